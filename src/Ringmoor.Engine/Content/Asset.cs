@@ -1,0 +1,28 @@
+namespace Ringmoor.Engine;
+
+/// <summary>Something that many objects share, and that is never copied along with them.</summary>
+public abstract class Asset(string name = "") : Entity
+{
+    [Transient]
+    public string Name { get; set; } = name;
+
+    public override void DestroyNow() => IsDestroyed = true;
+
+    public override string ToString() => Name;
+}
+
+/// <summary>An asset made of authored members: a content file with <c>type:</c> and its class name. Each game loads its own.</summary>
+public abstract class DataAsset : Asset
+{
+    public override void DestroyNow()
+    {
+        if (!IsDestroyed)
+            Journal.Guard(OnDestroy);
+        base.DestroyNow();
+    }
+
+    /// <summary>Runs once its members are set, on a copy too.</summary>
+    protected internal virtual void OnWake() { }
+
+    protected virtual void OnDestroy() { }
+}

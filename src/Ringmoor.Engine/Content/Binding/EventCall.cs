@@ -1,0 +1,138 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Ringmoor.Engine;
+
+/// <summary>One authored line of an event list: <c>Target.Method(arguments)</c> or <c>Target.member = value</c>.</summary>
+/// <remarks>The target is an object (none for the list's own), <c>Object:Component</c>, a data asset or a class with statics.</remarks>
+internal sealed partial class EventCall(object? target, MemberInfo member, object?[] arguments, bool takesEventValue)
+{
+    private const BindingFlags Callable =
+        BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+
+    /// <param name="eventValue">The type of what the event carries, which a method can take in place of written arguments.</param>
+    public static EventCall Read(ContentNode node, Type? eventValue)
+    {
+        var line = Line().Match(node.Text);
+        if (!line.Success)
+            throw node.Error($"expected Target.Method(arguments) or Target.member = value, found {node}");
+
+        var name = line.Groups["member"].Value;
+        var targets = Targets(line.Groups["target"].Value, node);
+        var call = line.Groups["value"] is { Success: true } value
+            ? Assignment(targets, name, YamlReader.Read(value.Value, node.Location))
+            : Invocation(
+                targets,
+                name,
+                YamlReader.Read($"[{line.Groups["arguments"].Value}]", node.Location).Items,
+                eventValue
+            );
+        return call ?? throw node.Error($"nothing there has a public \"{name}\" that fits {node}");
+    }
+
+    public void Invoke(object? eventValue)
+    {
+        if (target is Entity { IsDestroyed: true })
+            return;
+        if (member is FieldInfo field)
+        {
+            field.SetValue(target, arguments[0]);
+            return;
+        }
+
+        object?[] given = takesEventValue ? [eventValue, .. arguments] : [.. arguments];
+        var result = ((MethodInfo)member).Invoke(target, BindingFlags.DoNotWrapExceptions, null, given, null);
+        if (result is IEnumerable<Wait> steps)
+            _ = target is Behaviour behaviour ? behaviour.StartRoutine(steps) : Routine.StartDetached(steps);
+    }
+
+    private static List<(object? Instance, Type Type)> Targets(string reference, ContentNode node)
+    {
+        var (path, key) = References.Split(reference == "" ? "." : reference);
+        List<(object?, Type)> targets = [];
+        if (References.FindObject(path) is { } owner)
+        {
+            targets.AddRange(key is null ? [(owner, typeof(SceneObject))] : []);
+            targets.AddRange(
+                References.ComponentsOf(owner, key).Select(component => ((object?)component, component.GetType()))
+            );
+        }
+        targets.AddRange(TypeCatalog.Current.Named(path).Select(type => ((object?)null, type)));
+        if (targets.Count == 0 && Assets.FindData(path, typeof(DataAsset)) is { } asset)
+            targets.Add((asset, asset.GetType()));
+        return targets.Count > 0
+            ? targets
+            : throw node.Error($"there is no object, class or data asset \"{reference}\"");
+    }
+
+    private static EventCall? Assignment(List<(object? Instance, Type Type)> targets, string name, ContentNode value) =>
+        targets
+            .SelectMany(target =>
+                target
+                    .Type.GetMember(name, Callable | BindingFlags.IgnoreCase)
+                    .Select(member =>
+                        member switch
+                        {
+                            FieldInfo field when field.IsStatic || target.Instance is not null => new EventCall(
+                                target.Instance,
+                                field,
+                                [value.As(field.FieldType)],
+                                takesEventValue: false
+                            ),
+                            PropertyInfo { SetMethod: { IsPublic: true } setter } property
+                                when setter.IsStatic || target.Instance is not null => new EventCall(
+                                target.Instance,
+                                setter,
+                                [value.As(property.PropertyType)],
+                                takesEventValue: false
+                            ),
+                            _ => null,
+                        }
+                    )
+            )
+            .FirstOrDefault(call => call is not null);
+
+    private static EventCall? Invocation(
+        List<(object? Instance, Type Type)> targets,
+        string name,
+        IReadOnlyList<ContentNode> written,
+        Type? eventValue
+    )
+    {
+        var overloads =
+            from target in targets
+            from method in target.Type.GetMember(name, MemberTypes.Method, Callable).Cast<MethodInfo>()
+            where !method.IsGenericMethod && (method.IsStatic || target.Instance is not null)
+            let parameters = method.GetParameters()
+            let passesValue = written.Count == 0
+                && parameters.Length > 0
+                && parameters[0].ParameterType.IsAssignableFrom(eventValue)
+            let open = parameters[(passesValue ? 1 : 0)..]
+            where written.Count <= open.Length && open.Skip(written.Count).All(parameter => parameter.HasDefaultValue)
+            orderby passesValue descending
+            select (target.Instance, method, open, passesValue);
+
+        ContentException? firstMismatch = null;
+        foreach (var (instance, method, open, passesValue) in overloads)
+        {
+            try
+            {
+                object?[] arguments =
+                [
+                    .. open.Select(
+                        (parameter, i) => i < written.Count ? written[i].As(parameter.ParameterType) : Type.Missing
+                    ),
+                ];
+                return new EventCall(instance, method, arguments, passesValue);
+            }
+            catch (ContentException mismatch)
+            {
+                firstMismatch ??= mismatch;
+            }
+        }
+        return firstMismatch is null ? null : throw firstMismatch;
+    }
+
+    [GeneratedRegex(@"^(?:(?<target>[^(=]*)\.)?(?<member>\w+)\s*(?:\((?<arguments>.*)\)|=\s*(?<value>.+))$")]
+    private static partial Regex Line();
+}

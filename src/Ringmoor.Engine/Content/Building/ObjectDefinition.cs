@@ -1,0 +1,144 @@
+using System.Collections.Immutable;
+
+namespace Ringmoor.Engine;
+
+/// <summary>An object as content describes it, with inheritance, shorthands and overrides worked out.</summary>
+internal sealed class ObjectDefinition
+{
+    private const string Remove = "remove";
+    private static readonly ImmutableArray<string> PropertyKeys =
+    [
+        "name",
+        "at",
+        "rotation",
+        "scale",
+        "active",
+        "tag",
+        "layer",
+        "index",
+    ];
+
+    public Dictionary<string, ContentNode> Properties { get; private init; } = [];
+    public OrderedDictionary<string, (Type Type, ContentNode Members)> Components { get; private init; } = [];
+    public OrderedDictionary<string, ObjectDefinition> Children { get; private init; } = [];
+
+    /// <summary>Mistakes found on the way, reported whenever the object is built.</summary>
+    public List<ContentException> Errors { get; private init; } = [];
+
+    private static Dictionary<string, IShorthand> Shorthands =>
+        field ??= TypeCatalog.Current.CreateAll<IShorthand>().ToDictionary(shorthand => shorthand.Key);
+
+    public static ObjectDefinition Of(ContentNode node, int depth = 0) =>
+        Host.Setup.Content.Definitions.GetOrAdd(node, node => new ObjectDefinition().With(node, depth));
+
+    /// <summary>A copy with a node laid over it: first what that inherits, then its shorthands, then its own keys.</summary>
+    private ObjectDefinition With(ContentNode node, int depth)
+    {
+        var result = Copy();
+        result.Attempt(() => result.Apply(node, depth));
+        return result;
+    }
+
+    private ObjectDefinition Copy() =>
+        new()
+        {
+            Properties = new(Properties),
+            Components = new(Components),
+            Children = new(Children),
+            Errors = [.. Errors],
+        };
+
+    private void Apply(ContentNode node, int depth)
+    {
+        // "Crate: Props/Crate" is short for an object that only inherits.
+        if (node.IsScalar)
+            node = node.Make(new { inherits = node });
+
+        foreach (var parent in node["inherits"]?.Items ?? [])
+            Attempt(() => Inherit(Of(Assets.Parent(parent, depth), depth + 1)));
+        foreach (var (key, value) in node.Entries.Where(entry => Shorthands.ContainsKey(entry.Key)))
+            Attempt(() => Apply(Shorthands[key].Expand(value), depth));
+        foreach (var (key, value) in node.Entries.Where(entry => !Shorthands.ContainsKey(entry.Key)))
+            Attempt(() => ApplyKey(key, value, depth));
+    }
+
+    private void ApplyKey(string key, ContentNode value, int depth)
+    {
+        if (key is "inherits" or "abstract")
+            return;
+        if (key is "children" or "objects")
+        {
+            foreach (var (path, child) in value.Entries)
+                Attempt(() => ApplyChild(path, child, depth));
+        }
+        else if (PropertyKeys.Contains(key))
+            Properties[key] = value;
+        else if (key is [>= 'A' and <= 'Z', ..])
+            ApplyComponent(key, value);
+        else
+            throw value.Error(
+                $"unknown key \"{key}\"{Spelling.Suggest(key, [.. PropertyKeys, .. Shorthands.Keys, "inherits", "children"])}"
+            );
+    }
+
+    private void ApplyComponent(string key, ContentNode value)
+    {
+        if (IsRemoval(value))
+        {
+            if (!Components.Remove(key))
+                throw value.Error($"there is no {key} to remove");
+            return;
+        }
+        var type = RecordBinder.KindNamed(value.Make(key.Split('#')[0]), typeof(Component));
+        MergeComponent(key, type, RecordBinder.AsMembers(value, type));
+    }
+
+    private void MergeComponent(string key, Type type, ContentNode members) =>
+        Components[key] = (
+            type,
+            Components.TryGetValue(key, out var inherited) ? inherited.Members.MergedWith(members) : members
+        );
+
+    private void ApplyChild(string path, ContentNode value, int depth)
+    {
+        var names = path.Split('/', 2);
+        var existing = Children.GetValueOrDefault(names[0]);
+        if (existing is null && (names.Length > 1 || IsRemoval(value)))
+            throw value.Error($"there is no child \"{names[0]}\" to change{Spelling.Suggest(names[0], Children.Keys)}");
+
+        if (names.Length > 1)
+            (Children[names[0]] = existing!.Copy()).ApplyChild(names[1], value, depth);
+        else if (IsRemoval(value))
+            Children.Remove(path);
+        else
+            Children[path] = (existing ?? new()).With(value, depth);
+    }
+
+    private void Inherit(ObjectDefinition parent)
+    {
+        Errors.AddRange(parent.Errors);
+        foreach (var (key, value) in parent.Properties)
+            Properties[key] = value;
+        foreach (var (key, (type, members)) in parent.Components)
+            MergeComponent(key, type, members);
+        foreach (var (name, child) in parent.Children)
+        {
+            if (!Children.TryAdd(name, child))
+                (Children[name] = Children[name].Copy()).Inherit(child);
+        }
+    }
+
+    private static bool IsRemoval(ContentNode value) => value is { IsScalar: true, Text: Remove };
+
+    private void Attempt(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (ContentException error)
+        {
+            Errors.Add(error);
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections.Concurrent;
+
+namespace Ringmoor.Engine;
+
+/// <summary>The content files, found by address: the path without its ending, in any case. Each is parsed on first use.</summary>
+/// <remarks>Each top key of a <c>.set.yaml</c> file counts as a file of its own in that folder.</remarks>
+public sealed class ContentLibrary
+{
+    private const string Yaml = ".yaml";
+    private const string Set = ".set.yaml";
+    private static readonly StringComparer AnyCase = StringComparer.OrdinalIgnoreCase;
+
+    private readonly Func<string, string> readFile;
+    private readonly Dictionary<string, string> paths = new(AnyCase);
+    private readonly ILookup<string, string> setsByFolder;
+    private readonly ConcurrentDictionary<string, ContentNode> parsed = [];
+    private readonly ConcurrentDictionary<string, SetFolder> setFolders = new(AnyCase);
+
+    private ContentLibrary(IEnumerable<string> files, Func<string, string> readFile)
+    {
+        this.readFile = readFile;
+        Files = [.. files.Order(StringComparer.Ordinal)];
+        setsByFolder = Files.Where(file => file.EndsWith(Set)).ToLookup(FolderOf, AnyCase);
+        foreach (var file in Files)
+        {
+            paths[file] = file;
+            if (!file.EndsWith(Yaml))
+                paths.TryAdd(Path.ChangeExtension(file, null), file);
+        }
+        SceneAddresses = Documents("Scenes").DistinctBy(NameOf, AnyCase).ToDictionary(NameOf, AnyCase);
+    }
+
+    /// <summary>The path of every file, with forward slashes.</summary>
+    public IReadOnlyList<string> Files { get; }
+
+    /// <summary>Scenes go by their file name alone, in whichever folder under <c>Scenes</c> they lie.</summary>
+    public IReadOnlyDictionary<string, string> SceneAddresses { get; }
+
+    /// <summary>Definitions with their inheritance worked out, kept for all games that use this library.</summary>
+    internal ConcurrentDictionary<ContentNode, ObjectDefinition> Definitions { get; } = [];
+
+    public static ContentLibrary FromFolder(string folder) =>
+        new(
+            Directory
+                .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/')),
+            file => File.ReadAllText(Path.Combine(folder, file))
+        );
+
+    public static ContentLibrary FromTexts(Dictionary<string, string> files) => new(files.Keys, file => files[file]);
+
+    /// <summary>The last part of an address.</summary>
+    public static string NameOf(string address) => address[(address.LastIndexOf('/') + 1)..];
+
+    /// <summary>This library with more files, which hide those of the same path.</summary>
+    public ContentLibrary With(Dictionary<string, string> files) =>
+        new(Files.Union(files.Keys), file => files.GetValueOrDefault(file) ?? readFile(file));
+
+    /// <summary>The text of a file, named with its ending or (unless it is YAML) without.</summary>
+    public string? FindText(string address) => paths.TryGetValue(address, out var file) ? readFile(file) : null;
+
+    public ContentNode? FindNode(string address) => Find(address)?.Node;
+
+    /// <summary>The node at an address, and that address as the content spells it.</summary>
+    public (string Address, ContentNode Node)? Find(string address)
+    {
+        if (paths.TryGetValue(address + Yaml, out var file))
+            return (file[..^Yaml.Length], Parse(file));
+        var folder = SetsIn(FolderOf(address));
+        if (folder.Entries.TryGetValue(address, out var entry))
+            return entry;
+
+        // A broken set may well be the one that holds the address.
+        return folder.Errors is [var error, ..] ? throw error : null;
+    }
+
+    /// <summary>The address of every YAML file and set entry in a folder and below it; "" is the whole library.</summary>
+    public IEnumerable<string> Under(string folder) =>
+        Documents(folder)
+            .Concat(
+                setsByFolder
+                    .Where(sets => IsUnder(sets.Key + "/", folder))
+                    .SelectMany(sets => SetsIn(sets.Key).Entries.Keys)
+            );
+
+    /// <summary>Files that cannot be parsed, and addresses or scene names that are given twice.</summary>
+    internal IEnumerable<ContentException> StructuralErrors() =>
+        setsByFolder
+            .SelectMany(sets => SetsIn(sets.Key).Errors)
+            .Concat(
+                from address in Documents("Scenes")
+                where SceneAddresses[NameOf(address)] != address
+                select new ContentException(
+                    new(address + Yaml, 1),
+                    $"{SceneAddresses[NameOf(address)]} has the same scene name"
+                )
+            );
+
+    private static string FolderOf(string path) => path[..Math.Max(0, path.LastIndexOf('/'))];
+
+    private static bool IsUnder(string path, string folder) =>
+        folder == "" || path.StartsWith(folder + "/", StringComparison.OrdinalIgnoreCase);
+
+    private IEnumerable<string> Documents(string folder) =>
+        Files
+            .Where(file => file.EndsWith(Yaml) && !file.EndsWith(Set) && IsUnder(file, folder))
+            .Select(file => file[..^Yaml.Length]);
+
+    private ContentNode Parse(string file) =>
+        parsed.GetOrAdd(file, file => YamlReader.Read(readFile(file), new(file, 1)));
+
+    private SetFolder SetsIn(string folder) => setFolders.GetOrAdd(folder, ReadSets);
+
+    private SetFolder ReadSets(string folder)
+    {
+        var sets = new SetFolder(new(AnyCase), []);
+        foreach (var file in setsByFolder[folder])
+        {
+            try
+            {
+                foreach (var (name, node) in Parse(file).Entries)
+                {
+                    var address = $"{FolderOf(file)}/{name}".TrimStart('/');
+                    if (paths.ContainsKey(address + Yaml) || !sets.Entries.TryAdd(address, (address, node)))
+                        sets.Errors.Add(node.Error($"\"{address}\" is already defined in another file"));
+                }
+            }
+            catch (ContentException error)
+            {
+                sets.Errors.Add(error);
+            }
+        }
+        return sets;
+    }
+
+    private sealed record SetFolder(Dictionary<string, (string, ContentNode)> Entries, List<ContentException> Errors);
+}

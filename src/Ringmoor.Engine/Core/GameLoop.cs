@@ -1,0 +1,47 @@
+namespace Ringmoor.Engine;
+
+/// <summary>Boots the engine and steps it: the one place that says what a frame does, and in which order.</summary>
+public static class GameLoop
+{
+    public static void Boot(HostSetup setup)
+    {
+        Host.Setup = setup;
+        TypeCatalog.Use(setup.Modules);
+        foreach (var method in TypeCatalog.Current.BootMethods)
+            Journal.Guard(method.CreateDelegate<Action>());
+    }
+
+    /// <summary>Runs one sixtieth of a second.</summary>
+    public static void Step()
+    {
+        Clock.Advance();
+
+        Scenes.FinishPendingLoads();
+
+        while (Clock.TakeFixedStep())
+            FixedStep();
+
+        Hooks.RunStarts();
+        Hooks.RunUpdates();
+        Tweens.Step();
+        Routines.Resume(RoutinePhase.Frame);
+
+        // What was spawned this frame is set up before it is first drawn.
+        Hooks.RunStarts();
+
+        Hooks.RunLateUpdates();
+
+        Routines.Resume(RoutinePhase.EndOfFrame);
+        Destruction.Flush();
+        Routines.ResumeReleased();
+    }
+
+    private static void FixedStep()
+    {
+        Clock.InFixedStep = true;
+        Hooks.RunFixedSteps();
+
+        Routines.Resume(RoutinePhase.FixedStep);
+        Clock.InFixedStep = false;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Reflection;
+
+namespace Ringmoor.Engine;
+
+/// <summary>What the program that runs the game (window, workbench or test) decides for it.</summary>
+public sealed record HostSetup
+{
+    /// <summary>The assemblies, besides the engine, whose components and assets content may name.</summary>
+    public IReadOnlyList<Assembly> Modules { get; init; } = [];
+
+    public ContentLibrary Content { get; init; } = ContentLibrary.FromTexts([]);
+
+    /// <summary>Where saves, settings and logs are kept.</summary>
+    public string DataFolder { get; init; } = "";
+
+    public int Seed { get; init; }
+    public DateTime StartedAt { get; init; } = new(2000, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    public bool DeveloperMode { get; init; }
+}
+
+/// <summary>The game's view of the program around it.</summary>
+public static class Host
+{
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Raised once, when the game or the player ends the run.</summary>
+    public static event Action? Quitting;
+
+    public static HostSetup Setup
+    {
+        get => field ??= new();
+        internal set;
+    }
+
+    public static bool HasFocus { get; private set; } = true;
+    public static bool HasQuit { get; private set; }
+
+    public static void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        Journal.Raise(FocusChanged, focused);
+    }
+
+    public static void Quit()
+    {
+        if (HasQuit)
+            return;
+        HasQuit = true;
+        foreach (var listener in Delegate.EnumerateInvocationList(Quitting))
+            Journal.Guard(listener);
+    }
+}

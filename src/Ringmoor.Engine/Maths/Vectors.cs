@@ -1,0 +1,44 @@
+namespace Ringmoor.Engine;
+
+/// <summary>What a flat world needs of <see cref="Vector2"/>. Y is up and angles are degrees.</summary>
+public static class Vectors
+{
+    extension(Vector2 vector)
+    {
+        public static Vector2 Up => Vector2.UnitY;
+        public static Vector2 Down => new(0, -1);
+        public static Vector2 Left => new(-1, 0);
+        public static Vector2 Right => Vector2.UnitX;
+
+        /// <summary>The direction at length 1, or zero for a vector too short to have one.</summary>
+        public Vector2 Normalized => vector.Length() is > 1e-5f and var length ? vector / length : Vector2.Zero;
+
+        public float Angle => float.RadiansToDegrees(MathF.Atan2(vector.Y, vector.X));
+
+        public static Vector2 FromAngle(float degrees) => Vector2.UnitX.Rotated(degrees);
+
+        public Vector2 WithX(float x) => new(x, vector.Y);
+
+        public Vector2 WithY(float y) => new(vector.X, y);
+
+        public Vector2 Plus(float x, float y) => new(vector.X + x, vector.Y + y);
+
+        public float DistanceTo(Vector2 other) => Vector2.Distance(vector, other);
+
+        /// <summary>Blends towards another point; <paramref name="t"/> is held between 0 and 1.</summary>
+        public Vector2 LerpTo(Vector2 other, float t) => Vector2.Lerp(vector, other, Maths.Clamp01(t));
+
+        public Vector2 MovedTowards(Vector2 target, float maxStep) =>
+            vector.DistanceTo(target) <= maxStep ? target : vector + (target - vector).Normalized * maxStep;
+
+        public Vector2 LimitedTo(float length) => vector.Length() > length ? vector.Normalized * length : vector;
+
+        public Vector2 Rotated(float degrees)
+        {
+            if (degrees == 0)
+                return vector;
+            var (sin, cos) = float.SinCosPi(degrees / 180);
+            return new(vector.X * cos - vector.Y * sin, vector.X * sin + vector.Y * cos);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Ringmoor.Engine;
+
+/// <summary>A set of objects that are loaded and unloaded together.</summary>
+public sealed class Scene
+{
+    internal Scene(string name, bool isAdditive) => (Name, IsAdditive) = (name, isAdditive);
+
+    /// <summary>The name as its file spells it, however it was asked for.</summary>
+    public string Name { get; }
+
+    public bool IsAdditive { get; }
+    public bool IsLoaded { get; internal set; } = true;
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    internal List<SceneObject> RootList { get; } = [];
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,40 @@
+namespace Ringmoor.Engine;
+
+/// <summary>Distances in from the four edges of a rectangle.</summary>
+public readonly record struct Insets(float Left, float Bottom, float Right, float Top) : IContentValue<Insets>
+{
+    public static Insets All(float inset) => new(inset, inset, inset, inset);
+
+    public static Insets Read(ContentNode node) =>
+        node.As<float[]>() switch
+        {
+            [var all] => All(all),
+            [var across, var down] => new(across, down, across, down),
+            [var left, var bottom, var right, var top] => new(left, bottom, right, top),
+            _ => throw node.Error("give one inset, [horizontal, vertical] or [left, bottom, right, top]"),
+        };
+}
+
+/// <summary>A picture with a pivot. Its size is known at once; its pixels are painted when first drawn.</summary>
+/// <param name="pivot">In pixels from the bottom left corner.</param>
+public sealed class Sprite(string name, int width, int height, Vector2 pivot, Func<Pixmap> paint) : Asset(name)
+{
+    public const float DefaultPixelsPerUnit = 100;
+
+    public int Width => width;
+    public int Height => height;
+    public Vector2 Pivot => pivot;
+    public float PixelsPerUnit { get; init; } = DefaultPixelsPerUnit;
+
+    /// <summary>The pixels at each edge that keep their size when the sprite is stretched as a panel.</summary>
+    public Insets Border { get; init; }
+
+    public Pixmap Pixels => field ??= paint();
+
+    /// <summary>What the sprite covers, in units from its pivot.</summary>
+    public Rect Bounds => Rect.Between(-pivot / PixelsPerUnit, (new Vector2(width, height) - pivot) / PixelsPerUnit);
+
+    /// <summary>A sprite of a finished picture, with the pivot in its middle.</summary>
+    public static Sprite Of(string name, Pixmap picture) =>
+        new(name, picture.Width, picture.Height, new Vector2(picture.Width, picture.Height) / 2, () => picture);
+}

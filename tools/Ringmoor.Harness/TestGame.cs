@@ -1,0 +1,121 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Ringmoor.Harness;
+
+/// <summary>A step of a test or a sweep that did not go as it should.</summary>
+public sealed class GameFailure(string message) : Exception(message);
+
+/// <summary>A fresh game without a window, on a stepped clock. Any miss or exception in it fails the step that caused it.</summary>
+public sealed partial class TestGame : IDisposable
+{
+    private readonly string? temporaryFolder;
+    private readonly List<JournalEntry> log = [];
+
+    public TestGame(HostSetup setup)
+    {
+        if (setup.DataFolder == "")
+            setup = setup with
+            {
+                DataFolder = temporaryFolder = Directory.CreateTempSubdirectory("ringmoor-").FullName,
+            };
+        Setup = setup;
+        Restart();
+    }
+
+    /// <summary>Raised after each frame, for whatever films or watches the game.</summary>
+    public event Action? Stepped;
+
+    public HostSetup Setup { get; }
+    public IReadOnlyList<JournalEntry> Log => log;
+
+    /// <summary>Switch off to provoke misses, and then take them from <see cref="Misses"/>.</summary>
+    public bool FailsOnMisses { get; set; } = true;
+
+    /// <summary>The real game and its content, booted but with no scene loaded.</summary>
+    /// <param name="files">More content, such as a small scene for one test.</param>
+    public static TestGame Real(int seed = 1, Dictionary<string, string>? files = null, bool developerMode = false) =>
+        new(
+            new HostSetup
+            {
+                Modules =
+                [
+                    .. new[] { "Ringmoor.Media", "Ringmoor.Game" }.Where(IsBuiltAlongside).Select(Assembly.Load),
+                ],
+                Content = files is null ? Repository.Content : Repository.Content.With(files),
+                Seed = seed,
+                DeveloperMode = developerMode,
+            }
+        );
+
+    /// <summary>The engine alone, with the calling assembly's components and only the given content.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static TestGame Bare(Dictionary<string, string>? files = null, int seed = 1) =>
+        new(
+            new HostSetup
+            {
+                Modules = [Assembly.GetCallingAssembly()],
+                Content = ContentLibrary.FromTexts(files ?? []),
+                Seed = seed,
+            }
+        );
+
+    /// <summary>Boots again as a new process would: only the data folder is left of the game before.</summary>
+    public void Restart()
+    {
+        StaticState.Restore([typeof(GameLoop).Assembly, .. Setup.Modules]);
+        Journal.Written += log.Add;
+        GameLoop.Boot(Setup);
+    }
+
+    /// <summary>Loads a scene at once and runs its first frame.</summary>
+    public void Load(string scene, bool additive = false)
+    {
+        Scenes.LoadNow(scene, additive);
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            GameLoop.Step();
+            Stepped?.Invoke();
+            FailOnMisses();
+        }
+    }
+
+    /// <summary>Runs for that many unscaled seconds.</summary>
+    public void Run(float seconds) => Step(Maths.RoundToInt(seconds * Clock.FramesPerSecond));
+
+    /// <summary>Runs until the condition holds, and fails if it does not within the unscaled seconds given.</summary>
+    public void RunUntil(
+        Func<bool> condition,
+        float within = 30,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames > within * Clock.FramesPerSecond)
+                throw new GameFailure($"Waited {within} s in \"{Scenes.Active}\" for: {what}");
+            Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (temporaryFolder is not null && Directory.Exists(temporaryFolder))
+            Directory.Delete(temporaryFolder, recursive: true);
+        FailOnMisses();
+    }
+
+    private static bool IsBuiltAlongside(string module) =>
+        File.Exists(Path.Combine(AppContext.BaseDirectory, $"{module}.dll"));
+
+    private void FailOnMisses()
+    {
+        if (FailsOnMisses && Misses.All.Count > 0)
+            throw new GameFailure(string.Join('\n', Misses.Take()));
+    }
+}
