@@ -1,0 +1,85 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class ContentTests
+{
+    [Fact]
+    public void A_scene_overrides_appends_to_and_removes_what_it_inherits()
+    {
+        using var game = TestGame.Bare(
+            new()
+            {
+                ["Props/All.set.yaml"] = """
+                Box: { Probe: { count: 1, target: Lid, notes: [a] }, children: { Lid: , Label: } }
+                BigBox: { inherits: Box, scale: 2 }
+                """,
+                ["Scenes/Rooms/Hall.yaml"] = """
+                objects:
+                  Plain: props/box
+                  Big:
+                    inherits: Props/BigBox
+                    Probe: { notes+: [b], partner: Plain, steps: [Pause: 1, { Pause: 2, real: true }] }
+                    children: { Label: remove }
+                  Big/Lid: { at: [1, 0] }
+                """,
+            }
+        );
+
+        game.Load("Hall");
+
+        var big = Scenes.FindObject("Big")!.Get<Probe>();
+        Assert.Equal(["a", "b"], big.notes.Select(note => note.text));
+        Assert.Equal([new PauseStep(1), new PauseStep(2, Real: true)], big.steps);
+        Assert.Equal(
+            ("Big/Lid", new Vector2(2, 0), 1),
+            (big.target!.Path, big.target.Position, big.Owner.Children.Count)
+        );
+        Assert.Equal(("Plain/Lid", 2), (big.partner!.target!.Path, big.partner.Owner.Children.Count));
+    }
+
+    [Fact]
+    public void Event_lists_call_methods_set_members_and_pass_the_value_on()
+    {
+        using var game = TestGame.Bare(
+            new()
+            {
+                ["Box.yaml"] = """
+                Probe:
+                  onCount: [Add(), Lid:Probe.Add(10), Lid.SetActive(false), Clock.TimeScale = 0.5]
+                children: { Lid: { Probe: } }
+                """,
+            }
+        );
+        var box = Template.Spawn("Box");
+
+        box.Get<Probe>().onCount.Invoke(3);
+
+        Assert.Equal(
+            (3, 10, false, 0.5f),
+            (box.Get<Probe>().count, box.Child("Lid").Get<Probe>().count, box.Child("Lid").IsActive, Clock.TimeScale)
+        );
+    }
+
+    [Theory]
+    [InlineData("Prob: {}", "there is no Component \"Prob\" (did you mean \"Probe\"?)")]
+    [InlineData("Probe: { cont: 1 }", "Probe has no member \"cont\"")]
+    [InlineData("Probe: { count: many }", "expected a whole number")]
+    [InlineData("Probe: { target: Ghost }", "there is no object or template \"Ghost\"")]
+    [InlineData("Probe: { data: Nothing }", "there is no ProbeData \"Nothing\"")]
+    [InlineData("Probe: { onPoke: Explode() }", "nothing there has a public \"Explode\"")]
+    [InlineData("Probe: { steps: [Pause: { real: true }] }", "PauseStep needs \"Seconds\"")]
+    [InlineData("inherits: Bad", "inherits from itself")]
+    [InlineData("inherits: Gone", "there is no \"Gone\" to inherit from")]
+    [InlineData("children: { Lid/Knob: {} }", "there is no child \"Lid\"")]
+    [InlineData("wobble: 1", "unknown key \"wobble\"")]
+    [InlineData("tag: Again", "\"tag\" is given twice")]
+    [InlineData("at: [1, 2}", "not valid YAML")]
+    public void The_check_says_where_and_what_is_wrong(string line, string problem)
+    {
+        using var game = TestGame.Bare(new() { ["Bad.yaml"] = $"tag: Crate\n{line}" });
+
+        var miss = Assert.Single(ContentCheck.Run().First(result => result.Subject == "Bad").Misses);
+
+        Assert.StartsWith("content/Bad.yaml:2: ", miss.Detail);
+        Assert.Contains(problem, miss.Detail);
+    }
+}
