@@ -1,2 +1,16 @@
+global using System.Collections.Immutable;
 global using System.Numerics;
 global using Ringmoor.Engine;
+global using Ringmoor.Game.Battle;
+global using Ringmoor.Game.Data;
+global using Ringmoor.Game.Dungeons;
+global using Ringmoor.Game.Foundation;
+global using Ringmoor.Game.Menus;
+global using Ringmoor.Game.Minigames;
+global using Ringmoor.Game.Overworld;
+global using Ringmoor.Game.Platform;
+global using Ringmoor.Game.Presentation;
+global using Ringmoor.Game.Shell;
+global using Ringmoor.Game.Skills;
+global using Ringmoor.Game.Story;
+global using Ringmoor.Utility;

@@ -23,6 +23,9 @@ public sealed class Tween
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>The seconds of one pass, without any delay.</summary>
+    public float Duration => duration;
+
     internal Entity? Subject { get; }
 
     /// <summary>Reports a number on its way between two values. It ends silently if its subject is destroyed.</summary>

@@ -1,0 +1,85 @@
+namespace Ringmoor.Game.Foundation;
+
+/// <summary>Finds the cheapest route over an endless grid with the A* search.</summary>
+/// <param name="GetCost">What it costs to enter a cell, on top of the step's length.</param>
+public sealed class PathFinder2D(Func<Cell, float> GetCost)
+{
+    const float Sqrt2 = 1.4142135f;
+    const float BlockedCost = 1_000_000;
+
+    /// <summary>Blocked cells are only very dear, so a walled-off target is still reached.</summary>
+    public PathFinder2D(Func<Cell, bool> isWalkable)
+        : this(cell => isWalkable(cell) ? 0 : BlockedCost) { }
+
+    public static float GetHeuristicDistance(Cell from, Cell to, bool allowDiagonals)
+    {
+        var (dx, dy) = (Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
+        return allowDiagonals ? Math.Min(dx, dy) * Sqrt2 + Math.Abs(dx - dy) : dx + dy;
+    }
+
+    /// <summary>The cells to step through, from the first step up to and including the target.</summary>
+    public Queue<Cell> FindPath(Cell from, Cell to, bool allowDiagonals)
+    {
+        var start = new PFCell(from, GetHeuristicDistance(from, to, allowDiagonals));
+        var cells = new Dictionary<Cell, PFCell> { [from] = start };
+        var openList = new MinBinaryHeap<PFCell>(start);
+        while (true)
+        {
+            var cell = openList.Pop();
+            cell.IsClosed = true;
+            if (cell.Pos == to)
+                return RouteTo(cell);
+
+            foreach (var pos in Neighbours(cell.Pos, allowDiagonals))
+            {
+                var known = cells.GetValueOrDefault(pos);
+                if (known is { IsClosed: true })
+                    continue;
+                var g = cell.G + GetHeuristicDistance(cell.Pos, pos, allowDiagonals) + GetCost(pos);
+                if (known is null)
+                    openList.Add(
+                        cells[pos] = new PFCell(pos, GetHeuristicDistance(pos, to, allowDiagonals))
+                        {
+                            PreviousCell = cell,
+                            G = g,
+                        }
+                    );
+                else if (g < known.G)
+                {
+                    // The heap finds a cell by its key, so it has to be found before the key drops.
+                    var index = openList.IndexOf(known);
+                    (known.PreviousCell, known.G) = (cell, g);
+                    openList.SortUpAt(index);
+                }
+            }
+        }
+    }
+
+    static IEnumerable<Cell> Neighbours(Cell pos, bool allowDiagonals) =>
+        from y in Enumerable.Range(-1, 3)
+        from x in Enumerable.Range(-1, 3)
+        where (x, y) != (0, 0) && (allowDiagonals || x == 0 || y == 0)
+        select pos + new Cell(x, y);
+
+    static Queue<Cell> RouteTo(PFCell cell)
+    {
+        var route = new Stack<Cell>();
+        for (; cell.PreviousCell is not null; cell = cell.PreviousCell)
+            route.Push(cell.Pos);
+        return new(route);
+    }
+
+    sealed class PFCell(Cell pos, float h) : IComparable<PFCell>
+    {
+        public Cell Pos => pos;
+        public PFCell? PreviousCell { get; set; }
+        public bool IsClosed { get; set; }
+
+        /// <summary>The cost of the best known route here. Doubles keep single steps apart beside a blocked cell's cost.</summary>
+        public double G { get; set; }
+
+        (double F, float H) Key => (G + h, h);
+
+        public int CompareTo(PFCell? other) => other is null ? 1 : Key.CompareTo(other.Key);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace Ringmoor.Game.Foundation;
+
+/// <summary>The rules that the whole game shares: when the player is free to act, and what karma does.</summary>
+public static class RingmoorUtilities
+{
+    const int KarmaForAchievement = 50;
+
+    /// <summary>True when nothing holds the player. Whatever takes control away is listed here.</summary>
+    public static bool DoesPlayerHaveFreeControl =>
+        !(
+            NewMessageBox.IsOpen
+            || CutSceneManager.isCutsceneInProcess
+            || ShopUiHandler.IsShopOpen
+            || CombatTrigger.combatTriggered
+            || TBJimmyingManager.isPlaying
+            || PauseGame.Instance is { GamePaused: true }
+            || ChoicesManager.isChoiceSelectionOpen
+            || SceneLoader.Instance.isLoadingScene
+            || CrumblingFloorHazard.isFalling
+            || ChokebombRafts.isMoving
+            || RotatingPlatform.isRotating
+            || LuchadorLampManager.isPanningOver
+            || CombatVariantUIHolder.IsTutorialOpened
+            || PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true }
+        );
+
+    public static bool IsSteamDeckUsed =>
+        RuntimeInformation.OSDescription.Contains("steam", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Unlike the standard clamp it accepts an upside-down range, testing the minimum first.</summary>
+    public static T Clamp<T>(T value, T min, T max)
+        where T : INumber<T> =>
+        value < min ? min
+        : value > max ? max
+        : value;
+
+    public static void UpdateKarma(int delta)
+    {
+        var karma = SaveSystem.GetInt(SaveSystemConstants.karma) + delta;
+        SaveSystem.SetInt(SaveSystemConstants.karma, karma);
+        AchievementData.UnlockAchievement("Devo Zoze", karma >= KarmaForAchievement);
+        AchievementData.UnlockAchievement("Monster Heel", karma <= -KarmaForAchievement);
+    }
+
+    public static string GetPlaytimeFromSeconds(double seconds) =>
+        $"{LocalizationManager.Get("Playtime")}: {ClockText(seconds)}";
+
+    /// <summary>Hours, minutes and seconds, with days counted into the hours.</summary>
+    public static string ClockText(double seconds)
+    {
+        var whole = (long)seconds;
+        return $"{whole / 3600:00}:{whole / 60 % 60:00}:{whole % 60:00}";
+    }
+
+    /// <summary>Writes texts down the first column of a spreadsheet in the player's data folder.</summary>
+    public static void SaveListData(string fileName, IEnumerable<string> texts)
+    {
+        var workbook = new Workbook();
+        var sheet = workbook.CreateSheet("Data");
+        foreach (var (row, text) in texts.Index())
+            sheet.Set(row, column: 0, text);
+        workbook.Save(Path.Combine(Host.Setup.DataFolder, fileName));
+        Journal.Info("References saved");
+    }
+}

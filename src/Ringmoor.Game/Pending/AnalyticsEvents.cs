@@ -1,0 +1,9 @@
+namespace Ringmoor.Game.Platform;
+
+/// <summary>Stands in for the analytics events.</summary>
+public static class AnalyticsEvents
+{
+    public static void EventPlayerCompletedEpisode(float completionTime) { }
+
+    public static void EventPlayerCompletedScene(string sceneName, float completionTime) { }
+}

@@ -1,0 +1,15 @@
+namespace Ringmoor.Game.Battle;
+
+public enum UnitStatus
+{
+    Idle,
+    Attacking,
+    Moving,
+    Guarding,
+}
+
+/// <summary>Stands in for the in-battle unit.</summary>
+public class BaseBattleUnitHolder : Behaviour
+{
+    public UnitStatus _unitStatus;
+}

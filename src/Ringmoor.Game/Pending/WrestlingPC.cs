@@ -1,0 +1,9 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>Stands in for the player character controller.</summary>
+public sealed class WrestlingPC : Behaviour
+{
+    public void ForceMoveTowardsPosition(Vector2 target) { }
+
+    public void Stop() { }
+}

@@ -1,0 +1,15 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>The episodes that stand alone and are started by scenes.</summary>
+public sealed class SideStories : StoryContainer
+{
+    public static event Action? OnStoryUpdated;
+
+    public void PartEnded(string episodeName)
+    {
+        if (Find(episodeName) is not { } episode)
+            return;
+        episode.EpisodePartEnded();
+        OnStoryUpdated?.Invoke();
+    }
+}

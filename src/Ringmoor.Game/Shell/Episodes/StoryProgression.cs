@@ -1,0 +1,66 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Says where the story stands and moves it on. After loading another save, call <see cref="StartMainStory"/>.</summary>
+public static class StoryProgression
+{
+    public enum StoryType
+    {
+        MAIN,
+        SIDE,
+    }
+
+    static StoryProgressionSO? myStoryProgression;
+
+    public static StoryProgressionSO StoryProgressionSO => myStoryProgression ?? ForceInitialize();
+
+    static MainStory Main => StoryProgressionSO.mainStory;
+    static SideStories Side => StoryProgressionSO.sideStories;
+
+    public static void Initialize() => _ = StoryProgressionSO;
+
+    /// <summary>Has every episode read its part from the save record again.</summary>
+    public static StoryProgressionSO ForceInitialize()
+    {
+        myStoryProgression = Assets.Find<StoryProgressionSO>("Cinematic/StoryProgression");
+        if (myStoryProgression is null)
+        {
+            Journal.Error("No story progression data available");
+            return new StoryProgressionSO();
+        }
+        Main.ForceInitialize();
+        Side.ForceInitialize();
+        return myStoryProgression;
+    }
+
+    public static bool IsEpisodePartTurn(string episodeName, string part, StoryType type = StoryType.MAIN) =>
+        Of(type).Find(episodeName)?.CurrentPartName == part;
+
+    public static bool IsEpisodePartCompleted(string episodeName, string part, StoryType type = StoryType.MAIN) =>
+        Of(type).Find(episodeName)?.IsPartCompleted(part) == true;
+
+    public static void MainStoryEpisodePartEnded() => Main.PartEnded();
+
+    public static void SideStoryEpisodePartEnded(string episodeName) => Side.PartEnded(episodeName);
+
+    public static void StartMainStory() => ForceInitialize().mainStory.allEpisodes.FirstOrDefault()?.StartTheEpisode();
+
+    public static void StartSideStoryEpisode(string episodeName) => Side.Find(episodeName)?.StartTheEpisode();
+
+    public static List<string> ListOfEpisodeNames(StoryType type) =>
+        [.. Of(type).allEpisodes.Select(episode => episode.episodeName)];
+
+    /// <summary>The names of an episode's parts, or null when there is no such episode.</summary>
+    public static List<string>? GetPartsCount(string episodeName, StoryType type) =>
+        Of(type).episodesDict.GetValueOrDefault(episodeName)?.parts;
+
+    public static void ResetStoryProgression()
+    {
+        Main.Reset();
+        Side.Reset();
+    }
+
+    public static void ForceTestStoryEpisodePart(string episodeName, string part, StoryType type = StoryType.MAIN) =>
+        Of(type).SkipTo(episodeName, part);
+
+    static StoryContainer Of(StoryType type) => type == StoryType.SIDE ? Side : Main;
+}

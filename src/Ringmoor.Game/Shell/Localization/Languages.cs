@@ -1,0 +1,39 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>The languages by the names that the device setting stores.</summary>
+public static class Languages
+{
+    public const string English = "English";
+    public const string SettingKey = "SelectedLanguage";
+
+    static readonly ImmutableArray<(string Name, string Column)> All =
+    [
+        (English, "en"),
+        ("Francais", "fr"),
+        ("Deutsch", "de"),
+        ("Italian", "it"),
+        ("Espanol", "es"),
+        ("Castellano", "es-ES"),
+        ("Brazilian", "pt"),
+        ("Polish", "pl"),
+        ("Turkish", "tr"),
+        ("Japanese", "ja"),
+        ("Korean", "ko"),
+        ("Simplified Chinese", "zh-CN"),
+        ("Traditional Chinese", "zh-TW"),
+    ];
+
+    public static string Selected => SaveSystem.GetGlobalString(SettingKey, English);
+
+    /// <summary>The code that heads a language's column of the text table.</summary>
+    public static string ColumnOf(string name) => All.FirstOrDefault(language => language.Name == name).Column ?? "en";
+
+    public static string NameOf(Locale locale) =>
+        locale.language.ToLowerInvariant() switch
+        {
+            "" => Selected,
+            "es" when locale.country.Equals("es", StringComparison.OrdinalIgnoreCase) => "Castellano",
+            "zh-hant" => "Traditional Chinese",
+            var code => All.FirstOrDefault(language => language.Column == code).Name ?? English,
+        };
+}

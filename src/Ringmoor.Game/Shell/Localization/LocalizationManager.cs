@@ -1,0 +1,79 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>An English text and which of its repeats in the table is meant.</summary>
+public readonly record struct EnglishKey(string text, int id);
+
+/// <summary>Looks up the selected language's text for an English one.</summary>
+public static class LocalizationManager
+{
+    public const string TableAddress = "CSV/RMRLocalization";
+
+    public static event Action? languageChangedEvent;
+
+    /// <summary>The language setting as it stood at the last full load; empty when none was stored.</summary>
+    public static string CurrentLanguageData { get; private set; } = "";
+
+    static Dictionary<EnglishKey, string> Table => field ??= [];
+    static HashSet<string> ReportedMissing => field ??= [];
+
+    /// <summary>The translation, or the English text when there is none.</summary>
+    public static string Get(string? text, int dupeID = 0)
+    {
+        if (string.IsNullOrEmpty(text))
+            return "";
+        var key = StandardizeKey(text);
+        if (Table.TryGetValue(new(key, dupeID), out var translation))
+            return translation != "" ? translation
+                : Table[new(key, 0)] is { Length: > 0 } first ? first
+                : key;
+        if (ReportedMissing.Add(key))
+            Journal.Warning(key + " key not available in dictionary");
+        return key;
+    }
+
+    public static bool KeyExists(string text, int dupeID = 0) => Table.ContainsKey(new(text, dupeID));
+
+    public static string StandardizeKey(string key) => key.Replace('\u2019', '\'').TrimEnd(' ', '\n', '\r');
+
+    public static string ConvertLanguageName(string name) => Languages.ColumnOf(name);
+
+    public static IReadOnlyDictionary<EnglishKey, string> GetLocTable() => Table;
+
+    /// <summary>Whether the selected language is written in the Latin alphabet, as far as its name tells.</summary>
+    public static bool SelectedLanguage() => Languages.Selected is not ("Japanese" or "Chinese" or "Korean");
+
+    public static void UpdateLanguage(string name)
+    {
+        SaveSystem.SetGlobalString(Languages.SettingKey, name);
+        LoadFile();
+    }
+
+    /// <summary>Loads the selected language, unless it is loaded already.</summary>
+    public static void LoadFile()
+    {
+        if (Table.Count > 0 && Languages.Selected == CurrentLanguageData)
+            return;
+        Table.Clear();
+        if (Assets.FindText(TableAddress) is { } table)
+            Load(table);
+        else
+            Journal.Warning("Localization file path not valid.");
+    }
+
+    /// <summary>Takes the selected language's column of a tab-separated table whose first column holds the English keys.</summary>
+    public static void Load(string table)
+    {
+        Table.Clear();
+        ReportedMissing.Clear();
+        var rows = table.Split('\n').Select(row => row.Split('\t')).ToList();
+        var column = Math.Max(0, Array.IndexOf(rows[0], ConvertLanguageName(Languages.Selected)));
+        foreach (var cells in rows.Skip(1).Where(cells => cells.Length > column))
+        {
+            var key = new EnglishKey(StandardizeKey(cells[0]), 0);
+            while (key.text != "" && !Table.TryAdd(key, cells[column]))
+                key = key with { id = key.id + 1 };
+        }
+        CurrentLanguageData = SaveSystem.GetGlobalString(Languages.SettingKey);
+        languageChangedEvent?.Invoke();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Ringmoor.Game.Shell;
+
+/// <summary>The save record: a table of values that keep their kind through its JSON text.</summary>
+public sealed class DataContainer
+{
+    const string SlotKey = "slotID";
+
+    readonly Dictionary<string, object?> dataStored;
+
+    public DataContainer(int slotID = 0)
+        : this(slotID, []) { }
+
+    public DataContainer(int slotID, Dictionary<string, object?> table)
+        : this(table)
+    {
+        this.slotID = slotID;
+        Set(SlotKey, (long)slotID);
+    }
+
+    DataContainer(Dictionary<string, object?> table) => dataStored = table;
+
+    public int slotID { get; }
+    public int Count => dataStored.Count;
+
+    /// <exception cref="JsonException">The text is not one JSON object.</exception>
+    public static DataContainer FromJSON(string text) =>
+        new(
+            JsonConvert.DeserializeObject<Dictionary<string, object?>>(text)
+                ?? throw new JsonException("The text holds no record.")
+        );
+
+    /// <summary>The record in a text, or null when the text is not one JSON object.</summary>
+    public static DataContainer? TryFromJSON(string text)
+    {
+        try
+        {
+            return FromJSON(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public string GetJSON(JsonSerializerSettings? settings = null) => JsonConvert.SerializeObject(dataStored, settings);
+
+    public void Set(string key, object? value) => dataStored[key] = value;
+
+    public bool ContainsKey(string key) => dataStored.ContainsKey(key);
+
+    public bool TryGetValue<T>(string key, [MaybeNullWhen(false)] out T value)
+    {
+        var entry = dataStored.GetValueOrDefault(key);
+        value = entry is T found ? found : default;
+        return entry is T;
+    }
+
+    public T? GetValueOrDefault<T>(string key) => TryGetValue<T>(key, out var value) ? value : default;
+
+    /// <summary>The entry if it is exactly of this kind; otherwise the fallback, which is stored in its place.</summary>
+    public T GetValueOrDefault<T>(string key, T fallback)
+    {
+        if (TryGetValue<T>(key, out var value))
+            return value;
+        Set(key, fallback);
+        return fallback;
+    }
+
+    public string? GetAsString(string key) =>
+        dataStored.GetValueOrDefault(key) is { } value ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;
+
+    public void Remove(string key) => dataStored.Remove(key);
+
+    public void Clear() => dataStored.Clear();
+
+    /// <summary>A second record over the same table.</summary>
+    public DataContainer ShallowCopy() => new(slotID, dataStored);
+}

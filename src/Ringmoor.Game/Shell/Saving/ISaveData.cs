@@ -1,0 +1,20 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>The place where the save record is kept between runs.</summary>
+public interface ISaveData
+{
+    bool DirectoryExists { get; }
+    bool SaveFileExists { get; }
+    string SaveFileDirectory { get; }
+
+    /// <summary>Whether the latest load, deletion or look for the file went wrong, which is not the same as finding no save.</summary>
+    bool LastRequestFailed { get; }
+
+    void Save(DataContainer record);
+
+    /// <summary>Ends after handing over the stored record, or null when there is none to be had.</summary>
+    IEnumerable<Wait> Load(Action<DataContainer?> completion);
+
+    void DeleteSaveFile();
+    void CreateDirectory();
+}

@@ -1,0 +1,120 @@
+using System.Text;
+
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Keeps the save record in the platform's cloud slot, and says so when that goes wrong.</summary>
+public sealed class QuorvanSaveData : ISaveData
+{
+    public const string AREA_KEY = "Core/CurrentArea";
+    public const string TIME_KEY = "Core/TimeElapsed";
+    public const string SAVETIME_KEY = "Core/SaveDate";
+    public const string baseFileName = "QuorvanSave";
+
+    public const string SaveFailedText = "The game could not be saved. Your last save is safe.";
+    public const string LoadFailedText = "Your saved game could not be read. It has been left as it is.";
+    public const string DeleteFailedText = "Your saved game could not be erased.";
+
+    const int TimeoutMilliseconds = 30_000;
+
+    /// <summary>Raised when a load finds two differing copies. The load waits until <see cref="Resolve"/> is called.</summary>
+    public static event Action<ConflictResolution>? OnConflict;
+
+    /// <summary>Raised with the English text that the player should be shown.</summary>
+    public static event Action<string>? OnFailure;
+
+    public static string directoryPath => Path.Combine(Host.Setup.DataFolder, "Saves");
+
+    public bool HasConflict { get; private set; }
+    public CloudSaveResolution Resolution { get; private set; }
+    public bool LastRequestFailed { get; private set; }
+    public string SaveFileDirectory => directoryPath;
+    public bool DirectoryExists => Directory.Exists(directoryPath);
+    public bool SaveFileExists => GetSlotIds().Contains(baseFileName);
+
+    /// <summary>Whether bytes can be a slot's content: ours always holds a dated record, and other slots hold anything.</summary>
+    public static bool IsIntact(string slotId, byte[] bytes) =>
+        slotId != baseFileName || SaveSystem.FromByteArray(bytes)?.ContainsKey(SAVETIME_KEY) == true;
+
+    public static string BytesToString(SlotInfo? slot) => Encoding.UTF8.GetString(slot?.GetDataBytes() ?? []);
+
+    public void CreateDirectory() => Directory.CreateDirectory(directoryPath);
+
+    public void Save(DataContainer record) => SaveAsync(record).FireAndForgetTask();
+
+    /// <summary>The record is turned into bytes before this returns, so later changes do not reach the write.</summary>
+    public async Task SaveAsync(DataContainer record)
+    {
+        record.Set(SAVETIME_KEY, Clock.UtcNow);
+        var slot = new SlotInfo(Encoding.UTF8.GetBytes(record.GetJSON()));
+        var (status, error, _) = await QuorvanCloudSave.SaveSlot(baseFileName, slot).OnMainThread();
+        if (status == CloudSaveStatus.SlotConflict)
+            (status, error) = await QuorvanCloudSave
+                .ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal)
+                .OnMainThread();
+        if (status != CloudSaveStatus.Ok)
+            Report(SaveFailedText, $"Writing the save slot failed: {status} {error}");
+    }
+
+    public IEnumerable<Wait> Load(Action<DataContainer?> completion)
+    {
+        LastRequestFailed = false;
+        var (status, error, slot, conflict) = QuorvanCloudSave.ReadSlot(baseFileName).Result;
+        if (status == CloudSaveStatus.SlotConflict && conflict is not null)
+        {
+            HasConflict = true;
+            OnConflict?.Invoke(conflict);
+            yield return Wait.Until(() => !HasConflict);
+            slot = Resolution == CloudSaveResolution.KeepLocal ? conflict.local : conflict.remote;
+        }
+        else if (status is not (CloudSaveStatus.Ok or CloudSaveStatus.ErrorUnknownSlotId))
+            Fail(LoadFailedText, $"Reading the save slot failed: {status} {error}");
+
+        var text = BytesToString(slot);
+        var record = DataContainer.TryFromJSON(text);
+        if (record is null && text != "")
+            Fail(LoadFailedText, "The save slot does not hold a record.");
+        completion(record);
+    }
+
+    /// <summary>Tells the platform which copy to keep and lets the waiting load go on with it.</summary>
+    public void Resolve(CloudSaveResolution resolution)
+    {
+        Resolution = resolution;
+        if (!QuorvanCloudSave.ResolveConflict(baseFileName, resolution).Wait(TimeoutMilliseconds))
+            Journal.Error("ResolveConflict task has timeout.");
+        HasConflict = false;
+    }
+
+    public void DeleteSaveFile()
+    {
+        LastRequestFailed = false;
+        var (status, error, _) = QuorvanCloudSave.DeleteSlot(baseFileName).Result;
+        if (status == CloudSaveStatus.SlotConflict)
+            (status, error) = QuorvanCloudSave.ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal).Result;
+        if (status is not (CloudSaveStatus.Ok or CloudSaveStatus.ErrorUnknownSlotId))
+            Fail(DeleteFailedText, $"Deleting the save slot failed: {status} {error}");
+    }
+
+    IReadOnlyList<string> GetSlotIds()
+    {
+        LastRequestFailed = false;
+        var request = QuorvanCloudSave.GetSlotIds();
+        if (!request.Wait(TimeoutMilliseconds))
+            Fail(LoadFailedText, "GetSlotIds Task has timed out.");
+        else if (request.Result.status != CloudSaveStatus.Ok)
+            Fail(LoadFailedText, $"Listing the save slots failed: {request.Result.status}");
+        return LastRequestFailed ? [] : request.Result.slotIds;
+    }
+
+    void Fail(string playerText, string reason)
+    {
+        LastRequestFailed = true;
+        Report(playerText, reason);
+    }
+
+    static void Report(string playerText, string reason)
+    {
+        Journal.Error(reason);
+        OnFailure?.Invoke(playerText);
+    }
+}

@@ -1,0 +1,156 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Changes scenes, tells the game before and after, and remembers where the player has been.</summary>
+/// <remarks>Every load runs on the loader, so it goes through even when whoever asked for it is unloaded.</remarks>
+public sealed class SceneLoader : PersistentSingleton<SceneLoader>
+{
+    public const string TitleScene = "TitlescreenNew";
+    public const string WorldMapScene = "WorldMap";
+
+    const float FadeSeconds = 1;
+
+    /// <summary>Takes free control from the player while a transition is under way.</summary>
+    public bool isLoadingScene;
+
+    /// <summary>Reports every load as failed, for trying out what the player then sees.</summary>
+    public bool _forceFail;
+
+    object? awaitedFade;
+
+    /// <summary>Raised while the old scene is still whole.</summary>
+    public static event Action? onBeforeSceneTransition;
+    public static event Action? onNonCombatSceneLoaded;
+
+    /// <summary>Raised with the bytes still to be fetched, which is none for a scene on the device.</summary>
+    public static event Action<long>? onDownloadStarted;
+    public static event Action<float>? onDownloadProgress;
+    public static event Action? onDownloadCompleted;
+    public static event Action? onDownloadFailed;
+
+    public static new SceneLoader Instance
+    {
+        get
+        {
+            if (!TryGetInstance(out _))
+                Journal.Warning("Warning: SceneLoader game object is missing. Creating one.");
+            return GetOrCreateInstance("SceneLoaderUtils");
+        }
+    }
+
+    public static string ActiveSceneName => Scenes.Active.Name;
+    public static List<string> allScenesLoaded => field ??= [];
+
+    public bool IsDungeon { get; private set; }
+
+    public static bool IsCombatScene(string sceneName) => sceneName == "Combat";
+
+    /// <summary>The key that a scene is loaded by, the same for every spelling of its name.</summary>
+    public static string SanitizeSceneName(string sceneName) =>
+        sceneName.Replace('\uFFFD', 'n').Replace('ñ', 'n').ToLowerInvariant();
+
+    /// <summary>The usual transition: a second's fade to black, then the load.</summary>
+    public void LoadScene(string sceneName)
+    {
+        BeginTransition();
+        AddSceneToList(sceneName);
+        LoadAfterFade(sceneName);
+        SplitPartySlotSwitch.Instance?.SetSwitchCooldownToMax();
+    }
+
+    public void ReloadScene()
+    {
+        BeginTransition();
+        LoadAfterFade(ActiveSceneName);
+    }
+
+    /// <summary>A transition with a fade of the caller's choosing.</summary>
+    public Routine FadeAndLoad(string sceneName, float fadeDelay)
+    {
+        BeginTransition();
+        AddSceneToList(sceneName);
+        FadeCamera.Fade_Out(fadeDelay);
+        return After(fadeDelay, () => AsyncLoadScene(sceneName));
+    }
+
+    public bool CanLoadLastScene() => allScenesLoaded.Count > 1;
+
+    public void LoadLastScene()
+    {
+        if (CanLoadLastScene())
+            LoadScene(allScenesLoaded[^2]);
+    }
+
+    public void AddSceneToList(string sceneName)
+    {
+        if (allScenesLoaded.LastOrDefault() != sceneName)
+            allScenesLoaded.Add(sceneName);
+    }
+
+    /// <summary>The loading half of a transition.</summary>
+    public Routine AsyncLoadScene(string sceneName)
+    {
+        AddSceneToList(sceneName);
+        return After(LoadSceneByKey(sceneName), () => EndTransition(sceneName));
+    }
+
+    /// <summary>Starts a bare load: no fade, no transition events and no entry in the list of visited scenes.</summary>
+    public Routine LoadSceneByKey(string sceneName, bool additive = false) =>
+        LoadSceneByKey(Scenes.Load(SanitizeSceneName(sceneName), additive));
+
+    /// <summary>Reports on a load that is already under way.</summary>
+    public Routine LoadSceneByKey(SceneOperation load) => StartRoutine(Report(load));
+
+    /// <summary>A bare load, for event lists and others that do not wait for it.</summary>
+    public void StartLoadSceneByKeyRoutine(string sceneName) => LoadSceneByKey(sceneName);
+
+    public void ChangeSceneTypeToDungeon(bool isDungeon) => IsDungeon = isDungeon;
+
+    internal void EndTransition(string sceneName)
+    {
+        // The new scene may have asked for the next one already.
+        isLoadingScene = awaitedFade is not null;
+        NewMessageBox.IsOpen = false;
+        if (!IsCombatScene(sceneName))
+            Raise(onNonCombatSceneLoaded);
+    }
+
+    static void Raise(Action? listeners)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+            Journal.Guard(listener);
+    }
+
+    void BeginTransition()
+    {
+        Raise(onBeforeSceneTransition);
+        isLoadingScene = true;
+    }
+
+    /// <summary>The timer stands in for a fade that is missing or gets replaced. Of two requests, the later one wins.</summary>
+    void LoadAfterFade(string sceneName)
+    {
+        var request = awaitedFade = new object();
+        After(Wait.RealSeconds(FadeSeconds), Load);
+        FadeCamera.Fade_Out(FadeSeconds, Load);
+
+        void Load()
+        {
+            if (awaitedFade != request)
+                return;
+            awaitedFade = null;
+            AsyncLoadScene(sceneName);
+        }
+    }
+
+    IEnumerable<Wait> Report(SceneOperation load)
+    {
+        Journal.Raise(onDownloadStarted, 0);
+        while (!load.IsDone)
+        {
+            // A scene is read in one piece, so there is nothing between none and all.
+            Journal.Raise(onDownloadProgress, 0);
+            yield return Wait.Frame;
+        }
+        Raise(load.Succeeded && !_forceFail ? onDownloadCompleted : onDownloadFailed);
+    }
+}
