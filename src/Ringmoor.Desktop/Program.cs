@@ -1,1 +1,24 @@
-return 0;
+using Ringmoor.Desktop;
+
+if (args is not ([] or ["--dev"] or ["--dev", _]))
+    return Fail("usage: Ringmoor [--dev [SCENE]]");
+if (!DesktopWindow.HasDisplay)
+    return Fail("Ringmoor needs a display, and neither DISPLAY nor WAYLAND_DISPLAY is set.");
+
+try
+{
+    Launch.Boot(developerMode: args is ["--dev", ..]);
+    using var window = new DesktopWindow(() => Scenes.LoadNow(args is [_, var scene] ? scene : "Boot"));
+    window.Run();
+    return 0;
+}
+catch (NoSuitableGraphicsDeviceException error)
+{
+    return Fail($"Ringmoor cannot open its window: {error.GetBaseException().Message}");
+}
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine(message);
+    return 1;
+}

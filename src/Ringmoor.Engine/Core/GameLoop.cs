@@ -30,6 +30,7 @@ public static class GameLoop
         Hooks.RunStarts();
 
         Hooks.RunLateUpdates();
+        CameraRig.SteerMainCamera();
 
         Routines.Resume(RoutinePhase.EndOfFrame);
         Destruction.Flush();

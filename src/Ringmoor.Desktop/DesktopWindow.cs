@@ -1,0 +1,85 @@
+namespace Ringmoor.Desktop;
+
+/// <summary>The game's window: it steps the game sixty times a second, feeds it the devices, and shows and plays the result.</summary>
+public sealed class DesktopWindow : Xna.Game
+{
+    private static readonly (int Width, int Height) UsualSize = (1280, 720);
+
+    private readonly Xna.GraphicsDeviceManager graphics;
+    private readonly Action startGame;
+    private PictureRenderer renderer = null!;
+    private (bool FullScreen, (int Width, int Height)? Resolution) mode;
+
+    /// <param name="startGame">Loads the first scene, once the engine is booted and there is something to draw with.</param>
+    public DesktopWindow(Action startGame)
+    {
+        this.startGame = startGame;
+        graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = UsualSize.Width,
+            PreferredBackBufferHeight = UsualSize.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            HardwareModeSwitch = false,
+        };
+        Window.AllowUserResizing = IsMouseVisible = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Clock.FramesPerSecond);
+        InactiveSleepTime = TimeSpan.Zero;
+
+        // After a long frame the game slows down for a moment, rather than rushing past a timed prompt.
+        MaxElapsedTime = 4 * TargetElapsedTime;
+    }
+
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }
+        || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+
+    private Letterbox Letterbox =>
+        new(
+            GraphicsDevice.PresentationParameters.BackBufferWidth,
+            GraphicsDevice.PresentationParameters.BackBufferHeight
+        );
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = "Ringmoor";
+        Display.Host = renderer = new PictureRenderer(GraphicsDevice);
+        startGame();
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        GameLoop.Step();
+        FollowDisplayMode();
+        if (Host.HasQuit)
+            Exit();
+    }
+
+    protected override void Draw(Xna.GameTime gameTime) => renderer.DrawToWindow(Letterbox.Area);
+
+    protected override void OnActivated(object sender, EventArgs args) => Host.SetFocus(true);
+
+    protected override void OnDeactivated(object sender, EventArgs args) => Host.SetFocus(false);
+
+    /// <summary>The game saves when it loses focus, so closing the window counts as that first.</summary>
+    protected override void EndRun()
+    {
+        Host.SetFocus(false);
+        Host.Quit();
+        renderer.Dispose();
+    }
+
+    private void FollowDisplayMode()
+    {
+        if (mode == (Display.FullScreen, Display.Resolution))
+            return;
+
+        mode = (Display.FullScreen, Display.Resolution);
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = mode.FullScreen
+            ? renderer.MonitorSize
+            : mode.Resolution ?? UsualSize;
+        graphics.IsFullScreen = mode.FullScreen;
+        graphics.ApplyChanges();
+    }
+}

@@ -1,0 +1,155 @@
+namespace Ringmoor.Desktop;
+
+/// <summary>Draws the game's picture on the graphics card, into the window or into memory.</summary>
+public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisposable
+{
+    /// <summary>Light is soft, so a coarse map of it serves and costs little.</summary>
+    private const int LightMapDivisor = 6;
+
+    private readonly Picture picture = new();
+    private readonly QuadPainter painter = new(device);
+    private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RenderTarget2D lightMap = new(
+        device,
+        Display.Width / LightMapDivisor,
+        Display.Height / LightMapDivisor
+    );
+    private readonly RenderTarget2D?[] scratch = new RenderTarget2D?[2];
+    private RenderTarget2D? readBack;
+
+    private (RenderTarget2D? Target, Xna.Rectangle Area) destination;
+    private int passesLeft;
+
+    public (int Width, int Height) MonitorSize =>
+        (device.Adapter.CurrentDisplayMode.Width, device.Adapter.CurrentDisplayMode.Height);
+
+    /// <summary>Draws into an area of the window, with black bars round it.</summary>
+    public void DrawToWindow(Xna.Rectangle area) => Draw(null, area, withInterface: true);
+
+    public Pixmap Capture(int width, int height, bool withInterface)
+    {
+        var target = Fit(ref readBack, width, height);
+        Draw(target, target.Bounds, withInterface);
+        device.SetRenderTarget(null);
+
+        var pixmap = new Pixmap(width, height);
+        target.GetData(pixmap.Pixels);
+        return pixmap;
+    }
+
+    public void Dispose()
+    {
+        foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. scratch])
+            owned?.Dispose();
+    }
+
+    private void Draw(RenderTarget2D? target, Xna.Rectangle area, bool withInterface)
+    {
+        picture.Compose(withInterface);
+        destination = (target, area);
+        passesLeft = picture.WorldPasses.Count + picture.FinalPasses.Count;
+        device.RasterizerState = clipping;
+
+        if (picture.Ambient is { } ambient)
+            DrawLightMap(ambient);
+        BeginSurface(picture.Background);
+        Paint(picture.World);
+        if (picture.Ambient is not null)
+            Cover(lightMap, BlendStates.TwiceMultiplied, material: null);
+        RunPasses(picture.WorldPasses);
+        Paint(picture.Interface);
+        RunPasses(picture.FinalPasses);
+        painter.EndFrame();
+    }
+
+    private void DrawLightMap(Color ambient)
+    {
+        device.SetRenderTarget(lightMap);
+        device.Clear(new Xna.Color(ambient.R / 2, ambient.G / 2, ambient.B / 2));
+        SetUp(BlendStates.Add, DepthStencilState.None, SamplerState.PointClamp, Display.Bounds);
+        painter.Paint(picture.Lights.Quads, with: null);
+    }
+
+    /// <summary>A pass reads what was drawn before it, so only what follows the last one goes straight to the destination.</summary>
+    private void BeginSurface(Color background)
+    {
+        var area = destination.Area;
+        device.SetRenderTarget(
+            passesLeft > 0 ? Fit(ref scratch[passesLeft % 2], area.Width, area.Height) : destination.Target
+        );
+        var isLetterboxed = passesLeft == 0 && device.Viewport.Bounds != area;
+        var fill = new Xna.Color(background.R, background.G, background.B);
+        device.Clear(
+            ClearOptions.Target | ClearOptions.Stencil,
+            isLetterboxed ? Xna.Color.Black : fill,
+            depth: 1,
+            stencil: 0
+        );
+        if (isLetterboxed)
+        {
+            device.Viewport = new Viewport(area);
+            SetUp(BlendState.Opaque, DepthStencilState.None, SamplerState.PointClamp, Display.Bounds);
+            painter.Fill(background with { A = 1 });
+        }
+
+        SetUp(BlendStates.Unseen, Stencils.Mark, SamplerState.PointClamp, Display.Bounds);
+        painter.Paint(picture.Masks.Quads, Stencils.Cutout);
+    }
+
+    private void RunPasses(List<Material> passes)
+    {
+        foreach (var pass in passes)
+        {
+            var drawn = scratch[passesLeft-- % 2]!;
+            BeginSurface(Color.Black);
+            Cover(drawn, BlendState.AlphaBlend, pass);
+        }
+    }
+
+    private void Cover(Texture2D texture, BlendState blend, Material? material)
+    {
+        SetUp(blend, DepthStencilState.None, SamplerState.LinearClamp, Display.Bounds);
+        painter.Cover(texture, material);
+    }
+
+    private void Paint(DrawList list)
+    {
+        foreach (var batch in list.Batches)
+        {
+            SetUp(BlendStates.For(batch.Material), Stencils.For(batch.Masking), SamplerState.PointClamp, batch.Clip);
+            painter.Paint(list.Quads.Slice(batch.First, batch.Count), batch.Material);
+        }
+    }
+
+    private void SetUp(BlendState blend, DepthStencilState stencil, SamplerState sampler, Rect clip)
+    {
+        var viewport = device.Viewport;
+        var scale = new Vector2(viewport.Width, viewport.Height) / Display.Size;
+        var (min, max) = (Vector2.Round(clip.Min * scale), Vector2.Round(clip.Max * scale));
+        device.ScissorRectangle = new(
+            viewport.X + (int)min.X,
+            viewport.Y + viewport.Height - (int)max.Y,
+            (int)(max.X - min.X),
+            (int)(max.Y - min.Y)
+        );
+        (device.BlendState, device.DepthStencilState, device.SamplerStates[0]) = (blend, stencil, sampler);
+    }
+
+    private RenderTarget2D Fit(ref RenderTarget2D? target, int width, int height)
+    {
+        if (target?.Width == width && target.Height == height)
+            return target;
+
+        target?.Dispose();
+        return target = new RenderTarget2D(
+            device,
+            width,
+            height,
+            mipMap: false,
+            SurfaceFormat.Color,
+            DepthFormat.Depth24Stencil8,
+            0,
+            RenderTargetUsage.PreserveContents
+        );
+    }
+}

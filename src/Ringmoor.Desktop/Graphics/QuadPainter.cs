@@ -1,0 +1,114 @@
+namespace Ringmoor.Desktop;
+
+/// <summary>Sends quads to the graphics card in as few draw calls as their textures allow.</summary>
+internal sealed class QuadPainter : IDisposable
+{
+    private const int Capacity = 2048;
+
+    /// <summary>Keeps edges off the exact centres of pixels, where rounding would make art pixels uneven.</summary>
+    private const float Nudge = 0.04f;
+
+    private readonly GraphicsDevice device;
+    private readonly SpriteTextures textures;
+    private readonly SpriteEffect plain;
+    private readonly Dictionary<Shader, ShaderProgram> programs = [];
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4 * Capacity];
+    private readonly short[] indices =
+    [
+        .. Enumerable
+            .Range(0, Capacity)
+            .SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => (short)(4 * quad + corner))),
+    ];
+    private Material? material;
+    private Texture2D? texture;
+    private int queued;
+
+    public QuadPainter(GraphicsDevice device)
+    {
+        (this.device, textures, plain) = (device, new SpriteTextures(device), new SpriteEffect(device));
+        textures.AtlasEmptying += Flush;
+    }
+
+    /// <summary>Draws quads with the blending, stencil and scissor that the device is set to.</summary>
+    public void Paint(ReadOnlySpan<Quad> quads, Material? with)
+    {
+        material = with;
+        foreach (ref readonly var quad in quads)
+            Queue(
+                quad,
+                with?.Shader is null ? textures.Find(quad.Sprite) : TextureRegion.Whole(textures.Alone(quad.Sprite))
+            );
+        Flush();
+    }
+
+    /// <summary>Stretches a texture over the whole viewport.</summary>
+    public void Cover(Texture2D picture, Material? with)
+    {
+        material = with;
+        Queue(WholeScreen(with?.Color ?? Color.White), TextureRegion.Whole(picture));
+        Flush();
+    }
+
+    public void Fill(Color color) => Paint([WholeScreen(color)], with: null);
+
+    public void EndFrame() => textures.EndFrame();
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        plain.Dispose();
+        foreach (var program in programs.Values)
+            program.Dispose();
+    }
+
+    private static Quad WholeScreen(Color color)
+    {
+        return new Quad(null, At(0, 0), At(1, 0), At(1, 1), At(0, 1));
+
+        Corner At(float x, float y) => new(new Vector2(x, y) * Display.Size, new(x, y), color);
+    }
+
+    private void Queue(in Quad quad, TextureRegion region)
+    {
+        if (region.Texture != texture || queued == Capacity)
+            Flush();
+        texture = region.Texture;
+
+        var first = 4 * queued++;
+        vertices[first] = Vertex(quad.A, region);
+        vertices[first + 1] = Vertex(quad.B, region);
+        vertices[first + 2] = Vertex(quad.C, region);
+        vertices[first + 3] = Vertex(quad.D, region);
+    }
+
+    private static VertexPositionColorTexture Vertex(Corner corner, TextureRegion region)
+    {
+        var (color, alpha) = (corner.Color, Math.Clamp(corner.Color.A, 0, 1));
+        return new(
+            new Xna.Vector3(corner.Position, 0),
+            new Xna.Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha),
+            region.Origin + corner.Uv * region.Extent
+        );
+    }
+
+    private void Flush()
+    {
+        if (queued == 0 || texture is null)
+            return;
+
+        var (count, viewport) = (queued, device.Viewport);
+        queued = 0;
+        plain.TransformMatrix =
+            Xna.Matrix.CreateScale((float)viewport.Width / Display.Width, (float)-viewport.Height / Display.Height, 1)
+            * Xna.Matrix.CreateTranslation(Nudge, viewport.Height + Nudge, 0);
+        plain.CurrentTechnique.Passes[0].Apply();
+        if (material?.Shader is { } shader)
+        {
+            if (!programs.TryGetValue(shader, out var program))
+                programs[shader] = program = new ShaderProgram(device, shader);
+            program.Apply(material, texture, textures);
+        }
+        device.Textures[0] = texture;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, 4 * count, indices, 0, 2 * count);
+    }
+}

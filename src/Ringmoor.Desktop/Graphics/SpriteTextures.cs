@@ -1,0 +1,133 @@
+namespace Ringmoor.Desktop;
+
+/// <summary>
+/// Puts sprites on the graphics card when they are first drawn. Small ones share an atlas, so that most of a frame is
+/// one draw call; large ones, and those that a shader reads, get textures of their own.
+/// </summary>
+internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
+{
+    private const int AtlasSide = 2048;
+    private const int LargestInAtlas = 320;
+    private const int ShelfStep = 8;
+    private const int FramesBetweenSweeps = 600;
+
+    private static readonly Sprite Solid = new(
+        "Solid",
+        1,
+        1,
+        Vector2.Zero,
+        () => new Pixmap(1, 1) { [0, 0] = new Rgba(255, 255, 255, 255) }
+    );
+
+    private readonly Texture2D atlas = new(device, AtlasSide, AtlasSide);
+    private readonly Dictionary<Sprite, TextureRegion> packed = [];
+    private readonly Dictionary<int, (int X, int Y)> shelfEnds = [];
+    private readonly Dictionary<Sprite, (Texture2D Texture, bool Used)> loose = [];
+    private Xna.Color[] staging = [];
+    private int shelvedHeight;
+    private int frames;
+
+    /// <summary>Raised before the full atlas is emptied: whatever is queued from it must be drawn now.</summary>
+    public event Action? AtlasEmptying;
+
+    public TextureRegion Find(Sprite? sprite)
+    {
+        sprite ??= Solid;
+        if (packed.TryGetValue(sprite, out var region))
+            return region;
+        return Math.Max(sprite.Width, sprite.Height) > LargestInAtlas
+            ? TextureRegion.Whole(Alone(sprite))
+            : packed[sprite] = Pack(sprite);
+    }
+
+    public Texture2D Alone(Sprite? sprite)
+    {
+        sprite ??= Solid;
+        if (!loose.TryGetValue(sprite, out var entry))
+        {
+            entry.Texture = new Texture2D(device, sprite.Width, sprite.Height);
+            Upload(sprite, entry.Texture, x: 0, y: 0, margin: 0);
+        }
+        loose[sprite] = (entry.Texture, Used: true);
+        return entry.Texture;
+    }
+
+    /// <summary>Now and then lets go of the textures that nothing has drawn since the last time.</summary>
+    public void EndFrame()
+    {
+        if (++frames % FramesBetweenSweeps != 0)
+            return;
+
+        foreach (var (sprite, (texture, used)) in loose)
+        {
+            if (used)
+                loose[sprite] = (texture, Used: false);
+            else if (loose.Remove(sprite))
+                texture.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        foreach (var (texture, _) in loose.Values)
+            texture.Dispose();
+    }
+
+    private TextureRegion Pack(Sprite sprite)
+    {
+        // The margin repeats the sprite's edge, so that rounding never shows a neighbour.
+        const int margin = 1;
+        var (x, y) = Reserve(sprite.Width + 2 * margin, sprite.Height + 2 * margin);
+        Upload(sprite, atlas, x, y, margin);
+        var bottomLeft = new Vector2(x + margin, y + margin + sprite.Height);
+        return new TextureRegion(atlas, bottomLeft / AtlasSide, new Vector2(sprite.Width, -sprite.Height) / AtlasSide);
+    }
+
+    private (int X, int Y) Reserve(int width, int height)
+    {
+        var shelf = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        if (!shelfEnds.TryGetValue(shelf, out var end) || end.X + width > AtlasSide)
+        {
+            if (shelvedHeight + shelf > AtlasSide)
+                EmptyAtlas();
+            end = (0, shelvedHeight);
+            shelvedHeight += shelf;
+        }
+        shelfEnds[shelf] = (end.X + width, end.Y);
+        return end;
+    }
+
+    private void EmptyAtlas()
+    {
+        AtlasEmptying?.Invoke();
+        packed.Clear();
+        shelfEnds.Clear();
+        shelvedHeight = 0;
+    }
+
+    private void Upload(Sprite sprite, Texture2D texture, int x, int y, int margin)
+    {
+        var pixels = sprite.Pixels;
+        var (width, height) = (sprite.Width + 2 * margin, sprite.Height + 2 * margin);
+        if (staging.Length < width * height)
+            staging = new Xna.Color[width * height];
+
+        for (var row = 0; row < height; row++)
+        for (var column = 0; column < width; column++)
+        {
+            var pixel = pixels[
+                Math.Clamp(column - margin, 0, pixels.Width - 1),
+                Math.Clamp(row - margin, 0, pixels.Height - 1)
+            ];
+            staging[row * width + column] = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
+        }
+        texture.SetData(level: 0, new Xna.Rectangle(x, y, width, height), staging, 0, width * height);
+    }
+}
+
+/// <summary>Where a sprite lies on a texture: its bottom left corner, and the way from there to its top right.</summary>
+internal readonly record struct TextureRegion(Texture2D Texture, Vector2 Origin, Vector2 Extent)
+{
+    public static TextureRegion Whole(Texture2D texture) => new(texture, Vector2.UnitY, new Vector2(1, -1));
+}

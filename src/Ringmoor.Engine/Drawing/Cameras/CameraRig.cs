@@ -1,0 +1,95 @@
+namespace Ringmoor.Engine;
+
+/// <summary>
+/// Steers the main camera: follows a target, stays inside the level and shakes. It may sit on the camera's object or on
+/// one of its own. Of several, the highest priority is live, and among equals the one enabled last.
+/// </summary>
+public sealed class CameraRig : Component
+{
+    /// <summary>The share of the distance that is still left after <see cref="Damping"/> seconds.</summary>
+    private const float Remainder = 0.01f;
+
+    private bool hasFramed;
+
+    public static CameraRig? Live
+    {
+        get
+        {
+            CameraRig? best = null;
+            foreach (var rig in All)
+                best = best?.Priority > rig.Priority ? best : rig;
+            return best;
+        }
+    }
+
+    private static List<CameraRig> All => field ??= [];
+
+    public int Priority { get; set; }
+    public SceneObject? Follow { get; set; }
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Seconds that it takes to catch up with the target; 0 sticks to it.</summary>
+    public float Damping { get; set; }
+
+    /// <summary>The size of the area in the middle of the view where the target moves without being followed.</summary>
+    public Vector2 DeadZone { get; set; }
+
+    /// <summary>The part of the world that the view keeps inside. On an axis where that is too small, it is centred.</summary>
+    public Rect? Confines { get; set; }
+
+    /// <summary>The lens; null leaves the camera's zoom alone. An enabled <see cref="PixelPerfectCamera"/> overrules it.</summary>
+    public float? HalfHeight { get; set; }
+
+    public CameraNoise Noise { get; set; } = new();
+
+    /// <summary>Cuts to the target on the next frame instead of gliding there.</summary>
+    public void Snap() => hasFramed = false;
+
+    /// <summary>Runs after the late hooks, when everything that can be followed has moved.</summary>
+    internal static void SteerMainCamera()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        camera.Jitter = Vector2.Zero;
+        Live?.Steer(camera);
+    }
+
+    protected override void OnEnable() => All.Add(this);
+
+    protected override void OnDisable() => All.Remove(this);
+
+    private void Steer(Camera camera)
+    {
+        if (camera.Owner.Find<PixelPerfectCamera>() is { Enabled: true } pixelPerfect)
+            pixelPerfect.Apply();
+        else if (HalfHeight is { } lens)
+            camera.HalfHeight = lens;
+
+        if (Follow.Exists())
+            Owner.Position = Approach(Follow.Position + Offset);
+        if (Confines is { } confines)
+        {
+            var room = Vector2.Max(Vector2.Zero, confines.Size - Camera.ViewSize(camera.HalfHeight)) / 2;
+            Owner.Position = Vector2.Clamp(Owner.Position, confines.Center - room, confines.Center + room);
+        }
+
+        // Moving a camera that carries the rig as a child would move the rig again, and so on for ever.
+        if (Owner.Parent != camera.Owner)
+            (camera.Owner.Position, camera.Owner.Rotation) = (Owner.Position, Owner.Rotation);
+        camera.Jitter = Noise.Advance(Clock.DeltaTime);
+    }
+
+    private Vector2 Approach(Vector2 target)
+    {
+        if (!hasFramed)
+        {
+            hasFramed = true;
+            return target;
+        }
+
+        var gap = target - Owner.Position;
+        gap -= Vector2.Clamp(gap, -DeadZone / 2, DeadZone / 2);
+        return Owner.Position + gap * (Damping > 0 ? 1 - MathF.Pow(Remainder, Clock.DeltaTime / Damping) : 1);
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Ringmoor.Engine;
+global using Ringmoor.Harness;
