@@ -5,6 +5,7 @@ global using Ringmoor.Game.Battle;
 global using Ringmoor.Game.Data;
 global using Ringmoor.Game.Dungeons;
 global using Ringmoor.Game.Foundation;
+global using Ringmoor.Game.Input;
 global using Ringmoor.Game.Menus;
 global using Ringmoor.Game.Minigames;
 global using Ringmoor.Game.Overworld;

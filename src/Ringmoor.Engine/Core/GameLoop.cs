@@ -7,6 +7,8 @@ public static class GameLoop
     {
         Host.Setup = setup;
         TypeCatalog.Use(setup.Modules);
+        if (setup.DataFolder != "")
+            DeviceSettings.Open(Path.Combine(setup.DataFolder, "settings.json"));
         foreach (var method in TypeCatalog.Current.BootMethods)
             Journal.Guard(method.CreateDelegate<Action>());
     }
@@ -15,6 +17,7 @@ public static class GameLoop
     public static void Step()
     {
         Clock.Advance();
+        Journal.Guard(InputStep.Run);
 
         Scenes.FinishPendingLoads();
 
@@ -30,6 +33,7 @@ public static class GameLoop
         Hooks.RunStarts();
 
         Hooks.RunLateUpdates();
+        Journal.Guard(Canvas.LayOutAll);
         CameraRig.SteerMainCamera();
 
         Routines.Resume(RoutinePhase.EndOfFrame);

@@ -12,6 +12,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Vector2 Size => new(Width, Height);
     public Vector2 Center => Min + Size / 2;
 
+    public static Rect From(Vector2 min, Vector2 size) => new(min.X, min.Y, size.X, size.Y);
+
     public static Rect Around(Vector2 center, Vector2 size) => Between(center - size / 2, center + size / 2);
 
     /// <summary>The rectangle with these two opposite corners.</summary>

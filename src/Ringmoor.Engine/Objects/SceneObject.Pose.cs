@@ -95,6 +95,11 @@ public sealed partial class SceneObject
         }
     }
 
+    public Matrix3x2 LocalToParent =>
+        Matrix3x2.CreateScale(Scale)
+        * Matrix3x2.CreateRotation(float.DegreesToRadians(LocalRotation))
+        * Matrix3x2.CreateTranslation(LocalPosition);
+
     public Vector2 ToWorld(Vector2 localPoint) => Position + (localPoint * WorldScale).Rotated(Rotation);
 
     public Vector2 ToLocal(Vector2 worldPoint) => Divide(Unrotate(worldPoint), WorldScale, Vector2.Zero);

@@ -1,0 +1,130 @@
+namespace Ringmoor.Engine;
+
+/// <summary>Which controls each action has now, and the player's changes to that in the device settings.</summary>
+public sealed class Bindings
+{
+    readonly ActionSet set;
+    readonly Dictionary<string, List<InputCode>> bound = [];
+    readonly List<InputCode> muted = [];
+
+    public Bindings(ActionSet set)
+    {
+        this.set = set;
+        Reset();
+    }
+
+    /// <summary>Goes up with every change, so that prompts know when to look again.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>The text field that has the keyboard to itself, if any.</summary>
+    internal TextField? Typist { get; set; }
+
+    static DeviceKind[] StoredMaps => [DeviceKind.Keyboard, DeviceKind.Pad];
+
+    /// <summary>The action's controls on one device, the fixed ones first.</summary>
+    public IEnumerable<InputCode> Of(string action, DeviceKind device) =>
+        set.Actions.TryGetValue(action, out var recipe)
+            ? recipe
+                .Fixed.Concat(bound[action])
+                .Where(code => code.Device == device)
+                .Concat(recipe.Plus is { } plus ? Of(plus, device) : [])
+            : [];
+
+    /// <summary>
+    /// Gives a control to an action, in place of one it had. Other actions lose the control; a control that is fixed to
+    /// any action is refused.
+    /// </summary>
+    public bool Rebind(string action, InputCode code, InputCode replacing = InputCode.None)
+    {
+        if (set.Actions.Values.Any(recipe => recipe.Fixed.Contains(code)))
+            return false;
+
+        // A pad has few buttons, so they mean different things in different maps.
+        foreach (var (other, recipe) in set.Actions)
+            if (code.Device != DeviceKind.Pad || recipe.Map == set.Actions[action].Map)
+                bound[other].Remove(code);
+
+        bound[action].Remove(replacing);
+        bound[action].Add(code);
+        Revision++;
+        return true;
+    }
+
+    /// <summary>Keeps a control from reaching any action until it has been let go.</summary>
+    public void MuteUntilReleased(InputCode code) => muted.Add(code);
+
+    public void Reset()
+    {
+        foreach (var (action, recipe) in set.Actions)
+            bound[action] = [.. recipe.Bound];
+        Revision++;
+    }
+
+    public void Save()
+    {
+        foreach (var device in StoredMaps)
+            DeviceSettings.Set(
+                SettingKey(device),
+                string.Join(
+                    ';',
+                    bound.Select(pair =>
+                        $"{pair.Key}={string.Join(',', pair.Value.Where(code => code.Device == device))}"
+                    )
+                )
+            );
+    }
+
+    /// <summary>Reads the stored maps. An action that a map does not mention keeps its defaults, and so does a whole damaged map.</summary>
+    public void Load()
+    {
+        Reset();
+        foreach (var device in StoredMaps)
+        foreach (var (action, codes) in Parse(DeviceSettings.GetString(SettingKey(device)), device))
+        {
+            bound[action].RemoveAll(code => code.Device == device);
+            bound[action].AddRange(codes);
+        }
+    }
+
+    internal float Value(string action)
+    {
+        muted.RemoveAll(static code => !Devices.Held(code));
+        return Math.Max(Strongest(set.Actions[action].Fixed), Strongest(bound[action]));
+    }
+
+    static string SettingKey(DeviceKind device) => $"Controls/{device}";
+
+    float Strongest(List<InputCode> codes)
+    {
+        var value = 0f;
+        foreach (var code in codes)
+            if (!muted.Contains(code) && (Typist is null || code.Device != DeviceKind.Keyboard))
+                value = Math.Max(value, Devices.Value(code));
+        return value;
+    }
+
+    Dictionary<string, InputCode[]> Parse(string stored, DeviceKind device)
+    {
+        Dictionary<string, InputCode[]> map = [];
+        foreach (var entry in stored.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (entry.Split('=') is not [var action, var list] || !bound.ContainsKey(action))
+                return Damaged();
+
+            var names = list.Split(',', StringSplitOptions.RemoveEmptyEntries);
+            if (!names.All(name => Enum.IsDefined(typeof(InputCode), name)))
+                return Damaged();
+
+            map[action] = [.. names.Select(Enum.Parse<InputCode>)];
+            if (map[action].Any(code => code == InputCode.None || code.Device != device))
+                return Damaged();
+        }
+        return map;
+
+        Dictionary<string, InputCode[]> Damaged()
+        {
+            Journal.Warning($"The stored {device} controls are damaged; using the defaults.");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Ringmoor.Engine;
+
+public enum CaptureResult
+{
+    Waiting,
+    Mapped,
+
+    /// <summary>The player pressed a control that is fixed to an action, or clicked.</summary>
+    Refused,
+    TimedOut,
+}
+
+/// <summary>Waits for the next control pressed on one device and binds it to an action.</summary>
+public sealed class KeyCapture(Bindings bindings, string action, DeviceKind device, InputCode replacing, float timeOut)
+{
+    float waited;
+
+    public CaptureResult Result { get; private set; }
+
+    /// <summary>Looks at this frame's presses; false once the capture is over.</summary>
+    public bool Listen()
+    {
+        waited += Clock.UnscaledDeltaTime;
+        if (Devices.FirstPressed is not InputCode.None and var code)
+        {
+            var mapped = code.Device == device && bindings.Rebind(action, code, replacing);
+            bindings.MuteUntilReleased(code);
+            Result = mapped ? CaptureResult.Mapped : CaptureResult.Refused;
+        }
+        else if (waited >= timeOut)
+        {
+            Result = CaptureResult.TimedOut;
+        }
+        return Result == CaptureResult.Waiting;
+    }
+}

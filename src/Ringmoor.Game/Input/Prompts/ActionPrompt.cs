@@ -1,0 +1,24 @@
+namespace Ringmoor.Game.Input;
+
+/// <summary>Keeps the image on its object showing the control that an action has on the device used last.</summary>
+public sealed class ActionPrompt : Behaviour
+{
+    (string, string, int) shown;
+
+    /// <summary>The action; unless set, the hotkey of the button that the prompt sits on.</summary>
+    public string? Action { get; set; }
+
+    protected override void OnLateUpdate()
+    {
+        if ((Action ?? Owner.FindInParents<Button>()?.Hotkey) is not { } action)
+            return;
+
+        var wanted = (action, Devices.LastUsedName, InputMapHandler.GetPlayer.Bindings.Revision);
+        if (wanted == shown || Owner.Find<Image>() is not { } image)
+            return;
+
+        shown = wanted;
+        image.Sprite = CrossPlatformUIUtilities.GlyphOf(action);
+        image.UseNativeSize();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Ringmoor.Game.Input;
+
+/// <summary>Gives the engine's interface toolkit the game's translations and button pictures.</summary>
+static class InterfaceHooks
+{
+    [RunAtBoot]
+    static void Install()
+    {
+        Label.Translate = text => LocalizationManager.KeyExists(text) ? LocalizationManager.Get(text) : text;
+        LocalizationManager.languageChangedEvent += Label.Retranslate;
+        RichText.ActionGlyph = CrossPlatformUIUtilities.GlyphOf;
+    }
+}
