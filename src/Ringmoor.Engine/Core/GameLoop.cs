@@ -32,6 +32,7 @@ public static class GameLoop
         // What was spawned this frame is set up before it is first drawn.
         Hooks.RunStarts();
 
+        Animator.StepAll();
         Hooks.RunLateUpdates();
         Journal.Guard(Canvas.LayOutAll);
         CameraRig.SteerMainCamera();

@@ -46,7 +46,7 @@ internal sealed partial class EventCall(object? target, MemberInfo member, objec
             _ = target is Behaviour behaviour ? behaviour.StartRoutine(steps) : Routine.StartDetached(steps);
     }
 
-    private static List<(object? Instance, Type Type)> Targets(string reference, ContentNode node)
+    public static List<(object? Instance, Type Type)> Targets(string reference, ContentNode node)
     {
         var (path, key) = References.Split(reference == "" ? "." : reference);
         List<(object?, Type)> targets = [];

@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Ringmoor.Engine;
+
+/// <summary>The keys of one field or property. Numbers, vectors and colours glide between keys; anything else steps.</summary>
+internal abstract class PropertyTrack
+{
+    const string EaseKey = "ease";
+    const BindingFlags Keyable = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
+
+    [ProcessCache]
+    static readonly ConcurrentDictionary<MemberInfo, (Delegate Read, Delegate Write)> Accessors = [];
+
+    public abstract float End { get; }
+
+    public static PropertyTrack Read(string path, ContentNode keys)
+    {
+        var dot = path.LastIndexOf('.');
+        var name = path[(dot + 1)..];
+        foreach (var (target, type) in EventCall.Targets(path[..Math.Max(dot, 0)], keys))
+        {
+            if (target is SceneObject owner && name.Equals("Active", StringComparison.OrdinalIgnoreCase))
+                return new Track<bool>(
+                    owner,
+                    static it => ((SceneObject)it).ActiveSelf,
+                    static (it, on) => ((SceneObject)it).SetActive(on),
+                    keys
+                );
+            if (
+                target is Entity entity
+                && type.GetMember(name, Keyable).FirstOrDefault(member => TypeOf(member) is not null) is { } found
+            )
+            {
+                var (read, write) = Accessors.GetOrAdd(found, Compile);
+                var constructor = typeof(Track<>).MakeGenericType(TypeOf(found)!).GetConstructors()[0];
+                return (PropertyTrack)
+                    constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, [entity, read, write, keys], null);
+            }
+        }
+        throw keys.Error($"there is no public \"{path}\" to key");
+    }
+
+    public abstract void Apply(float time);
+
+    public abstract void Release();
+
+    static Type? TypeOf(MemberInfo member) =>
+        member switch
+        {
+            FieldInfo { IsInitOnly: false } field => field.FieldType,
+            PropertyInfo { SetMethod.IsPublic: true } property => property.PropertyType,
+            _ => null,
+        };
+
+    static (Delegate, Delegate) Compile(MemberInfo member)
+    {
+        var (target, value) = (Expression.Parameter(typeof(Entity)), Expression.Parameter(TypeOf(member)!));
+        var access = Expression.MakeMemberAccess(Expression.Convert(target, member.DeclaringType!), member);
+        var writer = Expression.GetActionType(target.Type, value.Type);
+        return (
+            Expression.Lambda(access, target).Compile(),
+            Expression.Lambda(writer, Expression.Assign(access, value), target, value).Compile()
+        );
+    }
+
+    sealed class Track<T>(Entity target, Func<Entity, T> read, Action<Entity, T> write, ContentNode written)
+        : PropertyTrack
+    {
+        readonly Ease ease = written.Get(EaseKey, Ease.Linear);
+        readonly (float At, T Value)[] keys = written.Without(EaseKey).As<Dictionary<float, T>>()
+            is { Count: > 0 } byTime
+            ? [.. byTime.OrderBy(key => key.Key).Select(key => (key.Key, key.Value))]
+            : throw written.Error("expected times with values");
+
+        readonly Func<T, T, float, T>? blend =
+            (Func<float, float, float, float>)float.Lerp as Func<T, T, float, T>
+            ?? (Func<Vector2, Vector2, float, Vector2>)Vector2.Lerp as Func<T, T, float, T>
+            ?? (Func<Color, Color, float, Color>)Color.Lerp as Func<T, T, float, T>;
+
+        bool isHeld;
+        T? original;
+
+        public override float End => keys[^1].At;
+
+        public override void Apply(float time)
+        {
+            if (!isHeld)
+                (isHeld, original) = (true, read(target));
+
+            var last = 0;
+            while (last + 1 < keys.Length && keys[last + 1].At <= time)
+                last++;
+            var (from, to) = (keys[last], keys[Math.Min(last + 1, keys.Length - 1)]);
+            write(
+                target,
+                blend is null
+                    ? from.Value
+                    : blend(from.Value, to.Value, ease.Apply(Maths.InverseLerp(from.At, to.At, time)))
+            );
+        }
+
+        public override void Release()
+        {
+            if (isHeld)
+                write(target, original!);
+            isHeld = false;
+        }
+    }
+}
