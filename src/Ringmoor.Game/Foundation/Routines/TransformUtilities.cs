@@ -16,7 +16,9 @@ public static class TransformUtilities
 
     /// <summary>An object with a running frame animator is taken to be the player, who walks there at their own pace.</summary>
     public static IEnumerable<Wait> MoveToPosition(SceneObject moved, Vector2 target, float timeToMove) =>
-        moved.Find<WrestlingPC>() is { } player ? Walk(player, target) : Slide(moved, target, timeToMove);
+        moved.Find<CustomAnimator>() is { Enabled: true } && moved.Find<WrestlingPC>() is { } player
+            ? Walk(player, target)
+            : Slide(moved, target, timeToMove);
 
     public static IEnumerable<Wait> MoveToPositionLocal(SceneObject moved, Vector2 target, float timeToMove) =>
         Travel(moved, local: true, () => target, height: 0, timeToMove);

@@ -60,6 +60,6 @@ public static class SaveUtils
         }
     }
 
-    static bool IsFileTrouble(Exception failure) =>
+    internal static bool IsFileTrouble(Exception failure) =>
         failure is IOException or UnauthorizedAccessException or JsonException;
 }
