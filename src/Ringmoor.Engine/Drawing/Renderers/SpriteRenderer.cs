@@ -1,7 +1,7 @@
 namespace Ringmoor.Engine;
 
 /// <summary>Draws a sprite with its pivot on the object.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, ISpriteHolder
 {
     [Primary]
     public Sprite? Sprite { get; set; }

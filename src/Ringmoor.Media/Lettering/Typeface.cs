@@ -1,0 +1,63 @@
+namespace Ringmoor.Media;
+
+/// <summary>The letter shapes of one of the fonts in <c>Art/Fonts</c>.</summary>
+sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, LetterShape> Letters)
+{
+    public const string Folder = "Art/Fonts";
+
+    static Dictionary<string, Typeface> Loaded => field ??= [];
+
+    public static Typeface Named(string name) =>
+        Find(name) ?? throw new RecipeException($"there is no font \"{name}\"");
+
+    public static Typeface? Find(string name) =>
+        Loaded.GetValueOrDefault(name)
+        ?? (Assets.FindNode($"{Folder}/{name}") is { } node ? Loaded[name] = Read(node) : null);
+
+    /// <summary>A line of text as a shape, centred on a point that lies on the tops of its capitals.</summary>
+    public Silhouette Lettering(string text, Vector2 top, float scale)
+    {
+        var (ink, pen, capitals) = (new HashSet<Cell>(), 0, Letters['H'].Height);
+        foreach (var character in text)
+        {
+            var letter =
+                character == ' '
+                    ? null
+                    : Letters.GetValueOrDefault(character)
+                        ?? throw new RecipeException($"the font has no '{character}'");
+            ink.UnionWith(letter?.Ink.Select(pixel => pixel + new Cell(pen, capitals)) ?? []);
+            pen += letter?.Advance ?? Space;
+        }
+
+        var corner = top with { X = MathF.Floor(top.X - (pen - 1) * scale / 2 + 0.5f) };
+        return new(
+            corner + new Vector2(0, capitals - Ascent - 1) * scale,
+            corner + new Vector2(pen, LineHeight) * scale,
+            point => ink.Contains(Cell.Containing((point - corner) / scale))
+        );
+    }
+
+    static Typeface Read(ContentNode node)
+    {
+        node.AllowOnly("thickens", "lineHeight", "ascent", "space", "glyphs", "accents", "same");
+        if (node["thickens"] is { } name)
+        {
+            var plain = Find(name.Text) ?? throw name.Error($"there is no font {name}");
+            return plain with
+            {
+                Letters = plain.Letters.ToDictionary(letter => letter.Key, letter => letter.Value.Thickened()),
+            };
+        }
+
+        var lines = node.Require("glyphs").Text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var letters = lines.ToDictionary(line => line[0], line => LetterShape.Parse(line[2..]));
+        foreach (var (mark, pairs) in node["accents"]?.Entries ?? [])
+        foreach (var pair in pairs.Text.Split(' '))
+            letters[pair[0]] = letters[pair[1]].Under(LetterShape.Parse(mark));
+        foreach (var pair in node["same"]?.Text.Split(' ') ?? [])
+            letters[pair[0]] = letters[pair[1]];
+
+        int Metric(string key) => node.Require(key).As<int>();
+        return new(Metric("lineHeight"), Metric("ascent"), Metric("space"), letters);
+    }
+}

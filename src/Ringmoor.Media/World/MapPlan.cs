@@ -1,0 +1,101 @@
+namespace Ringmoor.Media;
+
+/// <summary>A map as it is written: a grid of characters and the legend that turns them into terrain and objects.</summary>
+public sealed class MapPlan : IContentValue<MapPlan>
+{
+    internal const string TileSets = "Art/Tiles";
+
+    const char Nothing = ' ';
+
+    readonly string[] rows;
+    readonly Dictionary<char, Terrain> terrains = [];
+    readonly Dictionary<char, ContentNode> objects = [];
+
+    MapPlan(string[] rows) => this.rows = rows;
+
+    public int Width => rows.Max(row => row.Length);
+    public int Height => rows.Length;
+
+    /// <summary>What the legend puts on the map, from the top left. Cells count from the bottom left.</summary>
+    internal IEnumerable<(Cell Cell, ContentNode Entry)> Objects =>
+        from row in rows.Index()
+        from mark in row.Item.Index()
+        where objects.ContainsKey(mark.Item)
+        select (new Cell(mark.Index, Height - 1 - row.Index), objects[mark.Item]);
+
+    public static MapPlan Read(ContentNode node)
+    {
+        node.AllowOnly("tiles", "legend", "rows", "file");
+        var source = node["file"] ?? node.Require("rows");
+        var plan = new MapPlan((node["file"] is null ? source.Text : FileText(source)).Trim('\n').Split('\n'));
+        foreach (var (key, entry) in Legend(node).Entries)
+        {
+            if (key.Length != 1)
+                throw entry.Error($"\"{key}\" should be one character");
+            if (entry["tile"] is null)
+                plan.objects[key[0]] = entry;
+            else
+                plan.terrains[key[0]] = Terrain.Read(entry, rank: plan.terrains.Count);
+        }
+        plan.Verify(source);
+        return plan;
+    }
+
+    /// <summary>The terrain of a cell. The map's border goes on for ever, so that nothing shows an edge there.</summary>
+    internal Terrain? TerrainAt(Cell cell)
+    {
+        cell = new Cell(Math.Clamp(cell.X, 0, Width - 1), Math.Clamp(cell.Y, 0, Height - 1));
+        if (!objects.TryGetValue(MarkAt(cell), out var entry))
+            return terrains.GetValueOrDefault(MarkAt(cell));
+        return entry["on"] is { } ground ? terrains[ground.As<char>()] : NearestFloor(cell);
+    }
+
+    static string FileText(ContentNode file) =>
+        Assets.FindText(file.Location.File[..(file.Location.File.LastIndexOf('/') + 1)] + file.Text)
+        ?? Assets.FindText(file.Text)
+        ?? throw file.Error($"there is no map file {file}");
+
+    /// <summary>The tile set with the map's own legend laid over it, entry by entry.</summary>
+    static ContentNode Legend(ContentNode map)
+    {
+        var name = map.Require("tiles");
+        var set = Assets.FindNode($"{TileSets}/{name.Text}") ?? throw name.Error($"there is no tile set {name}");
+        var entries = new OrderedDictionary<string, ContentNode>(Assets.WithInherited(set).Entries);
+        foreach (var (key, entry) in map["legend"]?.Entries ?? [])
+            entries[key] = entry;
+        return ContentNode.Map(map.Location, entries);
+    }
+
+    void Verify(ContentNode source)
+    {
+        foreach (var (row, text) in rows.Index())
+        foreach (
+            var mark in text.Where(mark => mark != Nothing && !terrains.ContainsKey(mark) && !objects.ContainsKey(mark))
+        )
+            throw source.Error($"row {row + 1} of the map has '{mark}', which is not in its legend");
+        foreach (var ground in objects.Values.Select(entry => entry["on"]).OfType<ContentNode>())
+        {
+            if (!terrains.ContainsKey(ground.As<char>()))
+                throw ground.Error($"{ground} is not a terrain");
+        }
+    }
+
+    char MarkAt(Cell cell) =>
+        rows.ElementAtOrDefault(Height - 1 - cell.Y) is { } row && (uint)cell.X < row.Length ? row[cell.X] : Nothing;
+
+    /// <summary>The commonest floor in the smallest square round a cell that has any.</summary>
+    Terrain? NearestFloor(Cell cell) =>
+        Enumerable
+            .Range(1, Math.Max(Width, Height))
+            .Select(reach =>
+                (
+                    from x in Enumerable.Range(cell.X - reach, reach * 2 + 1)
+                    from y in Enumerable.Range(cell.Y - reach, reach * 2 + 1)
+                    let terrain = terrains.GetValueOrDefault(MarkAt(new Cell(x, y)))
+                    where terrain is { Solid: false }
+                    group terrain by terrain.Rank
+                ).MaxBy(same => same.Count())
+            )
+            .FirstOrDefault(floors => floors is not null)
+            ?.First();
+}
