@@ -18,6 +18,7 @@ public static class GameLoop
     {
         Clock.Advance();
         Journal.Guard(InputStep.Run);
+        Mixer.Step(Clock.UnscaledDeltaTime);
 
         Scenes.FinishPendingLoads();
 

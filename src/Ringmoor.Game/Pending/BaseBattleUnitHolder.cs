@@ -12,4 +12,5 @@ public enum UnitStatus
 public class BaseBattleUnitHolder : Behaviour
 {
     public UnitStatus _unitStatus;
+    public AudioClip? footstepsSFX;
 }

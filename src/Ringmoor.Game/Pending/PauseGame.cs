@@ -3,5 +3,11 @@ namespace Ringmoor.Game.Menus;
 /// <summary>Stands in for the pause controller.</summary>
 public sealed class PauseGame : SingletonMB<PauseGame>
 {
-    public bool GamePaused { get; set; }
+    public static event Action<bool>? OnPauseStateChange;
+
+    public bool GamePaused
+    {
+        get;
+        set => Journal.Raise(OnPauseStateChange, field = value);
+    }
 }

@@ -3,6 +3,10 @@ namespace Ringmoor.Game.Overworld;
 /// <summary>Stands in for the player character controller.</summary>
 public sealed class WrestlingPC : Behaviour
 {
+    public bool isRunning;
+
+    public bool IsMoving { get; set; }
+
     public void ForceMoveTowardsPosition(Vector2 target) { }
 
     public void Stop() { }

@@ -1,0 +1,29 @@
+namespace Ringmoor.Engine;
+
+/// <summary>A sound whose length is known at once and whose samples are made, off the main thread, when first heard.</summary>
+public sealed class AudioClip(string name, float length, Func<Waveform> render) : Asset(name)
+{
+    /// <summary>Longer clips are music and ambience, too large to keep once nothing plays them.</summary>
+    private const float LongestKept = 8;
+
+    private readonly WeakReference<Task<Waveform>?> latest = new(null);
+    private Task<Waveform>? kept;
+
+    /// <summary>Seconds at pitch 1.</summary>
+    public float Length => length;
+
+    /// <summary>Makes the samples anew, on this thread.</summary>
+    public Waveform Render() => render();
+
+    internal Task<Waveform> RenderInBackground()
+    {
+        if (kept is { } samples || latest.TryGetTarget(out samples))
+            return samples;
+
+        samples = Task.Run(render);
+        latest.SetTarget(samples);
+        if (Length <= LongestKept)
+            kept = samples;
+        return samples;
+    }
+}

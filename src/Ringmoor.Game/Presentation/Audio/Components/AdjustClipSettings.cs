@@ -1,0 +1,21 @@
+namespace Ringmoor.Game.Presentation;
+
+/// <summary>A desk for trying clips against the music while a scene is being made.</summary>
+public sealed class AdjustClipSettings : Component
+{
+    public AudioSource? trackSource;
+    public AudioSource? bgMusicSource;
+    public List<AudioClipsForPlay> AudioClips = [];
+
+    public static AdjustClipSettings? Instance { get; private set; }
+
+    protected override void OnWake() => Instance = this;
+
+    public sealed class AudioClipsForPlay
+    {
+        public bool Enabled = true;
+        public AudioClip? clip;
+
+        public void Play() => Instance?.trackSource?.Play();
+    }
+}

@@ -1,0 +1,45 @@
+namespace Ringmoor.Game.Presentation;
+
+/// <summary>A looping source that changes its clip by fading out, switching and fading in.</summary>
+internal sealed class MusicChannel(Behaviour runner, AudioSource source, Func<float> fullVolume)
+{
+    private const float CrossFadeSeconds = 1;
+
+    public AudioSource Source => source;
+
+    /// <summary>What was last asked for, which a stopped source still remembers.</summary>
+    public AudioClip? Requested { get; set; }
+
+    public void CrossFadeTo(AudioClip? track)
+    {
+        if (track == Requested)
+            return;
+
+        Requested = track;
+        runner.StartRoutine(PlayNewTrack(track));
+    }
+
+    public IEnumerable<Wait> Fade(float seconds, bool toFullVolume)
+    {
+        var start = source.Volume;
+        for (var progress = 0f; progress < 1; )
+        {
+            progress += seconds > 0 ? Clock.DeltaTime / seconds : 1;
+            source.Volume = float.Lerp(start, toFullVolume ? fullVolume() : 0, Math.Min(progress, 1));
+            yield return Wait.Frame;
+        }
+    }
+
+    public void SwitchTo(AudioClip? track)
+    {
+        source.Stop();
+        source.Play(track);
+    }
+
+    private IEnumerable<Wait> PlayNewTrack(AudioClip? track)
+    {
+        yield return Wait.For(Fade(CrossFadeSeconds, toFullVolume: false));
+        SwitchTo(track);
+        yield return Wait.For(Fade(CrossFadeSeconds, toFullVolume: true));
+    }
+}
