@@ -31,7 +31,7 @@ sealed class EffectFrame(Easel easel, Rgba tint, float size, float time)
             .OrderByDescending(speck => speck.Age);
 
     /// <summary>A value between -1 and 1 that is new in every frame.</summary>
-    public float Flicker(int which) => Grain.At(which, (int)(time * 1000)) * 2 - 1;
+    public float Flicker(int which) => Mottle.At(which, (int)(time * 1000)) * 2 - 1;
 
     public void Disc(Vector2 at, float radius, Rgba colour) =>
         easel.Fill(Silhouette.Disc(at * size, radius * size), colour);

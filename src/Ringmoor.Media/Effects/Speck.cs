@@ -5,13 +5,13 @@ namespace Ringmoor.Media;
 readonly record struct Speck(int Index, int Count, float Age)
 {
     /// <summary>Between 0.5 and 1: how far or how big, compared with the others.</summary>
-    public float Vigour => 0.5f + Grain.At(Index, 1) / 2;
+    public float Vigour => 0.5f + Mottle.At(Index, 1) / 2;
 
     /// <summary>Between -1 and 1, scattered evenly.</summary>
     public float Side => (Index * 0.618f + 0.3f) % 1 * 2 - 1;
 
     /// <summary>Its share of the full circle, a little off true.</summary>
-    public Vector2 Heading => Silhouette.Heading((Index + Grain.At(Index, 2) * 0.7f) * 360 / Count);
+    public Vector2 Heading => Silhouette.Heading((Index + Mottle.At(Index, 2) * 0.7f) * 360 / Count);
 
     public float Left => 1 - Age;
 

@@ -65,7 +65,7 @@ static class Finishes
             if (within.X > block.X - 1 || within.Y > block.Y - 1)
                 return Ramp.Mix(ramp.Base, ramp.Shade, 0.8f);
 
-            var wear = Grain.At((int)place.X, (int)place.Y, seed);
+            var wear = Mottle.At((int)place.X, (int)place.Y, seed);
             var face = Ramp.Mix(ramp.Base, wear < 0.5f ? ramp.Shade : ramp.Light, Math.Abs(wear - 0.5f) * 0.45f);
             return within.Y < 1 ? Ramp.Mix(face, ramp.Light, 0.45f) : face;
         };

@@ -39,7 +39,7 @@ ref struct Formula(string text, RecipeScope scope)
     float Range()
     {
         var least = Term();
-        return Take('~') ? least + scope.Grain.Below((int)(Term() - least) + 1) : least;
+        return Take('~') ? least + scope.Mottle.Below((int)(Term() - least) + 1) : least;
     }
 
     float Term()

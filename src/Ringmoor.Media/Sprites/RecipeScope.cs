@@ -5,7 +5,7 @@ namespace Ringmoor.Media;
 /// <summary>What the words of a recipe can refer to while it is being painted.</summary>
 sealed partial class RecipeScope(IReadOnlyDictionary<string, string> parameters, int frame, int seed)
 {
-    public Grain Grain { get; } = new(seed);
+    public Mottle Mottle { get; } = new(seed);
     public int Frame => frame;
     public Vector2 Size { get; set; }
 
@@ -21,7 +21,7 @@ sealed partial class RecipeScope(IReadOnlyDictionary<string, string> parameters,
     public string Resolve(string word)
     {
         var choices = Parameter.Replace(word, Value).Split('|');
-        return choices[choices.Length == 1 ? 0 : Grain.Below(choices.Length)];
+        return choices[choices.Length == 1 ? 0 : Mottle.Below(choices.Length)];
     }
 
     string Value(Match use) =>

@@ -40,7 +40,7 @@ sealed class SpriteRecipe
     public Artwork With(IEnumerable<string> arguments, RecipeScope? caller = null)
     {
         var values = new Dictionary<string, string>(Defaults);
-        var (frame, seed) = (caller?.Frame ?? 0, caller?.Grain.NextSeed() ?? 0);
+        var (frame, seed) = (caller?.Frame ?? 0, caller?.Mottle.NextSeed() ?? 0);
         float Number(string word) => new Formula(word, caller ?? new RecipeScope(values, frame, seed)).Evaluate();
 
         foreach (var (place, argument) in arguments.Index())

@@ -90,8 +90,8 @@ static class Verbs
                 Loop(step, easel, times, pass => stride * pass);
                 break;
             case "scatter":
-                var (count, spread, grain) = (step.Number(), step.Point(), step.Scope.Grain);
-                Loop(step, easel, count, _ => new Vector2(grain.Below((int)spread.X), grain.Below((int)spread.Y)));
+                var (count, spread, mottle) = (step.Number(), step.Point(), step.Scope.Mottle);
+                Loop(step, easel, count, _ => new Vector2(mottle.Below((int)spread.X), mottle.Below((int)spread.Y)));
                 break;
             case "when":
                 if (step.Number() > 0)
@@ -143,14 +143,14 @@ static class Verbs
 
     static Silhouette Speckles(Statement step)
     {
-        var (area, share, seed) = (Rectangle(step), step.Number() / 100, step.Scope.Grain.NextSeed());
-        return area.Where(point => Grain.At((int)point.X, (int)point.Y, seed) < share);
+        var (area, share, seed) = (Rectangle(step), step.Number() / 100, step.Scope.Mottle.NextSeed());
+        return area.Where(point => Mottle.At((int)point.X, (int)point.Y, seed) < share);
     }
 
     static Finish Courses(Statement step, float shift)
     {
         var block = step.Point();
-        return Finishes.Courses(step.Colour(), block, shift, step.Scope.Grain.NextSeed());
+        return Finishes.Courses(step.Colour(), block, shift, step.Scope.Mottle.NextSeed());
     }
 
     static Vector2[] Curve(Vector2 from, Vector2 to, Vector2 bend)

@@ -79,7 +79,7 @@ sealed class TilePainter
         for (var y = 0; y < CellPixels; y++)
         for (var x = 0; x < CellPixels; x++)
         {
-            var tuft = other.Edge == TerrainEdge.Ragged ? Grain.At(x / 2, y / 2, other.Rank) * 2.5f : 0;
+            var tuft = other.Edge == TerrainEdge.Ragged ? Mottle.At(x / 2, y / 2, other.Rank) * 2.5f : 0;
             var pixel = new Vector2(x, y);
             var depth = (Coverage(around, other, pixel + new Vector2(0.5f)) - Lap) / OnePixel + tuft;
             if (depth > 1.2f)

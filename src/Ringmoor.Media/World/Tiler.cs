@@ -28,7 +28,7 @@ public static class Tiler
         for (var y = 0; y < plan.Height; y++)
         {
             Patch[] around = [.. TilePainter.Offsets.Select(offset => patches[x + 1 + offset.X, y + 1 - offset.Y])];
-            var variant = (int)(Grain.At(x, y) * Variants);
+            var variant = (int)(Mottle.At(x, y) * Variants);
             var look = $"{variant} {string.Join(' ', around.Select(patch => (patch.Terrain?.Rank, patch.FaceRow)))}";
             grid[x, y] = tiles.GetValueOrDefault(look) ?? (tiles[look] = painter.TileFor(around, variant));
         }

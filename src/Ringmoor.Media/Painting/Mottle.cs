@@ -1,7 +1,7 @@
 namespace Ringmoor.Media;
 
 /// <summary>Repeatable noise for pictures. It never touches the game's dice, so drawing cannot change play.</summary>
-sealed class Grain(int seed)
+sealed class Mottle(int seed)
 {
     int drawn;
 
