@@ -11,7 +11,7 @@ internal sealed class QuadPainter : IDisposable
     private readonly GraphicsDevice device;
     private readonly SpriteTextures textures;
     private readonly SpriteEffect plain;
-    private readonly Dictionary<Shader, ShaderProgram> programs = [];
+    private readonly Dictionary<string, ShaderProgram> programs = [];
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4 * Capacity];
     private readonly short[] indices =
     [
@@ -104,8 +104,8 @@ internal sealed class QuadPainter : IDisposable
         plain.CurrentTechnique.Passes[0].Apply();
         if (material?.Shader is { } shader)
         {
-            if (!programs.TryGetValue(shader, out var program))
-                programs[shader] = program = new ShaderProgram(device, shader);
+            if (!programs.TryGetValue(shader.Name, out var program))
+                programs[shader.Name] = program = new ShaderProgram(device, shader);
             program.Apply(material, texture, textures);
         }
         device.Textures[0] = texture;

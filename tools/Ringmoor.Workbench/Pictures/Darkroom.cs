@@ -36,7 +36,8 @@ internal static class Darkroom
 
     private static PictureRenderer Open()
     {
-        display = VirtualDisplay.StartIfNeeded();
+        display = DesktopWindow.HasDisplay ? null : new VirtualDisplay();
+        display?.Adopt();
         window = new Xna.Game();
         Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(window);
         graphics.CreateDevice();

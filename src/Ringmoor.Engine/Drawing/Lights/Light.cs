@@ -6,7 +6,7 @@ namespace Ringmoor.Engine;
 /// </summary>
 public sealed class Light : Component
 {
-    private const int SlicesPerTurn = 24;
+    private const int Slices = 24;
     private const float HalfStrength = 0.5f;
 
     public bool Global { get; set; }
@@ -52,7 +52,6 @@ public sealed class Light : Component
             return;
 
         list.Transform = Owner.LocalToWorld * list.WorldToScreen;
-        var slices = Math.Max(4, (int)(SlicesPerTurn * Angle / 360));
 
         // Three rings make the falloff a curve: a straight one ends in a visible rim.
         ReadOnlySpan<(float Radius, float Level)> rings =
@@ -64,7 +63,7 @@ public sealed class Light : Component
             (Radius, 0),
         ];
         for (var ring = InnerRadius > 0 ? 0 : 1; ring < rings.Length - 1; ring++)
-        for (var slice = 0; slice < slices; slice++)
+        for (var slice = 0; slice < Slices; slice++)
         {
             var (near, far) = (rings[ring], rings[ring + 1]);
             list.Quad(null, At(slice, near), At(slice, far), At(slice + 1, far), At(slice + 1, near));
@@ -72,8 +71,8 @@ public sealed class Light : Component
 
         Corner At(int slice, (float Radius, float Level) ring)
         {
-            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(90 + Angle * ((float)slice / slices - 0.5f)));
-            var isSide = Angle < 360 && (slice == 0 || slice == slices);
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(90 + Angle * ((float)slice / Slices - 0.5f)));
+            var isSide = Angle < 360 && (slice == 0 || slice == Slices);
             var light = Strength * (isSide ? 0 : ring.Level * HalfStrength);
             return new Corner(
                 new Vector2(cos, sin) * ring.Radius,

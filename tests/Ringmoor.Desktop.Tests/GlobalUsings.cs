@@ -1,0 +1,3 @@
+global using System.Diagnostics;
+global using Ringmoor.Engine;
+global using Ringmoor.Harness;

@@ -1,0 +1,35 @@
+namespace Ringmoor.Desktop.Tests;
+
+public sealed class WorkbenchTests
+{
+    private const string Workbench = "Ringmoor.Workbench";
+
+    [Fact]
+    public void A_shot_shows_blends_masks_lights_and_shaders_in_their_exact_colours()
+    {
+        using var workbench = new RunningProgram(Workbench, ["shot", "RendererTest", "shot.png"]);
+        workbench.Ends(exitCode: 0);
+
+        Assert.Empty(Swatches.Wrong(Swatches.Plain, workbench.Picture("shot.png")));
+    }
+
+    [Fact]
+    public void A_world_pass_spares_the_interface_and_a_final_pass_covers_both()
+    {
+        using var workbench = new RunningProgram(Workbench, ["shot", "RendererTest", "shot.png", "--with", "Test/TwoPasses"]);
+        workbench.Ends(exitCode: 0);
+
+        Assert.Empty(Swatches.Wrong([("inverted and halved", -2.5f, 1, 0x595959), ("only halved", 2.5f, 1, 0x800000)], workbench.Picture("shot.png")));
+    }
+
+    [Theory]
+    [InlineData("shot RendererTest shot.png --with Nothing/Here", 1, "Nothing/Here")]
+    [InlineData("shot Nowhere shot.png", 2, "no scene or template")]
+    [InlineData("shot RendererTest shot.png --frame 3", 2, "no option --frame")]
+    [InlineData("sweep scenes --only NoSuchScene", 2, "no such case")]
+    public void A_mistake_ends_with_a_message_and_a_failing_exit_code(string command, int exitCode, string message)
+    {
+        using var workbench = new RunningProgram(Workbench, command.Split(' '));
+        Assert.Contains(message, workbench.Ends(exitCode));
+    }
+}

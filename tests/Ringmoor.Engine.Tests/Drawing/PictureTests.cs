@@ -1,0 +1,113 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class PictureTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Bare(new() { ["Shaders/Fade.glsl"] = "uniform float _Amount = 0.25;\nuniform vec4 _Tint = vec4(1.0);" });
+    private readonly Picture picture = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Order_is_by_layer_then_order_then_height_and_a_group_sorts_as_one()
+    {
+        Place("front layer", y: 1).SortingLayer = SortingLayer.ObjectsFront;
+        Place("higher order", y: 1).SortingOrder = 1;
+        Place("near", y: -1);
+        var group = SceneObject.Create("Group").Add<SortingGroup>().Owner;
+        Place("hat", y: 1.5f, group).SortingOrder = 99;
+        Place("body", y: -1.5f, group).SortingLayer = SortingLayer.Background;
+        Place("far", y: 1);
+        Place("sign", y: 0).SortingLayer = SortingLayer.UI;
+        Place("out of view", y: 5);
+        Place("disabled", y: 0).Enabled = false;
+        Place("destroyed", y: 0).Owner.DestroyNow();
+
+        picture.Compose();
+
+        Assert.Equal(["far", "body", "hat", "near", "higher order", "front layer"], Names(picture.World));
+        Assert.Equal(["sign"], Names(picture.Interface));
+    }
+
+    [Fact]
+    public void Bounds_follow_pivot_flip_and_scale_and_visibility_follows_the_camera()
+    {
+        var camera = SceneObject.Create("Camera").Add<Camera>();
+        var renderer = Place("arm", y: 0);
+        (renderer.FlipX, renderer.Owner.Scale) = (true, new Vector2(2, 1));
+        Assert.Equal(new Rect(-1, 0, 1, 0.25f), renderer.Area);
+
+        camera.Position = new Vector2(3.1f, 0);
+        Assert.True(renderer.IsVisible);
+        camera.PixelsPerUnit = 400;
+        Assert.False(renderer.IsVisible);
+    }
+
+    [Fact]
+    public void A_huge_map_costs_only_its_visible_tiles_and_a_steady_frame_allocates_nothing()
+    {
+        var (grid, grass) = (new TileGrid(500, 500), new Tile("Grass", Unpainted("grass")));
+        for (var i = 0; i < 500 * 500; i++)
+            grid[i % 500, i / 500] = grass;
+        SceneObject.Create("Map").Add<TileMap>(map => map.Grid = grid).Position = new Vector2(-50.1f);
+        SceneObject.Create("Camera").Add<Camera>().Owner.Add<CameraRig>().Follow = Place("hero", y: 0).Owner;
+        Place("hat", y: 0, SceneObject.Create("Group").Add<SortingGroup>().Owner);
+        SceneObject.Create("Lamp").Add<Light>().Owner.Add<ParticleSystem>();
+
+        RunFrames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(21 * 13, Names(picture.World).Count(name => name == "grass"));
+
+        void RunFrames()
+        {
+            for (var frame = 0; frame < 200; frame++)
+            {
+                game.Step();
+                picture.Compose();
+            }
+        }
+    }
+
+    [Fact]
+    public void A_copy_shares_its_material_and_tiles_only_until_it_changes_them()
+    {
+        var original = SceneObject.Create("Map").Add<TileMap>();
+        (original.Grid, original.Material) = (new TileGrid(2, 2), Material.Of("Fade"));
+        var copy = original.Spawn();
+
+        copy.OwnMaterial.Set("_Amount", 1);
+        copy[1, 1] = new Tile("Wall");
+
+        Assert.Equal((0.25f, 1), (original.Material.GetFloat("_Amount"), copy.Material!.GetFloat("_Amount")));
+        Assert.Equal((null, "Wall"), (original[1, 1], copy.TileAt(new Vector2(0.4f))?.Name));
+    }
+
+    [Fact]
+    public void A_value_that_the_shader_lacks_is_a_miss()
+    {
+        Material.Of("Fade").Set("_Amuont", 1);
+        Assert.Contains("Fade._Amuont", Assert.Single(Misses.Take()).Detail);
+    }
+
+    [Theory]
+    [InlineData(100, new float[] { 6, 82, 12 })]
+    [InlineData(9, new float[] { 3, 6 })]
+    public void Nine_slice_borders_keep_their_thickness_while_there_is_room(float width, float[] columns)
+    {
+        var panel = new Sprite("panel", 10, 10, default, () => new(10, 10)) { Border = new Insets(2, 0, 4, 0) };
+        var list = new DrawList();
+
+        list.NineSlice(panel, new Rect(0, 0, width, 50), Color.White, unitsPerPixel: 3);
+
+        Assert.Equal(columns, list.Quads.ToArray().Select(quad => quad.C.Position.X - quad.A.Position.X));
+    }
+
+    private static IEnumerable<string?> Names(DrawList list) => list.Quads.ToArray().Select(quad => quad.Sprite?.Name);
+
+    private static Sprite Unpainted(string name) => new(name, 50, 25, pivot: default, () => throw new InvalidOperationException("Only the host needs pixels."));
+
+    private static SpriteRenderer Place(string name, float y, SceneObject? parent = null) =>
+        SceneObject.Create(name, parent).Add<SpriteRenderer>(renderer => (renderer.Sprite, renderer.Position) = (Unpainted(name), new Vector2(0, y)));
+}
