@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ringmoor.Desktop;
 
 /// <summary>The game's window: it steps the game sixty times a second, feeds it the devices, and shows and plays the result.</summary>
@@ -7,7 +9,11 @@ public sealed class DesktopWindow : Xna.Game
 
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly Action startGame;
+    private readonly KeyboardAndMouse keyboardAndMouse;
+    private readonly GamePads pads = new();
     private PictureRenderer renderer = null!;
+    private Speaker? speaker;
+    private volatile bool isAskedToEnd;
     private (bool FullScreen, (int Width, int Height)? Resolution) mode;
 
     /// <param name="startGame">Loads the first scene, once the engine is booted and there is something to draw with.</param>
@@ -21,6 +27,7 @@ public sealed class DesktopWindow : Xna.Game
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
         };
+        keyboardAndMouse = new KeyboardAndMouse(Window);
         Window.AllowUserResizing = IsMouseVisible = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Clock.FramesPerSecond);
         InactiveSleepTime = TimeSpan.Zero;
@@ -40,19 +47,27 @@ public sealed class DesktopWindow : Xna.Game
             GraphicsDevice.PresentationParameters.BackBufferHeight
         );
 
+    /// <summary>Closes the window as its button would, when the system or the terminal asks the game to end. A second signal ends it at once.</summary>
+    public void CloseOn(PosixSignalContext signal) => (signal.Cancel, isAskedToEnd) = (!isAskedToEnd, true);
+
     protected override void Initialize()
     {
         base.Initialize();
         Window.Title = "Ringmoor";
         Display.Host = renderer = new PictureRenderer(GraphicsDevice);
+        Font.Fallback = new SystemGlyphs();
+        speaker = Speaker.Open();
         startGame();
     }
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        keyboardAndMouse.Poll(Letterbox);
+        pads.Poll();
         GameLoop.Step();
+        speaker?.Supply();
         FollowDisplayMode();
-        if (Host.HasQuit)
+        if (Host.HasQuit || isAskedToEnd)
             Exit();
     }
 
@@ -67,6 +82,7 @@ public sealed class DesktopWindow : Xna.Game
     {
         Host.SetFocus(false);
         Host.Quit();
+        speaker?.Dispose();
         renderer.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ringmoor.Desktop;
 
 if (args is not ([] or ["--dev"] or ["--dev", _]))
@@ -9,6 +10,8 @@ try
 {
     Launch.Boot(developerMode: args is ["--dev", ..]);
     using var window = new DesktopWindow(() => Scenes.LoadNow(args is [_, var scene] ? scene : "Boot"));
+    using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, window.CloseOn);
+    using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, window.CloseOn);
     window.Run();
     return 0;
 }

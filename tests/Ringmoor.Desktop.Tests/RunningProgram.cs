@@ -14,7 +14,12 @@ internal sealed class RunningProgram : IDisposable
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
-                Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["RINGMOOR_DATA_DIR"] = Folder },
+                Environment =
+                {
+                    ["DISPLAY"] = display,
+                    ["WAYLAND_DISPLAY"] = null,
+                    ["RINGMOOR_DATA_DIR"] = Folder,
+                },
             }
         )!;
         output = Task.WhenAll(Process.StandardOutput.ReadToEndAsync(), Process.StandardError.ReadToEndAsync());

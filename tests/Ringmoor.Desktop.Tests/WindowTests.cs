@@ -12,7 +12,10 @@ public sealed class WindowTests
         WaitFor(game, () => Swatches.Wrong(Swatches.Plain, display.Photograph(), left: 320, top: 180));
 
         Operate(display, "windowmove %1 0 0 windowsize %1 1280 1000");
-        WaitFor(game, () => Swatches.Wrong([.. Swatches.Plain, ("bar", 0, 2, 0x000000)], display.Photograph(), top: 140));
+        WaitFor(
+            game,
+            () => Swatches.Wrong([.. Swatches.Plain, ("bar", 0, 2, 0x000000)], display.Photograph(), top: 140)
+        );
 
         VirtualDisplay.AskToEnd(game.Process);
         Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
@@ -26,7 +29,14 @@ public sealed class WindowTests
     }
 
     private static void Operate(VirtualDisplay display, string commands) =>
-        Process.Start(new ProcessStartInfo("xdotool", $"search --name Ringmoor {commands}") { Environment = { ["DISPLAY"] = display.Name } })!.WaitForExit();
+        Process
+            .Start(
+                new ProcessStartInfo("xdotool", $"search --name Ringmoor {commands}")
+                {
+                    Environment = { ["DISPLAY"] = display.Name },
+                }
+            )!
+            .WaitForExit();
 
     private static void WaitFor(RunningProgram game, Func<List<string>> faults)
     {

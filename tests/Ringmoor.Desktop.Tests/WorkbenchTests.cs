@@ -16,10 +16,18 @@ public sealed class WorkbenchTests
     [Fact]
     public void A_world_pass_spares_the_interface_and_a_final_pass_covers_both()
     {
-        using var workbench = new RunningProgram(Workbench, ["shot", "RendererTest", "shot.png", "--with", "Test/TwoPasses"]);
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["shot", "RendererTest", "shot.png", "--with", "Test/TwoPasses"]
+        );
         workbench.Ends(exitCode: 0);
 
-        Assert.Empty(Swatches.Wrong([("inverted and halved", -2.5f, 1, 0x595959), ("only halved", 2.5f, 1, 0x800000)], workbench.Picture("shot.png")));
+        Assert.Empty(
+            Swatches.Wrong(
+                [("inverted and halved", -2.5f, 1, 0x595959), ("only halved", 2.5f, 1, 0x800000)],
+                workbench.Picture("shot.png")
+            )
+        );
     }
 
     [Theory]

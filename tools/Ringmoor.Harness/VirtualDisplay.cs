@@ -16,10 +16,25 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         // It picks a free display and prints its number. Should we die, it ends soon after losing its last client.
-        string[] options = ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-terminate", "20", "-fbdir", folder];
+        string[] options =
+        [
+            "-displayfd",
+            "1",
+            "-screen",
+            "0",
+            "1920x1080x24",
+            "-nolisten",
+            "tcp",
+            "-terminate",
+            "20",
+            "-fbdir",
+            folder,
+        ];
         try
         {
-            server = Process.Start(new ProcessStartInfo("Xvfb", options) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            server = Process.Start(
+                new ProcessStartInfo("Xvfb", options) { RedirectStandardOutput = true, RedirectStandardError = true }
+            )!;
         }
         catch (Win32Exception)
         {
@@ -48,7 +63,7 @@ public sealed class VirtualDisplay : IDisposable
         int Header(int field) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(4 * field));
     }
 
-    /// <summary>Asks a process to end, so that it can tidy up; a window takes this as a click on its close button.</summary>
+    /// <summary>Asks a process to end, so that it can tidy up.</summary>
     public static void AskToEnd(Process process) => kill(process.Id, TerminateSignal);
 
     public void Dispose()

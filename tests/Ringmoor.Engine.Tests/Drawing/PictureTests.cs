@@ -2,7 +2,9 @@ namespace Ringmoor.Engine.Tests;
 
 public sealed class PictureTests : IDisposable
 {
-    private readonly TestGame game = TestGame.Bare(new() { ["Shaders/Fade.glsl"] = "uniform float _Amount = 0.25;\nuniform vec4 _Tint = vec4(1.0);" });
+    private readonly TestGame game = TestGame.Bare(
+        new() { ["Shaders/Fade.glsl"] = "uniform float _Amount = 0.25;\nuniform vec4 _Tint = vec4(1.0);" }
+    );
     private readonly Picture picture = new();
 
     public void Dispose() => game.Dispose();
@@ -106,8 +108,13 @@ public sealed class PictureTests : IDisposable
 
     private static IEnumerable<string?> Names(DrawList list) => list.Quads.ToArray().Select(quad => quad.Sprite?.Name);
 
-    private static Sprite Unpainted(string name) => new(name, 50, 25, pivot: default, () => throw new InvalidOperationException("Only the host needs pixels."));
+    private static Sprite Unpainted(string name) =>
+        new(name, 50, 25, pivot: default, () => throw new InvalidOperationException("Only the host needs pixels."));
 
     private static SpriteRenderer Place(string name, float y, SceneObject? parent = null) =>
-        SceneObject.Create(name, parent).Add<SpriteRenderer>(renderer => (renderer.Sprite, renderer.Position) = (Unpainted(name), new Vector2(0, y)));
+        SceneObject
+            .Create(name, parent)
+            .Add<SpriteRenderer>(renderer =>
+                (renderer.Sprite, renderer.Position) = (Unpainted(name), new Vector2(0, y))
+            );
 }

@@ -9,14 +9,16 @@ internal static class Darkroom
     public const int ShotWidth = 1280;
     public const int ShotHeight = 720;
 
+    private static readonly SystemGlyphs Glyphs = new();
+
     private static VirtualDisplay? display;
     private static Xna.Game? window;
     private static PictureRenderer? renderer;
 
     private static PictureRenderer Renderer => renderer ??= Open();
 
-    /// <summary>Lets the game that has just started read frames back, as it can in the window.</summary>
-    public static void Attach() => Display.Host = Renderer;
+    /// <summary>Lets the game that has just started read frames back and find fallback glyphs, as it can in the window.</summary>
+    public static void Attach() => (Display.Host, Font.Fallback) = (Renderer, Glyphs);
 
     public static Pixmap Take(int width = ShotWidth, int height = ShotHeight) =>
         Renderer.Capture(width, height, withInterface: true);

@@ -1,0 +1,78 @@
+namespace Ringmoor.Workbench;
+
+/// <summary>Takes the steps of a play script, through the devices as a player would.</summary>
+internal sealed class ScriptPlayer
+{
+    public const string Steps = """
+          scene NAME           goes straight to a scene
+          spawn TEMPLATE       adds a template to the scene
+          device Keyboard|Pad  chooses whose controls stand for actions
+          press A B ...        taps actions (Submit) or controls (Enter, PadSouth), at a player's pace
+          hold A SECONDS       holds one down
+          down A | up A        puts one down, or lets it go, while other steps are taken
+          click X Y | OBJECT   clicks a point of the 1920 x 1080 screen (y up) or an interface object
+          type TEXT            types
+          wait SECONDS         lets the game run
+          wait scene NAME      ... until that scene is active
+          wait text TEXT       ... until a label shows that text
+          texts                prints the scene's name and what its labels show
+          shot OUT.png         saves a screenshot
+          film                 starts filming
+          film OUT.png         saves the strip filmed since
+          restart              quits and launches again, keeping the saves
+        """;
+
+    private const float Patience = 60;
+
+    private readonly TestGame game;
+    private FilmStrip? film;
+
+    public ScriptPlayer(TestGame game)
+    {
+        this.game = game;
+        Darkroom.Attach();
+    }
+
+    public void Take(string[] words) => Understand(words)();
+
+    private Action Understand(string[] words) =>
+        words switch
+        {
+            ["scene", var scene] => () => game.Load(scene),
+            ["spawn", var template] => () => Template.Spawn(template),
+            ["device", var name] when Enum.TryParse<DeviceKind>(name, ignoreCase: true, out var device) => () =>
+                game.Device = device,
+            ["press", .. var actions] => () => game.Tap(actions),
+            ["hold", var action, var seconds] => () => game.Hold(action, float.Parse(seconds)),
+            ["down", var action] => () => game.Hold(action),
+            ["up", var action] => () => game.Release(action),
+            ["click", var across, var up] when float.TryParse(across, out var x) => () =>
+                game.Click(new Vector2(x, float.Parse(up))),
+            ["click", .. var path] => () => game.Click(string.Join(' ', path)),
+            ["type", .. var text] => () => game.Type(string.Join(' ', text)),
+            ["wait", "scene", var scene] => () =>
+                game.RunUntil(() => Scenes.FindOpen(scene) == Scenes.Active, Patience, "the scene"),
+            ["wait", "text", .. var text] => () =>
+                game.RunUntil(() => IsShown(string.Join(' ', text)), Patience, "the text"),
+            ["wait", var seconds] => () => game.Run(float.Parse(seconds)),
+            ["texts"] => () =>
+                Console.WriteLine($"{Scenes.Active}: {string.Join(" | ", game.Texts().Where(text => text != ""))}"),
+            ["shot", var path] => () => Darkroom.Save(Darkroom.Take(), path),
+            ["film"] => () => (film ??= new FilmStrip(game)).Rewind(),
+            ["film", var path] when film is not null => () => film.Save(path),
+            ["restart"] => Restart,
+            _ => throw new GameFailure("this is no step; see --help"),
+        };
+
+    private bool IsShown(string text) =>
+        game.Texts().Exists(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    private void Restart()
+    {
+        Host.SetFocus(false);
+        Host.Quit();
+        game.Restart();
+        Darkroom.Attach();
+        game.Load("Boot");
+    }
+}
