@@ -1,0 +1,154 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class MixerTests : IDisposable
+{
+    private const float Level = 0.25f;
+
+    private readonly TestGame game = TestGame.Bare();
+    private readonly AudioSource source = SceneObject.Create("Speaker").Add<AudioSource>();
+    private readonly AudioClip second = new(
+        "Steady",
+        length: 1,
+        () => new([.. Enumerable.Repeat(Level, Mixer.SampleRate)])
+    );
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0.5)]
+    [InlineData(0.5, 2)]
+    public void WithoutAHostAClipLastsItsLengthOverItsPitchAndIsNeverMade(float pitch, float lasts)
+    {
+        var made = false;
+        Clock.TimeScale = 0;
+        source.Pitch = pitch;
+        source.Play(
+            new AudioClip(
+                "Unheard",
+                length: 1,
+                () =>
+                {
+                    made = true;
+                    return second.Render();
+                }
+            )
+        );
+
+        game.Run(lasts - 0.1f);
+        Assert.True(source.IsPlaying);
+        game.Run(0.2f);
+        Assert.False(source.IsPlaying);
+        Assert.False(made);
+    }
+
+    [Fact]
+    public void PlayingReplacesOnlyTheCurrentClipAndStoppingEndsEverything()
+    {
+        source.Loop = true;
+        source.Play(second);
+        source.PlayOneShot(second, scale: 3);
+        source.Play();
+        Assert.Equal([3f, 1f], source.Sounding.Select(sound => sound.Scale));
+
+        game.Run(2.5f);
+        Assert.Single(source.Sounding);
+        Assert.Equal(0.5f, source.Time, tolerance: 0.01f);
+
+        source.PlayOneShot(second);
+        source.Owner.SetActive(false);
+        Assert.Empty(source.Sounding);
+    }
+
+    [Fact]
+    public void APausedClipKeepsItsPlaceWhileLaterOneShotsAreHeard()
+    {
+        source.Play(second);
+        game.Run(0.5f);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+
+        source.PlayOneShot(second);
+        Assert.True(source.IsPlaying);
+        game.Run(3);
+        source.Resume();
+        Assert.Equal(0.5f, source.Time, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void VolumeGroupSnapshotPanAndMuteReachASoundAlreadyPlaying()
+    {
+        source.Group = new MixerGroup { Parameter = "Effects" };
+        StartAudibly(scale: 2);
+        AssertHeard(2 * Level, 2 * Level);
+
+        source.Volume = 0.5f;
+        AssertHeard(Level, Level);
+        Mixer.SetLevel("Effects", decibels: -20);
+        AssertHeard(Level / 10, Level / 10);
+        new MixerSnapshot { Offsets = { ["Effects"] = 20 } }.TransitionTo(seconds: 0.1f);
+        game.Run(0.2f);
+        source.Pan = -1;
+        AssertHeard(Level, 0);
+        source.Mute = true;
+        AssertHeard(0, 0);
+    }
+
+    [Fact]
+    public void APlacedSoundLeansToItsSideAndFadesOutWithDistance()
+    {
+        source.SpatialBlend = 1;
+        source.Position = new(2, 0);
+        StartAudibly(scale: 1);
+        var (left, right) = Hear();
+        Assert.True(left > 0 && left < right && right < Level);
+
+        Mixer.Listener = new(2, source.MaxDistance);
+        AssertHeard(0, 0);
+    }
+
+    [Fact]
+    public void APileUpIsLimitedAndAStopGlidesToSilence()
+    {
+        StartAudibly(scale: 20);
+        Assert.InRange(Hear().Left, 0.9f, 0.99f);
+
+        source.Stop();
+        var buffer = new short[512];
+        Mixer.Fill(buffer);
+        Assert.All(buffer.Zip(buffer.Skip(2)), pair => Assert.InRange(pair.First - pair.Second, -50, 300));
+        AssertHeard(0, 0);
+    }
+
+    [Fact]
+    public void ASlowDeviceHearsAClipOutWithoutTheGameWaitingForIt()
+    {
+        StartAudibly(scale: 1);
+        game.Run(1.1f);
+
+        Assert.False(source.IsPlaying);
+        AssertHeard(Level, Level);
+    }
+
+    /// <summary>The levels once any change has had a buffer in which to glide.</summary>
+    private static (float Left, float Right) Hear()
+    {
+        var buffer = new short[64];
+        Mixer.Fill(buffer);
+        Mixer.Fill(buffer);
+        return (buffer[^2] / (float)short.MaxValue, buffer[^1] / (float)short.MaxValue);
+    }
+
+    private static void AssertHeard(float left, float right)
+    {
+        var heard = Hear();
+        Assert.Equal(left, heard.Left, tolerance: 0.001f);
+        Assert.Equal(right, heard.Right, tolerance: 0.001f);
+    }
+
+    private void StartAudibly(float scale)
+    {
+        source.PlayOneShot(second, scale);
+        Assert.True(SpinWait.SpinUntil(() => Hear().Right > 0, TimeSpan.FromSeconds(10)));
+    }
+}
