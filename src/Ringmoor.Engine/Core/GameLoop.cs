@@ -24,6 +24,7 @@ public static class GameLoop
 
         while (Clock.TakeFixedStep())
             FixedStep();
+        Physics.ShowBodies(Clock.FixedStepFraction);
 
         Hooks.RunStarts();
         Hooks.RunUpdates();
@@ -46,8 +47,9 @@ public static class GameLoop
     private static void FixedStep()
     {
         Clock.InFixedStep = true;
+        Physics.ShowBodies(fraction: 1);
         Hooks.RunFixedSteps();
-
+        Physics.Step();
         Routines.Resume(RoutinePhase.FixedStep);
         Clock.InFixedStep = false;
     }

@@ -1,7 +1,7 @@
 namespace Ringmoor.Engine;
 
 /// <summary>A component that takes part in the frame and runs routines.</summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     private List<Routine>? routines;
 

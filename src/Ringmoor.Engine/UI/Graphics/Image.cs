@@ -23,7 +23,7 @@ public enum ImageMode
 }
 
 /// <summary>Shows a sprite in a box, or a plain rectangle when it is <see cref="Solid"/>.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteHolder
 {
     [Primary]
     public Sprite? Sprite { get; set; }

@@ -1,0 +1,128 @@
+namespace Ringmoor.Engine;
+
+/// <summary>Steps bodies and colliders, decides which may meet, and answers questions about where they are.</summary>
+public static partial class Physics
+{
+    static int arrivals;
+    static int arrivalsSeen;
+
+    /// <summary>Units a second squared; each body feels it by its own gravity scale.</summary>
+    public static Vector2 Gravity { get; set; } = new(0, -9.81f);
+
+    internal static Solver Solver => field ??= new(Contacts);
+
+    /// <summary>From left to right as of the last step.</summary>
+    static List<Collider> Colliders => field ??= [];
+    static List<Body> Bodies => field ??= [];
+    static Meetings Contacts => field ??= new(areOverlaps: false);
+    static Meetings Overlaps => field ??= new(areOverlaps: true);
+    static HashSet<(string, string)> IgnoredLayers => field ??= [];
+    static HashSet<(Collider, Collider)> IgnoredPairs => field ??= [];
+
+    /// <summary>Lets the objects of two layers pass through each other unnoticed. At first every layer meets every other.</summary>
+    public static void IgnoreLayers(string a, string b, bool ignore = true)
+    {
+        if (Mark(IgnoredLayers, a, b, ignore))
+            Colliders.ForEach(Solver.Refilter);
+    }
+
+    public static bool LayersMeet(string a, string b) => IgnoredLayers.Count == 0 || !IgnoredLayers.Contains((a, b));
+
+    public static void Ignore(Collider a, Collider b, bool ignore = true)
+    {
+        IgnoredPairs.RemoveWhere(pair => pair.Item1.IsDestroyed || pair.Item2.IsDestroyed);
+        if (Mark(IgnoredPairs, a, b, ignore))
+            Solver.Refilter(a);
+    }
+
+    internal static bool CanMeet(Collider a, Collider b) =>
+        LayersMeet(a.Owner.Layer, b.Owner.Layer) && !IgnoredPairs.Contains((a, b));
+
+    internal static void Add(Collider collider)
+    {
+        collider.Arrival = ++arrivals;
+        Colliders.Add(collider);
+    }
+
+    internal static void Remove(Collider collider)
+    {
+        Colliders.Remove(collider);
+        Solver.Remove(collider);
+    }
+
+    internal static void Add(Body body)
+    {
+        Bodies.Add(body);
+        Solver.Enter(body.Mirror);
+    }
+
+    internal static void Remove(Body body)
+    {
+        Bodies.Remove(body);
+        Solver.Withdraw(body.Mirror);
+    }
+
+    /// <summary>Puts each body between its last two steps: at 1 for the fixed hooks, by the clock for everything else.</summary>
+    internal static void ShowBodies(float fraction)
+    {
+        foreach (var body in Bodies)
+            body.Show(fraction);
+    }
+
+    internal static void Step()
+    {
+        Contacts.BeginStep();
+        Overlaps.BeginStep();
+        if (Bodies.Count > 0)
+            MoveBodies();
+        FindOverlaps();
+        Contacts.Announce();
+        Overlaps.Announce();
+    }
+
+    static bool Mark<T>(HashSet<(T, T)> pairs, T a, T b, bool marked) =>
+        marked ? pairs.Add((a, b)) | pairs.Add((b, a)) : pairs.Remove((a, b)) | pairs.Remove((b, a));
+
+    static void MoveBodies()
+    {
+        foreach (var body in Bodies)
+            body.BeginStep(Clock.FixedDeltaTime);
+        foreach (var collider in Colliders)
+            Solver.Match(collider);
+        foreach (var body in Bodies)
+            body.Mirror.Weigh(body.Mass);
+        Solver.World.Step(Clock.FixedDeltaTime);
+        foreach (var body in Bodies)
+            body.EndStep();
+    }
+
+    static void FindOverlaps()
+    {
+        // An insertion sort, since the order hardly changes from one step to the next.
+        var all = Colliders;
+        for (var i = 0; i < all.Count; i++)
+        {
+            all[i].Refresh();
+            all[i].HasMoved &= all[i].Arrival <= arrivalsSeen;
+            for (var j = i; j > 0 && all[j - 1].LastBounds.Left > all[j].LastBounds.Left; j--)
+                (all[j - 1], all[j]) = (all[j], all[j - 1]);
+        }
+        arrivalsSeen = arrivals;
+
+        for (var i = 0; i < all.Count; i++)
+        for (var j = i + 1; j < all.Count && all[j].LastBounds.Left <= all[i].LastBounds.Right; j++)
+        {
+            var (a, b) = (all[i], all[j]);
+            if ((a.IsTrigger || b.IsTrigger) && a.LastBounds.Overlaps(b.LastBounds) && CanNotice(a, b) && a.Overlaps(b))
+                Overlaps.Note(a.Arrival < b.Arrival ? new(a, b) : new(b, a));
+        }
+    }
+
+    /// <summary>An object does not notice itself, nor does a trigger that is part of the scenery notice the wall it stands in.</summary>
+    static bool CanNotice(Collider a, Collider b)
+    {
+        var (bodyA, bodyB) = (a.Body, b.Body);
+        var areScenery = (bodyA ?? bodyB) is null && !a.HasMoved && !b.HasMoved && a.IsTrigger != b.IsTrigger;
+        return !areScenery && (bodyA?.Owner ?? a.Owner) != (bodyB?.Owner ?? b.Owner) && CanMeet(a, b);
+    }
+}
