@@ -25,6 +25,9 @@ public sealed record AnimationClip
     public Cues? Events { get; init; }
     public KeyedProperties? Keys { get; init; }
 
+    /// <summary>The events of a shared clip, still as written: each animator reads them for its own object.</summary>
+    public ContentNode? Script { get; init; }
+
     public Sprite? FrameAt(float phase) =>
         Frames.Count == 0 ? null : Frames[Math.Clamp((int)(phase * Frames.Count), 0, Frames.Count - 1)];
 }

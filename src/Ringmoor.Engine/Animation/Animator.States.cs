@@ -30,7 +30,15 @@ public sealed partial class Animator : ISelfChecking
 
     public bool Has(string state) => States.ContainsKey(state) || Set?.Has(state) == true;
 
-    public AnimationClip? ClipOf(string state) => ClipOf(state, depth: 0);
+    public AnimationClip? ClipOf(string state)
+    {
+        var clip = ClipOf(state, depth: 0);
+        if (clip?.Script is not { } script)
+            return clip;
+        Cues? events = null;
+        Misses.Attempt(() => References.Within(Owner, () => events = script.As<Cues>()));
+        return resolved[state] = clip with { Events = events, Script = null };
+    }
 
     public IEnumerable<string> Problems()
     {
@@ -52,10 +60,10 @@ public sealed partial class Animator : ISelfChecking
 
     AnimationClip? ClipOf(string state, int depth)
     {
-        if (!States.TryGetValue(state, out var authored))
-            return Set?.Find(state);
         if (resolved.TryGetValue(state, out var known))
             return known;
+        if (!States.TryGetValue(state, out var authored))
+            return Set?.Find(state);
 
         var like = authored?.Like ?? state;
         var isOwn = like != state && depth < States.Count;

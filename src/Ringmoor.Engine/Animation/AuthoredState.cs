@@ -38,6 +38,7 @@ public sealed class AuthoredState
             AtEnd = [.. Transitions(AtEnd), .. clip.AtEnd],
             Events = Events ?? clip.Events,
             Keys = Keys ?? clip.Keys,
+            Script = Events is null ? clip.Script : null,
         };
     }
 

@@ -1,0 +1,86 @@
+namespace Ringmoor.Media;
+
+/// <summary>A figure in one posture: where each bone lies in the picture, in pixels from the feet, z towards the viewer.</summary>
+internal sealed class Rig
+{
+    /// <summary>Degrees by which the camera looks down.</summary>
+    private const float Pitch = 10;
+
+    private readonly Matrix4x4[] bones;
+
+    /// <param name="lens">Applied last, for size and mirroring.</param>
+    public Rig(Outfit outfit, Posture posture, Matrix4x4 lens)
+    {
+        Outfit = outfit;
+        var (spin, roll, turn) = (posture.Attitude.X, posture.Attitude.Y, posture.Attitude.Z);
+        var profile = MathF.Cos(float.DegreesToRadians(turn));
+        IsSideOn = profile > 0.6f;
+        bones = Articulate(outfit, posture, profile);
+        Move(AboutX(roll) * AboutZ(spin));
+
+        var lowest = Solids(outfit.Shapes.Take(outfit.BareCount)).Min(solid => solid.Centre.Y - solid.Reach.Y);
+        var widen = 1 / MathF.Sqrt(posture.Squash);
+        Move(
+            Matrix4x4.CreateTranslation(posture.Shift.X, posture.Shift.Y - lowest, 0)
+                * Matrix4x4.CreateScale(widen, posture.Squash, widen)
+                * AboutY(-turn)
+                * AboutX(Pitch)
+                * lens
+        );
+
+        // On whole pixels a head keeps its drawing from frame to frame instead of shimmering.
+        foreach (ref var bone in bones.AsSpan())
+            bone.Translation = Vector3.Round(bone.Translation);
+    }
+
+    public Outfit Outfit { get; }
+
+    /// <summary>Seen from the side, where the far limbs lie in the body's shade.</summary>
+    public bool IsSideOn { get; }
+
+    public Vector2 Head => new(bones[Outfit.Plan.Head].M41, bones[Outfit.Plan.Head].M42);
+
+    public Matrix4x4 this[int bone] => bones[bone];
+
+    public static Matrix4x4 AboutZ(float degrees) => Matrix4x4.CreateRotationZ(float.DegreesToRadians(degrees));
+
+    /// <summary>The corners of the figure with its outline, found without drawing it.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds()
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var solid in Solids(Outfit.Shapes))
+            (min, max) = (Vector2.Min(min, solid.Centre - solid.Reach), Vector2.Max(max, solid.Centre + solid.Reach));
+        return (Vector2.Round(min) - Vector2.One, Vector2.Round(max) + Vector2.One);
+    }
+
+    private static Matrix4x4[] Articulate(Outfit outfit, Posture posture, float profile)
+    {
+        var frames = new Matrix4x4[posture.Angles.Length];
+        foreach (var (index, bone) in outfit.Plan.Bones.Index())
+        {
+            var angles = posture.Angles[index];
+            frames[index] =
+                Matrix4x4.CreateScale(outfit.Proportions[index] * new Vector3(1, bone.Elastic ? posture.Reach : 1, 1))
+                * AboutY(-angles.Z - bone.Glance * profile)
+                * AboutX(-angles.Y - bone.Spread)
+                * AboutZ(angles.X)
+                * Matrix4x4.CreateScale(1, 1, bone.Far ? -1 : 1);
+            frames[index].Translation =
+                bone.Parent < 0 ? bone.Offset : Vector3.Transform(bone.Offset, frames[bone.Parent]);
+        }
+        return frames;
+    }
+
+    private static Matrix4x4 AboutX(float degrees) => Matrix4x4.CreateRotationX(float.DegreesToRadians(degrees));
+
+    private static Matrix4x4 AboutY(float degrees) => Matrix4x4.CreateRotationY(float.DegreesToRadians(degrees));
+
+    private IEnumerable<PlacedSolid> Solids(IEnumerable<BodyShape> shapes) =>
+        shapes.Where(shape => shape.IsSolid).SelectMany(shape => PlacedSolid.Sweep(shape, bones[shape.Bone], steps: 1));
+
+    private void Move(Matrix4x4 by)
+    {
+        foreach (ref var bone in bones.AsSpan())
+            bone *= by;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+
+namespace Ringmoor.Media;
+
+/// <summary>Every figure of the content, and the plans, wardrobe, poses and states that figures are made from.</summary>
+public sealed class FigureLibrary
+{
+    [ProcessCache]
+    private static readonly ConditionalWeakTable<ContentLibrary, FigureLibrary> Known = [];
+
+    private readonly ContentLibrary content;
+    private readonly Dictionary<string, Figure> made = [];
+
+    public FigureLibrary(ContentLibrary content)
+    {
+        this.content = content;
+        Recipes = Gather("figure", "Art/Figures");
+        Plans = Gather("body plan", "Art/Plans");
+        Wardrobe = Gather("part", "Art/Wardrobe");
+        Poses = Gather("pose", "Art/Poses/Common");
+        CommonStates = Gather("state", "Art/States/Common");
+        Faces = new("face", content.FindNode("Art/Faces")?.Items ?? []);
+    }
+
+    /// <summary>The figures of the running game. Games with the same content share them, painted frames and all.</summary>
+    public static FigureLibrary Current => Known.GetValue(Host.Setup.Content, content => new(content));
+
+    public IEnumerable<string> Names => Recipes.Names;
+
+    internal FigureCatalogue Recipes { get; }
+    internal FigureCatalogue Plans { get; }
+    internal FigureCatalogue Wardrobe { get; }
+    internal FigureCatalogue Poses { get; }
+    internal FigureCatalogue CommonStates { get; }
+    internal FigureCatalogue Faces { get; }
+
+    internal IReadOnlyList<Bone> AllBones =>
+        field ??= [.. Plans.Names.SelectMany(name => new BodyPlan(Plans.Inherit(Plans.Find(name)!)).Bones)];
+
+    public Figure? Find(string name)
+    {
+        if (!made.TryGetValue(name, out var figure) && Recipes.Find(name) is { } recipe)
+            figure = made[name] = new Figure(name, Recipes.Inherit(recipe), this);
+        return figure;
+    }
+
+    /// <summary>The poses in which a body plan departs from the common ones.</summary>
+    internal ContentNode? PosesOf(string plan) => content.FindNode($"Art/Poses/{plan}");
+
+    internal ContentNode? FindStates(string set) => content.FindNode($"Art/States/{set}");
+
+    private FigureCatalogue Gather(string kind, string folder) =>
+        new(kind, content.Under(folder).Select(address => content.FindNode(address)!));
+}
