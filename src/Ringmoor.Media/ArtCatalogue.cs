@@ -13,7 +13,7 @@ public static class ArtCatalogue
                 address.Equals($"{folder}/{ContentLibrary.NameOf(address)}", StringComparison.OrdinalIgnoreCase)
             );
 
-    /// <summary>For each terrain of a tile set, a picture of an island of it in each of the others; null without such a set.</summary>
+    /// <summary>For each terrain of a tile set, a picture of an island of it in the terrain before it; null without such a set.</summary>
     public static IEnumerable<Sprite>? TileSamples(string tileSet)
     {
         if (Assets.FindNode($"{MapPlan.TileSets}/{tileSet}") is not { } set)

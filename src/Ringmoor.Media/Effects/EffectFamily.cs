@@ -17,7 +17,7 @@ sealed record EffectFamily(Action<EffectFrame> Paint, string Tint, float Life, E
         ["dust"] = new(Impacts.Dust, "bone", 0.4f, Standing(20, 16, below: 6)),
         ["ice"] = new(Impacts.Ice, "cyan", 0.9f, Standing(44, 62, below: 6)),
         ["water"] = new(Impacts.Water, "sky", 0.7f, Standing(46, 62, below: 16)),
-        ["lightning"] = new(Impacts.Lightning, "yellow", 0.5f, Standing(42, 200, below: 18)),
+        ["lightning"] = new(Impacts.Lightning, "yellow", 0.5f, Standing(46, 206, below: 24)),
         ["slash"] = new(Impacts.Slash, "ice", 0.3f, Around(42)),
         ["confetti"] = new(Impacts.Confetti, "pink", 1.1f, Around(74)),
         ["debris"] = new(Impacts.Debris, "wood", 0.7f, Standing(54, 62, below: 8)),

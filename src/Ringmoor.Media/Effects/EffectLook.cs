@@ -86,7 +86,11 @@ sealed record EffectLook(
             () =>
             {
                 var easel = new Easel(width, height) { Origin = new Vector2(left, up) };
-                kind.Paint(new EffectFrame(easel, Tones.Get(Tint ?? kind.Tint), Size, time));
+                var frame = new EffectFrame(easel, Tones.Get(Tint ?? kind.Tint), Size, time);
+                kind.Paint(frame);
+
+                // Without a rim a pale effect would be lost on the pale mat.
+                easel.Outline(Ramp.Mix(frame.Tint.Shade, frame.Tint.Deep, 0.3f));
                 foreach (ref var pixel in easel.Picture.Pixels.AsSpan())
                     pixel = pixel with { A = (byte)(pixel.A * opacity) };
                 return easel.Picture;

@@ -46,7 +46,8 @@ static class Impacts
 
     public static void Explosion(EffectFrame frame)
     {
-        Vector2 Place(Speck speck) => speck.Heading * 32 * speck.Vigour * frame.Burst - new Vector2(0, 12 * speck.Age);
+        Vector2 Place(Speck speck) =>
+            speck.Heading * 50 * (speck.Vigour - 0.38f) * frame.Burst - new Vector2(0, 12 * speck.Age);
 
         foreach (var speck in frame.Specks(11))
             frame.Puff(Place(speck) * 1.1f, 17 * speck.Vigour * frame.Presence, Palette.Get("charcoal"));

@@ -54,10 +54,10 @@ sealed class Easel(int width, int height)
             Picture[width - 1 - x, y] = Picture[x, y];
     }
 
-    /// <summary>Draws a line round everything opaque; shadows and glows get none.</summary>
+    /// <summary>Draws a line round everything opaque; shadows, glows and ink lines get none.</summary>
     public void Outline(Rgba colour)
     {
-        bool NeedsLine(int x, int y) => IsOpaque(x, y) && Picture[x, y] != colour;
+        bool NeedsLine(int x, int y) => IsOpaque(x, y) && Picture[x, y] != Palette.Ink;
 
         var rim = new List<(int X, int Y)>();
         for (var y = 0; y < height; y++)

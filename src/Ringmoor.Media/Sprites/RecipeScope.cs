@@ -20,6 +20,9 @@ sealed partial class RecipeScope(IReadOnlyDictionary<string, string> parameters,
     /// <summary>Fills in each $parameter, then picks one of a|b|c.</summary>
     public string Resolve(string word)
     {
+        if (!word.AsSpan().ContainsAny('$', '|'))
+            return word;
+
         var choices = Parameter.Replace(word, Value).Split('|');
         return choices[choices.Length == 1 ? 0 : Mottle.Below(choices.Length)];
     }

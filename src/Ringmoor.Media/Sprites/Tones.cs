@@ -20,11 +20,18 @@ static class Tones
             return null;
 
         foreach (var step in parts[0][name.Length..])
-            colour = step == '+' ? Ramp.Of(colour).Light : Darker(colour);
+            colour = step == '+' ? Lighter(colour) : Darker(colour);
         return colour with { A = (byte)(Math.Clamp(percent, 0, 100) * byte.MaxValue / 100) };
     }
 
-    /// <summary>The ramp's shade, except for colours already darker than the violet that shades lean towards.</summary>
-    static Rgba Darker(Rgba colour) =>
-        colour.R + colour.G + colour.B > 280 ? Ramp.Of(colour).Shade : Ramp.Mix(colour, Palette.Ink, 0.35f);
+    // The ramp leans towards violet and cream, which would brighten a very dark colour's shade and grey its light.
+    static bool IsDark(Rgba colour) => colour.R + colour.G + colour.B < 250;
+
+    static Rgba Darker(Rgba colour) => IsDark(colour) ? Ramp.Mix(colour, Palette.Ink, 0.35f) : Ramp.Of(colour).Shade;
+
+    static Rgba Lighter(Rgba colour)
+    {
+        static byte Raised(byte channel) => (byte)Math.Min(byte.MaxValue, channel * 1.3f + 14);
+        return IsDark(colour) ? new(Raised(colour.R), Raised(colour.G), Raised(colour.B)) : Ramp.Of(colour).Light;
+    }
 }

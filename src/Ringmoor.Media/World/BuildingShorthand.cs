@@ -4,7 +4,7 @@ namespace Ringmoor.Media;
 sealed class BuildingShorthand : IShorthand
 {
     const int StoreyPixels = 48;
-    const int PlinthPixels = 30;
+    const int PlinthPixels = 40;
 
     public string Key => "building";
 
@@ -45,19 +45,19 @@ sealed class BuildingShorthand : IShorthand
                     $"Window{floor}-{column}",
                     $"{(floor == 0 && plan.Awning is not null ? "ShopWindow" : "Window")} {plan.Trim} seed={floor + column * 3}",
                     column,
-                    up: 22 + floor * StoreyPixels
+                    up: 26 + floor * StoreyPixels
                 );
         foreach (var (number, column) in doors.Index())
             Add($"Door{number}", $"Door {plan.Trim}", column, up: 0);
         Add("Roof", $"{plan.Roof}Roof {width} {depth} {plan.Tiles}", middle, height - 4);
         if (plan.Awning is { } awning)
-            Add("Awning", $"Awning {width} {awning}", middle, up: 54);
+            Add("Awning", $"Awning {width} {awning}", middle, up: 60);
         if (plan.Sign is { } words)
             Add(
                 "Sign",
                 $"Sign {words.Replace(' ', '_')} {words.Length} {plan.Trim}",
                 middle,
-                up: plan.Awning is null ? 60 : 70
+                up: plan.Awning is null ? 64 : 77
             );
 
         // Most of the roof is solid too, so that whoever walks behind the house is never lost from sight.

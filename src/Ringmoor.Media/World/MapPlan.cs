@@ -83,19 +83,14 @@ public sealed class MapPlan : IContentValue<MapPlan>
     char MarkAt(Cell cell) =>
         rows.ElementAtOrDefault(Height - 1 - cell.Y) is { } row && (uint)cell.X < row.Length ? row[cell.X] : Nothing;
 
-    /// <summary>The commonest floor in the smallest square round a cell that has any.</summary>
+    /// <summary>The nearest floor in a cell's own row, the left one of two; failing that, in the nearest row that has any.</summary>
     Terrain? NearestFloor(Cell cell) =>
-        Enumerable
-            .Range(1, Math.Max(Width, Height))
-            .Select(reach =>
-                (
-                    from x in Enumerable.Range(cell.X - reach, reach * 2 + 1)
-                    from y in Enumerable.Range(cell.Y - reach, reach * 2 + 1)
-                    let terrain = terrains.GetValueOrDefault(MarkAt(new Cell(x, y)))
-                    where terrain is { Solid: false }
-                    group terrain by terrain.Rank
-                ).MaxBy(same => same.Count())
-            )
-            .FirstOrDefault(floors => floors is not null)
-            ?.First();
+        (
+            from y in Outwards(cell.Y, Height)
+            from x in Outwards(cell.X, Width)
+            select terrains.GetValueOrDefault(MarkAt(new Cell(x, y)))
+        ).FirstOrDefault(terrain => terrain is { Solid: false });
+
+    static IEnumerable<int> Outwards(int from, int count) =>
+        Enumerable.Range(0, count).OrderBy(place => Math.Abs(place - from));
 }

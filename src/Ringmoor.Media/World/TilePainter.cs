@@ -6,6 +6,7 @@ namespace Ringmoor.Media;
 /// <summary>Paints a cell from its neighbourhood: its texture, what laps over it, the rims of walls and their shadows.</summary>
 sealed class TilePainter
 {
+    const int AboveLeft = 0;
     const int Above = 1;
     const int Left = 3;
     const int Middle = 4;
@@ -60,11 +61,12 @@ sealed class TilePainter
             return easel.Picture;
         }
 
+        var lapped = new HashSet<Vector2>();
         var lapping = around
             .Select(other => other.Terrain)
             .Where(other => other is { Edge: not TerrainEdge.Straight } && other.Rank > terrain.Rank);
         foreach (var other in lapping.Distinct().OrderBy(other => other!.Rank))
-            PaintLap(easel, around, other!, Texture(other!.Top, frame: 0, variant), frame);
+            PaintLap(easel, around, other!, Texture(other!.Top, frame: 0, variant), frame, lapped);
         PaintKerbsAndShadows(easel, around);
         return easel.Picture;
     }
@@ -73,9 +75,9 @@ sealed class TilePainter
         textures.GetValueOrDefault((art, frame, variant))
         ?? (textures[(art, frame, variant)] = art.Variant(frame, variant).Paint());
 
-    static void PaintLap(Easel easel, Patch[] around, Terrain other, Pixmap texture, int frame)
+    static void PaintLap(Easel easel, Patch[] around, Terrain other, Pixmap texture, int frame, HashSet<Vector2> lapped)
     {
-        var foam = around[Middle].Terrain!.Foam;
+        var (foam, shadow) = (around[Middle].Terrain!.Foam, Tones.Get("ink@14"));
         for (var y = 0; y < CellPixels; y++)
         for (var x = 0; x < CellPixels; x++)
         {
@@ -87,7 +89,9 @@ sealed class TilePainter
             else if (depth > 0)
                 easel.Dot(pixel, Ramp.Of(texture[x, y]).Shade);
             else if (depth > -1.6f - frame % 2)
-                easel.Dot(pixel, foam ?? Tones.Get("ink@14"));
+                easel.Dot(pixel, foam is { } line && !lapped.Contains(pixel) ? line : shadow);
+            if (depth > 0)
+                lapped.Add(pixel);
         }
     }
 
@@ -110,40 +114,47 @@ sealed class TilePainter
 
     static void PaintRims(Easel easel, Patch[] around)
     {
-        var isTop = around[Middle].IsWallTop;
-        for (var place = 0; place < around.Length; place++)
+        if (around[Middle].IsWallTop)
         {
-            if (isTop ? around[place].IsWallTop : around[place].IsWall || place is not (Left or Right or Above))
-                continue;
-            if (isTop)
-                Strip(easel, place, pixels: 5, "cream@22");
-            Strip(easel, place, pixels: 1, "ink@75");
+            int[] open = [.. Enumerable.Range(0, around.Length).Where(place => !around[place].IsWallTop)];
+            Strip(easel, pixels: 5, "cream@22", open);
+            Strip(easel, pixels: 1, "ink@75", open);
         }
+        else
+            Strip(easel, pixels: 1, "ink@75", [.. new[] { Above, Left, Right }.Where(side => !around[side].IsWall)]);
     }
 
     static void PaintKerbsAndShadows(Easel easel, Patch[] around)
     {
         var terrain = around[Middle].Terrain!;
-        foreach (var side in new[] { Above, Left, Right, Below })
+        if (terrain.Edge == TerrainEdge.Straight)
         {
-            if (around[side].IsWall && side is Above or Left)
-                Strip(easel, side, pixels: side == Above ? 7 : 5, "ink@22");
-            else if (
-                around[side].Terrain is { Face: null } other
-                && other.Rank < terrain.Rank
-                && terrain.Edge == TerrainEdge.Straight
-            )
-            {
-                Strip(easel, side, pixels: 3, "cream@40");
-                Strip(easel, side, pixels: 1, "ink@55");
-            }
+            int[] lower =
+            [
+                .. new[] { Above, Left, Right, Below }.Where(side =>
+                    !around[side].IsWall && around[side].Terrain?.Rank < terrain.Rank
+                ),
+            ];
+            Strip(easel, pixels: 3, "cream@40", lower);
+            Strip(easel, pixels: 1, "ink@55", lower);
         }
+        Strip(easel, pixels: 6, "ink@22", [.. new[] { AboveLeft, Above, Left }.Where(side => around[side].IsWall)]);
     }
 
-    /// <summary>Tints the pixels of the cell that are nearest to a neighbour.</summary>
-    static void Strip(Easel easel, int neighbour, int pixels, string tone) =>
+    /// <summary>Tints, once, each pixel of the cell that is near any of some neighbours.</summary>
+    static void Strip(Easel easel, int pixels, string tone, int[] neighbours)
+    {
+        if (neighbours.Length == 0)
+            return;
+
+        var side = new Vector2(CellPixels);
+        var strips = Array.ConvertAll(
+            neighbours,
+            place => Silhouette.Rectangle(Offsets[place].ToVector() * (CellPixels - pixels), side)
+        );
         easel.Fill(
-            Silhouette.Rectangle(Offsets[neighbour].ToVector() * (CellPixels - pixels), new Vector2(CellPixels)),
+            Silhouette.Rectangle(default, side).Where(point => strips.Any(strip => strip.Contains(point))),
             Tones.Get(tone)
         );
+    }
 }

@@ -4,7 +4,8 @@ internal sealed class SheetVerb : IVerb
 {
     public string Name => "sheet";
     public string Usage => "NAME OUT.png [STATE or POSE...] [--zoom N] [--width PIXELS]";
-    public string Summary => "Draws art on a contact sheet: a figure's states, all `figures` or all `portraits`.";
+    public string Summary =>
+        "Draws art on a contact sheet: a figure's states, all `figures`, `portraits` or `effects`, a tile set or a folder of sprites.";
 
     public int Run(Arguments arguments)
     {

@@ -1,0 +1,83 @@
+namespace Ringmoor.Media.Tests;
+
+public sealed class SpriteRecipeTests
+{
+    const string File = "Art/Sprites/Trial/Things.yaml";
+
+    static TestGame GameWith(string recipes) => TestGame.Real(files: new() { [File] = recipes });
+
+    [Fact]
+    public void A_sprite_has_its_arguments_painted_inside_an_outline_and_its_pivot_at_its_feet()
+    {
+        using var game = GameWith(
+            """
+            Block: with tint=red wide=4; size $wide 6; feet 1; fill $tint
+            Plank: with half=5; like Trial/Block blue $half*2
+            """
+        );
+
+        var plank = Assets.Load<Sprite>("Trial/Plank");
+        Assert.Equal((12, 8, new Vector2(6, 2)), (plank.Width, plank.Height, plank.Pivot));
+        Assert.Equal((Palette.Get("blue"), Palette.Ink), (plank.Pixels[1, 1], plank.Pixels[0, 1]));
+        Assert.Equal(Palette.Get("red"), Assets.Load<Sprite>("Trial/Block wide=9").Pixels[9, 3]);
+        Assert.Null(Assets.Find<Sprite>("Trial/Block purpel"));
+    }
+
+    [Theory]
+    [InlineData("4x4; fill purpel", "unknown colour \"purpel\"")]
+    [InlineData("4x4; blob 0 0 red", "unknown step \"blob\"")]
+    [InlineData("4x4; rect 0 0 2 2", "too few words")]
+    [InlineData("4x4; fill red fill blue", "too many words")]
+    [InlineData("4x4; fill $tint", "unknown parameter $tint")]
+    [InlineData("4x4; use Icons/Shrit 0 0", "there is no sprite \"Icons/Shrit\"")]
+    [InlineData("fill red", "needs a size")]
+    public void A_faulty_recipe_is_reported_with_its_file_and_line(string recipe, string problem)
+    {
+        using var game = GameWith($"Fine: 2x2; fill red\nFaulty: {recipe}");
+
+        var error = Assert.Throws<ContentException>(() => Assets.Load<Sprite>("Trial/Faulty").Pixels);
+
+        Assert.Equal(new ContentLocation(File, 2), error.Location);
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void What_chance_scatters_stays_put_from_frame_to_frame()
+    {
+        using var game = GameWith("Stars: 32x32; flat; frames 2 1; scatter 20 w h dots 0 0 red|blue");
+
+        Rgba[] Pixels(string arguments) => Assets.Load<Sprite>($"Trial/Stars {arguments}").Pixels.Pixels;
+
+        Assert.Equal(Pixels("frame=0"), Pixels("frame=1"));
+        Assert.NotEqual(Pixels("frame=0"), Pixels("seed=1"));
+    }
+
+    [Theory]
+    [InlineData("Fonts/Main")]
+    [InlineData("Fonts/Bold")]
+    public void The_text_fonts_have_all_of_ascii_and_spanish_with_level_capitals(string address)
+    {
+        using var game = TestGame.Real();
+        var font = Assets.Load<Font>(address);
+
+        var wanted = Enumerable.Range('!', '~' - ' ').Select(code => (char)code).Concat("áéíóúüñÁÉÍÓÚÜÑ¿¡…’");
+        Assert.All(wanted, character => Assert.NotNull(font[character].Sprite));
+        Assert.Single(
+            "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".Select(letter => font[letter].Sprite!.Bounds.Max.Y).Distinct()
+        );
+        Assert.True(font['ñ'].Sprite!.Height > font['n'].Sprite!.Height);
+    }
+
+    [Fact]
+    public void Every_key_and_button_has_a_glyph()
+    {
+        using var game = TestGame.Real();
+
+        var addresses =
+            from code in Enum.GetValues<InputCode>()
+            from family in code.Device == DeviceKind.Pad ? new[] { "Xbox", "Playstation" } : ["Keys"]
+            select $"UI/{family}/{code}";
+
+        Assert.DoesNotContain(addresses, address => Assets.Find<Sprite>(address) is null);
+    }
+}
