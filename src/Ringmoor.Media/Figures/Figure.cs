@@ -41,7 +41,8 @@ public sealed class Figure
 
     public string Name { get; }
 
-    public StateSet States => field ??= new StateSet(repertoire.Names, Clip) { Name = $"Figures/{Name}" };
+    public StateSet States =>
+        field ??= new StateSet(repertoire.Names, state => Clip(state)) { Name = $"Figures/{Name}" };
 
     public IEnumerable<string> StateNames => repertoire.Names;
 
@@ -49,8 +50,16 @@ public sealed class Figure
     public IEnumerable<string> OwnStateNames => repertoire.OwnNames;
 
     /// <summary>Makes the frames of a state afresh; <see cref="States"/> keeps those that it has made.</summary>
-    public AnimationClip Clip(string state) =>
-        ClipMaker.Make(repertoire.Read(state, recipe), poses, posture => Draw($"{Name}/{state}", posture));
+    /// <param name="overlay">A pose to lay over each of the state's own, such as "Front".</param>
+    public AnimationClip Clip(string state, string? overlay = null)
+    {
+        var written = repertoire.Read(state, recipe);
+        return ClipMaker.Make(
+            overlay is null ? written : written.Overlaid(overlay),
+            poses,
+            posture => Draw($"{Name}/{state}", posture)
+        );
+    }
 
     /// <summary>The figure in a pose, or in several joined by "+".</summary>
     public Sprite Pose(string pose) => Draw($"{Name}/{pose}", poses.Read(pose, recipe));

@@ -36,18 +36,21 @@ internal sealed record Choreography(
             : throw node.Error("a state needs poses, each with a time above 0");
     }
 
+    public Choreography Overlaid(string pose) =>
+        this with
+        {
+            Beats = [.. Beats.Select(beat => beat with { Pose = $"{beat.Pose}+{pose}" })],
+        };
+
     /// <summary>Takes over the look of another state but never its calls, which may deal damage, or its exits.</summary>
     private Choreography FollowedBy(string stateAndOverlays, Func<string, Choreography> borrow)
     {
-        var name = stateAndOverlays.Split('+')[0];
-        var other = borrow(name);
-        var beats = other.Beats.Select(beat =>
-            beat with
-            {
-                Pose = beat.Pose + stateAndOverlays[name.Length..],
-                Calls = [],
-            }
-        );
-        return other with { Beats = [.. Beats, .. beats], Exits = Exits };
+        var names = stateAndOverlays.Split('+');
+        var other = names[1..].Aggregate(borrow(names[0]), (state, overlay) => state.Overlaid(overlay));
+        return other with
+        {
+            Beats = [.. Beats, .. other.Beats.Select(beat => beat with { Calls = [] })],
+            Exits = Exits,
+        };
     }
 }
