@@ -3,13 +3,6 @@ namespace Ringmoor.Game.Shell;
 /// <summary>Makes whatever its label shows on waking follow the language, as texts written with <c>text:</c> do by themselves.</summary>
 public sealed class TextLocalizer : Component
 {
-    [RunAtBoot]
-    static void TranslateAuthoredLabels()
-    {
-        Label.Translate = text => LocalizationManager.Get(text);
-        LocalizationManager.languageChangedEvent += Label.Retranslate;
-    }
-
     protected override void OnWake()
     {
         if (Find<Label>() is { } label)

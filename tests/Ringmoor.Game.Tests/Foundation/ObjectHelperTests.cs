@@ -1,0 +1,73 @@
+namespace Ringmoor.Game.Tests;
+
+public sealed class ObjectHelperTests : IDisposable
+{
+    readonly TestGame game = TestGame.Bare();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(Referee.OnDuplicateBehavior.Reject)]
+    [InlineData(Referee.OnDuplicateBehavior.Override)]
+    public void Of_two_singletons_one_stays_registered(Referee.OnDuplicateBehavior policy)
+    {
+        var first = SceneObject.Create("First").Add<Referee>();
+        var second = SceneObject.Create("Second").Add<Referee>(referee => referee.OnDuplicate = policy);
+        var (winner, loser) = policy == Referee.OnDuplicateBehavior.Reject ? (first, second) : (second, first);
+        game.Step();
+        Assert.Same(winner, Referee.Instance);
+        Assert.True(!loser.Exists() && loser.Owner.Exists());
+
+        winner.Owner.DestroyNow();
+        Assert.Null(Referee.GetOrFindInstance());
+    }
+
+    [Fact]
+    public void A_pool_keeps_to_its_limit_and_takes_items_back_by_itself()
+    {
+        using var pool = new EasyPool<SceneObject>(SceneObject.Create("Spark")) { CountLimit = 2, ReturnCriteria = _ => true, ReturnMinDelay = 2 };
+        var first = pool.Get();
+        pool.Get()!.DestroyNow();
+        Assert.NotNull(pool.Get());
+        Assert.Null(pool.Get());
+
+        game.Run(2.1f);
+        Assert.Empty(pool);
+        Assert.Same(first, pool.Get());
+    }
+
+    [Fact]
+    public void A_stopped_coroutine_resumes_where_it_was()
+    {
+        var count = 0;
+        var handle = new EasyCoroutine(Enumerable.Range(1, 100).Select(Wait (number) => (count = number) * 0f));
+        game.Step(2);
+        Assert.True(handle.Stop());
+        game.Step(5);
+        Assert.Equal(3, count);
+        Assert.True(handle.Resume() && !handle.Start());
+        Assert.Equal(4, count);
+    }
+
+    [Fact]
+    public void An_arc_peaks_halfway_lands_exactly_and_then_calls_back()
+    {
+        var (thrown, landed) = (SceneObject.Create("Chair"), false);
+        Routine.StartDetached(TransformUtilities.SinMovement(thrown, new Vector2(2, 0), height: 0.5f, speed: 2, () => landed = true));
+        game.Step(14);
+        Assert.True(thrown.Position.Approximately(new Vector2(1, 0.5f), 0.001f));
+        game.RunUntil(() => landed, within: 0.3f);
+        Assert.Equal(new(2, 0), thrown.Position);
+    }
+
+    [Fact]
+    public void A_deep_search_takes_the_first_childs_whole_tree_before_the_second_child()
+    {
+        var root = SceneObject.Create("Root");
+        var deep = SceneObject.Create("Belt", SceneObject.Create("Bag", SceneObject.Create("Locker", root)));
+        SceneObject.Create("Belt", SceneObject.Create("Bench", root));
+        Assert.Same(deep, root.FindDeepChild("Belt"));
+    }
+
+    public sealed class Referee : SingletonMB<Referee>;
+}

@@ -1,0 +1,30 @@
+namespace Ringmoor.Game.Tests;
+
+public class LocalizationTests
+{
+    const string Table = "key\ten\tes\nPin\t\tCuenta\nPin\t\t\nPin\t\tAlfiler\nIt\u2019s over \t\tSe acabó\nBell\t\t\nShort";
+
+    [Theory]
+    [InlineData("Espanol", "Pin", 0, "Cuenta")]
+    [InlineData("Espanol", "Pin", 1, "Cuenta")]
+    [InlineData("Espanol", "Pin", 2, "Alfiler")]
+    [InlineData("Espanol", "Pin", 3, "Pin")]
+    [InlineData("Espanol", "It's over\r\n", 0, "Se acabó")]
+    [InlineData("Espanol", "Bell", 0, "Bell")]
+    [InlineData("Espanol", "Short", 0, "Short")]
+    [InlineData("Polish", "Pin", 0, "Pin")]
+    public void Texts_are_found_by_key_and_repeat_and_fall_back_to_English(string language, string key, int repeat, string shown)
+    {
+        using var game = TestGame.Real(files: new() { ["CSV/RMRLocalization.tsv"] = Table });
+        LocalizationManager.UpdateLanguage(language);
+        Assert.Equal(shown, LocalizationManager.Get(key, repeat));
+    }
+
+    [Theory]
+    [InlineData("ES", "es", "Castellano")]
+    [InlineData("es", "MX", "Espanol")]
+    [InlineData("zh", "", "English")]
+    [InlineData("zh-Hant", "", "Traditional Chinese")]
+    [InlineData("pt", "BR", "Brazilian")]
+    public void The_platforms_locale_names_a_language(string language, string country, string name) => Assert.Equal(name, Languages.NameOf(new(language, country)));
+}

@@ -1,0 +1,115 @@
+namespace Ringmoor.Game.Tests;
+
+public sealed class SaveRecordTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    string SlotPath => Path.Combine(game.Setup.DataFolder, "Saves", "QuorvanSave.sav");
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Values_keep_their_kind_from_one_run_to_the_next()
+    {
+        var locker = new Locker { Belts = [3], Seen = [DayOfWeek.Friday], ByDay = new() { [DayOfWeek.Monday] = (1, "one") }, ByWeight = new() { [0.1f] = 2 } };
+        SaveSystem.SetFloat("real", 1);
+        SaveSystem.SetInt("whole", 3);
+        SaveSystem.SetString("text", "Piñata");
+        SaveSystem.SetVector3("place", new(1, 2.5f));
+        SaveSystem.SetObject("locker", locker);
+        SaveSystem.Save();
+        Reload();
+
+        Assert.Equal((1f, 3, "Piñata", new Vector2(1, 2.5f)), (SaveSystem.GetFloat("real"), SaveSystem.GetInt("whole"), SaveSystem.GetString("text"), SaveSystem.GetVector3("place")));
+        Assert.Equivalent(locker, SaveSystem.GetObject<Locker>("locker"), strict: true);
+        Assert.True(SaveSystem.dataContainer.TryGetValue<DateTime>(QuorvanSaveData.SAVETIME_KEY, out _));
+        Assert.Equal(5, SaveSystem.GetInt("real", 5));
+        Assert.Equal(5, SaveSystem.GetInt("real", 6));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"round":2,"Core/Sa""")]
+    [InlineData("""{"someone":"else's file"}""")]
+    [InlineData("\u0089PNG\r\n")]
+    public void A_damaged_save_gives_way_to_its_backup_and_is_kept(string damage)
+    {
+        SaveRound(1);
+        SaveRound(2);
+        File.WriteAllText(SlotPath, damage);
+        Assert.Equal(1, Reload());
+
+        SaveRound(3);
+        Assert.Equal(damage, File.ReadAllText(Path.ChangeExtension(SlotPath, "damaged")));
+        File.Delete(SlotPath);
+        Assert.Equal(1, Reload());
+    }
+
+    [Fact]
+    public void A_save_that_was_killed_halfway_leaves_the_old_record_and_does_not_block_the_next()
+    {
+        SaveRound(1);
+        File.WriteAllText(Path.ChangeExtension(SlotPath, "tmp"), """{"round":2,"Co""");
+        Assert.Equal(1, Reload());
+        SaveRound(3);
+        Assert.Equal(3, Reload());
+    }
+
+    [Fact]
+    public void A_write_that_the_disk_refuses_is_reported_and_the_old_save_survives()
+    {
+        SaveRound(1);
+        string? told = null;
+        QuorvanSaveData.OnFailure += text => told = text;
+        Directory.CreateDirectory(Path.ChangeExtension(SlotPath, "tmp"));
+        SaveRound(2);
+
+        Assert.Equal(QuorvanSaveData.SaveFailedText, told);
+        Assert.Equal(1, Reload());
+    }
+
+    [Fact]
+    public void Erasing_takes_the_backup_too()
+    {
+        SaveRound(1);
+        SaveRound(2);
+        SaveSystem.DeleteAll();
+        Assert.False(SaveSystem.HasSavedData());
+    }
+
+    [Fact]
+    public void A_write_answered_late_with_a_conflict_keeps_the_devices_copy()
+    {
+        var (platform, answer) = (new FakePlatform(), new TaskCompletionSource<SaveSlotResult>());
+        platform.SaveAnswer = answer.Task;
+        SdkProvider.Use(platform);
+        SaveSystem.Save();
+        answer.SetResult(new(CloudSaveStatus.SlotConflict));
+        Assert.Empty(platform.Resolutions);
+
+        game.Step();
+        Assert.Equal([CloudSaveResolution.KeepLocal], platform.Resolutions);
+    }
+
+    static void SaveRound(int round)
+    {
+        SaveSystem.SetInt("round", round);
+        SaveSystem.Save();
+    }
+
+    int Reload()
+    {
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        return SaveSystem.GetInt("round");
+    }
+
+    [Serializable]
+    sealed class Locker
+    {
+        public List<int> Belts = [1, 2];
+        public HashSet<DayOfWeek> Seen = [];
+        public Dictionary<DayOfWeek, (int, string)> ByDay = [];
+        public Dictionary<float, int> ByWeight = [];
+    }
+}
