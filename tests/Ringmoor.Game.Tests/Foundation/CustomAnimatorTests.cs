@@ -13,7 +13,15 @@ public sealed class CustomAnimatorTests : IDisposable
         animator = figure.Add<CustomAnimator>(added =>
         {
             foreach (var (action, frames) in new[] { ("idle", 2), ("punch", 4), ("kick", 4), ("blink", 1) })
-                added.customAnimationsDictionary.Add(new CustomAnimation("", action, AbsoluteDirection.East, fps: 10, Enumerable.Range(0, frames).Select(frame => Sprite.Of($"{action}{frame}", new Pixmap(1, 1)))));
+                added.customAnimationsDictionary.Add(
+                    new CustomAnimation(
+                        "",
+                        action,
+                        AbsoluteDirection.East,
+                        fps: 10,
+                        Enumerable.Range(0, frames).Select(frame => Sprite.Of($"{action}{frame}", new Pixmap(1, 1)))
+                    )
+                );
             (added.playingAction, added.playingDirection) = ("idle", AbsoluteDirection.East);
         });
     }

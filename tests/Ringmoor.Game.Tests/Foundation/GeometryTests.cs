@@ -25,8 +25,8 @@ public class GeometryTests
     {
         foreach (var value in Enum.GetValues<AbsoluteDirectionEnum>())
             Assert.Equal(value, (AbsoluteDirectionEnum)new AbsoluteDirection(new AbsoluteDirection(value).ToString()));
-        Assert.Equal(AbsoluteDirection.None, (AbsoluteDirectionEnum)7);
-        Assert.Equal(AbsoluteDirection.None, (IntercardinalDirectionEnum)8);
+        Assert.Equal<AbsoluteDirection>(default, (AbsoluteDirectionEnum)7);
+        Assert.Equal<AbsoluteDirection>(default, (IntercardinalDirectionEnum)8);
         Assert.Equal(AbsoluteDirection.South, AbsoluteDirection.East.RotateDegrees(-90));
         Assert.Equal(AbsoluteDirection.NorthEast, AbsoluteDirection.NorthWest.RotateClockwise());
         Assert.False(AbsoluteDirection.NorthEast.TryGetCardinalEnum(out _));

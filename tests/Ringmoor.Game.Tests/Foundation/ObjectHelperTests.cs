@@ -25,7 +25,12 @@ public sealed class ObjectHelperTests : IDisposable
     [Fact]
     public void A_pool_keeps_to_its_limit_and_takes_items_back_by_itself()
     {
-        using var pool = new EasyPool<SceneObject>(SceneObject.Create("Spark")) { CountLimit = 2, ReturnCriteria = _ => true, ReturnMinDelay = 2 };
+        using var pool = new EasyPool<SceneObject>(SceneObject.Create("Spark"))
+        {
+            CountLimit = 2,
+            ReturnCriteria = _ => true,
+            ReturnMinDelay = 2,
+        };
         var first = pool.Get();
         pool.Get()!.DestroyNow();
         Assert.NotNull(pool.Get());
@@ -53,8 +58,10 @@ public sealed class ObjectHelperTests : IDisposable
     public void An_arc_peaks_halfway_lands_exactly_and_then_calls_back()
     {
         var (thrown, landed) = (SceneObject.Create("Chair"), false);
-        Routine.StartDetached(TransformUtilities.SinMovement(thrown, new Vector2(2, 0), height: 0.5f, speed: 2, () => landed = true));
-        game.Step(14);
+        Routine.StartDetached(
+            TransformUtilities.SinMovement(thrown, new Vector2(2, 0), height: 0.5f, speed: 2, () => landed = true)
+        );
+        game.Step(15);
         Assert.True(thrown.Position.Approximately(new Vector2(1, 0.5f), 0.001f));
         game.RunUntil(() => landed, within: 0.3f);
         Assert.Equal(new(2, 0), thrown.Position);

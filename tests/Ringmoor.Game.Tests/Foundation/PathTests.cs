@@ -23,7 +23,11 @@ public class PathTests
                 cheapest[b] = Math.Min(cheapest[b], cheapest[a] + Length(a, b) + toll[b]);
 
             Assert.Equal(to, route.LastOrDefault(from));
-            Assert.Equal(cheapest[to], route.Prepend(from).Zip(route, (a, b) => Length(a, b) + toll[b]).Sum(), tolerance: 0.001f);
+            Assert.Equal(
+                cheapest[to],
+                route.Prepend(from).Zip(route, (a, b) => Length(a, b) + toll[b]).Sum(),
+                tolerance: 0.001f
+            );
         }
 
         float Length(Cell a, Cell b) => PathFinder2D.GetHeuristicDistance(a, b, diagonals);
@@ -33,14 +37,26 @@ public class PathTests
     public void A_walled_off_target_is_reached_through_one_wall()
     {
         static bool IsFloor(Cell cell) => Math.Max(Math.Abs(cell.X), Math.Abs(cell.Y)) != 1;
-        Assert.Single(new PathFinder2D(IsFloor).FindPath(new(0, 0), new(4, 0), allowDiagonals: false), cell => !IsFloor(cell));
+        Assert.Single(
+            new PathFinder2D(IsFloor).FindPath(new(0, 0), new(4, 0), allowDiagonals: false),
+            cell => !IsFloor(cell)
+        );
     }
 
     [Fact]
     public void The_portal_map_gives_the_fewest_doors_and_respects_one_way_doors()
     {
-        Portal townToPark = new(1, "Town", "Park"), parkToGym = new(2, "Park", "Gym"), trapdoor = new(3, "Gym", "cellar");
-        var map = new PortalGraph([new(4, "Town", "Mall"), new(5, "Mall", "Park"), townToPark, new(1, "Park", "Town"), parkToGym, trapdoor]);
+        Portal townToPark = new(1, "Town", "Park"),
+            parkToGym = new(2, "Park", "Gym"),
+            trapdoor = new(3, "Gym", "cellar");
+        var map = new PortalGraph([
+            new(4, "Town", "Mall"),
+            new(5, "Mall", "Park"),
+            townToPark,
+            new(1, "Park", "Town"),
+            parkToGym,
+            trapdoor,
+        ]);
 
         Assert.True(map.TryGetShortestPath("Town", "Cellar", out var path));
         Assert.Equal([townToPark, parkToGym, trapdoor], path!.ToArray());

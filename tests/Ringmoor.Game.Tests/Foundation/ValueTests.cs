@@ -7,7 +7,10 @@ public class ValueTests
     [Fact]
     public void Roman_numerals_are_written_and_read_back()
     {
-        Assert.All(Enumerable.Range(0, 4000), number => Assert.Equal(number, RomanNumber.FromRoman(RomanNumber.ToRoman(number))));
+        Assert.All(
+            Enumerable.Range(0, 4000),
+            number => Assert.Equal(number, RomanNumber.FromRoman(RomanNumber.ToRoman(number)))
+        );
         Assert.Equal("MCMXCIV", new RomanNumber(1994).ToString());
         Assert.Equal([99, 5, 0], new[] { "ic", "VX", "XIZ" }.Select(text => (int)RomanNumber.FromRoman(text)));
         Assert.Equal(-5536, (short)(new RomanNumber(30000) + 30000));
@@ -26,7 +29,14 @@ public class ValueTests
         wind.Change();
         Assert.True(wind.WasLastChangeVov);
 
-        var bytes = new Wind { Angle = 359.7f, Speed = 12.9f, VovChangeCurrentChance = 40 }.AppendBytes(new ByteList()).ToArray();
+        var bytes = new Wind
+        {
+            Angle = 359.7f,
+            Speed = 12.9f,
+            VovChangeCurrentChance = 40,
+        }
+            .AppendBytes(new ByteList())
+            .ToArray();
         Assert.Equal([0x01, 0x67, 0x0C, 0x28], bytes);
         Assert.True(Wind.CreateFromBytes(new ByteArray(bytes)).SameVector(new Wind(angle: 359, speed: 12)));
     }
@@ -35,7 +45,8 @@ public class ValueTests
     [InlineData(3660, "01:01:00")]
     [InlineData(3725.5, "01:02:05")]
     [InlineData(360_000, "100:00:00")]
-    public void Play_time_is_exact_to_the_second(double seconds, string text) => Assert.Equal(text, RingmoorUtilities.ClockText(seconds));
+    public void Play_time_is_exact_to_the_second(double seconds, string text) =>
+        Assert.Equal(text, RingmoorUtilities.ClockText(seconds));
 
     [Fact]
     public void A_dictionary_refuses_lists_that_do_not_match()
@@ -54,14 +65,31 @@ public class ValueTests
     {
         using var game = TestGame.Real();
         var path = Path.Combine(game.Setup.DataFolder, "game.log");
-        Assert.True(Log.Initialize(Log.EDebugLevel.Warning, Log.EDebugLevel.Message, Log.EDebugLevel.Error, path, TimeSpan.Zero, handleEngineLogs: true));
+        Assert.True(
+            Log.Initialize(
+                Log.EDebugLevel.Warning,
+                Log.EDebugLevel.Message,
+                Log.EDebugLevel.Error,
+                path,
+                TimeSpan.Zero,
+                handleEngineLogs: true
+            )
+        );
         Log.Warning("ours");
         Log.DeepDebug("too deep");
         Journal.Warning("theirs");
         LogManager.Close();
-        Assert.Equal(["Warning: ours", "Engine Warning: theirs"], File.ReadLines(path).Select(line => line.Split("] ")[1]));
+        Assert.Equal(
+            ["Warning: ours", "Engine Warning: theirs"],
+            File.ReadLines(path).Select(line => line.Split("] ")[1])
+        );
 
         RingmoorUtilities.SaveListData("list.xlsx", ["one", "two"]);
-        Assert.Equal(["one", "two"], MiniExcelLibs.MiniExcel.Query(Path.Combine(game.Setup.DataFolder, "list.xlsx"), sheetName: "Data").Select(row => (string)row.A));
+        Assert.Equal(
+            ["one", "two"],
+            MiniExcelLibs
+                .MiniExcel.Query(Path.Combine(game.Setup.DataFolder, "list.xlsx"), sheetName: "Data")
+                .Select(row => (string)row.A)
+        );
     }
 }

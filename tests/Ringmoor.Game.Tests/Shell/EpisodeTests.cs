@@ -2,24 +2,29 @@ namespace Ringmoor.Game.Tests;
 
 public sealed class EpisodeTests : IDisposable
 {
-    readonly TestGame game = TestGame.Real(files: new()
-    {
-        ["Cinematic/StoryProgression.yaml"] = """
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Cinematic/StoryProgression.yaml"] = """
             type: StoryProgressionSO
             mainStory:
               allEpisodes: [{ episodeName: One, parts: [A, B] }, { episodeName: Two, parts: [A, B] }, { episodeName: Three, parts: [A] }]
             sideStories:
               allEpisodes: [{ episodeName: Errand, parts: [A] }]
             """,
-        ["Scenes/Stage.yaml"] = """
+            ["Scenes/Stage.yaml"] = """
             objects:
               Now: { EpisodeController: { episodeName: One, episodePart: B, onEpisodeTurn: Lamp.SetActive(true) } }
               Later: { EpisodeController: { episodeName: Two, episodePart: A } }
               Lamp: { active: false }
             """,
-    });
+        }
+    );
 
-    static (string?, string?) Current => StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess() is { } episode ? (episode.episodeName, episode.CurrentPartName) : default;
+    static (string?, string?) Current =>
+        StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess() is { } episode
+            ? (episode.episodeName, episode.CurrentPartName)
+            : default;
 
     public void Dispose() => game.Dispose();
 
@@ -35,7 +40,9 @@ public sealed class EpisodeTests : IDisposable
         StoryProgression.StartMainStory();
 
         Assert.Equal(("Two", "B"), Current);
-        Assert.True(StoryProgression.IsEpisodePartCompleted("Two", "A") && !StoryProgression.IsEpisodePartCompleted("Two", "B"));
+        Assert.True(
+            StoryProgression.IsEpisodePartCompleted("Two", "A") && !StoryProgression.IsEpisodePartCompleted("Two", "B")
+        );
         Assert.False(StoryProgression.IsEpisodePartTurn("Errand", "A", StoryProgression.StoryType.SIDE));
 
         StoryProgression.ForceTestStoryEpisodePart("Three", "A");

@@ -19,7 +19,8 @@ sealed class FakePlatform : SdkApi
 
     public Task<ReadSlotResult> ReadSlot(string slotId) => Task.FromResult(ReadAnswer);
 
-    public Task<DeleteSlotResult> DeleteSlot(string slotId) => Task.FromResult(new DeleteSlotResult(CloudSaveStatus.Ok));
+    public Task<DeleteSlotResult> DeleteSlot(string slotId) =>
+        Task.FromResult(new DeleteSlotResult(CloudSaveStatus.Ok));
 
     public Task<ResolveConflictResult> ResolveConflict(string slotId, CloudSaveResolution resolution)
     {

@@ -2,7 +2,8 @@ namespace Ringmoor.Game.Tests;
 
 public class LocalizationTests
 {
-    const string Table = "key\ten\tes\nPin\t\tCuenta\nPin\t\t\nPin\t\tAlfiler\nIt\u2019s over \t\tSe acabó\nBell\t\t\nShort";
+    const string Table =
+        "key\ten\tes\nPin\t\tCuenta\nPin\t\t\nPin\t\tAlfiler\nIt\u2019s over \t\tSe acabó\nBell\t\t\nShort";
 
     [Theory]
     [InlineData("Espanol", "Pin", 0, "Cuenta")]
@@ -13,7 +14,12 @@ public class LocalizationTests
     [InlineData("Espanol", "Bell", 0, "Bell")]
     [InlineData("Espanol", "Short", 0, "Short")]
     [InlineData("Polish", "Pin", 0, "Pin")]
-    public void Texts_are_found_by_key_and_repeat_and_fall_back_to_English(string language, string key, int repeat, string shown)
+    public void Texts_are_found_by_key_and_repeat_and_fall_back_to_English(
+        string language,
+        string key,
+        int repeat,
+        string shown
+    )
     {
         using var game = TestGame.Real(files: new() { ["CSV/RMRLocalization.tsv"] = Table });
         LocalizationManager.UpdateLanguage(language);
@@ -26,5 +32,6 @@ public class LocalizationTests
     [InlineData("zh", "", "English")]
     [InlineData("zh-Hant", "", "Traditional Chinese")]
     [InlineData("pt", "BR", "Brazilian")]
-    public void The_platforms_locale_names_a_language(string language, string country, string name) => Assert.Equal(name, Languages.NameOf(new(language, country)));
+    public void The_platforms_locale_names_a_language(string language, string country, string name) =>
+        Assert.Equal(name, Languages.NameOf(new(language, country)));
 }

@@ -11,7 +11,13 @@ public sealed class SaveRecordTests : IDisposable
     [Fact]
     public void Values_keep_their_kind_from_one_run_to_the_next()
     {
-        var locker = new Locker { Belts = [3], Seen = [DayOfWeek.Friday], ByDay = new() { [DayOfWeek.Monday] = (1, "one") }, ByWeight = new() { [0.1f] = 2 } };
+        var locker = new Locker
+        {
+            Belts = [3],
+            Seen = [DayOfWeek.Friday],
+            ByDay = new() { [DayOfWeek.Monday] = (1, "one") },
+            ByWeight = new() { [0.1f] = 2 },
+        };
         SaveSystem.SetFloat("real", 1);
         SaveSystem.SetInt("whole", 3);
         SaveSystem.SetString("text", "Piñata");
@@ -20,7 +26,15 @@ public sealed class SaveRecordTests : IDisposable
         SaveSystem.Save();
         Reload();
 
-        Assert.Equal((1f, 3, "Piñata", new Vector2(1, 2.5f)), (SaveSystem.GetFloat("real"), SaveSystem.GetInt("whole"), SaveSystem.GetString("text"), SaveSystem.GetVector3("place")));
+        Assert.Equal(
+            (1f, 3, "Piñata", new Vector2(1, 2.5f)),
+            (
+                SaveSystem.GetFloat("real"),
+                SaveSystem.GetInt("whole"),
+                SaveSystem.GetString("text"),
+                SaveSystem.GetVector3("place")
+            )
+        );
         Assert.Equivalent(locker, SaveSystem.GetObject<Locker>("locker"), strict: true);
         Assert.True(SaveSystem.dataContainer.TryGetValue<DateTime>(QuorvanSaveData.SAVETIME_KEY, out _));
         Assert.Equal(5, SaveSystem.GetInt("real", 5));

@@ -8,7 +8,8 @@ public sealed class EasyFauxVO : Behaviour
     /// <summary>When set, it overrides the pitch and the amplitude.</summary>
     public EasyCharacterVOInfo? characterInfo;
     public AudioSource? audioSource;
-    public float pitch = 1, amplitude;
+    public float pitch = 1,
+        amplitude;
 
     /// <summary>Counts only while the source plays, so a paused voice resumes where it stopped.</summary>
     public float ElapsedTime { get; set; }
@@ -25,6 +26,10 @@ public sealed class EasyFauxVO : Behaviour
             (pitch, amplitude) = (characterInfo.FauxPitch, characterInfo.FauxAmplitude);
         if (IsPlaying)
             ElapsedTime += Clock.DeltaTime;
-        audioSource?.Pitch = Maths.Lerp(pitch - amplitude, pitch + amplitude, Math.Abs(MathF.Sin(ElapsedTime * MathF.Tau * Frequency)));
+        audioSource?.Pitch = Maths.Lerp(
+            pitch - amplitude,
+            pitch + amplitude,
+            Math.Abs(MathF.Sin(ElapsedTime * MathF.Tau * Frequency))
+        );
     }
 }

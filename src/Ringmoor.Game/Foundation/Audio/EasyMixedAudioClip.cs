@@ -34,7 +34,12 @@ public class EasyMixedAudioClip
         var source = SceneObject.Create("Audio_" + Clip?.Name, parent).Add<AudioSource>();
         source.Position = position ?? source.Position;
         if (Mix is not null)
-            (source.Volume, source.Pitch, source.Pan, source.Group) = (Mix.Volume, Mix.Pitch, Mix.StereoPan, Mix.MixerGroup);
+            (source.Volume, source.Pitch, source.Pan, source.Group) = (
+                Mix.Volume,
+                Mix.Pitch,
+                Mix.StereoPan,
+                Mix.MixerGroup
+            );
         return source;
     }
 }

@@ -3,8 +3,15 @@ namespace Ringmoor.Game.Foundation;
 /// <summary>Raises an event list at each moment of its object's life, and when something touches it.</summary>
 public sealed class EngineEventRelay : Behaviour
 {
-    public EventList? awakeRelay, onEnableRelay, startRelay, onDisableRelay, onDestroyRelay;
-    public EventList? onTriggerEnterRelay, onTriggerExitRelay, onCollisionEnterRelay, onCollisionExitRelay;
+    public EventList? awakeRelay,
+        onEnableRelay,
+        startRelay,
+        onDisableRelay,
+        onDestroyRelay;
+    public EventList? onTriggerEnterRelay,
+        onTriggerExitRelay,
+        onCollisionEnterRelay,
+        onCollisionExitRelay;
 
     protected override void OnWake() => awakeRelay?.Invoke();
 

@@ -3,9 +3,18 @@ namespace Ringmoor.Game.Foundation;
 /// <summary>Sets flags and triggers of its object's animator as one state is entered, played or left.</summary>
 public sealed class SetParameterOnEvent : Behaviour
 {
-    public enum Event { Enter, Update, Exit }
+    public enum Event
+    {
+        Enter,
+        Update,
+        Exit,
+    }
 
-    public enum Type { Bool, Trigger }
+    public enum Type
+    {
+        Bool,
+        Trigger,
+    }
 
     /// <summary>One that is set on entering is used up: it is applied once, after its delay in the state.</summary>
     public sealed record Parameter(Event Event, Type Kind, string Name, bool Value = true, float Delay = 0);
@@ -46,7 +55,11 @@ public sealed class SetParameterOnEvent : Behaviour
 
     void Apply(Event moment)
     {
-        foreach (var parameter in Parameters.FindAll(parameter => parameter.Event == moment && (moment != Event.Enter || parameter.Delay <= timeInState)))
+        foreach (
+            var parameter in Parameters.FindAll(parameter =>
+                parameter.Event == moment && (moment != Event.Enter || parameter.Delay <= timeInState)
+            )
+        )
         {
             HandleParameter(parameter);
             if (moment == Event.Enter)

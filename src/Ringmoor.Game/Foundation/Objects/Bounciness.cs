@@ -1,7 +1,13 @@
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>How the bounciness of two surfaces is combined. Where they disagree, the later mode wins.</summary>
-public enum BounceCombine { Average, Multiply, Minimum, Maximum }
+public enum BounceCombine
+{
+    Average,
+    Multiply,
+    Minimum,
+    Maximum,
+}
 
 /// <summary>How much a surface bounces, and how that meets another's.</summary>
 public readonly record struct Bounciness(float Value, BounceCombine Combine)

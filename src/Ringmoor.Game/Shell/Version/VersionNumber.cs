@@ -1,7 +1,14 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>The numbers and notes that identify a build.</summary>
-public sealed record VersionNumberData(int m_majorVersion = 0, int m_minorVersion = 0, int m_patchVersion = 0, int m_buildNumber = 0, string m_versionPostfix = "", string m_buildDate = "")
+public sealed record VersionNumberData(
+    int m_majorVersion = 0,
+    int m_minorVersion = 0,
+    int m_patchVersion = 0,
+    int m_buildNumber = 0,
+    string m_versionPostfix = "",
+    string m_buildDate = ""
+)
 {
     public string GetVersionString() => $"{m_majorVersion}.{m_minorVersion}.{m_patchVersion}";
 
