@@ -3,6 +3,7 @@ namespace Ringmoor.Engine;
 /// <summary>A value over time, smooth through its keys and level beyond them. Content gives it as <c>[[0, 0], [1, 1]]</c>.</summary>
 public sealed class Curve(params Vector2[] keys) : IContentValue<Curve>
 {
+    public IReadOnlyList<Vector2> Keys => keys;
     public float Duration => keys.Length == 0 ? 0 : keys[^1].X;
 
     public static Curve Read(ContentNode node) => new([.. node.As<Vector2[]>().OrderBy(key => key.X)]);

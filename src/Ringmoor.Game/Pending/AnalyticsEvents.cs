@@ -6,4 +6,10 @@ public static class AnalyticsEvents
     public static void EventPlayerCompletedEpisode(float completionTime) { }
 
     public static void EventPlayerCompletedScene(string sceneName, float completionTime) { }
+
+    public static void EventPlayerToggledOnEasyModeSettingMaxDamage() { }
+
+    public static void EventPlayerToggledOnEasyModeSettingAutoPin() { }
+
+    public static void EventPlayerToggledOnEasyModeSettingImmortality() { }
 }

@@ -13,4 +13,6 @@ public class BaseBattleUnitHolder : Behaviour
 {
     public UnitStatus _unitStatus;
     public AudioClip? footstepsSFX;
+
+    public void ReplenishHP(int healValue, bool canShowHealValue = true, bool canShowAnimation = true) { }
 }

@@ -4,4 +4,8 @@ namespace Ringmoor.Game.Battle;
 public sealed class BattleManager : SingletonMB<BattleManager>
 {
     public SceneObject? pauseButton;
+
+    public CombatVariant combatVariant;
+
+    public CombatCinematicID cinematicID;
 }

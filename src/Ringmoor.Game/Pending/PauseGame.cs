@@ -10,4 +10,6 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         get;
         set => Journal.Raise(OnPauseStateChange, field = value);
     }
+
+    public static void ActivatePauseMenu() { }
 }

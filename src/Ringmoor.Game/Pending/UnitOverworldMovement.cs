@@ -6,4 +6,8 @@ public sealed class UnitOverworldMovement : Behaviour
     public PlayerUnitID myID;
     public bool moving;
     public bool npcIsRunning;
+
+    public void DisableMovement(bool keepAnimation = false) { }
+
+    public void EnableMovement() { }
 }

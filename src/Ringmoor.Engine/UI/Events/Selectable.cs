@@ -34,10 +34,12 @@ public class Selectable : Behaviour, IPointerTarget
     }
 
     /// <summary>The link in a direction, or the nearest usable control that way when the navigation mode looks along that axis.</summary>
-    public Selectable? FindNeighbour(Vector2 direction)
+    /// <param name="rules">Looks by these rules rather than by its own.</param>
+    public Selectable? FindNeighbour(Vector2 direction, Navigation? rules = null)
     {
-        if (!Navigation.Mode.HasFlag(direction.X != 0 ? NavigationMode.Horizontal : NavigationMode.Vertical))
-            return Navigation.Link(direction);
+        rules ??= Navigation;
+        if (!rules.Mode.HasFlag(direction.X != 0 ? NavigationMode.Horizontal : NavigationMode.Vertical))
+            return rules.Link(direction);
 
         var region = Owner.FindInParents<FocusScope>() ?? (Component?)Owner.FindInParents<Canvas>() ?? this;
         var from = Box.ScreenArea.Center;
@@ -59,7 +61,7 @@ public class Selectable : Behaviour, IPointerTarget
             .ToList();
 
         // The cheapest of those behind is the one furthest back in line.
-        var wraps = Navigation.WrapAround || region is FocusScope { WrapAround: true };
+        var wraps = rules.WrapAround || region is FocusScope { WrapAround: true };
         return candidates.Find(other => other.Ahead > 1).Control
             ?? (wraps ? candidates.Find(other => other.Ahead < -1).Control : null);
     }

@@ -39,6 +39,7 @@ public sealed class GameInput : Component
     protected override void OnWake()
     {
         Scenes.Loaded += OnSceneLoaded;
+        ControlsUIController.OnControllerMappingChanged += Reconnect;
         Reconnect();
         OnDefaultInputUpdate += ToDefaultListeners;
         OnOverworldInputUpdate += ToOverworldListeners;
@@ -49,6 +50,7 @@ public sealed class GameInput : Component
     protected override void OnDestroy()
     {
         Scenes.Loaded -= OnSceneLoaded;
+        ControlsUIController.OnControllerMappingChanged -= Reconnect;
         Route(InputMapHandler.GetPlayer.Unlisten);
         OnDefaultInputUpdate -= ToDefaultListeners;
         OnOverworldInputUpdate -= ToOverworldListeners;

@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Input;
 
-/// <summary>Gives the engine's interface toolkit the game's translations and button pictures.</summary>
+/// <summary>Gives the engine's interface toolkit the game's translations, button pictures and sounds.</summary>
 static class InterfaceHooks
 {
     [RunAtBoot]
@@ -9,5 +9,7 @@ static class InterfaceHooks
         Label.Translate = text => LocalizationManager.KeyExists(text) ? LocalizationManager.Get(text) : text;
         LocalizationManager.languageChangedEvent += Label.Retranslate;
         RichText.ActionGlyph = CrossPlatformUIUtilities.GlyphOf;
+        Focus.Moved += () => MenuInput.PlayCursor();
+        Focus.Used += () => SFXHandler.PlaySoundFX(Sfx.select);
     }
 }

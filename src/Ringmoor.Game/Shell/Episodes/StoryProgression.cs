@@ -9,7 +9,7 @@ public static class StoryProgression
         SIDE,
     }
 
-    static StoryProgressionSO? myStoryProgression;
+    public static StoryProgressionSO? myStoryProgression { get; private set; }
 
     public static StoryProgressionSO StoryProgressionSO => myStoryProgression ?? ForceInitialize();
 
