@@ -65,4 +65,24 @@ public sealed class FootstepTests : IDisposable
         }
         Assert.Equal((0.475f, 1.58f), (steps.interval, steps.runningMultiplyer));
     }
+
+    [Theory]
+    [InlineData("Player", TurfType.Sand)]
+    [InlineData("Follower", TurfType.Wood)]
+    public void APatchOfSandChangesOnlyThePlayersStepsAndOnlyInside(string tag, TurfType inside)
+    {
+        var patch = SceneObject.Create("Sand");
+        patch.X = 5;
+        patch.Add<BoxCollider>().IsTrigger = true;
+        patch.Add<FootstepsSfxTrigger>().currentTurfType = TurfType.Sand;
+        unit.Owner.Tag = tag;
+        unit.Owner.Add<BoxCollider>().IsTrigger = true;
+
+        foreach (var (x, turf) in new[] { (0, TurfType.Wood), (5, inside), (0, TurfType.Wood) })
+        {
+            unit.Owner.X = x;
+            game.Run(0.1f);
+            Assert.Equal(turf, steps.TurfType);
+        }
+    }
 }
