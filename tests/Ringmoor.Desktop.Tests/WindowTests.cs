@@ -28,6 +28,13 @@ public sealed class WindowTests
         Assert.Contains("needs a display", Assert.Single(game.Ends(exitCode: 1).Trim().Split('\n')));
     }
 
+    [LinuxFact]
+    public void With_a_display_that_does_not_answer_the_game_ends_instead_of_running_unseen()
+    {
+        using var game = new RunningProgram(Game, [], display: ":9999");
+        Assert.Contains("Ringmoor ", game.Ends(exitCode: 1));
+    }
+
     private static void Operate(VirtualDisplay display, string commands) =>
         Process
             .Start(
@@ -43,6 +50,9 @@ public sealed class WindowTests
         SpinWait.SpinUntil(() => game.Process.HasExited || faults() is [], TimeSpan.FromSeconds(45));
         if (game.Process.HasExited)
             Assert.Fail(game.Ends(exitCode: 0));
+
+        // The first frame after a change can be right by luck.
+        Thread.Sleep(TimeSpan.FromSeconds(0.3));
         Assert.Empty(faults());
     }
 

@@ -30,6 +30,16 @@ public sealed class WorkbenchTests
         );
     }
 
+    [Fact]
+    public void A_script_runs_step_by_step_and_names_the_line_that_fails()
+    {
+        const string script = "scene RendererTest; press Submit # a comment\nshot shot.png\nwait scene Empty";
+        using var workbench = new RunningProgram(Workbench, ["play", "-"], input: script);
+
+        Assert.Contains("-:3: wait scene Empty", workbench.Ends(exitCode: 1));
+        Assert.Empty(Swatches.Wrong(Swatches.Plain, workbench.Picture("shot.png")));
+    }
+
     [Theory]
     [InlineData("shot RendererTest shot.png --with Nothing/Here", 1, "Nothing/Here")]
     [InlineData("shot Nowhere shot.png", 2, "no scene or template")]

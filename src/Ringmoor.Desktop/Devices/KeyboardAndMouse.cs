@@ -28,11 +28,25 @@ internal sealed class KeyboardAndMouse
         [Keys.OemQuestion] = InputCode.Slash,
     };
 
+    private static readonly InputCode[] MouseButtons =
+    [
+        InputCode.MouseLeft,
+        InputCode.MouseMiddle,
+        InputCode.MouseRight,
+    ];
+
     private int wheel;
 
-    /// <summary>Keys arrive as events, so that a tap between two frames is not lost.</summary>
+    /// <summary>Keys and buttons arrive as events, so that a tap between two frames is not lost.</summary>
     public KeyboardAndMouse(Xna.GameWindow window)
     {
+        Sdl.WatchMouseButtons(
+            (button, down) =>
+            {
+                if (button <= MouseButtons.Length)
+                    Devices.Feed(MouseButtons[button - 1], down);
+            }
+        );
         window.KeyDown += (_, press) => Feed(press.Key, down: true);
         window.KeyUp += (_, release) => Feed(release.Key, down: false);
         window.TextInput += (_, typed) =>
@@ -48,16 +62,6 @@ internal sealed class KeyboardAndMouse
         Devices.FeedPointer(letterbox.ToScreen(mouse.X, mouse.Y));
         Devices.FeedWheel((mouse.ScrollWheelValue - wheel) / WheelNotch);
         wheel = mouse.ScrollWheelValue;
-
-        // The buttons are reported wherever on the desktop the pointer is.
-        var inWindow =
-            mouse.X >= 0 && mouse.Y >= 0 && mouse.X < letterbox.WindowWidth && mouse.Y < letterbox.WindowHeight;
-        Feed(InputCode.MouseLeft, mouse.LeftButton);
-        Feed(InputCode.MouseRight, mouse.RightButton);
-        Feed(InputCode.MouseMiddle, mouse.MiddleButton);
-
-        void Feed(InputCode code, ButtonState button) =>
-            Devices.Feed(code, button == ButtonState.Pressed && (inWindow || Devices.Held(code)));
     }
 
     private static void Feed(Keys key, bool down)

@@ -77,7 +77,9 @@ public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisp
         device.SetRenderTarget(
             passesLeft > 0 ? Fit(ref scratch[passesLeft % 2], area.Width, area.Height) : destination.Target
         );
-        var isLetterboxed = passesLeft == 0 && device.Viewport.Bounds != area;
+        device.Viewport = new Viewport(passesLeft > 0 ? area with { X = 0, Y = 0 } : area);
+        var isLetterboxed =
+            passesLeft == 0 && destination.Target is null && device.PresentationParameters.Bounds != area;
         var fill = new Xna.Color(background.R, background.G, background.B);
         device.Clear(
             ClearOptions.Target | ClearOptions.Stencil,
@@ -87,7 +89,6 @@ public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisp
         );
         if (isLetterboxed)
         {
-            device.Viewport = new Viewport(area);
             SetUp(BlendState.Opaque, DepthStencilState.None, SamplerState.PointClamp, Display.Bounds);
             painter.Fill(background with { A = 1 });
         }

@@ -68,12 +68,14 @@ internal sealed class QuadPainter : IDisposable
         Corner At(float x, float y) => new(new Vector2(x, y) * Display.Size, new(x, y), color);
     }
 
-    private void Queue(in Quad quad, TextureRegion region)
+    private void Queue(Quad quad, TextureRegion region)
     {
         if (region.Texture != texture || queued == Capacity)
             Flush();
         texture = region.Texture;
 
+        if (region.Painted is not null)
+            quad = region.Trim(quad);
         var first = 4 * queued++;
         vertices[first] = Vertex(quad.A, region);
         vertices[first + 1] = Vertex(quad.B, region);

@@ -22,7 +22,7 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private readonly Texture2D atlas = new(device, AtlasSide, AtlasSide);
     private readonly Dictionary<Sprite, TextureRegion> packed = [];
     private readonly Dictionary<int, (int X, int Y)> shelfEnds = [];
-    private readonly Dictionary<Sprite, (Texture2D Texture, bool Used)> loose = [];
+    private readonly Dictionary<Sprite, (TextureRegion Region, bool Used)> loose = [];
     private Xna.Color[] staging = [];
     private int shelvedHeight;
     private int frames;
@@ -35,22 +35,10 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         sprite ??= Solid;
         if (packed.TryGetValue(sprite, out var region))
             return region;
-        return Math.Max(sprite.Width, sprite.Height) > LargestInAtlas
-            ? TextureRegion.Whole(Alone(sprite))
-            : packed[sprite] = Pack(sprite);
+        return Math.Max(sprite.Width, sprite.Height) > LargestInAtlas ? Loose(sprite) : packed[sprite] = Pack(sprite);
     }
 
-    public Texture2D Alone(Sprite? sprite)
-    {
-        sprite ??= Solid;
-        if (!loose.TryGetValue(sprite, out var entry))
-        {
-            entry.Texture = new Texture2D(device, sprite.Width, sprite.Height);
-            Upload(sprite, entry.Texture, x: 0, y: 0, margin: 0);
-        }
-        loose[sprite] = (entry.Texture, Used: true);
-        return entry.Texture;
-    }
+    public Texture2D Alone(Sprite? sprite) => Loose(sprite ?? Solid).Texture;
 
     /// <summary>Now and then lets go of the textures that nothing has drawn since the last time.</summary>
     public void EndFrame()
@@ -58,20 +46,32 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         if (++frames % FramesBetweenSweeps != 0)
             return;
 
-        foreach (var (sprite, (texture, used)) in loose)
+        foreach (var (sprite, (region, used)) in loose)
         {
             if (used)
-                loose[sprite] = (texture, Used: false);
+                loose[sprite] = (region, Used: false);
             else if (loose.Remove(sprite))
-                texture.Dispose();
+                region.Texture.Dispose();
         }
     }
 
     public void Dispose()
     {
         atlas.Dispose();
-        foreach (var (texture, _) in loose.Values)
-            texture.Dispose();
+        foreach (var (region, _) in loose.Values)
+            region.Texture.Dispose();
+    }
+
+    private TextureRegion Loose(Sprite sprite)
+    {
+        if (!loose.TryGetValue(sprite, out var entry))
+        {
+            var texture = new Texture2D(device, sprite.Width, sprite.Height);
+            Upload(sprite, texture, x: 0, y: 0, margin: 0);
+            entry.Region = TextureRegion.Whole(texture) with { Painted = TextureRegion.PaintedPartOf(sprite.Pixels) };
+        }
+        loose[sprite] = (entry.Region, Used: true);
+        return entry.Region;
     }
 
     private TextureRegion Pack(Sprite sprite)
@@ -81,7 +81,12 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         var (x, y) = Reserve(sprite.Width + 2 * margin, sprite.Height + 2 * margin);
         Upload(sprite, atlas, x, y, margin);
         var bottomLeft = new Vector2(x + margin, y + margin + sprite.Height);
-        return new TextureRegion(atlas, bottomLeft / AtlasSide, new Vector2(sprite.Width, -sprite.Height) / AtlasSide);
+        return new TextureRegion(
+            atlas,
+            bottomLeft / AtlasSide,
+            new Vector2(sprite.Width, -sprite.Height) / AtlasSide,
+            TextureRegion.PaintedPartOf(sprite.Pixels)
+        );
     }
 
     private (int X, int Y) Reserve(int width, int height)
@@ -124,10 +129,4 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         }
         texture.SetData(level: 0, new Xna.Rectangle(x, y, width, height), staging, 0, width * height);
     }
-}
-
-/// <summary>Where a sprite lies on a texture: its bottom left corner, and the way from there to its top right.</summary>
-internal readonly record struct TextureRegion(Texture2D Texture, Vector2 Origin, Vector2 Extent)
-{
-    public static TextureRegion Whole(Texture2D texture) => new(texture, Vector2.UnitY, new Vector2(1, -1));
 }

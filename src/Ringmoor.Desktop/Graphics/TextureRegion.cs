@@ -1,0 +1,46 @@
+namespace Ringmoor.Desktop;
+
+/// <summary>Where a sprite lies on a texture: its bottom left corner, and the way from there to its top right.</summary>
+/// <param name="Painted">The part of the sprite, from 0 to 1, outside which it is clear; null when that is all of it.</param>
+internal readonly record struct TextureRegion(Texture2D Texture, Vector2 Origin, Vector2 Extent, Rect? Painted = null)
+{
+    public static TextureRegion Whole(Texture2D texture) => new(texture, Vector2.UnitY, new Vector2(1, -1));
+
+    public static Rect? PaintedPartOf(Pixmap pixels)
+    {
+        var size = new Vector2(pixels.Width, pixels.Height);
+        var (min, max) = (size, Vector2.Zero);
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            var row = pixels.Pixels.AsSpan((pixels.Height - 1 - y) * pixels.Width, pixels.Width);
+            if (row.IndexOfAnyExcept(default(Rgba)) is var first and >= 0)
+                (min, max) = (
+                    Vector2.Min(min, new(first, y)),
+                    Vector2.Max(max, new(row.LastIndexOfAnyExcept(default(Rgba)) + 1, y + 1))
+                );
+        }
+        return min == Vector2.Zero && max == size ? null : Rect.Between(Vector2.Min(min, max) / size, max / size);
+    }
+
+    /// <summary>Cuts a plain quad of the whole sprite down to what is painted: a software renderer pays for clear pixels too.</summary>
+    public Quad Trim(Quad quad)
+    {
+        var (a, b, c, d) = (quad.A, quad.B, quad.C, quad.D);
+        var isPlain =
+            (a.Uv, b.Uv, c.Uv, d.Uv) == (Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY)
+            && (a.Color, b.Color, c.Color) == (d.Color, d.Color, d.Color)
+            && Vector2.DistanceSquared(a.Position + c.Position, b.Position + d.Position) < 0.01f;
+        return isPlain && Painted is { } part
+            ? new Quad(
+                quad.Sprite,
+                At(part.Min),
+                At(new(part.Right, part.Bottom)),
+                At(part.Max),
+                At(new(part.Left, part.Top))
+            )
+            : quad;
+
+        Corner At(Vector2 uv) =>
+            new(a.Position + (b.Position - a.Position) * uv.X + (d.Position - a.Position) * uv.Y, uv, a.Color);
+    }
+}
