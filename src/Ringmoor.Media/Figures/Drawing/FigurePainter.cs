@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Media;
 
 /// <summary>Draws a rig as pixel art: solids by depth, then paint, four-tone light, contours, the face and an outline.</summary>
@@ -9,7 +11,7 @@ internal sealed class FigurePainter(Rig rig, Vector2 corner, int width, int heig
     private const float FarLimbShade = 0.3f;
 
     private static readonly Vector3 Sun = Vector3.Normalize(new(0.2f, 0.62f, 0.76f));
-    private static readonly (int X, int Y)[] Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+    private static readonly ImmutableArray<(int X, int Y)> Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     private readonly Spot[,] spots = new Spot[width, height];
     private readonly Pixmap picture = new(width, height);

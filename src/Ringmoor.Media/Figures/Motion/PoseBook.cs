@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Media;
 
 /// <summary>Reads the pose library for one body plan, whose own poses stand in for the common ones of the same name.</summary>
 /// <param name="mood">The face of a pose that names none.</param>
 internal sealed class PoseBook(BodyPlan plan, ContentNode? ownPoses, ContentNode mood, FigureLibrary library)
 {
-    private static readonly string[] WholeFigure =
+    private static readonly ImmutableArray<string> WholeFigure =
     [
         "like",
         "spin",
