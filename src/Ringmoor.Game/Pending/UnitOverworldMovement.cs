@@ -10,4 +10,8 @@ public sealed class UnitOverworldMovement : Behaviour
     public void DisableMovement(bool keepAnimation = false) { }
 
     public void EnableMovement() { }
+
+    public Looking LookingDir { get; set; } = Looking.Down;
+
+    public void ForcePlayAnimation(State state) { }
 }

@@ -7,7 +7,8 @@ public sealed partial class CustomAnimator
     // These keys hold the action name as the caller spelt it, and match the playing action exactly.
     readonly Dictionary<(string Action, AbsoluteDirection Direction, int Frame), Callback?> frameEvents = [];
     readonly Dictionary<(string Action, AbsoluteDirection Direction), Callback?> lastFrameEvents = [];
-    readonly Dictionary<(string Action, AbsoluteDirection Direction), Callback?> everyFrameEvents = [];
+
+    public Dictionary<(string Action, AbsoluteDirection Direction), Callback?> EveryFrameEvents { get; } = [];
 
     /// <summary>Calls back on every pass through a frame, in every direction.</summary>
     public void OnFrame(string action, int frame, Callback? callback) =>
@@ -48,7 +49,7 @@ public sealed partial class CustomAnimator
         );
 
     public void OnEveryFrame(string action, AbsoluteDirection direction, Callback? callback) =>
-        everyFrameEvents[(action, Required(action, direction))] = callback;
+        EveryFrameEvents[(action, Required(action, direction))] = callback;
 
     void RunFrameCallbacks(CustomAnimation animation)
     {
@@ -63,7 +64,7 @@ public sealed partial class CustomAnimator
             RemoveOnLastFrameEvent(action);
             completion();
         }
-        everyFrameEvents.GetValueOrDefault((playingAction, playingDirection))?.Invoke();
+        EveryFrameEvents.GetValueOrDefault((playingAction, playingDirection))?.Invoke();
     }
 
     void InEveryDirection(string action, Action<AbsoluteDirection> register, string unknownAction)

@@ -1,0 +1,9 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>Stands in for the party leader switch.</summary>
+public sealed class PlayerSwitchManager : Behaviour
+{
+    public EventList<PlayerUnitID> onPlayerSwitched = new();
+    public EventList<CustomAnimator> onBeforeDestroyCustomAnimator = new();
+    public EventList<CustomAnimator> onCreateCustomAnimator = new();
+}

@@ -1,0 +1,109 @@
+namespace Ringmoor.Game.Presentation;
+
+/// <summary>One frame animation of a <see cref="SimpleAnimator"/>.</summary>
+public class Anim
+{
+    public State? state;
+    public string name = "";
+
+    /// <summary>Whether later passes show the first frame too, instead of holding the last one in its place.</summary>
+    public bool seamless;
+
+    /// <summary>Whether it gives a dynamic shadow a pose of its own.</summary>
+    public bool _override;
+    public ShadowOverrides shadowOverrides = new();
+
+    // A figure has hundreds of clips and shows a few, so each is asked for only when it is needed.
+    Func<AnimationClip>? unread;
+
+    public IReadOnlyList<Sprite?> frames
+    {
+        get
+        {
+            ReadClip();
+            return field;
+        }
+        set;
+    } = [];
+
+    public float framesPerSec
+    {
+        get
+        {
+            ReadClip();
+            return field;
+        }
+        set;
+    } = 15;
+
+    public bool loop
+    {
+        get
+        {
+            ReadClip();
+            return field;
+        }
+        set;
+    } = true;
+
+    public float Duration
+    {
+        get => frames.Count / framesPerSec;
+        set => framesPerSec = frames.Count / value;
+    }
+
+    public static Anim Of(StateSet set, string name, State? state) =>
+        new()
+        {
+            name = name,
+            state = state,
+            seamless = true,
+            unread = () => set.Find(name)!,
+        };
+
+    void ReadClip()
+    {
+        if (unread?.Invoke() is not { } clip)
+            return;
+        unread = null;
+        (frames, loop, Duration) = (clip.Frames, clip.Loop, clip.Length);
+    }
+}
+
+/// <summary>Another take of an animation, drawn at random when that starts.</summary>
+public sealed class AnimVariation : Anim
+{
+    /// <summary>Whether it hands over to another variation after <see cref="playCount"/> passes.</summary>
+    public bool autoChangeVariation;
+    public int playCount = 1;
+}
+
+/// <summary>The variations of one animation, and how the plain animation behaves among them.</summary>
+public sealed class AnimationVariationClass
+{
+    public string name = "";
+    public bool defaultAutoChangeVariation;
+    public int defaultPlayCount = 1;
+    public List<AnimVariation> variations = [];
+
+    /// <summary>The plain animation first, then the others, which all go by its name.</summary>
+    public List<AnimVariation> With(Anim defaultAnimation)
+    {
+        variations.ForEach(variation => (variation.name, variation.state) = (name, defaultAnimation.state));
+        return
+        [
+            new()
+            {
+                name = name,
+                state = defaultAnimation.state,
+                frames = defaultAnimation.frames,
+                framesPerSec = defaultAnimation.framesPerSec,
+                loop = defaultAnimation.loop,
+                seamless = defaultAnimation.seamless,
+                autoChangeVariation = defaultAutoChangeVariation,
+                playCount = defaultPlayCount,
+            },
+            .. variations,
+        ];
+    }
+}

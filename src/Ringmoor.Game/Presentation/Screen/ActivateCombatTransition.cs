@@ -1,0 +1,16 @@
+namespace Ringmoor.Game.Presentation;
+
+/// <summary>The hook that every start of a battle passes through. It shows nothing: the encounter has its own transition.</summary>
+[ExecutionOrder(-1000)]
+public sealed class ActivateCombatTransition : Component
+{
+    public static ActivateCombatTransition? Instance
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    public static void ActivateEffect(bool blendIn) { }
+
+    protected override void OnWake() => Instance = this;
+}

@@ -1,0 +1,49 @@
+namespace Ringmoor.Game.Presentation;
+
+/// <summary>Switches between the blur passes of the overworld and of battle, which are its children.</summary>
+public sealed class RenderFeatureUpdater : Component
+{
+    const string MainBlur = "MainBlur";
+    const string CombatBlur = "CombatBlur";
+
+    public void SwapBlurFeatures(string blurNameToUse, string blurNameToDisable, bool playerSettingAllowBlur = true)
+    {
+        Switch(blurNameToUse, on: playerSettingAllowBlur);
+        Switch(blurNameToDisable, on: false);
+    }
+
+    public void DisableFeatures(params string[] features)
+    {
+        foreach (var name in features)
+            Feature(name)?.Enabled = false;
+    }
+
+    protected override void OnWake() => UseMainBlur();
+
+    protected override void OnEnable()
+    {
+        CombatData.OnCombatTriggered += UseCombatBlur;
+        SceneLoader.onNonCombatSceneLoaded += UseMainBlur;
+    }
+
+    protected override void OnDisable()
+    {
+        CombatData.OnCombatTriggered -= UseCombatBlur;
+        SceneLoader.onNonCombatSceneLoaded -= UseMainBlur;
+        DisableFeatures(MainBlur, CombatBlur);
+    }
+
+    void UseMainBlur() => SwapBlurFeatures(MainBlur, CombatBlur);
+
+    void UseCombatBlur() => SwapBlurFeatures(CombatBlur, MainBlur);
+
+    ScreenPass? Feature(string name) => Owner.FindChild(name)?.Find<ScreenPass>();
+
+    void Switch(string name, bool on)
+    {
+        if (Feature(name) is { } feature)
+            feature.Enabled = on;
+        else
+            Journal.Warning($"Couldn't find render feature: {name}");
+    }
+}
