@@ -51,15 +51,21 @@ public sealed class TextLayout
 
     void AddLine(IReadOnlyList<StyledCharacter> text, int start, int end, Font font)
     {
-        var (width, tallest) = (0f, text[start].Style.Size);
+        var (width, letters, tallest) = (0f, text[start].Style.Size, text[start].Style.Size);
         for (var i = start; i < end; i++)
         {
             width += Advance(text[i], font);
-            tallest = Math.Max(tallest, text[i].Style.Size);
+            letters = Math.Max(letters, text[i].Style.Size);
+            var tallness = text[i].Icon is { } icon
+                ? Math.Max(1, (icon.Height * IconScale(icon, font) + 1) / font.LineHeight)
+                : 1;
+            tallest = Math.Max(tallest, text[i].Style.Size * tallness);
         }
 
         var height = text[start].Style.LineHeight is > 0 and var set ? set : tallest;
-        lines.Add(new(start, end, width, Baseline: Size.Y + font.Ascent * height));
+        lines.Add(
+            new(start, end, width, Baseline: Size.Y + font.Ascent * letters + font.LineHeight * (height - letters) / 2)
+        );
         Size = new(Math.Max(Size.X, width), Size.Y + font.LineHeight * height);
     }
 }

@@ -56,8 +56,6 @@ public sealed class SettingsUIController : Behaviour
 
         pages.FadeIn();
         UpdateYSettings(OptionRow.Language);
-        languages.Refill();
-        ShowValues();
     }
 
     public void StartReading() => After(seconds: 0.05f, () => reading = true);
@@ -113,6 +111,8 @@ public sealed class SettingsUIController : Behaviour
         musicSlider.OnChanged.Add(AdjustMusicVolume);
         soundSlider.OnChanged.Add(AdjustSoundVolume);
         LocalizationManager.languageChangedEvent += ShowValues;
+        languages.Refill();
+        ShowValues();
     }
 
     /// <summary>The mouse can leave without Cancel, and its volumes must be kept all the same.</summary>

@@ -37,7 +37,10 @@ public abstract class Drag : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Devices.Pressed(InputCode.MouseLeft) && CollidersAt(MouseInWorld).Any(collider => collider.Owner == Owner))
+        if (
+            Devices.Pressed(InputCode.MouseLeft)
+            && Physics.OverlapPoint(MouseInWorld).Any(collider => collider.Owner == Owner)
+        )
             OnMouseDown();
 
         if (dragging && Devices.Held(InputCode.MouseLeft))
@@ -46,12 +49,12 @@ public abstract class Drag : Behaviour
             LetGo();
     }
 
-    static IEnumerable<Collider> CollidersAt(Vector2 point) => Physics.OverlapPoint(point);
-
     void LetGo()
     {
         dragging = false;
-        var slot = CollidersAt(Owner.Position).FirstOrDefault(collider => dropLayers.Contains(collider.Owner.Layer));
+        var slot = Physics
+            .OverlapPoint(Owner.Position)
+            .FirstOrDefault(collider => dropLayers.Contains(collider.Owner.Layer));
         if (slot is null)
             Reset();
         else

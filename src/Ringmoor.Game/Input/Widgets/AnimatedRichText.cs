@@ -17,6 +17,7 @@ public sealed class AnimatedRichText : Behaviour
     readonly System.Text.StringBuilder sb = new();
     string letters = "";
     float elapsedTime;
+    bool allPlaced;
     float highestLetterSize = 1;
 
     public event Action? OnLetterPlaced;
@@ -35,7 +36,7 @@ public sealed class AnimatedRichText : Behaviour
             highestLetterSize = sizeCurve.Keys.Max(key => key.Y);
         Build(time: null);
         layoutElement?.PreferredWidth = textLabel?.PreferredWidth;
-        elapsedTime = 0;
+        (elapsedTime, allPlaced) = (0, false);
         After(
             Wait.EndOfFrame,
             () =>
@@ -61,7 +62,7 @@ public sealed class AnimatedRichText : Behaviour
         Build(elapsedTime);
         var total = GetTotalTime(letters);
         IsRunning = elapsedTime < 2 * total;
-        if (elapsedTime >= total)
+        if (elapsedTime >= total || allPlaced)
             return;
 
         while (
@@ -74,7 +75,7 @@ public sealed class AnimatedRichText : Behaviour
         }
 
         if (VisibleLetters >= letters.Length)
-            VisibleLetters = 0;
+            (VisibleLetters, allPlaced) = (0, true);
     }
 
     static string Hex(Curve curve, float time) =>

@@ -18,6 +18,13 @@ public sealed class MenuPage : Component
             return;
 
         Owner.SetActive(false);
+        Routine.StartDetached(ReportClosed());
+    }
+
+    /// <summary>Waits out the frame, so that the Cancel which closed this page does not also close the menu behind it.</summary>
+    IEnumerable<Wait> ReportClosed()
+    {
+        yield return Wait.EndOfFrame;
         OnClosed.Invoke();
     }
 }

@@ -1,0 +1,91 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class InputTests : IDisposable
+{
+    internal const string Actions = """
+        type: ActionSet
+        actions:
+          Up: { fixed: [UpArrow, LeftStickUp], bound: [W] }
+          Down: { fixed: [DownArrow], bound: [S] }
+          Left: { fixed: [LeftArrow] }
+          Right: { fixed: [RightArrow] }
+          UIVertical: { plus: Up, minus: Down }
+          UIHorizontal: { plus: Right, minus: Left }
+          Submit: { fixed: [Enter] }
+          Cancel: { fixed: [Escape] }
+        """;
+
+    readonly TestGame game = TestGame.Bare(new() { ["Input/Actions.yaml"] = Actions });
+
+    static InputPlayer Input => InputPlayer.Current;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_press_shorter_than_a_frame_still_goes_down_and_up()
+    {
+        Devices.Feed(InputCode.Enter, down: true);
+        Devices.Feed(InputCode.Enter, down: false);
+
+        game.Step();
+        Assert.True(Input["Submit"] is { Pressed: true, Held: true } && Input.AnyPressed);
+        game.Step();
+        Assert.True(Input["Submit"] is { Released: true, Held: false } && !Input.AnyPressed);
+    }
+
+    [Fact]
+    public void A_resting_stick_reads_zero_and_an_unplugged_pad_lets_go()
+    {
+        Devices.ConnectPad("Pad");
+        Devices.FeedSticks(new(0.1f, 0.2f), default);
+        game.Step();
+        Assert.Equal(0, Input.RawAxis("UIVertical"));
+
+        Devices.FeedSticks(new(0, 1), default);
+        game.Step();
+        Assert.Equal((1, DeviceKind.Pad), (Input.RawAxis("UIVertical"), Devices.LastUsed));
+        Assert.InRange(Input.Axis("UIVertical"), 0.01f, 0.5f);
+
+        Devices.DisconnectPad("Pad");
+        game.Step();
+        Assert.Equal((0, DeviceKind.Keyboard), (Input.RawAxis("UIVertical"), Devices.LastUsed));
+    }
+
+    [Fact]
+    public void Rebinding_moves_a_free_key_refuses_a_fixed_one_and_survives_a_restart()
+    {
+        Assert.False(Input.Bindings.Rebind("Up", InputCode.Enter, replacing: InputCode.W));
+        Assert.True(Input.Bindings.Rebind("Up", InputCode.S, replacing: InputCode.W));
+        Input.Bindings.Save();
+        game.Restart();
+
+        Assert.Equal([InputCode.UpArrow, InputCode.S], Input.Bindings.Of("Up", DeviceKind.Keyboard));
+        Assert.Equal([InputCode.DownArrow], Input.Bindings.Of("Down", DeviceKind.Keyboard));
+    }
+
+    [Theory]
+    [InlineData("Up=I;Down=Banana")]
+    [InlineData("Up=I;Fly=K")]
+    [InlineData("Up=PadNorth")]
+    [InlineData("Up=9999")]
+    [InlineData("<xml/>")]
+    public void A_damaged_key_map_gives_the_defaults(string stored)
+    {
+        DeviceSettings.Set("Controls/Keyboard", stored);
+        game.Restart();
+
+        Assert.Equal([InputCode.UpArrow, InputCode.W], Input.Bindings.Of("Up", DeviceKind.Keyboard));
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_is_set_aside()
+    {
+        DeviceSettings.Set("Volume", 0.25f);
+        var file = Directory.GetFiles(game.Setup.DataFolder).Single();
+        File.WriteAllText(file, "{ not json");
+        game.Restart();
+
+        Assert.Equal(1, DeviceSettings.GetFloat("Volume", 1));
+        Assert.Equal("{ not json", File.ReadAllText(file + ".damaged"));
+    }
+}

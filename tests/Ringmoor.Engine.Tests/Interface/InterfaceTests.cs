@@ -1,0 +1,174 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class InterfaceTests : IDisposable
+{
+    const string Screen = """
+        canvas: 0
+        children:
+          Corner: { box: { right: 20, top: 10, width: 100, height: 50 }, Button: { hotkey: Cancel } }
+          List:
+            box: { left: 100, top: 100, width: 300 }
+            column: { spacing: 10, padding: 20, stretch: true, fit: true }
+            children:
+              A: { box: [0, 40], Button: {} }
+              B: { box: [0, 40], Button: { interactable: false } }
+              C: { box: [0, 40], Button: {} }
+          Text: { text: "one two three", box: [200, 200] }
+          Cover: { active: false, box: fill, PointerArea: {} }
+        """;
+
+    readonly TestGame game = TestGame.Bare(
+        new() { ["Input/Actions.yaml"] = InputTests.Actions, ["Screen.yaml"] = Screen }
+    );
+    readonly List<string> clicks = [];
+    readonly SceneObject screen;
+
+    public InterfaceTests()
+    {
+        screen = Template.Spawn("Screen");
+        foreach (var button in screen.FindAllInChildren<Button>())
+            button.OnClick.Add(() => clicks.Add(button.Owner.Name));
+        game.Step(2);
+    }
+
+    Label Text => screen.Child("Text").Get<Label>();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Boxes_follow_edges_and_groups_and_keep_what_code_adds()
+    {
+        Assert.Equal(new Rect(1800, 1020, 100, 50), AreaOf("Corner"));
+        Assert.Equal(new Rect(100, 800, 300, 180), AreaOf("List"));
+        Assert.Equal(new Rect(120, 820, 260, 40), AreaOf("List/C"));
+
+        screen.Child("List/C").X += 5;
+        screen.Child("List/B").SetActive(false);
+        game.Step();
+        Assert.Equal(new Rect(125, 870, 260, 40), AreaOf("List/C"));
+    }
+
+    [Fact]
+    public void A_copy_of_a_placed_box_stands_where_the_original_does()
+    {
+        var copy = screen.Child("Corner").Spawn(parent: screen);
+        game.Step();
+
+        Assert.Equal(AreaOf("Corner"), copy.Get<Box>().ScreenArea);
+    }
+
+    [Fact]
+    public void A_cover_or_a_faded_group_silences_clicks_and_hotkeys_alike()
+    {
+        ClickAndPress();
+        Assert.Equal(["Corner", "Corner"], clicks);
+
+        screen.Child("Cover").SetActive(true);
+        ClickAndPress();
+        screen.Child("Cover").SetActive(false);
+        screen.Add<CanvasGroup>().Alpha = 0;
+        ClickAndPress();
+        Assert.Equal(2, clicks.Count);
+
+        void ClickAndPress()
+        {
+            game.Click("Corner");
+            game.Press("Cancel");
+        }
+    }
+
+    [Fact]
+    public void A_scope_skips_locked_controls_and_wraps_and_only_then_is_Submit_the_menus()
+    {
+        game.PointAt(AreaOf("List/A").Center);
+        game.Tap("Submit");
+        Assert.Empty(clicks);
+
+        screen.Child("List").Add<FocusScope>();
+        game.Step();
+        game.Tap("Down", "Submit", "Down", "Submit");
+        Assert.Equal(["C", "A"], clicks);
+    }
+
+    [Fact]
+    public void A_text_field_keeps_typed_keys_from_the_actions()
+    {
+        var field = screen.Child("Text").Add<TextField>();
+        string? submitted = null;
+        field.OnSubmitted.Add(text => submitted = text);
+        game.Click("Text");
+
+        game.Hold("Up");
+        game.Type("wx\bs");
+        Assert.False(InputPlayer.Current.Held("Up"));
+
+        game.Hold("Submit");
+        game.Step(2);
+        Assert.Equal("ws", submitted);
+        Assert.False(InputPlayer.Current.Held("Submit"));
+    }
+
+    [Theory]
+    [InlineData("<color=red>a</color><size=50%>b</size>", "ab")]
+    [InlineData("a<br><uppercase>b</uppercase>c", "a\nBc")]
+    [InlineData("1 < 2 <int> <color=nope>", "1 < 2 <int> <color=nope>")]
+    public void Tags_are_read_and_other_brackets_are_shown(string text, string shown)
+    {
+        Text.Text = text;
+
+        Assert.Equal(shown, Text.ShownText);
+    }
+
+    [Fact]
+    public void Text_wraps_at_spaces_and_shrinks_only_when_it_must()
+    {
+        Assert.Equal(new Vector2(7 * 8, 2 * 12) * 3, Text.TextSize);
+
+        Text.Box.Height = 40;
+        Assert.Equal(new Vector2(13 * 8, 12) * 1.5f, Text.TextSize);
+    }
+
+    [Fact]
+    public void Only_authored_text_is_translated()
+    {
+        Label.Translate = text => text.ToUpperInvariant();
+        Label.Retranslate();
+        Assert.Equal("ONE TWO THREE", Text.ShownText);
+
+        Text.Text = "from code";
+        Assert.Equal("from code", Text.ShownText);
+    }
+
+    [Fact]
+    public void The_typewriter_reports_each_letter_and_ends_once()
+    {
+        var typewriter = Text.Owner.Add<Typewriter>();
+        var heard = "";
+        typewriter.CharacterShown += letter => heard += letter;
+        typewriter.Finished += () => heard += "#";
+
+        typewriter.Show("<shake>Hi</shake> you");
+        game.Step();
+        Assert.Equal("H", Text.ShownText);
+        game.Run(1);
+        typewriter.Skip();
+        typewriter.Show("Skipped");
+        typewriter.Skip();
+
+        Assert.Equal(("Hi you##", "Skipped"), (heard, Text.ShownText));
+    }
+
+    [Fact]
+    public void A_steady_menu_allocates_nothing()
+    {
+        screen.Child("List").Add<FocusScope>();
+        game.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    Rect AreaOf(string path) => screen.Child(path).Get<Box>().ScreenArea;
+}

@@ -1,0 +1,178 @@
+using Ringmoor.Game.Input;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class HubAndPointerTests : IDisposable
+{
+    const string Yard = """
+        objects:
+          Input: Input/Rig
+          Camera: { Camera: {} }
+          Screen:
+            canvas: 0
+            children:
+              Hold: { box: { left: 0, top: 0, width: 100, height: 100 }, HoldButton: { heldTime: 1 } }
+              Sign: { text: "", AnimatedRichText: { alphaCurve: [[0, 0], [0.01, 255]], timeBetweenLetters: 0.1 } }
+        """;
+
+    readonly TestGame game = TestGame.Real(files: new() { ["Scenes/Yard.yaml"] = Yard });
+    readonly List<string> pressed = [];
+
+    public HubAndPointerTests()
+    {
+        game.Load("Yard");
+        GameInput.OnDefaultInputUpdate += Note;
+        GameInput.OnOverworldInputUpdate += Note;
+        GameInput.OnCombatInputUpdate += Note;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_listener_hears_each_action_once_a_frame_across_scene_loads_unless_muted()
+    {
+        var ear = SceneObject.Create("Ear").Add<Ear>();
+        ear.Owner.KeepAcrossScenes();
+        game.Load("Yard");
+        ear.Heard = 0;
+        game.Step();
+        ear.InputEnabled = false;
+        game.Step();
+
+        Assert.Equal(7, ear.Heard);
+    }
+
+    [Fact]
+    public void The_mouse_taps_steers_and_swipes_but_never_through_a_control()
+    {
+        game.Click("Hold");
+        game.Click(Display.Center);
+        game.Drag(Display.Center, Display.Center.Plus(-300, 0), rest: 0.5f);
+        Assert.Equal(["Submit", "Left", "Run", "Grapple"], pressed);
+
+        pressed.Clear();
+        TouchControllerHelper.Instance!.SetSubmitSelectTouchPadActive(false);
+        game.Click(Display.Center);
+        TouchControllerHelper.Instance.SetCombatQteSwipePadActive(true);
+        game.Drag(Display.Center, Display.Center.Plus(0, 100));
+        Assert.Equal(["Items"], pressed);
+    }
+
+    [Fact]
+    public void A_diagonal_drag_sends_two_swipes_that_point_back()
+    {
+        List<SwipeDirection> swipes = [];
+        SwipeDetection.OnSwipe += swipe => swipes.Add(swipe.Direction);
+
+        game.Drag(Display.Center, Display.Center.Plus(15, 0));
+        game.Drag(Display.Center, Display.Center.Plus(30, 30));
+
+        Assert.Equal([SwipeDirection.Left, SwipeDirection.Down], swipes);
+    }
+
+    [Fact]
+    public void A_hold_button_fires_once_and_only_when_held_long_enough()
+    {
+        var button = Scenes.Find<HoldButton>()!;
+        var fired = 0;
+        button.OnHeldTimeReached.Add(() => fired++);
+        game.PointAt(button.Get<Box>().ScreenArea.Center);
+
+        game.Hold(InputCode.MouseLeft, seconds: 0.9f);
+        Assert.Equal((0, 0), (fired, button.GetCurrentHeldTime()));
+        game.Hold(InputCode.MouseLeft, seconds: 3);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void An_axis_must_come_to_rest_before_it_presses_again()
+    {
+        var axis = new AxisToButtonDown();
+
+        var presses = new[] { 0.7f, 0.7f, 0.3f, 0.7f, 0, -0.7f }.Select(tilt =>
+        {
+            Devices.FeedSticks(new(tilt, 0), default);
+            game.Step();
+            return axis.HorizontalButtonDown();
+        });
+
+        Assert.Equal([true, false, false, false, false, true], presses.ToList());
+    }
+
+    [Theory]
+    [InlineData("Wireless Controller", "UI/Xbox/PadSouth")]
+    [InlineData("DUALSHOCK 4", "UI/Playstation/PadSouth")]
+    public void Prompts_follow_the_device_used_last(string pad, string glyph)
+    {
+        var label = Scenes.Find<AnimatedRichText>()!.Get<Label>();
+        label.Text = "<key=Submit>";
+        Devices.ConnectPad(pad);
+        Assert.Same(Assets.Load<Sprite>("UI/Keys/Enter"), label.Characters[0].Icon);
+
+        game.Press(InputCode.PadWest);
+        Assert.Same(Assets.Load<Sprite>(glyph), label.Characters[0].Icon);
+    }
+
+    [Fact]
+    public void Animated_text_places_each_letter_once()
+    {
+        var sign = Scenes.Find<AnimatedRichText>()!;
+        var placed = 0;
+        sign.OnLetterPlaced += () => placed++;
+
+        sign.Display("Bell");
+        game.Run(0.15f);
+        Assert.Equal([1, 1, 0, 0, 0], sign.Get<Label>().Characters.Select(letter => letter.Style.Alpha));
+        game.RunUntil(() => !sign.IsRunning);
+        Assert.Equal(4, placed);
+    }
+
+    [Fact]
+    public void Dropping_on_a_full_slot_sends_its_token_home()
+    {
+        var slot = Place<Socket>(x: 0);
+        var (first, second) = (Place<Token>(x: 1), Place<Token>(x: 2));
+        slot.Owner.Layer = "Slots";
+        first.OriginalParent = SceneObject.Create("Home");
+        first.OriginalParent.X = 1;
+        first.dropLayers = second.dropLayers = ["Slots"];
+
+        foreach (var token in new[] { first, second })
+            game.Drag(Camera.Main!.WorldToScreen(token.Position), Display.Center);
+
+        Assert.Equal((second, 1), (slot.AttachedDrag, first.Owner.X));
+        Assert.Null(first.Drop);
+
+        static T Place<T>(float x)
+            where T : Component, new()
+        {
+            var holder = SceneObject.Create(typeof(T).Name);
+            holder.X = x;
+            holder.Add<CircleCollider>(collider => collider.Radius = 0.2f);
+            return holder.Add<T>();
+        }
+    }
+
+    void Note(InputActionEvent input)
+    {
+        if (input.Pressed)
+            pressed.Add(input.Name);
+    }
+
+    sealed class Ear : InputListener
+    {
+        public int Heard;
+
+        protected override void GameInput_OnDefaultInputUpdate(InputActionEvent input) => Heard++;
+    }
+
+    sealed class Token : Drag
+    {
+        public override int SideWindowID => 0;
+    }
+
+    sealed class Socket : Drop
+    {
+        public override void UpdateText() { }
+    }
+}

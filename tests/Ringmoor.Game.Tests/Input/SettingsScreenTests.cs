@@ -1,0 +1,164 @@
+using Ringmoor.Game.Input;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class SettingsScreenTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Menu.yaml"] = "objects: { Input: Input/Rig, Settings: { inherits: UI/Settings, active: false } }",
+        }
+    );
+
+    int closed;
+
+    public SettingsScreenTests()
+    {
+        game.Load("Menu");
+        var page = Scenes.FindObject("Settings", includeInactive: true)!.Get<MenuPage>();
+        page.OnClosed.Add(() => closed++);
+        page.Open();
+        game.Run(0.5f);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(DeviceKind.Keyboard)]
+    [InlineData(DeviceKind.Pad)]
+    public void Keys_and_pad_reach_every_page_and_the_choices_survive_a_restart(DeviceKind device)
+    {
+        game.Device = device;
+        game.Tap("Left", "Left", "Down", "Down");
+        game.Hold("Left", seconds: 3);
+        Assert.Equal(-2, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01);
+        Assert.Equal(Mixer.Silence, Mixer.GetLevel("MixCombatVol"));
+
+        game.Run(0.2f);
+        game.Tap("Down", "Right");
+        game.Run(3.2f);
+        game.Tap("Down", "Right", "Right");
+        Assert.Equal((1600, 900), Display.Resolution);
+
+        game.Tap("PageDown", "Down", "Submit", "Cancel");
+        Assert.Equal(
+            (true, false, 1),
+            (DifficultySettings.AutoPinningEnabled, DifficultySettings.PlayerCantDie, closed)
+        );
+
+        game.Restart();
+        Assert.True(Display.FullScreen);
+        Assert.Equal(0.9f, VolumeSetting.Music.Stored, tolerance: 0.001);
+    }
+
+    [Fact]
+    public void The_mouse_alone_reaches_every_page()
+    {
+        game.Click("Ambience/Slider");
+        game.Click("Resolution/Previous");
+        Click("AssistTab", "CantDie", "ControlsTab", "Run");
+        game.Tap("K");
+        Click("SoundTab", "More", "Display", "EasyMode", "Language", "Languages/4", "Controls", "Leave", "Back");
+
+        Assert.Equal(0.5f, VolumeSetting.Ambience.Stored, tolerance: 0.01);
+        Assert.Equal((1280, 720), Display.Resolution);
+        Assert.Equal([InputCode.K], Bound("Run", DeviceKind.Keyboard));
+        Assert.True(DifficultySettings.PlayerCantDie && SaveSystem.GetBool("Core/EasyMode"));
+        Assert.Equal(("Espanol", 1), (Languages.Selected, closed));
+    }
+
+    [Fact]
+    public void A_captured_key_replaces_the_letter_does_nothing_else_and_is_stored()
+    {
+        game.Tap("PageUp", "Down", "Submit", "E", "Down", "Submit", "Escape");
+
+        Assert.Equal(0, closed);
+        Assert.NotNull(Scenes.FindObject("ControlsPage"));
+        game.Restart();
+        Assert.Equal([InputCode.UpArrow, InputCode.E], Bound("Up", DeviceKind.Keyboard));
+        Assert.Equal([InputCode.DownArrow, InputCode.S], Bound("Down", DeviceKind.Keyboard));
+    }
+
+    [Fact]
+    public void After_a_time_out_the_screen_reads_again()
+    {
+        game.Tap("PageUp", "Down", "Submit");
+        Assert.NotNull(Scenes.FindObject("AssignmentPrompt"));
+        game.Run(5);
+        game.Tap("Down");
+
+        Assert.Null(Scenes.FindObject("AssignmentPrompt"));
+        Assert.Equal("Down", SelectionManager.Instance!.Selected!.Owner.Name);
+    }
+
+    [Fact]
+    public void The_pad_view_shows_and_replaces_the_pads_run_button_and_outlives_the_pad()
+    {
+        game.Device = DeviceKind.Pad;
+        game.Tap("PageUp", "Right", "Up", "Up", "Submit", "PadNorth");
+        var row = Scenes.FindObject("ControlsPage/Run")!;
+        Assert.Equal([InputCode.PadNorth], Bound("Run", DeviceKind.Pad));
+        Assert.Equal([InputCode.LeftShift], Bound("Run", DeviceKind.Keyboard));
+        Assert.Same(Assets.Load<Sprite>("UI/Xbox/PadNorth"), row.Child("Key").Get<Image>().Sprite);
+
+        Devices.DisconnectPad(Devices.Pads[0]);
+        game.Tap("Escape");
+        Assert.False(row.Get<SingleSelectable>().canSubmit);
+        Assert.Equal(1, closed);
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Keyboard)]
+    [InlineData(DeviceKind.Pad)]
+    public void The_options_screen_sets_language_volume_display_and_keys(DeviceKind device)
+    {
+        game.Device = device;
+        game.Tap(
+            "Down",
+            "Down",
+            "Down",
+            "Down",
+            "Down",
+            "Submit",
+            "Submit",
+            "Right",
+            "Right",
+            "Submit",
+            "Down",
+            "Down"
+        );
+        game.Hold("Left", seconds: 1);
+        game.Tap("Down");
+        game.Hold("Right", seconds: 1);
+        game.Hold("Up", seconds: 0.1f);
+        game.Hold("Up", seconds: 0.1f);
+        Assert.NotNull(Scenes.FindObject("Sound/Highlight"));
+
+        game.Run(0.1f);
+        game.Press("Cancel");
+        game.Run(0.4f);
+        game.Tap("Down", "Submit");
+        game.Run(0.2f);
+        game.Tap("Submit", "I", "Cancel", "Cancel");
+
+        Assert.Equal("Simplified Chinese", Languages.Selected);
+        Assert.Equal(0.5f, VolumeSetting.Music.Stored, tolerance: 0.01);
+        Assert.True(Display.FullScreen);
+        Assert.Contains(InputCode.I, Bound("Up", DeviceKind.Keyboard));
+        Assert.Equal(0, closed);
+        Assert.Equal(0.5f, Scenes.FindObject("SoundPage/Music/Slider")!.Get<Slider>().Value, tolerance: 0.01);
+    }
+
+    static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>
+        InputMapHandler.GetPlayer.Bindings.Of(action, device);
+
+    void Click(params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            game.Click(path);
+            game.Run(0.5f);
+        }
+    }
+}
