@@ -131,4 +131,28 @@ public sealed class SoundEffectTests : IDisposable
             Assert.Equal(expected, bursts);
         }
     }
+
+    [Theory]
+    [InlineData("Hammer", true)]
+    [InlineData("Rest", false)]
+    public void AnAnimationSoundsWhenItReachesItsFrame(string animation, bool sounds)
+    {
+        var smith = SceneObject.Create("Smith");
+        var frame = Assets.Load<Sprite>("UI/White");
+        smith.Add<SpriteRenderer>().Sprite = frame;
+        var source = smith.Add<AudioSource>();
+        var animator = smith.Add<SimpleAnimator>();
+        foreach (var name in new[] { "Rest", "Hammer" })
+            animator.animations.Add(new Anim { name = name, frames = [.. Enumerable.Repeat(frame, 8)] });
+        smith.Add<SimpleAnimatorSfxPlay>(cue =>
+            (cue.animationName, cue.frameToPlaySfx, cue.sfxToPlay) = ("Hammer", 3, Sfx.metalBang)
+        );
+        game.Step();
+
+        animator.Play(animation);
+        game.Run(0.15f);
+        Assert.False(source.IsPlaying);
+        game.Run(0.1f);
+        Assert.Equal(sounds, source.IsPlaying);
+    }
 }
