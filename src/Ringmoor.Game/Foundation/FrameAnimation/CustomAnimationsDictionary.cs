@@ -7,9 +7,13 @@ public sealed class CustomAnimationsDictionary : Asset, IContentValue<CustomAnim
 
     public IEnumerable<string> Keys => actions.Keys;
 
-    /// <summary>Reads <c>idle: { fps: 8, S: [sprites], E: [sprites] }</c> for each action.</summary>
+    /// <summary>Reads an address, or <c>idle: { fps: 8, S: [sprites], E: [sprites] }</c> for each action.</summary>
     public static CustomAnimationsDictionary Read(ContentNode node)
     {
+        if (node.IsScalar)
+            return Assets.Find<CustomAnimationsDictionary>(node.Text)
+                ?? throw node.Error($"there are no animations {node}");
+
         var table = new CustomAnimationsDictionary();
         foreach (var (action, directions) in node.Entries)
         foreach (var (compass, frames) in directions.Without("fps").Entries)
