@@ -12,4 +12,6 @@ public static class AnalyticsEvents
     public static void EventPlayerToggledOnEasyModeSettingAutoPin() { }
 
     public static void EventPlayerToggledOnEasyModeSettingImmortality() { }
+
+public static void EventBattleWon() { } public static void EventBattleLost() { }
 }

@@ -12,4 +12,6 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     }
 
     public static void ActivatePauseMenu() { }
+
+public bool reading = true;
 }

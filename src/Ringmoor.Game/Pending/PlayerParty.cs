@@ -6,4 +6,6 @@ public sealed class PlayerParty
     public static PlayerParty Instance => field ??= new();
     public PlayerParty playerParty => this;
     public List<BaseBattleUnitHolder> activePartyMembers = [];
+
+public PlayerUnitID PartyLeaderId;
 }

@@ -75,7 +75,7 @@ public sealed class Figure
         var zoom = pixels / 2f / plan.PortraitReach / headSize;
         var expression = ExpressionOf(posture, zoom * headSize);
         var half = new Vector2(pixels / 2f);
-        return new Sprite($"{Name}/Portrait", pixels, pixels, half, Paint);
+        return new Sprite($"{(pixels == HeadSize ? "Heads" : "Portraits")}/{Name}", pixels, pixels, half, Paint);
 
         Pixmap Paint()
         {

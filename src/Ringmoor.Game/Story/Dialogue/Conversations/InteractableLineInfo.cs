@@ -1,0 +1,31 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>Which side of an interaction speaks: the object used, or the player who used it.</summary>
+public enum InteractableMessageSource
+{
+    Receiver,
+    Sender,
+}
+
+/// <summary>A line of a usable object. Content gives the object's lines bare, and the player's as <c>Player: text</c>.</summary>
+public sealed class InteractableLineInfo : IContentValue<InteractableLineInfo>
+{
+    public string speakerName = "";
+
+    [Primary]
+    public string message = "";
+    public InteractableMessageSource source;
+
+    public static InteractableLineInfo Read(ContentNode node)
+    {
+        const string prefix = $"{Talker.Player}: ";
+        if (node[Talker.Player] is { } reply)
+            return new() { message = reply.Text, source = InteractableMessageSource.Sender };
+        if (node.IsScalar && node.Text.StartsWith(prefix, StringComparison.Ordinal))
+            return new() { message = node.Text[prefix.Length..], source = InteractableMessageSource.Sender };
+
+        var line = new InteractableLineInfo();
+        node.Populate(line);
+        return line;
+    }
+}
