@@ -13,5 +13,7 @@ public static class AnalyticsEvents
 
     public static void EventPlayerToggledOnEasyModeSettingImmortality() { }
 
-public static void EventBattleWon() { } public static void EventBattleLost() { }
+    public static void EventBattleWon() { }
+
+    public static void EventBattleLost() { }
 }

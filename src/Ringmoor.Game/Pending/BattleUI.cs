@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>Stands in for the battle's interface.</summary>
-public sealed class BattleUI : SingletonMB<BattleUI> { 
-public void ShowHidePortraits(bool show) { }
+public sealed class BattleUI : SingletonMB<BattleUI>
+{
+    public void ShowHidePortraits(bool show) { }
 }

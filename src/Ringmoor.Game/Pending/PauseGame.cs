@@ -13,5 +13,5 @@ public sealed class PauseGame : SingletonMB<PauseGame>
 
     public static void ActivatePauseMenu() { }
 
-public bool reading = true;
+    public bool reading = true;
 }

@@ -7,5 +7,5 @@ public sealed class PlayerParty
     public PlayerParty playerParty => this;
     public List<BaseBattleUnitHolder> activePartyMembers = [];
 
-public PlayerUnitID PartyLeaderId;
+    public PlayerUnitID PartyLeaderId;
 }

@@ -14,7 +14,12 @@ public sealed class UnitOverworldMovement : Behaviour
     public Looking LookingDir { get; set; } = Looking.Down;
 
     public void ForcePlayAnimation(State state) { }
-public string unitName = ""; public Sprite? myChatSprite; public bool Reading; public void SetTalkingAnims() { }
 
-public bool isNPC;
+    public string unitName = "";
+    public Sprite? myChatSprite;
+    public bool Reading;
+
+    public void SetTalkingAnims() { }
+
+    public bool isNPC;
 }

@@ -37,7 +37,8 @@ public static class CutSceneManager
 
     public static void CutSceneSequesnceCompleted() => SetCutsceneSequinceIndex(StoryIndex + 1);
 
-    public static void SetCutsceneSequinceIndex(int index) => SaveSystem.SetInt(SaveSystemConstants.storyProgressString, index);
+    public static void SetCutsceneSequinceIndex(int index) =>
+        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, index);
 
     public static void OnCombatEnd(bool hasWon)
     {

@@ -9,7 +9,10 @@ sealed class GreetingVoices
 
     public void Play(UnitOverworldMovement? speaker)
     {
-        if (speaker is null || greetingGapTime.TryGetValue(speaker.unitName, out var last) && Clock.Time - last < GapSeconds)
+        if (
+            speaker is null
+            || greetingGapTime.TryGetValue(speaker.unitName, out var last) && Clock.Time - last < GapSeconds
+        )
             return;
 
         greetingGapTime[speaker.unitName] = Clock.Time;

@@ -18,7 +18,9 @@ public sealed partial class MessagesManager
     {
         if (unfinishedTalks++ == 0 || !NewMessageBox.IsOpen)
             Box.OpenCloseTheBox(opening: true);
-        return waitsItsTurn ? lastTalk = StartRoutine(Run(talk, after: lastTalk)) : StartRoutine(Run(talk, after: null));
+        return waitsItsTurn
+            ? lastTalk = StartRoutine(Run(talk, after: lastTalk))
+            : StartRoutine(Run(talk, after: null));
     }
 
     static IEnumerable<Wait> Run(IEnumerable<Wait> talk, Routine? after)
@@ -78,7 +80,12 @@ public sealed partial class MessagesManager
             PlayerInputController.Instance?.UpdateMovement(true);
     }
 
-    IEnumerable<Wait> ShowExchange(IReadOnlyList<InteractableLineInfo> lines, Action? callback, SceneObject? sender, SceneObject? receiver)
+    IEnumerable<Wait> ShowExchange(
+        IReadOnlyList<InteractableLineInfo> lines,
+        Action? callback,
+        SceneObject? sender,
+        SceneObject? receiver
+    )
     {
         var npc = receiver?.Find<NPCBehavior>();
         messageSource?.DisableMovement(keepAnimation: true);
@@ -95,7 +102,9 @@ public sealed partial class MessagesManager
         IEnumerable<Wait> Speak(InteractableLineInfo line)
         {
             // Takes an NPC out of its walk and leaves it facing the player; the box moves its mouth.
-            var unit = (line.source == InteractableMessageSource.Sender ? sender : receiver)?.Find<UnitOverworldMovement>();
+            var unit = (
+                line.source == InteractableMessageSource.Sender ? sender : receiver
+            )?.Find<UnitOverworldMovement>();
             unit?.SetTalkingAnims();
             return Read(new() { Message = line.message }, Talker.Of(unit));
         }

@@ -22,9 +22,12 @@ public sealed partial class MessagesManager : SingletonMB<MessagesManager>
 
     /// <summary>Shows a text for so many seconds without holding the player; a negative time waits for Submit.</summary>
     public Routine? BuildMessageBox(string text, float time, Action? callback = null) =>
-        time < 0 || string.IsNullOrEmpty(text) ? BuildMessageBox(text, callback) : Open(ShowTimed(text, time, callback), waitsItsTurn: false);
+        time < 0 || string.IsNullOrEmpty(text)
+            ? BuildMessageBox(text, callback)
+            : Open(ShowTimed(text, time, callback), waitsItsTurn: false);
 
-    public Routine? BuildMessageBox(string text, Action? callback = null) => BuildMessageBox(string.IsNullOrEmpty(text) ? [] : new[] { text }, callback);
+    public Routine? BuildMessageBox(string text, Action? callback = null) =>
+        BuildMessageBox(string.IsNullOrEmpty(text) ? [] : new[] { text }, callback);
 
     public Routine? BuildMessageBox(IReadOnlyList<string> texts, Action? callback = null) =>
         texts.Count == 0 ? Refuse(callback) : Open(ShowTexts(texts, callback));
@@ -32,18 +35,24 @@ public sealed partial class MessagesManager : SingletonMB<MessagesManager>
     public Routine? BuildMessageBox(SingleConversation? conversation, Action? callback = null) =>
         conversation is { dialogues.Count: > 0 } ? Open(ShowConversation(conversation, callback)) : Refuse(callback);
 
-    public Routine? BuildMessageBox(IReadOnlyList<InteractableLineInfo> lines, Action? callback, SceneObject? sender, SceneObject? receiver) =>
-        lines.Count == 0 ? Refuse(callback) : Open(ShowExchange(lines, callback, sender, receiver));
+    public Routine? BuildMessageBox(
+        IReadOnlyList<InteractableLineInfo> lines,
+        Action? callback,
+        SceneObject? sender,
+        SceneObject? receiver
+    ) => lines.Count == 0 ? Refuse(callback) : Open(ShowExchange(lines, callback, sender, receiver));
 
     public void CurrentMessageSetActive(bool open) => Box?.OpenCloseTheBox(open);
 
-    public void SetTalkerPicture(SceneObject talker) => Box?.ShowTalkerNamePicture(Talker.Of(talker.Find<UnitOverworldMovement>()));
+    public void SetTalkerPicture(SceneObject talker) =>
+        Box?.ShowTalkerNamePicture(Talker.Of(talker.Find<UnitOverworldMovement>()));
 
     public void BuildHUDNameArrow(string text, Vector2 worldPosition) => Box.ShowHUDNameArrow(text, worldPosition);
 
     public void HideHUDNameArrow() => Box.HideHUDNameArrow();
 
-    public void ShowHUDText(string text, Vector2 worldPosition, float time, bool tweenUp, bool fade) => Box.ShowHUDText(text, worldPosition, time, tweenUp, fade);
+    public void ShowHUDText(string text, Vector2 worldPosition, float time, bool tweenUp, bool fade) =>
+        Box.ShowHUDText(text, worldPosition, time, tweenUp, fade);
 
     public void ShowHUDText(string text, float viewportX, float viewportY, float time, bool tweenUp, bool fade) =>
         Box.ShowHUDText(text, viewportX, viewportY, time, tweenUp, fade);

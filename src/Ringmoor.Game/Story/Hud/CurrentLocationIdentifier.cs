@@ -12,10 +12,13 @@ public sealed partial class CurrentLocationIdentifier : Behaviour
 
     /// <summary>The override is that of the loaded scene, whichever name is asked for.</summary>
     public static string GetSceneDisplayName(string sceneName) =>
-        SceneNameInfo.Instance?.displayNameOverride is var given && !string.IsNullOrWhiteSpace(given) ? given : GetLocationText(sceneName);
+        SceneNameInfo.Instance?.displayNameOverride is var given && !string.IsNullOrWhiteSpace(given)
+            ? given
+            : GetLocationText(sceneName);
 
     // A label whose text is its key follows the language by itself.
-    protected override void OnStart() => Get<Label>().Text = Get<Label>().Key = GetSceneDisplayName(SceneLoader.ActiveSceneName);
+    protected override void OnStart() =>
+        Get<Label>().Text = Get<Label>().Key = GetSceneDisplayName(SceneLoader.ActiveSceneName);
 
     [GeneratedRegex(@"(\B[A-Z0-9])")]
     private static partial Regex WordStart();

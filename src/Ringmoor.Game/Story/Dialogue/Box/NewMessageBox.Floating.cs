@@ -26,7 +26,14 @@ public sealed partial class NewMessageBox
 
     /// <summary>The note's pivot is the same point of itself, which keeps it on screen near the edges.</summary>
     public void ShowHUDText(string text, float viewportX, float viewportY, float time, bool tweenUp, bool fade) =>
-        Float(text, new Vector2(viewportX, viewportY) * Display.Size, pivot: new(viewportX, viewportY), time, tweenUp, fade);
+        Float(
+            text,
+            new Vector2(viewportX, viewportY) * Display.Size,
+            pivot: new(viewportX, viewportY),
+            time,
+            tweenUp,
+            fade
+        );
 
     static Vector2 OnScreen(Vector2 worldPosition) => Camera.Main?.WorldToScreen(worldPosition) ?? Display.Size / 2;
 

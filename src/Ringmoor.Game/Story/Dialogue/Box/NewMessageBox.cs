@@ -46,7 +46,8 @@ public sealed partial class NewMessageBox : SingletonMB<NewMessageBox>
         TouchControllerHelper.Instance?.SetJoystickTouchRegionActive(!opening);
     }
 
-    public void ShowTextWithTextAimator(string text, Talker? talker = null) => ShowTextWithTextAimator(new SingleDialogue { Message = text }, talker);
+    public void ShowTextWithTextAimator(string text, Talker? talker = null) =>
+        ShowTextWithTextAimator(new SingleDialogue { Message = text }, talker);
 
     public void ShowTextWithTextAimator(SingleDialogue line, Talker? talker)
     {

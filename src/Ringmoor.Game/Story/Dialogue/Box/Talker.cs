@@ -25,7 +25,9 @@ public sealed record Talker(string Name, Sprite? Portrait, UnitOverworldMovement
 
     /// <summary>The player's unit, if the name is "Player" or that of the party's leader.</summary>
     public static UnitOverworldMovement? PlayerIfNamed(string? name) =>
-        name is not null && Scenes.FindTagged(Player)?.Find<UnitOverworldMovement>() is { } unit && (name == Player || name == unit.myID.ToString())
+        name is not null
+        && Scenes.FindTagged(Player)?.Find<UnitOverworldMovement>() is { } unit
+        && (name == Player || name == unit.myID.ToString())
             ? unit
             : null;
 

@@ -13,7 +13,10 @@ sealed class TalkingPose
             body.SetAction("Default_Talk", body.FacingDirection);
             restore = () => body.OrNull()?.SetAction("Default_Idle", body.FacingDirection);
         }
-        else if (unit.Find<SimpleAnimator>() is { GetCurrentAnimName: { } before } frames && TalkFor(before) is { } talk)
+        else if (
+            unit.Find<SimpleAnimator>() is { GetCurrentAnimName: { } before } frames
+            && TalkFor(before) is { } talk
+        )
         {
             frames.Play(talk);
             restore = () => frames.OrNull()?.Play(before);

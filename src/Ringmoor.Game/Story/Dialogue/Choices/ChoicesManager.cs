@@ -10,12 +10,20 @@ public sealed class ChoicesManager : SingletonMB<ChoicesManager>
     public static void SetChoices(string statement, bool reEnableInput, params IReadOnlyList<Choice> choices) =>
         SetChoices(statement, reEnableInput, enableCountdown: false, choices);
 
-    public static void SetChoices(string statement, bool reEnableInput, Action? onChoiceDone, params IReadOnlyList<Choice> choices) =>
-        Instance?.choicesPanel.Initialize(statement, choices, reEnableInput, onChoiceDone, enableCountdown: false);
+    public static void SetChoices(
+        string statement,
+        bool reEnableInput,
+        Action? onChoiceDone,
+        params IReadOnlyList<Choice> choices
+    ) => Instance?.choicesPanel.Initialize(statement, choices, reEnableInput, onChoiceDone, enableCountdown: false);
 
     /// <summary>With the countdown on, the first answer is picked when ten seconds have passed.</summary>
-    public static void SetChoices(string statement, bool reEnableInput, bool enableCountdown, params IReadOnlyList<Choice> choices) =>
-        Instance?.choicesPanel.Initialize(statement, choices, reEnableInput, onComplete: null, enableCountdown);
+    public static void SetChoices(
+        string statement,
+        bool reEnableInput,
+        bool enableCountdown,
+        params IReadOnlyList<Choice> choices
+    ) => Instance?.choicesPanel.Initialize(statement, choices, reEnableInput, onComplete: null, enableCountdown);
 
     protected override void OnDestroy()
     {

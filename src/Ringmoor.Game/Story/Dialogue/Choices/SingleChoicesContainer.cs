@@ -17,7 +17,13 @@ public sealed class SingleChoicesContainer : Behaviour
     public static event Action? onOpened;
     public static event Action? onClosed;
 
-    public void Initialize(string statement, IReadOnlyList<Choice> options, bool enableInputs, Action? onComplete, bool enableCountdown)
+    public void Initialize(
+        string statement,
+        IReadOnlyList<Choice> options,
+        bool enableInputs,
+        Action? onComplete,
+        bool enableCountdown
+    )
     {
         onOpened?.Invoke();
         ChoicesManager.isChoiceSelectionOpen = true;
@@ -47,7 +53,8 @@ public sealed class SingleChoicesContainer : Behaviour
     static string Translate(string statement) =>
         LocalizationManager.KeyExists(statement) || !statement.EndsWith(':')
             ? LocalizationManager.Get(statement)
-            : LocalizationManager.Get(statement.TrimEnd(':')) + (LocalizationManager.CurrentLanguageData == "Francais" ? " :" : ":");
+            : LocalizationManager.Get(statement.TrimEnd(':'))
+                + (LocalizationManager.CurrentLanguageData == "Francais" ? " :" : ":");
 
     void StopChoosing()
     {

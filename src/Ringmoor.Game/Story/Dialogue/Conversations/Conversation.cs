@@ -7,5 +7,6 @@ public sealed class Conversation : IContentValue<Conversation>
 
     public List<UnitOverworldMovement> participants => [.. conversation.Speakers];
 
-    public static Conversation Read(ContentNode node) => new() { conversation = node.As<SingleConversation>() ?? new() };
+    public static Conversation Read(ContentNode node) =>
+        new() { conversation = node.As<SingleConversation>() ?? new() };
 }

@@ -13,7 +13,8 @@ public sealed class SingleConversation
 
     public int GetLengthOfDialogues => dialogues.Count;
 
-    public IEnumerable<UnitOverworldMovement> Speakers => dialogues.Select(line => line.Speaker).OfType<UnitOverworldMovement>().Distinct();
+    public IEnumerable<UnitOverworldMovement> Speakers =>
+        dialogues.Select(line => line.Speaker).OfType<UnitOverworldMovement>().Distinct();
 
     public SingleDialogue? GetDialogueByIndex(int index)
     {
@@ -27,7 +28,9 @@ public sealed class SingleConversation
     /// <summary>The chosen manager's own lines go to the other manager, or are dropped if that one has nothing to say.</summary>
     public void UpdateManagerDialogues()
     {
-        var theirs = dialogues.FindAll(line => line.isManager && line.speaker?.Find<CharacterInfo>()?.manager == Conversations.currentManager);
+        var theirs = dialogues.FindAll(line =>
+            line.isManager && line.speaker?.Find<CharacterInfo>()?.manager == Conversations.currentManager
+        );
         foreach (var line in theirs)
         {
             if (line.otherManagerDialogue is { HasSpeaker: true } other)

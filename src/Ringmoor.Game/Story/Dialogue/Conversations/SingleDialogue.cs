@@ -43,11 +43,19 @@ public sealed partial class SingleDialogue : IContentValue<SingleDialogue>
     public static SingleDialogue Read(ContentNode node)
     {
         var line = new SingleDialogue();
-        if (node.IsScalar && node.Text.Split(": ", 2) is [var written, var text] && Heading().Match(written) is { Success: true } heading)
+        if (
+            node.IsScalar
+            && node.Text.Split(": ", 2) is [var written, var text]
+            && Heading().Match(written) is { Success: true } heading
+        )
         {
             line.Cast(heading, text, node);
         }
-        else if (node.IsMap && node.Entries is [var (key, value), ..] && Heading().Match(key) is { Success: true } first)
+        else if (
+            node.IsMap
+            && node.Entries is [var (key, value), ..]
+            && Heading().Match(key) is { Success: true } first
+        )
         {
             line.Cast(first, value.Text, value);
             node.Without(key).Populate(line);
@@ -67,7 +75,9 @@ public sealed partial class SingleDialogue : IContentValue<SingleDialogue>
         (figure, alias, face, Message) = (heading.Groups["who"].Value, Given("alias"), Given("face"), text);
         speaker = References.FindObject(figure)?.Find<UnitOverworldMovement>();
         if (speaker is null && figure != Talker.Player && Talker.PortraitOf(figure) is null)
-            throw at.Error($"there is no unit or figure \"{figure}\" to speak; write narration with a colon as {{ message: ... }}");
+            throw at.Error(
+                $"there is no unit or figure \"{figure}\" to speak; write narration with a colon as {{ message: ... }}"
+            );
         if (face is not null && Assets.Node("Art/Faces")[face] is null)
             throw at.Error($"there is no face \"{face}\"");
 
