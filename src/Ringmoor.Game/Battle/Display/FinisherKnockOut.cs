@@ -1,0 +1,80 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>The knock-out with which a finisher ends a fighter's match without a pin.</summary>
+public static class FinisherKnockOut
+{
+    extension(BaseBattleUnitHolder unit)
+    {
+        /// <summary>Bosses cannot be knocked out, nor anyone in a match that has to be won another way.</summary>
+        /// <param name="caption">Where the caption flies to, from the unit or from the middle of the ring.</param>
+        public IEnumerable<Wait> ApplyFinisherKO(Vector2? caption = null, bool attachedToPlayer = true, Vector2 captionStart = default)
+        {
+            var battle = BattleManager.Instance;
+            if (battle.combatVariant is CombatVariant.TagTeam or CombatVariant.Cage or CombatVariant.Package || AnimationRoutineSystem.IsTargetABossUnit(unit))
+                yield break;
+
+            Flash("SkillsVFX/AreaKnockOutVFX", new(10, 0), seconds: 10);
+            ShowCaption(captionStart, (caption ?? new(0, 0.2f)) + (attachedToPlayer ? unit.Position : Vector2.Zero));
+            SFXHandler.PlaySoundFX(Sfx.crowdCheer.Random(), 3.5f);
+
+            var isWrestler = unit.UnitData.isWrestler;
+            unit.CurrentHealth = 0;
+            if (isWrestler)
+            {
+                yield return 0.5f;
+                CountOut(unit, battle);
+            }
+            unit.ActivateDeathPassives();
+
+            CameraFade.StartAlphaFade(Color.White, isFadeIn: true, 0.2f);
+            SFXHandler.PlaySoundFX(Sfx.ringBell, 2);
+            Flash("SkillsVFX/KOCameraFlashesVFX", new(0, -1.3f), seconds: 10);
+            Flash("SkillsVFX/KnockOutSlashVFX", unit.Position, seconds: 5);
+
+            DMManager.Instance.CompleteUnitKilledCondition(unit);
+            DMManager.Instance.CheckLimiters(DMLimiterType.UnitsAlive, DMLimiterType.UnitHpPercHigherThan, DMLimiterType.UnitHpPercLowerThan, DMLimiterType.UnitInflictedStatus);
+
+            var lastGasp = isWrestler ? unit.counterAttacks.TriggerDeathCounters(battle.PausePhases) : null;
+            lastGasp?.onFinishSystem = battle.UnpausePhases;
+            if (isWrestler && !unit.IsPlayerUnit)
+                Gloat(battle);
+
+            if (lastGasp is not null || unit.isDeathCounterTriggered || battle.cinematicID == CombatCinematicID.DTEpDDFightDMcinematics)
+                yield break;
+            yield return battle.BattleEndCheck(hasBellAnimation: false);
+            yield return Wait.While(() => battle.PausePhaseProgression);
+        }
+    }
+
+    private static void Flash(string effect, Vector2 at, float seconds) => Template.Spawn(effect, at).Destroy(after: seconds);
+
+    private static void ShowCaption(Vector2 from, Vector2 to)
+    {
+        if (Scenes.Find<KOFeedback>() is not { knockedOutText: { } text } feedback)
+            return;
+        text.Position = from;
+        text.MoveTo(to, over: 1);
+        feedback.playKOFeedback();
+    }
+
+    private static void CountOut(BaseBattleUnitHolder unit, BattleManager battle)
+    {
+        if (unit.HasStatus(StatusAilmentType.Fallen))
+            unit.RemoveStatus(StatusAilmentType.Fallen, false);
+        unit.RemoveAllStatuses();
+        unit.hitByLastTurn = battle.CurrentTurnUnit;
+        unit.LieDown("FallenDeath");
+        unit.SetHalfAlphaValueOnDeath();
+        battle.RemoveUnitFromBattle(unit, hasBeenDefeated: true);
+    }
+
+    private static void Gloat(BattleManager battle)
+    {
+        var share = UnitPassiveAbility.GetCurrentValue("Gloating", showCombatPopup: true);
+        if (share <= 0)
+            return;
+        SFXHandler.PlaySoundFX(Sfx.heal1, 1.5f);
+        foreach (var member in battle.playableUnits.activePartyMembers.FindAll(member => member.CurrentHealth > 0))
+            member.ReplenishHP(share * member.MaxHealth, sfxVolume: false);
+    }
+}

@@ -1,0 +1,223 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>
+/// The state of the running battle. What is done with it stands in <see cref="LineUp"/>, <see cref="TurnOrder"/>,
+/// <see cref="PhaseLoop"/>, <see cref="UnitTurn"/>, <see cref="UnitRemoval"/> and <see cref="BattleEnd"/>.
+/// </summary>
+/// <remarks>
+/// Every actor keeps one protocol: it calls <see cref="BeginAction"/> when it acts and clears
+/// <see cref="ExecutingAction"/> when all its staging is done. With nothing to do it calls <see cref="ForceNextTurn"/>.
+/// </remarks>
+[ExecutionOrder(-50)]
+public sealed class BattleManager : SingletonMB<BattleManager>
+{
+    /// <summary>The set-up is complete and the battle has not ended.</summary>
+    public static bool initialized;
+
+    /// <summary>The first turn has begun.</summary>
+    public static bool secondPhaseInitialized;
+
+    public static bool isBossBattle;
+
+    /// <summary>The scene that the battle returns to.</summary>
+    public static string lastScene = "";
+
+    public SceneObject mainArea = null!;
+
+    /// <summary>Darkens the ring while the player chooses.</summary>
+    public SceneObject _filter = null!;
+    public Animator? _bell;
+    public SceneObject? pauseButton;
+    public SceneObject damageAnimationPrefab = null!;
+    public SceneObject healAnimationPrefab = null!;
+    public bool useFallback = true;
+    public bool isManagerTutorial;
+    public bool managerGimmicksBlocked;
+
+    public readonly PartyInfo playableUnits = new();
+    public readonly EnemyPartyInfo enemyUnits = new();
+
+    /// <summary>Who acts next. A unit goes back to the tail as its turn begins.</summary>
+    public readonly Queue<BaseBattleUnitHolder> _battleOrder = [];
+
+    /// <summary>Party members who get their next turn at once.</summary>
+    public readonly Queue<BaseBattleUnitHolder> bumpUnits = [];
+    public readonly Queue<CounterAttack> counterAttackQueue = [];
+    public readonly List<BaseBattleUnitHolder> revivedUnits = [];
+
+    /// <summary>The tag partner who comes in at clean-up for a defeated unit.</summary>
+    [Transient]
+    public BaseBattleUnitHolder? unitToMoveInTheRing;
+
+    public CombatVariant combatVariant;
+    public CombatCinematicID cinematicID;
+    public float timeAtBattleStart;
+
+    /// <summary>Unit turns that have ended.</summary>
+    public int unitTurnCounter;
+
+    /// <summary>Rounds that have begun.</summary>
+    public int vovTurnCounter;
+
+    /// <summary>The very first training fight.</summary>
+    public bool isTutorial;
+
+    /// <summary>A story fight in easy mode: foes fall at the first touch.</summary>
+    public bool isEasyModeEnabled;
+
+    /// <summary>The name of the unit whose queued counter ran last in this turn.</summary>
+    public string lastCAUnit = "";
+    public bool isPlayerCounterAttack;
+    public int noOfCrabsSpawned;
+
+    /// <summary>Raised by the HUD when the victory screen shows.</summary>
+    public Action? OnVictory;
+
+    public static TurnEvent? OnNewMajorTurnStarted { get; set; }
+    public static TurnEvent? OnTurnInitializing { get; set; }
+    public static TurnEvent? OnNewTurnStarted { get; set; }
+    public static TurnEvent? OnActionIsExecuting { get; set; }
+    public static TurnEvent? OnTurnEnded { get; set; }
+    public static TurnEvent? OnTurnCleanUp { get; set; }
+
+    public RingSide PartySide { get; private set; } = null!;
+    public RingSide EnemySide { get; private set; } = null!;
+    public BattleState CurrentBattleState { get; set; }
+
+    /// <summary>Null only before the first turn.</summary>
+    [Transient]
+    public BaseBattleUnitHolder CurrentTurnUnit { get; set; } = null!;
+
+    /// <summary>The units in the fight, in the order that the queue had when this turn began.</summary>
+    [Transient]
+    public List<BaseBattleUnitHolder> AllUnits { get; set; } = [];
+
+    /// <summary>Holds the battle between two phases; one that is running goes on.</summary>
+    public bool PausePhaseProgression { get; set; }
+
+    public bool IsTurnOver
+    {
+        get;
+        set
+        {
+            this.ResetFilter(turnFinished: value);
+            field = value;
+        }
+    }
+
+    public bool ExecutingAction
+    {
+        get;
+        set
+        {
+            field = value;
+            HasActorFinished = !value && IsTurnOver;
+        }
+    }
+
+    /// <summary>The prepared party members with whom the current unit can do a team move.</summary>
+    public List<PlayerBattleUnitHolder> TagTeamEnabledUnits =>
+        CurrentTurnUnit is PlayerBattleUnitHolder current
+            ? [.. playableUnits.PreparedForTagTeamBattleUnits.Where(partner => current.unitPersistentData.IsATagTeamPartner(partner))]
+            : [];
+
+    internal bool HasActorFinished { get; set; }
+
+    /// <summary>The outcome is settled, though it may still be playing out.</summary>
+    internal bool IsDecided { get; set; }
+
+    internal bool IsOver { get; set; }
+
+    public bool isBattleEnded() => IsOver;
+
+    public RingSide SideOf(BaseBattleUnitHolder unit) => unit is EnemyBattleUnitHolder ? EnemySide : PartySide;
+
+    public void PausePhases() => PausePhaseProgression = true;
+
+    public void UnpausePhases() => PausePhaseProgression = false;
+
+    public void BeginAction()
+    {
+        IsTurnOver = true;
+        ExecutingAction = true;
+    }
+
+    /// <summary>Ends the current turn without an action.</summary>
+    public Routine ForceNextTurn()
+    {
+        BeginAction();
+        return StartRoutine(Release());
+
+        IEnumerable<Wait> Release()
+        {
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+            ExecutingAction = false;
+        }
+    }
+
+    public static void SetNewMessage(string text, float time) => MessagesManager.Instance.BuildMessageBox(text, time, null);
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        timeAtBattleStart = Clock.RealTime;
+        Tobrin.hasBeenUsedThisCombat = false;
+        CombatTrigger.combatTriggered = false;
+        initialized = secondPhaseInitialized = false;
+        (PartySide, EnemySide) = (RingSide.Party(mainArea), RingSide.Enemies(mainArea));
+
+        var record = CombatData.Instance;
+        isTutorial = record.HasEnemies && SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 0 && lastScene == "TrainingGym_B";
+        if (!record.HasEnemies)
+            Get<CombatDebugMode>().Init(record);
+
+        combatVariant = record.combatVariantToLoad;
+        cinematicID = record.combatCinematicID;
+        record.combatCinematicID = CombatCinematicID.NULL;
+        isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
+        AnimationRoutineSystem.Init();
+    }
+
+    protected override void OnStart()
+    {
+        var record = CombatData.Instance;
+        CurrentBattleState = BattleState.Initializing;
+        this.SpawnUnits(record);
+        BattleUI.Instance.InitPortraits();
+        if (record.dramaticCriteria is { Length: > 0 } criteria)
+            DMManager.Instance.Initialize([.. criteria]);
+
+        foreach (var summon in PlayerParty.Instance.summonGimmicks)
+            summon.ResetCombatUsage();
+        foreach (var passive in playableUnits.partyManager?.unitPersistentData.passiveAbilities ?? [])
+            passive.hasBeenUsedInCombat = false;
+
+        this.LoadUnits();
+        this.OrderSortingLayers();
+        this.DecideInitiative();
+        this.SetFightersStats();
+        if (combatVariant == CombatVariant.Cage)
+            CombatCinematicsHandler.TryToTriggerCinematic(CombatCinematicID.CageMatchTutorial, CinematicCombatPhase.OnCombatStarted);
+        StartRoutine(new PhaseLoop(this).BattlePhases());
+        initialized = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        initialized = false;
+        RingSkills.TakeBack(playableUnits);
+        foreach (var summon in PlayerParty.Instance.summonGimmicks)
+            summon.EnableSkill();
+        foreach (var member in playableUnits.activePartyMembers)
+        {
+            // A status changes the unit's record, which is about to be saved.
+            member.RemoveAllStatuses();
+            member.UnitSkills.ForEach(skill => skill.EnableSkill());
+        }
+        OnTurnInitializing = null;
+        PlayerParty.Instance.Save();
+        isBossBattle = false;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,165 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>The ways in which a battle plays out once it has been decided.</summary>
+internal sealed class BattleOutcome(BattleManager battle)
+{
+    private static CombatData Record => CombatData.Instance;
+
+    public IEnumerable<Wait> Win(bool withBell, bool partyTaunts)
+    {
+        Record.initialHypeMeter = 0;
+        CombatCinematicsHandler.shouldShowGloryFieldsEvent = false;
+        Celebrate(withBell, partyTaunts);
+        if (Record.isSurgeDomeSpecialCombat)
+            SurgeDomePostCombatHandler.reaction = SurgeDomeReaction.Win;
+        BattleWinCount();
+        yield break;
+    }
+
+    /// <summary>Climbing out of the cage wins, but counts towards no achievement.</summary>
+    public IEnumerable<Wait> WinByEscape(bool withBell)
+    {
+        Celebrate(withBell, partyTaunts: true);
+        yield break;
+    }
+
+    public IEnumerable<Wait> Lose()
+    {
+        yield return Wait.For(Concede());
+        GameOverScreen.Instance.ShowCanvas();
+        battle.StopAllRoutines();
+    }
+
+    public IEnumerable<Wait> LoseByKnockOut()
+    {
+        var isUnwinnable = battle.combatVariant == CombatVariant.UnwinnableBattle;
+        if (!isUnwinnable && battle.combatVariant != CombatVariant.SurgeDomeArena && !Record.isSurgeDomeSpecialCombat)
+        {
+            yield return Wait.For(Lose());
+            yield break;
+        }
+
+        yield return Wait.For(Concede());
+        if (isUnwinnable)
+            battle.playableUnits.activePartyMembers.ForEach(PatchUp);
+        if (Record.isSurgeDomeSpecialCombat)
+            SurgeDomePostCombatHandler.reaction = SurgeDomeReaction.Lose;
+        SceneLoader.Instance.LoadScene(BattleManager.lastScene);
+        battle.StopAllRoutines();
+    }
+
+    public IEnumerable<Wait> EndLesson()
+    {
+        CutSceneManager.OnCombatEnd(true);
+        yield return 1.5f;
+        Close();
+        SceneLoader.Instance.LoadScene(BattleManager.lastScene);
+    }
+
+    /// <summary>The story stops the fight after one turn, whoever is standing.</summary>
+    public IEnumerable<Wait> BreakOff(int nextStoryIndex, bool partyTaunts)
+    {
+        Record.combatVariantToLoad = CombatVariant.None;
+        Record.CommitSaveValue();
+        Announce(hasWon: true);
+        if (partyTaunts)
+            battle.playableUnits.DoTaunt();
+        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, nextStoryIndex);
+        SceneLoader.Instance.LoadScene(BattleManager.lastScene);
+        battle.StopAllRoutines();
+        yield break;
+    }
+
+    public IEnumerable<Wait> SufferMeltdown()
+    {
+        Scenes.Find<IMeltdownBoss>()?.StartGigawattNova();
+        yield return 3f;
+        Record.combatVariantToLoad = CombatVariant.None;
+        CountWin(partyTaunts: true);
+        SFXHandler.PlaySoundFX(Sfx.ringBell);
+        yield return 2f;
+        SceneLoader.Instance.LoadScene("RuduzerJunction_G");
+    }
+
+    private static void PatchUp(PlayerBattleUnitHolder member)
+    {
+        var wasDown = member.CurrentHealth <= 0;
+        member.CurrentHealthPercentage = 0.2f;
+        if (wasDown && member.Anim.Has("FallenDeath"))
+            member.Anim.Play("FallenDeath", from: 0.99f);
+    }
+
+    private void Celebrate(bool withBell, bool partyTaunts)
+    {
+        SaveSystem.SetInt(SaveSystemConstants.combatWins, SaveSystem.GetInt(SaveSystemConstants.combatWins) + 1);
+        BattleUI.Instance.ShowHidePortraits(false);
+        if (withBell)
+        {
+            battle._bell?.Rebind();
+            battle._bell?.Play("BellRinging");
+        }
+        Record.combatVariantToLoad = CombatVariant.None;
+        CountWin(partyTaunts);
+        NPCBehavior.EnemyGotDefeated();
+        BattleUI.Instance.ShowVictoryScreen();
+        DMManager.SaveDmStatus(battle.cinematicID);
+    }
+
+    private void CountWin(bool partyTaunts)
+    {
+        Announce(hasWon: true);
+        if (partyTaunts)
+            battle.playableUnits.DoTaunt();
+        SFXHandler.PlaySoundFX(Sfx.pointTally);
+        StatsMenuUIHandler.UpdateWinsUI();
+        if (BattleManager.isBossBattle)
+            StatsMenuUIHandler.UpdateBossesDefeatUI();
+        Record.CommitSaveValue();
+    }
+
+    private IEnumerable<Wait> Concede()
+    {
+        BattleUI.Instance.ShowHidePortraits(false);
+        battle._bell?.Rebind();
+        yield return 1f;
+
+        Record.combatVariantToLoad = CombatVariant.None;
+
+        // Or the next win, over anyone at all, would write it.
+        Record.saveSystemData = null;
+        CombatCinematicsHandler.shouldShowGloryFieldsEvent = false;
+        Announce(hasWon: false);
+        battle.enemyUnits.DoTaunt();
+        SFXHandler.PlaySoundFX(Sfx.defeat);
+        StatsMenuUIHandler.UpdateLosesUI();
+    }
+
+    private void Announce(bool hasWon)
+    {
+        CutSceneManager.OnCombatEnd(hasWon);
+        battle.CurrentBattleState = BattleState.Ended;
+        Close();
+    }
+
+    private void Close()
+    {
+        battle.IsOver = true;
+        BattleManager.initialized = false;
+        CrowdManager.Instance.StopAllRoutines();
+    }
+
+    private void BattleWinCount()
+    {
+        if (AchievementData.BattleWinCount < 500)
+            Unlock(++AchievementData.BattleWinCount switch { 100 => "The Thrill of Victory", 500 => "Triumph", _ => null });
+        if (battle.combatVariant == CombatVariant.SurgeDomeArena && AchievementData.SurgeDomeWinCount < 26)
+            Unlock(++AchievementData.SurgeDomeWinCount switch { 2 => "Gladiator", 11 => "Warrior", 26 => "Warlord", _ => null });
+        Journal.Info($"Checking for SurgeDome related achievements - current variant is {battle.combatVariant}. New Dome win count: {AchievementData.SurgeDomeWinCount}");
+
+        static void Unlock(string? title)
+        {
+            if (title is not null)
+                AchievementData.UnlockAchievement(title);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>Carries a battle from whoever starts it into the "Combat" scene, and its few results back out.</summary>
+public sealed class CombatData : PersistentSingleton<CombatData>
+{
+    public const string CombatScene = "Combat";
+
+    public Area backgroundAreaToLoad;
+    public CombatVariant combatVariantToLoad;
+    public CombatCinematicID combatCinematicID;
+
+    /// <summary>Written into the save record if the battle is won.</summary>
+    public SaveSystemData? saveSystemData;
+
+    /// <summary>Hype gathered before the bell, by trash talk or a good entrance.</summary>
+    public int initialHypeMeter;
+
+    public bool isSurgeDomeSpecialCombat;
+    public DMCriteria[]? dramaticCriteria;
+
+    /// <summary>The pin lesson was failed and its fight is being replayed.</summary>
+    public bool hasFailedPinTuto;
+
+    public static event Action? OnCombatTriggered;
+
+    public static new CombatData Instance => GetOrCreateInstance("CombatData");
+
+    public PartyInfo FriendlyUnits { get; set; } = new();
+    public EnemyPartyInfo EnemyUnits { get; set; } = new();
+    public AudioClip? BattleMusic { get; set; }
+
+    /// <summary>False when the battle scene was opened by a developer, without a hand-over.</summary>
+    public bool HasEnemies => EnemyUnits.activeEnemies.Count > 0;
+
+    /// <summary>Starts a battle. Whoever fights in it is the player's party from then on.</summary>
+    public void InitiateBattle(PartyInfo friendlies, EnemyPartyInfo enemies, DMCriteria[]? dmCriteria = null)
+    {
+        Announce();
+        FriendlyUnits.SavePartyUnits();
+
+        var party = PlayerParty.Instance.playerParty;
+        var manager = friendlies.partyManager;
+        party.SetNewParty([.. friendlies.activePartyMembers]);
+        party.SetPartyManager(manager);
+
+        (FriendlyUnits, EnemyUnits, dramaticCriteria) = (friendlies, enemies, dmCriteria);
+        EnterRing();
+    }
+
+    /// <summary>Starts the battle that the record already describes.</summary>
+    public void InitiateBattle()
+    {
+        Announce();
+        EnterRing();
+    }
+
+    /// <summary>Writes the value that was promised for a win, once.</summary>
+    public void CommitSaveValue()
+    {
+        saveSystemData?.SaveData();
+        saveSystemData = null;
+    }
+
+    protected override void OnRegistered() => FriendlyUnits = PlayerParty.Instance.playerParty;
+
+    private static void Announce()
+    {
+        OnCombatTriggered?.Invoke();
+        TownLoadBehavior.cameFromBattle = true;
+    }
+
+    private static void EnterRing()
+    {
+        BattleManager.lastScene = Scenes.Active.Name;
+        SceneLoader.Instance.LoadScene(CombatScene);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>Builds the ring, the backdrop and the crowd of the area in which the battle is fought.</summary>
+public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
+{
+    private const string Folder = "Battle/Areas";
+
+    public SceneObject? _packageMatchDecor;
+
+    public string lastLoadedEnvironmentName { get; private set; } = "";
+
+    /// <summary>The environment in the scene. Its ropes are the first child of its second child.</summary>
+    public SceneObject Environment { get; private set; } = null!;
+
+    public static SceneObject GetCurrentAreaEnvironment()
+    {
+        var area = CombatData.Instance.backgroundAreaToLoad;
+        if (Template.Find($"{Folder}/{area}") is { } environment)
+            return environment;
+        Journal.Error($"Background Area To Load not found. Area: {area}");
+        Misses.Record("environment", area.ToString());
+        return Template.Load($"{Folder}/{default(Area)}");
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        var template = GetCurrentAreaEnvironment();
+        lastLoadedEnvironmentName = template.Name;
+        Environment = template.Spawn(Vector2.Zero, Owner);
+        if (CombatData.Instance.combatVariantToLoad == CombatVariant.Package)
+            _packageMatchDecor?.Spawn(Vector2.Zero, Owner);
+    }
+
+    protected override void OnStart()
+    {
+        // No manager can be called to a ring that is on its way up.
+        if (!lastLoadedEnvironmentName.Contains("_Rising"))
+            return;
+        foreach (var summon in PlayerParty.Instance.summonGimmicks)
+            summon.isEnabled = false;
+    }
+}
