@@ -1,16 +1,19 @@
+using Ringmoor.Media;
+
 namespace Ringmoor.Game.Battle;
 
 /// <summary>Builds the ring, the backdrop and the crowd of the area in which the battle is fought.</summary>
 public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
 {
-    private const string Folder = "Battle/Areas";
+    private const string Folder = "Environments";
 
+    public SceneObject crowd = null!;
     public SceneObject? _packageMatchDecor;
 
     public string lastLoadedEnvironmentName { get; private set; } = "";
 
-    /// <summary>The environment in the scene. Its ropes are the first child of its second child.</summary>
     public SceneObject Environment { get; private set; } = null!;
+    public Animator Ropes => Environment.Children[0].Get<Animator>();
 
     public static SceneObject GetCurrentAreaEnvironment()
     {
@@ -28,6 +31,7 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
         var template = GetCurrentAreaEnvironment();
         lastLoadedEnvironmentName = template.Name;
         Environment = template.Spawn(Vector2.Zero, Owner);
+        crowd.SetActive(Environment.Get<Venue>().HasCrowd);
         if (CombatData.Instance.combatVariantToLoad == CombatVariant.Package)
             _packageMatchDecor?.Spawn(Vector2.Zero, Owner);
     }
