@@ -45,7 +45,7 @@ public sealed partial class Animator : ISelfChecking
         var clips = States.Keys.Select(state => ClipOf(state)!).ToList();
         return clips
             .SelectMany(clip => clip.When.Concat(clip.AtEnd).Select(way => way.State).Append(clip.Next))
-            .Concat(States.Values.Select(state => state?.Like))
+            .Concat(States.Values.Select(state => state?.From is null ? state?.Like : null))
             .Append(Default)
             .OfType<string>()
             .Distinct()
@@ -68,7 +68,8 @@ public sealed partial class Animator : ISelfChecking
         var like = authored?.Like ?? state;
         var isOwn = like != state && depth < States.Count;
         var basis =
-            Set?.Find(like)
+            authored?.From?.Find(authored.Like ?? authored.From.Default!)
+            ?? Set?.Find(like)
             ?? (isOwn ? ClipOf(like, depth + 1) : null)
             ?? new() { Next = state != Idle && Has(Idle) ? Idle : null };
         return resolved[state] = authored?.Over(basis) ?? basis;

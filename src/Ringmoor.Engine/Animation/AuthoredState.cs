@@ -11,6 +11,9 @@ public sealed class AuthoredState
     [Primary]
     public string? Like { get; set; }
 
+    /// <summary>Another set to take that state from; without <see cref="Like"/>, its default state.</summary>
+    public StateSet? From { get; set; }
+
     public Sprite[]? Frames { get; set; }
     public float? Length { get; set; }
     public float? Fps { get; set; }
