@@ -24,7 +24,7 @@ public static class FinisherKnockOut
                 yield return 0.5f;
                 CountOut(unit, battle);
             }
-            unit.ActivateDeathPassives();
+            PassiveReactions.Relish(unit);
 
             CameraFade.StartAlphaFade(Color.White, isFadeIn: true, 0.2f);
             SFXHandler.PlaySoundFX(Sfx.ringBell, 2);
@@ -36,8 +36,8 @@ public static class FinisherKnockOut
 
             var lastGasp = isWrestler ? unit.counterAttacks.TriggerDeathCounters(battle.PausePhases) : null;
             lastGasp?.onFinishSystem = battle.UnpausePhases;
-            if (isWrestler && !unit.IsPlayerUnit)
-                Gloat(battle);
+            if (isWrestler)
+                PassiveReactions.Gloat(unit);
 
             if (lastGasp is not null || unit.isDeathCounterTriggered || battle.cinematicID == CombatCinematicID.DTEpDDFightDMcinematics)
                 yield break;
@@ -59,22 +59,11 @@ public static class FinisherKnockOut
 
     private static void CountOut(BaseBattleUnitHolder unit, BattleManager battle)
     {
-        if (unit.HasStatus(StatusAilmentType.Fallen))
-            unit.RemoveStatus(StatusAilmentType.Fallen, false);
+        unit.RemoveStatusIfPresent(StatusAilmentType.Fallen, shouldTriggerStatusEndedEvent: false);
         unit.RemoveAllStatuses();
         unit.hitByLastTurn = battle.CurrentTurnUnit;
         unit.LieDown("FallenDeath");
         unit.SetHalfAlphaValueOnDeath();
         battle.RemoveUnitFromBattle(unit, hasBeenDefeated: true);
-    }
-
-    private static void Gloat(BattleManager battle)
-    {
-        var share = UnitPassiveAbility.GetCurrentValue("Gloating", showCombatPopup: true);
-        if (share <= 0)
-            return;
-        SFXHandler.PlaySoundFX(Sfx.heal1, 1.5f);
-        foreach (var member in battle.playableUnits.activePartyMembers.FindAll(member => member.CurrentHealth > 0))
-            member.ReplenishHP(share * member.MaxHealth, sfxVolume: false);
     }
 }

@@ -30,7 +30,9 @@ public static class BattleEnd
             yield break;
         if (battle.combatVariant == CombatVariant.BossRush && battle.Get<BossRushConfig>().IsStillComing && !battle.playableUnits.IsPartyDead)
             yield break;
-        if (battle.enemyUnits.activeEnemies.Find(enemy => enemy.Find<IEndsBattleItself>() is { IsInCharge: true }) is { } boss)
+
+        // A trio in its second phase ends the battle itself.
+        if (battle.enemyUnits.activeEnemies.Find(enemy => enemy.Find<ITrioScript>() is { IsPhase2: true }) is { } boss)
         {
             yield return Wait.While(() => boss.isDeathCounterTriggered);
             yield break;
@@ -78,12 +80,6 @@ public static class BattleEnd
         // One mandatory goal makes every goal a condition of the win.
         return DMManager.Instance is { IsMandatory: true, IsDMComplete: false } ? outcome.Lose() : outcome.Win(withBell, partyTaunts: true);
     }
-}
-
-/// <summary>A boss whose script ends the battle itself, so that nobody wins just because a side is down.</summary>
-public interface IEndsBattleItself
-{
-    bool IsInCharge { get; }
 }
 
 /// <summary>The boss of a <see cref="CombatVariant.MeltdownPhase"/> battle, who ends it with his finisher.</summary>

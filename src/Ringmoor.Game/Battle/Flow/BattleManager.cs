@@ -190,7 +190,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>
 
         foreach (var summon in PlayerParty.Instance.summonGimmicks)
             summon.ResetCombatUsage();
-        foreach (var passive in playableUnits.partyManager?.unitPersistentData.passiveAbilities ?? [])
+        foreach (var passive in playableUnits.manager?.unitPersistentData.passiveAbilities ?? [])
             passive.hasBeenUsedInCombat = false;
 
         this.LoadUnits();

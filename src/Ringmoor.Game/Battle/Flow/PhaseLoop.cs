@@ -69,7 +69,7 @@ internal sealed class PhaseLoop(BattleManager battle)
     private void TrySkipTheLine()
     {
         var unit = battle.CurrentTurnUnit;
-        if (!unit.Exists() || !unit.IsPlayerUnit || !ManagerPassiveAbility.GetCurrentBool("Skip the Line", showCombatPopup: true))
+        if (!unit.Exists() || !unit.IsPlayerUnit || !Passives.Roll("Skip the Line"))
             return;
         battle.bumpUnits.Enqueue(unit);
         unit.shouldTurnBumpUnit = true;
@@ -106,7 +106,7 @@ internal sealed class PhaseLoop(BattleManager battle)
             battle.CurrentBattleState = BattleState.Cleanup;
         if (battle.unitToMoveInTheRing is { } partner)
         {
-            partner.RemoveStatus(StatusAilmentType.WaitingForTag, true);
+            partner.RemoveStatusIfPresent(StatusAilmentType.WaitingForTag);
             battle.PausePhases();
             battle.StartRoutine(battle.MoveUnitToRingPosition(partner));
             battle.unitToMoveInTheRing = null;

@@ -28,7 +28,7 @@ public static class RezaAim
         yield return Wait.For(unit.WaitForAnimation("EndAim"));
         Drop(unit);
         unit.AddStatus(CommonStatus.InflictExtraDamage(unit, 0.5f, oneHit: false), null, 1, 1);
-        unit.AddStatus(CommonStatus.ChangeCritChance(unit, 0.15f), null, 1, 1);
+        unit.AddStatus(CommonStatus.CriticalChanceModifier(unit, 0.15f), null, 1, 1);
     }
 
     private static PlayerBattleUnit? AssetOf(BaseBattleUnitHolder unit) => unit.Is(PlayerUnitID.Reza) ? unit.PBUH!.unitPersistentData : null;

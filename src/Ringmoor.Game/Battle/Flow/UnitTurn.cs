@@ -20,8 +20,8 @@ internal sealed class UnitTurn(BattleManager battle)
 
         TakeNextUnit();
         BeginTurn();
-        var sitsOut = Unit.CurrentHealth <= 0 || Has(WaitingForTag, Asleep, Stunned, Fallen, WaitingForPush);
-        var staysPut = sitsOut || Has(CageClimbing);
+        var sitsOut = Unit.CurrentHealth <= 0 || Unit.HasStatuses(WaitingForTag, Asleep, Stunned, Fallen, WaitingForPush);
+        var staysPut = sitsOut || Unit.HasStatus(CageClimbing);
         RezaAim.BeginTurn(Unit, canFire: !staysPut);
         if (sitsOut)
         {
@@ -49,7 +49,7 @@ internal sealed class UnitTurn(BattleManager battle)
 
     public IEnumerable<Wait> ExecuteAttackPhase()
     {
-        if (Has(Asleep, Stunned, WaitingForTag))
+        if (Unit.HasStatuses(Asleep, Stunned, WaitingForTag))
             yield break;
         boredom?.Stop();
 
@@ -68,16 +68,6 @@ internal sealed class UnitTurn(BattleManager battle)
         Journal.Info($"Unit {Unit.Owner.Name} is executing an attack (pos:{Unit.Owner.Parent?.Name})");
         yield return Wait.While(() => battle.ExecutingAction);
         yield return Wait.While(() => fallback.IsRunning);
-    }
-
-    private bool Has(params ReadOnlySpan<StatusAilmentType> statuses)
-    {
-        foreach (var status in statuses)
-        {
-            if (Unit.HasStatus(status))
-                return true;
-        }
-        return false;
     }
 
     private void TakeNextUnit()
@@ -123,9 +113,9 @@ internal sealed class UnitTurn(BattleManager battle)
     {
         if (IsPlayersChoice)
             battle.ActivateFilter(true);
-        if (Has(WaitingForTag) && Unit.CurrentHealth > 0)
+        if (Unit.HasStatus(WaitingForTag) && Unit.CurrentHealth > 0)
             Unit.ReplenishHP(0.02f * Unit.MaxHealth);
-        if (Unit.CurrentHealth <= 0 && !Has(Fallen))
+        if (Unit.CurrentHealth <= 0 && !Unit.HasStatus(Fallen))
             Journal.Error("<color=red>Exceptional case - Current unit turn has 0 HP</color>");
         else
             Journal.Info($"Skipping the turn of {Unit.Owner.Name}");
@@ -160,8 +150,8 @@ internal sealed class UnitTurn(BattleManager battle)
     private void AwaitPlayer()
     {
         battle.ActivateFilter(true);
-        if (ManagerPassiveAbility.GetCurrentBool("School Lunches", showCombatPopup: true))
-            Unit.ReplenishHP(Unit.UnitData.level.Level * 20);
+        if (Passives.Roll("School Lunches"))
+            Unit.ReplenishHP(Unit.UnitData.level.currentLevel * 20);
         var grace = battle.unitTurnCounter == 0 ? 2 : 0;
         boredom = battle.After(grace + SecondsUntilCrowdIsBored, () => CrowdManager.Instance.didNoActionIn5Sec = true);
     }
@@ -169,7 +159,7 @@ internal sealed class UnitTurn(BattleManager battle)
     /// <summary>The crowd likes whoever fights on when things look bad.</summary>
     private void RateGrit()
     {
-        if (Unit.IsFatigue || Unit.statusAilments.Exists(status => status.effectType == StatusAilmentEffectType.Debuff))
+        if (Unit.IsFatigue || Unit.HasDebuff)
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.ActWhileFatiguedOrDebuffed, Unit);
         if (Unit.IsPlayerUnit && battle.playableUnits.activePartyMembers.Exists(member => member.IsDead))
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.ActWhileFriendlyIsDead, Unit);

@@ -14,8 +14,8 @@ public sealed record HypeAction(CombatAction action, HypeAction.Side triggeredBy
 
     public void Execute(BaseBattleUnitHolder unit)
     {
-        var hype = hypeBaseValue == 0 ? 0 : hypeBaseValue + unit.Influence;
-        hype += ManagerPassiveAbility.GetCurrentValue("Interview Material", showCombatPopup: true);
+        var hype = hypeBaseValue == 0 ? 0 : hypeBaseValue + unit.GetInfluenceStat();
+        hype += Passives.Manager("Interview Material", popup: true);
         hype += unit.EquipmentEffects.hypeActionBonusHype.GetValueOrDefault(action);
         if (unit.HasStatus(StatusAilmentType.HypeDrain))
             hype += unit.IsPlayerUnit ? -Drain : Drain;

@@ -70,7 +70,7 @@ public sealed class HypeEffect
 
     private static void Regenerate(PlayerBattleUnitHolder member)
     {
-        if (member.statusAilments.Find(status => status.type == StatusAilmentType.ReplenishAp) is { } running)
+        if (member.GetStatus(StatusAilmentType.ReplenishAp) is { } running)
             running.turnsLeft = Math.Max(running.turnsLeft, RegenerationTurns);
         else
             member.AddStatus(CommonStatus.ReplenishAp(member, 0.05f), null, RegenerationTurns, 1);

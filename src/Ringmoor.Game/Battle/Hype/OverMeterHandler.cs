@@ -34,15 +34,18 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
             return;
         var battle = BattleManager.Instance;
         if (shouldConsiderCharacterInfluence && battle.CurrentTurnUnit.Exists())
-            value += battle.CurrentTurnUnit.Influence;
+            value += battle.CurrentTurnUnit.GetInfluenceStat();
         if (value > 0)
             value += battle.playableUnits.activePartyMembers.Sum(member => member.EquipmentEffects.positiveHypeBonus);
         if (!passiveUpdate)
             View?.AddPopupValueToQueue(value);
 
         MoveBy(value);
-        if (CurrentMeterValue <= -20 && ManagerPassiveAbility.TryUseOncePerCombat(Fairness))
+        if (CurrentMeterValue <= -20 && ManagerPassiveAbility.GetAbility(Fairness) is { hasBeenUsedInCombat: false } plea && Passives.Roll(Fairness))
+        {
+            plea.hasBeenUsedInCombat = true;
             UpdateOverMeter(20);
+        }
         CheckHypeAchievementUnlock();
     }
 

@@ -39,7 +39,7 @@ public sealed class CombatData : PersistentSingleton<CombatData>
         FriendlyUnits.SavePartyUnits();
 
         var party = PlayerParty.Instance.playerParty;
-        var manager = friendlies.partyManager;
+        var manager = friendlies.manager;
         party.SetNewParty([.. friendlies.activePartyMembers]);
         party.SetPartyManager(manager);
 

@@ -54,7 +54,7 @@ public static class LineUp
         {
             battle.playableUnits.partySlot = record.FriendlyUnits.partySlot;
             battle.playableUnits.SetNewParty([.. record.FriendlyUnits.activePartyMembers]);
-            battle.playableUnits.SetPartyManager(record.FriendlyUnits.partyManager);
+            battle.playableUnits.SetPartyManager(record.FriendlyUnits.manager);
 
             var lentSkills = RingSkills.For(battle.combatVariant, record.EnemyUnits);
             foreach (var member in battle.playableUnits.activePartyMembers)
@@ -81,7 +81,7 @@ public static class LineUp
             battle.AllUnits = [.. TurnOrder.Fastest([.. battle.playableUnits.activePartyMembers, .. battle.enemyUnits.activeEnemies])];
             foreach (var enemy in battle.enemyUnits.activeEnemies)
                 enemy.combatUnitData.itemStealContainer.Init();
-            battle.playableUnits.partyManager?.unitPersistentData.Load();
+            battle.playableUnits.manager?.unitPersistentData.Load();
         }
 
         internal void SetFightersStats()
@@ -125,7 +125,7 @@ public static class LineUp
 
     private static void GrantSpiritEnergy(PlayerBattleUnitHolder member)
     {
-        var bonus = ManagerPassiveAbility.GetCurrentValue("Spirit Energy");
+        var bonus = Passives.Manager("Spirit Energy");
         if (bonus <= 0)
             return;
         var wholePercent = new Modifier(MathF.Round(bonus * 100) / 100, ModType.PercentMult);

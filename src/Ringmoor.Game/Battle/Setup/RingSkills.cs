@@ -5,7 +5,7 @@ public static class RingSkills
 {
     private static readonly IReadOnlyList<SkillID> All = [SkillID.Pin, SkillID.Tag, SkillID.CageClimb, SkillID.CagePull, SkillID.CageJumpDown, SkillID.Push];
 
-    public static UnitSkillInstance Create(SkillID id) => new(SkillCatalog.Get(id), isUnlocked: true);
+    public static UnitSkillInstance Create(SkillID id) => new(SkillTable.Get(id), unlocked: true);
 
     /// <summary>What a match lends, in the order of the gimmick list.</summary>
     public static List<UnitSkillInstance> For(CombatVariant variant, EnemyPartyInfo enemies)
@@ -26,6 +26,6 @@ public static class RingSkills
     public static void TakeBack(PartyInfo party)
     {
         foreach (var member in party.activePartyMembers)
-            member.UnitSkills.RemoveAll(skill => All.Contains(skill.skillInfo.skillID));
+            member.UnitSkills.RemoveAll(skill => All.Contains(skill.SkillInfo.skillID));
     }
 }

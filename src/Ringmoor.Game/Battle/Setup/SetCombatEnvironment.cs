@@ -42,6 +42,6 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
         if (!lastLoadedEnvironmentName.Contains("_Rising"))
             return;
         foreach (var summon in PlayerParty.Instance.summonGimmicks)
-            summon.isEnabled = false;
+            summon.DisableSkill();
     }
 }

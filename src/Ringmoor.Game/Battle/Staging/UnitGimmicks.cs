@@ -36,7 +36,7 @@ public static class UnitGimmicks
 
         public IEnumerable<Wait> DoGimmick(IEnumerable<Wait> gimmickAnimation, SkillID gimmickId)
         {
-            var name = unit.GetSkill(gimmickId)?.skillInfo.skillName;
+            var name = unit.GetSkill(gimmickId)?.SkillInfo.skillName;
             if (name is null)
                 Journal.Error($"{unit.Owner.Name} is trying to use skill id {gimmickId}, but it doesn't have it in its gimmick list. Using the id as a name");
             return unit.DoGimmick(gimmickAnimation, name ?? gimmickId.ToString());
