@@ -136,11 +136,9 @@ internal sealed class UnitTurn(BattleManager battle)
     private void ApplyEquipment()
     {
         var effects = Unit.EquipmentEffects;
-        float[] heals = [effects.restoreHPOnTurn.Item1, effects.restoreHPOnTurn.Item2 * Unit.MaxHealth];
-        foreach (var amount in heals.Where(amount => amount > 0))
+        foreach (var amount in effects.restoreHPOnTurn.Amounts(Unit.MaxHealth))
             Unit.ReplenishHP(amount);
-        float[] refills = [effects.restoreAPOnTurn.Item1, effects.restoreAPOnTurn.Item2 * Unit.MaxActionPoints];
-        foreach (var amount in refills.Where(amount => amount > 0))
+        foreach (var amount in effects.restoreAPOnTurn.Amounts(Unit.MaxActionPoints))
             Unit.ReplenishAP(amount);
 
         if (Unit.IsPlayerUnit && effects.equipmentDamageMultiplierForTurns is (var turnsLeft, > 1 and var multiplier))
