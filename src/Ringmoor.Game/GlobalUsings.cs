@@ -1,6 +1,7 @@
 global using System.Collections.Immutable;
 global using System.Numerics;
 global using Ringmoor.Engine;
+global using Ringmoor.Game.AI;
 global using Ringmoor.Game.Battle;
 global using Ringmoor.Game.Data;
 global using Ringmoor.Game.Dungeons;
