@@ -1,0 +1,47 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>A shorthand that names a figure and gives a unit's template its body, its shadow and all of its pictures.</summary>
+abstract class UnitShorthand : IShorthand
+{
+    public abstract string Key { get; }
+
+    public ContentNode Expand(ContentNode value)
+    {
+        var figure = value.Text;
+        var (body, portrait, head) = ($"Figures/{figure}", $"Portraits/{figure}", $"Heads/{figure}");
+        var asset = new { overWorldAnimations = body, chatSprite = portrait, vsSprite = body, vsFaceSprite = portrait, vsMenuSprite = portrait, targetIconSprite = head };
+        var sprites = new { defaultSprite = portrait, AngrySprite = $"{portrait}/Angry", portrait };
+        return value
+            .Make(new { figure, CharacterInfo = new { character = new { sprites } } })
+            .MergedWith(value.Make(Holder(asset, portrait, head)));
+    }
+
+    protected abstract object Holder(object unitPersistentData, string portrait, string head);
+}
+
+/// <summary><c>member: Figure</c></summary>
+sealed class MemberShorthand : UnitShorthand
+{
+    public override string Key => "member";
+
+    protected override object Holder(object unitPersistentData, string portrait, string head) =>
+        new { PlayerBattleUnitHolder = new { unitPersistentData, soloGimmickIcon = portrait, tagTeamGimmickIcon = portrait, passiveIcon = head } };
+}
+
+/// <summary><c>foe: Figure</c></summary>
+sealed class FoeShorthand : UnitShorthand
+{
+    public override string Key => "foe";
+
+    protected override object Holder(object unitPersistentData, string portrait, string head) =>
+        new { EnemyBattleUnitHolder = new { unitPersistentData, soloGimmickIcon = portrait, tagTeamGimmickIcon = portrait } };
+}
+
+/// <summary><c>manager: Figure</c></summary>
+sealed class ManagerShorthand : UnitShorthand
+{
+    public override string Key => "manager";
+
+    protected override object Holder(object unitPersistentData, string portrait, string head) =>
+        new { ManagerBattleUnitHolder = new { unitPersistentData, gimmickIcon = portrait, passiveIcon = head } };
+}

@@ -1,0 +1,25 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>A card with one party member's level, health and main gear.</summary>
+public sealed class CharacterInfoEquipment : Component
+{
+    public required PlayerBattleUnitHolder unit;
+    public required Label unitInfo, unitEquipment;
+
+    public void RefreshEquipmentInfo()
+    {
+        unitEquipment.Text = $"Chest: {NameIn(EquipmentType.Torso)}\nWeapon: {NameIn(EquipmentType.Hand)}\nAccessory: {NameIn(EquipmentType.Accessory)}\n";
+
+        string? NameIn(EquipmentType slot) => unit.unitPersistentData.equipment.GetEquipmentInfo(slot)?.itemName;
+    }
+
+    protected override void OnEnable()
+    {
+        UnitDatabase.Init();
+        unitInfo.Text =
+            $"{LocalizationManager.Get(unit.UnitData.unitName)}\n"
+            + $"{LocalizationManager.Get("Lv")}. {unit.UnitData.level.currentLevel}\n"
+            + $"{LocalizationManager.Get("HP")} {unit.CurrentHealth}/{unit.MaxHealth}";
+        RefreshEquipmentInfo();
+    }
+}

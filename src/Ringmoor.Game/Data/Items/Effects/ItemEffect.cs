@@ -1,0 +1,28 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>One thing that an item does to a unit.</summary>
+/// <param name="change">Gets 1 to put the effect on the unit, and -1 to take it off again.</param>
+public sealed class ItemEffect(string summary, Action<BaseBattleUnitHolder, int> change)
+{
+    public ItemEffectType Kind { get; internal set; }
+
+    /// <summary>A few words for the player.</summary>
+    public string Summary => summary;
+
+    /// <summary>An effect that acts once and cannot be taken back.</summary>
+    public static ItemEffect Immediate(string summary, Action<BaseBattleUnitHolder> act) =>
+        new(summary, (unit, sign) =>
+        {
+            if (sign > 0)
+                act(unit);
+        });
+
+    /// <summary>An effect that only changes the unit's summed gear.</summary>
+    public static ItemEffect OnGear(string summary, Action<EquipmentEffectContainer, int> change) => new(summary, (unit, sign) => change(unit.EquipmentEffects, sign));
+
+    public void Apply(BaseBattleUnitHolder target) => change(target, 1);
+
+    public void Unapply(BaseBattleUnitHolder target) => change(target, -1);
+
+    internal void Change(BaseBattleUnitHolder target, int sign) => change(target, sign);
+}

@@ -1,0 +1,102 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>What one stable owns.</summary>
+public sealed class ItemInventory
+{
+    /// <summary>So many of one item.</summary>
+    public sealed class Item(ItemCode code, int count = 1)
+    {
+        public ItemCode code = code;
+        public int count = count;
+    }
+
+    const string CurrentIdKey = "Player/Inventory/CurrentId";
+
+    int inventoryId;
+
+    /// <summary>In the order in which they were first found.</summary>
+    public List<Item> Inventory { get; private set; } = [];
+
+    public static bool AreAllCosmeticsUnlocked =>
+        ItemTable.All.Values.All(item => item.type != ItemType.WalkOnCosmetic || CosmeticPlayable.IsCosmeticUnlocked(item.itemName));
+
+    public void Load() => Load(SaveSystem.GetInt(CurrentIdKey));
+
+    public void Load(int id) => (inventoryId, Inventory) = (id, Stored(id));
+
+    public void Save()
+    {
+        SaveSystem.SetObject(Key(inventoryId), Inventory);
+        SaveSystem.SetInt(CurrentIdKey, inventoryId);
+    }
+
+    /// <summary>Takes over everything of another stable's.</summary>
+    public void Merge(int targetId)
+    {
+        if (targetId == inventoryId)
+        {
+            Log.Error($"Invalid inventory merge action - Trying to merge {targetId} with {inventoryId}");
+            return;
+        }
+        Stored(targetId).ForEach(entry => AddItem(entry.code, entry.count));
+        SaveSystem.DeleteKey(Key(targetId));
+    }
+
+    /// <summary>A cosmetic or a recipe is unlocked, not carried.</summary>
+    public void AddItem(ItemCode code, int count = 1)
+    {
+        if (Known(code) is not { } item)
+            return;
+        if (item.isLegendary)
+            Milestones.Collect("WrestlerGear", code, (1, "Iconic Gear Aficionado"), (8, "Iconic Gear Collector"));
+
+        if (item.type == ItemType.WalkOnCosmetic)
+            AddCosmetic(item);
+        else if (item.type == ItemType.CraftingRecipe)
+            item.recipe?.Unlock();
+        else if (GetItem(code) is { } entry)
+            entry.count += count;
+        else
+            Inventory.Add(new(code, count));
+    }
+
+    public void RemoveItem(ItemCode code, int count = 1)
+    {
+        if (Known(code) is not null && GetItem(code) is { } entry && (entry.count -= count) <= 0)
+            Inventory.Remove(entry);
+    }
+
+    public bool HasItem(ItemCode code) => GetItem(code) is not null;
+
+    public Item? GetItem(ItemCode code) => Inventory.Find(entry => entry.code == code);
+
+    public List<Item> GetEquipmentItems() => Inventory.FindAll(entry => ItemTable.All[entry.code].IsEquipment);
+
+    public List<ItemInfo> GetInventoryAsItemInfo() => Inventory.ConvertAll(entry => ItemTable.All[entry.code]);
+
+    static string Key(int id) => $"Player/Inventory/{id}";
+
+    static List<Item> Stored(int id)
+    {
+        var entries = SaveSystem.GetObject<List<Item>>(Key(id)) ?? [];
+        entries.RemoveAll(entry => Known(entry.code) is null);
+        return entries;
+    }
+
+    static ItemInfo? Known(ItemCode code)
+    {
+        if (!ItemTable.All.TryGetValue(code, out var item))
+            Log.Error($"Item doesn't exist in database: {code}");
+        return item;
+    }
+
+    static void AddCosmetic(ItemInfo item)
+    {
+        const string last = ". . . and profilin'";
+        item.UnlockCosmetic();
+        if (!AchievementData.IsAchievementUnlocked(last))
+            Milestones.UnlockNext(++AchievementData.WalkOnCustomization, (10, "Stylin' . . . "), (30, last));
+        if (AreAllCosmeticsUnlocked)
+            AchievementData.UnlockAchievement("Walk On Collector");
+    }
+}

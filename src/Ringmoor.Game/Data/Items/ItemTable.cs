@@ -1,0 +1,82 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>Every item's definition, read from shelves of like items.</summary>
+public sealed class ItemTable : IContentCheck
+{
+    const string Folder = "Tables/Items";
+    const string Tiers = "Tables/ItemTiers";
+
+    static readonly ImmutableArray<string> Traits =
+        ["name", "type", "obtained", "target", "limits", "price", "worth", "legendary", "vfx", "makes", "from", "slot", "rating", "wearers", "except", "karma"];
+
+    public static IReadOnlyDictionary<ItemCode, ItemInfo> All => field ??= ReadAll();
+
+    IEnumerable<ContentException> IContentCheck.Run()
+    {
+        var items = ReadAll();
+        foreach (var item in items.Values)
+            Assets.Request<Sprite>(item.IconAddress);
+        return Enum.GetValues<ItemCode>().Except([ItemCode.None, .. items.Keys]).Select(code => Assets.Node(Tiers).Error($"{code} has no row in {Folder}"));
+    }
+
+    static Dictionary<ItemCode, ItemInfo> ReadAll()
+    {
+        var tiers = Assets.Node(Tiers).As<Dictionary<int, Tier>>();
+        Dictionary<ItemCode, ItemInfo> items = [];
+        foreach (var (_, shelf) in Assets.Under(Folder).SelectMany(file => Assets.Node(file).Entries))
+        foreach (var (key, row) in shelf.Without("all").Entries)
+        {
+            Misses.Attempt(() =>
+            {
+                var item = Read(row.Make(key).As<ItemCode>(), row, shelf.Require("all"), tiers);
+                if (!items.TryAdd(item.itemCode, item))
+                    throw row.Error($"Item Code already exists in database: {key} | Current item: {item} | Item in DB: {items[item.itemCode]}");
+            });
+        }
+        return items;
+    }
+
+    static ItemInfo Read(ItemCode code, ContentNode row, ContentNode shelf, Dictionary<int, Tier> tiers)
+    {
+        if (row.Items is not [var tierNumber, var icon, var description, ..] || row.Items.Count > 4)
+            throw row.Error("expected [tier, icon, description] and perhaps a map of effects");
+        var tier = tiers.GetValueOrDefault(tierNumber.As<int>()) ?? throw row.Error($"there is no tier {tierNumber} in {Tiers}");
+        var traits = row.Items is [_, _, _, var own] ? shelf.MergedWith(own) : shelf;
+        var recipe = traits["makes"] is { } result
+            ? new Recipe(result.As<ItemCode>(), [.. traits.Require("from").As<Dictionary<ItemCode, int>>().Select(need => new Ingredient(need.Key, need.Value))])
+            : null;
+
+        var item = new ItemInfo
+        {
+            itemCode = code,
+            itemName = traits.Get("name", recipe is null ? Words.Of(code) : $"Recipe: {Words.Of(code)["Recipe ".Length..]}"),
+            description = description.Text,
+            IconAddress = $"Icons/{icon.Text}",
+            type = traits.Get("type", ItemType.AllPurpose),
+            itemType = traits.Get("obtained", ItemChoices.Buyable),
+            targettableType = traits.Get("target", TargettableType.None),
+            targetLimitations = traits.Get<TargettableLimitation[]>("limits", []),
+            price = traits.Get("price", Maths.RoundToInt(tier.Price * traits.Get("worth", 1f))),
+            isLegendary = traits.Get("legendary", false),
+            consumableItemVFX = traits["vfx"]?.Text,
+            recipe = recipe,
+            Effects = ItemEffects.Read(Rating(traits, tier).MergedWith(traits.Without([.. Traits]))),
+        };
+        return traits["slot"] is null ? item : AsEquipment(item, traits);
+    }
+
+    // A shelf gives the share of the tier's rating that its items carry.
+    static ContentNode Rating(ContentNode traits, Tier tier) =>
+        traits.Make(traits.Get<Dictionary<ItemEffectType, float>>("rating", []).ToDictionary(share => share.Key, share => MathF.Ceiling(share.Value * tier.Rating)));
+
+    static EquipmentInfo AsEquipment(ItemInfo item, ContentNode traits) =>
+        new(item)
+        {
+            equipmentType = traits.Require("slot").As<EquipmentType>(),
+            canEquippedBy = traits["wearers"] is not null ? EquippedBy.OnlyThese : traits["except"] is not null ? EquippedBy.AllExceptThese : EquippedBy.All,
+            canEquippedByList = (traits["wearers"] ?? traits["except"])?.As<PlayerUnitID[]>() ?? [],
+            karmaRequired = traits.Get("karma", KarmaRequired.Any),
+        };
+
+    sealed record Tier(int Price, int Rating);
+}

@@ -1,0 +1,175 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>One of the player's parties: up to three members in order and a manager, saved in a numbered slot.</summary>
+public sealed partial class PartyInfo(int partySlot = 0)
+{
+    public const int MaxMembers = 3;
+
+    public List<PlayerBattleUnitHolder> activePartyMembers = [];
+    public ManagerBattleUnitHolder? manager;
+    public int partySlot = partySlot;
+    public bool isLoaded;
+
+    /// <summary>The party in the ring during a battle, and otherwise the one that the player leads.</summary>
+    public static PartyInfo Current => BattleManager.Instance?.playableUnits ?? PlayerParty.GetPartyInfo();
+
+    public string PartyCompositionKey => $"Parties/Party{partySlot}/PlayerPartyComposition";
+    public string PartyManagerKey => $"Parties/Party{partySlot}/PlayerPartyManager";
+    public List<PlayerUnitID> MemberIds => activePartyMembers.ConvertAll(member => member.Id);
+    public List<PlayerBattleUnit> ActiveUnitBattleUnits => activePartyMembers.ConvertAll(member => member.unitPersistentData);
+    public List<PlayableUnit> ActivePlayableUnits => activePartyMembers.ConvertAll(member => member.Record);
+
+    string Roster => string.Join(",", MemberIds);
+
+    public bool UnitIsInParty(PlayerUnitID id) => GetPartyMember(id) is not null;
+
+    public bool UnitIsInParty(PlayerBattleUnitHolder unit) => UnitIsInParty(unit.Id);
+
+    public bool ManagerIsInParty(ManagerID id) => manager?.Id == id;
+
+    public bool ManagerIsInParty(ManagerBattleUnitHolder other) => manager == other;
+
+    public PlayerBattleUnitHolder? GetPartyMember(PlayerUnitID id) => activePartyMembers.Find(member => member.Id == id);
+
+    public void Load()
+    {
+        if (isLoaded)
+            return;
+        var savedManager = UnitDatabase.FindManagerByID((ManagerID)SaveSystem.GetInt(PartyManagerKey));
+        var ids = SaveSystem.GetObject<List<PlayerUnitID>>(PartyCompositionKey) ?? [];
+        foreach (var unknown in ids.Except(UnitDatabase.playableUnits.Keys))
+            Log.Warning($"Party {partySlot} was saved with the unknown unit {unknown}, which is left out.");
+        SetNewPartyUnits(ids.Intersect(UnitDatabase.playableUnits.Keys).Select(UnitDatabase.FindUnitByID), savedManager);
+        isLoaded = true;
+    }
+
+    public void Save()
+    {
+        SavePartyComposition();
+        SavePartyUnits();
+    }
+
+    public void SavePartyComposition()
+    {
+        Log.DeepDebug($"Saving party composition {partySlot} {Roster}, manager:{manager}. Party count is {activePartyMembers.Count}");
+        SaveSystem.SetObject(PartyCompositionKey, MemberIds);
+        SaveSystem.SetInt(PartyManagerKey, (int)(manager?.Id ?? ManagerID.None));
+    }
+
+    public void SavePartyUnits()
+    {
+        ActiveUnitBattleUnits.ForEach(asset => asset.Save());
+        manager?.unitPersistentData.Save();
+    }
+
+    public void SetNewPartyUnits(IEnumerable<PlayerBattleUnitHolder> members, ManagerBattleUnitHolder? newManager)
+    {
+        SavePartyUnits();
+        (activePartyMembers, manager) = ([.. members], newManager);
+        ActiveUnitBattleUnits.ForEach(asset => asset.Load());
+        manager?.unitPersistentData.Load();
+        SavePartyComposition();
+        PartyAchievements.CheckMembers(MemberIds);
+    }
+
+    /// <summary>Forces a line-up, recruiting whoever is new.</summary>
+    public void SetNewParty(params IEnumerable<PlayerUnitID> members)
+    {
+        SetNewPartyUnits(members.Select(UnitDatabase.FindUnitByID), manager);
+        activePartyMembers.ForEach(Recruit);
+    }
+
+    public void SetNewParty(IEnumerable<PlayerBattleUnitHolder> members) => SetNewParty(members.Select(member => member.Id));
+
+    /// <param name="position">A place whose member is replaced; by default the unit joins at the end, if there is room.</param>
+    public void AddPartyMember(PlayerBattleUnitHolder member, int position = -1)
+    {
+        if (UnitIsInParty(member) || (position < 0 && activePartyMembers.Count >= MaxMembers))
+            return;
+        Log.Message($"adding {member.Owner.Name} {member.Id}");
+        if (position > activePartyMembers.Count)
+        {
+            Log.Error($"Trying to assign {member.UnitData.unitName} to position {position}, while leaving position {position - 1} empty! This is not supported.");
+            return;
+        }
+
+        if (position < 0 || position == activePartyMembers.Count)
+            activePartyMembers.Add(member);
+        else
+        {
+            SavePartyUnits();
+            activePartyMembers[position] = member;
+            Log.Message($"Assigning {member.UnitData.unitName} to position {position}");
+        }
+        Recruit(member);
+        SaveSystem.SetBool($"Core/Bestiary/{member.UnitData.unitName}", true);
+        PartyAchievements.CheckMembers(MemberIds);
+        SavePartyComposition();
+    }
+
+    public void RemovePartyMember(PlayerBattleUnitHolder member) => RemovePartyMember(member.Id);
+
+    public void RemovePartyMember(PlayerUnitID id)
+    {
+        if (!UnitIsInParty(id))
+        {
+            Log.Message($"Trying to remove unit {id}, but it doesn't exist in current party #{partySlot}. Current units: {Roster}");
+            return;
+        }
+        SavePartyUnits();
+        activePartyMembers.RemoveAll(member => member.Id == id);
+        SavePartyComposition();
+        Log.Message($"Removed unit {id}. Current units: {Roster}");
+    }
+
+    public void SwapUnitPositions(PlayerBattleUnitHolder a, PlayerBattleUnitHolder b)
+    {
+        var (i, j) = (MemberIds.IndexOf(a.Id), MemberIds.IndexOf(b.Id));
+        if (i < 0 || j < 0)
+            return;
+        (activePartyMembers[i], activePartyMembers[j]) = (activePartyMembers[j], activePartyMembers[i]);
+        SavePartyComposition();
+    }
+
+    public void SetPartyManager(ManagerBattleUnitHolder? newManager)
+    {
+        if (newManager is null)
+            return;
+        manager?.unitPersistentData.Save();
+        manager = UnitDatabase.FindManagerByID(newManager.Id)!;
+        manager.unitPersistentData.Load();
+        if (!manager.UnitData.hasBeenRecruitedOnce)
+        {
+            manager.UnitData.hasBeenRecruitedOnce = true;
+            manager.unitPersistentData.SetRecruitable(true);
+        }
+        SavePartyComposition();
+        PartyAchievements.CheckManager(manager.UnitData.managerName);
+    }
+
+    public void RemovePartyManager()
+    {
+        if (manager is null)
+            return;
+        manager.unitPersistentData.Save();
+        manager = null;
+        SavePartyComposition();
+    }
+
+    /// <summary>Empties the party without saving, so that the next <see cref="Load"/> reads its slot again.</summary>
+    public void ClearParty()
+    {
+        ClearPartyNotManager();
+        manager = null;
+    }
+
+    public void ClearPartyNotManager() => (activePartyMembers, isLoaded) = ([], false);
+
+    static void Recruit(PlayerBattleUnitHolder member)
+    {
+        if (member.Record.hasBeenRecruitedOnce || member.Record.disableRecruiting)
+            return;
+        member.Record.hasBeenRecruitedOnce = true;
+        member.unitPersistentData.SetRecruitable(true);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>A manager's perk, whose value rises in ranks with the manager's level.</summary>
+/// <param name="abilityValues">The value from each level on. Level 0 holds the one that applies without the manager.</param>
+public sealed class ManagerPassiveAbility(string abilityName, Dictionary<int, float> abilityValues, string abilityDescription)
+{
+    public ManagerID managerID;
+    public string abilityName = abilityName;
+
+    /// <summary>A format into which the value goes.</summary>
+    public string abilityDescription = abilityDescription;
+    public Dictionary<int, float> abilityValues = abilityValues.OrderBy(rank => rank.Key).ToDictionary();
+    public bool valuesArePercentage = true;
+    public bool hasBeenUsedInCombat;
+
+    public bool IsManagerActive => PartyInfo.Current.ManagerIsInParty(managerID);
+    public bool IsAbilityUnlocked => GetRankAtLevel(Level).Rank > 1;
+
+    public string CurrentRankString
+    {
+        get
+        {
+            var (rank, count) = GetRankAtLevel(Level);
+            return $"{LocalizationManager.Get("Rank")} {(rank == count ? LocalizationManager.Get("MAX") : $"{rank - 1}/{count - 1}")}";
+        }
+    }
+
+    public string AbilityNextLevelString =>
+        abilityValues.Keys.FirstOrDefault(level => level > Level) is > 0 and var next
+            ? string.Format(LocalizationManager.Get("<br><color=#bfff6c>[Next rank at Manager lv.{0}]</color>"), next)
+            : "";
+
+    public string AbilityDescriptionFull =>
+        string.Format(LocalizationManager.Get(abilityDescription), MathF.Round(GetCurrentValue(expectingActiveManager: false) * (valuesArePercentage ? 100 : 1)));
+
+    int Level => UnitDatabase.FindManagerByID(managerID)!.UnitData.level.currentLevel;
+
+    static bool AreManagersBlocked => BattleManager.Instance is { managerGimmicksBlocked: true };
+
+    static Dictionary<string, ManagerPassiveAbility> ByName =>
+        field ??= UnitDatabase.managerUnits.Values.SelectMany(manager => manager.unitPersistentData.passiveAbilities).DistinctBy(passive => passive.abilityName).ToDictionary(passive => passive.abilityName);
+
+    public static ManagerPassiveAbility GetAbility(string name) =>
+        ByName.GetValueOrDefault(name) ?? throw new InvalidOperationException($"No manager has the passive \"{name}\".");
+
+    public float GetCurrentValue(bool expectingActiveManager = true, bool showCombatPopup = false)
+    {
+        if ((expectingActiveManager && !IsManagerActive) || AreManagersBlocked)
+            return abilityValues[0];
+        var (rankLevel, value) = GetValueAtLevel(Level);
+        if (rankLevel == 0)
+            return 0;
+        if (showCombatPopup)
+            ShowCombatPopup();
+        return value;
+    }
+
+    /// <summary>Rolls against the current value.</summary>
+    public bool GetCurrentBool(bool showCombatPopup = false)
+    {
+        var succeeded = Dice.Chance(GetCurrentValue()) && !AreManagersBlocked;
+        if (succeeded && showCombatPopup)
+            ShowCombatPopup();
+        return succeeded;
+    }
+
+    public void ShowCombatPopup() => BattleUI.Instance?.ShowManagerPassivePopup(this);
+
+    public (int Level, float Value) GetValueAtLevel(int level)
+    {
+        var (from, value) = abilityValues.LastOrDefault(rank => rank.Key <= level);
+        return (from, value);
+    }
+
+    /// <summary>Both numbers count level 0 as a rank.</summary>
+    public (int Rank, int Count) GetRankAtLevel(int level) => (abilityValues.Keys.Count(from => from <= level), abilityValues.Count);
+}

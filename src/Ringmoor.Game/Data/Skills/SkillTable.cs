@@ -1,0 +1,73 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>Every skill's record, gathered from all the files of one folder. A unit's skill list follows from who the rows name.</summary>
+public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
+{
+    public const string Folder = "Tables/Skills";
+
+    static readonly ImmutableDictionary<string, string> ShortKeys = new Dictionary<string, string>
+    {
+        ["name"] = nameof(SkillInfo.skillName),
+        ["text"] = nameof(SkillInfo.skillDescription),
+        ["cost"] = nameof(SkillInfo.APCost),
+        ["kind"] = nameof(SkillInfo.skillType),
+        ["target"] = nameof(SkillInfo.targettableType),
+        ["limits"] = nameof(SkillInfo.targetLimitations),
+        ["needs"] = nameof(SkillInfo.skillRequirements),
+        ["by"] = nameof(SkillInfo.learners),
+        ["team"] = nameof(SkillInfo.tagTeamPartners),
+        ["summon"] = nameof(SkillInfo.isSummonSkill),
+    }.ToImmutableDictionary();
+
+    /// <summary>The skills that have a row.</summary>
+    public static IReadOnlyList<SkillInfo> All => field ??= ReadAll();
+
+    static Dictionary<SkillID, SkillInfo> ById => field ??= All.ToDictionary(skill => skill.skillID);
+
+    /// <summary>A foe's skill needs no row: without one it is free and named after its identifier.</summary>
+    public static SkillInfo? Find(SkillID id) => ById.GetValueOrDefault(id) ?? (id > SkillID.CageJumpDown ? ById[id] = Plain(id) : null);
+
+    public static SkillInfo Get(SkillID id) => Find(id) ?? throw new InvalidOperationException($"{id} has no row in {Folder}.");
+
+    public static IEnumerable<UnitSkillInstance> SkillsOf(PlayerUnitID unit, int startingLevel) =>
+        Instances(skill => skill.learners.Contains(unit) || skill.tagTeamPartners.Contains(unit), startingLevel);
+
+    public static IEnumerable<UnitSkillInstance> SkillsOf(ManagerID manager, int startingLevel) => Instances(skill => skill.manager == manager, startingLevel);
+
+    SkillInfo? IAssetSource<SkillInfo>.Find(string address) =>
+        address.StartsWith(SkillInfo.Folder) && Enum.TryParse(address[SkillInfo.Folder.Length..], out SkillID id) ? Find(id) : null;
+
+    IEnumerable<ContentException> IContentCheck.Run()
+    {
+        ReadAll();
+        return [];
+    }
+
+    // A skill is learnt on reaching exactly its level, so one below the unit's first level is moved up to it.
+    static IEnumerable<UnitSkillInstance> Instances(Func<SkillInfo, bool> isKnown, int startingLevel) =>
+        from skill in All
+        where isKnown(skill)
+        orderby skill.tagTeamPartners.Length, skill.level
+        select new UnitSkillInstance(skill) { levelRequirement = skill.level == 0 ? 0 : Math.Max(skill.level, startingLevel) };
+
+    static SkillInfo Plain(SkillID id) => new() { Name = $"{id}", skillID = id, skillName = Words.Of(id) };
+
+    static List<SkillInfo> ReadAll()
+    {
+        List<SkillInfo> skills = [];
+        foreach (var file in Assets.Under(Folder).Select(Assets.Node))
+        foreach (var (key, row) in file.Without("all").Entries)
+            Misses.Attempt(() => skills.Add(Read(row.Make(key).As<SkillID>(), row, shared: file["all"])));
+        return skills;
+
+        SkillInfo Read(SkillID id, ContentNode row, ContentNode? shared)
+        {
+            if (skills.Exists(skill => skill.skillID == id))
+                throw row.Error($"{id} has a row already");
+            var skill = Plain(id);
+            foreach (var (key, value) in (shared?.Entries ?? []).Concat(row.Entries))
+                ContentNode.Map(value.Location, [new(ShortKeys.GetValueOrDefault(key, key), value)]).Populate(skill);
+            return skill;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>A manager's asset: what it starts as, and the working record that the game changes and saves.</summary>
+public sealed class ManagerBattleUnit : BaseBattleUnit
+{
+    public ManagerPassiveAbility[] passiveAbilities = [];
+
+    [Authored]
+    PartyManagerUnit managerUnit = new();
+
+    /// <summary>Null until the first <see cref="Load"/>.</summary>
+    public new PartyManagerUnit UnitData { get; private set; } = null!;
+
+    public ManagerID Id => managerUnit.managerId;
+
+    string SaveKey => $"{nameof(PartyManagerUnit)}/{Name}";
+
+    public override void Load()
+    {
+        var saved = managerUnit.Load();
+        UnitData = saved ?? managerUnit.Copy();
+        UnitData.level.OnLevelUp -= OnLevelUp;
+        UnitData.level.OnLevelUp += OnLevelUp;
+        if (saved is null)
+            InitializeUnitGimmicks(UnitData.level.currentLevel);
+        else
+            LoadSkills(SaveKey);
+    }
+
+    public override void Save()
+    {
+        SaveSkills(SaveKey);
+        UnitData.Save();
+    }
+
+    public void SetRecruitable(bool recruitable)
+    {
+        UnitData.recruitable = recruitable;
+        Save();
+    }
+
+    public ManagerPassiveAbility? GetPassiveAbility(string name) => Array.Find(passiveAbilities, passive => passive.abilityName == name);
+
+    protected override void OnWake()
+    {
+        Name = managerUnit.managerName;
+        Array.ForEach(passiveAbilities, passive => passive.managerID = Id);
+        unitSkills.AddRange(SkillTable.SkillsOf(Id, managerUnit.level.currentLevel));
+    }
+
+    void OnLevelUp()
+    {
+        foreach (var skill in unitSkills.Where(skill => skill.levelRequirement == UnitData.level.currentLevel))
+            skill.UnlockSkill();
+        Save();
+    }
+}

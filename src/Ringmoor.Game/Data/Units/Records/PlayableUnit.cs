@@ -1,0 +1,29 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>The saved record of a party member.</summary>
+[Serializable]
+public sealed class PlayableUnit : BaseUnit
+{
+    /// <summary>A guest, who never counts as recruited.</summary>
+    public bool disableRecruiting;
+    public bool recruitable;
+    public bool hasBeenRecruitedOnce;
+    public bool isLockedInSlot;
+    public HypeType hypeType;
+
+    public PlayableUnit() { }
+
+    public PlayableUnit(PlayableUnit original) : base(original)
+    {
+        level = new(original.level);
+        equipmentEffects = original.equipmentEffects.Copy();
+        (disableRecruiting, recruitable) = (original.disableRecruiting, original.recruitable);
+        (hasBeenRecruitedOnce, isLockedInSlot) = (original.hasBeenRecruitedOnce, original.isLockedInSlot);
+    }
+
+    public static PlayableUnit? Load(PlayerUnitID id) => SaveSystem.GetObject<PlayableUnit>(Key(id));
+
+    public void Save(PlayerUnitID id) => SaveSystem.SetObject(Key(id), this);
+
+    static string Key(PlayerUnitID id) => $"{nameof(PlayableUnit)}/{id}";
+}
