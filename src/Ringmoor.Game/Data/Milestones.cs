@@ -6,7 +6,15 @@ public static class Milestones
     /// <summary>Unlocks the first milestone that the total has reached and the player lacks; one at a time.</summary>
     public static void UnlockNext(float total, params (float At, string Achievement)[] milestones)
     {
-        if (Array.Find(milestones, milestone => total >= milestone.At && !AchievementData.IsAchievementUnlocked(milestone.Achievement)).Achievement is { } earned)
+        if (
+            Array
+                .Find(
+                    milestones,
+                    milestone => total >= milestone.At && !AchievementData.IsAchievementUnlocked(milestone.Achievement)
+                )
+                .Achievement is
+            { } earned
+        )
             AchievementData.UnlockAchievement(earned);
     }
 

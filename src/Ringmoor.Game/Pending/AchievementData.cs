@@ -8,4 +8,12 @@ public static class AchievementData
         if (condition)
             SaveSystem.SetBool(name, true);
     }
+
+    public static int BattleWinCount,
+        SurgeDomeWinCount,
+        WalkOnCustomization,
+        VedozerorCount;
+    public static float HealHPCount;
+
+    public static bool IsAchievementUnlocked(string title) => SaveSystem.GetBool(title);
 }

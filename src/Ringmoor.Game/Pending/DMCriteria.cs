@@ -5,4 +5,5 @@ public sealed class DMCriteria
 {
     public DMCondition[] conditions = [];
     public bool isMandatoryDM;
+    public bool IsComplete => true;
 }

@@ -4,4 +4,20 @@ namespace Ringmoor.Game.Battle;
 public sealed class DMManager : SingletonMB<DMManager>
 {
     public List<DMCriteria> criteria = [];
+    public bool IsMandatory => false;
+    public bool IsDMComplete => true;
+
+    public static void SaveDmStatus(CombatCinematicID id) { }
+
+    public void Initialize(List<DMCriteria> currentCriterias) => criteria = currentCriterias;
+
+    public void CheckCriteriaConditions(params DMConditionType[] types) { }
+
+    public void CheckLimiters(params DMLimiterType[] types) { }
+
+    public void UpdateVisibilityStatus() { }
+
+    public void ResetHalfCompletedCriteria() { }
+
+    public void CompleteUnitKilledCondition(BaseBattleUnitHolder target) { }
 }

@@ -6,4 +6,8 @@ public sealed class NPCBehavior : Behaviour
     public void PauseBehavior() { }
 
     public void ResumeAfterConversation() { }
+
+    public static void EnemyGotDefeated() { }
+
+    public void ResumeBehaviour() { }
 }

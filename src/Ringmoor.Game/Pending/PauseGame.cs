@@ -14,4 +14,9 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public static void ActivatePauseMenu() { }
 
     public bool reading = true;
+    public bool Reading
+    {
+        get => reading;
+        set => reading = value;
+    }
 }

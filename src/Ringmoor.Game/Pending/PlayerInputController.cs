@@ -6,4 +6,8 @@ public sealed class PlayerInputController : SingletonMB<PlayerInputController>
     public static bool IsCurrentlyMoveable;
 
     public void UpdateMovement(bool on) { }
+
+    public bool MovementInputEnabled;
+
+    public void StopMovement() { }
 }

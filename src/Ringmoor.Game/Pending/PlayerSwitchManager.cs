@@ -6,4 +6,11 @@ public sealed class PlayerSwitchManager : Behaviour
     public EventList<PlayerUnitID> onPlayerSwitched = new();
     public EventList<CustomAnimator> onBeforeDestroyCustomAnimator = new();
     public EventList<CustomAnimator> onCreateCustomAnimator = new();
+    public int partySlotNo;
+    public bool splitPartyUnit;
+    public PlayerUnitID unitID;
+
+    public void Initialize(bool isInactive) { }
+
+    public void SwitchCharacter(PlayerUnitID id) { }
 }

@@ -4,4 +4,12 @@ namespace Ringmoor.Game.Menus;
 public sealed class SplitPartySlotSwitch : SingletonMB<SplitPartySlotSwitch>
 {
     public void SetSwitchCooldownToMax() { }
+
+    public static float switchCooldown;
+
+    public void UpdateUi() { }
+
+    public void SwitchToParty(int slot) { }
+
+    public void ShowDamageAnimation(int slot) { }
 }

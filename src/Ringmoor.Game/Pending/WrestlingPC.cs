@@ -10,4 +10,8 @@ public sealed class WrestlingPC : Behaviour
     public void ForceMoveTowardsPosition(Vector2 target) { }
 
     public void Stop() { }
+
+    public static WrestlingPC Instance = null!;
+
+    public void FreezeRigidbody() { }
 }

@@ -54,7 +54,10 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
             triedToTrigger = User.isInitiallyDamaged;
         }
 
-        var isHelpless = User.HasStatus(StatusAilmentType.Stunned) || User.HasStatus(StatusAilmentType.Fallen) || User.areGimmicksBlocked;
+        var isHelpless =
+            User.HasStatus(StatusAilmentType.Stunned)
+            || User.HasStatus(StatusAilmentType.Fallen)
+            || User.areGimmicksBlocked;
         return !isHelpless
             && User.hitByLastTurn.OrNull() is not { CurrentHealth: <= 0 }
             && counterConditions.TrueForAll(condition => condition.IsFulfilled)
@@ -78,7 +81,10 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
 
     public IEnumerable<Wait> Trigger()
     {
-        if ((triggerTime == TriggerTime.Delayed && User.areGimmicksBlocked) || (IsLastGasp && User.isDeathCounterDisabled))
+        if (
+            (triggerTime == TriggerTime.Delayed && User.areGimmicksBlocked)
+            || (IsLastGasp && User.isDeathCounterDisabled)
+        )
         {
             Battle.UnpausePhases();
             yield break;
@@ -111,11 +117,17 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
     private IEnumerable<Wait> TakeTheRing()
     {
         (Routines.isCounterHappening, Routines.counterAttacker) = (true, User);
-        if (triggerTime != TriggerTime.Instant || !preventCurrentAction || User.hitByLastTurn.OrNull() is not { } attacker)
+        if (
+            triggerTime != TriggerTime.Instant
+            || !preventCurrentAction
+            || User.hitByLastTurn.OrNull() is not { } attacker
+        )
             yield break;
         User.isKnockBackAvailable = false;
         if (attacker.CurrentHealth > 0)
-            yield return Wait.For(User.ResetEnvForCounterForInActiveCharacters(attacker, dontMoveToCenter: dontMoveTargetToCenter));
+            yield return Wait.For(
+                User.ResetEnvForCounterForInActiveCharacters(attacker, dontMoveToCenter: dontMoveTargetToCenter)
+            );
     }
 
     private void Finish()

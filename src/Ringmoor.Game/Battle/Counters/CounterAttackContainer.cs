@@ -18,15 +18,29 @@ public sealed class CounterAttackContainer
     /// <summary>Lets a running counter end without waiting for its staging.</summary>
     public void SkipCounterAttack(int id) => GetCounterAttack(id)?.DoWaitForAnim(null);
 
-    public CounterAttack[] GetCountersOfTriggerType(TriggerAction kind) => [.. counterAttacks.Where(counter => counter.triggerOnAction == kind)];
+    public CounterAttack[] GetCountersOfTriggerType(TriggerAction kind) =>
+        [.. counterAttacks.Where(counter => counter.triggerOnAction == kind)];
 
     /// <summary>Gives every counter its chance back for a new turn.</summary>
     public void Rearm() => counterAttacks.ForEach(counter => counter.triedToTrigger = false);
 
-    public CounterAttack? TriggerDamageCounters(IEnumerable<DamageType> damageTypes, bool isDodgeCounter = false, Action? onTrigger = null) =>
-        Scan(TriggerAction.Damage, onTrigger, Answers(damageTypes), counter => FireOrEnd(!isDodgeCounter || IsDodge(counter)));
+    public CounterAttack? TriggerDamageCounters(
+        IEnumerable<DamageType> damageTypes,
+        bool isDodgeCounter = false,
+        Action? onTrigger = null
+    ) =>
+        Scan(
+            TriggerAction.Damage,
+            onTrigger,
+            Answers(damageTypes),
+            counter => FireOrEnd(!isDodgeCounter || IsDodge(counter))
+        );
 
-    public CounterAttack? TriggerNormalAttackCounters(IEnumerable<DamageType> damageTypes, bool isDodgeCounter = false, Action? onTrigger = null) =>
+    public CounterAttack? TriggerNormalAttackCounters(
+        IEnumerable<DamageType> damageTypes,
+        bool isDodgeCounter = false,
+        Action? onTrigger = null
+    ) =>
         Scan(
             TriggerAction.NormalAttack,
             onTrigger,
@@ -66,41 +80,70 @@ public sealed class CounterAttackContainer
             }
         );
 
-    public CounterAttack? TriggerGimmickCounters(BaseBattleUnitHolder defendingUnit, SkillType gimmickType, IEnumerable<BaseBattleUnitHolder> targets, Action? onTrigger = null) =>
-        Scan(TriggerAction.Gimmick, onTrigger, counter => counter.triggerOnGimmickTypes.Contains(gimmickType), counter => FireOrEnd(IsAimedAt(counter, defendingUnit, targets)));
+    public CounterAttack? TriggerGimmickCounters(
+        BaseBattleUnitHolder defendingUnit,
+        SkillType gimmickType,
+        IEnumerable<BaseBattleUnitHolder> targets,
+        Action? onTrigger = null
+    ) =>
+        Scan(
+            TriggerAction.Gimmick,
+            onTrigger,
+            counter => counter.triggerOnGimmickTypes.Contains(gimmickType),
+            counter => FireOrEnd(IsAimedAt(counter, defendingUnit, targets))
+        );
 
-    public CounterAttack? TriggerSpecificGimmickCounters(SkillID gimmickId, IEnumerable<BaseBattleUnitHolder> targets, bool cancelCurrentAnimation, Action? onTrigger = null) =>
+    public CounterAttack? TriggerSpecificGimmickCounters(
+        SkillID gimmickId,
+        IEnumerable<BaseBattleUnitHolder> targets,
+        bool cancelCurrentAnimation,
+        Action? onTrigger = null
+    ) =>
         Scan(
             TriggerAction.SpecificGimmick,
             onTrigger,
             counter => counter.triggerOnGimmickId.Contains(gimmickId),
-            counter => FireOrEnd(counter.cancelCurrentAnimation == cancelCurrentAnimation && IsAimedAt(counter, counter.counterAttackUser, targets))
+            counter =>
+                FireOrEnd(
+                    counter.cancelCurrentAnimation == cancelCurrentAnimation
+                        && IsAimedAt(counter, counter.counterAttackUser, targets)
+                )
         );
 
     public CounterAttack? TriggerDeathCounters(Action? onTrigger = null) => Scan(TriggerAction.Death, onTrigger);
 
-    public CounterAttack? TriggerFriendDeathCounters(Action? onTrigger = null) => Scan(TriggerAction.FriendDeath, onTrigger);
+    public CounterAttack? TriggerFriendDeathCounters(Action? onTrigger = null) =>
+        Scan(TriggerAction.FriendDeath, onTrigger);
 
-    public CounterAttack? TriggerTagTeamSetupCounters(Action? onTrigger = null) => Scan(TriggerAction.TagTeam, onTrigger);
+    public CounterAttack? TriggerTagTeamSetupCounters(Action? onTrigger = null) =>
+        Scan(TriggerAction.TagTeam, onTrigger);
 
-    public CounterAttack? TriggerDMCompleteCounters(Action? onTrigger = null) => Scan(TriggerAction.DMComplete, onTrigger);
+    public CounterAttack? TriggerDMCompleteCounters(Action? onTrigger = null) =>
+        Scan(TriggerAction.DMComplete, onTrigger);
 
-    public CounterAttack? TriggerPlayerHealingCoutners(Action? onTrigger = null) => Scan(TriggerAction.PlayerHealing, onTrigger);
+    public CounterAttack? TriggerPlayerHealingCoutners(Action? onTrigger = null) =>
+        Scan(TriggerAction.PlayerHealing, onTrigger);
 
-    public CounterAttack? TriggerPlayerTauntCounters(Action? onTrigger = null) => Scan(TriggerAction.PlayerTaunt, onTrigger);
+    public CounterAttack? TriggerPlayerTauntCounters(Action? onTrigger = null) =>
+        Scan(TriggerAction.PlayerTaunt, onTrigger);
 
     private static Verdict FireOrEnd(bool fits) => fits ? Verdict.Fire : Verdict.EndScan;
 
     private static bool IsDodge(CounterAttack counter) => counter.actionType == CounterActionType.Dodge;
 
-    private static Func<CounterAttack, bool> Answers(IEnumerable<DamageType> damageTypes) => counter => damageTypes.Any(counter.triggerOnDamageTypes.Contains);
+    private static Func<CounterAttack, bool> Answers(IEnumerable<DamageType> damageTypes) =>
+        counter => damageTypes.Any(counter.triggerOnDamageTypes.Contains);
 
-    private static bool IsAimedAt(CounterAttack counter, BaseBattleUnitHolder unit, IEnumerable<BaseBattleUnitHolder> targets) =>
-        counter.triggerOnTarget == CounterTarget.Any || targets.Contains(unit);
+    private static bool IsAimedAt(
+        CounterAttack counter,
+        BaseBattleUnitHolder unit,
+        IEnumerable<BaseBattleUnitHolder> targets
+    ) => counter.triggerOnTarget == CounterTarget.Any || targets.Contains(unit);
 
     /// <summary>Nobody interrupts another counter, or a manager.</summary>
     private static bool CanInterrupt() =>
-        !AnimationRoutineSystem.animRoutines.isCounterHappening && AnimationRoutineSystem.currentSkill is not ({ isManagerSkill: true } or { isSummonSkill: true });
+        !AnimationRoutineSystem.animRoutines.isCounterHappening
+        && AnimationRoutineSystem.currentSkill is not ({ isManagerSkill: true } or { isSummonSkill: true });
 
     private static void InterruptStrike()
     {
@@ -108,7 +151,12 @@ public sealed class CounterAttackContainer
         ActivePlayerButtons.Instance.InterruptStrikeAnimation();
     }
 
-    private CounterAttack? Scan(TriggerAction kind, Action? onTrigger, Func<CounterAttack, bool>? answers = null, Func<CounterAttack, Verdict>? judge = null)
+    private CounterAttack? Scan(
+        TriggerAction kind,
+        Action? onTrigger,
+        Func<CounterAttack, bool>? answers = null,
+        Func<CounterAttack, Verdict>? judge = null
+    )
     {
         CounterAttack? fired = null;
         foreach (var counter in GetCountersOfTriggerType(kind))

@@ -48,5 +48,7 @@ public sealed record CounterCondition(CounterCondition.ConditionType conditionTy
     }
 
     public bool IsFulfilled =>
-        conditionType == ConditionType.HypeHigher ? OverMeterHandler.Instance.CurrentMeterValue > value : OverMeterHandler.Instance.CurrentMeterValue < value;
+        conditionType == ConditionType.HypeHigher
+            ? OverMeterHandler.Instance.CurrentMeterValue > value
+            : OverMeterHandler.Instance.CurrentMeterValue < value;
 }

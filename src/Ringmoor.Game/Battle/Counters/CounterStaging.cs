@@ -16,7 +16,9 @@ public static class CounterStaging
                 return;
             var isNamed = counter.counterAttackName != "";
             if (!isNamed)
-                Journal.Error($"Counterattack #{counter.counterID} on unit {unit.Owner.Name} doesn't have a name assigned to it, using default name");
+                Journal.Error(
+                    $"Counterattack #{counter.counterID} on unit {unit.Owner.Name} doesn't have a name assigned to it, using default name"
+                );
             var caption = LocalizationManager.Get(isNamed ? counter.counterAttackName : "Counter Attack");
             counter.DoWaitForAnim(unit.StartRoutine(unit.DoGimmick(animation, caption, isDodge)));
         }
@@ -32,7 +34,11 @@ public static class CounterStaging
 
         /// <summary>Lands whoever is in the air and sends everyone home but the two in the exchange.</summary>
         /// <param name="target">The unit that provoked the counter.</param>
-        public IEnumerable<Wait> ResetEnvForCounterForInActiveCharacters(BaseBattleUnitHolder target, bool isDeathCounter = false, bool dontMoveToCenter = false)
+        public IEnumerable<Wait> ResetEnvForCounterForInActiveCharacters(
+            BaseBattleUnitHolder target,
+            bool isDeathCounter = false,
+            bool dontMoveToCenter = false
+        )
         {
             var routines = AnimationRoutineSystem.animRoutines;
             HaltTheRing(unit);
@@ -52,7 +58,10 @@ public static class CounterStaging
                 yield return 0.2f;
             }
 
-            var isCornered = !unit.IsPlayerUnit && unit.Position.DistanceTo(target.Position) <= 1 && unit.Owner.LocalPosition.Length() <= 0.5f;
+            var isCornered =
+                !unit.IsPlayerUnit
+                && unit.Position.DistanceTo(target.Position) <= 1
+                && unit.Owner.LocalPosition.Length() <= 0.5f;
             if (isCornered && (wasAirborne || !dontMoveToCenter))
                 yield return ShoveToCentre(unit, target);
             else
@@ -102,11 +111,13 @@ public static class CounterStaging
         fighter.ResetShadow(attachToParent: true);
         fighter.UnitShadow?.Position = landing;
         fighter.Anim.Play("Struggling");
-        fighter.Owner.MoveTo(landing, over: 0.5f).Then(() =>
-        {
-            fighter.Anim.Play("Hurt", hurtFrom);
-            fighter.ResetShadow(attachToParent: true);
-        });
+        fighter
+            .Owner.MoveTo(landing, over: 0.5f)
+            .Then(() =>
+            {
+                fighter.Anim.Play("Hurt", hurtFrom);
+                fighter.ResetShadow(attachToParent: true);
+            });
     }
 
     private static Wait ShoveToCentre(BaseBattleUnitHolder counterer, BaseBattleUnitHolder target)
@@ -119,7 +130,12 @@ public static class CounterStaging
         return 0.35f;
     }
 
-    private static void SendHome(BaseBattleUnitHolder counterer, BaseBattleUnitHolder target, bool wasAirborne, bool isDeathCounter)
+    private static void SendHome(
+        BaseBattleUnitHolder counterer,
+        BaseBattleUnitHolder target,
+        bool wasAirborne,
+        bool isDeathCounter
+    )
     {
         var battle = BattleManager.Instance;
         foreach (var enemy in battle.enemyUnits.activeEnemies.Where(enemy => enemy.Exists() && !enemy.IsDead))
@@ -136,11 +152,14 @@ public static class CounterStaging
                 (fighter.SR.SortingOrder, fighter.SR.SortingLayer) = (fighter.unitSordingOrder, SortingLayer.Default);
             fighter.Anim.Enabled = true;
             StandUpright(fighter);
-            AnimationRoutineSystem.SetMaterial(fighter, EffectsSetting.Instance.defaultMat);
+            AnimationRoutineSystem.SetMaterial(fighter.Owner, EffectsSetting.Instance.defaultMat);
 
             if (fighter == target ? !wasAirborne : !fighter.IsPreparedForTagTeam && fighter.CurrentHealth > 0)
                 fighter.Anim.Play(Animator.Idle);
-            var holdsItsPlace = fighter.IsPreparedForTagTeam || fighter.isTaunting || fighter.HasStatus(StatusAilmentType.WaitingForTag);
+            var holdsItsPlace =
+                fighter.IsPreparedForTagTeam
+                || fighter.isTaunting
+                || fighter.HasStatus(StatusAilmentType.WaitingForTag);
             if (fighter != counterer && (fighter != target || isDeathCounter) && !holdsItsPlace)
                 fighter.StartRoutine(fighter.MoveToInitialPosition(isCounter: true));
         }

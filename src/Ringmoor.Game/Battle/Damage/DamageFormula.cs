@@ -27,12 +27,17 @@ sealed class DamageFormula(DamageInstance attack)
             Inflict(damage);
     }
 
-    static bool IsOutOfFavour(BaseBattleUnitHolder? unit) => unit is not null && unit.HasStatus(StatusAilmentType.Vain) && (unit.IsPlayerUnit ? Hype < 0 : Hype > 0);
+    static bool IsOutOfFavour(BaseBattleUnitHolder? unit) =>
+        unit is not null && unit.HasStatus(StatusAilmentType.Vain) && (unit.IsPlayerUnit ? Hype < 0 : Hype > 0);
 
     float Reduced(float dmg)
     {
         var weight = 1f;
-        if (target.IsPlayerUnit && ManagerPassiveAbility.GetAbility("Under the Cobra Hood") is var hood && Hype <= hood.GetCurrentValue())
+        if (
+            target.IsPlayerUnit
+            && ManagerPassiveAbility.GetAbility("Under the Cobra Hood") is var hood
+            && Hype <= hood.GetCurrentValue()
+        )
         {
             hood.ShowCombatPopup();
             weight = 1.1f;
@@ -99,8 +104,8 @@ sealed class DamageFormula(DamageInstance attack)
             damage *= 1 + Passives.Unit("Frosty");
         if (Passives.Roll("Soul Drain"))
             member.ReplenishHP(damage * 0.5f);
-        return member.EquipmentEffects.lowHpThresholdBonusDamage
-            .Where(bonus => bonus.Key > member.CurrentHealthPercentage)
+        return member
+            .EquipmentEffects.lowHpThresholdBonusDamage.Where(bonus => bonus.Key > member.CurrentHealthPercentage)
             .Aggregate(damage, (total, bonus) => total * (1 + bonus.Value));
     }
 

@@ -3,7 +3,12 @@ using static Ringmoor.Game.Battle.StatusAilmentType;
 namespace Ringmoor.Game.Battle;
 
 /// <summary>One attack on one unit. All hits within a second of the first share its rolls, its source and its elements.</summary>
-public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<DamageType> dmgTypes, object? source, bool isGimmickDamage)
+public sealed class DamageInstance(
+    BaseBattleUnitHolder target,
+    IReadOnlyList<DamageType> dmgTypes,
+    object? source,
+    bool isGimmickDamage
+)
 {
     const float TimeWindow = 1;
     const float CritChanceWithoutAttacker = 0.1f;
@@ -25,10 +30,13 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
     /// <summary>The attacker's damage factor, as it stood at the first hit.</summary>
     internal float SourceUnitExtraDamageMod { get; } = (source as BaseBattleUnitHolder)?.extraDamageDealtPercent ?? 1;
 
-    internal bool IsOneOfMany => SourceBBUH is not EnemyBattleUnitHolder && TargettableManager.selectedTargets is { Count: > 1 };
+    internal bool IsOneOfMany =>
+        SourceBBUH is not EnemyBattleUnitHolder && TargettableManager.selectedTargets is { Count: > 1 };
 
     static BattleManager Battle => BattleManager.Instance;
-    bool CanMiss => !isGimmickDamage && Battle.cinematicID is not (CombatCinematicID.Tutorial1Episode0 or CombatCinematicID.Tutorial2Episode0);
+    bool CanMiss =>
+        !isGimmickDamage
+        && Battle.cinematicID is not (CombatCinematicID.Tutorial1Episode0 or CombatCinematicID.Tutorial2Episode0);
 
     public void ApplyInitialDamage(float dmg, bool doesPlayHurtAnim)
     {
@@ -72,7 +80,11 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
         if (!hasHit || !target.IsPlayerUnit || target.EquipmentEffects.callTobrin <= 0 || Tobrin.hasBeenUsedThisCombat)
             return;
         SFXHandler.PlaySoundFX(Sfx.parrotFlyIn);
-        var parrot = UnitDatabase.FindManagerByID(ManagerID.YorrinKVummel)!.GetAnimationPrefab("Tobrin")!.Spawn().Get<Tobrin>();
+        var parrot = UnitDatabase
+            .FindManagerByID(ManagerID.YorrinKVummel)!
+            .GetAnimationPrefab("Tobrin")!
+            .Spawn()
+            .Get<Tobrin>();
         parrot.FlyToUnit(target);
         onTimeOut += parrot.FlyAway;
         Tobrin.tobrinFlying = Tobrin.hasBeenUsedThisCombat = true;
@@ -81,7 +93,11 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
     void TriggerDodgeCounters()
     {
         var counters = target.counterAttacks;
-        if (SourceBBUH is { } attacker && !IsUndodgeable(attacker) && !target.HasStatuses(WaitingForTag, Fallen, Asleep))
+        if (
+            SourceBBUH is { } attacker
+            && !IsUndodgeable(attacker)
+            && !target.HasStatuses(WaitingForTag, Fallen, Asleep)
+        )
         {
             if (!isGimmickDamage && !attacker.isPerformingKnockback && !target.isPerformingKnockback)
                 counters.TriggerNormalAttackCounters(dmgTypes, isDodgeCounter: true, Evade);
@@ -93,7 +109,10 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
         void Evade() => hasHit = false;
 
         static bool IsUndodgeable(BaseBattleUnitHolder attacker) =>
-            attacker.EquipmentEffects.blockEnemyDodge != 0 && attacker.counterAttacks.counterAttacks.TrueForAll(counter => counter.actionType != CounterActionType.Dodge);
+            attacker.EquipmentEffects.blockEnemyDodge != 0
+            && attacker.counterAttacks.counterAttacks.TrueForAll(counter =>
+                counter.actionType != CounterActionType.Dodge
+            );
     }
 
     void TriggerOnHitCounters()
@@ -118,7 +137,10 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
         {
             PassiveReactions.OnHitLanded(target, attacker);
             GearReactions.OnHit(attacker, target);
-            if (Dice.Chance(attacker.EquipmentEffects.instantPunchout) && !AnimationRoutineSystem.IsTargetABossUnit(target))
+            if (
+                Dice.Chance(attacker.EquipmentEffects.instantPunchout)
+                && !AnimationRoutineSystem.IsTargetABossUnit(target)
+            )
             {
                 PunchOut();
                 return;
@@ -145,7 +167,9 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
         SFXHandler.PlaySoundFX(Sfx.ExplodeSfx);
         CameraShake.Instance?.ShakeCamera(duration: 0.1f);
         target.Owner.RotateTo(3600, over: 1);
-        target.Owner.MoveLocalXTo(target.Position.X - 3, over: 1).Then(() => Battle.RemoveUnitFromBattle(target, hasBeenDefeated: true));
+        target
+            .Owner.MoveLocalXTo(target.Position.X - 3, over: 1)
+            .Then(() => Battle.RemoveUnitFromBattle(target, hasBeenDefeated: true));
     }
 
     void Dodged()
@@ -178,7 +202,10 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
         new DamageFormula(this).Deal(dmg);
 
         var isShielded = Tobrin.tobrinFlying || target.isPassingDamage || target.isTakingFriendsDamage;
-        if (playHurtAnimation && (target.isDeathCounterTriggered || !(isShielded || target.IsDead || target.HasStatus(Fallen))))
+        if (
+            playHurtAnimation
+            && (target.isDeathCounterTriggered || !(isShielded || target.IsDead || target.HasStatus(Fallen)))
+        )
             target.Anim.Play("Hurt");
         if (target.IsDead)
             OnDefeat();
@@ -207,7 +234,15 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
         return true;
     }
 
-    void SendBack(float dmg) => SourceBBUH?.TakeDamage(dmg, dmgTypes, source: null, isGimmickDamage, doesPlayHurtAnim: false, isReflected: true);
+    void SendBack(float dmg) =>
+        SourceBBUH?.TakeDamage(
+            dmg,
+            dmgTypes,
+            source: null,
+            isGimmickDamage,
+            doesPlayHurtAnim: false,
+            isReflected: true
+        );
 
     void PlaySounds(float dmg)
     {
@@ -220,7 +255,13 @@ public sealed class DamageInstance(BaseBattleUnitHolder target, IReadOnlyList<Da
                 SFXHandler.PlaySoundFXCombat(Sfx.critical, volume: 0.8f);
             Tween.Call(after: HitSoundLock, () => sound.IsAttackSfxPlaying = isHitSFXPlaying = false);
         }
-        if (isHitSFXPlaying || dmg >= target.CurrentHealth || Tobrin.tobrinFlying || Tobrin.Instance.Exists() || target.hurtSFX.Random() is not { } cry)
+        if (
+            isHitSFXPlaying
+            || dmg >= target.CurrentHealth
+            || Tobrin.tobrinFlying
+            || Tobrin.Instance.Exists()
+            || target.hurtSFX.Random() is not { } cry
+        )
             return;
         isHitSFXPlaying = true;
         SFXHandler.PlaySoundFXCombatVO(cry, volume: IsOneOfMany ? 0.5f : 1);

@@ -42,5 +42,6 @@ public static class GearReactions
             attacker.StartRoutine(AnimationRoutineSystem.DoZodurStealing(attacker, foe));
     }
 
-    internal static void OnKill(BaseBattleUnitHolder victor) => Restore(victor, victor.EquipmentEffects.restoreHPOnKill, victor.EquipmentEffects.restoreAPOnKill);
+    internal static void OnKill(BaseBattleUnitHolder victor) =>
+        Restore(victor, victor.EquipmentEffects.restoreHPOnKill, victor.EquipmentEffects.restoreAPOnKill);
 }

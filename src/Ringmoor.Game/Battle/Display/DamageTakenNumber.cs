@@ -12,7 +12,13 @@ public sealed class DamageTakenNumber : Behaviour
     public Color[] fonts = [];
     public bool DestroyOnDisable = true;
 
-    public void ShowDamagePopup(string damageNumber, BaseBattleUnitHolder unit, DamageType damageType, bool isCrit, bool detachMessage = false)
+    public void ShowDamagePopup(
+        string damageNumber,
+        BaseBattleUnitHolder unit,
+        DamageType damageType,
+        bool isCrit,
+        bool detachMessage = false
+    )
     {
         var color = damageTypeColors[damageType];
         Show(damageNumber, color, isCrit ? "PopupCrit" : "PopupNormal", unit, detachMessage);
@@ -20,8 +26,19 @@ public sealed class DamageTakenNumber : Behaviour
             burst.Color = color;
     }
 
-    public void ShowPopupText(string popUpText, BaseBattleUnitHolder unit, int fontIndex = -1, bool detachMessage = false) =>
-        Show(popUpText, fonts[fontIndex >= 0 && fontIndex < fonts.Length ? fontIndex : 0], "PopupNormal", unit, detachMessage);
+    public void ShowPopupText(
+        string popUpText,
+        BaseBattleUnitHolder unit,
+        int fontIndex = -1,
+        bool detachMessage = false
+    ) =>
+        Show(
+            popUpText,
+            fonts[fontIndex >= 0 && fontIndex < fonts.Length ? fontIndex : 0],
+            "PopupNormal",
+            unit,
+            detachMessage
+        );
 
     public void DisableObject() => Owner.SetActive(false);
 
@@ -37,8 +54,8 @@ public sealed class DamageTakenNumber : Behaviour
         _animator.Play(state);
         StartRoutine(
             detach
-                ? TransformUtilities.SinMovementToPosition(Owner, unit.Position, heightMultiplier: 0.5f, speedMult: 1.25f)
-                : TransformUtilities.SinMovement(Owner, unit.Owner, heightMultiplier: 0.5f, speedMult: 1.25f)
+                ? TransformUtilities.SinMovementToPosition(Owner, unit.Position, height: 0.5f, speed: 1.25f)
+                : TransformUtilities.SinMovement(Owner, unit.Owner, height: 0.5f, speed: 1.25f)
         );
     }
 }

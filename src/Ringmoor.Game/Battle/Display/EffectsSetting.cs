@@ -15,7 +15,8 @@ public sealed class EffectsSetting : SingletonMB<EffectsSetting>
 
     private static bool IsFiltered => BattleManager.Instance.IsFilterActive();
 
-    public static void SetLayerMask(SceneObject unit) => SetLayer(unit, IsFiltered ? SortingLayer.Highlight : SortingLayer.Default);
+    public static void SetLayerMask(SceneObject unit) =>
+        SetLayer(unit, IsFiltered ? SortingLayer.Highlight : SortingLayer.Default);
 
     public void UpdateMaterial(SceneObject unit, Material material)
     {

@@ -7,10 +7,17 @@ public static class FinisherKnockOut
     {
         /// <summary>Bosses cannot be knocked out, nor anyone in a match that has to be won another way.</summary>
         /// <param name="caption">Where the caption flies to, from the unit or from the middle of the ring.</param>
-        public IEnumerable<Wait> ApplyFinisherKO(Vector2? caption = null, bool attachedToPlayer = true, Vector2 captionStart = default)
+        public IEnumerable<Wait> ApplyFinisherKO(
+            Vector2? caption = null,
+            bool attachedToPlayer = true,
+            Vector2 captionStart = default
+        )
         {
             var battle = BattleManager.Instance;
-            if (battle.combatVariant is CombatVariant.TagTeam or CombatVariant.Cage or CombatVariant.Package || AnimationRoutineSystem.IsTargetABossUnit(unit))
+            if (
+                battle.combatVariant is CombatVariant.TagTeam or CombatVariant.Cage or CombatVariant.Package
+                || AnimationRoutineSystem.IsTargetABossUnit(unit)
+            )
                 yield break;
 
             Flash("SkillsVFX/AreaKnockOutVFX", new(10, 0), seconds: 10);
@@ -32,21 +39,31 @@ public static class FinisherKnockOut
             Flash("SkillsVFX/KnockOutSlashVFX", unit.Position, seconds: 5);
 
             DMManager.Instance.CompleteUnitKilledCondition(unit);
-            DMManager.Instance.CheckLimiters(DMLimiterType.UnitsAlive, DMLimiterType.UnitHpPercHigherThan, DMLimiterType.UnitHpPercLowerThan, DMLimiterType.UnitInflictedStatus);
+            DMManager.Instance.CheckLimiters(
+                DMLimiterType.UnitsAlive,
+                DMLimiterType.UnitHpPercHigherThan,
+                DMLimiterType.UnitHpPercLowerThan,
+                DMLimiterType.UnitInflictedStatus
+            );
 
             var lastGasp = isWrestler ? unit.counterAttacks.TriggerDeathCounters(battle.PausePhases) : null;
             lastGasp?.onFinishSystem = battle.UnpausePhases;
             if (isWrestler)
                 PassiveReactions.Gloat(unit);
 
-            if (lastGasp is not null || unit.isDeathCounterTriggered || battle.cinematicID == CombatCinematicID.DTEpDDFightDMcinematics)
+            if (
+                lastGasp is not null
+                || unit.isDeathCounterTriggered
+                || battle.cinematicID == CombatCinematicID.DTEpDDFightDMcinematics
+            )
                 yield break;
             yield return battle.BattleEndCheck(hasBellAnimation: false);
             yield return Wait.While(() => battle.PausePhaseProgression);
         }
     }
 
-    private static void Flash(string effect, Vector2 at, float seconds) => Template.Spawn(effect, at).Destroy(after: seconds);
+    private static void Flash(string effect, Vector2 at, float seconds) =>
+        Template.Spawn(effect, at).Destroy(after: seconds);
 
     private static void ShowCaption(Vector2 from, Vector2 to)
     {

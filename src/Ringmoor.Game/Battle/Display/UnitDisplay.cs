@@ -26,9 +26,11 @@ public static class UnitDisplay
             }
         }
 
-        public IEnumerable<Wait> DisplayDamageAnimation(DamageType type) => unit.PlayOver(BattleManager.Instance.damageAnimationPrefab, type.ToString(), alpha: 1);
+        public IEnumerable<Wait> DisplayDamageAnimation(DamageType type) =>
+            unit.PlayOver(BattleManager.Instance.damageAnimationPrefab, type.ToString(), alpha: 1);
 
-        public IEnumerable<Wait> DisplayHealAnimation() => unit.PlayOver(BattleManager.Instance.healAnimationPrefab, "HealAnimation", alpha: 0.6f);
+        public IEnumerable<Wait> DisplayHealAnimation() =>
+            unit.PlayOver(BattleManager.Instance.healAnimationPrefab, "HealAnimation", alpha: 0.6f);
 
         /// <summary>Takes the pose that fits the unit's state, whether it stands or not.</summary>
         public IEnumerable<Wait> Play0HPAnimation(bool playHurt = false)
@@ -95,7 +97,11 @@ public static class UnitDisplay
             try
             {
                 var sprite = effect.Get<SpriteRenderer>();
-                (sprite.SortingLayer, sprite.SortingOrder, sprite.Alpha) = (unit.SR.SortingLayer, unit.SR.SortingOrder + 1, alpha);
+                (sprite.SortingLayer, sprite.SortingOrder, sprite.Alpha) = (
+                    unit.SR.SortingLayer,
+                    unit.SR.SortingOrder + 1,
+                    alpha
+                );
                 var animator = effect.Get<Animator>();
                 animator.Play(state);
                 yield return Wait.While(() => animator.NormalizedTime < 1);

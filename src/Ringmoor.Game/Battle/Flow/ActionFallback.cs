@@ -24,7 +24,9 @@ internal sealed class ActionFallback : IDisposable
     {
         if (entry.Exception is not { } exception || !battle.ExecutingAction || !battle.useFallback || IsRunning)
             return;
-        Journal.Error($"COMBAT FALLBACK ACTIVATED: CAUGHT ACTION EXCEPTION FOR UNIT{actor.Owner.Name} - {entry.Message}\n{exception.StackTrace}");
+        Journal.Error(
+            $"COMBAT FALLBACK ACTIVATED: CAUGHT ACTION EXCEPTION FOR UNIT{actor.Owner.Name} - {entry.Message}\n{exception.StackTrace}"
+        );
         fallbackHandlerRoutine = battle.StartRoutine(HandleFallbackSkipTurn());
     }
 

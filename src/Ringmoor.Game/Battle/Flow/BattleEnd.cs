@@ -8,11 +8,18 @@ public static class BattleEnd
     extension(BattleManager battle)
     {
         /// <summary>Ends the battle if a rule says so. Runs after every turn, and when a unit is removed for good.</summary>
-        public Routine BattleEndCheck(bool hasBellAnimation = true) => battle.StartRoutine(Check(battle, hasBellAnimation));
+        public Routine BattleEndCheck(bool hasBellAnimation = true) =>
+            battle.StartRoutine(Check(battle, hasBellAnimation));
 
         /// <summary>Ends the battle now, for scripted fights.</summary>
         public Routine DoGameOver(bool isWon, bool performTaunt = true) =>
-            battle.StartRoutine(battle.Decide(isWon ? new BattleOutcome(battle).Win(withBell: true, performTaunt) : new BattleOutcome(battle).Lose()));
+            battle.StartRoutine(
+                battle.Decide(
+                    isWon
+                        ? new BattleOutcome(battle).Win(withBell: true, performTaunt)
+                        : new BattleOutcome(battle).Lose()
+                )
+            );
 
         private IEnumerable<Wait> Decide(IEnumerable<Wait>? outcome)
         {
@@ -28,7 +35,11 @@ public static class BattleEnd
         yield return Wait.Frame;
         if (battle.IsDecided)
             yield break;
-        if (battle.combatVariant == CombatVariant.BossRush && battle.Get<BossRushConfig>().IsStillComing && !battle.playableUnits.IsPartyDead)
+        if (
+            battle.combatVariant == CombatVariant.BossRush
+            && battle.Get<BossRushConfig>().IsStillComing
+            && !battle.playableUnits.IsPartyDead
+        )
             yield break;
 
         // A trio in its second phase ends the battle itself.
@@ -39,7 +50,10 @@ public static class BattleEnd
         }
 
         var outcome = new BattleOutcome(battle);
-        var ending = ScriptedEnding(battle, outcome) ?? VariantEnding(battle, outcome, hasBellAnimation) ?? KnockOutEnding(battle, outcome, hasBellAnimation);
+        var ending =
+            ScriptedEnding(battle, outcome)
+            ?? VariantEnding(battle, outcome, hasBellAnimation)
+            ?? KnockOutEnding(battle, outcome, hasBellAnimation);
         if (ending is null)
             BattleUI.Instance.ShowHidePortraits(true);
         yield return Wait.For(battle.Decide(ending));
@@ -47,12 +61,17 @@ public static class BattleEnd
 
     private static IEnumerable<Wait>? ScriptedEnding(BattleManager battle, BattleOutcome outcome)
     {
-        var isTrainingDone = battle.isTutorial && battle.unitTurnCounter == 5 && SaveSystem.GetInt("Core/Cinematics/TrainingGymCombatTutorial") == 1;
+        var isTrainingDone =
+            battle.isTutorial
+            && battle.unitTurnCounter == 5
+            && SaveSystem.GetInt("Core/Cinematics/TrainingGymCombatTutorial") == 1;
         if (isTrainingDone || battle.isManagerTutorial)
             return outcome.EndLesson();
         if (battle.cinematicID == CombatCinematicID.Episode15P1)
             return outcome.BreakOff(nextStoryIndex: 39, partyTaunts: false);
-        return SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 39 ? outcome.BreakOff(nextStoryIndex: 40, partyTaunts: true) : null;
+        return SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 39
+            ? outcome.BreakOff(nextStoryIndex: 40, partyTaunts: true)
+            : null;
     }
 
     private static IEnumerable<Wait>? VariantEnding(BattleManager battle, BattleOutcome outcome, bool withBell)
@@ -78,7 +97,9 @@ public static class BattleEnd
             return null;
 
         // One mandatory goal makes every goal a condition of the win.
-        return DMManager.Instance is { IsMandatory: true, IsDMComplete: false } ? outcome.Lose() : outcome.Win(withBell, partyTaunts: true);
+        return DMManager.Instance is { IsMandatory: true, IsDMComplete: false }
+            ? outcome.Lose()
+            : outcome.Win(withBell, partyTaunts: true);
     }
 }
 

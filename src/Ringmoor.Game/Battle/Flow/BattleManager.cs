@@ -69,6 +69,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>
     public string lastCAUnit = "";
     public bool isPlayerCounterAttack;
     public int noOfCrabsSpawned;
+    public bool isEnvironmentalObjectInstantiated;
 
     /// <summary>Raised by the HUD when the victory screen shows.</summary>
     public Action? OnVictory;
@@ -118,7 +119,12 @@ public sealed class BattleManager : SingletonMB<BattleManager>
     /// <summary>The prepared party members with whom the current unit can do a team move.</summary>
     public List<PlayerBattleUnitHolder> TagTeamEnabledUnits =>
         CurrentTurnUnit is PlayerBattleUnitHolder current
-            ? [.. playableUnits.PreparedForTagTeamBattleUnits.Where(partner => current.unitPersistentData.IsATagTeamPartner(partner))]
+            ?
+            [
+                .. playableUnits.PreparedForTagTeamBattleUnits.Where(partner =>
+                    current.unitPersistentData.IsATagTeamPartner(partner)
+                ),
+            ]
             : [];
 
     internal bool HasActorFinished { get; set; }
@@ -156,7 +162,8 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         }
     }
 
-    public static void SetNewMessage(string text, float time) => MessagesManager.Instance.BuildMessageBox(text, time, null);
+    public static void SetNewMessage(string text, float time) =>
+        MessagesManager.Instance.BuildMessageBox(text, time, null);
 
     protected override void OnWake()
     {
@@ -168,9 +175,12 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         (PartySide, EnemySide) = (RingSide.Party(mainArea), RingSide.Enemies(mainArea));
 
         var record = CombatData.Instance;
-        isTutorial = record.HasEnemies && SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 0 && lastScene == "TrainingGym_B";
+        isTutorial =
+            record.HasEnemies
+            && SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 0
+            && lastScene == "TrainingGym_B";
         if (!record.HasEnemies)
-            Get<CombatDebugMode>().Init(record);
+            Get<DefaultDummyParties>().Fill(record);
 
         combatVariant = record.combatVariantToLoad;
         cinematicID = record.combatCinematicID;
@@ -198,7 +208,10 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         this.DecideInitiative();
         this.SetFightersStats();
         if (combatVariant == CombatVariant.Cage)
-            CombatCinematicsHandler.TryToTriggerCinematic(CombatCinematicID.CageMatchTutorial, CinematicCombatPhase.OnCombatStarted);
+            CombatCinematicsHandler.TryToTriggerCinematic(
+                CombatCinematicID.CageMatchTutorial,
+                CinematicCombatPhase.OnCombatStarted
+            );
         StartRoutine(new PhaseLoop(this).BattlePhases());
         initialized = true;
     }

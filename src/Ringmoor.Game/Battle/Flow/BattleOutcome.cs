@@ -151,10 +151,27 @@ internal sealed class BattleOutcome(BattleManager battle)
     private void BattleWinCount()
     {
         if (AchievementData.BattleWinCount < 500)
-            Unlock(++AchievementData.BattleWinCount switch { 100 => "The Thrill of Victory", 500 => "Triumph", _ => null });
+            Unlock(
+                ++AchievementData.BattleWinCount switch
+                {
+                    100 => "The Thrill of Victory",
+                    500 => "Triumph",
+                    _ => null,
+                }
+            );
         if (battle.combatVariant == CombatVariant.SurgeDomeArena && AchievementData.SurgeDomeWinCount < 26)
-            Unlock(++AchievementData.SurgeDomeWinCount switch { 2 => "Gladiator", 11 => "Warrior", 26 => "Warlord", _ => null });
-        Journal.Info($"Checking for SurgeDome related achievements - current variant is {battle.combatVariant}. New Dome win count: {AchievementData.SurgeDomeWinCount}");
+            Unlock(
+                ++AchievementData.SurgeDomeWinCount switch
+                {
+                    2 => "Gladiator",
+                    11 => "Warrior",
+                    26 => "Warlord",
+                    _ => null,
+                }
+            );
+        Journal.Info(
+            $"Checking for SurgeDome related achievements - current variant is {battle.combatVariant}. New Dome win count: {AchievementData.SurgeDomeWinCount}"
+        );
 
         static void Unlock(string? title)
         {

@@ -32,7 +32,12 @@ public sealed class BossRushConfig : Component
         foreach (var enemy in battle.enemyUnits.activeEnemies.Where(enemy => enemy.Exists()).ToList())
         {
             var name = enemy.UnitData.unitName;
-            SpawnVfx(name.Contains("ScrapJaw") || name.Contains("LongingLonging") ? despawnLargeEnemyVfxPath : despawnVfxPath, enemy.Position);
+            SpawnVfx(
+                name.Contains("ScrapJaw") || name.Contains("LongingLonging")
+                    ? despawnLargeEnemyVfxPath
+                    : despawnVfxPath,
+                enemy.Position
+            );
             enemy.RemoveAllStatuses();
             battle.RemoveUnitFromBattle(enemy, hasBeenDefeated: false, shouldDestroyUnit: true);
             yield return 0.33f;

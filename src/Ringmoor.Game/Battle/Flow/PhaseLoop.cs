@@ -15,7 +15,10 @@ internal sealed class PhaseLoop(BattleManager battle)
         yield return Unpaused;
 
         // The lessons of the training gym let the player go first.
-        if (!CombatData.Instance.hasFailedPinTuto && SaveSystem.GetInt(SaveSystemConstants.storyProgressString) is 0 or 39 or 40)
+        if (
+            !CombatData.Instance.hasFailedPinTuto
+            && SaveSystem.GetInt(SaveSystemConstants.storyProgressString) is 0 or 39 or 40
+        )
             battle.DecideInitiativePlayerFirst();
         yield return Wait.Frame;
 
@@ -51,7 +54,10 @@ internal sealed class PhaseLoop(BattleManager battle)
         battle.isPlayerCounterAttack = false;
         battle.lastCAUnit = "";
 
-        var beginsRound = battle.AllUnits.Count == 0 ? battle.unitTurnCounter == 0 : battle.unitTurnCounter % battle.AllUnits.Count == 0;
+        var beginsRound =
+            battle.AllUnits.Count == 0
+                ? battle.unitTurnCounter == 0
+                : battle.unitTurnCounter % battle.AllUnits.Count == 0;
         if (beginsRound)
         {
             battle.UpdateBattleUnitsWithRevived();
@@ -115,5 +121,6 @@ internal sealed class PhaseLoop(BattleManager battle)
         yield return Wait.Frame;
     }
 
-    private void Offer(CinematicCombatPhase moment) => CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, moment);
+    private void Offer(CinematicCombatPhase moment) =>
+        CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, moment);
 }

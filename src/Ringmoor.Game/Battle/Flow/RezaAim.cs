@@ -31,5 +31,6 @@ public static class RezaAim
         unit.AddStatus(CommonStatus.CriticalChanceModifier(unit, 0.15f), null, 1, 1);
     }
 
-    private static PlayerBattleUnit? AssetOf(BaseBattleUnitHolder unit) => unit.Is(PlayerUnitID.Reza) ? unit.PBUH!.unitPersistentData : null;
+    private static PlayerBattleUnit? AssetOf(BaseBattleUnitHolder unit) =>
+        unit.Is(PlayerUnitID.Reza) ? unit.PBUH!.unitPersistentData : null;
 }

@@ -23,13 +23,19 @@ public static class TurnOrder
         public void DecideInitiativePlayerFirst()
         {
             Journal.Info("putting player first now");
-            battle.Requeue([.. Fastest(battle.playableUnits.activePartyMembers), .. Fastest(battle.enemyUnits.activeEnemies)]);
+            battle.Requeue([
+                .. Fastest(battle.playableUnits.activePartyMembers),
+                .. Fastest(battle.enemyUnits.activeEnemies),
+            ]);
         }
 
         public void DecideInitiativeEnemiesFirst()
         {
             Journal.Info("putting ENEMY ::::: first now");
-            battle.Requeue([.. Fastest(battle.enemyUnits.activeEnemies), .. Fastest(battle.playableUnits.activePartyMembers)]);
+            battle.Requeue([
+                .. Fastest(battle.enemyUnits.activeEnemies),
+                .. Fastest(battle.playableUnits.activePartyMembers),
+            ]);
         }
 
         public void CleanUpDeadUnits() => battle.DecideInitiative();

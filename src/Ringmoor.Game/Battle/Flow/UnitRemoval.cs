@@ -7,7 +7,11 @@ public static class UnitRemoval
     {
         /// <summary>Takes a unit out of the turn order, unless it lies waiting for a pin or a push.</summary>
         /// <param name="hasBeenDefeated">A defeated unit stays on its side's list; any other leaves that too.</param>
-        public void RemoveUnitFromBattle(BaseBattleUnitHolder unit, bool hasBeenDefeated, bool shouldDestroyUnit = false)
+        public void RemoveUnitFromBattle(
+            BaseBattleUnitHolder unit,
+            bool hasBeenDefeated,
+            bool shouldDestroyUnit = false
+        )
         {
             if (unit.HasStatus(StatusAilmentType.Fallen) || unit.HasStatus(StatusAilmentType.WaitingForPush))
                 return;
@@ -16,7 +20,10 @@ public static class UnitRemoval
             {
                 CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Defeat, unit.hitByLastTurn);
                 if (battle.combatVariant == CombatVariant.TagTeam)
-                    battle.unitToMoveInTheRing = battle.TeamOf(unit).Where(partner => partner != unit && partner.CurrentHealth > 0).RandomOrDefault();
+                    battle.unitToMoveInTheRing = battle
+                        .TeamOf(unit)
+                        .Where(partner => partner != unit && partner.CurrentHealth > 0)
+                        .RandomOrDefault();
             }
             else
             {

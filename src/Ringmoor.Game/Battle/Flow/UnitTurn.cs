@@ -10,7 +10,8 @@ internal sealed class UnitTurn(BattleManager battle)
     private Routine? boredom;
 
     private BaseBattleUnitHolder Unit => battle.CurrentTurnUnit;
-    private bool IsPlayersChoice => battle.CurrentBattleState == BattleState.PlayerTurn && !Unit.Owner.Has<IAITurnBehavior>();
+    private bool IsPlayersChoice =>
+        battle.CurrentBattleState == BattleState.PlayerTurn && !Unit.Owner.Has<IAITurnBehavior>();
 
     public IEnumerable<Wait> UnitTurnPhase()
     {
@@ -20,7 +21,8 @@ internal sealed class UnitTurn(BattleManager battle)
 
         TakeNextUnit();
         BeginTurn();
-        var sitsOut = Unit.CurrentHealth <= 0 || Unit.HasStatuses(WaitingForTag, Asleep, Stunned, Fallen, WaitingForPush);
+        var sitsOut =
+            Unit.CurrentHealth <= 0 || Unit.HasStatuses(WaitingForTag, Asleep, Stunned, Fallen, WaitingForPush);
         var staysPut = sitsOut || Unit.HasStatus(CageClimbing);
         RezaAim.BeginTurn(Unit, canFire: !staysPut);
         if (sitsOut)

@@ -41,7 +41,9 @@ public sealed class CrowdManager : PersistentSingleton<CrowdManager>
             return;
         var side = source.IsPlayerUnit ? HypeAction.Side.Player : HypeAction.Side.Enemy;
         meter
-            .hypeActions.Where(row => row.action == action && row.triggeredBy == side && IsUnitValidHypeType(source, row.hypeType))
+            .hypeActions.Where(row =>
+                row.action == action && row.triggeredBy == side && IsUnitValidHypeType(source, row.hypeType)
+            )
             .MaxBy(row => row.hypeBaseValue)
             ?.Execute(source);
     }

@@ -1,7 +1,12 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>One row of what the crowd likes: how much hype an action is worth, for which side and persona.</summary>
-public sealed record HypeAction(CombatAction action, HypeAction.Side triggeredBy, float hypeBaseValue, HypeType hypeType = HypeType.None)
+public sealed record HypeAction(
+    CombatAction action,
+    HypeAction.Side triggeredBy,
+    float hypeBaseValue,
+    HypeType hypeType = HypeType.None
+)
 {
     private const string PersonasKey = "HypeTypeVariant";
     private const float Drain = 5;

@@ -44,7 +44,11 @@ public sealed class HypeMeterView : Behaviour
     public void PlayHypeBarAnimation(float finalValue)
     {
         if (finalValue != 0)
-            animator.Play(finalValue < 0 ? "Decrease" : finalValue < 5 ? "ReceiveLow" : "ReceiveHigh");
+            animator.Play(
+                finalValue < 0 ? "Decrease"
+                : finalValue < 5 ? "ReceiveLow"
+                : "ReceiveHigh"
+            );
     }
 
     public void DoGlow()
@@ -67,9 +71,15 @@ public sealed class HypeMeterView : Behaviour
         var box = tooltip.Get<Box>();
         box.Width = label.PreferredWidth + 125;
 
-        Tween.Of(box, () => box.Offset.X, x => box.Offset = box.Offset.WithX(x), to: 0, over: 0.4f).Eased(Ease.OutCubic);
+        Tween
+            .Of(box, () => box.Offset.X, x => box.Offset = box.Offset.WithX(x), to: 0, over: 0.4f)
+            .Eased(Ease.OutCubic);
         tooltip.Get<CanvasGroup>().Fade(alpha: 0, 0.3f).Delayed(1.9f);
-        tooltip.MoveLocalYTo(tooltip.LocalPosition.Y - 60, over: 0.31f).Delayed(1.9f).Eased(Ease.OutCubic).Then(() => tooltip.Destroy());
+        tooltip
+            .MoveLocalYTo(tooltip.LocalPosition.Y - 60, over: 0.31f)
+            .Delayed(1.9f)
+            .Eased(Ease.OutCubic)
+            .Then(() => tooltip.Destroy());
     }
 
     protected override void OnUpdate()
@@ -79,7 +89,10 @@ public sealed class HypeMeterView : Behaviour
         positiveHypeBar.Fill = Maths.Clamp01(shown);
         negativeHypeBar.Fill = Maths.Clamp01(-shown);
 
-        var flash = Meter.cutTheWire ? 1 : hype <= -50 ? Maths.PingPong(Clock.Time / 0.2f, 1) : 0;
+        var flash =
+            Meter.cutTheWire ? 1
+            : hype <= -50 ? Maths.PingPong(Clock.Time / 0.2f, 1)
+            : 0;
         negativeHypeBar.Owner.Child("Alarm").Get<Image>().Color = Alarm.WithAlpha(flash * 0.8f);
 
         var isIndicated = Math.Abs(hype) is >= 3 and <= 95;
@@ -101,7 +114,8 @@ public sealed class HypeMeterView : Behaviour
             yield return Tween.Value(maxGlowColor, 0, glowTime, SetGlow, this).PingPong(times: 1);
         SetGlow(0);
 
-        void SetGlow(float strength) => Array.ForEach(glowingParts, part => part.Color = part.Color.WithAlpha(strength));
+        void SetGlow(float strength) =>
+            Array.ForEach(glowingParts, part => part.Color = part.Color.WithAlpha(strength));
     }
 
     /// <summary>Changes in one direction, shown one after another.</summary>

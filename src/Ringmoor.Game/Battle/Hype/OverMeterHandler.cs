@@ -26,7 +26,8 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
     public bool IsMinValue => CurrentMeterValue == -MaxMeterValue;
     public HypeMeterView? View => Find<HypeMeterView>();
 
-    private static bool IsCrowdWatching => (BattleManager.secondPhaseInitialized || BattleUI.Instance.initialized) && !NewMessageBox.IsOpen;
+    private static bool IsCrowdWatching =>
+        (BattleManager.secondPhaseInitialized || BattleUI.Instance.initialized) && !NewMessageBox.IsOpen;
 
     public void UpdateOverMeter(float value, bool shouldConsiderCharacterInfluence = false, bool passiveUpdate = false)
     {
@@ -41,7 +42,11 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
             View?.AddPopupValueToQueue(value);
 
         MoveBy(value);
-        if (CurrentMeterValue <= -20 && ManagerPassiveAbility.GetAbility(Fairness) is { hasBeenUsedInCombat: false } plea && Passives.Roll(Fairness))
+        if (
+            CurrentMeterValue <= -20
+            && ManagerPassiveAbility.GetAbility(Fairness) is { hasBeenUsedInCombat: false } plea
+            && Passives.Roll(Fairness)
+        )
         {
             plea.hasBeenUsedInCombat = true;
             UpdateOverMeter(20);

@@ -10,7 +10,11 @@ public static class LineUp
         /// <summary>Brings in a summoned unit or one of a new wave. Gives null when there is no room for it.</summary>
         /// <param name="initialPosition">Where it appears, if not on its anchor.</param>
         /// <param name="position">The number of its anchor, or -1 for the first free one.</param>
-        public BaseBattleUnitHolder? SpawnUnit(BaseBattleUnitHolder unit, Vector2? initialPosition = null, int position = -1)
+        public BaseBattleUnitHolder? SpawnUnit(
+            BaseBattleUnitHolder unit,
+            Vector2? initialPosition = null,
+            int position = -1
+        )
         {
             var side = battle.SideOf(unit);
             if (side.FreeAnchor(position) is not { } anchor)
@@ -45,7 +49,10 @@ public static class LineUp
                 // A unit that a move has carried off its anchor keeps the order that the move gave it.
                 var number = battle.SideOf(unit).Anchors.IndexOf(unit.Owner.Parent!);
                 if (number >= 0)
-                    unit.SR.SortingOrder = number == 3 && battle.cinematicID == CombatCinematicID.OptionalEp2DMCinematics ? 2 : 1 + 2 * (number % 3);
+                    unit.SR.SortingOrder =
+                        number == 3 && battle.cinematicID == CombatCinematicID.OptionalEp2DMCinematics
+                            ? 2
+                            : 1 + 2 * (number % 3);
             }
         }
 
@@ -65,7 +72,10 @@ public static class LineUp
             }
 
             // From here on the sides list the fighters in the ring, not the templates they were made from.
-            battle.playableUnits.activePartyMembers = TakePlaces(battle.playableUnits.activePartyMembers, battle.PartySide);
+            battle.playableUnits.activePartyMembers = TakePlaces(
+                battle.playableUnits.activePartyMembers,
+                battle.PartySide
+            );
             battle.enemyUnits.activeEnemies = TakePlaces(record.EnemyUnits.activeEnemies, battle.EnemySide);
             foreach (var member in battle.playableUnits.activePartyMembers)
                 member.CurrentHealth = member.UnitData.currentHealth.Value;
@@ -78,7 +88,10 @@ public static class LineUp
 
         internal void LoadUnits()
         {
-            battle.AllUnits = [.. TurnOrder.Fastest([.. battle.playableUnits.activePartyMembers, .. battle.enemyUnits.activeEnemies])];
+            battle.AllUnits =
+            [
+                .. TurnOrder.Fastest([.. battle.playableUnits.activePartyMembers, .. battle.enemyUnits.activeEnemies]),
+            ];
             foreach (var enemy in battle.enemyUnits.activeEnemies)
                 enemy.combatUnitData.itemStealContainer.Init();
             battle.playableUnits.manager?.unitPersistentData.Load();
@@ -88,7 +101,7 @@ public static class LineUp
         {
             // Not through the health setter: that would fell the foes of an easy fight before the bell.
             foreach (var enemy in battle.enemyUnits.activeEnemies)
-                enemy.UnitData.currentHealth.BaseValue = enemy.MaxHealth;
+                enemy.UnitData.currentHealth.baseValue = enemy.MaxHealth;
             battle.NumberUnits();
         }
 
@@ -100,17 +113,22 @@ public static class LineUp
     }
 
     /// <summary>Has a unit wait outside the ring until it is tagged in.</summary>
-    public static void Bench(BaseBattleUnitHolder unit, BaseBattleUnitHolder? source = null, bool indefinitely = true) =>
-        unit.AddStatus(CommonStatus.WaitingForTag(unit), source, UntilTagged, 1, indefinitely);
+    public static void Bench(
+        BaseBattleUnitHolder unit,
+        BaseBattleUnitHolder? source = null,
+        bool indefinitely = true
+    ) => unit.AddStatus(CommonStatus.WaitingForTag(unit), source, UntilTagged, 1, indefinitely);
 
     private static List<T> TakePlaces<T>(List<T> templates, RingSide side)
         where T : BaseBattleUnitHolder =>
         [
-            .. templates.Select((template, index) =>
-            {
-                var anchor = side.StartingAnchor(index, templates.Count);
-                return template.Spawn(anchor.Position, anchor);
-            }),
+            .. templates.Select(
+                (template, index) =>
+                {
+                    var anchor = side.StartingAnchor(index, templates.Count);
+                    return template.Spawn(anchor.Position, anchor);
+                }
+            ),
         ];
 
     private static void BenchPartners(IReadOnlyList<BaseBattleUnitHolder> team, RingSide side)

@@ -23,15 +23,19 @@ public sealed class RingSide
     /// <summary>Where a lone fighter stands.</summary>
     public SceneObject Middle => Anchors[1];
 
-    public static RingSide Party(SceneObject mainArea) => new(mainArea, "Player", apron: new(1.6f, 0.75f), waitingSpot: new(2.5f, -0.105f));
+    public static RingSide Party(SceneObject mainArea) =>
+        new(mainArea, "Player", apron: new(1.6f, 0.75f), waitingSpot: new(2.5f, -0.105f));
 
-    public static RingSide Enemies(SceneObject mainArea) => new(mainArea, "Enemy", apron: new(-1.6f, 0.75f), waitingSpot: new(-2.75f, -0.46f));
+    public static RingSide Enemies(SceneObject mainArea) =>
+        new(mainArea, "Enemy", apron: new(-1.6f, 0.75f), waitingSpot: new(-2.75f, -0.46f));
 
     public SceneObject StartingAnchor(int index, int fighters) => fighters == 1 ? Middle : Anchors[index];
 
     /// <summary>That anchor if nobody stands on it; for -1, the first such anchor.</summary>
     public SceneObject? FreeAnchor(int position) =>
-        Anchors.Where((anchor, number) => (position == -1 || number == position) && anchor.Children.Count == 0).FirstOrDefault();
+        Anchors
+            .Where((anchor, number) => (position == -1 || number == position) && anchor.Children.Count == 0)
+            .FirstOrDefault();
 
     public void Move(int position, Vector2 to) => Place(position, _ => to);
 

@@ -3,7 +3,15 @@ namespace Ringmoor.Game.Battle;
 /// <summary>The moves that the match itself lends to the party: pinning, tagging, pushing and the cage.</summary>
 public static class RingSkills
 {
-    private static readonly IReadOnlyList<SkillID> All = [SkillID.Pin, SkillID.Tag, SkillID.CageClimb, SkillID.CagePull, SkillID.CageJumpDown, SkillID.Push];
+    private static readonly IReadOnlyList<SkillID> All =
+    [
+        SkillID.Pin,
+        SkillID.Tag,
+        SkillID.CageClimb,
+        SkillID.CagePull,
+        SkillID.CageJumpDown,
+        SkillID.Push,
+    ];
 
     public static UnitSkillInstance Create(SkillID id) => new(SkillTable.Get(id), unlocked: true);
 
@@ -21,7 +29,8 @@ public static class RingSkills
         return [.. pin.Concat(special).Select(Create)];
     }
 
-    public static bool AnyWrestler(EnemyPartyInfo enemies) => enemies.activeEnemies.Any(enemy => enemy.unitPersistentData.enemyUnit.isWrestler);
+    public static bool AnyWrestler(EnemyPartyInfo enemies) =>
+        enemies.activeEnemies.Any(enemy => enemy.unitPersistentData.enemyUnit.isWrestler);
 
     public static void TakeBack(PartyInfo party)
     {

@@ -17,7 +17,8 @@ public sealed class UnitAnimationManager : Behaviour
 
     public void Play(string state, float normalizedTime = 0) => anim.Play(state, normalizedTime);
 
-    public void Play(string state, Action? onComplete) => StartRoutine(Get<BaseBattleUnitHolder>().WaitForAnimation(state, onComplete));
+    public void Play(string state, Action? onComplete) =>
+        StartRoutine(Get<BaseBattleUnitHolder>().WaitForAnimation(state, onComplete));
 
     public void EnableBool(string boolName) => anim.SetFlag(boolName, true);
 
@@ -46,7 +47,8 @@ public sealed class UnitAnimationManager : Behaviour
     public void PlaySwooshSFX(float vol) => SFXHandler.PlaySoundFXCombat(Sfx.swooshMedium.Random(), vol);
 
     public void WrenchSortingOrderSetter(int setOrder) =>
-        Owner.Children[0].Get<SpriteRenderer>().SortingOrder = setOrder == 1 ? Get<SpriteRenderer>().SortingOrder + 1 : 20;
+        Owner.Children[0].Get<SpriteRenderer>().SortingOrder =
+            setOrder == 1 ? Get<SpriteRenderer>().SortingOrder + 1 : 20;
 
     private IEnumerable<Wait> Shake(float half)
     {

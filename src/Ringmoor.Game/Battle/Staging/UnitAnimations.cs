@@ -24,10 +24,12 @@ public static class UnitAnimations
         /// <summary>Plays the first of the states that the unit has, and says which; null when it has none of them.</summary>
         public string? PlayFirstOf(params ReadOnlySpan<string> states) => unit.PlayFirstOf(from: 0, states);
 
-        public void StartKnockBackAnimation() => unit.PlayFirstOf(unit.knockBackTiming, "KnockBackAttack", "Attack", "Kick", "Punch", "Bite");
+        public void StartKnockBackAnimation() =>
+            unit.PlayFirstOf(unit.knockBackTiming, "KnockBackAttack", "Attack", "Kick", "Punch", "Bite");
 
         /// <summary>One of the props and effects of the unit's own moves.</summary>
-        public SceneObject? GetAnimationPrefab(string name) => unit.animationPrefabs.FirstOrDefault(prefab => prefab.Exists() && prefab.Name == name);
+        public SceneObject? GetAnimationPrefab(string name) =>
+            unit.animationPrefabs.FirstOrDefault(prefab => prefab.Exists() && prefab.Name == name);
 
         public SceneObject? GetAnimationPrefab(int index) => unit.animationPrefabs.ElementAtOrDefault(index);
 

@@ -38,24 +38,41 @@ public static class UnitGimmicks
         {
             var name = unit.GetSkill(gimmickId)?.SkillInfo.skillName;
             if (name is null)
-                Journal.Error($"{unit.Owner.Name} is trying to use skill id {gimmickId}, but it doesn't have it in its gimmick list. Using the id as a name");
+                Journal.Error(
+                    $"{unit.Owner.Name} is trying to use skill id {gimmickId}, but it doesn't have it in its gimmick list. Using the id as a name"
+                );
             return unit.DoGimmick(gimmickAnimation, name ?? gimmickId.ToString());
         }
 
         /// <param name="isDodgeCounter">A dodge is too quick for a banner.</param>
-        public IEnumerable<Wait> DoGimmick(IEnumerable<Wait> gimmickAnimation, string gimmickName, bool isDodgeCounter = false)
+        public IEnumerable<Wait> DoGimmick(
+            IEnumerable<Wait> gimmickAnimation,
+            string gimmickName,
+            bool isDodgeCounter = false
+        )
         {
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.DoAnyGimmick, unit);
             if (!isDodgeCounter)
             {
                 var kind = unit.IsPlayerUnit ? GimmickSlideInType.SoloPlayer : GimmickSlideInType.SoloEnemy;
-                yield return Wait.For(BattleUI.Instance.ShowGimmickSlideIn(kind, [unit.soloGimmickIcon], [unit.gimmickSlideInVo.RandomOrDefault()], gimmickName));
+                yield return Wait.For(
+                    BattleUI.Instance.ShowGimmickSlideIn(
+                        kind,
+                        [unit.soloGimmickIcon],
+                        [unit.gimmickSlideInVo.RandomOrDefault()],
+                        gimmickName
+                    )
+                );
             }
             yield return Wait.For(gimmickAnimation);
         }
 
         /// <summary>A team move, for which the partners give up their coming turns.</summary>
-        public IEnumerable<Wait> DoTagTeam(IReadOnlyList<BaseBattleUnitHolder> tagTeamPartners, IEnumerable<Wait> animation, string gimmickName)
+        public IEnumerable<Wait> DoTagTeam(
+            IReadOnlyList<BaseBattleUnitHolder> tagTeamPartners,
+            IEnumerable<Wait> animation,
+            string gimmickName
+        )
         {
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.DoTagTeam, unit);
             BaseBattleUnitHolder[] members = [.. tagTeamPartners, unit];
@@ -69,7 +86,9 @@ public static class UnitGimmicks
             );
 
             var battle = BattleManager.Instance;
-            battle.Requeue(battle._battleOrder.Where(other => !tagTeamPartners.Contains(other)).Concat(tagTeamPartners));
+            battle.Requeue(
+                battle._battleOrder.Where(other => !tagTeamPartners.Contains(other)).Concat(tagTeamPartners)
+            );
             foreach (var partner in tagTeamPartners)
                 partner.unitTurnCounter++;
             yield return Wait.For(animation);
@@ -85,12 +104,23 @@ public static class UnitGimmicks
         }
 
         /// <summary>Slows time and shows a prompt beside the unit, for one and a half times <paramref name="qteTime"/> real seconds.</summary>
-        public IEnumerable<Wait> QuickTimeEvent(Action? onSuccess = null, Action? onFail = null, float timeScale = 0.5f, float qteTime = 1)
+        public IEnumerable<Wait> QuickTimeEvent(
+            Action? onSuccess = null,
+            Action? onFail = null,
+            float timeScale = 0.5f,
+            float qteTime = 1
+        )
         {
             var menu = ActivePlayerButtons.Instance;
             Clock.TimeScale = timeScale;
             yield return menu.StartRoutine(
-                menu.QuickTimeEventCounter(BattleManager.Instance.CurrentTurnUnit, null, unit.Position.Plus(0.3f, 0), boostDamage: false, qteTime)
+                menu.QuickTimeEventCounter(
+                    BattleManager.Instance.CurrentTurnUnit,
+                    null,
+                    unit.Position.Plus(0.3f, 0),
+                    boostDamage: false,
+                    qteTime
+                )
             );
             (menu.lastQuickTimeEventButchered ? onFail : onSuccess)?.Invoke();
         }

@@ -15,7 +15,8 @@ public static class UnitLooks
         public void SortingOrderRestore()
         {
             unit.SR.SortingOrder = unit.rememberedSROrder != 0 ? unit.rememberedSROrder : unit.unitSordingOrder;
-            unit.ShadowSR?.SortingOrder = unit.rememberedShadowSROrder != 0 ? unit.rememberedShadowSROrder : unit.ShadowSortingOrder;
+            unit.ShadowSR?.SortingOrder =
+                unit.rememberedShadowSROrder != 0 ? unit.rememberedShadowSROrder : unit.ShadowSortingOrder;
             unit.rememberedSROrder = unit.rememberedShadowSROrder = 0;
         }
 
@@ -77,7 +78,8 @@ public static class UnitLooks
         /// <summary>Lifts the unit above the ring's dimming filter.</summary>
         public void HighlightLayer() => unit.MoveToLayer(SortingLayer.Highlight, EffectsSetting.Instance?.highlightMat);
 
-        public void ResetHighlightLayer() => unit.MoveToLayer(SortingLayer.Default, EffectsSetting.Instance?.defaultMat);
+        public void ResetHighlightLayer() =>
+            unit.MoveToLayer(SortingLayer.Default, EffectsSetting.Instance?.defaultMat);
 
         public void SetHalfAlphaValueOnDeath() => unit.SR.Alpha = 0.5f;
 

@@ -24,11 +24,17 @@ public static class UnitMovement
 
         /// <summary>Steps up against one side of another unit. The caller chooses the animation.</summary>
         /// <param name="offset">Scales the distance kept on each axis.</param>
-        public IEnumerable<Wait> MoveToUnit(BaseBattleUnitHolder target, Direction edge, float time = 1, Vector2? offset = null)
+        public IEnumerable<Wait> MoveToUnit(
+            BaseBattleUnitHolder target,
+            Direction edge,
+            float time = 1,
+            Vector2? offset = null
+        )
         {
             var gap = edge is Direction.Left or Direction.Right
                 ? new Vector2(
-                    (target.GetEdge(edge).X - unit.GetEdge(edge == Direction.Left ? Direction.Right : Direction.Left).X) / 2,
+                    (target.GetEdge(edge).X - unit.GetEdge(edge == Direction.Left ? Direction.Right : Direction.Left).X)
+                        / 2,
                     target.GetEdge(Direction.Down).Y - unit.GetEdge(Direction.Down).Y
                 )
                 : new Vector2(0, target.GetEdge(edge).Y + unit.GetEdge(edge).Y);
@@ -59,7 +65,11 @@ public static class UnitMovement
                     routines.isReturningToPosAfterRevival = true;
                     yield return 0.45f;
                 }
-                if ((isCounter || isRevived) && unit.Owner.LocalPosition != Vector2.Zero && unit.initialParent is { } anchor)
+                if (
+                    (isCounter || isRevived)
+                    && unit.Owner.LocalPosition != Vector2.Zero
+                    && unit.initialParent is { } anchor
+                )
                     unit.SetSpriteflipDuringCounter(anchor);
                 if (dynamicSort)
                     SortAmongACrowd(unit);

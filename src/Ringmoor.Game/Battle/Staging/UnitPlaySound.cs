@@ -13,7 +13,8 @@ public sealed class UnitPlaySound : Component
     public CombatSfx[] sfxList = [];
     public AudioClip? soundfx;
 
-    public void PlayRandomAttackVo() => SFXHandler.PlaySoundFXCombatVO(Pick(Get<BaseBattleUnitHolder>().attackSFX), Usual);
+    public void PlayRandomAttackVo() =>
+        SFXHandler.PlaySoundFXCombatVO(Pick(Get<BaseBattleUnitHolder>().attackSFX), Usual);
 
     public void PlayRandomSounds(string listname)
     {
@@ -40,7 +41,8 @@ public sealed class UnitPlaySound : Component
 
     public void PlaySfxControlledVolume(float volume) => SFXHandler.PlaySoundFXCombat(soundfx, volume);
 
-    public void PlaySfxControlledVolumeOverride(float volume) => SFXHandler.PlaySoundFXCombat(soundfx, volume, isSfxOverride: true);
+    public void PlaySfxControlledVolumeOverride(float volume) =>
+        SFXHandler.PlaySoundFXCombat(soundfx, volume, isSfxOverride: true);
 
     public void PlayCombatSfxTaunt(AudioClip sfx) => PlayDuringBattle(sfx, Usual);
 
@@ -48,7 +50,8 @@ public sealed class UnitPlaySound : Component
 
     public void PlayCombatSfxTauntHigh(AudioClip sfx) => PlayDuringBattle(sfx, High);
 
-    private static AudioClip? Pick(IEnumerable<AudioClip> clips) => clips.Where(clip => clip != Sfx.gimmickVO).RandomOrDefault();
+    private static AudioClip? Pick(IEnumerable<AudioClip> clips) =>
+        clips.Where(clip => clip != SFXHandler.Instance.CurrentGimmickVO).RandomOrDefault();
 
     // The winners' taunts are silent, so as not to drown the fanfare.
     private static void PlayDuringBattle(AudioClip sfx, float volume)

@@ -21,7 +21,9 @@ public static class UnitShadows
             }
             if (shadow.Parent is null && !attachToParent)
             {
-                Journal.Info($"Shadow Log: ResetShadow failed in unit {unit.Owner.Name}. Shadow parent being null is not allowed.");
+                Journal.Info(
+                    $"Shadow Log: ResetShadow failed in unit {unit.Owner.Name}. Shadow parent being null is not allowed."
+                );
                 return;
             }
 
@@ -41,9 +43,13 @@ public static class UnitShadows
         /// <summary>Fits the shadow to a floored pose, as soon as no move holds it.</summary>
         public void SetZeroHPShadow(string animName)
         {
-            var placement = unit.zeroHPShadows.GetValueOrDefault(AnyPose) ?? unit.zeroHPShadows.GetValueOrDefault(animName);
+            var placement =
+                unit.zeroHPShadows.GetValueOrDefault(AnyPose) ?? unit.zeroHPShadows.GetValueOrDefault(animName);
             if (placement is not null && unit.UnitShadow is { } shadow && unit.Owner.IsActive)
-                unit.After(Wait.Until(() => shadow.Parent == unit.Owner), () => (shadow.LocalPosition, shadow.Scale) = placement);
+                unit.After(
+                    Wait.Until(() => shadow.Parent == unit.Owner),
+                    () => (shadow.LocalPosition, shadow.Scale) = placement
+                );
         }
     }
 }

@@ -18,30 +18,49 @@ public static partial class CommonStatus
     }
 
     public static StatusAilment CausticPersonal(BaseBattleUnitHolder target, BaseBattleUnitHolder current) =>
-        Debuff(target, Kind.CausticPersonal).Sounds("Burning").Badge(VFXType.FireEffectVFX, seconds: 0.5f, height: 0).EachTurn(() => target.TakeDamage(current.BaseDamage * 0.15f));
+        Debuff(target, Kind.CausticPersonal)
+            .Sounds("Burning")
+            .Badge(VFXType.FireEffectVFX, seconds: 0.5f, height: 0)
+            .EachTurn(() => target.TakeDamage(current.BaseDamage * 0.15f));
 
     public static StatusAilment ShortCircuited(BaseBattleUnitHolder target) =>
-        Debuff(target, Kind.ShortCircuited, "Short-Circuited!").Sounds("Short Circuit").Badge(VFXType.StatusShortCircuited).EachTurn(() => target.UseActionPoints(target.MaxActionPoints * 0.05f));
+        Debuff(target, Kind.ShortCircuited, "Short-Circuited!")
+            .Sounds("Short Circuit")
+            .Badge(VFXType.StatusShortCircuited)
+            .EachTurn(() => target.UseActionPoints(target.MaxActionPoints * 0.05f));
 
-    public static StatusAilment Melted(BaseBattleUnitHolder target) => Debuff(target, Kind.Melted, "Melted!").TakesMore(0.25f).Sounds("Melting").Badge(VFXType.StatusMeltedVFX);
+    public static StatusAilment Melted(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.Melted, "Melted!").TakesMore(0.25f).Sounds("Melting").Badge(VFXType.StatusMeltedVFX);
 
-    public static StatusAilment Softened(BaseBattleUnitHolder target) => Debuff(target, Kind.Softened, "Softened!").TakesMore(0.5f).Badge(VFXType.StatusSoftenedVFX, seconds: 2);
+    public static StatusAilment Softened(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.Softened, "Softened!").TakesMore(0.5f).Badge(VFXType.StatusSoftenedVFX, seconds: 2);
 
-    public static StatusAilment Weakened(BaseBattleUnitHolder target) => Debuff(target, Kind.Weakened, "Weakened!").DealsMore(-0.25f).Sounds("Malfuctioning").Badge(VFXType.StatusWeakendVFX);
+    public static StatusAilment Weakened(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.Weakened, "Weakened!")
+            .DealsMore(-0.25f)
+            .Sounds("Malfuctioning")
+            .Badge(VFXType.StatusWeakendVFX);
 
-    public static StatusAilment Soaked(BaseBattleUnitHolder target) => Debuff(target, Kind.Soaked, "Soaked!").Modifies(new(-1, ModType.PercentAdd), StatEnum.Speed).Sounds("Soaked");
+    public static StatusAilment Soaked(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.Soaked, "Soaked!").Modifies(new(-1, ModType.PercentAdd), StatEnum.Speed).Sounds("Soaked");
 
     public static StatusAilment Stunned(BaseBattleUnitHolder target) =>
-        Debuff(target, Kind.Stunned, "Stunned").BlocksGimmicks().SoundsAloud("Stun").Wears(VFXType.Stunned, overhead: true, name: "StunnedVFX");
+        Debuff(target, Kind.Stunned, "Stunned")
+            .BlocksGimmicks()
+            .SoundsAloud("Stun")
+            .Wears(VFXType.Stunned, overhead: true, name: "StunnedVFX");
 
     public static StatusAilment Asleep(BaseBattleUnitHolder target) =>
         Debuff(target, Kind.Asleep, "Asleep!")
-            .Switches(on => target.SR.Material = Assets.Request<Material>(on ? "Materials/GrayscaleMat" : "Materials/Characters"))
+            .Switches(on =>
+                target.SR.Material = Assets.Request<Material>(on ? "Materials/GrayscaleMat" : "Materials/Characters")
+            )
             .SoundsAloud("Asleep")
             .Wears(VFXType.StatusAsleepVFX, overhead: true)
             .AtEnd(() => SFXHandler.PlayStatusSFX(Sfx.statusSounds.Named("WakeUp")));
 
-    public static StatusAilment Confused(BaseBattleUnitHolder target) => Debuff(target, Kind.Confused, "Confused!").Wears(VFXType.Confused, overhead: true).SoundsAloud("Confused");
+    public static StatusAilment Confused(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.Confused, "Confused!").Wears(VFXType.Confused, overhead: true).SoundsAloud("Confused");
 
     public static StatusAilment Demotivated(BaseBattleUnitHolder target) =>
         Debuff(target, Kind.Demotivated, "Demotivated!")
@@ -55,8 +74,12 @@ public static partial class CommonStatus
             })
             .AtEnd(() => target.ShowPopupText(LocalizationManager.Get("Motivated!")));
 
-    public static StatusAilment BlockedGimmicks(BaseBattleUnitHolder target) => Debuff(target, Kind.BlockedGimmicks).BlocksGimmicks().Badge(VFXType.StatusBlockedGimmicks);
+    public static StatusAilment BlockedGimmicks(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.BlockedGimmicks).BlocksGimmicks().Badge(VFXType.StatusBlockedGimmicks);
 
     public static StatusAilment Invisible(BaseBattleUnitHolder target) =>
-        Buff(target, Kind.Invisible, "Invisible!").Switches(on => target.SR.Alpha = on ? 0.4f : 1).SoundsAloud("Invis").Badge(VFXType.StatusInvisible);
+        Buff(target, Kind.Invisible, "Invisible!")
+            .Switches(on => target.SR.Alpha = on ? 0.4f : 1)
+            .SoundsAloud("Invis")
+            .Badge(VFXType.StatusInvisible);
 }

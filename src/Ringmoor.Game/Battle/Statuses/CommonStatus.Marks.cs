@@ -7,10 +7,15 @@ public static partial class CommonStatus
 {
     static OverMeterHandler Meter => OverMeterHandler.Instance;
 
-    static Vector2 MeterPoint => Meter.Owner.FindInParents<Canvas>() is not null && Camera.Main is { } camera ? camera.ScreenToWorld(Meter.Position) : Meter.Position;
+    static Vector2 MeterPoint =>
+        Meter.Owner.FindInParents<Canvas>() is not null && Camera.Main is { } camera
+            ? camera.ScreenToWorld(Meter.Position)
+            : Meter.Position;
 
     public static StatusAilment HypeDrain(BaseBattleUnitHolder target) =>
-        Debuff(target, Kind.HypeDrain, "Hype Drain!").Sounds("Short Circuit").Keeps("StatusHypeDrain", () => VFXHandler.CreateEffect(VFXType.StatusHypeDrain, MeterPoint));
+        Debuff(target, Kind.HypeDrain, "Hype Drain!")
+            .Sounds("Short Circuit")
+            .Keeps("StatusHypeDrain", () => VFXHandler.CreateEffect(VFXType.StatusHypeDrain, MeterPoint));
 
     /// <summary>The hype meter hangs askew and ignores everything.</summary>
     public static StatusAilment CutTheWire(BaseBattleUnitHolder target) =>
@@ -24,13 +29,17 @@ public static partial class CommonStatus
             .Keeps("SparksVFX", () => VFXHandler.CreateEffect(VFXType.Sparks, MeterPoint))
             .SoundsAloud("Short Circuit");
 
-    public static StatusAilment Vibing(BaseBattleUnitHolder target) => Buff(target, Kind.Vibing, "Vibing!").SoundsAloud("Vibing").Badge(VFXType.StatusVibing);
+    public static StatusAilment Vibing(BaseBattleUnitHolder target) =>
+        Buff(target, Kind.Vibing, "Vibing!").SoundsAloud("Vibing").Badge(VFXType.StatusVibing);
 
-    public static StatusAilment Vain(BaseBattleUnitHolder target) => Debuff(target, Kind.Vain, "Vain!").Badge(VFXType.StatusVainVFX, seconds: 2);
+    public static StatusAilment Vain(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.Vain, "Vain!").Badge(VFXType.StatusVainVFX, seconds: 2);
 
-    public static StatusAilment MintCondition(BaseBattleUnitHolder target) => Buff(target, Kind.MintCondition, "Mint Condition!").Badge(VFXType.StatusMintCondition);
+    public static StatusAilment MintCondition(BaseBattleUnitHolder target) =>
+        Buff(target, Kind.MintCondition, "Mint Condition!").Badge(VFXType.StatusMintCondition);
 
-    public static StatusAilment Resolute(BaseBattleUnitHolder target) => Buff(target, Kind.Resolute, "Resolute!").Badge(VFXType.StatusResolute, seconds: 2);
+    public static StatusAilment Resolute(BaseBattleUnitHolder target) =>
+        Buff(target, Kind.Resolute, "Resolute!").Badge(VFXType.StatusResolute, seconds: 2);
 
     public static StatusAilment ImmuneToAllNegativeStatus(BaseBattleUnitHolder target) =>
         Buff(target, Kind.ImmuneToAllNegativeStatus)
@@ -52,14 +61,19 @@ public static partial class CommonStatus
                 rival.ReplenishAP(rival.MaxActionPoints * 0.25f);
             });
 
-    public static StatusAilment PromotingSynergy(BaseBattleUnitHolder target) => Neutral(target, Kind.PromotingSynergy).Badge(VFXType.StatusPromotingSynergy, seconds: 5);
+    public static StatusAilment PromotingSynergy(BaseBattleUnitHolder target) =>
+        Neutral(target, Kind.PromotingSynergy).Badge(VFXType.StatusPromotingSynergy, seconds: 5);
 
     public static StatusAilment ReplenishAp(BaseBattleUnitHolder target, float replenishPercentage) =>
-        Buff(target, Kind.ReplenishAp).EachTurn(() => target.ReplenishAP(target.MaxActionPoints * replenishPercentage)).Tagged(new("RSTR<br>AP"));
+        Buff(target, Kind.ReplenishAp)
+            .EachTurn(() => target.ReplenishAP(target.MaxActionPoints * replenishPercentage))
+            .Tagged(new("RSTR<br>AP"));
 
-    public static StatusAilment Controversial(BaseBattleUnitHolder target) => Neutral(target, Kind.Controversial, "Controversial!");
+    public static StatusAilment Controversial(BaseBattleUnitHolder target) =>
+        Neutral(target, Kind.Controversial, "Controversial!");
 
-    public static StatusAilment Villainous(BaseBattleUnitHolder target) => Neutral(target, Kind.Villainous, "Villainous!");
+    public static StatusAilment Villainous(BaseBattleUnitHolder target) =>
+        Neutral(target, Kind.Villainous, "Villainous!");
 
     public static StatusAilment Greedy(BaseBattleUnitHolder target) => Buff(target, Kind.Greedy, "Greedy!");
 }

@@ -5,13 +5,17 @@ namespace Ringmoor.Game.Battle;
 // A wrestler's standing in the ring, and the stances from which two of the party counter.
 public static partial class CommonStatus
 {
-    public static StatusAilment Fatigue(BaseBattleUnitHolder target) => Debuff(target, Kind.Fatigue, "Fatigued!").Sounds("Stun").AtStart(() => Tire(target)).AtEnd(() => Rest(target));
+    public static StatusAilment Fatigue(BaseBattleUnitHolder target) =>
+        Debuff(target, Kind.Fatigue, "Fatigued!").Sounds("Stun").AtStart(() => Tire(target)).AtEnd(() => Rest(target));
 
     /// <summary>Down on the mat. A wrestler who is not pinned in time gets up again.</summary>
-    public static StatusAilment WaitingForPin(BaseBattleUnitHolder target) => Neutral(target, Kind.Fallen, "Fallen!").Sounds("Stun").AtEnd(() => GetUp(target));
+    public static StatusAilment WaitingForPin(BaseBattleUnitHolder target) =>
+        Neutral(target, Kind.Fallen, "Fallen!").Sounds("Stun").AtEnd(() => GetUp(target));
 
     public static StatusAilment WaitingForPush(BaseBattleUnitHolder target) =>
-        Neutral(target, Kind.WaitingForPush).SoundsAloud("Stun").AtEnd(() => target.ReplenishHP(MathF.Ceiling(target.MaxHealth * BaseBattleUnitHolder.LowHealth)));
+        Neutral(target, Kind.WaitingForPush)
+            .SoundsAloud("Stun")
+            .AtEnd(() => target.ReplenishHP(MathF.Ceiling(target.MaxHealth * BaseBattleUnitHolder.LowHealth)));
 
     public static StatusAilment WaitingForTag(BaseBattleUnitHolder target) => Neutral(target, Kind.WaitingForTag);
 
@@ -32,7 +36,9 @@ public static partial class CommonStatus
             Battle.PausePhases();
             Battle.ExecutingAction = false;
         };
-        return Neutral(holder, kind, "Ready to Counter!").AtStart(() => holder.AddCounterAttack(counter)).AtEnd(() => holder.counterAttacks.counterAttacks.Remove(counter));
+        return Neutral(holder, kind, "Ready to Counter!")
+            .AtStart(() => holder.AddCounterAttack(counter))
+            .AtEnd(() => holder.counterAttacks.counterAttacks.Remove(counter));
     }
 
     static void Tire(BaseBattleUnitHolder unit)
@@ -50,8 +56,13 @@ public static partial class CommonStatus
     static void Rest(BaseBattleUnitHolder unit)
     {
         const string discipline = "Reptilian Discipline";
-        var threshold = unit.IsPlayerUnit && Passives.Roll(discipline, popup: false) ? Passives.Manager(discipline) : BaseBattleUnitHolder.LowHealth;
-        unit.IsFatigue = (unit.UnitData.isWrestler || Battle.combatVariant == CombatVariant.TagTeam) && unit.CurrentHealthPercentage <= threshold;
+        var threshold =
+            unit.IsPlayerUnit && Passives.Roll(discipline, popup: false)
+                ? Passives.Manager(discipline)
+                : BaseBattleUnitHolder.LowHealth;
+        unit.IsFatigue =
+            (unit.UnitData.isWrestler || Battle.combatVariant == CombatVariant.TagTeam)
+            && unit.CurrentHealthPercentage <= threshold;
         if (unit.CurrentHealth > 0)
             unit.Anim.Play(Animator.Idle);
     }
@@ -59,9 +70,14 @@ public static partial class CommonStatus
     static void GetUp(BaseBattleUnitHolder unit)
     {
         // Once the fourth goal of the Coroner's match is met, whoever is down stays down.
-        if (Battle.cinematicID == CombatCinematicID.CoronerFightDMCinematics && DMManager.Instance?.criteria is [_, _, _, { IsComplete: true }, ..])
+        if (
+            Battle.cinematicID == CombatCinematicID.CoronerFightDMCinematics
+            && DMManager.Instance?.criteria is [_, _, _, { IsComplete: true }, ..]
+        )
             return;
-        var risesUnharmed = Battle.cinematicID == CombatCinematicID.BDSFightEpLDMCinematics && unit.UnitData.unitName == "Zod Ozura Rizidoz";
+        var risesUnharmed =
+            Battle.cinematicID == CombatCinematicID.BDSFightEpLDMCinematics
+            && unit.UnitData.unitName == "Zod Ozura Rizidoz";
         unit.Anim.Play(Animator.Idle);
         unit.ReplenishHP(unit.MaxHealth * (risesUnharmed ? 1 : 0.1f));
     }

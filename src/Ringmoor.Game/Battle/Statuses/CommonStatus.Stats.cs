@@ -23,18 +23,34 @@ public static partial class CommonStatus
     }
 
     public static StatusAilment NeverForgets(BaseBattleUnitHolder target, int val) =>
-        Neutral(target, Kind.NeverForgets, "PWR UP!").Modifies(new(val), StatEnum.Strength).StacksBy(val).Badge(VFXType.StatusNeverForgets, height: 0).Tagged(new("PWR", $"+{val}"));
+        Neutral(target, Kind.NeverForgets, "PWR UP!")
+            .Modifies(new(val), StatEnum.Strength)
+            .StacksBy(val)
+            .Badge(VFXType.StatusNeverForgets, height: 0)
+            .Tagged(new("PWR", $"+{val}"));
 
     /// <summary>A quarter more of every attribute for each party member who is out when it is built.</summary>
     public static StatusAilment LoneWolf(BaseBattleUnitHolder target) =>
         Buff(target, Kind.LoneWolf, "Lone Wolf!")
             .Wears(VFXType.LoneWolfParticle)
             .Modifies(
-                new(0.25f * Battle.playableUnits.activePartyMembers.Count(member => member.IsDead), ModType.PercentMult),
-                [StatEnum.Speed, StatEnum.Strength, StatEnum.Sturdiness, StatEnum.Charisma, StatEnum.Dedavo, StatEnum.Luck]);
+                new(
+                    0.25f * Battle.playableUnits.activePartyMembers.Count(member => member.IsDead),
+                    ModType.PercentMult
+                ),
+                [
+                    StatEnum.Speed,
+                    StatEnum.Strength,
+                    StatEnum.Sturdiness,
+                    StatEnum.Charisma,
+                    StatEnum.Dedavo,
+                    StatEnum.Luck,
+                ]
+            );
 
     public static StatusAilment Excited(BaseBattleUnitHolder target) =>
-        Neutral(target, Kind.Excited, "Excited!").Modifies(new(0.5f, ModType.PercentMult), StatEnum.Charisma, StatEnum.Speed);
+        Neutral(target, Kind.Excited, "Excited!")
+            .Modifies(new(0.5f, ModType.PercentMult), StatEnum.Charisma, StatEnum.Speed);
 
     public static StatusAilment AddDamageType(BaseBattleUnitHolder target, DamageType dType) =>
         Buff(target, Kind.AddDamageType, $"Attacking with {dType}!").AttacksWith(dType).StacksBy((int)dType);
@@ -46,8 +62,13 @@ public static partial class CommonStatus
             .Tagged(new("ATK", $"{dType}", Element.Of(dType).Colour));
 
     public static StatusAilment BatteriesIncluded(BaseBattleUnitHolder target) =>
-        Buff(target, Kind.BatteriesIncluded, "Attacking with Electric!").AttacksWith(DamageType.Electric).Badge(VFXType.StatusBatteriesIncluded).Tagged(new("ATK", "ELEC", "#D9F1FF"));
+        Buff(target, Kind.BatteriesIncluded, "Attacking with Electric!")
+            .AttacksWith(DamageType.Electric)
+            .Badge(VFXType.StatusBatteriesIncluded)
+            .Tagged(new("ATK", "ELEC", "#D9F1FF"));
 
     public static StatusAilment SplashAttack(BaseBattleUnitHolder target) =>
-        Buff(target, Kind.SplashAttack, "Spread Attack!").Switches(on => target.EquipmentEffects.splashAttack += on ? 1 : -1).Badge(VFXType.StatusSplashAttackVFX, height: 0);
+        Buff(target, Kind.SplashAttack, "Spread Attack!")
+            .Switches(on => target.EquipmentEffects.splashAttack += on ? 1 : -1)
+            .Badge(VFXType.StatusSplashAttackVFX, height: 0);
 }

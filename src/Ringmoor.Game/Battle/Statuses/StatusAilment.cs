@@ -3,7 +3,12 @@ using System.Text.RegularExpressions;
 namespace Ringmoor.Game.Battle;
 
 /// <summary>Whether a status helps or harms. A cleanse never removes one that does neither.</summary>
-public enum StatusAilmentEffectType { None, Buff, Debuff }
+public enum StatusAilmentEffectType
+{
+    None,
+    Buff,
+    Debuff,
+}
 
 /// <summary>A passing condition of one unit: up to three actions and a countdown. <see cref="CommonStatus"/> builds them.</summary>
 public sealed partial class StatusAilment(StatusAilmentType statusType = StatusAilmentType.None)
@@ -12,7 +17,9 @@ public sealed partial class StatusAilment(StatusAilmentType statusType = StatusA
     public StatusAilmentEffectType effectType;
 
     /// <summary>Run when it takes hold, at the end of each of the holder's turns, and when it ends.</summary>
-    public Action? initialStatusEffect, regularStatusEffect, onStatusEnded;
+    public Action? initialStatusEffect,
+        regularStatusEffect,
+        onStatusEnded;
     public int turnsLeft = 1;
     public bool lastsIndefinitely;
 
@@ -53,7 +60,8 @@ public sealed partial class StatusAilment(StatusAilmentType statusType = StatusA
 
     public void ExtendDuration(int turnsToExtend) => turnsLeft += turnsToExtend;
 
-    public bool IsSameStatus(StatusAilment other) => (statusAilmentType, parameterUID) == (other.statusAilmentType, other.parameterUID);
+    public bool IsSameStatus(StatusAilment other) =>
+        (statusAilmentType, parameterUID) == (other.statusAilmentType, other.parameterUID);
 
     // A capital at the very end stays with its word.
     [GeneratedRegex("(?<=[a-z])(?=[A-Z].)")]

@@ -8,13 +8,14 @@ sealed class StatusIntake(BaseBattleUnitHolder unit, StatusAilment status, BaseB
     StatusAilmentType Kind => status.statusAilmentType;
     bool IsBuff => status.effectType == StatusAilmentEffectType.Buff;
 
-    AudioClip? Sound => Kind switch
-    {
-        CageClimbing or WaitingForTag => null,
-        GetExtraDamage or ChangeDamageReduction => IsBuff ? Sfx.armorUp : Sfx.armorDown,
-        HellShield when IsBuff => Sfx.defenseUp,
-        _ => IsBuff || Kind == PromotingSynergy ? Sfx.buffLand : Sfx.debuffLand,
-    };
+    AudioClip? Sound =>
+        Kind switch
+        {
+            CageClimbing or WaitingForTag => null,
+            GetExtraDamage or ChangeDamageReduction => IsBuff ? Sfx.armorUp : Sfx.armorDown,
+            HellShield when IsBuff => Sfx.defenseUp,
+            _ => IsBuff || Kind == PromotingSynergy ? Sfx.buffLand : Sfx.debuffLand,
+        };
 
     public bool IsAccepted(float chance)
     {
@@ -27,7 +28,8 @@ sealed class StatusIntake(BaseBattleUnitHolder unit, StatusAilment status, BaseB
             chance += Passives.Unit("Technical Wrestling");
         if (!Dice.Chance(chance + unit.EquipmentEffects.statusChanceBonus.GetValueOrDefault(Kind)))
             return false;
-        var isImmune = unit.IsImmuneToStatus(Kind) || (unit.IsPlayerUnit && status.IsDebuff && Passives.Roll("Snake Biter"));
+        var isImmune =
+            unit.IsImmuneToStatus(Kind) || (unit.IsPlayerUnit && status.IsDebuff && Passives.Roll("Snake Biter"));
         return !isImmune || Refuse();
     }
 
@@ -57,7 +59,10 @@ sealed class StatusIntake(BaseBattleUnitHolder unit, StatusAilment status, BaseB
             unit.currentlyPlayingStatusSFX = sound;
             Tween.Call(after: sound.Length, () => unit.currentlyPlayingStatusSFX = null);
         }
-        DMManager.Instance?.CheckCriteriaConditions(DMConditionType.UnitIsFatigued, DMConditionType.UnitInflictedStatus);
+        DMManager.Instance?.CheckCriteriaConditions(
+            DMConditionType.UnitIsFatigued,
+            DMConditionType.UnitInflictedStatus
+        );
     }
 
     bool Refuse()

@@ -1,7 +1,12 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>The vocabulary in which <see cref="CommonStatus"/> says what a status does to its holder.</summary>
-sealed class StatusRecipe(BaseBattleUnitHolder holder, StatusAilmentType kind, StatusAilmentEffectType effect, string message)
+sealed class StatusRecipe(
+    BaseBattleUnitHolder holder,
+    StatusAilmentType kind,
+    StatusAilmentEffectType effect,
+    string message
+)
 {
     public StatusAilment Status { get; } = new(kind) { effectType = effect, onApplyMessage = message };
 
@@ -25,11 +30,14 @@ sealed class StatusRecipe(BaseBattleUnitHolder holder, StatusAilmentType kind, S
     /// <summary>Switches something on at the start and off at the end.</summary>
     public StatusRecipe Switches(Action<bool> set) => AtStart(() => set(true)).AtEnd(() => set(false));
 
-    public StatusRecipe DealsMore(float amount) => Adds(amount, change => holder.extraDamageDealtPercent = holder.extraDamageDealtPercent.Plus(change));
+    public StatusRecipe DealsMore(float amount) =>
+        Adds(amount, change => holder.extraDamageDealtPercent = holder.extraDamageDealtPercent.Plus(change));
 
-    public StatusRecipe TakesMore(float amount) => Adds(amount, change => holder.extraDamageTakenPercent = holder.extraDamageTakenPercent.Plus(change));
+    public StatusRecipe TakesMore(float amount) =>
+        Adds(amount, change => holder.extraDamageTakenPercent = holder.extraDamageTakenPercent.Plus(change));
 
-    public StatusRecipe DodgesMore(float amount) => Adds(amount, change => holder.DodgeMultiplier = holder.DodgeMultiplier.Plus(change));
+    public StatusRecipe DodgesMore(float amount) =>
+        Adds(amount, change => holder.DodgeMultiplier = holder.DodgeMultiplier.Plus(change));
 
     public StatusRecipe BlocksGimmicks() => Switches(on => holder.areGimmicksBlocked = on);
 
@@ -37,12 +45,14 @@ sealed class StatusRecipe(BaseBattleUnitHolder holder, StatusAilmentType kind, S
         AtStart(() => Array.ForEach(stats, stat => holder.GetStat(stat).AddModifier(modifier)))
             .AtEnd(() => Array.ForEach(stats, stat => holder.GetStat(stat).RemoveModifier(modifier)));
 
-    public StatusRecipe AttacksWith(DamageType element) => Switches(on => holder.EquipmentEffects.attackTypeAdded.Toggle(element, on ? 1 : -1));
+    public StatusRecipe AttacksWith(DamageType element) =>
+        Switches(on => holder.EquipmentEffects.attackTypeAdded.Toggle(element, on ? 1 : -1));
 
     /// <summary>Statuses of the kind stack when this number differs.</summary>
     public StatusRecipe StacksBy(int parameter) => With(status => status.parameterUID = parameter);
 
-    public StatusRecipe Tagged(NonCommonStatusTag tag) => With(status => status.statusDisplayTags = [.. status.statusDisplayTags, tag]);
+    public StatusRecipe Tagged(NonCommonStatusTag tag) =>
+        With(status => status.statusDisplayTags = [.. status.statusDisplayTags, tag]);
 
     /// <summary>On the status channel, where a clip does not overlap itself.</summary>
     public StatusRecipe Sounds(string clip) => AtStart(() => SFXHandler.PlayStatusSFX(Sfx.statusSounds.Named(clip)));
@@ -67,11 +77,18 @@ sealed class StatusRecipe(BaseBattleUnitHolder holder, StatusAilmentType kind, S
 
     /// <summary>An effect that stays on the holder, at its feet or over its head.</summary>
     public StatusRecipe Wears(VFXType effect, bool overhead = false, string? name = null) =>
-        Keeps(name ?? $"{effect}", () =>
-        {
-            var height = overhead ? holder.SR.BoundsBasedGetSpriteEdge(Direction.Up).Y + 0.1f : 0;
-            var worn = VFXHandler.CreateEffect(effect, holder.Position + new Vector2(0, height), parent: holder.Owner);
-            worn?.SortAllAbove(holder.SR);
-            return worn;
-        });
+        Keeps(
+            name ?? $"{effect}",
+            () =>
+            {
+                var height = overhead ? holder.SR.BoundsBasedGetSpriteEdge(Direction.Up).Y + 0.1f : 0;
+                var worn = VFXHandler.CreateEffect(
+                    effect,
+                    holder.Position + new Vector2(0, height),
+                    parent: holder.Owner
+                );
+                worn?.SortAllAbove(holder.SR);
+                return worn;
+            }
+        );
 }

@@ -3,40 +3,60 @@ namespace Ringmoor.Game.Battle;
 /// <summary>A condition that a unit must meet to be the target of a skill or an item.</summary>
 public sealed class TargettableLimitation
 {
-    public enum Limitation { HPPercentage, APPercentage, Status, CertainFriendlies, OnlyOnDeadUnits, NotHaveStatus }
+    public enum Limitation
+    {
+        HPPercentage,
+        APPercentage,
+        Status,
+        CertainFriendlies,
+        OnlyOnDeadUnits,
+        NotHaveStatus,
+    }
 
     [Primary]
     public Limitation limitation;
 
     /// <summary>Fractions of the maximum, both included.</summary>
-    public float min, max = 1;
+    public float min,
+        max = 1;
     public List<PlayerUnitID> targetableFriendlies = [];
-    public List<StatusAilmentType> validStatuses = [], notValidStatuses = [];
+    public List<StatusAilmentType> validStatuses = [],
+        notValidStatuses = [];
 
     public bool CanUseOnTarget(BaseBattleUnitHolder target) =>
-        target.IsDead ? limitation == Limitation.OnlyOnDeadUnits : limitation switch
-        {
-            Limitation.HPPercentage => IsWithinRange(target.CurrentHealthPercentage),
-            Limitation.APPercentage => IsWithinRange(target.CurrentActionPointPercentage),
-            Limitation.Status => target.HasStatuses(validStatuses),
-            Limitation.CertainFriendlies => targetableFriendlies.Exists(target.Is),
-            Limitation.NotHaveStatus => !target.HasStatuses(notValidStatuses),
-            _ => false,
-        };
+        target.IsDead
+            ? limitation == Limitation.OnlyOnDeadUnits
+            : limitation switch
+            {
+                Limitation.HPPercentage => IsWithinRange(target.CurrentHealthPercentage),
+                Limitation.APPercentage => IsWithinRange(target.CurrentActionPointPercentage),
+                Limitation.Status => target.HasStatuses(validStatuses),
+                Limitation.CertainFriendlies => targetableFriendlies.Exists(target.Is),
+                Limitation.NotHaveStatus => !target.HasStatuses(notValidStatuses),
+                _ => false,
+            };
 
     /// <summary>What the player is told while choosing a target; "None" when there is nothing to tell.</summary>
-    public string TargetInstruction(TargettableType targettableType) => limitation switch
-    {
-        Limitation.OnlyOnDeadUnits => LocalizationManager.Get("Select a downed friendly unit."),
-        Limitation.CertainFriendlies => Say("Select the following unit: {0}.", UnitDatabase.FindUnitByID(targetableFriendlies[0]).unitPersistentData.Name),
-        Limitation.Status when validStatuses[0] != StatusAilmentType.CageClimbing => Say(
-            "Select {0} with the following status: {1}.",
-            targettableType is TargettableType.Enemies or TargettableType.EnemiesAndEnvironmentalObject ? "a hostile unit" : "a friendly unit",
-            StatusAilment.StatusStringFromAilmentType(validStatuses[0])),
-        _ => "None",
-    };
+    public string TargetInstruction(TargettableType targettableType) =>
+        limitation switch
+        {
+            Limitation.OnlyOnDeadUnits => LocalizationManager.Get("Select a downed friendly unit."),
+            Limitation.CertainFriendlies => Say(
+                "Select the following unit: {0}.",
+                UnitDatabase.FindUnitByID(targetableFriendlies[0]).unitPersistentData.Name
+            ),
+            Limitation.Status when validStatuses[0] != StatusAilmentType.CageClimbing => Say(
+                "Select {0} with the following status: {1}.",
+                targettableType is TargettableType.Enemies or TargettableType.EnemiesAndEnvironmentalObject
+                    ? "a hostile unit"
+                    : "a friendly unit",
+                StatusAilment.StatusStringFromAilmentType(validStatuses[0])
+            ),
+            _ => "None",
+        };
 
-    static string Say(string format, params string[] words) => string.Format(LocalizationManager.Get(format), [.. words.Select(word => LocalizationManager.Get(word))]);
+    static string Say(string format, params string[] words) =>
+        string.Format(LocalizationManager.Get(format), [.. words.Select(word => LocalizationManager.Get(word))]);
 
     bool IsWithinRange(float fraction) => fraction >= min && fraction <= max;
 }
@@ -44,5 +64,6 @@ public sealed class TargettableLimitation
 public static class TargettableLimitations
 {
     /// <summary>The first limitation speaks for all.</summary>
-    public static string Instruction(this TargettableLimitation[] limitations, TargettableType type) => limitations is [var first, ..] ? first.TargetInstruction(type) : "None";
+    public static string Instruction(this TargettableLimitation[] limitations, TargettableType type) =>
+        limitations is [var first, ..] ? first.TargetInstruction(type) : "None";
 }

@@ -50,7 +50,8 @@ public partial class BaseBattleUnitHolder
     public bool IsBadlyHurt => CurrentHealthPercentage < LowHealth;
 
     /// <summary>A unit that waits to be pinned or pushed out is down, but not dead.</summary>
-    public bool IsDead => CurrentHealth <= 0 && !HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForPush);
+    public bool IsDead =>
+        CurrentHealth <= 0 && !HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForPush);
 
     [Transient]
     public bool IsFatigue
@@ -66,17 +67,40 @@ public partial class BaseBattleUnitHolder
 
     // Story fights can always be lost, or their scripts would wait for ever.
     bool IsSparedFromDefeat =>
-        IsPlayerUnit && DifficultySettings.PlayerCantDie && CombatData.Instance.combatCinematicID == CombatCinematicID.NULL;
+        IsPlayerUnit
+        && DifficultySettings.PlayerCantDie
+        && CombatData.Instance.combatCinematicID == CombatCinematicID.NULL;
 
     public void InvokeOnHit() => OnHit?.Invoke();
 
     /// <summary>A hit of one element, to which the attacker's gear adds its own.</summary>
-    public void TakeDamage(float dmg, DamageType dmgType = DamageType.None, object? source = null, bool isGimmickDamage = true, bool doesPlayHurtAnimation = true, bool isReflected = false) =>
-        TakeDamage(dmg, [dmgType, .. (source as BaseBattleUnitHolder)?.EquipmentEffects.attackTypeAdded ?? []], source, isGimmickDamage, doesPlayHurtAnimation, isReflected);
+    public void TakeDamage(
+        float dmg,
+        DamageType dmgType = DamageType.None,
+        object? source = null,
+        bool isGimmickDamage = true,
+        bool doesPlayHurtAnimation = true,
+        bool isReflected = false
+    ) =>
+        TakeDamage(
+            dmg,
+            [dmgType, .. (source as BaseBattleUnitHolder)?.EquipmentEffects.attackTypeAdded ?? []],
+            source,
+            isGimmickDamage,
+            doesPlayHurtAnimation,
+            isReflected
+        );
 
     /// <param name="dmgTypes">The main element, then those that add a bonus.</param>
     /// <param name="isGimmickDamage">Gimmicks cannot miss; strikes can.</param>
-    public void TakeDamage(float dmg, IReadOnlyList<DamageType> dmgTypes, object? source = null, bool isGimmickDamage = true, bool doesPlayHurtAnim = true, bool isReflected = false)
+    public void TakeDamage(
+        float dmg,
+        IReadOnlyList<DamageType> dmgTypes,
+        object? source = null,
+        bool isGimmickDamage = true,
+        bool doesPlayHurtAnim = true,
+        bool isReflected = false
+    )
     {
         if (CurrentHealth <= 0 && !is0HPAnimAvailable)
         {
@@ -86,7 +110,10 @@ public partial class BaseBattleUnitHolder
         if (IsDead || HasStatuses(StatusAilmentType.WaitingForTag, StatusAilmentType.Fallen))
             return;
 
-        dmg = !IsPlayerUnit && !isReflected && DifficultySettings.PlayerDoesMaxDamage ? MaxDamage : Math.Min(dmg, MaxDamage);
+        dmg =
+            !IsPlayerUnit && !isReflected && DifficultySettings.PlayerDoesMaxDamage
+                ? MaxDamage
+                : Math.Min(dmg, MaxDamage);
         if (IsPlayerUnit && !isTakingFriendsDamage)
         {
             if (Allies.FirstOrDefault(ally => ally.isTakingFriendsDamage) is { } bodyguard)
@@ -97,7 +124,12 @@ public partial class BaseBattleUnitHolder
             PassiveReactions.OnAttacked(this);
         }
         if (source is BaseBattleUnitHolder attacker && attacker.HasStatus(StatusAilmentType.PromotingSynergy))
-            AddStatus(CommonStatus.Burning(this, attacker), attacker, duration: 1, triggerChance: (75 - UnitData.sturdiness.Value) / 100);
+            AddStatus(
+                CommonStatus.Burning(this, attacker),
+                attacker,
+                duration: 1,
+                triggerChance: (75 - UnitData.sturdiness.Value) / 100
+            );
 
         if (damageInstance is not null)
             damageInstance.ApplyAdditionalDamage(dmg, doesPlayHurtAnim);
@@ -111,7 +143,13 @@ public partial class BaseBattleUnitHolder
 
     /// <summary>Heals at least one point, and brings a downed unit back into the fight.</summary>
     /// <param name="sfxVolume">Whether the healing is heard.</param>
-    public void ReplenishHP(float healValue, object? source = null, bool canShowHealValue = true, bool canShowAnimation = true, bool sfxVolume = true)
+    public void ReplenishHP(
+        float healValue,
+        object? source = null,
+        bool canShowHealValue = true,
+        bool canShowAnimation = true,
+        bool sfxVolume = true
+    )
     {
         var healing = IsInBattle ? new Healing(this) : null;
         healing?.Begin(healValue, healer: source as PlayerBattleUnitHolder, canShowAnimation);
@@ -164,6 +202,9 @@ public partial class BaseBattleUnitHolder
     void ShowAmount(string heading, float amount, string unit, int fontIndex)
     {
         if (IsInBattle)
-            this.ShowPopupText($"<size=50%>{LocalizationManager.Get(heading)}\n</size>{amount} {LocalizationManager.Get(unit)}", fontIndex);
+            this.ShowPopupText(
+                $"<size=50%>{LocalizationManager.Get(heading)}\n</size>{amount} {LocalizationManager.Get(unit)}",
+                fontIndex
+            );
     }
 }

@@ -15,7 +15,8 @@ public partial class BaseBattleUnitHolder
     public bool HasDebuff => statusAilments.Exists(status => status.IsDebuff);
 
     /// <summary>Visible, upright and in the ring.</summary>
-    public bool IsInPlainReach => !HasStatuses(StatusAilmentType.Invisible, StatusAilmentType.WaitingForTag, StatusAilmentType.Fallen);
+    public bool IsInPlainReach =>
+        !HasStatuses(StatusAilmentType.Invisible, StatusAilmentType.WaitingForTag, StatusAilmentType.Fallen);
 
     /// <summary>A stun that outlasted a knock-down ends once the unit is back on its feet.</summary>
     internal bool ShakesOffStun { get; private set; }
@@ -25,13 +26,21 @@ public partial class BaseBattleUnitHolder
 
     public bool HasStatuses(params IEnumerable<StatusAilmentType> types) => types.Any(HasStatus);
 
-    public StatusAilment? GetStatus(StatusAilmentType type) => statusAilments.Find(status => status.statusAilmentType == type);
+    public StatusAilment? GetStatus(StatusAilmentType type) =>
+        statusAilments.Find(status => status.statusAilmentType == type);
 
-    public bool IsImmuneToStatus(StatusAilmentType type) => statusImmunities.Contains(type) || EquipmentEffects.statusImmunities.Contains(type);
+    public bool IsImmuneToStatus(StatusAilmentType type) =>
+        statusImmunities.Contains(type) || EquipmentEffects.statusImmunities.Contains(type);
 
     /// <summary>Offers a status; one that the unit already has is lengthened instead.</summary>
     /// <param name="duration">In the unit's own turns.</param>
-    public void AddStatus(StatusAilment status, BaseBattleUnitHolder? source, int duration, float triggerChance = 1, bool shouldLastIndefinitely = false) =>
+    public void AddStatus(
+        StatusAilment status,
+        BaseBattleUnitHolder? source,
+        int duration,
+        float triggerChance = 1,
+        bool shouldLastIndefinitely = false
+    ) =>
         Journal.Guard(() =>
         {
             var intake = new StatusIntake(this, status, source);
@@ -83,7 +92,8 @@ public partial class BaseBattleUnitHolder
 
     List<StatusAilment> NewestFirst() => [.. Enumerable.Reverse(statusAilments)];
 
-    void EndAll(StatusAilmentEffectType sign) => NewestFirst().FindAll(status => status.effectType == sign).ForEach(status => End(status));
+    void EndAll(StatusAilmentEffectType sign) =>
+        NewestFirst().FindAll(status => status.effectType == sign).ForEach(status => End(status));
 
     bool End(StatusAilment status, bool withEndAction = true)
     {

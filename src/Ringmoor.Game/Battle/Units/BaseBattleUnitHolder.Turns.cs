@@ -10,15 +10,19 @@ public partial class BaseBattleUnitHolder
 
     // What has happened to it since its last turn.
     [Transient]
-    public BaseBattleUnitHolder? hitByLastTurn, hitByGimmickLastTurn;
-    public bool healingUsedLastTurn, itemsUsedLastTurn, isPartyMemberDeadLastTurn;
+    public BaseBattleUnitHolder? hitByLastTurn,
+        hitByGimmickLastTurn;
+    public bool healingUsedLastTurn,
+        itemsUsedLastTurn,
+        isPartyMemberDeadLastTurn;
 
     public event Action<float, BaseBattleUnitHolder>? OnSPRegenerationActivate;
     public event Action? OnUnitTurnEnded;
 
     static Queue<BaseBattleUnitHolder> TurnQueue => BattleManager.Instance._battleOrder;
 
-    public static int Compare(BaseBattleUnitHolder x, BaseBattleUnitHolder y) => BaseUnit.Compare(x.UnitData, y.UnitData);
+    public static int Compare(BaseBattleUnitHolder x, BaseBattleUnitHolder y) =>
+        BaseUnit.Compare(x.UnitData, y.UnitData);
 
     /// <summary>Gives a unit that has just been spawned the place of the one that it relieves.</summary>
     public static void ReplaceInTheQueue(BaseBattleUnitHolder oldUnit, BaseBattleUnitHolder newUnit)
@@ -40,7 +44,8 @@ public partial class BaseBattleUnitHolder
     }
 
     /// <summary>Forgets what happened since its last turn.</summary>
-    public void HitByLastTurn() => (isPartyMemberDeadLastTurn, hitByLastTurn, hitByGimmickLastTurn) = (false, null, null);
+    public void HitByLastTurn() =>
+        (isPartyMemberDeadLastTurn, hitByLastTurn, hitByGimmickLastTurn) = (false, null, null);
 
     /// <summary>It acts next, and again at its old place.</summary>
     public void ExtraTurn(string popupText = "")
@@ -65,7 +70,9 @@ public partial class BaseBattleUnitHolder
         // A stance takes its counter away again, so the count alone could name one that is still there.
         var counters = counterAttacks.counterAttacks;
         counterAttack.counterAttackUser = this;
-        counterAttack.counterID = Enumerable.Range(counters.Count, counters.Count + 1).First(id => counters.TrueForAll(counter => counter.counterID != id));
+        counterAttack.counterID = Enumerable
+            .Range(counters.Count, counters.Count + 1)
+            .First(id => counters.TrueForAll(counter => counter.counterID != id));
         counters.Add(counterAttack);
     }
 
@@ -76,7 +83,14 @@ public partial class BaseBattleUnitHolder
         {
             counterAttackName = name,
             actionType = isDodge ? CounterActionType.Dodge : CounterActionType.None,
-            triggerOnDamageTypes = [DamageType.None, DamageType.Electric, DamageType.Fire, DamageType.Slash, DamageType.Water],
+            triggerOnDamageTypes =
+            [
+                DamageType.None,
+                DamageType.Electric,
+                DamageType.Fire,
+                DamageType.Slash,
+                DamageType.Water,
+            ],
         };
         counter.counterAttackAction.Add(() => this.PlayCounterAnimation(staging(), counter.counterID, isDodge));
         return counter;

@@ -6,8 +6,16 @@ public partial class BaseBattleUnitHolder
     /// <summary>Each reading is a new roll.</summary>
     public virtual float BaseDamage => 0;
 
-    public virtual float ArmorRating { get => 0; set { } }
-    public virtual float WeaponRating { get => 0; set { } }
+    public virtual float ArmorRating
+    {
+        get => 0;
+        set { }
+    }
+    public virtual float WeaponRating
+    {
+        get => 0;
+        set { }
+    }
 
     public float MaxHealth => GetMaxHealthPoints(UnitData.maxHealth.Value, EquipmentEffects.changeMaxHp);
 
@@ -18,23 +26,27 @@ public partial class BaseBattleUnitHolder
     }
 
     public float DamageReduction => GetDamageReduction(UnitData.sturdiness.Value, ArmorRating);
-    public float DodgeValue => GetDodgeValue(UnitData.speed.Value, UnitData.luck.Value, EquipmentEffects.dodgeChanceMultiplier);
-    public float AccuracyValue => GetAccuracyValue(UnitData.strength.Value, UnitData.luck.Value, EquipmentEffects.equipmentAccuracyMultiplier);
+    public float DodgeValue =>
+        GetDodgeValue(UnitData.speed.Value, UnitData.luck.Value, EquipmentEffects.dodgeChanceMultiplier);
+    public float AccuracyValue =>
+        GetAccuracyValue(UnitData.strength.Value, UnitData.luck.Value, EquipmentEffects.equipmentAccuracyMultiplier);
     public float CriticalChance => GetCriticalChance(UnitData.luck.Value, EquipmentEffects.critChanceBonus);
     public float extraChanceToTriggerKnockback => EquipmentEffects.extraChanceToTriggerKnockback;
 
     public static float GetMaxHealthPoints(float baseValue, IEnumerable<float> equipmentBonuses) =>
         MathF.Round(equipmentBonuses.Aggregate(baseValue, (total, factor) => total * factor));
 
-    public static float GetMaxActionPoints(float baseValue, IEnumerable<float> equipmentBonuses) => GetMaxHealthPoints(baseValue, equipmentBonuses);
+    public static float GetMaxActionPoints(float baseValue, IEnumerable<float> equipmentBonuses) =>
+        GetMaxHealthPoints(baseValue, equipmentBonuses);
 
-    public static string GetStatString(StatEnum stat) => stat switch
-    {
-        StatEnum.Strength => "PWR",
-        StatEnum.Charisma => "CHR",
-        StatEnum.HpCur or StatEnum.ApCur => "STR",
-        _ => EquipmentInfo.GetShortStatName(stat),
-    };
+    public static string GetStatString(StatEnum stat) =>
+        stat switch
+        {
+            StatEnum.Strength => "PWR",
+            StatEnum.Charisma => "CHR",
+            StatEnum.HpCur or StatEnum.ApCur => "STR",
+            _ => EquipmentInfo.GetShortStatName(stat),
+        };
 
     public Stat GetStat(StatEnum stat) => UnitData.GetStat(stat);
 
@@ -42,9 +54,11 @@ public partial class BaseBattleUnitHolder
     public virtual float GetInfluenceStat() => 0;
 
     /// <summary>The fraction of a hit that it shrugs off.</summary>
-    public virtual float GetDamageReduction(float sturdiness, float armorRating) => (sturdiness + armorRating) / (sturdiness + armorRating + 255);
+    public virtual float GetDamageReduction(float sturdiness, float armorRating) =>
+        (sturdiness + armorRating) / (sturdiness + armorRating + 255);
 
-    public virtual float GetDodgeValue(float speed, float luck, float equipmentBonus) => MathF.Round((speed * 2.55f / 3 + luck / 10) * 0.5f * equipmentBonus * DodgeMultiplier);
+    public virtual float GetDodgeValue(float speed, float luck, float equipmentBonus) =>
+        MathF.Round((speed * 2.55f / 3 + luck / 10) * 0.5f * equipmentBonus * DodgeMultiplier);
 
     public float GetAccuracyValue(float strength, float luck, float equipmentMultiplier) =>
         MathF.Round((strength * 2.55f / 5 + 85 + luck + UnitData.level.currentLevel / 2) * equipmentMultiplier);
@@ -54,7 +68,9 @@ public partial class BaseBattleUnitHolder
 
     /// <summary>The chance that an attacker hits this unit.</summary>
     public float GetHitChance(BaseBattleUnitHolder attacker) =>
-        HasStatus(StatusAilmentType.Asleep) || attacker.EquipmentEffects.blockEnemyDodge > 0 || attacker.isPerformingKnockback
+        HasStatus(StatusAilmentType.Asleep)
+        || attacker.EquipmentEffects.blockEnemyDodge > 0
+        || attacker.isPerformingKnockback
             ? 1
             : Maths.Clamp01((attacker.AccuracyValue - DodgeValue) / 100);
 }

@@ -1,7 +1,13 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>What a fighter is busy with.</summary>
-public enum UnitStatus { Idle, Attacking, Moving, Guarding }
+public enum UnitStatus
+{
+    Idle,
+    Attacking,
+    Moving,
+    Guarding,
+}
 
 /// <summary>A fighter: the link to its record, its standing in the match, and what its moves are staged with.</summary>
 public partial class BaseBattleUnitHolder : Behaviour
@@ -9,15 +15,24 @@ public partial class BaseBattleUnitHolder : Behaviour
     static int achievementEnemiesCount;
 
     // How it looks and sounds.
-    public ClipList hurtSFX = ClipList.Empty, attackSFX = ClipList.Empty, abilitySFX = ClipList.Empty, deathSFX = ClipList.Empty;
-    public ClipList prepareForTagteamSFX = ClipList.Empty, gimmickSlideInVo = ClipList.Empty;
-    public AudioClip? victorySFX, footstepsSFX;
-    public Sprite? soloGimmickIcon, tagTeamGimmickIcon;
+    public ClipList hurtSFX = ClipList.Empty,
+        attackSFX = ClipList.Empty,
+        abilitySFX = ClipList.Empty,
+        deathSFX = ClipList.Empty;
+    public ClipList prepareForTagteamSFX = ClipList.Empty,
+        gimmickSlideInVo = ClipList.Empty;
+    public AudioClip? victorySFX,
+        footstepsSFX;
+    public Sprite? soloGimmickIcon,
+        tagTeamGimmickIcon;
     public Vector2 soloOffset;
     public float soloMagnification = 1;
     public SceneObject[] animationPrefabs = [];
     public Material? glowMaterial;
     public bool horizontallyWide;
+
+    /// <summary>Where the shadow lies for each floored pose, or under "Any" for all of them.</summary>
+    public Dictionary<string, ShadowPlacement> zeroHPShadows = [];
 
     /// <summary>How far into its strike a knockback starts.</summary>
     public float knockBackTiming;
@@ -28,25 +43,43 @@ public partial class BaseBattleUnitHolder : Behaviour
 
     /// <summary>Cleared while a move wants its victim to stay upright at no health.</summary>
     public bool is0HPAnimAvailable = true;
-    public bool areGimmicksBlocked, isImmuneToDebuffs;
+    public bool areGimmicksBlocked,
+        isImmuneToDebuffs;
     public List<StatusAilmentType> statusImmunities = [];
     public CounterAttackContainer counterAttacks = new();
 
     // Factors that statuses and the crowd add to and take back from.
-    public float extraDamageDealtPercent = 1, extraDamageTakenPercent = 1, DamageReductionMultiplier = 1, DodgeMultiplier = 1;
+    public float extraDamageDealtPercent = 1,
+        extraDamageTakenPercent = 1,
+        DamageReductionMultiplier = 1,
+        DodgeMultiplier = 1;
 
     // Its standing in the match.
-    public bool removedFromCombat, outOfCage, gotDraggedDownFromCage;
-    public bool isTaunting, isPreparedForTagTeam, isPerformingKnockback, shouldTurnBumpUnit;
-    public bool isTakingFriendsDamage, isPassingDamage, isRevertingDamage;
-    public bool isInitiallyDamaged, isDeathCounterTriggered, isDeathCounterDisabled, activatedDeathPassive;
+    public bool removedFromCombat,
+        outOfCage,
+        gotDraggedDownFromCage;
+    public bool isTaunting,
+        isPreparedForTagTeam,
+        isPerformingKnockback,
+        shouldTurnBumpUnit;
+    public bool isTakingFriendsDamage,
+        isPassingDamage,
+        isRevertingDamage;
+    public bool isInitiallyDamaged,
+        isDeathCounterTriggered,
+        isDeathCounterDisabled,
+        activatedDeathPassive;
     public bool playGenericHitSFX = true;
-    public int hasBeenPinnedTimes, hasBeenPulledTimes;
+    public int hasBeenPinnedTimes,
+        hasBeenPulledTimes;
 
     // Where its staging starts from.
     public Material? defaultMaterial;
     public bool initialSpriteXValue;
-    public int unitSordingOrder, ShadowSortingOrder, rememberedSROrder, rememberedShadowSROrder;
+    public int unitSordingOrder,
+        ShadowSortingOrder,
+        rememberedSROrder,
+        rememberedShadowSROrder;
     public Vector2 posChange;
     public int queuedMsg;
 
@@ -147,5 +180,7 @@ public partial class BaseBattleUnitHolder : Behaviour
     }
 
     static IReadOnlyList<BaseBattleUnitHolder> Side(bool party) =>
-        party ? BattleManager.Instance.playableUnits.AliveBattleUnits : BattleManager.Instance.enemyUnits.AliveBattleUnits;
+        party
+            ? BattleManager.Instance.playableUnits.AliveBattleUnits
+            : BattleManager.Instance.enemyUnits.AliveBattleUnits;
 }

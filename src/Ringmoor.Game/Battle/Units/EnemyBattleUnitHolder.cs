@@ -16,7 +16,11 @@ public sealed class EnemyBattleUnitHolder : BaseBattleUnitHolder
     [Transient]
     public EnemyUnit combatUnitData
     {
-        get => field ??= new(unitPersistentData.enemyUnit) { unitName = displayName ?? unitPersistentData.enemyUnit.unitName };
+        get =>
+            field ??= new(unitPersistentData.enemyUnit)
+            {
+                unitName = displayName ?? unitPersistentData.enemyUnit.unitName,
+            };
         set;
     }
 
@@ -28,7 +32,11 @@ public sealed class EnemyBattleUnitHolder : BaseBattleUnitHolder
     public override float GetInfluenceStat() => -unitPersistentData.enemyUnit.CalculateInfluenceValue();
 
     /// <summary>Stages its plain attack. The caller, or an event of the clip, deals the damage.</summary>
-    public IEnumerable<Wait> DoBasicStrike(BaseBattleUnitHolder targetUnit, float moveTime = 0.65f, bool isKnockback = false)
+    public IEnumerable<Wait> DoBasicStrike(
+        BaseBattleUnitHolder targetUnit,
+        float moveTime = 0.65f,
+        bool isKnockback = false
+    )
     {
         if (!isRangedUnit)
             yield return Wait.For(StrikeUpClose(targetUnit, moveTime, isKnockback));

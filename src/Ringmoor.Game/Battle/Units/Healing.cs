@@ -11,7 +11,11 @@ sealed class Healing(BaseBattleUnitHolder unit)
 
     bool IsFreeToRest =>
         (unit.Is(PlayerUnitID.Reza) && !unit.Anim.GetFlag("IsAiming"))
-        || (unit != AnimationRoutineSystem.currentActingUnit && unit != Battle.CurrentTurnUnit && !AnimationRoutineSystem.skillExecuting);
+        || (
+            unit != AnimationRoutineSystem.currentActingUnit
+            && unit != Battle.CurrentTurnUnit
+            && !AnimationRoutineSystem.skillExecuting
+        );
 
     public void Begin(float amount, PlayerBattleUnitHolder? healer, bool isShown)
     {
@@ -21,7 +25,11 @@ sealed class Healing(BaseBattleUnitHolder unit)
         {
             ProvokeFoes();
             unit.healingUsedLastTurn = true;
-            Milestones.UnlockNext(AchievementData.HealHPCount += amount, (5000, "Toys don't bleed on my watch!"), (50_000, "Toy Healer"));
+            Milestones.UnlockNext(
+                AchievementData.HealHPCount += amount,
+                (5000, "Toys don't bleed on my watch!"),
+                (50_000, "Toy Healer")
+            );
         }
         if (isShown)
             unit.StartRoutine(unit.DisplayHealAnimation());
@@ -57,7 +65,11 @@ sealed class Healing(BaseBattleUnitHolder unit)
         // A partner resting on the apron does not count as being healed.
         if (unit == Battle.CurrentTurnUnit && unit.HasStatus(WaitingForTag))
             return;
-        foreach (var foe in unit.Opponents.Where(foe => !foe.HasStatuses(Fallen, WaitingForTag, WaitingForPush, CageClimbing)))
+        foreach (
+            var foe in unit.Opponents.Where(foe =>
+                !foe.HasStatuses(Fallen, WaitingForTag, WaitingForPush, CageClimbing)
+            )
+        )
             foe.counterAttacks.TriggerPlayerHealingCoutners();
     }
 }

@@ -5,7 +5,9 @@ namespace Ringmoor.Game.Battle;
 /// <summary>Everything that follows in a battle from a change of one unit's health: fatigue, falls, defeat and last stands.</summary>
 sealed class HealthReaction(BaseBattleUnitHolder unit)
 {
-    const int FallenTurns = 2, FatigueTurns = 9, UntilPushed = 99;
+    const int FallenTurns = 2,
+        FatigueTurns = 9,
+        UntilPushed = 99;
     const float RecoveryStep = 0.1f;
 
     static BattleManager Battle => BattleManager.Instance;
@@ -24,7 +26,11 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
         if (!IsWrestler)
             Goals?.CheckCriteriaConditions(DMConditionType.DefeatUnits);
         Goals?.CheckCriteriaConditions(DMConditionType.UnitHpPercHigherThan, DMConditionType.UnitHpPercLowerThan);
-        Goals?.CheckLimiters(DMLimiterType.UnitsAlive, DMLimiterType.UnitHpPercHigherThan, DMLimiterType.UnitHpPercLowerThan);
+        Goals?.CheckLimiters(
+            DMLimiterType.UnitsAlive,
+            DMLimiterType.UnitHpPercHigherThan,
+            DMLimiterType.UnitHpPercLowerThan
+        );
 
         if (unit.IsActiveAndEnabled)
             OnHealthChange();
@@ -65,7 +71,9 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
 
     void UpdateFatigue()
     {
-        unit.IsFatigue = ((unit.IsBadlyHurt && unit.CurrentHealth > 0) || unit.HasStatus(Fatigue)) && !unit.IsImmuneToStatus(Fatigue);
+        unit.IsFatigue =
+            ((unit.IsBadlyHurt && unit.CurrentHealth > 0) || unit.HasStatus(Fatigue))
+            && !unit.IsImmuneToStatus(Fatigue);
         if (IsWrestler && unit.IsFatigue && !unit.HasStatus(Fatigue))
         {
             unit.AddStatus(CommonStatus.Fatigue(unit), source: null, FatigueTurns);
@@ -147,7 +155,12 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
             SFXHandler.PlaySoundFXCombat(unit.deathSFX.Random(), volume: 1.1f);
             Battle.RemoveUnitFromBattle(unit, hasBeenDefeated: true);
         }
-        Goals?.CheckLimiters(DMLimiterType.UnitsAlive, DMLimiterType.UnitHpPercHigherThan, DMLimiterType.UnitHpPercLowerThan, DMLimiterType.UnitInflictedStatus);
+        Goals?.CheckLimiters(
+            DMLimiterType.UnitsAlive,
+            DMLimiterType.UnitHpPercHigherThan,
+            DMLimiterType.UnitHpPercLowerThan,
+            DMLimiterType.UnitInflictedStatus
+        );
         if (!unit.HasStatus(Fallen))
             RouseAllies();
     }
@@ -156,7 +169,11 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
     {
         if (unit.HasStatus(WaitingForPush) && !unit.HasStatus(Fallen))
             return;
-        if (unit.IsDead && Battle.cinematicID == CombatCinematicID.DMEP12BossFight && unit.UnitData.unitName == "Rorovud Azze")
+        if (
+            unit.IsDead
+            && Battle.cinematicID == CombatCinematicID.DMEP12BossFight
+            && unit.UnitData.unitName == "Rorovud Azze"
+        )
             unit.Anim.Play("Fallen");
         else if (!unit.is0HPAnimAvailable)
             unit.Anim.Play("Hurt");

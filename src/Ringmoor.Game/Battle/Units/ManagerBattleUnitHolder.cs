@@ -4,7 +4,8 @@ namespace Ringmoor.Game.Battle;
 public sealed class ManagerBattleUnitHolder : Behaviour
 {
     public required ManagerBattleUnit unitPersistentData;
-    public Sprite? passiveIcon, gimmickIcon;
+    public Sprite? passiveIcon,
+        gimmickIcon;
     public Vector2 gimmickAnimOffset;
     public float gimmickMagnification = 1;
     public SceneObject[] animationPrefabs = [];
@@ -14,11 +15,19 @@ public sealed class ManagerBattleUnitHolder : Behaviour
 
     /// <summary>A fighter without stats on the same object, through which its gimmicks are staged.</summary>
     public BaseBattleUnitHolder BBUH =>
-        Find<BaseBattleUnitHolder>() ?? Owner.Add<BaseBattleUnitHolder>(unit => (unit.soloGimmickIcon, unit.soloOffset, unit.soloMagnification) = (gimmickIcon, gimmickAnimOffset, gimmickMagnification));
+        Find<BaseBattleUnitHolder>()
+        ?? Owner.Add<BaseBattleUnitHolder>(unit =>
+            (unit.soloGimmickIcon, unit.soloOffset, unit.soloMagnification) = (
+                gimmickIcon,
+                gimmickAnimOffset,
+                gimmickMagnification
+            )
+        );
 
     public UnitSkillInstance? GetSkill(SkillID id) => unitPersistentData.GetSkill(id);
 
-    public SceneObject? GetAnimationPrefab(string name) => Array.Find(animationPrefabs, prefab => prefab.Exists() && prefab.Name == name);
+    public SceneObject? GetAnimationPrefab(string name) =>
+        Array.Find(animationPrefabs, prefab => prefab.Exists() && prefab.Name == name);
 
     public SceneObject? GetAnimationPrefab(int index) => animationPrefabs.ElementAtOrDefault(index);
 

@@ -42,7 +42,11 @@ public static class PassiveReactions
         const string opportunity = "Execution of Opportunity";
         StirCrowd("Gruesome!");
         if (member.Is(PlayerUnitID.BrickDezud) && Passives.IsUsable(opportunity))
-            member.AddStatus(CommonStatus.CriticalChanceModifier(member, Passives.Unit(opportunity, popup: true)), member, OpportunityTurns);
+            member.AddStatus(
+                CommonStatus.CriticalChanceModifier(member, Passives.Unit(opportunity, popup: true)),
+                member,
+                OpportunityTurns
+            );
     }
 
     /// <summary>Rudazaz is wired against tampering.</summary>
@@ -53,7 +57,14 @@ public static class PassiveReactions
         var vengeance = PlayerUnitPassiveAbility.GetAbility("Machine Vengeance");
         if (!Dice.Chance(vengeance.GetValue()))
             return;
-        attacker.TakeDamage(rudazaz.BaseDamage, DamageType.Electric, rudazaz, isGimmickDamage: false, doesPlayHurtAnimation: false, isReflected: true);
+        attacker.TakeDamage(
+            rudazaz.BaseDamage,
+            DamageType.Electric,
+            rudazaz,
+            isGimmickDamage: false,
+            doesPlayHurtAnimation: false,
+            isReflected: true
+        );
         vengeance.ShowCombatPopup();
         var (her, them) = (rudazaz.UnitData, attacker.UnitData);
         var percent = her.dedavo.Value + her.level.currentLevel + 50 - them.level.currentLevel + them.sturdiness.Value;
@@ -69,7 +80,11 @@ public static class PassiveReactions
             return;
         var (gain, grudge) = ((int)Passives.Manager("Never Forgets"), target.GetStatus(StatusAilmentType.NeverForgets));
         target.RemoveStatusIfPresent(StatusAilmentType.NeverForgets);
-        target.AddStatus(CommonStatus.NeverForgets(target, gain + (grudge?.parameterUID ?? 0)), attacker, gain + (grudge?.turnsLeft ?? 0));
+        target.AddStatus(
+            CommonStatus.NeverForgets(target, gain + (grudge?.parameterUID ?? 0)),
+            attacker,
+            gain + (grudge?.turnsLeft ?? 0)
+        );
     }
 
     static void StirCrowd(string passive)
@@ -81,6 +96,10 @@ public static class PassiveReactions
     static void Embolden(PlayerUnitID id, string passive)
     {
         if (Passives.IsUsable(passive) && PartyInfo.Current.GetPartyMember(id) is { } member)
-            member.AddStatus(CommonStatus.ModifyBattleUnitStat(member, new(Passives.Unit(passive, popup: true)), StatEnum.Strength), source: null, duration: 1);
+            member.AddStatus(
+                CommonStatus.ModifyBattleUnitStat(member, new(Passives.Unit(passive, popup: true)), StatEnum.Strength),
+                source: null,
+                duration: 1
+            );
     }
 }

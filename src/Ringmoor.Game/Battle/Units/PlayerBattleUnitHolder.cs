@@ -23,8 +23,16 @@ public sealed class PlayerBattleUnitHolder : BaseBattleUnitHolder
     public override BaseUnit UnitData => Record;
     public override BaseBattleUnit UnitPersistentData => unitPersistentData;
 
-    public override float ArmorRating { get => EquipmentEffects.armorRating; set => EquipmentEffects.armorRating = value; }
-    public override float WeaponRating { get => EquipmentEffects.weaponRating; set => EquipmentEffects.weaponRating = value; }
+    public override float ArmorRating
+    {
+        get => EquipmentEffects.armorRating;
+        set => EquipmentEffects.armorRating = value;
+    }
+    public override float WeaponRating
+    {
+        get => EquipmentEffects.weaponRating;
+        set => EquipmentEffects.weaponRating = value;
+    }
 
     public float Attack => GetAttack(WeaponRating, GetStat(UnitData.statToAttack).Value);
 
@@ -37,9 +45,11 @@ public sealed class PlayerBattleUnitHolder : BaseBattleUnitHolder
         }
     }
 
-    public float GimmickSPCostMultiplier => (GetHypeType() is HypeType.Sidekick or HypeType.Powerhouse ? 1.1f : 1) + EquipmentEffects.gimmickCostModifier;
+    public float GimmickSPCostMultiplier =>
+        (GetHypeType() is HypeType.Sidekick or HypeType.Powerhouse ? 1.1f : 1) + EquipmentEffects.gimmickCostModifier;
 
-    public static float GetAttack(float weaponRating, float statToAtkVal) => MathF.Sqrt(weaponRating + 3) * (weaponRating + statToAtkVal) * 0.5f;
+    public static float GetAttack(float weaponRating, float statToAtkVal) =>
+        MathF.Sqrt(weaponRating + 3) * (weaponRating + statToAtkVal) * 0.5f;
 
     public HypeType GetHypeType() => Record.hypeType;
 
@@ -57,28 +67,41 @@ public sealed class PlayerBattleUnitHolder : BaseBattleUnitHolder
         if (Passives.Unit("No-Sell", popup: true) > 0)
             reduction += 0.03f;
 
-        var factor = 1 + (Is(PlayerUnitID.Diriru) && CurrentHealthPercentage <= 0.5f ? Passives.Unit("Fighting Spirit") : 0);
+        var factor =
+            1 + (Is(PlayerUnitID.Diriru) && CurrentHealthPercentage <= 0.5f ? Passives.Unit("Fighting Spirit") : 0);
         if (GetHypeType() is HypeType.Powerhouse or HypeType.Showman)
             factor -= 0.1f;
         return Maths.Clamp01(reduction * factor);
     }
 
     public override float GetDodgeValue(float speed, float luck, float equipmentBonus) =>
-        base.GetDodgeValue(speed, luck, equipmentBonus + (Is(PlayerUnitID.RarodoDezud) ? Passives.Unit("Jackrabbit Juke") + Passives.Unit("Backroad Bend") : 0));
+        base.GetDodgeValue(
+            speed,
+            luck,
+            equipmentBonus
+                + (Is(PlayerUnitID.RarodoDezud) ? Passives.Unit("Jackrabbit Juke") + Passives.Unit("Backroad Bend") : 0)
+        );
 
     public override float GetCriticalChance(float luck, float equipmentBonus)
     {
-        var bonus = Passives.Manager("Inspiring Performance") + Passives.Manager("Get Ready to Feel the BANG") + Passives.Unit("Stiff Strikes") + Passives.Unit("Trained Professional");
+        var bonus =
+            Passives.Manager("Inspiring Performance")
+            + Passives.Manager("Get Ready to Feel the BANG")
+            + Passives.Unit("Stiff Strikes")
+            + Passives.Unit("Trained Professional");
         return Math.Min(base.GetCriticalChance(luck, equipmentBonus) + equipmentBonus + bonus, 1);
     }
 
     protected override void OnStart() =>
-        After(Wait.Until(() => BattleManager.initialized), () =>
-        {
-            base.OnStart();
-            if (IsInBattle)
-                InitOnStartEquipmentEffects();
-        });
+        After(
+            Wait.Until(() => BattleManager.initialized),
+            () =>
+            {
+                base.OnStart();
+                if (IsInBattle)
+                    InitOnStartEquipmentEffects();
+            }
+        );
 
     void InitOnStartEquipmentEffects()
     {

@@ -9,8 +9,21 @@ abstract class UnitShorthand : IShorthand
     {
         var figure = value.Text;
         var (body, portrait, head) = ($"Figures/{figure}", $"Portraits/{figure}", $"Heads/{figure}");
-        var asset = new { overWorldAnimations = body, chatSprite = portrait, vsSprite = body, vsFaceSprite = portrait, vsMenuSprite = portrait, targetIconSprite = head };
-        var sprites = new { defaultSprite = portrait, AngrySprite = $"{portrait}/Angry", portrait };
+        var asset = new
+        {
+            overWorldAnimations = body,
+            chatSprite = portrait,
+            vsSprite = body,
+            vsFaceSprite = portrait,
+            vsMenuSprite = portrait,
+            targetIconSprite = head,
+        };
+        var sprites = new
+        {
+            defaultSprite = portrait,
+            AngrySprite = $"{portrait}/Angry",
+            portrait,
+        };
         return value
             .Make(new { figure, CharacterInfo = new { character = new { sprites } } })
             .MergedWith(value.Make(Holder(asset, portrait, head)));
@@ -25,7 +38,16 @@ sealed class MemberShorthand : UnitShorthand
     public override string Key => "member";
 
     protected override object Holder(object unitPersistentData, string portrait, string head) =>
-        new { PlayerBattleUnitHolder = new { unitPersistentData, soloGimmickIcon = portrait, tagTeamGimmickIcon = portrait, passiveIcon = head } };
+        new
+        {
+            PlayerBattleUnitHolder = new
+            {
+                unitPersistentData,
+                soloGimmickIcon = portrait,
+                tagTeamGimmickIcon = portrait,
+                passiveIcon = head,
+            },
+        };
 }
 
 /// <summary><c>foe: Figure</c></summary>
@@ -34,7 +56,15 @@ sealed class FoeShorthand : UnitShorthand
     public override string Key => "foe";
 
     protected override object Holder(object unitPersistentData, string portrait, string head) =>
-        new { EnemyBattleUnitHolder = new { unitPersistentData, soloGimmickIcon = portrait, tagTeamGimmickIcon = portrait } };
+        new
+        {
+            EnemyBattleUnitHolder = new
+            {
+                unitPersistentData,
+                soloGimmickIcon = portrait,
+                tagTeamGimmickIcon = portrait,
+            },
+        };
 }
 
 /// <summary><c>manager: Figure</c></summary>
@@ -43,5 +73,13 @@ sealed class ManagerShorthand : UnitShorthand
     public override string Key => "manager";
 
     protected override object Holder(object unitPersistentData, string portrait, string head) =>
-        new { ManagerBattleUnitHolder = new { unitPersistentData, gimmickIcon = portrait, passiveIcon = head } };
+        new
+        {
+            ManagerBattleUnitHolder = new
+            {
+                unitPersistentData,
+                gimmickIcon = portrait,
+                passiveIcon = head,
+            },
+        };
 }

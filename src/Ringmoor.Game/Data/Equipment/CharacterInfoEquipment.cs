@@ -4,11 +4,13 @@ namespace Ringmoor.Game.Data;
 public sealed class CharacterInfoEquipment : Component
 {
     public required PlayerBattleUnitHolder unit;
-    public required Label unitInfo, unitEquipment;
+    public required Label unitInfo,
+        unitEquipment;
 
     public void RefreshEquipmentInfo()
     {
-        unitEquipment.Text = $"Chest: {NameIn(EquipmentType.Torso)}\nWeapon: {NameIn(EquipmentType.Hand)}\nAccessory: {NameIn(EquipmentType.Accessory)}\n";
+        unitEquipment.Text =
+            $"Chest: {NameIn(EquipmentType.Torso)}\nWeapon: {NameIn(EquipmentType.Hand)}\nAccessory: {NameIn(EquipmentType.Accessory)}\n";
 
         string? NameIn(EquipmentType slot) => unit.unitPersistentData.equipment.GetEquipmentInfo(slot)?.itemName;
     }

@@ -4,7 +4,14 @@ namespace Ringmoor.Game.Data;
 public sealed class UnitEquipment
 {
     public static readonly ImmutableArray<EquipmentType> Slots =
-        [EquipmentType.Hand, EquipmentType.Feet, EquipmentType.Head, EquipmentType.Torso, EquipmentType.Waist, EquipmentType.Accessory];
+    [
+        EquipmentType.Hand,
+        EquipmentType.Feet,
+        EquipmentType.Head,
+        EquipmentType.Torso,
+        EquipmentType.Waist,
+        EquipmentType.Accessory,
+    ];
 
     public string uniqueKey = "";
 
@@ -24,7 +31,8 @@ public sealed class UnitEquipment
     /// <summary>Reads the saved slots, or puts on the starting gear.</summary>
     public void Load()
     {
-        var codes = SaveSystem.GetObject<Dictionary<EquipmentType, ItemCode>>(uniqueKey)?.Values.ToArray() ?? startingGear;
+        var codes =
+            SaveSystem.GetObject<Dictionary<EquipmentType, ItemCode>>(uniqueKey)?.Values.ToArray() ?? startingGear;
         foreach (var slot in Slots)
             slots[slot] = ItemCode.None;
         foreach (var code in codes.Where(code => code != ItemCode.None))
@@ -78,7 +86,8 @@ public sealed class UnitEquipment
         SaveSystem.SetBool(AppliedKey, true);
     }
 
-    static EquipmentInfo? Definition(ItemCode code) => code == ItemCode.None ? null : PlayerItemInventory.S_GetItemInfo(code) as EquipmentInfo;
+    static EquipmentInfo? Definition(ItemCode code) =>
+        code == ItemCode.None ? null : PlayerItemInventory.S_GetItemInfo(code) as EquipmentInfo;
 
     void OnEquipmentChanged() => SaveSystem.SetObject(uniqueKey, slots.ToDictionary());
 }

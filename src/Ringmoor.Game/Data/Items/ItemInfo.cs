@@ -1,10 +1,25 @@
 namespace Ringmoor.Game.Data;
 
 /// <summary>How an item is come by.</summary>
-public enum ItemChoices { Buyable, Crafting, Quest }
+public enum ItemChoices
+{
+    Buyable,
+    Crafting,
+    Quest,
+}
 
 /// <summary>Where and how an item is used.</summary>
-public enum ItemType { AllPurpose, CombatOnly, OverworldOnly, CraftingMat, CombatAndOverworld, WalkOnCosmetic, CraftingRecipe, Key }
+public enum ItemType
+{
+    AllPurpose,
+    CombatOnly,
+    OverworldOnly,
+    CraftingMat,
+    CombatAndOverworld,
+    WalkOnCosmetic,
+    CraftingRecipe,
+    Key,
+}
 
 /// <summary>The targets of one use of an item.</summary>
 public sealed record ItemExecutionData(params BaseBattleUnitHolder[] TargetUnits);

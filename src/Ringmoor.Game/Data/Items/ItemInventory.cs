@@ -18,7 +18,9 @@ public sealed class ItemInventory
     public List<Item> Inventory { get; private set; } = [];
 
     public static bool AreAllCosmeticsUnlocked =>
-        ItemTable.All.Values.All(item => item.type != ItemType.WalkOnCosmetic || CosmeticPlayable.IsCosmeticUnlocked(item.itemName));
+        ItemTable.All.Values.All(item =>
+            item.type != ItemType.WalkOnCosmetic || CosmeticPlayable.IsCosmeticUnlocked(item.itemName)
+        );
 
     public void Load() => Load(SaveSystem.GetInt(CurrentIdKey));
 

@@ -7,7 +7,24 @@ public sealed class ItemTable : IContentCheck
     const string Tiers = "Tables/ItemTiers";
 
     static readonly ImmutableArray<string> Traits =
-        ["name", "type", "obtained", "target", "limits", "price", "worth", "legendary", "vfx", "makes", "from", "slot", "rating", "wearers", "except", "karma"];
+    [
+        "name",
+        "type",
+        "obtained",
+        "target",
+        "limits",
+        "price",
+        "worth",
+        "legendary",
+        "vfx",
+        "makes",
+        "from",
+        "slot",
+        "rating",
+        "wearers",
+        "except",
+        "karma",
+    ];
 
     public static IReadOnlyDictionary<ItemCode, ItemInfo> All => field ??= ReadAll();
 
@@ -16,7 +33,9 @@ public sealed class ItemTable : IContentCheck
         var items = ReadAll();
         foreach (var item in items.Values)
             Assets.Request<Sprite>(item.IconAddress);
-        return Enum.GetValues<ItemCode>().Except([ItemCode.None, .. items.Keys]).Select(code => Assets.Node(Tiers).Error($"{code} has no row in {Folder}"));
+        return Enum.GetValues<ItemCode>()
+            .Except([ItemCode.None, .. items.Keys])
+            .Select(code => Assets.Node(Tiers).Error($"{code} has no row in {Folder}"));
     }
 
     static Dictionary<ItemCode, ItemInfo> ReadAll()
@@ -30,7 +49,9 @@ public sealed class ItemTable : IContentCheck
             {
                 var item = Read(row.Make(key).As<ItemCode>(), row, shelf.Require("all"), tiers);
                 if (!items.TryAdd(item.itemCode, item))
-                    throw row.Error($"Item Code already exists in database: {key} | Current item: {item} | Item in DB: {items[item.itemCode]}");
+                    throw row.Error(
+                        $"Item Code already exists in database: {key} | Current item: {item} | Item in DB: {items[item.itemCode]}"
+                    );
             });
         }
         return items;
@@ -40,16 +61,29 @@ public sealed class ItemTable : IContentCheck
     {
         if (row.Items is not [var tierNumber, var icon, var description, ..] || row.Items.Count > 4)
             throw row.Error("expected [tier, icon, description] and perhaps a map of effects");
-        var tier = tiers.GetValueOrDefault(tierNumber.As<int>()) ?? throw row.Error($"there is no tier {tierNumber} in {Tiers}");
+        var tier =
+            tiers.GetValueOrDefault(tierNumber.As<int>())
+            ?? throw row.Error($"there is no tier {tierNumber} in {Tiers}");
         var traits = row.Items is [_, _, _, var own] ? shelf.MergedWith(own) : shelf;
         var recipe = traits["makes"] is { } result
-            ? new Recipe(result.As<ItemCode>(), [.. traits.Require("from").As<Dictionary<ItemCode, int>>().Select(need => new Ingredient(need.Key, need.Value))])
+            ? new Recipe(
+                result.As<ItemCode>(),
+                [
+                    .. traits
+                        .Require("from")
+                        .As<Dictionary<ItemCode, int>>()
+                        .Select(need => new Ingredient(need.Key, need.Value)),
+                ]
+            )
             : null;
 
         var item = new ItemInfo
         {
             itemCode = code,
-            itemName = traits.Get("name", recipe is null ? Words.Of(code) : $"Recipe: {Words.Of(code)["Recipe ".Length..]}"),
+            itemName = traits.Get(
+                "name",
+                recipe is null ? Words.Of(code) : $"Recipe: {Words.Of(code)["Recipe ".Length..]}"
+            ),
             description = description.Text,
             IconAddress = $"Icons/{icon.Text}",
             type = traits.Get("type", ItemType.AllPurpose),
@@ -67,13 +101,20 @@ public sealed class ItemTable : IContentCheck
 
     // A shelf gives the share of the tier's rating that its items carry.
     static ContentNode Rating(ContentNode traits, Tier tier) =>
-        traits.Make(traits.Get<Dictionary<ItemEffectType, float>>("rating", []).ToDictionary(share => share.Key, share => MathF.Ceiling(share.Value * tier.Rating)));
+        traits.Make(
+            traits
+                .Get<Dictionary<ItemEffectType, float>>("rating", [])
+                .ToDictionary(share => share.Key, share => MathF.Ceiling(share.Value * tier.Rating))
+        );
 
     static EquipmentInfo AsEquipment(ItemInfo item, ContentNode traits) =>
         new(item)
         {
             equipmentType = traits.Require("slot").As<EquipmentType>(),
-            canEquippedBy = traits["wearers"] is not null ? EquippedBy.OnlyThese : traits["except"] is not null ? EquippedBy.AllExceptThese : EquippedBy.All,
+            canEquippedBy =
+                traits["wearers"] is not null ? EquippedBy.OnlyThese
+                : traits["except"] is not null ? EquippedBy.AllExceptThese
+                : EquippedBy.All,
             canEquippedByList = (traits["wearers"] ?? traits["except"])?.As<PlayerUnitID[]>() ?? [],
             karmaRequired = traits.Get("karma", KarmaRequired.Any),
         };

@@ -8,5 +8,6 @@ public sealed class SurgeDomeArenaData : DataAsset
 {
     public List<WagerRewardOponent> matrixData = [];
 
-    public WagerRewardOponent? GetWagerRewardOpponentFromItemWager(ItemCode itemWager) => matrixData.Find(bout => bout.itemWager == itemWager);
+    public WagerRewardOponent? GetWagerRewardOpponentFromItemWager(ItemCode itemWager) =>
+        matrixData.Find(bout => bout.itemWager == itemWager);
 }

@@ -5,7 +5,8 @@ public sealed class CoinsUIUpdate : Component
 {
     const float CountingSeconds = 0.5f;
 
-    public string prefixString = "", suffixString = "";
+    public string prefixString = "",
+        suffixString = "";
 
     int currentCoinsCount;
 
@@ -19,7 +20,9 @@ public sealed class CoinsUIUpdate : Component
 
     void CountTo(int count)
     {
-        Tween.Value(currentCoinsCount, count, CountingSeconds, value => Show(Maths.CeilToInt(value)), subject: this).Then(() => Show(count));
+        Tween
+            .Value(currentCoinsCount, count, CountingSeconds, value => Show(Maths.CeilToInt(value)), subject: this)
+            .Then(() => Show(count));
         currentCoinsCount = count;
     }
 

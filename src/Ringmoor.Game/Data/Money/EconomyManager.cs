@@ -33,7 +33,11 @@ public static class EconomyManager
         if (Coins < count)
             return false;
         AddCoins(-count);
-        Milestones.UnlockNext(AchievementData.VedozerorCount += count, (50_000, "Money to Burn"), (500_000, "Personal Investment"));
+        Milestones.UnlockNext(
+            AchievementData.VedozerorCount += count,
+            (50_000, "Money to Burn"),
+            (500_000, "Personal Investment")
+        );
         return true;
     }
 

@@ -5,7 +5,12 @@ static class PartyAchievements
 {
     public static void CheckMembers(List<PlayerUnitID> members)
     {
-        if (members.Count >= PartyInfo.MaxMembers && members.TrueForAll(id => id is PlayerUnitID.Zirovi or PlayerUnitID.Rudazaz or PlayerUnitID.Diriru or PlayerUnitID.RarodoDezud))
+        if (
+            members.Count >= PartyInfo.MaxMembers
+            && members.TrueForAll(id =>
+                id is PlayerUnitID.Zirovi or PlayerUnitID.Rudazaz or PlayerUnitID.Diriru or PlayerUnitID.RarodoDezud
+            )
+        )
             AchievementData.UnlockAchievement("Girl's Night");
     }
 

@@ -9,16 +9,26 @@ public sealed partial class PartyInfo
     public bool IsPartyDead => activePartyMembers.All(member => member.IsDead || member.removedFromCombat);
 
     /// <summary>A member who is down but not yet pinned or pushed out counts.</summary>
-    public PlayerBattleUnitHolder[] AliveBattleUnits => [.. activePartyMembers.Where(member => member.Exists() && !member.IsDead)];
-    public PlayerBattleUnitHolder[] PreparedForTagTeamBattleUnits => [.. AliveBattleUnits.Where(member => member.IsPreparedForTagTeam)];
+    public PlayerBattleUnitHolder[] AliveBattleUnits =>
+        [.. activePartyMembers.Where(member => member.Exists() && !member.IsDead)];
+    public PlayerBattleUnitHolder[] PreparedForTagTeamBattleUnits =>
+        [.. AliveBattleUnits.Where(member => member.IsPreparedForTagTeam)];
 
     public PlayerBattleUnitHolder[] GetTargettableUnits(bool shouldIncludeInvisibleUnits = false) =>
-        [.. AliveBattleUnits.Where(member => shouldIncludeInvisibleUnits ? !member.HasStatus(StatusAilmentType.WaitingForTag) : member.IsInPlainReach)];
+        [
+            .. AliveBattleUnits.Where(member =>
+                shouldIncludeInvisibleUnits ? !member.HasStatus(StatusAilmentType.WaitingForTag) : member.IsInPlainReach
+            ),
+        ];
 
-    public PlayerBattleUnitHolder? GetRandomPartyMember(bool shouldIncludeInvisibleUnits = false) => GetTargettableUnits(shouldIncludeInvisibleUnits).RandomOrDefault();
+    public PlayerBattleUnitHolder? GetRandomPartyMember(bool shouldIncludeInvisibleUnits = false) =>
+        GetTargettableUnits(shouldIncludeInvisibleUnits).RandomOrDefault();
 
     /// <summary>Each taunter in turn has an even chance to draw the attack; one with provoking gear always does.</summary>
-    public PlayerBattleUnitHolder? GetRandomOrTauntingPartyMember(bool shouldIncludeInvisibleUnits = false, bool getNonClimbers = false)
+    public PlayerBattleUnitHolder? GetRandomOrTauntingPartyMember(
+        bool shouldIncludeInvisibleUnits = false,
+        bool getNonClimbers = false
+    )
     {
         var candidates = GetTargettableUnits(shouldIncludeInvisibleUnits);
         var taunters = Array.FindAll(candidates, member => member.isTaunting);
@@ -27,16 +37,20 @@ public sealed partial class PartyInfo
             ?? (getNonClimbers ? Current.activePartyMembers.Where(IsOnTheMat) : candidates).RandomOrDefault();
 
         bool Draws(PlayerBattleUnitHolder taunter) =>
-            ((Dice.Chance(TauntPull) && !anyProvokes) || Provokes(taunter)) && !(getNonClimbers && taunter.HasStatus(StatusAilmentType.CageClimbing));
+            ((Dice.Chance(TauntPull) && !anyProvokes) || Provokes(taunter))
+            && !(getNonClimbers && taunter.HasStatus(StatusAilmentType.CageClimbing));
 
         static bool Provokes(PlayerBattleUnitHolder member) => member.EquipmentEffects.aggroEnemiesOnTaunt > 0;
 
-        static bool IsOnTheMat(PlayerBattleUnitHolder member) => !member.HasStatuses(StatusAilmentType.CageClimbing, StatusAilmentType.Fallen);
+        static bool IsOnTheMat(PlayerBattleUnitHolder member) =>
+            !member.HasStatuses(StatusAilmentType.CageClimbing, StatusAilmentType.Fallen);
     }
 
-    public PlayerBattleUnitHolder? GetPlayerWithLowestHp() => GetTargettableUnits().MinBy(member => member.CurrentHealth);
+    public PlayerBattleUnitHolder? GetPlayerWithLowestHp() =>
+        GetTargettableUnits().MinBy(member => member.CurrentHealth);
 
-    public PlayerBattleUnitHolder? GetPlayerWithHighesttHp() => GetTargettableUnits().MaxBy(member => member.CurrentHealth);
+    public PlayerBattleUnitHolder? GetPlayerWithHighesttHp() =>
+        GetTargettableUnits().MaxBy(member => member.CurrentHealth);
 
     public void DoTaunt()
     {

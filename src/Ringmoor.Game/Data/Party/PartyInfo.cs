@@ -16,7 +16,8 @@ public sealed partial class PartyInfo(int partySlot = 0)
     public string PartyCompositionKey => $"Parties/Party{partySlot}/PlayerPartyComposition";
     public string PartyManagerKey => $"Parties/Party{partySlot}/PlayerPartyManager";
     public List<PlayerUnitID> MemberIds => activePartyMembers.ConvertAll(member => member.Id);
-    public List<PlayerBattleUnit> ActiveUnitBattleUnits => activePartyMembers.ConvertAll(member => member.unitPersistentData);
+    public List<PlayerBattleUnit> ActiveUnitBattleUnits =>
+        activePartyMembers.ConvertAll(member => member.unitPersistentData);
     public List<PlayableUnit> ActivePlayableUnits => activePartyMembers.ConvertAll(member => member.Record);
 
     string Roster => string.Join(",", MemberIds);
@@ -29,7 +30,8 @@ public sealed partial class PartyInfo(int partySlot = 0)
 
     public bool ManagerIsInParty(ManagerBattleUnitHolder other) => manager == other;
 
-    public PlayerBattleUnitHolder? GetPartyMember(PlayerUnitID id) => activePartyMembers.Find(member => member.Id == id);
+    public PlayerBattleUnitHolder? GetPartyMember(PlayerUnitID id) =>
+        activePartyMembers.Find(member => member.Id == id);
 
     public void Load()
     {
@@ -39,7 +41,10 @@ public sealed partial class PartyInfo(int partySlot = 0)
         var ids = SaveSystem.GetObject<List<PlayerUnitID>>(PartyCompositionKey) ?? [];
         foreach (var unknown in ids.Except(UnitDatabase.playableUnits.Keys))
             Log.Warning($"Party {partySlot} was saved with the unknown unit {unknown}, which is left out.");
-        SetNewPartyUnits(ids.Intersect(UnitDatabase.playableUnits.Keys).Select(UnitDatabase.FindUnitByID), savedManager);
+        SetNewPartyUnits(
+            ids.Intersect(UnitDatabase.playableUnits.Keys).Select(UnitDatabase.FindUnitByID),
+            savedManager
+        );
         isLoaded = true;
     }
 
@@ -51,7 +56,9 @@ public sealed partial class PartyInfo(int partySlot = 0)
 
     public void SavePartyComposition()
     {
-        Log.DeepDebug($"Saving party composition {partySlot} {Roster}, manager:{manager}. Party count is {activePartyMembers.Count}");
+        Log.DeepDebug(
+            $"Saving party composition {partySlot} {Roster}, manager:{manager}. Party count is {activePartyMembers.Count}"
+        );
         SaveSystem.SetObject(PartyCompositionKey, MemberIds);
         SaveSystem.SetInt(PartyManagerKey, (int)(manager?.Id ?? ManagerID.None));
     }
@@ -79,7 +86,8 @@ public sealed partial class PartyInfo(int partySlot = 0)
         activePartyMembers.ForEach(Recruit);
     }
 
-    public void SetNewParty(IEnumerable<PlayerBattleUnitHolder> members) => SetNewParty(members.Select(member => member.Id));
+    public void SetNewParty(IEnumerable<PlayerBattleUnitHolder> members) =>
+        SetNewParty(members.Select(member => member.Id));
 
     /// <param name="position">A place whose member is replaced; by default the unit joins at the end, if there is room.</param>
     public void AddPartyMember(PlayerBattleUnitHolder member, int position = -1)
@@ -89,7 +97,9 @@ public sealed partial class PartyInfo(int partySlot = 0)
         Log.Message($"adding {member.Owner.Name} {member.Id}");
         if (position > activePartyMembers.Count)
         {
-            Log.Error($"Trying to assign {member.UnitData.unitName} to position {position}, while leaving position {position - 1} empty! This is not supported.");
+            Log.Error(
+                $"Trying to assign {member.UnitData.unitName} to position {position}, while leaving position {position - 1} empty! This is not supported."
+            );
             return;
         }
 
@@ -113,7 +123,9 @@ public sealed partial class PartyInfo(int partySlot = 0)
     {
         if (!UnitIsInParty(id))
         {
-            Log.Message($"Trying to remove unit {id}, but it doesn't exist in current party #{partySlot}. Current units: {Roster}");
+            Log.Message(
+                $"Trying to remove unit {id}, but it doesn't exist in current party #{partySlot}. Current units: {Roster}"
+            );
             return;
         }
         SavePartyUnits();

@@ -15,10 +15,12 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
     public static new PlayerParty Instance => GetOrCreateInstance("PlayerParty");
 
     public bool shouldSaveThis => IsInstance;
-    public List<UnitSkillInstance> summonGimmicks => field ??= [.. SkillTable.All.Where(skill => skill.isSummonSkill).Select(skill => new UnitSkillInstance(skill))];
+    public List<UnitSkillInstance> summonGimmicks =>
+        field ??= [.. SkillTable.All.Where(skill => skill.isSummonSkill).Select(skill => new UnitSkillInstance(skill))];
     public PlayerUnitID PartyLeaderId => playerParty.activePartyMembers[0].Id;
 
-    static bool IsFreeToSwitch => SplitPartySlotSwitch.switchCooldown <= 0 && RingmoorUtilities.DoesPlayerHaveFreeControl;
+    static bool IsFreeToSwitch =>
+        SplitPartySlotSwitch.switchCooldown <= 0 && RingmoorUtilities.DoesPlayerHaveFreeControl;
 
     public static PartyInfo GetPartyInfo() => Instance.playerParty;
 
@@ -71,11 +73,15 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
         foreach (var summon in summonGimmicks)
         {
             var (unlocked, enabled) = SummonKeys(stableId, summon);
-            summon.State = (SaveSystem.GetBool(unlocked), SaveSystem.HasKey(enabled) ? SaveSystem.GetBool(enabled) : summon.IsEnabled);
+            summon.State = (
+                SaveSystem.GetBool(unlocked),
+                SaveSystem.HasKey(enabled) ? SaveSystem.GetBool(enabled) : summon.IsEnabled
+            );
         }
     }
 
-    public void UnlockSummon(SkillID id) => summonGimmicks.Find(summon => summon.SkillInfo.skillID == id)?.UnlockSkill();
+    public void UnlockSummon(SkillID id) =>
+        summonGimmicks.Find(summon => summon.SkillInfo.skillID == id)?.UnlockSkill();
 
     /// <summary>Gains every summon that another stable has.</summary>
     public void MergeSummons(int targetStableId)
@@ -83,7 +89,10 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
         foreach (var summon in summonGimmicks)
         {
             var (unlocked, enabled) = SummonKeys(targetStableId, summon);
-            summon.State = (summon.IsUnlocked || SaveSystem.GetBool(unlocked), summon.IsEnabled || SaveSystem.GetBool(enabled));
+            summon.State = (
+                summon.IsUnlocked || SaveSystem.GetBool(unlocked),
+                summon.IsEnabled || SaveSystem.GetBool(enabled)
+            );
             SaveSummon(summon);
         }
     }
@@ -115,7 +124,12 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
 
     public void SwitchToPartyPreset(int index)
     {
-        if (SplitPartyManager.IsEnabled && IsFreeToSwitch && index != playerParty.partySlot && PlayerInputController.Instance is { MovementInputEnabled: true })
+        if (
+            SplitPartyManager.IsEnabled
+            && IsFreeToSwitch
+            && index != playerParty.partySlot
+            && PlayerInputController.Instance is { MovementInputEnabled: true }
+        )
             SwitchToFirstOpen([index]);
     }
 
@@ -144,7 +158,11 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
     {
         var slots = splitPartyManager.settings.totalSlotsAvailable;
         if (slots > 1 && (forced || IsFreeToSwitch))
-            SwitchToFirstOpen(Enumerable.Range(1, slots - 1).Select(distance => Maths.Wrap(playerParty.partySlot + step * distance, slots)));
+            SwitchToFirstOpen(
+                Enumerable
+                    .Range(1, slots - 1)
+                    .Select(distance => Maths.Wrap(playerParty.partySlot + step * distance, slots))
+            );
     }
 
     void SwitchToFirstOpen(IEnumerable<int> slots)

@@ -9,7 +9,8 @@ sealed class SplitPartyFigures
 
     static PlayerSwitchManager? PlayerFigure => WrestlingPC.Instance?.Find<PlayerSwitchManager>();
 
-    public void Gather(IEnumerable<PlayerSwitchManager> others) => figures = [.. others.Append(PlayerFigure).OfType<PlayerSwitchManager>()];
+    public void Gather(IEnumerable<PlayerSwitchManager> others) =>
+        figures = [.. others.Append(PlayerFigure).OfType<PlayerSwitchManager>()];
 
     public void Show(int currentSlot)
     {
@@ -65,7 +66,11 @@ sealed class SplitPartyFigures
         figures = [player];
         player.partySlotNo = currentSlot;
 
-        foreach (var slot in Enumerable.Range(0, slots).Where(slot => SaveSystem.GetString(SceneKey(slot)) == Scenes.Active.Name))
+        foreach (
+            var slot in Enumerable
+                .Range(0, slots)
+                .Where(slot => SaveSystem.GetString(SceneKey(slot)) == Scenes.Active.Name)
+        )
         {
             if (slot != currentSlot)
                 PutBack(Copy(player, slot));

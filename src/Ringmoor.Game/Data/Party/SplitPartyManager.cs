@@ -3,7 +3,12 @@ namespace Ringmoor.Game.Data;
 /// <summary>Splits the party into up to three that the player switches between, and joins them again.</summary>
 public sealed class SplitPartyManager
 {
-    public enum State { Disabled, Initializing, Enabled }
+    public enum State
+    {
+        Disabled,
+        Initializing,
+        Enabled,
+    }
 
     const string StateKey = "SplitPartyMode/State";
     const string SettingsKey = "SplitPartyMode/Settings";
@@ -78,7 +83,8 @@ public sealed class SplitPartyManager
         SplitPartySlotSwitch.Instance?.UpdateUi();
     }
 
-    public bool CanEnterScene(string name) => settings.allowedScenes.Length == 0 || settings.allowedScenes.Contains(name);
+    public bool CanEnterScene(string name) =>
+        settings.allowedScenes.Length == 0 || settings.allowedScenes.Contains(name);
 
     public void Save(bool shouldSaveSplitPartyUnits)
     {
@@ -100,7 +106,9 @@ public sealed class SplitPartyManager
             figures.Load(settings.totalSlotsAvailable, Party.partySlot);
     }
 
-    bool HasFiguresHere => splitPartyModState == State.Enabled && Scenes.Active.Name is not ("Combat" or SceneLoader.TitleScene or SceneLoader.WorldMapScene);
+    bool HasFiguresHere =>
+        splitPartyModState == State.Enabled
+        && Scenes.Active.Name is not ("Combat" or SceneLoader.TitleScene or SceneLoader.WorldMapScene);
 
     // The current party is changed in place, or its next save would undo the preset.
     static void Fill(SplitPartyPreset preset)
@@ -122,5 +130,6 @@ public sealed class SplitPartyManager
         other.Save();
     }
 
-    void FreeLockedUnits() => Array.ForEach(settings.unitsToLock, id => UnitDatabase.FindUnitByID(id).Record.isLockedInSlot = false);
+    void FreeLockedUnits() =>
+        Array.ForEach(settings.unitsToLock, id => UnitDatabase.FindUnitByID(id).Record.isLockedInSlot = false);
 }

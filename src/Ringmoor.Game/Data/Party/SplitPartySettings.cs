@@ -1,12 +1,26 @@
 namespace Ringmoor.Game.Data;
 
 /// <summary>Whom the party screen offers when the party splits.</summary>
-public enum PartyAddMode { AllUnits, CurrentPartyUnits, SpecificUnits }
+public enum PartyAddMode
+{
+    AllUnits,
+    CurrentPartyUnits,
+    SpecificUnits,
+}
 
-public enum SplitPartyPresetMode { Empty, Specify, CurrentParty }
+public enum SplitPartyPresetMode
+{
+    Empty,
+    Specify,
+    CurrentParty,
+}
 
 /// <summary>Who stands in one slot when the party splits.</summary>
-public sealed record SplitPartyPreset(int partySlot, SplitPartyPresetMode splitPartyPresetMode = SplitPartyPresetMode.Empty, PlayerUnitID[]? unitIds = null);
+public sealed record SplitPartyPreset(
+    int partySlot,
+    SplitPartyPresetMode splitPartyPresetMode = SplitPartyPresetMode.Empty,
+    PlayerUnitID[]? unitIds = null
+);
 
 /// <summary>The terms on which a dungeon splits the party.</summary>
 [Serializable]
@@ -29,8 +43,10 @@ public sealed record SplitPartySettings : ISelfChecking
 
     /// <summary>Without presets, the first slot keeps the party and the others start empty.</summary>
     public SplitPartyPreset PresetFor(int slot) =>
-        slot >= totalSlotsAvailable ? new(slot)
-        : presets.Find(preset => preset.partySlot == slot) ?? new(slot, slot == 0 ? SplitPartyPresetMode.CurrentParty : SplitPartyPresetMode.Empty);
+        slot >= totalSlotsAvailable
+            ? new(slot)
+            : presets.Find(preset => preset.partySlot == slot)
+                ?? new(slot, slot == 0 ? SplitPartyPresetMode.CurrentParty : SplitPartyPresetMode.Empty);
 
     public IEnumerable<string> Problems() =>
         from preset in presets

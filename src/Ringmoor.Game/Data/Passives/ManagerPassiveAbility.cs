@@ -2,7 +2,11 @@ namespace Ringmoor.Game.Data;
 
 /// <summary>A manager's perk, whose value rises in ranks with the manager's level.</summary>
 /// <param name="abilityValues">The value from each level on. Level 0 holds the one that applies without the manager.</param>
-public sealed class ManagerPassiveAbility(string abilityName, Dictionary<int, float> abilityValues, string abilityDescription)
+public sealed class ManagerPassiveAbility(
+    string abilityName,
+    Dictionary<int, float> abilityValues,
+    string abilityDescription
+)
 {
     public ManagerID managerID;
     public string abilityName = abilityName;
@@ -31,17 +35,24 @@ public sealed class ManagerPassiveAbility(string abilityName, Dictionary<int, fl
             : "";
 
     public string AbilityDescriptionFull =>
-        string.Format(LocalizationManager.Get(abilityDescription), MathF.Round(GetCurrentValue(expectingActiveManager: false) * (valuesArePercentage ? 100 : 1)));
+        string.Format(
+            LocalizationManager.Get(abilityDescription),
+            MathF.Round(GetCurrentValue(expectingActiveManager: false) * (valuesArePercentage ? 100 : 1))
+        );
 
     int Level => UnitDatabase.FindManagerByID(managerID)!.UnitData.level.currentLevel;
 
     static bool AreManagersBlocked => BattleManager.Instance is { managerGimmicksBlocked: true };
 
     static Dictionary<string, ManagerPassiveAbility> ByName =>
-        field ??= UnitDatabase.managerUnits.Values.SelectMany(manager => manager.unitPersistentData.passiveAbilities).DistinctBy(passive => passive.abilityName).ToDictionary(passive => passive.abilityName);
+        field ??= UnitDatabase
+            .managerUnits.Values.SelectMany(manager => manager.unitPersistentData.passiveAbilities)
+            .DistinctBy(passive => passive.abilityName)
+            .ToDictionary(passive => passive.abilityName);
 
     public static ManagerPassiveAbility GetAbility(string name) =>
-        ByName.GetValueOrDefault(name) ?? throw new InvalidOperationException($"No manager has the passive \"{name}\".");
+        ByName.GetValueOrDefault(name)
+        ?? throw new InvalidOperationException($"No manager has the passive \"{name}\".");
 
     public float GetCurrentValue(bool expectingActiveManager = true, bool showCombatPopup = false)
     {
@@ -73,5 +84,6 @@ public sealed class ManagerPassiveAbility(string abilityName, Dictionary<int, fl
     }
 
     /// <summary>Both numbers count level 0 as a rank.</summary>
-    public (int Rank, int Count) GetRankAtLevel(int level) => (abilityValues.Keys.Count(from => from <= level), abilityValues.Count);
+    public (int Rank, int Count) GetRankAtLevel(int level) =>
+        (abilityValues.Keys.Count(from => from <= level), abilityValues.Count);
 }

@@ -1,7 +1,12 @@
 namespace Ringmoor.Game.Data;
 
 /// <summary>A party member's perk. It does nothing itself: the rule that it bends asks for it by name.</summary>
-public sealed class PlayerUnitPassiveAbility(string abilityName = "", int requiredLevel = 0, float value = 0, string abilityDescription = "")
+public sealed class PlayerUnitPassiveAbility(
+    string abilityName = "",
+    int requiredLevel = 0,
+    float value = 0,
+    string abilityDescription = ""
+)
 {
     public PlayerUnitID unitID;
     public string abilityName = abilityName;
@@ -14,14 +19,19 @@ public sealed class PlayerUnitPassiveAbility(string abilityName = "", int requir
     public bool isLockedByDefault;
     public bool isUnlocked;
 
-    public bool IsUnlocked => (isUnlocked || !isLockedByDefault) && UnitDatabase.FindUnitByID(unitID).UnitData.level.currentLevel >= requiredLevel;
+    public bool IsUnlocked =>
+        (isUnlocked || !isLockedByDefault)
+        && UnitDatabase.FindUnitByID(unitID).UnitData.level.currentLevel >= requiredLevel;
     public bool IsKarmaSuitable => Karma.Allows(requiredKarma);
     public bool IsUnitActive => PartyInfo.Current.UnitIsInParty(unitID);
     public bool IsAbilityUnlocked => IsUnitActive && IsUnlocked;
     public bool IsAbilityUsable => IsAbilityUnlocked && IsKarmaSuitable;
 
     static Dictionary<string, PlayerUnitPassiveAbility> ByName =>
-        field ??= UnitDatabase.playableUnits.Values.SelectMany(unit => unit.unitPersistentData.passiveAbilities).DistinctBy(passive => passive.abilityName).ToDictionary(passive => passive.abilityName);
+        field ??= UnitDatabase
+            .playableUnits.Values.SelectMany(unit => unit.unitPersistentData.passiveAbilities)
+            .DistinctBy(passive => passive.abilityName)
+            .ToDictionary(passive => passive.abilityName);
 
     /// <summary>For a name that nobody has, a passive that is never usable.</summary>
     public static PlayerUnitPassiveAbility GetAbility(string name)

@@ -31,14 +31,21 @@ public sealed class SkillInfo : Asset
     public bool IsTagTeamSkill => tagTeamPartners.Length > 0;
     public string SkillTargetInstruction => targetLimitations.Instruction(targettableType);
 
-    public float GetFinalApCost(BaseBattleUnitHolder unit) => Discounted(MathF.Round((unit.PBUH?.GimmickSPCostMultiplier ?? 1) * APCost));
+    public float GetFinalApCost(BaseBattleUnitHolder unit) =>
+        Discounted(MathF.Round((unit.PBUH?.GimmickSPCostMultiplier ?? 1) * APCost));
 
     public float GetFinalApCostForManager() => Discounted(APCost);
 
     public bool CanUseThisSkill(BaseBattleUnitHolder unit) =>
-        skillRequirements.All(requirement => requirement.CanUse(unit)) && TargettableManager.GetTargettables(targettableType, targetLimitations).Length > 0;
+        skillRequirements.All(requirement => requirement.CanUse(unit))
+        && TargettableManager.GetTargettables(targettableType, targetLimitations).Length > 0;
 
-    public bool AllPartnersAreUnlocked() => tagTeamPartners.All(id => UnitDatabase.FindUnitByID(id).Record.hasBeenRecruitedOnce);
+    public bool AllPartnersAreUnlocked() =>
+        tagTeamPartners.All(id => UnitDatabase.FindUnitByID(id).Record.hasBeenRecruitedOnce);
 
-    static float Discounted(float cost) => Math.Max(0, cost - MathF.Round(Passives.Unit("Military Efficiency")) - MathF.Round(Passives.Unit("Aggression")));
+    static float Discounted(float cost) =>
+        Math.Max(
+            0,
+            cost - MathF.Round(Passives.Unit("Military Efficiency")) - MathF.Round(Passives.Unit("Aggression"))
+        );
 }

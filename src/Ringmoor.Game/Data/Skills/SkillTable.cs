@@ -25,17 +25,22 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
     static Dictionary<SkillID, SkillInfo> ById => field ??= All.ToDictionary(skill => skill.skillID);
 
     /// <summary>A foe's skill needs no row: without one it is free and named after its identifier.</summary>
-    public static SkillInfo? Find(SkillID id) => ById.GetValueOrDefault(id) ?? (id > SkillID.CageJumpDown ? ById[id] = Plain(id) : null);
+    public static SkillInfo? Find(SkillID id) =>
+        ById.GetValueOrDefault(id) ?? (id > SkillID.CageJumpDown ? ById[id] = Plain(id) : null);
 
-    public static SkillInfo Get(SkillID id) => Find(id) ?? throw new InvalidOperationException($"{id} has no row in {Folder}.");
+    public static SkillInfo Get(SkillID id) =>
+        Find(id) ?? throw new InvalidOperationException($"{id} has no row in {Folder}.");
 
     public static IEnumerable<UnitSkillInstance> SkillsOf(PlayerUnitID unit, int startingLevel) =>
         Instances(skill => skill.learners.Contains(unit) || skill.tagTeamPartners.Contains(unit), startingLevel);
 
-    public static IEnumerable<UnitSkillInstance> SkillsOf(ManagerID manager, int startingLevel) => Instances(skill => skill.manager == manager, startingLevel);
+    public static IEnumerable<UnitSkillInstance> SkillsOf(ManagerID manager, int startingLevel) =>
+        Instances(skill => skill.manager == manager, startingLevel);
 
     SkillInfo? IAssetSource<SkillInfo>.Find(string address) =>
-        address.StartsWith(SkillInfo.Folder) && Enum.TryParse(address[SkillInfo.Folder.Length..], out SkillID id) ? Find(id) : null;
+        address.StartsWith(SkillInfo.Folder) && Enum.TryParse(address[SkillInfo.Folder.Length..], out SkillID id)
+            ? Find(id)
+            : null;
 
     IEnumerable<ContentException> IContentCheck.Run()
     {
@@ -48,9 +53,18 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
         from skill in All
         where isKnown(skill)
         orderby skill.tagTeamPartners.Length, skill.level
-        select new UnitSkillInstance(skill) { levelRequirement = skill.level == 0 ? 0 : Math.Max(skill.level, startingLevel) };
+        select new UnitSkillInstance(skill)
+        {
+            levelRequirement = skill.level == 0 ? 0 : Math.Max(skill.level, startingLevel),
+        };
 
-    static SkillInfo Plain(SkillID id) => new() { Name = $"{id}", skillID = id, skillName = Words.Of(id) };
+    static SkillInfo Plain(SkillID id) =>
+        new()
+        {
+            Name = $"{id}",
+            skillID = id,
+            skillName = Words.Of(id),
+        };
 
     static List<SkillInfo> ReadAll()
     {

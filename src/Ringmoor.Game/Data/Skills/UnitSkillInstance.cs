@@ -20,7 +20,10 @@ public sealed class UnitSkillInstance(SkillInfo skillInfo, bool unlocked = false
     }
 
     public static UnitSkillInstance Read(ContentNode node) =>
-        new(SkillTable.Find(node.As<SkillID>()) ?? throw node.Error($"{node} has no row in {SkillTable.Folder}"), unlocked: true);
+        new(
+            SkillTable.Find(node.As<SkillID>()) ?? throw node.Error($"{node} has no row in {SkillTable.Folder}"),
+            unlocked: true
+        );
 
     public void UnlockSkill() => IsUnlocked = true;
 

@@ -5,11 +5,21 @@ public sealed record LevelProgression(int PWR, int SPD, int STU, int CHR, int TL
 {
     /// <summary>The row's values with the stats that they are for.</summary>
     public (StatEnum Stat, int Value)[] Columns =>
-        [(StatEnum.Strength, PWR), (StatEnum.Speed, SPD), (StatEnum.Sturdiness, STU), (StatEnum.Charisma, CHR), (StatEnum.Dedavo, TLN), (StatEnum.Luck, LUK), (StatEnum.HpMax, HP), (StatEnum.ApMax, AP)];
+        [
+            (StatEnum.Strength, PWR),
+            (StatEnum.Speed, SPD),
+            (StatEnum.Sturdiness, STU),
+            (StatEnum.Charisma, CHR),
+            (StatEnum.Dedavo, TLN),
+            (StatEnum.Luck, LUK),
+            (StatEnum.HpMax, HP),
+            (StatEnum.ApMax, AP),
+        ];
 }
 
 /// <summary>A party member's level table. Content gives the address of its comma-separated text.</summary>
-public sealed class LevelProgressionContainer(ImmutableArray<LevelProgression> rows) : IContentValue<LevelProgressionContainer>
+public sealed class LevelProgressionContainer(ImmutableArray<LevelProgression> rows)
+    : IContentValue<LevelProgressionContainer>
 {
     public int maxLevel => rows.Length;
 
@@ -19,7 +29,12 @@ public sealed class LevelProgressionContainer(ImmutableArray<LevelProgression> r
     /// <summary>A line of eight fields is the next level; any other line is a remark.</summary>
     public static LevelProgressionContainer DeserializeCSV(string text, string file)
     {
-        return new([.. from line in text.Split('\n').Index() let fields = line.Item.Split(',') where fields.Length == 8 select Row(fields, new(file, line.Index + 1))]);
+        return new([
+            .. from line in text.Split('\n').Index()
+            let fields = line.Item.Split(',')
+            where fields.Length == 8
+            select Row(fields, new(file, line.Index + 1)),
+        ]);
 
         static LevelProgression Row(string[] fields, ContentLocation at)
         {
@@ -31,7 +46,9 @@ public sealed class LevelProgressionContainer(ImmutableArray<LevelProgression> r
     public LevelProgression GetLevelProgression(int level)
     {
         if (level > maxLevel)
-            Log.Message($"<color=red>Trying to get level higher than maximum level specified in the level progression. Applying stats for maximum set level: {maxLevel}.</color>");
+            Log.Message(
+                $"<color=red>Trying to get level higher than maximum level specified in the level progression. Applying stats for maximum set level: {maxLevel}.</color>"
+            );
         return rows[Math.Min(level, maxLevel) - 1];
     }
 }

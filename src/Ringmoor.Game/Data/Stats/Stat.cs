@@ -22,10 +22,12 @@ public sealed class Stat() : IContentValue<Stat>
     [JsonProperty]
     float lastBaseValue;
 
-    public Stat(float baseValue, StatEnum kind = default, bool isPlayerUnitStat = false) : this() =>
-        (this.baseValue, statEnum, this.isPlayerUnitStat) = (baseValue, kind, isPlayerUnitStat);
+    public Stat(float baseValue, StatEnum kind = default, bool isPlayerUnitStat = false)
+        : this() => (this.baseValue, statEnum, this.isPlayerUnitStat) = (baseValue, kind, isPlayerUnitStat);
 
-    public Stat(Stat original) : this(original.baseValue, original.statEnum, original.isPlayerUnitStat) => modifiers.AddRange(original.modifiers);
+    public Stat(Stat original)
+        : this(original.baseValue, original.statEnum, original.isPlayerUnitStat) =>
+        modifiers.AddRange(original.modifiers);
 
     [JsonIgnore]
     public IReadOnlyList<Modifier> Modifiers => modifiers;
@@ -60,7 +62,8 @@ public sealed class Stat() : IContentValue<Stat>
 
     public bool RemoveModifier(Modifier mod) => Changed(modifiers.Remove(mod));
 
-    public bool RemoveAllModifiersFromSource(string sourceName) => Changed(modifiers.RemoveAll(mod => mod.sourceName == sourceName) > 0);
+    public bool RemoveAllModifiersFromSource(string sourceName) =>
+        Changed(modifiers.RemoveAll(mod => mod.sourceName == sourceName) > 0);
 
     public void RemoveAllModifiers()
     {
@@ -71,15 +74,19 @@ public sealed class Stat() : IContentValue<Stat>
     }
 
     public float PassiveBonusValue() =>
-        !isPlayerUnitStat ? 0 : statEnum switch
-        {
-            StatEnum.Strength => Passives.Manager("Boot Camp Basics") + Passives.Manager("Military Might"),
-            StatEnum.Speed => Passives.Manager("Boot Camp Basics"),
-            StatEnum.Sturdiness => Passives.Manager("Boot Camp Basics") + Passives.Manager("Turning Plastic Into Iron") + Passives.Unit("Beefier Gyroscope"),
-            StatEnum.Charisma => Passives.Unit("Contact Heat") + Passives.Unit("Glamorous Paint Job"),
-            StatEnum.Dedavo => Passives.Unit("Glamorous Paint Job"),
-            _ => 0,
-        };
+        !isPlayerUnitStat
+            ? 0
+            : statEnum switch
+            {
+                StatEnum.Strength => Passives.Manager("Boot Camp Basics") + Passives.Manager("Military Might"),
+                StatEnum.Speed => Passives.Manager("Boot Camp Basics"),
+                StatEnum.Sturdiness => Passives.Manager("Boot Camp Basics")
+                    + Passives.Manager("Turning Plastic Into Iron")
+                    + Passives.Unit("Beefier Gyroscope"),
+                StatEnum.Charisma => Passives.Unit("Contact Heat") + Passives.Unit("Glamorous Paint Job"),
+                StatEnum.Dedavo => Passives.Unit("Glamorous Paint Job"),
+                _ => 0,
+            };
 
     bool Changed(bool changed)
     {

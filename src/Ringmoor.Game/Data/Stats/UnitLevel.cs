@@ -11,8 +11,14 @@ public sealed class UnitLevel()
     public int currentLevel = 1;
     public float currentExperience;
 
-    public UnitLevel(UnitLevel original) : this() =>
-        (currentLevel, currentExperience, OnLevelUp, OnExperienceGained) = (original.currentLevel, original.currentExperience, original.OnLevelUp, original.OnExperienceGained);
+    public UnitLevel(UnitLevel original)
+        : this() =>
+        (currentLevel, currentExperience, OnLevelUp, OnExperienceGained) = (
+            original.currentLevel,
+            original.currentExperience,
+            original.OnLevelUp,
+            original.OnExperienceGained
+        );
 
     public event Action? OnLevelUp;
     public event Action? OnExperienceGained;

@@ -4,7 +4,11 @@ namespace Ringmoor.Game.Data;
 public abstract class BaseBattleUnit : DataAsset
 {
     public StateSet? overWorldAnimations;
-    public Sprite? chatSprite, vsSprite, vsFaceSprite, vsMenuSprite, targetIconSprite;
+    public Sprite? chatSprite,
+        vsSprite,
+        vsFaceSprite,
+        vsMenuSprite,
+        targetIconSprite;
     public List<UnitSkillInstance> unitSkills = [];
 
     /// <summary>The template that fights as this unit.</summary>
@@ -35,7 +39,12 @@ public abstract class BaseBattleUnit : DataAsset
         var battle = BattleManager.Instance;
         if (battle.playableUnits.ActiveUnitsCount <= 2 || battle.TagTeamEnabledUnits.Count() <= 1)
             return [];
-        return [.. TripleTagTeamManeuvers.Where(skill => skill.IsUnlocked && skill.SkillInfo.tagTeamPartners.All(battle.playableUnits.UnitIsInParty))];
+        return
+        [
+            .. TripleTagTeamManeuvers.Where(skill =>
+                skill.IsUnlocked && skill.SkillInfo.tagTeamPartners.All(battle.playableUnits.UnitIsInParty)
+            ),
+        ];
     }
 
     /// <summary>A new game knows the skills of exactly the level that the unit starts at.</summary>
@@ -46,7 +55,12 @@ public abstract class BaseBattleUnit : DataAsset
     }
 
     protected void SaveSkills(string owner) =>
-        SaveSystem.SetObject(SkillsKey(owner), unitSkills.DistinctBy(skill => skill.SkillInfo).ToDictionary(skill => skill.SkillInfo.Name, skill => skill.State));
+        SaveSystem.SetObject(
+            SkillsKey(owner),
+            unitSkills
+                .DistinctBy(skill => skill.SkillInfo)
+                .ToDictionary(skill => skill.SkillInfo.Name, skill => skill.State)
+        );
 
     protected void LoadSkills(string owner)
     {
@@ -57,5 +71,6 @@ public abstract class BaseBattleUnit : DataAsset
 
     static string SkillsKey(string owner) => $"{owner}/GimmickData";
 
-    IEnumerable<UnitSkillInstance> Maneuvers(int members) => unitSkills.Where(skill => skill.SkillInfo.tagTeamPartners.Length == members);
+    IEnumerable<UnitSkillInstance> Maneuvers(int members) =>
+        unitSkills.Where(skill => skill.SkillInfo.tagTeamPartners.Length == members);
 }

@@ -1,15 +1,30 @@
 namespace Ringmoor.Game.Data;
 
-public enum CharacterSide { PLAYER, FOE, NPC }
+public enum CharacterSide
+{
+    PLAYER,
+    FOE,
+    NPC,
+}
 
-public enum PlayerSide { MANAGER, PLAYER }
+public enum PlayerSide
+{
+    MANAGER,
+    PLAYER,
+}
 
-public enum FoeSide { ENEMY, BOSS }
+public enum FoeSide
+{
+    ENEMY,
+    BOSS,
+}
 
 /// <summary>The pictures that dialogue shows of a character.</summary>
 public sealed class CharacterSprites
 {
-    public Sprite? defaultSprite, AngrySprite, portrait;
+    public Sprite? defaultSprite,
+        AngrySprite,
+        portrait;
 }
 
 /// <summary>A character's name, pictures and side.</summary>
@@ -29,6 +44,7 @@ public sealed class CharacterInfo : Component
     public PlayerSide playerSide = PlayerSide.PLAYER;
     public FoeSide foeSide;
     public ManagerID manager;
+    public CharacterFauxSO? myFauxAudioData;
     public bool firstGreeting = true;
     public AudioClip[] greetingAudioSfx = [];
 

@@ -7,7 +7,8 @@ public sealed class EnemyBattleUnit : BaseBattleUnit
 
     public override BaseUnit UnitData => enemyUnit;
 
-    public override bool HasTheSameNameAs(BaseBattleUnit? other) => other is EnemyBattleUnit foe && foe.enemyUnit.unitName == enemyUnit.unitName;
+    public override bool HasTheSameNameAs(BaseBattleUnit? other) =>
+        other is EnemyBattleUnit foe && foe.enemyUnit.unitName == enemyUnit.unitName;
 
     protected override void OnWake()
     {

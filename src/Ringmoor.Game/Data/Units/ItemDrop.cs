@@ -9,7 +9,10 @@ public sealed record ItemDrop(ItemCode itemCode, float DropChance = 1, bool isRa
 
     /// <summary>A rare drop is earned with hype; a common one is rolled at each reading.</summary>
     public bool EligibleToDrop =>
-        isRareDrop ? OverMeterHandler.Instance.CurrentMeterValue >= HypeForRareDrops : Dice.Chance(DropChance * (1 + PartyBonus));
+        isRareDrop
+            ? OverMeterHandler.Instance.CurrentMeterValue >= HypeForRareDrops
+            : Dice.Chance(DropChance * (1 + PartyBonus));
 
-    static float PartyBonus => PartyInfo.Current.activePartyMembers.Sum(member => member.EquipmentEffects.combatRewardChanceBonus.Drops);
+    static float PartyBonus =>
+        PartyInfo.Current.activePartyMembers.Sum(member => member.EquipmentEffects.combatRewardChanceBonus.Drops);
 }

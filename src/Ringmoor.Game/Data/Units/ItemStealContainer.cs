@@ -1,14 +1,22 @@
 namespace Ringmoor.Game.Data;
 
-public enum StealReward { None, Item, Vedozeror }
+public enum StealReward
+{
+    None,
+    Item,
+    Vedozeror,
+}
 
 /// <summary>What is in a foe's pockets: a common and a rare prize, each an item or money, each taken once.</summary>
 public sealed record ItemStealContainer
 {
-    public ItemCode commonItem, rareItem;
-    public int commonItemMoney, rareItemMoney;
+    public ItemCode commonItem,
+        rareItem;
+    public int commonItemMoney,
+        rareItemMoney;
     public SceneObject? coinPrefab;
-    public bool commonStolen, rareStolen;
+    public bool commonStolen,
+        rareStolen;
 
     public StealReward commonReward => KindOf(commonItem, commonItemMoney);
     public StealReward rareReward => KindOf(rareItem, rareItemMoney);
@@ -28,7 +36,11 @@ public sealed record ItemStealContainer
             yield return IconOf(rareItem);
     }
 
-    static StealReward KindOf(ItemCode item, int money) => item != ItemCode.None ? StealReward.Item : money > 0 ? StealReward.Vedozeror : StealReward.None;
+    static StealReward KindOf(ItemCode item, int money) =>
+        item != ItemCode.None ? StealReward.Item
+        : money > 0 ? StealReward.Vedozeror
+        : StealReward.None;
 
-    static Sprite? IconOf(ItemCode item) => PlayerItemInventory.S_GetItemInfo(item == ItemCode.None ? ItemCode.VedoZeror : item)?.Icon;
+    static Sprite? IconOf(ItemCode item) =>
+        PlayerItemInventory.S_GetItemInfo(item == ItemCode.None ? ItemCode.VedoZeror : item)?.Icon;
 }

@@ -39,7 +39,8 @@ public sealed class ManagerBattleUnit : BaseBattleUnit
         Save();
     }
 
-    public ManagerPassiveAbility? GetPassiveAbility(string name) => Array.Find(passiveAbilities, passive => passive.abilityName == name);
+    public ManagerPassiveAbility? GetPassiveAbility(string name) =>
+        Array.Find(passiveAbilities, passive => passive.abilityName == name);
 
     protected override void OnWake()
     {

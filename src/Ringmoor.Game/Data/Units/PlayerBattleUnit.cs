@@ -8,7 +8,8 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
     public SceneObject? overworldPrefab;
     public required LevelProgressionContainer levelProgression;
     public UnitEquipment equipment = new();
-    public bool isRezaAiming, willAim;
+    public bool isRezaAiming,
+        willAim;
 
     [Authored]
     PlayableUnit playableUnit = new();
@@ -41,13 +42,21 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
     {
         PlayableUnit.Save(myID);
         SaveSkills(SaveKey);
-        SaveSystem.SetObject(PassivesKey, passiveAbilities.Where(passive => passive.isLockedByDefault).ToDictionary(passive => passive.abilityName, passive => passive.isUnlocked));
+        SaveSystem.SetObject(
+            PassivesKey,
+            passiveAbilities
+                .Where(passive => passive.isLockedByDefault)
+                .ToDictionary(passive => passive.abilityName, passive => passive.isUnlocked)
+        );
     }
 
     /// <summary>Makes the skills that gear lends match the gear being worn.</summary>
     public void LoadItemGimmicks()
     {
-        var lent = PlayableUnit.equipmentEffects.itemGimmicks.Select(Assets.Request<SkillInfo>).OfType<SkillInfo>().ToList();
+        var lent = PlayableUnit
+            .equipmentEffects.itemGimmicks.Select(Assets.Request<SkillInfo>)
+            .OfType<SkillInfo>()
+            .ToList();
         unitSkills.RemoveAll(skill => skill.IsFromItem && !lent.Contains(skill.SkillInfo));
         foreach (var info in lent.Where(info => GetSkill(info.skillID) is null))
             unitSkills.Add(new(info, unlocked: true) { IsFromItem = true });
@@ -61,10 +70,12 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
         Save();
     }
 
-    public PlayerUnitPassiveAbility? GetPassiveAbility(string name) => passiveAbilities.Find(passive => passive.abilityName == name);
+    public PlayerUnitPassiveAbility? GetPassiveAbility(string name) =>
+        passiveAbilities.Find(passive => passive.abilityName == name);
 
     public override bool HasTheSameNameAs(BaseBattleUnit? other) =>
-        other is PlayerBattleUnit member && (PlayableUnit.unitName == member.Name || PlayableUnit.unitName == member.PlayableUnit?.unitName);
+        other is PlayerBattleUnit member
+        && (PlayableUnit.unitName == member.Name || PlayableUnit.unitName == member.PlayableUnit?.unitName);
 
     public void OverriteUnitData(PlayableUnit record) => Adopt(new(record));
 
@@ -104,7 +115,10 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
     // Only the step between two rows is added, so that lasting gains and gear are kept.
     void OnLevelUp()
     {
-        var (before, now) = (levelProgression.GetLevelProgression(Level - 1), levelProgression.GetLevelProgression(Level));
+        var (before, now) = (
+            levelProgression.GetLevelProgression(Level - 1),
+            levelProgression.GetLevelProgression(Level)
+        );
         foreach (var (old, (stat, value)) in before.Columns.Zip(now.Columns))
             PlayableUnit.GetStat(stat).baseValue += value - old.Value;
         PlayableUnit.Refill();

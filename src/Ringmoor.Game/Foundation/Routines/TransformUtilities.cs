@@ -9,9 +9,9 @@ public static class TransformUtilities
     /// <summary>Moves a unit in a straight line, with its status saying so meanwhile.</summary>
     public static IEnumerable<Wait> MoveToPosition(BaseBattleUnitHolder unit, Vector2 target, float timeToMove)
     {
-        unit._unitStatus = UnitStatus.Moving;
+        unit.UnitStatus = UnitStatus.Moving;
         yield return Wait.For(Slide(unit.Owner, target, timeToMove));
-        unit._unitStatus = UnitStatus.Idle;
+        unit.UnitStatus = UnitStatus.Idle;
     }
 
     /// <summary>An object with a running frame animator is taken to be the player, who walks there at their own pace.</summary>

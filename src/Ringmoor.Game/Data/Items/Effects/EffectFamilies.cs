@@ -8,34 +8,69 @@ static class EffectFamilies
     public static ItemEffect Sum(ContentNode value, string wording, Field<float> field)
     {
         var amount = value.AsAmount();
-        return ItemEffect.OnGear(string.Format(wording, amount), (gear, sign) => field(gear) = field(gear).Plus(sign * amount));
+        return ItemEffect.OnGear(
+            string.Format(wording, amount),
+            (gear, sign) => field(gear) = field(gear).Plus(sign * amount)
+        );
     }
 
-    public static ItemEffect Count(string wording, Field<int> field, int by = 1) => ItemEffect.OnGear(string.Format(wording, by), (gear, sign) => field(gear) += sign * by);
+    public static ItemEffect Count(string wording, Field<int> field, int by = 1) =>
+        ItemEffect.OnGear(string.Format(wording, by), (gear, sign) => field(gear) += sign * by);
 
-    public static ItemEffect Restore(ContentNode value, string when, Field<Restoration> health, Field<Restoration> actionPoints)
+    public static ItemEffect Restore(
+        ContentNode value,
+        string when,
+        Field<Restoration> health,
+        Field<Restoration> actionPoints
+    )
     {
-        return Each(value, ("HP", part => Of(part.As<Restoration>(), "HP", health)), ("AP", part => Of(part.As<Restoration>(), "AP", actionPoints)));
+        return Each(
+            value,
+            ("HP", part => Of(part.As<Restoration>(), "HP", health)),
+            ("AP", part => Of(part.As<Restoration>(), "AP", actionPoints))
+        );
 
         ItemEffect Of(Restoration amount, string what, Field<Restoration> field) =>
-            ItemEffect.OnGear($"{amount} {what} {when}", (gear, sign) => field(gear) = field(gear).Plus(amount, times: sign));
+            ItemEffect.OnGear(
+                $"{amount} {what} {when}",
+                (gear, sign) => field(gear) = field(gear).Plus(amount, times: sign)
+            );
     }
 
     /// <summary>A key whose amount comes to nothing leaves the table.</summary>
-    public static ItemEffect Table<TKey>(ContentNode value, string wording, Func<EquipmentEffectContainer, Dictionary<TKey, float>> table)
+    public static ItemEffect Table<TKey>(
+        ContentNode value,
+        string wording,
+        Func<EquipmentEffectContainer, Dictionary<TKey, float>> table
+    )
         where TKey : notnull =>
         Together([
-            .. AmountsOf<TKey>(value).Select(entry => ItemEffect.OnGear(string.Format(wording, Spoken(entry.Key), entry.Value), (gear, sign) =>
-            {
-                if ((table(gear)[entry.Key] = table(gear).GetValueOrDefault(entry.Key).Plus(sign * entry.Value)) == 0)
-                    table(gear).Remove(entry.Key);
-            })),
+            .. AmountsOf<TKey>(value)
+                .Select(entry =>
+                    ItemEffect.OnGear(
+                        string.Format(wording, Spoken(entry.Key), entry.Value),
+                        (gear, sign) =>
+                        {
+                            if (
+                                (
+                                    table(gear)[entry.Key] = table(gear)
+                                        .GetValueOrDefault(entry.Key)
+                                        .Plus(sign * entry.Value)
+                                ) == 0
+                            )
+                                table(gear).Remove(entry.Key);
+                        }
+                    )
+                ),
         ]);
 
     /// <summary>What two items both give is listed twice, and so lasts until both are off.</summary>
     public static ItemEffect Listed<T>(T[] entries, string wording, Func<EquipmentEffectContainer, List<T>> list)
         where T : notnull =>
-        ItemEffect.OnGear(string.Format(wording, string.Join("/", entries.Select(entry => Spoken(entry)))), (gear, sign) => Array.ForEach(entries, entry => list(gear).Toggle(entry, sign)));
+        ItemEffect.OnGear(
+            string.Format(wording, string.Join("/", entries.Select(entry => Spoken(entry)))),
+            (gear, sign) => Array.ForEach(entries, entry => list(gear).Toggle(entry, sign))
+        );
 
     /// <summary>An effect written as a map, of which each key is an effect of its own.</summary>
     public static ItemEffect Each(ContentNode value, params (string Key, Func<ContentNode, ItemEffect> Read)[] parts)
@@ -45,7 +80,8 @@ static class EffectFamilies
     }
 
     public static Dictionary<TKey, float> AmountsOf<TKey>(ContentNode value)
-        where TKey : notnull => value.Entries.ToDictionary(entry => entry.Value.Make(entry.Key).As<TKey>(), entry => entry.Value.AsAmount());
+        where TKey : notnull =>
+        value.Entries.ToDictionary(entry => entry.Value.Make(entry.Key).As<TKey>(), entry => entry.Value.AsAmount());
 
     public static void Toggle<T>(this List<T> list, T entry, int sign)
     {
@@ -58,5 +94,8 @@ static class EffectFamilies
     static object Spoken(object key) => key is Enum name ? Words.Of(name) : key;
 
     static ItemEffect Together(List<ItemEffect> parts) =>
-        new(string.Join(", ", parts.Select(part => part.Summary)), (unit, sign) => parts.ForEach(part => part.Change(unit, sign)));
+        new(
+            string.Join(", ", parts.Select(part => part.Summary)),
+            (unit, sign) => parts.ForEach(part => part.Change(unit, sign))
+        );
 }

@@ -11,14 +11,18 @@ public sealed class ItemEffect(string summary, Action<BaseBattleUnitHolder, int>
 
     /// <summary>An effect that acts once and cannot be taken back.</summary>
     public static ItemEffect Immediate(string summary, Action<BaseBattleUnitHolder> act) =>
-        new(summary, (unit, sign) =>
-        {
-            if (sign > 0)
-                act(unit);
-        });
+        new(
+            summary,
+            (unit, sign) =>
+            {
+                if (sign > 0)
+                    act(unit);
+            }
+        );
 
     /// <summary>An effect that only changes the unit's summed gear.</summary>
-    public static ItemEffect OnGear(string summary, Action<EquipmentEffectContainer, int> change) => new(summary, (unit, sign) => change(unit.EquipmentEffects, sign));
+    public static ItemEffect OnGear(string summary, Action<EquipmentEffectContainer, int> change) =>
+        new(summary, (unit, sign) => change(unit.EquipmentEffects, sign));
 
     public void Apply(BaseBattleUnitHolder target) => change(target, 1);
 

@@ -3,7 +3,8 @@ namespace Ringmoor.Game.Data;
 /// <summary>Lets the overworld's traps and healers reach the party that this figure stands for.</summary>
 public sealed class Damagable : Behaviour
 {
-    const string HurtAction = "default_hurt", DeathAction = "default_death";
+    const string HurtAction = "default_hurt",
+        DeathAction = "default_death";
     const float FlashSeconds = 0.6f;
 
     bool animationPlaying;
@@ -18,7 +19,8 @@ public sealed class Damagable : Behaviour
     bool CanAct => !IsPartyDead && RingmoorUtilities.DoesPlayerHaveFreeControl;
 
     /// <summary>Takes a fraction of each member's maximum health.</summary>
-    public void TakeDamage(float damagePercentage, Action? additionalAction = null) => Hurt(member => member.MaxHealth * damagePercentage, additionalAction);
+    public void TakeDamage(float damagePercentage, Action? additionalAction = null) =>
+        Hurt(member => member.MaxHealth * damagePercentage, additionalAction);
 
     public void TakeDamage(int damage, Action? additionalAction = null) => Hurt(_ => damage, additionalAction);
 
@@ -26,9 +28,11 @@ public sealed class Damagable : Behaviour
 
     public void TakeDamageByValue(int damage) => TakeDamage(damage);
 
-    public void HealHealth(int heal, bool updateHP = false, Action? additionalAction = null) => Heal(_ => heal, updateHP, additionalAction);
+    public void HealHealth(int heal, bool updateHP = false, Action? additionalAction = null) =>
+        Heal(_ => heal, updateHP, additionalAction);
 
-    public void HealHealth(float healPercentage, bool updateHP = false, Action? additionalAction = null) => Heal(member => member.MaxHealth * healPercentage, updateHP, additionalAction);
+    public void HealHealth(float healPercentage, bool updateHP = false, Action? additionalAction = null) =>
+        Heal(member => member.MaxHealth * healPercentage, updateHP, additionalAction);
 
     public void HealToMax(bool shouldShowHPBarUI = false)
     {
@@ -78,7 +82,10 @@ public sealed class Damagable : Behaviour
         if (SplitPartyManager.IsEnabled)
             SplitPartySlotSwitch.Instance?.ShowDamageAnimation(PartySlot);
 
-        SFXHandler.PlaySoundFX(UnitDatabase.FindUnitByID(Get<PlayerSwitchManager>().unitID).hurtSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random());
+        SFXHandler.PlaySoundFX(
+            UnitDatabase.FindUnitByID(Get<PlayerSwitchManager>().unitID).hurtSFX.RandomOrDefault()
+                ?? Sfx.gruntMaleHurt.Random()
+        );
         SFXHandler.PlaySoundFX(Sfx.hurtOverworld, volume: 0.7f);
         ShowDamageAnimation();
         if (IsControlledParty)

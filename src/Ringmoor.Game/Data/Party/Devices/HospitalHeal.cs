@@ -4,7 +4,10 @@ namespace Ringmoor.Game.Data;
 public sealed class HospitalHeal : Behaviour, ISelfChecking
 {
     public int _healCost;
-    public int _healSuccessConvoIndex, _healRefuseConvoIndex = 1, _healNotNeededConvoIndex = 2, _noMoneyConvoIndex = 3;
+    public int _healSuccessConvoIndex,
+        _healRefuseConvoIndex = 1,
+        _healNotNeededConvoIndex = 2,
+        _noMoneyConvoIndex = 3;
 
     /// <summary>Makes the offer with <see cref="healChoiceMessage"/>, which names no price.</summary>
     public bool healingIsFree;
@@ -19,9 +22,14 @@ public sealed class HospitalHeal : Behaviour, ISelfChecking
     {
         if (_medicalConversation is null)
             return ["Please assign MedicalConversation variable"];
-        (string Name, int Index)[] lines = [("HealSuccess", _healSuccessConvoIndex), ("HealRefuse", _healRefuseConvoIndex), ("NoMoney", _noMoneyConvoIndex)];
+        (string Name, int Index)[] lines =
+        [
+            ("HealSuccess", _healSuccessConvoIndex),
+            ("HealRefuse", _healRefuseConvoIndex),
+            ("NoMoney", _noMoneyConvoIndex),
+        ];
         return from line in lines
-            where line.Index < 0 || line.Index >= _medicalConversation.Count
+            where line.Index < 0 || line.Index >= _medicalConversation.conversations.Count
             select $"Please set {line.Name} variable to be positive and less than Medical Conversations total conversation amount";
     }
 
@@ -44,16 +52,25 @@ public sealed class HospitalHeal : Behaviour, ISelfChecking
             yield break;
         }
         var offer = healingIsFree ? healChoiceMessage : string.Format(ChoiceText, _healCost);
-        ChoicesManager.SetChoices(offer, reEnableInput: false, new Choice("No", () => Say(_healRefuseConvoIndex)), new Choice("Yes", Accept));
+        ChoicesManager.SetChoices(
+            offer,
+            reEnableInput: false,
+            new Choice("No", () => Say(_healRefuseConvoIndex)),
+            new Choice("Yes", Accept)
+        );
     }
 
     void Accept()
     {
         if (EconomyManager.UseCoins(_healCost))
-            Say(_healSuccessConvoIndex, then: () => WrestlingPC.Instance.Get<Damagable>().HealToMax(shouldShowHPBarUI: true));
+            Say(
+                _healSuccessConvoIndex,
+                then: () => WrestlingPC.Instance.Get<Damagable>().HealToMax(shouldShowHPBarUI: true)
+            );
         else
             Say(_noMoneyConvoIndex);
     }
 
-    void Say(int index, Action? then = null) => MessagesManager.Instance.BuildMessageBox(_medicalConversation?.GetConversationByIndex(index), then);
+    void Say(int index, Action? then = null) =>
+        MessagesManager.Instance.BuildMessageBox(_medicalConversation?.GetConversationByIndex(index), then);
 }

@@ -3,7 +3,11 @@ namespace Ringmoor.Game.Data;
 /// <summary>One change that a scene makes to the party and later takes back.</summary>
 public sealed class LockAction(LockAction.ActionType action, PlayerUnitID unitId)
 {
-    public enum ActionType { SetPartyLeader, LockUnit }
+    public enum ActionType
+    {
+        SetPartyLeader,
+        LockUnit,
+    }
 
     List<PlayerUnitID> originalUnits = [];
     bool originalSlotLock;

@@ -1,7 +1,21 @@
 namespace Ringmoor.Game.Data;
 
 /// <summary>The machines that Rudazaz can learn to turn into.</summary>
-public enum RudazazForm { Artillery, Crane, HighSpeed, CarSecuritySystem, ComputerTerminal, VendingMachine, SwirlingSword, IronMaiden, KittyZoneMEGA, GlamorousPaintJob, InjectionMolding, BeefierGyroscope }
+public enum RudazazForm
+{
+    Artillery,
+    Crane,
+    HighSpeed,
+    CarSecuritySystem,
+    ComputerTerminal,
+    VendingMachine,
+    SwirlingSword,
+    IronMaiden,
+    KittyZoneMEGA,
+    GlamorousPaintJob,
+    InjectionMolding,
+    BeefierGyroscope,
+}
 
 /// <summary>Something in the world that Rudazaz scans to gain a form.</summary>
 public sealed class RudazazFormUnlocker : Component
@@ -17,15 +31,28 @@ public sealed class RudazazFormUnlocker : Component
         ShowRewardUI.Instance?.ShowPlayerSimpleReward(PlayerUnitID.Rudazaz, Words.Of(form), "New Data Added!");
 
         // These forms are passives of the same name.
-        if (form is RudazazForm.CarSecuritySystem or RudazazForm.GlamorousPaintJob or RudazazForm.InjectionMolding or RudazazForm.BeefierGyroscope)
+        if (
+            form
+            is RudazazForm.CarSecuritySystem
+                or RudazazForm.GlamorousPaintJob
+                or RudazazForm.InjectionMolding
+                or RudazazForm.BeefierGyroscope
+        )
             PlayerUnitPassiveAbility.SetAbilityLock(Words.Of(form), isUnlocked: true);
-        PlayerUnitID[] learners = form == RudazazForm.IronMaiden ? [PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.QuenzaloMan] : [PlayerUnitID.Rudazaz];
+        PlayerUnitID[] learners =
+            form == RudazazForm.IronMaiden
+                ? [PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.QuenzaloMan]
+                : [PlayerUnitID.Rudazaz];
         foreach (var learner in learners.Select(UnitDatabase.FindUnitByID))
         {
             Array.ForEach(SkillsOf(form), learner.UnlockSkill);
             learner.unitPersistentData.Save();
         }
-        Milestones.Collect("RudazazTransformation", form, (Enum.GetValues<RudazazForm>().Length, "It's Transmorphing Time!"));
+        Milestones.Collect(
+            "RudazazTransformation",
+            form,
+            (Enum.GetValues<RudazazForm>().Length, "It's Transmorphing Time!")
+        );
     }
 
     public void UnlockForm() => UnlockForm(_form);
@@ -38,14 +65,15 @@ public sealed class RudazazFormUnlocker : Component
 
     static string Key(RudazazForm form) => $"RudazazForms/{form}";
 
-    static SkillID[] SkillsOf(RudazazForm form) => form switch
-    {
-        RudazazForm.Artillery => [SkillID.Fireworks, SkillID.TacticalConcealment],
-        RudazazForm.ComputerTerminal => [SkillID.RefactorMyLife],
-        RudazazForm.VendingMachine => [SkillID.LifeFizzSoda, SkillID.ClearDrMountain],
-        RudazazForm.SwirlingSword => [SkillID.SingingSword, SkillID.Abstechen, SkillID.Slashline],
-        RudazazForm.IronMaiden => [SkillID.TripleIronMaiden],
-        RudazazForm.KittyZoneMEGA => [SkillID.KittyZoneMega],
-        _ => [],
-    };
+    static SkillID[] SkillsOf(RudazazForm form) =>
+        form switch
+        {
+            RudazazForm.Artillery => [SkillID.Fireworks, SkillID.TacticalConcealment],
+            RudazazForm.ComputerTerminal => [SkillID.RefactorMyLife],
+            RudazazForm.VendingMachine => [SkillID.LifeFizzSoda, SkillID.ClearDrMountain],
+            RudazazForm.SwirlingSword => [SkillID.SingingSword, SkillID.Abstechen, SkillID.Slashline],
+            RudazazForm.IronMaiden => [SkillID.TripleIronMaiden],
+            RudazazForm.KittyZoneMEGA => [SkillID.KittyZoneMega],
+            _ => [],
+        };
 }

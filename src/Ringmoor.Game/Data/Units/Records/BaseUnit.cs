@@ -14,9 +14,16 @@ public class BaseUnit
     /// <summary>Tells two copies of one unit apart in a battle.</summary>
     public int battleId;
     public bool isWrestler;
-    public Stat speed = new(), strength = new(), sturdiness = new(), charisma = new(), dedavo = new(), luck = new();
-    public Stat maxHealth = new(), currentHealth = new(99999);
-    public Stat maxActionPoints = new(), currentActionPoints = new(999999);
+    public Stat speed = new(),
+        strength = new(),
+        sturdiness = new(),
+        charisma = new(),
+        dedavo = new(),
+        luck = new();
+    public Stat maxHealth = new(),
+        currentHealth = new(99999);
+    public Stat maxActionPoints = new(),
+        currentActionPoints = new(999999);
     public StatEnum statToAttack;
     public EquipmentEffectContainer equipmentEffects = new();
     public List<ElementalResistance> elementalResistances = [];
@@ -30,21 +37,39 @@ public class BaseUnit
         (charisma, dedavo, luck) = (new(original.charisma), new(original.dedavo), new(original.luck));
         (maxHealth, currentHealth) = (new(original.maxHealth), new(original.currentHealth));
         (maxActionPoints, currentActionPoints) = (new(original.maxActionPoints), new(original.currentActionPoints));
-        elementalResistances = original.elementalResistances.ConvertAll(entry => new ElementalResistance(entry.damageType, entry.resistance));
+        elementalResistances = original.elementalResistances.ConvertAll(entry => new ElementalResistance(
+            entry.damageType,
+            entry.resistance
+        ));
         UpdateStatEnums();
     }
 
     /// <summary>All ten stats, in the order of <see cref="StatEnum"/>.</summary>
     [JsonIgnore]
-    public Stat[] Stats => [strength, speed, sturdiness, charisma, dedavo, luck, maxHealth, maxActionPoints, currentHealth, currentActionPoints];
+    public Stat[] Stats =>
+        [
+            strength,
+            speed,
+            sturdiness,
+            charisma,
+            dedavo,
+            luck,
+            maxHealth,
+            maxActionPoints,
+            currentHealth,
+            currentActionPoints,
+        ];
 
     /// <summary>The order of turns: the faster first, and of two as fast the less charismatic.</summary>
     public static int Compare(BaseUnit x, BaseUnit y) =>
-        y.speed.Value.CompareTo(x.speed.Value) is not 0 and var bySpeed ? bySpeed : x.charisma.Value.CompareTo(y.charisma.Value);
+        y.speed.Value.CompareTo(x.speed.Value) is not 0 and var bySpeed
+            ? bySpeed
+            : x.charisma.Value.CompareTo(y.charisma.Value);
 
     public Stat GetStat(StatEnum kind) => Stats[(int)kind];
 
-    public ElementalResistance? ResistanceTo(DamageType element) => elementalResistances.Find(entry => entry.damageType == element);
+    public ElementalResistance? ResistanceTo(DamageType element) =>
+        elementalResistances.Find(entry => entry.damageType == element);
 
     /// <summary>Adds to the resistance to an element, and gives the entry that holds it.</summary>
     public ElementalResistance AddResistance(DamageType element, float amount)
@@ -56,9 +81,11 @@ public class BaseUnit
     }
 
     /// <summary>The unit's pull on the hype meter.</summary>
-    public float CalculateInfluenceValue() => CalculateInfluenceValue(equipmentEffects.influenceOverrideStat, equipmentEffects.influenceBonus);
+    public float CalculateInfluenceValue() =>
+        CalculateInfluenceValue(equipmentEffects.influenceOverrideStat, equipmentEffects.influenceBonus);
 
-    public float CalculateInfluenceValue(StatEnum? stat, float bonus) => GetStat(stat ?? StatEnum.Charisma).Value / 10 + bonus;
+    public float CalculateInfluenceValue(StatEnum? stat, float bonus) =>
+        GetStat(stat ?? StatEnum.Charisma).Value / 10 + bonus;
 
     /// <summary>Tells each stat which one it is and whose, since content gives only the numbers.</summary>
     public void UpdateStatEnums()

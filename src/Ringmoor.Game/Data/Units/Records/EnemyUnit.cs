@@ -12,9 +12,15 @@ public sealed class EnemyUnit : BaseUnit
     public EnemyUnit() { }
 
     /// <summary>The copy that one battle wears down.</summary>
-    public EnemyUnit(EnemyUnit original) : base(original)
+    public EnemyUnit(EnemyUnit original)
+        : base(original)
     {
-        (baseDamage, expGiven, goldGiven, itemDrops) = (original.baseDamage, original.expGiven, original.goldGiven, original.itemDrops);
+        (baseDamage, expGiven, goldGiven, itemDrops) = (
+            original.baseDamage,
+            original.expGiven,
+            original.goldGiven,
+            original.itemDrops
+        );
         itemStealContainer = original.itemStealContainer with { commonStolen = false, rareStolen = false };
     }
 }

@@ -13,7 +13,8 @@ public sealed class PlayableUnit : BaseUnit
 
     public PlayableUnit() { }
 
-    public PlayableUnit(PlayableUnit original) : base(original)
+    public PlayableUnit(PlayableUnit original)
+        : base(original)
     {
         level = new(original.level);
         equipmentEffects = original.equipmentEffects.Copy();

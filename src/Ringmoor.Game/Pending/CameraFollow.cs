@@ -1,0 +1,6 @@
+namespace Ringmoor.Game.Overworld;
+
+public sealed class CameraFollow : SingletonMB<CameraFollow>
+{
+    public void SetTarget(SceneObject target) { }
+}

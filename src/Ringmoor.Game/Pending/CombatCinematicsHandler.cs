@@ -1,0 +1,8 @@
+namespace Ringmoor.Game.Story;
+
+public static class CombatCinematicsHandler
+{
+    public static bool shouldShowGloryFieldsEvent;
+
+    public static bool TryToTriggerCinematic(CombatCinematicID id, CinematicCombatPhase phase) => false;
+}

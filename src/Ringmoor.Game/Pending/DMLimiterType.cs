@@ -1,0 +1,13 @@
+namespace Ringmoor.Game.Battle;
+
+public enum DMLimiterType
+{
+    Turns,
+    UnitsAlive,
+    HypeHigherThan,
+    HypeLowerThan,
+    GimmickUsed,
+    UnitInflictedStatus,
+    UnitHpPercLowerThan,
+    UnitHpPercHigherThan,
+}

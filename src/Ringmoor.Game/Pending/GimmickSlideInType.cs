@@ -1,0 +1,11 @@
+namespace Ringmoor.Game.Battle;
+
+public enum GimmickSlideInType
+{
+    SoloPlayer,
+    SoloEnemy,
+    TagTeamPlayer,
+    TagTeamEnemy,
+    Manager,
+    Summon,
+}
