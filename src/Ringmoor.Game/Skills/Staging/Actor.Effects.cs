@@ -47,6 +47,14 @@ public sealed partial class Actor
         );
         return prompt;
     }
+
+    /// <summary>Button mashing beside this unit: <paramref name="needed"/> presses within the time (0 for the usual time).</summary>
+    public Prompt Mash(int needed, float seconds = 0)
+    {
+        var prompt = new Prompt();
+        prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(Prompts.Mash(this, needed, seconds, prompt));
+        return prompt;
+    }
 }
 
 /// <summary>A prompt under way; waiting for it waits until it closes.</summary>
@@ -88,6 +96,26 @@ public static class Prompts
             );
         }
         VFXHandler.SetTimeScale(1);
+        prompt.Succeeded = !menu.lastQuickTimeEventButchered;
+    }
+
+    internal static IEnumerable<Wait> Mash(Actor near, int needed, float seconds, Prompt prompt)
+    {
+        var menu = ActivePlayerButtons.Instance;
+        if (Forced is { } outcome)
+        {
+            menu.lastQuickTimeEventButchered = !outcome;
+            yield return 0.5f;
+        }
+        else
+            yield return Wait.For(
+                menu.StartButtonMashing(
+                    AnimationRoutineSystem.currentActingUnit ?? near.Unit,
+                    near.At(0, 0.5f),
+                    needed,
+                    seconds
+                )
+            );
         prompt.Succeeded = !menu.lastQuickTimeEventButchered;
     }
 }

@@ -131,6 +131,13 @@ public sealed partial class Actor
         );
     }
 
+    /// <summary>Where the unit now stands is where the move means it to stay.</summary>
+    public Actor StaysPut()
+    {
+        moved = false;
+        return this;
+    }
+
     /// <summary>Runs back to its place in the ring and turns to face the other side.</summary>
     public Wait WalkHome(float secPerUnit = 0.5f) =>
         Wait.For(Unit.MoveToInitialPosition(secPerUnit, isCounter: true, flipAfterDeath: true));
