@@ -11,6 +11,7 @@ public sealed partial class Actor
         turned,
         sorted,
         frozen,
+        glowing,
         shadowDetached;
     private readonly bool flipAtStart;
 
@@ -74,6 +75,23 @@ public sealed partial class Actor
     {
         Remember();
         Unit.SortingOrderSetBeneath(other.Unit.SR);
+        return this;
+    }
+
+    /// <summary>Draws the unit with another material until <see cref="Unglow"/> or the end of the move.</summary>
+    public Actor Glow(Material? material)
+    {
+        if (material is null)
+            return this;
+        glowing = true;
+        AnimationRoutineSystem.SetMaterial(Owner, material);
+        return this;
+    }
+
+    public Actor Unglow()
+    {
+        glowing = false;
+        AnimationRoutineSystem.SetMaterial(Owner, EffectsSetting.Instance.defaultMat);
         return this;
     }
 
@@ -180,6 +198,11 @@ public sealed partial class Actor
         {
             stage.Leave(endedByItself, $"{Owner.Name} frozen");
             Unfreeze();
+        }
+        if (glowing)
+        {
+            stage.Leave(endedByItself, $"{Owner.Name} glowing");
+            Unglow();
         }
         if (shadowDetached && Unit.UnitShadow is { } shadow && shadow.Parent != Owner)
         {
