@@ -44,7 +44,6 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
 
         if (Decide() is not { } move)
         {
-            lease.Release();
             yield return Battle.ForceNextTurn();
             yield break;
         }
@@ -70,6 +69,9 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
             ? Battle.playableUnits.GetRandomOrTauntingPartyMember()
             : Battle.playableUnits.GetRandomPartyMember();
 
+    /// <summary>A turn spent doing nothing; the action ends at once.</summary>
+    protected static readonly Move Pass = new("Pass", () => []);
+
     protected Move Skill(SkillID skill, Func<IEnumerable<Wait>> staging) => new(skill.ToString(), staging, skill);
 
     protected Move Plain(string name, Func<IEnumerable<Wait>> staging) => new(name, staging);
@@ -77,19 +79,22 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
     protected Actor Cast(BaseBattleUnitHolder unit) => stage.Cast(unit);
 
     /// <summary>The plain attack: up to the target, one blow that can be dodged, and back.</summary>
-    protected IEnumerable<Wait> Strike() => strike.Perform(Me, Foe);
+    protected IEnumerable<Wait> Strike() => strike.Perform(Me, Foe, Stage);
 
     /// <summary>The stage of the move in progress, for the sweeps to read what it left behind.</summary>
     public Stage CurrentStage => stage;
 
-    private IEnumerable<Wait> Run(Move move)
+    private IEnumerable<Wait> Run(Move move) =>
+        move.Skill is { } skill ? Unit.DoGimmick(Staged(move.Staging), skill) : Staged(move.Staging);
+
+    /// <summary>A staging on a stage of its own, which is tidied however the staging ends.</summary>
+    protected IEnumerable<Wait> Staged(Func<IEnumerable<Wait>> staging)
     {
         stage = new Stage();
         var finished = false;
         try
         {
-            var staging = move.Staging();
-            yield return Wait.For(move.Skill is { } skill ? Unit.DoGimmick(staging, skill) : staging);
+            yield return Wait.For(staging());
             finished = true;
         }
         finally
