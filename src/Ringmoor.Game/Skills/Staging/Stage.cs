@@ -81,6 +81,14 @@ public sealed class Stage
         return prop;
     }
 
+    /// <summary>A copy of a template the caller holds, brought on for the move.</summary>
+    public SceneObject Prop(SceneObject template, Vector2 at)
+    {
+        var prop = template.Spawn(at);
+        props.Add(prop);
+        return prop;
+    }
+
     /// <summary>One of a unit's own props, as its template lists them.</summary>
     public SceneObject? Prop(Actor owner, string name, Vector2 at)
     {
@@ -119,6 +127,13 @@ public sealed class Stage
     )
     {
         CameraShake.Instance?.ShakeCameraAndReturnPosition(intensity, frequency, seconds, false);
+        return this;
+    }
+
+    /// <summary>Flashes the screen with a colour that clears over the given time.</summary>
+    public Stage Flash(Color color, float over = 0.2f)
+    {
+        CameraFade.StartAlphaFade(color, isFadeIn: true, over);
         return this;
     }
 
