@@ -56,7 +56,8 @@ internal sealed class SkillSweep : ISweep
             var take = Rehearsal.Skill(skill, performer, targets);
             game.RunUntil(() => take.IsOver, within: 90);
             game.Run(Rehearsal.SettleSeconds);
-            if (take.Problems(expectsEnd: true) is [_, ..] problems)
+            var mayComeToNothing = !hit && SkillRegistry.Create(id)!.CanComeToNothing;
+            if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
                 throw new GameFailure(string.Join("; ", problems));
         }
         finally

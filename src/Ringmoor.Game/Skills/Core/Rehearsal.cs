@@ -97,13 +97,14 @@ public sealed class Rehearsal
     public bool IsOver => performance is not { IsRunning: true };
 
     /// <summary>What went wrong; empty when the move did its part and gave everything back.</summary>
-    public List<string> Problems(bool expectsEnd)
+    /// <param name="expectsEffect">False for a move that may rightly come to nothing, such as a failed routine.</param>
+    public List<string> Problems(bool expectsEnd, bool expectsEffect = true)
     {
         AnimationRoutineSystem.SkillEnded -= CountEnd;
         List<string> problems = [];
         if (expectsEnd && ends != 1)
             problems.Add($"it ended {ends} times, not once");
-        if (Snapshot.Take() == before)
+        if (expectsEffect && Snapshot.Take() == before)
             problems.Add("it had no effect: no health, action points, status or fighter changed");
         problems.AddRange((stage()?.Leftovers ?? []).Select(left => $"it left {left} behind"));
         if (Clock.TimeScale != 1)
@@ -139,7 +140,7 @@ public sealed class Rehearsal
                         .Instance.AllUnits.Concat(BattleManager.Instance.enemyUnits.activeEnemies)
                         .Distinct()
                         .Select(unit =>
-                            $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.removedFromCombat}:"
+                            $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.removedFromCombat}:{unit.IsPreparedForTagTeam}:"
                             + string.Join(
                                 ',',
                                 unit.statusAilments.Select(status => $"{status.statusAilmentType}{status.turnsLeft}")
