@@ -19,6 +19,8 @@ public sealed class Rehearsal
     {
         this.stage = stage;
         AnimationRoutineSystem.SkillEnded += CountEnd;
+        // The battle holds still after the move, so that it can be looked at before anyone else acts.
+        battle.PausePhases();
         battle.BeginAction();
         performance = start();
     }
