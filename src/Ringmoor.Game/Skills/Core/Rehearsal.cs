@@ -19,8 +19,7 @@ public sealed class Rehearsal
     {
         this.stage = stage;
         AnimationRoutineSystem.SkillEnded += CountEnd;
-        // The battle holds still after the move, so that it can be looked at before anyone else acts.
-        battle.PausePhases();
+        // The action stays open after the move, so that the battle holds still until it has been looked at.
         battle.BeginAction();
         performance = start();
     }
@@ -117,7 +116,6 @@ public sealed class Rehearsal
             problems.Add($"the camera still follows {followed.Name}");
         foreach (var unit in battle.AllUnits.Where(IsOutOfPlace))
             problems.Add($"{unit.Owner.Name} stands away from its place at {unit.Owner.LocalPosition}");
-        battle.ExecutingAction = false;
         return problems;
     }
 
