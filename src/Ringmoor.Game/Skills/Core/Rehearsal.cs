@@ -129,24 +129,33 @@ public sealed class Rehearsal
 
     private void CountEnd() => ends++;
 
+    private static string Loot()
+    {
+        var loot = BattleManager.Instance.combatVictoryScreen;
+        return $"{loot.coinsGained}:{loot.itemsGained.Count};";
+    }
+
     /// <summary>What a move can change: every fighter's health, action points and statuses, and who fights.</summary>
     private sealed record Snapshot(string State)
     {
         public static Snapshot Take() =>
             new(
-                string.Join(
-                    ';',
-                    BattleManager
-                        .Instance.AllUnits.Concat(BattleManager.Instance.enemyUnits.activeEnemies)
-                        .Distinct()
-                        .Select(unit =>
-                            $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.removedFromCombat}:{unit.IsPreparedForTagTeam}:"
-                            + string.Join(
-                                ',',
-                                unit.statusAilments.Select(status => $"{status.statusAilmentType}{status.turnsLeft}")
+                Loot()
+                    + string.Join(
+                        ';',
+                        BattleManager
+                            .Instance.AllUnits.Concat(BattleManager.Instance.enemyUnits.activeEnemies)
+                            .Distinct()
+                            .Select(unit =>
+                                $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.removedFromCombat}:{unit.IsPreparedForTagTeam}:"
+                                + string.Join(
+                                    ',',
+                                    unit.statusAilments.Select(status =>
+                                        $"{status.statusAilmentType}{status.turnsLeft}"
+                                    )
+                                )
                             )
-                        )
-                )
+                    )
             );
     }
 }
