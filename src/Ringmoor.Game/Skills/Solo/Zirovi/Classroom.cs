@@ -81,7 +81,11 @@ public abstract class Lesson : Skill
     }
 
     /// <summary>Throws the prop to the ally; the wait is for its landing.</summary>
-    protected Wait Fly(Throw kind, SceneObject? prop, SceneObject? shadow)
+    protected Wait Fly(Throw kind, SceneObject? prop, SceneObject? shadow) =>
+        Fly(kind, prop, shadow, Target.At(0, kind.Rise));
+
+    /// <summary>Throws the prop to a point; an arc of no height is a straight throw.</summary>
+    protected Wait Fly(Throw kind, SceneObject? prop, SceneObject? shadow, Vector2 landing)
     {
         if (kind.OnGeneral)
             SFXHandler.PlaySoundFX(kind.Sound);
@@ -89,7 +93,6 @@ public abstract class Lesson : Skill
             Stage.Sound(kind.Sound);
         if (prop is null)
             return Wait.None;
-        var landing = Target.At(0, kind.Rise);
         prop.SetParent(null);
         prop.RotateTo(150, over: 1);
         if (shadow is not null)
@@ -105,7 +108,9 @@ public abstract class Lesson : Skill
                 () => ShadowUtils.ShadowScaleAndVisibility(shadow, size, size, 0.5f, 0.15f)
             );
         }
-        return Routines.StartRoutine(TransformUtilities.SinMovement(prop, landing, kind.ArcHeight, kind.Speed));
+        return kind.ArcHeight > 0
+            ? Routines.StartRoutine(TransformUtilities.SinMovement(prop, landing, kind.ArcHeight, kind.Speed))
+            : prop.MoveTo(landing, over: 1 / kind.Speed);
     }
 
     /// <summary>The prop lands: it and its shadow are gone.</summary>
