@@ -63,7 +63,7 @@ public sealed class ItemTable : IContentCheck
             throw row.Error("expected [tier, icon, description] and perhaps a map of effects");
         var tier =
             tiers.GetValueOrDefault(tierNumber.As<int>())
-            ?? throw row.Error($"there is no tier {tierNumber} in {Tiers}");
+            ?? throw row.Error($"there is no tier {tierNumber.Text} in {Tiers}");
         var traits = row.Items is [_, _, _, var own] ? shelf.MergedWith(own) : shelf;
         var recipe = traits["makes"] is { } result
             ? new Recipe(
