@@ -31,7 +31,9 @@ public sealed class TableRowTests
         using var game = TestGame.Real(files: new() { [table] = "# a remark\n10,10,10,10,10,10,100,ten\n" });
         game.FailsOnMisses = false;
 
-        var error = Assert.ThrowsAny<Exception>(() => LevelProgressionContainer.Read(ContentNode.Scalar(new(table, 1), "Tables/Levels/Zirovi")));
+        var error = Assert.ThrowsAny<Exception>(() =>
+            LevelProgressionContainer.Read(ContentNode.Scalar(new(table, 1), "Tables/Levels/Zirovi"))
+        );
         Assert.Contains("Tables/Levels/Zirovi:2", error.Message);
     }
 }
