@@ -5,7 +5,8 @@ public sealed class GameOverTests : IDisposable
     readonly TestGame game = TestGame.Real(
         files: new()
         {
-            ["Scenes/Pit.yaml"] = "objects: { Main Camera: Presentation/MainCamera, Input: Input/Rig, GameOver: UI/GameOver }",
+            ["Scenes/Pit.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, Input: Input/Rig, GameOver: UI/GameOver }",
             ["Scenes/Boxwood_A.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
         }
     );

@@ -10,8 +10,10 @@ public sealed class SavingTests : IDisposable
     readonly ShellRoad road = new(
         new()
         {
-            ["Scenes/Minigame.yaml"] = "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
-            ["Scenes/Pachinko.yaml"] = "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            ["Scenes/Minigame.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            ["Scenes/Pachinko.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
         }
     );
 
@@ -31,7 +33,10 @@ public sealed class SavingTests : IDisposable
         SceneLoader.Instance.LoadScene("Minigame");
         Game.RunUntil(() => road.Scene == "Minigame", within: 3);
         Assert.Equal(1, sound.Saves);
-        Assert.Contains(Game.Log, entry => entry.Severity == Severity.Error && entry.Message.Contains("broken", StringComparison.Ordinal));
+        Assert.Contains(
+            Game.Log,
+            entry => entry.Severity == Severity.Error && entry.Message.Contains("broken", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
@@ -119,7 +124,8 @@ public sealed class SavingTests : IDisposable
         Game.Run(1);
     }
 
-    int StoredRound() => SaveUtils.LoadFromJson(SlotPath)?.GetValueOrDefault<long>("round") is { } round ? (int)round : 0;
+    int StoredRound() =>
+        SaveUtils.LoadFromJson(SlotPath)?.GetValueOrDefault<long>("round") is { } round ? (int)round : 0;
 
     sealed class Counter : ISaveable
     {
