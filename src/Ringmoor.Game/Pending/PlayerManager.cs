@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Overworld;
 
 /// <summary>Stands in for the player's services.</summary>
-public static class PlayerManager
+public static partial class PlayerManager
 {
     public static void DisablePlayerMovement(bool keepAnimating) { }
 

@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Overworld;
 
-public static class TownLoadBehavior
+public static partial class TownLoadBehavior
 {
     public static bool cameFromBattle;
 }

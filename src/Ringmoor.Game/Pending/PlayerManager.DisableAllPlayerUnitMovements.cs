@@ -1,0 +1,6 @@
+namespace Ringmoor.Game.Overworld;
+
+public static partial class PlayerManager
+{
+    public static void DisableAllPlayerUnitMovements(bool keepAnimating) { }
+}

@@ -1,0 +1,6 @@
+namespace Ringmoor.Game.Story;
+
+public static partial class QuestsDataHandler
+{
+    public static void Save() { }
+}

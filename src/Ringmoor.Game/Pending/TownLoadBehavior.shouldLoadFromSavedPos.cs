@@ -1,0 +1,7 @@
+namespace Ringmoor.Game.Overworld;
+
+public static partial class TownLoadBehavior
+{
+    public static bool shouldLoadFromSavedPos;
+    public static bool cameFromSceneLoader;
+}
