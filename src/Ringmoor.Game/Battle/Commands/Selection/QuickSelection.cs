@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Battle;
 
 public enum SkillSelectionType
@@ -16,7 +18,7 @@ public enum SkillSelectionType
 public sealed partial class QuickSelection : SingletonMB<QuickSelection>
 {
     private const int ItemPage = 5;
-    private static readonly string[] PageTitles =
+    private static readonly ImmutableArray<string> PageTitles =
     [
         "Gimmicks",
         "Tag Team",
