@@ -27,7 +27,7 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
         "Summons",
         "Items",
     ];
-    private static readonly string[] PageIcons =
+    private static readonly ImmutableArray<string> PageIcons =
     [
         "Icons/Fist",
         "Icons/Hand",
