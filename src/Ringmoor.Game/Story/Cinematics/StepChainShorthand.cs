@@ -28,6 +28,7 @@ public sealed class StepChainShorthand : IShorthand
     {
         ["Wait"] = nameof(CinematicCallDelayedEventComponent),
         ["Say"] = nameof(CinematicConversationComponent),
+        ["SaveLoadParty"] = nameof(Ringmoor.Cinematics.CinematicSaveLoadParty),
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public ContentNode Expand(ContentNode value)
