@@ -45,11 +45,7 @@ public abstract class ListScreen : Behaviour
     /// <summary>Puts the cursor on a row, which fills the panel through the row's selected event.</summary>
     protected void SelectRow(int index)
     {
-        if (Shown.ElementAtOrDefault(index)?.Find<SingleSelectable>() is { } entry)
-        {
-            Focus.Select(entry);
-            entry.Select();
-        }
+        RowPool.Choose(Shown.ElementAtOrDefault(index)?.Find<SingleSelectable>());
     }
 
     protected void ShowDetail(string name, string text, Sprite? icon = null)

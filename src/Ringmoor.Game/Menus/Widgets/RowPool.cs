@@ -19,4 +19,15 @@ public static class RowPool
             row.SetActive(index < count);
         return rows[..count];
     }
+
+    /// <summary>Gives the entry the cursor, raising its selected event once.</summary>
+    public static void Choose(SingleSelectable? entry)
+    {
+        if (entry is null)
+            return;
+        if (Focus.Selected == entry)
+            entry.Select();
+        else
+            Focus.Select(entry);
+    }
 }
