@@ -160,7 +160,7 @@ public sealed class Stage
     public Stage Ropes()
     {
         if (SetCombatEnvironment.Instance is { } ring)
-            ring.Ropes.Play("FrontNLeftRopes_Move");
+            ring.Ropes?.Play("FrontNLeftRopes_Move");
         return this;
     }
 
