@@ -85,27 +85,18 @@ public sealed class Row(Sheet sheet, int index)
         return this;
     }
 
-    public Row SetNext(string value)
-    {
-        Set(ColIndex++, value);
-        return this;
-    }
+    public Row SetNext(string value) => Next(col => Set(col, value));
 
-    public Row SetNext(bool value)
-    {
-        Set(ColIndex++, value);
-        return this;
-    }
+    public Row SetNext(bool value) => Next(col => Set(col, value));
 
-    public Row SetNext(DateTime value)
-    {
-        Set(ColIndex++, value);
-        return this;
-    }
+    public Row SetNext(DateTime value) => Next(col => Set(col, value));
 
-    public Row SetNext(double value)
+    public Row SetNext(double value) => Next(col => Set(col, value));
+
+    /// <summary>Acts on the cell under the cursor, then moves the cursor on.</summary>
+    Row Next(Action<int> act)
     {
-        Set(ColIndex++, value);
+        act(ColIndex++);
         return this;
     }
 
