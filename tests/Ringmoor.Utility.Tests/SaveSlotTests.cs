@@ -53,6 +53,12 @@ public sealed class SaveSlotTests : IDisposable
         WaitForWrites();
         Assert.True(File.Exists(Slot(0)));
         Assert.Equal(File.ReadAllText(Slot(0)), File.ReadAllText(Slot(0) + "bkp"));
+        var members = Newtonsoft
+            .Json.Linq.JObject.Parse(File.ReadAllText(Slot(0)))
+            .Properties()
+            .Select(p => p.Name)
+            .ToList();
+        Assert.Equal(("GameVersion", "IsCompatibleVersion", 19), (members[0], members[^1], members.Count));
         Assert.Contains("\"Cash\": 300", File.ReadAllText(Slot(0)));
 
         EasyGameLoader.ResetAllSaves(save: false);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ringmoor.Utility.Spreadsheets;
 
 namespace Ringmoor.Game.Foundation;
 

@@ -33,13 +33,7 @@ public static class Physics
         where T : INumber<T>
     {
         var step = acceleration * elapsedSeconds;
-        var change = desiredSpeed - currentSpeed;
-        return currentSpeed
-            + (
-                change < -step ? -step
-                : change > step ? step
-                : change
-            );
+        return currentSpeed + Mathn.Clamp(desiredSpeed - currentSpeed, -step, step);
     }
 
     public static int Accelerate(int currentSpeed, int desiredSpeed, int acceleration, int elapsedSeconds) =>

@@ -16,6 +16,7 @@ public static class EasyGameLoader
     public const string BACKUP_ADDITIONAL_EXTENSION = "bkp";
     const string SlotFileFormat = "Save_{0:00}_{1:00}.json";
     const string SlotFilePattern = "Save_??_00.json";
+    const string BackupFilePattern = "Save_??_00.jsonbkp";
     const int SlotLimit = 100;
     const int NoSlot = 255;
     static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
@@ -72,7 +73,7 @@ public static class EasyGameLoader
         await Task.Yield();
         var known = slots.Select(slot => slot.Slot).ToHashSet();
         slots.AddRange(
-            SlotFiles(SlotFilePattern + BACKUP_ADDITIONAL_EXTENSION, fromEnd: 13)
+            SlotFiles(BackupFilePattern, fromEnd: 13)
                 .Where(slot => known.Add(slot.Slot))
                 .Select(slot => (slot.Slot, slot.Path[..^BACKUP_ADDITIONAL_EXTENSION.Length]))
         );
