@@ -17,7 +17,7 @@ public sealed partial class ActivePlayerButtons
         Vector2 buttonPromptPosition,
         int buttonMashingNeeded,
         float time,
-        Action? onHit
+        Action? onHit = null
     )
     {
         var prompt = buttonPrompt;
