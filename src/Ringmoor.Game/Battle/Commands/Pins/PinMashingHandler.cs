@@ -63,7 +63,9 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
         var side = Dice.Chance(0.5f) ? -1 : 1;
         var at = (actor?.Position ?? Vector2.Zero) + new Vector2(side * Dice.Range(0.3f, 0.5f), Dice.Range(0f, 0.5f));
         var menu = ActivePlayerButtons.Instance;
-        yield return menu.StartRoutine(menu.StartButtonMashing(actor ?? currentTarget!, at, buttonMashingNeeded, Seconds));
+        yield return menu.StartRoutine(
+            menu.StartButtonMashing(actor ?? currentTarget!, at, buttonMashingNeeded, Seconds)
+        );
         yield return 0.1f;
 
         if (menu.qteSuccessful)

@@ -130,7 +130,10 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         {
             arrowTime += Clock.DeltaTime;
             var leg = Maths.PingPong(arrowTime / arrowSeconds, 1);
-            _indicator.LocalPosition = new Vector2(ArrowReach * (2 * Ease.InOutQuad.Apply(leg) - 1) * 3, _indicator.LocalPosition.Y);
+            _indicator.LocalPosition = new Vector2(
+                ArrowReach * (2 * Ease.InOutQuad.Apply(leg) - 1) * 3,
+                _indicator.LocalPosition.Y
+            );
         }
     }
 
@@ -195,7 +198,8 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         {
             _timer?.Text = $"{n}";
             if (_timer is not null)
-                _timer.Color = n <= Math.Round(total * 0.3, MidpointRounding.ToEven) ? Color.Red
+                _timer.Color =
+                    n <= Math.Round(total * 0.3, MidpointRounding.ToEven) ? Color.Red
                     : n <= Math.Round(total * 0.6, MidpointRounding.ToEven) ? new Color(1, 0.6f, 0.2f)
                     : Color.White;
             SFXHandler.PlaySoundFX(Sfx.WalkonEquip, 0.7f);

@@ -15,7 +15,13 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
     public SceneObject? Figure => spawned;
 
     /// <summary>Brings the referee in beside the target; the distraction, if any, runs once he has landed.</summary>
-    public IEnumerable<Wait> Enter(BaseBattleUnitHolder target, float besideParty, float besideFoe, float lift, bool smoke)
+    public IEnumerable<Wait> Enter(
+        BaseBattleUnitHolder target,
+        float besideParty,
+        float besideFoe,
+        float lift,
+        bool smoke
+    )
     {
         spawned = template.Spawn(new Vector2(Offstage, 0));
         spawned.SetActive(true);
@@ -48,7 +54,9 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         Anim?.Play("CountUp");
         if (smoke)
             Smoke();
-        yield return Wait.For(TransformUtilities.SinMovement(spawned, spawned.Position - new Vector2(0.2f, 0), height: 0.05f, speed: 2));
+        yield return Wait.For(
+            TransformUtilities.SinMovement(spawned, spawned.Position - new Vector2(0.2f, 0), height: 0.05f, speed: 2)
+        );
         if (target.IsPlayerUnit)
             spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
     }
