@@ -2,21 +2,21 @@ using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>A fresh game in a walled yard of ten by five cells with the leader in it, or in a real scene.</summary>
+/// <summary>A fresh game in a walled yard of twenty by five cells with the leader in it, or in a real scene.</summary>
 public abstract class OverworldTest : IDisposable
 {
-    /// <summary>The leader starts at (1.44, 0.72); the walls are the outer cells, 0.32 units each.</summary>
+    /// <summary>The leader starts at (1.44, 0.72); the walls are the outer cells, 0.32 units each, so x runs to 6.08.</summary>
     protected const string Yard = """
         inherits: Levels/Town
         map:
           tiles: Town
           legend: { "@": { name: Player } }
           rows: |
-            ##########
-            #........#
-            #...@....#
-            #........#
-            ##########
+            ####################
+            #..................#
+            #...@..............#
+            #..................#
+            ####################
         """;
 
     protected readonly TestGame game;

@@ -15,8 +15,8 @@ public sealed class WalkingTests : OverworldTest
         Assert.True(Leader.Position.X - start.X > 0.5f, $"ran only to {Leader.Position}");
         Assert.Equal((AbsoluteDirectionEnum.East, true), (Leader.FacingDirection, Leader.Running));
 
-        game.Hold("Right", 4);
-        Assert.InRange(Leader.Position.X, 2.6f, 2.88f);
+        game.Hold("Right", 5);
+        Assert.InRange(Leader.Position.X, 5.8f, 6.08f);
         Assert.Equal("Default_Idle", Leader.GetCustomAnimator!.playingAction);
     }
 
