@@ -41,18 +41,35 @@ public static class ChestProgression
     static Dictionary<string, List<string>> Compile()
     {
         var table = new Dictionary<string, List<string>>();
-        foreach (var scene in Scenes.Names.Order(StringComparer.Ordinal))
-        foreach (var chest in SceneFile.Build(scene)?.FindAllInChildren<SingleChest>(includeInactive: true) ?? [])
+        // The ring has no treasure.
+        foreach (
+            var scene in Scenes.Names.Where(name => !SceneLoader.IsCombatScene(name)).Order(StringComparer.Ordinal)
+        )
         {
-            if (!chest.trackedTreasure)
+            if (SceneFile.Build(scene) is not { } built)
                 continue;
-            var guid = chest._guid == "" ? SingleChest.DerivedGuid(scene, chest.Owner) : chest._guid;
-            var area = GetAreaNameWithoutOverride(scene);
-            if (!table.TryGetValue(area, out var keys))
-                table[area] = keys = [];
-            keys.Add(SingleChest.OpenedKeyPrefix + guid);
+            foreach (var chest in built.FindAllInChildren<SingleChest>(includeInactive: true))
+                if (chest.trackedTreasure)
+                    Enter(table, scene, ChestKey(scene, built, chest));
         }
         return table;
+    }
+
+    /// <summary>A built scene hangs its objects under one root, which the loaded scene does not have.</summary>
+    static string ChestKey(string scene, SceneObject built, SingleChest chest) =>
+        SingleChest.OpenedKeyPrefix
+        + (
+            chest._guid != ""
+                ? chest._guid
+                : SingleChest.DerivedGuid(scene, chest.Owner.Path[(built.Name.Length + 1)..])
+        );
+
+    static void Enter(Dictionary<string, List<string>> table, string scene, string key)
+    {
+        var area = GetAreaNameWithoutOverride(scene);
+        if (!table.TryGetValue(area, out var keys))
+            table[area] = keys = [];
+        keys.Add(key);
     }
 
     static IReadOnlyDictionary<string, List<string>> LazyLoadAreaChestIdLUT()

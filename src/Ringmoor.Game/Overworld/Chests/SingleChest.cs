@@ -37,7 +37,7 @@ public sealed class SingleChest : Behaviour, IInteractable
     }
 
     /// <summary>The identity a chest has when none is authored.</summary>
-    public static string DerivedGuid(string sceneName, SceneObject chest) => $"{sceneName}/{chest.Path}";
+    public static string DerivedGuid(string sceneName, string pathInScene) => $"{sceneName}/{pathInScene}";
 
     public void Initialize()
     {
@@ -122,7 +122,7 @@ public sealed class SingleChest : Behaviour, IInteractable
         myChestSR ??= Find<SpriteRenderer>();
         cria ??= Scenes.Find<ChestRevealItemAnim>(includeInactive: true);
         if (_guid == "")
-            _guid = DerivedGuid(Owner.Scene?.Name ?? Scenes.Active.Name, Owner);
+            _guid = DerivedGuid(Owner.Scene?.Name ?? Scenes.Active.Name, Owner.Path);
     }
 
     protected override void OnStart() => Initialize();
