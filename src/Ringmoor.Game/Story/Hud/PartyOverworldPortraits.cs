@@ -29,6 +29,9 @@ public sealed class PartyOverworldPortraits : SingletonMB<PartyOverworldPortrait
 
     float BarTime => waitWindow * BarTimeShare;
 
+    /// <summary>The party shows as it is from the first frame, not only after its first hurt.</summary>
+    protected override void OnStart() => UpdateHealth(showUi: false, PlayerParty.Instance.playerParty);
+
     public void UpdateHealth(bool showUi, PartyInfo party)
     {
         for (var slot = 0; slot < hpBars.Count; slot++)
