@@ -6,7 +6,7 @@ public sealed class SaveMenuUIHandler : Behaviour
     public SceneObject _confirmationPanel = null!;
     public ExitToPauseMenuWithAnimation? _exitToPauseMenu;
 
-    /// <summary>One per slot, in slot order; each has a "Text" label and a "Shot" image.</summary>
+    /// <summary>One per slot, in slot order; each has a "Label" text and a "Shot" image.</summary>
     public List<SceneObject> slots = [];
     public int _selectedSlot;
 
@@ -47,7 +47,7 @@ public sealed class SaveMenuUIHandler : Behaviour
     public void UpdateSlotInformation(int slotID)
     {
         var slot = slots[slotID];
-        slot.FindChild("Text")?.Find<Label>()?.Text = SlotText();
+        slot.FindChild("Label")?.Find<Label>()?.Text = SlotText();
         if (slot.FindChild("Shot")?.Find<Image>() is { } shot)
             shot.Color = Color.Clear;
     }
