@@ -38,11 +38,25 @@ public sealed class CCM : CM
     public CCM(string hostname, int hostPort, int myPort)
         : base(myPort)
     {
-        var host = Resolve(hostname) ?? throw new ArgumentException("CCM could not resolve hostname " + hostname);
+        var host = Resolve(hostname);
+        if (host is null)
+        {
+            base.Dispose();
+            throw new ArgumentException("CCM could not resolve hostname " + hostname);
+        }
         hostIP = new IPEndPoint(host, hostPort);
         resendThread = Background(ResendLoop, "Message re-send");
         cleanupThread = Background(CleanupLoop, "Send-time clean-up");
-        SendKeyExchange();
+        try
+        {
+            SendKeyExchange();
+        }
+        catch
+        {
+            // A client that cannot even send its key leaves no socket or thread behind.
+            Dispose();
+            throw;
+        }
     }
 
     public TimeSpan AttemptInterval { get; set; } = TimeSpan.FromSeconds(1);
