@@ -198,12 +198,16 @@ public sealed class CCM : CM
 
     void Send(IPEndPoint ip, byte[] data) => Send(ip, data, ByteConverter.ToInt32(data, Protocol.Length));
 
+    /// <summary>
+    /// The send time is noted before the datagram leaves: a reply that came back before it was noted would find no
+    /// time to clear, measure no round trip and have its request sent again.
+    /// </summary>
     void Send(IPEndPoint ip, byte[] data, int identifier)
     {
-        SendMessage(ip, data);
         var now = DateTime.Now;
         Interlocked.Exchange(ref lastSendTicks, now.Ticks);
         AddOrUpdateSendTime(identifier, now);
+        SendMessage(ip, data);
     }
 
     void SendWithRetry(IPEndPoint ip, byte[] data, int retryCount)
