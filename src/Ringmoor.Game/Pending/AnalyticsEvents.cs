@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Platform;
 
 /// <summary>Stands in for the analytics events.</summary>
-public static class AnalyticsEvents
+public static partial class AnalyticsEvents
 {
     public static void EventPlayerCompletedEpisode(float completionTime) { }
 

@@ -49,6 +49,10 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         sceneName.Replace('\uFFFD', 'n').Replace('ñ', 'n').ToLowerInvariant();
 
     /// <summary>The usual transition: a second's fade to black, then the load.</summary>
+    /// <param name="fadeDelay">Kept for callers that name one; the fade always lasts a second.</param>
+    public void LoadScene(string sceneName, float fadeDelay) => LoadScene(sceneName);
+
+    /// <inheritdoc cref="LoadScene(string, float)"/>
     public void LoadScene(string sceneName)
     {
         BeginTransition();
