@@ -23,6 +23,10 @@ public sealed class RosterTests : IDisposable
             Assert.Equal(UnitLevel.MaxLevel, asset.levelProgression.maxLevel);
             Assert.Equal(unit.Id == PlayerUnitID.QuenzaloMan, record.recruitable);
             Assert.NotEmpty(asset.equipment.Worn);
+            // Story fights find a member by the name on its tag, and dialogue shows its pictures.
+            var tag = unit.Get<CharacterInfo>().character;
+            Assert.Equal((record.unitName, CharacterSide.PLAYER), (tag.characterName, tag.side));
+            Assert.NotNull(tag.sprites.portrait);
             foreach (var slot in UnitEquipment.Slots)
                 asset.equipment.UnEquip(slot, unit);
             Assert.Equal(row.HP, record.currentHealth.baseValue);

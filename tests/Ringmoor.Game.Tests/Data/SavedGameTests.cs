@@ -69,6 +69,7 @@ public sealed class SavedGameTests : IDisposable
             "Parties/Party0/PlayerPartyComposition",
             new[] { PlayerUnitID.QuenzaloMan, (PlayerUnitID)77 }
         );
+        SaveSystem.SetInt("Parties/Party0/PlayerPartyManager", 66);
         SaveSystem.SetObject(
             "Core/Quenzalo Man/Equipment",
             new Dictionary<EquipmentType, ItemCode> { [EquipmentType.Hand] = (ItemCode)9001 }
@@ -79,10 +80,12 @@ public sealed class SavedGameTests : IDisposable
 
         Assert.Equal([ItemCode.IceCream], PlayerItemInventory.Instance.Inventory.Select(entry => entry.code));
         Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);
+        Assert.Null(PlayerParty.GetPartyInfo().manager);
         Assert.Null(Hero.unitPersistentData.equipment.GetEquipmentInfo(EquipmentType.Hand));
         var said = string.Join("\n", game.Log.Select(entry => entry.Message));
         Assert.Contains("9000", said);
         Assert.Contains("77", said);
+        Assert.Contains("66", said);
         Assert.Contains("9001", said);
     }
 }

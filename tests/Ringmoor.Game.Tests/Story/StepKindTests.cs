@@ -32,7 +32,6 @@ public sealed class StepKindTests : IDisposable
     public void Every_step_of_the_test_chain_hands_over_in_turn()
     {
         game.Load("Cutscenes");
-        Object("Tour/Step01").Get<CinematicStartComponent>().InitializeComponent();
         game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
         Assert.True(CutSceneManager.isCutsceneInProcess);
         Assert.True(Object("Letterbox/Top").ActiveSelf);
@@ -42,17 +41,17 @@ public sealed class StepKindTests : IDisposable
             game.Run(0.5f);
             game.Press("Submit");
         }
-        game.RunUntil(() => Ended.Contains("Step22"), within: 5);
+        game.RunUntil(() => Ended.Contains("Step23"), within: 5);
         game.Step();
         PauseGame.Instance.GamePaused = true;
         PauseGame.Instance.GamePaused = false;
-        game.RunUntil(() => Ended.Contains("Step28"), within: 5);
+        game.RunUntil(() => Ended.Contains("Step29"), within: 5);
 
         // The dramatic-moment and party-head checks branch through their lists and never hand over themselves.
-        Assert.Equal(Enumerable.Range(1, 28).Except([17, 18]).Select(i => $"Step{i:00}"), Ended.Distinct());
+        Assert.Equal(Enumerable.Range(1, 29).Except([18, 19]).Select(i => $"Step{i:00}"), Ended.Distinct());
         Assert.False(CutSceneManager.isCutsceneInProcess);
-        Assert.Equal(new(5, 2.5f), Object("Lamp").Position);
-        Assert.Equal(new(5.5f, 2), Object("Marker").Position);
+        Assert.Equal(new(4.6f, 2.6f), Object("Lamp").Position);
+        Assert.Equal(new(5, 2.2f), Object("Marker").Position);
         Assert.Equal("Coach Marrow", Object("Coach").Get<UnitOverworldMovement>().unitName);
         Assert.Equal(1, SaveSystem.GetInt("Test/Cutscenes"));
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.IsCompleted);

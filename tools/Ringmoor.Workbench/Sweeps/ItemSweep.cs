@@ -86,12 +86,7 @@ internal sealed class ItemSweep : ISweep
 
     static string? UseInBattle(TestGame game, ItemInfo item)
     {
-        if (BattleManager.Instance is not { } battle)
-        {
-            game.Load("Combat");
-            game.RunUntil(() => BattleManager.initialized);
-            battle = BattleManager.Instance!;
-        }
+        var battle = BattleManager.Instance ?? StartBattle(game);
         var target = battle.AllUnits.First(unit =>
             unit.IsPlayerUnit == (item.targettableType == Game.Battle.TargettableType.Friendlies)
         );
@@ -111,6 +106,22 @@ internal sealed class ItemSweep : ISweep
         )
             return "it gave no damage for the coming turns";
         return null;
+    }
+
+    // The hero against the first foe there is.
+    static BattleManager StartBattle(TestGame game)
+    {
+        var foe =
+            Assets.Under("Units/Enemies").FirstOrDefault()
+            ?? throw new InvalidOperationException("there is no foe to use items on");
+        CombatData.Instance.FriendlyUnits = new()
+        {
+            activePartyMembers = [UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan)],
+        };
+        CombatData.Instance.EnemyUnits = new() { activeEnemies = [Template.Load(foe).Get<EnemyBattleUnitHolder>()] };
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => BattleManager.initialized);
+        return BattleManager.Instance!;
     }
 
     static string? Store(ItemInfo item)

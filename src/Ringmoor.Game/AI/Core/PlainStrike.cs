@@ -22,7 +22,16 @@ public sealed class PlainStrike
     /// <summary>Whether a landed blow may send the target into the ropes.</summary>
     public bool knockback = true;
 
+    /// <summary>The blow's clip lands it, through the script's <c>PunchDamage</c>; the strike itself then only waits.</summary>
+    public bool landsByClip;
+
+    /// <summary>The effect at the target where the blow lands; empty for none.</summary>
     public string impact = "SkillsVFX/NormalHitVFX";
+
+    /// <summary>A status that the blow may leave, for so many turns at that chance.</summary>
+    public StatusAilmentType? inflicts;
+    public int inflictTurns = 1;
+    public float inflictChance = 1;
 
     /// <summary>Seconds the attacker holds its ground after the blow.</summary>
     public float recovery = 0.5f;
@@ -41,16 +50,15 @@ public sealed class PlainStrike
         var blow = (upClose ? blows : ["Attack", "BasicAttack"]).FirstOrDefault(unit.Anim.Has) ?? "Attack";
         stage.Sound(unit.attackSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random(), after: 0.2f);
         unit.UAM.enemyHit = false;
-        attacker.Play(blow);
-        var thrownAt = Clock.Time;
-        yield return Wait.Until(() => unit.UAM.enemyHit || Clock.Time - thrownAt >= landsAfter);
-
-        var amount = attacker.RollDamage() * damage;
-        if (dodgeable)
-            target.DodgeableHit(amount, by: attacker);
+        if (landsByClip)
+            yield return attacker.Perform(blow);
         else
-            target.GimmickHit(amount, by: attacker);
-        stage.Effect(impact, at: target).Shake(CameraShakeIntensity.mild, 0.2f);
+        {
+            attacker.Play(blow);
+            var thrownAt = Clock.Time;
+            yield return Wait.Until(() => unit.UAM.enemyHit || Clock.Time - thrownAt >= landsAfter);
+            Land(attacker, target, stage);
+        }
         if (knockback && upClose)
             yield return Wait.For(
                 ActivePlayerButtons.Instance.TriggerKnockBackDamage(target, attacker, damageBoost: 1)
@@ -58,5 +66,20 @@ public sealed class PlainStrike
         yield return recovery;
         if (upClose)
             yield return attacker.WalkHome();
+    }
+
+    /// <summary>The moment the blow connects: the hit, what it may leave, and its effect.</summary>
+    public void Land(Actor attacker, Actor target, Stage stage)
+    {
+        var amount = attacker.RollDamage() * damage;
+        if (dodgeable)
+            target.DodgeableHit(amount, by: attacker);
+        else
+            target.GimmickHit(amount, by: attacker);
+        if (inflicts is { } status)
+            target.Unit.AddStatus(status, attacker.Unit, inflictTurns, inflictChance);
+        if (impact != "")
+            stage.Effect(impact, at: target);
+        stage.Shake(CameraShakeIntensity.mild, 0.2f);
     }
 }

@@ -5,7 +5,10 @@ public sealed class RosterCheck : IContentCheck
 {
     IEnumerable<ContentException> IContentCheck.Run()
     {
+        // A member's skills and passives are saved under its name, and its gear under its key.
         var members = Loaded<PlayerBattleUnitHolder>("Units/Playable");
+        foreach (var clash in members.GroupBy(unit => unit.Holder.unitPersistentData.Name).Where(Twice))
+            yield return clash.Last().Node.Error($"its skills are saved under \"{clash.Key}\", as another unit's are");
         foreach (var clash in members.GroupBy(unit => unit.Holder.unitPersistentData.equipment.uniqueKey).Where(Twice))
             yield return clash.Last().Node.Error($"its gear is saved under \"{clash.Key}\", as another unit's is");
         foreach (var (address, node, unit) in members)

@@ -46,9 +46,7 @@ public sealed class EquipmentInventoryUILoader : Behaviour
     public void OnCurrentInventorySectionChange(int type)
     {
         _currentEquipmentType = type;
-        if (Unit is null)
-            return;
-        _inventory = GetSpecificInventoryItems((EquipmentType)type);
+        _inventory = Unit is null ? [] : GetSpecificInventoryItems((EquipmentType)type);
         UpdateInventoryUI();
     }
 

@@ -145,6 +145,16 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
         );
     }
 
+    /// <summary>The view stays over the scene's ground rather than showing the void around it, once that is laid.</summary>
+    void KeepInsideTheMap()
+    {
+        if (virtualCamera is not { Confines: null } rig)
+            return;
+        var ground = Scenes.FindAll<TileMap>().Select(map => map.Area).MaxBy(area => area.Size.X * area.Size.Y);
+        if (ground.Size.X > 0)
+            rig.Confines = ground;
+    }
+
     void ApplyDamping() => virtualCamera?.Damping = damping * rigScalingFactor * cinematicCameraDampeningMultiplier;
 
     protected override void OnEnable()
@@ -180,6 +190,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
         if (PauseGame.Instance is { GamePaused: true })
             return;
         ApplyDamping();
+        KeepInsideTheMap();
         if (CurrentCameraMode != CameraMode.Free)
             return;
         var push = Vector2.Zero;

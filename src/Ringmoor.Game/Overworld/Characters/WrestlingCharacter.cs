@@ -24,7 +24,11 @@ public abstract class WrestlingCharacter : InteractableObject
 
     public void SetFacingDirection(AbsoluteDirection direction) => FacingDirection = direction;
 
-    public void OnFacingDirectionChanged() => FacingDirection = facingDirection;
+    public void OnFacingDirectionChanged()
+    {
+        if (facingDirection != AbsoluteDirectionEnum.None)
+            FacingDirection = facingDirection;
+    }
 
     public override void SetAnimation(string action, string compass)
     {

@@ -18,6 +18,8 @@ public sealed class InterfaceTextCheck : IContentCheck
         "EMPTY",
         "Vedozeror",
         "Playtime",
+        DownloadProgressBar.KeyDownloadingText,
+        DownloadProgressBar.KeyLoadingText,
     ];
 
     /// <summary>Every text that the start-up screens show, with where it is written.</summary>

@@ -15,6 +15,7 @@ public sealed partial class AnimationRoutineSystem
         catch (Exception exception)
         {
             Journal.Error($"Exception while spawning vfx for an action. {exception.Message}");
+            Misses.Record("effect", vfxResourcePath);
             return null;
         }
     }

@@ -121,6 +121,9 @@ public sealed partial class AnimationRoutineSystem : Behaviour
     public static IEnumerable<Wait> StartGimmickAnimation(SkillInfo skillInfo, BaseBattleUnitHolder currentUnit) =>
         SkillOpening.Announce(skillInfo, currentUnit);
 
+    /// <summary>Raised at each end of a run, for whoever counts them.</summary>
+    public static event Action? SkillEnded;
+
     /// <summary>The end of a run. The run gives it once, however the move ends.</summary>
     public static void EndSkillAnimation()
     {
@@ -139,6 +142,7 @@ public sealed partial class AnimationRoutineSystem : Behaviour
         skillExecuted = true;
         skillExecuting = false;
         TargettableManager.selectedTargets.Clear();
+        SkillEnded?.Invoke();
     }
 
     /// <summary>Stops the skill in progress, banner and move alike, and puts camera, time and background back.</summary>

@@ -12,14 +12,7 @@ public sealed class CinematicUtilities : Behaviour
     public Box upperShade = null!;
     public Box lowerShade = null!;
 
-    protected override void OnWake()
-    {
-        Instance = this;
-        if (!upperShade.Owner.ActiveSelf)
-            upperShade.Offset = upperShade.Offset with { Y = upperShade.Height };
-        if (!lowerShade.Owner.ActiveSelf)
-            lowerShade.Offset = lowerShade.Offset with { Y = -lowerShade.Height };
-    }
+    protected override void OnWake() => Instance = this;
 
     public static void ShowShades(float time, Action? OnComplete = null)
     {

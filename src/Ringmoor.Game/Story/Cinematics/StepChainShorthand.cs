@@ -27,6 +27,7 @@ public sealed class StepChainShorthand : IShorthand
     static readonly FrozenDictionary<string, string> Aliases = new Dictionary<string, string>
     {
         ["Wait"] = nameof(CinematicCallDelayedEventComponent),
+        ["ForceStart"] = nameof(CinematicsForceStartComponent),
         ["Say"] = nameof(CinematicConversationComponent),
         ["SaveLoadParty"] = nameof(Ringmoor.Cinematics.CinematicSaveLoadParty),
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);

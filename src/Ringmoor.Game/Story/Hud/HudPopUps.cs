@@ -6,11 +6,11 @@ public sealed class NewPartyMemberUi : Behaviour
     const string Sound = "NewPartyUI";
 
     public Image characterImage = null!;
-    public Label label = null!;
+    public Label joinJextField = null!;
     public SceneObject animationPanel = null!;
 
     /// <summary>Real seconds on screen.</summary>
-    public float ShowTime = 2.5f;
+    public float ShowTime = 2.75f;
 
     public static NewPartyMemberUi? Instance
     {
@@ -30,7 +30,8 @@ public sealed class NewPartyMemberUi : Behaviour
             return;
         }
         banner.characterImage.Sprite = charImage;
-        banner.label.Text = $"{LocalizationManager.Get(charName)} {LocalizationManager.Get("has joined the party!")}";
+        banner.joinJextField.Text =
+            $"{LocalizationManager.Get(charName)} {LocalizationManager.Get("has joined the party!")}";
         banner.animationPanel.SetActive(true);
         banner.After(
             Wait.RealSeconds(banner.ShowTime),
@@ -44,10 +45,8 @@ public sealed class NewPartyMemberUi : Behaviour
 }
 
 /// <summary>Changes karma and shows which way it went, in a word that floats up over the player.</summary>
-public sealed class KarmaGeneratedIndicator : Behaviour
+public sealed class KarmaGeneratedIndicator : SingletonMB<KarmaGeneratedIndicator>
 {
-    const float Above = 0.5f;
-
     public Label label = null!;
     public Material? _positiveKarmaFont;
     public Material? _negativeKarmaFont;
@@ -69,10 +68,85 @@ public sealed class KarmaGeneratedIndicator : Behaviour
             Log.Error("Target or player unit not found for karma generated text.", this);
             return;
         }
-        label.Owner.Position = player.Position + new Vector2(0, Above);
+        HypeGeneratedIndicator.FloatUp(label, player, fadeOut: 0.6f);
+    }
+}
+
+/// <summary>Shows crowd hype earned outside the ring, which the next battle starts with.</summary>
+public sealed class HypeGeneratedIndicator : Behaviour
+{
+    const string TalkerPassive = "Let Me Tell You Something...";
+    const string TalkerAchievement = "Smack Talker";
+    const int AchievementHype = 20;
+    const int ShakingHype = 10;
+
+    public Label _text = null!;
+    public Material? _positiveHypeFont;
+    public Material? _negativeHypeFont;
+    public SceneObject? _player;
+    public AudioSource? _audioSource;
+    public AudioClip? _crowdBoo;
+    public AudioClip? _crowdCheer;
+    public ParticleSystem? _positiveHypeParticles;
+    public ParticleSystem? _negativeHypeParticles;
+
+    protected override void OnStart()
+    {
+        if (_audioSource is null)
+            Log.Error($"{Owner.Name} has no sound source for the crowd", this);
+    }
+
+    public void GenerateHype(int hype)
+    {
+        var manager = PlayerParty.Instance.playerParty.manager;
+        hype += (int)(manager?.unitPersistentData.GetPassiveAbility(TalkerPassive)?.GetCurrentValue() ?? 0);
+        var data = CombatData.Instance;
+        data.initialHypeMeter += hype;
+        if (data.initialHypeMeter >= AchievementHype)
+            AchievementData.UnlockAchievement(TalkerAchievement);
+        if (hype >= ShakingHype)
+            CameraShake.Instance.ShakeCamera(0.2f);
+
+        if (_audioSource is { } source)
+        {
+            if ((hype > 0 ? _crowdCheer : _crowdBoo) is { } crowd)
+                source.PlayOneShot(crowd);
+            else
+                SFXHandler.PlaySound("Hype");
+        }
+        if (hype > 0)
+            _positiveHypeParticles?.Play();
+        else if (hype < 0)
+            _negativeHypeParticles?.Play();
+
+        if (_positiveHypeFont is null)
+            Log.Error($"<color=#ff0000ff>No font material assigned </color> {Owner.Name}", this);
+        _text.Material = hype < 0 ? _negativeHypeFont : _positiveHypeFont;
+        _text.Text = hype < 0 ? $"{hype}" : $"+{hype}";
+        if (_player is not null)
+            FloatUp(_text, _player, fadeOut: 1.1f);
+    }
+
+    internal static void FloatUp(Label label, SceneObject over, float fadeOut)
+    {
+        label.Owner.Position = over.Position + new Vector2(0, 0.5f);
         label.Owner.MoveTo(label.Owner.Position + new Vector2(0, 0.2f), over: 1);
         Tween
             .Value(0, 1, 0.2f, alpha => label.Alpha = alpha, label)
-            .Then(() => Tween.Value(1, 0, 0.6f, alpha => label.Alpha = alpha, label));
+            .Then(() => Tween.Value(1, 0, fadeOut, alpha => label.Alpha = alpha, label));
     }
+}
+
+/// <summary>Holds the materials of hype texts for the pieces that pick one.</summary>
+public sealed class TextMaterialStoring : Component
+{
+    public Material? _positiveHypeFont;
+    public Material? _negativeHypeFont;
+    public Material? _noHypeFont;
+
+    public Material? GetPositiveHypeFont() => _positiveHypeFont;
+
+    public Material? GetNegativeFont() => _negativeHypeFont;
+
+    public Material? GetDefaultFont() => _noHypeFont;
 }

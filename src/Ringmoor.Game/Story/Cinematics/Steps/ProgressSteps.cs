@@ -167,7 +167,7 @@ public sealed class CinematicKarmaModifierComponent : CinematicBaseComponent
 
     protected override void Initialize()
     {
-        Scenes.Find<KarmaGeneratedIndicator>()?.GenerateKarma(_karmaModifierValue);
+        KarmaGeneratedIndicator.Instance?.GenerateKarma(_karmaModifierValue);
         CallOnEndComponent();
     }
 }
