@@ -14,19 +14,23 @@ public static class LocalizationManager
     public static string CurrentLanguageData { get; private set; } = "";
 
     static Dictionary<EnglishKey, string> Table => field ??= [];
+    static bool hasTriedLoading;
     static HashSet<string> ReportedMissing => field ??= [];
 
     /// <summary>The translation, or the English text when there is none.</summary>
+    /// <remarks>English needs no row: every text is its own English key, so only another language can miss one.</remarks>
     public static string Get(string? text, int dupeID = 0)
     {
         if (string.IsNullOrEmpty(text))
             return "";
+        if (Table.Count == 0 && !hasTriedLoading)
+            LoadFile();
         var key = StandardizeKey(text);
         if (Table.TryGetValue(new(key, dupeID), out var translation))
             return translation != "" ? translation
                 : Table[new(key, 0)] is { Length: > 0 } first ? first
                 : key;
-        if (ReportedMissing.Add(key))
+        if (ConvertLanguageName(Languages.Selected) != "en" && ReportedMissing.Add(key))
             Journal.Warning(key + " key not available in dictionary");
         return key;
     }
@@ -60,6 +64,7 @@ public static class LocalizationManager
         if (Table.Count > 0 && Languages.Selected == CurrentLanguageData)
             return;
         Table.Clear();
+        hasTriedLoading = true;
         if (Assets.FindText(TableAddress) is { } table)
             Load(table);
         else
