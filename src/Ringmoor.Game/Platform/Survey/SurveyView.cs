@@ -28,7 +28,7 @@ public sealed class SurveyView : Behaviour
     const int LongestText = 200;
 
     /// <summary>The scale questions' keys, in the order of their groups.</summary>
-    static readonly ImmutableArray<string> ScaleKeys =
+    public static readonly ImmutableArray<string> ScaleKeys =
     [
         Q1_KEY,
         Q2_KEY,
