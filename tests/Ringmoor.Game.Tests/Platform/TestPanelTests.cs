@@ -29,7 +29,7 @@ public sealed class TestPanelTests : IDisposable
         game.Click("Screen/Buttons/boards");
         var panel = Scenes.Find<LeaderboardsPanel>()!;
         panel.getTopEntries();
-        game.Step(2);
+        game.RunUntil(() => panel.ResultRows.Count > 0, within: 5);
 
         Assert.Equal("SAMPLE_LEADERBOARD", platform.Asked);
         Assert.Equal(3, panel.ResultRows.Count);
