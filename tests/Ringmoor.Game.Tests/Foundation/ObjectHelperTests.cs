@@ -68,6 +68,22 @@ public sealed class ObjectHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_cannot_reach_a_point_is_put_there_and_the_walk_ends()
+    {
+        var player = SceneObject.Create("Hero");
+        player.Add<SpriteRenderer>();
+        player.Add<CustomAnimator>();
+        player.Add<Overworld.WrestlingPC>();
+        var walk = Routine.StartDetached(
+            TransformUtilities.MoveToPosition(player, new Vector2(30, 4), timeToMove: 100)
+        );
+
+        game.RunUntil(() => !walk.IsRunning, within: 12);
+        Assert.Equal(new Vector2(30, 4), player.Position);
+        Misses.Take();
+    }
+
+    [Fact]
     public void A_deep_search_takes_the_first_childs_whole_tree_before_the_second_child()
     {
         var root = SceneObject.Create("Root");

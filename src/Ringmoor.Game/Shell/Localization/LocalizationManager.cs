@@ -6,7 +6,7 @@ public readonly record struct EnglishKey(string text, int id);
 /// <summary>Looks up the selected language's text for an English one.</summary>
 public static class LocalizationManager
 {
-    public const string TableAddress = "CSV/RMRLocalization";
+    public const string TableAddress = "Localization/RMRLocalization";
 
     public static event Action? languageChangedEvent;
 
