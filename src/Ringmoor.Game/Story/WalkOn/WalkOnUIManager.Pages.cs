@@ -8,7 +8,7 @@ public sealed partial class WalkOnUIManager
 {
     public void EquipCosmetic()
     {
-        if (_currentCosmetic is not null)
+        if (readingInput && _currentCosmetic is not null)
             EquipCosmetic(_currentCosmetic);
     }
 

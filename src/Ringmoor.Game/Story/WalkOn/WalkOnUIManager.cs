@@ -61,7 +61,26 @@ public sealed partial class WalkOnUIManager : Behaviour
 
     protected override void OnWake() => _animator = Get<Animator>();
 
-    protected override void OnEnable() => savedLoadouts.Init();
+    protected override void OnEnable()
+    {
+        savedLoadouts.Init();
+        Focus.Moved += OnHighlight;
+    }
+
+    protected override void OnDisable()
+    {
+        Focus.Moved -= OnHighlight;
+    }
+
+    /// <summary>The highlighted cosmetic of a page, if the highlight is on one.</summary>
+    Selectable? HighlightedCosmetic =>
+        Focus.Selected is { } selected && _cosmeticContainers.Contains(selected.Owner.Parent!) ? selected : null;
+
+    void OnHighlight()
+    {
+        if (HighlightedCosmetic is { } button)
+            ShowCosmeticInfo(button);
+    }
 
     protected override void OnStart()
     {
@@ -102,8 +121,13 @@ public sealed partial class WalkOnUIManager : Behaviour
 
     void SelectFirst(CosmeticCategory category)
     {
-        if (Container(category).Children.FirstOrDefault(button => button.ActiveSelf)?.Find<Selectable>() is { } first)
-            Focus.Select(first);
+        if (
+            Container(category).Children.FirstOrDefault(button => button.ActiveSelf)?.Find<Selectable>()
+            is not { } first
+        )
+            return;
+        Focus.Select(first);
+        ShowCosmeticInfo(first);
     }
 
     void Refresh()
