@@ -45,12 +45,9 @@ public sealed class ItemsUiHandler : ListScreen
 
     protected override void OnUpdate()
     {
+        // Paging is the tab prompts' own, through their PageUp and PageDown hotkeys.
         if (MenuInput.Cancelled && isItemConfirmed && targetPanel.IsActive)
             BackButton();
-        else if (InputMapHandler.GetPlayer.Pressed("PageDown") && CanNavigateRight)
-            NextCategory();
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp") && CanNavigateLeft)
-            PreviousCategory();
     }
 
     public void InitializeUi()

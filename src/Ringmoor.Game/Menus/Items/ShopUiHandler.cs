@@ -153,11 +153,7 @@ public sealed partial class ShopUiHandler : ListScreen
         }
         if (_navigationType == NavigationType.Menu || _equippingItem)
             return;
-        if (InputMapHandler.GetPlayer.Pressed("PageDown"))
-            PageDown();
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp"))
-            PageUp();
-        else if (InputMapHandler.GetPlayer.Pressed("Left"))
+        if (InputMapHandler.GetPlayer.Pressed("Left"))
             DecreaseItemCount();
         else if (InputMapHandler.GetPlayer.Pressed("Right"))
             IncreaseItemCount();

@@ -111,13 +111,7 @@ public sealed class HypeTypeMenuUIHandler : ListScreen
 
     protected override void OnUpdate()
     {
-        if (InputMapHandler.GetPlayer.Pressed("PageDown"))
-            NavigateUnits(1);
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp"))
-            NavigateUnits(-1);
-        else if (InputMapHandler.GetPlayer.Pressed("EquipmentNav"))
-            AssignSelection();
-        else if (MenuInput.Cancelled)
+        if (MenuInput.Cancelled)
             Leave();
     }
 
