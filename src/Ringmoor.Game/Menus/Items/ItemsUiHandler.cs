@@ -43,12 +43,7 @@ public sealed class ItemsUiHandler : ListScreen
         ChangeCategory(ItemCategory.Consumable);
     }
 
-    protected override void OnUpdate()
-    {
-        // Paging is the tab prompts' own, through their PageUp and PageDown hotkeys.
-        if (MenuInput.Cancelled && isItemConfirmed && targetPanel.IsActive)
-            BackButton();
-    }
+    // Paging, and Cancel in the target list, are the prompts' own, through their hotkeys.
 
     public void InitializeUi()
     {

@@ -109,12 +109,6 @@ public sealed class HypeTypeMenuUIHandler : ListScreen
         UpdateUi();
     }
 
-    protected override void OnUpdate()
-    {
-        if (MenuInput.Cancelled)
-            Leave();
-    }
-
     public void Leave()
     {
         SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
