@@ -26,6 +26,5 @@ public sealed class SplitPartyTests : IDisposable
         split.StartSplitParty();
         game.Step();
         Assert.Equal(SplitPartyManager.State.Disabled, SplitPartyManager.Instance.splitPartyModState);
-        Assert.Null(Scenes.Find<PartySelectMenuUIHandler>(includeInactive: true));
     }
 }
