@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Ringmoor.Game.Menus;
 
 /// <summary>The earlier equipment page: every recruited wrestler, every piece of a kind, worn or not, with a full comparison.</summary>
@@ -28,7 +30,7 @@ public sealed class EquipmentUiHandler : ListScreen
     public bool CanNavigateLeft => _currentUnitIndex > 0;
     public bool CanNavigateRight => _currentUnitIndex < _availableUnits.Count - 1;
 
-    static readonly Dictionary<EquipmentType, string> Titles = new()
+    static readonly FrozenDictionary<EquipmentType, string> Titles = new Dictionary<EquipmentType, string>
     {
         [EquipmentType.Hand] = "Weapon",
         [EquipmentType.Feet] = "Feet",
@@ -36,7 +38,7 @@ public sealed class EquipmentUiHandler : ListScreen
         [EquipmentType.Waist] = "Waist",
         [EquipmentType.Head] = "Head",
         [EquipmentType.Accessory] = "Accessory",
-    };
+    }.ToFrozenDictionary();
 
     protected override void OnEnable()
     {
