@@ -19,7 +19,7 @@ public abstract class Lesson : Skill
         float Speed
     );
 
-    protected static readonly Throw Apple = new(
+    protected static Throw Apple => new(
         "VFX/ZiroviApple",
         new(0.15f, 0.26f),
         false,
@@ -30,7 +30,7 @@ public abstract class Lesson : Skill
         0.8f,
         1.5f
     );
-    protected static readonly Throw Book = new(
+    protected static Throw Book => new(
         "VFX/ZiroviBook",
         new(0.12f, 0.24f),
         true,
@@ -41,7 +41,7 @@ public abstract class Lesson : Skill
         0.6f,
         1
     );
-    protected static readonly Throw WarBook = new(
+    protected static Throw WarBook => new(
         "SkillObjects/Zirovi/LessonOfWarBook",
         new(0.19f, 0.24f),
         true,
