@@ -19,39 +19,22 @@ public abstract class Lesson : Skill
         float Speed
     );
 
-    protected static Throw Apple => new(
-        "VFX/ZiroviApple",
-        new(0.15f, 0.26f),
-        false,
-        0.5f,
-        Sfx.throw2,
-        false,
-        0.25f,
-        0.8f,
-        1.5f
-    );
-    protected static Throw Book => new(
-        "VFX/ZiroviBook",
-        new(0.12f, 0.24f),
-        true,
-        0.8f,
-        Sfx.BB_DailyApple,
-        true,
-        0.25f,
-        0.6f,
-        1
-    );
-    protected static Throw WarBook => new(
-        "SkillObjects/Zirovi/LessonOfWarBook",
-        new(0.19f, 0.24f),
-        true,
-        0.7f,
-        Sfx.BB_DailyApple,
-        true,
-        0.5f,
-        1.2f,
-        1
-    );
+    protected static Throw Apple =>
+        new("VFX/ZiroviApple", new(0.15f, 0.26f), false, 0.5f, Sfx.throw2, false, 0.25f, 0.8f, 1.5f);
+    protected static Throw Book =>
+        new("VFX/ZiroviBook", new(0.12f, 0.24f), true, 0.8f, Sfx.BB_DailyApple, true, 0.25f, 0.6f, 1);
+    protected static Throw WarBook =>
+        new(
+            "SkillObjects/Zirovi/LessonOfWarBook",
+            new(0.19f, 0.24f),
+            true,
+            0.7f,
+            Sfx.BB_DailyApple,
+            true,
+            0.5f,
+            1.2f,
+            1
+        );
 
     protected bool TargetsHerself => Vector2.DistanceSquared(Target.Position, User.Position) < 1e-10f;
 
