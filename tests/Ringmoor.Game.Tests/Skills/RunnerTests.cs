@@ -169,3 +169,21 @@ public sealed class StealTests
         Assert.True(skelvorn.EnemyUnitData.itemStealContainer.CanStealCommon);
     }
 }
+
+public sealed class ManagerSkillTests
+{
+    [Fact]
+    public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.HeyHeyHey), hero, [battle.enemyUnits.activeEnemies[0]]);
+        game.RunUntil(() => Scenes.FindObject("DorureThePrincipal(Clone)") is not null, within: 5);
+
+        AnimationRoutineSystem.CancelCurrentGimmick();
+        game.Run(1);
+        Assert.True(take.IsOver);
+        Assert.Null(Scenes.FindObject("DorureThePrincipal(Clone)"));
+    }
+}
