@@ -52,4 +52,35 @@ public abstract class ManagerSkill : Skill
         copy.Turn().Play(gait);
         yield return copy.Slide(exit, over);
     }
+
+    /// <summary>Climbs into the ring through the ropes from the apron, the ropes shaking at each touch.</summary>
+    protected IEnumerable<Wait> ClimbIn(Actor copy, string entry = "EnterRing")
+    {
+        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.ObjectsFront, -7);
+        yield return copy.Walk(new(0.7f, -1.2f), over: 1, gait: "Walk");
+        copy.Play(entry);
+        RopeTouch();
+        yield return copy.Slide(new(0.7f, -0.9f), over: 0.5f);
+        RopeTouch();
+        yield return copy.Slide(new(0.7f, -0.75f), over: 1);
+        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.Default, 10);
+        copy.Play(Animator.Idle);
+    }
+
+    /// <summary>Climbs out again the way it came.</summary>
+    protected IEnumerable<Wait> ClimbOut(Actor copy, string exit = "ExitRing")
+    {
+        yield return copy.Walk(new(0.7f, -0.9f), over: 0.6f, gait: "Walk");
+        copy.Play(exit);
+        RopeTouch();
+        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.ObjectsFront, -7);
+        yield return copy.Slide(new(0.7f, -1.2f), over: 0.5f);
+        yield return copy.Walk(new(4.75f, -1.1f), over: 1.2f, gait: "Walk");
+    }
+
+    private static void RopeTouch()
+    {
+        SetCombatEnvironment.Instance?.Ropes?.Play("FrontNLeftRopes_Move");
+        SFXHandler.PlaySoundFXCombat(Sfx.ropeClimb.FirstOrDefault());
+    }
 }
