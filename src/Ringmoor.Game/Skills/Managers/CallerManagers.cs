@@ -111,13 +111,7 @@ public sealed class Spike : ManagerSkill
         if (ball is not null)
             yield return ball.MoveTo(Target.Position, over: 0.3f);
         Target.GimmickHit(4 * User.RollDamage(), by: User);
-        foreach (
-            var boon in Target
-                .Unit.statusAilments.Where(status => status.effectType == StatusAilmentEffectType.Buff)
-                .Select(status => status.statusAilmentType)
-                .ToList()
-        )
-            Target.Unit.RemoveStatus(boon);
+        Target.RemoveBoons();
         Stage.Strike(ball);
         Stage.Effect("SkillsVFX/DadeZSet", at: Target).Shake(CameraShakeIntensity.intense, 0.3f);
         yield return 1f;

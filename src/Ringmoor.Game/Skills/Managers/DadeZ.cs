@@ -1,17 +1,21 @@
 namespace Ringmoor.Game.Skills;
 
+/// <summary>Dade Z runs in from the right of the ring to the same spot, and back, for a play aimed at one unit.</summary>
+public abstract class VolleyballSkill : ManagerSkill
+{
+    protected static readonly Vector2 Door = new(5, 0);
+    protected static readonly Vector2 Stand = new(2.25f, 0);
+
+    public override bool NeedsTarget => true;
+}
+
 /// <summary>
 /// Dade Z bumps a falling volleyball onto the target: on an ally it is the campfire, and the ally's attacks splash for
 /// five turns; on a foe it is the set, and the foe takes double damage for five turns.
 /// </summary>
 [Stages(SkillID.Set, SkillID.Campfire)]
-public sealed class SetCampfire : ManagerSkill
+public sealed class SetCampfire : VolleyballSkill
 {
-    private static readonly Vector2 Door = new(5, 0);
-    private static readonly Vector2 Stand = new(2.25f, 0);
-
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();
@@ -66,13 +70,8 @@ public sealed class SetCampfire : ManagerSkill
 
 /// <summary>Dade Z bumps an ally to the front of the line: it acts next.</summary>
 [Stages(SkillID.Bump)]
-public sealed class Bump : ManagerSkill
+public sealed class Bump : VolleyballSkill
 {
-    private static readonly Vector2 Door = new(5, 0);
-    private static readonly Vector2 Stand = new(2.25f, 0);
-
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();

@@ -51,7 +51,7 @@ public sealed class TombstoneBooter : ManagerSkill
         yield return hero.Approach(Target, gap: 0.2f, over: 0.6f, gait: "Run");
         hero.Play("Piledriver");
         Target.Play("Struggling");
-        HoldUp();
+        Target.HoldUp();
         hero.Arc(Vector2.Zero, height: 1, over: 1);
         yield return Target.Arc(Vector2.Zero, height: 1, over: 1);
         Target.GimmickHit(power / 3, by: User);
@@ -87,18 +87,10 @@ public sealed class TombstoneBooter : ManagerSkill
             Stage.Effect("SkillsVFX/SmokePoofVFX", at: dido);
             Stage.Strike(dido.Owner);
         }
-        LetFall();
+        Target.LetFall();
         Stage.ResetCamera();
         yield return Stage.Undim();
         if (Target.Unit.CurrentHealth > 0)
             yield return Target.WalkHome();
-    }
-
-    private void HoldUp() => Target.Unit.is0HPAnimAvailable = false;
-
-    private void LetFall()
-    {
-        Target.Unit.is0HPAnimAvailable = true;
-        Routines.StartRoutine(Target.Unit.Play0HPAnimation(false));
     }
 }

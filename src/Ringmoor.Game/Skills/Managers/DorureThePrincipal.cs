@@ -1,12 +1,16 @@
 namespace Ringmoor.Game.Skills;
 
+/// <summary>The principal runs in from the right of the ring to the same spot, and back.</summary>
+public abstract class PrincipalSkill : ManagerSkill
+{
+    protected static readonly Vector2 Door = new(4.25f, 0);
+    protected static readonly Vector2 Stand = new(2.25f, 0);
+}
+
 /// <summary>The principal storms in and shouts: every foe is stunned for a turn.</summary>
 [Stages(SkillID.HeyHeyHey)]
-public sealed class HeyHeyHey : ManagerSkill
+public sealed class HeyHeyHey : PrincipalSkill
 {
-    private static readonly Vector2 Door = new(4.25f, 0);
-    private static readonly Vector2 Stand = new(2.25f, 0);
-
     protected internal override IEnumerable<Wait> Perform()
     {
         if (BringOn(Door) is not { } principal)
@@ -42,11 +46,8 @@ public sealed class HeyHeyHey : ManagerSkill
 
 /// <summary>The principal laughs the gloom away: an ally loses every ailment and is vibing for four turns.</summary>
 [Stages(SkillID.PepRally)]
-public sealed class PepRally : ManagerSkill
+public sealed class PepRally : PrincipalSkill
 {
-    private static readonly Vector2 Door = new(4.25f, 0);
-    private static readonly Vector2 Stand = new(2.25f, 0);
-
     protected internal override IEnumerable<Wait> Perform()
     {
         if (BringOn(Door) is not { } principal)

@@ -111,13 +111,7 @@ public sealed class Dismissed : DrillOrder
     {
         foreach (var target in Targets)
         {
-            foreach (
-                var boon in target
-                    .Unit.statusAilments.Where(status => status.effectType == StatusAilmentEffectType.Buff)
-                    .Select(status => status.statusAilmentType)
-                    .ToList()
-            )
-                target.Unit.RemoveStatus(boon);
+            target.RemoveBoons();
             Stage.Effect("SkillsVFX/DorureCleanseVFX", at: target.At(0, 0.2f));
             yield return 0.5f;
         }

@@ -119,7 +119,12 @@ public sealed class DoomsdayDevice : ManagerSkill
 [Stages(SkillID.FierroPariente)]
 public sealed class FierroPariente : ManagerSkill
 {
-    private static readonly ManagerID[] Family = [ManagerID.Ondraxo, ManagerID.ElHijoOndraxo, ManagerID.OndraxoJr];
+    private static readonly ImmutableArray<ManagerID> Family =
+    [
+        ManagerID.Ondraxo,
+        ManagerID.ElHijoOndraxo,
+        ManagerID.OndraxoJr,
+    ];
 
     public override bool NeedsTarget => true;
 
