@@ -211,3 +211,20 @@ public sealed class ScoopSlamTests
         Assert.Equal(places, waiting.ConvertAll(member => member.Owner.Parent));
     }
 }
+
+public sealed class RingMoveTests
+{
+    [Fact]
+    public void Zirovi_readies_a_team_move_at_her_blackboard_which_stays_until_the_move_is_made()
+    {
+        using var game = TestGame.Real();
+        Rehearsal.Cast([PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["Units/Enemies/Pawn"]);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var zirovi = BattleManager.Instance.playableUnits.GetPartyMember(PlayerUnitID.Zirovi)!;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.TagTeamPreparation), zirovi, [zirovi]);
+        Assert.True(zirovi.IsPreparedForTagTeam);
+        Assert.NotNull(Scenes.FindObject("Blackboard(Clone)"));
+    }
+}
