@@ -159,13 +159,21 @@ internal sealed class BattlePilot
         if (plan.Level > 0)
             foreach (var member in record.FriendlyUnits.activePartyMembers)
                 member.Record.level.currentLevel = plan.Level;
-        record.EnemyUnits = new EnemyPartyInfo
-        {
-            activeEnemies = [.. plan.Enemies.Select(address => Template.Load(address).Get<EnemyBattleUnitHolder>())],
-        };
+        record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
         BattleManager.lastScene = CombatData.CombatScene;
     }
+
+    private static PlayerBattleUnitHolder Member(string id) =>
+        Enum.TryParse<PlayerUnitID>(id, ignoreCase: true, out var known)
+        && UnitDatabase.FindUnitByID(known) is { } member
+            ? member
+            : throw new UsageException($"There is no party member \"{id}\".");
+
+    /// <summary>A foe by its address, or by its name among the enemies.</summary>
+    private static EnemyBattleUnitHolder Foe(string name) =>
+        (Template.Find(name) ?? Template.Find($"Units/Enemies/{name}"))?.Find<EnemyBattleUnitHolder>()
+        ?? throw new UsageException($"There is no foe \"{name}\".");
 
     /// <summary>Looks at the screen and presses what a player would, one control at a time.</summary>
     private void Act()
@@ -291,7 +299,7 @@ internal sealed class BattlePilot
     {
         turn++;
         chosen = "";
-        foreach (var unit in Battle.AllUnits.Where(unit => unit.Exists()))
+        foreach (var unit in Battle.AllUnits.Concat(healthAtTurnStart.Keys).Where(unit => unit.Exists()).ToList())
         {
             healthAtTurnStart[unit] = unit.CurrentHealth;
             statusesAtTurnStart[unit] = [.. unit.statusAilments.Select(status => status.statusAilmentType)];
@@ -301,7 +309,7 @@ internal sealed class BattlePilot
     private void EndTurn()
     {
         var actor = Battle.CurrentTurnUnit;
-        var changes = Battle.AllUnits.Where(unit => unit.Exists()).Select(Change).OfType<string>().ToList();
+        var changes = healthAtTurnStart.Keys.Where(unit => unit.Exists()).Select(Change).OfType<string>().ToList();
         var action = actor is PlayerBattleUnitHolder ? (chosen.Length > 0 ? chosen : "waits") : "acts";
         say(
             $"turn {turn}: {actor.UnitData.unitName} {action}{(changes.Count > 0 ? ": " : "")}{string.Join("; ", changes)}"
