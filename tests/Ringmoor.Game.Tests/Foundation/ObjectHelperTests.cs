@@ -1,3 +1,5 @@
+using Ringmoor.Game.Story;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class ObjectHelperTests : IDisposable
@@ -20,6 +22,22 @@ public sealed class ObjectHelperTests : IDisposable
 
         winner.Owner.DestroyNow();
         Assert.Null(Referee.GetOrFindInstance());
+    }
+
+    [Fact]
+    public void The_first_hold_that_applies_is_named_and_freedom_returns_when_it_lets_go()
+    {
+        Assert.Null(FreeControl.HeldBy());
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
+
+        ChoicesManager.isChoiceSelectionOpen = true;
+        Assert.Equal("a choice", FreeControl.HeldBy());
+        CutSceneManager.isCutsceneInProcess = true;
+        Assert.Equal("a cutscene", FreeControl.HeldBy());
+        Assert.False(RingmoorUtilities.DoesPlayerHaveFreeControl);
+
+        (ChoicesManager.isChoiceSelectionOpen, CutSceneManager.isCutsceneInProcess) = (false, false);
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
     }
 
     [Fact]
