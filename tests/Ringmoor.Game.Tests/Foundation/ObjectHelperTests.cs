@@ -25,6 +25,20 @@ public sealed class ObjectHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_second_table_singleton_is_always_turned_away()
+    {
+        var first = SceneObject.Create("First").Add<Timekeeper>();
+        var second = SceneObject.Create("Second").Add<Timekeeper>();
+        game.Step();
+        Assert.Same(first, Timekeeper.Instance);
+        Assert.True(!second.Exists() && second.Owner.Exists());
+        Assert.Contains(game.Log, entry => entry.Message.StartsWith("Tried to create duplicate SingletonMB"));
+
+        first.Owner.DestroyNow();
+        Assert.Same(Timekeeper.GetOrCreateInstance(), Timekeeper.Instance);
+    }
+
+    [Fact]
     public void The_first_hold_that_applies_is_named_and_freedom_returns_when_it_lets_go()
     {
         Assert.Null(FreeControl.HeldBy());
@@ -124,4 +138,6 @@ public sealed class ObjectHelperTests : IDisposable
     }
 
     public sealed class Referee : SingletonMB<Referee>;
+
+    public sealed class Timekeeper : SerializedSingletonMB<Timekeeper>;
 }
