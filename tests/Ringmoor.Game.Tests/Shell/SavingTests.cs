@@ -80,7 +80,7 @@ public sealed class SavingTests : IDisposable
         road.Play();
         Game.Run(2.5f);
         SaveSystem.SetInt("round", 1);
-        PlayerInputController.IsCurrentlyMoveable = false;
+        PlayerInputController.Instance!.StopMovement();
         Host.SetFocus(false);
         Host.SetFocus(true);
         Assert.Equal(0, StoredRound());

@@ -56,7 +56,10 @@ sealed class ShellRoad : IDisposable
         Game.Press("Submit");
         Game.RunUntil(() => Scene == arrival, within: 10);
         // The stand-in map has no player of its own to take control.
-        PlayerInputController.IsCurrentlyMoveable = true;
+        (
+            PlayerInputController.Instance
+            ?? SceneObject.Create(PlayerInputController.ObjectName).Add<PlayerInputController>()
+        ).EnableMovement();
         Game.Run(0.2f);
     }
 

@@ -1,7 +1,0 @@
-namespace Ringmoor.Game.Overworld;
-
-public static partial class TownLoadBehavior
-{
-    public static bool shouldLoadFromSavedPos;
-    public static bool cameFromSceneLoader;
-}
