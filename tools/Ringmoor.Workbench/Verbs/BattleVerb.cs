@@ -104,6 +104,8 @@ internal sealed class BattlePilot
     private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
     private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
     private string chosen = "";
+    private string? command;
+    private int? listTarget;
 
     private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
@@ -232,15 +234,18 @@ internal sealed class BattlePilot
             Press(asked, rest: 10);
     }
 
+    /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
     private void ChooseCommand(ActivePlayerButtons menu)
     {
-        var wanted = wantedSkill is not null ? "Gimmick" : PickCommand();
+        var wanted = wantedSkill is not null ? "Gimmick" : command ??= PickCommand();
         if (Focus.Selected?.Owner.Name != wanted)
         {
             Press(InputReference.Down, rest: 3);
             return;
         }
         chosen = wanted;
+        command = null;
+        listTarget = null;
         Press(InputReference.Submit, rest: 15);
     }
 
@@ -277,6 +282,16 @@ internal sealed class BattlePilot
             }
             return;
         }
+        // A player looks down the list for something that may work, and gives up now and then.
+        if (listTarget is null && Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null)
+            say($"  list page {list.selectedCategory}: {list.CurrentItemLimit} entries, first {list.SelectedGimmick?.SkillInfo.skillID}");
+        listTarget ??= list.CurrentItemLimit == 0 ? 0 : dice.Next(list.CurrentItemLimit);
+        if (list.selectedOption != listTarget && list.CurrentItemLimit > 0)
+        {
+            Press(InputReference.Down, rest: 4);
+            return;
+        }
+        listTarget = null;
         var usable = list.gimmickSelection
             ? selected is not null && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
             : list.SelectedItem is not null;
