@@ -197,7 +197,9 @@ internal sealed class BattlePilot
         }
         promptAnswered = false;
 
-        if (NewMessageBox.IsOpen)
+        if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
+            AnswerPin(pin);
+        else if (NewMessageBox.IsOpen)
             Press(InputReference.Submit, rest: 20);
         else if (
             TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
@@ -235,6 +237,13 @@ internal sealed class BattlePilot
     }
 
     /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
+    /// <summary>Presses as the arrow crosses the green bar, or blindly now and then.</summary>
+    private void AnswerPin(PinningHandler pin)
+    {
+        if (pin.IsArrowInRange ? dice.NextSingle() < 0.5f : dice.NextSingle() < plan.MissChance * 0.02f)
+            Press(InputReference.Submit, rest: 8);
+    }
+
     private void ChooseCommand(ActivePlayerButtons menu)
     {
         var wanted = wantedSkill is not null ? "Gimmick" : command ??= PickCommand();
