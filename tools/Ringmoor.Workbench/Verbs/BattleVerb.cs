@@ -246,7 +246,12 @@ internal sealed class BattlePilot
 
     private void ChooseCommand(ActivePlayerButtons menu)
     {
-        var wanted = wantedSkill is not null ? "Gimmick" : command ??= PickCommand();
+        // The gimmick asked for is the first action of whoever knows it.
+        var knowsIt =
+            wantedSkill is { } skill
+            && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
+            && member.unitPersistentData.AllGimmicks.Any(gimmick => gimmick.SkillInfo.skillID == skill);
+        var wanted = knowsIt ? "Gimmick" : command ??= PickCommand();
         if (Focus.Selected?.Owner.Name != wanted)
         {
             Press(InputReference.Down, rest: 3);
