@@ -121,6 +121,8 @@ internal sealed class BattlePilot
         var fallbacks = 0;
         Journal.Written += entry => fallbacks += entry.Message.Contains("COMBAT FALLBACK") ? 1 : 0;
         var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
+        var results = new List<bool>();
+        CutSceneManager.OnCombatEndResult += results.Add;
         game.Load(CombatData.CombatScene);
         BattleManager.OnNewTurnStarted += BeginTurn;
         BattleManager.OnTurnEnded += EndTurn;
@@ -134,12 +136,15 @@ internal sealed class BattlePilot
         game.Run(seconds: 3);
 
         var problems = new List<string>();
-        bool? won = Battle.isBattleEnded() ? !Battle.playableUnits.IsPartyDead : null;
-        if (won is null)
+        CutSceneManager.OnCombatEndResult -= results.Add;
+        bool? won = results is [.., var last] ? last : null;
+        if (!Battle.isBattleEnded())
             problems.Add($"the battle did not end within {LongestBattle} s");
+        else if (results.Count != 1)
+            problems.Add($"its result was given {results.Count} times");
         var counted = SaveSystem.GetInt(SaveSystemConstants.combatWins) - wins;
         if (counted != (won == true ? 1 : 0))
-            problems.Add($"the win was counted {counted} times");
+            problems.Add($"{counted} wins were counted for a {(won == true ? "won" : "lost")} battle");
         if (fallbacks > 0)
             problems.Add($"the fall-back took over {fallbacks} times");
         if (Clock.TimeScale != 1)
@@ -251,7 +256,7 @@ internal sealed class BattlePilot
             wantedSkill is { } skill
             && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
             && member.unitPersistentData.AllGimmicks.Any(gimmick => gimmick.SkillInfo.skillID == skill);
-        var wanted = knowsIt ? "Gimmick" : command ??= PickCommand();
+        var wanted = knowsIt ? "Gimmick" : command ??= PickCommand(menu);
         if (Focus.Selected?.Owner.Name != wanted)
         {
             Press(InputReference.Down, rest: 3);
@@ -263,13 +268,20 @@ internal sealed class BattlePilot
         Press(InputReference.Submit, rest: 15);
     }
 
-    private string PickCommand()
+    /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
+    private string PickCommand(ActivePlayerButtons menu)
     {
+        var open = menu
+            .actionButtonsList.Where(button => button.Interactable)
+            .Select(button => button.Owner.Name)
+            .ToList();
         var roll = dice.NextSingle();
-        return roll < 0.65f ? "Strike"
+        var liked =
+            roll < 0.65f ? "Strike"
             : roll < 0.85f ? "Gimmick"
             : roll < 0.95f ? "Taunt"
             : "Items";
+        return open.Contains(liked) || open.Count == 0 ? liked : open[dice.Next(open.Count)];
     }
 
     /// <summary>Finds the wanted gimmick by paging and scrolling, or takes what is there; backs out of a page of nothing usable.</summary>
