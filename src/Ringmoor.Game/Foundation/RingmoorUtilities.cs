@@ -62,7 +62,7 @@ public static class RingmoorUtilities
                 if (item is null || item.CanEquipThisItemBasedOnCurrentKarma())
                     continue;
                 equipment.UnEquip(slot, member);
-                Journal.Info($"Unequipped {code} from {member}");
+                Journal.Info($"Unequipped {code} from {member.Owner}");
             }
         }
     }

@@ -16,5 +16,12 @@ public static class UnitOverworldMovementGoToStandIn
         public void LookInDirection(Looking direction) => unit.LookingDir = direction;
 
         public void SetOrKeepState(State state) => unit.ForcePlayAnimation(state);
+
+        public void Face(Looking direction)
+        {
+            unit.LookingDir = direction;
+            if (unit.Owner.Find<SpriteRenderer>() is { } sprite)
+                sprite.FlipX = direction == Looking.Left;
+        }
     }
 }

@@ -72,7 +72,21 @@ public sealed class ObjectHelperTests : IDisposable
     {
         var player = SceneObject.Create("Hero");
         player.Add<SpriteRenderer>();
-        player.Add<CustomAnimator>();
+        player.Add<CustomAnimator>(animator =>
+        {
+            foreach (var action in new[] { "Default_Idle", "Default_Walk", "Default_Run" })
+                animator.customAnimationsDictionary.Add(
+                    new CustomAnimation(
+                        "",
+                        action,
+                        AbsoluteDirection.South,
+                        fps: 8,
+                        [Sprite.Of(action, new Pixmap(1, 1))]
+                    )
+                );
+            animator.playingAction = "Default_Idle";
+        });
+        // Without a body to move, the leader cannot get anywhere.
         player.Add<Overworld.WrestlingPC>();
         var walk = Routine.StartDetached(
             TransformUtilities.MoveToPosition(player, new Vector2(30, 4), timeToMove: 100)
@@ -80,7 +94,6 @@ public sealed class ObjectHelperTests : IDisposable
 
         game.RunUntil(() => !walk.IsRunning, within: 12);
         Assert.Equal(new Vector2(30, 4), player.Position);
-        Misses.Take();
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
+using Ringmoor.WalkOn;
 
 namespace Ringmoor.Game.Tests;
 

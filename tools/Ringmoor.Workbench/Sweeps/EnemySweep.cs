@@ -30,14 +30,22 @@ internal sealed class EnemySweep : ISweep
                 foreach (var move in script.Moves)
                     yield return new($"{foe} {move.Name}", game => Play(game, address, unit => Move(unit, move.Name)));
             foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
+            {
+                var counterId = counter.counterID;
                 yield return new(
                     $"{foe} counter {counter.counterAttackName}",
-                    game => Play(game, address, unit => Counter(unit, counter.counterID))
+                    game => Play(game, address, unit => Counter(unit, counterId), harmlessCounter: counterId)
                 );
+            }
         }
     }
 
-    private static void Play(TestGame game, string foe, Func<EnemyBattleUnitHolder, Rehearsal> perform)
+    private static void Play(
+        TestGame game,
+        string foe,
+        Func<EnemyBattleUnitHolder, Rehearsal> perform,
+        int? harmlessCounter = null
+    )
     {
         Rehearsal.Cast(Party, [foe]);
         game.Load(CombatData.CombatScene);
@@ -46,7 +54,9 @@ internal sealed class EnemySweep : ISweep
         var take = perform(BattleManager.Instance.enemyUnits.activeEnemies[0]);
         game.RunUntil(() => take.IsOver, within: 90);
         game.Run(Rehearsal.SettleSeconds);
-        if (take.Problems(expectsEnd: false) is [_, ..] problems)
+        var unit = BattleManager.Instance.enemyUnits.activeEnemies[0];
+        var mayBeHarmless = harmlessCounter is { } id && unit.Find<TurnScript>()?.IsHarmlessCounter(id) == true;
+        if (take.Problems(expectsEnd: false, expectsEffect: !mayBeHarmless) is [_, ..] problems)
             throw new GameFailure(string.Join("; ", problems));
     }
 

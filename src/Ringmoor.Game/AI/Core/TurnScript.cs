@@ -27,6 +27,9 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
     protected Actor Me => stage.Cast(Unit);
     protected Actor Foe => stage.Cast(Target ?? throw new InvalidOperationException($"{Owner.Name} has no target"));
 
+    /// <summary>A counter that only shows off, and so rightly changes nothing in the fight.</summary>
+    public virtual bool IsHarmlessCounter(int counterId) => false;
+
     /// <summary>Chooses the move of this turn, and its target; null ends the turn without a move.</summary>
     public abstract Move? Decide();
 

@@ -53,6 +53,12 @@ public sealed partial class NPCBehavior
         SceneLoader.onBeforeSceneTransition += DeleteSaveData;
         if (!canAttack)
             return;
+        if (mySceneIndex < 0)
+            mySceneIndex = Scenes
+                .FindAll<NPCBehavior>(includeInactive: true)
+                .Where(npc => npc.canAttack)
+                .ToList()
+                .IndexOf(this);
         if (SaveSystem.GetBool(MyCombatName))
             Owner.SetActive(false);
         else

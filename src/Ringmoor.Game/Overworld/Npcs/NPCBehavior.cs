@@ -40,7 +40,9 @@ public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable
     public bool m_rotateHorizontal = true;
     public bool m_rotateVerticle = true;
     public bool canAttack;
-    public int mySceneIndex;
+
+    /// <summary>The enemy's number in its scene; below 0 it takes its place among the scene's enemies.</summary>
+    public int mySceneIndex = -1;
 
     [Transient]
     public NPCSTATE npcState = NPCSTATE.playing;

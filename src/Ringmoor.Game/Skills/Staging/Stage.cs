@@ -159,13 +159,12 @@ public sealed class Stage
     /// <summary>Shakes the ropes on the front and left sides.</summary>
     public Stage Ropes()
     {
-        if (SetCombatEnvironment.Instance is { } ring)
-            ring.Ropes?.Play("FrontNLeftRopes_Move");
+        SetCombatEnvironment.Instance?.Ropes?.Play("FrontNLeftRopes_Move");
         return this;
     }
 
     /// <summary>Gives back all that the move took. A move that ended by itself should have left nothing.</summary>
-    internal void Tidy(bool endedByItself)
+    public void Tidy(bool endedByItself)
     {
         foreach (var prop in props.Where(prop => prop.Exists()))
         {
