@@ -32,3 +32,39 @@ public sealed class StoryGateTests : OverworldTest
         Assert.Equal(1, SaveSystem.GetInt(YetAnotherDesactivateStoryTrigger.CounterKey));
     }
 }
+
+public sealed class TriggerHelperTests : OverworldTest
+{
+    public TriggerHelperTests() => Enter();
+
+    [Fact]
+    public void AStayZoneFiresOnTheFirstInAndTheLastOut()
+    {
+        List<string> heard = [];
+        var zone = Spawn(
+                "BoxCollider: { size: [0.4, 0.6], isTrigger: true }, OnObjectTriggerEnter: { _validTags: [Player, NPC], _shouldStayToActivate: true }",
+                new(1.9f, 0.72f)
+            )
+            .Get<OnObjectTriggerEnter>();
+        zone._onTriggerEnter.Add(() => heard.Add("in"));
+        zone._onTriggerExit.Add(() => heard.Add("out"));
+        var walker = Spawn("tag: NPC, Body: {}, CircleCollider: { radius: 0.05 }", new(1.9f, 0.72f));
+        game.Step(3);
+        game.Hold("Right", 0.4f);
+        walker.Position = new(4, 0.72f);
+        game.Step(3);
+        Assert.Equal(["in"], heard);
+        game.Hold("Right", 0.6f);
+        Assert.Equal(["in", "out"], heard);
+        Assert.False(zone.Triggered);
+    }
+
+    [Fact]
+    public void AnInteractableWithoutACooldownIsReadyAtOnce()
+    {
+        var usable = Spawn("AnimationInteractable: { _cooldown: 0 }", Vector2.Zero).Get<AnimationInteractable>();
+        usable.OnInteraction();
+        game.Step();
+        Assert.True(usable.IsActive());
+    }
+}
