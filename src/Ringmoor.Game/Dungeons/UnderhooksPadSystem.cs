@@ -56,8 +56,8 @@ public sealed class UnderhooksPadSystem : Behaviour
         statueYPos = statueSceneObject.Y;
         if (!statueSceneObject.ActiveSelf)
             return;
-        padSceneObject?.Find<SpriteRenderer>()?.Sprite = padSprites.ElementAtOrDefault((int)pad);
-        statueSceneObject.Find<SpriteRenderer>()?.Sprite = statueSprites.ElementAtOrDefault((int)pad);
+        Dress(padSceneObject, padSprites);
+        Dress(statueSceneObject, statueSprites);
         if (IsStatueRaised)
             QuickRise();
         var queue = Queue;
@@ -66,6 +66,13 @@ public sealed class UnderhooksPadSystem : Behaviour
         if (wanted != IsStatueRaised)
             StartRoutine(PlayStatueAnimation(wanted));
         SaveSystem.SetObject(QueueKey, queue);
+    }
+
+    /// <summary>Gives the pad or statue the look of this pair's kind, where one is authored.</summary>
+    void Dress(SceneObject? part, List<Sprite> looks)
+    {
+        if (looks.ElementAtOrDefault((int)pad) is { } look)
+            part?.Find<SpriteRenderer>()?.Sprite = look;
     }
 
     void QuickRise()
