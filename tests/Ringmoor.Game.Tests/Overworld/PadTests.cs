@@ -49,3 +49,29 @@ public sealed class PadTests : OverworldTest
         Assert.Empty(SaveSystem.GetObject<Dictionary<string, bool>>(UnderhooksPadSystem.QueueKey)!);
     }
 }
+
+public sealed class SwitchTests : OverworldTest
+{
+    [Fact]
+    public void ASwitchPressedOnceStaysUsedAndItsGateStaysUpAfterAReload()
+    {
+        Enter("OverworldDevices");
+        var floor = Named("FloorSwitch");
+        Leader.Position = floor.Position;
+        game.Step(3);
+        Story.MessagesManager.Instance.BuildMessageBox(["Not now."]);
+        game.Step(2);
+        game.Press("Submit");
+        Assert.False(floor.Get<SwitchSystem>().HasBeenTriggered);
+        while (Story.NewMessageBox.IsOpen)
+            game.Press("Submit");
+        game.Run(0.2f);
+        game.Press("Submit");
+        Assert.True(floor.Get<SwitchSystem>().HasBeenTriggered);
+        Assert.False(Named("Gate").Get<BoxCollider>().Enabled);
+
+        Enter("OverworldDevices");
+        Assert.False(Named("FloorSwitch").Get<BoxCollider>().Enabled);
+        Assert.False(Named("Gate").Get<BoxCollider>().Enabled);
+    }
+}
