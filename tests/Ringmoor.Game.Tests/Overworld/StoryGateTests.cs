@@ -68,3 +68,34 @@ public sealed class TriggerHelperTests : OverworldTest
         Assert.True(usable.IsActive());
     }
 }
+
+public sealed class TooltipTests : OverworldTest
+{
+    public TooltipTests() => Enter();
+
+    const string Hint =
+        "BoxCollider: { size: [0.3, 0.6], isTrigger: true }, AutomaticTooltipOnTrigger: "
+        + "{ storyProgress: 3, uniqueValue: 7, singleMessage: Keys, singleMessageXboxConsole: Pad, singleMessagePSConsole: PS }";
+
+    [Fact]
+    public void AStoryHintWaitsForItsIndexThenShowsOnceAndReleasesTheLeader()
+    {
+        CutSceneManager.SetCutsceneSequinceIndex(2);
+        Spawn(Hint, new(1.9f, 0.72f));
+        game.Hold("Right", 0.4f);
+        game.Run(0.3f);
+        Assert.False(NewMessageBox.IsOpen);
+
+        game.Hold("Left", 0.5f);
+        CutSceneManager.SetCutsceneSequinceIndex(3);
+        game.Hold("Right", 0.4f);
+        game.Run(0.5f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Contains("Keys", game.Texts());
+        while (NewMessageBox.IsOpen)
+            game.Press("Submit");
+        game.Run(1.2f);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.True(SaveSystem.GetBool("AutomaticToolTipOnTrigger7"));
+    }
+}
