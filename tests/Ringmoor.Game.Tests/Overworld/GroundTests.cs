@@ -67,3 +67,23 @@ public sealed class GroundTests : OverworldTest
         Assert.False(Spawn("Skywalk: {}", Vector2.Zero).Get<Skywalk>().isOnSkywalk);
     }
 }
+
+public sealed class AreaTests : OverworldTest
+{
+    public AreaTests() => Enter();
+
+    [Fact]
+    public void ARegionFadesTheGlobalLightToItsOwnInASecond()
+    {
+        var sun = Spawn("Light: { global: true, intensity: 1 }", Vector2.Zero).Get<Light>();
+        Spawn(
+            "BoxCollider: { size: [0.3, 0.6], isTrigger: true }, AreaLightingHandler: { _globalLightColor: 203060, _intensity: 0.4 }",
+            new(1.8f, 0.72f)
+        );
+        game.Step(2);
+        game.Hold("Right", 0.3f);
+        game.Run(1.2f);
+        Assert.True(Color.TryParse("203060", out var navy));
+        Assert.Equal((navy, 0.4f), (sun.Color, sun.Intensity));
+    }
+}
