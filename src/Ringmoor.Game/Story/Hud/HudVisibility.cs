@@ -99,50 +99,6 @@ public sealed class HideCanvasOnEventsTriggered : HudPiece
     protected override void OnDestroy() => _fadeAnim?.Stop();
 }
 
-/// <summary>Fades a minimap sprite away while something else has the screen, back to its own half-transparency.</summary>
-public sealed class HideSpriteOnEventTriggered : HudPiece
-{
-    public float _alphaValue = 0.5f;
-    Renderer _spriteRenderer = null!;
-    Tween? _fadeAnim;
-
-    protected override void OnWake() => _spriteRenderer = Get<Renderer>();
-
-    protected override void React(HudMoment moment)
-    {
-        if (moment == HudMoment.PauseMenuOpened)
-            HideQuick();
-        else if (ShowsOn(moment) is { } show)
-            Fade(show ? _alphaValue : 0, 0.5f);
-    }
-
-    public void Show() => Fade(_alphaValue, 0.5f);
-
-    public void Hide() => Fade(0, 0.5f);
-
-    public void HideQuick() => Fade(0, 0.15f);
-
-    void Fade(float alpha, float time)
-    {
-        _fadeAnim?.Cancel();
-        _fadeAnim = _spriteRenderer.Fade(alpha, time);
-    }
-
-    protected override void OnDestroy() => _fadeAnim?.Cancel();
-}
-
-/// <summary>Switches an object off while something else has the screen, except a battle starting.</summary>
-public sealed class DisableObjectOnEventsTrigger : HudPiece
-{
-    public SceneObject? _objectToHide;
-
-    protected override void React(HudMoment moment)
-    {
-        if (moment != HudMoment.BattleTriggered && ShowsOn(moment) is { } show)
-            _objectToHide?.SetActive(show);
-    }
-}
-
 /// <summary>Fades quickly away for the moments it is told to obey.</summary>
 public sealed class HideAndShowOnEventTriggered : HudPiece
 {
