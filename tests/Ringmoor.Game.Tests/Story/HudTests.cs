@@ -24,7 +24,9 @@ public sealed class HudTests : IDisposable
             """,
             ["Quests/QuestsData.yaml"] = """
             type: QuestData
-            quests: [{ id: ExtraCredit, name: Books, objectives: [Find, Return] }]
+            quests:
+              - { id: ExtraCredit, name: Books, objectives: [Find, Return] }
+              - { id: Sombot, name: Robot, objectives: [Look, Fix, Show] }
             """,
         }
     );
@@ -54,6 +56,21 @@ public sealed class HudTests : IDisposable
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 1);
         Assert.False(Object("Hud/Tracker/Button").ActiveSelf);
+    }
+
+    [Fact]
+    public void Objective_notices_wait_their_turn_and_announce_the_objective_that_became_current()
+    {
+        game.Load("Field");
+        var objective = Object("Hud/Objective/Panel/Objective").Get<Label>();
+        TheQuestManager.StartQuest(QuestID.Sombot);
+        TheQuestManager.ObjectiveCompleted(QuestID.Sombot, 0);
+        game.Step();
+        TheQuestManager.ObjectiveCompleted(QuestID.Sombot, 1);
+        Assert.Equal("Fix", objective.Text);
+        game.Run(4.5f);
+        Assert.Equal("Fix", objective.Text);
+        game.RunUntil(() => objective.Text == "Show", within: 1.5f);
     }
 
     [Fact]
