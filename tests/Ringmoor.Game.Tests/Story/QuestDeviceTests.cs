@@ -56,7 +56,7 @@ public sealed class QuestDeviceTests : IDisposable
         reward.SaveScore();
         reward.Reward();
         Assert.Equal([chest], new[] { "One", "Two", "Three" }.Where(name => Object(name).ActiveSelf));
-        Assert.True(Object(chest).Get<SingleChest>().opened);
+        Assert.True(Object(chest).Get<SingleChest>().isChestOpened);
     }
 
     [Fact]

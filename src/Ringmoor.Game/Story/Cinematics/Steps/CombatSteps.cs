@@ -175,9 +175,9 @@ public sealed class CinematicOnGameOverComponent : CinematicBaseComponent
     {
         while (true)
         {
-            yield return Wait.Until(() => GameOverScreen.isActive);
+            yield return Wait.Until(() => GameOverScreen.Instance is { isActive: true });
             CallOnEndComponent();
-            yield return Wait.While(() => GameOverScreen.isActive);
+            yield return Wait.While(() => GameOverScreen.Instance is { isActive: true });
         }
     }
 }

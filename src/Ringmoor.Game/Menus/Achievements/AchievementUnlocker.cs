@@ -1,0 +1,124 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The achievements that battles earn: team gimmicks, summons, steals, critical hits, big hits and multikills.</summary>
+public static class AchievementUnlocker
+{
+    const string SummonsKey = "WrestlerSummon";
+    const string TripleGimmicksKey = "Achievements/TripleTagTeamGimmicks";
+    const string PairsKey = "Achievements/TagTeamGimmickUnits";
+
+    static int _multikillCounter;
+
+    public static void AddWrestlerSummonCount(string skillName)
+    {
+        var summons = SaveSystem.GetObject<HashSet<string>>(SummonsKey) ?? [];
+        if (!summons.Add(skillName))
+            return;
+        SaveSystem.SetObject(SummonsKey, summons);
+        if (summons.Count == 7)
+            AchievementData.UnlockAchievement("Signature Move Smorgasbord");
+        else if (summons.Count == 1)
+            AchievementData.UnlockAchievement("Signature Move");
+    }
+
+    public static void IterateTagTeamUsedAmount(SkillInfo skillInfo)
+    {
+        var partners = skillInfo.tagTeamPartners;
+        if (partners.Length == 2)
+        {
+            if (AchievementData.TagTeamCount <= 99)
+            {
+                var count = ++AchievementData.TagTeamCount;
+                if (count == 25)
+                    AchievementData.UnlockAchievement("Tag Team Tough Guy");
+                else if (count == 100)
+                    AchievementData.UnlockAchievement("Tag Team Titan");
+            }
+            // Every pair counts, also after the hundredth gimmick, or the pairs' achievement could not be reached.
+            CheckTagTeamUnitCombinations(partners[0], partners[1]);
+        }
+        else if (partners.Length == 3)
+        {
+            if (AchievementData.TripleTagTeamCount <= 19)
+            {
+                var count = ++AchievementData.TripleTagTeamCount;
+                if (count == 5)
+                    AchievementData.UnlockAchievement("Slam, Slam, SLAM");
+                else if (count == 20)
+                    AchievementData.UnlockAchievement("Triple Dream");
+            }
+            CheckTripleTagUsedCount(skillInfo.skillName);
+        }
+    }
+
+    public static void CheckTripleTagUsedCount(string skillName)
+    {
+        var gimmicks = SaveSystem.GetObject<HashSet<string>>(TripleGimmicksKey) ?? [];
+        if (!gimmicks.Add(skillName))
+            return;
+        SaveSystem.SetObject(TripleGimmicksKey, gimmicks);
+        if (gimmicks.Count == 28)
+            AchievementData.UnlockAchievement("Threes a Crowd");
+    }
+
+    /// <summary>Records an unordered pair of partners.</summary>
+    public static void CheckTagTeamUnitCombinations(PlayerUnitID unitA, PlayerUnitID unitB)
+    {
+        var pairs = SaveSystem.GetObject<List<int[]>>(PairsKey) ?? [];
+        var (a, b) = ((int)unitA, (int)unitB);
+        if (pairs.Exists(pair => pair.Length == 2 && (pair[0], pair[1]) is var p && (p == (a, b) || p == (b, a))))
+            return;
+        pairs.Add([a, b]);
+        SaveSystem.SetObject(PairsKey, pairs);
+        if (pairs.Count == 27)
+            AchievementData.UnlockAchievement("Super Slam Bros");
+    }
+
+    public static void CheckForStealAchievement(bool isRareItem)
+    {
+        if (isRareItem)
+        {
+            if (AchievementData.StealRareItemCount <= 9 && ++AchievementData.StealRareItemCount == 10)
+                AchievementData.UnlockAchievement("I prefer the term \"treasure hunter\"");
+            return;
+        }
+        if (AchievementData.StealItemCount > 99)
+            return;
+        var title = ++AchievementData.StealItemCount switch
+        {
+            10 => "Purse Snatcher",
+            25 => "Mugger",
+            50 => "Cat Burglar",
+            100 => "Master Thief",
+            _ => null,
+        };
+        if (title is not null)
+            AchievementData.UnlockAchievement(title);
+    }
+
+    public static void CriticalHitCount()
+    {
+        if (AchievementData.CriticalHitCount >= 20)
+            return;
+        var title = ++AchievementData.CriticalHitCount switch
+        {
+            1 => "Iron Sights",
+            10 => "Laser Sight",
+            20 => "Sniper Scope",
+            _ => null,
+        };
+        if (title is not null)
+            AchievementData.UnlockAchievement(title);
+    }
+
+    public static void HighPowerUnlocker(float damage) =>
+        AchievementData.UnlockAchievement("High Power", damage >= 9999);
+
+    public static void IterateMultikill()
+    {
+        if (++_multikillCounter == 5)
+            AchievementData.UnlockAchievement("Multikill!");
+    }
+
+    public static void ResetMultikillCounter() => _multikillCounter = 0;
+}

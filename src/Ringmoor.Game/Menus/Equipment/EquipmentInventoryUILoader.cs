@@ -1,0 +1,245 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The items that fit a slot, a preview of the member's ratings with each, and the equip confirmation.</summary>
+public sealed class EquipmentInventoryUILoader : Behaviour
+{
+    public EquipmentMenuUIHandler _equipmentMenuHandler = null!;
+
+    /// <summary>The entries' parent; its first entry is copied for as many as fit the slot.</summary>
+    public SceneObject entries = null!;
+    public SceneObject? _emptyInventoryPanel;
+    public Label? descriptionName;
+    public Label? descriptionText;
+
+    /// <summary>The preview: a title, then a rating row and a derived row, each with a label, now and then.</summary>
+    public SceneObject _itemInfluencePanel = null!;
+    public Label? previewTitle;
+    public Label? ratingLabel;
+    public Label? ratingNow;
+    public Label? ratingThen;
+    public Label? derivedLabel;
+    public Label? derivedNow;
+    public Label? derivedThen;
+    public Color sameValueColor = Color.White;
+    public Color positiveValueColor = new(0.45f, 1, 0.45f);
+    public Color negativeValueColor = new(1, 0.4f, 0.4f);
+
+    /// <summary>Portraits of the only members who may wear the item.</summary>
+    public SceneObject? wearerStrip;
+
+    public SceneObject _confirmationPanel = null!;
+    public Label? actionWord;
+    public Label? confirmItemName;
+    public Image? confirmItemIcon;
+
+    public int _currentEquipmentType;
+    List<ItemInventory.Item> _inventory = [];
+    EquipmentInfo? pending;
+    bool pendingEquip;
+
+    PlayerBattleUnitHolder? Unit => _equipmentMenuHandler.currentUnit;
+
+    public void OnCurrentInventorySectionChange() => OnCurrentInventorySectionChange(_currentEquipmentType);
+
+    public void OnCurrentInventorySectionChange(EquipmentType type) => OnCurrentInventorySectionChange((int)type);
+
+    public void OnCurrentInventorySectionChange(int type)
+    {
+        _currentEquipmentType = type;
+        _inventory = Unit is null ? [] : GetSpecificInventoryItems((EquipmentType)type);
+        UpdateInventoryUI();
+    }
+
+    /// <summary>The worn item first, then the unworn pieces of that kind in the order they were found.</summary>
+    public List<ItemInventory.Item> GetSpecificInventoryItems(EquipmentType type)
+    {
+        var worn = GetCurrentEquipped(type);
+        List<ItemInventory.Item> list = worn is null ? [] : [new(worn.itemCode, 0)];
+        list.AddRange(
+            PlayerItemInventory
+                .Instance.Data.GetEquipmentItems()
+                .Where(entry =>
+                    ItemTable.All[entry.code] is EquipmentInfo item
+                    && item.equipmentType == type
+                    && item.itemName != worn?.itemName
+                )
+        );
+        return list;
+    }
+
+    public EquipmentInfo? GetCurrentEquipped(EquipmentType type) =>
+        Unit?.unitPersistentData.equipment.GetEquipmentInfo(type);
+
+    public bool IsThisItemEquipped(EquipmentInfo? item) =>
+        item is not null
+        && Unit?.unitPersistentData.equipment.equipment.GetValueOrDefault(item.equipmentType) == item.itemCode;
+
+    public void UpdateInventoryUI()
+    {
+        var rows = RowPool.Fill(entries, _inventory.Count);
+        foreach (var (index, row) in rows.Index())
+            UpdateItemInfoUI(row, _inventory[index]);
+        _emptyInventoryPanel?.SetActive(_inventory.Count == 0);
+    }
+
+    void UpdateItemInfoUI(SceneObject row, ItemInventory.Item entry)
+    {
+        var item = (EquipmentInfo)ItemTable.All[entry.code];
+        var equipped = IsThisItemEquipped(item);
+        row.FindChild("Label")
+            ?.Find<Label>()
+            ?.Text = LocalizationManager.Get(equipped ? item.itemName + " (Equipped)" : item.itemName);
+        if (row.FindChild("Icon")?.Find<Image>() is { } icon)
+            icon.Sprite = item.Icon;
+        row.FindChild("Count")?.Find<Label>()?.Text = equipped ? "" : $"{entry.count}";
+        var selectable = row.Get<SingleSelectable>();
+        selectable.selected.RemoveListeners();
+        selectable.submitted.RemoveListeners();
+        selectable.selected.Add(() =>
+        {
+            _equipmentMenuHandler.StopReading();
+            _equipmentMenuHandler.exit?.StopReadingInput();
+            UpdateItemDescriptionPanel(item);
+            if (Unit is { } unit)
+                UpdateItemInfluencePanel(item, unit);
+        });
+        selectable.submitted.Add(() =>
+        {
+            if (Unit is { } unit)
+                ShowConfirmationPanel(item, unit);
+        });
+    }
+
+    /// <summary>Puts the cursor on the first item, or stays on the slot when none fits.</summary>
+    public void FocusList()
+    {
+        if (entries.Children.FirstOrDefault(row => row.ActiveSelf)?.Find<SingleSelectable>() is { } first)
+            RowPool.Choose(first);
+        else
+            _equipmentMenuHandler.BackToSlots();
+    }
+
+    public void UpdateItemDescriptionPanel(EquipmentInfo? item)
+    {
+        var shown = item is not null && item.itemCode != ItemCode.None;
+        descriptionName?.Text = shown ? LocalizationManager.Get(item!.itemName) : "";
+        descriptionText?.Text = shown ? LocalizationManager.Get(item!.description) : "";
+    }
+
+    public void TriggerItemInfluencePanel(EquipmentInfo item, PlayerBattleUnitHolder unit) =>
+        UpdateItemInfluencePanel(item, unit);
+
+    /// <summary>Compares the member with and without the item, worked out on a copy of the member.</summary>
+    public void UpdateItemInfluencePanel(EquipmentInfo itemSelected, PlayerBattleUnitHolder unit)
+    {
+        _itemInfluencePanel.SetActive(true);
+        var weapon = itemSelected.equipmentType == EquipmentType.Hand;
+        var (ratingBefore, derivedBefore) = Values(unit, weapon);
+        using (var preview = StatPreview.Of(unit, itemSelected.equipmentType, itemSelected))
+        {
+            var (ratingAfter, derivedAfter) = Values(preview.Unit, weapon);
+            previewTitle?.Text = LocalizationManager.Get(itemSelected.itemName);
+            ratingLabel?.Text = LocalizationManager.Get(weapon ? "WR" : "AR");
+            derivedLabel?.Text = LocalizationManager.Get(weapon ? "ATT" : "DR");
+            Pair(ratingNow, ratingThen, ratingBefore, ratingAfter);
+            Pair(derivedNow, derivedThen, derivedBefore, derivedAfter);
+        }
+        ShowWearers(itemSelected);
+    }
+
+    /// <summary>The rating, and the attack or the damage reduction in percent, truncated toward zero.</summary>
+    static (float Rating, int Derived) Values(PlayerBattleUnitHolder unit, bool weapon) =>
+        weapon ? (unit.WeaponRating, (int)unit.Attack) : (unit.ArmorRating, (int)(unit.DamageReduction * 100));
+
+    void Pair(Label? now, Label? then, float before, float after)
+    {
+        now?.Text = $"{before}";
+        then?.Text = $"{after}";
+        now?.Color =
+            before == after ? sameValueColor
+            : before > after ? positiveValueColor
+            : negativeValueColor;
+        then?.Color =
+            before == after ? sameValueColor
+            : after > before ? positiveValueColor
+            : negativeValueColor;
+    }
+
+    void ShowWearers(EquipmentInfo item)
+    {
+        if (wearerStrip is null)
+            return;
+        var only = item.canEquippedBy == EquippedBy.OnlyThese ? item.canEquippedByList : [];
+        wearerStrip.SetActive(only.Count > 0);
+        var portraits = RowPool.Fill(wearerStrip, only.Count);
+        foreach (var (index, portrait) in portraits.Index())
+        {
+            if (!UnitDatabase.playableUnits.TryGetValue(only[index], out var wearer))
+                continue;
+            portrait.Get<Image>().Sprite = wearer.unitPersistentData.chatSprite;
+            portrait.SetActive(SaveSystem.GetBool($"Core/Bestiary/{wearer.UnitData.unitName}"));
+        }
+    }
+
+    public void HideItemInfluencePanel() => _itemInfluencePanel.SetActive(false);
+
+    /// <summary>Asks before putting the item on or taking it off; what the member may not wear buzzes.</summary>
+    public void ShowConfirmationPanel(EquipmentInfo item, PlayerBattleUnitHolder unit)
+    {
+        var gone = !IsThisItemEquipped(item) && !PlayerItemInventory.HasItemOfCode(item.itemCode);
+        if (!item.CanEquipThisItem(unit) || gone)
+        {
+            SFXHandler.PlaySoundFX(Sfx.buzzer, 0.75f);
+            return;
+        }
+        (pending, pendingEquip) = (item, !IsThisItemEquipped(item));
+        actionWord?.Text = pendingEquip ? "Equip" : "Unequip";
+        confirmItemName?.Text = item.itemName;
+        confirmItemIcon?.Sprite = item.Icon;
+        _confirmationPanel.SetActive(true);
+    }
+
+    /// <summary>The confirmation's answer.</summary>
+    public void AnswerConfirmation(bool yes)
+    {
+        if (!_confirmationPanel.ActiveSelf)
+            return;
+        SFXHandler.PlaySound("Cursor2");
+        _confirmationPanel.SetActive(false);
+        var stillThere = pending is { } wanted && (!pendingEquip || PlayerItemInventory.HasItemOfCode(wanted.itemCode));
+        if (yes && stillThere && pending is { } item && Unit is { } unit)
+        {
+            EquipUnEquipItem(item, unit, pendingEquip);
+            _equipmentMenuHandler.UpdateCurrentEquipmentList();
+            OnCurrentInventorySectionChange(item.equipmentType);
+        }
+        FocusList();
+    }
+
+    /// <summary>Empties the item's slot and, when asked, puts the item in; the member's record is saved.</summary>
+    public static void EquipUnEquipItem(EquipmentInfo? item, PlayerBattleUnitHolder unit, bool shouldEquip)
+    {
+        if (item is null)
+            return;
+        var equipment = unit.unitPersistentData.equipment;
+        equipment.UnEquip(item.equipmentType, unit);
+        if (shouldEquip)
+            equipment.Equip(item, unit);
+        unit.unitPersistentData.Save();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!MenuInput.Cancelled)
+            return;
+        if (_confirmationPanel.ActiveSelf)
+            AnswerConfirmation(false);
+        else if (Focus.Selected?.Owner.IsWithin(entries) == true)
+        {
+            HideItemInfluencePanel();
+            _equipmentMenuHandler.BackToSlots();
+        }
+    }
+
+    protected override void OnDisable() => _confirmationPanel.SetActive(false);
+}

@@ -1,0 +1,155 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The equipment page: one party member's six slots, paged through the party.</summary>
+public sealed class EquipmentMenuUIHandler : Behaviour
+{
+    /// <summary>The slot rows in the order of their children.</summary>
+    public static readonly ImmutableArray<EquipmentType> SlotOrder =
+    [
+        EquipmentType.Head,
+        EquipmentType.Torso,
+        EquipmentType.Hand,
+        EquipmentType.Waist,
+        EquipmentType.Feet,
+        EquipmentType.Accessory,
+    ];
+
+    public static EquipmentMenuUIHandler? Instance
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    public bool reading;
+    public EquipmentInventoryUILoader _inventoryUILoader = null!;
+
+    /// <summary>The six slot rows.</summary>
+    public SceneObject slotRows = null!;
+    public Label? currentUnitHeaderName;
+    public SceneObject? _leftArrowOnHeader;
+    public SceneObject? _rightArrowOnHeader;
+    public ExitToPauseMenuWithAnimation? exit;
+
+    public PlayerBattleUnitHolder? currentUnit;
+    public int currentSelected;
+    int _currentUnitIndex;
+
+    static List<PlayerBattleUnitHolder> Party => PlayerParty.Instance.playerParty.activePartyMembers;
+
+    protected override void OnWake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        (_currentUnitIndex, currentSelected) = (0, 0);
+        ShowUnit();
+        _inventoryUILoader.OnCurrentInventorySectionChange(EquipmentType.Head);
+        reading = false;
+        StartRoutine(DoStartReading());
+        SelectSlot(0);
+    }
+
+    /// <summary>Shows the next or the previous member: the header's prompts, with PageUp and PageDown.</summary>
+    public void PageUnits(int step)
+    {
+        if (!reading)
+            return;
+        var next = _currentUnitIndex + step;
+        if (next < 0 || next >= Party.Count)
+            return;
+        _currentUnitIndex = next;
+        ShowUnit();
+        UpdateItemDescriptionPanel(currentSelected);
+        _inventoryUILoader.OnCurrentInventorySectionChange();
+        MenuInput.PlayCursor();
+    }
+
+    void ShowUnit()
+    {
+        currentUnit = Party.ElementAtOrDefault(_currentUnitIndex);
+        currentUnitHeaderName?.Text = currentUnit is null ? "" : LocalizationManager.Get(currentUnit.UnitData.unitName);
+        UpdateCurrentEquipmentList();
+        _leftArrowOnHeader?.SetActive(_currentUnitIndex > 0);
+        _rightArrowOnHeader?.SetActive(_currentUnitIndex < Party.Count - 1);
+    }
+
+    /// <summary>Each slot shows what is worn there, and can be opened when something could go in.</summary>
+    public void UpdateCurrentEquipmentList()
+    {
+        foreach (var (index, slot) in SlotOrder.Index())
+        {
+            if (
+                slotRows.Children.ElementAtOrDefault(index) is not { } row
+                || row.Find<SingleSelectable>() is not { } entry
+            )
+                continue;
+            var worn = currentUnit?.unitPersistentData.equipment.GetEquipmentInfo(slot);
+            row.FindChild("Label")?.Find<Label>()?.Text = worn?.itemName ?? slot.ToString();
+            if (row.FindChild("Icon")?.Find<Image>() is { } icon)
+            {
+                icon.Enabled = worn is not null;
+                icon.Sprite = worn?.Icon;
+            }
+            entry.canSubmit = _inventoryUILoader.GetSpecificInventoryItems(slot).Count > 0;
+            entry.selected.RemoveListeners();
+            entry.submitted.RemoveListeners();
+            entry.selected.Add(() => SlotSelected(slot));
+            entry.submitted.Add(StartInventorySelection);
+        }
+    }
+
+    void SlotSelected(EquipmentType slot)
+    {
+        if (exit is { isReadingInput: false })
+        {
+            exit.StartReadingInput();
+            StartReading();
+        }
+        UpdateItemDescriptionPanel((int)slot);
+        _inventoryUILoader.OnCurrentInventorySectionChange(slot);
+        _inventoryUILoader.HideItemInfluencePanel();
+    }
+
+    public void UpdateItemDescriptionPanel(int slot)
+    {
+        if (currentUnit is null)
+            return;
+        if (slot is >= 0 and <= 5)
+            _inventoryUILoader.UpdateItemDescriptionPanel(
+                currentUnit.unitPersistentData.equipment.GetEquipmentInfo((EquipmentType)slot)
+            );
+        currentSelected = slot;
+    }
+
+    /// <summary>Moves the cursor from the slot to the items that fit it.</summary>
+    public void StartInventorySelection()
+    {
+        reading = false;
+        exit?.StopReadingInput();
+        _inventoryUILoader.FocusList();
+    }
+
+    public void StopReading() => reading = false;
+
+    public void StartReading() => StartRoutine(DoStartReading());
+
+    /// <summary>Back from the item list to its slot.</summary>
+    public void BackToSlots()
+    {
+        exit?.StartReadingInput();
+        StartReading();
+        SelectSlot(SlotOrder.IndexOf((EquipmentType)currentSelected));
+    }
+
+    IEnumerable<Wait> DoStartReading()
+    {
+        yield return Wait.Frame;
+        reading = true;
+    }
+
+    void SelectSlot(int index)
+    {
+        RowPool.Choose(slotRows.Children.ElementAtOrDefault(Math.Max(index, 0))?.Find<SingleSelectable>());
+    }
+
+    public void PlayQuitMenuSFX() => SelectFromSelectables.PlayTransitionSound();
+}

@@ -1,0 +1,95 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>An entry of the party screen that stands for a party member, a manager or nobody.</summary>
+public class PartySelectSelection : Component
+{
+    public PlayerBattleUnitHolder? unit;
+    public ManagerBattleUnitHolder? manager;
+    public Image? lockIcon;
+    public Image? backGround;
+    public Animator? _animator;
+    public Label? _unitName;
+
+    protected bool _assigned;
+    protected bool _selected;
+    protected bool _locked;
+
+    public bool IsEmpty => unit is null && manager is null;
+    public bool IsLocked => _locked;
+
+    protected static PartySelectMenuUIHandler? Screen => PartySelectMenuUIHandler.Instance;
+
+    public virtual void Initialize(PlayerBattleUnitHolder? targetUnit)
+    {
+        (unit, manager) = (targetUnit, null);
+        Owner.SetActive(targetUnit is not null);
+        if (targetUnit is null)
+            return;
+        _unitName?.Text = LocalizationManager.Get(targetUnit.UnitData.unitName);
+        UpdateVisuals();
+    }
+
+    public virtual void Initialize(ManagerBattleUnitHolder? targetManager)
+    {
+        (unit, manager) = (null, targetManager);
+        Owner.SetActive(targetManager is not null);
+        if (targetManager is null)
+            return;
+        _unitName?.Text = LocalizationManager.Get(targetManager.UnitData.managerName);
+        UpdateVisuals();
+    }
+
+    public virtual void Initialize() => Owner.SetActive(false);
+
+    public virtual string GetAnimationName() =>
+        (_selected ? "Highlight" : "Normal") + (_assigned ? "_Assigned" : "") + (_locked ? "_Locked" : "");
+
+    public virtual void OnButtonClicked()
+    {
+        Screen?.DeselectCurrentSelected();
+        if (Screen?.SelectInStable(this) == true)
+            ButtonSelected();
+    }
+
+    public void SetLock(bool isLocked)
+    {
+        Log.Message($"Setting lock to {isLocked} for {Owner.Name}");
+        _locked = isLocked;
+        UpdateVisuals();
+    }
+
+    public void SetAssigned(bool isAssigned)
+    {
+        _assigned = isAssigned;
+        Owner.SetActive(!isAssigned);
+    }
+
+    public void UpdateVisuals()
+    {
+        _animator?.Play(GetAnimationName());
+        ShowLook();
+    }
+
+    public void ButtonSelected()
+    {
+        _selected = true;
+        UpdateVisuals();
+        if (unit is not null)
+            Screen?.ShowUnitInfo(unit);
+        else
+            Screen?.ShowUnitInfo(manager);
+    }
+
+    public void ButtonDeselected()
+    {
+        _selected = false;
+        UpdateVisuals();
+    }
+
+    /// <summary>Shows the flags on the entry's own pictures, for entries without an animator of their own.</summary>
+    protected virtual void ShowLook()
+    {
+        lockIcon?.Enabled = _locked;
+        backGround?.Color = _selected ? new Color(1, 0.85f, 0.3f) : Color.White;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The detective pad's page: the mysteries with a clue found, then a mystery's found clues and their summaries.</summary>
+public sealed class DetectivePadLoader : Behaviour
+{
+    public DetectivePad _detectivePad = null!;
+    public SceneObject _mysteriesList = null!;
+    public SceneObject _cluesList = null!;
+    public Label _summaryText = null!;
+    public SceneObject? _emptyListPanel;
+
+    /// <summary>The page the pad was opened from, which waits behind it.</summary>
+    public ExitToPauseMenuWithAnimation? _inventoryExit;
+
+    List<Mystery> shownMysteries = [];
+    Mystery? openMystery;
+
+    bool CluesOpen => _cluesList.IsActive;
+
+    public void OpenDetectivePadMenu()
+    {
+        Owner.SetActive(true);
+        _inventoryExit?.StopReadingInput();
+        _cluesList.SetActive(false);
+        _mysteriesList.SetActive(true);
+        shownMysteries = _detectivePad.mysteries.FindAll(mystery => mystery.IsMysteryUnlocked());
+        var rows = RowPool.Fill(_mysteriesList, shownMysteries.Count);
+        foreach (var (index, row) in rows.Index())
+        {
+            var mystery = shownMysteries[index];
+            row.Name = mystery.name;
+            row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(mystery.name);
+            Wire(row, selected: null, submitted: () => OpenCluesPanel(mystery.name));
+        }
+        _emptyListPanel?.SetActive(rows.Count == 0);
+        _summaryText.Text = "";
+        Focus.Select(rows.FirstOrDefault()?.Find<SingleSelectable>());
+    }
+
+    public void OpenCluesPanel(string mysteryName)
+    {
+        openMystery = _detectivePad.mysteries.FindLast(mystery => mystery.name == mysteryName);
+        var clues = openMystery?.clues.Where(clue => clue.IsClueUnlocked(mysteryName)).ToList() ?? [];
+        _mysteriesList.SetActive(false);
+        _cluesList.SetActive(true);
+        var rows = RowPool.Fill(_cluesList, clues.Count);
+        foreach (var (index, row) in rows.Index())
+        {
+            var clue = clues[index];
+            row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(clue.name);
+            Wire(row, selected: () => _summaryText.Text = LocalizationManager.Get(clue.summary), submitted: null);
+        }
+        if (rows.FirstOrDefault()?.Find<SingleSelectable>() is { } first)
+        {
+            Focus.Select(first);
+            first.Select();
+        }
+    }
+
+    /// <summary>One level back: from the clues to the mysteries, from the mysteries out of the pad.</summary>
+    public void GoBack()
+    {
+        if (CluesOpen)
+        {
+            _cluesList.SetActive(false);
+            _mysteriesList.SetActive(true);
+            var index = openMystery is null ? 0 : shownMysteries.IndexOf(openMystery);
+            Focus.Select(_mysteriesList.Children.ElementAtOrDefault(Math.Max(index, 0))?.Find<SingleSelectable>());
+        }
+        else
+        {
+            Owner.SetActive(false);
+            _inventoryExit?.StartReadingInput();
+        }
+    }
+
+    static void Wire(SceneObject row, Action? selected, Action? submitted)
+    {
+        if (row.Find<SingleSelectable>() is not { } entry)
+            return;
+        entry.selected.RemoveListeners();
+        entry.submitted.RemoveListeners();
+        if (selected is not null)
+            entry.selected.Add(selected);
+        if (submitted is not null)
+            entry.submitted.Add(submitted);
+    }
+}

@@ -1,0 +1,194 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>Soft-pauses the scene for the pause menu: sound, ambience, mix and the player's legs stop, time runs on.</summary>
+public sealed class PauseGame : SingletonMB<PauseGame>
+{
+    const string AmbienceParameter = "MixAmbVol";
+    const float MenuSeconds = 0.5f;
+    const float AmbienceFadeSeconds = 0.1f;
+    const float SnapshotSeconds = 0.01f;
+
+    /// <summary>Raised with true on every pause and with false on every unpause.</summary>
+    public static event Action<bool>? OnPauseGameUpdate;
+
+    /// <summary>Raised, always with true, once the menu has finished closing.</summary>
+    public static event Action<bool>? OnPauseGameQuit;
+    public static event Action? OnPauseMenuPaused;
+    public static event Action<bool>? OnPauseMenuAvailable;
+
+    /// <summary>Raised with the new <see cref="GamePaused"/> on every pause and unpause.</summary>
+    public static event Action<bool>? OnPauseStateChange;
+
+    Animator? _animator;
+
+    /// <summary>Cleared by a caller that pauses for its own purposes; every unpause sets it again.</summary>
+    public bool canEnableMovement = true;
+    public SceneObject? pauseMenus;
+    public AudioSource? pauseBGM;
+    public MixerSnapshot? gameplaySnapshot;
+    public MixerSnapshot? pausedSnapShot;
+    public float gameplayAmbienceVolume;
+
+    /// <summary>The scene allows pausing. Other code clears it around modal moments of its own.</summary>
+    public bool reading;
+
+    /// <summary>When set, the scene starts with pausing unavailable until other code sets <see cref="Reading"/>.</summary>
+    public bool cinematicPause;
+
+    public bool Reading
+    {
+        get => reading;
+        set => reading = value;
+    }
+
+    public bool GamePaused { get; set; }
+
+    public bool CanPauseGame
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Journal.Raise(OnPauseMenuAvailable, value);
+        }
+    }
+
+    /// <summary>While set, pausing and unpausing leave the menu alone.</summary>
+    public bool PreventTogglePauseMenu { get; set; }
+
+    public static string CurrentScene => SceneLoader.ActiveSceneName;
+    public static bool IsCurrentSceneWorldMap => CurrentScene is "WorldMap" or "RuduzerJunction_WorldMap";
+
+    bool CanPauseNow => reading && RingmoorUtilities.DoesPlayerHaveFreeControl;
+
+    /// <summary>Hands the view back to the menu root after a screen that hid it.</summary>
+    public static void ActivatePauseMenu() => Instance?.pauseMenus?.SetActive(true);
+
+    public void DeactivatePauseMenu() => pauseMenus?.SetActive(false);
+
+    public void DoPauseGame()
+    {
+        reading = false;
+        GamePaused = true;
+
+        MusicHandler.Paused(true);
+        MusicHandler.Instance.GetMusicAudioSource.Pause();
+        MusicHandler.Instance.GetAmbienceAudioSource.Pause();
+        SFXHandler.GetAudioSource().Pause();
+        pauseBGM?.Play();
+        MuteAmbience();
+        pausedSnapShot?.TransitionTo(SnapshotSeconds);
+        Log.Message($"Gameplay ambience volume: {gameplayAmbienceVolume}");
+        PlayerInputController.Instance?.StopMovement();
+
+        OnPauseMenuPaused?.Invoke();
+        Journal.Raise(OnPauseStateChange, GamePaused);
+        Journal.Raise(OnPauseGameUpdate, true);
+        if (!PreventTogglePauseMenu)
+            StartRoutine(ShowPauseMenu());
+    }
+
+    public void UnpauseGame()
+    {
+        reading = true;
+        GamePaused = false;
+
+        MusicHandler.Paused(false);
+        MusicHandler.Instance.GetMusicAudioSource.Resume();
+        MusicHandler.Instance.GetAmbienceAudioSource.Resume();
+        SFXHandler.GetAudioSource().Resume();
+        pauseBGM?.Stop();
+        UnMuteAmbience();
+        gameplaySnapshot?.TransitionTo(SnapshotSeconds);
+
+        var followsPlayer =
+            !IsCurrentSceneWorldMap || CameraFollow.Instance is { CurrentCameraMode: CameraFollow.CameraMode.Follow };
+        if (canEnableMovement && followsPlayer)
+            PlayerInputController.Instance?.EnableMovement();
+        canEnableMovement = true;
+
+        Journal.Raise(OnPauseStateChange, GamePaused);
+        Journal.Raise(OnPauseGameUpdate, false);
+        if (!PreventTogglePauseMenu)
+            StartRoutine(HidePauseMenu());
+    }
+
+    public IEnumerable<Wait> ShowPauseMenu()
+    {
+        if (pauseMenus is null)
+            yield break;
+        SetMenuFlags(on: true);
+        yield return MenuSeconds;
+        pauseMenus.SetActive(true);
+    }
+
+    public IEnumerable<Wait> HidePauseMenu()
+    {
+        if (pauseMenus is null)
+        {
+            Journal.Raise(OnPauseGameQuit, true);
+            yield break;
+        }
+        reading = false;
+        SetMenuFlags(on: false);
+        SFXHandler.PlaySoundFX(Sfx.windowPopOut, 0.4f);
+        yield return MenuSeconds;
+        reading = true;
+        Journal.Raise(OnPauseGameQuit, true);
+        pauseMenus.SetActive(false);
+    }
+
+    public void MuteAmbience()
+    {
+        var from = Mixer.GetLevel(AmbienceParameter);
+        Tween.Value(from, -80, AmbienceFadeSeconds, level => Mixer.SetLevel(AmbienceParameter, level));
+    }
+
+    public void UnMuteAmbience() =>
+        Mixer.SetLevel(AmbienceParameter, AmbienceDecibels(SaveSystem.GetGlobalFloat("AmbienceVolumeSaver", 1)));
+
+    /// <summary>The level that the player's ambience setting stands for; the quietest settings fall away faster.</summary>
+    public static float AmbienceDecibels(float setting)
+    {
+        var level = Maths.Clamp01(setting);
+        return setting > 0.05f ? level * 40 - 40 : level * 80 - 80;
+    }
+
+    protected override void OnWake()
+    {
+        // The controller that woke last is the scene's.
+        Instance = this;
+        _animator = pauseMenus?.Find<Animator>();
+        reading = false;
+        StartRoutine(AllowPausingSoon());
+    }
+
+    protected override void OnStart()
+    {
+        // The first report goes out even when nothing has changed.
+        var now = CanPauseNow;
+        if (CanPauseGame == now)
+            Journal.Raise(OnPauseMenuAvailable, now);
+        CanPauseGame = now;
+    }
+
+    protected override void OnUpdate() => CanPauseGame = CanPauseNow;
+
+    protected override void OnDisable() => CanPauseGame = false;
+
+    IEnumerable<Wait> AllowPausingSoon()
+    {
+        yield return 1f;
+        if (!cinematicPause)
+            reading = true;
+    }
+
+    void SetMenuFlags(bool on)
+    {
+        _animator?.SetFlag("Enabled", on);
+        _animator?.SetFlag("IsIntro", on);
+        GlobalPostProcessing.Instance?.Enabled = !on;
+    }
+}

@@ -1,0 +1,101 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The save page: three slots that show what the save record holds, and a confirmation before overwriting.</summary>
+public sealed class SaveMenuUIHandler : Behaviour
+{
+    public SceneObject _confirmationPanel = null!;
+    public ExitToPauseMenuWithAnimation? _exitToPauseMenu;
+
+    /// <summary>One per slot, in slot order; each has a "Label" text and a "Shot" image.</summary>
+    public List<SceneObject> slots = [];
+    public int _selectedSlot;
+
+    static bool HasData => SaveSystem.GetDataContainer() is { Count: > 0 };
+
+    protected override void OnWake()
+    {
+        if (_confirmationPanel is null)
+            Log.Error("<color=red>Confirmation Panel game object reference is missing.</color>");
+    }
+
+    protected override void OnEnable()
+    {
+        _confirmationPanel.SetActive(false);
+        StartRoutine(UpdateSlotsInformation());
+    }
+
+    public IEnumerable<Wait> UpdateSlotsInformation()
+    {
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        for (var slot = 0; slot < slots.Count; slot++)
+            UpdateSlotInformation(slot);
+    }
+
+    /// <summary>Every slot shows the one save record: the area, the time played and the money.</summary>
+    public static string SlotText()
+    {
+        if (!HasData)
+            return LocalizationManager.Get("Empty Slot");
+        var area = LocalizationManager.Get(SaveSystem.GetString(QuorvanSaveData.AREA_KEY));
+        var time = RingmoorUtilities.GetPlaytimeFromSeconds(SaveSystem.GetObject<double>(QuorvanSaveData.TIME_KEY));
+        var stable = SaveSystem.GetInt("Party/StableID");
+        var coins = SaveSystem.GetInt(EconomyManager.GetCoinAmountSaveKey(stable));
+        return $"{area}\n{time}\n{LocalizationManager.Get("Vedozeror")}:  {coins}";
+    }
+
+    public void UpdateSlotInformation(int slotID)
+    {
+        var slot = slots[slotID];
+        slot.FindChild("Label")?.Find<Label>()?.Text = SlotText();
+        if (slot.FindChild("Shot")?.Find<Image>() is { } shot)
+            shot.Color = Color.Clear;
+    }
+
+    /// <summary>A slot's submit: saves at once into an empty record, asks first over a full one.</summary>
+    public void StartReadingConfirmationInput(int slot)
+    {
+        if (!SaveSystem.canSave)
+        {
+            MessagesManager.Instance?.BuildMessageBox(
+                "I can't do that here--I'm trying to be stealthy.",
+                () => SelectSlot(slot)
+            );
+            return;
+        }
+        _selectedSlot = slot;
+        if (HasData)
+        {
+            _exitToPauseMenu?.StopReadingInput();
+            _confirmationPanel.SetActive(true);
+            SFXHandler.PlaySound("TutorialUISFX");
+            return;
+        }
+        SaveManager.Instance.SaveAll();
+        StartRoutine(UpdateSlotsInformation());
+    }
+
+    /// <summary>The confirmation's answer; Cancel says no.</summary>
+    public void AnswerConfirmation(bool yes)
+    {
+        if (!_confirmationPanel.ActiveSelf)
+            return;
+        _confirmationPanel.SetActive(false);
+        _exitToPauseMenu?.StartReadingInput();
+        if (yes)
+        {
+            SFXHandler.PlaySound("Cursor2");
+            SaveManager.Instance.SaveAll();
+            StartRoutine(UpdateSlotsInformation());
+        }
+        SelectSlot(_selectedSlot);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_confirmationPanel.ActiveSelf && MenuInput.Cancelled)
+            AnswerConfirmation(false);
+    }
+
+    void SelectSlot(int slot) => Focus.Select(slots.ElementAtOrDefault(slot)?.Find<Selectable>());
+}

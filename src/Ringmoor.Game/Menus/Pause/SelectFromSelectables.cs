@@ -1,0 +1,134 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The pause menu's main list: locks entries by story progress, fades in, closes the menu and confirms quitting.</summary>
+public sealed class SelectFromSelectables : Behaviour
+{
+    public Image? _transitionImage;
+    public Color _enabledColor = Color.White;
+    public Color _disabledColor = new(0.45f, 0.45f, 0.5f, 1);
+
+    /// <summary>The quit confirmation's shade; its first child is the box.</summary>
+    public Image? _quitPanel;
+    public SelectionManager _selectionManager = null!;
+    public ReadSelectablesNavigationInput _inputReader = null!;
+    public List<SingleSelectable> _allSelectables = [];
+
+    /// <summary>A cutscene drives the list; showing it then leaves the navigator stopped.</summary>
+    public bool isAutomaticNavigationEnabled;
+
+    SceneObject? ConfirmationBox => _quitPanel?.Owner.Children.FirstOrDefault();
+
+    public void UpdateSelectables()
+    {
+        foreach (var entry in _allSelectables)
+        {
+            var locked = PauseMenuLocks.ShouldDisablePauseMenuOption(entry.Owner.Name);
+            entry.canSubmit = !locked;
+            entry.Owner.FindChild("Lock")?.SetActive(locked);
+            if (entry.Owner.FindChild("Label")?.Find<Label>() is { } label)
+                label.Color = locked ? _disabledColor : _enabledColor;
+        }
+    }
+
+    public void ClosePauseMenu()
+    {
+        StopReading();
+        PauseGame.Instance?.UnpauseGame();
+    }
+
+    public void PlayQuitMenuSFX() => PlayTransitionSound();
+
+    /// <summary>The party leader with his own entrance music makes his own sound.</summary>
+    public static void PlayTransitionSound() =>
+        SFXHandler.PlaySound(
+            PlayerParty.Instance.PartyLeaderId == PlayerUnitID.BrickDezud
+                ? "AlternativePauseMenuTransition"
+                : "PauseMenuTransition"
+        );
+
+    public void ShowQuitConfirmation() => StartRoutine(QuitConfirmation());
+
+    public void HideConfirmation() => StartRoutine(HideQuitConfirmation());
+
+    public void BackToTitleScreen()
+    {
+        if (SaveSystem.canSave)
+            SaveManager.Instance.SaveAll();
+        SaveManager.Instance.Owner.Destroy();
+        TheQuestManager.Instance?.Owner.Destroy();
+        SFXHandler.PlaySoundFX(Sfx.panelSlideOut, 1);
+        SceneLoader.Instance.FadeAndLoad("TitlescreenNew", 0);
+    }
+
+    public SingleSelectable? GetSelectableButton(string name) =>
+        _allSelectables.Find(entry => entry.Owner.Name == name);
+
+    public void StopReading() => _inputReader.StopReadingInput();
+
+    public void StartReading() => _inputReader.StartReadingInput();
+
+    public void Select(SingleSelectable button) => _selectionManager.Select(button);
+
+    public void ConfirmSelection() => _selectionManager.InteractWithSelected();
+
+    protected override void OnStart() => UpdateSelectables();
+
+    protected override void OnEnable()
+    {
+        StopReading();
+        var from = _transitionImage?.Alpha ?? 0;
+        Tween
+            .Value(from, 0, 0.6f, alpha => _transitionImage?.Alpha = alpha, subject: Owner)
+            .Then(() =>
+            {
+                if (!isAutomaticNavigationEnabled)
+                    StartReading();
+                isAutomaticNavigationEnabled = false;
+            });
+    }
+
+    IEnumerable<Wait> QuitConfirmation()
+    {
+        StopReading();
+        SFXHandler.PlaySoundFX(Sfx.cursorUI, 1);
+        _quitPanel?.Owner.SetActive(true);
+        Tween.Value(0, 0.35f, 0.5f, FadeQuitPanel(catches: true), subject: Owner);
+        yield return 0.1f;
+        ConfirmationBox?.ScaleYTo(1, over: 0.2f);
+        SFXHandler.PlaySoundFX(Sfx.QuestUpdated, 1);
+        yield return 0.2f;
+        yield return Wait.Frame;
+        while (true)
+        {
+            if (MenuInput.Submitted)
+            {
+                BackToTitleScreen();
+                yield break;
+            }
+            if (MenuInput.Cancelled)
+            {
+                HideConfirmation();
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    IEnumerable<Wait> HideQuitConfirmation()
+    {
+        ConfirmationBox?.ScaleYTo(0, over: 0.2f);
+        Tween.Value(0.35f, 0, 0.5f, FadeQuitPanel(catches: false), subject: Owner);
+        yield return 0.5f;
+        _quitPanel?.Owner.SetActive(false);
+        StartReading();
+    }
+
+    Action<float> FadeQuitPanel(bool catches) =>
+        alpha =>
+        {
+            if (_quitPanel is null)
+                return;
+            _quitPanel.Alpha = alpha;
+            _quitPanel.Owner.Find<CanvasGroup>()?.BlocksPointer = catches;
+        };
+}

@@ -1,0 +1,151 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The quest log: quests under way and completed, their objectives so far, and the tracked quest.</summary>
+public sealed class QuestMenuController : ListScreen
+{
+    public enum QuestMenuTab
+    {
+        Available,
+        Completed,
+    }
+
+    public delegate void QuestSelection();
+
+    public static event QuestSelection? OnQuestTrackedChanged;
+
+    /// <summary>The objective lines' parent; its first line is copied.</summary>
+    public SceneObject objectives = null!;
+    public Label? _currentTabText;
+    public SceneObject? _leftArrowButton;
+    public SceneObject? _rightArrowButton;
+    public SceneObject? _trackQuestButton;
+    public Label? trackNotice;
+    public Sprite? _mainQuestIcon;
+    public Sprite? _sideQuestIcon;
+
+    public bool ShouldSwitchQuestTab;
+
+    QuestMenuTab _currentTab;
+    List<Quest> listed = [];
+    Quest? _currentSelectedQuest;
+
+    public QuestMenuTab Tab => _currentTab;
+    public static List<Quest> Quests => [.. QuestsDataHandler.GetCurrentPartyQuests()];
+
+    protected override void OnEnable()
+    {
+        trackNotice?.Owner.SetActive(false);
+        UpdateQuestsList();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (ShouldSwitchQuestTab)
+        {
+            ShouldSwitchQuestTab = false;
+            SwitchQuestTab();
+            SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
+        }
+    }
+
+    public void SwitchQuestTab()
+    {
+        _currentTab = _currentTab == QuestMenuTab.Available ? QuestMenuTab.Completed : QuestMenuTab.Available;
+        UpdateQuestsList();
+    }
+
+    public void UpdateQuestsList()
+    {
+        _currentSelectedQuest = null;
+        _trackQuestButton?.SetActive(false);
+        listed = Quests.FindAll(quest =>
+            _currentTab == QuestMenuTab.Completed ? quest.IsCompleted : quest.HasStarted && !quest.IsCompleted
+        );
+        ShowRows(listed.Count, FillSlot, index => OnQuestSelected(listed[index]));
+        _leftArrowButton?.SetActive(_currentTab == QuestMenuTab.Completed);
+        _rightArrowButton?.SetActive(_currentTab == QuestMenuTab.Available);
+        _currentTabText?.Text = LocalizationManager.Get(
+            _currentTab == QuestMenuTab.Completed ? "Completed" : "Available Quests"
+        );
+        if (listed.Count == 0)
+            RowPool.Fill(objectives, 0);
+        SelectRow(0);
+    }
+
+    void FillSlot(int index, SceneObject row)
+    {
+        var quest = listed[index];
+        SetText(row, "Label", LocalizationManager.Get(quest.name));
+        SetIcon(row, "Icon", quest.type == QuestType.Main ? _mainQuestIcon : _sideQuestIcon);
+    }
+
+    public void OnQuestSelected(Quest quest)
+    {
+        ShowQuestObjectives(quest);
+        UpdateQuestDetailsPanel(quest);
+        SelectQuest(quest);
+    }
+
+    public void SelectQuest(Quest quest)
+    {
+        _currentSelectedQuest = quest;
+        _trackQuestButton?.SetActive(
+            TheQuestManager.Instance?.currentActive != quest && _currentTab == QuestMenuTab.Available
+        );
+    }
+
+    /// <summary>The objectives reached so far, the current one last; a finished quest lists them all.</summary>
+    public static List<(string Description, bool Reached)> ReachedObjectives(Quest quest)
+    {
+        var last = Math.Min(quest.currentObjectiveIndex, quest.objectives.Count - 1);
+        return
+        [
+            .. Enumerable
+                .Range(0, Math.Max(last + 1, 0))
+                .Where(i => quest.objectivesSkipped?.Contains(i) != true)
+                .Select(i => (quest.objectives[i].description, i < quest.currentObjectiveIndex)),
+        ];
+    }
+
+    public void ShowQuestObjectives(Quest quest)
+    {
+        var lines = ReachedObjectives(quest);
+        foreach (var (index, row) in RowPool.Fill(objectives, lines.Count).Index())
+        {
+            var (description, reached) = lines[index];
+            SetText(row, "Label", LocalizationManager.Get(description));
+            row.FindChild("Done")?.SetActive(reached);
+        }
+    }
+
+    public void UpdateQuestDetailsPanel(Quest quest)
+    {
+        var kind = LocalizationManager.Get(quest.type == QuestType.Main ? "Main Story" : "Side");
+        ShowDetail(
+            LocalizationManager.Get(quest.name),
+            $"{LocalizationManager.Get(quest.description)}\n\n<color=#FFA751>{LocalizationManager.Get("Quest Type")}:</color> {kind}\n"
+        );
+    }
+
+    public void TrackQuest()
+    {
+        Track();
+        _trackQuestButton?.SetActive(false);
+    }
+
+    void Track()
+    {
+        if (_currentSelectedQuest is not { } selected)
+            return;
+        foreach (var quest in Quests)
+            quest.activeOnTracker = quest.name == selected.name;
+        TheQuestManager.Instance?.currentActive = selected;
+        if (trackNotice is not null)
+        {
+            trackNotice.Text = LocalizationManager.Get(selected.name);
+            trackNotice.Owner.SetActive(true);
+        }
+        SFXHandler.PlaySoundFX(Sfx.select, 1);
+        OnQuestTrackedChanged?.Invoke();
+    }
+}
