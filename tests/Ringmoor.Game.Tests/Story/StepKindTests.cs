@@ -44,8 +44,8 @@ public sealed class StepKindTests : IDisposable
         }
         game.RunUntil(() => Ended.Contains("Step23"), within: 5);
         game.Step();
-        PauseGame.Instance.GamePaused = true;
-        PauseGame.Instance.GamePaused = false;
+        PauseGame.Instance.DoPauseGame();
+        PauseGame.Instance.UnpauseGame();
         game.RunUntil(() => Ended.Contains("Step29"), within: 5);
 
         // The dramatic-moment and party-head checks branch through their lists and never hand over themselves.

@@ -13,7 +13,7 @@ public sealed class HideSpriteOnEventTriggered : HudPiece
 
     protected override void React(HudMoment moment)
     {
-        if (moment == HudMoment.PauseMenuOpened)
+        if (moment is HudMoment.PauseMenuOpened or HudMoment.ShopOpened)
             HideQuick();
         else if (ShowsOn(moment) is { } show)
             Fade(show ? _alphaValue : 0, 0.5f);

@@ -8,6 +8,12 @@ public enum HudMoment
     CutsceneEnded,
     PauseMenuOpened,
     PauseMenuQuit,
+    PauseAvailable,
+    PauseUnavailable,
+    TutorialOpened,
+    TutorialClosed,
+    ShopOpened,
+    ShopClosed,
     ChoiceOpened,
     ChoiceClosed,
     QuestChanged,
@@ -34,10 +40,16 @@ public static class HudMoments
         if (wired)
             return;
         wired = true;
-        CombatData.OnCombatTriggered += () => Raise(HudMoment.BattleTriggered);
+        CombatTrigger.onCombatTriggered += () => Raise(HudMoment.BattleTriggered);
         CinematicStartComponent.OnCinematicStart += () => Raise(HudMoment.CutsceneStarted);
         CinematicEndComponent.OnCinematicEnd += () => Raise(HudMoment.CutsceneEnded);
-        PauseGame.OnPauseStateChange += paused => Raise(paused ? HudMoment.PauseMenuOpened : HudMoment.PauseMenuQuit);
+        PauseGame.OnPauseMenuPaused += () => Raise(HudMoment.PauseMenuOpened);
+        PauseGame.OnPauseGameQuit += _ => Raise(HudMoment.PauseMenuQuit);
+        PauseGame.OnPauseMenuAvailable += can => Raise(can ? HudMoment.PauseAvailable : HudMoment.PauseUnavailable);
+        CombatVariantUIHolder.OnUIOpened += () => Raise(HudMoment.TutorialOpened);
+        CombatVariantUIHolder.OnUIClosed += () => Raise(HudMoment.TutorialClosed);
+        ShopUiHandler.onShopOpened += () => Raise(HudMoment.ShopOpened);
+        ShopUiHandler.onShopClosed += () => Raise(HudMoment.ShopClosed);
         SingleChoicesContainer.onOpened += () => Raise(HudMoment.ChoiceOpened);
         SingleChoicesContainer.onClosed += () => Raise(HudMoment.ChoiceClosed);
         TheQuestManager.OnQuestStarted += () => Raise(HudMoment.QuestChanged);
@@ -78,7 +90,7 @@ public sealed class HideCanvasOnEventsTriggered : HudPiece
 
     protected override void React(HudMoment moment)
     {
-        if (moment == HudMoment.PauseMenuOpened)
+        if (moment is HudMoment.PauseMenuOpened or HudMoment.ShopOpened)
             HideQuick();
         else if (ShowsOn(moment) is { } show)
             Fade(show ? 1 : 0, 0.5f);
@@ -117,6 +129,7 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
         {
             HudMoment.PauseMenuOpened or HudMoment.PauseMenuQuit => _pauseMenu,
             HudMoment.CutsceneStarted or HudMoment.CutsceneEnded => _cinematics,
+            HudMoment.TutorialOpened or HudMoment.TutorialClosed => _tutorial,
             _ => false,
         };
         if (obeys && ShowsOn(moment) is { } show)
@@ -150,9 +163,9 @@ public sealed class HideShowOnPauseMenuChange : HudPiece
 
     protected override void React(HudMoment moment)
     {
-        if (moment is HudMoment.BattleTriggered or HudMoment.PauseMenuOpened)
+        if (moment is HudMoment.BattleTriggered or HudMoment.PauseMenuOpened or HudMoment.PauseUnavailable)
             Hide();
-        else if (moment == HudMoment.PauseMenuQuit)
+        else if (moment is HudMoment.PauseMenuQuit or HudMoment.PauseAvailable)
             Show();
     }
 

@@ -3,7 +3,7 @@ using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
-public sealed class HudTests : IDisposable
+public sealed class StoryHudTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
         files: new()
@@ -44,11 +44,11 @@ public sealed class HudTests : IDisposable
         Assert.True(Object("Hud/Tracker/Button").ActiveSelf);
 
         var hud = Object("Hud").Get<CanvasGroup>();
-        PauseGame.Instance.GamePaused = true;
+        PauseGame.Instance.DoPauseGame();
         game.Run(0.2f);
         Assert.Equal(0, hud.Alpha);
         Assert.False(Object("Hud/Tracker/Button").ActiveSelf);
-        PauseGame.Instance.GamePaused = false;
+        PauseGame.Instance.UnpauseGame();
         game.Run(0.6f);
         Assert.Equal(1, hud.Alpha);
         Assert.True(Object("Hud/Tracker/Button").ActiveSelf);
