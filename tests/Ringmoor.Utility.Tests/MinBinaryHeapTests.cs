@@ -17,4 +17,12 @@ public class MinBinaryHeapTests
             Assert.Throws<IndexOutOfRangeException>(() => heap.Pop());
         }
     }
+
+    [Fact]
+    public void Removing_sifts_the_moved_item_up_when_it_belongs_there()
+    {
+        var heap = new MinBinaryHeap<int>([0, 50, 10, 60, 70, 15, 12]);
+        Assert.True(heap.Remove(60));
+        Assert.Equal([0, 12, 10, 50, 70, 15], Enumerable.Range(0, heap.Count).Select(heap.ElementAt));
+    }
 }

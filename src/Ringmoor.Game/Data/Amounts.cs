@@ -7,6 +7,6 @@ public static class Amounts
     public static float AsAmount(this ContentNode node) =>
         node.Text.EndsWith('%') ? node.Make(node.Text[..^1]).As<float>() / 100 : node.As<float>();
 
-    /// <summary>Adds so that taking the same amount away again leaves no rounding dust.</summary>
-    public static float Plus(this float value, float amount) => (float)((decimal)value + (decimal)amount);
+    /// <summary>Adds so that taking the same amount away again leaves no rounding dust, nor a negative zero.</summary>
+    public static float Plus(this float value, float amount) => (float)((decimal)value + (decimal)amount) + 0f;
 }

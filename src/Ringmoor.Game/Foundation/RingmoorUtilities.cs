@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ringmoor.Utility.Spreadsheets;
 
 namespace Ringmoor.Game.Foundation;
 
@@ -36,12 +37,34 @@ public static class RingmoorUtilities
         : value > max ? max
         : value;
 
+    /// <summary>True when the cast met a collider.</summary>
+    public static bool DidCollide(CastHit? hit) => hit?.Collider is not null;
+
     public static void UpdateKarma(int delta)
     {
-        var karma = SaveSystem.GetInt(SaveSystemConstants.karma) + delta;
-        SaveSystem.SetInt(SaveSystemConstants.karma, karma);
-        AchievementData.UnlockAchievement("Devo Zoze", karma >= KarmaForAchievement);
-        AchievementData.UnlockAchievement("Monster Heel", karma <= -KarmaForAchievement);
+        SaveSystem.SetInt(SaveSystemConstants.karma, Karma.Current + delta);
+        AchievementData.UnlockAchievement("Devo Zoze", Karma.Current >= KarmaForAchievement);
+        AchievementData.UnlockAchievement("Monster Heel", Karma.Current <= -KarmaForAchievement);
+        CheckEquipmentForUpdatedKarma();
+    }
+
+    /// <summary>Takes off, back into the inventory, whatever the party's karma no longer allows.</summary>
+    public static void CheckEquipmentForUpdatedKarma()
+    {
+        foreach (var member in UnitDatabase.playableUnits.Values)
+        {
+            var equipment = member.unitPersistentData.equipment;
+            foreach (var (slot, code) in equipment.equipment.ToArray())
+            {
+                if (code == ItemCode.None)
+                    continue;
+                var item = PlayerItemInventory.S_GetItemInfo(code)?.GetEquipmentInfo();
+                if (item is null || item.CanEquipThisItemBasedOnCurrentKarma())
+                    continue;
+                equipment.UnEquip(slot, member);
+                Journal.Info($"Unequipped {code} from {member.Owner}");
+            }
+        }
     }
 
     public static string GetPlaytimeFromSeconds(double seconds) =>

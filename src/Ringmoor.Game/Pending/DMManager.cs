@@ -20,4 +20,6 @@ public sealed class DMManager : SingletonMB<DMManager>
     public void ResetHalfCompletedCriteria() { }
 
     public void CompleteUnitKilledCondition(BaseBattleUnitHolder target) { }
+
+    public void CompleteUnitEscapedPinning(BaseBattleUnitHolder target) { }
 }

@@ -11,7 +11,7 @@ public sealed class BattleArtTests
 
         Assert.All(
             Enum.GetValues<Area>(),
-            area => Assert.True(Template.Load($"Environments/{area}").Children[0].Has<Animator>())
+            area => Assert.True(Template.Load($"Environments/{area}").Children[1].Children[0].Has<Animator>())
         );
         Assert.All(
             Enum.GetValues<StatusAilmentType>(),
@@ -25,9 +25,9 @@ public sealed class BattleArtTests
     public void The_ropes_swing_on_one_side_and_come_to_rest(string state, bool frontMoves, bool backMoves)
     {
         using var game = TestGame.Real();
-        var ropes = Template.Spawn("Environments/BoxWood").Children[0];
+        var ropes = Template.Spawn("Environments/BoxWood").Children[1].Children[0];
         (Sprite? Front, Sprite? Back) Shown() =>
-            (ropes.Get<SpriteRenderer>()!.Sprite, ropes.Children[0].Get<SpriteRenderer>()!.Sprite);
+            (ropes.Get<SpriteRenderer>()!.Sprite, ropes.Parent!.Children[1].Get<SpriteRenderer>()!.Sprite);
         var atRest = Shown();
 
         ropes.Get<Animator>()!.Play(state);

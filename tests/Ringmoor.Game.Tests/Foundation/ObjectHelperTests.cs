@@ -68,6 +68,35 @@ public sealed class ObjectHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_cannot_reach_a_point_is_put_there_and_the_walk_ends()
+    {
+        var player = SceneObject.Create("Hero");
+        player.Add<SpriteRenderer>();
+        player.Add<CustomAnimator>(animator =>
+        {
+            foreach (var action in new[] { "Default_Idle", "Default_Walk", "Default_Run" })
+                animator.customAnimationsDictionary.Add(
+                    new CustomAnimation(
+                        "",
+                        action,
+                        AbsoluteDirection.South,
+                        fps: 8,
+                        [Sprite.Of(action, new Pixmap(1, 1))]
+                    )
+                );
+            animator.playingAction = "Default_Idle";
+        });
+        // Without a body to move, the leader cannot get anywhere.
+        player.Add<Overworld.WrestlingPC>();
+        var walk = Routine.StartDetached(
+            TransformUtilities.MoveToPosition(player, new Vector2(30, 4), timeToMove: 100)
+        );
+
+        game.RunUntil(() => !walk.IsRunning, within: 12);
+        Assert.Equal(new Vector2(30, 4), player.Position);
+    }
+
+    [Fact]
     public void A_deep_search_takes_the_first_childs_whole_tree_before_the_second_child()
     {
         var root = SceneObject.Create("Root");

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>A platform that gives the answers a test sets.</summary>
-sealed class FakePlatform : SdkApi
+/// <summary>A platform that gives the answers a test sets; what it does not override, the desktop does.</summary>
+sealed class FakePlatform() : QuorvanSdkDummyImpl(new SlotFiles(Path.GetTempPath(), (_, _) => true))
 {
     public GetSlotIdsResult Slots = new(CloudSaveStatus.Ok, [QuorvanSaveData.baseFileName]);
     public ReadSlotResult ReadAnswer = new(CloudSaveStatus.Ok);
@@ -9,20 +9,16 @@ sealed class FakePlatform : SdkApi
 
     public List<CloudSaveResolution> Resolutions { get; } = [];
 
-    public void ShowQuorvanAccessButton() { }
+    public override Task<GetSlotIdsResult> GetSlotIds() => Task.FromResult(Slots);
 
-    public void HideQuorvanAccessButton() { }
+    public override Task<SaveSlotResult> SaveSlot(string slotId, SlotInfo slotInfo) => SaveAnswer;
 
-    public Task<GetSlotIdsResult> GetSlotIds() => Task.FromResult(Slots);
+    public override Task<ReadSlotResult> ReadSlot(string slotId) => Task.FromResult(ReadAnswer);
 
-    public Task<SaveSlotResult> SaveSlot(string slotId, SlotInfo slotInfo) => SaveAnswer;
-
-    public Task<ReadSlotResult> ReadSlot(string slotId) => Task.FromResult(ReadAnswer);
-
-    public Task<DeleteSlotResult> DeleteSlot(string slotId) =>
+    public override Task<DeleteSlotResult> DeleteSlot(string slotId) =>
         Task.FromResult(new DeleteSlotResult(CloudSaveStatus.Ok));
 
-    public Task<ResolveConflictResult> ResolveConflict(string slotId, CloudSaveResolution resolution)
+    public override Task<ResolveConflictResult> ResolveConflict(string slotId, CloudSaveResolution resolution)
     {
         Resolutions.Add(resolution);
         return Task.FromResult(new ResolveConflictResult(CloudSaveStatus.Ok));

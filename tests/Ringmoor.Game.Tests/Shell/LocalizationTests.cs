@@ -21,9 +21,26 @@ public class LocalizationTests
         string shown
     )
     {
-        using var game = TestGame.Real(files: new() { ["CSV/RMRLocalization.tsv"] = Table });
+        using var game = TestGame.Real(files: new() { [$"{LocalizationManager.TableAddress}.tsv"] = Table });
         LocalizationManager.UpdateLanguage(language);
         Assert.Equal(shown, LocalizationManager.Get(key, repeat));
+    }
+
+    [Fact]
+    public void The_title_speaks_Spanish_once_it_is_chosen_and_English_without_a_translation()
+    {
+        using var game = TestGame.Real(
+            files: new() { ["Scenes/Stage.yaml"] = "objects: { Note: { text: Untranslated note } }" }
+        );
+        LocalizationManager.UpdateLanguage("Espanol");
+        game.Load(SceneLoader.TitleScene);
+        game.Load("Stage", additive: true);
+
+        Assert.Equal(
+            "Jugar",
+            Scenes.FindObject("Screen/Menu/Play/Label", includeInactive: true)!.Get<Label>().ShownText
+        );
+        Assert.Equal("Untranslated note", Scenes.FindObject("Note")!.Get<Label>().ShownText);
     }
 
     [Theory]

@@ -84,7 +84,7 @@ internal sealed class MenuSweep : ISweep
             foreach (var mystery in pad.mysteries)
             foreach (var clue in mystery.clues)
                 SaveSystem.SetBool(DetectivePad.Key(mystery.name, clue.name), true);
-            QuestsDataHandler.Quests.Add(
+            QuestsDataHandler.quests.Add(
                 new()
                 {
                     id = QuestID.FacepaintAndHandshakes,

@@ -19,6 +19,9 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
 
     private float firstExtreme;
 
+    /// <summary>The meter has taken its place; the command menu opens only then.</summary>
+    public bool initialized { get; private set; }
+
     /// <summary>Writing it skips every rule; <see cref="SetOverMeterValue"/> does not.</summary>
     public float CurrentMeterValue { get; set; }
 
@@ -72,6 +75,7 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
     {
         CurrentMeterValue = Math.Clamp(CombatData.Instance.initialHypeMeter, -MaxMeterValue, MaxMeterValue);
         CombatData.Instance.initialHypeMeter = 0;
+        initialized = true;
     }
 
     private void MoveBy(float change)

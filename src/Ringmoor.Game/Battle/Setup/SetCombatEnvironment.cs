@@ -13,7 +13,10 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
     public string lastLoadedEnvironmentName { get; private set; } = "";
 
     public SceneObject Environment { get; private set; } = null!;
-    public Animator Ropes => Environment.Children[0].Get<Animator>();
+
+    /// <summary>The ring's ropes, which bounce when a fighter is thrown into them.</summary>
+    public Animator? Ropes =>
+        Environment.Children.ElementAtOrDefault(1)?.Children.ElementAtOrDefault(0)?.Find<Animator>();
 
     public static SceneObject GetCurrentAreaEnvironment()
     {

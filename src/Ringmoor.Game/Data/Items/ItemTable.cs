@@ -33,9 +33,12 @@ public sealed class ItemTable : IContentCheck
         var items = ReadAll();
         foreach (var item in items.Values)
             Assets.Request<Sprite>(item.IconAddress);
+        var unused = Enum.GetValues<ItemEffectType>()
+            .Except(items.Values.SelectMany(item => item.Effects, (_, effect) => effect.Kind));
         return Enum.GetValues<ItemCode>()
             .Except([ItemCode.None, .. items.Keys])
-            .Select(code => Assets.Node(Tiers).Error($"{code} has no row in {Folder}"));
+            .Select(code => Assets.Node(Tiers).Error($"{code} has no row in {Folder}"))
+            .Concat(unused.Select(kind => Assets.Node(Tiers).Error($"no item in {Folder} has the effect {kind}")));
     }
 
     static Dictionary<ItemCode, ItemInfo> ReadAll()
@@ -63,7 +66,7 @@ public sealed class ItemTable : IContentCheck
             throw row.Error("expected [tier, icon, description] and perhaps a map of effects");
         var tier =
             tiers.GetValueOrDefault(tierNumber.As<int>())
-            ?? throw row.Error($"there is no tier {tierNumber} in {Tiers}");
+            ?? throw row.Error($"there is no tier {tierNumber.Text} in {Tiers}");
         var traits = row.Items is [_, _, _, var own] ? shelf.MergedWith(own) : shelf;
         var recipe = traits["makes"] is { } result
             ? new Recipe(

@@ -37,7 +37,10 @@ public sealed partial class PartyInfo(int partySlot = 0)
     {
         if (isLoaded)
             return;
-        var savedManager = UnitDatabase.FindManagerByID((ManagerID)SaveSystem.GetInt(PartyManagerKey));
+        var managerId = (ManagerID)SaveSystem.GetInt(PartyManagerKey);
+        var savedManager = UnitDatabase.FindManagerByID(managerId);
+        if (savedManager is null && managerId != ManagerID.None)
+            Log.Warning($"Party {partySlot} was saved with the unknown manager {managerId}, who is left out.");
         var ids = SaveSystem.GetObject<List<PlayerUnitID>>(PartyCompositionKey) ?? [];
         foreach (var unknown in ids.Except(UnitDatabase.playableUnits.Keys))
             Log.Warning($"Party {partySlot} was saved with the unknown unit {unknown}, which is left out.");

@@ -82,7 +82,9 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
     protected override void OnWake()
     {
         (Name, playableUnit.id) = (playableUnit.unitName, (int)myID);
-        equipment.uniqueKey = $"Core/{Name}/Equipment";
+        // Two units of one name keep their gear apart by an authored key.
+        if (equipment.uniqueKey == "")
+            equipment.uniqueKey = $"Core/{Name}/Equipment";
         passiveAbilities.ForEach(passive => passive.unitID = myID);
         unitSkills.AddRange(SkillTable.SkillsOf(myID, playableUnit.level.currentLevel));
     }

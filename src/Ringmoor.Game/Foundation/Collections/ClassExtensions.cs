@@ -28,3 +28,10 @@ public static class ClassExtensions
         }
     }
 }
+
+/// <summary>White with no alpha, and white fully opaque.</summary>
+public static class ColorUtils
+{
+    public static Color noAlpha => new(1, 1, 1, 0);
+    public static Color fullAlpha => new(1, 1, 1, 1);
+}

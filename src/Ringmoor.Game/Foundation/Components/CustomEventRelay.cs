@@ -7,4 +7,6 @@ public sealed class CustomEventRelay : Component
     public EventList eventRelay = new();
 
     public void Invoke() => eventRelay.Invoke();
+
+    public void InvokeCustomEvent() => eventRelay.Invoke();
 }

@@ -18,5 +18,8 @@ public sealed class CustomAnimation(
 
     public void Add(Sprite sprite) => GetSprites.Add(sprite);
 
+    /// <summary>Drops the frames whose sprite is missing.</summary>
+    public void ClearNullSprites() => GetSprites.RemoveAll(sprite => sprite is null);
+
     public override string ToString() => $"{Category}_{Action}_{Direction}_{FPS}F";
 }

@@ -10,6 +10,10 @@ public sealed partial class CustomAnimator
 
     public Dictionary<(string Action, AbsoluteDirection Direction), Callback?> EveryFrameEvents { get; } = [];
 
+    /// <summary>The callbacks of single frames, by action as the caller spelt it, direction and frame.</summary>
+    public IReadOnlyDictionary<(string Action, AbsoluteDirection Direction, int Frame), Callback?> FrameEvents =>
+        frameEvents;
+
     /// <summary>Calls back on every pass through a frame, in every direction.</summary>
     public void OnFrame(string action, int frame, Callback? callback) =>
         InEveryDirection(

@@ -30,6 +30,12 @@ public sealed partial class CustomAnimator : Behaviour
     public bool UseUnscaledTime { get; set; }
     public bool NeedsRenderer => spriteRenderer is null && image is null;
 
+    public SpriteRenderer? GetSpriteRenderer => spriteRenderer;
+    public Image? GetImage => image;
+
+    /// <summary>The sprite renderer when there is one, else the image.</summary>
+    public Component? GetRenderer => (Component?)spriteRenderer ?? image;
+
     public string Action
     {
         get => playingAction;

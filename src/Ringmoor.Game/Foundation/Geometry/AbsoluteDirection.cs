@@ -28,6 +28,17 @@ public record struct AbsoluteDirection : IContentValue<AbsoluteDirection>
     public static AbsoluteDirection West => AbsoluteDirectionEnum.West;
     public static AbsoluteDirection NorthWest => AbsoluteDirectionEnum.NorthWest;
 
+    public static Cell NoneVector => new(0, 0);
+    public static Cell CenterVector => new(0, 0);
+    public static Cell NorthVector => new(0, 1);
+    public static Cell NorthEastVector => new(1, 1);
+    public static Cell EastVector => new(1, 0);
+    public static Cell SouthEastVector => new(1, -1);
+    public static Cell SouthVector => new(0, -1);
+    public static Cell SouthWestVector => new(-1, -1);
+    public static Cell WestVector => new(-1, 0);
+    public static Cell NorthWestVector => new(-1, 1);
+
     /// <summary>The grid step, with x to the east and y to the north. A vector written here is snapped.</summary>
     public Cell GetVector
     {

@@ -5,6 +5,9 @@ public static class VectorExtensions
 {
     const float NegligibleLength = 0.00001f;
 
+    /// <summary>The flat vector laid on the ground plane: (x, 0, y).</summary>
+    public static Vector3 ToVector3_XZ(this Vector2 v) => new(v.X, 0, v.Y);
+
     /// <summary>Equal to within one part in a million.</summary>
     public static bool Approximately(this float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(0.000001f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);

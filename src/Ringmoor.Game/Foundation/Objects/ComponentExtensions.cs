@@ -9,6 +9,29 @@ public static class ComponentExtensions
     public static bool HasComponent<T>(this Component component)
         where T : class => component.Owner.Has<T>();
 
+    public static bool HasComponentInChildren<T>(this SceneObject node)
+        where T : class => node.FindInChildren<T>() is not null;
+
+    public static bool HasComponentInParent<T>(this SceneObject node)
+        where T : class => node.FindInParents<T>() is not null;
+
+    /// <summary>False, and nothing, when the object is gone.</summary>
+    public static bool TryGetComponent<T>(this SceneObject? node, [NotNullWhen(true)] out T? component)
+        where T : class => (component = node.Exists() ? node.Find<T>() : null) is not null;
+
+    public static bool TryGetComponentInChildren<T>(this SceneObject? node, [NotNullWhen(true)] out T? component)
+        where T : class => (component = node.Exists() ? node.FindInChildren<T>() : null) is not null;
+
+    public static bool TryGetComponentInParent<T>(this SceneObject? node, [NotNullWhen(true)] out T? component)
+        where T : class => (component = node.Exists() ? node.FindInParents<T>() : null) is not null;
+
+    public static T GetOrAddComponent<T>(this SceneObject node)
+        where T : Component, new() => node.GetOrAdd<T>();
+
+    /// <summary>The component's place among its object's siblings; -1 when it is gone.</summary>
+    public static int GetSiblingIndex(this Component? component) =>
+        component.Exists() ? component.Owner.SiblingIndex : -1;
+
     public static bool TryGetComponentInParentOrChildren<T>(
         this SceneObject? node,
         [NotNullWhen(true)] out T? component

@@ -9,6 +9,28 @@ public static class HierarchyExtensions
     {
         public SceneObject GetChild(int index) => node.Children[index];
 
+        public SceneObject GetChildObject(int index) => node.GetChild(index);
+
+        public SceneObject GetChildTransform(int index) => node.GetChild(index);
+
+        public int GetChildCount() => node.Children.Count;
+
+        /// <summary>The first child of that exact name, switched on or not.</summary>
+        public SceneObject? FindInactiveChild(string name) => node.Children.FirstOrDefault(child => child.Name == name);
+
+        /// <summary>Reads the children by index as it goes, so changes on the way are seen.</summary>
+        public IEnumerable<SceneObject> GetChildren()
+        {
+            for (var i = 0; i < node.Children.Count; i++)
+                yield return node.Children[i];
+        }
+
+        public SceneObject GetParent() => node.Parent!;
+
+        public SceneObject GetParentGameObject() => node.Parent!;
+
+        public SceneObject? GetParentTransform() => node.Parent;
+
         public bool TryGetChild(int index, [NotNullWhen(true)] out SceneObject? child) =>
             (child = node.OrNull()?.Children.ElementAtOrDefault(index)) is not null;
 

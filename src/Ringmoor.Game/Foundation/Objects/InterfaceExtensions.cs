@@ -3,6 +3,12 @@ namespace Ringmoor.Game.Foundation;
 /// <summary>Sizes and wires interface objects. An object without a box measures nothing and takes no size.</summary>
 public static class InterfaceExtensions
 {
+    /// <summary>The object's interface box, or none when it is no interface element.</summary>
+    public static Box? GetRectTransform(this SceneObject? node) => node?.Find<Box>();
+
+    /// <summary>Whether a mask of layer numbers holds a layer; numbers wrap at 32.</summary>
+    public static bool Includes(this int layerMask, int layer) => (layerMask & 1 << layer) != 0;
+
     public static float GetWidth(this SceneObject? node) => node?.Find<Box>()?.Width ?? 0;
 
     public static float GetHeight(this SceneObject? node) => node?.Find<Box>()?.Height ?? 0;

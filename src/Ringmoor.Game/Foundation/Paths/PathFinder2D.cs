@@ -83,3 +83,20 @@ public sealed class PathFinder2D(Func<Cell, float> GetCost)
         public int CompareTo(PFCell? other) => other is null ? 1 : Key.CompareTo(other.Key);
     }
 }
+
+/// <summary>A grid that finds its own paths.</summary>
+public interface IPathfindable2D
+{
+    int Width { get; }
+    int Height { get; }
+
+    Queue<Vector2> FindPath(Vector2 origin, Vector2 destination);
+
+    IPFCell GetIPFCell(Cell pos);
+}
+
+/// <summary>A cell of such a grid.</summary>
+public interface IPFCell
+{
+    bool IsWalkable { get; }
+}

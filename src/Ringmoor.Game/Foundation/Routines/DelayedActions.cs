@@ -13,6 +13,15 @@ public static class DelayedActions
     public static Routine InvokeDelayed(this Behaviour behaviour, Wait wait, Action action) =>
         behaviour.After(wait, action);
 
+    public static Routine InvokeDelayed(this Behaviour behaviour, float seconds, Action action) =>
+        behaviour.InvokeDelayed(Wait.Seconds(seconds), action);
+
+    public static Routine StartCoroutine(this Behaviour behaviour, Wait wait, Action action) =>
+        behaviour.InvokeDelayed(wait, action);
+
+    /// <summary>The action runs whatever becomes of the caller and its scene.</summary>
+    public static EasyCoroutine InvokeDelayed(this Wait wait, Action action) => new(wait, action);
+
     /// <summary>The action runs whatever becomes of the caller and its scene.</summary>
     public static EasyCoroutine InvokeAfter(this Action action, Wait wait) => new(wait, action);
 

@@ -112,6 +112,12 @@ public static class TransformUtilities
         );
     }
 
+    public static void ChangePositionX(SceneObject moved, float x) => moved.X = x;
+
+    public static void ChangePositionY(SceneObject moved, float y) => moved.Y = y;
+
+    public static void ChangePositionXY(SceneObject moved, Vector2 position) => moved.Position = position;
+
     static IEnumerable<Wait> Slide(SceneObject moved, Vector2 target, float seconds) =>
         Travel(moved, local: false, () => target, height: 0, seconds);
 

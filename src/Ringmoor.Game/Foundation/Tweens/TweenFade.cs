@@ -27,6 +27,11 @@ public sealed class TweenFade : Behaviour
 
     Tween? fade;
 
+    public bool TargetText => Target is Label;
+    public bool TargetImg => Target is Image;
+    public bool TargetSprite => Target is SpriteRenderer;
+    public bool TargetCanvas => Target is CanvasGroup;
+
     float From => _tweenFadeAnimation == InitialState.FadeIn ? 1 : 0;
 
     Component? Target =>

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>A 16-bit whole number that is written and read in Roman numerals.</summary>
-public readonly record struct RomanNumber
+public readonly record struct RomanNumber : IByteListAppendable
 {
     public const short MinValue = 0,
         MaxValue = 3999;

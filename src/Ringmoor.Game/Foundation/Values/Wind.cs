@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>A turn-based wind that drifts and gusts around a base, and ever more likely jumps to a new one.</summary>
-public sealed class Wind
+public sealed class Wind : IByteListAppendable
 {
     public Wind() => Change(forceRandomChange: true);
 

@@ -104,7 +104,7 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         gameplaySnapshot?.TransitionTo(SnapshotSeconds);
 
         var followsPlayer =
-            !IsCurrentSceneWorldMap || CameraFollow.Instance is { CurrentCameraMode: CameraMode.Follow };
+            !IsCurrentSceneWorldMap || CameraFollow.Instance is { CurrentCameraMode: CameraFollow.CameraMode.Follow };
         if (canEnableMovement && followsPlayer)
             PlayerInputController.Instance?.EnableMovement();
         canEnableMovement = true;

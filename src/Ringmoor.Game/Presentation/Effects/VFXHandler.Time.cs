@@ -6,7 +6,11 @@ public sealed partial class VFXHandler
     static float restingScale;
 
     static List<Tween> PulseReturns => field ??= [];
-    static float UnpulsedScale => PulseReturns.Exists(tween => tween.IsRunning) ? restingScale : Clock.TimeScale;
+
+    /// <summary>A pulse is under way and will put the time scale back by itself.</summary>
+    public static bool IsPulsing => PulseReturns.Exists(tween => tween.IsRunning);
+
+    static float UnpulsedScale => IsPulsing ? restingScale : Clock.TimeScale;
 
     /// <summary>Sets the speed of the game. All the times are scaled ones, so they stretch as the game slows.</summary>
     /// <param name="revertBackIn">Above 0 this is a pulse: it holds that long and then changes back.</param>

@@ -49,6 +49,10 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         sceneName.Replace('\uFFFD', 'n').Replace('ñ', 'n').ToLowerInvariant();
 
     /// <summary>The usual transition: a second's fade to black, then the load.</summary>
+    /// <param name="fadeDelay">Kept for callers that name one; the fade always lasts a second.</param>
+    public void LoadScene(string sceneName, float fadeDelay) => LoadScene(sceneName);
+
+    /// <inheritdoc cref="LoadScene(string, float)"/>
     public void LoadScene(string sceneName)
     {
         BeginTransition();
@@ -99,6 +103,14 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
 
     /// <summary>Reports on a load that is already under way.</summary>
     public Routine LoadSceneByKey(SceneOperation load) => StartRoutine(Report(load));
+
+    /// <summary>Loads through the engine's own scene list, with no events: the way back when a load has failed.</summary>
+    public static IEnumerable<Wait> LoadSceneAsyncWithSceneManager(string sceneName, bool additive = false)
+    {
+        var load = Scenes.Load(sceneName, additive);
+        while (!load.IsDone)
+            yield return Wait.Frame;
+    }
 
     /// <summary>A bare load, for event lists and others that do not wait for it.</summary>
     public void StartLoadSceneByKeyRoutine(string sceneName) => LoadSceneByKey(sceneName);

@@ -1,0 +1,108 @@
+namespace Ringmoor.Game.AI;
+
+/// <summary>
+/// The base of every computer-run fighter's turn. A script is a decision, which stages nothing and so can be tested by
+/// itself, plus its moves. The base opens the turn, runs the chosen move on a stage of its own, tidies that stage, and
+/// ends the action exactly once.
+/// </summary>
+public abstract class TurnScript : Behaviour, IAITurnBehavior
+{
+    /// <summary>The unit's plain attack, as its template describes it.</summary>
+    public PlainStrike strike = new();
+
+    private Stage stage = new();
+
+    public BaseBattleUnitHolder Unit => field ??= Get<BaseBattleUnitHolder>();
+
+    /// <summary>Whom the chosen move is aimed at; the decision sets it.</summary>
+    public BaseBattleUnitHolder? Target { get; set; }
+
+    /// <summary>Every move the script can choose, each once; the sweeps and trial runs play them by name.</summary>
+    public abstract IReadOnlyList<Move> Moves { get; }
+
+    protected virtual TurnOpening Opening => TurnOpening.FlagFirst;
+    protected static BattleManager Battle => BattleManager.Instance;
+    protected static SFXHandler Sounds => SFXHandler.Instance;
+    protected Stage Stage => stage;
+    protected Actor Me => stage.Cast(Unit);
+    protected Actor Foe => stage.Cast(Target ?? throw new InvalidOperationException($"{Owner.Name} has no target"));
+
+    /// <summary>A counter that only shows off, and so rightly changes nothing in the fight.</summary>
+    public virtual bool IsHarmlessCounter(int counterId) => false;
+
+    /// <summary>Chooses the move of this turn, and its target; null ends the turn without a move.</summary>
+    public abstract Move? Decide();
+
+    public IEnumerable<Wait> ExecuteTurnAction()
+    {
+        var lease = new TurnLease(Battle, Unit);
+        var commitsFirst = Opening is TurnOpening.FlagFirst or TurnOpening.FrameFirst;
+        if (commitsFirst)
+            lease.Commit();
+        if (Opening is TurnOpening.FrameFirst or TurnOpening.FrameThenIdle)
+            yield return Wait.Frame;
+        yield return Wait.Until(() => Unit.UnitStatus == UnitStatus.Idle);
+        if (!commitsFirst)
+            lease.Commit();
+
+        if (Decide() is not { } move)
+        {
+            yield return Battle.ForceNextTurn();
+            yield break;
+        }
+        yield return Perform(move);
+        lease.Release();
+    }
+
+    /// <summary>Plays one move now, outside the turn order, against the current target.</summary>
+    public Routine Perform(Move move) => StartRoutine(Run(move));
+
+    /// <summary>Plays a move by name, as a trial; the flags of the turn are not touched.</summary>
+    public void Test(string moveName)
+    {
+        if (Moves.FirstOrDefault(move => move.Name == moveName) is { } move)
+            Perform(move);
+        else
+            Journal.Error($"{GetType().Name} has no move called {moveName}");
+    }
+
+    /// <summary>The usual target: a taunting party member first, else anyone who can be reached.</summary>
+    protected PlayerBattleUnitHolder? AnyPartyMember(bool preferTaunters = true) =>
+        preferTaunters
+            ? Battle.playableUnits.GetRandomOrTauntingPartyMember()
+            : Battle.playableUnits.GetRandomPartyMember();
+
+    /// <summary>A turn spent doing nothing; the action ends at once.</summary>
+    protected static readonly Move Pass = new("Pass", () => []);
+
+    protected Move Skill(SkillID skill, Func<IEnumerable<Wait>> staging) => new(skill.ToString(), staging, skill);
+
+    protected Move Plain(string name, Func<IEnumerable<Wait>> staging) => new(name, staging);
+
+    protected Actor Cast(BaseBattleUnitHolder unit) => stage.Cast(unit);
+
+    /// <summary>The plain attack: up to the target, one blow that can be dodged, and back.</summary>
+    protected IEnumerable<Wait> Strike() => strike.Perform(Me, Foe, Stage);
+
+    /// <summary>The stage of the move in progress, for the sweeps to read what it left behind.</summary>
+    public Stage CurrentStage => stage;
+
+    private IEnumerable<Wait> Run(Move move) =>
+        move.Skill is { } skill ? Unit.DoGimmick(Staged(move.Staging), skill) : Staged(move.Staging);
+
+    /// <summary>A staging on a stage of its own, which is tidied however the staging ends.</summary>
+    protected IEnumerable<Wait> Staged(Func<IEnumerable<Wait>> staging)
+    {
+        stage = new Stage();
+        var finished = false;
+        try
+        {
+            yield return Wait.For(staging());
+            finished = true;
+        }
+        finally
+        {
+            stage.Tidy(finished);
+        }
+    }
+}

@@ -1,0 +1,343 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>
+/// The command menu beside a party member on its turn, and the battle's shared service for timed presses, knockbacks,
+/// taunts and the waits that hold a turn open. The strike, the prompts, the taunt and the waits each have a file of their own.
+/// </summary>
+/// <remarks>
+/// The on-screen buttons pass their press numbers: 0 gimmick, 1 strike, 2 taunt, 3 item. The list of buttons is in the
+/// order strike, taunt, gimmick, items.
+/// </remarks>
+public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButtons>
+{
+    private const int GrappleButton = 0,
+        StrikeButton = 1,
+        TauntButton = 2,
+        ItemButton = 3;
+    private const float SelectVolume = 2;
+
+    public List<Button> actionButtonsList = [];
+    public SceneObject? actionButtonContent;
+    public SceneObject? blackFilter;
+    public TouchControllerHelper? _touchControllerHelper;
+
+    public bool gimmicksActive = true,
+        strikeActive = true,
+        itemsActive = true,
+        tauntActive = true;
+    public bool isPulsating;
+    public int currentUnitInitialSortingOrder;
+
+    /// <summary>A skill routine that this menu waits on has reported its end.</summary>
+    public bool skillExecuted;
+
+    private bool _initialButtonPressed;
+    private bool _strikeButtonActive,
+        _gimmickButtonActive,
+        _itemButtonActive,
+        _tauntButtonActive;
+    private Vector2 startingPosition;
+    private readonly Dictionary<ActivePlayerButtonID, bool> _highlightRequests = [];
+
+    /// <summary>The menu is open and waits for a command.</summary>
+    public bool Reading { get; set; }
+
+    public IReadOnlyDictionary<ActivePlayerButtonID, bool> HighlightRequests => _highlightRequests;
+
+    private static BattleManager Battle => BattleManager.Instance;
+    private BaseBattleUnitHolder Current => Battle.CurrentTurnUnit;
+
+    private bool IsClimbing => Current.Exists() && Current.HasStatus(StatusAilmentType.CageClimbing);
+
+    private static bool IsPlayersChoice(BaseBattleUnitHolder unit) =>
+        unit is PlayerBattleUnitHolder && !unit.Owner.Has<IAITurnBehavior>();
+
+    protected override void OnWake()
+    {
+        startingPosition = Owner.LocalPosition;
+        base.OnWake();
+        Owner.Scale = Vector2.Zero;
+    }
+
+    protected override void OnEnable()
+    {
+        BattleManager.OnNewTurnStarted += ResetCursorAnimation;
+        BattleManager.OnNewTurnStarted += NewTurn;
+        BattleManager.OnNewTurnStarted += HideOnEnemyTurn;
+        BattleManager.OnActionIsExecuting += HideButtons;
+        BattleManager.OnTurnCleanUp += RestartButtonsBehavior;
+    }
+
+    protected override void OnDisable()
+    {
+        BattleManager.OnNewTurnStarted -= ResetCursorAnimation;
+        BattleManager.OnNewTurnStarted -= NewTurn;
+        BattleManager.OnNewTurnStarted -= HideOnEnemyTurn;
+        BattleManager.OnActionIsExecuting -= HideButtons;
+        BattleManager.OnTurnCleanUp -= RestartButtonsBehavior;
+    }
+
+    protected override void OnStart() => StartRoutine(Open());
+
+    protected override void OnLateUpdate() => Owner.LocalPosition = startingPosition;
+
+    // The buttons take presses only while the menu reads a command, so a press meant for a list or a target lands there.
+    protected override void OnUpdate()
+    {
+        if (actionButtonContent?.Find<CanvasGroup>() is not { } group)
+            return;
+        group.Interactable = Reading;
+        group.Alpha = Reading ? 1 : 0.55f;
+    }
+
+    private IEnumerable<Wait> Open()
+    {
+        HideContent();
+        yield return Wait.Until(() => OverMeterHandler.Instance.OrNull()?.initialized != false);
+        yield return Owner.ScaleTo(1, over: 0.3f).Eased(Ease.InOutBack);
+        if (Battle.OrNull()?.cinematicID != CombatCinematicID.Tutorial1Episode0)
+            _strikeTutorialDone = _KBStrikeTutorialDone = _OHSITutorialDone = true;
+        yield return Wait.Frame;
+    }
+
+    public void ResetCursorAnimation()
+    {
+        Reading = true;
+        ShowContent();
+        _touchControllerHelper?.Owner.SetActive(false);
+    }
+
+    /// <summary>Opens the menu for a party member's turn.</summary>
+    public void NewTurn()
+    {
+        if (Current is not PlayerBattleUnitHolder || !Owner.IsActive)
+            return;
+        StopAllRoutines();
+        StartRoutine(InitialButtonPress());
+    }
+
+    /// <summary>The opening of the menu for this turn.</summary>
+    public IEnumerable<Wait> InitialButtonPress()
+    {
+        foreach (
+            var unit in Battle.playableUnits.activePartyMembers.Concat<BaseBattleUnitHolder>(
+                Battle.enemyUnits.activeEnemies
+            )
+        )
+            unit.Darken();
+        Reading = true;
+        QuickSelection.Instance.OrNull()?.SetUpHighlightRequests();
+        if (Battle.CurrentBattleState != BattleState.PlayerTurn || !IsPlayersChoice(Current))
+        {
+            SFXHandler.PlaySoundFX(Sfx.traitSelectSFX, SelectVolume);
+            yield break;
+        }
+
+        Current.Highlight();
+        ShowButtons();
+        yield return Wait.Frame;
+        if (!_initialButtonPressed)
+        {
+            _initialButtonPressed = true;
+            yield return Wait.Frame;
+        }
+        SFXHandler.PlaySoundFX(Sfx.traitSelectSFX, SelectVolume);
+    }
+
+    public void HideOnEnemyTurn() => UpdateButtonAlpha();
+
+    private void UpdateButtonAlpha()
+    {
+        if (!IsPlayersChoice(Current))
+        {
+            HideContent();
+            return;
+        }
+        ShowContent();
+        var climbing = IsClimbing;
+        SetInteractable(ActivePlayerButtonID.Strike, strikeActive && !climbing);
+        SetInteractable(ActivePlayerButtonID.Defend, tauntActive && !climbing);
+        SetInteractable(ActivePlayerButtonID.Gimmick, gimmicksActive);
+        SetInteractable(ActivePlayerButtonID.Items, itemsActive && !climbing);
+    }
+
+    private void SetInteractable(ActivePlayerButtonID id, bool interactable)
+    {
+        if (GetButtonByID(id)?.Find<Button>() is { } button)
+            button.Interactable = interactable;
+    }
+
+    public void HideButtons()
+    {
+        Reading = false;
+        HideContent();
+        _touchControllerHelper?.Owner.SetActive(true);
+        Battle.ActivateFilter(false);
+    }
+
+    public void RestartButtonsBehavior()
+    {
+        gimmicksActive = strikeActive = itemsActive = tauntActive = true;
+        isPulsating = false;
+    }
+
+    /// <summary>The on-screen buttons call this with their press number.</summary>
+    public void ActionButtonPress(int pressNumber) => StartRoutine(Confirm(pressNumber));
+
+    private IEnumerable<Wait> Confirm(int pressNumber)
+    {
+        yield return Wait.Frame;
+        if (Battle.CurrentBattleState != BattleState.PlayerTurn)
+            yield break;
+
+        var climbing = IsClimbing;
+        _gimmickButtonActive = Reading && gimmicksActive;
+        _strikeButtonActive = Reading && strikeActive && !climbing;
+        _itemButtonActive = Reading && itemsActive && !climbing;
+        _tauntButtonActive = Reading && tauntActive && !climbing;
+
+        switch (pressNumber)
+        {
+            case StrikeButton when _strikeButtonActive:
+                _initialButtonPressed = false;
+                BattleUI.Instance.Reading = false;
+                Reading = false;
+                HidePlayerButtons();
+                SFXHandler.PlaySoundFX(Sfx.traitSelectSFX, SelectVolume);
+                yield return StartRoutine(
+                    TargettableManager.Instance.InitiateTargetAcquire(
+                        ExecuteStrikeAction,
+                        GoBackToDefaultState,
+                        TargettableType.EnemiesAndEnvironmentalObject,
+                        []
+                    )
+                );
+                yield break;
+            case GrappleButton when _gimmickButtonActive:
+                Current.Highlight();
+                Choose();
+                GimmickAction();
+                break;
+            case ItemButton when _itemButtonActive:
+                Choose();
+                ItemAction();
+                break;
+            case TauntButton when _tauntButtonActive:
+                foreach (var member in Battle.playableUnits.activePartyMembers)
+                    member.Highlight();
+                Choose();
+                StartTauntOrAim();
+                break;
+            default:
+                yield return Wait.Frame;
+                _initialButtonPressed = false;
+                break;
+        }
+        HidePlayerButtons();
+
+        void Choose()
+        {
+            _initialButtonPressed = Reading = false;
+            SFXHandler.PlaySoundFX(Sfx.traitSelectSFX, SelectVolume);
+        }
+    }
+
+    private void StartTauntOrAim()
+    {
+        if (Current is PlayerBattleUnitHolder { unitPersistentData.willAim: true } reza && reza.Is(PlayerUnitID.Reza))
+        {
+            reza.unitPersistentData.isRezaAiming = true;
+            reza.Anim.SetFlag("IsAiming", true);
+            StartRoutine(DoAimAction(reza));
+        }
+        else
+        {
+            StartRoutine(DoTauntAction(Current));
+        }
+    }
+
+    public void ShowButtons()
+    {
+        Owner.LocalPosition = startingPosition;
+        _touchControllerHelper?.SetCombatQteSwipePadActive(true);
+        SelectFirstUsable();
+    }
+
+    public void HidePlayerButtons()
+    {
+        Owner.LocalPosition = startingPosition;
+        _touchControllerHelper?.SetCombatQteSwipePadActive(false);
+        _initialButtonPressed = false;
+    }
+
+    public void ShowSubmitButton() => _touchControllerHelper?.SetSubmitSelectTouchPadActive(true);
+
+    public void HideSubmitButton() => _touchControllerHelper?.SetSubmitSelectTouchPadActive(false);
+
+    /// <summary>Targeting was cancelled: the menu opens again.</summary>
+    public void GoBackToDefaultState()
+    {
+        ShowButtons();
+        _initialButtonPressed = false;
+        StartRoutine(InitialButtonPress());
+        MessagesManager.Instance.OrNull()?.CurrentMessageSetActive(false);
+        BattleUI.Instance.Reading = true;
+        BattleUI.Instance.ShowHidePortraits(true);
+    }
+
+    public void ExecuteStrikeAction()
+    {
+        BattleUI.Instance.Reading = true;
+        BattleUI.Instance.ShowHidePortraits(true);
+        StrikeAction(TargettableManager.TargetCurrentSingle, Current);
+    }
+
+    public void GimmickAction() => QuickSelection.Instance.DoShowSelection(showGimmicks: true);
+
+    public void ItemAction() => QuickSelection.Instance.DoShowSelection(showGimmicks: false);
+
+    public void Reset() => _initialButtonPressed = false;
+
+    public SceneObject? GetButtonByID(ActivePlayerButtonID id)
+    {
+        var index = id switch
+        {
+            ActivePlayerButtonID.Strike => 0,
+            ActivePlayerButtonID.Defend => 1,
+            ActivePlayerButtonID.Gimmick => 2,
+            ActivePlayerButtonID.Items => 3,
+            _ => -1,
+        };
+        if (index < 0)
+        {
+            Journal.Error("Couldn't find buttonID - Getting default button...");
+            index = 0;
+        }
+        return actionButtonsList.ElementAtOrDefault(index)?.Owner;
+    }
+
+    public void SetHighlightRequestStatus(ActivePlayerButtonID id, bool highlight) =>
+        _highlightRequests[id] = highlight;
+
+    public void ClearHighlightRequests() => _highlightRequests.Clear();
+
+    public void PositionCursor() => Owner.Position = Current.Position + new Vector2(0.01f, 0.35f);
+
+    private void ShowContent()
+    {
+        actionButtonContent?.SetActive(true);
+        blackFilter?.SetActive(true);
+    }
+
+    private void HideContent()
+    {
+        actionButtonContent?.SetActive(false);
+        blackFilter?.SetActive(false);
+    }
+
+    private void SelectFirstUsable()
+    {
+        if (actionButtonsList.Find(button => button.IsUsable) is { } first)
+            Focus.Select(first);
+    }
+}

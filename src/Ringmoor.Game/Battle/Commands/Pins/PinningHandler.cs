@@ -1,0 +1,212 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>
+/// The timed pin panel: an arrow sweeps a strip, a green bar drifts along it, and three presses of Submit with the arrow
+/// in the bar win the pin before the count of ten runs out. In battle it reports the result itself.
+/// </summary>
+public sealed class PinningHandler : SingletonMB<PinningHandler>
+{
+    private const float ArrowReach = 70;
+    private const float StripHalf = 73;
+    private const int Hits = 3;
+
+    public bool didSucceed;
+
+    /// <summary>What shows while a pin is decided.</summary>
+    public SceneObject? frame;
+    public SceneObject? _indicator;
+    public SceneObject? _greenBar;
+    public Label? _timer;
+    public List<SceneObject> _hitSlots = [];
+    public SceneObject? _referee;
+    public EventList onOverworldSucceedEvent = new();
+    public EventList onOverworldFailedEvent = new();
+
+    public BaseBattleUnitHolder? currentTarget;
+    public bool showReferee,
+        timeOut,
+        playerHasFailedOnce,
+        isSimulatedButtonPressed;
+    public float currentBarPos;
+
+    private float barWidth = 22;
+    private float arrowSeconds = 1.5f;
+    private float arrowTime;
+    private int barDirection = -1;
+    private bool barMoving,
+        arrowMoving;
+    private float barSeconds = 1.85f;
+    private Referee? referee;
+
+    /// <summary>The panel of the running scene, made on first use where the scene has none.</summary>
+    public static PinningHandler Panel => Instance.OrNull() ?? GetOrCreateInstance("PinningHandler");
+
+    public bool IsButtonPressed => InputMapHandler.GetPlayer.Pressed(InputReference.Submit) || isSimulatedButtonPressed;
+
+    public bool IsArrowInRange =>
+        _greenBar is not null
+        && _indicator is not null
+        && MathF.Abs(_greenBar.LocalPosition.X - _indicator.LocalPosition.X) <= barWidth / 1.45f;
+
+    public static bool IsCombat => BattleManager.Instance.Exists();
+
+    /// <summary>Starts the referee; callers start him a second before the panel opens.</summary>
+    public void StartRefBehavior(BaseBattleUnitHolder target)
+    {
+        if (_referee is null)
+            return;
+        referee = new Referee(this, _referee, () => showReferee);
+        showReferee = true;
+        StartRoutine(RefereeBehaviour(target));
+    }
+
+    private IEnumerable<Wait> RefereeBehaviour(BaseBattleUnitHolder target)
+    {
+        yield return Wait.For(referee!.Enter(target, besideParty: -0.65f, besideFoe: 0.85f, lift: 0.1f, smoke: true));
+        yield return Wait.For(referee.Attend());
+        yield return Wait.For(referee.Leave(target, smoke: true));
+    }
+
+    public IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder? target)
+    {
+        if (target is not null)
+            currentTarget = target;
+        didSucceed = timeOut = false;
+        _hitSlots.ForEach(slot => slot.Children.ElementAtOrDefault(0)?.SetActive(false));
+        arrowSeconds = (Passives.Unit("Fast Count") + 1) * 1.5f;
+        barSeconds = BarSeconds(target);
+        barWidth = IsCombat ? (playerHasFailedOnce ? 33 : 22) : barWidth;
+        if (_greenBar?.Find<Box>() is { } bar && IsCombat)
+            bar.Size = new Vector2(barWidth * 3, 29 * 3);
+        var shown = frame ?? Owner;
+        shown.SetActive(true);
+        yield return Wait.EndOfFrame;
+
+        ChangeCurrentBarPos(1);
+        shown.Scale = new Vector2(0, 1);
+        shown.ScaleTo(Vector2.One, over: 1).Eased(Ease.OutElastic);
+        arrowTime = Dice.Value * arrowSeconds;
+        yield return 1f;
+        arrowMoving = barMoving = true;
+        yield return StartRoutine(TimerAndReading());
+    }
+
+    /// <summary>Each earlier pin makes the bar quicker for a party member who must escape, and slower on a foe.</summary>
+    private static float BarSeconds(BaseBattleUnitHolder? target)
+    {
+        var seconds = 1.85f;
+        if (target is null || target.hasBeenPinnedTimes < 1)
+            return seconds;
+        if (BattleManager.Instance.OrNull()?.cinematicID == CombatCinematicID.Ep64BDSVsRCBattle)
+            return target.IsPlayerUnit ? seconds - 0.3f * target.hasBeenPinnedTimes : seconds;
+        seconds += (target.IsPlayerUnit ? -0.3f : 0.3f) * target.hasBeenPinnedTimes;
+        return Math.Max(seconds, 0.05f);
+    }
+
+    private IEnumerable<Wait> TimerAndReading()
+    {
+        StartRoutine(TimerAnimation());
+        yield return Wait.For(ReadInput());
+    }
+
+    public void ChangeCurrentBarPos(float pos)
+    {
+        currentBarPos = Math.Clamp(pos, 0, 1);
+        var t = 3 * currentBarPos * currentBarPos - 2 * currentBarPos * currentBarPos * currentBarPos;
+        var reach = StripHalf - barWidth / 2;
+        _greenBar?.LocalPosition = new Vector2(reach * (2 * t - 1), 0) * 3;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (barMoving)
+        {
+            var next = currentBarPos + Clock.UnscaledDeltaTime / barSeconds * barDirection;
+            if (next <= 0 || next >= 1)
+                barDirection = -barDirection;
+            ChangeCurrentBarPos(next);
+        }
+        if (arrowMoving && _indicator is not null)
+        {
+            arrowTime += Clock.DeltaTime;
+            var leg = Maths.PingPong(arrowTime / arrowSeconds, 1);
+            _indicator.LocalPosition = new Vector2(
+                ArrowReach * (2 * Ease.InOutQuad.Apply(leg) - 1) * 3,
+                _indicator.LocalPosition.Y
+            );
+        }
+    }
+
+    public IEnumerable<Wait> ReadInput()
+    {
+        var hits = 0;
+        var autoPin = DifficultySettings.AutoPinningEnabled;
+        while (hits < Hits && !timeOut)
+        {
+            if (!IsButtonPressed && !autoPin)
+            {
+                yield return Wait.Frame;
+                continue;
+            }
+            isSimulatedButtonPressed = false;
+            if (IsArrowInRange || autoPin)
+            {
+                _hitSlots.ElementAtOrDefault(hits)?.Children.ElementAtOrDefault(0)?.SetActive(true);
+                SFXHandler.PlaySoundFX(Sfx.refCounting.ElementAtOrDefault(hits));
+                hits++;
+                if (hits == Hits)
+                    timeOut = didSucceed = true;
+                SFXHandler.PlaySoundFX(Sfx.refTapping.Random(), 2.5f);
+                SFXHandler.PlaySoundFX(Sfx.crowdCheer.Random(), 0.5f);
+                SetBarPosRandom(0.25f);
+                if (showReferee)
+                    referee?.Count();
+                if (hits == Hits)
+                    PinOutcome.Report(currentTarget, pinHeld: true, onOverworld: onOverworldSucceedEvent);
+                yield return 0.25f;
+            }
+            else
+            {
+                playerHasFailedOnce = true;
+                didSucceed = false;
+                timeOut = true;
+                SFXHandler.PlaySoundFX(Sfx.buttonPromptFail);
+                yield return Wait.Frame;
+            }
+        }
+        if (!didSucceed)
+            PinOutcome.Report(currentTarget, pinHeld: false, onOverworld: onOverworldFailedEvent);
+        showReferee = false;
+        barMoving = arrowMoving = false;
+        var shown = frame ?? Owner;
+        shown.ScaleTo(new Vector2(0, 1), over: 0.25f);
+        yield return 0.25f;
+        shown.SetActive(false);
+    }
+
+    private void SetBarPosRandom(float gap)
+    {
+        var p = currentBarPos;
+        currentBarPos = Dice.Chance(0.5f) ? Dice.Range(0, Math.Max(p - gap, 0)) : Dice.Range(Math.Min(p + gap, 1), 1);
+    }
+
+    /// <summary>Counts ten, plus what a manager's passive adds, and ends the attempt when it runs out.</summary>
+    private IEnumerable<Wait> TimerAnimation()
+    {
+        var total = 10 + (IsCombat ? (int)Passives.Manager("Pivotal Moment", popup: true) : 0);
+        for (var n = total; n >= 1; n--)
+        {
+            _timer?.Text = $"{n}";
+            if (_timer is not null)
+                _timer.Color =
+                    n <= Math.Round(total * 0.3, MidpointRounding.ToEven) ? Color.Red
+                    : n <= Math.Round(total * 0.6, MidpointRounding.ToEven) ? new Color(1, 0.6f, 0.2f)
+                    : Color.White;
+            SFXHandler.PlaySoundFX(Sfx.WalkonEquip, 0.7f);
+            yield return 1f;
+            if (timeOut)
+                yield break;
+        }
+        timeOut = true;
+    }
+}

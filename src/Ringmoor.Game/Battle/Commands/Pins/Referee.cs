@@ -1,0 +1,104 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>
+/// The referee of a pin: slides into the ring, counts beside the pinned unit while the pin is being decided, and leaves.
+/// The two pin panels differ only in the numbers of his entrance, and in what a count means.
+/// </summary>
+internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> counting)
+{
+    private const float Offstage = 6.8f;
+
+    private SceneObject? spawned;
+    private (int Order, SortingLayer Layer) remembered;
+
+    public Animator? Anim => spawned?.Find<Animator>();
+    public SceneObject? Figure => spawned;
+
+    /// <summary>Brings the referee in beside the target; the distraction, if any, runs once he has landed.</summary>
+    public IEnumerable<Wait> Enter(
+        BaseBattleUnitHolder target,
+        float besideParty,
+        float besideFoe,
+        float lift,
+        bool smoke
+    )
+    {
+        spawned = template.Spawn(new Vector2(Offstage, 0));
+        spawned.SetActive(true);
+        var renderer = spawned.Get<SpriteRenderer>();
+        remembered = (renderer.SortingOrder, renderer.SortingLayer);
+        (renderer.SortingLayer, renderer.SortingOrder) = (target.SR.SortingLayer, target.SR.SortingOrder - 1);
+        var shadow = ShadowUtils.GetShadow(spawned);
+        var shadowScale = shadow?.Scale ?? Vector2.One;
+        var shadowHome = shadow?.LocalPosition ?? Vector2.Zero;
+        ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X / 2, shadowScale.Y / 2, 0.6f, 0);
+        Anim?.Play("JumpStart");
+        yield return 0.25f;
+
+        SFXHandler.PlaySoundFXCombat(Sfx.refRolling);
+        Anim?.Play("JumpLoop");
+        if (smoke)
+            Smoke();
+        var side = target.IsPlayerUnit ? besideParty : besideFoe;
+        var landing = target.Position + new Vector2(side, lift);
+        shadow?.SetParent(null);
+        host.StartRoutine(TransformUtilities.SinMovement(spawned, landing, height: 1, speed: 1.6f));
+        if (shadow is not null)
+            host.StartRoutine(TransformUtilities.SinMovement(shadow, landing + shadowHome, height: 0, speed: 1.6f));
+        yield return 0.313f;
+        ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X, shadowScale.Y, 1, 0.313f);
+        yield return 0.313f;
+        shadow?.SetParent(spawned);
+
+        SFXHandler.PlaySoundFXCombat(Sfx.softLand);
+        Anim?.Play("CountUp");
+        if (smoke)
+            Smoke();
+        yield return Wait.For(
+            TransformUtilities.SinMovement(spawned, spawned.Position - new Vector2(0.2f, 0), height: 0.05f, speed: 2)
+        );
+        if (target.IsPlayerUnit)
+            spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
+    }
+
+    /// <summary>Waits in the counting pose while the pin is decided.</summary>
+    public IEnumerable<Wait> Attend() => [Wait.While(counting)];
+
+    public void Count()
+    {
+        Anim?.Play("CountDown");
+    }
+
+    /// <summary>Gets up and slides out of the ring under the ropes.</summary>
+    public IEnumerable<Wait> Leave(BaseBattleUnitHolder target, bool smoke)
+    {
+        if (spawned is not { } referee)
+            yield break;
+        Anim?.Play("GetUp");
+        if (target.IsPlayerUnit)
+            referee.Get<SpriteRenderer>().FlipX = !referee.Get<SpriteRenderer>().FlipX;
+        yield return 1.08f;
+        referee.MoveBy(new Vector2(0.5f, 0), over: 0.38f);
+        Anim?.Play("SlideStart");
+        SFXHandler.PlaySound("SlideIntoRing");
+        if (smoke)
+            Smoke();
+        yield return 0.38f;
+        Anim?.Play("SlideIntermediate");
+        SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
+        var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
+        ropes?.SortingOrder = referee.Get<SpriteRenderer>().SortingOrder + 1;
+        referee.MoveXTo(Offstage, over: 1);
+        yield return 1f;
+        var renderer = referee.Get<SpriteRenderer>();
+        (renderer.SortingOrder, renderer.SortingLayer) = remembered;
+        referee.Destroy();
+        ropes?.SortingOrder = -10;
+    }
+
+    private void Smoke()
+    {
+        if (spawned is not null && Template.Find("SkillsVFX/SmokePoofVFX") is { } smoke)
+            smoke.Spawn(spawned.Position).Destroy(after: 7);
+    }
+}

@@ -1,0 +1,177 @@
+namespace Ringmoor.Game.Battle;
+
+// Opening, closing and filling the list.
+public sealed partial class QuickSelection
+{
+    private static readonly Color NameColor = new(30 / 255f, 45 / 255f, 65 / 255f);
+    private static readonly Color CountColor = new(97 / 255f, 232 / 255f, 1);
+
+    public void DoShowSelection(bool showGimmicks) => StartRoutine(ShowSelection(showGimmicks));
+
+    public void DoHideSelection() => StartRoutine(HideSelection());
+
+    public IEnumerable<Wait> ShowSelection(bool showGimmicks)
+    {
+        panel?.SetActive(true);
+        ActivePlayerButtons.Instance.HideSubmitButton();
+        gimmickSelection = showGimmicks;
+        Skills.Reading = false;
+        Items.Reading = false;
+        selectedCategory = showGimmicks ? 0 : ItemPage;
+        categoryArrows?.SetActive(showGimmicks);
+        RepopulateContainers();
+        SFXHandler.PlayUISounds(Sfx.UISounds.Named("HUDTextAppears"));
+        (selectedOption, firstShown) = (0, 0);
+        Refresh();
+        yield return Wait.RealSeconds(animationSpeedOpen * 0.5f);
+        open = true;
+        Skills.Reading = showGimmicks;
+        Items.Reading = !showGimmicks;
+    }
+
+    public IEnumerable<Wait> HideSelection()
+    {
+        open = false;
+        ActivePlayerButtons.Instance.ShowSubmitButton();
+        Skills.Reading = Items.Reading = false;
+        selectionPointer?.SetActive(false);
+        yield return Wait.Frame;
+        SFXHandler.PlayUISounds(Sfx.UISounds.Named("HUDScroll"));
+        ShowHideTooltup(false, "");
+        HighlightTTPlayers(false);
+        TagTeamEffects(false);
+        panel?.SetActive(false);
+    }
+
+    /// <summary>The lists follow the unit, the manager and the inventory of this moment; usable entries come first.</summary>
+    public void RepopulateContainers()
+    {
+        var battle = BattleManager.Instance;
+        var user = battle.CurrentTurnUnit as PlayerBattleUnitHolder;
+        var own = user?.unitPersistentData;
+        List<UnitSkillInstance>[] sources =
+        [
+            [.. own?.unitSkills.Where(skill => skill.IsUnlocked && !skill.SkillInfo.IsTagTeamSkill) ?? []],
+            [
+                .. own?.TagTeamManeuvers.Where(skill => skill.IsUnlocked && skill.SkillInfo.AllPartnersAreUnlocked())
+                    ?? [],
+            ],
+            [
+                .. own?.TripleTagTeamManeuvers.Where(skill =>
+                    skill.IsUnlocked && skill.SkillInfo.AllPartnersAreUnlocked()
+                )
+                    ?? [],
+            ],
+            [.. battle.playableUnits.manager?.unitPersistentData.unitSkills.Where(skill => skill.IsUnlocked) ?? []],
+            [.. PlayerParty.Instance.summonGimmicks.Where(skill => skill.IsUnlocked)],
+        ];
+        foreach (var (page, source) in sources.Index())
+        {
+            _currentGimmicks[page].Clear();
+            _currentGimmicks[page].AddRange(source.Where(CanUse).Concat(source.Where(skill => !CanUse(skill))));
+        }
+        _currentItems.Clear();
+        _currentItems.AddRange(
+            PlayerItemInventory
+                .Instance.GetInventoryItemsAsItemInfo()
+                .Where(item => item.type is ItemType.CombatOnly or ItemType.CombatAndOverworld)
+        );
+    }
+
+    private static bool CanUse(UnitSkillInstance skill) => skill.IsEnabled && Skills.CanUseThisSkill(skill);
+
+    private static bool CanUse(ItemInfo item) =>
+        TargettableManager.GetTargettables(item.targettableType, item.targetLimitations).Length > 0;
+
+    /// <summary>Shows the page's entries that fit the rows, the selection, its description and its partners.</summary>
+    private void Refresh()
+    {
+        categoryTitle?.Text = LocalizationManager.Get(PageTitles[selectedCategory]);
+        var count = CurrentItemLimit;
+        noGimmickBg?.SetActive(count == 0);
+        foreach (var (row, entry) in rows.Index())
+        {
+            var option = firstShown + row;
+            entry.SetActive(option < count);
+            if (option >= count)
+                continue;
+            if (gimmickSelection)
+                FillGimmick(entry, _currentGimmicks[selectedCategory][option]);
+            else
+                FillItem(entry, _currentItems[option]);
+            entry.FindChild("Selected")?.SetActive(option == selectedOption);
+        }
+
+        var selectedRow = rows.ElementAtOrDefault(selectedOption - firstShown);
+        selectionPointer?.SetActive(count > 0 && selectedRow is not null);
+        if (selectedRow is not null && selectionPointer is { } pointer)
+            pointer.Position = new Vector2(pointer.Position.X, selectedRow.Position.Y);
+        var description = gimmickSelection ? SelectedGimmick?.SkillInfo.skillDescription : SelectedItem?.description;
+        ShowHideTooltup(count > 0, description ?? "");
+        UpdateTTeamUnitIcons();
+
+        var teamPage = selectedCategory is 1 or 2 || SelectedGimmick?.SkillInfo.skillID == SkillID.TagTeamPreparation;
+        TagTeamEffects(gimmickSelection && count > 0 && teamPage);
+        HighlightTTPlayers(gimmickSelection && count > 0 && teamPage);
+    }
+
+    private void FillGimmick(SceneObject entry, UnitSkillInstance gimmick)
+    {
+        var info = gimmick.SkillInfo;
+        var alpha = CanUse(gimmick) ? 1 : 0.3f;
+        var user = BattleManager.Instance.CurrentTurnUnit;
+        Write(entry, "Name", LocalizationManager.Get(info.skillName), NameColor with { A = alpha });
+        Write(entry, "Cost", $"{info.GetFinalApCost(user)}", Color.White with { A = alpha });
+        if (entry.FindChild("Icon")?.Find<Image>() is { } icon)
+        {
+            icon.Owner.SetActive(true);
+            icon.Sprite = Assets.Find<Sprite>(PageIcons[selectedCategory]);
+            icon.Color = Color.White with { A = alpha };
+        }
+        entry.FindChild("Marker")?.SetActive(highlitSkills.Contains(info.skillID));
+    }
+
+    private static void FillItem(SceneObject entry, ItemInfo item)
+    {
+        var usable = CanUse(item);
+        var held = PlayerItemInventory.Instance.GetItem(item.itemCode)?.count ?? 0;
+        Write(entry, "Name", LocalizationManager.Get(item.itemName), usable ? NameColor : NameColor with { A = 0.3f });
+        Write(entry, "Cost", $"{held}", usable ? CountColor : NameColor with { A = 0.3f });
+        if (entry.FindChild("Icon")?.Find<Image>() is { } icon)
+        {
+            icon.Owner.SetActive(item.Icon is not null);
+            icon.Sprite = item.Icon;
+            icon.Color = Color.White with { A = usable ? 1 : 0.3f };
+        }
+        entry.FindChild("Marker")?.SetActive(false);
+    }
+
+    private static void Write(SceneObject entry, string child, string text, Color color)
+    {
+        if (entry.FindChild(child)?.Find<Label>() is not { } label)
+            return;
+        label.Text = text;
+        label.Color = color;
+    }
+
+    /// <summary>The faces of a team move's partners, while one is selected on a team page.</summary>
+    private void UpdateTTeamUnitIcons()
+    {
+        var battle = BattleManager.Instance;
+        foreach (
+            var member in battle.playableUnits.activePartyMembers.Where(member => member != battle.CurrentTurnUnit)
+        )
+            member.Darken();
+        var partners =
+            gimmickSelection && selectedCategory is 1 or 2 ? SelectedGimmick?.SkillInfo.tagTeamPartners : null;
+        partnerIcons?.SetActive(partners is { Length: > 0 });
+        if (partners is null || partnerIcons is null)
+            return;
+        foreach (var (slot, icon) in partnerIcons.Children.Index())
+        {
+            icon.SetActive(slot < partners.Length);
+            if (slot < partners.Length && icon.Find<Image>() is { } image)
+                image.Sprite = UnitDatabase.FindUnitByID(partners[slot]).unitPersistentData.chatSprite;
+        }
+    }
+}

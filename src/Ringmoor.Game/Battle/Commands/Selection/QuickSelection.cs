@@ -1,0 +1,227 @@
+using System.Collections.Immutable;
+
+namespace Ringmoor.Game.Battle;
+
+public enum SkillSelectionType
+{
+    UnitSkills,
+    TagTeamManeuvers,
+    TripleTagTeamManeuvers,
+    ManagerSkills,
+    SummonSkills,
+}
+
+/// <summary>
+/// The list of gimmicks, in five pages, and of items, on a sixth, that the gimmick and item commands open. It presents and
+/// selects; the handlers pick. Up and down choose, left and right (or the arrows) page, Submit or a click picks.
+/// </summary>
+public sealed partial class QuickSelection : SingletonMB<QuickSelection>
+{
+    private const int ItemPage = 5;
+    private static readonly ImmutableArray<string> PageTitles =
+    [
+        "Gimmicks",
+        "Tag Team",
+        "Triple Tag Team",
+        "Manager",
+        "Summons",
+        "Items",
+    ];
+    private static readonly ImmutableArray<string> PageIcons =
+    [
+        "Icons/Fist",
+        "Icons/Hand",
+        "Icons/Star",
+        "Icons/Megaphone",
+        "Icons/Trophy",
+    ];
+
+    public float animationSpeedOpen = 1.2f;
+
+    /// <summary>The entry places, top to bottom; a longer list scrolls through them.</summary>
+    public List<SceneObject> rows = [];
+    public SceneObject? panel;
+    public Label? categoryTitle;
+    public Label? tooltipText;
+    public SceneObject? noGimmickBg;
+    public SceneObject? categoryArrows;
+    public SceneObject? selectionPointer;
+    public SceneObject? partnerIcons;
+
+    public int selectedOption;
+    public int selectedCategory;
+    public bool gimmickSelection;
+    public readonly HashSet<SkillID> highlitSkills = [];
+
+    private readonly List<List<UnitSkillInstance>> _currentGimmicks =
+    [
+        [],
+        [],
+        [],
+        [],
+        [],
+    ];
+    private readonly List<ItemInfo> _currentItems = [];
+    private int firstShown;
+    private bool open;
+    private bool _requestingTagTeamVfx;
+
+    public UnitSkillInstance? SelectedGimmick =>
+        gimmickSelection ? _currentGimmicks[selectedCategory].ElementAtOrDefault(selectedOption) : null;
+
+    public ItemInfo? SelectedItem => _currentItems.ElementAtOrDefault(selectedOption);
+
+    public int CurrentItemLimit => gimmickSelection ? _currentGimmicks[selectedCategory].Count : _currentItems.Count;
+
+    /// <summary>The list is open and takes presses.</summary>
+    public bool IsOpen => open;
+
+    private static SelectableSkillsHandler Skills => SelectableSkillsHandler.Instance;
+    private static SelectableItemHandler Items => SelectableItemHandler.Instance;
+    private bool HandlerReads => gimmickSelection ? Skills.Reading : Items.Reading;
+
+    /// <summary>Marks the gimmicks that the situation calls for.</summary>
+    public void SetUpHighlightRequests()
+    {
+        highlitSkills.Clear();
+        var battle = BattleManager.Instance;
+        var enemies = battle.enemyUnits.AliveBattleUnits;
+        var current = battle.CurrentTurnUnit;
+        SetSkillHighlightStatus(
+            SkillID.Pin,
+            enemies.Exists(enemy =>
+                enemy.HasStatus(StatusAilmentType.Fallen) && !enemy.HasStatus(StatusAilmentType.WaitingForTag)
+            )
+        );
+        SetSkillHighlightStatus(
+            SkillID.Pull,
+            enemies.Exists(enemy => enemy.GetStatus(StatusAilmentType.CageClimbing) is { turnsLeft: 1 })
+        );
+        SetSkillHighlightStatus(SkillID.Climb, current.GetStatus(StatusAilmentType.CageClimbing) is { turnsLeft: 1 });
+        SetSkillHighlightStatus(SkillID.Push, current.HasStatus(StatusAilmentType.WaitingForPush));
+    }
+
+    public void SetSkillHighlightStatus(SkillID id, bool highlight)
+    {
+        if (highlight)
+            highlitSkills.Add(id);
+        else
+            highlitSkills.Remove(id);
+        ActivePlayerButtons.Instance.SetHighlightRequestStatus(ActivePlayerButtonID.Gimmick, highlitSkills.Count > 0);
+    }
+
+    public void enableSkill(SkillID id) => SetSkillHighlightStatus(id, true);
+
+    public void disableSkill(SkillID id) => SetSkillHighlightStatus(id, false);
+
+    protected override void OnUpdate()
+    {
+        if (!open || !HandlerReads)
+            return;
+        var input = InputMapHandler.GetPlayer;
+        if (input.Pressed(InputReference.Up))
+            NavigateOptions(selectedOption - 1);
+        else if (input.Pressed(InputReference.Down))
+            NavigateOptions(selectedOption + 1);
+        else if (input.Pressed(InputReference.Left) || input.Pressed(InputReference.PageUp))
+            NavigateCategory(-1);
+        else if (input.Pressed(InputReference.Right) || input.Pressed(InputReference.PageDown))
+            NavigateCategory(1);
+        else if (input.Pressed(InputReference.Submit) && Devices.LastUsed != DeviceKind.Mouse)
+            Pick();
+    }
+
+    /// <summary>A click on an entry selects it; a click on the selected one picks it.</summary>
+    public void ClickRow(int row)
+    {
+        if (!open || !HandlerReads)
+            return;
+        var option = firstShown + row;
+        if (option >= CurrentItemLimit)
+            return;
+        if (option == selectedOption)
+            Pick();
+        else
+            NavigateOptions(option);
+    }
+
+    public void Pick()
+    {
+        if (gimmickSelection)
+            Skills.StartTargetSelection();
+        else
+            Items.StartTargetSelection();
+    }
+
+    /// <summary>Pages through the gimmicks; the items have one page, and neither end wraps.</summary>
+    public void NavigateCategory(int direction)
+    {
+        var page = selectedCategory + direction;
+        if (gimmickSelection ? page is < 0 or > 4 : page != ItemPage)
+            return;
+        ShowHideTooltup(false, "");
+        if (direction != 0)
+            SFXHandler.PlaySoundFX(Sfx.newCursorUI);
+        (selectedOption, selectedCategory, firstShown) = (0, page, 0);
+        if (direction != 0 && categoryArrows?.Children.ElementAtOrDefault(direction < 0 ? 0 : 1) is { } arrow)
+            arrow.ScaleTo(1.3f, over: 0.15f).PingPong(times: 1);
+        if (page == 3 && BattleManager.Instance.isManagerTutorial)
+            MessagesManager
+                .Instance.OrNull()
+                ?.BuildMessageBox(LocalizationManager.Get("Your manager's gimmicks live here."));
+        Refresh();
+    }
+
+    /// <summary>Selects an entry by its index, wrapping at both ends.</summary>
+    public void NavigateOptions(int optionID)
+    {
+        var count = CurrentItemLimit;
+        if (count == 0)
+            return;
+        SFXHandler.PlaySoundFX(Sfx.cursorUI);
+        selectedOption =
+            optionID < 0 ? count - 1
+            : optionID >= count ? 0
+            : optionID;
+        if (selectedOption < firstShown)
+            firstShown = selectedOption;
+        else if (selectedOption >= firstShown + rows.Count)
+            firstShown = selectedOption - rows.Count + 1;
+        Refresh();
+    }
+
+    public void ShowHideTooltup(bool show, string text)
+    {
+        if (tooltipText is null)
+            return;
+        if (text.Length > 0)
+            tooltipText.Text = LocalizationManager.Get(text);
+        tooltipText.Owner.Parent?.SetActive(show);
+    }
+
+    private void HighlightTTPlayers(bool value)
+    {
+        var party = BattleManager.Instance.playableUnits;
+        foreach (var member in party.AliveBattleUnits.Where(member => member.HasStatus(StatusAilmentType.Invisible)))
+            member.SR.Alpha = 0.5f;
+        if (!value || SelectedGimmick?.SkillInfo.tagTeamPartners is not { Length: > 0 } partners)
+            return;
+        foreach (var member in party.AliveBattleUnits.Where(member => partners.Contains(member.Id)))
+        {
+            if (!member.HasStatuses(StatusAilmentType.Asleep, StatusAilmentType.Demotivated))
+                EffectsSetting.Instance.UpdateMaterial(member.Owner, EffectsSetting.Instance.glowMat);
+            if (member.HasStatus(StatusAilmentType.Invisible))
+                member.SR.Alpha = 1;
+        }
+    }
+
+    /// <summary>The ring dims behind a team move while one is selected.</summary>
+    private void TagTeamEffects(bool value)
+    {
+        if (_requestingTagTeamVfx == value)
+            return;
+        _requestingTagTeamVfx = value;
+        if (Scenes.FindObject("Background Handler")?.FindChild("BackgroundEffect") is { } effect)
+            effect.SetActive(value);
+    }
+}

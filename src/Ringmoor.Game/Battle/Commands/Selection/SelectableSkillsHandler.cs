@@ -1,0 +1,210 @@
+using static Ringmoor.Game.Battle.StatusAilmentType;
+
+namespace Ringmoor.Game.Battle;
+
+/// <summary>Whether the unit whose turn it is may use a gimmick now, and the pick of one from the list.</summary>
+public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandler>
+{
+    private const float RefusalVolume = 0.75f;
+
+    /// <summary>-1 outside the lessons of team moves; 0 while preparing one is taught, 1 while one is taught.</summary>
+    public int tagTeamTutorialReference = -1;
+
+    /// <summary>The list is open on gimmicks and takes a pick.</summary>
+    public bool Reading { get; set; }
+
+    private static BattleManager Battle => BattleManager.Instance;
+    private static PlayerBattleUnitHolder? User => Battle.CurrentTurnUnit as PlayerBattleUnitHolder;
+
+    public bool CanUseThisSkill(UnitSkillInstance skill)
+    {
+        if (User is not { } user)
+            return false;
+        var info = skill.SkillInfo;
+        var id = info.skillID;
+        var enemies = Battle.enemyUnits;
+        var variant = Battle.combatVariant;
+        if (user.areGimmicksBlocked && id != SkillID.Pin)
+            return false;
+        if (info.isManagerSkill && Battle.managerGimmicksBlocked)
+            return false;
+        var cost = info.GetFinalApCost(user);
+        if (user.CurrentActionPoints < cost)
+        {
+            Journal.Error("my hunch was right:::::: for skill: " + info.skillName);
+            Journal.Error($"{user.Owner.Name}'s current AP is: {user.CurrentActionPoints}, AP require is: {cost}");
+            Journal.Error("AP otherwise are: " + user.UnitData.maxActionPoints.Value);
+            return false;
+        }
+        if (id != SkillID.Pin && !enemies.IsAnyEnemyTargettableForNonPinGimmick && variant != CombatVariant.Cage)
+            return false;
+        if (user.HasStatus(CageClimbing) && id is not (SkillID.CageClimb or SkillID.CageJumpDown))
+            return false;
+        if (variant == CombatVariant.TagTeam && id == SkillID.Pin && !enemies.IsAnyEnemyTargettableForPinTagteamVariant)
+            return false;
+        if (variant == CombatVariant.Cage)
+        {
+            if (id == SkillID.Pin)
+                return false;
+            if (id != SkillID.CageClimb && !enemies.IsAnyEnemyTargettableForNonPinGimmick)
+                return false;
+        }
+        if (id == SkillID.Push && !enemies.IsAnyEnemyTargettableForPush)
+            return false;
+        if (!info.CanUseThisSkill(user) || !skill.IsEnabled || !skill.IsUnlocked)
+            return false;
+
+        if (id == SkillID.TagTeamPreparation)
+        {
+            var active = Battle.playableUnits.activePartyMembers.Count(member => member.CurrentHealth > 0);
+            return active >= 2 && (CanPrepareForTagTeam(false) || (active == 3 && CanPrepareForTagTeam(true)));
+        }
+        if (info.IsTagTeamSkill && (CrowdManager.Instance.CrowdReactionLevel == -3 || !IsUsableTagTeam(skill)))
+            return false;
+        return id != SkillID.SorryGuys || Battle.playableUnits.AliveBattleUnits.Length >= 2;
+    }
+
+    public bool CanPrepareForTagTeam(bool isTripleTagTeam, PlayerBattleUnitHolder? battleUnit = null)
+    {
+        battleUnit ??= User;
+        var active = Battle.playableUnits.activePartyMembers.Count(member => member.CurrentHealth > 0);
+        if (battleUnit is null || active == 1 || Battle.combatVariant == CombatVariant.TagTeam)
+            return false;
+        if (isTripleTagTeam)
+            return battleUnit.unitPersistentData.FindTripleTTSkills().Count > 0;
+        return Battle.playableUnits.AliveBattleUnits.Any(member =>
+            member.Owner.Name != battleUnit.Owner.Name && member.unitPersistentData.IsATagTeamPartner(battleUnit)
+        );
+    }
+
+    /// <summary>Every partner must be there, awake, and (but for the user) prepared.</summary>
+    public bool IsUsableTagTeam(UnitSkillInstance skill)
+    {
+        if (User is not { } user)
+            return false;
+        foreach (
+            var gimmick in user.unitPersistentData.AllGimmicks.Where(g =>
+                g.SkillInfo.skillID == skill.SkillInfo.skillID
+            )
+        )
+        foreach (var id in gimmick.SkillInfo.tagTeamPartners)
+        {
+            var partner = Battle.playableUnits.activePartyMembers.Find(member => member.Id == id);
+            if (partner is null || partner.HasStatuses(Asleep, Stunned))
+                return false;
+            if (partner != user && !partner.IsPreparedForTagTeam)
+                return false;
+        }
+        return true;
+    }
+
+    public bool IsTagTeamPossible() =>
+        CanPrepareForTagTeam(true)
+        || Battle.playableUnits.activePartyMembers.Any(member => CanPrepareForTagTeam(false, member));
+
+    /// <summary>True refuses the pick, with a reminder of what the lesson asks for.</summary>
+    public bool IsWrongSkillInTagTeamTutorial(UnitSkillInstance? selected)
+    {
+        if (selected is null)
+        {
+            Journal.Error("Unexpected case met - SkillData is missing");
+            return true;
+        }
+        var id = selected.SkillInfo.skillID;
+        if (tagTeamTutorialReference == 0 && id != SkillID.TagTeamPreparation)
+            return Refuse("Remember, Prepare for Tag Team!");
+        if (
+            tagTeamTutorialReference == 1
+            && selected.SkillInfo.skillName is not ("Lunch Box Zodur" or "Toybox Blockbuster")
+        )
+            return Refuse("Choose a Tag Team gimmick!");
+        return false;
+    }
+
+    private bool Refuse(string reminder)
+    {
+        SFXHandler.PlaySoundFX(Sfx.buzzer, RefusalVolume);
+        Reading = false;
+        MessagesManager.Instance.BuildMessageBox(LocalizationManager.Get(reminder), () => Reading = true);
+        return true;
+    }
+
+    /// <summary>The pick of the selected gimmick.</summary>
+    public void StartTargetSelection()
+    {
+        if (!Reading)
+            return;
+        var selected = QuickSelection.Instance.SelectedGimmick;
+        if (selected is null || !CanUseThisSkill(selected) || !selected.IsEnabled)
+        {
+            SFXHandler.PlaySoundFX(Sfx.buzzer, RefusalVolume);
+            return;
+        }
+        if (IsWrongSkillInTagTeamTutorial(selected) || selected.SkillInfo.skillID == SkillID.ManagerGimmicks)
+            return;
+        ActivePlayerButtons.Instance.HidePlayerButtons();
+        StartRoutine(ChooseTarget(selected));
+    }
+
+    private IEnumerable<Wait> ChooseTarget(UnitSkillInstance selected)
+    {
+        var info = selected.SkillInfo;
+        BattleUI.Instance.SetSelectedSkillIndicator(
+            LocalizationManager.Get(info.skillName),
+            info.SkillTargetInstruction
+        );
+        Reading = false;
+        QuickSelection.Instance.DoHideSelection();
+        SFXHandler.PlaySoundFX(Sfx.choiceSelected);
+        yield return StartRoutine(
+            TargettableManager.Instance.InitiateTargetAcquire(
+                ExecuteSkill,
+                GoBackToSkillScreen,
+                info.targettableType,
+                info.targetLimitations
+            )
+        );
+    }
+
+    public void ExecuteSkill()
+    {
+        if (tagTeamTutorialReference == 1)
+            tagTeamTutorialReference = -1;
+        var selected = QuickSelection.Instance.SelectedGimmick!;
+        ExecutablesHandler.UseSkill(selected, TargettableManager.TargetCurrentMultiple, Battle.CurrentTurnUnit);
+        selected.wasUsedThisCombat = true;
+
+        // Every pick must end the turn: a move that nothing stages is released a frame later.
+        ActivePlayerButtons.Instance.WaitForSkill(ExecutablesHandler.IsStaged(selected));
+        BattleUI.Instance.HideSelectedSkillIndicator();
+    }
+
+    public void GoBackToSkillScreen()
+    {
+        Reading = true;
+        QuickSelection.Instance.DoShowSelection(showGimmicks: true);
+        BattleUI.Instance.ShowHidePortraits(true);
+        BattleUI.Instance.HideSelectedSkillIndicator();
+    }
+
+    public void CancelSelection()
+    {
+        if (!Reading)
+            return;
+        if (tagTeamTutorialReference != -1)
+        {
+            SFXHandler.PlaySoundFX(Sfx.buzzer, RefusalVolume);
+            return;
+        }
+        QuickSelection.Instance.DoHideSelection();
+        var menu = ActivePlayerButtons.Instance;
+        menu.ShowSubmitButton();
+        menu.StartRoutine(menu.InitialButtonPress());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (InputMapHandler.GetPlayer.Pressed(InputReference.Cancel))
+            CancelSelection();
+    }
+}

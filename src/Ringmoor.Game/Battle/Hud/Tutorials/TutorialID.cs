@@ -1,0 +1,51 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>The mechanics that a panel explains the first time the player meets them.</summary>
+public enum TutorialID
+{
+    TagTeamSkills,
+    Pinning,
+    TagTeam,
+    BreakableObjects,
+    BattleshipUI,
+    BattleshipTasks,
+    BattleshipAttack,
+    BattleshipWaves,
+    Karma,
+    TroopsMorale,
+    SplitParty,
+    DramaticMoment,
+    DrivingMinigame,
+    PachinkoMinigame,
+    SurgeDomeArena,
+    GauntletMinigame,
+    Spaceship,
+    QuestTracking,
+    TableSpot,
+    RudazazMetamorphing,
+    StatusEffects,
+    Manager,
+    Cage,
+    DrivingMinigameControls,
+    WalkAndRun,
+}
+
+/// <summary>One explanation: its category and title, a text for each kind of device, and up to three pictures.</summary>
+public sealed class CombatVariantData
+{
+    public TutorialID id;
+    public string tutorialType = "";
+    public string tutorialName = "";
+    public string information = "";
+    public string consoleXboxInformation = "";
+    public string consolePSInformation = "";
+    public string mobileInformation = "";
+    public Sprite[] panelSprites = [];
+
+    /// <summary>The panel has been closed once in this save.</summary>
+    public bool TutorialComplete
+    {
+        get => SaveSystem.GetBool($"TutorialPanelsShown/{id}", false);
+        set => SaveSystem.SetBool($"TutorialPanelsShown/{id}", value);
+    }
+}

@@ -1,0 +1,131 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>
+/// The cursor over a candidate target. Directions move it, Submit confirms, and the pointer picks a unit by tapping it:
+/// a tap on the marked unit confirms it.
+/// </summary>
+public sealed class TargetSelection : Behaviour
+{
+    private const float TapReach = 0.15f;
+    private const float Bob = 0.07f;
+
+    public Label? _unitName;
+    public SceneObject? _selectorIcon;
+    public StatusAilmentDisplay? _statusAilmentDisplay;
+    public float _animationSpeed = 0.5f;
+    public float _animationSpeedOpening = 0.5f;
+
+    /// <summary>Cursor input is live; a choice cannot be cancelled before.</summary>
+    public static bool initialized;
+
+    private int _currentTarget;
+    private Vector2 _minPos;
+    private readonly List<Vector2> _targettableUnitsCenters = [];
+
+    private static List<BaseBattleUnitHolder> Candidates => TargettableManager.availableTargets;
+    private static bool IsArea =>
+        TargettableManager.currentTargetType is TargettableType.AoEFriendlies or TargettableType.AoEEnemies;
+
+    public BaseBattleUnitHolder? Marked => Candidates.ElementAtOrDefault(_currentTarget);
+
+    protected override void OnEnable()
+    {
+        _currentTarget = 0;
+        StartRoutine(Open());
+    }
+
+    private IEnumerable<Wait> Open()
+    {
+        Tween.Value(0f, 1f, _animationSpeedOpening, OpenTo, Owner).Eased(Ease.OutBounce);
+        yield return _animationSpeedOpening;
+        Tween.Value(0f, 1f, _animationSpeed, v => Owner.Position = _minPos + new Vector2(0, Bob * v), Owner).PingPong();
+        _targettableUnitsCenters.Clear();
+        foreach (var unit in Candidates)
+            _targettableUnitsCenters.Add(
+                new Vector2(unit.Position.X, (unit.Position.Y + unit.GetEdge(Direction.Up).Y) / 2)
+            );
+        initialized = true;
+    }
+
+    private void OpenTo(float v)
+    {
+        v = Math.Clamp(v, 0, 1);
+        if (_unitName is { } name)
+            name.Alpha = v;
+        _selectorIcon?.Scale = new Vector2(v);
+    }
+
+    public void UpdateSelection(BaseBattleUnitHolder unit, bool init)
+    {
+        _statusAilmentDisplay?.Initialize(unit);
+        if (_unitName is { } name)
+            name.Text = LocalizationManager.Get(unit.UnitData.unitName);
+        _minPos = new Vector2(unit.Position.X, unit.GetEdge(Direction.Up).Y + 0.05f);
+        Owner.Position = _minPos;
+        if (!init)
+            SFXHandler.PlaySoundFX(Sfx.cursorUI);
+        unit.Highlight();
+    }
+
+    public void SelectUnit(BaseBattleUnitHolder unit)
+    {
+        var index = Candidates.IndexOf(unit);
+        if (!IsArea && index >= 0)
+            Mark(index);
+    }
+
+    public void SelectUnit(int unitIndex)
+    {
+        if (!IsArea && unitIndex >= 0 && unitIndex < Candidates.Count)
+            Mark(unitIndex);
+    }
+
+    public void NavigateTargets(int targetPosition) => SelectUnit(_currentTarget + targetPosition);
+
+    public void ConfirmSelection()
+    {
+        if (TargettableManager.selectedTargets.Count > 0)
+            return;
+        SFXHandler.PlaySoundFX(Sfx.traitSelectSFX, 2);
+        if (IsArea)
+            TargettableManager.selectedTargets = Candidates;
+        else if (Marked is { } marked)
+            TargettableManager.selectedTargets.Add(marked);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!initialized)
+            return;
+        var input = InputMapHandler.GetPlayer;
+        if (input.Pressed(InputReference.Left) || input.Pressed(InputReference.Up))
+            NavigateTargets(-1);
+        else if (input.Pressed(InputReference.Right) || input.Pressed(InputReference.Down))
+            NavigateTargets(1);
+        if (!input.Pressed(InputReference.Submit))
+            return;
+
+        if (Devices.LastUsed != DeviceKind.Mouse)
+        {
+            ConfirmSelection();
+            return;
+        }
+        // A tap on a candidate marks it; a tap on the one already marked confirms it.
+        var point = Camera.Main?.ScreenToWorld(Devices.Pointer) ?? Vector2.Zero;
+        var tapped = _targettableUnitsCenters.FindLastIndex(centre => Vector2.Distance(point, centre) < TapReach * 2);
+        if (tapped < 0)
+            return;
+        if (IsArea || tapped == _currentTarget)
+            ConfirmSelection();
+        else
+            SelectUnit(tapped);
+    }
+
+    protected override void OnDestroy() => Owner.CancelTweens();
+
+    private void Mark(int index)
+    {
+        _currentTarget = index;
+        UpdateSelection(Candidates[index], init: false);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>What a won battle pays: money, experience and items, worked out from the foes that were in it.</summary>
+public sealed class CombatRewards
+{
+    public int coinsGained;
+    public int expGained;
+    public readonly List<(ItemCode Code, bool IsRare)> itemsGained = [];
+
+    private static BattleManager Battle => BattleManager.Instance;
+    private static IEnumerable<PlayerBattleUnitHolder> Party => Battle.playableUnits.activePartyMembers;
+
+    public void CalculateCoinsGained()
+    {
+        var multiplier = 1 + Party.Sum(member => member.EquipmentEffects.combatRewardChanceBonus.Coins);
+        foreach (var enemy in Battle.enemyUnits.activeEnemies.Where(enemy => enemy.combatUnitData.goldGiven > 0))
+        {
+            var roll = Dice.Range(0.9f, 1.1f);
+            var fundraiser = Passives.Manager("Fundraiser", popup: true);
+            coinsGained += (int)
+                MathF.Round(enemy.combatUnitData.goldGiven * roll * (1 + fundraiser), MidpointRounding.ToEven);
+        }
+        coinsGained = (int)MathF.Round(multiplier * coinsGained, MidpointRounding.ToEven);
+        EconomyManager.AddCoins(coinsGained);
+    }
+
+    public void CalculateExpGained()
+    {
+        foreach (var enemy in Battle.enemyUnits.activeEnemies)
+            expGained += (int)(Dice.Range(0.9f, 1.1f) * enemy.combatUnitData.expGiven);
+        var bonus = 1 + Party.Sum(member => member.EquipmentEffects.combatRewardChanceBonus.Exp);
+        expGained = (int)MathF.Round(bonus * expGained, MidpointRounding.ToEven);
+    }
+
+    /// <summary>The foes' drops, a milestone's fireworks, and the belt of a boss rush won for the first time.</summary>
+    public void CalculateItemsGained()
+    {
+        foreach (var enemy in Battle.enemyUnits.activeEnemies)
+        {
+            SaveSystem.SetBool("Core/Bestiary/" + enemy.UnitData.unitName, true);
+            foreach (
+                var drop in enemy.combatUnitData.itemDrops.Where(drop =>
+                    drop.ItemPrefab is not null && drop.EligibleToDrop
+                )
+            )
+                itemsGained.Add((drop.itemCode, drop.isRareDrop));
+            if (Battle.combatVariant == CombatVariant.BossRush && !SaveSystem.GetBool("Combat/HasWon/BossRush"))
+            {
+                SaveSystem.SetBool("Combat/HasWon/BossRush", true);
+                itemsGained.Add((ItemCode.RMRChampionshipBelt, false));
+            }
+        }
+        ItemCode? milestone = SaveSystem.GetInt(SaveSystemConstants.combatWins) switch
+        {
+            20 => ItemCode.PyrotechnicsRed,
+            40 => ItemCode.PyrotechnicsPurple,
+            60 => ItemCode.PyrotechnicsGreen,
+            80 => ItemCode.PyrotechnicsBlue,
+            100 => ItemCode.Tomatoes,
+            120 => ItemCode.SpiceMadness,
+            _ => null,
+        };
+        if (milestone is { } reward)
+            itemsGained.Add((reward, false));
+        foreach (var (code, _) in itemsGained)
+            PlayerItemInventory.Instance.AddItemByCode(code);
+    }
+}

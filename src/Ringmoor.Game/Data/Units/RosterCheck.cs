@@ -1,0 +1,32 @@
+namespace Ringmoor.Game.Data;
+
+/// <summary>Holds the party and the managers to what the rules that consult them take for granted.</summary>
+public sealed class RosterCheck : IContentCheck
+{
+    IEnumerable<ContentException> IContentCheck.Run()
+    {
+        // A member's skills and passives are saved under its name, and its gear under its key.
+        var members = Loaded<PlayerBattleUnitHolder>("Units/Playable");
+        foreach (var clash in members.GroupBy(unit => unit.Holder.unitPersistentData.Name).Where(Twice))
+            yield return clash.Last().Node.Error($"its skills are saved under \"{clash.Key}\", as another unit's are");
+        foreach (var clash in members.GroupBy(unit => unit.Holder.unitPersistentData.equipment.uniqueKey).Where(Twice))
+            yield return clash.Last().Node.Error($"its gear is saved under \"{clash.Key}\", as another unit's is");
+        foreach (var (address, node, unit) in members)
+            if (unit.unitPersistentData.levelProgression.maxLevel < UnitLevel.MaxLevel)
+                yield return node.Error($"{address} has a level table that stops short of {UnitLevel.MaxLevel}");
+
+        // A manager passive is asked for whether or not its manager is there, and from the manager's first rank.
+        foreach (var (_, node, manager) in Loaded<ManagerBattleUnitHolder>("Units/Managers"))
+        foreach (var passive in manager.unitPersistentData.passiveAbilities)
+            if (!passive.abilityValues.ContainsKey(0) || passive.abilityValues.Count < 2)
+                yield return node.Error(
+                    $"\"{passive.abilityName}\" needs a value at level 0 and at a level to unlock it"
+                );
+    }
+
+    static bool Twice<T>(IGrouping<string, T> group) => group.Skip(1).Any();
+
+    static List<(string Address, ContentNode Node, T Holder)> Loaded<T>(string folder)
+        where T : Component =>
+        [.. Assets.Under(folder).Select(address => (address, Assets.Node(address), Template.Load(address).Get<T>()))];
+}

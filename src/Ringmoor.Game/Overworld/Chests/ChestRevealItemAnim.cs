@@ -1,0 +1,77 @@
+namespace Ringmoor.Game.Overworld;
+
+public enum ContainerType
+{
+    TreasureChest,
+    Carjacking,
+}
+
+/// <summary>The panel that shows what a chest or a car held, one kind of thing at a time.</summary>
+public sealed class ChestRevealItemAnim : Behaviour
+{
+    const float ShowSeconds = 2.5f;
+    const float OutroSeconds = 0.3f;
+
+    public ContainerType _containerType;
+    public Image? itemImg;
+    public Label? itemNameText,
+        multiplyerText;
+    public Animator? animator;
+    public SingleChest? myChest;
+
+    /// <summary>The money a jimmied car gives, set by the minigame.</summary>
+    [Transient]
+    public int carMoney;
+
+    readonly OrderedDictionary<ItemCode, int> distinctItems = [];
+    Action? onAnimationComplete;
+
+    public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete) => ShowItems(items, onComplete, myChest);
+
+    public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete, SingleChest? chest)
+    {
+        distinctItems.Clear();
+        if (items.Count == 0)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        (myChest, onAnimationComplete) = (chest ?? myChest, onComplete);
+        foreach (var item in items)
+            distinctItems[item] = distinctItems.GetValueOrDefault(item) + 1;
+        StartRoutine(Reveal());
+    }
+
+    IEnumerable<Wait> Reveal()
+    {
+        foreach (var (code, count) in distinctItems)
+        {
+            animator?.Owner.SetActive(true);
+            animator?.Play("ChestIntro");
+            if (PlayerItemInventory.S_GetItemInfo(code) is not { } item)
+                continue;
+            itemNameText?.Text = LocalizationManager.Get(item.itemName);
+            var amount =
+                code != ItemCode.VedoZeror ? count
+                : _containerType == ContainerType.TreasureChest ? myChest?.vedoZeror ?? 0
+                : carMoney;
+            if (multiplyerText is not null)
+            {
+                multiplyerText.Text = $"x{amount}";
+                multiplyerText.Owner.SetActive(count > 1 || code == ItemCode.VedoZeror);
+            }
+            itemImg?.Owner.SetActive(item.Icon is not null);
+            if (item.Icon is not null)
+            {
+                itemImg?.Sprite = item.Icon;
+                SFXHandler.PlaySoundFX(Sfx.chestItem);
+            }
+            yield return ShowSeconds;
+            animator?.Play("ChestOutro");
+            yield return OutroSeconds;
+            SFXHandler.PlaySoundFX(Sfx.chestTakeItem);
+        }
+        animator?.Owner.SetActive(false);
+        onAnimationComplete?.Invoke();
+    }
+}

@@ -1,0 +1,165 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>
+/// An enemy's sense: a player unit that it can see inside its circle fills the exclamation mark over its head as it
+/// comes closer, and one that reaches the attack radius is caught.
+/// </summary>
+public sealed class EnemyAttackTrigger : Behaviour
+{
+    public const string MarkName = "EnemyExclamationMark";
+    const float SightHalfAngle = 15;
+    const float CaughtNudge = 0.015f;
+
+    public bool isRangedUnit;
+    public float dangerRadiusMelee = 1.5f;
+    public float attackRadiusMelee = 1;
+    public float dangerRadiusRanged = 2;
+    public float attackRadiusRanged = 1.5f;
+    public string ignoreLayerName = "";
+
+    float maximumFillAmount;
+    CircleCollider? dangerCollider;
+    CombatTrigger? combatTrigger;
+    SpriteRenderer? exclamationMark;
+    SimpleAnimator? exclamationMarkAnim,
+        exclamationMarkParentAnim;
+    SceneObject? markObject;
+    readonly List<PlayerSwitchManager> unitPlayers = [];
+
+    float DangerRadius => isRangedUnit ? dangerRadiusRanged : dangerRadiusMelee;
+    float AttackRadius => isRangedUnit ? attackRadiusRanged : attackRadiusMelee;
+
+    /// <summary>How full the mark is, from 0 at the edge of the circle to 1 at the attack radius.</summary>
+    public float Fill { get; private set; }
+
+    protected override void OnStart()
+    {
+        markObject = Owner.FindChild(MarkName);
+        var mark = markObject?.Children.FirstOrDefault();
+        exclamationMark = mark?.Find<SpriteRenderer>();
+        exclamationMarkAnim = mark?.Find<SimpleAnimator>();
+        exclamationMarkParentAnim = markObject?.Find<SimpleAnimator>();
+        combatTrigger = Find<CombatTrigger>();
+        if (exclamationMark is null)
+        {
+            Log.Error($"{Owner.Root.Name} has no {MarkName} on {Owner.Name}, so it never attacks");
+            return;
+        }
+        maximumFillAmount = exclamationMark.Sprite?.Bounds.Size.Y ?? 1;
+        UpdateColliderRadius();
+    }
+
+    public void UpdateColliderRadius()
+    {
+        dangerCollider = Find<CircleCollider>();
+        if (dangerCollider is null)
+        {
+            Log.Error($"{Owner.Root.Name} has no circle collider to watch for the player with");
+            return;
+        }
+        dangerCollider.IsTrigger = true;
+        dangerCollider.Radius = DangerRadius;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.FindInParents<PlayerSwitchManager>() is not { } unit || unitPlayers.Contains(unit))
+            return;
+        unitPlayers.Add(unit);
+        if (unitPlayers.Count == 1)
+            StartRoutine(Watch());
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.FindInParents<PlayerSwitchManager>() is { } unit)
+            unitPlayers.Remove(unit);
+    }
+
+    IEnumerable<Wait> Watch()
+    {
+        while (unitPlayers.Count > 0)
+        {
+            unitPlayers.RemoveAll(unit => !unit.Exists());
+            var nearest = unitPlayers
+                .Where(DetectPlayer)
+                .OrderBy(unit => Vector2.Distance(Position, unit.Position))
+                .FirstOrDefault();
+            SetMarkVisibility(nearest is not null);
+            if (nearest is not null)
+                UpdateMarkFill(nearest);
+            yield return Wait.Frame;
+        }
+        SetMarkVisibility(false);
+    }
+
+    public void SetMarkVisibility(bool visible)
+    {
+        if (markObject is null || markObject.ActiveSelf == visible)
+            return;
+        if (!visible)
+        {
+            exclamationMarkAnim?.PlayByIndex(Math.Max(exclamationMarkAnim.CurrentAnimationId, 0));
+            exclamationMarkParentAnim?.PlayByIndex(Math.Max(exclamationMarkParentAnim.CurrentAnimationId, 0));
+        }
+        markObject.SetActive(visible);
+    }
+
+    /// <summary>Casts a fan of rays at the unit; a solid thing that is not the enemy itself blocks the view.</summary>
+    public bool DetectPlayer(PlayerSwitchManager unit)
+    {
+        var toUnit = unit.Position - Position;
+        var direction = toUnit.Length() > 1e-5f ? Vector2.Normalize(toUnit) : Vector2.Zero;
+        var root = Owner.Root;
+        for (var angle = -SightHalfAngle; angle <= SightHalfAngle; angle++)
+        {
+            var ray = direction.Rotated(angle);
+            var first = Physics
+                .RaycastAll(Position, ray, DangerRadius, Sees)
+                .Find(hit => !hit.Collider.Owner.IsWithin(root) && !hit.Collider.IsTrigger);
+            if (first.Collider?.Owner.IsWithin(unit.Owner) == true)
+                return true;
+        }
+        return false;
+    }
+
+    bool Sees(Collider collider) => ignoreLayerName == "" || collider.Owner.Layer != ignoreLayerName;
+
+    public void UpdateMarkFill(PlayerSwitchManager unit)
+    {
+        if (exclamationMark is null || !unit.Exists() || !RingmoorUtilities.DoesPlayerHaveFreeControl)
+            return;
+        if (GameOverScreen.Instance is { isActive: true })
+            return;
+        var distance = Vector2.Distance(Position, unit.Position);
+        Fill = Maths.Clamp01(1 - (distance - AttackRadius) / (DangerRadius - AttackRadius));
+        exclamationMark.Owner.Scale = exclamationMark.Owner.Scale with { Y = Fill };
+        if (combatTrigger is null || CombatTrigger.combatTriggered || distance > AttackRadius)
+            return;
+
+        if (unit.GetMostRecentCollision() is not null && Physics.ContactsOf(unit.Owner).FirstOrDefault() is var touch)
+            unit.Position += touch.Normal * CaughtNudge;
+        PlayerParty.Instance.ChangePartyPreset(unit.partySlotNo);
+        combatTrigger.EnterCombat(unit);
+    }
+}
+
+/// <summary>A zone that halts an enemy charging at the player.</summary>
+public sealed class StopEnemyMovement : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Root.Find<NPCBehavior>() is { canAttack: true } && CombatTrigger.co is not null)
+            StopRunningCoroutine(other.Owner.Root);
+    }
+
+    public void StopRunningCoroutine(SceneObject root)
+    {
+        root.Find<SimpleAnimator>()?.Stop();
+        root.Find<UnitOverworldMovement>()?.DisableMovement(keepAnimation: false);
+        root.Children.Select(child => child.Find<CombatTrigger>())
+            .OfType<CombatTrigger>()
+            .FirstOrDefault()
+            ?.DoStopCoroutine();
+    }
+}

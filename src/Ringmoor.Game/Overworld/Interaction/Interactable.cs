@@ -1,0 +1,176 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>
+/// A usable object: facing it and pressing Submit says its lines, runs a conversation, asks a question, gives a
+/// reward, takes a quest step or only raises its events.
+/// </summary>
+public sealed class Interactable : Behaviour
+{
+    public enum InteractionChannel
+    {
+        Legacy,
+        Conversation,
+        Choices,
+        Reward,
+        Quest,
+        CustomEvent,
+    }
+
+    /// <summary>Frames for which the Submit that closed the last line cannot start the object again.</summary>
+    const int SettleFrames = 3;
+
+    /// <summary>The sequence integer as the last object created read it.</summary>
+    public static int objNo;
+
+    public InteractionChannel interactionChannel;
+    public InteractableLineInfo[] interactableMessage = [];
+    public bool keepNamesConstant;
+    public string senderName = "Quenzalo Man";
+    public string receiverName = "";
+    public Conversation interactibleConversation = new();
+    public bool enableControlsAfterConversation = true;
+    public ChoicesGenerator choices = new();
+    public List<ItemCode> reward = [];
+    public bool canInteract = true;
+    public bool isInteracting;
+    public bool _showDialogueIcon = true;
+    public bool forceShowDialogueIcon;
+    public float dialogueIconPositionYOverride;
+    public int interacabltIndex;
+    public bool oneTimeObjectiveDone;
+    public string saverID = "";
+    public bool isPartOfSequence;
+    public string sequenceName = "";
+    public int sequenceNumber;
+    public int sequenceValue;
+    public EventList onInteractStart = new();
+    public EventList onInteractDone = new();
+    public EventList onInteractSkipped = new();
+
+    [Transient]
+    public Action? onInteractionDone;
+
+    [Transient]
+    public SceneObject? Sender { get; set; }
+
+    [Transient]
+    public SceneObject? Receiver { get; set; }
+
+    public bool CanInteract
+    {
+        get => canInteract;
+        set => canInteract = value;
+    }
+
+    public bool ShowDialogueIcon
+    {
+        get => _showDialogueIcon;
+        set => _showDialogueIcon = value;
+    }
+
+    string CanInteractAgainKey => $"{Scenes.Active.Name}{interacabltIndex}CanInteractAgain";
+
+    public bool CanInteractAgain => SaveSystem.GetBool(CanInteractAgainKey, true);
+
+    public void DonotInteractAgain() => SaveSystem.SetBool(CanInteractAgainKey, false);
+
+    public void DisableInteraction() => canInteract = false;
+
+    public void EnableInteraction() => canInteract = true;
+
+    public bool GetIsInteracting() => isInteracting;
+
+    public bool IsLegacy => interactionChannel == InteractionChannel.Legacy;
+    public bool IsConversation => interactionChannel == InteractionChannel.Conversation;
+    public bool IsChoices => interactionChannel == InteractionChannel.Choices;
+    public bool IsReward => interactionChannel == InteractionChannel.Reward;
+    public bool IsQuest => interactionChannel == InteractionChannel.Quest;
+    public bool IsCustomEvent => interactionChannel == InteractionChannel.CustomEvent;
+
+    static MessagesManager? Messages => MessagesManager.Instance;
+
+    public void ActivateMessage()
+    {
+        if (!CanInteractAgain || !canInteract)
+        {
+            onInteractSkipped.Invoke();
+            return;
+        }
+        onInteractStart.Invoke();
+        isInteracting = true;
+        switch (interactionChannel)
+        {
+            case InteractionChannel.Legacy:
+                Freeze();
+                ChangeNames();
+                Talk(box => box.BuildMessageBox(interactableMessage, OnInteractionCompleted, Sender, Receiver));
+                break;
+            case InteractionChannel.Conversation:
+                Messages?.shouldStartReadingInputOnComplete = enableControlsAfterConversation;
+                Talk(box => box.BuildMessageBox(interactibleConversation.conversation, OnInteractionCompleted));
+                break;
+            case InteractionChannel.Choices:
+                Freeze();
+                choices.ShowChoices(OnInteractionCompleted);
+                break;
+            case InteractionChannel.Reward:
+                Freeze();
+                reward.ForEach(PlayerItemInventory.S_AddItemByCode);
+                OnInteractionCompleted();
+                break;
+            default:
+                OnInteractionCompleted();
+                break;
+        }
+    }
+
+    /// <summary>In a scene without a dialogue service the lines cannot be shown, and the object must not stay busy.</summary>
+    void Talk(Func<MessagesManager, Routine?> open)
+    {
+        if (Messages is { } box)
+            open(box);
+        else
+            OnInteractionCompleted();
+    }
+
+    void Freeze() => Find<UnitOverworldMovement>()?.DisableMovement(keepAnimation: true);
+
+    public void OnInteractionCompleted()
+    {
+        onInteractDone.Invoke();
+        onInteractionDone?.Invoke();
+        if (isPartOfSequence)
+            Sequence();
+        if (oneTimeObjectiveDone && !SaveSystem.GetBool(saverID))
+            SaveSystem.SetBool(saverID, true);
+        Find<UnitOverworldMovement>()?.EnableMovement();
+        Find<NPCBehavior>()?.ResumeBehaviour();
+        StartRoutine(Settle());
+    }
+
+    IEnumerable<Wait> Settle()
+    {
+        for (var frame = 0; frame < SettleFrames; frame++)
+            yield return Wait.Frame;
+        isInteracting = false;
+    }
+
+    public void ChangeNames()
+    {
+        if (!keepNamesConstant)
+            return;
+        foreach (var line in interactableMessage)
+            line.speakerName = line.source == InteractableMessageSource.Sender ? senderName : receiverName;
+    }
+
+    public void Sequence()
+    {
+        sequenceValue = SaveSystem.GetInt(sequenceName);
+        if (SaveSystem.GetBool(saverID) || sequenceNumber != sequenceValue)
+            return;
+        SaveSystem.SetBool(saverID, true);
+        SaveSystem.SetInt(sequenceName, sequenceValue + 1);
+    }
+
+    protected override void OnWake() => objNo = SaveSystem.GetInt(sequenceName);
+}

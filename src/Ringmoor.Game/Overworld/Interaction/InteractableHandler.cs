@@ -1,0 +1,245 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>
+/// On a trigger area around the leader: finds the nearest usable thing in front, outlines it and shows a speech icon
+/// over it, and uses it on Submit.
+/// </summary>
+public sealed class InteractableHandler : Behaviour
+{
+    const float IconHeight = 0.6f;
+    const int MostNamesKept = 349;
+    const string TalkedToKey = "TalkingNPCs";
+
+    static readonly ImmutableArray<(int Count, string Title)> TalkAchievements =
+    [
+        (40, "Chatterbox"),
+        (65, "Gossiper"),
+        (100, "Chaptastic"),
+        (350, "Dazzet would be proud"),
+    ];
+
+    /// <summary>Full width of the cone in front of the leader.</summary>
+    public float _degreeOfInteraction = 45;
+    public Material? _normalMaterial,
+        _outlineMaterial;
+    public SceneObject? _speechBox;
+
+    Material? _defaultMaterial;
+    Collider? _closestCollider;
+    float _sqrDistanceToClosest = float.MaxValue;
+    WrestlingPC? _wrestlingPC;
+    UnitOverworldMovement? _unitOverworld;
+
+    public Collider? Closest => _closestCollider;
+
+    protected override void OnWake()
+    {
+        _wrestlingPC = Owner.FindInParents<WrestlingPC>();
+        _unitOverworld = Owner.FindInParents<UnitOverworldMovement>();
+        _defaultMaterial = _normalMaterial;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!PlayerInputController.IsCurrentlyMoveable && !RingmoorUtilities.DoesPlayerHaveFreeControl)
+            return;
+        var point = other.ClosestPoint(Position);
+        if (!IsCollisionInAngleRange(point))
+        {
+            if (other == _closestCollider)
+                RemoveClosestCollider();
+            return;
+        }
+        var distance = GetSqrDistanceBetweenPositions(Position, point);
+        if (distance >= _sqrDistanceToClosest || other.Owner == _closestCollider?.Owner || !IsInteractableActive(other))
+            return;
+        RemoveClosestCollider();
+        SetClosestCollider(other, distance);
+        if (other.Owner.Find<Interactable>() is { } usable && WantsIcon(usable))
+            SpawnInteractionSpeechBox(other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner == _closestCollider?.Owner)
+            RemoveClosestCollider();
+    }
+
+    static bool WantsIcon(Interactable usable) =>
+        (usable._showDialogueIcon && usable.forceShowDialogueIcon)
+        || usable.interactionChannel switch
+        {
+            Interactable.InteractionChannel.Legacy => usable.interactableMessage.Length > 0 && usable._showDialogueIcon,
+            Interactable.InteractionChannel.Quest => true,
+            Interactable.InteractionChannel.Conversation => usable.interactibleConversation.conversation.dialogues.Count
+                > 0,
+            _ => false,
+        };
+
+    /// <summary>The cone is measured from just behind the leader, and may straddle east.</summary>
+    public bool IsCollisionInAngleRange(Vector2 point)
+    {
+        if (_wrestlingPC is null)
+            return false;
+        var facing = new AbsoluteDirection(_wrestlingPC.FacingDirection).GetVector.ToVector();
+        if (facing == Vector2.Zero)
+            return false;
+        var a = Vector2.Zero.AngleTo(facing);
+        var b = (Position - Vector2.Normalize(facing) * 0.01f).AngleTo(point);
+        var c = _degreeOfInteraction / 2;
+        return (a - c <= b && b <= a + c) || (a - c + 360 <= b && b <= a + c + 360);
+    }
+
+    public bool IsInteractableActive(Collider other) =>
+        other.Owner.Find<Interactable>() is { } usable ? usable.canInteract && !usable.isInteracting
+        : other.Owner.FindAll<IInteractable>().FirstOrDefault() is { } device ? device.IsActive()
+        : other.Owner.Has<Conversations>() && _speechBox is { ActiveSelf: true };
+
+    public bool IsInteractableHasQuest(Collider other) =>
+        other.Owner.Find<Interactable>() is { interactionChannel: Interactable.InteractionChannel.Quest };
+
+    public void SetClosestCollider(Collider other, float sqrDistance)
+    {
+        Log.QuickDebug("<color=green>Closest interactable: " + other.Owner.Name + "</color>");
+        (_closestCollider, _sqrDistanceToClosest) = (other, sqrDistance);
+        UpdateInteractionMaterial(true);
+    }
+
+    public void RemoveClosestCollider()
+    {
+        if (_closestCollider is null)
+            return;
+        Log.QuickDebug("<color=green>Removing closest interactable: " + _closestCollider.Owner.Name + "</color>");
+        UpdateInteractionMaterial(false);
+        (_closestCollider, _sqrDistanceToClosest, _defaultMaterial) = (null, float.MaxValue, _normalMaterial);
+        HideInteractionSpeechBox();
+    }
+
+    /// <summary>A talk of several outlines all who take part; anything else outlines itself.</summary>
+    public void UpdateInteractionMaterial(bool on)
+    {
+        if (_closestCollider is not { } closest)
+            return;
+        var (participants, lines) =
+            closest.Owner.Find<Interactable>() is { IsConversation: true } talk
+                ? (
+                    talk.interactibleConversation.participants,
+                    talk.interactibleConversation.conversation.dialogues.Count
+                )
+            : closest.Owner.Find<Conversations>() is { } talks ? (talks.participants, talks.conversations.Count)
+            : ([], 0);
+        if (lines > 0 && participants.Count > 1)
+        {
+            foreach (var unit in participants.Where(unit => unit.Owner.Has<Interactable>()))
+                if (unit.Owner.Find<Collider>() is { } outline)
+                    Highlight(outline, on);
+        }
+        else
+            Highlight(closest, on);
+    }
+
+    void Highlight(Collider other, bool on)
+    {
+        if (on)
+            SetParticipantMaterial(other);
+        else
+            ResetParticipantMaterial(other);
+    }
+
+    static SpriteRenderer? Look(Collider other) =>
+        other.Owner.Find<SpriteRenderer>() ?? other.Owner.FindInChildren<SpriteRenderer>();
+
+    public void SetParticipantMaterial(Collider other)
+    {
+        if (Look(other) is not { } sprite)
+            return;
+        _defaultMaterial = sprite.Material;
+        sprite.Material = _outlineMaterial;
+    }
+
+    public void ResetParticipantMaterial(Collider other) => Look(other)?.Material = _defaultMaterial;
+
+    public void SpawnInteractionSpeechBox(Collider other)
+    {
+        if (_speechBox is null)
+            return;
+        var height = other.Owner.Find<Interactable>() is { dialogueIconPositionYOverride: > 0 } placed
+            ? placed.dialogueIconPositionYOverride
+            : IconHeight;
+        _speechBox.SetParent(other.Owner, keepWorldPose: false);
+        _speechBox.LocalPosition = new(0, height);
+        _speechBox.SetActive(true);
+        _speechBox.Scale = _speechBox.Scale with
+        {
+            X = MathF.Abs(_speechBox.Scale.X) * MathF.Sign(other.Owner.Scale.X is 0 ? 1 : other.Owner.Scale.X),
+        };
+        var quest = IsInteractableHasQuest(other);
+        Icon(1)?.SetActive(quest);
+        Icon(0)?.SetActive(!quest);
+    }
+
+    public void HideInteractionSpeechBox()
+    {
+        Icon(1)?.SetActive(false);
+        Icon(0)?.SetActive(false);
+        _speechBox?.SetActive(false);
+    }
+
+    SceneObject? Icon(int index) => _speechBox is { } box && box.Children.Count > index ? box.Children[index] : null;
+
+    protected override void OnUpdate()
+    {
+        if (_wrestlingPC != WrestlingPC.Instance || _unitOverworld is { Reading: false })
+            return;
+        if (_closestCollider is { } closest)
+            _sqrDistanceToClosest = GetSqrDistanceBetweenPositions(Position, closest.ClosestPoint(Position));
+        if (
+            !PlayerInputController.IsCurrentlyMoveable
+            || SceneLoader.Instance.isLoadingScene
+            || _closestCollider is null
+            || !InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
+        )
+            return;
+
+        var used = _closestCollider.Owner;
+        if (used.FindAll<IInteractable>().FirstOrDefault() is { } device)
+            device.OnInteraction();
+        else if (used.Find<Interactable>() is { } usable)
+        {
+            if (usable.isInteracting)
+                return;
+            InteractWithInteractable(usable);
+        }
+        RemoveClosestCollider();
+    }
+
+    public void InteractWithInteractable(Interactable usable)
+    {
+        if (MessagesManager.Instance is { } messages)
+            (messages.messageSource, messages.messageReceiver) = (_unitOverworld, usable.Owner);
+        (usable.Sender, usable.Receiver) = (Owner.Parent, usable.Owner);
+        usable.ActivateMessage();
+        if (usable.Find<NPCBehavior>() is not { } npc)
+            return;
+        npc.StartConversation(_wrestlingPC?.FacingDirection ?? AbsoluteDirectionEnum.None);
+        UpdateTalkingNPCsAchievement(usable);
+    }
+
+    public static void UpdateTalkingNPCsAchievement(Interactable usable)
+    {
+        var names = SaveSystem.GetObject<List<string>>(TalkedToKey) ?? [];
+        if (
+            names.Count > MostNamesKept
+            || usable.Find<UnitOverworldMovement>() is not { } unit
+            || names.Contains(unit.unitName)
+        )
+            return;
+        names.Add(unit.unitName);
+        foreach (var (count, title) in TalkAchievements)
+            if (names.Count == count)
+                AchievementData.UnlockAchievement(title);
+        SaveSystem.SetObject(TalkedToKey, names);
+    }
+
+    public static float GetSqrDistanceBetweenPositions(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b);
+}

@@ -1,0 +1,223 @@
+using static Ringmoor.Game.Input.InputReference;
+
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>
+/// The party's ship on the world maps: flown with the directions, landed in a landing zone, warped to the other map or
+/// left for its interior. Whether it flies and where it stands on each map survive scene changes.
+/// </summary>
+public sealed class SpaceshipController : InputListener, ISaveable
+{
+    public const string OtherWorldMap = "RuduzerJunction_WorldMap";
+    public const string InteriorScene = "MeltdownMarauder_A";
+    public const string IsFlyingKey = "WorldMap/Spaceship/IsFlying";
+    public const string OnOtherMapKey = "WorldMap/ActiveScene/IsRuduzerJunctionWorldMap";
+    const float SetDownSeconds = 1;
+    const float WarpSeconds = 5;
+    const float SameSpeed = 0.3f;
+
+    public static SpaceshipController? Instance
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    public float _moveSpeed = 60;
+    public bool canPlayerLandSpaceship;
+    public bool isFlying;
+    public Vector2 _verticalSize = new(1.1f, 1.29f);
+    public Vector2 _verticalOffset = new(0, -0.06f);
+    public Vector2 _horizontalSize = new(1.45f, 0.65f);
+    public Vector2 _horizontalOffset = new(-0.03f, 0.08f);
+    public BoxCollider? _landCollider;
+    public EventList _onLand = new();
+    public EventList _onTakeOff = new();
+
+    [Transient]
+    public Vector2? landingPosition;
+
+    Vector2 held;
+    float left,
+        right,
+        down,
+        up;
+    bool _shouldReadInput;
+    Body? body;
+    Animator? _animator;
+    SpaceshipInteractable? _interactable;
+
+    public static string SpaceshipScenePosition => "WorldMap/Spaceship/Position/" + Scenes.Active.Name;
+
+    /// <summary>Clockwise from straight up, the way the ship flies; 0 at rest.</summary>
+    [Transient]
+    public float VelocityAngle { get; private set; }
+
+    /// <summary>The axes the pilot holds; opposite keys cancel out.</summary>
+    public Vector2 Velocity => held;
+
+    bool MayAct =>
+        _shouldReadInput
+        && RingmoorUtilities.DoesPlayerHaveFreeControl
+        && CameraFollow.Instance is not { CurrentCameraMode: CameraFollow.CameraMode.Free };
+
+    public bool IsCameraFreeModeEnabled() =>
+        CameraFollow.Instance is { CurrentCameraMode: CameraFollow.CameraMode.Free };
+
+    protected override void GameInput_OnDefaultInputUpdate(InputActionEvent input)
+    {
+        if (!MayAct)
+        {
+            (left, right, down, up) = (0, 0, 0, 0);
+            held = Vector2.Zero;
+            return;
+        }
+        var value = input.ActiveTime > float.Epsilon ? input.Axis : 0;
+        switch (input.Name)
+        {
+            case Left:
+                left = value;
+                break;
+            case Right:
+                right = value;
+                break;
+            case Down:
+                down = value;
+                break;
+            case Up:
+                up = value;
+                break;
+            default:
+                return;
+        }
+        held = new(right - left, up - down);
+    }
+
+    protected override void OnFixedStep() => body?.Velocity = held * Clock.FixedDeltaTime * _moveSpeed;
+
+    protected override void OnLateUpdate()
+    {
+        if (!_shouldReadInput || !RingmoorUtilities.DoesPlayerHaveFreeControl || body is null)
+            return;
+        var (vx, vy) = (body.Velocity.X, body.Velocity.Y);
+        if (vx != 0 && vy != 0 && MathF.Abs(MathF.Abs(vx) - MathF.Abs(vy)) > SameSpeed)
+            (vx, vy) = MathF.Abs(vx) < MathF.Abs(vy) ? (0f, vy) : (vx, 0f);
+        if ((vx != 0 || vy != 0) && _landCollider is not null)
+        {
+            var vertical = vy != 0 && vx == 0;
+            _landCollider.Size = vertical ? _verticalSize : _horizontalSize;
+            _landCollider.Offset = vertical ? _verticalOffset : _horizontalOffset;
+        }
+        VelocityAngle = vx == 0 && vy == 0 ? 0 : (90 - float.RadiansToDegrees(MathF.Atan2(vy, vx)) + 360) % 360;
+        if (vx != 0)
+            Find<SpriteRenderer>()?.FlipX = vx < 0;
+    }
+
+    public Routine TakeOff() => StartRoutine(TakingOff());
+
+    IEnumerable<Wait> TakingOff()
+    {
+        _animator?.SetFlag("Grounded", false);
+        yield return SetDownSeconds;
+        CameraFollow.Instance?.SetTarget(Owner);
+        StartReadingInput();
+        _interactable?.StartReadingInput();
+        isFlying = true;
+        body?.Motion = BodyMotion.Dynamic;
+        SaveSystem.SetBool(IsFlyingKey, true);
+        _onTakeOff.Invoke();
+    }
+
+    public Routine Land(Vector2? landingPos) => StartRoutine(Landing(landingPos));
+
+    IEnumerable<Wait> Landing(Vector2? landingPos)
+    {
+        StopReadingInput();
+        if (landingPos is { } point)
+            Position = point;
+        held = Vector2.Zero;
+        _animator?.SetFlag("Grounded", true);
+        yield return SetDownSeconds;
+        CameraFollow.Instance?.SetCameraToCurrentPlayerUnit();
+        isFlying = false;
+        body?.Motion = BodyMotion.Kinematic;
+        SaveSystem.SetBool(IsFlyingKey, false);
+        SaveSystem.SetVector3(SpaceshipScenePosition, Position);
+        _onLand.Invoke();
+    }
+
+    public void ShowLandPrompt() => _interactable?.ShowLandPrompt();
+
+    public void WrapToOtherWorld()
+    {
+        if (MayAct)
+            StartRoutine(Warp());
+    }
+
+    IEnumerable<Wait> Warp()
+    {
+        PauseGame.Instance?.Reading = false;
+        StopReadingInput();
+        _interactable?.StopReadingInput();
+        held = Vector2.Zero;
+        SFXHandler.PlaySoundFX(Sfx.meltdownMaruaderWarp);
+        yield return WarpSeconds;
+        var onWorldMap = Scenes.Active.Name == SceneLoader.WorldMapScene;
+        SaveSystem.SetVector3(SpaceshipScenePosition, Position);
+        SaveSystem.SetBool(OnOtherMapKey, onWorldMap);
+        SceneLoader.Instance.LoadScene(onWorldMap ? OtherWorldMap : SceneLoader.WorldMapScene);
+    }
+
+    public void ExitSpaceship()
+    {
+        if (!MayAct)
+            return;
+        StopReadingInput();
+        _interactable?.StopReadingInput();
+        held = Vector2.Zero;
+        SaveSystem.SetVector3(SpaceshipScenePosition, Position);
+        SaveSystem.SetBool(OnOtherMapKey, Scenes.Active.Name != SceneLoader.WorldMapScene);
+        SceneLoader.Instance.LoadScene(InteriorScene);
+    }
+
+    public void StartReadingInput() => _shouldReadInput = true;
+
+    public void StopReadingInput() => _shouldReadInput = false;
+
+    public void Save()
+    {
+        SaveSystem.SetBool(OnOtherMapKey, Scenes.Active.Name != SceneLoader.WorldMapScene);
+        SaveSystem.SetBool(IsFlyingKey, isFlying);
+        SaveSystem.SetVector3(SpaceshipScenePosition, Position);
+    }
+
+    public void Load() { }
+
+    protected override void OnWake()
+    {
+        Instance = this;
+        body = Find<Body>();
+        _animator = Find<Animator>();
+        _interactable = Find<SpaceshipInteractable>();
+    }
+
+    protected override void OnStart() => StartRoutine(Begin());
+
+    IEnumerable<Wait> Begin()
+    {
+        yield return Wait.Frame;
+        if (SaveSystem.HasKey(SpaceshipScenePosition))
+            Position = SaveSystem.GetVector3(SpaceshipScenePosition);
+        isFlying = SaveSystem.GetBool(IsFlyingKey);
+        _animator?.SetFlag("Grounded", !isFlying);
+        _shouldReadInput = isFlying;
+        _interactable?.Initialize(isFlying);
+        body?.Motion = isFlying ? BodyMotion.Dynamic : BodyMotion.Kinematic;
+        if (isFlying)
+        {
+            CameraFollow.Instance?.SetTarget(Owner);
+            _onTakeOff.Invoke();
+        }
+        else
+            _onLand.Invoke();
+    }
+}

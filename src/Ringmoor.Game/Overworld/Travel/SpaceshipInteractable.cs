@@ -1,0 +1,231 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>Boarding and leaving the ship: the leader walks into the landed ship, presses Submit and flies.</summary>
+public sealed class SpaceshipInteractable : Behaviour
+{
+    const float ButtonsSeconds = 0.6f;
+    const float EngineSeconds = 0.8f;
+    const float SetDownSeconds = 1;
+    static readonly Vector2 StepOff = new(0.2f, -0.5f);
+
+    /// <summary>Set on every take-off and every landing request.</summary>
+    public static bool playerOnSpaceship;
+
+    public Material? _defaultMaterial,
+        _glowMaterial;
+    public AudioSource? spaceshipAudioSource;
+    public SpaceshipPrompt? _spaceshipPrompt;
+    public SceneObject? _landCollider;
+    public bool _isInSnowyAreas;
+
+    bool _shouldReadInput;
+    SpriteRenderer? look;
+    SpaceshipController? ship;
+
+    public void isInSnowyAreas(bool value) => _isInSnowyAreas = value;
+
+    public void Initialize(bool flying)
+    {
+        _shouldReadInput = flying;
+        if (!flying)
+        {
+            SetLandingSpriteRendererSortingProperties();
+            return;
+        }
+        SetPlayerTakeOffSettings();
+        SetFlyingSpriteRendererSortingProperties();
+        _spaceshipPrompt?.ShowShipNSpacePrompt();
+        spaceshipAudioSource?.Play();
+        PlayTrack(MusicHandler.Instance.musics.ruduzerJunctionBattle);
+    }
+
+    public void StartReadingInput() => _shouldReadInput = true;
+
+    public void StopReadingInput() => _shouldReadInput = false;
+
+    public void ShowLandPrompt() => _spaceshipPrompt?.ShowLandPrompt();
+
+    public void HideLandPrompt() => _spaceshipPrompt?.HideLandPrompt();
+
+    static void PlayTrack(AudioClip? track) => MusicHandler.Instance.PlayTrack(track, isMusic: true);
+
+    protected override void OnWake()
+    {
+        look = Find<SpriteRenderer>();
+        ship = Find<SpaceshipController>();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || ship is not { isFlying: false })
+            return;
+        _shouldReadInput = true;
+        look?.Material = _glowMaterial;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag != "Player")
+            return;
+        _shouldReadInput = false;
+        if (ship is { isFlying: false })
+            look?.Material = _defaultMaterial;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_shouldReadInput && ship is { isFlying: false } && InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            StartRoutine(TakeOff());
+    }
+
+    IEnumerable<Wait> TakeOff()
+    {
+        playerOnSpaceship = true;
+        StopReadingInput();
+        SetPlayerTakeOffSettings();
+        CameraFollow.Instance?.SetTarget(Owner);
+        ship?.TakeOff();
+        SFXHandler.PlaySoundFX(Sfx.spaceshipTakeOff);
+        yield return ButtonsSeconds;
+        SetFlyingSpriteRendererSortingProperties();
+        _spaceshipPrompt?.ShowShipNSpacePrompt();
+        _spaceshipPrompt?.ShowLandPrompt();
+        yield return EngineSeconds;
+        spaceshipAudioSource?.Play();
+        PlayTrack(MusicHandler.Instance.musics.ruduzerJunctionBattle);
+    }
+
+    /// <summary>The land button: sets down when the ship flies over a landing zone.</summary>
+    public void Land()
+    {
+        if (_shouldReadInput && ship is { isFlying: true, canPlayerLandSpaceship: true })
+            StartRoutine(Landing(ship));
+        playerOnSpaceship = true;
+    }
+
+    IEnumerable<Wait> Landing(SpaceshipController flying)
+    {
+        StopReadingInput();
+        CutSceneManager.isCutsceneInProcess = true;
+        flying.Land(flying.landingPosition);
+        yield return SetDownSeconds;
+        SetLandingSpriteRendererSortingProperties();
+        SetPlayerLandingSettings();
+        CameraFollow.Instance?.SetCameraToCurrentPlayerUnit();
+        _spaceshipPrompt?.HideShipNSpacePrompt();
+        _spaceshipPrompt?.HideLandPrompt();
+        StartReadingInput();
+        CutSceneManager.isCutsceneInProcess = false;
+        spaceshipAudioSource?.Stop();
+        if (!_isInSnowyAreas)
+            PlayTrack(MusicHandler.Instance.musics.worldMapMusicTheme);
+    }
+
+    /// <summary>The leader rides inside the ship, unseen and still.</summary>
+    public void SetPlayerTakeOffSettings()
+    {
+        if (PlayerManager.Instance is not { } player)
+            return;
+        player.Owner.SetParent(Owner);
+        player.Owner.LocalPosition = Vector2.Zero;
+        player.Find<SpriteRenderer>()?.Color = Color.Clear;
+        PlayerManager.DisablePlayerMovement(keepAnimating: false);
+        PlayerManager.ChangeBodyType(BodyMotion.Kinematic);
+        _landCollider?.SetActive(false);
+        look?.Material = _defaultMaterial;
+    }
+
+    public void SetPlayerLandingSettings()
+    {
+        if (PlayerManager.Instance is not { } player)
+            return;
+        player.Owner.LocalPosition = StepOff;
+        player.Owner.SetParent(null);
+        player.Find<SpriteRenderer>()?.Color = Color.White;
+        PlayerManager.EnablePlayerMovement();
+        PlayerManager.ChangeBodyType(BodyMotion.Dynamic);
+        _landCollider?.SetActive(true);
+    }
+
+    public void SetFlyingSpriteRendererSortingProperties() => Sort(SortingLayer.ObjectsFront, 1);
+
+    public void SetLandingSpriteRendererSortingProperties() => Sort(SortingLayer.Default, 0);
+
+    void Sort(SortingLayer layer, int order)
+    {
+        if (look is null)
+            return;
+        (look.SortingLayer, look.SortingOrder) = (layer, order);
+    }
+}
+
+/// <summary>A place where the flying ship may set down, optionally on a given point.</summary>
+public sealed class SpaceshipLandEnabler : Behaviour
+{
+    public SceneObject? _landingTransformPosition;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.FindInParents<SpaceshipController>() is not { } ship)
+            return;
+        ship.canPlayerLandSpaceship = true;
+        ship.landingPosition = _landingTransformPosition?.Position;
+        if (ship.isFlying)
+            ship.ShowLandPrompt();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.FindInParents<SpaceshipController>() is not { } ship)
+            return;
+        ship.canPlayerLandSpaceship = false;
+        ship.landingPosition = null;
+    }
+}
+
+/// <summary>The ship's buttons: land, warp and leave the cockpit.</summary>
+public sealed class SpaceshipPrompt : Behaviour
+{
+    public SceneObject? _landButton,
+        _warpButton,
+        _exitButton,
+        _content;
+
+    public void ShowLandPrompt() => _landButton?.SetActive(true);
+
+    public void HideLandPrompt() => _landButton?.SetActive(false);
+
+    public void ShowShipNSpacePrompt() => ShowShipButtons(true);
+
+    public void HideShipNSpacePrompt() => ShowShipButtons(false);
+
+    void ShowShipButtons(bool on)
+    {
+        _warpButton?.SetActive(on);
+        _exitButton?.SetActive(on);
+    }
+
+    public void ActivateDesactivateContent() => _content?.SetActive(!_content.ActiveSelf);
+
+    public void HideQuickly() => Find<CanvasGroup>()?.Alpha = 0;
+
+    public void ShowQuickly() => Find<CanvasGroup>()?.Alpha = 1;
+}
+
+/// <summary>A hovering vehicle that bobs up and down.</summary>
+public sealed class HelicopterController : Behaviour
+{
+    public float delta = 0.5f;
+    public float speed = 0.5f;
+
+    protected override void OnStart() => StartRoutine(Bob(Position));
+
+    IEnumerable<Wait> Bob(Vector2 home)
+    {
+        while (true)
+        {
+            Position = home with { Y = home.Y + delta * MathF.Sin(Clock.Time * speed) };
+            yield return 0.1f;
+        }
+    }
+}

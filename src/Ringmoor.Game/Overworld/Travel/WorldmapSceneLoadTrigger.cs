@@ -1,0 +1,81 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>The world map's way into a place: its name pops up, and Submit goes in.</summary>
+public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger
+{
+    const float DELAY_TO_ENABLE_INPUT = 1;
+
+    public Label? locationName;
+    public Animator? popUpPanel;
+    public bool isReadingInput;
+    public bool initialDelayOver;
+
+    Routine? confirming;
+
+    protected override bool IsWorldMapTrigger => true;
+
+    static bool Flying => SpaceshipController.Instance is { isFlying: true };
+
+    protected override void OnStart() => StartRoutine(AcceptInputLater());
+
+    IEnumerable<Wait> AcceptInputLater()
+    {
+        yield return Wait.Frame;
+        yield return Wait.While(() => UnitOverworldMovement.sceneLoading);
+        yield return DELAY_TO_ENABLE_INPUT;
+        initialDelayOver = true;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Offer(other);
+
+    protected override void OnTriggerStay(Collider other) => Offer(other);
+
+    void Offer(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || isReadingInput || !active || Flying)
+            return;
+        isReadingInput = true;
+        popUpPanel?.Trigger("Intro");
+        confirming = StartRoutine(Confirm(other.Owner.FindInParents<UnitOverworldMovement>()));
+    }
+
+    IEnumerable<Wait> Confirm(UnitOverworldMovement? player)
+    {
+        yield return Wait.Frame;
+        locationName?.Text = LocalizationManager.Get(Owner.Name);
+        yield return Wait.Frame;
+        locationName?.Text += " ";
+        yield return Wait.Until(() => initialDelayOver);
+        yield return Wait.Until(() =>
+            InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && PauseGame.Instance is not { GamePaused: true }
+        );
+        TownLoadBehavior.cameFromSceneLoader = true;
+        player?.DisableMovement(keepAnimation: true);
+        UnitOverworldMovement.loadPosition = loadPosition;
+        SceneLoader.Instance.LoadScene(sceneName);
+        SFXHandler.PlaySoundFX(Sfx.UI_Perfect);
+        yield return Wait.Frame;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || !active || Flying)
+            return;
+        isReadingInput = false;
+        popUpPanel?.Trigger("Outro");
+        confirming?.Stop();
+        other.Owner.FindInParents<UnitOverworldMovement>()?.Owner.FindInChildren<FootStepsSfxHandler>()?.Enabled = true;
+    }
+}
+
+/// <summary>Loads the scenes that lie over this one, such as the continents of the world map.</summary>
+public sealed class AdditiveScenes : Behaviour
+{
+    public List<string> scenes = [];
+
+    protected override void OnStart()
+    {
+        foreach (var scene in scenes.Where(scene => Scenes.FindOpen(scene) is null))
+            Scenes.Load(scene, additive: true);
+    }
+}

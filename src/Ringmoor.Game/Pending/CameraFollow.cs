@@ -1,6 +1,0 @@
-namespace Ringmoor.Game.Overworld;
-
-public sealed class CameraFollow : SingletonMB<CameraFollow>
-{
-    public void SetTarget(SceneObject target) { }
-}

@@ -1,6 +1,0 @@
-namespace Ringmoor.Game.Overworld;
-
-public static class TownLoadBehavior
-{
-    public static bool cameFromBattle;
-}

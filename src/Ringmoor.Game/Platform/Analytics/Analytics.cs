@@ -1,0 +1,68 @@
+namespace Ringmoor.Game.Platform;
+
+public static class Analytics
+{
+    /// <summary>How far the player has come, as most analytics events report it.</summary>
+    public sealed class AnalyticsPlayerProgressionInfo
+    {
+        public int highestCharacterLevel;
+        public int avgCharacterLevel;
+        public bool hasAnyEasyModeSettingsOn;
+        public string storyEpisodeName = "";
+        public string currentStoryPartName = "";
+        public float timeElapsed;
+
+        /// <summary>What cannot be gathered keeps its default, and the event still goes out.</summary>
+        public void InitializeFromGameState()
+        {
+            try
+            {
+                InitStoryStateVariables();
+                InitPlayerCharProgressionVariables();
+                InitTimeVariables();
+            }
+            catch (Exception failure)
+            {
+                Journal.Error("Failed to gather game state data for analytics, with exception: " + failure);
+            }
+        }
+
+        public void InitStoryStateVariables()
+        {
+            if (
+                StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess() is
+                { CurrentPartName: { } part } episode
+            )
+                (storyEpisodeName, currentStoryPartName) = (episode.episodeName, part);
+            else
+                UseInvalidStoryNames();
+        }
+
+        /// <summary>An empty party has no levels to report.</summary>
+        public void InitPlayerCharProgressionVariables()
+        {
+            var levels = PlayerParty.Instance.playerParty.activePartyMembers.ConvertAll(member =>
+                member.unitPersistentData.PlayableUnit.level.currentLevel
+            );
+            if (levels.Count == 0)
+                throw new InvalidOperationException("The party has no active members.");
+            highestCharacterLevel = levels.Max();
+            avgCharacterLevel = (int)Math.Round(levels.Average(), MidpointRounding.ToEven);
+            hasAnyEasyModeSettingsOn =
+                DifficultySettings.AutoPinningEnabled
+                || DifficultySettings.PlayerCantDie
+                || DifficultySettings.PlayerDoesMaxDamage;
+        }
+
+        public void InitTimeVariables()
+        {
+            if (RecordPlayTime.Instance is { } counter)
+                timeElapsed = counter.timeElapsed;
+        }
+
+        public void UseInvalidStoryNames() => (storyEpisodeName, currentStoryPartName) = ("NoStoryState", "NoPartName");
+    }
+}
+
+/// <summary>Marks a scene that reports analytics; the reporting itself is static.</summary>
+public sealed class AnalyticsManager : SingletonMB<AnalyticsManager>;

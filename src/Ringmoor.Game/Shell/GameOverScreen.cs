@@ -1,0 +1,128 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>The screen of a lost fight or a fatal fall: bells, the defeat theme, and a way back to the last save, the title or a retry.</summary>
+/// <remarks>The buttons are the children of the list, in order; their actions are wired in the screen's content.</remarks>
+public sealed class GameOverScreen : SingletonMB<GameOverScreen>
+{
+    const string FallbackScene = "Boxwood_A";
+    static readonly ImmutableArray<float> BellSeconds = [0.85f, 1.025f, 1.2f];
+
+    public required LayoutGroupNavigation _lgn;
+    public required ReadSelectablesNavigationInput _inputReader;
+    public SingleSelectable? _buttonPrefab;
+    public EventList OnGameOver { get; set; } = new();
+
+    CanvasGroup _canvasGroup = null!;
+    Animator _animator = null!;
+
+    public bool isActive { get; private set; }
+
+    public void ShowCanvas()
+    {
+        PlayerManager.DisableAllPlayerUnitMovements(true);
+        BattleManager.Instance?.pauseButton?.SetActive(false);
+        StartRoutine(Show());
+    }
+
+    public void HideCanvas() => SetShown(false);
+
+    public void LoadLastSaved() => StartRoutine(LoadLastSavedCoroutine());
+
+    public void BackToTitle()
+    {
+        MusicHandler.Instance.Stop(isMusic: true);
+        MusicHandler.Instance.Stop(isMusic: false);
+        SceneLoader.Instance.LoadScene(SceneLoader.TitleScene);
+    }
+
+    public void ReloadScene() => SceneLoader.Instance.ReloadScene();
+
+    /// <summary>Readies a minigame's restart or exit.</summary>
+    public void ResetValues()
+    {
+        _inputReader.StopReadingInput();
+        SetButtonState(0, false);
+        SetButtonState(1, false);
+        TownLoadBehavior.cameFromSceneLoader = false;
+        TownLoadBehavior.cameFromBattle = false;
+        TownLoadBehavior.shouldLoadFromSavedPos = true;
+        UnitOverworldMovement.loadPosition = -1;
+        SFXHandler.Stop();
+    }
+
+    public void SetButtonState(int index, bool active)
+    {
+        if (GetButtonObject(index) is not { } button)
+            return;
+        button.SetActive(active);
+        _lgn.UpdateChildNavigation();
+    }
+
+    public SingleSelectable? GetButton(int index) => GetButtonObject(index)?.Find<SingleSelectable>();
+
+    /// <summary>Turns the ambience and the effects down to silence; the next scene's mixer set-up brings them back.</summary>
+    public void MuteAllSounds()
+    {
+        foreach (var parameter in (ReadOnlySpan<string>)["MixAmbVol", "MixSFXVol"])
+            Tween.Of(
+                this,
+                () => Mixer.GetLevel(parameter),
+                level => Mixer.SetLevel(parameter, level),
+                Mixer.Silence,
+                1
+            );
+    }
+
+    public IEnumerable<Wait> LoadLastSavedCoroutine()
+    {
+        yield return Wait.For(SaveSystem.Load());
+        if (SaveSystem.saveData.LastRequestFailed)
+        {
+            // The failure has been told; the player can still go to the title or retry.
+            _inputReader.StartReadingInput();
+            yield break;
+        }
+        UnitDatabase.ForceInit();
+        PlayerParty.Instance.playerParty.isLoaded = false;
+        PlayerParty.Instance.ClearParty();
+        PlayerParty.Instance.Load();
+        QuestsDataHandler.Load();
+        MainStoryInitializer.StartMainStory();
+        SavedGame.LoadMoneyAndItems();
+        TownLoadBehavior.shouldLoadFromSavedPos = true;
+        SavedGame.Enter(SaveSystem.GetString(SaveSystemConstants.savedScene, FallbackScene));
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _canvasGroup = Owner.GetOrAdd<CanvasGroup>();
+        _animator = Get<Animator>();
+    }
+
+    IEnumerable<Wait> Show()
+    {
+        TouchControllerHelper.Instance?.SetSubmitSelectTouchPadActive(false);
+        isActive = true;
+        OnGameOver.Invoke();
+        SetShown(true);
+        _animator.Trigger("GameOverStart");
+        MusicHandler.Instance.PlayTrack(MusicHandler.Instance.musics.newGameoverTheme, isMusic: true);
+        foreach (var seconds in BellSeconds)
+            Tween.Call(seconds, () => SFXHandler.PlayUISounds(Sfx.dingSingle), subject: this);
+        CameraFade.StartAlphaFade(Color.Black, isFadeIn: true, fadeDuration: 1, killOnFinish: true);
+        yield return 1f;
+        SFXHandler.PlayUISounds(Sfx.gameOver);
+        _inputReader.Owner.SetActive(true);
+        MuteAllSounds();
+    }
+
+    void SetShown(bool shown)
+    {
+        _canvasGroup.Alpha = shown ? 1 : 0;
+        _canvasGroup.Interactable = _canvasGroup.BlocksPointer = shown;
+    }
+
+    SceneObject? GetButtonObject(int index) =>
+        index >= 0 && index < _lgn.Owner.Children.Count ? _lgn.Owner.Children[index] : null;
+}

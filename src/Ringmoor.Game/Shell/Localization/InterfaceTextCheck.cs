@@ -1,0 +1,70 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Holds the text table to the interface: every text of the start-up screens, and every text their code shows, has a Spanish row.</summary>
+/// <remarks>English needs no row, since a text is its own English key.</remarks>
+public sealed class InterfaceTextCheck : IContentCheck
+{
+    public const string CheckedLanguage = "es";
+
+    static readonly ImmutableArray<string> Screens = ["Boot", "FirstScene", "TitlescreenNew"];
+    static readonly ImmutableArray<string> Templates = ["UI/GameOver", "UI/Settings"];
+
+    /// <summary>Texts that code puts on the screen.</summary>
+    static readonly ImmutableArray<string> CodeTexts =
+    [
+        QuorvanSaveData.SaveFailedText,
+        QuorvanSaveData.LoadFailedText,
+        QuorvanSaveData.DeleteFailedText,
+        "EMPTY",
+        "Vedozeror",
+        "Playtime",
+        DownloadProgressBar.KeyDownloadingText,
+        DownloadProgressBar.KeyLoadingText,
+    ];
+
+    /// <summary>Every text that the start-up screens show, with where it is written.</summary>
+    public static IEnumerable<(string Text, ContentLocation Where)> InterfaceTexts()
+    {
+        foreach (var scene in Screens)
+        {
+            if (SceneFile.Build(scene) is { } built)
+                foreach (var text in LabelTexts(built))
+                    yield return (text, Assets.Node(Host.Setup.Content.SceneAddresses[scene]).Location);
+        }
+        foreach (var template in Templates)
+        foreach (var text in LabelTexts(Template.From(Assets.Node(template), template)))
+            yield return (text, Assets.Node(template).Location);
+        foreach (var text in CodeTexts)
+            yield return (text, new(LocalizationManager.TableAddress, 1));
+    }
+
+    /// <summary>The table's texts in one language column, by English key.</summary>
+    public static Dictionary<string, string> Column(string table, string language)
+    {
+        var rows = table.Split('\n').Select(row => row.Split('\t')).ToList();
+        var column = Array.IndexOf(rows[0], language);
+        return column < 0
+            ? []
+            : rows.Skip(1)
+                .Where(cells => cells.Length > column && cells[column] != "")
+                .DistinctBy(cells => cells[0])
+                .ToDictionary(cells => LocalizationManager.StandardizeKey(cells[0]), cells => cells[column]);
+    }
+
+    IEnumerable<ContentException> IContentCheck.Run()
+    {
+        var translated = Column(Assets.Text(LocalizationManager.TableAddress), CheckedLanguage);
+        return InterfaceTexts()
+            .DistinctBy(found => found.Text)
+            .Where(found => !translated.ContainsKey(LocalizationManager.StandardizeKey(found.Text)))
+            .Select(found => new ContentException(
+                found.Where,
+                $"\"{found.Text}\" has no {CheckedLanguage} text in {LocalizationManager.TableAddress}"
+            ));
+    }
+
+    static IEnumerable<string> LabelTexts(SceneObject root) =>
+        root.FindAllInChildren<Label>(includeInactive: true)
+            .Where(label => label.Key == label.Text && label.Text.Any(char.IsLetter))
+            .Select(label => label.Text);
+}

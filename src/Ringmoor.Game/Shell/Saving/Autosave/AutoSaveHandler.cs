@@ -1,0 +1,169 @@
+using System.Collections.Frozen;
+
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Saves the game by itself at quiet moments of overworld play, waiting for the player to be free when need be.</summary>
+public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
+{
+    const float SceneLoadCooldown = 0.1f;
+    const float AfterLoadSeconds = 2;
+
+    /// <summary>Scenes from which the game could not be resumed, in any spelling.</summary>
+    static readonly FrozenSet<string> BlockedScenes = FrozenSet.Create(
+        StringComparer.OrdinalIgnoreCase,
+        "TitleScreen",
+        "TitleScreenNew",
+        "Combat",
+        "FerryScene",
+        "BackAlleyDice",
+        "Battleship",
+        "Driving",
+        "Gauntlet",
+        "RaviVidov",
+        "Pachinko",
+        "ShakInTheBox",
+        "SnakeMinigame",
+        "RiridaroDancing",
+        "WalkOnSetup",
+        "WalkOn",
+        "InsideGym",
+        "InsideLockerRoom",
+        "TrashTalkingScene",
+        "TrashTalkingInTheRing"
+    );
+
+    public static event Action? OnAutoSaveTriggered;
+
+    public Animator? _autosaveIconAnim;
+    public bool isAutoSaveEnabled = true;
+
+    float _sceneLoadCooldown;
+    Routine? _waitingToSave;
+    Routine? _waitAndTryToSave;
+    bool subscribed;
+
+    public static bool IsAllowedAutoSaveScene => IsAllowed(SceneLoader.ActiveSceneName);
+
+    public bool CanAutoSave =>
+        isAutoSaveEnabled
+        && IsAllowedAutoSaveScene
+        && RingmoorUtilities.DoesPlayerHaveFreeControl
+        && !PlayerParty.Instance.playerParty.IsPartyDead;
+
+    bool IsReady =>
+        CanAutoSave
+        && PlayerInputController.IsCurrentlyMoveable
+        && UnitOverworldMovement.isPositioned
+        && _sceneLoadCooldown <= 0;
+
+    /// <summary>Also the rule for the save made when the game loses focus.</summary>
+    public static bool IsAllowed(string sceneName) => !BlockedScenes.Contains(sceneName);
+
+    public void TryToSave()
+    {
+        if (!SaveSystem.canSave)
+            return;
+        if (IsReady)
+        {
+            Journal.Info("Auto saving.");
+            SaveManager.Instance.SaveAll();
+            OnAutoSaveTriggered?.Invoke();
+            return;
+        }
+        WaitToSave(() => IsReady);
+    }
+
+    public void CommenceAutoSaving()
+    {
+        Journal.Info("Auto saving.");
+        SaveManager.Instance.SaveAll();
+        OnAutoSaveTriggered?.Invoke();
+        _autosaveIconAnim?.Play("Intro");
+    }
+
+    public void DisableAutoSave() => isAutoSaveEnabled = false;
+
+    public void EnableAutoSave() => isAutoSaveEnabled = true;
+
+    protected override void OnEnable()
+    {
+        if (!IsInstance)
+            return;
+        subscribed = true;
+        TheQuestManager.OnQuestStarted += TryToSave;
+        TheQuestManager.OnQuestObjectiveCompleted += TryToSave;
+        TheQuestManager.OnQuestCompleted += TryToSave;
+        Scenes.Loaded += OnSceneLoaded;
+        Host.FocusChanged += OnFocusChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!subscribed)
+            return;
+        subscribed = false;
+        TheQuestManager.OnQuestStarted -= TryToSave;
+        TheQuestManager.OnQuestObjectiveCompleted -= TryToSave;
+        TheQuestManager.OnQuestCompleted -= TryToSave;
+        Scenes.Loaded -= OnSceneLoaded;
+        Host.FocusChanged -= OnFocusChanged;
+    }
+
+    void OnSceneLoaded(Scene scene)
+    {
+        _sceneLoadCooldown = SceneLoadCooldown;
+        StartRoutine(CountDownCooldown());
+        _waitAndTryToSave?.Stop();
+        _waitAndTryToSave = StartRoutine(AfterSceneLoad(scene.Name));
+    }
+
+    IEnumerable<Wait> CountDownCooldown()
+    {
+        while (_sceneLoadCooldown > 0)
+        {
+            yield return Wait.Frame;
+            _sceneLoadCooldown -= Clock.DeltaTime;
+        }
+    }
+
+    IEnumerable<Wait> AfterSceneLoad(string sceneName)
+    {
+        yield return AfterLoadSeconds;
+        if (!CanAutoSave)
+            yield break;
+        if (!PlayerInputController.IsCurrentlyMoveable)
+            WaitToSave(() => CanAutoSave && PlayerInputController.IsCurrentlyMoveable);
+        else if (!sceneName.Contains("Continent", StringComparison.Ordinal))
+            TryToSave();
+    }
+
+    void WaitToSave(Func<bool> condition)
+    {
+        _waitingToSave?.Stop();
+        _waitingToSave = StartRoutine(SaveWhen(condition));
+    }
+
+    IEnumerable<Wait> SaveWhen(Func<bool> condition)
+    {
+        yield return Wait.Until(condition);
+        TryToSave();
+    }
+
+    /// <summary>Leaving the game is a quiet moment too, unless it is left in a scene it could not be resumed in.</summary>
+    void OnFocusChanged(bool focused)
+    {
+        if (focused || !IsInstance)
+            return;
+        var isFree = RingmoorUtilities.DoesPlayerHaveFreeControl && PlayerInputController.IsCurrentlyMoveable;
+        var isPausedInOverworld = PauseGame.Instance is { GamePaused: true } && !BattleManager.Instance.Exists();
+        if (
+            SaveSystem.canSave
+            && IsAllowedAutoSaveScene
+            && !PlayerParty.Instance.playerParty.IsPartyDead
+            && UnitOverworldMovement.isPositioned
+            && _sceneLoadCooldown <= 0
+            && (isFree || isPausedInOverworld)
+        )
+            SaveManager.Instance.SaveAll();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Counts the time played in all and in each scene, keeps both in the save record and logs the scene times.</summary>
+public sealed class RecordPlayTime : Behaviour, ISaveable
+{
+    public const string TotalKey = "Core/TimeElapsed";
+    public const string SceneKeyPrefix = "Core/TimeElapsed/";
+    public const string LogFileName = "ScreenTimeLog.txt";
+    const string LogHeader = "Time spent in scenes \n ";
+
+    /// <summary>Counting runs from the first load on.</summary>
+    public static bool didLoad;
+
+    public float timeElapsed;
+    float _timeElapsedOnCurrentScene;
+
+    /// <summary>Battle time since the last town was left, which counts towards that town.</summary>
+    float _totalTimeElapsedOnNonCombatScene;
+
+    public static RecordPlayTime? Instance
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    public float TimeOnCurrentScene => _timeElapsedOnCurrentScene;
+
+    static string LogPath => Path.Combine(Host.Setup.DataFolder, LogFileName);
+    static string SceneKey => SceneKeyPrefix + SceneLoader.ActiveSceneName;
+
+    public void Load()
+    {
+        _timeElapsedOnCurrentScene = SaveSystem.GetFloat(SceneKey);
+        if (didLoad)
+            return;
+        timeElapsed = SaveSystem.GetFloat(TotalKey);
+        didLoad = true;
+    }
+
+    public void Reload()
+    {
+        _timeElapsedOnCurrentScene = SaveSystem.GetFloat(SceneKey);
+        timeElapsed = SaveSystem.GetFloat(TotalKey);
+        didLoad = true;
+    }
+
+    public void Save()
+    {
+        Instance ??= this;
+        if (Instance != this)
+        {
+            Destroy();
+            return;
+        }
+        SaveSystem.SetFloat(TotalKey, timeElapsed);
+    }
+
+    protected override void OnWake()
+    {
+        if (Instance is not null)
+        {
+            Destroy();
+            return;
+        }
+        Instance = this;
+        Owner.KeepAcrossScenes();
+        SceneLoader.onBeforeSceneTransition += OnBeforeSceneTransition;
+    }
+
+    protected override void OnStart() => AppendToLog();
+
+    protected override void OnUpdate()
+    {
+        if (!didLoad)
+            return;
+        timeElapsed += Clock.DeltaTime;
+        _timeElapsedOnCurrentScene += Clock.DeltaTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+        Instance = null;
+        SceneLoader.onBeforeSceneTransition -= OnBeforeSceneTransition;
+    }
+
+    void OnBeforeSceneTransition()
+    {
+        AppendToLog();
+        SaveSystem.SetFloat(SceneKey, _timeElapsedOnCurrentScene);
+        if (SceneLoader.IsCombatScene(SceneLoader.ActiveSceneName))
+            _totalTimeElapsedOnNonCombatScene += _timeElapsedOnCurrentScene;
+        else
+        {
+            AnalyticsEvents.EventPlayerCompletedScene(
+                SceneLoader.ActiveSceneName,
+                _timeElapsedOnCurrentScene + _totalTimeElapsedOnNonCombatScene
+            );
+            _totalTimeElapsedOnNonCombatScene = 0;
+        }
+    }
+
+    /// <summary>Only ever appended to; a log that cannot be written costs nothing but the entry.</summary>
+    void AppendToLog()
+    {
+        var entry =
+            $"\n{Clock.UtcNow.ToLocalTime().ToString(CultureInfo.CurrentCulture)}\n"
+            + $"{SceneLoader.ActiveSceneName}:{_timeElapsedOnCurrentScene.ToString(CultureInfo.CurrentCulture)}";
+        try
+        {
+            if (!File.Exists(LogPath))
+                File.WriteAllText(LogPath, LogHeader);
+            File.AppendAllText(LogPath, entry);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Journal.Warning($"The scene time log could not be written: {failure.Message}");
+        }
+    }
+}

@@ -1,0 +1,119 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Loads every saveable of a scene when it arrives, saves them before it goes, and writes the whole game on request.</summary>
+/// <remarks>One failing saveable is logged and passed over, so that it costs neither the others nor the scene change.</remarks>
+public sealed class SaveManager : Behaviour
+{
+    /// <summary>Whether this manager keeps the player's items; one made on first access by code does not.</summary>
+    public bool keepsInventory;
+
+    public List<ISaveable> saveObjects { get; private set; } = [];
+
+    static SaveManager? registered;
+
+    public static SaveManager Instance =>
+        registered.Exists() ? registered : SceneObject.Create(nameof(SaveManager)).Add<SaveManager>();
+
+    ItemInventory? _inventoryData => keepsInventory ? PlayerItemInventory.Instance.Data : null;
+
+    /// <summary>Writes every saveable, the player's position, the items and the quests into the record, and stores it.</summary>
+    public void SaveAll()
+    {
+        SaveEach();
+        Guard("the player's position", () => RandomEncounterManager.Instance?.SavePosExt());
+        Guard("the items", () => _inventoryData?.Save());
+        Guard("the quests", QuestsDataHandler.Save);
+        SaveSystem.Save();
+    }
+
+    public void LoadAll()
+    {
+        foreach (var saveable in Living())
+        {
+            try
+            {
+                saveable.Load();
+            }
+            catch (Exception failure)
+            {
+                Journal.Error(string.Format("Failed loading Saveable: {0} - Exception caught: {1}", saveable, failure));
+            }
+        }
+        if (AudienceController.Instance is { } audience)
+        {
+            SceneLoader.Instance.ChangeSceneTypeToDungeon(false);
+            audience.ChangeAudienceCombatState();
+        }
+    }
+
+    protected override void OnWake()
+    {
+        if (registered.Exists() && registered != this)
+        {
+            Destroy();
+            return;
+        }
+        registered = this;
+        Owner.KeepAcrossScenes();
+        SaveSystem.CheckInitialization();
+        QuestsDataHandler.Load();
+        _inventoryData?.Load();
+    }
+
+    protected override void OnEnable()
+    {
+        Scenes.Loaded += OnSceneLoaded;
+        SceneLoader.onBeforeSceneTransition += OnBeforeSceneTransition;
+    }
+
+    protected override void OnDisable()
+    {
+        Scenes.Loaded -= OnSceneLoaded;
+        SceneLoader.onBeforeSceneTransition -= OnBeforeSceneTransition;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (registered == this)
+            registered = null;
+    }
+
+    void OnSceneLoaded(Scene scene)
+    {
+        saveObjects =
+        [
+            .. Scenes.FindAll<ISaveable>().Where(found => found is not PlayerParty { shouldSaveThis: false }),
+        ];
+        if (registered == this)
+            LoadAll();
+    }
+
+    void OnBeforeSceneTransition()
+    {
+        if (GameOverScreen.Instance is { isActive: true })
+            return;
+        SaveEach();
+    }
+
+    void SaveEach()
+    {
+        foreach (var saveable in Living())
+            Guard(saveable.ToString() ?? "", saveable.Save);
+    }
+
+    /// <summary>The saveables whose objects are still there.</summary>
+    IEnumerable<ISaveable> Living() =>
+        saveObjects.ToList().Where(saveable => saveable is not Component component || component.Exists());
+
+    static void Guard(string what, Action save)
+    {
+        try
+        {
+            save();
+        }
+        catch (Exception failure)
+        {
+            Journal.Error($"Failed saving {what}: {failure}");
+        }
+    }
+}

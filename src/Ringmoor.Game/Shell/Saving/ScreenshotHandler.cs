@@ -1,0 +1,71 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Keeps a square picture of where the player saved, one file per slot, for the load panel.</summary>
+public sealed class ScreenshotHandler : SingletonMB<ScreenshotHandler>
+{
+    public const float defaultSize = 740;
+    const int LoadedSide = 720;
+
+    public int width { get; private set; } = (int)defaultSize;
+    public int height { get; private set; } = (int)defaultSize;
+
+    int _id;
+    bool _shouldScreenshot;
+
+    public static string GetScreenShotName(int id) =>
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "{0}/Saves/screenshot_{1}.png",
+            Host.Setup.DataFolder,
+            id
+        );
+
+    /// <summary>The slot's picture, or null when it was never taken.</summary>
+    public static Sprite? LoadScreenshot(int id)
+    {
+        var path = GetScreenShotName(id);
+        if (!File.Exists(path))
+            return null;
+        var picture = Pixmap.FromPng(File.ReadAllBytes(path));
+        return new Sprite($"screenshot_{id}", picture.Width, picture.Height, new(0.5f, 0.5f), () => picture);
+    }
+
+    /// <summary>The side of the square for a screen: its width's share of 740 at 1920, or the whole of a small screen.</summary>
+    public static int SideFor(int screenWidth, int screenHeight) =>
+        screenWidth >= defaultSize && screenHeight >= defaultSize
+            ? (int)(screenWidth * defaultSize / 1920f)
+            : Math.Min(screenWidth, screenHeight);
+
+    /// <summary>Takes the picture once this frame has been drawn; of two requests in a frame, the later slot wins.</summary>
+    public void TakeScreenshot(int id)
+    {
+        (_id, _shouldScreenshot) = (id, true);
+        StartRoutine(CaptureAtEndOfFrame());
+    }
+
+    IEnumerable<Wait> CaptureAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        if (!_shouldScreenshot)
+            yield break;
+        _shouldScreenshot = false;
+
+        // The picture is the middle of the view, seen without the interface.
+        var side = SideFor(Display.Width, Display.Height);
+        (width, height) = (side, side);
+        var view = Display.Capture(side * Display.Width / Display.Height, side, withInterface: false);
+        var square = new Pixmap(side, side);
+        square.Draw(view, -(view.Width - side) / 2, 0);
+        var path = GetScreenShotName(_id);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, square.ToPng());
+            Journal.Info(string.Format("Took screenshot to: {0}", path));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Journal.Warning($"The save's picture could not be written: {failure.Message}");
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Brings the party members and managers in while the intro plays, and says when they are all there.</summary>
+public sealed class Preloader : Behaviour
+{
+    /// <summary>Never cleared: a second preloader later in the run only repeats the loads.</summary>
+    public static bool isDonePreloading;
+
+    protected override void OnWake()
+    {
+        Owner.KeepAcrossScenes();
+        StartRoutine(Preload());
+    }
+
+    IEnumerable<Wait> Preload()
+    {
+        UnitDatabase.LoadUnitsAndManagers();
+        while (!UnitDatabase.AreHandlesDone())
+            yield return Wait.Frame;
+        isDonePreloading = true;
+        Owner.Destroy();
+    }
+}

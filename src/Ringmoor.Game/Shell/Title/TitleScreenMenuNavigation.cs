@@ -1,0 +1,60 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>The title's main menu: Up and Down walk its buttons without wrapping, Submit presses one and stops listening.</summary>
+/// <remarks>Whatever the pressed button opens calls <see cref="StartReadingInput"/> when it hands the menu back.</remarks>
+public sealed class TitleScreenMenuNavigation : Behaviour
+{
+    public bool _shouldStartReadInputOnEnable = true;
+    public EventList _onCancelButtonPressed { get; set; } = new();
+
+    public bool _isReadingInput { get; private set; }
+    public int _currentSelection { get; private set; }
+    public List<Button> _selectables { get; } = [];
+
+    public SceneObject? CurrentSelected => _selectables.ElementAtOrDefault(_currentSelection)?.Owner;
+
+    public void StartReadingInput() => After(Wait.Frame, () => _isReadingInput = true);
+
+    public void StopReadingInput() => _isReadingInput = false;
+
+    protected override void OnWake()
+    {
+        _selectables.AddRange(Owner.Children.Select(child => child.Find<Button>()).OfType<Button>());
+        _isReadingInput = _shouldStartReadInputOnEnable;
+    }
+
+    protected override void OnEnable() => Choose(_currentSelection);
+
+    protected override void OnUpdate()
+    {
+        if (!_isReadingInput)
+            return;
+
+        var input = InputMapHandler.GetPlayer;
+        if (input.Pressed(InputReference.Up))
+            Choose(_currentSelection - 1);
+        else if (input.Pressed(InputReference.Down))
+            Choose(_currentSelection + 1);
+        else if (input.Pressed(InputReference.Submit) && CurrentSelected is not null)
+        {
+            StopReadingInput();
+            _selectables[_currentSelection].OnClick.Invoke();
+        }
+        else if (input.Pressed(InputReference.Cancel))
+            _onCancelButtonPressed.Invoke();
+        else if (_selectables.FindIndex(button => button.Owner == Pointer.Hovered) is >= 0 and var hovered)
+            Choose(hovered);
+    }
+
+    void Choose(int index)
+    {
+        if (_selectables.Count == 0)
+            return;
+        var chosen = Math.Clamp(index, 0, _selectables.Count - 1);
+        if (chosen != _currentSelection)
+            MenuInput.PlayCursor();
+        _currentSelection = chosen;
+        for (var i = 0; i < _selectables.Count; i++)
+            _selectables[i].Highlight(i == chosen);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Holds the title black, then clears it from the second second to the fourth.</summary>
+public sealed class StartBlackScreenTitleScreen : Behaviour
+{
+    protected override void OnStart() =>
+        CameraFade.StartAlphaFade(Color.Black, isFadeIn: true, fadeDuration: 2, fadeDelay: 2);
+}
+
+/// <summary>Raises its list whenever the title is shown, and brings the text table up to date.</summary>
+public sealed class TitleScreenOnStart : Component
+{
+    public EventList onStart { get; set; } = new();
+
+    protected override void OnEnable()
+    {
+        onStart.Invoke();
+        LocalizationManager.LoadFile();
+    }
+}
+
+/// <summary>Shows the platform's access button on the title, and hides it while the game is in the background.</summary>
+public sealed class TitleScreenQuorvanButton : Component
+{
+    public static void SetButtonVisibility(bool visible) =>
+        QuorvanAuthenticationHelper.Instance?.DisplayQuorvanButton(visible);
+
+    protected override void OnEnable()
+    {
+        QuorvanSdk.ShowQuorvanAccessButton();
+        Host.FocusChanged += SetButtonVisibility;
+    }
+
+    protected override void OnDisable() => Host.FocusChanged -= SetButtonVisibility;
+}

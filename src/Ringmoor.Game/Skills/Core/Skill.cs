@@ -1,0 +1,50 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// One staged move that goes through the skill service: it is found by its <see cref="StagesAttribute"/>, cast with its
+/// user and targets, and performed. The run around it owns the ending: it tidies the stage and signals the end once.
+/// </summary>
+public abstract class Skill
+{
+    private IReadOnlyList<Actor> targets = [];
+
+    public Stage Stage { get; } = new();
+    public Actor User { get; private set; } = null!;
+
+    /// <summary>The main target: the first one chosen.</summary>
+    public Actor Target => targets[0];
+
+    public IReadOnlyList<Actor> Targets => targets;
+    public SkillInfo? Info { get; private set; }
+
+    /// <summary>A move whose prompts all go wrong may rightly do nothing at all.</summary>
+    public virtual bool CanComeToNothing => false;
+
+    /// <summary>The move reads its targets; one that acts on its user alone may do without.</summary>
+    public virtual bool NeedsTarget => true;
+
+    protected static AnimationRoutineSystem Routines => AnimationRoutineSystem.animRoutines;
+    protected static BattleManager Battle => BattleManager.Instance;
+    protected static SFXHandler Sounds => SFXHandler.Instance;
+
+    /// <summary>The choreography, from the first step to the walk home. The run signals the end.</summary>
+    protected internal abstract IEnumerable<Wait> Perform();
+
+    internal Skill Cast(BaseBattleUnitHolder user, IEnumerable<BaseBattleUnitHolder> chosen, SkillInfo? info)
+    {
+        User = Stage.Cast(user);
+        targets = [.. chosen.Select(Stage.Cast)];
+        Info = info;
+        return this;
+    }
+
+    /// <summary>Every living fighter of a side, as performers of this move.</summary>
+    protected IReadOnlyList<Actor> Everyone(IEnumerable<BaseBattleUnitHolder> side) => [.. side.Select(Stage.Cast)];
+}
+
+/// <summary>Names the skills whose routine a <see cref="Skill"/> class is.</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = false)]
+public sealed class StagesAttribute(params SkillID[] skills) : Attribute
+{
+    public IReadOnlyList<SkillID> Skills { get; } = skills;
+}

@@ -1,0 +1,121 @@
+namespace Ringmoor.Game.Skills;
+
+// What a move does to a fighter: hits, heals, statuses and prompts.
+public sealed partial class Actor
+{
+    /// <summary>A hit that the target can dodge, as a strike can.</summary>
+    public Actor DodgeableHit(float amount, Actor by, DamageType type = DamageType.None, bool hurts = true)
+    {
+        Unit.TakeDamage(amount, type, by.Unit, isGimmickDamage: false, doesPlayHurtAnimation: hurts);
+        return this;
+    }
+
+    /// <summary>A hit that cannot miss, as a gimmick's does.</summary>
+    public Actor GimmickHit(float amount, Actor by, DamageType type = DamageType.None, bool hurts = true)
+    {
+        Unit.TakeDamage(amount, type, by.Unit, isGimmickDamage: true, doesPlayHurtAnimation: hurts);
+        return this;
+    }
+
+    public Actor Heal(float amount, Actor? by = null)
+    {
+        Unit.ReplenishHP(amount, by?.Unit);
+        return this;
+    }
+
+    /// <summary>Gives a status from the <see cref="CommonStatus"/> factory, which rolls the chance.</summary>
+    public Actor Inflict(
+        Func<BaseBattleUnitHolder, StatusAilment> status,
+        int turns,
+        Actor? by,
+        float chance = 1,
+        bool indefinitely = false
+    )
+    {
+        Unit.AddStatus(status(Unit), by?.Unit, turns, chance, indefinitely);
+        return this;
+    }
+
+    /// <summary>
+    /// A timed prompt for the player beside this unit. Time runs at half speed while it shows, and at full speed after.
+    /// </summary>
+    public Prompt Prompt(float seconds = 1, float timeScale = 0.5f)
+    {
+        var prompt = new Prompt();
+        prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(
+            Prompts.Run(this, seconds, timeScale, prompt)
+        );
+        return prompt;
+    }
+
+    /// <summary>Button mashing beside this unit: <paramref name="needed"/> presses within the time (0 for the usual time).</summary>
+    public Prompt Mash(int needed, float seconds = 0)
+    {
+        var prompt = new Prompt();
+        prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(Prompts.Mash(this, needed, seconds, prompt));
+        return prompt;
+    }
+}
+
+/// <summary>A prompt under way; waiting for it waits until it closes.</summary>
+public sealed class Prompt
+{
+    internal Routine? Routine { get; set; }
+
+    /// <summary>Read once the prompt has closed: the player pressed in time.</summary>
+    public bool Succeeded { get; internal set; }
+
+    public static implicit operator Wait(Prompt prompt) => prompt.Routine;
+}
+
+/// <summary>Runs the one prompt widget of the battle for moves.</summary>
+public static class Prompts
+{
+    /// <summary>When set, prompts close at once with this outcome; the sweeps use it to try both roads of a move.</summary>
+    public static bool? Forced { get; set; }
+
+    internal static IEnumerable<Wait> Run(Actor near, float seconds, float timeScale, Prompt prompt)
+    {
+        var menu = ActivePlayerButtons.Instance;
+        if (Forced is { } outcome)
+        {
+            menu.lastQuickTimeEventButchered = !outcome;
+            yield return Wait.Frame;
+        }
+        else
+        {
+            Clock.TimeScale = timeScale;
+            yield return Wait.For(
+                menu.QuickTimeEventCounter(
+                    AnimationRoutineSystem.currentActingUnit ?? near.Unit,
+                    AnimationRoutineSystem.animRoutines,
+                    near.At(0.3f, 0),
+                    boostDamage: false,
+                    qteTime: seconds
+                )
+            );
+        }
+        VFXHandler.SetTimeScale(1);
+        prompt.Succeeded = !menu.lastQuickTimeEventButchered;
+    }
+
+    internal static IEnumerable<Wait> Mash(Actor near, int needed, float seconds, Prompt prompt)
+    {
+        var menu = ActivePlayerButtons.Instance;
+        if (Forced is { } outcome)
+        {
+            menu.lastQuickTimeEventButchered = !outcome;
+            yield return 0.5f;
+        }
+        else
+            yield return Wait.For(
+                menu.StartButtonMashing(
+                    AnimationRoutineSystem.currentActingUnit ?? near.Unit,
+                    near.At(0, 0.5f),
+                    needed,
+                    seconds
+                )
+            );
+        prompt.Succeeded = !menu.lastQuickTimeEventButchered;
+    }
+}

@@ -1,0 +1,230 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// A fighter as a performer of one move: how it moves, poses, hits and heals. The stage notes what each verb takes from
+/// the unit (its place, facing, order, shadow, animator) and gives it back when the move ends.
+/// </summary>
+public sealed partial class Actor
+{
+    private readonly Stage stage;
+    private bool moved,
+        turned,
+        sorted,
+        frozen,
+        glowing,
+        shadowDetached;
+    private readonly bool flipAtStart;
+
+    internal Actor(BaseBattleUnitHolder unit, Stage stage)
+    {
+        Unit = unit;
+        this.stage = stage;
+        flipAtStart = unit.SR.FlipX;
+        // The clips of a move call on the unit's animation manager, which a template need not carry.
+        _ = unit.UAM;
+    }
+
+    public BaseBattleUnitHolder Unit { get; }
+    public SceneObject Owner => Unit.Owner;
+    public Vector2 Position => Unit.Position;
+    public bool IsDown => Unit.CurrentHealth <= 0 || Unit.HasStatus(StatusAilmentType.Fallen);
+
+    /// <summary>A point at an offset from the unit, in world units with y up.</summary>
+    public Vector2 At(float dx, float dy) => Position + new Vector2(dx, dy);
+
+    /// <summary>Each call is a new roll of the unit's damage.</summary>
+    public float RollDamage() => Unit.BaseDamage;
+
+    public static implicit operator BaseBattleUnitHolder(Actor actor) => actor.Unit;
+
+    // Looks.
+
+    /// <summary>Switches to a state at once.</summary>
+    public Actor Play(string state)
+    {
+        Unit.Anim.Play(state);
+        return this;
+    }
+
+    /// <summary>Plays a state and waits for one pass of it.</summary>
+    public Wait Perform(string state) => Wait.For(Unit.WaitForAnimation(state));
+
+    /// <summary>Mirrors the sprite.</summary>
+    public Actor Turn()
+    {
+        turned = true;
+        Unit.SpriteFlipX();
+        return this;
+    }
+
+    /// <summary>Turns towards another performer.</summary>
+    public Actor Face(Actor other)
+    {
+        turned = true;
+        Unit.SetSpriteflipDuringCounter(other.Owner);
+        return this;
+    }
+
+    /// <summary>Draws the unit in front of another.</summary>
+    public Actor InFrontOf(Actor other)
+    {
+        Remember();
+        Unit.SortingOrderSetAbove(other.Unit.SR);
+        return this;
+    }
+
+    public Actor Behind(Actor other)
+    {
+        Remember();
+        Unit.SortingOrderSetBeneath(other.Unit.SR);
+        return this;
+    }
+
+    /// <summary>Draws the unit with another material until <see cref="Unglow"/> or the end of the move.</summary>
+    public Actor Glow(Material? material)
+    {
+        if (material is null)
+            return this;
+        glowing = true;
+        AnimationRoutineSystem.SetMaterial(Owner, material);
+        return this;
+    }
+
+    public Actor Unglow()
+    {
+        glowing = false;
+        AnimationRoutineSystem.SetMaterial(Owner, EffectsSetting.Instance.defaultMat);
+        return this;
+    }
+
+    /// <summary>Holds the pose: the animator stops until <see cref="Unfreeze"/> or the end of the move.</summary>
+    public Actor Freeze()
+    {
+        frozen = true;
+        Unit.Anim.Enabled = false;
+        return this;
+    }
+
+    public Actor Unfreeze()
+    {
+        frozen = false;
+        Unit.Anim.Enabled = true;
+        return this;
+    }
+
+    // Movement. Each returns the wait for its end.
+
+    /// <summary>Walks (or runs) up to the near side of another performer, stopping <paramref name="gap"/> short of it.</summary>
+    public Wait Approach(Actor target, float gap = 0.3f, float over = 0.5f, string gait = "Walk")
+    {
+        var side = Position.X < target.Position.X ? -1 : 1;
+        Face(target);
+        return Walk(target.At(side * gap, 0), over, gait);
+    }
+
+    /// <summary>Moves to a point over the given time, playing a gait on the way.</summary>
+    public Wait Walk(Vector2 to, float over, string gait = "Walk")
+    {
+        Unit.Anim.Play(gait);
+        return Slide(to, over);
+    }
+
+    /// <summary>Moves to a point in a straight line, in whatever pose it holds.</summary>
+    public Wait Slide(Vector2 to, float over)
+    {
+        moved = true;
+        Owner.CancelTweens();
+        return Owner.MoveTo(to, over);
+    }
+
+    /// <summary>Flies in an arc to a point, <paramref name="height"/> above the straight line at its middle.</summary>
+    public Wait Arc(Vector2 to, float height, float over = 0.5f)
+    {
+        moved = true;
+        var from = Position;
+        return Tween.Value(
+            0,
+            1,
+            over,
+            t => Owner.Position = Vector2.Lerp(from, to, t) + new Vector2(0, 4 * height * t * (1 - t)),
+            Owner
+        );
+    }
+
+    /// <summary>Where the unit now stands is where the move means it to stay.</summary>
+    public Actor StaysPut()
+    {
+        moved = false;
+        return this;
+    }
+
+    /// <summary>Runs back to its place in the ring and turns to face the other side.</summary>
+    public Wait WalkHome(float secPerUnit = 0.5f) =>
+        Wait.For(Unit.MoveToInitialPosition(secPerUnit, isCounter: true, flipAfterDeath: true));
+
+    /// <summary>Leaves its shadow on the mat while it is lifted.</summary>
+    public Actor DetachShadow(float scale = 1, float alpha = 0.6f, float over = 0.3f)
+    {
+        if (Unit.UnitShadow is not { } shadow)
+            return this;
+        shadowDetached = true;
+        shadow.SetParent(null);
+        ShadowUtils.ShadowScaleAndVisibility(
+            shadow,
+            Unit.InitialShadowScale.X * scale,
+            Unit.InitialShadowScale.Y * scale,
+            alpha,
+            over
+        );
+        return this;
+    }
+
+    public Actor AttachShadow()
+    {
+        shadowDetached = false;
+        Unit.ResetShadow(attachToParent: true);
+        return this;
+    }
+
+    private void Remember()
+    {
+        if (!sorted)
+            Unit.SortingOrderRemember();
+        sorted = true;
+    }
+
+    /// <summary>Puts back whatever the move still holds of the unit.</summary>
+    internal void Restore(bool endedByItself)
+    {
+        if (frozen)
+        {
+            stage.Leave(endedByItself, $"{Owner.Name} frozen");
+            Unfreeze();
+        }
+        if (glowing)
+        {
+            stage.Leave(endedByItself, $"{Owner.Name} glowing");
+            Unglow();
+        }
+        if (shadowDetached && Unit.UnitShadow is { } shadow && shadow.Parent != Owner)
+        {
+            stage.Leave(endedByItself, $"the shadow of {Owner.Name}");
+            AttachShadow();
+        }
+        var standing =
+            Unit.CurrentHealth > 0 && !Unit.HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForTag);
+        var away = Owner.Parent is not null && Owner.LocalPosition.Length() > 0.02f;
+        if (moved && standing && away && Owner.Parent == Unit.initialParent)
+        {
+            stage.Leave(endedByItself, $"{Owner.Name} away from its place");
+            Owner.CancelTweens();
+            Owner.LocalPosition = Vector2.Zero;
+            Owner.Rotation = 0;
+            Unit.Anim.Play(Animator.Idle);
+        }
+        if (sorted && !away)
+            Unit.SortingOrderRestore();
+        if ((moved || turned) && standing && !away && Unit.SR.FlipX != flipAtStart)
+            Unit.SR.FlipX = flipAtStart;
+    }
+}

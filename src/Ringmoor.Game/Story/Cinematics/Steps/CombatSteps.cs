@@ -1,0 +1,183 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>
+/// Fills the battle hand-over and starts the battle, after the versus screen when asked. With the story option, the end
+/// of that battle, won or lost, ends the current part of the step's episode.
+/// </summary>
+public sealed class CinematicCombatComponent : CinematicBaseComponent
+{
+    public EnemyBattleUnitHolder[] enemies = [];
+    public bool useCustomNames;
+    public string[] customNames = [];
+    public Area combatArea;
+    public CombatVariant combatVariant;
+    public CombatCinematicID combatCinematicID;
+    public DMCriteria[] dmCriteria = [];
+    public bool isPlayerParty = true;
+    public PlayerBattleUnitHolder[] players = [];
+    public bool inceaseStoryPointOnWin;
+    public bool isBossCombat;
+    public bool useBossBattlePoolTheme;
+    public AudioClip? battleMusic;
+    public bool shouldShowVSScreen;
+
+    // The battle replaces the scene, so the episode to advance is kept here.
+    static StoryProgression.StoryType storyTypeToUpdate;
+    static string? episodeNameToUpdate;
+    static bool hasFoundEpisodeController;
+
+    public bool DontHaveEnemies() => enemies.Length == 0 || enemies.Any(enemy => enemy is null);
+
+    public bool CheckEpContInParent() => inceaseStoryPointOnWin && Owner.FindInParents<EpisodeController>() is null;
+
+    public override IEnumerable<string> Problems() =>
+        [
+            .. base.Problems(),
+            .. DontHaveEnemies() ? ["a battle step needs its enemies"] : Array.Empty<string>(),
+            .. useCustomNames && customNames.Length < enemies.Length
+                ? ["every enemy needs a custom name, empty to keep its own"]
+                : Array.Empty<string>(),
+        ];
+
+    protected override void Initialize()
+    {
+        if (DontHaveEnemies())
+        {
+            // Nothing to fight: the chain goes on rather than load an empty ring.
+            Log.Error($"{Owner.Name} has no enemies to fight", this);
+            CallOnEndComponent();
+            return;
+        }
+        if (inceaseStoryPointOnWin)
+            WatchForTheEnd();
+        SFXHandler.PlaySoundFX(Sfx.battleTransition, 1);
+        if (useCustomNames)
+            for (var i = 0; i < enemies.Length && i < customNames.Length; i++)
+                if (customNames[i] != "")
+                    enemies[i].displayName = customNames[i];
+
+        var data = CombatData.Instance;
+        data.EnemyUnits.activeEnemies = [.. enemies];
+        (data.backgroundAreaToLoad, data.combatVariantToLoad) = (combatArea, combatVariant);
+        (data.combatCinematicID, data.dramaticCriteria) = (combatCinematicID, dmCriteria);
+        BattleManager.isBossBattle = isBossCombat;
+        MusicHandler
+            .Instance
+            ?.currentBattleMusic = useBossBattlePoolTheme
+                ? MusicHandler.Instance.musics.BossMusicPool.RandomOrDefault()
+                : battleMusic;
+
+        var party = PlayerParty.Instance.playerParty;
+        var friendlies = data.FriendlyUnits;
+        friendlies.activePartyMembers =
+            !isPlayerParty && players.Length > 0 ? [.. players] : [.. party.activePartyMembers];
+        if (party.manager is { } manager)
+            friendlies.SetPartyManager(manager);
+        else
+            friendlies.RemovePartyManager();
+
+        CombatTrigger.combatTriggered = true;
+        CutSceneManager.isCutsceneInProcess = false;
+        if (
+            shouldShowVSScreen
+            && PlayerVsEnemyUIHandler.Instance is { } versus
+            && friendlies.activePartyMembers is [var first, ..]
+        )
+            versus.PlayerVsEnemy(first.unitPersistentData, enemies[0].unitPersistentData, () => data.InitiateBattle());
+        else
+            data.InitiateBattle(friendlies, data.EnemyUnits, dmCriteria);
+        CallOnEndComponent();
+    }
+
+    void WatchForTheEnd()
+    {
+        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
+        CutSceneManager.OnCombatEndResult += OnBattleEnded;
+        hasFoundEpisodeController = false;
+        if (Owner.FindInParents<EpisodeController>() is { } controller)
+        {
+            (storyTypeToUpdate, episodeNameToUpdate, hasFoundEpisodeController) = (
+                controller.storyType,
+                controller.episodeName,
+                true
+            );
+            return;
+        }
+        Log.Error(
+            "Couldn't find Episode Controller in parent. Kindly make sure that all the components related to cinematics must be children of Episode Controller gameobject.",
+            this
+        );
+    }
+
+    /// <summary>The part ends on a loss as well as on a win.</summary>
+    static void OnBattleEnded(bool hasWon)
+    {
+        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
+        if (!hasFoundEpisodeController)
+            return;
+        if (storyTypeToUpdate == StoryProgression.StoryType.SIDE)
+            StoryProgression.SideStoryEpisodePartEnded(episodeNameToUpdate ?? "");
+        else
+            StoryProgression.MainStoryEpisodePartEnded();
+    }
+}
+
+/// <summary>Edits the battle hand-over without starting the battle.</summary>
+public sealed class CinematicCombatDataModifierComponent : CinematicBaseComponent
+{
+    public Area _combatArea;
+    public CombatVariant _combatVariant;
+    public CombatCinematicID _combatCinematicID;
+    public List<EnemyBattleUnitHolder>? _enemies;
+    public PlayerBattleUnitHolder[]? _friendlies;
+    public bool _isBossCombat;
+
+    protected override void Initialize()
+    {
+        var data = CombatData.Instance;
+        (data.backgroundAreaToLoad, data.combatVariantToLoad, data.combatCinematicID) = (
+            _combatArea,
+            _combatVariant,
+            _combatCinematicID
+        );
+        if (_enemies is not null)
+            data.EnemyUnits.activeEnemies = _enemies;
+        if (_friendlies is not null)
+            data.FriendlyUnits.activePartyMembers = [.. _friendlies];
+        BattleManager.isBossBattle = _isBossCombat;
+        CallOnEndComponent();
+    }
+}
+
+public sealed class CinematicGameOverComponent : CinematicBaseComponent
+{
+    protected override void Initialize()
+    {
+        GameOverScreen.Instance?.ShowCanvas();
+        CallOnEndComponent();
+    }
+}
+
+/// <summary>Hands over each time the game-over screen comes up while the step is enabled.</summary>
+public sealed class CinematicOnGameOverComponent : CinematicBaseComponent
+{
+    Routine? watching;
+
+    protected override void Initialize()
+    {
+        watching?.Stop();
+        watching = StartRoutine(Watch());
+    }
+
+    protected override void OnDisable() => watching?.Stop();
+
+    IEnumerable<Wait> Watch()
+    {
+        while (true)
+        {
+            yield return Wait.Until(() => GameOverScreen.Instance is { isActive: true });
+            CallOnEndComponent();
+            yield return Wait.While(() => GameOverScreen.Instance is { isActive: true });
+        }
+    }
+}

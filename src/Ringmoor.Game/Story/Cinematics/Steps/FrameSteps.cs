@@ -1,0 +1,82 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>Takes the game into a cutscene: the player is no longer in free control and the camera lags softly.</summary>
+public sealed class CinematicStartComponent : CinematicBaseComponent
+{
+    const float CutsceneDamping = 5.4f;
+
+    public static event Action? OnCinematicStart;
+
+    protected override void Initialize()
+    {
+        Log.Message($"Asset Loader: {Owner.Name} is setting cutscene in process to true", this);
+        CutSceneManager.isCutsceneInProcess = true;
+        OnCinematicStart?.Invoke();
+        if (CameraFollow.Instance is { } follow)
+            follow.cinematicCameraDampeningMultiplier = CutsceneDamping;
+        CallOnEndComponent();
+    }
+}
+
+/// <summary>Gives control back and ends the current part of the episode that holds the sequence.</summary>
+public sealed class CinematicEndComponent : CinematicBaseComponent
+{
+    public static event Action? OnCinematicEnd;
+
+    public bool unlockAchievement;
+    public string achievementName = "";
+
+    protected override void Initialize()
+    {
+        Log.Message($"Asset Loader: {Owner.Name} is setting cutscene in process to false", this);
+        CutSceneManager.isCutsceneInProcess = false;
+        OnCinematicEnd?.Invoke();
+        EndEpisodePart(this);
+        if (unlockAchievement)
+            AchievementData.UnlockAchievement(achievementName);
+        if (CameraFollow.Instance is { } follow)
+            follow.cinematicCameraDampeningMultiplier = 1;
+        CallOnEndComponent();
+    }
+
+    /// <summary>Ends the part of the nearest episode controller above the step; without one the story stays.</summary>
+    internal static void EndEpisodePart(Component step)
+    {
+        if (step.Owner.FindInParents<EpisodeController>() is not { } controller)
+            Log.Error("Episode controller does not exist in parent", step);
+        else if (controller.storyType != StoryProgression.StoryType.MAIN)
+            StoryProgression.SideStoryEpisodePartEnded(controller.episodeName);
+        else
+            StoryProgression.MainStoryEpisodePartEnded();
+    }
+}
+
+/// <summary>Only its start list, its delay and its end list: fires events after a pause.</summary>
+public class CinematicCallDelayedEventComponent : CinematicBaseComponent
+{
+    protected override void Initialize() => CallOnEndComponent();
+}
+
+/// <summary>Starts its sequence as soon as its scene starts.</summary>
+public sealed class CinematicsForceStartComponent : CinematicCallDelayedEventComponent
+{
+    protected override void OnStart() => InitializeComponent();
+}
+
+/// <summary>Gives the player control in the middle of a sequence, or takes it again.</summary>
+public sealed class CinematicCutsceneInProcessDisablerEnablerComponent : CinematicBaseComponent
+{
+    public enum CutsceneInProcessToggle
+    {
+        Enable,
+        Disable,
+    }
+
+    public CutsceneInProcessToggle toggle;
+
+    protected override void Initialize()
+    {
+        CutSceneManager.isCutsceneInProcess = toggle == CutsceneInProcessToggle.Enable;
+        CallOnEndComponent();
+    }
+}

@@ -1,0 +1,122 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>A step that acts when the player reaches its zone, not when the chain starts it.</summary>
+public abstract class CinematicTriggerStep : CinematicBaseComponent
+{
+    protected override void Initialize() { }
+
+    protected static bool IsPlayer(Collider other) => other.Owner.Tag == "Player";
+
+    public override IEnumerable<string> Problems() =>
+        Owner.Find<Collider>() is { IsTrigger: true }
+            ? base.Problems()
+            : [.. base.Problems(), "a trigger step needs a trigger collider"];
+}
+
+/// <summary>Starts its chain the first time the player walks in.</summary>
+public sealed class CinematicPlayerTriggerComponent : CinematicTriggerStep
+{
+    [Transient]
+    public bool isEnteredOnce;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsPlayer(other) || isEnteredOnce)
+            return;
+        isEnteredOnce = true;
+        CallOnEndComponent();
+    }
+}
+
+/// <summary>Starts its chain every time the player walks in.</summary>
+public sealed class CinematicMultiplePlayerTriggerComponent : CinematicTriggerStep
+{
+    [Transient]
+    public bool isEnteredOnce;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsPlayer(other))
+            return;
+        isEnteredOnce = true;
+        CallOnEndComponent();
+    }
+}
+
+/// <summary>Starts its chain once per visit.</summary>
+public sealed class CinematicDialogueOnTriggerComponent : CinematicTriggerStep
+{
+    [Transient]
+    public bool isEnteredOnce;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsPlayer(other) || isEnteredOnce)
+            return;
+        isEnteredOnce = true;
+        CallOnEndComponent();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsPlayer(other))
+            isEnteredOnce = false;
+    }
+}
+
+/// <summary>Starts its chain when the player presses Submit inside its zone while free to act.</summary>
+public sealed class CinematicInteractableComponent : CinematicTriggerStep
+{
+    public bool interactOnceOnly;
+    public bool ShowSpeechBubble;
+    public SceneObject? targetObjOfSpeechBubble;
+    public NPCBehavior? npc;
+
+    [Transient]
+    public bool isInteracted;
+    Routine? getSubmit;
+    WrestlingPC? player;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (interactOnceOnly && isInteracted || !IsPlayer(other) || getSubmit is { IsRunning: true })
+            return;
+        player ??= other.Owner.Find<WrestlingPC>();
+        getSubmit = StartRoutine(WatchSubmit());
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!IsPlayer(other) || getSubmit is null)
+            return;
+        getSubmit.Stop();
+        getSubmit = null;
+        if (!interactOnceOnly)
+            isInteracted = false;
+        if (ShowSpeechBubble && !interactOnceOnly)
+            targetObjOfSpeechBubble?.SetActive(true);
+    }
+
+    IEnumerable<Wait> WatchSubmit()
+    {
+        while (true)
+        {
+            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !isInteracted && FreeToAct)
+            {
+                if (player is not null && npc is not null)
+                    npc.LookAtPlayer(player.Get<UnitOverworldMovement>().LookingDir);
+                if (ShowSpeechBubble)
+                    targetObjOfSpeechBubble?.SetActive(false);
+                isInteracted = true;
+                CallOnEndComponent();
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    static bool FreeToAct =>
+        PauseGame.Instance?.GamePaused != true
+        && !NewMessageBox.IsOpen
+        && !ShopUiHandler.IsShopOpen
+        && !CombatTrigger.combatTriggered;
+}

@@ -1,0 +1,266 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>The moments when something else takes the screen, and when it gives it back.</summary>
+public enum HudMoment
+{
+    BattleTriggered,
+    CutsceneStarted,
+    CutsceneEnded,
+    PauseMenuOpened,
+    PauseMenuQuit,
+    ChoiceOpened,
+    ChoiceClosed,
+    QuestChanged,
+}
+
+/// <summary>Gathers the notices of the systems that take the screen into one stream of moments for the HUD.</summary>
+public static class HudMoments
+{
+    static Action<HudMoment>? listeners;
+    static bool wired;
+
+    public static void Listen(Action<HudMoment> listener)
+    {
+        Wire();
+        listeners += listener;
+    }
+
+    public static void Forget(Action<HudMoment> listener) => listeners -= listener;
+
+    static void Raise(HudMoment moment) => Journal.Raise(listeners, moment);
+
+    static void Wire()
+    {
+        if (wired)
+            return;
+        wired = true;
+        CombatData.OnCombatTriggered += () => Raise(HudMoment.BattleTriggered);
+        CinematicStartComponent.OnCinematicStart += () => Raise(HudMoment.CutsceneStarted);
+        CinematicEndComponent.OnCinematicEnd += () => Raise(HudMoment.CutsceneEnded);
+        PauseGame.OnPauseStateChange += paused => Raise(paused ? HudMoment.PauseMenuOpened : HudMoment.PauseMenuQuit);
+        SingleChoicesContainer.onOpened += () => Raise(HudMoment.ChoiceOpened);
+        SingleChoicesContainer.onClosed += () => Raise(HudMoment.ChoiceClosed);
+        TheQuestManager.OnQuestStarted += () => Raise(HudMoment.QuestChanged);
+        TheQuestManager.OnQuestObjectiveCompleted += () => Raise(HudMoment.QuestChanged);
+        TheQuestManager.OnQuestCompleted += () => Raise(HudMoment.QuestChanged);
+    }
+}
+
+/// <summary>A HUD piece that listens to the moments while it is enabled.</summary>
+public abstract class HudPiece : Behaviour
+{
+    protected override void OnEnable() => HudMoments.Listen(React);
+
+    protected override void OnDisable() => HudMoments.Forget(React);
+
+    protected abstract void React(HudMoment moment);
+
+    /// <summary>True to show, false to hide, null to stay: the common table of the fading pieces.</summary>
+    protected static bool? ShowsOn(HudMoment moment) =>
+        moment switch
+        {
+            HudMoment.BattleTriggered
+            or HudMoment.CutsceneStarted
+            or HudMoment.PauseMenuOpened
+            or HudMoment.ChoiceOpened => false,
+            HudMoment.CutsceneEnded or HudMoment.PauseMenuQuit or HudMoment.ChoiceClosed => true,
+            _ => null,
+        };
+}
+
+/// <summary>Fades its canvas group away while something else has the screen; quickly for the pause menu.</summary>
+public sealed class HideCanvasOnEventsTriggered : HudPiece
+{
+    CanvasGroup _canvasGroup = null!;
+    Routine? _fadeAnim;
+
+    protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
+
+    protected override void React(HudMoment moment)
+    {
+        if (moment == HudMoment.PauseMenuOpened)
+            HideQuick();
+        else if (ShowsOn(moment) is { } show)
+            Fade(show ? 1 : 0, 0.5f);
+    }
+
+    public void Show() => Fade(1, 0.5f);
+
+    public void Hide() => Fade(0, 0.5f);
+
+    public void HideQuick() => Fade(0, 0.15f);
+
+    void Fade(float alpha, float time)
+    {
+        _fadeAnim?.Stop();
+        _fadeAnim = StartRoutine(_canvasGroup.ChangeCanvasGroupAlpha(alpha, time));
+    }
+
+    protected override void OnDestroy() => _fadeAnim?.Stop();
+}
+
+/// <summary>Fades a minimap sprite away while something else has the screen, back to its own half-transparency.</summary>
+public sealed class HideSpriteOnEventTriggered : HudPiece
+{
+    public float _alphaValue = 0.5f;
+    Renderer _spriteRenderer = null!;
+    Tween? _fadeAnim;
+
+    protected override void OnWake() => _spriteRenderer = Get<Renderer>();
+
+    protected override void React(HudMoment moment)
+    {
+        if (moment == HudMoment.PauseMenuOpened)
+            HideQuick();
+        else if (ShowsOn(moment) is { } show)
+            Fade(show ? _alphaValue : 0, 0.5f);
+    }
+
+    public void Show() => Fade(_alphaValue, 0.5f);
+
+    public void Hide() => Fade(0, 0.5f);
+
+    public void HideQuick() => Fade(0, 0.15f);
+
+    void Fade(float alpha, float time)
+    {
+        _fadeAnim?.Cancel();
+        _fadeAnim = _spriteRenderer.Fade(alpha, time);
+    }
+
+    protected override void OnDestroy() => _fadeAnim?.Cancel();
+}
+
+/// <summary>Switches an object off while something else has the screen, except a battle starting.</summary>
+public sealed class DisableObjectOnEventsTrigger : HudPiece
+{
+    public SceneObject? _objectToHide;
+
+    protected override void React(HudMoment moment)
+    {
+        if (moment != HudMoment.BattleTriggered && ShowsOn(moment) is { } show)
+            _objectToHide?.SetActive(show);
+    }
+}
+
+/// <summary>Fades quickly away for the moments it is told to obey.</summary>
+public sealed class HideAndShowOnEventTriggered : HudPiece
+{
+    public bool _pauseMenu = true;
+    public bool _cinematics = true;
+    public bool _tutorial = true;
+    public bool _tbjimmying = true;
+    CanvasGroup _canvasGroup = null!;
+    Routine? _fadeAnim;
+
+    protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
+
+    protected override void React(HudMoment moment)
+    {
+        var obeys = moment switch
+        {
+            HudMoment.PauseMenuOpened or HudMoment.PauseMenuQuit => _pauseMenu,
+            HudMoment.CutsceneStarted or HudMoment.CutsceneEnded => _cinematics,
+            _ => false,
+        };
+        if (obeys && ShowsOn(moment) is { } show)
+            Fade(show ? 1 : 0);
+    }
+
+    public void Show() => Fade(1);
+
+    public void Hide() => Fade(0);
+
+    void Fade(float alpha)
+    {
+        _fadeAnim?.Stop();
+        _fadeAnim = StartRoutine(_canvasGroup.ChangeCanvasGroupAlpha(alpha, 0.15f));
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _fadeAnim?.Stop();
+    }
+}
+
+/// <summary>The pause button: it goes at once when pausing becomes impossible and comes back a moment after.</summary>
+public sealed class HideShowOnPauseMenuChange : HudPiece
+{
+    CanvasGroup _canvasGroup = null!;
+    Tween? _fadeAnim;
+
+    protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
+
+    protected override void React(HudMoment moment)
+    {
+        if (moment is HudMoment.BattleTriggered or HudMoment.PauseMenuOpened)
+            Hide();
+        else if (moment == HudMoment.PauseMenuQuit)
+            Show();
+    }
+
+    public void OnAvailabilityChanged(bool canPause)
+    {
+        if (canPause)
+            Show();
+        else
+            Hide();
+    }
+
+    public void Hide()
+    {
+        _fadeAnim?.Cancel();
+        _fadeAnim = _canvasGroup.Fade(0, 0.05f);
+    }
+
+    public void Show()
+    {
+        _fadeAnim?.Cancel();
+        var from = _canvasGroup.Alpha;
+        _fadeAnim = Tween.Value(from, 1, 0.15f, alpha => _canvasGroup.Alpha = alpha, _canvasGroup).Delayed(0.2f);
+    }
+
+    protected override void OnDestroy() => _fadeAnim?.Cancel();
+}
+
+/// <summary>Shows a minimap icon only during its story part and, for a side story, while its quest is the tracked one.</summary>
+public sealed class ShowMinimapIconOnlyIf : Behaviour
+{
+    public StoryProgression.StoryType _storyType;
+    public string _episodeName = "";
+    public string _episodePart = "";
+    public QuestID _questID = QuestID.Null;
+
+    protected override void OnWake() => HudMoments.Listen(React);
+
+    protected override void OnDestroy() => HudMoments.Forget(React);
+
+    protected override void OnStart() => EvaluateAndUpdateIconState();
+
+    void React(HudMoment moment)
+    {
+        if (
+            moment
+            is HudMoment.CutsceneStarted
+                or HudMoment.CutsceneEnded
+                or HudMoment.PauseMenuQuit
+                or HudMoment.QuestChanged
+        )
+            EvaluateAndUpdateIconState();
+    }
+
+    public void EvaluateAndUpdateIconState() => Owner.SetActive(Shows());
+
+    bool Shows()
+    {
+        if (!StoryProgression.IsEpisodePartTurn(_episodeName, _episodePart, _storyType))
+            return false;
+        if (_questID == QuestID.Null || _storyType == StoryProgression.StoryType.MAIN)
+            return true;
+        var tracked = QuestsDataHandler
+            .GetCurrentPartyQuests()
+            .FirstOrDefault(quest => quest.IsActive && quest.activeOnTracker);
+        return tracked?.id == _questID;
+    }
+}

@@ -1,0 +1,70 @@
+using Newtonsoft.Json;
+
+namespace Ringmoor.Game.Story;
+
+/// <summary>The quests of the game being played: from the authored list on a new game, from the save record after.</summary>
+public static class QuestsDataHandler
+{
+    const string _saveSystemKey = "Core/Quests";
+    const string AuthoredQuests = "Quests/QuestsData";
+
+    public static List<Quest> quests { get; private set; } = null!;
+
+    public static Dictionary<QuestID, Quest> questsDict { get; private set; } = null!;
+
+    /// <summary>
+    /// A new game plays on a copy of the authored quests, so that a second new game in one run starts clean rather
+    /// than with the failed, tracked and skipped marks of the first.
+    /// </summary>
+    public static void Load()
+    {
+        if (!SaveSystem.HasKey(_saveSystemKey))
+        {
+            var authored = Assets.Load<QuestData>(AuthoredQuests).quests;
+            Use(JsonConvert.DeserializeObject<List<Quest>>(JsonConvert.SerializeObject(authored)) ?? []);
+            ResetQuestsObjectives();
+            return;
+        }
+        Use(SaveSystem.GetObject<List<Quest>>(_saveSystemKey) ?? []);
+    }
+
+    public static void Save() => SaveSystem.SetObject(_saveSystemKey, quests ?? []);
+
+    public static void Reset()
+    {
+        if (quests is not { Count: > 0 })
+            Load();
+        ResetQuestsObjectives();
+    }
+
+    public static void ResetQuestsObjectives()
+    {
+        foreach (var quest in quests ?? [])
+        {
+            quest.currentObjectiveIndex = -1;
+            quest.stableIdAssigned?.Clear();
+        }
+    }
+
+    public static Quest? GetQuestByID(QuestID id) => questsDict?.GetValueOrDefault(id);
+
+    public static IEnumerable<Quest> GetCurrentPartyQuests()
+    {
+        var stable = PlayerParty.Instance.stableId;
+        return (quests ?? []).Where(quest => quest.stableIdAssigned?.Contains(stable) == true);
+    }
+
+    public static HashSet<PlayerUnitID> GetAllUnitsInAllParties()
+    {
+        var parties = SplitPartyManager.IsEnabled
+            ? Enumerable.Range(0, PlayerParty.PresetCount).Select(PlayerParty.GetParty)
+            : [PlayerParty.GetPartyInfo()];
+        return [.. parties.OfType<PartyInfo>().SelectMany(party => party.MemberIds)];
+    }
+
+    static void Use(List<Quest> list)
+    {
+        quests = list;
+        questsDict = list.GroupBy(quest => quest.id).ToDictionary(group => group.Key, group => group.First());
+    }
+}

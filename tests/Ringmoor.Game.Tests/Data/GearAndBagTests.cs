@@ -1,0 +1,77 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class GearAndBagTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public GearAndBagTests() => UnitDatabase.InitializeDataFromSave();
+
+    public void Dispose() => game.Dispose();
+
+    static PlayerBattleUnitHolder Unit(PlayerUnitID id) => UnitDatabase.FindUnitByID(id);
+
+    static EquipmentInfo Gear(ItemCode code) => (EquipmentInfo)ItemTable.All[code];
+
+    [Theory]
+    [InlineData(ItemCode.BasicHand, PlayerUnitID.QuenzaloMan, true)]
+    [InlineData(ItemCode.BasicHand, PlayerUnitID.SlamuraiX, true)]
+    [InlineData(ItemCode.BasicHand, PlayerUnitID.Rudazaz, false)]
+    [InlineData(ItemCode.MonkeyWrench, PlayerUnitID.ToyBoxZodur, true)]
+    [InlineData(ItemCode.MonkeyWrench, PlayerUnitID.QuenzaloMan, false)]
+    [InlineData(ItemCode.WrestlingMask, PlayerUnitID.Rudazaz, true)]
+    public void Gear_is_worn_by_all_but_those_it_excludes_or_only_by_those_it_lists(
+        ItemCode code,
+        PlayerUnitID wearer,
+        bool allowed
+    ) => Assert.Equal(allowed, Gear(code).CanEquipThisItem(Unit(wearer)));
+
+    [Fact]
+    public void Taking_out_more_than_the_bag_holds_empties_the_entry()
+    {
+        var bag = PlayerItemInventory.Instance;
+        bag.AddItemByCode(ItemCode.IceCream, count: 2);
+        bag.RemoveItemByCode(ItemCode.IceCream, count: 5);
+
+        Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.IceCream));
+        Assert.Null(bag.GetItem(ItemCode.IceCream));
+    }
+
+    [Fact]
+    public void Loading_a_saved_game_over_a_running_one_puts_back_its_gear_and_forgets_lent_skills()
+    {
+        var hero = Unit(PlayerUnitID.QuenzaloMan);
+        SaveSystem.Save();
+
+        PlayerItemInventory.S_AddItemByCode(ItemCode.LawClaw);
+        hero.unitPersistentData.equipment.Equip(Gear(ItemCode.LawClaw), hero);
+        hero.Record.equipmentEffects.itemGimmicks.Add(SkillInfo.Folder + SkillID.ACutAbove);
+        hero.unitPersistentData.LoadItemGimmicks();
+        Assert.NotNull(hero.GetSkill(SkillID.ACutAbove));
+
+        // As loading a slot from the pause menu does: the record is read again, then every unit.
+        Routine.StartDetached(SaveSystem.Load());
+        UnitDatabase.ForceInit();
+
+        Assert.True(hero.unitPersistentData.equipment.IsEquipped(ItemCode.BasicHand));
+        Assert.False(hero.unitPersistentData.equipment.IsEquipped(ItemCode.LawClaw));
+        Assert.Equal(2, hero.WeaponRating);
+        Assert.Null(hero.GetSkill(SkillID.ACutAbove));
+    }
+
+    [Fact]
+    public void Scanning_the_injection_moulding_form_unlocks_the_passive_that_the_moves_read()
+    {
+        var rudazaz = Unit(PlayerUnitID.Rudazaz);
+        PlayerParty.Instance.ResetParty();
+        PlayerParty.GetPartyInfo().AddPartyMember(rudazaz);
+        Assert.Equal(0, Passives.Unit("Injection Molding"));
+
+        RudazazFormUnlocker.UnlockForm(RudazazForm.InjectionMolding);
+
+        Assert.Equal(1.5f, Passives.Unit("Injection Molding"));
+    }
+}

@@ -1,0 +1,48 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class RosterTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_new_game_starts_everyone_on_their_level_row_and_in_their_gear_with_only_the_hero_recruitable()
+    {
+        UnitDatabase.ForceInit();
+
+        Assert.Equal(Enum.GetValues<PlayerUnitID>(), UnitDatabase.playableUnits.Keys.Order());
+        Assert.Equal(Enum.GetValues<ManagerID>()[1..], UnitDatabase.managerUnits.Keys.Order());
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+        {
+            var (asset, record) = (unit.unitPersistentData, unit.Record);
+            var row = asset.levelProgression.GetLevelProgression(record.level.currentLevel);
+            Assert.Equal(UnitLevel.MaxLevel, asset.levelProgression.maxLevel);
+            Assert.Equal(unit.Id == PlayerUnitID.QuenzaloMan, record.recruitable);
+            Assert.NotEmpty(asset.equipment.Worn);
+            // Story fights find a member by the name on its tag, and dialogue shows its pictures.
+            var tag = unit.Get<CharacterInfo>().character;
+            Assert.Equal((record.unitName, CharacterSide.PLAYER), (tag.characterName, tag.side));
+            Assert.NotNull(tag.sprites.portrait);
+            foreach (var slot in UnitEquipment.Slots)
+                asset.equipment.UnEquip(slot, unit);
+            Assert.Equal(row.HP, record.currentHealth.baseValue);
+            Assert.All(row.Columns, column => Assert.Equal(column.Value, record.GetStat(column.Stat).baseValue));
+        }
+    }
+
+    [Fact]
+    public void Manager_passives_that_scale_or_gate_battle_rules_are_neutral_without_their_manager()
+    {
+        UnitDatabase.ForceInit();
+
+        // A multiplier of damage must leave damage alone when its manager is away or just joined.
+        var conduit = ManagerPassiveAbility.GetAbility("Spectral Conduit");
+        Assert.Equal((1f, 1f), (conduit.abilityValues[0], conduit.GetValueAtLevel(1).Value));
+        // A hype threshold must be out of reach when its manager is away.
+        Assert.True(ManagerPassiveAbility.GetAbility("Under the Cobra Hood").abilityValues[0] < -100);
+    }
+}

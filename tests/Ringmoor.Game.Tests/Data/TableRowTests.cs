@@ -1,0 +1,39 @@
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class TableRowTests
+{
+    // Read after the real shelves, so that a repeated code is found here.
+    const string Shelf = "Tables/Items/Zany.yaml";
+
+    [Theory]
+    [InlineData("  Nothing: [1, Toy, \"No such item.\"]", "Nothing")]
+    [InlineData("  IceCream: [1, IceCream, \"A second ice cream.\"]", "already exists")]
+    [InlineData("  ReyGun: [9, Gun, \"Above the top tier.\"]", "tier 9")]
+    [InlineData("  ReyGun: [1, Gun]", "expected [tier, icon, description]")]
+    [InlineData("  ReyGun: [1, Gun, \"Does a dance.\", { Dance: 1 }]", "Dance")]
+    public void A_bad_item_row_is_reported_at_its_file_and_line_and_the_rest_still_load(string row, string problem)
+    {
+        using var game = TestGame.Real(files: new() { [Shelf] = $"Odd:\n  all: {{ type: Key }}\n{row}\n" });
+        game.FailsOnMisses = false;
+
+        Assert.True(ItemTable.All.ContainsKey(ItemCode.HyperSlamShake));
+        var miss = Assert.Single(Misses.Take(), miss => miss.Detail.Contains(Shelf));
+        Assert.Contains($"{Shelf}:3", miss.Detail);
+        Assert.Contains(problem, miss.Detail);
+    }
+
+    [Fact]
+    public void A_bad_level_row_is_reported_at_its_file_and_line()
+    {
+        const string table = "Tables/Levels/Zirovi.csv";
+        using var game = TestGame.Real(files: new() { [table] = "# a remark\n10,10,10,10,10,10,100,ten\n" });
+        game.FailsOnMisses = false;
+
+        var error = Assert.ThrowsAny<Exception>(() =>
+            LevelProgressionContainer.Read(ContentNode.Scalar(new(table, 1), "Tables/Levels/Zirovi"))
+        );
+        Assert.Contains("Tables/Levels/Zirovi:2", error.Message);
+    }
+}

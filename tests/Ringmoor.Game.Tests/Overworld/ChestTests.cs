@@ -1,0 +1,85 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class ChestTests()
+    : OverworldTest(
+        (
+            "Vault",
+            """
+            inherits: Levels/Town
+            objects: { ChestReveal: remove }
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                c: { name: Purse, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 } }
+                d: { name: Spare, inherits: Overworld/Chest }
+                u: { name: Hidden, inherits: Overworld/Chest, SingleChest: { trackedTreasure: false } }
+              rows: |
+                ##########
+                #.c.d.u..#
+                #...@....#
+                ##########
+            """
+        )
+    )
+{
+    SingleChest Purse => Named("Purse").Get<SingleChest>();
+
+    [Fact]
+    public void TheScenesChestsMakeTheTableAndAnAreaWithoutChestsCountsAsFound()
+    {
+        Enter("Vault");
+        Assert.Equal(["hasOpenedVault/Purse", "hasOpenedVault/Spare"], ChestProgression.Areas["Vault"]);
+        Assert.Equal(1, ChestProgression.GetPercentageOpenedInArea("Yard"));
+        Assert.Equal(0.5f, ChestProgression.GetChestOpenDelta("Vault"));
+        Assert.Equal("San Sebastian Del Encordado", ChestProgression.GetAreaName("StoreRoom"));
+    }
+
+    [Fact]
+    public void OpeningPaysEveryEntryShowsEachKindOnceAndCountsTowardTheArea()
+    {
+        Enter("Vault");
+        var coins = EconomyManager.Coins;
+        var opened = 0;
+        ChestProgression.OnChestOpened += () => opened++;
+        Purse.OnInteraction();
+        Assert.Equal(coins + 100, EconomyManager.Coins);
+        Assert.Equal(1, opened);
+        Assert.False(Purse.IsActive());
+        Assert.Equal(0.5f, ChestProgression.GetPercentageOpenedInArea("Vault"));
+
+        Purse.OnInteraction();
+        Assert.Equal(coins + 100, EconomyManager.Coins);
+        Named("Hidden").Get<SingleChest>().OnInteraction();
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
+    public void AnOpenedChestStaysOpenAfterARestart()
+    {
+        Enter("Vault");
+        Purse.OpenTheChest();
+        game.Run(4);
+        SaveSystem.Save();
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        Enter("Vault");
+        Assert.False(Purse.IsActive());
+        Assert.False(Purse.Get<Collider>().Enabled);
+        Assert.Equal("OpenChest", Purse.myChestSR!.Sprite!.Name.Split('/')[^1]);
+        Assert.True(Named("Spare").Get<SingleChest>().IsActive());
+    }
+
+    [Fact]
+    public void OpeningTheLastChestOfTheGameUnlocksTheAchievement()
+    {
+        Enter("Vault");
+        foreach (var key in ChestProgression.Areas.Values.SelectMany(keys => keys))
+            SaveSystem.SetBool(key, key != Purse.SaveKey);
+        Purse.OpenTheChest();
+        Assert.True(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
+    }
+}

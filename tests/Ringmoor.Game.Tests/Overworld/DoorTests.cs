@@ -1,0 +1,112 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class DoorTests()
+    : OverworldTest(
+        (
+            "Porch",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+                2: { name: Back, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }
+              rows: |
+                ##########
+                #........#
+                #.1..2...#
+                #......@.#
+                ##########
+            """
+        )
+    )
+{
+    [Fact]
+    public void ADoorSendsTheLeaderToTheFirstDoorOfItsNumberFacingItsWay()
+    {
+        Enter("Yard");
+        UnitOverworldMovement.loadPosition = 7;
+        TownLoadBehavior.cameFromSceneLoader = true;
+        TownLoadBehavior.unitLayer = "Bridge";
+        Enter("Porch");
+        var front = Named("Front").Get<SceneLoadTrigger>();
+        Assert.Equal(front.ArrivalSpot, Leader.Position);
+        Assert.Equal((Looking.Down, "Bridge"), (LeaderUnit.LookingDir, Leader.Owner.Layer));
+        Assert.Equal(
+            (-1, "Default", false),
+            (UnitOverworldMovement.loadPosition, TownLoadBehavior.unitLayer, TownLoadBehavior.cameFromSceneLoader)
+        );
+        Assert.Equal(7, UnitOverworldMovement.GetPreviousLoadPositionForCurrentPartySlot());
+        Assert.True(UnitOverworldMovement.isPositioned);
+    }
+
+    [Fact]
+    public void AnUnknownNumberLeavesTheLeaderWhereTheSceneStandsIt()
+    {
+        UnitOverworldMovement.loadPosition = 99;
+        TownLoadBehavior.cameFromSceneLoader = true;
+        Enter("Porch");
+        Assert.Equal(new Vector2(7.5f * 0.32f, 1.5f * 0.32f - 0.08f), Leader.Position, new Vector2Comparer(0.02f));
+        Assert.Equal((99, false), (UnitOverworldMovement.loadPosition, TownLoadBehavior.cameFromSceneLoader));
+    }
+
+    [Fact]
+    public void AfterABattleTheLeaderComesBackWhereItWasCaughtNotToADoor()
+    {
+        Enter("Porch");
+        Leader.Owner.Layer = "Bridge";
+        Leader.Get<SpriteRenderer>().SortingOrder = 4;
+        RandomEncounterManager.Instance.SavePlayerSpawnPosition();
+        var caught = Leader.Position = new(1.1f, 0.8f);
+        RandomEncounterManager.Instance.SavePlayerSpawnPosition();
+        (TownLoadBehavior.cameFromBattle, TownLoadBehavior.cameFromSceneLoader) = (true, false);
+        UnitOverworldMovement.loadPosition = 7;
+        Enter("Porch");
+        Assert.Equal(caught, Leader.Position);
+        Assert.Equal(
+            ("Bridge", 4, false),
+            (Leader.Owner.Layer, Leader.Get<SpriteRenderer>().SortingOrder, TownLoadBehavior.cameFromBattle)
+        );
+    }
+
+    [Fact]
+    public void WalkingIntoADoorHoldsTheLeaderAndOpensTheOtherScene()
+    {
+        Enter("Porch");
+        Leader.Position = Named("Back").Get<SceneLoadTrigger>().ArrivalSpot;
+        game.Hold("Up", 0.4f);
+        Assert.True(SceneLoader.Instance.isLoadingScene);
+        game.RunUntil(() => Scenes.Active.Name == "Yard", within: 5);
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        var start = Leader.Position;
+        game.Hold("Right", 0.3f);
+        Assert.NotEqual(start, Leader.Position);
+    }
+
+    [Fact]
+    public void TheSavedPlaceIsWrittenAndALoadedGameStandsThere()
+    {
+        Enter("Porch");
+        Leader.Position = new(1.2f, 0.9f);
+        RandomEncounterManager.Instance.SavePosition();
+        Assert.Equal("Porch", SaveSystem.GetString(RandomEncounterManager.SceneKey));
+        SaveSystem.Save();
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        game.Step(2);
+        TownLoadBehavior.shouldLoadFromSavedPos = true;
+        Enter("Porch");
+        Assert.Equal(new Vector2(1.2f, 0.9f), Leader.Position, new Vector2Comparer(0.001f));
+    }
+}
+
+sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+
+    public int GetHashCode(Vector2 value) => 0;
+}

@@ -1,0 +1,91 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class EncounterTests : OverworldTest
+{
+    const string Foe = "inherits: Overworld/Foe, NPCBehavior: { mySceneIndex: 1 }";
+
+    public EncounterTests() => Enter();
+
+    static CombatTrigger TriggerOf(SceneObject foe) => foe.Child("Sense").Get<CombatTrigger>();
+
+    [Theory]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.25f, 1)]
+    [InlineData(0.2f, 0)]
+    [InlineData(0.6f, 2)]
+    public void APartyIsDrawnByWeight(float draw, int chosen)
+    {
+        var trigger = TriggerOf(Spawn(Foe, new(2.6f, 1.1f)));
+        CombatTriggerParty[] parties =
+        [
+            new() { triggerChance = 1 },
+            new() { triggerChance = 1 },
+            new() { triggerChance = 2 },
+        ];
+        trigger.OverrideCombatEnemies(parties);
+        Assert.Same(parties[chosen].partyComposition, trigger.RandomPartyInfo(draw));
+    }
+
+    [Fact]
+    public void ADisabledPartyIsLeftOutOfTheDraw()
+    {
+        var trigger = TriggerOf(Spawn(Foe, new(2.6f, 1.1f)));
+        CombatTriggerParty[] parties = [new() { isEnabled = false }, new()];
+        trigger.OverrideCombatEnemies(parties);
+        Assert.Same(parties[1].partyComposition, trigger.RandomPartyInfo(0));
+    }
+
+    [Theory]
+    [InlineData(1.25f, 0.5f)]
+    [InlineData(1.6f, 0)]
+    [InlineData(1.45f, 0.1f)]
+    public void TheMarkFillsAsTheLeaderComesCloser(float distance, float fill)
+    {
+        var foe = Spawn(Foe, new(1.44f + distance, 0.72f));
+        game.Step(3);
+        var sense = foe.Child("Sense").Get<EnemyAttackTrigger>();
+        sense.UpdateMarkFill(Leader.Get<PlayerSwitchManager>());
+        Assert.Equal(fill, sense.Fill, 0.01f);
+        Assert.False(CombatTrigger.combatTriggered);
+    }
+
+    [Fact]
+    public void AFoeWithoutPartiesRefusesBeforeItHoldsTheLeader()
+    {
+        var foe = Spawn(Foe, new(2.2f, 0.72f));
+        game.Run(1);
+        Assert.False(CombatTrigger.combatTriggered);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.True(PlayerInputController.Instance!.Enabled);
+        Assert.True(foe.Child("Sense/EnemyExclamationMark").ActiveSelf);
+    }
+
+    [Fact]
+    public void AWallHidesTheLeaderFromTheFoe()
+    {
+        Spawn("BoxCollider: { size: [0.1, 1] }", new(1.8f, 0.72f));
+        var foe = Spawn(Foe, new(2.2f, 0.72f));
+        game.Run(1);
+        Assert.False(foe.Child("Sense/EnemyExclamationMark").ActiveSelf);
+    }
+
+    [Fact]
+    public void ACaughtLeaderIsHeldTheFoeChargesAndTheBattleIsHandedOver()
+    {
+        var foe = Spawn(Foe, new(2.2f, 0.72f));
+        var trigger = TriggerOf(foe);
+        var rat = Template.Load("Overworld/Foes/AlleyRat").Get<Battle.EnemyBattleUnitHolder>();
+        trigger.OverrideCombatEnemies([new() { partyComposition = new() { activeEnemies = [rat] } }]);
+        Vector2? handedOverAt = null;
+        Battle.CombatData.OnCombatTriggered += () => handedOverAt = Leader.Position;
+        game.RunUntil(() => CombatTrigger.combatTriggered, within: 2);
+        game.Step(3);
+        Assert.False(PlayerInputController.IsCurrentlyMoveable);
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene || Scenes.Active.Name == "Combat", within: 5);
+        Assert.True(TownLoadBehavior.cameFromBattle);
+        Assert.Equal("Yard1HasFought", NPCBehavior.currentEnemyCombatName);
+        Assert.Equal(handedOverAt, RandomEncounterManager.Instance.spawnPosition);
+    }
+}

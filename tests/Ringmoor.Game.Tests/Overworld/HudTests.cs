@@ -1,0 +1,42 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class HudTests : OverworldTest
+{
+    public HudTests() => Enter();
+
+    [Fact]
+    public void TheClockReadsMinutesAndSecondsAndStandsStillUnderAMessage()
+    {
+        Assert.Equal("01:15", CountDownUI.Shown(75.4f));
+        List<string> heard = [];
+        var (start, end) = (new EventList(), new EventList());
+        start.Add(() => heard.Add("start"));
+        end.Add(() => heard.Add("end"));
+        CountDownUI.InitializeCountDown("Beat the clock", 2, start, end);
+        Story.MessagesManager.Instance.BuildMessageBox(["Wait."]);
+        game.Run(1);
+        Assert.Equal(2, CountDownUI.Instance.currentTime, 0.05f);
+        while (Story.NewMessageBox.IsOpen)
+            game.Press("Submit");
+        game.Run(2.2f);
+        Assert.Equal(["start", "end"], heard);
+    }
+
+    [Fact]
+    public void ALiftPutsThePlayerOnTheOtherFloorAndGivesControlBack()
+    {
+        var lift = Spawn(
+            "inherits: Overworld/Elevator, ElevatorTeleporter: { layerName: '' }, children: { Exit: { at: [3, 0] } }",
+            Leader.Position + new Vector2(0.3f, 0)
+        );
+        game.Hold("Right", 0.3f);
+        game.Step();
+        Assert.False(PlayerInputController.IsCurrentlyMoveable);
+        game.Run(2);
+        Assert.Equal(lift.Child("Exit").Position, Leader.Position);
+        Assert.Equal("Default", Leader.Owner.Layer);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+}

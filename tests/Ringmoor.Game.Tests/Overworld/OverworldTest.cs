@@ -1,0 +1,48 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>A fresh game in a walled yard of twenty by five cells with the leader in it, or in a real scene.</summary>
+public abstract class OverworldTest : IDisposable
+{
+    /// <summary>The leader starts at (1.44, 0.72); the walls are the outer cells, 0.32 units each, so x runs to 6.08.</summary>
+    protected const string Yard = """
+        inherits: Levels/Town
+        map:
+          tiles: Town
+          legend: { "@": { name: Player } }
+          rows: |
+            ####################
+            #..................#
+            #...@..............#
+            #..................#
+            ####################
+        """;
+
+    protected readonly TestGame game;
+
+    protected OverworldTest(params (string Name, string Yaml)[] scenes) =>
+        game = TestGame.Real(
+            files: scenes
+                .Append((Name: "Yard", Yaml: Yard))
+                .ToDictionary(scene => $"Scenes/Test/{scene.Name}.yaml", scene => scene.Yaml)
+        );
+
+    public void Dispose() => game.Dispose();
+
+    protected static WrestlingPC Leader => WrestlingPC.Instance;
+    protected static UnitOverworldMovement LeaderUnit => Leader.Get<UnitOverworldMovement>();
+
+    protected void Enter(string scene = "Yard", float settle = 1)
+    {
+        game.Load(scene);
+        game.Run(settle);
+    }
+
+    protected static SceneObject Named(string name) =>
+        Scenes.Objects(includeInactive: true).Find(found => found.Name == name)
+        ?? throw new GameFailure($"no \"{name}\" in {Scenes.Active}");
+
+    protected static SceneObject Spawn(string yaml, Vector2 at) =>
+        Template.From(YamlReader.Read($"{{ {yaml} }}", new("test", 1)), "Thing").Spawn(at);
+}

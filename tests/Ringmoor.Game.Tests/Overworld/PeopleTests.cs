@@ -1,0 +1,144 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class PeopleTests : OverworldTest
+{
+    const string Npc = "inherits: Overworld/Npc, NPCBehavior: { idleRotation: false, m_walkAroundInterval: 0.1 }";
+
+    public PeopleTests() => Enter();
+
+    NPCBehavior Walker(bool loop)
+    {
+        var npc = Spawn(
+            "inherits: Overworld/Npc, "
+                + $"NPCBehavior: {{ idleRotation: false, m_walkAroundInterval: 0.1, shouldLoopOnWaypoints: {loop} }}, "
+                + "children: { B: { tag: Waypoint, at: [0.6, 0] }, C: { tag: Waypoint, at: [0.6, 0.4] } }",
+            new(1.1f, 0.5f)
+        );
+        return npc.Get<NPCBehavior>();
+    }
+
+    List<int> Visits(NPCBehavior npc, int count)
+    {
+        List<int> visited = [];
+        game.RunUntil(
+            () =>
+            {
+                if (visited.Count == 0 || visited[^1] != npc.currentWalkPosIndex)
+                    visited.Add(npc.currentWalkPosIndex);
+                return visited.Count >= count;
+            },
+            within: 20
+        );
+        return visited;
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 0, 1, 2, 1, 2 })]
+    [InlineData(true, new[] { 0, 1, 2, 0, 1 })]
+    public void AnNpcWalksItsWaypointsBackAndForthOrRound(bool loop, int[] order)
+    {
+        LeaderUnit.Position = new(0.5f, 1.2f);
+        Assert.Equal(order, Visits(Walker(loop), order.Length));
+    }
+
+    [Fact]
+    public void TalkingTurnsTheNpcAndFreezesBothUntilTheLastLine()
+    {
+        var npc = Spawn(
+            $"{Npc}, Interactable: {{ interactableMessage: [ Hello there., Bye now. ] }}",
+            new(1.44f, 1.05f)
+        );
+        game.Step(3);
+        Leader.FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(2);
+        game.Press("Submit");
+        game.Run(0.3f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Equal(Looking.Down, npc.Get<UnitOverworldMovement>().LookingDir);
+        Assert.False(PlayerInputController.IsCurrentlyMoveable);
+
+        for (var presses = 0; NewMessageBox.IsOpen && presses < 10; presses++)
+            game.Tap("Submit");
+        game.Run(0.5f);
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.False(npc.Get<Interactable>().isInteracting);
+    }
+
+    [Fact]
+    public void ThePressThatClosesATalkDoesNotStartItAgain()
+    {
+        var said = 0;
+        var npc = Spawn($"{Npc}, Interactable: {{ interactableMessage: [ Once. ] }}", new(1.44f, 1.05f));
+        npc.Get<Interactable>().onInteractStart.Add(() => said++);
+        game.Step(3);
+        Leader.FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(2);
+        game.Press("Submit");
+        game.Run(0.3f);
+        while (NewMessageBox.IsOpen)
+            game.Press("Submit");
+        game.Press("Submit");
+        Assert.Equal(1, said);
+    }
+
+    [Fact]
+    public void AnObjectThatMayNotBeUsedAgainOnlySaysSo()
+    {
+        List<string> heard = [];
+        var usable = Spawn("Interactable: { interactableMessage: [ Hi. ] }", Vector2.Zero).Get<Interactable>();
+        usable.onInteractStart.Add(() => heard.Add("start"));
+        usable.onInteractSkipped.Add(() => heard.Add("skipped"));
+        usable.DonotInteractAgain();
+        usable.ActivateMessage();
+        Assert.Equal(["skipped"], heard);
+    }
+
+    [Fact]
+    public void TheNearestThingInTheConeIsOfferedAndATieKeepsTheFirst()
+    {
+        var finder = Leader.Owner.FindInChildren<InteractableHandler>()!;
+        Leader.FacingDirection = AbsoluteDirectionEnum.East;
+        var far = Spawn(
+            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
+            Leader.Position + new Vector2(0.28f, 0.08f)
+        );
+        game.Step(3);
+        Assert.Equal(far, finder.Closest?.Owner);
+
+        var near = Spawn(
+            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
+            Leader.Position + new Vector2(0.2f, 0.02f)
+        );
+        var tie = Spawn(
+            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
+            Leader.Position + new Vector2(0.2f, 0.14f)
+        );
+        game.Step(3);
+        Assert.Equal(near, finder.Closest?.Owner);
+
+        Leader.FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(3);
+        Assert.Null(finder.Closest);
+    }
+
+    [Fact]
+    public void ABeatenFoeIsGoneOnTheNextVisitButALossForgetsIt()
+    {
+        var foe = Spawn("inherits: Overworld/Foe, NPCBehavior: { mySceneIndex: 4 }", new(2.6f, 1));
+        game.Step(2);
+        foe.Get<NPCBehavior>().BattleStarted();
+        CutSceneManager.OnCombatEnd(hasWon: false);
+        NPCBehavior.EnemyGotDefeated();
+        Assert.False(SaveSystem.GetBool("Yard4HasFought"));
+
+        foe.Get<NPCBehavior>().BattleStarted();
+        NPCBehavior.EnemyGotDefeated();
+        Assert.True(SaveSystem.GetBool("Yard4HasFought"));
+        var again = Spawn("inherits: Overworld/Foe, NPCBehavior: { mySceneIndex: 4 }", new(2.6f, 1));
+        Assert.False(again.ActiveSelf);
+    }
+}

@@ -1,0 +1,55 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class ShipTests : OverworldTest
+{
+    readonly SpaceshipController ship;
+
+    public ShipTests()
+    {
+        Enter("WorldMap", settle: 2);
+        ship = SpaceshipController.Instance!;
+    }
+
+    void Board()
+    {
+        Leader.Position = ship.Position + new Vector2(0, -0.05f);
+        game.Step(3);
+        game.Press("Submit");
+        game.RunUntil(() => ship.isFlying, within: 3);
+    }
+
+    [Fact]
+    public void HeldLeftFliesLeftThoughRightIsIdle()
+    {
+        Board();
+        var start = ship.Position;
+        game.Hold("Left", 0.5f);
+        Assert.True(ship.Position.X < start.X - 0.2f, $"flew from {start} to {ship.Position}");
+        game.Hold("Up", 0.5f);
+        Assert.True(ship.Position.Y > start.Y + 0.2f);
+    }
+
+    [Fact]
+    public void TheShipLandsOnlyInAZoneAndRemembersWhereAndWhether()
+    {
+        Board();
+        Assert.False(Leader.Get<SpriteRenderer>().Color.A > 0);
+        Named("Land").Get<Button>().OnSubmit();
+        game.Run(1.5f);
+        Assert.True(ship.isFlying);
+
+        var spot = Named("EastLanding").Child("Spot").Position;
+        ship.Position = Named("EastLanding").Position;
+        game.Step(3);
+        Named("Land").Get<Button>().OnSubmit();
+        game.RunUntil(() => !ship.isFlying, within: 3);
+        game.Run(1.2f);
+        Assert.Equal(spot, ship.Position);
+        Assert.Equal(spot, SaveSystem.GetVector3(SpaceshipController.SpaceshipScenePosition));
+        Assert.False(SaveSystem.GetBool(SpaceshipController.IsFlyingKey));
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.Null(Leader.Owner.Parent);
+    }
+}

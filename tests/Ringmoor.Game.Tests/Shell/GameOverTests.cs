@@ -1,0 +1,53 @@
+namespace Ringmoor.Game.Tests;
+
+public sealed class GameOverTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Pit.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, Input: Input/Rig, GameOver: UI/GameOver }",
+            ["Scenes/Boxwood_A.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    GameOverScreen Screen => GameOverScreen.Instance;
+
+    [Fact]
+    public void The_buttons_listen_a_second_after_the_screen_shows()
+    {
+        game.Load("Pit");
+        Screen.ShowCanvas();
+        game.Run(0.5f);
+        Assert.False(Screen._inputReader.Owner.IsActive);
+        game.Run(0.6f);
+        Assert.True(Screen._inputReader.Owner.IsActive);
+        Assert.True(Screen.isActive);
+    }
+
+    [Fact]
+    public void Loading_the_last_save_without_a_saved_scene_goes_to_the_first_town()
+    {
+        SaveSystem.SetInt("round", 4);
+        SaveSystem.Save();
+        game.Load("Pit");
+        Screen.ShowCanvas();
+        game.Run(1.2f);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
+        Assert.Equal(4, SaveSystem.GetInt("round"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void Buttons_outside_the_list_are_none(int index)
+    {
+        game.Load("Pit");
+        Assert.Null(Screen.GetButton(index));
+        Screen.SetButtonState(index, false);
+        Assert.NotNull(Screen.GetButton(2));
+    }
+}

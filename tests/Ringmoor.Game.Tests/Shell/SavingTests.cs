@@ -1,0 +1,144 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Saveables, autosave and the save slots of the title, in a game that has arrived on the map.</summary>
+public sealed class SavingTests : IDisposable
+{
+    readonly ShellRoad road = new(
+        new()
+        {
+            ["Scenes/Minigame.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            ["Scenes/Pachinko.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+        }
+    );
+
+    TestGame Game => road.Game;
+    string SlotPath => Path.Combine(Game.Setup.DataFolder, "Saves", "QuorvanSave.sav");
+
+    public void Dispose() => road.Dispose();
+
+    [Fact]
+    public void One_failing_saveable_costs_neither_the_others_nor_the_scene_change()
+    {
+        road.ToTitle();
+        road.Play();
+        var (broken, sound) = (new Counter { Fails = true }, new Counter());
+        SaveManager.Instance.saveObjects.AddRange([broken, sound]);
+
+        SceneLoader.Instance.LoadScene("Minigame");
+        Game.RunUntil(() => road.Scene == "Minigame", within: 3);
+        Assert.Equal(1, sound.Saves);
+        Assert.Contains(
+            Game.Log,
+            entry => entry.Severity == Severity.Error && entry.Message.Contains("broken", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void Saveables_load_on_every_scene_even_before_the_first_save()
+    {
+        road.ToTitle();
+        road.Play();
+        Assert.False(File.Exists(SlotPath));
+        SaveSystem.SetFloat(RecordPlayTime.SceneKeyPrefix + "Minigame", 42);
+        SceneLoader.Instance.LoadScene("Minigame");
+        Game.RunUntil(() => road.Scene == "Minigame", within: 3);
+        Assert.InRange(RecordPlayTime.Instance!.TimeOnCurrentScene, 42, 42.1f);
+    }
+
+    [Fact]
+    public void Autosave_waits_for_a_scene_the_game_can_resume_in()
+    {
+        road.ToTitle();
+        road.Play();
+        Game.Run(2.5f);
+        Assert.True(File.Exists(SlotPath));
+
+        SceneLoader.Instance.LoadScene("Pachinko");
+        Game.RunUntil(() => road.Scene == "Pachinko", within: 3);
+        SaveSystem.SetInt("round", 1);
+        Scenes.Find<AutoSaveHandler>()!.TryToSave();
+        Host.SetFocus(false);
+        Game.Run(3);
+        Assert.Equal(0, StoredRound());
+
+        SceneLoader.Instance.LoadScene("Minigame");
+        Game.RunUntil(() => road.Scene == "Minigame", within: 3);
+        Game.Run(2.5f);
+        Assert.Equal(1, StoredRound());
+    }
+
+    [Fact]
+    public void Focus_loss_saves_while_paused_in_the_overworld_but_not_while_the_player_is_held()
+    {
+        road.ToTitle();
+        road.Play();
+        Game.Run(2.5f);
+        SaveSystem.SetInt("round", 1);
+        PlayerInputController.Instance!.StopMovement();
+        Host.SetFocus(false);
+        Host.SetFocus(true);
+        Assert.Equal(0, StoredRound());
+
+        SceneObject.Create("Pause").Add<PauseGame>().GamePaused = true;
+        Host.SetFocus(false);
+        Assert.Equal(1, StoredRound());
+    }
+
+    [Fact]
+    public void The_load_panel_shows_the_stored_save_and_empty_slots_buzz()
+    {
+        road.ToTitle();
+        OpenLoadPanel();
+        var slots = Scenes.Find<SavedGameSlotsLoader>()!.Slots;
+        Assert.Equal(3, slots.Count);
+        Assert.All(slots, slot => Assert.Equal("EMPTY", slot.emptyMessage!.Text));
+        Game.Press("Submit");
+        Game.Run(0.5f);
+        Assert.Equal(SceneLoader.TitleScene, road.Scene);
+
+        road.Game.Restart();
+        road.ToTitle();
+        road.Play();
+        EconomyManager.SetCoins(77);
+        SaveManager.Instance.SaveAll();
+        Game.Restart();
+        road.ToTitle();
+        OpenLoadPanel();
+        var slot = Scenes.Find<SavedGameSlotsLoader>()!.Slots[0];
+        Assert.Equal(("", "Vedozeror: 77"), (slot.emptyMessage!.Text, slot.vedozeror!.Text));
+        Game.Press("Submit");
+        Game.RunUntil(() => road.Scene == SceneLoader.WorldMapScene, within: 5);
+        Assert.Equal(77, EconomyManager.Coins);
+    }
+
+    void OpenLoadPanel()
+    {
+        Game.Press("Down");
+        Game.Press("Submit");
+        Game.Run(1);
+    }
+
+    int StoredRound() =>
+        SaveUtils.LoadFromJson(SlotPath)?.GetValueOrDefault<long>("round") is { } round ? (int)round : 0;
+
+    sealed class Counter : ISaveable
+    {
+        public bool Fails;
+        public int Saves;
+
+        public void Save()
+        {
+            if (Fails)
+                throw new InvalidOperationException("broken");
+            Saves++;
+        }
+
+        public void Load() { }
+    }
+}

@@ -1,0 +1,67 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>A player's way from launch to play, with a small stand-in for the world map.</summary>
+sealed class ShellRoad : IDisposable
+{
+    public const string WorldMap = """
+        objects:
+          Main Camera: Presentation/MainCamera
+          Input: Input/Rig
+          AutoSave: { AutoSaveHandler: {} }
+        """;
+
+    /// <summary>The hero, for as long as the content has no party of its own.</summary>
+    const string Hero = """
+        PlayerBattleUnitHolder:
+          unitPersistentData:
+            myID: QuenzaloMan
+            levelProgression: Tables/Levels/Hero
+            playableUnit: { unitName: Quenzalo Man, level: 1 }
+        """;
+
+    public ShellRoad(Dictionary<string, string>? files = null)
+    {
+        var content = new Dictionary<string, string>(files ?? []) { ["Scenes/WorldMap.yaml"] = WorldMap };
+        if (!Repository.Content.Files.Any(file => file.StartsWith("Units/Playable/", StringComparison.Ordinal)))
+        {
+            content["Units/Playable/QuenzaloMan.yaml"] = Hero;
+            content["Tables/Levels/Hero.csv"] = "13,11,10,15,10,10,121,14\n14,12,11,16,11,11,143,15\n";
+        }
+        Game = TestGame.Real(files: content);
+    }
+
+    public TestGame Game { get; }
+
+    public string Scene => Scenes.Active.Name;
+
+    /// <summary>Launches, skips the intro and waits until the title's menu listens.</summary>
+    public void ToTitle()
+    {
+        Game.Load("Boot");
+        Game.RunUntil(() => Scene == "FirstScene", within: 5);
+        Game.Run(0.5f);
+        Game.Press("Submit");
+        Game.RunUntil(() => Scene == SceneLoader.TitleScene, within: 2);
+        Game.Run(4);
+        Game.Press("Submit");
+        Game.RunUntil(() => Scenes.FindObject("Screen/Menu") is { IsActive: true }, within: 2);
+        Game.Run(0.5f);
+    }
+
+    /// <summary>Presses Play and waits to arrive wherever it leads.</summary>
+    public void Play(string arrival = SceneLoader.WorldMapScene)
+    {
+        Game.Press("Submit");
+        Game.RunUntil(() => Scene == arrival, within: 10);
+        // The stand-in map has no player of its own to take control.
+        (
+            PlayerInputController.Instance
+            ?? SceneObject.Create(PlayerInputController.ObjectName).Add<PlayerInputController>()
+        ).EnableMovement();
+        Game.Run(0.2f);
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,70 @@
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class QuestTests : IDisposable
+{
+    const QuestID Slam = QuestID.FirstSlamInTheRealWorld;
+
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Town.yaml"] = "objects: { Quests: { TheQuestManager: { } } }",
+            ["Quests/QuestsData.yaml"] = """
+            type: QuestData
+            quests:
+              - { id: FirstSlamInTheRealWorld, name: Slam, objectives: [Talk, Win, Report] }
+              - { id: ExtraCredit, name: Books, objectives: [Find, Return] }
+            """,
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    static Quest Quest => QuestsDataHandler.GetQuestByID(Slam)!;
+
+    [Fact]
+    public void Objectives_advance_past_skipped_ones_and_a_finished_quest_completes_once()
+    {
+        game.Load("Town");
+        var completions = 0;
+        TheQuestManager.OnQuestCompleted += () => completions++;
+
+        TheQuestManager.StartQuest(Slam);
+        TheQuestManager.StartQuest(Slam);
+        Assert.Equal((0, true), (Quest.currentObjectiveIndex, Quest.activeOnTracker));
+        Assert.Contains(game.Log, entry => entry.Message.Contains("already active"));
+
+        TheQuestManager.Instance!.SkipQuestObjective(Slam, 1);
+        TheQuestManager.ObjectiveCompleted(Slam, 5);
+        Assert.Equal(2, Quest.currentObjectiveIndex);
+        TheQuestManager.ObjectiveCompleted(Slam, 2);
+        Assert.True(Quest.IsCompleted && !Quest.activeOnTracker);
+        Assert.Equal(1, completions);
+
+        TheQuestManager.Instance.CompleteQuest(Slam, showNotification: true);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void Quests_survive_a_restart_and_a_new_game_starts_them_clean()
+    {
+        game.Load("Town");
+        TheQuestManager.StartQuest(Slam);
+        TheQuestManager.ObjectiveCompleted(Slam, 0);
+        TheQuestManager.Instance!.FailQuest(QuestID.ExtraCredit);
+        QuestsDataHandler.Save();
+        SaveSystem.Save();
+
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        QuestsDataHandler.Load();
+        Assert.Equal(1, Quest.currentObjectiveIndex);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!.HasFailed);
+
+        SaveSystem.DeleteAll();
+        QuestsDataHandler.Load();
+        Assert.Equal(-1, Quest.currentObjectiveIndex);
+        Assert.False(QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!.HasFailed);
+    }
+}

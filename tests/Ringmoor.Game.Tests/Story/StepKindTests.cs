@@ -1,0 +1,62 @@
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+using Ringmoor.WalkOn;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Runs the test scene's chain of every kind of step to its end.</summary>
+public sealed class StepKindTests : IDisposable
+{
+    // The rewards stay out of it: paying them is the quest tests' business.
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Quests/QuestsData.yaml"] = """
+            type: QuestData
+            quests: [{ id: FirstSlamInTheRealWorld, name: Slam, objectives: [Talk, Win] }]
+            """,
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Object(string path) => Scenes.FindObject(path, includeInactive: true)!;
+
+    IEnumerable<string> Ended =>
+        game
+            .Log.Select(entry => entry.Message)
+            .Where(line => line.Contains(" is ended"))
+            .Select(line => line.Split(' ')[4]);
+
+    [Fact]
+    public void Every_step_of_the_test_chain_hands_over_in_turn()
+    {
+        game.Load("Cutscenes");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+        Assert.True(CutSceneManager.isCutsceneInProcess);
+        Assert.True(Object("Letterbox/Top").ActiveSelf);
+
+        while (NewMessageBox.IsOpen)
+        {
+            game.Run(0.5f);
+            game.Press("Submit");
+        }
+        game.RunUntil(() => Ended.Contains("Step23"), within: 5);
+        game.Step();
+        PauseGame.Instance.GamePaused = true;
+        PauseGame.Instance.GamePaused = false;
+        game.RunUntil(() => Ended.Contains("Step29"), within: 5);
+
+        // The dramatic-moment and party-head checks branch through their lists and never hand over themselves.
+        Assert.Equal(Enumerable.Range(1, 29).Except([18, 19]).Select(i => $"Step{i:00}"), Ended.Distinct());
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.Equal(new(4.6f, 2.6f), Object("Lamp").Position);
+        Assert.Equal(new(5, 2.2f), Object("Marker").Position);
+        Assert.Equal("Coach Marrow", Object("Coach").Get<UnitOverworldMovement>().unitName);
+        Assert.Equal(1, SaveSystem.GetInt("Test/Cutscenes"));
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.IsCompleted);
+        Assert.Equal("SampleTown", RingCinematic.nextSceneName);
+        Assert.False(Object("Letterbox/Bottom").ActiveSelf);
+    }
+}

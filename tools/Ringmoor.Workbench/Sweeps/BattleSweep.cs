@@ -1,0 +1,68 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Random parties against random foes under random rules, played through the controls with misses and stray presses.
+/// Each battle must end, count its result once, never need the fall-back and leave the time scale at 1.
+/// </summary>
+internal sealed class BattleSweep : ISweep
+{
+    /// <summary>Rules that need a story of their own to be fought, or whose boss has not joined the game.</summary>
+    private static readonly HashSet<CombatVariant> Unswept =
+    [
+        CombatVariant.MeltdownPhase,
+        CombatVariant.SurgeDomeArena,
+        CombatVariant.BossRush,
+    ];
+
+    public string Name => "battles";
+
+    public string Summary => "Plays random battles through the controls [--count N].";
+
+    public IEnumerable<SweepCase> Cases(Arguments arguments)
+    {
+        var seed = arguments.Option("seed", 1);
+        var count = arguments.Option("count", 12);
+        var party = UnitDatabase.playableUnits.Keys.Select(id => $"{id}").ToList();
+        var foes = Assets
+            .Under("Units/Enemies")
+            .Where(address => Template.Find(address)?.Find<EnemyBattleUnitHolder>() is not null)
+            .ToList();
+        var variants = Enum.GetValues<CombatVariant>().Where(variant => !Unswept.Contains(variant)).ToList();
+        if (party.Count == 0 || foes.Count == 0)
+            yield break;
+
+        for (var index = 0; index < count; index++)
+        {
+            var dice = new Random(seed * 7919 + index);
+            var plan = new BattlePlan(
+                Pick(dice, party, dice.Next(1, 4)),
+                Pick(dice, foes, dice.Next(1, 4)),
+                Level: dice.Next(1, 20),
+                Variant: variants[dice.Next(variants.Count)],
+                FirstSkill: null,
+                MissChance: dice.NextSingle() * 0.6f,
+                StrayPressChance: dice.NextSingle() * 0.05f
+            );
+            var name =
+                $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
+            yield return new SweepCase(name, game => Play(game, plan, dice));
+        }
+    }
+
+    private static void Play(TestGame game, BattlePlan plan, Random dice)
+    {
+        var result = BattlePilot.Play(game, plan, dice, say: _ => { });
+        if (result.Problems.Count > 0)
+            throw new GameFailure(string.Join("; ", result.Problems));
+    }
+
+    private static List<string> Pick(Random dice, List<string> from, int count) =>
+        [.. from.OrderBy(_ => dice.Next()).Take(Math.Min(count, from.Count))];
+}

@@ -1,0 +1,75 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>Every foe performs each of its moves and each of its counters, against the first party members.</summary>
+internal sealed class EnemySweep : ISweep
+{
+    private const string Folder = "Units/Enemies";
+
+    private static readonly PlayerUnitID[] Party =
+    [
+        PlayerUnitID.QuenzaloMan,
+        PlayerUnitID.ToyBoxZodur,
+        PlayerUnitID.Zirovi,
+    ];
+
+    public string Name => "enemies";
+    public string Summary => "Makes every foe perform each of its moves and counters.";
+
+    public IEnumerable<SweepCase> Cases(Arguments arguments)
+    {
+        foreach (var address in Assets.Under(Folder).Order())
+        {
+            var template = Template.Load(address);
+            var foe = address[(Folder.Length + 1)..];
+            if (template.Find<TurnScript>() is { } script)
+                foreach (var move in script.Moves)
+                    yield return new($"{foe} {move.Name}", game => Play(game, address, unit => Move(unit, move.Name)));
+            foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
+            {
+                var counterId = counter.counterID;
+                yield return new(
+                    $"{foe} counter {counter.counterAttackName}",
+                    game => Play(game, address, unit => Counter(unit, counterId), harmlessCounter: counterId)
+                );
+            }
+        }
+    }
+
+    private static void Play(
+        TestGame game,
+        string foe,
+        Func<EnemyBattleUnitHolder, Rehearsal> perform,
+        int? harmlessCounter = null
+    )
+    {
+        Rehearsal.Cast(Party, [foe]);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        Rehearsal.Wound(0.6f);
+        var take = perform(BattleManager.Instance.enemyUnits.activeEnemies[0]);
+        game.RunUntil(() => take.IsOver, within: 90);
+        game.Run(Rehearsal.SettleSeconds);
+        var unit = BattleManager.Instance.enemyUnits.activeEnemies[0];
+        var mayBeHarmless = harmlessCounter is { } id && unit.Find<TurnScript>()?.IsHarmlessCounter(id) == true;
+        if (take.Problems(expectsEnd: false, expectsEffect: !mayBeHarmless) is [_, ..] problems)
+            throw new GameFailure(string.Join("; ", problems));
+    }
+
+    private static Rehearsal Move(EnemyBattleUnitHolder unit, string name)
+    {
+        var script = unit.Get<TurnScript>();
+        var target = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
+        return Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == name), target);
+    }
+
+    private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id) =>
+        Rehearsal.Counter(
+            unit.counterAttacks.GetCounterAttack(id)!,
+            BattleManager.Instance.playableUnits.AliveBattleUnits[0]
+        );
+}

@@ -1,0 +1,125 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Every staged skill, with its prompts hit and missed, on a target that survives and on one that does not. A case
+/// fails when the move does not end exactly once, has no effect, asks for missing content or leaves the ring changed.
+/// </summary>
+internal sealed class SkillSweep : ISweep
+{
+    public static readonly string[] Foes = ["Units/Enemies/Pawn", "Units/Enemies/Skelvorn", "Units/Enemies/ThugRat"];
+
+    private static readonly PlayerUnitID[] FirstMembers =
+    [
+        PlayerUnitID.QuenzaloMan,
+        PlayerUnitID.ToyBoxZodur,
+        PlayerUnitID.Zirovi,
+    ];
+
+    public string Name => "skills";
+    public string Summary =>
+        "Performs every staged skill, prompts hit and missed, on a target that stands and one that falls.";
+
+    public IEnumerable<SweepCase> Cases(Arguments arguments) =>
+        from skill in SkillRegistry.Table.Keys
+        from hit in new[] { true, false }
+        from falls in new[] { false, true }
+        select new SweepCase(
+            $"{skill} {(hit ? "hit" : "missed")} {(falls ? "falls" : "stands")}",
+            game => Play(game, skill, hit, falls)
+        );
+
+    private static void Play(TestGame game, SkillID id, bool hit, bool falls)
+    {
+        var skill = SkillTable.Get(id);
+        var user = skill.learners.Concat(skill.tagTeamPartners).DefaultIfEmpty(PlayerUnitID.QuenzaloMan).First();
+        PlayerUnitID[] party = [user, .. skill.tagTeamPartners.Where(partner => partner != user)];
+        party = [.. party.Concat(FirstMembers.Except(party)).Take(Math.Max(party.Length, PartyInfo.MaxMembers))];
+
+        Rehearsal.Cast(party, Foes);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var battle = BattleManager.Instance;
+        var performer = battle.playableUnits.GetPartyMember(user)!;
+        var targets = Targets(skill, performer, battle);
+        Rehearsal.Wound(0.6f);
+        RingMoves.Prepare(id, performer, targets);
+        if (falls)
+            targets.Where(target => target != performer).ToList().ForEach(target => target.CurrentHealth = 1);
+
+        Prompts.Forced = hit;
+        // A hit case is played with the dice on the user's side, so that moves that roll show what they do.
+        if (hit)
+            Dice.Source = new Lucky(game.Setup.Seed);
+        try
+        {
+            var take = Rehearsal.Skill(skill, performer, targets);
+            game.RunUntil(() => take.IsOver, within: 90);
+            game.Run(Rehearsal.SettleSeconds);
+            var mayComeToNothing = !hit && SkillRegistry.Create(id)!.CanComeToNothing;
+            if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
+                throw new GameFailure(string.Join("; ", problems));
+        }
+        finally
+        {
+            Prompts.Forced = null;
+        }
+    }
+
+    /// <summary>Whom the skill is aimed at, as its record's target type allows.</summary>
+    internal static List<BaseBattleUnitHolder> Targets(SkillInfo skill, BaseBattleUnitHolder user, BattleManager battle)
+    {
+        var foes = battle.enemyUnits.AliveBattleUnits.Cast<BaseBattleUnitHolder>().ToList();
+        var allies = battle.playableUnits.AliveBattleUnits.Cast<BaseBattleUnitHolder>().ToList();
+        var others = allies.Where(ally => ally != user).DefaultIfEmpty(user).ToList();
+        return skill.targettableType switch
+        {
+            TargettableType.AoEEnemies => foes,
+            TargettableType.AoEFriendlies => allies,
+            TargettableType.Friendlies or TargettableType.Partners or TargettableType.RandomPartner => [others[0]],
+            TargettableType.CurrentTurnUnit or TargettableType.None => [user],
+            _ => [foes[0]],
+        };
+    }
+}
+
+/// <summary>Rolls that all come up in their lowest tenth, where chances succeed.</summary>
+internal sealed class Lucky(int seed) : Random(seed)
+{
+    public override double NextDouble() => base.NextDouble() / 10;
+
+    public override float NextSingle() => base.NextSingle() / 10;
+
+    public override int Next(int minValue, int maxValue) => minValue + (int)((maxValue - minValue) * NextDouble());
+}
+
+/// <summary>The ring moves need the ring set for them: someone down for a pin, on the apron for a tag, on the wall for a pull.</summary>
+internal static class RingMoves
+{
+    public static void Prepare(SkillID id, BaseBattleUnitHolder user, IReadOnlyList<BaseBattleUnitHolder> targets)
+    {
+        var target = targets[0];
+        switch (id)
+        {
+            case SkillID.Pin:
+                target.AddStatus(CommonStatus.WaitingForPin(target), user, duration: 99, shouldLastIndefinitely: true);
+                target.CurrentHealth = 0;
+                break;
+            case SkillID.Tag:
+                target.AddStatus(CommonStatus.WaitingForTag(target), user, duration: 99, shouldLastIndefinitely: true);
+                break;
+            case SkillID.Push:
+                target.AddStatus(CommonStatus.WaitingForPush(target), user, duration: 99, shouldLastIndefinitely: true);
+                break;
+            case SkillID.CagePull:
+                target.AddStatus(CommonStatus.CageClimbing(target), target, duration: 3);
+                break;
+            case SkillID.CageJumpDown:
+                user.AddStatus(CommonStatus.CageClimbing(user), user, duration: 3);
+                break;
+        }
+    }
+}

@@ -1,0 +1,333 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+internal sealed class BattleVerb : IVerb
+{
+    public string Name => "battle";
+
+    public string Usage =>
+        """
+            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--film OUT.png]
+              --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
+              --enemies X,Y   foes by their template addresses
+              --level N       every party member at this level
+              --variant V     a combat variant (TagTeam, Cage...)
+              --skill S       the party's first action is this gimmick (its identifier)
+              --film OUT.png  a strip of the whole battle
+            """;
+
+    public string Summary => "Plays one battle through the player's controls and prints each action.";
+
+    public int Run(Arguments arguments)
+    {
+        var plan = new BattlePlan(
+            Words(arguments.Option("party")),
+            Words(arguments.Option("enemies")),
+            arguments.Option("level", 0),
+            arguments.Option("variant") is { } variant
+                ? Enum.Parse<CombatVariant>(variant, ignoreCase: true)
+                : CombatVariant.None,
+            arguments.Option("skill") is { } skill ? Enum.Parse<SkillID>(skill, ignoreCase: true) : null
+        );
+        if (plan.Party.Count == 0 || plan.Enemies.Count == 0)
+            throw new UsageException("A battle needs --party and --enemies.");
+
+        var seed = arguments.Option("seed", 1);
+        using var game = TestGame.Real(seed);
+        using var film = arguments.Option("film") is not null ? new FilmStrip(game) : null;
+        var result = BattlePilot.Play(game, plan, new Random(seed), Console.WriteLine);
+        if (arguments.Option("film") is { } output)
+            film!.Save(output);
+        Console.WriteLine(result.Summary);
+        return result.Problems.Count == 0 ? 0 : Fail(result);
+    }
+
+    private static int Fail(BattleResult result)
+    {
+        result.Problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
+        return 1;
+    }
+
+    private static List<string> Words(string? list) =>
+        [.. (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+}
+
+internal sealed record BattlePlan(
+    IReadOnlyList<string> Party,
+    IReadOnlyList<string> Enemies,
+    int Level,
+    CombatVariant Variant,
+    SkillID? FirstSkill,
+    float MissChance = 0.3f,
+    float StrayPressChance = 0
+);
+
+internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
+{
+    public string Summary =>
+        $"{(Won switch { true => "won", false => "lost", null => "unfinished" })} after {Turns} turns and {Seconds:0} s";
+}
+
+/// <summary>
+/// Plays a battle as a player would, by pressing the game's controls only: it reads what the screen shows (the open
+/// menu, the arrow of a prompt, a cursor) and answers it, sometimes wrongly, and may press stray keys between.
+/// </summary>
+internal sealed class BattlePilot
+{
+    private const float LongestBattle = 1200;
+    private static readonly string[] StrayKeys =
+    [
+        InputReference.Submit,
+        InputReference.Cancel,
+        InputReference.Up,
+        InputReference.Down,
+        InputReference.Left,
+        InputReference.Right,
+        InputReference.Strike,
+        InputReference.Defend,
+    ];
+
+    private readonly TestGame game;
+    private readonly BattlePlan plan;
+    private readonly Random dice;
+    private readonly Action<string> say;
+    private SkillID? wantedSkill;
+    private int cooldown;
+    private bool promptAnswered;
+    private int turn;
+    private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
+    private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
+    private string chosen = "";
+
+    private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
+        (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
+
+    public static BattleResult Play(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
+        new BattlePilot(game, plan, dice, say).Play();
+
+    private static BattleManager Battle => BattleManager.Instance;
+
+    private BattleResult Play()
+    {
+        Prepare();
+        var fallbacks = 0;
+        Journal.Written += entry => fallbacks += entry.Message.Contains("COMBAT FALLBACK") ? 1 : 0;
+        var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
+        game.Load(CombatData.CombatScene);
+        BattleManager.OnNewTurnStarted += BeginTurn;
+        BattleManager.OnTurnEnded += EndTurn;
+
+        var started = Clock.Time;
+        while (!Battle.isBattleEnded() && Clock.Time - started < LongestBattle)
+        {
+            Act();
+            game.Step();
+        }
+        game.Run(seconds: 3);
+
+        var problems = new List<string>();
+        bool? won = Battle.isBattleEnded() ? !Battle.playableUnits.IsPartyDead : null;
+        if (won is null)
+            problems.Add($"the battle did not end within {LongestBattle} s");
+        var counted = SaveSystem.GetInt(SaveSystemConstants.combatWins) - wins;
+        if (counted != (won == true ? 1 : 0))
+            problems.Add($"the win was counted {counted} times");
+        if (fallbacks > 0)
+            problems.Add($"the fall-back took over {fallbacks} times");
+        if (Clock.TimeScale != 1)
+            problems.Add($"the time scale was left at {Clock.TimeScale}");
+        return new BattleResult(won, turn, Clock.Time - started, problems);
+    }
+
+    private void Prepare()
+    {
+        var record = CombatData.Instance;
+        UnitDatabase.Init();
+        record.FriendlyUnits = new PartyInfo
+        {
+            activePartyMembers =
+            [
+                .. plan.Party.Select(id => UnitDatabase.FindUnitByID(Enum.Parse<PlayerUnitID>(id, true))),
+            ],
+        };
+        if (plan.Level > 0)
+            foreach (var member in record.FriendlyUnits.activePartyMembers)
+                member.Record.level.currentLevel = plan.Level;
+        record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
+        record.combatVariantToLoad = plan.Variant;
+        BattleManager.lastScene = CombatData.CombatScene;
+    }
+
+    private static PlayerBattleUnitHolder Member(string id) =>
+        Enum.TryParse<PlayerUnitID>(id, ignoreCase: true, out var known)
+        && UnitDatabase.FindUnitByID(known) is { } member
+            ? member
+            : throw new UsageException($"There is no party member \"{id}\".");
+
+    /// <summary>A foe by its address, or by its name among the enemies.</summary>
+    private static EnemyBattleUnitHolder Foe(string name) =>
+        (Template.Find(name) ?? Template.Find($"Units/Enemies/{name}"))?.Find<EnemyBattleUnitHolder>()
+        ?? throw new UsageException($"There is no foe \"{name}\".");
+
+    /// <summary>Looks at the screen and presses what a player would, one control at a time.</summary>
+    private void Act()
+    {
+        if (cooldown-- > 0)
+            return;
+        if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
+        {
+            Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: 1);
+            return;
+        }
+
+        var menu = ActivePlayerButtons.Instance;
+        var prompt = menu.OrNull()?.buttonPrompt;
+        if (prompt is { Owner.IsActive: true, reading: true })
+        {
+            AnswerPrompt(prompt);
+            return;
+        }
+        promptAnswered = false;
+
+        if (NewMessageBox.IsOpen)
+            Press(InputReference.Submit, rest: 20);
+        else if (
+            TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
+            && TargetSelection.initialized
+        )
+            Press(dice.NextSingle() < 0.2f ? InputReference.Right : InputReference.Submit, rest: 12);
+        else if (QuickSelection.Instance.OrNull() is { IsOpen: true } list)
+            ChooseFromList(list);
+        else if (menu.OrNull() is { Reading: true } && menu.actionButtonContent is { IsActive: true } && IsPlayersTurn)
+            ChooseCommand(menu);
+    }
+
+    private static bool IsPlayersTurn =>
+        Battle.CurrentBattleState == BattleState.PlayerTurn && Battle.CurrentTurnUnit is PlayerBattleUnitHolder;
+
+    /// <summary>Presses the way that the arrow points, late or wrong now and then; taps away at a mashing.</summary>
+    private void AnswerPrompt(ButtonPromptBehavior prompt)
+    {
+        if (prompt.isButtonMashingEvent)
+        {
+            Press(InputReference.Submit, rest: dice.Next(3, 9));
+            return;
+        }
+        if (promptAnswered)
+            return;
+        promptAnswered = true;
+        var asked = prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction;
+        var roll = dice.NextSingle();
+        if (roll < plan.MissChance / 2)
+            cooldown = 200;
+        else if (roll < plan.MissChance)
+            Press(asked == InputReference.Strike ? InputReference.Items : InputReference.Strike, rest: 10);
+        else
+            Press(asked, rest: 10);
+    }
+
+    private void ChooseCommand(ActivePlayerButtons menu)
+    {
+        var wanted = wantedSkill is not null ? "Gimmick" : PickCommand();
+        if (Focus.Selected?.Owner.Name != wanted)
+        {
+            Press(InputReference.Down, rest: 3);
+            return;
+        }
+        chosen = wanted;
+        Press(InputReference.Submit, rest: 15);
+    }
+
+    private string PickCommand()
+    {
+        var roll = dice.NextSingle();
+        return roll < 0.65f ? "Strike"
+            : roll < 0.85f ? "Gimmick"
+            : roll < 0.95f ? "Taunt"
+            : "Items";
+    }
+
+    /// <summary>Finds the wanted gimmick by paging and scrolling, or takes what is there; backs out of a page of nothing usable.</summary>
+    private void ChooseFromList(QuickSelection list)
+    {
+        var selected = list.SelectedGimmick;
+        if (wantedSkill is { } wanted)
+        {
+            if (selected?.SkillInfo.skillID == wanted)
+            {
+                chosen = $"Gimmick {wanted}";
+                wantedSkill = null;
+                Press(InputReference.Submit, rest: 15);
+            }
+            else if (list.selectedOption < list.CurrentItemLimit - 1)
+                Press(InputReference.Down, rest: 4);
+            else if (list.gimmickSelection && list.selectedCategory < 4)
+                Press(InputReference.Right, rest: 6);
+            else
+            {
+                say($"  ({wanted} is not among this member's gimmicks)");
+                wantedSkill = null;
+                Press(InputReference.Cancel, rest: 15);
+            }
+            return;
+        }
+        var usable = list.gimmickSelection
+            ? selected is not null && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
+            : list.SelectedItem is not null;
+        if (usable && dice.NextSingle() < 0.8f)
+        {
+            chosen = selected is not null ? $"Gimmick {selected.SkillInfo.skillID}" : $"Item {list.SelectedItem}";
+            Press(InputReference.Submit, rest: 15);
+        }
+        else
+            Press(InputReference.Cancel, rest: 15);
+    }
+
+    private void Press(string action, int rest)
+    {
+        game.Press(action);
+        cooldown = rest;
+    }
+
+    private void BeginTurn()
+    {
+        turn++;
+        chosen = "";
+        foreach (var unit in Battle.AllUnits.Concat(healthAtTurnStart.Keys).Where(unit => unit.Exists()).ToList())
+        {
+            healthAtTurnStart[unit] = unit.CurrentHealth;
+            statusesAtTurnStart[unit] = [.. unit.statusAilments.Select(status => status.statusAilmentType)];
+        }
+    }
+
+    private void EndTurn()
+    {
+        var actor = Battle.CurrentTurnUnit;
+        var changes = healthAtTurnStart.Keys.Where(unit => unit.Exists()).Select(Change).OfType<string>().ToList();
+        var action = actor is PlayerBattleUnitHolder ? (chosen.Length > 0 ? chosen : "waits") : "acts";
+        say(
+            $"turn {turn}: {actor.UnitData.unitName} {action}{(changes.Count > 0 ? ": " : "")}{string.Join("; ", changes)}"
+        );
+    }
+
+    private string? Change(BaseBattleUnitHolder unit)
+    {
+        var before = healthAtTurnStart.GetValueOrDefault(unit, unit.CurrentHealth);
+        var had = statusesAtTurnStart.GetValueOrDefault(unit, []);
+        var now = unit.statusAilments.Select(status => status.statusAilmentType).ToHashSet();
+        var gained = now.Except(had).Select(status => $"+{status}");
+        var lost = had.Except(now).Select(status => $"-{status}");
+        var delta = unit.CurrentHealth - before;
+        var parts = new List<string>();
+        if (MathF.Abs(delta) >= 0.5f)
+            parts.Add($"{delta:+0;-0} HP ({unit.CurrentHealth:0}/{unit.MaxHealth:0})");
+        parts.AddRange(gained.Concat(lost));
+        return parts.Count > 0 ? $"{unit.UnitData.unitName} {string.Join(" ", parts)}" : null;
+    }
+}
