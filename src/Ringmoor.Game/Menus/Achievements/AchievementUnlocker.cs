@@ -74,9 +74,9 @@ public static class AchievementUnlocker
             AchievementData.UnlockAchievement("Super Slam Bros");
     }
 
-    public static void CheckForStealAchievement(bool isRareItem)
+    public static void CheckForStealAchievement(bool rare)
     {
-        if (isRareItem)
+        if (rare)
         {
             if (AchievementData.StealRareItemCount <= 9 && ++AchievementData.StealRareItemCount == 10)
                 AchievementData.UnlockAchievement("I prefer the term \"treasure hunter\"");
