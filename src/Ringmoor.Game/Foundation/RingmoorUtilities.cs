@@ -8,8 +8,8 @@ public static class RingmoorUtilities
 {
     const int KarmaForAchievement = 50;
 
-    /// <summary>True when nothing holds the player; what can hold it is listed in <see cref="FreeControl"/>.</summary>
-    public static bool DoesPlayerHaveFreeControl => FreeControl.HeldBy() is null;
+    /// <summary>True when nothing holds the player; what can hold it is listed in <see cref="PlayerHolds"/>.</summary>
+    public static bool DoesPlayerHaveFreeControl => PlayerHolds.HeldBy() is null;
 
     public static bool IsSteamDeckUsed =>
         RuntimeInformation.OSDescription.Contains("steam", StringComparison.OrdinalIgnoreCase);

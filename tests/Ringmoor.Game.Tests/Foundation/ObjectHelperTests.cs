@@ -41,13 +41,13 @@ public sealed class ObjectHelperTests : IDisposable
     [Fact]
     public void The_first_hold_that_applies_is_named_and_freedom_returns_when_it_lets_go()
     {
-        Assert.Null(FreeControl.HeldBy());
+        Assert.Null(PlayerHolds.HeldBy());
         Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
 
         ChoicesManager.isChoiceSelectionOpen = true;
-        Assert.Equal("a choice", FreeControl.HeldBy());
+        Assert.Equal("a choice", PlayerHolds.HeldBy());
         CutSceneManager.isCutsceneInProcess = true;
-        Assert.Equal("a cutscene", FreeControl.HeldBy());
+        Assert.Equal("a cutscene", PlayerHolds.HeldBy());
         Assert.False(RingmoorUtilities.DoesPlayerHaveFreeControl);
 
         (ChoicesManager.isChoiceSelectionOpen, CutSceneManager.isCutsceneInProcess) = (false, false);

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Foundation;
 /// Everything that can take control away from the player in the overworld. A system that holds the player adds one row
 /// here, naming what holds; the rows are asked in order and the first that holds decides.
 /// </summary>
-public static class FreeControl
+public static class PlayerHolds
 {
     public readonly record struct Hold(string What, Func<bool> Holds);
 
