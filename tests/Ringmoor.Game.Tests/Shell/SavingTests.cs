@@ -10,10 +10,8 @@ public sealed class SavingTests : IDisposable
     readonly ShellRoad road = new(
         new()
         {
-            ["Scenes/Minigame.yaml"] =
-                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
-            ["Scenes/Pachinko.yaml"] =
-                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            ["Scenes/Minigame.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
+            ["Scenes/Pachinko.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
         }
     );
 
@@ -56,20 +54,17 @@ public sealed class SavingTests : IDisposable
     {
         road.ToTitle();
         road.Play();
-        Game.Run(2.5f);
-        Assert.True(File.Exists(SlotPath));
-
         SceneLoader.Instance.LoadScene("Pachinko");
         Game.RunUntil(() => road.Scene == "Pachinko", within: 3);
         SaveSystem.SetInt("round", 1);
         Scenes.Find<AutoSaveHandler>()!.TryToSave();
         Host.SetFocus(false);
         Game.Run(3);
-        Assert.Equal(0, StoredRound());
+        Assert.False(File.Exists(SlotPath));
 
-        SceneLoader.Instance.LoadScene("Minigame");
-        Game.RunUntil(() => road.Scene == "Minigame", within: 3);
-        Game.Run(2.5f);
+        SceneLoader.Instance.LoadScene("Boxwood_A");
+        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        Game.Run(3);
         Assert.Equal(1, StoredRound());
     }
 
