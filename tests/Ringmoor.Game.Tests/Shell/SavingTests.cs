@@ -28,9 +28,14 @@ public sealed class SavingTests : IDisposable
         var (broken, sound) = (new Counter { Fails = true }, new Counter());
         SaveManager.Instance.saveObjects.AddRange([broken, sound]);
 
+        var gone = SceneObject.Create("Gone").Add<Keeper>();
+        SaveManager.Instance.saveObjects.Add(gone);
+        gone.Owner.Destroy();
+        Game.Step();
+
         SceneLoader.Instance.LoadScene("Minigame");
         Game.RunUntil(() => road.Scene == "Minigame", within: 3);
-        Assert.Equal(1, sound.Saves);
+        Assert.Equal((1, 0), (sound.Saves, gone.Saves));
         Assert.Contains(
             Game.Log,
             entry => entry.Severity == Severity.Error && entry.Message.Contains("broken", StringComparison.Ordinal)
@@ -121,6 +126,15 @@ public sealed class SavingTests : IDisposable
 
     int StoredRound() =>
         SaveUtils.LoadFromJson(SlotPath)?.GetValueOrDefault<long>("round") is { } round ? (int)round : 0;
+
+    sealed class Keeper : Component, ISaveable
+    {
+        public int Saves;
+
+        public void Save() => Saves++;
+
+        public void Load() { }
+    }
 
     sealed class Counter : ISaveable
     {
