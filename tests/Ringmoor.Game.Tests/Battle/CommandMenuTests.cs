@@ -107,4 +107,21 @@ public sealed class CommandMenuTests : IDisposable
 
         bool Usable(string command) => ring.Menu.actionButtonContent!.FindChild(command)!.Get<Button>().Interactable;
     }
+
+    [Fact]
+    public void Backing_out_of_the_gimmick_list_reopens_the_commands()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        ring.Choose("Gimmick");
+        game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+
+        ring.Tap(InputReference.Cancel);
+        game.Step(5);
+
+        Assert.False(QuickSelection.Instance.IsOpen);
+        Assert.False(QuickSelection.Instance.panel!.IsActive);
+        Assert.True(ring.Menu.Reading);
+        Assert.False(ring.Battle.IsTurnOver);
+    }
 }

@@ -153,7 +153,7 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
             yield return Wait.Frame;
             if (
                 InputMapHandler.GetPlayer.Pressed(InputReference.Cancel)
-                && OnCancel is not null
+                && _onCancel is not null
                 && TargetSelection.initialized
             )
             {
@@ -188,6 +188,7 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
         }
         HideSelectors();
         var onCancel = _onCancel;
+        _onCancel = null;
         StopAllRoutines();
         onCancel?.Invoke();
         return true;
