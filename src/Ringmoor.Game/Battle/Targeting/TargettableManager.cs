@@ -98,6 +98,22 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
         return true;
     }
 
+    /// <summary>The choice of a target for a picked gimmick or item: its name above the ring while the list gives way.</summary>
+    public static IEnumerable<Wait> ChooseTargetFor(
+        string name,
+        string instruction,
+        Action onTargetFound,
+        Action onCancel,
+        TargettableType targetType,
+        IEnumerable<TargettableLimitation> limitations
+    )
+    {
+        BattleUI.Instance.SetSelectedSkillIndicator(name, instruction);
+        QuickSelection.Instance.DoHideSelection();
+        SFXHandler.PlaySoundFX(Sfx.choiceSelected);
+        yield return Wait.For(Instance.InitiateTargetAcquire(onTargetFound, onCancel, targetType, limitations));
+    }
+
     /// <summary>Lets the player choose among the candidates; the caller starts it on its own component.</summary>
     public IEnumerable<Wait> InitiateTargetAcquire(
         Action? onTargetFound,
