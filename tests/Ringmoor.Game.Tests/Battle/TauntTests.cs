@@ -29,4 +29,21 @@ public sealed class TauntTests : IDisposable
         Assert.False(ring.Battle.ExecutingAction);
         Assert.True(ring.Battle.IsTurnOver);
     }
+
+    [Fact]
+    public void A_showmans_taunt_leaves_the_whole_party_open()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var showman = ring.Member(PlayerUnitID.QuenzaloMan);
+        ring.Battle.CurrentTurnUnit = showman;
+
+        var taunt = ring.Menu.StartRoutine(ring.Menu.DoTauntAction(showman));
+        game.RunUntil(() => !taunt.IsRunning, within: 15);
+
+        Assert.All(
+            ring.Battle.playableUnits.activePartyMembers,
+            member => Assert.True(member.HasStatus(GetExtraDamage))
+        );
+    }
 }
