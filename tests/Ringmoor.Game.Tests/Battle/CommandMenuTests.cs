@@ -163,4 +163,32 @@ public sealed class CommandMenuTests : IDisposable
 
         Assert.True(foe.CurrentHealth < before);
     }
+
+    [Fact]
+    public void An_item_chosen_from_the_list_is_used_up_on_its_target_and_ends_the_turn()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream);
+        var user = ring.Battle.CurrentTurnUnit;
+        user.CurrentHealth = 20;
+
+        ring.Choose("Items");
+        game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableItemHandler.Instance.Reading, within: 3);
+        Assert.Equal(ItemCode.IceCream, QuickSelection.Instance.SelectedItem?.itemCode);
+        ring.Tap(InputReference.Submit);
+        game.RunUntil(
+            () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,
+            within: 5
+        );
+        game.Step(3);
+        // The cursor opens on the first member; walk it to the one who is hurt.
+        while (TargettableManager.Instance.targetSelectionSpawned[0].Marked != user)
+            ring.Tap(InputReference.Right);
+        ring.Tap(InputReference.Submit);
+        ring.AwaitEndOfAction();
+
+        Assert.True(user.CurrentHealth > 20);
+        Assert.Null(PlayerItemInventory.Instance.GetItem(ItemCode.IceCream));
+    }
 }
