@@ -39,4 +39,20 @@ public sealed class BattleHudTests : IDisposable
         Assert.True(display.Owner.Scale.X > 0.5f);
         Assert.Equal(Assets.Find<Sprite>("Status/Stunned"), display._statusIconCommon!.Sprite);
     }
+
+    [Fact]
+    public void The_versus_screen_starts_the_fight_when_its_clip_ends()
+    {
+        UnitDatabase.Init();
+        var versus = Template.Spawn("Battle/Versus").Get<PlayerVsEnemyUIHandler>();
+        var started = 0;
+        var member = UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi).unitPersistentData;
+        var foe = Template.Load("Units/Enemies/OrcGrunt").Get<EnemyBattleUnitHolder>().unitPersistentData;
+
+        versus.PlayerVsEnemy(member, foe, () => started++);
+        game.Run(seconds: 1);
+        Assert.Equal(0, started);
+        game.Run(seconds: 2);
+        Assert.Equal(1, started);
+    }
 }
