@@ -9,19 +9,12 @@ public sealed class RewardTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    sealed class Middle : Random
-    {
-        protected override double Sample() => 0.5;
-
-        public override float NextSingle() => 0.5f;
-    }
-
     [Fact]
     public void A_win_pays_each_foes_money_and_experience_at_their_middle_roll()
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt", "OrcGrunt"]);
         ring.AwaitCommand();
-        Dice.Source = new Middle();
+        Dice.Source = new MiddleDice();
         var coins = EconomyManager.Coins;
         var rewards = new CombatRewards();
 

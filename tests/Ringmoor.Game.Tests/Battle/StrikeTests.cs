@@ -10,16 +10,6 @@ public sealed class StrikeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Every roll lands in the middle: base damage is its mean, and no knockback is wanted.</summary>
-    sealed class Middle : Random
-    {
-        protected override double Sample() => 0.5;
-
-        public override int Next(int minValue, int maxValue) => minValue;
-
-        public override float NextSingle() => 0.5f;
-    }
-
     [Theory]
     [InlineData(PlayerUnitID.Zirovi, true, 0.85f * 1.25f)]
     [InlineData(PlayerUnitID.Zirovi, false, 0.85f)]
@@ -32,7 +22,7 @@ public sealed class StrikeTests : IDisposable
     {
         var ring = Ring.Open(game, [striker], ["Skelvorn"]);
         ring.AwaitCommand();
-        Dice.Source = new Middle();
+        Dice.Source = new MiddleDice();
         var expected = ring.Member(striker).BaseDamage * share;
 
         ring.Choose("Strike");
