@@ -233,6 +233,10 @@ public class ListTests
         Assert.Equal([5, 6], Enumerable.Range(0, list.Count).Select(list.ElementAt));
         Assert.Throws<IndexOutOfRangeException>(() => list[2]);
 
+        var built = new LimitedList<int>(new[] { 1, 2, 3 });
+        built.Add(4);
+        Assert.Equal((3, 2), (built.Capacity, built[0]));
+
         var stack = new UndoStack<int>(3);
         foreach (var item in new[] { 1, 2, 3, 4 })
             stack.Push(item);

@@ -86,10 +86,9 @@ public class NetTests
         var targets = InternetManager.BroadcastAddresses.ToList();
         Assert.Equal(6, targets.Count);
         Assert.Equal(IPAddress.Broadcast, targets[0]);
-        Assert.All(
-            InternetManager.GetMyIPs(IPType.IPV4),
-            ip => Assert.Equal(AddressFamily.InterNetwork, ip.AddressFamily)
-        );
+        IPAddress[] mixed = [IPAddress.Loopback, IPAddress.IPv6Loopback, IPAddress.Parse("127.0.0.2")];
+        Assert.Equal([IPAddress.Loopback, IPAddress.Parse("127.0.0.2")], InternetManager.GetIPV4s(mixed));
+        Assert.Equal([IPAddress.IPv6Loopback], InternetManager.GetIPV6s(mixed));
         Assert.Throws<ArgumentException>(() => InternetManager.GetMyIPs((IPType)5));
     }
 

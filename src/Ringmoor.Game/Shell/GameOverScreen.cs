@@ -88,11 +88,9 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
         PlayerParty.Instance.Load();
         QuestsDataHandler.Load();
         MainStoryInitializer.StartMainStory();
-        EconomyManager.LoadPlayerCoins();
-        PlayerItemInventory.Instance.LoadInventory();
+        SavedGame.LoadMoneyAndItems();
         TownLoadBehavior.shouldLoadFromSavedPos = true;
-        RecordPlayTime.Instance?.Reload();
-        SceneLoader.Instance.LoadScene(SaveSystem.GetString(SaveSystemConstants.savedScene, FallbackScene));
+        SavedGame.Enter(SaveSystem.GetString(SaveSystemConstants.savedScene, FallbackScene));
     }
 
     protected override void OnWake()

@@ -38,11 +38,25 @@ public sealed class CCM : CM
     public CCM(string hostname, int hostPort, int myPort)
         : base(myPort)
     {
-        var host = Resolve(hostname) ?? throw new ArgumentException("CCM could not resolve hostname " + hostname);
+        var host = Resolve(hostname);
+        if (host is null)
+        {
+            base.Dispose();
+            throw new ArgumentException("CCM could not resolve hostname " + hostname);
+        }
         hostIP = new IPEndPoint(host, hostPort);
         resendThread = Background(ResendLoop, "Message re-send");
         cleanupThread = Background(CleanupLoop, "Send-time clean-up");
-        SendKeyExchange();
+        try
+        {
+            SendKeyExchange();
+        }
+        catch
+        {
+            // A client that cannot even send its key leaves no socket or thread behind.
+            Dispose();
+            throw;
+        }
     }
 
     public TimeSpan AttemptInterval { get; set; } = TimeSpan.FromSeconds(1);
@@ -184,12 +198,16 @@ public sealed class CCM : CM
 
     void Send(IPEndPoint ip, byte[] data) => Send(ip, data, ByteConverter.ToInt32(data, Protocol.Length));
 
+    /// <summary>
+    /// The send time is noted before the datagram leaves: a reply that came back before it was noted would find no
+    /// time to clear, measure no round trip and have its request sent again.
+    /// </summary>
     void Send(IPEndPoint ip, byte[] data, int identifier)
     {
-        SendMessage(ip, data);
         var now = DateTime.Now;
         Interlocked.Exchange(ref lastSendTicks, now.Ticks);
         AddOrUpdateSendTime(identifier, now);
+        SendMessage(ip, data);
     }
 
     void SendWithRetry(IPEndPoint ip, byte[] data, int retryCount)

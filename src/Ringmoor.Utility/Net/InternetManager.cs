@@ -86,17 +86,14 @@ public sealed class InternetManager : IDisposable
 
     public static IPAddress[] ResolveHostname(string hostname) => Dns.GetHostAddresses(hostname);
 
-    public static IEnumerable<IPAddress> GetMyIPs(IPType ipType)
-    {
-        var all = ResolveHostname(GetHostName());
-        return ipType switch
+    public static IEnumerable<IPAddress> GetMyIPs(IPType ipType) =>
+        ipType switch
         {
-            IPType.Any => all,
-            IPType.IPV4 => GetIPV4s(all),
-            IPType.IPV6 => GetIPV6s(all),
+            IPType.Any => ResolveHostname(GetHostName()),
+            IPType.IPV4 => GetIPV4s(ResolveHostname(GetHostName())),
+            IPType.IPV6 => GetIPV6s(ResolveHostname(GetHostName())),
             _ => throw new ArgumentException(null, nameof(ipType)),
         };
-    }
 
     public static IEnumerable<IPAddress> GetIPV4s(IEnumerable<IPAddress> ipAddresses) =>
         ipAddresses.Where(ip => ip.AddressFamily == AddressFamily.InterNetwork);

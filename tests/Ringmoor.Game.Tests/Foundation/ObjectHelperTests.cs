@@ -1,3 +1,5 @@
+using Ringmoor.Game.Story;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class ObjectHelperTests : IDisposable
@@ -20,6 +22,36 @@ public sealed class ObjectHelperTests : IDisposable
 
         winner.Owner.DestroyNow();
         Assert.Null(Referee.GetOrFindInstance());
+    }
+
+    [Fact]
+    public void A_second_table_singleton_is_always_turned_away()
+    {
+        var first = SceneObject.Create("First").Add<Timekeeper>();
+        var second = SceneObject.Create("Second").Add<Timekeeper>();
+        game.Step();
+        Assert.Same(first, Timekeeper.Instance);
+        Assert.True(!second.Exists() && second.Owner.Exists());
+        Assert.Contains(game.Log, entry => entry.Message.StartsWith("Tried to create duplicate SingletonMB"));
+
+        first.Owner.DestroyNow();
+        Assert.Same(Timekeeper.GetOrCreateInstance(), Timekeeper.Instance);
+    }
+
+    [Fact]
+    public void The_first_hold_that_applies_is_named_and_freedom_returns_when_it_lets_go()
+    {
+        Assert.Null(PlayerHolds.HeldBy());
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
+
+        ChoicesManager.isChoiceSelectionOpen = true;
+        Assert.Equal("a choice", PlayerHolds.HeldBy());
+        CutSceneManager.isCutsceneInProcess = true;
+        Assert.Equal("a cutscene", PlayerHolds.HeldBy());
+        Assert.False(RingmoorUtilities.DoesPlayerHaveFreeControl);
+
+        (ChoicesManager.isChoiceSelectionOpen, CutSceneManager.isCutsceneInProcess) = (false, false);
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
     }
 
     [Fact]
@@ -72,7 +104,21 @@ public sealed class ObjectHelperTests : IDisposable
     {
         var player = SceneObject.Create("Hero");
         player.Add<SpriteRenderer>();
-        player.Add<CustomAnimator>();
+        player.Add<CustomAnimator>(animator =>
+        {
+            foreach (var action in new[] { "Default_Idle", "Default_Walk", "Default_Run" })
+                animator.customAnimationsDictionary.Add(
+                    new CustomAnimation(
+                        "",
+                        action,
+                        AbsoluteDirection.South,
+                        fps: 8,
+                        [Sprite.Of(action, new Pixmap(1, 1))]
+                    )
+                );
+            animator.playingAction = "Default_Idle";
+        });
+        // Without a body to move, the leader cannot get anywhere.
         player.Add<Overworld.WrestlingPC>();
         var walk = Routine.StartDetached(
             TransformUtilities.MoveToPosition(player, new Vector2(30, 4), timeToMove: 100)
@@ -80,7 +126,6 @@ public sealed class ObjectHelperTests : IDisposable
 
         game.RunUntil(() => !walk.IsRunning, within: 12);
         Assert.Equal(new Vector2(30, 4), player.Position);
-        Misses.Take();
     }
 
     [Fact]
@@ -93,4 +138,6 @@ public sealed class ObjectHelperTests : IDisposable
     }
 
     public sealed class Referee : SingletonMB<Referee>;
+
+    public sealed class Timekeeper : SerializedSingletonMB<Timekeeper>;
 }

@@ -105,13 +105,18 @@ public sealed class CinematicControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_change_moves_the_story_on_before_it_loads()
+    public void A_scene_change_moves_the_story_on_before_it_loads_and_the_story_stays_there_after_a_restart()
     {
         CutSceneManager.SetCutsceneSequinceIndex(4);
         game.Load("Leave");
         game.RunUntil(() => Scenes.Active.Name == "Gated", within: 5);
         Assert.Equal(5, CutSceneManager.StoryIndex);
         Assert.Equal(1, SaveSystem.GetInt("Left"));
+
+        SaveSystem.Save();
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        Assert.Equal(5, CutSceneManager.StoryIndex);
     }
 
     [Theory]

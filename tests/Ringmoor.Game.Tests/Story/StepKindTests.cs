@@ -1,6 +1,7 @@
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
+using Ringmoor.WalkOn;
 
 namespace Ringmoor.Game.Tests;
 
@@ -43,12 +44,17 @@ public sealed class StepKindTests : IDisposable
         }
         game.RunUntil(() => Ended.Contains("Step23"), within: 5);
         game.Step();
-        PauseGame.Instance.GamePaused = true;
-        PauseGame.Instance.GamePaused = false;
-        game.RunUntil(() => Ended.Contains("Step29"), within: 5);
+        PauseGame.Instance.DoPauseGame();
+        PauseGame.Instance.UnpauseGame();
+        game.RunUntil(() => Ended.Contains("Step28"), within: 5);
+        for (var tries = 0; tries < 20 && !Ended.Contains("Step30"); tries++)
+        {
+            game.Run(0.5f);
+            game.Press("Submit");
+        }
 
         // The dramatic-moment and party-head checks branch through their lists and never hand over themselves.
-        Assert.Equal(Enumerable.Range(1, 29).Except([18, 19]).Select(i => $"Step{i:00}"), Ended.Distinct());
+        Assert.Equal(Enumerable.Range(1, 30).Except([18, 19]).Select(i => $"Step{i:00}"), Ended.Distinct());
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.Equal(new(4.6f, 2.6f), Object("Lamp").Position);
         Assert.Equal(new(5, 2.2f), Object("Marker").Position);

@@ -10,7 +10,7 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal sealed class SkillSweep : ISweep
 {
-    public static readonly string[] Foes = ["Units/Enemies/Skelvorn", "Units/Enemies/Pawn", "Units/Enemies/ThugRat"];
+    public static readonly string[] Foes = ["Units/Enemies/Pawn", "Units/Enemies/Skelvorn", "Units/Enemies/ThugRat"];
 
     private static readonly PlayerUnitID[] FirstMembers =
     [
@@ -51,12 +51,16 @@ internal sealed class SkillSweep : ISweep
             targets.Where(target => target != performer).ToList().ForEach(target => target.CurrentHealth = 1);
 
         Prompts.Forced = hit;
+        // A hit case is played with the dice on the user's side, so that moves that roll show what they do.
+        if (hit)
+            Dice.Source = new Lucky(game.Setup.Seed);
         try
         {
             var take = Rehearsal.Skill(skill, performer, targets);
             game.RunUntil(() => take.IsOver, within: 90);
             game.Run(Rehearsal.SettleSeconds);
-            if (take.Problems(expectsEnd: true) is [_, ..] problems)
+            var mayComeToNothing = !hit && SkillRegistry.Create(id)!.CanComeToNothing;
+            if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
                 throw new GameFailure(string.Join("; ", problems));
         }
         finally
@@ -82,6 +86,16 @@ internal sealed class SkillSweep : ISweep
     }
 }
 
+/// <summary>Rolls that all come up in their lowest tenth, where chances succeed.</summary>
+internal sealed class Lucky(int seed) : Random(seed)
+{
+    public override double NextDouble() => base.NextDouble() / 10;
+
+    public override float NextSingle() => base.NextSingle() / 10;
+
+    public override int Next(int minValue, int maxValue) => minValue + (int)((maxValue - minValue) * NextDouble());
+}
+
 /// <summary>The ring moves need the ring set for them: someone down for a pin, on the apron for a tag, on the wall for a pull.</summary>
 internal static class RingMoves
 {
@@ -102,6 +116,9 @@ internal static class RingMoves
                 break;
             case SkillID.CagePull:
                 target.AddStatus(CommonStatus.CageClimbing(target), target, duration: 3);
+                break;
+            case SkillID.BlankSlate:
+                target.AddStatus(CommonStatus.Weakened(target), null, duration: 3);
                 break;
             case SkillID.CageJumpDown:
                 user.AddStatus(CommonStatus.CageClimbing(user), user, duration: 3);

@@ -84,6 +84,9 @@ public sealed class ScrapJawAI : TurnScript
         shadow.ScaleTo(new Vector2(8.35f, 2), over: 0.33f);
     }
 
+    /// <summary>His tire swing scares whoever hit him; it hurts nobody.</summary>
+    public override bool IsHarmlessCounter(int counterId) => true;
+
     /// <summary>The answer of his counter entry: a tire swung at whoever hit him. It hurts nobody; it scares.</summary>
     public void CounterAttack(int id)
     {

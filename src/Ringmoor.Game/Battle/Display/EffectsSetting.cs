@@ -13,6 +13,9 @@ public sealed class EffectsSetting : SingletonMB<EffectsSetting>
     public Material demotivatedMat = null!;
     public Material motionBlurMat = null!;
 
+    /// <summary>A sleeper is drawn without colour.</summary>
+    public Material asleepMat = new();
+
     private static bool IsFiltered => BattleManager.Instance.IsFilterActive();
 
     public static void SetLayerMask(SceneObject unit) =>

@@ -39,7 +39,14 @@ public sealed class BattleUI : SingletonMB<BattleUI>
         if (unitPanel is not { } panel)
             return;
         panel.CancelTweens();
-        panel.MoveLocalYTo(show ? ShownY : HiddenY, over: 0.5f);
+        var box = panel.GetOrAdd<Box>();
+        Tween.Of(
+            panel,
+            () => box.Offset,
+            to => box.Offset = to,
+            new Vector2(box.Offset.X, show ? ShownY : HiddenY),
+            0.5f
+        );
         if (!show)
             uPortraits.ForEach(portrait => portrait.activePanel?.SetActive(false));
     }

@@ -14,7 +14,7 @@ public sealed class UnitPortrait : Behaviour
     public StatusAilmentDisplay? _statusDisplay;
     public SceneObject? activePanel;
 
-    private Vector2? home;
+    private Box Frame => Owner.GetOrAdd<Box>();
 
     /// <summary>The member at this portrait's place among its siblings; none without one.</summary>
     public PlayerBattleUnitHolder? Unit =>
@@ -26,7 +26,6 @@ public sealed class UnitPortrait : Behaviour
 
     private IEnumerable<Wait> Appear()
     {
-        home ??= Owner.LocalPosition;
         yield return Wait.Until(() => BattleManager.initialized);
         if (Unit is null)
             Owner.SetActive(false);
@@ -72,17 +71,17 @@ public sealed class UnitPortrait : Behaviour
     {
         if (Unit is null)
             return;
-        home ??= Owner.LocalPosition;
         Owner.CancelTweens();
+        var frame = Frame;
+        var lift = Tween.Of(
+            Owner,
+            () => frame.Offset,
+            to => frame.Offset = to,
+            new Vector2(0, activate ? Lift : 0),
+            activate ? 0.8f : 0.2f
+        );
         if (activate)
-        {
-            Owner.MoveLocalTo(home.Value + new Vector2(0, Lift), over: 0.8f).Eased(Ease.OutElastic);
-            activePanel?.SetActive(true);
-        }
-        else
-        {
-            Owner.MoveLocalTo(home.Value, over: 0.2f);
-            activePanel?.SetActive(false);
-        }
+            lift.Eased(Ease.OutElastic);
+        activePanel?.SetActive(activate);
     }
 }

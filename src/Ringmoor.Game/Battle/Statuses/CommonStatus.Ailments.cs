@@ -53,8 +53,10 @@ public static partial class CommonStatus
     public static StatusAilment Asleep(BaseBattleUnitHolder target) =>
         Debuff(target, Kind.Asleep, "Asleep!")
             .Switches(on =>
-                target.SR.Material = Assets.Request<Material>(on ? "Materials/GrayscaleMat" : "Materials/Characters")
-            )
+            {
+                if (EffectsSetting.Instance.OrNull() is { } looks)
+                    looks.SetMaterial(target.Owner, on ? looks.asleepMat : looks.defaultMat);
+            })
             .SoundsAloud("Asleep")
             .Wears(VFXType.StatusAsleepVFX, overhead: true)
             .AtEnd(() => SFXHandler.PlayStatusSFX(Sfx.statusSounds.Named("WakeUp")));

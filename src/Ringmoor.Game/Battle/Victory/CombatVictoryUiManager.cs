@@ -11,8 +11,15 @@ public sealed class CombatVictoryUiManager : Behaviour
     public Label? _itemsText;
     public List<SceneObject> _unitLevelBars = [];
     public float _introCounterTime = 1.2f;
+    public SceneObject? _levelUpPanel;
+    public Label? _levelUpNameText;
+    public Label? _levelUpLvPrevText;
+    public Label? _levelUpLvNextText;
+    public Label? _statsText;
+    public Label? _gimmicksText;
 
     public readonly CombatRewards rewards = new();
+    private readonly Dictionary<PlayerBattleUnitHolder, CombatLevelUpStatContainerNew> before = [];
     public bool IsSkippingCurrentPanel { get; private set; }
 
     private static List<PlayerBattleUnitHolder> Party => BattleManager.Instance.playableUnits.activePartyMembers;
@@ -35,6 +42,7 @@ public sealed class CombatVictoryUiManager : Behaviour
         {
             member.RemoveAllModifiers();
             member.RemoveAllStatuses();
+            before[member] = new(member);
         }
         foreach (var (slot, bar) in _unitLevelBars.Index())
         {
@@ -76,6 +84,9 @@ public sealed class CombatVictoryUiManager : Behaviour
                 );
         yield return Wait.For(AwardCombatExp());
         yield return Wait.For(WaitForSubmitAndProceed());
+        foreach (var member in Party.Where(member => before.ContainsKey(member)))
+            if (member.UnitData.level.currentLevel > before[member].level)
+                yield return Wait.For(ShowUnitLevelUp(member, before[member], new(member)));
         ReturnFromCombat();
     }
 
@@ -100,6 +111,44 @@ public sealed class CombatVictoryUiManager : Behaviour
         }
         foreach (var member in Party)
             member.unitPersistentData.Save();
+    }
+
+    /// <summary>What the new level raised, then what it taught: the gimmicks and passives of the levels passed.</summary>
+    private IEnumerable<Wait> ShowUnitLevelUp(
+        PlayerBattleUnitHolder member,
+        CombatLevelUpStatContainerNew old,
+        CombatLevelUpStatContainerNew now
+    )
+    {
+        _levelUpPanel?.SetActive(true);
+        var lv = LocalizationManager.Get("Lv");
+        _levelUpNameText?.Text = LocalizationManager.Get(member.UnitData.unitName);
+        _levelUpLvPrevText?.Text = $"{lv}. {old.level}";
+        _levelUpLvNextText?.Text = $"{lv}. {now.level}";
+        _statsText?.Text = string.Join(
+            "\n",
+            old.GetLeveledUpStatList(now)
+                .Select(stat => $"{LocalizationManager.Get(stat.Label)}  {stat.Before:0} > <color=lime>{stat.After:0}")
+        );
+        var learnt = member
+            .unitPersistentData.passiveAbilities.Where(passive =>
+                passive.requiredLevel > old.level && passive.requiredLevel <= now.level
+            )
+            .Select(passive => passive.abilityName)
+            .Concat(
+                member
+                    .unitPersistentData.AllGimmicks.Where(skill =>
+                        skill.levelRequirement > old.level && skill.levelRequirement <= now.level
+                    )
+                    .Select(skill => skill.SkillInfo.skillName)
+            )
+            .Select(name => LocalizationManager.Get(name))
+            .ToList();
+        _gimmicksText?.Text = string.Join("\n", learnt);
+        if (learnt.Count > 0)
+            SFXHandler.PlaySoundFX(Sfx.reward);
+        yield return Wait.For(WaitForSubmitAndProceed());
+        _levelUpPanel?.SetActive(false);
     }
 
     public IEnumerable<Wait> WaitForSecondsOrSkip(float seconds)

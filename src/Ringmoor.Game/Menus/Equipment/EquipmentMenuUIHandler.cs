@@ -36,11 +36,6 @@ public sealed class EquipmentMenuUIHandler : Behaviour
 
     static List<PlayerBattleUnitHolder> Party => PlayerParty.Instance.playerParty.activePartyMembers;
 
-    public bool ShouldShowNextCharacterView =>
-        InputMapHandler.GetPlayer.Pressed("PageDown") && _currentUnitIndex + 1 < Party.Count;
-    public bool ShouldShowPreviousCharacterView =>
-        InputMapHandler.GetPlayer.Pressed("PageUp") && _currentUnitIndex >= 1;
-
     protected override void OnWake() => Instance = this;
 
     protected override void OnEnable()
@@ -53,19 +48,11 @@ public sealed class EquipmentMenuUIHandler : Behaviour
         SelectSlot(0);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Shows the next or the previous member: the header's prompts, with PageUp and PageDown.</summary>
+    public void PageUnits(int step)
     {
         if (!reading)
             return;
-        if (ShouldShowNextCharacterView)
-            PageUnits(1);
-        else if (ShouldShowPreviousCharacterView)
-            PageUnits(-1);
-    }
-
-    /// <summary>Shows the next or the previous member; also what the header's arrows do.</summary>
-    public void PageUnits(int step)
-    {
         var next = _currentUnitIndex + step;
         if (next < 0 || next >= Party.Count)
             return;

@@ -57,9 +57,10 @@ public sealed class CraftingUiHandler : ListScreen
             ExitConfirmationPopup();
         else if (_craftAnimation.IsActive)
             HideCraftingAnimation();
-        else
-            _onExit.Invoke();
     }
+
+    /// <summary>The Back prompt, also on Cancel.</summary>
+    public void Leave() => _onExit.Invoke();
 
     public void ChangeToCraftableCategory()
     {

@@ -10,7 +10,7 @@ public sealed class ItemsUiHandler : ListScreen
         Quest,
     }
 
-    static readonly string[] TabNames = ["Consumables", "Components", "Quest items"];
+    static readonly ImmutableArray<string> TabNames = ["Consumables", "Components", "Quest items"];
 
     public Label? categoryText;
     public SceneObject? leftArrow;
@@ -25,7 +25,9 @@ public sealed class ItemsUiHandler : ListScreen
     public bool DebugMode;
 
     public static bool isItemConfirmed;
-    public static PlayerBattleUnitHolder[] _availableUnits = [];
+    public static PlayerBattleUnitHolder[]? _availableUnits;
+
+    static PlayerBattleUnitHolder[] Targets => _availableUnits ?? [];
 
     ItemCategory _itemCategory;
     ItemInfo[] _availableItems = [];
@@ -43,15 +45,7 @@ public sealed class ItemsUiHandler : ListScreen
         ChangeCategory(ItemCategory.Consumable);
     }
 
-    protected override void OnUpdate()
-    {
-        if (MenuInput.Cancelled && isItemConfirmed && targetPanel.IsActive)
-            BackButton();
-        else if (InputMapHandler.GetPlayer.Pressed("PageDown") && CanNavigateRight)
-            NextCategory();
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp") && CanNavigateLeft)
-            PreviousCategory();
-    }
+    // Paging, and Cancel in the target list, are the prompts' own, through their hotkeys.
 
     public void InitializeUi()
     {
@@ -130,7 +124,7 @@ public sealed class ItemsUiHandler : ListScreen
         var item = CurrentItem;
         ShowDetail(LocalizationManager.Get(item.itemName), LocalizationManager.Get(item.description), item.Icon);
         _combatOnlyText?.SetActive(item.type == ItemType.CombatOnly);
-        _useButton?.SetActive(item.CanBeUsedInMenu && ItemRules.CharacterNeedHealOrAp(item, _availableUnits));
+        _useButton?.SetActive(item.CanBeUsedInMenu && ItemRules.CharacterNeedHealOrAp(item, Targets));
     }
 
     /// <summary>Opens the target list for an item that can be used here; the detective pad opens its own page.</summary>
@@ -152,12 +146,12 @@ public sealed class ItemsUiHandler : ListScreen
 
     public void PopulateUnits()
     {
-        var shown = RowPool.Fill(targetRows, _availableUnits.Length);
+        var shown = RowPool.Fill(targetRows, Targets.Length);
         foreach (var (index, row) in shown.Index())
         {
             var button = row.Get<ItemsUiUnitButton>();
             button.screen = this;
-            button.Initialize(_availableUnits[index]);
+            button.Initialize(Targets[index]);
         }
         if (shown.FirstOrDefault()?.Find<SingleSelectable>() is { } first)
             Focus.Select(first);
@@ -177,7 +171,7 @@ public sealed class ItemsUiHandler : ListScreen
         if (PlayerItemInventory.HasItemOfCode(item.itemCode))
         {
             SetText(Shown[_currentRow], "Count", $"{PlayerItemInventory.Instance.GetItem(item.itemCode)!.count}");
-            if (!ItemRules.CharacterNeedHealOrAp(item, _availableUnits))
+            if (!ItemRules.CharacterNeedHealOrAp(item, Targets))
                 BackButton();
             return;
         }

@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Menus;
 // Which members an item suits, their ratings with a piece of gear, and putting bought gear on at once.
 public sealed partial class ShopUiHandler
 {
-    static readonly PlayerUnitID[] NotShown =
+    static readonly ImmutableArray<PlayerUnitID> NotShown =
     [
         PlayerUnitID.Brindle,
         PlayerUnitID.RorovudAss,

@@ -139,31 +139,24 @@ public sealed partial class ShopUiHandler : ListScreen
 
     protected override void OnUpdate()
     {
-        if (MenuInput.Cancelled)
-        {
-            if (_navigationType == NavigationType.Menu || IsPrizeCounter && !_equippingItem && !UnitChoiceOpen)
-                CloseShop();
-            else if (UnitChoiceOpen)
-                CancelEquipUnitSelection();
-            else if (_equippingItem)
-                CloseEquipPrompt();
-            else
-                SetNavigationType((int)NavigationType.Menu);
+        if (_navigationType == NavigationType.Menu || _equippingItem || UnitChoiceOpen)
             return;
-        }
-        if (_navigationType == NavigationType.Menu || _equippingItem)
-            return;
-        if (InputMapHandler.GetPlayer.Pressed("PageDown"))
-            PageDown();
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp"))
-            PageUp();
-        else if (InputMapHandler.GetPlayer.Pressed("Left"))
+        if (InputMapHandler.GetPlayer.Pressed("Left"))
             DecreaseItemCount();
         else if (InputMapHandler.GetPlayer.Pressed("Right"))
             IncreaseItemCount();
     }
 
     public void CloseShop() => Owner.SetActive(false);
+
+    /// <summary>The Back prompt, also on Cancel: from the list to the shop's menu, from the menu out.</summary>
+    public void Back()
+    {
+        if (_navigationType == NavigationType.Menu || IsPrizeCounter)
+            CloseShop();
+        else
+            SetNavigationType((int)NavigationType.Menu);
+    }
 
     public void SetNavigationType(int navType)
     {

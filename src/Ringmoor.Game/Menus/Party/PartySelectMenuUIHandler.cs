@@ -75,12 +75,9 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
 
     protected override void OnUpdate()
     {
-        if (!MenuInput.Cancelled)
-            return;
-        if (NavigatingConfirmation)
+        // Leaving on Cancel is the Back prompt's, through its hotkey; the prompt covers it while open.
+        if (MenuInput.Cancelled && NavigatingConfirmation)
             StartRoutine(HideConfirmationPrompt(onConfirmationCancel));
-        else
-            StartRoutine(CancelSelection());
     }
 
     public IEnumerable<Wait> InitializeUI()

@@ -74,12 +74,6 @@ public sealed class DetectivePadLoader : Behaviour
         }
     }
 
-    protected override void OnUpdate()
-    {
-        if (MenuInput.Cancelled)
-            GoBack();
-    }
-
     static void Wire(SceneObject row, Action? selected, Action? submitted)
     {
         if (row.Find<SingleSelectable>() is not { } entry)

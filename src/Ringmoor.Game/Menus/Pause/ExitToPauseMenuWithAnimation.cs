@@ -23,7 +23,21 @@ public sealed class ExitToPauseMenuWithAnimation : Behaviour
         (_navigationParent is null || _navigationParent.reading)
         && (_alternativeNavigationParent is null || _alternativeNavigationParent.IsReading);
 
-    public void QuitMenu() => StartRoutine(DoQuitMenu());
+    bool quitting;
+
+    /// <summary>Leaves the page; a second call while it is leaving does nothing.</summary>
+    public void QuitMenu()
+    {
+        if (!quitting)
+            StartRoutine(DoQuitMenu());
+    }
+
+    /// <summary>The Back button: leaves exactly when Cancel would.</summary>
+    public void Back()
+    {
+        if (isReadingInput && NavigatorsReading)
+            QuitMenu();
+    }
 
     public void PlayQuitMenuSFX() => SFXHandler.PlaySoundFX(Sfx.windowPopOut, 1);
 
@@ -40,6 +54,7 @@ public sealed class ExitToPauseMenuWithAnimation : Behaviour
 
     public IEnumerable<Wait> DoQuitMenu()
     {
+        quitting = true;
         closeSubMenu?.CloseSubMenus();
         if (!overwriteReadingInputSet)
             isReadingInput = false;
@@ -65,6 +80,7 @@ public sealed class ExitToPauseMenuWithAnimation : Behaviour
 
     protected override void OnEnable()
     {
+        quitting = false;
         if (!overwriteReadingInputSet)
             isReadingInput = true;
         Owner.Find<Animator>()?.SetFlag("Enabled", true);

@@ -53,11 +53,6 @@ public sealed class GimmicksMenuController : ListScreen
 
     protected override void OnUpdate()
     {
-        if (InputMapHandler.GetPlayer.Pressed("PageDown") && CanNavigateRight)
-            ShouldShowNextUnit = true;
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp") && CanNavigateLeft)
-            ShouldShowPreviousUnit = true;
-
         if (ShouldShowNextUnit)
             Step(1);
         else if (ShouldShowPreviousUnit)

@@ -109,18 +109,6 @@ public sealed class HypeTypeMenuUIHandler : ListScreen
         UpdateUi();
     }
 
-    protected override void OnUpdate()
-    {
-        if (InputMapHandler.GetPlayer.Pressed("PageDown"))
-            NavigateUnits(1);
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp"))
-            NavigateUnits(-1);
-        else if (InputMapHandler.GetPlayer.Pressed("EquipmentNav"))
-            AssignSelection();
-        else if (MenuInput.Cancelled)
-            Leave();
-    }
-
     public void Leave()
     {
         SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);

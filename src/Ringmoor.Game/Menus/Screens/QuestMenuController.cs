@@ -40,22 +40,12 @@ public sealed class QuestMenuController : ListScreen
 
     protected override void OnUpdate()
     {
-        if (
-            ShouldSwitchQuestTab
-            || InputMapHandler.GetPlayer.Pressed("PageDown")
-            || InputMapHandler.GetPlayer.Pressed("PageUp")
-        )
+        if (ShouldSwitchQuestTab)
         {
             ShouldSwitchQuestTab = false;
             SwitchQuestTab();
             SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
         }
-        else if (
-            InputMapHandler.GetPlayer.Pressed("Quest")
-            && _currentSelectedQuest is not null
-            && _currentTab != QuestMenuTab.Completed
-        )
-            Track();
     }
 
     public void SwitchQuestTab()

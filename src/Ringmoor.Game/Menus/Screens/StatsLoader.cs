@@ -31,16 +31,11 @@ public sealed class StatsLoader : Behaviour
             if (widget.Owner.Find<SingleSelectable>() is { } entry)
             {
                 entry.selected.RemoveListeners();
-                entry.selected.Add(() => _infoBox?.Text = $"{LocalizationManager.Get(widget.fullName)}: {LocalizationManager.Get(widget.description)}");
+                entry.selected.Add(() =>
+                    _infoBox?.Text =
+                        $"{LocalizationManager.Get(widget.fullName)}: {LocalizationManager.Get(widget.description)}"
+                );
             }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (InputMapHandler.GetPlayer.Pressed("PageDown"))
-            Page(1);
-        else if (InputMapHandler.GetPlayer.Pressed("PageUp"))
-            Page(-1);
     }
 
     /// <summary>The next or the previous member; nothing past either end.</summary>

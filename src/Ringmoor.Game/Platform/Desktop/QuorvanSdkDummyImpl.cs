@@ -52,9 +52,9 @@ public class QuorvanSdkDummyImpl(SlotFiles slots) : SdkApi
 
     public string GetNativeSdkVersion() => "unversioned";
 
-    public SdkApi.Leaderboards GetLeaderboards() => new DummyLeaderboards();
+    public virtual SdkApi.Leaderboards GetLeaderboards() => new DummyLeaderboards();
 
-    public SdkApi.Stats GetStats() => new DummyQuorvanStats();
+    public virtual SdkApi.Stats GetStats() => new DummyQuorvanStats();
 
     public SdkApi.SecondScreenInputController GetSecondScreenInputController() =>
         new DummyQuorvanSecondScreenInputController();

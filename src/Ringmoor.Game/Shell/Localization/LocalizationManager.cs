@@ -14,19 +14,23 @@ public static class LocalizationManager
     public static string CurrentLanguageData { get; private set; } = "";
 
     static Dictionary<EnglishKey, string> Table => field ??= [];
+    static bool hasTriedLoading;
     static HashSet<string> ReportedMissing => field ??= [];
 
     /// <summary>The translation, or the English text when there is none.</summary>
+    /// <remarks>English needs no row: every text is its own English key, so only another language can miss one.</remarks>
     public static string Get(string? text, int dupeID = 0)
     {
         if (string.IsNullOrEmpty(text))
             return "";
+        if (Table.Count == 0 && !hasTriedLoading)
+            LoadFile();
         var key = StandardizeKey(text);
         if (Table.TryGetValue(new(key, dupeID), out var translation))
             return translation != "" ? translation
                 : Table[new(key, 0)] is { Length: > 0 } first ? first
                 : key;
-        if (ReportedMissing.Add(key))
+        if (ConvertLanguageName(Languages.Selected) != "en" && ReportedMissing.Add(key))
             Journal.Warning(key + " key not available in dictionary");
         return key;
     }
@@ -42,6 +46,12 @@ public static class LocalizationManager
     /// <summary>Whether the selected language is written in the Latin alphabet, as far as its name tells.</summary>
     public static bool SelectedLanguage() => Languages.Selected is not ("Japanese" or "Chinese" or "Korean");
 
+    /// <summary>For tools that list the characters a font must have; the fallback glyphs cover every script, so there are none.</summary>
+    public static string PrintUniqueCharacters(bool display) => "";
+
+    /// <summary>For tools; the content check holds the table to the interface's texts.</summary>
+    public static void SanityCheckLocalization() { }
+
     public static void UpdateLanguage(string name)
     {
         SaveSystem.SetGlobalString(Languages.SettingKey, name);
@@ -54,6 +64,7 @@ public static class LocalizationManager
         if (Table.Count > 0 && Languages.Selected == CurrentLanguageData)
             return;
         Table.Clear();
+        hasTriedLoading = true;
         if (Assets.FindText(TableAddress) is { } table)
             Load(table);
         else

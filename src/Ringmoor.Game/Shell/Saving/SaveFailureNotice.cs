@@ -5,6 +5,7 @@ public sealed class SaveFailureNotice : Behaviour
 {
     const float ShownSeconds = 5;
 
+    public required SceneObject notice;
     public required Label message;
 
     /// <summary>What the player was told last; empty while nothing went wrong.</summary>
@@ -15,7 +16,7 @@ public sealed class SaveFailureNotice : Behaviour
     protected override void OnWake()
     {
         Owner.KeepAcrossScenes();
-        message.Owner.SetActive(false);
+        notice.SetActive(false);
         QuorvanSaveData.OnFailure += Tell;
     }
 
@@ -24,8 +25,8 @@ public sealed class SaveFailureNotice : Behaviour
     void Tell(string text)
     {
         Shown = message.Text = message.Key = text;
-        message.Owner.SetActive(true);
+        notice.SetActive(true);
         hiding?.Stop();
-        hiding = After(Wait.RealSeconds(ShownSeconds), () => message.Owner.SetActive(false));
+        hiding = After(Wait.RealSeconds(ShownSeconds), () => notice.SetActive(false));
     }
 }

@@ -130,6 +130,24 @@ public static class SaveSystem
 
     public static void RestoreFromByteArray(byte[] bytes) => dataContainer = FromByteArray(bytes) ?? dataContainer;
 
+    /// <summary>Values that outlive a save reset are device settings; the record itself keeps no global part.</summary>
+    public static bool HasGlobalKey(string key) => false;
+
+    /// <inheritdoc cref="HasGlobalKey"/>
+    public static void TryInitializeGlobalData() { }
+
+    /// <inheritdoc cref="HasGlobalKey"/>
+    public static void DeleteGlobalKey(string key) { }
+
+    /// <inheritdoc cref="HasGlobalKey"/>
+    public static void SaveGlobalData(string key, object? value) { }
+
+    /// <inheritdoc cref="HasGlobalKey"/>
+    public static void SaveGlobal() { }
+
+    /// <inheritdoc cref="HasGlobalKey"/>
+    public static void HandleReload() { }
+
     public static void SetGlobalString(string key, string value) => DeviceSettings.Set(key, value);
 
     public static string GetGlobalString(string key, string fallback = "") => DeviceSettings.GetString(key, fallback);

@@ -30,13 +30,11 @@ public sealed class ContinueGameAction : Behaviour
         TownLoadBehavior.shouldLoadFromSavedPos = true;
         MainStoryInitializer.StartMainStory();
         yield return Wait.Frame;
-        EconomyManager.LoadPlayerCoins();
-        PlayerItemInventory.Instance.LoadInventory();
+        SavedGame.LoadMoneyAndItems();
         yield return Wait.Frame;
 
-        RecordPlayTime.Instance?.Reload();
         var scene = SaveSystem.GetString(SaveSystemConstants.savedScene, "");
-        SceneLoader.Instance.LoadScene(scene == "" ? SceneLoader.WorldMapScene : scene, fadeDelay: 0);
+        SavedGame.Enter(scene == "" ? SceneLoader.WorldMapScene : scene);
     }
 
     protected override void OnWake() => _navigation = Owner.Parent?.Find<SimpleUISelectablesNavigation>();

@@ -49,12 +49,10 @@ public sealed class NewGameAction : Behaviour
         yield return Wait.Frame;
         QuestsDataHandler.Load();
         yield return Wait.Frame;
-        EconomyManager.LoadPlayerCoins();
-        PlayerItemInventory.Instance.LoadInventory();
+        SavedGame.LoadMoneyAndItems();
         yield return Wait.Frame;
 
-        RecordPlayTime.Instance?.Reload();
-        SceneLoader.Instance.LoadScene(SceneLoader.WorldMapScene, fadeDelay: 0);
+        SavedGame.Enter(SceneLoader.WorldMapScene);
     }
 
     /// <summary>Gives the menu back, with the loading screen gone; the failure has been told already.</summary>

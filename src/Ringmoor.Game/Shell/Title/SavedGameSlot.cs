@@ -99,10 +99,8 @@ public sealed class SavedGameSlot : Behaviour
         QuestsDataHandler.Load();
         TownLoadBehavior.shouldLoadFromSavedPos = true;
         MainStoryInitializer.StartMainStory();
-        EconomyManager.LoadPlayerCoins();
-        PlayerItemInventory.Instance.LoadInventory();
-        RecordPlayTime.Instance?.Reload();
-        SceneLoader.Instance.LoadScene(scene, fadeDelay: 0);
+        SavedGame.LoadMoneyAndItems();
+        SavedGame.Enter(scene);
     }
 
     static string CoinText(DataContainer record)

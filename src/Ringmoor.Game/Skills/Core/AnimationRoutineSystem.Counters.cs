@@ -10,5 +10,9 @@ public sealed partial class AnimationRoutineSystem
     public static IEnumerable<Wait> DorsalsteinerAnimation() => [];
 
     /// <summary>Toy Box Zodur lifts a prize from a foe he hit.</summary>
-    public static IEnumerable<Wait> DoZodurStealing(BaseBattleUnitHolder thief, BaseBattleUnitHolder enemy) => [];
+    public static IEnumerable<Wait> DoZodurStealing(
+        BaseBattleUnitHolder thief,
+        EnemyBattleUnitHolder enemy,
+        bool isGimmick = false
+    ) => ZodurSteal.Steal(thief, enemy, isGimmick);
 }

@@ -19,6 +19,7 @@ public sealed class Rehearsal
     {
         this.stage = stage;
         AnimationRoutineSystem.SkillEnded += CountEnd;
+        // The action stays open after the move, so that the battle holds still until it has been looked at.
         battle.BeginAction();
         performance = start();
     }
@@ -97,14 +98,15 @@ public sealed class Rehearsal
     public bool IsOver => performance is not { IsRunning: true };
 
     /// <summary>What went wrong; empty when the move did its part and gave everything back.</summary>
-    public List<string> Problems(bool expectsEnd)
+    /// <param name="expectsEffect">False for a move that may rightly come to nothing, such as a failed routine.</param>
+    public List<string> Problems(bool expectsEnd, bool expectsEffect = true)
     {
         AnimationRoutineSystem.SkillEnded -= CountEnd;
         List<string> problems = [];
         if (expectsEnd && ends != 1)
             problems.Add($"it ended {ends} times, not once");
-        if (Snapshot.Take() == before)
-            problems.Add("it had no effect: no health, action points, status or fighter changed");
+        if (expectsEffect && Snapshot.Take() == before)
+            problems.Add("it had no effect: no health, action points, status, fighter, hype or loot changed");
         problems.AddRange((stage()?.Leftovers ?? []).Select(left => $"it left {left} behind"));
         if (Clock.TimeScale != 1)
             problems.Add($"time runs at {Clock.TimeScale}");
@@ -114,7 +116,6 @@ public sealed class Rehearsal
             problems.Add($"the camera still follows {followed.Name}");
         foreach (var unit in battle.AllUnits.Where(IsOutOfPlace))
             problems.Add($"{unit.Owner.Name} stands away from its place at {unit.Owner.LocalPosition}");
-        battle.ExecutingAction = false;
         return problems;
     }
 
@@ -128,24 +129,34 @@ public sealed class Rehearsal
 
     private void CountEnd() => ends++;
 
-    /// <summary>What a move can change: every fighter's health, action points and statuses, and who fights.</summary>
+    private static string Loot()
+    {
+        var loot = BattleManager.Instance.combatVictoryScreen;
+        var hype = OverMeterHandler.Instance?.CurrentMeterValue;
+        return $"{loot.coinsGained}:{loot.itemsGained.Count}:{hype}:{CrowdManager.Instance.CrowdReactionLevel};";
+    }
+
+    /// <summary>What a move can change: every fighter's health, action points and statuses, who fights, the hype and the loot.</summary>
     private sealed record Snapshot(string State)
     {
         public static Snapshot Take() =>
             new(
-                string.Join(
-                    ';',
-                    BattleManager
-                        .Instance.AllUnits.Concat(BattleManager.Instance.enemyUnits.activeEnemies)
-                        .Distinct()
-                        .Select(unit =>
-                            $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.removedFromCombat}:"
-                            + string.Join(
-                                ',',
-                                unit.statusAilments.Select(status => $"{status.statusAilmentType}{status.turnsLeft}")
+                Loot()
+                    + string.Join(
+                        ';',
+                        BattleManager
+                            .Instance.AllUnits.Concat(BattleManager.Instance.enemyUnits.activeEnemies)
+                            .Distinct()
+                            .Select(unit =>
+                                $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.removedFromCombat}:{unit.IsPreparedForTagTeam}:"
+                                + string.Join(
+                                    ',',
+                                    unit.statusAilments.Select(status =>
+                                        $"{status.statusAilmentType}{status.turnsLeft}"
+                                    )
+                                )
                             )
-                        )
-                )
+                    )
             );
     }
 }

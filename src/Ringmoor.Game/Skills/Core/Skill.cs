@@ -17,6 +17,9 @@ public abstract class Skill
     public IReadOnlyList<Actor> Targets => targets;
     public SkillInfo? Info { get; private set; }
 
+    /// <summary>A move whose prompts all go wrong may rightly do nothing at all.</summary>
+    public virtual bool CanComeToNothing => false;
+
     /// <summary>The move reads its targets; one that acts on its user alone may do without.</summary>
     public virtual bool NeedsTarget => true;
 

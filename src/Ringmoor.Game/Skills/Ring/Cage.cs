@@ -86,6 +86,9 @@ public sealed class CageClimb : Skill
 [Stages(SkillID.CagePull)]
 public sealed class CagePull : Skill
 {
+    /// <summary>A climber who holds on stays up, and nothing changes.</summary>
+    public override bool CanComeToNothing => true;
+
     protected internal override IEnumerable<Wait> Perform()
     {
         var (puller, climber) = (User, Target);

@@ -38,9 +38,7 @@ public static class Knockback
     /// <summary>Into the ropes and back, then the counter prompt for the attacker with both fighters frozen.</summary>
     public static IEnumerable<Wait> Rebound(Actor target, Actor attacker, Prompt outcome)
     {
-        if (
-            SetCombatEnvironment.Instance?.Environment.Children.ElementAtOrDefault(0)?.Find<Animator>() is not { } ropes
-        )
+        if (SetCombatEnvironment.Instance?.Ropes is not { } ropes)
         {
             Journal.Warning("Ring Animator couldn't be found.");
             yield break;

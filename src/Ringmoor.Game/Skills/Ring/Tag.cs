@@ -38,9 +38,19 @@ public sealed class Tag : Skill
         entering.AttachShadow();
         leaving.Inflict(CommonStatus.WaitingForTag, turns: 99, by: leaving, indefinitely: true);
         entering.Unit.RemoveStatus(StatusAilmentType.WaitingForTag);
+        TradePlaces(leaving.Unit, entering.Unit);
         leaving.StaysPut().Play(Animator.Idle);
         entering.StaysPut().Play(Animator.Idle);
         yield return 0.5f;
+    }
+
+    /// <summary>The one who comes in takes the ring slot, and the one who leaves the apron.</summary>
+    private static void TradePlaces(BaseBattleUnitHolder leaving, BaseBattleUnitHolder entering)
+    {
+        var (ring, apron) = (leaving.initialParent, entering.initialParent);
+        (leaving.initialParent, entering.initialParent) = (apron, ring);
+        leaving.Owner.SetParent(apron);
+        entering.Owner.SetParent(ring);
     }
 
     private static void ScaleShadow(params Actor[] actors)

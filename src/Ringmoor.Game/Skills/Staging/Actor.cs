@@ -20,6 +20,8 @@ public sealed partial class Actor
         Unit = unit;
         this.stage = stage;
         flipAtStart = unit.SR.FlipX;
+        // The clips of a move call on the unit's animation manager, which a template need not carry.
+        _ = unit.UAM;
     }
 
     public BaseBattleUnitHolder Unit { get; }

@@ -102,6 +102,9 @@ public sealed class Stage
         return prop;
     }
 
+    /// <summary>Takes an object made elsewhere into the move's keeping, to be gone when the move ends.</summary>
+    public void Keep(SceneObject thing) => props.Add(thing);
+
     /// <summary>Removes a prop before the end of the move.</summary>
     public void Strike(SceneObject? prop)
     {
@@ -159,13 +162,12 @@ public sealed class Stage
     /// <summary>Shakes the ropes on the front and left sides.</summary>
     public Stage Ropes()
     {
-        if (SetCombatEnvironment.Instance is { } ring)
-            ring.Ropes?.Play("FrontNLeftRopes_Move");
+        SetCombatEnvironment.Instance?.Ropes?.Play("FrontNLeftRopes_Move");
         return this;
     }
 
     /// <summary>Gives back all that the move took. A move that ended by itself should have left nothing.</summary>
-    internal void Tidy(bool endedByItself)
+    public void Tidy(bool endedByItself)
     {
         foreach (var prop in props.Where(prop => prop.Exists()))
         {

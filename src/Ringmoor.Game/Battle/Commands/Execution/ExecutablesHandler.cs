@@ -85,10 +85,10 @@ public static class ExecutablesHandler
 
     private static void CountManagerSkill()
     {
-        var count = SaveSystem.GetInt("ManagerSkill");
+        var count = AchievementData.ManagerSkillCount;
         if (count > 50)
             return;
-        SaveSystem.SetInt("ManagerSkill", ++count);
+        AchievementData.ManagerSkillCount = ++count;
         if (count == 10)
             AchievementData.UnlockAchievement("Ringside Support");
         if (count == 50)

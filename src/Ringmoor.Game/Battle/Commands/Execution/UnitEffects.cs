@@ -76,3 +76,49 @@ public static class UnitEffects
         unit.AddStatus(CommonStatus.SplashAttack(unit), source: null, own ? turnDuration + 1 : turnDuration);
     }
 }
+
+/// <summary>Changes to the damage and the stats of units, for effects that raise them.</summary>
+public static class UnitStatEffects
+{
+    public static void RaiseDamageByPercent(float percentUp, IEnumerable<BaseBattleUnitHolder> targets)
+    {
+        foreach (var target in targets)
+            target.extraDamageDealtPercent *= percentUp;
+    }
+
+    public static void SetDamageReduction(float damageReductionValue, IEnumerable<BaseBattleUnitHolder> targets)
+    {
+        foreach (var target in targets)
+            target.extraDamageTakenPercent *= damageReductionValue;
+    }
+
+    /// <summary>A lasting raise changes the stat itself, and keeps the unit's share of health and action points.</summary>
+    public static void RaiseStat(
+        StatEnum statToRaise,
+        bool isPermanentEffect,
+        Modifier mod,
+        IEnumerable<BaseBattleUnitHolder> targets
+    )
+    {
+        foreach (var target in targets)
+        {
+            if (mod.modType != ModType.Flat && mod.value > 1)
+            {
+                Journal.Error("Only Flat Modifiers can range between 0 and 1 (0-100%)");
+                return;
+            }
+            var stat = target.GetStat(statToRaise);
+            if (!isPermanentEffect)
+            {
+                stat.AddModifier(mod);
+                continue;
+            }
+            var (health, points) = (target.CurrentHealthPercentage, target.CurrentActionPointPercentage);
+            stat.baseValue += mod.modType == ModType.Flat ? mod.value : mod.value * 100;
+            if (statToRaise == StatEnum.HpMax)
+                target.CurrentHealth = health * target.MaxHealth;
+            else if (statToRaise == StatEnum.ApMax)
+                target.CurrentActionPoints = points * target.MaxActionPoints;
+        }
+    }
+}

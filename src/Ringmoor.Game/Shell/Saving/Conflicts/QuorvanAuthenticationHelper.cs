@@ -3,14 +3,15 @@ using System.Globalization;
 namespace Ringmoor.Game.Shell;
 
 /// <summary>Settles a save slot whose two copies differ, by itself when one is empty and by asking the player otherwise.</summary>
-/// <remarks>Also shows and hides the platform's access button for the title screen.</remarks>
-public sealed class QuorvanAuthenticationHelper : Behaviour
+/// <remarks>Also shows and hides the platform's access button for the title screen, and follows the platform profile's language.</remarks>
+public sealed class QuorvanAuthenticationHelper : Behaviour, QuorvanEventReceiver
 {
     const string ServerTimeFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
 
     public QuorvanConflictResolutionPopup? _conflictResolutionPopup;
 
     QuorvanSaveData? _quorvanData;
+    QuorvanProfile? currentProfile;
 
     public static QuorvanAuthenticationHelper? Instance
     {
@@ -26,6 +27,30 @@ public sealed class QuorvanAuthenticationHelper : Behaviour
             QuorvanSdk.ShowQuorvanAccessButton();
         else
             QuorvanSdk.HideQuorvanAccessButton();
+    }
+
+    /// <summary>The profile's language overrides the one chosen in the menus.</summary>
+    public void UpdateLocalization()
+    {
+        if (currentProfile is { locale: { } locale })
+            LocalizationManager.UpdateLanguage(ConvertLanguageCodeToLanguageName(locale));
+    }
+
+    /// <summary>An empty language keeps the stored one; one the game does not speak is English.</summary>
+    public static string ConvertLanguageCodeToLanguageName(Locale locale)
+    {
+        Journal.Info($"LOCALE = {locale.language} {locale.country} {locale.variant}");
+        return Languages.NameOf(locale);
+    }
+
+    public void OnQuorvanUIVisible() { }
+
+    public void OnQuorvanUIHidden() { }
+
+    public void OnUserStateChange(QuorvanSdkState sdkState)
+    {
+        currentProfile = sdkState.currentProfile;
+        UpdateLocalization();
     }
 
     /// <summary>When the slot holds no date, the record's own save date stands in for it.</summary>
@@ -50,7 +75,11 @@ public sealed class QuorvanAuthenticationHelper : Behaviour
         Instance = this;
     }
 
-    protected override void OnStart() => QuorvanSaveData.OnConflict += HandleConflictResolution;
+    protected override void OnStart()
+    {
+        QuorvanSaveData.OnConflict += HandleConflictResolution;
+        Event.RegisterEventReceiver(this);
+    }
 
     protected override void OnDestroy()
     {

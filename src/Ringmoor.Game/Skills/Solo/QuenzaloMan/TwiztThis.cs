@@ -6,6 +6,8 @@ public sealed class TwiztThis : Skill
 {
     public const int Prompts = 6;
 
+    public override bool CanComeToNothing => true;
+
     protected internal override IEnumerable<Wait> Perform()
     {
         yield return User.Walk(Vector2.Zero, over: 0.5f);

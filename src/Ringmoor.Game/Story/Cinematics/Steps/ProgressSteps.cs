@@ -247,8 +247,8 @@ public sealed class CinematicWalkOnDataComponent : CinematicBaseComponent
 
     protected override void Initialize()
     {
-        RingCinematic.nextSceneName = _postWalkOnSceneName;
-        RingCinematic.walkOnArea = _walkOnArea;
+        Ringmoor.WalkOn.RingCinematic.nextSceneName = _postWalkOnSceneName;
+        Ringmoor.WalkOn.RingCinematic.walkOnArea = _walkOnArea;
         CallOnEndComponent();
     }
 }

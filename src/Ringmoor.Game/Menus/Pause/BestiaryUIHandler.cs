@@ -1,0 +1,145 @@
+namespace Ringmoor.Game.Menus;
+
+/// <summary>The bestiary: every foe in a fixed order, met ones by name with their card, and a page of ailments.</summary>
+public sealed class BestiaryUIHandler : ListScreen
+{
+    const string Foes = "Units/Enemies";
+    const int FadeThreshold = 6;
+    const int SlowThreshold = 14;
+
+    public AilmentPage ailments = null!;
+    public SceneObject enemyPage = null!;
+    public SceneObject ailmentPage = null!;
+    public SceneObject ailmentRows = null!;
+    public SceneObject _bestiaryBoxUnlocked = null!;
+    public SceneObject _bestiaryBoxLocked = null!;
+    public Image? _unitImage;
+    public Label? _unitExp;
+    public Label? _unitCoins;
+
+    /// <summary>Icon slots for the foe's drops and the items that can still be stolen.</summary>
+    public SceneObject? _unitDropsSteal;
+    public Label? _statusNameText;
+    public Label? _statusDescText;
+    public Image? _statusIcon;
+    public SceneObject? _loadingText;
+    public CanvasGroup? listCanvasGroup;
+    public bool devMode;
+
+    List<EnemyBattleUnitHolder> foes = [];
+    bool _navigatingBestiary = true;
+
+    /// <summary>Every foe that exists, in the order of their addresses.</summary>
+    public static List<EnemyBattleUnitHolder> AllFoes() =>
+        [
+            .. Assets
+                .Under(Foes)
+                .Order()
+                .Select(Template.Load)
+                .Select(foe => foe.Find<EnemyBattleUnitHolder>())
+                .OfType<EnemyBattleUnitHolder>(),
+        ];
+
+    public bool IsUnlocked(EnemyBattleUnitHolder foe) =>
+        devMode || SaveSystem.GetBool($"Core/Bestiary/{foe.UnitData.unitName}");
+
+    protected override void OnEnable()
+    {
+        _loadingText?.SetActive(true);
+        listCanvasGroup?.Alpha = 0;
+        ChangePage(navigateBestiary: true);
+        LoadToyCatalogueList();
+    }
+
+    public void LoadToyCatalogueList() => StartRoutine(FillList());
+
+    /// <summary>Fills the rows one by one; the list fades in from the seventh entry, or after the last of a short list.</summary>
+    IEnumerable<Wait> FillList()
+    {
+        foes = AllFoes();
+        var rows = ShowRows(foes.Count, (index, row) => SetText(row, "Label", $"{index + 1}. ---"), FoeSelected);
+        var faded = false;
+        for (var index = 0; index < foes.Count; index++)
+        {
+            yield return Wait.RealSeconds(index < SlowThreshold ? 0.05f : 0.06f);
+            var foe = foes[index];
+            SetText(
+                rows[index],
+                "Label",
+                $"{index + 1}. {(IsUnlocked(foe) ? LocalizationManager.Get(foe.UnitData.unitName) : "???")}"
+            );
+            if (index == 0)
+                SelectRow(0);
+            if (index == FadeThreshold)
+                faded = StartFade();
+        }
+        if (!faded)
+            StartFade();
+    }
+
+    bool StartFade()
+    {
+        _loadingText?.SetActive(false);
+        if (listCanvasGroup is { } group)
+            Tween.Value(0, 1, 0.55f, alpha => group.Alpha = alpha, subject: Owner);
+        return true;
+    }
+
+    void FoeSelected(int index)
+    {
+        var foe = foes[index];
+        var unlocked = IsUnlocked(foe);
+        MenuInput.PlayCursor(Sfx.WalkonCursor);
+        _bestiaryBoxUnlocked.SetActive(unlocked);
+        _bestiaryBoxLocked.SetActive(!unlocked);
+        if (!unlocked)
+            return;
+        var record = foe.unitPersistentData.enemyUnit;
+        ShowDetail(LocalizationManager.Get(record.unitName), LocalizationManager.Get(record.unitDescription));
+        _unitImage?.Sprite = foe.Owner.Find<SpriteRenderer>()?.Sprite ?? foe.unitPersistentData.vsSprite;
+        _unitExp?.Text = $"{record.expGiven}";
+        _unitCoins?.Text = $"{record.goldGiven}";
+        var icons = record
+            .itemDrops.Select(drop => drop.ItemPrefab?.Icon)
+            .Concat(record.itemStealContainer.GetStealIcons())
+            .OfType<Sprite>()
+            .ToList();
+        if (_unitDropsSteal is not null)
+            foreach (var (i, slot) in RowPool.Fill(_unitDropsSteal, icons.Count).Index())
+                slot.Get<Image>().Sprite = icons[i];
+    }
+
+    public void ChangePageAction() => ChangePage(!_navigatingBestiary);
+
+    public void ChangePage(bool navigateBestiary)
+    {
+        SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
+        _navigatingBestiary = navigateBestiary;
+        enemyPage.SetActive(navigateBestiary);
+        ailmentPage.SetActive(!navigateBestiary);
+        if (navigateBestiary)
+        {
+            SelectRow(0);
+            return;
+        }
+        var rows = RowPool.Fill(ailmentRows, ailments.ailments.Count);
+        foreach (var (index, row) in rows.Index())
+        {
+            var ailment = ailments.ailments[index];
+            SetText(row, "Label", LocalizationManager.Get(ailment.Name));
+            SetIcon(row, "Icon", Assets.Request<Sprite>(ailment.IconAddress));
+            var entry = row.Get<SingleSelectable>();
+            entry.selected.RemoveListeners();
+            entry.selected.Add(() => StatusSelected(ailment));
+        }
+        RowPool.Choose(rows.FirstOrDefault()?.Find<SingleSelectable>());
+    }
+
+    void StatusSelected(Ailment ailment)
+    {
+        MenuInput.PlayCursor(Sfx.WalkonCursor);
+        _statusNameText?.Text = LocalizationManager.Get(ailment.Name);
+        _statusDescText?.Text = LocalizationManager.Get(ailment.description);
+        _statusIcon?.Sprite = Assets.Request<Sprite>(ailment.IconAddress);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Ringmoor.Game.Battle;
-
-public sealed class KOFeedback : Behaviour
-{
-    public SceneObject? knockedOutText;
-
-    public void playKOFeedback() { }
-}

@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Ringmoor.Game.Shell;
+
+/// <summary>Ends the credits: Submit or their natural end goes to the title, leaving the game to resume after the credits.</summary>
+public sealed class SkipCredits : Behaviour
+{
+    const string PostCreditsScene = "Boxwood_C_Alternate";
+    const float TitleAfterSeconds = 5.5f;
+
+    public CinematicBaseComponent? _fadeOutCameraCompoent;
+
+    IEnumerable<Wait>? _NextSceneRoutine;
+
+    public void StartTitleScreenRoutine()
+    {
+        if (_NextSceneRoutine is { } pending)
+            StartRoutine(pending);
+        _NextSceneRoutine = null;
+    }
+
+    public void StartSkipScreenRoutine()
+    {
+        _NextSceneRoutine = null;
+        StartRoutine(Skip());
+    }
+
+    protected override void OnStart() => _NextSceneRoutine = ReturnToTitle();
+
+    protected override void OnUpdate()
+    {
+        if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            StartTitleScreenRoutine();
+    }
+
+    IEnumerable<Wait> ReturnToTitle()
+    {
+        _fadeOutCameraCompoent?.InitializeComponent();
+        yield return TitleAfterSeconds;
+        SaveSystem.SetString(SaveSystemConstants.savedScene, PostCreditsScene);
+        SaveSystem.SetVector3(SaveSystemConstants.savedPos, new(0.2f, -0.86f));
+        SaveSystem.Save();
+        CutSceneManager.isCutsceneInProcess = false;
+        Scenes.Load(SceneLoader.TitleScene);
+    }
+
+    IEnumerable<Wait> Skip()
+    {
+        _fadeOutCameraCompoent?.InitializeComponent();
+        Scenes.Load(SceneLoader.TitleScene);
+        yield return Wait.EndOfFrame;
+    }
+}
+
+/// <summary>Ends the intro: marks it seen and enters the first gym.</summary>
+public sealed class SkipScene : Behaviour
+{
+    public const string IntroDoneKey = "IsIntroSceneDone";
+
+    public void EpisodeEnded()
+    {
+        NewMessageBox.IsOpen = false;
+        StartRoutine(Leave());
+    }
+
+    static IEnumerable<Wait> Leave()
+    {
+        SaveSystem.SetBool(IntroDoneKey, true);
+        SceneLoader.Instance.LoadScene("TrainingGym_A", 0);
+        yield return Wait.Frame;
+    }
+}
+
+/// <summary>Makes Cancel press the button or entry it sits on, for screens that have only an on-screen back button.</summary>
+public sealed class BackButtonMobile : Behaviour
+{
+    Button? _button;
+    SingleSelectable? _customButton;
+
+    protected override void OnStart() => (_button, _customButton) = (Find<Button>(), Find<SingleSelectable>());
+
+    protected override void OnUpdate()
+    {
+        if ((_button is null && _customButton is null) || !InputMapHandler.GetPlayer.Pressed(InputReference.Cancel))
+            return;
+        _button?.OnClick.Invoke();
+        _customButton?.Submit();
+    }
+}
+
+/// <summary>Names the area the player has entered, and how much of its treasure they have found, for a few seconds.</summary>
+public sealed class AreaEntryOverlayWidget : Behaviour
+{
+    public required Label areaNameText;
+    public required Label percentProgressText;
+    public float delayDisable = 6;
+    public List<string> blacklistedScenes = [];
+
+    protected override void OnStart() => StartRoutine(Appear());
+
+    IEnumerable<Wait> Appear()
+    {
+        blacklistedScenes.AddRange(["Driving0", "Driving1", "Driving2", "Driving3"]);
+        var group = Owner.GetOrAdd<CanvasGroup>();
+        group.Alpha = 0;
+        yield return 0.1f;
+        group.Alpha = 1;
+
+        var scene = SceneLoader.ActiveSceneName;
+        if (!MayShow() || blacklistedScenes.Contains(scene))
+        {
+            Owner.SetActive(false);
+            yield break;
+        }
+        areaNameText.Text = LocalizationManager.Get(CurrentLocationIdentifier.GetSceneDisplayName(scene));
+        percentProgressText.Text =
+            (ChestProgression.GetPercentageOpenedInArea(scene) * 100).ToString("N0", CultureInfo.CurrentCulture)
+            + LocalizationManager.Get("% Treasure Found");
+        percentProgressText.Owner.SetActive(ChestProgression.AreaHasAnyChestsToTrack(scene));
+        yield return delayDisable;
+        Owner.SetActive(false);
+    }
+
+    /// <summary>Not over a cutscene, not while the player is held, and not where the game could not be resumed.</summary>
+    static bool MayShow() =>
+        !CutSceneManager.isCutsceneInitializing
+        && !CutSceneManager.isCutsceneInProcess
+        && RingmoorUtilities.DoesPlayerHaveFreeControl
+        && AutoSaveHandler.Instance is not null
+        && AutoSaveHandler.IsAllowedAutoSaveScene;
+}
+
+/// <summary>Holds the place of the intro's texts, which the intro's own steps show.</summary>
+public sealed class IntroTextManager : Component;

@@ -1,0 +1,104 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>A running stunner: the hero grabs the target, leaps and drops it on its neck; a standing target may rebound off the ropes.</summary>
+[Stages(SkillID.Stunner)]
+public sealed class Stunner : Skill
+{
+    public const float Damage = 1.75f;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        var home = Target.Owner.Parent?.Position ?? Target.Position;
+        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Target);
+        yield return 0.2f;
+
+        if (User.Owner.Children.ElementAtOrDefault(2)?.Find<SpriteRenderer>() is { } arm)
+            arm.SortingOrder = Target.Unit.SR.SortingOrder + 1;
+        User.Play("Run").Slide(Target.At(0.2f, 0), over: 0.6f);
+        yield return 0.3f;
+        User.InFrontOf(Target);
+        yield return 0.3f;
+
+        OfferCounters(SkillID.Stunner, User);
+        User.Play("NewStunner");
+        yield return 0.5f;
+        Stage
+            .Sound(Sfx.KickRight, after: 0.15f)
+            .Sound(Sfx.grab, 1.5f, after: 0.6f)
+            .Sound(Sfx.lift, 1.5f, after: 1)
+            .Sound(Sfx.jumpNew, 1.5f, after: 1.3f)
+            .Pulse(0.2f, after: 1.5f, over: 0.1f, hold: 0.15f);
+        Target.Play("Hurt");
+        yield return 0.5f;
+        Target.Play("Struggling");
+        yield return 0.5f;
+
+        User.DetachShadow(scale: 1 / 1.4f, alpha: 0.35f, over: 0.2f);
+        Target.DetachShadow(scale: 1.2f, alpha: 0.35f, over: 0.2f);
+        Target.Owner.RotateTo(-25, over: 0.3f);
+        yield return 0.3f;
+        Target.Slide(Target.At(-0.1f, 0.5f), over: 0.2f);
+        User.Slide(User.At(0, 0.5f), over: 0.2f);
+        yield return 0.22f;
+        Target.Slide(Target.At(-0.1f, -0.3f), over: 0.2f);
+        User.Slide(User.At(0.1f, -0.5f), over: 0.2f);
+        Target.Owner.RotateTo(-90, over: 0.2f);
+        VFXHandler.SetTimeScale(1);
+        yield return 0.22f;
+        yield return Wait.Frame;
+
+        Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
+        Target.GimmickHit(Damage * User.RollDamage(), by: User);
+        Stage
+            .Effect("SkillsVFX/StunnerVFX2", at: User, seconds: 4)
+            .Shake(CameraShakeIntensity.intense, 0.4f)
+            .Sound(Sfx.bodySlam2);
+        if (Dice.Value < 0.1f)
+            SFXHandler.PlaySoundFX(Sfx.largeCrowdApplause.Random());
+        Target.Owner.Rotation = 0;
+        Target.AttachShadow();
+        User.AttachShadow();
+        Target.Slide(Target.At(0.2f, -0.2f), over: 0.01f);
+        yield return 0.2f;
+
+        var rebounds = Dice.Value < User.Unit.extraChanceToTriggerKnockback + 0.5f && Target.Unit.CurrentHealth > 0;
+        if (rebounds)
+        {
+            var exchange = new Prompt();
+            yield return Wait.For(Knockback.Rebound(Target, User, exchange));
+            Target.Slide(home, over: 0.5f);
+            var (striker, struck) = exchange.Succeeded ? (User, Target) : (Target, User);
+            striker.Unit.StartKnockBackAnimation();
+            Stage.Effect("SkillsVFX/NormalHitVFX", at: struck.At(-0.15f, 0.1f));
+            SFXHandler.PlayCombatRandomPitch(Sfx.punchesNew.Random(), 0.95f, 1.1f);
+            struck.DodgeableHit(2 * Target.RollDamage(), by: striker, hurts: true);
+        }
+        else
+        {
+            User.Owner.Children.ElementAtOrDefault(2)?.SetActive(false);
+            Routines.StartRoutine(Knockback.MoveTargetBack(Target.Owner, Target.Position, home, 0.32f));
+            yield return 0.8f;
+        }
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
+        yield return 0.82f;
+
+        if (Target.Unit.CurrentHealthPercentage > 0)
+            Routines.StartRoutine(Target.Unit.MoveToInitialPosition(isCounter: true));
+        yield return User.WalkHome();
+        yield return 1f;
+        Stage.ResetCamera();
+        yield return Stage.Undim();
+    }
+
+    /// <summary>Foes who answer this move get their chance now.</summary>
+    internal static void OfferCounters(SkillID skill, Actor aimedAt)
+    {
+        foreach (var enemy in BattleManager.Instance.enemyUnits.AliveBattleUnits)
+            if (!enemy.HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForPush))
+                enemy.counterAttacks.TriggerSpecificGimmickCounters(
+                    skill,
+                    [aimedAt.Unit],
+                    cancelCurrentAnimation: true
+                );
+    }
+}

@@ -1,0 +1,59 @@
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class ScreenRuleTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(0, "Good Dude")]
+    [InlineData(-1, "Jerk")]
+    [InlineData(10, "Good Dude")]
+    [InlineData(11, "Face")]
+    [InlineData(-50, "Hellbound")]
+    [InlineData(50, "Saint")]
+    [InlineData(57, "Saint")]
+    [InlineData(-63, "Hellbound")]
+    public void Karma_beyond_the_scale_shows_the_nearest_end_tier(int karma, string tier) =>
+        Assert.Equal(tier, KarmaMenuUIHandler.TierOf(karma));
+
+    [Fact]
+    public void The_quest_log_lists_objectives_reached_so_far_and_stops_at_the_last()
+    {
+        var objectives = Enumerable
+            .Range(1, 3)
+            .Select(i => new QuestObjectiveData { description = $"Step {i}" })
+            .ToList();
+        var underway = new Quest
+        {
+            objectives = objectives,
+            currentObjectiveIndex = 2,
+            objectivesSkipped = [1],
+        };
+        var finished = new Quest { objectives = objectives, currentObjectiveIndex = 3 };
+
+        Assert.Equal([("Step 1", true), ("Step 3", false)], QuestMenuController.ReachedObjectives(underway));
+        Assert.True(finished.IsCompleted);
+        Assert.Equal(
+            [("Step 1", true), ("Step 2", true), ("Step 3", true)],
+            QuestMenuController.ReachedObjectives(finished)
+        );
+        Assert.Empty(QuestMenuController.ReachedObjectives(new Quest { objectives = objectives }));
+    }
+
+    [Fact]
+    public void Every_slot_shows_the_one_save_record()
+    {
+        SaveSystem.SetString("Core/CurrentArea", "Boxwood");
+        SaveSystem.SetInt("Party/StableID", 2);
+        SaveSystem.SetInt("Stable/2/Coins-InGameCurrency", 340);
+        Assert.Equal(
+            $"Boxwood\n{RingmoorUtilities.GetPlaytimeFromSeconds(0)}\nVedozeror:  340",
+            SaveMenuUIHandler.SlotText()
+        );
+    }
+}

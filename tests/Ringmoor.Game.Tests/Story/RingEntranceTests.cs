@@ -1,0 +1,67 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.WalkOn;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class RingEntranceTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    static RingCinematic Entrance => RingCinematic.Instance!;
+
+    /// <summary>Members made on the spot, with the looks of a figure: the entrance needs no more of them.</summary>
+    void Enter(params PlayerUnitID[] party)
+    {
+        foreach (var id in party)
+        {
+            var member = SceneObject.Create($"{id}");
+            member.KeepAcrossScenes();
+            var holder = (PlayerBattleUnitHolder)member.Add(typeof(PlayerBattleUnitHolder));
+            holder.unitPersistentData = new PlayerBattleUnit
+            {
+                myID = id,
+                levelProgression = new([]),
+                overWorldAnimations = Assets.Load<StateSet>("Figures/QuenzaloMan"),
+            };
+            PlayerParty.Instance.playerParty.activePartyMembers.Add(holder);
+        }
+        RingCinematic.nextSceneName = null;
+        game.Load("WalkOn");
+    }
+
+    [Theory]
+    [InlineData(new[] { -0.6f, 0.6f, 0 }, PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi, PlayerUnitID.Reza)]
+    [InlineData(new[] { -0.4f, 0.4f }, PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi)]
+    [InlineData(new[] { 0f }, PlayerUnitID.QuenzaloMan)]
+    public void The_party_spreads_out_at_the_top_of_the_ramp(float[] offsets, params PlayerUnitID[] party)
+    {
+        Enter(party);
+        game.RunUntil(() => Entrance.ShouldReadInput, within: 15);
+        var ramp = Entrance.WalkOnStartPosition.X;
+        Assert.Equal(offsets, Entrance.units.Select(unit => MathF.Round(unit.sceneObject.Position.X - ramp, 2)));
+    }
+
+    [Theory]
+    [InlineData(3, 10)]
+    [InlineData(1, 5)]
+    [InlineData(0, -5)]
+    public void Each_hit_on_the_way_to_the_ring_raises_the_hype_the_battle_starts_with(int hits, int hype)
+    {
+        Enter(PlayerUnitID.QuenzaloMan);
+        for (var prompt = 0; prompt < 3; prompt++)
+        {
+            game.RunUntil(() => Entrance.ShouldReadInput, within: 20);
+            if (prompt < hits)
+                game.Press(Entrance.ButtonPrompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
+            else
+                game.RunUntil(() => !Entrance.ShouldReadInput, within: 20);
+            game.RunUntil(() => !Entrance.ShouldReadInput, within: 2);
+        }
+        game.RunUntil(() => Entrance._canContinueTowardsTheEnd, within: 10);
+        game.Run(0.5f);
+        Assert.Equal(hype, CombatData.Instance.initialHypeMeter);
+    }
+}

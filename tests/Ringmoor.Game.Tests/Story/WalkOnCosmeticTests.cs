@@ -1,0 +1,84 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Story;
+using Ringmoor.WalkOn;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class WalkOnCosmeticTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    static CosmeticPlayable Cosmetic(string name) => PlayerItemInventory.Instance.GetCosmetic(name)!;
+
+    static CosmeticPlayable Theme(string name) =>
+        new()
+        {
+            cosmeticName = name,
+            Name = name,
+            category = CosmeticPlayable.CosmeticCategory.Passive,
+            isThemeMusic = true,
+        };
+
+    [Fact]
+    public void Unlocks_start_empty_and_only_grow_and_starting_entries_count_as_unlocked()
+    {
+        Assert.False(Cosmetic("Spice Madness").IsUnlocked);
+        Assert.True(SaveSystem.HasKey("WalkOn/UnlockedCosmetics"));
+        Assert.True(Cosmetic("Confetti Pop").IsUnlocked);
+        CosmeticPlayable.UnlockCosmetic("Spice Madness");
+        CosmeticPlayable.UnlockCosmetic("Fireworks");
+        Assert.True(Cosmetic("Spice Madness").IsUnlocked && Cosmetic("Fireworks").IsUnlocked);
+    }
+
+    [Fact]
+    public void A_preset_keeps_its_slots_by_category_and_one_theme_at_a_time()
+    {
+        var preset = new CosmeticsPreset("Mine");
+        preset.EquipCosmetic(Cosmetic("Smoke Burst"));
+        preset.EquipCosmetic(Cosmetic("Confetti Pop"));
+        preset.EquipInSlot(Cosmetic("Confetti Pop"), 1);
+        preset.EquipInSlot(Cosmetic("Lighters"), 2);
+        preset.EquipInSlot(Theme("First Theme"), 0);
+        preset.EquipInSlot(Theme("Second Theme"), 1);
+
+        Assert.Equal("Smoke Burst", preset.IntroCosmetic?.cosmeticName);
+        Assert.Equal(
+            [null, "Second Theme", "Lighters"],
+            preset.PassiveCosmetics.Select(cosmetic => cosmetic?.cosmeticName)
+        );
+        Assert.Equal(
+            (1, 2, -1),
+            (
+                preset.GetCosmeticSlot("Confetti Pop"),
+                preset.GetCosmeticSlot("Lighters"),
+                preset.GetCosmeticSlot("Smoke Burst")
+            )
+        );
+    }
+
+    [Fact]
+    public void Presets_are_saved_by_name_and_come_back_after_a_restart()
+    {
+        var group = new CosmeticsGroup();
+        group.Init();
+        Assert.Equal(["Unnamed Preset"], group.savedPresets.Select(preset => preset.presetName));
+        Assert.Equal("Unnamed Preset", CosmeticsGroup.CurrentlyUsedCosmetic);
+        Assert.True(CosmeticsGroup.HasSavedPreset);
+
+        var preset = new CosmeticsPreset("WalkOnPreset");
+        preset.EquipInSlot(Cosmetic("Big Flex"), 0);
+        group.AddPreset(preset);
+        group.AddPreset(new CosmeticsPreset("Unnamed Preset"));
+        CosmeticsGroup.CurrentlyUsedCosmetic = "WalkOnPreset";
+        SaveSystem.Save();
+
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        var again = new CosmeticsGroup();
+        again.Init();
+        Assert.Equal(["WalkOnPreset", "Unnamed Preset"], again.savedPresets.Select(saved => saved.presetName));
+        Assert.Equal("Big Flex", again.GetCurrentlyUsedCosmetic().InterCosmetics[0]?.cosmeticName);
+    }
+}

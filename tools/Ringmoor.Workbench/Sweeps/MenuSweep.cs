@@ -1,0 +1,289 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>Opens every page of the pause menu, and the shop, with one device alone, reaches each control and leaves again.</summary>
+internal sealed class MenuSweep : ISweep
+{
+    private const string Scene = "Menus";
+    private static readonly Rect Screen = new(0, 0, 1920, 1080);
+
+    public string Name => "menus";
+
+    public string Summary =>
+        "Opens every menu page with keys, pad and mouse alone, new and with everything owned. [--shots DIR]";
+
+    public IEnumerable<SweepCase> Cases(Arguments arguments)
+    {
+        var shots = arguments.Option("shots");
+        foreach (var owned in new[] { false, true })
+        foreach (var device in new[] { "keys", "pad", "mouse" })
+            yield return new(
+                $"{(owned ? "owned" : "new")} {device}",
+                game => new Run(game, owned, device, shots).Play()
+            );
+    }
+
+    private sealed class Run(TestGame game, bool owned, string device, string? shots)
+    {
+        private bool Mouse => device == "mouse";
+
+        private static SceneObject Menu => Scenes.FindObject("Pause/Menu", includeInactive: true)!;
+        private static SceneObject Main => Menu.Child("Main");
+
+        public void Play()
+        {
+            game.Device = device == "pad" ? DeviceKind.Pad : DeviceKind.Keyboard;
+            game.Load(Scene);
+            Prepare();
+            game.Run(1.2f);
+
+            Use("Pause/PauseButton/Button", "Pause");
+            game.Run(1);
+            Expect(Main.IsActive, "the pause menu did not open");
+            Shoot("main");
+
+            var entries = Main.Get<SelectFromSelectables>()._allSelectables;
+            foreach (var entry in entries.Where(entry => entry.Owner.Name != "Quit"))
+                Visit(entry);
+            VisitQuit(entries.Single(entry => entry.Owner.Name == "Quit"));
+
+            Use("Pause/Menu/Main/Resume", "Cancel");
+            game.Run(1.2f);
+            Expect(!PauseGame.Instance.GamePaused, "Resume did not give the game back");
+            VisitShop();
+        }
+
+        /// <summary>A new game has the hero alone; the other state has every wrestler, manager, item, clue and quest.</summary>
+        private void Prepare()
+        {
+            if (UnitDatabase.playableUnits.ContainsKey(PlayerUnitID.QuenzaloMan))
+                PlayerParty.Instance.ResetParty();
+            if (!owned)
+                return;
+            SaveSystem.SetBool("IsPartyMenuUnlocked", true);
+            foreach (var unit in UnitDatabase.playableUnits.Values)
+                unit.Record.recruitable = unit.Record.hasBeenRecruitedOnce = true;
+            foreach (var manager in UnitDatabase.managerUnits.Values)
+                manager.UnitData.recruitable = true;
+            var party = PlayerParty.GetPartyInfo();
+            foreach (var unit in UnitDatabase.playableUnits.Values.Take(PartyInfo.MaxMembers))
+                party.AddPartyMember(unit);
+            party.SetPartyManager(UnitDatabase.managerUnits.Values.FirstOrDefault());
+            foreach (var code in ItemTable.All.Keys)
+                PlayerItemInventory.Instance.AddItemByCode(code, 3);
+            foreach (var recipe in Crafting.AllRecipes)
+                recipe.Unlock();
+            EconomyManager.SetCoins(99999);
+            SaveSystem.SetInt(SaveSystemConstants.karma, 35);
+            var pad = Assets.Load<DetectivePad>("Menus/Mysteries");
+            foreach (var mystery in pad.mysteries)
+            foreach (var clue in mystery.clues)
+                SaveSystem.SetBool(DetectivePad.Key(mystery.name, clue.name), true);
+            QuestsDataHandler.quests.Add(
+                new()
+                {
+                    id = QuestID.FacepaintAndHandshakes,
+                    name = "Facepaint and Handshakes",
+                    description = "Meet the locals and learn the ropes.",
+                    objectives =
+                    [
+                        new() { description = "Talk to the promoter" },
+                        new() { description = "Win a match" },
+                    ],
+                    currentObjectiveIndex = 1,
+                }
+            );
+            foreach (var foe in BestiaryUIHandler.AllFoes())
+                SaveSystem.SetBool($"Core/Bestiary/{foe.UnitData.unitName}", true);
+        }
+
+        private void Visit(SingleSelectable entry)
+        {
+            var name = entry.Owner.Name;
+            Choose(entry);
+            game.Run(0.8f);
+            var page = OpenPage();
+            if (page is null && !entry.canSubmit)
+            {
+                Expect(Main.IsActive, $"{name} is locked, yet the main list went away");
+                if (!owned)
+                    return;
+                // The story has not reached these pages in this build; they are opened as their entry would.
+                Main.SetActive(false);
+                Menu.Child($"{(name == "Equipments" ? "Equipment" : name)}Page").SetActive(true);
+                game.Run(0.8f);
+                page = OpenPage();
+            }
+            Expect(page is not null, $"{name} opened no page");
+            CheckControls(page!, name);
+            Shoot(name);
+            Leave(page!, name);
+        }
+
+        private void VisitQuit(SingleSelectable quit)
+        {
+            Choose(quit);
+            game.Run(1);
+            var question = Main.Child("QuitQuestion");
+            Expect(question.IsActive, "Quit did not ask first");
+            Shoot("quit");
+            if (Mouse)
+                game.Press(InputCode.MouseRight);
+            else
+                game.Press("Cancel");
+            game.Run(1);
+            Expect(!question.IsActive && Main.IsActive, "Cancel did not take back the quit question");
+        }
+
+        private void VisitShop()
+        {
+            var shop = Scenes.FindObject("Shop", includeInactive: true)!;
+            Use("Counter/Open", "Start");
+            game.Run(0.5f);
+            Expect(shop.IsActive, "the shop did not open");
+            foreach (var (button, label) in new[] { ("Window/Menu/Buy", "buy"), ("Window/Menu/Sell", "sell") })
+            {
+                if (Mouse)
+                    game.Click(shop.Child(button));
+                else
+                {
+                    if (label == "sell")
+                        game.Tap("Down");
+                    game.Tap("Submit");
+                }
+                game.Run(0.5f);
+                Expect(shop.Child("Window/Deal").IsActive, $"the shop's {label} list did not open");
+                CheckControls(shop, $"shop {label}");
+                Shoot($"shop-{label}");
+                Use("Shop/Window/Back", "Cancel");
+                game.Run(0.5f);
+                Expect(shop.Child("Window/Menu").IsActive, $"Back did not leave the shop's {label} list");
+            }
+            Use("Shop/Window/Back", "Cancel");
+            game.Run(0.5f);
+            Expect(!shop.IsActive, "the shop did not close");
+        }
+
+        private static SceneObject? OpenPage() =>
+            Menu.Children.FirstOrDefault(child => child.IsActive && child.Name.EndsWith("Page"));
+
+        /// <summary>Every control of the page can be reached: by the directions or a hotkey, or by the pointer.</summary>
+        private void CheckControls(SceneObject page, string name)
+        {
+            var controls = page.FindAllInChildren<Selectable>()
+                .Where(control => control.IsUsable && control.Owner.FindInParents<Canvas>() is not null)
+                .ToList();
+            Expect(controls.Count > 0, $"{name} has no control at all");
+            foreach (var control in controls)
+            {
+                var area = control.Owner.Get<Box>().ScreenArea;
+                Expect(Inside(area), $"{name}: {control.Owner.Name} is cut off by the screen's edge");
+            }
+            if (Mouse)
+                CheckPointer(controls, name);
+            else
+                CheckKeys(controls, name);
+        }
+
+        private static void CheckPointer(List<Selectable> controls, string name)
+        {
+            foreach (var control in controls.Where(control => control.CatchesPointer))
+            {
+                var hit = Pointer.Hit(control.Owner.Get<Box>().ScreenArea.Center);
+                Expect(
+                    hit is not null && hit.IsWithin(control.Owner),
+                    $"{name}: {control.Owner.Name} is covered by {hit?.Name ?? "nothing"}, so the mouse cannot reach it"
+                );
+            }
+        }
+
+        /// <summary>Walks the directions from the selected control; what they never reach needs a hotkey on the device.</summary>
+        private void CheckKeys(List<Selectable> controls, string name)
+        {
+            var reached = new HashSet<Selectable>();
+            var start = Focus.Selected ?? SelectionManager.Instance?.Selected;
+            var open = new Queue<Selectable>(start is null ? [] : [start]);
+            Vector2[] ways = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+            while (open.TryDequeue(out var at))
+            {
+                if (!reached.Add(at))
+                    continue;
+                foreach (var way in ways)
+                    if (at.FindNeighbour(way) is { } next)
+                        open.Enqueue(next);
+            }
+            foreach (var control in controls.Where(control => !reached.Contains(control)))
+            {
+                var hotkey = (control as Button)?.Hotkey;
+                Expect(hotkey is not null, $"{name}: no direction or key reaches {control.Owner.Name}");
+                game.ControlOf(hotkey!);
+            }
+            game.Tap("Down", "Down", "Up");
+        }
+
+        private void Choose(SingleSelectable entry)
+        {
+            if (Mouse)
+            {
+                game.Click(entry.Owner);
+                return;
+            }
+            var manager = Main.Get<SelectFromSelectables>()._selectionManager;
+            for (var step = 0; step < 20 && manager.Selected != entry; step++)
+                game.Tap("Down");
+            Expect(manager.Selected == entry, $"the directions never reach {entry.Owner.Name}");
+            game.Tap("Submit");
+        }
+
+        private void Leave(SceneObject page, string name)
+        {
+            for (var attempt = 0; attempt < 4 && !Main.IsActive; attempt++)
+            {
+                if (Mouse && Back(page) is { } back)
+                    game.Click(back);
+                else
+                    game.Press(Mouse ? "MouseRight" : "Cancel");
+                game.Run(0.9f);
+            }
+            Expect(Main.IsActive && !page.IsActive, $"{name} could not be left");
+        }
+
+        /// <summary>The Back button that is on top: a panel's own, else the page's.</summary>
+        private static SceneObject? Back(SceneObject page) =>
+            page.FindAllInChildren<Button>()
+                .Where(button => button.IsUsable && button.Owner.Name == "Back")
+                .Select(button => button.Owner)
+                .LastOrDefault(back => Pointer.Hit(back.Get<Box>().ScreenArea.Center)?.IsWithin(back) == true);
+
+        private void Use(string path, string action)
+        {
+            if (Mouse)
+                game.Click(path);
+            else
+                game.Press(action);
+        }
+
+        private void Shoot(string name)
+        {
+            if (shots is not null)
+                Darkroom.Save(Darkroom.Take(), Path.Combine(shots, $"{(owned ? "owned" : "new")}-{device}-{name}.png"));
+        }
+
+        private static bool Inside(Rect area) =>
+            area.X >= Screen.X - 1
+            && area.Y >= Screen.Y - 1
+            && area.X + area.Width <= Screen.Width + 1
+            && area.Y + area.Height <= Screen.Height + 1;
+
+        private static void Expect(bool holds, string failure)
+        {
+            if (!holds)
+                throw new GameFailure(failure);
+        }
+    }
+}
