@@ -87,3 +87,31 @@ public sealed class AreaTests : OverworldTest
         Assert.Equal((navy, 0.4f), (sun.Color, sun.Intensity));
     }
 }
+
+public sealed class DayTimeTests : OverworldTest
+{
+    public DayTimeTests() => Enter();
+
+    [Fact]
+    public void SunriseFlipsThePhaseOnceAndOtherHoursChangeNothing()
+    {
+        var clock = Spawn("Light: { global: true }, GlobalTimeManager: { oneDayInMinutes: 7 }", Vector2.Zero)
+            .Get<GlobalTimeManager>();
+        List<DayTime> heard = [];
+        GlobalTimeManager.OnDayTimeUpdated += heard.Add;
+        GlobalTimeManager.currentTime = TimeSpan.FromHours(5);
+        clock.UpdateLights();
+        GlobalTimeManager.currentTime = TimeSpan.FromHours(6);
+        clock.UpdateLights();
+        clock.UpdateLights();
+        Assert.Equal([DayTime.SUNRISE], heard);
+        Assert.Equal(205, clock.dayMinuteMultiplyer);
+    }
+
+    [Theory]
+    [InlineData(LocationNames.WORLD_MAP, "Boxwood")]
+    [InlineData(LocationNames.GLORY_FIELDS, "Death Drop Hill")]
+    [InlineData((LocationNames)99, "Boxwood")]
+    public void PlacesAreNamedAndTheUnnamedAreBoxwood(LocationNames place, string name) =>
+        Assert.Equal(name, EnumToString.LocationNamesToString(place));
+}
