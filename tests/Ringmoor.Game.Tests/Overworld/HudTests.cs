@@ -40,3 +40,18 @@ public sealed class HudTests : OverworldTest
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }
+
+public sealed class MinimapTests : OverworldTest
+{
+    public MinimapTests() => Enter();
+
+    [Fact]
+    public void AMarkerOfAPlaceOffTheLeftEdgeIsPinnedToIt()
+    {
+        var marker = Spawn("MinimapLocationIcon: {}", new(-3, Leader.Position.Y));
+        game.Step(2);
+        var screen = Camera.Main!.WorldToScreen(marker.Position);
+        Assert.Equal(64, screen.X, 0.5f);
+        Assert.Equal(Camera.Main.WorldToScreen(new(-3, Leader.Position.Y)).Y, screen.Y, 0.5f);
+    }
+}
