@@ -75,3 +75,47 @@ public sealed class SwitchTests : OverworldTest
         Assert.False(Named("Gate").Get<BoxCollider>().Enabled);
     }
 }
+
+public sealed class FieldDeviceTests : OverworldTest
+{
+    public FieldDeviceTests() => Enter();
+
+    [Fact]
+    public void MoraleStartsFullFromAStoredExcessAndRevivedSoldiersStayGone()
+    {
+        SaveSystem.SetInt("Special/GloryFieldsDungeon/TroopMorale", 40);
+        SaveSystem.SetBool("Special/GloryFieldsDungeon/FallenSoldier/12", true);
+        var meter = Spawn(
+                "TroopsMoraleIndicator: { fallenSoldiers: Field }, children: { Field: { children: { Soldier1x2: {}, Soldier5: {} } } }",
+                Vector2.Zero
+            )
+            .Get<TroopsMoraleIndicator>();
+        game.Step();
+        Assert.Equal(TroopsMoraleIndicator.Full, meter.currentTroopsMorale);
+        Assert.Equal(
+            (false, true),
+            (meter.Owner.Child("Field/Soldier1x2").ActiveSelf, meter.Owner.Child("Field/Soldier5").ActiveSelf)
+        );
+        meter.IncreaseTroopsMorale(5);
+        game.Run(1.2f);
+        Assert.Equal(36, meter.currentTroopsMorale);
+        Assert.False(meter.Owner.Child("Field/Soldier5").ActiveSelf);
+    }
+
+    [Fact]
+    public void BrokenRubbleIsClearedAgainOnTheNextVisit()
+    {
+        var (broken, cleared) = (0, 0);
+        var rubble = Spawn("TunnelDestroyObject: { _sceneName: Yard, _uniqueValue: 2 }", Vector2.Zero)
+            .Get<TunnelDestroyObject>();
+        game.Step();
+        rubble._isObjectDestroyed.Add(() => broken++);
+        rubble.DestroyObjectAfterHit(true);
+        Enter();
+        var again = Spawn("TunnelDestroyObject: { _sceneName: Yard, _uniqueValue: 2 }", Vector2.Zero)
+            .Get<TunnelDestroyObject>();
+        again._isObjectDestroyed.Add(() => cleared++);
+        game.Step(2);
+        Assert.Equal((1, 1), (broken, cleared));
+    }
+}
