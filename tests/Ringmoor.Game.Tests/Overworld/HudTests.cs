@@ -55,3 +55,20 @@ public sealed class MinimapTests : OverworldTest
         Assert.Equal(Camera.Main.WorldToScreen(new(-3, Leader.Position.Y)).Y, screen.Y, 0.5f);
     }
 }
+
+public sealed class ZoomAreaTests : OverworldTest
+{
+    public ZoomAreaTests() => Enter();
+
+    [Fact]
+    public void TheCentreOfAZoomAreaHalvesTheViewAndLeavingRestoresIt()
+    {
+        var start = Camera.Main!.HalfHeight;
+        Spawn("CircleCollider: { radius: 0.5, isTrigger: true }, CameraZoomArea: {}", Leader.Position);
+        game.Run(0.3f);
+        Assert.Equal(start / 2, CameraRig.Live!.HalfHeight!.Value, 0.01f);
+        Leader.Position += new Vector2(2, 0);
+        game.Run(0.3f);
+        Assert.Equal(start, Camera.Main.HalfHeight, 0.01f);
+    }
+}
