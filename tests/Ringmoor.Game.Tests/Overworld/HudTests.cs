@@ -72,3 +72,44 @@ public sealed class ZoomAreaTests : OverworldTest
         Assert.Equal(start, Camera.Main.HalfHeight, 0.01f);
     }
 }
+
+public sealed class AmbientTests : OverworldTest
+{
+    public AmbientTests() => Enter();
+
+    [Fact]
+    public void ABlinkerGoesOffAndOnAtEachStep()
+    {
+        var blinker = Spawn("SpriteRenderer: { sprite: UI/Dot }, Blinker: { numberOfBlinks: 3 }", Vector2.Zero)
+            .Get<Blinker>();
+        var look = blinker.Find<SpriteRenderer>()!;
+        blinker.Blink(0.1f);
+        List<bool> seen = [];
+        for (var step = 0; step < 6; step++)
+        {
+            game.Run(0.1f);
+            seen.Add(look.Enabled);
+        }
+        Assert.Equal([false, true, false, true, false, true], seen);
+    }
+
+    [Fact]
+    public void TheCarRideEndsAfterItsFifteenPictures()
+    {
+        var car = Spawn(
+                "LoopCarAnmController: { SpeedOfCar: 0.05 }, children: { "
+                    + string.Join(
+                        ", ",
+                        Enumerable.Range(0, 15).Select(i => $"F{i}: {{ SpriteRenderer: {{ enabled: false }} }}")
+                    )
+                    + " }",
+                Vector2.Zero
+            )
+            .Get<LoopCarAnmController>();
+        car.sprites = [.. car.Owner.Children.Select(child => child.Get<SpriteRenderer>())];
+        game.Run(0.5f);
+        Assert.False(LoopCarAnmController.CinematicComplete);
+        game.Run(0.5f);
+        Assert.True(LoopCarAnmController.CinematicComplete);
+    }
+}
