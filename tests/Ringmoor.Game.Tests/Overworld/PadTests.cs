@@ -119,3 +119,38 @@ public sealed class FieldDeviceTests : OverworldTest
         Assert.Equal((1, 1), (broken, cleared));
     }
 }
+
+public sealed class SceneEffectTests : OverworldTest
+{
+    public SceneEffectTests() => Enter();
+
+    [Fact]
+    public void ASlopeRisingRightLiftsTheLeaderWalkingRightAndNotStandingStill()
+    {
+        var slope = Spawn(
+                "BoxCollider: { size: [2, 0.6], isTrigger: true }, SlopeEffect: { forceToAdd: 2, isMovingUpRight: true }",
+                Leader.Position
+            )
+            .Get<SlopeEffect>();
+        game.Step(3);
+        LeaderUnit.MovementValue = new(1, 0);
+        game.Step(2);
+        Assert.Equal(-2, Leader.Get<Body>().GravityScale);
+        LeaderUnit.MovementValue = Vector2.Zero;
+        game.Step(2);
+        Assert.Equal(0, Leader.Get<Body>().GravityScale);
+    }
+
+    [Fact]
+    public void SixRightAnswersWinNoChest()
+    {
+        var quiz = Spawn("MegaBlowOutSaleUpdate: {}", Vector2.Zero).Get<MegaBlowOutSaleUpdate>();
+        var chest = Spawn("inherits: Overworld/Chest, active: false", new(2, 0.7f)).Get<SingleChest>();
+        (quiz.singleChest1, MegaBlowOutSaleUpdate.correctAns) = (chest, 6);
+        quiz.ShowReward();
+        Assert.False(chest.Owner.ActiveSelf);
+        MegaBlowOutSaleUpdate.correctAns = 5;
+        quiz.ShowReward();
+        Assert.True(chest.isChestOpened);
+    }
+}
