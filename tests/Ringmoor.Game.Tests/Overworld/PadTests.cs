@@ -154,3 +154,34 @@ public sealed class SceneEffectTests : OverworldTest
         Assert.True(chest.isChestOpened);
     }
 }
+
+public sealed class SearchlightTests : OverworldTest
+{
+    public SearchlightTests() => Enter();
+
+    [Fact]
+    public void ThePolePutsTheLightOutForGoodAndItStaysOutOnTheNextVisit()
+    {
+        const string Light =
+            "SpotlightSystem: { spotLight: Spot, lightEffect: Beam, lightPoleStartPos: Pole, lightPole: Pole, lightWayPoints: [[0, 0], [1, 0], [2, 0]], lightTimeToMove: 0.2, uniqueValue: 2 }, "
+            + "children: { Spot: {}, Beam: { LineRenderer: {} }, Pole: { CircleCollider: { radius: 0.2, isTrigger: true }, LightPoleOffScript: {} } }";
+        var light = Spawn(Light, Vector2.Zero).Get<SpotlightSystem>();
+        game.Step(2);
+        light.Load();
+        game.Run(0.5f);
+        Assert.NotEqual(Vector2.Zero, light.spotLight!.Position);
+        var pole = light.lightPole!.Get<LightPoleOffScript>();
+        Assert.True(pole.IsActive());
+        pole.OnInteraction();
+        game.Run(1.2f);
+        Assert.False(pole.IsActive());
+        Assert.False(light.spotLight.ActiveSelf);
+        light.Save();
+        Assert.True(SaveSystem.GetBool("isLightPole2Yardopened"));
+
+        var again = Spawn(Light, Vector2.Zero).Get<SpotlightSystem>();
+        game.Step(2);
+        again.Load();
+        Assert.Equal((false, false), (again.spotLight!.ActiveSelf, again.lightPole!.Get<CircleCollider>().Enabled));
+    }
+}
