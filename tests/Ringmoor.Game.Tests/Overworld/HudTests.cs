@@ -113,3 +113,32 @@ public sealed class AmbientTests : OverworldTest
         Assert.True(LoopCarAnmController.CinematicComplete);
     }
 }
+
+public sealed class MapScreenTests : OverworldTest
+{
+    public MapScreenTests() => Enter();
+
+    [Fact]
+    public void TheMapHoldsThePlayerUntilCancelledAndGivesEverythingBack()
+    {
+        var map = Spawn(
+                "ShowMapSystem: { _mapImageObject: Picture }, children: { Picture: { active: false } }",
+                Vector2.Zero
+            )
+            .Get<ShowMapSystem>();
+        game.Step();
+        map.ShowMap();
+        game.Run(1.2f);
+        Assert.Equal(
+            (true, false),
+            (Story.CutSceneManager.isCutsceneInProcess, PlayerInputController.IsCurrentlyMoveable)
+        );
+        game.Press("Cancel");
+        game.Run(1.2f);
+        Assert.Equal(
+            (false, true),
+            (Story.CutSceneManager.isCutsceneInProcess, PlayerInputController.IsCurrentlyMoveable)
+        );
+        Assert.False(map.Owner.Child("Picture").ActiveSelf);
+    }
+}

@@ -124,3 +124,63 @@ public sealed class CameraLandmarkHandler : Behaviour
             camera.Damping = _initialDamp;
     }
 }
+
+/// <summary>The full-screen map of the area: opened from a scene object, closed with Cancel or its button.</summary>
+public sealed class ShowMapSystem : Behaviour
+{
+    const float TurnSeconds = 1;
+
+    public SceneObject? _mapImageObject;
+    public Sprite? _mapImage;
+    public SceneObject? _backButton;
+    public EventList _isMapClosed = new();
+
+    bool _isMapOpen,
+        _mobileCloseMap;
+    Routine? _inputRoutine;
+
+    Animator? Panel => Find<Animator>();
+
+    protected override void OnStart() => _mapImageObject?.Find<Image>()?.Sprite = _mapImage;
+
+    public void ShowMap()
+    {
+        if (_isMapOpen || !RingmoorUtilities.DoesPlayerHaveFreeControl)
+            return;
+        CutSceneManager.isCutsceneInProcess = true;
+        _mobileCloseMap = false;
+        PlayerInputController.Instance?.StopMovement();
+        Owner.SetActive(true);
+        StartRoutine(Open());
+    }
+
+    IEnumerable<Wait> Open()
+    {
+        SFXHandler.PlaySoundFX(Sfx.mapView, 1.3f);
+        _mapImageObject?.SetActive(true);
+        Panel?.Play("IntroAnimation");
+        _isMapOpen = true;
+        PauseGame.Instance?.Reading = false;
+        yield return TurnSeconds;
+        _backButton?.SetActive(true);
+        _inputRoutine?.Stop();
+        _inputRoutine = StartRoutine(WatchForClose());
+    }
+
+    public void CloseMapButton() => _mobileCloseMap = true;
+
+    IEnumerable<Wait> WatchForClose()
+    {
+        yield return Wait.Until(() => InputMapHandler.GetPlayer.Pressed(InputReference.Cancel) || _mobileCloseMap);
+        Panel?.Play("OutroAnimation");
+        SFXHandler.PlaySoundFX(Sfx.panelSlideOut);
+        _backButton?.SetActive(false);
+        yield return TurnSeconds;
+        (_inputRoutine, _isMapOpen) = (null, false);
+        CutSceneManager.isCutsceneInProcess = false;
+        PlayerInputController.Instance?.EnableMovement();
+        PauseGame.Instance?.Reading = true;
+        _isMapClosed.Invoke();
+        _mapImageObject?.SetActive(false);
+    }
+}
