@@ -64,4 +64,21 @@ public sealed class StepKindTests : IDisposable
         Assert.Equal("SampleTown", RingCinematic.nextSceneName);
         Assert.False(Object("Letterbox/Bottom").ActiveSelf);
     }
+
+    [Fact]
+    public void The_data_driven_cutscene_of_the_test_scene_plays_through_when_walked_into()
+    {
+        game.Load("Cutscenes");
+        Object("Tour").SetActive(false);
+        Object("Visitor").Position = Object("Replay").Position;
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+        while (NewMessageBox.IsOpen)
+        {
+            game.Run(0.5f);
+            game.Press("Submit");
+        }
+        game.RunUntil(() => !Object("Relic").ActiveSelf, within: 3);
+        Assert.Equal(new(4.4f, 2.2f), Object("Coach").Position);
+        Assert.Equal(Looking.Right, Object("Coach").Get<UnitOverworldMovement>().LookingDir);
+    }
 }
