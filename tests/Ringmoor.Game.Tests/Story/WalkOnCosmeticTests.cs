@@ -81,4 +81,26 @@ public sealed class WalkOnCosmeticTests : IDisposable
         Assert.Equal(["WalkOnPreset", "Unnamed Preset"], again.savedPresets.Select(saved => saved.presetName));
         Assert.Equal("Big Flex", again.GetCurrentlyUsedCosmetic().InterCosmetics[0]?.cosmeticName);
     }
+
+    [Fact]
+    public void The_page_arrows_reach_the_confirm_page_and_confirming_saves_the_preset_in_use()
+    {
+        game.Load("WalkOnSetup");
+        var screen = Scenes.Find<WalkOnUIManager>()!;
+        for (var page = 0; page < 4; page++)
+        {
+            screen.NavigateCategory(1);
+            game.Run(0.5f);
+        }
+        Assert.Equal(4, screen.currentCategoryIndex);
+        Assert.True(Scenes.FindObject("Setup/Pages/Confirm")!.ActiveSelf);
+        screen.NavigateCategory(1);
+        Assert.Equal(4, screen.currentCategoryIndex);
+
+        screen.CurrentPreset.EquipCosmetic(Cosmetic("Smoke Burst"));
+        screen.FinishConfirmation();
+        game.RunUntil(() => Scenes.Active.Name == "WalkOn", within: 5);
+        Assert.Equal(WalkOnUIManager.PresetName, CosmeticsGroup.CurrentlyUsedCosmetic);
+        Assert.Equal("Smoke Burst", RingCinematic.Instance!.cosmeticPreset.IntroCosmetic?.cosmeticName);
+    }
 }
