@@ -14,6 +14,7 @@ public sealed class StepChainTests : IDisposable
             sideStories:
               allEpisodes: [{ episodeName: Errand, parts: [A, B] }]
             """,
+            ["Scenes/Next.yaml"] = "objects: { Here: {} }",
             ["Scenes/Stage.yaml"] = """
             objects:
               Main:
@@ -30,6 +31,7 @@ public sealed class StepChainTests : IDisposable
                 children:
                   Finish: { chain: [End] }
               Loose: { chain: [Start, End] }
+              Away: { chain: [{ Scene: { sceneName: Next } }] }
               Lamp: { active: false }
               Bell: { active: false }
             """,
@@ -105,5 +107,13 @@ public sealed class StepChainTests : IDisposable
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.Equal(("One", "A"), Main);
         Assert.Contains(game.Log, entry => entry.Message.Contains("Episode controller does not exist in parent"));
+    }
+
+    [Fact]
+    public void A_scene_step_changes_the_scene()
+    {
+        game.Load("Stage");
+        Step<CinematicSceneComponent>("Away/Step01").InitializeComponent();
+        game.RunUntil(() => Scenes.Active.Name == "Next", within: 5);
     }
 }
