@@ -29,6 +29,20 @@ public sealed class GearAndBagTests : IDisposable
         bool allowed
     ) => Assert.Equal(allowed, Gear(code).CanEquipThisItem(Unit(wearer)));
 
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(-1, false, true)]
+    public void Gear_for_favourites_or_heels_needs_the_karma_to_match(int karma, bool favourite, bool heel)
+    {
+        SaveSystem.SetInt(SaveSystemConstants.karma, karma);
+        var hero = Unit(PlayerUnitID.QuenzaloMan);
+        Assert.Equal(
+            (favourite, heel),
+            (Gear(ItemCode.TecnicoCape).CanEquipThisItem(hero), Gear(ItemCode.VillainsCape).CanEquipThisItem(hero))
+        );
+    }
+
     [Fact]
     public void Taking_out_more_than_the_bag_holds_empties_the_entry()
     {

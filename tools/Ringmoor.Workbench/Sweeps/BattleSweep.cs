@@ -13,12 +13,13 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal sealed class BattleSweep : ISweep
 {
-    /// <summary>Rules that need a story of their own to be fought, or whose boss has not joined the game.</summary>
+    /// <summary>Rules that need a story of their own to be fought (or lost), or whose boss has not joined the game.</summary>
     private static readonly HashSet<CombatVariant> Unswept =
     [
         CombatVariant.MeltdownPhase,
         CombatVariant.SurgeDomeArena,
         CombatVariant.BossRush,
+        CombatVariant.UnwinnableBattle,
     ];
 
     public string Name => "battles";

@@ -117,6 +117,9 @@ internal static class RingMoves
             case SkillID.CagePull:
                 target.AddStatus(CommonStatus.CageClimbing(target), target, duration: 3);
                 break;
+            case SkillID.BlankSlate:
+                target.AddStatus(CommonStatus.Weakened(target), null, duration: 3);
+                break;
             case SkillID.CageJumpDown:
                 user.AddStatus(CommonStatus.CageClimbing(user), user, duration: 3);
                 break;

@@ -106,7 +106,7 @@ public sealed class Rehearsal
         if (expectsEnd && ends != 1)
             problems.Add($"it ended {ends} times, not once");
         if (expectsEffect && Snapshot.Take() == before)
-            problems.Add("it had no effect: no health, action points, status or fighter changed");
+            problems.Add("it had no effect: no health, action points, status, fighter, hype or loot changed");
         problems.AddRange((stage()?.Leftovers ?? []).Select(left => $"it left {left} behind"));
         if (Clock.TimeScale != 1)
             problems.Add($"time runs at {Clock.TimeScale}");
@@ -132,10 +132,11 @@ public sealed class Rehearsal
     private static string Loot()
     {
         var loot = BattleManager.Instance.combatVictoryScreen;
-        return $"{loot.coinsGained}:{loot.itemsGained.Count};";
+        var hype = OverMeterHandler.Instance?.CurrentMeterValue;
+        return $"{loot.coinsGained}:{loot.itemsGained.Count}:{hype}:{CrowdManager.Instance.CrowdReactionLevel};";
     }
 
-    /// <summary>What a move can change: every fighter's health, action points and statuses, and who fights.</summary>
+    /// <summary>What a move can change: every fighter's health, action points and statuses, who fights, the hype and the loot.</summary>
     private sealed record Snapshot(string State)
     {
         public static Snapshot Take() =>

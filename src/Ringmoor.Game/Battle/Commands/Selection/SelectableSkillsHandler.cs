@@ -24,7 +24,9 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         var id = info.skillID;
         var enemies = Battle.enemyUnits;
         var variant = Battle.combatVariant;
-        if (user.areGimmicksBlocked && id != SkillID.Pin)
+        // A climber whose gimmicks are blocked could do nothing else, so the way down stays open.
+        var wayDown = id == SkillID.CageJumpDown && user.HasStatus(CageClimbing);
+        if (user.areGimmicksBlocked && id != SkillID.Pin && !wayDown)
             return false;
         if (info.isManagerSkill && Battle.managerGimmicksBlocked)
             return false;

@@ -1,0 +1,20 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>A move of two or three party members together; each performer is found by who it is.</summary>
+public abstract class TeamSkill : Skill
+{
+    /// <summary>A performer of the move; the menu offers the move only when all of them are in the fight.</summary>
+    protected Actor Member(PlayerUnitID id) =>
+        AnimationRoutineSystem.GetPlayerUnit(id) is { } member
+            ? Stage.Cast(member)
+            : throw new InvalidOperationException($"{id} is needed for {GetType().Name} and is not in the party");
+
+    /// <summary>While it is held, a target brought to no health keeps its feet; afterwards it falls as it should.</summary>
+    protected void HoldUp(Actor target) => target.Unit.is0HPAnimAvailable = false;
+
+    protected void LetFall(Actor target)
+    {
+        target.Unit.is0HPAnimAvailable = true;
+        Routines.StartRoutine(target.Unit.Play0HPAnimation(false));
+    }
+}
