@@ -32,6 +32,9 @@ public sealed class StepChainTests : IDisposable
                   Finish: { chain: [End] }
               Loose: { chain: [Start, End] }
               Away: { chain: [{ Scene: { sceneName: Next } }] }
+              Lose: { chain: [{ OnGameOver: {}, onEndComponent: Bell.SetActive(true) }] }
+              Fall: { chain: [GameOver] }
+              Screen: UI/GameOver
               Lamp: { active: false }
               Bell: { active: false }
             """,
@@ -115,5 +118,17 @@ public sealed class StepChainTests : IDisposable
         game.Load("Stage");
         Step<CinematicSceneComponent>("Away/Step01").InitializeComponent();
         game.RunUntil(() => Scenes.Active.Name == "Next", within: 5);
+    }
+
+    [Fact]
+    public void A_game_over_step_brings_up_the_screen_and_a_wait_for_it_hands_over()
+    {
+        game.Load("Stage");
+        Step<CinematicOnGameOverComponent>("Lose/Step01").InitializeComponent();
+        game.Step(2);
+        Assert.False(Object("Bell").ActiveSelf);
+        Step<CinematicGameOverComponent>("Fall/Step01").InitializeComponent();
+        game.Run(3);
+        Assert.True(Object("Bell").ActiveSelf);
     }
 }
