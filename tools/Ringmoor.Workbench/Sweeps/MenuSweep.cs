@@ -205,14 +205,22 @@ internal sealed class MenuSweep : ISweep
         /// <summary>Walks the directions from the selected control; what they never reach needs a hotkey on the device.</summary>
         private void CheckKeys(List<Selectable> controls, string name)
         {
-            var reached = new HashSet<Selectable>();
+            // Tabs that a page's PageUp and PageDown prompts turn to count as reached through those prompts.
+            // Rows of a list navigator are walked by that navigator's own Up and Down.
+            var reached = new HashSet<Selectable>(
+                controls
+                    .SelectMany(control => control.Owner.FindInParents<PageTabs>()?.Tabs ?? [])
+                    .Concat(controls.Where(control => control.Owner.FindInParents<ChildListNavigation>() is not null))
+            );
             var start = Focus.Selected ?? SelectionManager.Instance?.Selected;
             var open = new Queue<Selectable>(start is null ? [] : [start]);
             Vector2[] ways = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+            var walked = new HashSet<Selectable>();
             while (open.TryDequeue(out var at))
             {
-                if (!reached.Add(at))
+                if (!walked.Add(at))
                     continue;
+                reached.Add(at);
                 foreach (var way in ways)
                     if (at.FindNeighbour(way) is { } next)
                         open.Enqueue(next);
