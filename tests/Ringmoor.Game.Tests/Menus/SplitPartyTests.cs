@@ -9,7 +9,8 @@ public sealed class SplitPartyTests : IDisposable
     readonly TestGame game = TestGame.Real(
         files: new()
         {
-            ["Scenes/RuduzerJunction_WorldMap.yaml"] = "objects: { Split: { SplitParty: {} }, Player: { WrestlingPC: {} } }",
+            ["Scenes/RuduzerJunction_WorldMap.yaml"] =
+                "objects: { Split: { SplitParty: {} }, Player: { WrestlingPC: {} } }",
         }
     );
 
