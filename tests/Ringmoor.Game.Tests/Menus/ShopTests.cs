@@ -41,4 +41,29 @@ public sealed class ShopTests : IDisposable
         Assert.True(PlayerItemInventory.HasItemOfCode(item.itemCode));
         Assert.Equal(0, EconomyManager.Coins);
     }
+
+    [Fact]
+    public void Cancel_in_the_choice_of_wearer_closes_it_and_leaves_the_gear_in_the_bag()
+    {
+        var mask = (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
+        EconomyManager.SetCoins(mask.price);
+        OpenBuying();
+        for (var row = 0; row < 20 && Shop.CurrentItem != mask; row++)
+            game.Tap("Down");
+        Shop.ConfirmPress();
+        game.Run(0.3f);
+        var choice = Scenes.FindObject("Shop/Choice", includeInactive: true)!;
+        game.Tap("Submit");
+        Assert.True(choice.IsActive);
+
+        game.Tap("Cancel");
+        Assert.False(choice.IsActive);
+        Assert.True(PlayerItemInventory.HasItemOfCode(mask.itemCode));
+        Assert.DoesNotContain(
+            UnitDatabase.playableUnits.Values,
+            unit => unit.unitPersistentData.equipment.IsEquipped(mask.itemCode)
+        );
+        game.Tap("Submit");
+        Assert.False(choice.IsActive);
+    }
 }
