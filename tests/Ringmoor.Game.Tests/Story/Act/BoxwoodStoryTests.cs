@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -111,5 +112,94 @@ public sealed class BoxwoodStoryTests : IDisposable
         game.Step();
         Assert.False(Object("Story/RatAmbush").ActiveSelf);
         Assert.False(Object("Story/RatAftermath").ActiveSelf);
+    }
+}
+
+/// <summary>From the chop shop's cot to Zodur's tour of the square, one story index at a time.</summary>
+public sealed class ZodurStoryTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public ZodurStoryTests()
+    {
+        QuestsDataHandler.Load();
+        SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 3);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static int Index => SaveSystem.GetInt(StoryScript.StoryIndexKey);
+
+    static UnitOverworldMovement Hero => Scenes.FindTagged("Player")!.Get<UnitOverworldMovement>();
+
+    static PartyInfo Party => PlayerParty.Instance.playerParty;
+
+    void ReadThrough(float within = 30)
+    {
+        for (
+            var waited = 0f;
+            waited < within && (NewMessageBox.IsOpen || CutSceneManager.isCutsceneInProcess);
+            waited += 0.4f
+        )
+        {
+            game.Run(0.4f);
+            game.Press("Submit");
+        }
+    }
+
+    [Fact]
+    public void A_night_on_the_cot_brings_zodur_into_the_party_and_his_tour_leads_through_the_town()
+    {
+        CutSceneManager.SetCutsceneSequinceIndex(2);
+        game.Load("Boxwood_A_ChopShopInterior");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
+        ReadThrough();
+        Assert.Equal(3, Index);
+
+        Hero.Owner.Position = Scenes.FindObject("Night")!.Position;
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
+        ReadThrough();
+        game.RunUntil(() => Index == 4 && Scenes.Active.Name == "Boxwood_A_ChopShopInterior", within: 5);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 8);
+        ReadThrough();
+        game.Run(1);
+
+        Assert.Equal(5, Index);
+        Assert.True(SaveSystem.GetBool(MorningAfterCinematic.JoinedFlag));
+        Assert.True(Party.UnitIsInParty(PlayerUnitID.ToyBoxZodur));
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.LifeInTheBox)!.HasStarted);
+        Assert.True(Hero.Reading);
+
+        // The walk out of the shop ends in a fade and the town loaded again, where the square talk waits for index 6.
+        game.Load("Boxwood_A");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 8);
+        ReadThrough(within: 60);
+        game.Run(1);
+        Assert.Equal("Boxwood_A", Scenes.Active.Name);
+        Assert.Equal(7, Index);
+        Assert.Equal(1, QuestsDataHandler.GetQuestByID(QuestID.LifeInTheBox)!.currentObjectiveIndex);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.True(Hero.Reading);
+    }
+
+    [Fact]
+    public void With_the_party_full_zodur_waits_in_the_roster_and_the_hero_is_let_go_though_the_quest_had_begun()
+    {
+        foreach (var id in new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi, PlayerUnitID.Reza })
+            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        Assert.Equal(PartyInfo.MaxMembers, Party.activePartyMembers.Count);
+        TheQuestManager.StartQuest(QuestID.LifeInTheBox);
+        CutSceneManager.SetCutsceneSequinceIndex(MorningAfterCinematic.Due);
+
+        game.Load("Boxwood_A_ChopShopInterior");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 8);
+        ReadThrough();
+        game.Run(1);
+
+        Assert.False(Party.UnitIsInParty(PlayerUnitID.ToyBoxZodur));
+        Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.ToyBoxZodur).Record.recruitable);
+        Assert.Equal(5, Index);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.True(Hero.Reading);
     }
 }
