@@ -105,7 +105,7 @@ public sealed class BoxwoodStoryTests : IDisposable
         Assert.True(Hero.Reading);
         Assert.NotNull(QuestsDataHandler.questsDict);
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.HasStarted);
-        Assert.False(Object("Story/Zirovi").ActiveSelf);
+        Assert.False(Object("Story/RatAftermath/Zirovi").ActiveSelf);
 
         // From now on neither script wakes in the town.
         game.Load("Boxwood_A");
