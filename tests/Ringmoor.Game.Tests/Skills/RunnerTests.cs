@@ -226,5 +226,12 @@ public sealed class RingMoveTests
         Ringside.Perform(game, SkillTable.Get(SkillID.TagTeamPreparation), zirovi, [zirovi]);
         Assert.True(zirovi.IsPreparedForTagTeam);
         Assert.NotNull(Scenes.FindObject("Blackboard(Clone)"));
+
+        var hero = BattleManager.Instance.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!;
+        var before = Menus.AchievementData.TagTeamCount;
+        Ringside.Perform(game, SkillTable.Get(SkillID.TeacherAppreciation), hero, [hero, zirovi]);
+        Assert.False(zirovi.IsPreparedForTagTeam);
+        Assert.Null(Scenes.FindObject("Blackboard(Clone)"));
+        Assert.Equal(before + 1, Menus.AchievementData.TagTeamCount);
     }
 }
