@@ -10,8 +10,8 @@ public sealed class SavingTests : IDisposable
     readonly ShellRoad road = new(
         new()
         {
-            ["Scenes/Minigame.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
-            ["Scenes/Pachinko.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
+            ["Scenes/Minigame.yaml"] = "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            ["Scenes/Pachinko.yaml"] = "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
         }
     );
 
