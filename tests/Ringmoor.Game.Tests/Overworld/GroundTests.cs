@@ -87,3 +87,66 @@ public sealed class AreaTests : OverworldTest
         Assert.Equal((navy, 0.4f), (sun.Color, sun.Intensity));
     }
 }
+
+public sealed class DayTimeTests : OverworldTest
+{
+    public DayTimeTests() => Enter();
+
+    [Fact]
+    public void SunriseFlipsThePhaseOnceAndOtherHoursChangeNothing()
+    {
+        var clock = Spawn("Light: { global: true }, GlobalTimeManager: { oneDayInMinutes: 7 }", Vector2.Zero)
+            .Get<GlobalTimeManager>();
+        List<DayTime> heard = [];
+        GlobalTimeManager.OnDayTimeUpdated += heard.Add;
+        GlobalTimeManager.currentTime = TimeSpan.FromHours(5);
+        clock.UpdateLights();
+        GlobalTimeManager.currentTime = TimeSpan.FromHours(6);
+        clock.UpdateLights();
+        clock.UpdateLights();
+        Assert.Equal([DayTime.SUNRISE], heard);
+        Assert.Equal(205, clock.dayMinuteMultiplyer);
+    }
+
+    [Theory]
+    [InlineData(LocationNames.WORLD_MAP, "Boxwood")]
+    [InlineData(LocationNames.GLORY_FIELDS, "Death Drop Hill")]
+    [InlineData((LocationNames)99, "Boxwood")]
+    public void PlacesAreNamedAndTheUnnamedAreBoxwood(LocationNames place, string name) =>
+        Assert.Equal(name, EnumToString.LocationNamesToString(place));
+}
+
+public sealed class FootprintTests : OverworldTest
+{
+    public FootprintTests() => Enter();
+
+    [Fact]
+    public void WalkingLeavesPrintsBehindThatFade()
+    {
+        var spawner = SceneObject
+            .Create("Prints", Leader.Owner)
+            .Add<FootstepSpawner>(prints =>
+            {
+                prints._footstepTemplate = Template.From(
+                    YamlReader.Read(
+                        "{ SpriteRenderer: { sprite: UI/Dot }, FootstepBehavior: { _activeTime: 0.2, _fadeDuration: 0.2 } }",
+                        new("test", 1)
+                    ),
+                    "Print"
+                );
+                prints._pools =
+                [
+                    new() { maxSize = 4, footstepDirection = FootstepDirection.Vertical },
+                    new() { maxSize = 2, footstepDirection = FootstepDirection.Horizontal },
+                ];
+            });
+        game.Step(2);
+        game.Hold("Right", 0.6f);
+        var shown = Scenes.FindAll<FootstepBehavior>().FindAll(print => print.Owner.ActiveSelf);
+        Assert.True(shown.Count >= 2, $"{shown.Count} prints");
+        Assert.All(shown, print => Assert.True(print.Position.X < Leader.Position.X));
+        game.Run(1);
+        Assert.DoesNotContain(Scenes.FindAll<FootstepBehavior>(), print => print.Owner.ActiveSelf);
+        Assert.True(spawner.isSpawnerActive);
+    }
+}

@@ -99,3 +99,27 @@ public sealed class TooltipTests : OverworldTest
         Assert.True(SaveSystem.GetBool("AutomaticToolTipOnTrigger7"));
     }
 }
+
+public sealed class HighlightTests : OverworldTest
+{
+    public HighlightTests() => Enter();
+
+    [Fact]
+    public void AUsableObjectGlowsOnlyWhileTheLeaderFacesIt()
+    {
+        var cabinet = Spawn(
+                "BoxCollider: { size: 0.6, isTrigger: true }, SpriteRenderer: { sprite: UI/Dot }, "
+                    + "InteractiveObjectsTrigger: { _glowMat: { shader: GlowShader }, interactionDialogue: Overworld/InteractionDialogue }",
+                Leader.Position + new Vector2(0.3f, -0.03f)
+            )
+            .Get<InteractiveObjectsTrigger>();
+        Leader.FacingDirection = AbsoluteDirectionEnum.East;
+        game.Step(3);
+        Assert.True(cabinet.IsHighlighted);
+        Assert.NotNull(cabinet.Find<SpriteRenderer>()!.Material);
+
+        Leader.FacingDirection = AbsoluteDirectionEnum.West;
+        game.Step(3);
+        Assert.False(cabinet.IsHighlighted);
+    }
+}
