@@ -30,6 +30,9 @@ public sealed class BattleManager : SingletonMB<BattleManager>
     public SceneObject? pauseButton;
     public SceneObject damageAnimationPrefab = null!;
     public SceneObject healAnimationPrefab = null!;
+
+    /// <summary>Shown when the battle is won; steals during the battle add to what it pays.</summary>
+    public CombatVictoryUiManager combatVictoryScreen = null!;
     public bool useFallback = true;
     public bool isManagerTutorial;
     public bool managerGimmicksBlocked;
