@@ -73,3 +73,13 @@ internal sealed class Ring(TestGame game)
 
     public void AwaitEndOfAction() => game.RunUntil(() => !Battle.ExecutingAction && Battle.IsTurnOver, within: 30);
 }
+
+/// <summary>Every roll lands in the middle: a damage roll gives its mean, and no chance below a half comes up.</summary>
+internal sealed class MiddleDice : Random
+{
+    protected override double Sample() => 0.5;
+
+    public override int Next(int minValue, int maxValue) => minValue;
+
+    public override float NextSingle() => 0.5f;
+}

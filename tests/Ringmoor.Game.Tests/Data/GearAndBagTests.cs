@@ -55,6 +55,26 @@ public sealed class GearAndBagTests : IDisposable
     }
 
     [Fact]
+    public void Merging_another_stables_bag_adds_its_counts_and_forgets_it()
+    {
+        var bag = PlayerItemInventory.Instance;
+        bag.Load(2);
+        bag.AddItemByCode(ItemCode.IceCream, count: 2);
+        bag.AddItemByCode(ItemCode.DuctTape);
+        bag.Save();
+        bag.Load(1);
+        bag.AddItemByCode(ItemCode.IceCream, count: 3);
+
+        bag.Merge(2);
+
+        Assert.Equal(
+            [(ItemCode.IceCream, 5), (ItemCode.DuctTape, 1)],
+            bag.Inventory.Select(entry => (entry.code, entry.count))
+        );
+        Assert.False(SaveSystem.HasKey("Player/Inventory/2"));
+    }
+
+    [Fact]
     public void Loading_a_saved_game_over_a_running_one_puts_back_its_gear_and_forgets_lent_skills()
     {
         var hero = Unit(PlayerUnitID.QuenzaloMan);

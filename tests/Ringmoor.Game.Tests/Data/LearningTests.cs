@@ -6,13 +6,15 @@ namespace Ringmoor.Game.Tests;
 
 public sealed class LearningTests : IDisposable
 {
-    // Zirovi joins at level 2, the other two at level 1.
+    // Zirovi joins at level 2, the other two at level 1. These rows stand in for her own and for the team moves.
     readonly TestGame game = TestGame.Real(
         files: new()
         {
-            ["Tables/Skills/Lessons.yaml"] = """
+            ["Tables/Skills/Zirovi.yaml"] = """
             DailyApple: { name: Daily Apple, by: Zirovi, level: 1 }
             FlippedClassroom: { name: Flipped Classroom, by: Zirovi, level: 3 }
+            """,
+            ["Tables/Skills/Team.yaml"] = """
             BusterBrothers: { name: Buster Brothers, team: [QuenzaloMan, ToyBoxZodur, Zirovi], level: 4 }
             """,
         }

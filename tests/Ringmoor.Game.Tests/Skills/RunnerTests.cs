@@ -169,3 +169,45 @@ public sealed class StealTests
         Assert.True(skelvorn.EnemyUnitData.itemStealContainer.CanStealCommon);
     }
 }
+
+public sealed class ManagerSkillTests
+{
+    [Fact]
+    public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.HeyHeyHey), hero, [battle.enemyUnits.activeEnemies[0]]);
+        game.RunUntil(() => Scenes.FindObject("DorureThePrincipal(Clone)") is not null, within: 5);
+
+        AnimationRoutineSystem.CancelCurrentGimmick();
+        game.Run(1);
+        Assert.True(take.IsOver);
+        Assert.Null(Scenes.FindObject("DorureThePrincipal(Clone)"));
+    }
+}
+
+public sealed class ScoopSlamTests
+{
+    [Fact]
+    public void Partners_waiting_on_the_apron_each_go_back_to_their_own_place_after_the_ring_comes_down()
+    {
+        using var game = TestGame.Real();
+        Rehearsal.Cast(
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi],
+            ["Units/Enemies/Pawn"]
+        );
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var battle = BattleManager.Instance;
+        var user = (BaseBattleUnitHolder)battle.CurrentTurnUnit;
+        var waiting = battle.playableUnits.activePartyMembers.Where(member => member != user).ToList();
+        foreach (var member in waiting)
+            member.AddStatus(CommonStatus.WaitingForTag(member), null, duration: 99, shouldLastIndefinitely: true);
+        var places = waiting.ConvertAll(member => member.Owner.Parent);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.ScoopSlam), user, [battle.enemyUnits.activeEnemies[0]]);
+        Assert.Equal(places, waiting.ConvertAll(member => member.Owner.Parent));
+    }
+}

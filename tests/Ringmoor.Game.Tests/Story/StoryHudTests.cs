@@ -39,23 +39,23 @@ public sealed class StoryHudTests : IDisposable
     public void The_tracker_shows_while_a_quest_is_followed_and_the_HUD_steps_aside_for_the_pause_menu()
     {
         game.Load("Field");
-        Assert.False(Object("Hud/Tracker/Button").ActiveSelf);
+        Assert.False(Object("Hud/Field/Tracker/Button").ActiveSelf);
         TheQuestManager.StartQuest(QuestID.ExtraCredit);
-        Assert.True(Object("Hud/Tracker/Button").ActiveSelf);
+        Assert.True(Object("Hud/Field/Tracker/Button").ActiveSelf);
 
-        var hud = Object("Hud").Get<CanvasGroup>();
+        var hud = Object("Hud/Field").Get<CanvasGroup>();
         PauseGame.Instance.DoPauseGame();
         game.Run(0.2f);
         Assert.Equal(0, hud.Alpha);
-        Assert.False(Object("Hud/Tracker/Button").ActiveSelf);
+        Assert.False(Object("Hud/Field/Tracker/Button").ActiveSelf);
         PauseGame.Instance.UnpauseGame();
         game.Run(0.6f);
         Assert.Equal(1, hud.Alpha);
-        Assert.True(Object("Hud/Tracker/Button").ActiveSelf);
+        Assert.True(Object("Hud/Field/Tracker/Button").ActiveSelf);
 
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 1);
-        Assert.False(Object("Hud/Tracker/Button").ActiveSelf);
+        Assert.False(Object("Hud/Field/Tracker/Button").ActiveSelf);
     }
 
     [Fact]

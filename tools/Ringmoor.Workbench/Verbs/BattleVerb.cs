@@ -168,6 +168,10 @@ internal sealed class BattlePilot
                 member.Record.level.currentLevel = plan.Level;
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
+
+        // What a player would carry into a fight: a couple of snacks and a tonic.
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ChikaraMizu);
         BattleManager.lastScene = CombatData.CombatScene;
     }
 

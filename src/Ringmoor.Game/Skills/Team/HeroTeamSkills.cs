@@ -81,7 +81,7 @@ public sealed class ToyboxBlockbuster : TeamSkill
         zodur.Play("ZodurLift");
         yield return 0.52f;
 
-        HoldUp(Target);
+        Target.HoldUp();
         Target.Play("Struggling").DetachShadow(scale: 1 / 1.3f, alpha: 0.3f, over: 1);
         yield return Target.Arc(zodur.Unit.SpriteEdge(Direction.Up), height: 0.1f, over: 0.5f);
         yield return 0.32f;
@@ -128,7 +128,7 @@ public sealed class ToyboxBlockbuster : TeamSkill
         Target.Owner.RotateTo(0, over: 0.1f);
         yield return 0.1f;
         Target.AttachShadow();
-        LetFall(Target);
+        Target.LetFall();
         hero.AttachShadow().Turn();
         Stage.ResetCamera();
         Stage.Undim();
@@ -246,7 +246,7 @@ public sealed class HoldMyPurse : TeamSkill
             .Effect("SkillsVFX/FlamethrowerVFXLeft", at: hero.At(-0.1f, 0.3f), seconds: 5)
             .Shake(CameraShakeIntensity.mild, 0.6f)
             .Sound(Sfx.flameBreath);
-        HoldUp(Target);
+        Target.HoldUp();
         for (var burst = 0; burst < Bursts && Target.Unit.CurrentHealthPercentage > 0; burst++)
         {
             yield return 0.5f / Bursts;
@@ -258,7 +258,7 @@ public sealed class HoldMyPurse : TeamSkill
         Target.Play("Struggling");
         yield return Target.Arc(start, height: 1, over: 1);
         Target.AttachShadow();
-        LetFall(Target);
+        Target.LetFall();
         yield return 0.5f;
 
         Stage.ResetCamera();

@@ -8,13 +8,4 @@ public abstract class TeamSkill : Skill
         AnimationRoutineSystem.GetPlayerUnit(id) is { } member
             ? Stage.Cast(member)
             : throw new InvalidOperationException($"{id} is needed for {GetType().Name} and is not in the party");
-
-    /// <summary>While it is held, a target brought to no health keeps its feet; afterwards it falls as it should.</summary>
-    protected void HoldUp(Actor target) => target.Unit.is0HPAnimAvailable = false;
-
-    protected void LetFall(Actor target)
-    {
-        target.Unit.is0HPAnimAvailable = true;
-        Routines.StartRoutine(target.Unit.Play0HPAnimation(false));
-    }
 }

@@ -58,6 +58,39 @@ public abstract class StoryScript : Behaviour
         CutSceneManager.isCutsceneInProcess = false;
     }
 
+    /// <summary>Lets go of the hero and starts a quest, whose pop-up tells the player what comes next.</summary>
+    /// <remarks>
+    /// The hero gets his legs back here as well as from the pop-up, since a quest that is already under way shows
+    /// none and would leave him standing frozen.
+    /// </remarks>
+    protected static void ReleaseWithQuest(UnitOverworldMovement? hero, QuestID quest)
+    {
+        CutSceneManager.isCutsceneInProcess = false;
+        TheQuestManager.StartQuest(quest);
+        if (hero is null)
+            return;
+        if (hero.Find<Body>() is { } body)
+            body.Motion = BodyMotion.Dynamic;
+        hero.Enabled = true;
+        hero.EnableMovement();
+    }
+
+    /// <summary>Holds the hero as still as furniture: no body, no steering, just his idle.</summary>
+    protected static void Freeze(UnitOverworldMovement? hero)
+    {
+        if (hero is null)
+            return;
+        if (hero.Find<Body>() is { } body)
+            body.Motion = BodyMotion.Static;
+        hero.DisableMovement(keepAnimation: true);
+        hero.Enabled = false;
+        hero.Find<SimpleAnimator>()?.Play("IdleSide");
+    }
+
+    /// <summary>Where a partner stops beside a mark: this far to its left or right.</summary>
+    protected static Vector2 Beside(Vector2 of, float separation, bool left) =>
+        of + new Vector2(left ? -separation : separation, 0);
+
     /// <summary>A paced walk: one axis after the other, with the gait's frames, ending in the idle of the way it faced.</summary>
     protected static Wait Walk(
         UnitOverworldMovement? actor,
@@ -160,25 +193,34 @@ public abstract class StoryScript : Behaviour
     }
 
     /// <summary>A new member steps into the leader, and the party says hello.</summary>
-    /// <remarks>
-    /// With the party full the unit still joins the roster as one who can be picked in the party menu, so that the
-    /// banner never announces a join that did not happen.
-    /// </remarks>
     protected static IEnumerable<Wait> Join(
         SceneObject? walker,
         UnitOverworldMovement? hero,
         PlayerBattleUnitHolder unit,
         string flag,
-        Sprite? portrait = null
+        Sprite? portrait = null,
+        float over = 0.4f
     )
     {
         if (walker is not null && hero is not null)
         {
-            yield return Glide(walker, hero.Owner.Position, over: 0.4f);
+            yield return Glide(walker, hero.Owner.Position, over);
             walker.SetActive(false);
         }
         SFXHandler.PlaySound("AddedToParty");
         hero?.Find<SimpleAnimator>()?.Play("Taunt");
+        AddToParty(unit, flag);
+        NewPartyMemberUi.ShowUI(portrait, unit.UnitData.unitName, null);
+        yield return 4f;
+    }
+
+    /// <summary>The member's flag is set and the member joins at the end of the party.</summary>
+    /// <remarks>
+    /// With the party full the unit still joins the roster as one who can be picked in the party menu, so that the
+    /// banner never announces a join that did not happen.
+    /// </remarks>
+    protected static void AddToParty(PlayerBattleUnitHolder unit, string flag)
+    {
         SaveSystem.SetBool(flag, true);
         var party = PlayerParty.Instance;
         if (
@@ -189,8 +231,6 @@ public abstract class StoryScript : Behaviour
         party.playerParty.AddPartyMember(unit, -1);
         party.Save();
         StatsMenuUIHandler.UpdatePartyMembersUI();
-        NewPartyMemberUi.ShowUI(portrait, unit.UnitData.unitName, null);
-        yield return 4f;
     }
 
     /// <summary>Fades to black and loads the next scene through the loader's own fade.</summary>

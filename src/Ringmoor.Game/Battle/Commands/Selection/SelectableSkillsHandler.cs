@@ -145,21 +145,12 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         if (IsWrongSkillInTagTeamTutorial(selected) || selected.SkillInfo.skillID == SkillID.ManagerGimmicks)
             return;
         ActivePlayerButtons.Instance.HidePlayerButtons();
-        StartRoutine(ChooseTarget(selected));
-    }
-
-    private IEnumerable<Wait> ChooseTarget(UnitSkillInstance selected)
-    {
-        var info = selected.SkillInfo;
-        BattleUI.Instance.SetSelectedSkillIndicator(
-            LocalizationManager.Get(info.skillName),
-            info.SkillTargetInstruction
-        );
         Reading = false;
-        QuickSelection.Instance.DoHideSelection();
-        SFXHandler.PlaySoundFX(Sfx.choiceSelected);
-        yield return StartRoutine(
-            TargettableManager.Instance.InitiateTargetAcquire(
+        var info = selected.SkillInfo;
+        StartRoutine(
+            TargettableManager.ChooseTargetFor(
+                LocalizationManager.Get(info.skillName),
+                info.SkillTargetInstruction,
                 ExecuteSkill,
                 GoBackToSkillScreen,
                 info.targettableType,

@@ -3,7 +3,7 @@ using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
-public sealed class RewardTests : IDisposable
+public sealed class RewardGiverTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
         files: new()
