@@ -237,30 +237,20 @@ public sealed class SpaceshipCamera : Behaviour
     public float lerpDuration = 1;
     public bool enabledCameraZoom = true;
 
-    float startOrthoSize = 1,
-        modifiedOrthoSize;
-    bool isInPixelPerfect = true;
-    Camera? cachedCamera;
+    readonly PixelPerfectSwitch lens = new();
+    float modifiedOrthoSize;
+
+    float startOrthoSize => lens.StartSize;
 
     public void Initialize()
     {
         CacheCamera();
-        startOrthoSize = cachedCamera?.HalfHeight ?? startOrthoSize;
+        lens.StartSize = lens.Camera?.HalfHeight ?? lens.StartSize;
     }
 
-    public void CacheCamera() => cachedCamera = Camera.Main;
+    public void CacheCamera() => lens.Camera = Camera.Main;
 
-    public void TogglePixelPerfect(bool goal)
-    {
-        if (isInPixelPerfect == goal || cachedCamera is null || CameraRig.Live is not { } lens)
-            return;
-        var size = cachedCamera.HalfHeight;
-        cachedCamera.Owner.Find<PixelPerfectCamera>()?.Enabled = goal;
-        lens.HalfHeight = goal ? null : size;
-        if (!goal)
-            startOrthoSize = size;
-        isInPixelPerfect = goal;
-    }
+    public void TogglePixelPerfect(bool goal) => lens.Toggle(goal);
 
     public void CamZoomOut()
     {
