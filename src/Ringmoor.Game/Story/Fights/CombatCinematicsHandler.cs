@@ -1,0 +1,86 @@
+using System.Collections.Frozen;
+using System.Reflection;
+
+namespace Ringmoor.Game.Story;
+
+/// <summary>
+/// The battle scene's story director: at fixed points of the phase loop it asks the battle's fight whether it wants the
+/// stage, and runs the exchange that fight stages.
+/// </summary>
+public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandler>
+{
+    /// <summary>Set by the overworld before a captain's battle; every battle end clears it.</summary>
+    public static bool shouldShowGloryFieldsEvent;
+
+    public Conversations? _episode0Conversation1;
+    public Conversations? _episode0Conversation2;
+    public Conversations? _managerTutorialConversation;
+
+    /// <summary>Once-flags of the current fight's steps; each fight gives them its own meaning.</summary>
+    public bool _isDMPart1Done,
+        _isDMPart2Done,
+        _isDMPart3Done,
+        _isDMPart4Done,
+        _isDMPart5Done;
+
+    /// <summary>Each fight's class, by the identifier it stages.</summary>
+    [ProcessCache]
+    static FrozenDictionary<CombatCinematicID, Type> FightTypes =>
+        field ??= TypeCatalog
+            .Current.Types.Where(type => type.IsSubclassOf(typeof(StoryFight)) && !type.IsAbstract)
+            .SelectMany(type => type.GetCustomAttributes<FightAttribute>().Select(fight => (fight.Id, type)))
+            .ToFrozenDictionary(pair => pair.Id, pair => pair.type);
+
+    readonly Dictionary<CombatCinematicID, StoryFight?> fights = [];
+
+    /// <summary>True when the battle's fight took over at this consultation.</summary>
+    public static bool TryToTriggerCinematic(CombatCinematicID id, CinematicCombatPhase phase) =>
+        TryGetInstance(out var handler) && handler.Consult(id, phase);
+
+    bool Consult(CombatCinematicID id, CinematicCombatPhase phase) => FightFor(id)?.Trigger(phase) ?? false;
+
+    StoryFight? FightFor(CombatCinematicID id)
+    {
+        if (fights.TryGetValue(id, out var fight))
+            return fight;
+        fight = FightTypes.TryGetValue(id, out var type) ? (StoryFight)Activator.CreateInstance(type)! : null;
+        fight?.Bind(this);
+        return fights[id] = fight;
+    }
+
+    /// <summary>Runs one exchange. However it ends, done or thrown, the phase loop goes on unless the exchange ended
+    /// the battle or left the scene.</summary>
+    internal Routine RunExchange(IEnumerable<Wait> exchange, StoryFight fight) =>
+        StartRoutine(Guarded(exchange, fight));
+
+    static IEnumerable<Wait> Guarded(IEnumerable<Wait> exchange, StoryFight fight)
+    {
+        fight.Outcome = ExchangeOutcome.Running;
+        try
+        {
+            yield return Wait.For(exchange);
+        }
+        finally
+        {
+            if (fight.Outcome is ExchangeOutcome.Running or ExchangeOutcome.Resumed)
+                if (BattleManager.TryGetInstance(out var battle))
+                    battle.UnpausePhases();
+        }
+    }
+}
+
+/// <summary>How an exchange let go of the battle.</summary>
+public enum ExchangeOutcome
+{
+    Running,
+    Resumed,
+    EndedBattle,
+    LeftScene,
+}
+
+/// <summary>Names the battle identifier whose fight a class stages.</summary>
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
+public sealed class FightAttribute(CombatCinematicID id) : Attribute
+{
+    public CombatCinematicID Id => id;
+}

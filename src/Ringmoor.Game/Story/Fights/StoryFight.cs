@@ -1,0 +1,102 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>
+/// One story fight: when its moment comes it pauses the battle and stages an exchange, which ends by resuming the
+/// battle, ending it or leaving the scene. The handler's guard resumes the battle for an exchange that forgets to.
+/// </summary>
+public abstract class StoryFight
+{
+    protected CombatCinematicsHandler Handler { get; private set; } = null!;
+
+    internal ExchangeOutcome Outcome { get; set; }
+
+    protected static BattleManager Battle => BattleManager.Instance;
+
+    protected static ActivePlayerButtons Buttons => ActivePlayerButtons.Instance;
+
+    protected static int TurnsDone => Battle.unitTurnCounter;
+
+    internal void Bind(CombatCinematicsHandler handler) => Handler = handler;
+
+    /// <summary>Decides, at one consultation of the phase loop, whether the fight takes the stage.</summary>
+    public abstract bool Trigger(CinematicCombatPhase phase);
+
+    /// <summary>Holds the battle and starts an exchange.</summary>
+    protected bool TakeOver(IEnumerable<Wait> exchange, bool result = true)
+    {
+        Battle.PausePhases();
+        Handler.RunExchange(exchange, this);
+        return result;
+    }
+
+    /// <summary>A fight's line: a short pause, the pop-up sound, and entry <paramref name="entry"/> of its set; waits
+    /// until the player has read it. <paramref name="onOpen"/> runs right after the box opens.</summary>
+    protected static Wait Dialog(
+        Conversations? set,
+        int entry,
+        float delay = 0.5f,
+        bool pop = true,
+        Action? onOpen = null
+    ) => Wait.For(Dialogue(set, entry, delay, pop, onOpen));
+
+    static IEnumerable<Wait> Dialogue(Conversations? set, int entry, float delay, bool pop, Action? onOpen)
+    {
+        yield return delay > 0 ? delay : Wait.Frame;
+        if (pop)
+            SFXHandler.PlaySoundFX(Sfx.TitleMenuTextPopUps, 1);
+        var done = false;
+        if (MessagesManager.Instance is { } messages)
+            messages.BuildMessageBox(set?.GetConversationByIndex(entry), () => done = true);
+        else
+            done = true;
+        onOpen?.Invoke();
+        yield return Wait.Until(() => done);
+    }
+
+    /// <summary>Lets the battle go on.</summary>
+    protected void Resume()
+    {
+        Outcome = ExchangeOutcome.Resumed;
+        Battle.UnpausePhases();
+    }
+
+    /// <summary>Leaves the battle for another scene; the loop stays held, since the scene goes with it.</summary>
+    protected void LeaveFor(string scene)
+    {
+        Outcome = ExchangeOutcome.LeftScene;
+        SceneLoader.Instance.LoadScene(scene);
+    }
+
+    protected void ReloadBattle()
+    {
+        Outcome = ExchangeOutcome.LeftScene;
+        SceneLoader.Instance.ReloadScene();
+    }
+
+    /// <summary>Only the one command button stays usable, and it pulses to show where to press.</summary>
+    protected void OnlyButton(ActivePlayerButtonID button, bool pulse = true)
+    {
+        var buttons = Buttons;
+        buttons.strikeActive = button == ActivePlayerButtonID.Strike;
+        buttons.gimmicksActive = button == ActivePlayerButtonID.Gimmick;
+        buttons.tauntActive = button == ActivePlayerButtonID.Defend;
+        buttons.itemsActive = button == ActivePlayerButtonID.Items;
+        if (pulse)
+            Handler.StartRoutine(buttons.PulseButton(button));
+    }
+
+    /// <summary>Every skill of the unit but one is switched on or off.</summary>
+    protected static void SetSkillsExcept(BaseBattleUnitHolder? unit, string kept, bool enabled)
+    {
+        foreach (var skill in unit?.UnitSkills ?? [])
+            if (skill.SkillInfo.skillName != kept)
+            {
+                if (enabled)
+                    skill.EnableSkill();
+                else
+                    skill.DisableSkill();
+            }
+    }
+
+    protected static EnemyBattleUnitHolder? FirstStandingFoe => Battle.enemyUnits.AliveBattleUnits.FirstOrDefault();
+}

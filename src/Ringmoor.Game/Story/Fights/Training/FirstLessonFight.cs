@@ -1,0 +1,73 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>The first training fight: the command menu, one button at a time.</summary>
+/// <remarks>
+/// From the gym's first visit the battle ends on its own after the fifth unit turn, so the last lesson and the
+/// closing talk belong to the later run, when the gym's save integer is past 1.
+/// </remarks>
+[Fight(CombatCinematicID.Tutorial1Episode0)]
+public sealed class FirstLessonFight : StoryFight
+{
+    public const string KeptSkill = "South of the Border Stunner";
+
+    Conversations? Set => Handler._episode0Conversation1;
+
+    static bool IsFirstGymVisit => SaveSystem.GetInt(Episode0TrainingGymBParts.FightKey) == 1;
+
+    public override bool Trigger(CinematicCombatPhase phase) =>
+        (phase, TurnsDone) switch
+        {
+            (CinematicCombatPhase.OnTurnStart, 0) => TakeOver(StrikeLesson()),
+            (CinematicCombatPhase.OnTurnStart, 2) => TakeOver(Lesson(3, strikeAfter: true)),
+            (CinematicCombatPhase.OnTurnStart, 3) => TakeOver(Lesson(5, strikeAfter: false)),
+            (CinematicCombatPhase.OnTurnStart, 4) => DefendLesson(),
+            (CinematicCombatPhase.OnTurnStart, 6) when !IsFirstGymVisit => TakeOver(GimmickLesson()),
+            (CinematicCombatPhase.OnTurnEnded, 7) when !IsFirstGymVisit => TakeOver(Closing(), result: false),
+            _ => false,
+        };
+
+    IEnumerable<Wait> StrikeLesson()
+    {
+        yield return Dialog(
+            Set,
+            0,
+            onOpen: () =>
+            {
+                Battle.isTutorial = true;
+                Buttons._strikeTutorialDone = false;
+            }
+        );
+        Resume();
+        OnlyButton(ActivePlayerButtonID.Strike);
+    }
+
+    IEnumerable<Wait> Lesson(int entry, bool strikeAfter)
+    {
+        yield return Dialog(Set, entry, onOpen: () => Buttons._OHSITutorialDone = true);
+        Resume();
+        if (strikeAfter)
+            OnlyButton(ActivePlayerButtonID.Strike);
+    }
+
+    bool DefendLesson()
+    {
+        OnlyButton(ActivePlayerButtonID.Defend);
+        return TakeOver(Lesson(6, strikeAfter: false));
+    }
+
+    IEnumerable<Wait> GimmickLesson()
+    {
+        yield return Dialog(Set, 7);
+        Resume();
+        OnlyButton(ActivePlayerButtonID.Gimmick);
+        if (FirstStandingFoe is { } foe)
+            foe.UnitData.currentHealth.baseValue = 1850;
+    }
+
+    IEnumerable<Wait> Closing()
+    {
+        yield return Dialog(Set, 8);
+        SetSkillsExcept(Battle.CurrentTurnUnit, KeptSkill, enabled: true);
+        LeaveFor(BattleManager.lastScene);
+    }
+}

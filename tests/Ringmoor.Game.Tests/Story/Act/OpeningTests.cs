@@ -1,0 +1,59 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The opening: the bedroom, the toy match and, years later, the locker room and the road out.</summary>
+public sealed class OpeningTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public OpeningTests() =>
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+
+    public void Dispose() => game.Dispose();
+
+    static Overworld.UnitOverworldMovement Hero => Scenes.FindTagged("Player")!.Get<Overworld.UnitOverworldMovement>();
+
+    static string LeaderName => PlayerParty.Instance.playerParty.activePartyMembers[0].Record.unitName;
+
+    void ReadUntil(Func<bool> done, float within)
+    {
+        for (var waited = 0f; waited < within && !done(); waited += 0.3f)
+        {
+            game.Run(0.3f);
+            if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+        }
+        Assert.True(done(), $"still in {Scenes.Active.Name}");
+    }
+
+    [Fact]
+    public void The_bedroom_and_the_toy_match_lead_to_the_gym_under_the_boys_own_name()
+    {
+        game.Load("IntroScene_Boxwood_D");
+        ReadUntil(() => Scenes.Active.Name == "IntroScene_Boxwood_E", within: 30);
+        ReadUntil(() => Scenes.Active.Name == "TrainingGym_A", within: 40);
+        Assert.Equal(IntroStory.YoungName, LeaderName);
+    }
+
+    [Fact]
+    public void Years_later_the_poster_and_marks_handshake_send_quenzalo_man_out_onto_the_world_map()
+    {
+        SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 1);
+        game.Load("TrainingGym_B");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 12);
+        ReadUntil(() => !NewMessageBox.IsOpen && Hero.Reading, within: 20);
+        // He walks the locker room with the menus still held, until he reaches the poster.
+        Assert.True(CutSceneManager.isCutsceneInProcess);
+
+        Scenes.FindTagged("Player")!.Position = Scenes.FindObject("PosterTalk/Step01")!.Position;
+        ReadUntil(() => Scenes.Active.Name == "WorldMap", within: 40);
+        game.Run(1);
+
+        Assert.Equal(IntroStory.RingName, LeaderName);
+        Assert.Equal(2, SaveSystem.GetInt(NewIntroPart3BoxwoodA.Act0Key));
+        var gym = Scenes.FindObject("Story/Training Gym")!;
+        Assert.True(Vector2.Distance(gym.Children[0].Position, Scenes.FindTagged("Player")!.Position) < 0.05f);
+    }
+}

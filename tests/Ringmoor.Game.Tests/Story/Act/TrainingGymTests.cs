@@ -1,0 +1,72 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The young hero's day at the training gym, one visit per part, with the battles in between.</summary>
+public sealed class TrainingGymTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Object(string path) => Scenes.FindObject(path, includeInactive: true)!;
+
+    void ReadThrough(float within = 20)
+    {
+        for (var waited = 0f; waited < within && !NewMessageBox.IsOpen; waited += 0.1f)
+            game.Run(0.1f);
+        for (var waited = 0f; waited < within && NewMessageBox.IsOpen; waited += 0.3f)
+        {
+            game.Run(0.3f);
+            game.Press("Submit");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, CombatCinematicID.Tutorial1Episode0, 2)]
+    [InlineData(1, CombatCinematicID.Tutorial2Episode0, 1)]
+    public void Each_sparring_bout_is_the_boy_alone_with_its_lesson_and_leaves_the_story_index_alone(
+        int fightsDone,
+        CombatCinematicID lesson,
+        int talksBefore
+    )
+    {
+        SaveSystem.SetInt(Episode0TrainingGymBParts.FightKey, fightsDone);
+        game.Load("TrainingGym_A");
+        for (var talk = 0; talk < talksBefore; talk++)
+            ReadThrough();
+        game.RunUntil(() => Scenes.Active.Name == "Combat", within: 6);
+
+        Assert.Equal(fightsDone + 1, SaveSystem.GetInt(Episode0TrainingGymBParts.FightKey));
+        Assert.Equal(lesson, BattleManager.Instance.cinematicID);
+        Assert.Equal(
+            [PlayerUnitID.QuenzaloMan],
+            CombatData.Instance.FriendlyUnits.activePartyMembers.Select(unit => unit.Id)
+        );
+        Assert.False(SaveSystem.GetBool("LookForCombatIfWin"));
+        Assert.Equal(0, SaveSystem.GetInt(StoryScript.StoryIndexKey));
+    }
+
+    [Fact]
+    public void After_the_second_bout_marks_verdict_opens_the_gym_and_its_door_for_good()
+    {
+        SaveSystem.SetInt(Episode0TrainingGymBParts.FightKey, 2);
+        game.Load("TrainingGym_A");
+        Assert.False(Object("WayOut").ActiveSelf);
+        ReadThrough();
+        game.Run(2);
+
+        Assert.True(SaveSystem.GetBool(Episode0TrainingGymBParts.DoneKey));
+        Assert.Equal(1, SaveSystem.GetInt(NewIntroPart3BoxwoodA.Act0Key));
+        var mark = Object("GymDay").Get<Episode0TrainingGymBParts>().markOsgrim!.Owner;
+        Assert.Equal((false, true, true), (mark.ActiveSelf, Object("Ladder").ActiveSelf, Object("WayOut").ActiveSelf));
+        Assert.True(Object("Ring").Get<Collider>().Enabled);
+
+        game.Load("TrainingGym_A");
+        game.Run(3);
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.Equal((false, true), (Object("Skelvorn").ActiveSelf, Object("YestrovanNPC").ActiveSelf));
+    }
+}
