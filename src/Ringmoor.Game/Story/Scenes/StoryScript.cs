@@ -87,6 +87,13 @@ public abstract class StoryScript : Behaviour
         hero.Find<SimpleAnimator>()?.Play("IdleSide");
     }
 
+    /// <summary>Puts an actor on a mark at once.</summary>
+    protected static void Place(UnitOverworldMovement? actor, SceneObject? mark)
+    {
+        if (actor is not null && mark is not null)
+            actor.Owner.Position = mark.Position;
+    }
+
     /// <summary>Where a partner stops beside a mark: this far to its left or right.</summary>
     protected static Vector2 Beside(Vector2 of, float separation, bool left) =>
         of + new Vector2(left ? -separation : separation, 0);
