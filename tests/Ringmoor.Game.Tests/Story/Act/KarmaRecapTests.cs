@@ -8,16 +8,13 @@ public sealed class KarmaRecapTests : IDisposable
     readonly TestGame game = TestGame.Real(
         files: new()
         {
-            ["Scenes/Recap.yaml"] = $$"""
+            ["Scenes/Recap.yaml"] = """
             objects:
               Dialogue: Story/Dialogue
               Done: { active: false }
               Recap:
                 InterdictorKarmaDialogue: { _conversation: ., _onConversationEnd: [ Done.SetActive(true) ] }
-                Conversations: [{{string.Join(
-                ", ",
-                Enumerable.Range(0, 7).Select(i => $"[{{ message: Choice {i} }}]")
-            )}}]
+                Conversations: [[{ message: Choice 0 }], [{ message: Choice 1 }], [{ message: Choice 2 }], [{ message: Choice 3 }], [{ message: Choice 4 }], [{ message: Choice 5 }], [{ message: Choice 6 }]]
             """,
         }
     );
