@@ -199,25 +199,28 @@ public abstract class StoryScript : Behaviour
         data.InitiateBattle(side, data.EnemyUnits);
     }
 
-    /// <summary>A new member steps into the leader, and the party says hello.</summary>
+    /// <summary>A new member steps into the leader, the party says hello and the banner shows who joined.</summary>
     protected static IEnumerable<Wait> Join(
-        SceneObject? walker,
+        UnitOverworldMovement? walker,
         UnitOverworldMovement? hero,
-        PlayerBattleUnitHolder unit,
+        PlayerBattleUnitHolder? unit,
         string flag,
-        Sprite? portrait = null,
-        float over = 0.4f
+        Sprite? portrait,
+        string name,
+        float over,
+        float settle = 0
     )
     {
         if (walker is not null && hero is not null)
-        {
-            yield return Glide(walker, hero.Owner.Position, over);
-            walker.SetActive(false);
-        }
+            yield return Glide(walker.Owner, hero.Owner.Position, over);
         SFXHandler.PlaySound("AddedToParty");
+        walker?.Owner.SetActive(false);
         hero?.Find<SimpleAnimator>()?.Play("Taunt");
-        AddToParty(unit, flag);
-        NewPartyMemberUi.ShowUI(portrait, unit.UnitData.unitName, null);
+        if (settle > 0)
+            yield return settle;
+        if (unit is not null)
+            AddToParty(unit, flag);
+        NewPartyMemberUi.ShowUI(portrait, name, null);
         yield return 4f;
     }
 

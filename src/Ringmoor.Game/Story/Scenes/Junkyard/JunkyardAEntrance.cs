@@ -87,10 +87,8 @@ public sealed class JunkyardAEntrance : StoryScript
         FadeCamera.Fade_In(1);
         yield return 0.5f;
 
-        CinematicUtilities.HideShades(0.5f);
         music.PlayTrack(music.musics.junkyardMusic, isMusic: true);
-        CutSceneManager.isCutsceneInProcess = false;
-        quenzaloMan?.EnableMovement();
+        Release(quenzaloMan, shades: 0.5f);
         SaveSystem.SetBool(SeenFlag, true);
         yield return 1f;
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
