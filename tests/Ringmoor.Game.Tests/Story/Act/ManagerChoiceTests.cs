@@ -15,9 +15,9 @@ public sealed class ManagerChoiceTests : IDisposable
             map: { tiles: Town, legend: { "@": { name: Player } }, rows: "..........\n..........\n....@.....\n.........." }
             objects:
               StoryRig: Story/Act1/StoryRig
-              Zodur: { figure: ToyBoxZodur, active: false, UnitOverworldMovement: { unitName: Toy Box Zodur, isNPC: true } }
-              Zirovi: { figure: Zirovi, active: false, UnitOverworldMovement: { unitName: Zirovi, isNPC: true } }
-              Ruzuz: { figure: Ruzuz, active: false, at: [1.2, 1.4], UnitOverworldMovement: { unitName: Ruzuz, isNPC: true } }
+              Zodur: { figure: ToyBoxZodur, active: false, UnitOverworldMovement: { unitName: Toy Box Zodur, myChatSprite: Portraits/ToyBoxZodur, isNPC: true } }
+              Zirovi: { figure: Zirovi, active: false, UnitOverworldMovement: { unitName: Zirovi, myChatSprite: Portraits/Zirovi, isNPC: true } }
+              Ruzuz: { figure: Ruzuz, active: false, at: [1.2, 1.4], UnitOverworldMovement: { unitName: Ruzuz, myChatSprite: Portraits/Ruzuz, isNPC: true } }
               Stranger: { figure: Granny, at: [2.6, 0.4], Body: {}, CircleCollider: { radius: 0.1 } }
               Door: { at: [1.2, 1.2] }
               Hut:
