@@ -8,24 +8,8 @@ public static class RingmoorUtilities
 {
     const int KarmaForAchievement = 50;
 
-    /// <summary>True when nothing holds the player. Whatever takes control away is listed here.</summary>
-    public static bool DoesPlayerHaveFreeControl =>
-        !(
-            NewMessageBox.IsOpen
-            || CutSceneManager.isCutsceneInProcess
-            || ShopUiHandler.IsShopOpen
-            || CombatTrigger.combatTriggered
-            || TBJimmyingManager.isPlaying
-            || PauseGame.Instance is { GamePaused: true }
-            || ChoicesManager.isChoiceSelectionOpen
-            || SceneLoader.Instance.isLoadingScene
-            || CrumblingFloorHazard.isFalling
-            || ChokebombRafts.isMoving
-            || RotatingPlatform.isRotating
-            || LuchadorLampManager.isPanningOver
-            || CombatVariantUIHolder.IsTutorialOpened
-            || PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true }
-        );
+    /// <summary>True when nothing holds the player; what can hold it is listed in <see cref="PlayerHolds"/>.</summary>
+    public static bool DoesPlayerHaveFreeControl => PlayerHolds.HeldBy() is null;
 
     public static bool IsSteamDeckUsed =>
         RuntimeInformation.OSDescription.Contains("steam", StringComparison.OrdinalIgnoreCase);

@@ -5,6 +5,7 @@ namespace Ringmoor.Game.Shell;
 public sealed class GameOverScreen : SingletonMB<GameOverScreen>
 {
     const string FallbackScene = "Boxwood_A";
+    const string TemplateAddress = "UI/GameOver";
     static readonly ImmutableArray<float> BellSeconds = [0.85f, 1.025f, 1.2f];
 
     public required LayoutGroupNavigation _lgn;
@@ -16,6 +17,13 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
     Animator _animator = null!;
 
     public bool isActive { get; private set; }
+
+    /// <summary>The scene's screen; a scene that can end badly but placed none is given one when it is first asked for.</summary>
+    public static new GameOverScreen Instance =>
+        SingletonMB<GameOverScreen>.Instance ?? Template.Spawn(TemplateAddress).Get<GameOverScreen>();
+
+    /// <summary>Whether the scene's screen is up, without giving the scene one.</summary>
+    public static bool IsShown => SingletonMB<GameOverScreen>.Instance is { isActive: true };
 
     public void ShowCanvas()
     {

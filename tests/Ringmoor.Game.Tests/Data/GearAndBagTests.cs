@@ -29,6 +29,20 @@ public sealed class GearAndBagTests : IDisposable
         bool allowed
     ) => Assert.Equal(allowed, Gear(code).CanEquipThisItem(Unit(wearer)));
 
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(-1, false, true)]
+    public void Gear_for_favourites_or_heels_needs_the_karma_to_match(int karma, bool favourite, bool heel)
+    {
+        SaveSystem.SetInt(SaveSystemConstants.karma, karma);
+        var hero = Unit(PlayerUnitID.QuenzaloMan);
+        Assert.Equal(
+            (favourite, heel),
+            (Gear(ItemCode.TecnicoCape).CanEquipThisItem(hero), Gear(ItemCode.VillainsCape).CanEquipThisItem(hero))
+        );
+    }
+
     [Fact]
     public void Taking_out_more_than_the_bag_holds_empties_the_entry()
     {
@@ -38,6 +52,26 @@ public sealed class GearAndBagTests : IDisposable
 
         Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.IceCream));
         Assert.Null(bag.GetItem(ItemCode.IceCream));
+    }
+
+    [Fact]
+    public void Merging_another_stables_bag_adds_its_counts_and_forgets_it()
+    {
+        var bag = PlayerItemInventory.Instance;
+        bag.Load(2);
+        bag.AddItemByCode(ItemCode.IceCream, count: 2);
+        bag.AddItemByCode(ItemCode.DuctTape);
+        bag.Save();
+        bag.Load(1);
+        bag.AddItemByCode(ItemCode.IceCream, count: 3);
+
+        bag.Merge(2);
+
+        Assert.Equal(
+            [(ItemCode.IceCream, 5), (ItemCode.DuctTape, 1)],
+            bag.Inventory.Select(entry => (entry.code, entry.count))
+        );
+        Assert.False(SaveSystem.HasKey("Player/Inventory/2"));
     }
 
     [Fact]

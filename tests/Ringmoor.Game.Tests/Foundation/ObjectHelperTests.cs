@@ -1,3 +1,5 @@
+using Ringmoor.Game.Story;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class ObjectHelperTests : IDisposable
@@ -20,6 +22,36 @@ public sealed class ObjectHelperTests : IDisposable
 
         winner.Owner.DestroyNow();
         Assert.Null(Referee.GetOrFindInstance());
+    }
+
+    [Fact]
+    public void A_second_table_singleton_is_always_turned_away()
+    {
+        var first = SceneObject.Create("First").Add<Timekeeper>();
+        var second = SceneObject.Create("Second").Add<Timekeeper>();
+        game.Step();
+        Assert.Same(first, Timekeeper.Instance);
+        Assert.True(!second.Exists() && second.Owner.Exists());
+        Assert.Contains(game.Log, entry => entry.Message.StartsWith("Tried to create duplicate SingletonMB"));
+
+        first.Owner.DestroyNow();
+        Assert.Same(Timekeeper.GetOrCreateInstance(), Timekeeper.Instance);
+    }
+
+    [Fact]
+    public void The_first_hold_that_applies_is_named_and_freedom_returns_when_it_lets_go()
+    {
+        Assert.Null(PlayerHolds.HeldBy());
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
+
+        ChoicesManager.isChoiceSelectionOpen = true;
+        Assert.Equal("a choice", PlayerHolds.HeldBy());
+        CutSceneManager.isCutsceneInProcess = true;
+        Assert.Equal("a cutscene", PlayerHolds.HeldBy());
+        Assert.False(RingmoorUtilities.DoesPlayerHaveFreeControl);
+
+        (ChoicesManager.isChoiceSelectionOpen, CutSceneManager.isCutsceneInProcess) = (false, false);
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
     }
 
     [Fact]
@@ -106,4 +138,6 @@ public sealed class ObjectHelperTests : IDisposable
     }
 
     public sealed class Referee : SingletonMB<Referee>;
+
+    public sealed class Timekeeper : SerializedSingletonMB<Timekeeper>;
 }

@@ -9,7 +9,8 @@ public sealed class SplitPartyTests : IDisposable
     readonly TestGame game = TestGame.Real(
         files: new()
         {
-            ["Scenes/WorldMap.yaml"] = "objects: { Split: { SplitParty: {} }, Player: { WrestlingPC: {} } }",
+            ["Scenes/RuduzerJunction_WorldMap.yaml"] =
+                "objects: { Split: { SplitParty: {} }, Player: { WrestlingPC: {} } }",
         }
     );
 
@@ -18,7 +19,7 @@ public sealed class SplitPartyTests : IDisposable
     [Fact]
     public void A_split_started_on_a_world_map_stands_down_instead_of_staying_half_started()
     {
-        game.Load("WorldMap");
+        game.Load("RuduzerJunction_WorldMap");
         WrestlingPC.Instance = Scenes.Find<WrestlingPC>()!;
         SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
         var split = Scenes.Find<SplitParty>()!;

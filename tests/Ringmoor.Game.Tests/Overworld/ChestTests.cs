@@ -82,4 +82,23 @@ public sealed class ChestTests()
         Purse.OpenTheChest();
         Assert.True(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
     }
+
+    [Fact]
+    public void ThePanelShowsEachKindOnceWithItsAmountAndThenTheChestStandsOpen()
+    {
+        Enter("Yard");
+        var chest = Spawn(
+                "inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 }",
+                new(2, 0.7f)
+            )
+            .Get<SingleChest>();
+        game.Step(2);
+        chest.OpenTheChest();
+        game.Run(0.5f);
+        var amount = Named("Amount");
+        Assert.Equal(("x50", true), (amount.Get<Label>().Text, amount.ActiveSelf));
+        game.Run(3);
+        Assert.False(Named("ChestReveal").Child("Panel").ActiveSelf);
+        Assert.Equal("OpenChest", chest.myChestSR!.Sprite!.Name.Split('/')[^1]);
+    }
 }

@@ -104,6 +104,61 @@ public sealed class DoorTests()
     }
 }
 
+public sealed class ObjectiveTests()
+    : OverworldTest(
+        (
+            "Porch",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+              rows: |
+                ##########
+                #.1......#
+                #......@.#
+                ##########
+            """
+        )
+    )
+{
+    [Fact]
+    public void TheIconStandsAtTheExitTowardsTheObjectiveAndNoneWhenAlreadyThere()
+    {
+        Enter("Porch");
+        var generator = Spawn(
+                "StoryObjectivesGenerator: { mainStoryIconTemplate: Overworld/InteractionDialogue }",
+                Vector2.Zero
+            )
+            .Get<StoryObjectivesGenerator>();
+        generator.GeneratePathToObjective("Yard");
+        var door = Named("Front").Get<SceneLoadTrigger>();
+        Assert.Equal(door.Position + door.Get<Collider>().Offset, generator.Icon!.Position);
+
+        generator.DestroyIconPreviouslyInstantiated();
+        game.Step();
+        generator.GeneratePathToObjective("Porch");
+        Assert.Null(generator.Icon);
+    }
+
+    [Fact]
+    public void ACharacterMarkedTwiceHasOneMarkAndGetsItBackOnTheNextVisit()
+    {
+        Enter("Porch");
+        Spawn("ObjectiveManager: { exclamationMarkTemplate: Overworld/InteractionDialogue }", Vector2.Zero);
+        var coach = Spawn("name: Coach", new(1, 0.7f));
+        ObjectiveManager.AddObjective(coach);
+        ObjectiveManager.AddObjective(coach);
+        Assert.Single(ObjectiveManager.Marked);
+        Enter("Porch");
+        Spawn("name: Coach", new(1, 0.7f));
+        Spawn("ObjectiveManager: { exclamationMarkTemplate: Overworld/InteractionDialogue }", Vector2.Zero);
+        Assert.True(ObjectiveManager.Marked[0].exclamationMark.Exists());
+    }
+}
+
 sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
 {
     public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

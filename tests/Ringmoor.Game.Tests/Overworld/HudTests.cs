@@ -40,3 +40,105 @@ public sealed class HudTests : OverworldTest
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }
+
+public sealed class MinimapTests : OverworldTest
+{
+    public MinimapTests() => Enter();
+
+    [Fact]
+    public void AMarkerOfAPlaceOffTheLeftEdgeIsPinnedToIt()
+    {
+        var marker = Spawn("MinimapLocationIcon: {}", new(-3, Leader.Position.Y));
+        game.Step(2);
+        var screen = Camera.Main!.WorldToScreen(marker.Position);
+        Assert.Equal(64, screen.X, 0.5f);
+        Assert.Equal(Camera.Main.WorldToScreen(new(-3, Leader.Position.Y)).Y, screen.Y, 0.5f);
+    }
+}
+
+public sealed class ZoomAreaTests : OverworldTest
+{
+    public ZoomAreaTests() => Enter();
+
+    [Fact]
+    public void TheCentreOfAZoomAreaHalvesTheViewAndLeavingRestoresIt()
+    {
+        var start = Camera.Main!.HalfHeight;
+        Spawn("CircleCollider: { radius: 0.5, isTrigger: true }, CameraZoomArea: {}", Leader.Position);
+        game.Run(0.3f);
+        Assert.Equal(start / 2, CameraRig.Live!.HalfHeight!.Value, 0.01f);
+        Leader.Position += new Vector2(2, 0);
+        game.Run(0.3f);
+        Assert.Equal(start, Camera.Main.HalfHeight, 0.01f);
+    }
+}
+
+public sealed class AmbientTests : OverworldTest
+{
+    public AmbientTests() => Enter();
+
+    [Fact]
+    public void ABlinkerGoesOffAndOnAtEachStep()
+    {
+        var blinker = Spawn("SpriteRenderer: { sprite: UI/Dot }, Blinker: { numberOfBlinks: 3 }", Vector2.Zero)
+            .Get<Blinker>();
+        var look = blinker.Find<SpriteRenderer>()!;
+        blinker.Blink(0.1f);
+        List<bool> seen = [];
+        for (var step = 0; step < 6; step++)
+        {
+            game.Run(0.1f);
+            seen.Add(look.Enabled);
+        }
+        Assert.Equal([false, true, false, true, false, true], seen);
+    }
+
+    [Fact]
+    public void TheCarRideEndsAfterItsFifteenPictures()
+    {
+        var car = Spawn(
+                "LoopCarAnmController: { SpeedOfCar: 0.05 }, children: { "
+                    + string.Join(
+                        ", ",
+                        Enumerable.Range(0, 15).Select(i => $"F{i}: {{ SpriteRenderer: {{ enabled: false }} }}")
+                    )
+                    + " }",
+                Vector2.Zero
+            )
+            .Get<LoopCarAnmController>();
+        car.sprites = [.. car.Owner.Children.Select(child => child.Get<SpriteRenderer>())];
+        game.Run(0.5f);
+        Assert.False(LoopCarAnmController.CinematicComplete);
+        game.Run(0.5f);
+        Assert.True(LoopCarAnmController.CinematicComplete);
+    }
+}
+
+public sealed class MapScreenTests : OverworldTest
+{
+    public MapScreenTests() => Enter();
+
+    [Fact]
+    public void TheMapHoldsThePlayerUntilCancelledAndGivesEverythingBack()
+    {
+        var map = Spawn(
+                "ShowMapSystem: { _mapImageObject: Picture }, children: { Picture: { active: false } }",
+                Vector2.Zero
+            )
+            .Get<ShowMapSystem>();
+        game.Step();
+        map.ShowMap();
+        game.Run(1.2f);
+        Assert.Equal(
+            (true, false),
+            (Story.CutSceneManager.isCutsceneInProcess, PlayerInputController.IsCurrentlyMoveable)
+        );
+        game.Press("Cancel");
+        game.Run(1.2f);
+        Assert.Equal(
+            (false, true),
+            (Story.CutSceneManager.isCutsceneInProcess, PlayerInputController.IsCurrentlyMoveable)
+        );
+        Assert.False(map.Owner.Child("Picture").ActiveSelf);
+    }
+}

@@ -48,4 +48,20 @@ public sealed class LootTests()
         game.Step(3);
         Assert.Equal(coins, EconomyManager.Coins);
     }
+
+    [Theory]
+    [InlineData(3, 3, true, 2)]
+    [InlineData(3, 2, false, 2)]
+    public void TheItemCheckLetsByWithEnoughAndTakesOne(int needed, int held, bool passes, int after)
+    {
+        Enter("Purse");
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.VedoZeror, held);
+        var check = Spawn("CheckPlayerItems: {}", Vector2.Zero).Get<CheckPlayerItems>();
+        check._itemsRequired = [new(ItemCode.VedoZeror, needed)];
+        var passed = false;
+        check._onPlayerHasAllItems.Add(() => passed = true);
+        check.OnInteraction();
+        var left = PlayerItemInventory.Instance.GetItem(ItemCode.VedoZeror)!.count;
+        Assert.Equal((passes, after, !passes), (passed, left, check.IsActive()));
+    }
 }

@@ -8,6 +8,8 @@ public sealed class ShipTests : OverworldTest
 
     public ShipTests()
     {
+        // Past the act's opening, which a new game would play first.
+        SaveSystem.SetInt("Core/Cinematics/Act0", 1);
         Enter("WorldMap", settle: 2);
         ship = SpaceshipController.Instance!;
     }

@@ -21,6 +21,9 @@ public sealed class AreaLoadingTests : IDisposable
         }
     );
 
+    // The map's hero has no movement of its own to report that it stands in place.
+    public AreaLoadingTests() => UnitOverworldMovement.isPositioned = true;
+
     public void Dispose() => game.Dispose();
 
     [Fact]

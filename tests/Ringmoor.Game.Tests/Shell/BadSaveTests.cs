@@ -34,6 +34,18 @@ public sealed class BadSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_list_that_cannot_be_had_starts_no_new_game_over_the_save()
+    {
+        SdkProvider.Use(new FakePlatform { Slots = new(CloudSaveStatus.ErrorNetwork, []) });
+        road.ToTitle();
+        road.Play(arrival: SceneLoader.TitleScene);
+        Game.Run(2);
+
+        Assert.Equal(SceneLoader.TitleScene, road.Scene);
+        Assert.Equal(QuorvanSaveData.LoadFailedText, Told);
+    }
+
+    [Fact]
     public void A_damaged_save_with_a_backup_continues_from_the_backup()
     {
         road.ToTitle();

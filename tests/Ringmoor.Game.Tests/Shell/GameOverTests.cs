@@ -40,6 +40,17 @@ public sealed class GameOverTests : IDisposable
         Assert.Equal(4, SaveSystem.GetInt("round"));
     }
 
+    [Fact]
+    public void A_scene_that_placed_no_screen_is_given_one_when_the_fight_is_lost()
+    {
+        game.Load("Boxwood_A");
+        Assert.False(GameOverScreen.IsShown);
+        GameOverScreen.Instance.ShowCanvas();
+        game.Run(1.2f);
+        Assert.True(GameOverScreen.IsShown);
+        Assert.Same(GameOverScreen.Instance, Scenes.Find<GameOverScreen>());
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]

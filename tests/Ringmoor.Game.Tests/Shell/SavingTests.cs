@@ -10,10 +10,8 @@ public sealed class SavingTests : IDisposable
     readonly ShellRoad road = new(
         new()
         {
-            ["Scenes/Minigame.yaml"] =
-                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
-            ["Scenes/Pachinko.yaml"] =
-                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            ["Scenes/Minigame.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
+            ["Scenes/Pachinko.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
         }
     );
 
@@ -30,9 +28,14 @@ public sealed class SavingTests : IDisposable
         var (broken, sound) = (new Counter { Fails = true }, new Counter());
         SaveManager.Instance.saveObjects.AddRange([broken, sound]);
 
+        var gone = SceneObject.Create("Gone").Add<Keeper>();
+        SaveManager.Instance.saveObjects.Add(gone);
+        gone.Owner.Destroy();
+        Game.Step();
+
         SceneLoader.Instance.LoadScene("Minigame");
         Game.RunUntil(() => road.Scene == "Minigame", within: 3);
-        Assert.Equal(1, sound.Saves);
+        Assert.Equal((1, 0), (sound.Saves, gone.Saves));
         Assert.Contains(
             Game.Log,
             entry => entry.Severity == Severity.Error && entry.Message.Contains("broken", StringComparison.Ordinal)
@@ -56,20 +59,17 @@ public sealed class SavingTests : IDisposable
     {
         road.ToTitle();
         road.Play();
-        Game.Run(2.5f);
-        Assert.True(File.Exists(SlotPath));
-
         SceneLoader.Instance.LoadScene("Pachinko");
         Game.RunUntil(() => road.Scene == "Pachinko", within: 3);
         SaveSystem.SetInt("round", 1);
         Scenes.Find<AutoSaveHandler>()!.TryToSave();
         Host.SetFocus(false);
         Game.Run(3);
-        Assert.Equal(0, StoredRound());
+        Assert.False(File.Exists(SlotPath));
 
-        SceneLoader.Instance.LoadScene("Minigame");
-        Game.RunUntil(() => road.Scene == "Minigame", within: 3);
-        Game.Run(2.5f);
+        SceneLoader.Instance.LoadScene("Boxwood_A");
+        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        Game.Run(3);
         Assert.Equal(1, StoredRound());
     }
 
@@ -126,6 +126,15 @@ public sealed class SavingTests : IDisposable
 
     int StoredRound() =>
         SaveUtils.LoadFromJson(SlotPath)?.GetValueOrDefault<long>("round") is { } round ? (int)round : 0;
+
+    sealed class Keeper : Component, ISaveable
+    {
+        public int Saves;
+
+        public void Save() => Saves++;
+
+        public void Load() { }
+    }
 
     sealed class Counter : ISaveable
     {

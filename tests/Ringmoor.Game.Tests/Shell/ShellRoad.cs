@@ -2,16 +2,9 @@ using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>A player's way from launch to play, with a small stand-in for the world map.</summary>
+/// <summary>A player's way from launch to play.</summary>
 sealed class ShellRoad : IDisposable
 {
-    public const string WorldMap = """
-        objects:
-          Main Camera: Presentation/MainCamera
-          Input: Input/Rig
-          AutoSave: { AutoSaveHandler: {} }
-        """;
-
     /// <summary>The hero, for as long as the content has no party of its own.</summary>
     const string Hero = """
         PlayerBattleUnitHolder:
@@ -23,7 +16,7 @@ sealed class ShellRoad : IDisposable
 
     public ShellRoad(Dictionary<string, string>? files = null)
     {
-        var content = new Dictionary<string, string>(files ?? []) { ["Scenes/WorldMap.yaml"] = WorldMap };
+        var content = new Dictionary<string, string>(files ?? []);
         if (!Repository.Content.Files.Any(file => file.StartsWith("Units/Playable/", StringComparison.Ordinal)))
         {
             content["Units/Playable/QuenzaloMan.yaml"] = Hero;

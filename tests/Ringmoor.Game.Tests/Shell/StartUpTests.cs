@@ -21,14 +21,19 @@ public sealed class StartUpTests : IDisposable
         );
         EconomyManager.SetCoins(123);
         SaveSystem.SetBool("Story/MetTheCoach", true);
-        Game.Run(10);
-        var played = RecordPlayTime.Instance!.timeElapsed;
+        Game.Run(3);
+        // As the pause menu's save does: the story may hold the player in a scene of its own by now.
+        SaveManager.Instance.SaveAll();
+        var (played, savedIn) = (
+            RecordPlayTime.Instance!.timeElapsed,
+            SaveSystem.GetString(SaveSystemConstants.savedScene)
+        );
         Host.SetFocus(false);
 
         Game.Restart();
         Assert.Equal(0, EconomyManager.Coins);
         road.ToTitle();
-        road.Play();
+        road.Play(arrival: savedIn);
 
         Assert.Equal(123, EconomyManager.Coins);
         Assert.True(SaveSystem.GetBool("Story/MetTheCoach"));

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -42,6 +44,13 @@ public sealed class CinematicControllerTests : IDisposable
                   isNotEpisodicStory: true
                   nonStoryID: Left
                   cScenes: [[{ type: LoadScene, isSceneLoading: true, sceneName: Gated, incrementStoryId: true }]]
+            """,
+            ["Scenes/Guests.yaml"] = """
+            objects:
+              Show:
+                CinematicController:
+                  timing: nonStory
+                  cScenes: [[{ type: CallBattle, enemies: [Units/Enemies/ThugRat], isPlayerParty: false, players: [Units/Playable/Zirovi] }]]
             """,
             ["Scenes/Fight.yaml"] = """
             objects:
@@ -105,13 +114,18 @@ public sealed class CinematicControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_change_moves_the_story_on_before_it_loads()
+    public void A_scene_change_moves_the_story_on_before_it_loads_and_the_story_stays_there_after_a_restart()
     {
         CutSceneManager.SetCutsceneSequinceIndex(4);
         game.Load("Leave");
         game.RunUntil(() => Scenes.Active.Name == "Gated", within: 5);
         Assert.Equal(5, CutSceneManager.StoryIndex);
         Assert.Equal(1, SaveSystem.GetInt("Left"));
+
+        SaveSystem.Save();
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        Assert.Equal(5, CutSceneManager.StoryIndex);
     }
 
     [Theory]
@@ -124,5 +138,14 @@ public sealed class CinematicControllerTests : IDisposable
         game.Run(1.5f);
         CutSceneManager.OnCombatEnd(won);
         Assert.Equal((storyIndex, recorded), (CutSceneManager.StoryIndex, SaveSystem.GetBool("Beat/Boss")));
+    }
+
+    [Fact]
+    public void A_cutscene_battle_with_guest_wrestlers_fights_with_them()
+    {
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        game.Load("Guests");
+        game.RunUntil(() => Scenes.Active.Name == "Combat", within: 5);
+        Assert.Equal([PlayerUnitID.Zirovi], CombatData.Instance.FriendlyUnits.MemberIds);
     }
 }

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -15,6 +16,7 @@ public sealed class QuestTests : IDisposable
             quests:
               - { id: FirstSlamInTheRealWorld, name: Slam, objectives: [Talk, Win, Report] }
               - { id: ExtraCredit, name: Books, objectives: [Find, Return] }
+              - { id: Sombot, name: Robot, objectives: [Fix], itemRewards: [BookOfMatches] }
             """,
         }
     );
@@ -66,5 +68,17 @@ public sealed class QuestTests : IDisposable
         QuestsDataHandler.Load();
         Assert.Equal(-1, Quest.currentObjectiveIndex);
         Assert.False(QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!.HasFailed);
+    }
+
+    [Fact]
+    public void The_rewards_are_in_the_bag_when_the_completion_is_announced()
+    {
+        game.Load("Town");
+        var matchesWhenAnnounced = -1;
+        TheQuestManager.OnQuestCompleted += () =>
+            matchesWhenAnnounced = PlayerItemInventory.Instance.GetItem(ItemCode.BookOfMatches)?.count ?? 0;
+        TheQuestManager.StartQuest(QuestID.Sombot);
+        TheQuestManager.ObjectiveCompleted(QuestID.Sombot, 0);
+        Assert.Equal(1, matchesWhenAnnounced);
     }
 }

@@ -55,7 +55,7 @@ public sealed class RingEntranceTests : IDisposable
         {
             game.RunUntil(() => Entrance.ShouldReadInput, within: 20);
             if (prompt < hits)
-                game.Press("Submit");
+                game.Press(Entrance.ButtonPrompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
             else
                 game.RunUntil(() => !Entrance.ShouldReadInput, within: 20);
             game.RunUntil(() => !Entrance.ShouldReadInput, within: 2);

@@ -14,6 +14,7 @@ public sealed class StepChainTests : IDisposable
             sideStories:
               allEpisodes: [{ episodeName: Errand, parts: [A, B] }]
             """,
+            ["Scenes/Next.yaml"] = "objects: { Here: {} }",
             ["Scenes/Stage.yaml"] = """
             objects:
               Main:
@@ -30,6 +31,10 @@ public sealed class StepChainTests : IDisposable
                 children:
                   Finish: { chain: [End] }
               Loose: { chain: [Start, End] }
+              Away: { chain: [{ Scene: { sceneName: Next } }] }
+              Lose: { chain: [{ OnGameOver: {}, onEndComponent: Bell.SetActive(true) }] }
+              Fall: { chain: [GameOver] }
+              Screen: UI/GameOver
               Lamp: { active: false }
               Bell: { active: false }
             """,
@@ -105,5 +110,25 @@ public sealed class StepChainTests : IDisposable
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.Equal(("One", "A"), Main);
         Assert.Contains(game.Log, entry => entry.Message.Contains("Episode controller does not exist in parent"));
+    }
+
+    [Fact]
+    public void A_scene_step_changes_the_scene()
+    {
+        game.Load("Stage");
+        Step<CinematicSceneComponent>("Away/Step01").InitializeComponent();
+        game.RunUntil(() => Scenes.Active.Name == "Next", within: 5);
+    }
+
+    [Fact]
+    public void A_game_over_step_brings_up_the_screen_and_a_wait_for_it_hands_over()
+    {
+        game.Load("Stage");
+        Step<CinematicOnGameOverComponent>("Lose/Step01").InitializeComponent();
+        game.Step(2);
+        Assert.False(Object("Bell").ActiveSelf);
+        Step<CinematicGameOverComponent>("Fall/Step01").InitializeComponent();
+        game.Run(3);
+        Assert.True(Object("Bell").ActiveSelf);
     }
 }

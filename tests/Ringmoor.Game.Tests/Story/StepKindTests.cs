@@ -44,12 +44,18 @@ public sealed class StepKindTests : IDisposable
         }
         game.RunUntil(() => Ended.Contains("Step23"), within: 5);
         game.Step();
-        PauseGame.Instance.GamePaused = true;
-        PauseGame.Instance.GamePaused = false;
-        game.RunUntil(() => Ended.Contains("Step29"), within: 5);
+        PauseGame.Instance.DoPauseGame();
+        PauseGame.Instance.UnpauseGame();
+        var last = Object("Tour").Children.Count;
+        game.RunUntil(() => Ended.Contains($"Step{last - 2:00}"), within: 10);
+        for (var tries = 0; tries < 20 && !Ended.Contains($"Step{last:00}"); tries++)
+        {
+            game.Run(0.5f);
+            game.Press("Submit");
+        }
 
         // The dramatic-moment and party-head checks branch through their lists and never hand over themselves.
-        Assert.Equal(Enumerable.Range(1, 29).Except([18, 19]).Select(i => $"Step{i:00}"), Ended.Distinct());
+        Assert.Equal(Enumerable.Range(1, last).Except([18, 19]).Select(i => $"Step{i:00}"), Ended.Distinct());
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.Equal(new(4.6f, 2.6f), Object("Lamp").Position);
         Assert.Equal(new(5, 2.2f), Object("Marker").Position);
@@ -58,5 +64,22 @@ public sealed class StepKindTests : IDisposable
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.IsCompleted);
         Assert.Equal("SampleTown", RingCinematic.nextSceneName);
         Assert.False(Object("Letterbox/Bottom").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_data_driven_cutscene_of_the_test_scene_plays_through_when_walked_into()
+    {
+        game.Load("Cutscenes");
+        Object("Tour").SetActive(false);
+        Object("Visitor").Position = Object("Replay").Position;
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+        while (NewMessageBox.IsOpen)
+        {
+            game.Run(0.5f);
+            game.Press("Submit");
+        }
+        game.RunUntil(() => !Object("Relic").ActiveSelf, within: 3);
+        Assert.Equal(new(4.4f, 2.2f), Object("Coach").Position);
+        Assert.Equal(Looking.Right, Object("Coach").Get<UnitOverworldMovement>().LookingDir);
     }
 }

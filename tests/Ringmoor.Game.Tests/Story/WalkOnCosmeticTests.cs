@@ -81,4 +81,51 @@ public sealed class WalkOnCosmeticTests : IDisposable
         Assert.Equal(["WalkOnPreset", "Unnamed Preset"], again.savedPresets.Select(saved => saved.presetName));
         Assert.Equal("Big Flex", again.GetCurrentlyUsedCosmetic().InterCosmetics[0]?.cosmeticName);
     }
+
+    [Fact]
+    public void The_page_arrows_reach_the_confirm_page_and_confirming_saves_the_preset_in_use()
+    {
+        game.Load("WalkOnSetup");
+        var screen = Scenes.Find<WalkOnUIManager>()!;
+        for (var page = 0; page < 4; page++)
+        {
+            screen.NavigateCategory(1);
+            game.Run(0.5f);
+        }
+        Assert.Equal(4, screen.currentCategoryIndex);
+        Assert.True(Scenes.FindObject("Setup/Pages/Confirm")!.ActiveSelf);
+        screen.NavigateCategory(1);
+        Assert.Equal(4, screen.currentCategoryIndex);
+
+        screen.CurrentPreset.EquipCosmetic(Cosmetic("Smoke Burst"));
+        screen.FinishConfirmation();
+        game.RunUntil(() => Scenes.Active.Name == "WalkOn", within: 5);
+        Assert.Equal(WalkOnUIManager.PresetName, CosmeticsGroup.CurrentlyUsedCosmetic);
+        Assert.Equal("Smoke Burst", RingCinematic.Instance!.cosmeticPreset.IntroCosmetic?.cosmeticName);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0.7f)]
+    public void A_cosmetic_lasts_its_time_after_its_sound_and_takes_its_effects_with_it(bool withSource, float seconds)
+    {
+        game.Load("WalkOnSetup");
+        var host = Scenes.Find<WalkOnUIManager>()!;
+        var cosmetic = new CosmeticPlayable
+        {
+            cosmeticName = "Test Burst",
+            soundFX = Assets.Load<AudioClip>("Sfx/questCompleted"),
+            sfxDelay = 0.3f,
+            cosmeticTime = 1,
+            extraEffects = [Template.Load("Story/WalkOn/ConfettiCannons")],
+        };
+        var source = withSource ? host.Owner.GetOrAdd<AudioSource>() : null;
+        var started = Clock.Time;
+        var playing = host.StartRoutine(cosmetic.PlayCosmetic(null, source));
+        Assert.NotNull(Scenes.FindObject("ConfettiCannons(Clone)"));
+        game.RunUntil(() => !playing.IsRunning, within: 2);
+        Assert.InRange(Clock.Time - started, seconds - 0.02f, seconds + 0.05f);
+        game.Step();
+        Assert.Null(Scenes.FindObject("ConfettiCannons(Clone)"));
+    }
 }

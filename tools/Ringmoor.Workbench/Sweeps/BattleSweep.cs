@@ -13,12 +13,17 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal sealed class BattleSweep : ISweep
 {
-    /// <summary>Rules that need a story of their own to be fought, or whose boss has not joined the game.</summary>
+    /// <summary>
+    /// Rules that need a story of their own to be fought (or lost), or whose boss has not joined the game; and the package
+    /// match, which waits for foes that throw a beaten party member out of the ring.
+    /// </summary>
     private static readonly HashSet<CombatVariant> Unswept =
     [
         CombatVariant.MeltdownPhase,
         CombatVariant.SurgeDomeArena,
         CombatVariant.BossRush,
+        CombatVariant.UnwinnableBattle,
+        CombatVariant.Package,
     ];
 
     public string Name => "battles";

@@ -22,32 +22,42 @@ internal sealed class EnemySweep : ISweep
 
     public IEnumerable<SweepCase> Cases(Arguments arguments)
     {
-        foreach (var address in Assets.Under(Folder).Order())
+        var addresses = Assets.Under(Folder).Order().ToList();
+        foreach (var address in addresses)
         {
             var template = Template.Load(address);
             var foe = address[(Folder.Length + 1)..];
+            string[] side = [address, .. Partners(template, addresses)];
             if (template.Find<TurnScript>() is { } script)
-                foreach (var move in script.Moves)
-                    yield return new($"{foe} {move.Name}", game => Play(game, address, unit => Move(unit, move.Name)));
+                foreach (var name in script.Moves.Select(move => move.Name))
+                    yield return new($"{foe} {name}", game => Play(game, side, unit => Move(unit, name)));
             foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
             {
                 var counterId = counter.counterID;
                 yield return new(
                     $"{foe} counter {counter.counterAttackName}",
-                    game => Play(game, address, unit => Counter(unit, counterId), harmlessCounter: counterId)
+                    game => Play(game, side, unit => Counter(unit, counterId), harmlessCounter: counterId)
                 );
             }
         }
     }
 
+    /// <summary>The templates of the partners a foe fights beside, so that its combined moves can be played.</summary>
+    private static IEnumerable<string> Partners(SceneObject template, IEnumerable<string> addresses) =>
+        template.Find<TurnScript>() is IHasPartner partnered
+            ? addresses
+                .Where(other => Template.Load(other).Find<TurnScript>()?.GetType() == partnered.PartnerType)
+                .Take(1)
+            : [];
+
     private static void Play(
         TestGame game,
-        string foe,
+        string[] side,
         Func<EnemyBattleUnitHolder, Rehearsal> perform,
         int? harmlessCounter = null
     )
     {
-        Rehearsal.Cast(Party, [foe]);
+        Rehearsal.Cast(Party, side);
         game.Load(CombatData.CombatScene);
         game.RunUntil(() => Rehearsal.IsReady, within: 60);
         Rehearsal.Wound(0.6f);

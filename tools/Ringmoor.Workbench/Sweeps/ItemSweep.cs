@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Workbench;
@@ -50,6 +51,15 @@ internal sealed class ItemSweep : ISweep
 
     static string? WearAndRemove(EquipmentInfo gear)
     {
+        SaveSystem.SetInt(
+            SaveSystemConstants.karma,
+            gear.karmaRequired switch
+            {
+                KarmaRequired.Positive => 1,
+                KarmaRequired.Negative => -1,
+                _ => 0,
+            }
+        );
         var wearer = UnitDatabase.playableUnits.Values.FirstOrDefault(gear.CanEquipThisItem);
         if (wearer is null)
             return "nobody may wear it";

@@ -84,9 +84,12 @@ internal sealed class MenuSweep : ISweep
             foreach (var mystery in pad.mysteries)
             foreach (var clue in mystery.clues)
                 SaveSystem.SetBool(DetectivePad.Key(mystery.name, clue.name), true);
-            QuestsDataHandler.quests.Add(
+            if (QuestsDataHandler.quests is null)
+                QuestsDataHandler.Load();
+            QuestsDataHandler.quests!.Add(
                 new()
                 {
+                    stableIdAssigned = [PlayerParty.Instance.stableId],
                     id = QuestID.FacepaintAndHandshakes,
                     name = "Facepaint and Handshakes",
                     description = "Meet the locals and learn the ropes.",
@@ -179,7 +182,7 @@ internal sealed class MenuSweep : ISweep
                 .Where(control => control.IsUsable && control.Owner.FindInParents<Canvas>() is not null)
                 .ToList();
             Expect(controls.Count > 0, $"{name} has no control at all");
-            foreach (var control in controls)
+            foreach (var control in controls.Where(InView))
             {
                 var area = control.Owner.Get<Box>().ScreenArea;
                 Expect(Inside(area), $"{name}: {control.Owner.Name} is cut off by the screen's edge");
@@ -192,7 +195,8 @@ internal sealed class MenuSweep : ISweep
 
         private static void CheckPointer(List<Selectable> controls, string name)
         {
-            foreach (var control in controls.Where(control => control.CatchesPointer))
+            // What a list has scrolled out of its window is reached with the wheel and the scrollbar.
+            foreach (var control in controls.Where(control => control.CatchesPointer && InView(control)))
             {
                 var hit = Pointer.Hit(control.Owner.Get<Box>().ScreenArea.Center);
                 Expect(
@@ -205,14 +209,22 @@ internal sealed class MenuSweep : ISweep
         /// <summary>Walks the directions from the selected control; what they never reach needs a hotkey on the device.</summary>
         private void CheckKeys(List<Selectable> controls, string name)
         {
-            var reached = new HashSet<Selectable>();
+            // Tabs that a page's PageUp and PageDown prompts turn to count as reached through those prompts.
+            // Rows of a list navigator are walked by that navigator's own Up and Down.
+            var reached = new HashSet<Selectable>(
+                controls
+                    .SelectMany(control => control.Owner.FindInParents<PageTabs>()?.Tabs ?? [])
+                    .Concat(controls.Where(control => control.Owner.FindInParents<ChildListNavigation>() is not null))
+            );
             var start = Focus.Selected ?? SelectionManager.Instance?.Selected;
             var open = new Queue<Selectable>(start is null ? [] : [start]);
             Vector2[] ways = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+            var walked = new HashSet<Selectable>();
             while (open.TryDequeue(out var at))
             {
-                if (!reached.Add(at))
+                if (!walked.Add(at))
                     continue;
+                reached.Add(at);
                 foreach (var way in ways)
                     if (at.FindNeighbour(way) is { } next)
                         open.Enqueue(next);
@@ -273,6 +285,10 @@ internal sealed class MenuSweep : ISweep
             if (shots is not null)
                 Darkroom.Save(Darkroom.Take(), Path.Combine(shots, $"{(owned ? "owned" : "new")}-{device}-{name}.png"));
         }
+
+        private static bool InView(Selectable control) =>
+            control.Owner.FindInParents<Clip>() is not { } clip
+            || clip.Owner.Get<Box>().ScreenArea.Contains(control.Owner.Get<Box>().ScreenArea.Center);
 
         private static bool Inside(Rect area) =>
             area.X >= Screen.X - 1

@@ -48,7 +48,10 @@ internal sealed class SkillSweep : ISweep
         Rehearsal.Wound(0.6f);
         RingMoves.Prepare(id, performer, targets);
         if (falls)
-            targets.Where(target => target != performer).ToList().ForEach(target => target.CurrentHealth = 1);
+            targets
+                .Where(target => target.IsPlayerUnit != performer.IsPlayerUnit)
+                .ToList()
+                .ForEach(target => target.CurrentHealth = 1);
 
         Prompts.Forced = hit;
         // A hit case is played with the dice on the user's side, so that moves that roll show what they do.
@@ -59,7 +62,8 @@ internal sealed class SkillSweep : ISweep
             var take = Rehearsal.Skill(skill, performer, targets);
             game.RunUntil(() => take.IsOver, within: 90);
             game.Run(Rehearsal.SettleSeconds);
-            var mayComeToNothing = !hit && SkillRegistry.Create(id)!.CanComeToNothing;
+            var staging = SkillRegistry.Create(id)!;
+            var mayComeToNothing = !staging.ChangesTheFight || (!hit && staging.CanComeToNothing);
             if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
                 throw new GameFailure(string.Join("; ", problems));
         }
@@ -116,6 +120,14 @@ internal static class RingMoves
                 break;
             case SkillID.CagePull:
                 target.AddStatus(CommonStatus.CageClimbing(target), target, duration: 3);
+                break;
+            case SkillID.BlankSlate or SkillID.SulvethWellness:
+                foreach (var each in targets)
+                    each.AddStatus(CommonStatus.Weakened(each), null, duration: 3);
+                break;
+            case SkillID.Dismissed or SkillID.Spike:
+                foreach (var each in targets)
+                    each.AddStatus(CommonStatus.Vibing(each), null, duration: 3);
                 break;
             case SkillID.CageJumpDown:
                 user.AddStatus(CommonStatus.CageClimbing(user), user, duration: 3);

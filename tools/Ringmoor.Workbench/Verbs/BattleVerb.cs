@@ -104,6 +104,8 @@ internal sealed class BattlePilot
     private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
     private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
     private string chosen = "";
+    private string? command;
+    private int? listTarget;
 
     private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
@@ -119,6 +121,8 @@ internal sealed class BattlePilot
         var fallbacks = 0;
         Journal.Written += entry => fallbacks += entry.Message.Contains("COMBAT FALLBACK") ? 1 : 0;
         var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
+        var results = new List<bool>();
+        CutSceneManager.OnCombatEndResult += results.Add;
         game.Load(CombatData.CombatScene);
         BattleManager.OnNewTurnStarted += BeginTurn;
         BattleManager.OnTurnEnded += EndTurn;
@@ -132,12 +136,15 @@ internal sealed class BattlePilot
         game.Run(seconds: 3);
 
         var problems = new List<string>();
-        bool? won = Battle.isBattleEnded() ? !Battle.playableUnits.IsPartyDead : null;
-        if (won is null)
+        CutSceneManager.OnCombatEndResult -= results.Add;
+        bool? won = results is [.., var last] ? last : null;
+        if (!Battle.isBattleEnded())
             problems.Add($"the battle did not end within {LongestBattle} s");
+        else if (results.Count != 1)
+            problems.Add($"its result was given {results.Count} times");
         var counted = SaveSystem.GetInt(SaveSystemConstants.combatWins) - wins;
         if (counted != (won == true ? 1 : 0))
-            problems.Add($"the win was counted {counted} times");
+            problems.Add($"{counted} wins were counted for a {(won == true ? "won" : "lost")} battle");
         if (fallbacks > 0)
             problems.Add($"the fall-back took over {fallbacks} times");
         if (Clock.TimeScale != 1)
@@ -161,6 +168,10 @@ internal sealed class BattlePilot
                 member.Record.level.currentLevel = plan.Level;
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
+
+        // What a player would carry into a fight: a couple of snacks and a tonic.
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ChikaraMizu);
         BattleManager.lastScene = CombatData.CombatScene;
     }
 
@@ -195,7 +206,9 @@ internal sealed class BattlePilot
         }
         promptAnswered = false;
 
-        if (NewMessageBox.IsOpen)
+        if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
+            AnswerPin(pin);
+        else if (NewMessageBox.IsOpen)
             Press(InputReference.Submit, rest: 20);
         else if (
             TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
@@ -232,25 +245,47 @@ internal sealed class BattlePilot
             Press(asked, rest: 10);
     }
 
+    /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
+    /// <summary>Presses as the arrow crosses the green bar, or blindly now and then.</summary>
+    private void AnswerPin(PinningHandler pin)
+    {
+        if (pin.IsArrowInRange ? dice.NextSingle() < 0.5f : dice.NextSingle() < plan.MissChance * 0.02f)
+            Press(InputReference.Submit, rest: 8);
+    }
+
     private void ChooseCommand(ActivePlayerButtons menu)
     {
-        var wanted = wantedSkill is not null ? "Gimmick" : PickCommand();
+        // The gimmick asked for is the first action of whoever knows it.
+        var knowsIt =
+            wantedSkill is { } skill
+            && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
+            && member.unitPersistentData.AllGimmicks.Any(gimmick => gimmick.SkillInfo.skillID == skill);
+        var wanted = knowsIt ? "Gimmick" : command ??= PickCommand(menu);
         if (Focus.Selected?.Owner.Name != wanted)
         {
             Press(InputReference.Down, rest: 3);
             return;
         }
         chosen = wanted;
+        command = null;
+        listTarget = null;
         Press(InputReference.Submit, rest: 15);
     }
 
-    private string PickCommand()
+    /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
+    private string PickCommand(ActivePlayerButtons menu)
     {
+        var open = menu
+            .actionButtonsList.Where(button => button.Interactable)
+            .Select(button => button.Owner.Name)
+            .ToList();
         var roll = dice.NextSingle();
-        return roll < 0.65f ? "Strike"
+        var liked =
+            roll < 0.65f ? "Strike"
             : roll < 0.85f ? "Gimmick"
             : roll < 0.95f ? "Taunt"
             : "Items";
+        return open.Contains(liked) || open.Count == 0 ? liked : open[dice.Next(open.Count)];
     }
 
     /// <summary>Finds the wanted gimmick by paging and scrolling, or takes what is there; backs out of a page of nothing usable.</summary>
@@ -277,6 +312,18 @@ internal sealed class BattlePilot
             }
             return;
         }
+        // A player looks down the list for something that may work, and gives up now and then.
+        if (listTarget is null && Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null)
+            say(
+                $"  list page {list.selectedCategory}: {list.CurrentItemLimit} entries, first {list.SelectedGimmick?.SkillInfo.skillID}"
+            );
+        listTarget ??= list.CurrentItemLimit == 0 ? 0 : dice.Next(list.CurrentItemLimit);
+        if (list.selectedOption != listTarget && list.CurrentItemLimit > 0)
+        {
+            Press(InputReference.Down, rest: 4);
+            return;
+        }
+        listTarget = null;
         var usable = list.gimmickSelection
             ? selected is not null && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
             : list.SelectedItem is not null;

@@ -1,11 +1,14 @@
 namespace Ringmoor.Game.AI;
 
 /// <summary>
-/// One thing a foe can do on its turn. A skill is announced with its banner and rated by the crowd; a plain attack is
-/// not. The staging reads the script's chosen target.
+/// One thing a foe can do on its turn. A skill is announced with its banner and rated by the crowd, a combined move
+/// with its partners' banner; a plain attack is not. The staging reads the script's chosen target.
 /// </summary>
 public sealed record Move(string Name, Func<IEnumerable<Wait>> Staging, SkillID? Skill = null)
 {
+    /// <summary>A combined move's banner and queueing, around its staging; null for a move of one fighter.</summary>
+    public Func<IEnumerable<Wait>, IEnumerable<Wait>>? Team { get; init; }
+
     public bool IsSkill => Skill is not null;
 
     public override string ToString() => Name;

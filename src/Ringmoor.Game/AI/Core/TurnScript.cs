@@ -79,6 +79,13 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
 
     protected Move Plain(string name, Func<IEnumerable<Wait>> staging) => new(name, staging);
 
+    /// <summary>A move made with partners: one banner for all, and the partners give up their next turns.</summary>
+    protected Move Combined(
+        string banner,
+        Func<IReadOnlyList<BaseBattleUnitHolder>> partners,
+        Func<IEnumerable<Wait>> staging
+    ) => new(banner, staging) { Team = staged => Unit.DoTagTeam(partners(), staged, banner) };
+
     protected Actor Cast(BaseBattleUnitHolder unit) => stage.Cast(unit);
 
     /// <summary>The plain attack: up to the target, one blow that can be dodged, and back.</summary>
@@ -88,12 +95,14 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
     public Stage CurrentStage => stage;
 
     private IEnumerable<Wait> Run(Move move) =>
-        move.Skill is { } skill ? Unit.DoGimmick(Staged(move.Staging), skill) : Staged(move.Staging);
+        move.Team is { } team ? team(Staged(move.Staging))
+        : move.Skill is { } skill ? Unit.DoGimmick(Staged(move.Staging), skill)
+        : Staged(move.Staging);
 
     /// <summary>A staging on a stage of its own, which is tidied however the staging ends.</summary>
     protected IEnumerable<Wait> Staged(Func<IEnumerable<Wait>> staging)
     {
-        stage = new Stage();
+        var own = stage = new Stage();
         var finished = false;
         try
         {
@@ -102,7 +111,7 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
         }
         finally
         {
-            stage.Tidy(finished);
+            own.Tidy(finished);
         }
     }
 }

@@ -69,15 +69,9 @@ public sealed partial class ActivePlayerButtons
             Shake(CameraShakeIntensity.moderate, 0.2f);
             if (victim.IsPlayerUnit)
             {
-                victim.StartKnockBackAnimation();
+                // The party member saw it coming and hits back.
+                HitBack(victim, attacker);
                 CrowdManager.Instance.ApplyHypeOnAction(CombatAction.ButtonPrompt, victim);
-                Effect("SkillsVFX/NormalHitVFX", attacker.Position + HitOffset, seconds: 7);
-                attacker.TakeDamage(
-                    ReturnShare * victim.BaseDamage,
-                    victim.UnitAttackTypes,
-                    victim,
-                    isGimmickDamage: false
-                );
                 if (!attacker.isRangedUnit)
                     attacker.Owner.MoveBy(new Vector2(-0.3f, 0), over: 0.2f);
                 yield return 0.2f;
@@ -95,30 +89,23 @@ public sealed partial class ActivePlayerButtons
 
         Effect("SkillsVFX/NormalHitVFX", victim.Position, seconds: 7);
         Shake(CameraShakeIntensity.moderate, 0.2f);
-        if (!victim.IsPlayerUnit)
+        if (victim.IsPlayerUnit)
         {
-            victim.StartKnockBackAnimation();
-            Effect("SkillsVFX/NormalHitVFX", attacker.Position + HitOffset, seconds: 7);
-            attacker.TakeDamage(
-                ReturnShare * victim.BaseDamage,
-                victim.UnitAttackTypes,
-                victim,
-                isGimmickDamage: false
-            );
-            attacker.Owner.MoveBy(new Vector2(0.3f, 0), over: 0.2f);
-            yield return 0.2f;
+            HitBack(attacker, victim);
+            yield break;
         }
-        else
-        {
-            attacker.StartKnockBackAnimation();
-            Effect("SkillsVFX/NormalHitVFX", victim.Position + HitOffset, seconds: 7);
-            victim.TakeDamage(
-                ReturnShare * attacker.BaseDamage,
-                attacker.UnitAttackTypes,
-                attacker,
-                isGimmickDamage: false
-            );
-        }
+        // The foe turns the failed follow-up round.
+        HitBack(victim, attacker);
+        attacker.Owner.MoveBy(new Vector2(0.3f, 0), over: 0.2f);
+        yield return 0.2f;
+    }
+
+    /// <summary>A quarter of the hitter's own damage, with its elements.</summary>
+    private static void HitBack(BaseBattleUnitHolder hitter, BaseBattleUnitHolder hit)
+    {
+        hitter.StartKnockBackAnimation();
+        Effect("SkillsVFX/NormalHitVFX", hit.Position + HitOffset, seconds: 7);
+        hit.TakeDamage(ReturnShare * hitter.BaseDamage, hitter.UnitAttackTypes, hitter, isGimmickDamage: false);
     }
 
     /// <summary>The bounce off the ropes and the press that follows it.</summary>

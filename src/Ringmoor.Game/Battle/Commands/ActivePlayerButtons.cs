@@ -157,7 +157,8 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         var climbing = IsClimbing;
         SetInteractable(ActivePlayerButtonID.Strike, strikeActive && !climbing);
         SetInteractable(ActivePlayerButtonID.Defend, tauntActive && !climbing);
-        SetInteractable(ActivePlayerButtonID.Gimmick, gimmicksActive);
+        // A climber's only way on is a gimmick (climbing on, or jumping down), so that door is never shut on him.
+        SetInteractable(ActivePlayerButtonID.Gimmick, gimmicksActive || climbing);
         SetInteractable(ActivePlayerButtonID.Items, itemsActive && !climbing);
     }
 
@@ -191,7 +192,7 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
             yield break;
 
         var climbing = IsClimbing;
-        _gimmickButtonActive = Reading && gimmicksActive;
+        _gimmickButtonActive = Reading && (gimmicksActive || climbing);
         _strikeButtonActive = Reading && strikeActive && !climbing;
         _itemButtonActive = Reading && itemsActive && !climbing;
         _tauntButtonActive = Reading && tauntActive && !climbing;

@@ -26,7 +26,11 @@ internal sealed class BattleOutcome(BattleManager battle)
     public IEnumerable<Wait> Lose()
     {
         yield return Wait.For(Concede());
-        GameOverScreen.Instance.ShowCanvas();
+        // A scene without the screen of a lost fight sends the player back where the fight began.
+        if (GameOverScreen.Instance.OrNull() is { } screen)
+            screen.ShowCanvas();
+        else
+            SceneLoader.Instance.LoadScene(BattleManager.lastScene);
         battle.StopAllRoutines();
     }
 

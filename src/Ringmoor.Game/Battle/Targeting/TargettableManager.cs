@@ -98,6 +98,22 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
         return true;
     }
 
+    /// <summary>The choice of a target for a picked gimmick or item: its name above the ring while the list gives way.</summary>
+    public static IEnumerable<Wait> ChooseTargetFor(
+        string name,
+        string instruction,
+        Action onTargetFound,
+        Action onCancel,
+        TargettableType targetType,
+        IEnumerable<TargettableLimitation> limitations
+    )
+    {
+        BattleUI.Instance.SetSelectedSkillIndicator(name, instruction);
+        QuickSelection.Instance.DoHideSelection();
+        SFXHandler.PlaySoundFX(Sfx.choiceSelected);
+        yield return Wait.For(Instance.InitiateTargetAcquire(onTargetFound, onCancel, targetType, limitations));
+    }
+
     /// <summary>Lets the player choose among the candidates; the caller starts it on its own component.</summary>
     public IEnumerable<Wait> InitiateTargetAcquire(
         Action? onTargetFound,
@@ -153,7 +169,7 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
             yield return Wait.Frame;
             if (
                 InputMapHandler.GetPlayer.Pressed(InputReference.Cancel)
-                && OnCancel is not null
+                && _onCancel is not null
                 && TargetSelection.initialized
             )
             {
@@ -188,6 +204,7 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
         }
         HideSelectors();
         var onCancel = _onCancel;
+        _onCancel = null;
         StopAllRoutines();
         onCancel?.Invoke();
         return true;

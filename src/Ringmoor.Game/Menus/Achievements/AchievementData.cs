@@ -130,6 +130,13 @@ public static class AchievementData
             );
     }
 
+    /// <summary>Unlocks the title that a count has just reached, if it reached one.</summary>
+    public static void UnlockReached(string? title)
+    {
+        if (title is not null)
+            UnlockAchievement(title);
+    }
+
     public static void UnlockAchievement(string name, bool condition)
     {
         if (condition)

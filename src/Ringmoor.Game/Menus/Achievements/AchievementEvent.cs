@@ -21,15 +21,15 @@ public sealed class AchievementEvent : Component
     {
         if (AchievementData.IsAchievementUnlocked("OOOOOHHH YEAAAHH!") || !AddWrestlerStatue())
             return;
-        var title = ++AchievementData.BruzzomoManStatuesCount switch
-        {
-            3 => "Oh yeah!",
-            6 => "OH YEAH!",
-            9 => "OOOOOHHH YEAAAHH!",
-            _ => null,
-        };
-        if (title is not null)
-            AchievementData.UnlockAchievement(title);
+        AchievementData.UnlockReached(
+            ++AchievementData.BruzzomoManStatuesCount switch
+            {
+                3 => "Oh yeah!",
+                6 => "OH YEAH!",
+                9 => "OOOOOHHH YEAAAHH!",
+                _ => null,
+            }
+        );
     }
 
     /// <returns>False when this statue was visited before.</returns>

@@ -74,9 +74,9 @@ public static class AchievementUnlocker
             AchievementData.UnlockAchievement("Super Slam Bros");
     }
 
-    public static void CheckForStealAchievement(bool isRareItem)
+    public static void CheckForStealAchievement(bool rare)
     {
-        if (isRareItem)
+        if (rare)
         {
             if (AchievementData.StealRareItemCount <= 9 && ++AchievementData.StealRareItemCount == 10)
                 AchievementData.UnlockAchievement("I prefer the term \"treasure hunter\"");
@@ -84,31 +84,31 @@ public static class AchievementUnlocker
         }
         if (AchievementData.StealItemCount > 99)
             return;
-        var title = ++AchievementData.StealItemCount switch
-        {
-            10 => "Purse Snatcher",
-            25 => "Mugger",
-            50 => "Cat Burglar",
-            100 => "Master Thief",
-            _ => null,
-        };
-        if (title is not null)
-            AchievementData.UnlockAchievement(title);
+        AchievementData.UnlockReached(
+            ++AchievementData.StealItemCount switch
+            {
+                10 => "Purse Snatcher",
+                25 => "Mugger",
+                50 => "Cat Burglar",
+                100 => "Master Thief",
+                _ => null,
+            }
+        );
     }
 
     public static void CriticalHitCount()
     {
         if (AchievementData.CriticalHitCount >= 20)
             return;
-        var title = ++AchievementData.CriticalHitCount switch
-        {
-            1 => "Iron Sights",
-            10 => "Laser Sight",
-            20 => "Sniper Scope",
-            _ => null,
-        };
-        if (title is not null)
-            AchievementData.UnlockAchievement(title);
+        AchievementData.UnlockReached(
+            ++AchievementData.CriticalHitCount switch
+            {
+                1 => "Iron Sights",
+                10 => "Laser Sight",
+                20 => "Sniper Scope",
+                _ => null,
+            }
+        );
     }
 
     public static void HighPowerUnlocker(float damage) =>

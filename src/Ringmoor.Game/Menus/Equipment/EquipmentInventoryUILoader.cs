@@ -92,22 +92,22 @@ public sealed class EquipmentInventoryUILoader : Behaviour
         if (row.FindChild("Icon")?.Find<Image>() is { } icon)
             icon.Sprite = item.Icon;
         row.FindChild("Count")?.Find<Label>()?.Text = equipped ? "" : $"{entry.count}";
-        var selectable = row.Get<SingleSelectable>();
-        selectable.selected.RemoveListeners();
-        selectable.submitted.RemoveListeners();
-        selectable.selected.Add(() =>
-        {
-            _equipmentMenuHandler.StopReading();
-            _equipmentMenuHandler.exit?.StopReadingInput();
-            UpdateItemDescriptionPanel(item);
-            if (Unit is { } unit)
-                UpdateItemInfluencePanel(item, unit);
-        });
-        selectable.submitted.Add(() =>
-        {
-            if (Unit is { } unit)
-                ShowConfirmationPanel(item, unit);
-        });
+        RowPool.Wire(
+            row.Get<SingleSelectable>(),
+            () =>
+            {
+                _equipmentMenuHandler.StopReading();
+                _equipmentMenuHandler.exit?.StopReadingInput();
+                UpdateItemDescriptionPanel(item);
+                if (Unit is { } unit)
+                    UpdateItemInfluencePanel(item, unit);
+            },
+            () =>
+            {
+                if (Unit is { } unit)
+                    ShowConfirmationPanel(item, unit);
+            }
+        );
     }
 
     /// <summary>Puts the cursor on the first item, or stays on the slot when none fits.</summary>

@@ -90,10 +90,7 @@ public sealed class EquipmentMenuUIHandler : Behaviour
                 icon.Sprite = worn?.Icon;
             }
             entry.canSubmit = _inventoryUILoader.GetSpecificInventoryItems(slot).Count > 0;
-            entry.selected.RemoveListeners();
-            entry.submitted.RemoveListeners();
-            entry.selected.Add(() => SlotSelected(slot));
-            entry.submitted.Add(StartInventorySelection);
+            RowPool.Wire(entry, () => SlotSelected(slot), StartInventorySelection);
         }
     }
 

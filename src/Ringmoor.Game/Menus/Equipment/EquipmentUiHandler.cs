@@ -76,10 +76,7 @@ public sealed class EquipmentUiHandler : ListScreen
             SetText(row, "Label", LocalizationManager.Get(worn?.itemName ?? "None"));
             SetIcon(row, "Icon", worn?.Icon);
             var entry = row.Get<SingleSelectable>();
-            entry.selected.RemoveListeners();
-            entry.submitted.RemoveListeners();
-            entry.selected.Add(() => ShowComparison(worn, kind));
-            entry.submitted.Add(() => PopulateItems(kind));
+            RowPool.Wire(entry, () => ShowComparison(worn, kind), () => PopulateItems(kind));
         }
     }
 

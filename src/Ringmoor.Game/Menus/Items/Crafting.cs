@@ -32,15 +32,15 @@ public static class Crafting
             PlayerItemInventory.Instance.AddItemByCode(recipe.RecipeOutcome);
             if (AchievementData.CraftItemCount <= 24)
             {
-                var title = ++AchievementData.CraftItemCount switch
-                {
-                    1 => "Toy Craftsman",
-                    15 => "Santa is missing an elf",
-                    25 => "Made it myself, didn't I?",
-                    _ => null,
-                };
-                if (title is not null)
-                    AchievementData.UnlockAchievement(title);
+                AchievementData.UnlockReached(
+                    ++AchievementData.CraftItemCount switch
+                    {
+                        1 => "Toy Craftsman",
+                        15 => "Santa is missing an elf",
+                        25 => "Made it myself, didn't I?",
+                        _ => null,
+                    }
+                );
             }
             return true;
         }

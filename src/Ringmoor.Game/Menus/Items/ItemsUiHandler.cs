@@ -181,8 +181,8 @@ public sealed class ItemsUiHandler : ListScreen
     IEnumerable<Wait> ReturnAfterLastOne()
     {
         yield return Wait.RealSeconds(0.5f);
-        InitializeUi();
         BackToItemList();
+        InitializeUi();
         PopulateItems();
     }
 

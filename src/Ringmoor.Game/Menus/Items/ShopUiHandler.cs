@@ -137,15 +137,7 @@ public sealed partial class ShopUiHandler : ListScreen
         PlayerManager.DisablePlayerMovement(true);
     }
 
-    protected override void OnUpdate()
-    {
-        if (_navigationType == NavigationType.Menu || _equippingItem || UnitChoiceOpen)
-            return;
-        if (InputMapHandler.GetPlayer.Pressed("Left"))
-            DecreaseItemCount();
-        else if (InputMapHandler.GetPlayer.Pressed("Right"))
-            IncreaseItemCount();
-    }
+    // The count, the tabs and the way back are the prompts' own, through their hotkeys.
 
     public void CloseShop() => Owner.SetActive(false);
 

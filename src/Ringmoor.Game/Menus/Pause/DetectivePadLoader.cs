@@ -30,7 +30,7 @@ public sealed class DetectivePadLoader : Behaviour
             var mystery = shownMysteries[index];
             row.Name = mystery.name;
             row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(mystery.name);
-            Wire(row, selected: null, submitted: () => OpenCluesPanel(mystery.name));
+            RowPool.Wire(row.Get<SingleSelectable>(), null, () => OpenCluesPanel(mystery.name));
         }
         _emptyListPanel?.SetActive(rows.Count == 0);
         _summaryText.Text = "";
@@ -48,7 +48,7 @@ public sealed class DetectivePadLoader : Behaviour
         {
             var clue = clues[index];
             row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(clue.name);
-            Wire(row, selected: () => _summaryText.Text = LocalizationManager.Get(clue.summary), submitted: null);
+            RowPool.Wire(row.Get<SingleSelectable>(), () => _summaryText.Text = LocalizationManager.Get(clue.summary));
         }
         if (rows.FirstOrDefault()?.Find<SingleSelectable>() is { } first)
         {
@@ -72,17 +72,5 @@ public sealed class DetectivePadLoader : Behaviour
             Owner.SetActive(false);
             _inventoryExit?.StartReadingInput();
         }
-    }
-
-    static void Wire(SceneObject row, Action? selected, Action? submitted)
-    {
-        if (row.Find<SingleSelectable>() is not { } entry)
-            return;
-        entry.selected.RemoveListeners();
-        entry.submitted.RemoveListeners();
-        if (selected is not null)
-            entry.selected.Add(selected);
-        if (submitted is not null)
-            entry.submitted.Add(submitted);
     }
 }

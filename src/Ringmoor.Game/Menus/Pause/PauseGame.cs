@@ -41,7 +41,18 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         set => reading = value;
     }
 
-    public bool GamePaused { get; set; }
+    /// <summary>Every change is told through <see cref="OnPauseStateChange"/>, also when other code sets it.</summary>
+    public bool GamePaused
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Journal.Raise(OnPauseStateChange, value);
+        }
+    }
 
     public bool CanPauseGame
     {
@@ -84,7 +95,6 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         PlayerInputController.Instance?.StopMovement();
 
         OnPauseMenuPaused?.Invoke();
-        Journal.Raise(OnPauseStateChange, GamePaused);
         Journal.Raise(OnPauseGameUpdate, true);
         if (!PreventTogglePauseMenu)
             StartRoutine(ShowPauseMenu());
@@ -109,7 +119,6 @@ public sealed class PauseGame : SingletonMB<PauseGame>
             PlayerInputController.Instance?.EnableMovement();
         canEnableMovement = true;
 
-        Journal.Raise(OnPauseStateChange, GamePaused);
         Journal.Raise(OnPauseGameUpdate, false);
         if (!PreventTogglePauseMenu)
             StartRoutine(HidePauseMenu());

@@ -9,7 +9,7 @@ public static class PauseMenuLocks
         {
             "Team" => !SaveSystem.GetBool("IsPartyMenuUnlocked"),
             "Karma" => !Completed("Episode4", "part7"),
-            "Quests" => QuestsDataHandler.quests.Find(quest => quest.id == QuestID.FacepaintAndHandshakes)
+            "Quests" => QuestsDataHandler.quests?.Find(quest => quest.id == QuestID.FacepaintAndHandshakes)
                 is not { HasStarted: true },
             "Gimmicks" => !Completed("Act01SeveralYears", "Part3"),
             "HypeType" => !Completed("Act04TrainingGymPoster", "Part4"),

@@ -30,12 +30,11 @@ public abstract class ListScreen : Behaviour
             fill(index, row);
             if (row.Find<SingleSelectable>() is not { } entry)
                 continue;
-            entry.selected.RemoveListeners();
-            entry.submitted.RemoveListeners();
-            if (selected is not null)
-                entry.selected.Add(() => selected(index));
-            if (submitted is not null)
-                entry.submitted.Add(() => submitted(index));
+            RowPool.Wire(
+                entry,
+                selected is null ? null : () => selected(index),
+                submitted is null ? null : () => submitted(index)
+            );
         }
         emptyNote?.SetActive(count == 0);
         detailPanel?.SetActive(count > 0);

@@ -30,4 +30,15 @@ public static class RowPool
         else
             Focus.Select(entry);
     }
+
+    /// <summary>Gives an entry what it does when it gets the cursor and when it is chosen, in place of what code gave it before.</summary>
+    public static void Wire(SingleSelectable entry, Action? selected, Action? submitted = null)
+    {
+        entry.selected.RemoveListeners();
+        entry.submitted.RemoveListeners();
+        if (selected is not null)
+            entry.selected.Add(selected);
+        if (submitted is not null)
+            entry.submitted.Add(submitted);
+    }
 }

@@ -36,5 +36,7 @@ public class InteractableObject : MoveableObject
         WrestlingPC.Instance?.SetAnimationAfterSwitching();
     }
 
-    protected override void OnEnable() => customAnimator = Find<CustomAnimator>();
+    /// <summary>An animator with no actions yet waits to be dressed by the party-leader switch.</summary>
+    protected override void OnEnable() =>
+        customAnimator = Find<CustomAnimator>() is { } found && found.GetActionNames().Any() ? found : null;
 }

@@ -19,7 +19,10 @@ public class SceneLoadTrigger : Behaviour, IEasyPortal
     public Looking playerFacingDirection = Looking.Right;
     public EventList OnTriggerEvent = new();
     public TransitionCinematic playerAnimationOnTriggered;
+    public WorldMapDockTeleporter[] connectedDocks = [];
     public string sceneNamePathSuffix = "";
+
+    public IReadOnlyList<WorldMapDockTeleporter> ConnectedDocks => connectedDocks;
 
     /// <summary>Where an arriving player is put: the first child, else the door itself.</summary>
     public Vector2 ArrivalSpot => Owner.Children.Count > 0 ? Owner.Children[0].Position : Position;

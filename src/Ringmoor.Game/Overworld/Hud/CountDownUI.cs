@@ -92,15 +92,17 @@ public sealed class CountDownUI : SingletonMB<CountDownUI>
         countDownText = Owner.Children.ElementAtOrDefault(1)?.Find<Label>();
     }
 
-    protected override void OnEnable() => PauseGame.OnPauseStateChange += OnPause;
-
-    protected override void OnDisable() => PauseGame.OnPauseStateChange -= OnPause;
-
-    void OnPause(bool paused)
+    protected override void OnEnable()
     {
-        if (paused)
-            PauseUi();
-        else
-            UnpauseUi();
+        PauseGame.OnPauseMenuPaused += PauseUi;
+        PauseGame.OnPauseGameQuit += Unpause;
     }
+
+    protected override void OnDisable()
+    {
+        PauseGame.OnPauseMenuPaused -= PauseUi;
+        PauseGame.OnPauseGameQuit -= Unpause;
+    }
+
+    void Unpause(bool quit) => UnpauseUi();
 }

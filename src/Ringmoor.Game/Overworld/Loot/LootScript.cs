@@ -33,16 +33,9 @@ public sealed class LootScript : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         player = other.Owner;
-        if (other.Owner.Tag == "Player" && !hastriggered && !PlayerIsBusy)
+        if (other.Owner.Tag == "Player" && !hastriggered && !FreeControl.PlayerIsHeld)
             AddContent();
     }
-
-    static bool PlayerIsBusy =>
-        PauseGame.Instance is { GamePaused: true }
-        || NewMessageBox.IsOpen
-        || CutSceneManager.isCutsceneInProcess
-        || ShopUiHandler.IsShopOpen
-        || CombatTrigger.combatTriggered;
 
     public void AddContent()
     {

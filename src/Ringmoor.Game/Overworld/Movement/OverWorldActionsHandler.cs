@@ -68,16 +68,9 @@ public sealed class DetermineApproachingDirection : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "Player" && !PlayerIsHeld)
+        if (other.Owner.Tag == "Player" && !FreeControl.PlayerIsHeld)
             PlayerTriggered();
     }
-
-    static bool PlayerIsHeld =>
-        PauseGame.Instance is { GamePaused: true }
-        || NewMessageBox.IsOpen
-        || CutSceneManager.isCutsceneInProcess
-        || ShopUiHandler.IsShopOpen
-        || CombatTrigger.combatTriggered;
 }
 
 /// <summary>Puts one object where another stands.</summary>

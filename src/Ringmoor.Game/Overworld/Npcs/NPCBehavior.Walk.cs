@@ -49,7 +49,8 @@ public sealed partial class NPCBehavior
     protected override void OnEnable()
     {
         StartRoutine(SetOut());
-        PauseGame.OnPauseStateChange += OnPauseChanged;
+        PauseGame.OnPauseMenuPaused += PauseBehavior;
+        PauseGame.OnPauseGameQuit += Resume;
         SceneLoader.onBeforeSceneTransition += DeleteSaveData;
         if (!canAttack)
             return;
@@ -67,16 +68,9 @@ public sealed partial class NPCBehavior
 
     protected override void OnDisable()
     {
-        PauseGame.OnPauseStateChange -= OnPauseChanged;
+        PauseGame.OnPauseMenuPaused -= PauseBehavior;
+        PauseGame.OnPauseGameQuit -= Resume;
         SceneLoader.onBeforeSceneTransition -= DeleteSaveData;
-    }
-
-    void OnPauseChanged(bool paused)
-    {
-        if (paused)
-            PauseBehavior();
-        else
-            ResumeBehaviour();
     }
 
     protected override void OnStart()

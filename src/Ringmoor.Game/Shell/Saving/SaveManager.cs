@@ -90,7 +90,7 @@ public sealed class SaveManager : Behaviour
 
     void OnBeforeSceneTransition()
     {
-        if (GameOverScreen.Instance is { isActive: true })
+        if (GameOverScreen.IsShown)
             return;
         SaveEach();
     }

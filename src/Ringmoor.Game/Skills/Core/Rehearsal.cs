@@ -10,18 +10,22 @@ public sealed class Rehearsal
     public const float SettleSeconds = 2.5f;
 
     private readonly BattleManager battle = BattleManager.Instance;
-    private readonly Snapshot before = Snapshot.Take();
+    private readonly Snapshot before;
     private readonly Routine? performance;
     private readonly Func<Stage?> stage;
     private int ends;
 
-    private Rehearsal(Func<Routine?> start, Func<Stage?> stage)
+    /// <param name="afterOpening">Look at the fight once the start has returned, so that the crowd's rating of a skill does not count as its effect.</param>
+    private Rehearsal(Func<Routine?> start, Func<Stage?> stage, bool afterOpening = false)
     {
         this.stage = stage;
         AnimationRoutineSystem.SkillEnded += CountEnd;
         // The action stays open after the move, so that the battle holds still until it has been looked at.
         battle.BeginAction();
+        before = afterOpening ? null! : Snapshot.Take();
         performance = start();
+        if (afterOpening)
+            before = Snapshot.Take();
     }
 
     /// <summary>Fills the hand-over for a battle of these party members against these foes' templates.</summary>
@@ -52,7 +56,7 @@ public sealed class Rehearsal
         IReadOnlyList<BaseBattleUnitHolder> targets
     )
     {
-        return new(Start, () => AnimationRoutineSystem.CurrentSkillStaging?.Stage);
+        return new(Start, () => AnimationRoutineSystem.CurrentSkillStaging?.Stage, afterOpening: true);
 
         Routine? Start()
         {
@@ -106,7 +110,9 @@ public sealed class Rehearsal
         if (expectsEnd && ends != 1)
             problems.Add($"it ended {ends} times, not once");
         if (expectsEffect && Snapshot.Take() == before)
-            problems.Add("it had no effect: no health, action points, status or fighter changed");
+            problems.Add(
+                "it had no effect: no health, action points, status, fighter, turn order, hype or loot changed"
+            );
         problems.AddRange((stage()?.Leftovers ?? []).Select(left => $"it left {left} behind"));
         if (Clock.TimeScale != 1)
             problems.Add($"time runs at {Clock.TimeScale}");
@@ -132,10 +138,12 @@ public sealed class Rehearsal
     private static string Loot()
     {
         var loot = BattleManager.Instance.combatVictoryScreen;
-        return $"{loot.coinsGained}:{loot.itemsGained.Count};";
+        var hype = OverMeterHandler.Instance?.CurrentMeterValue;
+        var order = string.Join(',', BattleManager.Instance._battleOrder.Select(unit => unit.Owner.Name));
+        return $"{loot.coinsGained}:{loot.itemsGained.Count}:{hype}:{CrowdManager.Instance.CrowdReactionLevel}:{order};";
     }
 
-    /// <summary>What a move can change: every fighter's health, action points and statuses, and who fights.</summary>
+    /// <summary>What a move can change: every fighter's health, action points and statuses, who fights and in what order, the hype and the loot.</summary>
     private sealed record Snapshot(string State)
     {
         public static Snapshot Take() =>

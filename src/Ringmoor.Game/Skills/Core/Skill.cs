@@ -17,6 +17,9 @@ public abstract class Skill
     public IReadOnlyList<Actor> Targets => targets;
     public SkillInfo? Info { get; private set; }
 
+    /// <summary>False for a move that only tells the player something, and changes nothing in the fight.</summary>
+    public virtual bool ChangesTheFight => true;
+
     /// <summary>A move whose prompts all go wrong may rightly do nothing at all.</summary>
     public virtual bool CanComeToNothing => false;
 

@@ -1,43 +1,37 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The panel that decides a pin: the timed one when a foe is pinned, the kick-out mashing when a party member is.</summary>
-internal interface IPinPanel
+internal sealed record PinPanel(
+    Func<bool> Read,
+    Action<bool> Write,
+    Action<BaseBattleUnitHolder> StartRefBehavior,
+    Func<BaseBattleUnitHolder, IEnumerable<Wait>> StartUIOpeningAnimation
+)
 {
-    bool didSucceed { get; set; }
-    void StartRefBehavior(BaseBattleUnitHolder target);
-    IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder target);
-}
-
-internal static class PinPanel
-{
-    public static IPinPanel For(BaseBattleUnitHolder pinned) =>
-        pinned.IsPlayerUnit ? new Mashing(PinMashingHandler.Panel) : new Timed(PinningHandler.Panel);
-
-    private sealed class Timed(PinningHandler panel) : IPinPanel
+    public bool didSucceed
     {
-        public bool didSucceed
-        {
-            get => panel.didSucceed;
-            set => panel.didSucceed = value;
-        }
-
-        public void StartRefBehavior(BaseBattleUnitHolder target) => panel.StartRefBehavior(target);
-
-        public IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder target) =>
-            panel.StartUIOpeningAnimation(target);
+        get => Read();
+        set => Write(value);
     }
 
-    private sealed class Mashing(PinMashingHandler panel) : IPinPanel
+    public static PinPanel For(BaseBattleUnitHolder pinned)
     {
-        public bool didSucceed
+        if (pinned.IsPlayerUnit)
         {
-            get => panel.didSucceed;
-            set => panel.didSucceed = value;
+            var mashing = PinMashingHandler.Panel;
+            return new(
+                () => mashing.didSucceed,
+                value => mashing.didSucceed = value,
+                mashing.StartRefBehavior,
+                mashing.StartUIOpeningAnimation
+            );
         }
-
-        public void StartRefBehavior(BaseBattleUnitHolder target) => panel.StartRefBehavior(target);
-
-        public IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder target) =>
-            panel.StartUIOpeningAnimation(target);
+        var timed = PinningHandler.Panel;
+        return new(
+            () => timed.didSucceed,
+            value => timed.didSucceed = value,
+            timed.StartRefBehavior,
+            timed.StartUIOpeningAnimation
+        );
     }
 }

@@ -23,6 +23,29 @@ public sealed partial class Actor
         return this;
     }
 
+    /// <summary>Takes away every boon the unit has.</summary>
+    public Actor RemoveBoons()
+    {
+        var boons = Unit.statusAilments.Where(status => status.effectType == StatusAilmentEffectType.Buff);
+        foreach (var boon in boons.Select(status => status.statusAilmentType).ToList())
+            Unit.RemoveStatus(boon);
+        return this;
+    }
+
+    /// <summary>While it is held, a unit brought to no health keeps its feet; <see cref="LetFall"/> lets it fall as it should.</summary>
+    public Actor HoldUp()
+    {
+        Unit.is0HPAnimAvailable = false;
+        return this;
+    }
+
+    public Actor LetFall()
+    {
+        Unit.is0HPAnimAvailable = true;
+        AnimationRoutineSystem.animRoutines.StartRoutine(Unit.Play0HPAnimation(false));
+        return this;
+    }
+
     /// <summary>Gives a status from the <see cref="CommonStatus"/> factory, which rolls the chance.</summary>
     public Actor Inflict(
         Func<BaseBattleUnitHolder, StatusAilment> status,

@@ -102,6 +102,9 @@ public sealed class Stage
         return prop;
     }
 
+    /// <summary>Takes an object made elsewhere into the move's keeping, to be gone when the move ends.</summary>
+    public void Keep(SceneObject thing) => props.Add(thing);
+
     /// <summary>Removes a prop before the end of the move.</summary>
     public void Strike(SceneObject? prop)
     {

@@ -12,9 +12,11 @@ public sealed partial class CurrentLocationIdentifier : Behaviour
 
     /// <summary>The override is that of the loaded scene, whichever name is asked for.</summary>
     public static string GetSceneDisplayName(string sceneName) =>
-        SceneNameInfo.Instance?.displayNameOverride is var given && !string.IsNullOrWhiteSpace(given)
-            ? given
-            : GetLocationText(sceneName);
+        GetDisplayNameOverride(sceneName) is { } given ? given : GetLocationText(sceneName);
+
+    /// <summary>The loaded scene's own place name, when it gives one.</summary>
+    public static string? GetDisplayNameOverride(string sceneName) =>
+        SceneNameInfo.Instance?.displayNameOverride is { } given && !string.IsNullOrWhiteSpace(given) ? given : null;
 
     // A label whose text is its key follows the language by itself.
     protected override void OnStart() =>

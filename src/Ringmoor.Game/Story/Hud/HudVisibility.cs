@@ -8,6 +8,12 @@ public enum HudMoment
     CutsceneEnded,
     PauseMenuOpened,
     PauseMenuQuit,
+    PauseAvailable,
+    PauseUnavailable,
+    TutorialOpened,
+    TutorialClosed,
+    ShopOpened,
+    ShopClosed,
     ChoiceOpened,
     ChoiceClosed,
     QuestChanged,
@@ -34,10 +40,16 @@ public static class HudMoments
         if (wired)
             return;
         wired = true;
-        CombatData.OnCombatTriggered += () => Raise(HudMoment.BattleTriggered);
+        CombatTrigger.onCombatTriggered += () => Raise(HudMoment.BattleTriggered);
         CinematicStartComponent.OnCinematicStart += () => Raise(HudMoment.CutsceneStarted);
         CinematicEndComponent.OnCinematicEnd += () => Raise(HudMoment.CutsceneEnded);
-        PauseGame.OnPauseStateChange += paused => Raise(paused ? HudMoment.PauseMenuOpened : HudMoment.PauseMenuQuit);
+        PauseGame.OnPauseMenuPaused += () => Raise(HudMoment.PauseMenuOpened);
+        PauseGame.OnPauseGameQuit += _ => Raise(HudMoment.PauseMenuQuit);
+        PauseGame.OnPauseMenuAvailable += can => Raise(can ? HudMoment.PauseAvailable : HudMoment.PauseUnavailable);
+        CombatVariantUIHolder.OnUIOpened += () => Raise(HudMoment.TutorialOpened);
+        CombatVariantUIHolder.OnUIClosed += () => Raise(HudMoment.TutorialClosed);
+        ShopUiHandler.onShopOpened += () => Raise(HudMoment.ShopOpened);
+        ShopUiHandler.onShopClosed += () => Raise(HudMoment.ShopClosed);
         SingleChoicesContainer.onOpened += () => Raise(HudMoment.ChoiceOpened);
         SingleChoicesContainer.onClosed += () => Raise(HudMoment.ChoiceClosed);
         TheQuestManager.OnQuestStarted += () => Raise(HudMoment.QuestChanged);
@@ -78,7 +90,7 @@ public sealed class HideCanvasOnEventsTriggered : HudPiece
 
     protected override void React(HudMoment moment)
     {
-        if (moment == HudMoment.PauseMenuOpened)
+        if (moment is HudMoment.PauseMenuOpened or HudMoment.ShopOpened)
             HideQuick();
         else if (ShowsOn(moment) is { } show)
             Fade(show ? 1 : 0, 0.5f);
@@ -99,50 +111,6 @@ public sealed class HideCanvasOnEventsTriggered : HudPiece
     protected override void OnDestroy() => _fadeAnim?.Stop();
 }
 
-/// <summary>Fades a minimap sprite away while something else has the screen, back to its own half-transparency.</summary>
-public sealed class HideSpriteOnEventTriggered : HudPiece
-{
-    public float _alphaValue = 0.5f;
-    Renderer _spriteRenderer = null!;
-    Tween? _fadeAnim;
-
-    protected override void OnWake() => _spriteRenderer = Get<Renderer>();
-
-    protected override void React(HudMoment moment)
-    {
-        if (moment == HudMoment.PauseMenuOpened)
-            HideQuick();
-        else if (ShowsOn(moment) is { } show)
-            Fade(show ? _alphaValue : 0, 0.5f);
-    }
-
-    public void Show() => Fade(_alphaValue, 0.5f);
-
-    public void Hide() => Fade(0, 0.5f);
-
-    public void HideQuick() => Fade(0, 0.15f);
-
-    void Fade(float alpha, float time)
-    {
-        _fadeAnim?.Cancel();
-        _fadeAnim = _spriteRenderer.Fade(alpha, time);
-    }
-
-    protected override void OnDestroy() => _fadeAnim?.Cancel();
-}
-
-/// <summary>Switches an object off while something else has the screen, except a battle starting.</summary>
-public sealed class DisableObjectOnEventsTrigger : HudPiece
-{
-    public SceneObject? _objectToHide;
-
-    protected override void React(HudMoment moment)
-    {
-        if (moment != HudMoment.BattleTriggered && ShowsOn(moment) is { } show)
-            _objectToHide?.SetActive(show);
-    }
-}
-
 /// <summary>Fades quickly away for the moments it is told to obey.</summary>
 public sealed class HideAndShowOnEventTriggered : HudPiece
 {
@@ -161,6 +129,7 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
         {
             HudMoment.PauseMenuOpened or HudMoment.PauseMenuQuit => _pauseMenu,
             HudMoment.CutsceneStarted or HudMoment.CutsceneEnded => _cinematics,
+            HudMoment.TutorialOpened or HudMoment.TutorialClosed => _tutorial,
             _ => false,
         };
         if (obeys && ShowsOn(moment) is { } show)
@@ -194,9 +163,9 @@ public sealed class HideShowOnPauseMenuChange : HudPiece
 
     protected override void React(HudMoment moment)
     {
-        if (moment is HudMoment.BattleTriggered or HudMoment.PauseMenuOpened)
+        if (moment is HudMoment.BattleTriggered or HudMoment.PauseMenuOpened or HudMoment.PauseUnavailable)
             Hide();
-        else if (moment == HudMoment.PauseMenuQuit)
+        else if (moment is HudMoment.PauseMenuQuit or HudMoment.PauseAvailable)
             Show();
     }
 

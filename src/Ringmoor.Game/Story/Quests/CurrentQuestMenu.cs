@@ -28,7 +28,9 @@ public sealed class CurrentQuestMenu : Behaviour
     {
         CinematicStartComponent.OnCinematicStart += DisableMenu;
         CinematicEndComponent.OnCinematicEnd += EnableMenu;
-        PauseGame.OnPauseStateChange += OnPauseChanged;
+        PauseGame.OnPauseMenuPaused += DisableMenu;
+        PauseGame.OnPauseGameQuit += OnPauseMenuQuit;
+        PauseGame.OnPauseMenuAvailable += OnPauseAvailability;
         TheQuestManager.OnQuestStarted += OnQuestChanged;
         TheQuestManager.OnQuestCompleted += OnQuestChanged;
         TheQuestManager.OnQuestObjectiveCompleted += Refresh;
@@ -39,18 +41,22 @@ public sealed class CurrentQuestMenu : Behaviour
     {
         CinematicStartComponent.OnCinematicStart -= DisableMenu;
         CinematicEndComponent.OnCinematicEnd -= EnableMenu;
-        PauseGame.OnPauseStateChange -= OnPauseChanged;
+        PauseGame.OnPauseMenuPaused -= DisableMenu;
+        PauseGame.OnPauseGameQuit -= OnPauseMenuQuit;
+        PauseGame.OnPauseMenuAvailable -= OnPauseAvailability;
         TheQuestManager.OnQuestStarted -= OnQuestChanged;
         TheQuestManager.OnQuestCompleted -= OnQuestChanged;
         TheQuestManager.OnQuestObjectiveCompleted -= Refresh;
     }
 
-    void OnPauseChanged(bool paused)
+    void OnPauseMenuQuit(bool closed) => EnableMenu();
+
+    void OnPauseAvailability(bool canPause)
     {
-        if (paused)
-            DisableMenu();
+        if (canPause)
+            CheckCurrentQuest();
         else
-            EnableMenu();
+            DisableMenu();
     }
 
     void OnQuestChanged() => CheckCurrentQuest();

@@ -64,21 +64,31 @@ public sealed class CosmeticPlayable : DataAsset, ISelfChecking
     public IEnumerable<string> Problems() =>
         cosmeticTime < sfxDelay ? ["a cosmetic cannot end before its sound starts"] : [];
 
-    /// <summary>Plays on the performer when there is one, and lasts its time whether or not it has a sound.</summary>
+    /// <summary>
+    /// Plays on the performer when there is one, and lasts its time whether or not it has a sound; its effects go
+    /// with it.
+    /// </summary>
     public IEnumerable<Wait> PlayCosmetic(SceneObject? player, AudioSource? audioSource)
     {
-        foreach (var effect in extraEffects)
-            effect.Spawn(Vector2.Zero, rotation: 0);
+        List<SceneObject> spawned = [.. extraEffects.Select(effect => effect.Spawn(Vector2.Zero, rotation: 0))];
         if (playerParticles is not null && player.Exists())
-            playerParticles.Spawn(player.Position, parent: player);
-        generalParticles?.Spawn(Vector2.Zero, rotation: generalParticles.Rotation);
+            spawned.Add(playerParticles.Spawn(player.Position, parent: player));
+        if (generalParticles is not null)
+            spawned.Add(generalParticles.Spawn(Vector2.Zero, rotation: generalParticles.Rotation));
         if (animationToPlay != "" && player.Exists())
             player.Find<SimpleAnimator>()?.Play(animationToPlay);
-        if (audioSource is not null && soundFX is not null)
+        try
         {
-            yield return sfxDelay;
-            audioSource.PlayOneShot(soundFX, volume);
+            if (audioSource is not null && soundFX is not null)
+            {
+                yield return sfxDelay;
+                audioSource.PlayOneShot(soundFX, volume);
+            }
+            yield return cosmeticTime - sfxDelay;
         }
-        yield return cosmeticTime - sfxDelay;
+        finally
+        {
+            spawned.ForEach(effect => effect.Destroy());
+        }
     }
 }

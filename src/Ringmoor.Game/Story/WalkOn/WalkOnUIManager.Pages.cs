@@ -134,6 +134,7 @@ public sealed partial class WalkOnUIManager
     {
         _finishPrompt.SetActive(true);
         _mobileNavigation?.SetActive(false);
+        Focus.Select(_finishPrompt.FindInChildren<Button>());
         yield return Wait.Frame;
         yield return Wait.Until(() => InputMapHandler.GetPlayer.Pressed(InputReference.Cancel));
         FinishConfirmationBack();
@@ -141,8 +142,10 @@ public sealed partial class WalkOnUIManager
 
     public void FinishConfirmationBack()
     {
+        finishing?.Stop();
         _finishPrompt.SetActive(false);
         _mobileNavigation?.SetActive(true);
+        Focus.Select(_confirmButton);
     }
 
     public void FinishConfirmation()

@@ -9,6 +9,7 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
     public bool didSucceed;
     public SceneObject? _referee;
     public BaseBattleUnitHolder? currentTarget;
+    public bool helephantDistracting;
     public bool showReferee,
         timeOut;
 
@@ -27,6 +28,7 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
         if (_referee is null)
             return;
         referee = new Referee(this, _referee, () => showReferee);
+        helephantDistracting = Distraction.CheckForHelephantDistraction();
         showReferee = true;
         StartRoutine(RefereeBehaviour(target));
     }
@@ -34,6 +36,20 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
     private IEnumerable<Wait> RefereeBehaviour(BaseBattleUnitHolder target)
     {
         yield return Wait.For(referee!.Enter(target, besideParty: -0.4f, besideFoe: 0.6f, lift: 0, smoke: false));
+        if (helephantDistracting)
+        {
+            yield return Wait.For(
+                Distraction.Arrive(
+                    referee,
+                    from: new Vector2(-6.8f, -0.45f),
+                    walk: 2,
+                    onSaved: () => (didSucceed, helephantDistracting) = (true, false)
+                )
+            );
+            showReferee = false;
+            yield return Wait.For(referee.Leave(target, smoke: false));
+            yield break;
+        }
         yield return 1f;
         for (var count = 0; count < 3 && showReferee; count++)
         {
@@ -49,6 +65,12 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
 
     public IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder? target)
     {
+        // A manager is talking the referee out of his count: no panel, and the pinned unit is saved.
+        if (helephantDistracting)
+        {
+            yield return Wait.While(() => helephantDistracting);
+            yield break;
+        }
         if (target is not null)
             currentTarget = target;
         didSucceed = timeOut = false;

@@ -23,6 +23,7 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
     public EventList onOverworldFailedEvent = new();
 
     public BaseBattleUnitHolder? currentTarget;
+    public bool helephantDistracting;
     public bool showReferee,
         timeOut,
         playerHasFailedOnce,
@@ -56,6 +57,7 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         if (_referee is null)
             return;
         referee = new Referee(this, _referee, () => showReferee);
+        helephantDistracting = Distraction.CheckForHelephantDistraction();
         showReferee = true;
         StartRoutine(RefereeBehaviour(target));
     }
@@ -63,12 +65,32 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
     private IEnumerable<Wait> RefereeBehaviour(BaseBattleUnitHolder target)
     {
         yield return Wait.For(referee!.Enter(target, besideParty: -0.65f, besideFoe: 0.85f, lift: 0.1f, smoke: true));
+        if (helephantDistracting)
+        {
+            yield return Wait.For(
+                Distraction.Arrive(
+                    referee,
+                    from: new Vector2(-3.5f, -0.45f),
+                    walk: 1,
+                    onSaved: () => (didSucceed, helephantDistracting) = (true, false)
+                )
+            );
+            showReferee = false;
+            yield return Wait.For(referee.Leave(target, smoke: true));
+            yield break;
+        }
         yield return Wait.For(referee.Attend());
         yield return Wait.For(referee.Leave(target, smoke: true));
     }
 
     public IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder? target)
     {
+        // A manager is talking the referee out of his count: no panel, and the pinned unit is saved.
+        if (helephantDistracting)
+        {
+            yield return Wait.While(() => helephantDistracting);
+            yield break;
+        }
         if (target is not null)
             currentTarget = target;
         didSucceed = timeOut = false;

@@ -22,6 +22,12 @@ public sealed class LoadRandomButtonSprite : Behaviour
         DisableAllAnimator();
         if (mashing)
             return;
+        // A prompt that has no swipes to ask for asks for a tap.
+        if (_swipeInfos.Count == 0)
+        {
+            PlayTapAnimation();
+            return;
+        }
         if (BattleManager.Instance is { isTutorial: true } battle && battle.Exists())
             ChooseSpecific(1);
         else

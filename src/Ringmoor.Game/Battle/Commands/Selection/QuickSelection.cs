@@ -145,6 +145,15 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
             NavigateOptions(option);
     }
 
+    /// <summary>The on-screen way back to the commands.</summary>
+    public void CancelSelection()
+    {
+        if (gimmickSelection)
+            Skills.CancelSelection();
+        else
+            Items.CancelSelection();
+    }
+
     public void Pick()
     {
         if (gimmickSelection)

@@ -15,28 +15,21 @@ public sealed class SelectableItemHandler : SingletonMB<SelectableItemHandler>
             && PlayerItemInventory.Instance.GetItem(item.itemCode) is { count: > 0 }
             && TargettableManager.GetTargettables(item.targettableType, item.targetLimitations).Length > 0
         )
-            StartRoutine(ChooseTarget(item));
+        {
+            Reading = false;
+            StartRoutine(
+                TargettableManager.ChooseTargetFor(
+                    LocalizationManager.Get(item.itemName),
+                    item.SkillTargetInstruction,
+                    UseItem,
+                    GoBackToItemScreen,
+                    item.targettableType,
+                    item.targetLimitations
+                )
+            );
+        }
         else
             SFXHandler.PlaySoundFX(Sfx.buzzer, 0.75f);
-    }
-
-    private IEnumerable<Wait> ChooseTarget(ItemInfo item)
-    {
-        BattleUI.Instance.SetSelectedSkillIndicator(
-            LocalizationManager.Get(item.itemName),
-            item.SkillTargetInstruction
-        );
-        Reading = false;
-        QuickSelection.Instance.DoHideSelection();
-        SFXHandler.PlaySoundFX(Sfx.choiceSelected);
-        yield return StartRoutine(
-            TargettableManager.Instance.InitiateTargetAcquire(
-                UseItem,
-                GoBackToItemScreen,
-                item.targettableType,
-                item.targetLimitations
-            )
-        );
     }
 
     /// <summary>An area item reaches every confirmed target, friend or foe.</summary>

@@ -24,7 +24,9 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         var id = info.skillID;
         var enemies = Battle.enemyUnits;
         var variant = Battle.combatVariant;
-        if (user.areGimmicksBlocked && id != SkillID.Pin)
+        // A climber whose gimmicks are blocked could do nothing else, so the way down stays open.
+        var wayDown = id == SkillID.CageJumpDown && user.HasStatus(CageClimbing);
+        if (user.areGimmicksBlocked && id != SkillID.Pin && !wayDown)
             return false;
         if (info.isManagerSkill && Battle.managerGimmicksBlocked)
             return false;
@@ -143,21 +145,12 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         if (IsWrongSkillInTagTeamTutorial(selected) || selected.SkillInfo.skillID == SkillID.ManagerGimmicks)
             return;
         ActivePlayerButtons.Instance.HidePlayerButtons();
-        StartRoutine(ChooseTarget(selected));
-    }
-
-    private IEnumerable<Wait> ChooseTarget(UnitSkillInstance selected)
-    {
-        var info = selected.SkillInfo;
-        BattleUI.Instance.SetSelectedSkillIndicator(
-            LocalizationManager.Get(info.skillName),
-            info.SkillTargetInstruction
-        );
         Reading = false;
-        QuickSelection.Instance.DoHideSelection();
-        SFXHandler.PlaySoundFX(Sfx.choiceSelected);
-        yield return StartRoutine(
-            TargettableManager.Instance.InitiateTargetAcquire(
+        var info = selected.SkillInfo;
+        StartRoutine(
+            TargettableManager.ChooseTargetFor(
+                LocalizationManager.Get(info.skillName),
+                info.SkillTargetInstruction,
                 ExecuteSkill,
                 GoBackToSkillScreen,
                 info.targettableType,

@@ -20,6 +20,7 @@ public sealed class PlayableUnit : BaseUnit
         equipmentEffects = original.equipmentEffects.Copy();
         (disableRecruiting, recruitable) = (original.disableRecruiting, original.recruitable);
         (hasBeenRecruitedOnce, isLockedInSlot) = (original.hasBeenRecruitedOnce, original.isLockedInSlot);
+        hypeType = original.hypeType;
     }
 
     public static PlayableUnit? Load(PlayerUnitID id) => SaveSystem.GetObject<PlayableUnit>(Key(id));

@@ -9,11 +9,7 @@ public sealed class ChopUp : Skill
 
     public const float Damage = 1.5f;
 
-    /// <summary>In percent: his speed and his lead in levels against 100.</summary>
-    public float Chance =>
-        User.Unit.UnitData.speed.Value * 0.25f
-        + 2 * (User.Unit.UnitData.level.currentLevel - Target.Unit.UnitData.level.currentLevel)
-        + 33;
+    public float Chance => Quickness.Chance(User, Target, 33);
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -60,4 +56,13 @@ public sealed class ChopUp : Skill
         SFXHandler.PlayCombatRandomPitch(Sfx.punchesNew.Random(), 0.8f, 1.2f);
         Stage.Sound(Sfx.gears.Random()).Effect("SkillsVFX/TBJPunch", at: Target);
     }
+}
+
+/// <summary>How quick Zodur's hands are against a foe: in percent, from his speed and his lead in levels.</summary>
+public static class Quickness
+{
+    public static float Chance(Actor zodur, Actor foe, float constant) =>
+        zodur.Unit.UnitData.speed.Value * 0.25f
+        + 2 * (zodur.Unit.UnitData.level.currentLevel - foe.Unit.UnitData.level.currentLevel)
+        + constant;
 }

@@ -9,10 +9,7 @@ public sealed class MonkeyWrench : Skill
 
     public const float Damage = 1.5f;
 
-    public float Chance =>
-        User.Unit.UnitData.speed.Value * 0.25f
-        + 2 * (User.Unit.UnitData.level.currentLevel - Target.Unit.UnitData.level.currentLevel)
-        + 50;
+    public float Chance => Quickness.Chance(User, Target, 50);
 
     protected internal override IEnumerable<Wait> Perform()
     {

@@ -187,6 +187,15 @@ public sealed class CSComponent
     public bool IsOverworldMovement => IsOverworldUnit && settingType != OverworldSettingType.Controls;
     public bool IsOverworldControls => IsOverworldUnit && settingType != OverworldSettingType.Movement;
     public bool IsSceneObject => type == CinematicSceneComponentType.SceneObject;
+    public bool IsControlable => type == CinematicSceneComponentType.Controlable;
+    public bool IsSfx => type == CinematicSceneComponentType.SFx;
+    public bool IsEvent => type == CinematicSceneComponentType.CallEvent;
+    public bool IsAddPlayerParty => type == CinematicSceneComponentType.PlayerParty;
+    public bool IsChoices => type == CinematicSceneComponentType.Choices;
+    public bool IsQuest => type == CinematicSceneComponentType.Quests;
+    public bool IsPlayerAParty => type == CinematicSceneComponentType.APartyMember;
+    public bool IsPlayerManager => type == CinematicSceneComponentType.PlayerManager;
+    public bool IsAddPartyManager => type == CinematicSceneComponentType.AddPartyManager;
     public bool IsConversation => type == CinematicSceneComponentType.Conversation;
     public bool IsCallBattle => type == CinematicSceneComponentType.CallBattle;
     public bool IsLoadScene => type == CinematicSceneComponentType.LoadScene;

@@ -187,7 +187,8 @@ public sealed class CinematicCheckPartyLeadComponent : CinematicBaseComponent
 
     protected override void OnEnable()
     {
-        PauseGame.OnPauseStateChange += OnPauseChanged;
+        PauseGame.OnPauseMenuPaused += OnPauseMenuOpened;
+        PauseGame.OnPauseGameQuit += OnPauseMenuClosed;
         listening = true;
     }
 
@@ -205,13 +206,10 @@ public sealed class CinematicCheckPartyLeadComponent : CinematicBaseComponent
         CallOnEndComponent();
     }
 
-    void OnPauseChanged(bool paused)
+    void OnPauseMenuOpened() => _leaderWhenPauseMenuOpened = Leader;
+
+    void OnPauseMenuClosed(bool closed)
     {
-        if (paused)
-        {
-            _leaderWhenPauseMenuOpened = Leader;
-            return;
-        }
         if (Leader == _leaderWhenPauseMenuOpened)
             return;
         if (_didSucceed || !Owner.IsActive)
@@ -225,8 +223,9 @@ public sealed class CinematicCheckPartyLeadComponent : CinematicBaseComponent
 
     void StopListening()
     {
+        PauseGame.OnPauseMenuPaused -= OnPauseMenuOpened;
         if (listening)
-            PauseGame.OnPauseStateChange -= OnPauseChanged;
+            PauseGame.OnPauseGameQuit -= OnPauseMenuClosed;
         listening = false;
     }
 }
@@ -249,9 +248,9 @@ public sealed class CinematicPlayerPartyCheckComponent : CinematicBaseComponent
 
     static bool HasAll(IEnumerable<PlayerUnitID> ids) => ids.All(PlayerParty.Instance.playerParty.UnitIsInParty);
 
-    protected override void OnEnable() => PauseGame.OnPauseStateChange += OnPauseChanged;
+    protected override void OnEnable() => PauseGame.OnPauseGameQuit += OnPauseMenuClosed;
 
-    protected override void OnDisable() => PauseGame.OnPauseStateChange -= OnPauseChanged;
+    protected override void OnDisable() => PauseGame.OnPauseGameQuit -= OnPauseMenuClosed;
 
     protected override void Initialize()
     {
@@ -276,9 +275,9 @@ public sealed class CinematicPlayerPartyCheckComponent : CinematicBaseComponent
         CallOnEndComponent();
     }
 
-    void OnPauseChanged(bool paused)
+    void OnPauseMenuClosed(bool closed)
     {
-        if (!paused && !_didSucceed && Owner.IsActive && HasAll(playersToCheck))
+        if (!_didSucceed && Owner.IsActive && HasAll(playersToCheck))
             PartyChecks.React(_onPartyUpdateBehavior, _onPartyUpdateTriggerEvent);
     }
 }

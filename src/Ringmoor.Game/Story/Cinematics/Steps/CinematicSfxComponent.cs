@@ -23,6 +23,10 @@ public sealed class CinematicSfxComponent : CinematicBaseComponent
     /// <summary>The clip played; content names it by <see cref="sfxName"/> when it does not give one.</summary>
     public AudioClip? clipToPlay;
 
+    /// <summary>The names that <see cref="sfxName"/> may take, for authors.</summary>
+    [Transient]
+    public List<string> allSfx = [];
+
     AudioSource? _source;
 
     protected override void OnStart() => _source = Owner.Find<AudioSource>();
@@ -31,6 +35,19 @@ public sealed class CinematicSfxComponent : CinematicBaseComponent
     {
         PlaySelectedSound();
         CallOnEndComponent();
+    }
+
+    public void UpdateSfxList()
+    {
+        allSfx.Clear();
+        foreach (var sound in SFXHandler.GetSoundEffectsList())
+        {
+            if (sound.clip is { } clip)
+                allSfx.Add(clip.Name);
+            else
+                allSfx.AddRange(sound.clips.Select(clip => clip.Name));
+        }
+        allSfx.Sort(StringComparer.Ordinal);
     }
 
     /// <summary>Finds the clip of the named sound; the last match wins.</summary>

@@ -161,23 +161,18 @@ public sealed class CinematicGameOverComponent : CinematicBaseComponent
 /// <summary>Hands over each time the game-over screen comes up while the step is enabled.</summary>
 public sealed class CinematicOnGameOverComponent : CinematicBaseComponent
 {
-    Routine? watching;
+    GameOverScreen? screen;
 
     protected override void Initialize()
     {
-        watching?.Stop();
-        watching = StartRoutine(Watch());
+        screen?.OnGameOver.Remove(CallOnEndComponent);
+        screen = GameOverScreen.Instance;
+        screen?.OnGameOver.Add(CallOnEndComponent);
     }
 
-    protected override void OnDisable() => watching?.Stop();
-
-    IEnumerable<Wait> Watch()
+    protected override void OnDisable()
     {
-        while (true)
-        {
-            yield return Wait.Until(() => GameOverScreen.Instance is { isActive: true });
-            CallOnEndComponent();
-            yield return Wait.While(() => GameOverScreen.Instance is { isActive: true });
-        }
+        screen?.OnGameOver.Remove(CallOnEndComponent);
+        screen = null;
     }
 }

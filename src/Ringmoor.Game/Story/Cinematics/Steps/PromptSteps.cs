@@ -144,11 +144,11 @@ public sealed class CinematicPauseMenuDetailsComponent : CinematicBaseComponent
     protected override void Initialize()
     {
         (isPausedAlready, isResumedAlready) = (false, false);
-        PauseGame.OnPauseStateChange -= OnPauseGameUpdate;
-        PauseGame.OnPauseStateChange += OnPauseGameUpdate;
+        PauseGame.OnPauseGameUpdate -= OnPauseGameUpdate;
+        PauseGame.OnPauseGameUpdate += OnPauseGameUpdate;
     }
 
-    protected override void OnDestroy() => PauseGame.OnPauseStateChange -= OnPauseGameUpdate;
+    protected override void OnDestroy() => PauseGame.OnPauseGameUpdate -= OnPauseGameUpdate;
 
     void OnPauseGameUpdate(bool isPaused)
     {
@@ -161,14 +161,14 @@ public sealed class CinematicPauseMenuDetailsComponent : CinematicBaseComponent
                 isResumedAlready = true;
             if (isPausedAlready && isResumedAlready)
             {
-                PauseGame.OnPauseStateChange -= OnPauseGameUpdate;
+                PauseGame.OnPauseGameUpdate -= OnPauseGameUpdate;
                 CallOnEndComponent();
             }
         }
         else if (isPaused == IsPausedSelected)
         {
             (isPaused ? OnPaused : OnResumed).Invoke();
-            PauseGame.OnPauseStateChange -= OnPauseGameUpdate;
+            PauseGame.OnPauseGameUpdate -= OnPauseGameUpdate;
         }
     }
 }

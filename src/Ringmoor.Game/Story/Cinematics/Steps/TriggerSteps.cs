@@ -83,6 +83,8 @@ public sealed class CinematicInteractableComponent : CinematicTriggerStep
             return;
         player ??= other.Owner.Find<WrestlingPC>();
         getSubmit = StartRoutine(WatchSubmit());
+        if (ShowSpeechBubble && other.Owner.FindInChildren<InteractableHandler>() is { } handler)
+            handler.SpawnInteractionSpeechBox(BubbleOver(other));
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -93,9 +95,16 @@ public sealed class CinematicInteractableComponent : CinematicTriggerStep
         getSubmit = null;
         if (!interactOnceOnly)
             isInteracted = false;
-        if (ShowSpeechBubble && !interactOnceOnly)
+        if (!ShowSpeechBubble)
+            return;
+        other.Owner.FindInChildren<InteractableHandler>()?.HideInteractionSpeechBox();
+        if (!interactOnceOnly)
             targetObjOfSpeechBubble?.SetActive(true);
     }
+
+    /// <summary>The collider that the bubble stands over: the target's, or this step's own.</summary>
+    Collider BubbleOver(Collider fallback) =>
+        targetObjOfSpeechBubble?.Find<Collider>() ?? Owner.Find<Collider>() ?? fallback;
 
     IEnumerable<Wait> WatchSubmit()
     {

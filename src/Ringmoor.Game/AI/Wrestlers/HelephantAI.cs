@@ -1,0 +1,123 @@
+namespace Ringmoor.Game.AI;
+
+/// <summary>
+/// Helephant throws his weight about: an elbow off the ropes that a timely press avoids, a trunk bomb that lifts and
+/// spins his victim before slamming it down, or a plain strike, a third of the time each.
+/// </summary>
+public sealed class HelephantAI : WrestlerScript
+{
+    private bool pinningShadowExecuting;
+
+    public override IReadOnlyList<Move> Moves =>
+        [Plain("BasicAttack", Strike), Skill(SkillID.BackElbow, BackElbow), Skill(SkillID.TrunkBomb, TrunkBomb)];
+
+    protected override Move? Choose() =>
+        Dice.Value switch
+        {
+            < 0.33f => Moves[1],
+            < 0.66f => Moves[2],
+            _ => Moves[0],
+        };
+
+    /// <summary>His pin clip spreads his shadow out beneath him.</summary>
+    public void PinningShadow()
+    {
+        if (Unit.UnitShadow is not { } shadow)
+            return;
+        pinningShadowExecuting = true;
+        shadow.MoveLocalTo(new(0.1f, 0.03f), over: 0.74f);
+        shadow.ScaleTo(new Vector2(2, 1), over: 0.74f);
+        Unit.After(
+            1.74f,
+            () =>
+            {
+                shadow.MoveLocalTo(new(0.015f, 0.02f), over: 0.3f);
+                shadow.ScaleTo(new Vector2(1.3f, 1), over: 0.3f).Then(() => pinningShadowExecuting = false);
+            }
+        );
+    }
+
+    /// <summary>Any clip but the pin puts a spread shadow back.</summary>
+    public void ForceResetShadow()
+    {
+        if (!pinningShadowExecuting || Unit.Anim.IsIn("Pin"))
+            return;
+        pinningShadowExecuting = false;
+        Unit.UnitShadow?.CancelTweens();
+        Unit.ResetShadow();
+    }
+
+    private IEnumerable<Wait> BackElbow()
+    {
+        var start = Foe.Position;
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Me.InFrontOf(Foe).Walk(Foe.At(-0.25f, 0), over: 0.6f);
+        yield return 0.6f;
+        Me.Play("BackElbow");
+        yield return 0.4f;
+
+        Me.Freeze();
+        Foe.Freeze();
+        var defence = Foe.Prompt(seconds: 1, timeScale: 1);
+        yield return defence;
+        yield return 0.25f;
+        Me.Unfreeze();
+        Foe.Unfreeze();
+        if (!defence.Succeeded)
+        {
+            Foe.Play("Struggling").Slide((Foe.Owner.Parent?.Position ?? start) + new Vector2(0.65f, 0), over: 0.45f);
+            yield return 0.45f;
+            SetCombatEnvironment.Instance?.Ropes?.Play("BackNRightRopes_Move");
+            Stage.Sound(Sfx.bounceOffRope);
+            yield return Foe.Slide(start, over: 0.45f);
+            Foe.GimmickHit(1.78f * Me.RollDamage(), by: Me);
+            Stage
+                .Sound(Sfx.perfectHit)
+                .Effect("SkillsVFX/PurpleThunderImpact", at: Foe, seconds: 5)
+                .Shake(CameraShakeIntensity.intense, 0.2f);
+            Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.2f);
+            yield return 0.5f;
+        }
+        Me.Turn();
+        Stage.ResetCamera();
+        Stage.Undim();
+        yield return Me.WalkHome();
+    }
+
+    private IEnumerable<Wait> TrunkBomb()
+    {
+        var start = Foe.Position;
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Me.Play("TrunkBomb").InFrontOf(Foe).Slide(Foe.At(-0.4f, 0), over: 0.7f);
+        yield return 1.25f;
+
+        Foe.Play("Struggling").GimmickHit(Me.RollDamage(), by: Me);
+        Stage.Effect("SkillsVFX/NormalHitSplashVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.1f);
+        Foe.DetachShadow(scale: 1.5f, alpha: 0.6f, over: 0.25f);
+        VFXHandler.SetTimeScale(0.4f);
+        Foe.Slide(Me.At(0, 0.36f), over: 0.25f);
+        Foe.Owner.RotateTo(45, over: 0.05f);
+        yield return 0.05f;
+        Foe.Owner.RotateTo(405, over: 0.2f);
+        yield return 0.2f;
+        Foe.Slide(start + new Vector2(0.15f, 0), over: 0.25f);
+        Foe.Owner.RotateTo(315, over: 0.25f);
+        yield return 0.25f;
+
+        Foe.GimmickHit(Me.RollDamage(), by: Me);
+        Stage
+            .Sound(Sfx.bodySlam2)
+            .Effect("SkillsVFX/SlamVFXPurple", at: Foe, seconds: 5)
+            .Shake(CameraShakeIntensity.intense, 0.2f);
+        VFXHandler.SetTimeScale(1);
+        yield return 1f;
+        Stage.ResetCamera();
+        yield return 0.1f;
+        Foe.Slide(start, over: 0.025f);
+        yield return Foe.Owner.RotateTo(0, over: 0.025f);
+        Foe.AttachShadow();
+        Me.Turn();
+        yield return Me.WalkHome();
+        Stage.Undim();
+    }
+}

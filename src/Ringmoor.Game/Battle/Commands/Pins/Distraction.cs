@@ -1,0 +1,45 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>
+/// The manager's trick that saves a pinned party member: while a foe pins, a manager may walk in and argue with the
+/// referee, who gets up before he can count. It happens at most once a battle.
+/// </summary>
+internal static class Distraction
+{
+    private const string Passive = "Distracted Ref";
+
+    /// <summary>Rolls for the trick when a foe is the one pinning.</summary>
+    public static bool CheckForHelephantDistraction()
+    {
+        var battle = BattleManager.Instance;
+        if (!battle.Exists() || battle.CurrentTurnUnit is PlayerBattleUnitHolder)
+            return false;
+        var trick = ManagerPassiveAbility.GetAbility(Passive);
+        if (trick.hasBeenUsedInCombat || !trick.GetCurrentBool(showCombatPopup: true))
+            return false;
+        trick.hasBeenUsedInCombat = true;
+        return true;
+    }
+
+    /// <summary>The manager walks in and points; the referee stands up, and the pin is broken.</summary>
+    public static IEnumerable<Wait> Arrive(Referee referee, Vector2 from, float walk, Action onSaved)
+    {
+        var manager = UnitDatabase.FindManagerByID(ManagerID.DUZuzi)?.Owner.Spawn(from);
+        manager?.SetActive(true);
+        manager?.Find<SpriteRenderer>()?.FlipX = true;
+        manager?.Find<Animator>()?.Play("WalkSide");
+        manager?.MoveTo(new Vector2(-2.6f, from.Y), over: walk);
+        yield return walk;
+        manager?.Find<Animator>()?.Play("PointLooped");
+        yield return 0.6f;
+        referee.Anim?.Play("StandUp");
+        yield return 0.8f;
+        onSaved();
+        if (manager is null)
+            yield break;
+        manager.Find<SpriteRenderer>()?.FlipX = false;
+        manager.Find<Animator>()?.Play("WalkSide");
+        manager.MoveTo(from, over: walk);
+        manager.Destroy(after: walk);
+    }
+}

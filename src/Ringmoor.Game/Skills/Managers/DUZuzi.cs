@@ -1,0 +1,126 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>What DUZuzi's two skills share: the elephant plods in from the right in two legs, and out again.</summary>
+public abstract class ElephantSkill : ManagerSkill
+{
+    protected IEnumerable<Wait> PlodIn(Actor duzuzi, Action? between = null)
+    {
+        if (IsDynamicRing)
+        {
+            yield return Wait.For(Enter(duzuzi, Vector2.Zero, over: 0));
+            yield break;
+        }
+        duzuzi.Play("WalkSide");
+        yield return duzuzi.Slide(new(3, 0), over: 1.5f);
+        between?.Invoke();
+        yield return duzuzi.Slide(new(2.25f, 0), over: 0.8f);
+        duzuzi.Play("IdleSide");
+    }
+}
+
+/// <summary>DUZuzi sprays a fireworks show out of his trunk: the crowd goes wild, and the hype rises by ten.</summary>
+[Stages(SkillID.CheapPop)]
+public sealed class CheapPop : ElephantSkill
+{
+    public const float Hype = 10;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        if (BringOn(new Vector2(4.5f, 0)) is not { } duzuzi)
+            yield break;
+        Stage.Dim();
+        yield return Wait.Frame;
+        yield return Wait.For(PlodIn(duzuzi));
+        duzuzi.Play("IdleSide");
+        AnimationRoutineSystem.CameraZoom(0.5f, 1.5f);
+        VFXHandler.SetTargetTrackingOfCamera(duzuzi.Owner, 0.5f);
+        yield return 0.5f;
+        duzuzi.Play("TrunkBomb");
+        SFXHandler.PlaySoundFX(Sfx.elephantTrunk, 2.5f);
+        yield return 0.82f;
+
+        var spark = IsDynamicRing ? new Vector2(0.05f, 0) : new Vector2(2.3f, -0.2f);
+        var fire = Stage.Prop("SkillObjects/DUZuzi/Fire", spark);
+        Stage.Effect("SkillsVFX/CheapPopVFX", at: spark).Sound(Sfx.throwSlowMo, 1.3f);
+        fire?.MoveTo(new Vector2(1, 4), over: 0.25f);
+        yield return 0.35f;
+        Stage.Strike(fire);
+        Stage.Shake(CameraShakeIntensity.moderate, 0.3f);
+        yield return 0.5f;
+        Stage.ResetCamera();
+        yield return Wait.Frame;
+        duzuzi.Play("PointLooped");
+        yield return 1f;
+
+        var fireworks = Stage.Prop("SkillObjects/DUZuzi/Fireworks", Vector2.Zero);
+        SFXHandler.PlaySoundFX(Sfx.fireworksMedium, 1.8f);
+        foreach (var burst in fireworks?.Children ?? [])
+        {
+            burst.SetActive(true);
+            yield return 0.2f;
+        }
+        SFXHandler.PlaySoundFX(Sfx.crowdCheer.Random());
+        foreach (var burst in fireworks?.Children ?? [])
+        {
+            burst.SetActive(false);
+            yield return Wait.Frame;
+            burst.SetActive(true);
+            yield return 0.2f;
+        }
+        SFXHandler.PlaySoundFX(Sfx.crowdCheer.Random());
+        OverMeterHandler.Instance.UpdateOverMeter(Hype);
+        User.Unit.ShowPopupText(LocalizationManager.Get("Hype UP!"));
+        yield return Wait.For(Leave(duzuzi, new Vector2(4.5f, 0), over: 1, gait: "WalkSide"));
+        Stage.Strike(duzuzi.Owner);
+        yield return 0.5f;
+        Stage.ResetCamera();
+        yield return Stage.Undim();
+        // The show is over with the move; nothing of it is left to hang over the ring.
+        Stage.Strike(fireworks);
+    }
+}
+
+/// <summary>DUZuzi sprays the one who called him with cool water: it heals three times its own damage.</summary>
+[Stages(SkillID.RestHold)]
+public sealed class RestHold : ElephantSkill
+{
+    public const float Heal = 3;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        if (BringOn(new Vector2(IsDynamicRing ? 20.5f : 4.5f, 0)) is not { } duzuzi)
+            yield break;
+        Stage.Dim();
+        if (IsDynamicRing)
+            duzuzi.Turn();
+        else
+            yield return Wait.Frame;
+        yield return Wait.For(PlodIn(duzuzi, () => Stage.Zoom(1.5f, over: 0.5f, on: User)));
+
+        duzuzi.Play("PointLooped");
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: duzuzi);
+        SFXHandler.PlaySoundFXCombat(Sfx.elephantTrunk, 2.5f, isSfxOverride: true);
+        SFXHandler.PlaySoundFXCombat(Sfx.elephantSpray, 3, isSfxOverride: true);
+        yield return 0.7f;
+        for (var spray = 0; spray < 2; spray++)
+        {
+            Stage
+                .Effect("SkillsVFX/RestHoldVFX", at: duzuzi)
+                .Effect("SkillsVFX/RestHoldHealVFX", at: User.At(0, 0.3f), seconds: 5);
+            if (spray == 0)
+                SFXHandler.PlaySoundFXCombat(Sfx.elephantSpray, 3, isSfxOverride: true);
+            yield return spray == 0 ? 0.7f : 1f;
+        }
+        Stage.Effect("SkillsVFX/HealVFX", at: User);
+        User.Heal(Heal * User.RollDamage());
+        yield return 1f;
+
+        if (!IsDynamicRing)
+            AnimationRoutineSystem.CameraZoom(1, 1.5f);
+        yield return Wait.For(Leave(duzuzi, new Vector2(5, 0), over: 1.5f, gait: "WalkSide"));
+        Stage.ResetCamera();
+        yield return Stage.Undim();
+        Stage.Strike(duzuzi.Owner);
+        yield return 0.5f;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// A skill of the party's manager: a copy of the manager comes to the ring (walking in, or summoned in a ring that
+/// rises), does its piece and leaves. The copy never joins the fight, and it is gone when the move ends, however it ends.
+/// </summary>
+public abstract class ManagerSkill : Skill
+{
+    public override bool NeedsTarget => false;
+
+    /// <summary>A ring that moves, where managers are summoned to its centre instead of walking in.</summary>
+    protected static bool IsDynamicRing =>
+        SetCombatEnvironment.TryGetInstance(out var ring) && ring.lastLoadedEnvironmentName.Contains("_Rising");
+
+    /// <summary>The manager whose skill this is.</summary>
+    protected ManagerID ManagerId => Info?.manager ?? ManagerID.None;
+
+    /// <summary>Brings on a copy of the manager at a point; null, after recording what is missing, when there is no such manager.</summary>
+    protected Actor? BringOn(Vector2 at)
+    {
+        if (UnitDatabase.FindManagerByID(ManagerId) is not { } manager)
+        {
+            Misses.Record("manager", $"{ManagerId}");
+            return null;
+        }
+        var copy = Stage.Prop(manager.Owner, at);
+        return Stage.Cast(copy.Get<ManagerBattleUnitHolder>().BBUH);
+    }
+
+    /// <summary>Runs in from the side of the ring, or is summoned to its centre when the ring rises.</summary>
+    protected IEnumerable<Wait> Enter(Actor copy, Vector2 stand, float over, string gait = "RunSide")
+    {
+        if (IsDynamicRing)
+        {
+            yield return Routines.StartRoutine(Routines.spawnManagersInDynamicRings(true, copy.Owner));
+            yield break;
+        }
+        copy.Play(gait);
+        yield return copy.Slide(stand, over);
+        copy.Play("IdleSide");
+    }
+
+    /// <summary>Runs off the way it came, or vanishes as it was summoned.</summary>
+    protected IEnumerable<Wait> Leave(Actor copy, Vector2 exit, float over, string gait = "RunSide")
+    {
+        if (IsDynamicRing)
+        {
+            copy.Play("IdleSide");
+            yield return Routines.StartRoutine(Routines.spawnManagersInDynamicRings(false, copy.Owner));
+            yield break;
+        }
+        copy.Turn().Play(gait);
+        yield return copy.Slide(exit, over);
+    }
+
+    /// <summary>Climbs into the ring through the ropes from the apron, the ropes shaking at each touch.</summary>
+    protected IEnumerable<Wait> ClimbIn(Actor copy, string entry = "EnterRing")
+    {
+        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.ObjectsFront, -7);
+        yield return copy.Walk(new(0.7f, -1.2f), over: 1, gait: "Walk");
+        copy.Play(entry);
+        RopeTouch();
+        yield return copy.Slide(new(0.7f, -0.9f), over: 0.5f);
+        RopeTouch();
+        yield return copy.Slide(new(0.7f, -0.75f), over: 1);
+        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.Default, 10);
+        copy.Play(Animator.Idle);
+    }
+
+    /// <summary>Climbs out again the way it came.</summary>
+    protected IEnumerable<Wait> ClimbOut(Actor copy, string exit = "ExitRing")
+    {
+        yield return copy.Walk(new(0.7f, -0.9f), over: 0.6f, gait: "Walk");
+        copy.Play(exit);
+        RopeTouch();
+        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.ObjectsFront, -7);
+        yield return copy.Slide(new(0.7f, -1.2f), over: 0.5f);
+        yield return copy.Walk(new(4.75f, -1.1f), over: 1.2f, gait: "Walk");
+    }
+
+    private static void RopeTouch()
+    {
+        SetCombatEnvironment.Instance?.Ropes?.Play("FrontNLeftRopes_Move");
+        SFXHandler.PlaySoundFXCombat(Sfx.ropeClimb.FirstOrDefault());
+    }
+}

@@ -1,0 +1,58 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class BattleHudTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 9);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_party_of_two_leaves_the_third_portrait_empty_and_the_portraits_follow_the_health()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var portraits = BattleUI.Instance.uPortraits;
+        Assert.Equal([true, true, false], portraits.Select(portrait => portrait.Owner.IsActive));
+
+        var member = ring.Battle.playableUnits.activePartyMembers[0];
+        member.CurrentHealth = 45;
+        BattleUI.Instance.UpdatePortrait(member);
+        game.Run(seconds: 0.5f);
+
+        Assert.Equal($"45/{member.MaxHealth:0}", portraits[0]._hpValue!.Text);
+        Assert.Equal(45 / member.MaxHealth, portraits[0]._hpBar!.Scale.X, precision: 2);
+    }
+
+    [Fact]
+    public void A_status_shows_on_its_bearers_portrait()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var member = ring.Member(PlayerUnitID.Zirovi);
+        member.AddStatus(StatusAilmentType.Stunned, source: null, duration: 2);
+        game.Run(seconds: 1.5f);
+
+        var display = BattleUI.Instance.uPortraits[0]._statusDisplay!;
+        Assert.True(display.Owner.Scale.X > 0.5f);
+        Assert.Equal(Assets.Find<Sprite>("Status/Stunned"), display._statusIconCommon!.Sprite);
+    }
+
+    [Fact]
+    public void The_versus_screen_starts_the_fight_when_its_clip_ends()
+    {
+        UnitDatabase.Init();
+        var versus = Template.Spawn("Battle/Versus").Get<PlayerVsEnemyUIHandler>();
+        var started = 0;
+        var member = UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi).unitPersistentData;
+        var foe = Template.Load("Units/Enemies/OrcGrunt").Get<EnemyBattleUnitHolder>().unitPersistentData;
+
+        versus.PlayerVsEnemy(member, foe, () => started++);
+        game.Run(seconds: 1);
+        Assert.Equal(0, started);
+        game.Run(seconds: 2);
+        Assert.Equal(1, started);
+    }
+}

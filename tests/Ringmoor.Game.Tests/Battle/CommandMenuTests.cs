@@ -1,0 +1,194 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class CommandMenuTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 4);
+
+    public void Dispose() => game.Dispose();
+
+    Ring Open() => Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+
+    [Theory]
+    [InlineData(DeviceKind.Keyboard)]
+    [InlineData(DeviceKind.Pad)]
+    public void A_strike_chosen_with_keys_or_pad_lands_on_the_foe_and_ends_the_turn(DeviceKind device)
+    {
+        game.Device = device;
+        var ring = Open();
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        var before = foe.CurrentHealth;
+        var striker = ring.Battle.CurrentTurnUnit;
+
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+        ring.AnswerPrompt(rightly: true);
+        ring.AwaitEndOfAction();
+
+        Assert.True(foe.CurrentHealth < before);
+        game.RunUntil(() => ring.Battle.CurrentTurnUnit != striker, within: 20);
+    }
+
+    [Fact]
+    public void Presses_while_a_strike_runs_start_no_second_action_in_that_turn()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var striker = ring.Battle.CurrentTurnUnit;
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+
+        // Everything at once, over and over, until the next unit's turn: only the strike may act.
+        var (actions, wasActing) = (0, false);
+        string[] keys =
+        [
+            InputReference.Submit,
+            InputReference.Down,
+            InputReference.Cancel,
+            InputReference.Strike,
+            InputReference.Up,
+        ];
+        for (var frame = 0; ring.Battle.CurrentTurnUnit == striker && frame < 1200; frame++)
+        {
+            game.Press(keys[frame % keys.Length]);
+            game.Step();
+            if (ring.Battle.ExecutingAction && !wasActing)
+                actions++;
+            wasActing = ring.Battle.ExecutingAction;
+        }
+
+        Assert.NotEqual(striker, ring.Battle.CurrentTurnUnit);
+        Assert.Equal(1, actions);
+    }
+
+    [Fact]
+    public void A_skill_without_staging_ends_a_frame_later_and_a_staged_one_when_its_routine_reports()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var menu = ring.Menu;
+
+        menu.WaitForSkill(hasAnimationRoutine: false);
+        Assert.True(ring.Battle.ExecutingAction);
+        game.Step();
+        Assert.False(ring.Battle.ExecutingAction);
+
+        menu.WaitForSkill(hasAnimationRoutine: true);
+        game.Step(30);
+        Assert.True(ring.Battle.ExecutingAction);
+        AnimationRoutineSystem.skillExecuted = true;
+        game.Step(3);
+        Assert.False(ring.Battle.ExecutingAction);
+        Assert.False(AnimationRoutineSystem.skillExecuted);
+    }
+
+    [Fact]
+    public void A_climber_whose_gimmicks_are_blocked_can_still_jump_down_and_nothing_else()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"], CombatVariant.Cage);
+        ring.AwaitCommand();
+        var climber = (PlayerBattleUnitHolder)ring.Battle.CurrentTurnUnit;
+        climber.AddStatus(StatusAilmentType.CageClimbing, source: null, duration: 3);
+        climber.areGimmicksBlocked = true;
+        ring.Menu.gimmicksActive = false;
+        ring.Menu.HideOnEnemyTurn();
+
+        var skills = SelectableSkillsHandler.Instance;
+        Assert.True(skills.CanUseThisSkill(climber.GetSkill(SkillID.CageJumpDown)!));
+        Assert.False(skills.CanUseThisSkill(climber.GetSkill(SkillID.CagePull)!));
+        Assert.Equal(
+            (false, false, true, false),
+            (Usable("Strike"), Usable("Taunt"), Usable("Gimmick"), Usable("Items"))
+        );
+
+        bool Usable(string command) => ring.Menu.actionButtonContent!.FindChild(command)!.Get<Button>().Interactable;
+    }
+
+    [Fact]
+    public void Backing_out_of_the_gimmick_list_reopens_the_commands()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        ring.Choose("Gimmick");
+        game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+
+        ring.Tap(InputReference.Cancel);
+        game.Step(5);
+
+        Assert.False(QuickSelection.Instance.IsOpen);
+        Assert.False(QuickSelection.Instance.panel!.IsActive);
+        Assert.True(ring.Menu.Reading);
+        Assert.False(ring.Battle.IsTurnOver);
+    }
+
+    [Fact]
+    public void The_mouse_alone_strikes_a_foe_by_clicking_the_command_and_the_foe_and_swiping_the_prompt()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        var before = foe.CurrentHealth;
+
+        game.Click(ring.Menu.actionButtonContent!.FindChild("Strike")!);
+        game.RunUntil(
+            () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,
+            within: 5
+        );
+        game.Step(3);
+        var onFoe = Camera.Main!.WorldToScreen(
+            new Vector2(foe.Position.X, (foe.Position.Y + foe.GetEdge(Direction.Up).Y) / 2)
+        );
+        game.Click(onFoe);
+        game.RunUntil(() => ring.Menu.buttonPrompt.Owner.IsActive && ring.Menu.buttonPrompt.reading, within: 10);
+
+        var way = ring.Menu.buttonPrompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.animationDirection switch
+        {
+            AnimationDirection.Right => new Vector2(200, 0),
+            AnimationDirection.Left => new Vector2(-200, 0),
+            AnimationDirection.Up => new Vector2(0, 200),
+            _ => new Vector2(0, -200),
+        };
+        var middle = new Vector2(960, 540);
+        game.Drag(middle, middle + way);
+        game.RunUntil(() => ring.Menu.qteEnded, within: 3);
+        Assert.True(ring.Menu.qteSuccessful);
+        ring.AwaitEndOfAction();
+
+        Assert.True(foe.CurrentHealth < before);
+    }
+
+    [Fact]
+    public void An_item_chosen_from_the_list_is_used_up_on_its_target_and_ends_the_turn()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream);
+        var user = ring.Battle.CurrentTurnUnit;
+        user.CurrentHealth = 20;
+
+        ring.Choose("Items");
+        game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableItemHandler.Instance.Reading, within: 3);
+        Assert.Equal(ItemCode.IceCream, QuickSelection.Instance.SelectedItem?.itemCode);
+        ring.Tap(InputReference.Submit);
+        game.RunUntil(
+            () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,
+            within: 5
+        );
+        game.Step(3);
+        // The cursor opens on the first member; walk it to the one who is hurt.
+        while (TargettableManager.Instance.targetSelectionSpawned[0].Marked != user)
+            ring.Tap(InputReference.Right);
+        ring.Tap(InputReference.Submit);
+        ring.AwaitEndOfAction();
+
+        Assert.True(user.CurrentHealth > 20);
+        Assert.Null(PlayerItemInventory.Instance.GetItem(ItemCode.IceCream));
+    }
+}

@@ -1,0 +1,49 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class PinTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 6);
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(true, 0, 18)]
+    [InlineData(true, 2, 22)]
+    [InlineData(false, 5, 13)]
+    public void Each_earlier_pin_changes_the_presses_of_a_kick_out(bool member, int pinnedBefore, int needed)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        BaseBattleUnitHolder pinned = member ? ring.Member(PlayerUnitID.Zirovi) : ring.Foe();
+        pinned.hasBeenPinnedTimes = pinnedBefore;
+        Assert.Equal(needed, PinMashingHandler.PressesNeeded(pinned));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Three_presses_in_the_green_win_a_pin_and_a_miss_loses_it(bool inTheGreen)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = PinningHandler.Instance;
+        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        game.Run(seconds: 1.2f);
+
+        for (var frame = 0; pin.IsRunning && frame < 900; frame++)
+        {
+            if (panel.IsArrowInRange == inTheGreen && !panel.timeOut)
+                game.Press(InputReference.Submit);
+            game.Step();
+        }
+
+        Assert.False(pin.IsRunning);
+        Assert.Equal(inTheGreen, panel.didSucceed);
+        Assert.Equal(!inTheGreen, panel.playerHasFailedOnce);
+    }
+}

@@ -1,0 +1,134 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class PromptTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 2);
+
+    public void Dispose() => game.Dispose();
+
+    Ring Open()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        return ring;
+    }
+
+    [Fact]
+    public void A_stopped_mashing_is_scored_once_as_a_failure()
+    {
+        var ring = Open();
+        var menu = ring.Menu;
+        var mashing = menu.StartRoutine(menu.StartButtonMashing(ring.Member(PlayerUnitID.Zirovi), Vector2.Zero, 9, 2));
+        game.Step(10);
+        menu.StopButtonMashing();
+        game.RunUntil(() => !mashing.IsRunning, within: 5);
+
+        Assert.True(menu.lastQuickTimeEventButchered);
+        Assert.False(menu.IsButtonMashing);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Mashing_the_needed_presses_succeeds_and_counts_each_press()
+    {
+        var ring = Open();
+        var menu = ring.Menu;
+        var hits = 0;
+        var mashing = menu.StartRoutine(
+            menu.StartButtonMashing(ring.Member(PlayerUnitID.Zirovi), Vector2.Zero, 5, 4, onHit: () => hits++)
+        );
+        for (var press = 0; press < 5; press++)
+            ring.Tap(InputReference.Submit);
+        game.RunUntil(() => !mashing.IsRunning, within: 5);
+
+        Assert.Equal((false, 5, 5), (menu.lastQuickTimeEventButchered, hits, menu.buttonPrompt.buttonMashingCount));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_skill_prompt_restores_time_and_scales_the_damage_only_when_answered(bool rightly, bool butchered)
+    {
+        var ring = Open();
+        var menu = ring.Menu;
+        menu.dmg = 100;
+        Clock.TimeScale = 0.5f;
+        var prompt = menu.StartRoutine(
+            menu.QuickTimeEventCounter(ring.Member(PlayerUnitID.Zirovi), null, Vector2.Zero)
+        );
+        ring.AnswerPrompt(rightly);
+        game.RunUntil(() => !prompt.IsRunning, within: 5);
+
+        Assert.Equal(
+            (butchered, rightly ? 150f : 100f, 1f),
+            (menu.lastQuickTimeEventButchered, menu.dmg, Clock.TimeScale)
+        );
+    }
+
+    [Fact]
+    public void Successful_prompts_count_towards_the_two_timing_awards_and_stop_counting_past_the_last()
+    {
+        var ring = Open();
+        AchievementData.ButtonPromptCount = 49;
+        ring.Menu.CountButtonPrompt();
+        Assert.True(AchievementData.IsAchievementUnlocked("Impeccable Timing"));
+
+        AchievementData.ButtonPromptCount = 199;
+        ring.Menu.CountButtonPrompt();
+        Assert.True(AchievementData.IsAchievementUnlocked("Nailed It!"));
+        ring.Menu.CountButtonPrompt();
+        ring.Menu.CountButtonPrompt();
+        Assert.Equal(201, AchievementData.ButtonPromptCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_knockback_off_the_ropes_hurts_whoever_loses_the_press(bool rightly)
+    {
+        var ring = Open();
+        var foe = ring.Foe();
+        var member = ring.Member(PlayerUnitID.Zirovi);
+        foe.CurrentHealth = foe.MaxHealth;
+        // The knockback wants a roll under a half, so it is forced by a certain chance.
+        member.EquipmentEffects.extraChanceToTriggerKnockback = 1;
+        var knockback = ring.Menu.StartRoutine(ring.Menu.TriggerKnockBackDamage(foe, member, damageBoost: 1));
+        ring.AnswerPrompt(rightly);
+        game.RunUntil(() => !knockback.IsRunning, within: 10);
+        game.Run(seconds: 1.5f);
+
+        // A right press hurts the foe; a wrong one lets the foe hit back, and the foe's health is untouched.
+        Assert.Equal(rightly, foe.CurrentHealth < foe.MaxHealth);
+        Assert.Equal(!rightly, member.CurrentHealth < member.MaxHealth);
+    }
+
+    [Fact]
+    public void A_stunned_foe_is_knocked_back_without_a_prompt_and_takes_the_extra_hit()
+    {
+        var ring = Open();
+        var foe = ring.Foe();
+        var member = ring.Member(PlayerUnitID.Zirovi);
+        foe.CurrentHealth = foe.MaxHealth;
+        foe.AddStatus(StatusAilmentType.Stunned, source: null, duration: 2);
+        member.EquipmentEffects.extraChanceToTriggerKnockback = 1;
+        var shown = false;
+        var knockback = ring.Menu.StartRoutine(ring.Menu.TriggerKnockBackDamage(foe, member, damageBoost: 1));
+        game.RunUntil(
+            () =>
+            {
+                shown |= ring.Menu.buttonPrompt.Owner.IsActive;
+                return !knockback.IsRunning;
+            },
+            within: 10
+        );
+        game.Run(seconds: 1.5f);
+
+        Assert.False(shown);
+        Assert.True(foe.CurrentHealth < foe.MaxHealth);
+    }
+}

@@ -1,0 +1,36 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class StrikeTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 8);
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(PlayerUnitID.Zirovi, true, 0.85f * 1.25f)]
+    [InlineData(PlayerUnitID.Zirovi, false, 0.85f)]
+    [InlineData(PlayerUnitID.TheVuduzur, true, 1.25f)]
+    public void A_strike_deals_base_damage_by_persona_and_a_quarter_more_for_a_timed_press(
+        PlayerUnitID striker,
+        bool rightly,
+        float share
+    )
+    {
+        var ring = Ring.Open(game, [striker], ["Skelvorn"]);
+        ring.AwaitCommand();
+        Dice.Source = new MiddleDice();
+        var expected = ring.Member(striker).BaseDamage * share;
+
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+        ring.AnswerPrompt(rightly);
+        ring.AwaitEndOfAction();
+
+        Assert.Equal(expected, ring.Menu.dmg, precision: 3);
+    }
+}

@@ -1,0 +1,61 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using static Ringmoor.Game.Battle.StatusAilmentType;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class TargetingTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 3);
+
+    public void Dispose() => game.Dispose();
+
+    static readonly TargettableLimitation FallenOnly = new()
+    {
+        limitation = TargettableLimitation.Limitation.Status,
+        validStatuses = [Fallen],
+    };
+
+    /// <summary>Who each kind of command may hit, with foe 0 in a state and foe 1 plain.</summary>
+    [Theory]
+    [InlineData(TargettableType.Enemies, None, false, "0 1")]
+    [InlineData(TargettableType.Enemies, Fallen, false, "1")]
+    [InlineData(TargettableType.Enemies, Fallen, true, "0")]
+    [InlineData(TargettableType.Enemies, WaitingForTag, false, "0 1")]
+    [InlineData(TargettableType.EnemiesAndEnvironmentalObject, WaitingForTag, false, "1")]
+    [InlineData(TargettableType.EnemiesAndEnvironmentalObject, Invisible, false, "1")]
+    [InlineData(TargettableType.AoEEnemies, Invisible, false, "0 1")]
+    [InlineData(TargettableType.Enemies, CageClimbing, false, "1")]
+    [InlineData(TargettableType.EnvironmentalObjectOnly, None, false, "")]
+    public void A_command_reaches_the_foes_that_its_kind_and_limits_allow(
+        TargettableType type,
+        StatusAilmentType state,
+        bool fallenOnly,
+        string expected
+    )
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt", "ThugRat"]);
+        ring.AwaitCommand();
+        var downed = ring.Foe(0);
+        if (state == Fallen)
+            downed.AddStatus(CommonStatus.WaitingForPin(downed), source: null, duration: 3);
+        else if (state != None)
+            downed.AddStatus(state, source: null, duration: 3);
+        var foes = ring.Battle.enemyUnits.activeEnemies;
+
+        var found = TargettableManager.GetTargettables(type, fallenOnly ? [FallenOnly] : []);
+        Assert.Equal(expected, string.Join(" ", found.Select(unit => foes.IndexOf((EnemyBattleUnitHolder)unit))));
+    }
+
+    [Fact]
+    public void Party_kinds_never_list_a_foe_and_partners_leave_out_the_one_who_acts()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var current = ring.Battle.CurrentTurnUnit;
+
+        Assert.All(TargettableManager.GetTargettables(TargettableType.All, []), unit => Assert.True(unit.IsPlayerUnit));
+        Assert.DoesNotContain(current, TargettableManager.GetTargettables(TargettableType.Partners, []));
+        Assert.Equal([current], TargettableManager.GetTargettables(TargettableType.CurrentTurnUnit, []));
+    }
+}

@@ -1,0 +1,45 @@
+namespace Ringmoor.Game.Tests;
+
+public sealed class TitleOptionsTests
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0.5f, -10)]
+    [InlineData(0.06f, -18.8f)]
+    [InlineData(0.05f, -19)]
+    [InlineData(0.04f, -80)]
+    [InlineData(-1, -80)]
+    [InlineData(1.5f, 0)]
+    public void The_title_turns_a_slider_into_decibels_on_its_own_curve(float value, float decibels) =>
+        Assert.Equal(decibels, TitleScreenSettingsController.LevelOf(value), precision: 3);
+
+    [Theory]
+    [InlineData(1920, 1080, 740)]
+    [InlineData(2560, 1440, 986)]
+    [InlineData(1080, 2400, 416)]
+    [InlineData(1280, 720, 720)]
+    [InlineData(739, 2000, 739)]
+    public void A_save_picture_is_square_and_in_step_with_the_screen(int width, int height, int side) =>
+        Assert.Equal(side, ScreenshotHandler.SideFor(width, height));
+
+    [Fact]
+    public void Erasing_the_save_from_the_title_keeps_the_language_and_the_volumes()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage("Espanol");
+        game.Load(SceneLoader.TitleScene);
+        Scenes.FindObject("Screen/Options", includeInactive: true)!.SetActive(true);
+        var options = Scenes.Find<TitleScreenSettingsController>()!;
+        options._musicSlider!.Value = 0.3f;
+        SaveSystem.SetInt("round", 2);
+        SaveSystem.Save();
+
+        options.ResetGame();
+        Assert.False(SaveSystem.HasSavedData());
+        Assert.Equal(
+            ("Espanol", 0.3f),
+            (Languages.Selected, SaveSystem.GetGlobalFloat(TitleScreenSettingsController.MusicKey))
+        );
+        Assert.True(options._resetSaveConfirmation!.ActiveSelf);
+    }
+}

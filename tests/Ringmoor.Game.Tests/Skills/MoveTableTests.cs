@@ -1,0 +1,100 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Each move's hits, heals and statuses, with every roll fixed at the middle of its range.</summary>
+public sealed class MoveTableTests
+{
+    /// <summary>The hero's moves on Skelvorn: each hit as a multiple of one plain hit of the same fighters.</summary>
+    [Theory]
+    [InlineData(SkillID.PepperNado, 1.5f)]
+    [InlineData(SkillID.GrandeSlamme, 1)]
+    public void The_heros_hits_land_at_their_multiple_of_his_base_damage(SkillID skill, float multiple)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn");
+        Dice.Source = new FixedRolls(0.5);
+        var (hero, skelvorn) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var oneHit = Ringside.PlainHit(game, hero, skelvorn);
+
+        var before = skelvorn.CurrentHealth;
+        Ringside.Perform(game, SkillTable.Get(skill), hero, [skelvorn]);
+        Assert.Equal(multiple * oneHit, before - skelvorn.CurrentHealth, tolerance: 1);
+    }
+
+    [Fact]
+    public void A_little_off_the_top_cuts_every_party_member_for_half_a_hit()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn");
+        Dice.Source = new FixedRolls(0.5);
+        var (hero, skelvorn) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var oneHit = Ringside.PlainHit(game, skelvorn, hero, DamageType.Slash);
+
+        var before = hero.CurrentHealth;
+        Ringside.PerformFoeMove(game, skelvorn, "ALittleOfftheTop", hero);
+        Assert.Equal(0.5f * oneHit, before - hero.CurrentHealth, tolerance: 1);
+    }
+
+    [Fact]
+    public void A_cut_above_heals_every_foe_by_a_hundred_times_the_barbers_talent()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn", "Units/Enemies/Pawn");
+        var (skelvorn, pawn) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+        skelvorn.CurrentHealth = pawn.CurrentHealth = 10;
+        var heal = MathF.Round(skelvorn.UnitData.dedavo.Value * 100);
+
+        Ringside.PerformFoeMove(game, skelvorn, "ACutAbove", battle.playableUnits.activePartyMembers[0]);
+        Assert.Equal((10 + heal, Math.Min(10 + heal, pawn.MaxHealth)), (skelvorn.CurrentHealth, pawn.CurrentHealth));
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Twizt_this_stuns_every_target_for_two_turns_only_after_six_clean_steps(bool hit, int stunTurns)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn", "Units/Enemies/Pawn");
+        var foes = battle.enemyUnits.activeEnemies.Cast<BaseBattleUnitHolder>().ToList();
+        Prompts.Forced = hit;
+        try
+        {
+            Ringside.Perform(game, SkillTable.Get(SkillID.TwiztThis), battle.playableUnits.activePartyMembers[0], foes);
+        }
+        finally
+        {
+            Prompts.Forced = null;
+        }
+        Assert.All(foes, foe => Assert.Equal(stunTurns, foe.GetStatus(StatusAilmentType.Stunned)?.turnsLeft ?? 0));
+    }
+
+    [Fact]
+    public void Spice_so_nice_fires_the_hero_up_for_four_turns()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game);
+        var hero = battle.playableUnits.activePartyMembers[0];
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.SpiceSoNice), hero, [hero]);
+        Assert.Equal(SpiceSoNice.Turns, hero.GetStatus(StatusAilmentType.InflictExtraDamage)?.turnsLeft);
+    }
+
+    [Fact]
+    public void The_orc_lands_one_plain_hit_and_its_club_rarely_puts_anyone_to_sleep()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/OrcGrunt");
+        Dice.Source = new FixedRolls(0.5);
+        var (hero, orc) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var oneHit = Ringside.PlainHit(game, orc, hero);
+
+        var before = hero.CurrentHealth;
+        Ringside.PerformFoeMove(game, orc, "BasicAttack", hero);
+        Assert.Equal(oneHit, before - hero.CurrentHealth, tolerance: 1);
+        Assert.False(hero.HasStatus(StatusAilmentType.Asleep));
+    }
+}

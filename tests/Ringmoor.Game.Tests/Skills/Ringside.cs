@@ -1,0 +1,85 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>A battle of the hero against a few foes, waiting for the hero's command.</summary>
+internal static class Ringside
+{
+    /// <summary>Opens the battle scene with these fighters and waits for the first turn.</summary>
+    public static BattleManager Open(TestGame game, params string[] foes)
+    {
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan], foes is [] ? ["Units/Enemies/Pawn"] : foes);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        return BattleManager.Instance;
+    }
+
+    /// <summary>What one plain hit of the attacker takes from the target, which is then healed in full again.</summary>
+    public static float PlainHit(
+        TestGame game,
+        BaseBattleUnitHolder attacker,
+        BaseBattleUnitHolder target,
+        DamageType type = DamageType.None
+    )
+    {
+        var before = target.CurrentHealth;
+        target.TakeDamage(attacker.BaseDamage, type, attacker);
+        game.RunUntil(() => target.damageInstance is null, within: 10);
+        var taken = before - target.CurrentHealth;
+        target.CurrentHealth = before;
+        Assert.True(taken > 0, "the plain hit did no damage");
+        return taken;
+    }
+
+    /// <summary>Plays a skill through the service and waits until the ring has settled.</summary>
+    public static void Perform(
+        TestGame game,
+        SkillInfo skill,
+        BaseBattleUnitHolder user,
+        IReadOnlyList<BaseBattleUnitHolder> targets
+    )
+    {
+        var take = Rehearsal.Skill(skill, user, targets);
+        game.RunUntil(() => take.IsOver, within: 60);
+        game.Run(Rehearsal.SettleSeconds);
+        Assert.Empty(take.Problems(expectsEnd: true, expectsEffect: false));
+    }
+
+    /// <summary>Plays one move of a foe's script against the target and waits until the ring has settled.</summary>
+    public static void PerformFoeMove(TestGame game, BaseBattleUnitHolder foe, string move, BaseBattleUnitHolder target)
+    {
+        var script = foe.Get<TurnScript>();
+        var take = Rehearsal.FoeMove(script, script.Moves.First(candidate => candidate.Name == move), target);
+        game.RunUntil(() => take.IsOver, within: 60);
+        game.Run(Rehearsal.SettleSeconds);
+        Assert.Empty(take.Problems(expectsEnd: false, expectsEffect: false));
+    }
+
+    /// <summary>Lets the party pass until the given foe has had a whole turn.</summary>
+    public static void PlayFoeTurn(TestGame game, BattleManager battle, BaseBattleUnitHolder foe)
+    {
+        game.RunUntil(
+            () =>
+            {
+                if (battle.CurrentTurnUnit is PlayerBattleUnitHolder && !battle.IsTurnOver)
+                    battle.ForceNextTurn();
+                return battle.CurrentTurnUnit == foe && battle.IsTurnOver;
+            },
+            within: 20
+        );
+        game.RunUntil(() => battle.CurrentTurnUnit != foe, within: 20);
+    }
+}
+
+/// <summary>A source of rolls that always answers the same, so that a decision or a hit can be held to its numbers.</summary>
+internal sealed class FixedRolls(double value) : Random
+{
+    public override double NextDouble() => value;
+
+    public override float NextSingle() => (float)value;
+
+    public override int Next(int minValue, int maxValue) => minValue + (int)((maxValue - minValue) * value);
+}

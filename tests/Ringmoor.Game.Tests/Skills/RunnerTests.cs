@@ -1,0 +1,213 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>However a run ends, the turn ends once and the ring is given back.</summary>
+public sealed class RunnerTests
+{
+    [Fact]
+    public void A_skill_that_nothing_stages_ends_at_once_instead_of_hanging_the_turn()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game);
+        var hero = battle.playableUnits.activePartyMembers[0];
+
+        var unstaged = new SkillInfo { skillID = SkillID.BuffUpSkill, skillName = "Buff Up" };
+        AnimationRoutineSystem.CallSkillRoutine(unstaged, hero, [hero]);
+        Assert.True(AnimationRoutineSystem.skillExecuted);
+        Assert.False(AnimationRoutineSystem.skillExecuting);
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    public void A_cancel_stops_the_banner_or_the_move_ends_the_run_once_and_puts_the_ring_back(float after)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game);
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SpiceSoNice), hero, [hero]);
+        game.Run(after);
+
+        AnimationRoutineSystem.CancelCurrentGimmick();
+        game.Run(Rehearsal.SettleSeconds + 2);
+        Assert.True(take.IsOver);
+        Assert.False(hero.HasStatus(StatusAilmentType.InflictExtraDamage));
+        Assert.Empty(take.Problems(expectsEnd: true, expectsEffect: false));
+        Assert.True(hero.Anim.Enabled);
+        Assert.NotEqual(EffectsSetting.Instance.twiceTheSpiceMat, hero.SR.Material);
+    }
+
+    [Fact]
+    public void A_late_release_cannot_end_the_next_units_action()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var lease = new TurnLease(battle, battle.CurrentTurnUnit);
+        lease.Commit();
+        battle.ExecutingAction = false;
+        game.RunUntil(() => battle.CurrentTurnUnit is EnemyBattleUnitHolder && battle.ExecutingAction, within: 20);
+
+        lease.Release();
+        Assert.True(battle.ExecutingAction);
+        Assert.False(lease.IsSpent);
+    }
+
+    [Fact]
+    public void A_foes_knockback_hurts_the_two_fighters_it_names_not_those_of_the_last_skill()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn", "Units/Enemies/Pawn");
+        var (hero, skelvorn, pawn) = (
+            battle.playableUnits.activePartyMembers[0],
+            battle.enemyUnits.activeEnemies[0],
+            battle.enemyUnits.activeEnemies[1]
+        );
+        Ringside.Perform(game, SkillTable.Get(SkillID.SpiceSoNice), hero, [hero]);
+        var before = (hero.CurrentHealth, skelvorn.CurrentHealth, pawn.CurrentHealth);
+
+        Dice.Source = new FixedRolls(0.1);
+        Prompts.Forced = false;
+        try
+        {
+            var knockback = AnimationRoutineSystem.animRoutines.StartRoutine(
+                AnimationRoutineSystem.animRoutines.TryToTriggerKnockback(hero.Owner, skelvorn.Owner)
+            );
+            game.RunUntil(() => !knockback.IsRunning, within: 10);
+        }
+        finally
+        {
+            Prompts.Forced = null;
+        }
+        game.Run(1.5f);
+        Assert.Equal(before.Item1, hero.CurrentHealth);
+        Assert.True(skelvorn.CurrentHealth < before.Item2, "the attacker who failed the counter takes the rebound");
+        Assert.Equal(before.Item3, pawn.CurrentHealth);
+    }
+
+    [Fact]
+    public void Pulses_that_overlap_give_back_the_time_scale_found_before_the_first()
+    {
+        using var game = TestGame.Real();
+        Ringside.Open(game);
+        var stage = new Stage();
+        stage.Pulse(0.2f, after: 0, over: 0.1f, hold: 0.3f);
+        game.Run(0.2f);
+        stage.Pulse(0.2f, after: 0, over: 0.1f, hold: 0.3f);
+        game.Run(3);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_stench_with_nobody_to_reach_ends_without_effect()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/ScrapJaw");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        hero.AddStatus(CommonStatus.WaitingForTag(hero), null, duration: 99, shouldLastIndefinitely: true);
+
+        var script = battle.enemyUnits.activeEnemies[0].Get<ScrapJawAI>();
+        var take = Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == "FurStench"), hero);
+        game.RunUntil(() => take.IsOver, within: 20);
+        Assert.Equal(hero.MaxHealth, hero.CurrentHealth);
+    }
+
+    [Fact]
+    public void Tomassios_counter_before_his_first_turn_finds_someone_to_cut()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Tomassio");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var tomassio = battle.enemyUnits.activeEnemies[0];
+        Assert.Null(tomassio.Get<GentleTouchTomassioAI>().Target);
+
+        tomassio.Get<GentleTouchTomassioAI>().HealingCounter(0);
+        game.Run(6);
+        Assert.True(hero.CurrentHealth < hero.MaxHealth);
+    }
+
+    [Fact]
+    public void The_plain_foes_strike_lands_its_damage_at_the_blow()
+    {
+        using var game = TestGame.Real(files: Fixtures.Brawler);
+        var battle = Ringside.Open(game, "Units/Enemies/Test/Brawler");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        Dice.Source = new FixedRolls(0.5);
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], "Strike", hero);
+        Assert.True(hero.CurrentHealth < hero.MaxHealth);
+    }
+}
+
+public sealed class StealTests
+{
+    [Fact]
+    public void Two_steals_that_land_together_cannot_take_the_same_prize_twice()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var (thief, pawn) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+
+        var first = ZodurSteal.Roll(thief, pawn, roll: 19);
+        var second = ZodurSteal.Roll(thief, pawn, roll: 19);
+        Assert.Equal((new ZodurSteal.Prize(ItemCode.None, 5, Rare: false), "Stolen!"), first);
+        Assert.Equal((null, "Empty Pockets"), second);
+    }
+
+    [Fact]
+    public void A_clumsy_hand_takes_nothing_and_leaves_the_prize_for_later()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn");
+        var (thief, skelvorn) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        skelvorn.EnemyUnitData.speed.baseValue = 200;
+
+        Assert.Equal((null, "Failed"), ZodurSteal.Roll(thief, skelvorn, roll: 0));
+        Assert.True(skelvorn.EnemyUnitData.itemStealContainer.CanStealCommon);
+    }
+}
+
+public sealed class ManagerSkillTests
+{
+    [Fact]
+    public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.HeyHeyHey), hero, [battle.enemyUnits.activeEnemies[0]]);
+        game.RunUntil(() => Scenes.FindObject("DorureThePrincipal(Clone)") is not null, within: 5);
+
+        AnimationRoutineSystem.CancelCurrentGimmick();
+        game.Run(1);
+        Assert.True(take.IsOver);
+        Assert.Null(Scenes.FindObject("DorureThePrincipal(Clone)"));
+    }
+}
+
+public sealed class ScoopSlamTests
+{
+    [Fact]
+    public void Partners_waiting_on_the_apron_each_go_back_to_their_own_place_after_the_ring_comes_down()
+    {
+        using var game = TestGame.Real();
+        Rehearsal.Cast(
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi],
+            ["Units/Enemies/Pawn"]
+        );
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var battle = BattleManager.Instance;
+        var user = (BaseBattleUnitHolder)battle.CurrentTurnUnit;
+        var waiting = battle.playableUnits.activePartyMembers.Where(member => member != user).ToList();
+        foreach (var member in waiting)
+            member.AddStatus(CommonStatus.WaitingForTag(member), null, duration: 99, shouldLastIndefinitely: true);
+        var places = waiting.ConvertAll(member => member.Owner.Parent);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.ScoopSlam), user, [battle.enemyUnits.activeEnemies[0]]);
+        Assert.Equal(places, waiting.ConvertAll(member => member.Owner.Parent));
+    }
+}

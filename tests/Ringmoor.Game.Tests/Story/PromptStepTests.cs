@@ -1,0 +1,74 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class PromptStepTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Quiz.yaml"] = """
+            objects:
+              Input: Input/Rig
+              Hud: { canvas: 50, children: { Prompt: { inherits: Battle/Prompt, box: [144, 144] } } }
+              Single: { CinematicButtonPromptComponent: { _buttonPrompt: Hud/Prompt, _onButtonPromptSucceed: Won.SetActive(true), _onButtonPromptFailed: Lost.SetActive(true) } }
+              Mash: { CinematicButtonPromptMashingComponent: { _buttonPrompt: Hud/Prompt, _amountOfButtonPressesRequired: 3, _eventDuration: 1, _onButtonPromptSucceed: Won.SetActive(true), _onButtonPromptFailed: Lost.SetActive(true) } }
+              Won: { active: false }
+              Lost: { active: false }
+            """,
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Object(string path) => Scenes.FindObject(path, includeInactive: true)!;
+
+    static string Wanted => Object("Hud/Prompt").Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction;
+
+    bool Run(string step, Action answer)
+    {
+        var prompt = Object(step).Get<CinematicBaseComponent>();
+        var ended = false;
+        prompt.OnEndComponent.Add(() => ended = true);
+        prompt.InitializeComponent();
+        game.Run(0.4f);
+        answer();
+        game.RunUntil(() => ended, within: 4);
+        return Object("Won").ActiveSelf && !Object("Lost").ActiveSelf;
+    }
+
+    [Fact]
+    public void A_single_prompt_is_won_by_the_button_it_asks_for()
+    {
+        game.Load("Quiz");
+        Assert.True(Run("Single", () => game.Press(Wanted)));
+    }
+
+    [Fact]
+    public void A_wrong_button_fails_a_single_prompt_at_once()
+    {
+        game.Load("Quiz");
+        Assert.False(Run("Single", () => game.Press(Wanted == "Cancel" ? "Submit" : "Cancel")));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void Mashing_is_won_by_enough_presses_in_time(int presses, bool won)
+    {
+        game.Load("Quiz");
+        var outcome = Run(
+            "Mash",
+            () =>
+            {
+                for (var i = 0; i < presses; i++)
+                {
+                    game.Press("Submit");
+                    game.Step(2);
+                }
+            }
+        );
+        Assert.Equal(won, outcome);
+    }
+}

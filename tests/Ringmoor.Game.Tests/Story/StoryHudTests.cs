@@ -1,0 +1,85 @@
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class StoryHudTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Field.yaml"] = """
+            objects:
+              Pause: { PauseGame: {} }
+              Quests: { TheQuestManager: {} }
+              Hud: Story/Hud
+              Check:
+                CinematicQuestDetailsComponent:
+                  questDetails:
+                    questID: ExtraCredit
+                    questTypeEvents:
+                      - { state: Inactive, onStateCalled: Lamp.SetActive(true) }
+                      - { state: Completed, unlockAchievement: true, achievementName: Bookworm }
+              Lamp: { active: false }
+            """,
+            ["Quests/QuestsData.yaml"] = """
+            type: QuestData
+            quests:
+              - { id: ExtraCredit, name: Books, objectives: [Find, Return] }
+              - { id: Sombot, name: Robot, objectives: [Look, Fix, Show] }
+            """,
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Object(string path) => Scenes.FindObject(path, includeInactive: true)!;
+
+    [Fact]
+    public void The_tracker_shows_while_a_quest_is_followed_and_the_HUD_steps_aside_for_the_pause_menu()
+    {
+        game.Load("Field");
+        Assert.False(Object("Hud/Field/Tracker/Button").ActiveSelf);
+        TheQuestManager.StartQuest(QuestID.ExtraCredit);
+        Assert.True(Object("Hud/Field/Tracker/Button").ActiveSelf);
+
+        var hud = Object("Hud/Field").Get<CanvasGroup>();
+        PauseGame.Instance.DoPauseGame();
+        game.Run(0.2f);
+        Assert.Equal(0, hud.Alpha);
+        Assert.False(Object("Hud/Field/Tracker/Button").ActiveSelf);
+        PauseGame.Instance.UnpauseGame();
+        game.Run(0.6f);
+        Assert.Equal(1, hud.Alpha);
+        Assert.True(Object("Hud/Field/Tracker/Button").ActiveSelf);
+
+        TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
+        TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 1);
+        Assert.False(Object("Hud/Field/Tracker/Button").ActiveSelf);
+    }
+
+    [Fact]
+    public void Objective_notices_wait_their_turn_and_announce_the_objective_that_became_current()
+    {
+        game.Load("Field");
+        var objective = Object("Hud/Objective/Panel/Objective").Get<Label>();
+        TheQuestManager.StartQuest(QuestID.Sombot);
+        TheQuestManager.ObjectiveCompleted(QuestID.Sombot, 0);
+        game.Step();
+        TheQuestManager.ObjectiveCompleted(QuestID.Sombot, 1);
+        Assert.Equal("Fix", objective.Text);
+        game.Run(4.5f);
+        Assert.Equal("Fix", objective.Text);
+        game.RunUntil(() => objective.Text == "Show", within: 1.5f);
+    }
+
+    [Fact]
+    public void A_quest_branch_raises_and_rewards_only_the_entries_of_the_quest_state()
+    {
+        game.Load("Field");
+        Object("Check").Get<CinematicQuestDetailsComponent>().InitializeComponent();
+        game.Step();
+        Assert.True(Object("Lamp").ActiveSelf);
+        Assert.False(AchievementData.IsAchievementUnlocked("Bookworm"));
+    }
+}
