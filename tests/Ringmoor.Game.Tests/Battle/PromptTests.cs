@@ -131,4 +131,42 @@ public sealed class PromptTests : IDisposable
         Assert.False(shown);
         Assert.True(foe.CurrentHealth < foe.MaxHealth);
     }
+
+    [Fact]
+    public void Without_ropes_to_bounce_off_there_is_no_knockback_exchange()
+    {
+        var ring = Open();
+        var foe = ring.Foe();
+        var member = ring.Member(PlayerUnitID.Zirovi);
+        (foe.CurrentHealth, member.CurrentHealth) = (foe.MaxHealth, member.MaxHealth);
+        SetCombatEnvironment.Instance.Ropes!.Owner.Destroy();
+        game.Step();
+        // An earlier press must not decide this one.
+        ring.Menu.qteSuccessful = true;
+        member.EquipmentEffects.extraChanceToTriggerKnockback = 1;
+
+        var knockback = ring.Menu.StartRoutine(ring.Menu.TriggerKnockBackDamage(foe, member, damageBoost: 1));
+        game.RunUntil(() => !knockback.IsRunning, within: 10);
+        game.Run(seconds: 1.5f);
+
+        Assert.Equal((foe.MaxHealth, member.MaxHealth), (foe.CurrentHealth, member.CurrentHealth));
+    }
+
+    [Fact]
+    public void Mashing_with_no_fixed_count_runs_its_time_and_ends_as_a_failure()
+    {
+        var ring = Open();
+        var menu = ring.Menu;
+        var hits = 0;
+        var started = Clock.Time;
+        var mashing = menu.StartRoutine(
+            menu.StartButtonMashing(ring.Member(PlayerUnitID.Zirovi), Vector2.Zero, 0, 2.6f, onHit: () => hits++)
+        );
+        for (var press = 0; press < 6; press++)
+            ring.Tap(InputReference.Submit);
+        game.RunUntil(() => !mashing.IsRunning, within: 5);
+
+        Assert.Equal((true, 6), (menu.lastQuickTimeEventButchered, hits));
+        Assert.Equal(2.6f, Clock.Time - started, precision: 1);
+    }
 }

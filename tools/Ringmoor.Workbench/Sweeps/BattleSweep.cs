@@ -49,7 +49,7 @@ internal sealed class BattleSweep : ISweep
             var plan = new BattlePlan(
                 Pick(dice, party, dice.Next(1, 4)),
                 Pick(dice, foes, dice.Next(1, 4)),
-                Level: dice.Next(1, 20),
+                Level: dice.Next(8, 30),
                 Variant: variants[dice.Next(variants.Count)],
                 FirstSkill: null,
                 MissChance: dice.NextSingle() * 0.6f,
@@ -63,9 +63,19 @@ internal sealed class BattleSweep : ISweep
 
     private static void Play(TestGame game, BattlePlan plan, Random dice)
     {
-        var result = BattlePilot.Play(game, plan, dice, say: _ => { });
+        var lines = new Queue<string>();
+        var result = BattlePilot.Play(game, plan, dice, say: line => Keep(lines, line));
+        if (result.Problems.Count > 0 && lines.Count > 0)
+            result.Problems.Add("the last turns:\n" + string.Join("\n", lines));
         if (result.Problems.Count > 0)
             throw new GameFailure(string.Join("; ", result.Problems));
+    }
+
+    private static void Keep(Queue<string> lines, string line)
+    {
+        lines.Enqueue(line);
+        if (lines.Count > 12)
+            lines.Dequeue();
     }
 
     private static List<string> Pick(Random dice, List<string> from, int count) =>

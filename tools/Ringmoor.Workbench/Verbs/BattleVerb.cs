@@ -80,7 +80,7 @@ internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<st
 /// </summary>
 internal sealed class BattlePilot
 {
-    private const float LongestBattle = 1200;
+    private const float LongestBattle = 2400;
     private static readonly string[] StrayKeys =
     [
         InputReference.Submit,
@@ -163,9 +163,14 @@ internal sealed class BattlePilot
                 .. plan.Party.Select(id => UnitDatabase.FindUnitByID(Enum.Parse<PlayerUnitID>(id, true))),
             ],
         };
-        if (plan.Level > 0)
-            foreach (var member in record.FriendlyUnits.activePartyMembers)
-                member.Record.level.currentLevel = plan.Level;
+        // Levels are climbed one at a time, so that each one's stats and moves are gained as in play.
+        foreach (var member in record.FriendlyUnits.activePartyMembers)
+        {
+            var level = member.Record.level;
+            while (level.currentLevel < plan.Level && !level.Maxed)
+                level.LevelUp();
+            member.Record.Refill();
+        }
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
 

@@ -45,6 +45,7 @@ public sealed partial class ActivePlayerButtons
             yield break;
         }
 
+        AnimationRoutineSystem.CameraZoom(zoomDuration: 1, zoomMultiplier: 1.5f);
         attacker.isPerformingKnockback = true;
         var exchanged = false;
         yield return StartRoutine(Knockback(victim, attacker, () => exchanged = true));

@@ -15,7 +15,6 @@ public sealed class BattleUI : SingletonMB<BattleUI>
     public SceneObject? _skillUsedIndicator;
     public Label? _skillUsedIndicatorName;
     public Label? _skillUsedIndicatorInsturction;
-    public SceneObject? combatVictoryScreen;
 
     public bool Reading = true;
     public bool initialized;
@@ -128,7 +127,7 @@ public sealed class BattleUI : SingletonMB<BattleUI>
         var battle = BattleManager.Instance;
         battle.OnVictory?.Invoke();
         battle.pauseButton?.SetActive(false);
-        combatVictoryScreen?.SetActive(true);
+        battle.combatVictoryScreen.OrNull()?.Owner.SetActive(true);
         if (MusicHandler.Instance.OrNull() is { } music)
             music.PlayTrack(music.musics.victoryMusicPool.Random(), isMusic: true);
         OverMeterHandler.Instance.OrNull()?.StopAllRoutines();

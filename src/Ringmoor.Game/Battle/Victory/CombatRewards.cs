@@ -5,7 +5,7 @@ public sealed class CombatRewards
 {
     public int coinsGained;
     public int expGained;
-    public readonly List<(ItemCode Code, bool IsRare)> itemsGained = [];
+    public readonly List<(ItemCode Item, bool Rare)> itemsGained = [];
 
     private static BattleManager Battle => BattleManager.Instance;
     private static IEnumerable<PlayerBattleUnitHolder> Party => Battle.playableUnits.activePartyMembers;

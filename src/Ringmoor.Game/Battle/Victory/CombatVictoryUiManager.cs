@@ -19,6 +19,15 @@ public sealed class CombatVictoryUiManager : Behaviour
     public Label? _gimmicksText;
 
     public readonly CombatRewards rewards = new();
+
+    /// <summary>The items won so far, steals among them; rare ones are marked.</summary>
+    public List<(ItemCode Item, bool Rare)> itemsGained => rewards.itemsGained;
+
+    public int coinsGained
+    {
+        get => rewards.coinsGained;
+        set => rewards.coinsGained = value;
+    }
     private readonly Dictionary<PlayerBattleUnitHolder, CombatLevelUpStatContainerNew> before = [];
     public bool IsSkippingCurrentPanel { get; private set; }
 
@@ -78,8 +87,8 @@ public sealed class CombatVictoryUiManager : Behaviour
                 : string.Join(
                     "\n",
                     rewards.itemsGained.Select(item =>
-                        (item.IsRare ? "<color=gold>" : "")
-                        + (PlayerItemInventory.S_GetItemInfo(item.Code)?.itemName ?? $"{item.Code}")
+                        (item.Rare ? "<color=gold>" : "")
+                        + (PlayerItemInventory.S_GetItemInfo(item.Item)?.itemName ?? $"{item.Item}")
                     )
                 );
         yield return Wait.For(AwardCombatExp());

@@ -3,7 +3,7 @@ using Ringmoor.Game.Data;
 
 namespace Ringmoor.Game.Tests;
 
-public sealed class RewardTests : IDisposable
+public sealed class BattleRewardTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(seed: 10);
 
