@@ -169,6 +169,7 @@ public sealed class ZodurStoryTests : IDisposable
 
         Assert.Equal(5, Index);
         Assert.True(SaveSystem.GetBool(MorningAfterCinematic.JoinedFlag));
+        Assert.True(SaveSystem.GetBool("IsPartyMenuUnlocked"));
         Assert.True(Party.UnitIsInParty(PlayerUnitID.ToyBoxZodur));
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.LifeInTheBox)!.HasStarted);
         Assert.True(Hero.Reading);
