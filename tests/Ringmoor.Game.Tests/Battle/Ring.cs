@@ -25,6 +25,9 @@ internal sealed class Ring(TestGame game)
             activeEnemies = [.. foes.Select(foe => Template.Load($"Units/Enemies/{foe}").Get<EnemyBattleUnitHolder>())],
         };
         record.combatVariantToLoad = variant;
+        // The cage's rules were explained at an earlier cage battle, so this one starts without the panel.
+        if (variant == CombatVariant.Cage)
+            SaveSystem.SetBool($"TutorialPanelsShown/{TutorialID.Cage}", true);
         BattleManager.lastScene = CombatData.CombatScene;
         game.Load(CombatData.CombatScene);
         return new Ring(game);

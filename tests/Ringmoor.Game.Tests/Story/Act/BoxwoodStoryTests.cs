@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -122,6 +123,8 @@ public sealed class ZodurStoryTests : IDisposable
 
     public ZodurStoryTests()
     {
+        // The game keeps its saver from the boot on, and the saver reads the quests as it wakes.
+        _ = SaveManager.Instance;
         QuestsDataHandler.Load();
         SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 3);
     }
@@ -166,6 +169,7 @@ public sealed class ZodurStoryTests : IDisposable
 
         Assert.Equal(5, Index);
         Assert.True(SaveSystem.GetBool(MorningAfterCinematic.JoinedFlag));
+        Assert.True(SaveSystem.GetBool("IsPartyMenuUnlocked"));
         Assert.True(Party.UnitIsInParty(PlayerUnitID.ToyBoxZodur));
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.LifeInTheBox)!.HasStarted);
         Assert.True(Hero.Reading);

@@ -14,7 +14,6 @@ public sealed class ManagerChoiceTests : IDisposable
             inherits: Levels/Town
             map: { tiles: Town, legend: { "@": { name: Player } }, rows: "..........\n..........\n....@.....\n.........." }
             objects:
-              StoryRig: Story/Act1/StoryRig
               Zodur: { figure: ToyBoxZodur, active: false, UnitOverworldMovement: { unitName: Toy Box Zodur, myChatSprite: Portraits/ToyBoxZodur, isNPC: true } }
               Zirovi: { figure: Zirovi, active: false, UnitOverworldMovement: { unitName: Zirovi, myChatSprite: Portraits/Zirovi, isNPC: true } }
               Ruzuz: { figure: Ruzuz, active: false, at: [1.2, 1.4], UnitOverworldMovement: { unitName: Ruzuz, myChatSprite: Portraits/Ruzuz, isNPC: true } }

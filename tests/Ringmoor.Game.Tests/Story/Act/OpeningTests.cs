@@ -8,8 +8,12 @@ public sealed class OpeningTests : IDisposable
 {
     readonly TestGame game = TestGame.Real();
 
-    public OpeningTests() =>
+    public OpeningTests()
+    {
+        _ = Shell.SaveManager.Instance;
+        QuestsDataHandler.Load();
         PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -53,6 +57,7 @@ public sealed class OpeningTests : IDisposable
 
         Assert.Equal(IntroStory.RingName, LeaderName);
         Assert.Equal(2, SaveSystem.GetInt(NewIntroPart3BoxwoodA.Act0Key));
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FacepaintAndHandshakes)!.HasStarted);
         var gym = Scenes.FindObject("Story/Training Gym")!;
         Assert.True(Vector2.Distance(gym.Children[0].Position, Scenes.FindTagged("Player")!.Position) < 0.05f);
     }
