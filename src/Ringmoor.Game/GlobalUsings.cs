@@ -4,6 +4,7 @@ global using Ringmoor.Engine;
 global using Ringmoor.Game.AI;
 global using Ringmoor.Game.Battle;
 global using Ringmoor.Game.Data;
+global using Ringmoor.Game.DevTools;
 global using Ringmoor.Game.Dungeons;
 global using Ringmoor.Game.Foundation;
 global using Ringmoor.Game.Input;

@@ -103,7 +103,7 @@ public sealed class TestPanelTests : IDisposable
                         ],
                     },
                 };
-                return Task.Run(() => new LeaderboardEntriesResult(answer));
+                return Task.FromResult(new LeaderboardEntriesResult(answer));
             }
 
             public Task<LeaderboardEntriesResult> GetMoreEntries(string n, int m, string c, FetchDirection d) =>

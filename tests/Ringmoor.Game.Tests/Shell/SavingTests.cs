@@ -1,6 +1,7 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -10,8 +11,10 @@ public sealed class SavingTests : IDisposable
     readonly ShellRoad road = new(
         new()
         {
-            ["Scenes/Minigame.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
-            ["Scenes/Pachinko.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
+            ["Scenes/Minigame.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            ["Scenes/Pachinko.yaml"] =
+                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
         }
     );
 
@@ -40,6 +43,15 @@ public sealed class SavingTests : IDisposable
             Game.Log,
             entry => entry.Severity == Severity.Error && entry.Message.Contains("broken", StringComparison.Ordinal)
         );
+    }
+
+    [Fact]
+    public void A_save_manager_made_mid_game_keeps_the_quests_as_they_stand()
+    {
+        QuestsDataHandler.Load();
+        var quests = QuestsDataHandler.quests;
+        SaveManager.Instance.SaveAll();
+        Assert.Same(quests, QuestsDataHandler.quests);
     }
 
     [Fact]

@@ -211,3 +211,27 @@ public sealed class ScoopSlamTests
         Assert.Equal(places, waiting.ConvertAll(member => member.Owner.Parent));
     }
 }
+
+public sealed class RingMoveTests
+{
+    [Fact]
+    public void Zirovi_readies_a_team_move_at_her_blackboard_which_stays_until_the_move_is_made()
+    {
+        using var game = TestGame.Real();
+        Rehearsal.Cast([PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["Units/Enemies/Pawn"]);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var zirovi = BattleManager.Instance.playableUnits.GetPartyMember(PlayerUnitID.Zirovi)!;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.TagTeamPreparation), zirovi, [zirovi]);
+        Assert.True(zirovi.IsPreparedForTagTeam);
+        Assert.NotNull(Scenes.FindObject("Blackboard(Clone)"));
+
+        var hero = BattleManager.Instance.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!;
+        var before = Menus.AchievementData.TagTeamCount;
+        Ringside.Perform(game, SkillTable.Get(SkillID.TeacherAppreciation), hero, [hero, zirovi]);
+        Assert.False(zirovi.IsPreparedForTagTeam);
+        Assert.Null(Scenes.FindObject("Blackboard(Clone)"));
+        Assert.Equal(before + 1, Menus.AchievementData.TagTeamCount);
+    }
+}

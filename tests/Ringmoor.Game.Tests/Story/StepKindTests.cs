@@ -43,6 +43,7 @@ public sealed class StepKindTests : IDisposable
             game.Press("Submit");
         }
         game.RunUntil(() => Ended.Contains("Step23"), within: 5);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.IsCompleted);
         game.Step();
         PauseGame.Instance.DoPauseGame();
         PauseGame.Instance.UnpauseGame();
@@ -61,7 +62,6 @@ public sealed class StepKindTests : IDisposable
         Assert.Equal(new(5, 2.2f), Object("Marker").Position);
         Assert.Equal("Coach Marrow", Object("Coach").Get<UnitOverworldMovement>().unitName);
         Assert.Equal(1, SaveSystem.GetInt("Test/Cutscenes"));
-        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.IsCompleted);
         Assert.Equal("SampleTown", RingCinematic.nextSceneName);
         Assert.False(Object("Letterbox/Bottom").ActiveSelf);
     }

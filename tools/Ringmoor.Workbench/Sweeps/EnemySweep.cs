@@ -61,6 +61,8 @@ internal sealed class EnemySweep : ISweep
         game.Load(CombatData.CombatScene);
         game.RunUntil(() => Rehearsal.IsReady, within: 60);
         Rehearsal.Wound(0.6f);
+        // A crowd already on its feet, for the moves that spend its hype.
+        OverMeterHandler.Instance.CurrentMeterValue = 30;
         var take = perform(BattleManager.Instance.enemyUnits.activeEnemies[0]);
         game.RunUntil(() => take.IsOver, within: 90);
         game.Run(Rehearsal.SettleSeconds);

@@ -136,11 +136,11 @@ internal sealed class MenuSweep : ISweep
             Expect(question.IsActive, "Quit did not ask first");
             Shoot("quit");
             if (Mouse)
-                game.Press(InputCode.MouseRight);
+                game.Click(question.Child("Box/No"));
             else
                 game.Press("Cancel");
             game.Run(1);
-            Expect(!question.IsActive && Main.IsActive, "Cancel did not take back the quit question");
+            Expect(!question.IsActive && Main.IsActive, "No did not take back the quit question");
         }
 
         private void VisitShop()

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.AI;
 /// The Vuduzur as a foe: a pill of vitamins when he is half beaten, a pile bomber every third turn, and otherwise a
 /// double punch or a kick.
 /// </summary>
-public sealed class VuduzurEnemyBehavior : WrestlerScript
+public class VuduzurEnemyBehavior : WrestlerScript
 {
     public bool vitaminUsed;
 
@@ -116,5 +116,66 @@ public sealed class VuduzurEnemyBehavior : WrestlerScript
         Stage.Undim();
     }
 
-    private static AnimationRoutineSystem Routines => AnimationRoutineSystem.animRoutines;
+    protected static AnimationRoutineSystem Routines => AnimationRoutineSystem.animRoutines;
+}
+
+/// <summary>
+/// The Vuduzur of the rematch: vitamins on his first turn, a dive from the ropes onto a worn-out party member that
+/// hits as hard as the crowd is loud, and a pile bomber when the crowd is against the party.
+/// </summary>
+public sealed class VuduzurEnemyEp72AI : VuduzurEnemyBehavior
+{
+    public override IReadOnlyList<Move> Moves => [.. base.Moves, Skill(SkillID.VuduzurFromAbove, VuduzurFromAbove)];
+
+    protected override Move? Choose()
+    {
+        var blocked = Unit.areGimmicksBlocked;
+        if (Unit.unitTurnCounter == 1 && !blocked)
+            return Moves[1];
+        if (!blocked && Battle.playableUnits.AliveBattleUnits.FirstOrDefault(member => member.IsFatigue) is { } tired)
+        {
+            Target = tired;
+            return Moves[3];
+        }
+        if (OverMeterHandler.Instance.CurrentMeterValue < 0 && !blocked)
+            return Moves[2];
+        return Dice.Value < 0.3f && !blocked ? Moves[2] : Moves[0];
+    }
+
+    /// <summary>Off the ropes and down on the target: his damage over 12.5 for every point of hype, which he spends to nothing.</summary>
+    private IEnumerable<Wait> VuduzurFromAbove()
+    {
+        Stage.Dim().Zoom(1.25f, over: 1, on: Foe);
+        Me.DetachShadow();
+        yield return Me.Walk(Foe.At(-0.3f, 0), over: 1);
+        Me.Play("VuduzurFromAbove")
+            .Slide((Foe.Owner.Parent?.Position ?? Foe.Position) + new Vector2(0.65f, 0), over: 0.9f);
+        yield return 0.9f;
+        Stage.Ropes();
+        yield return 0.4f;
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me, seconds: 5).Ropes();
+        yield return Me.Slide(Foe.At(0.17f, 0), over: 1);
+        yield return 0.5f;
+        Me.InFrontOf(Foe);
+        Unit.Anim.Play("VuduzurFromAbove", 0.75f);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
+        Foe.Play("Hurt");
+        yield return Me.Arc(Foe.At(0, 0.1f), height: 0.5f, over: 0.6f);
+        Me.Freeze();
+        yield return 0.4f;
+        var hype = OverMeterHandler.Instance.CurrentMeterValue;
+        Foe.GimmickHit(Me.RollDamage() / 12.5f * hype, by: Me);
+        OverMeterHandler.Instance.SetOverMeterValue(0);
+        Stage
+            .Effect("SkillsVFX/SlamVFXVuduzurImpact", at: Foe, seconds: 3)
+            .Flash(Color.White)
+            .Shake(CameraShakeIntensity.intense, 0.2f);
+        Stage.Pulse(0.2f, after: 0.1f, over: 0.2f, hold: 0.3f);
+        yield return 0.5f;
+        Me.Unfreeze();
+        Me.AttachShadow().Turn();
+        Stage.ResetCamera();
+        yield return Me.WalkHome();
+        Stage.Undim();
+    }
 }

@@ -182,12 +182,14 @@ public sealed class BattleManager : SingletonMB<BattleManager>
             record.HasEnemies
             && SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 0
             && lastScene == "TrainingGym_B";
+        var debugMode = record.HasEnemies ? null : Find<CombatDebugMode>();
         if (!record.HasEnemies)
             Get<DefaultDummyParties>().Fill(record);
 
-        combatVariant = record.combatVariantToLoad;
-        cinematicID = record.combatCinematicID;
+        combatVariant = debugMode?.combatVariant ?? record.combatVariantToLoad;
+        cinematicID = debugMode?.cinematicID ?? record.combatCinematicID;
         record.combatCinematicID = CombatCinematicID.NULL;
+        debugMode?.StartRoutine(debugMode.Init());
         isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
         AnimationRoutineSystem.Init();
     }

@@ -46,12 +46,20 @@ public sealed class SelectFromSelectables : Behaviour
                 : "PauseMenuTransition"
         );
 
-    public void ShowQuitConfirmation() => StartRoutine(QuitConfirmation());
+    Routine? confirming;
 
-    public void HideConfirmation() => StartRoutine(HideQuitConfirmation());
+    public void ShowQuitConfirmation() => confirming = StartRoutine(QuitConfirmation());
+
+    /// <summary>The question's no, also on Cancel.</summary>
+    public void HideConfirmation()
+    {
+        confirming?.Stop();
+        StartRoutine(HideQuitConfirmation());
+    }
 
     public void BackToTitleScreen()
     {
+        confirming?.Stop();
         if (SaveSystem.canSave)
             SaveManager.Instance.SaveAll();
         SaveManager.Instance.Owner.Destroy();

@@ -127,3 +127,37 @@ public sealed class SingleChest : Behaviour, IInteractable
 
     protected override void OnStart() => Initialize();
 }
+
+/// <summary>Gives a chest the snowy or viney look its sprite's name asks for, and its closed collider's shape.</summary>
+public sealed class TreasureChestUpdater : Behaviour
+{
+    public Sprite? openedSnowy,
+        closedSnowy,
+        openedViney,
+        closedViney;
+    public List<Sprite> snowyChestAnimation = [];
+    public List<Sprite> vineyChestAnimation = [];
+    public BoxCollider? closedChestCollider;
+    public float offsetY = -0.07778078f;
+    public float sizeX = 0.3723888f;
+    public float sizeY = 0.3102465f;
+
+    protected override void OnStart()
+    {
+        if (Find<SingleChest>() is { } singleChest)
+        {
+            var name = singleChest.GetChestName().ToLowerInvariant();
+            if (name.Contains("snowy"))
+                singleChest.SetChestSprites(openedSnowy, closedSnowy, snowyChestAnimation);
+            else if (name.Contains("viney"))
+                singleChest.SetChestSprites(openedViney, closedViney, vineyChestAnimation);
+        }
+        if (closedChestCollider is null)
+            return;
+        closedChestCollider.Offset = new(0, offsetY);
+        closedChestCollider.Size = new(sizeX, sizeY);
+    }
+}
+
+/// <summary>Kept in scenes; it does nothing.</summary>
+public sealed class ChestManager : Component;

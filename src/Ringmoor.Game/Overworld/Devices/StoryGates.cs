@@ -93,3 +93,10 @@ public sealed class DisableOnStoryProgressionStateCondition : Behaviour
         Owner.SetActive(!hide);
     }
 }
+
+/// <summary>Names a set of scene objects for a story event; nothing reads it yet.</summary>
+public sealed class SceneStoryEvents : Behaviour
+{
+    public string eventID = "";
+    public List<SceneObject> events = [];
+}

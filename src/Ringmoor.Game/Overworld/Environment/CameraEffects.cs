@@ -45,19 +45,19 @@ public sealed class CameraZoomArea : Behaviour
     public bool useZoomCurve;
     public Curve? optionalZoomCurve;
 
-    float startOrthoSize = 1;
-    bool isInPixelPerfect = true;
-    Camera? cachedCamera;
+    readonly PixelPerfectSwitch lens = new();
     CircleCollider? bounds;
+
+    float startOrthoSize => lens.StartSize;
 
     protected override void OnStart()
     {
         bounds = Find<CircleCollider>();
         CacheCamera();
-        startOrthoSize = cachedCamera?.HalfHeight ?? startOrthoSize;
+        lens.StartSize = lens.Camera?.HalfHeight ?? lens.StartSize;
     }
 
-    public void CacheCamera() => cachedCamera = Camera.Main;
+    public void CacheCamera() => lens.Camera = Camera.Main;
 
     static CameraRig? Lens => CameraRig.Live;
 
@@ -85,20 +85,9 @@ public sealed class CameraZoomArea : Behaviour
     /// <summary>The pixel-perfect lens cannot zoom smoothly, so it is off while inside.</summary>
     bool TogglePixelPerfect(bool on)
     {
-        if (isInPixelPerfect == on)
+        if (lens.Toggle(on))
             return true;
-        cachedCamera ??= Camera.Main;
-        if (cachedCamera is null || Lens is not { } lens)
-        {
-            Log.Error("Main camera not found TogglePixelPerfect failed.");
-            return false;
-        }
-        var size = cachedCamera.HalfHeight;
-        cachedCamera.Owner.Find<PixelPerfectCamera>()?.Enabled = on;
-        lens.HalfHeight = on ? null : size;
-        if (!on)
-            startOrthoSize = size;
-        isInPixelPerfect = on;
-        return true;
+        Log.Error("Main camera not found TogglePixelPerfect failed.");
+        return false;
     }
 }

@@ -74,3 +74,86 @@ public sealed class ChoicesGenerator
         onChoicesCompletedAction?.Invoke();
     }
 }
+
+/// <summary>A usable object that talks, rewards or only informs, and says when it starts.</summary>
+public sealed class InteractableController : Behaviour, IInteractable
+{
+    public enum InteractionType
+    {
+        Conversation = 2,
+        Reward = 4,
+        Info = 8,
+    }
+
+    public InteractionType type = InteractionType.Conversation;
+    public SingleConversation conversation = new();
+    public string statement = "";
+    public List<ItemCode> rewardItems = [];
+    public List<ItemCode> rewardsAfterInteraction = [];
+    public bool isRewardAfterInteraction;
+    public EventList OnInteractionStart = new();
+    public EventList OnInteractionEnd = new();
+
+    public bool IsConversationType => type == InteractionType.Conversation;
+    public bool IsRewardType => type == InteractionType.Reward;
+    public bool IsInfoType => type == InteractionType.Info;
+
+    public bool IsActive() => true;
+
+    public void OnInteraction()
+    {
+        OnInteractionStart.Invoke();
+        if (IsRewardType)
+            RewardPlayer();
+        else if (IsConversationType)
+            MessagesManager.Instance?.BuildMessageBox(conversation, OnInteractionEnded);
+    }
+
+    public void OnInteractionEnded()
+    {
+        if (!IsRewardType && isRewardAfterInteraction)
+            RewardPlayer();
+    }
+
+    /// <summary>Hands over the reward items a frame later, and then says the interaction is over.</summary>
+    public void RewardPlayer()
+    {
+        if (rewardItems.Count > 0)
+            StartRoutine(Reward());
+    }
+
+    IEnumerable<Wait> Reward()
+    {
+        yield return Wait.Frame;
+        rewardItems.ForEach(PlayerItemInventory.S_AddItemByCode);
+        OnInteractionEnd.Invoke();
+    }
+}
+
+/// <summary>Starts its first conversation once per save when the player walks in.</summary>
+public sealed class OneTimeOnlyConversationTrigger : Behaviour
+{
+    public string _saveSystemKey = "";
+    public bool _shouldEnableOverworldMovementAfterConversation = true;
+
+    Conversations? talks;
+
+    protected override void OnWake()
+    {
+        talks = Find<Conversations>();
+        if (SaveSystem.GetBool(_saveSystemKey))
+            Owner.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || !RingmoorUtilities.DoesPlayerHaveFreeControl || talks is null)
+            return;
+        SaveSystem.SetBool(_saveSystemKey, true);
+        MessagesManager.Instance?.shouldStartReadingInputOnComplete = _shouldEnableOverworldMovementAfterConversation;
+        talks.StartConversationByIndex(0);
+    }
+}
+
+/// <summary>Kept in scenes; it does nothing.</summary>
+public sealed class InteractionManager : Component;

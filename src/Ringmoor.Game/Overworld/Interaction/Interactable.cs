@@ -31,6 +31,7 @@ public sealed class Interactable : Behaviour
     public bool enableControlsAfterConversation = true;
     public ChoicesGenerator choices = new();
     public List<ItemCode> reward = [];
+    public QuestInteraction questInteraction = new();
     public bool canInteract = true;
     public bool isInteracting;
     public bool _showDialogueIcon = true;
@@ -115,8 +116,11 @@ public sealed class Interactable : Behaviour
                 break;
             case InteractionChannel.Reward:
                 Freeze();
-                reward.ForEach(PlayerItemInventory.S_AddItemByCode);
-                OnInteractionCompleted();
+                ShowRewardUI.ShowAndAddRewardItems(reward, OnInteractionCompleted);
+                break;
+            case InteractionChannel.Quest:
+                Freeze();
+                questInteraction.Execute(OnInteractionCompleted);
                 break;
             default:
                 OnInteractionCompleted();

@@ -325,3 +325,51 @@ public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable
     /// <summary>Where a walking NPC was, and which waypoint it was heading for.</summary>
     public sealed record SavedWalk(SerializableVector3 position, int index);
 }
+
+/// <summary>Pauses a mover when something usable lies in its way, and resumes it when the way is clear.</summary>
+public sealed class NPCPatrolBehaviour : Behaviour
+{
+    public float detectionRadius = 0.23f;
+    public float detectionRange = 0.3f;
+    public Vector2 offset = new(0, 0.24f);
+    public EventList PauseThePatrol = new();
+    public EventList resumeThePatrol = new();
+    public bool isPaused;
+
+    Vector2 velocity = Vector2.UnitX;
+
+    public void PausePatrol()
+    {
+        isPaused = true;
+        PauseThePatrol.Invoke();
+    }
+
+    public void ResumePatrol()
+    {
+        isPaused = false;
+        resumeThePatrol.Invoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Find<MoveableObject>() is not { } mover)
+            return;
+        if (mover.Velocity != Vector2.Zero)
+            velocity = Vector2.Normalize(mover.Velocity);
+        var hits = Physics.CircleCast(
+            Position + offset,
+            detectionRadius,
+            velocity,
+            detectionRange,
+            found => found.Owner != Owner
+        );
+        if (hits.Count == 0)
+        {
+            if (isPaused)
+                ResumePatrol();
+            return;
+        }
+        if (!isPaused && hits[0].Collider.Owner.FindAll<IInteractable>().Count > 0)
+            PausePatrol();
+    }
+}

@@ -23,6 +23,7 @@ public sealed class SpaceshipController : InputListener, ISaveable
     }
 
     public float _moveSpeed = 60;
+    public bool _overhauledSpaceship;
     public bool canPlayerLandSpaceship;
     public bool isFlying;
     public Vector2 _verticalSize = new(1.1f, 1.29f);
@@ -114,9 +115,12 @@ public sealed class SpaceshipController : InputListener, ISaveable
 
     public Routine TakeOff() => StartRoutine(TakingOff());
 
+    SpaceshipCamera? ShipCamera => _overhauledSpaceship ? Scenes.Find<SpaceshipCamera>() : null;
+
     IEnumerable<Wait> TakingOff()
     {
         _animator?.SetFlag("Grounded", false);
+        ShipCamera?.CamZoomOut();
         yield return SetDownSeconds;
         CameraFollow.Instance?.SetTarget(Owner);
         StartReadingInput();
@@ -136,6 +140,7 @@ public sealed class SpaceshipController : InputListener, ISaveable
             Position = point;
         held = Vector2.Zero;
         _animator?.SetFlag("Grounded", true);
+        ShipCamera?.CamZoomRevert();
         yield return SetDownSeconds;
         CameraFollow.Instance?.SetCameraToCurrentPlayerUnit();
         isFlying = false;
@@ -205,6 +210,7 @@ public sealed class SpaceshipController : InputListener, ISaveable
     IEnumerable<Wait> Begin()
     {
         yield return Wait.Frame;
+        ShipCamera?.Initialize();
         if (SaveSystem.HasKey(SpaceshipScenePosition))
             Position = SaveSystem.GetVector3(SpaceshipScenePosition);
         isFlying = SaveSystem.GetBool(IsFlyingKey);
@@ -214,6 +220,7 @@ public sealed class SpaceshipController : InputListener, ISaveable
         body?.Motion = isFlying ? BodyMotion.Dynamic : BodyMotion.Kinematic;
         if (isFlying)
         {
+            ShipCamera?.CamZoomOut();
             CameraFollow.Instance?.SetTarget(Owner);
             _onTakeOff.Invoke();
         }

@@ -229,3 +229,52 @@ public sealed class HelicopterController : Behaviour
         }
     }
 }
+
+/// <summary>Draws the view back while the ship flies, and brings it in again when it lands.</summary>
+public sealed class SpaceshipCamera : Behaviour
+{
+    public float zoomOutValue = 2.6f;
+    public float lerpDuration = 1;
+    public bool enabledCameraZoom = true;
+
+    readonly PixelPerfectSwitch lens = new();
+    float modifiedOrthoSize;
+
+    float startOrthoSize => lens.StartSize;
+
+    public void Initialize()
+    {
+        CacheCamera();
+        lens.StartSize = lens.Camera?.HalfHeight ?? lens.StartSize;
+    }
+
+    public void CacheCamera() => lens.Camera = Camera.Main;
+
+    public void TogglePixelPerfect(bool goal) => lens.Toggle(goal);
+
+    public void CamZoomOut()
+    {
+        if (!enabledCameraZoom)
+            return;
+        TogglePixelPerfect(false);
+        StartRoutine(Zoom(startOrthoSize, zoomOutValue, then: () => modifiedOrthoSize = zoomOutValue));
+    }
+
+    public void CamZoomRevert()
+    {
+        if (!enabledCameraZoom)
+            return;
+        StartRoutine(Zoom(modifiedOrthoSize, startOrthoSize, then: () => TogglePixelPerfect(true)));
+    }
+
+    IEnumerable<Wait> Zoom(float from, float to, Action then)
+    {
+        for (var t = 0f; t < lerpDuration; t += Clock.DeltaTime)
+        {
+            CameraRig.Live?.HalfHeight = Maths.Lerp(from, to, t / lerpDuration);
+            yield return Wait.Frame;
+        }
+        CameraRig.Live?.HalfHeight = to;
+        then();
+    }
+}

@@ -11,8 +11,26 @@ public sealed class SaveManager : Behaviour
 
     static SaveManager? registered;
 
-    public static SaveManager Instance =>
-        registered.Exists() ? registered : SceneObject.Create(nameof(SaveManager)).Add<SaveManager>();
+    static bool isCreatedOnFirstAccess;
+
+    /// <summary>The manager placed at start-up; one made here, mid-game, takes the quests and items as they stand in memory.</summary>
+    public static SaveManager Instance
+    {
+        get
+        {
+            if (registered.Exists())
+                return registered;
+            isCreatedOnFirstAccess = true;
+            try
+            {
+                return SceneObject.Create(nameof(SaveManager)).Add<SaveManager>();
+            }
+            finally
+            {
+                isCreatedOnFirstAccess = false;
+            }
+        }
+    }
 
     ItemInventory? _inventoryData => keepsInventory ? PlayerItemInventory.Instance.Data : null;
 
@@ -56,6 +74,9 @@ public sealed class SaveManager : Behaviour
         registered = this;
         Owner.KeepAcrossScenes();
         SaveSystem.CheckInitialization();
+        // Reading them back from the record now would drop what was done since the last save.
+        if (isCreatedOnFirstAccess)
+            return;
         QuestsDataHandler.Load();
         _inventoryData?.Load();
     }

@@ -65,6 +65,8 @@ internal static class SkillOpening
             yield break;
 
         yield return Wait.For(Banner(skill, user));
+        if (skill.IsTagTeamSkill)
+            Menus.AchievementUnlocker.IterateTagTeamUsedAmount(skill);
         if (skill.skillType is SkillType.Damage or SkillType.Debuff)
         {
             var targets = AnimationRoutineSystem.currentMultipleTargets;

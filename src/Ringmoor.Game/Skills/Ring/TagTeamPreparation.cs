@@ -31,12 +31,9 @@ public sealed class TagTeamPreparation : Skill
     /// <summary>The board drops in, she writes on it, and it stays behind at her place, faded, until the move is used.</summary>
     private IEnumerable<Wait> Blackboard(Vector2 ready)
     {
-        if (User.Unit.GetAnimationPrefab("Blackboard") is not { } template)
-        {
-            Misses.Record("animation prefab", $"Blackboard of {User.Owner.Name}");
-            yield break;
-        }
-        var board = template.Spawn(ready + new Vector2(0, 3));
+        // The board stays at her place until the team move is made, so it is no prop of this move.
+        var board = Template.Spawn("SkillObjects/Zirovi/Blackboard", ready + new Vector2(0, 3));
+        board.Name = "Blackboard(Clone)";
         var renderer = board.Get<SpriteRenderer>();
         renderer.SortingOrder = User.Unit.SR.SortingOrder - 1;
         board.Find<Animator>()?.Play("ZiroviBlackboard");

@@ -12,9 +12,14 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     /// <summary>Set by the overworld before a captain's battle; every battle end clears it.</summary>
     public static bool shouldShowGloryFieldsEvent;
 
+    public SelectableSkillsHandler? _selectableSkillsHandler;
+    public Conversations? _episode15Conversation;
     public Conversations? _episode0Conversation1;
     public Conversations? _episode0Conversation2;
     public Conversations? _managerTutorialConversation;
+
+    /// <summary>The panel that explains a ring rule; each explanation shows a fresh copy.</summary>
+    public CombatVariantUIHolder? _combatVariantTutorial;
 
     /// <summary>Once-flags of the current fight's steps; each fight gives them its own meaning.</summary>
     public bool _isDMPart1Done,

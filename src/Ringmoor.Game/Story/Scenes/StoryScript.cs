@@ -87,6 +87,13 @@ public abstract class StoryScript : Behaviour
         hero.Find<SimpleAnimator>()?.Play("IdleSide");
     }
 
+    /// <summary>Puts an actor on a mark at once.</summary>
+    protected static void Place(UnitOverworldMovement? actor, SceneObject? mark)
+    {
+        if (actor is not null && mark is not null)
+            actor.Owner.Position = mark.Position;
+    }
+
     /// <summary>Where a partner stops beside a mark: this far to its left or right.</summary>
     protected static Vector2 Beside(Vector2 of, float separation, bool left) =>
         of + new Vector2(left ? -separation : separation, 0);
@@ -192,25 +199,28 @@ public abstract class StoryScript : Behaviour
         data.InitiateBattle(side, data.EnemyUnits);
     }
 
-    /// <summary>A new member steps into the leader, and the party says hello.</summary>
+    /// <summary>A new member steps into the leader, the party says hello and the banner shows who joined.</summary>
     protected static IEnumerable<Wait> Join(
-        SceneObject? walker,
+        UnitOverworldMovement? walker,
         UnitOverworldMovement? hero,
-        PlayerBattleUnitHolder unit,
+        PlayerBattleUnitHolder? unit,
         string flag,
-        Sprite? portrait = null,
-        float over = 0.4f
+        Sprite? portrait,
+        string name,
+        float over,
+        float settle = 0
     )
     {
         if (walker is not null && hero is not null)
-        {
-            yield return Glide(walker, hero.Owner.Position, over);
-            walker.SetActive(false);
-        }
+            yield return Glide(walker.Owner, hero.Owner.Position, over);
         SFXHandler.PlaySound("AddedToParty");
+        walker?.Owner.SetActive(false);
         hero?.Find<SimpleAnimator>()?.Play("Taunt");
-        AddToParty(unit, flag);
-        NewPartyMemberUi.ShowUI(portrait, unit.UnitData.unitName, null);
+        if (settle > 0)
+            yield return settle;
+        if (unit is not null)
+            AddToParty(unit, flag);
+        NewPartyMemberUi.ShowUI(portrait, name, null);
         yield return 4f;
     }
 

@@ -117,4 +117,73 @@ public sealed class StoryFightTests : IDisposable
         Assert.Equal(1, Battle.unitTurnCounter);
         Assert.Equal(standing - 1, Battle.enemyUnits.AliveBattleUnits.Count);
     }
+
+    [Theory]
+    [InlineData(CombatCinematicID.Pinning, "Pinning")]
+    [InlineData(CombatCinematicID.TagTeamTutorial, "Team moves")]
+    public void A_rule_panel_opens_before_the_first_turn_every_time_and_its_closing_lets_the_battle_go_on(
+        CombatCinematicID fight,
+        string rule
+    )
+    {
+        for (var battle = 0; battle < 2; battle++)
+        {
+            Assert.False(Consult(fight, CinematicCombatPhase.OnTurnStart, turnsDone: 1));
+            Assert.True(Consult(fight, CinematicCombatPhase.OnTurnStart, turnsDone: 0));
+            game.RunUntil(() => CombatVariantUIHolder.IsTutorialOpened, within: 1);
+            Assert.Contains(game.Texts(), text => text.Contains(rule));
+            Assert.True(Battle.PausePhaseProgression);
+            game.Run(0.5f);
+            game.Press("Submit");
+            game.RunUntil(() => !CombatVariantUIHolder.IsTutorialOpened, within: 2);
+            game.Step(2);
+            Assert.False(Battle.PausePhaseProgression);
+        }
+    }
+
+    [Fact]
+    public void The_cage_is_explained_at_the_first_cage_battle_only()
+    {
+        Assert.True(Consult(CombatCinematicID.CageMatchTutorial, CinematicCombatPhase.OnCombatStarted, turnsDone: 0));
+        game.RunUntil(() => CombatVariantUIHolder.IsTutorialOpened, within: 2);
+        game.Run(0.5f);
+        game.Press("Submit");
+        game.RunUntil(() => !CombatVariantUIHolder.IsTutorialOpened, within: 2);
+
+        Assert.True(Consult(CombatCinematicID.CageMatchTutorial, CinematicCombatPhase.OnCombatStarted, turnsDone: 0));
+        game.Run(1.5f);
+        Assert.False(CombatVariantUIHolder.IsTutorialOpened);
+        Assert.False(Battle.PausePhaseProgression);
+    }
+
+    [Fact]
+    public void The_tag_lesson_asks_for_the_preparation_first_and_the_tag_second_without_holding_the_second_turn()
+    {
+        var skills = SelectableSkillsHandler.Instance;
+        Assert.True(Consult(CombatCinematicID.BasicTutorial2, CinematicCombatPhase.OnTurnStart, turnsDone: 0));
+        game.Step(2);
+        Assert.Equal(TagLessonFight.PrepareStep, skills.tagTeamTutorialReference);
+        Assert.True(ActivePlayerButtons.Instance is { gimmicksActive: true, strikeActive: false });
+
+        Assert.True(Consult(CombatCinematicID.BasicTutorial2, CinematicCombatPhase.OnTurnStart, turnsDone: 1));
+        Assert.Equal(TagLessonFight.TagStep, skills.tagTeamTutorialReference);
+        Assert.False(Battle.PausePhaseProgression);
+    }
+
+    [Fact]
+    public void The_manager_lesson_leaves_the_wrestler_nothing_but_the_managers_trick()
+    {
+        Assert.True(Consult(CombatCinematicID.ManagerTutorial, CinematicCombatPhase.OnTurnStart, turnsDone: 0));
+        ReadThrough();
+        Assert.True(Battle.isManagerTutorial);
+        Assert.False(Battle.PausePhaseProgression);
+        Assert.True(ActivePlayerButtons.Instance is { gimmicksActive: true, strikeActive: false, tauntActive: false });
+        var member = Battle.playableUnits.AliveBattleUnits[0];
+        Assert.All(member.UnitSkills, skill => Assert.False(skill.IsEnabled));
+
+        Assert.False(Consult(CombatCinematicID.ManagerTutorial, CinematicCombatPhase.OnTurnEnded, turnsDone: 2));
+        Assert.True(Consult(CombatCinematicID.ManagerTutorial, CinematicCombatPhase.OnTurnEnded, turnsDone: 1));
+        ReadThrough();
+        Assert.False(Battle.PausePhaseProgression);
+    }
 }

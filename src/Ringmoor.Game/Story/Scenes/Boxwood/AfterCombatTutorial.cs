@@ -117,7 +117,7 @@ public sealed class AfterCombatTutorial : StoryScript
         if (CameraFollow.Instance is not null)
             CameraFollow.SetFollowEnabled(true);
         yield return 0.5f;
-        CutSceneManager.isCutsceneInProcess = false;
+        Release(hero, shades: -1);
         TheQuestManager.StartQuest(QuestID.FirstSlamInTheRealWorld);
     }
 

@@ -69,16 +69,9 @@ public sealed class ZiroviJoinsTheParty : StoryScript
         yield return Wait.Frame;
         zirovi?.SetOrKeepState(State.WalkSide);
         yield return Wait.Frame;
-        if (zirovi is not null && quenzaloMan is not null)
-            yield return Glide(zirovi.Owner, quenzaloMan.Owner.Position, over: 1.5f);
-        SFXHandler.PlaySound("AddedToParty");
-        zirovi?.Owner.SetActive(false);
-        quenzaloMan?.Find<SimpleAnimator>()?.Play("Taunt");
-        yield return 0.5f;
-        if (ziroviUnit is not null)
-            AddToParty(ziroviUnit, JoinedFlag);
-        NewPartyMemberUi.ShowUI(ziroviImage, ziroviName, null);
-        yield return 4f;
+        yield return Wait.For(
+            Join(zirovi, quenzaloMan, ziroviUnit, JoinedFlag, ziroviImage, ziroviName, over: 1.5f, settle: 0.5f)
+        );
 
         Freeze(quenzaloMan);
         yield return Wait.Frame;

@@ -175,9 +175,6 @@ public sealed class ZodurTourPart2 : ZodurTour
         CinematicUtilities.HideShades(1);
         yield return 0.5f;
         TheQuestManager.ObjectiveCompleted(QuestID.LifeInTheBox, 0);
-        CutSceneManager.isCutsceneInProcess = false;
-        hero?.EnableMovement();
-        if (CameraFollow.Instance is not null)
-            CameraFollow.SetFollowEnabled(true);
+        Release(hero, shades: -1);
     }
 }

@@ -51,12 +51,6 @@ public sealed class Episode0TrainingGymBParts : StoryScript
             ropes.SortingOrder = open ? -1 : 0;
     }
 
-    static void Place(UnitOverworldMovement? actor, SceneObject? mark)
-    {
-        if (actor is not null && mark is not null)
-            actor.Owner.Position = mark.Position;
-    }
-
     static void Face(UnitOverworldMovement? actor, Looking looking)
     {
         actor?.LookInDirection(looking);

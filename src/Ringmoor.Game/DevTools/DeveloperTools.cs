@@ -1,0 +1,26 @@
+namespace Ringmoor.Game.DevTools;
+
+/// <summary>Brings the developer's tools into the game when it was started in developer mode; players never get them.</summary>
+public static class DeveloperTools
+{
+    public const string ConsoleTemplate = "DevTools/Console";
+
+    public static bool Enabled => Host.Setup.DeveloperMode;
+
+    [RunAtBoot]
+    public static void Install()
+    {
+        if (!Enabled)
+            return;
+        Scenes.Loaded -= EnsureTools;
+        Scenes.Loaded += EnsureTools;
+    }
+
+    private static void EnsureTools(Scene _)
+    {
+        if (!Enabled || KivConsole.Instance.Exists())
+            return;
+        var console = Template.Spawn(ConsoleTemplate);
+        console.KeepAcrossScenes();
+    }
+}

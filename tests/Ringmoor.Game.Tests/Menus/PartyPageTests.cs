@@ -1,0 +1,58 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Menus;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The party page: two picks make an edit, and leaving keeps or throws away the edits.</summary>
+public sealed class PartyPageTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+    readonly PartySelectMenuUIHandler screen;
+
+    public PartyPageTests()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = unit.Id is PlayerUnitID.QuenzaloMan or PlayerUnitID.Zirovi;
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        screen = Scenes.FindObject("Pause/Menu/PartyPage", includeInactive: true)!.Get<PartySelectMenuUIHandler>();
+        screen.Owner.SetActive(true);
+        game.Run(0.5f);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static PartyInfo Party => PlayerParty.GetPartyInfo();
+
+    int StableIndexOf(PlayerUnitID id) => screen.stableSelections.FindIndex(entry => entry.unit?.Id == id);
+
+    [Fact]
+    public void A_stable_member_dropped_on_the_first_empty_slot_joins_and_leaving_asks_to_keep_it()
+    {
+        Assert.True(screen.SubmitSelection(StableIndexOf(PlayerUnitID.Zirovi), -1));
+        Assert.False(screen.SubmitSelection(1, 0));
+        game.Run(0.5f);
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], Party.MemberIds);
+
+        screen.CallCancelSelection();
+        game.Run(0.5f);
+        Assert.True(screen.NavigatingConfirmation);
+        screen.CancelConfirmationPrompt();
+        game.Run(0.5f);
+        Assert.Equal([PlayerUnitID.QuenzaloMan], Party.MemberIds);
+        Assert.True(screen.Owner.IsActive);
+    }
+
+    [Fact]
+    public void The_last_member_cannot_be_taken_out()
+    {
+        Assert.True(screen.SubmitSelection(0, 0));
+        screen.SubmitSelection(screen.stableSelections.Count - 1, -1);
+        game.Run(0.5f);
+        Assert.Equal([PlayerUnitID.QuenzaloMan], Party.MemberIds);
+    }
+}
