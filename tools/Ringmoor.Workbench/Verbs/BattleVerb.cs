@@ -213,7 +213,7 @@ internal sealed class BattlePilot
 
         if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
             AnswerPin(pin);
-        else if (NewMessageBox.IsOpen)
+        else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
             Press(InputReference.Submit, rest: 20);
         else if (
             TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
