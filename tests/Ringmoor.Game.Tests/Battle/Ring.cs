@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -37,13 +38,17 @@ internal sealed class Ring(TestGame game)
 
     public EnemyBattleUnitHolder Foe(int index = 0) => Battle.enemyUnits.activeEnemies[index];
 
-    /// <summary>Until the command menu waits for the player.</summary>
+    /// <summary>Until the command menu waits for the player, reading past any explanation that the match opens with.</summary>
     public void AwaitCommand() =>
         game.RunUntil(
             () =>
-                Menu.Reading
-                && Menu.actionButtonContent!.IsActive
-                && Battle.CurrentBattleState == BattleState.PlayerTurn,
+            {
+                if (CombatVariantUIHolder.IsTutorialOpened || NewMessageBox.IsOpen)
+                    game.Press(InputReference.Submit);
+                return Menu.Reading
+                    && Menu.actionButtonContent!.IsActive
+                    && Battle.CurrentBattleState == BattleState.PlayerTurn;
+            },
             within: 60
         );
 

@@ -213,7 +213,7 @@ internal sealed class BattlePilot
 
         if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
             AnswerPin(pin);
-        else if (NewMessageBox.IsOpen)
+        else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
             Press(InputReference.Submit, rest: 20);
         else if (
             TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
@@ -318,10 +318,6 @@ internal sealed class BattlePilot
             return;
         }
         // A player looks down the list for something that may work, and gives up now and then.
-        if (listTarget is null && Environment.GetEnvironmentVariable("PILOT_DEBUG") is not null)
-            say(
-                $"  list page {list.selectedCategory}: {list.CurrentItemLimit} entries, first {list.SelectedGimmick?.SkillInfo.skillID}"
-            );
         listTarget ??= list.CurrentItemLimit == 0 ? 0 : dice.Next(list.CurrentItemLimit);
         if (list.selectedOption != listTarget && list.CurrentItemLimit > 0)
         {

@@ -38,16 +38,16 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
         yield return Wait.For(referee!.Enter(target, besideParty: -0.4f, besideFoe: 0.6f, lift: 0, smoke: false));
         if (helephantDistracting)
         {
+            showReferee = false;
             yield return Wait.For(
-                Distraction.Arrive(
-                    referee,
-                    from: new Vector2(-6.8f, -0.45f),
+                referee.GiveWay(
+                    target,
+                    new Vector2(-6.8f, -0.45f),
                     walk: 2,
-                    onSaved: () => (didSucceed, helephantDistracting) = (true, false)
+                    smoke: false,
+                    () => (didSucceed, helephantDistracting) = (true, false)
                 )
             );
-            showReferee = false;
-            yield return Wait.For(referee.Leave(target, smoke: false));
             yield break;
         }
         yield return 1f;

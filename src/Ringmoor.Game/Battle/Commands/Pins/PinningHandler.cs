@@ -67,16 +67,16 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         yield return Wait.For(referee!.Enter(target, besideParty: -0.65f, besideFoe: 0.85f, lift: 0.1f, smoke: true));
         if (helephantDistracting)
         {
+            showReferee = false;
             yield return Wait.For(
-                Distraction.Arrive(
-                    referee,
-                    from: new Vector2(-3.5f, -0.45f),
+                referee.GiveWay(
+                    target,
+                    new Vector2(-3.5f, -0.45f),
                     walk: 1,
-                    onSaved: () => (didSucceed, helephantDistracting) = (true, false)
+                    smoke: true,
+                    () => (didSucceed, helephantDistracting) = (true, false)
                 )
             );
-            showReferee = false;
-            yield return Wait.For(referee.Leave(target, smoke: true));
             yield break;
         }
         yield return Wait.For(referee.Attend());

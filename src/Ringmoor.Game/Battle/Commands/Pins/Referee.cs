@@ -61,6 +61,19 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
             spawned.Get<SpriteRenderer>().FlipX = !spawned.Get<SpriteRenderer>().FlipX;
     }
 
+    /// <summary>A manager talks him out of his count: he gets up and leaves, and the pinned unit is saved.</summary>
+    public IEnumerable<Wait> GiveWay(
+        BaseBattleUnitHolder target,
+        Vector2 managerFrom,
+        float walk,
+        bool smoke,
+        Action onSaved
+    )
+    {
+        yield return Wait.For(Distraction.Arrive(this, managerFrom, walk, onSaved));
+        yield return Wait.For(Leave(target, smoke));
+    }
+
     /// <summary>Waits in the counting pose while the pin is decided.</summary>
     public IEnumerable<Wait> Attend() => [Wait.While(counting)];
 
