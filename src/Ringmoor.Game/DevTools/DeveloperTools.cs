@@ -4,6 +4,7 @@ namespace Ringmoor.Game.DevTools;
 public static class DeveloperTools
 {
     public const string ConsoleTemplate = "DevTools/Console";
+    public const string OverlayTemplate = "DevTools/Overlay";
 
     public static bool Enabled => Host.Setup.DeveloperMode;
 
@@ -18,9 +19,11 @@ public static class DeveloperTools
 
     private static void EnsureTools(Scene _)
     {
-        if (!Enabled || KivConsole.Instance.Exists())
+        if (!Enabled)
             return;
-        var console = Template.Spawn(ConsoleTemplate);
-        console.KeepAcrossScenes();
+        if (!KivConsole.Instance.Exists())
+            Template.Spawn(ConsoleTemplate).KeepAcrossScenes();
+        if (Scenes.Find<BattleManager>() is not null && !Scenes.Find<DevTools>().Exists())
+            Template.Spawn(OverlayTemplate);
     }
 }

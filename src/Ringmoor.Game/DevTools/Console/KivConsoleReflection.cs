@@ -7,6 +7,7 @@ namespace Ringmoor.Game.DevTools;
 public static class KivConsoleReflection
 {
     /// <summary>Where a path's first segment is looked up: the public types of the game and its engine.</summary>
+    [ProcessCache]
     public static List<Type> types =
     [
         .. typeof(KivConsole).Assembly.GetExportedTypes(),

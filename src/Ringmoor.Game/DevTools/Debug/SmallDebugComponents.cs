@@ -1,0 +1,74 @@
+namespace Ringmoor.Game.DevTools;
+
+/// <summary>The developer menu's title, with the build's version when asked.</summary>
+public sealed class ShowBuildID : Behaviour
+{
+    public bool showBuildVersion;
+    public Label? tm;
+
+    protected override void OnStart()
+    {
+        if (tm is not null)
+            tm.Text = showBuildVersion ? "Dev Menu | " + VersionNumber.GetVersionString() : "Dev Menu";
+    }
+}
+
+/// <summary>Log lines for a button or a scripted event to write.</summary>
+public sealed class DebugLogUtil : Behaviour
+{
+    public static void PrintAMessage(string message) => Journal.Info($"<color=blue>DEBUG MESSAGE: {message}</color>");
+
+    public static void PrintObjectName(SceneObject subject) => PrintAMessage(subject.Name);
+}
+
+/// <summary>Speeds the game up or slows it down for a look at something; a paused game stays paused.</summary>
+public sealed class DebugInputs : Behaviour
+{
+    public static void OffsetTimescale(float offset)
+    {
+        if (Clock.TimeScale > 0.01f)
+            Clock.TimeScale = Math.Clamp(Clock.TimeScale + offset, 0.1f, 4);
+    }
+}
+
+/// <summary>Tells whether a localisation key is in the table.</summary>
+public sealed class TestComponent : Behaviour
+{
+    public string _key = "";
+
+    public void GetTimeFormatted()
+    {
+        LocalizationManager.LoadFile();
+        Journal.Info(_key + (LocalizationManager.KeyExists(_key, 0) ? " exists." : " doesn't exist."));
+    }
+}
+
+/// <summary>Walks its object about a test scene on W, A, S and D.</summary>
+public sealed class DungeonPlayerController : Behaviour
+{
+    private const float Speed = 4;
+
+    protected override void OnUpdate()
+    {
+        var step = Speed * Clock.DeltaTime;
+        var direction = new Vector2(
+            (Devices.Held(InputCode.D) ? 1 : 0) - (Devices.Held(InputCode.A) ? 1 : 0),
+            (Devices.Held(InputCode.W) ? 1 : 0) - (Devices.Held(InputCode.S) ? 1 : 0)
+        );
+        Owner.Position += direction * step;
+    }
+}
+
+/// <summary>Waits out a running cutscene before a quest icon is looked at; it changes nothing itself.</summary>
+public sealed class QuestIconDebugTool : Behaviour
+{
+    protected override void OnStart() => StartRoutine(CheckActiveSidequest());
+
+    public IEnumerable<Wait> CheckActiveSidequest()
+    {
+        yield return Wait.Frame;
+        yield return Wait.EndOfFrame;
+        while (CutSceneManager.isCutsceneInProcess)
+            yield return Wait.Frame;
+    }
+}

@@ -1,0 +1,80 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
+using Overlay = Ringmoor.Game.DevTools.DevTools;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class OverlayTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 3, developerMode: true);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_auto_battle_key_hands_the_party_to_the_automatic_player_and_takes_it_back()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["ThugRat"]);
+        var quenzalo = ring.Member(PlayerUnitID.QuenzaloMan);
+        var ownScript = quenzalo.Owner.Add<OwnTurnScript>();
+        game.Step();
+        var overlay = Overlay.Instance;
+
+        game.Press(Overlay.AutoBattleKey);
+        Assert.True(ring.Member(PlayerUnitID.Zirovi).Owner.Has<PlayerAutoplayAI>());
+        Assert.False(quenzalo.Owner.Has<PlayerAutoplayAI>());
+        Assert.True(overlay.Owner.Has<PlayerAutoplayQTEPin>());
+
+        overlay.SetAutoBattle(false);
+        game.Step();
+        Assert.False(ring.Member(PlayerUnitID.Zirovi).Owner.Has<PlayerAutoplayAI>());
+        Assert.False(overlay.Owner.Has<PlayerAutoplayQTEPin>());
+        Assert.True(quenzalo.Owner.Has<OwnTurnScript>());
+        Assert.Same(ownScript, quenzalo.Owner.Find<OwnTurnScript>());
+    }
+
+    [Fact]
+    public void The_turn_log_puts_the_newest_turn_first_and_heads_a_round_once_the_counter_moves()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["ThugRat"]);
+        ring.AwaitCommand();
+        var overlay = Overlay.Instance;
+        var zirovi = ring.Member(PlayerUnitID.Zirovi);
+        ring.Battle.vovTurnCounter = 1;
+
+        overlay.AddDamageDealt(30, ring.Foe());
+        overlay.AddDamageDealt(99, zirovi);
+        overlay.TurnEnded();
+        ring.Battle.vovTurnCounter = 2;
+        overlay.TurnEnded();
+
+        Assert.Equal("Zirovi     0\n === TURN 1 ===\nZirovi     30\n", overlay.damagesDealt);
+        Assert.Equal(0, overlay.currentTurnDamageDealt);
+    }
+
+    [Fact]
+    public void The_page_key_shows_the_live_battle_and_players_get_no_overlay()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["ThugRat"]);
+        ring.AwaitCommand();
+        game.Press(Overlay.PageKey);
+        game.Step();
+        Assert.Contains("====Enemy Units====", Overlay.Instance.readout!.Text);
+        Assert.Contains("Battle State: PlayerTurn", Overlay.Instance.readout.Text);
+
+        using var player = TestGame.Real(seed: 3);
+        Ring.Open(player, [PlayerUnitID.Zirovi], ["ThugRat"]);
+        player.Step();
+        Assert.False(Overlay.Instance.Exists());
+    }
+}
+
+/// <summary>A party member's own turn script, which the automatic player must leave alone.</summary>
+public sealed class OwnTurnScript : Behaviour, IAITurnBehavior
+{
+    public IEnumerable<Wait> ExecuteTurnAction()
+    {
+        yield break;
+    }
+}
