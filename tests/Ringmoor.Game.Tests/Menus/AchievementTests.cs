@@ -110,4 +110,13 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(100, AchievementData.TagTeamCount);
         Assert.True(AchievementData.IsAchievementUnlocked("Super Slam Bros"));
     }
+
+    [Fact]
+    public void The_pause_menu_announces_an_unlock_with_its_title()
+    {
+        game.Load("Menus");
+        AchievementData.UnlockAchievement("Iron Sights");
+        game.Step();
+        Assert.Contains("Iron Sights", game.Texts());
+    }
 }

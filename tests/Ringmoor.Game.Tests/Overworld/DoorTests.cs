@@ -13,7 +13,7 @@ public sealed class DoorTests()
               legend:
                 "@": { name: Player }
                 1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
-                2: { name: Back, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }
+                2: { name: BackDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }
               rows: |
                 ##########
                 #........#
@@ -76,7 +76,7 @@ public sealed class DoorTests()
     public void WalkingIntoADoorHoldsTheLeaderAndOpensTheOtherScene()
     {
         Enter("Porch");
-        Leader.Position = Named("Back").Get<SceneLoadTrigger>().ArrivalSpot;
+        Leader.Position = Named("BackDoor").Get<SceneLoadTrigger>().ArrivalSpot;
         game.Hold("Up", 0.4f);
         Assert.True(SceneLoader.Instance.isLoadingScene);
         game.RunUntil(() => Scenes.Active.Name == "Yard", within: 5);

@@ -56,6 +56,7 @@ internal sealed class MenuSweep : ISweep
             game.Run(1.2f);
             Expect(!PauseGame.Instance.GamePaused, "Resume did not give the game back");
             VisitShop();
+            VisitLocker();
         }
 
         /// <summary>A new game has the hero alone; the other state has every wrestler, manager, item, clue and quest.</summary>
@@ -170,6 +171,22 @@ internal sealed class MenuSweep : ISweep
             Use("Shop/Window/Back", "Cancel");
             game.Run(0.5f);
             Expect(!shop.IsActive, "the shop did not close");
+        }
+
+        private void VisitLocker()
+        {
+            var locker = Scenes.FindObject("OldGear", includeInactive: true)!;
+            Use("Counter/Locker", "Select");
+            game.Run(0.5f);
+            Expect(locker.IsActive, "the gear locker did not open");
+            CheckControls(locker, "gear locker");
+            Shoot("locker");
+            if (Mouse)
+                game.Click(locker.Child("Window/Back"));
+            else
+                game.Press("Cancel");
+            game.Run(0.8f);
+            Expect(!locker.IsActive, "the gear locker could not be left");
         }
 
         private static SceneObject? OpenPage() =>

@@ -49,7 +49,11 @@ public sealed class SaveMenuUIHandler : Behaviour
         var slot = slots[slotID];
         slot.FindChild("Label")?.Find<Label>()?.Text = SlotText();
         if (slot.FindChild("Shot")?.Find<Image>() is { } shot)
-            shot.Color = Color.Clear;
+        {
+            var picture = HasData ? ScreenshotHandler.LoadScreenshot(slotID) : null;
+            shot.Sprite = picture;
+            shot.Color = picture is null ? Color.Clear : Color.White;
+        }
     }
 
     /// <summary>A slot's submit: saves at once into an empty record, asks first over a full one.</summary>

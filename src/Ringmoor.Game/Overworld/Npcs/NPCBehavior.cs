@@ -373,3 +373,44 @@ public sealed class NPCPatrolBehaviour : Behaviour
             PausePatrol();
     }
 }
+
+/// <summary>Tries the talk and idle actions of an animator, from buttons wired in a test scene.</summary>
+public sealed class TestAnim : Behaviour
+{
+    CustomAnimator? Own => Find<CustomAnimator>();
+    static CustomAnimator? Leader => WrestlingPC.Instance?.GetCustomAnimator;
+
+    public void PlayOneTime() => Own?.PlayOneTime("Default_Talk");
+
+    public void PlayMultipleAnim() => Own?.EnqueueMultiple("Default_Talk", "Default_Idle");
+
+    public void PlayAnimWithEventOnEnd()
+    {
+        Own?.OnLastFrame("Default_Talk", Check);
+        Leader?.SetAction("Default_Talk");
+    }
+
+    public void SetAnimation() => Leader?.SetAction("Default_Talk");
+
+    public void Check()
+    {
+        Leader?.SetAction("Default_Idle");
+        Own?.RemoveOnLastFrameEvent("Default_Talk");
+    }
+}
+
+/// <summary>Has the leader talk facing east and then stand facing west, from buttons wired in a test scene.</summary>
+public sealed class TestRandomAnimation : Behaviour
+{
+    static CustomAnimator? Leader => WrestlingPC.Instance?.GetCustomAnimator;
+
+    public void Talk()
+    {
+        Leader?.OnLastFrame("Default_Talk", AbsoluteDirection.East, AfterTalk);
+        Leader?.SetAction("Default_Talk", AbsoluteDirection.East, updateSprite: true);
+    }
+
+    public void AfterTalk() => Leader?.Enqueue("Default_Idle", AbsoluteDirection.West);
+
+    public void SetAnimation() => Leader?.SetAction("Default_Idle", AbsoluteDirection.East, updateSprite: true);
+}
