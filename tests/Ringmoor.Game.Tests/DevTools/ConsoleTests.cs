@@ -89,6 +89,14 @@ public sealed class ConsoleTests : IDisposable
     }
 
     [Fact]
+    public void While_rolled_up_it_leaves_the_keys_to_the_game()
+    {
+        game.Press(InputCode.Enter);
+        game.Step();
+        Assert.False(Console.inputField!.IsEditing);
+    }
+
+    [Fact]
     public void Players_get_no_console()
     {
         using var player = TestGame.Real();

@@ -79,6 +79,13 @@ public sealed class KivConsole : SingletonMB<KivConsole>
     {
         if (Devices.Pressed(activationKey))
             Activate();
+        // While the console is rolled up the keys belong to the game.
+        if (state != State.Open)
+        {
+            if (state is State.Opening or State.Closing)
+                Animate(Clock.UnscaledDeltaTime);
+            return;
+        }
         if (Devices.Pressed(InputCode.Enter))
             Submit();
         if (candidates is { Count: > 0 } shown)
@@ -90,8 +97,6 @@ public sealed class KivConsole : SingletonMB<KivConsole>
             if (Devices.Pressed(InputCode.Tab) && selectedCandidate >= 0)
                 InputText = shown[selectedCandidate];
         }
-        if (state is State.Opening or State.Closing)
-            Animate(Clock.UnscaledDeltaTime);
     }
 
     public void Activate() =>
