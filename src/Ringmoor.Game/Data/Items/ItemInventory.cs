@@ -1,3 +1,5 @@
+using static Ringmoor.Game.Story.CosmeticPlayable;
+
 namespace Ringmoor.Game.Data;
 
 /// <summary>What one stable owns.</summary>
@@ -11,8 +13,12 @@ public sealed class ItemInventory
     }
 
     const string CurrentIdKey = "Player/Inventory/CurrentId";
+    const string CosmeticFolder = "Story/WalkOn/Cosmetics";
 
     int inventoryId;
+
+    /// <summary>The walk-on cosmetics, read on first need and kept until they are let go.</summary>
+    List<CosmeticPlayable>? loadedCosmetics;
 
     /// <summary>In the order in which they were first found.</summary>
     public List<Item> Inventory { get; private set; } = [];
@@ -75,6 +81,34 @@ public sealed class ItemInventory
     public List<Item> GetEquipmentItems() => Inventory.FindAll(entry => ItemTable.All[entry.code].IsEquipment);
 
     public List<ItemInfo> GetInventoryAsItemInfo() => Inventory.ConvertAll(entry => ItemTable.All[entry.code]);
+
+    /// <summary>Tells the log whether the game defines an item of that code.</summary>
+    public static void CheckForItem(ItemCode code) => Log.Message($"ITEM exists? {ItemTable.All.ContainsKey(code)}");
+
+    public int LoadedCosmeticCount => loadedCosmetics?.Count ?? 0;
+
+    public void LoadAllCosmetics() => loadedCosmetics = Assets.LoadAll<CosmeticPlayable>(CosmeticFolder);
+
+    public void UnloadAllCosmetics() => loadedCosmetics = null;
+
+    public CosmeticPlayable? GetCosmetic(string name) => Cosmetics.Find(cosmetic => cosmetic.cosmeticName == name);
+
+    /// <summary>In the order in which they were read.</summary>
+    public List<CosmeticPlayable> GetCosmeticsOfType(CosmeticCategory category) =>
+        Cosmetics.FindAll(cosmetic => cosmetic.category == category);
+
+    public List<CosmeticPlayable> GetCosmeticsOfTypeUnlocked(CosmeticCategory category) =>
+        GetCosmeticsOfType(category).FindAll(cosmetic => cosmetic.IsUnlocked);
+
+    List<CosmeticPlayable> Cosmetics
+    {
+        get
+        {
+            if (loadedCosmetics is null)
+                LoadAllCosmetics();
+            return loadedCosmetics!;
+        }
+    }
 
     static string Key(int id) => $"Player/Inventory/{id}";
 

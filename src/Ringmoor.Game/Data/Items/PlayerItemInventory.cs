@@ -1,3 +1,5 @@
+using static Ringmoor.Game.Story.CosmeticPlayable;
+
 namespace Ringmoor.Game.Data;
 
 /// <summary>The rest of the game's way to the player's items.</summary>
@@ -32,4 +34,15 @@ public sealed class PlayerItemInventory
     public void Load(int id) => Data.Load(id);
 
     public void Merge(int targetId) => Data.Merge(targetId);
+
+    public void LoadAllCosmetics() => Data.LoadAllCosmetics();
+
+    public void UnloadAllCosmetics() => Data.UnloadAllCosmetics();
+
+    public CosmeticPlayable? GetCosmetic(string name) => Data.GetCosmetic(name);
+
+    public List<CosmeticPlayable> GetCosmeticsOfType(CosmeticCategory category) => Data.GetCosmeticsOfType(category);
+
+    public List<CosmeticPlayable> GetCosmeticsOfTypeUnlocked(CosmeticCategory category) =>
+        Data.GetCosmeticsOfTypeUnlocked(category);
 }

@@ -17,6 +17,13 @@ public sealed class SurgeDomeArenaData : DataAsset
     public WagerRewardOponent? GetWagerRewardOpponentFromItemWager(ItemCode itemWager) =>
         matrixData.Find(bout => bout.itemWager == itemWager);
 
+    /// <summary>Retired: bouts are found by their wager, never by a foe.</summary>
+    public ItemCode GetItemCodeFromEnemy(string enemyName)
+    {
+        Log.Error("GetItemCodeFromEnemy should not be getting used!");
+        return ItemCode.None;
+    }
+
     static IEnumerable<string> Problems(WagerRewardOponent bout)
     {
         foreach (var code in new[] { bout.itemWager, bout.itemReward }.Where(code => !ItemTable.All.ContainsKey(code)))

@@ -12,6 +12,8 @@ public static class EconomyManager
         set => SaveSystem.SetInt(CurrentKey, value);
     }
 
+    public static int CoinsCount => Coins;
+
     static string CurrentKey => GetCoinAmountSaveKey(PlayerParty.Instance.stableId);
 
     public static string GetCoinAmountSaveKey(int stableId) => $"Stable/{stableId}/Coins-InGameCurrency";

@@ -9,6 +9,9 @@ public sealed class EnemyUnit : BaseUnit
     public ItemDrop[] itemDrops = [];
     public ItemStealContainer itemStealContainer = new();
 
+    /// <summary>The money it pays, whole coins only.</summary>
+    public int FinalGoldGiven => (int)goldGiven;
+
     public EnemyUnit() { }
 
     /// <summary>The copy that one battle wears down.</summary>
