@@ -34,7 +34,13 @@ public sealed class SkillInfo : Asset
     public float GetFinalApCost(BaseBattleUnitHolder unit) =>
         Discounted(MathF.Round((unit.PBUH?.GimmickSPCostMultiplier ?? 1) * APCost));
 
-    public float GetFinalApCostForManager() => Discounted(APCost);
+    public float GetFinalApCostForManager()
+    {
+        var cost = Discounted(APCost);
+        // An ordinary read: noted in the log, not reported as an error.
+        Log.Message($"Getting skill ap for:{skillID} cost is :{cost}");
+        return cost;
+    }
 
     public bool CanUseThisSkill(BaseBattleUnitHolder unit) =>
         skillRequirements.All(requirement => requirement.CanUse(unit))
