@@ -38,6 +38,30 @@ public sealed class SimpleAnimatorTests : PresentationTest
     }
 
     [Fact]
+    public void ByNameHashStateOrIndexAnUnknownAnimationIsReportedAndStillCallsBack()
+    {
+        var animator = Animator($"animations: [{{ name: Bow, state: Taunt, {Frames} }}, {{ name: Wave, {Frames} }}]");
+        game.Step();
+        animator.Play(Anim.HashOf("Wave"));
+        Assert.Equal("Wave", animator.GetCurrentAnimName);
+        animator.Play(State.Taunt);
+        Assert.Equal("Bow", animator.GetCurrentAnimName);
+        Assert.Empty(Misses.Take());
+
+        List<string> calls = [];
+        animator.Play(Anim.HashOf("wave"), () => calls.Add("hash"));
+        animator.Play(State.Pinning, () => calls.Add("state"));
+        animator.Play("Curtsy");
+        animator.PlayByIndex(2, () => calls.Add("index"));
+        Assert.Equal(["hash", "state"], calls);
+        Assert.Equal(
+            [$": No such animation: {Anim.HashOf("wave")}", ": No such animation state: Pinning"],
+            Misses.Take().Select(miss => miss.Detail[miss.Detail.IndexOf(": ")..])
+        );
+        Assert.Equal("Bow", animator.GetCurrentAnimName);
+    }
+
+    [Fact]
     public void EveryVariationPlaysBeforeAnyRepeats()
     {
         var animator = Animator(

@@ -52,6 +52,18 @@ public class Anim
         set => framesPerSec = frames.Count / value;
     }
 
+    /// <summary>The animation-name hash of <see cref="name"/>.</summary>
+    public int Hash => HashOf(name);
+
+    /// <summary>The animation-name hash: a 32-bit FNV-1a of the name's UTF-16 code units, the same wherever a name is hashed.</summary>
+    public static int HashOf(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var unit in name)
+            hash = (hash ^ unit) * 16777619u;
+        return unchecked((int)hash);
+    }
+
     public static Anim Of(StateSet set, string name, State? state) =>
         new()
         {

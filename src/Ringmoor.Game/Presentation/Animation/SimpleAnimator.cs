@@ -56,6 +56,9 @@ public sealed class SimpleAnimator : Behaviour
     public void Play(string name, Action? onComplete) =>
         PlayOrReport(animations.FindIndex(anim => anim.name == name), $"No such animation: {name}", onComplete);
 
+    public void Play(int nameHash, Action? onComplete = null) =>
+        PlayOrReport(animations.FindIndex(anim => anim.Hash == nameHash), $"No such animation: {nameHash}", onComplete);
+
     public void Play(State role, Action? onComplete = null) =>
         PlayOrReport(animations.FindIndex(anim => anim.state == role), $"No such animation state: {role}", onComplete);
 
