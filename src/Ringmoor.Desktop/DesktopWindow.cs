@@ -65,6 +65,7 @@ public sealed class DesktopWindow : Xna.Game
         keyboardAndMouse.Poll(Letterbox);
         pads.Poll();
         GameLoop.Step();
+        IsMouseVisible = Host.IsCursorShown;
         speaker?.Supply();
         FollowDisplayMode();
         if (Host.HasQuit || isAskedToEnd)

@@ -33,6 +33,9 @@ public static class Host
     }
 
     public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Whether the system's mouse pointer is drawn over the game. Menus hide it while keys or a pad drive them.</summary>
+    public static bool IsCursorShown { get; set; } = true;
     public static bool HasQuit { get; private set; }
 
     public static void SetFocus(bool focused)

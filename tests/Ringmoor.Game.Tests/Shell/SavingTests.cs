@@ -24,6 +24,23 @@ public sealed class SavingTests : IDisposable
     public void Dispose() => road.Dispose();
 
     [Fact]
+    public void Saving_from_the_pause_menu_keeps_a_picture_for_that_slot()
+    {
+        road.ToTitle();
+        road.Play();
+        var menu = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
+        Game.Run(0.2f);
+        Assert.Null(ScreenshotHandler.LoadScreenshot(1));
+
+        menu.StartReadingConfirmationInput(1);
+        menu.AnswerConfirmation(yes: true);
+        Game.Run(0.2f);
+        Assert.Null(ScreenshotHandler.LoadScreenshot(0));
+        Assert.NotNull(ScreenshotHandler.LoadScreenshot(1));
+        Assert.NotNull(menu.slots[1].FindChild("Shot")!.Get<Image>().Sprite);
+    }
+
+    [Fact]
     public void One_failing_saveable_costs_neither_the_others_nor_the_scene_change()
     {
         road.ToTitle();

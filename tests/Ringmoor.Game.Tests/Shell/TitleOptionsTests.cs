@@ -42,4 +42,26 @@ public sealed class TitleOptionsTests
         );
         Assert.True(options._resetSaveConfirmation!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_title_menu_hides_the_pointer_while_keys_drive_it_and_gives_it_back_when_it_goes()
+    {
+        using var game = TestGame.Real();
+        game.Load(SceneLoader.TitleScene);
+        game.Run(4);
+        game.Press("Submit");
+        var menu = Scenes.FindObject("Screen/Menu", includeInactive: true)!;
+        game.RunUntil(() => menu.IsActive, within: 2);
+        game.Run(0.5f);
+
+        game.Press("Down");
+        Assert.False(Host.IsCursorShown);
+        game.PointAt(new Vector2(40, 40));
+        Assert.True(Host.IsCursorShown);
+        game.Press("Up");
+        Assert.False(Host.IsCursorShown);
+
+        menu.SetActive(false);
+        Assert.True(Host.IsCursorShown);
+    }
 }

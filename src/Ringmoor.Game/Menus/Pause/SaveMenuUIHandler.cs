@@ -75,8 +75,7 @@ public sealed class SaveMenuUIHandler : Behaviour
             SFXHandler.PlaySound("TutorialUISFX");
             return;
         }
-        SaveManager.Instance.SaveAll();
-        StartRoutine(UpdateSlotsInformation());
+        SaveInto(slot);
     }
 
     /// <summary>The confirmation's answer; Cancel says no.</summary>
@@ -89,10 +88,17 @@ public sealed class SaveMenuUIHandler : Behaviour
         if (yes)
         {
             SFXHandler.PlaySound("Cursor2");
-            SaveManager.Instance.SaveAll();
-            StartRoutine(UpdateSlotsInformation());
+            SaveInto(_selectedSlot);
         }
         SelectSlot(_selectedSlot);
+    }
+
+    /// <summary>Writes the record, then takes the slot's picture of where the player stands once this frame is drawn.</summary>
+    void SaveInto(int slot)
+    {
+        SaveManager.Instance.SaveAll();
+        ScreenshotHandler.GetOrCreateInstance().TakeScreenshot(slot);
+        StartRoutine(UpdateSlotsInformation());
     }
 
     protected override void OnUpdate()

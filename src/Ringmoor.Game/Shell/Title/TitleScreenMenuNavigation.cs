@@ -1,7 +1,10 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>The title's main menu: Up and Down walk its buttons without wrapping, Submit presses one and stops listening.</summary>
-/// <remarks>Whatever the pressed button opens calls <see cref="StartReadingInput"/> when it hands the menu back.</remarks>
+/// <remarks>
+/// Whatever the pressed button opens calls <see cref="StartReadingInput"/> when it hands the menu back.
+/// The mouse pointer shows while the mouse was the last thing touched, and hides once keys or a pad take over.
+/// </remarks>
 public sealed class TitleScreenMenuNavigation : Behaviour
 {
     public bool _shouldStartReadInputOnEnable = true;
@@ -10,6 +13,8 @@ public sealed class TitleScreenMenuNavigation : Behaviour
     public bool _isReadingInput { get; private set; }
     public int _currentSelection { get; private set; }
     public List<Button> _selectables { get; } = [];
+
+    bool isMouseLastUsed = Devices.LastUsed == DeviceKind.Mouse;
 
     public SceneObject? CurrentSelected => _selectables.ElementAtOrDefault(_currentSelection)?.Owner;
 
@@ -44,6 +49,28 @@ public sealed class TitleScreenMenuNavigation : Behaviour
             _onCancelButtonPressed.Invoke();
         else if (_selectables.FindIndex(button => button.Owner == Pointer.Hovered) is >= 0 and var hovered)
             Choose(hovered);
+
+        FollowTheLastDevice();
+    }
+
+    /// <summary>Whatever opens next may want the mouse, so the pointer comes back when the menu goes.</summary>
+    protected override void OnDisable() => EnableMouseAndCursor();
+
+    public void EnableMouseAndCursor() => Host.IsCursorShown = true;
+
+    public void DisableMouseAndCursor() => Host.IsCursorShown = false;
+
+    void FollowTheLastDevice()
+    {
+        if (Devices.FirstPressed != InputCode.None)
+            isMouseLastUsed = Devices.LastUsed == DeviceKind.Mouse;
+        else if (Devices.PointerDelta != default || Devices.Wheel != 0)
+            isMouseLastUsed = true;
+
+        if (isMouseLastUsed)
+            EnableMouseAndCursor();
+        else
+            DisableMouseAndCursor();
     }
 
     void Choose(int index)
