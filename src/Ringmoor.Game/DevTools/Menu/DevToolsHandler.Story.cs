@@ -20,4 +20,31 @@ public sealed partial class DevToolsHandler
         if (index >= 0 && index < episode.partsLocations.Count)
             LoadScene(episode.partsLocations[index]);
     }
+
+    public SceneObject? _episodePartContent;
+    public SceneObject? _episodePartButton;
+    public TextField? episodePartSearchInput;
+
+    /// <summary>A button for every known episode part, in key order, each forcing the game into that part.</summary>
+    void InitializeEpisodePartButtons()
+    {
+        if (_episodePartContent is null || _episodePartButton is null || _episodePartContent.Children.Count > 0)
+            return;
+        var table = DevToolsEpisodePartSelection.Instance.episodeControllers;
+        foreach (var key in table.Keys.Order(StringComparer.CurrentCulture))
+        {
+            var button = _episodePartButton.Spawn(parent: _episodePartContent);
+            button.Name = key.ToLowerInvariant();
+            SetLabel(button, key);
+            button.Find<Button>()?.OnClick.Add(() => DevToolsEpisodePartSelection.Instance.ForceTestEpisodePart(key));
+            button.SetActive(true);
+        }
+    }
+
+    public void OnEpisodePartSearchTextChanged(string text)
+    {
+        var search = text.ToLowerInvariant();
+        foreach (var button in _episodePartContent?.Children ?? [])
+            button.SetActive(string.IsNullOrWhiteSpace(text) || button.Name.Contains(search, StringComparison.Ordinal));
+    }
 }

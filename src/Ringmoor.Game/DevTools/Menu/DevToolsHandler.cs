@@ -56,6 +56,8 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
         PopulateSceneList();
         PopulateItemList();
         PopulatePartyButtons();
+        episodePartSearchInput?.OnChanged.Add(OnEpisodePartSearchTextChanged);
+        InitializeEpisodePartButtons();
     }
 
     protected override void OnStart()
