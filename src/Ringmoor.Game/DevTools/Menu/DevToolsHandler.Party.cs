@@ -16,14 +16,8 @@ public sealed partial class DevToolsHandler
             AddPartyButton($"{manager} (manager)", () => AddOrRemoveManager(manager));
     }
 
-    void AddPartyButton(string caption, Action onClick)
-    {
-        var button = _unitButtonPrefab!.Spawn(parent: _partyContainer);
-        button.Name = caption;
-        SetLabel(button, caption);
-        button.Find<Button>()?.OnClick.Add(onClick);
-        button.SetActive(true);
-    }
+    void AddPartyButton(string caption, Action onClick) =>
+        SpawnButton(_unitButtonPrefab!, _partyContainer!, caption, caption, onClick);
 
     /// <summary>Takes a unit out of the active party, or puts it in when there is room.</summary>
     public void AddOrRemoveUnit(PlayerUnitID unit)

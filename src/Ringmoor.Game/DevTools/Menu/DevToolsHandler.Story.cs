@@ -32,13 +32,13 @@ public sealed partial class DevToolsHandler
             return;
         var table = DevToolsEpisodePartSelection.Instance.episodeControllers;
         foreach (var key in table.Keys.Order(StringComparer.CurrentCulture))
-        {
-            var button = _episodePartButton.Spawn(parent: _episodePartContent);
-            button.Name = key.ToLowerInvariant();
-            SetLabel(button, key);
-            button.Find<Button>()?.OnClick.Add(() => DevToolsEpisodePartSelection.Instance.ForceTestEpisodePart(key));
-            button.SetActive(true);
-        }
+            SpawnButton(
+                _episodePartButton,
+                _episodePartContent,
+                key.ToLowerInvariant(),
+                key,
+                () => DevToolsEpisodePartSelection.Instance.ForceTestEpisodePart(key)
+            );
     }
 
     public void OnEpisodePartSearchTextChanged(string text)

@@ -149,13 +149,7 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
         if (_scenePrefab is null || _scenesContainer is null)
             return;
         foreach (var scene in _sceneList)
-        {
-            var button = _scenePrefab.Spawn(parent: _scenesContainer);
-            button.Name = scene;
-            SetLabel(button, scene);
-            button.Find<Button>()?.OnClick.Add(() => LoadScene(scene));
-            button.SetActive(true);
-        }
+            SpawnButton(_scenePrefab, _scenesContainer, scene, scene, () => LoadScene(scene));
     }
 
     /// <summary>A row for every item the game defines: its name, how many are held, and a button to add or take one.</summary>
@@ -220,12 +214,16 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
             InstantiatePageButton(container, letter, () => showPage(letter));
     }
 
-    void InstantiatePageButton(SceneObject container, string caption, Action onClick)
+    void InstantiatePageButton(SceneObject container, string caption, Action onClick) =>
+        SpawnButton(_letterButtonPrefab!, container, caption, caption, onClick);
+
+    /// <summary>A button made from a template under a parent, named, labelled and bound to its click.</summary>
+    static void SpawnButton(SceneObject template, SceneObject parent, string name, string caption, Action onClick)
     {
-        var button = _letterButtonPrefab!.Spawn(parent: container);
-        button.Name = caption;
-        button.Find<Button>()?.OnClick.Add(onClick);
+        var button = template.Spawn(parent: parent);
+        button.Name = name;
         SetLabel(button, caption);
+        button.Find<Button>()?.OnClick.Add(onClick);
         button.SetActive(true);
     }
 
