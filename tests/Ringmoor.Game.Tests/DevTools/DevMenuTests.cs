@@ -1,5 +1,6 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Overworld;
 using Category = Ringmoor.Game.DevTools.DevToolsHandler.DevToolsCategory;
 
 namespace Ringmoor.Game.Tests;
@@ -165,5 +166,23 @@ public sealed class DevMenuTests : IDisposable
         var menu = OpenMenu();
         menu.SwitchCategoryToPage((int)Category.Story);
         Assert.Equal(DevToolsHandler.NoEpisodeInProgress, menu._currentText!.Text);
+    }
+
+    [Fact]
+    public void The_toggles_hide_the_scene_foes_and_let_the_player_through_walls()
+    {
+        game.Load("Boxwood_A");
+        var menu = OpenMenu();
+        Assert.NotEmpty(menu._enemies);
+
+        game.Click("DevMenu/Pages/General/Toggles/Enemies");
+        Assert.All(menu._enemies, foe => Assert.False(foe.ActiveSelf));
+        Assert.Empty(Scenes.FindAll<CombatTrigger>());
+
+        var body = Scenes.FindTagged("Player")!.Get<CapsuleCollider>();
+        game.Click("DevMenu/Pages/General/Toggles/Walls");
+        Assert.False(body.Enabled);
+        game.Click("DevMenu/Pages/General/Toggles/Walls");
+        Assert.True(body.Enabled);
     }
 }

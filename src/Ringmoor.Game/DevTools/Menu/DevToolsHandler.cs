@@ -53,9 +53,11 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
         base.OnWake();
         _itemList = [];
         _sceneList = [];
+        FindEnemies();
         PopulateSceneList();
         PopulateItemList();
         PopulatePartyButtons();
+        WireToggles();
         episodePartSearchInput?.OnChanged.Add(OnEpisodePartSearchTextChanged);
         InitializeEpisodePartButtons();
     }
