@@ -5,6 +5,7 @@ public static class DeveloperTools
 {
     public const string ConsoleTemplate = "DevTools/Console";
     public const string OverlayTemplate = "DevTools/Overlay";
+    public const string MenuTemplate = "DevTools/Menu";
 
     public static bool Enabled => Host.Setup.DeveloperMode;
 
@@ -23,6 +24,8 @@ public static class DeveloperTools
             return;
         if (!KivConsole.Instance.Exists())
             Template.Spawn(ConsoleTemplate).KeepAcrossScenes();
+        if (!Scenes.Find<DevToolsMenuKey>().Exists())
+            Template.Spawn(MenuTemplate);
         if (Scenes.Find<BattleManager>() is not null && !Scenes.Find<DevTools>().Exists())
             Template.Spawn(OverlayTemplate);
     }

@@ -14,6 +14,9 @@ public class SingleEpisode
     /// <summary>Whether the episode counts as started before anything starts it.</summary>
     public bool initializedByDefault;
 
+    /// <summary>How the developer menu sets the game up to play this episode from its start.</summary>
+    public DevTools.DevToolsEpisodeRequirement devToolsRequirement = new();
+
     float timeStarted;
 
     public SingleEpisode? previous { get; private set; }

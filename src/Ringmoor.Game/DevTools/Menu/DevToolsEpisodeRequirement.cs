@@ -1,0 +1,123 @@
+namespace Ringmoor.Game.DevTools;
+
+/// <summary>
+/// What the story must look like for an episode to be played from its start as though everything before it had been:
+/// the stable, the party and its levels, save values, and the scene it opens in.
+/// </summary>
+public sealed class DevToolsEpisodeRequirement
+{
+    public sealed record PlayerLevelPair(PlayerUnitID id, int levelUpCount);
+
+    public sealed record ManagerLevelPair(ManagerID id, int level);
+
+    public sealed record KeyValuePair(string key, int value);
+
+    public sealed record KeyBoolPair(string key, bool value);
+
+    public sealed record KeyVector3Pair(string key, Vector2 value);
+
+    public const string SavedPartyKey = "Core/SavedParty/";
+
+    public int startingPart;
+    public string sceneToLoad = "";
+    public int stableId;
+    public List<int> stableIdsToMergeWithCurrentStable = [];
+    public bool shouldRestartParty;
+    public ManagerLevelPair manager = new(ManagerID.None, 0);
+    public List<ManagerLevelPair> otherAvailableManagers = [];
+    public List<PlayerLevelPair> playableUnits = [];
+    public List<KeyValuePair> saveSystemIntData = [];
+    public List<KeyBoolPair> saveSystemBoolData = [];
+    public List<KeyVector3Pair> saveSystemVector3Data = [];
+    public string completeMainEpisodesUntil = "";
+
+    /// <summary>The party as this point of the story left it, kept per stable.</summary>
+    public sealed record SavedParty(
+        List<PlayerUnitID> units,
+        ManagerID manager,
+        List<ManagerID> otherManagersAvailable
+    );
+
+    static PlayerParty Party => PlayerParty.Instance;
+
+    public void CompleteRequirements()
+    {
+        if (Party.stableId != stableId)
+            ChangeStable();
+        if (stableIdsToMergeWithCurrentStable.Count > 0)
+            MergeStables();
+        if (shouldRestartParty)
+            Party.ResetParty(shouldLeavePartyEmpty: true);
+        if (manager.id != ManagerID.None)
+            CompleteManagerRequirement();
+        if (playableUnits.Count > 0)
+            CompletePlayableUnitsRequirement();
+        saveSystemBoolData.ForEach(pair => SaveSystem.SetBool(pair.key, pair.value));
+        saveSystemIntData.ForEach(pair => SaveSystem.SetInt(pair.key, pair.value));
+        saveSystemVector3Data.ForEach(pair => SaveSystem.SetVector3(pair.key, pair.value));
+    }
+
+    void ChangeStable()
+    {
+        PlayerItemInventory.Instance.Load(stableId);
+        Party.stableId = stableId;
+    }
+
+    void MergeStables() => stableIdsToMergeWithCurrentStable.ForEach(PlayerItemInventory.Instance.Merge);
+
+    void CompleteManagerRequirement()
+    {
+        if (UnitDatabase.FindManagerByID(manager.id) is not { } found)
+        {
+            Log.Error($"Couldn't find unit with id {manager.id}");
+            return;
+        }
+        var party = Party.playerParty;
+        party.SetPartyManager(found);
+        RaiseTo(found.UnitData.level, manager.level);
+        var current = party.manager?.Id ?? ManagerID.None;
+        List<ManagerID> others = [.. otherAvailableManagers.Select(pair => pair.id)];
+        if (party.manager is not null)
+            others.Add(current);
+        SaveSystem.SetObject(SavedPartyKey + stableId, new SavedParty(party.MemberIds, current, others));
+    }
+
+    void CompletePlayableUnitsRequirement()
+    {
+        foreach (var (id, level) in playableUnits)
+        {
+            if (UnitDatabase.playableUnits.GetValueOrDefault(id) is not { } unit)
+            {
+                Log.Error($"Couldn't find unit with id {id}");
+                return;
+            }
+            Party.playerParty.AddPartyMember(unit);
+            RaiseTo(unit.UnitData.level, level);
+        }
+    }
+
+    static void RaiseTo(UnitLevel level, int target)
+    {
+        while (level.currentLevel < target && !level.Maxed)
+            level.LevelUp();
+    }
+
+    /// <summary>Only the units and managers that this point of the story has met can be recruited.</summary>
+    public void UpdateRecruitables()
+    {
+        foreach (var (id, unit) in UnitDatabase.playableUnits)
+            unit.unitPersistentData.SetRecruitable(playableUnits.Any(pair => pair.id == id));
+        if (!SaveSystem.HasKey(SavedPartyKey + Party.stableId))
+            return;
+        foreach (var (id, found) in UnitDatabase.managerUnits)
+            found.unitPersistentData.SetRecruitable(
+                id == manager.id || otherAvailableManagers.Any(pair => pair.id == id)
+            );
+    }
+
+    public void LoadRequiredScene()
+    {
+        if (sceneToLoad.Length > 0)
+            SceneLoader.Instance.LoadScene(sceneToLoad, 0);
+    }
+}

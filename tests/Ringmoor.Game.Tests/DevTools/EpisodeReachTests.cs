@@ -1,0 +1,88 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Shell;
+using Requirement = Ringmoor.Game.DevTools.DevToolsEpisodeRequirement;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class EpisodeReachTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(developerMode: true);
+    readonly List<MainEpisode> episodes;
+    readonly DevToolsHandler menu;
+
+    public EpisodeReachTests()
+    {
+        game.Load("Empty");
+        game.Press(DevToolsMenuKey.Key);
+        menu = DevToolsHandler.Instance;
+        episodes = StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+        episodes.Clear();
+        for (var index = 0; index < 3; index++)
+            episodes.Add(
+                new MainEpisode
+                {
+                    episodeName = $"Story{index}",
+                    parts = ["Opening", "Middle", "Close"],
+                    partsLocations = ["Empty", "Empty", "Empty"],
+                    devToolsRequirement = new() { saveSystemIntData = [new("Test/Written", index)] },
+                }
+            );
+        episodes[0].LinkTo(episodes[1]);
+        episodes[1].LinkTo(episodes[2]);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Reaching_an_episode_ends_those_before_it_and_starts_it_at_its_part()
+    {
+        SaveSystem.SetInt("Test/Stale", 7);
+        episodes[2].devToolsRequirement.startingPart = 1;
+
+        menu.ReachEpisodeAndPart(2, shouldLoadScene: false);
+
+        Assert.Equal([3, 3, 1], episodes.Select(episode => episode.currentPart));
+        Assert.Equal("Middle", episodes[2].CurrentPartName);
+        Assert.False(SaveSystem.HasKey("Test/Stale"));
+        Assert.Equal(2, SaveSystem.GetInt("Test/Written"));
+    }
+
+    [Fact]
+    public void Reaching_the_first_episode_leaves_it_at_its_first_part_and_resets_the_rest()
+    {
+        menu.ReachEpisodeAndPart(0, shouldLoadScene: false);
+
+        Assert.Equal([0, -1, -1], episodes.Select(episode => episode.currentPart));
+        Assert.Equal(0, SaveSystem.GetInt("Test/Written"));
+        Assert.Equal($"MAIN\nStory0\nOpening", menu.GetCurrentStorySummary());
+    }
+
+    [Fact]
+    public void The_party_of_the_reached_point_is_built_and_levelled_and_a_missing_unit_stops_the_list()
+    {
+        episodes[1].devToolsRequirement = new()
+        {
+            shouldRestartParty = true,
+            playableUnits = [new(PlayerUnitID.Zirovi, 4), new((PlayerUnitID)9999, 1), new(PlayerUnitID.Reza, 1)],
+            sceneToLoad = "Boxwood_A",
+        };
+
+        menu.ReachEpisodeAndPart("Story1");
+
+        var party = PlayerParty.Instance.playerParty;
+        Assert.Equal([PlayerUnitID.Zirovi], party.MemberIds);
+        Assert.Equal(4, party.activePartyMembers[0].UnitData.level.currentLevel);
+        Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi).Record.recruitable);
+        Assert.False(UnitDatabase.FindUnitByID(PlayerUnitID.TheVuduzur).Record.recruitable);
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 10);
+    }
+
+    [Fact]
+    public void An_unknown_episode_name_changes_nothing()
+    {
+        SaveSystem.SetInt("Test/Stale", 7);
+        menu.ReachEpisodeAndPart("NoSuchEpisode");
+        Assert.Equal(7, SaveSystem.GetInt("Test/Stale"));
+    }
+}
