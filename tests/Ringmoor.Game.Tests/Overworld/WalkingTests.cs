@@ -13,7 +13,7 @@ public sealed class WalkingTests : OverworldTest
         var start = Leader.Position;
         game.Hold("Right", 0.5f);
         Assert.True(Leader.Position.X - start.X > 0.5f, $"ran only to {Leader.Position}");
-        Assert.Equal((AbsoluteDirectionEnum.East, true), (Leader.FacingDirection, Leader.Running));
+        Assert.Equal((AbsoluteDirectionEnum.East, true), (Leader.FacingDirection, Leader.isRunning));
 
         game.Hold("Right", 5);
         Assert.InRange(Leader.Position.X, 5.8f, 6.08f);
@@ -69,7 +69,7 @@ public sealed class WalkingTests : OverworldTest
     [Fact]
     public void InputDuringAForcedWalkOnlyAimsAndRunDoesNothing()
     {
-        Leader.Running = false;
+        Leader.isRunning = false;
         Leader.ForceMoveTowardsPosition(new(2.5f, 0.72f));
         game.Hold("Run");
         game.Hold("Up", 0.3f);

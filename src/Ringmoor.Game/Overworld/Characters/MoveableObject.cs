@@ -23,32 +23,6 @@ public class MoveableObject : Behaviour
     [Transient]
     public string Identifier { get; private set; } = "";
 
-    public float MoveSpeed
-    {
-        get => moveSpeed;
-        set => moveSpeed = value;
-    }
-    public float SpeedMultiplier
-    {
-        get => speedMultiplier;
-        set => speedMultiplier = value;
-    }
-    public float RunMultiplier
-    {
-        get => runMultiplier;
-        set => runMultiplier = value;
-    }
-    public float MovementMultipler
-    {
-        get => movementMultipler;
-        set => movementMultipler = value;
-    }
-    public bool Running
-    {
-        get => isRunning;
-        set => isRunning = value;
-    }
-
     public Body? GetBody => Find<Body>();
 
     public Vector2 Velocity
@@ -81,14 +55,14 @@ public class MoveableObject : Behaviour
 
     /// <summary>Only the four diagonals move; anything else stops.</summary>
     public void Move(IntercardinalDirectionEnum direction) =>
-        Move((direction == 0 ? AbsoluteDirection.None : (AbsoluteDirection)direction).GetVector.ToVector(), MoveSpeed);
+        Move((direction == 0 ? AbsoluteDirection.None : (AbsoluteDirection)direction).GetVector.ToVector(), moveSpeed);
 
-    public void Move(Vector2 direction) => Move(direction, MoveSpeed);
+    public void Move(Vector2 direction) => Move(direction, moveSpeed);
 
     public virtual void Move(AbsoluteDirection direction)
     {
         TargetPosition = null;
-        Move(direction.GetVector.ToVector(), MoveSpeed);
+        Move(direction.GetVector.ToVector(), moveSpeed);
     }
 
     /// <summary>A velocity that lasts until the next physics step, which steers by input or target again.</summary>
@@ -103,7 +77,7 @@ public class MoveableObject : Behaviour
     public void ForceMoveTowardsPosition(Vector2 target)
     {
         TargetPosition = target;
-        ForceMove(target - Position, MoveSpeed * Pace);
+        ForceMove(target - Position, moveSpeed * Pace);
     }
 
     public virtual void ForceMove(Vector2 direction, float speed)

@@ -64,7 +64,7 @@ public sealed class PlayerInputController : InputListener
     {
         if (Leader is not { } leader)
             return;
-        leader.Running = run;
+        leader.isRunning = run;
         leader.RunningVFX(run);
     }
 

@@ -25,14 +25,14 @@ public sealed class WrestlingPC : WrestlingCharacter
     {
         TargetPosition = null;
         MovementInput = realDirection;
-        Move(direction.GetVector.ToVector(), MoveSpeed);
+        Move(direction.GetVector.ToVector(), moveSpeed);
         OnMovementInputUpdated?.Invoke(realDirection);
     }
 
     public override void Move(AbsoluteDirection direction)
     {
         TargetPosition = null;
-        Move(direction.GetVector.ToVector(), MoveSpeed);
+        Move(direction.GetVector.ToVector(), moveSpeed);
     }
 
     /// <summary>Only turns and animates: the physics step sets the velocity from the input.</summary>

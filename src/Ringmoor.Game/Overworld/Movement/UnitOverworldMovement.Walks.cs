@@ -79,10 +79,10 @@ public sealed partial class UnitOverworldMovement
         Reading = false;
         if (DrivenByPlayer && WrestlingPC.Instance is { } player)
         {
-            player.Running = isRunning;
+            player.isRunning = isRunning;
             player.ForceMoveTowardsPosition(pos);
             yield return Wait.For(OverWorldActionsHandler.UntilArrived(Owner, player, pos));
-            player.Running = false;
+            player.isRunning = false;
             player.Stop();
             onReached?.Invoke();
             if (isNPC)

@@ -47,10 +47,7 @@ public sealed partial class UnitOverworldMovement : Behaviour
     public bool pausePlayer;
 
     [Authored]
-    Looking _lookingDir = Looking.Down;
-
     bool m_reading;
-    Vector2 _movement;
     Vector2 defaultScale = Vector2.One;
     Vector2 _lastPosition;
     float _trackingTimer;
@@ -102,23 +99,9 @@ public sealed partial class UnitOverworldMovement : Behaviour
         ["Hurt"] = "Default_Hurt",
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
-    public Looking LookingDir
-    {
-        get => _lookingDir;
-        set => _lookingDir = value;
-    }
+    public Looking LookingDir { get; set; } = Looking.Down;
 
-    public bool CanUpdate
-    {
-        get => canUpdate;
-        set => canUpdate = value;
-    }
-
-    public Vector2 MovementValue
-    {
-        get => _movement;
-        set => _movement = value;
-    }
+    public Vector2 MovementValue { get; set; }
 
     /// <summary>Whether the unit takes movement. For the controlled leader this also switches the player's input.</summary>
     public bool Reading
@@ -307,12 +290,12 @@ public sealed partial class UnitOverworldMovement : Behaviour
             body?.Velocity = Vector2.Zero;
     }
 
-    public void Movement() => Translate(_movement);
+    public void Movement() => Translate(MovementValue);
 
     public void MovementAfterStopReading()
     {
-        _movement = Vector2.Zero;
-        Translate(_movement);
+        MovementValue = Vector2.Zero;
+        Translate(MovementValue);
     }
 
     public static Vector2 GetDirection(Looking look) =>
@@ -362,7 +345,7 @@ public sealed partial class UnitOverworldMovement : Behaviour
             Looking.Left => Looking.Right,
             Looking.Up => Looking.Down,
             Looking.Down => Looking.Up,
-            _ => throw new ArgumentOutOfRangeException(nameof(_lookingDir)),
+            _ => throw new ArgumentOutOfRangeException(nameof(LookingDir)),
         };
 
     static string PreviousLoadPositionKey => $"PreviousUnitLoadPosition/Slot{PlayerParty.GetPartyInfo().partySlot}";
@@ -378,7 +361,7 @@ public sealed partial class UnitOverworldMovement : Behaviour
         Reading = false;
         moving = false;
         body?.Velocity = Vector2.Zero;
-        _movement = Vector2.Zero;
+        MovementValue = Vector2.Zero;
         _running = false;
         if (!isNPC && IsControlledParty)
         {
@@ -482,10 +465,10 @@ public sealed partial class UnitOverworldMovement : Behaviour
         if (movingFromFFAScene)
         {
             LookingDir = Looking.Down;
-            _movement = -Vector2.UnitY;
+            MovementValue = -Vector2.UnitY;
             Translate(new(0, -0.025f));
         }
         else if (Reading && !pausePlayer && !SceneLoader.Instance.isLoadingScene && isNPC)
-            Translate(_movement);
+            Translate(MovementValue);
     }
 }
