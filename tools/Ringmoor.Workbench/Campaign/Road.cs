@@ -192,7 +192,8 @@ internal sealed class Road
             Darkroom.Attach();
         game.Load("Boot");
         scene = "";
-        lastProgress = Clock.Time;
+        (lastProgress, partStarted, nextPress) = (Clock.Time, Clock.Time, 0);
+        walker.Relaunched();
     }
 
     /// <summary>Answers whatever the screen shows.</summary>

@@ -67,6 +67,14 @@ internal sealed class Walker(Road road)
 
     private static string DoneKey(Errand errand) => $"{errand.Why}|{errand.Key}";
 
+    /// <summary>The game was launched again, and its clock with it.</summary>
+    public void Relaunched()
+    {
+        (nextPlan, nextPress) = (0, 0);
+        scene = "";
+        errand = null;
+    }
+
     private void Arrive()
     {
         scene = Scenes.Active.Name;
