@@ -61,6 +61,7 @@ internal sealed class BattlePilot
     private string chosen = "";
     private string? command;
     private int? listTarget;
+    private bool pinTried;
 
     private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
@@ -262,6 +263,9 @@ internal sealed class BattlePilot
 
     private void ChooseCommand(ActivePlayerButtons menu)
     {
+        // A foe that lies down is there to be pinned, once a turn at most.
+        if (!pinTried && wantedSkill is null && Battle.AllUnits.Exists(IsDownedFoe))
+            (wantedSkill, pinTried) = (SkillID.Pin, true);
         // The gimmick asked for is the first action of whoever knows it.
         var knowsIt =
             wantedSkill is { } skill
@@ -345,9 +349,13 @@ internal sealed class BattlePilot
         cooldown = rest;
     }
 
+    private static bool IsDownedFoe(BaseBattleUnitHolder unit) =>
+        unit is EnemyBattleUnitHolder && unit.Exists() && unit.HasStatus(StatusAilmentType.Fallen);
+
     private void BeginTurn()
     {
         turn++;
+        pinTried = false;
         chosen = "";
         foreach (var unit in Battle.AllUnits.Concat(healthAtTurnStart.Keys).Where(unit => unit.Exists()).ToList())
         {
