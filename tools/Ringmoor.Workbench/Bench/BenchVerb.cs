@@ -12,7 +12,7 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         """
-            [--frames N] [--probe bare|game]
+            [--frames N] [--probe bare|game|sim]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
             """;
@@ -30,6 +30,9 @@ internal sealed class BenchVerb : IVerb
                 return 0;
             case "game":
                 GameProbe.Measure(frames).ForEach(Print);
+                return 0;
+            case "sim":
+                GameProbe.Simulate().ForEach(Print);
                 return 0;
             case { } other:
                 throw new UsageException($"There is no probe \"{other}\".");

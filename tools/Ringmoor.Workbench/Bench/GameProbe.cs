@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ringmoor.Desktop;
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
 
@@ -10,11 +11,10 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal static class GameProbe
 {
-    /// <summary>The act's places, the busiest town first; the battle is measured on its own.</summary>
+    /// <summary>The act's places after the title, the busiest town first; the battle is measured on its own.</summary>
     private static readonly string[] Scenes =
     [
         "Boxwood_A",
-        "TitlescreenNew",
         "TrainingGym_A",
         "Boxwood_A_InsideBuilding3IHospital",
         "JunkyardDungeon_A",
@@ -52,6 +52,9 @@ internal static class GameProbe
 
         game.Load("Boot");
         var start = BenchWindow.SinceLaunch;
+        // A player spends a few seconds on the title, as the game expects.
+        game.Load(SceneLoader.TitleScene);
+        game.Step(Settle);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
         game.Load(Scenes[0]);
@@ -84,19 +87,25 @@ internal static class GameProbe
         ];
     }
 
-    /// <summary>Game seconds per real second with no window: the same town stand and battle, undrawn.</summary>
+    /// <summary>
+    /// Game seconds per real second with no window: the same town stand and battle, undrawn. Scene loads are timed apart,
+    /// as with a window.
+    /// </summary>
     public static List<(string, double)> Simulate()
     {
         using var game = TestGame.Real(seed: 1);
+        var meter = new FrameMeter();
+        game.Stepped += meter.Tick;
+        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
         game.Load("Boot");
+        game.Load(SceneLoader.TitleScene);
+        game.Step(Settle);
         game.Load(Scenes[0]);
         game.Step(Settle);
-        var frames = 0;
-        game.Stepped += () => frames++;
-        var clock = Stopwatch.StartNew();
+        meter.Begin();
         game.Step(1200);
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
-        return [("sim_speed", frames / (double)Clock.FramesPerSecond / clock.Elapsed.TotalSeconds)];
+        return [("sim_speed", 1000 / (Clock.FramesPerSecond * meter.Mean))];
     }
 
     /// <summary>Times each frame from the end of the one before; a scene load is timed apart and not counted as a frame.</summary>
