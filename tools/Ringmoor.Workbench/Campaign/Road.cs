@@ -34,6 +34,9 @@ internal sealed class Road
     public const int ActEndsAt = 12;
 
     private const float StuckAfter = 240;
+
+    /// <summary>Longest that the story may stand still while the bot walks about.</summary>
+    private const float LostAfter = 1500;
     private const float LongestRoad = 4 * 3600;
     private static readonly string[] Directions =
     [
@@ -61,6 +64,7 @@ internal sealed class Road
     private float partStarted;
     private float nextPress;
     private float playedFor;
+    private float storyMovedAt;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -104,6 +108,8 @@ internal sealed class Road
             playedFor += Clock.Time - before;
             if (Clock.Time - lastProgress > StuckAfter)
                 problems.Add($"stuck for {StuckAfter} s: {Where}");
+            else if (playedFor - storyMovedAt > LostAfter)
+                problems.Add($"the story has not moved for {LostAfter} s: {Where}");
             else if (playedFor > LongestRoad)
                 problems.Add($"the act took longer than {LongestRoad} s: {Where}");
         }
@@ -132,6 +138,17 @@ internal sealed class Road
             : walker.Doing
         );
 
+    /// <summary>
+    /// The leader takes the direction keys: some scenes let the player walk while they keep the menus, so a cutscene
+    /// alone does not stop the walker.
+    /// </summary>
+    private static bool CanWalk =>
+        WrestlingPC.Instance is { } leader
+        && PlayerInputController.IsCurrentlyMoveable
+        && leader.Find<UnitOverworldMovement>() is not { Reading: false }
+        && !PlayerHolds.Holds.Any(hold => hold.What != "a cutscene" && hold.Holds())
+        && !SceneLoader.IsCombatScene(Scenes.Active.Name);
+
     private static bool HasFreeControl =>
         WrestlingPC.Instance is not null
         && PlayerInputController.IsCurrentlyMoveable
@@ -154,6 +171,7 @@ internal sealed class Road
         {
             var newPart = now.PartName != story.PartName;
             story = now;
+            storyMovedAt = playedFor;
             walker.StoryMoved();
             Note($"story moves to {story}");
             if (newPart && story.HasPart)
@@ -223,7 +241,7 @@ internal sealed class Road
             Shop();
         else if (PauseGame.Instance is { GamePaused: true })
             Tap(InputReference.Cancel, 0.6f);
-        else if (HasFreeControl)
+        else if (CanWalk)
             Walk();
         else
         {

@@ -130,6 +130,15 @@ internal sealed class Walker(Road road)
         foreach (var person in usable)
             yield return new Errand(Townsperson, person, Approach.Use);
 
+        // The places where the scene wants the player, before the way out.
+        foreach (
+            var zone in Scenes
+                .FindAll<CinematicTriggerStep>()
+                .Where(zone => Errand.IsUntriedZone(zone.Owner))
+                .OrderBy(zone => near(zone.Owner))
+        )
+            yield return new Errand("the way on at", zone.Owner, Approach.Enter);
+
         var doors = Scenes
             .FindAll<SceneLoadTrigger>()
             .Where(door => door.active && door.Owner.IsActive)
