@@ -66,6 +66,9 @@ internal sealed class Road
     private float playedFor;
     private float storyMovedAt;
 
+    /// <summary>Rows looked at in the shop on screen, or -1 once done there; null while no shop is open.</summary>
+    private int? shopping;
+
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
         (this.game, this.plan, this.say) = (game, plan, say);
@@ -222,6 +225,8 @@ internal sealed class Road
             ReleaseAll();
             return;
         }
+        if (!ShopUiHandler.IsShopOpen)
+            shopping = null;
         if (GameOverScreen.IsShown)
             Choose("LoadLast", "loads the last save");
         else if (SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is { } battle)
@@ -238,7 +243,7 @@ internal sealed class Road
         else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
             Tap(InputReference.Submit, 0.45f);
         else if (ShopUiHandler.IsShopOpen)
-            Shop();
+            Shop(ShopUiHandler.Instance!);
         else if (PauseGame.Instance is { GamePaused: true })
             Tap(InputReference.Cancel, 0.6f);
         else if (CanWalk)
@@ -289,11 +294,34 @@ internal sealed class Road
             Tap(selected < wanted ? InputReference.Down : InputReference.Up, 0.3f);
     }
 
-    /// <summary>Buys one of the first thing it can afford, and leaves.</summary>
-    private void Shop()
+    /// <summary>Buys one of the first thing to eat or drink that it can afford, and leaves.</summary>
+    private void Shop(ShopUiHandler shop)
     {
         ReleaseAll();
-        Tap(InputReference.Cancel, 0.6f);
+        shopping ??= 0;
+        if (shop.Navigation == ShopUiHandler.NavigationType.Menu)
+        {
+            if (shopping < 0)
+                Tap(InputReference.Cancel, 0.6f);
+            else if (Focus.Selected?.Owner.Name == "Buy")
+                Tap(InputReference.Submit, 0.6f);
+            else
+                Tap(InputReference.Up, 0.3f);
+        }
+        else if (!shop.IsBuying || shopping < 0)
+            Tap(InputReference.Cancel, 0.6f);
+        else if (shop.CurrentItem is { IsEquipment: false } item && shop.CanConfirmCurrentItem)
+        {
+            if (Tap(InputReference.Submit, 0.8f))
+            {
+                Note($"buys {item.itemName}");
+                shopping = -1;
+            }
+        }
+        else if (shopping++ < 12)
+            Tap(InputReference.Down, 0.3f);
+        else
+            shopping = -1;
     }
 
     private void Walk()

@@ -77,15 +77,22 @@ internal sealed class Walkways
         return null;
     }
 
-    /// <summary>The open cells beside a thing, from which a player faces it to use it.</summary>
+    /// <summary>
+    /// The open cells from which a player can face a thing and use it: those beside it, and those across a counter.
+    /// </summary>
     public HashSet<Cell> Beside(Vector2 point)
     {
         var at = CellOf(point);
-        var around = Steps.Select(step => at + step).Where(IsOpen).ToHashSet();
-        return around.Count > 0
-            ? around
-            : [.. Steps.SelectMany(step => Steps.Select(again => at + step + again)).Where(IsOpen)];
+        var near = new HashSet<Cell>();
+        for (var x = -2; x <= 2; x++)
+        for (var y = -2; y <= 2; y++)
+            if (at + new Cell(x, y) is var cell && IsOpen(cell) && Vector2.Distance(Centre(cell), point) < UseReach)
+                near.Add(cell);
+        return near;
     }
+
+    /// <summary>How far apart the leader's reach and a townsperson's circle still meet.</summary>
+    private const float UseReach = 0.58f;
 
     private static float Distance(Cell cell, IReadOnlyCollection<Cell> goals) =>
         goals.Min(goal => Math.Abs(goal.X - cell.X) + Math.Abs(goal.Y - cell.Y));
