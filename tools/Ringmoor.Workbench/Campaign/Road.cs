@@ -68,6 +68,7 @@ internal sealed class Road
 
     /// <summary>Rows looked at in the shop on screen, or -1 once done there; null while no shop is open.</summary>
     private int? shopping;
+    private int menuPresses;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -246,6 +247,12 @@ internal sealed class Road
             Shop(ShopUiHandler.Instance!);
         else if (PauseGame.Instance is { GamePaused: true })
             Tap(InputReference.Cancel, 0.6f);
+        else if (RoadKnowledge.PressesFor(Scenes.Active.Name) is { } presses)
+        {
+            ReleaseAll();
+            if (Tap(presses[menuPresses % presses.Length], 0.7f))
+                menuPresses++;
+        }
         else if (CanWalk)
             Walk();
         else

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Input;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
@@ -22,6 +23,14 @@ internal static class RoadKnowledge
     {
         SceneLoader.WorldMapScene,
     };
+
+    /// <summary>Screens that a player goes through by pressing these in turn: the ring entrance's pages, for one.</summary>
+    private static readonly Dictionary<string, string[]> MenuPresses = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["WalkOnSetup"] = [InputReference.Submit, InputReference.PageDown],
+    };
+
+    public static string[]? PressesFor(string scene) => MenuPresses.GetValueOrDefault(scene);
 
     public static IEnumerable<Wish> Wishes(string scene, StoryPoint story) =>
         WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));

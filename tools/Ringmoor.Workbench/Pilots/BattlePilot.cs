@@ -62,6 +62,9 @@ internal sealed class BattlePilot
     private string? command;
     private int? listTarget;
     private bool pinTried;
+    private bool cancelRefused;
+    private bool pagesLeftward;
+    private int pageBefore = -1;
 
     private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
@@ -197,6 +200,8 @@ internal sealed class BattlePilot
     {
         if (cooldown-- > 0)
             return;
+        if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
+            cancelRefused = false;
         if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
         {
             Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: 1);
@@ -323,6 +328,17 @@ internal sealed class BattlePilot
             }
             return;
         }
+        // A list that stays open after Cancel is a lesson's: what it wants is on another page.
+        if (cancelRefused)
+        {
+            // Sweep the pages one way, and back the other way from the last.
+            cancelRefused = false;
+            if (list.selectedCategory == pageBefore)
+                pagesLeftward = !pagesLeftward;
+            pageBefore = list.selectedCategory;
+            Press(pagesLeftward ? InputReference.Left : InputReference.Right, rest: 8);
+            return;
+        }
         // A player looks down the list for something that may work, and gives up now and then.
         listTarget ??= list.CurrentItemLimit == 0 ? 0 : dice.Next(list.CurrentItemLimit);
         if (list.selectedOption != listTarget && list.CurrentItemLimit > 0)
@@ -340,7 +356,10 @@ internal sealed class BattlePilot
             Press(InputReference.Submit, rest: 15);
         }
         else
+        {
             Press(InputReference.Cancel, rest: 15);
+            cancelRefused = true;
+        }
     }
 
     private void Press(string action, int rest)
