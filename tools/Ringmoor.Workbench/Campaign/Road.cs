@@ -128,7 +128,7 @@ internal sealed class Road
 
     private bool IsOver =>
         plan.Until is { } until
-            ? story.HasPart && (story.PartName == until || story.Part == until) && HasFreeControl
+            ? story.HasPart && (story.PartName == until || story.Part == until)
             : story.Index >= ActEndsAt && HasFreeControl;
 
     /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>

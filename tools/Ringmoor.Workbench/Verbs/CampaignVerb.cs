@@ -11,7 +11,7 @@ internal sealed class CampaignVerb : IVerb
               --shots DIR    a screenshot at each episode part
               --restart      quits and continues from the latest save once in each episode part
               --careless     misses the battle prompts and leaves the items alone; such a player should lose
-              --until PART   ends at that episode part ("Episode3.1 Part2", or the part's name alone)
+              --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
               --verbose      says each walk, talk and battle turn
             """;
 
