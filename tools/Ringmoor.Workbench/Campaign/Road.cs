@@ -20,7 +20,8 @@ internal sealed record RoadResult(
     string Where,
     List<string> Problems,
     List<StoryPoint> Parts,
-    int Defeats
+    int Defeats,
+    int BossDefeats
 );
 
 /// <summary>
@@ -69,6 +70,8 @@ internal sealed class Road
     /// <summary>Rows looked at in the shop on screen, or -1 once done there; null while no shop is open.</summary>
     private int? shopping;
     private int menuPresses;
+    private int bossDefeats;
+    private bool wasBossBattle;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -118,18 +121,23 @@ internal sealed class Road
                 problems.Add($"the act took longer than {LongestRoad} s: {Where}");
         }
         ReleaseAll();
+        if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
+            problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
         if (problems.Count > 0 && plan.Shots is { } shots)
         {
             Darkroom.Save(Darkroom.Take(), Path.Combine(shots, "stopped.png"));
             say($"  on screen: {string.Join(" | ", game.Texts().Where(text => text != "").Take(30))}");
         }
-        return new RoadResult(problems.Count == 0, Where, problems, parts, defeats);
+        return new RoadResult(problems.Count == 0, Where, problems, parts, defeats, bossDefeats);
     }
 
+    /// <summary>Boss defeats after which a careless road has shown what it must: the act is too much for such a player.</summary>
+    private const int CarelessDefeatsShown = 2;
+
     private bool IsOver =>
-        plan.Until is { } until
-            ? story.HasPart && (story.PartName == until || story.Part == until)
-            : story.Index >= ActEndsAt && HasFreeControl;
+        plan.Careless && bossDefeats >= CarelessDefeatsShown && HasFreeControl ? true
+        : plan.Until is { } until ? story.HasPart && (story.PartName == until || story.Part == until)
+        : story.Index >= ActEndsAt && HasFreeControl;
 
     /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>
     public string Where =>
@@ -360,6 +368,7 @@ internal sealed class Road
                 }
             );
             battleStarted = Clock.Time;
+            wasBossBattle = BattleManager.isBossBattle;
             Note("a battle begins");
         }
         pilot.Act();
@@ -372,7 +381,10 @@ internal sealed class Road
         var foes = "";
         say($"  battle in {story}: {result.Summary}{foes}");
         if (result.Won == false)
+        {
             defeats++;
+            bossDefeats += wasBossBattle ? 1 : 0;
+        }
         problems.AddRange(result.Problems.Select(problem => $"a battle at {story}: {problem}"));
     }
 

@@ -257,12 +257,13 @@ internal sealed class BattlePilot
     }
 
     /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
-    /// <summary>Presses as the arrow crosses the green bar, or blindly now and then.</summary>
+    /// <summary>
+    /// Presses as the arrow crosses the green bar, or blindly now and then. Even a player who ignores the prompts
+    /// pins as well as most, for a pin is how a match is won.
+    /// </summary>
     private void AnswerPin(PinningHandler pin)
     {
-        // A careless player presses whenever, and an attentive one waits for the bar.
-        var aim = plan.MissChance < 1 ? 0.5f : 0.02f;
-        if (pin.IsArrowInRange ? dice.NextSingle() < aim : dice.NextSingle() < plan.MissChance * 0.02f)
+        if (pin.IsArrowInRange ? dice.NextSingle() < 0.5f : dice.NextSingle() < Math.Min(plan.MissChance, 0.3f) * 0.02f)
             Press(InputReference.Submit, rest: 8);
     }
 
