@@ -71,6 +71,7 @@ internal sealed class Road
     private int? shopping;
     private int menuPresses;
     private int bossDefeats;
+    private (string Path, float At)? shot;
     private bool wasBossBattle;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
@@ -178,6 +179,7 @@ internal sealed class Road
             scene = Scenes.Active.Name;
             Note($"enters {scene}");
         }
+        TakeShot();
         var now = StoryPoint.Now;
         if (now != story)
         {
@@ -205,14 +207,26 @@ internal sealed class Road
             return;
         parts.Add(story);
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
+        // The picture waits for the fade that often opens a part.
         if (plan.Shots is { } folder)
-            Darkroom.Save(Darkroom.Take(), Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"));
+            shot = (Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"), Clock.Time + 1.5f);
+    }
+
+    private void TakeShot()
+    {
+        if (shot is not var (path, at) || Clock.Time < at)
+            return;
+        Darkroom.Save(Darkroom.Take(), path);
+        shot = null;
     }
 
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
     public void Restart()
     {
         say($"  restarts from the latest save in {Scenes.Active.Name}");
+        if (shot is var (path, _))
+            Darkroom.Save(Darkroom.Take(), path);
+        shot = null;
         ReleaseAll();
         pilot = null;
         Host.SetFocus(false);
