@@ -155,13 +155,6 @@ internal sealed class Walker(Road road)
             foreach (var door in doors.Where(door => door.Get<SceneLoadTrigger>().sceneName == destination))
                 yield return new Errand("the way to the story at", door, approach(door));
         foreach (
-            var zone in Scenes
-                .FindAll<CinematicTriggerStep>()
-                .Where(zone => Errand.IsUntriedZone(zone.Owner))
-                .OrderBy(zone => near(zone.Owner))
-        )
-            yield return new Errand("the way on at", zone.Owner, Approach.Enter);
-        foreach (
             var door in doors
                 .OrderBy(door => doorsTaken.GetValueOrDefault($"{scene}/{door.Name}"))
                 .ThenBy(door => RoadKnowledge.IsBackWay(scene, door.Get<SceneLoadTrigger>().sceneName))
