@@ -127,6 +127,7 @@ public sealed class ScrapJawBattleCinematics : StoryScript
             StartRoutine(OverWorldActionsHandler.MoveToPosition(scrapJaw, scrapJawBattlePos.Position, 3));
         SaveSystem.SetBool(Met, true);
         CombatData.Instance.saveSystemData = new SaveSystemDataBool(Won, true);
+        EndPart();
         if (PlayerVsEnemyUIHandler.Instance is { } versus && playerUnit is not null && enemyUnit is not null)
             versus.PlayerVsEnemy(playerUnit, enemyUnit, StartCombat);
         else
@@ -157,6 +158,7 @@ public sealed class ScrapJawBattleCinematics : StoryScript
         DisableCoins.instance?.Enable();
         yield return 1f;
         EnableInputs();
+        EndPart();
         Owner.SetActive(false);
     }
 
