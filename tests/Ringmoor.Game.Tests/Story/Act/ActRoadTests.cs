@@ -50,7 +50,7 @@ public sealed class ActRoadTests : IDisposable
         for (var waited = 0f; waited < within && !done(); waited += 0.3f)
         {
             game.Run(0.3f);
-            if (NewMessageBox.IsOpen || ChoicesManager.isChoiceSelectionOpen)
+            if (!done() && (NewMessageBox.IsOpen || ChoicesManager.isChoiceSelectionOpen))
                 game.Press("Submit");
         }
         Assert.True(done(), $"still in {Scenes.Active.Name}");
@@ -200,5 +200,65 @@ public sealed class ActRoadTests : IDisposable
         Assert.Equal(11, Index);
         Assert.True(IsTurn("Episode4", "part5"));
         Assert.False(Scenes.FindObject("CraneChest")!.Get<SingleChest>().IsActive());
+    }
+
+    /// <summary>Stands the hero below someone, facing them, and presses Submit as a player would.</summary>
+    void TalkTo(string name)
+    {
+        var person = Scenes.FindObject(name)!;
+        Hero.Position = person.Position - new Vector2(0, 0.2f);
+        game.Step(3);
+        WrestlingPC.Instance.FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(2);
+        game.Press("Submit");
+        game.Run(0.3f);
+    }
+
+    [Fact]
+    public void The_nurse_heals_the_party_for_her_fee_and_the_vendor_opens_his_counter()
+    {
+        EconomyManager.AddCoins(100);
+        game.Load("Boxwood_A_InsideBuilding3IHospital");
+        game.Run(2.5f);
+        var leader = Party.activePartyMembers[0];
+        leader.CurrentHealth = 1;
+
+        TalkTo("Nurse");
+        ReadUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 10);
+        game.Run(0.5f);
+        game.Tap("Down");
+        game.Tap("Submit");
+        ReadUntil(() => !NewMessageBox.IsOpen && !ChoicesManager.isChoiceSelectionOpen, within: 10);
+        Assert.Equal(75, EconomyManager.Coins);
+        Assert.True(leader.HealthMaxed, $"{leader.CurrentHealth}/{leader.MaxHealth}");
+
+        game.Load("Boxwood_A");
+        game.Run(2.5f);
+        TalkTo("Vendor");
+        ReadUntil(() => Menus.ShopUiHandler.IsShopOpen, within: 10);
+    }
+
+    [Fact]
+    public void Pips_lost_figure_is_a_side_errand_from_the_plaza_to_the_crane_yard_and_back()
+    {
+        game.Load("Boxwood_A");
+        game.Run(2.5f);
+        TalkTo("Story/Pip");
+        ReadUntil(() => !NewMessageBox.IsOpen, within: 10);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.ActionFigureSpeech)!.HasStarted);
+        Assert.True(StoryProgression.IsEpisodePartTurn("LostActionFigure", "Part1", StoryProgression.StoryType.SIDE));
+
+        game.Load("JunkyardDungeon_B");
+        game.Run(1);
+        Hero.Position = Scenes.FindObject("Story/LostActionFigurePart1Find/Step01")!.Position;
+        ReadUntil(
+            () => StoryProgression.IsEpisodePartTurn("LostActionFigure", "Part2", StoryProgression.StoryType.SIDE),
+            within: 15
+        );
+
+        game.Load("Boxwood_A");
+        game.Run(1);
+        Hero.Position = Scenes.FindObject("Story/LostActionFigurePart2Return/Step01")!.Position;
+        ReadUntil(() => QuestsDataHandler.GetQuestByID(QuestID.ActionFigureSpeech)!.IsCompleted, within: 15);
     }
 }
