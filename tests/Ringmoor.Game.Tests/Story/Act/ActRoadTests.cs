@@ -71,9 +71,13 @@ public sealed class ActRoadTests : IDisposable
         StoryAt("Act04TrainingGymPoster", "Part4");
         game.Load("WorldMap");
         game.Run(0.5f);
-        Assert.Equal("IntroScene", Scenes.FindObject("Boxwood")!.Get<WorldmapSceneLoadTrigger>().sceneName);
+        var gate = Scenes.FindObject("Boxwood")!;
+        Assert.Equal("IntroScene", gate.Get<WorldmapSceneLoadTrigger>().sceneName);
 
-        game.Load("IntroScene");
+        Hero.Position = gate.Position;
+        game.Run(1);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "IntroScene", within: 10);
         game.Run(0.5f);
         Assert.True(IsTurn("Episode1", "Part1"));
         ReadUntil(() => Scenes.Active.Name == "IntroScene_InsideBuilding");
@@ -82,6 +86,9 @@ public sealed class ActRoadTests : IDisposable
 
         Assert.True(SaveSystem.GetBool(CinematicsEpisode1Part1.IntroDoneFlag));
         Assert.True(IsTurn("Episode2", "Part1"));
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 6);
+        ReadUntil(() => !CutSceneManager.isCutsceneInProcess);
+        Assert.True(Hero.Get<UnitOverworldMovement>().Reading);
     }
 
     [Fact]
