@@ -268,4 +268,40 @@ public sealed class ActRoadTests : IDisposable
         Hero.Position = Scenes.FindObject("Story/LostActionFigurePart2Return/Step01")!.Position;
         ReadUntil(() => QuestsDataHandler.GetQuestByID(QuestID.ActionFigureSpeech)!.IsCompleted, within: 15);
     }
+
+    [Theory]
+    [InlineData("Boxwood_A")]
+    [InlineData("Boxwood_A_ChopShopInterior")]
+    [InlineData("Boxwood_A_InsideBuilding3IHospital")]
+    [InlineData("Boxwood_C")]
+    [InlineData("Boxwood_D_InsideGym")]
+    [InlineData("Boxwood_G")]
+    [InlineData("InsidePrincipalsOffice")]
+    [InlineData("IntroScene")]
+    [InlineData("IntroScene_InsideBuilding")]
+    [InlineData("JunkyardDungeon_A")]
+    [InlineData("JunkyardDungeon_B")]
+    [InlineData("JunkyardDungeon_D")]
+    [InlineData("JunkyardDungeon_E")]
+    [InlineData("TrainingGym_A")]
+    [InlineData("TrainingGym_B")]
+    public void Everyone_who_speaks_in_the_act_shows_a_face(string scene)
+    {
+        game.Load(scene);
+        var townsfolk = Scenes
+            .FindAll<Interactable>(includeInactive: true)
+            .Select(person => person.Find<UnitOverworldMovement>())
+            .OfType<UnitOverworldMovement>();
+        var lines = Scenes
+            .FindAll<Conversations>(includeInactive: true)
+            .SelectMany(talks => talks.conversations)
+            .Concat(
+                Scenes.FindAll<CinematicConversationComponent>(includeInactive: true).Select(step => step.conversation)
+            )
+            .SelectMany(talk => talk.dialogues)
+            .Where(line => line.HasSpeaker);
+
+        Assert.All(townsfolk, person => Assert.NotNull(Talker.Of(person)?.Portrait));
+        Assert.All(lines, line => Assert.True(line.Talker?.Portrait is not null, line.Message));
+    }
 }
