@@ -304,4 +304,24 @@ public sealed class ActRoadTests : IDisposable
         Assert.All(townsfolk, person => Assert.NotNull(Talker.Of(person)?.Portrait));
         Assert.All(lines, line => Assert.True(line.Talker?.Portrait is not null, line.Message));
     }
+
+    [Fact]
+    public void The_crane_yards_floor_switch_lifts_the_gate_to_the_heap_for_good()
+    {
+        game.Load("JunkyardDungeon_B");
+        game.Run(2.5f);
+        var gate = Scenes.FindObject("Gate")!;
+        Assert.True(gate.Get<BoxCollider>().Enabled);
+
+        Hero.Position = Scenes.FindObject("FloorSwitch")!.Position;
+        game.Run(0.3f);
+        game.Press("Submit");
+        game.Run(0.5f);
+        Assert.False(gate.Get<BoxCollider>().Enabled);
+        Assert.False(Scenes.FindObject("Gate/Bars", includeInactive: true)!.ActiveSelf);
+
+        game.Load("JunkyardDungeon_B");
+        game.Run(0.5f);
+        Assert.False(Scenes.FindObject("Gate")!.Get<BoxCollider>().Enabled);
+    }
 }
