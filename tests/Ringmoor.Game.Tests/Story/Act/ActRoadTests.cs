@@ -2,6 +2,7 @@ using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -144,7 +145,16 @@ public sealed class ActRoadTests : IDisposable
         // The lesson's tag-team move must be there to be picked: unlocked for both, with the points to pay for it.
         Assert.All(
             new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur },
-            id => Assert.True(UnitDatabase.FindUnitByID(id).Record.level.currentLevel >= 3)
+            id =>
+            {
+                var holder = UnitDatabase.FindUnitByID(id);
+                var unit = holder.unitPersistentData;
+                Assert.All(
+                    new[] { SkillID.TagTeamPreparation, SkillID.LunchBoxZodur },
+                    skill => Assert.True(unit.unitSkills.Find(held => held.SkillInfo.skillID == skill)?.IsUnlocked)
+                );
+                Assert.True(holder.CurrentActionPoints >= SkillTable.Get(SkillID.LunchBoxZodur).APCost);
+            }
         );
 
         WinBattleAndReturnTo("Boxwood_C");
