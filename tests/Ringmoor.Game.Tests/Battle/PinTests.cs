@@ -46,4 +46,22 @@ public sealed class PinTests : IDisposable
         Assert.Equal(inTheGreen, panel.didSucceed);
         Assert.Equal(!inTheGreen, panel.playerHasFailedOnce);
     }
+
+    [Theory]
+    [InlineData(0.0f, true)]
+    [InlineData(0.95f, true)]
+    [InlineData(1.6f, false)]
+    public void The_arrow_counts_as_in_the_green_wherever_the_drawn_bar_is_under_it(float halfWidths, bool inRange)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = PinningHandler.Instance;
+        panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        var half = panel._greenBar!.Get<Box>().Size.X / 2;
+
+        panel._indicator!.LocalPosition = panel._greenBar.LocalPosition + new Vector2(half * halfWidths, 0);
+
+        Assert.Equal(inRange, panel.IsArrowInRange);
+    }
 }
