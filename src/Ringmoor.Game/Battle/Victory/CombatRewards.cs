@@ -65,6 +65,8 @@ public sealed class CombatRewards
         };
         if (milestone is { } reward)
             itemsGained.Add((reward, false));
+        if (DMManager.Instance.OrNull() is { criteria.Count: > 0, IsDMComplete: true } moment)
+            itemsGained.AddRange(moment.itemRewards.Select(item => (item, false)));
         Grant();
     }
 
