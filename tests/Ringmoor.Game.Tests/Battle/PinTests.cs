@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -63,5 +64,44 @@ public sealed class PinTests : IDisposable
         panel._indicator!.LocalPosition = panel._greenBar.LocalPosition + new Vector2(half * halfWidths, 0);
 
         Assert.Equal(inRange, panel.IsArrowInRange);
+    }
+
+    [Fact]
+    public void In_the_pin_lesson_a_miss_is_explained_and_the_pin_can_still_be_won()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Battle.cinematicID = CombatCinematicID.Tutorial2Episode0;
+        var panel = PinningHandler.Instance;
+        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var (explained, missed) = (0, false);
+
+        for (var frame = 0; pin.IsRunning && frame < 3000; frame++)
+        {
+            if (NewMessageBox.IsOpen)
+            {
+                explained++;
+                for (var line = 0; NewMessageBox.IsOpen && line < 40; line++)
+                {
+                    game.Run(seconds: 0.3f);
+                    game.Press(InputReference.Submit);
+                    game.Step();
+                }
+                continue;
+            }
+            // One press off the bar first, then only on it.
+            var reading = panel.frame!.IsActive && !panel.timeOut && panel.IsArrowInRange != missed;
+            if (reading && explained > 0)
+            {
+                missed = true;
+                game.Press(InputReference.Submit);
+            }
+            game.Step();
+        }
+
+        Assert.False(pin.IsRunning);
+        Assert.True(missed);
+        Assert.True(explained >= 2, $"{explained} lines of the lesson were shown");
+        Assert.True(panel.didSucceed);
     }
 }

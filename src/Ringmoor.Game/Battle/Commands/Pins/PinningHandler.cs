@@ -113,6 +113,8 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         arrowTime = Dice.Value * arrowSeconds;
         yield return 1f;
         arrowMoving = barMoving = true;
+        if (IsCombat && FightLessons.IsPinLesson)
+            yield return Wait.For(FightLessons.PinLesson(2));
         yield return StartRoutine(TimerAndReading());
     }
 
@@ -189,6 +191,12 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
                 if (hits == Hits)
                     PinOutcome.Report(currentTarget, pinHeld: true, onOverworld: onOverworldSucceedEvent);
                 yield return 0.25f;
+            }
+            else if (IsCombat && FightLessons.IsPinLesson)
+            {
+                // The lesson explains the miss, which costs nothing.
+                (playerHasFailedOnce, didSucceed) = (true, false);
+                yield return Wait.For(FightLessons.PinLesson(3));
             }
             else
             {

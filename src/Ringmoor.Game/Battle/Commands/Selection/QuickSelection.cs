@@ -174,10 +174,8 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
         (selectedOption, selectedCategory, firstShown) = (0, page, 0);
         if (direction != 0 && categoryArrows?.Children.ElementAtOrDefault(direction < 0 ? 0 : 1) is { } arrow)
             arrow.ScaleTo(1.3f, over: 0.15f).PingPong(times: 1);
-        if (page == 3 && BattleManager.Instance.isManagerTutorial)
-            MessagesManager
-                .Instance.OrNull()
-                ?.BuildMessageBox(LocalizationManager.Get("Your manager's gimmicks live here."));
+        if (page == 3 && FightLessons.IsManagerLesson)
+            FightLessons.ManagerLesson(conversation: 2);
         Refresh();
     }
 
