@@ -5,6 +5,20 @@ abstract class UnitShorthand : IShorthand
 {
     public abstract string Key { get; }
 
+    /// <summary>The oval that a fighter stands on, below the ring's fighters and above its mat.</summary>
+    private static object Shadow =>
+        new
+        {
+            at = new[] { 0, 0.01f },
+            scale = new[] { 1.6f, 1 },
+            sprite = new
+            {
+                image = "UI/Shadow",
+                layer = "ObjectsBack",
+                color = new object[] { "white", 0.6f },
+            },
+        };
+
     public ContentNode Expand(ContentNode value)
     {
         var figure = value.Text;
@@ -25,7 +39,14 @@ abstract class UnitShorthand : IShorthand
             portrait,
         };
         return value
-            .Make(new { figure, CharacterInfo = new { character = new { sprites } } })
+            .Make(
+                new
+                {
+                    figure,
+                    CharacterInfo = new { character = new { sprites } },
+                    children = new { Shadow },
+                }
+            )
             .MergedWith(value.Make(Holder(asset, portrait, head)));
     }
 
@@ -47,6 +68,7 @@ sealed class MemberShorthand : UnitShorthand
                 tagTeamGimmickIcon = portrait,
                 passiveIcon = head,
             },
+            PlayablesShadowEffects = new { },
         };
 }
 
