@@ -37,22 +37,70 @@ public sealed class KnowingIsHalfTheBattle : DrillOrder
 
     protected override IEnumerable<Wait> Order(Actor hulvane)
     {
+        Stage.Zoom(2, over: 0.5f, on: hulvane);
+        hulvane.Play("BinocularsStart");
+        yield return 0.6f;
+        hulvane.Play("BinocularsLoop");
+        yield return 1.6f;
+        yield return 0.5f;
+
         Stage
-            .Effect("SkillsVFX/KnowingIsHalfTheBattleVFX", at: Target.At(0, 0.75f), seconds: 5)
-            .Zoom(1.5f, over: 0.5f, on: Target);
-        var unit = Target.Unit;
-        var immune = unit.statusImmunities.Count == 0 ? "none" : string.Join(", ", unit.statusImmunities);
-        var resists =
-            unit.UnitData.elementalResistances.Count == 0
-                ? "none"
-                : string.Join(
-                    ", ",
-                    unit.UnitData.elementalResistances.Select(entry => $"{entry.damageType} {entry.resistance:0.##}")
-                );
-        unit.ShowPopupText(
-            $"{unit.UnitData.unitName}\n{LocalizationManager.Get("Immune")}: {immune}\n{LocalizationManager.Get("Resists")}: {resists}"
-        );
+            .Zoom(1.5f, over: 0.5f, on: Target)
+            .Effect("SkillsVFX/HulvaneBlackFade", at: Target.At(0.25f, 0), seconds: 5);
         yield return 3f;
+
+        Stage.Effect("SkillsVFX/KnowingIsHalfTheBattleVFX", at: Target.At(0, 0.75f), seconds: 5);
+        if (Stage.Prop("SkillObjects/Hulvane/HulvaneUnitInfo", Target.At(1, 0.5f)) is not { } frame)
+            yield break;
+        var text = frame.Child("Text").Get<Label>();
+        frame.Scale = Vector2.Zero;
+        yield return frame.ScaleTo(1, over: 0.5f);
+
+        SFXHandler.Play(Sfx.sfxText4, loop: true);
+        foreach (var line in Lines(Target.Unit))
+        {
+            if (line.Contains("==="))
+                text.Text += "\n";
+            foreach (var letter in line)
+            {
+                text.Text += letter;
+                yield return Typing;
+            }
+            text.Text += "\n";
+            yield return Typing;
+        }
+        SFXHandler.Stop();
+        yield return 2f;
+
+        yield return frame.ScaleTo(0, over: 0.5f);
+        Stage.Strike(frame);
+        Stage.Effect("SkillsVFX/HeliSmokeVFX", at: hulvane.At(0, 0));
+        yield return 1f;
+    }
+
+    private const float Typing = 0.06f;
+
+    /// <summary>What the file says: the foe's name, what it cannot be given and what it resists.</summary>
+    internal static IEnumerable<string> Lines(BaseBattleUnitHolder foe)
+    {
+        string Get(string key) => LocalizationManager.Get(key);
+        yield return $"==={Get(foe.UnitData.unitName)}===\n";
+        yield return $"==={Get("Immunities")}===";
+        if (foe.statusImmunities.Count == 0)
+            yield return "*" + Get("None");
+        foreach (var kind in foe.statusImmunities)
+            yield return "*" + Get(kind.ToString());
+        yield return $"==={Get("Elemental Resistance")}===";
+        var resistances = foe.UnitData.elementalResistances;
+        if (resistances.Count == 0)
+            yield return "*" + Get("None");
+        foreach (var entry in resistances)
+            yield return string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                Get("*{0}:{1}%"),
+                Get(entry.damageType.ToString()),
+                entry.resistance * 100
+            );
     }
 }
 
