@@ -132,39 +132,135 @@ public sealed class BookEnd : ManagerSkill
     }
 }
 
-/// <summary>Dunvrel Perrask lands three drop kicks, each for five times the caller's damage; the first two bounce the target off the ropes.</summary>
+/// <summary>
+/// Dunvrel Perrask climbs in, shuffles, and lands three drop kicks, each for five times the caller's damage; the first
+/// two send the target off the ropes and back for more.
+/// </summary>
 [Stages(SkillID.DropKickArmageddon)]
-public sealed class DropKickArmageddon : SignatureMove
+public sealed class DropKickArmageddon : ManagerSkill
 {
-    private const int Kicks = 3;
+    public const float Damage = 5;
 
-    protected override string Signature => "Drop Kick Armageddon";
+    public override bool NeedsTarget => true;
 
-    protected override IEnumerable<Wait> Move(Actor dunvrel)
+    protected internal override IEnumerable<Wait> Perform()
     {
-        var home = Target.Position;
-        yield return CloseIn(dunvrel, gap: 0.5f);
+        if (BringOn(new Vector2(5, -1)) is not { } dunvrel)
+            yield break;
+        dunvrel.Turn();
+        Stage.Dim();
+        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        OnTheApron(dunvrel);
+        yield return dunvrel.Walk(new(0.7f, -1.2f), over: 3);
+        dunvrel.Play("EnterRing");
+        yield return 0.25f;
+        RopeTouch();
+        dunvrel.Slide(new(0.7f, -0.9f), over: 0.5f);
+        yield return 0.5f;
+        RopeTouch();
+        dunvrel.Slide(new(0.4f, -0.75f), over: 2);
+        yield return 1.2f;
+        RopeTouch();
+        dunvrel.Unit.SR.SortingLayer = SortingLayer.Default;
+        yield return 1.2f;
+
+        dunvrel.Behind(Target);
+        yield return dunvrel.Walk(Target.At(0.375f, 0), over: 1.5f);
+        Stage.Zoom(1.5f, over: 1, on: dunvrel);
         dunvrel.Play("Shuffle");
-        yield return 0.8f;
-        for (var kick = 1; kick <= Kicks; kick++)
+        yield return 0.7f;
+        foreach (var (dx, wait) in Shuffle)
         {
-            dunvrel.Play("Dropkick");
-            yield return 0.35f;
-            Target.GimmickHit(5 * User.RollDamage(), by: User);
-            var last = kick == Kicks;
-            Stage
-                .Effect(last ? "SkillsVFX/DropKickBigVFX" : "SkillsVFX/NormalHitVFX", at: Target)
-                .Shake(last ? CameraShakeIntensity.intense : CameraShakeIntensity.moderate, 0.3f);
-            if (!last)
-            {
-                yield return Target.Slide(Target.At(Target.Unit.IsPlayerUnit ? 0.5f : -0.5f, 0), over: 0.3f);
-                Stage.Ropes().Sound(Sfx.bounceOffRope);
-                yield return Target.Slide(home, over: 0.3f);
-            }
-            yield return 0.4f;
+            if (dx is { } side)
+                Stage.Effect("SkillsVFX/SmokePoofVFX", at: dunvrel.At(side, 0), seconds: 1).Sound(Sfx.softLand);
+            else
+                Stage
+                    .Effect("SkillsVFX/SmokeShuffleVFX", at: dunvrel, seconds: 3)
+                    .Sound(Sfx.softLand)
+                    .Sound(Sfx.softLand, after: 0.6f);
+            yield return wait;
         }
-        if (Target.Unit.CurrentHealth > 0)
-            yield return Target.WalkHome();
+
+        Stage.Sound(dunvrel.Unit.attackSFX.RandomOrDefault(), after: 0.5f);
+        dunvrel.Play("TripleDropKick");
+        var rest = Target.Position;
+        yield return 0.84f;
+        foreach (var settle in new[] { 0.579f, 0.79f })
+        {
+            Kick(rest, "SkillsVFX/VorskSlamVFX");
+            Stage.Flash(Color.White).Shake(CameraShakeIntensity.intense, 0.3f);
+            yield return 0.5f;
+            yield return Wait.For(BounceBack(rest));
+            Target.Play(Animator.Idle);
+            yield return settle;
+        }
+        Kick(rest, "SkillsVFX/VorskVovSlamVFX");
+        Stage
+            .Shake(CameraShakeIntensity.intense, 0.6f)
+            .Pulse(0.15f, after: 0.1f, over: 0.15f, hold: 0.15f)
+            .Flash(Color.White)
+            .Sound(Sfx.rezaExplosion)
+            .Pulse(0.2f, after: 0.1f, over: 0.2f, hold: 0.2f);
+        yield return 0.5f;
+        yield return Wait.For(BounceBack(rest));
+        Target.Play(Animator.Idle);
+        yield return 0.263f;
+
+        var target = Target.Unit;
+        if (target.CurrentHealth > 0)
+            Target.Play(Animator.Idle);
+        else if (target.HasStatus(StatusAilmentType.Fallen))
+            Target.Play("WaitingForPin");
+        else if (target.IsDead)
+        {
+            Target.Play("Death");
+            target.SetHalfAlphaValueOnDeath();
+        }
+        dunvrel.Turn().Walk(new(0.4f, -0.8f), over: 1.5f);
+        Stage.ResetCamera();
+        yield return 1.5f;
+        dunvrel.Play("ExitRing");
+        yield return 0.54f;
+        var undim = Stage.Undim();
+        RopeTouch();
+        dunvrel.Slide(new(0.6f, -1.25f), over: 0.65f);
+        yield return 1.2f;
+        OnTheApron(dunvrel);
+        yield return dunvrel.Walk(new(2.5f, -1.25f), over: 1.5f);
+        yield return dunvrel.Walk(new(5, -1), over: 1.5f);
+        Stage.Strike(dunvrel.Owner);
+        yield return undim;
+        AchievementUnlocker.AddWrestlerSummonCount("Drop Kick Armageddon");
+    }
+
+    /// <summary>The shuffle before the kicks: a puff of dust at each step (none for the big spin), and the pause after it.</summary>
+    private static readonly (float? Dx, float Wait)[] Shuffle =
+    [
+        (0.1f, 0.8f),
+        (-0.1f, 0.3f),
+        (null, 1.6f),
+        (-0.1f, 1),
+        (0.1f, 0.1f),
+    ];
+
+    /// <summary>A kick lands with nobody's name on it: the target is knocked back off its feet towards the ropes.</summary>
+    private void Kick(Vector2 rest, string slam)
+    {
+        Target.Unit.TakeDamage(Damage * User.RollDamage(), DamageType.None, null, isGimmickDamage: true);
+        Target.Play("Struggling");
+        Stage
+            .Effect(slam, at: Target.At(0.1f, 0.2f), seconds: 5)
+            .Effect("SkillsVFX/SmokePoofVFX", at: Target.At(0.1f, 0), seconds: 1)
+            .Sound(Sfx.KickRight);
+        Target.Arc(to: rest + new Vector2(-0.6f, 0.2f), height: 0.2f, over: 0.5f);
+        Target.Owner.RotateTo(30, over: 0.5f);
+    }
+
+    private IEnumerable<Wait> BounceBack(Vector2 rest)
+    {
+        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        Target.Owner.RotateTo(0, over: 0.5f);
+        yield return Target.Arc(to: rest, height: 0.2f, over: 0.5f);
     }
 }
 
