@@ -264,22 +264,99 @@ public sealed class DropKickArmageddon : ManagerSkill
     }
 }
 
-/// <summary>Quelvin Drassk locks the target's head and drops it in slow motion: five times the caller's damage.</summary>
+/// <summary>
+/// Quelvin Drassk climbs through the ropes, locks the target's head and drops it in slow motion: five times the caller's
+/// damage in a burst of flame.
+/// </summary>
 [Stages(SkillID.QuelvinDrasskDDT)]
-public sealed class QuelvinDrasskDDT : SignatureMove
+public sealed class QuelvinDrasskDDT : ManagerSkill
 {
-    protected override string Signature => "DDT";
+    public const float Damage = 5;
 
-    protected override IEnumerable<Wait> Move(Actor quelvin)
+    public override bool NeedsTarget => true;
+
+    protected internal override IEnumerable<Wait> Perform()
     {
-        yield return CloseIn(quelvin, gap: 0.25f);
-        Stage.Zoom(1.5f, over: 0.5f, on: Target);
-        quelvin.InFrontOf(Target).Play("DDT");
-        Target.Play("Struggling");
-        Stage.Pulse(0.2f, after: 0.3f, over: 0.2f, hold: 0.5f);
-        yield return 1.2f;
-        Target.GimmickHit(5 * User.RollDamage(), by: User);
-        Stage.Effect("SkillsVFX/SlamVFX", at: Target).Shake(CameraShakeIntensity.intense, 0.4f).Sound(Sfx.bodySlam2);
+        Stage.Dim();
+        Target.DetachShadow(scale: 1, alpha: 0.6f, over: 0.01f);
+        AnimationRoutineSystem.CameraZoom(1, 1.5f);
+        if (BringOn(new Vector2(5, -1)) is not { } quelvin)
+            yield break;
+        quelvin.Turn();
+        yield return Wait.Frame;
+
+        OnTheApron(quelvin);
+        yield return quelvin.Walk(new(2.5f, -1.2f), over: 1);
+        yield return quelvin.Slide(new(0.7f, -1.2f), over: 1);
+        quelvin.Turn().Play("EnterRing");
+        yield return 0.25f;
+        Stage.Ropes();
+        yield return 0.5f;
+        RopeTouch();
         yield return 1f;
+        RopeTouch();
+        yield return 0.5f;
+        quelvin.Unit.SR.SortingLayer = SortingLayer.Default;
+        quelvin.Behind(Target);
+        yield return 0.5f;
+        yield return Wait.EndOfFrame;
+
+        quelvin.Slide(new(0, -0.9f), over: 0.001f);
+        quelvin.Turn().Play(Animator.Idle);
+        yield return 0.5f;
+        Stage.Zoom(1.5f, over: 0.5f, on: quelvin);
+        yield return quelvin.Walk(Target.At(0.25f, 0), over: 1);
+
+        quelvin.Play("DDT");
+        Target.Play("Struggling");
+        yield return 0.2f;
+        var shadow = Target.Unit.UnitShadow;
+        Target.Owner.RotateTo(-55, over: 0.3f);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.05f, 0), over: 0.3f);
+        yield return 1.05f;
+        Target.Owner.RotateTo(-90, over: 0.43f);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.15f, 0), over: 0.43f);
+        VFXHandler.SetTimeScale(0.3f);
+        yield return 0.4f;
+
+        VFXHandler.SetTimeScale(1);
+        Target.GimmickHit(Damage * User.RollDamage(), by: User);
+        Stage.Effect("SkillsVFX/QuelvinDDTExplosionVFX2", at: Target.At(0.5f, 0), seconds: 5).Flash(Color.White);
+        Target.Play("Hurt");
+        var target = Target.Unit;
+        if (target.HasStatus(StatusAilmentType.Fallen))
+            Target.Play("Pinned");
+        else if (target.IsDead)
+        {
+            Target.Play("Death");
+            target.SetHalfAlphaValueOnDeath();
+        }
+        Stage.Shake(CameraShakeIntensity.intense, 0.4f);
+        yield return 0.54f;
+
+        Stage.ResetCamera();
+        Target.Owner.RotateTo(0, over: 0.0043f);
+        Target.AttachShadow();
+        yield return 0.54f;
+        if (target.CurrentHealth > 0)
+            Target.Turn();
+        yield return Wait.For(target.MoveToInitialPosition(flipAfterDeath: true));
+
+        yield return quelvin.Turn().Walk(new(0, -0.76f), over: 0.5f);
+        quelvin.Play("ExitRing");
+        yield return 0.25f;
+        RopeTouch();
+        yield return 0.25f;
+        quelvin.Slide(new(0.4f, -1.1f), over: 1);
+        yield return 0.25f;
+        Stage.Ropes();
+        yield return 0.25f;
+        OnTheApron(quelvin);
+        Stage.Ropes();
+        yield return 0.5f;
+        yield return quelvin.Walk(quelvin.At(5, 0), over: 1.4f);
+        Stage.Strike(quelvin.Owner);
+        AchievementUnlocker.AddWrestlerSummonCount("DDT");
+        yield return Stage.Undim();
     }
 }
