@@ -60,49 +60,128 @@ public sealed class RunningPowerslam : SignatureMove
 }
 
 /// <summary>
-/// Murrox lifts the target onto his shoulders and Tazzik flies in off the top rope: five times the caller's damage,
-/// and the target is knocked across the ring.
+/// Murrox and Tazzik climb in; Murrox lifts the target onto his shoulders while Tazzik scales the turnbuckle and flies
+/// in off the top rope: five times the caller's damage, and the target is thrown across the ring.
 /// </summary>
 [Stages(SkillID.DoomsdayDevice)]
 public sealed class DoomsdayDevice : ManagerSkill
 {
+    public const float Damage = 5;
+    private static readonly Vector2 TurnBuckle = new(-1.5f, -0.8f);
+
     public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
         if (
-            Copy(ManagerID.Murrox, new Vector2(-4.5f, -1)) is not { } murrox
-            || Copy(ManagerID.Tazzik, new Vector2(-5, -1)) is not { } tazzik
+            Copy(ManagerID.Murrox, new Vector2(-4.5f, -0.2f)) is not { } murrox
+            || Copy(ManagerID.Tazzik, new Vector2(-4.5f, -0.817f)) is not { } tazzik
         )
             yield break;
         Stage.Dim();
-        AnimationRoutineSystem.CameraZoom(1, 1.3f);
-        murrox.Turn();
-        tazzik.Turn();
-        murrox.Walk(Target.At(-0.3f, 0), over: 1.5f, gait: "Run");
-        yield return tazzik.Walk(new Vector2(-2.2f, 0.38f), over: 1.5f, gait: "Run");
-        murrox.Play("Lift");
-        Target.Play("Struggling").DetachShadow(scale: 0.6f, alpha: 0.3f);
-        yield return Target.Slide(murrox.At(0, 0.5f), over: 0.4f);
-        tazzik.Play("Climb");
-        yield return 0.6f;
-        Stage.Ropes();
-        tazzik.Play("Dropkick");
-        yield return tazzik.Arc(Target.At(-0.2f, 0), height: 0.5f, over: 0.6f);
-        Target.GimmickHit(5 * User.RollDamage(), by: User);
-        Stage
-            .Effect("SkillsVFX/DropKickBigVFX", at: Target)
-            .Shake(CameraShakeIntensity.intense, 0.5f)
-            .Flash(Color.White);
-        yield return Target.Arc(Target.Owner.Parent?.Position ?? Target.Position, height: 0.4f, over: 0.6f);
-        Target.AttachShadow();
+        yield return 0.15f;
+
+        murrox.Turn().Walk(new(-2.535f, -0.2f), over: 0.8f);
+        tazzik.Turn().Walk(new(-1.991f, -0.817f), over: 0.8f);
         yield return 0.8f;
+        murrox.Unit.Anim.Play("Murrox_EnterRing", from: 0.2424f);
+        tazzik.Unit.Anim.Play("Tazzik_EnterRing", from: 0.2424f);
+        yield return 0.25f;
+        murrox.Slide(new(-2.139f, 0.04f), over: 0.5f);
+        tazzik.Slide(new(-1.446f, -0.668f), over: 0.5f);
+        yield return 0.5f;
+        Stage.Zoom(1.5f, over: 1, on: murrox).Ropes();
+        yield return 1f;
+
+        murrox.Unit.SR.SortingLayer = tazzik.Unit.SR.SortingLayer = SortingLayer.Default;
+        murrox.Behind(Target);
+        tazzik.InFrontOf(Target);
+        murrox.Walk(Target.Position, over: 0.56f);
+        tazzik.Walk(TurnBuckle, over: 0.56f);
+        yield return 0.56f;
+        murrox.Play("DoomsdayDevice");
+        tazzik.Unit.SR.SortingOrder = 6;
+        tazzik.Play("DoomsdayClimb");
+        yield return 0.5f;
+        Stage.Ropes();
+        yield return 0.3f;
+        Target.Play("Struggling").Slide(Target.At(0, 0.3f), over: 0.65f);
+        yield return 0.3f;
+        VFXHandler.SetTargetTrackingOfCamera(tazzik.Owner, 1);
+        yield return 0.4f;
+        Stage.Ropes();
+        yield return 0.75f;
+        tazzik.Slide(tazzik.At(0, 0.22f), over: 0.001f);
+        tazzik.Play("DoomsdayDevice");
+        yield return 0.6f;
+
+        Stage.Ropes().Pulse(0.3f, over: 0.2f, hold: 0.2f);
+        if (
+            Routines.SpawnVfxAsChild("SkillsVFX/SummonDoomsDayDeviceTrail", tazzik.Owner, new(-1.4f, 0.1f), 1.5f) is
+            { } trail
+        )
+            Stage.Keep(trail);
+        Stage.Sound(Sfx.murroxTazzikJumpVo.RandomOrDefault()).Sound(Sfx.slowmoJumpNew);
+        tazzik.Arc(Target.At(0.35f, -0.1f), height: 0.3f, over: 1);
+        yield return 0.5f;
+        tazzik.InFrontOf(Target);
+        yield return 0.5f;
+
+        Target.GimmickHit(Damage * User.RollDamage(), by: User);
+        Stage
+            .Effect("SkillsVFX/SummonDoomsDayDeviceVFX", at: Target.At(0, 0.2f), seconds: 5)
+            .Sound(Sfx.rezaExplosion)
+            .Sound(Sfx.punches.ElementAtOrDefault(3))
+            .Flash(Color.White, over: 0.4f)
+            .Shake(CameraShakeIntensity.intense, 0.2f)
+            .Pulse(0.2f, after: 0.2f, over: 0.2f, hold: 0.2f);
+        var home = Target.Owner.Parent?.Position ?? Target.Position;
+        Target.Arc(home + new Vector2(0.5f, 0.35f), height: 0.15f, over: 0.5f);
+        Target.Owner.RotateTo(90, over: 0.5f);
+        yield return 0.55f;
+
+        murrox.InFrontOf(Target);
+        tazzik.Behind(murrox);
+        Stage.Sound(Sfx.murroxTazzikVo.RandomOrDefault());
+        murrox.Play(Animator.Idle);
+        tazzik.Play(Animator.Idle);
+        yield return 0.8f;
+        Target.Owner.RotateTo(0, over: 0.1f);
+        yield return 0.2f;
         Stage.ResetCamera();
-        murrox.Slide(new Vector2(4.75f, -1.1f), over: 1.5f);
-        yield return tazzik.Slide(new Vector2(5, -1.1f), over: 1.5f);
+        var undim = Stage.Undim();
+        yield return 0.8f;
+
+        murrox.Walk(new(1.164f, 0.342f), over: 0.8f);
+        tazzik.Walk(new(2.126f, -0.737f), over: 0.8f);
+        yield return 0.2f;
+        (murrox.Unit.SR.SortingOrder, tazzik.Unit.SR.SortingOrder) = (2, 6);
+        tazzik.Turn().Play("Tazzik_ExitRing");
+        murrox.Turn().Play("Murrox_ExitRing");
+        yield return 0.7f;
+        Stage.Ropes(backAndRight: true).Sound(Sfx.jump5);
+        murrox.Arc(new(2.3f, 0.078f), height: 0.35f, over: 0.5f);
+        yield return tazzik.Arc(new(2.74f, -0.57f), height: 0.35f, over: 0.5f);
+        yield return 0.5f;
+
+        murrox.Turn().Play("Walk");
+        tazzik.Turn().Play("Walk");
+        if (Target.Unit.IsDead)
+        {
+            Target.Play("Death");
+            Target.Unit.SetHalfAlphaValueOnDeath();
+        }
+        else
+        {
+            Target.Turn();
+            yield return Wait.For(Target.Unit.MoveToInitialPosition(flipAfterDeath: true));
+        }
+        murrox.Slide(new(5, 0.078f), over: 0.8f);
+        tazzik.Slide(new(5, -0.57f), over: 0.8f);
+        yield return 0.8f;
         Stage.Strike(murrox.Owner);
         Stage.Strike(tazzik.Owner);
-        yield return Stage.Undim();
+        yield return undim;
         AchievementUnlocker.AddWrestlerSummonCount("Doomsday Device");
     }
 
