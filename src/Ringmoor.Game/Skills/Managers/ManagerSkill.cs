@@ -16,11 +16,14 @@ public abstract class ManagerSkill : Skill
     protected ManagerID ManagerId => Info?.manager ?? ManagerID.None;
 
     /// <summary>Brings on a copy of the manager at a point; null, after recording what is missing, when there is no such manager.</summary>
-    protected Actor? BringOn(Vector2 at)
+    protected Actor? BringOn(Vector2 at) => BringOn(ManagerId, at);
+
+    /// <summary>Brings on a copy of another manager who takes part in the move.</summary>
+    protected Actor? BringOn(ManagerID id, Vector2 at)
     {
-        if (UnitDatabase.FindManagerByID(ManagerId) is not { } manager)
+        if (UnitDatabase.FindManagerByID(id) is not { } manager)
         {
-            Misses.Record("manager", $"{ManagerId}");
+            Misses.Record("manager", $"{id}");
             return null;
         }
         var copy = Stage.Prop(manager.Owner, at);

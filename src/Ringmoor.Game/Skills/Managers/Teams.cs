@@ -74,8 +74,8 @@ public sealed class DoomsdayDevice : ManagerSkill
     protected internal override IEnumerable<Wait> Perform()
     {
         if (
-            Copy(ManagerID.Murrox, new Vector2(-4.5f, -0.2f)) is not { } murrox
-            || Copy(ManagerID.Tazzik, new Vector2(-4.5f, -0.817f)) is not { } tazzik
+            BringOn(ManagerID.Murrox, new Vector2(-4.5f, -0.2f)) is not { } murrox
+            || BringOn(ManagerID.Tazzik, new Vector2(-4.5f, -0.817f)) is not { } tazzik
         )
             yield break;
         Stage.Dim();
@@ -184,84 +184,181 @@ public sealed class DoomsdayDevice : ManagerSkill
         yield return undim;
         AchievementUnlocker.AddWrestlerSummonCount("Doomsday Device");
     }
-
-    private Actor? Copy(ManagerID id, Vector2 at) =>
-        UnitDatabase.FindManagerByID(id) is { } manager
-            ? Stage.Cast(Stage.Prop(manager.Owner, at).Get<ManagerBattleUnitHolder>().BBUH)
-            : null;
 }
 
 /// <summary>
 /// The Ondraxo family climbs in with folding chairs and beats the targets three at a time: the first two of each three
-/// take a third of the family's damage per strike, the third half of it, three strikes each.
+/// take the family's damage in three strikes, the third half as much again.
 /// </summary>
 [Stages(SkillID.FierroPariente)]
 public sealed class FierroPariente : ManagerSkill
 {
-    private static readonly ImmutableArray<ManagerID> Family =
-    [
-        ManagerID.Ondraxo,
-        ManagerID.ElHijoOndraxo,
-        ManagerID.OndraxoJr,
-    ];
-
     public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var family = Family
-            .Select(
-                (id, i) =>
-                    UnitDatabase.FindManagerByID(id) is { } manager
-                        ? Stage.Cast(
-                            Stage
-                                .Prop(manager.Owner, new Vector2(-4.5f - 0.4f * i, -1))
-                                .Get<ManagerBattleUnitHolder>()
-                                .BBUH
-                        )
-                        : null
-            )
-            .OfType<Actor>()
-            .ToList();
-        if (family.Count == 0)
-            yield break;
         Stage.Dim();
-        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        if (
+            BringOn(ManagerID.Ondraxo, new(-5, -0.3f)) is not { } father
+            || BringOn(ManagerID.ElHijoOndraxo, new(-5, 0.35f)) is not { } son
+            || BringOn(ManagerID.OndraxoJr, new(-5, -1.1f)) is not { } junior
+        )
+            yield break;
+        Actor[] family = [father, son, junior];
         foreach (var member in family)
-            member
-                .Turn()
-                .Walk(
-                    new Vector2(-1.4f + 0.3f * family.IndexOf(member), -0.2f * family.IndexOf(member)),
-                    over: 1.5f,
-                    gait: "Run"
-                );
+            member.Turn();
+
+        OnTheApron(father);
+        father.Play("ChairWalk").Slide(new(-3, -0.3f), over: 1.5f);
+        (son.Unit.SR.SortingLayer, son.Unit.SR.SortingOrder) = (SortingLayer.ObjectsBack, -15);
+        son.Walk(new(-1, 0.35f), over: 3);
+        OnTheApron(junior);
+        junior.Walk(new(0, -1.2f), over: 4);
         yield return 1.5f;
+        father.Play("ChairIdle");
+        yield return 1.5f;
+        son.Play(Animator.Idle);
+        father.Play("EnterRing").Slide(father.At(0.5f, 0), over: 1.34f);
+        yield return 0.34f;
+        son.Play("EnterRingS");
+        yield return 0.79f;
+        son.Slide(son.At(0, 0.4f), over: 1);
+        yield return 0.13f;
+        junior.Play("EnterRing").Slide(junior.At(0, 0.56f), over: 0.001f);
+        RopeTouch();
+        junior.Unit.SR.SortingLayer = SortingLayer.Default;
+        yield return 0.11f;
+        father.Slide(father.At(0.4f, 0), over: 0.001f);
+        yield return Wait.Frame;
+        father.Slide(father.At(0.2f, 0.3f), over: 0.7f);
+        yield return 0.2f;
+        father.Unit.SR.SortingLayer = SortingLayer.Default;
+        if (Targets.Count > 1)
+            father.Unit.SR.SortingOrder = Targets[1].Unit.SR.SortingOrder;
+        yield return 0.56f;
+        son.Unit.SR.SortingLayer = SortingLayer.Default;
+        son.Arc(son.At(0, -0.6f), height: 0.3f, over: 0.46f);
+        yield return 0.46f;
+        Stage
+            .Ropes(backAndRight: true)
+            .Effect("SkillsVFX/SmokePoofVFX", at: son)
+            .Sound(Sfx.ropeClimb.FirstOrDefault())
+            .Sound(Sfx.softLand);
+        yield return 0.76f;
 
         var damage = 3 * User.RollDamage();
-        for (var first = 0; first < Targets.Count; first += 3)
-        {
-            var group = Targets.Skip(first).Take(3).ToList();
-            for (var strike = 0; strike < 3; strike++)
-            {
-                foreach (var member in family)
-                    member.Play("Chop");
-                yield return 0.3f;
-                Stage.Flash(Color.White).Shake(CameraShakeIntensity.moderate, 0.2f).Sound(Sfx.MetalHit);
-                for (var i = 0; i < group.Count; i++)
-                    if (group[i].Unit.CurrentHealthPercentage > 0)
-                    {
-                        group[i].GimmickHit(i < 2 ? damage / 3 : damage / 2, by: User);
-                        Stage.Effect("SkillsVFX/FierroParienteHitVFX2", at: group[i]);
-                    }
-                yield return 0.5f;
-            }
-        }
-        Stage.ResetCamera();
+        var inRing = family.Select(member => member.Position).ToList();
+        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        VFXHandler.SetTargetTrackingOfCamera(Target.Owner, 0.2f);
         foreach (var member in family)
-            member.Turn().Walk(new Vector2(-4.75f, -1.1f), over: 1.5f, gait: "Run");
+            Routines.SpawnVfxAttachedToEntity("SkillsVFX/FierroParienteSmokeVFX", member.Owner, 5);
+        for (var i = 0; i < Targets.Count; i += 3)
+        {
+            var group = Targets.Skip(i).Take(3).ToList();
+            var fathers = group.ElementAtOrDefault(1) ?? group[0];
+            var sons = group.ElementAtOrDefault(2) ?? fathers;
+            if (i == 0)
+                junior.Turn();
+            junior.Walk(group[0].At(0.5f, -0.1f), over: 0.5f);
+            junior.Unit.SR.SortingOrder = group[0].Unit.SR.SortingOrder;
+            father.Play("ChairWalk").Slide(fathers.At(-0.5f, 0), over: 0.5f);
+            father.Unit.SR.SortingOrder = fathers.Unit.SR.SortingOrder;
+            if (i == 0)
+                son.Turn();
+            son.Walk(sons.At(0.5f, 0.1f), over: 0.5f);
+            son.Unit.SR.SortingOrder = sons.Unit.SR.SortingOrder;
+            yield return 0.25f;
+
+            junior.Play("ChairAttack");
+            yield return 0.25f;
+            father.Play("ChairAttack");
+            son.Play("ChairAttack");
+            yield return 0.5f;
+            Stage.Flash(Color.White).Shake(CameraShakeIntensity.moderate, 0.2f);
+            Strike(group, damage, "SkillsVFX/FierroParienteHitVFX2", Sfx.explosionRocket, third: false);
+            yield return 0.5f;
+            Strike(group, damage, "SkillsVFX/FierroParienteHitVFX2", null, third: true, firstTwo: false);
+            foreach (var member in family)
+                member.Play("ChairAttack");
+            yield return 0.5f;
+            Strike(group, damage, "SkillsVFX/FierroParienteHitVFX2", Sfx.explosionRocket, third: true);
+            Stage.Flash(Color.White).Shake(CameraShakeIntensity.moderate, 0.2f);
+            yield return 0.1f;
+            junior.Play("ChairAttack");
+            yield return 0.4f;
+            son.Play("ChairAttack");
+            father.Play("ChairAttack");
+            yield return 0.5f;
+            Strike(group, damage, "SkillsVFX/FierroParienteHeavyVFX2", Sfx.rezaExplosion, third: true);
+            Stage
+                .Flash(Color.White)
+                .Shake(CameraShakeIntensity.moderate, 0.2f)
+                .Pulse(0.2f, after: 0.1f, over: 0.2f, hold: 0.2f);
+        }
+        yield return 1f;
+
+        Stage.Sound(Sfx.ondraxoVoxDontMess).ResetCamera();
+        foreach (var member in family)
+            member.Turn();
+        father.Play("ChairWalk").Slide(inRing[0], over: 0.5f);
+        son.Walk(inRing[1] + new Vector2(0, -0.1f), over: 0.5f);
+        junior.Walk(inRing[2], over: 0.5f);
+        yield return 0.5f;
+        father.Play("ExitRing");
+        son.Play("ExitRingS");
+        junior.Play("ExitRing");
         yield return 1.5f;
-        family.ForEach(member => Stage.Strike(member.Owner));
+        (son.Unit.SR.SortingLayer, son.Unit.SR.SortingOrder) = (SortingLayer.ObjectsBack, -15);
+        OnTheApron(junior);
+        yield return 0.2f;
+        father.Slide(father.At(-0.75f, -0.36f), over: 0.001f);
+        junior.Slide(junior.At(0, -0.56f), over: 0.001f);
+        yield return Wait.Frame;
+        father.Walk(new(-5, -0.3f), over: 1.5f);
+        junior.Turn().Walk(new(-5, -0.5f), over: 2);
+        son.Walk(new(-5, 0.35f), over: 2);
+        son.Turn();
+        yield return 1.5f;
         yield return Stage.Undim();
+        yield return 1f;
+        foreach (var member in family)
+            Stage.Strike(member.Owner);
         AchievementUnlocker.AddWrestlerSummonCount("Fierro Pariente");
+        yield return 0.5f;
+    }
+
+    /// <summary>
+    /// One blow of the chairs on a group of up to three, by nobody in particular: the first two take a third of the
+    /// family's damage and the third, when it is hit, half of it.
+    /// </summary>
+    private void Strike(
+        IReadOnlyList<Actor> group,
+        float damage,
+        string effect,
+        AudioClip? sound,
+        bool third,
+        bool firstTwo = true
+    )
+    {
+        for (var k = 0; k < group.Count; k++)
+        {
+            if (k < 2 ? !firstTwo : !third)
+                continue;
+            var target = group[k];
+            if (target.Unit.CurrentHealthPercentage > 0)
+                target.Unit.TakeDamage(
+                    k < 2 ? damage / 3 : damage * 0.5f,
+                    DamageType.None,
+                    null,
+                    isGimmickDamage: true
+                );
+            Stage.Effect(effect, at: target.At(k == 1 ? -0.2f : 0.2f, 0));
+        }
+        if (firstTwo)
+            Stage
+                .Sound(Sfx.MetalHit)
+                .Sound(Sfx.metalBang.ElementAtOrDefault(0))
+                .Sound(Sfx.metalBang.ElementAtOrDefault(1))
+                .Sound(sound);
     }
 }
