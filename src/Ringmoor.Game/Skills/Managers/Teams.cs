@@ -1,62 +1,170 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>
-/// Kolvreth Brunmoq climbs in, carries the target across his shoulder and slams it: four times the caller's damage.
-/// A wrestler still standing after it is covered, and a pin that holds takes it out of the match at once.
+/// Kolvreth Brunmoq climbs in, carries the target across his shoulder, runs and slams it for four times the caller's
+/// damage. A wrestler still in the match is then covered, and a pin that holds takes it out at once.
 /// </summary>
 [Stages(SkillID.RunningPowerslam)]
-public sealed class RunningPowerslam : SignatureMove
+public sealed class RunningPowerslam : ManagerSkill
 {
-    protected override string Signature => "Running Powerslam";
+    public const float Damage = 4;
 
-    protected override IEnumerable<Wait> Move(Actor kolvreth)
+    public override bool NeedsTarget => true;
+
+    protected internal override IEnumerable<Wait> Perform()
     {
-        yield return CloseIn(kolvreth, gap: 0.2f);
-        kolvreth.InFrontOf(Target).Play("Carry");
-        Target.Play("Struggling").DetachShadow(scale: 0.6f, alpha: 0.3f);
-        yield return Target.Slide(kolvreth.At(0, 0.45f), over: 0.3f);
-        kolvreth.Play("Run");
-        Target.Slide(Target.At(-0.6f, 0), over: 0.6f);
-        yield return kolvreth.Slide(kolvreth.At(-0.6f, 0), over: 0.6f);
-        kolvreth.Play("Slam");
-        yield return Target.Slide(kolvreth.At(-0.3f, 0), over: 0.2f);
-        Target.AttachShadow();
-        Target.GimmickHit(4 * User.RollDamage(), by: User);
-        Stage.Effect("SkillsVFX/SlamVFX", at: Target).Shake(CameraShakeIntensity.intense, 0.4f).Sound(Sfx.bodySlam2);
+        Stage.Dim();
+        if (BringOn(new Vector2(4.5f, -1)) is not { } kolvreth)
+            yield break;
+        var ownShadow = kolvreth.Unit.UnitShadow;
+        var shadowScale = ownShadow?.Scale ?? Vector2.One;
+        kolvreth.Turn();
+        if (ownShadow is not null)
+            ownShadow.Scale = Vector2.Zero;
+        AnimationRoutineSystem.CameraZoom(1, 1.5f);
+        OnTheApron(kolvreth);
+        SFXHandler.PlaySoundFX(Sfx.crowdCheer.RandomOrDefault());
+        yield return kolvreth.Walk(new(2.5f, -1.2f), over: 1);
+        yield return kolvreth.Slide(new(1, -1.2f), over: 1);
+        kolvreth.Play("EnterRing");
+        yield return 0.25f;
+        Stage.Ropes();
+        yield return kolvreth.Slide(new(1, -0.9f), over: 0.5f);
+        Stage.Ropes().Sound(Sfx.ropeClimb.FirstOrDefault());
+        kolvreth.Slide(new(0.6f, -0.75f), over: 2);
+        yield return 0.45f;
+        if (ownShadow is not null)
+            ShadowUtils.ShadowScaleAndVisibility(ownShadow, shadowScale.X, shadowScale.Y, 0.6f, 1);
+        yield return 0.75f;
+        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        kolvreth.Unit.SR.SortingLayer = SortingLayer.Default;
+        Smoke(kolvreth);
+        yield return 1.2f;
+
+        Target.DetachShadow(scale: 1, alpha: 0.6f, over: 0.01f);
+        kolvreth.Play("Walk").Slide(Target.At(0, 0.1f), over: 1);
+        kolvreth.Unit.SR.SortingOrder = 4;
+        Stage.Zoom(1.5f, over: 0.5f, on: kolvreth);
+        yield return 0.8f;
+        kolvreth.Behind(Target);
+        yield return 0.2f;
+        kolvreth.Turn().Play("RunningPowerSlam");
+        Smoke(kolvreth);
         yield return 1f;
 
-        var variant = Battle.combatVariant;
+        var shadow = Target.Unit.UnitShadow;
+        Stage.Sound(Sfx.lift).Effect("SkillsVFX/FamePaparaziVFX", at: Vector2.Zero);
+        Target.Slide(kolvreth.At(-0.1f, 0.3f), over: 1);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.2f, 0), over: 1);
+        Target.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 1);
+        Target.Owner.RotateTo(-90, over: 1);
+        Target.Play("Struggling");
+        Smoke(kolvreth);
+        yield return 1.1f;
+
+        Stage.Sound(Sfx.VizuSound);
+        Target.Slide(Target.At(0.5f, 0), over: 0.5f);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.5f, 0), over: 0.5f);
+        kolvreth.Slide(kolvreth.At(0.5f, 0), over: 0.5f);
+        yield return 0.5f;
+
+        Stage.Sound(Sfx.slowmoJumpNew);
+        kolvreth.Unit.Anim.Play("RunningPowerSlam", from: 0.697f);
+        kolvreth.Arc(kolvreth.At(0.3f, 0), height: 0.2f, over: 1);
+        Target.Arc(kolvreth.At(0.3f, -0.15f), height: 0.3f, over: 1);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.3f, 0), over: 1);
+        Target.DetachShadow(scale: 1, alpha: 0.6f, over: 1);
+        // The run gathers speed into the slam: time itself runs faster and faster.
+        for (var ramp = 1; ramp <= 10; ramp++)
+        {
+            VFXHandler.SetTimeScale(0.2f * ramp);
+            yield return 0.1f;
+        }
+        VFXHandler.SetTimeScale(1);
+        Target.Owner.RotateTo(0, over: 0.1f);
+        Target.GimmickHit(Damage * User.RollDamage(), by: User);
+        Stage
+            .Shake(CameraShakeIntensity.intense, 0.4f)
+            .Effect("SkillsVFX/KolvrethBrunmoqExplosionVFX", at: Target, seconds: 5)
+            .Flash(Color.White, over: 0.4f)
+            .Pulse(0.2f, after: 0.1f, over: 0.2f, hold: 0.2f)
+            .Sound(Sfx.rezaExplosion)
+            .Sound(Sfx.bodySlam);
+        Smoke(kolvreth);
+        yield return 0.1f;
+        Target.AttachShadow();
+        yield return 0.44f;
+
+        Target.Behind(kolvreth);
+        Stage.Effect("SkillsVFX/CeilingShakeVFX", at: new Vector2(0, 2.5f));
+        var target = Target.Unit;
         var coverable =
-            Target.Unit is { CurrentHealth: > 0, UnitData.isWrestler: true }
-            && !Target.Unit.HasStatus(StatusAilmentType.Fallen)
-            && !AnimationRoutineSystem.IsTargetABossUnit(Target.Unit)
-            && variant is not (CombatVariant.Cage or CombatVariant.Package or CombatVariant.TagTeam);
+            !target.IsDead
+            && target.UnitData.isWrestler
+            && !AnimationRoutineSystem.IsTargetABossUnit(target)
+            && Battle.combatVariant is not (CombatVariant.Cage or CombatVariant.Package or CombatVariant.TagTeam);
         if (coverable)
         {
-            kolvreth.Play("Pin");
-            Target.Play("Pinned");
-            var panel = PinningHandler.Panel;
-            yield return Wait.For(panel.StartUIOpeningAnimation(Target.Unit));
-            var held = Prompts.Forced ?? panel.didSucceed;
-            panel.didSucceed = false;
-            if (held)
-            {
-                Target.Unit.CurrentHealth = 0;
-                yield return 0.5f;
-                Target.Unit.ShowPopupText(LocalizationManager.Get("K.O."));
-                if (Target.Unit.HasStatus(StatusAilmentType.Fallen))
-                    Target.Unit.RemoveStatus(StatusAilmentType.Fallen, shouldTriggerStatusEndedEvent: false);
-                Target.Unit.RemoveAllStatuses();
-                Target.Unit.hitByLastTurn = Battle.CurrentTurnUnit;
-                Target.Play("FallenDeath");
-                Battle.RemoveUnitFromBattle(Target.Unit, hasBeenDefeated: true, shouldDestroyUnit: false);
-            }
-            else
-                Target.Play(Animator.Idle);
+            yield return kolvreth.Walk(Target.Position, over: 0.3f);
+            yield return Wait.For(Cover(kolvreth));
         }
-        if (Target.Unit.CurrentHealth > 0)
-            yield return Target.WalkHome();
+
+        kolvreth.Unit.SR.SortingOrder = 4;
+        Stage.ResetCamera();
+        yield return 0.5f;
+        kolvreth.Play("Walk");
+        if (!target.IsDead && target.CurrentHealthPercentage > 0)
+        {
+            Target.Turn();
+            target.ResetShadow(attachToParent: true);
+            Routines.StartRoutine(target.MoveToInitialPosition(flipAfterDeath: true));
+        }
+        yield return kolvreth.Slide(new(1, -0.8f), over: 0.65f);
+        kolvreth.Play("ExitRing");
+        if (ownShadow is not null)
+            ShadowUtils.ShadowScaleAndVisibility(ownShadow, 0, 0, 0.6f, 1);
+        yield return 0.54f;
+        Stage.Ropes().Sound(Sfx.ropeClimb.FirstOrDefault());
+        yield return kolvreth.Slide(new(1.2f, -1.2f), over: 0.65f);
+        yield return 0.54f;
+        Smoke(kolvreth);
+        OnTheApron(kolvreth);
+        yield return kolvreth.Walk(new(4.5f, -1), over: 1.5f);
+        Stage.Strike(kolvreth.Owner);
+        AchievementUnlocker.AddWrestlerSummonCount("Running Powerslam");
+        yield return Stage.Undim();
+        yield return 0.54f;
     }
+
+    /// <summary>The cover and the count; a pin that holds takes the target out of the match, whatever health it kept.</summary>
+    private IEnumerable<Wait> Cover(Actor kolvreth)
+    {
+        kolvreth.Play("Pin");
+        Stage.Sound(Sfx.gorraskelVoxImTheMaster);
+        Target.Play("Pinned");
+        Target.Unit.SetZeroHPShadow("Pinned");
+        var panel = PinningHandler.Panel;
+        yield return Wait.For(panel.StartUIOpeningAnimation(Target.Unit));
+        var held = Prompts.Forced ?? panel.didSucceed;
+        panel.didSucceed = false;
+        if (!held)
+        {
+            Target.Play("Fallen");
+            yield break;
+        }
+        var target = Target.Unit;
+        target.CurrentHealth = 0;
+        yield return 0.5f;
+        target.ShowPopupText(LocalizationManager.Get("K.O."));
+        if (target.HasStatus(StatusAilmentType.Fallen))
+            target.RemoveStatus(StatusAilmentType.Fallen, shouldTriggerStatusEndedEvent: false);
+        target.RemoveAllStatuses();
+        target.hitByLastTurn = Battle.CurrentTurnUnit;
+        Target.Play("FallenDeath");
+        Battle.RemoveUnitFromBattle(target, hasBeenDefeated: true, shouldDestroyUnit: false);
+    }
+
+    private void Smoke(Actor at) => Stage.Effect("SkillsVFX/SmokePoofVFX", at: at);
 }
 
 /// <summary>
