@@ -218,34 +218,95 @@ public sealed class SnakeInTheGrass : ManagerSkill
     private Stage Poof(Actor at) => Stage.Effect("SkillsVFX/SlimyInvisibilityPoofVFX", at: at, seconds: 5);
 }
 
-/// <summary>Dade Z tosses the volleyball and spikes it into the target: four times the caller's damage, and it loses every boon.</summary>
+/// <summary>
+/// Dade Z runs up beside the ring, tosses the volleyball and spikes it into the target: four times the caller's damage,
+/// and it loses every boon.
+/// </summary>
 [Stages(SkillID.Spike)]
 public sealed class Spike : ManagerSkill
 {
+    public const float Damage = 4;
+    private readonly bool dynamic = IsDynamicRing;
+
     public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
+        Stage.Dim();
+        yield return 0.5f;
         if (BringOn(new Vector2(5, 0)) is not { } dadeZ)
             yield break;
-        Stage.Dim();
+        var ball = Stage.Prop("SkillObjects/DadeZ/VolleyBall", new Vector2(-0.4f, 4));
         yield return Wait.Frame;
-        yield return Wait.For(Enter(dadeZ, new Vector2(2.25f, 0), over: 1.5f));
-        var ball = Stage.Prop("SkillObjects/DadeZ/VolleyBall", dadeZ.At(0, 0.5f));
-        dadeZ.Play("Bump1");
+
+        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        if (dynamic)
+        {
+            yield return Wait.For(Enter(dadeZ, Vector2.Zero, over: 0));
+            Stage.Zoom(2, over: 0.5f, on: dadeZ);
+        }
+        else
+        {
+            (dadeZ.Unit.SR.SortingLayer, dadeZ.Unit.SR.SortingOrder) = (SortingLayer.ObjectsBack, -11);
+            if (dadeZ.Unit.UnitShadow?.Find<SpriteRenderer>() is { } shade)
+                (shade.SortingLayer, shade.SortingOrder) = (SortingLayer.ObjectsBack, -12);
+            yield return 0.5f;
+            yield return dadeZ.Walk(new(2.7f, 0), over: 1, gait: "VizuSide");
+            Stage.Sound(Sfx.VizuSound).Sound(Sfx.smokePoof).Zoom(2, over: 0.5f, on: dadeZ);
+            yield return dadeZ.Slide(new(2.2f, 0), over: 1);
+        }
+
+        Stage.Zoom(1.5f, over: 0.5f, on: dadeZ);
+        dadeZ.Play("Spike");
+        Stage
+            .Sound(Sfx.ValASpike)
+            .Sound(Sfx.swooshLight.ElementAtOrDefault(2))
+            .Effect("SkillsVFX/SmokePoofVFX", at: dadeZ)
+            .Sound(Sfx.smokePoof);
+        dadeZ.Slide(dadeZ.At(-0.2f, 0), over: 0.5f);
         if (ball is not null)
-            yield return Wait.For(TransformUtilities.SinMovement(ball, dadeZ.At(0, 1), 1, 2));
-        Stage.Sound(Sfx.Vuduzur_BallKick, 1.5f);
+            yield return Wait.For(TransformUtilities.SinMovement(ball, dadeZ.At(-0.4f, 0.9f), 1, 1.4f));
+
+        Stage
+            .Effect("SkillsVFX/DadeZSpikeVFX2", at: dadeZ.At(-0.2f, 0.9f))
+            .Shake(CameraShakeIntensity.moderate, 0.2f)
+            .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         if (ball is not null)
-            yield return ball.MoveTo(Target.Position, over: 0.3f);
-        Target.GimmickHit(4 * User.RollDamage(), by: User);
-        Target.RemoveBoons();
-        Stage.Strike(ball);
-        Stage.Effect("SkillsVFX/DadeZSet", at: Target).Shake(CameraShakeIntensity.intense, 0.3f);
+        {
+            Routines.SpawnVfxAttachedToEntity("SkillsVFX/DadeZBallLineTrail", ball, 0.52f);
+            VFXHandler.SetTargetTrackingOfCamera(ball, 0.2f);
+            ball.MoveTo(Target.At(0, 0.2f), over: 0.5f);
+        }
+        yield return 0.5f;
+
+        VFXHandler.SetTargetTrackingOfCamera(Target.Owner, 0.2f);
+        Target.GimmickHit(Damage * User.RollDamage(), by: User).RemoveBoons();
+        Stage
+            .Flash(Color.White)
+            .Effect("SkillsVFX/DadeZSpikeImpactVFX2", at: Target)
+            .Shake(CameraShakeIntensity.moderate, 0.4f)
+            .Sound(Sfx.explosionRocket);
+        dadeZ.Play("Confident");
+        if (ball is not null)
+            Routines.StartRoutine(BounceAway(ball));
         yield return 1f;
-        Stage.ResetCamera();
-        yield return Wait.For(Leave(dadeZ, new Vector2(4.75f, 0), over: 1));
-        Stage.Strike(dadeZ.Owner);
+
         yield return Stage.Undim();
+        Stage.ResetCamera();
+        yield return 0.5f;
+        if (dynamic)
+            yield return Wait.For(Leave(dadeZ, Vector2.Zero, over: 0));
+        else
+            yield return dadeZ.Turn().Walk(new(4.75f, 0), over: 1, gait: "RunSide");
+        yield return 0.5f;
+        Stage.Strike(dadeZ.Owner);
+        yield return 0.5f;
+    }
+
+    /// <summary>The ball bounces off the target and out of the ring, and is gone.</summary>
+    private IEnumerable<Wait> BounceAway(SceneObject ball)
+    {
+        yield return Wait.For(TransformUtilities.SinMovement(ball, new Vector2(3, 0), 1, 1));
+        Stage.Strike(ball);
     }
 }
