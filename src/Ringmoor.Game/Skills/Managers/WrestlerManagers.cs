@@ -234,7 +234,7 @@ public sealed class DropKickArmageddon : ManagerSkill
     }
 
     /// <summary>The shuffle before the kicks: a puff of dust at each step (none for the big spin), and the pause after it.</summary>
-    private static readonly (float? Dx, float Wait)[] Shuffle =
+    private static readonly ImmutableArray<(float? Dx, float Wait)> Shuffle =
     [
         (0.1f, 0.8f),
         (-0.1f, 0.3f),
