@@ -134,3 +134,29 @@ public sealed class CaveDeviceTests()
         game.RunUntil(() => !zone.enableDamage, within: 2.1f);
     }
 }
+
+public sealed class ShatterTests : OverworldTest
+{
+    [Fact]
+    public void TheScreenFreezesIntoShardsThatFlyApartAndFall()
+    {
+        Enter();
+        var effect = Spawn(
+                "ScreenShatterEffect: { _shatterObject: Thing/Shards, columns: 4, rows: 2, _explosionDelay: 0.2 }, children: { Shards: {} }",
+                Leader.Position
+            )
+            .Get<ScreenShatterEffect>();
+        Assert.Same(effect, ScreenShatterEffect.Instance);
+        Assert.False(effect.Owner.Child("Shards").ActiveSelf);
+
+        effect.StartEffect();
+        game.Step(2);
+        var shards = effect.Owner.Child("Shards").Children;
+        Assert.Equal(8, shards.Count);
+        var before = shards.Select(shard => shard.Position).ToList();
+        game.Run(0.1f);
+        Assert.Equal(before, shards.Select(shard => shard.Position));
+        game.Run(1);
+        Assert.All(shards.Zip(before), pair => Assert.True(pair.First.Position.Y < pair.Second.Y));
+    }
+}
