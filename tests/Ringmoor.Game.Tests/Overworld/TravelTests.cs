@@ -75,6 +75,31 @@ public sealed class TravelTests : OverworldTest
     }
 
     [Fact]
+    public void BackingOutOfTheMenuAndTurningTheRideDownLeavesTheLeaderFreeToWalk()
+    {
+        Enter("FastTravelStation");
+        AskForARide();
+        game.Press("Cancel");
+        game.RunUntil(() => !Named("DestinationMenu").IsActive, within: 2);
+
+        Leader.FacingDirection = AbsoluteDirectionEnum.West;
+        game.Step(2);
+        game.Press("Submit");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
+        for (var presses = 0; NewMessageBox.IsOpen && presses < 10; presses++)
+            game.Tap("Submit");
+        game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2);
+        game.Run(0.6f);
+        game.Press("Down");
+        game.Press("Submit");
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        var from = Leader.Position;
+        game.Hold("Right", 0.5f);
+        Assert.True(Leader.Position.X > from.X + 0.2f, $"walked from {from} to {Leader.Position}");
+    }
+
+    [Fact]
     public void APlainRideTakesTheLiftAndDrivesToTheTown()
     {
         SaveSystem.SetInt(FastTravelAreaHandler.CurrentAreaKey, (int)DestinationID.SafariOutpost);
