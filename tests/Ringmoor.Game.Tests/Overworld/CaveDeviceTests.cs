@@ -10,16 +10,7 @@ public sealed class CaveDeviceTests()
         (
             "Cave",
             """
-            inherits: Levels/Town
-            map:
-              tiles: Town
-              legend: { "@": { name: Player } }
-              rows: |
-                ####################
-                #..................#
-                #...@..............#
-                #..................#
-                ####################
+            inherits: Scenes/Test/Yard
             objects:
               BulbA: { SingleLightBulb: {} }
               BulbB: { SingleLightBulb: {} }

@@ -18,7 +18,7 @@ public sealed class TravelTests : OverworldTest
         SaveSystem.SetObject(FastTravelMenuNavigation.DestinationsKey, flags);
     }
 
-    void AskForARide()
+    void TalkToTheDriver()
     {
         Leader.Position = Named("Driver").Position + new Vector2(0.3f, 0);
         game.Step(3);
@@ -30,6 +30,11 @@ public sealed class TravelTests : OverworldTest
             game.Tap("Submit");
         game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2);
         game.Run(0.6f);
+    }
+
+    void AskForARide()
+    {
+        TalkToTheDriver();
         game.Press("Submit");
         game.RunUntil(() => Named("DestinationMenu").IsActive, within: 2);
         game.Run(1);
@@ -82,14 +87,7 @@ public sealed class TravelTests : OverworldTest
         game.Press("Cancel");
         game.RunUntil(() => !Named("DestinationMenu").IsActive, within: 2);
 
-        Leader.FacingDirection = AbsoluteDirectionEnum.West;
-        game.Step(2);
-        game.Press("Submit");
-        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
-        for (var presses = 0; NewMessageBox.IsOpen && presses < 10; presses++)
-            game.Tap("Submit");
-        game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2);
-        game.Run(0.6f);
+        TalkToTheDriver();
         game.Press("Down");
         game.Press("Submit");
         game.Run(1);
