@@ -1,6 +1,8 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -149,5 +151,35 @@ public sealed class ShatterTests : OverworldTest
         Assert.Equal(before, shards.Select(shard => shard.Position));
         game.Run(1);
         Assert.All(shards.Zip(before), pair => Assert.True(pair.First.Position.Y < pair.Second.Y));
+    }
+}
+
+public sealed class BandTests : OverworldTest
+{
+    [Fact]
+    public void TheBandTalksOnSubmitNotWhilePausedAndLetsTheLeaderGoAfter()
+    {
+        Enter();
+        var band = Spawn(
+                "BoxCollider: { size: 0.6, isTrigger: true }, MariachiGangDialogue: { mariachiconversations: [ \"Player: One more song!\" ] }",
+                Leader.Position
+            )
+            .Get<MariachiGangDialogue>();
+        game.Step(3);
+        PauseGame.Instance.DoPauseGame();
+        game.Press("Submit");
+        Assert.False(band.isTalking);
+        PauseGame.Instance.UnpauseGame();
+        game.Run(0.5f);
+
+        game.Press("Submit");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+        Assert.True(CutSceneManager.isCutsceneInProcess);
+        for (var presses = 0; NewMessageBox.IsOpen && presses < 10; presses++)
+            game.Tap("Submit");
+        game.Run(0.3f);
+        Assert.False(band.isTalking);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }
