@@ -74,8 +74,12 @@ public sealed class TravelTests : OverworldTest
         Assert.Equal(1, Menu.currentIndex);
         Assert.Equal("Ruduzer Junction", Named("DestinationName").Get<Label>().Text);
 
+        // Mashing while the menu closes picks no town.
+        game.Press("Cancel");
+        game.Press("Submit");
         game.Press("Cancel");
         game.RunUntil(() => !Named("DestinationMenu").IsActive, within: 2);
+        Assert.False(FastTravelTrigger.TravelCinematic || FastTravelTrigger.PostCinematic);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 

@@ -43,6 +43,9 @@ public sealed class FastTravelMenuNavigation : Behaviour
     public bool destinationSelected = true;
     public bool isMoving;
 
+    /// <summary>Once the menu is closing, further presses neither pick a town nor close it again.</summary>
+    bool closing;
+
     SceneObject? Current => currentIndex < selectables.Count ? selectables[currentIndex] : null;
 
     public void InitializeFastTravelMenu()
@@ -98,6 +101,7 @@ public sealed class FastTravelMenuNavigation : Behaviour
     {
         PauseGame.Instance?.reading = false;
         destinationSelected = true;
+        closing = false;
         After(
             Wait.Frame,
             () =>
@@ -118,7 +122,7 @@ public sealed class FastTravelMenuNavigation : Behaviour
 
     protected override void OnUpdate()
     {
-        if (isMoving)
+        if (isMoving || closing)
             return;
         var input = InputMapHandler.GetPlayer;
         if (input.Pressed(InputReference.Left) && currentIndex > 0)
@@ -133,7 +137,11 @@ public sealed class FastTravelMenuNavigation : Behaviour
     }
 
     /// <summary>For a preview's button, once its destination is chosen.</summary>
-    public void DoDisableMenu() => StartRoutine(DisableMenu());
+    public void DoDisableMenu()
+    {
+        if (!closing)
+            StartRoutine(DisableMenu());
+    }
 
     public bool IsFirstInList() => currentIndex == 0;
 
@@ -194,6 +202,8 @@ public sealed class FastTravelMenuNavigation : Behaviour
 
     IEnumerable<Wait> DisableMenu()
     {
+        closing = true;
+        Focus.Select(null);
         foreach (var events in onDisabledEvents)
             events.Invoke();
         yield return 1f;
