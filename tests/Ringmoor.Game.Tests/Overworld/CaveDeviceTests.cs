@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Menus;
@@ -180,6 +181,32 @@ public sealed class BandTests : OverworldTest
         game.Run(0.3f);
         Assert.False(band.isTalking);
         Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+}
+
+public sealed class LessonCornerTests : OverworldTest
+{
+    [Fact]
+    public void ACornerStopsThePlayerForItsLessonOnceAndCarriesOnWhenThePanelCloses()
+    {
+        Enter();
+        var carriedOn = 0;
+        var corner = Spawn(
+                "BoxCollider: { size: 0.4, isTrigger: true }, TutorialTriggerEventSystem: { tutorialUi: Battle/Tutorial }",
+                Leader.Position + new Vector2(0.6f, 0)
+            )
+            .Get<TutorialTriggerEventSystem>();
+        corner._afterTutorial.Add(() => carriedOn++);
+        Leader.Position = corner.Position;
+        game.Run(0.5f);
+        Assert.True(CombatVariantUIHolder.IsTutorialOpened);
+        Assert.False(corner.Get<BoxCollider>().Enabled);
+
+        for (var presses = 0; CombatVariantUIHolder.IsTutorialOpened && presses < 10; presses++)
+            game.Tap("Submit");
+        Assert.False(CombatVariantUIHolder.IsTutorialOpened);
+        Assert.Equal(1, carriedOn);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }

@@ -142,9 +142,11 @@ public sealed class TutorialTriggerEventSystem : Behaviour
         }
     }
 
+    /// <summary>The player gets the movement back that the corner took, before the scene carries on.</summary>
     void AfterTutorial()
     {
         CombatVariantUIHolder.OnUIClosed -= AfterTutorial;
+        PlayerInputController.Instance?.EnableMovement();
         _afterTutorial.Invoke();
     }
 
