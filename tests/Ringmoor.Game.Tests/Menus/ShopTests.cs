@@ -66,4 +66,76 @@ public sealed class ShopTests : IDisposable
         game.Tap("Submit");
         Assert.False(choice.IsActive);
     }
+
+    static PlayerBattleUnitHolder Zirovi => UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi);
+
+    /// <summary>
+    /// Zirovi on the bench, with a working record that the save record does not hold yet (as after the record is
+    /// overwritten), so only a save of the unit itself carries a change to disk.
+    /// </summary>
+    static void BenchZirovi()
+    {
+        Zirovi.unitPersistentData.SetRecruitable(true);
+        Zirovi.unitPersistentData.OverriteUnitData(Zirovi.Record);
+        Assert.DoesNotContain(Zirovi, PlayerParty.GetPartyInfo().activePartyMembers);
+    }
+
+    /// <summary>Quits with the save record on disk and comes back as the continue road does.</summary>
+    void SaveAndContinue()
+    {
+        SaveSystem.Save();
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        UnitDatabase.InitializeDataFromSave();
+        PlayerParty.Instance.Load();
+        PlayerItemInventory.Instance.LoadInventory();
+    }
+
+    [Fact]
+    public void Gear_bought_for_a_benched_member_is_worn_with_its_bonus_after_a_reload()
+    {
+        BenchZirovi();
+        var mask = (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
+        Assert.True(mask.CanEquipThisItem(Zirovi));
+        EconomyManager.SetCoins(mask.price);
+        OpenBuying();
+        for (var row = 0; row < 20 && Shop.CurrentItem != mask; row++)
+            game.Tap("Down");
+        Shop.ConfirmPress();
+        game.Run(0.3f);
+        game.Tap("Submit");
+        var rows = Scenes.FindAll<ShopUiUnitButton>();
+        Focus.Select(rows.Single(row => row.Unit == Zirovi).Owner.Find<Selectable>());
+        game.Tap("Submit");
+        var armour = Zirovi.ArmorRating;
+        Assert.True(Zirovi.unitPersistentData.equipment.IsEquipped(mask.itemCode));
+
+        SaveAndContinue();
+
+        Assert.True(Zirovi.unitPersistentData.equipment.IsEquipped(mask.itemCode));
+        Assert.Equal(armour, Zirovi.ArmorRating);
+        Assert.False(PlayerItemInventory.HasItemOfCode(mask.itemCode));
+    }
+
+    [Fact]
+    public void A_benched_wrestlers_new_hype_type_survives_a_reload()
+    {
+        BenchZirovi();
+        PauseGame.Instance.DoPauseGame();
+        game.Run(0.6f);
+        var page = Scenes.FindObject("Pause/Menu/HypeTypePage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Step();
+        var screen = page.Get<HypeTypeMenuUIHandler>();
+        while (screen.CurrentUnit != Zirovi)
+            screen.NavigateUnits(1);
+        var before = Zirovi.GetHypeType();
+        var other = before == HypeType.Underdog ? HypeType.Showman : HypeType.Underdog;
+        screen.ChooseHype((int)other);
+        screen.AssignSelection();
+
+        SaveAndContinue();
+
+        Assert.Equal(other, Zirovi.GetHypeType());
+    }
 }
