@@ -227,11 +227,12 @@ internal sealed class MenuSweep : ISweep
         private void CheckKeys(List<Selectable> controls, string name)
         {
             // Tabs that a page's PageUp and PageDown prompts turn to count as reached through those prompts.
-            // Rows of a list navigator are walked by that navigator's own Up and Down.
+            // Rows of a list navigator are walked by that navigator's own Up and Down, cells of a grid by the grid's.
             var reached = new HashSet<Selectable>(
                 controls
                     .SelectMany(control => control.Owner.FindInParents<PageTabs>()?.Tabs ?? [])
                     .Concat(controls.Where(control => control.Owner.FindInParents<ChildListNavigation>() is not null))
+                    .Concat(controls.Where(control => control.Owner.FindInParents<StatUIStatsNavigation>() is not null))
             );
             var start = Focus.Selected ?? SelectionManager.Instance?.Selected;
             var open = new Queue<Selectable>(start is null ? [] : [start]);
