@@ -126,7 +126,26 @@ internal sealed class MenuSweep : ISweep
             Expect(page is not null, $"{name} opened no page");
             CheckControls(page!, name);
             Shoot(name);
-            Leave(page!, name);
+            if (page!.FindInChildren<PartyUISingleStat>() is not null)
+                VisitInfoBox(page, name);
+            Leave(page, name);
+        }
+
+        /// <summary>A statistic tells what it means in a box, which the first Cancel closes.</summary>
+        private void VisitInfoBox(SceneObject page, string name)
+        {
+            var box = StatUIStatInfoBox.Instance;
+            if (Mouse)
+                game.Click(((Selectable?)Focus.Selected)?.Owner ?? page);
+            else
+                game.Tap("Submit");
+            game.Run(0.5f);
+            Expect(box is { IsOpen: true }, $"{name}: Submit on a statistic opened no info box");
+            Expect(Inside(box!.myPanelTrans.ScreenArea), $"{name}: the info box is cut off by the screen's edge");
+            Shoot($"{name}-info");
+            game.Press(Mouse ? "MouseRight" : "Cancel");
+            game.Run(0.5f);
+            Expect(!box.IsOpen && page.IsActive, $"{name}: Cancel did not close the info box alone");
         }
 
         private void VisitQuit(SingleSelectable quit)

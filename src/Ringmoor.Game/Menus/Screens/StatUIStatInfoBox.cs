@@ -61,7 +61,8 @@ public sealed class StatUIStatInfoBox : Behaviour
         IsOpen = true;
         yield return Wait.Frame;
         var at = (selector ?? stat.Owner.Get<Box>()).ScreenArea;
-        myPanelTrans.Owner.Position = OnScreen(new Vector2(at.Left, at.Top));
+        if (myPanelTrans.Owner.Parent?.Find<Box>() is { } screen)
+            myPanelTrans.Owner.LocalPosition = screen.FromScreen(OnScreen(new(at.Left, at.Top), screen.ScreenArea)) ?? default;
         scaleTween?.Cancel();
         scaleTween = Tween
             .Value(
@@ -76,11 +77,11 @@ public sealed class StatUIStatInfoBox : Behaviour
     }
 
     /// <summary>Keeps the whole box on the screen when its statistic is near an edge.</summary>
-    Vector2 OnScreen(Vector2 corner)
+    Vector2 OnScreen(Vector2 corner, Rect screen)
     {
         var (size, pivot) = (myPanelTrans.Size, myPanelTrans.Pivot);
-        var low = new Vector2(-960, -540) + pivot * size;
-        var high = new Vector2(960, 540) - (Vector2.One - pivot) * size;
+        var low = screen.Min + pivot * size;
+        var high = screen.Max - (Vector2.One - pivot) * size;
         return Vector2.Clamp(corner, low, high);
     }
 }
