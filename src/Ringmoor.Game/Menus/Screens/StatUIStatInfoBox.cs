@@ -62,7 +62,8 @@ public sealed class StatUIStatInfoBox : Behaviour
         yield return Wait.Frame;
         var at = (selector ?? stat.Owner.Get<Box>()).ScreenArea;
         if (myPanelTrans.Owner.Parent?.Find<Box>() is { } screen)
-            myPanelTrans.Owner.LocalPosition = screen.FromScreen(OnScreen(new(at.Left, at.Top), screen.ScreenArea)) ?? default;
+            myPanelTrans.Owner.LocalPosition =
+                screen.FromScreen(OnScreen(new(at.Left, at.Top), screen.ScreenArea)) ?? default;
         scaleTween?.Cancel();
         scaleTween = Tween
             .Value(
