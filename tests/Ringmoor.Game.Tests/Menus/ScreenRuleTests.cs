@@ -1,3 +1,4 @@
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Story;
 
@@ -55,5 +56,25 @@ public sealed class ScreenRuleTests : IDisposable
             $"Boxwood\n{RingmoorUtilities.GetPlaytimeFromSeconds(0)}\nVedozeror:  340",
             SaveMenuUIHandler.SlotText()
         );
+    }
+
+    [Fact]
+    public void A_made_item_is_presented_for_three_seconds_then_fades_and_hands_back()
+    {
+        game.Load("Menus");
+        game.Run(0.5f);
+        var done = 0;
+        var item = ItemTable.All[ItemCode.IceCream];
+        CraftUICraftedItemPrev.ShowCraftedItem(item, () => done++);
+        game.Run(1.5f);
+        var shown = CraftUICraftedItemPrev.Instance!;
+        Assert.Equal(1, shown.darkBGImage.Alpha);
+        Assert.Equal(Vector2.One, shown.itemImage.Owner.Scale);
+        Assert.Equal(LocalizationManager.Get(item.itemName), shown.itemNameText.Text);
+        Assert.Equal(0, done);
+
+        game.Run(2.1f);
+        Assert.Equal(0, shown.darkBGImage.Alpha);
+        Assert.Equal(1, done);
     }
 }
