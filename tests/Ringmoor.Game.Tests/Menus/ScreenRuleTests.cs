@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Story;
@@ -76,5 +77,24 @@ public sealed class ScreenRuleTests : IDisposable
         game.Run(2.1f);
         Assert.Equal(0, shown.darkBGImage.Alpha);
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void The_party_slides_show_each_member_once_and_leave_the_spare_slide_alone()
+    {
+        PlayerParty.Instance.ResetParty();
+        var zirovi = UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi);
+        PlayerParty.GetPartyInfo().AddPartyMember(zirovi);
+        game.Load("Menus");
+        game.Step();
+
+        var slides = Scenes.FindObject("Slides")!.Get<GeneratePartySlide>().playerUnitData;
+        Assert.Equal([true, true, false], slides.Select(slide => slide.IsActive));
+        Assert.Equal("Zirovi", slides[1].Child("Name").Get<Label>().Text);
+        Assert.Equal(
+            $"Lv.{zirovi.UnitData.level.currentLevel}  HP{zirovi.CurrentHealth}/{zirovi.MaxHealth}",
+            slides[1].Child("Name/Line").Get<Label>().Text
+        );
+        Assert.False(slides[1].Get<PlayerBattleUnitHolder>().Enabled);
     }
 }
