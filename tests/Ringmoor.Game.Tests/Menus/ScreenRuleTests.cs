@@ -97,4 +97,16 @@ public sealed class ScreenRuleTests : IDisposable
         );
         Assert.False(slides[1].Get<PlayerBattleUnitHolder>().Enabled);
     }
+
+    [Fact]
+    public void A_stat_text_reads_the_member_of_the_scenes_equipment_card()
+    {
+        game.Load("Menus");
+        game.Step();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        string Shown(string stat) => Scenes.FindObject($"Card/Panel/Stats/{stat}/Value")!.Get<Label>().Text;
+        Assert.Equal($"{hero.GetStat(StatEnum.Speed).Value}", Shown("Speed"));
+        Assert.Equal($"{hero.GetStat(StatEnum.Strength).Value}", Shown("Power"));
+        Assert.Equal($"{hero.MaxHealth}", Shown("Health"));
+    }
 }
