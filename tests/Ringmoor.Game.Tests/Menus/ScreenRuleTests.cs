@@ -109,4 +109,37 @@ public sealed class ScreenRuleTests : IDisposable
         Assert.Equal($"{hero.GetStat(StatEnum.Strength).Value}", Shown("Power"));
         Assert.Equal($"{hero.MaxHealth}", Shown("Health"));
     }
+
+    [Fact]
+    public void The_gimmicks_page_shows_each_skills_cost_and_none_for_a_passive()
+    {
+        PlayerParty.Instance.ResetParty();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        var passive = hero.unitPersistentData.passiveAbilities[0];
+        (passive.isUnlocked, passive.requiredLevel) = (true, 0);
+        game.Load("Menus");
+        game.Run(1.2f);
+        PauseGame.Instance.DoPauseGame();
+        game.Run(1);
+        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        Scenes.FindObject("Pause/Menu/GimmicksPage", includeInactive: true)!.SetActive(true);
+        game.Step();
+
+        var rows = Scenes
+            .FindObject("Pause/Menu/GimmicksPage/Window/List/Window/Content")!
+            .Children.Where(row => row.IsActive);
+        string? Cost(string name) =>
+            rows.Single(row => row.Child("Label").Get<Label>().Text == LocalizationManager.Get(name)) is var row
+            && row.Child("Count").IsActive
+                ? row.Child("Count").Get<Label>().Text
+                : null;
+        var skill = hero
+            .unitPersistentData.unitSkills.First(skill => skill.IsUnlocked && !skill.SkillInfo.IsTagTeamSkill)
+            .SkillInfo;
+        Assert.Equal(
+            $"{(int)Math.Round(skill.GetFinalApCost(hero), MidpointRounding.ToEven)} AP",
+            Cost(skill.skillName)
+        );
+        Assert.Null(Cost(passive.abilityName));
+    }
 }
