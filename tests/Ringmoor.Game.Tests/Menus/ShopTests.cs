@@ -42,16 +42,24 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(0, EconomyManager.Coins);
     }
 
-    [Fact]
-    public void Cancel_in_the_choice_of_wearer_closes_it_and_leaves_the_gear_in_the_bag()
+    static EquipmentInfo Mask => (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
+
+    /// <summary>Buys the mask with just enough money; the shop then asks whether to put it on.</summary>
+    void BuyMask()
     {
-        var mask = (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
-        EconomyManager.SetCoins(mask.price);
+        EconomyManager.SetCoins(Mask.price);
         OpenBuying();
-        for (var row = 0; row < 20 && Shop.CurrentItem != mask; row++)
+        for (var row = 0; row < 20 && Shop.CurrentItem != Mask; row++)
             game.Tap("Down");
         Shop.ConfirmPress();
         game.Run(0.3f);
+    }
+
+    [Fact]
+    public void Cancel_in_the_choice_of_wearer_closes_it_and_leaves_the_gear_in_the_bag()
+    {
+        var mask = Mask;
+        BuyMask();
         var choice = Scenes.FindObject("Shop/Choice", includeInactive: true)!;
         game.Tap("Submit");
         Assert.True(choice.IsActive);
@@ -84,25 +92,16 @@ public sealed class ShopTests : IDisposable
     void SaveAndContinue()
     {
         SaveSystem.Save();
-        game.Restart();
-        Routine.StartDetached(SaveSystem.Load());
-        UnitDatabase.InitializeDataFromSave();
-        PlayerParty.Instance.Load();
-        PlayerItemInventory.Instance.LoadInventory();
+        game.Continue();
     }
 
     [Fact]
     public void Gear_bought_for_a_benched_member_is_worn_with_its_bonus_after_a_reload()
     {
         BenchZirovi();
-        var mask = (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
+        var mask = Mask;
         Assert.True(mask.CanEquipThisItem(Zirovi));
-        EconomyManager.SetCoins(mask.price);
-        OpenBuying();
-        for (var row = 0; row < 20 && Shop.CurrentItem != mask; row++)
-            game.Tap("Down");
-        Shop.ConfirmPress();
-        game.Run(0.3f);
+        BuyMask();
         game.Tap("Submit");
         var rows = Scenes.FindAll<ShopUiUnitButton>();
         Focus.Select(rows.Single(row => row.Unit == Zirovi).Owner.Find<Selectable>());
