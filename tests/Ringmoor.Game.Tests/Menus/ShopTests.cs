@@ -42,6 +42,34 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(0, EconomyManager.Coins);
     }
 
+    [Fact]
+    public void An_item_sold_once_is_stamped_sold_out_and_refused_from_then_on()
+    {
+        Scenes
+            .FindObject("Shop", includeInactive: true)!
+            .Get<ShopUiHandler>()
+            .stock.singleInstanceItems.Add(ItemCode.IceCream);
+        EconomyManager.SetCoins(1000);
+        OpenBuying();
+        Assert.Equal(ItemCode.IceCream, Shop.CurrentItem?.itemCode);
+        var badge = Scenes
+            .FindObject("Shop", includeInactive: true)!
+            .FindAllInChildren<Label>(includeInactive: true)
+            .First(label => label.Owner.Name == "Purchased" && label.Owner.Parent!.IsActive)
+            .Owner;
+        Assert.False(badge.IsActive);
+
+        Shop.ConfirmPress();
+        Assert.True(badge.IsActive);
+        Assert.Equal("PurchasedIntro", badge.Get<Animator>().State);
+        Assert.Equal(1, PlayerItemInventory.Instance.GetItem(ItemCode.IceCream)?.count);
+        var left = EconomyManager.Coins;
+
+        Shop.ConfirmPress();
+        Assert.Equal(1, PlayerItemInventory.Instance.GetItem(ItemCode.IceCream)?.count);
+        Assert.Equal(left, EconomyManager.Coins);
+    }
+
     static EquipmentInfo Mask => (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
 
     /// <summary>Buys the mask with just enough money; the shop then asks whether to put it on.</summary>

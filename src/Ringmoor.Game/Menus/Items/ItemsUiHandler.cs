@@ -169,6 +169,7 @@ public sealed class ItemsUiHandler : ListScreen
             SFXHandler.PlaySoundFX(Sfx.buzzer, 1);
             return;
         }
+        target.PlayUse(item);
         target.UpdateStats();
         target.DisplayHealVisuals();
         if (PlayerItemInventory.HasItemOfCode(item.itemCode))

@@ -15,6 +15,9 @@ public sealed class ItemsUiUnitButton : Component
     public Image? _unitApBar;
     public Image? _unitApBarHeal;
 
+    /// <summary>Plays "HPHeal", "APHeal" or "Misc" as an item takes effect on the member.</summary>
+    public Animator? _panelAnimator;
+
     [Transient]
     public ItemsUiHandler? screen;
 
@@ -68,6 +71,14 @@ public sealed class ItemsUiUnitButton : Component
                 / unit.MaxActionPoints;
         screen?._useButton?.SetActive(CanHealHp || CanHealAp);
     }
+
+    /// <summary>Shows on the row what the item just did.</summary>
+    public void PlayUse(ItemInfo item) =>
+        _panelAnimator?.Play(
+            ItemRules.HealsHp(item) ? "HPHeal"
+            : ItemRules.HealsAp(item) ? "APHeal"
+            : "Misc"
+        );
 
     public void ResetHealVisuals()
     {
