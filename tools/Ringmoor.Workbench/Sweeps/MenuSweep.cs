@@ -80,6 +80,9 @@ internal sealed class MenuSweep : ISweep
             foreach (var recipe in Crafting.AllRecipes)
                 recipe.Unlock();
             EconomyManager.SetCoins(99999);
+            // Hurt and tired, so that the items page has someone to help.
+            foreach (var member in party.activePartyMembers)
+                (member.CurrentHealth, member.CurrentActionPoints) = (member.MaxHealth / 3, 1);
             SaveSystem.SetInt(SaveSystemConstants.karma, 35);
             var pad = Assets.Load<DetectivePad>("Menus/Mysteries");
             foreach (var mystery in pad.mysteries)
@@ -128,7 +131,31 @@ internal sealed class MenuSweep : ISweep
             Shoot(name);
             if (page!.FindInChildren<PartyUISingleStat>() is not null)
                 VisitInfoBox(page, name);
+            if (owned && page.Find<ItemsUiHandler>() is { } items)
+                VisitTargets(items);
             Leave(page, name);
+        }
+
+        /// <summary>The first item opens the list of members to use it on, each showing how far it would heal them.</summary>
+        private void VisitTargets(ItemsUiHandler items)
+        {
+            if (Mouse)
+                game.Click(((Selectable?)Focus.Selected)?.Owner ?? items.Owner);
+            else
+                game.Tap("Submit");
+            game.Run(0.5f);
+            Expect(items.targetPanel.IsActive, "Items: the first item opened no list of members");
+            CheckControls(items.targetPanel, "Items targets");
+            Shoot("Items-targets");
+            if (Mouse)
+                game.Click(items.targetPanel.Child("Box/Back"));
+            else
+                game.Press("Cancel");
+            game.Run(0.5f);
+            Expect(
+                !items.targetPanel.IsActive && items.Owner.IsActive,
+                "Items: Back did not leave the list of members"
+            );
         }
 
         /// <summary>A statistic tells what it means in a box, which the first Cancel closes.</summary>
