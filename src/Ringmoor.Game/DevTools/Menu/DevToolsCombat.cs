@@ -16,6 +16,9 @@ public sealed class DevToolsCombat : Behaviour
         _secondEnemyImage,
         _thirdEnemyImage;
 
+    /// <summary>When on, the battles started from the menu play themselves, prompts and pins included.</summary>
+    public Toggle? _autoBattle;
+
     public EnemyPartyInfo _enemyParty = new();
     public EnemyBattleUnitHolder[]? loadedEnemies;
 
@@ -41,6 +44,11 @@ public sealed class DevToolsCombat : Behaviour
             var index = slot;
             Slots[slot]?.OnChanged.Add(choice => Choose(index, choice));
         }
+        if (_autoBattle is { } toggle)
+        {
+            toggle.SetIsOnWithoutNotify(DevTools.autoBattleOnArrival);
+            toggle.OnChanged.Add(on => DevTools.autoBattleOnArrival = on);
+        }
         LoadEnemiesInResourcesFolder();
         GenerateDropdownOptions();
     }
@@ -49,6 +57,7 @@ public sealed class DevToolsCombat : Behaviour
     {
         foreach (var slot in Slots)
             slot?.OnChanged.RemoveListeners();
+        _autoBattle?.OnChanged.RemoveListeners();
         UnloadEnemies();
     }
 

@@ -19,6 +19,9 @@ public sealed class DevTools : SingletonMB<DevTools>
     public float currentTurnDamageDealt;
     public short vovTurnCounter = 1;
 
+    /// <summary>Set from the developer menu: the next battles begin with the auto battle switched on.</summary>
+    public static bool autoBattleOnArrival;
+
     /// <summary>Where the combat page is written out.</summary>
     public Label? readout;
 
@@ -115,6 +118,13 @@ public sealed class DevTools : SingletonMB<DevTools>
 
     protected override void OnUpdate()
     {
+        if (
+            autoBattleOnArrival
+            && !_isAutoBattle
+            && Battle.Exists()
+            && Battle.playableUnits.activePartyMembers.Count > 0
+        )
+            SetAutoBattle(true);
         if (Devices.Pressed(PageKey))
         {
             if (_currentPage == -1)
