@@ -8,6 +8,9 @@ public sealed partial class DevToolsHandler
     public TextField? _yCoordinateField;
     public Damagable? _player;
 
+    /// <summary>The player's figure, found again when the scene placed it after the menu woke.</summary>
+    Damagable? Player => _player.Exists() ? _player : _player = Scenes.Find<Damagable>();
+
     public Slider? _cameraZoomSlider;
     public Label? _cameraZoomValueText;
     public Dropdown? _cameraModeDropdown;
@@ -35,24 +38,24 @@ public sealed partial class DevToolsHandler
     /// <summary>Heals the party by a share of each member's health, or hurts it as the overworld's traps do.</summary>
     public void ModifyPartyHealth(float amount)
     {
-        if (_player is null || amount == 0)
+        if (Player is not { } player || amount == 0)
             return;
         if (amount > 0)
-            _player.HealHealth(healPercentage: amount, updateHP: true);
+            player.HealHealth(healPercentage: amount, updateHP: true);
         else
-            _player.TakeDamage(damagePercentage: -amount);
+            player.TakeDamage(damagePercentage: -amount);
     }
 
     /// <summary>Moves the player by the whole numbers typed in the two fields; anything else moves nothing.</summary>
     public void MoveOverworldUnit()
     {
         if (
-            _player is null
+            Player is not { } player
             || !int.TryParse(_xCoordinateField?.Text, out var x)
             || !int.TryParse(_yCoordinateField?.Text, out var y)
         )
             return;
-        _player.Owner.Position += new Vector2(x, y);
+        player.Owner.Position += new Vector2(x, y);
     }
 
     public void ChangeCameraMode(int option) => _cameraFollow?.SwitchCameraMode(option);

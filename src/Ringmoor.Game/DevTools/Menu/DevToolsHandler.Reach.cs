@@ -68,7 +68,7 @@ public sealed partial class DevToolsHandler
     /// <summary>Plays a side episode from its start, after the main story has reached the episode it needs.</summary>
     public void CompleteSideEpisode(string sideEpisode)
     {
-        if (SideEpisodes.Find(sideEpisode) is not { } side)
+        if (SideEpisodes.allEpisodes.Find(episode => episode.episodeName == sideEpisode) is not { } side)
         {
             Log.Error($"Couldn't start episode. Episode {sideEpisode} not found!");
             return;
