@@ -60,8 +60,8 @@ public sealed class OverlayTests : IDisposable
         ring.AwaitCommand();
         game.Press(Overlay.PageKey);
         game.Step();
-        Assert.Contains("====Enemy Units====", Overlay.Instance.readout!.Text);
-        Assert.Contains("Battle State: PlayerTurn", Overlay.Instance.readout.Text);
+        Assert.Contains("====Enemy Units====", game.Texts());
+        Assert.Contains("Battle State: PlayerTurn", game.Texts());
 
         using var player = TestGame.Real(seed: 3);
         Ring.Open(player, [PlayerUnitID.Zirovi], ["ThugRat"]);
