@@ -62,7 +62,14 @@ public sealed partial class DevTools
         buttonTemplate,
         labelTemplate,
         headingTemplate,
-        toggleTemplate;
+        toggleTemplate,
+        orderTemplate;
+
+    /// <summary>Where each unit's sorting order is written above it while that switch is on.</summary>
+    public SceneObject? sortingOrders;
+    public bool _isSortingOrderValue;
+    public List<BaseBattleUnitHolder> _allUnits = [];
+    public List<SpriteRenderer?> _allUnitsSR = [];
 
     int builtPage = int.MinValue;
     readonly List<(Label Label, Func<string> Text)> liveTexts = [];
@@ -72,6 +79,7 @@ public sealed partial class DevTools
     /// <summary>Rebuilds the page's controls when the page changes, and keeps its numbers current every frame.</summary>
     void DrawPage()
     {
+        DrawSortingOrders();
         openButton?.Owner.SetActive(_currentPage == BasePage);
         openButton?.Owner.FindInChildren<Label>()?.Text = "Open Dev Tools | " + VersionNumber.GetVersionString();
         panel?.SetActive(_currentPage != BasePage);
@@ -124,6 +132,8 @@ public sealed partial class DevTools
         Heading("====Combat General====");
         Row();
         Toggle("Auto Battle (EXPERIMENTAL: Don't TOGGLE OFF while on PLAYER TURN)", () => _isAutoBattle, SetAutoBattle);
+        Row();
+        Toggle("Sorting Order Value Text", () => _isSortingOrderValue, on => _isSortingOrderValue = on);
         Row();
         Toggle("Show Damage Dealt", () => isRecordingDamage, on => isRecordingDamage = on);
         Row();
@@ -365,6 +375,27 @@ public sealed partial class DevTools
         toggle.SetIsOnWithoutNotify(state());
         toggle.OnChanged.Add(change);
         liveToggles.Add((toggle, state));
+    }
+
+    /// <summary>A small box above each unit with the sorting order of its sprite.</summary>
+    void DrawSortingOrders()
+    {
+        sortingOrders?.SetActive(_isSortingOrderValue);
+        if (!_isSortingOrderValue || sortingOrders is null || !Battle.Exists() || Camera.Main is not { } camera)
+            return;
+        _allUnits = [.. Battle.AllUnits];
+        _allUnitsSR = [.. _allUnits.Select(unit => unit.Find<SpriteRenderer>())];
+        while (sortingOrders.Children.Count < _allUnits.Count)
+            Spawn(orderTemplate, sortingOrders);
+        for (var index = 0; index < sortingOrders.Children.Count; index++)
+        {
+            var box = sortingOrders.Children[index];
+            box.SetActive(index < _allUnits.Count);
+            if (index >= _allUnits.Count)
+                continue;
+            box.Position = camera.WorldToScreen(_allUnits[index].Owner.Position) + new Vector2(0, 125);
+            box.FindInChildren<Label>()?.Text = $"{_allUnitsSR[index]?.SortingOrder}";
+        }
     }
 
     static SceneObject? Spawn(SceneObject? template, SceneObject? parent)
