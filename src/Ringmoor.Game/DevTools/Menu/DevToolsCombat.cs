@@ -110,7 +110,10 @@ public sealed class DevToolsCombat : Behaviour
     {
         _choices[slot] = choice;
         if (Previews[slot] is { } preview)
+        {
             preview.Sprite = EnemyAt(slot, choice)?.Find<SpriteRenderer>()?.Sprite;
+            preview.Color = preview.Sprite is null ? new Color(1, 1, 1, 0) : Color.White;
+        }
     }
 
     public void GenerateEnemyParty()

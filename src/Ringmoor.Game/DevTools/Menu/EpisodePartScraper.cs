@@ -16,11 +16,11 @@ public static class EpisodePartScraper
     public static SortedDictionary<string, string> CycleThroughScenes()
     {
         var table = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var scene in Scenes.Names.Except(Skipped).Order(StringComparer.Ordinal))
+        foreach (var (index, scene) in Scenes.Names.Except(Skipped).Order(StringComparer.Ordinal).Index())
         {
             if (SceneFile.Build(scene) is not { } built)
                 continue;
-            Log.Warning($"Scraping: {scene}");
+            Log.Warning($"Scraping: {scene} : {index}");
             // A scene that gathers its story under a handler is read there alone; any other is read whole.
             var root = built.Subtree().Find(found => Handlers.Contains(found.Name)) ?? built;
             foreach (var controller in root.FindAllInChildren<EpisodeController>(includeInactive: true))
