@@ -10,9 +10,9 @@ public sealed class InspectionToolTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    npcshadowsandboxui Browser(int characters)
+    NpcShadowSandboxUI Browser(int characters)
     {
-        var browser = SceneObject.Create("Browser").Add<npcshadowsandboxui>();
+        var browser = SceneObject.Create("Browser").Add<NpcShadowSandboxUI>();
         browser._AllObjectList =
         [
             .. Enumerable.Range(0, characters).Select(index => SceneObject.Create($"Npc{index:00}")),
@@ -21,7 +21,7 @@ public sealed class InspectionToolTests : IDisposable
         return browser;
     }
 
-    static int[] Shown(npcshadowsandboxui browser) =>
+    static int[] Shown(NpcShadowSandboxUI browser) =>
         [.. browser._NPClist.Select(character => browser._AllObjectList.IndexOf(character))];
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class InspectionToolTests : IDisposable
     public void A_character_steps_through_its_animations_and_stays_at_the_first_going_back()
     {
         var browser = Browser(1);
-        var keys = new npcshadowsandboxui.SerializedKeyArray { stringArray = ["Idle", "Walk", "Wave"] };
+        var keys = new NpcShadowSandboxUI.SerializedKeyArray { stringArray = ["Idle", "Walk", "Wave"] };
         browser._AnimationsKeyDictionary[browser._AllObjectList[0]] = keys;
 
         browser.onPrevButtonPress("0");

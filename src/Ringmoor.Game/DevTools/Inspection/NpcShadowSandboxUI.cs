@@ -1,18 +1,14 @@
 namespace Ringmoor.Game.DevTools;
 
-// The browser keeps the name its test scene knows it by.
-#pragma warning disable CS8981
-
 /// <summary>
 /// Lines up a test scene's overworld characters fifteen at a time under a grid of cells, and steps each through its
 /// animations with the cell's buttons.
 /// </summary>
-public sealed class npcshadowsandboxui : Behaviour
+public sealed class NpcShadowSandboxUI : Behaviour
 {
     public const int PerPage = 15;
     const string CharacterName = "Character Name",
         AnimationName = "Animation Name";
-    const float Raise = 3.8f;
 
     public sealed class SerializedKeyArray
     {
@@ -26,6 +22,9 @@ public sealed class npcshadowsandboxui : Behaviour
     public Dictionary<SceneObject, SerializedKeyArray> _AnimationsKeyDictionary = [];
     public int _StartIndex;
     public int _LastIndex = PerPage;
+
+    /// <summary>How far above its cell's middle a character stands, in world units.</summary>
+    public float raise;
 
     protected override void OnWake()
     {
@@ -41,10 +40,26 @@ public sealed class npcshadowsandboxui : Behaviour
         populateNPClist();
     }
 
-    protected override void OnStart() => updateAnimationUI();
+    protected override void OnStart()
+    {
+        updateAnimationUI();
+        StartRoutine(PlaceOnceLaidOut());
+    }
+
+    /// <summary>The cells know where they are on the screen only after the first layout.</summary>
+    IEnumerable<Wait> PlaceOnceLaidOut()
+    {
+        yield return Wait.Frame;
+        // Animators take up their animations as they start, after this browser woke.
+        foreach (var (character, keys) in _AnimationsKeyDictionary)
+            if (keys.stringArray.Length == 0 && character.Find<UnitOverworldMovement>() is { } unit)
+                keys.stringArray = [.. AnimationsOf(unit)];
+        populateNPClist();
+    }
 
     static IEnumerable<string> AnimationsOf(UnitOverworldMovement unit) =>
         unit.unitAnimationData is { } data ? data.animations.Select(anim => anim.name)
+        : unit.Find<SimpleAnimator>() is { } simple ? simple.animations.Select(anim => anim.name)
         : unit.Find<CustomAnimator>() is { } animator ? animator.GetActionNames()
         : [];
 
@@ -64,7 +79,7 @@ public sealed class npcshadowsandboxui : Behaviour
         }
         for (var cell = 0; cell < _NPClist.Count && cell < _GridItemList.Count; cell++)
             if (Camera.Main is { } camera && _GridItemList[cell].Find<Box>() is { } box)
-                _NPClist[cell].Position = camera.ScreenToWorld(box.ScreenArea.Center) + new Vector2(0, Raise);
+                _NPClist[cell].Position = camera.ScreenToWorld(box.ScreenArea.Center) + new Vector2(0, raise);
     }
 
     public void updateAnimationUI()
