@@ -96,4 +96,21 @@ public sealed class InspectionToolTests : IDisposable
         Assert.Equal([new(1, 1), new(1.5f, 1), new(1, 0.25f), new(1.5f, 0.25f)], grid.Positions());
         Assert.Contains("Crate_1_0: { inherits: Props/Crate, at: [1, 0.25] }", grid.Generate("Props/Crate"));
     }
+
+    [Fact]
+    public void The_tile_names_of_a_map_are_listed_once_each_in_the_order_first_met()
+    {
+        var (grass, sand) = (new Tile("Grass"), new Tile("Sand"));
+        var grid = new TileGrid(2, 2)
+        {
+            [0, 0] = grass,
+            [0, 1] = sand,
+            [1, 0] = grass,
+        };
+        var map = SceneObject.Create("Ground");
+        map.Add<TileMap>().Grid = grid;
+
+        Assert.Equal(["Grass", "Sand"], map.Add<TileNamePrinter>().Scan());
+        Assert.Contains(game.Log, entry => entry.Message == "TilePrint: Sand");
+    }
 }

@@ -58,4 +58,31 @@ public sealed class LocalizationCheckTests : IDisposable
         Assert.Equal(1, issues);
         Assert.Equal("Don't stop\tes \n", report);
     }
+
+    [Fact]
+    public void The_viewer_wraps_when_paging_and_holds_a_jump_within_the_records()
+    {
+        check.exportedData = [new("A", "UI", "One"), new("A", "UI", "Two"), new("A", "UI", "Three")];
+        check.indexInputField = new TextField { Text = "99" };
+
+        check.DecrementTable();
+        Assert.Equal(2, check.tableIndex);
+        check.IncrementTable();
+        Assert.Equal(0, check.tableIndex);
+        check.StartAutomaticTable(left: false);
+        check.GotoIndex();
+        Assert.Equal(2, check.tableIndex);
+        Assert.False(check.isAutomatic);
+        check.indexInputField.Text = "two";
+        check.GotoIndex();
+        Assert.Equal(2, check.tableIndex);
+    }
+
+    [Fact]
+    public void A_font_page_breaks_before_every_fifteenth_character_and_spaces_each()
+    {
+        var laid = DevToolsLocalization.LayOut([.. "abcdefghijklmnopq"]);
+        Assert.StartsWith("<br>a  b  ", laid);
+        Assert.Contains("o  <br>p  q  ", laid);
+    }
 }

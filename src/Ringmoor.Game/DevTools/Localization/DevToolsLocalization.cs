@@ -11,9 +11,10 @@ public sealed class LocalizationData
 
 /// <summary>
 /// Checks the game's translated texts against the texts the content uses: the content texts that have no row in the
-/// text table, and the rows that leave a language empty.
+/// text table, and the rows that leave a language empty. In its scene it also pages through the content texts with
+/// their translations, and through pages of a font test text.
 /// </summary>
-public sealed class DevToolsLocalization
+public sealed partial class DevToolsLocalization : Behaviour
 {
     public const string TranslationUnavailable = "Error: <color=#ffff00ff>Translation unavailable!</color>";
     public const string NotInTable = "Error: <color=#ff0000ff>ENG identifier not in Loc Sheet!</color>";
