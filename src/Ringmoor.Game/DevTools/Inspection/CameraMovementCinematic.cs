@@ -13,7 +13,7 @@ public sealed class CameraMovementCinematic : Behaviour
         MinZoom = 0.1f,
         ZoomStep = 0.1f;
 
-    static readonly (InputCode Key, Vector2 Direction)[] Moves =
+    static readonly ImmutableArray<(InputCode Key, Vector2 Direction)> Moves =
     [
         (InputCode.DownArrow, -Vector2.UnitY),
         (InputCode.UpArrow, Vector2.UnitY),

@@ -7,7 +7,7 @@ public sealed partial class DevToolsLocalization
     public const string FontTestAddress = "Localization/FontTestData";
 
     /// <summary>The lookup codes the viewer shows, in the order of its text elements.</summary>
-    static readonly string[] ViewerCodes = ["jp", "ch", "kr", "fr", "it", "de", "es", "br"];
+    static readonly ImmutableArray<string> ViewerCodes = ["jp", "ch", "kr", "fr", "it", "de", "es", "br"];
 
     public int tableIndex;
     public bool isAutomatic,

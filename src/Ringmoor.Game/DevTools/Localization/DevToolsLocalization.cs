@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>A text that the content shows, with the scene and the speaker it belongs to.</summary>
@@ -23,7 +25,7 @@ public sealed partial class DevToolsLocalization : Behaviour
     public const string EmptyCellsFile = "LocEntriesWithEmptyCells.txt";
 
     /// <summary>The codes that the viewer looks texts up by, and the table's column each stands for.</summary>
-    static readonly IReadOnlyDictionary<string, string> GetCodes = new Dictionary<string, string>
+    static readonly FrozenDictionary<string, string> GetCodes = new Dictionary<string, string>
     {
         ["ch"] = "zh-CN",
         ["kr"] = "ko",
@@ -33,10 +35,10 @@ public sealed partial class DevToolsLocalization : Behaviour
         ["de"] = "de",
         ["br"] = "pt",
         ["jp"] = "ja",
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The codes that the empty-cells report tests, in its order, with their columns.</summary>
-    static readonly (string Code, string Column)[] ReportCodes =
+    static readonly ImmutableArray<(string Code, string Column)> ReportCodes =
     [
         ("jp", "ja"),
         ("zh-CN", "zh-CN"),

@@ -9,8 +9,8 @@ public static class EpisodePartScraper
     /// <summary>The start-up scenes, which hold no story.</summary>
     public static readonly IReadOnlyList<string> Skipped = ["Boot", "FirstScene", "TitlescreenNew"];
 
-    static readonly string[] Handlers = ["CinematicHandler", "CinematicsHandler"];
-    static readonly string[] Helpers = ["Enabler", "Disabler", "Tracker"];
+    static readonly ImmutableArray<string> Handlers = ["CinematicHandler", "CinematicsHandler"];
+    static readonly ImmutableArray<string> Helpers = ["Enabler", "Disabler", "Tracker"];
 
     /// <summary>Controller name to scene name, in scene order; a second controller of one name keeps the first.</summary>
     public static SortedDictionary<string, string> CycleThroughScenes()

@@ -10,7 +10,7 @@ public sealed partial class DevTools
         ManagerPage = 3,
         FirstEnemyPage = 4;
 
-    static readonly StatusAilmentType[] excludeAilments =
+    static readonly ImmutableArray<StatusAilmentType> excludeAilments =
     [
         StatusAilmentType.None,
         StatusAilmentType.Corroded,
@@ -52,7 +52,7 @@ public sealed partial class DevTools
     public static IReadOnlyList<StatusAilmentType> _statuses =>
         [.. Enum.GetValues<StatusAilmentType>().Except(excludeAilments)];
 
-    static readonly int[] HypeOffsets = [-50, -40, -30, -20, -10, 0, 10, 20, 30, 40, 50];
+    static readonly ImmutableArray<int> HypeOffsets = [-50, -40, -30, -20, -10, 0, 10, 20, 30, 40, 50];
 
     /// <summary>The panel that holds the pages other than the base one, and the column their rows go in.</summary>
     public SceneObject? panel;
