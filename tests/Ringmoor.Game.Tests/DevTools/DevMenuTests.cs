@@ -271,6 +271,11 @@ public sealed class DevMenuTests : IDisposable
         Assert.Equal($"Boxwood\n{RingmoorUtilities.GetPlaytimeFromSeconds(3725)}\nVedozeror:  150", slot._summary.Text);
         Assert.Contains("01:02:05", slot._summary.Text);
         Assert.True(slot._button.Interactable);
+
+        SaveSystem.SetString(SaveSystemConstants.savedScene, "Boxwood_A");
+        slot.LoadSaveSlot();
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 10);
+        Assert.Equal(150, EconomyManager.Coins);
     }
 
     [Fact]

@@ -49,18 +49,6 @@ public sealed class DevToolsSaveSlot : Behaviour
         Log.Message("Loading");
         if (Record is null)
             return;
-        UnitDatabase.InitializeDataFromSave();
-        var scene = SceneLoader.WorldMapScene;
-        if (SaveSystem.HasKey(SaveSystemConstants.savedScene))
-        {
-            scene = SaveSystem.GetString(SaveSystemConstants.savedScene);
-            PlayerParty.Instance.playerParty.isLoaded = false;
-            PlayerParty.Instance.Load();
-        }
-        QuestsDataHandler.Load();
-        TownLoadBehavior.shouldLoadFromSavedPos = true;
-        MainStoryInitializer.StartMainStory();
-        SavedGame.LoadMoneyAndItems();
-        SavedGame.Enter(scene);
+        SavedGame.ContinueFromRecord();
     }
 }

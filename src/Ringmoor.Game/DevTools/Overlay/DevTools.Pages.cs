@@ -276,14 +276,22 @@ public sealed partial class DevTools
         Text(() => $"Dodge: {unit.DodgeValue}");
         Text(() => $"Accuracy: {unit.AccuracyValue}");
         Text(() => $"Crit Chance: {unit.CriticalChance}");
-        Row();
-        Text(() => $"SPD: {unit.UnitData.speed.Value}");
-        Text(() => $"STR: {unit.UnitData.strength.Value}");
-        Text(() => $"STU: {unit.UnitData.sturdiness.Value}");
-        Row();
-        Text(() => $"CHA: {unit.UnitData.charisma.Value}");
-        Text(() => $"TAL: {unit.UnitData.dedavo.Value}");
-        Text(() => $"LUK: {unit.UnitData.luck.Value}");
+        var data = unit.UnitData;
+        (string Caption, Stat Stat)[] stats =
+        [
+            ("SPD", data.speed),
+            ("STR", data.strength),
+            ("STU", data.sturdiness),
+            ("CHA", data.charisma),
+            ("TAL", data.dedavo),
+            ("LUK", data.luck),
+        ];
+        foreach (var (index, (caption, stat)) in stats.Index())
+        {
+            if (index % 3 == 0)
+                Row();
+            Text(() => $"{caption}: {stat.Value}");
+        }
         Heading("====Current Applied Status====");
         Row();
         Text(() => string.Join("   ", unit.statusAilments.Select(status => status.statusAilmentType)));
