@@ -85,6 +85,12 @@ public sealed class OverlayTests : IDisposable
         ring.AwaitCommand();
         game.Press(Overlay.PageKey);
         game.Step();
+        Assert.DoesNotContain("====Dramatic Moments Page====", game.Texts());
+        DMManager.GetOrCreateInstance().criteria = [new DMCriteria()];
+        Press("Close");
+        game.Press(Overlay.PageKey);
+        game.Step();
+        Assert.Contains("====Dramatic Moments Page====", game.Texts());
         Press("====Hype and Crowd Page====");
 
         var meter = OverMeterHandler.Instance;

@@ -7,6 +7,7 @@ public sealed partial class DevTools
     public const int BasePage = -1,
         CombatPage = -2,
         HypeAndCrowdPage = -3,
+        DramaticMomentsPage = -4,
         ManagerPage = 3,
         FirstEnemyPage = 4;
 
@@ -110,6 +111,9 @@ public sealed partial class DevTools
             case HypeAndCrowdPage:
                 HypeAndCrowd();
                 break;
+            case DramaticMomentsPage:
+                DramaticMoments();
+                break;
             case ManagerPage:
                 if (Battle.playableUnits.manager is { } manager)
                     Manager(manager);
@@ -202,6 +206,36 @@ public sealed partial class DevTools
         );
         Row();
         Button("====Hype and Crowd Page====", () => ShowPage(HypeAndCrowdPage));
+        if (DMManager.Instance.OrNull()?.criteria is { Count: > 0 })
+        {
+            Row();
+            Button("====Dramatic Moments Page====", () => ShowPage(DramaticMomentsPage));
+        }
+    }
+
+    /// <summary>A button per dramatic-moment goal, which fulfils each of its conditions at once.</summary>
+    void DramaticMoments()
+    {
+        Row();
+        Button("Close", () => ShowPage(BasePage));
+        Button("Back", () => ShowPage(CombatPage));
+        Heading("====Dramatic Moments====");
+        if (DMManager.Instance.OrNull() is not { } manager)
+            return;
+        foreach (var (index, criterion) in manager.criteria.Index())
+        {
+            Row();
+            Button(
+                criterion.description,
+                () =>
+                {
+                    foreach (var condition in criterion.conditions)
+                        condition.Complete();
+                    if (criterion.IsComplete)
+                        manager.UIMarkAsConcluded(index);
+                }
+            );
+        }
     }
 
     void HypeAndCrowd()
@@ -330,7 +364,10 @@ public sealed partial class DevTools
         CombatData.Instance.combatCinematicID = Battle.cinematicID;
         SceneLoader.Instance.LoadScene(Scenes.Active.Name);
         if (CombatData.Instance.dramaticCriteria is { Length: > 0 } criteria && DMManager.Instance.Exists())
+        {
+            DMManager.Instance.ResetAllCompletedCriteria();
             DMManager.Instance.Initialize([.. criteria]);
+        }
     }
 
     void RestorePartyHealth()
