@@ -270,6 +270,18 @@ public sealed partial class DevTools
         Row();
         Text(() => $"Current level: {manager.UnitData.level.currentLevel}");
         Button("Level up", () => manager.UnitData.level.LevelUp());
+        Heading("====Active Ability====");
+        foreach (var skill in manager.unitPersistentData.AllGimmicks.Where(skill => skill.IsUnlocked))
+        {
+            Row();
+            Text(() => skill.SkillInfo.skillName + " - " + skill.SkillInfo.skillDescription);
+        }
+        Heading("====Passive Ability====");
+        foreach (var passive in manager.unitPersistentData.passiveAbilities.Where(passive => passive.IsAbilityUnlocked))
+        {
+            Row();
+            Text(() => passive.abilityName + " - " + passive.AbilityDescriptionFull);
+        }
     }
 
     void Fighter(BaseBattleUnitHolder unit)
