@@ -22,7 +22,7 @@ internal sealed class DevNewUnitVerb : IVerb
             CombatPrefab =
                 arguments.Option("combat") ?? (player ? "Units/Playable/QuenzaloMan" : "Units/Enemies/ThugRat"),
             OverworldPrefab = arguments.Option("overworld") ?? (player ? "Overworld/Npc" : "Overworld/Foes/AlleyRat"),
-            UnitAnimationData = arguments.Option("states") ?? "",
+            UnitAnimationData = arguments.Option("states") ?? (player ? "Figures/QuenzaloMan" : "Figures/Rat"),
         };
         if (!helper.SavePrefab(Repository.ContentFolder))
             return 1;
