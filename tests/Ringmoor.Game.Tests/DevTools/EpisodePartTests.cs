@@ -72,4 +72,14 @@ public sealed class EpisodePartTests : IDisposable
         menu.OnEpisodePartSearchTextChanged(" ");
         Assert.All(buttons, button => Assert.True(button.ActiveSelf));
     }
+
+    [Fact]
+    public void The_table_is_what_the_scenes_hold_now()
+    {
+        var scraped = EpisodePartScraper.CycleThroughScenes();
+        Assert.Equal(
+            scraped,
+            DevToolsEpisodePartSelection.Instance.episodeControllers.OrderBy(entry => entry.Key, StringComparer.Ordinal)
+        );
+    }
 }
