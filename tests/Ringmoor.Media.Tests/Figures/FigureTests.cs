@@ -132,6 +132,27 @@ public sealed class FigureTests
         Assert.Contains(complaint, detail);
     }
 
+    [Theory]
+    [InlineData("Dummy", false)]
+    [InlineData("Hopscotch", true)]
+    public void AFileOfStatesThatNoFigureWearsIsReported(string file, bool reported)
+    {
+        using var game = TestGame.Real(
+            files: new() { [Recipes] = "Dummy: { body: human tan }", [$"Art/States/{file}.yaml"] = "Hop: Leap .2" }
+        );
+
+        Assert.Empty(new FigureCheck().Run());
+
+        Assert.Equal(
+            reported,
+            Misses
+                .Take()
+                .Any(miss =>
+                    miss.Detail.StartsWith($"content/Art/States/{file}.yaml:1:") && miss.Detail.Contains("never played")
+                )
+        );
+    }
+
     private static TestGame WithFigure(string line) =>
         TestGame.Real(
             files: new() { [Recipes] = $"Dummy:\n  body: human tan\n  {line}", ["Dummy.yaml"] = "figure: Dummy" }

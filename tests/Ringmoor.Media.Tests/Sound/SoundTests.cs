@@ -155,6 +155,36 @@ public sealed class SoundTests
         );
     }
 
+    [Theory]
+    [InlineData("A:flute", "A:flut", 2, "no instrument 'flut'")]
+    [InlineData("C | F", "C | H", 5, "'H' is not a chord")]
+    [InlineData("c5 - | f5 -", "c5 - | q5 -", 6, "'q5' is not a note")]
+    [InlineData("keys:", "kyes:", 8, "no instrument 'kyes'")]
+    [InlineData("kick:", "kik:", 10, "neither a sound family nor a timbre")]
+    [InlineData("x . | x .", "x . | y .", 10, "'y' is not a drum stroke")]
+    public void TheContentCheckFindsAMistakeInAThemeOnItsOwnLine(
+        string written,
+        string mistake,
+        int line,
+        string complaint
+    )
+    {
+        const string Theme =
+            "tempo: 100\nform: A:flute\nsections:\n  A:\n    chords: C | F\n    tune: c5 - | f5 -\n"
+            + "band:\n  keys: 1 5 | 1 5\ndrums:\n  kick: x . | x .";
+        var faulty = Theme.Replace(written, mistake);
+        Assert.NotEqual(Theme, faulty);
+        using var game = TestGame.Real(
+            files: new() { ["Audio/Themes/Trial.yaml"] = faulty, ["Audio/Tracks.yaml"] = "trial: Trial key=2" }
+        );
+
+        new MusicBook().Run();
+
+        var miss = Assert.Single(Misses.Take());
+        Assert.Contains($"Themes/Trial.yaml:{line}:", miss.Detail);
+        Assert.Contains(complaint, miss.Detail);
+    }
+
     private static void AssertSound(
         IEnumerable<(AudioClip Clip, bool Loops)> sounds,
         Func<Hearing, bool> isWellLevelled
