@@ -248,6 +248,8 @@ public sealed class ActRoadTests : IDisposable
         ReadUntil(() => !NewMessageBox.IsOpen && !ChoicesManager.isChoiceSelectionOpen, within: 10);
         Assert.Equal(75, EconomyManager.Coins);
         Assert.True(leader.HealthMaxed, $"{leader.CurrentHealth}/{leader.MaxHealth}");
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
 
         game.Load("Boxwood_A");
         game.Run(2.5f);
