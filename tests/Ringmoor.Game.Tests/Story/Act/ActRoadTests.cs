@@ -255,6 +255,11 @@ public sealed class ActRoadTests : IDisposable
         game.Run(2.5f);
         TalkTo("Vendor");
         ReadUntil(() => Menus.ShopUiHandler.IsShopOpen, within: 10);
+        game.Run(0.5f);
+        game.Tap("Cancel");
+        game.Run(1);
+        Assert.False(Menus.ShopUiHandler.IsShopOpen);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
     [Fact]
