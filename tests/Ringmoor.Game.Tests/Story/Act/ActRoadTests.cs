@@ -248,11 +248,18 @@ public sealed class ActRoadTests : IDisposable
         ReadUntil(() => !NewMessageBox.IsOpen && !ChoicesManager.isChoiceSelectionOpen, within: 10);
         Assert.Equal(75, EconomyManager.Coins);
         Assert.True(leader.HealthMaxed, $"{leader.CurrentHealth}/{leader.MaxHealth}");
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
 
         game.Load("Boxwood_A");
         game.Run(2.5f);
         TalkTo("Vendor");
         ReadUntil(() => Menus.ShopUiHandler.IsShopOpen, within: 10);
+        game.Run(0.5f);
+        game.Tap("Cancel");
+        game.Run(1);
+        Assert.False(Menus.ShopUiHandler.IsShopOpen);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
     [Fact]
