@@ -41,7 +41,10 @@ abstract class UnitShorthand : IShorthand
         var unit = value
             .Make(new { figure, CharacterInfo = new { character = new { sprites } } })
             .MergedWith(value.Make(Holder(asset, portrait, head)));
-        return StandsInTheRing ? unit.MergedWith(value.Make(new { children = new { Shadow } })) : unit;
+        // Foes may wear a party member's figure, whose poses ask the shadow to follow them.
+        return StandsInTheRing
+            ? unit.MergedWith(value.Make(new { children = new { Shadow }, PlayablesShadowEffects = new { } }))
+            : unit;
     }
 
     protected abstract object Holder(object unitPersistentData, string portrait, string head);
@@ -65,7 +68,6 @@ sealed class MemberShorthand : UnitShorthand
                 tagTeamGimmickIcon = portrait,
                 passiveIcon = head,
             },
-            PlayablesShadowEffects = new { },
         };
 }
 
