@@ -112,4 +112,52 @@ public sealed class DramaticMomentTests : IDisposable
         DMManager.SaveDmStatus(CombatCinematicID.Pinning);
         Assert.True(DMManager.GetDmStatus(CombatCinematicID.Pinning));
     }
+
+    [Theory]
+    [InlineData("Stunner", false, true)]
+    [InlineData("Stunner", true, false)]
+    [InlineData("Pepper Nado", false, false)]
+    public void A_gimmick_counts_when_its_name_and_its_targets_side_fit(string used, bool onTheParty, bool counts)
+    {
+        var stunner = new DMCondition
+        {
+            type = DMConditionType.GimmickUsed,
+            gimmickName = "Stunner",
+            targetUnitSide = DMCondition.UnitSide.Enemy,
+        };
+        var moment = Open(Goal(stunner));
+        var battle = BattleManager.Instance;
+        BaseBattleUnit target = onTheParty
+            ? battle.playableUnits.activePartyMembers[0].unitPersistentData
+            : battle.enemyUnits.activeEnemies[0].unitPersistentData;
+
+        moment.CompleteGimmickTypeCondition(DMConditionType.GimmickUsed, used, [target]);
+
+        Assert.Equal(counts, stunner.IsComplete);
+    }
+
+    [Fact]
+    public void A_gimmick_forbidden_on_a_unit_fails_its_goal_only_when_used_on_that_unit()
+    {
+        var spare = new DMCriteria
+        {
+            conditions = [Event(1)],
+            limiters =
+            [
+                new()
+                {
+                    limiterType = DMLimiterType.GimmickUsed,
+                    gimmickName = "Stunner",
+                    targetUnits = [new() { unitName = "Orc Grunt" }],
+                },
+            ],
+        };
+        var moment = Open(spare);
+        var battle = BattleManager.Instance;
+
+        moment.FailGimmickLimiters("Stunner", [battle.playableUnits.activePartyMembers[0].unitPersistentData]);
+        Assert.False(spare.IsFailed);
+        moment.FailGimmickLimiters("Stunner", [battle.enemyUnits.activeEnemies[0].unitPersistentData]);
+        Assert.True(spare.IsFailed);
+    }
 }

@@ -228,7 +228,12 @@ internal sealed class BattlePilot
             cancelRefused = false;
         if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
         {
-            Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: plan.StrayPressChance > 0.5f ? 0 : 1);
+            // A storm clicks about the screen too, wherever a control may be.
+            var storm = plan.StrayPressChance > 0.5f;
+            if (storm && dice.NextSingle() < 0.25f)
+                game.Click(new Vector2(dice.Next(0, 1920), dice.Next(0, 1080)));
+            else
+                Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: storm ? 0 : 1);
             return;
         }
 
@@ -412,7 +417,6 @@ internal sealed class BattlePilot
         game.Press(action);
         cooldown = rest;
     }
-
 
     /// <summary>A player's unit takes one action in its turn, whatever is pressed while it acts.</summary>
     private void CountAction()

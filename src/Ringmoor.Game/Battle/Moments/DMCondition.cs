@@ -43,6 +43,15 @@ public sealed class DMCondition
             _ => Names(unit.UnitData.unitName),
         };
 
+    /// <summary>The same test for a unit's persistent record, which is how moves report their targets.</summary>
+    public bool IsAValidTargetRecord(BaseBattleUnit record) =>
+        targetUnitSide switch
+        {
+            UnitSide.Player => record is PlayerBattleUnit,
+            UnitSide.Enemy => record is not PlayerBattleUnit,
+            _ => record.UnitData is { } data && Names(data.unitName),
+        };
+
     /// <summary>The authored unit has this name; nobody does when none is authored.</summary>
     public bool Names(string unitName) => targetUnit is not null && targetUnit.unitName == unitName;
 

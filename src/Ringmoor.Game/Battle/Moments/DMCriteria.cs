@@ -38,7 +38,7 @@ public sealed class DMCriteria
             limiter.CheckForFail();
     }
 
-    public void FailGimmickLimiters(string gimmickName, IReadOnlyList<BaseBattleUnitHolder> usedOn)
+    public void FailGimmickLimiters(string gimmickName, IReadOnlyList<BaseBattleUnit> usedOn)
     {
         if (IsConcluded)
             return;

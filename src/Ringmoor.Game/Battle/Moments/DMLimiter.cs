@@ -30,10 +30,10 @@ public sealed class DMLimiter
     }
 
     /// <summary>Fails when the forbidden gimmick is used on one of the named units.</summary>
-    public void FailGimmickLimiter(string usedGimmick, IEnumerable<BaseBattleUnitHolder> usedOn)
+    public void FailGimmickLimiter(string usedGimmick, IEnumerable<BaseBattleUnit> usedOn)
     {
         if (limiterType == DMLimiterType.GimmickUsed && usedGimmick == gimmickName)
-            isFailed |= usedOn.Any(unit => Names(unit.UnitData.unitName));
+            isFailed |= usedOn.Any(unit => unit.UnitData is { } data && Names(data.unitName));
     }
 
     private bool Names(string unitName) => Array.Exists(targetUnits, unit => unit.unitName == unitName);

@@ -118,7 +118,7 @@ public sealed class DMManager : SingletonMB<DMManager>
         }
     }
 
-    public void FailGimmickLimiters(string gimmickName, IReadOnlyList<BaseBattleUnitHolder> usedOn)
+    public void FailGimmickLimiters(string gimmickName, IReadOnlyList<BaseBattleUnit> usedOn)
     {
         for (var index = 0; index < criteria.Count; index++)
         {
@@ -134,11 +134,11 @@ public sealed class DMManager : SingletonMB<DMManager>
     public void CompleteStealTypeCondition(string stoleFrom) =>
         Report(DMConditionType.StealFromUnit, condition => condition.Names(stoleFrom));
 
-    /// <summary>A gimmick used or interrupted; without targets, the side of a condition is not asked.</summary>
+    /// <summary>A gimmick used or interrupted, with its targets' records; without targets the side is not asked.</summary>
     public void CompleteGimmickTypeCondition(
         DMConditionType criteriaType,
         string gimmickName,
-        IReadOnlyList<BaseBattleUnitHolder>? targetUnits = null
+        IReadOnlyList<BaseBattleUnit>? targetUnits = null
     )
     {
         if (criteriaType is not (DMConditionType.GimmickUsed or DMConditionType.GimmickInterrupted))
@@ -147,7 +147,7 @@ public sealed class DMManager : SingletonMB<DMManager>
             criteriaType,
             condition =>
                 (condition.gimmickName == "" || condition.gimmickName == gimmickName)
-                && (targetUnits is null || targetUnits.Any(condition.IsAValidTargetUnit))
+                && (targetUnits is null || targetUnits.Any(condition.IsAValidTargetRecord))
         );
     }
 

@@ -38,19 +38,19 @@ abstract class UnitShorthand : IShorthand
             AngrySprite = $"{portrait}/Angry",
             portrait,
         };
-        return value
-            .Make(
-                new
-                {
-                    figure,
-                    CharacterInfo = new { character = new { sprites } },
-                    children = new { Shadow },
-                }
-            )
+        var unit = value
+            .Make(new { figure, CharacterInfo = new { character = new { sprites } } })
             .MergedWith(value.Make(Holder(asset, portrait, head)));
+        // Foes may wear a party member's figure, whose poses ask the shadow to follow them.
+        return StandsInTheRing
+            ? unit.MergedWith(value.Make(new { children = new { Shadow }, PlayablesShadowEffects = new { } }))
+            : unit;
     }
 
     protected abstract object Holder(object unitPersistentData, string portrait, string head);
+
+    /// <summary>A fighter stands on a shadow; a manager at ringside does without.</summary>
+    protected virtual bool StandsInTheRing => true;
 }
 
 /// <summary><c>member: Figure</c></summary>
@@ -68,7 +68,6 @@ sealed class MemberShorthand : UnitShorthand
                 tagTeamGimmickIcon = portrait,
                 passiveIcon = head,
             },
-            PlayablesShadowEffects = new { },
         };
 }
 
@@ -93,6 +92,8 @@ sealed class FoeShorthand : UnitShorthand
 sealed class ManagerShorthand : UnitShorthand
 {
     public override string Key => "manager";
+
+    protected override bool StandsInTheRing => false;
 
     protected override object Holder(object unitPersistentData, string portrait, string head) =>
         new
