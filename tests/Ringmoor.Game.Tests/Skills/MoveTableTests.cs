@@ -74,6 +74,48 @@ public sealed class MoveTableTests
             }
     }
 
+    public static TheoryData<string> TabledFoeMoves => [.. Outcome.Foes.Keys];
+
+    /// <summary>Each foe's move against the hero, every roll at the middle of its range, every prompt of his missed.</summary>
+    [Theory]
+    [MemberData(nameof(TabledFoeMoves))]
+    public void Each_foe_move_leaves_its_hits_and_statuses(string foeAndMove)
+    {
+        var (name, move) = (foeAndMove.Split(' ')[0], foeAndMove.Split(' ')[1]);
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, $"Units/Enemies/{name}");
+        var expected = Outcome.Foes[foeAndMove];
+        Dice.Source = new FixedRolls(expected.OfType<Outcome.Rolls>().SingleOrDefault()?.Value ?? 0.5);
+        var (hero, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var hit = expected.OfType<Outcome.Hits>().SingleOrDefault();
+        var oneHit = hit is null ? 0 : Ringside.PlainHit(game, foe, hero, hit.Type);
+        var before = hero.CurrentHealth;
+
+        Prompts.Forced = false;
+        try
+        {
+            Ringside.PerformFoeMove(game, foe, move, hero);
+        }
+        finally
+        {
+            Prompts.Forced = null;
+        }
+
+        foreach (var outcome in expected)
+            switch (outcome)
+            {
+                case Outcome.Hits hits:
+                    Assert.Equal(hits.Times * oneHit, before - hero.CurrentHealth, tolerance: 1.5f);
+                    break;
+                case Outcome.Gives gives:
+                    Assert.Equal(gives.Turns, hero.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+                case Outcome.GivesItself gives:
+                    Assert.Equal(gives.Turns, foe.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+            }
+    }
+
     /// <summary>The hero's moves on Skelvorn: each hit as a multiple of one plain hit of the same fighters.</summary>
     [Theory]
     [InlineData(SkillID.PepperNado, 1.5f)]

@@ -26,6 +26,9 @@ internal abstract record Outcome
     /// <summary>Every target holds this status for so many turns.</summary>
     public sealed record Gives(Kind Status, int Turns) : Outcome;
 
+    /// <summary>The one who made the move holds this status for so many turns.</summary>
+    public sealed record GivesItself(Kind Status, int Turns) : Outcome;
+
     /// <summary>The skills of the first party members, their team moves, the managers' and those anyone may learn.</summary>
     public static readonly IReadOnlyDictionary<SkillID, Outcome[]> Table = new Dictionary<SkillID, Outcome[]>
     {
@@ -67,5 +70,30 @@ internal abstract record Outcome
         [SkillID.BackOnYourFeet] = [new HealsShare(0.33f)],
         [SkillID.ScumSlimeMaggots] = [new Gives(Kind.Softened, 4), new Rolls(0.1)],
         [SkillID.DrillInstructor] = [new Gives(Kind.Vibing, 4)],
+    };
+
+    /// <summary>
+    /// The foes' moves, as "Foe Move", against the hero alone: a hit is a multiple of one plain hit of the foe on him.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Outcome[]> Foes = new Dictionary<string, Outcome[]>
+    {
+        ["Pawn BasicAttack"] = [new Hits(1)],
+        ["ThugRat BasicAttack"] = [new Hits(0.5f)],
+        ["ChiefVaran BasicAttack"] = [new Hits(1)],
+        ["Skelvorn BasicAttack"] = [new Hits(1)],
+        ["Tomassio BasicAttack"] = [new Hits(1)],
+        ["Tomassio ALittleOfftheTop"] = [new Hits(0.5f, DamageType.Slash)],
+        ["OrcGrunt BattleFrenzy"] = [new GivesItself(Kind.InflictExtraDamage, 1)],
+        ["ScrapJaw Punch"] = [new Hits(1)],
+        ["ScrapJaw FurStench"] = [new Hits(0.5f), new Gives(Kind.Demotivated, 2)],
+        ["ScrapJaw GrimeStorm"] = [new Hits(0.75f)],
+        ["Helephant BackElbow"] = [new Hits(1.78f)],
+        ["Helephant TrunkBomb"] = [new Hits(2)],
+        ["Vuduzur PileBomber"] = [new Hits(2)],
+        ["Vuduzur VitaminB"] = [new GivesItself(Kind.VitaminB, 8)],
+        ["NeonCrow NeonMurderDrop"] = [new Hits(1), new Gives(Kind.Stunned, 3), new Rolls(0.1)],
+        ["NeonCrow Showtime"] = [new GivesItself(Kind.MintCondition, 4), new GivesItself(Kind.Vibing, 4)],
+        ["RowdyKilt BrawnyLad"] = [new GivesItself(Kind.MintCondition, 3)],
+        ["RowdyKilt HighflyigHighlander"] = [new Hits(1.75f), new Gives(Kind.Fatigue, 3), new Rolls(0.1)],
     };
 }
