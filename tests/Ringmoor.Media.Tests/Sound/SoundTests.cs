@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
 
 namespace Ringmoor.Media.Tests;
 
-public sealed class SoundTests
+public sealed partial class SoundTests
 {
     [Fact]
     public void EveryEffectIsAudibleUnclippedAndFreeOfClicks()
@@ -93,6 +94,24 @@ public sealed class SoundTests
         Assert.False(Hearing.TellApart(hit, hit));
         Assert.False(Hearing.TellApart(hit, quieter));
         Assert.True(Hearing.TellApart(hit, higher));
+    }
+
+    [Fact]
+    public void EverySoundThatTheGameAsksForByNameHasOne()
+    {
+        using var game = TestGame.Real();
+        var asked =
+            from file in Directory.EnumerateFiles(
+                Path.Combine(Repository.Root, "src"),
+                "*.cs",
+                SearchOption.AllDirectories
+            )
+            from call in PlaysByName().Matches(File.ReadAllText(file))
+            from name in Regex.Matches(call.Groups["what"].Value, "\"([^\"]+)\"")
+            select name.Groups[1].Value;
+
+        Assert.True(asked.Count() > 20);
+        Assert.DoesNotContain(asked.Distinct(), name => Assets.Find<ClipList>($"Named/{name}") is not { Count: > 0 });
     }
 
     [Theory]
@@ -209,4 +228,8 @@ public sealed class SoundTests
     }
 
     private static float Loudness(float[] samples) => MathF.Sqrt(samples.Average(sample => sample * sample));
+
+    /// <summary>A call that plays a sound by its name, with whatever chooses the name.</summary>
+    [GeneratedRegex(@"\bPlaySound(?:Delay|Combat)?\((?<what>[^,;()]*)[,)]")]
+    private static partial Regex PlaysByName();
 }
