@@ -94,7 +94,7 @@ public sealed class EpisodeReachTests : IDisposable
         {
             questsToStart =
             [
-                new(QuestID.ExtraCredit, 3),
+                new(QuestID.ExtraCredit, 99), // past its last objective, whatever their number
                 new((QuestID)9999, 1),
                 new(QuestID.FirstSlamInTheRealWorld, 1),
             ],
