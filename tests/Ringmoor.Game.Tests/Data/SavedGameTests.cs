@@ -11,16 +11,6 @@ public sealed class SavedGameTests : IDisposable
 
     static PlayerBattleUnitHolder Hero => UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
 
-    // What the continue sequence does for the unit data, in its order.
-    void Continue()
-    {
-        game.Restart();
-        Routine.StartDetached(SaveSystem.Load());
-        UnitDatabase.InitializeDataFromSave();
-        PlayerParty.Instance.Load();
-        PlayerItemInventory.Instance.LoadInventory();
-    }
-
     [Fact]
     public void Party_levels_bag_gear_and_money_come_back_in_a_new_process()
     {
@@ -38,7 +28,7 @@ public sealed class SavedGameTests : IDisposable
         PlayerItemInventory.Instance.Save();
         SaveSystem.Save();
 
-        Continue();
+        game.Continue();
 
         var party = PlayerParty.GetPartyInfo();
         Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur], party.MemberIds);
@@ -76,7 +66,7 @@ public sealed class SavedGameTests : IDisposable
         );
         SaveSystem.Save();
 
-        Continue();
+        game.Continue();
 
         Assert.Equal([ItemCode.IceCream], PlayerItemInventory.Instance.Inventory.Select(entry => entry.code));
         Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
 
 namespace Ringmoor.Game.Tests;
@@ -31,6 +32,8 @@ public sealed class ItemsPageTests : IDisposable
 
         game.Tap("Submit");
         Assert.True(ItemsUiHandler.isItemConfirmed);
+        Assert.Equal(10, hero.CurrentHealth);
+        Assert.True(PlayerItemInventory.HasItemOfCode(ItemCode.IceCream));
         game.Tap("Submit");
         Assert.True(hero.CurrentHealth > 10);
         Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.IceCream));
@@ -40,5 +43,40 @@ public sealed class ItemsPageTests : IDisposable
         game.Tap("Cancel");
         game.Run(0.5f);
         Assert.True(Scenes.FindObject("Pause/Menu/Main") is not null);
+    }
+
+    [Fact]
+    public void The_target_under_the_cursor_shows_how_far_the_item_would_heal_and_a_healthy_one_shows_nothing()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        var (hero, zirovi) = (
+            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan),
+            UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi)
+        );
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = unit == hero || unit == zirovi;
+        hero.CurrentHealth = 10;
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Submit");
+        game.Run(0.5f);
+        game.Tap("Submit");
+
+        var rows = Scenes.FindAll<ItemsUiUnitButton>();
+        var (hurt, well) = (rows.Single(row => row.Unit == hero), rows.Single(row => row.Unit == zirovi));
+        var healed = ItemRules.Restored(ItemTable.All[ItemCode.IceCream], ItemEffectType.RestoreHP, hero);
+        Assert.True(healed > 0);
+        Assert.Equal((10 + healed) / hero.MaxHealth, hurt._unitHpBarHeal!.Fill, 4);
+        Assert.True(hurt._unitHpBarHeal.Fill > hurt._unitHpBar!.Fill);
+        var use = Scenes.FindObject("Pause/Menu/ItemsPage")!.Get<ItemsUiHandler>()._useButton!;
+        Assert.True(use.IsActive);
+
+        Focus.Select(well.Owner.Get<SingleSelectable>());
+        Assert.Equal(0, hurt._unitHpBarHeal.Fill);
+        Assert.False(use.IsActive);
+        Assert.True(well._unitHpBarHeal!.Fill <= well._unitHpBar!.Fill);
     }
 }

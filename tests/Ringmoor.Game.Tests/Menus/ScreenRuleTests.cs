@@ -1,3 +1,5 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Story;
 
@@ -55,5 +57,89 @@ public sealed class ScreenRuleTests : IDisposable
             $"Boxwood\n{RingmoorUtilities.GetPlaytimeFromSeconds(0)}\nVedozeror:  340",
             SaveMenuUIHandler.SlotText()
         );
+    }
+
+    [Fact]
+    public void A_made_item_is_presented_for_three_seconds_then_fades_and_hands_back()
+    {
+        game.Load("Menus");
+        game.Run(0.5f);
+        var done = 0;
+        var item = ItemTable.All[ItemCode.IceCream];
+        CraftUICraftedItemPrev.ShowCraftedItem(item, () => done++);
+        game.Run(1.5f);
+        var shown = CraftUICraftedItemPrev.Instance!;
+        Assert.Equal(1, shown.darkBGImage.Alpha);
+        Assert.Equal(Vector2.One, shown.itemImage.Owner.Scale);
+        Assert.Equal(LocalizationManager.Get(item.itemName), shown.itemNameText.Text);
+        Assert.Equal(0, done);
+
+        game.Run(2.1f);
+        Assert.Equal(0, shown.darkBGImage.Alpha);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void The_party_slides_show_each_member_once_and_leave_the_spare_slide_alone()
+    {
+        PlayerParty.Instance.ResetParty();
+        var zirovi = UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi);
+        PlayerParty.GetPartyInfo().AddPartyMember(zirovi);
+        game.Load("Menus");
+        game.Step();
+
+        var slides = Scenes.FindObject("Slides")!.Get<GeneratePartySlide>().playerUnitData;
+        Assert.Equal([true, true, false], slides.Select(slide => slide.IsActive));
+        Assert.Equal("Zirovi", slides[1].Child("Name").Get<Label>().Text);
+        Assert.Equal(
+            $"Lv.{zirovi.UnitData.level.currentLevel}  HP{zirovi.CurrentHealth}/{zirovi.MaxHealth}",
+            slides[1].Child("Name/Line").Get<Label>().Text
+        );
+        Assert.False(slides[1].Get<PlayerBattleUnitHolder>().Enabled);
+    }
+
+    [Fact]
+    public void A_stat_text_reads_the_member_of_the_scenes_equipment_card()
+    {
+        game.Load("Menus");
+        game.Step();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        string Shown(string stat) => Scenes.FindObject($"Card/Panel/Stats/{stat}/Value")!.Get<Label>().Text;
+        Assert.Equal($"{hero.GetStat(StatEnum.Speed).Value}", Shown("Speed"));
+        Assert.Equal($"{hero.GetStat(StatEnum.Strength).Value}", Shown("Power"));
+        Assert.Equal($"{hero.MaxHealth}", Shown("Health"));
+    }
+
+    [Fact]
+    public void The_gimmicks_page_shows_each_skills_cost_and_none_for_a_passive()
+    {
+        PlayerParty.Instance.ResetParty();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        var passive = hero.unitPersistentData.passiveAbilities[0];
+        (passive.isUnlocked, passive.requiredLevel) = (true, 0);
+        game.Load("Menus");
+        game.Run(1.2f);
+        PauseGame.Instance.DoPauseGame();
+        game.Run(1);
+        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        Scenes.FindObject("Pause/Menu/GimmicksPage", includeInactive: true)!.SetActive(true);
+        game.Step();
+
+        var rows = Scenes
+            .FindObject("Pause/Menu/GimmicksPage/Window/List/Window/Content")!
+            .Children.Where(row => row.IsActive);
+        string? Cost(string name) =>
+            rows.Single(row => row.Child("Label").Get<Label>().Text == LocalizationManager.Get(name)) is var row
+            && row.Child("Count").IsActive
+                ? row.Child("Count").Get<Label>().Text
+                : null;
+        var skill = hero
+            .unitPersistentData.unitSkills.First(skill => skill.IsUnlocked && !skill.SkillInfo.IsTagTeamSkill)
+            .SkillInfo;
+        Assert.Equal(
+            $"{(int)Math.Round(skill.GetFinalApCost(hero), MidpointRounding.ToEven)} AP",
+            Cost(skill.skillName)
+        );
+        Assert.Null(Cost(passive.abilityName));
     }
 }

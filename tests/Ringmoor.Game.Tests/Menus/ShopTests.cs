@@ -43,15 +43,51 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void Cancel_in_the_choice_of_wearer_closes_it_and_leaves_the_gear_in_the_bag()
+    public void An_item_sold_once_is_stamped_sold_out_and_refused_from_then_on()
     {
-        var mask = (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
-        EconomyManager.SetCoins(mask.price);
+        Scenes
+            .FindObject("Shop", includeInactive: true)!
+            .Get<ShopUiHandler>()
+            .stock.singleInstanceItems.Add(ItemCode.IceCream);
+        EconomyManager.SetCoins(1000);
         OpenBuying();
-        for (var row = 0; row < 20 && Shop.CurrentItem != mask; row++)
+        Assert.Equal(ItemCode.IceCream, Shop.CurrentItem?.itemCode);
+        var badge = Scenes
+            .FindObject("Shop", includeInactive: true)!
+            .FindAllInChildren<Label>(includeInactive: true)
+            .First(label => label.Owner.Name == "Purchased" && label.Owner.Parent!.IsActive)
+            .Owner;
+        Assert.False(badge.IsActive);
+
+        Shop.ConfirmPress();
+        Assert.True(badge.IsActive);
+        Assert.Equal("PurchasedIntro", badge.Get<Animator>().State);
+        Assert.Equal(1, PlayerItemInventory.Instance.GetItem(ItemCode.IceCream)?.count);
+        var left = EconomyManager.Coins;
+
+        Shop.ConfirmPress();
+        Assert.Equal(1, PlayerItemInventory.Instance.GetItem(ItemCode.IceCream)?.count);
+        Assert.Equal(left, EconomyManager.Coins);
+    }
+
+    static EquipmentInfo Mask => (EquipmentInfo)ItemTable.All[ItemCode.ServalMask];
+
+    /// <summary>Buys the mask with just enough money; the shop then asks whether to put it on.</summary>
+    void BuyMask()
+    {
+        EconomyManager.SetCoins(Mask.price);
+        OpenBuying();
+        for (var row = 0; row < 20 && Shop.CurrentItem != Mask; row++)
             game.Tap("Down");
         Shop.ConfirmPress();
         game.Run(0.3f);
+    }
+
+    [Fact]
+    public void Cancel_in_the_choice_of_wearer_closes_it_and_leaves_the_gear_in_the_bag()
+    {
+        var mask = Mask;
+        BuyMask();
         var choice = Scenes.FindObject("Shop/Choice", includeInactive: true)!;
         game.Tap("Submit");
         Assert.True(choice.IsActive);
@@ -65,5 +101,68 @@ public sealed class ShopTests : IDisposable
         );
         game.Tap("Submit");
         Assert.False(choice.IsActive);
+    }
+
+    static PlayerBattleUnitHolder Zirovi => UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi);
+
+    /// <summary>
+    /// Zirovi on the bench, with a working record that the save record does not hold yet (as after the record is
+    /// overwritten), so only a save of the unit itself carries a change to disk.
+    /// </summary>
+    static void BenchZirovi()
+    {
+        Zirovi.unitPersistentData.SetRecruitable(true);
+        Zirovi.unitPersistentData.OverriteUnitData(Zirovi.Record);
+        Assert.DoesNotContain(Zirovi, PlayerParty.GetPartyInfo().activePartyMembers);
+    }
+
+    /// <summary>Quits with the save record on disk and comes back as the continue road does.</summary>
+    void SaveAndContinue()
+    {
+        SaveSystem.Save();
+        game.Continue();
+    }
+
+    [Fact]
+    public void Gear_bought_for_a_benched_member_is_worn_with_its_bonus_after_a_reload()
+    {
+        BenchZirovi();
+        var mask = Mask;
+        Assert.True(mask.CanEquipThisItem(Zirovi));
+        BuyMask();
+        game.Tap("Submit");
+        var rows = Scenes.FindAll<ShopUiUnitButton>();
+        Focus.Select(rows.Single(row => row.Unit == Zirovi).Owner.Find<Selectable>());
+        game.Tap("Submit");
+        var armour = Zirovi.ArmorRating;
+        Assert.True(Zirovi.unitPersistentData.equipment.IsEquipped(mask.itemCode));
+
+        SaveAndContinue();
+
+        Assert.True(Zirovi.unitPersistentData.equipment.IsEquipped(mask.itemCode));
+        Assert.Equal(armour, Zirovi.ArmorRating);
+        Assert.False(PlayerItemInventory.HasItemOfCode(mask.itemCode));
+    }
+
+    [Fact]
+    public void A_benched_wrestlers_new_hype_type_survives_a_reload()
+    {
+        BenchZirovi();
+        PauseGame.Instance.DoPauseGame();
+        game.Run(0.6f);
+        var page = Scenes.FindObject("Pause/Menu/HypeTypePage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Step();
+        var screen = page.Get<HypeTypeMenuUIHandler>();
+        while (screen.CurrentUnit != Zirovi)
+            screen.NavigateUnits(1);
+        var before = Zirovi.GetHypeType();
+        var other = before == HypeType.Underdog ? HypeType.Showman : HypeType.Underdog;
+        screen.ChooseHype((int)other);
+        screen.AssignSelection();
+
+        SaveAndContinue();
+
+        Assert.Equal(other, Zirovi.GetHypeType());
     }
 }

@@ -1,3 +1,4 @@
+using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
@@ -21,6 +22,9 @@ internal sealed record BattlePlan(
     /// <summary>How a player fights a battle that the story starts: only the habits count, not the line-up.</summary>
     public static BattlePlan Habits(float missChance, bool usesItems) =>
         new([], [], 0, CombatVariant.None, null, missChance, UsesItems: usesItems);
+
+    /// <summary>In a boss rush, the foes of each wave after the first.</summary>
+    public IReadOnlyList<IReadOnlyList<string>> Waves { get; init; } = [];
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -36,6 +40,9 @@ internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<st
 internal sealed class BattlePilot
 {
     private const float LongestBattle = 2400;
+
+    /// <summary>Where a battle hands back to when it is over: a scene with nothing in it.</summary>
+    private const string AfterBattle = "Empty";
     private static readonly string[] StrayKeys =
     [
         InputReference.Submit,
@@ -46,6 +53,10 @@ internal sealed class BattlePilot
         InputReference.Right,
         InputReference.Strike,
         InputReference.Defend,
+        InputReference.Grapple,
+        InputReference.Items,
+        InputReference.PageUp,
+        InputReference.PageDown,
     ];
 
     private readonly TestGame game;
@@ -65,6 +76,8 @@ internal sealed class BattlePilot
     private bool cancelRefused;
     private bool pagesLeftward;
     private int pageBefore = -1;
+    private int actionsThisTurn;
+    private readonly List<string> doubleActions = [];
 
     private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
@@ -78,9 +91,11 @@ internal sealed class BattlePilot
     {
         Prepare();
         game.Load(CombatData.CombatScene);
+        if (Battle.Find<BossRushConfig>() is { } rush)
+            rush.bossRushWaveAssets = [.. plan.Waves.Select(Wave)];
         var fight = Watch();
         var started = Clock.Time;
-        while (!Battle.isBattleEnded() && Clock.Time - started < LongestBattle)
+        while (!fight.Ended && Clock.Time - started < LongestBattle)
         {
             Act();
             game.Step();
@@ -109,6 +124,7 @@ internal sealed class BattlePilot
     {
         BattleManager.OnNewTurnStarted += BeginTurn;
         BattleManager.OnTurnEnded += EndTurn;
+        BattleManager.OnActionBegun += CountAction;
         return new Watcher(this);
     }
 
@@ -129,6 +145,9 @@ internal sealed class BattlePilot
 
         public bool? Outcome => results is [.., var last] ? last : null;
 
+        /// <summary>Some battles hand back to the scene before them as soon as they are decided, and the manager goes with it.</summary>
+        public bool Ended => results.Count > 0 || BattleManager.Instance is not { } battle || battle.isBattleEnded();
+
         private void CountFallback(JournalEntry entry) =>
             fallbacks += entry.Message.Contains("COMBAT FALLBACK") ? 1 : 0;
 
@@ -138,10 +157,11 @@ internal sealed class BattlePilot
             CutSceneManager.OnCombatEndResult -= results.Add;
             BattleManager.OnNewTurnStarted -= pilot.BeginTurn;
             BattleManager.OnTurnEnded -= pilot.EndTurn;
+            BattleManager.OnActionBegun -= pilot.CountAction;
 
             var problems = new List<string>();
             var won = Outcome;
-            if (BattleManager.Instance is { } battle && !battle.isBattleEnded())
+            if (!Ended)
                 problems.Add($"the battle did not end within {LongestBattle} s");
             else if (results.Count != 1)
                 problems.Add($"its result was given {results.Count} times");
@@ -152,6 +172,7 @@ internal sealed class BattlePilot
                 problems.Add($"the fall-back took over {fallbacks} times");
             if (Clock.TimeScale != 1)
                 problems.Add($"the time scale was left at {Clock.TimeScale}");
+            problems.AddRange(pilot.doubleActions);
             return new BattleResult(won, pilot.turn, Clock.Time - started, problems);
         }
     }
@@ -181,7 +202,7 @@ internal sealed class BattlePilot
         // What a player would carry into a fight: a couple of snacks and a tonic.
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.ChikaraMizu);
-        BattleManager.lastScene = CombatData.CombatScene;
+        BattleManager.lastScene = AfterBattle;
     }
 
     private static PlayerBattleUnitHolder Member(string id) =>
@@ -189,6 +210,9 @@ internal sealed class BattlePilot
         && UnitDatabase.FindUnitByID(known) is { } member
             ? member
             : throw new UsageException($"There is no party member \"{id}\".");
+
+    private static BossRushWaveAsset Wave(IReadOnlyList<string> foes) =>
+        new() { enemyUnits = new EnemyPartyInfo { activeEnemies = [.. foes.Select(Foe)] } };
 
     /// <summary>A foe by its address, or by its name among the enemies.</summary>
     private static EnemyBattleUnitHolder Foe(string name) =>
@@ -204,7 +228,12 @@ internal sealed class BattlePilot
             cancelRefused = false;
         if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
         {
-            Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: 1);
+            // A storm clicks about the screen too, wherever a control may be.
+            var storm = plan.StrayPressChance > 0.5f;
+            if (storm && dice.NextSingle() < 0.25f)
+                game.Click(new Vector2(dice.Next(0, 1920), dice.Next(0, 1080)));
+            else
+                Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: storm ? 0 : 1);
             return;
         }
 
@@ -269,14 +298,17 @@ internal sealed class BattlePilot
 
     private void ChooseCommand(ActivePlayerButtons menu)
     {
-        // A foe that lies down is there to be pinned, once a turn at most.
-        if (!pinTried && wantedSkill is null && Battle.AllUnits.Exists(IsDownedFoe))
-            (wantedSkill, pinTried) = (SkillID.Pin, true);
-        // The gimmick asked for is the first action of whoever knows it.
+        // A foe lying flat is pinned, and one at the ropes pushed out, most of the time and once a turn at most, as a
+        // player would; otherwise the gimmick asked for is the first action of whoever knows it.
+        if (!pinTried && command is null && wantedSkill is null && RingMove() is { } move)
+            (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
         var knowsIt =
             wantedSkill is { } skill
             && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
-            && member.unitPersistentData.AllGimmicks.Any(gimmick => gimmick.SkillInfo.skillID == skill);
+            && (
+                member.unitPersistentData.AllGimmicks.Any(gimmick => gimmick.SkillInfo.skillID == skill)
+                || member.GetSkill(skill) is not null
+            );
         var wanted = knowsIt ? "Gimmick" : command ??= PickCommand(menu);
         if (Focus.Selected?.Owner.Name != wanted)
         {
@@ -287,6 +319,24 @@ internal sealed class BattlePilot
         command = null;
         listTarget = null;
         Press(InputReference.Submit, rest: 15);
+    }
+
+    /// <summary>The pin or the push that the ring offers this member now, if any.</summary>
+    private static SkillID? RingMove()
+    {
+        if (Battle.CurrentTurnUnit is not PlayerBattleUnitHolder member)
+            return null;
+        var foes = Battle.enemyUnits.AliveBattleUnits;
+        SkillID? move =
+            foes.Any(foe => foe.HasStatus(StatusAilmentType.Fallen)) ? SkillID.Pin
+            : foes.Any(foe => foe.HasStatus(StatusAilmentType.WaitingForPush)) ? SkillID.Push
+            : null;
+        return
+            move is { } id
+            && member.GetSkill(id) is { } skill
+            && SelectableSkillsHandler.Instance.OrNull()?.CanUseThisSkill(skill) == true
+            ? move
+            : null;
     }
 
     /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
@@ -369,14 +419,27 @@ internal sealed class BattlePilot
         cooldown = rest;
     }
 
-    private static bool IsDownedFoe(BaseBattleUnitHolder unit) =>
-        unit is EnemyBattleUnitHolder && unit.Exists() && unit.HasStatus(StatusAilmentType.Fallen);
+    /// <summary>A player's unit takes one action in its turn, whatever is pressed while it acts.</summary>
+    private void CountAction()
+    {
+        if (!IsPlayersTurn || Battle.CurrentTurnUnit.Owner.Has<IAITurnBehavior>())
+            return;
+        if (++actionsThisTurn == 2)
+            doubleActions.Add($"{Battle.CurrentTurnUnit.UnitData.unitName} acted twice in turn {turn} ({chosen})");
+    }
 
     private void BeginTurn()
     {
         turn++;
         pinTried = false;
+        Snapshot();
+    }
+
+    /// <summary>Notes what each unit had, so that the next line says what one unit's action changed.</summary>
+    private void Snapshot()
+    {
         chosen = "";
+        actionsThisTurn = 0;
         foreach (var unit in Battle.AllUnits.Concat(healthAtTurnStart.Keys).Where(unit => unit.Exists()).ToList())
         {
             healthAtTurnStart[unit] = unit.CurrentHealth;
@@ -392,6 +455,7 @@ internal sealed class BattlePilot
         say(
             $"turn {turn}: {actor.UnitData.unitName} {action}{(changes.Count > 0 ? ": " : "")}{string.Join("; ", changes)}"
         );
+        Snapshot();
     }
 
     private string? Change(BaseBattleUnitHolder unit)

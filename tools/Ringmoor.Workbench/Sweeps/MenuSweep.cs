@@ -80,6 +80,9 @@ internal sealed class MenuSweep : ISweep
             foreach (var recipe in Crafting.AllRecipes)
                 recipe.Unlock();
             EconomyManager.SetCoins(99999);
+            // Hurt and tired, so that the items page has someone to help.
+            foreach (var member in party.activePartyMembers)
+                (member.CurrentHealth, member.CurrentActionPoints) = (member.MaxHealth / 3, 1);
             SaveSystem.SetInt(SaveSystemConstants.karma, 35);
             var pad = Assets.Load<DetectivePad>("Menus/Mysteries");
             foreach (var mystery in pad.mysteries)
@@ -126,7 +129,50 @@ internal sealed class MenuSweep : ISweep
             Expect(page is not null, $"{name} opened no page");
             CheckControls(page!, name);
             Shoot(name);
-            Leave(page!, name);
+            if (page!.FindInChildren<PartyUISingleStat>() is not null)
+                VisitInfoBox(page, name);
+            if (owned && page.Find<ItemsUiHandler>() is { } items)
+                VisitTargets(items);
+            Leave(page, name);
+        }
+
+        /// <summary>The first item opens the list of members to use it on, each showing how far it would heal them.</summary>
+        private void VisitTargets(ItemsUiHandler items)
+        {
+            if (Mouse)
+                game.Click(((Selectable?)Focus.Selected)?.Owner ?? items.Owner);
+            else
+                game.Tap("Submit");
+            game.Run(0.5f);
+            Expect(items.targetPanel.IsActive, "Items: the first item opened no list of members");
+            CheckControls(items.targetPanel, "Items targets");
+            Shoot("Items-targets");
+            if (Mouse)
+                game.Click(items.targetPanel.Child("Box/Back"));
+            else
+                game.Press("Cancel");
+            game.Run(0.5f);
+            Expect(
+                !items.targetPanel.IsActive && items.Owner.IsActive,
+                "Items: Back did not leave the list of members"
+            );
+        }
+
+        /// <summary>A statistic tells what it means in a box, which the first Cancel closes.</summary>
+        private void VisitInfoBox(SceneObject page, string name)
+        {
+            var box = StatUIStatInfoBox.Instance;
+            if (Mouse)
+                game.Click(((Selectable?)Focus.Selected)?.Owner ?? page);
+            else
+                game.Tap("Submit");
+            game.Run(0.5f);
+            Expect(box is { IsOpen: true }, $"{name}: Submit on a statistic opened no info box");
+            Expect(Inside(box!.myPanelTrans.ScreenArea), $"{name}: the info box is cut off by the screen's edge");
+            Shoot($"{name}-info");
+            game.Press(Mouse ? "MouseRight" : "Cancel");
+            game.Run(0.5f);
+            Expect(!box.IsOpen && page.IsActive, $"{name}: Cancel did not close the info box alone");
         }
 
         private void VisitQuit(SingleSelectable quit)
@@ -227,11 +273,12 @@ internal sealed class MenuSweep : ISweep
         private void CheckKeys(List<Selectable> controls, string name)
         {
             // Tabs that a page's PageUp and PageDown prompts turn to count as reached through those prompts.
-            // Rows of a list navigator are walked by that navigator's own Up and Down.
+            // Rows of a list navigator are walked by that navigator's own Up and Down, cells of a grid by the grid's.
             var reached = new HashSet<Selectable>(
                 controls
                     .SelectMany(control => control.Owner.FindInParents<PageTabs>()?.Tabs ?? [])
                     .Concat(controls.Where(control => control.Owner.FindInParents<ChildListNavigation>() is not null))
+                    .Concat(controls.Where(control => control.Owner.FindInParents<StatUIStatsNavigation>() is not null))
             );
             var start = Focus.Selected ?? SelectionManager.Instance?.Selected;
             var open = new Queue<Selectable>(start is null ? [] : [start]);

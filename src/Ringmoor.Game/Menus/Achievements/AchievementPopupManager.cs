@@ -31,7 +31,7 @@ public sealed class AchievementPopupManager : SingletonMB<AchievementPopupManage
 
     public void InstantiatePopup(AchievementInfo achievement)
     {
-        var popup = _achievementUnlockedPrefab.Spawn(parent: Owner);
+        var popup = _achievementUnlockedPrefab.Spawn(parent: _achievementUnlockedPrefab.Parent ?? Owner);
         popup
             .Find<AchievementUnlockedUI>()
             ?.SetAchievementTextAndImage(LocalizationManager.Get(achievement.title), achievement.icon);

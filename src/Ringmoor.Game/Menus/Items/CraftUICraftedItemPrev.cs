@@ -33,18 +33,18 @@ public sealed class CraftUICraftedItemPrev : Behaviour
         itemNameText.Text = LocalizationManager.Get(item.itemName);
         Tween.Value(darkBGImage.Alpha, 1, 0.25f, alpha => darkBGImage.Alpha = alpha, subject: Owner);
         foreach (
-            var (grown, delay, over) in new[]
+            var (grown, delay, over, ease) in new[]
             {
-                (glowGO, 0.25f, 0.5f),
-                (itemImage.Owner, 0.75f, 0.35f),
-                (textGO, 0.75f, 0.35f),
+                (glowGO, 0.25f, 0.5f, Ease.Linear),
+                (itemImage.Owner, 0.75f, 0.35f, Ease.OutBounce),
+                (textGO, 0.75f, 0.35f, Ease.OutBounce),
             }
         )
         {
             if (grown is null)
                 continue;
             grown.Scale = Vector2.Zero;
-            Tween.Call(delay, () => grown.ScaleTo(1, over), subject: Owner);
+            Tween.Call(delay, () => grown.ScaleTo(1, over).Eased(ease), subject: Owner);
         }
         SFXHandler.PlaySound("1Up");
         yield return 3f;

@@ -28,6 +28,19 @@ public static class ItemRules
     public static bool Helps(ItemInfo item, BaseBattleUnitHolder unit) =>
         CanHealAp(item, unit) || CanHealHp(item, unit) || !(HealsHp(item) || HealsAp(item));
 
+    /// <summary>How much health or action points the item would give the unit, up to its maximum.</summary>
+    public static float Restored(ItemInfo item, ItemEffectType kind, BaseBattleUnitHolder unit)
+    {
+        var (now, most) =
+            kind == ItemEffectType.RestoreHP
+                ? (unit.CurrentHealth, unit.MaxHealth)
+                : (unit.CurrentActionPoints, unit.MaxActionPoints);
+        var amount = item
+            .Effects.Where(effect => effect.Kind == kind)
+            .Sum(effect => effect.Restores?.Amounts(most).Sum() ?? 0);
+        return Math.Min(amount, most - now);
+    }
+
     public static bool CharacterNeedHealOrAp(ItemInfo? item, IEnumerable<BaseBattleUnitHolder> units) =>
         item is not null
         && (

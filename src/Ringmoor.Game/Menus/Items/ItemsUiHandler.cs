@@ -33,6 +33,7 @@ public sealed class ItemsUiHandler : ListScreen
     ItemInfo[] _availableItems = [];
     ItemInfo[] _tabItems = [];
     int _currentRow;
+    int _confirmedFrame = -1;
 
     public ItemCategory Category => _itemCategory;
     public ItemInfo? CurrentItem { get; private set; }
@@ -139,6 +140,7 @@ public sealed class ItemsUiHandler : ListScreen
             return;
         }
         isItemConfirmed = true;
+        _confirmedFrame = Clock.Frame;
         exit?.StopReadingInput();
         targetPanel.SetActive(true);
         PopulateUnits();
@@ -167,7 +169,9 @@ public sealed class ItemsUiHandler : ListScreen
             SFXHandler.PlaySoundFX(Sfx.buzzer, 1);
             return;
         }
+        target.PlayUse(item);
         target.UpdateStats();
+        target.DisplayHealVisuals();
         if (PlayerItemInventory.HasItemOfCode(item.itemCode))
         {
             SetText(Shown[_currentRow], "Count", $"{PlayerItemInventory.Instance.GetItem(item.itemCode)!.count}");
@@ -196,11 +200,15 @@ public sealed class ItemsUiHandler : ListScreen
         SelectRow(_currentRow);
     }
 
+    /// <summary>
+    /// The Use button. Its key is Submit, so the press that opened the target list through the item's row reaches it
+    /// too; that press chose the item, not a member.
+    /// </summary>
     public void ConfirmButton()
     {
         if (!isItemConfirmed)
             ItemConfirmed();
-        else if (Focus.Selected?.Owner.Find<ItemsUiUnitButton>() is { } target)
+        else if (_confirmedFrame != Clock.Frame && Focus.Selected?.Owner.Find<ItemsUiUnitButton>() is { } target)
             target.UnitConfirmed();
     }
 

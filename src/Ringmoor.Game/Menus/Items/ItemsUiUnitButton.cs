@@ -8,8 +8,15 @@ public sealed class ItemsUiUnitButton : Component
     public Label? _unitLevel;
     public Label? _unitHpVal;
     public Image? _unitHpBar;
+
+    /// <summary>Behind the health bar: where the current item would take it.</summary>
+    public Image? _unitHpBarHeal;
     public Label? _unitApVal;
     public Image? _unitApBar;
+    public Image? _unitApBarHeal;
+
+    /// <summary>Plays "HPHeal", "APHeal" or "Misc" as an item takes effect on the member.</summary>
+    public Animator? _panelAnimator;
 
     [Transient]
     public ItemsUiHandler? screen;
@@ -32,8 +39,50 @@ public sealed class ItemsUiUnitButton : Component
         _unitHpVal?.Text = $"{unit.CurrentHealth:0}/{unit.MaxHealth:0}";
         _unitApVal?.Text = $"{unit.CurrentActionPoints:0}/{unit.MaxActionPoints:0}";
         _unitHpBar?.Fill = unit.CurrentHealthPercentage;
+        _unitHpBarHeal?.Fill = unit.CurrentHealthPercentage;
         _unitApBar?.Fill = unit.CurrentActionPointPercentage;
+        _unitApBarHeal?.Fill = unit.CurrentActionPointPercentage;
     }
 
     public void UnitConfirmed() => screen?.UseOn(this);
+
+    public void UnitSelected() => DisplayHealVisuals();
+
+    public void UnitDeselected() => ResetHealVisuals();
+
+    ItemInfo? CurrentItem => screen?.CurrentItem;
+
+    public bool CanHealHp => CurrentItem is { } item && Unit is { } unit && ItemRules.CanHealHp(item, unit);
+
+    public bool CanHealAp => CurrentItem is { } item && Unit is { } unit && ItemRules.CanHealAp(item, unit);
+
+    /// <summary>Shows behind each bar how far the current item would fill it, and the use button where it would help.</summary>
+    public void DisplayHealVisuals()
+    {
+        if (Unit is not { } unit || CurrentItem is not { } item)
+            return;
+        ResetHealVisuals();
+        if (CanHealHp)
+            _unitHpBarHeal?.Fill =
+                (unit.CurrentHealth + ItemRules.Restored(item, ItemEffectType.RestoreHP, unit)) / unit.MaxHealth;
+        if (CanHealAp)
+            _unitApBarHeal?.Fill =
+                (unit.CurrentActionPoints + ItemRules.Restored(item, ItemEffectType.RestoreAP, unit))
+                / unit.MaxActionPoints;
+        screen?._useButton?.SetActive(CanHealHp || CanHealAp);
+    }
+
+    /// <summary>Shows on the row what the item just did.</summary>
+    public void PlayUse(ItemInfo item) =>
+        _panelAnimator?.Play(
+            ItemRules.HealsHp(item) ? "HPHeal"
+            : ItemRules.HealsAp(item) ? "APHeal"
+            : "Misc"
+        );
+
+    public void ResetHealVisuals()
+    {
+        _unitHpBarHeal?.Fill = 0;
+        _unitApBarHeal?.Fill = 0;
+    }
 }

@@ -32,6 +32,9 @@ public sealed partial class ShopUiHandler : ListScreen
     public Label? categoryText;
     public Label? _itemCost;
     public Label? _coinAmount;
+
+    /// <summary>The coin beside the purse, which jumps when money changes hands.</summary>
+    public Animator? _coin;
     public Label? _currentCount;
     public Label? _currentPrice;
     public SceneObject? _decreaseButton;
@@ -201,7 +204,7 @@ public sealed partial class ShopUiHandler : ListScreen
         SetText(row, "Label", LocalizationManager.Get(item.itemName));
         SetIcon(row, "Icon", item.Icon);
         row.FindChild("Limited")?.SetActive(IsSingle(item));
-        row.FindChild("Purchased")?.SetActive(IsBuying && ShopRules.IsBoughtOut(item.itemCode));
+        SetBuyOutVisibility(row, IsBuying && ShopRules.IsBoughtOut(item.itemCode), playAnim: false);
         SetText(
             row,
             "Price",
@@ -284,6 +287,8 @@ public sealed partial class ShopUiHandler : ListScreen
                 SaveSystem.SetBool(ShopRules.BoughtOutKey(item.itemCode), true);
             PlayerItemInventory.Instance.AddItemByCode(item.itemCode, _currentItemCount);
             FillRow(_currentRow, Shown[_currentRow]);
+            if (IsSingle(item))
+                SetBuyOutVisibility(Shown[_currentRow], true, playAnim: true);
             if (item.IsEquipment)
                 OpenEquipPrompt();
         }
@@ -316,8 +321,19 @@ public sealed partial class ShopUiHandler : ListScreen
         return true;
     }
 
+    /// <summary>The row's sold-out badge; it stamps itself on when the last one has just been bought.</summary>
+    static void SetBuyOutVisibility(SceneObject row, bool enabled, bool playAnim)
+    {
+        if (row.FindChild("Purchased") is not { } badge)
+            return;
+        badge.SetActive(enabled);
+        if (enabled)
+            badge.Find<Animator>()?.Play(playAnim ? "PurchasedIntro" : "PurchasedLoop");
+    }
+
     void CountPurse(int before)
     {
+        _coin?.Play("CoinPanelSpend");
         purseCount?.Cancel();
         var after = CurrentMoney;
         purseCount = Tween.Value(

@@ -171,7 +171,12 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
                     break;
             }
         }
-        stableSelections[^1].Owner.SetActive(true);
+        // The last entry stands for nobody: picking it takes a member out of a party.
+        var nobody = stableSelections[^1];
+        nobody.Owner.SetActive(true);
+        nobody
+            ._unitName
+            ?.Text = LocalizationManager.Get(navigationMode == NavigationMode.Manager ? "No manager" : "Take out");
     }
 
     public void SetUIToDefaultState()

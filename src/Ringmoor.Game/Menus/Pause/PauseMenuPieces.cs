@@ -117,6 +117,9 @@ public sealed class PartyListUI : Component
 {
     public SceneObject? uiPanel;
 
+    /// <summary>Raised once the panel has gone, for the scene to show what the panel covered.</summary>
+    public EventList onHidden = new();
+
     public static PartyListUI? Instance
     {
         get => field.OrNull();
@@ -129,6 +132,7 @@ public sealed class PartyListUI : Component
             return;
         list.uiPanel?.SetActive(false);
         PauseGame.ActivatePauseMenu();
+        list.onHidden.Invoke();
     }
 
     public static void ShowPartyList() => Instance?.uiPanel?.SetActive(true);

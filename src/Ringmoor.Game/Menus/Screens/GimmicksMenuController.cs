@@ -20,7 +20,9 @@ public sealed class GimmicksMenuController : ListScreen
     public bool ShouldShowNextUnit;
 
     int _currentIndex;
-    readonly List<(string Name, int Cost, Sprite? Icon, Action Describe)> slots = [];
+
+    /// <summary>A passive that asks for a hero or a villain says so on its slot.</summary>
+    readonly List<(string Name, int Cost, Sprite? Icon, Action Describe, KarmaRequired Karma)> slots = [];
 
     static PartyInfo Party => PlayerParty.Instance.playerParty;
     public ManagerBattleUnitHolder? ManagerUnit => Party.manager;
@@ -108,7 +110,8 @@ public sealed class GimmicksMenuController : ListScreen
                         passive.abilityName,
                         -1,
                         _passiveSkillIconUnit,
-                        () => Describe(passive.abilityName, passive.abilityDescription)
+                        () => Describe(passive.abilityName, passive.abilityDescription),
+                        passive.requiredKarma
                     )
                 );
             var skills = member.unitPersistentData.unitSkills.Where(skill =>
@@ -135,7 +138,8 @@ public sealed class GimmicksMenuController : ListScreen
                                 passive.abilityName,
                                 $"{LocalizationManager.Get(passive.AbilityDescriptionFull)} {LocalizationManager.Get(passive.AbilityNextLevelString)}",
                                 passive.CurrentRankString
-                            )
+                            ),
+                        KarmaRequired.Any
                     )
                 );
         }
@@ -160,7 +164,8 @@ public sealed class GimmicksMenuController : ListScreen
                     info.skillName,
                     (int)Math.Round(cost(info), MidpointRounding.ToEven),
                     icon(info),
-                    () => Describe(info.skillName, info.skillDescription)
+                    () => Describe(info.skillName, info.skillDescription),
+                    KarmaRequired.Any
                 )
             );
         }
@@ -168,11 +173,14 @@ public sealed class GimmicksMenuController : ListScreen
 
     void FillSlot(int index, SceneObject row)
     {
-        var (name, cost, icon, _) = slots[index];
+        var (name, cost, icon, _, karma) = slots[index];
         SetText(row, "Label", LocalizationManager.Get(name));
         SetIcon(row, "Icon", icon);
-        row.FindChild("Cost")?.SetActive(cost >= 0);
-        SetText(row, "Cost", $"{cost}");
+        // Passives cost nothing to use, so they show no cost.
+        row.FindChild("Count")?.SetActive(cost >= 0);
+        SetText(row, "Count", $"{cost} AP");
+        row.FindChild("Karma/Good")?.SetActive(karma == KarmaRequired.Positive);
+        row.FindChild("Karma/Bad")?.SetActive(karma == KarmaRequired.Negative);
     }
 
     void Describe(string name, string description, string? rankText = null)

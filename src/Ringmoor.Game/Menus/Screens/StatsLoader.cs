@@ -15,8 +15,11 @@ public sealed class StatsLoader : Behaviour
     /// <summary>Holds the statistic widgets, each named by its short name.</summary>
     public SceneObject stats = null!;
 
-    /// <summary>The box that tells what the statistic under the cursor means.</summary>
+    /// <summary>The line that tells what the statistic under the cursor means.</summary>
     public Label? _infoBox;
+
+    /// <summary>Listens to Cancel except while a statistic's info box is open.</summary>
+    public ExitToPauseMenuWithAnimation? _exitToPauseMenu;
     public int _unitInPartySelected;
 
     PlayerBattleUnitHolder? _unit;
@@ -29,13 +32,27 @@ public sealed class StatsLoader : Behaviour
         Fill();
         foreach (var widget in stats.FindAllInChildren<PartyUISingleStat>())
             if (widget.Owner.Find<SingleSelectable>() is { } entry)
-            {
-                entry.selected.RemoveListeners();
-                entry.selected.Add(() =>
-                    _infoBox?.Text =
-                        $"{LocalizationManager.Get(widget.fullName)}: {LocalizationManager.Get(widget.description)}"
+                RowPool.Wire(
+                    entry,
+                    selected: () =>
+                        _infoBox?.Text =
+                            $"{LocalizationManager.Get(widget.fullName)}: {LocalizationManager.Get(widget.description)}",
+                    submitted: () =>
+                    {
+                        _exitToPauseMenu?.StopReadingInput();
+                        StatUIStatInfoBox.Show(widget);
+                    }
                 );
-            }
+    }
+
+    protected override void OnDisable() => StatUIStatInfoBox.Hide();
+
+    protected override void OnUpdate()
+    {
+        if (!MenuInput.Cancelled || StatUIStatInfoBox.Instance is not { IsOpen: true })
+            return;
+        StatUIStatInfoBox.Hide();
+        _exitToPauseMenu?.StartReadingInput();
     }
 
     /// <summary>The next or the previous member; nothing past either end.</summary>
@@ -46,6 +63,7 @@ public sealed class StatsLoader : Behaviour
             return;
         _unitInPartySelected = next;
         MenuInput.PlayCursor();
+        StatUIStatInfoBox.Hide();
         Fill();
     }
 

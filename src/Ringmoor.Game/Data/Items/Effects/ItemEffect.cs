@@ -9,8 +9,15 @@ public sealed class ItemEffect(string summary, Action<BaseBattleUnitHolder, int>
     /// <summary>A few words for the player.</summary>
     public string Summary => summary;
 
+    /// <summary>What it gives back, for a health or action-point effect, so a menu can show it before it is used.</summary>
+    public Restoration? Restores { get; init; }
+
     /// <summary>An effect that acts once and cannot be taken back.</summary>
-    public static ItemEffect Immediate(string summary, Action<BaseBattleUnitHolder> act) =>
+    public static ItemEffect Immediate(
+        string summary,
+        Action<BaseBattleUnitHolder> act,
+        Restoration? restores = null
+    ) =>
         new(
             summary,
             (unit, sign) =>
@@ -18,7 +25,10 @@ public sealed class ItemEffect(string summary, Action<BaseBattleUnitHolder, int>
                 if (sign > 0)
                     act(unit);
             }
-        );
+        )
+        {
+            Restores = restores,
+        };
 
     /// <summary>An effect that only changes the unit's summed gear.</summary>
     public static ItemEffect OnGear(string summary, Action<EquipmentEffectContainer, int> change) =>

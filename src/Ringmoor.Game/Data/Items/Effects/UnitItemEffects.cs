@@ -14,13 +14,15 @@ static class UnitItemEffects
             {
                 SFXHandler.PlaySoundFX(unit.CurrentHealth > 0 ? Sfx.heal1 : Sfx.buffLand);
                 unit.ReplenishHP(amount.Amounts(unit.MaxHealth).Sum(), User, sfxVolume: false);
-            }
+            },
+            restores: amount
         );
 
     public static ItemEffect RestoreActionPoints(Restoration amount) =>
         ItemEffect.Immediate(
             $"Restores {amount} AP",
-            unit => unit.ReplenishAP(amount.Amounts(unit.MaxActionPoints).Sum())
+            unit => unit.ReplenishAP(amount.Amounts(unit.MaxActionPoints).Sum()),
+            restores: amount
         );
 
     public static ItemEffect Inflict(StatusAilmentType kind) =>
