@@ -1,3 +1,4 @@
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -25,6 +26,7 @@ internal sealed class Walker(Road road)
     private float stillSince;
     private float nextPlan;
     private float nextPress;
+    private bool replanned;
 
     public Errand? Errand => errand;
 
@@ -44,7 +46,14 @@ internal sealed class Walker(Road road)
         var feet = leader.Position;
         if (Clock.Time >= nextPlan)
             Plan(feet);
-        return errand.Approach == Approach.Use ? Use(leader, feet) : Enter(feet);
+        if (errand is null)
+            return (Vector2.Zero, false);
+        return errand.Approach switch
+        {
+            Approach.Use => Use(leader, feet),
+            Approach.Visit => Visit(feet),
+            _ => Enter(feet),
+        };
     }
 
     /// <summary>Notes a door that the player went through, so that exploring tries the others first.</summary>
@@ -80,7 +89,6 @@ internal sealed class Walker(Road road)
         scene = Scenes.Active.Name;
         floor = Walkways.OfScene();
         errand = null;
-        givenUp.Clear();
     }
 
     private void Choose(WrestlingPC leader, StoryPoint story)
@@ -95,10 +103,10 @@ internal sealed class Walker(Road road)
         errand = Candidates(leader, story)
             .FirstOrDefault(candidate =>
                 !givenUp.Contains(candidate.Key)
-                && (candidate.Approach != Approach.Use || !done.Contains(DoneKey(candidate)))
+                && (candidate.Approach is not (Approach.Use or Approach.Visit) || !done.Contains(DoneKey(candidate)))
             );
         route = null;
-        nextPlan = 0;
+        (nextPlan, replanned) = (0, false);
         errandStarted = stillSince = Clock.Time;
         if (errand is not null)
             road.Note($"walks to {errand}");
@@ -129,6 +137,23 @@ internal sealed class Walker(Road road)
             yield return new Errand("the chest", chest.Owner, Approach.Use);
         foreach (var person in usable)
             yield return new Errand(Townsperson, person, Approach.Use);
+
+        foreach (
+            var plate in Scenes
+                .FindAll<SwitchSystem>()
+                .Where(plate => !plate.HasBeenTriggered)
+                .OrderBy(plate => near(plate.Owner))
+        )
+            yield return new Errand("the floor switch", plate.Owner, Approach.EnterWithSubmit);
+
+        foreach (
+            var area in Scenes
+                .FindAll<StoryScript>()
+                .Select(script => script.Owner)
+                .Where(Errand.IsStoryArea)
+                .OrderBy(near)
+        )
+            yield return new Errand("the story's place", area, Approach.Visit);
 
         // The places where the scene wants the player, before the way out.
         foreach (
@@ -180,6 +205,14 @@ internal sealed class Walker(Road road)
                 ? floor!.Beside(errand.At)
                 : [floor!.CellOf(errand.At), .. floor.Beside(errand.At)];
         route = floor.Route(feet, goals);
+        if (route is null && !replanned)
+        {
+            // A gate may have opened, or a townsperson walked off, since the floor was measured.
+            (replanned, nextPlan) = (true, 0);
+            floor.Forget();
+            floor.Blocked.Clear();
+            return;
+        }
         if (route is null)
         {
             road.Note($"finds no way to {errand}");
@@ -194,6 +227,19 @@ internal sealed class Walker(Road road)
         if (route is not { Count: > 1 })
             return (errand!.At - feet, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
         return (Towards(feet), false);
+    }
+
+    /// <summary>Walks in, and counts the place as seen once the leader stands inside it.</summary>
+    private (Vector2, bool) Visit(Vector2 feet)
+    {
+        if (errand!.Thing.Find<Collider>()?.Contains(feet) == true)
+        {
+            road.Note($"stands in {errand}");
+            done.Add(DoneKey(errand));
+            errand = null;
+            return (Vector2.Zero, false);
+        }
+        return Enter(feet);
     }
 
     private (Vector2, bool) Use(WrestlingPC leader, Vector2 feet)
