@@ -31,8 +31,8 @@ internal sealed record RoadResult(
 /// </summary>
 internal sealed class Road
 {
-    /// <summary>The story index at which the act is over and the player roams free.</summary>
-    public const int ActEndsAt = 12;
+    /// <summary>The act's last episode part, which does not end: the player roams free and the tracker says the story goes on.</summary>
+    public static readonly StoryPoint ActEnd = new("Episode4.1", "part1", 12);
 
     private const float StuckAfter = 240;
 
@@ -138,7 +138,7 @@ internal sealed class Road
     private bool IsOver =>
         plan.Careless && bossDefeats >= CarelessDefeatsShown && HasFreeControl ? true
         : plan.Until is { } until ? story.HasPart && (story.PartName == until || story.Part == until)
-        : story.Index >= ActEndsAt && HasFreeControl;
+        : story == ActEnd && HasFreeControl;
 
     /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>
     public string Where =>
@@ -313,11 +313,12 @@ internal sealed class Road
         var panel = Scenes.FindAll<SingleChoicesContainer>().FirstOrDefault();
         var shown = panel?.choices.Where(choice => choice.Owner.IsActive).ToList() ?? [];
         var wanted = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
-        var selected = shown.FindIndex(choice => Focus.Selected?.Owner == choice.Owner);
-        if (selected == wanted || shown.Count == 0)
+        var selected = shown.FindIndex(choice => Focus.Selected?.Owner.IsWithin(choice.Owner) == true);
+        // With no highlight to read, the player takes whatever is lit.
+        if (selected == wanted || selected < 0 || shown.Count == 0)
         {
             if (Tap(InputReference.Submit, 1))
-                Note($"answers \"{(shown.Count > 0 ? shown[wanted].choiceText.ShownText : "")}\"");
+                Note($"answers \"{(selected >= 0 ? shown[selected].choiceText.ShownText : "")}\"");
         }
         else
             Tap(selected < wanted ? InputReference.Down : InputReference.Up, 0.3f);

@@ -27,6 +27,7 @@ internal sealed class Walker(Road road)
     private float nextPlan;
     private float nextPress;
     private bool replanned;
+    private float lookAroundUntil;
 
     public Errand? Errand => errand;
 
@@ -38,6 +39,9 @@ internal sealed class Walker(Road road)
     {
         if (scene != Scenes.Active.Name || floor is null)
             Arrive();
+        // A player takes in a new place, or what has just happened, before setting off; scenes count on that.
+        if (Clock.Time < lookAroundUntil)
+            return (Vector2.Zero, false);
         if (errand is not { Stands: true } || Clock.Time - errandStarted > Patience)
             Choose(leader, story);
         if (errand is null || floor is null)
@@ -70,6 +74,7 @@ internal sealed class Walker(Road road)
         done.RemoveWhere(key => !key.StartsWith(Townsperson, StringComparison.Ordinal));
         givenUp.Clear();
         errand = null;
+        lookAroundUntil = Clock.Time + LookAround;
     }
 
     private const string Townsperson = "talk to";
@@ -79,13 +84,16 @@ internal sealed class Walker(Road road)
     /// <summary>The game was launched again, and its clock with it.</summary>
     public void Relaunched()
     {
-        (nextPlan, nextPress) = (0, 0);
+        (nextPlan, nextPress, lookAroundUntil) = (0, 0, 0);
         scene = "";
         errand = null;
     }
 
+    private const float LookAround = 3.5f;
+
     private void Arrive()
     {
+        lookAroundUntil = Clock.Time + LookAround;
         scene = Scenes.Active.Name;
         floor = Walkways.OfScene();
         errand = null;

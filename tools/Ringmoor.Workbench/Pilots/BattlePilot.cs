@@ -74,8 +74,11 @@ internal sealed class BattlePilot
     private int? listTarget;
     private bool pinTried;
     private bool cancelRefused;
+    private bool picked;
     private bool pagesLeftward;
-    private int pageBefore = -1;
+    private int lessonPage = -1;
+    private int lessonRow;
+    private int lessonTurnedFrom = -1;
     private int actionsThisTurn;
     private readonly List<string> doubleActions = [];
 
@@ -225,7 +228,7 @@ internal sealed class BattlePilot
         if (cooldown-- > 0)
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
-            cancelRefused = false;
+            (cancelRefused, picked) = (false, false);
         if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
         {
             // A storm clicks about the screen too, wherever a control may be.
@@ -249,7 +252,12 @@ internal sealed class BattlePilot
         if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
             AnswerPin(pin);
         else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
+        {
+            // A word over the open list after a pick is a lesson turning it down: what it wants is on another page.
+            if (picked && QuickSelection.Instance.OrNull() is { IsOpen: true })
+                (cancelRefused, picked, lessonPage) = (true, false, -1);
             Press(InputReference.Submit, rest: 20);
+        }
         else if (
             TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
             && TargetSelection.initialized
@@ -379,15 +387,11 @@ internal sealed class BattlePilot
             }
             return;
         }
-        // A list that stays open after Cancel is a lesson's: what it wants is on another page.
+        // A list that stays open after Cancel is a lesson's: the player tries each entry of each page in turn until
+        // the lesson takes one.
         if (cancelRefused)
         {
-            // Sweep the pages one way, and back the other way from the last.
-            cancelRefused = false;
-            if (list.selectedCategory == pageBefore)
-                pagesLeftward = !pagesLeftward;
-            pageBefore = list.selectedCategory;
-            Press(pagesLeftward ? InputReference.Left : InputReference.Right, rest: 8);
+            TryEachEntry(list);
             return;
         }
         // A player looks down the list for something that may work, and gives up now and then.
@@ -405,12 +409,42 @@ internal sealed class BattlePilot
         {
             chosen = selected is not null ? $"Gimmick {selected.SkillInfo.skillID}" : $"Item {list.SelectedItem}";
             Press(InputReference.Submit, rest: 15);
+            picked = true;
         }
         else
         {
             Press(InputReference.Cancel, rest: 15);
-            cancelRefused = true;
+            (cancelRefused, lessonPage) = (true, -1);
         }
+    }
+
+    private void TryEachEntry(QuickSelection list)
+    {
+        // A press while the list does not read, as while a page turns or a reminder closes, would count for nothing.
+        if (list.gimmickSelection && SelectableSkillsHandler.Instance is not { Reading: true })
+        {
+            cooldown = 5;
+            return;
+        }
+        if (list.selectedCategory != lessonPage)
+            (lessonPage, lessonRow) = (list.selectedCategory, 0);
+        if (lessonRow >= list.CurrentItemLimit)
+        {
+            // Sweep the pages one way, and back the other way from the last.
+            if (lessonTurnedFrom == list.selectedCategory)
+                pagesLeftward = !pagesLeftward;
+            lessonTurnedFrom = list.selectedCategory;
+            Press(pagesLeftward ? InputReference.Left : InputReference.Right, rest: 20);
+            return;
+        }
+        if (list.selectedOption != lessonRow)
+        {
+            Press(list.selectedOption < lessonRow ? InputReference.Down : InputReference.Up, rest: 6);
+            return;
+        }
+        chosen = list.SelectedGimmick is { } tried ? $"Gimmick {tried.SkillInfo.skillID}" : "";
+        lessonRow++;
+        Press(InputReference.Submit, rest: 15);
     }
 
     private void Press(string action, int rest)
