@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
@@ -294,18 +295,30 @@ internal sealed class Road
             Tap(InputReference.Submit, 1.5f);
     }
 
-    /// <summary>Walks the highlight to the control of that name and presses it.</summary>
+    /// <summary>Walks the highlight up to the control of that name and presses it.</summary>
     private void Choose(string control, string why)
     {
         ReleaseAll();
-        if (Focus.Selected?.Owner.Name == control)
+        if (
+            Scenes.FindObject(control) is { } wanted
+            && Lit is { } lit
+            && (lit.IsWithin(wanted) || wanted.IsWithin(lit))
+        )
         {
             if (Tap(InputReference.Submit, 1))
                 Note(why);
         }
         else
-            Tap(InputReference.Down, 0.4f);
+            Tap(InputReference.Up, 0.4f);
     }
+
+    /// <summary>The highlighted control: the interface's own, or that of a menu that keeps its own highlight.</summary>
+    private static SceneObject? Lit =>
+        Focus.Selected?.Owner
+        ?? Scenes
+            .FindAll<SelectionManager>()
+            .Select(menu => menu.Selected?.Owner)
+            .FirstOrDefault(control => control is { IsActive: true });
 
     private void Answer()
     {
@@ -383,7 +396,11 @@ internal sealed class Road
                 }
             );
             battleStarted = Clock.Time;
-            wasBossBattle = BattleManager.isBossBattle;
+            wasBossBattle =
+                BattleManager.isBossBattle
+                || BattleManager.Instance!.enemyUnits.activeEnemies.Exists(foe =>
+                    foe.Find<CharacterInfo>()?.foeSide == FoeSide.BOSS
+                );
             Note("a battle begins");
         }
         pilot.Act();
