@@ -118,6 +118,15 @@ internal sealed class Walker(Road road)
         errandStarted = stillSince = Clock.Time;
         if (errand is not null)
             road.Note($"walks to {errand}");
+        else if (givenUp.Count > 0)
+        {
+            // Nowhere left to go: look again, as a player would, at all that was given up on.
+            road.Note("looks again at what it gave up on");
+            givenUp.Clear();
+            floor?.Forget();
+            floor?.Blocked.Clear();
+            lookAroundUntil = Clock.Time + LookAround;
+        }
     }
 
     /// <summary>What a player would go to next, best first.</summary>

@@ -66,6 +66,7 @@ internal sealed class BattlePilot
     private SkillID? wantedSkill;
     private int cooldown;
     private bool promptAnswered;
+    private int promptWaited;
     private int turn;
     private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
     private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
@@ -280,14 +281,18 @@ internal sealed class BattlePilot
             Press(InputReference.Submit, rest: dice.Next(3, 9));
             return;
         }
-        if (promptAnswered)
+        // A prompt still waiting long after the answer is a lesson's, which waits for the right press: try again.
+        if (promptAnswered && ++promptWaited < 120)
             return;
-        promptAnswered = true;
+        (promptAnswered, promptWaited) = (true, 0);
         var asked = prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction;
+        // A lesson repeats its prompt until it is hit, so even a careless player does as it says.
+        var lesson = Battle.isTutorial || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true };
+        var miss = lesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
         var roll = dice.NextSingle();
-        if (roll < plan.MissChance / 2)
+        if (roll < miss / 2)
             cooldown = 200;
-        else if (roll < plan.MissChance)
+        else if (roll < miss)
             Press(asked == InputReference.Strike ? InputReference.Items : InputReference.Strike, rest: 10);
         else
             Press(asked, rest: 10);
