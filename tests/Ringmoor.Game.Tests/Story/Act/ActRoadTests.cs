@@ -219,6 +219,26 @@ public sealed class ActRoadTests : IDisposable
         Assert.False(Scenes.FindObject("CraneChest")!.Get<SingleChest>().IsActive());
     }
 
+    [Fact]
+    public void The_save_that_the_junkyard_entrance_makes_has_the_entrance_and_its_part_both_done()
+    {
+        foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
+            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        CutSceneManager.SetCutsceneSequinceIndex(11);
+        StoryAt("Episode4", "part4");
+        game.Load("JunkyardDungeon_A");
+        TheQuestManager.StartQuest(QuestID.ExtraCredit);
+        ReadUntil(() => SaveSystem.GetBool(JunkyardAEntrance.SeenFlag) && !CutSceneManager.isCutsceneInProcess);
+        game.Run(1);
+
+        // What the objective's own save wrote, read back as the next run would.
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        StoryProgression.ForceInitialize();
+        Assert.True(SaveSystem.GetBool(JunkyardAEntrance.SeenFlag));
+        Assert.True(IsTurn("Episode4", "part5"));
+    }
+
     /// <summary>Stands the hero below someone, facing them, and presses Submit as a player would.</summary>
     void TalkTo(string name)
     {

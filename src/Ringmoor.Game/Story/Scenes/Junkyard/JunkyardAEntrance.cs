@@ -91,8 +91,10 @@ public sealed class JunkyardAEntrance : StoryScript
         Release(quenzaloMan, shades: 0.5f);
         SaveSystem.SetBool(SeenFlag, true);
         yield return 1f;
-        TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
+        // The objective saves the game: the part must be over by then, or the save holds an entrance seen in a part
+        // that never ends.
         EndPart();
+        TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
     }
 
     static void Turn(UnitOverworldMovement actor, Looking side)
