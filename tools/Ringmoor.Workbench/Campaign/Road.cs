@@ -222,7 +222,8 @@ internal sealed class Road
     }
 
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
-    public void Restart()
+    /// <param name="whileQuit">Runs between quitting and launching, as on the player's machine between two runs.</param>
+    public void Restart(Action? whileQuit = null)
     {
         say($"  restarts from the latest save in {Scenes.Active.Name}");
         if (shot is var (path, _))
@@ -232,6 +233,7 @@ internal sealed class Road
         pilot = null;
         Host.SetFocus(false);
         Host.Quit();
+        whileQuit?.Invoke();
         game.Restart();
         if (plan.Shots is not null)
             Darkroom.Attach();

@@ -33,8 +33,8 @@ internal sealed class MonkeyVerb : IVerb
             using var saves = SavedGames.Keep(game.Setup.DataFolder);
             Console.WriteLine($"  monkey at {part.PartName} in {Scenes.Active.Name}");
             tally.Judge($"{part.PartName}", monkey.Play(seconds));
-            saves.Restore();
-            road.Restart();
+            // Quitting saves, so the saves are put back only once the game has quit.
+            road.Restart(whileQuit: saves.Restore);
         };
         var result = road.Drive();
         result.Problems.ForEach(problem => tally.Fail("the road", problem));
