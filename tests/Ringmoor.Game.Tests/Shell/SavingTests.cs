@@ -84,6 +84,21 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void An_autosave_holds_what_the_story_does_in_the_frame_that_asked_for_it()
+    {
+        road.ToTitle();
+        road.Play();
+        SceneLoader.Instance.LoadScene("Boxwood_A");
+        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        Game.Run(3);
+        // As a script does when a quest objective saves and the script then ends its episode part.
+        Scenes.Find<AutoSaveHandler>()!.TryToSave();
+        SaveSystem.SetInt("round", 2);
+        Game.Run(1);
+        Assert.Equal(2, StoredRound());
+    }
+
+    [Fact]
     public void Autosave_waits_for_a_scene_the_game_can_resume_in()
     {
         road.ToTitle();

@@ -59,17 +59,14 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
     /// <summary>Also the rule for the save made when the game loses focus.</summary>
     public static bool IsAllowed(string sceneName) => !BlockedScenes.Contains(sceneName);
 
+    /// <summary>
+    /// Saves at the end of the frame, or once the game can be resumed, so that what the story does in the same frame
+    /// after asking, such as ending its episode part, goes into the save too.
+    /// </summary>
     public void TryToSave()
     {
         if (!SaveSystem.canSave)
             return;
-        if (IsReady)
-        {
-            Journal.Info("Auto saving.");
-            SaveManager.Instance.SaveAll();
-            OnAutoSaveTriggered?.Invoke();
-            return;
-        }
         WaitToSave(() => IsReady);
     }
 
@@ -145,8 +142,14 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     IEnumerable<Wait> SaveWhen(Func<bool> condition)
     {
+        yield return Wait.EndOfFrame;
         yield return Wait.Until(condition);
-        TryToSave();
+        yield return Wait.Until(() => IsReady);
+        if (!SaveSystem.canSave)
+            yield break;
+        Journal.Info("Auto saving.");
+        SaveManager.Instance.SaveAll();
+        OnAutoSaveTriggered?.Invoke();
     }
 
     /// <summary>Leaving the game is a quiet moment too, unless it is left in a scene it could not be resumed in.</summary>
