@@ -10,7 +10,7 @@ internal sealed class CampaignVerb : IVerb
               --seed N       the game's and the bot's dice
               --shots DIR    a screenshot at each episode part
               --restart      quits and continues from the latest save once in each episode part
-              --careless     misses the battle prompts and leaves the items alone; it passes once it has lost to a
+              --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once it has lost to a
                              boss twice and gone on from the last save each time, and fails if it finishes the act
               --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
               --verbose      says each walk, talk and battle turn
