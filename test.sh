@@ -33,4 +33,5 @@ step dotnet csharpier check .
 step dotnet build -c $CONFIGURATION -v quiet
 step ./workbench check
 step ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
+step ./workbench campaign
 step dotnet test -c $CONFIGURATION --no-build --blame-hang-timeout 5m --blame-hang-dump-type none --results-directory artifacts/test-results

@@ -50,4 +50,29 @@ public sealed class WorkbenchTests
         using var workbench = new RunningProgram(Workbench, command.Split(' '));
         Assert.Contains(message, workbench.Ends(exitCode));
     }
+
+    [Fact]
+    public void The_campaign_plays_from_launch_into_the_gym_and_names_each_episode_part_in_order()
+    {
+        using var workbench = new RunningProgram(Workbench, ["campaign", "--until", "Act01SeveralYears Part3"]);
+
+        var printed = workbench.Ends(exitCode: 0);
+        Assert.Matches(
+            @"part Episode0 Part1 [\s\S]*part Episode0 Part3 [\s\S]*part Act01SeveralYears Part2 [\s\S]*won[\s\S]*part Act01SeveralYears Part3 ",
+            printed
+        );
+    }
+
+    [Fact]
+    public void The_monkey_presses_at_each_part_reached_and_the_road_goes_on_from_the_saves()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["monkey", "--until", "Act01SeveralYears Part2", "--minutes", "0.25"]
+        );
+
+        var printed = workbench.Ends(exitCode: 0);
+        Assert.Contains("monkey at ", printed);
+        Assert.Matches(@"[1-9]\d* passed, 0 failed", printed);
+    }
 }

@@ -44,6 +44,8 @@ public sealed class StartUpTests : IDisposable
     public void The_intro_plays_through_to_the_title_by_itself()
     {
         Game.Load("Boot");
+        // The first frame is shown before the party is brought in.
+        Assert.False(UnitDatabase.AreHandlesDone());
         Game.RunUntil(() => road.Scene == "FirstScene", within: 5);
         var warning = Scenes.FindObject("Intro/Warning", includeInactive: true)!;
         Game.RunUntil(() => warning.IsActive, within: 9);

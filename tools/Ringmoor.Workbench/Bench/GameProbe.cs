@@ -53,18 +53,21 @@ internal static class GameProbe
 
         game.Load("Boot");
         var start = BenchWindow.SinceLaunch;
-        // A player spends a few seconds on the title, as the game expects.
-        game.Load(SceneLoader.TitleScene);
+        // The splash and the intro lead to the title by themselves, where a player spends a few seconds.
+        game.RunUntil(() => Ringmoor.Engine.Scenes.Active.Name == SceneLoader.TitleScene, within: 40, "the title");
         StayOnTheTitle(game);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
         game.Load(Scenes[0]);
         game.Step(Settle);
         meter.Begin();
+        game.Step(frames);
+        var town = meter.Mean;
+        // Standing on, once the townspeople's frames have been drawn once: art is made from its recipe when first shown.
+        game.Step(2 * frames);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         game.Step(frames);
         var idleBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
-        var town = meter.Mean;
 
         foreach (var scene in Scenes.Skip(1))
         {

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -14,6 +15,9 @@ internal enum Approach
 
     /// <summary>Walk onto it and press Submit when its name pops up.</summary>
     EnterWithSubmit,
+
+    /// <summary>Walk into its area once, at each point of the story.</summary>
+    Visit,
 }
 
 /// <summary>Something on screen that a player walks to: a person, a chest, a switch or a door.</summary>
@@ -32,8 +36,15 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
         {
             Approach.Use => Thing.Find<Interactable>() is { CanInteract: true }
                 || Thing.FindAll<IInteractable>().FirstOrDefault()?.IsActive() == true,
-            _ => Thing.Find<SceneLoadTrigger>() is { active: true } || IsUntriedZone(Thing),
+            Approach.Visit => true,
+            _ => Thing.Find<SceneLoadTrigger>() is { active: true }
+                || IsUntriedZone(Thing)
+                || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false },
         };
+
+    /// <summary>The trigger area of a story script, which may wait for the player to walk in.</summary>
+    public static bool IsStoryArea(SceneObject thing) =>
+        thing.Has<StoryScript>() && thing.Find<Collider>() is { IsTrigger: true, Enabled: true };
 
     /// <summary>A story zone that still starts its scene when the player walks in.</summary>
     public static bool IsUntriedZone(SceneObject thing) =>

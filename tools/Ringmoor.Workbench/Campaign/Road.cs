@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
@@ -20,7 +21,8 @@ internal sealed record RoadResult(
     string Where,
     List<string> Problems,
     List<StoryPoint> Parts,
-    int Defeats
+    int Defeats,
+    int BossDefeats
 );
 
 /// <summary>
@@ -30,8 +32,8 @@ internal sealed record RoadResult(
 /// </summary>
 internal sealed class Road
 {
-    /// <summary>The story index at which the act is over and the player roams free.</summary>
-    public const int ActEndsAt = 12;
+    /// <summary>The act's last episode part, which does not end: the player roams free and the tracker says the story goes on.</summary>
+    public static readonly StoryPoint ActEnd = new("Episode4.1", "part1", 12);
 
     private const float StuckAfter = 240;
 
@@ -69,6 +71,9 @@ internal sealed class Road
     /// <summary>Rows looked at in the shop on screen, or -1 once done there; null while no shop is open.</summary>
     private int? shopping;
     private int menuPresses;
+    private int bossDefeats;
+    private (string Path, float At)? shot;
+    private bool wasBossBattle;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -118,18 +123,23 @@ internal sealed class Road
                 problems.Add($"the act took longer than {LongestRoad} s: {Where}");
         }
         ReleaseAll();
+        if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
+            problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
         if (problems.Count > 0 && plan.Shots is { } shots)
         {
             Darkroom.Save(Darkroom.Take(), Path.Combine(shots, "stopped.png"));
             say($"  on screen: {string.Join(" | ", game.Texts().Where(text => text != "").Take(30))}");
         }
-        return new RoadResult(problems.Count == 0, Where, problems, parts, defeats);
+        return new RoadResult(problems.Count == 0, Where, problems, parts, defeats, bossDefeats);
     }
 
+    /// <summary>Boss defeats after which a careless road has shown what it must: the act is too much for such a player.</summary>
+    private const int CarelessDefeatsShown = 2;
+
     private bool IsOver =>
-        plan.Until is { } until
-            ? story.HasPart && (story.PartName == until || story.Part == until)
-            : story.Index >= ActEndsAt && HasFreeControl;
+        plan.Careless && bossDefeats >= CarelessDefeatsShown && HasFreeControl ? true
+        : plan.Until is { } until ? story.HasPart && (story.PartName == until || story.Part == until)
+        : story == ActEnd && HasFreeControl;
 
     /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>
     public string Where =>
@@ -170,6 +180,7 @@ internal sealed class Road
             scene = Scenes.Active.Name;
             Note($"enters {scene}");
         }
+        TakeShot();
         var now = StoryPoint.Now;
         if (now != story)
         {
@@ -197,14 +208,26 @@ internal sealed class Road
             return;
         parts.Add(story);
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
+        // The picture waits for the fade that often opens a part.
         if (plan.Shots is { } folder)
-            Darkroom.Save(Darkroom.Take(), Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"));
+            shot = (Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"), Clock.Time + 1.5f);
+    }
+
+    private void TakeShot()
+    {
+        if (shot is not var (path, at) || Clock.Time < at)
+            return;
+        Darkroom.Save(Darkroom.Take(), path);
+        shot = null;
     }
 
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
     public void Restart()
     {
         say($"  restarts from the latest save in {Scenes.Active.Name}");
+        if (shot is var (path, _))
+            Darkroom.Save(Darkroom.Take(), path);
+        shot = null;
         ReleaseAll();
         pilot = null;
         Host.SetFocus(false);
@@ -272,18 +295,30 @@ internal sealed class Road
             Tap(InputReference.Submit, 1.5f);
     }
 
-    /// <summary>Walks the highlight to the control of that name and presses it.</summary>
+    /// <summary>Walks the highlight up to the control of that name and presses it.</summary>
     private void Choose(string control, string why)
     {
         ReleaseAll();
-        if (Focus.Selected?.Owner.Name == control)
+        if (
+            Scenes.FindObject(control) is { } wanted
+            && Lit is { } lit
+            && (lit.IsWithin(wanted) || wanted.IsWithin(lit))
+        )
         {
             if (Tap(InputReference.Submit, 1))
                 Note(why);
         }
         else
-            Tap(InputReference.Down, 0.4f);
+            Tap(InputReference.Up, 0.4f);
     }
+
+    /// <summary>The highlighted control: the interface's own, or that of a menu that keeps its own highlight.</summary>
+    private static SceneObject? Lit =>
+        Focus.Selected?.Owner
+        ?? Scenes
+            .FindAll<SelectionManager>()
+            .Select(menu => menu.Selected?.Owner)
+            .FirstOrDefault(control => control is { IsActive: true });
 
     private void Answer()
     {
@@ -291,11 +326,12 @@ internal sealed class Road
         var panel = Scenes.FindAll<SingleChoicesContainer>().FirstOrDefault();
         var shown = panel?.choices.Where(choice => choice.Owner.IsActive).ToList() ?? [];
         var wanted = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
-        var selected = shown.FindIndex(choice => Focus.Selected?.Owner == choice.Owner);
-        if (selected == wanted || shown.Count == 0)
+        var selected = shown.FindIndex(choice => Focus.Selected?.Owner.IsWithin(choice.Owner) == true);
+        // With no highlight to read, the player takes whatever is lit.
+        if (selected == wanted || selected < 0 || shown.Count == 0)
         {
             if (Tap(InputReference.Submit, 1))
-                Note($"answers \"{(shown.Count > 0 ? shown[wanted].choiceText.ShownText : "")}\"");
+                Note($"answers \"{(selected >= 0 ? shown[selected].choiceText.ShownText : "")}\"");
         }
         else
             Tap(selected < wanted ? InputReference.Down : InputReference.Up, 0.3f);
@@ -360,6 +396,11 @@ internal sealed class Road
                 }
             );
             battleStarted = Clock.Time;
+            wasBossBattle =
+                BattleManager.isBossBattle
+                || BattleManager.Instance!.enemyUnits.activeEnemies.Exists(foe =>
+                    foe.Find<CharacterInfo>()?.foeSide == FoeSide.BOSS
+                );
             Note("a battle begins");
         }
         pilot.Act();
@@ -372,7 +413,10 @@ internal sealed class Road
         var foes = "";
         say($"  battle in {story}: {result.Summary}{foes}");
         if (result.Won == false)
+        {
             defeats++;
+            bossDefeats += wasBossBattle ? 1 : 0;
+        }
         problems.AddRange(result.Problems.Select(problem => $"a battle at {story}: {problem}"));
     }
 

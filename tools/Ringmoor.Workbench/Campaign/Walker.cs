@@ -1,3 +1,4 @@
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -25,6 +26,8 @@ internal sealed class Walker(Road road)
     private float stillSince;
     private float nextPlan;
     private float nextPress;
+    private bool replanned;
+    private float lookAroundUntil;
 
     public Errand? Errand => errand;
 
@@ -36,6 +39,9 @@ internal sealed class Walker(Road road)
     {
         if (scene != Scenes.Active.Name || floor is null)
             Arrive();
+        // A player takes in a new place, or what has just happened, before setting off; scenes count on that.
+        if (Clock.Time < lookAroundUntil)
+            return (Vector2.Zero, false);
         if (errand is not { Stands: true } || Clock.Time - errandStarted > Patience)
             Choose(leader, story);
         if (errand is null || floor is null)
@@ -44,7 +50,14 @@ internal sealed class Walker(Road road)
         var feet = leader.Position;
         if (Clock.Time >= nextPlan)
             Plan(feet);
-        return errand.Approach == Approach.Use ? Use(leader, feet) : Enter(feet);
+        if (errand is null)
+            return (Vector2.Zero, false);
+        return errand.Approach switch
+        {
+            Approach.Use => Use(leader, feet),
+            Approach.Visit => Visit(feet),
+            _ => Enter(feet),
+        };
     }
 
     /// <summary>Notes a door that the player went through, so that exploring tries the others first.</summary>
@@ -61,6 +74,7 @@ internal sealed class Walker(Road road)
         done.RemoveWhere(key => !key.StartsWith(Townsperson, StringComparison.Ordinal));
         givenUp.Clear();
         errand = null;
+        lookAroundUntil = Clock.Time + LookAround;
     }
 
     private const string Townsperson = "talk to";
@@ -70,17 +84,19 @@ internal sealed class Walker(Road road)
     /// <summary>The game was launched again, and its clock with it.</summary>
     public void Relaunched()
     {
-        (nextPlan, nextPress) = (0, 0);
+        (nextPlan, nextPress, lookAroundUntil) = (0, 0, 0);
         scene = "";
         errand = null;
     }
 
+    private const float LookAround = 3.5f;
+
     private void Arrive()
     {
+        lookAroundUntil = Clock.Time + LookAround;
         scene = Scenes.Active.Name;
         floor = Walkways.OfScene();
         errand = null;
-        givenUp.Clear();
     }
 
     private void Choose(WrestlingPC leader, StoryPoint story)
@@ -95,13 +111,22 @@ internal sealed class Walker(Road road)
         errand = Candidates(leader, story)
             .FirstOrDefault(candidate =>
                 !givenUp.Contains(candidate.Key)
-                && (candidate.Approach != Approach.Use || !done.Contains(DoneKey(candidate)))
+                && (candidate.Approach is not (Approach.Use or Approach.Visit) || !done.Contains(DoneKey(candidate)))
             );
         route = null;
-        nextPlan = 0;
+        (nextPlan, replanned) = (0, false);
         errandStarted = stillSince = Clock.Time;
         if (errand is not null)
             road.Note($"walks to {errand}");
+        else if (givenUp.Count > 0)
+        {
+            // Nowhere left to go: look again, as a player would, at all that was given up on.
+            road.Note("looks again at what it gave up on");
+            givenUp.Clear();
+            floor?.Forget();
+            floor?.Blocked.Clear();
+            lookAroundUntil = Clock.Time + LookAround;
+        }
     }
 
     /// <summary>What a player would go to next, best first.</summary>
@@ -130,6 +155,23 @@ internal sealed class Walker(Road road)
         foreach (var person in usable)
             yield return new Errand(Townsperson, person, Approach.Use);
 
+        foreach (
+            var plate in Scenes
+                .FindAll<SwitchSystem>()
+                .Where(plate => !plate.HasBeenTriggered)
+                .OrderBy(plate => near(plate.Owner))
+        )
+            yield return new Errand("the floor switch", plate.Owner, Approach.EnterWithSubmit);
+
+        foreach (
+            var area in Scenes
+                .FindAll<StoryScript>()
+                .Select(script => script.Owner)
+                .Where(Errand.IsStoryArea)
+                .OrderBy(near)
+        )
+            yield return new Errand("the story's place", area, Approach.Visit);
+
         // The places where the scene wants the player, before the way out.
         foreach (
             var zone in Scenes
@@ -154,13 +196,6 @@ internal sealed class Walker(Road road)
         if (RoadKnowledge.Destination() is { } destination)
             foreach (var door in doors.Where(door => door.Get<SceneLoadTrigger>().sceneName == destination))
                 yield return new Errand("the way to the story at", door, approach(door));
-        foreach (
-            var zone in Scenes
-                .FindAll<CinematicTriggerStep>()
-                .Where(zone => Errand.IsUntriedZone(zone.Owner))
-                .OrderBy(zone => near(zone.Owner))
-        )
-            yield return new Errand("the way on at", zone.Owner, Approach.Enter);
         foreach (
             var door in doors
                 .OrderBy(door => doorsTaken.GetValueOrDefault($"{scene}/{door.Name}"))
@@ -187,6 +222,14 @@ internal sealed class Walker(Road road)
                 ? floor!.Beside(errand.At)
                 : [floor!.CellOf(errand.At), .. floor.Beside(errand.At)];
         route = floor.Route(feet, goals);
+        if (route is null && !replanned)
+        {
+            // A gate may have opened, or a townsperson walked off, since the floor was measured.
+            (replanned, nextPlan) = (true, 0);
+            floor.Forget();
+            floor.Blocked.Clear();
+            return;
+        }
         if (route is null)
         {
             road.Note($"finds no way to {errand}");
@@ -201,6 +244,19 @@ internal sealed class Walker(Road road)
         if (route is not { Count: > 1 })
             return (errand!.At - feet, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
         return (Towards(feet), false);
+    }
+
+    /// <summary>Walks in, and counts the place as seen once the leader stands inside it.</summary>
+    private (Vector2, bool) Visit(Vector2 feet)
+    {
+        if (errand!.Thing.Find<Collider>()?.Contains(feet) == true)
+        {
+            road.Note($"stands in {errand}");
+            done.Add(DoneKey(errand));
+            errand = null;
+            return (Vector2.Zero, false);
+        }
+        return Enter(feet);
     }
 
     private (Vector2, bool) Use(WrestlingPC leader, Vector2 feet)

@@ -66,6 +66,7 @@ internal sealed class BattlePilot
     private SkillID? wantedSkill;
     private int cooldown;
     private bool promptAnswered;
+    private int promptWaited;
     private int turn;
     private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
     private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
@@ -74,8 +75,11 @@ internal sealed class BattlePilot
     private int? listTarget;
     private bool pinTried;
     private bool cancelRefused;
+    private bool picked;
     private bool pagesLeftward;
-    private int pageBefore = -1;
+    private int lessonPage = -1;
+    private int lessonRow;
+    private int lessonTurnedFrom = -1;
     private int actionsThisTurn;
     private readonly List<string> doubleActions = [];
 
@@ -225,7 +229,7 @@ internal sealed class BattlePilot
         if (cooldown-- > 0)
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
-            cancelRefused = false;
+            (cancelRefused, picked) = (false, false);
         if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
         {
             // A storm clicks about the screen too, wherever a control may be.
@@ -249,7 +253,12 @@ internal sealed class BattlePilot
         if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
             AnswerPin(pin);
         else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
+        {
+            // A word over the open list after a pick is a lesson turning it down: what it wants is on another page.
+            if (picked && QuickSelection.Instance.OrNull() is { IsOpen: true })
+                (cancelRefused, picked, lessonPage) = (true, false, -1);
             Press(InputReference.Submit, rest: 20);
+        }
         else if (
             TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
             && TargetSelection.initialized
@@ -272,26 +281,31 @@ internal sealed class BattlePilot
             Press(InputReference.Submit, rest: dice.Next(3, 9));
             return;
         }
-        if (promptAnswered)
+        // A prompt still waiting long after the answer is a lesson's, which waits for the right press: try again.
+        if (promptAnswered && ++promptWaited < 120)
             return;
-        promptAnswered = true;
+        (promptAnswered, promptWaited) = (true, 0);
         var asked = prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction;
+        // A lesson repeats its prompt until it is hit, so even a careless player does as it says.
+        var lesson = Battle.isTutorial || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true };
+        var miss = lesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
         var roll = dice.NextSingle();
-        if (roll < plan.MissChance / 2)
+        if (roll < miss / 2)
             cooldown = 200;
-        else if (roll < plan.MissChance)
+        else if (roll < miss)
             Press(asked == InputReference.Strike ? InputReference.Items : InputReference.Strike, rest: 10);
         else
             Press(asked, rest: 10);
     }
 
     /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
-    /// <summary>Presses as the arrow crosses the green bar, or blindly now and then.</summary>
+    /// <summary>
+    /// Presses as the arrow crosses the green bar, or blindly now and then. Even a player who ignores the prompts
+    /// pins as well as most, for a pin is how a match is won.
+    /// </summary>
     private void AnswerPin(PinningHandler pin)
     {
-        // A careless player presses whenever, and an attentive one waits for the bar.
-        var aim = plan.MissChance < 1 ? 0.5f : 0.02f;
-        if (pin.IsArrowInRange ? dice.NextSingle() < aim : dice.NextSingle() < plan.MissChance * 0.02f)
+        if (pin.IsArrowInRange ? dice.NextSingle() < 0.5f : dice.NextSingle() < Math.Min(plan.MissChance, 0.3f) * 0.02f)
             Press(InputReference.Submit, rest: 8);
     }
 
@@ -378,15 +392,11 @@ internal sealed class BattlePilot
             }
             return;
         }
-        // A list that stays open after Cancel is a lesson's: what it wants is on another page.
+        // A list that stays open after Cancel is a lesson's: the player tries each entry of each page in turn until
+        // the lesson takes one.
         if (cancelRefused)
         {
-            // Sweep the pages one way, and back the other way from the last.
-            cancelRefused = false;
-            if (list.selectedCategory == pageBefore)
-                pagesLeftward = !pagesLeftward;
-            pageBefore = list.selectedCategory;
-            Press(pagesLeftward ? InputReference.Left : InputReference.Right, rest: 8);
+            TryEachEntry(list);
             return;
         }
         // A player looks down the list for something that may work, and gives up now and then.
@@ -404,12 +414,42 @@ internal sealed class BattlePilot
         {
             chosen = selected is not null ? $"Gimmick {selected.SkillInfo.skillID}" : $"Item {list.SelectedItem}";
             Press(InputReference.Submit, rest: 15);
+            picked = true;
         }
         else
         {
             Press(InputReference.Cancel, rest: 15);
-            cancelRefused = true;
+            (cancelRefused, lessonPage) = (true, -1);
         }
+    }
+
+    private void TryEachEntry(QuickSelection list)
+    {
+        // A press while the list does not read, as while a page turns or a reminder closes, would count for nothing.
+        if (list.gimmickSelection && SelectableSkillsHandler.Instance is not { Reading: true })
+        {
+            cooldown = 5;
+            return;
+        }
+        if (list.selectedCategory != lessonPage)
+            (lessonPage, lessonRow) = (list.selectedCategory, 0);
+        if (lessonRow >= list.CurrentItemLimit)
+        {
+            // Sweep the pages one way, and back the other way from the last.
+            if (lessonTurnedFrom == list.selectedCategory)
+                pagesLeftward = !pagesLeftward;
+            lessonTurnedFrom = list.selectedCategory;
+            Press(pagesLeftward ? InputReference.Left : InputReference.Right, rest: 20);
+            return;
+        }
+        if (list.selectedOption != lessonRow)
+        {
+            Press(list.selectedOption < lessonRow ? InputReference.Down : InputReference.Up, rest: 6);
+            return;
+        }
+        chosen = list.SelectedGimmick is { } tried ? $"Gimmick {tried.SkillInfo.skillID}" : "";
+        lessonRow++;
+        Press(InputReference.Submit, rest: 15);
     }
 
     private void Press(string action, int rest)

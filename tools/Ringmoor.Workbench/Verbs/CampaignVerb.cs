@@ -10,7 +10,8 @@ internal sealed class CampaignVerb : IVerb
               --seed N       the game's and the bot's dice
               --shots DIR    a screenshot at each episode part
               --restart      quits and continues from the latest save once in each episode part
-              --careless     misses the battle prompts and leaves the items alone; such a player should lose
+              --careless     misses the battle prompts and leaves the items alone; it passes once it has lost to a
+                             boss twice and gone on from the last save each time, and fails if it finishes the act
               --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
               --verbose      says each walk, talk and battle turn
             """;
@@ -30,7 +31,7 @@ internal sealed class CampaignVerb : IVerb
         using var game = TestGame.Real(plan.Seed);
         var result = new Road(game, plan, Console.WriteLine).Drive();
         Console.WriteLine(
-            $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats"
+            $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats, {result.BossDefeats} by a boss"
         );
         result.Problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
         return result.Finished ? 0 : 1;

@@ -12,8 +12,13 @@ public sealed class Preloader : Behaviour
         StartRoutine(Preload());
     }
 
+    /// <summary>Frames that the boot screen shows before the party comes in behind it, so that the window is not blank meanwhile.</summary>
+    const int FramesFirst = 2;
+
     IEnumerable<Wait> Preload()
     {
+        for (var frame = 0; frame < FramesFirst; frame++)
+            yield return Wait.Frame;
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;

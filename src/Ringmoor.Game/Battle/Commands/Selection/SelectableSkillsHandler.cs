@@ -61,7 +61,9 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
             var active = Battle.playableUnits.activePartyMembers.Count(member => member.CurrentHealth > 0);
             return active >= 2 && (CanPrepareForTagTeam(false) || (active == 3 && CanPrepareForTagTeam(true)));
         }
-        if (info.IsTagTeamSkill && (CrowdManager.Instance.CrowdReactionLevel == -3 || !IsUsableTagTeam(skill)))
+        // The tag lesson can be neither left nor passed without a tag move, so a hostile crowd does not shout it down there.
+        var shoutedDown = CrowdManager.Instance.CrowdReactionLevel == -3 && tagTeamTutorialReference != 1;
+        if (info.IsTagTeamSkill && (shoutedDown || !IsUsableTagTeam(skill)))
             return false;
         return id != SkillID.SorryGuys || Battle.playableUnits.AliveBattleUnits.Length >= 2;
     }
