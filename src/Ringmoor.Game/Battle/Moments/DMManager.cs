@@ -201,7 +201,7 @@ public sealed class DMManager : SingletonMB<DMManager>
         }
     }
 
-    private void UIMarkAsConcluded(int index)
+    public void UIMarkAsConcluded(int index)
     {
         var criterion = criteria[index];
         panel?.MarkConcluded(criterion);
