@@ -317,8 +317,17 @@ public sealed class CombatVictoryUiManager : Behaviour
     private const int LockerRoomStoryIndex = 15;
 
     /// <summary>Back to where the battle was started from, unless the story takes over.</summary>
-    public static void ReturnFromCombat()
+    public void ReturnFromCombat()
     {
+        var battle = BattleManager.Instance.OrNull();
+        if (
+            battle is not null
+            && CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, CinematicCombatPhase.OnCombatEnded)
+        )
+        {
+            Owner.ScaleTo(new Vector2(0, 0), over: 0.4f);
+            return;
+        }
         if (CutSceneManager.isCutsceneInProcess)
             return;
         Journal.Info("Story progress: " + CutSceneManager.StoryIndex);
