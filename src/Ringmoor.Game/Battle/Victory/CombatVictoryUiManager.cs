@@ -292,10 +292,18 @@ public sealed class CombatVictoryUiManager : Behaviour
         _levelUpNameText?.Text = LocalizationManager.Get(name);
         _levelUpLvPrevText?.Text = $"{lv}. {before}";
         _levelUpLvNextText?.Text = $"{lv}. {after}";
-        _gimmicksText?.Text = string.Join("\n", learnt.Select(line => LocalizationManager.Get(line)));
-        if (learnt.Count > 0)
-            SFXHandler.PlaySoundFX(Sfx.reward);
+        // First what grew, then, on a page of its own, what the new level taught.
+        _gimmicksText?.Text = "";
         yield return Wait.For(WaitForSubmitAndProceed());
+        if (learnt.Count > 0)
+        {
+            _gimmicksText?.Text = string.Join("\n", learnt.Select(line => LocalizationManager.Get(line)));
+            SFXHandler.PlaySoundFX(Sfx.reward);
+            yield return Wait.For(WaitForSubmitAndProceed());
+            yield return 0.5f;
+        }
+        else
+            yield return 1f;
         _levelUpPanel?.SetActive(false);
     }
 
