@@ -18,6 +18,7 @@ public sealed class CombatVictoryUiManager : Behaviour
     public Label? _levelUpLvNextText;
     public Label? _statsText;
     public Label? _gimmicksText;
+    public Image? _levelUpPortrait;
 
     public readonly CombatRewards rewards = new();
 
@@ -259,6 +260,7 @@ public sealed class CombatVictoryUiManager : Behaviour
                     .Select(skill => skill.SkillInfo.skillName)
             )
             .ToList();
+        _levelUpPortrait?.Sprite = member.unitPersistentData.chatSprite;
         yield return Wait.For(LevelUpPanel(member.UnitData.unitName, old.level, now.level, learnt));
     }
 
@@ -266,6 +268,7 @@ public sealed class CombatVictoryUiManager : Behaviour
     private IEnumerable<Wait> ShowManagerLevelUp(ManagerBattleUnitHolder manager, (int Before, int After) levels)
     {
         _statsText?.Text = "";
+        _levelUpPortrait?.Sprite = manager.passiveIcon;
         var ranks = manager
             .unitPersistentData.passiveAbilities.Where(passive =>
                 passive.GetValueAtLevel(levels.Before).Level < passive.GetValueAtLevel(levels.After).Level
