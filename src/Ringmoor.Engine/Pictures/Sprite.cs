@@ -29,7 +29,12 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     /// <summary>The pixels at each edge that keep their size when the sprite is stretched as a panel.</summary>
     public Insets Border { get; init; }
 
-    public Pixmap Pixels => field ??= paint();
+    private Pixmap? pixels;
+
+    public Pixmap Pixels => pixels ??= paint();
+
+    /// <summary>Whether anything has needed the pixels yet.</summary>
+    public bool IsPainted => pixels is not null;
 
     /// <summary>What the sprite covers, in units from its pivot.</summary>
     public Rect Bounds => Rect.Between(-pivot / PixelsPerUnit, (new Vector2(width, height) - pivot) / PixelsPerUnit);

@@ -1,7 +1,10 @@
 namespace Ringmoor.Game.Minigames;
 
-/// <summary>Stands in for the car-jimmying game.</summary>
+/// <summary>Stands in for the car-jimmying game: whether it is being played, and its notices when it starts and ends.</summary>
 public static class TBJimmyingManager
 {
     public static bool isPlaying;
+
+    public static Action? onStarted;
+    public static Action? onFinished;
 }

@@ -33,7 +33,26 @@ public sealed class FigureCheck : IContentCheck
             foreach (var part in index == 0 ? library.Wardrobe.Names : [])
                 Misses.Attempt(() => Dummy(part).Pose("Stand"));
         }
+        CheckStateFilesAreWorn(library);
         return catalogues.SelectMany(catalogue => catalogue.Errors);
+    }
+
+    /// <summary>A file of states is named for its figure or listed by one, or else nobody ever plays it.</summary>
+    private static void CheckStateFilesAreWorn(FigureLibrary library)
+    {
+        var worn = new HashSet<string>(library.Names, StringComparer.OrdinalIgnoreCase);
+        foreach (var name in library.Names)
+            Misses.Attempt(() =>
+                worn.UnionWith(
+                    library.Recipes.Inherit(library.Recipes.Find(name)!)["states"]?.Items.Select(set => set.Text) ?? []
+                )
+            );
+        foreach (var (name, states) in library.StateFiles.Where(file => !worn.Contains(file.Name)))
+            Misses.Record(
+                states.Error(
+                    $"no figure is named {name} or lists \"{name}\" under states, so these states are never played"
+                )
+            );
     }
 
     private static void Check(Figure figure, Func<Figure, IEnumerable<string>> states)

@@ -49,6 +49,13 @@ public sealed class FigureLibrary
 
     internal ContentNode? FindStates(string set) => content.FindNode($"Art/States/{set}");
 
+    /// <summary>The files of states that belong to a figure or a set, with their names.</summary>
+    internal IEnumerable<(string Name, ContentNode States)> StateFiles =>
+        content
+            .Under("Art/States")
+            .Where(address => !address.StartsWith("Art/States/Common/", StringComparison.OrdinalIgnoreCase))
+            .Select(address => (ContentLibrary.NameOf(address), content.FindNode(address)!));
+
     private FigureCatalogue Gather(string kind, string folder) =>
         new(kind, content.Under(folder).Select(address => content.FindNode(address)!));
 }

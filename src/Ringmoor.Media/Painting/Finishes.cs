@@ -37,11 +37,15 @@ static class Finishes
     public static Finish Fade(Rgba top, Rgba bottom)
     {
         const int bands = 8;
+        var colours = Enumerable
+            .Range(0, bands + 1)
+            .Select(band => (float)band / bands)
+            .Select(share => Ramp.Mix(top, bottom, share) with { A = (byte)float.Lerp(top.A, bottom.A, share) })
+            .ToArray();
         return (shape, point) =>
         {
             var depth = (shape.Across(point).Y + 1) / 2;
-            var share = Math.Clamp(MathF.Floor(depth * bands + 0.25f + Dither(point) / 2) / bands, 0, 1);
-            return Ramp.Mix(top, bottom, share) with { A = (byte)float.Lerp(top.A, bottom.A, share) };
+            return colours[Math.Clamp((int)MathF.Floor(depth * bands + 0.25f + Dither(point) / 2), 0, bands)];
         };
     }
 
@@ -57,13 +61,14 @@ static class Finishes
     public static Finish Courses(Rgba colour, Vector2 block, float shift, int seed)
     {
         var ramp = Ramp.Of(colour);
+        var mortar = Ramp.Mix(ramp.Base, ramp.Shade, 0.8f);
         return (shape, point) =>
         {
             var place = (point - shape.Min) / block;
             place.X += MathF.Floor(place.Y) * shift;
             var within = (place - new Vector2(MathF.Floor(place.X), MathF.Floor(place.Y))) * block;
             if (within.X > block.X - 1 || within.Y > block.Y - 1)
-                return Ramp.Mix(ramp.Base, ramp.Shade, 0.8f);
+                return mortar;
 
             var wear = Mottle.At((int)place.X, (int)place.Y, seed);
             var face = Ramp.Mix(ramp.Base, wear < 0.5f ? ramp.Shade : ramp.Light, Math.Abs(wear - 0.5f) * 0.45f);

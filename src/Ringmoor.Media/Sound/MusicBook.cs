@@ -24,13 +24,21 @@ public sealed class MusicBook : IAssetSource<AudioClip>, IContentCheck
 
     public IEnumerable<ContentException> Run()
     {
+        // A mistake in a theme is told once, where it is written, and not again for every track that plays it.
+        var broken = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var address in Assets.Under(ThemeFolder))
-            Misses.Attempt(() => Arrange(Assets.Node(address).Make(ContentLibrary.NameOf(address))));
+        {
+            var (theme, name) = (Assets.Node(address), ContentLibrary.NameOf(address));
+            if (!Misses.Attempt(() => theme.Reading(ArrangerOf(theme.Make(name)).Arrange)))
+                broken.Add(name);
+        }
         foreach (var address in Addresses)
-            Misses.Attempt(() => Arrange(Tracks.Find(address)!));
+        {
+            var track = Tracks.Find(address)!;
+            if (!broken.Contains(track.Text.Split(' ')[0]))
+                Misses.Attempt(() => track.Reading(ArrangerOf(track).Arrange));
+        }
         return [];
-
-        void Arrange(ContentNode track) => track.Reading(ArrangerOf(track).Arrange);
     }
 
     private Arranger ArrangerOf(ContentNode track) =>

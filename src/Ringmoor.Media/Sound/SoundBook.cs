@@ -16,6 +16,21 @@ public sealed partial class SoundBook : IAssetSource<AudioClip>, IAssetSource<Cl
 
     private RecipeReader Reader => field ??= RecipeReader.WithStockFamilies();
 
+    /// <summary>Whether the sound at an address comes round to its start when it ends, as ambiences and engines do.</summary>
+    public bool Loops(string address)
+    {
+        if (Ambiences.Find(address) is not null)
+            return true;
+        if ((Clips.Find(address) ?? Lists.Find(address) ?? Named.Find(address)) is not { } node)
+            return false;
+
+        var first = node.IsMap ? node.Entries[0].Value : node.Items[0];
+        var recipe = TakesPattern().Match(first.Text) is { Success: true } takes
+            ? takes.Groups["recipe"].Value
+            : first.Text;
+        return Reader.Read(recipe).Loop > 0;
+    }
+
     AudioClip? IAssetSource<AudioClip>.Find(string address)
     {
         var name = ContentLibrary.NameOf(address);

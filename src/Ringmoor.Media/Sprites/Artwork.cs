@@ -43,11 +43,14 @@ sealed class Artwork
 
     public Artwork Variant(int frame, int? seed = null) => new(recipe, parameters, frame, seed ?? this.seed);
 
-    public Sprite ToSprite(string name)
+    public Sprite ToSprite(string name) => ToSprite(name, Paint);
+
+    /// <param name="paint">Gives this picture's pixels, as <see cref="Paint"/> does.</param>
+    public Sprite ToSprite(string name, Func<Pixmap> paint)
     {
         // A pivot on a whole pixel keeps the picture on the pixel grid.
         var fromTop = Vector2.Round(pivot ?? Size / 2, MidpointRounding.ToZero) + new Vector2(margin);
-        return new(name, Width, Height, fromTop with { Y = Height - fromTop.Y }, Paint) { Border = Insets.All(border) };
+        return new(name, Width, Height, fromTop with { Y = Height - fromTop.Y }, paint) { Border = Insets.All(border) };
     }
 
     public void StampOn(Easel easel, Vector2 corner) => easel.Stamp(Paint(), corner - new Vector2(margin));

@@ -1,23 +1,29 @@
 namespace Ringmoor.Media;
 
 /// <summary>Gives a recipe with several frames as a state set whose one state, "Idle", loops through them.</summary>
+/// <remarks>
+/// The frames are painted together when the first is shown, which is mostly as a scene opens: a loop that painted each
+/// frame as it came round would stall the game at every new frame of a large picture such as the crowd.
+/// </remarks>
 sealed class RecipeLoops : IAssetSource<StateSet>
 {
     public StateSet? Find(string address) =>
-        SpriteRecipes.Find(address) is { FrameCount: > 1 } art
-            ? new StateSet(
-                ["Idle"],
-                _ => new AnimationClip
-                {
-                    Frames =
-                    [
-                        .. Enumerable
-                            .Range(0, art.FrameCount)
-                            .Select(frame => art.Variant(frame).ToSprite($"{address} frame={frame}")),
-                    ],
-                    Length = art.FrameCount * art.FrameSeconds,
-                    Loop = true,
-                }
-            )
-            : null;
+        SpriteRecipes.Find(address) is { FrameCount: > 1 } art ? new StateSet(["Idle"], _ => Loop(address, art)) : null;
+
+    static AnimationClip Loop(string address, Artwork art)
+    {
+        var frames = Enumerable.Range(0, art.FrameCount).Select(frame => art.Variant(frame)).ToList();
+        var painted = new Lazy<Pixmap[]>(() => [.. frames.Select(frame => frame.Paint())]);
+        return new AnimationClip
+        {
+            Frames =
+            [
+                .. frames.Select(
+                    (frame, index) => frame.ToSprite($"{address} frame={index}", () => painted.Value[index])
+                ),
+            ],
+            Length = art.FrameCount * art.FrameSeconds,
+            Loop = true,
+        };
+    }
 }

@@ -106,6 +106,30 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(columns, list.Quads.ToArray().Select(quad => quad.C.Position.X - quad.A.Position.X));
     }
 
+    [Fact]
+    public void A_sprite_is_painted_once_and_only_when_its_pixels_are_asked_for()
+    {
+        var paintings = 0;
+        var sprite = new Sprite(
+            "lazy",
+            3,
+            2,
+            default,
+            () =>
+            {
+                paintings++;
+                return new Pixmap(3, 2);
+            }
+        );
+        Place("lazy", y: 0).Sprite = sprite;
+        picture.Compose();
+        Assert.Equal((0, false, 3), (paintings, sprite.IsPainted, sprite.Width));
+
+        _ = sprite.Pixels;
+        _ = sprite.Pixels;
+        Assert.Equal((1, true), (paintings, sprite.IsPainted));
+    }
+
     private static IEnumerable<string?> Names(DrawList list) => list.Quads.ToArray().Select(quad => quad.Sprite?.Name);
 
     private static Sprite Unpainted(string name) =>

@@ -171,4 +171,18 @@ public sealed class InterfaceTests : IDisposable
     }
 
     Rect AreaOf(string path) => screen.Child(path).Get<Box>().ScreenArea;
+
+    [Fact]
+    public void A_toggle_set_without_notice_keeps_its_handlers_for_the_next_change()
+    {
+        var toggle = screen.Child("Corner").Add<Toggle>();
+        List<bool> changes = [];
+        toggle.OnChanged.Add(changes.Add);
+
+        toggle.SetIsOnWithoutNotify(true);
+        Assert.True(toggle.IsOn);
+        toggle.IsOn = false;
+
+        Assert.Equal([false], changes);
+    }
 }

@@ -36,4 +36,22 @@ public sealed class BattleArtTests
         game.Run(seconds: 1);
         Assert.Equal(atRest, Shown());
     }
+
+    [Fact]
+    public void A_falling_party_member_spreads_its_shadow_as_its_pose_says_and_one_without_a_version_keeps_it()
+    {
+        using var game = TestGame.Real(seed: 3);
+        var ring = Ring.Open(game, [Data.PlayerUnitID.QuenzaloMan, Data.PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var (hero, teacher) = (ring.Member(Data.PlayerUnitID.QuenzaloMan), ring.Member(Data.PlayerUnitID.Zirovi));
+        var (heroShadow, teacherShadow) = (hero.UnitShadow!, teacher.UnitShadow!);
+        var teacherScale = teacherShadow.Scale;
+
+        hero.Anim.Play("Death");
+        teacher.Anim.Play("Death");
+        game.Run(seconds: 1);
+
+        Assert.Equal(2.9f, heroShadow.Scale.X, precision: 2);
+        Assert.Equal(teacherScale, teacherShadow.Scale);
+    }
 }

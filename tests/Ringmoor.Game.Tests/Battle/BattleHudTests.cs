@@ -52,7 +52,18 @@ public sealed class BattleHudTests : IDisposable
         versus.PlayerVsEnemy(member, foe, () => started++);
         game.Run(seconds: 1);
         Assert.Equal(0, started);
+        Assert.True(versus.screen!.IsActive);
         game.Run(seconds: 2);
         Assert.Equal(1, started);
+        Assert.False(versus.screen.IsActive);
+    }
+
+    [Fact]
+    public void Every_overworld_scene_has_a_versus_screen_for_its_story_fights()
+    {
+        game.Load("Boxwood_A");
+
+        Assert.NotNull(PlayerVsEnemyUIHandler.Instance);
+        Assert.False(PlayerVsEnemyUIHandler.Instance.screen!.IsActive);
     }
 }

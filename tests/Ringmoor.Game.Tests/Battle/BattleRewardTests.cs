@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Menus;
 
 namespace Ringmoor.Game.Tests;
 
@@ -24,5 +25,53 @@ public sealed class BattleRewardTests : IDisposable
         // Two grunts of 12 coins and 18 experience, each rolled at 1.0, with no gear or manager to add to them.
         Assert.Equal((24, 36), (rewards.coinsGained, rewards.expGained));
         Assert.Equal(coins + 24, EconomyManager.Coins);
+    }
+
+    [Theory]
+    [InlineData("The Brooter", ItemCode.MusicVuduzurhood)]
+    [InlineData("Yestrovan", ItemCode.Snow)]
+    public void A_named_foe_leaves_its_keepsake_once(string name, ItemCode keepsake)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Foe().combatUnitData.unitName = name;
+
+        Assert.Equal([keepsake], BattleTrophies.For(ring.Foe()));
+        Assert.Empty(BattleTrophies.For(ring.Foe()));
+    }
+
+    [Theory]
+    [InlineData(48, false, 49)]
+    [InlineData(49, true, 50)]
+    [InlineData(50, false, 50)]
+    public void Only_the_fiftieth_defeat_of_a_counted_foe_gives_its_prize(int before, bool prized, int after)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Foe().combatUnitData.unitName = "Hype Bot";
+        SaveSystem.SetInt("Combat/HasDefeated/HypeBot/Count", before);
+
+        Assert.Equal(prized, BattleTrophies.For(ring.Foe()).Contains(ItemCode.LaserLightShow));
+        Assert.Equal(after, SaveSystem.GetInt("Combat/HasDefeated/HypeBot/Count"));
+    }
+
+    [Fact]
+    public void Drops_fold_by_item_and_rarity_and_the_fiftieth_rare_one_earns_its_achievement()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Foe().combatUnitData.itemDrops = [new(ItemCode.IceCream), new(ItemCode.IceCream)];
+        AchievementData.RareDropsCount = 49;
+        var rewards = new CombatRewards();
+        // A rare one stolen during the fight.
+        rewards.itemsGained.Add((ItemCode.IceCream, true));
+
+        rewards.CalculateItemsGained();
+
+        Assert.Equal(2, rewards.commonItems[ItemCode.IceCream]);
+        Assert.Equal(1, rewards.rareItems[ItemCode.IceCream]);
+        Assert.True(rewards.itemsAwarded);
+        Assert.Equal(50, AchievementData.RareDropsCount);
+        Assert.True(AchievementData.IsAchievementUnlocked("Rare Form"));
     }
 }

@@ -112,6 +112,31 @@ public sealed class CommandMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_list_opened_again_while_it_folds_away_stays_open_and_its_pointer_glides_to_the_choice()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        ring.Choose("Gimmick");
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        ring.Tap(InputReference.Cancel);
+
+        ring.Choose("Gimmick");
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        game.Run(seconds: 0.5f);
+        Assert.True(list.panel!.IsActive);
+
+        var pointer = list.selectionPointer!;
+        var (from, to) = (list.rows[0].Position.Y, list.rows[1].Position.Y);
+        game.Press(InputReference.Down);
+        game.Step(3);
+        Assert.Equal(1, list.selectedOption);
+        Assert.InRange(pointer.Position.Y, Math.Min(from, to) + 1, Math.Max(from, to) - 1);
+        game.Run(seconds: 0.3f);
+        Assert.Equal(to, pointer.Position.Y, precision: 1);
+    }
+
+    [Fact]
     public void Backing_out_of_the_gimmick_list_reopens_the_commands()
     {
         var ring = Open();
@@ -121,8 +146,10 @@ public sealed class CommandMenuTests : IDisposable
 
         ring.Tap(InputReference.Cancel);
         game.Step(5);
-
         Assert.False(QuickSelection.Instance.IsOpen);
+        // The list folds away.
+        game.Run(seconds: 0.3f);
+
         Assert.False(QuickSelection.Instance.panel!.IsActive);
         Assert.True(ring.Menu.Reading);
         Assert.False(ring.Battle.IsTurnOver);

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -45,5 +46,62 @@ public sealed class PinTests : IDisposable
         Assert.False(pin.IsRunning);
         Assert.Equal(inTheGreen, panel.didSucceed);
         Assert.Equal(!inTheGreen, panel.playerHasFailedOnce);
+    }
+
+    [Theory]
+    [InlineData(0.0f, true)]
+    [InlineData(0.95f, true)]
+    [InlineData(1.6f, false)]
+    public void The_arrow_counts_as_in_the_green_wherever_the_drawn_bar_is_under_it(float halfWidths, bool inRange)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = PinningHandler.Instance;
+        panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        var half = panel._greenBar!.Get<Box>().Size.X / 2;
+
+        panel._indicator!.LocalPosition = panel._greenBar.LocalPosition + new Vector2(half * halfWidths, 0);
+
+        Assert.Equal(inRange, panel.IsArrowInRange);
+    }
+
+    [Fact]
+    public void In_the_pin_lesson_a_miss_is_explained_and_the_pin_can_still_be_won()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Battle.cinematicID = CombatCinematicID.Tutorial2Episode0;
+        var panel = PinningHandler.Instance;
+        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var (explained, missed) = (0, false);
+
+        for (var frame = 0; pin.IsRunning && frame < 3000; frame++)
+        {
+            if (NewMessageBox.IsOpen)
+            {
+                explained++;
+                for (var line = 0; NewMessageBox.IsOpen && line < 40; line++)
+                {
+                    game.Run(seconds: 0.3f);
+                    game.Press(InputReference.Submit);
+                    game.Step();
+                }
+                continue;
+            }
+            // One press off the bar first, then only on it.
+            var reading = panel.frame!.IsActive && !panel.timeOut && panel.IsArrowInRange != missed;
+            if (reading && explained > 0)
+            {
+                missed = true;
+                game.Press(InputReference.Submit);
+            }
+            game.Step();
+        }
+
+        Assert.False(pin.IsRunning);
+        Assert.True(missed);
+        Assert.True(explained >= 2, $"{explained} lines of the lesson were shown");
+        Assert.True(panel.didSucceed);
     }
 }

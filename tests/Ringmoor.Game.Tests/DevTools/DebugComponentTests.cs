@@ -61,4 +61,26 @@ public sealed class DebugComponentTests : IDisposable
         game.Hold(InputCode.D, seconds: 0.5f);
         Assert.True(mover.Position.X > 1.5f);
     }
+
+    [Fact]
+    public void The_sprite_edge_lines_reach_the_middle_of_each_edge()
+    {
+        Assert.Equal([new(0, 1), new(4, 1), new(2, 0), new(2, 2)], SpriteEdgeTester.EdgePoints(new Rect(0, 0, 4, 2)));
+    }
+
+    [Fact]
+    public void Each_font_report_is_shown_in_its_own_font_below_the_one_before()
+    {
+        var font = Assets.Load<Font>("Fonts/Main");
+        var prefab = SceneObject.Create("Display");
+        prefab.Add<Box>().Size = new Vector2(600, 200);
+        prefab.GetOrAdd<FontDebugDisplay>().textDisplay = prefab.Add<Label>();
+        var report = new FontMissingGlyphScanner().Check(font, ["abc"]);
+
+        var shown = FontDebugDisplay.Stack([report, report], prefab, SceneObject.Create("Reports"));
+
+        Assert.Equal([0f, 200f], shown.Select(display => display.Owner.LocalPosition.Y));
+        Assert.All(shown, display => Assert.Same(font, display.textDisplay!.Font));
+        Assert.StartsWith("Found 0 lines", shown[1].textDisplay!.Text);
+    }
 }

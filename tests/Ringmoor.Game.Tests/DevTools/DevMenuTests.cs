@@ -1,6 +1,10 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Category = Ringmoor.Game.DevTools.DevToolsHandler.DevToolsCategory;
 
 namespace Ringmoor.Game.Tests;
@@ -184,5 +188,133 @@ public sealed class DevMenuTests : IDisposable
         Assert.False(body.Enabled);
         game.Click("DevMenu/Pages/General/Toggles/Walls");
         Assert.True(body.Enabled);
+    }
+
+    [Fact]
+    public void Showing_the_first_page_sets_the_arcade_switch_quietly_so_one_locked_cabinet_locks_no_other()
+    {
+        var menu = OpenMenu();
+        menu.SwitchCategoryToPage((int)Category.Minigames);
+        game.Click("DevMenu/Pages/Minigames/Arcade");
+        ArcadeMinigameUIManager.LockMinigame(2);
+
+        menu.SwitchCategoryToPage((int)Category.General);
+
+        Assert.False(menu._arcadeToggle!.IsOn);
+        Assert.Equal([0, 1, 3, 4], Enumerable.Range(0, 5).Where(ArcadeMinigameUIManager.IsMinigameUnlocked));
+        menu.SwitchCategoryToPage((int)Category.Minigames);
+        game.Click("DevMenu/Pages/Minigames/Arcade");
+        Assert.All(Enumerable.Range(0, 5), cabinet => Assert.True(ArcadeMinigameUIManager.IsMinigameUnlocked(cabinet)));
+    }
+
+    [Theory]
+    [InlineData("b", "Big Boss|brawler")]
+    [InlineData("bo", "Big Boss|Robot")]
+    [InlineData(" ", "Big Boss|brawler|Robot|two  gaps")]
+    [InlineData("  ", "two  gaps")]
+    [InlineData("", "Big Boss|brawler|Robot|two  gaps")]
+    public void The_achievement_filter_takes_one_letter_as_a_start_and_more_as_a_part(string text, string shown)
+    {
+        var menu = OpenMenu();
+        var rows = menu._achievementsContainer!;
+        menu._achievementItemDictionary = new[] { "Big Boss", "brawler", "Robot", "two  gaps" }.ToDictionary(
+            title => title,
+            title => SceneObject.Create(title, rows)
+        );
+
+        menu.HandleAchievementInputValueChanged(text);
+
+        Assert.Equal(
+            shown,
+            string.Join(
+                '|',
+                menu._achievementItemDictionary.Values.Where(row => row.ActiveSelf).Select(row => row.Name)
+            )
+        );
+    }
+
+    [Fact]
+    public void An_achievement_is_picked_unlocked_and_locked_again_and_an_unknown_title_keeps_the_pick()
+    {
+        var menu = OpenMenu();
+        var title = menu.GetAllAchievementsData()![0].title;
+
+        menu.OnSelectAchievementPressed(title);
+        menu.OnSelectAchievementPressed("No such feat");
+        Assert.Equal(title, menu._selectedAchievement);
+        Assert.Equal(title, menu._achievementTitle!.Text);
+        Assert.Contains(game.Log, entry => entry.Message == "Can't Find achievement info");
+
+        menu.OnUnlockAchievementButtonPressed();
+        Assert.True(AchievementData.IsAchievementUnlocked(title));
+        menu.LockAllAchievements();
+        Assert.False(AchievementData.IsAchievementUnlocked(title));
+    }
+
+    [Fact]
+    public void A_save_entry_sums_up_the_record_with_the_money_of_the_stable_that_played()
+    {
+        var menu = OpenMenu();
+        var slot = menu.Owner.Child("Pages/Saves/Slot2").Get<DevToolsSaveSlot>();
+        SaveSystem.GetDataContainer().Clear();
+        slot.UpdateSlotInformation();
+        Assert.Equal(DevToolsSaveSlot.EmptySlot, slot._summary!.Text);
+        Assert.False(slot._button!.Interactable);
+
+        SaveSystem.SetString(QuorvanSaveData.AREA_KEY, "Boxwood");
+        SaveSystem.SetFloat(RecordPlayTime.TotalKey, 3725);
+        SaveSystem.SetInt(SaveSystemConstants.lastPartyStable, 2);
+        SaveSystem.SetInt(EconomyManager.GetCoinAmountSaveKey(0), 5);
+        SaveSystem.SetInt(EconomyManager.GetCoinAmountSaveKey(2), 150);
+        slot.UpdateSlotInformation();
+
+        Assert.Equal($"Boxwood\n{RingmoorUtilities.GetPlaytimeFromSeconds(3725)}\nVedozeror:  150", slot._summary.Text);
+        Assert.Contains("01:02:05", slot._summary.Text);
+        Assert.True(slot._button.Interactable);
+
+        SaveSystem.SetString(SaveSystemConstants.savedScene, "Boxwood_A");
+        slot.LoadSaveSlot();
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 10);
+        Assert.Equal(150, EconomyManager.Coins);
+    }
+
+    [Fact]
+    public void The_player_moves_by_whole_numbers_only()
+    {
+        game.Load("Boxwood_A");
+        var menu = OpenMenu();
+        menu.MoveOverworldUnit();
+        var player = menu._player!.Owner;
+        var start = player.Position;
+
+        menu._xCoordinateField!.Text = "2";
+        menu._yCoordinateField!.Text = "-1";
+        menu.MoveOverworldUnit();
+        Assert.Equal(start + new Vector2(2, -1), player.Position);
+
+        menu._xCoordinateField.Text = "1.5";
+        menu.MoveOverworldUnit();
+        Assert.Equal(start + new Vector2(2, -1), player.Position);
+    }
+
+    [Fact]
+    public void A_battle_set_up_on_the_menu_plays_itself_to_the_end()
+    {
+        game.Load("Boxwood_A");
+        var party = PlayerParty.Instance.playerParty;
+        party.SetNewParty(PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi);
+        party.activePartyMembers.ForEach(member => member.CurrentHealth = member.MaxHealth);
+        var menu = OpenMenu();
+        menu.SwitchCategoryToPage((int)Category.Combat);
+        game.Step();
+        var page = menu.Owner.Child("Pages/Combat").Get<DevToolsCombat>();
+        page.Choose(0, page._enemyOptions.IndexOf("Pawn"));
+        game.Click("DevMenu/Pages/Combat/AutoBattle");
+        game.Click("DevMenu/Pages/Combat/Fight");
+
+        game.RunUntil(() => BattleManager.Instance.Exists() && BattleManager.Instance.isBattleEnded(), within: 400);
+
+        Assert.True(Game.DevTools.DevTools.Instance._isAutoBattle);
+        Assert.True(BattleManager.Instance.enemyUnits.IsEnemyPartyDead);
     }
 }

@@ -30,7 +30,7 @@ public sealed class EpisodePartTests : IDisposable
         StoryProgression.StoryProgressionSO.mainStory.allEpisodes[0].SkipEpisode();
         var parts = DevToolsEpisodePartSelection.Instance;
 
-        parts.ForceTestEpisodePart("Opening");
+        parts.ForceTestEpisodePart("Episode0Part1NewGame");
         game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 10);
         // The opening's own cutscene takes the hero on to the intro.
         game.RunUntil(() => Scenes.Active.Name == "IntroScene_Boxwood_D", within: 30);
@@ -57,11 +57,29 @@ public sealed class EpisodePartTests : IDisposable
         game.Press(DevToolsMenuKey.Key);
         var menu = DevToolsHandler.Instance;
         var buttons = menu._episodePartContent!.Children;
-        Assert.Equal(["opening", "tour"], buttons.Select(button => button.Name));
+        Assert.Equal(
+            DevToolsEpisodePartSelection
+                .Instance.episodeControllers.Keys.Select(key => key.ToLowerInvariant())
+                .Order(StringComparer.Ordinal),
+            buttons.Select(button => button.Name)
+        );
 
-        menu.OnEpisodePartSearchTextChanged("TOU");
-        Assert.Equal(["tour"], buttons.Where(button => button.ActiveSelf).Select(button => button.Name));
+        menu.OnEpisodePartSearchTextChanged("STEPTOU");
+        Assert.Equal(
+            ["episode0part1steptour"],
+            buttons.Where(button => button.ActiveSelf).Select(button => button.Name)
+        );
         menu.OnEpisodePartSearchTextChanged(" ");
         Assert.All(buttons, button => Assert.True(button.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_table_is_what_the_scenes_hold_now()
+    {
+        var scraped = EpisodePartScraper.CycleThroughScenes();
+        Assert.Equal(
+            scraped,
+            DevToolsEpisodePartSelection.Instance.episodeControllers.OrderBy(entry => entry.Key, StringComparer.Ordinal)
+        );
     }
 }

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
 using Requirement = Ringmoor.Game.DevTools.DevToolsEpisodeRequirement;
 
 namespace Ringmoor.Game.Tests;
@@ -84,5 +85,76 @@ public sealed class EpisodeReachTests : IDisposable
         SaveSystem.SetInt("Test/Stale", 7);
         menu.ReachEpisodeAndPart("NoSuchEpisode");
         Assert.Equal(7, SaveSystem.GetInt("Test/Stale"));
+    }
+
+    [Fact]
+    public void A_reached_point_brings_its_quests_to_their_objectives_and_skips_an_unknown_one()
+    {
+        episodes[0].devToolsRequirement = new()
+        {
+            questsToStart =
+            [
+                new(QuestID.ExtraCredit, 99), // past its last objective, whatever their number
+                new((QuestID)9999, 1),
+                new(QuestID.FirstSlamInTheRealWorld, 1),
+            ],
+        };
+
+        menu.ReachEpisodeAndPart(0, shouldLoadScene: false);
+
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!.IsCompleted);
+        Assert.Equal(1, QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.currentObjectiveIndex);
+        Assert.Contains(game.Log, entry => entry.Message == "Quest not found in quests data. Quest: 9999");
+    }
+
+    [Fact]
+    public void A_quest_already_under_way_completes_only_the_objectives_it_still_lacks()
+    {
+        QuestsDataHandler.Load();
+        var quest = QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!;
+        quest.StartTheQuest();
+        quest.CompleteCurrentObjective();
+
+        new DevToolsEpisodeRequirement { questsToStart = [new(QuestID.ExtraCredit, 2)] }.CompleteRequirements();
+
+        Assert.Equal(2, quest.currentObjectiveIndex);
+    }
+
+    [Fact]
+    public void A_side_episode_is_played_after_the_main_episode_it_needs()
+    {
+        var sides = StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
+        sides.Clear();
+        sides.Add(
+            new MainEpisode
+            {
+                episodeName = "SideTrip",
+                parts = ["Go"],
+                devToolsRequirement = new()
+                {
+                    completeMainEpisodesUntil = "Story1",
+                    saveSystemIntData = [new("Test/Side", 1)],
+                },
+            }
+        );
+        sides.Add(
+            new MainEpisode
+            {
+                episodeName = "Lost",
+                parts = ["Go"],
+                devToolsRequirement = new() { completeMainEpisodesUntil = "NoSuchEpisode" },
+            }
+        );
+
+        SaveSystem.SetInt("Test/Stale", 7);
+        menu.CompleteSideEpisode("Lost");
+        menu.CompleteSideEpisode("Nowhere");
+        Assert.Equal(7, SaveSystem.GetInt("Test/Stale"));
+        Assert.Contains(game.Log, entry => entry.Message == "Couldn't start episode. Episode Nowhere not found!");
+
+        menu.GoToSpecialSideEpisode("SideTrip");
+        Assert.Equal([3, 0, -1], episodes.Select(episode => episode.currentPart));
+        Assert.Equal(0, sides[0].currentPart);
+        Assert.Equal(1, SaveSystem.GetInt("Test/Side"));
     }
 }

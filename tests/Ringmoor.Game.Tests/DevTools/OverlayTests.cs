@@ -60,13 +60,58 @@ public sealed class OverlayTests : IDisposable
         ring.AwaitCommand();
         game.Press(Overlay.PageKey);
         game.Step();
-        Assert.Contains("====Enemy Units====", Overlay.Instance.readout!.Text);
-        Assert.Contains("Battle State: PlayerTurn", Overlay.Instance.readout.Text);
+        Assert.Contains("====Enemy Units====", game.Texts());
+        Assert.Contains("Battle State: PlayerTurn", game.Texts());
 
         using var player = TestGame.Real(seed: 3);
         Ring.Open(player, [PlayerUnitID.Zirovi], ["ThugRat"]);
         player.Step();
         Assert.False(Overlay.Instance.Exists());
+    }
+
+    void Press(string caption)
+    {
+        var button = Overlay
+            .Instance.pageRoot!.FindAllInChildren<Button>()
+            .First(found => found.Owner.FindInChildren<Label>()?.Text == caption);
+        game.Click(button.Owner);
+        game.Step();
+    }
+
+    [Fact]
+    public void The_pages_move_the_hype_and_crowd_within_their_bounds_and_give_a_fighter_a_status()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["ThugRat"]);
+        ring.AwaitCommand();
+        game.Press(Overlay.PageKey);
+        game.Step();
+        Assert.DoesNotContain("====Dramatic Moments Page====", game.Texts());
+        DMManager.GetOrCreateInstance().criteria = [new DMCriteria()];
+        Press("Close");
+        game.Press(Overlay.PageKey);
+        game.Step();
+        Assert.Contains("====Dramatic Moments Page====", game.Texts());
+        Press("====Hype and Crowd Page====");
+
+        var meter = OverMeterHandler.Instance;
+        var before = meter.CurrentMeterValue;
+        Press("+0");
+        Assert.Equal(before, meter.CurrentMeterValue);
+        Press("+10");
+        Assert.Equal(before + 10, meter.CurrentMeterValue, 3);
+        CrowdManager.Instance.CrowdReactionLevel = 4;
+        Press("+");
+        Assert.Equal(4, CrowdManager.Instance.CrowdReactionLevel);
+        Assert.Contains("Level: 4", game.Texts());
+
+        Press("Back");
+        Press("Thug Rat");
+        Press("Stunned");
+        Assert.True(ring.Foe().HasStatus(StatusAilmentType.Stunned));
+        Assert.DoesNotContain(
+            "Level up",
+            Overlay.Instance.pageRoot!.FindAllInChildren<Label>().Select(label => label.Text)
+        );
     }
 }
 

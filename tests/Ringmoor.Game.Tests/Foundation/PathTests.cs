@@ -65,4 +65,28 @@ public class PathTests
         Assert.False(map.TryGetShortestPath("Cellar", "Town", out _));
         Assert.True(map.TryGetShortestPath("Town", "Town", out path) && path is null);
     }
+
+    [Fact]
+    public void The_portal_map_is_made_a_scene_a_frame_and_then_finds_the_way()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Test/WarmTown.yaml"] =
+                    "objects: { Out: { SceneLoadTrigger: { sceneName: WarmPark, loadPosition: 7 } } }",
+                ["Scenes/Test/WarmPark.yaml"] =
+                    "objects: { Back: { SceneLoadTrigger: { sceneName: WarmTown, loadPosition: 7 } } }",
+            }
+        );
+        Assert.False(EasyPortalMap.IsMade);
+
+        var making = Routine.StartDetached(EasyPortalMap.MakeGradually());
+        game.Step();
+        Assert.False(EasyPortalMap.IsMade);
+        game.RunUntil(() => EasyPortalMap.IsMade, within: Scenes.Names.Count() / 60f + 1);
+
+        Assert.True(EasyPortalMap.TryGetShortestPath("WarmTown", "WarmPark", out var path));
+        Assert.Equal([new Portal(7, "WarmTown", "WarmPark")], path!.ToArray());
+        Assert.False(making.IsRunning);
+    }
 }

@@ -54,4 +54,30 @@ public sealed class ShipTests : OverworldTest
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
         Assert.Null(Leader.Owner.Parent);
     }
+
+    [Fact]
+    public void TheShipCameraPullsBackForTheFlightAndComesBackOnLanding()
+    {
+        var camera = Spawn(
+            "SpaceshipCamera: { zoomOutValue: 2.4, lerpDuration: 0.5 }, children: { Whoosh: { active: false } }",
+            Vector2.Zero
+        );
+        var shipCamera = camera.Get<SpaceshipCamera>();
+        shipCamera.CamTakeOffFeedback = camera.Child("Whoosh");
+        ship._overhauledSpaceship = true;
+        shipCamera.Initialize();
+        var usual = Camera.Main!.HalfHeight;
+
+        Board();
+        game.Run(0.6f);
+        Assert.Equal(2.4f, Camera.Main!.HalfHeight, 0.01f);
+        Assert.True(camera.Child("Whoosh").ActiveSelf);
+
+        ship.Position = Named("EastLanding").Position;
+        game.Step(3);
+        Named("Land").Get<Button>().OnSubmit();
+        game.RunUntil(() => !ship.isFlying, within: 3);
+        game.Run(1);
+        Assert.Equal(usual, Camera.Main!.HalfHeight, 0.01f);
+    }
 }

@@ -122,4 +122,33 @@ public sealed class HighlightTests : OverworldTest
         game.Step(3);
         Assert.False(cabinet.IsHighlighted);
     }
+
+    [Fact]
+    public void AUsableObjectIgnoresASecondPressWithinItsCooldownAndPlaysItsFlourishOnEachUse()
+    {
+        var cabinet = Spawn(
+                "BoxCollider: { size: 0.6, isTrigger: true }, SpriteRenderer: { sprite: UI/Dot }, "
+                    + "Animator: { states: { Task: { length: 0.2 }, Idle: { length: 0.2, loop: true } }, default: Idle }, "
+                    + "DisableEffectFeedback: { disableEffectFeedback: Thing/Flourish }, "
+                    + "InteractiveObjectsTrigger: { disableFeedback: ., _disableInteractionIcon: true }, "
+                    + "children: { Flourish: { active: false } }",
+                Leader.Position + new Vector2(0.3f, -0.03f)
+            )
+            .Get<InteractiveObjectsTrigger>();
+        var uses = 0;
+        var flourish = cabinet.Owner.Child("Flourish");
+        Leader.FacingDirection = AbsoluteDirectionEnum.East;
+        game.Step(3);
+        Assert.True(cabinet.IsHighlighted);
+
+        foreach (var (after, used) in new[] { (0f, 1), (1f, 1), (0.6f, 2) })
+        {
+            game.Run(after);
+            flourish.SetActive(false);
+            game.Press("Submit");
+            if (flourish.ActiveSelf)
+                uses++;
+            Assert.Equal(used, uses);
+        }
+    }
 }

@@ -8,6 +8,114 @@ namespace Ringmoor.Game.Tests;
 /// <summary>Each move's hits, heals and statuses, with every roll fixed at the middle of its range.</summary>
 public sealed class MoveTableTests
 {
+    public static TheoryData<SkillID> TabledSkills => [.. Outcome.Table.Keys];
+
+    /// <summary>
+    /// The skill is played as the player would, against two foes with room to take it, every prompt pressed in time and
+    /// each roll at the middle of its range (where the chances of these moves come off).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TabledSkills))]
+    public void Each_skill_leaves_its_hits_heals_and_statuses_on_its_targets(SkillID id)
+    {
+        using var game = TestGame.Real();
+        var skill = SkillTable.Get(id);
+        var (userId, party) = Rehearsal.Performers(
+            skill,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi]
+        );
+        var battle = Ringside.Open(game, party, "Units/Enemies/Tomassio", "Units/Enemies/Tomassio");
+        var expected = Outcome.Table[id];
+        Dice.Source = new FixedRolls(expected.OfType<Outcome.Rolls>().SingleOrDefault()?.Value ?? 0.5);
+        var user = battle.playableUnits.GetPartyMember(userId)!;
+        var targets = Rehearsal.Aim(skill, user, battle);
+        Rehearsal.Wound(0.3f);
+        var hit = expected.OfType<Outcome.Hits>().SingleOrDefault();
+        var oneHit = targets.ToDictionary(
+            target => target,
+            target => hit is null || target.IsPlayerUnit ? 0 : Ringside.PlainHit(game, user, target, hit.Type)
+        );
+        var before = targets.ToDictionary(target => target, target => target.CurrentHealth);
+        // A teacher in the party makes every heal go further.
+        var teacher = 1 + Math.Max(0, Passives.Unit("Supportive Teacher"));
+
+        Prompts.Forced = true;
+        try
+        {
+            Ringside.Perform(game, skill, user, targets);
+        }
+        finally
+        {
+            Prompts.Forced = null;
+        }
+
+        foreach (var target in targets)
+        foreach (var outcome in expected)
+            switch (outcome)
+            {
+                case Outcome.Hits when !target.IsPlayerUnit:
+                    Assert.Equal(hit!.Times * oneHit[target], before[target] - target.CurrentHealth, tolerance: 1.5f);
+                    break;
+                case Outcome.Heals heals when target.IsPlayerUnit:
+                    var healer = heals.Of is { } of ? battle.playableUnits.GetPartyMember(of)! : user;
+                    var heal = heals.Times * healer.BaseDamage * teacher;
+                    Assert.Equal(heal, target.CurrentHealth - before[target], tolerance: 1.5f);
+                    break;
+                case Outcome.HealsShare shared when target.IsPlayerUnit:
+                    var share = shared.Share * target.MaxHealth * teacher;
+                    Assert.Equal(share, target.CurrentHealth - before[target], tolerance: 1.5f);
+                    break;
+                case Outcome.PinnedOut when !target.IsPlayerUnit:
+                    Assert.DoesNotContain(target, battle.enemyUnits.AliveBattleUnits);
+                    break;
+                case Outcome.Gives gives:
+                    Assert.Equal(gives.Turns, target.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+            }
+    }
+
+    public static TheoryData<string> TabledFoeMoves => [.. Outcome.Foes.Keys];
+
+    /// <summary>Each foe's move against the hero, every roll at the middle of its range, every prompt of his missed.</summary>
+    [Theory]
+    [MemberData(nameof(TabledFoeMoves))]
+    public void Each_foe_move_leaves_its_hits_and_statuses(string foeAndMove)
+    {
+        var (name, move) = (foeAndMove.Split(' ')[0], foeAndMove.Split(' ')[1]);
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, $"Units/Enemies/{name}");
+        var expected = Outcome.Foes[foeAndMove];
+        Dice.Source = new FixedRolls(expected.OfType<Outcome.Rolls>().SingleOrDefault()?.Value ?? 0.5);
+        var (hero, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var hit = expected.OfType<Outcome.Hits>().SingleOrDefault();
+        var oneHit = hit is null ? 0 : Ringside.PlainHit(game, foe, hero, hit.Type);
+        var before = hero.CurrentHealth;
+
+        Prompts.Forced = false;
+        try
+        {
+            Ringside.PerformFoeMove(game, foe, move, hero);
+        }
+        finally
+        {
+            Prompts.Forced = null;
+        }
+
+        foreach (var outcome in expected)
+            switch (outcome)
+            {
+                case Outcome.Hits hits:
+                    Assert.Equal(hits.Times * oneHit, before - hero.CurrentHealth, tolerance: 1.5f);
+                    break;
+                case Outcome.Gives gives:
+                    Assert.Equal(gives.Turns, hero.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+                case Outcome.GivesItself gives:
+                    Assert.Equal(gives.Turns, foe.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+            }
+    }
+
     /// <summary>The hero's moves on Skelvorn: each hit as a multiple of one plain hit of the same fighters.</summary>
     [Theory]
     [InlineData(SkillID.PepperNado, 1.5f)]

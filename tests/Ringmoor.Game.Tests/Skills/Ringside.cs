@@ -9,9 +9,13 @@ namespace Ringmoor.Game.Tests;
 internal static class Ringside
 {
     /// <summary>Opens the battle scene with these fighters and waits for the first turn.</summary>
-    public static BattleManager Open(TestGame game, params string[] foes)
+    public static BattleManager Open(TestGame game, params string[] foes) =>
+        Open(game, [PlayerUnitID.QuenzaloMan], foes);
+
+    /// <summary>Opens the battle scene with this party against these foes and waits for the first turn.</summary>
+    public static BattleManager Open(TestGame game, PlayerUnitID[] party, params string[] foes)
     {
-        Rehearsal.Cast([PlayerUnitID.QuenzaloMan], foes is [] ? ["Units/Enemies/Pawn"] : foes);
+        Rehearsal.Cast(party, foes is [] ? ["Units/Enemies/Pawn"] : foes);
         game.Load(CombatData.CombatScene);
         game.RunUntil(() => Rehearsal.IsReady, within: 60);
         return BattleManager.Instance;

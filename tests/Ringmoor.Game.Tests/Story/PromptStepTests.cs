@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -70,5 +71,42 @@ public sealed class PromptStepTests : IDisposable
             }
         );
         Assert.Equal(won, outcome);
+    }
+}
+
+public sealed class MenuStepTests : OverworldTest
+{
+    public MenuStepTests() => Enter();
+
+    static (CinematicBaseComponent Step, Func<bool> Ended) Step(string yaml, Action<SceneObject>? wire = null)
+    {
+        var thing = Spawn(yaml, Vector2.Zero);
+        wire?.Invoke(thing);
+        var step = thing.Get<CinematicBaseComponent>();
+        var ended = false;
+        step.OnEndComponent.Add(() => ended = true);
+        step.InitializeComponent();
+        return (step, () => ended);
+    }
+
+    [Fact]
+    public void The_pause_step_walks_the_cursor_to_its_screen_and_goes_on_when_the_menu_closes()
+    {
+        var (_, ended) = Step(
+            "CinematicOpenPauseMenuOptionComponent: { _pauseMenuOptionToOpen: Stats }",
+            thing =>
+            {
+                var step = thing.Get<CinematicOpenPauseMenuOptionComponent>();
+                step._pauseMenuNav = Named("Main").Get<SelectFromSelectables>();
+                step._targetMenuExitComponent = Named("StatsPage").Get<ExitToPauseMenuWithAnimation>();
+            }
+        );
+        game.RunUntil(() => Named("StatsPage").IsActive, within: 4);
+        Assert.False(Named("Main").IsActive);
+        Assert.False(Named("StatsPage").Get<ExitToPauseMenuWithAnimation>().shouldOpenMainPauseMenuOnQuit);
+        Assert.False(ended());
+
+        PauseGame.Instance.UnpauseGame();
+        game.RunUntil(ended, within: 2);
     }
 }

@@ -47,7 +47,7 @@ public sealed class StepKindTests : IDisposable
         game.Step();
         PauseGame.Instance.DoPauseGame();
         PauseGame.Instance.UnpauseGame();
-        var last = Object("Tour").Children.Count;
+        var last = Object("Episode0Part1StepTour").Children.Count;
         game.RunUntil(() => Ended.Contains($"Step{last - 2:00}"), within: 10);
         for (var tries = 0; tries < 20 && !Ended.Contains($"Step{last:00}"); tries++)
         {
@@ -70,7 +70,7 @@ public sealed class StepKindTests : IDisposable
     public void The_data_driven_cutscene_of_the_test_scene_plays_through_when_walked_into()
     {
         game.Load("Cutscenes");
-        Object("Tour").SetActive(false);
+        Object("Episode0Part1StepTour").SetActive(false);
         Object("Visitor").Position = Object("Replay").Position;
         game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
         while (NewMessageBox.IsOpen)

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -81,5 +82,46 @@ public sealed class StoryHudTests : IDisposable
         game.Step();
         Assert.True(Object("Lamp").ActiveSelf);
         Assert.False(AchievementData.IsAchievementUnlocked("Bookworm"));
+    }
+}
+
+public sealed class HudMomentTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Field.yaml"] = """
+            objects:
+              Panel: { CanvasGroup: {}, HideCanvasOnEventsTriggered: {} }
+              Buttons: { DisableObjectOnEventsTrigger: { _objectToHide: Buttons/Row }, children: { Row: {} } }
+              Stubborn: { CanvasGroup: {}, HideAndShowOnEventTriggered: { _tbjimmying: false } }
+            """,
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Object(string path) => Scenes.FindObject(path, includeInactive: true)!;
+
+    [Theory]
+    [InlineData("arcade")]
+    [InlineData("jimmying")]
+    public void TheHudStepsAsideForAMinigameAndComesBackAfterIt(string minigame)
+    {
+        game.Load("Field");
+        var (open, close) =
+            minigame == "arcade"
+                ? (ArcadeMinigameUIManager.onUiOpened, ArcadeMinigameUIManager.onUiClosed)
+                : (TBJimmyingManager.onStarted, TBJimmyingManager.onFinished);
+        open?.Invoke();
+        game.Run(0.6f);
+        Assert.Equal(0, Object("Panel").Get<CanvasGroup>().Alpha);
+        Assert.False(Object("Buttons/Row").ActiveSelf);
+        Assert.Equal(1, Object("Stubborn").Get<CanvasGroup>().Alpha);
+
+        close?.Invoke();
+        game.Run(0.6f);
+        Assert.Equal(1, Object("Panel").Get<CanvasGroup>().Alpha);
+        Assert.True(Object("Buttons/Row").ActiveSelf);
     }
 }

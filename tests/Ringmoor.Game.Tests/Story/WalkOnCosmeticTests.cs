@@ -104,6 +104,27 @@ public sealed class WalkOnCosmeticTests : IDisposable
         Assert.Equal("Smoke Burst", RingCinematic.Instance!.cosmeticPreset.IntroCosmetic?.cosmeticName);
     }
 
+    [Fact]
+    public void Every_cosmetic_has_a_preview_that_plays_while_it_is_highlighted()
+    {
+        game.Load("WalkOnSetup");
+        var screen = Scenes.Find<WalkOnUIManager>()!;
+        var player = Scenes.FindObject("Setup/Preview", includeInactive: true)!.Get<VideoPlayer>();
+        foreach (var category in Enum.GetValues<CosmeticPlayable.CosmeticCategory>())
+        foreach (var cosmetic in PlayerItemInventory.Instance.GetCosmeticsOfType(category))
+        {
+            var name = WalkOnUIManager.VideoNameOf(cosmetic);
+            Assert.Contains(screen._cosmeticVideos, clip => clip.Owner.Name == name);
+        }
+
+        var button = Scenes.FindObject("Setup/Pages/Intro/List", includeInactive: true)!.Children[1];
+        screen.ShowCosmeticInfo(button.Get<Selectable>());
+        game.Run(0.5f);
+        Assert.True(player.IsPlaying);
+        game.Run(3);
+        Assert.True(player.IsPlaying);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0.7f)]

@@ -52,6 +52,26 @@ public sealed class SpriteRecipeTests
         Assert.NotEqual(Pixels("frame=0"), Pixels("seed=1"));
     }
 
+    [Fact]
+    public void A_loop_paints_all_its_frames_when_the_first_is_shown_and_no_sooner()
+    {
+        using var game = GameWith(
+            """
+            Blink: 4x4; frames 2 0.2; fill red; when f fill blue
+            Faulty: 4x4; frames 3 0.2; fill red; when f-1 fill purpel
+            """
+        );
+        IReadOnlyList<Sprite> Frames(string loop) => Assets.Load<StateSet>($"Trial/{loop}").Find("Idle")!.Frames;
+
+        var blink = Frames("Blink");
+        Assert.DoesNotContain(blink, frame => frame.IsPainted);
+        Assert.Equal([Palette.Get("red"), Palette.Get("blue")], blink.Select(frame => frame.Pixels[2, 2]));
+
+        // Only the last frame is faulty, and showing the first already paints it.
+        var error = Assert.Throws<ContentException>(() => Frames("Faulty")[0].Pixels);
+        Assert.Contains("purpel", error.Message);
+    }
+
     [Theory]
     [InlineData("Fonts/Main")]
     [InlineData("Fonts/Bold")]

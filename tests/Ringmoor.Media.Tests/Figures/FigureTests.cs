@@ -31,6 +31,43 @@ public sealed class FigureTests
         }
     }
 
+    [Fact]
+    public void NoTwoFiguresShareASilhouetteUnlessOneIsBuiltOnTheOther()
+    {
+        using var game = TestGame.Real();
+        var likes = Assets
+            .Under("Art/Figures")
+            .SelectMany(file => Assets.Node(file).Entries)
+            .ToDictionary(entry => entry.Key, entry => entry.Value["like"]?.Text);
+        string Root(string name) => likes.GetValueOrDefault(name) is { } like ? Root(like) : name;
+        var shapes = FigureLibrary.Current.Names.ToDictionary(
+            name => name,
+            name => Silhouette($"Figures/{name}/Stand")
+        );
+
+        var alike =
+            from one in shapes
+            from other in shapes
+            where string.CompareOrdinal(one.Key, other.Key) < 0 && Root(one.Key) != Root(other.Key)
+            let shared = one.Value.Count(other.Value.Contains)
+            where shared > 0.97 * (one.Value.Count + other.Value.Count - shared)
+            select $"{one.Key} and {other.Key}";
+        Assert.Empty(alike);
+
+        static HashSet<(int, int)> Silhouette(string address)
+        {
+            var sprite = Assets.Load<Sprite>(address);
+            var (picture, pivot) = (sprite.Pixels, sprite.Pivot);
+            return
+            [
+                .. from x in Enumerable.Range(0, picture.Width)
+                from y in Enumerable.Range(0, picture.Height)
+                where !picture[x, y].IsClear
+                select (x - (int)pivot.X, y - (int)pivot.Y),
+            ];
+        }
+    }
+
     [Theory]
     [InlineData("Rookie", 1)]
     [InlineData("Referee", -1)]
@@ -130,6 +167,27 @@ public sealed class FigureTests
         var detail = Assert.Single(Misses.Take()).Detail;
         Assert.StartsWith($"content/{Recipes}:3:", detail);
         Assert.Contains(complaint, detail);
+    }
+
+    [Theory]
+    [InlineData("Dummy", false)]
+    [InlineData("Hopscotch", true)]
+    public void AFileOfStatesThatNoFigureWearsIsReported(string file, bool reported)
+    {
+        using var game = TestGame.Real(
+            files: new() { [Recipes] = "Dummy: { body: human tan }", [$"Art/States/{file}.yaml"] = "Hop: Leap .2" }
+        );
+
+        Assert.Empty(new FigureCheck().Run());
+
+        Assert.Equal(
+            reported,
+            Misses
+                .Take()
+                .Any(miss =>
+                    miss.Detail.StartsWith($"content/Art/States/{file}.yaml:1:") && miss.Detail.Contains("never played")
+                )
+        );
     }
 
     private static TestGame WithFigure(string line) =>

@@ -1,18 +1,24 @@
 using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
 
 namespace Ringmoor.Media.Tests;
 
-public sealed class SoundTests
+public sealed partial class SoundTests
 {
     [Fact]
     public void EveryEffectIsAudibleUnclippedAndFreeOfClicks()
     {
         using var game = TestGame.Real();
-        var clips = SoundBook
-            .ClipAddresses.Select(Assets.Load<AudioClip>)
-            .Concat(SoundBook.ListAddresses.SelectMany(Assets.Load<ClipList>));
+        var book = new SoundBook();
+        var sounds = SoundBook
+            .ClipAddresses.Select(address => (Assets.Load<AudioClip>(address), book.Loops(address)))
+            .Concat(
+                SoundBook.ListAddresses.SelectMany(address =>
+                    Assets.Load<ClipList>(address).Select(clip => (clip, book.Loops(address)))
+                )
+            );
 
-        AssertSound(clips, wave => wave.Left.Max(Math.Abs) is > 0.03f and < 0.9f);
+        AssertSound(sounds, _ => true);
     }
 
     [Fact]
@@ -23,8 +29,8 @@ public sealed class SoundTests
         Assert.Equal(Assets.Under("Audio/Themes").Count(), tracks.Count);
 
         AssertSound(
-            tracks.Select(track => Assets.Load<AudioClip>($"Music/{track.Key}")),
-            wave => Loudness(wave.Left) is > 0.1f and < 0.15f && wave.Left.Concat(wave.Right).Max(Math.Abs) < 0.9f
+            tracks.Select(track => (Assets.Load<AudioClip>($"Music/{track.Key}"), Loops: true)),
+            hearing => hearing.Level is > 0.1f and < 0.15f
         );
     }
 
@@ -32,14 +38,80 @@ public sealed class SoundTests
     public void ClipsOfOneListDifferAndEachIsTheSameEveryTime()
     {
         using var game = TestGame.Real();
-        var steps = Assets.Load<ClipList>("Sfx/footstepsOnWood");
+        var alike = new ConcurrentBag<string>();
+        Parallel.ForEach(
+            SoundBook.ListAddresses.Select(Assets.Load<ClipList>).Where(list => list.Count > 1).ToList(),
+            list =>
+            {
+                var waves = list.Select(clip => clip.Render()).ToList();
+                for (var i = 0; i < waves.Count; i++)
+                for (var j = i + 1; j < waves.Count; j++)
+                    if (!Hearing.TellApart(waves[i], waves[j]))
+                        alike.Add($"{list.Name}: {list[i].Name} sounds like {list[j].Name}");
+            }
+        );
+        Assert.True(alike.IsEmpty, string.Join('\n', alike));
 
-        Assert.Equal(steps.Count, steps.DistinctBy(step => step.Render().Left[100]).Count());
+        var steps = Assets.Load<ClipList>("Sfx/footstepsOnWood");
         Assert.Equal(steps[2].Render().Left, Assets.Load<AudioClip>("Sfx/footstepsOnWood/2").Render().Left);
         Assert.NotEqual(
             Assets.Load<AudioClip>("Sfx/grab").Render().Left,
             Assets.Load<AudioClip>("Sfx/Grab").Render().Left
         );
+    }
+
+    [Theory]
+    [InlineData(0.5f, 440, true, "")]
+    [InlineData(0.5f, 445, true, "clicks")]
+    [InlineData(0.01f, 440, true, "silent")]
+    [InlineData(1.2f, 440, true, "clips")]
+    [InlineData(0.5f, 440, false, "clicks")]
+    public void TheEarHearsSilenceClippingAndClicks(float amplitude, float hertz, bool loops, string fault)
+    {
+        // A tenth of a second holds 44 whole swings at 440 Hz, so only the loop at 445 Hz breaks off mid-swing.
+        var tone = Enumerable
+            .Range(0, Waveform.FramesIn(0.1))
+            .Select(i => amplitude * MathF.Sin(MathF.Tau * hertz * i / Mixer.SampleRate + 0.3f))
+            .ToArray();
+
+        var faults = Hearing.Of(new Waveform(tone), loops).Faults().ToList();
+
+        if (fault == "")
+            Assert.Empty(faults);
+        else
+            Assert.Contains(faults, found => found.Contains(fault));
+    }
+
+    [Fact]
+    public void TakesThatDifferOnlyInLevelOrNotAtAllAreHeardAsOne()
+    {
+        var hit = new Waveform([.. Enumerable.Range(0, 4000).Select(i => MathF.Sin(i * 0.05f) * MathF.Exp(-i / 900f))]);
+        var quieter = new Waveform([.. hit.Left.Select(sample => sample * 0.9f)]);
+        var higher = new Waveform([
+            .. Enumerable.Range(0, 4000).Select(i => MathF.Sin(i * 0.06f) * MathF.Exp(-i / 900f)),
+        ]);
+
+        Assert.False(Hearing.TellApart(hit, hit));
+        Assert.False(Hearing.TellApart(hit, quieter));
+        Assert.True(Hearing.TellApart(hit, higher));
+    }
+
+    [Fact]
+    public void EverySoundThatTheGameAsksForByNameHasOne()
+    {
+        using var game = TestGame.Real();
+        var asked =
+            from file in Directory.EnumerateFiles(
+                Path.Combine(Repository.Root, "src"),
+                "*.cs",
+                SearchOption.AllDirectories
+            )
+            from call in PlaysByName().Matches(File.ReadAllText(file))
+            from name in Regex.Matches(call.Groups["what"].Value, "\"([^\"]+)\"")
+            select name.Groups[1].Value;
+
+        Assert.True(asked.Count() > 20);
+        Assert.DoesNotContain(asked.Distinct(), name => Assets.Find<ClipList>($"Named/{name}") is not { Count: > 0 });
     }
 
     [Theory]
@@ -102,32 +174,62 @@ public sealed class SoundTests
         );
     }
 
-    private static void AssertSound(IEnumerable<AudioClip> clips, Func<Waveform, bool> isWellLevelled)
+    [Theory]
+    [InlineData("A:flute", "A:flut", 2, "no instrument 'flut'")]
+    [InlineData("C | F", "C | H", 5, "'H' is not a chord")]
+    [InlineData("c5 - | f5 -", "c5 - | q5 -", 6, "'q5' is not a note")]
+    [InlineData("keys:", "kyes:", 8, "no instrument 'kyes'")]
+    [InlineData("kick:", "kik:", 10, "neither a sound family nor a timbre")]
+    [InlineData("x . | x .", "x . | y .", 10, "'y' is not a drum stroke")]
+    public void TheContentCheckFindsAMistakeInAThemeOnItsOwnLine(
+        string written,
+        string mistake,
+        int line,
+        string complaint
+    )
+    {
+        const string Theme =
+            "tempo: 100\nform: A:flute\nsections:\n  A:\n    chords: C | F\n    tune: c5 - | f5 -\n"
+            + "band:\n  keys: 1 5 | 1 5\ndrums:\n  kick: x . | x .";
+        var faulty = Theme.Replace(written, mistake);
+        Assert.NotEqual(Theme, faulty);
+        using var game = TestGame.Real(
+            files: new() { ["Audio/Themes/Trial.yaml"] = faulty, ["Audio/Tracks.yaml"] = "trial: Trial key=2" }
+        );
+
+        new MusicBook().Run();
+
+        var miss = Assert.Single(Misses.Take());
+        Assert.Contains($"Themes/Trial.yaml:{line}:", miss.Detail);
+        Assert.Contains(complaint, miss.Detail);
+    }
+
+    private static void AssertSound(
+        IEnumerable<(AudioClip Clip, bool Loops)> sounds,
+        Func<Hearing, bool> isWellLevelled
+    )
     {
         var faults = new ConcurrentBag<string>();
         Parallel.ForEach(
-            clips.ToList(),
-            clip =>
+            sounds.ToList(),
+            sound =>
             {
-                var wave = clip.Render();
-                if (Math.Abs(wave.Frames - Waveform.FramesIn(clip.Length)) > 1)
-                    faults.Add($"{clip} is not as long as it says");
-                if (!isWellLevelled(wave))
-                    faults.Add($"{clip} has peak {wave.Left.Max(Math.Abs)} and loudness {Loudness(wave.Left)}");
-                if (ClicksAtTheSeam(wave.Left) || ClicksAtTheSeam(wave.Right))
-                    faults.Add($"{clip} clicks where its end meets its start");
+                var wave = sound.Clip.Render();
+                var hearing = Hearing.Of(wave, sound.Loops);
+                if (Math.Abs(wave.Frames - Waveform.FramesIn(sound.Clip.Length)) > 1)
+                    faults.Add($"{sound.Clip} is not as long as it says");
+                if (!isWellLevelled(hearing))
+                    faults.Add($"{sound.Clip} is not at an even level: {hearing}");
+                foreach (var fault in hearing.Faults())
+                    faults.Add($"{sound.Clip} {fault}");
             }
         );
         Assert.True(faults.IsEmpty, string.Join('\n', faults));
     }
 
-    /// <summary>A click is a step from the last sample to the first that stands out from the steps leading up to it.</summary>
-    private static bool ClicksAtTheSeam(float[] samples)
-    {
-        var tail = samples[^Math.Min(1000, samples.Length)..];
-        var steepest = tail.Zip(tail.Skip(1), (a, b) => Math.Abs(a - b)).Max();
-        return Math.Abs(samples[0] - samples[^1]) > 1.5f * steepest + 0.002f;
-    }
-
     private static float Loudness(float[] samples) => MathF.Sqrt(samples.Average(sample => sample * sample));
+
+    /// <summary>A call that plays a sound by its name, with whatever chooses the name.</summary>
+    [GeneratedRegex(@"\bPlaySound(?:Delay|Combat)?\((?<what>[^,;()]*)[,)]")]
+    private static partial Regex PlaysByName();
 }

@@ -13,18 +13,8 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal sealed class BattleSweep : ISweep
 {
-    /// <summary>
-    /// Rules that need a story of their own to be fought (or lost), or whose boss has not joined the game; and the package
-    /// match, which waits for foes that throw a beaten party member out of the ring.
-    /// </summary>
-    private static readonly HashSet<CombatVariant> Unswept =
-    [
-        CombatVariant.MeltdownPhase,
-        CombatVariant.SurgeDomeArena,
-        CombatVariant.BossRush,
-        CombatVariant.UnwinnableBattle,
-        CombatVariant.Package,
-    ];
+    /// <summary>The meltdown waits for its boss, who has not joined the game.</summary>
+    private static readonly HashSet<CombatVariant> Unswept = [CombatVariant.MeltdownPhase];
 
     public string Name => "battles";
 
@@ -39,6 +29,9 @@ internal sealed class BattleSweep : ISweep
             .Under("Units/Enemies")
             .Where(address => Template.Find(address)?.Find<EnemyBattleUnitHolder>() is not null)
             .ToList();
+        // Only wrestlers throw a beaten member out of a package match.
+        var wrestlers = foes.Where(address => Template.Find(address)!.Get<EnemyBattleUnitHolder>().UnitData.isWrestler)
+            .ToList();
         var variants = Enum.GetValues<CombatVariant>().Where(variant => !Unswept.Contains(variant)).ToList();
         if (party.Count == 0 || foes.Count == 0)
             yield break;
@@ -46,17 +39,45 @@ internal sealed class BattleSweep : ISweep
         for (var index = 0; index < count; index++)
         {
             var dice = new Random(seed * 7919 + index);
+            var variant = variants[dice.Next(variants.Count)];
+            var pool = variant == CombatVariant.Package && wrestlers.Count > 0 ? wrestlers : foes;
+            // A fight that cannot be won is over when the party is down, so a lone beginner goes in.
+            var unwinnable = variant == CombatVariant.UnwinnableBattle;
             var plan = new BattlePlan(
-                Pick(dice, party, dice.Next(1, 4)),
-                Pick(dice, foes, dice.Next(1, 4)),
-                Level: dice.Next(8, 30),
-                Variant: variants[dice.Next(variants.Count)],
+                Pick(dice, party, unwinnable ? 1 : dice.Next(1, 4)),
+                Pick(dice, pool, dice.Next(1, 4)),
+                Level: unwinnable ? 1 : dice.Next(8, 30),
+                Variant: variant,
                 FirstSkill: null,
                 MissChance: dice.NextSingle() * 0.6f,
                 StrayPressChance: dice.NextSingle() * 0.05f
-            );
+            )
+            {
+                Waves =
+                    variant == CombatVariant.BossRush
+                        ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => Pick(dice, foes, 1))]
+                        : [],
+            };
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
+            yield return new SweepCase(name, game => Play(game, plan, dice));
+        }
+
+        // A storm of presses, a key in nearly every frame, between the pilot's own.
+        for (var index = 0; index < Math.Max(1, count / 6); index++)
+        {
+            var dice = new Random(seed * 104729 + index);
+            var plan = new BattlePlan(
+                Pick(dice, party, dice.Next(1, 4)),
+                Pick(dice, foes, dice.Next(1, 3)),
+                Level: dice.Next(8, 30),
+                Variant: CombatVariant.None,
+                FirstSkill: null,
+                MissChance: 0.3f,
+                StrayPressChance: 0.75f
+            );
+            var name =
+                $"storm {index:00} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
         }
     }

@@ -35,16 +35,14 @@ internal sealed class SkillSweep : ISweep
     private static void Play(TestGame game, SkillID id, bool hit, bool falls)
     {
         var skill = SkillTable.Get(id);
-        var user = skill.learners.Concat(skill.tagTeamPartners).DefaultIfEmpty(PlayerUnitID.QuenzaloMan).First();
-        PlayerUnitID[] party = [user, .. skill.tagTeamPartners.Where(partner => partner != user)];
-        party = [.. party.Concat(FirstMembers.Except(party)).Take(Math.Max(party.Length, PartyInfo.MaxMembers))];
+        var (user, party) = Rehearsal.Performers(skill, FirstMembers);
 
         Rehearsal.Cast(party, Foes);
         game.Load(CombatData.CombatScene);
         game.RunUntil(() => Rehearsal.IsReady, within: 60);
         var battle = BattleManager.Instance;
         var performer = battle.playableUnits.GetPartyMember(user)!;
-        var targets = Targets(skill, performer, battle);
+        var targets = Rehearsal.Aim(skill, performer, battle);
         Rehearsal.Wound(0.6f);
         RingMoves.Prepare(id, performer, targets);
         if (falls)
@@ -71,22 +69,6 @@ internal sealed class SkillSweep : ISweep
         {
             Prompts.Forced = null;
         }
-    }
-
-    /// <summary>Whom the skill is aimed at, as its record's target type allows.</summary>
-    internal static List<BaseBattleUnitHolder> Targets(SkillInfo skill, BaseBattleUnitHolder user, BattleManager battle)
-    {
-        var foes = battle.enemyUnits.AliveBattleUnits.Cast<BaseBattleUnitHolder>().ToList();
-        var allies = battle.playableUnits.AliveBattleUnits.Cast<BaseBattleUnitHolder>().ToList();
-        var others = allies.Where(ally => ally != user).DefaultIfEmpty(user).ToList();
-        return skill.targettableType switch
-        {
-            TargettableType.AoEEnemies => foes,
-            TargettableType.AoEFriendlies => allies,
-            TargettableType.Friendlies or TargettableType.Partners or TargettableType.RandomPartner => [others[0]],
-            TargettableType.CurrentTurnUnit or TargettableType.None => [user],
-            _ => [foes[0]],
-        };
     }
 }
 

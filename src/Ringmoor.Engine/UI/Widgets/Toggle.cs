@@ -3,6 +3,8 @@ namespace Ringmoor.Engine;
 /// <summary>A switch that is on or off.</summary>
 public sealed class Toggle : Selectable
 {
+    bool quiet;
+
     /// <summary>Shown while the toggle is on.</summary>
     public SceneObject? Tick { get; set; }
 
@@ -14,12 +16,20 @@ public sealed class Toggle : Selectable
             if (field == value)
                 return;
             field = value;
-            if (IsActiveAndEnabled)
+            if (IsActiveAndEnabled && !quiet)
                 OnChanged.Invoke(value);
         }
     }
 
     public EventList<bool> OnChanged { get; set; } = new();
+
+    /// <summary>Shows a state that the toggle's owner already holds, so its handlers are not called.</summary>
+    public void SetIsOnWithoutNotify(bool on)
+    {
+        quiet = true;
+        IsOn = on;
+        quiet = false;
+    }
 
     public override void OnSubmit()
     {

@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.AI;
 
 /// <summary>
-/// A wrestler's turn: before anything else, a party member lying in the ring is pinned. Only then does the wrestler
-/// choose a move of its own.
+/// A wrestler's turn: before anything else, a party member lying in the ring is pinned, and in a package match one
+/// waiting at the ropes is pushed out. Only then does the wrestler choose a move of its own.
 /// </summary>
 public abstract class WrestlerScript : TurnScript
 {
@@ -18,6 +18,18 @@ public abstract class WrestlerScript : TurnScript
             Target = down;
             return Plain("Pin", PinDown);
         }
+        // In a package match a beaten party member at the ropes is thrown out next.
+        if (
+            Battle.combatVariant == CombatVariant.Package
+            && Battle.playableUnits.AliveBattleUnits.FirstOrDefault(member =>
+                member.HasStatus(StatusAilmentType.WaitingForPush)
+            )
+                is { } beaten
+        )
+        {
+            Target = beaten;
+            return Plain("Push", () => RingMove(SkillID.Push));
+        }
         Target = AnyPartyMember();
         return Target is null ? null : Choose();
     }
@@ -25,11 +37,13 @@ public abstract class WrestlerScript : TurnScript
     /// <summary>The wrestler's own rule, once nobody is to be pinned; a move that needs no target may ignore it.</summary>
     protected abstract Move? Choose();
 
-    /// <summary>The turn ends when the pin does, however the pin ends.</summary>
-    private IEnumerable<Wait> PinDown()
+    private IEnumerable<Wait> PinDown() => RingMove(SkillID.Pin);
+
+    /// <summary>The turn ends when the ring move does, however it ends.</summary>
+    private IEnumerable<Wait> RingMove(SkillID move)
     {
-        var pin = Unit.GetSkill(SkillID.Pin)?.SkillInfo ?? SkillTable.Get(SkillID.Pin);
-        AnimationRoutineSystem.CallSkillRoutine(pin, Unit, [Target!]);
+        var skill = Unit.GetSkill(move)?.SkillInfo ?? SkillTable.Get(move);
+        AnimationRoutineSystem.CallSkillRoutine(skill, Unit, [Target!]);
         yield return AnimationRoutineSystem.WaitForSkill();
     }
 }

@@ -293,7 +293,15 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         StrikeAction(TargettableManager.TargetCurrentSingle, Current);
     }
 
-    public void GimmickAction() => QuickSelection.Instance.DoShowSelection(showGimmicks: true);
+    public void GimmickAction()
+    {
+        QuickSelection.Instance.DoShowSelection(showGimmicks: true);
+        if (!FightLessons.IsManagerLesson)
+            return;
+        buttonPrompt.reading = false;
+        FightLessons.ManagerLesson(conversation: 1);
+        buttonPrompt.StartReading();
+    }
 
     public void ItemAction() => QuickSelection.Instance.DoShowSelection(showGimmicks: false);
 

@@ -84,6 +84,9 @@ public sealed class BattleManager : SingletonMB<BattleManager>
     public static TurnEvent? OnTurnEnded { get; set; }
     public static TurnEvent? OnTurnCleanUp { get; set; }
 
+    /// <summary>Raised whenever a unit's action takes the turn, so that a second action in one turn can be seen.</summary>
+    public static TurnEvent? OnActionBegun { get; set; }
+
     public RingSide PartySide { get; private set; } = null!;
     public RingSide EnemySide { get; private set; } = null!;
     public BattleState CurrentBattleState { get; set; }
@@ -149,6 +152,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>
     {
         IsTurnOver = true;
         ExecutingAction = true;
+        OnActionBegun?.Invoke();
     }
 
     /// <summary>Ends the current turn without an action.</summary>

@@ -136,6 +136,37 @@ public sealed class PlayablesShadowEffects : Behaviour
 
     public void AEResetShadow(bool AEattachToParent) => unitBbuh?.ResetShadow(AEattachToParent);
 
+    /// <summary>Whose moves in the table each party member's are.</summary>
+    private static readonly FrozenDictionary<PlayerUnitID, string> Members = new Dictionary<PlayerUnitID, string>
+    {
+        [PlayerUnitID.QuenzaloMan] = "Quenzalo",
+        [PlayerUnitID.TheVuduzur] = "Brooter",
+        [PlayerUnitID.Reza] = "Reza",
+        [PlayerUnitID.VarIvi] = "VarIvi",
+        [PlayerUnitID.Rudazaz] = "Rudazaz",
+        [PlayerUnitID.Diriru] = "Diriru",
+        [PlayerUnitID.BrickDezud] = "Brink",
+        [PlayerUnitID.StagDezud] = "Stag",
+        [PlayerUnitID.RarodoDezud] = "Rarodo",
+    }.ToFrozenDictionary();
+
+    /// <summary>
+    /// The clip events that every party member's poses share: the shadow follows this member's version of the pose,
+    /// when it has one.
+    /// </summary>
+    public IEnumerable<Wait> ShadowAnimations(string animationName) =>
+        unitBbuh is PlayerBattleUnitHolder member
+        && Members.TryGetValue(member.Id, out var key)
+        && Table[key].Moves.ContainsKey(animationName)
+            ? key switch
+            {
+                "Brink" => BrinkShadowAnimations(animationName),
+                "Diriru" => DiriruShadowAnimations(animationName),
+                "Rudazaz" => RudazazShadowAnimations(animationName),
+                _ => Perform(key, animationName),
+            }
+            : [];
+
     public IEnumerable<Wait> BrinkShadowAnimations(string animationName)
     {
         if (_shadow?.Parent != Owner)

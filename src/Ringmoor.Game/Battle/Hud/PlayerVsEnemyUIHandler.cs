@@ -4,6 +4,9 @@ namespace Ringmoor.Game.Battle;
 public sealed class PlayerVsEnemyUIHandler : SingletonMB<PlayerVsEnemyUIHandler>
 {
     public Animator? animator;
+
+    /// <summary>What shows while the fighters face off; the handler itself stays awake so that stories can find it.</summary>
+    public SceneObject? screen;
     public Image? playerSprite;
     public Image? enemySprite;
     public string introAnimName = "Intro";
@@ -23,6 +26,7 @@ public sealed class PlayerVsEnemyUIHandler : SingletonMB<PlayerVsEnemyUIHandler>
                 Y = PictureHeight(playerToShow.myID),
             };
         Owner.SetActive(true);
+        screen?.SetActive(true);
         animator?.Play(introAnimName);
         SFXHandler.PlaySoundFX(Sfx.vsScreen);
     }
@@ -30,6 +34,7 @@ public sealed class PlayerVsEnemyUIHandler : SingletonMB<PlayerVsEnemyUIHandler>
     /// <summary>Called by the end of the versus clip.</summary>
     public void VsAnimationOnComplete()
     {
+        screen?.SetActive(false);
         var done = onComplete;
         onComplete = null;
         done?.Invoke();

@@ -3,6 +3,9 @@ namespace Ringmoor.Game.Battle;
 /// <summary>How a fighter is drawn: its order, its facing, its light and its edges. All of these act at once.</summary>
 public static class UnitLooks
 {
+    /// <summary>How bright a unit stays while it waits for another's turn.</summary>
+    public const float Dimmed = 0.62f;
+
     extension(BaseBattleUnitHolder unit)
     {
         public void SortingOrderRemember()
@@ -73,7 +76,8 @@ public static class UnitLooks
 
         public void Highlight() => unit.SR.OwnMaterial.Color = Color.White;
 
-        public void Darken() => unit.SR.OwnMaterial.Color = new(0.3f, 0.3f, 0.3f);
+        /// <summary>Greys the unit gently, so that it steps back while another acts but stays easy to make out.</summary>
+        public void Darken() => unit.SR.OwnMaterial.Color = new(Dimmed, Dimmed, Dimmed);
 
         /// <summary>Lifts the unit above the ring's dimming filter.</summary>
         public void HighlightLayer() => unit.MoveToLayer(SortingLayer.Highlight, EffectsSetting.Instance?.highlightMat);

@@ -5,6 +5,20 @@ abstract class UnitShorthand : IShorthand
 {
     public abstract string Key { get; }
 
+    /// <summary>The oval that a fighter stands on, below the ring's fighters and above its mat.</summary>
+    private static object Shadow =>
+        new
+        {
+            at = new[] { 0, 0.01f },
+            scale = new[] { 1.6f, 1 },
+            sprite = new
+            {
+                image = "UI/Shadow",
+                layer = "ObjectsBack",
+                color = new object[] { "white", 0.6f },
+            },
+        };
+
     public ContentNode Expand(ContentNode value)
     {
         var figure = value.Text;
@@ -24,12 +38,19 @@ abstract class UnitShorthand : IShorthand
             AngrySprite = $"{portrait}/Angry",
             portrait,
         };
-        return value
+        var unit = value
             .Make(new { figure, CharacterInfo = new { character = new { sprites } } })
             .MergedWith(value.Make(Holder(asset, portrait, head)));
+        // Foes may wear a party member's figure, whose poses ask the shadow to follow them.
+        return StandsInTheRing
+            ? unit.MergedWith(value.Make(new { children = new { Shadow }, PlayablesShadowEffects = new { } }))
+            : unit;
     }
 
     protected abstract object Holder(object unitPersistentData, string portrait, string head);
+
+    /// <summary>A fighter stands on a shadow; a manager at ringside does without.</summary>
+    protected virtual bool StandsInTheRing => true;
 }
 
 /// <summary><c>member: Figure</c></summary>
@@ -71,6 +92,8 @@ sealed class FoeShorthand : UnitShorthand
 sealed class ManagerShorthand : UnitShorthand
 {
     public override string Key => "manager";
+
+    protected override bool StandsInTheRing => false;
 
     protected override object Holder(object unitPersistentData, string portrait, string head) =>
         new

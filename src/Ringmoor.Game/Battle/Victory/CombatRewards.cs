@@ -32,7 +32,14 @@ public sealed class CombatRewards
         expGained = (int)MathF.Round(bonus * expGained, MidpointRounding.ToEven);
     }
 
-    /// <summary>The foes' drops, a milestone's fireworks, and the belt of a boss rush won for the first time.</summary>
+    /// <summary>The items of this battle folded by rarity, each with its count, in the order they were first won.</summary>
+    public readonly Dictionary<ItemCode, int> rareItems = [],
+        commonItems = [];
+
+    /// <summary>At least one item was granted.</summary>
+    public bool itemsAwarded;
+
+    /// <summary>The foes' drops and trophies, a milestone's fireworks, then all of it into the bag.</summary>
     public void CalculateItemsGained()
     {
         foreach (var enemy in Battle.enemyUnits.activeEnemies)
@@ -44,11 +51,7 @@ public sealed class CombatRewards
                 )
             )
                 itemsGained.Add((drop.itemCode, drop.isRareDrop));
-            if (Battle.combatVariant == CombatVariant.BossRush && !SaveSystem.GetBool("Combat/HasWon/BossRush"))
-            {
-                SaveSystem.SetBool("Combat/HasWon/BossRush", true);
-                itemsGained.Add((ItemCode.RMRChampionshipBelt, false));
-            }
+            itemsGained.AddRange(BattleTrophies.For(enemy).Select(item => (item, false)));
         }
         ItemCode? milestone = SaveSystem.GetInt(SaveSystemConstants.combatWins) switch
         {
@@ -62,7 +65,28 @@ public sealed class CombatRewards
         };
         if (milestone is { } reward)
             itemsGained.Add((reward, false));
-        foreach (var (code, _) in itemsGained)
-            PlayerItemInventory.Instance.AddItemByCode(code);
+        if (DMManager.Instance.OrNull() is { criteria.Count: > 0, IsDMComplete: true } moment)
+            itemsGained.AddRange(moment.itemRewards.Select(item => (item, false)));
+        Grant();
     }
+
+    /// <summary>Every item goes into the bag; rare ones count towards the collector's achievement.</summary>
+    private void Grant()
+    {
+        foreach (var (code, rare) in itemsGained)
+        {
+            var folded = rare ? rareItems : commonItems;
+            folded[code] = folded.GetValueOrDefault(code) + 1;
+            if (rare && AchievementData.RareDropsCount < RareForm)
+            {
+                AchievementData.RareDropsCount++;
+                if (AchievementData.RareDropsCount == RareForm)
+                    AchievementData.UnlockAchievement("Rare Form");
+            }
+            PlayerItemInventory.Instance.AddItemByCode(code);
+            itemsAwarded = true;
+        }
+    }
+
+    private const int RareForm = 50;
 }

@@ -58,7 +58,7 @@ public sealed class CombatDebugMode : SingletonMB<CombatDebugMode>
                 Battle.combatVictoryScreen.itemsGained.Add((code, false));
         }
         if (dmCriteria.Length > 0)
-            DMManager.Instance.Initialize([.. dmCriteria]);
+            DMManager.GetOrFindInstance()?.Initialize([.. dmCriteria]);
 
         while (!BattleManager.initialized)
             yield return Wait.Frame;

@@ -72,3 +72,29 @@ public sealed class QuestIconDebugTool : Behaviour
             yield return Wait.Frame;
     }
 }
+
+/// <summary>Draws lines from its sprite's position to the middle of each of the sprite's four edges, every frame.</summary>
+public sealed class SpriteEdgeTester : Behaviour
+{
+    readonly List<LineRenderer> lines = [];
+
+    /// <summary>The middles of the left, right, bottom and top edges, in the world.</summary>
+    public static IReadOnlyList<Vector2> EdgePoints(Rect area) =>
+        [
+            new(area.X, area.Center.Y),
+            new(area.Right, area.Center.Y),
+            new(area.Center.X, area.Y),
+            new(area.Center.X, area.Top),
+        ];
+
+    protected override void OnUpdate()
+    {
+        if (Find<SpriteRenderer>()?.Bounds is not { } area)
+            return;
+        var points = EdgePoints(area);
+        while (lines.Count < points.Count)
+            lines.Add(SceneObject.Create("Sprite edge", Owner).Add<LineRenderer>());
+        for (var edge = 0; edge < points.Count; edge++)
+            lines[edge].Points = [Owner.Position, points[edge]];
+    }
+}

@@ -16,6 +16,9 @@ public sealed class DevToolsCombat : Behaviour
         _secondEnemyImage,
         _thirdEnemyImage;
 
+    /// <summary>When on, the battles started from the menu play themselves, prompts and pins included.</summary>
+    public Toggle? _autoBattle;
+
     public EnemyPartyInfo _enemyParty = new();
     public EnemyBattleUnitHolder[]? loadedEnemies;
 
@@ -41,6 +44,11 @@ public sealed class DevToolsCombat : Behaviour
             var index = slot;
             Slots[slot]?.OnChanged.Add(choice => Choose(index, choice));
         }
+        if (_autoBattle is { } toggle)
+        {
+            toggle.SetIsOnWithoutNotify(DevTools.autoBattleOnArrival);
+            toggle.OnChanged.Add(on => DevTools.autoBattleOnArrival = on);
+        }
         LoadEnemiesInResourcesFolder();
         GenerateDropdownOptions();
     }
@@ -49,6 +57,7 @@ public sealed class DevToolsCombat : Behaviour
     {
         foreach (var slot in Slots)
             slot?.OnChanged.RemoveListeners();
+        _autoBattle?.OnChanged.RemoveListeners();
         UnloadEnemies();
     }
 
@@ -101,7 +110,10 @@ public sealed class DevToolsCombat : Behaviour
     {
         _choices[slot] = choice;
         if (Previews[slot] is { } preview)
+        {
             preview.Sprite = EnemyAt(slot, choice)?.Find<SpriteRenderer>()?.Sprite;
+            preview.Color = preview.Sprite is null ? new Color(1, 1, 1, 0) : Color.White;
+        }
     }
 
     public void GenerateEnemyParty()

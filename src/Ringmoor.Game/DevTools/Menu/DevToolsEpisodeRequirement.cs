@@ -16,6 +16,8 @@ public sealed class DevToolsEpisodeRequirement
 
     public sealed record KeyVector3Pair(string key, Vector2 value);
 
+    public sealed record QuestObjectivesPair(QuestID questId, int objectivesCompletedCount);
+
     public const string SavedPartyKey = "Core/SavedParty/";
 
     public int startingPart;
@@ -29,6 +31,8 @@ public sealed class DevToolsEpisodeRequirement
     public List<KeyValuePair> saveSystemIntData = [];
     public List<KeyBoolPair> saveSystemBoolData = [];
     public List<KeyVector3Pair> saveSystemVector3Data = [];
+    public List<QuestID> questsToComplete = [];
+    public List<QuestObjectivesPair> questsToStart = [];
     public string completeMainEpisodesUntil = "";
 
     /// <summary>The party as this point of the story left it, kept per stable.</summary>
@@ -52,9 +56,48 @@ public sealed class DevToolsEpisodeRequirement
             CompleteManagerRequirement();
         if (playableUnits.Count > 0)
             CompletePlayableUnitsRequirement();
+        CompleteSaveSystemBoolDataRequirement();
+        CompleteSaveSystemIntDataRequirement();
+        CompleteSaveSystemVector3DataRequirements();
+        if (questsToComplete.Count > 0)
+            CompleteQuests();
+        if (questsToStart.Count > 0)
+            CompleteQuestsObjectives();
+    }
+
+    void CompleteSaveSystemBoolDataRequirement() =>
         saveSystemBoolData.ForEach(pair => SaveSystem.SetBool(pair.key, pair.value));
+
+    void CompleteSaveSystemIntDataRequirement() =>
         saveSystemIntData.ForEach(pair => SaveSystem.SetInt(pair.key, pair.value));
+
+    void CompleteSaveSystemVector3DataRequirements() =>
         saveSystemVector3Data.ForEach(pair => SaveSystem.SetVector3(pair.key, pair.value));
+
+    /// <summary>The quests this point of the story has finished, marked done without a notice.</summary>
+    void CompleteQuests()
+    {
+        if (TheQuestManager.Instance is not { } manager)
+            return;
+        questsToComplete.ForEach(quest => manager.CompleteQuest(quest, showNotification: false));
+    }
+
+    /// <summary>Each quest under way at this point, started and brought to its number of finished objectives.</summary>
+    void CompleteQuestsObjectives()
+    {
+        foreach (var (id, count) in questsToStart)
+        {
+            if (QuestsDataHandler.GetQuestByID(id) is not { } quest)
+            {
+                Log.Error($"Quest not found in quests data. Quest: {id}");
+                continue;
+            }
+            if (!quest.HasStarted)
+                quest.StartTheQuest();
+            var reached = quest.currentObjectiveIndex;
+            for (var done = 0; done + reached < count && !quest.IsCompleted; done++)
+                quest.CompleteCurrentObjective();
+        }
     }
 
     void ChangeStable()
@@ -63,7 +106,17 @@ public sealed class DevToolsEpisodeRequirement
         Party.stableId = stableId;
     }
 
-    void MergeStables() => stableIdsToMergeWithCurrentStable.ForEach(PlayerItemInventory.Instance.Merge);
+    /// <summary>The listed stables' quests become the current stable's too, and their items join its inventory.</summary>
+    void MergeStables()
+    {
+        foreach (var stable in stableIdsToMergeWithCurrentStable)
+        {
+            foreach (var quest in QuestsDataHandler.quests ?? [])
+                if (quest.stableIdAssigned?.Contains(stable) == true)
+                    quest.AddStableToAssignedStables(Party.stableId);
+            PlayerItemInventory.Instance.Merge(stable);
+        }
+    }
 
     void CompleteManagerRequirement()
     {

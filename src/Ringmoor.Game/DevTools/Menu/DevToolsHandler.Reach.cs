@@ -27,10 +27,13 @@ public sealed partial class DevToolsHandler
         var party = PlayerParty.Instance;
         party.playerParty.isLoaded = false;
         party.ResetParty();
+        QuestsDataHandler.Reset();
         TownLoadBehavior.cameFromSceneLoader =
             TownLoadBehavior.cameFromBattle =
             TownLoadBehavior.shouldLoadFromSavedPos =
                 false;
+        if (SplitPartyManager.IsEnabled)
+            SplitPartyManager.Instance.DisableSplitMode();
         StoryProgression.StartMainStory();
         SFXHandler.MuteSFXAudio();
 
@@ -56,8 +59,35 @@ public sealed partial class DevToolsHandler
             if (shouldLoadScene)
                 target.LoadRequiredScene();
         }
+        MusicHandler.Instance.isMusicPlayThru = false;
         Scenes.Loaded += UnmuteSFX;
     }
+
+    static SideStories SideEpisodes => StoryProgression.StoryProgressionSO.sideStories;
+
+    /// <summary>Plays a side episode from its start, after the main story has reached the episode it needs.</summary>
+    public void CompleteSideEpisode(string sideEpisode)
+    {
+        if (SideEpisodes.allEpisodes.Find(episode => episode.episodeName == sideEpisode) is not { } side)
+        {
+            Log.Error($"Couldn't start episode. Episode {sideEpisode} not found!");
+            return;
+        }
+        var until = side.devToolsRequirement.completeMainEpisodesUntil;
+        var index = MainEpisodes.FindIndex(episode => episode.episodeName == until);
+        if (index < 0)
+        {
+            Log.Error($"{until} not found in episodes list.");
+            return;
+        }
+        ReachEpisodeAndPart(index, shouldLoadScene: false);
+        side.devToolsRequirement.CompleteRequirements();
+        side.devToolsRequirement.UpdateRecruitables();
+        side.StartTheEpisode();
+        side.devToolsRequirement.LoadRequiredScene();
+    }
+
+    public void GoToSpecialSideEpisode(string sideEpisodeName) => CompleteSideEpisode(sideEpisodeName);
 
     static void UnmuteSFX(Scene _)
     {

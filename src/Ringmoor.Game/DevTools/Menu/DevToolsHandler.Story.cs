@@ -21,6 +21,38 @@ public sealed partial class DevToolsHandler
             LoadScene(episode.partsLocations[index]);
     }
 
+    public TextField? storySearchInput;
+    public SceneObject? storyButtonsRoot;
+    public SceneObject? _storyButtonPrefab;
+
+    /// <summary>A button per main episode and per side episode, each playing it from its start.</summary>
+    void PopulateStoryButtons()
+    {
+        if (storyButtonsRoot is null || _storyButtonPrefab is null)
+            return;
+        foreach (var episode in MainEpisodes)
+        {
+            var name = episode.episodeName;
+            SpawnButton(_storyButtonPrefab, storyButtonsRoot, name, $"Main: {name}", () => ReachEpisodeAndPart(name));
+        }
+        foreach (var episode in StoryProgression.StoryProgressionSO.sideStories.allEpisodes)
+        {
+            var name = episode.episodeName;
+            SpawnButton(_storyButtonPrefab, storyButtonsRoot, name, $"Side: {name}", () => CompleteSideEpisode(name));
+        }
+    }
+
+    public void OnStorySearchTextChanged(string text)
+    {
+        var search = text.ToLowerInvariant();
+        foreach (var button in storyButtonsRoot?.Children ?? [])
+            if (button.Exists() && button.FindInChildren<Label>(includeInactive: true) is { } label)
+                button.SetActive(
+                    string.IsNullOrWhiteSpace(text)
+                        || label.Text.ToLowerInvariant().Contains(search, StringComparison.Ordinal)
+                );
+    }
+
     public SceneObject? _episodePartContent;
     public SceneObject? _episodePartButton;
     public TextField? episodePartSearchInput;

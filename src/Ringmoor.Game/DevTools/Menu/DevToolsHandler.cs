@@ -30,7 +30,6 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
     public Label? _stableText;
     public Label? _karmaText;
     public SceneObject? _letterButtonPrefab;
-    public Label? _modifyPartyMessage;
     public SceneObject? _itemPrefab;
     public SceneObject? _itemsContainer;
     public SceneObject? _pageContainerInventory;
@@ -53,12 +52,19 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
         base.OnWake();
         _itemList = [];
         _sceneList = [];
+        _achievementItemDictionary = [];
+        _achievementInputField?.OnChanged.Add(HandleAchievementInputValueChanged);
+        FindSceneServices();
         FindEnemies();
         PopulateSceneList();
         PopulateItemList();
+        PopulateAchievementsPage();
         PopulatePartyButtons();
+        PopulateStoryButtons();
+        WireCameraControls();
         WireToggles();
         episodePartSearchInput?.OnChanged.Add(OnEpisodePartSearchTextChanged);
+        storySearchInput?.OnChanged.Add(OnStorySearchTextChanged);
         InitializeEpisodePartButtons();
     }
 
@@ -110,6 +116,7 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
         _vedozerorText?.Text = $"{EconomyManager.Coins}";
         _karmaText?.Text = $"{Karma.Current}";
         _stableText?.Text = $"Stable: {PlayerParty.Instance.stableId}";
+        UpdateToggles();
     }
 
     /// <summary>Adds to the money; a loss greater than what is held leaves none.</summary>
@@ -147,6 +154,7 @@ public sealed partial class DevToolsHandler : SingletonMB<DevToolsHandler>
     /// <summary>Every scene of the game, in name order, each with a button that goes there at once.</summary>
     void PopulateSceneList()
     {
+        MusicHandler.Instance.isMusicPlayThru = false;
         _sceneList.AddRange(Scenes.Names.Order(StringComparer.CurrentCulture));
         if (_scenePrefab is null || _scenesContainer is null)
             return;

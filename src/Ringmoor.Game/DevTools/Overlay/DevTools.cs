@@ -1,12 +1,10 @@
-using System.Text;
-
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>
 /// The developer's overlay on a running battle: its live state, the switch that lets the party play itself, and a log
 /// of the damage of each turn. Outside developer mode it removes itself as it wakes.
 /// </summary>
-public sealed class DevTools : SingletonMB<DevTools>
+public sealed partial class DevTools : SingletonMB<DevTools>
 {
     public const InputCode PageKey = InputCode.F9;
     public const InputCode AutoBattleKey = InputCode.F10;
@@ -19,7 +17,10 @@ public sealed class DevTools : SingletonMB<DevTools>
     public float currentTurnDamageDealt;
     public short vovTurnCounter = 1;
 
-    /// <summary>Where the combat page is written out.</summary>
+    /// <summary>Set from the developer menu: the next battles begin with the auto battle switched on.</summary>
+    public static bool autoBattleOnArrival;
+
+    /// <summary>Where the turn log is shown on the base page.</summary>
     public Label? readout;
 
     private static BattleManager Battle => BattleManager.Instance;
@@ -110,11 +111,18 @@ public sealed class DevTools : SingletonMB<DevTools>
     public void OpenDevTools()
     {
         if (Battle.Exists())
-            _currentPage = -2;
+            _currentPage = CombatPage;
     }
 
     protected override void OnUpdate()
     {
+        if (
+            autoBattleOnArrival
+            && !_isAutoBattle
+            && Battle.Exists()
+            && Battle.playableUnits.activePartyMembers.Count > 0
+        )
+            SetAutoBattle(true);
         if (Devices.Pressed(PageKey))
         {
             if (_currentPage == -1)
@@ -124,43 +132,13 @@ public sealed class DevTools : SingletonMB<DevTools>
         }
         if (Devices.Pressed(AutoBattleKey) && Battle.Exists())
             SetAutoBattle(!_isAutoBattle);
-        if (readout is not null)
-            readout.Text =
-                _currentPage == -2 ? CombatPage()
-                : isRecordingDamage ? damagesDealt
-                : "";
-    }
-
-    /// <summary>The live state of the battle, as the combat page lists it.</summary>
-    public string CombatPage()
-    {
-        var page = new StringBuilder();
-        page.AppendLine($"Auto Battle: {_isAutoBattle}");
-        page.AppendLine(
-            $"Game Speed: {Clock.TimeScale}   Turn Event: {_battlePhasesTurnEvent}   Battle State: {Battle.CurrentBattleState}"
-        );
-        page.AppendLine(
-            $"Turn Counter: {Battle.vovTurnCounter}   Environment: {SetCombatEnvironment.Instance.OrNull()?.lastLoadedEnvironmentName}"
-        );
-        page.AppendLine(
-            "Next Turn Order: " + string.Concat(Battle._battleOrder.Select(unit => unit.UnitData.unitName + " -> "))
-        );
-        if (Battle.bumpUnits.Count > 0)
-            page.AppendLine(
-                "Move to Top Order: " + string.Concat(Battle.bumpUnits.Select(unit => unit.UnitData.unitName + ", "))
-            );
-        page.AppendLine("====Player Units====");
-        foreach (var member in Battle.playableUnits.activePartyMembers)
-            page.AppendLine($"{member.UnitData.unitName}   {Health(member)}   {ActionPoints(member)}");
-        page.AppendLine("====Enemy Units====");
-        foreach (var enemy in Battle.enemyUnits.activeEnemies)
-            page.AppendLine($"{enemy.UnitData.unitName}   {Health(enemy)}");
-        return page.ToString();
+        readout?.Text = _currentPage == BasePage && isRecordingDamage ? damagesDealt : "";
+        DrawPage();
     }
 
     private static string Health(BaseBattleUnitHolder unit) =>
-        $"HP: {unit.CurrentHealth} / {unit.MaxHealth} ({Math.Round(unit.CurrentHealth / unit.MaxHealth * 100)}%)";
+        $"HP: {unit.CurrentHealth} / {unit.MaxHealth} ({Percent(unit.CurrentHealth, unit.MaxHealth)}%)";
 
     private static string ActionPoints(BaseBattleUnitHolder unit) =>
-        $"AP: {unit.CurrentActionPoints} / {unit.MaxActionPoints} ({Math.Round(unit.CurrentActionPoints / unit.MaxActionPoints * 100)}%)";
+        $"AP: {unit.CurrentActionPoints} / {unit.MaxActionPoints} ({Percent(unit.CurrentActionPoints, unit.MaxActionPoints)}%)";
 }

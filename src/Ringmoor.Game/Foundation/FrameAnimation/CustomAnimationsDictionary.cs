@@ -3,7 +3,10 @@ namespace Ringmoor.Game.Foundation;
 /// <summary>The animations of a sprite by action and direction. Action names are matched in lower case.</summary>
 public sealed class CustomAnimationsDictionary : Asset, IContentValue<CustomAnimationsDictionary>
 {
-    readonly Dictionary<string, Lazy<Dictionary<AbsoluteDirection, CustomAnimation>>> actions = [];
+    /// <remarks>Keys are kept in lower case and found in any case, so that a lookup each frame makes no string.</remarks>
+    readonly Dictionary<string, Lazy<Dictionary<AbsoluteDirection, CustomAnimation>>> actions = new(
+        StringComparer.OrdinalIgnoreCase
+    );
 
     public IEnumerable<string> Keys => actions.Keys;
 
@@ -43,10 +46,10 @@ public sealed class CustomAnimationsDictionary : Asset, IContentValue<CustomAnim
     public void Add(string action, Func<IEnumerable<CustomAnimation>> directions) =>
         actions[action.ToLowerInvariant()] = new(() => directions().ToDictionary(animation => animation.Direction));
 
-    public bool ContainsKey(string action) => actions.ContainsKey(action.ToLowerInvariant());
+    public bool ContainsKey(string action) => actions.ContainsKey(action);
 
     public IReadOnlyDictionary<AbsoluteDirection, CustomAnimation>? Directions(string? action) =>
-        actions.GetValueOrDefault(action?.ToLowerInvariant() ?? "")?.Value;
+        actions.GetValueOrDefault(action ?? "")?.Value;
 
     public CustomAnimation? Find(string? action, AbsoluteDirection direction) =>
         Directions(action)?.GetValueOrDefault(direction);

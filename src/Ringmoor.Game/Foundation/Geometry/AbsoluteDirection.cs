@@ -82,11 +82,11 @@ public record struct AbsoluteDirection : IContentValue<AbsoluteDirection>
     public static Cell ToVector(AbsoluteDirectionEnum value) =>
         Enum.IsDefined(value)
             ? new(
-                value.HasFlag(AbsoluteDirectionEnum.East) ? 1
-                    : value.HasFlag(AbsoluteDirectionEnum.West) ? -1
+                Has(value, AbsoluteDirectionEnum.East) ? 1
+                    : Has(value, AbsoluteDirectionEnum.West) ? -1
                     : 0,
-                value.HasFlag(AbsoluteDirectionEnum.North) ? 1
-                    : value.HasFlag(AbsoluteDirectionEnum.South) ? -1
+                Has(value, AbsoluteDirectionEnum.North) ? 1
+                    : Has(value, AbsoluteDirectionEnum.South) ? -1
                     : 0
             )
             : default;
@@ -161,6 +161,9 @@ public record struct AbsoluteDirection : IContentValue<AbsoluteDirection>
     public static explicit operator Cell(AbsoluteDirection direction) => direction.vector;
 
     public static explicit operator Vector2(AbsoluteDirection direction) => direction.vector.ToVector();
+
+    /// <summary>A flag test that, unlike the framework's, boxes nothing: the leader asks for it every frame.</summary>
+    static bool Has(AbsoluteDirectionEnum value, AbsoluteDirectionEnum flag) => (value & flag) == flag;
 
     static int Sign(float value) =>
         value > 0 ? 1

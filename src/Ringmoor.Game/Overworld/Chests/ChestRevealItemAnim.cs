@@ -19,9 +19,9 @@ public sealed class ChestRevealItemAnim : Behaviour
     public Animator? animator;
     public SingleChest? myChest;
 
-    /// <summary>The money a jimmied car gives, set by the minigame.</summary>
+    /// <summary>The car that was jimmied, set by the minigame; it says how much money it gives.</summary>
     [Transient]
-    public int carMoney;
+    public TBJimmyingTrigger? currentCar;
 
     readonly OrderedDictionary<ItemCode, int> distinctItems = [];
     Action? onAnimationComplete;
@@ -54,7 +54,7 @@ public sealed class ChestRevealItemAnim : Behaviour
             var amount =
                 code != ItemCode.VedoZeror ? count
                 : _containerType == ContainerType.TreasureChest ? myChest?.vedoZeror ?? 0
-                : carMoney;
+                : currentCar?.vedoZerorDrop ?? 0;
             if (multiplyerText is not null)
             {
                 multiplyerText.Text = $"x{amount}";

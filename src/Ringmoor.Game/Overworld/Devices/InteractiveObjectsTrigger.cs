@@ -17,6 +17,7 @@ public sealed class InteractiveObjectsTrigger : Behaviour
     public SceneObject? externalOutline;
     public Animator? textPrompt;
     public ParticleSystem? particlesEffect;
+    public DisableEffectFeedback? disableFeedback;
     public bool _disableInteractionIcon;
     public Vector2 _iconOffset;
     public CardinalDirectionEnum _objectDirection;
@@ -59,6 +60,7 @@ public sealed class InteractiveObjectsTrigger : Behaviour
                 _spriteRenderer = externalRenderer;
         }
         _defaultMat ??= _spriteRenderer?.Material;
+        _glowMat ??= Material.Of("GlowShader");
         audioSource = Find<AudioSource>();
     }
 
@@ -169,6 +171,7 @@ public sealed class InteractiveObjectsTrigger : Behaviour
 
     public void PlayAnim(string name)
     {
+        disableFeedback?.PlayDisableEffect();
         if (_animator is not null)
         {
             _animator.Play(name);

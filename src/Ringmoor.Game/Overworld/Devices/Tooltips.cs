@@ -120,6 +120,39 @@ public sealed class TutorialMenuTrigger : Behaviour
     }
 }
 
+/// <summary>Stops the player in an area and explains something with a tutorial panel, once per visit of the scene.</summary>
+public sealed class TutorialTriggerEventSystem : Behaviour
+{
+    public SceneObject? tutorialUi;
+    public EventList _afterTutorial = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player")
+            return;
+        PlayerInputController.Instance?.StopMovement();
+        WrestlingPC.Instance?.Stop();
+        if (tutorialUi?.Spawn().Find<CombatVariantUIHolder>() is { } panel)
+            panel.ShowTutorial(panel.dramaticMoment, character: null, skipIfAlreadyShown: false);
+        CombatVariantUIHolder.OnUIClosed += AfterTutorial;
+        foreach (var trigger in Owner.FindAll<Collider>())
+        {
+            if (trigger.IsTrigger)
+                trigger.Enabled = false;
+        }
+    }
+
+    /// <summary>The player gets the movement back that the corner took, before the scene carries on.</summary>
+    void AfterTutorial()
+    {
+        CombatVariantUIHolder.OnUIClosed -= AfterTutorial;
+        PlayerInputController.Instance?.EnableMovement();
+        _afterTutorial.Invoke();
+    }
+
+    protected override void OnDestroy() => CombatVariantUIHolder.OnUIClosed -= AfterTutorial;
+}
+
 /// <summary>Says why the way is blocked, once until told to again.</summary>
 public sealed class RoadBlockerMessage : Behaviour
 {

@@ -272,3 +272,51 @@ public sealed class LoopCarAnmController : Behaviour
         CinematicComplete = true;
     }
 }
+
+/// <summary>A vent that erupts now and then, and hurts whoever stands in it while it does.</summary>
+public sealed class GeyserEffect : Behaviour
+{
+    public AudioClip[] sfxClips = [];
+
+    float _geyserUpTime,
+        _geyserOffTime;
+    ParticleSystem? _geyserParticle;
+    AudioSource? _caveVentAS;
+    OverworldDamagingObject? _ovwDamage;
+
+    protected override void OnStart()
+    {
+        _geyserParticle = Find<ParticleSystem>() ?? Owner.FindInChildren<ParticleSystem>();
+        _caveVentAS = Find<AudioSource>();
+        if (_geyserParticle is null || _caveVentAS is null)
+            return;
+        _ovwDamage = Find<OverworldDamagingObject>();
+        DrawTimes();
+        StartRoutine(Off());
+    }
+
+    void DrawTimes() => (_geyserUpTime, _geyserOffTime) = (Dice.Range(1f, 2f), Dice.Range(2f, 4f));
+
+    IEnumerable<Wait> Off()
+    {
+        _geyserParticle?.Stop();
+        _caveVentAS?.Stop();
+        _ovwDamage?.enableDamage = false;
+        DrawTimes();
+        yield return _geyserOffTime;
+        StartRoutine(On());
+    }
+
+    IEnumerable<Wait> On()
+    {
+        _geyserParticle?.Play();
+        if (_caveVentAS is { IsPlaying: false } vent)
+        {
+            vent.Clip = sfxClips.Length > 0 ? sfxClips[Dice.Range(0, sfxClips.Length)] : Sfx.fireSfx.FirstOrDefault();
+            vent.Play();
+        }
+        _ovwDamage?.enableDamage = true;
+        yield return _geyserUpTime;
+        StartRoutine(Off());
+    }
+}

@@ -38,16 +38,20 @@ public sealed class TravelMenuHandler : Component
 public sealed class FastTravelTrigger : Behaviour
 {
     const int ArrivalDoor = 99;
+    const float AmbushZoom = 1.25f;
+    const float ZoomShare = 0.005f;
 
     public static bool TravelCinematic;
     public static bool PostCinematic;
     public static string destinationSceneName = "";
 
     public SceneObject? destinationMenu;
+    public FastTravelMenuNavigation? fastTravelMenu;
     public EnemyPartyInfo combatEnemies = new();
     public float madMaxEncounterProbability;
     public SceneObject? EnemyHolder;
     public SceneObject[] enemies = [];
+    public bool zoomCam;
 
     public string[] tutorialText =
     [
@@ -61,6 +65,17 @@ public sealed class FastTravelTrigger : Behaviour
 
     static string Line(string speaker, string words) =>
         $"<size=130%><uppercase><color=red>{speaker}<size=100%></uppercase><color=black>: {words}";
+
+    UnitOverworldMovement? Hero => player?.Find<UnitOverworldMovement>();
+
+    List<UnitOverworldMovement> Gang =>
+        [.. enemies.Take(3).Select(bandit => bandit.Find<UnitOverworldMovement>()).OfType<UnitOverworldMovement>()];
+
+    protected override void OnWake()
+    {
+        fastTravelMenu ??= destinationMenu?.FindInChildren<FastTravelMenuNavigation>(includeInactive: true);
+        fastTravelMenu?.InitializeFastTravelMenu();
+    }
 
     protected override void OnStart()
     {
@@ -82,7 +97,7 @@ public sealed class FastTravelTrigger : Behaviour
     IEnumerable<Wait> Offer()
     {
         yield return Wait.Frame;
-        var unit = player?.Find<UnitOverworldMovement>();
+        var unit = Hero;
         unit?.DisableMovement(keepAnimation: true);
         ChoicesManager.SetChoices(
             "Want to take a ride?",
@@ -112,30 +127,67 @@ public sealed class FastTravelTrigger : Behaviour
             TravelCinematic = true;
     }
 
+    /// <summary>The bandits walk in and the camera closes on them while the staging runs alongside.</summary>
     IEnumerable<Wait> Ambush()
     {
+        StartCinematic();
         EnemyHolder?.SetActive(true);
-        var gang = enemies
-            .Take(3)
-            .Select(bandit => bandit.Find<UnitOverworldMovement>())
-            .OfType<UnitOverworldMovement>()
-            .ToList();
-        gang.ForEach(bandit =>
+        yield return Wait.Frame;
+        Gang.ForEach(bandit =>
         {
             bandit.DisableMovement(keepAnimation: true);
             bandit.EnterState(WalkSide);
         });
-        var hero = player?.Find<UnitOverworldMovement>();
+        zoomCam = true;
+        yield return 1.8f;
+        zoomCam = false;
+    }
+
+    public void StartCinematic() => StartRoutine(Staging());
+
+    IEnumerable<Wait> Staging()
+    {
+        var hero = Hero;
         hero?.DisableMovement(keepAnimation: true);
         hero?.SetOrKeepState(IdleSide_Right);
         yield return 1.25f;
-        gang.ForEach(bandit => bandit.EnterState(IdleSide_Right));
-        hero?.SetOrKeepState(TalkSide);
+
+        var at = Owner.Position;
+        CameraFollow.DisableFollow();
+        if ((CameraFollow.Instance?.VirtualCamera?.Owner ?? Camera.Main?.Owner) is { } camera)
+            yield return Wait.For(OverWorldActionsHandler.MoveToPosition(camera, new(10 * at.X, at.Y), 2));
+        if (EnemyHolder is { } holder)
+            yield return Wait.For(OverWorldActionsHandler.MoveToPosition(holder, new(8 * at.X, 1.25f * at.Y), 2));
+        Gang.ForEach(bandit => bandit.EnterState(IdleSide_Right));
+        if (hero is not null)
+        {
+            if (hero.LookingDir == Looking.Right)
+                hero.Find<SpriteRenderer>()?.FlipX = true;
+            hero.EnterState(RunSide);
+            yield return Wait.For(OverWorldActionsHandler.MoveToPosition(hero.Owner, new(5 * at.X, at.Y), 1.5f));
+            hero.EnterState(TalkSide);
+        }
+
+        StartRoutine(TalkAnimation(hero));
         var read = false;
         MessagesManager.Instance?.BuildMessageBox(tutorialText, () => read = true);
         yield return Wait.Until(() => read || MessagesManager.Instance is null);
         CombatData.Instance.backgroundAreaToLoad = Area.FastTravelStation;
         CombatData.Instance.InitiateBattle(PlayerParty.Instance.playerParty, combatEnemies);
+    }
+
+    IEnumerable<Wait> TalkAnimation(UnitOverworldMovement? hero)
+    {
+        var gang = Gang;
+        yield return 2f;
+        hero?.EnterState(IdleSide_Right);
+        gang.ElementAtOrDefault(0)?.EnterState(TalkSide);
+        yield return 2f;
+        gang.ElementAtOrDefault(1)?.EnterState(TalkSide);
+        yield return 2f;
+        gang.ElementAtOrDefault(2)?.EnterState(TalkSide);
+        gang.ElementAtOrDefault(0)?.EnterState(IdleSide_Right);
+        gang.ElementAtOrDefault(1)?.EnterState(IdleSide_Right);
     }
 
     protected override void OnUpdate()
@@ -144,15 +196,22 @@ public sealed class FastTravelTrigger : Behaviour
             return;
         currentNPC?.ResetBehavior();
         UnitOverworldMovement.loadPosition = ArrivalDoor;
-        LoopCarAnmController.CinematicComplete = false;
         StartRoutine(Depart());
+        LoopCarAnmController.CinematicComplete = false;
     }
 
+    protected override void OnLateUpdate()
+    {
+        if (zoomCam && CameraRig.Live is { } lens && Camera.Main is { } camera)
+            lens.HalfHeight = Maths.Lerp(lens.HalfHeight ?? camera.HalfHeight, AmbushZoom, ZoomShare);
+    }
+
+    /// <summary>Straight into the town, with no transition of the loader's own: the car has already left.</summary>
     IEnumerable<Wait> Depart()
     {
         FadeCamera.Instance?.FadeOut(0.5f);
         yield return 0.5f;
-        SceneLoader.Instance.LoadScene(destinationSceneName);
+        yield return SceneLoader.Instance.LoadSceneByKey(destinationSceneName);
     }
 
     public void DelayToFade() => FadeCamera.Instance?.FadeIn(1.5f);

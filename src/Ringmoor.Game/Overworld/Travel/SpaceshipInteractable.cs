@@ -237,6 +237,9 @@ public sealed class SpaceshipCamera : Behaviour
     public float lerpDuration = 1;
     public bool enabledCameraZoom = true;
 
+    /// <summary>A flourish shown afresh on every zoom out and back, whether or not the camera zooms.</summary>
+    public SceneObject? CamTakeOffFeedback;
+
     readonly PixelPerfectSwitch lens = new();
     float modifiedOrthoSize;
 
@@ -252,8 +255,15 @@ public sealed class SpaceshipCamera : Behaviour
 
     public void TogglePixelPerfect(bool goal) => lens.Toggle(goal);
 
+    void PlayFeedback()
+    {
+        CamTakeOffFeedback?.SetActive(false);
+        CamTakeOffFeedback?.SetActive(true);
+    }
+
     public void CamZoomOut()
     {
+        PlayFeedback();
         if (!enabledCameraZoom)
             return;
         TogglePixelPerfect(false);
@@ -262,6 +272,7 @@ public sealed class SpaceshipCamera : Behaviour
 
     public void CamZoomRevert()
     {
+        PlayFeedback();
         if (!enabledCameraZoom)
             return;
         StartRoutine(Zoom(modifiedOrthoSize, startOrthoSize, then: () => TogglePixelPerfect(true)));

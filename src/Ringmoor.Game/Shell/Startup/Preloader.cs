@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Shell;
 
-/// <summary>Brings the party members and managers in while the intro plays, and says when they are all there.</summary>
+/// <summary>Brings the party members and managers in while the intro plays, says when they are all there, and then makes the portal map.</summary>
 public sealed class Preloader : Behaviour
 {
     /// <summary>Never cleared: a second preloader later in the run only repeats the loads.</summary>
@@ -18,6 +18,8 @@ public sealed class Preloader : Behaviour
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;
         isDonePreloading = true;
+        // The title waits for a press: time enough to make the portal map behind it.
+        yield return Wait.For(EasyPortalMap.MakeGradually());
         Owner.Destroy();
     }
 }

@@ -10,6 +10,27 @@ public static class SavedGame
         PlayerItemInventory.Instance.LoadInventory();
     }
 
+    /// <summary>
+    /// Plays on from the record in memory: the units, the party where the record names a scene (else the world map),
+    /// the quests, the story, money and items, then the saved scene.
+    /// </summary>
+    public static void ContinueFromRecord()
+    {
+        var scene = SceneLoader.WorldMapScene;
+        UnitDatabase.ForceInit();
+        if (SaveSystem.HasKey(SaveSystemConstants.savedScene))
+        {
+            scene = SaveSystem.GetString(SaveSystemConstants.savedScene);
+            PlayerParty.Instance.playerParty.isLoaded = false;
+            PlayerParty.Instance.Load();
+        }
+        QuestsDataHandler.Load();
+        TownLoadBehavior.shouldLoadFromSavedPos = true;
+        MainStoryInitializer.StartMainStory();
+        LoadMoneyAndItems();
+        Enter(scene);
+    }
+
     /// <summary>Takes up the play time from the record and goes to the scene.</summary>
     public static void Enter(string scene)
     {

@@ -78,7 +78,6 @@ public sealed class SavedGameSlot : Behaviour
     {
         _navigation?.StopReading();
         _audioSource?.Play();
-        var scene = SceneLoader.WorldMapScene;
         SaveSystem.Initialize();
         yield return Wait.For(SaveSystem.Load());
         if (SaveSystem.saveData.LastRequestFailed)
@@ -89,18 +88,7 @@ public sealed class SavedGameSlot : Behaviour
             yield break;
         }
 
-        UnitDatabase.ForceInit();
-        if (SaveSystem.HasKey(SaveSystemConstants.savedScene))
-        {
-            scene = SaveSystem.GetString(SaveSystemConstants.savedScene);
-            PlayerParty.Instance.playerParty.isLoaded = false;
-            PlayerParty.Instance.Load();
-        }
-        QuestsDataHandler.Load();
-        TownLoadBehavior.shouldLoadFromSavedPos = true;
-        MainStoryInitializer.StartMainStory();
-        SavedGame.LoadMoneyAndItems();
-        SavedGame.Enter(scene);
+        SavedGame.ContinueFromRecord();
     }
 
     static string CoinText(DataContainer record)

@@ -37,6 +37,33 @@ public sealed class Rehearsal
         record.EnemyUnits.SetNewParty([.. foes.Select(foe => Template.Load(foe).Get<EnemyBattleUnitHolder>())]);
     }
 
+    /// <summary>Who performs a skill (a member who may learn it), and a full party around it with every partner it needs.</summary>
+    public static (PlayerUnitID User, PlayerUnitID[] Party) Performers(
+        SkillInfo skill,
+        IEnumerable<PlayerUnitID> others
+    )
+    {
+        var user = skill.learners.Concat(skill.tagTeamPartners).DefaultIfEmpty(PlayerUnitID.QuenzaloMan).First();
+        PlayerUnitID[] party = [user, .. skill.tagTeamPartners.Where(partner => partner != user)];
+        return (user, [.. party.Concat(others.Except(party)).Take(Math.Max(party.Length, PartyInfo.MaxMembers))]);
+    }
+
+    /// <summary>Whom the skill is aimed at, as its record's target type allows.</summary>
+    public static List<BaseBattleUnitHolder> Aim(SkillInfo skill, BaseBattleUnitHolder user, BattleManager battle)
+    {
+        var foes = battle.enemyUnits.AliveBattleUnits.Cast<BaseBattleUnitHolder>().ToList();
+        var allies = battle.playableUnits.AliveBattleUnits.Cast<BaseBattleUnitHolder>().ToList();
+        var others = allies.Where(ally => ally != user).DefaultIfEmpty(user).ToList();
+        return skill.targettableType switch
+        {
+            TargettableType.AoEEnemies => foes,
+            TargettableType.AoEFriendlies => allies,
+            TargettableType.Friendlies or TargettableType.Partners or TargettableType.RandomPartner => [others[0]],
+            TargettableType.CurrentTurnUnit or TargettableType.None => [user],
+            _ => [foes[0]],
+        };
+    }
+
     /// <summary>The battle waits for a party member's command, with nothing else going on.</summary>
     public static bool IsReady =>
         BattleManager.initialized

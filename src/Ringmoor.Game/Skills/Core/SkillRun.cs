@@ -34,6 +34,15 @@ internal sealed class SkillRun(Skill skill)
         move = AnimationRoutineSystem.animRoutines.StartRoutine(Perform());
         if (move.IsRunning)
             AnimationRoutineSystem.currentAnimationRoutine = move;
+        ReportUse(skill.Info!.skillName);
+    }
+
+    /// <summary>Tells the battle's dramatic moment which gimmick was used on whom.</summary>
+    private static void ReportUse(string gimmick)
+    {
+        var targets = AnimationRoutineSystem.currentMultipleTargets.Select(unit => unit.UnitPersistentData).ToList();
+        DMManager.Instance?.CompleteGimmickTypeCondition(DMConditionType.GimmickUsed, gimmick, targets);
+        DMManager.Instance?.FailGimmickLimiters(gimmick, targets);
     }
 
     private IEnumerable<Wait> Perform()

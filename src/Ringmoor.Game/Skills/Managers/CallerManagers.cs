@@ -1,72 +1,171 @@
 namespace Ringmoor.Game.Skills;
 
-/// <summary>A manager who walks in to the ring side, points at the target, does one thing to it, and walks off.</summary>
-public abstract class RingsideCall : ManagerSkill
+/// <summary>
+/// The captain walks up beside the ring (or is summoned to its centre), shouts, and points the target out to everyone.
+/// </summary>
+public abstract class CaptainsCall : ManagerSkill
 {
+    private readonly bool dynamic = IsDynamicRing;
+
     public override bool NeedsTarget => true;
 
-    protected virtual string Pose => "PrepTalkSide";
+    /// <summary>Whether the ring goes dark for his call.</summary>
+    protected abstract bool Dims { get; }
 
-    protected abstract void Call(Actor manager);
+    protected abstract float ZoomOnTarget { get; }
+
+    /// <summary>What the call does to the target, after its mark has landed.</summary>
+    protected abstract IEnumerable<Wait> Call();
+
+    protected Actor Captain { get; private set; } = null!;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        if (BringOn(new Vector2(4.5f, 0)) is not { } manager)
+        if (Dims)
+            Stage.Dim();
+        if (BringOn(new Vector2(5, 0)) is not { } captain)
             yield break;
-        Stage.Dim();
+        Captain = captain;
         yield return Wait.Frame;
-        yield return Wait.For(Enter(manager, new Vector2(2.4f, 0), over: 1.5f, gait: "WalkSide"));
-        Stage.Zoom(1.4f, over: 0.5f, on: manager);
-        manager.Play(Pose);
+        if (dynamic)
+            yield return Wait.For(Enter(captain, Vector2.Zero, over: 0));
+        else
+        {
+            if (Dims)
+                Stage.Effect("SkillsVFX/SmokePoofVFX", at: captain).Sound(Sfx.VizuRegular);
+            yield return captain.Walk(new(2.5f, 0), over: 1.5f, gait: "WalkSide");
+        }
+
+        captain.Play("IdleSide");
+        AnimationRoutineSystem.CameraZoom(1, 1.4f);
+        VFXHandler.SetTargetTrackingOfCamera(captain.Owner, 1);
         yield return 1f;
+        captain.Play("TalkSide");
+        Stage.Effect("SkillsVFX/ZathrelShoutVFX", at: captain);
+        SFXHandler.PlaySoundFXCombatVO(captain.Unit.abilitySFX.RandomOrDefault());
+        yield return 0.8f;
+        Stage.ResetCamera();
+        yield return 0.2f;
+        AnimationRoutineSystem.CameraZoom(1, ZoomOnTarget);
         VFXHandler.SetTargetTrackingOfCamera(Target.Owner, 0.2f);
         yield return 0.5f;
-        Call(manager);
-        yield return 1f;
+        yield return Wait.For(Call());
+
         Stage.ResetCamera();
-        yield return Wait.For(Leave(manager, new Vector2(4.75f, 0), over: 1.5f, gait: "WalkSide"));
-        Stage.Strike(manager.Owner);
-        yield return Stage.Undim();
+        if (dynamic)
+            yield return Wait.For(Leave(captain, Vector2.Zero, over: 0));
+        else
+            yield return captain.Turn().Walk(new(5, 0), over: 1.5f, gait: "WalkSide");
+        if (Dims || !dynamic)
+            yield return Stage.Undim();
+        yield return 1f;
+        Stage.Strike(captain.Owner);
+        yield return 0.5f;
     }
 }
 
 /// <summary>The captain calls the target out: it takes a quarter more damage for three turns.</summary>
 [Stages(SkillID.CallThemOut)]
-public sealed class CallThemOut : RingsideCall
+public sealed class CallThemOut : CaptainsCall
 {
-    protected override void Call(Actor captain)
+    protected override bool Dims => false;
+    protected override float ZoomOnTarget => 1.1f;
+
+    protected override IEnumerable<Wait> Call()
     {
-        Target.Inflict(unit => CommonStatus.GetExtraDamage(unit, 0.25f), turns: 3, by: User);
-        Stage.Effect("SkillsVFX/CallOutVFX", at: Target.At(0, 0.3f)).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage
+            .Effect("SkillsVFX/ZathrelCallOutVFX", at: Target)
+            .Sound(Sfx.exclamationAboveHead)
+            .Flash(Color.White)
+            .Shake(CameraShakeIntensity.mild, 0.4f);
+        yield return 1f;
+        Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
+        Target.Inflict(unit => CommonStatus.GetExtraDamage(unit, 0.25f), turns: 3, by: User).Play("Hurt");
+        yield return 0.5f;
     }
 }
 
 /// <summary>The captain names the target a bitter rival: whoever finishes it off is restored by a quarter.</summary>
 [Stages(SkillID.BitterRivals)]
-public sealed class BitterRivals : RingsideCall
+public sealed class BitterRivals : CaptainsCall
 {
-    protected override void Call(Actor captain)
+    protected override bool Dims => true;
+    protected override float ZoomOnTarget => 1.3f;
+
+    protected override IEnumerable<Wait> Call()
     {
-        Target.Inflict(CommonStatus.BitterRival, turns: 99, by: User, indefinitely: true);
-        Stage.Effect("SkillsVFX/CallOutVFX", at: Target.At(0, 0.3f)).Shake(CameraShakeIntensity.moderate, 0.2f);
+        Stage
+            .Effect("SkillsVFX/RivalryTargetVFX", at: Target)
+            .Flash(Color.White)
+            .Shake(CameraShakeIntensity.moderate, 0.4f);
+        yield return 1f;
+        Target.Inflict(CommonStatus.BitterRival, turns: 1, by: User, chance: 99, indefinitely: true);
+        yield return 0.5f;
+        Stage.ResetCamera();
+        yield return 0.5f;
     }
 }
 
 /// <summary>Rorede Stretch heckles the target through the microphone: it is weakened for four turns.</summary>
 [Stages(SkillID.PowerHeckle)]
-public sealed class PowerHeckle : RingsideCall
+public sealed class PowerHeckle : ManagerSkill
 {
-    protected override string Pose => "TalkSide";
+    public override bool NeedsTarget => true;
 
-    protected override void Call(Actor heckler)
+    protected internal override IEnumerable<Wait> Perform()
     {
-        SFXHandler.PlaySoundFX(Sfx.crowdCheer.Random());
-        Stage.Flash(Color.White).Effect("SkillsVFX/HeckleVFX", at: Target.At(0, 0.3f));
-        Target.Inflict(CommonStatus.Weakened, turns: 4, by: User);
+        Stage.Dim();
+        AnimationRoutineSystem.CameraZoom(1, 1.5f);
+        if (BringOn(new Vector2(4.5f, 0)) is not { } rorede)
+            yield break;
+        yield return 0.5f;
+        yield return Wait.Frame;
+
+        SFXHandler.PlaySoundFX(Sfx.crowdCheer.ElementAtOrDefault(1));
+        rorede.Play("WalkSide");
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: rorede);
+        SFXHandler.PlaySoundFX(Sfx.VizuRegular, 1.3f);
+        yield return rorede.Turn().Slide(new(2.5f, -0.07f), over: 1.4f);
+
+        rorede.Play("TalkSide");
+        Stage
+            .Effect("SkillsVFX/HeckleVFX", at: rorede)
+            .Zoom(1.65f, over: 1, on: rorede)
+            .Sound(Sfx.RoredeHeckle, after: 0.2f)
+            .Sound(Sfx.VfxRedPowerUp)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return 0.5f;
+        Stage.Flash(Color.White);
+        yield return 0.5f;
+        Stage.Flash(Color.White);
+        yield return 1f;
+        SFXHandler.PlaySoundFXCombat(Sfx.gimmickElectric, 1.5f, isSfxOverride: true);
+        yield return 0.5f;
+
+        Stage.Zoom(1.5f, over: 1, on: Target);
+        Target.Play("Hurt");
+        rorede.Play("IdleSide");
+        // The heckle gets under the target's own skin: the weakness is its own doing.
+        Target.Inflict(CommonStatus.Weakened, turns: 4, by: Target);
+        Stage
+            .Flash(Color.Red)
+            .Effect("SkillsVFX/SmokePoofVFX", at: Target)
+            .Effect("SkillsVFX/HeckleTargetVFX", at: Target)
+            .Shake(CameraShakeIntensity.moderate, 0.4f)
+            .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
+        SFXHandler.PlaySoundFXCombat(Sfx.gimmickElectric, 1.5f, isSfxOverride: true);
+        yield return 1.5f;
+
+        Stage.ResetCamera();
+        yield return Stage.Undim();
+        rorede.Turn().Play("WalkSide");
+        rorede.Unit.SR.SortingOrder = Target.Unit.SR.SortingOrder;
+        yield return rorede.Slide(new(4.5f, 0), over: 1);
+        Stage.Strike(rorede.Owner);
     }
 }
 
-/// <summary>Ruzuz whispers to an ally and hides it: it is invisible for three turns.</summary>
+/// <summary>Ruzuz pops up in a puff of slime, whispers to an ally and hides it: it is invisible for three turns.</summary>
 [Stages(SkillID.SnakeInTheGrass)]
 public sealed class SnakeInTheGrass : ManagerSkill
 {
@@ -74,50 +173,140 @@ public sealed class SnakeInTheGrass : ManagerSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        if (BringOn(new Vector2(0.3f, 0)) is not { } ruzuz)
+        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        Stage.Dim();
+        yield return 1.5f;
+        if (BringOn(new Vector2(1.6f, 0)) is not { } ruzuz)
             yield break;
-        Stage.Dim().Effect("SkillsVFX/SmokePoofVFX", at: ruzuz);
+        VFXHandler.SetTargetTrackingOfCamera(ruzuz.Owner, 0.2f);
+        Poof(ruzuz).Sound(Sfx.sulvethThrow).Sound(Sfx.smokeBomb);
+        yield return Wait.Frame;
+
+        ruzuz.Play("RunSide");
+        ruzuz.Unit.SR.SortingOrder = Target.Unit.SR.SortingOrder;
+        Target.InFrontOf(ruzuz);
+        yield return ruzuz.Slide(Target.At(-0.5f, 0), over: 1.5f);
+        ruzuz.Turn().Play("TalkSide");
+        Stage.Sound(Sfx.slimySlam);
+        yield return 0.9f;
+        VFXHandler.SetTargetTrackingOfCamera(Target.Owner, 0.2f);
+        yield return 0.5f;
+        Stage.Flash(Color.White).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.4f;
-        yield return ruzuz.Approach(Target, gap: 0.3f, over: 0.5f, gait: "RunSide");
-        ruzuz.Play("TalkSide");
-        yield return 1f;
+
+        Poof(Target).Sound(Sfx.smokeBomb);
         Target.Inflict(CommonStatus.Invisible, turns: 3, by: User);
         yield return 0.5f;
-        Stage.Effect("SkillsVFX/SmokePoofVFX", at: ruzuz);
+        VFXHandler.SetTargetTrackingOfCamera(ruzuz.Owner, 0.2f);
+        ruzuz.Play("RunSide");
+        yield return 0.2f;
+        Poof(ruzuz)
+            .Effect("SkillsVFX/SlimyPoofVFX", at: ruzuz, seconds: 5)
+            .Sound(Sfx.smokeBomb)
+            .Sound(Sfx.sulvethThrow);
+        yield return 0.2f;
+
+        Poof(ruzuz);
         Stage.Strike(ruzuz.Owner);
-        yield return 0.4f;
+        Target.Unit.SortingOrderRestore();
+        Stage.ResetCamera();
+        yield return 1f;
         yield return Stage.Undim();
+        yield return 0.5f;
     }
+
+    private Stage Poof(Actor at) => Stage.Effect("SkillsVFX/SlimyInvisibilityPoofVFX", at: at, seconds: 5);
 }
 
-/// <summary>Dade Z tosses the volleyball and spikes it into the target: four times the caller's damage, and it loses every boon.</summary>
+/// <summary>
+/// Dade Z runs up beside the ring, tosses the volleyball and spikes it into the target: four times the caller's damage,
+/// and it loses every boon.
+/// </summary>
 [Stages(SkillID.Spike)]
 public sealed class Spike : ManagerSkill
 {
+    public const float Damage = 4;
+    private readonly bool dynamic = IsDynamicRing;
+
     public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
+        Stage.Dim();
+        yield return 0.5f;
         if (BringOn(new Vector2(5, 0)) is not { } dadeZ)
             yield break;
-        Stage.Dim();
+        var ball = Stage.Prop("SkillObjects/DadeZ/VolleyBall", new Vector2(-0.4f, 4));
         yield return Wait.Frame;
-        yield return Wait.For(Enter(dadeZ, new Vector2(2.25f, 0), over: 1.5f));
-        var ball = Stage.Prop("SkillObjects/DadeZ/VolleyBall", dadeZ.At(0, 0.5f));
-        dadeZ.Play("Bump1");
+
+        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        if (dynamic)
+        {
+            yield return Wait.For(Enter(dadeZ, Vector2.Zero, over: 0));
+            Stage.Zoom(2, over: 0.5f, on: dadeZ);
+        }
+        else
+        {
+            (dadeZ.Unit.SR.SortingLayer, dadeZ.Unit.SR.SortingOrder) = (SortingLayer.ObjectsBack, -11);
+            if (dadeZ.Unit.UnitShadow?.Find<SpriteRenderer>() is { } shade)
+                (shade.SortingLayer, shade.SortingOrder) = (SortingLayer.ObjectsBack, -12);
+            yield return 0.5f;
+            yield return dadeZ.Walk(new(2.7f, 0), over: 1, gait: "VizuSide");
+            Stage.Sound(Sfx.VizuSound).Sound(Sfx.smokePoof).Zoom(2, over: 0.5f, on: dadeZ);
+            yield return dadeZ.Slide(new(2.2f, 0), over: 1);
+        }
+
+        Stage.Zoom(1.5f, over: 0.5f, on: dadeZ);
+        dadeZ.Play("Spike");
+        Stage
+            .Sound(Sfx.ValASpike)
+            .Sound(Sfx.swooshLight.ElementAtOrDefault(2))
+            .Effect("SkillsVFX/SmokePoofVFX", at: dadeZ)
+            .Sound(Sfx.smokePoof);
+        dadeZ.Slide(dadeZ.At(-0.2f, 0), over: 0.5f);
         if (ball is not null)
-            yield return Wait.For(TransformUtilities.SinMovement(ball, dadeZ.At(0, 1), 1, 2));
-        Stage.Sound(Sfx.Vuduzur_BallKick, 1.5f);
+            yield return Wait.For(TransformUtilities.SinMovement(ball, dadeZ.At(-0.4f, 0.9f), 1, 1.4f));
+
+        Stage
+            .Effect("SkillsVFX/DadeZSpikeVFX2", at: dadeZ.At(-0.2f, 0.9f))
+            .Shake(CameraShakeIntensity.moderate, 0.2f)
+            .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         if (ball is not null)
-            yield return ball.MoveTo(Target.Position, over: 0.3f);
-        Target.GimmickHit(4 * User.RollDamage(), by: User);
-        Target.RemoveBoons();
-        Stage.Strike(ball);
-        Stage.Effect("SkillsVFX/DadeZSet", at: Target).Shake(CameraShakeIntensity.intense, 0.3f);
+        {
+            Routines.SpawnVfxAttachedToEntity("SkillsVFX/DadeZBallLineTrail", ball, 0.52f);
+            VFXHandler.SetTargetTrackingOfCamera(ball, 0.2f);
+            ball.MoveTo(Target.At(0, 0.2f), over: 0.5f);
+        }
+        yield return 0.5f;
+
+        VFXHandler.SetTargetTrackingOfCamera(Target.Owner, 0.2f);
+        Target.GimmickHit(Damage * User.RollDamage(), by: User).RemoveBoons();
+        Stage
+            .Flash(Color.White)
+            .Effect("SkillsVFX/DadeZSpikeImpactVFX2", at: Target)
+            .Shake(CameraShakeIntensity.moderate, 0.4f)
+            .Sound(Sfx.explosionRocket);
+        dadeZ.Play("Confident");
+        if (ball is not null)
+            Routines.StartRoutine(BounceAway(ball));
         yield return 1f;
-        Stage.ResetCamera();
-        yield return Wait.For(Leave(dadeZ, new Vector2(4.75f, 0), over: 1));
-        Stage.Strike(dadeZ.Owner);
+
         yield return Stage.Undim();
+        Stage.ResetCamera();
+        yield return 0.5f;
+        if (dynamic)
+            yield return Wait.For(Leave(dadeZ, Vector2.Zero, over: 0));
+        else
+            yield return dadeZ.Turn().Walk(new(4.75f, 0), over: 1, gait: "RunSide");
+        yield return 0.5f;
+        Stage.Strike(dadeZ.Owner);
+        yield return 0.5f;
+    }
+
+    /// <summary>The ball bounces off the target and out of the ring, and is gone.</summary>
+    private IEnumerable<Wait> BounceAway(SceneObject ball)
+    {
+        yield return Wait.For(TransformUtilities.SinMovement(ball, new Vector2(3, 0), 1, 1));
+        Stage.Strike(ball);
     }
 }

@@ -16,11 +16,14 @@ public abstract class ManagerSkill : Skill
     protected ManagerID ManagerId => Info?.manager ?? ManagerID.None;
 
     /// <summary>Brings on a copy of the manager at a point; null, after recording what is missing, when there is no such manager.</summary>
-    protected Actor? BringOn(Vector2 at)
+    protected Actor? BringOn(Vector2 at) => BringOn(ManagerId, at);
+
+    /// <summary>Brings on a copy of another manager who takes part in the move.</summary>
+    protected Actor? BringOn(ManagerID id, Vector2 at)
     {
-        if (UnitDatabase.FindManagerByID(ManagerId) is not { } manager)
+        if (UnitDatabase.FindManagerByID(id) is not { } manager)
         {
-            Misses.Record("manager", $"{ManagerId}");
+            Misses.Record("manager", $"{id}");
             return null;
         }
         var copy = Stage.Prop(manager.Owner, at);
@@ -56,7 +59,7 @@ public abstract class ManagerSkill : Skill
     /// <summary>Climbs into the ring through the ropes from the apron, the ropes shaking at each touch.</summary>
     protected IEnumerable<Wait> ClimbIn(Actor copy, string entry = "EnterRing")
     {
-        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.ObjectsFront, -7);
+        OnTheApron(copy);
         yield return copy.Walk(new(0.7f, -1.2f), over: 1, gait: "Walk");
         copy.Play(entry);
         RopeTouch();
@@ -73,12 +76,17 @@ public abstract class ManagerSkill : Skill
         yield return copy.Walk(new(0.7f, -0.9f), over: 0.6f, gait: "Walk");
         copy.Play(exit);
         RopeTouch();
-        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.ObjectsFront, -7);
+        OnTheApron(copy);
         yield return copy.Slide(new(0.7f, -1.2f), over: 0.5f);
         yield return copy.Walk(new(4.75f, -1.1f), over: 1.2f, gait: "Walk");
     }
 
-    private static void RopeTouch()
+    /// <summary>Outside the ropes the manager is drawn in front of them.</summary>
+    protected static void OnTheApron(Actor copy) =>
+        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.ObjectsFront, -7);
+
+    /// <summary>The ropes shake as the manager climbs through them, with the sound of a climb.</summary>
+    protected static void RopeTouch()
     {
         SetCombatEnvironment.Instance?.Ropes?.Play("FrontNLeftRopes_Move");
         SFXHandler.PlaySoundFXCombat(Sfx.ropeClimb.FirstOrDefault());

@@ -29,80 +29,334 @@ public abstract class SignatureMove : ManagerSkill
     protected Wait CloseIn(Actor manager, float gap = 0.35f) => manager.Approach(Target, gap, over: 0.8f, gait: "Run");
 }
 
-/// <summary>Nolvask J slams the target with a book end for four times the caller's damage, then dances the crowd up by fifteen.</summary>
+/// <summary>
+/// Nolvask J climbs through the ropes, lifts the target and slams it with a book end for four times the caller's damage,
+/// then spins the crowd up: fifteen hype for the party.
+/// </summary>
 [Stages(SkillID.BookEnd)]
-public sealed class BookEnd : SignatureMove
+public sealed class BookEnd : ManagerSkill
 {
-    protected override string Signature => "Book End";
+    public const float Damage = 4;
+    public const float Hype = 15;
 
-    protected override IEnumerable<Wait> Move(Actor nolvask)
+    public override bool NeedsTarget => true;
+
+    protected internal override IEnumerable<Wait> Perform()
     {
-        yield return CloseIn(nolvask);
-        Stage.Zoom(1.5f, over: 0.5f, on: Target);
-        nolvask.InFrontOf(Target).Play("BookEnd");
-        Target.Play("Struggling");
-        yield return 1f;
-        Target.GimmickHit(4 * User.RollDamage(), by: User);
-        Stage.Effect("SkillsVFX/SlamVFX", at: Target).Shake(CameraShakeIntensity.intense, 0.4f).Sound(Sfx.bodySlam2);
-        yield return 1f;
-        nolvask.Play("Dance");
-        OverMeterHandler.Instance.UpdateOverMeter(15);
+        Stage.Dim();
+        if (BringOn(new Vector2(4.5f, -1)) is not { } nolvask)
+            yield break;
+        yield return Wait.Frame;
+
+        OnTheApron(nolvask);
+        yield return nolvask.Walk(new(0.7f, -1.2f), over: 2);
+        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        nolvask.Play("EnterRingW");
+        yield return 0.25f;
+        RopeTouch();
+        nolvask.Slide(new(0.7f, -0.93f), over: 0.5f);
+        yield return 0.5f;
+        RopeTouch();
+        nolvask.Slide(new(0.4f, -0.78f), over: 2);
         yield return 1.2f;
-    }
-}
+        RopeTouch();
+        nolvask.Unit.SR.SortingLayer = SortingLayer.Default;
+        yield return 1.2f;
 
-/// <summary>Dunvrel Perrask lands three drop kicks, each for five times the caller's damage; the first two bounce the target off the ropes.</summary>
-[Stages(SkillID.DropKickArmageddon)]
-public sealed class DropKickArmageddon : SignatureMove
-{
-    private const int Kicks = 3;
+        nolvask.Behind(Target);
+        VFXHandler.SetTargetTrackingOfCamera(nolvask.Owner, 0.2f);
+        yield return nolvask.Walk(Target.At(0.13f, 0), over: 0.8f);
+        nolvask.Play("BookEnd");
+        yield return 1f;
 
-    protected override string Signature => "Drop Kick Armageddon";
+        Target.Play("Struggling").Freeze();
+        Target.Slide(Target.At(0.05f, 0.05f), over: 0.5f);
+        Target.Owner.RotateTo(-5, over: 0.5f);
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Target, seconds: 4).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return 1f;
+        yield return Target.Slide(Target.At(0.05f, 0), over: 0.13f);
 
-    protected override IEnumerable<Wait> Move(Actor dunvrel)
-    {
-        var home = Target.Position;
-        yield return CloseIn(dunvrel, gap: 0.5f);
-        dunvrel.Play("Shuffle");
-        yield return 0.8f;
-        for (var kick = 1; kick <= Kicks; kick++)
+        Target.Slide(Target.At(-0.12f, 0), over: 0.3f);
+        Stage.Pulse(0.2f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Target.Owner.RotateTo(90, over: 0.25f);
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Target, seconds: 4);
+        yield return 0.2f;
+
+        Target.Unfreeze().GimmickHit(Damage * User.RollDamage(), by: User);
+        Stage
+            .Flash(Color.White)
+            .Effect("SkillsVFX/BookEndImpact", at: Target, seconds: 5)
+            .Effect("SkillsVFX/SmokePoofVFX", at: Target, seconds: 4)
+            .Sound(Sfx.bodySlam2)
+            .Shake(CameraShakeIntensity.moderate, 0.4f);
+        yield return 0.4f;
+        Target.Owner.RotateTo(0, over: 0.1f);
+        yield return 1.2f;
+
+        nolvask.Turn().Play("Walk");
+        yield return nolvask.Slide(nolvask.At(0.6f, 0), over: 0.2f);
+        nolvask.Turn().Play("SpinARoonie");
+        yield return 2.5f;
+        Stage
+            .Effect("SkillsVFX/RudazazFireworks", at: new Vector2(0, 2))
+            .Effect("SkillsVFX/SmokeShuffleVFX", at: nolvask, seconds: 4);
+        foreach (var member in Battle.playableUnits.AliveBattleUnits)
         {
-            dunvrel.Play("Dropkick");
-            yield return 0.35f;
-            Target.GimmickHit(5 * User.RollDamage(), by: User);
-            var last = kick == Kicks;
-            Stage
-                .Effect(last ? "SkillsVFX/DropKickBigVFX" : "SkillsVFX/NormalHitVFX", at: Target)
-                .Shake(last ? CameraShakeIntensity.intense : CameraShakeIntensity.moderate, 0.3f);
-            if (!last)
-            {
-                yield return Target.Slide(Target.At(Target.Unit.IsPlayerUnit ? 0.5f : -0.5f, 0), over: 0.3f);
-                Stage.Ropes().Sound(Sfx.bounceOffRope);
-                yield return Target.Slide(home, over: 0.3f);
-            }
-            yield return 0.4f;
+            Stage.Effect("SkillsVFX/BookEndHypeVFX", at: member.Position + new Vector2(0, 0.2f));
+            yield return 0.5f;
         }
-        if (Target.Unit.CurrentHealth > 0)
-            yield return Target.WalkHome();
+        OverMeterHandler.Instance.UpdateOverMeter(Hype);
+        User.Unit.ShowPopupText(LocalizationManager.Get("Hype UP!"));
+        yield return 2f;
+
+        Stage.ResetCamera();
+        nolvask.Turn().Play("Walk");
+        if (!Target.Unit.IsDead)
+        {
+            Target.Turn();
+            yield return Wait.For(Target.Unit.MoveToInitialPosition(flipAfterDeath: true));
+        }
+        yield return nolvask.Slide(new(0.4f, -0.9f), over: 0.65f);
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: nolvask, seconds: 4);
+        nolvask.Play("ExitRingW");
+        yield return 0.54f;
+        RopeTouch();
+        yield return nolvask.Slide(new(0.6f, -1.2f), over: 0.65f);
+        yield return 0.54f;
+        OnTheApron(nolvask);
+        yield return nolvask.Walk(new(4.5f, -1.2f), over: 1.5f);
+        Stage.Strike(nolvask.Owner);
+        yield return Stage.Undim();
+        yield return 0.54f;
+        AchievementUnlocker.AddWrestlerSummonCount("Book End");
     }
 }
 
-/// <summary>Quelvin Drassk locks the target's head and drops it in slow motion: five times the caller's damage.</summary>
-[Stages(SkillID.QuelvinDrasskDDT)]
-public sealed class QuelvinDrasskDDT : SignatureMove
+/// <summary>
+/// Dunvrel Perrask climbs in, shuffles, and lands three drop kicks, each for five times the caller's damage; the first
+/// two send the target off the ropes and back for more.
+/// </summary>
+[Stages(SkillID.DropKickArmageddon)]
+public sealed class DropKickArmageddon : ManagerSkill
 {
-    protected override string Signature => "DDT";
+    public const float Damage = 5;
 
-    protected override IEnumerable<Wait> Move(Actor quelvin)
+    public override bool NeedsTarget => true;
+
+    protected internal override IEnumerable<Wait> Perform()
     {
-        yield return CloseIn(quelvin, gap: 0.25f);
-        Stage.Zoom(1.5f, over: 0.5f, on: Target);
-        quelvin.InFrontOf(Target).Play("DDT");
-        Target.Play("Struggling");
-        Stage.Pulse(0.2f, after: 0.3f, over: 0.2f, hold: 0.5f);
+        if (BringOn(new Vector2(5, -1)) is not { } dunvrel)
+            yield break;
+        dunvrel.Turn();
+        Stage.Dim();
+        AnimationRoutineSystem.CameraZoom(1, 1.3f);
+        OnTheApron(dunvrel);
+        yield return dunvrel.Walk(new(0.7f, -1.2f), over: 3);
+        dunvrel.Play("EnterRing");
+        yield return 0.25f;
+        RopeTouch();
+        dunvrel.Slide(new(0.7f, -0.9f), over: 0.5f);
+        yield return 0.5f;
+        RopeTouch();
+        dunvrel.Slide(new(0.4f, -0.75f), over: 2);
         yield return 1.2f;
-        Target.GimmickHit(5 * User.RollDamage(), by: User);
-        Stage.Effect("SkillsVFX/SlamVFX", at: Target).Shake(CameraShakeIntensity.intense, 0.4f).Sound(Sfx.bodySlam2);
+        RopeTouch();
+        dunvrel.Unit.SR.SortingLayer = SortingLayer.Default;
+        yield return 1.2f;
+
+        dunvrel.Behind(Target);
+        yield return dunvrel.Walk(Target.At(0.375f, 0), over: 1.5f);
+        Stage.Zoom(1.5f, over: 1, on: dunvrel);
+        dunvrel.Play("Shuffle");
+        yield return 0.7f;
+        foreach (var (dx, wait) in Shuffle)
+        {
+            if (dx is { } side)
+                Stage.Effect("SkillsVFX/SmokePoofVFX", at: dunvrel.At(side, 0), seconds: 1).Sound(Sfx.softLand);
+            else
+                Stage
+                    .Effect("SkillsVFX/SmokeShuffleVFX", at: dunvrel, seconds: 3)
+                    .Sound(Sfx.softLand)
+                    .Sound(Sfx.softLand, after: 0.6f);
+            yield return wait;
+        }
+
+        Stage.Sound(dunvrel.Unit.attackSFX.RandomOrDefault(), after: 0.5f);
+        dunvrel.Play("TripleDropKick");
+        var rest = Target.Position;
+        yield return 0.84f;
+        foreach (var settle in new[] { 0.579f, 0.79f })
+        {
+            Kick(rest, "SkillsVFX/VorskSlamVFX");
+            Stage.Flash(Color.White).Shake(CameraShakeIntensity.intense, 0.3f);
+            yield return 0.5f;
+            yield return Wait.For(BounceBack(rest));
+            Target.Play(Animator.Idle);
+            yield return settle;
+        }
+        Kick(rest, "SkillsVFX/VorskVovSlamVFX");
+        Stage
+            .Shake(CameraShakeIntensity.intense, 0.6f)
+            .Pulse(0.15f, after: 0.1f, over: 0.15f, hold: 0.15f)
+            .Flash(Color.White)
+            .Sound(Sfx.rezaExplosion)
+            .Pulse(0.2f, after: 0.1f, over: 0.2f, hold: 0.2f);
+        yield return 0.5f;
+        yield return Wait.For(BounceBack(rest));
+        Target.Play(Animator.Idle);
+        yield return 0.263f;
+
+        var target = Target.Unit;
+        if (target.CurrentHealth > 0)
+            Target.Play(Animator.Idle);
+        else if (target.HasStatus(StatusAilmentType.Fallen))
+            Target.Play("WaitingForPin");
+        else if (target.IsDead)
+        {
+            Target.Play("Death");
+            target.SetHalfAlphaValueOnDeath();
+        }
+        dunvrel.Turn().Walk(new(0.4f, -0.8f), over: 1.5f);
+        Stage.ResetCamera();
+        yield return 1.5f;
+        dunvrel.Play("ExitRing");
+        yield return 0.54f;
+        var undim = Stage.Undim();
+        RopeTouch();
+        dunvrel.Slide(new(0.6f, -1.25f), over: 0.65f);
+        yield return 1.2f;
+        OnTheApron(dunvrel);
+        yield return dunvrel.Walk(new(2.5f, -1.25f), over: 1.5f);
+        yield return dunvrel.Walk(new(5, -1), over: 1.5f);
+        Stage.Strike(dunvrel.Owner);
+        yield return undim;
+        AchievementUnlocker.AddWrestlerSummonCount("Drop Kick Armageddon");
+    }
+
+    /// <summary>The shuffle before the kicks: a puff of dust at each step (none for the big spin), and the pause after it.</summary>
+    private static readonly ImmutableArray<(float? Dx, float Wait)> Shuffle =
+    [
+        (0.1f, 0.8f),
+        (-0.1f, 0.3f),
+        (null, 1.6f),
+        (-0.1f, 1),
+        (0.1f, 0.1f),
+    ];
+
+    /// <summary>A kick lands with nobody's name on it: the target is knocked back off its feet towards the ropes.</summary>
+    private void Kick(Vector2 rest, string slam)
+    {
+        Target.Unit.TakeDamage(Damage * User.RollDamage(), DamageType.None, null, isGimmickDamage: true);
+        Target.Play("Struggling");
+        Stage
+            .Effect(slam, at: Target.At(0.1f, 0.2f), seconds: 5)
+            .Effect("SkillsVFX/SmokePoofVFX", at: Target.At(0.1f, 0), seconds: 1)
+            .Sound(Sfx.KickRight);
+        Target.Arc(to: rest + new Vector2(-0.6f, 0.2f), height: 0.2f, over: 0.5f);
+        Target.Owner.RotateTo(30, over: 0.5f);
+    }
+
+    private IEnumerable<Wait> BounceBack(Vector2 rest)
+    {
+        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        Target.Owner.RotateTo(0, over: 0.5f);
+        yield return Target.Arc(to: rest, height: 0.2f, over: 0.5f);
+    }
+}
+
+/// <summary>
+/// Quelvin Drassk climbs through the ropes, locks the target's head and drops it in slow motion: five times the caller's
+/// damage in a burst of flame.
+/// </summary>
+[Stages(SkillID.QuelvinDrasskDDT)]
+public sealed class QuelvinDrasskDDT : ManagerSkill
+{
+    public const float Damage = 5;
+
+    public override bool NeedsTarget => true;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        Stage.Dim();
+        Target.DetachShadow(scale: 1, alpha: 0.6f, over: 0.01f);
+        AnimationRoutineSystem.CameraZoom(1, 1.5f);
+        if (BringOn(new Vector2(5, -1)) is not { } quelvin)
+            yield break;
+        quelvin.Turn();
+        yield return Wait.Frame;
+
+        OnTheApron(quelvin);
+        yield return quelvin.Walk(new(2.5f, -1.2f), over: 1);
+        yield return quelvin.Slide(new(0.7f, -1.2f), over: 1);
+        quelvin.Turn().Play("EnterRing");
+        yield return 0.25f;
+        Stage.Ropes();
+        yield return 0.5f;
+        RopeTouch();
         yield return 1f;
+        RopeTouch();
+        yield return 0.5f;
+        quelvin.Unit.SR.SortingLayer = SortingLayer.Default;
+        quelvin.Behind(Target);
+        yield return 0.5f;
+        yield return Wait.EndOfFrame;
+
+        quelvin.Slide(new(0, -0.9f), over: 0.001f);
+        quelvin.Turn().Play(Animator.Idle);
+        yield return 0.5f;
+        Stage.Zoom(1.5f, over: 0.5f, on: quelvin);
+        yield return quelvin.Walk(Target.At(0.25f, 0), over: 1);
+
+        quelvin.Play("DDT");
+        Target.Play("Struggling");
+        yield return 0.2f;
+        var shadow = Target.Unit.UnitShadow;
+        Target.Owner.RotateTo(-55, over: 0.3f);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.05f, 0), over: 0.3f);
+        yield return 1.05f;
+        Target.Owner.RotateTo(-90, over: 0.43f);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.15f, 0), over: 0.43f);
+        VFXHandler.SetTimeScale(0.3f);
+        yield return 0.4f;
+
+        VFXHandler.SetTimeScale(1);
+        Target.GimmickHit(Damage * User.RollDamage(), by: User);
+        Stage.Effect("SkillsVFX/QuelvinDDTExplosionVFX2", at: Target.At(0.5f, 0), seconds: 5).Flash(Color.White);
+        Target.Play("Hurt");
+        var target = Target.Unit;
+        if (target.HasStatus(StatusAilmentType.Fallen))
+            Target.Play("Pinned");
+        else if (target.IsDead)
+        {
+            Target.Play("Death");
+            target.SetHalfAlphaValueOnDeath();
+        }
+        Stage.Shake(CameraShakeIntensity.intense, 0.4f);
+        yield return 0.54f;
+
+        Stage.ResetCamera();
+        Target.Owner.RotateTo(0, over: 0.0043f);
+        Target.AttachShadow();
+        yield return 0.54f;
+        if (target.CurrentHealth > 0)
+            Target.Turn();
+        yield return Wait.For(target.MoveToInitialPosition(flipAfterDeath: true));
+
+        yield return quelvin.Turn().Walk(new(0, -0.76f), over: 0.5f);
+        quelvin.Play("ExitRing");
+        yield return 0.25f;
+        RopeTouch();
+        yield return 0.25f;
+        quelvin.Slide(new(0.4f, -1.1f), over: 1);
+        yield return 0.25f;
+        Stage.Ropes();
+        yield return 0.25f;
+        OnTheApron(quelvin);
+        Stage.Ropes();
+        yield return 0.5f;
+        yield return quelvin.Walk(quelvin.At(5, 0), over: 1.4f);
+        Stage.Strike(quelvin.Owner);
+        AchievementUnlocker.AddWrestlerSummonCount("DDT");
+        yield return Stage.Undim();
     }
 }

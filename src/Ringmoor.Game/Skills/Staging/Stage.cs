@@ -159,10 +159,10 @@ public sealed class Stage
         return this;
     }
 
-    /// <summary>Shakes the ropes on the front and left sides.</summary>
-    public Stage Ropes()
+    /// <summary>Shakes the ropes on the front and left sides, or on the back and right ones.</summary>
+    public Stage Ropes(bool backAndRight = false)
     {
-        SetCombatEnvironment.Instance?.Ropes?.Play("FrontNLeftRopes_Move");
+        SetCombatEnvironment.Instance?.Ropes?.Play(backAndRight ? "BackNRightRopes_Move" : "FrontNLeftRopes_Move");
         return this;
     }
 

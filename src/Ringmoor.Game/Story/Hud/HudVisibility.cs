@@ -16,6 +16,10 @@ public enum HudMoment
     ShopClosed,
     ChoiceOpened,
     ChoiceClosed,
+    ArcadeOpened,
+    ArcadeClosed,
+    JimmyingStarted,
+    JimmyingFinished,
     QuestChanged,
 }
 
@@ -52,6 +56,10 @@ public static class HudMoments
         ShopUiHandler.onShopClosed += () => Raise(HudMoment.ShopClosed);
         SingleChoicesContainer.onOpened += () => Raise(HudMoment.ChoiceOpened);
         SingleChoicesContainer.onClosed += () => Raise(HudMoment.ChoiceClosed);
+        ArcadeMinigameUIManager.onUiOpened += () => Raise(HudMoment.ArcadeOpened);
+        ArcadeMinigameUIManager.onUiClosed += () => Raise(HudMoment.ArcadeClosed);
+        TBJimmyingManager.onStarted += () => Raise(HudMoment.JimmyingStarted);
+        TBJimmyingManager.onFinished += () => Raise(HudMoment.JimmyingFinished);
         TheQuestManager.OnQuestStarted += () => Raise(HudMoment.QuestChanged);
         TheQuestManager.OnQuestObjectiveCompleted += () => Raise(HudMoment.QuestChanged);
         TheQuestManager.OnQuestCompleted += () => Raise(HudMoment.QuestChanged);
@@ -74,8 +82,18 @@ public abstract class HudPiece : Behaviour
             HudMoment.BattleTriggered
             or HudMoment.CutsceneStarted
             or HudMoment.PauseMenuOpened
-            or HudMoment.ChoiceOpened => false,
-            HudMoment.CutsceneEnded or HudMoment.PauseMenuQuit or HudMoment.ChoiceClosed => true,
+            or HudMoment.ChoiceOpened
+            or HudMoment.TutorialOpened
+            or HudMoment.ShopOpened
+            or HudMoment.ArcadeOpened
+            or HudMoment.JimmyingStarted => false,
+            HudMoment.CutsceneEnded
+            or HudMoment.PauseMenuQuit
+            or HudMoment.ChoiceClosed
+            or HudMoment.TutorialClosed
+            or HudMoment.ShopClosed
+            or HudMoment.ArcadeClosed
+            or HudMoment.JimmyingFinished => true,
             _ => null,
         };
 }
@@ -130,6 +148,7 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
             HudMoment.PauseMenuOpened or HudMoment.PauseMenuQuit => _pauseMenu,
             HudMoment.CutsceneStarted or HudMoment.CutsceneEnded => _cinematics,
             HudMoment.TutorialOpened or HudMoment.TutorialClosed => _tutorial,
+            HudMoment.JimmyingStarted or HudMoment.JimmyingFinished => _tbjimmying,
             _ => false,
         };
         if (obeys && ShowsOn(moment) is { } show)

@@ -55,6 +55,7 @@ public sealed class CombatTutorialCinematic : StoryScript
         thugRat?.Find<SimpleAnimator>()?.Play("IdleSide");
         troyRat?.Find<SimpleAnimator>()?.Play("IdleSide");
         yield return 0.2f;
+        EndPart();
         StartBattle(battleEnemies, area);
     }
 }

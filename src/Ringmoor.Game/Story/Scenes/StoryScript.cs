@@ -16,12 +16,20 @@ public abstract class StoryScript : Behaviour
     /// <summary>The scene's conversations, addressed by index; left empty, those on the script's own object.</summary>
     public Conversations? conversations;
 
+    /// <summary>
+    /// Raised where the script's moment is over for the story's episode parts: at its release, its battle hand-over or
+    /// its scene change. The scene says which part that ends.
+    /// </summary>
+    public EventList onPartEnd = new();
+
     protected static int StoryIndex => SaveSystem.GetInt(StoryIndexKey, 0);
 
     /// <summary>The leader as the scene has it now.</summary>
     protected static UnitOverworldMovement? Leader => Scenes.FindTagged(PlayerTag)?.Find<UnitOverworldMovement>();
 
     protected Conversations? Talks => conversations ??= Find<Conversations>();
+
+    protected void EndPart() => onPartEnd.Invoke();
 
     /// <summary>Holds the player and the named actors where they stand, and frames the scene.</summary>
     protected static void TakeControl(

@@ -30,6 +30,8 @@ internal sealed class Arranger
         beatSeconds = 60 / (theme.Tempo * track.Positive("tempo", 1));
         lead = track.Text("lead");
         track.RejectUnread();
+        if (lead is not null)
+            InstrumentNamed(lead);
     }
 
     public float Seconds => (float)TimeOf(theme.Turns().Sum(turn => turn.Section.Bars));
@@ -39,34 +41,53 @@ internal sealed class Arranger
     {
         var strokes = new List<Score.Stroke>();
         var bar = 0;
-        foreach (var (name, section, soloist) in theme.Turns())
+        foreach (var (name, section, soloist) in PlacedFormatException.At(["form"], Turns))
         {
-            if (Notation.CountBars(section.Tune) != section.Bars)
-                throw new FormatException($"section {name} has {section.Bars} bars of chords but not of tune");
-
             List<Mark> Read(string line, bool spaced = true) =>
                 Notation.Read(line, firstBar: bar, section.Bars, spaced);
+            void Add(string[] path, Func<IEnumerable<Score.Stroke>> played) =>
+                strokes.AddRange(PlacedFormatException.At(path, () => played().ToList()));
 
-            strokes.AddRange(Tune(Read(section.Tune), InstrumentNamed(bar == 0 ? lead ?? soloist : soloist)));
-            foreach (var (player, pattern) in PlayersIn(name, theme.Band))
-                strokes.AddRange(Accompaniment(player, Read(pattern), Read(section.Chords)));
-            foreach (var (player, pattern) in PlayersIn(name, theme.Drums))
-                strokes.AddRange(Drum(player, Read(pattern, spaced: false)));
+            var chords = PlacedFormatException.At(["sections", name, "chords"], () => Chords(Read(section.Chords)));
+            Add(
+                ["sections", name, "tune"],
+                () => Tune(name, section, Read(section.Tune), bar == 0 ? lead ?? soloist : soloist)
+            );
+            foreach (var (key, player, pattern) in PlayersIn(name, theme.Band))
+                Add(["band", key], () => Accompaniment(player, Read(pattern), chords));
+            foreach (var (key, player, pattern) in PlayersIn(name, theme.Drums))
+                Add(["drums", key], () => Drum(player, Read(pattern, spaced: false)));
             bar += section.Bars;
         }
         return new Score(Seconds, strokes);
     }
 
-    private static IEnumerable<(Phrase Player, string Pattern)> PlayersIn(
+    private List<(string Name, Theme.Section Section, string Soloist)> Turns()
+    {
+        var turns = theme.Turns().ToList();
+        foreach (var turn in turns)
+            InstrumentNamed(turn.Soloist);
+        return turns;
+    }
+
+    private static IEnumerable<(string Key, Phrase Player, string Pattern)> PlayersIn(
         string section,
         Dictionary<string, string> players
     ) =>
         players
-            .Select(entry => (Player: new Phrase(entry.Key), Pattern: entry.Value))
+            .Select(entry => (entry.Key, Player: new Phrase(entry.Key), Pattern: entry.Value))
             .Where(entry => entry.Player.Text("in")?.Split(',').Contains(section) ?? true);
 
-    private IEnumerable<Score.Stroke> Tune(List<Mark> tune, Instrument instrument)
+    /// <summary>Each chord of a section with the place where it starts.</summary>
+    private static List<(double Start, Chord Chord)> Chords(List<Mark> marks) =>
+        [.. marks.Select(mark => (mark.Start, Chord.Parse(mark.Text)))];
+
+    private IEnumerable<Score.Stroke> Tune(string name, Theme.Section section, List<Mark> tune, string soloist)
     {
+        if (Notation.CountBars(section.Tune) != section.Bars)
+            throw new FormatException($"section {name} has {section.Bars} bars of chords but not of tune");
+
+        var instrument = instruments[soloist];
         foreach (var mark in tune)
         {
             var note = NoteOf(instrument, Notation.Note(mark.Text), mark);
@@ -77,7 +98,11 @@ internal sealed class Arranger
         }
     }
 
-    private IEnumerable<Score.Stroke> Accompaniment(Phrase player, List<Mark> pattern, List<Mark> chords)
+    private IEnumerable<Score.Stroke> Accompaniment(
+        Phrase player,
+        List<Mark> pattern,
+        List<(double Start, Chord Chord)> chords
+    )
     {
         var instrument = InstrumentNamed(player.Name);
         var lowest = Notation.Note(player.Text("from") ?? "g3");
@@ -85,11 +110,10 @@ internal sealed class Arranger
         player.RejectUnread();
         foreach (var mark in pattern)
         {
-            var symbol = chords.FindLast(chord => chord.Start <= mark.Start + 1e-6).Text;
-            var notes = Chord
-                .Parse(symbol ?? throw new FormatException("a section must open on a chord"))
-                .Notes(mark.Text, lowest)
-                .ToList();
+            var playing = chords.FindLastIndex(chord => chord.Start <= mark.Start + 1e-6);
+            if (playing < 0)
+                throw new FormatException("a section must open on a chord");
+            var notes = chords[playing].Chord.Notes(mark.Text, lowest).ToList();
             foreach (var pitch in notes)
                 yield return new(
                     NoteOf(instrument, pitch, mark),

@@ -17,7 +17,11 @@ public sealed class JunkyardStoryTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static SceneObject Heap => Scenes.FindObject("Story/ScrapHeap", includeInactive: true)!;
+    static SceneObject Heap => Scenes.FindObject("Story/Episode4part5ScrapJawFight", includeInactive: true)!;
+
+    static void StoryAt(string part) => StoryProgression.StoryProgressionSO.mainStory.SkipTo("Episode4", part);
+
+    static bool IsTurn(string part) => StoryProgression.IsEpisodePartTurn("Episode4", part);
 
     void ReadThrough(float within = 20)
     {
@@ -36,24 +40,27 @@ public sealed class JunkyardStoryTests : IDisposable
     public void The_first_look_around_plays_once()
     {
         SaveSystem.SetBool(JunkyardAEntrance.SeenFlag, false);
+        StoryAt("part4");
         game.Load("JunkyardDungeon_A");
         game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
         ReadThrough();
         game.Run(2);
         Assert.True(SaveSystem.GetBool(JunkyardAEntrance.SeenFlag));
         Assert.True(Scenes.FindTagged("Player")!.Get<UnitOverworldMovement>().Reading);
+        Assert.True(IsTurn("part5"));
 
         game.Load("JunkyardDungeon_A");
         game.Step();
-        Assert.False(Scenes.FindObject("Story/Entrance", includeInactive: true)!.ActiveSelf);
+        Assert.False(Scenes.FindObject("Story/Episode4part4JunkyardIntro/Entrance", includeInactive: true)!.IsActive);
     }
 
     [Fact]
     public void Only_the_player_at_the_heap_meets_scrap_jaw_and_a_lost_battle_brings_the_meeting_back()
     {
-        game.Load("JunkyardDungeon_A");
+        StoryAt("part5");
+        game.Load("JunkyardDungeon_D");
         game.Step();
-        Scenes.FindObject("Mechanic")!.Position = Heap.Position;
+        Scenes.FindObject("ThroneChest")!.Position = Heap.Position;
         game.Run(0.5f);
         Assert.False(CutSceneManager.isCutsceneInProcess);
 
@@ -63,9 +70,10 @@ public sealed class JunkyardStoryTests : IDisposable
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 8);
         Assert.True(SaveSystem.GetBool(ScrapJawBattleCinematics.Met));
         Assert.Equal(["Scrap Jaw"], CombatData.Instance.EnemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName));
+        Assert.True(IsTurn("part6"));
 
-        // Lost: the meeting plays again as the junkyard loads, without walking to the heap.
-        game.Load("JunkyardDungeon_A");
+        // Lost: the meeting plays again as the heap loads, without walking to it.
+        game.Load("JunkyardDungeon_D");
         game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
     }
 
@@ -74,14 +82,18 @@ public sealed class JunkyardStoryTests : IDisposable
     {
         SaveSystem.SetBool(ScrapJawBattleCinematics.Met, true);
         SaveSystem.SetBool(ScrapJawBattleCinematics.Won, true);
-        game.Load("JunkyardDungeon_A");
+        StoryAt("part6");
+        game.Load("JunkyardDungeon_D");
+        Assert.False(Scenes.FindObject("HutPath", includeInactive: true)!.ActiveSelf);
         game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
         ReadThrough();
         game.Run(3);
         Assert.True(SaveSystem.GetBool(ScrapJawBattleCinematics.SeenOff));
         Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.True(IsTurn("part7"));
+        Assert.True(Scenes.FindObject("HutPath")!.ActiveSelf);
 
-        game.Load("JunkyardDungeon_A");
+        game.Load("JunkyardDungeon_D");
         game.Step();
         Assert.False(Heap.ActiveSelf);
     }

@@ -17,6 +17,11 @@ public sealed class OpeningTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    static void StoryAt(string episode, string part) =>
+        StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
+
+    static bool IsTurn(string episode, string part) => StoryProgression.IsEpisodePartTurn(episode, part);
+
     static Overworld.UnitOverworldMovement Hero => Scenes.FindTagged("Player")!.Get<Overworld.UnitOverworldMovement>();
 
     static string LeaderName => PlayerParty.Instance.playerParty.activePartyMembers[0].Record.unitName;
@@ -35,27 +40,34 @@ public sealed class OpeningTests : IDisposable
     [Fact]
     public void The_bedroom_and_the_toy_match_lead_to_the_gym_under_the_boys_own_name()
     {
+        StoryAt("Episode0", "Part2");
         game.Load("IntroScene_Boxwood_D");
         ReadUntil(() => Scenes.Active.Name == "IntroScene_Boxwood_E", within: 30);
+        Assert.True(IsTurn("Episode0", "Part3"));
         ReadUntil(() => Scenes.Active.Name == "TrainingGym_A", within: 40);
         Assert.Equal(IntroStory.YoungName, LeaderName);
+        Assert.True(IsTurn("Act01SeveralYears", "Part1"));
     }
 
     [Fact]
     public void Years_later_the_poster_and_marks_handshake_send_quenzalo_man_out_onto_the_world_map()
     {
         SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 1);
+        StoryAt("Act04TrainingGymPoster", "Part1");
         game.Load("TrainingGym_B");
         game.RunUntil(() => NewMessageBox.IsOpen, within: 12);
         ReadUntil(() => !NewMessageBox.IsOpen && Hero.Reading, within: 20);
         // He walks the locker room with the menus still held, until he reaches the poster.
         Assert.True(CutSceneManager.isCutsceneInProcess);
+        Assert.True(IsTurn("Act04TrainingGymPoster", "Part2"));
 
-        Scenes.FindTagged("Player")!.Position = Scenes.FindObject("PosterTalk/Step01")!.Position;
+        var poster = Scenes.FindObject("Act04TrainingGymPosterPart2Poster/Step01")!;
+        Scenes.FindTagged("Player")!.Position = poster.Position;
         ReadUntil(() => Scenes.Active.Name == "WorldMap", within: 40);
         game.Run(1);
 
         Assert.Equal(IntroStory.RingName, LeaderName);
+        Assert.True(IsTurn("Act04TrainingGymPoster", "Part4"));
         Assert.Equal(2, SaveSystem.GetInt(NewIntroPart3BoxwoodA.Act0Key));
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FacepaintAndHandshakes)!.HasStarted);
         var gym = Scenes.FindObject("Story/Training Gym")!;

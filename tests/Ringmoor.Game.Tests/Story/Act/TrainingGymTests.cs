@@ -11,6 +11,8 @@ public sealed class TrainingGymTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    const string Gym = "Act01SeveralYears";
+
     static SceneObject Object(string path) => Scenes.FindObject(path, includeInactive: true)!;
 
     void ReadThrough(float within = 20)
@@ -34,10 +36,13 @@ public sealed class TrainingGymTests : IDisposable
     )
     {
         SaveSystem.SetInt(Episode0TrainingGymBParts.FightKey, fightsDone);
+        StoryProgression.StoryProgressionSO.mainStory.SkipTo(Gym, $"Part{fightsDone + 1}");
         game.Load("TrainingGym_A");
         for (var talk = 0; talk < talksBefore; talk++)
             ReadThrough();
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 6);
+        // Each bout's hand-over ends its part of the gym's episode.
+        Assert.True(StoryProgression.IsEpisodePartTurn(Gym, $"Part{fightsDone + 2}"));
 
         Assert.Equal(fightsDone + 1, SaveSystem.GetInt(Episode0TrainingGymBParts.FightKey));
         Assert.Equal(lesson, BattleManager.Instance.cinematicID);
@@ -53,10 +58,12 @@ public sealed class TrainingGymTests : IDisposable
     public void After_the_second_bout_marks_verdict_opens_the_gym_and_its_door_for_good()
     {
         SaveSystem.SetInt(Episode0TrainingGymBParts.FightKey, 2);
+        StoryProgression.StoryProgressionSO.mainStory.SkipTo(Gym, "Part3");
         game.Load("TrainingGym_A");
         Assert.False(Object("WayOut").ActiveSelf);
         ReadThrough();
         game.Run(2);
+        Assert.True(StoryProgression.IsEpisodePartTurn("Act04TrainingGymPoster", "Part1"));
 
         Assert.True(SaveSystem.GetBool(Episode0TrainingGymBParts.DoneKey));
         Assert.Equal(1, SaveSystem.GetInt(NewIntroPart3BoxwoodA.Act0Key));

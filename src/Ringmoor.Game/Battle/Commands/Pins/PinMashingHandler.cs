@@ -74,6 +74,8 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
         if (target is not null)
             currentTarget = target;
         didSucceed = timeOut = false;
+        if (FightLessons.IsPinLesson)
+            yield return Wait.For(FightLessons.PinLesson(2));
         StartRoutine(TimerAnimation());
         yield return Wait.For(ReadInput(PressesNeeded(target)));
     }
@@ -98,6 +100,8 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
         }
         else
         {
+            if (FightLessons.IsPinLesson)
+                yield return Wait.For(FightLessons.PinLesson(3));
             SFXHandler.PlaySoundFX(Sfx.buttonPromptFail);
             PinOutcome.Report(currentTarget, pinHeld: false);
             Journal.Info("button mashing PIN failed");

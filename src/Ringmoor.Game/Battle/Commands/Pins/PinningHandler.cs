@@ -8,6 +8,9 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
 {
     private const float ArrowReach = 70;
     private const float StripHalf = 73;
+
+    /// <summary>The strip is laid out in panel units and drawn three pixels to the unit.</summary>
+    private const float Pixels = 3;
     private const int Hits = 3;
 
     public bool didSucceed;
@@ -47,7 +50,7 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
     public bool IsArrowInRange =>
         _greenBar is not null
         && _indicator is not null
-        && MathF.Abs(_greenBar.LocalPosition.X - _indicator.LocalPosition.X) <= barWidth / 1.45f;
+        && MathF.Abs(_greenBar.LocalPosition.X - _indicator.LocalPosition.X) <= barWidth / 1.45f * Pixels;
 
     public static bool IsCombat => BattleManager.Instance.Exists();
 
@@ -99,7 +102,7 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         barSeconds = BarSeconds(target);
         barWidth = IsCombat ? (playerHasFailedOnce ? 33 : 22) : barWidth;
         if (_greenBar?.Find<Box>() is { } bar && IsCombat)
-            bar.Size = new Vector2(barWidth * 3, 29 * 3);
+            bar.Size = new Vector2(barWidth, 29) * Pixels;
         var shown = frame ?? Owner;
         shown.SetActive(true);
         yield return Wait.EndOfFrame;
@@ -110,6 +113,8 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         arrowTime = Dice.Value * arrowSeconds;
         yield return 1f;
         arrowMoving = barMoving = true;
+        if (IsCombat && FightLessons.IsPinLesson)
+            yield return Wait.For(FightLessons.PinLesson(2));
         yield return StartRoutine(TimerAndReading());
     }
 
@@ -136,7 +141,7 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
         currentBarPos = Math.Clamp(pos, 0, 1);
         var t = 3 * currentBarPos * currentBarPos - 2 * currentBarPos * currentBarPos * currentBarPos;
         var reach = StripHalf - barWidth / 2;
-        _greenBar?.LocalPosition = new Vector2(reach * (2 * t - 1), 0) * 3;
+        _greenBar?.LocalPosition = new Vector2(reach * (2 * t - 1), 0) * Pixels;
     }
 
     protected override void OnUpdate()
@@ -153,7 +158,7 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
             arrowTime += Clock.DeltaTime;
             var leg = Maths.PingPong(arrowTime / arrowSeconds, 1);
             _indicator.LocalPosition = new Vector2(
-                ArrowReach * (2 * Ease.InOutQuad.Apply(leg) - 1) * 3,
+                ArrowReach * (2 * Ease.InOutQuad.Apply(leg) - 1) * Pixels,
                 _indicator.LocalPosition.Y
             );
         }
@@ -186,6 +191,12 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
                 if (hits == Hits)
                     PinOutcome.Report(currentTarget, pinHeld: true, onOverworld: onOverworldSucceedEvent);
                 yield return 0.25f;
+            }
+            else if (IsCombat && FightLessons.IsPinLesson)
+            {
+                // The lesson explains the miss, which costs nothing.
+                (playerHasFailedOnce, didSucceed) = (true, false);
+                yield return Wait.For(FightLessons.PinLesson(3));
             }
             else
             {

@@ -151,7 +151,15 @@ public sealed class ButtonPromptBehavior : Behaviour
         }
         if (Devices.LastUsedName != "Keyboard")
             Picture.ChooseSpecific(1);
-        MessagesManager.Instance.BuildMessageBox(LocalizationManager.Get("Swipe DOWN amigo!"), () => reading = true);
+        // The failed swipe's feedback has replaced the arrow: show it again for the retry.
+        MessagesManager.Instance.BuildMessageBox(
+            LocalizationManager.Get("Swipe DOWN amigo!"),
+            () =>
+            {
+                Picture.UpdateSwipeAnimation();
+                reading = true;
+            }
+        );
     }
 
     private void Hit(bool complete)

@@ -12,7 +12,12 @@ public sealed partial class QuickSelection
 
     public IEnumerable<Wait> ShowSelection(bool showGimmicks)
     {
+        showings++;
+        panel?.CancelTweens();
         panel?.SetActive(true);
+        // The list unfolds on real time, so that a slowed ring does not slow it.
+        panel?.Scale = new Vector2(1, 0);
+        panel?.ScaleTo(Vector2.One, over: animationSpeedOpen * 0.5f).Eased(Ease.OutBack).OnRealTime();
         ActivePlayerButtons.Instance.HideSubmitButton();
         gimmickSelection = showGimmicks;
         Skills.Reading = false;
@@ -40,7 +45,13 @@ public sealed partial class QuickSelection
         ShowHideTooltup(false, "");
         HighlightTTPlayers(false);
         TagTeamEffects(false);
-        panel?.SetActive(false);
+        var showing = showings;
+        panel?.CancelTweens();
+        panel?.ScaleTo(new Vector2(1, 0), over: animationSpeedOpen * 0.2f).Eased(Ease.InBack).OnRealTime();
+        yield return Wait.RealSeconds(animationSpeedOpen * 0.2f);
+        // A list opened again while this one folded stays open.
+        if (showing == showings)
+            panel?.SetActive(false);
     }
 
     /// <summary>The lists follow the unit, the manager and the inventory of this moment; usable entries come first.</summary>
@@ -102,10 +113,7 @@ public sealed partial class QuickSelection
             entry.FindChild("Selected")?.SetActive(option == selectedOption);
         }
 
-        var selectedRow = rows.ElementAtOrDefault(selectedOption - firstShown);
-        selectionPointer?.SetActive(count > 0 && selectedRow is not null);
-        if (selectedRow is not null && selectionPointer is { } pointer)
-            pointer.Position = new Vector2(pointer.Position.X, selectedRow.Position.Y);
+        UpdatePointer();
         var description = gimmickSelection ? SelectedGimmick?.SkillInfo.skillDescription : SelectedItem?.description;
         ShowHideTooltup(count > 0, description ?? "");
         UpdateTTeamUnitIcons();
@@ -173,5 +181,37 @@ public sealed partial class QuickSelection
             if (slot < partners.Length && icon.Find<Image>() is { } image)
                 image.Sprite = UnitDatabase.FindUnitByID(partners[slot]).unitPersistentData.chatSprite;
         }
+    }
+
+    /// <summary>The pointer glides to the selected entry; it shows only on a page with entries.</summary>
+    private void UpdatePointer()
+    {
+        var selectedRow = rows.ElementAtOrDefault(selectedOption - firstShown);
+        if (selectionPointer is not { } pointer)
+            return;
+        var shown = CurrentItemLimit > 0 && selectedRow is not null;
+        var wasShown = pointer.ActiveSelf;
+        pointer.SetActive(shown);
+        pointer.CancelTweens();
+        if (!shown)
+            return;
+        // In the panel's own measure, which holds while the panel unfolds.
+        var rowY = selectedRow!.LocalPosition.Y + (rowsParent?.LocalPosition.Y ?? 0);
+        var target = pointer.LocalPosition with { Y = rowY };
+        if (wasShown)
+            pointer.MoveLocalTo(target, over: animationSpeedPointer).Eased(Ease.OutCirc).OnRealTime();
+        else
+            pointer.LocalPosition = target;
+    }
+
+    /// <summary>The page's entries slide in from the side that the player paged towards.</summary>
+    private void SlidePage(int direction)
+    {
+        if (rowsParent is not { } page || direction == 0)
+            return;
+        page.CancelTweens();
+        var home = rowsHome ??= page.LocalPosition;
+        page.LocalPosition = home + new Vector2(direction * SlideDistance, 0);
+        page.MoveLocalTo(home, over: animationSpeedCategoryChange).Eased(Ease.OutCirc).OnRealTime();
     }
 }

@@ -37,6 +37,16 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
     ];
 
     public float animationSpeedOpen = 1.2f;
+    public float animationSpeedArrows = 0.3f;
+    public float animationSpeedPointer = 0.2f;
+    public float animationSpeedCategoryChange = 0.25f;
+
+    /// <summary>How far a new page's entries come from.</summary>
+    private const float SlideDistance = 120;
+    private Vector2? rowsHome;
+
+    /// <summary>How often the list has been opened, so that a fold finishing late leaves a newer opening alone.</summary>
+    private int showings;
 
     /// <summary>The entry places, top to bottom; a longer list scrolls through them.</summary>
     public List<SceneObject> rows = [];
@@ -46,6 +56,9 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
     public SceneObject? noGimmickBg;
     public SceneObject? categoryArrows;
     public SceneObject? selectionPointer;
+
+    /// <summary>The entries' parent, which slides when the page changes.</summary>
+    public SceneObject? rowsParent;
     public SceneObject? partnerIcons;
 
     public int selectedOption;
@@ -173,11 +186,15 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
             SFXHandler.PlaySoundFX(Sfx.newCursorUI);
         (selectedOption, selectedCategory, firstShown) = (0, page, 0);
         if (direction != 0 && categoryArrows?.Children.ElementAtOrDefault(direction < 0 ? 0 : 1) is { } arrow)
-            arrow.ScaleTo(1.3f, over: 0.15f).PingPong(times: 1);
-        if (page == 3 && BattleManager.Instance.isManagerTutorial)
-            MessagesManager
-                .Instance.OrNull()
-                ?.BuildMessageBox(LocalizationManager.Get("Your manager's gimmicks live here."));
+        {
+            var rest = new Vector2(MathF.Sign(arrow.Scale.X), 1);
+            arrow.CancelTweens();
+            arrow.Scale = rest;
+            arrow.ScaleTo(rest * 1.3f, over: animationSpeedArrows * 0.5f).PingPong(times: 1).OnRealTime();
+        }
+        SlidePage(direction);
+        if (page == 3 && FightLessons.IsManagerLesson)
+            FightLessons.ManagerLesson(conversation: 2);
         Refresh();
     }
 

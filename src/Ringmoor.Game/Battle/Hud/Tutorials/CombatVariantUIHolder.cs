@@ -12,6 +12,9 @@ public sealed class CombatVariantUIHolder : Behaviour
     public Label? informationText;
     public List<Image> images = [];
 
+    /// <summary>The explanation that an overworld trigger shows with this panel.</summary>
+    public CombatVariantData dramaticMoment = new();
+
     public bool combatVariantScreenActive = true;
     public bool isReading;
     private TutorialID _currentTutorial;

@@ -62,6 +62,7 @@ public static class ZodurSteal
 
         AchievementUnlocker.CheckForStealAchievement(rare: false);
         AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtUser("SkillsVFX/FFDiscountSuccess", thief.Owner, 7);
+        DMManager.Instance?.CompleteStealTypeCondition(enemy.UnitData.unitName);
         if (isGimmick)
             thief.Anim.Play("Taunt");
         SFXHandler.PlaySoundFX(Sfx.pocketItemStolen);

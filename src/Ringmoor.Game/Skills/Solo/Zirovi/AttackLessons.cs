@@ -62,6 +62,9 @@ public abstract class ClassSubject : Lesson
     protected abstract DamageType Element { get; }
     protected abstract string Impact { get; }
 
+    /// <summary>What else the subject leaves on each target, if anything.</summary>
+    protected virtual string? Residue => null;
+
     /// <summary>Whether the camera follows the prop in flight.</summary>
     protected virtual bool FollowsProp => true;
 
@@ -97,6 +100,8 @@ public abstract class ClassSubject : Lesson
         {
             target.Unit.TakeDamage(Damage(), Element, User.Unit);
             Stage.Effect(Impact, at: target);
+            if (Residue is { } residue)
+                Stage.Effect(residue, at: target);
         }
         Catch(prop, shadow);
         yield return 1.5f;
@@ -155,6 +160,7 @@ public sealed class ShopClass : ClassSubject
         new("VFX/ZiroviSawBlade", new(0.19f, 0.24f), false, 1.1f, Sfx.sawBladeThrow, false, 0, 0, 1 / 1.25f);
     protected override DamageType Element => DamageType.Slash;
     protected override string Impact => "SkillsVFX/BuzzSawCutVFX";
+    protected override string Residue => "SkillsVFX/BuzzSawOilVFX";
 
     protected override Vector2 Landing() => new(-5.5f, 0);
 

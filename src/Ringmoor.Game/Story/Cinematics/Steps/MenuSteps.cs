@@ -30,6 +30,7 @@ public sealed class CinematicOpenPauseMenuOptionComponent : CinematicBaseCompone
     [Primary]
     public PauseMenuOption _pauseMenuOptionToOpen;
     public SelectFromSelectables _pauseMenuNav = null!;
+    public ExitToPauseMenuWithAnimation? _targetMenuExitComponent;
     public HypeTypeMenuUIHandler? _hypeTypeMenuHandler;
     public PartySelectMenuUIHandler? _partySelectMenuHandler;
 
@@ -47,6 +48,7 @@ public sealed class CinematicOpenPauseMenuOptionComponent : CinematicBaseCompone
 
         var name = _pauseMenuOptionToOpen.ToString();
         var button = _pauseMenuNav.GetSelectableButton(name);
+        _targetMenuExitComponent?.shouldOpenMainPauseMenuOnQuit = false;
         if (_pauseMenuOptionToOpen == PauseMenuOption.HypeType)
             _hypeTypeMenuHandler?.shouldOpenMainPauseMenuOnQuit = false;
         if (_pauseMenuOptionToOpen == PauseMenuOption.Party)
@@ -65,11 +67,8 @@ public sealed class CinematicOpenPauseMenuOptionComponent : CinematicBaseCompone
         var inCategory = category?.Name.Contains("Sub") == true;
         var mainEntry = inCategory ? category!.Parent : button.Owner;
         yield return FirstBeat;
-        foreach (
-            var entry in _pauseMenuNav
-                .Owner.Children.Select(child => child.Find<SingleSelectable>())
-                .OfType<SingleSelectable>()
-        )
+        // The navigator's entries, in the order in which the menu lists them.
+        foreach (var entry in _pauseMenuNav._allSelectables)
         {
             _pauseMenuNav.Select(entry);
             if (entry.Owner == mainEntry)

@@ -119,6 +119,7 @@ public sealed class AfterCombatTutorial : StoryScript
         yield return 0.5f;
         Release(hero, shades: -1);
         TheQuestManager.StartQuest(QuestID.FirstSlamInTheRealWorld);
+        EndPart();
     }
 
     static void Place(UnitOverworldMovement? actor, SceneObject? mark, bool mirrored)

@@ -137,6 +137,7 @@ public sealed class FirstMeetWithThePrincipal : StoryScript
         FadeCamera.Fade_Out(1);
         yield return 1f;
         CutSceneManager.isCutsceneInProcess = false;
+        EndPart();
         yield return SceneLoader.Instance.LoadSceneByKey(nextScene);
     }
 

@@ -156,6 +156,7 @@ public sealed class FoundSlimyCinematic : StoryScript
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 3);
         yield return 2f;
         ReleaseWithQuest(hero, QuestID.TinderBoxwood);
+        EndPart();
     }
 
     Answer ChoiceOfManager() => Choose(Question, "Principal Dorure", "Ruzuz");

@@ -92,6 +92,7 @@ public sealed class MorningAfterCinematic : StoryScript
             quenzaloMan.Scale = Vector2.One;
         yield return 4f;
         ReleaseWithQuest(hero, QuestID.LifeInTheBox);
+        EndPart();
     }
 
     IEnumerable<Wait> TurnOnTheLights()

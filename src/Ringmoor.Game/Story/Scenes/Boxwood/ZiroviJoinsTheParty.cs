@@ -84,6 +84,7 @@ public sealed class ZiroviJoinsTheParty : StoryScript
         yield return Wait.Frame;
         CutSceneManager.CutSceneSequesnceCompleted();
         ReleaseWithQuest(quenzaloMan, QuestID.ExtraCredit);
+        EndPart();
         yield return 3.5f;
     }
 }

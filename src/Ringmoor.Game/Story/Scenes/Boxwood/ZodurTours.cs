@@ -116,6 +116,7 @@ public sealed class ZodurToursPart1 : ZodurTour
     {
         CutSceneManager.CutSceneSequesnceCompleted();
         CutSceneManager.isCutsceneInProcess = false;
+        EndPart();
         SceneLoader.Instance.LoadSceneByKey(nextScene);
     }
 }
@@ -176,5 +177,6 @@ public sealed class ZodurTourPart2 : ZodurTour
         yield return 0.5f;
         TheQuestManager.ObjectiveCompleted(QuestID.LifeInTheBox, 0);
         Release(hero, shades: -1);
+        EndPart();
     }
 }

@@ -172,6 +172,7 @@ public sealed class Episode0TrainingGymBParts : StoryScript
         if (dorvel is not null)
             dorvel.Reading = true;
         SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 1);
+        EndPart();
     }
 
     /// <summary>A sparring bout: the boy alone against the trainees, without the story index riding on it.</summary>
@@ -185,6 +186,7 @@ public sealed class Episode0TrainingGymBParts : StoryScript
         data.combatCinematicID = cinematic;
         SFXHandler.PlaySoundFX(Sfx.battleTransition, 1);
         SaveSystem.SetInt(FightKey, fight);
+        EndPart();
         data.InitiateBattle(data.FriendlyUnits, data.EnemyUnits);
     }
 }

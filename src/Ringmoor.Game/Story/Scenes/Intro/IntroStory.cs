@@ -73,6 +73,7 @@ public sealed class NewIntroPart1Section2 : IntroStory
             actor?.SetOrKeepState(State.IdleSide);
         yield return Say(0);
         yield return 1f;
+        EndPart();
         MoveOn("IntroScene_Boxwood_E");
     }
 }
@@ -123,6 +124,7 @@ public sealed class NewIntroPart1Section3 : IntroStory
 
         NameLeader(YoungName);
         yield return 1f;
+        EndPart();
         MoveOn("TrainingGym_A");
     }
 }

@@ -114,6 +114,7 @@ public sealed class NewIntroPart2Section1 : IntroStory
         TownLoadBehavior.cameFromSceneLoader = true;
         UnitOverworldMovement.loadPosition = WorldMapArrival;
         CutSceneManager.isCutsceneInProcess = false;
+        EndPart();
         SceneLoader.Instance.LoadScene(SceneLoader.WorldMapScene, 0);
     }
 

@@ -92,6 +92,7 @@ public sealed class JunkyardAEntrance : StoryScript
         SaveSystem.SetBool(SeenFlag, true);
         yield return 1f;
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
+        EndPart();
     }
 
     static void Turn(UnitOverworldMovement actor, Looking side)

@@ -25,6 +25,10 @@ public sealed class ScrapJawBattleCinematics : StoryScript
     public SceneObject? bossRatDisappearPos,
         bossRatDisappearPos2,
         bossRatDisappearPos3;
+
+    /// <summary>Raised when the closing scene is over and the yard is the party's again; the hand-over ends the part before it.</summary>
+    public EventList onSeenOff = new();
+
     public SceneObject? jumpSfx,
         fallSfx;
 
@@ -127,11 +131,27 @@ public sealed class ScrapJawBattleCinematics : StoryScript
             StartRoutine(OverWorldActionsHandler.MoveToPosition(scrapJaw, scrapJawBattlePos.Position, 3));
         SaveSystem.SetBool(Met, true);
         CombatData.Instance.saveSystemData = new SaveSystemDataBool(Won, true);
-        if (PlayerVsEnemyUIHandler.Instance is { } versus && playerUnit is not null && enemyUnit is not null)
-            versus.PlayerVsEnemy(playerUnit, enemyUnit, StartCombat);
+        EndPart();
+        if (
+            PlayerVsEnemyUIHandler.Instance is { } versus
+            && (playerUnit ?? LeaderUnit) is { } hero
+            && (enemyUnit ?? BossUnit) is { } boss
+        )
+            versus.PlayerVsEnemy(hero, boss, StartCombat);
         else
             StartCombat();
     }
+
+    // Without authored faces, the versus screen shows the party's leader against the boss the trigger sends in.
+    static PlayerBattleUnit? LeaderUnit =>
+        PlayerParty.Instance.playerParty.activePartyMembers.FirstOrDefault()?.unitPersistentData;
+
+    EnemyBattleUnit? BossUnit =>
+        scrapJaw
+            ?.Find<CombatTrigger>()
+            ?.combatEnemies.FirstOrDefault()
+            ?.partyComposition.activeEnemies.FirstOrDefault()
+            ?.unitPersistentData;
 
     void StartCombat() => scrapJaw?.Find<CombatTrigger>()?.StartCombat();
 
@@ -157,6 +177,7 @@ public sealed class ScrapJawBattleCinematics : StoryScript
         DisableCoins.instance?.Enable();
         yield return 1f;
         EnableInputs();
+        onSeenOff.Invoke();
         Owner.SetActive(false);
     }
 

@@ -67,3 +67,39 @@ public sealed class FontMissingGlyphScanner
         }
     }
 }
+
+/// <summary>Shows one font's glyph report in that very font, so the missing characters can be seen as they draw.</summary>
+public sealed class FontDebugDisplay : Behaviour
+{
+    public Label? textDisplay;
+
+    public void ShowDebugInfo(Font font, string display)
+    {
+        if (textDisplay is null)
+            return;
+        textDisplay.Font = font;
+        textDisplay.Text = display;
+    }
+
+    /// <summary>One display per report under a parent, each below the one before.</summary>
+    public static IReadOnlyList<FontDebugDisplay> Stack(
+        IEnumerable<FontMissingGlyphScanner.Report> reports,
+        SceneObject displayPrefab,
+        SceneObject debugDisplayParent
+    )
+    {
+        List<FontDebugDisplay> shown = [];
+        var offset = 0f;
+        foreach (var report in reports)
+        {
+            var made = displayPrefab.Spawn(parent: debugDisplayParent);
+            made.SetActive(true);
+            var display = made.GetOrAdd<FontDebugDisplay>();
+            display.ShowDebugInfo(report.Font, report.Text);
+            made.LocalPosition = new Vector2(0, offset);
+            offset += made.Find<Box>()?.Size.Y ?? 0;
+            shown.Add(display);
+        }
+        return shown;
+    }
+}

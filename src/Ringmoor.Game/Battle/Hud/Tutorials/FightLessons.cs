@@ -1,0 +1,34 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>The lines that the training fights say in the middle of a command, a list or a pin.</summary>
+public static class FightLessons
+{
+    private static BattleManager Battle => BattleManager.Instance;
+    private static CombatCinematicsHandler? Lessons => CombatCinematicsHandler.Instance.OrNull();
+
+    /// <summary>The second training fight explains the pin while its panel is open.</summary>
+    public static bool IsPinLesson => Battle.OrNull()?.cinematicID == CombatCinematicID.Tutorial2Episode0;
+
+    public static bool IsManagerLesson => Battle.OrNull()?.isManagerTutorial == true;
+
+    /// <summary>Says one line of the pin lesson and waits until the player has read it.</summary>
+    public static IEnumerable<Wait> PinLesson(int conversation) => Say(Lessons?._episode0Conversation2, conversation);
+
+    /// <summary>Says one line of the manager's lesson over the undimmed ring, without waiting for it.</summary>
+    public static void ManagerLesson(int conversation)
+    {
+        MessagesManager.Instance.OrNull()?.BuildMessageBox(Line(Lessons?._managerTutorialConversation, conversation));
+        NewMessageBox.Instance.OrNull()?.ShowHideFadeBG(false);
+    }
+
+    private static IEnumerable<Wait> Say(Conversations? set, int conversation)
+    {
+        var open = true;
+        if (MessagesManager.Instance.OrNull()?.BuildMessageBox(Line(set, conversation), () => open = false) is null)
+            yield break;
+        yield return Wait.While(() => open);
+    }
+
+    private static SingleConversation? Line(Conversations? set, int conversation) =>
+        set?.GetConversationByIndex(conversation);
+}

@@ -1,0 +1,183 @@
+using System.Collections.Frozen;
+
+namespace Ringmoor.Game.DevTools;
+
+/// <summary>A text that the content shows, with the scene and the speaker it belongs to.</summary>
+public sealed record ExportedData(string scene, string speaker, string text);
+
+/// <summary>One row of the text table: the translations by language code, in the table's column order.</summary>
+public sealed class LocalizationData
+{
+    public Dictionary<string, string> translations = [];
+}
+
+/// <summary>
+/// Checks the game's translated texts against the texts the content uses: the content texts that have no row in the
+/// text table, and the rows that leave a language empty. In its scene it also pages through the content texts with
+/// their translations, and through pages of a font test text.
+/// </summary>
+public sealed partial class DevToolsLocalization : Behaviour
+{
+    public const string TranslationUnavailable = "Error: <color=#ffff00ff>Translation unavailable!</color>";
+    public const string NotInTable = "Error: <color=#ff0000ff>ENG identifier not in Loc Sheet!</color>";
+    public const string Unidentified = "Error: Unidentified";
+    public const string CrossCheckedFile = "CrossCheckedData.txt";
+    public const string EmptyCellsFile = "LocEntriesWithEmptyCells.txt";
+
+    /// <summary>The codes that the viewer looks texts up by, and the table's column each stands for.</summary>
+    static readonly FrozenDictionary<string, string> GetCodes = new Dictionary<string, string>
+    {
+        ["ch"] = "zh-CN",
+        ["kr"] = "ko",
+        ["es"] = "es",
+        ["it"] = "it",
+        ["fr"] = "fr",
+        ["de"] = "de",
+        ["br"] = "pt",
+        ["jp"] = "ja",
+    }.ToFrozenDictionary();
+
+    /// <summary>The codes that the empty-cells report tests, in its order, with their columns.</summary>
+    static readonly ImmutableArray<(string Code, string Column)> ReportCodes =
+    [
+        ("jp", "ja"),
+        ("zh-CN", "zh-CN"),
+        ("kr", "ko"),
+        ("fr", "fr"),
+        ("it", "it"),
+        ("de", "de"),
+        ("es", "es"),
+        ("br", "pt"),
+        ("pl", "pl"),
+        ("tr", "tr"),
+        ("es-ES", "es-ES"),
+        ("zh-TW", "zh-TW"),
+    ];
+
+    public Dictionary<string, LocalizationData> localizationTable = [];
+    public List<ExportedData> exportedData = [];
+    public List<ExportedData> exclusionData = [];
+
+    public static string StandardizeKey(string key) => LocalizationManager.StandardizeKey(key);
+
+    /// <summary>Reads the table: a header of language codes, then a row per English key.</summary>
+    public void ReadTable(string? text)
+    {
+        localizationTable = [];
+        if (text is null)
+        {
+            Log.Warning("Localization Data path not valid.");
+            return;
+        }
+        var rows = text.Split('\n');
+        if (rows.Length < 2)
+            return;
+        var codes = rows[0].Split(default(char[]), StringSplitOptions.RemoveEmptyEntries);
+        foreach (var row in rows.Skip(1))
+        {
+            var cells = row.Split('\t');
+            var key = StandardizeKey(cells[0]);
+            if (key.Length == 0)
+                continue;
+            if (cells.Length < codes.Length)
+            {
+                Log.Error(key + " null value here!");
+                continue;
+            }
+            if (localizationTable.ContainsKey(key))
+            {
+                Log.Error("Something went wrong with " + key);
+                continue;
+            }
+            localizationTable[key] = new LocalizationData
+            {
+                translations = codes
+                    .Select((code, column) => (code, column))
+                    .Skip(1)
+                    .ToDictionary(pair => pair.code, pair => cells[pair.column].TrimEnd('\r')),
+            };
+        }
+    }
+
+    /// <summary>A column that the table lacks reads as the English key itself.</summary>
+    string? Translation(string id, string column) =>
+        localizationTable.TryGetValue(StandardizeKey(id), out var row)
+            ? row.translations.GetValueOrDefault(column, StandardizeKey(id))
+            : null;
+
+    public string Get(string id, string lang)
+    {
+        if (id.Length == 0)
+            return "";
+        if (!localizationTable.ContainsKey(StandardizeKey(id)))
+            return NotInTable;
+        if (!GetCodes.TryGetValue(lang, out var column))
+            return Unidentified;
+        return Translation(id, column) is { Length: > 0 } found ? found : TranslationUnavailable;
+    }
+
+    public bool KeyHasValueForLang(string id, string lang)
+    {
+        var column = lang == "ch" ? "zh-CN" : ReportCodes.FirstOrDefault(code => code.Code == lang).Column;
+        return id.Length > 0 && column is not null && Translation(id, column) is { Length: > 0 };
+    }
+
+    /// <summary>Each content text that the table has no row for and that no exclusion names, one line each.</summary>
+    public string CrossCheck() =>
+        string.Concat(
+            exportedData
+                .Where(record => !localizationTable.ContainsKey(record.text) && !exclusionData.Contains(record))
+                .Select(record => $"{record.scene}\t{record.speaker}\t{record.text}\n")
+        );
+
+    /// <summary>Each row that leaves a language empty, with the codes it lacks; and how many rows do.</summary>
+    public (string Report, int Issues) CheckForLanguagesMissingLocForKey()
+    {
+        var lines = localizationTable
+            .Keys.Select(key =>
+                (
+                    key,
+                    missing: string.Concat(
+                        ReportCodes.Where(code => !KeyHasValueForLang(key, code.Code)).Select(code => code.Code + " ")
+                    )
+                )
+            )
+            .Where(row => row.missing.Length > 0)
+            .Select(row => $"{row.key}\t{row.missing}\n")
+            .ToList();
+        return (string.Concat(lines), lines.Count);
+    }
+
+    /// <summary>Writes both reports into a folder, replacing them.</summary>
+    public void WriteReports(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, CrossCheckedFile), CrossCheck());
+        var (report, issues) = CheckForLanguagesMissingLocForKey();
+        var path = Path.Combine(folder, EmptyCellsFile);
+        File.WriteAllText(path, report);
+        Log.Warning($"CheckForLanguagesMissingLocForKey: {issues} issues found. Written to {path}");
+    }
+
+    /// <summary>The texts our content shows: every label and every line of dialogue of every scene and template.</summary>
+    public static IEnumerable<ExportedData> ExportContent()
+    {
+        foreach (var scene in Scenes.Names.Order(StringComparer.Ordinal))
+        {
+            if (SceneFile.Build(scene) is not { } built)
+                continue;
+            foreach (var label in built.FindAllInChildren<Label>(includeInactive: true))
+                if (label.Key == label.Text && label.Text.Any(char.IsLetter))
+                    yield return new ExportedData(scene, "UI", StandardizeKey(label.Text));
+            foreach (var talk in built.FindAllInChildren<Conversations>(includeInactive: true))
+            foreach (var line in talk.conversations.SelectMany(conversation => conversation.dialogues))
+                if (line.Message.Length > 0)
+                    yield return new ExportedData(
+                        scene,
+                        line.alias ?? line.speaker?.unitName ?? "",
+                        StandardizeKey(line.Message)
+                    );
+            built.DestroyNow();
+        }
+    }
+}

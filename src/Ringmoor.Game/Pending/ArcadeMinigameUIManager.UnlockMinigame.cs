@@ -1,0 +1,13 @@
+namespace Ringmoor.Game.Minigames;
+
+/// <summary>Stands in for the arcade's record of which cabinets are unlocked.</summary>
+public static partial class ArcadeMinigameUIManager
+{
+    static string Key(int index) => $"Minigames/MinigameUnlocked{index}";
+
+    public static bool IsMinigameUnlocked(int index) => SaveSystem.GetBool(Key(index));
+
+    public static void UnlockMinigame(int index) => SaveSystem.SetBool(Key(index), true);
+
+    public static void LockMinigame(int index) => SaveSystem.SetBool(Key(index), false);
+}

@@ -1,0 +1,57 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// Vodovudud's counter from his stance: he leaps onto the attacker's shoulders, flips it over with a frankensteiner and
+/// drives it into the mat in a splash.
+/// </summary>
+public sealed class DorsalsteinerCounter : StanceCounter
+{
+    public override bool CanComeToNothing => false;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        Stage.Dim().Zoom(1.5f, over: 1, on: Target);
+        User.InFrontOf(Target).Play("Run");
+        if (Vector2.Distance(User.Position, Target.Position) > 0.5f)
+        {
+            User.Face(Target).Slide(Target.At(0.3f, 0), over: 0.6f);
+            yield return 0.6f;
+            User.Face(Target);
+        }
+
+        User.Play("Frankensteiner");
+        Target.Play("Struggling");
+        yield return 1.125f;
+
+        Stage.Pulse(0.4f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Target.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.25f);
+        var flight = Target.Arc(to: User.At(0.5f, 0), height: 0.3f, over: 0.4f);
+        yield return 0.2f;
+
+        User.Behind(Target);
+        Target.Owner.RotateTo(-270, over: 0.8f);
+        yield return flight;
+        yield return 0.3f;
+
+        Stage.Effect("SkillsVFX/WaterImpact", at: Target);
+        Target.HoldUp().GimmickHit(User.RollDamage(), by: User);
+        Stage
+            .Shake(CameraShakeIntensity.moderate, 0.4f)
+            .Sound(Sfx.waterProjectile)
+            .Sound(Sfx.waterSfx.ElementAtOrDefault(1))
+            .Sound(Sfx.water);
+        yield return 0.5f;
+
+        Target.Owner.RotateTo(0, over: 0.08f);
+        Target.LetFall();
+        yield return 0.1f;
+
+        Stage.ResetCamera();
+        Target.AttachShadow().Turn();
+        User.Turn();
+        yield return BothWalkHome();
+        yield return Stage.Undim();
+        yield return 1.25f;
+        HandBackTheLoop();
+    }
+}

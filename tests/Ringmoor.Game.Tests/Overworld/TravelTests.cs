@@ -1,0 +1,172 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The depot's driver and destination menu, and the ferry between the world map's docks.</summary>
+public sealed class TravelTests : OverworldTest
+{
+    FastTravelMenuNavigation Menu =>
+        Named("DestinationMenu").FindInChildren<FastTravelMenuNavigation>(includeInactive: true)!;
+
+    static void Visited(params DestinationID[] towns)
+    {
+        var flags = new List<bool> { false, false, false, false };
+        foreach (var town in towns)
+            flags[(int)town] = true;
+        SaveSystem.SetObject(FastTravelMenuNavigation.DestinationsKey, flags);
+    }
+
+    void TalkToTheDriver()
+    {
+        Leader.Position = Named("Driver").Position + new Vector2(0.3f, 0);
+        game.Step(3);
+        Leader.FacingDirection = AbsoluteDirectionEnum.West;
+        game.Step(2);
+        game.Press("Submit");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
+        for (var presses = 0; NewMessageBox.IsOpen && presses < 10; presses++)
+            game.Tap("Submit");
+        game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2);
+        game.Run(0.6f);
+    }
+
+    void AskForARide()
+    {
+        TalkToTheDriver();
+        game.Press("Submit");
+        game.RunUntil(() => Named("DestinationMenu").IsActive, within: 2);
+        game.Run(1);
+    }
+
+    [Fact]
+    public void AFirstVisitMarksOnlyThisTownShowsNoTownAndSendsTheExitBackToIt()
+    {
+        Enter("FastTravelStation");
+        Assert.Equal([true, false, false, false], FastTravelMenuNavigation.Visited());
+        Assert.Empty(Menu.selectables);
+        Assert.False(SaveSystem.HasKey(FastTravelMenuNavigation.ScrewyKey));
+        Assert.Equal("No other towns yet", Named("DestinationName").Get<Label>().Text);
+        Assert.Equal("WorldMap", Named("Exit").Get<SceneLoadTrigger>().sceneName);
+    }
+
+    [Fact]
+    public void TheStripSlidesOneTownAtATimeAndCancelGivesTheLeaderBack()
+    {
+        SaveSystem.SetInt(FastTravelAreaHandler.CurrentAreaKey, (int)DestinationID.SafariOutpost);
+        Visited(DestinationID.Boxwood_H, DestinationID.RuduzerJunction_G);
+        Enter("FastTravelStation");
+        Assert.Equal(["Boxwood", "Ruduzer Junction"], Menu.selectables.ConvertAll(preview => preview.Name));
+        Assert.Equal(732, Menu.selectables[1].LocalPosition.X - Menu.selectables[0].LocalPosition.X);
+        Assert.Equal(1, SaveSystem.GetInt(FastTravelMenuNavigation.ScrewyKey));
+        Assert.True(FastTravelMenuNavigation.Visited()[(int)DestinationID.SafariOutpost]);
+
+        AskForARide();
+        Assert.False(PlayerInputController.IsCurrentlyMoveable);
+        game.Press("Left");
+        Assert.Equal(0, Menu.currentIndex);
+        game.Press("Right");
+        game.Press("Right");
+        Assert.Equal(1, Menu.currentIndex);
+        game.Run(0.6f);
+        game.Press("Right");
+        Assert.Equal(1, Menu.currentIndex);
+        Assert.Equal("Ruduzer Junction", Named("DestinationName").Get<Label>().Text);
+
+        // Mashing while the menu closes picks no town.
+        game.Press("Cancel");
+        game.Press("Submit");
+        game.Press("Cancel");
+        game.RunUntil(() => !Named("DestinationMenu").IsActive, within: 2);
+        Assert.False(FastTravelTrigger.TravelCinematic || FastTravelTrigger.PostCinematic);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
+    public void BackingOutOfTheMenuAndTurningTheRideDownLeavesTheLeaderFreeToWalk()
+    {
+        Enter("FastTravelStation");
+        AskForARide();
+        game.Press("Cancel");
+        game.RunUntil(() => !Named("DestinationMenu").IsActive, within: 2);
+
+        TalkToTheDriver();
+        game.Press("Down");
+        game.Press("Submit");
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        var from = Leader.Position;
+        game.Hold("Right", 0.5f);
+        Assert.True(Leader.Position.X > from.X + 0.2f, $"walked from {from} to {Leader.Position}");
+    }
+
+    [Fact]
+    public void APlainRideTakesTheLiftAndDrivesToTheTown()
+    {
+        SaveSystem.SetInt(FastTravelAreaHandler.CurrentAreaKey, (int)DestinationID.SafariOutpost);
+        Visited(DestinationID.Boxwood_H);
+        Enter("FastTravelStation");
+        Named("Driver").Get<FastTravelTrigger>().madMaxEncounterProbability = 0;
+        AskForARide();
+        game.Press("Submit");
+        game.RunUntil(() => Named("CarSeat").IsActive, within: 8);
+        Assert.False(FastTravelTrigger.PostCinematic);
+        game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 20);
+        Assert.Equal(99, UnitOverworldMovement.loadPosition);
+    }
+
+    [Fact]
+    public void AnAmbushEndsInTheBanditsBattleAndTheGetawayFollowsIt()
+    {
+        SaveSystem.SetInt(FastTravelAreaHandler.CurrentAreaKey, (int)DestinationID.SafariOutpost);
+        Visited(DestinationID.Boxwood_H);
+        Enter("FastTravelStation");
+        Named("Driver").Get<FastTravelTrigger>().madMaxEncounterProbability = 1;
+        AskForARide();
+        game.Press("Submit");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 12);
+        Assert.True(Named("Bandits").IsActive);
+        Assert.True(FastTravelTrigger.PostCinematic);
+        while (NewMessageBox.IsOpen)
+        {
+            game.Run(0.8f);
+            game.Press("Submit");
+        }
+        game.RunUntil(() => Scenes.Active.Name == "Combat", within: 6);
+        Assert.Equal(Area.FastTravelStation, CombatData.Instance.backgroundAreaToLoad);
+
+        // Back from the fight, the beaten gang has its say before the hero takes the lift.
+        Enter("FastTravelStation");
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.True(Named("Bandits").IsActive);
+    }
+
+    [Fact]
+    public void ADockSailsToTheOtherShoreAndCancelLeavesThePlayerFreeToAskAgain()
+    {
+        SaveSystem.SetInt("Core/Cinematics/Act0", 1);
+        StoryProgression.StartMainStory();
+        StoryProgression.MainStoryEpisodePartEnded();
+        Enter("WorldMap", settle: 2);
+        var dock = Named("Boxwood Ferry");
+        Leader.Position = dock.Position;
+        game.Run(0.3f);
+        game.Press("Submit");
+        game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2);
+        game.Run(0.6f);
+        game.Press("Submit");
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+
+        game.Press("Submit");
+        game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2);
+        game.Run(0.6f);
+        game.Press("Down");
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "FerryScene", within: 4);
+        game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 10);
+        game.Run(1);
+        Assert.Equal(Named("Iron Isle Ferry").Child("Iron Isle").Position, Leader.Position, new Vector2Comparer(0.05f));
+    }
+}

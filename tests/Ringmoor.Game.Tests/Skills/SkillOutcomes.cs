@@ -1,0 +1,99 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+using Kind = Ringmoor.Game.Battle.StatusAilmentType;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>What a skill must leave on each of its targets when its prompts are all pressed in time.</summary>
+internal abstract record Outcome
+{
+    /// <summary>Every foe among the targets lost so many plain hits of the user, of this element.</summary>
+    public sealed record Hits(float Times, DamageType Type = DamageType.None) : Outcome;
+
+    /// <summary>Every ally among the targets got back so many times the user's damage, or that of another member.</summary>
+    public sealed record Heals(float Times, PlayerUnitID? Of = null) : Outcome;
+
+    /// <summary>Every ally among the targets got back this share of its own maximum health.</summary>
+    public sealed record HealsShare(float Share) : Outcome;
+
+    /// <summary>Every foe among the targets was pinned for the count and is out of the fight.</summary>
+    public sealed record PinnedOut : Outcome;
+
+    /// <summary>Every roll comes up at this value instead of the middle, for a move whose chance needs luck.</summary>
+    public sealed record Rolls(double Value) : Outcome;
+
+    /// <summary>Every target holds this status for so many turns.</summary>
+    public sealed record Gives(Kind Status, int Turns) : Outcome;
+
+    /// <summary>The one who made the move holds this status for so many turns.</summary>
+    public sealed record GivesItself(Kind Status, int Turns) : Outcome;
+
+    /// <summary>The skills of the first party members, their team moves, the managers' and those anyone may learn.</summary>
+    public static readonly IReadOnlyDictionary<SkillID, Outcome[]> Table = new Dictionary<SkillID, Outcome[]>
+    {
+        [SkillID.Stunner] = [new Hits(1.75f)],
+        [SkillID.FlyingElbowDrop] = [new Hits(2.5f)],
+        [SkillID.SpiritBomb] = [new Hits(2)],
+        [SkillID.PinataPiledriver] = [new Hits(2)],
+        [SkillID.ChopUp] = [new Hits(1.5f), new Gives(Kind.GetExtraDamage, 5), new Rolls(0.1)],
+        [SkillID.MonkeyWrench] = [new Hits(1.5f), new Gives(Kind.BlockedGimmicks, 3), new Rolls(0.1)],
+        [SkillID.FreshToDeath] = [new Gives(Kind.MintCondition, 4)],
+        [SkillID.TheLastRideAgain] = [new HealsShare(0.33f)],
+        [SkillID.DailyApple] = [new Heals(3)],
+        [SkillID.DangerousMinds] = [new Gives(Kind.ModifyBattleUnitStat, 8)],
+        [SkillID.LessonPlanForWar] = [new Gives(Kind.Vibing, 4), new Gives(Kind.MintCondition, 4)],
+        [SkillID.Detention] = [new Gives(Kind.Stunned, 4)],
+        [SkillID.ChemistryClass] = [new Hits(1.5f, DamageType.Fire)],
+        [SkillID.HomeEcClass] = [new Hits(1.5f, DamageType.Electric)],
+        [SkillID.ShopClass] = [new Hits(1.5f, DamageType.Slash)],
+        [SkillID.Soothe] = [new Heals(3)],
+        [SkillID.SmokeBomb] = [new Gives(Kind.DodgeModStatus, 4)],
+        [SkillID.SpiceTheDish] = [new Gives(Kind.ChangeDamageType, 4)],
+        [SkillID.TeacherAppreciation] = [new Heals(3, Of: PlayerUnitID.Zirovi)],
+        [SkillID.HeyHeyHey] = [new Gives(Kind.Stunned, 1)],
+        [SkillID.PepRally] = [new Gives(Kind.Vibing, 4)],
+        [SkillID.Set] = [new Gives(Kind.DoubleDamageTaken, 5)],
+        [SkillID.Campfire] = [new Gives(Kind.SplashAttack, 5)],
+        [SkillID.Spike] = [new Hits(4)],
+        [SkillID.ScoopSlam] = [new Hits(3)],
+        [SkillID.RestHold] = [new Heals(3)],
+        [SkillID.BookEnd] = [new Hits(4)],
+        [SkillID.QuelvinDrasskDDT] = [new Hits(5)],
+        [SkillID.RunningPowerslam] = [new PinnedOut()],
+        [SkillID.DoomsdayDevice] = [new Hits(5)],
+        [SkillID.CallThemOut] = [new Gives(Kind.GetExtraDamage, 3)],
+        [SkillID.PowerHeckle] = [new Gives(Kind.Weakened, 4)],
+        [SkillID.SnakeInTheGrass] = [new Gives(Kind.Invisible, 3)],
+        [SkillID.SulvethMeditation] = [new Heals(3)],
+        [SkillID.SulvethPosture] = [new Heals(2)],
+        [SkillID.BackOnYourFeet] = [new HealsShare(0.33f)],
+        [SkillID.ScumSlimeMaggots] = [new Gives(Kind.Softened, 4), new Rolls(0.1)],
+        [SkillID.DrillInstructor] = [new Gives(Kind.Vibing, 4)],
+    };
+
+    /// <summary>
+    /// The foes' moves, as "Foe Move", against the hero alone: a hit is a multiple of one plain hit of the foe on him.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Outcome[]> Foes = new Dictionary<string, Outcome[]>
+    {
+        ["Pawn BasicAttack"] = [new Hits(1)],
+        ["ThugRat BasicAttack"] = [new Hits(0.5f)],
+        ["ChiefVaran BasicAttack"] = [new Hits(1)],
+        ["Skelvorn BasicAttack"] = [new Hits(1)],
+        ["Tomassio BasicAttack"] = [new Hits(1)],
+        ["Tomassio ALittleOfftheTop"] = [new Hits(0.5f, DamageType.Slash)],
+        ["OrcGrunt BattleFrenzy"] = [new GivesItself(Kind.InflictExtraDamage, 1)],
+        ["ScrapJaw Punch"] = [new Hits(1)],
+        ["ScrapJaw FurStench"] = [new Hits(0.5f), new Gives(Kind.Demotivated, 2)],
+        ["ScrapJaw GrimeStorm"] = [new Hits(0.75f)],
+        ["Helephant BackElbow"] = [new Hits(1.78f)],
+        ["Helephant TrunkBomb"] = [new Hits(2)],
+        ["Vuduzur PileBomber"] = [new Hits(2)],
+        ["Vuduzur VitaminB"] = [new GivesItself(Kind.VitaminB, 8)],
+        ["NeonCrow NeonMurderDrop"] = [new Hits(1), new Gives(Kind.Stunned, 3), new Rolls(0.1)],
+        ["NeonCrow Showtime"] = [new GivesItself(Kind.MintCondition, 4), new GivesItself(Kind.Vibing, 4)],
+        ["RowdyKilt BrawnyLad"] = [new GivesItself(Kind.MintCondition, 3)],
+        ["RowdyKilt HighflyigHighlander"] = [new Hits(1.75f), new Gives(Kind.Fatigue, 3), new Rolls(0.1)],
+    };
+}

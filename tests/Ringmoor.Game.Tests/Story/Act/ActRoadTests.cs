@@ -1,0 +1,344 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// The hand-overs of the first act after the poster: each part starts where the one before it leaves the player, and
+/// ends where its moment is over. Battles are reported won, as a victory would report them.
+/// </summary>
+public sealed class ActRoadTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public ActRoadTests()
+    {
+        _ = SaveManager.Instance;
+        QuestsDataHandler.Load();
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static PartyInfo Party => PlayerParty.Instance.playerParty;
+
+    static int Index => SaveSystem.GetInt(StoryScript.StoryIndexKey);
+
+    static SceneObject Hero => Scenes.FindTagged("Player")!;
+
+    static void StoryAt(string episode, string part) =>
+        StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
+
+    static bool IsTurn(string episode, string part) => StoryProgression.IsEpisodePartTurn(episode, part);
+
+    /// <summary>The staged fight that the battle now running plays.</summary>
+    CombatCinematicID Fight
+    {
+        get
+        {
+            game.RunUntil(() => Scenes.Find<BattleManager>() is not null, within: 5);
+            return Scenes.Find<BattleManager>()!.cinematicID;
+        }
+    }
+
+    /// <summary>Presses Submit through every box and choice until the scene is given back or another one loads.</summary>
+    void ReadUntil(Func<bool> done, float within = 60)
+    {
+        for (var waited = 0f; waited < within && !done(); waited += 0.3f)
+        {
+            game.Run(0.3f);
+            if (!done() && (NewMessageBox.IsOpen || ChoicesManager.isChoiceSelectionOpen))
+                game.Press("Submit");
+        }
+        Assert.True(done(), $"still in {Scenes.Active.Name}");
+    }
+
+    /// <summary>What a won battle does before it returns: the story hears of the win, and the remembered scene loads.</summary>
+    void WinBattleAndReturnTo(string scene)
+    {
+        Assert.Equal("Combat", Scenes.Active.Name);
+        CutSceneManager.OnCombatEnd(true);
+        game.Load(scene);
+    }
+
+    [Fact]
+    public void On_the_night_of_the_tryouts_boxwoods_gate_opens_on_the_show_which_ends_in_town()
+    {
+        SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 2);
+        StoryAt("Act04TrainingGymPoster", "Part4");
+        game.Load("WorldMap");
+        game.Run(0.5f);
+        var gate = Scenes.FindObject("Boxwood")!;
+        Assert.Equal("IntroScene", gate.Get<WorldmapSceneLoadTrigger>().sceneName);
+
+        Hero.Position = gate.Position;
+        game.Run(1);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "IntroScene", within: 10);
+        game.Run(0.5f);
+        Assert.True(IsTurn("Episode1", "Part1"));
+        ReadUntil(() => Scenes.Active.Name == "IntroScene_InsideBuilding");
+        Assert.Equal(1, Clock.TimeScale);
+        ReadUntil(() => Scenes.Active.Name == "Boxwood_A");
+
+        Assert.True(SaveSystem.GetBool(CinematicsEpisode1Part1.IntroDoneFlag));
+        Assert.True(IsTurn("Episode2", "Part1"));
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 6);
+        ReadUntil(() => !CutSceneManager.isCutsceneInProcess);
+        Assert.True(Hero.Get<UnitOverworldMovement>().Reading);
+    }
+
+    [Fact]
+    public void Zodur_stops_the_hero_at_the_gym_door_for_an_entrance_that_leads_into_the_iron_gym()
+    {
+        SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 3);
+        CutSceneManager.SetCutsceneSequinceIndex(7);
+        StoryAt("Episode3", "Part4");
+        game.Load("Boxwood_A");
+        game.Run(0.5f);
+        Assert.False(Scenes.FindObject("Story/GymDoor", includeInactive: true)!.ActiveSelf);
+
+        Hero.Position = Scenes.FindObject("Story/Episode3Part4RingEntrance/Step01")!.Position;
+        ReadUntil(() => Scenes.Active.Name == "WalkOnSetup");
+        Assert.Equal("Boxwood_D_InsideGym", WalkOn.RingCinematic.nextSceneName);
+        Assert.True(IsTurn("Episode3.1", "Part1"));
+    }
+
+    [Fact]
+    public void The_iron_gym_fight_and_its_aftermath_are_two_parts_and_send_the_party_up_to_the_principal()
+    {
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.ToyBoxZodur));
+        CutSceneManager.SetCutsceneSequinceIndex(7);
+        StoryAt("Episode3.1", "Part1");
+        game.Load("Boxwood_D_InsideGym");
+        ReadUntil(() => Scenes.Active.Name == "Combat");
+        Assert.True(SaveSystem.GetBool(Episode3GymPart.FoughtFlag));
+        Assert.True(IsTurn("Episode3.1", "Part2"));
+        Assert.Equal(7, Index);
+
+        WinBattleAndReturnTo("Boxwood_D_InsideGym");
+        ReadUntil(() => Scenes.Active.Name == "Boxwood_G");
+        Assert.True(SaveSystem.GetBool(Episode3GymPart.DoneFlag));
+        Assert.True(IsTurn("Episode3.1", "Part3"));
+
+        // The principal's office plays its talk on this day only, and leaves the party on the east side.
+        game.Load("InsidePrincipalsOffice");
+        ReadUntil(() => Scenes.Active.Name == "Boxwood_C");
+        Assert.Equal(8, Index);
+        Assert.True(IsTurn("Episode4", "part1"));
+    }
+
+    [Fact]
+    public void On_the_east_side_zirovi_finds_the_party_the_rats_teach_the_tag_team_and_she_joins()
+    {
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.ToyBoxZodur));
+        CutSceneManager.SetCutsceneSequinceIndex(8);
+        StoryAt("Episode4", "part1");
+        game.Load("Boxwood_C");
+        ReadUntil(() => Scenes.Active.Name == "Combat");
+        Assert.Equal(CombatCinematicID.BasicTutorial2, Fight);
+        Assert.Equal(9, Index);
+        // The lesson's tag-team move must be there to be picked: unlocked for both, with the points to pay for it.
+        Assert.All(
+            new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur },
+            id =>
+            {
+                var holder = UnitDatabase.FindUnitByID(id);
+                var unit = holder.unitPersistentData;
+                Assert.All(
+                    new[] { SkillID.TagTeamPreparation, SkillID.LunchBoxZodur },
+                    skill => Assert.True(unit.unitSkills.Find(held => held.SkillInfo.skillID == skill)?.IsUnlocked)
+                );
+                Assert.True(holder.CurrentActionPoints >= SkillTable.Get(SkillID.LunchBoxZodur).APCost);
+            }
+        );
+
+        WinBattleAndReturnTo("Boxwood_C");
+        Assert.Equal(10, Index);
+        Assert.True(IsTurn("Episode4", "part3"));
+        ReadUntil(() => Index == 11 && !CutSceneManager.isCutsceneInProcess);
+        Assert.True(Party.UnitIsInParty(PlayerUnitID.Zirovi));
+        Assert.True(IsTurn("Episode4", "part4"));
+    }
+
+    [Fact]
+    public void After_scrap_jaw_the_hut_offers_the_manager_and_the_manager_gets_a_lesson_of_its_own()
+    {
+        foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
+            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        CutSceneManager.SetCutsceneSequinceIndex(11);
+        StoryAt("Episode4", "part7");
+        game.Load("JunkyardDungeon_E");
+        game.Run(0.5f);
+
+        Hero.Position = Scenes.FindObject("Story/Episode4part7MeetingSlimy/HutYard")!.Position;
+        ReadUntil(() => Scenes.Active.Name == "Combat", within: 90);
+
+        Assert.Equal(FoundSlimyCinematic.Principal, SaveSystem.GetInt(SaveSystemConstants.managerChosen));
+        Assert.NotNull(Party.manager);
+        Assert.Equal(12, Index);
+        Assert.Equal(CombatCinematicID.ManagerTutorial, Fight);
+        Assert.True(IsTurn("Episode4.1", "part1"));
+    }
+
+    [Fact]
+    public void The_act_rests_on_the_east_side_with_the_tracker_saying_the_story_goes_on()
+    {
+        CutSceneManager.SetCutsceneSequinceIndex(12);
+        StoryAt("Episode4.1", "part1");
+        game.Load("Boxwood_C");
+        game.Run(1);
+
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.IntoTheDarkMatch)!.HasStarted);
+        Assert.True(IsTurn("Episode4.1", "part1"));
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+    }
+
+    [Fact]
+    public void The_story_and_the_opened_chests_outlive_a_restart()
+    {
+        CutSceneManager.SetCutsceneSequinceIndex(11);
+        StoryAt("Episode4", "part5");
+        game.Load("JunkyardDungeon_B");
+        Scenes.FindObject("CraneChest")!.Get<SingleChest>().OpenTheChest();
+        game.Run(4);
+        SaveSystem.Save();
+
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        StoryProgression.ForceInitialize();
+        game.Load("JunkyardDungeon_B");
+        game.Run(0.5f);
+
+        Assert.Equal(11, Index);
+        Assert.True(IsTurn("Episode4", "part5"));
+        Assert.False(Scenes.FindObject("CraneChest")!.Get<SingleChest>().IsActive());
+    }
+
+    /// <summary>Stands the hero below someone, facing them, and presses Submit as a player would.</summary>
+    void TalkTo(string name)
+    {
+        var person = Scenes.FindObject(name)!;
+        Hero.Position = person.Position - new Vector2(0, 0.2f);
+        game.Step(3);
+        WrestlingPC.Instance.FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(2);
+        game.Press("Submit");
+        game.Run(0.3f);
+    }
+
+    [Fact]
+    public void The_nurse_heals_the_party_for_her_fee_and_the_vendor_opens_his_counter()
+    {
+        EconomyManager.AddCoins(100);
+        game.Load("Boxwood_A_InsideBuilding3IHospital");
+        game.Run(2.5f);
+        var leader = Party.activePartyMembers[0];
+        leader.CurrentHealth = 1;
+
+        TalkTo("Nurse");
+        ReadUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 10);
+        game.Run(0.5f);
+        game.Tap("Down");
+        game.Tap("Submit");
+        ReadUntil(() => !NewMessageBox.IsOpen && !ChoicesManager.isChoiceSelectionOpen, within: 10);
+        Assert.Equal(75, EconomyManager.Coins);
+        Assert.True(leader.HealthMaxed, $"{leader.CurrentHealth}/{leader.MaxHealth}");
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+
+        game.Load("Boxwood_A");
+        game.Run(2.5f);
+        TalkTo("Vendor");
+        ReadUntil(() => Menus.ShopUiHandler.IsShopOpen, within: 10);
+        game.Run(0.5f);
+        game.Tap("Cancel");
+        game.Run(1);
+        Assert.False(Menus.ShopUiHandler.IsShopOpen);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
+    public void Pips_lost_figure_is_a_side_errand_from_the_plaza_to_the_crane_yard_and_back()
+    {
+        game.Load("Boxwood_A");
+        game.Run(2.5f);
+        TalkTo("Story/Pip");
+        ReadUntil(() => !NewMessageBox.IsOpen, within: 10);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.ActionFigureSpeech)!.HasStarted);
+        Assert.True(StoryProgression.IsEpisodePartTurn("LostActionFigure", "Part1", StoryProgression.StoryType.SIDE));
+
+        game.Load("JunkyardDungeon_B");
+        game.Run(1);
+        Hero.Position = Scenes.FindObject("Story/LostActionFigurePart1Find/Step01")!.Position;
+        ReadUntil(
+            () => StoryProgression.IsEpisodePartTurn("LostActionFigure", "Part2", StoryProgression.StoryType.SIDE),
+            within: 15
+        );
+
+        game.Load("Boxwood_A");
+        game.Run(1);
+        Hero.Position = Scenes.FindObject("Story/LostActionFigurePart2Return/Step01")!.Position;
+        ReadUntil(() => QuestsDataHandler.GetQuestByID(QuestID.ActionFigureSpeech)!.IsCompleted, within: 15);
+    }
+
+    [Theory]
+    [InlineData("Boxwood_A")]
+    [InlineData("Boxwood_A_ChopShopInterior")]
+    [InlineData("Boxwood_A_InsideBuilding3IHospital")]
+    [InlineData("Boxwood_C")]
+    [InlineData("Boxwood_D_InsideGym")]
+    [InlineData("Boxwood_G")]
+    [InlineData("InsidePrincipalsOffice")]
+    [InlineData("IntroScene")]
+    [InlineData("IntroScene_InsideBuilding")]
+    [InlineData("JunkyardDungeon_A")]
+    [InlineData("JunkyardDungeon_B")]
+    [InlineData("JunkyardDungeon_D")]
+    [InlineData("JunkyardDungeon_E")]
+    [InlineData("TrainingGym_A")]
+    [InlineData("TrainingGym_B")]
+    public void Everyone_who_speaks_in_the_act_shows_a_face(string scene)
+    {
+        game.Load(scene);
+        var townsfolk = Scenes
+            .FindAll<Interactable>(includeInactive: true)
+            .Select(person => person.Find<UnitOverworldMovement>())
+            .OfType<UnitOverworldMovement>();
+        var lines = Scenes
+            .FindAll<Conversations>(includeInactive: true)
+            .SelectMany(talks => talks.conversations)
+            .Concat(
+                Scenes.FindAll<CinematicConversationComponent>(includeInactive: true).Select(step => step.conversation)
+            )
+            .SelectMany(talk => talk.dialogues)
+            .Where(line => line.HasSpeaker);
+
+        Assert.All(townsfolk, person => Assert.NotNull(Talker.Of(person)?.Portrait));
+        Assert.All(lines, line => Assert.True(line.Talker?.Portrait is not null, line.Message));
+    }
+
+    [Fact]
+    public void The_crane_yards_floor_switch_lifts_the_gate_to_the_heap_for_good()
+    {
+        game.Load("JunkyardDungeon_B");
+        game.Run(2.5f);
+        var gate = Scenes.FindObject("Gate")!;
+        Assert.True(gate.Get<BoxCollider>().Enabled);
+
+        Hero.Position = Scenes.FindObject("FloorSwitch")!.Position;
+        game.Run(0.3f);
+        game.Press("Submit");
+        game.Run(0.5f);
+        Assert.False(gate.Get<BoxCollider>().Enabled);
+        Assert.False(Scenes.FindObject("Gate/Bars", includeInactive: true)!.ActiveSelf);
+
+        game.Load("JunkyardDungeon_B");
+        game.Run(0.5f);
+        Assert.False(Scenes.FindObject("Gate")!.Get<BoxCollider>().Enabled);
+    }
+}

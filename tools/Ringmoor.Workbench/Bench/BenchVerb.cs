@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Measures the game against a plain loop of the same framework on the same machine, each in a process of its own so
+/// that start-up and memory are their own, and prints one <c>name value</c> line for each figure.
+/// </summary>
+internal sealed class BenchVerb : IVerb
+{
+    public string Name => "bench";
+
+    public string Usage =>
+        """
+            [--frames N] [--probe bare|game|sim]
+              --frames N      frames measured in each scene (600)
+              --probe P       measures one side in this process and prints its lines; the verb runs both
+            """;
+
+    public string Summary =>
+        "Prints frame times, start-up, memory, scene loads and allocation, with a plain loop's beside them.";
+
+    public int Run(Arguments arguments)
+    {
+        var frames = arguments.Option("frames", 600);
+        switch (arguments.Option("probe"))
+        {
+            case "bare":
+                BareLoop.Measure(frames).ForEach(Print);
+                return 0;
+            case "game":
+                GameProbe.Measure(frames).ForEach(Print);
+                return 0;
+            case "sim":
+                GameProbe.Simulate().ForEach(Print);
+                return 0;
+            case { } other:
+                throw new UsageException($"There is no probe \"{other}\".");
+        }
+
+        using var display = Ringmoor.Desktop.DesktopWindow.HasDisplay ? null : new VirtualDisplay();
+        var lines = Probe("bare", frames, display).Concat(Probe("game", frames, display)).ToList();
+        lines.AddRange(GameProbe.Simulate());
+        lines.ForEach(Print);
+        return 0;
+    }
+
+    private static void Print((string Name, double Value) figure) =>
+        Console.WriteLine(
+            $"{figure.Name} {figure.Value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}"
+        );
+
+    /// <summary>Runs this verb again in a new process for one side, and reads back its lines.</summary>
+    private static List<(string, double)> Probe(string side, int frames, VirtualDisplay? display)
+    {
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(BenchVerb).Assembly.Location, "bench", "--probe", side, "--frames", $"{frames}"]
+        )
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["ALSOFT_DRIVERS"] = "null" },
+        };
+        if (display is not null)
+            start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var printed = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new GameFailure($"The {side} probe failed:\n{printed}{errors.Result}");
+        return
+        [
+            .. printed
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split(' '))
+                .Where(words => words.Length == 2)
+                .Select(words => (words[0], double.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture))),
+        ];
+    }
+}

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Ringmoor.Desktop;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The game's side of the bench: launch to the first frame, each scene of the act loaded and drawn, a stand in the
+/// busiest town and the busiest battle played through, in a window as a player sees them.
+/// </summary>
+internal static class GameProbe
+{
+    /// <summary>The act's places after the title, the busiest town first; the battle is measured on its own.</summary>
+    private static readonly string[] Scenes =
+    [
+        "Boxwood_A",
+        "TrainingGym_A",
+        "Boxwood_A_InsideBuilding3IHospital",
+        "JunkyardDungeon_A",
+        "WorldMap",
+    ];
+
+    /// <summary>Three on three, with the act's boss among the foes.</summary>
+    private static readonly BattlePlan BusiestBattle = new(
+        ["QuenzaloMan", "Zirovi", "ToyBoxZodur"],
+        ["Units/Enemies/ScrapJaw", "ThugRat", "ThugRat"],
+        Level: 8,
+        CombatVariant.None,
+        FirstSkill: null,
+        MissChance: 0.2f
+    );
+
+    private const int Settle = 120;
+
+    public static List<(string, double)> Measure(int frames)
+    {
+        using var window = new BenchWindow();
+        using var game = TestGame.Real(seed: 1);
+        using var renderer = new PictureRenderer(window.Device);
+        (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
+        var area = new Letterbox(1280, 720).Area;
+
+        var meter = new FrameMeter();
+        game.Stepped += () =>
+        {
+            renderer.DrawToWindow(area);
+            window.Device.Present();
+            meter.Tick();
+        };
+        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+
+        game.Load("Boot");
+        var start = BenchWindow.SinceLaunch;
+        // A player spends a few seconds on the title, as the game expects.
+        game.Load(SceneLoader.TitleScene);
+        StayOnTheTitle(game);
+
+        // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
+        game.Load(Scenes[0]);
+        game.Step(Settle);
+        meter.Begin();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(frames);
+        var idleBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        var town = meter.Mean;
+
+        foreach (var scene in Scenes.Skip(1))
+        {
+            game.Load(scene);
+            game.Step(Settle);
+        }
+
+        meter.Begin();
+        BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
+        var battle = meter.Mean;
+
+        return
+        [
+            ("start_ms", start),
+            ("town_frame_ms", town),
+            ("battle_frame_ms", battle),
+            ("worst_frame_ms", meter.Worst),
+            ("scene_load_ms", meter.SlowestLoad),
+            ("peak_mb", BenchWindow.PeakMegabytes),
+            ("idle_bytes_per_frame", idleBytes),
+        ];
+    }
+
+    /// <summary>
+    /// Game seconds per real second with no window: the same town stand and battle, undrawn. Scene loads are timed apart,
+    /// as with a window.
+    /// </summary>
+    public static List<(string, double)> Simulate()
+    {
+        using var game = TestGame.Real(seed: 1);
+        var meter = new FrameMeter();
+        game.Stepped += meter.Tick;
+        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+        game.Load("Boot");
+        game.Load(SceneLoader.TitleScene);
+        StayOnTheTitle(game);
+        game.Load(Scenes[0]);
+        game.Step(Settle);
+        meter.Begin();
+        game.Step(1200);
+        BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
+        return [("sim_speed", 1000 / (Clock.FramesPerSecond * meter.Mean))];
+    }
+
+    /// <summary>A player reads the title for a few seconds, in which the game makes its portal map.</summary>
+    private static void StayOnTheTitle(TestGame game)
+    {
+        game.Step(Settle);
+        game.RunUntil(() => EasyPortalMap.IsMade, within: 20, "the portal map");
+    }
+
+    /// <summary>Times each frame from the end of the one before; a scene load is timed apart and not counted as a frame.</summary>
+    private sealed class FrameMeter
+    {
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private double last;
+        private double sum;
+        private int count;
+
+        public double Worst { get; private set; }
+        public double SlowestLoad { get; private set; }
+        public double Mean => count == 0 ? 0 : sum / count;
+
+        public void Begin() => (sum, count) = (0, 0);
+
+        public void Tick()
+        {
+            var now = clock.Elapsed.TotalMilliseconds;
+            var frame = now - last;
+            last = now;
+            sum += frame;
+            count++;
+            Worst = Math.Max(Worst, frame);
+        }
+
+        public void Loaded()
+        {
+            var now = clock.Elapsed.TotalMilliseconds;
+            SlowestLoad = Math.Max(SlowestLoad, now - last);
+            last = now;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>How a player finishes an errand once there.</summary>
+internal enum Approach
+{
+    /// <summary>Stand beside it, face it and press Submit when it is outlined.</summary>
+    Use,
+
+    /// <summary>Walk into it.</summary>
+    Enter,
+
+    /// <summary>Walk onto it and press Submit when its name pops up.</summary>
+    EnterWithSubmit,
+}
+
+/// <summary>Something on screen that a player walks to: a person, a chest, a switch or a door.</summary>
+internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
+{
+    public string Key => $"{Scenes.Active.Name}/{Thing.Name}";
+
+    public Vector2 At =>
+        Thing.Find<Collider>() is { } shape && Approach != Approach.Use ? shape.Bounds.Center : Thing.Position;
+
+    /// <summary>Whether it still wants the player: an opened chest or a used door does not.</summary>
+    public bool Stands =>
+        Thing.Exists()
+        && Thing.IsActive
+        && Approach switch
+        {
+            Approach.Use => Thing.Find<Interactable>() is { CanInteract: true }
+                || Thing.FindAll<IInteractable>().FirstOrDefault()?.IsActive() == true,
+            _ => Thing.Find<SceneLoadTrigger>() is { active: true } || IsUntriedZone(Thing),
+        };
+
+    /// <summary>A story zone that still starts its scene when the player walks in.</summary>
+    public static bool IsUntriedZone(SceneObject thing) =>
+        thing.Find<CinematicTriggerStep>() switch
+        {
+            CinematicPlayerTriggerComponent once => !once.isEnteredOnce,
+            CinematicDialogueOnTriggerComponent once => !once.isEnteredOnce,
+            CinematicMultiplePlayerTriggerComponent every => !every.isEnteredOnce,
+            _ => false,
+        };
+
+    public override string ToString() => $"{Why} {Thing.Name}";
+}

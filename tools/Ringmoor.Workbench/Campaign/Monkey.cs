@@ -1,0 +1,122 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Presses random controls for a while, in bursts and holds as a child at the keyboard would, and watches that the game
+/// throws nothing, misses nothing and always gives control back.
+/// </summary>
+internal sealed class Monkey(TestGame game, Random dice)
+{
+    /// <summary>Longest that the game may keep the controls to itself, through a scene or a battle's turn.</summary>
+    public const float LongestHold = 150;
+
+    private static readonly string[] Actions =
+    [
+        InputReference.Up,
+        InputReference.Down,
+        InputReference.Left,
+        InputReference.Right,
+        InputReference.Submit,
+        InputReference.Submit,
+        InputReference.Cancel,
+        InputReference.Pause,
+        InputReference.Run,
+        InputReference.PageUp,
+        InputReference.PageDown,
+        InputReference.Select,
+        InputReference.Start,
+        InputReference.Quest,
+        InputReference.EquipmentNav,
+        InputReference.Craft,
+        InputReference.Unequip,
+        InputReference.CleanCrafting,
+        InputReference.Strike,
+        InputReference.Defend,
+        InputReference.Grapple,
+        InputReference.Items,
+    ];
+
+    /// <summary>Plays for that many seconds of game time and gives the problems seen.</summary>
+    public List<string> Play(float seconds)
+    {
+        var problems = new List<string>();
+        var until = Clock.RealTime + seconds;
+        var heldSince = Clock.RealTime;
+        var longestHold = 0f;
+        try
+        {
+            while (Clock.RealTime < until && !Host.HasQuit)
+            {
+                Press();
+                if (PlayerHasControl)
+                    heldSince = Clock.RealTime;
+                longestHold = Math.Max(longestHold, Clock.RealTime - heldSince);
+                if (longestHold > LongestHold)
+                {
+                    problems.Add(
+                        $"control did not come back for {LongestHold} s in {Scenes.Active.Name}"
+                            + (PlayerHolds.HeldBy() is { } hold ? $", held by {hold}" : "")
+                    );
+                    break;
+                }
+            }
+        }
+        catch (GameFailure failure)
+        {
+            problems.Add($"in {Scenes.Active.Name}: {failure.Message}");
+        }
+        finally
+        {
+            foreach (var action in Actions.Distinct())
+                game.Release(action);
+        }
+        return problems;
+    }
+
+    /// <summary>The player can do something: walk, or use a menu, a line, a question or a battle's command.</summary>
+    public static bool PlayerHasControl =>
+        SceneLoader.Instance is not { isLoadingScene: true }
+        && (
+            (
+                WrestlingPC.Instance is not null
+                && PlayerInputController.IsCurrentlyMoveable
+                && RingmoorUtilities.DoesPlayerHaveFreeControl
+            )
+            || Focus.Scope is not null
+            || NewMessageBox.IsOpen
+            || ChoicesManager.isChoiceSelectionOpen
+            || ActivePlayerButtons.Instance.OrNull() is { Reading: true }
+            || ActivePlayerButtons.Instance.OrNull()?.buttonPrompt is { Owner.IsActive: true }
+            || PinningHandler.Instance.OrNull() is { frame.IsActive: true }
+            || BattleManager.Instance is { } battle && battle.isBattleEnded()
+        );
+
+    /// <summary>A tap, a hold, a burst of taps or a rest.</summary>
+    private void Press()
+    {
+        var action = Actions[dice.Next(Actions.Length)];
+        switch (dice.Next(10))
+        {
+            case < 5:
+                game.Press(action);
+                game.Step(dice.Next(1, 20));
+                break;
+            case < 8:
+                game.Hold(action, seconds: dice.NextSingle() * 2);
+                break;
+            case 8:
+                for (var i = 0; i < 6; i++)
+                    game.Press(action);
+                break;
+            default:
+                game.Run(seconds: dice.NextSingle() * 3);
+                break;
+        }
+    }
+}

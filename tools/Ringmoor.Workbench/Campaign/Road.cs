@@ -1,0 +1,408 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>How the bot plays the act.</summary>
+/// <param name="Careless">Misses the battle prompts and leaves the items alone.</param>
+/// <param name="Restarts">Quits and continues from the latest save once in each episode part.</param>
+/// <param name="Until">The episode part (episode and part, or the part alone) at which the road ends early.</param>
+internal sealed record RoadPlan(int Seed, string? Shots, bool Restarts, bool Careless, string? Until, bool Chatty);
+
+/// <summary>What the road came to.</summary>
+internal sealed record RoadResult(
+    bool Finished,
+    string Where,
+    List<string> Problems,
+    List<StoryPoint> Parts,
+    int Defeats
+);
+
+/// <summary>
+/// Plays the game from launch as a player does, through the controls only: presses through the title, the lines and
+/// the questions, walks with the direction keys to what the screen shows, and fights with the battle pilot. It reads
+/// the screen and the tracker, and never writes to the game.
+/// </summary>
+internal sealed class Road
+{
+    /// <summary>The story index at which the act is over and the player roams free.</summary>
+    public const int ActEndsAt = 12;
+
+    private const float StuckAfter = 240;
+
+    /// <summary>Longest that the story may stand still while the bot walks about.</summary>
+    private const float LostAfter = 1500;
+    private const float LongestRoad = 4 * 3600;
+    private static readonly string[] Directions =
+    [
+        InputReference.Left,
+        InputReference.Right,
+        InputReference.Up,
+        InputReference.Down,
+    ];
+
+    private readonly TestGame game;
+    private readonly RoadPlan plan;
+    private readonly Random dice;
+    private readonly Action<string> say;
+    private readonly Walker walker;
+    private readonly HashSet<string> held = [];
+    private readonly HashSet<string> restartedIn = [];
+    private readonly List<StoryPoint> parts = [];
+    private readonly List<string> problems = [];
+    private BattlePilot? pilot;
+    private float battleStarted;
+    private int defeats;
+    private StoryPoint story;
+    private string scene = "";
+    private float lastProgress;
+    private float partStarted;
+    private float nextPress;
+    private float playedFor;
+    private float storyMovedAt;
+
+    /// <summary>Rows looked at in the shop on screen, or -1 once done there; null while no shop is open.</summary>
+    private int? shopping;
+    private int menuPresses;
+
+    public Road(TestGame game, RoadPlan plan, Action<string> say)
+    {
+        (this.game, this.plan, this.say) = (game, plan, say);
+        dice = new Random(plan.Seed);
+        walker = new Walker(this);
+    }
+
+    /// <summary>Raised at each new episode part, once the player has control in it; the monkey plays from there.</summary>
+    public event Action<StoryPoint>? PartReached;
+
+    public StoryPoint Story => story;
+
+    public void Say(string line) => say(line);
+
+    /// <summary>A line for the detailed log only.</summary>
+    public void Note(string line)
+    {
+        lastProgress = Clock.Time;
+        if (plan.Chatty)
+            say($"  [{Clock.Time:0}s {Scenes.Active.Name}] {line}");
+    }
+
+    public RoadResult Drive()
+    {
+        if (plan.Shots is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+            Darkroom.Attach();
+        }
+        game.Load("Boot");
+        lastProgress = Clock.Time;
+        while (problems.Count == 0)
+        {
+            Look();
+            if (IsOver)
+                break;
+            Act();
+            var before = Clock.Time;
+            game.Step();
+            playedFor += Clock.Time - before;
+            if (Clock.Time - lastProgress > StuckAfter)
+                problems.Add($"stuck for {StuckAfter} s: {Where}");
+            else if (playedFor - storyMovedAt > LostAfter)
+                problems.Add($"the story has not moved for {LostAfter} s: {Where}");
+            else if (playedFor > LongestRoad)
+                problems.Add($"the act took longer than {LongestRoad} s: {Where}");
+        }
+        ReleaseAll();
+        if (problems.Count > 0 && plan.Shots is { } shots)
+        {
+            Darkroom.Save(Darkroom.Take(), Path.Combine(shots, "stopped.png"));
+            say($"  on screen: {string.Join(" | ", game.Texts().Where(text => text != "").Take(30))}");
+        }
+        return new RoadResult(problems.Count == 0, Where, problems, parts, defeats);
+    }
+
+    private bool IsOver =>
+        plan.Until is { } until
+            ? story.HasPart && (story.PartName == until || story.Part == until)
+            : story.Index >= ActEndsAt && HasFreeControl;
+
+    /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>
+    public string Where =>
+        $"in {Scenes.Active.Name} at {story}, "
+        + (
+            pilot is not null ? "in a battle"
+            : PlayerHolds.HeldBy() is { } hold ? $"held by {hold}"
+            : WrestlingPC.Instance is null ? "with no leader on screen"
+            : !PlayerInputController.IsCurrentlyMoveable ? "with the leader's movement switched off"
+            : walker.Doing
+        );
+
+    /// <summary>
+    /// The leader takes the direction keys: some scenes let the player walk while they keep the menus, so a cutscene
+    /// alone does not stop the walker.
+    /// </summary>
+    private static bool CanWalk =>
+        WrestlingPC.Instance is { } leader
+        && PlayerInputController.IsCurrentlyMoveable
+        && leader.Find<UnitOverworldMovement>() is not { Reading: false }
+        && !PlayerHolds.Holds.Any(hold => hold.What != "a cutscene" && hold.Holds())
+        && !SceneLoader.IsCombatScene(Scenes.Active.Name);
+
+    private static bool HasFreeControl =>
+        WrestlingPC.Instance is not null
+        && PlayerInputController.IsCurrentlyMoveable
+        && RingmoorUtilities.DoesPlayerHaveFreeControl
+        && !SceneLoader.IsCombatScene(Scenes.Active.Name);
+
+    /// <summary>Notices a new scene, a new story point and the end of a battle.</summary>
+    private void Look()
+    {
+        if (Scenes.Active.Name != scene)
+        {
+            walker.Left(scene);
+            if (pilot is not null && !SceneLoader.IsCombatScene(Scenes.Active.Name))
+                EndBattle();
+            scene = Scenes.Active.Name;
+            Note($"enters {scene}");
+        }
+        var now = StoryPoint.Now;
+        if (now != story)
+        {
+            var newPart = now.PartName != story.PartName;
+            story = now;
+            storyMovedAt = playedFor;
+            walker.StoryMoved();
+            Note($"story moves to {story}");
+            if (newPart && story.HasPart)
+                ReachPart();
+        }
+        if (story.HasPart && HasFreeControl && !restartedIn.Contains(story.PartName) && Clock.Time - partStarted > 5)
+        {
+            restartedIn.Add(story.PartName);
+            PartReached?.Invoke(story);
+            if (plan.Restarts)
+                Restart();
+        }
+    }
+
+    private void ReachPart()
+    {
+        partStarted = Clock.Time;
+        if (parts.Contains(story))
+            return;
+        parts.Add(story);
+        say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
+        if (plan.Shots is { } folder)
+            Darkroom.Save(Darkroom.Take(), Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"));
+    }
+
+    /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
+    public void Restart()
+    {
+        say($"  restarts from the latest save in {Scenes.Active.Name}");
+        ReleaseAll();
+        pilot = null;
+        Host.SetFocus(false);
+        Host.Quit();
+        game.Restart();
+        if (plan.Shots is not null)
+            Darkroom.Attach();
+        game.Load("Boot");
+        scene = "";
+        (lastProgress, partStarted, nextPress) = (Clock.Time, Clock.Time, 0);
+        walker.Relaunched();
+    }
+
+    /// <summary>Answers whatever the screen shows.</summary>
+    private void Act()
+    {
+        if (SceneLoader.Instance.isLoadingScene)
+        {
+            ReleaseAll();
+            return;
+        }
+        if (!ShopUiHandler.IsShopOpen)
+            shopping = null;
+        if (GameOverScreen.IsShown)
+            Choose("LoadLast", "loads the last save");
+        else if (SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is { } battle)
+        {
+            if (pilot is not null && battle.isBattleEnded())
+                Tap(InputReference.Submit, 1);
+            else
+                Fight();
+        }
+        else if (Scenes.Active.Name == SceneLoader.TitleScene)
+            Title();
+        else if (ChoicesManager.isChoiceSelectionOpen)
+            Answer();
+        else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
+            Tap(InputReference.Submit, 0.45f);
+        else if (ShopUiHandler.IsShopOpen)
+            Shop(ShopUiHandler.Instance!);
+        else if (PauseGame.Instance is { GamePaused: true })
+            Tap(InputReference.Cancel, 0.6f);
+        else if (RoadKnowledge.PressesFor(Scenes.Active.Name) is { } presses)
+        {
+            ReleaseAll();
+            if (Tap(presses[menuPresses % presses.Length], 0.7f))
+                menuPresses++;
+        }
+        else if (CanWalk)
+            Walk();
+        else
+        {
+            // A scene plays: a player waits, and presses on now and then.
+            ReleaseAll();
+            Tap(InputReference.Submit, 2);
+        }
+    }
+
+    private void Title()
+    {
+        ReleaseAll();
+        if (Focus.Selected?.Owner is { Name: not "Play" } other && other.Parent?.Name == "Menu")
+            Tap(InputReference.Up, 0.4f);
+        else
+            Tap(InputReference.Submit, 1.5f);
+    }
+
+    /// <summary>Walks the highlight to the control of that name and presses it.</summary>
+    private void Choose(string control, string why)
+    {
+        ReleaseAll();
+        if (Focus.Selected?.Owner.Name == control)
+        {
+            if (Tap(InputReference.Submit, 1))
+                Note(why);
+        }
+        else
+            Tap(InputReference.Down, 0.4f);
+    }
+
+    private void Answer()
+    {
+        ReleaseAll();
+        var panel = Scenes.FindAll<SingleChoicesContainer>().FirstOrDefault();
+        var shown = panel?.choices.Where(choice => choice.Owner.IsActive).ToList() ?? [];
+        var wanted = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
+        var selected = shown.FindIndex(choice => Focus.Selected?.Owner == choice.Owner);
+        if (selected == wanted || shown.Count == 0)
+        {
+            if (Tap(InputReference.Submit, 1))
+                Note($"answers \"{(shown.Count > 0 ? shown[wanted].choiceText.ShownText : "")}\"");
+        }
+        else
+            Tap(selected < wanted ? InputReference.Down : InputReference.Up, 0.3f);
+    }
+
+    /// <summary>Buys one of the first thing to eat or drink that it can afford, and leaves.</summary>
+    private void Shop(ShopUiHandler shop)
+    {
+        ReleaseAll();
+        shopping ??= 0;
+        if (shop.Navigation == ShopUiHandler.NavigationType.Menu)
+        {
+            if (shopping < 0)
+                Tap(InputReference.Cancel, 0.6f);
+            else if (Focus.Selected?.Owner.Name == "Buy")
+                Tap(InputReference.Submit, 0.6f);
+            else
+                Tap(InputReference.Up, 0.3f);
+        }
+        else if (!shop.IsBuying || shopping < 0)
+            Tap(InputReference.Cancel, 0.6f);
+        else if (shop.CurrentItem is { IsEquipment: false } item && shop.CanConfirmCurrentItem)
+        {
+            if (Tap(InputReference.Submit, 0.8f))
+            {
+                Note($"buys {item.itemName}");
+                shopping = -1;
+            }
+        }
+        else if (shopping++ < 12)
+            Tap(InputReference.Down, 0.3f);
+        else
+            shopping = -1;
+    }
+
+    private void Walk()
+    {
+        var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
+        if (submit)
+        {
+            ReleaseAll();
+            Tap(InputReference.Submit, 0.2f, force: true);
+            return;
+        }
+        Hold(push);
+    }
+
+    private void Fight()
+    {
+        ReleaseAll();
+        if (pilot is null)
+        {
+            pilot = BattlePilot.Join(
+                game,
+                BattlePlan.Habits(missChance: plan.Careless ? 1 : 0.2f, usesItems: !plan.Careless),
+                dice,
+                line =>
+                {
+                    lastProgress = Clock.Time;
+                    if (plan.Chatty)
+                        say($"    {line}");
+                }
+            );
+            battleStarted = Clock.Time;
+            Note("a battle begins");
+        }
+        pilot.Act();
+    }
+
+    private void EndBattle()
+    {
+        var result = pilot!.Leave(battleStarted);
+        pilot = null;
+        var foes = "";
+        say($"  battle in {story}: {result.Summary}{foes}");
+        if (result.Won == false)
+            defeats++;
+        problems.AddRange(result.Problems.Select(problem => $"a battle at {story}: {problem}"));
+    }
+
+    /// <summary>Holds the direction keys that point along the push, one axis when the other hardly counts.</summary>
+    private void Hold(Vector2 push)
+    {
+        var wanted = new HashSet<string>();
+        var (across, up) = (MathF.Abs(push.X), MathF.Abs(push.Y));
+        if (across > 0.03f && across * 3 > up)
+            wanted.Add(push.X > 0 ? InputReference.Right : InputReference.Left);
+        if (up > 0.03f && up * 3 > across)
+            wanted.Add(push.Y > 0 ? InputReference.Up : InputReference.Down);
+        foreach (var direction in Directions)
+        {
+            if (wanted.Contains(direction) && held.Add(direction))
+                game.Hold(direction);
+            else if (!wanted.Contains(direction) && held.Remove(direction))
+                game.Release(direction);
+        }
+    }
+
+    private void ReleaseAll() => Hold(Vector2.Zero);
+
+    /// <summary>Presses an action unless one was pressed less than that many seconds ago.</summary>
+    private bool Tap(string action, float pace, bool force = false)
+    {
+        if (!force && Clock.Time < nextPress)
+            return false;
+        nextPress = Clock.Time + pace;
+        game.Press(action);
+        return true;
+    }
+}

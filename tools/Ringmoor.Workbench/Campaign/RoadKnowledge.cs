@@ -1,0 +1,73 @@
+using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>A thing that a scene wants the player to go to before anything else, while its condition holds.</summary>
+internal sealed record Wish(string Thing, string Why, Approach Approach, Func<StoryPoint, bool> When);
+
+/// <summary>
+/// What the bot knows beyond what the screen shows, one small table per scene; the rest of the road it finds by itself
+/// from the objective star, the quest marks, the people and the doors.
+/// </summary>
+internal static class RoadKnowledge
+{
+    private static readonly Dictionary<string, Wish[]> WishesByScene = new(StringComparer.OrdinalIgnoreCase) { };
+
+    /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
+    private static readonly string[] Answers = ["Zodur"];
+
+    /// <summary>Scenes that a player leaves by last when exploring, for they lead back the way one came.</summary>
+    private static readonly HashSet<string> BackWays = new(StringComparer.OrdinalIgnoreCase)
+    {
+        SceneLoader.WorldMapScene,
+    };
+
+    /// <summary>Screens that a player goes through by pressing these in turn: the ring entrance's pages, for one.</summary>
+    private static readonly Dictionary<string, string[]> MenuPresses = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["WalkOnSetup"] = [InputReference.Submit, InputReference.PageDown],
+    };
+
+    public static string[]? PressesFor(string scene) => MenuPresses.GetValueOrDefault(scene);
+
+    public static IEnumerable<Wish> Wishes(string scene, StoryPoint story) =>
+        WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));
+
+    public static bool IsBackWay(string scene, string to) => BackWays.Contains(to);
+
+    /// <summary>The option to take, by its position among those shown.</summary>
+    public static int Answer(IReadOnlyList<string> options)
+    {
+        foreach (var wanted in Answers)
+            if (
+                options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
+                is >= 0
+                    and var index
+            )
+                return index;
+        return 0;
+    }
+
+    /// <summary>
+    /// The scene next on the way to where the tracker says that the story goes on, over the doors of the scene on screen.
+    /// </summary>
+    public static string? Destination()
+    {
+        if (
+            StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()
+            is not { CurrentPartName: { } part } episode
+        )
+            return null;
+        var index = episode.parts.IndexOf(part);
+        if (index < 0 || index >= episode.partsLocations.Count)
+            return null;
+        var target = episode.partsLocations[index];
+        if (string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase))
+            return null;
+        return EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) && path is { Count: > 0 }
+            ? path.Peek().ExitScene
+            : target;
+    }
+}

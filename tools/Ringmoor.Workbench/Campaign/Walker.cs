@@ -1,0 +1,249 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Walks the leader about a scene as a player would: picks the next thing worth going to from what is on screen
+/// (the scene's own wishes, a quest mark, a chest, somebody not yet talked to, the objective star, a door not yet
+/// tried), finds a way to it over the floor and steers there with the direction keys.
+/// </summary>
+internal sealed class Walker(Road road)
+{
+    private const float Reach = 0.1f;
+    private const float Patience = 25;
+
+    private readonly HashSet<string> done = [];
+    private readonly HashSet<string> givenUp = [];
+    private readonly Dictionary<string, int> doorsTaken = [];
+    private Walkways? floor;
+    private string scene = "";
+    private Errand? errand;
+    private List<Cell>? route;
+    private float errandStarted;
+    private Vector2 lastSpot;
+    private float stillSince;
+    private float nextPlan;
+    private float nextPress;
+
+    public Errand? Errand => errand;
+
+    /// <summary>What the walker was doing, for a report of where it stuck.</summary>
+    public string Doing => errand is null ? "looking for somewhere to go" : $"on its way to {errand}";
+
+    /// <summary>The direction keys to hold now, and whether to press Submit.</summary>
+    public (Vector2 Push, bool Submit) Steer(WrestlingPC leader, StoryPoint story)
+    {
+        if (scene != Scenes.Active.Name || floor is null)
+            Arrive();
+        if (errand is not { Stands: true } || Clock.Time - errandStarted > Patience)
+            Choose(leader, story);
+        if (errand is null || floor is null)
+            return (Vector2.Zero, false);
+
+        var feet = leader.Position;
+        if (Clock.Time >= nextPlan)
+            Plan(feet);
+        return errand.Approach == Approach.Use ? Use(leader, feet) : Enter(feet);
+    }
+
+    /// <summary>Notes a door that the player went through, so that exploring tries the others first.</summary>
+    public void Left(string from)
+    {
+        if (errand is { Approach: not Approach.Use } door)
+            doorsTaken[$"{from}/{door.Thing.Name}"] = doorsTaken.GetValueOrDefault($"{from}/{door.Thing.Name}") + 1;
+        errand = null;
+    }
+
+    /// <summary>Forgets who was talked to, for a new story point at which people say new things.</summary>
+    public void StoryMoved()
+    {
+        done.RemoveWhere(key => !key.StartsWith(Townsperson, StringComparison.Ordinal));
+        givenUp.Clear();
+        errand = null;
+    }
+
+    private const string Townsperson = "talk to";
+
+    private static string DoneKey(Errand errand) => $"{errand.Why}|{errand.Key}";
+
+    /// <summary>The game was launched again, and its clock with it.</summary>
+    public void Relaunched()
+    {
+        (nextPlan, nextPress) = (0, 0);
+        scene = "";
+        errand = null;
+    }
+
+    private void Arrive()
+    {
+        scene = Scenes.Active.Name;
+        floor = Walkways.OfScene();
+        errand = null;
+        givenUp.Clear();
+    }
+
+    private void Choose(WrestlingPC leader, StoryPoint story)
+    {
+        if (errand is not null && !errand.Stands)
+            done.Add(DoneKey(errand));
+        else if (errand is not null)
+        {
+            road.Say($"  (gave up on {errand} in {scene})");
+            givenUp.Add(errand.Key);
+        }
+        errand = Candidates(leader, story)
+            .FirstOrDefault(candidate =>
+                !givenUp.Contains(candidate.Key)
+                && (candidate.Approach != Approach.Use || !done.Contains(DoneKey(candidate)))
+            );
+        route = null;
+        nextPlan = 0;
+        errandStarted = stillSince = Clock.Time;
+        if (errand is not null)
+            road.Note($"walks to {errand}");
+    }
+
+    /// <summary>What a player would go to next, best first.</summary>
+    private IEnumerable<Errand> Candidates(WrestlingPC leader, StoryPoint story)
+    {
+        var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
+        foreach (var wish in RoadKnowledge.Wishes(scene, story))
+            if (Scenes.FindObject(wish.Thing) is { } thing)
+                yield return new Errand(wish.Why, thing, wish.Approach);
+
+        var usable = Scenes
+            .FindAll<Interactable>()
+            .Where(thing => thing.CanInteract && thing.Owner != leader.Owner && HasSomethingToSay(thing))
+            .Select(thing => thing.Owner)
+            .OrderBy(near)
+            .ToList();
+        foreach (var quest in usable.Where(thing => thing.Get<Interactable>().IsQuest))
+            yield return new Errand("the quest mark on", quest, Approach.Use);
+        foreach (
+            var chest in Scenes
+                .FindAll<SingleChest>()
+                .Where(chest => chest.IsActive())
+                .OrderBy(chest => near(chest.Owner))
+        )
+            yield return new Errand("the chest", chest.Owner, Approach.Use);
+        foreach (var person in usable)
+            yield return new Errand(Townsperson, person, Approach.Use);
+
+        // The places where the scene wants the player, before the way out.
+        foreach (
+            var zone in Scenes
+                .FindAll<CinematicTriggerStep>()
+                .Where(zone => Errand.IsUntriedZone(zone.Owner))
+                .OrderBy(zone => near(zone.Owner))
+        )
+            yield return new Errand("the way on at", zone.Owner, Approach.Enter);
+
+        var doors = Scenes
+            .FindAll<SceneLoadTrigger>()
+            .Where(door => door.active && door.Owner.IsActive)
+            .Select(door => door.Owner)
+            .ToList();
+        var approach =
+            (Func<SceneObject, Approach>)(
+                door => door.Has<WorldmapSceneLoadTrigger>() ? Approach.EnterWithSubmit : Approach.Enter
+            );
+        if (StoryObjectivesGenerator.Instance?.Icon is { } star)
+            foreach (var door in doors.OrderBy(door => Vector2.Distance(door.Position, star.Position)).Take(1))
+                yield return new Errand("the objective star at", door, approach(door));
+        if (RoadKnowledge.Destination() is { } destination)
+            foreach (var door in doors.Where(door => door.Get<SceneLoadTrigger>().sceneName == destination))
+                yield return new Errand("the way to the story at", door, approach(door));
+        foreach (
+            var zone in Scenes
+                .FindAll<CinematicTriggerStep>()
+                .Where(zone => Errand.IsUntriedZone(zone.Owner))
+                .OrderBy(zone => near(zone.Owner))
+        )
+            yield return new Errand("the way on at", zone.Owner, Approach.Enter);
+        foreach (
+            var door in doors
+                .OrderBy(door => doorsTaken.GetValueOrDefault($"{scene}/{door.Name}"))
+                .ThenBy(door => RoadKnowledge.IsBackWay(scene, door.Get<SceneLoadTrigger>().sceneName))
+                .ThenBy(near)
+        )
+            yield return new Errand("a door not yet tried,", door, approach(door));
+    }
+
+    private static bool HasSomethingToSay(Interactable thing) =>
+        thing.interactionChannel switch
+        {
+            Interactable.InteractionChannel.Legacy => thing.interactableMessage.Length > 0,
+            Interactable.InteractionChannel.Conversation => thing.interactibleConversation.conversation.dialogues.Count
+                > 0,
+            _ => true,
+        } && thing.CanInteractAgain;
+
+    private void Plan(Vector2 feet)
+    {
+        nextPlan = Clock.Time + 0.75f;
+        var goals =
+            errand!.Approach == Approach.Use
+                ? floor!.Beside(errand.At)
+                : [floor!.CellOf(errand.At), .. floor.Beside(errand.At)];
+        route = floor.Route(feet, goals);
+        if (route is null)
+        {
+            road.Note($"finds no way to {errand}");
+            givenUp.Add(errand.Key);
+            errand = null;
+        }
+    }
+
+    private (Vector2, bool) Enter(Vector2 feet)
+    {
+        // The last steps go straight at the door, which may stand in a wall.
+        if (route is not { Count: > 1 })
+            return (errand!.At - feet, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
+        return (Towards(feet), false);
+    }
+
+    private (Vector2, bool) Use(WrestlingPC leader, Vector2 feet)
+    {
+        var toThing = errand!.At - feet;
+        var handler = leader.Owner.FindInChildren<InteractableHandler>();
+        if (handler?.Closest?.Owner is { } closest && (closest == errand.Thing || closest.IsWithin(errand.Thing)))
+        {
+            road.Note($"uses {errand}");
+            done.Add(DoneKey(errand));
+            errand = null;
+            return (Vector2.Zero, true);
+        }
+        if (route is { Count: > 0 } && toThing.Length() > 0.45f)
+            return (Towards(feet), false);
+        // Close enough: turn to face it, a short push at a time.
+        return (Pace(0.3f) ? toThing : Vector2.Zero, false);
+    }
+
+    private Vector2 Towards(Vector2 feet)
+    {
+        while (route is { Count: > 0 } && Vector2.Distance(floor!.Centre(route[0]), feet) < Reach)
+            route.RemoveAt(0);
+        if (route is not { Count: > 0 })
+            return Vector2.Zero;
+
+        if (Vector2.Distance(feet, lastSpot) > 0.03f)
+            (lastSpot, stillSince) = (feet, Clock.Time);
+        else if (Clock.Time - stillSince > 1.2f)
+        {
+            // Something stands in the way: a person or a prop that the floor did not show.
+            floor!.Blocked.Add(route[0]);
+            stillSince = Clock.Time;
+            nextPlan = 0;
+        }
+        return floor!.Centre(route[0]) - feet;
+    }
+
+    private bool Pace(float seconds)
+    {
+        if (Clock.Time < nextPress)
+            return false;
+        nextPress = Clock.Time + seconds;
+        return true;
+    }
+}

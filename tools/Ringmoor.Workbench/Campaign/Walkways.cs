@@ -1,0 +1,114 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Media;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The floor of the scene on screen as a grid of the map's cells: a cell is open when the leader's feet fit in it
+/// without touching anything solid. Finds the shortest walk between two points over it.
+/// </summary>
+internal sealed class Walkways
+{
+    public const float Cell = 0.32f;
+    private static readonly Vector2 Feet = new(0.2f, 0.1f);
+    private static readonly Cell[] Steps = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
+
+    private readonly Vector2 origin;
+    private readonly int width;
+    private readonly int height;
+    private readonly Dictionary<Cell, bool> open = [];
+
+    private Walkways(Vector2 origin, int width, int height) =>
+        (this.origin, this.width, this.height) = (origin, width, height);
+
+    /// <summary>Cells that something stood in lately, such as a townsperson in a doorway.</summary>
+    public HashSet<Cell> Blocked { get; } = [];
+
+    /// <summary>The walkways of the active scene, or null when it has no map.</summary>
+    public static Walkways? OfScene()
+    {
+        var ground = Scenes.FindAll<MapGround>().FirstOrDefault()?.Find<TileMap>();
+        return ground?.Grid is { } grid ? new(ground.Owner.Position, grid.Width, grid.Height) : null;
+    }
+
+    public Cell CellOf(Vector2 point) => Engine.Cell.Containing((point - origin) / Cell);
+
+    public Vector2 Centre(Cell cell) => origin + (cell.ToVector() + new Vector2(0.5f, 0.4f)) * Cell;
+
+    public bool IsOpen(Cell cell)
+    {
+        if (Blocked.Contains(cell) || cell.X < 0 || cell.Y < 0 || cell.X >= width || cell.Y >= height)
+            return false;
+        if (!open.TryGetValue(cell, out var free))
+            open[cell] = free = !Physics.OverlapBox(Centre(cell), Feet, IsSolid).Any();
+        return free;
+    }
+
+    /// <summary>Forgets what was measured, for a scene whose doors or people have moved.</summary>
+    public void Forget() => open.Clear();
+
+    /// <summary>The cells to walk through, from the one after the start to the first of the goals reached.</summary>
+    public List<Cell>? Route(Vector2 from, IReadOnlyCollection<Cell> goals)
+    {
+        var start = CellOf(from);
+        var cameFrom = new Dictionary<Cell, Cell> { [start] = start };
+        var frontier = new PriorityQueue<Cell, float>();
+        var cost = new Dictionary<Cell, float> { [start] = 0 };
+        frontier.Enqueue(start, 0);
+        while (frontier.TryDequeue(out var cell, out _))
+        {
+            if (goals.Contains(cell))
+                return Unwind(cameFrom, start, cell);
+            foreach (var step in Steps)
+            {
+                var next = cell + step;
+                if (!IsOpen(next) && !goals.Contains(next))
+                    continue;
+                var reached = cost[cell] + 1;
+                if (cost.TryGetValue(next, out var known) && known <= reached)
+                    continue;
+                cost[next] = reached;
+                cameFrom[next] = cell;
+                frontier.Enqueue(next, reached + Distance(next, goals));
+            }
+            if (cost.Count > 20000)
+                break;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The open cells from which a player can face a thing and use it: those beside it, and those across a counter.
+    /// </summary>
+    public HashSet<Cell> Beside(Vector2 point)
+    {
+        var at = CellOf(point);
+        var near = new HashSet<Cell>();
+        for (var x = -2; x <= 2; x++)
+        for (var y = -2; y <= 2; y++)
+            if (at + new Cell(x, y) is var cell && IsOpen(cell) && Vector2.Distance(Centre(cell), point) < UseReach)
+                near.Add(cell);
+        return near;
+    }
+
+    /// <summary>How far apart the leader's reach and a townsperson's circle still meet.</summary>
+    private const float UseReach = 0.58f;
+
+    private static float Distance(Cell cell, IReadOnlyCollection<Cell> goals) =>
+        goals.Min(goal => Math.Abs(goal.X - cell.X) + Math.Abs(goal.Y - cell.Y));
+
+    private static List<Cell> Unwind(Dictionary<Cell, Cell> cameFrom, Cell start, Cell end)
+    {
+        var route = new List<Cell>();
+        for (var cell = end; cell != start; cell = cameFrom[cell])
+            route.Add(cell);
+        route.Reverse();
+        return route;
+    }
+
+    /// <summary>Walls, furniture and people; not triggers, and not the leader or anyone walking with it.</summary>
+    private static bool IsSolid(Collider collider) =>
+        !collider.IsTrigger
+        && collider.Owner.FindInParents<WrestlingPC>() is null
+        && collider.Owner.FindInParents<UnitOverworldMovement>() is not { isNPC: false };
+}

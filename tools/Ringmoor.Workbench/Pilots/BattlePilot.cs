@@ -1,0 +1,474 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+internal sealed record BattlePlan(
+    IReadOnlyList<string> Party,
+    IReadOnlyList<string> Enemies,
+    int Level,
+    CombatVariant Variant,
+    SkillID? FirstSkill,
+    float MissChance = 0.3f,
+    float StrayPressChance = 0,
+    bool UsesItems = true
+)
+{
+    /// <summary>How a player fights a battle that the story starts: only the habits count, not the line-up.</summary>
+    public static BattlePlan Habits(float missChance, bool usesItems) =>
+        new([], [], 0, CombatVariant.None, null, missChance, UsesItems: usesItems);
+
+    /// <summary>In a boss rush, the foes of each wave after the first.</summary>
+    public IReadOnlyList<IReadOnlyList<string>> Waves { get; init; } = [];
+}
+
+internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
+{
+    public string Summary =>
+        $"{(Won switch { true => "won", false => "lost", null => "unfinished" })} after {Turns} turns and {Seconds:0} s";
+}
+
+/// <summary>
+/// Plays a battle as a player would, by pressing the game's controls only: it reads what the screen shows (the open
+/// menu, the arrow of a prompt, a cursor) and answers it, sometimes wrongly, and may press stray keys between.
+/// </summary>
+internal sealed class BattlePilot
+{
+    private const float LongestBattle = 2400;
+
+    /// <summary>Where a battle hands back to when it is over: a scene with nothing in it.</summary>
+    private const string AfterBattle = "Empty";
+    private static readonly string[] StrayKeys =
+    [
+        InputReference.Submit,
+        InputReference.Cancel,
+        InputReference.Up,
+        InputReference.Down,
+        InputReference.Left,
+        InputReference.Right,
+        InputReference.Strike,
+        InputReference.Defend,
+        InputReference.Grapple,
+        InputReference.Items,
+        InputReference.PageUp,
+        InputReference.PageDown,
+    ];
+
+    private readonly TestGame game;
+    private readonly BattlePlan plan;
+    private readonly Random dice;
+    private readonly Action<string> say;
+    private SkillID? wantedSkill;
+    private int cooldown;
+    private bool promptAnswered;
+    private int turn;
+    private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
+    private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
+    private string chosen = "";
+    private string? command;
+    private int? listTarget;
+    private bool pinTried;
+    private bool cancelRefused;
+    private bool pagesLeftward;
+    private int pageBefore = -1;
+    private int actionsThisTurn;
+    private readonly List<string> doubleActions = [];
+
+    private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
+        (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
+
+    public static BattleResult Play(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
+        new BattlePilot(game, plan, dice, say).Play();
+
+    private static BattleManager Battle => BattleManager.Instance;
+
+    private BattleResult Play()
+    {
+        Prepare();
+        game.Load(CombatData.CombatScene);
+        if (Battle.Find<BossRushConfig>() is { } rush)
+            rush.bossRushWaveAssets = [.. plan.Waves.Select(Wave)];
+        var fight = Watch();
+        var started = Clock.Time;
+        while (!fight.Ended && Clock.Time - started < LongestBattle)
+        {
+            Act();
+            game.Step();
+        }
+        game.Run(seconds: 3);
+        return fight.Close(started, countsWins: true);
+    }
+
+    /// <summary>Takes the controls of a battle that the game has started; the caller steps the game and calls <see cref="Act"/>.</summary>
+    public static BattlePilot Join(TestGame game, BattlePlan habits, Random dice, Action<string> say)
+    {
+        var pilot = new BattlePilot(game, habits, dice, say);
+        pilot.watch = pilot.Watch();
+        return pilot;
+    }
+
+    /// <summary>Lets go of a battle joined with <see cref="Join"/>, and says what went wrong in it.</summary>
+    /// <remarks>The story may break a fight off with a win that is not counted, so the count is not held to here.</remarks>
+    public BattleResult Leave(float started) => watch!.Close(started, countsWins: false);
+
+    public bool? Outcome => watch?.Outcome;
+
+    private Watcher? watch;
+
+    private Watcher Watch()
+    {
+        BattleManager.OnNewTurnStarted += BeginTurn;
+        BattleManager.OnTurnEnded += EndTurn;
+        BattleManager.OnActionBegun += CountAction;
+        return new Watcher(this);
+    }
+
+    /// <summary>Counts what the battle reports while it runs: its results, its fall-backs and its wins.</summary>
+    private sealed class Watcher
+    {
+        private readonly BattlePilot pilot;
+        private readonly List<bool> results = [];
+        private readonly int wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
+        private int fallbacks;
+
+        public Watcher(BattlePilot pilot)
+        {
+            this.pilot = pilot;
+            Journal.Written += CountFallback;
+            CutSceneManager.OnCombatEndResult += results.Add;
+        }
+
+        public bool? Outcome => results is [.., var last] ? last : null;
+
+        /// <summary>Some battles hand back to the scene before them as soon as they are decided, and the manager goes with it.</summary>
+        public bool Ended => results.Count > 0 || BattleManager.Instance is not { } battle || battle.isBattleEnded();
+
+        private void CountFallback(JournalEntry entry) =>
+            fallbacks += entry.Message.Contains("COMBAT FALLBACK") ? 1 : 0;
+
+        public BattleResult Close(float started, bool countsWins)
+        {
+            Journal.Written -= CountFallback;
+            CutSceneManager.OnCombatEndResult -= results.Add;
+            BattleManager.OnNewTurnStarted -= pilot.BeginTurn;
+            BattleManager.OnTurnEnded -= pilot.EndTurn;
+            BattleManager.OnActionBegun -= pilot.CountAction;
+
+            var problems = new List<string>();
+            var won = Outcome;
+            if (!Ended)
+                problems.Add($"the battle did not end within {LongestBattle} s");
+            else if (results.Count != 1)
+                problems.Add($"its result was given {results.Count} times");
+            var counted = SaveSystem.GetInt(SaveSystemConstants.combatWins) - wins;
+            if (countsWins && counted != (won == true ? 1 : 0))
+                problems.Add($"{counted} wins were counted for a {(won == true ? "won" : "lost")} battle");
+            if (fallbacks > 0)
+                problems.Add($"the fall-back took over {fallbacks} times");
+            if (Clock.TimeScale != 1)
+                problems.Add($"the time scale was left at {Clock.TimeScale}");
+            problems.AddRange(pilot.doubleActions);
+            return new BattleResult(won, pilot.turn, Clock.Time - started, problems);
+        }
+    }
+
+    private void Prepare()
+    {
+        var record = CombatData.Instance;
+        UnitDatabase.Init();
+        record.FriendlyUnits = new PartyInfo
+        {
+            activePartyMembers =
+            [
+                .. plan.Party.Select(id => UnitDatabase.FindUnitByID(Enum.Parse<PlayerUnitID>(id, true))),
+            ],
+        };
+        // Levels are climbed one at a time, so that each one's stats and moves are gained as in play.
+        foreach (var member in record.FriendlyUnits.activePartyMembers)
+        {
+            var level = member.Record.level;
+            while (level.currentLevel < plan.Level && !level.Maxed)
+                level.LevelUp();
+            member.Record.Refill();
+        }
+        record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
+        record.combatVariantToLoad = plan.Variant;
+
+        // What a player would carry into a fight: a couple of snacks and a tonic.
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ChikaraMizu);
+        BattleManager.lastScene = AfterBattle;
+    }
+
+    private static PlayerBattleUnitHolder Member(string id) =>
+        Enum.TryParse<PlayerUnitID>(id, ignoreCase: true, out var known)
+        && UnitDatabase.FindUnitByID(known) is { } member
+            ? member
+            : throw new UsageException($"There is no party member \"{id}\".");
+
+    private static BossRushWaveAsset Wave(IReadOnlyList<string> foes) =>
+        new() { enemyUnits = new EnemyPartyInfo { activeEnemies = [.. foes.Select(Foe)] } };
+
+    /// <summary>A foe by its address, or by its name among the enemies.</summary>
+    private static EnemyBattleUnitHolder Foe(string name) =>
+        (Template.Find(name) ?? Template.Find($"Units/Enemies/{name}"))?.Find<EnemyBattleUnitHolder>()
+        ?? throw new UsageException($"There is no foe \"{name}\".");
+
+    /// <summary>Looks at the screen and presses what a player would, one control at a time.</summary>
+    public void Act()
+    {
+        if (cooldown-- > 0)
+            return;
+        if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
+            cancelRefused = false;
+        if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
+        {
+            // A storm clicks about the screen too, wherever a control may be.
+            var storm = plan.StrayPressChance > 0.5f;
+            if (storm && dice.NextSingle() < 0.25f)
+                game.Click(new Vector2(dice.Next(0, 1920), dice.Next(0, 1080)));
+            else
+                Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: storm ? 0 : 1);
+            return;
+        }
+
+        var menu = ActivePlayerButtons.Instance;
+        var prompt = menu.OrNull()?.buttonPrompt;
+        if (prompt is { Owner.IsActive: true, reading: true })
+        {
+            AnswerPrompt(prompt);
+            return;
+        }
+        promptAnswered = false;
+
+        if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
+            AnswerPin(pin);
+        else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
+            Press(InputReference.Submit, rest: 20);
+        else if (
+            TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
+            && TargetSelection.initialized
+        )
+            Press(dice.NextSingle() < 0.2f ? InputReference.Right : InputReference.Submit, rest: 12);
+        else if (QuickSelection.Instance.OrNull() is { IsOpen: true } list)
+            ChooseFromList(list);
+        else if (menu.OrNull() is { Reading: true } && menu.actionButtonContent is { IsActive: true } && IsPlayersTurn)
+            ChooseCommand(menu);
+    }
+
+    private static bool IsPlayersTurn =>
+        Battle.CurrentBattleState == BattleState.PlayerTurn && Battle.CurrentTurnUnit is PlayerBattleUnitHolder;
+
+    /// <summary>Presses the way that the arrow points, late or wrong now and then; taps away at a mashing.</summary>
+    private void AnswerPrompt(ButtonPromptBehavior prompt)
+    {
+        if (prompt.isButtonMashingEvent)
+        {
+            Press(InputReference.Submit, rest: dice.Next(3, 9));
+            return;
+        }
+        if (promptAnswered)
+            return;
+        promptAnswered = true;
+        var asked = prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction;
+        var roll = dice.NextSingle();
+        if (roll < plan.MissChance / 2)
+            cooldown = 200;
+        else if (roll < plan.MissChance)
+            Press(asked == InputReference.Strike ? InputReference.Items : InputReference.Strike, rest: 10);
+        else
+            Press(asked, rest: 10);
+    }
+
+    /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
+    /// <summary>Presses as the arrow crosses the green bar, or blindly now and then.</summary>
+    private void AnswerPin(PinningHandler pin)
+    {
+        // A careless player presses whenever, and an attentive one waits for the bar.
+        var aim = plan.MissChance < 1 ? 0.5f : 0.02f;
+        if (pin.IsArrowInRange ? dice.NextSingle() < aim : dice.NextSingle() < plan.MissChance * 0.02f)
+            Press(InputReference.Submit, rest: 8);
+    }
+
+    private void ChooseCommand(ActivePlayerButtons menu)
+    {
+        // A foe lying flat is pinned, and one at the ropes pushed out, most of the time and once a turn at most, as a
+        // player would; otherwise the gimmick asked for is the first action of whoever knows it.
+        if (!pinTried && command is null && wantedSkill is null && RingMove() is { } move)
+            (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
+        var knowsIt =
+            wantedSkill is { } skill
+            && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
+            && (
+                member.unitPersistentData.AllGimmicks.Any(gimmick => gimmick.SkillInfo.skillID == skill)
+                || member.GetSkill(skill) is not null
+            );
+        var wanted = knowsIt ? "Gimmick" : command ??= PickCommand(menu);
+        if (Focus.Selected?.Owner.Name != wanted)
+        {
+            Press(InputReference.Down, rest: 3);
+            return;
+        }
+        chosen = wanted;
+        command = null;
+        listTarget = null;
+        Press(InputReference.Submit, rest: 15);
+    }
+
+    /// <summary>The pin or the push that the ring offers this member now, if any.</summary>
+    private static SkillID? RingMove()
+    {
+        if (Battle.CurrentTurnUnit is not PlayerBattleUnitHolder member)
+            return null;
+        var foes = Battle.enemyUnits.AliveBattleUnits;
+        SkillID? move =
+            foes.Any(foe => foe.HasStatus(StatusAilmentType.Fallen)) ? SkillID.Pin
+            : foes.Any(foe => foe.HasStatus(StatusAilmentType.WaitingForPush)) ? SkillID.Push
+            : null;
+        return
+            move is { } id
+            && member.GetSkill(id) is { } skill
+            && SelectableSkillsHandler.Instance.OrNull()?.CanUseThisSkill(skill) == true
+            ? move
+            : null;
+    }
+
+    /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
+    private string PickCommand(ActivePlayerButtons menu)
+    {
+        var open = menu
+            .actionButtonsList.Where(button => button.Interactable)
+            .Select(button => button.Owner.Name)
+            .ToList();
+        var roll = dice.NextSingle();
+        var liked =
+            roll < 0.65f ? "Strike"
+            : roll < 0.85f ? "Gimmick"
+            : roll < 0.95f || !plan.UsesItems ? "Taunt"
+            : "Items";
+        return open.Contains(liked) || open.Count == 0 ? liked : open[dice.Next(open.Count)];
+    }
+
+    /// <summary>Finds the wanted gimmick by paging and scrolling, or takes what is there; backs out of a page of nothing usable.</summary>
+    private void ChooseFromList(QuickSelection list)
+    {
+        var selected = list.SelectedGimmick;
+        if (wantedSkill is { } wanted)
+        {
+            if (selected?.SkillInfo.skillID == wanted)
+            {
+                chosen = $"Gimmick {wanted}";
+                wantedSkill = null;
+                Press(InputReference.Submit, rest: 15);
+            }
+            else if (list.selectedOption < list.CurrentItemLimit - 1)
+                Press(InputReference.Down, rest: 4);
+            else if (list.gimmickSelection && list.selectedCategory < 4)
+                Press(InputReference.Right, rest: 6);
+            else
+            {
+                say($"  ({wanted} is not among this member's gimmicks)");
+                wantedSkill = null;
+                Press(InputReference.Cancel, rest: 15);
+            }
+            return;
+        }
+        // A list that stays open after Cancel is a lesson's: what it wants is on another page.
+        if (cancelRefused)
+        {
+            // Sweep the pages one way, and back the other way from the last.
+            cancelRefused = false;
+            if (list.selectedCategory == pageBefore)
+                pagesLeftward = !pagesLeftward;
+            pageBefore = list.selectedCategory;
+            Press(pagesLeftward ? InputReference.Left : InputReference.Right, rest: 8);
+            return;
+        }
+        // A player looks down the list for something that may work, and gives up now and then.
+        listTarget ??= list.CurrentItemLimit == 0 ? 0 : dice.Next(list.CurrentItemLimit);
+        if (list.selectedOption != listTarget && list.CurrentItemLimit > 0)
+        {
+            Press(InputReference.Down, rest: 4);
+            return;
+        }
+        listTarget = null;
+        var usable = list.gimmickSelection
+            ? selected is not null && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
+            : list.SelectedItem is not null;
+        if (usable && dice.NextSingle() < 0.8f)
+        {
+            chosen = selected is not null ? $"Gimmick {selected.SkillInfo.skillID}" : $"Item {list.SelectedItem}";
+            Press(InputReference.Submit, rest: 15);
+        }
+        else
+        {
+            Press(InputReference.Cancel, rest: 15);
+            cancelRefused = true;
+        }
+    }
+
+    private void Press(string action, int rest)
+    {
+        game.Press(action);
+        cooldown = rest;
+    }
+
+    /// <summary>A player's unit takes one action in its turn, whatever is pressed while it acts.</summary>
+    private void CountAction()
+    {
+        if (!IsPlayersTurn || Battle.CurrentTurnUnit.Owner.Has<IAITurnBehavior>())
+            return;
+        if (++actionsThisTurn == 2)
+            doubleActions.Add($"{Battle.CurrentTurnUnit.UnitData.unitName} acted twice in turn {turn} ({chosen})");
+    }
+
+    private void BeginTurn()
+    {
+        turn++;
+        pinTried = false;
+        Snapshot();
+    }
+
+    /// <summary>Notes what each unit had, so that the next line says what one unit's action changed.</summary>
+    private void Snapshot()
+    {
+        chosen = "";
+        actionsThisTurn = 0;
+        foreach (var unit in Battle.AllUnits.Concat(healthAtTurnStart.Keys).Where(unit => unit.Exists()).ToList())
+        {
+            healthAtTurnStart[unit] = unit.CurrentHealth;
+            statusesAtTurnStart[unit] = [.. unit.statusAilments.Select(status => status.statusAilmentType)];
+        }
+    }
+
+    private void EndTurn()
+    {
+        var actor = Battle.CurrentTurnUnit;
+        var changes = healthAtTurnStart.Keys.Where(unit => unit.Exists()).Select(Change).OfType<string>().ToList();
+        var action = actor is PlayerBattleUnitHolder ? (chosen.Length > 0 ? chosen : "waits") : "acts";
+        say(
+            $"turn {turn}: {actor.UnitData.unitName} {action}{(changes.Count > 0 ? ": " : "")}{string.Join("; ", changes)}"
+        );
+        Snapshot();
+    }
+
+    private string? Change(BaseBattleUnitHolder unit)
+    {
+        var before = healthAtTurnStart.GetValueOrDefault(unit, unit.CurrentHealth);
+        var had = statusesAtTurnStart.GetValueOrDefault(unit, []);
+        var now = unit.statusAilments.Select(status => status.statusAilmentType).ToHashSet();
+        var gained = now.Except(had).Select(status => $"+{status}");
+        var lost = had.Except(now).Select(status => $"-{status}");
+        var delta = unit.CurrentHealth - before;
+        var parts = new List<string>();
+        if (MathF.Abs(delta) >= 0.5f)
+            parts.Add($"{delta:+0;-0} HP ({unit.CurrentHealth:0}/{unit.MaxHealth:0})");
+        parts.AddRange(gained.Concat(lost));
+        return parts.Count > 0 ? $"{unit.UnitData.unitName} {string.Join(" ", parts)}" : null;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Ringmoor.Workbench;
+
+internal sealed class CampaignVerb : IVerb
+{
+    public string Name => "campaign";
+
+    public string Usage =>
+        """
+            [--seed N] [--shots DIR] [--restart] [--careless] [--until PART] [--verbose]
+              --seed N       the game's and the bot's dice
+              --shots DIR    a screenshot at each episode part
+              --restart      quits and continues from the latest save once in each episode part
+              --careless     misses the battle prompts and leaves the items alone; such a player should lose
+              --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
+              --verbose      says each walk, talk and battle turn
+            """;
+
+    public string Summary => "Plays the act from launch through the controls, and says each episode part it reaches.";
+
+    public int Run(Arguments arguments)
+    {
+        var plan = new RoadPlan(
+            arguments.Option("seed", 1),
+            arguments.Option("shots"),
+            arguments.Flag("restart"),
+            arguments.Flag("careless"),
+            arguments.Option("until"),
+            arguments.Flag("verbose")
+        );
+        using var game = TestGame.Real(plan.Seed);
+        var result = new Road(game, plan, Console.WriteLine).Drive();
+        Console.WriteLine(
+            $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats"
+        );
+        result.Problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
+        return result.Finished ? 0 : 1;
+    }
+}
