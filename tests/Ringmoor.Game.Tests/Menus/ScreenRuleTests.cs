@@ -102,9 +102,10 @@ public sealed class ScreenRuleTests : IDisposable
     public void A_stat_text_reads_the_member_of_the_scenes_equipment_card()
     {
         game.Load("Menus");
+        Scenes.FindObject("GearCard", includeInactive: true)!.SetActive(true);
         game.Step();
         var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
-        string Shown(string stat) => Scenes.FindObject($"Card/Panel/Stats/{stat}/Value")!.Get<Label>().Text;
+        string Shown(string stat) => Scenes.FindObject($"GearCard/Panel/Stats/{stat}/Value")!.Get<Label>().Text;
         Assert.Equal($"{hero.GetStat(StatEnum.Speed).Value}", Shown("Speed"));
         Assert.Equal($"{hero.GetStat(StatEnum.Strength).Value}", Shown("Power"));
         Assert.Equal($"{hero.MaxHealth}", Shown("Health"));
