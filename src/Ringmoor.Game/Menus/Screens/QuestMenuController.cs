@@ -69,6 +69,8 @@ public sealed class QuestMenuController : ListScreen
 
     public void UpdateQuestsList()
     {
+        // A tab switch while the details are read hands the list back first, so no row stays out of reach.
+        StopReadingDetails();
         _currentSelectedQuest = null;
         _trackQuestButton?.SetActive(false);
         listed = Quests.FindAll(quest =>
