@@ -298,6 +298,22 @@ public sealed class DevMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_party_is_hurt_and_healed_by_a_share_of_its_health_and_never_past_full()
+    {
+        game.Load("Boxwood_A");
+        PlayerParty.Instance.playerParty.SetNewParty(PlayerUnitID.QuenzaloMan);
+        var menu = OpenMenu();
+        game.Step(30);
+        var hero = PlayerParty.GetPartyInfo().activePartyMembers[0];
+        hero.CurrentHealth = hero.MaxHealth;
+
+        menu.ModifyPartyHealth(-0.25f);
+        Assert.Equal(hero.MaxHealth * 0.75f, hero.CurrentHealth, tolerance: 1);
+        menu.ModifyPartyHealth(0.5f);
+        Assert.Equal(hero.MaxHealth, hero.CurrentHealth);
+    }
+
+    [Fact]
     public void A_battle_set_up_on_the_menu_plays_itself_to_the_end()
     {
         game.Load("Boxwood_A");
