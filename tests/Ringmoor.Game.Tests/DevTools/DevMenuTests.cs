@@ -333,4 +333,26 @@ public sealed class DevMenuTests : IDisposable
         Assert.True(Game.DevTools.DevTools.Instance._isAutoBattle);
         Assert.True(BattleManager.Instance.enemyUnits.IsEnemyPartyDead);
     }
+
+    [Fact]
+    public void A_portrait_is_bright_while_its_unit_is_in_the_party_and_dims_when_it_leaves()
+    {
+        PlayerParty.Instance.playerParty.SetNewParty(PlayerUnitID.QuenzaloMan);
+        var menu = OpenMenu();
+        var portraits = menu._partyContainer!.FindAllInChildren<DevToolsCharacterPortrait>();
+        DevToolsCharacterPortrait Of(string name) => portraits.First(portrait => portrait.Owner.Name == name);
+        Assert.Equal(1, Of("QuenzaloMan")._image!.Color.R);
+        Assert.Equal(0.5f, Of("Zirovi")._image!.Color.R);
+
+        var manager = portraits.First(portrait => portrait._type == DevToolsCharacterPortrait.Type.Manager);
+        manager.OnClick();
+        game.Step(30);
+        Assert.Same(manager, menu.activeManager);
+        Assert.Equal(1, manager._image!.Color.R, 2);
+        manager.OnClick();
+        game.Step(30);
+        Assert.Null(menu.activeManager);
+        Assert.Equal(0.5f, manager._image.Color.R, 2);
+        Assert.Equal(Vector2.One, manager.Owner.Scale);
+    }
 }
