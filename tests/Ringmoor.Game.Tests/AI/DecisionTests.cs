@@ -51,6 +51,22 @@ public sealed class DecisionTests
     }
 
     [Theory]
+    [InlineData(CombatVariant.Package, "Push")]
+    [InlineData(CombatVariant.None, "ALittleOfftheTop")]
+    public void In_a_package_match_a_wrestler_throws_out_a_member_at_the_ropes(CombatVariant variant, string expected)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn");
+        battle.combatVariant = variant;
+        var hero = battle.playableUnits.activePartyMembers[0];
+        hero.AddStatus(CommonStatus.WaitingForPush(hero), null, duration: 99, shouldLastIndefinitely: true);
+        var script = battle.enemyUnits.activeEnemies[0].Get<SkelvornAI>();
+
+        Assert.Equal(expected, script.Decide()?.Name);
+        Assert.Equal(hero, script.Target);
+    }
+
+    [Theory]
     [InlineData(0.9, false, "Taunt")]
     [InlineData(0.5, false, "Strike")]
     [InlineData(0.9, true, "Strike")]

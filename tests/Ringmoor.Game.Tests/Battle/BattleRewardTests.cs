@@ -74,4 +74,29 @@ public sealed class BattleRewardTests : IDisposable
         Assert.Equal(50, AchievementData.RareDropsCount);
         Assert.True(AchievementData.IsAchievementUnlocked("Rare Form"));
     }
+
+    [Fact]
+    public void A_win_that_raises_a_level_shows_what_it_raised_and_then_leaves_the_ring()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt", "OrcGrunt"]);
+        ring.AwaitCommand();
+        BattleManager.lastScene = "Empty";
+        var level = ring.Member(PlayerUnitID.Zirovi).Record.level;
+        var before = level.currentLevel;
+        level.currentExperience = UnitLevel.ToNextLevel(before) - 1;
+        var screen = ring.Battle.combatVictoryScreen;
+        var levelUpShown = false;
+
+        ring.Battle.DoGameOver(isWon: true);
+        for (var press = 0; Scenes.Active.Name != "Empty" && press < 120; press++)
+        {
+            levelUpShown |= screen._levelUpPanel!.IsActive;
+            game.Press(Input.InputReference.Submit);
+            game.Run(seconds: 0.5f);
+        }
+
+        Assert.Equal("Empty", Scenes.Active.Name);
+        Assert.True(levelUpShown);
+        Assert.Equal(before + 1, level.currentLevel);
+    }
 }

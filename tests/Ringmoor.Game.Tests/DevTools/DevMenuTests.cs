@@ -298,6 +298,22 @@ public sealed class DevMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_party_is_hurt_and_healed_by_a_share_of_its_health_and_never_past_full()
+    {
+        game.Load("Boxwood_A");
+        PlayerParty.Instance.playerParty.SetNewParty(PlayerUnitID.QuenzaloMan);
+        var menu = OpenMenu();
+        game.Step(30);
+        var hero = PlayerParty.GetPartyInfo().activePartyMembers[0];
+        hero.CurrentHealth = hero.MaxHealth;
+
+        menu.ModifyPartyHealth(-0.25f);
+        Assert.Equal(hero.MaxHealth * 0.75f, hero.CurrentHealth, tolerance: 1);
+        menu.ModifyPartyHealth(0.5f);
+        Assert.Equal(hero.MaxHealth, hero.CurrentHealth);
+    }
+
+    [Fact]
     public void A_battle_set_up_on_the_menu_plays_itself_to_the_end()
     {
         game.Load("Boxwood_A");
@@ -316,5 +332,27 @@ public sealed class DevMenuTests : IDisposable
 
         Assert.True(Game.DevTools.DevTools.Instance._isAutoBattle);
         Assert.True(BattleManager.Instance.enemyUnits.IsEnemyPartyDead);
+    }
+
+    [Fact]
+    public void A_portrait_is_bright_while_its_unit_is_in_the_party_and_dims_when_it_leaves()
+    {
+        PlayerParty.Instance.playerParty.SetNewParty(PlayerUnitID.QuenzaloMan);
+        var menu = OpenMenu();
+        var portraits = menu._partyContainer!.FindAllInChildren<DevToolsCharacterPortrait>();
+        DevToolsCharacterPortrait Of(string name) => portraits.First(portrait => portrait.Owner.Name == name);
+        Assert.Equal(1, Of("QuenzaloMan")._image!.Color.R);
+        Assert.Equal(0.5f, Of("Zirovi")._image!.Color.R);
+
+        var manager = portraits.First(portrait => portrait._type == DevToolsCharacterPortrait.Type.Manager);
+        manager.OnClick();
+        game.Step(30);
+        Assert.Same(manager, menu.activeManager);
+        Assert.Equal(1, manager._image!.Color.R, 2);
+        manager.OnClick();
+        game.Step(30);
+        Assert.Null(menu.activeManager);
+        Assert.Equal(0.5f, manager._image.Color.R, 2);
+        Assert.Equal(Vector2.One, manager.Owner.Scale);
     }
 }

@@ -80,6 +80,14 @@ public sealed class InspectionToolTests : IDisposable
         Assert.Equal(30, free.speed);
         game.Hold(InputCode.S, seconds: 2);
         Assert.Equal(0, free.speed);
+
+        var lens = camera.Get<Camera>();
+        var size = lens.HalfHeight;
+        game.Hold(InputCode.A, seconds: 0.5f);
+        Assert.True(lens.HalfHeight > size);
+        game.Press(CameraMovementCinematic.Key);
+        Assert.False(free.isCinematic);
+        Assert.Equal(size, lens.HalfHeight);
     }
 
     [Fact]

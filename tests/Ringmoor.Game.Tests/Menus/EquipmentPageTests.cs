@@ -40,4 +40,29 @@ public sealed class EquipmentPageTests : IDisposable
         Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.ServalMask));
         Assert.True(PlayerItemInventory.HasItemOfCode(worn.itemCode));
     }
+
+    [Fact]
+    public void The_header_greys_the_arrow_that_leads_nowhere_and_nudges_the_one_that_paged()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi));
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Down", "Submit");
+        game.Run(0.8f);
+        var header = Scenes.FindObject("Pause/Menu/EquipmentPage/Window/Header")!;
+        float Grey(string arrow) => header.Child(arrow).Get<Graphic>().Color.B;
+        Assert.Equal((0.5f, 1f), (Grey("Previous"), Grey("Next")));
+
+        var next = header.Child("Next");
+        var rest = next.LocalPosition.X;
+        game.Press("PageDown");
+        game.Run(0.2f);
+        Assert.True(next.LocalPosition.X > rest);
+        game.Run(0.5f);
+        Assert.Equal(rest, next.LocalPosition.X);
+        Assert.Equal((1f, 0.5f), (Grey("Previous"), Grey("Next")));
+    }
 }

@@ -102,9 +102,10 @@ public sealed class ScreenRuleTests : IDisposable
     public void A_stat_text_reads_the_member_of_the_scenes_equipment_card()
     {
         game.Load("Menus");
+        Scenes.FindObject("GearCard", includeInactive: true)!.SetActive(true);
         game.Step();
         var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
-        string Shown(string stat) => Scenes.FindObject($"Card/Panel/Stats/{stat}/Value")!.Get<Label>().Text;
+        string Shown(string stat) => Scenes.FindObject($"GearCard/Panel/Stats/{stat}/Value")!.Get<Label>().Text;
         Assert.Equal($"{hero.GetStat(StatEnum.Speed).Value}", Shown("Speed"));
         Assert.Equal($"{hero.GetStat(StatEnum.Strength).Value}", Shown("Power"));
         Assert.Equal($"{hero.MaxHealth}", Shown("Health"));
@@ -141,5 +142,47 @@ public sealed class ScreenRuleTests : IDisposable
             Cost(skill.skillName)
         );
         Assert.Null(Cost(passive.abilityName));
+    }
+
+    [Fact]
+    public void A_long_quest_scrolls_its_objectives_with_the_keys_and_Cancel_hands_back_the_list_before_the_page()
+    {
+        PlayerParty.Instance.ResetParty();
+        if (QuestsDataHandler.quests is null)
+            QuestsDataHandler.Load();
+        QuestsDataHandler.quests!.Add(
+            new()
+            {
+                stableIdAssigned = [PlayerParty.Instance.stableId],
+                id = QuestID.FacepaintAndHandshakes,
+                name = "A long road",
+                objectives =
+                [
+                    .. Enumerable.Range(1, 16).Select(i => new QuestObjectiveData { description = $"Step {i}" }),
+                ],
+                currentObjectiveIndex = 15,
+            }
+        );
+        game.Load("Menus");
+        game.Run(1.2f);
+        PauseGame.Instance.DoPauseGame();
+        game.Run(1);
+        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        var page = Scenes.FindObject("Pause/Menu/QuestsPage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Run(0.5f);
+        var scroll = page.Get<QuestMenuController>()._detailsScroll!;
+        Assert.Equal(1, scroll.Fraction);
+
+        game.Tap("Submit");
+        game.Hold("Down", 1);
+        Assert.True(scroll.Fraction < 0.5f);
+
+        game.Tap("Cancel");
+        Assert.Equal(1, scroll.Fraction);
+        Assert.True(page.IsActive);
+        game.Tap("Cancel");
+        game.Run(0.5f);
+        Assert.False(page.IsActive);
     }
 }

@@ -115,4 +115,23 @@ public sealed class StatPageTests : IDisposable
         widget.Initialize(value, percent);
         Assert.Equal(shown, widget.statValue!.Text);
     }
+
+    [Fact]
+    public void Paging_past_an_open_info_box_closes_it_and_Cancel_then_leaves_the_stats_page()
+    {
+        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi));
+        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
+        list.Select(list.GetSelectableButton("Stats")!);
+        game.Tap("Submit");
+        var page = Scenes.FindObject("Pause/Menu/StatsPage")!;
+        game.Tap("Submit");
+        Assert.True(Box.IsOpen);
+
+        game.Tap("PageDown");
+        Assert.False(Box.IsOpen);
+        Assert.Equal("Zirovi", page.Get<StatsLoader>()._nameText!.Text);
+        game.Tap("Cancel");
+        game.Run(0.5f);
+        Assert.False(page.IsActive);
+    }
 }

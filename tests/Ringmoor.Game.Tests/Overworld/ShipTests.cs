@@ -80,4 +80,18 @@ public sealed class ShipTests : OverworldTest
         game.Run(1);
         Assert.Equal(usual, Camera.Main!.HalfHeight, 0.01f);
     }
+
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Start")]
+    public void TheCockpitAndWarpButtonsAreOnlyOfferedWhereTheyLead(string key)
+    {
+        Board();
+        game.Run(0.5f);
+        game.Press(key);
+        game.Run(2);
+        Assert.Equal("WorldMap", Scenes.Active.Name);
+        Assert.True(ship.isFlying);
+        Assert.False(Named("Warp").ActiveSelf || Named("Exit").ActiveSelf);
+    }
 }

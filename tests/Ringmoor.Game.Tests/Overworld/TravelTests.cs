@@ -136,10 +136,15 @@ public sealed class TravelTests : OverworldTest
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 6);
         Assert.Equal(Area.FastTravelStation, CombatData.Instance.backgroundAreaToLoad);
 
-        // Back from the fight, the beaten gang has its say before the hero takes the lift.
+        // Back from the fight, the beaten gang has its say before the hero takes the lift and drives off.
         Enter("FastTravelStation");
         Assert.True(NewMessageBox.IsOpen);
         Assert.True(Named("Bandits").IsActive);
+        for (var presses = 0; NewMessageBox.IsOpen && presses < 12; presses++)
+            game.Tap("Submit");
+        game.RunUntil(() => Named("CarSeat").IsActive, within: 6);
+        game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 20);
+        Assert.False(FastTravelTrigger.PostCinematic);
     }
 
     [Fact]

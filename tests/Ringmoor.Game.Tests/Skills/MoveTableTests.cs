@@ -33,7 +33,21 @@ public sealed class MoveTableTests
         var hit = expected.OfType<Outcome.Hits>().SingleOrDefault();
         var oneHit = targets.ToDictionary(
             target => target,
-            target => hit is null || target.IsPlayerUnit ? 0 : Ringside.PlainHit(game, user, target, hit.Type)
+            target =>
+                hit is null || target.IsPlayerUnit
+                    ? 0
+                    : Ringside.PlainHit(
+                        game,
+                        user,
+                        target,
+                        hit.Type,
+                        amount: hit.OfTalent ? user.UnitData.dedavo.Value
+                            : hit.OfTeam
+                                ? skill.tagTeamPartners.Sum(partner =>
+                                    battle.playableUnits.GetPartyMember(partner)!.BaseDamage
+                                )
+                            : null
+                    )
         );
         var before = targets.ToDictionary(target => target, target => target.CurrentHealth);
         // A teacher in the party makes every heal go further.

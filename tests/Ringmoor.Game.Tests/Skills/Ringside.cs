@@ -21,16 +21,20 @@ internal static class Ringside
         return BattleManager.Instance;
     }
 
-    /// <summary>What one plain hit of the attacker takes from the target, which is then healed in full again.</summary>
+    /// <summary>
+    /// What one plain hit of the attacker takes from the target, which is then healed in full again; a hit of another
+    /// strength than the attacker's damage, such as its talent, is given as <paramref name="amount"/>.
+    /// </summary>
     public static float PlainHit(
         TestGame game,
         BaseBattleUnitHolder attacker,
         BaseBattleUnitHolder target,
-        DamageType type = DamageType.None
+        DamageType type = DamageType.None,
+        float? amount = null
     )
     {
         var before = target.CurrentHealth;
-        target.TakeDamage(attacker.BaseDamage, type, attacker);
+        target.TakeDamage(amount ?? attacker.BaseDamage, type, attacker);
         game.RunUntil(() => target.damageInstance is null, within: 10);
         var taken = before - target.CurrentHealth;
         target.CurrentHealth = before;

@@ -8,8 +8,16 @@ namespace Ringmoor.Game.Tests;
 /// <summary>What a skill must leave on each of its targets when its prompts are all pressed in time.</summary>
 internal abstract record Outcome
 {
-    /// <summary>Every foe among the targets lost so many plain hits of the user, of this element.</summary>
-    public sealed record Hits(float Times, DamageType Type = DamageType.None) : Outcome;
+    /// <summary>
+    /// Every foe among the targets lost so many plain hits of the user, of this element; a hit of its talent instead of
+    /// its damage when <paramref name="OfTalent"/> is set, of the team's damage together when <paramref name="OfTeam"/> is.
+    /// </summary>
+    public sealed record Hits(
+        float Times,
+        DamageType Type = DamageType.None,
+        bool OfTalent = false,
+        bool OfTeam = false
+    ) : Outcome;
 
     /// <summary>Every ally among the targets got back so many times the user's damage, or that of another member.</summary>
     public sealed record Heals(float Times, PlayerUnitID? Of = null) : Outcome;
@@ -45,12 +53,16 @@ internal abstract record Outcome
         [SkillID.LessonPlanForWar] = [new Gives(Kind.Vibing, 4), new Gives(Kind.MintCondition, 4)],
         [SkillID.Detention] = [new Gives(Kind.Stunned, 4)],
         [SkillID.ChemistryClass] = [new Hits(1.5f, DamageType.Fire)],
+        [SkillID.NaturalScienceClass] = [new Hits(5, DamageType.Water, OfTalent: true)],
         [SkillID.HomeEcClass] = [new Hits(1.5f, DamageType.Electric)],
         [SkillID.ShopClass] = [new Hits(1.5f, DamageType.Slash)],
         [SkillID.Soothe] = [new Heals(3)],
         [SkillID.SmokeBomb] = [new Gives(Kind.DodgeModStatus, 4)],
         [SkillID.SpiceTheDish] = [new Gives(Kind.ChangeDamageType, 4)],
         [SkillID.TeacherAppreciation] = [new Heals(3, Of: PlayerUnitID.Zirovi)],
+        [SkillID.HoldMyPurse] = [new Hits(2.5f, DamageType.Fire, OfTeam: true)],
+        [SkillID.ToyboxBlockbuster] = [new Hits(2, OfTeam: true)],
+        [SkillID.TombstoneBooter] = [new Hits(3, OfTeam: true)],
         [SkillID.HeyHeyHey] = [new Gives(Kind.Stunned, 1)],
         [SkillID.PepRally] = [new Gives(Kind.Vibing, 4)],
         [SkillID.Set] = [new Gives(Kind.DoubleDamageTaken, 5)],

@@ -105,7 +105,29 @@ internal sealed class BattlePilot
             game.Step();
         }
         game.Run(seconds: 3);
-        return fight.Close(started, countsWins: true);
+        var stuck = ReadTheVictory();
+        say($"  (after the battle: {Scenes.Active.Name})");
+        var result = fight.Close(started, countsWins: true);
+        if (stuck is not null)
+            result.Problems.Add(stuck);
+        return result;
+    }
+
+    /// <summary>Goes through the victory screen's pages as a player would, and says so when they do not lead out.</summary>
+    private string? ReadTheVictory()
+    {
+        const float Patience = 90;
+        if (BattleManager.Instance.OrNull()?.combatVictoryScreen.OrNull() is not { Owner.IsActive: true })
+            return null;
+        var started = Clock.Time;
+        while (Scenes.Active.Name == CombatData.CombatScene && Clock.Time - started < Patience)
+        {
+            game.Press(InputReference.Submit);
+            game.Run(seconds: 0.5f);
+        }
+        return Scenes.Active.Name == CombatData.CombatScene
+            ? $"the victory screen was still up after {Patience} s of presses"
+            : null;
     }
 
     /// <summary>Takes the controls of a battle that the game has started; the caller steps the game and calls <see cref="Act"/>.</summary>

@@ -23,14 +23,65 @@ internal sealed class SkillSweep : ISweep
     public string Summary =>
         "Performs every staged skill, prompts hit and missed, on a target that stands and one that falls.";
 
+    /// <summary>The party's counter stances: who holds each, and the status that puts them in it.</summary>
+    private static readonly (
+        string Name,
+        PlayerUnitID Holder,
+        Func<BaseBattleUnitHolder, StatusAilment> Stance
+    )[] Stances =
+    [
+        ("RodeoRiposte", PlayerUnitID.RarodoDezud, CommonStatus.RodeoRiposteStatus),
+        ("Dorsalsteiner", PlayerUnitID.Vodovudud, CommonStatus.DorsalSteinerStatus),
+    ];
+
     public IEnumerable<SweepCase> Cases(Arguments arguments) =>
-        from skill in SkillRegistry.Table.Keys
-        from hit in new[] { true, false }
-        from falls in new[] { false, true }
-        select new SweepCase(
-            $"{skill} {(hit ? "hit" : "missed")} {(falls ? "falls" : "stands")}",
-            game => Play(game, skill, hit, falls)
+        (
+            from skill in SkillRegistry.Table.Keys
+            from hit in new[] { true, false }
+            from falls in new[] { false, true }
+            select new SweepCase(
+                $"{skill} {(hit ? "hit" : "missed")} {(falls ? "falls" : "stands")}",
+                game => Play(game, skill, hit, falls)
+            )
+        ).Concat(
+            from stance in Stances
+            from hit in new[] { true, false }
+            select new SweepCase(
+                $"{stance.Name} counter {(hit ? "hit" : "missed")}",
+                game => Answer(game, stance.Holder, stance.Stance, hit)
+            )
         );
+
+    /// <summary>A stance holder answers a foe's blow; a missed prompt may leave the attacker untouched.</summary>
+    private static void Answer(
+        TestGame game,
+        PlayerUnitID holder,
+        Func<BaseBattleUnitHolder, StatusAilment> stance,
+        bool hit
+    )
+    {
+        Rehearsal.Cast([holder, .. FirstMembers.Take(PartyInfo.MaxMembers - 1)], Foes);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var battle = BattleManager.Instance;
+        var member = battle.playableUnits.GetPartyMember(holder)!;
+        member.AddStatus(stance(member), member, duration: 4);
+        var counter = member.counterAttacks.counterAttacks.Last();
+        Prompts.Forced = hit;
+        try
+        {
+            var take = Rehearsal.Counter(counter, battle.enemyUnits.activeEnemies[0]);
+            game.RunUntil(() => take.IsOver, within: 60);
+            game.Run(Rehearsal.SettleSeconds);
+            var mayComeToNothing = !hit && holder == PlayerUnitID.RarodoDezud;
+            if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
+                throw new GameFailure(string.Join("; ", problems));
+        }
+        finally
+        {
+            Prompts.Forced = null;
+        }
+    }
 
     private static void Play(TestGame game, SkillID id, bool hit, bool falls)
     {

@@ -135,7 +135,8 @@ public sealed partial class ActivePlayerButtons
 
         target.Anim.SetFlag("ShouldHurtAnimationTransition", true);
         target.Anim.SetFlag("isBeingKnockedBack", false);
-        target.Anim.Play(AnimationReference.Walk);
+        if (!IsGaraged(target))
+            target.Anim.Play(AnimationReference.Walk);
         target.Owner.MoveTo(home, over: 0.4f);
         yield return 0.4f;
 
@@ -188,4 +189,8 @@ public sealed partial class ActivePlayerButtons
         }
         yield return Wait.Frame;
     }
+
+    /// <summary>The garage pair roll home in their garage rather than walk.</summary>
+    private static bool IsGaraged(BaseBattleUnitHolder unit) =>
+        unit.UnitData.unitName is "Bruton" or "Gaster" && unit.Find<AI.BrutonAndGasterAI>() is { isGaraged: true };
 }

@@ -37,6 +37,7 @@ public sealed class DMManager : SingletonMB<DMManager>
             banner.OnGimmickSlideInStarted += HideUI;
             banner.OnGimmickSlideInEnded += ShowUI;
         }
+        GameOverScreen.Instance.OrNull()?.OnGameOver.Add(HideUI);
     }
 
     protected override void OnDisable()
@@ -47,6 +48,7 @@ public sealed class DMManager : SingletonMB<DMManager>
             banner.OnGimmickSlideInEnded -= ShowUI;
         }
         BattleManager.OnNewMajorTurnStarted -= IterateTurnCounter;
+        GameOverScreen.Instance.OrNull()?.OnGameOver.Remove(HideUI);
     }
 
     public void Initialize(List<DMCriteria> currentCriterias)
@@ -201,7 +203,7 @@ public sealed class DMManager : SingletonMB<DMManager>
         }
     }
 
-    private void UIMarkAsConcluded(int index)
+    public void UIMarkAsConcluded(int index)
     {
         var criterion = criteria[index];
         panel?.MarkConcluded(criterion);

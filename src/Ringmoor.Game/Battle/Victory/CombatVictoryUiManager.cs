@@ -18,6 +18,7 @@ public sealed class CombatVictoryUiManager : Behaviour
     public Label? _levelUpLvNextText;
     public Label? _statsText;
     public Label? _gimmicksText;
+    public Image? _levelUpPortrait;
 
     public readonly CombatRewards rewards = new();
 
@@ -259,6 +260,7 @@ public sealed class CombatVictoryUiManager : Behaviour
                     .Select(skill => skill.SkillInfo.skillName)
             )
             .ToList();
+        _levelUpPortrait?.Sprite = member.unitPersistentData.chatSprite;
         yield return Wait.For(LevelUpPanel(member.UnitData.unitName, old.level, now.level, learnt));
     }
 
@@ -266,6 +268,7 @@ public sealed class CombatVictoryUiManager : Behaviour
     private IEnumerable<Wait> ShowManagerLevelUp(ManagerBattleUnitHolder manager, (int Before, int After) levels)
     {
         _statsText?.Text = "";
+        _levelUpPortrait?.Sprite = manager.passiveIcon;
         var ranks = manager
             .unitPersistentData.passiveAbilities.Where(passive =>
                 passive.GetValueAtLevel(levels.Before).Level < passive.GetValueAtLevel(levels.After).Level
@@ -292,10 +295,18 @@ public sealed class CombatVictoryUiManager : Behaviour
         _levelUpNameText?.Text = LocalizationManager.Get(name);
         _levelUpLvPrevText?.Text = $"{lv}. {before}";
         _levelUpLvNextText?.Text = $"{lv}. {after}";
-        _gimmicksText?.Text = string.Join("\n", learnt.Select(line => LocalizationManager.Get(line)));
-        if (learnt.Count > 0)
-            SFXHandler.PlaySoundFX(Sfx.reward);
+        // First what grew, then, on a page of its own, what the new level taught.
+        _gimmicksText?.Text = "";
         yield return Wait.For(WaitForSubmitAndProceed());
+        if (learnt.Count > 0)
+        {
+            _gimmicksText?.Text = string.Join("\n", learnt.Select(line => LocalizationManager.Get(line)));
+            SFXHandler.PlaySoundFX(Sfx.reward);
+            yield return Wait.For(WaitForSubmitAndProceed());
+            yield return 0.5f;
+        }
+        else
+            yield return 1f;
         _levelUpPanel?.SetActive(false);
     }
 
@@ -317,8 +328,17 @@ public sealed class CombatVictoryUiManager : Behaviour
     private const int LockerRoomStoryIndex = 15;
 
     /// <summary>Back to where the battle was started from, unless the story takes over.</summary>
-    public static void ReturnFromCombat()
+    public void ReturnFromCombat()
     {
+        var battle = BattleManager.Instance.OrNull();
+        if (
+            battle is not null
+            && CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, CinematicCombatPhase.OnCombatEnded)
+        )
+        {
+            Owner.ScaleTo(new Vector2(0, 0), over: 0.4f);
+            return;
+        }
         if (CutSceneManager.isCutsceneInProcess)
             return;
         Journal.Info("Story progress: " + CutSceneManager.StoryIndex);

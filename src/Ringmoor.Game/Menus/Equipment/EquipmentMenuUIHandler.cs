@@ -57,10 +57,66 @@ public sealed class EquipmentMenuUIHandler : Behaviour
         if (next < 0 || next >= Party.Count)
             return;
         _currentUnitIndex = next;
+        if (step > 0)
+            MoveRightArrow();
+        else
+            MoveLeftArrow();
         ShowUnit();
         UpdateItemDescriptionPanel(currentSelected);
         _inventoryUILoader.OnCurrentInventorySectionChange();
         MenuInput.PlayCursor();
+    }
+
+    public bool ShouldShowLeftArrowOnHeader => _currentUnitIndex > 0;
+
+    public bool ShouldShowRightArrowOnHeader => _currentUnitIndex != Party.Count - 1;
+
+    Tween? leftColour,
+        rightColour,
+        leftNudge,
+        rightNudge;
+    float? leftRest,
+        rightRest;
+
+    /// <summary>An arrow that leads nowhere greys out; the other brightens.</summary>
+    public void UpdateHeaderArrows()
+    {
+        leftColour = Shade(_leftArrowOnHeader, leftColour, ShouldShowLeftArrowOnHeader ? 1 : 0.5f);
+        rightColour = Shade(_rightArrowOnHeader, rightColour, ShouldShowRightArrowOnHeader ? 1 : 0.5f);
+    }
+
+    /// <summary>The arrow steps out by ten pixels and back, towards the member it brought.</summary>
+    public void MoveRightArrow() => rightNudge = Nudge(_rightArrowOnHeader, rightNudge, ref rightRest, 10);
+
+    public void MoveLeftArrow() => leftNudge = Nudge(_leftArrowOnHeader, leftNudge, ref leftRest, -10);
+
+    static Tween? Shade(SceneObject? arrow, Tween? running, float grey)
+    {
+        running?.Cancel();
+        if (arrow?.Find<Graphic>() is not { } face)
+            return null;
+        var looks = arrow.FindAllInChildren<Graphic>();
+        return Tween
+            .Value(face.Color.B, grey, 0.3f, v => looks.ForEach(look => look.Color = new(v, v, v, 1)), arrow)
+            .OnRealTime();
+    }
+
+    static Tween? Nudge(SceneObject? arrow, Tween? running, ref float? rest, float by)
+    {
+        running?.Cancel();
+        if (arrow is null)
+            return null;
+        var home = rest ??= arrow.LocalPosition.X;
+        // Out over a quarter of a second and back over another.
+        return Tween
+            .Value(
+                0,
+                1,
+                0.5f,
+                t => arrow.LocalPosition = arrow.LocalPosition with { X = home + by * (1 - Math.Abs(2 * t - 1)) },
+                arrow
+            )
+            .OnRealTime();
     }
 
     void ShowUnit()
@@ -68,8 +124,7 @@ public sealed class EquipmentMenuUIHandler : Behaviour
         currentUnit = Party.ElementAtOrDefault(_currentUnitIndex);
         currentUnitHeaderName?.Text = currentUnit is null ? "" : LocalizationManager.Get(currentUnit.UnitData.unitName);
         UpdateCurrentEquipmentList();
-        _leftArrowOnHeader?.SetActive(_currentUnitIndex > 0);
-        _rightArrowOnHeader?.SetActive(_currentUnitIndex < Party.Count - 1);
+        UpdateHeaderArrows();
     }
 
     /// <summary>Each slot shows what is worn there, and can be opened when something could go in.</summary>

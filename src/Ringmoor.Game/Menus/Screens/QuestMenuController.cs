@@ -25,6 +25,13 @@ public sealed class QuestMenuController : ListScreen
 
     public bool ShouldSwitchQuestTab;
 
+    /// <summary>The objectives' scroll view, which Up and Down move while the chosen quest's details are read.</summary>
+    public ScrollView? _detailsScroll;
+    public float _scrollBarMovementSpeed = 0.1f;
+    public float _scrollbarSmoothVal = 0.25f;
+    float scrollTickDelay;
+    Routine? readingDetails;
+
     QuestMenuTab _currentTab;
     List<Quest> listed = [];
     Quest? _currentSelectedQuest;
@@ -36,6 +43,12 @@ public sealed class QuestMenuController : ListScreen
     {
         trackNotice?.Owner.SetActive(false);
         UpdateQuestsList();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var row in Shown)
+            row.Find<Selectable>()?.Interactable = true;
     }
 
     protected override void OnUpdate()
@@ -56,12 +69,14 @@ public sealed class QuestMenuController : ListScreen
 
     public void UpdateQuestsList()
     {
+        // A tab switch while the details are read hands the list back first, so no row stays out of reach.
+        StopReadingDetails();
         _currentSelectedQuest = null;
         _trackQuestButton?.SetActive(false);
         listed = Quests.FindAll(quest =>
             _currentTab == QuestMenuTab.Completed ? quest.IsCompleted : quest.HasStarted && !quest.IsCompleted
         );
-        ShowRows(listed.Count, FillSlot, index => OnQuestSelected(listed[index]));
+        ShowRows(listed.Count, FillSlot, index => OnQuestSelected(listed[index]), _ => ReadDetails());
         _leftArrowButton?.SetActive(_currentTab == QuestMenuTab.Completed);
         _rightArrowButton?.SetActive(_currentTab == QuestMenuTab.Available);
         _currentTabText?.Text = LocalizationManager.Get(
@@ -125,6 +140,69 @@ public sealed class QuestMenuController : ListScreen
             LocalizationManager.Get(quest.name),
             $"{LocalizationManager.Get(quest.description)}\n\n<color=#FFA751>{LocalizationManager.Get("Quest Type")}:</color> {kind}\n"
         );
+    }
+
+    /// <summary>A quest's submit: its details take Up, Down and Cancel until Cancel gives them back to the list.</summary>
+    void ReadDetails()
+    {
+        if (readingDetails is { IsRunning: true } || _detailsScroll is null)
+            return;
+        exit?.StopReadingInput();
+        foreach (var row in Shown)
+            row.Find<Selectable>()?.Interactable = false;
+        readingDetails = StartRoutine(StartReadingItemDetailsInput());
+    }
+
+    public IEnumerable<Wait> StartReadingItemDetailsInput()
+    {
+        var target = 1f;
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        while (true)
+        {
+            scrollTickDelay -= Clock.DeltaTime;
+            var value = _detailsScroll!.Fraction;
+            _detailsScroll.Fraction = value + (target - value) * Math.Clamp(_scrollbarSmoothVal, 0, 1);
+            var tilt = MenuInput.Direction;
+            if (tilt is MovementDirection.Up or MovementDirection.Down)
+            {
+                if (scrollTickDelay < 0)
+                {
+                    scrollTickDelay = 0.1f;
+                    SFXHandler.PlaySound("SingleScrollTick");
+                }
+                var step = tilt == MovementDirection.Up ? _scrollBarMovementSpeed : -_scrollBarMovementSpeed;
+                target = Math.Clamp(value + step, 0, 1);
+            }
+            else if (MenuInput.Cancelled)
+            {
+                StopReadingDetails();
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The Back button: out of the details first, then off the page.</summary>
+    public void BackButton()
+    {
+        if (readingDetails is { IsRunning: true })
+            StopReadingDetails();
+        else
+            exit?.Back();
+    }
+
+    void StopReadingDetails()
+    {
+        if (readingDetails is not { IsRunning: true } reading)
+            return;
+        SFXHandler.PlaySound("Cursor2");
+        _detailsScroll?.Fraction = 1;
+        foreach (var row in Shown)
+            row.Find<Selectable>()?.Interactable = true;
+        exit?.StartReadingInput();
+        SelectRow(listed.IndexOf(_currentSelectedQuest!));
+        reading.Stop();
     }
 
     public void TrackQuest()

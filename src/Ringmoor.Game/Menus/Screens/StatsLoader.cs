@@ -49,9 +49,16 @@ public sealed class StatsLoader : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!MenuInput.Cancelled || StatUIStatInfoBox.Instance is not { IsOpen: true })
+        if (MenuInput.Cancelled)
+            CloseInfoBox();
+    }
+
+    /// <summary>Closes an open info box and gives Cancel back to the page's exit.</summary>
+    void CloseInfoBox()
+    {
+        if (StatUIStatInfoBox.Instance is not { IsOpen: true } box)
             return;
-        StatUIStatInfoBox.Hide();
+        box.M_Hide();
         _exitToPauseMenu?.StartReadingInput();
     }
 
@@ -63,7 +70,7 @@ public sealed class StatsLoader : Behaviour
             return;
         _unitInPartySelected = next;
         MenuInput.PlayCursor();
-        StatUIStatInfoBox.Hide();
+        CloseInfoBox();
         Fill();
     }
 

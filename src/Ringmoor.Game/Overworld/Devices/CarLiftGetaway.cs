@@ -45,8 +45,9 @@ public sealed class MaxMadPostCinematicFuntionality : Behaviour
 
     AudioSource? source;
 
+    // The speaker in big red capitals; the words in the message box's own colour, which stands out on its dark panel.
     static string Taunt(string speaker, string words) =>
-        $"<size=130%><uppercase><color=\"red\">{speaker}<size=100%></uppercase><color=\"black\">: {words}";
+        $"<size=130%><uppercase><color=\"red\">{speaker}<size=100%></uppercase></color>: {words}";
 
     UnitOverworldMovement? Hero => quenzaloman?.Find<UnitOverworldMovement>();
 

@@ -63,8 +63,9 @@ public sealed class FastTravelTrigger : Behaviour
     NPCBehavior? currentNPC;
     SceneObject? player;
 
+    // The speaker in big red capitals; the words in the message box's own colour, which stands out on its dark panel.
     static string Line(string speaker, string words) =>
-        $"<size=130%><uppercase><color=red>{speaker}<size=100%></uppercase><color=black>: {words}";
+        $"<size=130%><uppercase><color=red>{speaker}<size=100%></uppercase></color>: {words}";
 
     UnitOverworldMovement? Hero => player?.Find<UnitOverworldMovement>();
 

@@ -152,9 +152,18 @@ public sealed class SpaceshipController : InputListener, ISaveable
 
     public void ShowLandPrompt() => _interactable?.ShowLandPrompt();
 
+    /// <summary>The world map that the warp leads to from this one.</summary>
+    public static string WarpTarget =>
+        Scenes.Active.Name == SceneLoader.WorldMapScene ? OtherWorldMap : SceneLoader.WorldMapScene;
+
+    /// <summary>The warp and the cockpit lead to scenes of later acts; where one is not there, it is not offered.</summary>
+    public static bool CanWarp => Scenes.Exists(WarpTarget);
+
+    public static bool CanExit => Scenes.Exists(InteriorScene);
+
     public void WrapToOtherWorld()
     {
-        if (MayAct)
+        if (MayAct && CanWarp)
             StartRoutine(Warp());
     }
 
@@ -166,15 +175,14 @@ public sealed class SpaceshipController : InputListener, ISaveable
         held = Vector2.Zero;
         SFXHandler.PlaySoundFX(Sfx.meltdownMaruaderWarp);
         yield return WarpSeconds;
-        var onWorldMap = Scenes.Active.Name == SceneLoader.WorldMapScene;
         SaveSystem.SetVector3(SpaceshipScenePosition, Position);
-        SaveSystem.SetBool(OnOtherMapKey, onWorldMap);
-        SceneLoader.Instance.LoadScene(onWorldMap ? OtherWorldMap : SceneLoader.WorldMapScene);
+        SaveSystem.SetBool(OnOtherMapKey, Scenes.Active.Name == SceneLoader.WorldMapScene);
+        SceneLoader.Instance.LoadScene(WarpTarget);
     }
 
     public void ExitSpaceship()
     {
-        if (!MayAct)
+        if (!MayAct || !CanExit)
             return;
         StopReadingInput();
         _interactable?.StopReadingInput();

@@ -201,8 +201,8 @@ public sealed class SpaceshipPrompt : Behaviour
 
     void ShowShipButtons(bool on)
     {
-        _warpButton?.SetActive(on);
-        _exitButton?.SetActive(on);
+        _warpButton?.SetActive(on && SpaceshipController.CanWarp);
+        _exitButton?.SetActive(on && SpaceshipController.CanExit);
     }
 
     public void ActivateDesactivateContent() => _content?.SetActive(!_content.ActiveSelf);

@@ -116,7 +116,7 @@ public sealed class Rehearsal
                 counter.counterAttackAction.Invoke();
                 return AnimationRoutineSystem.animRoutines.StartRoutine(Waiting());
             },
-            () => script?.CurrentStage
+            () => script?.CurrentStage ?? StanceCounter.Current?.Stage
         );
 
         IEnumerable<Wait> Waiting()

@@ -56,29 +56,34 @@ public abstract class ManagerSkill : Skill
         yield return copy.Slide(exit, over);
     }
 
-    /// <summary>Climbs into the ring through the ropes from the apron, the ropes shaking at each touch.</summary>
-    protected IEnumerable<Wait> ClimbIn(Actor copy, string entry = "EnterRing")
+    /// <summary>
+    /// Walks along the apron to the front ropes and climbs through them in two steps, the ropes shaking at each touch:
+    /// first to <paramref name="between"/>, then inside to <paramref name="inside"/>, both on the ring's front edge.
+    /// </summary>
+    protected IEnumerable<Wait> ThroughTheRopes(
+        Actor copy,
+        float walk,
+        string entry,
+        bool zooms,
+        float between,
+        float inside
+    )
     {
         OnTheApron(copy);
-        yield return copy.Walk(new(0.7f, -1.2f), over: 1, gait: "Walk");
+        yield return copy.Walk(new(0.7f, -1.2f), over: walk);
+        if (zooms)
+            AnimationRoutineSystem.CameraZoom(1, 1.3f);
         copy.Play(entry);
+        yield return 0.25f;
+        SetCombatEnvironment.Instance?.Ropes?.Play("FrontNLeftRopes_Move");
+        copy.Slide(new(0.7f, between), over: 0.5f);
+        yield return 0.5f;
         RopeTouch();
-        yield return copy.Slide(new(0.7f, -0.9f), over: 0.5f);
+        copy.Slide(new(0.4f, inside), over: 2);
+        yield return 1.2f;
         RopeTouch();
-        yield return copy.Slide(new(0.7f, -0.75f), over: 1);
-        (copy.Unit.SR.SortingLayer, copy.Unit.SR.SortingOrder) = (SortingLayer.Default, 10);
-        copy.Play(Animator.Idle);
-    }
-
-    /// <summary>Climbs out again the way it came.</summary>
-    protected IEnumerable<Wait> ClimbOut(Actor copy, string exit = "ExitRing")
-    {
-        yield return copy.Walk(new(0.7f, -0.9f), over: 0.6f, gait: "Walk");
-        copy.Play(exit);
-        RopeTouch();
-        OnTheApron(copy);
-        yield return copy.Slide(new(0.7f, -1.2f), over: 0.5f);
-        yield return copy.Walk(new(4.75f, -1.1f), over: 1.2f, gait: "Walk");
+        copy.Unit.SR.SortingLayer = SortingLayer.Default;
+        yield return 1.2f;
     }
 
     /// <summary>Outside the ropes the manager is drawn in front of them.</summary>

@@ -1,34 +1,5 @@
 namespace Ringmoor.Game.Skills;
 
-/// <summary>A wrestler manager's signature move: in through the ropes, a big move on the target, and out again.</summary>
-public abstract class SignatureMove : ManagerSkill
-{
-    public override bool NeedsTarget => true;
-
-    /// <summary>The name under which the move counts towards the summon achievements.</summary>
-    protected abstract string Signature { get; }
-
-    protected abstract IEnumerable<Wait> Move(Actor manager);
-
-    protected internal override IEnumerable<Wait> Perform()
-    {
-        if (BringOn(new Vector2(4.5f, -1)) is not { } manager)
-            yield break;
-        Stage.Dim();
-        AnimationRoutineSystem.CameraZoom(1, 1.3f);
-        yield return Wait.For(ClimbIn(manager));
-        yield return Wait.For(Move(manager));
-        Stage.ResetCamera();
-        yield return Wait.For(ClimbOut(manager));
-        Stage.Strike(manager.Owner);
-        yield return Stage.Undim();
-        AchievementUnlocker.AddWrestlerSummonCount(Signature);
-    }
-
-    /// <summary>Walks up to the target and faces it.</summary>
-    protected Wait CloseIn(Actor manager, float gap = 0.35f) => manager.Approach(Target, gap, over: 0.8f, gait: "Run");
-}
-
 /// <summary>
 /// Nolvask J climbs through the ropes, lifts the target and slams it with a book end for four times the caller's damage,
 /// then spins the crowd up: fifteen hype for the party.
@@ -48,20 +19,7 @@ public sealed class BookEnd : ManagerSkill
             yield break;
         yield return Wait.Frame;
 
-        OnTheApron(nolvask);
-        yield return nolvask.Walk(new(0.7f, -1.2f), over: 2);
-        AnimationRoutineSystem.CameraZoom(1, 1.3f);
-        nolvask.Play("EnterRingW");
-        yield return 0.25f;
-        RopeTouch();
-        nolvask.Slide(new(0.7f, -0.93f), over: 0.5f);
-        yield return 0.5f;
-        RopeTouch();
-        nolvask.Slide(new(0.4f, -0.78f), over: 2);
-        yield return 1.2f;
-        RopeTouch();
-        nolvask.Unit.SR.SortingLayer = SortingLayer.Default;
-        yield return 1.2f;
+        yield return Wait.For(ThroughTheRopes(nolvask, walk: 2, "EnterRingW", zooms: true, -0.93f, -0.78f));
 
         nolvask.Behind(Target);
         VFXHandler.SetTargetTrackingOfCamera(nolvask.Owner, 0.2f);
@@ -150,19 +108,7 @@ public sealed class DropKickArmageddon : ManagerSkill
         dunvrel.Turn();
         Stage.Dim();
         AnimationRoutineSystem.CameraZoom(1, 1.3f);
-        OnTheApron(dunvrel);
-        yield return dunvrel.Walk(new(0.7f, -1.2f), over: 3);
-        dunvrel.Play("EnterRing");
-        yield return 0.25f;
-        RopeTouch();
-        dunvrel.Slide(new(0.7f, -0.9f), over: 0.5f);
-        yield return 0.5f;
-        RopeTouch();
-        dunvrel.Slide(new(0.4f, -0.75f), over: 2);
-        yield return 1.2f;
-        RopeTouch();
-        dunvrel.Unit.SR.SortingLayer = SortingLayer.Default;
-        yield return 1.2f;
+        yield return Wait.For(ThroughTheRopes(dunvrel, walk: 3, "EnterRing", zooms: false, -0.9f, -0.75f));
 
         dunvrel.Behind(Target);
         yield return dunvrel.Walk(Target.At(0.375f, 0), over: 1.5f);

@@ -6,6 +6,9 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public abstract class StanceCounter : Skill
 {
+    /// <summary>The counter in progress, for the sweeps to read what it left behind.</summary>
+    public static StanceCounter? Current { get; private set; }
+
     /// <summary>The attacker to answer: whoever hit the holder last, or the unit whose turn it is when nobody has yet.</summary>
     internal static IEnumerable<Wait> Answer(StanceCounter counter, PlayerUnitID holderID)
     {
@@ -17,6 +20,7 @@ public abstract class StanceCounter : Skill
         }
         var attacker = holder.hitByLastTurn ?? BattleManager.Instance.CurrentTurnUnit;
         counter.Cast(holder, [attacker], info: null);
+        Current = counter;
         var finished = false;
         try
         {
