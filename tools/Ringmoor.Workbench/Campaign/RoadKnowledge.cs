@@ -16,7 +16,7 @@ internal static class RoadKnowledge
     private static readonly Dictionary<string, Wish[]> WishesByScene = new(StringComparer.OrdinalIgnoreCase) { };
 
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
-    private static readonly string[] Answers = ["Zodur"];
+    private static readonly string[] Answers = ["Zodur", "Yes"];
 
     /// <summary>Scenes that a player leaves by last when exploring, for they lead back the way one came.</summary>
     private static readonly HashSet<string> BackWays = new(StringComparer.OrdinalIgnoreCase)

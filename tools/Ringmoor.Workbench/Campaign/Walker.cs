@@ -242,7 +242,14 @@ internal sealed class Walker(Road road)
     {
         // The last steps go straight at the door, which may stand in a wall.
         if (route is not { Count: > 1 })
-            return (errand!.At - feet, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
+        {
+            // Straight at it, or lined up first; whichever way does not move the leader, the other is tried.
+            if (Vector2.Distance(feet, lastSpot) > 0.02f)
+                (lastSpot, stillSince) = (feet, Clock.Time);
+            var to = errand!.At - feet;
+            var push = (int)((Clock.Time - stillSince) / 0.75f) % 2 == 0 ? to : Straight(to);
+            return (push, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
+        }
         return (Towards(feet), false);
     }
 
@@ -274,6 +281,19 @@ internal sealed class Walker(Road road)
             return (Towards(feet), false);
         // Close enough: turn to face it, a short push at a time.
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
+    }
+
+    /// <summary>Lines up with a doorway first and then walks through it, rather than cutting its corner.</summary>
+    private static Vector2 Straight(Vector2 to)
+    {
+        const float Lined = 0.05f;
+        return MathF.Abs(to.X) < MathF.Abs(to.Y)
+            ? MathF.Abs(to.X) > Lined
+                ? new(to.X, 0)
+                : new(0, to.Y)
+            : MathF.Abs(to.Y) > Lined
+                ? new(0, to.Y)
+                : new(to.X, 0);
     }
 
     private Vector2 Towards(Vector2 feet)
