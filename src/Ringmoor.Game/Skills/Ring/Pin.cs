@@ -17,7 +17,7 @@ public sealed class Pin : Skill
     protected internal override IEnumerable<Wait> Perform()
     {
         User.Unit.SortingOrderRemember();
-        var panel = PinPanel.For(Target.Unit);
+        var panel = IPinPanel.For(Target.Unit);
         panel.StartRefBehavior(Target.Unit);
 
         yield return User.Approach(Target, gap: 0, over: 1, gait: User.Unit.Anim.Has("Run") ? "Run" : "Walk");

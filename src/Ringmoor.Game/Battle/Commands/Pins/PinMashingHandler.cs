@@ -1,19 +1,10 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>The kick-out: a party member under a foe mashes the tap prompt to escape within four seconds while the referee counts.</summary>
-public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
+public sealed class PinMashingHandler : RefereedPin<PinMashingHandler>
 {
     private const int Needed = 18;
     private const float Seconds = 4;
-
-    public bool didSucceed;
-    public SceneObject? _referee;
-    public BaseBattleUnitHolder? currentTarget;
-    public bool helephantDistracting;
-    public bool showReferee,
-        timeOut;
-
-    private Referee? referee;
 
     public static PinMashingHandler Panel => Instance.OrNull() ?? GetOrCreateInstance("PinMashingHandler");
 
@@ -23,33 +14,12 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
             ? Needed + (pinned.IsPlayerUnit ? 2 * pinned.hasBeenPinnedTimes : -pinned.hasBeenPinnedTimes)
             : Needed;
 
-    public void StartRefBehavior(BaseBattleUnitHolder target)
-    {
-        if (_referee is null)
-            return;
-        referee = new Referee(this, _referee, () => showReferee);
-        helephantDistracting = Distraction.CheckForHelephantDistraction();
-        showReferee = true;
-        StartRoutine(RefereeBehaviour(target));
-    }
+    private protected override RefereeStaging Staging { get; } =
+        new(BesideParty: -0.4f, BesideFoe: 0.6f, Lift: 0, Smoke: false, GiveWayTo: new(-6.8f, -0.45f), Walk: 2);
 
-    private IEnumerable<Wait> RefereeBehaviour(BaseBattleUnitHolder target)
+    /// <summary>He counts to three, a slap on the mat each second, unless the pinned member escapes first.</summary>
+    private protected override IEnumerable<Wait> Officiate(Referee referee, BaseBattleUnitHolder target)
     {
-        yield return Wait.For(referee!.Enter(target, besideParty: -0.4f, besideFoe: 0.6f, lift: 0, smoke: false));
-        if (helephantDistracting)
-        {
-            showReferee = false;
-            yield return Wait.For(
-                referee.GiveWay(
-                    target,
-                    new Vector2(-6.8f, -0.45f),
-                    walk: 2,
-                    smoke: false,
-                    () => (didSucceed, helephantDistracting) = (true, false)
-                )
-            );
-            yield break;
-        }
         yield return 1f;
         for (var count = 0; count < 3 && showReferee; count++)
         {
@@ -59,21 +29,10 @@ public sealed class PinMashingHandler : SingletonMB<PinMashingHandler>
             SFXHandler.PlaySoundFX(Sfx.crowdCheer.Random(), 0.5f);
             yield return 1f;
         }
-        yield return Wait.For(referee.Attend());
-        yield return Wait.For(referee.Leave(target, smoke: false));
     }
 
-    public IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder? target)
+    private protected override IEnumerable<Wait> Decide(BaseBattleUnitHolder? target)
     {
-        // A manager is talking the referee out of his count: no panel, and the pinned unit is saved.
-        if (helephantDistracting)
-        {
-            yield return Wait.While(() => helephantDistracting);
-            yield break;
-        }
-        if (target is not null)
-            currentTarget = target;
-        didSucceed = timeOut = false;
         if (FightLessons.IsPinLesson)
             yield return Wait.For(FightLessons.PinLesson(2));
         StartRoutine(TimerAnimation());

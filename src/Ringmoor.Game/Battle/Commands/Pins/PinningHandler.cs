@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Battle;
 /// The timed pin panel: an arrow sweeps a strip, a green bar drifts along it, and three presses of Submit with the arrow
 /// in the bar win the pin before the count of ten runs out. In battle it reports the result itself.
 /// </summary>
-public sealed class PinningHandler : SingletonMB<PinningHandler>
+public sealed class PinningHandler : RefereedPin<PinningHandler>
 {
     private const float ArrowReach = 70;
     private const float StripHalf = 73;
@@ -13,23 +13,16 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
     private const float Pixels = 3;
     private const int Hits = 3;
 
-    public bool didSucceed;
-
     /// <summary>What shows while a pin is decided.</summary>
     public SceneObject? frame;
     public SceneObject? _indicator;
     public SceneObject? _greenBar;
     public Label? _timer;
     public List<SceneObject> _hitSlots = [];
-    public SceneObject? _referee;
     public EventList onOverworldSucceedEvent = new();
     public EventList onOverworldFailedEvent = new();
 
-    public BaseBattleUnitHolder? currentTarget;
-    public bool helephantDistracting;
-    public bool showReferee,
-        timeOut,
-        playerHasFailedOnce,
+    public bool playerHasFailedOnce,
         isSimulatedButtonPressed;
     public float currentBarPos;
 
@@ -40,7 +33,6 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
     private bool barMoving,
         arrowMoving;
     private float barSeconds = 1.85f;
-    private Referee? referee;
 
     /// <summary>The panel of the running scene, made on first use where the scene has none.</summary>
     public static PinningHandler Panel => Instance.OrNull() ?? GetOrCreateInstance("PinningHandler");
@@ -54,49 +46,11 @@ public sealed class PinningHandler : SingletonMB<PinningHandler>
 
     public static bool IsCombat => BattleManager.Instance.Exists();
 
-    /// <summary>Starts the referee; callers start him a second before the panel opens.</summary>
-    public void StartRefBehavior(BaseBattleUnitHolder target)
-    {
-        if (_referee is null)
-            return;
-        referee = new Referee(this, _referee, () => showReferee);
-        helephantDistracting = Distraction.CheckForHelephantDistraction();
-        showReferee = true;
-        StartRoutine(RefereeBehaviour(target));
-    }
+    private protected override RefereeStaging Staging { get; } =
+        new(BesideParty: -0.65f, BesideFoe: 0.85f, Lift: 0.1f, Smoke: true, GiveWayTo: new(-3.5f, -0.45f), Walk: 1);
 
-    private IEnumerable<Wait> RefereeBehaviour(BaseBattleUnitHolder target)
+    private protected override IEnumerable<Wait> Decide(BaseBattleUnitHolder? target)
     {
-        yield return Wait.For(referee!.Enter(target, besideParty: -0.65f, besideFoe: 0.85f, lift: 0.1f, smoke: true));
-        if (helephantDistracting)
-        {
-            showReferee = false;
-            yield return Wait.For(
-                referee.GiveWay(
-                    target,
-                    new Vector2(-3.5f, -0.45f),
-                    walk: 1,
-                    smoke: true,
-                    () => (didSucceed, helephantDistracting) = (true, false)
-                )
-            );
-            yield break;
-        }
-        yield return Wait.For(referee.Attend());
-        yield return Wait.For(referee.Leave(target, smoke: true));
-    }
-
-    public IEnumerable<Wait> StartUIOpeningAnimation(BaseBattleUnitHolder? target)
-    {
-        // A manager is talking the referee out of his count: no panel, and the pinned unit is saved.
-        if (helephantDistracting)
-        {
-            yield return Wait.While(() => helephantDistracting);
-            yield break;
-        }
-        if (target is not null)
-            currentTarget = target;
-        didSucceed = timeOut = false;
         _hitSlots.ForEach(slot => slot.Children.ElementAtOrDefault(0)?.SetActive(false));
         arrowSeconds = (Passives.Unit("Fast Count") + 1) * 1.5f;
         barSeconds = BarSeconds(target);
