@@ -219,44 +219,30 @@ public sealed class FootstepBehavior : Behaviour
     }
 }
 
-/// <summary>Shallow water: the player splashes instead of leaving prints.</summary>
-public sealed class WaterTrigger : Behaviour
+/// <summary>Ground that changes how the player leaves prints while the player is on it.</summary>
+public abstract class FootstepGround : Behaviour
 {
-    FootstepSpawner? _spawner;
+    FootstepSpawner? spawner;
 
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (other.Owner.Tag == "Player" && Spawner(other) is { } spawner)
-            spawner.isOnWater = true;
-    }
+    /// <summary>The player's print spawner, when the collider is the player's.</summary>
+    protected FootstepSpawner? PlayersSpawner(Collider other) =>
+        other.Owner.Tag == "Player" ? spawner ??= other.Owner.FindInChildren<FootstepSpawner>() : null;
+}
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == "Player" && Spawner(other) is { } spawner)
-            spawner.isOnWater = false;
-    }
+/// <summary>Shallow water: the player splashes instead of leaving prints.</summary>
+public sealed class WaterTrigger : FootstepGround
+{
+    protected override void OnTriggerStay(Collider other) => PlayersSpawner(other)?.isOnWater = true;
 
-    FootstepSpawner? Spawner(Collider other) => _spawner ??= other.Owner.FindInChildren<FootstepSpawner>();
+    protected override void OnTriggerExit(Collider other) => PlayersSpawner(other)?.isOnWater = false;
 }
 
 /// <summary>Ground that takes no prints while the player is on it.</summary>
-public sealed class DisableFootsteps : Behaviour
+public sealed class DisableFootsteps : FootstepGround
 {
-    FootstepSpawner? _spawner;
+    protected override void OnTriggerEnter(Collider other) => PlayersSpawner(other)?.isSpawnerActive = false;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag == "Player" && Spawner(other) is { } spawner)
-            spawner.isSpawnerActive = false;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == "Player" && Spawner(other) is { } spawner)
-            spawner.isSpawnerActive = true;
-    }
-
-    FootstepSpawner? Spawner(Collider other) => _spawner ??= other.Owner.FindInChildren<FootstepSpawner>();
+    protected override void OnTriggerExit(Collider other) => PlayersSpawner(other)?.isSpawnerActive = true;
 }
 
 /// <summary>An area where the player's prints are switched off altogether.</summary>
