@@ -1,6 +1,7 @@
 using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Game.Tests;
@@ -185,6 +186,35 @@ public sealed class ManagerSkillTests
         game.Run(1);
         Assert.True(take.IsOver);
         Assert.Null(Scenes.FindObject("DorureThePrincipal(Clone)"));
+    }
+}
+
+public sealed class CaptainsVoiceTests
+{
+    /// <summary>The captain shouts one of his lines at the target, unless the banner has just said that very line.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_captain_never_repeats_the_line_the_banner_just_said(bool bannerSaidIt, bool heard)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var captain = UnitDatabase.FindManagerByID(ManagerID.CaptWystranTovrik)!;
+        Assert.NotEmpty(captain.abilitySFX);
+        var line = captain.abilitySFX[0];
+        captain.abilitySFX = new ClipList([line]);
+        SFXHandler.Instance.CurrentGimmickVO = bannerSaidIt ? line : null;
+        var spoken = false;
+        game.Stepped += () =>
+            spoken |= SFXHandler.Instance.audioSourceCombatVO.Sounding.Any(sound => sound.Clip == line);
+
+        Ringside.Perform(
+            game,
+            SkillTable.Get(SkillID.CallThemOut),
+            battle.playableUnits.activePartyMembers[0],
+            [battle.enemyUnits.activeEnemies[0]]
+        );
+        Assert.Equal(heard, spoken);
     }
 }
 
