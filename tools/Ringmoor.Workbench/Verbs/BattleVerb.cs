@@ -13,7 +13,7 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C] [--miss P] [--careless] [--film OUT.png]
+            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C] [--miss P] [--careless] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level
@@ -23,6 +23,7 @@ internal sealed class BattleVerb : IVerb
               --miss P        the chance of missing a prompt (0.3)
               --careless      misses every prompt and never uses an item
               --film OUT.png  a strip of the whole battle
+              --victory-film OUT.png  a strip of the victory screen alone, from the bell to the way out
             """;
 
     public string Summary => "Plays one battle through the player's controls and prints each action.";
@@ -51,9 +52,19 @@ internal sealed class BattleVerb : IVerb
         var seed = arguments.Option("seed", 1);
         using var game = TestGame.Real(seed);
         using var film = arguments.Option("film") is not null ? new FilmStrip(game) : null;
+        using var victory = arguments.Option("victory-film") is not null ? new FilmStrip(game) : null;
+        void Rewind(bool won)
+        {
+            if (won)
+                victory?.Rewind();
+        }
+        CutSceneManager.OnCombatEndResult += Rewind;
         var result = BattlePilot.Play(game, plan, new Random(seed), Console.WriteLine);
+        CutSceneManager.OnCombatEndResult -= Rewind;
         if (arguments.Option("film") is { } output)
             film!.Save(output);
+        if (arguments.Option("victory-film") is { } victoryOutput)
+            victory!.Save(victoryOutput);
         Console.WriteLine(result.Summary);
         return result.Problems.Count == 0 ? 0 : Fail(result);
     }
