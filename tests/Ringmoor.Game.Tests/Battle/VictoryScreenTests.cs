@@ -1,6 +1,8 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -114,5 +116,31 @@ public sealed class VictoryScreenTests : IDisposable
         Assert.NotEmpty(stats);
         Assert.All(stats, stat => Assert.True(stat.Before < stat.After, $"{stat.Name} did not grow"));
         Assert.Equal(taught.Split('|'), learnt);
+    }
+
+    [Fact]
+    public void A_win_that_leads_to_a_scene_not_in_the_game_offers_the_way_back_to_the_title()
+    {
+        game.FailsOnMisses = false;
+        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, 15);
+        SceneObject? failed = null;
+        Win(_ =>
+            failed = Template
+                .Spawn("Shell/SaveServices")
+                .Child("Download")
+                .Get<DownloadProgressBar>()
+                ._failedDownloadPopup
+        );
+
+        for (var press = 0; !failed!.IsActive && press < 40; press++)
+        {
+            game.Press(InputReference.Submit);
+            game.Run(seconds: 0.5f);
+        }
+        Assert.True(failed!.IsActive);
+        Assert.Contains(Misses.Take(), miss => miss.Detail.Contains("insidelockerroom"));
+
+        game.Press(InputReference.Submit);
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 10);
     }
 }
