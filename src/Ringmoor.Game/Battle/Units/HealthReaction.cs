@@ -18,11 +18,13 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
     {
         if (Battle.isEasyModeEnabled && unit is EnemyBattleUnitHolder)
             unit.UnitData.currentHealth.baseValue = 0;
-        if (Battle.combatVariant == CombatVariant.Package && CanBePushedOut(unit))
+        var package = Battle.combatVariant == CombatVariant.Package;
+        if (package && CanBePushedOut(unit))
             UpdatePushing();
         else
         {
-            unit.RemoveStatusIfPresent(WaitingForPush, shouldTriggerStatusEndedEvent: false);
+            if (package)
+                unit.RemoveStatusIfPresent(WaitingForPush, shouldTriggerStatusEndedEvent: false);
             if (unit.CurrentHealth <= 0 && IsWrestler)
                 Fall();
         }
@@ -53,7 +55,7 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
     /// <summary>Lets a unit off the ropes once nobody is left who could push it: it fights on, or goes down.</summary>
     public static void LeaveTheRopesIfNobodyPushes(BaseBattleUnitHolder unit)
     {
-        if (unit.HasStatus(WaitingForPush) && !CanBePushedOut(unit))
+        if (Battle.combatVariant == CombatVariant.Package && unit.HasStatus(WaitingForPush) && !CanBePushedOut(unit))
             unit.CurrentHealth = unit.CurrentHealth;
     }
 
