@@ -17,9 +17,10 @@ public sealed class ChestTests()
                 c: { name: Purse, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 } }
                 d: { name: Spare, inherits: Overworld/Chest }
                 u: { name: Hidden, inherits: Overworld/Chest, SingleChest: { trackedTreasure: false } }
+                s: { name: Snowy, inherits: Overworld/Chest, SingleChest: { openedChest: Props/OpenSnowyChest, trackedTreasure: false } }
               rows: |
                 ##########
-                #.c.d.u..#
+                #.c.d.u.s#
                 #...@....#
                 ##########
             """
@@ -71,6 +72,17 @@ public sealed class ChestTests()
         Assert.False(Purse.Get<Collider>().Enabled);
         Assert.Equal("OpenChest", Purse.myChestSR!.Sprite!.Name.Split('/')[^1]);
         Assert.True(Named("Spare").Get<SingleChest>().IsActive());
+    }
+
+    [Fact]
+    public void ASkinnedChestShowsItsSkinShutAndOpen()
+    {
+        Enter("Vault");
+        var snowy = Named("Snowy").Get<SingleChest>();
+        Assert.Equal("Props/SnowyChest", snowy.myChestSR!.Sprite!.Name);
+        snowy.OpenTheChest();
+        game.Run(1);
+        Assert.Equal("Props/OpenSnowyChest", snowy.myChestSR.Sprite!.Name);
     }
 
     [Fact]
