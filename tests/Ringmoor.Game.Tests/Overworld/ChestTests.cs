@@ -96,6 +96,18 @@ public sealed class ChestTests()
     }
 
     [Fact]
+    public void TheAchievementTrialMarksEveryChestFoundAndUnlocksItAfterAPause()
+    {
+        Enter("Vault");
+        Routine.StartDetached(ChestProgression.TestAchievementCompletion());
+        game.Run(1);
+        Assert.True(SaveSystem.GetBool(Purse.SaveKey));
+        Assert.False(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
+        game.Run(1.2f);
+        Assert.True(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
+    }
+
+    [Fact]
     public void ThePanelShowsEachKindOnceWithItsAmountAndThenTheChestStandsOpen()
     {
         Enter("Yard");

@@ -141,4 +141,33 @@ public sealed class PeopleTests : OverworldTest
         var again = Spawn("inherits: Overworld/Foe, NPCBehavior: { mySceneIndex: 4 }", new(2.6f, 1));
         Assert.False(again.ActiveSelf);
     }
+
+    [Fact]
+    public void TheSoundsOfTheSceneStartOneEveryFiveFramesAndTheManagersAreLeftAlone()
+    {
+        var sign = Spawn("Interactable: {}", new(2, 1)).Get<Interactable>();
+        var bells = new[] { "Bell", "Gong", "MusicManager" }
+            .Select(name =>
+            {
+                var bell = Spawn("AudioSource: { clip: Sfx/battleTransition, loop: true }", new(3, 1));
+                bell.Name = name;
+                return bell.Get<AudioSource>();
+            })
+            .ToList();
+        Routine.StartDetached(sign.ToggleSources(on: true));
+        var started = new int?[bells.Count];
+        for (var frame = 0; frame < 300 && started[1] is null; frame++)
+        {
+            for (var i = 0; i < bells.Count; i++)
+                started[i] ??= bells[i].IsPlaying ? frame : null;
+            game.Step();
+        }
+        Assert.Equal(5, started[1] - started[0]);
+        game.Step(10);
+        Assert.False(bells[2].IsPlaying);
+
+        Routine.StartDetached(sign.ToggleSources(on: false));
+        game.Step(300);
+        Assert.DoesNotContain(true, bells.ConvertAll(bell => bell.IsPlaying));
+    }
 }

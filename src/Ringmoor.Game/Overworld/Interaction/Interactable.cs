@@ -176,5 +176,31 @@ public sealed class Interactable : Behaviour
         SaveSystem.SetInt(sequenceName, sequenceValue + 1);
     }
 
+    /// <summary>
+    /// Plays, or stops, every sound source of the scene but the music's and the effects' managers, one every five
+    /// frames so that they do not all start on the same frame.
+    /// </summary>
+    public IEnumerable<Wait> ToggleSources(bool on)
+    {
+        var sources = Scenes
+            .FindAll<AudioSource>()
+            .Where(source => source.Owner.Name is not ("MusicManager" or "SFXManager"))
+            .ToList();
+        foreach (var source in sources)
+        {
+            if (source.Exists())
+            {
+                if (on)
+                    source.Play();
+                else
+                    source.Stop();
+            }
+            for (var frame = 0; frame < SourceFrames; frame++)
+                yield return Wait.Frame;
+        }
+    }
+
+    const int SourceFrames = 5;
+
     protected override void OnWake() => objNo = SaveSystem.GetInt(sequenceName);
 }
