@@ -45,6 +45,24 @@ public sealed class PeopleTests : OverworldTest
     }
 
     [Fact]
+    public void TheLeadersLinesShowTheLeadersFace()
+    {
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        Spawn($"{Npc}, Interactable: {{ interactableMessage: [ \"Player: Nice day.\" ] }}", new(1.44f, 1.05f));
+        game.Step(3);
+        Leader.FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(2);
+        game.Press("Submit");
+        game.Run(0.3f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Equal(
+            $"Portraits/{Ringmoor.Game.Data.PlayerParty.Instance.PartyLeaderId}",
+            NewMessageBox.Instance.talkerImage.Sprite?.Name
+        );
+    }
+
+    [Fact]
     public void TalkingTurnsTheNpcAndFreezesBothUntilTheLastLine()
     {
         var npc = Spawn(
