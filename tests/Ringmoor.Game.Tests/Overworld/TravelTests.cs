@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -113,6 +114,9 @@ public sealed class TravelTests : OverworldTest
         game.Press("Submit");
         game.RunUntil(() => Named("CarSeat").IsActive, within: 8);
         Assert.False(FastTravelTrigger.PostCinematic);
+        game.Press("Pause");
+        game.Run(0.5f);
+        Assert.False(PauseGame.Instance!.GamePaused);
         game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 20);
         Assert.Equal(99, UnitOverworldMovement.loadPosition);
     }
