@@ -44,18 +44,25 @@ public sealed class PeopleTests : OverworldTest
         Assert.Equal(order, Visits(Walker(loop), order.Length));
     }
 
-    [Fact]
-    public void TheLeadersLinesShowTheLeadersFace()
+    /// <summary>A townsperson with these lines just above the leader, who turns to them and presses Submit.</summary>
+    SceneObject TalkToOneAbove(string lines)
     {
-        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
-        game.Run(0.5f);
-        Spawn($"{Npc}, Interactable: {{ interactableMessage: [ \"Player: Nice day.\" ] }}", new(1.44f, 1.05f));
+        var npc = Spawn($"{Npc}, Interactable: {{ interactableMessage: {lines} }}", new(1.44f, 1.05f));
         game.Step(3);
         Leader.FacingDirection = AbsoluteDirectionEnum.North;
         game.Step(2);
         game.Press("Submit");
         game.Run(0.3f);
         Assert.True(NewMessageBox.IsOpen);
+        return npc;
+    }
+
+    [Fact]
+    public void TheLeadersLinesShowTheLeadersFace()
+    {
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        TalkToOneAbove("[ \"Player: Nice day.\" ]");
         Assert.Equal(
             $"Portraits/{Ringmoor.Game.Data.PlayerParty.Instance.PartyLeaderId}",
             NewMessageBox.Instance.talkerImage.Sprite?.Name
@@ -65,16 +72,7 @@ public sealed class PeopleTests : OverworldTest
     [Fact]
     public void TalkingTurnsTheNpcAndFreezesBothUntilTheLastLine()
     {
-        var npc = Spawn(
-            $"{Npc}, Interactable: {{ interactableMessage: [ Hello there., Bye now. ] }}",
-            new(1.44f, 1.05f)
-        );
-        game.Step(3);
-        Leader.FacingDirection = AbsoluteDirectionEnum.North;
-        game.Step(2);
-        game.Press("Submit");
-        game.Run(0.3f);
-        Assert.True(NewMessageBox.IsOpen);
+        var npc = TalkToOneAbove("[ Hello there., Bye now. ]");
         Assert.Equal(Looking.Down, npc.Get<UnitOverworldMovement>().LookingDir);
         Assert.False(PlayerInputController.IsCurrentlyMoveable);
 

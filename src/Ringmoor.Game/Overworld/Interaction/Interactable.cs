@@ -19,6 +19,9 @@ public sealed class Interactable : Behaviour
     /// <summary>Frames for which the Submit that closed the last line cannot start the object again.</summary>
     const int SettleFrames = 3;
 
+    /// <summary>How many frames apart <see cref="ToggleSources"/> reaches each sound.</summary>
+    const int SourceFrames = 5;
+
     /// <summary>The sequence integer as the last object created read it.</summary>
     public static int objNo;
 
@@ -199,8 +202,6 @@ public sealed class Interactable : Behaviour
                 yield return Wait.Frame;
         }
     }
-
-    const int SourceFrames = 5;
 
     protected override void OnWake() => objNo = SaveSystem.GetInt(sequenceName);
 }
