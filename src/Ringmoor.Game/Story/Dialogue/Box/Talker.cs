@@ -11,8 +11,11 @@ public sealed record Talker(string Name, Sprite? Portrait, UnitOverworldMovement
     {
         if ((figure ?? unit?.Owner.Name) is not { } name)
             return null;
-        if (unit is null && name == Player)
-            name = PlayerParty.Instance.PartyLeaderId.ToString();
+        // The leader's own figure gives the face: the one on stage, or else the party's first.
+        if (name == Player && unit is not null)
+            name = unit.myID.ToString();
+        else if (name == Player && PlayerParty.GetPartyInfo().activePartyMembers is [{ } leader, ..])
+            name = leader.Id.ToString();
 
         return new(
             unit is { unitName.Length: > 0 } ? unit.unitName : CurrentLocationIdentifier.GetLocationText(name),
