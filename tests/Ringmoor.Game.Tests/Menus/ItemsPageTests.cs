@@ -79,4 +79,35 @@ public sealed class ItemsPageTests : IDisposable
         Assert.False(use.IsActive);
         Assert.True(well._unitHpBarHeal!.Fill <= well._unitHpBar!.Fill);
     }
+
+    [Fact]
+    public void Using_up_the_first_item_hides_its_row_and_the_list_comes_back_on_the_next()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = unit == hero;
+        hero.CurrentHealth = 10;
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream);
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.CanOfSoda);
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Submit");
+        game.Run(0.5f);
+        var page = Scenes.FindObject("Pause/Menu/ItemsPage")!.Get<ItemsUiHandler>();
+        var first = Focus.Selected!.Owner;
+
+        game.Tap("Submit");
+        Assert.Equal("Characters", page._anim!.State);
+        game.Tap("Submit");
+        Assert.False(first.ActiveSelf);
+        Assert.True(ItemsUiHandler.isItemConfirmed);
+        game.Run(0.6f);
+        Assert.False(ItemsUiHandler.isItemConfirmed);
+        Assert.Equal(ItemCode.CanOfSoda, page.CurrentItem?.itemCode);
+        Assert.Equal(ItemCode.CanOfSoda, Focus.Selected!.Owner.Get<ItemsUiButton>().Item?.itemCode);
+        Assert.Equal("Descriptions", page._anim.State);
+    }
 }

@@ -44,7 +44,7 @@ public sealed class ItemsUiUnitButton : Component
         _unitApBarHeal?.Fill = unit.CurrentActionPointPercentage;
     }
 
-    public void UnitConfirmed() => screen?.UseOn(this);
+    public void UnitConfirmed() => screen?.ApplyItem(this);
 
     public void UnitSelected() => DisplayHealVisuals();
 
@@ -79,6 +79,14 @@ public sealed class ItemsUiUnitButton : Component
             : ItemRules.HealsAp(item) ? "APHeal"
             : "Misc"
         );
+
+    /// <summary>Lets the member's panel show the use before the list comes back.</summary>
+    public IEnumerable<Wait> WaitForAnim(Action onFinished)
+    {
+        UpdateStats();
+        yield return Wait.RealSeconds(0.5f);
+        onFinished();
+    }
 
     public void ResetHealVisuals()
     {
