@@ -49,6 +49,18 @@ public sealed class EquipmentInventoryUILoader : Behaviour
 
     PlayerBattleUnitHolder? Unit => _equipmentMenuHandler.currentUnit;
 
+    protected override void OnWake()
+    {
+        if (_emptyInventoryPanel is null)
+            Log.Error("<color=red>Empty Inventory panel reference is missing.</color>");
+    }
+
+    /// <summary>The equipment of the entry at that place in the list, when there is one.</summary>
+    public EquipmentInfo? GetCurrentItemInfoSelected(int index) =>
+        _inventory.ElementAtOrDefault(index) is { } entry
+            ? PlayerItemInventory.S_GetItemInfo(entry.code)?.GetEquipmentInfo()
+            : null;
+
     public void OnCurrentInventorySectionChange() => OnCurrentInventorySectionChange(_currentEquipmentType);
 
     public void OnCurrentInventorySectionChange(EquipmentType type) => OnCurrentInventorySectionChange((int)type);

@@ -103,6 +103,8 @@ public sealed partial class ShopUiHandler : ListScreen
     {
         Instance = this;
         UnitDatabase.Init();
+        if (wearerMarkers is not null && _unitRestrictions.Count == 0)
+            _unitRestrictions = WearerMarkers.Make(wearerMarkers);
         _preLoadedItems = [.. stock.items.Select(PlayerItemInventory.S_GetItemInfo).OfType<ItemInfo>()];
         if (DebugMode && IsPrizeCounter)
             PachinkoManager.TicketsAvailable += 99999;

@@ -22,6 +22,8 @@ public sealed class BestiaryUiBox : Behaviour
     /// <summary>Icon slots for the drops and the steals; the first is copied for as many as are needed.</summary>
     public SceneObject? _unitDropsSteal;
 
+    Vector2? authoredOffset;
+
     public bool IsTurned => _animator.GetFlag("Rotate");
 
     protected override void OnEnable() => StartRoutine(UpdateSprite());
@@ -70,8 +72,15 @@ public sealed class BestiaryUiBox : Behaviour
     public void UpdateUnitSprite(EnemyBattleUnitHolder holder)
     {
         var magnification = holder.bestiaryMagnification + 1;
-        _unitAnim.Owner.LocalPosition = holder.bestiaryOffset;
-        _unitAnim.Owner.Scale = new(magnification * (holder.bestiaryFlip ? -1 : 1), magnification);
+        if (_unitAnim.Owner.Find<Box>() is { } box)
+            box.Offset = (authoredOffset ??= box.Offset) + holder.bestiaryOffset;
+        else
+            _unitAnim.Owner.LocalPosition = holder.bestiaryOffset;
+        // The picture grows about its middle; grown with its holder it would drift off the card.
+        (_unitImage?.Owner ?? _unitAnim.Owner).Scale = new(
+            magnification * (holder.bestiaryFlip ? -1 : 1),
+            magnification
+        );
     }
 
     public void RotateBox() => _animator.SetFlag("Rotate", !IsTurned);
