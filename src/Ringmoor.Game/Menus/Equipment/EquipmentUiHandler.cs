@@ -24,6 +24,9 @@ public sealed class EquipmentUiHandler : ListScreen
     /// </summary>
     public SceneObject wearerMarkers = null!;
 
+    /// <summary>The words before the markers, shown with them.</summary>
+    public SceneObject? wearersTitle;
+
     /// <summary>The list of a slot's pieces; <see cref="ListScreen.emptyNote"/> stands in for it when there are none.</summary>
     public SceneObject _itemList = null!;
     public SceneObject? _itemListArea;
@@ -197,6 +200,7 @@ public sealed class EquipmentUiHandler : ListScreen
     /// <summary>The faces of those who may wear the item under the cursor; the others' markers stay empty.</summary>
     public void UpdateUnitRequirements()
     {
+        wearersTitle?.SetActive(selectedEquip is not null);
         foreach (var (id, marker) in _unitRestrictions)
         {
             var unit = UnitDatabase.FindUnitByID(id);

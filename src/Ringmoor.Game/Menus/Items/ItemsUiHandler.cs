@@ -215,7 +215,7 @@ public sealed class ItemsUiHandler : ListScreen
             SFXHandler.PlaySoundFX(Sfx.buzzer, 1);
             return;
         }
-        target.PlayUse(item);
+        target.PlayUse();
         target.UpdateStats();
         if (PlayerItemInventory.HasItemOfCode(item.itemCode))
             Shown[_currentRow].Get<ItemsUiButton>().UpdateCount();

@@ -52,6 +52,10 @@ public sealed class ItemsUiUnitButton : Component
 
     ItemInfo? CurrentItem => screen?.CurrentItem;
 
+    public bool ItemHealsHp => CurrentItem is { } item && ItemRules.HealsHp(item);
+
+    public bool ItemHealsAp => CurrentItem is { } item && ItemRules.HealsAp(item);
+
     public bool CanHealHp => CurrentItem is { } item && Unit is { } unit && ItemRules.CanHealHp(item, unit);
 
     public bool CanHealAp => CurrentItem is { } item && Unit is { } unit && ItemRules.CanHealAp(item, unit);
@@ -73,10 +77,10 @@ public sealed class ItemsUiUnitButton : Component
     }
 
     /// <summary>Shows on the row what the item just did.</summary>
-    public void PlayUse(ItemInfo item) =>
+    public void PlayUse() =>
         _panelAnimator?.Play(
-            ItemRules.HealsHp(item) ? "HPHeal"
-            : ItemRules.HealsAp(item) ? "APHeal"
+            ItemHealsHp ? "HPHeal"
+            : ItemHealsAp ? "APHeal"
             : "Misc"
         );
 

@@ -15,7 +15,8 @@ public static class WearerMarkers
         foreach (var (unit, marker) in units.Zip(markers))
         {
             marker.Name = unit.Id.ToString();
-            marker.Children[1].Get<Image>().Sprite = unit.unitPersistentData.vsMenuSprite;
+            marker.Children[1].Get<Image>().Sprite =
+                unit.unitPersistentData.vsMenuSprite ?? unit.unitPersistentData.chatSprite;
             marker.SetActive(false);
             made[unit.Id] = marker;
         }
