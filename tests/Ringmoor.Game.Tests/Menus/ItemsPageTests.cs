@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
@@ -11,23 +12,29 @@ public sealed class ItemsPageTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void A_snack_heals_the_chosen_member_and_the_last_one_takes_the_list_back()
+    /// <summary>The hero alone, hurt, carrying the items; the items page open on its first.</summary>
+    ItemsUiHandler OpenItemsOfHurtHero(out PlayerBattleUnitHolder hero, params ItemCode[] carried)
     {
         game.Load("Menus");
         PlayerParty.Instance.ResetParty();
-        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        var leader = hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
         foreach (var unit in UnitDatabase.playableUnits.Values)
-            unit.Record.recruitable = unit == hero;
+            unit.Record.recruitable = unit == leader;
         hero.CurrentHealth = 10;
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream);
+        foreach (var code in carried)
+            PlayerItemInventory.Instance.AddItemByCode(code);
         game.Run(1.2f);
-
         game.Press("Pause");
         game.Run(1);
         game.Tap("Submit");
         game.Run(0.5f);
-        var page = Scenes.FindObject("Pause/Menu/ItemsPage")!.Get<ItemsUiHandler>();
+        return Scenes.FindObject("Pause/Menu/ItemsPage")!.Get<ItemsUiHandler>();
+    }
+
+    [Fact]
+    public void A_snack_heals_the_chosen_member_and_the_last_one_takes_the_list_back()
+    {
+        var page = OpenItemsOfHurtHero(out var hero, ItemCode.IceCream);
         Assert.Equal(ItemCode.IceCream, page.CurrentItem?.itemCode);
 
         game.Tap("Submit");
@@ -83,20 +90,7 @@ public sealed class ItemsPageTests : IDisposable
     [Fact]
     public void Using_up_the_first_item_hides_its_row_and_the_list_comes_back_on_the_next()
     {
-        game.Load("Menus");
-        PlayerParty.Instance.ResetParty();
-        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
-        foreach (var unit in UnitDatabase.playableUnits.Values)
-            unit.Record.recruitable = unit == hero;
-        hero.CurrentHealth = 10;
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream);
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.CanOfSoda);
-        game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        game.Tap("Submit");
-        game.Run(0.5f);
-        var page = Scenes.FindObject("Pause/Menu/ItemsPage")!.Get<ItemsUiHandler>();
+        var page = OpenItemsOfHurtHero(out _, ItemCode.IceCream, ItemCode.CanOfSoda);
         var first = Focus.Selected!.Owner;
 
         game.Tap("Submit");
