@@ -44,6 +44,24 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
 
     bool Consult(CombatCinematicID id, CinematicCombatPhase phase) => FightFor(id)?.Trigger(phase) ?? false;
 
+    /// <summary>Puts the battle's fight's figure on the party's fighters in the ring, before anyone sees them.</summary>
+    public static void DressFighters(CombatCinematicID id, IEnumerable<PlayerBattleUnitHolder> fighters)
+    {
+        if (!TryGetInstance(out var handler) || handler.FightFor(id)?.PartyFigure is not { } figure)
+            return;
+        var (body, states) = (
+            Assets.Request<Sprite>($"Figures/{figure}"),
+            Assets.Request<StateSet>($"Figures/{figure}")
+        );
+        if (body is null || states is null)
+            return;
+        foreach (var fighter in fighters)
+        {
+            fighter.SR.Sprite = body;
+            fighter.Anim.Set = states;
+        }
+    }
+
     StoryFight? FightFor(CombatCinematicID id)
     {
         if (fights.TryGetValue(id, out var fight))

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -35,6 +36,25 @@ public sealed class OpeningTests : IDisposable
                 game.Press("Submit");
         }
         Assert.True(done(), $"still in {Scenes.Active.Name}");
+    }
+
+    [Fact]
+    public void A_new_game_goes_to_the_bedroom_with_the_map_kept_dark_and_the_hud_out_of_the_cutscene()
+    {
+        StoryAt("Episode0", "Part1");
+        game.Load("WorldMap");
+        var lightest = 1f;
+        for (var frames = 0; frames < 600 && Scenes.Active.Name == "WorldMap"; frames++)
+        {
+            game.Step();
+            if (Scenes.Active.Name == "WorldMap")
+                lightest = Math.Min(lightest, FadeCamera.Instance?.fadePanel.Alpha ?? 1);
+        }
+        Assert.Equal("IntroScene_Boxwood_D", Scenes.Active.Name);
+        Assert.Equal(1, lightest);
+
+        game.Run(3);
+        Assert.Equal(0, Scenes.FindObject("Hud/Field")!.Get<CanvasGroup>().Alpha);
     }
 
     [Fact]

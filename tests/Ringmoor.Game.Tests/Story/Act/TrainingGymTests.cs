@@ -52,6 +52,15 @@ public sealed class TrainingGymTests : IDisposable
         );
         Assert.False(SaveSystem.GetBool("LookForCombatIfWin"));
         Assert.Equal(0, SaveSystem.GetInt(StoryScript.StoryIndexKey));
+
+        // In the ring he is the boy; the party keeps the hero as he is.
+        game.Run(0.5f);
+        var fighter = Assert.Single(BattleManager.Instance.playableUnits.activePartyMembers);
+        Assert.Equal("Figures/DorvelInTheRing", fighter.Anim.Set?.Name);
+        Assert.StartsWith("DorvelInTheRing/", fighter.SR.Sprite?.Name);
+        var member = Assert.Single(PlayerParty.Instance.playerParty.activePartyMembers);
+        Assert.Equal(PlayerUnitID.QuenzaloMan, member.Id);
+        Assert.Equal("Figures/QuenzaloMan", member.Anim.Set?.Name);
     }
 
     [Fact]
