@@ -44,7 +44,8 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
 
     bool Consult(CombatCinematicID id, CinematicCombatPhase phase) => FightFor(id)?.Trigger(phase) ?? false;
 
-    /// <summary>Puts the battle's fight's figure on the party's fighters in the ring, before anyone sees them.</summary>
+    /// <summary>Puts the battle's fight's figure and face on the party's fighters in the ring, before anyone sees
+    /// them.</summary>
     public static void DressFighters(CombatCinematicID id, IEnumerable<PlayerBattleUnitHolder> fighters)
     {
         if (!TryGetInstance(out var handler) || handler.FightFor(id)?.PartyFigure is not { } figure)
@@ -55,10 +56,12 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
         );
         if (body is null || states is null)
             return;
+        var face = Assets.Request<Sprite>($"Portraits/{figure}");
         foreach (var fighter in fighters)
         {
             fighter.SR.Sprite = body;
             fighter.Anim.Set = states;
+            fighter.DressedPortrait = face;
         }
     }
 

@@ -58,6 +58,7 @@ public sealed class TrainingGymTests : IDisposable
         var fighter = Assert.Single(BattleManager.Instance.playableUnits.activePartyMembers);
         Assert.Equal("Figures/DorvelInTheRing", fighter.Anim.Set?.Name);
         Assert.StartsWith("DorvelInTheRing/", fighter.SR.Sprite?.Name);
+        Assert.Equal("Portraits/DorvelInTheRing", fighter.DressedPortrait?.Name);
         var member = Assert.Single(PlayerParty.Instance.playerParty.activePartyMembers);
         Assert.Equal(PlayerUnitID.QuenzaloMan, member.Id);
         Assert.Equal("Figures/QuenzaloMan", member.Anim.Set?.Name);
