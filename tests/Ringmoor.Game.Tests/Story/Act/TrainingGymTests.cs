@@ -69,8 +69,12 @@ public sealed class TrainingGymTests : IDisposable
     {
         SaveSystem.SetInt(Episode0TrainingGymBParts.FightKey, 2);
         StoryProgression.StoryProgressionSO.mainStory.SkipTo(Gym, "Part3");
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
         game.Load("TrainingGym_A");
         Assert.False(Object("WayOut").ActiveSelf);
+        // The HUD shows the boy he is here, not the masked man the party knows.
+        game.Step();
+        Assert.Equal("Portraits/Dorvel", Object("Hud/Field/Portraits/One/Frame/Face").Get<Image>().Sprite?.Name);
         ReadThrough();
         game.Run(2);
         Assert.True(StoryProgression.IsEpisodePartTurn("Act04TrainingGymPoster", "Part1"));
