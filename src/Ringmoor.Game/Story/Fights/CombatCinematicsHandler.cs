@@ -44,6 +44,27 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
 
     bool Consult(CombatCinematicID id, CinematicCombatPhase phase) => FightFor(id)?.Trigger(phase) ?? false;
 
+    /// <summary>Puts the battle's fight's figure and face on the party's fighters in the ring, before anyone sees
+    /// them.</summary>
+    public static void DressFighters(CombatCinematicID id, IEnumerable<PlayerBattleUnitHolder> fighters)
+    {
+        if (!TryGetInstance(out var handler) || handler.FightFor(id)?.PartyFigure is not { } figure)
+            return;
+        var (body, states) = (
+            Assets.Request<Sprite>($"Figures/{figure}"),
+            Assets.Request<StateSet>($"Figures/{figure}")
+        );
+        if (body is null || states is null)
+            return;
+        var face = Assets.Request<Sprite>($"Portraits/{figure}");
+        foreach (var fighter in fighters)
+        {
+            fighter.SR.Sprite = body;
+            fighter.Anim.Set = states;
+            fighter.DressedPortrait = face;
+        }
+    }
+
     StoryFight? FightFor(CombatCinematicID id)
     {
         if (fights.TryGetValue(id, out var fight))
