@@ -43,6 +43,22 @@ public class LocalizationTests
         Assert.Equal("Untranslated note", Scenes.FindObject("Note")!.Get<Label>().ShownText);
     }
 
+    [Fact]
+    public void A_scene_entered_past_the_title_shows_its_labels_in_the_chosen_language()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                [$"{LocalizationManager.TableAddress}.tsv"] = Table,
+                ["Scenes/Stage.yaml"] = "objects: { Note: { text: Pin } }",
+            }
+        );
+        SaveSystem.SetGlobalString(Languages.SettingKey, "Espanol");
+        game.Load("Stage");
+
+        Assert.Equal("Cuenta", Scenes.FindObject("Note")!.Get<Label>().ShownText);
+    }
+
     [Theory]
     [InlineData("ES", "es", "Castellano")]
     [InlineData("es", "MX", "Espanol")]
