@@ -193,8 +193,8 @@ public sealed class EquipmentInventoryUILoader : Behaviour
             return;
         }
         (pending, pendingEquip) = (item, !IsThisItemEquipped(item));
-        actionWord?.Text = pendingEquip ? "Equip" : "Unequip";
-        confirmItemName?.Text = item.itemName;
+        actionWord?.Text = LocalizationManager.Get(pendingEquip ? "Equip" : "Unequip");
+        confirmItemName?.Text = LocalizationManager.Get(item.itemName);
         confirmItemIcon?.Sprite = item.Icon;
         _confirmationPanel.SetActive(true);
     }
