@@ -93,6 +93,24 @@ public class LocalizationTests
         Assert.Equal(("Equipar", "Máscara de serval"), (Shown("Confirm/Box/Text"), Shown("Confirm/Box/Item")));
     }
 
+    [Fact]
+    public void The_stats_page_names_the_level_in_Spanish()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage("Espanol");
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
+        list.Select(list.GetSelectableButton("Stats")!);
+        game.Tap("Submit");
+
+        var page = Scenes.FindObject("Pause/Menu/StatsPage")!.Get<StatsLoader>();
+        Assert.Equal("Nv 1", page._levelText!.ShownText);
+    }
+
     [Theory]
     [InlineData("ES", "es", "Castellano")]
     [InlineData("es", "MX", "Espanol")]
