@@ -11,8 +11,11 @@ public sealed record Talker(string Name, Sprite? Portrait, UnitOverworldMovement
     {
         if ((figure ?? unit?.Owner.Name) is not { } name)
             return null;
-        if (unit is null && name == Player)
-            name = PlayerParty.Instance.PartyLeaderId.ToString();
+        // The leader's own figure gives the face: the one on stage, or else the party's first.
+        if (name == Player && unit is not null)
+            name = unit.myID.ToString();
+        else if (name == Player && PlayerParty.GetPartyInfo().activePartyMembers is [{ } leader, ..])
+            name = leader.Id.ToString();
 
         // The player's own unit wears whoever leads the party, and so shows that one's face.
         var leads = unit?.Owner.Tag == Player && PlayerParty.Instance.playerParty.activePartyMembers.Count > 0;
