@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Battle;
 // Opening, closing and filling the list.
 public sealed partial class QuickSelection
 {
-    private static readonly Color NameColor = new(30 / 255f, 45 / 255f, 65 / 255f);
+    private static readonly Color NameColor = new(1, 0.96f, 0.88f);
     private static readonly Color CountColor = new(97 / 255f, 232 / 255f, 1);
 
     public void DoShowSelection(bool showGimmicks) => StartRoutine(ShowSelection(showGimmicks));
