@@ -195,7 +195,9 @@ public sealed partial class QuickSelection
         pointer.CancelTweens();
         if (!shown)
             return;
-        // In the panel's own measure, which holds while the panel unfolds.
+        // In the panel's own measure, which holds while the panel unfolds; the rows are placed first, so that a
+        // list that has just opened points at its first row and not at the middle of the page.
+        rowsParent?.Find<Box>()?.LayOut();
         var rowY = selectedRow!.LocalPosition.Y + (rowsParent?.LocalPosition.Y ?? 0);
         var target = pointer.LocalPosition with { Y = rowY };
         if (wasShown)
