@@ -217,9 +217,9 @@ public sealed class EquipmentInventoryUILoader : Behaviour
             return;
         }
         (pending, pendingEquip) = (item, !IsThisItemEquipped(item));
-        actionWord?.Text = pendingEquip ? "Equip" : "Unequip";
+        actionWord?.Text = LocalizationManager.Get(pendingEquip ? "Equip" : "Unequip");
         FadePrompts(from: 1, to: 0);
-        confirmItemName?.Text = item.itemName;
+        confirmItemName?.Text = LocalizationManager.Get(item.itemName);
         confirmItemIcon?.Sprite = item.Icon;
         _confirmationPanel.SetActive(true);
         FadeBackdrop(from: 0, to: PanelDim);

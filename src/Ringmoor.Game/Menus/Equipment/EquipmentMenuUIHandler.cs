@@ -186,7 +186,7 @@ public sealed class EquipmentMenuUIHandler : Behaviour
             )
                 continue;
             var worn = currentUnit?.unitPersistentData.equipment.GetEquipmentInfo(slot);
-            row.FindChild("Label")?.Find<Label>()?.Text = worn?.itemName ?? slot.ToString();
+            row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(worn?.itemName ?? slot.ToString());
             if (row.FindChild("Icon")?.Find<Image>() is { } icon)
             {
                 icon.Enabled = worn is not null;
