@@ -4,7 +4,8 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// Measures the game against a plain loop of the same framework on the same machine, each in a process of its own so
-/// that start-up and memory are their own, and prints one <c>name value</c> line for each figure.
+/// that start-up and memory are their own, and prints one <c>name value</c> line for each figure. The game's side runs
+/// under the game's own runtime settings, as a player's launch does; the plain loop under the defaults.
 /// </summary>
 internal sealed class BenchVerb : IVerb
 {
@@ -12,9 +13,10 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         """
-            [--frames N] [--probe bare|game|sim]
+            [--frames N] [--probe bare|game|sim] [--slow MS]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
+              --slow MS       with --probe, also lists each frame and scene load of the game that took longer
             """;
 
     public string Summary =>
@@ -23,6 +25,7 @@ internal sealed class BenchVerb : IVerb
     public int Run(Arguments arguments)
     {
         var frames = arguments.Option("frames", 600);
+        GameProbe.SlowMs = arguments.Option("slow", double.PositiveInfinity);
         switch (arguments.Option("probe"))
         {
             case "bare":
@@ -39,9 +42,10 @@ internal sealed class BenchVerb : IVerb
         }
 
         using var display = Ringmoor.Desktop.DesktopWindow.HasDisplay ? null : new VirtualDisplay();
-        var lines = Probe("bare", frames, display).Concat(Probe("game", frames, display)).ToList();
-        lines.AddRange(GameProbe.Simulate());
-        lines.ForEach(Print);
+        var lines = Probe("bare", frames, display)
+            .Concat(Probe("game", frames, display))
+            .Concat(Probe("sim", frames, display));
+        lines.ToList().ForEach(Print);
         return 0;
     }
 
@@ -50,12 +54,21 @@ internal sealed class BenchVerb : IVerb
             $"{figure.Name} {figure.Value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}"
         );
 
+    /// <summary>The runtime settings that the game's own launcher is built with.</summary>
+    private static string GameSettings =>
+        Path.Combine(
+            AppContext.BaseDirectory,
+            $"{typeof(Ringmoor.Desktop.DesktopWindow).Assembly.GetName().Name}.runtimeconfig.json"
+        );
+
     /// <summary>Runs this verb again in a new process for one side, and reads back its lines.</summary>
     private static List<(string, double)> Probe(string side, int frames, VirtualDisplay? display)
     {
+        var workbench = typeof(BenchVerb).Assembly.Location;
+        string[] settings = side == "bare" ? [] : ["--runtimeconfig", GameSettings];
         var start = new ProcessStartInfo(
             "dotnet",
-            [typeof(BenchVerb).Assembly.Location, "bench", "--probe", side, "--frames", $"{frames}"]
+            ["exec", .. settings, workbench, "bench", "--probe", side, "--frames", $"{frames}"]
         )
         {
             RedirectStandardOutput = true,

@@ -34,6 +34,9 @@ internal static class GameProbe
 
     private const int Settle = 120;
 
+    /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
+    public static double SlowMs { get; set; } = double.PositiveInfinity;
+
     public static List<(string, double)> Measure(int frames)
     {
         using var window = new BenchWindow();
@@ -141,12 +144,27 @@ internal static class GameProbe
             sum += frame;
             count++;
             Worst = Math.Max(Worst, frame);
+            Report("frame", frame);
+        }
+
+        private TimeSpan compiled;
+
+        /// <summary>Lists a slow frame or load, with the part of it that the runtime spent compiling methods met for the first time.</summary>
+        private void Report(string what, double ms)
+        {
+            var compiledNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            if (ms > SlowMs)
+                Console.Error.WriteLine(
+                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
+                );
+            compiled = compiledNow;
         }
 
         public void Loaded()
         {
             var now = clock.Elapsed.TotalMilliseconds;
             SlowestLoad = Math.Max(SlowestLoad, now - last);
+            Report("load", now - last);
             last = now;
         }
     }
