@@ -4,8 +4,9 @@ var verbs = Discovery.All<IVerb>().OrderBy(verb => verb.Name).ToList();
 if (verbs.Find(verb => verb.Name == args.FirstOrDefault()) is not { } chosen)
 {
     Console.WriteLine("usage: ./workbench VERB [--help]\n");
+    var column = verbs.Max(verb => verb.Name.Length) + 2;
     foreach (var verb in verbs)
-        Console.WriteLine($"  {verb.Name, -10}{verb.Summary}");
+        Console.WriteLine($"  {verb.Name.PadRight(column)}{verb.Summary}");
     return args is [] or ["--help"] ? 0 : UsageException.ExitCode;
 }
 

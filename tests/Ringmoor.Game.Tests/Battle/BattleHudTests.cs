@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -38,6 +39,24 @@ public sealed class BattleHudTests : IDisposable
         var display = BattleUI.Instance.uPortraits[0]._statusDisplay!;
         Assert.True(display.Owner.Scale.X > 0.5f);
         Assert.Equal(Assets.Find<Sprite>("Status/Stunned"), display._statusIconCommon!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_critical_number_jolts_the_camera_and_a_plain_one_does_not(bool critical, bool shakes)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        game.Run(seconds: 1);
+
+        Template
+            .Spawn("Battle/Popup")
+            .Get<DamageTakenNumber>()
+            .ShowDamagePopup("30", ring.Foe(), DamageType.None, critical);
+        game.Run(seconds: 0.12f);
+
+        Assert.Equal(shakes, CameraShake.Instance.isRunning);
     }
 
     [Fact]

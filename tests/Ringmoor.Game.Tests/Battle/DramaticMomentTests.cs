@@ -35,6 +35,20 @@ public sealed class DramaticMomentTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_shows_one_slot_for_each_reward_with_its_picture_and_count()
+    {
+        var (first, second) = (Goal(Event(1)), Goal(Event(2)));
+        first.itemRewards = [ItemCode.IceCream, ItemCode.IceCream];
+        second.itemRewards = [ItemCode.ChikaraMizu];
+        var panel = Open(first, second).panel!;
+        game.Run(seconds: 0.2f);
+
+        var slots = panel.itemContainer!.Children;
+        Assert.Equal(["x2", "x1"], slots.Select(slot => slot.FindChild("ItemAmount")!.Find<Label>()!.Text));
+        Assert.All(slots, slot => Assert.NotNull(slot.FindChild("ItemImage")!.Find<Image>()!.Sprite));
+    }
+
+    [Fact]
     public void A_hype_goal_needed_three_times_counts_only_the_changes_that_leave_the_meter_high()
     {
         var high = new DMCondition

@@ -34,7 +34,13 @@ public sealed class EquipmentPageTests : IDisposable
             game.Tap("Down");
         game.Tap("Submit");
         Assert.True(Scenes.FindObject("Pause/Menu/EquipmentPage/Confirm") is not null);
+        // The question listens only once it has popped up.
         game.Tap("Submit");
+        Assert.NotEqual(ItemCode.ServalMask, hero.unitPersistentData.equipment.equipment[EquipmentType.Head]);
+        game.Run(0.5f);
+        game.Tap("Submit");
+        game.Run(0.5f);
+        Assert.Null(Scenes.FindObject("Pause/Menu/EquipmentPage/Confirm"));
 
         Assert.Equal(ItemCode.ServalMask, hero.unitPersistentData.equipment.equipment[EquipmentType.Head]);
         Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.ServalMask));

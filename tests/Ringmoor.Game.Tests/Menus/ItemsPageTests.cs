@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
@@ -11,23 +12,29 @@ public sealed class ItemsPageTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void A_snack_heals_the_chosen_member_and_the_last_one_takes_the_list_back()
+    /// <summary>The hero alone, hurt, carrying the items; the items page open on its first.</summary>
+    ItemsUiHandler OpenItemsOfHurtHero(out PlayerBattleUnitHolder hero, params ItemCode[] carried)
     {
         game.Load("Menus");
         PlayerParty.Instance.ResetParty();
-        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        var leader = hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
         foreach (var unit in UnitDatabase.playableUnits.Values)
-            unit.Record.recruitable = unit == hero;
+            unit.Record.recruitable = unit == leader;
         hero.CurrentHealth = 10;
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream);
+        foreach (var code in carried)
+            PlayerItemInventory.Instance.AddItemByCode(code);
         game.Run(1.2f);
-
         game.Press("Pause");
         game.Run(1);
         game.Tap("Submit");
         game.Run(0.5f);
-        var page = Scenes.FindObject("Pause/Menu/ItemsPage")!.Get<ItemsUiHandler>();
+        return Scenes.FindObject("Pause/Menu/ItemsPage")!.Get<ItemsUiHandler>();
+    }
+
+    [Fact]
+    public void A_snack_heals_the_chosen_member_and_the_last_one_takes_the_list_back()
+    {
+        var page = OpenItemsOfHurtHero(out var hero, ItemCode.IceCream);
         Assert.Equal(ItemCode.IceCream, page.CurrentItem?.itemCode);
 
         game.Tap("Submit");
@@ -78,5 +85,23 @@ public sealed class ItemsPageTests : IDisposable
         Assert.Equal(0, hurt._unitHpBarHeal.Fill);
         Assert.False(use.IsActive);
         Assert.True(well._unitHpBarHeal!.Fill <= well._unitHpBar!.Fill);
+    }
+
+    [Fact]
+    public void Using_up_the_first_item_hides_its_row_and_the_list_comes_back_on_the_next()
+    {
+        var page = OpenItemsOfHurtHero(out _, ItemCode.IceCream, ItemCode.CanOfSoda);
+        var first = Focus.Selected!.Owner;
+
+        game.Tap("Submit");
+        Assert.Equal("Characters", page._anim!.State);
+        game.Tap("Submit");
+        Assert.False(first.ActiveSelf);
+        Assert.True(ItemsUiHandler.isItemConfirmed);
+        game.Run(0.6f);
+        Assert.False(ItemsUiHandler.isItemConfirmed);
+        Assert.Equal(ItemCode.CanOfSoda, page.CurrentItem?.itemCode);
+        Assert.Equal(ItemCode.CanOfSoda, Focus.Selected!.Owner.Get<ItemsUiButton>().Item?.itemCode);
+        Assert.Equal("Descriptions", page._anim.State);
     }
 }

@@ -159,7 +159,19 @@ public sealed class ShopTests : IDisposable
         var before = Zirovi.GetHypeType();
         var other = before == HypeType.Underdog ? HypeType.Showman : HypeType.Underdog;
         screen.ChooseHype((int)other);
+        Assert.True(screen.GetCheckMark((int)before)!.ActiveSelf);
         screen.AssignSelection();
+        // The tick and the star move to the new type.
+        Assert.Equal(
+            [true, true, false, false],
+            new[]
+            {
+                screen.GetCheckMark((int)other),
+                screen.GetEquippedIcon((int)other),
+                screen.GetCheckMark((int)before),
+                screen.GetEquippedIcon((int)before),
+            }.Select(mark => mark!.ActiveSelf)
+        );
 
         SaveAndContinue();
 

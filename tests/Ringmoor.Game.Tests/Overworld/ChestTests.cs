@@ -17,9 +17,10 @@ public sealed class ChestTests()
                 c: { name: Purse, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 } }
                 d: { name: Spare, inherits: Overworld/Chest }
                 u: { name: Hidden, inherits: Overworld/Chest, SingleChest: { trackedTreasure: false } }
+                s: { name: Snowy, inherits: Overworld/Chest, SingleChest: { openedChest: Props/OpenSnowyChest, trackedTreasure: false } }
               rows: |
                 ##########
-                #.c.d.u..#
+                #.c.d.u.s#
                 #...@....#
                 ##########
             """
@@ -74,12 +75,35 @@ public sealed class ChestTests()
     }
 
     [Fact]
+    public void ASkinnedChestShowsItsSkinShutAndOpen()
+    {
+        Enter("Vault");
+        var snowy = Named("Snowy").Get<SingleChest>();
+        Assert.Equal("Props/SnowyChest", snowy.myChestSR!.Sprite!.Name);
+        snowy.OpenTheChest();
+        game.Run(1);
+        Assert.Equal("Props/OpenSnowyChest", snowy.myChestSR.Sprite!.Name);
+    }
+
+    [Fact]
     public void OpeningTheLastChestOfTheGameUnlocksTheAchievement()
     {
         Enter("Vault");
         foreach (var key in ChestProgression.Areas.Values.SelectMany(keys => keys))
             SaveSystem.SetBool(key, key != Purse.SaveKey);
         Purse.OpenTheChest();
+        Assert.True(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
+    }
+
+    [Fact]
+    public void TheAchievementTrialMarksEveryChestFoundAndUnlocksItAfterAPause()
+    {
+        Enter("Vault");
+        Routine.StartDetached(ChestProgression.TestAchievementCompletion());
+        game.Run(1);
+        Assert.True(SaveSystem.GetBool(Purse.SaveKey));
+        Assert.False(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
+        game.Run(1.2f);
         Assert.True(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
     }
 

@@ -142,3 +142,24 @@ public sealed class MapScreenTests : OverworldTest
         Assert.False(map.Owner.Child("Picture").ActiveSelf);
     }
 }
+
+public sealed class HudClearanceTests : OverworldTest
+{
+    [Fact]
+    public void ThePortraitsFadeWhileTheLeaderIsBeneathThemAndComeBackAfter()
+    {
+        Enter();
+        CameraFollow.DisableFollow();
+        var portraits = Named("Portraits");
+        var camera = Camera.Main!;
+        var start = Leader.Position;
+
+        Leader.Position = camera.ScreenToWorld(portraits.Get<Box>().ScreenArea.Center);
+        game.Run(0.5f);
+        Assert.Equal(0.25f, portraits.Get<CanvasGroup>().Alpha, 0.01f);
+
+        Leader.Position = start;
+        game.Run(0.5f);
+        Assert.Equal(1, portraits.Get<CanvasGroup>().Alpha, 0.01f);
+    }
+}

@@ -44,19 +44,35 @@ public sealed class PeopleTests : OverworldTest
         Assert.Equal(order, Visits(Walker(loop), order.Length));
     }
 
-    [Fact]
-    public void TalkingTurnsTheNpcAndFreezesBothUntilTheLastLine()
+    /// <summary>A townsperson with these lines just above the leader, who turns to them and presses Submit.</summary>
+    SceneObject TalkToOneAbove(string lines)
     {
-        var npc = Spawn(
-            $"{Npc}, Interactable: {{ interactableMessage: [ Hello there., Bye now. ] }}",
-            new(1.44f, 1.05f)
-        );
+        var npc = Spawn($"{Npc}, Interactable: {{ interactableMessage: {lines} }}", new(1.44f, 1.05f));
         game.Step(3);
         Leader.FacingDirection = AbsoluteDirectionEnum.North;
         game.Step(2);
         game.Press("Submit");
         game.Run(0.3f);
         Assert.True(NewMessageBox.IsOpen);
+        return npc;
+    }
+
+    [Fact]
+    public void TheLeadersLinesShowTheLeadersFace()
+    {
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        TalkToOneAbove("[ \"Player: Nice day.\" ]");
+        Assert.Equal(
+            $"Portraits/{Ringmoor.Game.Data.PlayerParty.Instance.PartyLeaderId}",
+            NewMessageBox.Instance.talkerImage.Sprite?.Name
+        );
+    }
+
+    [Fact]
+    public void TalkingTurnsTheNpcAndFreezesBothUntilTheLastLine()
+    {
+        var npc = TalkToOneAbove("[ Hello there., Bye now. ]");
         Assert.Equal(Looking.Down, npc.Get<UnitOverworldMovement>().LookingDir);
         Assert.False(PlayerInputController.IsCurrentlyMoveable);
 
@@ -140,5 +156,34 @@ public sealed class PeopleTests : OverworldTest
         Assert.True(SaveSystem.GetBool("Yard4HasFought"));
         var again = Spawn("inherits: Overworld/Foe, NPCBehavior: { mySceneIndex: 4 }", new(2.6f, 1));
         Assert.False(again.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSoundsOfTheSceneStartOneEveryFiveFramesAndTheManagersAreLeftAlone()
+    {
+        var sign = Spawn("Interactable: {}", new(2, 1)).Get<Interactable>();
+        var bells = new[] { "Bell", "Gong", "MusicManager" }
+            .Select(name =>
+            {
+                var bell = Spawn("AudioSource: { clip: Sfx/battleTransition, loop: true }", new(3, 1));
+                bell.Name = name;
+                return bell.Get<AudioSource>();
+            })
+            .ToList();
+        Routine.StartDetached(sign.ToggleSources(on: true));
+        var started = new int?[bells.Count];
+        for (var frame = 0; frame < 300 && started[1] is null; frame++)
+        {
+            for (var i = 0; i < bells.Count; i++)
+                started[i] ??= bells[i].IsPlaying ? frame : null;
+            game.Step();
+        }
+        Assert.Equal(5, started[1] - started[0]);
+        game.Step(10);
+        Assert.False(bells[2].IsPlaying);
+
+        Routine.StartDetached(sign.ToggleSources(on: false));
+        game.Step(300);
+        Assert.DoesNotContain(true, bells.ConvertAll(bell => bell.IsPlaying));
     }
 }

@@ -34,6 +34,35 @@ public sealed class ShipTests : OverworldTest
     }
 
     [Fact]
+    public void TheShipFacesTheWayItFliesAndFurlsItsSailOnLanding()
+    {
+        var animator = ship.Get<Animator>();
+        Assert.Equal("Ground", animator.State);
+        Board();
+        Assert.Equal("Move_E", animator.State);
+        foreach (
+            var (key, state, mirrored) in new[]
+            {
+                ("Up", "Move_N", false),
+                ("Left", "Move_E", true),
+                ("Down", "Move_S", true),
+                ("Right", "Move_E", false),
+            }
+        )
+        {
+            game.Hold(key, 0.4f);
+            Assert.Equal(state, animator.State);
+            Assert.Equal(mirrored, ship.Get<SpriteRenderer>().FlipX);
+        }
+
+        ship.Position = Named("EastLanding").Position;
+        game.Step(3);
+        Named("Land").Get<Button>().OnSubmit();
+        game.RunUntil(() => !ship.isFlying, within: 3);
+        Assert.Equal("Ground", animator.State);
+    }
+
+    [Fact]
     public void TheShipLandsOnlyInAZoneAndRemembersWhereAndWhether()
     {
         Board();

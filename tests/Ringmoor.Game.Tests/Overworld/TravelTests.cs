@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -18,9 +19,9 @@ public sealed class TravelTests : OverworldTest
         SaveSystem.SetObject(FastTravelMenuNavigation.DestinationsKey, flags);
     }
 
-    void TalkToTheDriver()
+    void TalkToTheDriver(SceneObject? driver = null)
     {
-        Leader.Position = Named("Driver").Position + new Vector2(0.3f, 0);
+        Leader.Position = (driver ?? Named("Driver")).Position + new Vector2(0.3f, 0);
         game.Step(3);
         Leader.FacingDirection = AbsoluteDirectionEnum.West;
         game.Step(2);
@@ -32,11 +33,12 @@ public sealed class TravelTests : OverworldTest
         game.Run(0.6f);
     }
 
-    void AskForARide()
+    void AskForARide(SceneObject? driver = null)
     {
-        TalkToTheDriver();
+        TalkToTheDriver(driver);
         game.Press("Submit");
-        game.RunUntil(() => Named("DestinationMenu").IsActive, within: 2);
+        var menu = (driver ?? Named("Driver")).Get<FastTravelTrigger>().destinationMenu!;
+        game.RunUntil(() => menu.IsActive, within: 2);
         game.Run(1);
     }
 
@@ -112,6 +114,9 @@ public sealed class TravelTests : OverworldTest
         game.Press("Submit");
         game.RunUntil(() => Named("CarSeat").IsActive, within: 8);
         Assert.False(FastTravelTrigger.PostCinematic);
+        game.Press("Pause");
+        game.Run(0.5f);
+        Assert.False(PauseGame.Instance!.GamePaused);
         game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 20);
         Assert.Equal(99, UnitOverworldMovement.loadPosition);
     }
@@ -145,6 +150,29 @@ public sealed class TravelTests : OverworldTest
         game.RunUntil(() => Named("CarSeat").IsActive, within: 6);
         game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 20);
         Assert.False(FastTravelTrigger.PostCinematic);
+    }
+
+    [Fact]
+    public void TheRidesDepotOffersEveryOtherTownAndARideToOneStillToComePullsBackIn()
+    {
+        Enter("DepotRides");
+        foreach (var menu in Scenes.FindAll<FastTravelMenuNavigation>(includeInactive: true))
+            Assert.Equal(
+                ["Boxwood", "Malibu Heights", "Ruduzer Junction"],
+                menu.selectables.ConvertAll(preview => preview.Name)
+            );
+
+        var rusty = Named("PlainRoad").Children.First(child => child.Name == "Driver");
+        AskForARide(rusty);
+        game.Press("Right");
+        game.Run(0.6f);
+        game.Press("Submit");
+        game.RunUntil(() => Named("CarSeat").IsActive, within: 8);
+        Assert.False(FastTravelTrigger.PostCinematic);
+        game.RunUntil(() => !Named("CarSeat").IsActive, within: 20);
+        game.Run(2);
+        Assert.Equal("DepotRides", Scenes.Active.Name);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
     [Fact]

@@ -18,6 +18,13 @@ public sealed class WalkingTests : OverworldTest
         game.Hold("Right", 5);
         Assert.InRange(Leader.Position.X, 5.8f, 6.08f);
         Assert.Equal("Default_Idle", Leader.GetCustomAnimator!.playingAction);
+
+        // Pressed into the corner, a key still turns the leader to the wall it pushes.
+        game.Hold("Up", 3);
+        var corner = Leader.Position;
+        game.Hold("Right", 0.3f);
+        Assert.Equal(AbsoluteDirectionEnum.East, Leader.FacingDirection);
+        Assert.True(Vector2.Distance(corner, Leader.Position) < 0.05f, $"moved from {corner} to {Leader.Position}");
     }
 
     [Fact]

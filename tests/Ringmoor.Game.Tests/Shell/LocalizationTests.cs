@@ -1,3 +1,6 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Menus;
+
 namespace Ringmoor.Game.Tests;
 
 public class LocalizationTests
@@ -41,6 +44,71 @@ public class LocalizationTests
             Scenes.FindObject("Screen/Menu/Play/Label", includeInactive: true)!.Get<Label>().ShownText
         );
         Assert.Equal("Untranslated note", Scenes.FindObject("Note")!.Get<Label>().ShownText);
+    }
+
+    [Fact]
+    public void A_scene_entered_past_the_title_shows_its_labels_in_the_chosen_language()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                [$"{LocalizationManager.TableAddress}.tsv"] = Table,
+                ["Scenes/Stage.yaml"] = "objects: { Note: { text: Pin } }",
+            }
+        );
+        SaveSystem.SetGlobalString(Languages.SettingKey, "Espanol");
+        game.Load("Stage");
+
+        Assert.Equal("Cuenta", Scenes.FindObject("Note")!.Get<Label>().ShownText);
+    }
+
+    [Fact]
+    public void The_equipment_page_names_worn_gear_empty_slots_and_the_question_in_Spanish()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage("Espanol");
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ServalMask);
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Down", "Submit");
+        game.Run(0.8f);
+        var page = Scenes.FindObject("Pause/Menu/EquipmentPage")!;
+        string Shown(string path) => page.FindChild(path)!.Get<Label>().ShownText;
+        Assert.Equal(
+            ("Máscara de luchador", "Cintura"),
+            (Shown("Window/Slots/Head/Label"), Shown("Window/Slots/Waist/Label"))
+        );
+
+        game.Tap("Submit");
+        for (
+            var row = 0;
+            row < 20 && Focus.Selected?.Owner.FindChild("Label")?.Get<Label>().ShownText != "Máscara de serval";
+            row++
+        )
+            game.Tap("Down");
+        game.Tap("Submit");
+        Assert.Equal(("Equipar", "Máscara de serval"), (Shown("Confirm/Box/Text"), Shown("Confirm/Box/Item")));
+    }
+
+    [Fact]
+    public void The_stats_page_names_the_level_in_Spanish()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage("Espanol");
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
+        list.Select(list.GetSelectableButton("Stats")!);
+        game.Tap("Submit");
+
+        var page = Scenes.FindObject("Pause/Menu/StatsPage")!.Get<StatsLoader>();
+        Assert.Equal("Nv 1", page._levelText!.ShownText);
     }
 
     [Theory]

@@ -49,9 +49,15 @@ public sealed class MoveTableTests
                             : null
                     )
         );
+        foreach (var needs in expected.OfType<Outcome.Needs>())
+            SetTheRing(needs, user, targets);
         var before = targets.ToDictionary(target => target, target => target.CurrentHealth);
         // A teacher in the party makes every heal go further.
         var teacher = 1 + Math.Max(0, Passives.Unit("Supportive Teacher"));
+        // The crowd has had its say on the move by the first frame, before the move itself has done anything.
+        (float Hype, int Level)? opened = null;
+        game.Stepped += () =>
+            opened ??= (OverMeterHandler.Instance.CurrentMeterValue, CrowdManager.Instance.CrowdReactionLevel);
 
         Prompts.Forced = true;
         try
@@ -79,13 +85,58 @@ public sealed class MoveTableTests
                     var share = shared.Share * target.MaxHealth * teacher;
                     Assert.Equal(share, target.CurrentHealth - before[target], tolerance: 1.5f);
                     break;
-                case Outcome.PinnedOut when !target.IsPlayerUnit:
+                case Outcome.Out when !target.IsPlayerUnit:
                     Assert.DoesNotContain(target, battle.enemyUnits.AliveBattleUnits);
                     break;
                 case Outcome.Gives gives:
                     Assert.Equal(gives.Turns, target.GetStatus(gives.Status)?.turnsLeft);
                     break;
+                case Outcome.GivesItself gives:
+                    Assert.Equal(gives.Turns, user.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+                case Outcome.Takes takes:
+                    Assert.False(target.HasStatus(takes.Status));
+                    break;
+                case Outcome.TakesFromItself takes:
+                    Assert.False(user.HasStatus(takes.Status));
+                    break;
+                case Outcome.Readies:
+                    Assert.True(user.IsPreparedForTagTeam);
+                    break;
+                case Outcome.RaisesHype hype:
+                    Assert.Equal(
+                        hype.By,
+                        OverMeterHandler.Instance.CurrentMeterValue - opened!.Value.Hype,
+                        tolerance: 0.01f
+                    );
+                    break;
+                case Outcome.RaisesTheCrowd crowd:
+                    Assert.Equal(crowd.Levels, CrowdManager.Instance.CrowdReactionLevel - opened!.Value.Level);
+                    break;
             }
+    }
+
+    /// <summary>A ring move needs its ring: a foe down for the pin or beaten for the push, a partner on the apron, a climber on the wall.</summary>
+    private static void SetTheRing(
+        Outcome.Needs needs,
+        BaseBattleUnitHolder user,
+        IReadOnlyList<BaseBattleUnitHolder> targets
+    )
+    {
+        foreach (var unit in needs.OnUser ? [user] : targets)
+        {
+            var status = needs.Status switch
+            {
+                StatusAilmentType.Fallen => CommonStatus.WaitingForPin(unit),
+                StatusAilmentType.WaitingForPush => CommonStatus.WaitingForPush(unit),
+                StatusAilmentType.WaitingForTag => CommonStatus.WaitingForTag(unit),
+                _ => CommonStatus.CageClimbing(unit),
+            };
+            var lasts = needs.Status != StatusAilmentType.CageClimbing;
+            unit.AddStatus(status, user, duration: lasts ? 99 : 3, shouldLastIndefinitely: lasts);
+            if (needs.Status == StatusAilmentType.Fallen)
+                unit.CurrentHealth = 0;
+        }
     }
 
     public static TheoryData<string> TabledFoeMoves => [.. Outcome.Foes.Keys];

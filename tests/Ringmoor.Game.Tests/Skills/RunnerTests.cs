@@ -1,6 +1,7 @@
 using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Game.Tests;
@@ -188,6 +189,35 @@ public sealed class ManagerSkillTests
     }
 }
 
+public sealed class CaptainsVoiceTests
+{
+    /// <summary>The captain shouts one of his lines at the target, unless the banner has just said that very line.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_captain_never_repeats_the_line_the_banner_just_said(bool bannerSaidIt, bool heard)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var captain = UnitDatabase.FindManagerByID(ManagerID.CaptWystranTovrik)!;
+        Assert.NotEmpty(captain.abilitySFX);
+        var line = captain.abilitySFX[0];
+        captain.abilitySFX = new ClipList([line]);
+        SFXHandler.Instance.CurrentGimmickVO = bannerSaidIt ? line : null;
+        var spoken = false;
+        game.Stepped += () =>
+            spoken |= SFXHandler.Instance.audioSourceCombatVO.Sounding.Any(sound => sound.Clip == line);
+
+        Ringside.Perform(
+            game,
+            SkillTable.Get(SkillID.CallThemOut),
+            battle.playableUnits.activePartyMembers[0],
+            [battle.enemyUnits.activeEnemies[0]]
+        );
+        Assert.Equal(heard, spoken);
+    }
+}
+
 public sealed class ScoopSlamTests
 {
     [Fact]
@@ -233,5 +263,45 @@ public sealed class RingMoveTests
         Assert.False(zirovi.IsPreparedForTagTeam);
         Assert.Null(Scenes.FindObject("Blackboard(Clone)"));
         Assert.Equal(before + 1, Menus.AchievementData.TagTeamCount);
+    }
+}
+
+public sealed class HulvaneTests
+{
+    /// <summary>
+    /// His helicopter's shadow is laid on the mat for the move and goes away with him, whether the move ends by itself
+    /// or is cancelled while he hangs from the rope: no shadow is left lying in the ring.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.DrillInstructor, false)]
+    [InlineData(SkillID.KnowingIsHalfTheBattle, false)]
+    [InlineData(SkillID.BackOnYourFeet, false)]
+    [InlineData(SkillID.ScumSlimeMaggots, false)]
+    [InlineData(SkillID.Dismissed, false)]
+    [InlineData(SkillID.DrillInstructor, true)]
+    public void His_shadow_lies_under_the_helicopter_and_leaves_with_him(SkillID id, bool cancelled)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var skill = SkillTable.Get(id);
+        var take = Rehearsal.Skill(skill, hero, Rehearsal.Aim(skill, hero, battle));
+        game.RunUntil(
+            () => Scenes.FindObject("Hulvane(Clone)")?.Find<BaseBattleUnitHolder>()?.Owner.Position.Y < 0.5f,
+            within: 20
+        );
+
+        var shadow = Scenes.FindObject("Hulvane(Clone)")!.Get<BaseBattleUnitHolder>().UnitShadow!;
+        Assert.Null(shadow.Parent);
+        Assert.Equal(0.205f, shadow.Position.Y, tolerance: 0.01f);
+        Assert.True(shadow.Scale.X > 1);
+
+        if (cancelled)
+            AnimationRoutineSystem.CancelCurrentGimmick();
+        game.RunUntil(() => take.IsOver, within: 60);
+        game.Run(Rehearsal.SettleSeconds);
+        Assert.False(shadow.Exists());
+        Assert.Null(Scenes.FindObject("Hulvane(Clone)"));
+        Assert.Empty(take.Problems(expectsEnd: true, expectsEffect: false));
     }
 }

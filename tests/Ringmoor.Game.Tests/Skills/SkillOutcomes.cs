@@ -25,8 +25,26 @@ internal abstract record Outcome
     /// <summary>Every ally among the targets got back this share of its own maximum health.</summary>
     public sealed record HealsShare(float Share) : Outcome;
 
-    /// <summary>Every foe among the targets was pinned for the count and is out of the fight.</summary>
-    public sealed record PinnedOut : Outcome;
+    /// <summary>Every foe among the targets was pinned for the count, or thrown out of the ring, and is out of the fight.</summary>
+    public sealed record Out : Outcome;
+
+    /// <summary>The ring is set for the move first: every target (or the user) holds this status, as the move asks.</summary>
+    public sealed record Needs(Kind Status, bool OnUser = false) : Outcome;
+
+    /// <summary>Every target no longer holds this status.</summary>
+    public sealed record Takes(Kind Status) : Outcome;
+
+    /// <summary>The one who made the move no longer holds this status.</summary>
+    public sealed record TakesFromItself(Kind Status) : Outcome;
+
+    /// <summary>The one who made the move stands ready for a team move.</summary>
+    public sealed record Readies : Outcome;
+
+    /// <summary>The hype meter rose by so much, over what the crowd gave for the move being made at all.</summary>
+    public sealed record RaisesHype(float By) : Outcome;
+
+    /// <summary>The crowd's reaction rose by so many levels.</summary>
+    public sealed record RaisesTheCrowd(int Levels) : Outcome;
 
     /// <summary>Every roll comes up at this value instead of the middle, for a move whose chance needs luck.</summary>
     public sealed record Rolls(double Value) : Outcome;
@@ -72,7 +90,7 @@ internal abstract record Outcome
         [SkillID.RestHold] = [new Heals(3)],
         [SkillID.BookEnd] = [new Hits(4)],
         [SkillID.QuelvinDrasskDDT] = [new Hits(5)],
-        [SkillID.RunningPowerslam] = [new PinnedOut()],
+        [SkillID.RunningPowerslam] = [new Out()],
         [SkillID.DoomsdayDevice] = [new Hits(5)],
         [SkillID.CallThemOut] = [new Gives(Kind.GetExtraDamage, 3)],
         [SkillID.PowerHeckle] = [new Gives(Kind.Weakened, 4)],
@@ -82,6 +100,22 @@ internal abstract record Outcome
         [SkillID.BackOnYourFeet] = [new HealsShare(0.33f)],
         [SkillID.ScumSlimeMaggots] = [new Gives(Kind.Softened, 4), new Rolls(0.1)],
         [SkillID.DrillInstructor] = [new Gives(Kind.Vibing, 4)],
+        [SkillID.LunchBoxZodur] = [new Hits(1, OfTeam: true)],
+        [SkillID.CheapPop] = [new RaisesHype(10)],
+        [SkillID.FlippedClassroom] = [new RaisesHype(20)],
+        [SkillID.ActiveClassroomManagement] = [new RaisesTheCrowd(1)],
+        [SkillID.Pin] = [new Needs(Kind.Fallen), new Out()],
+        [SkillID.Push] = [new Needs(Kind.WaitingForPush), new Out()],
+        [SkillID.Tag] =
+        [
+            new Needs(Kind.WaitingForTag),
+            new Takes(Kind.WaitingForTag),
+            new GivesItself(Kind.WaitingForTag, 99),
+        ],
+        [SkillID.TagTeamPreparation] = [new Readies()],
+        [SkillID.CageClimb] = [new GivesItself(Kind.CageClimbing, 3)],
+        [SkillID.CagePull] = [new Needs(Kind.CageClimbing), new Takes(Kind.CageClimbing)],
+        [SkillID.CageJumpDown] = [new Needs(Kind.CageClimbing, OnUser: true), new TakesFromItself(Kind.CageClimbing)],
     };
 
     /// <summary>

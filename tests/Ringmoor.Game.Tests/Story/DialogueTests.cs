@@ -32,4 +32,15 @@ public sealed class DialogueTests : IDisposable
         }
         Assert.True(openWhenCalled);
     }
+
+    [Fact]
+    public void The_players_own_lines_show_the_face_of_whoever_leads_the_party()
+    {
+        game.Load("Talk");
+        var hero = Template.Load("Overworld/Player").Spawn();
+        Data.PlayerParty.Instance.playerParty.AddPartyMember(
+            Data.UnitDatabase.FindUnitByID(Data.PlayerUnitID.ToyBoxZodur)
+        );
+        Assert.Equal("Portraits/ToyBoxZodur", Talker.Of(hero.Get<Overworld.UnitOverworldMovement>())?.Portrait?.Name);
+    }
 }

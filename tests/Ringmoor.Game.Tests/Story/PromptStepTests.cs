@@ -1,5 +1,7 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -108,5 +110,47 @@ public sealed class MenuStepTests : OverworldTest
 
         PauseGame.Instance.UnpauseGame();
         game.RunUntil(ended, within: 2);
+    }
+
+    // Two groups of one each, already set, so that the player only has to read the notice and leave the screen.
+    const string Split =
+        "SplitParty: { _settings: { totalSlotsAvailable: 2, reqUnitAmount: [1, 1], presets: ["
+        + "{ partySlot: 0, splitPartyPresetMode: Specify, unitIds: [QuenzaloMan] }, "
+        + "{ partySlot: 1, splitPartyPresetMode: Specify, unitIds: [Zirovi] }] }, splitPartyObjects: [Group2] }, "
+        + "children: { Group2: { at: [1, 0] } }";
+
+    [Fact]
+    public void The_split_party_step_opens_the_party_screen_and_goes_on_with_the_player_free_once_it_closes()
+    {
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
+        var splitter = Spawn(Split, new(3, 1));
+        var (_, ended) = Step(
+            "CinematicOpenSplitPartyComponent: {}",
+            thing => thing.Get<CinematicOpenSplitPartyComponent>()._splitParty = splitter.Get<SplitParty>()
+        );
+        game.RunUntil(() => Named("PartyPage").IsActive, within: 2);
+        Assert.False(ended());
+
+        for (var presses = 0; !ended() && presses < 8; presses++)
+        {
+            game.Run(0.6f);
+            game.Press(Named("PartyPage").Get<PartySelectMenuUIHandler>().NavigatingConfirmation ? "Submit" : "Cancel");
+        }
+        Assert.True(ended());
+        game.Run(1);
+        Assert.Equal(SplitPartyManager.State.Enabled, SplitPartyManager.Instance.splitPartyModState);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.False(Named("Menu").IsActive);
+
+        // Already split, a second such step opens nothing and goes straight on.
+        var (_, again) = Step(
+            "CinematicOpenSplitPartyComponent: {}",
+            thing => thing.Get<CinematicOpenSplitPartyComponent>()._splitParty = splitter.Get<SplitParty>()
+        );
+        game.Step();
+        Assert.True(again());
+        Assert.False(Named("PartyPage").ActiveSelf);
     }
 }

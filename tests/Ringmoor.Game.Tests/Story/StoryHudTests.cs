@@ -125,3 +125,26 @@ public sealed class HudMomentTests : IDisposable
         Assert.True(Object("Buttons/Row").ActiveSelf);
     }
 }
+
+public sealed class TrackerOrderTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Field.yaml"] =
+                "objects: { Pause: { PauseGame: {} }, Quests: { TheQuestManager: {} }, Hud: Story/Hud }",
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_tracker_follows_the_story_rather_than_a_side_errand_started_after_it()
+    {
+        game.Load("Field");
+        TheQuestManager.StartQuest(QuestID.LifeInTheBox);
+        TheQuestManager.StartQuest(QuestID.ActionFigureSpeech);
+        var tracker = Scenes.FindObject("Hud/Field/Tracker")!.Get<CurrentQuestMenu>();
+        Assert.Equal(QuestID.LifeInTheBox, tracker.CheckCurrentQuest()?.id);
+    }
+}

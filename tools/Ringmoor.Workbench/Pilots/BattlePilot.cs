@@ -25,6 +25,9 @@ internal sealed record BattlePlan(
 
     /// <summary>In a boss rush, the foes of each wave after the first.</summary>
     public IReadOnlyList<IReadOnlyList<string>> Waves { get; init; } = [];
+
+    /// <summary>The story fight that stages this battle, if any.</summary>
+    public CombatCinematicID Cinematic { get; init; }
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -224,6 +227,7 @@ internal sealed class BattlePilot
         }
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
+        record.combatCinematicID = plan.Cinematic;
 
         // What a player would carry into a fight: a couple of snacks and a tonic.
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);

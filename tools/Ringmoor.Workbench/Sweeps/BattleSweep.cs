@@ -29,9 +29,6 @@ internal sealed class BattleSweep : ISweep
             .Under("Units/Enemies")
             .Where(address => Template.Find(address)?.Find<EnemyBattleUnitHolder>() is not null)
             .ToList();
-        // Only wrestlers throw a beaten member out of a package match.
-        var wrestlers = foes.Where(address => Template.Find(address)!.Get<EnemyBattleUnitHolder>().UnitData.isWrestler)
-            .ToList();
         var variants = Enum.GetValues<CombatVariant>().Where(variant => !Unswept.Contains(variant)).ToList();
         if (party.Count == 0 || foes.Count == 0)
             yield break;
@@ -40,12 +37,11 @@ internal sealed class BattleSweep : ISweep
         {
             var dice = new Random(seed * 7919 + index);
             var variant = variants[dice.Next(variants.Count)];
-            var pool = variant == CombatVariant.Package && wrestlers.Count > 0 ? wrestlers : foes;
             // A fight that cannot be won is over when the party is down, so a lone beginner goes in.
             var unwinnable = variant == CombatVariant.UnwinnableBattle;
             var plan = new BattlePlan(
                 Pick(dice, party, unwinnable ? 1 : dice.Next(1, 4)),
-                Pick(dice, pool, dice.Next(1, 4)),
+                Pick(dice, foes, dice.Next(1, 4)),
                 Level: unwinnable ? 1 : dice.Next(8, 30),
                 Variant: variant,
                 FirstSkill: null,

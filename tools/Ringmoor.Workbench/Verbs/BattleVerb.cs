@@ -13,15 +13,17 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--miss P] [--careless] [--film OUT.png]
+            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C] [--miss P] [--careless] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level
               --variant V     a combat variant (TagTeam, Cage...)
               --skill S       the party's first action is this gimmick (its identifier)
+              --cinematic C   the story fight that stages it (BasicTutorial2...)
               --miss P        the chance of missing a prompt (0.3)
               --careless      misses every prompt and never uses an item
               --film OUT.png  a strip of the whole battle
+              --victory-film OUT.png  a strip of the victory screen alone, from the bell to the way out
             """;
 
     public string Summary => "Plays one battle through the player's controls and prints each action.";
@@ -38,16 +40,31 @@ internal sealed class BattleVerb : IVerb
             arguments.Option("skill") is { } skill ? Enum.Parse<SkillID>(skill, ignoreCase: true) : null,
             MissChance: arguments.Flag("careless") ? 1 : arguments.Option("miss", 0.3f),
             UsesItems: !arguments.Flag("careless")
-        );
+        )
+        {
+            Cinematic = arguments.Option("cinematic") is { } cinematic
+                ? Enum.Parse<CombatCinematicID>(cinematic, ignoreCase: true)
+                : CombatCinematicID.NULL,
+        };
         if (plan.Party.Count == 0 || plan.Enemies.Count == 0)
             throw new UsageException("A battle needs --party and --enemies.");
 
         var seed = arguments.Option("seed", 1);
         using var game = TestGame.Real(seed);
         using var film = arguments.Option("film") is not null ? new FilmStrip(game) : null;
+        using var victory = arguments.Option("victory-film") is not null ? new FilmStrip(game) : null;
+        void Rewind(bool won)
+        {
+            if (won)
+                victory?.Rewind();
+        }
+        CutSceneManager.OnCombatEndResult += Rewind;
         var result = BattlePilot.Play(game, plan, new Random(seed), Console.WriteLine);
+        CutSceneManager.OnCombatEndResult -= Rewind;
         if (arguments.Option("film") is { } output)
             film!.Save(output);
+        if (arguments.Option("victory-film") is { } victoryOutput)
+            victory!.Save(victoryOutput);
         Console.WriteLine(result.Summary);
         return result.Problems.Count == 0 ? 0 : Fail(result);
     }

@@ -42,6 +42,12 @@ public sealed class DamageTakenNumber : Behaviour
 
     public void DisableObject() => Owner.SetActive(false);
 
+    /// <summary>A critical number lands with a jolt of the camera; its clip calls this at the peak.</summary>
+    public void PlayDmgFeedback() =>
+        CameraShake
+            .Instance.OrNull()
+            ?.ShakeCameraAndReturnPosition(CameraShakeIntensity.weak, CameraShakeFrequency.fast, duration: 0.15f);
+
     protected override void OnDisable()
     {
         if (DestroyOnDisable)

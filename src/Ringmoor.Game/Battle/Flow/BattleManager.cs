@@ -203,6 +203,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         var record = CombatData.Instance;
         CurrentBattleState = BattleState.Initializing;
         this.SpawnUnits(record);
+        CombatCinematicsHandler.DressFighters(cinematicID, playableUnits.activePartyMembers);
         BattleUI.Instance.InitPortraits();
         if (record.dramaticCriteria is { Length: > 0 } criteria)
             DMManager.Instance.Initialize([.. criteria]);

@@ -21,6 +21,7 @@ internal sealed class UnitTurn(BattleManager battle)
 
         TakeNextUnit();
         BeginTurn();
+        HealthReaction.LeaveTheRopesIfNobodyPushes(Unit);
         var sitsOut =
             Unit.CurrentHealth <= 0 || Unit.HasStatuses(WaitingForTag, Asleep, Stunned, Fallen, WaitingForPush);
         var staysPut = sitsOut || Unit.HasStatus(CageClimbing);

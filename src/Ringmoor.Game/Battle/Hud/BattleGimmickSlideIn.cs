@@ -24,7 +24,11 @@ public sealed class BattleGimmickSlideIn : Behaviour
         }
         _gimmickName?.Text = LocalizationManager.Get(gimmickName);
         if (sfxCues.Where(cue => cue is not null).ToList() is { Count: > 0 } cues)
-            SFXHandler.PlaySoundFXCombatVO(cues[Dice.Range(0, cues.Count)], 1.3f);
+        {
+            var cue = cues[Dice.Range(0, cues.Count)];
+            SFXHandler.PlaySoundFXCombatVO(cue, 1.3f);
+            SFXHandler.Instance.CurrentGimmickVO = cue;
+        }
         yield return _waitTime;
         OnGimmickSlideInEnded?.Invoke();
         Owner.SetActive(false);

@@ -37,7 +37,8 @@ public sealed class UnitPortrait : Behaviour
     {
         if (Unit is not { } unit)
             return;
-        _unitImage?.Sprite = unit.unitPersistentData.chatSprite ?? Assets.Find<Sprite>($"Portraits/{unit.Id}");
+        _unitImage?.Sprite =
+            unit.DressedPortrait ?? unit.unitPersistentData.chatSprite ?? Assets.Find<Sprite>($"Portraits/{unit.Id}");
         _Unitname?.Text = LocalizationManager.Get(unit.UnitData.unitName);
         _hpValue?.Text = $"{unit.CurrentHealth:0}/{unit.MaxHealth:0}";
         _apValue?.Text = $"{unit.CurrentActionPoints:0}/{unit.MaxActionPoints:0}";

@@ -60,8 +60,8 @@ public sealed class DMManager : SingletonMB<DMManager>
             battle.OnVictory -= HideUI;
             battle.OnVictory += HideUI;
         }
-        panel?.Build(this);
         ShowUI();
+        panel?.Build(this);
         if (criteria.Exists(criterion => criterion.ShouldEnableCounterTracking))
         {
             panel?.ShowTurnCounter();

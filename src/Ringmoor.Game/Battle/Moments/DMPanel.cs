@@ -17,9 +17,15 @@ public sealed class DMPanel : Behaviour
     public SceneObject? menuArrow;
     public SceneObject? mandatoryText;
     public SceneObject? rewards;
-    public Label? rewardsText;
+
+    /// <summary>Where the reward slots go, and the slot with its "ItemImage" and "ItemAmount".</summary>
+    public SceneObject? itemContainer;
+    public SceneObject? itemSlot;
     public SceneObject? turnCounter;
     public Label? turnCounterText;
+
+    /// <summary>Plays "TurnIndicatorUpdate" as each round is counted.</summary>
+    public Animator? turnAnimator;
 
     /// <summary>The goals in the order that the rows show them.</summary>
     private List<DMCriteria> shown = [];
@@ -52,20 +58,34 @@ public sealed class DMPanel : Behaviour
             SetLocked(row, criterion.requiresPreviousCriteria);
         }
         UpdateLines();
-        var paid = moment.itemRewards.GroupBy(item => item).ToList();
+        List<ItemCode> paid = [.. moment.itemRewards];
         rewards?.SetActive(paid.Count > 0);
-        rewardsText?.Text = string.Join("\n", paid.Select(Reward).OfType<string>());
+        if (IsActiveAndEnabled)
+            StartRoutine(ShowRewards(paid));
         mandatoryText?.SetActive(moment.IsMandatory);
         turnCounter?.SetActive(false);
         rowsParent?.SetActive(true);
     }
 
-    private static string? Reward(IGrouping<ItemCode, ItemCode> item)
+    /// <summary>One slot for each item that the moment pays, with its picture and how many, one after the other.</summary>
+    private IEnumerable<Wait> ShowRewards(IReadOnlyList<ItemCode> paid)
     {
-        if (PlayerItemInventory.S_GetItemInfo(item.Key) is { } info)
-            return $"{LocalizationManager.Get(info.itemName)} x{item.Count()}";
-        Journal.Error($"Trying to award {item.Key}, but can't get the item from it! Skipping....");
-        return null;
+        foreach (var slot in itemContainer?.Children.ToList() ?? [])
+            slot.Destroy();
+        foreach (var item in paid.GroupBy(item => item))
+        {
+            if (PlayerItemInventory.S_GetItemInfo(item.Key) is not { } info)
+            {
+                Journal.Error($"Trying to award {item.Key}, but can't get the item from it! Skipping....");
+                continue;
+            }
+            if (itemSlot?.Spawn(parent: itemContainer) is not { } slot)
+                yield break;
+            slot.FindChild("ItemImage")?.Find<Image>()?.Sprite = info.Icon;
+            slot.FindChild("ItemAmount")?.Find<Label>()?.Text = $"x{item.Count()}";
+            slot.SetActive(true);
+            yield return 0.02f;
+        }
     }
 
     public void ShowTurnCounter()
@@ -78,7 +98,7 @@ public sealed class DMPanel : Behaviour
     {
         var count = int.TryParse(turnCounterText?.Text, out var read) ? read : 0;
         turnCounterText?.Text = $"{count + 1}";
-        turnCounter?.ScaleTo(1.3f, over: 0.15f).PingPong(times: 1);
+        turnAnimator?.Play("TurnIndicatorUpdate");
     }
 
     /// <summary>The banner shows the first goal not yet met, or that all are.</summary>

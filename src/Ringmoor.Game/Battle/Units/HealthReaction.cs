@@ -18,10 +18,16 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
     {
         if (Battle.isEasyModeEnabled && unit is EnemyBattleUnitHolder)
             unit.UnitData.currentHealth.baseValue = 0;
-        if (Battle.combatVariant == CombatVariant.Package)
+        var package = Battle.combatVariant == CombatVariant.Package;
+        if (package && CanBePushedOut(unit))
             UpdatePushing();
-        else if (unit.CurrentHealth <= 0 && IsWrestler)
-            Fall();
+        else
+        {
+            if (package)
+                unit.RemoveStatusIfPresent(WaitingForPush, shouldTriggerStatusEndedEvent: false);
+            if (unit.CurrentHealth <= 0 && IsWrestler)
+                Fall();
+        }
 
         if (!IsWrestler)
             Goals?.CheckCriteriaConditions(DMConditionType.DefeatUnits);
@@ -37,6 +43,20 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
         tellListeners?.Invoke();
         unit.RefreshPortrait();
         CatchSecondWind();
+    }
+
+    /// <summary>
+    /// Only a side that can push throws a beaten unit out of a package match: the party, who all know the push, or a
+    /// wrestler. Against creatures alone a unit falls as in any match, or it would wait at the ropes for ever.
+    /// </summary>
+    static bool CanBePushedOut(BaseBattleUnitHolder unit) =>
+        unit.Opponents.Any(opponent => opponent.IsPlayerUnit || opponent.UnitData.isWrestler);
+
+    /// <summary>Lets a unit off the ropes once nobody is left who could push it: it fights on, or goes down.</summary>
+    public static void LeaveTheRopesIfNobodyPushes(BaseBattleUnitHolder unit)
+    {
+        if (Battle.combatVariant == CombatVariant.Package && unit.HasStatus(WaitingForPush) && !CanBePushedOut(unit))
+            unit.CurrentHealth = unit.CurrentHealth;
     }
 
     void UpdatePushing()

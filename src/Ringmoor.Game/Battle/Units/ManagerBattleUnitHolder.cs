@@ -10,6 +10,9 @@ public sealed class ManagerBattleUnitHolder : Behaviour
     public float gimmickMagnification = 1;
     public SceneObject[] animationPrefabs = [];
 
+    /// <summary>The manager's voice lines, which the fighter that stages the gimmicks speaks.</summary>
+    public ClipList abilitySFX = ClipList.Empty;
+
     public ManagerID Id => unitPersistentData.Id;
     public PartyManagerUnit UnitData => unitPersistentData.UnitData;
 
@@ -17,10 +20,11 @@ public sealed class ManagerBattleUnitHolder : Behaviour
     public BaseBattleUnitHolder BBUH =>
         Find<BaseBattleUnitHolder>()
         ?? Owner.Add<BaseBattleUnitHolder>(unit =>
-            (unit.soloGimmickIcon, unit.soloOffset, unit.soloMagnification) = (
+            (unit.soloGimmickIcon, unit.soloOffset, unit.soloMagnification, unit.abilitySFX) = (
                 gimmickIcon,
                 gimmickAnimOffset,
-                gimmickMagnification
+                gimmickMagnification,
+                abilitySFX
             )
         );
 

@@ -10,6 +10,10 @@ public sealed class PlayerBattleUnitHolder : BaseBattleUnitHolder
 
     public PlayerUnitID Id => unitPersistentData.myID;
 
+    /// <summary>The face that the battle's HUD shows instead of the member's own, while a fight dresses this fighter
+    /// as someone else; the member's record keeps its own.</summary>
+    public Sprite? DressedPortrait { get; set; }
+
     public PlayableUnit Record
     {
         get

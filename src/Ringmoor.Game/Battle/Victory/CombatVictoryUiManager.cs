@@ -4,21 +4,19 @@ namespace Ringmoor.Game.Battle;
 /// The victory screen: tallies the battle's money and experience, shows the items won, lets the experience flow into
 /// the party's level bars, and leaves the battle when the player presses Submit.
 /// </summary>
-public sealed class CombatVictoryUiManager : Behaviour
+public sealed partial class CombatVictoryUiManager : Behaviour
 {
     public Label? _expGainedText;
     public Label? _coinsGainedText;
-    public Label? _itemsText;
     public List<SceneObject> _unitLevelBars = [];
     public float _introCounterTime = 1.2f;
     public float _slotSpawnCooldown = 0.15f;
-    public SceneObject? _levelUpPanel;
-    public Label? _levelUpNameText;
-    public Label? _levelUpLvPrevText;
-    public Label? _levelUpLvNextText;
-    public Label? _statsText;
-    public Label? _gimmicksText;
-    public Image? _levelUpPortrait;
+
+    /// <summary>Moves the screen from the tally to the items, to the characters and to the level-ups.</summary>
+    public Animator? _animator;
+    public SceneObject? _itemContainer;
+    public SceneObject? _itemSlot;
+    public ScrollView? _itemsScrollRect;
 
     public readonly CombatRewards rewards = new();
 
@@ -56,9 +54,26 @@ public sealed class CombatVictoryUiManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+        if (InitiateSkipping)
             IsSkippingCurrentPanel = true;
+        // A list longer than its window scrolls with the direction keys too, not only with the wheel and the bar.
+        var input = InputMapHandler.GetPlayer;
+        var notches =
+            input.Pressed(InputReference.Up) ? 1
+            : input.Pressed(InputReference.Down) ? -1
+            : 0;
+        if (notches == 0)
+            return;
+        foreach (var list in (ScrollView?[])[_itemsScrollRect, _gimmicksScrollRect])
+            if (list is { Enabled: true, Owner.IsActive: true })
+                list.OnWheel(notches);
     }
+
+    /// <summary>Submit was pressed in this frame.</summary>
+    public static bool InitiateSkipping => InputMapHandler.GetPlayer.Pressed(InputReference.Submit);
+
+    /// <summary>More entries than the items panel shows at once.</summary>
+    public bool CanScrollItems => itemsGained.Count > 4;
 
     private void Initialize()
     {
@@ -106,39 +121,57 @@ public sealed class CombatVictoryUiManager : Behaviour
                 Owner
             )
             .Eased(Ease.OutCubic);
-        _itemsText?.Text = LocalizationManager.Get("No items this time.");
+        _animator?.SetFlag("ItemObtained", rewards.itemsAwarded);
+        _animator?.SetFlag("NoItemObtained", !rewards.itemsAwarded);
         yield return Wait.For(WaitForSecondsOrSkip(_introCounterTime));
 
-        // The items won, rare ones first, one line for each item and rarity; a battle without any goes straight on.
+        // The items won, rare ones first, one slot for each item and rarity; a battle without any goes straight on.
         if (rewards.itemsAwarded)
         {
             SFXHandler.PlaySoundFX(Sfx.playerPicksUpItem);
-            _itemsText?.Text = "";
-            var lines = rewards
-                .rareItems.Select(item => ItemLine(item.Key, item.Value, rare: true))
-                .Concat(rewards.commonItems.Select(item => ItemLine(item.Key, item.Value, rare: false)))
-                .OfType<string>();
-            foreach (var line in lines)
-            {
-                _itemsText?.Text += (_itemsText.Text.Length > 0 ? "\n" : "") + line;
-                yield return Wait.For(WaitForSecondsOrSkip(_slotSpawnCooldown));
-            }
+            foreach (var (code, count) in rewards.rareItems)
+                yield return Wait.For(SpawnItemDrop(code, isRare: true, count));
+            foreach (var (code, count) in rewards.commonItems)
+                yield return Wait.For(SpawnItemDrop(code, isRare: false, count));
+            _itemsScrollRect?.Enabled = CanScrollItems;
             yield return Wait.For(WaitForSubmitAndProceed());
         }
+        _animator?.SetFlag("SwitchToCharacters", true);
         yield return Wait.For(AwardCombatExp());
     }
 
-    /// <summary>One line of the items panel, or nothing for a code without an item.</summary>
-    private static string? ItemLine(ItemCode code, int count, bool rare)
+    /// <summary>One slot of the items panel: the item's picture, a badge for its kind, its name, how many and whether rare.</summary>
+    public IEnumerable<Wait> SpawnItemDrop(ItemCode code, bool isRare, int amount)
     {
-        if (PlayerItemInventory.S_GetItemInfo(code) is not { } item)
+        if (PlayerItemInventory.S_GetItemInfo(code) is not { } item || _itemSlot is null)
         {
             Journal.Error($"Trying to award {code}, but can't get the item from it! Skipping....");
-            return null;
+            yield break;
         }
-        var name = LocalizationManager.Get(item.itemName);
-        return rare ? $"<color=gold>{name} x{count}  {LocalizationManager.Get("RARE")}</color>" : $"{name} x{count}";
+        var slot = _itemSlot.Spawn(parent: _itemContainer);
+        slot.SetActive(true);
+        slot.FindChild("ItemName")?.Find<Label>()?.Text = LocalizationManager.Get(item.itemName);
+        slot.FindChild("ItemAmount")?.Find<Label>()?.Text = $"x{amount}";
+        slot.FindChild("RareText")?.SetActive(isRare);
+        if (slot.FindChild("Icon") is { } icon)
+        {
+            icon.FindChild("Picture")?.Find<Image>()?.Sprite = item.Icon;
+            var kind = KindOf(item);
+            foreach (var badge in (string[])["Weapon", "Armor", "Quest", "Crafting", "Consumable"])
+                icon.FindChild(badge)?.SetActive(badge == kind);
+        }
+        yield return Wait.For(WaitForSecondsOrSkip(_slotSpawnCooldown));
     }
+
+    private static string KindOf(ItemInfo item) =>
+        item switch
+        {
+            EquipmentInfo { equipmentType: EquipmentType.Hand } => "Weapon",
+            EquipmentInfo => "Armor",
+            { itemType: ItemChoices.Quest } => "Quest",
+            { itemType: ItemChoices.Crafting } => "Crafting",
+            _ => "Consumable",
+        };
 
     /// <summary>
     /// The experience flows into the bars over about seven seconds, or 0.8 s once Submit hurries it; then the level-ups,
@@ -156,21 +189,9 @@ public sealed class CombatVictoryUiManager : Behaviour
             SFXHandler.PlaySoundFX(Sfx.pointTally2, 0.3f);
             foreach (var (slot, member) in Members.Index())
                 if (!IsGuest(member))
-                    Flow(
-                        _unitLevelBars.ElementAtOrDefault(slot),
-                        member.UnitData.unitName,
-                        member.Record.level,
-                        member.unitPersistentData.chatSprite,
-                        step
-                    );
+                    Flow(_unitLevelBars.ElementAtOrDefault(slot), member.Record.level, step);
             if (Manager is { } manager)
-                Flow(
-                    _unitLevelBars.ElementAtOrDefault(ManagerBar),
-                    manager.UnitData.managerName,
-                    manager.UnitData.level,
-                    manager.passiveIcon,
-                    step
-                );
+                Flow(_unitLevelBars.ElementAtOrDefault(ManagerBar), manager.UnitData.level, step);
             yield return Wait.Frame;
         }
         foreach (var member in Members)
@@ -186,36 +207,34 @@ public sealed class CombatVictoryUiManager : Behaviour
         ShareWithTheBench();
         yield return Wait.For(WaitForSubmitAndProceed());
 
-        foreach (
-            var (member, (before, after)) in _levelUpContainers.Where(entry =>
-                entry.Value.Before.level < entry.Value.After.level
-            )
-        )
+        // A page for each member whose level rose, then the manager's; the first of them is the screen's own entrance.
+        var raised = _levelUpContainers
+            .Where(entry => entry.Value.Before.level < entry.Value.After.level)
+            .Select(entry => entry.Key)
+            .ToList();
+        var managerRaised = Manager is not null && _levelUpContainerManager.Before < _levelUpContainerManager.After;
+        if (raised.Count > 0 || managerRaised)
+            _animator?.SetFlag("CharacterLevelUp", true);
+        var initialDisplay = true;
+        foreach (var member in raised.Where(member => !IsGuest(member)))
         {
-            if (IsGuest(member))
-                continue;
-            yield return Wait.For(ShowUnitLevelUp(member, before, after));
+            yield return Wait.For(ShowUnitLevelUp(member, initialDisplay));
+            initialDisplay = false;
         }
-        if (Manager is { } raised && _levelUpContainerManager.Before < _levelUpContainerManager.After)
-            yield return Wait.For(ShowManagerLevelUp(raised, _levelUpContainerManager));
+        if (managerRaised)
+            yield return Wait.For(ShowManagerLevelUp(Manager!, initialDisplay: raised.Count == 0));
         ReturnFromCombat();
     }
 
     /// <summary>One step of the flow into one bar; a bar that passes a level lights up with a fanfare.</summary>
-    private static void Flow(SceneObject? bar, string name, UnitLevel level, Sprite? portrait, float step)
+    private static void Flow(SceneObject? bar, UnitLevel level, float step)
     {
         if (level.Maxed)
             return;
         var leveled = UnitLevel.ToNextLevel(level.currentLevel) <= level.currentExperience + step;
         level.ApplyXP(step);
-        if (bar is null)
-            return;
-        ShowBar(bar, name, level, portrait);
-        if (leveled)
-        {
-            bar.Find<Animator>()?.SetFlag("LevelUp", true);
-            SFXHandler.Play(Sfx.levelUp);
-        }
+        if (bar is not null)
+            UpdateUnitExpBar(bar, level, leveled);
     }
 
     /// <summary>A manager who leaves no wrestler behind shares this battle's experience with the members on the bench.</summary>
@@ -231,83 +250,6 @@ public sealed class CombatVictoryUiManager : Behaviour
             benched.Record.level.ApplyXP(share);
             benched.unitPersistentData.Save();
         }
-    }
-
-    /// <summary>What the new level raised, then what it taught: the gimmicks and passives of the levels passed.</summary>
-    private IEnumerable<Wait> ShowUnitLevelUp(
-        PlayerBattleUnitHolder member,
-        CombatLevelUpStatContainerNew old,
-        CombatLevelUpStatContainerNew now
-    )
-    {
-        _statsText?.Text = string.Join(
-            "\n",
-            old.GetLeveledUpStatList(now)
-                .Select(stat =>
-                    $"{LocalizationManager.Get(stat.Label)}  {stat.Before:0.#} > <color=lime>{stat.After:0.#}</color>"
-                )
-        );
-        var learnt = member
-            .unitPersistentData.passiveAbilities.Where(passive =>
-                passive.requiredLevel > old.level && passive.requiredLevel <= now.level
-            )
-            .Select(passive => passive.abilityName)
-            .Concat(
-                member
-                    .unitPersistentData.AllGimmicks.Where(skill =>
-                        skill.levelRequirement > old.level && skill.levelRequirement <= now.level
-                    )
-                    .Select(skill => skill.SkillInfo.skillName)
-            )
-            .ToList();
-        _levelUpPortrait?.Sprite = member.unitPersistentData.chatSprite;
-        yield return Wait.For(LevelUpPanel(member.UnitData.unitName, old.level, now.level, learnt));
-    }
-
-    /// <summary>A manager's panel: the gimmicks that the new level unlocked and the passives that reached a new rank.</summary>
-    private IEnumerable<Wait> ShowManagerLevelUp(ManagerBattleUnitHolder manager, (int Before, int After) levels)
-    {
-        _statsText?.Text = "";
-        _levelUpPortrait?.Sprite = manager.passiveIcon;
-        var ranks = manager
-            .unitPersistentData.passiveAbilities.Where(passive =>
-                passive.GetValueAtLevel(levels.Before).Level < passive.GetValueAtLevel(levels.After).Level
-            )
-            .Select(passive =>
-            {
-                var (rank, count) = passive.GetRankAtLevel(levels.After);
-                return $"{LocalizationManager.Get(passive.abilityName)} [{LocalizationManager.Get("RANK")} {rank}/{count}]";
-            });
-        var gimmicks = manager
-            .unitPersistentData.AllGimmicks.Where(skill =>
-                skill.levelRequirement > levels.Before && skill.levelRequirement <= levels.After
-            )
-            .Select(skill => skill.SkillInfo.skillName);
-        yield return Wait.For(
-            LevelUpPanel(manager.UnitData.managerName, levels.Before, levels.After, [.. ranks, .. gimmicks])
-        );
-    }
-
-    private IEnumerable<Wait> LevelUpPanel(string name, int before, int after, List<string> learnt)
-    {
-        _levelUpPanel?.SetActive(true);
-        var lv = LocalizationManager.Get("Lv");
-        _levelUpNameText?.Text = LocalizationManager.Get(name);
-        _levelUpLvPrevText?.Text = $"{lv}. {before}";
-        _levelUpLvNextText?.Text = $"{lv}. {after}";
-        // First what grew, then, on a page of its own, what the new level taught.
-        _gimmicksText?.Text = "";
-        yield return Wait.For(WaitForSubmitAndProceed());
-        if (learnt.Count > 0)
-        {
-            _gimmicksText?.Text = string.Join("\n", learnt.Select(line => LocalizationManager.Get(line)));
-            SFXHandler.PlaySoundFX(Sfx.reward);
-            yield return Wait.For(WaitForSubmitAndProceed());
-            yield return 0.5f;
-        }
-        else
-            yield return 1f;
-        _levelUpPanel?.SetActive(false);
     }
 
     public IEnumerable<Wait> WaitForSecondsOrSkip(float seconds)
@@ -353,9 +295,16 @@ public sealed class CombatVictoryUiManager : Behaviour
 
     private static void ShowBar(SceneObject bar, string name, UnitLevel level, Sprite? portrait)
     {
+        bar.FindChild("CharacterName")?.Find<Label>()?.Text = LocalizationManager.Get(name);
+        bar.FindChild("Character")?.Find<Image>()?.Sprite = portrait;
+        UpdateUnitExpBar(bar, level, leveled: false);
+    }
+
+    /// <summary>The level, the fill and the figures of one bar; a bar that passed a level lights up with a fanfare.</summary>
+    public static void UpdateUnitExpBar(SceneObject bar, UnitLevel level, bool leveled)
+    {
         var next = UnitLevel.ToNextLevel(level.currentLevel);
         var lv = level.Maxed ? LocalizationManager.Get("MAX") : $"{level.currentLevel}";
-        bar.FindChild("CharacterName")?.Find<Label>()?.Text = LocalizationManager.Get(name);
         bar.FindChild("Lvl")?.Find<Label>()?.Text = $"{LocalizationManager.Get("Lv")} {lv}";
         bar.FindChild("ExpValue")?.SetActive(!level.Maxed);
         bar.FindChild("ExpValue")
@@ -365,6 +314,9 @@ public sealed class CombatVictoryUiManager : Behaviour
             ?.Children.ElementAtOrDefault(0)
             ?.Find<Image>()
             ?.Fill = level.Maxed ? 1 : Math.Clamp(level.currentExperience / next, 0, 1);
-        bar.FindChild("Character")?.Find<Image>()?.Sprite = portrait;
+        if (!leveled)
+            return;
+        bar.Find<Animator>()?.SetFlag("LevelUp", true);
+        SFXHandler.Play(Sfx.levelUp);
     }
 }

@@ -43,9 +43,20 @@ public sealed class SplitPartyManager
         PauseGame.Instance?.Reading = false;
         if (Scenes.Find<PartySelectMenuUIHandler>(includeInactive: true) is not { } screen)
             return;
-        screen.Owner.SetActive(true);
+        ShowScreen(screen);
         var request = LocalizationManager.Get("You have entered split party mode. Please fill {0} party slots");
         screen.StartRoutine(screen.DisplayConfirmationPrompt(string.Format(request, settings.totalSlotsAvailable)));
+    }
+
+    /// <summary>The screen is a page of the pause menu: the menu comes up with the page in front of its main list.</summary>
+    static void ShowScreen(PartySelectMenuUIHandler screen)
+    {
+        if (screen.Owner.Parent is { IsActive: false } && PauseGame.Instance?.pauseMenus is { } menu)
+        {
+            menu.SetActive(true);
+            menu.FindInChildren<SelectFromSelectables>()?.Owner.SetActive(false);
+        }
+        screen.Owner.SetActive(true);
     }
 
     /// <summary>Starts the mode once the slots are filled.</summary>

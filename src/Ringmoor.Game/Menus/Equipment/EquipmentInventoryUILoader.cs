@@ -27,7 +27,11 @@ public sealed class EquipmentInventoryUILoader : Behaviour
     /// <summary>Portraits of the only members who may wear the item.</summary>
     public SceneObject? wearerStrip;
 
+    /// <summary>The question; its own image is the dimming behind it, its first child the box that pops up and bobs.</summary>
     public SceneObject _confirmationPanel = null!;
+
+    /// <summary>The prompts under the lists, faded out while the question is asked.</summary>
+    public CanvasGroup? _prevMenuButtonPrompts;
     public Label? actionWord;
     public Label? confirmItemName;
     public Image? confirmItemIcon;
@@ -36,8 +40,26 @@ public sealed class EquipmentInventoryUILoader : Behaviour
     List<ItemInventory.Item> _inventory = [];
     EquipmentInfo? pending;
     bool pendingEquip;
+    Tween? confirmationPanelMoveTween;
+    const float PanelDim = 0.75f;
+
+    float? contentRest;
+
+    SceneObject PanelContent => _confirmationPanel.Children[0];
 
     PlayerBattleUnitHolder? Unit => _equipmentMenuHandler.currentUnit;
+
+    protected override void OnWake()
+    {
+        if (_emptyInventoryPanel is null)
+            Log.Error("<color=red>Empty Inventory panel reference is missing.</color>");
+    }
+
+    /// <summary>The equipment of the entry at that place in the list, when there is one.</summary>
+    public EquipmentInfo? GetCurrentItemInfoSelected(int index) =>
+        _inventory.ElementAtOrDefault(index) is { } entry
+            ? PlayerItemInventory.S_GetItemInfo(entry.code)?.GetEquipmentInfo()
+            : null;
 
     public void OnCurrentInventorySectionChange() => OnCurrentInventorySectionChange(_currentEquipmentType);
 
@@ -186,6 +208,8 @@ public sealed class EquipmentInventoryUILoader : Behaviour
     /// <summary>Asks before putting the item on or taking it off; what the member may not wear buzzes.</summary>
     public void ShowConfirmationPanel(EquipmentInfo item, PlayerBattleUnitHolder unit)
     {
+        if (_confirmationPanel.ActiveSelf)
+            return;
         var gone = !IsThisItemEquipped(item) && !PlayerItemInventory.HasItemOfCode(item.itemCode);
         if (!item.CanEquipThisItem(unit) || gone)
         {
@@ -193,27 +217,111 @@ public sealed class EquipmentInventoryUILoader : Behaviour
             return;
         }
         (pending, pendingEquip) = (item, !IsThisItemEquipped(item));
-        actionWord?.Text = pendingEquip ? "Equip" : "Unequip";
-        confirmItemName?.Text = item.itemName;
+        actionWord?.Text = LocalizationManager.Get(pendingEquip ? "Equip" : "Unequip");
+        FadePrompts(from: 1, to: 0);
+        confirmItemName?.Text = LocalizationManager.Get(item.itemName);
         confirmItemIcon?.Sprite = item.Icon;
         _confirmationPanel.SetActive(true);
+        FadeBackdrop(from: 0, to: PanelDim);
+        var content = PanelContent;
+        var rest = contentRest ??= content.LocalPosition.Y;
+        content.LocalPosition = content.LocalPosition with { Y = rest };
+        content.Scale = Vector2.Zero;
+        Tween
+            .Value(0, 1, 0.2f, size => content.Scale = new(size), content)
+            .Delayed(0.2f)
+            .OnRealTime()
+            .Then(() =>
+            {
+                confirmationPanelMoveTween = Tween
+                    .Value(
+                        rest,
+                        rest + 6,
+                        1,
+                        y => content.LocalPosition = content.LocalPosition with { Y = y },
+                        content
+                    )
+                    .OnRealTime()
+                    .PingPong();
+                StartRoutine(ReadConfirmationPanelInput(item, unit, pendingEquip));
+            });
     }
 
-    /// <summary>The confirmation's answer.</summary>
+    /// <summary>Waits for the answer: Submit says yes, Cancel no; the first two frames are not read.</summary>
+    public IEnumerable<Wait> ReadConfirmationPanelInput(
+        EquipmentInfo item,
+        PlayerBattleUnitHolder unit,
+        bool shouldEquip
+    )
+    {
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        while (pending == item)
+        {
+            if (MenuInput.Submitted)
+                AnswerConfirmation(true);
+            else if (MenuInput.Cancelled)
+                AnswerConfirmation(false);
+            else
+                yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>The confirmation's answer, by key or by the question's buttons.</summary>
     public void AnswerConfirmation(bool yes)
     {
-        if (!_confirmationPanel.ActiveSelf)
+        if (pending is not { } item || !_confirmationPanel.ActiveSelf)
             return;
+        pending = null;
         SFXHandler.PlaySound("Cursor2");
-        _confirmationPanel.SetActive(false);
-        var stillThere = pending is { } wanted && (!pendingEquip || PlayerItemInventory.HasItemOfCode(wanted.itemCode));
-        if (yes && stillThere && pending is { } item && Unit is { } unit)
+        var stillThere = !pendingEquip || PlayerItemInventory.HasItemOfCode(item.itemCode);
+        if (yes && stillThere && Unit is { } unit)
         {
             EquipUnEquipItem(item, unit, pendingEquip);
             _equipmentMenuHandler.UpdateCurrentEquipmentList();
             OnCurrentInventorySectionChange(item.equipmentType);
         }
-        FocusList();
+        confirmationPanelMoveTween?.Cancel();
+        var content = PanelContent;
+        Tween
+            .Value(1, 0, 0.2f, size => content.Scale = new(size), content)
+            .OnRealTime()
+            .Then(() =>
+            {
+                if (!yes)
+                    Log.Message("<color=green>Hide panel: Done</color>");
+            });
+        FadePrompts(from: 0, to: 1);
+        FadeBackdrop(from: PanelDim, to: 0)
+            .Then(() =>
+            {
+                _confirmationPanel.SetActive(false);
+                FocusList();
+            });
+    }
+
+    void FadePrompts(float from, float to)
+    {
+        if (_prevMenuButtonPrompts is { } prompts)
+            Tween.Value(from, to, 0.3f, alpha => prompts.Alpha = alpha, prompts).OnRealTime();
+    }
+
+    Tween FadeBackdrop(float from, float to)
+    {
+        var backdrop = _confirmationPanel.Find<Image>();
+        return Tween
+            .Value(
+                from,
+                to,
+                0.4f,
+                alpha =>
+                {
+                    if (backdrop is not null)
+                        backdrop.Color = backdrop.Color with { A = alpha };
+                },
+                _confirmationPanel
+            )
+            .OnRealTime();
     }
 
     /// <summary>Empties the item's slot and, when asked, puts the item in; the member's record is saved.</summary>
@@ -230,16 +338,19 @@ public sealed class EquipmentInventoryUILoader : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!MenuInput.Cancelled)
+        if (!MenuInput.Cancelled || _confirmationPanel.ActiveSelf)
             return;
-        if (_confirmationPanel.ActiveSelf)
-            AnswerConfirmation(false);
-        else if (Focus.Selected?.Owner.IsWithin(entries) == true)
+        if (Focus.Selected?.Owner.IsWithin(entries) == true)
         {
             HideItemInfluencePanel();
             _equipmentMenuHandler.BackToSlots();
         }
     }
 
-    protected override void OnDisable() => _confirmationPanel.SetActive(false);
+    protected override void OnDisable()
+    {
+        pending = null;
+        confirmationPanelMoveTween?.Cancel();
+        _confirmationPanel.SetActive(false);
+    }
 }

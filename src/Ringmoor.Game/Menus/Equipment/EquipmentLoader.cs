@@ -19,13 +19,21 @@ public sealed class EquipmentLoader : Behaviour
         {
             if (icons.FindChild(slot.ToString())?.Find<Image>() is not { } image)
             {
-                Log.Error($"{slot} Item Image reference is missing");
+                Log.Error($"{ImageName(slot)} Item Image reference is missing");
                 continue;
             }
             var worn = CurrentUnitEquipment?.equipment.GetValueOrDefault(slot) ?? ItemCode.None;
             image.Sprite = worn != ItemCode.None ? CurrentUnitEquipment!.GetEquipmentInfo(slot)?.Icon : _emptyImage;
         }
     }
+
+    static string ImageName(EquipmentType slot) =>
+        slot switch
+        {
+            EquipmentType.Hand => "Hands",
+            EquipmentType.Torso => "Chest",
+            _ => slot.ToString(),
+        };
 }
 
 /// <summary>An item and how many of it.</summary>

@@ -30,9 +30,18 @@ public sealed class EquipmentMenuUIHandler : Behaviour
     public SceneObject? _rightArrowOnHeader;
     public ExitToPauseMenuWithAnimation? exit;
 
+    /// <summary>Covers the page as it opens and fades away.</summary>
+    public Image? _transitionImage;
+
+    /// <summary>The mark beside the chosen slot; it shows once the page has opened and while the slots have the cursor.</summary>
+    public CanvasGroup? _selector;
+    public EquipmentSelectablesNavigation? _navigation;
+
     public PlayerBattleUnitHolder? currentUnit;
     public int currentSelected;
     int _currentUnitIndex;
+    bool opened;
+    Tween? selectorFade;
 
     static List<PlayerBattleUnitHolder> Party => PlayerParty.Instance.playerParty.activePartyMembers;
 
@@ -40,13 +49,52 @@ public sealed class EquipmentMenuUIHandler : Behaviour
 
     protected override void OnEnable()
     {
+        _selector?.Alpha = 0;
         (_currentUnitIndex, currentSelected) = (0, 0);
+        opened = false;
         ShowUnit();
         _inventoryUILoader.OnCurrentInventorySectionChange(EquipmentType.Head);
         reading = false;
-        StartRoutine(DoStartReading());
+        exit?.StopReadingInput();
         SelectSlot(0);
+        if (_transitionImage is { } cover)
+            Tween.Value(1, 0, 0.4f, alpha => cover.Color = cover.Color with { A = alpha }, cover).OnRealTime();
+        StartRoutine(Opening());
     }
+
+    /// <summary>Nothing answers the keys until the cover has gone and the slot mark has come.</summary>
+    IEnumerable<Wait> Opening()
+    {
+        yield return Wait.RealSeconds(0.4f);
+        MoveSelector();
+        if (FadeSelector(to: 1, over: 0.2f) is { } fade)
+            yield return fade;
+        opened = true;
+        exit?.StartReadingInput();
+        if (_navigation is not null)
+            _navigation.StartTransitionAnimation(shouldFadeIn: false);
+        else
+            StartReading();
+    }
+
+    /// <summary>Lines the mark up with the middle of the chosen slot.</summary>
+    void MoveSelector()
+    {
+        if (_selector?.Owner is not { } mark || Focus.Selected?.Owner is not { } chosen || !chosen.IsWithin(slotRows))
+            return;
+        var shift = chosen.Get<Box>().ScreenArea.Center.Y - mark.Get<Box>().ScreenArea.Center.Y;
+        mark.Position = mark.Position with { Y = mark.Position.Y + shift };
+    }
+
+    Tween? FadeSelector(float to, float over)
+    {
+        selectorFade?.Cancel();
+        if (_selector is not { } mark)
+            return null;
+        return selectorFade = Tween.Value(mark.Alpha, to, over, alpha => mark.Alpha = alpha, mark).OnRealTime();
+    }
+
+    public void HideSelector() => FadeSelector(to: 0, over: 0.1f);
 
     /// <summary>Shows the next or the previous member: the header's prompts, with PageUp and PageDown.</summary>
     public void PageUnits(int step)
@@ -138,7 +186,7 @@ public sealed class EquipmentMenuUIHandler : Behaviour
             )
                 continue;
             var worn = currentUnit?.unitPersistentData.equipment.GetEquipmentInfo(slot);
-            row.FindChild("Label")?.Find<Label>()?.Text = worn?.itemName ?? slot.ToString();
+            row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(worn?.itemName ?? slot.ToString());
             if (row.FindChild("Icon")?.Find<Image>() is { } icon)
             {
                 icon.Enabled = worn is not null;
@@ -151,10 +199,15 @@ public sealed class EquipmentMenuUIHandler : Behaviour
 
     void SlotSelected(EquipmentType slot)
     {
-        if (exit is { isReadingInput: false })
+        if (opened && exit is { isReadingInput: false })
         {
             exit.StartReadingInput();
             StartReading();
+        }
+        if (opened)
+        {
+            MoveSelector();
+            FadeSelector(to: 1, over: 0.2f);
         }
         UpdateItemDescriptionPanel((int)slot);
         _inventoryUILoader.OnCurrentInventorySectionChange(slot);
@@ -175,6 +228,9 @@ public sealed class EquipmentMenuUIHandler : Behaviour
     /// <summary>Moves the cursor from the slot to the items that fit it.</summary>
     public void StartInventorySelection()
     {
+        if (!opened)
+            return;
+        HideSelector();
         reading = false;
         exit?.StopReadingInput();
         _inventoryUILoader.FocusList();

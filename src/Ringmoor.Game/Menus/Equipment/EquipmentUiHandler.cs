@@ -2,31 +2,67 @@ using System.Collections.Frozen;
 
 namespace Ringmoor.Game.Menus;
 
-/// <summary>The earlier equipment page: every recruited wrestler, every piece of a kind, worn or not, with a full comparison.</summary>
+/// <summary>
+/// The earlier equipment page: every recruited wrestler, every piece of a kind, worn or not, with a full comparison.
+/// Wearing and taking off happen at once, without a question.
+/// </summary>
 public sealed class EquipmentUiHandler : ListScreen
 {
-    /// <summary>The six slot rows, named by their kinds.</summary>
-    public SceneObject slotRows = null!;
-    public SceneObject slotPanel = null!;
-    public SceneObject itemPanel = null!;
+    public bool _debugMode;
     public Label? _unitName;
     public Image? _unitPortrait;
     public Label? _currentCategoryHeader;
     public SceneObject? _navigateLeftPrompt;
     public SceneObject? _navigateRightPrompt;
 
-    /// <summary>The comparison's rows: a name, the value now and the value with the item.</summary>
-    public SceneObject comparisonRows = null!;
-    public Color _colorBetter = new(0.45f, 1, 0.45f);
-    public Color _colorWorse = new(1, 0.4f, 0.4f);
-    public bool _debugMode;
+    /// <summary>The slot list: one button per kind, each named by its kind.</summary>
+    public SceneObject _equipments = null!;
+
+    /// <summary>
+    /// One marker per wrestler, made from the first: a frame, and the wrestler's face, shown when the item under the
+    /// cursor allows the wrestler.
+    /// </summary>
+    public SceneObject wearerMarkers = null!;
+
+    /// <summary>The words before the markers, shown with them.</summary>
+    public SceneObject? wearersTitle;
+
+    /// <summary>The list of a slot's pieces; <see cref="ListScreen.emptyNote"/> stands in for it when there are none.</summary>
+    public SceneObject _itemList = null!;
+    public SceneObject? _itemListArea;
+    public EquipmentItemDisplay displaySoloItem = null!;
+    public EquipmentItemDisplay displayComparison = null!;
+    public SceneObject? confirmButton;
+    public Label? confirmButtonText;
+
+    [Transient]
+    public EquipmentInfo? comparingEquip;
+
+    [Transient]
+    public EquipmentInfo? selectedEquip;
+
+    [Transient]
+    public EquipmentUiButton? selectedButton;
+
+    public bool isInEquipmentSlotList = true;
 
     List<PlayerBattleUnitHolder> _availableUnits = [];
     int _currentUnitIndex;
-    EquipmentType slot;
-    List<(EquipmentInfo Item, PlayerBattleUnitHolder? Wearer)> pieces = [];
+    int confirmedFrame = -1;
+    Dictionary<PlayerUnitID, SceneObject> _unitRestrictions = [];
 
-    public PlayerBattleUnitHolder? CurrentUnit => _availableUnits.ElementAtOrDefault(_currentUnitIndex);
+    public static EquipmentUiHandler? Instance
+    {
+        get => field.OrNull();
+        private set;
+    }
+
+    public static PlayerBattleUnitHolder? CurrentUnit =>
+        Instance is { } screen ? screen._availableUnits.ElementAtOrDefault(screen._currentUnitIndex) : null;
+
+    /// <summary>The list of a slot's pieces has the cursor.</summary>
+    public bool IsNavigatingItemList { get; set; }
+
     public bool CanNavigateLeft => _currentUnitIndex > 0;
     public bool CanNavigateRight => _currentUnitIndex < _availableUnits.Count - 1;
 
@@ -40,11 +76,40 @@ public sealed class EquipmentUiHandler : ListScreen
         [EquipmentType.Accessory] = "Accessory",
     }.ToFrozenDictionary();
 
+    IEnumerable<(EquipmentType Kind, EquipmentUiButton Button)> Slots =>
+        UnitEquipment
+            .Slots.Select(kind => (kind, _equipments.FindChild(kind.ToString())?.Find<EquipmentUiButton>()))
+            .Where(slot => slot.Item2 is not null)
+            .Select(slot => (slot.kind, slot.Item2!));
+
+    IEnumerable<EquipmentUiButton> ItemButtons =>
+        rows.Children.Where(row => row.ActiveSelf).Select(row => row.Get<EquipmentUiButton>());
+
+    protected override void OnWake()
+    {
+        Instance = this;
+        _unitRestrictions = WearerMarkers.Make(wearerMarkers);
+    }
+
+    protected override void OnStart()
+    {
+        if (_debugMode)
+            foreach (var code in PlayerItemInventory.ItemDatabase.Keys)
+                PlayerItemInventory.S_AddItemByCode(code);
+    }
+
     protected override void OnEnable()
     {
         _currentUnitIndex = 0;
+        IsNavigatingItemList = false;
+        isInEquipmentSlotList = true;
+        (comparingEquip, selectedEquip, selectedButton) = (null, null, null);
+        _itemList.SetActive(false);
+        _equipments.SetActive(true);
         _availableUnits = [.. UnitDatabase.playableUnits.Values.Where(unit => _debugMode || unit.Record.recruitable)];
-        CloseItemPanel();
+        UpdateEquipmentSlots();
+        selectedButton = _equipments.Children.FirstOrDefault()?.Find<EquipmentUiButton>();
+        selectedButton?.ThisItemSelected();
     }
 
     public void NextUnit() => Page(1);
@@ -58,132 +123,170 @@ public sealed class EquipmentUiHandler : ListScreen
             return;
         _currentUnitIndex = next;
         UpdateEquipmentSlots();
-        if (itemPanel.ActiveSelf)
-            PopulateItems(slot);
     }
 
+    /// <summary>Shows the wrestler's slots; an open list keeps its pieces and is compared anew with this wrestler.</summary>
     public void UpdateEquipmentSlots()
     {
-        _unitName?.Text = CurrentUnit is null ? "" : LocalizationManager.Get(CurrentUnit.UnitData.unitName);
-        _unitPortrait?.Sprite = CurrentUnit?.unitPersistentData.vsMenuSprite;
-        _navigateLeftPrompt?.SetActive(CanNavigateLeft);
-        _navigateRightPrompt?.SetActive(CanNavigateRight);
-        foreach (var kind in UnitEquipment.Slots)
+        var unit = CurrentUnit;
+        _unitName?.Text = unit is null ? "" : LocalizationManager.Get(unit.UnitData.unitName);
+        _unitPortrait?.Sprite = unit?.unitPersistentData.vsMenuSprite;
+        foreach (var (kind, button) in Slots)
         {
-            if (slotRows.FindChild(kind.ToString()) is not { } row)
-                continue;
-            var worn = CurrentUnit?.unitPersistentData.equipment.GetEquipmentInfo(kind);
-            SetText(row, "Label", LocalizationManager.Get(worn?.itemName ?? "None"));
-            SetIcon(row, "Icon", worn?.Icon);
-            var entry = row.Get<SingleSelectable>();
-            RowPool.Wire(entry, () => ShowComparison(worn, kind), () => PopulateItems(kind));
+            button.Initialize(unit?.unitPersistentData.equipment.GetEquipmentInfo(kind));
+            button.UpdateEquippedBy(unit);
         }
+        _navigateRightPrompt?.SetActive(CanNavigateRight);
+        _navigateLeftPrompt?.SetActive(CanNavigateLeft);
+        if (IsNavigatingItemList && selectedEquip is { } selected)
+        {
+            comparingEquip = unit?.unitPersistentData.equipment.GetEquipmentInfo(selected.equipmentType);
+            foreach (var button in ItemButtons)
+                button.UpdateUsabilityIndicator();
+            selectedButton?.ThisItemSelected();
+        }
+        else if (selectedButton is { _categoryButton: true } slot)
+            slot.ThisItemSelected();
     }
 
-    /// <summary>One entry per piece carried, then the pieces the others wear, by name.</summary>
+    /// <summary>One entry per piece carried, then the pieces the others wear, by name; the first of a name carries its wearer.</summary>
     public void PopulateItems(EquipmentType type)
     {
-        slot = type;
         var carried = PlayerItemInventory
-            .Instance.Inventory.Where(entry =>
-                ItemTable.All[entry.code] is EquipmentInfo item && item.equipmentType == type
+            .Instance.Inventory.Select(entry =>
+                (Info: PlayerItemInventory.S_GetItemInfo(entry.code)?.GetEquipmentInfo(), entry.count)
             )
-            .SelectMany(entry =>
-                Enumerable.Repeat(
-                    ((EquipmentInfo)ItemTable.All[entry.code], (PlayerBattleUnitHolder?)null),
-                    entry.count
-                )
-            );
-        var worn = _availableUnits
-            .Select(unit =>
-                (Item: unit.unitPersistentData.equipment.GetEquipmentInfo(type), Wearer: (PlayerBattleUnitHolder?)unit)
-            )
-            .Where(piece => piece.Item is not null)
-            .Select(piece => (piece.Item!, piece.Wearer));
-        pieces = [.. carried.Concat(worn).OrderBy(piece => piece.Item1.itemName, StringComparer.CurrentCulture)];
-        slotPanel.SetActive(false);
-        itemPanel.SetActive(true);
-        _currentCategoryHeader?.Text = LocalizationManager.Get(Titles[type]);
-        ShowRows(pieces.Count, FillPiece, index => ShowComparison(pieces[index].Item, type), ThisItemUsed);
-        SelectRow(0);
-    }
+            .Where(entry => entry.Info?.equipmentType == type)
+            .ToList();
+        List<EquipmentInfo> entries = [.. carried.Select(entry => entry.Info!)];
+        for (var i = carried.Count - 1; i >= 0; i--)
+            entries.AddRange(Enumerable.Repeat(carried[i].Info!, carried[i].count - 1));
+        List<(ItemCode Code, PlayerBattleUnitHolder Wearer)> wearers = [];
+        foreach (var unit in _availableUnits)
+            if (unit.unitPersistentData.equipment.GetEquipmentInfo(type) is { } worn)
+            {
+                entries.Add(worn);
+                wearers.Add((worn.itemCode, unit));
+            }
+        entries = [.. entries.OrderBy(item => item.itemName, StringComparer.CurrentCulture)];
 
-    void FillPiece(int index, SceneObject row)
-    {
-        var (item, wearer) = pieces[index];
-        SetText(row, "Label", LocalizationManager.Get(item.itemName));
-        SetIcon(row, "Icon", item.Icon);
-        SetText(row, "Count", wearer is null ? "" : LocalizationManager.Get(wearer.UnitData.unitName));
-        row.FindChild("Unusable")?.SetActive(CurrentUnit is { } unit && !item.CanEquipThisItem(unit));
-    }
-
-    /// <summary>Puts the piece on the shown wrestler, taking it from whoever wears it; a worn piece comes off.</summary>
-    void ThisItemUsed(int index)
-    {
-        if (CurrentUnit is not { } unit)
-            return;
-        var (item, wearer) = pieces[index];
-        if (wearer?.Id == unit.Id)
-            EquipmentInventoryUILoader.EquipUnEquipItem(item, unit, shouldEquip: false);
-        else if (!item.CanEquipThisItem(unit))
+        foreach (var (index, row) in RowPool.Fill(rows, entries.Count).Index())
         {
-            SFXHandler.PlaySoundFX(Sfx.buzzer, 1);
-            return;
+            var item = entries[index];
+            var pair = wearers.FindIndex(worn => worn.Code == item.itemCode);
+            var wearer = pair < 0 ? null : wearers[pair].Wearer;
+            if (pair >= 0)
+                wearers.RemoveAt(pair);
+            row.Name = item.itemName;
+            row.Get<EquipmentUiButton>().Initialize(item, wearer);
         }
-        else
-        {
-            if (wearer is not null)
-                EquipmentInventoryUILoader.EquipUnEquipItem(item, wearer, shouldEquip: false);
-            EquipmentInventoryUILoader.EquipUnEquipItem(item, unit, shouldEquip: true);
-        }
-        CloseItemPanel();
-    }
-
-    void ShowComparison(EquipmentInfo? item, EquipmentType kind)
-    {
-        ShowDetail(
-            item is null ? "" : LocalizationManager.Get(item.itemName),
-            item is null ? "" : LocalizationManager.Get(item.description)
+        _currentCategoryHeader?.Text = LocalizationManager.Get(
+            Titles.GetValueOrDefault(type) ?? selectedButton?.Owner.Name ?? ""
         );
-        if (CurrentUnit is not { } unit || item is null)
+        CheckForNoItems();
+    }
+
+    public void ItemSelected(EquipmentInfo? equipment)
+    {
+        selectedEquip = equipment;
+        MenuInput.PlayCursor();
+        ShowDetail(
+            equipment is null ? "" : LocalizationManager.Get(equipment.itemName),
+            equipment is null ? "" : LocalizationManager.Get(equipment.description)
+        );
+        UpdateUnitRequirements();
+    }
+
+    /// <summary>The faces of those who may wear the item under the cursor; the others' markers stay empty.</summary>
+    public void UpdateUnitRequirements()
+    {
+        wearersTitle?.SetActive(selectedEquip is not null);
+        foreach (var (id, marker) in _unitRestrictions)
         {
-            RowPool.Fill(comparisonRows, 0);
-            return;
-        }
-        var comparison = new EquipmentStatsComparison();
-        var wornHere = unit.unitPersistentData.equipment.IsEquipped(item.itemCode);
-        comparison.BuildComparisonStats(unit, item, unequip: wornHere);
-        var stats = comparison.DifferentStats;
-        foreach (var (index, row) in RowPool.Fill(comparisonRows, stats.Length).Index())
-        {
-            var stat = stats[index];
-            SetText(row, "Label", LocalizationManager.Get(stat.name));
-            SetText(row, "Now", stat.StringCurrentVal);
-            SetText(row, "Then", stat.StringNewVal);
-            row.FindChild("Then")
-                ?.Find<Label>()
-                ?.Color =
-                    stat.IsNewSame ? Color.White
-                    : stat.IsNewBetter ? _colorBetter
-                    : _colorWorse;
+            var unit = UnitDatabase.FindUnitByID(id);
+            if (selectedEquip is { } item && unit is not null)
+                marker.Children[1].SetActive(item.CanEquipThisItemBasedOnEquippedByList(unit));
+            marker.SetActive(selectedEquip is not null && (_debugMode || unit is { Record.recruitable: true }));
         }
     }
 
+    public Sprite? GetUnitIcon(PlayerUnitID id) =>
+        _unitRestrictions.TryGetValue(id, out var marker) ? marker.Children[1].Find<Image>()?.Sprite : null;
+
+    public void ShowConfirm(bool shown, string caption)
+    {
+        confirmButton?.SetActive(shown);
+        confirmButtonText?.Text = LocalizationManager.Get(caption);
+    }
+
+    /// <summary>
+    /// The confirm button, and the submit of the entry under the cursor: the key that presses one presses the other,
+    /// and that is one press.
+    /// </summary>
+    public void ConfirmEquipment()
+    {
+        if (confirmedFrame == Clock.Frame)
+            return;
+        confirmedFrame = Clock.Frame;
+        if (isInEquipmentSlotList)
+            SubmitCategoryEquipment();
+        else
+            SubmitEquipment();
+    }
+
+    /// <summary>Opens the list of the slot under the cursor.</summary>
+    public void SubmitCategoryEquipment()
+    {
+        if (selectedButton is not { _categoryButton: true } slot)
+            return;
+        IsNavigatingItemList = true;
+        // Cancel now leads back to the slots, not out of the page.
+        exit?.StopReadingInput();
+        _itemList.SetActive(true);
+        _equipments.SetActive(false);
+        isInEquipmentSlotList = false;
+        slot.ThisItemUsed();
+        var shown = ItemButtons.ToList();
+        if (shown.Count == 0)
+            confirmButton?.SetActive(false);
+        else if (!shown.Any(button => button.equippedBy is not null))
+            shown[0].ThisItemSelected();
+    }
+
+    /// <summary>Uses the piece under the cursor; a refused one leaves the list open.</summary>
+    public void SubmitEquipment()
+    {
+        if (selectedButton is { _categoryButton: false } piece)
+            piece.ThisItemUsed();
+    }
+
+    /// <summary>Back from a slot's list to the slots, with the cursor on that slot.</summary>
     public void CloseItemPanel()
     {
-        itemPanel.SetActive(false);
-        slotPanel.SetActive(true);
+        var kind = selectedEquip?.equipmentType ?? selectedButton?._equipmentType;
+        isInEquipmentSlotList = true;
+        IsNavigatingItemList = false;
+        exit?.StartReadingInput();
+        _itemList.SetActive(false);
+        _equipments.SetActive(true);
         UpdateEquipmentSlots();
-        RowPool.Choose(slotRows.FindChild(slot.ToString())?.Find<SingleSelectable>());
+        (Slots.FirstOrDefault(slot => slot.Kind == kind).Button ?? Slots.FirstOrDefault().Button)?.ThisItemSelected();
     }
 
-    /// <summary>The Back button, also on Cancel: from the items to the slots, from the slots out.</summary>
+    /// <summary>The Back button, also on Cancel: from the pieces to the slots, from the slots out.</summary>
     public void BackButton()
     {
-        if (itemPanel.ActiveSelf)
+        if (!isInEquipmentSlotList)
             CloseItemPanel();
         else
             exit?.QuitMenu();
+    }
+
+    public void CheckForNoItems()
+    {
+        var any = ItemButtons.Any();
+        _itemListArea?.SetActive(any);
+        emptyNote?.SetActive(!any);
     }
 
     public void AddItemForTesting(ItemCode item) => PlayerItemInventory.Instance.AddItemByCode(item);

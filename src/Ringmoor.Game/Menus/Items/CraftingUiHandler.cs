@@ -24,6 +24,9 @@ public sealed class CraftingUiHandler : ListScreen
 
     /// <summary>A marker per member, whose second child shows that the member could wear the result.</summary>
     public Dictionary<PlayerUnitID, SceneObject> _unitRestrictions = [];
+
+    /// <summary>Where the markers are made, one per wrestler, when none are given one by one.</summary>
+    public SceneObject? wearerMarkers;
     public EventList _onExit = new();
     public bool _devMode;
 
@@ -34,6 +37,12 @@ public sealed class CraftingUiHandler : ListScreen
     public static Recipe? currentRecipe;
 
     public bool CanQuitToMenu => true;
+
+    protected override void OnWake()
+    {
+        if (wearerMarkers is not null && _unitRestrictions.Count == 0)
+            _unitRestrictions = WearerMarkers.Make(wearerMarkers);
+    }
 
     protected override void OnStart()
     {
@@ -130,6 +139,7 @@ public sealed class CraftingUiHandler : ListScreen
             SetIcon(row, "Icon", ingredient.item.Icon);
             var enough = carried >= ingredient.quantity;
             SetText(row, "Count", $"<color={(enough ? "lime" : "red")}>{carried}/{ingredient.quantity}</color>");
+            row.Find<Animator>()?.SetFlag("ComponentCompleted", enough);
         }
         foreach (var (id, marker) in _unitRestrictions)
         {

@@ -22,6 +22,9 @@ public sealed class ItemsUiHandler : ListScreen
     public SceneObject targetPanel = null!;
     public SceneObject targetRows = null!;
     public DetectivePadLoader? _detectivePadLoader;
+
+    /// <summary>The page's own moves: "Descriptions" as an item is shown, "Characters" as the members come, "BackFromCharacter" as they go.</summary>
+    public Animator? _anim;
     public bool DebugMode;
 
     public static bool isItemConfirmed;
@@ -34,15 +37,21 @@ public sealed class ItemsUiHandler : ListScreen
     ItemInfo[] _tabItems = [];
     int _currentRow;
     int _confirmedFrame = -1;
+    bool _navigatingUnits;
+    bool _waitingForAnim;
 
     public ItemCategory Category => _itemCategory;
     public ItemInfo? CurrentItem { get; private set; }
     public bool CanNavigateLeft => _itemCategory != ItemCategory.Consumable;
     public bool CanNavigateRight => _itemCategory != ItemCategory.Quest;
 
+    /// <summary>The current tab's rows that still hold an item.</summary>
+    IEnumerable<SceneObject> ShownRows => Shown.Where(row => row.ActiveSelf);
+
     protected override void OnEnable()
     {
         InitializeUi();
+        _currentRow = 0;
         ChangeCategory(ItemCategory.Consumable);
     }
 
@@ -68,6 +77,8 @@ public sealed class ItemsUiHandler : ListScreen
                 .Where(item => !item.IsEquipment),
         ];
         isItemConfirmed = false;
+        _navigatingUnits = false;
+        _waitingForAnim = false;
         targetPanel.SetActive(false);
     }
 
@@ -96,30 +107,58 @@ public sealed class ItemsUiHandler : ListScreen
         isItemConfirmed = false;
         _itemCategory = category;
         categoryText?.Text = LocalizationManager.Get(TabNames[(int)category]);
+        ShowArrows();
+        PopulateItems();
+        CheckForEmptyList();
+        ReloadItemNavigation();
+        SelectFirstItem();
+    }
+
+    void ShowArrows()
+    {
         leftArrow?.SetActive(CanNavigateLeft);
         rightArrow?.SetActive(CanNavigateRight);
-        PopulateItems();
     }
 
     public void PopulateItems()
     {
         _tabItems = [.. _availableItems.Where(item => ItemRules.CategoryOf(item) == _itemCategory)];
-        ShowRows(_tabItems.Length, FillItemRow, ItemSelected, _ => ItemConfirmed());
+        ShowRows(
+            _tabItems.Length,
+            (index, row) => row.Get<ItemsUiButton>().Initialize(_tabItems[index]),
+            ItemSelected,
+            _ => ItemConfirmed()
+        );
         CurrentItem = null;
         _useButton?.SetActive(false);
-        SelectRow(0);
     }
 
-    void FillItemRow(int index, SceneObject row)
+    /// <summary>An empty tab says so and shows no panel; nothing is the current item then.</summary>
+    public void CheckForEmptyList()
     {
-        var item = _tabItems[index];
-        SetText(row, "Label", LocalizationManager.Get(item.itemName));
-        SetText(row, "Count", $"{PlayerItemInventory.Instance.GetItem(item.itemCode)?.count ?? 0}");
-        SetIcon(row, "Icon", item.Icon);
+        var count = ShownRows.Count();
+        emptyNote?.SetActive(count == 0);
+        detailPanel?.SetActive(count > 0);
+        if (count == 0)
+        {
+            CurrentItem = null;
+            _useButton?.SetActive(false);
+        }
+    }
+
+    /// <summary>The list forgets where its cursor was.</summary>
+    public void ReloadItemNavigation() =>
+        _currentRow = ShownRows.FirstOrDefault() is { } first ? Shown.IndexOf(first) : 0;
+
+    public void SelectFirstItem()
+    {
+        if (ShownRows.FirstOrDefault() is { } first)
+            SelectRow(Shown.IndexOf(first));
     }
 
     void ItemSelected(int index)
     {
+        BackToItemList();
         _currentRow = index;
         CurrentItem = _tabItems[index];
         var item = CurrentItem;
@@ -140,9 +179,13 @@ public sealed class ItemsUiHandler : ListScreen
             return;
         }
         isItemConfirmed = true;
+        _navigatingUnits = true;
         _confirmedFrame = Clock.Frame;
         exit?.StopReadingInput();
+        _anim?.Trigger("Characters");
         targetPanel.SetActive(true);
+        leftArrow?.SetActive(false);
+        rightArrow?.SetActive(false);
         PopulateUnits();
     }
 
@@ -159,45 +202,71 @@ public sealed class ItemsUiHandler : ListScreen
             Focus.Select(first);
     }
 
-    /// <summary>Uses the current item on a member; what cannot be used or would not help buzzes and changes nothing.</summary>
+    /// <summary>
+    /// Uses the current item on a member; what cannot be used or would not help buzzes and changes nothing. When the
+    /// last one is gone its row goes, and half a second later the list comes back with the cursor on the first item.
+    /// </summary>
     public void UseOn(ItemsUiUnitButton target)
     {
-        if (CurrentItem is not { } item || target.Unit is not { } unit)
+        if (_waitingForAnim || CurrentItem is not { } item || target.Unit is not { } unit)
             return;
         if (!ItemRules.UseItem(item, unit))
         {
             SFXHandler.PlaySoundFX(Sfx.buzzer, 1);
             return;
         }
-        target.PlayUse(item);
+        target.PlayUse();
         target.UpdateStats();
-        target.DisplayHealVisuals();
         if (PlayerItemInventory.HasItemOfCode(item.itemCode))
+            Shown[_currentRow].Get<ItemsUiButton>().UpdateCount();
+        else
         {
-            SetText(Shown[_currentRow], "Count", $"{PlayerItemInventory.Instance.GetItem(item.itemCode)!.count}");
-            if (!ItemRules.CharacterNeedHealOrAp(item, Targets))
-                BackButton();
-            return;
+            Shown[_currentRow].SetActive(false);
+            _waitingForAnim = true;
+            StartRoutine(target.WaitForAnim(ReturnToList));
         }
-        StartRoutine(ReturnAfterLastOne());
+        target.DisplayHealVisuals();
     }
 
-    IEnumerable<Wait> ReturnAfterLastOne()
+    void ReturnToList()
     {
-        yield return Wait.RealSeconds(0.5f);
+        _waitingForAnim = false;
         BackToItemList();
-        InitializeUi();
-        PopulateItems();
+        isItemConfirmed = false;
+        SelectFirstItem();
     }
 
+    /// <summary>The target button: uses the item on the chosen member, and goes back once nobody needs it any more.</summary>
+    public void ApplyItem(ItemsUiUnitButton target)
+    {
+        if (!_navigatingUnits)
+            return;
+        UseOn(target);
+        if (!_waitingForAnim && !ItemRules.CharacterNeedHealOrAp(CurrentItem, Targets))
+            BackButton();
+    }
+
+    /// <summary>Back from the members to the list; the components' tab never leaves it.</summary>
     public void BackToItemList()
     {
-        if (!targetPanel.IsActive && !isItemConfirmed)
+        if (_itemCategory == ItemCategory.Component)
             return;
+        _anim?.Trigger("Descriptions");
+        var wasChoosing = targetPanel.ActiveSelf;
         targetPanel.SetActive(false);
-        isItemConfirmed = false;
+        _navigatingUnits = false;
+        CheckForEmptyList();
+        _useButton?.SetActive(
+            CurrentItem is { CanBeUsedInMenu: true } && ItemRules.CharacterNeedHealOrAp(CurrentItem, Targets)
+        );
+        ShowArrows();
+        if (!wasChoosing)
+            return;
         exit?.StartReadingInput();
-        SelectRow(_currentRow);
+        if (Shown.ElementAtOrDefault(_currentRow) is { ActiveSelf: true })
+            SelectRow(_currentRow);
+        else
+            SelectFirstItem();
     }
 
     /// <summary>
@@ -214,9 +283,13 @@ public sealed class ItemsUiHandler : ListScreen
 
     public void BackButton()
     {
-        if (isItemConfirmed)
-            BackToItemList();
-        else
+        if (!isItemConfirmed)
+        {
             exit?.QuitMenu();
+            return;
+        }
+        _anim?.Trigger("BackFromCharacter");
+        BackToItemList();
+        isItemConfirmed = false;
     }
 }

@@ -44,13 +44,17 @@ public sealed class ItemsUiUnitButton : Component
         _unitApBarHeal?.Fill = unit.CurrentActionPointPercentage;
     }
 
-    public void UnitConfirmed() => screen?.UseOn(this);
+    public void UnitConfirmed() => screen?.ApplyItem(this);
 
     public void UnitSelected() => DisplayHealVisuals();
 
     public void UnitDeselected() => ResetHealVisuals();
 
     ItemInfo? CurrentItem => screen?.CurrentItem;
+
+    public bool ItemHealsHp => CurrentItem is { } item && ItemRules.HealsHp(item);
+
+    public bool ItemHealsAp => CurrentItem is { } item && ItemRules.HealsAp(item);
 
     public bool CanHealHp => CurrentItem is { } item && Unit is { } unit && ItemRules.CanHealHp(item, unit);
 
@@ -73,12 +77,20 @@ public sealed class ItemsUiUnitButton : Component
     }
 
     /// <summary>Shows on the row what the item just did.</summary>
-    public void PlayUse(ItemInfo item) =>
+    public void PlayUse() =>
         _panelAnimator?.Play(
-            ItemRules.HealsHp(item) ? "HPHeal"
-            : ItemRules.HealsAp(item) ? "APHeal"
+            ItemHealsHp ? "HPHeal"
+            : ItemHealsAp ? "APHeal"
             : "Misc"
         );
+
+    /// <summary>Lets the member's panel show the use before the list comes back.</summary>
+    public IEnumerable<Wait> WaitForAnim(Action onFinished)
+    {
+        UpdateStats();
+        yield return Wait.RealSeconds(0.5f);
+        onFinished();
+    }
 
     public void ResetHealVisuals()
     {

@@ -15,6 +15,9 @@ public sealed partial class ShopUiHandler
     /// <summary>A marker per member, whose second child shows that the member can use the item.</summary>
     public Dictionary<PlayerUnitID, SceneObject> _unitRestrictions = [];
 
+    /// <summary>Where the markers are made, one per wrestler, when none are given one by one.</summary>
+    public SceneObject? wearerMarkers;
+
     /// <summary>The rows of the ratings panel; its first row is copied once per member.</summary>
     public SceneObject _unitVerticalLayout = null!;
     public SceneObject? _buyCountDisplay;

@@ -103,6 +103,8 @@ public sealed partial class ShopUiHandler : ListScreen
     {
         Instance = this;
         UnitDatabase.Init();
+        if (wearerMarkers is not null && _unitRestrictions.Count == 0)
+            _unitRestrictions = WearerMarkers.Make(wearerMarkers);
         _preLoadedItems = [.. stock.items.Select(PlayerItemInventory.S_GetItemInfo).OfType<ItemInfo>()];
         if (DebugMode && IsPrizeCounter)
             PachinkoManager.TicketsAvailable += 99999;
@@ -193,7 +195,8 @@ public sealed partial class ShopUiHandler : ListScreen
             : PlayerItemInventory.Instance.GetInventoryItemsAsItemInfo().Where(item => item.price > 0).ToList();
         _listed = source.FindAll(item => ShopRules.InCategory(item, _itemType, IsPrizeCounter));
         CurrentItem = null;
-        ShowRows(_listed.Count, FillRow, ItemSelected);
+        // The Buy button takes a press it can answer; one that it cannot is told so here, since the button has gone.
+        ShowRows(_listed.Count, FillRow, ItemSelected, _ => RefuseIfUnaffordable());
         UpdateCurrentPriceCountText();
         SelectRow(0);
     }
@@ -270,6 +273,12 @@ public sealed partial class ShopUiHandler : ListScreen
     }
 
     /// <summary>Makes the deal; nothing happens unless it can be afforded, is not sold out and is still carried.</summary>
+    void RefuseIfUnaffordable()
+    {
+        if (!CanConfirmCurrentItem)
+            SFXHandler.PlaySoundFX(Sfx.buzzer, 1);
+    }
+
     public void ConfirmPress()
     {
         if (!CanConfirmCurrentItem || CurrentItem is not { } item)

@@ -25,14 +25,14 @@ public sealed partial class PartySelectMenuUIHandler
         if (SplitPartyManager.IsDisabled && partyPresets[0].activePartyMembers.Count == 0)
             Prompt("The party is empty! Please assign at least one unit to it.");
         else if (UnitAmountReqIsSatisfied() && !PartyCompositionsChanged())
-            Leave(kept: false);
+            Leave();
         else if (UnitAmountReqIsSatisfied())
             Prompt(
                 "Do you want to save current party compositions?",
                 onConfirm: () =>
                 {
                     ClearBackUpPartyCompositions();
-                    Leave(kept: true);
+                    Leave();
                 },
                 onCancel: RestorePartyCompositions
             );
@@ -56,7 +56,7 @@ public sealed partial class PartySelectMenuUIHandler
     void Prompt(string key, Action? onConfirm = null, Action? onCancel = null) =>
         StartRoutine(DisplayConfirmationPrompt(LocalizationManager.Get(key), onConfirm, onCancel));
 
-    void Leave(bool kept)
+    void Leave()
     {
         if (RequiredSlotsToFill < 2 || SplitPartyManager.IsEnabled)
         {
@@ -71,11 +71,14 @@ public sealed partial class PartySelectMenuUIHandler
             Owner.SetActive(false);
             return;
         }
+        // The groups are set, kept as they were offered or changed: the pause menu that showed the screen goes, and the
+        // player walks on with the first group.
         Split.InitializeSplitPartyUnits();
         Owner.SetActive(false);
+        onExit.Invoke();
+        PauseGame.Instance?.DeactivatePauseMenu();
         PauseGame.Instance?.reading = true;
-        if (kept)
-            PlayerInputController.Instance?.EnableMovement();
+        PlayerInputController.Instance?.EnableMovement();
         OnMenuClosed?.Invoke();
     }
 

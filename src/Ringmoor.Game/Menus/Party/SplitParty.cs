@@ -32,13 +32,7 @@ public sealed class SplitParty : Behaviour
     {
         yield return Wait.For(UpdateSplitObjectsWithCurrentMainObject());
         if (!SaveSystem.GetBool(TutorialKey) && tutorialUi is not null)
-        {
-            PlayerInputController.Instance?.StopMovement();
-            WrestlingPC.Instance.OrNull()?.Stop();
-            var panel = tutorialUi.Spawn();
-            SaveSystem.SetBool(TutorialKey, true);
-            yield return Wait.While(() => panel.Exists() && panel.ActiveSelf);
-        }
+            yield return Wait.For(InstantiateTutorial(tutorialUi));
         if (PauseGame.IsCurrentSceneWorldMap)
         {
             // A world map has no room for groups: the mode does not start, and the next start may try again.
@@ -49,6 +43,16 @@ public sealed class SplitParty : Behaviour
             splitPartyObjects.Select(figure => figure.Get<PlayerSwitchManager>()),
             _settings
         );
+    }
+
+    /// <summary>Explains the mode the first time, with the player standing still until the panel has gone.</summary>
+    static IEnumerable<Wait> InstantiateTutorial(SceneObject tutorial)
+    {
+        PlayerInputController.Instance?.StopMovement();
+        WrestlingPC.Instance.OrNull()?.Stop();
+        var panel = tutorial.Spawn();
+        SaveSystem.SetBool(TutorialKey, true);
+        yield return Wait.While(() => panel.Exists() && panel.ActiveSelf);
     }
 
     /// <summary>Makes the other groups' characters copies of the player's, in their places.</summary>

@@ -102,6 +102,12 @@ public sealed class SplitPartySlotSwitch : SingletonMB<SplitPartySlotSwitch>
         if (switchCooldown <= 0)
             return;
         switchCooldown = Math.Max(0, switchCooldown - Clock.UnscaledDeltaTime);
+        UpdateCooldownIndicator();
+    }
+
+    /// <summary>Each group's icon fills back as the wait before the next switch runs down.</summary>
+    public void UpdateCooldownIndicator()
+    {
         for (var i = 0; i < _partyIconsInactive.Count; i++)
             if (_partyIconsInactive[i].Owner.IsActive && !Split.settings.IsBlocked(i))
                 _partyIconsInactive[i].Fill = switchCooldown / switchCooldownMax;

@@ -11,14 +11,11 @@ public sealed class BestiaryUIHandler : ListScreen
     public SceneObject enemyPage = null!;
     public SceneObject ailmentPage = null!;
     public SceneObject ailmentRows = null!;
-    public SceneObject _bestiaryBoxUnlocked = null!;
+    public BestiaryUiBox _bestiaryBoxUnlocked = null!;
     public SceneObject _bestiaryBoxLocked = null!;
-    public Image? _unitImage;
-    public Label? _unitExp;
-    public Label? _unitCoins;
 
-    /// <summary>Icon slots for the foe's drops and the items that can still be stolen.</summary>
-    public SceneObject? _unitDropsSteal;
+    /// <summary>Turns the card over; shown only with a met foe's card.</summary>
+    public SceneObject? _flipBtn;
     public Label? _statusNameText;
     public Label? _statusDescText;
     public Image? _statusIcon;
@@ -48,7 +45,36 @@ public sealed class BestiaryUIHandler : ListScreen
         _loadingText?.SetActive(true);
         listCanvasGroup?.Alpha = 0;
         ChangePage(navigateBestiary: true);
+        _bestiaryBoxUnlocked.Owner.SetActive(false);
+        _bestiaryBoxLocked.SetActive(false);
+        _flipBtn?.SetActive(false);
+        SwipeDetection.OnSwipe += EventOnSwipe;
         LoadToyCatalogueList();
+    }
+
+    protected override void OnDisable() => SwipeDetection.OnSwipe -= EventOnSwipe;
+
+    bool swipedThisDrag;
+
+    protected override void OnUpdate()
+    {
+        if (Devices.Pressed(InputCode.MouseLeft))
+            swipedThisDrag = false;
+    }
+
+    public void RotateBestiaryBox()
+    {
+        if (_bestiaryBoxUnlocked.Owner.IsActive)
+            _bestiaryBoxUnlocked.RotateBox();
+    }
+
+    /// <summary>A swipe turns the card once, however long the finger keeps moving.</summary>
+    public void EventOnSwipe(SwipeData swipe)
+    {
+        if (swipedThisDrag)
+            return;
+        swipedThisDrag = true;
+        RotateBestiaryBox();
     }
 
     public void LoadToyCatalogueList() => StartRoutine(FillList());
@@ -90,23 +116,14 @@ public sealed class BestiaryUIHandler : ListScreen
         var foe = foes[index];
         var unlocked = IsUnlocked(foe);
         MenuInput.PlayCursor(Sfx.WalkonCursor);
-        _bestiaryBoxUnlocked.SetActive(unlocked);
+        _flipBtn?.SetActive(unlocked);
+        _bestiaryBoxUnlocked.Owner.SetActive(unlocked);
         _bestiaryBoxLocked.SetActive(!unlocked);
         if (!unlocked)
             return;
         var record = foe.unitPersistentData.enemyUnit;
         ShowDetail(LocalizationManager.Get(record.unitName), LocalizationManager.Get(record.unitDescription));
-        _unitImage?.Sprite = foe.Owner.Find<SpriteRenderer>()?.Sprite ?? foe.unitPersistentData.vsSprite;
-        _unitExp?.Text = $"{record.expGiven}";
-        _unitCoins?.Text = $"{record.goldGiven}";
-        var icons = record
-            .itemDrops.Select(drop => drop.ItemPrefab?.Icon)
-            .Concat(record.itemStealContainer.GetStealIcons())
-            .OfType<Sprite>()
-            .ToList();
-        if (_unitDropsSteal is not null)
-            foreach (var (i, slot) in RowPool.Fill(_unitDropsSteal, icons.Count).Index())
-                slot.Get<Image>().Sprite = icons[i];
+        _bestiaryBoxUnlocked.ShowUnitInfo(foe);
     }
 
     public void ChangePageAction() => ChangePage(!_navigatingBestiary);
@@ -115,6 +132,7 @@ public sealed class BestiaryUIHandler : ListScreen
     {
         SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
         _navigatingBestiary = navigateBestiary;
+        _flipBtn?.SetActive(navigateBestiary && _bestiaryBoxUnlocked.Owner.ActiveSelf);
         enemyPage.SetActive(navigateBestiary);
         ailmentPage.SetActive(!navigateBestiary);
         if (navigateBestiary)

@@ -14,18 +14,34 @@ public class SelectablesHandler : Behaviour
     public Vector2 _horizontalSeparation = new(0.4f, 0);
     public Vector2 _selectorOffset = new(-0.08f, 0);
 
+    /// <summary>Lists of more rows than fit lift themselves as the cursor goes down.</summary>
+    public bool repositionParent;
+
     protected int _currentSelected;
     protected short _rows = 1;
     protected short _currentRow;
+    protected int _firstIndex;
+    protected int _lastIndex;
+    protected Vector2 _startingPos;
+    bool _isScaled;
+    const int WindowSize = 20;
 
     public bool Reading { get; set; } = true;
     public int CurrentSelected => _currentSelected;
 
     SceneObject Parent => parent ?? Owner;
 
-    protected override void OnEnable() => LoadItems();
+    protected override void OnEnable()
+    {
+        _startingPos = Owner.Position;
+        LoadItems();
+    }
 
-    protected override void OnDisable() => CleanUp();
+    protected override void OnDisable()
+    {
+        CleanUp();
+        Owner.Position = _startingPos;
+    }
 
     protected override void OnUpdate()
     {
@@ -47,7 +63,81 @@ public class SelectablesHandler : Behaviour
         else if (MenuInput.Cancelled)
             Owner.Parent?.SetActive(false);
         else if (MenuInput.Submitted)
-            UseItem();
+            StartRoutine(StartTargetSelection());
+    }
+
+    /// <summary>
+    /// Moves the list aside and lets the player pick who the item is for, in a battle; the choice uses the item, a
+    /// cancel goes back. Outside a battle there is nobody to pick, and the list stays as it is.
+    /// </summary>
+    public virtual IEnumerable<Wait> StartTargetSelection()
+    {
+        if (TargettableManager.Instance is not { } targets)
+            yield break;
+        Reading = false;
+        Parent.Position += new Vector2(5, 0);
+        var item = PlayerItemInventory.Instance.GetInventoryItemsAsItemInfo().ElementAtOrDefault(_currentSelected);
+        yield return Wait.For(
+            targets.InitiateTargetAcquire(UseItem, GoBackToPauseMenu, item?.targettableType ?? default, null)
+        );
+    }
+
+    public virtual void StartTargetting() { }
+
+    public virtual void GoBackToPauseMenu() { }
+
+    /// <summary>Shows twenty items at a time, scrolling by one when the cursor passes either end.</summary>
+    public virtual void FixedDisplay()
+    {
+        if (items.Count == 0)
+            return;
+        var player = InputMapHandler.GetPlayer;
+        if (_currentSelected == 0)
+        {
+            (_firstIndex, _lastIndex) = (0, WindowSize - 1);
+            foreach (var (index, item) in items.Index())
+                item.SetActive(index < WindowSize);
+            return;
+        }
+        if (items.Count < 2)
+            return;
+        var step = items[1].Position - items[0].Position;
+        if (_currentSelected == _lastIndex && player.Pressed("Down") && _lastIndex + 1 < items.Count)
+            Scroll(hide: _firstIndex, show: _lastIndex + 1, by: -step, indexes: 1);
+        else if (_currentSelected == _firstIndex && player.Pressed("Up") && _firstIndex > 0)
+            Scroll(hide: _lastIndex, show: _firstIndex - 1, by: step, indexes: -1);
+    }
+
+    void Scroll(int hide, int show, Vector2 by, int indexes)
+    {
+        items.ElementAtOrDefault(hide)?.SetActive(false);
+        items[show].SetActive(true);
+        foreach (var item in items)
+            item.Position += by;
+        (_firstIndex, _lastIndex) = (_firstIndex + indexes, _lastIndex + indexes);
+    }
+
+    /// <summary>Rows sit closer on a zoomed-in camera, once.</summary>
+    public virtual void ScaleSpacing()
+    {
+        var zoom = CameraSettings.GetZoomValue();
+        if (_isScaled || zoom <= 1)
+            return;
+        _verticalSeparation = _verticalSeparation with { Y = _verticalSeparation.Y / zoom };
+        _isScaled = true;
+    }
+
+    /// <summary>The spacing and cursor of the equipment lists.</summary>
+    public virtual void CustomEquipmentSettings() =>
+        (_selectorOffset, _verticalSeparation) = (new(-0.08f, 0.04f), new(0, 0.1f));
+
+    public virtual void CustomEquipmentSettingsOff() =>
+        (_verticalSeparation, _selectorOffset) = (new(0, 0.08f), new(-0.08f, 0));
+
+    public virtual void RepositionParent()
+    {
+        if (repositionParent && _rows > 1 && (_currentSelected % 4 == 0 || _currentSelected % 5 == 0))
+            Owner.Position = _startingPos + new Vector2(0, 0.3f * _currentRow);
     }
 
     public virtual void LoadItems()
@@ -108,6 +198,8 @@ public class SelectablesHandler : Behaviour
     public virtual int GetItemLength() => 0;
 
     public virtual string GetItemName(int index) => "";
+
+    public virtual string GetRealItemName(int index) => "";
 
     public virtual string GetItemDescription(int index) => "";
 

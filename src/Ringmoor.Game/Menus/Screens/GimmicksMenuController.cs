@@ -178,7 +178,7 @@ public sealed class GimmicksMenuController : ListScreen
         SetIcon(row, "Icon", icon);
         // Passives cost nothing to use, so they show no cost.
         row.FindChild("Count")?.SetActive(cost >= 0);
-        SetText(row, "Count", $"{cost} AP");
+        SetText(row, "Count", $"{cost} {LocalizationManager.Get("AP")}");
         row.FindChild("Karma/Good")?.SetActive(karma == KarmaRequired.Positive);
         row.FindChild("Karma/Bad")?.SetActive(karma == KarmaRequired.Negative);
     }

@@ -66,9 +66,18 @@ public sealed class HypeTypeMenuUIHandler : ListScreen
             _unitHypeType?.Text = LocalizationManager.Get(shown.name);
         _unitName?.Text = LocalizationManager.Get(CurrentUnit.UnitData.unitName);
         _unitPortrait?.Sprite = CurrentUnit.unitPersistentData.vsMenuSprite;
-        foreach (var (index, row) in Shown.Index())
-            row.FindChild("Equipped")?.SetActive(index == (int)UnitType);
+        for (var index = 0; index < Shown.Count; index++)
+        {
+            GetCheckMark(index)?.SetActive(index == (int)UnitType);
+            GetEquippedIcon(index)?.SetActive(index == (int)UnitType);
+        }
     }
+
+    /// <summary>The tick before the type the shown wrestler has.</summary>
+    public SceneObject? GetCheckMark(int index) => Shown.ElementAtOrDefault(index)?.FindChild("Check");
+
+    /// <summary>The star after the type the shown wrestler has.</summary>
+    public SceneObject? GetEquippedIcon(int index) => Shown.ElementAtOrDefault(index)?.FindChild("Equipped");
 
     public void UpdateCurrentHypeText()
     {

@@ -86,7 +86,7 @@ public sealed class StatsLoader : Behaviour
         _hpBar?.Fill = unit.CurrentHealthPercentage;
         _apText?.Text = $"{MathF.Ceiling(unit.CurrentActionPoints)}/{MathF.Ceiling(unit.MaxActionPoints)}";
         _apBar?.Fill = unit.CurrentActionPointPercentage;
-        _levelText?.Text = $"Lv {record.level.currentLevel}";
+        _levelText?.Text = $"{LocalizationManager.Get("Lv")} {record.level.currentLevel}";
         _expBar?.Fill = record.level.currentExperience / UnitLevel.ToNextLevel(record.level.currentLevel);
         Show("SPD", record.speed.Value);
         Show("STU", record.sturdiness.Value);

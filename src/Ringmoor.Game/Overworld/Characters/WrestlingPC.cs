@@ -35,18 +35,21 @@ public sealed class WrestlingPC : WrestlingCharacter
         Move(direction.GetVector.ToVector(), moveSpeed);
     }
 
-    /// <summary>Only turns and animates: the physics step sets the velocity from the input.</summary>
+    /// <summary>
+    /// Only turns and animates: the physics step sets the velocity from the input. Pushing against something still turns
+    /// the leader to it, so that a chest or a counter met from the side can be used without stepping back.
+    /// </summary>
     public override void Move(Vector2 direction, float speed)
     {
         if (direction.LengthSquared() < 1e-10f)
-            Stop();
-        else if (IsMoving)
         {
-            FacingDirection = new AbsoluteDirection(direction);
-            var wanted = isRunning ? animRun : animWalk;
-            if (customAnimator is { } animator && animator.playingAction != wanted)
-                animator.SetAction(wanted);
+            Stop();
+            return;
         }
+        FacingDirection = new AbsoluteDirection(direction);
+        var wanted = isRunning ? animRun : animWalk;
+        if (IsMoving && customAnimator is { } animator && animator.playingAction != wanted)
+            animator.SetAction(wanted);
     }
 
     /// <summary>Stops facing up or down rather than on a diagonal, and drops the input.</summary>

@@ -127,6 +127,20 @@ public static class ChestProgression
         AchievementData.UnlockAchievement(AllChestsAchievement);
     }
 
+    /// <summary>For trying the achievement out: marks every chest of the game found, then checks as an opening does.</summary>
+    public static IEnumerable<Wait> TestAchievementCompletion()
+    {
+        var marked = 0;
+        foreach (var key in Areas.Values.SelectMany(keys => keys))
+        {
+            SaveSystem.SetBool(key, true);
+            marked++;
+        }
+        Log.Warning($"Marked {marked} treasure chests found");
+        yield return 2f;
+        CheckAchievementCompletion();
+    }
+
     public static bool CheckForFullChestCompletion()
     {
         Log.Warning($"Checking {areaToChestSaveIdLUT?.Count ?? 0} areas for treasure completion");

@@ -88,8 +88,10 @@ public sealed class MaxMadPostCinematicFuntionality : Behaviour
         FastTravelTrigger.TravelCinematic = false;
     }
 
+    /// <summary>The ride ends in another scene, so nobody pauses on the way.</summary>
     void Freeze()
     {
+        PauseGame.Instance?.reading = false;
         Hero?.DisableMovement(keepAnimation: true);
         Hero?.EnterState(IdleSide_Left);
     }

@@ -19,6 +19,9 @@ public sealed class Interactable : Behaviour
     /// <summary>Frames for which the Submit that closed the last line cannot start the object again.</summary>
     const int SettleFrames = 3;
 
+    /// <summary>How many frames apart <see cref="ToggleSources"/> reaches each sound.</summary>
+    const int SourceFrames = 5;
+
     /// <summary>The sequence integer as the last object created read it.</summary>
     public static int objNo;
 
@@ -174,6 +177,30 @@ public sealed class Interactable : Behaviour
             return;
         SaveSystem.SetBool(saverID, true);
         SaveSystem.SetInt(sequenceName, sequenceValue + 1);
+    }
+
+    /// <summary>
+    /// Plays, or stops, every sound source of the scene but the music's and the effects' managers, one every five
+    /// frames so that they do not all start on the same frame.
+    /// </summary>
+    public IEnumerable<Wait> ToggleSources(bool on)
+    {
+        var sources = Scenes
+            .FindAll<AudioSource>()
+            .Where(source => source.Owner.Name is not ("MusicManager" or "SFXManager"))
+            .ToList();
+        foreach (var source in sources)
+        {
+            if (source.Exists())
+            {
+                if (on)
+                    source.Play();
+                else
+                    source.Stop();
+            }
+            for (var frame = 0; frame < SourceFrames; frame++)
+                yield return Wait.Frame;
+        }
     }
 
     protected override void OnWake() => objNo = SaveSystem.GetInt(sequenceName);

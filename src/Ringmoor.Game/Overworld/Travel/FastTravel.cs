@@ -25,6 +25,27 @@ public sealed class FastTravelAreaHandler : Behaviour
     }
 }
 
+/// <summary>
+/// Marks depots as entered before any menu reads them, as the saves of a later episode would have them, so that a
+/// test depot offers rides to more than one town.
+/// </summary>
+[ExecutionOrder(-1000)]
+public sealed class VisitedDepots : Behaviour
+{
+    /// <summary>The town whose depot the player came in through.</summary>
+    public DestinationID currentArea;
+    public DestinationID[] visited = [];
+
+    protected override void OnWake()
+    {
+        var flags = FastTravelMenuNavigation.Visited();
+        foreach (var town in visited)
+            flags[(int)town] = true;
+        SaveSystem.SetObject(FastTravelMenuNavigation.DestinationsKey, flags);
+        SaveSystem.SetInt(FastTravelAreaHandler.CurrentAreaKey, (int)currentArea);
+    }
+}
+
 /// <summary>Loads a scene for a menu button.</summary>
 public sealed class TravelMenuHandler : Component
 {

@@ -113,11 +113,13 @@ public sealed class FastTravelMenuNavigation : Behaviour
         );
     }
 
+    /// <summary>Backing out gives the player back; a chosen ride keeps the pause menu shut until the next scene.</summary>
     protected override void OnDisable()
     {
+        if (destinationSelected)
+            return;
         PauseGame.Instance?.reading = true;
-        if (!destinationSelected)
-            playerMovement?.EnableMovement();
+        playerMovement?.EnableMovement();
     }
 
     protected override void OnUpdate()

@@ -111,7 +111,22 @@ public sealed class SpaceshipController : InputListener, ISaveable
         VelocityAngle = vx == 0 && vy == 0 ? 0 : (90 - float.RadiansToDegrees(MathF.Atan2(vy, vx)) + 360) % 360;
         if (vx != 0)
             Find<SpriteRenderer>()?.FlipX = vx < 0;
+        if ((vx != 0 || vy != 0) && _animator is { } animator && !animator.GetFlag("Grounded"))
+        {
+            var heading = Heading(VelocityAngle);
+            if (!animator.IsIn(heading))
+                animator.Play(heading);
+        }
     }
+
+    /// <summary>The state that shows the ship flying at a clockwise angle from straight up; west is east mirrored.</summary>
+    public static string Heading(float velocityAngle) =>
+        velocityAngle switch
+        {
+            < 45 or >= 315 => "Move_N",
+            > 135 and < 225 => "Move_S",
+            _ => "Move_E",
+        };
 
     public Routine TakeOff() => StartRoutine(TakingOff());
 
@@ -223,6 +238,7 @@ public sealed class SpaceshipController : InputListener, ISaveable
             Position = SaveSystem.GetVector3(SpaceshipScenePosition);
         isFlying = SaveSystem.GetBool(IsFlyingKey);
         _animator?.SetFlag("Grounded", !isFlying);
+        _animator?.Play(isFlying ? "Move_E" : "Ground");
         _shouldReadInput = isFlying;
         _interactable?.Initialize(isFlying);
         body?.Motion = isFlying ? BodyMotion.Dynamic : BodyMotion.Kinematic;

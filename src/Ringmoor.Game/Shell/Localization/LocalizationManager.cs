@@ -23,8 +23,7 @@ public static class LocalizationManager
     {
         if (string.IsNullOrEmpty(text))
             return "";
-        if (Table.Count == 0 && !hasTriedLoading)
-            LoadFile();
+        LoadOnFirstUse();
         var key = StandardizeKey(text);
         if (Table.TryGetValue(new(key, dupeID), out var translation))
             return translation != "" ? translation
@@ -35,7 +34,18 @@ public static class LocalizationManager
         return key;
     }
 
-    public static bool KeyExists(string text, int dupeID = 0) => Table.ContainsKey(new(text, dupeID));
+    public static bool KeyExists(string text, int dupeID = 0)
+    {
+        LoadOnFirstUse();
+        return Table.ContainsKey(new(text, dupeID));
+    }
+
+    /// <summary>A scene that starts the game past the title, as the developer menu does, finds its texts too.</summary>
+    static void LoadOnFirstUse()
+    {
+        if (Table.Count == 0 && !hasTriedLoading)
+            LoadFile();
+    }
 
     public static string StandardizeKey(string key) => key.Replace('\u2019', '\'').TrimEnd(' ', '\n', '\r');
 

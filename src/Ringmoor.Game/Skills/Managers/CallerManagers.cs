@@ -42,7 +42,7 @@ public abstract class CaptainsCall : ManagerSkill
         yield return 1f;
         captain.Play("TalkSide");
         Stage.Effect("SkillsVFX/ZathrelShoutVFX", at: captain);
-        SFXHandler.PlaySoundFXCombatVO(captain.Unit.abilitySFX.RandomOrDefault());
+        Shout(captain);
         yield return 0.8f;
         Stage.ResetCamera();
         yield return 0.2f;
@@ -61,6 +61,13 @@ public abstract class CaptainsCall : ManagerSkill
         yield return 1f;
         Stage.Strike(captain.Owner);
         yield return 0.5f;
+    }
+
+    /// <summary>One of his voice lines, unless the banner has just said it.</summary>
+    internal static void Shout(Actor captain)
+    {
+        if (captain.Unit.abilitySFX.RandomOrDefault() is { } line && line != SFXHandler.Instance.CurrentGimmickVO)
+            SFXHandler.PlaySoundFXCombatVO(line);
     }
 }
 

@@ -39,12 +39,20 @@ public sealed class CheapPop : ElephantSkill
         SFXHandler.PlaySoundFX(Sfx.elephantTrunk, 2.5f);
         yield return 0.82f;
 
+        // The manager brings his own show: the spark from his trunk first, then the rockets.
+        var show = duzuzi.Owner.Get<ManagerBattleUnitHolder>();
         var spark = IsDynamicRing ? new Vector2(0.05f, 0) : new Vector2(2.3f, -0.2f);
-        var fire = Stage.Prop("SkillObjects/DUZuzi/Fire", spark);
+        var fire = ShowPiece(show.GetAnimationPrefab("HelephantFireworks"), "HelephantFireworks");
+        if (fire is not null)
+        {
+            fire.SetParent(User.Owner);
+            fire.LocalPosition = IsDynamicRing ? new Vector2(0.05f, 0) : new Vector2(2.3f, 0.4f);
+            fire.MoveTo(new Vector2(1, 4), over: 0.25f);
+            Routines.After(3, () => Stage.Strike(fire));
+        }
         Stage.Effect("SkillsVFX/CheapPopVFX", at: spark).Sound(Sfx.throwSlowMo, 1.3f);
-        fire?.MoveTo(new Vector2(1, 4), over: 0.25f);
+        yield return Wait.Frame;
         yield return 0.35f;
-        Stage.Strike(fire);
         Stage.Shake(CameraShakeIntensity.moderate, 0.3f);
         yield return 0.5f;
         Stage.ResetCamera();
@@ -52,7 +60,7 @@ public sealed class CheapPop : ElephantSkill
         duzuzi.Play("PointLooped");
         yield return 1f;
 
-        var fireworks = Stage.Prop("SkillObjects/DUZuzi/Fireworks", Vector2.Zero);
+        var fireworks = ShowPiece(show.GetAnimationPrefab(1), "the fireworks");
         SFXHandler.PlaySoundFX(Sfx.fireworksMedium, 1.8f);
         foreach (var burst in fireworks?.Children ?? [])
         {
@@ -77,6 +85,17 @@ public sealed class CheapPop : ElephantSkill
         yield return Stage.Undim();
         // The show is over with the move; nothing of it is left to hang over the ring.
         Stage.Strike(fireworks);
+    }
+
+    /// <summary>One of the manager's own show pieces, brought on at the ring's centre.</summary>
+    private SceneObject? ShowPiece(SceneObject? template, string name)
+    {
+        if (template is null)
+        {
+            Misses.Record("animation prefab", $"{name} of {ManagerId}");
+            return null;
+        }
+        return Stage.Prop(template, Vector2.Zero);
     }
 }
 

@@ -9,7 +9,7 @@ public abstract class PrincipalSkill : ManagerSkill
 
 /// <summary>The principal storms in and shouts: every foe is stunned for a turn.</summary>
 [Stages(SkillID.HeyHeyHey)]
-public sealed class HeyHeyHey : PrincipalSkill
+public sealed class HeyHeyHeyWhatIsGoingOnHere : PrincipalSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {

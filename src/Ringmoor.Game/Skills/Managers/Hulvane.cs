@@ -103,11 +103,11 @@ public abstract class DrillOrder : ManagerSkill
         VFXHandler.SetTimeScale(1.25f);
         Hulvane.Play("HeliExit");
         yield return 3.0666666f;
-        yield return Wait.For(LiftOff(stopsRotorsAtOnce: this is not KnowingIsHalfTheBattle));
+        yield return Wait.For(LiftOff(stopsRotorsAtOnce: this is not KnowingIsHalftheBattle));
         Stage.ResetCamera();
-        if (this is KnowingIsHalfTheBattle)
+        if (this is KnowingIsHalftheBattle)
             StopRotors();
-        yield return this is KnowingIsHalfTheBattle ? 1f : 2f;
+        yield return this is KnowingIsHalftheBattle ? 1f : 2f;
         yield return Stage.Undim();
     }
 
@@ -144,7 +144,7 @@ public abstract class DrillOrder : ManagerSkill
 
 /// <summary>He looks the foe over through his field glasses and types out its file: its immunities and resistances.</summary>
 [Stages(SkillID.KnowingIsHalfTheBattle)]
-public sealed class KnowingIsHalfTheBattle : DrillOrder
+public sealed class KnowingIsHalftheBattle : DrillOrder
 {
     /// <summary>Knowing is all it gives.</summary>
     public override bool ChangesTheFight => false;

@@ -18,9 +18,15 @@ public sealed class Pin : Skill
     {
         User.Unit.SortingOrderRemember();
         var panel = IPinPanel.For(Target.Unit);
-        panel.StartRefBehavior(Target.Unit);
+        var dodge = StoryPins.Dodge(Target.Unit);
+        if (dodge is null)
+            panel.StartRefBehavior(Target.Unit);
 
-        yield return User.Approach(Target, gap: 0, over: 1, gait: User.Unit.Anim.Has("Run") ? "Run" : "Walk");
+        var gait = User.Unit.Anim.Has("Run") ? "Run" : "Walk";
+        if (User.Unit.UnitData.unitName == "The Coroner")
+            yield return User.Walk(Target.At(-0.3f, 0), over: 1, gait);
+        else
+            yield return User.Approach(Target, gap: 0, over: 1, gait);
         User.InFrontOf(Target);
         if (Target.Unit.HasStatus(StatusAilmentType.Asleep))
             Target.Unit.RemoveStatus(StatusAilmentType.Asleep);
@@ -32,14 +38,34 @@ public sealed class Pin : Skill
         if (ByTheParty && User.Unit.Is(PlayerUnitID.Vodovudud))
             Stage.Sound(Sfx.jump3, volume: 1.2f, after: 0.3f).Sound(Sfx.ringLand, volume: 1.2f, after: 0.6f);
 
-        yield return Wait.For(panel.StartUIOpeningAnimation(Target.Unit));
-        var panelSucceeded = Prompts.Forced ?? panel.didSucceed;
+        // A wrestler whom the story lets slip out gets no count: the panel's flag stays as the last pin left it.
+        bool panelSucceeded;
+        if (dodge is not null)
+        {
+            yield return StoryPins.Play(dodge());
+            panelSucceeded = panel.didSucceed;
+        }
+        else
+        {
+            yield return Wait.For(panel.StartUIOpeningAnimation(Target.Unit));
+            panelSucceeded = Prompts.Forced ?? panel.didSucceed;
+        }
         panel.didSucceed = false;
         Counted = ByTheParty == panelSucceeded;
         React(panelSucceeded);
 
         if (Counted)
-            yield return Wait.For(Count());
+        {
+            if (StoryPins.Ending(Target.Unit) is var (scene, awaited))
+            {
+                var ending = StoryPins.Play(scene);
+                if (awaited)
+                    yield return ending;
+            }
+            else
+                yield return Wait.For(Count());
+            AfterTheCount(Target.Unit);
+        }
         else
             yield return Wait.For(Escape());
 
@@ -155,7 +181,6 @@ public sealed class Pin : Skill
         yield return Wait.EndOfFrame;
         yield return Wait.For(User.Unit.WaitForCurrentAnimation());
         yield return 1f;
-        AfterTheCount(pinned);
     }
 
     private void AfterTheCount(BaseBattleUnitHolder pinned)

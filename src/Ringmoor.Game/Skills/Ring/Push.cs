@@ -14,6 +14,16 @@ public sealed class Push : Skill
         User.InFrontOf(Target);
         yield return User.Walk(Target.At(User.Unit.IsPlayerUnit ? 0.35f : -0.25f, 0), over: 1, gait: Gait(User));
 
+        var inPackageMatch = Battle.cinematicID == CombatCinematicID.EpCCBDSPackageMatchCinematics;
+        var pushingTheBoss = inPackageMatch && Target.Unit.UnitData.unitName == "Zod Ozura Rizidoz";
+        // In the package match the two wrestlers whom the story stages grapple from the other side.
+        if (pushingTheBoss)
+        {
+            User.Behind(Target);
+            Target.Turn();
+        }
+        if (inPackageMatch && Target.Unit.UnitData.unitName == "Brink Dezud")
+            User.InFrontOf(Target).Turn();
         Target.Play(pushedIsMember ? "GrapplePrepW" : "GrapplePrepE");
         Stage.Sound(Sfx.grab);
         yield return 0.5f;
@@ -32,9 +42,15 @@ public sealed class Push : Skill
             yield return 0.7f;
         }
 
+        if (pushingTheBoss)
+            Target.Turn();
         var thrown = pushedIsMember != mashing.Succeeded;
         if (thrown)
+        {
             yield return Wait.For(ThrowOut(pushedIsMember));
+            if (pushingTheBoss)
+                DMManager.Instance?.CompleteCustomEventCriteria(0);
+        }
         else
             yield return Wait.For(HoldOn());
 

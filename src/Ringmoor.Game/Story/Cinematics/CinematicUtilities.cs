@@ -12,6 +12,10 @@ public sealed class CinematicUtilities : Behaviour
     public Box upperShade = null!;
     public Box lowerShade = null!;
 
+    /// <summary>Raised as the bars start to close in, and as they start to draw back.</summary>
+    public static event Action? OnShadesShown,
+        OnShadesHidden;
+
     protected override void OnWake() => Instance = this;
 
     public static void ShowShades(float time, Action? OnComplete = null)
@@ -21,6 +25,7 @@ public sealed class CinematicUtilities : Behaviour
             OnComplete?.Invoke();
             return;
         }
+        OnShadesShown?.Invoke();
         bars.upperShade.Owner.SetActive(true);
         bars.lowerShade.Owner.SetActive(true);
         Slide(bars.upperShade, 0, time);
@@ -34,6 +39,7 @@ public sealed class CinematicUtilities : Behaviour
             OnComplete?.Invoke();
             return;
         }
+        OnShadesHidden?.Invoke();
         Slide(bars.upperShade, bars.upperShade.Height, time).Then(() => bars.upperShade.Owner.SetActive(false));
         Slide(bars.lowerShade, -bars.lowerShade.Height, time)
             .Then(() =>

@@ -89,11 +89,15 @@ public sealed partial class MessagesManager
     {
         var npc = receiver?.Find<NPCBehavior>();
         messageSource?.DisableMovement(keepAnimation: true);
-        npc?.PauseBehavior();
-        npc?.Get<UnitOverworldMovement>().DisableMovement(keepAnimation: true);
+        if (npc is not null)
+        {
+            npc.PauseBehavior();
+            ToggleNPCsBehaviors(enabled: false, npc);
+        }
         yield return Wait.For(ReadEach(lines, Speak));
 
-        npc.OrNull()?.ResumeAfterConversation();
+        if (npc.OrNull() is { } walker)
+            ToggleNPCsBehaviors(enabled: true, walker);
         messageSource?.Reading = true;
         Finish(callback);
         if (MayFreePlayer)

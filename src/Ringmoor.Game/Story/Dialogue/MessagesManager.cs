@@ -59,6 +59,19 @@ public sealed partial class MessagesManager : SingletonMB<MessagesManager>
 
     public void PlayGreetingVoice(UnitOverworldMovement? speaker) => greetings.Play(speaker);
 
+    /// <summary>Lets a townsperson walk on after a talk, or holds them still, facing the player, for it.</summary>
+    public static void ToggleNPCsBehaviors(bool enabled, NPCBehavior npc)
+    {
+        if (enabled)
+            npc.ResumeAfterConversation();
+        else
+            npc.Find<UnitOverworldMovement>()?.DisableMovement(keepAnimation: true);
+    }
+
+    /// <summary>Keeps the service's own object within so far of the origin on each axis.</summary>
+    public void ClampPosition(float bounds) =>
+        Position = new(Math.Clamp(Position.X, -bounds, bounds), Math.Clamp(Position.Y, -bounds, bounds));
+
     protected override void OnStart() => messageSource = Talker.PlayerIfNamed(Talker.Player);
 
     static Routine? Refuse(Action? callback)

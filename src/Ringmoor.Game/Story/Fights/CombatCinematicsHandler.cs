@@ -7,7 +7,7 @@ namespace Ringmoor.Game.Story;
 /// The battle scene's story director: at fixed points of the phase loop it asks the battle's fight whether it wants the
 /// stage, and runs the exchange that fight stages.
 /// </summary>
-public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandler>
+public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandler>
 {
     /// <summary>Set by the overworld before a captain's battle; every battle end clears it.</summary>
     public static bool shouldShowGloryFieldsEvent;
@@ -43,6 +43,27 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
         TryGetInstance(out var handler) && handler.Consult(id, phase);
 
     bool Consult(CombatCinematicID id, CinematicCombatPhase phase) => FightFor(id)?.Trigger(phase) ?? false;
+
+    /// <summary>Puts the battle's fight's figure and face on the party's fighters in the ring, before anyone sees
+    /// them.</summary>
+    public static void DressFighters(CombatCinematicID id, IEnumerable<PlayerBattleUnitHolder> fighters)
+    {
+        if (!TryGetInstance(out var handler) || handler.FightFor(id)?.PartyFigure is not { } figure)
+            return;
+        var (body, states) = (
+            Assets.Request<Sprite>($"Figures/{figure}"),
+            Assets.Request<StateSet>($"Figures/{figure}")
+        );
+        if (body is null || states is null)
+            return;
+        var face = Assets.Request<Sprite>($"Portraits/{figure}");
+        foreach (var fighter in fighters)
+        {
+            fighter.SR.Sprite = body;
+            fighter.Anim.Set = states;
+            fighter.DressedPortrait = face;
+        }
+    }
 
     StoryFight? FightFor(CombatCinematicID id)
     {

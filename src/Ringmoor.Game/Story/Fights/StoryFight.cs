@@ -21,6 +21,10 @@ public abstract class StoryFight
     /// <summary>Decides, at one consultation of the phase loop, whether the fight takes the stage.</summary>
     public abstract bool Trigger(CinematicCombatPhase phase);
 
+    /// <summary>The figure that the party's fighters wear in this fight, or null for their own. Only their looks
+    /// change: the party and its records stay as they are.</summary>
+    public virtual string? PartyFigure => null;
+
     /// <summary>Holds the battle and starts an exchange.</summary>
     protected bool TakeOver(IEnumerable<Wait> exchange, bool result = true)
     {

@@ -47,6 +47,9 @@ public static class HudMoments
         CombatTrigger.onCombatTriggered += () => Raise(HudMoment.BattleTriggered);
         CinematicStartComponent.OnCinematicStart += () => Raise(HudMoment.CutsceneStarted);
         CinematicEndComponent.OnCinematicEnd += () => Raise(HudMoment.CutsceneEnded);
+        // A scripted scene frames itself with the bars without a cutscene step: the bars speak for it.
+        CinematicUtilities.OnShadesShown += () => Raise(HudMoment.CutsceneStarted);
+        CinematicUtilities.OnShadesHidden += () => Raise(HudMoment.CutsceneEnded);
         PauseGame.OnPauseMenuPaused += () => Raise(HudMoment.PauseMenuOpened);
         PauseGame.OnPauseGameQuit += _ => Raise(HudMoment.PauseMenuQuit);
         PauseGame.OnPauseMenuAvailable += can => Raise(can ? HudMoment.PauseAvailable : HudMoment.PauseUnavailable);

@@ -21,6 +21,9 @@ public sealed class PartyOverworldPortraits : SingletonMB<PartyOverworldPortrait
     public float waitWindow = 1.5f;
     public Animator? characterAnimator;
 
+    /// <summary>The face shown for the leader instead of his own, in a scene that shows him as someone else.</summary>
+    public Sprite? leaderFace;
+
     [Transient]
     public float waitCurrent;
 
@@ -50,7 +53,16 @@ public sealed class PartyOverworldPortraits : SingletonMB<PartyOverworldPortrait
         var member = party.activePartyMembers.ElementAtOrDefault(index);
         SlotOf(hpBars[index]).SetActive(member is not null);
         if (member is not null)
-            unitImages[index].Sprite = member.unitPersistentData.chatSprite;
+            unitImages[index].Sprite =
+                index == 0 && leaderFace is { } face ? face : member.unitPersistentData.chatSprite;
+    }
+
+    /// <summary>Shows the leader with another face for the rest of the scene.</summary>
+    public void ShowLeaderAs(Sprite? face)
+    {
+        leaderFace = face;
+        if (hpBars.Count > 0)
+            InitPortrait(0, PlayerParty.Instance.playerParty);
     }
 
     public void UpdateHp(int unitIndex, PartyInfo party)

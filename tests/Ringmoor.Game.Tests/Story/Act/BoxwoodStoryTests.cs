@@ -82,7 +82,7 @@ public sealed class BoxwoodStoryTests : IDisposable
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 5);
         Assert.True(SaveSystem.GetBool("LookForCombatIfWin"));
         Assert.Equal(
-            ["Thug Rat", "Thug Rat"],
+            ["Toll Rat", "Toll Rat"],
             CombatData.Instance.EnemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName)
         );
     }

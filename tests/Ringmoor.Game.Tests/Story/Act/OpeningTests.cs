@@ -1,4 +1,5 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -35,6 +36,47 @@ public sealed class OpeningTests : IDisposable
                 game.Press("Submit");
         }
         Assert.True(done(), $"still in {Scenes.Active.Name}");
+    }
+
+    [Fact]
+    public void A_new_game_goes_to_the_bedroom_with_the_map_kept_dark_and_the_hud_out_of_the_cutscene()
+    {
+        StoryAt("Episode0", "Part1");
+        game.Load("WorldMap");
+        var curtain = Scenes.FindObject("Episode0Part1NewGame/Curtain", includeInactive: true)!;
+        var framesShown = 0;
+        for (var frames = 0; frames < 600 && Scenes.Active.Name == "WorldMap"; frames++)
+        {
+            if (!curtain.IsActive && FadeCamera.Instance?.fadePanel.Alpha < 1)
+                framesShown++;
+            game.Step();
+        }
+        Assert.Equal("IntroScene_Boxwood_D", Scenes.Active.Name);
+        Assert.Equal(0, framesShown);
+
+        game.Run(3);
+        Assert.Equal(0, Scenes.FindObject("Hud/Field")!.Get<CanvasGroup>().Alpha);
+    }
+
+    [Fact]
+    public void Each_line_of_the_shows_war_of_words_is_voiced_by_its_speaker()
+    {
+        StoryAt("Episode1", "Part1");
+        game.Load("IntroScene");
+        var show = Scenes.FindObject("Episode1Part1OpeningShow/Show")!;
+        var voice = show.Get<AudioSource>();
+        var heard = new List<string>();
+        for (var step = 0; step < 400 && heard.Count < 6; step++)
+        {
+            game.Run(0.1f);
+            foreach (var (clip, _) in voice.Sounding)
+                if (heard.LastOrDefault() != clip.Name)
+                    heard.Add(clip.Name);
+            if (NewMessageBox.IsOpen && step % 3 == 0)
+                game.Press("Submit");
+        }
+        Assert.Equal(6, heard.Count);
+        Assert.Equal(show.Get<CinematicsEpisode1Part1>().qmToRuskel.Select(clip => clip.Name), heard);
     }
 
     [Fact]

@@ -52,6 +52,16 @@ public sealed class TrainingGymTests : IDisposable
         );
         Assert.False(SaveSystem.GetBool("LookForCombatIfWin"));
         Assert.Equal(0, SaveSystem.GetInt(StoryScript.StoryIndexKey));
+
+        // In the ring he is the boy; the party keeps the hero as he is.
+        game.Run(0.5f);
+        var fighter = Assert.Single(BattleManager.Instance.playableUnits.activePartyMembers);
+        Assert.Equal("Figures/DorvelInTheRing", fighter.Anim.Set?.Name);
+        Assert.StartsWith("DorvelInTheRing/", fighter.SR.Sprite?.Name);
+        Assert.Equal("Portraits/DorvelInTheRing", fighter.DressedPortrait?.Name);
+        var member = Assert.Single(PlayerParty.Instance.playerParty.activePartyMembers);
+        Assert.Equal(PlayerUnitID.QuenzaloMan, member.Id);
+        Assert.Equal("Figures/QuenzaloMan", member.Anim.Set?.Name);
     }
 
     [Fact]
@@ -59,8 +69,12 @@ public sealed class TrainingGymTests : IDisposable
     {
         SaveSystem.SetInt(Episode0TrainingGymBParts.FightKey, 2);
         StoryProgression.StoryProgressionSO.mainStory.SkipTo(Gym, "Part3");
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
         game.Load("TrainingGym_A");
         Assert.False(Object("WayOut").ActiveSelf);
+        // The HUD shows the boy he is here, not the masked man the party knows.
+        game.Step();
+        Assert.Equal("Portraits/Dorvel", Object("Hud/Field/Portraits/One/Frame/Face").Get<Image>().Sprite?.Name);
         ReadThrough();
         game.Run(2);
         Assert.True(StoryProgression.IsEpisodePartTurn("Act04TrainingGymPoster", "Part1"));

@@ -117,14 +117,29 @@ public sealed class CinematicOpenSplitPartyComponent : CinematicBaseComponent
 
     protected override void Initialize()
     {
-        if (_splitParty is null)
+        if (_splitParty is null || Scenes.Find<PartySelectMenuUIHandler>(includeInactive: true) is null)
         {
             Log.Error("Split party missing references", this);
             CallOnEndComponent();
             return;
         }
-        _splitParty.StartSplitParty();
+        // Already split, no screen opens and nothing is left to wait for.
+        if (!SplitPartyManager.IsDisabled)
+        {
+            CallOnEndComponent();
+            return;
+        }
         PartySelectMenuUIHandler.OnMenuClosed += OnMenuClosed;
+        _splitParty.StartSplitParty();
+        StartRoutine(StandDown());
+    }
+
+    /// <summary>Where the party cannot split, such as on a world map, the mode stands down without a screen.</summary>
+    IEnumerable<Wait> StandDown()
+    {
+        yield return Wait.Until(() => !SplitPartyManager.IsInitializing);
+        if (SplitPartyManager.IsDisabled)
+            OnMenuClosed();
     }
 
     void OnMenuClosed()

@@ -18,6 +18,9 @@ public sealed partial class NewMessageBox : SingletonMB<NewMessageBox>
     public List<SceneObject> nextArrows = [];
     public Sprite? defaultTakerSprite;
 
+    /// <summary>Labels that show a plain text of their own, through <see cref="UseString"/>.</summary>
+    public List<Label> myTexts = [];
+
     /// <summary>Loops a babble, which is heard while letters appear.</summary>
     public AudioSource? textAS;
     public bool isShowingDialogAnim = true;
@@ -86,6 +89,8 @@ public sealed partial class NewMessageBox : SingletonMB<NewMessageBox>
         }
         fadeBGTween = FadeBG.Fade(show ? DimAlpha : 0, DimSeconds).Then(() => FadeBG.Owner.SetActive(show));
     }
+
+    public void UseString(string text) => myTexts.ForEach(label => label.Text = LocalizationManager.Get(text, 0));
 
     public void EnableNextArrows(bool shown) => nextArrows.ForEach(arrow => arrow.SetActive(shown));
 

@@ -11,12 +11,19 @@ public sealed record Talker(string Name, Sprite? Portrait, UnitOverworldMovement
     {
         if ((figure ?? unit?.Owner.Name) is not { } name)
             return null;
-        if (unit is null && name == Player)
-            name = PlayerParty.Instance.PartyLeaderId.ToString();
+        // The leader's own figure gives the face: the one on stage, or else the party's first.
+        if (name == Player && unit is not null)
+            name = unit.myID.ToString();
+        else if (name == Player && PlayerParty.GetPartyInfo().activePartyMembers is [{ } leader, ..])
+            name = leader.Id.ToString();
 
+        // The player's own unit wears whoever leads the party, and so shows that one's face.
+        var leads = unit?.Owner.Tag == Player && PlayerParty.Instance.playerParty.activePartyMembers.Count > 0;
         return new(
             unit is { unitName.Length: > 0 } ? unit.unitName : CurrentLocationIdentifier.GetLocationText(name),
-            unit?.myChatSprite ?? PortraitOf(name),
+            unit?.myChatSprite
+                ?? PortraitOf(name)
+                ?? (leads ? PortraitOf(PlayerParty.Instance.PartyLeaderId.ToString()) : null),
             unit
         );
     }

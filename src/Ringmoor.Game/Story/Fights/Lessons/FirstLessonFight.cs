@@ -10,6 +10,11 @@ public sealed class FirstLessonFight : StoryFight
 {
     public const string KeptSkill = "South of the Border Stunner";
 
+    /// <summary>The training gym's fighter is the boy, not the masked man he grows into.</summary>
+    public const string BoyFigure = "DorvelInTheRing";
+
+    public override string? PartyFigure => BoyFigure;
+
     Conversations? Set => Handler._episode0Conversation1;
 
     static bool IsFirstGymVisit => SaveSystem.GetInt(Episode0TrainingGymBParts.FightKey) == 1;

@@ -7,6 +7,8 @@ public sealed class PinLessonFight : StoryFight
 {
     Conversations? Set => Handler._episode0Conversation2;
 
+    public override string? PartyFigure => FirstLessonFight.BoyFigure;
+
     static CombatData Record => CombatData.Instance;
 
     public override bool Trigger(CinematicCombatPhase phase)

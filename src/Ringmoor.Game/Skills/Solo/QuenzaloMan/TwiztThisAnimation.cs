@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero dances to his song through six timed prompts; only a flawless routine stuns every target.</summary>
 [Stages(SkillID.TwiztThis)]
-public sealed class TwiztThis : Skill
+public sealed class TwiztThisAnimation : Skill
 {
     public const int Prompts = 6;
 

@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero spins into a fiery twister and tears through every target in turn.</summary>
 [Stages(SkillID.PepperNado)]
-public sealed class PepperNado : Skill
+public sealed class PepperNadoAnimation : Skill
 {
     public const float Damage = 1.5f;
 

@@ -1,0 +1,146 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The victory screen's pages, read as a player reads them: slot by slot, pressing Submit to go on.</summary>
+public sealed class VictoryScreenTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 10);
+
+    public void Dispose() => game.Dispose();
+
+    Ring Win(Action<Ring>? before = null)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        BattleManager.lastScene = "Empty";
+        before?.Invoke(ring);
+        ring.Battle.DoGameOver(isWon: true);
+        return ring;
+    }
+
+    static string Text(SceneObject slot, string child) => slot.FindChild(child)!.Find<Label>()!.Text;
+
+    [Fact]
+    public void Items_fold_into_one_slot_for_each_item_and_rarity_rare_first_with_the_icon_of_their_kind()
+    {
+        var ring = Win(ring =>
+            ring.Battle.combatVictoryScreen.itemsGained.AddRange([
+                (ItemCode.IceCream, false),
+                (ItemCode.KarateChopper, false),
+                (ItemCode.IceCream, true),
+                (ItemCode.IceCream, false),
+                (ItemCode.IceCream, false),
+                (ItemCode.KarateChopper, false),
+                (ItemCode.IceCream, true),
+                (ItemCode.ChikaraMizu, false),
+            ])
+        );
+        var screen = ring.Battle.combatVictoryScreen;
+        game.RunUntil(() => screen._itemContainer!.Children.Count == 4, within: 10);
+        game.Run(seconds: 1);
+
+        var slots = screen._itemContainer!.Children;
+        Assert.Equal(
+            [("x2", true), ("x3", false), ("x2", false), ("x1", false)],
+            slots.Select(slot => (Text(slot, "ItemAmount"), slot.FindChild("RareText")!.IsActive))
+        );
+        Assert.True(slots[0].FindChild("Icon")!.FindChild("Consumable")!.IsActive);
+        Assert.True(slots[2].FindChild("Icon")!.FindChild("Weapon")!.IsActive);
+        Assert.False(slots[2].FindChild("Icon")!.FindChild("Consumable")!.IsActive);
+        // Eight entries scroll, though they fold into four slots.
+        Assert.True(screen._itemsScrollRect!.Enabled);
+        Assert.True(screen._animator!.GetFlag("ItemObtained"));
+
+        // The items wait for the player; the characters follow the press.
+        Assert.False(screen._animator.GetFlag("SwitchToCharacters"));
+        game.Press(InputReference.Submit);
+        game.Run(seconds: 0.2f);
+        Assert.True(screen._animator.GetFlag("SwitchToCharacters"));
+    }
+
+    [Fact]
+    public void A_win_without_items_goes_from_the_tally_to_the_characters_without_a_press()
+    {
+        var screen = Win().Battle.combatVictoryScreen;
+
+        game.Run(seconds: screen._introCounterTime + 0.5f);
+
+        Assert.True(screen._animator!.GetFlag("NoItemObtained"));
+        Assert.True(screen._animator.GetFlag("SwitchToCharacters"));
+        Assert.Empty(screen._itemContainer!.Children);
+    }
+
+    [Theory]
+    // A new passive comes before the gimmicks; a gimmick of the old level is not new.
+    [InlineData(8, "Technical Wrestling:3|Natural Science Class:0")]
+    [InlineData(3, "Detention:0|Teacher Appreciation:1")]
+    public void A_level_up_shows_what_grew_old_beside_new_and_then_what_the_level_taught(int from, string taught)
+    {
+        UnitLevel? level = null;
+        var ring = Win(ring =>
+        {
+            level = ring.Member(PlayerUnitID.Zirovi).Record.level;
+            (level.currentLevel, level.currentExperience) = (from, UnitLevel.ToNextLevel(from) - 1);
+        });
+        var screen = ring.Battle.combatVictoryScreen;
+        List<(string Name, float Before, float After)> stats = [];
+        List<string> learnt = [];
+
+        for (var press = 0; Scenes.Active.Name != "Empty" && press < 60; press++)
+        {
+            if (screen._statContainer!.Children.Count > stats.Count)
+                stats =
+                [
+                    .. screen._statContainer.Children.Select(slot =>
+                        (Text(slot, "Name"), float.Parse(Text(slot, "PrevLvl")), float.Parse(Text(slot, "NxtLvl")))
+                    ),
+                ];
+            if (screen._gimmickContainer!.Children.Count > learnt.Count)
+                learnt =
+                [
+                    .. screen._gimmickContainer.Children.Select(slot =>
+                        $"{slot.FindInChildren<Label>()!.Text}:{slot.FindChild("Icons")!.Children.ToList().FindIndex(icon => icon.IsActive)}"
+                    ),
+                ];
+            game.Press(InputReference.Submit);
+            game.Run(seconds: 0.5f);
+        }
+
+        Assert.Equal("Empty", Scenes.Active.Name);
+        Assert.Equal(from + 1, level!.currentLevel);
+        Assert.NotEmpty(stats);
+        Assert.All(stats, stat => Assert.True(stat.Before < stat.After, $"{stat.Name} did not grow"));
+        Assert.Equal(taught.Split('|'), learnt);
+    }
+
+    [Fact]
+    public void A_win_that_leads_to_a_scene_not_in_the_game_offers_the_way_back_to_the_title()
+    {
+        game.FailsOnMisses = false;
+        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, 15);
+        SceneObject? failed = null;
+        Win(_ =>
+            failed = Template
+                .Spawn("Shell/SaveServices")
+                .Child("Download")
+                .Get<DownloadProgressBar>()
+                ._failedDownloadPopup
+        );
+
+        for (var press = 0; !failed!.IsActive && press < 40; press++)
+        {
+            game.Press(InputReference.Submit);
+            game.Run(seconds: 0.5f);
+        }
+        Assert.True(failed!.IsActive);
+        Assert.Contains(Misses.Take(), miss => miss.Detail.Contains("insidelockerroom"));
+
+        game.Press(InputReference.Submit);
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 10);
+    }
+}

@@ -1,0 +1,79 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Menus;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The bestiary's card of a met foe, turned over by key and by swipe.</summary>
+public sealed class BestiaryPageTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+    readonly EnemyBattleUnitHolder first;
+
+    public BestiaryPageTests()
+    {
+        first = BestiaryUIHandler.AllFoes()[0];
+        SaveSystem.SetBool($"Core/Bestiary/{first.UnitData.unitName}", true);
+        game.Load("Menus");
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
+        list.Select(list.GetSelectableButton("Bestiary")!);
+        game.Tap("Submit");
+        game.Run(1.5f);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Card => Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Foes/Card", includeInactive: true)!;
+
+    static bool FrontShown => Card.Child("Portrait").ActiveSelf;
+
+    static bool BackShown => Card.Child("Notes").ActiveSelf;
+
+    [Fact]
+    public void Submit_turns_a_met_foes_card_to_its_notes_and_back()
+    {
+        Assert.True(Card.IsActive);
+        Assert.True(Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Flip")!.IsActive);
+        Assert.Equal(
+            LocalizationManager.Get(first.unitPersistentData.enemyUnit.unitDescription),
+            Card.Child("Notes/Text").Get<Label>().Text
+        );
+        Assert.True(FrontShown && !BackShown);
+
+        game.Tap("Submit");
+        game.Run(0.4f);
+        Assert.True(BackShown && !FrontShown);
+        Assert.Equal(1, Card.Scale.X, 3);
+
+        game.Tap("Submit");
+        game.Run(0.4f);
+        Assert.True(FrontShown && !BackShown);
+    }
+
+    [Fact]
+    public void One_long_swipe_turns_the_card_once()
+    {
+        // Every frame of the drag reads as a swipe.
+        var middle = Card.Get<Box>().ScreenArea.Center;
+        game.PointAt(middle);
+        Devices.Feed(InputCode.MouseLeft, down: true);
+        game.Step();
+        for (var step = 1; step <= 12; step++)
+            game.PointAt(middle - new Vector2(30 * step, 0));
+        Devices.Feed(InputCode.MouseLeft, down: false);
+        game.Run(0.4f);
+        Assert.True(BackShown);
+    }
+
+    [Fact]
+    public void A_foe_not_met_shows_the_locked_card_and_no_way_to_turn_it()
+    {
+        game.Tap("Down");
+        Assert.False(Card.ActiveSelf);
+        Assert.True(Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Foes/Locked")!.IsActive);
+        Assert.False(Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Flip", includeInactive: true)!.ActiveSelf);
+    }
+}
