@@ -139,9 +139,8 @@ public sealed class SavingTests : IDisposable
     {
         road.ToTitle();
         OpenLoadPanel();
-        var slots = Scenes.Find<SavedGameSlotsLoader>()!.Slots;
-        Assert.Equal(3, slots.Count);
-        Assert.All(slots, slot => Assert.Equal("EMPTY", slot.emptyMessage!.Text));
+        var only = Assert.Single(Scenes.Find<SavedGameSlotsLoader>()!.Slots);
+        Assert.Equal("EMPTY", only.emptyMessage!.Text);
         Game.Press("Submit");
         Game.Run(0.5f);
         Assert.Equal(SceneLoader.TitleScene, road.Scene);
