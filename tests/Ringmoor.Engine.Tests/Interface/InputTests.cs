@@ -44,11 +44,18 @@ public sealed class InputTests : IDisposable
         Devices.FeedSticks(new(0, 1), default);
         game.Step();
         Assert.Equal((1, DeviceKind.Pad), (Input.RawAxis("UIVertical"), Devices.LastUsed));
+        Assert.Equal("Pad", Devices.LastUsedName);
         Assert.InRange(Input.Axis("UIVertical"), 0.01f, 0.5f);
 
         Devices.DisconnectPad("Pad");
         game.Step();
         Assert.Equal((0, DeviceKind.Keyboard), (Input.RawAxis("UIVertical"), Devices.LastUsed));
+
+        // Prompts read it every frame, so reading it makes no garbage.
+        Assert.Equal("Keyboard", Devices.LastUsedName);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = Devices.LastUsedName;
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]
