@@ -54,6 +54,20 @@ public sealed class BestiaryPageTests : IDisposable
     }
 
     [Fact]
+    public void The_card_shows_the_foe_moving_as_it_does_in_the_ring()
+    {
+        var picture = Card.Child("Portrait/Foe/Picture").Get<Image>();
+        HashSet<Sprite?> frames = [];
+        for (var tenth = 0; tenth < 20; tenth++)
+        {
+            frames.Add(picture.Sprite);
+            game.Run(0.1f);
+        }
+        Assert.True(frames.Count > 1);
+        Assert.DoesNotContain(null, frames);
+    }
+
+    [Fact]
     public void One_long_swipe_turns_the_card_once()
     {
         // Every frame of the drag reads as a swipe.

@@ -71,4 +71,24 @@ public sealed class EquipmentPageTests : IDisposable
         Assert.Equal(rest, next.LocalPosition.X);
         Assert.Equal((1f, 0.5f), (Grey("Previous"), Grey("Next")));
     }
+
+    [Fact]
+    public void The_page_takes_no_keys_until_it_has_opened()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Tap("Down", "Submit");
+        var page = Scenes.FindObject("Pause/Menu/EquipmentPage")!;
+        game.Tap("Cancel");
+        game.Run(0.3f);
+        Assert.True(page.IsActive);
+
+        game.Run(0.5f);
+        game.Tap("Cancel");
+        game.Run(0.5f);
+        Assert.False(page.IsActive);
+    }
 }

@@ -85,6 +85,16 @@ public sealed class GearLockerTests : IDisposable
     }
 
     [Fact]
+    public void A_long_list_opens_on_the_piece_the_wrestler_wears()
+    {
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ServalMask, 12);
+        OpenHeadSlot();
+        game.Run(0.5f);
+        Assert.Equal(ItemCode.WrestlingMask, Cursor.Item!.itemCode);
+        Assert.True(Cursor.IsEquippedByCurrentUnit);
+    }
+
+    [Fact]
     public void A_piece_another_wears_is_taken_off_them_first()
     {
         OpenHeadSlot();

@@ -27,6 +27,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_of_gear_shows_the_faces_of_the_recruited_who_may_wear_it()
+    {
+        OpenBuying();
+        while (Shop.CurrentItem?.itemCode != ItemCode.WrestlingMask)
+            game.Tap("Down");
+
+        var wearers = Scenes.FindObject("Shop/Window/Deal/Detail/Wearers")!;
+        var hero = wearers.Child(nameof(PlayerUnitID.QuenzaloMan));
+        Assert.True(hero.IsActive && hero.Children[1].ActiveSelf);
+        Assert.Equal(
+            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan).unitPersistentData.vsMenuSprite,
+            hero.Children[1].Get<Image>().Sprite
+        );
+        Assert.False(wearers.Child(nameof(PlayerUnitID.Vodovudud)).ActiveSelf);
+    }
+
+    [Fact]
     public void Buying_without_the_money_is_refused_and_changes_nothing()
     {
         OpenBuying();

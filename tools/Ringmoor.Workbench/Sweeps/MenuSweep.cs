@@ -227,6 +227,21 @@ internal sealed class MenuSweep : ISweep
             Expect(locker.IsActive, "the gear locker did not open");
             CheckControls(locker, "gear locker");
             Shoot("locker");
+            // A slot's pieces, and with the keys a piece beside the one in the slot.
+            Use("OldGear/Window/Slots/Hand", "Submit");
+            game.Run(0.3f);
+            Expect(locker.Child("Window/Items").IsActive, "the gear locker's slot opened no list of pieces");
+            CheckControls(locker, "gear locker pieces");
+            Shoot("locker-pieces");
+            if (!Mouse)
+            {
+                game.Press("Down");
+                game.Run(0.2f);
+                Shoot("locker-compare");
+            }
+            Use("OldGear/Window/Back", "Cancel");
+            game.Run(0.5f);
+            Expect(locker.Child("Window/Slots").IsActive, "Back did not lead from the pieces to the slots");
             if (Mouse)
                 game.Click(locker.Child("Window/Back"));
             else

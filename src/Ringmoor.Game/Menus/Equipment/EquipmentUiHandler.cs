@@ -76,11 +76,12 @@ public sealed class EquipmentUiHandler : ListScreen
         [EquipmentType.Accessory] = "Accessory",
     }.ToFrozenDictionary();
 
+    /// <summary>The slot buttons, in the order of the list.</summary>
     IEnumerable<(EquipmentType Kind, EquipmentUiButton Button)> Slots =>
-        UnitEquipment
-            .Slots.Select(kind => (kind, _equipments.FindChild(kind.ToString())?.Find<EquipmentUiButton>()))
-            .Where(slot => slot.Item2 is not null)
-            .Select(slot => (slot.kind, slot.Item2!));
+        _equipments
+            .Children.Select(child => child.Find<EquipmentUiButton>())
+            .OfType<EquipmentUiButton>()
+            .Select(button => (button._equipmentType, button));
 
     IEnumerable<EquipmentUiButton> ItemButtons =>
         rows.Children.Where(row => row.ActiveSelf).Select(row => row.Get<EquipmentUiButton>());
