@@ -159,9 +159,13 @@ public sealed class ZodurStoryTests : IDisposable
     {
         CutSceneManager.SetCutsceneSequinceIndex(2);
         game.Load("Boxwood_A_ChopShopInterior");
+        TheQuestManager.StartQuest(QuestID.FirstSlamInTheRealWorld);
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
         ReadThrough();
         Assert.Equal(3, Index);
+        // Inside the shop the errand's one step left is the night's sleep, and the night finishes it.
+        var errand = QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!;
+        Assert.Equal("Get some sleep.", errand.objectives[errand.currentObjectiveIndex].description);
 
         Hero.Owner.Position = Scenes.FindObject("Night")!.Position;
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
@@ -172,6 +176,7 @@ public sealed class ZodurStoryTests : IDisposable
         game.Run(1);
 
         Assert.Equal(5, Index);
+        Assert.True(errand.IsCompleted);
         Assert.True(SaveSystem.GetBool(MorningAfterCinematic.JoinedFlag));
         Assert.True(SaveSystem.GetBool("IsPartyMenuUnlocked"));
         Assert.True(Party.UnitIsInParty(PlayerUnitID.ToyBoxZodur));
