@@ -180,6 +180,12 @@ public sealed class ZodurStoryTests : IDisposable
         Assert.True(SaveSystem.GetBool(MorningAfterCinematic.JoinedFlag));
         Assert.True(SaveSystem.GetBool("IsPartyMenuUnlocked"));
         Assert.True(Party.UnitIsInParty(PlayerUnitID.ToyBoxZodur));
+        var portraits = PartyOverworldPortraits.Instance!;
+        // The overworld portraits show the newcomer at once, a face for each member.
+        Assert.Equal(
+            Party.activePartyMembers.Count,
+            portraits.hpBars.Count(bar => bar.Owner.Parent!.Parent!.ActiveSelf)
+        );
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.LifeInTheBox)!.HasStarted);
         Assert.True(Hero.Reading);
 
