@@ -249,6 +249,8 @@ public abstract class StoryScript : Behaviour
         party.playerParty.AddPartyMember(unit, -1);
         party.Save();
         StatsMenuUIHandler.UpdatePartyMembersUI();
+        // The newcomer's face joins the overworld portraits at once, not at the next scene.
+        PartyOverworldPortraits.Instance?.UpdateHealth(showUi: true, party.playerParty);
     }
 
     /// <summary>Fades to black and loads the next scene through the loader's own fade.</summary>

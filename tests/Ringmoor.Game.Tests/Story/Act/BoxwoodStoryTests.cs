@@ -159,9 +159,13 @@ public sealed class ZodurStoryTests : IDisposable
     {
         CutSceneManager.SetCutsceneSequinceIndex(2);
         game.Load("Boxwood_A_ChopShopInterior");
+        TheQuestManager.StartQuest(QuestID.FirstSlamInTheRealWorld);
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
         ReadThrough();
         Assert.Equal(3, Index);
+        // Inside the shop the errand's one step left is the night's sleep, and the night finishes it.
+        var errand = QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!;
+        Assert.Equal("Get some sleep.", errand.objectives[errand.currentObjectiveIndex].description);
 
         Hero.Owner.Position = Scenes.FindObject("Night")!.Position;
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
@@ -172,9 +176,16 @@ public sealed class ZodurStoryTests : IDisposable
         game.Run(1);
 
         Assert.Equal(5, Index);
+        Assert.True(errand.IsCompleted);
         Assert.True(SaveSystem.GetBool(MorningAfterCinematic.JoinedFlag));
         Assert.True(SaveSystem.GetBool("IsPartyMenuUnlocked"));
         Assert.True(Party.UnitIsInParty(PlayerUnitID.ToyBoxZodur));
+        var portraits = PartyOverworldPortraits.Instance!;
+        // The overworld portraits show the newcomer at once, a face for each member.
+        Assert.Equal(
+            Party.activePartyMembers.Count,
+            portraits.hpBars.Count(bar => bar.Owner.Parent!.Parent!.ActiveSelf)
+        );
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.LifeInTheBox)!.HasStarted);
         Assert.True(Hero.Reading);
 
