@@ -162,4 +162,17 @@ public sealed class HudClearanceTests : OverworldTest
         game.Run(0.5f);
         Assert.Equal(1, portraits.Get<CanvasGroup>().Alpha, 0.01f);
     }
+
+    [Fact]
+    public void TheObjectiveStarFadesWhileItHangsOnTheLeadersHeadAndComesBackAfter()
+    {
+        Enter();
+        var star = Spawn("inherits: Overworld/ObjectiveIcon", Leader.Position + new Vector2(0, 0.45f));
+        game.Run(0.5f);
+        Assert.Equal(0.25f, star.Get<SpriteRenderer>().Color.A, 0.01f);
+
+        Leader.Position += new Vector2(1, 0);
+        game.Run(0.5f);
+        Assert.Equal(1, star.Get<SpriteRenderer>().Color.A, 0.01f);
+    }
 }
