@@ -11,9 +11,16 @@ public sealed partial class TestGame : IDisposable
 {
     private readonly string? temporaryFolder;
     private readonly List<JournalEntry> log = [];
+    private readonly bool isRestorable;
+    private bool hasBooted;
 
-    public TestGame(HostSetup setup)
+    /// <param name="isRestorable">
+    /// False for the only game that a process runs: it boots as a player's launch does, without first taking a record of
+    /// every static to restore the next game from, and cannot be restarted.
+    /// </param>
+    public TestGame(HostSetup setup, bool isRestorable = true)
     {
+        this.isRestorable = isRestorable;
         if (setup.DataFolder == "")
             setup = setup with
             {
@@ -35,18 +42,20 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The real game and its content, booted but with no scene loaded.</summary>
     /// <param name="files">More content, such as a small scene for one test.</param>
     public static TestGame Real(int seed = 1, Dictionary<string, string>? files = null, bool developerMode = false) =>
-        new(
-            new HostSetup
-            {
-                Modules =
-                [
-                    .. new[] { "Ringmoor.Media", "Ringmoor.Game" }.Where(IsBuiltAlongside).Select(Assembly.Load),
-                ],
-                Content = files is null ? Repository.Content : Repository.Content.With(files),
-                Seed = seed,
-                DeveloperMode = developerMode,
-            }
-        );
+        new(RealSetup(seed, files, developerMode));
+
+    /// <summary>The real game as the only one in this process, started as a player starts it: for measuring the start.</summary>
+    public static TestGame Sole(int seed = 1) =>
+        new(RealSetup(seed, files: null, developerMode: false), isRestorable: false);
+
+    private static HostSetup RealSetup(int seed, Dictionary<string, string>? files, bool developerMode) =>
+        new HostSetup
+        {
+            Modules = [.. new[] { "Ringmoor.Media", "Ringmoor.Game" }.Where(IsBuiltAlongside).Select(Assembly.Load)],
+            Content = files is null ? Repository.Content : Repository.Content.With(files),
+            Seed = seed,
+            DeveloperMode = developerMode,
+        };
 
     /// <summary>The engine alone, with the calling assembly's components and only the given content.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -63,7 +72,11 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Boots again as a new process would: only the data folder is left of the game before.</summary>
     public void Restart()
     {
-        StaticState.Restore([typeof(GameLoop).Assembly, .. Setup.Modules]);
+        if (hasBooted && !isRestorable)
+            throw new InvalidOperationException("The only game of a process cannot be restarted.");
+        hasBooted = true;
+        if (isRestorable)
+            StaticState.Restore([typeof(GameLoop).Assembly, .. Setup.Modules]);
         Journal.Written += log.Add;
         GameLoop.Boot(Setup);
     }

@@ -47,6 +47,8 @@ public sealed partial class Animator : Component
         }
 
         Clip?.Keys?.Release();
+        for (var i = 0; i < clip.Frames.Count; i++)
+            clip.Frames[i].PaintAhead();
         (State, Clip, time, passHasEnded) = (state, clip, from, false);
         var pass = clip.Loop ? (int)from : 0;
         nextEvent = (pass, clip.Events?.FirstFrom(from - pass) ?? 0);

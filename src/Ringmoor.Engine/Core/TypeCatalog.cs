@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 
 namespace Ringmoor.Engine;
 
@@ -19,18 +22,38 @@ public sealed class TypeCatalog
         Types =
         [
             .. assemblies.SelectMany(assembly =>
-                assembly
-                    .GetTypes()
-                    .Where(type => !type.Name.Contains('<'))
-                    .OrderBy(type => type.FullName, StringComparer.Ordinal)
+                WrittenTypes(assembly).OrderBy(type => type.FullName, StringComparer.Ordinal)
             ),
         ];
         byName = Types.ToLookup(type => type.Name);
         BootMethods =
         [
+            // Reflection over every type is a good part of a launch, and reads the same on any number of threads.
             .. Types
+                .AsParallel()
+                .AsOrdered()
                 .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
                 .Where(method => method.IsDefined(typeof(RunAtBootAttribute))),
+        ];
+    }
+
+    /// <summary>
+    /// The types written in an assembly's source, without those the compiler makes for closures and iterators. They are
+    /// picked from its metadata, so that the runtime loads only these, which are about half of all.
+    /// </summary>
+    private static IEnumerable<Type> WrittenTypes(Assembly assembly)
+    {
+        if (assembly.IsDynamic || assembly.Location == "")
+            return assembly.GetTypes().Where(type => !type.Name.Contains('<'));
+
+        using var file = new PEReader(File.OpenRead(assembly.Location));
+        var metadata = file.GetMetadataReader();
+        var module = assembly.ManifestModule;
+        return
+        [
+            .. from handle in metadata.TypeDefinitions
+            where !metadata.GetString(metadata.GetTypeDefinition(handle).Name).Contains('<')
+            select module.ResolveType(MetadataTokens.GetToken(handle)),
         ];
     }
 

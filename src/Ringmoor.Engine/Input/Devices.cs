@@ -22,7 +22,7 @@ public static class Devices
     public static DeviceKind LastUsed { get; private set; }
 
     /// <summary>"Keyboard", "Mouse" or the name of the pad.</summary>
-    public static string LastUsedName => LastUsed == DeviceKind.Pad ? lastPad ?? "" : LastUsed.ToString();
+    public static string LastUsedName => LastUsed == DeviceKind.Pad ? lastPad ?? "" : Enum.GetName(LastUsed) ?? "";
 
     /// <summary>The pointer in screen pixels, y up.</summary>
     public static Vector2 Pointer { get; private set; }

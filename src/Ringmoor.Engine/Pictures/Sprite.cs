@@ -29,12 +29,30 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     /// <summary>The pixels at each edge that keep their size when the sprite is stretched as a panel.</summary>
     public Insets Border { get; init; }
 
-    private Pixmap? pixels;
+    /// <summary>
+    /// Whether the painting reads only what the sprite was made with, so that another thread may do it. Painting that
+    /// reads content or shared caches must stay on the game's thread.
+    /// </summary>
+    public bool PaintsOnAnyThread { get; init; }
 
-    public Pixmap Pixels => pixels ??= paint();
+    private Pixmap? pixels;
+    private Task<Pixmap>? painting;
+
+    public Pixmap Pixels => pixels ??= painting?.GetAwaiter().GetResult() ?? paint();
 
     /// <summary>Whether anything has needed the pixels yet.</summary>
     public bool IsPainted => pixels is not null;
+
+    /// <summary>
+    /// Begins painting on a worker thread a sprite that is about to be shown, so that the frame that first shows it does
+    /// not wait for all of it. Nothing is painted when there is no window to show it in, or when the painting must stay
+    /// on the game's thread.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (PaintsOnAnyThread && Display.Host is not null && pixels is null && painting is null)
+            painting = Task.Run(paint);
+    }
 
     /// <summary>What the sprite covers, in units from its pivot.</summary>
     public Rect Bounds => Rect.Between(-pivot / PixelsPerUnit, (new Vector2(width, height) - pivot) / PixelsPerUnit);

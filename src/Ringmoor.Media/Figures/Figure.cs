@@ -103,7 +103,11 @@ public sealed class Figure
             height,
             -min,
             () => new FigurePainter(rig, min, width, height).Paint(expression, size)
-        );
+        )
+        {
+            // A figure's frame is painted from its rig and outfit alone, which are made before it and never change.
+            PaintsOnAnyThread = true,
+        };
     }
 
     private Outfit OutfitHolding(ContentNode? prop)

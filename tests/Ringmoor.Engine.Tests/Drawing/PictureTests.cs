@@ -130,6 +130,51 @@ public sealed class PictureTests : IDisposable
         Assert.Equal((1, true), (paintings, sprite.IsPainted));
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_sprite_that_is_about_to_be_shown_is_painted_on_another_thread_only_with_a_window_and_when_it_may_be(
+        bool hasWindow,
+        bool paintsOnAnyThread,
+        bool isPaintedAhead
+    )
+    {
+        var painters = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var sprite = new Sprite(
+            "ahead",
+            2,
+            2,
+            default,
+            () =>
+            {
+                painters.Add(Environment.CurrentManagedThreadId);
+                return new Pixmap(2, 2) { [1, 1] = new Rgba(1, 2, 3, 4) };
+            }
+        )
+        {
+            PaintsOnAnyThread = paintsOnAnyThread,
+        };
+        Display.Host = hasWindow ? new StillWindow() : null;
+
+        sprite.PaintAhead();
+        sprite.PaintAhead();
+        // A painting that has not begun when its pixels are asked for is done by the thread that asks.
+        SpinWait.SpinUntil(() => !painters.IsEmpty, isPaintedAhead ? 5000 : 100);
+        Assert.Equal(new Rgba(1, 2, 3, 4), sprite.Pixels[1, 1]);
+        _ = sprite.Pixels;
+
+        var painter = Assert.Single(painters);
+        Assert.Equal(isPaintedAhead, painter != Environment.CurrentManagedThreadId);
+    }
+
+    private sealed class StillWindow : IDisplayHost
+    {
+        public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);
+
+        public Pixmap Capture(int width, int height, bool withInterface) => new(width, height);
+    }
+
     private static IEnumerable<string?> Names(DrawList list) => list.Quads.ToArray().Select(quad => quad.Sprite?.Name);
 
     private static Sprite Unpainted(string name) =>

@@ -102,6 +102,21 @@ public sealed class DoorTests()
         Enter("Porch");
         Assert.Equal(new Vector2(1.2f, 0.9f), Leader.Position, new Vector2Comparer(0.001f));
     }
+
+    [Fact]
+    public void AGameLoadedAfterALostFightStandsAtItsSavedPlaceNotWhereTheFightBegan()
+    {
+        Enter("Porch");
+        Leader.Position = new(1.2f, 0.9f);
+        RandomEncounterManager.Instance.SavePosition();
+        Leader.Position = new(1.1f, 0.8f);
+        RandomEncounterManager.Instance.SavePlayerSpawnPosition();
+        TownLoadBehavior.cameFromBattle = true;
+        TownLoadBehavior.shouldLoadFromSavedPos = true;
+        SavedGame.Enter("Porch");
+        game.Run(3);
+        Assert.Equal(new Vector2(1.2f, 0.9f), Leader.Position, new Vector2Comparer(0.001f));
+    }
 }
 
 public sealed class ObjectiveTests()

@@ -35,6 +35,24 @@ public sealed class PeopleTests : OverworldTest
         return visited;
     }
 
+    [Fact]
+    public void AWalkersPlaceAndNextWaypointSurviveARestart()
+    {
+        LeaderUnit.Position = new(0.5f, 1.2f);
+        var npc = Walker(loop: true);
+        Visits(npc, 2);
+        npc.Save();
+        var (at, next) = (npc.Position, npc.currentWalkPosIndex);
+        SaveSystem.Save();
+        game.Restart();
+        Routine.StartDetached(SaveSystem.Load());
+        Enter();
+
+        var again = Walker(loop: true);
+        again.Load();
+        Assert.Equal((at, next), (again.Position, again.currentWalkPosIndex));
+    }
+
     [Theory]
     [InlineData(false, new[] { 0, 1, 2, 1, 2 })]
     [InlineData(true, new[] { 0, 1, 2, 0, 1 })]

@@ -71,6 +71,21 @@ public sealed class QuestTests : IDisposable
     }
 
     [Fact]
+    public void A_second_new_game_in_one_run_plays_on_a_fresh_copy_of_the_authored_quests()
+    {
+        game.Load("Town");
+        TheQuestManager.StartQuest(Slam);
+        TheQuestManager.Instance!.SkipQuestObjective(Slam, 1);
+        TheQuestManager.Instance.FailQuest(QuestID.ExtraCredit);
+
+        QuestsDataHandler.Load();
+        Assert.Equal((-1, null), (Quest.currentObjectiveIndex, Quest.objectivesSkipped));
+        Assert.Equal(["Talk", "Win", "Report"], Quest.objectives.Select(objective => objective.description));
+        Assert.False(QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!.HasFailed);
+        Assert.Equal([ItemCode.BookOfMatches], QuestsDataHandler.GetQuestByID(QuestID.Sombot)!.itemRewards);
+    }
+
+    [Fact]
     public void The_rewards_are_in_the_bag_when_the_completion_is_announced()
     {
         game.Load("Town");

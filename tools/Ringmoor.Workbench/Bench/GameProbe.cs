@@ -40,7 +40,7 @@ internal static class GameProbe
     public static List<(string, double)> Measure(int frames)
     {
         using var window = new BenchWindow();
-        using var game = TestGame.Real(seed: 1);
+        using var game = TestGame.Sole(seed: 1);
         using var renderer = new PictureRenderer(window.Device);
         (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
         var area = new Letterbox(1280, 720).Area;
@@ -100,7 +100,7 @@ internal static class GameProbe
     /// </summary>
     public static List<(string, double)> Simulate()
     {
-        using var game = TestGame.Real(seed: 1);
+        using var game = TestGame.Sole(seed: 1);
         var meter = new FrameMeter();
         game.Stepped += meter.Tick;
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();

@@ -112,6 +112,12 @@ public sealed partial class CombatVictoryUiManager
                 pages.Play("LevelUpIntro");
         }
         yield return Wait.Until(() => _cardBox is null || _cardBox.IsActive);
+        // The card of whoever went up springs into place.
+        if (_cardBox is { } card)
+        {
+            card.Scale = new Vector2(0.4f);
+            card.ScaleTo(1f, over: 0.35f).Eased(Ease.OutBack);
+        }
         yield return 0.4f;
     }
 

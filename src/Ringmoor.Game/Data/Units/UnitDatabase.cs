@@ -3,6 +3,9 @@ namespace Ringmoor.Game.Data;
 /// <summary>Every party member and manager, as the component on its template, kept in step with the save record.</summary>
 public static class UnitDatabase
 {
+    const string PlayableFolder = "Units/Playable";
+    const string ManagerFolder = "Units/Managers";
+
     static List<PlayerBattleUnitHolder>? units;
     static List<ManagerBattleUnitHolder>? managers;
 
@@ -31,12 +34,16 @@ public static class UnitDatabase
     {
         if (AreHandlesDone())
             return;
-        units = [.. Templates<PlayerBattleUnitHolder>("Units/Playable").OrderBy(unit => unit.Id)];
-        managers = [.. Templates<ManagerBattleUnitHolder>("Units/Managers").OrderBy(manager => manager.Id)];
+        units = [.. Templates<PlayerBattleUnitHolder>(PlayableFolder).OrderBy(unit => unit.Id)];
+        managers = [.. Templates<ManagerBattleUnitHolder>(ManagerFolder).OrderBy(manager => manager.Id)];
         units.ForEach(unit => unit.unitPersistentData.unitPrefab = unit.Owner);
         managers.ForEach(manager => manager.unitPersistentData.unitPrefab = manager.Owner);
         SaveSystem.SetBool("Core/Bestiary/Quenzalo Man", true);
     }
+
+    /// <summary>The templates that <see cref="LoadUnitsAndManagers"/> reads, in the order it reads them.</summary>
+    public static IEnumerable<string> TemplateAddresses =>
+        Assets.Under(PlayableFolder).Concat(Assets.Under(ManagerFolder));
 
     public static bool AreHandlesDone() => units is not null && managers is not null;
 

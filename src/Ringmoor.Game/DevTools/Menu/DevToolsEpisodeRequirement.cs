@@ -36,6 +36,7 @@ public sealed class DevToolsEpisodeRequirement
     public string completeMainEpisodesUntil = "";
 
     /// <summary>The party as this point of the story left it, kept per stable.</summary>
+    [Serializable]
     public sealed record SavedParty(
         List<PlayerUnitID> units,
         ManagerID manager,

@@ -323,6 +323,7 @@ public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable
     }
 
     /// <summary>Where a walking NPC was, and which waypoint it was heading for.</summary>
+    [Serializable]
     public sealed record SavedWalk(SerializableVector3 position, int index);
 }
 

@@ -193,6 +193,8 @@ public sealed class SimpleAnimator : Behaviour
 
     void Begin(Anim anim)
     {
+        for (var i = 0; i < anim.frames.Count; i++)
+            anim.frames[i]?.PaintAhead();
         Current = anim;
         AnimationChangedEvent?.Invoke(anim);
         (currentFrame, IsPlaying, nextFrameTime) = (-1, true, Clock.Time);

@@ -19,6 +19,14 @@ public sealed class Preloader : Behaviour
     {
         for (var frame = 0; frame < FramesFirst; frame++)
             yield return Wait.Frame;
+        // One template a frame, so that the splash keeps moving while they are read; the database then finds them all made.
+        foreach (var address in UnitDatabase.TemplateAddresses)
+        {
+            if (UnitDatabase.AreHandlesDone())
+                break;
+            Template.Load(address);
+            yield return Wait.Frame;
+        }
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;

@@ -32,8 +32,11 @@ public static class SavedGame
     }
 
     /// <summary>Takes up the play time from the record and goes to the scene.</summary>
+    /// <remarks>The game is entered as it was saved: a fight that was under way or a door that was being walked
+    /// through when the game was lost or left no longer chooses where the leader stands.</remarks>
     public static void Enter(string scene)
     {
+        (TownLoadBehavior.cameFromBattle, TownLoadBehavior.cameFromSceneLoader) = (false, false);
         RecordPlayTime.Instance?.Reload();
         SceneLoader.Instance.LoadScene(scene, fadeDelay: 0);
     }

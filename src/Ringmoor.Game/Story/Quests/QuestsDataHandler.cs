@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Ringmoor.Game.Story;
 
 /// <summary>The quests of the game being played: from the authored list on a new game, from the save record after.</summary>
@@ -20,8 +18,7 @@ public static class QuestsDataHandler
     {
         if (!SaveSystem.HasKey(_saveSystemKey))
         {
-            var authored = Assets.Load<QuestData>(AuthoredQuests).quests;
-            Use(JsonConvert.DeserializeObject<List<Quest>>(JsonConvert.SerializeObject(authored)) ?? []);
+            Use(Assets.Load<QuestData>(AuthoredQuests).Copy().quests);
             ResetQuestsObjectives();
             return;
         }

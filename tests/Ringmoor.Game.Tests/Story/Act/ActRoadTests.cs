@@ -132,6 +132,34 @@ public sealed class ActRoadTests : IDisposable
         Assert.True(IsTurn("Episode4", "part1"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_principals_door_swings_shut_for_his_talk_and_only_then(bool principalsDay)
+    {
+        static Sprite DoorFrame(int frame) => Assets.Load<Sprite>($"Props/OfficeDoor frame={frame}");
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.ToyBoxZodur));
+        CutSceneManager.SetCutsceneSequinceIndex(7);
+        StoryAt(principalsDay ? "Episode3.1" : "Episode4", principalsDay ? "Part3" : "part2");
+        game.Load("InsidePrincipalsOffice");
+        var door = Scenes.FindObject("OfficeDoor")!.Get<SpriteRenderer>();
+        var shutSeen = false;
+        for (
+            var waited = 0f;
+            waited < 40 && !shutSeen && Scenes.Active.Name == "InsidePrincipalsOffice";
+            waited += 0.2f
+        )
+        {
+            game.Run(0.2f);
+            shutSeen = door.Sprite == DoorFrame(3);
+            if (NewMessageBox.IsOpen && !shutSeen)
+                game.Press("Submit");
+        }
+        Assert.Equal(principalsDay, shutSeen);
+        if (!principalsDay)
+            Assert.Equal(DoorFrame(0), door.Sprite);
+    }
+
     [Fact]
     public void On_the_east_side_zirovi_finds_the_party_the_rats_teach_the_tag_team_and_she_joins()
     {

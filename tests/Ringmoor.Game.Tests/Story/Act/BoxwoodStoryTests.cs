@@ -29,6 +29,8 @@ public sealed class BoxwoodStoryTests : IDisposable
     [Fact]
     public void The_arrival_talk_frees_the_hero_once_and_then_never_plays_again()
     {
+        _ = SaveManager.Instance;
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
         SaveSystem.SetInt(NewIntroPart3BoxwoodA.Act0Key, 2);
         game.Load("Boxwood_A");
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
@@ -39,6 +41,8 @@ public sealed class BoxwoodStoryTests : IDisposable
         Assert.Equal(3, SaveSystem.GetInt(NewIntroPart3BoxwoodA.Act0Key));
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.True(Hero.Reading);
+        // The town is saved as the place to go on from.
+        Assert.Equal("Boxwood_A", SaveSystem.GetString(SaveSystemConstants.savedScene));
 
         game.Load("Boxwood_A");
         game.Run(1.5f);

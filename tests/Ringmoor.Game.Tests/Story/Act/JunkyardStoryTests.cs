@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -75,6 +76,27 @@ public sealed class JunkyardStoryTests : IDisposable
         // Lost: the meeting plays again as the heap loads, without walking to it.
         game.Load("JunkyardDungeon_D");
         game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+    }
+
+    [Fact]
+    public void Sitting_on_the_tyres_before_the_heap_puts_a_hurt_party_back_on_its_feet()
+    {
+        PlayerParty.Instance.ResetParty();
+        StoryAt("part5");
+        game.Load("JunkyardDungeon_D");
+        game.Step();
+        var party = PlayerParty.GetPartyInfo().activePartyMembers;
+        party.ForEach(member => member.CurrentHealth = member.MaxHealth / 3);
+        Assert.NotEmpty(party);
+        Assert.All(party, member => Assert.True(member.CurrentHealth < member.MaxHealth));
+
+        Scenes.FindTagged("Player")!.Position = Scenes.FindObject("RestTyres")!.Position + new Vector2(0, -0.3f);
+        game.Hold("Up", seconds: 0.2f);
+        game.Press("Submit");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
+        ReadThrough();
+
+        Assert.All(party, member => Assert.Equal(member.MaxHealth, member.CurrentHealth));
     }
 
     [Fact]

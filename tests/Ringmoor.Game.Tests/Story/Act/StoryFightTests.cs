@@ -120,7 +120,7 @@ public sealed class StoryFightTests : IDisposable
 
     [Theory]
     [InlineData(CombatCinematicID.Pinning, "Pinning")]
-    [InlineData(CombatCinematicID.TagTeamTutorial, "Team moves")]
+    [InlineData(CombatCinematicID.TagTeamTutorial, "Match rules: Tag team")]
     public void A_rule_panel_opens_before_the_first_turn_every_time_and_its_closing_lets_the_battle_go_on(
         CombatCinematicID fight,
         string rule

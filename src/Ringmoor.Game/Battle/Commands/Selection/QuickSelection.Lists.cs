@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Battle;
 // Opening, closing and filling the list.
 public sealed partial class QuickSelection
 {
-    private static readonly Color NameColor = new(30 / 255f, 45 / 255f, 65 / 255f);
+    private static readonly Color NameColor = new(1, 0.96f, 0.88f);
     private static readonly Color CountColor = new(97 / 255f, 232 / 255f, 1);
 
     public void DoShowSelection(bool showGimmicks) => StartRoutine(ShowSelection(showGimmicks));
@@ -195,7 +195,9 @@ public sealed partial class QuickSelection
         pointer.CancelTweens();
         if (!shown)
             return;
-        // In the panel's own measure, which holds while the panel unfolds.
+        // In the panel's own measure, which holds while the panel unfolds; the rows are placed first, so that a
+        // list that has just opened points at its first row and not at the middle of the page.
+        rowsParent?.Find<Box>()?.LayOut();
         var rowY = selectedRow!.LocalPosition.Y + (rowsParent?.LocalPosition.Y ?? 0);
         var target = pointer.LocalPosition with { Y = rowY };
         if (wasShown)

@@ -71,6 +71,8 @@ public sealed class CombatVariantUIHolder : Behaviour
             if (slot < tutorialInfo.panelSprites.Length)
                 image.Sprite = tutorialInfo.panelSprites[slot];
         }
+        // A panel without pictures closes up around its text.
+        images.FirstOrDefault()?.Owner.Parent?.SetActive(tutorialInfo.panelSprites.Length > 0);
         TutorialState(true);
         OnUIOpened?.Invoke();
         tutorialCanvas?.Find<Animator>()?.Trigger("Intro");

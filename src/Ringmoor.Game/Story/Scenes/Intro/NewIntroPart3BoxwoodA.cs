@@ -36,6 +36,8 @@ public sealed class NewIntroPart3BoxwoodA : IntroStory
         SaveSystem.SetInt(Act0Key, ArrivalSeen);
         EnableInputs(quenzaloman, colliders: false);
         CutSceneManager.isCutsceneInProcess = false;
+        // The grown hero's story starts here: a fight lost from now on goes back to town, not to the tryout show.
+        AutoSaveHandler.Instance?.TryToSave();
         yield return 0.5f;
     }
 
