@@ -4,6 +4,10 @@ namespace Ringmoor.Game.Menus;
 public sealed class StatsLoader : Behaviour
 {
     public Label? _nameText;
+
+    /// <summary>The page prompts; each shows only while there is a member on its side.</summary>
+    public SceneObject? _previousPrompt;
+    public SceneObject? _nextPrompt;
     public Image? _unitImage;
     public Label? _hpText;
     public Image? _hpBar;
@@ -76,6 +80,8 @@ public sealed class StatsLoader : Behaviour
 
     void Fill()
     {
+        _previousPrompt?.SetActive(_unitInPartySelected > 0);
+        _nextPrompt?.SetActive(_unitInPartySelected < Members.Count - 1);
         _unit = Members.ElementAtOrDefault(_unitInPartySelected);
         if (_unit is not { } unit)
             return;
