@@ -84,15 +84,22 @@ public sealed class VictoryScreenTests : IDisposable
         UnitLevel? level = null;
         var ring = Win(ring =>
         {
-            level = ring.Member(PlayerUnitID.Zirovi).Record.level;
+            var zirovi = ring.Member(PlayerUnitID.Zirovi);
+            level = zirovi.Record.level;
             (level.currentLevel, level.currentExperience) = (from, UnitLevel.ToNextLevel(from) - 1);
+            (zirovi.soloOffset, zirovi.soloMagnification) = (new(30, 0), 1.5f);
         });
         var screen = ring.Battle.combatVictoryScreen;
+        var card = screen._cardBox!.Get<Box>();
+        var cardRest = card.Offset;
         List<(string Name, float Before, float After)> stats = [];
         List<string> learnt = [];
+        (float Scale, Vector2 Offset) cardPose = default;
 
         for (var press = 0; Scenes.Active.Name != "Empty" && press < 60; press++)
         {
+            if (card.Owner.IsActive && stats.Count > 0)
+                cardPose = (card.Owner.Scale.X, card.Offset);
             if (screen._statContainer!.Children.Count > stats.Count)
                 stats =
                 [
@@ -116,6 +123,9 @@ public sealed class VictoryScreenTests : IDisposable
         Assert.NotEmpty(stats);
         Assert.All(stats, stat => Assert.True(stat.Before < stat.After, $"{stat.Name} did not grow"));
         Assert.Equal(taught.Split('|'), learnt);
+        // The card is placed and sized for whoever went up.
+        Assert.Equal(1.5f, cardPose.Scale, 0.01f);
+        Assert.Equal(cardRest + new Vector2(30, 0), cardPose.Offset);
     }
 
     [Fact]

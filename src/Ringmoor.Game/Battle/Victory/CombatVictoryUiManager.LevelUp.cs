@@ -11,6 +11,14 @@ public sealed partial class CombatVictoryUiManager
 
     /// <summary>The card that shows who went up; its picture is the portrait.</summary>
     public SceneObject? _cardBox;
+
+    /// <summary>Where the card rests as authored; each wrestler's offset is taken from there.</summary>
+    private Vector2? _cardRest;
+
+    /// <summary>How a wrestler's card is placed on the level-up page: an offset from its resting place, a size, and
+    /// the card animation named after him.</summary>
+    private readonly record struct CardPose(Vector2 Offset, float Magnification, string Animation);
+
     public Image? _levelUpPortrait;
     public SceneObject? _statContainer;
     public SceneObject? _statSlot;
@@ -37,6 +45,7 @@ public sealed partial class CombatVictoryUiManager
                 before.level,
                 after.level,
                 member.unitPersistentData.chatSprite,
+                new(member.soloOffset, member.soloMagnification, member.Id.ToString()),
                 initialDisplay
             )
         );
@@ -66,7 +75,14 @@ public sealed partial class CombatVictoryUiManager
     {
         var (before, after) = _levelUpContainerManager;
         yield return Wait.For(
-            Introduce(manager.UnitData.managerName, before, after, manager.passiveIcon, initialDisplay)
+            Introduce(
+                manager.UnitData.managerName,
+                before,
+                after,
+                manager.passiveIcon,
+                new(manager.gimmickAnimOffset, manager.gimmickMagnification, manager.Id.ToString()),
+                initialDisplay
+            )
         );
         // A manager has no stats to show, only what the new level taught.
         yield return Wait.For(WaitForSubmitAndProceed());
@@ -92,7 +108,14 @@ public sealed partial class CombatVictoryUiManager
     }
 
     /// <summary>Empties both pages, names who went up and from which level to which, and brings the card in.</summary>
-    private IEnumerable<Wait> Introduce(string name, int before, int after, Sprite? portrait, bool initialDisplay)
+    private IEnumerable<Wait> Introduce(
+        string name,
+        int before,
+        int after,
+        Sprite? portrait,
+        CardPose pose,
+        bool initialDisplay
+    )
     {
         foreach (var container in (SceneObject?[])[_statContainer, _gimmickContainer])
         foreach (var slot in container?.Children.ToList() ?? [])
@@ -112,11 +135,16 @@ public sealed partial class CombatVictoryUiManager
                 pages.Play("LevelUpIntro");
         }
         yield return Wait.Until(() => _cardBox is null || _cardBox.IsActive);
-        // The card of whoever went up springs into place.
+        // The card of whoever went up springs into place, placed and sized for that wrestler, and plays his own
+        // animation when the card has one.
         if (_cardBox is { } card)
         {
-            card.Scale = new Vector2(0.4f);
-            card.ScaleTo(1f, over: 0.35f).Eased(Ease.OutBack);
+            if (card.Find<Box>() is { } box)
+                box.Offset = (_cardRest ??= box.Offset) + pose.Offset;
+            card.Scale = new Vector2(0.4f * pose.Magnification);
+            card.ScaleTo(pose.Magnification, over: 0.35f).Eased(Ease.OutBack);
+            if (card.Find<Animator>() is { } cardAnimator && cardAnimator.Has(pose.Animation))
+                cardAnimator.Play(pose.Animation);
         }
         yield return 0.4f;
     }
