@@ -31,9 +31,13 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         if (info.isManagerSkill && Battle.managerGimmicksBlocked)
             return false;
         var cost = info.GetFinalApCost(user);
-        // Too dear for now: an ordinary state of play, not a fault.
         if (user.CurrentActionPoints < cost)
+        {
+            Journal.Error("my hunch was right:::::: for skill: " + info.skillName);
+            Journal.Error($"{user.Owner.Name}'s current AP is: {user.CurrentActionPoints}, AP require is: {cost}");
+            Journal.Error("AP otherwise are: " + user.UnitData.maxActionPoints.Value);
             return false;
+        }
         if (id != SkillID.Pin && !enemies.IsAnyEnemyTargettableForNonPinGimmick && variant != CombatVariant.Cage)
             return false;
         if (user.HasStatus(CageClimbing) && id is not (SkillID.CageClimb or SkillID.CageJumpDown))
