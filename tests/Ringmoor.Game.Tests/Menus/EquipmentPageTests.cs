@@ -26,12 +26,7 @@ public sealed class EquipmentPageTests : IDisposable
         game.Tap("Down", "Submit");
         game.Run(0.8f);
         game.Tap("Submit");
-        for (
-            var row = 0;
-            row < 20 && Focus.Selected?.Owner.FindChild("Label")?.Get<Label>().Text != "Serval Mask";
-            row++
-        )
-            game.Tap("Down");
+        game.TapDownTo("Serval Mask");
         game.Tap("Submit");
         Assert.True(Scenes.FindObject("Pause/Menu/EquipmentPage/Confirm") is not null);
         // The question listens only once it has popped up.

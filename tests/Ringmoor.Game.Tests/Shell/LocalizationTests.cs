@@ -83,12 +83,7 @@ public class LocalizationTests
         );
 
         game.Tap("Submit");
-        for (
-            var row = 0;
-            row < 20 && Focus.Selected?.Owner.FindChild("Label")?.Get<Label>().ShownText != "Máscara de serval";
-            row++
-        )
-            game.Tap("Down");
+        game.TapDownTo("Máscara de serval");
         game.Tap("Submit");
         Assert.Equal(("Equipar", "Máscara de serval"), (Shown("Confirm/Box/Text"), Shown("Confirm/Box/Item")));
     }

@@ -59,14 +59,9 @@ public sealed class MoveTableTests
         game.Stepped += () =>
             opened ??= (OverMeterHandler.Instance.CurrentMeterValue, CrowdManager.Instance.CrowdReactionLevel);
 
-        Prompts.Forced = true;
-        try
+        using (Prompts.Force(true))
         {
             Ringside.Perform(game, skill, user, targets);
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
 
         foreach (var target in targets)
@@ -156,14 +151,9 @@ public sealed class MoveTableTests
         var oneHit = hit is null ? 0 : Ringside.PlainHit(game, foe, hero, hit.Type);
         var before = hero.CurrentHealth;
 
-        Prompts.Forced = false;
-        try
+        using (Prompts.Force(false))
         {
             Ringside.PerformFoeMove(game, foe, move, hero);
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
 
         foreach (var outcome in expected)
@@ -233,14 +223,9 @@ public sealed class MoveTableTests
         using var game = TestGame.Real();
         var battle = Ringside.Open(game, "Units/Enemies/Skelvorn", "Units/Enemies/Pawn");
         var foes = battle.enemyUnits.activeEnemies.Cast<BaseBattleUnitHolder>().ToList();
-        Prompts.Forced = hit;
-        try
+        using (Prompts.Force(hit))
         {
             Ringside.Perform(game, SkillTable.Get(SkillID.TwiztThis), battle.playableUnits.activePartyMembers[0], foes);
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
         Assert.All(foes, foe => Assert.Equal(stunTurns, foe.GetStatus(StatusAilmentType.Stunned)?.turnsLeft ?? 0));
     }

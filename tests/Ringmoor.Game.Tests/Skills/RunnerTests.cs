@@ -71,17 +71,12 @@ public sealed class RunnerTests
         var before = (hero.CurrentHealth, skelvorn.CurrentHealth, pawn.CurrentHealth);
 
         Dice.Source = new FixedRolls(0.1);
-        Prompts.Forced = false;
-        try
+        using (Prompts.Force(false))
         {
             var knockback = AnimationRoutineSystem.animRoutines.StartRoutine(
                 AnimationRoutineSystem.animRoutines.TryToTriggerKnockback(hero.Owner, skelvorn.Owner)
             );
             game.RunUntil(() => !knockback.IsRunning, within: 10);
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
         game.Run(1.5f);
         Assert.Equal(before.Item1, hero.CurrentHealth);

@@ -30,16 +30,11 @@ public sealed class StanceTests
         AnimationRoutineSystem.SkillEnded += () => ends++;
         var script = pawn.Get<TurnScript>();
         script.Target = member;
-        Prompts.Forced = pressed;
-        try
+        using (Prompts.Force(pressed))
         {
             script.Test("BasicAttack");
             game.RunUntil(() => ends > 0, within: 30);
             game.Run(Rehearsal.SettleSeconds);
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
 
         Assert.Equal(1, ends);

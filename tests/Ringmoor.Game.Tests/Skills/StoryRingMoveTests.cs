@@ -121,14 +121,9 @@ public sealed class StoryRingMoveTests
         ]);
         boss.AddStatus(CommonStatus.WaitingForPush(boss), hero, duration: 99, shouldLastIndefinitely: true);
 
-        Prompts.Forced = true;
-        try
+        using (Prompts.Force(true))
         {
             Ringside.Perform(game, SkillTable.Get(SkillID.Push), hero, [boss]);
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
         Assert.Equal(0, boss.CurrentHealth);
         Assert.True(DMManager.Instance.IsDMComplete);

@@ -67,8 +67,7 @@ internal sealed class SkillSweep : ISweep
         var member = battle.playableUnits.GetPartyMember(holder)!;
         member.AddStatus(stance(member), member, duration: 4);
         var counter = member.counterAttacks.counterAttacks.Last();
-        Prompts.Forced = hit;
-        try
+        using (Prompts.Force(hit))
         {
             var take = Rehearsal.Counter(counter, battle.enemyUnits.activeEnemies[0]);
             game.RunUntil(() => take.IsOver, within: 60);
@@ -76,10 +75,6 @@ internal sealed class SkillSweep : ISweep
             var mayComeToNothing = !hit && holder == PlayerUnitID.RarodoDezud;
             if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
                 throw new GameFailure(string.Join("; ", problems));
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
     }
 
@@ -102,11 +97,10 @@ internal sealed class SkillSweep : ISweep
                 .ToList()
                 .ForEach(target => target.CurrentHealth = 1);
 
-        Prompts.Forced = hit;
         // A hit case is played with the dice on the user's side, so that moves that roll show what they do.
         if (hit)
             Dice.Source = new Lucky(game.Setup.Seed);
-        try
+        using (Prompts.Force(hit))
         {
             var take = Rehearsal.Skill(skill, performer, targets);
             game.RunUntil(() => take.IsOver, within: 90);
@@ -115,10 +109,6 @@ internal sealed class SkillSweep : ISweep
             var mayComeToNothing = !staging.ChangesTheFight || (!hit && staging.CanComeToNothing);
             if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
                 throw new GameFailure(string.Join("; ", problems));
-        }
-        finally
-        {
-            Prompts.Forced = null;
         }
     }
 }

@@ -97,6 +97,18 @@ public static class Prompts
     /// <summary>When set, prompts close at once with this outcome; the sweeps use it to try both roads of a move.</summary>
     public static bool? Forced { get; set; }
 
+    /// <summary>Closes every prompt with <paramref name="outcome"/> until the returned scope is disposed.</summary>
+    public static IDisposable Force(bool outcome)
+    {
+        Forced = outcome;
+        return new Release();
+    }
+
+    private sealed class Release : IDisposable
+    {
+        public void Dispose() => Forced = null;
+    }
+
     internal static IEnumerable<Wait> Run(Actor near, float seconds, float timeScale, Prompt prompt)
     {
         var menu = ActivePlayerButtons.Instance;
