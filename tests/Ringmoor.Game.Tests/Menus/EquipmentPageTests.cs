@@ -21,10 +21,7 @@ public sealed class EquipmentPageTests : IDisposable
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.ServalMask);
         game.Run(1.2f);
 
-        game.Press("Pause");
-        game.Run(1);
-        game.Tap("Down", "Submit");
-        game.Run(0.8f);
+        game.OpenEquipmentPage();
         game.Tap("Submit");
         game.TapDownTo("Serval Mask");
         game.Tap("Submit");
@@ -49,10 +46,7 @@ public sealed class EquipmentPageTests : IDisposable
         PlayerParty.Instance.ResetParty();
         PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi));
         game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        game.Tap("Down", "Submit");
-        game.Run(0.8f);
+        game.OpenEquipmentPage();
         var header = Scenes.FindObject("Pause/Menu/EquipmentPage/Window/Header")!;
         float Grey(string arrow) => header.Child(arrow).Get<Graphic>().Color.B;
         Assert.Equal((0.5f, 1f), (Grey("Previous"), Grey("Next")));

@@ -71,10 +71,7 @@ public class LocalizationTests
         PlayerParty.Instance.ResetParty();
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.ServalMask);
         game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        game.Tap("Down", "Submit");
-        game.Run(0.8f);
+        game.OpenEquipmentPage();
         var page = Scenes.FindObject("Pause/Menu/EquipmentPage")!;
         string Shown(string path) => page.FindChild(path)!.Get<Label>().ShownText;
         Assert.Equal(
