@@ -133,6 +133,10 @@ internal sealed class MenuSweep : ISweep
                 VisitInfoBox(page, name);
             if (owned && page.Find<ItemsUiHandler>() is { } items)
                 VisitTargets(items);
+            if (page.Find<BestiaryUIHandler>() is not null)
+                VisitBestiary(page);
+            if (page.Find<SaveMenuUIHandler>() is not null)
+                VisitSaveQuestion(page);
             Leave(page, name);
         }
 
@@ -156,6 +160,41 @@ internal sealed class MenuSweep : ISweep
                 !items.targetPanel.IsActive && items.Owner.IsActive,
                 "Items: Back did not leave the list of members"
             );
+        }
+
+        /// <summary>The ailments' page and back to the foes; with a met foe, its card turned to its notes.</summary>
+        private void VisitBestiary(SceneObject page)
+        {
+            var ailments = page.Child("Window/Ailments");
+            Use(page.Child("Window/Pages/Next"), "PageDown");
+            game.Run(0.5f);
+            Expect(ailments.IsActive, "Bestiary: the ailments page did not open");
+            CheckControls(page, "Bestiary ailments");
+            Shoot("Bestiary-ailments");
+            Use(page.Child("Window/Pages/Previous"), "PageUp");
+            game.Run(0.5f);
+            Expect(!ailments.IsActive, "Bestiary: the foes did not come back");
+            if (!owned)
+                return;
+            var card = page.Child("Window/Foes/Card");
+            Use(page.Child("Window/Flip"), "Submit");
+            game.Run(0.5f);
+            Expect(card.Child("Notes").IsActive, "Bestiary: the card did not turn to its notes");
+            Shoot("Bestiary-notes");
+        }
+
+        /// <summary>Saving over the record asks first; No leaves the record and the page as they were.</summary>
+        private void VisitSaveQuestion(SceneObject page)
+        {
+            var question = page.Child("Confirm");
+            Use(page.Child("Window/Slots/Slot1"), "Submit");
+            game.Run(0.5f);
+            Expect(question.IsActive, "Save: the slot did not ask before writing over the record");
+            CheckControls(question, "Save question");
+            Shoot("Save-question");
+            Use(question.Child("Box/No"), "Cancel");
+            game.Run(0.5f);
+            Expect(!question.IsActive && page.IsActive, "Save: No did not take back the question alone");
         }
 
         /// <summary>A statistic tells what it means in a box, which the first Cancel closes.</summary>
@@ -210,6 +249,8 @@ internal sealed class MenuSweep : ISweep
                 Expect(shop.Child("Window/Deal").IsActive, $"the shop's {label} list did not open");
                 CheckControls(shop, $"shop {label}");
                 Shoot($"shop-{label}");
+                if (owned && label == "buy")
+                    VisitShopGear(shop);
                 Use("Shop/Window/Back", "Cancel");
                 game.Run(0.5f);
                 Expect(shop.Child("Window/Menu").IsActive, $"Back did not leave the shop's {label} list");
@@ -217,6 +258,37 @@ internal sealed class MenuSweep : ISweep
             Use("Shop/Window/Back", "Cancel");
             game.Run(0.5f);
             Expect(!shop.IsActive, "the shop did not close");
+        }
+
+        /// <summary>Bought gear can be put on at once: the question, then who wears it, and back to the list.</summary>
+        private void VisitShopGear(SceneObject shop)
+        {
+            var handler = shop.Get<ShopUiHandler>();
+            for (var tab = 0; tab < 8 && handler.CurrentItem?.IsEquipment != true; tab++)
+            {
+                Use(shop.Child("Window/Deal/Tabs/Next"), "PageDown");
+                game.Run(0.3f);
+            }
+            Expect(handler.CurrentItem?.IsEquipment == true, "the shop's tabs hold no gear");
+            Use(shop.Child("Window/Deal/Detail/Confirm"), "Submit");
+            game.Run(0.5f);
+            var question = shop.Child("Question");
+            Expect(question.IsActive, "the shop did not offer to put the bought gear on");
+            CheckControls(question, "shop gear question");
+            Use(question.Child("Box/Yes"), "Submit");
+            game.Run(0.5f);
+            var choice = shop.Child("Choice");
+            Expect(choice.IsActive, "Yes did not ask who puts the gear on");
+            CheckControls(choice, "shop gear wearers");
+            Shoot("shop-wearers");
+            Use(choice.Child("Box/Back"), "Cancel");
+            game.Run(0.5f);
+            Expect(
+                !choice.IsActive && shop.Child("Window/Deal").IsActive,
+                "Back did not lead from the wearers to the list"
+            );
+            Use(shop.Child("Window/Deal/Tabs/Previous"), "PageUp");
+            game.Run(0.3f);
         }
 
         private void VisitLocker()
@@ -355,6 +427,14 @@ internal sealed class MenuSweep : ISweep
         {
             if (Mouse)
                 game.Click(path);
+            else
+                game.Press(action);
+        }
+
+        private void Use(SceneObject control, string action)
+        {
+            if (Mouse)
+                game.Click(control);
             else
                 game.Press(action);
         }
