@@ -41,6 +41,8 @@ internal sealed class MenuSweep : ISweep
             game.Load(Scene);
             Prepare();
             game.Run(1.2f);
+            // What the owned state unlocks is announced for a few seconds; the pages are looked at once it has been.
+            game.RunUntil(() => Scenes.FindAll<AchievementUnlockedUI>().Count == 0, within: 30);
 
             Use("Pause/PauseButton/Button", "Pause");
             game.Run(1);
@@ -132,7 +134,11 @@ internal sealed class MenuSweep : ISweep
             if (page!.FindInChildren<PartyUISingleStat>() is not null)
                 VisitInfoBox(page, name);
             if (owned && page.Find<ItemsUiHandler>() is { } items)
+            {
                 VisitTargets(items);
+                if (items._detectivePadLoader is { } pad)
+                    VisitPad(pad);
+            }
             if (page.Find<BestiaryUIHandler>() is not null)
                 VisitBestiary(page);
             if (page.Find<SaveMenuUIHandler>() is not null)
@@ -160,6 +166,29 @@ internal sealed class MenuSweep : ISweep
                 !items.targetPanel.IsActive && items.Owner.IsActive,
                 "Items: Back did not leave the list of members"
             );
+        }
+
+        /// <summary>
+        /// The detective pad: its mysteries, a mystery's clues, and back to the items one level at a time. Nothing in
+        /// this build hands over the pad, so it is opened as using it would.
+        /// </summary>
+        private void VisitPad(DetectivePadLoader pad)
+        {
+            pad.OpenDetectivePadMenu();
+            game.Run(0.5f);
+            CheckControls(pad.Owner, "detective pad");
+            Shoot("Pad");
+            Use(pad.Owner.Child("Box/Mysteries/Window/Content").Children[0], "Submit");
+            game.Run(0.5f);
+            Expect(pad._cluesList.IsActive, "the detective pad's first mystery showed no clues");
+            CheckControls(pad.Owner, "detective pad clues");
+            Shoot("Pad-clues");
+            for (var level = 0; level < 2; level++)
+            {
+                Use(pad.Owner.Child("Box/Back"), "Cancel");
+                game.Run(0.5f);
+            }
+            Expect(!pad.Owner.IsActive && pad.Owner.Parent!.IsActive, "Back did not lead from the pad to the items");
         }
 
         /// <summary>The ailments' page and back to the foes; with a met foe, its card turned to its notes.</summary>
