@@ -143,6 +143,8 @@ internal sealed class MenuSweep : ISweep
                 VisitBestiary(page);
             if (page.Find<SaveMenuUIHandler>() is not null)
                 VisitSaveQuestion(page);
+            if (owned && page.Find<CraftingUiHandler>() is not null)
+                VisitCraft(page);
             Leave(page, name);
         }
 
@@ -210,6 +212,25 @@ internal sealed class MenuSweep : ISweep
             game.Run(0.5f);
             Expect(card.Child("Notes").IsActive, "Bestiary: the card did not turn to its notes");
             Shoot("Bestiary-notes");
+        }
+
+        /// <summary>A craft asks first, then shows what went into it until the player goes on.</summary>
+        private void VisitCraft(SceneObject page)
+        {
+            var question = page.Child("Confirm");
+            Use(page.Child("Window/Detail/Craft"), "Craft");
+            game.Run(0.5f);
+            Expect(question.IsActive, "Crafting: the craft did not ask first");
+            CheckControls(question, "Crafting question");
+            Use(question.Child("Box/Yes"), "Submit");
+            game.Run(3.5f);
+            var crafted = page.Child("Crafted");
+            Expect(crafted.Child("Box/Continue").IsActive, "Crafting: the craft showed no way to go on");
+            CheckControls(crafted, "Crafting made");
+            Shoot("Crafting-made");
+            Use(crafted.Child("Box/Continue"), "Submit");
+            game.Run(0.5f);
+            Expect(!crafted.IsActive && page.IsActive, "Crafting: Continue did not lead back to the recipes");
         }
 
         /// <summary>Saving over the record asks first; No leaves the record and the page as they were.</summary>
