@@ -145,6 +145,8 @@ internal sealed class MenuSweep : ISweep
                 VisitSaveQuestion(page);
             if (owned && page.Find<CraftingUiHandler>() is not null)
                 VisitCraft(page);
+            if (owned && page.Find<PartySelectMenuUIHandler>() is not null)
+                VisitPartyPick(page);
             Leave(page, name);
         }
 
@@ -212,6 +214,21 @@ internal sealed class MenuSweep : ISweep
             game.Run(0.5f);
             Expect(card.Child("Notes").IsActive, "Bestiary: the card did not turn to its notes");
             Shoot("Bestiary-notes");
+        }
+
+        /// <summary>Picking a wrestler of the stable tells about them, and waits for the slot to put them in.</summary>
+        private void VisitPartyPick(SceneObject page)
+        {
+            var stable = page.Child("Window/Stable/List/Window/Content");
+            if (Mouse)
+                game.Click(stable.Children[0]);
+            else
+                game.Tap("Submit");
+            game.Run(0.5f);
+            var name = page.Child("Window/Info/Name");
+            Expect(name.IsActive && name.Get<Label>().Text != "", "Party: picking a wrestler told nothing about them");
+            CheckControls(page, "Party pick");
+            Shoot("Party-pick");
         }
 
         /// <summary>A craft asks first, then shows what went into it until the player goes on.</summary>
