@@ -107,6 +107,17 @@ internal sealed class MenuSweep : ISweep
                     currentObjectiveIndex = 1,
                 }
             );
+            QuestsDataHandler.quests.Add(
+                new()
+                {
+                    stableIdAssigned = [PlayerParty.Instance.stableId],
+                    id = QuestID.ExtraCredit,
+                    name = "Extra Credit",
+                    description = "Help out after class.",
+                    objectives = [new() { description = "Stay after the bell" }],
+                    currentObjectiveIndex = 1,
+                }
+            );
             foreach (var foe in BestiaryUIHandler.AllFoes())
                 SaveSystem.SetBool($"Core/Bestiary/{foe.UnitData.unitName}", true);
         }
@@ -147,6 +158,10 @@ internal sealed class MenuSweep : ISweep
                 VisitCraft(page);
             if (owned && page.Find<PartySelectMenuUIHandler>() is not null)
                 VisitPartyPick(page);
+            if (owned && page.Find<QuestMenuController>() is not null)
+                VisitCompletedQuests(page);
+            if (owned && page.Find<HypeTypeMenuUIHandler>() is not null)
+                VisitHypeEquip(page);
             Leave(page, name);
         }
 
@@ -229,6 +244,34 @@ internal sealed class MenuSweep : ISweep
             Expect(name.IsActive && name.Get<Label>().Text != "", "Party: picking a wrestler told nothing about them");
             CheckControls(page, "Party pick");
             Shoot("Party-pick");
+        }
+
+        /// <summary>The completed quests' tab, with a quest whose every objective is done, and back.</summary>
+        private void VisitCompletedQuests(SceneObject page)
+        {
+            var tab = page.Child("Window/Tabs/Tab").Get<Label>();
+            Use(page.Child("Window/Tabs/Next"), "PageDown");
+            game.Run(0.5f);
+            Expect(tab.Text == LocalizationManager.Get("Completed"), "Quests: the completed quests' tab did not open");
+            CheckControls(page, "Quests completed");
+            Shoot("Quests-completed");
+            Use(page.Child("Window/Tabs/Previous"), "PageUp");
+            game.Run(0.5f);
+        }
+
+        /// <summary>Another hype type goes on the wrestler, and its row takes the star.</summary>
+        private void VisitHypeEquip(SceneObject page)
+        {
+            var chosen = page.Child("Window/List/Window/Content")
+                .Children.First(row => row.ActiveSelf && !row.Child("Equipped").ActiveSelf);
+            if (Mouse)
+                game.Click(chosen);
+            for (var step = 0; step < 8 && !Mouse && (Focus.Selected as Component)?.Owner != chosen; step++)
+                game.Tap("Down");
+            Use(page.Child("Window/Detail/Equip"), "EquipmentNav");
+            game.Run(0.5f);
+            Expect(chosen.Child("Equipped").IsActive, "Hype Type: Equip did not put the chosen type on the wrestler");
+            Shoot("HypeType-equipped");
         }
 
         /// <summary>A craft asks first, then shows what went into it until the player goes on.</summary>
