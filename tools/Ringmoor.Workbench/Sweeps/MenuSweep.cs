@@ -162,6 +162,8 @@ internal sealed class MenuSweep : ISweep
                 VisitCompletedQuests(page);
             if (owned && page.Find<HypeTypeMenuUIHandler>() is not null)
                 VisitHypeEquip(page);
+            if (owned && page.Find<GimmicksMenuController>() is not null)
+                VisitGimmickPages(page);
             Leave(page, name);
         }
 
@@ -272,6 +274,20 @@ internal sealed class MenuSweep : ISweep
             game.Run(0.5f);
             Expect(chosen.Child("Equipped").IsActive, "Hype Type: Equip did not put the chosen type on the wrestler");
             Shoot("HypeType-equipped");
+        }
+
+        /// <summary>Every page of the gimmicks, a member's, the manager's and the summons', as far as Next leads.</summary>
+        private void VisitGimmickPages(SceneObject page)
+        {
+            var next = page.Child("Window/Who/Next");
+            for (var shown = 1; next.IsActive; shown++)
+            {
+                Expect(shown < 12, "Gimmicks: Next never reaches a last page");
+                Use(next, "PageDown");
+                game.Run(0.4f);
+                CheckControls(page, $"Gimmicks page {shown + 1}");
+                Shoot($"Gimmicks-{shown + 1}");
+            }
         }
 
         /// <summary>A craft asks first, then shows what went into it until the player goes on.</summary>
