@@ -95,6 +95,7 @@ public sealed class HudMomentTests : IDisposable
               Panel: { CanvasGroup: {}, HideCanvasOnEventsTriggered: {} }
               Buttons: { DisableObjectOnEventsTrigger: { _objectToHide: Buttons/Row }, children: { Row: {} } }
               Stubborn: { CanvasGroup: {}, HideAndShowOnEventTriggered: { _tbjimmying: false } }
+              Bars: { CinematicUtilities: { upperShade: Bars/Upper, lowerShade: Bars/Lower }, children: { Upper: { box: [1920, 90] }, Lower: { box: [1920, 90] } } }
             """,
         }
     );
@@ -123,6 +124,26 @@ public sealed class HudMomentTests : IDisposable
         game.Run(0.6f);
         Assert.Equal(1, Object("Panel").Get<CanvasGroup>().Alpha);
         Assert.True(Object("Buttons/Row").ActiveSelf);
+    }
+
+    [Fact]
+    public void Within_a_cutscene_the_HUD_stays_away_after_a_panel_of_its_own_closes()
+    {
+        game.Load("Field");
+        var panel = Object("Panel").Get<CanvasGroup>();
+        CinematicUtilities.ShowShades(0.1f);
+        game.Run(0.6f);
+        Assert.Equal(0, panel.Alpha);
+
+        // A shop, a choice or a tutorial that closes within the cutscene gives the screen back to the cutscene.
+        ShopUiHandler.onShopOpened?.Invoke();
+        ShopUiHandler.onShopClosed?.Invoke();
+        game.Run(0.6f);
+        Assert.Equal(0, panel.Alpha);
+
+        CinematicUtilities.HideShades(0.1f);
+        game.Run(0.6f);
+        Assert.Equal(1, panel.Alpha);
     }
 }
 
