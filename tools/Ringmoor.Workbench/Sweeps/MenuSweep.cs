@@ -216,11 +216,7 @@ internal sealed class MenuSweep : ISweep
         private void VisitBestiary(SceneObject page)
         {
             var ailments = page.Child("Window/Ailments");
-            Use(page.Child("Window/Pages/Next"), "PageDown");
-            game.Run(0.5f);
-            Expect(ailments.IsActive, "Bestiary: the ailments page did not open");
-            CheckControls(page, "Bestiary ailments");
-            Shoot("Bestiary-ailments");
+            Open(page.Child("Window/Pages/Next"), "PageDown", ailments, "Bestiary ailments");
             Use(page.Child("Window/Pages/Previous"), "PageUp");
             game.Run(0.5f);
             Expect(!ailments.IsActive, "Bestiary: the foes did not come back");
@@ -294,10 +290,7 @@ internal sealed class MenuSweep : ISweep
         private void VisitCraft(SceneObject page)
         {
             var question = page.Child("Confirm");
-            Use(page.Child("Window/Detail/Craft"), "Craft");
-            game.Run(0.5f);
-            Expect(question.IsActive, "Crafting: the craft did not ask first");
-            CheckControls(question, "Crafting question");
+            Open(page.Child("Window/Detail/Craft"), "Craft", question, "Crafting question");
             Use(question.Child("Box/Yes"), "Submit");
             game.Run(3.5f);
             var crafted = page.Child("Crafted");
@@ -313,11 +306,7 @@ internal sealed class MenuSweep : ISweep
         private void VisitSaveQuestion(SceneObject page)
         {
             var question = page.Child("Confirm");
-            Use(page.Child("Window/Slots/Slot1"), "Submit");
-            game.Run(0.5f);
-            Expect(question.IsActive, "Save: the slot did not ask before writing over the record");
-            CheckControls(question, "Save question");
-            Shoot("Save-question");
+            Open(page.Child("Window/Slots/Slot1"), "Submit", question, "Save question");
             Use(question.Child("Box/No"), "Cancel");
             game.Run(0.5f);
             Expect(!question.IsActive && page.IsActive, "Save: No did not take back the question alone");
@@ -396,17 +385,10 @@ internal sealed class MenuSweep : ISweep
                 game.Run(0.3f);
             }
             Expect(handler.CurrentItem?.IsEquipment == true, "the shop's tabs hold no gear");
-            Use(shop.Child("Window/Deal/Detail/Confirm"), "Submit");
-            game.Run(0.5f);
             var question = shop.Child("Question");
-            Expect(question.IsActive, "the shop did not offer to put the bought gear on");
-            CheckControls(question, "shop gear question");
-            Use(question.Child("Box/Yes"), "Submit");
-            game.Run(0.5f);
+            Open(shop.Child("Window/Deal/Detail/Confirm"), "Submit", question, "shop gear question");
             var choice = shop.Child("Choice");
-            Expect(choice.IsActive, "Yes did not ask who puts the gear on");
-            CheckControls(choice, "shop gear wearers");
-            Shoot("shop-wearers");
+            Open(question.Child("Box/Yes"), "Submit", choice, "shop wearers");
             Use(choice.Child("Box/Back"), "Cancel");
             game.Run(0.5f);
             Expect(
@@ -555,6 +537,16 @@ internal sealed class MenuSweep : ISweep
                 game.Click(path);
             else
                 game.Press(action);
+        }
+
+        /// <summary>Presses a control by the device, then checks and photographs the panel that it opened.</summary>
+        private void Open(SceneObject control, string action, SceneObject opened, string name)
+        {
+            Use(control, action);
+            game.Run(0.5f);
+            Expect(opened.IsActive, $"{name}: it did not open");
+            CheckControls(opened, name);
+            Shoot(name.Replace(' ', '-'));
         }
 
         private void Use(SceneObject control, string action)
