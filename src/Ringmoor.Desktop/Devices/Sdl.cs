@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Ringmoor.Desktop;
 
-/// <summary>The two things that we need of the windowing library under MonoGame and that MonoGame does not pass on.</summary>
+/// <summary>What we need of the windowing library under MonoGame that MonoGame does not pass on.</summary>
 internal static class Sdl
 {
     private const int MouseMotion = 0x400;
