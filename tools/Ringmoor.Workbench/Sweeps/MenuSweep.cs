@@ -164,6 +164,8 @@ internal sealed class MenuSweep : ISweep
                 VisitHypeEquip(page);
             if (owned && page.Find<GimmicksMenuController>() is not null)
                 VisitGimmickPages(page);
+            if (owned && page.Find<EquipmentMenuUIHandler>() is not null)
+                VisitNextMember(page);
             Leave(page, name);
         }
 
@@ -270,6 +272,21 @@ internal sealed class MenuSweep : ISweep
             game.Run(0.5f);
             Expect(chosen.Child("Equipped").IsActive, "Hype Type: Equip did not put the chosen type on the wrestler");
             Shoot("HypeType-equipped");
+        }
+
+        /// <summary>The equipment of the next member, and back to the first.</summary>
+        private void VisitNextMember(SceneObject page)
+        {
+            var header = page.Child("Window/Header");
+            var first = header.Child("Name").Get<Label>().Text;
+            Use(header.Child("Next"), "PageDown");
+            game.Run(0.5f);
+            Expect(header.Child("Name").Get<Label>().Text != first, "Equipment: Next did not show the next member");
+            CheckControls(page, "Equipment next");
+            Shoot("Equipments-next");
+            Use(header.Child("Previous"), "PageUp");
+            game.Run(0.5f);
+            Expect(header.Child("Name").Get<Label>().Text == first, "Equipment: Previous did not lead back");
         }
 
         /// <summary>Every page of the gimmicks, a member's, the manager's and the summons', as far as Next leads.</summary>
