@@ -105,6 +105,63 @@ public sealed class StoryRingMoveTests
         OnlyTheirOwnPosesWereMissing(game, "Fallen");
     }
 
+    /// <summary>
+    /// The finale that the last climb starts plays to its end: the manager pulls every climber down and patches the
+    /// shepherd up, and once the gate has swallowed everyone the story counts the match as won and the player goes back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cage_finale_pulls_every_climber_down_and_ends_the_match_as_won_for_the_story(bool goalsMet)
+    {
+        using var game = TestGame.Real();
+        PlayerUnitID[] party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur];
+        var battle = Ringside.Open(game, party, "Units/Enemies/Pawn", "Units/Enemies/Pawn");
+        game.FailsOnMisses = false;
+        battle.cinematicID = CombatCinematicID.GSCageFightDMCinematics;
+        BattleManager.lastScene = "Empty";
+        var (hero, vuduzur) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
+        var (shepherd, sheep) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+        shepherd.UnitData.unitName = "Grim Shepherd";
+        UnitDatabase.FindManagerByID(ManagerID.DidoActory)!.Owner.Spawn(new Vector2(-1, 0.4f));
+        DMManager.Instance.Initialize([new DMCriteria { conditions = [] }]);
+        if (!goalsMet)
+            DMManager.Instance.Initialize([
+                new DMCriteria
+                {
+                    conditions = [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 5 }],
+                },
+            ]);
+        shepherd.CurrentHealth = shepherd.MaxHealth / 4;
+        var wounded = shepherd.CurrentHealth;
+        sheep.AddStatus(CommonStatus.CageClimbing(sheep), sheep, duration: 3);
+        vuduzur.AddStatus(CommonStatus.CageClimbing(vuduzur), vuduzur, duration: 2);
+        hero.AddStatus(CommonStatus.CageClimbing(hero), hero, duration: 1);
+        bool? reported = null;
+        CutSceneManager.OnCombatEndResult += won => reported = won;
+
+        Rehearsal.Skill(SkillTable.Get(SkillID.CageClimb), hero, []);
+        foreach (var line in (string[])["dragged off the wire", "Nobody leaves", "healed him", "cracks his neck"])
+        {
+            ReadTheLine(game, battle, line, within: 30);
+            Assert.False(battle.isBattleEnded());
+        }
+        Assert.All(
+            (BaseBattleUnitHolder[])[hero, vuduzur, sheep],
+            unit => Assert.False(unit.HasStatus(StatusAilmentType.CageClimbing))
+        );
+        Assert.All((BaseBattleUnitHolder[])[vuduzur, sheep], unit => Assert.True(unit.gotDraggedDownFromCage));
+        Assert.True(shepherd.CurrentHealth > wounded);
+        ReadTheLine(game, battle, "does not float", within: 30);
+
+        game.RunUntil(() => SceneLoader.ActiveSceneName == "Empty", within: 40);
+        Assert.True(reported);
+        Assert.True(AchievementData.IsAchievementUnlocked("Cages and Middle Ages"));
+        Assert.Equal(goalsMet, PlayerItemInventory.HasItemOfCode(ItemCode.SinisterVodoverrs));
+        OnlyTheirOwnPosesWereMissing(game, "ChokeslamDM", "GhostSummon", "BearHugDM");
+        game.FailsOnMisses = true;
+    }
+
     [Fact]
     public void Throwing_the_boss_out_of_the_package_match_counts_as_the_fights_own_event()
     {
