@@ -77,7 +77,6 @@ public sealed class MovingPlatformTests
         Assert.False(platform.moving);
         Assert.False(platform.distanceText!.Owner.IsActive);
         Assert.True(Vector2.Distance(stoppedAt, platform.Owner.Position) < 0.1f);
-        Assert.Null(platform.platform!.Find<Body>());
         Misses.Take();
     }
 

@@ -9,12 +9,12 @@ namespace Ringmoor.Game.Story;
 /// <remarks>An actor who is not in the ring is left out of the staging; the fight still ends.</remarks>
 public sealed partial class CombatCinematicsHandler
 {
-    /// <summary>Each line of the finale, and the part that follows it.</summary>
-    const int LaughLine = 5,
-        PullDownLine = 6,
-        PatchedUpLine = 7,
-        ChokeslamLine = 8,
-        GateLine = 9;
+    /// <summary>The finale's lines in the fight's set, by what has just happened when each is shown.</summary>
+    const int DraggedOffTheWireLine = 5,
+        ManagerLaughsLine = 6,
+        EveryonePulledDownLine = 7,
+        BackOnHisFeetLine = 8,
+        HeroLiftedLine = 9;
 
     /// <summary>Dido Actory cackles at ringside and the lights go out.</summary>
     public IEnumerable<Wait> GSCageFightDialog7()
@@ -37,7 +37,7 @@ public sealed partial class CombatCinematicsHandler
         AnimationRoutineSystem.CameraResetEverything();
         Undim();
         yield return 1f;
-        Converse(_cageFightGSDMConversation, PullDownLine, then: () => StartRoutine(GSCageFightDialog8()));
+        Converse(_cageFightGSDMConversation, ManagerLaughsLine, then: () => StartRoutine(GSCageFightDialog8()));
     }
 
     /// <summary>
@@ -124,7 +124,7 @@ public sealed partial class CombatCinematicsHandler
         AnimationRoutineSystem.CameraResetEverything();
         Undim();
         yield return 1f;
-        Converse(_cageFightGSDMConversation, PatchedUpLine, then: () => StartRoutine(GSCageFightDialog9()));
+        Converse(_cageFightGSDMConversation, EveryonePulledDownLine, then: () => StartRoutine(GSCageFightDialog9()));
     }
 
     /// <summary>The shepherd gets back on his feet.</summary>
@@ -136,7 +136,7 @@ public sealed partial class CombatCinematicsHandler
             shepherd.Anim.Play("Idle");
             EffectOn(shepherd, "SkillsVFX/SmokePoofVFX", 7);
         }
-        Converse(_cageFightGSDMConversation, ChokeslamLine, then: () => StartRoutine(GSCageFightDialog10()));
+        Converse(_cageFightGSDMConversation, BackOnHisFeetLine, then: () => StartRoutine(GSCageFightDialog10()));
     }
 
     /// <summary>The shepherd chokeslams the Vuduzur and then lifts the hero off the mat without touching him.</summary>
@@ -156,7 +156,7 @@ public sealed partial class CombatCinematicsHandler
             hero?.SortingOrderRestore();
             yield return 1f;
         }
-        Converse(_cageFightGSDMConversation, GateLine, then: () => StartRoutine(GSCageFightDialog11()));
+        Converse(_cageFightGSDMConversation, HeroLiftedLine, then: () => StartRoutine(GSCageFightDialog11()));
     }
 
     IEnumerable<Wait> Chokeslam(BaseBattleUnitHolder shepherd, BaseBattleUnitHolder vuduzur)
@@ -169,7 +169,7 @@ public sealed partial class CombatCinematicsHandler
         shepherd.Anim.Play("Attack");
         yield return 0.45f;
 
-        SFXHandler.PlaySoundFXCombat(Sfx.punchesNew.Random(), 1.2f);
+        SFXHandler.PlayCombatRandomPitch(Sfx.punchesNew.Random(), 0.8f, 1.2f);
         SFXHandler.PlaySound("SwooshFast", 1);
         vuduzur.Anim.Play("Hurt");
         EffectOn(vuduzur, "SkillsVFX/NormalHitVFX", 7);

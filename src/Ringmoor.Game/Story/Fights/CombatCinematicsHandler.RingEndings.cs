@@ -83,6 +83,6 @@ public sealed partial class CombatCinematicsHandler
         }
         AnimationRoutineSystem.CameraResetEverything();
         yield return 1.5f;
-        Converse(_cageFightGSDMConversation, LaughLine, then: () => StartRoutine(GSCageFightDialog7()));
+        Converse(_cageFightGSDMConversation, DraggedOffTheWireLine, then: () => StartRoutine(GSCageFightDialog7()));
     }
 }

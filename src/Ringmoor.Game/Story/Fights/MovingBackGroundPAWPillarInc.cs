@@ -19,11 +19,6 @@ public sealed class MovingBackGroundPAWPillarInc : Behaviour
     /// <summary>Where the ride ends: passing its height arrives, passing its x starts the scenery over.</summary>
     public Vector2 resetPosition;
 
-    /// <summary>What falls when the ride ends badly, in the order of falling.</summary>
-    public SceneObject? platform,
-        ring,
-        craneWires;
-
     public Label? distanceText;
 
     [Transient]
@@ -35,9 +30,6 @@ public sealed class MovingBackGroundPAWPillarInc : Behaviour
     [Transient]
     public bool gameOverEventChecked,
         victoryEventChecked;
-
-    /// <summary>The fall's one step, so that one body is added per object however often it is started.</summary>
-    const float FallInterval = 0.2f;
 
     protected override void OnStart()
     {
@@ -105,17 +97,6 @@ public sealed class MovingBackGroundPAWPillarInc : Behaviour
         moving = false;
         DisableDistanceText();
         StartRoutine(Ending(battle));
-    }
-
-    /// <summary>Drops the platform, the crane wires and the ring, one after the other.</summary>
-    public IEnumerable<Wait> PlatformFellOff()
-    {
-        foreach (var part in new[] { platform, craneWires, ring })
-        {
-            if (part.Exists())
-                part.GetOrAdd<Body>().GravityScale = 1;
-            yield return FallInterval;
-        }
     }
 
     /// <summary>
