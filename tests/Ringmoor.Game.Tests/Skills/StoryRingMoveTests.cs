@@ -124,14 +124,11 @@ public sealed class StoryRingMoveTests
         var (shepherd, sheep) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
         shepherd.UnitData.unitName = "Grim Shepherd";
         UnitDatabase.FindManagerByID(ManagerID.DidoActory)!.Owner.Spawn(new Vector2(-1, 0.4f));
-        DMManager.Instance.Initialize([new DMCriteria { conditions = [] }]);
-        if (!goalsMet)
-            DMManager.Instance.Initialize([
-                new DMCriteria
-                {
-                    conditions = [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 5 }],
-                },
-            ]);
+        // A goal with no conditions is met from the start; one that waits for an event nobody sends never is.
+        DMCondition[] goal = goalsMet
+            ? []
+            : [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 5 }];
+        DMManager.Instance.Initialize([new DMCriteria { conditions = [.. goal] }]);
         shepherd.CurrentHealth = shepherd.MaxHealth / 4;
         var wounded = shepherd.CurrentHealth;
         sheep.AddStatus(CommonStatus.CageClimbing(sheep), sheep, duration: 3);
