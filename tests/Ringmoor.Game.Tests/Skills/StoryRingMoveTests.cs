@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 
@@ -153,6 +154,7 @@ public sealed class StoryRingMoveTests
 
         game.RunUntil(() => SceneLoader.ActiveSceneName == "Empty", within: 40);
         Assert.True(reported);
+        Assert.False(SFXHandler.GetCombatAudioSource().IsPlaying, "the gate's hum went on after the battle");
         Assert.True(AchievementData.IsAchievementUnlocked("Cages and Middle Ages"));
         Assert.Equal(goalsMet, PlayerItemInventory.HasItemOfCode(ItemCode.SinisterVodoverrs));
         OnlyTheirOwnPosesWereMissing(game, "ChokeslamDM", "GhostSummon", "BearHugDM");

@@ -442,6 +442,8 @@ public sealed partial class CombatCinematicsHandler
         CrowdManager.Instance.StopAllRoutines();
         CutSceneManager.OnCombatEnd(true);
         record.CommitSaveValue();
+        // The gate's hum loops on the battle's own source, which a new scene leaves playing.
+        SFXHandler.StopCombat();
         SceneLoader.Instance.LoadScene(BattleManager.lastScene, fadeDelay: 0);
     }
 
