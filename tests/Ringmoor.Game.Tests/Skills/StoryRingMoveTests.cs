@@ -157,7 +157,12 @@ public sealed class StoryRingMoveTests
         Assert.False(SFXHandler.GetCombatAudioSource().IsPlaying, "the gate's hum went on after the battle");
         Assert.True(AchievementData.IsAchievementUnlocked("Cages and Middle Ages"));
         Assert.Equal(goalsMet, PlayerItemInventory.HasItemOfCode(ItemCode.SinisterVodoverrs));
-        OnlyTheirOwnPosesWereMissing(game, "ChokeslamDM", "GhostSummon", "BearHugDM");
+        // The shepherd and the black sheep are stand-ins here, without the shepherd's poses or the finale's props.
+        OnlyTheirOwnPosesAndPropsWereMissing(
+            game,
+            poses: ["ChokeslamDM", "GhostSummon", "BearHugDM"],
+            props: ["DMHellGate of Pawn(Clone)", "VezuDorHands of Pawn(Clone)", "CageMatchVariant of Pawn(Clone)"]
+        );
         game.FailsOnMisses = true;
     }
 
@@ -205,14 +210,19 @@ public sealed class StoryRingMoveTests
     }
 
     /// <summary>
-    /// The foes of these fights have figures of their own, with poses that the stand-in lacks: what the scene asked for
-    /// and did not find is those poses and nothing else.
+    /// The foes of these fights have figures of their own, with poses and props that the stand-in lacks: what the scene
+    /// asked for and did not find is those and nothing else.
     /// </summary>
-    private static void OnlyTheirOwnPosesWereMissing(TestGame game, params string[] poses)
+    private static void OnlyTheirOwnPosesWereMissing(TestGame game, params string[] poses) =>
+        OnlyTheirOwnPosesAndPropsWereMissing(game, poses, props: []);
+
+    private static void OnlyTheirOwnPosesAndPropsWereMissing(TestGame game, string[] poses, string[] props)
     {
         var missed = Misses.Take();
+        const string prop = "missing animation prefab";
+        Assert.Equal(props, missed.Where(miss => miss.Kind == prop).Select(miss => miss.Detail));
         Assert.All(
-            missed,
+            missed.Where(miss => miss.Kind != prop),
             miss =>
                 Assert.True(
                     miss.Kind == "missing animation state" && poses.Any(pose => miss.Detail.StartsWith(pose + " ")),

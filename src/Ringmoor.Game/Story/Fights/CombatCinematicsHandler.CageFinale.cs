@@ -268,7 +268,7 @@ public sealed partial class CombatCinematicsHandler
         EffectAt(at + new Vector2(-0.14f, -0.2f), "SkillsVFX/VezuDorSpellReleaseVFX", 7);
         EffectOn(shepherd, "SkillsVFX/SmokePoofVFX", 4);
         MildShake();
-        var gate = sheep?.GetAnimationPrefab("DMHellGate")?.Spawn(new Vector2(0.3f, 0.22f));
+        var gate = Prefab(sheep, "DMHellGate")?.Spawn(new Vector2(0.3f, 0.22f));
         var gateAt = gate?.Position ?? new Vector2(0.3f, 0.22f);
         yield return 0.45f;
 
@@ -331,7 +331,7 @@ public sealed partial class CombatCinematicsHandler
     IEnumerable<Wait> IntoTheGate(BaseBattleUnitHolder shepherd, BaseBattleUnitHolder hero)
     {
         EffectOn(hero, "SkillsVFX/VezuDorTelekineticVFX", 4);
-        var hands = shepherd.GetAnimationPrefab("VezuDorHands")?.Spawn(shepherd.Position + new Vector2(0, 0.2f));
+        var hands = Prefab(shepherd, "VezuDorHands")?.Spawn(shepherd.Position + new Vector2(0, 0.2f));
         if (hands is not null)
         {
             hands.SetParent(shepherd.Owner);
@@ -412,7 +412,7 @@ public sealed partial class CombatCinematicsHandler
             if (ShadowUtils.GetShadow(unit.Owner) is { } shadow)
                 shadow.SetActive(false);
         }
-        var backdrop = Shepherd?.GetAnimationPrefab("CageMatchVariant")?.Spawn(Vector2.Zero);
+        var backdrop = Prefab(Shepherd, "CageMatchVariant")?.Spawn(Vector2.Zero);
         backdrop?.SetActive(false);
         Scenes.FindObject("Background Handler")?.Children.ElementAtOrDefault(1)?.SetActive(false);
         gate?.SetActive(false);
@@ -462,6 +462,17 @@ public sealed partial class CombatCinematicsHandler
 
     /// <summary>The shepherd's manager, who stands at ringside as a fighter without stats.</summary>
     static BaseBattleUnitHolder? CageManager => Scenes.Find<ManagerBattleUnitHolder>()?.BBUH;
+
+    /// <summary>One of the unit's animation templates, which the fight's figures are to carry.</summary>
+    static SceneObject? Prefab(BaseBattleUnitHolder? unit, string name)
+    {
+        if (unit is null)
+            return null;
+        if (unit.GetAnimationPrefab(name) is { } template)
+            return template;
+        Misses.Record("animation prefab", $"{name} of {unit.Owner.Name}");
+        return null;
+    }
 
     static bool Climbing(BaseBattleUnitHolder unit) => unit.HasStatus(StatusAilmentType.CageClimbing);
 
