@@ -1,39 +1,210 @@
 namespace Ringmoor.Game.Overworld;
 
-/// <summary>A region with its own light: entering fades the scene's global light to the region's colour and strength.</summary>
+/// <summary>
+/// A region with its own light mood: entering fades the scene's global light to the region's colour and strength and
+/// blends in the region's screen effects; leaving blends the effects out and leaves the light as it is.
+/// </summary>
 public sealed class AreaLightingHandler : Behaviour
 {
+    /// <summary>The weight a region's volume keeps when faded out, so it never quite switches off.</summary>
+    const float RestingWeight = 0.01f;
+
     public Light? _globalLight2D;
+    public SceneObject? _postProcessingProfile;
     public Color _globalLightColor = Color.White;
     public float _intensity = 1;
+    public bool _isUsingFeedback = true;
+    public VolumeBlend? feedbackBlendVolume;
+    public float fadeDuration = 3;
     public float fadeDurationGlobalLight = 1;
+    public float initialDefaultValue;
+
+    bool _playerExiting;
+    PostProcessVolume? volume;
+    Bloom? bloom;
+    ColorAdjustments? colorAdjustments;
+    Vignette? vignette;
+    float initialBloomThreshhold,
+        initialBloomIntensity,
+        initialCAPostExposure,
+        initialCAContrast,
+        initialCASaturation,
+        initialVigIntensity,
+        initialVigSmoothness;
 
     protected override void OnStart()
     {
+        if (_postProcessingProfile is not null)
+            Capture(_postProcessingProfile);
         _globalLight2D ??= Scenes.FindAll<Light>().Find(light => light.Global);
         if (_globalLight2D is null)
             Log.Message("Missing Light2D objects!");
         else
             Log.Message("Light2D object found!" + _globalLight2D.Owner.Name);
+        if (_isUsingFeedback && feedbackBlendVolume is null && _postProcessingProfile is not null)
+            feedbackBlendVolume = _postProcessingProfile.Find<VolumeBlend>();
+    }
+
+    void Capture(SceneObject profile)
+    {
+        volume = profile.Find<PostProcessVolume>();
+        (bloom, colorAdjustments, vignette) = (
+            volume?.Override<Bloom>(),
+            volume?.Override<ColorAdjustments>(),
+            volume?.Override<Vignette>()
+        );
+        if (bloom is not null)
+            (initialBloomThreshhold, initialBloomIntensity) = (bloom.Threshold, bloom.Intensity);
+        if (colorAdjustments is not null)
+            (initialCAPostExposure, initialCAContrast, initialCASaturation) = (
+                colorAdjustments.PostExposure,
+                colorAdjustments.Contrast,
+                colorAdjustments.Saturation
+            );
+        if (vignette is not null)
+            (initialVigIntensity, initialVigSmoothness) = (vignette.Intensity, vignette.Smoothness);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != "Player" || _globalLight2D is not { } light)
+        if (other.Owner.Tag != "Player")
             return;
-        var (colour, intensity) = (light.Color, light.Intensity);
-        StartRoutine(Fade(p => light.Color = Color.Lerp(colour, _globalLightColor, p)));
-        StartRoutine(Fade(p => light.Intensity = Maths.Lerp(intensity, _intensity, p)));
+        _playerExiting = false;
+        if (_globalLight2D is { } light)
+        {
+            var (colour, intensity) = (light.Color, light.Intensity);
+            StartRoutine(Fade(fadeDurationGlobalLight, p => light.Color = Color.Lerp(colour, _globalLightColor, p)));
+            StartRoutine(Fade(fadeDurationGlobalLight, p => light.Intensity = Maths.Lerp(intensity, _intensity, p)));
+        }
+        if (_postProcessingProfile is null)
+            return;
+        _postProcessingProfile.SetActive(true);
+        if (_isUsingFeedback)
+            feedbackBlendVolume?.BlendIn();
+        else
+            FadeIn();
     }
 
-    /// <summary>Writes the share of the fade that has passed, from the frame after it starts.</summary>
-    IEnumerable<Wait> Fade(Action<float> write)
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag != "Player")
+            return;
+        _playerExiting = true;
+        if (_postProcessingProfile is null)
+            return;
+        if (_isUsingFeedback)
+            feedbackBlendVolume?.BlendBack();
+        else
+            FadeOut();
+    }
+
+    /// <summary>Brings the region's effects from wherever they are to their authored values, until the player leaves.</summary>
+    void FadeIn()
+    {
+        bool Left() => _playerExiting;
+        if (volume is { } weighted)
+            StartRoutine(Fade(fadeDuration, p => weighted.Weight = RestingWeight + (1 - RestingWeight) * p, Left));
+        if (bloom is { } b)
+        {
+            var (intensity, threshold) = (b.Intensity, b.Threshold);
+            StartRoutine(
+                Fade(
+                    fadeDuration,
+                    p =>
+                        (b.Intensity, b.Threshold) = (
+                            Maths.Lerp(intensity, initialBloomIntensity, p),
+                            Maths.Lerp(threshold, initialBloomThreshhold, p)
+                        ),
+                    Left
+                )
+            );
+        }
+        if (colorAdjustments is { } c)
+        {
+            var (exposure, contrast, saturation) = (c.PostExposure, c.Contrast, c.Saturation);
+            StartRoutine(
+                Fade(
+                    fadeDuration,
+                    p =>
+                        (c.PostExposure, c.Contrast, c.Saturation) = (
+                            Maths.Lerp(exposure, initialCAPostExposure, p),
+                            Maths.Lerp(contrast, initialCAContrast, p),
+                            Maths.Lerp(saturation, initialCASaturation, p)
+                        ),
+                    Left
+                )
+            );
+        }
+        if (vignette is { } v)
+        {
+            var (intensity, smoothness) = (v.Intensity, v.Smoothness);
+            StartRoutine(
+                Fade(
+                    fadeDuration,
+                    p =>
+                        (v.Intensity, v.Smoothness) = (
+                            Maths.Lerp(intensity, initialVigIntensity, p),
+                            Maths.Lerp(smoothness, initialVigSmoothness, p)
+                        ),
+                    Left
+                )
+            );
+        }
+    }
+
+    /// <summary>
+    /// Takes the region's effects from their authored values to rest: bloom to half strength at full threshold, the
+    /// rest to the neutral value. Only the weight gives way to a player who comes back.
+    /// </summary>
+    void FadeOut()
+    {
+        if (volume is { } weighted)
+            StartRoutine(Fade(fadeDuration, p => weighted.Weight = 1 - (1 - RestingWeight) * p, () => !_playerExiting));
+        if (bloom is { } b)
+            StartRoutine(
+                Fade(
+                    fadeDuration,
+                    p =>
+                        (b.Intensity, b.Threshold) = (
+                            Maths.Lerp(initialBloomIntensity, 0.5f, p),
+                            Maths.Lerp(initialBloomThreshhold, 1, p)
+                        )
+                )
+            );
+        var rest = initialDefaultValue;
+        if (colorAdjustments is { } c)
+            StartRoutine(
+                Fade(
+                    fadeDuration,
+                    p =>
+                        (c.PostExposure, c.Contrast, c.Saturation) = (
+                            Maths.Lerp(initialCAPostExposure, rest, p),
+                            Maths.Lerp(initialCAContrast, rest, p),
+                            Maths.Lerp(initialCASaturation, rest, p)
+                        )
+                )
+            );
+        if (vignette is { } v)
+            StartRoutine(
+                Fade(
+                    fadeDuration,
+                    p =>
+                        (v.Intensity, v.Smoothness) = (
+                            Maths.Lerp(initialVigIntensity, rest, p),
+                            Maths.Lerp(initialVigSmoothness, rest, p)
+                        )
+                )
+            );
+    }
+
+    /// <summary>Writes the share of the fade that has passed, from the frame after it starts, unless told to stop.</summary>
+    static IEnumerable<Wait> Fade(float seconds, Action<float> write, Func<bool>? stops = null)
     {
         yield return Wait.Frame;
-        for (var t = 0f; t < fadeDurationGlobalLight; )
+        for (var t = 0f; t < seconds && stops?.Invoke() != true; )
         {
             t += Clock.DeltaTime;
-            write(Maths.Clamp01(t / fadeDurationGlobalLight));
+            write(Maths.Clamp01(t / seconds));
             yield return Wait.Frame;
         }
     }
