@@ -9,6 +9,10 @@ public sealed class AreaLightingHandler : Behaviour
     /// <summary>The weight a region's volume keeps when faded out, so it never quite switches off.</summary>
     const float RestingWeight = 0.01f;
 
+    /// <summary>Where a faded-out bloom rests: half strength, and only the brightest things bleed.</summary>
+    const float RestingBloomIntensity = 0.5f,
+        RestingBloomThreshold = 1;
+
     public Light? _globalLight2D;
     public SceneObject? _postProcessingProfile;
     public Color _globalLightColor = Color.White;
@@ -21,16 +25,12 @@ public sealed class AreaLightingHandler : Behaviour
 
     bool _playerExiting;
     PostProcessVolume? volume;
-    Bloom? bloom;
-    ColorAdjustments? colorAdjustments;
-    Vignette? vignette;
-    float initialBloomThreshhold,
-        initialBloomIntensity,
-        initialCAPostExposure,
-        initialCAContrast,
-        initialCASaturation,
-        initialVigIntensity,
-        initialVigSmoothness;
+
+    /// <summary>The bloom, colour adjustments and vignette that the region's volume has, with their authored values.</summary>
+    readonly List<Setting> settings = [];
+
+    /// <summary>One kind of screen effect's values, read and written as one row, as authored and at rest.</summary>
+    sealed record Setting(Func<float[]> Read, Action<float[]> Write, float[] Authored, float[] Rest);
 
     protected override void OnStart()
     {
@@ -48,22 +48,28 @@ public sealed class AreaLightingHandler : Behaviour
     void Capture(SceneObject profile)
     {
         volume = profile.Find<PostProcessVolume>();
-        (bloom, colorAdjustments, vignette) = (
-            volume?.Override<Bloom>(),
-            volume?.Override<ColorAdjustments>(),
-            volume?.Override<Vignette>()
-        );
-        if (bloom is not null)
-            (initialBloomThreshhold, initialBloomIntensity) = (bloom.Threshold, bloom.Intensity);
-        if (colorAdjustments is not null)
-            (initialCAPostExposure, initialCAContrast, initialCASaturation) = (
-                colorAdjustments.PostExposure,
-                colorAdjustments.Contrast,
-                colorAdjustments.Saturation
+        var rest = initialDefaultValue;
+        if (volume?.Override<Bloom>() is { } bloom)
+            Add(
+                () => [bloom.Intensity, bloom.Threshold],
+                values => (bloom.Intensity, bloom.Threshold) = (values[0], values[1]),
+                rest: [RestingBloomIntensity, RestingBloomThreshold]
             );
-        if (vignette is not null)
-            (initialVigIntensity, initialVigSmoothness) = (vignette.Intensity, vignette.Smoothness);
+        if (volume?.Override<ColorAdjustments>() is { } colour)
+            Add(
+                () => [colour.PostExposure, colour.Contrast, colour.Saturation],
+                values => (colour.PostExposure, colour.Contrast, colour.Saturation) = (values[0], values[1], values[2]),
+                rest: [rest, rest, rest]
+            );
+        if (volume?.Override<Vignette>() is { } vignette)
+            Add(
+                () => [vignette.Intensity, vignette.Smoothness],
+                values => (vignette.Intensity, vignette.Smoothness) = (values[0], values[1]),
+                rest: [rest, rest]
+            );
     }
+
+    void Add(Func<float[]> read, Action<float[]> write, float[] rest) => settings.Add(new(read, write, read(), rest));
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -104,98 +110,27 @@ public sealed class AreaLightingHandler : Behaviour
         bool Left() => _playerExiting;
         if (volume is { } weighted)
             StartRoutine(Fade(fadeDuration, p => weighted.Weight = RestingWeight + (1 - RestingWeight) * p, Left));
-        if (bloom is { } b)
+        foreach (var setting in settings)
         {
-            var (intensity, threshold) = (b.Intensity, b.Threshold);
-            StartRoutine(
-                Fade(
-                    fadeDuration,
-                    p =>
-                        (b.Intensity, b.Threshold) = (
-                            Maths.Lerp(intensity, initialBloomIntensity, p),
-                            Maths.Lerp(threshold, initialBloomThreshhold, p)
-                        ),
-                    Left
-                )
-            );
-        }
-        if (colorAdjustments is { } c)
-        {
-            var (exposure, contrast, saturation) = (c.PostExposure, c.Contrast, c.Saturation);
-            StartRoutine(
-                Fade(
-                    fadeDuration,
-                    p =>
-                        (c.PostExposure, c.Contrast, c.Saturation) = (
-                            Maths.Lerp(exposure, initialCAPostExposure, p),
-                            Maths.Lerp(contrast, initialCAContrast, p),
-                            Maths.Lerp(saturation, initialCASaturation, p)
-                        ),
-                    Left
-                )
-            );
-        }
-        if (vignette is { } v)
-        {
-            var (intensity, smoothness) = (v.Intensity, v.Smoothness);
-            StartRoutine(
-                Fade(
-                    fadeDuration,
-                    p =>
-                        (v.Intensity, v.Smoothness) = (
-                            Maths.Lerp(intensity, initialVigIntensity, p),
-                            Maths.Lerp(smoothness, initialVigSmoothness, p)
-                        ),
-                    Left
-                )
-            );
+            var from = setting.Read();
+            StartRoutine(Fade(fadeDuration, p => setting.Write(Blend(from, setting.Authored, p)), Left));
         }
     }
 
     /// <summary>
-    /// Takes the region's effects from their authored values to rest: bloom to half strength at full threshold, the
-    /// rest to the neutral value. Only the weight gives way to a player who comes back.
+    /// Takes the region's effects to rest, starting from their authored values rather than from where a fade-in had
+    /// brought them. Only the weight gives way to a player who comes back.
     /// </summary>
     void FadeOut()
     {
         if (volume is { } weighted)
             StartRoutine(Fade(fadeDuration, p => weighted.Weight = 1 - (1 - RestingWeight) * p, () => !_playerExiting));
-        if (bloom is { } b)
-            StartRoutine(
-                Fade(
-                    fadeDuration,
-                    p =>
-                        (b.Intensity, b.Threshold) = (
-                            Maths.Lerp(initialBloomIntensity, 0.5f, p),
-                            Maths.Lerp(initialBloomThreshhold, 1, p)
-                        )
-                )
-            );
-        var rest = initialDefaultValue;
-        if (colorAdjustments is { } c)
-            StartRoutine(
-                Fade(
-                    fadeDuration,
-                    p =>
-                        (c.PostExposure, c.Contrast, c.Saturation) = (
-                            Maths.Lerp(initialCAPostExposure, rest, p),
-                            Maths.Lerp(initialCAContrast, rest, p),
-                            Maths.Lerp(initialCASaturation, rest, p)
-                        )
-                )
-            );
-        if (vignette is { } v)
-            StartRoutine(
-                Fade(
-                    fadeDuration,
-                    p =>
-                        (v.Intensity, v.Smoothness) = (
-                            Maths.Lerp(initialVigIntensity, rest, p),
-                            Maths.Lerp(initialVigSmoothness, rest, p)
-                        )
-                )
-            );
+        foreach (var setting in settings)
+            StartRoutine(Fade(fadeDuration, p => setting.Write(Blend(setting.Authored, setting.Rest, p))));
     }
+
+    static float[] Blend(float[] from, float[] to, float p) =>
+        [.. from.Select((start, i) => Maths.Lerp(start, to[i], p))];
 
     /// <summary>Writes the share of the fade that has passed, from the frame after it starts, unless told to stop.</summary>
     static IEnumerable<Wait> Fade(float seconds, Action<float> write, Func<bool>? stops = null)
