@@ -38,4 +38,15 @@ public sealed class DoorwayTests()
         Assert.True(Leader.Position.Y < middle.Y - 0.9f == passes, $"stopped at {Leader.Position}, from {middle}");
         Assert.Equal(AbsoluteDirectionEnum.South, Leader.FacingDirection);
     }
+
+    [Fact]
+    public void SomethingSolidThatIsNotAWallStillStopsTheLeaderAtItsEdge()
+    {
+        Enter("Passage");
+        var start = Leader.Position;
+        Spawn("BoxCollider: { size: [0.4, 0.12] }", start + new Vector2(0.25f, -0.25f));
+        game.Step(2);
+        game.Hold("Down", 1);
+        Assert.True(Leader.Position.Y > start.Y - 0.25f, $"went round it to {Leader.Position}");
+    }
 }

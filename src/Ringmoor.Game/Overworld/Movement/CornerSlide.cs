@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.Overworld;
 
 /// <summary>
-/// Lets a leader who walks straight at a gap slightly off its middle slip round the corner into it, instead of standing
-/// against the frame until lined up to the pixel.
+/// Lets a leader who walks straight at a gap in a wall slightly off its middle slip round the corner into it, instead of
+/// standing against the frame until lined up to the pixel.
 /// </summary>
 public static class CornerSlide
 {
@@ -26,7 +26,9 @@ public static class CornerSlide
         bool Clear(Vector2 shift, Vector2 direction, float distance) =>
             Physics.BoxCast(shape.Center + shift, shape.Size, direction, distance, Solid).Count == 0;
 
-        if (Clear(Vector2.Zero, ahead, reach))
+        // Only the corner of a wall is slipped round: a hull, a counter or a person met off-centre still stops the leader.
+        var blockers = Physics.BoxCast(shape.Center, shape.Size, ahead, reach, Solid);
+        if (blockers.Count == 0 || !blockers.TrueForAll(hit => hit.Collider is TileCollider))
             return null;
         var side = new Vector2(ahead.Y, -ahead.X);
         for (var offset = Probe; offset <= Reach + 1e-4f; offset += Probe)
