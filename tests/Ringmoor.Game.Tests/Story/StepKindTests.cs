@@ -107,6 +107,7 @@ public sealed class StepKindTests : IDisposable
         Assert.Equal(new(5, 2.2f), Object("Marker").Position);
         Assert.Equal("Coach Marrow", Object("Coach").Get<UnitOverworldMovement>().unitName);
         Assert.Equal(1, SaveSystem.GetInt("Test/Cutscenes"));
+        Assert.Equal((3, "Karma+"), (Karma.Current, Object("PopUps/Karma").Get<Label>().Text));
         Assert.Equal("SampleTown", RingCinematic.nextSceneName);
         Assert.False(Object("Letterbox/Bottom").ActiveSelf);
     }
