@@ -27,11 +27,12 @@ public sealed class StepKindTests : IDisposable
 
     static string Wanted => Object("PromptHud/Prompt").Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction;
 
-    IEnumerable<string> Ended =>
-        game
-            .Log.Select(entry => entry.Message)
-            .Where(line => line.Contains(" is ended"))
-            .Select(line => line.Split(' ')[4]);
+    IEnumerable<string> Ended => StepsThat(" is ended");
+
+    IEnumerable<string> Started => StepsThat(" is started");
+
+    IEnumerable<string> StepsThat(string what) =>
+        game.Log.Select(entry => entry.Message).Where(line => line.Contains(what)).Select(line => line.Split(' ')[4]);
 
     /// <summary>Kinds that leave the scene or open a screen that needs the whole pause menu, each run by its own test.</summary>
     static readonly Dictionary<Type, string> RunElsewhere = new()
@@ -76,9 +77,24 @@ public sealed class StepKindTests : IDisposable
         }
         game.RunUntil(() => Ended.Contains("Step23"), within: 5);
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.IsCompleted);
-        game.Step();
-        PauseGame.Instance.DoPauseGame();
-        PauseGame.Instance.UnpauseGame();
+
+        // The coach asks for a pause, and the player is free to make one.
+        var pauseStep = Object("Episode0Part1StepTour")
+            .Children.First(step => step.Find<CinematicPauseMenuDetailsComponent>() is not null)
+            .Name;
+        for (var tries = 0; tries < 20 && !Started.Contains(pauseStep); tries++)
+        {
+            game.Run(0.5f);
+            if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+        }
+        game.Step(2);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        game.Press("Pause");
+        game.RunUntil(() => PauseGame.Instance.GamePaused, within: 2);
+        game.Run(1);
+        game.Press("Cancel");
+        game.RunUntil(() => Ended.Contains(pauseStep), within: 3);
         var last = Object("Episode0Part1StepTour").Children.Count;
 
         // The single prompt, then the mashing, each answered with the button that it shows.
@@ -92,7 +108,7 @@ public sealed class StepKindTests : IDisposable
             game.Press(Wanted);
             game.Step(2);
         }
-        game.RunUntil(() => Ended.Contains($"Step{last - 2:00}"), within: 10);
+        game.RunUntil(() => Ended.Contains($"Step{last - 3:00}"), within: 10);
         Assert.True(Object("PromptHud/Answered").ActiveSelf && Object("PromptHud/Mashed").ActiveSelf);
         for (var tries = 0; tries < 20 && !Ended.Contains($"Step{last:00}"); tries++)
         {
@@ -104,7 +120,7 @@ public sealed class StepKindTests : IDisposable
         Assert.Equal(Enumerable.Range(1, last).Except([18, 19]).Select(i => $"Step{i:00}"), Ended.Distinct());
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.Equal(new(4.6f, 2.6f), Object("Lamp").Position);
-        Assert.Equal(new(5, 2.2f), Object("Marker").Position);
+        Assert.Equal(new(5, 2.2f), Object("Spot").Position);
         Assert.Equal("Coach Marrow", Object("Coach").Get<UnitOverworldMovement>().unitName);
         Assert.Equal(1, SaveSystem.GetInt("Test/Cutscenes"));
         Assert.Equal((3, "Karma+"), (Karma.Current, Object("PopUps/Karma").Get<Label>().Text));
