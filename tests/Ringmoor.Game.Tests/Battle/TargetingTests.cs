@@ -80,4 +80,25 @@ public sealed class TargetingTests : IDisposable
             Assert.InRange(cursor.Owner.Position.Y, head, head + 0.1f);
         }
     }
+
+    [Fact]
+    public void While_a_target_is_chosen_the_way_back_covers_none_of_the_party_panels()
+    {
+        var ring = Ring.Open(
+            game,
+            [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur],
+            ["OrcGrunt"]
+        );
+        ring.AwaitCommand();
+        // Where the panels stand while a command is chosen, and again while a partner is the target.
+        var panels = Scenes.FindObject("Portraits")!.Get<Box>().ScreenArea;
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        game.Run(0.5f);
+
+        var back = TargettableManager.Instance!._confirmSelectionUI!.Child("Back");
+        Assert.True(back.IsActive);
+        Assert.False(panels.Overlaps(back.Get<Box>().ScreenArea));
+    }
 }
+
