@@ -101,4 +101,3 @@ public sealed class TargetingTests : IDisposable
         Assert.False(panels.Overlaps(back.Get<Box>().ScreenArea));
     }
 }
-
