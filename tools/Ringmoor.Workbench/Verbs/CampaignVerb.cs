@@ -36,27 +36,10 @@ internal sealed class CampaignVerb : IVerb
                 : ""
         );
         var result = new Road(game, plan, Console.WriteLine).Drive();
-        KeepSaves(game.Setup.DataFolder);
         Console.WriteLine(
             $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats, {result.BossDefeats} by a boss"
         );
         result.Problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
         return result.Finished ? 0 : 1;
-    }
-
-    /// <summary>
-    /// With RINGMOOR_DATA_DIR set, the saves that the bot reached are copied there, so that the window can continue from them.
-    /// </summary>
-    static void KeepSaves(string from)
-    {
-        if (Environment.GetEnvironmentVariable("RINGMOOR_DATA_DIR") is not { Length: > 0 } to)
-            return;
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-        Console.WriteLine($"saves kept in {Path.GetFullPath(to)}");
     }
 }
