@@ -59,6 +59,28 @@ public sealed class TargetingTests : IDisposable
         Assert.Equal([current], TargettableManager.GetTargettables(TargettableType.CurrentTurnUnit, []));
     }
 
+    /// <summary>A move on every foe marks each one above its own head, wherever in the ring it stands.</summary>
+    [Fact]
+    public void A_move_on_every_foe_marks_each_above_its_own_head()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["ThugRat", "ThugRat"]);
+        ring.AwaitCommand();
+        var manager = TargettableManager.Instance;
+        manager.StartRoutine(manager.InitiateTargetAcquire(null, () => { }, TargettableType.AoEEnemies, null));
+        game.Run(1);
+
+        var cursors = Scenes.FindAll<TargetSelection>().ToList();
+        var foes = ring.Battle.enemyUnits.activeEnemies;
+        Assert.Equal(2, cursors.Count);
+        Assert.NotEqual(foes[0].Position.Y, foes[1].Position.Y);
+        foreach (var foe in foes)
+        {
+            var cursor = Assert.Single(cursors, cursor => Math.Abs(cursor.Owner.Position.X - foe.Position.X) < 0.01f);
+            var head = foe.Position.Y + foe.GetEdge(Direction.Up).Y;
+            Assert.InRange(cursor.Owner.Position.Y, head, head + 0.1f);
+        }
+    }
+
     [Fact]
     public void While_a_target_is_chosen_the_way_back_covers_none_of_the_party_panels()
     {

@@ -95,7 +95,7 @@ public sealed class HudMomentTests : IDisposable
               Panel: { CanvasGroup: {}, HideCanvasOnEventsTriggered: {} }
               Buttons: { DisableObjectOnEventsTrigger: { _objectToHide: Buttons/Row }, children: { Row: {} } }
               Stubborn: { CanvasGroup: {}, HideAndShowOnEventTriggered: { _tbjimmying: false } }
-              Bars: { CinematicUtilities: { upperShade: Bars/Upper, lowerShade: Bars/Lower }, children: { Upper: { box: [1920, 90] }, Lower: { box: [1920, 90] } } }
+              Letterbox: Cinematic/Letterbox
             """,
         }
     );
@@ -127,21 +127,21 @@ public sealed class HudMomentTests : IDisposable
     }
 
     [Fact]
-    public void Within_a_cutscene_the_HUD_stays_away_after_a_panel_of_its_own_closes()
+    public void While_the_cinema_bars_are_up_only_the_end_of_the_cutscene_brings_the_HUD_back()
     {
         game.Load("Field");
         var panel = Object("Panel").Get<CanvasGroup>();
-        CinematicUtilities.ShowShades(0.1f);
+        CinematicUtilities.ShowShades(0.3f);
         game.Run(0.6f);
         Assert.Equal(0, panel.Alpha);
 
-        // A shop, a choice or a tutorial that closes within the cutscene gives the screen back to the cutscene.
-        ShopUiHandler.onShopOpened?.Invoke();
-        ShopUiHandler.onShopClosed?.Invoke();
+        // Something that takes the screen and gives it back in the middle of a scripted scene.
+        ArcadeMinigameUIManager.onUiOpened?.Invoke();
+        ArcadeMinigameUIManager.onUiClosed?.Invoke();
         game.Run(0.6f);
         Assert.Equal(0, panel.Alpha);
 
-        CinematicUtilities.HideShades(0.1f);
+        CinematicUtilities.HideShades(0.3f);
         game.Run(0.6f);
         Assert.Equal(1, panel.Alpha);
     }
