@@ -110,25 +110,19 @@ public abstract class HudPiece : Behaviour
         };
 }
 
-/// <summary>
-/// Fades its canvas group away while something else has the screen; quickly for the pause menu. Within a cutscene it
-/// stays away until the cutscene ends, whatever opens and closes inside it, such as a choice.
-/// </summary>
+/// <summary>Fades its canvas group away while something else has the screen; quickly for the pause menu.</summary>
 public sealed class HideCanvasOnEventsTriggered : HudPiece
 {
     CanvasGroup _canvasGroup = null!;
     Routine? _fadeAnim;
-    bool inCutscene;
 
     protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
 
     protected override void React(HudMoment moment)
     {
-        if (moment is HudMoment.CutsceneStarted or HudMoment.CutsceneEnded)
-            inCutscene = moment == HudMoment.CutsceneStarted;
         if (moment is HudMoment.PauseMenuOpened or HudMoment.ShopOpened)
             HideQuick();
-        else if (ShowsOn(moment) is { } show && !(show && inCutscene))
+        else if (ShowsOn(moment) is { } show)
             Fade(show ? 1 : 0, 0.5f);
     }
 
