@@ -55,4 +55,26 @@ public sealed class ItemEffectTests : IDisposable
         Assert.Null(hero.Record.ResistanceTo(DamageType.Fire));
         Assert.Equal(0.15f, hero.Record.ResistanceTo(DamageType.Electric)?.resistance);
     }
+
+    [Theory]
+    [InlineData(ItemCode.ElbowPad, "STU +1", "SOL +1")]
+    [InlineData(ItemCode.ShockPaddles, "Heals 33% HP", "Cura 33% PV")]
+    [InlineData(ItemCode.BookOfMatches, "Burning for 4 turns", "En llamas durante 4 turnos")]
+    [InlineData(ItemCode.WashCloth, "Cures Melted/Corroded", "Cura Derretido/Corroído")]
+    [InlineData(ItemCode.CannonSponge, "3 AP when hit", "3 PA al recibir un golpe")]
+    [InlineData(
+        ItemCode.RisktakerSash,
+        "Armor +5, Damage +15% below 50% HP, Damage +15% below 25% HP",
+        "Armadura +5, Daño +15% por debajo del 50% de PV, Daño +15% por debajo del 25% de PV"
+    )]
+    public void An_items_effect_line_follows_the_language_chosen_after_it_was_read(
+        ItemCode code,
+        string english,
+        string spanish
+    )
+    {
+        Assert.Equal(english, Item(code).EffectSummary);
+        LocalizationManager.UpdateLanguage("Espanol");
+        Assert.Equal(spanish, Item(code).EffectSummary);
+    }
 }

@@ -150,6 +150,22 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(0.5f, Scenes.FindObject("SoundPage/Music/Slider")!.Get<Slider>().Value, tolerance: 0.01);
     }
 
+    [Fact]
+    public void The_picker_writes_a_language_in_its_own_letters_and_stores_its_plain_name()
+    {
+        Click("SoundTab", "More", "Display", "Language", "Languages/4");
+        Click("Language");
+
+        Assert.Equal("Espanol", Languages.Selected);
+        Assert.Equal("Español", Scenes.FindObject("Language/Value")!.Get<Label>().Text);
+        var choices = Scenes
+            .FindObject("Languages")!
+            .FindAllInChildren<Label>(includeInactive: true)
+            .Select(label => label.Text);
+        Assert.Contains(Languages.English, choices);
+        Assert.DoesNotContain(choices, name => name.StartsWith("Espa"));
+    }
+
     static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>
         InputMapHandler.GetPlayer.Bindings.Of(action, device);
 

@@ -83,6 +83,14 @@ public class LocalizationTests
         game.TapDownTo("Máscara de serval");
         game.Tap("Submit");
         Assert.Equal(("Equipar", "Máscara de serval"), (Shown("Confirm/Box/Text"), Shown("Confirm/Box/Item")));
+
+        game.Run(0.5f);
+        game.Tap("Submit");
+        game.Run(0.5f);
+        Assert.Contains(
+            "Máscara de serval (en uso)",
+            page.FindAllInChildren<Label>(includeInactive: true).Select(label => label.ShownText)
+        );
     }
 
     [Fact]
@@ -101,6 +109,27 @@ public class LocalizationTests
 
         var page = Scenes.FindObject("Pause/Menu/StatsPage")!.Get<StatsLoader>();
         Assert.Equal("Nv 1", page._levelText!.ShownText);
+    }
+
+    [Fact]
+    public void A_translation_that_loses_or_changes_a_placeholder_or_tag_is_named_by_its_line()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                [$"{LocalizationManager.TableAddress}.tsv"] =
+                    "en\tes\n"
+                    + "Heals {0} HP\tCura {0} PV\n"
+                    + "<key=Submit> Got it {0}\t{0} <key=Submit> Entendido\n"
+                    + "Damage {0:+0%}\tDaño {0:0%}\n"
+                    + "Untranslated <br>\t\n"
+                    + "<key=Cancel> Back\tVolver",
+            }
+        );
+        var problems = ((IContentCheck)new TranslationMarkupCheck()).Run().ToList();
+
+        Assert.Equal([4, 6], problems.Select(problem => problem.Location.Line));
+        Assert.Contains("<key=Cancel>", problems[1].Message);
     }
 
     [Theory]

@@ -19,7 +19,8 @@ public static class CounterStaging
                 Journal.Error(
                     $"Counterattack #{counter.counterID} on unit {unit.Owner.Name} doesn't have a name assigned to it, using default name"
                 );
-            var caption = LocalizationManager.Get(isNamed ? counter.counterAttackName : "Counter Attack");
+            // The banner shows its caption in the player's language.
+            var caption = isNamed ? counter.counterAttackName : "Counter Attack";
             counter.DoWaitForAnim(unit.StartRoutine(unit.DoGimmick(animation, caption, isDodge)));
         }
 

@@ -56,7 +56,11 @@ public static partial class CommonStatus
         Buff(target, Kind.AddDamageType, $"Attacking with {dType}!").AttacksWith(dType).StacksBy((int)dType);
 
     public static StatusAilment ChangeDamageType(BaseBattleUnitHolder target, DamageType dType) =>
-        Neutral(target, Kind.ChangeDamageType, string.Format(LocalizationManager.Get("Attacking with {0}!"), dType))
+        Neutral(
+                target,
+                Kind.ChangeDamageType,
+                string.Format(LocalizationManager.Get("Attacking with {0}!"), LocalizationManager.Get($"{dType}"))
+            )
             .AttacksWith(dType)
             .StacksBy((int)dType)
             .Tagged(new("ATK", $"{dType}", Element.Of(dType).Colour));

@@ -21,6 +21,12 @@ public readonly record struct Restoration(float Flat = 0, float OfMaximum = 0, f
     /// <summary>The flat amount and the share of the maximum, each only if there is one.</summary>
     public IEnumerable<float> Amounts(float maximum) => new[] { Flat, OfMaximum * maximum }.Where(amount => amount > 0);
 
+    /// <summary>The amount as a line of an item's effects reads it, in the player's language.</summary>
+    public Wording Wording =>
+        OfDamage > 0 ? new("{0:0%} of damage as", OfDamage)
+        : OfMaximum > 0 ? new("{0:0%}", OfMaximum)
+        : new("{0}", Flat);
+
     public override string ToString() =>
         OfDamage > 0 ? $"{OfDamage:0%}{DamageSuffix} as"
         : OfMaximum > 0 ? $"{OfMaximum:0%}"

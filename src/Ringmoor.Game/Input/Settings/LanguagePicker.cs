@@ -49,9 +49,9 @@ public sealed class LanguagePicker : Component
 
     public void Refill()
     {
-        selected.Text = Languages.Selected;
+        selected.Text = Languages.ShownName(Languages.Selected);
         foreach (var (choice, language) in Choices.Zip(languageTypes.Remove(Languages.Selected)))
-            choice.Owner.FindInChildren<Label>(includeInactive: true)?.Text = language;
+            choice.Owner.FindInChildren<Label>(includeInactive: true)?.Text = Languages.ShownName(language);
     }
 
     protected override void OnWake()

@@ -104,13 +104,19 @@ public sealed class EquipmentInventoryUILoader : Behaviour
         _emptyInventoryPanel?.SetActive(_inventory.Count == 0);
     }
 
+    /// <summary>A row of the table for the whole text wins; otherwise the translated name gets the translated mark.</summary>
+    static string EquippedName(string itemName) =>
+        LocalizationManager.KeyExists(itemName + " (Equipped)")
+            ? LocalizationManager.Get(itemName + " (Equipped)")
+            : string.Format(LocalizationManager.Get("{0} (Equipped)"), LocalizationManager.Get(itemName));
+
     void UpdateItemInfoUI(SceneObject row, ItemInventory.Item entry)
     {
         var item = (EquipmentInfo)ItemTable.All[entry.code];
         var equipped = IsThisItemEquipped(item);
         row.FindChild("Label")
             ?.Find<Label>()
-            ?.Text = LocalizationManager.Get(equipped ? item.itemName + " (Equipped)" : item.itemName);
+            ?.Text = equipped ? EquippedName(item.itemName) : LocalizationManager.Get(item.itemName);
         if (row.FindChild("Icon")?.Find<Image>() is { } icon)
             icon.Sprite = item.Icon;
         row.FindChild("Count")?.Find<Label>()?.Text = equipped ? "" : $"{entry.count}";

@@ -32,7 +32,12 @@ public sealed class GeneratePartySlide : Behaviour
         var name = slide.Children[1];
         name.Find<Label>()?.Text = LocalizationManager.Get(unitInfo.UnitData.unitName);
         if (name.Children.FirstOrDefault()?.Find<Label>() is { } line)
-            line.Text = $"Lv.{unitInfo.UnitData.level.currentLevel}  HP{unitInfo.CurrentHealth}/{unitInfo.MaxHealth}";
+            line.Text = string.Format(
+                LocalizationManager.Get("Lv.{0}  HP{1}/{2}"),
+                unitInfo.UnitData.level.currentLevel,
+                unitInfo.CurrentHealth,
+                unitInfo.MaxHealth
+            );
     }
 
     /// <summary>Writes the slides again from the copies they hold.</summary>

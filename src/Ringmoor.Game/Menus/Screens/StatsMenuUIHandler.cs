@@ -56,7 +56,9 @@ public sealed class StatsMenuUIHandler : Behaviour
     {
         yield return Wait.Frame;
         var leader = unit ?? PlayerParty.GetPartyInfo().ActiveUnitBattleUnits.FirstOrDefault();
-        experienceText.Text = $"{leader?.UnitData.level.currentExperience ?? 0}";
+        // Experience is earned in fractions; the page shows it whole, as the victory screen's bars do.
+        var experience = leader?.UnitData.level.currentExperience ?? 0;
+        experienceText.Text = $"{MathF.Round(experience, MidpointRounding.ToEven)}";
         fightText.Text = $"{Read(FightsKey)}";
         winsText.Text = $"{Read(WinsKey)}";
         loseText.Text = $"{Read(LossesKey)}";

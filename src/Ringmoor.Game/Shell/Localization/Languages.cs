@@ -23,7 +23,15 @@ public static class Languages
         ("Traditional Chinese", "zh-TW"),
     ];
 
+    /// <summary>How the picker writes a stored name; the stored name itself keeps to plain letters.</summary>
+    static readonly ImmutableDictionary<string, string> Shown = ImmutableDictionary.CreateRange([
+        KeyValuePair.Create("Espanol", "Español"),
+    ]);
+
     public static string Selected => SaveSystem.GetGlobalString(SettingKey, English);
+
+    /// <summary>A language's name as the player reads it, in its own letters.</summary>
+    public static string ShownName(string name) => Shown.GetValueOrDefault(name, name);
 
     /// <summary>The code that heads a language's column of the text table.</summary>
     public static string ColumnOf(string name) => All.FirstOrDefault(language => language.Name == name).Column ?? "en";

@@ -18,7 +18,10 @@ public static class LocalizationManager
     static HashSet<string> ReportedMissing => field ??= [];
 
     /// <summary>The translation, or the English text when there is none.</summary>
-    /// <remarks>English needs no row: every text is its own English key, so only another language can miss one.</remarks>
+    /// <remarks>
+    /// English needs no row: every text is its own English key, so only another language can miss one. A text without
+    /// letters, such as a count, reads the same in every language and is not reported.
+    /// </remarks>
     public static string Get(string? text, int dupeID = 0)
     {
         if (string.IsNullOrEmpty(text))
@@ -29,7 +32,7 @@ public static class LocalizationManager
             return translation != "" ? translation
                 : Table[new(key, 0)] is { Length: > 0 } first ? first
                 : key;
-        if (ConvertLanguageName(Languages.Selected) != "en" && ReportedMissing.Add(key))
+        if (ConvertLanguageName(Languages.Selected) != "en" && key.Any(char.IsLetter) && ReportedMissing.Add(key))
             Journal.Warning(key + " key not available in dictionary");
         return key;
     }

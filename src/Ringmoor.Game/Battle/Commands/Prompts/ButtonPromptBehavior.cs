@@ -153,7 +153,7 @@ public sealed class ButtonPromptBehavior : Behaviour
             Picture.ChooseSpecific(1);
         // The failed swipe's feedback has replaced the arrow: show it again for the retry.
         MessagesManager.Instance.BuildMessageBox(
-            LocalizationManager.Get("Swipe DOWN amigo!"),
+            "Swipe DOWN amigo!",
             () =>
             {
                 Picture.UpdateSwipeAnimation();

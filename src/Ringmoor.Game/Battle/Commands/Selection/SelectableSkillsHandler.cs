@@ -129,7 +129,7 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
     {
         SFXHandler.PlaySoundFX(Sfx.buzzer, RefusalVolume);
         Reading = false;
-        MessagesManager.Instance.BuildMessageBox(LocalizationManager.Get(reminder), () => Reading = true);
+        MessagesManager.Instance.BuildMessageBox(reminder, () => Reading = true);
         return true;
     }
 

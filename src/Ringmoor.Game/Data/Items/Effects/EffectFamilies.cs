@@ -9,13 +9,13 @@ static class EffectFamilies
     {
         var amount = value.AsAmount();
         return ItemEffect.OnGear(
-            string.Format(wording, amount),
+            new Wording(wording, amount),
             (gear, sign) => field(gear) = field(gear).Plus(sign * amount)
         );
     }
 
     public static ItemEffect Count(string wording, Field<int> field, int by = 1) =>
-        ItemEffect.OnGear(string.Format(wording, by), (gear, sign) => field(gear) += sign * by);
+        ItemEffect.OnGear(new Wording(wording, by), (gear, sign) => field(gear) += sign * by);
 
     public static ItemEffect Restore(
         ContentNode value,
@@ -32,7 +32,7 @@ static class EffectFamilies
 
         ItemEffect Of(Restoration amount, string what, Field<Restoration> field) =>
             ItemEffect.OnGear(
-                $"{amount} {what} {when}",
+                new Wording("{0} {1} {2}", amount.Wording, new Wording(what), new Wording(when)),
                 (gear, sign) => field(gear) = field(gear).Plus(amount, times: sign)
             );
     }
@@ -48,7 +48,7 @@ static class EffectFamilies
             .. AmountsOf<TKey>(value)
                 .Select(entry =>
                     ItemEffect.OnGear(
-                        string.Format(wording, Spoken(entry.Key), entry.Value),
+                        new Wording(wording, entry.Key, entry.Value),
                         (gear, sign) =>
                         {
                             if (
@@ -68,7 +68,7 @@ static class EffectFamilies
     public static ItemEffect Listed<T>(T[] entries, string wording, Func<EquipmentEffectContainer, List<T>> list)
         where T : notnull =>
         ItemEffect.OnGear(
-            string.Format(wording, string.Join("/", entries.Select(entry => Spoken(entry)))),
+            new Wording(wording, Wording.Joined("/", entries.Cast<object>())),
             (gear, sign) => Array.ForEach(entries, entry => list(gear).Toggle(entry, sign))
         );
 
@@ -91,11 +91,9 @@ static class EffectFamilies
             list.Remove(entry);
     }
 
-    static object Spoken(object key) => key is Enum name ? Words.Of(name) : key;
-
     static ItemEffect Together(List<ItemEffect> parts) =>
         new(
-            string.Join(", ", parts.Select(part => part.Summary)),
+            Wording.Joined(", ", parts.Select(part => part.Wording)),
             (unit, sign) => parts.ForEach(part => part.Change(unit, sign))
         );
 }

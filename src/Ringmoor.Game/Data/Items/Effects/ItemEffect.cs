@@ -2,19 +2,21 @@ namespace Ringmoor.Game.Data;
 
 /// <summary>One thing that an item does to a unit.</summary>
 /// <param name="change">Gets 1 to put the effect on the unit, and -1 to take it off again.</param>
-public sealed class ItemEffect(string summary, Action<BaseBattleUnitHolder, int> change)
+public sealed class ItemEffect(Wording summary, Action<BaseBattleUnitHolder, int> change)
 {
     public ItemEffectType Kind { get; internal set; }
 
-    /// <summary>A few words for the player.</summary>
-    public string Summary => summary;
+    /// <summary>A few words for the player, in the language of the moment.</summary>
+    public string Summary => summary.ToString();
+
+    internal Wording Wording => summary;
 
     /// <summary>What it gives back, for a health or action-point effect, so a menu can show it before it is used.</summary>
     public Restoration? Restores { get; init; }
 
     /// <summary>An effect that acts once and cannot be taken back.</summary>
     public static ItemEffect Immediate(
-        string summary,
+        Wording summary,
         Action<BaseBattleUnitHolder> act,
         Restoration? restores = null
     ) =>
@@ -31,7 +33,7 @@ public sealed class ItemEffect(string summary, Action<BaseBattleUnitHolder, int>
         };
 
     /// <summary>An effect that only changes the unit's summed gear.</summary>
-    public static ItemEffect OnGear(string summary, Action<EquipmentEffectContainer, int> change) =>
+    public static ItemEffect OnGear(Wording summary, Action<EquipmentEffectContainer, int> change) =>
         new(summary, (unit, sign) => change(unit.EquipmentEffects, sign));
 
     public void Apply(BaseBattleUnitHolder target) => change(target, 1);

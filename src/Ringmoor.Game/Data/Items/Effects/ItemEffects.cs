@@ -89,7 +89,7 @@ public static class ItemEffects
             StealOnHit => Count("Hits steal", gear => ref gear.stealOnHit),
 
             ResurrectOnDeath => ItemEffect.OnGear(
-                "Revives once a battle",
+                new Wording("Revives once a battle"),
                 (gear, sign) => gear.resurrectOnDeath.Enabled = sign > 0
             ),
             OverrideInfluenceStat => InfluenceFrom(value.As<StatEnum>()),
@@ -150,7 +150,7 @@ public static class ItemEffects
 
     static ItemEffect InfluenceFrom(StatEnum stat) =>
         ItemEffect.OnGear(
-            $"Influence from {EquipmentInfo.GetShortStatName(stat)}",
+            new Wording("Influence from {0}", new Wording(EquipmentInfo.GetShortStatName(stat))),
             (gear, sign) => gear.influenceOverrideStat = sign > 0 ? stat : null
         );
 }

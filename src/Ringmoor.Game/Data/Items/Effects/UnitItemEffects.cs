@@ -9,7 +9,7 @@ static class UnitItemEffects
 
     public static ItemEffect RestoreHealth(Restoration amount) =>
         ItemEffect.Immediate(
-            $"Heals {amount} HP",
+            new Wording("Heals {0} HP", amount.Wording),
             unit =>
             {
                 SFXHandler.PlaySoundFX(unit.CurrentHealth > 0 ? Sfx.heal1 : Sfx.buffLand);
@@ -20,14 +20,14 @@ static class UnitItemEffects
 
     public static ItemEffect RestoreActionPoints(Restoration amount) =>
         ItemEffect.Immediate(
-            $"Restores {amount} AP",
+            new Wording("Restores {0} AP", amount.Wording),
             unit => unit.ReplenishAP(amount.Amounts(unit.MaxActionPoints).Sum()),
             restores: amount
         );
 
     public static ItemEffect Inflict(StatusAilmentType kind) =>
         ItemEffect.Immediate(
-            $"{Words.Of(kind)} for {StatusTurns} turns",
+            new Wording("{0} for {1} turns", kind, StatusTurns),
             unit =>
             {
                 if (unit.IsInBattle)
@@ -38,8 +38,8 @@ static class UnitItemEffects
     public static ItemEffect Cure(StatusAilmentType[] kinds) =>
         ItemEffect.Immediate(
             kinds.Length > 4
-                ? "Cures most ailments"
-                : $"Cures {string.Join("/", kinds.Select(kind => Words.Of(kind)))}",
+                ? new Wording("Cures most ailments")
+                : new Wording("Cures {0}", Wording.Joined("/", kinds.Cast<object>())),
             unit =>
             {
                 Array.ForEach(kinds, kind => unit.RemoveStatusIfPresent(kind));
@@ -50,9 +50,13 @@ static class UnitItemEffects
     /// <summary>A change of a maximum carries the current value with it, but never knocks the unit out.</summary>
     public static ItemEffect ChangeStats(Dictionary<StatEnum, int> changes) =>
         new(
-            string.Join(
+            Wording.Joined(
                 ", ",
-                changes.Select(change => $"{EquipmentInfo.GetShortStatName(change.Key)} {change.Value:+0;-0}")
+                changes.Select(change => new Wording(
+                    "{0} {1:+0;-0}",
+                    new Wording(EquipmentInfo.GetShortStatName(change.Key)),
+                    change.Value
+                ))
             ),
             (unit, sign) =>
             {
@@ -71,13 +75,16 @@ static class UnitItemEffects
 
     public static ItemEffect AttackWith(StatEnum stat) =>
         new(
-            $"Attacks with {EquipmentInfo.GetShortStatName(stat)}",
+            new Wording("Attacks with {0}", new Wording(EquipmentInfo.GetShortStatName(stat))),
             (unit, sign) => unit.UnitData.statToAttack = sign > 0 ? stat : StatEnum.Strength
         );
 
     public static ItemEffect Resist(Dictionary<DamageType, float> resistances) =>
         new(
-            string.Join(", ", resistances.Select(entry => $"Resists {entry.Key} {entry.Value:0%}")),
+            Wording.Joined(
+                ", ",
+                resistances.Select(entry => new Wording("Resists {0} {1:0%}", new Wording($"{entry.Key}"), entry.Value))
+            ),
             (unit, sign) =>
             {
                 foreach (var (element, amount) in resistances)
@@ -90,7 +97,7 @@ static class UnitItemEffects
 
     public static ItemEffect Lend(SkillInfo skill) =>
         new(
-            $"Teaches {skill.skillName}",
+            new Wording("Teaches {0}", new Wording(skill.skillName)),
             (unit, sign) =>
             {
                 unit.EquipmentEffects.itemGimmicks.Toggle(SkillInfo.Folder + skill.Name, sign);
@@ -100,13 +107,13 @@ static class UnitItemEffects
 
     public static ItemEffect Empower(float bonus) =>
         new(
-            $"Damage {bonus:+0%;-0%}",
+            new Wording("Damage {0:+0%;-0%}", bonus),
             (unit, sign) => AddPower(ref unit.EquipmentEffects.equipmentDamageMultiplier, bonus, sign, unit)
         );
 
     public static ItemEffect EmpowerFor(float bonus, int turns) =>
         new(
-            $"Damage {bonus:+0%;-0%} for {turns} turns",
+            new Wording("Damage {0:+0%;-0%} for {1} turns", bonus, turns),
             (unit, sign) =>
             {
                 ref var timed = ref unit.EquipmentEffects.equipmentDamageMultiplierForTurns;
