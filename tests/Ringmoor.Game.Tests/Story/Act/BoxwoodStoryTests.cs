@@ -75,12 +75,14 @@ public sealed class BoxwoodStoryTests : IDisposable
         game.Load("Boxwood_A");
         game.Step();
         var ambush = Object("Story/RatAmbush");
+        // The tripwire lies just east of the rats themselves.
+        var tripwire = ambush.Position + ambush.Get<BoxCollider>().Offset;
 
-        Object("Granny").Position = ambush.Position;
+        Object("Granny").Position = tripwire;
         game.Run(0.5f);
         Assert.False(CutSceneManager.isCutsceneInProcess);
 
-        Hero.Owner.Position = ambush.Position + new Vector2(0.05f, 0);
+        Hero.Owner.Position = tripwire + new Vector2(0.05f, 0);
         game.RunUntil(() => NewMessageBox.IsOpen, within: 4);
         ReadThrough();
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 5);
