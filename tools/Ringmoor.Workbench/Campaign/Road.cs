@@ -35,6 +35,9 @@ internal sealed class Road
     /// <summary>The act's last episode part, which does not end: the player roams free and the tracker says the story goes on.</summary>
     public static readonly StoryPoint ActEnd = new("Episode4.1", "part1", 12);
 
+    /// <summary>The quest that the tracker follows once the act is at rest in town, after the manager's lesson.</summary>
+    private static bool IsActAtRest => QuestsDataHandler.GetQuestByID(QuestID.IntoTheDarkMatch)?.HasStarted == true;
+
     private const float StuckAfter = 240;
 
     /// <summary>Longest that the story may stand still while the bot walks about.</summary>
@@ -139,7 +142,7 @@ internal sealed class Road
     private bool IsOver =>
         plan.Careless && bossDefeats >= CarelessDefeatsShown && HasFreeControl ? true
         : plan.Until is { } until ? story.HasPart && (story.PartName == until || story.Part == until)
-        : story == ActEnd && HasFreeControl;
+        : story == ActEnd && IsActAtRest && HasFreeControl;
 
     /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>
     public string Where =>

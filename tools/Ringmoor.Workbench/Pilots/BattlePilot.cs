@@ -46,6 +46,9 @@ internal sealed class BattlePilot
 
     /// <summary>Where a battle hands back to when it is over: a scene with nothing in it.</summary>
     private const string AfterBattle = "Empty";
+
+    /// <summary>The gimmick list's pages: own moves, pairs, trios, the manager's and the summons.</summary>
+    private const int LastGimmickPage = 4;
     private static readonly string[] StrayKeys =
     [
         InputReference.Submit,
@@ -408,7 +411,7 @@ internal sealed class BattlePilot
             }
             else if (list.selectedOption < list.CurrentItemLimit - 1)
                 Press(InputReference.Down, rest: 4);
-            else if (list.gimmickSelection && list.selectedCategory < 4)
+            else if (list.gimmickSelection && list.selectedCategory < LastGimmickPage)
                 Press(InputReference.Right, rest: 6);
             else
             {
@@ -423,6 +426,19 @@ internal sealed class BattlePilot
         if (cancelRefused)
         {
             TryEachEntry(list);
+            return;
+        }
+        // Usable entries come first, so a page that opens on one that cannot be used has nothing for this turn. With
+        // nothing but the gimmicks to choose from, as in the manager's lesson, a player turns the pages to the end.
+        if (
+            list.gimmickSelection
+            && list.selectedOption == 0
+            && list.selectedCategory < LastGimmickPage
+            && ActivePlayerButtons.Instance is { strikeActive: false }
+            && (selected is null || !SelectableSkillsHandler.Instance.CanUseThisSkill(selected))
+        )
+        {
+            Press(InputReference.Right, rest: 20);
             return;
         }
         // A player looks down the list for something that may work, and gives up now and then.
