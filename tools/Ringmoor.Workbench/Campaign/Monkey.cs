@@ -73,7 +73,7 @@ internal sealed class Monkey(TestGame game, Random dice)
         }
         finally
         {
-            foreach (var action in Actions.Distinct())
+            foreach (var action in Actions.Distinct().Where(HasControl))
                 game.Release(action);
         }
         return problems;
@@ -97,10 +97,18 @@ internal sealed class Monkey(TestGame game, Random dice)
             || BattleManager.Instance is { } battle && battle.isBattleEnded()
         );
 
+    /// <summary>
+    /// Whether the action has a control on the device in hand: the settings page lets a control move to another action,
+    /// which leaves the action it came from without one, and a monkey gets there as a player can.
+    /// </summary>
+    private bool HasControl(string action) => InputPlayer.Current.Bindings.Of(action, game.Device).Any();
+
     /// <summary>A tap, a hold, a burst of taps or a rest.</summary>
     private void Press()
     {
         var action = Actions[dice.Next(Actions.Length)];
+        if (!HasControl(action))
+            return;
         switch (dice.Next(10))
         {
             case < 5:
