@@ -22,6 +22,48 @@ public sealed class WindowTests
     }
 
     [LinuxFact]
+    public void Dragging_the_mouse_walks_the_hero_and_the_view_follows()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new RunningProgram(Game, ["--dev", "Boxwood_A"], display.Name);
+        WaitFor(game, () => Share(display.Photograph(), IsGrass) > 0.4f ? [] : ["the town is not shown yet"]);
+        // The town's name fades in and out over the first seconds.
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+
+        var before = display.Photograph();
+        Operate(
+            display,
+            "mousemove --window %1 640 500 mousedown 1 sleep 0.3 "
+                + string.Concat(Enumerable.Range(1, 8).Select(step => $"mousemove --window %1 {640 - 15 * step} 500 "))
+        );
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        var during = display.Photograph();
+        Operate(display, "mouseup 1");
+
+        // Standing still, only the stick and the townsfolk change the picture; walking scrolls all of it.
+        var moved = Share(during, (point, colour) => Differs(colour, before[point.X, point.Y]));
+        Assert.True(moved > 0.25f, $"Only {moved:P0} of the picture changed while the mouse dragged.");
+        VirtualDisplay.AskToEnd(game.Process);
+        Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
+    }
+
+    /// <summary>The share of the window's pixels, at 1280 x 720 in the middle of the screen, that pass a test.</summary>
+    private static float Share(Pixmap picture, Func<(int X, int Y), Rgba, bool> test)
+    {
+        var (passed, all) = (0, 0);
+        for (var y = 180; y < 900; y += 4)
+        for (var x = 320; x < 1600; x += 4, all++)
+            if (test((x, y), picture[x, y]))
+                passed++;
+        return (float)passed / all;
+    }
+
+    private static bool IsGrass((int X, int Y) _, Rgba colour) => colour.G > colour.R + 20 && colour.G > colour.B + 20;
+
+    private static bool Differs(Rgba one, Rgba other) =>
+        Math.Abs(one.R - other.R) + Math.Abs(one.G - other.G) + Math.Abs(one.B - other.B) > 30;
+
+    [LinuxFact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {
         using var game = new RunningProgram(Game, []);

@@ -41,8 +41,13 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>The real game and its content, booted but with no scene loaded.</summary>
     /// <param name="files">More content, such as a small scene for one test.</param>
-    public static TestGame Real(int seed = 1, Dictionary<string, string>? files = null, bool developerMode = false) =>
-        new(RealSetup(seed, files, developerMode));
+    /// <param name="dataFolder">Where the saves go and stay; by default a temporary folder, removed with the game.</param>
+    public static TestGame Real(
+        int seed = 1,
+        Dictionary<string, string>? files = null,
+        bool developerMode = false,
+        string dataFolder = ""
+    ) => new(RealSetup(seed, files, developerMode) with { DataFolder = dataFolder });
 
     /// <summary>The real game as the only one in this process, started as a player starts it: for measuring the start.</summary>
     public static TestGame Sole(int seed = 1) =>

@@ -37,15 +37,19 @@ internal sealed class KeyboardAndMouse
 
     private int wheel;
 
+    /// <summary>Where the mouse last moved over the window; none until it first moves.</summary>
+    private (int X, int Y)? moved;
+
     /// <summary>Keys and buttons arrive as events, so that a tap between two frames is not lost.</summary>
     public KeyboardAndMouse(Xna.GameWindow window)
     {
-        Sdl.WatchMouseButtons(
+        Sdl.WatchMouse(
             (button, down) =>
             {
                 if (button <= MouseButtons.Length)
                     Devices.Feed(MouseButtons[button - 1], down);
-            }
+            },
+            (x, y) => moved = (x, y)
         );
         window.KeyDown += (_, press) => Feed(press.Key, down: true);
         window.KeyUp += (_, release) => Feed(release.Key, down: false);
@@ -59,7 +63,8 @@ internal sealed class KeyboardAndMouse
     public void Poll(Letterbox letterbox)
     {
         var mouse = Mouse.GetState();
-        Devices.FeedPointer(letterbox.ToScreen(mouse.X, mouse.Y));
+        var (x, y) = moved ?? (mouse.X, mouse.Y);
+        Devices.FeedPointer(letterbox.ToScreen(x, y));
         Devices.FeedWheel((mouse.ScrollWheelValue - wheel) / WheelNotch);
         wheel = mouse.ScrollWheelValue;
     }

@@ -2,12 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Ringmoor.Desktop;
 
-/// <summary>The two things that we need of the windowing library under MonoGame and that MonoGame does not pass on.</summary>
+/// <summary>What we need of the windowing library under MonoGame that MonoGame does not pass on.</summary>
 internal static class Sdl
 {
+    private const int MouseMotion = 0x400;
     private const int MouseButtonDown = 0x401;
     private const int MouseButtonUp = 0x402;
     private const int ButtonOffset = 16;
+    private const int MotionXOffset = 20;
+    private const int MotionYOffset = 24;
 
     private static readonly nint Library = NativeLibrary.Load(
         OperatingSystem.IsWindows() ? "SDL2.dll"
@@ -28,13 +31,24 @@ internal static class Sdl
     public static bool IsOffScreen =>
         Marshal.PtrToStringUTF8(Function<GetName>("SDL_GetCurrentVideoDriver")()) is "offscreen" or "dummy";
 
-    /// <summary>Reports each button (1 left, 2 middle, 3 right) as it goes down or up.</summary>
-    public static void WatchMouseButtons(Action<int, bool> onButton)
+    /// <summary>
+    /// Reports each button (1 left, 2 middle, 3 right) as it goes down or up, and each move of the mouse over the
+    /// window, in window pixels. The polled mouse state stands still while a button is held, so a drag is followed
+    /// through these moves alone.
+    /// </summary>
+    public static void WatchMouse(Action<int, bool> onButton, Action<int, int> onMove)
     {
         watch = (_, sdlEvent) =>
         {
-            if (Marshal.ReadInt32(sdlEvent) is var type and (MouseButtonDown or MouseButtonUp))
-                onButton(Marshal.ReadByte(sdlEvent, ButtonOffset), type == MouseButtonDown);
+            switch (Marshal.ReadInt32(sdlEvent))
+            {
+                case MouseMotion:
+                    onMove(Marshal.ReadInt32(sdlEvent, MotionXOffset), Marshal.ReadInt32(sdlEvent, MotionYOffset));
+                    break;
+                case var type and (MouseButtonDown or MouseButtonUp):
+                    onButton(Marshal.ReadByte(sdlEvent, ButtonOffset), type == MouseButtonDown);
+                    break;
+            }
             return 0;
         };
         Function<AddEventWatch>("SDL_AddEventWatch")(watch, 0);

@@ -49,6 +49,7 @@ public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisp
         destination = (target, area);
         passesLeft = picture.WorldPasses.Count + picture.FinalPasses.Count;
         device.RasterizerState = clipping;
+        UploadNewSprites();
 
         if (picture.Ambient is { } ambient)
             DrawLightMap(ambient);
@@ -60,6 +61,21 @@ public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisp
         Paint(picture.Interface);
         RunPasses(picture.FinalPasses);
         painter.EndFrame();
+    }
+
+    /// <summary>
+    /// Puts on the card, before anything is drawn, the sprites that this frame shows for the first time: an upload into
+    /// a texture that drawing already queued still reads makes the card finish that drawing first.
+    /// </summary>
+    private void UploadNewSprites()
+    {
+        painter.Upload(picture.Lights.Quads, with: null);
+        painter.Upload(picture.Masks.Quads, Stencils.Cutout);
+        foreach (var list in (ReadOnlySpan<DrawList>)[picture.World, picture.Interface])
+        {
+            foreach (var batch in list.Batches)
+                painter.Upload(list.Quads.Slice(batch.First, batch.Count), batch.Material);
+        }
     }
 
     private void DrawLightMap(Color ambient)

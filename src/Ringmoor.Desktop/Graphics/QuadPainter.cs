@@ -34,11 +34,15 @@ internal sealed class QuadPainter : IDisposable
     {
         material = with;
         foreach (ref readonly var quad in quads)
-            Queue(
-                quad,
-                with?.Shader is null ? textures.Find(quad.Sprite) : TextureRegion.Whole(textures.Alone(quad.Sprite))
-            );
+            Queue(quad, Region(quad.Sprite, with));
         Flush();
+    }
+
+    /// <summary>Puts the sprites of quads that are to be drawn so on the card, without drawing anything.</summary>
+    public void Upload(ReadOnlySpan<Quad> quads, Material? with)
+    {
+        foreach (ref readonly var quad in quads)
+            _ = Region(quad.Sprite, with);
     }
 
     /// <summary>Stretches a texture over the whole viewport.</summary>
@@ -67,6 +71,9 @@ internal sealed class QuadPainter : IDisposable
 
         Corner At(float x, float y) => new(new Vector2(x, y) * Display.Size, new(x, y), color);
     }
+
+    private TextureRegion Region(Sprite? sprite, Material? with) =>
+        with?.Shader is null ? textures.Find(sprite) : TextureRegion.Whole(textures.Alone(sprite));
 
     private void Queue(Quad quad, TextureRegion region)
     {

@@ -28,6 +28,9 @@ public sealed partial class Animator : ISelfChecking
 
     string? StartingState => Default ?? Set?.Default ?? (Has(Idle) ? Idle : States.Keys.FirstOrDefault());
 
+    /// <summary>The frames of the state that it starts in, for painting them before it is woken.</summary>
+    internal IReadOnlyList<Sprite> OpeningFrames => StartingState is { } state ? ClipOf(state)?.Frames ?? [] : [];
+
     public bool Has(string state) => States.ContainsKey(state) || Set?.Has(state) == true;
 
     public AnimationClip? ClipOf(string state)

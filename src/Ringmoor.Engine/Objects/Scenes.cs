@@ -85,6 +85,7 @@ public static class Scenes
         foreach (var root in roots)
             root.Attach(parent: null, scene);
         SceneObject.Refresh(roots);
+        SceneArt.PaintInView();
         Journal.Raise(Loaded, scene);
         return scene;
     }

@@ -43,6 +43,9 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     /// <summary>Whether anything has needed the pixels yet.</summary>
     public bool IsPainted => pixels is not null;
 
+    /// <summary>Whether a worker thread was given the painting, so that the pixels are ready or on their way.</summary>
+    public bool IsPaintedAhead => painting is not null;
+
     /// <summary>
     /// Begins painting on a worker thread a sprite that is about to be shown, so that the frame that first shows it does
     /// not wait for all of it. Nothing is painted when there is no window to show it in, or when the painting must stay

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Ringmoor.Media;
 
 /// <summary>The letter shapes of one of the fonts in <c>Art/Fonts</c>.</summary>
@@ -5,14 +7,15 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
 {
     public const string Folder = "Art/Fonts";
 
-    static Dictionary<string, Typeface> Loaded => field ??= [];
+    // Recipes that letter a sign read their font as they paint, on whichever thread paints them.
+    static ConcurrentDictionary<string, Typeface> Loaded => LazyInitializer.EnsureInitialized(ref field);
 
     public static Typeface Named(string name) =>
         Find(name) ?? throw new RecipeException($"there is no font \"{name}\"");
 
     public static Typeface? Find(string name) =>
         Loaded.GetValueOrDefault(name)
-        ?? (Assets.FindNode($"{Folder}/{name}") is { } node ? Loaded[name] = Read(node) : null);
+        ?? (Assets.FindNode($"{Folder}/{name}") is { } node ? Loaded.GetOrAdd(name, _ => Read(node)) : null);
 
     /// <summary>A line of text as a shape, centred on a point that lies on the tops of its capitals.</summary>
     public Silhouette Lettering(string text, Vector2 top, float scale)

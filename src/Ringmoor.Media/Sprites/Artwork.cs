@@ -50,7 +50,12 @@ sealed class Artwork
     {
         // A pivot on a whole pixel keeps the picture on the pixel grid.
         var fromTop = Vector2.Round(pivot ?? Size / 2, MidpointRounding.ToZero) + new Vector2(margin);
-        return new(name, Width, Height, fromTop with { Y = Height - fromTop.Y }, paint) { Border = Insets.All(border) };
+        return new(name, Width, Height, fromTop with { Y = Height - fromTop.Y }, paint)
+        {
+            Border = Insets.All(border),
+            // Painting reads only the recipes, the palette and the fonts, whose caches any thread may share.
+            PaintsOnAnyThread = true,
+        };
     }
 
     public void StampOn(Easel easel, Vector2 corner) => easel.Stamp(Paint(), corner - new Vector2(margin));

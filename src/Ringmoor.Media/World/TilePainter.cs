@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using static Ringmoor.Media.Terrain;
 
@@ -20,7 +21,8 @@ sealed class TilePainter
     const float Lap = 0.27f;
     const float OnePixel = 1 / (2 * Reach);
 
-    readonly Dictionary<(Artwork, int, int), Pixmap> textures = [];
+    // Cells are painted on worker threads too, and neighbours share their textures.
+    readonly ConcurrentDictionary<(Artwork, int, int), Pixmap> textures = [];
 
     /// <summary>The neighbourhood in reading order, with y down.</summary>
     public static ImmutableArray<Cell> Offsets { get; } =
@@ -39,7 +41,10 @@ sealed class TilePainter
                 CellPixels,
                 default,
                 () => Paint(around, frame, variant)
-            ));
+            )
+            {
+                PaintsOnAnyThread = true,
+            });
         return new Tile(terrain.Name, [.. frames]) { Solid = terrain.Solid, FrameSeconds = terrain.Top.FrameSeconds };
     }
 
@@ -72,8 +77,7 @@ sealed class TilePainter
     }
 
     Pixmap Texture(Artwork art, int frame, int variant) =>
-        textures.GetValueOrDefault((art, frame, variant))
-        ?? (textures[(art, frame, variant)] = art.Variant(frame, variant).Paint());
+        textures.GetOrAdd((art, frame, variant), key => key.Item1.Variant(key.Item2, key.Item3).Paint());
 
     static void PaintLap(Easel easel, Patch[] around, Terrain other, Pixmap texture, int frame, HashSet<Vector2> lapped)
     {

@@ -58,4 +58,46 @@ public sealed class TargetingTests : IDisposable
         Assert.DoesNotContain(current, TargettableManager.GetTargettables(TargettableType.Partners, []));
         Assert.Equal([current], TargettableManager.GetTargettables(TargettableType.CurrentTurnUnit, []));
     }
+
+    /// <summary>A move on every foe marks each one above its own head, wherever in the ring it stands.</summary>
+    [Fact]
+    public void A_move_on_every_foe_marks_each_above_its_own_head()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["ThugRat", "ThugRat"]);
+        ring.AwaitCommand();
+        var manager = TargettableManager.Instance;
+        manager.StartRoutine(manager.InitiateTargetAcquire(null, () => { }, TargettableType.AoEEnemies, null));
+        game.Run(1);
+
+        var cursors = Scenes.FindAll<TargetSelection>().ToList();
+        var foes = ring.Battle.enemyUnits.activeEnemies;
+        Assert.Equal(2, cursors.Count);
+        Assert.NotEqual(foes[0].Position.Y, foes[1].Position.Y);
+        foreach (var foe in foes)
+        {
+            var cursor = Assert.Single(cursors, cursor => Math.Abs(cursor.Owner.Position.X - foe.Position.X) < 0.01f);
+            var head = foe.Position.Y + foe.GetEdge(Direction.Up).Y;
+            Assert.InRange(cursor.Owner.Position.Y, head, head + 0.1f);
+        }
+    }
+
+    [Fact]
+    public void While_a_target_is_chosen_the_way_back_covers_none_of_the_party_panels()
+    {
+        var ring = Ring.Open(
+            game,
+            [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur],
+            ["OrcGrunt"]
+        );
+        ring.AwaitCommand();
+        // Where the panels stand while a command is chosen, and again while a partner is the target.
+        var panels = Scenes.FindObject("Portraits")!.Get<Box>().ScreenArea;
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        game.Run(0.5f);
+
+        var back = TargettableManager.Instance!._confirmSelectionUI!.Child("Back");
+        Assert.True(back.IsActive);
+        Assert.False(panels.Overlaps(back.Get<Box>().ScreenArea));
+    }
 }

@@ -90,4 +90,26 @@ public sealed class BestiaryPageTests : IDisposable
         Assert.True(Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Foes/Locked")!.IsActive);
         Assert.False(Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Flip", includeInactive: true)!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_world_cameras_rest_while_the_page_is_open_and_come_back_as_they_were()
+    {
+        game.Press("Cancel");
+        game.Run(1);
+        var world = SceneObject.Create("World Camera").Add<Camera>();
+        var resting = SceneObject.Create("Resting Camera").Add<Camera>();
+        resting.Enabled = false;
+        var page = Scenes.FindObject("Pause/Menu/BestiaryPage", includeInactive: true)!;
+        var own = SceneObject.Create("Page Camera", page).Add<Camera>();
+
+        game.Tap("Submit");
+        game.Run(1);
+        Assert.True(page.IsActive);
+        Assert.Equal((false, false, true), (world.Enabled, resting.Enabled, own.Enabled));
+
+        game.Press("Cancel");
+        game.Run(1);
+        Assert.False(page.IsActive);
+        Assert.Equal((true, false), (world.Enabled, resting.Enabled));
+    }
 }

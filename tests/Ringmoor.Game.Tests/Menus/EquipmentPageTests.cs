@@ -62,6 +62,43 @@ public sealed class EquipmentPageTests : IDisposable
     }
 
     [Fact]
+    public void The_page_keys_and_the_header_prompts_step_one_member_at_a_time_and_PageDown_wins_a_tie()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        var party = PlayerParty.GetPartyInfo();
+        foreach (
+            var (_, unit) in UnitDatabase.playableUnits.Where(entry => entry.Key != PlayerUnitID.QuenzaloMan).Take(2)
+        )
+            party.AddPartyMember(unit);
+        var names = party.activePartyMembers.ConvertAll(unit => LocalizationManager.Get(unit.UnitData.unitName));
+        Assert.Equal(3, names.Count);
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        var header = Scenes.FindObject("Pause/Menu/EquipmentPage/Window/Header")!;
+        int Shown() => names.IndexOf(header.Child("Name").Get<Label>().Text);
+
+        // A prompt's key is a page key, and the one press moves one member.
+        game.Press("PageDown");
+        Assert.Equal(1, Shown());
+        game.Press("PageUp");
+        Assert.Equal(0, Shown());
+        game.Hold("PageUp");
+        game.Hold("PageDown");
+        game.Step();
+        game.Release("PageUp");
+        game.Release("PageDown");
+        game.Step();
+        Assert.Equal(1, Shown());
+        game.Click(header.Child("Next"));
+        Assert.Equal(2, Shown());
+        game.Press("PageDown");
+        Assert.Equal(2, Shown());
+        game.Click(header.Child("Previous"));
+        Assert.Equal(1, Shown());
+    }
+
+    [Fact]
     public void The_page_takes_no_keys_until_it_has_opened()
     {
         game.Load("Menus");

@@ -44,6 +44,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void An_item_says_what_it_does_and_how_many_are_carried_also_after_a_purchase()
+    {
+        OpenBuying();
+        var item = Shop.CurrentItem!;
+        var detail = Scenes.FindObject("Shop/Window/Deal/Detail")!;
+        string Shown(string path) => detail.Child(path).Get<Label>().ShownText;
+        Assert.StartsWith("Heals", item.EffectSummary, StringComparison.Ordinal);
+        Assert.Equal(item.EffectSummary, Shown("Effect"));
+        Assert.Equal($"{item.price}", Shown("Price/Value"));
+        Assert.Equal("Carried: 0", Shown("Carried"));
+
+        EconomyManager.SetCoins(item.price);
+        Shop.ConfirmPress();
+        Assert.Equal("Carried: 1", Shown("Carried"));
+    }
+
+    [Fact]
     public void Buying_without_the_money_is_refused_and_changes_nothing()
     {
         OpenBuying();

@@ -1,5 +1,6 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
 
@@ -72,6 +73,26 @@ public sealed class ChestTests()
         Assert.False(Purse.Get<Collider>().Enabled);
         Assert.Equal("OpenChest", Purse.myChestSR!.Sprite!.Name.Split('/')[^1]);
         Assert.True(Named("Spare").Get<SingleChest>().IsActive());
+    }
+
+    [Fact]
+    public void LosingAfterOpeningAChestGoesBackToTheLastSaveWithTheChestShutAndItsMoneyUnpaid()
+    {
+        Enter("Vault");
+        // What the autosave after entering stores.
+        SaveManager.Instance.SaveAll();
+        Assert.Equal("Vault", SaveSystem.GetString(SaveSystemConstants.savedScene));
+        var coins = EconomyManager.Coins;
+        Purse.OpenTheChest();
+        game.Run(4);
+        Assert.Equal(coins + 100, EconomyManager.Coins);
+        var before = Purse;
+
+        GameOverScreen.Instance.LoadLastSaved();
+        game.RunUntil(() => !before.Exists() && Scenes.Active.Name == "Vault", within: 5);
+        game.Run(1);
+        Assert.True(Purse.IsActive());
+        Assert.Equal(coins, EconomyManager.Coins);
     }
 
     [Fact]

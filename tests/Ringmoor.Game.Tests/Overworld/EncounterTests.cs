@@ -1,4 +1,5 @@
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
 
@@ -49,6 +50,7 @@ public sealed class EncounterTests : OverworldTest
         sense.UpdateMarkFill(Leader.Get<PlayerSwitchManager>());
         Assert.Equal(fill, sense.Fill, 0.01f);
         Assert.False(CombatTrigger.combatTriggered);
+        Assert.Null(Scenes.Find<GameOverScreen>(includeInactive: true));
     }
 
     [Fact]

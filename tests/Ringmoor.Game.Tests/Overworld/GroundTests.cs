@@ -1,4 +1,5 @@
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -85,6 +86,74 @@ public sealed class AreaTests : OverworldTest
         game.Run(1.2f);
         Assert.True(Color.TryParse("203060", out var navy));
         Assert.Equal((navy, 0.4f), (sun.Color, sun.Intensity));
+    }
+
+    /// <summary>A region at x 3 and its screen effects, switched off until the leader first walks in.</summary>
+    (AreaLightingHandler Region, SceneObject Mood) LitRegion(bool usingFeedback)
+    {
+        var mood = Spawn(
+            "active: false, PostProcessVolume: { weight: 0 }, VolumeBlend: { duration: 0.5 }, Bloom: { intensity: 2, threshold: 0.4 }, "
+                + "ColorAdjustments: { postExposure: 0.5, saturation: -60 }, Vignette: { intensity: 0.8, smoothness: 0.3 }",
+            Vector2.Zero
+        );
+        var region = Spawn(
+                $"BoxCollider: {{ size: 0.4, isTrigger: true }}, AreaLightingHandler: {{ _isUsingFeedback: {usingFeedback}, fadeDuration: 1, initialDefaultValue: 0.1 }}",
+                new(3, 0.72f)
+            )
+            .Get<AreaLightingHandler>();
+        region._postProcessingProfile = mood;
+        game.Step(2);
+        return (region, mood);
+    }
+
+    /// <summary>The volume's weight and some of its values, to three places.</summary>
+    static (float Weight, float Bloom, float Threshold, float Saturation, float Smoothness) Look(SceneObject mood) =>
+        (
+            MathF.Round(mood.Get<PostProcessVolume>().Weight, 3),
+            MathF.Round(mood.Get<Bloom>().Intensity, 3),
+            MathF.Round(mood.Get<Bloom>().Threshold, 3),
+            MathF.Round(mood.Get<ColorAdjustments>().Saturation, 3),
+            MathF.Round(mood.Get<Vignette>().Smoothness, 3)
+        );
+
+    [Fact]
+    public void ARegionsEffectsFadeInWhileInsideAndComeToRestOutsideFromTheirAuthoredValues()
+    {
+        var sun = Spawn("Light: { global: true, intensity: 1 }", Vector2.Zero).Get<Light>();
+        var (_, mood) = LitRegion(usingFeedback: false);
+        Leader.Position = new(3, 0.72f);
+        game.Run(1.2f);
+        Assert.True(mood.IsActive);
+        Assert.Equal((1, 2, 0.4f, -60, 0.3f), Look(mood));
+
+        Leader.Position = new(1.44f, 0.72f);
+        game.Run(1.2f);
+        Assert.Equal((0.01f, 0.5f, 1, 0.1f, 0.1f), Look(mood));
+        Assert.True(mood.IsActive);
+        Assert.Equal(1, sun.Intensity);
+
+        Leader.Position = new(3, 0.72f);
+        game.Run(0.3f);
+        Assert.InRange(mood.Get<PostProcessVolume>().Weight, 0.2f, 0.4f);
+        Leader.Position = new(1.44f, 0.72f);
+        game.Step(3);
+        Assert.InRange(mood.Get<PostProcessVolume>().Weight, 0.9f, 1);
+        Assert.InRange(mood.Get<Bloom>().Intensity, 1.9f, 2);
+    }
+
+    [Fact]
+    public void ARegionThatUsesTheBlendLeavesItsEffectsAloneAndOnlyMovesTheWeight()
+    {
+        var (_, mood) = LitRegion(usingFeedback: true);
+        Leader.Position = new(3, 0.72f);
+        game.Run(0.6f);
+        Assert.Equal((1, 2, 0.4f, -60, 0.3f), Look(mood));
+        Leader.Position = new(1.44f, 0.72f);
+        game.Run(0.3f);
+        Assert.InRange(mood.Get<PostProcessVolume>().Weight, 0.3f, 0.6f);
+        game.Run(0.3f);
+        Assert.Equal((0, 2, 0.4f, -60, 0.3f), Look(mood));
+        Assert.DoesNotContain(mood.FindAll<ScreenPass>(), pass => pass.Enabled);
     }
 }
 

@@ -32,10 +32,11 @@ public sealed class PassageCheckTests()
               legend:
                 "@": { name: Player }
                 1: { name: Ladder, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Cellar, loadPosition: 1 } }
+                9: { name: Landing, SceneLoadTrigger: { loadPosition: 9, active: false } }
               rows: |
                 ######
                 ######
-                #.1..#
+                #.1.9#
                 #..@.#
                 ######
             """

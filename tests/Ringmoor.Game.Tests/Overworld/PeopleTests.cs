@@ -1,3 +1,4 @@
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
@@ -157,6 +158,28 @@ public sealed class PeopleTests : OverworldTest
         Leader.FacingDirection = AbsoluteDirectionEnum.North;
         game.Step(3);
         Assert.Null(finder.Closest);
+    }
+
+    [Fact]
+    public void AnArcadeCabinetWaitsWhilePausingIsHeldOff()
+    {
+        Leader.FacingDirection = AbsoluteDirectionEnum.East;
+        var cabinet = Spawn(
+            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}, ArcadeMinigamePlayer: {}",
+            Leader.Position + new Vector2(0.2f, 0.02f)
+        );
+        var started = 0;
+        cabinet.Get<InteractableWithEvents>()._onInteractionTriggered.Add(() => started++);
+        game.Step(3);
+        PauseGame.Instance!.reading = false;
+        game.Press("Submit");
+        game.Step(3);
+        Assert.Equal(0, started);
+
+        PauseGame.Instance.reading = true;
+        game.Press("Submit");
+        game.Step(3);
+        Assert.Equal(1, started);
     }
 
     [Fact]

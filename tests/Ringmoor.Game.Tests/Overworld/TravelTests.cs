@@ -118,7 +118,9 @@ public sealed class TravelTests : OverworldTest
         game.Run(0.5f);
         Assert.False(PauseGame.Instance!.GamePaused);
         game.RunUntil(() => Scenes.Active.Name == "WorldMap", within: 20);
-        Assert.Equal(99, UnitOverworldMovement.loadPosition);
+        game.Run(1);
+        Assert.True(Leader.Position.DistanceTo(Named("Depot Rides In").Children[0].Position) < 0.05f);
+        Assert.Equal(-1, UnitOverworldMovement.loadPosition);
     }
 
     [Fact]

@@ -98,4 +98,32 @@ public sealed class EffectAndLightTests : PresentationTest
         Assert.True(melt.IsActive);
         game.RunUntil(() => !melt.IsActive, within: 1);
     }
+
+    [Fact]
+    public void AVolumeBlendsItsEffectsByItsWeightAndAddsNoPassWhileTheyChangeNothing()
+    {
+        var region = Spawn(
+            "PostProcessVolume: { weight: 0 }, Bloom: { intensity: 2, threshold: 0.4 }, ColorAdjustments: { saturation: -60 }, Vignette: { intensity: 0.8, smoothness: 0.3 }"
+        );
+        var volume = region.Get<PostProcessVolume>();
+        Assert.DoesNotContain(region.FindAll<ScreenPass>(), pass => pass.Enabled);
+
+        volume.Weight = 0.5f;
+        var shown = region.FindAll<ScreenPass>().Where(pass => pass.Enabled).ToDictionary(pass => pass.Material!.Name);
+        Assert.Equal(
+            (1, 0.4f, -30, 0.4f, 0.3f),
+            (
+                shown["Bloom"].Material!.GetFloat("_Intensity"),
+                shown["Bloom"].Material!.GetFloat("_Threshold"),
+                shown["ColorAdjustments"].Material!.GetFloat("_Saturation"),
+                shown["Vignette"].Material!.GetFloat("_Intensity"),
+                shown["Vignette"].Material!.GetFloat("_Smoothness")
+            )
+        );
+
+        region.Get<ColorAdjustments>().Saturation = 0;
+        Assert.False(shown["ColorAdjustments"].Enabled);
+        volume.Weight = 0.001f;
+        Assert.DoesNotContain(region.FindAll<ScreenPass>(), pass => pass.Enabled);
+    }
 }

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>A game that nobody watches or hears makes no pixels and no samples, yet knows every size and length.</summary>
@@ -20,5 +22,24 @@ public sealed class FirstUseTests
         var music = Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying && source.Clip is not null).ToList();
         Assert.NotEmpty(music);
         Assert.All(music, source => Assert.InRange(source.Time, 0.01f, source.Clip!.Length));
+    }
+
+    [Fact]
+    public void ATownspersonTurnsWithoutReadingAClipInTheFrame()
+    {
+        using var game = TestGame.Real();
+        game.Load("Boxwood_A");
+
+        var standing = Scenes
+            .FindAll<SimpleAnimator>()
+            .SelectMany(animator => animator.unitAnimationData?.animations ?? [])
+            .Where(anim => anim.state is State.IdleSide or State.IdleUp or State.IdleDown)
+            .ToList();
+        Assert.True(standing.Count > 10, $"Boxwood shows only {standing.Count} standing clips");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var anim in standing)
+            _ = anim.frames.Count;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
     }
 }

@@ -24,20 +24,21 @@ public sealed class SavingTests : IDisposable
     public void Dispose() => road.Dispose();
 
     [Fact]
-    public void Saving_from_the_pause_menu_keeps_a_picture_for_that_slot()
+    public void Saving_from_the_pause_menu_keeps_the_picture_that_the_title_shows_with_the_record()
     {
         road.ToTitle();
         road.Play();
         var menu = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
         Game.Run(0.2f);
-        Assert.Null(ScreenshotHandler.LoadScreenshot(1));
+        // One record, so one slot: the one the title's load panel offers.
+        Assert.Single(menu.slots);
+        Assert.Null(ScreenshotHandler.LoadScreenshot(0));
 
-        menu.StartReadingConfirmationInput(1);
+        menu.StartReadingConfirmationInput(0);
         menu.AnswerConfirmation(yes: true);
         Game.Run(0.2f);
-        Assert.Null(ScreenshotHandler.LoadScreenshot(0));
-        Assert.NotNull(ScreenshotHandler.LoadScreenshot(1));
-        Assert.NotNull(menu.slots[1].FindChild("Shot")!.Get<Image>().Sprite);
+        Assert.NotNull(ScreenshotHandler.LoadScreenshot(0));
+        Assert.NotNull(menu.slots[0].FindChild("Shot")!.Get<Image>().Sprite);
     }
 
     [Fact]

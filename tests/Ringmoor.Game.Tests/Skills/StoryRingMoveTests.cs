@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 
@@ -105,6 +106,66 @@ public sealed class StoryRingMoveTests
         OnlyTheirOwnPosesWereMissing(game, "Fallen");
     }
 
+    /// <summary>
+    /// The finale that the last climb starts plays to its end: the manager pulls every climber down and patches the
+    /// shepherd up, and once the gate has swallowed everyone the story counts the match as won and the player goes back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cage_finale_pulls_every_climber_down_and_ends_the_match_as_won_for_the_story(bool goalsMet)
+    {
+        using var game = TestGame.Real();
+        PlayerUnitID[] party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur];
+        var battle = Ringside.Open(game, party, "Units/Enemies/Pawn", "Units/Enemies/Pawn");
+        game.FailsOnMisses = false;
+        battle.cinematicID = CombatCinematicID.GSCageFightDMCinematics;
+        BattleManager.lastScene = "Empty";
+        var (hero, vuduzur) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
+        var (shepherd, sheep) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+        shepherd.UnitData.unitName = "Grim Shepherd";
+        UnitDatabase.FindManagerByID(ManagerID.DidoActory)!.Owner.Spawn(new Vector2(-1, 0.4f));
+        // A goal with no conditions is met from the start; one that waits for an event nobody sends never is.
+        DMCondition[] goal = goalsMet
+            ? []
+            : [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 5 }];
+        DMManager.Instance.Initialize([new DMCriteria { conditions = [.. goal] }]);
+        shepherd.CurrentHealth = shepherd.MaxHealth / 4;
+        var wounded = shepherd.CurrentHealth;
+        sheep.AddStatus(CommonStatus.CageClimbing(sheep), sheep, duration: 3);
+        vuduzur.AddStatus(CommonStatus.CageClimbing(vuduzur), vuduzur, duration: 2);
+        hero.AddStatus(CommonStatus.CageClimbing(hero), hero, duration: 1);
+        bool? reported = null;
+        CutSceneManager.OnCombatEndResult += won => reported = won;
+
+        Rehearsal.Skill(SkillTable.Get(SkillID.CageClimb), hero, []);
+        foreach (var line in (string[])["dragged off the wire", "Nobody leaves", "healed him", "cracks his neck"])
+        {
+            ReadTheLine(game, battle, line, within: 30);
+            Assert.False(battle.isBattleEnded());
+        }
+        Assert.All(
+            (BaseBattleUnitHolder[])[hero, vuduzur, sheep],
+            unit => Assert.False(unit.HasStatus(StatusAilmentType.CageClimbing))
+        );
+        Assert.All((BaseBattleUnitHolder[])[vuduzur, sheep], unit => Assert.True(unit.gotDraggedDownFromCage));
+        Assert.True(shepherd.CurrentHealth > wounded);
+        ReadTheLine(game, battle, "does not float", within: 30);
+
+        game.RunUntil(() => SceneLoader.ActiveSceneName == "Empty", within: 40);
+        Assert.True(reported);
+        Assert.False(SFXHandler.GetCombatAudioSource().IsPlaying, "the gate's hum went on after the battle");
+        Assert.True(AchievementData.IsAchievementUnlocked("Cages and Middle Ages"));
+        Assert.Equal(goalsMet, PlayerItemInventory.HasItemOfCode(ItemCode.SinisterVodoverrs));
+        // The shepherd and the black sheep are stand-ins here, without the shepherd's poses or the finale's props.
+        OnlyTheirOwnPosesAndPropsWereMissing(
+            game,
+            poses: ["ChokeslamDM", "GhostSummon", "BearHugDM"],
+            props: ["DMHellGate of Pawn(Clone)", "VezuDorHands of Pawn(Clone)", "CageMatchVariant of Pawn(Clone)"]
+        );
+        game.FailsOnMisses = true;
+    }
+
     [Fact]
     public void Throwing_the_boss_out_of_the_package_match_counts_as_the_fights_own_event()
     {
@@ -149,14 +210,19 @@ public sealed class StoryRingMoveTests
     }
 
     /// <summary>
-    /// The foes of these fights have figures of their own, with poses that the stand-in lacks: what the scene asked for
-    /// and did not find is those poses and nothing else.
+    /// The foes of these fights have figures of their own, with poses and props that the stand-in lacks: what the scene
+    /// asked for and did not find is those and nothing else.
     /// </summary>
-    private static void OnlyTheirOwnPosesWereMissing(TestGame game, params string[] poses)
+    private static void OnlyTheirOwnPosesWereMissing(TestGame game, params string[] poses) =>
+        OnlyTheirOwnPosesAndPropsWereMissing(game, poses, props: []);
+
+    private static void OnlyTheirOwnPosesAndPropsWereMissing(TestGame game, string[] poses, string[] props)
     {
         var missed = Misses.Take();
+        const string prop = "missing animation prefab";
+        Assert.Equal(props, missed.Where(miss => miss.Kind == prop).Select(miss => miss.Detail));
         Assert.All(
-            missed,
+            missed.Where(miss => miss.Kind != prop),
             miss =>
                 Assert.True(
                     miss.Kind == "missing animation state" && poses.Any(pose => miss.Detail.StartsWith(pose + " ")),

@@ -16,6 +16,10 @@ public sealed class CameraStepTests : IDisposable
               Zoom: { CinematicCameraComponent: { type: Zoom, _shouldUseNewZoom: true, camTweenTime: 0.6 } }
               Idle: { CinematicCameraComponent: { type: 0 } }
             """,
+            ["Scenes/Still.yaml"] = """
+            objects:
+              Shake: { CinematicCameraComponent: { type: CamShake, shakeDurartion: 0.8 } }
+            """,
         }
     );
 
@@ -32,12 +36,13 @@ public sealed class CameraStepTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Bars", 1)]
-    [InlineData("Shake", 0.8f)]
-    [InlineData("Zoom", 0.6f)]
-    public void A_camera_step_hands_over_when_its_last_task_is_done(string step, float seconds)
+    [InlineData("Shoot", "Bars", 1)]
+    [InlineData("Shoot", "Shake", 0.8f)]
+    [InlineData("Shoot", "Zoom", 0.6f)]
+    [InlineData("Still", "Shake", 0.8f)]
+    public void A_camera_step_hands_over_when_its_last_task_is_done(string scene, string step, float seconds)
     {
-        game.Load("Shoot");
+        game.Load(scene);
         Assert.InRange(HandOverAfter(game, step), seconds, seconds + 0.1f);
     }
 

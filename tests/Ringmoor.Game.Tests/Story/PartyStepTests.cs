@@ -14,6 +14,11 @@ public sealed class PartyStepTests : IDisposable
               Leave: { chain: [{ RemovePartyManager: true }] }
               Done: { active: false }
             """,
+            ["Scenes/Crowd.yaml"] = """
+            objects:
+              Hud: Story/Hud
+              Join: { chain: [{ AddPlayerToParty: [QuenzaloMan, Zirovi] }] }
+            """,
         }
     );
 
@@ -35,6 +40,20 @@ public sealed class PartyStepTests : IDisposable
         Assert.False(done.ActiveSelf);
         game.Run(0.2f);
         Assert.True(done.ActiveSelf);
+    }
+
+    [Fact]
+    public void Wrestlers_who_join_show_on_the_HUD_at_once()
+    {
+        game.Load("Crowd");
+        game.Step(2);
+        static bool Shown(string slot) =>
+            Scenes.FindObject($"Hud/Field/Portraits/{slot}", includeInactive: true)!.ActiveSelf;
+        Assert.False(Shown("One"));
+
+        Scenes.FindObject("Join/Step01")!.Get<CinematicAddPlayerToPartyComponent>().InitializeComponent();
+        game.Step(2);
+        Assert.Equal((true, true, false), (Shown("One"), Shown("Two"), Shown("Three")));
     }
 
     [Theory]

@@ -95,6 +95,7 @@ public sealed class HudMomentTests : IDisposable
               Panel: { CanvasGroup: {}, HideCanvasOnEventsTriggered: {} }
               Buttons: { DisableObjectOnEventsTrigger: { _objectToHide: Buttons/Row }, children: { Row: {} } }
               Stubborn: { CanvasGroup: {}, HideAndShowOnEventTriggered: { _tbjimmying: false } }
+              Letterbox: Cinematic/Letterbox
             """,
         }
     );
@@ -123,6 +124,26 @@ public sealed class HudMomentTests : IDisposable
         game.Run(0.6f);
         Assert.Equal(1, Object("Panel").Get<CanvasGroup>().Alpha);
         Assert.True(Object("Buttons/Row").ActiveSelf);
+    }
+
+    [Fact]
+    public void While_the_cinema_bars_are_up_only_the_end_of_the_cutscene_brings_the_HUD_back()
+    {
+        game.Load("Field");
+        var panel = Object("Panel").Get<CanvasGroup>();
+        CinematicUtilities.ShowShades(0.3f);
+        game.Run(0.6f);
+        Assert.Equal(0, panel.Alpha);
+
+        // Something that takes the screen and gives it back in the middle of a scripted scene.
+        ArcadeMinigameUIManager.onUiOpened?.Invoke();
+        ArcadeMinigameUIManager.onUiClosed?.Invoke();
+        game.Run(0.6f);
+        Assert.Equal(0, panel.Alpha);
+
+        CinematicUtilities.HideShades(0.3f);
+        game.Run(0.6f);
+        Assert.Equal(1, panel.Alpha);
     }
 }
 

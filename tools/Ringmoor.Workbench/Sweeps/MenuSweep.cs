@@ -41,6 +41,8 @@ internal sealed class MenuSweep : ISweep
             game.Load(Scene);
             Prepare();
             game.Run(1.2f);
+            // What the owned state unlocks is announced for a few seconds; the pages are looked at once it has been.
+            game.RunUntil(() => Scenes.FindAll<AchievementUnlockedUI>().Count == 0, within: 30);
 
             Use("Pause/PauseButton/Button", "Pause");
             game.Run(1);
@@ -105,6 +107,17 @@ internal sealed class MenuSweep : ISweep
                     currentObjectiveIndex = 1,
                 }
             );
+            QuestsDataHandler.quests.Add(
+                new()
+                {
+                    stableIdAssigned = [PlayerParty.Instance.stableId],
+                    id = QuestID.ExtraCredit,
+                    name = "Extra Credit",
+                    description = "Help out after class.",
+                    objectives = [new() { description = "Stay after the bell" }],
+                    currentObjectiveIndex = 1,
+                }
+            );
             foreach (var foe in BestiaryUIHandler.AllFoes())
                 SaveSystem.SetBool($"Core/Bestiary/{foe.UnitData.unitName}", true);
         }
@@ -132,7 +145,25 @@ internal sealed class MenuSweep : ISweep
             if (page!.FindInChildren<PartyUISingleStat>() is not null)
                 VisitInfoBox(page, name);
             if (owned && page.Find<ItemsUiHandler>() is { } items)
+            {
                 VisitTargets(items);
+                if (items._detectivePadLoader is { } pad)
+                    VisitPad(pad);
+            }
+            if (page.Find<BestiaryUIHandler>() is not null)
+                VisitBestiary(page);
+            if (page.Find<SaveMenuUIHandler>() is not null)
+                VisitSaveQuestion(page);
+            if (owned && page.Find<CraftingUiHandler>() is not null)
+                VisitCraft(page);
+            if (owned && page.Find<PartySelectMenuUIHandler>() is not null)
+                VisitPartyPick(page);
+            if (owned && page.Find<QuestMenuController>() is not null)
+                VisitCompletedQuests(page);
+            if (owned && page.Find<HypeTypeMenuUIHandler>() is not null)
+                VisitHypeEquip(page);
+            if (owned && page.Find<GimmicksMenuController>() is not null)
+                VisitGimmickPages(page);
             Leave(page, name);
         }
 
@@ -156,6 +187,129 @@ internal sealed class MenuSweep : ISweep
                 !items.targetPanel.IsActive && items.Owner.IsActive,
                 "Items: Back did not leave the list of members"
             );
+        }
+
+        /// <summary>
+        /// The detective pad: its mysteries, a mystery's clues, and back to the items one level at a time. Nothing in
+        /// this build hands over the pad, so it is opened as using it would.
+        /// </summary>
+        private void VisitPad(DetectivePadLoader pad)
+        {
+            pad.OpenDetectivePadMenu();
+            game.Run(0.5f);
+            CheckControls(pad.Owner, "detective pad");
+            Shoot("Pad");
+            Use(pad.Owner.Child("Box/Mysteries/Window/Content").Children[0], "Submit");
+            game.Run(0.5f);
+            Expect(pad._cluesList.IsActive, "the detective pad's first mystery showed no clues");
+            CheckControls(pad.Owner, "detective pad clues");
+            Shoot("Pad-clues");
+            for (var level = 0; level < 2; level++)
+            {
+                Use(pad.Owner.Child("Box/Back"), "Cancel");
+                game.Run(0.5f);
+            }
+            Expect(!pad.Owner.IsActive && pad.Owner.Parent!.IsActive, "Back did not lead from the pad to the items");
+        }
+
+        /// <summary>The ailments' page and back to the foes; with a met foe, its card turned to its notes.</summary>
+        private void VisitBestiary(SceneObject page)
+        {
+            var ailments = page.Child("Window/Ailments");
+            Open(page.Child("Window/Pages/Next"), "PageDown", ailments, "Bestiary ailments");
+            Use(page.Child("Window/Pages/Previous"), "PageUp");
+            game.Run(0.5f);
+            Expect(!ailments.IsActive, "Bestiary: the foes did not come back");
+            if (!owned)
+                return;
+            var card = page.Child("Window/Foes/Card");
+            Use(page.Child("Window/Flip"), "Submit");
+            game.Run(0.5f);
+            Expect(card.Child("Notes").IsActive, "Bestiary: the card did not turn to its notes");
+            Shoot("Bestiary-notes");
+        }
+
+        /// <summary>Picking a wrestler of the stable tells about them, and waits for the slot to put them in.</summary>
+        private void VisitPartyPick(SceneObject page)
+        {
+            var stable = page.Child("Window/Stable/List/Window/Content");
+            if (Mouse)
+                game.Click(stable.Children[0]);
+            else
+                game.Tap("Submit");
+            game.Run(0.5f);
+            var name = page.Child("Window/Info/Name");
+            Expect(name.IsActive && name.Get<Label>().Text != "", "Party: picking a wrestler told nothing about them");
+            CheckControls(page, "Party pick");
+            Shoot("Party-pick");
+        }
+
+        /// <summary>The completed quests' tab, with a quest whose every objective is done, and back.</summary>
+        private void VisitCompletedQuests(SceneObject page)
+        {
+            var tab = page.Child("Window/Tabs/Tab").Get<Label>();
+            Use(page.Child("Window/Tabs/Next"), "PageDown");
+            game.Run(0.5f);
+            Expect(tab.Text == LocalizationManager.Get("Completed"), "Quests: the completed quests' tab did not open");
+            CheckControls(page, "Quests completed");
+            Shoot("Quests-completed");
+            Use(page.Child("Window/Tabs/Previous"), "PageUp");
+            game.Run(0.5f);
+        }
+
+        /// <summary>Another hype type goes on the wrestler, and its row takes the star.</summary>
+        private void VisitHypeEquip(SceneObject page)
+        {
+            var chosen = page.Child("Window/List/Window/Content")
+                .Children.First(row => row.ActiveSelf && !row.Child("Equipped").ActiveSelf);
+            if (Mouse)
+                game.Click(chosen);
+            for (var step = 0; step < 8 && !Mouse && (Focus.Selected as Component)?.Owner != chosen; step++)
+                game.Tap("Down");
+            Use(page.Child("Window/Detail/Equip"), "EquipmentNav");
+            game.Run(0.5f);
+            Expect(chosen.Child("Equipped").IsActive, "Hype Type: Equip did not put the chosen type on the wrestler");
+            Shoot("HypeType-equipped");
+        }
+
+        /// <summary>Every page of the gimmicks, a member's, the manager's and the summons', as far as Next leads.</summary>
+        private void VisitGimmickPages(SceneObject page)
+        {
+            var next = page.Child("Window/Who/Next");
+            for (var shown = 1; next.IsActive; shown++)
+            {
+                Expect(shown < 12, "Gimmicks: Next never reaches a last page");
+                Use(next, "PageDown");
+                game.Run(0.4f);
+                CheckControls(page, $"Gimmicks page {shown + 1}");
+                Shoot($"Gimmicks-{shown + 1}");
+            }
+        }
+
+        /// <summary>A craft asks first, then shows what went into it until the player goes on.</summary>
+        private void VisitCraft(SceneObject page)
+        {
+            var question = page.Child("Confirm");
+            Open(page.Child("Window/Detail/Craft"), "Craft", question, "Crafting question");
+            Use(question.Child("Box/Yes"), "Submit");
+            game.Run(3.5f);
+            var crafted = page.Child("Crafted");
+            Expect(crafted.Child("Box/Continue").IsActive, "Crafting: the craft showed no way to go on");
+            CheckControls(crafted, "Crafting made");
+            Shoot("Crafting-made");
+            Use(crafted.Child("Box/Continue"), "Submit");
+            game.Run(0.5f);
+            Expect(!crafted.IsActive && page.IsActive, "Crafting: Continue did not lead back to the recipes");
+        }
+
+        /// <summary>Saving over the record asks first; No leaves the record and the page as they were.</summary>
+        private void VisitSaveQuestion(SceneObject page)
+        {
+            var question = page.Child("Confirm");
+            Open(page.Child("Window/Slots/Slot1"), "Submit", question, "Save question");
+            Use(question.Child("Box/No"), "Cancel");
+            game.Run(0.5f);
+            Expect(!question.IsActive && page.IsActive, "Save: No did not take back the question alone");
         }
 
         /// <summary>A statistic tells what it means in a box, which the first Cancel closes.</summary>
@@ -210,6 +364,8 @@ internal sealed class MenuSweep : ISweep
                 Expect(shop.Child("Window/Deal").IsActive, $"the shop's {label} list did not open");
                 CheckControls(shop, $"shop {label}");
                 Shoot($"shop-{label}");
+                if (owned && label == "buy")
+                    VisitShopGear(shop);
                 Use("Shop/Window/Back", "Cancel");
                 game.Run(0.5f);
                 Expect(shop.Child("Window/Menu").IsActive, $"Back did not leave the shop's {label} list");
@@ -217,6 +373,30 @@ internal sealed class MenuSweep : ISweep
             Use("Shop/Window/Back", "Cancel");
             game.Run(0.5f);
             Expect(!shop.IsActive, "the shop did not close");
+        }
+
+        /// <summary>Bought gear can be put on at once: the question, then who wears it, and back to the list.</summary>
+        private void VisitShopGear(SceneObject shop)
+        {
+            var handler = shop.Get<ShopUiHandler>();
+            for (var tab = 0; tab < 8 && handler.CurrentItem?.IsEquipment != true; tab++)
+            {
+                Use(shop.Child("Window/Deal/Tabs/Next"), "PageDown");
+                game.Run(0.3f);
+            }
+            Expect(handler.CurrentItem?.IsEquipment == true, "the shop's tabs hold no gear");
+            var question = shop.Child("Question");
+            Open(shop.Child("Window/Deal/Detail/Confirm"), "Submit", question, "shop gear question");
+            var choice = shop.Child("Choice");
+            Open(question.Child("Box/Yes"), "Submit", choice, "shop wearers");
+            Use(choice.Child("Box/Back"), "Cancel");
+            game.Run(0.5f);
+            Expect(
+                !choice.IsActive && shop.Child("Window/Deal").IsActive,
+                "Back did not lead from the wearers to the list"
+            );
+            Use(shop.Child("Window/Deal/Tabs/Previous"), "PageUp");
+            game.Run(0.3f);
         }
 
         private void VisitLocker()
@@ -355,6 +535,24 @@ internal sealed class MenuSweep : ISweep
         {
             if (Mouse)
                 game.Click(path);
+            else
+                game.Press(action);
+        }
+
+        /// <summary>Presses a control by the device, then checks and photographs the panel that it opened.</summary>
+        private void Open(SceneObject control, string action, SceneObject opened, string name)
+        {
+            Use(control, action);
+            game.Run(0.5f);
+            Expect(opened.IsActive, $"{name}: it did not open");
+            CheckControls(opened, name);
+            Shoot(name.Replace(' ', '-'));
+        }
+
+        private void Use(SceneObject control, string action)
+        {
+            if (Mouse)
+                game.Click(control);
             else
                 game.Press(action);
         }

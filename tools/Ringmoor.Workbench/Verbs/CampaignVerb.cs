@@ -28,7 +28,13 @@ internal sealed class CampaignVerb : IVerb
             arguments.Option("until"),
             arguments.Flag("verbose")
         );
-        using var game = TestGame.Real(plan.Seed);
+        // A chosen data folder keeps the saves, so that the window can continue from where the bot stopped.
+        using var game = TestGame.Real(
+            plan.Seed,
+            dataFolder: Environment.GetEnvironmentVariable("RINGMOOR_DATA_DIR") is { Length: > 0 } chosen
+                ? Path.GetFullPath(chosen)
+                : ""
+        );
         var result = new Road(game, plan, Console.WriteLine).Drive();
         Console.WriteLine(
             $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats, {result.BossDefeats} by a boss"

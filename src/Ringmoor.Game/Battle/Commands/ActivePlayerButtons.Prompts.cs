@@ -39,6 +39,13 @@ public sealed partial class ActivePlayerButtons
     {
         var window = quickTimeEventTime * MobileQteMultiplier;
         ShowPrompt(window);
+        if (Battle.isTutorial && !_strikeTutorialDone)
+        {
+            isStrikeTutorial = true;
+            buttonPrompt.reading = false;
+            yield return Wait.For(LessonLine(StrikeLessonLine, () => isStrikeTutorial = false));
+            buttonPrompt.StartReading();
+        }
         yield return Wait.For(CountGameTime(window, () => _strikeTutorialDone));
 
         var success = qteSuccessful;
@@ -53,6 +60,13 @@ public sealed partial class ActivePlayerButtons
     {
         var window = qteTime * MobileQteMultiplier;
         ShowPrompt(window);
+        if (Battle.isTutorial && !_KBStrikeTutorialDone)
+        {
+            buttonPrompt.reading = false;
+            isKBStrikeTutorial = true;
+            yield return Wait.For(LessonLine(KnockbackLessonLine, () => isKBStrikeTutorial = false));
+            buttonPrompt.StartReading();
+        }
         yield return Wait.For(CountGameTime(window, () => _KBStrikeTutorialDone));
 
         HideWidget();
@@ -183,6 +197,22 @@ public sealed partial class ActivePlayerButtons
     }
 
     private Vector2 PromptPosition => buttonPrompt.Owner.Position;
+
+    // The first training fight's set: what the prompt teaches while its lessons are unlearnt.
+    private const int StrikeLessonLine = 1;
+    private const int FirstHitLessonLine = 2;
+    private const int KnockbackLessonLine = 4;
+
+    /// <summary>Shows a line of the first training fight and waits until it is read; the prompt waits meanwhile.</summary>
+    private static IEnumerable<Wait> LessonLine(int entry, Action read)
+    {
+        var open = true;
+        var line = CombatCinematicsHandler.Instance.OrNull()?._episode0Conversation1?.GetConversationByIndex(entry);
+        var box = MessagesManager.Instance.OrNull()?.BuildMessageBox(line, () => open = false);
+        if (line is not null && box is not null)
+            yield return Wait.While(() => open);
+        read();
+    }
 
     private void ShowPrompt(float window)
     {

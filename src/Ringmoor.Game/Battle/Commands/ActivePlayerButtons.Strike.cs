@@ -54,6 +54,15 @@ public sealed partial class ActivePlayerButtons
         if (!target.IsDead && !isRudazaz && !striker.isRangedUnit && !target.HasStatus(StatusAilmentType.Asleep))
             yield return StartRoutine(KnockBackAfterHit(target, striker, damageBoost: 1));
 
+        // The first training fight says a word about timing once the first strike has landed.
+        if (Battle.isTutorial && !_OHSITutorialDone)
+        {
+            yield return 1f;
+            HideWidget();
+            isOHSITutorial = true;
+            yield return Wait.For(LessonLine(FirstHitLessonLine, () => isOHSITutorial = false));
+        }
+
         yield return Wait.For(striker.WaitForCurrentAnimation());
         if (striker.CurrentHealth <= 0)
         {

@@ -42,7 +42,7 @@ public sealed class TargetSelection : Behaviour
         _targettableUnitsCenters.Clear();
         foreach (var unit in Candidates)
             _targettableUnitsCenters.Add(
-                new Vector2(unit.Position.X, (unit.Position.Y + unit.GetEdge(Direction.Up).Y) / 2)
+                new Vector2(unit.Position.X, unit.Position.Y + unit.GetEdge(Direction.Up).Y / 2)
             );
         initialized = true;
     }
@@ -60,7 +60,7 @@ public sealed class TargetSelection : Behaviour
         _statusAilmentDisplay?.Initialize(unit);
         if (_unitName is { } name)
             name.Text = LocalizationManager.Get(unit.UnitData.unitName);
-        _minPos = new Vector2(unit.Position.X, unit.GetEdge(Direction.Up).Y + 0.05f);
+        _minPos = new Vector2(unit.Position.X, unit.Position.Y + unit.GetEdge(Direction.Up).Y);
         Owner.Position = _minPos;
         if (!init)
             SFXHandler.PlaySoundFX(Sfx.cursorUI);

@@ -96,19 +96,45 @@ public sealed class EquipmentMenuUIHandler : Behaviour
 
     public void HideSelector() => FadeSelector(to: 0, over: 0.1f);
 
-    /// <summary>Shows the next or the previous member: the header's prompts, with PageUp and PageDown.</summary>
-    public void PageUnits(int step)
+    static bool WentDown(string action) => InputMapHandler.GetPlayer.Pressed(action);
+
+    /// <summary>PageDown went down this frame and there is a member after this one.</summary>
+    public bool ShouldShowNextCharacterView => WentDown(InputReference.PageDown) && _currentUnitIndex + 1 < Party.Count;
+
+    /// <summary>PageUp went down this frame and there is a member before this one.</summary>
+    public bool ShouldShowPreviousCharacterView => WentDown(InputReference.PageUp) && _currentUnitIndex >= 1;
+
+    /// <summary>The page keys page while the slots are read; PageDown wins when both go down together.</summary>
+    protected override void OnUpdate()
     {
         if (!reading)
             return;
-        var next = _currentUnitIndex + step;
-        if (next < 0 || next >= Party.Count)
+        if (ShouldShowNextCharacterView)
+            ShowUnitAt(_currentUnitIndex + 1);
+        else if (ShouldShowPreviousCharacterView)
+            ShowUnitAt(_currentUnitIndex - 1);
+    }
+
+    /// <summary>
+    /// The header's prompts, when clicked. Their keys are the page keys, which the frame's own reading pages by, so a
+    /// prompt pressed by its key leaves the paging to that.
+    /// </summary>
+    public void PageUnits(int step)
+    {
+        if (!reading || WentDown(InputReference.PageDown) || WentDown(InputReference.PageUp))
             return;
-        _currentUnitIndex = next;
-        if (step > 0)
+        var next = _currentUnitIndex + step;
+        if (next >= 0 && next < Party.Count)
+            ShowUnitAt(next);
+    }
+
+    void ShowUnitAt(int index)
+    {
+        if (index > _currentUnitIndex)
             MoveRightArrow();
         else
             MoveLeftArrow();
+        _currentUnitIndex = index;
         ShowUnit();
         UpdateItemDescriptionPanel(currentSelected);
         _inventoryUILoader.OnCurrentInventorySectionChange();

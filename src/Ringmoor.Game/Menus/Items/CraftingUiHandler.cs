@@ -15,6 +15,9 @@ public sealed class CraftingUiHandler : ListScreen
 
     /// <summary>The ingredient rows' parent; its first row is copied for long recipes.</summary>
     public SceneObject _ingredientList = null!;
+
+    /// <summary>The icons of what goes into the craft, shown as it is made; the first is copied for long recipes.</summary>
+    public SceneObject? _ingredientIcons;
     public SceneObject _confirmationPrompt = null!;
     public SceneObject _craftAnimation = null!;
     public SceneObject? _tapToContinue;
@@ -179,11 +182,14 @@ public sealed class CraftingUiHandler : ListScreen
 
     IEnumerable<Wait> Craft()
     {
+        if (_ingredientIcons is not null && currentRecipe is { } recipe)
+            foreach (var (i, icon) in RowPool.Fill(_ingredientIcons, recipe.ingredients.Count).Index())
+                icon.Get<Image>().Sprite = recipe.ingredients[i].item.Icon;
         _confirmationPrompt.SetActive(false);
         _craftAnimation.SetActive(true);
         _tapToContinue?.SetActive(false);
-        if (!_devMode)
-            currentRecipe?.CraftItem();
+        if (!_devMode && currentRecipe?.CanBeCrafted() == true)
+            currentRecipe.CraftItem();
         SFXHandler.PlaySoundFX(Sfx.craftingSelect, 1);
         yield return 3f;
         _tapToContinue?.SetActive(true);

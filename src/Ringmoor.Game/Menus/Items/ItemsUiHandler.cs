@@ -16,6 +16,9 @@ public sealed class ItemsUiHandler : ListScreen
     public SceneObject? leftArrow;
     public SceneObject? rightArrow;
     public SceneObject? _combatOnlyText;
+
+    /// <summary>What the item does, in a few words.</summary>
+    public Label? itemEffect;
     public SceneObject? _useButton;
 
     /// <summary>The target panel, with its own rows and its own way back.</summary>
@@ -163,6 +166,7 @@ public sealed class ItemsUiHandler : ListScreen
         CurrentItem = _tabItems[index];
         var item = CurrentItem;
         ShowDetail(LocalizationManager.Get(item.itemName), LocalizationManager.Get(item.description), item.Icon);
+        itemEffect?.Text = item.EffectSummary;
         _combatOnlyText?.SetActive(item.type == ItemType.CombatOnly);
         _useButton?.SetActive(item.CanBeUsedInMenu && ItemRules.CharacterNeedHealOrAp(item, Targets));
     }

@@ -31,6 +31,10 @@ public sealed partial class ShopUiHandler : ListScreen
     public SceneObject listPanel = null!;
     public Label? categoryText;
     public Label? _itemCost;
+
+    /// <summary>What the item does, in a few words, and how many of it are carried.</summary>
+    public Label? itemEffect;
+    public Label? itemCarried;
     public Label? _coinAmount;
 
     /// <summary>The coin beside the purse, which jumps when money changes hands.</summary>
@@ -224,6 +228,8 @@ public sealed partial class ShopUiHandler : ListScreen
         ShowDetail(LocalizationManager.Get(item.itemName), LocalizationManager.Get(item.description), item.Icon);
         if (!IsPrizeCounter)
             _itemCost?.Text = $"{CurrentItemPrice}";
+        itemEffect?.Text = item.EffectSummary;
+        ShowCarried(item);
         UpdateUnitRequirements();
         UpdateUnitDisplay();
         _currentItemCount = Math.Min(1, MaxItemCount);
@@ -315,10 +321,15 @@ public sealed partial class ShopUiHandler : ListScreen
                 FillRow(_currentRow, Shown[_currentRow]);
         }
         CountPurse(before);
+        // Selling the last one has moved the cursor to another item.
+        ShowCarried(CurrentItem ?? item);
         UpdateCurrentPriceCountText();
         SFXHandler.Stop();
         SFXHandler.PlaySoundFX(Sfx.coins, 1);
     }
+
+    void ShowCarried(ItemInfo item) =>
+        itemCarried?.Text = string.Format(LocalizationManager.Get("Carried: {0}"), Carried(item));
 
     bool Pay(int total)
     {

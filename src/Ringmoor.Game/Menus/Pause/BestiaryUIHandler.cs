@@ -24,6 +24,7 @@ public sealed class BestiaryUIHandler : ListScreen
     public bool devMode;
 
     List<EnemyBattleUnitHolder> foes = [];
+    readonly List<Camera> camerasToReenable = [];
     bool _navigatingBestiary = true;
 
     /// <summary>Every foe that exists, in the order of their addresses.</summary>
@@ -49,10 +50,31 @@ public sealed class BestiaryUIHandler : ListScreen
         _bestiaryBoxLocked.SetActive(false);
         _flipBtn?.SetActive(false);
         SwipeDetection.OnSwipe += EventOnSwipe;
+        SwitchOffWorldCameras();
         LoadToyCatalogueList();
     }
 
-    protected override void OnDisable() => SwipeDetection.OnSwipe -= EventOnSwipe;
+    protected override void OnDisable()
+    {
+        SwipeDetection.OnSwipe -= EventOnSwipe;
+        foreach (var camera in camerasToReenable)
+            camera.Enabled = true;
+        camerasToReenable.Clear();
+    }
+
+    /// <summary>The page covers the world, so the cameras showing it rest until the page closes; its own are left.</summary>
+    void SwitchOffWorldCameras()
+    {
+        camerasToReenable.AddRange(Scenes.FindAll<Camera>(includeInactive: true));
+        for (var i = camerasToReenable.Count - 1; i >= 0; i--)
+        {
+            var camera = camerasToReenable[i];
+            if (camera.Enabled && camera.Owner.IsActive && !camera.Owner.IsWithin(Owner))
+                camera.Enabled = false;
+            else
+                camerasToReenable.RemoveAt(i);
+        }
+    }
 
     bool swipedThisDrag;
 

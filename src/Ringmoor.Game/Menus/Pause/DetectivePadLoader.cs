@@ -21,8 +21,8 @@ public sealed class DetectivePadLoader : Behaviour
     {
         Owner.SetActive(true);
         _inventoryExit?.StopReadingInput();
-        _cluesList.SetActive(false);
-        _mysteriesList.SetActive(true);
+        ShowList(_cluesList, false);
+        ShowList(_mysteriesList, true);
         shownMysteries = _detectivePad.mysteries.FindAll(mystery => mystery.IsMysteryUnlocked());
         var rows = RowPool.Fill(_mysteriesList, shownMysteries.Count);
         foreach (var (index, row) in rows.Index())
@@ -41,8 +41,8 @@ public sealed class DetectivePadLoader : Behaviour
     {
         openMystery = _detectivePad.mysteries.FindLast(mystery => mystery.name == mysteryName);
         var clues = openMystery?.clues.Where(clue => clue.IsClueUnlocked(mysteryName)).ToList() ?? [];
-        _mysteriesList.SetActive(false);
-        _cluesList.SetActive(true);
+        ShowList(_mysteriesList, false);
+        ShowList(_cluesList, true);
         var rows = RowPool.Fill(_cluesList, clues.Count);
         foreach (var (index, row) in rows.Index())
         {
@@ -62,8 +62,8 @@ public sealed class DetectivePadLoader : Behaviour
     {
         if (CluesOpen)
         {
-            _cluesList.SetActive(false);
-            _mysteriesList.SetActive(true);
+            ShowList(_cluesList, false);
+            ShowList(_mysteriesList, true);
             var index = openMystery is null ? 0 : shownMysteries.IndexOf(openMystery);
             Focus.Select(_mysteriesList.Children.ElementAtOrDefault(Math.Max(index, 0))?.Find<SingleSelectable>());
         }
@@ -73,4 +73,8 @@ public sealed class DetectivePadLoader : Behaviour
             _inventoryExit?.StartReadingInput();
         }
     }
+
+    /// <summary>Shows or hides a list whole; the scroll view of a list with its rows hidden would still take the pointer.</summary>
+    static void ShowList(SceneObject rows, bool shown) =>
+        (rows.FindInParents<ScrollView>()?.Owner ?? rows).SetActive(shown);
 }

@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Menus;
 
-/// <summary>The save page: three slots that show what the save record holds, and a confirmation before overwriting.</summary>
+/// <summary>
+/// The save page: the slot of the one save record, showing what it holds, and a confirmation before overwriting. The
+/// title's load panel offers the same record with the same picture, so no slot here stands for a game it does not hold.
+/// </summary>
 public sealed class SaveMenuUIHandler : Behaviour
 {
     public SceneObject _confirmationPanel = null!;

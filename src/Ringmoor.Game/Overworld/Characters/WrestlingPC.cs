@@ -125,4 +125,15 @@ public sealed class WrestlingPC : WrestlingCharacter
     }
 
     void OnActionChanged(string action) => OnFacingDirectionChanged();
+
+    protected override void OnFixedStep()
+    {
+        base.OnFixedStep();
+        if (
+            TargetPosition is null
+            && Find<CapsuleCollider>() is { } foot
+            && CornerSlide.Sideways(foot, Velocity, Clock.FixedDeltaTime) is { } sideways
+        )
+            Velocity = sideways;
+    }
 }

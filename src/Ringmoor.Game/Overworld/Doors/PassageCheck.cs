@@ -4,7 +4,8 @@ namespace Ringmoor.Game.Overworld;
 
 /// <summary>
 /// Holds the scenes' doors and chests to what a player needs of them: a door leads to a door that leads back, nobody
-/// arrives inside a wall, and every door and chest can be walked to from where the player starts.
+/// arrives inside a wall, and every door and chest can be walked to from where the player starts. A door that leads
+/// nowhere only receives players, as a depot does its passengers.
 /// </summary>
 public sealed class PassageCheck : IContentCheck
 {
@@ -23,7 +24,7 @@ public sealed class PassageCheck : IContentCheck
             var walls = Walls.Of(built);
             foreach (var door in built.FindAllInChildren<SceneLoadTrigger>(includeInactive: true))
             {
-                if (!HasTwin(door, scene, doors))
+                if (door.sceneName != "" && !HasTwin(door, scene, doors))
                     yield return file.Error(
                         $"{door.Owner.Name} leads to door {door.loadPosition} of {door.sceneName}, which has none that leads back here"
                     );

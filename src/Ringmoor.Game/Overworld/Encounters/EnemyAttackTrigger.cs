@@ -129,7 +129,7 @@ public sealed class EnemyAttackTrigger : Behaviour
     {
         if (exclamationMark is null || !unit.Exists() || !RingmoorUtilities.DoesPlayerHaveFreeControl)
             return;
-        if (GameOverScreen.Instance is { isActive: true })
+        if (GameOverScreen.IsShown)
             return;
         var distance = Vector2.Distance(Position, unit.Position);
         Fill = Maths.Clamp01(1 - (distance - AttackRadius) / (DangerRadius - AttackRadius));

@@ -1,39 +1,145 @@
 namespace Ringmoor.Game.Overworld;
 
-/// <summary>A region with its own light: entering fades the scene's global light to the region's colour and strength.</summary>
+/// <summary>
+/// A region with its own light mood: entering fades the scene's global light to the region's colour and strength and
+/// blends in the region's screen effects; leaving blends the effects out and leaves the light as it is.
+/// </summary>
 public sealed class AreaLightingHandler : Behaviour
 {
+    /// <summary>The weight a region's volume keeps when faded out, so it never quite switches off.</summary>
+    const float RestingWeight = 0.01f;
+
+    /// <summary>Where a faded-out bloom rests: half strength, and only the brightest things bleed.</summary>
+    const float RestingBloomIntensity = 0.5f,
+        RestingBloomThreshold = 1;
+
     public Light? _globalLight2D;
+    public SceneObject? _postProcessingProfile;
     public Color _globalLightColor = Color.White;
     public float _intensity = 1;
+    public bool _isUsingFeedback = true;
+    public VolumeBlend? feedbackBlendVolume;
+    public float fadeDuration = 3;
     public float fadeDurationGlobalLight = 1;
+    public float initialDefaultValue;
+
+    bool _playerExiting;
+    PostProcessVolume? volume;
+
+    /// <summary>The bloom, colour adjustments and vignette that the region's volume has, with their authored values.</summary>
+    readonly List<Setting> settings = [];
+
+    /// <summary>One kind of screen effect's values, read and written as one row, as authored and at rest.</summary>
+    sealed record Setting(Func<float[]> Read, Action<float[]> Write, float[] Authored, float[] Rest);
 
     protected override void OnStart()
     {
+        if (_postProcessingProfile is not null)
+            Capture(_postProcessingProfile);
         _globalLight2D ??= Scenes.FindAll<Light>().Find(light => light.Global);
         if (_globalLight2D is null)
             Log.Message("Missing Light2D objects!");
         else
             Log.Message("Light2D object found!" + _globalLight2D.Owner.Name);
+        if (_isUsingFeedback && feedbackBlendVolume is null && _postProcessingProfile is not null)
+            feedbackBlendVolume = _postProcessingProfile.Find<VolumeBlend>();
     }
+
+    void Capture(SceneObject profile)
+    {
+        volume = profile.Find<PostProcessVolume>();
+        var rest = initialDefaultValue;
+        if (volume?.Override<Bloom>() is { } bloom)
+            Add(
+                () => [bloom.Intensity, bloom.Threshold],
+                values => (bloom.Intensity, bloom.Threshold) = (values[0], values[1]),
+                rest: [RestingBloomIntensity, RestingBloomThreshold]
+            );
+        if (volume?.Override<ColorAdjustments>() is { } colour)
+            Add(
+                () => [colour.PostExposure, colour.Contrast, colour.Saturation],
+                values => (colour.PostExposure, colour.Contrast, colour.Saturation) = (values[0], values[1], values[2]),
+                rest: [rest, rest, rest]
+            );
+        if (volume?.Override<Vignette>() is { } vignette)
+            Add(
+                () => [vignette.Intensity, vignette.Smoothness],
+                values => (vignette.Intensity, vignette.Smoothness) = (values[0], values[1]),
+                rest: [rest, rest]
+            );
+    }
+
+    void Add(Func<float[]> read, Action<float[]> write, float[] rest) => settings.Add(new(read, write, read(), rest));
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != "Player" || _globalLight2D is not { } light)
+        if (other.Owner.Tag != "Player")
             return;
-        var (colour, intensity) = (light.Color, light.Intensity);
-        StartRoutine(Fade(p => light.Color = Color.Lerp(colour, _globalLightColor, p)));
-        StartRoutine(Fade(p => light.Intensity = Maths.Lerp(intensity, _intensity, p)));
+        _playerExiting = false;
+        if (_globalLight2D is { } light)
+        {
+            var (colour, intensity) = (light.Color, light.Intensity);
+            StartRoutine(Fade(fadeDurationGlobalLight, p => light.Color = Color.Lerp(colour, _globalLightColor, p)));
+            StartRoutine(Fade(fadeDurationGlobalLight, p => light.Intensity = Maths.Lerp(intensity, _intensity, p)));
+        }
+        if (_postProcessingProfile is null)
+            return;
+        _postProcessingProfile.SetActive(true);
+        if (_isUsingFeedback)
+            feedbackBlendVolume?.BlendIn();
+        else
+            FadeIn();
     }
 
-    /// <summary>Writes the share of the fade that has passed, from the frame after it starts.</summary>
-    IEnumerable<Wait> Fade(Action<float> write)
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag != "Player")
+            return;
+        _playerExiting = true;
+        if (_postProcessingProfile is null)
+            return;
+        if (_isUsingFeedback)
+            feedbackBlendVolume?.BlendBack();
+        else
+            FadeOut();
+    }
+
+    /// <summary>Brings the region's effects from wherever they are to their authored values, until the player leaves.</summary>
+    void FadeIn()
+    {
+        bool Left() => _playerExiting;
+        if (volume is { } weighted)
+            StartRoutine(Fade(fadeDuration, p => weighted.Weight = RestingWeight + (1 - RestingWeight) * p, Left));
+        foreach (var setting in settings)
+        {
+            var from = setting.Read();
+            StartRoutine(Fade(fadeDuration, p => setting.Write(Blend(from, setting.Authored, p)), Left));
+        }
+    }
+
+    /// <summary>
+    /// Takes the region's effects to rest, starting from their authored values rather than from where a fade-in had
+    /// brought them. Only the weight gives way to a player who comes back.
+    /// </summary>
+    void FadeOut()
+    {
+        if (volume is { } weighted)
+            StartRoutine(Fade(fadeDuration, p => weighted.Weight = 1 - (1 - RestingWeight) * p, () => !_playerExiting));
+        foreach (var setting in settings)
+            StartRoutine(Fade(fadeDuration, p => setting.Write(Blend(setting.Authored, setting.Rest, p))));
+    }
+
+    static float[] Blend(float[] from, float[] to, float p) =>
+        [.. from.Select((start, i) => Maths.Lerp(start, to[i], p))];
+
+    /// <summary>Writes the share of the fade that has passed, from the frame after it starts, unless told to stop.</summary>
+    static IEnumerable<Wait> Fade(float seconds, Action<float> write, Func<bool>? stops = null)
     {
         yield return Wait.Frame;
-        for (var t = 0f; t < fadeDurationGlobalLight; )
+        for (var t = 0f; t < seconds && stops?.Invoke() != true; )
         {
             t += Clock.DeltaTime;
-            write(Maths.Clamp01(t / fadeDurationGlobalLight));
+            write(Maths.Clamp01(t / seconds));
             yield return Wait.Frame;
         }
     }

@@ -203,7 +203,12 @@ public sealed class InteractableHandler : Behaviour
 
         var used = _closestCollider.Owner;
         if (used.FindAll<IInteractable>().FirstOrDefault() is { } device)
+        {
+            // A cabinet is not started while pausing is held off.
+            if (used.Has<Minigames.ArcadeMinigamePlayer>() && PauseGame.Instance is { reading: false })
+                return;
             device.OnInteraction();
+        }
         else if (used.Find<Interactable>() is { } usable)
         {
             if (usable.isInteracting)

@@ -58,6 +58,7 @@ public sealed class TravelMenuHandler : Component
 /// </summary>
 public sealed class FastTravelTrigger : Behaviour
 {
+    /// <summary>The number of the door that receives a passenger in the town: the town's own depot.</summary>
     const int ArrivalDoor = 99;
     const float AmbushZoom = 1.25f;
     const float ZoomShare = 0.005f;
@@ -218,6 +219,7 @@ public sealed class FastTravelTrigger : Behaviour
             return;
         currentNPC?.ResetBehavior();
         UnitOverworldMovement.loadPosition = ArrivalDoor;
+        TownLoadBehavior.cameFromSceneLoader = true;
         StartRoutine(Depart());
         LoopCarAnmController.CinematicComplete = false;
     }

@@ -125,6 +125,19 @@ public sealed class SimpleAnimator : Behaviour
             variations.Load(unitAnimationData);
     }
 
+    /// <summary>
+    /// Reads the standing clips of every facing while the scene loads rather than in a frame: the first frame shows the
+    /// unit standing, and it turns to whoever talks to it.
+    /// </summary>
+    protected override void OnWake()
+    {
+        foreach (var anim in unitAnimationData?.animations ?? [])
+        {
+            if (anim.state is State.IdleSide or State.IdleUp or State.IdleDown)
+                _ = anim.frames;
+        }
+    }
+
     protected override void OnStart()
     {
         (spriteRenderer, image) = (Owner.FindInChildren<SpriteRenderer>(), Owner.FindInChildren<Image>());

@@ -1,7 +1,10 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>The first thing a player sees: the platform's splash for two seconds, then the intro.</summary>
-/// <remarks>The content is read on first use, so there is nothing to wait for once the splash is over.</remarks>
+/// <remarks>
+/// The content is read on first use, so there is nothing to wait for once the splash is over. The intro's large
+/// pictures are painted behind the splash once the party is in, so that the intro opens at once.
+/// </remarks>
 public sealed class QuorvanSceneController : Behaviour
 {
     public const string IntroScene = "FirstScene";
@@ -14,9 +17,17 @@ public sealed class QuorvanSceneController : Behaviour
     IEnumerable<Wait> Boot()
     {
         _quorvanSplashscreen?.SetActive(true);
+        StartRoutine(PaintIntroAhead());
         yield return SplashSeconds;
         _quorvanSplashscreen?.SetActive(false);
         QuorvanSdk.HideQuorvanAccessButton();
         SceneLoader.Instance.StartLoadSceneByKeyRoutine(IntroScene);
+    }
+
+    /// <summary>The intro shows the party, so its pictures are started once the preloader has brought them in.</summary>
+    static IEnumerable<Wait> PaintIntroAhead()
+    {
+        yield return Wait.Until(() => Preloader.isDonePreloading);
+        SceneArt.PaintAhead(IntroScene);
     }
 }

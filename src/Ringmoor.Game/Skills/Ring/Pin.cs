@@ -62,6 +62,8 @@ public sealed class Pin : Skill
                 if (awaited)
                     yield return ending;
             }
+            else if (StoryPins.TooLateOnThePlatform())
+                Battle.PausePhases();
             else
                 yield return Wait.For(Count());
             AfterTheCount(Target.Unit);
@@ -154,6 +156,7 @@ public sealed class Pin : Skill
         var pinned = Target.Unit;
         if (ByTheParty && HasNotcher(User.Unit))
             User.Unit.EquipmentEffects.notcherPins++;
+        StoryPins.StopThePlatformAtTheLastPin();
         pinned.ShowPopupText(LocalizationManager.Get("Pinned!"));
         pinned.RemoveStatus(StatusAilmentType.Fallen, shouldTriggerStatusEndedEvent: false);
         pinned.RemoveAllStatuses();

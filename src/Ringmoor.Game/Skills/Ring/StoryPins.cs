@@ -41,6 +41,28 @@ internal static class StoryPins
         };
     }
 
+    /// <summary>
+    /// A count that lands after the construction site's platform has stopped riding comes too late: the battle holds,
+    /// and the pinned wrestler is not counted out.
+    /// </summary>
+    public static bool TooLateOnThePlatform() =>
+        BattleManager.Instance.cinematicID == CombatCinematicID.ConstructionIncDMCinematics
+        && MovingBackGroundPAWPillarInc.InScene is { moving: false };
+
+    /// <summary>Pinning the last foe on the construction site's platform stops the ride where it is.</summary>
+    public static void StopThePlatformAtTheLastPin()
+    {
+        var battle = BattleManager.Instance;
+        if (
+            battle.cinematicID != CombatCinematicID.ConstructionIncDMCinematics
+            || battle.enemyUnits.CountAliveUnits != 1
+            || MovingBackGroundPAWPillarInc.InScene is not { } platform
+        )
+            return;
+        platform.moving = false;
+        platform.DisableDistanceText();
+    }
+
     /// <summary>Runs a fight's scene on its director, with the battle held; the wait is for the scene's end.</summary>
     public static Routine Play(IEnumerable<Wait> scene)
     {

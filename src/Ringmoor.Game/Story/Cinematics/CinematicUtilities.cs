@@ -16,6 +16,9 @@ public sealed class CinematicUtilities : Behaviour
     public static event Action? OnShadesShown,
         OnShadesHidden;
 
+    /// <summary>The bars are in, or on their way in or out.</summary>
+    public static bool AreShadesUp => Instance is { } bars && bars.upperShade.Owner.ActiveSelf;
+
     protected override void OnWake() => Instance = this;
 
     public static void ShowShades(float time, Action? OnComplete = null)

@@ -67,7 +67,7 @@ public sealed partial class CombatCinematicsHandler
     }
 
     /// <summary>
-    /// The shepherd is dragged off the cage wall and lands in a heap; the manager's part of the finale follows his line.
+    /// The shepherd is dragged off the cage wall and lands in a heap; the rest of the finale follows his line.
     /// </summary>
     public IEnumerable<Wait> GSCageFightDialog6()
     {
@@ -83,7 +83,6 @@ public sealed partial class CombatCinematicsHandler
         }
         AnimationRoutineSystem.CameraResetEverything();
         yield return 1.5f;
-        // The rest of the finale is the manager's, which is not staged yet: the match goes on once the line is read.
-        Converse(_cageFightGSDMConversation, 5, then: () => BattleManager.Instance.UnpausePhases());
+        Converse(_cageFightGSDMConversation, DraggedOffTheWireLine, then: () => StartRoutine(GSCageFightDialog7()));
     }
 }

@@ -78,8 +78,17 @@ public abstract class HudPiece : Behaviour
 
     protected abstract void React(HudMoment moment);
 
-    /// <summary>True to show, false to hide, null to stay: the common table of the fading pieces.</summary>
-    protected static bool? ShowsOn(HudMoment moment) =>
+    /// <summary>
+    /// True to show, false to hide, null to stay: the common table of the fading pieces. While the cinema bars are up,
+    /// only the end of the cutscene brings back a piece that steps aside for cutscenes, so that nothing shows under the
+    /// bars after a choice or a pause.
+    /// </summary>
+    protected static bool? ShowsOn(HudMoment moment, bool waitsForTheBars = true) =>
+        waitsForTheBars && Table(moment) is true && moment != HudMoment.CutsceneEnded && CinematicUtilities.AreShadesUp
+            ? null
+            : Table(moment);
+
+    static bool? Table(HudMoment moment) =>
         moment switch
         {
             HudMoment.BattleTriggered
@@ -101,19 +110,25 @@ public abstract class HudPiece : Behaviour
         };
 }
 
-/// <summary>Fades its canvas group away while something else has the screen; quickly for the pause menu.</summary>
+/// <summary>
+/// Fades its canvas group away while something else has the screen; quickly for the pause menu. Within a cutscene it
+/// stays away until the cutscene ends, whatever opens and closes inside it, such as a choice.
+/// </summary>
 public sealed class HideCanvasOnEventsTriggered : HudPiece
 {
     CanvasGroup _canvasGroup = null!;
     Routine? _fadeAnim;
+    bool inCutscene;
 
     protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
 
     protected override void React(HudMoment moment)
     {
+        if (moment is HudMoment.CutsceneStarted or HudMoment.CutsceneEnded)
+            inCutscene = moment == HudMoment.CutsceneStarted;
         if (moment is HudMoment.PauseMenuOpened or HudMoment.ShopOpened)
             HideQuick();
-        else if (ShowsOn(moment) is { } show)
+        else if (ShowsOn(moment) is { } show && !(show && inCutscene))
             Fade(show ? 1 : 0, 0.5f);
     }
 
@@ -154,7 +169,7 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
             HudMoment.JimmyingStarted or HudMoment.JimmyingFinished => _tbjimmying,
             _ => false,
         };
-        if (obeys && ShowsOn(moment) is { } show)
+        if (obeys && ShowsOn(moment, waitsForTheBars: _cinematics) is { } show)
             Fade(show ? 1 : 0);
     }
 

@@ -92,6 +92,10 @@ public sealed partial class WalkOnUIManager
             SelectFirst(category);
         else
         {
+            // Nothing is highlighted on the confirm page, so the last cosmetic's preview and words go.
+            StopPreview();
+            _videoPlayer?.Owner.SetActive(false);
+            _currentCosmeticName.Text = _currentCosmeticDesc.Text = "";
             _confirmButton.OnClick.RemoveListeners();
             _confirmButton.OnClick.Add(OpenFinish);
             Focus.Select(_confirmButton);

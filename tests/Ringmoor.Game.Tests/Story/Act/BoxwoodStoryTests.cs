@@ -171,7 +171,15 @@ public sealed class ZodurStoryTests : IDisposable
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
         ReadThrough();
         game.RunUntil(() => Index == 4 && Scenes.Active.Name == "Boxwood_A_ChopShopInterior", within: 5);
+        // He wakes under the cot's blanket, and is up and beside the cot by the time Zodur speaks.
+        game.Run(0.5f);
+        var blanket = Scenes.FindObject("Blanket", includeInactive: true)!;
+        Assert.True(blanket.ActiveSelf);
+        Assert.InRange(Vector2.Distance(Scenes.FindObject("Marks/Cot")!.Position, Hero.Owner.Position), 0, 0.05f);
         game.RunUntil(() => NewMessageBox.IsOpen, within: 8);
+        Assert.False(blanket.ActiveSelf);
+        // He walks off at his own pace, which stops within a step of the mark.
+        Assert.InRange(Vector2.Distance(Scenes.FindObject("Marks/BesideCot")!.Position, Hero.Owner.Position), 0, 0.15f);
         ReadThrough();
         game.Run(1);
 
@@ -190,6 +198,7 @@ public sealed class ZodurStoryTests : IDisposable
         Assert.True(Hero.Reading);
 
         // The walk out of the shop ends in a fade and the town loaded again, where the square talk waits for index 6.
+        StoryProgression.ForceTestStoryEpisodePart("Episode3", "Part2");
         game.Load("Boxwood_A");
         game.RunUntil(() => NewMessageBox.IsOpen, within: 8);
         ReadThrough(within: 60);
@@ -199,6 +208,10 @@ public sealed class ZodurStoryTests : IDisposable
         Assert.Equal(1, QuestsDataHandler.GetQuestByID(QuestID.LifeInTheBox)!.currentObjectiveIndex);
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.True(Hero.Reading);
+        // The gym door's talk is awake at once, not only after the town is loaded again.
+        game.Run(0.5f);
+        Assert.True(Scenes.FindObject("Episode3Part4RingEntrance", includeInactive: true)!.ActiveSelf);
+        Assert.False(Scenes.FindObject("GymDoor", includeInactive: true)!.ActiveSelf);
     }
 
     [Fact]

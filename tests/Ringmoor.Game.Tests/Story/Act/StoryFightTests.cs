@@ -178,8 +178,12 @@ public sealed class StoryFightTests : IDisposable
         Assert.True(Battle.isManagerTutorial);
         Assert.False(Battle.PausePhaseProgression);
         Assert.True(ActivePlayerButtons.Instance is { gimmicksActive: true, strikeActive: false, tauntActive: false });
-        var member = Battle.playableUnits.AliveBattleUnits[0];
-        Assert.All(member.UnitSkills, skill => Assert.False(skill.IsEnabled));
+        // Whoever acts first, his own moves are off.
+        Assert.True(Battle.playableUnits.AliveBattleUnits.Count() > 1);
+        Assert.All(
+            Battle.playableUnits.AliveBattleUnits.SelectMany(member => member.UnitSkills),
+            skill => Assert.False(skill.IsEnabled)
+        );
 
         Assert.False(Consult(CombatCinematicID.ManagerTutorial, CinematicCombatPhase.OnTurnEnded, turnsDone: 2));
         Assert.True(Consult(CombatCinematicID.ManagerTutorial, CinematicCombatPhase.OnTurnEnded, turnsDone: 1));

@@ -129,7 +129,7 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
 
     protected override void OnUpdate()
     {
-        if (!open || !HandlerReads)
+        if (!open || !HandlerReads || FightLessons.HoldsTheList)
             return;
         var input = InputMapHandler.GetPlayer;
         if (input.Pressed(InputReference.Up))

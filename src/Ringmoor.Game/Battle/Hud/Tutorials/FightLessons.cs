@@ -11,13 +11,26 @@ public static class FightLessons
 
     public static bool IsManagerLesson => Battle.OrNull()?.isManagerTutorial == true;
 
+    /// <summary>
+    /// A line of the manager's lesson is on screen over the open list, or the press that closed it is this frame's:
+    /// the list waits, so that the press which dismisses the line does not also pick a gimmick.
+    /// </summary>
+    public static bool HoldsTheList => IsManagerLesson && (NewMessageBox.IsOpen || lineClosedOnFrame == Clock.Frame);
+
+    private static int lineClosedOnFrame = -1;
+
     /// <summary>Says one line of the pin lesson and waits until the player has read it.</summary>
     public static IEnumerable<Wait> PinLesson(int conversation) => Say(Lessons?._episode0Conversation2, conversation);
 
     /// <summary>Says one line of the manager's lesson over the undimmed ring, without waiting for it.</summary>
     public static void ManagerLesson(int conversation)
     {
-        MessagesManager.Instance.OrNull()?.BuildMessageBox(Line(Lessons?._managerTutorialConversation, conversation));
+        MessagesManager
+            .Instance.OrNull()
+            ?.BuildMessageBox(
+                Line(Lessons?._managerTutorialConversation, conversation),
+                () => lineClosedOnFrame = Clock.Frame
+            );
         NewMessageBox.Instance.OrNull()?.ShowHideFadeBG(false);
     }
 

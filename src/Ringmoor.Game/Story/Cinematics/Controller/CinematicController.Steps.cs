@@ -75,7 +75,7 @@ public sealed partial class CinematicController
         else if (step.IsFadingOut)
             fade?.FadeOut(step.fadeOutTime);
         if (step.IsCameraShake)
-            CameraShake.Instance.ShakeCamera(step.shakeAmount, step.shakeDurartion);
+            CameraShake.Instance?.ShakeCamera(step.shakeAmount, step.shakeDurartion);
         if (step.IsCameraZoom)
             CameraSettings.Zoom(step.zoomAmount, step.zoomDuration);
 

@@ -105,17 +105,19 @@ public sealed class CinematicCameraComponent : CinematicBaseComponent
     // The preset shake and the rig zoom report no end of their own: their task completes after its duration.
     void Shake()
     {
-        if (!returnAfterShake)
+        var shaker = CameraShake.Instance;
+        if (shaker is null)
         {
-            CameraShake.Instance.ShakeCameraByPosition(shakeAmount, shakeDurartion, RemoveFromTasksLists);
+            Log.Error($"The camera step of {Owner.Name} shakes a scene without a camera shake", this);
+            After(shakeDurartion, RemoveFromTasksLists);
             return;
         }
-        CameraShake.Instance.ShakeCameraAndReturnPosition(
-            cameraShakeIntensity,
-            CameraShakeFrequency,
-            shakeDurartion,
-            false
-        );
+        if (!returnAfterShake)
+        {
+            shaker.ShakeCameraByPosition(shakeAmount, shakeDurartion, RemoveFromTasksLists);
+            return;
+        }
+        shaker.ShakeCameraAndReturnPosition(cameraShakeIntensity, CameraShakeFrequency, shakeDurartion, false);
         After(shakeDurartion, RemoveFromTasksLists);
     }
 

@@ -60,6 +60,9 @@ public sealed class CinematicAddPlayerToPartyComponent : CinematicBannerStep
             party.playerParty.AddPartyMember(unit, -1);
             party.Save();
         }
+
+        // The newcomers' faces come up on the HUD at once, as when a scene script adds them.
+        PartyOverworldPortraits.Instance?.UpdateHealth(showUi: false, party.playerParty);
         if (showAddingPlayerUI)
             ShowBannersThenFinish(units);
         else

@@ -1,6 +1,10 @@
 namespace Ringmoor.Game.Story;
 
-/// <summary>The manager's lesson: the wrestler's own moves are off, so the only thing left is to call the manager.</summary>
+/// <summary>The manager's lesson: the wrestlers' own moves are off, so the only thing left is to call the manager.</summary>
+/// <remarks>
+/// Every standing member loses his own moves, not only the first: in a party of three the first to act may be any of
+/// them, and the lesson ends after that one turn. The battle gives the moves back when it closes.
+/// </remarks>
 [Fight(CombatCinematicID.ManagerTutorial)]
 public sealed class ManagerLessonFight : StoryFight
 {
@@ -29,7 +33,8 @@ public sealed class ManagerLessonFight : StoryFight
         yield return Dialog(Set, 0, delay: 0);
         Resume();
         OnlyButton(ActivePlayerButtonID.Gimmick);
-        SetSkillsExcept(Battle.playableUnits.AliveBattleUnits.FirstOrDefault(), kept: "", enabled: false);
+        foreach (var member in Battle.playableUnits.AliveBattleUnits)
+            SetSkillsExcept(member, kept: "", enabled: false);
     }
 
     IEnumerable<Wait> ManagerTutorialDialog4()

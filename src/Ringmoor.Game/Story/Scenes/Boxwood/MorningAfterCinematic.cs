@@ -11,8 +11,12 @@ public sealed class MorningAfterCinematic : StoryScript
     public Light? directionalLight;
     public float lightsOff = 0.2f;
     public SceneObject? quenzaloInitialPos,
+        quenzaloAwakePos,
         zodurInitialPos,
         zodurTalkPos;
+
+    /// <summary>The cot's blanket, shown over the hero until he gets up.</summary>
+    public SceneObject? blanket;
     public PlayerBattleUnitHolder? zodurUnit;
     public AudioSource? joinParty;
     public Sprite? toyBoxZodur;
@@ -53,11 +57,25 @@ public sealed class MorningAfterCinematic : StoryScript
         if (quenzaloMan is not null && quenzaloInitialPos is not null)
             quenzaloMan.Position = quenzaloInitialPos.Position;
         hero?.DisableMovement(keepAnimation: true);
+        blanket?.SetActive(true);
         yield return Wait.Frame;
 
-        quenzaloMan?.Find<SimpleAnimator>()?.Play("Death");
+        // Once more after the first frame, where a continued game puts the leader back at his saved spot.
+        if (quenzaloMan is not null && quenzaloInitialPos is not null)
+            quenzaloMan.Position = quenzaloInitialPos.Position;
+        hero?.LookInDirection(Looking.Down);
+        hero?.SetOrKeepState(State.IdleDown);
         yield return 2f;
         yield return Wait.For(TurnOnTheLights());
+
+        // Up and out of the cot before the visitor comes in.
+        blanket?.SetActive(false);
+        if (quenzaloMan is not null && quenzaloAwakePos is not null)
+        {
+            hero?.LookInDirection(Looking.Right);
+            hero?.SetOrKeepState(State.WalkSide);
+            yield return Glide(quenzaloMan, quenzaloAwakePos.Position, over: 0.35f);
+        }
         hero?.LookInDirection(Looking.Right);
         hero?.SetOrKeepState(State.IdleSide_Right);
         yield return Wait.Frame;
@@ -65,7 +83,9 @@ public sealed class MorningAfterCinematic : StoryScript
         zodur?.Find<SimpleAnimator>()?.Play("WalkUp");
         if (zodurTalkPos is not null)
             yield return Glide(zodur?.Owner, zodurTalkPos.Position, over: 1.5f);
-        zodur?.Find<SimpleAnimator>()?.Play("IdleUp");
+        // He stops to the hero's right, and talks to him face to face.
+        zodur?.LookInDirection(Looking.Left);
+        zodur?.SetOrKeepState(State.IdleSide_Left);
         if (quenzaloMan is not null)
             quenzaloMan.Scale = new(-1, 1);
         yield return Say(0);

@@ -1,0 +1,54 @@
+namespace Ringmoor.Engine;
+
+/// <summary>
+/// Paints the pictures that a scene opens on before its first frame is shown, on worker threads wherever a picture
+/// allows it, so that no frame the player sees waits for art. Without a window there is nothing to paint.
+/// </summary>
+public static class SceneArt
+{
+    /// <summary>
+    /// Begins painting, behind whatever is on screen now, the pictures that a scene shows as it opens, so that its load
+    /// later finds them made. Only art that may be painted on any thread is started; the rest waits for the load.
+    /// </summary>
+    public static void PaintAhead(string scene)
+    {
+        if (Display.Host is null || SceneFile.Build(scene) is not { } sleeping)
+            return;
+
+        foreach (var member in sleeping.Subtree(includeInactive: false))
+        {
+            foreach (var component in member.Components)
+            {
+                if (component is ISpriteHolder { Sprite: { } sprite })
+                    sprite.PaintAhead();
+                else if (component is Animator animator)
+                    foreach (var frame in animator.OpeningFrames)
+                        frame.PaintAhead();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Paints everything that the camera shows of the open scenes, and waits until it is all done: the last step of a
+    /// load, so that the time counts towards the load, which the player sees behind a fade, and not towards a frame.
+    /// </summary>
+    internal static void PaintInView()
+    {
+        if (Display.Host is null)
+            return;
+
+        var picture = new Picture();
+        picture.Compose();
+        HashSet<Sprite> shown = [];
+        foreach (var list in (ReadOnlySpan<DrawList>)[picture.Masks, picture.World, picture.Interface])
+        {
+            foreach (var quad in list.Quads)
+            {
+                if (quad.Sprite is { } sprite && shown.Add(sprite))
+                    sprite.PaintAhead();
+            }
+        }
+        foreach (var sprite in shown)
+            _ = sprite.Pixels;
+    }
+}

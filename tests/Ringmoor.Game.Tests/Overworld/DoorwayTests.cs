@@ -1,0 +1,52 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class DoorwayTests()
+    : OverworldTest(
+        (
+            "Passage",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Interior
+              legend: { "@": { name: Player } }
+              rows: |
+                ##########
+                ##########
+                #...@....#
+                #........#
+                ####.#####
+                #........#
+                ##########
+            """
+        )
+    )
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0.14f, true)]
+    [InlineData(-0.14f, true)]
+    [InlineData(0.3f, false)]
+    public void WalkingDownBesideAOneTileGapSlipsIntoItOnlyFromCloseBy(float offset, bool passes)
+    {
+        Enter("Passage");
+        var middle = Leader.Position;
+        Leader.StopAt(middle + new Vector2(offset, 0));
+        game.Step(2);
+        game.Hold("Down", 1.5f);
+        Assert.True(Leader.Position.Y < middle.Y - 0.9f == passes, $"stopped at {Leader.Position}, from {middle}");
+        Assert.Equal(AbsoluteDirectionEnum.South, Leader.FacingDirection);
+    }
+
+    [Fact]
+    public void SomethingSolidThatIsNotAWallStillStopsTheLeaderAtItsEdge()
+    {
+        Enter("Passage");
+        var start = Leader.Position;
+        Spawn("BoxCollider: { size: [0.4, 0.12] }", start + new Vector2(0.25f, -0.25f));
+        game.Step(2);
+        game.Hold("Down", 1);
+        Assert.True(Leader.Position.Y > start.Y - 0.25f, $"went round it to {Leader.Position}");
+    }
+}

@@ -1,0 +1,52 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The first training fight's strike, as the boy throws it: the prompt waits while Mark explains.</summary>
+public sealed class FirstLessonTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 3);
+
+    public void Dispose() => game.Dispose();
+
+    void ReadLineSaying(string words)
+    {
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+        game.Run(seconds: 3);
+        Assert.Contains(game.Texts(), text => text.Contains(words));
+        for (var guard = 0; guard < 10 && NewMessageBox.IsOpen; guard++)
+        {
+            game.Press(InputReference.Submit);
+            game.Run(seconds: 0.3f);
+        }
+        Assert.False(NewMessageBox.IsOpen);
+    }
+
+    [Fact]
+    public void The_first_strike_explains_its_prompt_before_it_counts_and_says_a_word_on_timing_once_it_lands()
+    {
+        CombatData.Instance.combatCinematicID = CombatCinematicID.Tutorial1Episode0;
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+
+        game.RunUntil(() => ring.Menu.isStrikeTutorial, within: 10);
+        Assert.False(ring.Menu.buttonPrompt.reading);
+        ReadLineSaying("ring runs out");
+        game.Run(seconds: 3);
+        // However long the player takes, the prompt is still there for him.
+        Assert.True(ring.Menu.buttonPrompt.Owner.IsActive && ring.Menu.buttonPrompt.reading);
+
+        var foe = ring.Foe();
+        var before = foe.CurrentHealth;
+        ring.AnswerPrompt(rightly: true);
+        ReadLineSaying("love tap");
+        ring.AwaitEndOfAction();
+        Assert.True(foe.CurrentHealth < before);
+    }
+}

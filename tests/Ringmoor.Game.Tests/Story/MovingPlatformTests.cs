@@ -1,0 +1,160 @@
+using System.Globalization;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The ring that rides the construction site's platform: its ride, its label, and the pins that stop it.</summary>
+public sealed class MovingPlatformTests
+{
+    [Fact]
+    public void The_label_counts_the_distance_left_while_the_platform_rides_and_arrival_loses_the_fight()
+    {
+        using var game = TestGame.Real();
+        var (battle, platform) = OnThePlatform(game, "Units/Enemies/Pawn");
+        var label = platform.distanceText!;
+        Assert.True(label.Owner.IsActive);
+        var start = platform.Owner.Position;
+        game.Run(1);
+        Assert.Equal(start, platform.Owner.Position);
+
+        platform.moving = true;
+        game.Run(1);
+        // One step each frame, whatever the frame's length: sixty of them in a second.
+        Assert.Equal(start.Y - 60 * 0.004f, platform.Owner.Position.Y, 3);
+        Assert.Matches(@"^Distance Left: \d+\.\d m$", label.Text);
+        Assert.Equal(
+            platform.distanceToResetPosition.ToString("#0.0", CultureInfo.InvariantCulture),
+            label.Text[15..^2]
+        );
+
+        platform.Owner.Position = platform.resetPosition + new Vector2(0, 0.003f);
+        game.Run(0.1f);
+        Assert.False(platform.moving);
+        Assert.False(label.Owner.IsActive);
+        Assert.Equal(" ", label.Text);
+        game.RunUntil(() => battle.isBattleEnded(), within: 30);
+        Assert.True(battle.playableUnits.AliveBattleUnits.Any(), "the party lost to the ride, not to the foes");
+        Misses.Take();
+    }
+
+    [Fact]
+    public void Passing_the_destination_sideways_starts_the_scenery_over_and_standing_on_its_height_is_no_arrival()
+    {
+        using var game = TestGame.Real();
+        var (battle, platform) = OnThePlatform(game, "Units/Enemies/Pawn");
+        var start = platform.Owner.Position;
+        platform.movingVector = new Vector2(0.01f, 0);
+        platform.resetPosition = start + new Vector2(0.05f, 0);
+        platform.moving = true;
+        game.Run(0.2f);
+        Assert.True(platform.moving);
+        Assert.InRange(platform.Owner.Position.X, start.X, start.X + 0.05f);
+
+        platform.movingVector = new Vector2(0, -0.01f);
+        platform.resetPosition = start - new Vector2(0, 0.01f);
+        platform.Owner.Position = start;
+        game.Step();
+        Assert.True(platform.moving, "exactly at the destination's height is not past it");
+        game.Step();
+        Assert.False(platform.moving);
+        Misses.Take();
+    }
+
+    [Fact]
+    public void The_end_of_the_battle_stops_the_ride_without_the_crash()
+    {
+        using var game = TestGame.Real();
+        var (battle, platform) = OnThePlatform(game, "Units/Enemies/Pawn");
+        platform.moving = true;
+        game.Run(0.2f);
+        var stoppedAt = platform.Owner.Position;
+        battle.DoGameOver(isWon: true, performTaunt: false);
+        game.RunUntil(() => battle.isBattleEnded(), within: 30);
+        game.Run(0.5f);
+        Assert.False(platform.moving);
+        Assert.False(platform.distanceText!.Owner.IsActive);
+        Assert.True(Vector2.Distance(stoppedAt, platform.Owner.Position) < 0.1f);
+        Misses.Take();
+    }
+
+    /// <summary>
+    /// Pinning the last foe while the platform rides freezes it and blanks the label, and the count holds; a count that
+    /// comes after the ride has stopped comes too late, and the battle is held for the fight's own ending.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pin_of_the_last_foe_stops_a_riding_platform_and_one_after_the_ride_is_not_counted(bool riding)
+    {
+        using var game = TestGame.Real();
+        var (battle, platform) = OnThePlatform(game, "Units/Enemies/Pawn");
+        game.FailsOnMisses = false;
+        var (hero, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        platform.moving = riding;
+        game.Run(0.2f);
+        foe.AddStatus(CommonStatus.WaitingForPin(foe), hero, duration: 99, shouldLastIndefinitely: true);
+        foe.CurrentHealth = 0;
+
+        using (Prompts.Force(true))
+        {
+            var pin = Rehearsal.Skill(SkillTable.Get(SkillID.Pin), hero, [foe]);
+            game.RunUntil(() => pin.IsOver, within: 30);
+        }
+
+        var stoppedAt = platform.Owner.Position;
+        game.Run(1);
+        Assert.False(platform.moving);
+        Assert.Equal(stoppedAt, platform.Owner.Position);
+        Assert.True(((Pin)AnimationRoutineSystem.CurrentSkillStaging!).Counted);
+        if (riding)
+        {
+            Assert.Equal(" ", platform.distanceText!.Text);
+            Assert.False(platform.distanceText.Owner.IsActive);
+            Assert.True(foe.IsDead);
+        }
+        else
+        {
+            Assert.False(foe.IsDead, "a count after the ride has stopped does not put the foe out");
+            Assert.True(foe.HasStatus(StatusAilmentType.Fallen));
+            Assert.True(battle.PausePhaseProgression);
+            Assert.StartsWith("Distance Left", platform.distanceText!.Text);
+        }
+        Misses.Take();
+        game.FailsOnMisses = true;
+    }
+
+    [Fact]
+    public void Outside_its_own_fight_the_label_stays_as_authored_and_a_pin_goes_as_any_other()
+    {
+        using var game = TestGame.Real();
+        var (battle, platform) = OnThePlatform(game, "Units/Enemies/Pawn", fight: CombatCinematicID.NULL);
+        Assert.False(platform.distanceText!.Owner.IsActive);
+        game.Run(1);
+        Assert.False(platform.moving);
+        var (hero, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        foe.AddStatus(CommonStatus.WaitingForPin(foe), hero, duration: 99, shouldLastIndefinitely: true);
+        foe.CurrentHealth = 0;
+        using (Prompts.Force(true))
+        {
+            Ringside.Perform(game, SkillTable.Get(SkillID.Pin), hero, [foe]);
+        }
+        Assert.True(foe.IsDead);
+    }
+
+    /// <summary>The test ring on the platform, in the given fight, waiting for the party's first command.</summary>
+    static (BattleManager, MovingBackGroundPAWPillarInc) OnThePlatform(
+        TestGame game,
+        string foe,
+        CombatCinematicID fight = CombatCinematicID.ConstructionIncDMCinematics
+    )
+    {
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan], [foe]);
+        CombatData.Instance.combatCinematicID = fight;
+        game.Load("ConstructionIncRing");
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        return (BattleManager.Instance, Scenes.Find<MovingBackGroundPAWPillarInc>()!);
+    }
+}

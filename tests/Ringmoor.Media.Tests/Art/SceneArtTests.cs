@@ -1,0 +1,83 @@
+namespace Ringmoor.Media.Tests;
+
+/// <summary>With a window, a scene's art is painted before the player sees its first frame.</summary>
+public sealed class SceneArtTests
+{
+    const string File = "Art/Sprites/Trial/Stage.yaml";
+
+    [Fact]
+    public void A_scene_opens_on_the_art_in_view_painted_and_a_scene_to_come_has_its_art_started_early()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                [File] = "Near: 8x8; fill red\nFar: 8x8; fill blue\nHidden: 8x8; fill lime\nSign: 8x8; fill gold",
+                ["Scenes/Test/Stage.yaml"] = """
+                objects:
+                  Main Camera: { Camera: {} }
+                  Near: { sprite: Trial/Near }
+                  Far: { sprite: Trial/Far, at: [400, 0] }
+                  Hidden: { active: false, sprite: Trial/Hidden }
+                """,
+                ["Scenes/Test/Later.yaml"] = """
+                objects:
+                  Sign: { sprite: Trial/Sign }
+                  Hidden: { active: false, sprite: Trial/Hidden }
+                """,
+            }
+        );
+        Display.Host = new StillWindow();
+        Sprite Art(string name) => Assets.Load<Sprite>($"Trial/{name}");
+        bool[]? paintedOnOpening = null;
+        Scenes.Loaded += _ =>
+            paintedOnOpening = [.. new[] { "Near", "Far", "Hidden" }.Select(name => Art(name).IsPainted)];
+
+        game.Load("Stage");
+        Assert.Equal([true, false, false], paintedOnOpening!);
+
+        SceneArt.PaintAhead("Later");
+        Assert.Equal((true, false), (Art("Sign").IsPaintedAhead, Art("Hidden").IsPaintedAhead));
+        Assert.Equal(Palette.Get("gold"), Art("Sign").Pixels[4, 4]);
+    }
+
+    [Fact]
+    public void Recipes_painted_on_many_threads_at_once_come_out_as_on_one()
+    {
+        // Each wall uses bricks that no other picture has used yet, so the threads meet as they read new recipes.
+        var bricks = Enumerable
+            .Range(0, 64)
+            .Select(brick => $"Brick{brick}: 6x4; fill red; line 0 2 5 {brick % 4} ink");
+        var recipes = string.Join(
+            '\n',
+            bricks.Append(
+                "Wall: with first=0; 40x24; repeat 8 5 0 use Trial/Brick$first 0 0; text Bold 20 12 1 gold HI"
+            )
+        );
+        string[] walls = [.. Enumerable.Range(0, 64).Select(wall => $"Trial/Wall first={wall}")];
+
+        Rgba[][] Paint(bool together)
+        {
+            using var game = TestGame.Real(files: new() { [File] = recipes });
+            var sprites = walls.Select(Assets.Load<Sprite>).ToList();
+            return together
+                ?
+                [
+                    .. sprites
+                        .AsParallel()
+                        .AsOrdered()
+                        .WithDegreeOfParallelism(8)
+                        .Select(sprite => sprite.Pixels.Pixels),
+                ]
+                : [.. sprites.Select(sprite => sprite.Pixels.Pixels)];
+        }
+
+        Assert.Equal(Paint(together: false), Paint(together: true));
+    }
+
+    private sealed class StillWindow : IDisplayHost
+    {
+        public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);
+
+        public Pixmap Capture(int width, int height, bool withInterface) => new(width, height);
+    }
+}
