@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 
@@ -109,6 +110,21 @@ public class LocalizationTests
 
         var page = Scenes.FindObject("Pause/Menu/StatsPage")!.Get<StatsLoader>();
         Assert.Equal("Nv 1", page._levelText!.ShownText);
+    }
+
+    [Fact]
+    public void An_attack_type_banner_names_the_type_in_Spanish()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage("Espanol");
+        UnitDatabase.InitializeDataFromSave();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+
+        Assert.Contains(
+            ">¡Atacando con Fuego!<",
+            CommonStatus.ChangeDamageType(hero, DamageType.Fire).OnApplyMessageFull
+        );
+        Assert.Contains(">¡Ataque de Agua!<", CommonStatus.AddDamageType(hero, DamageType.Water).OnApplyMessageFull);
     }
 
     [Fact]
