@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
@@ -224,6 +225,38 @@ public sealed class ActRoadTests : IDisposable
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.IntoTheDarkMatch)!.HasStarted);
         Assert.True(IsTurn("Episode4.1", "part1"));
         Assert.False(CutSceneManager.isCutsceneInProcess);
+    }
+
+    /// <summary>Whether the sprite shows a frame of the clip that the unit's frame animator is playing.</summary>
+    static bool ShowsItsClip(string name)
+    {
+        var unit = Scenes.FindObject($"Story/{name}", includeInactive: true)!;
+        return unit.Get<SimpleAnimator>().Current?.frames.Contains(unit.Get<SpriteRenderer>().Sprite) == true;
+    }
+
+    [Fact]
+    public void At_the_hut_the_friends_turn_to_the_door_and_ruzuz_stands_in_his_own_clips()
+    {
+        foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
+            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        CutSceneManager.SetCutsceneSequinceIndex(11);
+        StoryAt("Episode4", "part7");
+        game.Load("JunkyardDungeon_E");
+        game.Run(0.5f);
+
+        Hero.Position = Scenes.FindObject("Story/Episode4part7MeetingSlimy/HutYard")!.Position;
+        ReadUntil(() => NewMessageBox.IsOpen, within: 10);
+        game.Run(0.5f);
+        foreach (var friend in new[] { "Zodur", "Zirovi" })
+        {
+            var frames = Scenes.FindObject($"Story/{friend}", includeInactive: true)!.Get<SimpleAnimator>();
+            Assert.True(frames.GetCurrentAnimName is "IdleUp" or "TalkUp", frames.GetCurrentAnimName);
+            Assert.True(ShowsItsClip(friend), friend);
+        }
+
+        ReadUntil(() => Scenes.FindObject("Story/Ruzuz", includeInactive: true)!.IsActive, within: 30);
+        game.Run(0.5f);
+        Assert.True(ShowsItsClip("Ruzuz"));
     }
 
     [Fact]
