@@ -194,8 +194,8 @@ public sealed class ActRoadTests : IDisposable
         Assert.True(IsTurn("Episode4", "part4"));
     }
 
-    [Fact]
-    public void After_scrap_jaw_the_hut_offers_the_manager_and_the_manager_gets_a_lesson_of_its_own()
+    /// <summary>After Scrap Jaw, with both friends in the party, the hero walks into the yard in front of Ruzuz's hut.</summary>
+    void WalkUpToTheHut()
     {
         foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
             Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
@@ -205,6 +205,12 @@ public sealed class ActRoadTests : IDisposable
         game.Run(0.5f);
 
         Hero.Position = Scenes.FindObject("Story/Episode4part7MeetingSlimy/HutYard")!.Position;
+    }
+
+    [Fact]
+    public void After_scrap_jaw_the_hut_offers_the_manager_and_the_manager_gets_a_lesson_of_its_own()
+    {
+        WalkUpToTheHut();
         ReadUntil(() => Scenes.Active.Name == "Combat", within: 90);
 
         Assert.Equal(FoundSlimyCinematic.Principal, SaveSystem.GetInt(SaveSystemConstants.managerChosen));
@@ -237,14 +243,7 @@ public sealed class ActRoadTests : IDisposable
     [Fact]
     public void At_the_hut_the_friends_turn_to_the_door_and_ruzuz_stands_in_his_own_clips()
     {
-        foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
-            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
-        CutSceneManager.SetCutsceneSequinceIndex(11);
-        StoryAt("Episode4", "part7");
-        game.Load("JunkyardDungeon_E");
-        game.Run(0.5f);
-
-        Hero.Position = Scenes.FindObject("Story/Episode4part7MeetingSlimy/HutYard")!.Position;
+        WalkUpToTheHut();
         ReadUntil(() => NewMessageBox.IsOpen, within: 10);
         game.Run(0.5f);
         foreach (var friend in new[] { "Zodur", "Zirovi" })
