@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
@@ -193,8 +194,8 @@ public sealed class ActRoadTests : IDisposable
         Assert.True(IsTurn("Episode4", "part4"));
     }
 
-    [Fact]
-    public void After_scrap_jaw_the_hut_offers_the_manager_and_the_manager_gets_a_lesson_of_its_own()
+    /// <summary>After Scrap Jaw, with both friends in the party, the hero walks into the yard in front of Ruzuz's hut.</summary>
+    void WalkUpToTheHut()
     {
         foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
             Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
@@ -204,6 +205,12 @@ public sealed class ActRoadTests : IDisposable
         game.Run(0.5f);
 
         Hero.Position = Scenes.FindObject("Story/Episode4part7MeetingSlimy/HutYard")!.Position;
+    }
+
+    [Fact]
+    public void After_scrap_jaw_the_hut_offers_the_manager_and_the_manager_gets_a_lesson_of_its_own()
+    {
+        WalkUpToTheHut();
         ReadUntil(() => Scenes.Active.Name == "Combat", within: 90);
 
         Assert.Equal(FoundSlimyCinematic.Principal, SaveSystem.GetInt(SaveSystemConstants.managerChosen));
@@ -224,6 +231,31 @@ public sealed class ActRoadTests : IDisposable
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.IntoTheDarkMatch)!.HasStarted);
         Assert.True(IsTurn("Episode4.1", "part1"));
         Assert.False(CutSceneManager.isCutsceneInProcess);
+    }
+
+    /// <summary>Whether the sprite shows a frame of the clip that the unit's frame animator is playing.</summary>
+    static bool ShowsItsClip(string name)
+    {
+        var unit = Scenes.FindObject($"Story/{name}", includeInactive: true)!;
+        return unit.Get<SimpleAnimator>().Current?.frames.Contains(unit.Get<SpriteRenderer>().Sprite) == true;
+    }
+
+    [Fact]
+    public void At_the_hut_the_friends_turn_to_the_door_and_ruzuz_stands_in_his_own_clips()
+    {
+        WalkUpToTheHut();
+        ReadUntil(() => NewMessageBox.IsOpen, within: 10);
+        game.Run(0.5f);
+        foreach (var friend in new[] { "Zodur", "Zirovi" })
+        {
+            var frames = Scenes.FindObject($"Story/{friend}", includeInactive: true)!.Get<SimpleAnimator>();
+            Assert.True(frames.GetCurrentAnimName is "IdleUp" or "TalkUp", frames.GetCurrentAnimName);
+            Assert.True(ShowsItsClip(friend), friend);
+        }
+
+        ReadUntil(() => Scenes.FindObject("Story/Ruzuz", includeInactive: true)!.IsActive, within: 30);
+        game.Run(0.5f);
+        Assert.True(ShowsItsClip("Ruzuz"));
     }
 
     [Fact]
