@@ -119,7 +119,8 @@ internal sealed class Monkey(TestGame game, Random dice)
                 game.Hold(action, seconds: dice.NextSingle() * 2);
                 break;
             case 8:
-                for (var i = 0; i < 6; i++)
+                // A press of the burst can hand its own control to another action, on the controls page.
+                for (var i = 0; i < 6 && HasControl(action); i++)
                     game.Press(action);
                 break;
             default:
