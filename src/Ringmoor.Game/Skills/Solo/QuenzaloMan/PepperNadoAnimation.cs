@@ -22,13 +22,7 @@ public sealed class PepperNadoAnimation : Skill
         foreach (var target in Targets)
         {
             yield return User.Slide(target.Position, over: 0.2f);
-            foreach (var enemy in Battle.enemyUnits.AliveBattleUnits)
-                if (!enemy.HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForPush))
-                    enemy.counterAttacks.TriggerSpecificGimmickCounters(
-                        SkillID.PepperNado,
-                        [Target.Unit],
-                        cancelCurrentAnimation: true
-                    );
+            Stunner.OfferCounters(SkillID.PepperNado, Target);
             yield return 0.2f;
             Stage.Shake(CameraShakeIntensity.weak, 0.1f);
             target.Unit.TakeDamage(Damage * User.RollDamage(), User.Unit.UnitAttackTypes, User.Unit);

@@ -20,13 +20,7 @@ public sealed class PinataPiledriver : Skill
         yield return 0.35f;
 
         User.Play("Piledriver");
-        foreach (var enemy in Battle.enemyUnits.AliveBattleUnits)
-            if (!enemy.HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForPush))
-                enemy.counterAttacks.TriggerSpecificGimmickCounters(
-                    SkillID.PinataPiledriver,
-                    [User.Unit],
-                    cancelCurrentAnimation: true
-                );
+        Stunner.OfferCounters(SkillID.PinataPiledriver, User);
         Target.Play("Struggling").DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.44f);
         Target.Owner.RotateTo(180, over: 0.15f);
         Target.Slide(Target.At(0, 0.5f), over: 0.15f);
