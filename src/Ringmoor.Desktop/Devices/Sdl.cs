@@ -23,7 +23,15 @@ internal static class Sdl
     /// <summary>Keeps the callback from being collected while the library holds it.</summary>
     private static EventWatch? watch;
 
+    private const uint ErrorBox = 0x10;
+
     private delegate nint GetName();
+    private delegate int ShowSimpleMessageBox(
+        uint flags,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string message,
+        nint window
+    );
     private delegate int EventWatch(nint userData, nint sdlEvent);
     private delegate void AddEventWatch(EventWatch watch, nint userData);
 
@@ -53,6 +61,13 @@ internal static class Sdl
         };
         Function<AddEventWatch>("SDL_AddEventWatch")(watch, 0);
     }
+
+    /// <summary>Shows a message in a box of its own and waits until the player closes it.</summary>
+    /// <returns>Why it could not be shown, or null when it was.</returns>
+    public static string? ShowError(string title, string message, nint window) =>
+        Function<ShowSimpleMessageBox>("SDL_ShowSimpleMessageBox")(ErrorBox, title, message, window) == 0
+            ? null
+            : Marshal.PtrToStringUTF8(Function<GetName>("SDL_GetError")());
 
     private static T Function<T>(string name) =>
         Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(Library, name));
