@@ -8,6 +8,10 @@ public sealed class DesktopWindow : Xna.Game
 {
     private static readonly (int Width, int Height) UsualSize = (1280, 720);
 
+    /// <summary>The window's icon: the medal of the game's logo, painted from its recipe like all the art.</summary>
+    private const string IconArt = "UI/Emblem";
+    private const int IconScale = 2;
+
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly Action startGame;
     private readonly KeyboardAndMouse keyboardAndMouse;
@@ -71,6 +75,8 @@ public sealed class DesktopWindow : Xna.Game
     {
         base.Initialize();
         Window.Title = "Ringmoor";
+        var icon = Assets.Load<Sprite>(IconArt).Pixels;
+        Sdl.SetWindowIcon(Window.Handle, icon.Resized(IconScale * icon.Width, IconScale * icon.Height));
         Display.Host = renderer = new PictureRenderer(GraphicsDevice);
         Font.Fallback = new SystemGlyphs();
         speaker = Speaker.Open();
