@@ -95,7 +95,7 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         HideContent();
         yield return Wait.Until(() => OverMeterHandler.Instance.OrNull()?.initialized != false);
         yield return Owner.ScaleTo(1, over: 0.3f).Eased(Ease.InOutBack);
-        if (Battle.OrNull()?.cinematicID != CombatCinematicID.Tutorial1Episode0)
+        if (StoryFight.Current?.TeachesTheStrike != true)
             _strikeTutorialDone = _KBStrikeTutorialDone = _OHSITutorialDone = true;
         yield return Wait.Frame;
     }

@@ -1,0 +1,47 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>A wrestler left on the mat unpinned gets up with a tenth of his health, unless his fight says otherwise.</summary>
+public sealed class GettingUpTests
+{
+    [Theory]
+    [InlineData(CombatCinematicID.NULL, "Pawn", false, 0.1f)]
+    [InlineData(CombatCinematicID.BDSFightEpLDMCinematics, "Zod Ozura Rizidoz", false, 1f)]
+    [InlineData(CombatCinematicID.BDSFightEpLDMCinematics, "Pawn", false, 0.1f)]
+    [InlineData(CombatCinematicID.CoronerFightDMCinematics, "The Coroner", false, 0.1f)]
+    [InlineData(CombatCinematicID.CoronerFightDMCinematics, "The Coroner", true, null)]
+    public void Getting_up_gives_back_what_the_fight_allows(
+        CombatCinematicID fight,
+        string name,
+        bool fourthGoalMet,
+        float? share
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        battle.cinematicID = fight;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.unitName = name;
+        // A goal with no conditions is met from the start; one that waits for an event nobody sends never is.
+        DMCriteria Goal(bool met) =>
+            new()
+            {
+                conditions = met
+                    ? []
+                    : [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 9 }],
+            };
+        DMManager.Instance.Initialize([Goal(false), Goal(false), Goal(false), Goal(fourthGoalMet)]);
+        foe.CurrentHealth = foe.MaxHealth / 4;
+        var down = foe.CurrentHealth;
+        foe.AddStatus(CommonStatus.WaitingForPin(foe), source: null, duration: 3);
+
+        foe.RemoveStatus(StatusAilmentType.Fallen);
+        game.Run(1);
+
+        var expected = share is { } back ? Math.Min(foe.MaxHealth, down + back * foe.MaxHealth) : down;
+        Assert.Equal(expected, foe.CurrentHealth, 1);
+    }
+}
