@@ -9,6 +9,15 @@ public sealed class CoronerFight : StoryFight
     /// <summary>Once this goal is met, whoever is down stays down.</summary>
     const int StayDownGoal = 3;
 
+    /// <summary>A tag-team gimmick is the fight's own event.</summary>
+    const int TagTeamEvent = 0;
+
+    public override void SkillStarted(SkillInfo skill)
+    {
+        if (skill.IsTagTeamSkill)
+            DMManager.Instance?.CompleteCustomEventCriteria(TagTeamEvent);
+    }
+
     public override float? GetsUpWith(BaseBattleUnitHolder unit) => GoalMet(StayDownGoal) ? null : GetUpShare;
 
     public override PinEnding? CountThatHeld(BaseBattleUnitHolder pinned) =>

@@ -55,6 +55,9 @@ public abstract partial class StoryFight
     /// <summary>The pin is being taught: its panels explain themselves as they open and as they are missed.</summary>
     public virtual bool TeachesThePin => false;
 
+    /// <summary>A gimmick of the party or a foe has just begun.</summary>
+    public virtual void SkillStarted(SkillInfo skill) { }
+
     /// <summary>Holds the battle and plays one of the fight's scenes on its director; the wait is for the scene's end.</summary>
     public Routine Play(IEnumerable<Wait> scene)
     {
