@@ -5,6 +5,6 @@ public static class TBJimmyingManager
 {
     public static bool isPlaying;
 
-    public static Action? onStarted;
-    public static Action? onFinished;
+    public static Notice? onStarted;
+    public static Notice? onFinished;
 }

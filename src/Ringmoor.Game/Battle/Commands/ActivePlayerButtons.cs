@@ -57,24 +57,11 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         startingPosition = Owner.LocalPosition;
         base.OnWake();
         Owner.Scale = Vector2.Zero;
-    }
-
-    protected override void OnEnable()
-    {
-        BattleManager.OnNewTurnStarted += ResetCursorAnimation;
-        BattleManager.OnNewTurnStarted += NewTurn;
-        BattleManager.OnNewTurnStarted += HideOnEnemyTurn;
-        BattleManager.OnActionIsExecuting += HideButtons;
-        BattleManager.OnTurnCleanUp += RestartButtonsBehavior;
-    }
-
-    protected override void OnDisable()
-    {
-        BattleManager.OnNewTurnStarted -= ResetCursorAnimation;
-        BattleManager.OnNewTurnStarted -= NewTurn;
-        BattleManager.OnNewTurnStarted -= HideOnEnemyTurn;
-        BattleManager.OnActionIsExecuting -= HideButtons;
-        BattleManager.OnTurnCleanUp -= RestartButtonsBehavior;
+        Listen(ref BattleManager.OnNewTurnStarted, ResetCursorAnimation);
+        Listen(ref BattleManager.OnNewTurnStarted, NewTurn);
+        Listen(ref BattleManager.OnNewTurnStarted, HideOnEnemyTurn);
+        Listen(ref BattleManager.OnActionIsExecuting, HideButtons);
+        Listen(ref BattleManager.OnTurnCleanUp, RestartButtonsBehavior);
     }
 
     protected override void OnStart() => StartRoutine(Open());

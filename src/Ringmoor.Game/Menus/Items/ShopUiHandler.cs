@@ -50,8 +50,8 @@ public sealed partial class ShopUiHandler : ListScreen
     public SceneObject? _defaultSelectable;
     public bool DebugMode;
 
-    public static Action? onShopOpened;
-    public static Action? onShopClosed;
+    public static Notice? onShopOpened;
+    public static Notice? onShopClosed;
 
     ItemType _itemType;
     NavigationType _navigationType;

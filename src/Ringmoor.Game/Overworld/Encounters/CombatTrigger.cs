@@ -42,7 +42,7 @@ public sealed partial class CombatTrigger : Behaviour
     /// <summary>The enemy's charge at the player, kept so that a zone can stop it.</summary>
     public static Routine? co;
 
-    public static event Action? onCombatTriggered;
+    public static Notice? onCombatTriggered;
 
     public TriggerReaction reaction = TriggerReaction.Run;
     public string playAnimation = "";

@@ -123,7 +123,7 @@ public sealed partial class AnimationRoutineSystem : Behaviour
         SkillOpening.Announce(skillInfo, currentUnit);
 
     /// <summary>Raised at each end of a run, for whoever counts them.</summary>
-    public static event Action? SkillEnded;
+    public static Notice? SkillEnded;
 
     /// <summary>The end of a run. The run gives it once, however the move ends.</summary>
     public static void EndSkillAnimation()

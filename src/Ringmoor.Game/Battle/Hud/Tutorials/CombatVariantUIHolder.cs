@@ -23,8 +23,8 @@ public sealed class CombatVariantUIHolder : Behaviour
     /// <summary>A panel holds the player.</summary>
     public static bool IsTutorialOpened;
 
-    public static event Action? OnUIOpened;
-    public static event Action? OnUIClosed;
+    public static Notice? OnUIOpened;
+    public static Notice? OnUIClosed;
 
     public bool ShouldHidePanel =>
         combatVariantScreenActive

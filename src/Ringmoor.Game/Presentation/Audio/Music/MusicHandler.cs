@@ -121,21 +121,11 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
             Journal.Error("Music audio source component reference is missing!");
         if (!ambienceAudioSource.Exists())
             Journal.Error("Ambience audio source component reference is missing!");
+        Listen(ref Scenes.Loaded, PlayMusicOf);
+        Listen(ref Host.FocusChanged, HoldSoundInBackground);
     }
 
     protected override void OnDestroyInstance() => Owner.Destroy();
-
-    protected override void OnEnable()
-    {
-        Scenes.Loaded += PlayMusicOf;
-        Host.FocusChanged += HoldSoundInBackground;
-    }
-
-    protected override void OnDisable()
-    {
-        Scenes.Loaded -= PlayMusicOf;
-        Host.FocusChanged -= HoldSoundInBackground;
-    }
 
     private static void HoldSoundInBackground(bool hasFocus) => Mixer.Paused = !hasFocus;
 
