@@ -30,7 +30,7 @@ public sealed partial class ShepherdCageFight : StoryFight
                 Battle.UnpausePhases();
         }
         else
-            Play(Finale());
+            TakeOver(Finale());
         return true;
     }
 }
