@@ -4,9 +4,10 @@ using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>A wrestler left on the mat unpinned gets up with a tenth of his health, unless his fight says otherwise.</summary>
-public sealed class GettingUpTests
+/// <summary>The battle's own rules, which some story fights answer their own way.</summary>
+public sealed class FightRuleTests
 {
+    /// <summary>A wrestler left on the mat unpinned gets up with a tenth of his health, unless his fight says otherwise.</summary>
     [Theory]
     [InlineData(CombatCinematicID.NULL, "Pawn", false, 0.1f)]
     [InlineData(CombatCinematicID.BDSFightEpLDMCinematics, "Zod Ozura Rizidoz", false, 1f)]
@@ -43,5 +44,30 @@ public sealed class GettingUpTests
 
         var expected = share is { } back ? Math.Min(foe.MaxHealth, down + back * foe.MaxHealth) : down;
         Assert.Equal(expected, foe.CurrentHealth, 1);
+    }
+
+    /// <summary>Episode fifteen's brawl is broken off at its first end check: no victory screen, and the story moves on.</summary>
+    [Theory]
+    [InlineData(CombatCinematicID.Episode15P1, true)]
+    [InlineData(CombatCinematicID.NULL, false)]
+    public void A_brawl_that_the_story_breaks_off_goes_back_with_the_story_moved_on(
+        CombatCinematicID fight,
+        bool breaks
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        battle.cinematicID = fight;
+        BattleManager.lastScene = "Empty";
+        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, 20);
+
+        battle.BattleEndCheck();
+        game.Run(1);
+
+        Assert.Equal(breaks ? 39 : 20, SaveSystem.GetInt(SaveSystemConstants.storyProgressString));
+        if (breaks)
+            game.RunUntil(() => SceneLoader.ActiveSceneName == "Empty", within: 10);
+        else
+            Assert.False(battle.isBattleEnded());
     }
 }
