@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -69,5 +70,37 @@ public sealed class FightRuleTests
             game.RunUntil(() => SceneLoader.ActiveSceneName == "Empty", within: 10);
         else
             Assert.False(battle.isBattleEnded());
+    }
+
+    /// <summary>In the Coroner's match a tag-team gimmick meets the fight's own goal as it begins; any other does not.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_the_coroners_match_a_tag_team_gimmick_is_the_fights_own_event(bool tagTeam)
+    {
+        using var game = TestGame.Real();
+        game.FailsOnMisses = false;
+        var skill = SkillTable.All.First(skill =>
+            skill.IsTagTeamSkill == tagTeam && SkillRegistry.Create(skill.skillID) is not null
+        );
+        var (user, party) = Rehearsal.Performers(skill, [PlayerUnitID.QuenzaloMan]);
+        var battle = Ringside.Open(game, party, "Units/Enemies/Pawn");
+        battle.cinematicID = CombatCinematicID.CoronerFightDMCinematics;
+        DMManager.Instance.Initialize([
+            new DMCriteria
+            {
+                conditions = [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 0 }],
+            },
+        ]);
+        var performer = battle.playableUnits.GetPartyMember(user)!;
+
+        using (Prompts.Force(true))
+        {
+            var take = Rehearsal.Skill(skill, performer, Rehearsal.Aim(skill, performer, battle));
+            game.RunUntil(() => take.IsOver, within: 90);
+        }
+
+        Assert.Equal(tagTeam, DMManager.Instance.IsDMComplete);
+        Misses.Take();
     }
 }
