@@ -196,6 +196,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         debugMode?.StartRoutine(debugMode.Init());
         isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
         AnimationRoutineSystem.Init();
+        BattleActions.Begin();
     }
 
     protected override void OnStart()

@@ -54,6 +54,9 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         }
     }
 
+    [PlayerHold(6, "the pause menu")]
+    static bool HoldsThePlayer => Instance is { GamePaused: true };
+
     public bool CanPauseGame
     {
         get;
