@@ -31,6 +31,8 @@ public sealed class BattlePauseTests : IDisposable
         Assert.True(pause.GamePaused);
         Assert.True(pause.pauseMenus!.IsActive);
         Assert.False(ButtonShown(ring));
+        // The panels drawn above the menus step aside while it is open.
+        Assert.All([ring.Menu.Owner, BattleUI.Instance.Owner], panel => Assert.False(panel.Get<Canvas>().Enabled));
         var entries = pause.pauseMenus.Child("Main/List");
         Assert.All(
             ["Party", "Team", "Save"],
@@ -47,6 +49,7 @@ public sealed class BattlePauseTests : IDisposable
         pause.UnpauseGame();
         game.Run(seconds: 0.7f);
         Assert.False(pause.pauseMenus.IsActive);
+        Assert.All([ring.Menu.Owner, BattleUI.Instance.Owner], panel => Assert.True(panel.Get<Canvas>().Enabled));
         Assert.True(ring.Menu.Reading);
         Assert.Same(ring.Member(PlayerUnitID.Zirovi), ring.Battle.CurrentTurnUnit);
     }
