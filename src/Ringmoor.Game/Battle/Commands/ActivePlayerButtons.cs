@@ -70,12 +70,13 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
 
     protected override void OnLateUpdate() => Owner.LocalPosition = startingPosition;
 
-    // The buttons take presses only while the menu reads a command, so a press meant for a list or a target lands there.
+    // The buttons take presses only while the menu reads a command, so a press meant for a list, a target or the
+    // pause menu over them lands there.
     protected override void OnUpdate()
     {
         if (actionButtonContent?.Find<CanvasGroup>() is not { } group)
             return;
-        group.Interactable = Reading;
+        group.Interactable = Reading && PauseGame.Instance.OrNull() is not { GamePaused: true };
         group.Alpha = Reading ? 1 : 0.55f;
     }
 
