@@ -24,10 +24,10 @@ public sealed class QuorvanSaveData : ISaveData
     const int TimeoutMilliseconds = 30_000;
 
     /// <summary>Raised when a load finds two differing copies. The load waits until <see cref="Resolve"/> is called.</summary>
-    public static event Action<ConflictResolution>? OnConflict;
+    public static Notice<ConflictResolution>? OnConflict;
 
     /// <summary>Raised with the English text that the player should be shown.</summary>
-    public static event Action<string>? OnFailure;
+    public static Notice<string>? OnFailure;
 
     public static string directoryPath => Path.Combine(Host.Setup.DataFolder, "Saves");
 
