@@ -13,6 +13,7 @@ public static class CutSceneManager
 
     public static int StoryIndex => SaveSystem.GetInt(SaveSystemConstants.storyProgressString);
 
+    [PlayerHold(2, "a cutscene")]
     public static bool isCutsceneInProcess
     {
         get;

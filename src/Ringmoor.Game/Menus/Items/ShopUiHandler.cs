@@ -68,6 +68,7 @@ public sealed partial class ShopUiHandler : ListScreen
     }
 
     /// <summary>True while a shop is on screen; interaction elsewhere waits for it.</summary>
+    [PlayerHold(3, "the shop")]
     public static bool IsShopOpen => Instance is { Owner.IsActive: true };
 
     bool IsPrizeCounter => stock.isPachinkoShop;

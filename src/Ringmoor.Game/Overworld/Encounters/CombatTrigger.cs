@@ -37,6 +37,7 @@ public sealed class CombatTriggerParty
 public sealed partial class CombatTrigger : Behaviour
 {
     /// <summary>A battle is being started; the overworld refuses to act meanwhile.</summary>
+    [PlayerHold(4, "a battle starting")]
     public static bool combatTriggered;
 
     /// <summary>The enemy's charge at the player, kept so that a zone can stop it.</summary>

@@ -37,6 +37,9 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         }
     }
 
+    [PlayerHold(8, "a scene load")]
+    static bool HoldsThePlayer => Instance.isLoadingScene;
+
     public static string ActiveSceneName => Scenes.Active.Name;
     public static List<string> allScenesLoaded => field ??= [];
 

@@ -55,6 +55,12 @@ public sealed partial class AnimationRoutineSystem : Behaviour
     public readonly Queue<BaseBattleUnitHolder> deathCounterSeQuance = [];
     public readonly List<SceneObject> vfxDestroyedOnCounter = [];
 
+    /// <summary>Whether the unit on this object is making a counterattack in the battle under way.</summary>
+    public static bool IsCountering(SceneObject unit) =>
+        animRoutines.Exists()
+        && animRoutines is { isCounterHappening: true } skills
+        && skills.counterAttacker?.Owner == unit;
+
     public static void Init()
     {
         asyncProcessor = SceneObject.Create("AsyncProcessor");

@@ -9,10 +9,19 @@ public sealed class ButtonPromptBehavior : Behaviour
     private const float RingStep = 0.05f;
 
     public bool isButtonMashingEvent;
-    public int buttonMashingNeeded;
+
+    public int buttonMashingNeeded
+    {
+        get => BattleActions.Current.MashingNeeded;
+        set => BattleActions.Current.MashingNeeded = value;
+    }
 
     /// <summary>Right presses so far; skill routines read it after a mashing to scale their effect.</summary>
-    public int buttonMashingCount;
+    public int buttonMashingCount
+    {
+        get => BattleActions.Current.MashingCount;
+        set => BattleActions.Current.MashingCount = value;
+    }
     public Action? onMashingHit;
     public bool reading = true;
     public bool triggeredByKnockback;

@@ -21,6 +21,7 @@ public sealed class CombatVariantUIHolder : Behaviour
     private UnitOverworldMovement? player;
 
     /// <summary>A panel holds the player.</summary>
+    [PlayerHold(13, "a combat tutorial")]
     public static bool IsTutorialOpened;
 
     public static Notice? OnUIOpened;

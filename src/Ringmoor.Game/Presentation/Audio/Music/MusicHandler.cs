@@ -25,6 +25,9 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
     /// <summary>While set, scene loads leave music and ambience alone.</summary>
     public bool isMusicPlayThru;
 
+    /// <summary>Lets the world map's continents choose the music as they load.</summary>
+    public bool overrideLoadableMusic;
+
     public static new MusicHandler Instance
     {
         get
@@ -37,8 +40,12 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
     /// <summary>It is night on the construction site.</summary>
     public bool SpecialExplorationBGM { get; set; }
 
-    /// <summary>Lets the world map's continents choose the music as they load.</summary>
-    public bool overrideContinentLoadableMusic { get; set; }
+    /// <summary>The same flag as <see cref="overrideLoadableMusic"/>.</summary>
+    public bool overrideContinentLoadableMusic
+    {
+        get => overrideLoadableMusic;
+        set => overrideLoadableMusic = value;
+    }
 
     public float GetMusicVolume => musicAudioSource.Volume;
     public AudioSource GetMusicAudioSource => musicAudioSource;

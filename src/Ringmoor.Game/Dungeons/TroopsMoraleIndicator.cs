@@ -1,59 +1,5 @@
 namespace Ringmoor.Game.Dungeons;
 
-/// <summary>Rubble that a pushed cart breaks; once broken, its event list clears it again on every visit.</summary>
-public sealed class TunnelDestroyObject : Behaviour
-{
-    public string _sceneName = "";
-    public int _uniqueValue;
-    public EventList _isObjectDestroyed = new();
-
-    string Key => $"TunnelDestroyObject/ObjectIsDestroyed{_sceneName}{_uniqueValue}";
-
-    public bool ObjectIsDestroyed => SaveSystem.GetBool(Key);
-
-    protected override void OnStart() => Initialize();
-
-    void Initialize()
-    {
-        if (ObjectIsDestroyed)
-            _isObjectDestroyed.Invoke();
-    }
-
-    public void DestroyObjectAfterHit(bool isDestroyed)
-    {
-        SaveSystem.SetBool(Key, isDestroyed);
-        Initialize();
-    }
-}
-
-/// <summary>A mortar that blows up whoever walks onto it, and the whole party with them.</summary>
-public sealed class MortarBlocker : Behaviour
-{
-    const float BlastSeconds = 4;
-
-    public Sprite? locked;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag != "Player")
-            return;
-        PlayerManager.DisablePlayerMovement(keepAnimating: true);
-        StartRoutine(Blast(other.Owner));
-    }
-
-    IEnumerable<Wait> Blast(SceneObject player)
-    {
-        Find<SimpleAnimator>()?.Enabled = false;
-        Find<SpriteRenderer>()?.Sprite = locked;
-        VFXHandler.CreateEffect(VFXType.Explosion, Position, BlastSeconds);
-        SFXHandler.PlaySoundFX(Sfx.ExplodeSfx);
-        yield return 0.1f;
-        player.FindInParents<Damagable>()?.TakeDamage(1f);
-        PlayerManager.DisablePlayerMovement(keepAnimating: true);
-        player.Find<SimpleAnimator>()?.Play("Death");
-    }
-}
-
 /// <summary>Shows the troops' morale out of 34 and keeps the revived soldiers gone.</summary>
 public sealed class TroopsMoraleIndicator : Behaviour
 {

@@ -18,9 +18,7 @@ public sealed class SingleLightBulb : Behaviour
         OnLightBulbActivate?.Invoke(sheet, sheet2);
     }
 
-    protected override void OnEnable() => Overworld.StalactitesManager.OnFinishedFade += Ready;
-
-    protected override void OnDisable() => Overworld.StalactitesManager.OnFinishedFade -= Ready;
+    protected override void OnWake() => Listen(ref StalactitesManager.OnFinishedFade, Ready);
 
     void Ready() => isUsable = true;
 }
