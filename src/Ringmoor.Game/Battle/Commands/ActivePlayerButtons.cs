@@ -70,12 +70,13 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
 
     protected override void OnLateUpdate() => Owner.LocalPosition = startingPosition;
 
-    // The buttons take presses only while the menu reads a command, so a press meant for a list or a target lands there.
+    // The buttons take presses only while the menu reads a command, so a press meant for a list, a target or the
+    // pause menu over them lands there.
     protected override void OnUpdate()
     {
         if (actionButtonContent?.Find<CanvasGroup>() is not { } group)
             return;
-        group.Interactable = Reading;
+        group.Interactable = Reading && PauseGame.Instance.OrNull() is not { GamePaused: true };
         group.Alpha = Reading ? 1 : 0.55f;
     }
 
@@ -84,7 +85,7 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         HideContent();
         yield return Wait.Until(() => OverMeterHandler.Instance.OrNull()?.initialized != false);
         yield return Owner.ScaleTo(1, over: 0.3f).Eased(Ease.InOutBack);
-        if (Battle.OrNull()?.cinematicID != CombatCinematicID.Tutorial1Episode0)
+        if (StoryFight.Current?.TeachesTheStrike != true)
             _strikeTutorialDone = _KBStrikeTutorialDone = _OHSITutorialDone = true;
         yield return Wait.Frame;
     }

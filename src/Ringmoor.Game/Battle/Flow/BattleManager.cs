@@ -31,6 +31,9 @@ public sealed class BattleManager : SingletonMB<BattleManager>
     public SceneObject damageAnimationPrefab = null!;
     public SceneObject healAnimationPrefab = null!;
 
+    /// <summary>The bar that flashes over a foe as its health changes.</summary>
+    public SceneObject? enemyHPBarPrefab;
+
     /// <summary>Shown when the battle is won; steals during the battle add to what it pays.</summary>
     public CombatVictoryUiManager combatVictoryScreen = null!;
     public bool useFallback = true;

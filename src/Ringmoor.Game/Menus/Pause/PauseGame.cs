@@ -75,7 +75,14 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public static string CurrentScene => SceneLoader.ActiveSceneName;
     public static bool IsCurrentSceneWorldMap => CurrentScene is "WorldMap" or "RuduzerJunction_WorldMap";
 
-    bool CanPauseNow => reading && RingmoorUtilities.DoesPlayerHaveFreeControl;
+    bool CanPauseNow => reading && RingmoorUtilities.DoesPlayerHaveFreeControl && BattleAwaitsACommand;
+
+    /// <summary>
+    /// A battle's clock runs on under the menu as everywhere else, so the menu opens there only while the command menu
+    /// waits for the player and nothing moves in the ring.
+    /// </summary>
+    static bool BattleAwaitsACommand =>
+        !BattleManager.Instance.Exists() || ActivePlayerButtons.Instance.OrNull() is { Reading: true };
 
     /// <summary>Hands the view back to the menu root after a screen that hid it.</summary>
     public static void ActivatePauseMenu() => Instance?.pauseMenus?.SetActive(true);

@@ -121,11 +121,7 @@ public sealed partial class AnimationRoutineSystem : Behaviour
         var run = currentRun = new SkillRun(skill.Cast(currentUnit, targetUnit, skillInfo));
         skillExecuting = true;
         run.Begin(BattleManager.Instance);
-        if (
-            BattleManager.Instance.cinematicID == CombatCinematicID.CoronerFightDMCinematics
-            && skillInfo.IsTagTeamSkill
-        )
-            DMManager.Instance?.CompleteCustomEventCriteria(0);
+        StoryFight.Current?.SkillStarted(skillInfo);
     }
 
     /// <summary>The banner and what goes with it; the run then starts the move itself.</summary>

@@ -129,7 +129,7 @@ public sealed class ButtonPromptBehavior : Behaviour
         if (
             battle.Exists()
             && battle.isTutorial
-            && battle.cinematicID == CombatCinematicID.Tutorial1Episode0
+            && StoryFight.Current?.TeachesTheStrike == true
             && battle.CurrentTurnUnit is PlayerBattleUnitHolder { unitTurnCounter: 2 }
             && triggeredByKnockback
         )

@@ -37,6 +37,9 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
     public Animator? _autosaveIconAnim;
     public bool isAutoSaveEnabled = true;
 
+    /// <summary>Runs after every autosave, as the sign that the game is saving does.</summary>
+    public EventList onAutoSaved = new();
+
     float _sceneLoadCooldown;
     Routine? _waitingToSave;
     Routine? _waitAndTryToSave;
@@ -71,9 +74,7 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     public void CommenceAutoSaving()
     {
-        Journal.Info("Auto saving.");
-        SaveManager.Instance.SaveAll();
-        OnAutoSaveTriggered?.Invoke();
+        Save();
         _autosaveIconAnim?.Play("Intro");
     }
 
@@ -132,11 +133,16 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         yield return Wait.EndOfFrame;
         yield return Wait.Until(condition);
         yield return Wait.Until(() => IsReady);
-        if (!SaveSystem.canSave)
-            yield break;
+        if (SaveSystem.canSave)
+            Save();
+    }
+
+    void Save()
+    {
         Journal.Info("Auto saving.");
         SaveManager.Instance.SaveAll();
         OnAutoSaveTriggered?.Invoke();
+        onAutoSaved.Invoke();
     }
 
     /// <summary>Leaving the game is a quiet moment too, unless it is left in a scene it could not be resumed in.</summary>

@@ -134,8 +134,7 @@ public sealed class MovingBackGroundPAWPillarInc : Behaviour
         distanceText.Text = $"{LocalizationManager.Get("Distance Left")}: {distance} {LocalizationManager.Get("m")}";
     }
 
-    static bool InItsOwnFight =>
-        BattleManager.Instance.OrNull()?.cinematicID == CombatCinematicID.ConstructionIncDMCinematics;
+    static bool InItsOwnFight => StoryFight.Current is ConstructionIncFight;
 
     /// <summary>The platform of the battle scene, when it rides one.</summary>
     internal static MovingBackGroundPAWPillarInc? InScene => Scenes.Find<MovingBackGroundPAWPillarInc>();

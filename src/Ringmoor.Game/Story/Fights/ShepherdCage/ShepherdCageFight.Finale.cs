@@ -4,10 +4,10 @@ namespace Ringmoor.Game.Story;
 /// The end of the cage match, after the shepherd is pulled off the wire: his manager drags every climber back down and
 /// patches him up, the shepherd chokeslams the Vuduzur and lifts the hero with his mind, and a gate from below swallows
 /// everyone. The fight is won for the story, without the victory screen, and the player is taken back to where it began.
-/// Each part follows the line of the one before; the battle stays held throughout.
+/// Each beat follows the line of the one before; the battle stays held throughout.
 /// </summary>
 /// <remarks>An actor who is not in the ring is left out of the staging; the fight still ends.</remarks>
-public sealed partial class CombatCinematicsHandler
+public sealed partial class ShepherdCageFight
 {
     /// <summary>The finale's lines in the fight's set, by what has just happened when each is shown.</summary>
     const int DraggedOffTheWireLine = 5,
@@ -16,8 +16,40 @@ public sealed partial class CombatCinematicsHandler
         BackOnHisFeetLine = 8,
         HeroLiftedLine = 9;
 
+    IEnumerable<Wait> Finale()
+    {
+        yield return Wait.For(DraggedOffTheWire());
+        yield return Line(DraggedOffTheWireLine);
+        yield return Wait.For(LightsOut());
+        yield return Line(ManagerLaughsLine);
+        yield return Wait.For(EveryonePulledDown());
+        yield return Line(EveryonePulledDownLine);
+        yield return Wait.For(BackOnHisFeet());
+        yield return Line(BackOnHisFeetLine);
+        yield return Wait.For(ChokeslamAndLift());
+        yield return Line(HeroLiftedLine);
+        yield return Wait.For(IntoTheUnderworld());
+    }
+
+    /// <summary>One of the finale's lines, straight after the staging before it.</summary>
+    Wait Line(int entry) => Dialog(Set, entry, delay: 0);
+
+    /// <summary>The shepherd is dragged off the cage wall and lands in a heap.</summary>
+    IEnumerable<Wait> DraggedOffTheWire()
+    {
+        if (Shepherd is { } shepherd)
+        {
+            if (Climbing(shepherd))
+                TakeOffTheWire(shepherd);
+            shepherd.Anim.Play("Fallen");
+            PullToAnchor(shepherd, over: 0.2f);
+        }
+        AnimationRoutineSystem.CameraResetEverything();
+        yield return 1.5f;
+    }
+
     /// <summary>Dido Actory cackles at ringside and the lights go out.</summary>
-    public IEnumerable<Wait> GSCageFightDialog7()
+    IEnumerable<Wait> LightsOut()
     {
         var manager = CageManager;
         EffectAt(Vector2.Zero, "SkillsVFX/GreenBlackoutFade", 4);
@@ -37,14 +69,13 @@ public sealed partial class CombatCinematicsHandler
         AnimationRoutineSystem.CameraResetEverything();
         Undim();
         yield return 1f;
-        Converse(_cageFightGSDMConversation, ManagerLaughsLine, then: () => StartRoutine(GSCageFightDialog8()));
     }
 
     /// <summary>
     /// The manager's spell heals the shepherd and pulls everyone off the cage wall: his own side all at once, the party
     /// one after the other.
     /// </summary>
-    public IEnumerable<Wait> GSCageFightDialog8()
+    IEnumerable<Wait> EveryonePulledDown()
     {
         var manager = CageManager;
         Dim();
@@ -73,7 +104,7 @@ public sealed partial class CombatCinematicsHandler
 
         EffectAt(Vector2.Zero, "SkillsVFX/GreenBlackoutFade", 4);
         SFXHandler.PlaySoundFXCombat(Sfx.didoActoryGhost, 1.3f);
-        StartRoutine(SFXHandler.PlaySoundFXCombatDelay(Sfx.metalDoor, delay: 0.3f));
+        Handler.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(Sfx.metalDoor, delay: 0.3f));
         MildShake();
         EffectOn(manager, "SkillsVFX/DidoActoryRingSpellVFX", 7);
         if (Shepherd is { } shepherd)
@@ -124,11 +155,10 @@ public sealed partial class CombatCinematicsHandler
         AnimationRoutineSystem.CameraResetEverything();
         Undim();
         yield return 1f;
-        Converse(_cageFightGSDMConversation, EveryonePulledDownLine, then: () => StartRoutine(GSCageFightDialog9()));
     }
 
     /// <summary>The shepherd gets back on his feet.</summary>
-    public IEnumerable<Wait> GSCageFightDialog9()
+    IEnumerable<Wait> BackOnHisFeet()
     {
         yield return 0.5f;
         if (Shepherd is { } shepherd)
@@ -136,11 +166,10 @@ public sealed partial class CombatCinematicsHandler
             shepherd.Anim.Play("Idle");
             EffectOn(shepherd, "SkillsVFX/SmokePoofVFX", 7);
         }
-        Converse(_cageFightGSDMConversation, BackOnHisFeetLine, then: () => StartRoutine(GSCageFightDialog10()));
     }
 
     /// <summary>The shepherd chokeslams the Vuduzur and then lifts the hero off the mat without touching him.</summary>
-    public IEnumerable<Wait> GSCageFightDialog10()
+    IEnumerable<Wait> ChokeslamAndLift()
     {
         yield return 0.5f;
         var (shepherd, vuduzur, hero) = (Shepherd, Vuduzur, Hero);
@@ -156,7 +185,6 @@ public sealed partial class CombatCinematicsHandler
             hero?.SortingOrderRestore();
             yield return 1f;
         }
-        Converse(_cageFightGSDMConversation, HeroLiftedLine, then: () => StartRoutine(GSCageFightDialog11()));
     }
 
     IEnumerable<Wait> Chokeslam(BaseBattleUnitHolder shepherd, BaseBattleUnitHolder vuduzur)
@@ -184,7 +212,7 @@ public sealed partial class CombatCinematicsHandler
         EffectOn(vuduzur, "SkillsVFX/SmokePoofVFX", 7);
         EffectOn(vuduzur, "SkillsVFX/SmokePoofClimbVFX", 7);
         vuduzur.Owner.MoveTo(shepherd.Position + new Vector2(0.3f, 0), over: 0.4f);
-        StartRoutine(Delayed(0.1f, () => SFXHandler.PlaySound("SwooshFast", 1)));
+        Handler.StartRoutine(Delayed(0.1f, () => SFXHandler.PlaySound("SwooshFast", 1)));
         yield return 0.4f;
         shepherd.Anim.Play("ChokeslamDM");
         yield return 0.5f;
@@ -253,7 +281,7 @@ public sealed partial class CombatCinematicsHandler
     /// A gate opens under the ring and takes the hero, the Vuduzur, the black sheep and the manager down with the
     /// shepherd; they float in a cage somewhere below, and the battle is over.
     /// </summary>
-    public IEnumerable<Wait> GSCageFightDialog11()
+    IEnumerable<Wait> IntoTheUnderworld()
     {
         yield return 0.5f;
         var (shepherd, sheep, vuduzur, hero, manager) = (Shepherd, BlackSheep, Vuduzur, Hero, CageManager);
@@ -344,9 +372,9 @@ public sealed partial class CombatCinematicsHandler
 
         SFXHandler.PlaySoundFXCombat(Sfx.jump3, 1.3f);
         var anchor = hero.Owner.Parent?.Position ?? hero.Position;
-        StartRoutine(TransformUtilities.SinMovement(shepherd.Owner, anchor, height: 0.5f, speed: 1.5f));
-        StartRoutine(SFXHandler.PlaySoundFXCombatDelay(Sfx.teleporter, delay: 0.5f));
-        StartRoutine(
+        Handler.StartRoutine(TransformUtilities.SinMovement(shepherd.Owner, anchor, height: 0.5f, speed: 1.5f));
+        Handler.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(Sfx.teleporter, delay: 0.5f));
+        Handler.StartRoutine(
             TransformUtilities.SinMovement(hero.Owner, anchor + new Vector2(0, 0.2f), height: 0.5f, speed: 1.5f)
         );
         yield return 0.75f;
@@ -374,7 +402,7 @@ public sealed partial class CombatCinematicsHandler
         EffectOn(unit, "SkillsVFX/DidoActoryInitialVFX", 4);
         unit.Anim.Play(pose);
         SwooshAndTeleport();
-        StartRoutine(TransformUtilities.SinMovement(unit.Owner, gate + offset, height: 0.5f, speed: 1.5f));
+        Handler.StartRoutine(TransformUtilities.SinMovement(unit.Owner, gate + offset, height: 0.5f, speed: 1.5f));
         yield return 0.75f;
         if (!hides)
             yield break;
@@ -442,19 +470,18 @@ public sealed partial class CombatCinematicsHandler
         CrowdManager.Instance.StopAllRoutines();
         CutSceneManager.OnCombatEnd(true);
         record.CommitSaveValue();
+        Outcome = ExchangeOutcome.LeftScene;
         // The gate's hum loops on the battle's own source, which a new scene leaves playing.
         SFXHandler.StopCombat();
         SceneLoader.Instance.LoadScene(BattleManager.lastScene, fadeDelay: 0);
     }
-
-    static BattleManager Battle => BattleManager.Instance;
 
     /// <summary>The shepherd leads his side; the black sheep is the other one in his corner.</summary>
     static EnemyBattleUnitHolder? Shepherd => Battle.enemyUnits.AliveBattleUnits.Find(IsShepherd);
 
     static EnemyBattleUnitHolder? BlackSheep => Battle.enemyUnits.AliveBattleUnits.Find(foe => !IsShepherd(foe));
 
-    static bool IsShepherd(BaseBattleUnitHolder unit) => unit.UnitData.unitName == "Grim Shepherd";
+    static bool IsShepherd(BaseBattleUnitHolder unit) => IsNamed(unit, ShepherdName);
 
     static PlayerBattleUnitHolder? Vuduzur => AnimationRoutineSystem.GetPlayerUnit(PlayerUnitID.TheVuduzur);
 
@@ -504,7 +531,7 @@ public sealed partial class CombatCinematicsHandler
 
     static void Dim() => AnimationRoutineSystem.animRoutines.BackgroundFadeBlack(0.3f, 0.4f);
 
-    void Undim() => StartRoutine(AnimationRoutineSystem.animRoutines.BackgroundFadeErase());
+    void Undim() => Handler.StartRoutine(AnimationRoutineSystem.animRoutines.BackgroundFadeErase());
 
     static void MildShake() =>
         CameraShake
