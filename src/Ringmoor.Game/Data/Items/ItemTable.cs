@@ -24,6 +24,7 @@ public sealed class ItemTable : IContentCheck
         "wearers",
         "except",
         "karma",
+        "off",
     ];
 
     public static IReadOnlyDictionary<ItemCode, ItemInfo> All => field ??= ReadAll();
@@ -97,7 +98,10 @@ public sealed class ItemTable : IContentCheck
             isLegendary = traits.Get("legendary", false),
             consumableItemVFX = traits["vfx"]?.Text,
             recipe = recipe,
-            Effects = ItemEffects.Read(Rating(traits, tier).MergedWith(traits.Without([.. Traits]))),
+            CarriedEffects = ItemEffects.Read(
+                Rating(traits, tier).MergedWith(traits.Without([.. Traits])),
+                off: traits.Get<ItemEffectType[]>("off", [])
+            ),
         };
         return traits["slot"] is null ? item : AsEquipment(item, traits);
     }
