@@ -39,7 +39,10 @@ public sealed class EquipmentStatsComparison
             Math.Abs(x - y) < Math.Max(1e-6f * Math.Max(Math.Abs(x), Math.Abs(y)), 8 * float.Epsilon);
     }
 
-    /// <summary>The rows in the order they are built: each gives the values now, without A and with B, and its decimals when it is a share.</summary>
+    /// <summary>
+    /// The rows in the order they are built: each gives the values now, without A and with B, and its decimals when it
+    /// prints as a share.
+    /// </summary>
     static readonly ImmutableArray<(
         string Key,
         Func<Sides, (float Current, float Base, float New)> Fill,
@@ -153,19 +156,12 @@ public sealed class EquipmentStatsComparison
 
         float Stat(StatEnum stat) => Unit.GetStat(stat).Value;
 
-        public (float, float, float) Plain(StatEnum stat)
-        {
-            var without = Stat(stat) - Change(A, stat);
-            return (Stat(stat), without, without + Change(B, stat) * W);
-        }
+        public (float, float, float) Plain(StatEnum stat) => (Stat(stat), LessA(stat), WithB(stat));
 
-        public (float, float, float) Rating(float current, ItemEffectType kind)
-        {
-            var without = current - Number(A, kind);
-            return (current, without, without + Number(B, kind) * W);
-        }
+        public (float, float, float) Rating(float current, ItemEffectType kind) =>
+            Formula(current, (_, sum) => sum, current, kind);
 
-        /// <summary>Maximum health or action points: the stat less A's change, under every worn item's multiplier but A's.</summary>
+        /// <summary>Maximum health or action points: the stat less A's change, under every worn multiplier but A's.</summary>
         public (float, float, float) MostOf(
             StatEnum stat,
             float current,
@@ -180,40 +176,23 @@ public sealed class EquipmentStatsComparison
             List<float> with = [.. without];
             if (!Unequip && Multiplier(B, multiplier) is { } ofB)
                 with.Add(ofB);
-            var lessA = Stat(stat) - Change(A, stat);
-            return (current, most(lessA, without), most(lessA + Change(B, stat) * W, with));
+            return (current, most(LessA(stat), without), most(WithB(stat), with));
         }
 
         public (float, float, float) Dodge() =>
-            (
+            Formula(
                 Unit.DodgeValue,
-                Unit.GetDodgeValue(
-                    LessA(StatEnum.Speed),
-                    LessA(StatEnum.Luck),
-                    Gear.dodgeChanceMultiplier - Number(A, ItemEffectType.DodgeChanceBonus)
-                ),
-                Unit.GetDodgeValue(
-                    WithB(StatEnum.Speed),
-                    WithB(StatEnum.Luck),
-                    Gear.dodgeChanceMultiplier
-                        - Number(A, ItemEffectType.DodgeChanceBonus)
-                        + Number(B, ItemEffectType.DodgeChanceBonus) * W
-                )
+                (stat, bonus) => Unit.GetDodgeValue(stat(StatEnum.Speed), stat(StatEnum.Luck), bonus),
+                Gear.dodgeChanceMultiplier,
+                ItemEffectType.DodgeChanceBonus
             );
 
         public (float, float, float) Critical() =>
-            (
+            Formula(
                 Unit.CriticalChance,
-                Unit.GetCriticalChance(
-                    LessA(StatEnum.Luck),
-                    Gear.critChanceBonus - Number(A, ItemEffectType.CritChanceBonus)
-                ),
-                Unit.GetCriticalChance(
-                    WithB(StatEnum.Luck),
-                    Gear.critChanceBonus
-                        - Number(A, ItemEffectType.CritChanceBonus)
-                        + Number(B, ItemEffectType.CritChanceBonus) * W
-                )
+                (stat, bonus) => Unit.GetCriticalChance(stat(StatEnum.Luck), bonus),
+                Gear.critChanceBonus,
+                ItemEffectType.CritChanceBonus
             );
 
         public (float, float, float) Influence()
@@ -232,16 +211,11 @@ public sealed class EquipmentStatsComparison
         }
 
         public (float, float, float) Reduction() =>
-            (
+            Formula(
                 Unit.DamageReduction,
-                Unit.GetDamageReduction(
-                    LessA(StatEnum.Sturdiness),
-                    Unit.ArmorRating - Number(A, ItemEffectType.ArmorRating)
-                ),
-                Unit.GetDamageReduction(
-                    WithB(StatEnum.Sturdiness),
-                    Unit.ArmorRating - Number(A, ItemEffectType.ArmorRating) + Number(B, ItemEffectType.ArmorRating) * W
-                )
+                (stat, bonus) => Unit.GetDamageReduction(stat(StatEnum.Sturdiness), bonus),
+                Unit.ArmorRating,
+                ItemEffectType.ArmorRating
             );
 
         /// <summary>The attack with A's rating taken off; B's rating counts here even when its effect is switched off.</summary>
@@ -259,21 +233,27 @@ public sealed class EquipmentStatsComparison
         }
 
         public (float, float, float) Accuracy() =>
-            (
+            Formula(
                 Unit.AccuracyValue,
-                Unit.GetAccuracyValue(
-                    LessA(StatEnum.Strength),
-                    LessA(StatEnum.Luck),
-                    Gear.equipmentAccuracyMultiplier - Number(A, ItemEffectType.AccuracyMultiplier)
-                ),
-                Unit.GetAccuracyValue(
-                    WithB(StatEnum.Strength),
-                    WithB(StatEnum.Luck),
-                    Gear.equipmentAccuracyMultiplier
-                        - Number(A, ItemEffectType.AccuracyMultiplier)
-                        + Number(B, ItemEffectType.AccuracyMultiplier) * W
-                )
+                (stat, bonus) => Unit.GetAccuracyValue(stat(StatEnum.Strength), stat(StatEnum.Luck), bonus),
+                Gear.equipmentAccuracyMultiplier,
+                ItemEffectType.AccuracyMultiplier
             );
+
+        /// <summary>
+        /// A battle formula of stats and of one sum of the worn gear, worked out with A's share of both taken off, and
+        /// again with B's share put on.
+        /// </summary>
+        (float, float, float) Formula(
+            float current,
+            Func<Func<StatEnum, float>, float, float> formula,
+            float worn,
+            ItemEffectType kind
+        )
+        {
+            var lessA = worn - Number(A, kind);
+            return (current, formula(LessA, lessA), formula(WithB, lessA + Number(B, kind) * W));
+        }
 
         float LessA(StatEnum stat) => Stat(stat) - Change(A, stat);
 
