@@ -24,6 +24,7 @@ public sealed class ItemTable : IContentCheck
         "wearers",
         "except",
         "karma",
+        // The kinds of effect that the item carries switched off, as `off: [ChangeStat]`.
         "off",
     ];
 
