@@ -67,6 +67,24 @@ public sealed class PinTests : IDisposable
     }
 
     [Fact]
+    public void The_sweeping_arrow_keeps_clear_of_the_panel_title_and_its_key()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = PinningHandler.Instance;
+        panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        game.Run(seconds: 1.2f);
+        var title = panel.frame!.Child("Title").Get<Box>();
+
+        for (var frame = 0; frame < 240; frame++, game.Step())
+            Assert.False(
+                title.ScreenArea.Overlaps(panel._indicator!.Get<Box>().ScreenArea),
+                $"the arrow covers the title at {panel._indicator.LocalPosition}"
+            );
+    }
+
+    [Fact]
     public void In_the_pin_lesson_a_miss_is_explained_and_the_pin_can_still_be_won()
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
