@@ -9,15 +9,15 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     const float SnapshotSeconds = 0.01f;
 
     /// <summary>Raised with true on every pause and with false on every unpause.</summary>
-    public static event Action<bool>? OnPauseGameUpdate;
+    public static Notice<bool>? OnPauseGameUpdate;
 
     /// <summary>Raised, always with true, once the menu has finished closing.</summary>
-    public static event Action<bool>? OnPauseGameQuit;
-    public static event Action? OnPauseMenuPaused;
-    public static event Action<bool>? OnPauseMenuAvailable;
+    public static Notice<bool>? OnPauseGameQuit;
+    public static Notice? OnPauseMenuPaused;
+    public static Notice<bool>? OnPauseMenuAvailable;
 
     /// <summary>Raised with the new <see cref="GamePaused"/> on every pause and unpause.</summary>
-    public static event Action<bool>? OnPauseStateChange;
+    public static Notice<bool>? OnPauseStateChange;
 
     Animator? _animator;
 
@@ -53,6 +53,9 @@ public sealed class PauseGame : SingletonMB<PauseGame>
             Journal.Raise(OnPauseStateChange, value);
         }
     }
+
+    [PlayerHold(6, "the pause menu")]
+    static bool HoldsThePlayer => Instance is { GamePaused: true };
 
     public bool CanPauseGame
     {

@@ -84,8 +84,8 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         var seconds = 1.85f;
         if (target is null || target.hasBeenPinnedTimes < 1)
             return seconds;
-        if (BattleManager.Instance.OrNull()?.cinematicID == CombatCinematicID.Ep64BDSVsRCBattle)
-            return target.IsPlayerUnit ? seconds - 0.3f * target.hasBeenPinnedTimes : seconds;
+        if (StoryFight.Current?.PinBarSeconds(target, seconds) is { } fights)
+            return fights;
         seconds += (target.IsPlayerUnit ? -0.3f : 0.3f) * target.hasBeenPinnedTimes;
         return Math.Max(seconds, 0.05f);
     }
