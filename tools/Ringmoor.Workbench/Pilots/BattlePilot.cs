@@ -2,6 +2,7 @@ using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
@@ -259,6 +260,12 @@ internal sealed class BattlePilot
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
             (cancelRefused, picked) = (false, false);
+        // A stray Cancel or click can open the pause menu over the command: a player backs out of it and fights on.
+        if (PauseGame.Instance.OrNull() is { GamePaused: true })
+        {
+            Press(InputReference.Cancel, rest: 15);
+            return;
+        }
         var pin = PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } open ? open : null;
         // The pin panel fails at the first press off the bar, so a hand that hits a key in every frame never pins:
         // against wrestlers, who get up from every count that fails, neither side could ever win. Stray presses
