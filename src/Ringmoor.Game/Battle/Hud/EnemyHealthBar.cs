@@ -9,7 +9,7 @@ public sealed class EnemyHealthBar : Behaviour
     const float ShownSeconds = 0.75f;
     const float OutroSeconds = 1;
 
-    static readonly Dictionary<BaseBattleUnitHolder, EnemyHealthBar> Up = [];
+    static Dictionary<BaseBattleUnitHolder, EnemyHealthBar> Up => field ??= [];
 
     public Image? healthBarImage;
     public Image? followUpImage;
