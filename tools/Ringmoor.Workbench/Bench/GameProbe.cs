@@ -49,7 +49,7 @@ internal static class GameProbe
         game.Stepped += () =>
         {
             renderer.DrawToWindow(area);
-            window.Device.Present();
+            window.Present();
             meter.Tick();
         };
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
@@ -148,16 +148,21 @@ internal static class GameProbe
         }
 
         private TimeSpan compiled;
+        private TimeSpan collected;
 
-        /// <summary>Lists a slow frame or load, with the part of it that the runtime spent compiling methods met for the first time.</summary>
+        /// <summary>
+        /// Lists a slow frame or load, with the parts of it that the runtime spent compiling methods met for the first time
+        /// and with the game's threads paused for the collector.
+        /// </summary>
         private void Report(string what, double ms)
         {
             var compiledNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var collectedNow = GC.GetTotalPauseDuration();
             if (ms > SlowMs)
                 Console.Error.WriteLine(
-                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
+                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
                 );
-            compiled = compiledNow;
+            (compiled, collected) = (compiledNow, collectedNow);
         }
 
         public void Loaded()
