@@ -54,11 +54,7 @@ internal static class GameProbe
         };
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
 
-        game.Load("Boot");
-        var start = BenchWindow.SinceLaunch;
-        // The splash and the intro lead to the title by themselves, where a player spends a few seconds.
-        game.RunUntil(() => Ringmoor.Engine.Scenes.Active.Name == SceneLoader.TitleScene, within: 40, "the title");
-        StayOnTheTitle(game);
+        var start = Launch(game);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
         game.Load(Scenes[0]);
@@ -92,6 +88,53 @@ internal static class GameProbe
             ("peak_mb", BenchWindow.PeakMegabytes),
             ("idle_bytes_per_frame", idleBytes),
         ];
+    }
+
+    /// <summary>
+    /// Start-up and memory with seven times as many scenes: the launch to the title, and then the places of the act,
+    /// from a copy of the content in which every scene has six more copies of itself under other names.
+    /// </summary>
+    public static List<(string, double)> MeasureScaledContent()
+    {
+        var folder = ScaledContent.Make(times: 7);
+        try
+        {
+            using var window = new BenchWindow();
+            using var game = TestGame.Sole(seed: 1, ContentLibrary.FromFolder(folder));
+            using var renderer = new PictureRenderer(window.Device);
+            (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
+            var area = new Letterbox(1280, 720).Area;
+            game.Stepped += () =>
+            {
+                renderer.DrawToWindow(area);
+                window.Present();
+            };
+
+            var start = Launch(game);
+            foreach (var scene in Scenes)
+            {
+                game.Load(scene);
+                game.Step(Settle);
+            }
+            return [("start_ms_7x", start), ("peak_mb_7x", BenchWindow.PeakMegabytes)];
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Boots the game and lets the splash and the intro lead to the title by themselves, where a player spends a few
+    /// seconds; gives the milliseconds from the launch to the first frame.
+    /// </summary>
+    private static double Launch(TestGame game)
+    {
+        game.Load("Boot");
+        var start = BenchWindow.SinceLaunch;
+        game.RunUntil(() => Ringmoor.Engine.Scenes.Active.Name == SceneLoader.TitleScene, within: 40, "the title");
+        StayOnTheTitle(game);
+        return start;
     }
 
     /// <summary>
