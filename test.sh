@@ -27,6 +27,9 @@ install_virtual_display() {
   "${as_root[@]}" apt-get install -y -qq --no-install-recommends "${packages[@]}"
 }
 
+# The workbench notes that it is built, so that the runners below do not each build it again at once.
+build_workbench() { ./workbench >/dev/null; }
+
 # A step that everything after it needs: one case, and the run ends here when it fails.
 step() {
   local started=$SECONDS
@@ -92,6 +95,7 @@ step install_virtual_display
 step dotnet tool restore
 step dotnet csharpier check .
 step dotnet build -c $CONFIGURATION -v quiet
+step build_workbench
 
 printf '\n== checks, sweeps, the campaign and the test assemblies, side by side\n'
 began=$SECONDS
