@@ -85,6 +85,13 @@ count() {
   fi
 }
 
+# One test assembly, or with a filter the part of it that the filter picks.
+run_tests() {
+  local name=$1 project=$2 filter=${3:-}
+  start "$name" dotnet test "$project" -c $CONFIGURATION --no-build ${filter:+--filter "$filter"} \
+    --blame-hang-timeout 5m --blame-hang-dump-type none --results-directory "artifacts/test-results/$name"
+}
+
 finish() {
   printf '\n%d passed, %d failed\n' "$passed" "$failed"
   [[ $failed == 0 ]]
@@ -104,8 +111,22 @@ start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 start campaign ./workbench campaign
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
-  start "$name" dotnet test "$project" -c $CONFIGURATION --no-build --blame-hang-timeout 5m \
-    --blame-hang-dump-type none --results-directory "artifacts/test-results/$name"
+  if [[ $name == Ringmoor.Game.Tests ]]; then
+    # Its tests play whole games, one at a time in a process, so they are spread over several: each takes the classes
+    # whose names begin with some letters, and the last takes all that the others do not.
+    taken=()
+    for letters in ABC DEFGHIJKL MNOPQR; do
+      shard=()
+      for ((i = 0; i < ${#letters}; i++)); do
+        shard+=("FullyQualifiedName~$name.${letters:i:1}")
+        taken+=("FullyQualifiedName!~$name.${letters:i:1}")
+      done
+      run_tests "$name.$letters" "$project" "$(IFS='|' && echo "${shard[*]}")"
+    done
+    run_tests "$name.rest" "$project" "$(IFS='&' && echo "${taken[*]}")"
+  else
+    run_tests "$name" "$project"
+  fi
 done
 wait "${pids[@]}"
 printf '== all done in %d s\n' $((SECONDS - began))
