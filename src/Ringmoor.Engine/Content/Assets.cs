@@ -81,7 +81,8 @@ public static class Assets
             ?? throw name.Error($"there is no {name} to inherit from{Spelling.Suggest(name.Text, Under(""))}");
     }
 
-    internal static bool IsData(ContentNode node, int depth = 0) =>
+    /// <summary>Whether a document is a data asset, by its own type or one that it inherits.</summary>
+    public static bool IsData(ContentNode node, int depth = 0) =>
         node["type"] is not null
         || (node["inherits"]?.Items is [var first, ..] && IsData(Parent(first, depth), depth + 1));
 

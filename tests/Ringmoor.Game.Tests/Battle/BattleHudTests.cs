@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
 using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
@@ -84,5 +85,62 @@ public sealed class BattleHudTests : IDisposable
 
         Assert.NotNull(PlayerVsEnemyUIHandler.Instance);
         Assert.False(PlayerVsEnemyUIHandler.Instance.screen!.IsActive);
+    }
+
+    static List<EnemyHealthBar> Bars() => [.. Scenes.FindAll<EnemyHealthBar>().Where(bar => bar.Owner.IsActive)];
+
+    [Fact]
+    public void A_foe_shows_its_health_on_a_hit_and_a_heal_moving_from_where_it_stood_and_then_the_bar_goes()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+
+        foe.CurrentHealth = foe.MaxHealth / 4;
+        game.Run(seconds: 0.02f);
+        var hit = Assert.Single(Bars());
+        Assert.False(hit.isHealing);
+        Assert.True(hit.healthBarImage!.Fill > 0.6f, "the bar drains from the health the foe had");
+        game.Run(seconds: 0.5f);
+        Assert.Equal(0.25f, hit.healthBarImage.Fill, precision: 2);
+
+        foe.CurrentHealth = foe.MaxHealth / 2;
+        game.Run(seconds: 0.02f);
+        var heal = Assert.Single(Bars());
+        Assert.True(heal.isHealing);
+        Assert.InRange(heal.healthBarImage!.Fill, 0.25f, 0.4f);
+
+        game.Run(seconds: 2);
+        Assert.Empty(Bars());
+    }
+
+    [Fact]
+    public void A_party_members_hit_and_a_change_to_nothing_show_no_bar()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+
+        ring.Member(PlayerUnitID.Zirovi).CurrentHealth -= 20;
+        ring.Foe().CurrentHealth = ring.Foe().CurrentHealth;
+        game.Run(seconds: 0.1f);
+
+        Assert.Empty(Bars());
+    }
+
+    [Fact]
+    public void A_targeted_foe_keeps_its_bar_up_until_the_choice_is_made()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        game.Run(seconds: 3);
+        Assert.True(Assert.Single(Bars()).held);
+
+        ring.Tap(InputReference.Submit);
+        ring.AnswerPrompt(rightly: true);
+        ring.AwaitEndOfAction();
+        game.Run(seconds: 2);
+        Assert.Empty(Bars());
     }
 }

@@ -100,6 +100,36 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void The_saving_sign_blinks_twice_on_an_autosave_and_not_while_saving_is_blocked()
+    {
+        road.ToTitle();
+        road.Play();
+        SceneLoader.Instance.LoadScene("Boxwood_A");
+        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        // The autosave two seconds after the scene loaded has blinked and gone.
+        Game.Run(5);
+        var sign = Scenes.Find<AutoSaveIndicator>()!.Owner.Get<CanvasGroup>();
+        var handler = Scenes.Find<AutoSaveHandler>()!;
+
+        SaveSystem.canSave = false;
+        handler.TryToSave();
+        Game.Run(1);
+        Assert.Equal(0, sign.Alpha);
+        SaveSystem.canSave = true;
+
+        handler.TryToSave();
+        var shown = new List<bool>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Game.Run(1 / 60f);
+            shown.Add(sign.Alpha > 0.5f);
+        }
+        var blinks = shown.Zip(shown.Skip(1)).Count(pair => !pair.First && pair.Second);
+        Assert.Equal(2, blinks);
+        Assert.Equal(0, sign.Alpha, precision: 2);
+    }
+
+    [Fact]
     public void Autosave_waits_for_a_scene_the_game_can_resume_in()
     {
         road.ToTitle();

@@ -12,6 +12,10 @@ internal sealed class CheckVerb : IVerb
         var tally = new Tally();
         foreach (var (subject, misses) in ContentCheck.Run())
             tally.Judge(subject, misses.Select(miss => miss.ToString()));
+        var (mistakes, waiting) = ComponentPlacement.Run();
+        tally.Judge("placement", mistakes);
+        foreach (var (reason, count) in waiting)
+            Console.WriteLine($"waiting to be placed, {reason}: {count}");
         return tally.Close();
     }
 }

@@ -1,17 +1,70 @@
 namespace Ringmoor.Game.Battle;
 
-/// <summary>A health bar that flashes over a unit as it is hit or healed, then fades.</summary>
+/// <summary>
+/// A health bar that flashes over a foe as it is hit or healed, then fades; one that is held stays up while the foe is
+/// being targeted. A foe has one bar at a time: a new one takes the place of the last.
+/// </summary>
 public sealed class EnemyHealthBar : Behaviour
 {
+    const float ShownSeconds = 0.75f;
+    const float OutroSeconds = 1;
+
+    static Dictionary<BaseBattleUnitHolder, EnemyHealthBar> Up => field ??= [];
+
     public Image? healthBarImage;
     public Image? followUpImage;
     public Animator? barAnimator;
     public bool isHealing;
 
+    /// <summary>Stays up until released, rather than fading by itself.</summary>
+    [Transient]
+    public bool held;
+
     private SceneObject? unitObject;
     private BaseBattleUnitHolder? unitBBUH;
     private float offsetY;
     private float targetFillAmount;
+    private bool leaving;
+
+    /// <summary>Flashes a foe's bar after a change of its health, draining or filling it from where it stood.</summary>
+    public static void Flash(BaseBattleUnitHolder unit, float healthBefore)
+    {
+        if (unit is not EnemyBattleUnitHolder || healthBefore == unit.CurrentHealth)
+            return;
+        var healing = unit.CurrentHealth > healthBefore;
+        if (Up.TryGetValue(unit, out var shown) && shown.Exists() && shown.held)
+            shown.Retarget(healing);
+        else
+            Raise(unit, healing, held: false, from: healthBefore / unit.MaxHealth);
+    }
+
+    /// <summary>Keeps a foe's bar up while it is being targeted.</summary>
+    public static void Hold(BaseBattleUnitHolder unit)
+    {
+        if (unit is EnemyBattleUnitHolder)
+            Raise(unit, healing: false, held: true, from: unit.CurrentHealthPercentage);
+    }
+
+    /// <summary>Lets a held bar fade, once its foe is no longer targeted.</summary>
+    public static void Release(BaseBattleUnitHolder unit)
+    {
+        if (Up.TryGetValue(unit, out var bar) && bar.Exists() && bar.held)
+            bar.HideHealthBar();
+    }
+
+    static void Raise(BaseBattleUnitHolder unit, bool healing, bool held, float from)
+    {
+        if (BattleManager.Instance.OrNull()?.enemyHPBarPrefab is not { } template || !unit.Owner.IsActive)
+            return;
+        if (Up.Remove(unit, out var last) && last.Exists())
+            last.Owner.Destroy();
+        var bar = template.Spawn(unit.Position, parent: unit.Owner).Get<EnemyHealthBar>();
+        (bar.isHealing, bar.held) = (healing, held);
+        bar.healthBarImage?.Fill = Math.Clamp(from, 0, 1);
+        bar.followUpImage?.Fill = Math.Clamp(from, 0, 1);
+        Up[unit] = bar;
+        bar.ShowHealthBar();
+    }
 
     protected override void OnEnable()
     {
@@ -27,7 +80,16 @@ public sealed class EnemyHealthBar : Behaviour
         offsetY = unit.GetEdge(Direction.Up).Y - unit.Position.Y + 0.2f;
         targetFillAmount = Math.Clamp(unit.CurrentHealth / unit.MaxHealth, 0, 1);
         barAnimator?.Trigger(isHealing ? "Heal" : "Hit");
-        this.After(0.75f, HideHealthBar);
+        if (!held)
+            this.After(ShownSeconds, HideHealthBar);
+    }
+
+    void Retarget(bool healing)
+    {
+        if (unitBBUH is not { } unit)
+            return;
+        targetFillAmount = Math.Clamp(unit.CurrentHealth / unit.MaxHealth, 0, 1);
+        barAnimator?.Trigger(healing ? "Heal" : "Hit");
     }
 
     protected override void OnUpdate()
@@ -41,6 +103,12 @@ public sealed class EnemyHealthBar : Behaviour
         followUpImage?.Fill = shown;
     }
 
+    protected override void OnDestroy()
+    {
+        if (unitBBUH is { } unit && Up.GetValueOrDefault(unit) == this)
+            Up.Remove(unit);
+    }
+
     public void ShowHealthBar()
     {
         if (!Owner.IsActive)
@@ -49,7 +117,10 @@ public sealed class EnemyHealthBar : Behaviour
 
     public void HideHealthBar()
     {
+        if (leaving)
+            return;
+        leaving = true;
         barAnimator?.SetFlag("Outro", true);
-        Owner.Destroy(after: 1);
+        Owner.Destroy(after: OutroSeconds);
     }
 }

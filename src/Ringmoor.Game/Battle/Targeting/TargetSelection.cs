@@ -19,6 +19,7 @@ public sealed class TargetSelection : Behaviour
     public static bool initialized;
 
     private int _currentTarget;
+    private BaseBattleUnitHolder? _shownHealth;
     private Vector2 _minPos;
     private readonly List<Vector2> _targettableUnitsCenters = [];
 
@@ -65,6 +66,19 @@ public sealed class TargetSelection : Behaviour
         if (!init)
             SFXHandler.PlaySoundFX(Sfx.cursorUI);
         unit.Highlight();
+        ShowHealthOf(unit);
+    }
+
+    /// <summary>A foe under the cursor shows its health for as long as it stays there.</summary>
+    private void ShowHealthOf(BaseBattleUnitHolder? unit)
+    {
+        if (_shownHealth == unit)
+            return;
+        if (_shownHealth is { } last)
+            EnemyHealthBar.Release(last);
+        _shownHealth = unit;
+        if (unit is not null)
+            EnemyHealthBar.Hold(unit);
     }
 
     public void SelectUnit(BaseBattleUnitHolder unit)
@@ -121,7 +135,11 @@ public sealed class TargetSelection : Behaviour
             SelectUnit(tapped);
     }
 
-    protected override void OnDestroy() => Owner.CancelTweens();
+    protected override void OnDestroy()
+    {
+        Owner.CancelTweens();
+        ShowHealthOf(null);
+    }
 
     private void Mark(int index)
     {

@@ -23,9 +23,12 @@ public partial class BaseBattleUnitHolder
         get => MathF.Round(UnitData.currentHealth.baseValue);
         set
         {
+            var before = CurrentHealth;
             UnitData.currentHealth.baseValue = Math.Max(Math.Min(value, MaxHealth), IsSparedFromDefeat ? 1 : 0);
-            if (IsInBattle)
-                new HealthReaction(this).Run(tellListeners: OnHealthChanged);
+            if (!IsInBattle)
+                return;
+            new HealthReaction(this).Run(tellListeners: OnHealthChanged);
+            EnemyHealthBar.Flash(this, healthBefore: before);
         }
     }
 

@@ -32,15 +32,17 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         "TrashTalkingInTheRing"
     );
 
-    public static event Action? OnAutoSaveTriggered;
+    public static Notice? OnAutoSaveTriggered;
 
     public Animator? _autosaveIconAnim;
     public bool isAutoSaveEnabled = true;
 
+    /// <summary>Runs after every autosave, as the sign that the game is saving does.</summary>
+    public EventList onAutoSaved = new();
+
     float _sceneLoadCooldown;
     Routine? _waitingToSave;
     Routine? _waitAndTryToSave;
-    bool subscribed;
 
     public static bool IsAllowedAutoSaveScene => IsAllowed(SceneLoader.ActiveSceneName);
 
@@ -72,9 +74,7 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     public void CommenceAutoSaving()
     {
-        Journal.Info("Auto saving.");
-        SaveManager.Instance.SaveAll();
-        OnAutoSaveTriggered?.Invoke();
+        Save();
         _autosaveIconAnim?.Play("Intro");
     }
 
@@ -82,28 +82,16 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     public void EnableAutoSave() => isAutoSaveEnabled = true;
 
-    protected override void OnEnable()
+    protected override void OnWake()
     {
+        base.OnWake();
         if (!IsInstance)
             return;
-        subscribed = true;
-        TheQuestManager.OnQuestStarted += TryToSave;
-        TheQuestManager.OnQuestObjectiveCompleted += TryToSave;
-        TheQuestManager.OnQuestCompleted += TryToSave;
-        Scenes.Loaded += OnSceneLoaded;
-        Host.FocusChanged += OnFocusChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!subscribed)
-            return;
-        subscribed = false;
-        TheQuestManager.OnQuestStarted -= TryToSave;
-        TheQuestManager.OnQuestObjectiveCompleted -= TryToSave;
-        TheQuestManager.OnQuestCompleted -= TryToSave;
-        Scenes.Loaded -= OnSceneLoaded;
-        Host.FocusChanged -= OnFocusChanged;
+        Listen(ref TheQuestManager.OnQuestStarted, TryToSave);
+        Listen(ref TheQuestManager.OnQuestObjectiveCompleted, TryToSave);
+        Listen(ref TheQuestManager.OnQuestCompleted, TryToSave);
+        Listen(ref Scenes.Loaded, OnSceneLoaded);
+        Listen(ref Host.FocusChanged, OnFocusChanged);
     }
 
     void OnSceneLoaded(Scene scene)
@@ -145,11 +133,16 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         yield return Wait.EndOfFrame;
         yield return Wait.Until(condition);
         yield return Wait.Until(() => IsReady);
-        if (!SaveSystem.canSave)
-            yield break;
+        if (SaveSystem.canSave)
+            Save();
+    }
+
+    void Save()
+    {
         Journal.Info("Auto saving.");
         SaveManager.Instance.SaveAll();
         OnAutoSaveTriggered?.Invoke();
+        onAutoSaved.Invoke();
     }
 
     /// <summary>Leaving the game is a quiet moment too, unless it is left in a scene it could not be resumed in.</summary>
