@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Input;
 
 namespace Ringmoor.Desktop;
 
@@ -6,6 +7,10 @@ namespace Ringmoor.Desktop;
 public sealed class DesktopWindow : Xna.Game
 {
     private static readonly (int Width, int Height) UsualSize = (1280, 720);
+
+    /// <summary>The window's icon: the medal of the game's logo, painted from its recipe like all the art.</summary>
+    private const string IconArt = "UI/Emblem";
+    private const int IconScale = 2;
 
     private readonly Xna.GraphicsDeviceManager graphics;
     private readonly Action startGame;
@@ -47,6 +52,22 @@ public sealed class DesktopWindow : Xna.Game
             GraphicsDevice.PresentationParameters.BackBufferHeight
         );
 
+    /// <summary>Runs the game until the player or the system ends it, or until a fault that nothing caught stops it.</summary>
+    /// <returns>The program's exit code.</returns>
+    public int RunUntilEnd()
+    {
+        try
+        {
+            Run();
+            return 0;
+        }
+        catch (Exception fault) when (fault is not NoSuitableGraphicsDeviceException)
+        {
+            // While the window is still there, the message can stand over it.
+            return Crash.Report(fault, Window.Handle);
+        }
+    }
+
     /// <summary>Closes the window as its button would, when the system or the terminal asks the game to end. A second signal ends it at once.</summary>
     public void CloseOn(PosixSignalContext signal) => (signal.Cancel, isAskedToEnd) = (!isAskedToEnd, true);
 
@@ -54,6 +75,8 @@ public sealed class DesktopWindow : Xna.Game
     {
         base.Initialize();
         Window.Title = "Ringmoor";
+        var icon = Assets.Load<Sprite>(IconArt).Pixels;
+        Sdl.SetWindowIcon(Window.Handle, icon.Resized(IconScale * icon.Width, IconScale * icon.Height));
         Display.Host = renderer = new PictureRenderer(GraphicsDevice);
         Font.Fallback = new SystemGlyphs();
         speaker = Speaker.Open();
@@ -62,6 +85,8 @@ public sealed class DesktopWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        if (Host.Setup.DeveloperMode && IsCrashAskedFor(Keyboard.GetState()))
+            throw new Crash.OnPurpose();
         keyboardAndMouse.Poll(Letterbox);
         pads.Poll();
         GameLoop.Step();
@@ -86,6 +111,11 @@ public sealed class DesktopWindow : Xna.Game
         speaker?.Dispose();
         renderer.Dispose();
     }
+
+    private static bool IsCrashAskedFor(KeyboardState keys) =>
+        keys.IsKeyDown(Keys.F11)
+        && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl))
+        && (keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift));
 
     private void FollowDisplayMode()
     {

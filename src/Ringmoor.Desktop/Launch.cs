@@ -1,4 +1,7 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
+using Ringmoor.Game.Shell;
+using Ringmoor.Utility;
 
 namespace Ringmoor.Desktop;
 
@@ -16,15 +19,21 @@ internal static class Launch
                 "Ringmoor"
             );
 
+    /// <summary>The log of this run, which a player can send along with a report; none when its folder cannot be written.</summary>
+    public static RollingLog? Log { get; private set; }
+
     public static void Boot(bool developerMode)
     {
+        Directory.CreateDirectory(DataFolder);
+        Log = OpenLog();
         Journal.Written += entry =>
         {
+            var line = $"{entry.Severity}: {entry.Exception?.ToString() ?? entry.Message}";
+            Log?.Write(line);
             if (developerMode || entry.Severity > Severity.Info)
-                Console.Error.WriteLine($"{entry.Severity}: {entry.Exception?.ToString() ?? entry.Message}");
+                Console.Error.WriteLine(line);
         };
 
-        Directory.CreateDirectory(DataFolder);
         GameLoop.Boot(
             new HostSetup
             {
@@ -36,5 +45,21 @@ internal static class Launch
                 DeveloperMode = developerMode,
             }
         );
+        Log?.Write(
+            $"Ringmoor {VersionNumber.GetVersionString()} on {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}"
+        );
+    }
+
+    private static RollingLog? OpenLog()
+    {
+        try
+        {
+            return new RollingLog(Path.Combine(DataFolder, "Logs"), "ringmoor");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log cannot be written: {failure.Message}");
+            return null;
+        }
     }
 }

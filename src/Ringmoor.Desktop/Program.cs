@@ -8,6 +8,9 @@ if (args is not ([] or ["--dev"] or ["--dev", _]))
 if (!DesktopWindow.HasDisplay)
     return Fail(NoDisplay);
 
+// A fault on another thread ends the program as soon as this returns, so the player is told here.
+AppDomain.CurrentDomain.UnhandledException += (_, fault) => Crash.Report((Exception)fault.ExceptionObject);
+
 try
 {
     Launch.Boot(developerMode: args is ["--dev", ..]);
@@ -17,12 +20,15 @@ try
 
     using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, window.CloseOn);
     using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, window.CloseOn);
-    window.Run();
-    return 0;
+    return window.RunUntilEnd();
 }
 catch (NoSuitableGraphicsDeviceException error)
 {
     return Fail($"Ringmoor cannot open its window: {error.GetBaseException().Message}");
+}
+catch (Exception fault)
+{
+    return Crash.Report(fault);
 }
 
 static int Fail(string message)

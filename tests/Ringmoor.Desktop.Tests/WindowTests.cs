@@ -47,6 +47,34 @@ public sealed class WindowTests
         Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
     }
 
+    [LinuxFact]
+    public void A_fault_that_nothing_catches_is_logged_and_told_in_a_message_that_names_the_log()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new RunningProgram(Game, ["--dev", "RendererTest"], display.Name);
+        WaitFor(game, () => Swatches.Wrong(Swatches.Plain, display.Photograph(), left: 320, top: 180));
+
+        var playing = display.Photograph();
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        var moving = Share(display.Photograph(), (point, colour) => Differs(colour, playing[point.X, point.Y]));
+        Operate(display, "windowfocus %1 keydown ctrl+shift+F11 sleep 0.3 keyup ctrl+shift+F11");
+        var log = Path.Combine(game.Folder, "Logs", "ringmoor.log");
+        Assert.True(
+            SpinWait.SpinUntil(() => File.ReadAllText(log).Contains("Fatal: "), TimeSpan.FromSeconds(20)),
+            File.ReadAllText(log)
+        );
+
+        // The message stands over the game and waits for the player, instead of vanishing with it.
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        var told = display.Photograph();
+        var covered = Share(told, (point, colour) => Differs(colour, playing[point.X, point.Y]));
+        Assert.True(
+            covered > moving + 0.03f,
+            $"Only {covered:P1} of the window changed after the fault, and {moving:P1} while playing."
+        );
+        Assert.False(game.Process.HasExited);
+    }
+
     /// <summary>The share of the window's pixels, at 1280 x 720 in the middle of the screen, that pass a test.</summary>
     private static float Share(Pixmap picture, Func<(int X, int Y), Rgba, bool> test)
     {

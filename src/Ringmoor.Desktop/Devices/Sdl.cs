@@ -23,7 +23,21 @@ internal static class Sdl
     /// <summary>Keeps the callback from being collected while the library holds it.</summary>
     private static EventWatch? watch;
 
+    private const uint ErrorBox = 0x10;
+
+    /// <summary>Four bytes a pixel, red first, as <see cref="Rgba"/> keeps them.</summary>
+    private const uint RedGreenBlueAlpha = 0x16762004;
+
     private delegate nint GetName();
+    private delegate nint CreateSurfaceFrom(nint pixels, int width, int height, int depth, int pitch, uint format);
+    private delegate void SetIcon(nint window, nint surface);
+    private delegate void FreeSurface(nint surface);
+    private delegate int ShowSimpleMessageBox(
+        uint flags,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string message,
+        nint window
+    );
     private delegate int EventWatch(nint userData, nint sdlEvent);
     private delegate void AddEventWatch(EventWatch watch, nint userData);
 
@@ -52,6 +66,38 @@ internal static class Sdl
             return 0;
         };
         Function<AddEventWatch>("SDL_AddEventWatch")(watch, 0);
+    }
+
+    /// <summary>Shows a message in a box of its own and waits until the player closes it.</summary>
+    /// <returns>Why it could not be shown, or null when it was.</returns>
+    public static string? ShowError(string title, string message, nint window) =>
+        Function<ShowSimpleMessageBox>("SDL_ShowSimpleMessageBox")(ErrorBox, title, message, window) == 0
+            ? null
+            : Marshal.PtrToStringUTF8(Function<GetName>("SDL_GetError")());
+
+    /// <summary>Gives the window the picture that the desktop shows for it; the library keeps a copy.</summary>
+    public static void SetWindowIcon(nint window, Pixmap picture)
+    {
+        var pinned = GCHandle.Alloc(picture.Pixels, GCHandleType.Pinned);
+        try
+        {
+            var surface = Function<CreateSurfaceFrom>("SDL_CreateRGBSurfaceWithFormatFrom")(
+                pinned.AddrOfPinnedObject(),
+                picture.Width,
+                picture.Height,
+                32,
+                4 * picture.Width,
+                RedGreenBlueAlpha
+            );
+            if (surface == 0)
+                return;
+            Function<SetIcon>("SDL_SetWindowIcon")(window, surface);
+            Function<FreeSurface>("SDL_FreeSurface")(surface);
+        }
+        finally
+        {
+            pinned.Free();
+        }
     }
 
     private static T Function<T>(string name) =>

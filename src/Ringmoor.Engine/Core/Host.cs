@@ -21,10 +21,10 @@ public sealed record HostSetup
 /// <summary>The game's view of the program around it.</summary>
 public static class Host
 {
-    public static event Action<bool>? FocusChanged;
+    public static Notice<bool>? FocusChanged;
 
     /// <summary>Raised once, when the game or the player ends the run.</summary>
-    public static event Action? Quitting;
+    public static Notice? Quitting;
 
     public static HostSetup Setup
     {
@@ -51,7 +51,6 @@ public static class Host
         if (HasQuit)
             return;
         HasQuit = true;
-        foreach (var listener in Delegate.EnumerateInvocationList(Quitting))
-            Journal.Guard(listener);
+        Journal.Raise(Quitting);
     }
 }

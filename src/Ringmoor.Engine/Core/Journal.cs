@@ -13,7 +13,7 @@ public readonly record struct JournalEntry(Severity Severity, string Message, Ex
 /// <summary>The engine's log. It keeps nothing: the host, the tests and the game listen to it.</summary>
 public static class Journal
 {
-    public static event Action<JournalEntry>? Written;
+    public static Notice<JournalEntry>? Written;
 
     public static void Info(string message) => Written?.Invoke(new(Severity.Info, message));
 
@@ -52,5 +52,15 @@ public static class Journal
     {
         foreach (var listener in Delegate.EnumerateInvocationList(listeners))
             Guard(argument, listener);
+    }
+
+    /// <inheritdoc cref="Raise{T}(Action{T}?, T)"/>
+    public static void Raise<T>(Notice<T>? notice, T argument) => Raise(notice?.Current, argument);
+
+    /// <inheritdoc cref="Raise{T}(Action{T}?, T)"/>
+    public static void Raise(Notice? notice)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(notice?.Current))
+            Guard(listener);
     }
 }

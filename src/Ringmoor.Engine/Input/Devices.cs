@@ -14,7 +14,7 @@ public static class Devices
     static string? fedText;
     static string? lastPad;
 
-    public static event Action? PadsChanged;
+    public static Notice? PadsChanged;
 
     /// <summary>The names of the connected pads. They all drive the one player.</summary>
     public static IReadOnlyList<string> Pads => PadNames;

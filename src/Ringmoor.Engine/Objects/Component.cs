@@ -5,6 +5,8 @@ public abstract class Component : Entity
 {
     private bool isAwake;
     private bool isEnding;
+    private List<(Action Join, Action Leave)>? whileEnabled;
+    private List<Action>? untilDestroyed;
 
     public SceneObject Owner { get; internal set; } = null!;
 
@@ -45,6 +47,19 @@ public abstract class Component : Entity
 
     public override string ToString() => $"{GetType().Name} of {Owner}";
 
+    /// <summary>Listens to a notice whenever this component is enabled, from now on. Call it once, as it wakes.</summary>
+    protected void Listen(ref Notice? notice, Action listener) => Listen(notice ??= new(), listener);
+
+    /// <inheritdoc cref="Listen(ref Notice?, Action)"/>
+    protected void Listen<T>(ref Notice<T>? notice, Action<T> listener) => Listen(notice ??= new(), listener);
+
+    /// <summary>Listens to a notice from now until this component is destroyed, enabled or not.</summary>
+    protected void ListenForLife(ref Notice? notice, Action listener) => ListenForLife(notice ??= new(), listener);
+
+    /// <inheritdoc cref="ListenForLife(ref Notice?, Action)"/>
+    protected void ListenForLife<T>(ref Notice<T>? notice, Action<T> listener) =>
+        ListenForLife(notice ??= new(), listener);
+
     /// <summary>Runs once, when the object is first active, even if this component is disabled.</summary>
     protected virtual void OnWake() { }
 
@@ -74,7 +89,25 @@ public abstract class Component : Entity
         SyncRunning();
         if (isAwake)
             Journal.Guard(this, static component => component.OnDestroy());
+        untilDestroyed?.ForEach(leave => leave());
         IsDestroyed = true;
+    }
+
+    private void Listen<TListener>(Listeners<TListener> notice, TListener listener)
+        where TListener : Delegate
+    {
+        (whileEnabled ??= []).Add((() => notice.Add(listener), () => notice.Remove(listener)));
+        if (IsActiveAndEnabled)
+            notice.Add(listener);
+    }
+
+    private void ListenForLife<TListener>(Listeners<TListener> notice, TListener listener)
+        where TListener : Delegate
+    {
+        if (isEnding)
+            return;
+        notice.Add(listener);
+        (untilDestroyed ??= []).Add(() => notice.Remove(listener));
     }
 
     private protected virtual void OnRunning() { }
@@ -88,10 +121,12 @@ public abstract class Component : Entity
         if (shouldRun)
         {
             OnRunning();
+            whileEnabled?.ForEach(listening => listening.Join());
             Journal.Guard(this, static component => component.OnEnable());
         }
         else
         {
+            whileEnabled?.ForEach(listening => listening.Leave());
             Journal.Guard(this, static component => component.OnDisable());
         }
     }

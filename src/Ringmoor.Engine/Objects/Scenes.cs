@@ -30,9 +30,9 @@ public sealed class SceneOperation
 public static class Scenes
 {
     /// <summary>Raised after a scene's objects have woken and before they start; for additive loads too.</summary>
-    public static event Action<Scene>? Loaded;
+    public static Notice<Scene>? Loaded;
 
-    public static event Action<Scene>? Unloaded;
+    public static Notice<Scene>? Unloaded;
 
     /// <summary>Where new objects go: the last scene that was not loaded additively, unless set.</summary>
     public static Scene Active

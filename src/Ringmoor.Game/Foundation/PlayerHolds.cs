@@ -1,30 +1,31 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>
-/// Everything that can take control away from the player in the overworld. A system that holds the player adds one row
-/// here, naming what holds; the rows are asked in order and the first that holds decides.
+/// Marks a static flag, or a static property, that takes control away from the player in the overworld while it is true.
+/// A system that holds the player marks its own; <see cref="Place"/> says where it stands among the others.
 /// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class PlayerHoldAttribute(int place, string what) : Attribute
+{
+    /// <summary>Holds are asked from the lowest place up, and the first that holds decides.</summary>
+    public int Place { get; } = place;
+
+    /// <summary>What holds the player, as the campaign's reports name it.</summary>
+    public string What { get; } = what;
+}
+
+/// <summary>Everything that can take control away from the player in the overworld: each <see cref="PlayerHoldAttribute"/>.</summary>
 public static class PlayerHolds
 {
     public readonly record struct Hold(string What, Func<bool> Holds);
 
-    public static readonly ImmutableArray<Hold> Holds =
-    [
-        new("the message box", () => NewMessageBox.IsOpen),
-        new("a cutscene", () => CutSceneManager.isCutsceneInProcess),
-        new("the shop", () => ShopUiHandler.IsShopOpen),
-        new("a battle starting", () => CombatTrigger.combatTriggered),
-        new("car jimmying", () => TBJimmyingManager.isPlaying),
-        new("the pause menu", () => PauseGame.Instance is { GamePaused: true }),
-        new("a choice", () => ChoicesManager.isChoiceSelectionOpen),
-        new("a scene load", () => SceneLoader.Instance.isLoadingScene),
-        new("a crumbling floor", () => CrumblingFloorHazard.isFalling),
-        new("a moving raft", () => ChokebombRafts.isMoving),
-        new("a rotating platform", () => RotatingPlatform.isRotating),
-        new("a lamp's camera pan", () => LuchadorLampManager.isPanningOver),
-        new("a combat tutorial", () => CombatVariantUIHolder.IsTutorialOpened),
-        new("the party selection", () => PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true }),
-    ];
+    [ProcessCache]
+    private static ImmutableArray<Hold>? holds;
+
+    public static ImmutableArray<Hold> Holds => holds ??= Collect();
 
     /// <summary>What holds the player now, or null when nothing does.</summary>
     public static string? HeldBy()
@@ -33,5 +34,27 @@ public static class PlayerHolds
             if (hold.Holds())
                 return hold.What;
         return null;
+    }
+
+    private static ImmutableArray<Hold> Collect()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var marked =
+            from type in TypeCatalog.Current.Types
+            from member in type.GetMembers(statics | BindingFlags.DeclaredOnly)
+            where member is FieldInfo or PropertyInfo
+            let hold = member.GetCustomAttribute<PlayerHoldAttribute>()
+            where hold is not null
+            orderby hold.Place
+            select new Hold(hold.What, Read(member));
+        return [.. marked];
+    }
+
+    private static Func<bool> Read(MemberInfo flag)
+    {
+        var value = Expression.MakeMemberAccess(null, flag);
+        if (value.Type != typeof(bool))
+            throw new InvalidOperationException($"{flag.DeclaringType}.{flag.Name} holds the player but is no flag");
+        return Expression.Lambda<Func<bool>>(value).Compile();
     }
 }

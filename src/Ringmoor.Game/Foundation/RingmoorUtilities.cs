@@ -3,11 +3,12 @@ using Ringmoor.Utility.Spreadsheets;
 
 namespace Ringmoor.Game.Foundation;
 
-/// <summary>The rules that the whole game shares: when the player is free to act, and what karma does.</summary>
+/// <summary>
+/// The rules that the whole game shares: when the player is free to act, and what karma allows. Karma changes through
+/// <c>UpdateKarma</c>, beside the achievements it earns.
+/// </summary>
 public static class RingmoorUtilities
 {
-    const int KarmaForAchievement = 50;
-
     /// <summary>True when nothing holds the player; what can hold it is listed in <see cref="PlayerHolds"/>.</summary>
     public static bool DoesPlayerHaveFreeControl => PlayerHolds.HeldBy() is null;
 
@@ -23,14 +24,6 @@ public static class RingmoorUtilities
 
     /// <summary>True when the cast met a collider.</summary>
     public static bool DidCollide(CastHit? hit) => hit?.Collider is not null;
-
-    public static void UpdateKarma(int delta)
-    {
-        SaveSystem.SetInt(SaveSystemConstants.karma, Karma.Current + delta);
-        AchievementData.UnlockAchievement("Devo Zoze", Karma.Current >= KarmaForAchievement);
-        AchievementData.UnlockAchievement("Monster Heel", Karma.Current <= -KarmaForAchievement);
-        CheckEquipmentForUpdatedKarma();
-    }
 
     /// <summary>Takes off, back into the inventory, whatever the party's karma no longer allows.</summary>
     public static void CheckEquipmentForUpdatedKarma()

@@ -81,15 +81,16 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
             );
     }
 
-    public IEnumerable<Wait> LoadLastSavedCoroutine()
+    // When it fails the player has been told, and can still go to the title or retry.
+    public IEnumerable<Wait> LoadLastSavedCoroutine() =>
+        SavedGame.Restore(
+            () => SavedGame.AtOnce(BringUpLastSaved),
+            onFailure: _inputReader.StartReadingInput,
+            freshRecord: false
+        );
+
+    static void BringUpLastSaved()
     {
-        yield return Wait.For(SaveSystem.Load());
-        if (SaveSystem.saveData.LastRequestFailed)
-        {
-            // The failure has been told; the player can still go to the title or retry.
-            _inputReader.StartReadingInput();
-            yield break;
-        }
         UnitDatabase.ForceInit();
         PlayerParty.Instance.playerParty.isLoaded = false;
         PlayerParty.Instance.ClearParty();

@@ -5,16 +5,15 @@ public static class CutSceneManager
 {
     const string LookForWinKey = "LookForCombatIfWin";
 
-    public delegate void CombatResult(bool hasWon);
-
     /// <summary>Raised only for a battle announced with <see cref="LookForCombatWin"/>, before the index moves.</summary>
-    public static event CombatResult? OnCombatResult;
+    public static Notice<bool>? OnCombatResult;
 
     /// <summary>Raised for every battle.</summary>
-    public static event CombatResult? OnCombatEndResult;
+    public static Notice<bool>? OnCombatEndResult;
 
     public static int StoryIndex => SaveSystem.GetInt(SaveSystemConstants.storyProgressString);
 
+    [PlayerHold(2, "a cutscene")]
     public static bool isCutsceneInProcess
     {
         get;

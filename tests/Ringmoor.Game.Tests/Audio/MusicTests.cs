@@ -1,5 +1,6 @@
 using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -50,6 +51,17 @@ public sealed class MusicTests : IDisposable
 
         Assert.Equal((music, volume, ambience), (Music.Clip?.Name, Music.Volume, Ambience.Clip?.Name));
         Assert.True(Music.IsPlaying);
+    }
+
+    [Fact]
+    public void ACutsceneThatAsksForContinentMusicGetsItFromTheNextContinent()
+    {
+        Arrive("Driving0");
+        var step = SceneObject.Create("Cutscene").Add<CinematicSfxComponent>();
+        (step.isMusicTheme, step.overrideContinentLoadableMusic, step.clipToPlay) = (true, true, Player.musics.title);
+        step.PlaySelectedSound();
+
+        Assert.Equal(Player.musics.snowAtmosphere, Arrive("Continent4Loadable"));
     }
 
     [Fact]

@@ -203,6 +203,8 @@ public sealed class CommandMenuTests : IDisposable
         ring.Choose("Items");
         game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableItemHandler.Instance.Reading, within: 3);
         Assert.Equal(ItemCode.IceCream, QuickSelection.Instance.SelectedItem?.itemCode);
+        // The list says what the item does, as the shop does, and not only its joke.
+        Assert.Matches("^<color=#9EFF6F>Heals [0-9]+ HP</color><br>.", QuickSelection.Instance.tooltipText!.Text);
         ring.Tap(InputReference.Submit);
         game.RunUntil(
             () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,

@@ -89,8 +89,9 @@ public sealed class PinTests : IDisposable
                 }
                 continue;
             }
-            // One press off the bar first, then only on it.
-            var reading = panel.frame!.IsActive && !panel.timeOut && panel.IsArrowInRange != missed;
+            // One press well off the bar first, then only well inside it.
+            var gap = MathF.Abs(panel._greenBar!.LocalPosition.X - panel._indicator!.LocalPosition.X);
+            var reading = panel.frame!.IsActive && !panel.timeOut && (missed ? gap < 15 : gap > 90);
             if (reading && explained > 0)
             {
                 missed = true;
@@ -103,5 +104,75 @@ public sealed class PinTests : IDisposable
         Assert.True(missed);
         Assert.True(explained >= 2, $"{explained} lines of the lesson were shown");
         Assert.True(panel.didSucceed);
+    }
+
+    [Fact]
+    public void The_count_waits_while_the_lesson_explains_a_miss()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Battle.cinematicID = CombatCinematicID.Tutorial2Episode0;
+        var panel = PinningHandler.Instance;
+        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        ReadLines();
+        game.RunUntil(() => panel.frame!.IsActive && !panel.IsArrowInRange, within: 4);
+        game.Press(InputReference.Submit);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
+
+        var shown = panel._timer!.Text;
+        game.Run(seconds: 15);
+        Assert.True(panel._isDialogueActive);
+        Assert.Equal(shown, panel._timer.Text);
+
+        ReadLines();
+        Assert.False(panel.timeOut, "the count ran out under the lesson's line");
+        Assert.True(pin.IsRunning);
+        game.Run(seconds: 1.1f);
+        Assert.True(int.Parse(panel._timer.Text) < int.Parse(shown), "the count did not go on after the line");
+    }
+
+    [Fact]
+    public void The_count_turns_heavier_at_six_and_at_three()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = PinningHandler.Instance;
+        panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var faces = new Dictionary<string, string>();
+        for (var frame = 0; !panel.timeOut && frame < 60 * 14; frame++)
+        {
+            game.Step();
+            if (panel._timer!.Text is { Length: > 0 } number)
+                faces[number] = panel._timer.Font!.Name;
+        }
+
+        Assert.Equal(
+            [
+                "Fonts/Main",
+                "Fonts/Main",
+                "Fonts/Main",
+                "Fonts/Main",
+                "Fonts/Bold",
+                "Fonts/Bold",
+                "Fonts/Bold",
+                "Fonts/Heavy",
+                "Fonts/Heavy",
+                "Fonts/Heavy",
+            ],
+            Enumerable.Range(1, 10).Reverse().Select(n => faces[$"{n}"])
+        );
+    }
+
+    /// <summary>Reads each line of the lesson that is open, as a player would.</summary>
+    void ReadLines()
+    {
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 4);
+        for (var line = 0; NewMessageBox.IsOpen && line < 40; line++)
+        {
+            game.Run(seconds: 0.3f);
+            game.Press(InputReference.Submit);
+            game.Step();
+        }
+        game.Step();
     }
 }

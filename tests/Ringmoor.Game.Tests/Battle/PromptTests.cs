@@ -71,6 +71,25 @@ public sealed class PromptTests : IDisposable
     }
 
     [Fact]
+    public void A_wrong_arrow_is_crossed_out_at_once_and_stays_so_while_the_window_runs()
+    {
+        var ring = Open();
+        var menu = ring.Menu;
+        var prompt = menu.StartRoutine(
+            menu.QuickTimeEventCounter(ring.Member(PlayerUnitID.Zirovi), null, Vector2.Zero)
+        );
+        ring.AnswerPrompt(rightly: false);
+        game.Run(seconds: 0.6f);
+
+        Assert.True(prompt.IsRunning, "the window had already ended");
+        var feedback = menu.buttonPrompt.Owner.Child("Feedback");
+        var image = feedback.Get<Image>();
+        Assert.True(feedback.IsActive);
+        Assert.Equal("UI/Cross", image.Sprite?.Name);
+        Assert.True(image.Color.A > 0.9f, $"the cross has faded to {image.Color.A}");
+    }
+
+    [Fact]
     public void Successful_prompts_count_towards_the_two_timing_awards_and_stop_counting_past_the_last()
     {
         var ring = Open();

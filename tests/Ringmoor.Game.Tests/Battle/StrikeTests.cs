@@ -33,4 +33,21 @@ public sealed class StrikeTests : IDisposable
 
         Assert.Equal(expected, ring.Menu.dmg, precision: 3);
     }
+
+    [Fact]
+    public void The_next_battle_starts_with_nothing_left_over_from_the_last_strike()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.TheVuduzur], ["Skelvorn"]);
+        ring.AwaitCommand();
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+        ring.AnswerPrompt(false);
+        ring.AwaitEndOfAction();
+        Assert.Equal((true, true), (ring.Menu.dmg > 0, ring.Menu.lastQuickTimeEventButchered));
+
+        ring = Ring.Open(game, [PlayerUnitID.TheVuduzur], ["Skelvorn"]);
+        ring.AwaitCommand();
+        Assert.Equal((0f, false), (ring.Menu.dmg, ring.Menu.lastQuickTimeEventButchered));
+    }
 }

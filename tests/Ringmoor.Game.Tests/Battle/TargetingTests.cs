@@ -100,4 +100,42 @@ public sealed class TargetingTests : IDisposable
         Assert.True(back.IsActive);
         Assert.False(panels.Overlaps(back.Get<Box>().ScreenArea));
     }
+
+    /// <summary>What the player reads while choosing, in the game's own words and in Spanish as well.</summary>
+    [Theory]
+    [InlineData(TargettableLimitation.Limitation.Status, Fallen, TargettableType.Enemies, "Pick a foe who is down.")]
+    [InlineData(
+        TargettableLimitation.Limitation.Status,
+        Fallen,
+        TargettableType.Friendlies,
+        "Pick an ally who is down."
+    )]
+    [InlineData(
+        TargettableLimitation.Limitation.Status,
+        Stunned,
+        TargettableType.Enemies,
+        "Pick a foe marked Stunned."
+    )]
+    [InlineData(
+        TargettableLimitation.Limitation.OnlyOnDeadUnits,
+        None,
+        TargettableType.Friendlies,
+        "Pick an ally who is down."
+    )]
+    [InlineData(TargettableLimitation.Limitation.Status, CageClimbing, TargettableType.Enemies, "None")]
+    public void The_target_instruction_speaks_as_the_game_does(
+        TargettableLimitation.Limitation kind,
+        StatusAilmentType state,
+        TargettableType type,
+        string english
+    )
+    {
+        var limit = new TargettableLimitation { limitation = kind, validStatuses = [state] };
+        Assert.Equal(english, limit.TargetInstruction(type));
+
+        LocalizationManager.UpdateLanguage("Espanol");
+        var spanish = limit.TargetInstruction(type);
+        Assert.True(english == "None" ? spanish == "None" : spanish != english, spanish);
+        Assert.DoesNotContain("{", spanish);
+    }
 }

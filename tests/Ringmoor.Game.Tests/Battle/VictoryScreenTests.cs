@@ -75,6 +75,23 @@ public sealed class VictoryScreenTests : IDisposable
         Assert.Empty(screen._itemContainer!.Children);
     }
 
+    [Fact]
+    public void The_party_rows_sit_in_the_middle_of_the_window_without_a_wide_empty_band_under_them()
+    {
+        var screen = Win().Battle.combatVictoryScreen;
+        game.Run(seconds: screen._introCounterTime + 1.5f);
+
+        var window = screen.Owner.Child("Window").Get<Box>().ScreenArea;
+        var rows = screen._unitLevelBars.Where(bar => bar.IsActive).Select(bar => bar.Get<Box>().ScreenArea).ToList();
+        var hint = screen.Owner.Child("Window/Hint").Get<Box>().ScreenArea;
+        var (top, bottom) = (rows.Max(row => row.Top), rows.Min(row => row.Bottom));
+
+        Assert.All(rows, row => Assert.True(row.Left >= window.Left && row.Right <= window.Right));
+        var below = bottom - hint.Top;
+        Assert.True(below < window.Height / 3, $"{below} of the window's {window.Height} are empty under the rows");
+        Assert.True(Math.Abs(below - (window.Top - top)) < window.Height / 3, "the rows hang at one end of the window");
+    }
+
     [Theory]
     // A new passive comes before the gimmicks; a gimmick of the old level is not new.
     [InlineData(8, "Technical Wrestling:3|Natural Science Class:0")]

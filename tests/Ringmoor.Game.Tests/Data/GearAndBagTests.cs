@@ -108,4 +108,16 @@ public sealed class GearAndBagTests : IDisposable
 
         Assert.Equal(1.5f, Passives.Unit("Injection Molding"));
     }
+
+    [Fact]
+    public void A_scanned_form_writes_down_only_Rudazaz_even_when_friends_learn_it_too()
+    {
+        PlayerUnitID[] learners = [PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.QuenzaloMan];
+        foreach (var id in learners)
+            SaveSystem.DeleteKey($"PlayableUnit/{id}");
+
+        RudazazFormUnlocker.UnlockForm(RudazazForm.IronMaiden);
+
+        Assert.Equal([true, false, false], learners.Select(id => PlayableUnit.Load(id) is not null).ToArray());
+    }
 }

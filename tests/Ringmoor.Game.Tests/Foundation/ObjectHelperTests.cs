@@ -55,6 +55,28 @@ public sealed class ObjectHelperTests : IDisposable
     }
 
     [Fact]
+    public void Each_system_that_holds_the_player_is_asked_in_its_place() =>
+        Assert.Equal(
+            [
+                "the message box",
+                "a cutscene",
+                "the shop",
+                "a battle starting",
+                "car jimmying",
+                "the pause menu",
+                "a choice",
+                "a scene load",
+                "a crumbling floor",
+                "a moving raft",
+                "a rotating platform",
+                "a lamp's camera pan",
+                "a combat tutorial",
+                "the party selection",
+            ],
+            PlayerHolds.Holds.Select(hold => hold.What)
+        );
+
+    [Fact]
     public void A_pool_keeps_to_its_limit_and_takes_items_back_by_itself()
     {
         using var pool = new EasyPool<SceneObject>(SceneObject.Create("Spark"))

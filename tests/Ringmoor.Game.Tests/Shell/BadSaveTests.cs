@@ -1,12 +1,19 @@
+using Newtonsoft.Json.Linq;
+using Ringmoor.Game.Data;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>What the player meets when the stored save is damaged or cannot be written.</summary>
 public sealed class BadSaveTests : IDisposable
 {
+    const string Composition = "Parties/Party0/PlayerPartyComposition";
+
     readonly ShellRoad road = new();
 
     TestGame Game => road.Game;
     string SlotPath => Path.Combine(Game.Setup.DataFolder, "Saves", "QuorvanSave.sav");
+    string BackupPath => Path.ChangeExtension(SlotPath, "bak");
+    string AsidePath => Path.ChangeExtension(SlotPath, "damaged");
     static string Told => Scenes.Find<SaveFailureNotice>()!.Shown;
 
     public void Dispose() => road.Dispose();
@@ -15,7 +22,7 @@ public sealed class BadSaveTests : IDisposable
     [InlineData("")]
     [InlineData("""{"Stable/0/Coins-InGameCurrency":5""")]
     [InlineData("""{"highscores":[1,2,3]}""")]
-    public void A_damaged_save_without_a_backup_is_reported_and_kept_and_the_game_stays_on_the_title(string damage)
+    public void A_damaged_save_without_a_backup_is_set_aside_and_Play_then_starts_a_new_game(string damage)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SlotPath)!);
         File.WriteAllText(SlotPath, damage);
@@ -24,13 +31,16 @@ public sealed class BadSaveTests : IDisposable
         Game.Run(2);
 
         Assert.Equal(SceneLoader.TitleScene, road.Scene);
-        Assert.Equal(QuorvanSaveData.LoadFailedText, Told);
-        Assert.Equal(damage, File.ReadAllText(SlotPath));
+        Assert.Equal(QuorvanSaveData.DamagedText, Told);
+        Assert.Equal(damage, File.ReadAllText(AsidePath));
         Assert.False(Scenes.FindObject("Screen/Loading", includeInactive: true)!.IsActive);
 
         // The menu listens again, so the player can still look at the options.
         Game.Press("Down");
         Assert.Equal("LoadGame", Scenes.Find<TitleScreenMenuNavigation>()!.CurrentSelected!.Name);
+        Game.Press("Up");
+        road.Play();
+        Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);
     }
 
     [Fact]
@@ -46,38 +56,139 @@ public sealed class BadSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_save_with_a_backup_continues_from_the_backup()
+    public void A_save_that_is_no_record_continues_from_the_backup_and_says_so()
     {
-        road.ToTitle();
-        road.Play();
-        SaveSystem.SetInt("round", 1);
-        SaveManager.Instance.SaveAll();
-        SaveSystem.SetInt("round", 2);
-        SaveManager.Instance.SaveAll();
+        SaveRounds(1, 2);
         File.WriteAllText(SlotPath, """{"round":3,"Core/Sa""");
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+    }
+
+    /// <summary>Records that read as JSON but break the game where it takes them up.</summary>
+    public static TheoryData<string, string> Breakages =>
+        new() { { Composition, """{"a":1}""" }, { "PlayableUnit/QuenzaloMan", """{"recruitable":"maybe"}""" } };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_record_that_fails_to_load_gives_way_to_the_one_before_and_the_player_is_told(string key, string value)
+    {
+        SaveRounds(1, 2);
+        Damage(SlotPath, key, value);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        Assert.True(File.Exists(AsidePath));
+
+        // Told once: the damaged record is out of the way for the next run.
+        SaveManager.Instance.SaveAll();
+        Continue();
+        Assert.Equal("", Told);
+    }
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void When_both_records_fail_to_load_both_are_set_aside_and_Play_starts_a_new_game(string key, string value)
+    {
+        SaveRounds(1, 2);
+        Damage(SlotPath, key, value);
+        Damage(BackupPath, key, value);
 
         Game.Restart();
         road.ToTitle();
+        road.Play(arrival: SceneLoader.TitleScene);
+        Game.Run(2);
+        Assert.Equal(QuorvanSaveData.DamagedText, Told);
+        Assert.Equal(SceneLoader.TitleScene, road.Scene);
+        Assert.True(File.Exists(AsidePath) && File.Exists(BackupPath + ".damaged"));
+        Assert.False(File.Exists(SlotPath) || File.Exists(BackupPath));
+
         road.Play();
+        Assert.False(SaveSystem.HasKey("round"));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("\"QuenzaloMan\"")]
+    [InlineData("[999]")]
+    public void A_party_saved_as_something_else_than_members_keeps_the_hero(string value)
+    {
+        SaveRounds(1);
+        Damage(SlotPath, Composition, value);
+
+        Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);
     }
 
     [Fact]
     public void A_save_that_the_disk_refuses_is_reported_and_the_old_one_survives()
     {
-        road.ToTitle();
-        road.Play();
-        SaveSystem.SetInt("round", 1);
-        SaveManager.Instance.SaveAll();
+        SaveRounds(1);
         Directory.CreateDirectory(Path.ChangeExtension(SlotPath, "tmp"));
         SaveSystem.SetInt("round", 2);
         SaveManager.Instance.SaveAll();
         Game.Step();
         Assert.Equal(QuorvanSaveData.SaveFailedText, Told);
 
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+    }
+
+    /// <summary>Each thing standing in the way of the first save of a game: a full disk at the unfinished file, a folder
+    /// where the save goes, a file where its folder goes.</summary>
+    [Theory]
+    [InlineData("Saves/QuorvanSave.tmp/")]
+    [InlineData("Saves/QuorvanSave.sav/")]
+    [InlineData("Saves")]
+    public void A_first_save_that_cannot_be_written_says_that_there_is_no_earlier_save(string obstacle)
+    {
+        var path = Path.Combine(Game.Setup.DataFolder, obstacle);
+        if (obstacle.EndsWith('/'))
+            Directory.CreateDirectory(path);
+        else
+            File.WriteAllText(path, "in the way");
+        road.ToTitle();
+        road.Play();
+
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(QuorvanSaveData.FirstSaveFailedText, Told);
+    }
+
+    void SaveRounds(params int[] rounds)
+    {
+        road.ToTitle();
+        road.Play();
+        foreach (var round in rounds)
+        {
+            SaveSystem.SetInt("round", round);
+            SaveManager.Instance.SaveAll();
+        }
+    }
+
+    void Continue()
+    {
         Game.Restart();
         road.ToTitle();
         road.Play();
-        Assert.Equal(1, SaveSystem.GetInt("round"));
+    }
+
+    static void Damage(string path, string key, string value)
+    {
+        var record = JObject.Parse(File.ReadAllText(path));
+        record[key] =
+            record[key] is JObject unit && JToken.Parse(value) is JObject change
+                ? MergedInto(unit, change)
+                : JToken.Parse(value);
+        File.WriteAllText(path, record.ToString());
+    }
+
+    static JObject MergedInto(JObject into, JObject change)
+    {
+        into.Merge(change);
+        return into;
     }
 }

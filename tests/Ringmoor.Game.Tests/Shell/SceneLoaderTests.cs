@@ -59,4 +59,14 @@ public sealed class SceneLoaderTests : IDisposable
         bar.ReturnToTitleScreenButton();
         game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 1);
     }
+
+    [Fact]
+    public void A_slow_change_that_also_shows_the_load_bar_says_loading_once()
+    {
+        game.Load("Served");
+        SceneLoader.Instance.LoadScene("Next");
+        game.Run(1.1f);
+        Scenes.Find<DownloadProgressBar>()!.OnDownloadStarted(0);
+        Assert.Single(game.Texts(), text => text.StartsWith("Loading"));
+    }
 }

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Input;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class TitleOptionsTests
@@ -41,6 +43,35 @@ public sealed class TitleOptionsTests
             (Languages.Selected, SaveSystem.GetGlobalFloat(TitleScreenSettingsController.MusicKey))
         );
         Assert.True(options._resetSaveConfirmation!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_take_the_place_of_the_title_options_and_give_them_back_on_the_same_row()
+    {
+        using var game = TestGame.Real();
+        game.Load(SceneLoader.TitleScene);
+        var options = Scenes.FindObject("Screen/Options", includeInactive: true)!;
+        var settings = Scenes.FindObject("Screen/Settings", includeInactive: true)!;
+        var rows = options.Child("Panel/Rows").Get<SimpleUISelectablesNavigation>();
+        game.Run(4);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.FindObject("Screen/Menu") is not null, within: 2);
+        Scenes.Find<ShowOptionsMenu>()!.ShowOptions();
+        game.Run(1);
+        for (var presses = 0; presses < 6 && rows.CurrentSelectable?.Owner.Name != "More"; presses++)
+        {
+            game.Press("Down");
+            game.Run(0.3f);
+        }
+        Assert.Equal("More", rows.CurrentSelectable?.Owner.Name);
+        game.Press("Submit");
+        game.Run(0.5f);
+        Assert.Equal((false, true), (options.IsActive, settings.IsActive));
+
+        game.Press("Cancel");
+        game.Run(0.5f);
+        Assert.Equal((true, false), (options.IsActive, settings.IsActive));
+        Assert.Equal("More", rows.CurrentSelectable?.Owner.Name);
     }
 
     [Fact]

@@ -259,7 +259,11 @@ internal sealed class BattlePilot
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
             (cancelRefused, picked) = (false, false);
-        if (plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
+        var pin = PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } open ? open : null;
+        // The pin panel fails at the first press off the bar, so a hand that hits a key in every frame never pins:
+        // against wrestlers, who get up from every count that fails, neither side could ever win. Stray presses
+        // leave that panel to the pilot.
+        if (pin is null && plan.StrayPressChance > 0 && dice.NextSingle() < plan.StrayPressChance)
         {
             // A storm clicks about the screen too, wherever a control may be.
             var storm = plan.StrayPressChance > 0.5f;
@@ -279,7 +283,7 @@ internal sealed class BattlePilot
         }
         promptAnswered = false;
 
-        if (PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } pin)
+        if (pin is not null)
             AnswerPin(pin);
         else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
         {

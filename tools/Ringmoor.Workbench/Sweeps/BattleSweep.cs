@@ -37,11 +37,13 @@ internal sealed class BattleSweep : ISweep
         {
             var dice = new Random(seed * 7919 + index);
             var variant = variants[dice.Next(variants.Count)];
-            // A fight that cannot be won is over when the party is down, so a lone beginner goes in.
             var unwinnable = variant == CombatVariant.UnwinnableBattle;
+            var (members, enemies) = unwinnable
+                ? HopelessFight(dice, party, foes)
+                : (Pick(dice, party, dice.Next(1, 4)), Pick(dice, foes, dice.Next(1, 4)));
             var plan = new BattlePlan(
-                Pick(dice, party, unwinnable ? 1 : dice.Next(1, 4)),
-                Pick(dice, foes, dice.Next(1, 4)),
+                members,
+                enemies,
                 Level: unwinnable ? 1 : dice.Next(8, 30),
                 Variant: variant,
                 FirstSkill: null,
@@ -94,6 +96,34 @@ internal sealed class BattleSweep : ISweep
         if (lines.Count > 12)
             lines.Dequeue();
     }
+
+    /// <summary>
+    /// A fight that cannot be won ends when the party is down, and the story stages one only against foes who can put
+    /// it there: one member at its own level, and foes who could beat it within <see cref="HopelessRounds"/> rounds
+    /// of plain blows that its defence does not soften.
+    /// </summary>
+    private static (List<string> Party, List<string> Foes) HopelessFight(
+        Random dice,
+        List<string> party,
+        List<string> foes
+    )
+    {
+        var blows = foes.ToDictionary(
+            foe => foe,
+            foe => Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!.unitPersistentData.enemyUnit.baseDamage
+        );
+        for (var tries = 0; tries < 1000; tries++)
+        {
+            var member = Pick(dice, party, 1);
+            var health = UnitDatabase.playableUnits[Enum.Parse<PlayerUnitID>(member[0])].MaxHealth;
+            var enemies = Pick(dice, foes, dice.Next(1, 4));
+            if (enemies.Sum(foe => blows[foe]) * HopelessRounds >= health)
+                return (member, enemies);
+        }
+        throw new InvalidOperationException("No foes could beat a member of the party in a fight it cannot win.");
+    }
+
+    private const int HopelessRounds = 25;
 
     private static List<string> Pick(Random dice, List<string> from, int count) =>
         [.. from.OrderBy(_ => dice.Next()).Take(Math.Min(count, from.Count))];

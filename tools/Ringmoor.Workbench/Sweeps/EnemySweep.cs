@@ -5,7 +5,10 @@ using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Workbench;
 
-/// <summary>Every foe performs each of its moves and each of its counters, against the first party members.</summary>
+/// <summary>
+/// Every foe performs each of its moves and each of its counters, against the first party members; a move that is a
+/// blow must leave one of them hurt.
+/// </summary>
 internal sealed class EnemySweep : ISweep
 {
     private const string Folder = "Units/Enemies";
@@ -29,8 +32,11 @@ internal sealed class EnemySweep : ISweep
             var foe = address[(Folder.Length + 1)..];
             string[] side = [address, .. Partners(template, addresses)];
             if (template.Find<TurnScript>() is { } script)
-                foreach (var name in script.Moves.Select(move => move.Name))
-                    yield return new($"{foe} {name}", game => Play(game, side, unit => Move(unit, name)));
+                foreach (var move in script.Moves)
+                    yield return new(
+                        $"{foe} {move.Name}",
+                        game => Play(game, side, unit => Move(unit, move.Name), hurts: Hurts(move))
+                    );
             foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
             {
                 var counterId = counter.counterID;
@@ -50,11 +56,21 @@ internal sealed class EnemySweep : ISweep
                 .Take(1)
             : [];
 
+    /// <summary>The plain moves that only pose, power up or work the ring; every other plain move is a blow.</summary>
+    private static readonly HashSet<string> PlainMovesThatDoNotHurt = ["Taunt", "BattleFrenzy", "Pin", "Push"];
+
+    /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
+    private static bool Hurts(Move move) =>
+        move.Skill is { } skill
+            ? SkillTable.Get(skill).skillType == SkillType.Damage
+            : !PlainMovesThatDoNotHurt.Contains(move.Name);
+
     private static void Play(
         TestGame game,
         string[] side,
         Func<EnemyBattleUnitHolder, Rehearsal> perform,
-        int? harmlessCounter = null
+        int? harmlessCounter = null,
+        bool hurts = false
     )
     {
         Rehearsal.Cast(Party, side);
@@ -63,12 +79,15 @@ internal sealed class EnemySweep : ISweep
         Rehearsal.Wound(0.6f);
         // A crowd already on its feet, for the moves that spend its hype.
         OverMeterHandler.Instance.CurrentMeterValue = 30;
+        // A blow that may miss is played with the dice on the foe's side, so that it shows what it does.
+        if (hurts)
+            Dice.Source = new Lucky(game.Setup.Seed);
         var take = perform(BattleManager.Instance.enemyUnits.activeEnemies[0]);
         game.RunUntil(() => take.IsOver, within: 90);
         game.Run(Rehearsal.SettleSeconds);
         var unit = BattleManager.Instance.enemyUnits.activeEnemies[0];
         var mayBeHarmless = harmlessCounter is { } id && unit.Find<TurnScript>()?.IsHarmlessCounter(id) == true;
-        if (take.Problems(expectsEnd: false, expectsEffect: !mayBeHarmless) is [_, ..] problems)
+        if (take.Problems(expectsEnd: false, expectsEffect: !mayBeHarmless, expectsDamage: hurts) is [_, ..] problems)
             throw new GameFailure(string.Join("; ", problems));
     }
 

@@ -6,7 +6,8 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// Every staged skill, with its prompts hit and missed, on a target that survives and on one that does not. A case
-/// fails when the move does not end exactly once, has no effect, asks for missing content or leaves the ring changed.
+/// fails when the move does not end exactly once, has no effect, deals no damage when it is a move that does, asks for
+/// missing content or leaves the ring changed.
 /// </summary>
 internal sealed class SkillSweep : ISweep
 {
@@ -107,7 +108,11 @@ internal sealed class SkillSweep : ISweep
             game.Run(Rehearsal.SettleSeconds);
             var staging = SkillRegistry.Create(id)!;
             var mayComeToNothing = !staging.ChangesTheFight || (!hit && staging.CanComeToNothing);
-            if (take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing) is [_, ..] problems)
+            var hurts = skill.skillType == SkillType.Damage && !mayComeToNothing;
+            if (
+                take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing, expectsDamage: hurts)
+                is [_, ..] problems
+            )
                 throw new GameFailure(string.Join("; ", problems));
         }
     }

@@ -10,10 +10,10 @@ public static class Focus
     static float untilRepeat;
 
     /// <summary>The player moved the selection or stepped a value; the game answers with a sound.</summary>
-    public static event Action? Moved;
+    public static Notice? Moved;
 
     /// <summary>The player used a control.</summary>
-    public static event Action? Used;
+    public static Notice? Used;
 
     public static Selectable? Selected { get; private set; }
 

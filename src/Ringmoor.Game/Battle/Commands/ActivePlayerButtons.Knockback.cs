@@ -29,14 +29,12 @@ public sealed partial class ActivePlayerButtons
     )
     {
         var (victim, attacker) = (target, current);
-        var tutorial = Battle.cinematicID;
+        var roll = Dice.Value;
         var wanted =
-            (
-                Dice.Value < KnockbackChance + attacker.extraChanceToTriggerKnockback
+            StoryFight.Current?.Knockback(byStrike: true)
+            ?? roll < KnockbackChance + attacker.extraChanceToTriggerKnockback
                 && victim.CurrentHealth > 0
-                && CanTargetKnockback(victim.UnitData.unitName)
-                && tutorial is not (CombatCinematicID.Tutorial1Episode0 or CombatCinematicID.Tutorial2Episode0)
-            ) || (tutorial == CombatCinematicID.Tutorial1Episode0 && Current.unitTurnCounter == 2);
+                && CanTargetKnockback(victim.UnitData.unitName);
 
         if (!wanted || !victim.isKnockBackAvailable)
         {

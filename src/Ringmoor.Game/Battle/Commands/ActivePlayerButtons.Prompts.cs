@@ -1,7 +1,8 @@
 namespace Ringmoor.Game.Battle;
 
 // Timed presses and button mashing, for strikes, knockbacks, skills, foes' attacks and pins. The widget reads the
-// press and writes the outcome here; the caller reads lastQuickTimeEventButchered (or qteSuccessful) when a form ends.
+// press and writes the outcome to the battle's actions through here; the caller reads lastQuickTimeEventButchered (or
+// qteSuccessful) when a form ends.
 public sealed partial class ActivePlayerButtons
 {
     /// <summary>Every window is this much longer than its callers ask, so that touch play is fair.</summary>
@@ -18,13 +19,26 @@ public sealed partial class ActivePlayerButtons
     public ButtonMashFeedback? buttonMashFeedback;
 
     /// <summary>Written by the widget: the current prompt was answered right.</summary>
-    public bool qteSuccessful;
+    public bool qteSuccessful
+    {
+        get => Actions.PromptSucceeded;
+        set => Actions.PromptSucceeded = value;
+    }
 
     /// <summary>Written by the widget: the current prompt was answered, right or wrong.</summary>
-    public bool qteEnded;
+    public bool qteEnded
+    {
+        get => Actions.PromptEnded;
+        set => Actions.PromptEnded = value;
+    }
 
     /// <summary>The last finished prompt or mashing failed.</summary>
-    public bool lastQuickTimeEventButchered;
+    public bool lastQuickTimeEventButchered
+    {
+        get => Actions.LastPromptFailed;
+        set => Actions.LastPromptFailed = value;
+    }
+
     public bool quickTimeEventSuccessful;
 
     public bool isStrikeTutorial,

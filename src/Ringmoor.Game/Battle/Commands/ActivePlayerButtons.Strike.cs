@@ -7,7 +7,11 @@ public sealed partial class ActivePlayerButtons
     private const float RudazazPressShare = 0.2f;
 
     /// <summary>The damage of the strike in progress. Prompts scale it, and knockbacks read it.</summary>
-    public float dmg;
+    public float dmg
+    {
+        get => Actions.StrikeDamage;
+        set => Actions.StrikeDamage = value;
+    }
 
     /// <summary>The strike in progress, so that a counter can cut it short.</summary>
     public Routine? StrikeAnimation { get; private set; }

@@ -1,8 +1,9 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>
-/// The command menu beside a party member on its turn, and the battle's shared service for timed presses, knockbacks,
-/// taunts and the waits that hold a turn open. The strike, the prompts, the taunt and the waits each have a file of their own.
+/// The command menu beside a party member on its turn, through which the battle's actions run: the strike, timed presses,
+/// knockbacks, taunts and the waits that hold a turn open, each in a file of its own. What an action leaves for the moves
+/// after it is kept in <see cref="BattleActions"/>; the menu shows it and forwards it under the names routines call.
 /// </summary>
 /// <remarks>
 /// The on-screen buttons pass their press numbers: 0 gimmick, 1 strike, 2 taunt, 3 item. The list of buttons is in the
@@ -45,6 +46,7 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
     public IReadOnlyDictionary<ActivePlayerButtonID, bool> HighlightRequests => _highlightRequests;
 
     private static BattleManager Battle => BattleManager.Instance;
+    private static BattleActions Actions => BattleActions.Current;
     private BaseBattleUnitHolder Current => Battle.CurrentTurnUnit;
 
     private bool IsClimbing => Current.Exists() && Current.HasStatus(StatusAilmentType.CageClimbing);
@@ -57,36 +59,24 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         startingPosition = Owner.LocalPosition;
         base.OnWake();
         Owner.Scale = Vector2.Zero;
-    }
-
-    protected override void OnEnable()
-    {
-        BattleManager.OnNewTurnStarted += ResetCursorAnimation;
-        BattleManager.OnNewTurnStarted += NewTurn;
-        BattleManager.OnNewTurnStarted += HideOnEnemyTurn;
-        BattleManager.OnActionIsExecuting += HideButtons;
-        BattleManager.OnTurnCleanUp += RestartButtonsBehavior;
-    }
-
-    protected override void OnDisable()
-    {
-        BattleManager.OnNewTurnStarted -= ResetCursorAnimation;
-        BattleManager.OnNewTurnStarted -= NewTurn;
-        BattleManager.OnNewTurnStarted -= HideOnEnemyTurn;
-        BattleManager.OnActionIsExecuting -= HideButtons;
-        BattleManager.OnTurnCleanUp -= RestartButtonsBehavior;
+        Listen(ref BattleManager.OnNewTurnStarted, ResetCursorAnimation);
+        Listen(ref BattleManager.OnNewTurnStarted, NewTurn);
+        Listen(ref BattleManager.OnNewTurnStarted, HideOnEnemyTurn);
+        Listen(ref BattleManager.OnActionIsExecuting, HideButtons);
+        Listen(ref BattleManager.OnTurnCleanUp, RestartButtonsBehavior);
     }
 
     protected override void OnStart() => StartRoutine(Open());
 
     protected override void OnLateUpdate() => Owner.LocalPosition = startingPosition;
 
-    // The buttons take presses only while the menu reads a command, so a press meant for a list or a target lands there.
+    // The buttons take presses only while the menu reads a command, so a press meant for a list, a target or the
+    // pause menu over them lands there.
     protected override void OnUpdate()
     {
         if (actionButtonContent?.Find<CanvasGroup>() is not { } group)
             return;
-        group.Interactable = Reading;
+        group.Interactable = Reading && PauseGame.Instance.OrNull() is not { GamePaused: true };
         group.Alpha = Reading ? 1 : 0.55f;
     }
 
@@ -95,7 +85,7 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         HideContent();
         yield return Wait.Until(() => OverMeterHandler.Instance.OrNull()?.initialized != false);
         yield return Owner.ScaleTo(1, over: 0.3f).Eased(Ease.InOutBack);
-        if (Battle.OrNull()?.cinematicID != CombatCinematicID.Tutorial1Episode0)
+        if (StoryFight.Current?.TeachesTheStrike != true)
             _strikeTutorialDone = _KBStrikeTutorialDone = _OHSITutorialDone = true;
         yield return Wait.Frame;
     }

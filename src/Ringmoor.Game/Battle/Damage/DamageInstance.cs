@@ -34,9 +34,7 @@ public sealed class DamageInstance(
         SourceBBUH is not EnemyBattleUnitHolder && TargettableManager.selectedTargets is { Count: > 1 };
 
     static BattleManager Battle => BattleManager.Instance;
-    bool CanMiss =>
-        !isGimmickDamage
-        && Battle.cinematicID is not (CombatCinematicID.Tutorial1Episode0 or CombatCinematicID.Tutorial2Episode0);
+    bool CanMiss => !isGimmickDamage && StoryFight.Current?.HitsCanMiss != false;
 
     public void ApplyInitialDamage(float dmg, bool doesPlayHurtAnim)
     {

@@ -54,7 +54,7 @@ public static class FinisherKnockOut
             if (
                 lastGasp is not null
                 || unit.isDeathCounterTriggered
-                || battle.cinematicID == CombatCinematicID.DTEpDDFightDMcinematics
+                || StoryFight.Current?.ChecksTheEndAfterAKnockOut == false
             )
                 yield break;
             yield return battle.BattleEndCheck(hasBellAnimation: false);

@@ -80,15 +80,15 @@ public sealed class BattleManager : SingletonMB<BattleManager>
     /// <summary>Raised by the HUD when the victory screen shows.</summary>
     public Action? OnVictory;
 
-    public static TurnEvent? OnNewMajorTurnStarted { get; set; }
-    public static TurnEvent? OnTurnInitializing { get; set; }
-    public static TurnEvent? OnNewTurnStarted { get; set; }
-    public static TurnEvent? OnActionIsExecuting { get; set; }
-    public static TurnEvent? OnTurnEnded { get; set; }
-    public static TurnEvent? OnTurnCleanUp { get; set; }
+    public static Notice? OnNewMajorTurnStarted;
+    public static Notice? OnTurnInitializing;
+    public static Notice? OnNewTurnStarted;
+    public static Notice? OnActionIsExecuting;
+    public static Notice? OnTurnEnded;
+    public static Notice? OnTurnCleanUp;
 
     /// <summary>Raised whenever a unit's action takes the turn, so that a second action in one turn can be seen.</summary>
-    public static TurnEvent? OnActionBegun { get; set; }
+    public static Notice? OnActionBegun;
 
     public RingSide PartySide { get; private set; } = null!;
     public RingSide EnemySide { get; private set; } = null!;
@@ -199,6 +199,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         debugMode?.StartRoutine(debugMode.Init());
         isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
         AnimationRoutineSystem.Init();
+        BattleActions.Begin();
     }
 
     protected override void OnStart()

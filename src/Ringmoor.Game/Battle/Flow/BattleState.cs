@@ -22,5 +22,3 @@ public enum CinematicCombatPhase
     OnTurnEnded,
     OnCombatEnded,
 }
-
-public delegate void TurnEvent();

@@ -21,7 +21,7 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     /// <summary>The pin lesson was failed and its fight is being replayed.</summary>
     public bool hasFailedPinTuto;
 
-    public static event Action? OnCombatTriggered;
+    public static Notice? OnCombatTriggered;
 
     public static new CombatData Instance => GetOrCreateInstance("CombatData");
 

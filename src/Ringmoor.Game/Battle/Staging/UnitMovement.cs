@@ -5,6 +5,19 @@ public static class UnitMovement
 {
     private const float WalkingPace = 0.5f;
 
+    extension(TransformUtilities)
+    {
+        /// <summary>Moves a unit in a straight line, with its status saying so meanwhile.</summary>
+        public static IEnumerable<Wait> MoveToPosition(BaseBattleUnitHolder unit, Vector2 target, float timeToMove)
+        {
+            unit.UnitStatus = UnitStatus.Moving;
+            yield return Wait.For(
+                TransformUtilities.SinMovementToPositionTimed(unit.Owner, target, height: 0, timeToMove)
+            );
+            unit.UnitStatus = UnitStatus.Idle;
+        }
+    }
+
     extension(BaseBattleUnitHolder unit)
     {
         public IEnumerable<Wait> MoveTo(Vector2 target, float secPerUnit = WalkingPace)

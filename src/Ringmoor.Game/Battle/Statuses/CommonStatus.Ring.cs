@@ -69,16 +69,10 @@ public static partial class CommonStatus
 
     static void GetUp(BaseBattleUnitHolder unit)
     {
-        // Once the fourth goal of the Coroner's match is met, whoever is down stays down.
-        if (
-            Battle.cinematicID == CombatCinematicID.CoronerFightDMCinematics
-            && DMManager.Instance?.criteria is [_, _, _, { IsComplete: true }, ..]
-        )
+        var share = StoryFight.Current is { } fight ? fight.GetsUpWith(unit) : StoryFight.GetUpShare;
+        if (share is not { } back)
             return;
-        var risesUnharmed =
-            Battle.cinematicID == CombatCinematicID.BDSFightEpLDMCinematics
-            && unit.UnitData.unitName == "Zod Ozura Rizidoz";
         unit.Anim.Play(Animator.Idle);
-        unit.ReplenishHP(unit.MaxHealth * (risesUnharmed ? 1 : 0.1f));
+        unit.ReplenishHP(unit.MaxHealth * back);
     }
 }

@@ -40,20 +40,23 @@ public sealed class TargettableLimitation
     public string TargetInstruction(TargettableType targettableType) =>
         limitation switch
         {
-            Limitation.OnlyOnDeadUnits => LocalizationManager.Get("Select a downed friendly unit."),
+            Limitation.OnlyOnDeadUnits => LocalizationManager.Get("Pick an ally who is down."),
             Limitation.CertainFriendlies => Say(
-                "Select the following unit: {0}.",
+                "Pick {0}.",
                 UnitDatabase.FindUnitByID(targetableFriendlies[0]).unitPersistentData.Name
             ),
+            Limitation.Status when validStatuses[0] == StatusAilmentType.Fallen => LocalizationManager.Get(
+                IsOnFoes(targettableType) ? "Pick a foe who is down." : "Pick an ally who is down."
+            ),
             Limitation.Status when validStatuses[0] != StatusAilmentType.CageClimbing => Say(
-                "Select {0} with the following status: {1}.",
-                targettableType is TargettableType.Enemies or TargettableType.EnemiesAndEnvironmentalObject
-                    ? "a hostile unit"
-                    : "a friendly unit",
+                IsOnFoes(targettableType) ? "Pick a foe marked {0}." : "Pick an ally marked {0}.",
                 StatusAilment.StatusStringFromAilmentType(validStatuses[0])
             ),
             _ => "None",
         };
+
+    static bool IsOnFoes(TargettableType type) =>
+        type is TargettableType.Enemies or TargettableType.EnemiesAndEnvironmentalObject;
 
     static string Say(string format, params string[] words) =>
         string.Format(LocalizationManager.Get(format), [.. words.Select(word => LocalizationManager.Get(word))]);

@@ -189,11 +189,7 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
     {
         if (unit.HasStatus(WaitingForPush) && !unit.HasStatus(Fallen))
             return;
-        if (
-            unit.IsDead
-            && Battle.cinematicID == CombatCinematicID.DMEP12BossFight
-            && unit.UnitData.unitName == "Rorovud Azze"
-        )
+        if (unit.IsDead && StoryFight.Current?.FallsInsteadOfDying(unit) == true)
             unit.Anim.Play("Fallen");
         else if (!unit.is0HPAnimAvailable)
             unit.Anim.Play("Hurt");

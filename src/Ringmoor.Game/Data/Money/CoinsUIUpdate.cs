@@ -10,13 +10,15 @@ public sealed class CoinsUIUpdate : Component
 
     int currentCoinsCount;
 
-    protected override void OnEnable()
+    protected override void OnWake()
     {
-        EconomyManager.OnCoinsUpdate += CountTo;
-        CountTo(EconomyManager.Coins);
+        Listen(ref EconomyManager.OnCoinsUpdate, CountTo);
     }
 
-    protected override void OnDisable() => EconomyManager.OnCoinsUpdate -= CountTo;
+    protected override void OnEnable()
+    {
+        CountTo(EconomyManager.Coins);
+    }
 
     void CountTo(int count)
     {

@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Data;
 /// <summary>The current stable's money, kept in the save record.</summary>
 public static class EconomyManager
 {
-    public static event Action<int>? OnCoinsUpdate;
+    public static Notice<int>? OnCoinsUpdate;
 
     /// <summary>Setting it tells no display; <see cref="SetCoins"/> does.</summary>
     public static int Coins

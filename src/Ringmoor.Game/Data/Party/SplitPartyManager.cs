@@ -18,7 +18,7 @@ public sealed class SplitPartyManager
 
     readonly SplitPartyFigures figures = new();
 
-    public static event Action<int>? OnPlayerPartyLoaded;
+    public static Notice<int>? OnPlayerPartyLoaded;
 
     public static SplitPartyManager Instance => PlayerParty.Instance.splitPartyManager;
     public static bool IsEnabled => Instance.splitPartyModState == State.Enabled;

@@ -56,7 +56,7 @@ public sealed class KivConsole : SingletonMB<KivConsole>
 
     protected override void OnStart()
     {
-        Journal.Written += Mirror;
+        ListenForLife(ref Journal.Written, Mirror);
         if (inputField is not null)
             inputField.OnChanged.Add(OnInputChanged);
         lines = new List<string>(linesMax);
@@ -67,12 +67,6 @@ public sealed class KivConsole : SingletonMB<KivConsole>
                     throw new InvalidOperationException($"Two console commands are called \"{command.Alias}\"");
                 descriptions[command.Alias] = command.Description;
             }
-    }
-
-    protected override void OnDestroy()
-    {
-        Journal.Written -= Mirror;
-        base.OnDestroy();
     }
 
     protected override void OnUpdate()

@@ -10,13 +10,13 @@ public sealed class OnScreenLog : Behaviour
 
     public IReadOnlyCollection<string> Entries => myLogQueue;
 
-    protected override void OnWake() => Owner.KeepAcrossScenes();
+    protected override void OnWake()
+    {
+        Owner.KeepAcrossScenes();
+        Listen(ref Journal.Written, HandleLog);
+    }
 
     protected override void OnStart() => Journal.Info("Started up logging.");
-
-    protected override void OnEnable() => Journal.Written += HandleLog;
-
-    protected override void OnDisable() => Journal.Written -= HandleLog;
 
     public void HandleLog(JournalEntry entry)
     {

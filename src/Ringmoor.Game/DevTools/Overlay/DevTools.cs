@@ -33,26 +33,12 @@ public sealed partial class DevTools : SingletonMB<DevTools>
             return;
         }
         base.OnWake();
-    }
-
-    protected override void OnEnable()
-    {
-        BattleManager.OnTurnInitializing += TurnInitializing;
-        BattleManager.OnNewTurnStarted += NewTurnStarted;
-        BattleManager.OnActionIsExecuting += ActionIsExecuting;
-        BattleManager.OnTurnCleanUp += TurnCleanUp;
-        BattleManager.OnTurnEnded += TurnEnded;
-        BattleManager.OnNewMajorTurnStarted += NewMajorTurnStarted;
-    }
-
-    protected override void OnDisable()
-    {
-        BattleManager.OnTurnInitializing -= TurnInitializing;
-        BattleManager.OnNewTurnStarted -= NewTurnStarted;
-        BattleManager.OnActionIsExecuting -= ActionIsExecuting;
-        BattleManager.OnTurnCleanUp -= TurnCleanUp;
-        BattleManager.OnTurnEnded -= TurnEnded;
-        BattleManager.OnNewMajorTurnStarted -= NewMajorTurnStarted;
+        Listen(ref BattleManager.OnTurnInitializing, TurnInitializing);
+        Listen(ref BattleManager.OnNewTurnStarted, NewTurnStarted);
+        Listen(ref BattleManager.OnActionIsExecuting, ActionIsExecuting);
+        Listen(ref BattleManager.OnTurnCleanUp, TurnCleanUp);
+        Listen(ref BattleManager.OnTurnEnded, TurnEnded);
+        Listen(ref BattleManager.OnNewMajorTurnStarted, NewMajorTurnStarted);
     }
 
     private void TurnInitializing() => _battlePhasesTurnEvent = "Turn Initializing";

@@ -6,18 +6,10 @@ public static class TransformUtilities
     const float ArrivalDistance = 0.15f;
     const float LongestWalk = 10;
 
-    /// <summary>Moves a unit in a straight line, with its status saying so meanwhile.</summary>
-    public static IEnumerable<Wait> MoveToPosition(BaseBattleUnitHolder unit, Vector2 target, float timeToMove)
-    {
-        unit.UnitStatus = UnitStatus.Moving;
-        yield return Wait.For(Slide(unit.Owner, target, timeToMove));
-        unit.UnitStatus = UnitStatus.Idle;
-    }
-
-    /// <summary>An object with a running frame animator is taken to be the player, who walks there at their own pace.</summary>
+    /// <summary>An object with a running frame animator and a walker walks there at its own pace.</summary>
     public static IEnumerable<Wait> MoveToPosition(SceneObject moved, Vector2 target, float timeToMove) =>
-        moved.Find<CustomAnimator>() is { Enabled: true } && moved.Find<WrestlingPC>() is { } player
-            ? Walk(player, target)
+        moved.Find<CustomAnimator>() is { Enabled: true } && moved.Find<IWalker>() is { } walker
+            ? Walk(walker, target)
             : Slide(moved, target, timeToMove);
 
     public static IEnumerable<Wait> MoveToPositionLocal(SceneObject moved, Vector2 target, float timeToMove) =>
@@ -43,7 +35,7 @@ public static class TransformUtilities
             height,
             1 / speed,
             onComplete,
-            () => IsCountering(moved) || IsRecalledShadow(moved)
+            () => AnimationRoutineSystem.IsCountering(moved) || IsRecalledShadow(moved)
         );
 
     /// <summary>The arc ends on the target, wherever that has moved.</summary>
@@ -154,24 +146,29 @@ public static class TransformUtilities
         }
     }
 
-    /// <summary>A player who cannot get there is put there in the end, so that the scene goes on.</summary>
-    static IEnumerable<Wait> Walk(WrestlingPC player, Vector2 target)
+    /// <summary>A walker who cannot get there is put there in the end, so that the scene goes on.</summary>
+    static IEnumerable<Wait> Walk(IWalker walker, Vector2 target)
     {
-        player.ForceMoveTowardsPosition(target);
+        walker.ForceMoveTowardsPosition(target);
         var deadline = Clock.Time + LongestWalk;
         yield return Wait.Until(() => HasArrived() || Clock.Time >= deadline);
         if (!HasArrived())
-            player.Position = target;
-        player.Stop();
+            walker.Position = target;
+        walker.Stop();
 
-        bool HasArrived() => player.Position.DistanceTo(target) <= ArrivalDistance;
+        bool HasArrived() => walker.Position.DistanceTo(target) <= ArrivalDistance;
     }
-
-    static bool IsCountering(SceneObject moved) =>
-        BattleManager.Instance.Exists()
-        && AnimationRoutineSystem.animRoutines is { isCounterHappening: true } skills
-        && skills.counterAttacker?.Owner == moved;
 
     static bool IsRecalledShadow(SceneObject moved) =>
         AnimationRoutineSystem.animRoutines is { counterStopUtils: true } && moved.Name == "Shadow";
+}
+
+/// <summary>One who goes somewhere on foot when a routine moves them, as the player does.</summary>
+public interface IWalker
+{
+    Vector2 Position { get; set; }
+
+    void ForceMoveTowardsPosition(Vector2 target);
+
+    void Stop();
 }

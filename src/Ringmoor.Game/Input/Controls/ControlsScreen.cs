@@ -21,10 +21,8 @@ public abstract class ControlsScreen : Behaviour
 
     Routine? capture;
 
-    public delegate void ControlMapping();
-
     /// <summary>Raised after every completed mapping, on either screen.</summary>
-    public static event ControlMapping? OnControllerMappingChanged;
+    public static Notice? OnControllerMappingChanged;
 
     /// <summary>Up, down, left, right and run. Each has an image, and a child "Key" that shows the control.</summary>
     public List<SingleSelectable> Rows { get; set; } = [];
@@ -92,9 +90,13 @@ public abstract class ControlsScreen : Behaviour
 
     protected abstract void ShowCapturePrompt(bool shown);
 
+    protected override void OnWake()
+    {
+        Listen(ref Devices.PadsChanged, UpdateUI);
+    }
+
     protected override void OnEnable()
     {
-        Devices.PadsChanged += UpdateUI;
         Bindings.Load();
         InitializeView();
     }
@@ -103,7 +105,6 @@ public abstract class ControlsScreen : Behaviour
     {
         capture?.Stop();
         EndCapture();
-        Devices.PadsChanged -= UpdateUI;
         Bindings.Save();
     }
 

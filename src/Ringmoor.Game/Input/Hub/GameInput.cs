@@ -15,12 +15,10 @@ public sealed class GameInput : Component
     readonly List<IInputUIListener> inputUIListeners = [];
     readonly List<IInputCombatListener> inputCombatListeners = [];
 
-    public delegate void GameInputUpdate(InputActionEvent input);
-
-    public static event GameInputUpdate? OnDefaultInputUpdate;
-    public static event GameInputUpdate? OnOverworldInputUpdate;
-    public static event GameInputUpdate? OnUIInputUpdate;
-    public static event GameInputUpdate? OnCombatInputUpdate;
+    public static Notice<InputActionEvent>? OnDefaultInputUpdate;
+    public static Notice<InputActionEvent>? OnOverworldInputUpdate;
+    public static Notice<InputActionEvent>? OnUIInputUpdate;
+    public static Notice<InputActionEvent>? OnCombatInputUpdate;
 
     static (Action<InputActionEvent> Raise, string[] Actions)[] Routes =>
         field ??= [
@@ -38,24 +36,18 @@ public sealed class GameInput : Component
 
     protected override void OnWake()
     {
-        Scenes.Loaded += OnSceneLoaded;
-        ControlsUIController.OnControllerMappingChanged += Reconnect;
+        ListenForLife(ref Scenes.Loaded, OnSceneLoaded);
+        ListenForLife(ref ControlsUIController.OnControllerMappingChanged, Reconnect);
         Reconnect();
-        OnDefaultInputUpdate += ToDefaultListeners;
-        OnOverworldInputUpdate += ToOverworldListeners;
-        OnUIInputUpdate += ToUIListeners;
-        OnCombatInputUpdate += ToCombatListeners;
+        ListenForLife(ref OnDefaultInputUpdate, ToDefaultListeners);
+        ListenForLife(ref OnOverworldInputUpdate, ToOverworldListeners);
+        ListenForLife(ref OnUIInputUpdate, ToUIListeners);
+        ListenForLife(ref OnCombatInputUpdate, ToCombatListeners);
     }
 
     protected override void OnDestroy()
     {
-        Scenes.Loaded -= OnSceneLoaded;
-        ControlsUIController.OnControllerMappingChanged -= Reconnect;
         Route(InputMapHandler.GetPlayer.Unlisten);
-        OnDefaultInputUpdate -= ToDefaultListeners;
-        OnOverworldInputUpdate -= ToOverworldListeners;
-        OnUIInputUpdate -= ToUIListeners;
-        OnCombatInputUpdate -= ToCombatListeners;
     }
 
     static void Route(Action<string, Action<InputActionEvent>> connect)

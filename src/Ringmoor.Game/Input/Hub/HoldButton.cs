@@ -47,13 +47,14 @@ public sealed class HoldButton : Behaviour, IPointerTarget
             OnDoubleClick.Invoke();
     }
 
-    protected override void OnWake() => ShowBar(false);
-
-    protected override void OnEnable() => Host.FocusChanged += OnFocusChanged;
+    protected override void OnWake()
+    {
+        ShowBar(false);
+        Listen(ref Host.FocusChanged, OnFocusChanged);
+    }
 
     protected override void OnDisable()
     {
-        Host.FocusChanged -= OnFocusChanged;
         CancelHold();
     }
 

@@ -1,10 +1,8 @@
 namespace Ringmoor.Game.Input;
 
-/// <summary>Base of components that hear the input hub while enabled. Overrides of the enable and disable hooks must call the base.</summary>
+/// <summary>Base of components that hear the input hub while enabled. Overrides of the wake hook must call the base.</summary>
 public abstract class InputListener : Behaviour
 {
-    bool isEnabled;
-
     /// <summary>While this is off the handlers are not called.</summary>
     public bool InputEnabled { get; set; } = true;
 
@@ -16,25 +14,12 @@ public abstract class InputListener : Behaviour
 
     protected virtual void GameInput_OnCombatInputUpdate(InputActionEvent input) { }
 
-    protected override void OnEnable()
+    protected override void OnWake()
     {
-        if (isEnabled)
-            return;
-
-        isEnabled = true;
-        GameInput.OnDefaultInputUpdate += ForwardDefault;
-        GameInput.OnOverworldInputUpdate += ForwardOverworld;
-        GameInput.OnUIInputUpdate += ForwardUI;
-        GameInput.OnCombatInputUpdate += ForwardCombat;
-    }
-
-    protected override void OnDisable()
-    {
-        isEnabled = false;
-        GameInput.OnDefaultInputUpdate -= ForwardDefault;
-        GameInput.OnOverworldInputUpdate -= ForwardOverworld;
-        GameInput.OnUIInputUpdate -= ForwardUI;
-        GameInput.OnCombatInputUpdate -= ForwardCombat;
+        Listen(ref GameInput.OnDefaultInputUpdate, ForwardDefault);
+        Listen(ref GameInput.OnOverworldInputUpdate, ForwardOverworld);
+        Listen(ref GameInput.OnUIInputUpdate, ForwardUI);
+        Listen(ref GameInput.OnCombatInputUpdate, ForwardCombat);
     }
 
     void ForwardDefault(InputActionEvent input)

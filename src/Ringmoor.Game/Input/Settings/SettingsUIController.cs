@@ -103,14 +103,17 @@ public sealed class SettingsUIController : Behaviour
             Apply(direction: 1);
     }
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake()
+    {
+        Instance = this;
+        Listen(ref LocalizationManager.languageChangedEvent, ShowValues);
+    }
 
     protected override void OnEnable()
     {
         (musicSlider.Value, soundSlider.Value) = (VolumeSetting.Music.Stored, VolumeSetting.Sound.Stored);
         musicSlider.OnChanged.Add(AdjustMusicVolume);
         soundSlider.OnChanged.Add(AdjustSoundVolume);
-        LocalizationManager.languageChangedEvent += ShowValues;
         languages.Refill();
         ShowValues();
     }
@@ -121,7 +124,6 @@ public sealed class SettingsUIController : Behaviour
         SaveSettings();
         musicSlider.OnChanged.Remove(AdjustMusicVolume);
         soundSlider.OnChanged.Remove(AdjustSoundVolume);
-        LocalizationManager.languageChangedEvent -= ShowValues;
     }
 
     protected override void OnUpdate()

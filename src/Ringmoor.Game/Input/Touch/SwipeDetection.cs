@@ -19,7 +19,7 @@ public sealed class SwipeDetection : Behaviour
     Vector2 fingerDownPosition;
     Vector2 fingerUpPosition;
 
-    public static event Action<SwipeData>? OnSwipe;
+    public static Notice<SwipeData>? OnSwipe;
 
     protected override void OnUpdate()
     {

@@ -50,8 +50,8 @@ public sealed partial class ShopUiHandler : ListScreen
     public SceneObject? _defaultSelectable;
     public bool DebugMode;
 
-    public static Action? onShopOpened;
-    public static Action? onShopClosed;
+    public static Notice? onShopOpened;
+    public static Notice? onShopClosed;
 
     ItemType _itemType;
     NavigationType _navigationType;
@@ -68,6 +68,7 @@ public sealed partial class ShopUiHandler : ListScreen
     }
 
     /// <summary>True while a shop is on screen; interaction elsewhere waits for it.</summary>
+    [PlayerHold(3, "the shop")]
     public static bool IsShopOpen => Instance is { Owner.IsActive: true };
 
     bool IsPrizeCounter => stock.isPachinkoShop;

@@ -3,15 +3,13 @@ namespace Ringmoor.Game.Menus;
 // Leaving the screen: the checks, the backup taken at opening, the prompt, and the end of a split-party fill.
 public sealed partial class PartySelectMenuUIHandler
 {
-    public delegate void MenuUpdate();
-
     /// <summary>The prompt's text label is on child 1 of its child 1.</summary>
     public SceneObject confirmationPrompt = null!;
     public SceneObject? confirmationCancelButton;
     public Action? onConfirmationConfirm;
     public Action? onConfirmationCancel;
 
-    public static event MenuUpdate? OnMenuClosed;
+    public static Notice? OnMenuClosed;
 
     public bool NavigatingConfirmation { get; private set; }
 

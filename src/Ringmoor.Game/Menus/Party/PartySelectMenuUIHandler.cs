@@ -15,6 +15,9 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
     public const int InitialIndex = -1;
     const int ManagerSlot = 3;
 
+    [PlayerHold(14, "the party selection")]
+    static bool HoldsThePlayer => Instance is { Owner.ActiveSelf: true };
+
     public float animationSpeed = 0.2f;
 
     /// <summary>Holds "PartyComposition1" to "PartyComposition3": a current marker, four slots, "SlotNo" and a label.</summary>

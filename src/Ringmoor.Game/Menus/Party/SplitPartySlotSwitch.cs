@@ -18,6 +18,12 @@ public sealed class SplitPartySlotSwitch : SingletonMB<SplitPartySlotSwitch>
     static SplitPartyManager Split => SplitPartyManager.Instance;
     static int CurrentSlot => PlayerParty.Instance.playerParty.partySlot;
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Listen(ref LocalizationManager.languageChangedEvent, UpdateCurrentPartyText);
+    }
+
     protected override void OnStart()
     {
         foreach (var (index, icon) in _partyIcons.Index())
@@ -27,10 +33,6 @@ public sealed class SplitPartySlotSwitch : SingletonMB<SplitPartySlotSwitch>
         }
         UpdateUi();
     }
-
-    protected override void OnEnable() => LocalizationManager.languageChangedEvent += UpdateCurrentPartyText;
-
-    protected override void OnDisable() => LocalizationManager.languageChangedEvent -= UpdateCurrentPartyText;
 
     public void UpdateUi()
     {

@@ -41,6 +41,11 @@ public sealed class BestiaryUIHandler : ListScreen
     public bool IsUnlocked(EnemyBattleUnitHolder foe) =>
         devMode || SaveSystem.GetBool($"Core/Bestiary/{foe.UnitData.unitName}");
 
+    protected override void OnWake()
+    {
+        Listen(ref SwipeDetection.OnSwipe, EventOnSwipe);
+    }
+
     protected override void OnEnable()
     {
         _loadingText?.SetActive(true);
@@ -49,14 +54,12 @@ public sealed class BestiaryUIHandler : ListScreen
         _bestiaryBoxUnlocked.Owner.SetActive(false);
         _bestiaryBoxLocked.SetActive(false);
         _flipBtn?.SetActive(false);
-        SwipeDetection.OnSwipe += EventOnSwipe;
         SwitchOffWorldCameras();
         LoadToyCatalogueList();
     }
 
     protected override void OnDisable()
     {
-        SwipeDetection.OnSwipe -= EventOnSwipe;
         foreach (var camera in camerasToReenable)
             camera.Enabled = true;
         camerasToReenable.Clear();

@@ -9,15 +9,15 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     const float SnapshotSeconds = 0.01f;
 
     /// <summary>Raised with true on every pause and with false on every unpause.</summary>
-    public static event Action<bool>? OnPauseGameUpdate;
+    public static Notice<bool>? OnPauseGameUpdate;
 
     /// <summary>Raised, always with true, once the menu has finished closing.</summary>
-    public static event Action<bool>? OnPauseGameQuit;
-    public static event Action? OnPauseMenuPaused;
-    public static event Action<bool>? OnPauseMenuAvailable;
+    public static Notice<bool>? OnPauseGameQuit;
+    public static Notice? OnPauseMenuPaused;
+    public static Notice<bool>? OnPauseMenuAvailable;
 
     /// <summary>Raised with the new <see cref="GamePaused"/> on every pause and unpause.</summary>
-    public static event Action<bool>? OnPauseStateChange;
+    public static Notice<bool>? OnPauseStateChange;
 
     Animator? _animator;
 
@@ -54,6 +54,9 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         }
     }
 
+    [PlayerHold(6, "the pause menu")]
+    static bool HoldsThePlayer => Instance is { GamePaused: true };
+
     public bool CanPauseGame
     {
         get;
@@ -72,7 +75,14 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public static string CurrentScene => SceneLoader.ActiveSceneName;
     public static bool IsCurrentSceneWorldMap => CurrentScene is "WorldMap" or "RuduzerJunction_WorldMap";
 
-    bool CanPauseNow => reading && RingmoorUtilities.DoesPlayerHaveFreeControl;
+    bool CanPauseNow => reading && RingmoorUtilities.DoesPlayerHaveFreeControl && BattleAwaitsACommand;
+
+    /// <summary>
+    /// A battle's clock runs on under the menu as everywhere else, so the menu opens there only while the command menu
+    /// waits for the player and nothing moves in the ring.
+    /// </summary>
+    static bool BattleAwaitsACommand =>
+        !BattleManager.Instance.Exists() || ActivePlayerButtons.Instance.OrNull() is { Reading: true };
 
     /// <summary>Hands the view back to the menu root after a screen that hid it.</summary>
     public static void ActivatePauseMenu() => Instance?.pauseMenus?.SetActive(true);

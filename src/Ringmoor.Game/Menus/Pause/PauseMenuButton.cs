@@ -40,18 +40,10 @@ public sealed class PauseMenuButton : Behaviour
 
     protected override void OnWake()
     {
-        PauseGame.OnPauseMenuPaused += Hide;
-        PauseGame.OnPauseGameQuit += OnQuit;
-        PauseGame.OnPauseMenuAvailable += OnAvailabilityChanged;
-        Host.FocusChanged += OnFocus;
-    }
-
-    protected override void OnDestroy()
-    {
-        PauseGame.OnPauseMenuPaused -= Hide;
-        PauseGame.OnPauseGameQuit -= OnQuit;
-        PauseGame.OnPauseMenuAvailable -= OnAvailabilityChanged;
-        Host.FocusChanged -= OnFocus;
+        ListenForLife(ref PauseGame.OnPauseMenuPaused, Hide);
+        ListenForLife(ref PauseGame.OnPauseGameQuit, OnQuit);
+        ListenForLife(ref PauseGame.OnPauseMenuAvailable, OnAvailabilityChanged);
+        ListenForLife(ref Host.FocusChanged, OnFocus);
     }
 
     protected override void OnEnable() => PauseButton?.Interactable = true;

@@ -3,9 +3,13 @@ namespace Ringmoor.Game.Menus;
 /// <summary>Which entries of the pause menu the story, a saved flag or a quest still keeps shut.</summary>
 public static class PauseMenuLocks
 {
-    /// <summary>True while the entry of that name is locked; entries not listed never are.</summary>
+    /// <summary>
+    /// True while the entry of that name is locked; entries not listed never are. In a battle the party stays as it
+    /// entered the ring, and nothing is saved halfway through a fight.
+    /// </summary>
     public static bool ShouldDisablePauseMenuOption(string optionName) =>
-        optionName switch
+        (BattleManager.Instance.Exists() && optionName is "Party" or "Team" or "Save")
+        || optionName switch
         {
             "Team" => !SaveSystem.GetBool("IsPartyMenuUnlocked"),
             "Karma" => !Completed("Episode4", "part7"),

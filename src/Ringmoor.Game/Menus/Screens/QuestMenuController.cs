@@ -9,9 +9,7 @@ public sealed class QuestMenuController : ListScreen
         Completed,
     }
 
-    public delegate void QuestSelection();
-
-    public static event QuestSelection? OnQuestTrackedChanged;
+    public static Notice? OnQuestTrackedChanged;
 
     /// <summary>The objective lines' parent; its first line is copied.</summary>
     public SceneObject objectives = null!;

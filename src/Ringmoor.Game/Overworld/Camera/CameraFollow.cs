@@ -37,6 +37,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
     public CameraMode CurrentCameraMode { get; private set; }
 
     UnitOverworldMovement? _playerMovement;
+    Rect? ground;
     readonly List<Action> fadeAction = [];
 
     public SceneObject? Target => target;
@@ -145,14 +146,22 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
         );
     }
 
-    /// <summary>The view stays over the scene's ground rather than showing the void around it, once that is laid.</summary>
+    /// <summary>
+    /// The view stays over the scene's ground rather than showing the void around it, once that is laid. A figure on
+    /// the top row stands taller than the row, so the view also keeps the whole of what it follows.
+    /// </summary>
     void KeepInsideTheMap()
     {
-        if (virtualCamera is not { Confines: null } rig)
+        if (virtualCamera is not { } rig)
             return;
-        var ground = Scenes.FindAll<TileMap>().Select(map => map.Area).MaxBy(area => area.Size.X * area.Size.Y);
-        if (ground.Size.X > 0)
-            rig.Confines = ground;
+        if (ground is null)
+        {
+            var area = Scenes.FindAll<TileMap>().Select(map => map.Area).MaxBy(area => area.Size.X * area.Size.Y);
+            if (area.Size.X <= 0)
+                return;
+            ground = area;
+        }
+        rig.Confines = target?.Find<SpriteRenderer>()?.Bounds is { } figure ? ground.Value.Union(figure) : ground;
     }
 
     void ApplyDamping() => virtualCamera?.Damping = damping * rigScalingFactor * cinematicCameraDampeningMultiplier;

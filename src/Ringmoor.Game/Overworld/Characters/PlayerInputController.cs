@@ -92,6 +92,7 @@ public sealed class PlayerInputController : InputListener
 
     protected override void OnWake()
     {
+        base.OnWake();
         if (Instance is not null)
         {
             Destroy();
@@ -106,14 +107,13 @@ public sealed class PlayerInputController : InputListener
         }
         Instance = this;
         Owner.KeepAcrossScenes();
-        Scenes.Loaded += OnSceneLoaded;
+        ListenForLife(ref Scenes.Loaded, OnSceneLoaded);
     }
 
     protected override void OnDestroy()
     {
         if (Instance != this)
             return;
-        Scenes.Loaded -= OnSceneLoaded;
         Instance = null;
     }
 

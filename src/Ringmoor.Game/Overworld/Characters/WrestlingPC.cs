@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Ringmoor.Game.Overworld;
 
 /// <summary>The party leader that the player steers: input sets its direction, and its physics step moves it.</summary>
-public sealed class WrestlingPC : WrestlingCharacter
+public sealed class WrestlingPC : WrestlingCharacter, IWalker
 {
     /// <summary>Null while no leader is in the scene: code that also runs without one uses <c>?.</c>.</summary>
     [AllowNull]

@@ -28,7 +28,7 @@ public static class ChestProgression
 
     static Dictionary<string, List<string>>? areaToChestSaveIdLUT;
 
-    public static event Action? OnChestOpened;
+    public static Notice? OnChestOpened;
 
     public static IReadOnlyDictionary<string, List<string>> Areas => LazyLoadAreaChestIdLUT();
 
@@ -166,11 +166,9 @@ public sealed class TreasureChestProgressWidget : Behaviour
 
     protected override void OnWake()
     {
-        ChestProgression.OnChestOpened += Show;
+        ListenForLife(ref ChestProgression.OnChestOpened, Show);
         widgetVisualsRoot?.SetActive(false);
     }
-
-    protected override void OnDestroy() => ChestProgression.OnChestOpened -= Show;
 
     protected override void OnStart() =>
         progressSlider?.Fill = ChestProgression.GetPercentageOpenedInArea(Scenes.Active.Name);

@@ -14,7 +14,7 @@ public sealed class StalactitesManager : Behaviour
     const float FadeSeconds = 3;
 
     /// <summary>Raised when a fade has ended, so that the bulbs can be used again.</summary>
-    public static event Action? OnFinishedFade;
+    public static Notice? OnFinishedFade;
 
     public List<SingleLightBulb> myBulbs = [];
     public ItemCode mySheetItemCode = ItemCode.YellowSheet;

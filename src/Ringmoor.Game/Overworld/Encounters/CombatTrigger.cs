@@ -37,12 +37,13 @@ public sealed class CombatTriggerParty
 public sealed partial class CombatTrigger : Behaviour
 {
     /// <summary>A battle is being started; the overworld refuses to act meanwhile.</summary>
+    [PlayerHold(4, "a battle starting")]
     public static bool combatTriggered;
 
     /// <summary>The enemy's charge at the player, kept so that a zone can stop it.</summary>
     public static Routine? co;
 
-    public static event Action? onCombatTriggered;
+    public static Notice? onCombatTriggered;
 
     public TriggerReaction reaction = TriggerReaction.Run;
     public string playAnimation = "";

@@ -81,22 +81,15 @@ public sealed class RandomEncounterManager : Behaviour
         }
         _instance = this;
         Owner.KeepAcrossScenes();
+        Listen(ref Scenes.Loaded, FadeIn);
+        Listen(ref CombatData.OnCombatTriggered, SavePlayerSpawnPosition);
+        Listen(ref CutSceneManager.OnCombatEndResult, ForgetFoughtEnemy);
     }
 
     protected override void OnEnable()
     {
         if (_instance != this)
             return;
-        Scenes.Loaded += FadeIn;
-        CombatData.OnCombatTriggered += SavePlayerSpawnPosition;
-        CutSceneManager.OnCombatEndResult += ForgetFoughtEnemy;
-    }
-
-    protected override void OnDisable()
-    {
-        Scenes.Loaded -= FadeIn;
-        CombatData.OnCombatTriggered -= SavePlayerSpawnPosition;
-        CutSceneManager.OnCombatEndResult -= ForgetFoughtEnemy;
     }
 
     static void FadeIn(Scene scene) =>

@@ -8,8 +8,6 @@ public enum DayTime
     SUNSET,
 }
 
-public delegate void DayTimeUpdated(DayTime dayTime);
-
 /// <summary>
 /// The overworld's clock and day phase, and the fade of the scene's global light when the phase flips. Nothing winds
 /// the clock yet, so the phase stays as it starts.
@@ -22,7 +20,7 @@ public sealed class GlobalTimeManager : Behaviour
     public static TimeSpan currentTime;
     public static DayTime dayTime = DayTime.SUNSET;
 
-    public static event DayTimeUpdated? OnDayTimeUpdated;
+    public static Notice<DayTime>? OnDayTimeUpdated;
 
     public int oneDayInMinutes = 15;
     public float sunsetIntensity = 1;

@@ -90,18 +90,8 @@ public sealed class CountDownUI : SingletonMB<CountDownUI>
         base.OnWake();
         headerText = Owner.Children.ElementAtOrDefault(0)?.Find<Label>();
         countDownText = Owner.Children.ElementAtOrDefault(1)?.Find<Label>();
-    }
-
-    protected override void OnEnable()
-    {
-        PauseGame.OnPauseMenuPaused += PauseUi;
-        PauseGame.OnPauseGameQuit += Unpause;
-    }
-
-    protected override void OnDisable()
-    {
-        PauseGame.OnPauseMenuPaused -= PauseUi;
-        PauseGame.OnPauseGameQuit -= Unpause;
+        Listen(ref PauseGame.OnPauseMenuPaused, PauseUi);
+        Listen(ref PauseGame.OnPauseGameQuit, Unpause);
     }
 
     void Unpause(bool quit) => UnpauseUi();

@@ -44,14 +44,14 @@ public sealed partial class NPCBehavior
     {
         _saveSystemKey = $"{Owner.Scene?.Name}/{Owner.Name}/Position";
         unit = Get<UnitOverworldMovement>();
+        Listen(ref PauseGame.OnPauseMenuPaused, PauseBehavior);
+        Listen(ref PauseGame.OnPauseGameQuit, Resume);
+        Listen(ref SceneLoader.onBeforeSceneTransition, DeleteSaveData);
     }
 
     protected override void OnEnable()
     {
         StartRoutine(SetOut());
-        PauseGame.OnPauseMenuPaused += PauseBehavior;
-        PauseGame.OnPauseGameQuit += Resume;
-        SceneLoader.onBeforeSceneTransition += DeleteSaveData;
         if (!canAttack)
             return;
         if (mySceneIndex < 0)
@@ -64,13 +64,6 @@ public sealed partial class NPCBehavior
             Owner.SetActive(false);
         else
             footsteps = Owner.FindInChildren<FootStepsSfxHandler>(includeInactive: true);
-    }
-
-    protected override void OnDisable()
-    {
-        PauseGame.OnPauseMenuPaused -= PauseBehavior;
-        PauseGame.OnPauseGameQuit -= Resume;
-        SceneLoader.onBeforeSceneTransition -= DeleteSaveData;
     }
 
     protected override void OnStart()

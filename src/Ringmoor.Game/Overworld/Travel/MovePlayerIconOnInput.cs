@@ -14,7 +14,11 @@ public sealed class MovePlayerIconOnInput : InputListener
         Owner.Rotation = direction.X > 0 ? 360 - fromUp : fromUp;
     }
 
-    protected override void OnWake() => _wrestlingPC = Owner.FindInParents<WrestlingPC>();
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _wrestlingPC = Owner.FindInParents<WrestlingPC>();
+    }
 
     protected override void OnEnable()
     {

@@ -222,6 +222,7 @@ public sealed class SpaceshipController : InputListener, ISaveable
 
     protected override void OnWake()
     {
+        base.OnWake();
         Instance = this;
         body = Find<Body>();
         _animator = Find<Animator>();

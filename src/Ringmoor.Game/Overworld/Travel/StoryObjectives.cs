@@ -55,28 +55,13 @@ public sealed class StoryObjectivesGenerator : SingletonMB<StoryObjectivesGenera
         base.OnWake();
         if (IsInstance)
             Owner.KeepAcrossScenes();
-    }
-
-    protected override void OnEnable()
-    {
-        Scenes.Loaded += OnSceneLoaded;
-        MainStory.OnStoryUpdated += TryGenerateObjectiveIcon;
-        SideStories.OnStoryUpdated += TryGenerateObjectiveIcon;
-        QuestMenuController.OnQuestTrackedChanged += TryGenerateObjectiveIcon;
-        TheQuestManager.OnQuestStarted += TryGenerateObjectiveIcon;
-        TheQuestManager.OnQuestObjectiveCompleted += TryGenerateObjectiveIcon;
-        SceneLoader.onBeforeSceneTransition += DestroyIconPreviouslyInstantiated;
-    }
-
-    protected override void OnDisable()
-    {
-        Scenes.Loaded -= OnSceneLoaded;
-        MainStory.OnStoryUpdated -= TryGenerateObjectiveIcon;
-        SideStories.OnStoryUpdated -= TryGenerateObjectiveIcon;
-        QuestMenuController.OnQuestTrackedChanged -= TryGenerateObjectiveIcon;
-        TheQuestManager.OnQuestStarted -= TryGenerateObjectiveIcon;
-        TheQuestManager.OnQuestObjectiveCompleted -= TryGenerateObjectiveIcon;
-        SceneLoader.onBeforeSceneTransition -= DestroyIconPreviouslyInstantiated;
+        Listen(ref Scenes.Loaded, OnSceneLoaded);
+        Listen(ref MainStory.OnStoryUpdated, TryGenerateObjectiveIcon);
+        Listen(ref SideStories.OnStoryUpdated, TryGenerateObjectiveIcon);
+        Listen(ref QuestMenuController.OnQuestTrackedChanged, TryGenerateObjectiveIcon);
+        Listen(ref TheQuestManager.OnQuestStarted, TryGenerateObjectiveIcon);
+        Listen(ref TheQuestManager.OnQuestObjectiveCompleted, TryGenerateObjectiveIcon);
+        Listen(ref SceneLoader.onBeforeSceneTransition, DestroyIconPreviouslyInstantiated);
     }
 
     void OnSceneLoaded(Scene scene) => TryGenerateObjectiveIcon();

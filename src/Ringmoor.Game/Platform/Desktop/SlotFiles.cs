@@ -1,13 +1,16 @@
 namespace Ringmoor.Game.Platform;
 
 /// <summary>Keeps each save slot as a file, so that a crash or a full disk at any moment leaves the old or the new content.</summary>
+/// <remarks>A file that is found unusable is set aside under another name, never deleted.</remarks>
 /// <param name="isIntact">Tells, for a slot id and a file's bytes, whether the file is usable.</param>
-public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact)
+/// <param name="onBackupUsed">Told the slot id when a read passes over a damaged file and gives its backup.</param>
+public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact, Action<string>? onBackupUsed = null)
 {
     const string Current = ".sav",
         Backup = ".bak",
         Unfinished = ".tmp",
-        Damaged = ".damaged";
+        Damaged = ".damaged",
+        DamagedBackup = ".bak.damaged";
 
     public IReadOnlyList<string> Ids() =>
         Directory.Exists(folder)
@@ -23,19 +26,27 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
             : [];
 
     /// <summary>The slot's bytes, from its backup if need be; null when it was never written.</summary>
-    /// <exception cref="InvalidDataException">Neither file is usable. Both are left as they are.</exception>
+    /// <remarks>A damaged file that the backup stands in for is set aside at once, so that it is passed over only once.</remarks>
+    /// <exception cref="InvalidDataException">Neither file is usable. Both are set aside, and the slot is empty.</exception>
     public byte[]? Read(string slotId)
     {
         if (ReadIntact(slotId, Current) is { } current)
             return current;
         if (ReadIntact(slotId, Backup) is { } backup)
         {
-            Journal.Warning($"The save slot {slotId} is damaged; using its backup.");
+            if (File.Exists(PathOf(slotId, Current)))
+            {
+                Journal.Warning($"The save slot {slotId} is damaged; using its backup.");
+                SetAside(slotId, Current, Damaged);
+                onBackupUsed?.Invoke(slotId);
+            }
             return backup;
         }
-        return Ids().Contains(slotId)
-            ? throw new InvalidDataException($"The save slot {slotId} is damaged and has no usable backup.")
-            : null;
+        if (!Ids().Contains(slotId))
+            return null;
+        SetAside(slotId, Current, Damaged);
+        SetAside(slotId, Backup, DamagedBackup);
+        throw new InvalidDataException($"The save slot {slotId} is damaged and has no usable backup.");
     }
 
     public void Write(string slotId, byte[] data)
@@ -68,6 +79,12 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
     {
         var path = PathOf(slotId, extension);
         return File.Exists(path) && File.ReadAllBytes(path) is var bytes && isIntact(slotId, bytes) ? bytes : null;
+    }
+
+    void SetAside(string slotId, string extension, string asideExtension)
+    {
+        if (File.Exists(PathOf(slotId, extension)))
+            File.Move(PathOf(slotId, extension), PathOf(slotId, asideExtension), overwrite: true);
     }
 
     string PathOf(string slotId, string extension) => Path.Combine(folder, Uri.EscapeDataString(slotId) + extension);

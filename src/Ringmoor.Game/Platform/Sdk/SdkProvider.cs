@@ -49,7 +49,11 @@ public sealed class SdkProvider : Behaviour
             if (sdkImpl is null)
             {
                 sdkImpl = new QuorvanSdkDummyImpl(
-                    new SlotFiles(QuorvanSaveData.directoryPath, QuorvanSaveData.IsIntact)
+                    new SlotFiles(
+                        QuorvanSaveData.directoryPath,
+                        QuorvanSaveData.IsIntact,
+                        QuorvanSaveData.TellBackupUsed
+                    )
                 );
                 sdkImpl.SetupCrashReporter();
             }

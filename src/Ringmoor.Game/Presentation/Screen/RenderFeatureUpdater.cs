@@ -18,18 +18,15 @@ public sealed class RenderFeatureUpdater : Component
             Feature(name)?.Enabled = false;
     }
 
-    protected override void OnWake() => UseMainBlur();
-
-    protected override void OnEnable()
+    protected override void OnWake()
     {
-        CombatData.OnCombatTriggered += UseCombatBlur;
-        SceneLoader.onNonCombatSceneLoaded += UseMainBlur;
+        UseMainBlur();
+        Listen(ref CombatData.OnCombatTriggered, UseCombatBlur);
+        Listen(ref SceneLoader.onNonCombatSceneLoaded, UseMainBlur);
     }
 
     protected override void OnDisable()
     {
-        CombatData.OnCombatTriggered -= UseCombatBlur;
-        SceneLoader.onNonCombatSceneLoaded -= UseMainBlur;
         DisableFeatures(MainBlur, CombatBlur);
     }
 

@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Shell;
 /// <summary>The chain of episodes in which each one's end starts the next.</summary>
 public sealed class MainStory : StoryContainer
 {
-    public static event Action? OnStoryUpdated;
+    public static Notice? OnStoryUpdated;
 
     public MainEpisode? GetCurrentEpisodeInProcess() => allEpisodes.Find(episode => episode.IsEpisodeInProcess);
 

@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Shell;
 /// <summary>The episodes that stand alone and are started by scenes.</summary>
 public sealed class SideStories : StoryContainer
 {
-    public static event Action? OnStoryUpdated;
+    public static Notice? OnStoryUpdated;
 
     public void PartEnded(string episodeName)
     {

@@ -13,7 +13,10 @@ public sealed class InterfaceTextCheck : IContentCheck
     static readonly ImmutableArray<string> CodeTexts =
     [
         QuorvanSaveData.SaveFailedText,
+        QuorvanSaveData.FirstSaveFailedText,
         QuorvanSaveData.LoadFailedText,
+        QuorvanSaveData.DamagedText,
+        QuorvanSaveData.BackupUsedText,
         QuorvanSaveData.DeleteFailedText,
         "EMPTY",
         "Vedozeror",

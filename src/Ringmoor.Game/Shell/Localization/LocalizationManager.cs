@@ -8,7 +8,7 @@ public static class LocalizationManager
 {
     public const string TableAddress = "Localization/RMRLocalization";
 
-    public static event Action? languageChangedEvent;
+    public static Notice? languageChangedEvent;
 
     /// <summary>The language setting as it stood at the last full load; empty when none was stored.</summary>
     public static string CurrentLanguageData { get; private set; } = "";

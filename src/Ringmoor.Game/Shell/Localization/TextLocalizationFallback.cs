@@ -15,8 +15,6 @@ public sealed class TextLocalizationFallback : Component
     protected override void OnWake()
     {
         LanguageChanged();
-        LocalizationManager.languageChangedEvent += LanguageChanged;
+        ListenForLife(ref LocalizationManager.languageChangedEvent, LanguageChanged);
     }
-
-    protected override void OnDestroy() => LocalizationManager.languageChangedEvent -= LanguageChanged;
 }

@@ -13,8 +13,6 @@ public sealed class TextLocalizerNonCanvas : Component
         _textComp = Get<Label>();
         _originalText = _textComp.Text;
         LanguageChanged();
-        LocalizationManager.languageChangedEvent += LanguageChanged;
+        ListenForLife(ref LocalizationManager.languageChangedEvent, LanguageChanged);
     }
-
-    protected override void OnDestroy() => LocalizationManager.languageChangedEvent -= LanguageChanged;
 }

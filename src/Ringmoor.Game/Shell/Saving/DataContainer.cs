@@ -62,12 +62,23 @@ public sealed class DataContainer
     public T? GetValueOrDefault<T>(string key) => TryGetValue<T>(key, out var value) ? value : default;
 
     /// <summary>The entry if it is exactly of this kind; otherwise the fallback, which is stored in its place.</summary>
+    /// <remarks>An entry of another kind is a damaged value, and is logged as one.</remarks>
     public T GetValueOrDefault<T>(string key, T fallback)
     {
         if (TryGetValue<T>(key, out var value))
             return value;
+        ReportDamage(key, typeof(T), fallback);
         Set(key, fallback);
         return fallback;
+    }
+
+    /// <summary>Logs an entry that is there but of another kind than the one asked for.</summary>
+    public void ReportDamage(string key, Type wanted, object? fallback)
+    {
+        if (dataStored.GetValueOrDefault(key) is { } found)
+            Journal.Warning(
+                $"The saved value under {key} is a {found.GetType().Name} where a {wanted.Name} belongs; {fallback ?? "nothing"} is used instead."
+            );
     }
 
     public string? GetAsString(string key) =>

@@ -15,6 +15,10 @@ public interface ISaveData
     /// <summary>Ends after handing over the stored record, or null when there is none to be had.</summary>
     IEnumerable<Wait> Load(Action<DataContainer?> completion);
 
+    /// <summary>Counts the record that the latest load handed over as damaged, so that later loads pass it over.</summary>
+    /// <returns>False when that load handed over no record.</returns>
+    bool RejectLastRead();
+
     void DeleteSaveFile();
     void CreateDirectory();
 }

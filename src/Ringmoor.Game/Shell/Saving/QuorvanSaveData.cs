@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Ringmoor.Game.Shell;
@@ -11,18 +12,30 @@ public sealed class QuorvanSaveData : ISaveData
     public const string baseFileName = "QuorvanSave";
 
     public const string SaveFailedText = "The game could not be saved. Your last save is safe.";
+    public const string FirstSaveFailedText =
+        "The game could not be saved, and there is no earlier save to go back to.";
     public const string LoadFailedText = "Your saved game could not be read. It has been left as it is.";
+    public const string DamagedText =
+        "Your saved game is damaged and could not be loaded. It has been set aside: Play starts a new game.";
+    public const string BackupUsedText =
+        "Your latest save could not be read, so the game goes on from the one before it.";
     public const string DeleteFailedText = "Your saved game could not be erased.";
 
     const int TimeoutMilliseconds = 30_000;
 
     /// <summary>Raised when a load finds two differing copies. The load waits until <see cref="Resolve"/> is called.</summary>
-    public static event Action<ConflictResolution>? OnConflict;
+    public static Notice<ConflictResolution>? OnConflict;
 
     /// <summary>Raised with the English text that the player should be shown.</summary>
-    public static event Action<string>? OnFailure;
+    public static Notice<string>? OnFailure;
 
     public static string directoryPath => Path.Combine(Host.Setup.DataFolder, "Saves");
+
+    /// <summary>Records of our slot that failed to bring a game back in this run, by their fingerprints.</summary>
+    static HashSet<string> Rejected => field ??= [];
+
+    /// <summary>The fingerprint of the record that the latest load handed over, if it handed one over.</summary>
+    string? lastRead;
 
     public bool HasConflict { get; private set; }
     public CloudSaveResolution Resolution { get; private set; }
@@ -31,9 +44,22 @@ public sealed class QuorvanSaveData : ISaveData
     public bool DirectoryExists => Directory.Exists(directoryPath);
     public bool SaveFileExists => GetSlotIds().Contains(baseFileName);
 
-    /// <summary>Whether bytes can be a slot's content: ours always holds a dated record, and other slots hold anything.</summary>
+    /// <summary>
+    /// Whether bytes can be a slot's content: ours always holds a dated record that has not failed to load, and other
+    /// slots hold anything.
+    /// </summary>
     public static bool IsIntact(string slotId, byte[] bytes) =>
-        slotId != baseFileName || SaveSystem.FromByteArray(bytes)?.ContainsKey(SAVETIME_KEY) == true;
+        slotId != baseFileName
+        || (
+            !Rejected.Contains(Fingerprint(bytes)) && SaveSystem.FromByteArray(bytes)?.ContainsKey(SAVETIME_KEY) == true
+        );
+
+    /// <summary>Tells the player that a damaged save was passed over for the one before it.</summary>
+    public static void TellBackupUsed(string slotId)
+    {
+        if (slotId == baseFileName)
+            OnFailure?.Invoke(BackupUsedText);
+    }
 
     public static string BytesToString(SlotInfo? slot) => Encoding.UTF8.GetString(slot?.GetDataBytes() ?? []);
 
@@ -52,12 +78,28 @@ public sealed class QuorvanSaveData : ISaveData
                 .ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal)
                 .OnMainThread();
         if (status != CloudSaveStatus.Ok)
-            Report(SaveFailedText, $"Writing the save slot failed: {status} {error}");
+            Report(
+                await HasStoredSave() ? SaveFailedText : FirstSaveFailedText,
+                $"Writing the save slot failed: {status} {error}"
+            );
+    }
+
+    /// <summary>
+    /// Takes the record last handed over by <see cref="Load"/> as damaged, so that no read of this run gives it again.
+    /// </summary>
+    /// <returns>False when that load handed over no record.</returns>
+    public bool RejectLastRead()
+    {
+        if (lastRead is null)
+            return false;
+        Rejected.Add(lastRead);
+        lastRead = null;
+        return true;
     }
 
     public IEnumerable<Wait> Load(Action<DataContainer?> completion)
     {
-        LastRequestFailed = false;
+        (LastRequestFailed, lastRead) = (false, null);
         var (status, error, slot, conflict) = QuorvanCloudSave.ReadSlot(baseFileName).Result;
         if (status == CloudSaveStatus.SlotConflict && conflict is not null)
         {
@@ -66,13 +108,21 @@ public sealed class QuorvanSaveData : ISaveData
             yield return Wait.Until(() => !HasConflict);
             slot = Resolution == CloudSaveResolution.KeepLocal ? conflict.local : conflict.remote;
         }
+        else if (status == CloudSaveStatus.ErrorValidation)
+            Fail(DamagedText, $"The save slot is damaged: {error}");
         else if (status is not (CloudSaveStatus.Ok or CloudSaveStatus.ErrorUnknownSlotId))
             Fail(LoadFailedText, $"Reading the save slot failed: {status} {error}");
 
-        var text = BytesToString(slot);
-        var record = DataContainer.TryFromJSON(text);
-        if (record is null && text != "")
+        var bytes = slot?.GetDataBytes() ?? [];
+        var record = DataContainer.TryFromJSON(Encoding.UTF8.GetString(bytes));
+        if (record is not null && Rejected.Contains(Fingerprint(bytes)))
+        {
+            Fail(DamagedText, "The save slot still holds the record that failed to load.");
+            record = null;
+        }
+        else if (record is null && bytes.Length > 0)
             Fail(LoadFailedText, "The save slot does not hold a record.");
+        lastRead = record is null ? null : Fingerprint(bytes);
         completion(record);
     }
 
@@ -105,6 +155,14 @@ public sealed class QuorvanSaveData : ISaveData
             Fail(LoadFailedText, $"Listing the save slots failed: {request.Result.status}");
         return LastRequestFailed ? [] : request.Result.slotIds;
     }
+
+    static async Task<bool> HasStoredSave()
+    {
+        var (status, ids) = await QuorvanCloudSave.GetSlotIds().OnMainThread();
+        return status == CloudSaveStatus.Ok && ids.Contains(baseFileName);
+    }
+
+    static string Fingerprint(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes));
 
     void Fail(string playerText, string reason)
     {

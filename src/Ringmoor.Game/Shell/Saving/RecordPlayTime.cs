@@ -66,7 +66,7 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
         }
         Instance = this;
         Owner.KeepAcrossScenes();
-        SceneLoader.onBeforeSceneTransition += OnBeforeSceneTransition;
+        ListenForLife(ref SceneLoader.onBeforeSceneTransition, OnBeforeSceneTransition);
     }
 
     protected override void OnStart() => AppendToLog();
@@ -84,7 +84,6 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
         if (Instance != this)
             return;
         Instance = null;
-        SceneLoader.onBeforeSceneTransition -= OnBeforeSceneTransition;
     }
 
     void OnBeforeSceneTransition()

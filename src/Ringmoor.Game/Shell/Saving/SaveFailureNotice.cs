@@ -17,10 +17,8 @@ public sealed class SaveFailureNotice : Behaviour
     {
         Owner.KeepAcrossScenes();
         notice.SetActive(false);
-        QuorvanSaveData.OnFailure += Tell;
+        ListenForLife(ref QuorvanSaveData.OnFailure, Tell);
     }
-
-    protected override void OnDestroy() => QuorvanSaveData.OnFailure -= Tell;
 
     void Tell(string text)
     {

@@ -72,6 +72,8 @@ public sealed class SaveManager : Behaviour
             return;
         }
         registered = this;
+        Listen(ref Scenes.Loaded, OnSceneLoaded);
+        Listen(ref SceneLoader.onBeforeSceneTransition, OnBeforeSceneTransition);
         Owner.KeepAcrossScenes();
         SaveSystem.CheckInitialization();
         // Reading them back from the record now would drop what was done since the last save.
@@ -79,18 +81,6 @@ public sealed class SaveManager : Behaviour
             return;
         QuestsDataHandler.Load();
         _inventoryData?.Load();
-    }
-
-    protected override void OnEnable()
-    {
-        Scenes.Loaded += OnSceneLoaded;
-        SceneLoader.onBeforeSceneTransition += OnBeforeSceneTransition;
-    }
-
-    protected override void OnDisable()
-    {
-        Scenes.Loaded -= OnSceneLoaded;
-        SceneLoader.onBeforeSceneTransition -= OnBeforeSceneTransition;
     }
 
     protected override void OnDestroy()

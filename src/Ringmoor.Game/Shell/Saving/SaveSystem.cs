@@ -75,11 +75,19 @@ public static class SaveSystem
             Journal.Error("Object is not serializable!");
     }
 
-    public static T? GetObject<T>(string key) =>
-        dataContainer.TryGetValue<JContainer>(key, out var tree)
+    /// <summary>The object under the key, converted afresh when it came from the stored text; the default when it is missing.</summary>
+    /// <remarks>A value of another kind is logged as damaged and gives the default. A stored tree that does not fit the
+    /// type throws, since the record around it cannot be trusted either.</remarks>
+    public static T? GetObject<T>(string key)
+    {
+        if (dataContainer.TryGetValue<JContainer>(key, out var tree))
             // Stored lists take the place of the ones a constructor fills, rather than being appended to them.
-            ? tree.ToObject<T>(new JsonSerializer { ObjectCreationHandling = ObjectCreationHandling.Replace })
-            : dataContainer.GetValueOrDefault<T>(key);
+            return tree.ToObject<T>(new JsonSerializer { ObjectCreationHandling = ObjectCreationHandling.Replace });
+        if (dataContainer.TryGetValue<T>(key, out var value))
+            return value;
+        dataContainer.ReportDamage(key, typeof(T), fallback: null);
+        return default;
+    }
 
     public static bool HasKey(string key) => dataContainer.ContainsKey(key);
 

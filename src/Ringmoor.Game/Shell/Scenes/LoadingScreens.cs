@@ -29,18 +29,8 @@ public sealed class LoadingSceneIndicator : Behaviour
     {
         _canvasGroup = Owner.GetOrAdd<CanvasGroup>();
         _canvasGroup.Alpha = 0;
-    }
-
-    protected override void OnEnable()
-    {
-        SceneLoader.onBeforeSceneTransition += Show;
-        Scenes.Loaded += Hide;
-    }
-
-    protected override void OnDisable()
-    {
-        SceneLoader.onBeforeSceneTransition -= Show;
-        Scenes.Loaded -= Hide;
+        Listen(ref SceneLoader.onBeforeSceneTransition, Show);
+        Listen(ref Scenes.Loaded, Hide);
     }
 
     IEnumerable<Wait> Blink()
@@ -119,22 +109,13 @@ public sealed class DownloadProgressBar : Behaviour
         StartRoutine(SceneLoader.LoadSceneAsyncWithSceneManager(SceneLoader.TitleScene));
     }
 
-    protected override void OnWake() => ShowBar(false);
-
-    protected override void OnEnable()
+    protected override void OnWake()
     {
-        SceneLoader.onDownloadStarted += OnDownloadStarted;
-        SceneLoader.onDownloadProgress += OnDownloadProgress;
-        SceneLoader.onDownloadCompleted += OnDownloadCompleted;
-        SceneLoader.onDownloadFailed += OnDownloadFailed;
-    }
-
-    protected override void OnDisable()
-    {
-        SceneLoader.onDownloadStarted -= OnDownloadStarted;
-        SceneLoader.onDownloadProgress -= OnDownloadProgress;
-        SceneLoader.onDownloadCompleted -= OnDownloadCompleted;
-        SceneLoader.onDownloadFailed -= OnDownloadFailed;
+        ShowBar(false);
+        Listen(ref SceneLoader.onDownloadStarted, OnDownloadStarted);
+        Listen(ref SceneLoader.onDownloadProgress, OnDownloadProgress);
+        Listen(ref SceneLoader.onDownloadCompleted, OnDownloadCompleted);
+        Listen(ref SceneLoader.onDownloadFailed, OnDownloadFailed);
     }
 
     void ShowBar(bool shown)

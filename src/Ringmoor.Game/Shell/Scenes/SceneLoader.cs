@@ -18,14 +18,14 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
     object? awaitedFade;
 
     /// <summary>Raised while the old scene is still whole.</summary>
-    public static event Action? onBeforeSceneTransition;
-    public static event Action? onNonCombatSceneLoaded;
+    public static Notice? onBeforeSceneTransition;
+    public static Notice? onNonCombatSceneLoaded;
 
     /// <summary>Raised with the bytes still to be fetched, which is none for a scene on the device.</summary>
-    public static event Action<long>? onDownloadStarted;
-    public static event Action<float>? onDownloadProgress;
-    public static event Action? onDownloadCompleted;
-    public static event Action? onDownloadFailed;
+    public static Notice<long>? onDownloadStarted;
+    public static Notice<float>? onDownloadProgress;
+    public static Notice? onDownloadCompleted;
+    public static Notice? onDownloadFailed;
 
     public static new SceneLoader Instance
     {
@@ -36,6 +36,9 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
             return GetOrCreateInstance("SceneLoaderUtils");
         }
     }
+
+    [PlayerHold(8, "a scene load")]
+    static bool HoldsThePlayer => Instance.isLoadingScene;
 
     public static string ActiveSceneName => Scenes.Active.Name;
     public static List<string> allScenesLoaded => field ??= [];
@@ -123,18 +126,12 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         isLoadingScene = awaitedFade is not null;
         NewMessageBox.IsOpen = false;
         if (!IsCombatScene(sceneName))
-            Raise(onNonCombatSceneLoaded);
-    }
-
-    static void Raise(Action? listeners)
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
-            Journal.Guard(listener);
+            Journal.Raise(onNonCombatSceneLoaded);
     }
 
     void BeginTransition()
     {
-        Raise(onBeforeSceneTransition);
+        Journal.Raise(onBeforeSceneTransition);
         isLoadingScene = true;
     }
 
@@ -163,6 +160,6 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
             Journal.Raise(onDownloadProgress, 0);
             yield return Wait.Frame;
         }
-        Raise(load.Succeeded && !_forceFail ? onDownloadCompleted : onDownloadFailed);
+        Journal.Raise(load.Succeeded && !_forceFail ? onDownloadCompleted : onDownloadFailed);
     }
 }

@@ -5,19 +5,17 @@ public sealed class ContinueGameAction : Behaviour
 {
     public SimpleUISelectablesNavigation? _navigation { get; private set; }
 
-    /// <param name="onFailure">Called instead of going on when the stored record cannot be read.</param>
+    /// <param name="onFailure">Called instead of going on when no stored record can be brought back.</param>
     public IEnumerable<Wait> LoadGame(Action? onFailure = null)
     {
         _navigation?.StopReading();
-        SaveSystem.Initialize();
-        yield return Wait.For(SaveSystem.Load());
-        // Playing on an empty record would have the next autosave overwrite the real one.
-        if (SaveSystem.saveData.LastRequestFailed)
-        {
-            onFailure?.Invoke();
-            yield break;
-        }
+        yield return Wait.For(SavedGame.Restore(BringUp, onFailure));
+    }
 
+    protected override void OnWake() => _navigation = Owner.Parent?.Find<SimpleUISelectablesNavigation>();
+
+    static IEnumerable<Wait> BringUp()
+    {
         while (!Preloader.isDonePreloading)
             yield return Wait.Frame;
         UnitDatabase.InitializeDataFromSave();
@@ -36,6 +34,4 @@ public sealed class ContinueGameAction : Behaviour
         var scene = SaveSystem.GetString(SaveSystemConstants.savedScene, "");
         SavedGame.Enter(scene == "" ? SceneLoader.WorldMapScene : scene);
     }
-
-    protected override void OnWake() => _navigation = Owner.Parent?.Find<SimpleUISelectablesNavigation>();
 }

@@ -17,19 +17,18 @@ public sealed class NewGameAction : Behaviour
             return;
         QuorvanAuthenticationHelper.Instance?.DisplayQuorvanButton(false);
         _loadingScreenAnimator.Owner.SetActive(true);
+        // Set first: a continue that fails at once gives the menu back before the routine's start returns.
+        bNewGamePressed = true;
         if (!SaveSystem.HasSavedData())
         {
             // A slot list that cannot be had is no reason to start over on top of a save.
             if (SaveSystem.saveData.LastRequestFailed)
-            {
                 StayOnTitle();
-                return;
-            }
-            StartRoutine(LoadNewGame());
+            else
+                StartRoutine(LoadNewGame());
         }
         else if (_continueGameAction is not null)
             StartRoutine(_continueGameAction.LoadGame(onFailure: StayOnTitle));
-        bNewGamePressed = true;
     }
 
     public IEnumerable<Wait> LoadNewGame()

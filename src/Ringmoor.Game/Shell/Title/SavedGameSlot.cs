@@ -78,17 +78,17 @@ public sealed class SavedGameSlot : Behaviour
     {
         _navigation?.StopReading();
         _audioSource?.Play();
-        SaveSystem.Initialize();
-        yield return Wait.For(SaveSystem.Load());
-        if (SaveSystem.saveData.LastRequestFailed)
-        {
-            // The player has been told; the slot stays where it was.
-            submitted = false;
-            _navigation?.StartReading();
-            yield break;
-        }
-
-        SavedGame.ContinueFromRecord();
+        yield return Wait.For(
+            SavedGame.Restore(
+                () => SavedGame.AtOnce(SavedGame.ContinueFromRecord),
+                onFailure: () =>
+                {
+                    // The player has been told; the slot stays where it was.
+                    submitted = false;
+                    _navigation?.StartReading();
+                }
+            )
+        );
     }
 
     static string CoinText(DataContainer record)

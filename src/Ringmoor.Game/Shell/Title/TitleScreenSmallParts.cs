@@ -25,11 +25,7 @@ public sealed class TitleScreenQuorvanButton : Component
     public static void SetButtonVisibility(bool visible) =>
         QuorvanAuthenticationHelper.Instance?.DisplayQuorvanButton(visible);
 
-    protected override void OnEnable()
-    {
-        QuorvanSdk.ShowQuorvanAccessButton();
-        Host.FocusChanged += SetButtonVisibility;
-    }
+    protected override void OnWake() => Listen(ref Host.FocusChanged, SetButtonVisibility);
 
-    protected override void OnDisable() => Host.FocusChanged -= SetButtonVisibility;
+    protected override void OnEnable() => QuorvanSdk.ShowQuorvanAccessButton();
 }

@@ -55,6 +55,12 @@ public sealed partial class AnimationRoutineSystem : Behaviour
     public readonly Queue<BaseBattleUnitHolder> deathCounterSeQuance = [];
     public readonly List<SceneObject> vfxDestroyedOnCounter = [];
 
+    /// <summary>Whether the unit on this object is making a counterattack in the battle under way.</summary>
+    public static bool IsCountering(SceneObject unit) =>
+        animRoutines.Exists()
+        && animRoutines is { isCounterHappening: true } skills
+        && skills.counterAttacker?.Owner == unit;
+
     public static void Init()
     {
         asyncProcessor = SceneObject.Create("AsyncProcessor");
@@ -115,11 +121,7 @@ public sealed partial class AnimationRoutineSystem : Behaviour
         var run = currentRun = new SkillRun(skill.Cast(currentUnit, targetUnit, skillInfo));
         skillExecuting = true;
         run.Begin(BattleManager.Instance);
-        if (
-            BattleManager.Instance.cinematicID == CombatCinematicID.CoronerFightDMCinematics
-            && skillInfo.IsTagTeamSkill
-        )
-            DMManager.Instance?.CompleteCustomEventCriteria(0);
+        StoryFight.Current?.SkillStarted(skillInfo);
     }
 
     /// <summary>The banner and what goes with it; the run then starts the move itself.</summary>
@@ -127,7 +129,7 @@ public sealed partial class AnimationRoutineSystem : Behaviour
         SkillOpening.Announce(skillInfo, currentUnit);
 
     /// <summary>Raised at each end of a run, for whoever counts them.</summary>
-    public static event Action? SkillEnded;
+    public static Notice? SkillEnded;
 
     /// <summary>The end of a run. The run gives it once, however the move ends.</summary>
     public static void EndSkillAnimation()

@@ -13,12 +13,15 @@ public sealed class Rehearsal
     private readonly Snapshot before;
     private readonly Routine? performance;
     private readonly Func<Stage?> stage;
+    private readonly (BaseBattleUnitHolder Unit, float Health)[] opponents;
     private int ends;
 
+    /// <param name="user">Whoever performs the move, whose opponents' health tells whether it did any damage.</param>
     /// <param name="afterOpening">Look at the fight once the start has returned, so that the crowd's rating of a skill does not count as its effect.</param>
-    private Rehearsal(Func<Routine?> start, Func<Stage?> stage, bool afterOpening = false)
+    private Rehearsal(BaseBattleUnitHolder user, Func<Routine?> start, Func<Stage?> stage, bool afterOpening = false)
     {
         this.stage = stage;
+        opponents = [.. user.Opponents.Select(opponent => (opponent, opponent.CurrentHealth))];
         AnimationRoutineSystem.SkillEnded += CountEnd;
         // The action stays open after the move, so that the battle holds still until it has been looked at.
         battle.BeginAction();
@@ -83,7 +86,7 @@ public sealed class Rehearsal
         IReadOnlyList<BaseBattleUnitHolder> targets
     )
     {
-        return new(Start, () => AnimationRoutineSystem.CurrentSkillStaging?.Stage, afterOpening: true);
+        return new(user, Start, () => AnimationRoutineSystem.CurrentSkillStaging?.Stage, afterOpening: true);
 
         Routine? Start()
         {
@@ -100,7 +103,7 @@ public sealed class Rehearsal
     public static Rehearsal FoeMove(TurnScript script, Move move, BaseBattleUnitHolder target)
     {
         script.Target = target;
-        return new(() => script.Perform(move), () => script.CurrentStage);
+        return new(script.Unit, () => script.Perform(move), () => script.CurrentStage);
     }
 
     /// <summary>Runs a counter as its trigger would, answering a blow from <paramref name="hitter"/>.</summary>
@@ -111,6 +114,7 @@ public sealed class Rehearsal
         var script = user.Find<TurnScript>();
         script?.Target = hitter;
         return new(
+            user,
             () =>
             {
                 counter.counterAttackAction.Invoke();
@@ -130,12 +134,15 @@ public sealed class Rehearsal
 
     /// <summary>What went wrong; empty when the move did its part and gave everything back.</summary>
     /// <param name="expectsEffect">False for a move that may rightly come to nothing, such as a failed routine.</param>
-    public List<string> Problems(bool expectsEnd, bool expectsEffect = true)
+    /// <param name="expectsDamage">True for a move that hurts an opponent, whatever else it does.</param>
+    public List<string> Problems(bool expectsEnd, bool expectsEffect = true, bool expectsDamage = false)
     {
         AnimationRoutineSystem.SkillEnded -= CountEnd;
         List<string> problems = [];
         if (expectsEnd && ends != 1)
             problems.Add($"it ended {ends} times, not once");
+        if (expectsDamage && !opponents.Any(opponent => opponent.Unit.CurrentHealth < opponent.Health))
+            problems.Add("it dealt no damage");
         if (expectsEffect && Snapshot.Take() == before)
             problems.Add(
                 "it had no effect: no health, action points, status, fighter, turn order, hype or loot changed"

@@ -25,9 +25,8 @@ public sealed class CageClimb : Skill
         }
         else if (climb.turnsLeft >= 2)
             yield return Wait.For(ClimbHigher(climber, Stage));
-        else if (Battle.cinematicID == CombatCinematicID.GSCageFightDMCinematics && climber.Unit.IsPlayerUnit)
+        else if (StoryFight.Current?.TakesTheClimbOut(climber.Unit) == true)
         {
-            HandTheEscapeToTheFight();
             climber.StaysPut();
             Stage.ResetCamera();
             yield return Stage.Undim();
@@ -39,27 +38,6 @@ public sealed class CageClimb : Skill
         yield return Stage.Undim();
         Stage.ResetCamera();
         yield return 1f;
-    }
-
-    /// <summary>
-    /// In the cage match a party member never gets out over the top: the fight takes the turn, and once its goals ask
-    /// for it the finale begins.
-    /// </summary>
-    private static void HandTheEscapeToTheFight()
-    {
-        var battle = Battle;
-        battle.PausePhases();
-        if (DMManager.Instance?.criteria.ElementAtOrDefault(2)?.IsComplete == true)
-        {
-            DMManager.Instance.CompleteCustomEventCriteria(0);
-            // Until the fight has a scene for this moment, the match simply goes on.
-            if (!CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, CinematicCombatPhase.OnTurnStart))
-                battle.UnpausePhases();
-        }
-        else if (CombatCinematicsHandler.TryGetInstance(out var fights))
-            fights.StartRoutine(fights.GSCageFightDialog6());
-        else
-            battle.UnpausePhases();
     }
 
     /// <summary>One turn of climbing: a little higher up the wall, to the crowd's delight.</summary>

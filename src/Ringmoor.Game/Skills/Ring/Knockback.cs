@@ -10,11 +10,10 @@ public static class Knockback
     public static IEnumerable<Wait> TryToTrigger(Actor target, Actor attacker)
     {
         var chance = 0.5f + attacker.Unit.extraChanceToTriggerKnockback;
-        var battle = BattleManager.Instance;
         if (
             Dice.Value >= chance
             || target.Unit.CurrentHealth <= 0
-            || battle.cinematicID == CombatCinematicID.Tutorial1Episode0
+            || StoryFight.Current?.Knockback(byStrike: false) == false
         )
             yield break;
 

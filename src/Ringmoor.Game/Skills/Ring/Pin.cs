@@ -18,7 +18,8 @@ public sealed class Pin : Skill
     {
         User.Unit.SortingOrderRemember();
         var panel = IPinPanel.For(Target.Unit);
-        var dodge = StoryPins.Dodge(Target.Unit);
+        var fight = StoryFight.Current;
+        var dodge = fight?.DodgePin(Target.Unit);
         if (dodge is null)
             panel.StartRefBehavior(Target.Unit);
 
@@ -42,7 +43,7 @@ public sealed class Pin : Skill
         bool panelSucceeded;
         if (dodge is not null)
         {
-            yield return StoryPins.Play(dodge());
+            yield return fight!.Play(dodge);
             panelSucceeded = panel.didSucceed;
         }
         else
@@ -56,16 +57,14 @@ public sealed class Pin : Skill
 
         if (Counted)
         {
-            if (StoryPins.Ending(Target.Unit) is var (scene, awaited))
+            if (fight?.CountThatHeld(Target.Unit) is var (scene, awaited))
             {
-                var ending = StoryPins.Play(scene);
+                var ending = fight.Play(scene);
                 if (awaited)
                     yield return ending;
             }
-            else if (StoryPins.TooLateOnThePlatform())
-                Battle.PausePhases();
             else
-                yield return Wait.For(Count());
+                yield return Wait.For(Count(fight));
             AfterTheCount(Target.Unit);
         }
         else
@@ -133,7 +132,10 @@ public sealed class Pin : Skill
         yield return Wait.For(User.Unit.WaitForCurrentAnimation());
         yield return 1f;
 
-        var heldDown = !PinsAPartyMember && !InStoryPin && Passives.Roll("Cobra Clutching");
+        var heldDown =
+            !PinsAPartyMember
+            && StoryFight.Current?.LetsPassivesHoldAFoeDown != false
+            && Passives.Roll("Cobra Clutching");
         if (heldDown)
         {
             Target.Play("WaitingForPin");
@@ -148,15 +150,12 @@ public sealed class Pin : Skill
         yield return Target.WalkHome();
     }
 
-    private static bool InStoryPin =>
-        Battle.cinematicID is CombatCinematicID.DTEpYFightDMcinematics or CombatCinematicID.EpXDTFightDMCinematics;
-
-    private IEnumerable<Wait> Count()
+    private IEnumerable<Wait> Count(StoryFight? fight)
     {
         var pinned = Target.Unit;
         if (ByTheParty && HasNotcher(User.Unit))
             User.Unit.EquipmentEffects.notcherPins++;
-        StoryPins.StopThePlatformAtTheLastPin();
+        fight?.Counting(pinned);
         pinned.ShowPopupText(LocalizationManager.Get("Pinned!"));
         pinned.RemoveStatus(StatusAilmentType.Fallen, shouldTriggerStatusEndedEvent: false);
         pinned.RemoveAllStatuses();

@@ -14,15 +14,14 @@ public sealed class Push : Skill
         User.InFrontOf(Target);
         yield return User.Walk(Target.At(User.Unit.IsPlayerUnit ? 0.35f : -0.25f, 0), over: 1, gait: Gait(User));
 
-        var inPackageMatch = Battle.cinematicID == CombatCinematicID.EpCCBDSPackageMatchCinematics;
-        var pushingTheBoss = inPackageMatch && Target.Unit.UnitData.unitName == "Zod Ozura Rizidoz";
-        // In the package match the two wrestlers whom the story stages grapple from the other side.
-        if (pushingTheBoss)
+        var fight = StoryFight.Current;
+        var grip = fight?.GripFor(Target.Unit) ?? PushGrip.Plain;
+        if (grip == PushGrip.TargetTurned)
         {
             User.Behind(Target);
             Target.Turn();
         }
-        if (inPackageMatch && Target.Unit.UnitData.unitName == "Brink Dezud")
+        else if (grip == PushGrip.PusherTurned)
             User.InFrontOf(Target).Turn();
         Target.Play(pushedIsMember ? "GrapplePrepW" : "GrapplePrepE");
         Stage.Sound(Sfx.grab);
@@ -42,14 +41,13 @@ public sealed class Push : Skill
             yield return 0.7f;
         }
 
-        if (pushingTheBoss)
+        if (grip == PushGrip.TargetTurned)
             Target.Turn();
         var thrown = pushedIsMember != mashing.Succeeded;
         if (thrown)
         {
             yield return Wait.For(ThrowOut(pushedIsMember));
-            if (pushingTheBoss)
-                DMManager.Instance?.CompleteCustomEventCriteria(0);
+            fight?.ThrownOut(Target.Unit);
         }
         else
             yield return Wait.For(HoldOn());

@@ -56,12 +56,6 @@ public sealed class Tag : Skill
     private static void ScaleShadow(params Actor[] actors)
     {
         foreach (var actor in actors)
-            ShadowUtils.ShadowScaleAndVisibility(
-                actor.Unit.UnitShadow,
-                actor.Unit.InitialShadowScale.X,
-                actor.Unit.InitialShadowScale.Y,
-                0.6f,
-                0.25f
-            );
+            actor.ShapeShadow(alpha: 0.6f, over: 0.25f);
     }
 }

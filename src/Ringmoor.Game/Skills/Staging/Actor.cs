@@ -169,8 +169,14 @@ public sealed partial class Actor
             return this;
         shadowDetached = true;
         shadow.SetParent(null);
+        return ShapeShadow(alpha, over, scale);
+    }
+
+    /// <summary>Eases its shadow to its usual size, times <paramref name="scale"/>, and to this opacity.</summary>
+    public Actor ShapeShadow(float alpha, float over, float scale = 1)
+    {
         ShadowUtils.ShadowScaleAndVisibility(
-            shadow,
+            Unit.UnitShadow,
             Unit.InitialShadowScale.X * scale,
             Unit.InitialShadowScale.Y * scale,
             alpha,

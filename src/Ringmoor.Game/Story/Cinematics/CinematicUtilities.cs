@@ -13,7 +13,7 @@ public sealed class CinematicUtilities : Behaviour
     public Box lowerShade = null!;
 
     /// <summary>Raised as the bars start to close in, and as they start to draw back.</summary>
-    public static event Action? OnShadesShown,
+    public static Notice? OnShadesShown,
         OnShadesHidden;
 
     /// <summary>The bars are in, or on their way in or out.</summary>

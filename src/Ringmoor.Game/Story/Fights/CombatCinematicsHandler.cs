@@ -7,7 +7,7 @@ namespace Ringmoor.Game.Story;
 /// The battle scene's story director: at fixed points of the phase loop it asks the battle's fight whether it wants the
 /// stage, and runs the exchange that fight stages.
 /// </summary>
-public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandler>
+public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandler>
 {
     /// <summary>Set by the overworld before a captain's battle; every battle end clears it.</summary>
     public static bool shouldShowGloryFieldsEvent;
@@ -17,6 +17,12 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
     public Conversations? _episode0Conversation1;
     public Conversations? _episode0Conversation2;
     public Conversations? _managerTutorialConversation;
+    public Conversations? _dmEpBHyggeBoysConversation;
+    public Conversations? _coronerFightDMConversation;
+    public Conversations? _epLBDSFightDMConversation;
+    public Conversations? _epYDTFightConversation;
+    public Conversations? _epXDTFightConversation;
+    public Conversations? _cageFightGSDMConversation;
 
     /// <summary>The panel that explains a ring rule; each explanation shows a fresh copy.</summary>
     public CombatVariantUIHolder? _combatVariantTutorial;
@@ -65,7 +71,7 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
         }
     }
 
-    StoryFight? FightFor(CombatCinematicID id)
+    internal StoryFight? FightFor(CombatCinematicID id)
     {
         if (fights.TryGetValue(id, out var fight))
             return fight;

@@ -4,9 +4,15 @@ namespace Ringmoor.Game.Story;
 /// One story fight: when its moment comes it pauses the battle and stages an exchange, which ends by resuming the
 /// battle, ending it or leaving the scene. The handler's guard resumes the battle for an exchange that forgets to.
 /// </summary>
-public abstract class StoryFight
+public abstract partial class StoryFight
 {
     protected CombatCinematicsHandler Handler { get; private set; } = null!;
+
+    /// <summary>The fight of the running battle, or null when its identifier has no class of its own.</summary>
+    public static StoryFight? Current =>
+        CombatCinematicsHandler.TryGetInstance(out var handler) && BattleManager.TryGetInstance(out var battle)
+            ? handler.FightFor(battle.cinematicID)
+            : null;
 
     internal ExchangeOutcome Outcome { get; set; }
 
@@ -18,8 +24,9 @@ public abstract class StoryFight
 
     internal void Bind(CombatCinematicsHandler handler) => Handler = handler;
 
-    /// <summary>Decides, at one consultation of the phase loop, whether the fight takes the stage.</summary>
-    public abstract bool Trigger(CinematicCombatPhase phase);
+    /// <summary>Decides, at one consultation of the phase loop, whether the fight takes the stage. A fight that only
+    /// answers its ring moves' questions never does.</summary>
+    public virtual bool Trigger(CinematicCombatPhase phase) => false;
 
     /// <summary>The figure that the party's fighters wear in this fight, or null for their own. Only their looks
     /// change: the party and its records stay as they are.</summary>
@@ -46,16 +53,29 @@ public abstract class StoryFight
     static IEnumerable<Wait> Dialogue(Conversations? set, int entry, float delay, bool pop, Action? onOpen)
     {
         yield return delay > 0 ? delay : Wait.Frame;
-        if (pop)
-            SFXHandler.PlaySoundFX(Sfx.TitleMenuTextPopUps, 1);
         var done = false;
-        if (MessagesManager.Instance is { } messages)
-            messages.BuildMessageBox(set?.GetConversationByIndex(entry), () => done = true);
-        else
-            done = true;
+        Say(set, entry, then: () => done = true, pop);
         onOpen?.Invoke();
         yield return Wait.Until(() => done);
     }
+
+    /// <summary>The pop and entry <paramref name="entry"/> of the set, without waiting; <paramref name="then"/> runs once
+    /// the player has read it, or at once when there is nothing to read.</summary>
+    protected static void Say(Conversations? set, int entry, Action then, bool pop = true)
+    {
+        if (pop)
+            SFXHandler.PlaySoundFX(Sfx.TitleMenuTextPopUps, 1);
+        if (MessagesManager.Instance is { } messages)
+            messages.BuildMessageBox(set?.GetConversationByIndex(entry), then);
+        else
+            then();
+    }
+
+    /// <summary>A wrestler of the other side, by the name the fight knows him by.</summary>
+    protected static EnemyBattleUnitHolder? FoeNamed(string name) =>
+        Battle.enemyUnits.activeEnemies.FirstOrDefault(foe => foe.UnitData.unitName == name);
+
+    protected static bool IsNamed(BaseBattleUnitHolder unit, string name) => unit.UnitData.unitName == name;
 
     /// <summary>Lets the battle go on.</summary>
     protected void Resume()

@@ -22,31 +22,22 @@ public sealed class CurrentQuestMenu : Behaviour
     static Quest? Followed =>
         QuestsDataHandler.GetCurrentPartyQuests().LastOrDefault(quest => quest.IsActive && quest.activeOnTracker);
 
-    protected override void OnWake() => _questActif.SetActive(false);
+    protected override void OnWake()
+    {
+        _questActif.SetActive(false);
+        Listen(ref CinematicStartComponent.OnCinematicStart, DisableMenu);
+        Listen(ref CinematicEndComponent.OnCinematicEnd, EnableMenu);
+        Listen(ref PauseGame.OnPauseMenuPaused, DisableMenu);
+        Listen(ref PauseGame.OnPauseGameQuit, OnPauseMenuQuit);
+        Listen(ref PauseGame.OnPauseMenuAvailable, OnPauseAvailability);
+        Listen(ref TheQuestManager.OnQuestStarted, OnQuestChanged);
+        Listen(ref TheQuestManager.OnQuestCompleted, OnQuestChanged);
+        Listen(ref TheQuestManager.OnQuestObjectiveCompleted, Refresh);
+    }
 
     protected override void OnEnable()
     {
-        CinematicStartComponent.OnCinematicStart += DisableMenu;
-        CinematicEndComponent.OnCinematicEnd += EnableMenu;
-        PauseGame.OnPauseMenuPaused += DisableMenu;
-        PauseGame.OnPauseGameQuit += OnPauseMenuQuit;
-        PauseGame.OnPauseMenuAvailable += OnPauseAvailability;
-        TheQuestManager.OnQuestStarted += OnQuestChanged;
-        TheQuestManager.OnQuestCompleted += OnQuestChanged;
-        TheQuestManager.OnQuestObjectiveCompleted += Refresh;
         CheckCurrentQuest();
-    }
-
-    protected override void OnDisable()
-    {
-        CinematicStartComponent.OnCinematicStart -= DisableMenu;
-        CinematicEndComponent.OnCinematicEnd -= EnableMenu;
-        PauseGame.OnPauseMenuPaused -= DisableMenu;
-        PauseGame.OnPauseGameQuit -= OnPauseMenuQuit;
-        PauseGame.OnPauseMenuAvailable -= OnPauseAvailability;
-        TheQuestManager.OnQuestStarted -= OnQuestChanged;
-        TheQuestManager.OnQuestCompleted -= OnQuestChanged;
-        TheQuestManager.OnQuestObjectiveCompleted -= Refresh;
     }
 
     void OnPauseMenuQuit(bool closed) => EnableMenu();

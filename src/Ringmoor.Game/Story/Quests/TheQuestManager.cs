@@ -7,11 +7,9 @@ namespace Ringmoor.Game.Story;
 [ExecutionOrder(-110)]
 public sealed class TheQuestManager : Behaviour
 {
-    public delegate void QuestStatusChange();
-
-    public static event QuestStatusChange? OnQuestStarted;
-    public static event QuestStatusChange? OnQuestObjectiveCompleted;
-    public static event QuestStatusChange? OnQuestCompleted;
+    public static Notice? OnQuestStarted;
+    public static Notice? OnQuestObjectiveCompleted;
+    public static Notice? OnQuestCompleted;
 
     const float BetweenNotices = 1;
 

@@ -59,17 +59,15 @@ public sealed partial class WalkOnUIManager : Behaviour
 
     static PlayerItemInventory Inventory => PlayerItemInventory.Instance;
 
-    protected override void OnWake() => _animator = Get<Animator>();
+    protected override void OnWake()
+    {
+        _animator = Get<Animator>();
+        Listen(ref Focus.Moved, OnHighlight);
+    }
 
     protected override void OnEnable()
     {
         savedLoadouts.Init();
-        Focus.Moved += OnHighlight;
-    }
-
-    protected override void OnDisable()
-    {
-        Focus.Moved -= OnHighlight;
     }
 
     /// <summary>The highlighted cosmetic of a page, if the highlight is on one.</summary>

@@ -31,6 +31,10 @@ public sealed class ManagerLessonTests : IDisposable
         ring.Choose("Gimmick");
         var list = QuickSelection.Instance;
         game.RunUntil(() => list.IsOpen && NewMessageBox.IsOpen, within: 3);
+        // The line is read above the list and the command buttons, portrait and name included.
+        var line = Rank(NewMessageBox.Instance.Owner);
+        Assert.True(line > Rank(list.panel!), $"the line {line} is under the list {Rank(list.panel!)}");
+        Assert.True(line > Rank(ActivePlayerButtons.Instance.Owner), "the line is under the command buttons");
         ReadTheLine(list);
 
         // Once the line is read, the list answers again; the managers' page has a line of its own.
@@ -43,6 +47,13 @@ public sealed class ManagerLessonTests : IDisposable
 
         ring.Tap(InputReference.Submit);
         game.RunUntil(() => TargetSelection.initialized, within: 3);
+    }
+
+    /// <summary>Where the canvas that draws an object stands among the screen's layers: a greater one is drawn above.</summary>
+    static long Rank(SceneObject shown)
+    {
+        var canvas = shown.FindInParents<Canvas>()!;
+        return (long)canvas.SortingLayer << 32 | (uint)(canvas.SortingOrder + int.MaxValue / 2);
     }
 
     /// <summary>Presses until the line has gone, and the list under it stays as it was.</summary>

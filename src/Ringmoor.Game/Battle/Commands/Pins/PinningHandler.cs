@@ -18,12 +18,18 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
     public SceneObject? _indicator;
     public SceneObject? _greenBar;
     public Label? _timer;
+
+    /// <summary>The count's faces: plain, then heavier at six tenths of the count and heavier still at three.</summary>
+    public List<Font> _timerFonts = [];
     public List<SceneObject> _hitSlots = [];
     public EventList onOverworldSucceedEvent = new();
     public EventList onOverworldFailedEvent = new();
 
     public bool playerHasFailedOnce,
         isSimulatedButtonPressed;
+
+    /// <summary>A line of the lesson is open: the count and the reading wait for it.</summary>
+    public bool _isDialogueActive;
     public float currentBarPos;
 
     private float barWidth = 22;
@@ -68,7 +74,7 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         yield return 1f;
         arrowMoving = barMoving = true;
         if (IsCombat && FightLessons.IsPinLesson)
-            yield return Wait.For(FightLessons.PinLesson(2));
+            yield return Wait.For(Explain(2));
         yield return StartRoutine(TimerAndReading());
     }
 
@@ -78,10 +84,28 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         var seconds = 1.85f;
         if (target is null || target.hasBeenPinnedTimes < 1)
             return seconds;
-        if (BattleManager.Instance.OrNull()?.cinematicID == CombatCinematicID.Ep64BDSVsRCBattle)
-            return target.IsPlayerUnit ? seconds - 0.3f * target.hasBeenPinnedTimes : seconds;
+        if (StoryFight.Current?.PinBarSeconds(target, seconds) is { } fights)
+            return fights;
         seconds += (target.IsPlayerUnit ? -0.3f : 0.3f) * target.hasBeenPinnedTimes;
         return Math.Max(seconds, 0.05f);
+    }
+
+    /// <summary>
+    /// Says a line of the pin lesson, holding the count until it has been read. The press that closes the line is
+    /// not also taken as a try at the pin.
+    /// </summary>
+    private IEnumerable<Wait> Explain(int conversation)
+    {
+        _isDialogueActive = true;
+        try
+        {
+            yield return Wait.For(FightLessons.PinLesson(conversation));
+            yield return Wait.Frame;
+        }
+        finally
+        {
+            _isDialogueActive = false;
+        }
     }
 
     private IEnumerable<Wait> TimerAndReading()
@@ -150,7 +174,7 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
             {
                 // The lesson explains the miss, which costs nothing.
                 (playerHasFailedOnce, didSucceed) = (true, false);
-                yield return Wait.For(FightLessons.PinLesson(3));
+                yield return Wait.For(Explain(3));
             }
             else
             {
@@ -177,23 +201,42 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         currentBarPos = Dice.Chance(0.5f) ? Dice.Range(0, Math.Max(p - gap, 0)) : Dice.Range(Math.Min(p + gap, 1), 1);
     }
 
-    /// <summary>Counts ten, plus what a manager's passive adds, and ends the attempt when it runs out.</summary>
+    /// <summary>
+    /// Counts ten, plus what a manager's passive adds, and ends the attempt when it runs out. Each number springs in,
+    /// holds and shrinks away; the next waits while a line of the lesson is open.
+    /// </summary>
     private IEnumerable<Wait> TimerAnimation()
     {
+        SetTimerFont(0);
         var total = 10 + (IsCombat ? (int)Passives.Manager("Pivotal Moment", popup: true) : 0);
         for (var n = total; n >= 1; n--)
         {
             _timer?.Text = $"{n}";
-            if (_timer is not null)
-                _timer.Color =
-                    n <= Math.Round(total * 0.3, MidpointRounding.ToEven) ? Color.Red
-                    : n <= Math.Round(total * 0.6, MidpointRounding.ToEven) ? new Color(1, 0.6f, 0.2f)
-                    : Color.White;
+            if (n == Math.Round(total * 0.6, MidpointRounding.ToEven))
+                SetTimerFont(1);
+            else if (n == Math.Round(total * 0.3, MidpointRounding.ToEven))
+                SetTimerFont(2);
             SFXHandler.PlaySoundFX(Sfx.WalkonEquip, 0.7f);
-            yield return 1f;
+            if (_timer?.Owner is { } digits)
+            {
+                digits.Scale = Vector2.Zero;
+                digits.ScaleTo(Vector2.One, over: 0.3f).Eased(Ease.OutBack);
+                yield return 0.8f;
+                digits.ScaleTo(Vector2.Zero, over: 0.2f);
+                yield return 0.2f;
+            }
+            else
+                yield return 1f;
+            yield return Wait.While(() => _isDialogueActive);
             if (timeOut)
                 yield break;
         }
         timeOut = true;
+    }
+
+    private void SetTimerFont(int face)
+    {
+        if (_timer is not null && _timerFonts.ElementAtOrDefault(face) is { } font)
+            _timer.Font = font;
     }
 }

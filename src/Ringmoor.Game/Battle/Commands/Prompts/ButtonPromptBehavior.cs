@@ -9,10 +9,19 @@ public sealed class ButtonPromptBehavior : Behaviour
     private const float RingStep = 0.05f;
 
     public bool isButtonMashingEvent;
-    public int buttonMashingNeeded;
+
+    public int buttonMashingNeeded
+    {
+        get => BattleActions.Current.MashingNeeded;
+        set => BattleActions.Current.MashingNeeded = value;
+    }
 
     /// <summary>Right presses so far; skill routines read it after a mashing to scale their effect.</summary>
-    public int buttonMashingCount;
+    public int buttonMashingCount
+    {
+        get => BattleActions.Current.MashingCount;
+        set => BattleActions.Current.MashingCount = value;
+    }
     public Action? onMashingHit;
     public bool reading = true;
     public bool triggeredByKnockback;
@@ -120,7 +129,7 @@ public sealed class ButtonPromptBehavior : Behaviour
         if (
             battle.Exists()
             && battle.isTutorial
-            && battle.cinematicID == CombatCinematicID.Tutorial1Episode0
+            && StoryFight.Current?.TeachesTheStrike == true
             && battle.CurrentTurnUnit is PlayerBattleUnitHolder { unitTurnCounter: 2 }
             && triggeredByKnockback
         )

@@ -114,8 +114,10 @@ public sealed partial class QuickSelection
         }
 
         UpdatePointer();
-        var description = gimmickSelection ? SelectedGimmick?.SkillInfo.skillDescription : SelectedItem?.description;
-        ShowHideTooltup(count > 0, description ?? "");
+        if (!gimmickSelection && SelectedItem is { } item)
+            ShowTooltip(count > 0, ItemTooltip(item));
+        else
+            ShowHideTooltup(count > 0, SelectedGimmick?.SkillInfo.skillDescription ?? "");
         UpdateTTeamUnitIcons();
 
         var teamPage = selectedCategory is 1 or 2 || SelectedGimmick?.SkillInfo.skillID == SkillID.TagTeamPreparation;

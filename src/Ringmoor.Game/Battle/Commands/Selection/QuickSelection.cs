@@ -216,13 +216,24 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
         Refresh();
     }
 
-    public void ShowHideTooltup(bool show, string text)
+    public void ShowHideTooltup(bool show, string text) =>
+        ShowTooltip(show, text.Length > 0 ? LocalizationManager.Get(text) : null);
+
+    /// <summary>Shows a tooltip already in the player's language; without a text it keeps the one it has.</summary>
+    private void ShowTooltip(bool show, string? shown)
     {
         if (tooltipText is null)
             return;
-        if (text.Length > 0)
-            tooltipText.Text = LocalizationManager.Get(text);
+        if (shown is not null)
+            tooltipText.Text = shown;
         tooltipText.Owner.Parent?.SetActive(show);
+    }
+
+    /// <summary>What an item does, as the shop says it, above its own line.</summary>
+    public static string ItemTooltip(ItemInfo item)
+    {
+        var line = LocalizationManager.Get(item.description);
+        return item.EffectSummary is { Length: > 0 } does ? $"<color=#9EFF6F>{does}</color><br>{line}" : line;
     }
 
     private void HighlightTTPlayers(bool value)

@@ -21,10 +21,11 @@ public sealed class CombatVariantUIHolder : Behaviour
     private UnitOverworldMovement? player;
 
     /// <summary>A panel holds the player.</summary>
+    [PlayerHold(13, "a combat tutorial")]
     public static bool IsTutorialOpened;
 
-    public static event Action? OnUIOpened;
-    public static event Action? OnUIClosed;
+    public static Notice? OnUIOpened;
+    public static Notice? OnUIClosed;
 
     public bool ShouldHidePanel =>
         combatVariantScreenActive

@@ -7,7 +7,7 @@ public static class FightLessons
     private static CombatCinematicsHandler? Lessons => CombatCinematicsHandler.Instance.OrNull();
 
     /// <summary>The second training fight explains the pin while its panel is open.</summary>
-    public static bool IsPinLesson => Battle.OrNull()?.cinematicID == CombatCinematicID.Tutorial2Episode0;
+    public static bool IsPinLesson => StoryFight.Current?.TeachesThePin == true;
 
     public static bool IsManagerLesson => Battle.OrNull()?.isManagerTutorial == true;
 

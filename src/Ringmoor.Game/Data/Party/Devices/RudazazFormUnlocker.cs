@@ -30,7 +30,8 @@ public sealed class RudazazFormUnlocker : Component
         SaveSystem.SetBool(Key(form), true);
         ShowRewardUI.Instance?.ShowPlayerSimpleReward(PlayerUnitID.Rudazaz, Words.Of(form), "New Data Added!");
 
-        // These forms are passives of the same name.
+        var rudazaz = UnitDatabase.FindUnitByID(PlayerUnitID.Rudazaz);
+        // These forms are passives of the same name; two of them are written down the moment they are learnt.
         if (
             form
             is RudazazForm.CarSecuritySystem
@@ -38,21 +39,24 @@ public sealed class RudazazFormUnlocker : Component
                 or RudazazForm.InjectionMolding
                 or RudazazForm.BeefierGyroscope
         )
+        {
             PlayerUnitPassiveAbility.SetAbilityLock(Words.Of(form), isUnlocked: true);
+            if (form is RudazazForm.GlamorousPaintJob or RudazazForm.BeefierGyroscope)
+                rudazaz.unitPersistentData.Save();
+        }
+        // The iron maiden is shared with two friends, whose records take it in at their own next save.
         PlayerUnitID[] learners =
             form == RudazazForm.IronMaiden
                 ? [PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.QuenzaloMan]
                 : [PlayerUnitID.Rudazaz];
         foreach (var learner in learners.Select(UnitDatabase.FindUnitByID))
-        {
             Array.ForEach(SkillsOf(form), learner.UnlockSkill);
-            learner.unitPersistentData.Save();
-        }
         Milestones.Collect(
             "RudazazTransformation",
             form,
             (Enum.GetValues<RudazazForm>().Length, "It's Transmorphing Time!")
         );
+        rudazaz.unitPersistentData.Save();
     }
 
     public void UnlockForm() => UnlockForm(_form);

@@ -5,13 +5,14 @@ public sealed class SfxOnPauseBehavior : Behaviour
 {
     public void PauseBehavior(bool isGamePaused) => Find<AudioSource>()?.Mute = isGamePaused;
 
+    protected override void OnWake()
+    {
+        Listen(ref PauseGame.OnPauseStateChange, PauseBehavior);
+    }
+
     protected override void OnStart()
     {
         if (!Owner.Has<AudioSource>())
             Journal.Info("SfxOnPauseBehavior : AudioSource is null");
     }
-
-    protected override void OnEnable() => PauseGame.OnPauseStateChange += PauseBehavior;
-
-    protected override void OnDisable() => PauseGame.OnPauseStateChange -= PauseBehavior;
 }

@@ -103,13 +103,13 @@ public sealed partial class SFXHandler : PersistentSingleton<SFXHandler>
         float pitch = 1
     ) => Delayed(clip, delay, () => PlayUISounds(clip, volume, pitch));
 
-    protected override void OnRegistered() => Mixer.DefaultGroup = audioSource.Group;
+    protected override void OnRegistered()
+    {
+        Mixer.DefaultGroup = audioSource.Group;
+        Listen(ref Scenes.Loaded, StopForNewScene);
+    }
 
     protected override void OnDestroyInstance() => Owner.Destroy();
-
-    protected override void OnEnable() => Scenes.Loaded += StopForNewScene;
-
-    protected override void OnDisable() => Scenes.Loaded -= StopForNewScene;
 
     protected override void OnUpdate()
     {

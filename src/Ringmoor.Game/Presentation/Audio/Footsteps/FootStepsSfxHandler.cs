@@ -95,6 +95,11 @@ public sealed class FootStepsSfxHandler : Behaviour
         }
     }
 
+    protected override void OnWake()
+    {
+        Listen(ref PauseGame.OnPauseStateChange, CheckPauseState);
+    }
+
     protected override void OnStart()
     {
         myAS = Find<AudioSource>();
@@ -110,13 +115,11 @@ public sealed class FootStepsSfxHandler : Behaviour
     protected override void OnEnable()
     {
         ResumeFootsteps();
-        PauseGame.OnPauseStateChange += CheckPauseState;
     }
 
     protected override void OnDisable()
     {
         StopAllRoutines();
-        PauseGame.OnPauseStateChange -= CheckPauseState;
     }
 
     private void UpdateFootStepType()

@@ -28,11 +28,11 @@ public sealed class AudioMixerInit : Behaviour
             Mixer.SetLevel(group.Parameter, Decibels(GetSFXVolume()));
     }
 
-    protected override void OnWake() => Instance = this;
-
-    protected override void OnEnable() => Scenes.Loaded += OnSceneLoaded;
-
-    protected override void OnDisable() => Scenes.Loaded -= OnSceneLoaded;
+    protected override void OnWake()
+    {
+        Instance = this;
+        Listen(ref Scenes.Loaded, OnSceneLoaded);
+    }
 
     protected override void OnStart() => After(Wait.Frame, InitializeAudioMixer);
 

@@ -25,6 +25,9 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
     /// <summary>While set, scene loads leave music and ambience alone.</summary>
     public bool isMusicPlayThru;
 
+    /// <summary>Lets the world map's continents choose the music as they load.</summary>
+    public bool overrideLoadableMusic;
+
     public static new MusicHandler Instance
     {
         get
@@ -37,8 +40,12 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
     /// <summary>It is night on the construction site.</summary>
     public bool SpecialExplorationBGM { get; set; }
 
-    /// <summary>Lets the world map's continents choose the music as they load.</summary>
-    public bool overrideContinentLoadableMusic { get; set; }
+    /// <summary>The same flag as <see cref="overrideLoadableMusic"/>.</summary>
+    public bool overrideContinentLoadableMusic
+    {
+        get => overrideLoadableMusic;
+        set => overrideLoadableMusic = value;
+    }
 
     public float GetMusicVolume => musicAudioSource.Volume;
     public AudioSource GetMusicAudioSource => musicAudioSource;
@@ -121,21 +128,11 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
             Journal.Error("Music audio source component reference is missing!");
         if (!ambienceAudioSource.Exists())
             Journal.Error("Ambience audio source component reference is missing!");
+        Listen(ref Scenes.Loaded, PlayMusicOf);
+        Listen(ref Host.FocusChanged, HoldSoundInBackground);
     }
 
     protected override void OnDestroyInstance() => Owner.Destroy();
-
-    protected override void OnEnable()
-    {
-        Scenes.Loaded += PlayMusicOf;
-        Host.FocusChanged += HoldSoundInBackground;
-    }
-
-    protected override void OnDisable()
-    {
-        Scenes.Loaded -= PlayMusicOf;
-        Host.FocusChanged -= HoldSoundInBackground;
-    }
 
     private static void HoldSoundInBackground(bool hasFocus) => Mixer.Paused = !hasFocus;
 

@@ -32,7 +32,7 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         "TrashTalkingInTheRing"
     );
 
-    public static event Action? OnAutoSaveTriggered;
+    public static Notice? OnAutoSaveTriggered;
 
     public Animator? _autosaveIconAnim;
     public bool isAutoSaveEnabled = true;
@@ -43,7 +43,6 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
     float _sceneLoadCooldown;
     Routine? _waitingToSave;
     Routine? _waitAndTryToSave;
-    bool subscribed;
 
     public static bool IsAllowedAutoSaveScene => IsAllowed(SceneLoader.ActiveSceneName);
 
@@ -83,28 +82,16 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     public void EnableAutoSave() => isAutoSaveEnabled = true;
 
-    protected override void OnEnable()
+    protected override void OnWake()
     {
+        base.OnWake();
         if (!IsInstance)
             return;
-        subscribed = true;
-        TheQuestManager.OnQuestStarted += TryToSave;
-        TheQuestManager.OnQuestObjectiveCompleted += TryToSave;
-        TheQuestManager.OnQuestCompleted += TryToSave;
-        Scenes.Loaded += OnSceneLoaded;
-        Host.FocusChanged += OnFocusChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!subscribed)
-            return;
-        subscribed = false;
-        TheQuestManager.OnQuestStarted -= TryToSave;
-        TheQuestManager.OnQuestObjectiveCompleted -= TryToSave;
-        TheQuestManager.OnQuestCompleted -= TryToSave;
-        Scenes.Loaded -= OnSceneLoaded;
-        Host.FocusChanged -= OnFocusChanged;
+        Listen(ref TheQuestManager.OnQuestStarted, TryToSave);
+        Listen(ref TheQuestManager.OnQuestObjectiveCompleted, TryToSave);
+        Listen(ref TheQuestManager.OnQuestCompleted, TryToSave);
+        Listen(ref Scenes.Loaded, OnSceneLoaded);
+        Listen(ref Host.FocusChanged, OnFocusChanged);
     }
 
     void OnSceneLoaded(Scene scene)

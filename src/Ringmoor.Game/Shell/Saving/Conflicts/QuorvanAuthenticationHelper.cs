@@ -77,13 +77,12 @@ public sealed class QuorvanAuthenticationHelper : Behaviour, QuorvanEventReceive
 
     protected override void OnStart()
     {
-        QuorvanSaveData.OnConflict += HandleConflictResolution;
+        ListenForLife(ref QuorvanSaveData.OnConflict, HandleConflictResolution);
         Event.RegisterEventReceiver(this);
     }
 
     protected override void OnDestroy()
     {
-        QuorvanSaveData.OnConflict -= HandleConflictResolution;
         if (Instance == this)
             Instance = null;
     }

@@ -42,13 +42,7 @@ public sealed class SpiritBomb : Skill
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
             member.ReplenishHP(heal, User.Unit);
         User.Slide(User.At(0, -0.3f), over: 1);
-        ShadowUtils.ShadowScaleAndVisibility(
-            User.Unit.UnitShadow,
-            User.Unit.InitialShadowScale.X,
-            User.Unit.InitialShadowScale.Y,
-            0.6f,
-            1
-        );
+        User.ShapeShadow(alpha: 0.6f, over: 1);
         yield return 0.5f;
         Stage.ResetCamera();
         yield return 0.5f;

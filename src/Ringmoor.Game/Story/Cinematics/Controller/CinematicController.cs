@@ -7,9 +7,7 @@ namespace Ringmoor.Game.Story;
 /// </summary>
 public sealed partial class CinematicController : Behaviour
 {
-    public delegate void CinematicState();
-
-    public static event CinematicState? OnCinematicStarted;
+    public static Notice? OnCinematicStarted;
 
     /// <summary>The story index that a lost battle of the running cutscene goes back to.</summary>
     public static int cutsceneStoryPointOnLost;

@@ -248,9 +248,11 @@ public sealed class CinematicPlayerPartyCheckComponent : CinematicBaseComponent
 
     static bool HasAll(IEnumerable<PlayerUnitID> ids) => ids.All(PlayerParty.Instance.playerParty.UnitIsInParty);
 
-    protected override void OnEnable() => PauseGame.OnPauseGameQuit += OnPauseMenuClosed;
-
-    protected override void OnDisable() => PauseGame.OnPauseGameQuit -= OnPauseMenuClosed;
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Listen(ref PauseGame.OnPauseGameQuit, OnPauseMenuClosed);
+    }
 
     protected override void Initialize()
     {

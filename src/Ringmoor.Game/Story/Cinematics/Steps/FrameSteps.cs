@@ -5,7 +5,7 @@ public sealed class CinematicStartComponent : CinematicBaseComponent
 {
     const float CutsceneDamping = 5.4f;
 
-    public static event Action? OnCinematicStart;
+    public static Notice? OnCinematicStart;
 
     protected override void Initialize()
     {
@@ -21,7 +21,7 @@ public sealed class CinematicStartComponent : CinematicBaseComponent
 /// <summary>Gives control back and ends the current part of the episode that holds the sequence.</summary>
 public sealed class CinematicEndComponent : CinematicBaseComponent
 {
-    public static event Action? OnCinematicEnd;
+    public static Notice? OnCinematicEnd;
 
     public bool unlockAchievement;
     public string achievementName = "";

@@ -7,6 +7,7 @@ public sealed partial class NewMessageBox : SingletonMB<NewMessageBox>
     const float DimAlpha = 0.5f;
     const float DimSeconds = 0.2f;
 
+    [PlayerHold(1, "the message box")]
     public static bool IsOpen;
 
     public required List<Typewriter> typewriterPlayers;

@@ -3,6 +3,7 @@ namespace Ringmoor.Game.Story;
 /// <summary>Opens the scene's choice panel. In a scene without one, nothing happens.</summary>
 public sealed class ChoicesManager : SingletonMB<ChoicesManager>
 {
+    [PlayerHold(7, "a choice")]
     public static bool isChoiceSelectionOpen;
 
     public required SingleChoicesContainer choicesPanel;

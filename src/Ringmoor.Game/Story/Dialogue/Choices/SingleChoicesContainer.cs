@@ -14,8 +14,8 @@ public sealed class SingleChoicesContainer : Behaviour
     bool reEnableInputs;
     Action? onSelectionComplete;
 
-    public static event Action? onOpened;
-    public static event Action? onClosed;
+    public static Notice? onOpened;
+    public static Notice? onClosed;
 
     public void Initialize(
         string statement,

@@ -15,6 +15,17 @@ public sealed class FirstLessonFight : StoryFight
 
     public override string? PartyFigure => BoyFigure;
 
+    public override bool TeachesTheStrike => true;
+
+    public override bool HitsCanMiss => false;
+
+    /// <summary>The member's own turn on which the strike's knockback is taught.</summary>
+    const int KnockbackLessonTurn = 2;
+
+    /// <summary>No hit sends anyone into the ropes but the strike of the knockback lesson, which always does.</summary>
+    public override bool? Knockback(bool byStrike) =>
+        byStrike && Battle.CurrentTurnUnit.unitTurnCounter == KnockbackLessonTurn;
+
     Conversations? Set => Handler._episode0Conversation1;
 
     static bool IsFirstGymVisit => SaveSystem.GetInt(Episode0TrainingGymBParts.FightKey) == 1;

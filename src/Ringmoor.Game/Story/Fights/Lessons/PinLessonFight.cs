@@ -9,6 +9,13 @@ public sealed class PinLessonFight : StoryFight
 
     public override string? PartyFigure => FirstLessonFight.BoyFigure;
 
+    public override bool TeachesThePin => true;
+
+    public override bool HitsCanMiss => false;
+
+    /// <summary>The lesson's strikes send nobody into the ropes; a skill's hit may, as anywhere.</summary>
+    public override bool? Knockback(bool byStrike) => byStrike ? false : null;
+
     static CombatData Record => CombatData.Instance;
 
     public override bool Trigger(CinematicCombatPhase phase)

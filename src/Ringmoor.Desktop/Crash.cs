@@ -1,0 +1,64 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Ringmoor.Desktop;
+
+/// <summary>What happens when a fault reaches the top of the program: the log keeps it, and the player is told where.</summary>
+internal static class Crash
+{
+    public const string Title = "Ringmoor has stopped";
+    public const int ExitCode = 70;
+
+    /// <summary>The exception that a developer can raise on purpose, to see what a player would meet.</summary>
+    public sealed class OnPurpose() : Exception("A crash asked for with Ctrl+Shift+F11.");
+
+    /// <param name="window">The window that the message stands over, when it is still there.</param>
+    public static int Report(Exception fault, nint window = 0)
+    {
+        Launch.Log?.Write($"Fatal: {fault}");
+        Console.Error.WriteLine($"Fatal: {fault}\n{Message}");
+        if (ShowBox(window) is { } unshown && !ShowPlainBox())
+            Console.Error.WriteLine($"(The message could not be shown: {unshown})");
+        return ExitCode;
+    }
+
+    private static string Message =>
+        "Something went wrong and the game had to stop. Your saved game is as it was when it was last saved.\n\n"
+        + (
+            Launch.Log is { } log
+                ? $"What happened is written in\n{log.CurrentPath}\nPlease send that file along if you report this."
+                : "No log could be written this time."
+        );
+
+    /// <returns>Why the box could not be shown, or null when it was.</returns>
+    private static string? ShowBox(nint window)
+    {
+        try
+        {
+            return Sdl.ShowError(Title, Message, window);
+        }
+        catch (Exception unloaded) when (unloaded is DllNotFoundException or TypeInitializationException)
+        {
+            return unloaded.Message;
+        }
+    }
+
+    /// <summary>The X desktop's own plain message window, for a system that lacks what the library's box is drawn with.</summary>
+    private static bool ShowPlainBox()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            using var box = Process.Start(
+                new ProcessStartInfo("xmessage", ["-center", "-title", Title, "-buttons", "OK", Message])
+            )!;
+            box.WaitForExit();
+            return box.ExitCode == 0;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
+    }
+}

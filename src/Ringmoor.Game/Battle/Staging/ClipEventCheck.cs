@@ -1,0 +1,29 @@
+namespace Ringmoor.Game.Battle;
+
+/// <summary>
+/// Holds every clip event of every fighter, those of its figure's shared states too, to a method of the fighter's own
+/// components. A shared state's events are only read when the state is first played, so a misspelt or missing move
+/// call would otherwise go unnoticed until a battle reached it, and then do nothing.
+/// </summary>
+public sealed class ClipEventCheck : IContentCheck
+{
+    static readonly string[] Fighters = ["Units/Playable", "Units/Enemies", "Units/Managers"];
+
+    IEnumerable<ContentException> IContentCheck.Run()
+    {
+        foreach (var address in Fighters.SelectMany(Assets.Under))
+        {
+            var node = Assets.Node(address);
+            if (node.Get("abstract", false))
+                continue;
+            var fighter = Template.From(node, address.Split('/')[^1]);
+            // The battle gives every fighter its animation hooks when it first moves it.
+            fighter.GetOrAdd<UnitAnimationManager>();
+            foreach (var animator in fighter.FindAllInChildren<Animator>(includeInactive: true))
+            foreach (var state in animator.StateNames)
+                animator.ClipOf(state);
+            fighter.Destroy();
+        }
+        return [];
+    }
+}

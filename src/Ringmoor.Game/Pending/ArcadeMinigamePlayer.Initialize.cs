@@ -1,7 +1,0 @@
-namespace Ringmoor.Game.Minigames;
-
-/// <summary>Stands in for an arcade cabinet, which takes up its unlocked state again when initialised.</summary>
-public sealed partial class ArcadeMinigamePlayer : Behaviour
-{
-    public void Initialize() { }
-}

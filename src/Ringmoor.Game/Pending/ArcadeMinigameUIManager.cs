@@ -1,8 +1,0 @@
-namespace Ringmoor.Game.Minigames;
-
-/// <summary>Stands in for an arcade cabinet's panel: its notices when it opens and closes.</summary>
-public static partial class ArcadeMinigameUIManager
-{
-    public static Action? onUiOpened;
-    public static Action? onUiClosed;
-}

@@ -1,0 +1,141 @@
+using System.Globalization;
+
+namespace Ringmoor.Game.Story;
+
+/// <summary>
+/// The ring that rides a platform up the construction site: once the fight's opening line is read it travels a fixed
+/// step every frame, and a label counts the distance left. Arriving ends the ride; so does the end of the battle, and
+/// the pin of the last foe stops it where it is.
+/// </summary>
+public sealed class MovingBackGroundPAWPillarInc : Behaviour
+{
+    /// <summary>The platform is riding. The opening line sets it; arrival, the battle's end and the last pin clear it.</summary>
+    [Transient]
+    public bool moving;
+
+    /// <summary>Added to the position every frame while riding, whatever the frame's length.</summary>
+    public Vector2 movingVector;
+
+    /// <summary>Where the ride ends: passing its height arrives, passing its x starts the scenery over.</summary>
+    public Vector2 resetPosition;
+
+    public Label? distanceText;
+
+    [Transient]
+    public float distanceToResetPosition;
+
+    [Transient]
+    public Vector2 startPos;
+
+    [Transient]
+    public bool gameOverEventChecked,
+        victoryEventChecked;
+
+    protected override void OnStart()
+    {
+        moving = false;
+        startPos = Owner.Position;
+        WriteDistance();
+        if (InItsOwnFight && distanceText is not null)
+            distanceText.Owner.SetActive(true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!moving)
+            return;
+        if (BattleManager.TryGetInstance(out var battle) && battle.isBattleEnded())
+        {
+            InitiateEndingPhase();
+            return;
+        }
+        ListenForTheEnd(battle);
+
+        Owner.Position += movingVector;
+        WriteDistance();
+        var at = Owner.Position;
+        if (movingVector.X > 0 && at.X > resetPosition.X || movingVector.X < 0 && at.X < resetPosition.X)
+            Owner.Position = at = startPos;
+        if (movingVector.Y > 0 && at.Y > resetPosition.Y || movingVector.Y < 0 && at.Y < resetPosition.Y)
+            InitiateEndingPhase();
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameOverScreen.Instance.OrNull() is { } screen)
+            screen.OnGameOver.Remove(HideText);
+        if (BattleManager.Instance.OrNull() is { } battle)
+            battle.OnVictory -= HideText;
+    }
+
+    /// <summary>Blanks the label and takes it off the screen.</summary>
+    public void DisableDistanceText()
+    {
+        if (distanceText is null)
+            return;
+        distanceText.Text = " ";
+        distanceText.Owner.SetActive(false);
+    }
+
+    /// <summary>Takes the label off the screen and leaves what it says.</summary>
+    public void HideText() => distanceText?.Owner.SetActive(false);
+
+    /// <summary>Stops the ride and takes the battle out of everyone's hands for its ending.</summary>
+    public void InitiateEndingPhase()
+    {
+        var battle = BattleManager.Instance;
+        battle.PausePhases();
+        if (ActivePlayerButtons.Instance.OrNull() is { } buttons)
+        {
+            buttons.HideButtons();
+            buttons.buttonPrompt.OrNull()?.reading = false;
+            buttons.Reading = false;
+            buttons.skillExecuted = false;
+        }
+        battle.ExecutingAction = false;
+        TargetSelection.initialized = false;
+        moving = false;
+        DisableDistanceText();
+        StartRoutine(Ending(battle));
+    }
+
+    /// <summary>
+    /// What follows the ride. A battle that is already over has its own ending. Arriving first loses the fight: the
+    /// crane's collapse is not staged, so the battle is lost at once.
+    /// </summary>
+    IEnumerable<Wait> Ending(BattleManager battle)
+    {
+        if (battle.CurrentBattleState == BattleState.Ended || battle.isBattleEnded())
+            yield break;
+        Journal.Warning("The platform arrived: the crane's collapse is not staged, so the fight is lost without it.");
+        yield return battle.DoGameOver(isWon: false, performTaunt: true);
+    }
+
+    void ListenForTheEnd(BattleManager? battle)
+    {
+        if (!gameOverEventChecked && GameOverScreen.Instance.OrNull() is { } screen)
+        {
+            screen.OnGameOver.Add(HideText);
+            gameOverEventChecked = true;
+        }
+        if (!victoryEventChecked && battle is not null)
+        {
+            battle.OnVictory += HideText;
+            victoryEventChecked = true;
+        }
+    }
+
+    void WriteDistance()
+    {
+        distanceToResetPosition = Vector2.Distance(Owner.Position, resetPosition);
+        if (distanceText is null)
+            return;
+        var distance = distanceToResetPosition.ToString("#0.0", CultureInfo.InvariantCulture);
+        distanceText.Text = $"{LocalizationManager.Get("Distance Left")}: {distance} {LocalizationManager.Get("m")}";
+    }
+
+    static bool InItsOwnFight => StoryFight.Current is ConstructionIncFight;
+
+    /// <summary>The platform of the battle scene, when it rides one.</summary>
+    internal static MovingBackGroundPAWPillarInc? InScene => Scenes.Find<MovingBackGroundPAWPillarInc>();
+}

@@ -1,0 +1,106 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The battle's own rules, which some story fights answer their own way.</summary>
+public sealed class FightRuleTests
+{
+    /// <summary>A wrestler left on the mat unpinned gets up with a tenth of his health, unless his fight says otherwise.</summary>
+    [Theory]
+    [InlineData(CombatCinematicID.NULL, "Pawn", false, 0.1f)]
+    [InlineData(CombatCinematicID.BDSFightEpLDMCinematics, "Zod Ozura Rizidoz", false, 1f)]
+    [InlineData(CombatCinematicID.BDSFightEpLDMCinematics, "Pawn", false, 0.1f)]
+    [InlineData(CombatCinematicID.CoronerFightDMCinematics, "The Coroner", false, 0.1f)]
+    [InlineData(CombatCinematicID.CoronerFightDMCinematics, "The Coroner", true, null)]
+    public void Getting_up_gives_back_what_the_fight_allows(
+        CombatCinematicID fight,
+        string name,
+        bool fourthGoalMet,
+        float? share
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        battle.cinematicID = fight;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.unitName = name;
+        // A goal with no conditions is met from the start; one that waits for an event nobody sends never is.
+        DMCriteria Goal(bool met) =>
+            new()
+            {
+                conditions = met
+                    ? []
+                    : [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 9 }],
+            };
+        DMManager.Instance.Initialize([Goal(false), Goal(false), Goal(false), Goal(fourthGoalMet)]);
+        foe.CurrentHealth = foe.MaxHealth / 4;
+        var down = foe.CurrentHealth;
+        foe.AddStatus(CommonStatus.WaitingForPin(foe), source: null, duration: 3);
+
+        foe.RemoveStatus(StatusAilmentType.Fallen);
+        game.Run(1);
+
+        var expected = share is { } back ? Math.Min(foe.MaxHealth, down + back * foe.MaxHealth) : down;
+        Assert.Equal(expected, foe.CurrentHealth, 1);
+    }
+
+    /// <summary>Episode fifteen's brawl is broken off at its first end check: no victory screen, and the story moves on.</summary>
+    [Theory]
+    [InlineData(CombatCinematicID.Episode15P1, true)]
+    [InlineData(CombatCinematicID.NULL, false)]
+    public void A_brawl_that_the_story_breaks_off_goes_back_with_the_story_moved_on(
+        CombatCinematicID fight,
+        bool breaks
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        battle.cinematicID = fight;
+        BattleManager.lastScene = "Empty";
+        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, 20);
+
+        battle.BattleEndCheck();
+        game.Run(1);
+
+        Assert.Equal(breaks ? 39 : 20, SaveSystem.GetInt(SaveSystemConstants.storyProgressString));
+        if (breaks)
+            game.RunUntil(() => SceneLoader.ActiveSceneName == "Empty", within: 10);
+        else
+            Assert.False(battle.isBattleEnded());
+    }
+
+    /// <summary>In the Coroner's match a tag-team gimmick meets the fight's own goal as it begins; any other does not.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_the_coroners_match_a_tag_team_gimmick_is_the_fights_own_event(bool tagTeam)
+    {
+        using var game = TestGame.Real();
+        game.FailsOnMisses = false;
+        var skill = SkillTable.All.First(skill =>
+            skill.IsTagTeamSkill == tagTeam && SkillRegistry.Create(skill.skillID) is not null
+        );
+        var (user, party) = Rehearsal.Performers(skill, [PlayerUnitID.QuenzaloMan]);
+        var battle = Ringside.Open(game, party, "Units/Enemies/Pawn");
+        battle.cinematicID = CombatCinematicID.CoronerFightDMCinematics;
+        DMManager.Instance.Initialize([
+            new DMCriteria
+            {
+                conditions = [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 0 }],
+            },
+        ]);
+        var performer = battle.playableUnits.GetPartyMember(user)!;
+
+        using (Prompts.Force(true))
+        {
+            var take = Rehearsal.Skill(skill, performer, Rehearsal.Aim(skill, performer, battle));
+            game.RunUntil(() => take.IsOver, within: 90);
+        }
+
+        Assert.Equal(tagTeam, DMManager.Instance.IsDMComplete);
+        Misses.Take();
+    }
+}
