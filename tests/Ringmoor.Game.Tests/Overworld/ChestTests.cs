@@ -15,7 +15,7 @@ public sealed class ChestTests()
               tiles: Town
               legend:
                 "@": { name: Player }
-                c: { name: Purse, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 } }
+                c: { name: Coffer, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 } }
                 d: { name: Spare, inherits: Overworld/Chest }
                 u: { name: Hidden, inherits: Overworld/Chest, SingleChest: { trackedTreasure: false } }
                 s: { name: Snowy, inherits: Overworld/Chest, SingleChest: { openedChest: Props/OpenSnowyChest, trackedTreasure: false } }
@@ -28,13 +28,13 @@ public sealed class ChestTests()
         )
     )
 {
-    SingleChest Purse => Named("Purse").Get<SingleChest>();
+    SingleChest Coffer => Named("Coffer").Get<SingleChest>();
 
     [Fact]
     public void TheScenesChestsMakeTheTableAndAnAreaWithoutChestsCountsAsFound()
     {
         Enter("Vault");
-        Assert.Equal(["hasOpenedVault/Purse", "hasOpenedVault/Spare"], ChestProgression.Areas["Vault"]);
+        Assert.Equal(["hasOpenedVault/Coffer", "hasOpenedVault/Spare"], ChestProgression.Areas["Vault"]);
         Assert.Equal(1, ChestProgression.GetPercentageOpenedInArea("Yard"));
         Assert.Equal(0.5f, ChestProgression.GetChestOpenDelta("Vault"));
         Assert.Equal("San Sebastian Del Encordado", ChestProgression.GetAreaName("StoreRoom"));
@@ -47,13 +47,13 @@ public sealed class ChestTests()
         var coins = EconomyManager.Coins;
         var opened = 0;
         ChestProgression.OnChestOpened += () => opened++;
-        Purse.OnInteraction();
+        Coffer.OnInteraction();
         Assert.Equal(coins + 100, EconomyManager.Coins);
         Assert.Equal(1, opened);
-        Assert.False(Purse.IsActive());
+        Assert.False(Coffer.IsActive());
         Assert.Equal(0.5f, ChestProgression.GetPercentageOpenedInArea("Vault"));
 
-        Purse.OnInteraction();
+        Coffer.OnInteraction();
         Assert.Equal(coins + 100, EconomyManager.Coins);
         Named("Hidden").Get<SingleChest>().OnInteraction();
         Assert.Equal(1, opened);
@@ -63,15 +63,15 @@ public sealed class ChestTests()
     public void AnOpenedChestStaysOpenAfterARestart()
     {
         Enter("Vault");
-        Purse.OpenTheChest();
+        Coffer.OpenTheChest();
         game.Run(4);
         SaveSystem.Save();
         game.Restart();
         Routine.StartDetached(SaveSystem.Load());
         Enter("Vault");
-        Assert.False(Purse.IsActive());
-        Assert.False(Purse.Get<Collider>().Enabled);
-        Assert.Equal("OpenChest", Purse.myChestSR!.Sprite!.Name.Split('/')[^1]);
+        Assert.False(Coffer.IsActive());
+        Assert.False(Coffer.Get<Collider>().Enabled);
+        Assert.Equal("OpenChest", Coffer.myChestSR!.Sprite!.Name.Split('/')[^1]);
         Assert.True(Named("Spare").Get<SingleChest>().IsActive());
     }
 
@@ -83,15 +83,15 @@ public sealed class ChestTests()
         SaveManager.Instance.SaveAll();
         Assert.Equal("Vault", SaveSystem.GetString(SaveSystemConstants.savedScene));
         var coins = EconomyManager.Coins;
-        Purse.OpenTheChest();
+        Coffer.OpenTheChest();
         game.Run(4);
         Assert.Equal(coins + 100, EconomyManager.Coins);
-        var before = Purse;
+        var before = Coffer;
 
         GameOverScreen.Instance.LoadLastSaved();
         game.RunUntil(() => !before.Exists() && Scenes.Active.Name == "Vault", within: 5);
         game.Run(1);
-        Assert.True(Purse.IsActive());
+        Assert.True(Coffer.IsActive());
         Assert.Equal(coins, EconomyManager.Coins);
     }
 
@@ -111,8 +111,8 @@ public sealed class ChestTests()
     {
         Enter("Vault");
         foreach (var key in ChestProgression.Areas.Values.SelectMany(keys => keys))
-            SaveSystem.SetBool(key, key != Purse.SaveKey);
-        Purse.OpenTheChest();
+            SaveSystem.SetBool(key, key != Coffer.SaveKey);
+        Coffer.OpenTheChest();
         Assert.True(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
     }
 
@@ -122,7 +122,7 @@ public sealed class ChestTests()
         Enter("Vault");
         Routine.StartDetached(ChestProgression.TestAchievementCompletion());
         game.Run(1);
-        Assert.True(SaveSystem.GetBool(Purse.SaveKey));
+        Assert.True(SaveSystem.GetBool(Coffer.SaveKey));
         Assert.False(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
         game.Run(1.2f);
         Assert.True(SaveSystem.GetBool(ChestProgression.AllChestsAchievement));
@@ -140,7 +140,7 @@ public sealed class ChestTests()
         game.Step(2);
         chest.OpenTheChest();
         game.Run(0.5f);
-        var amount = Named("Amount");
+        var amount = Named("ChestReveal").Child("Panel").Child("Amount");
         Assert.Equal(("x50", true), (amount.Get<Label>().Text, amount.ActiveSelf));
         game.Run(3);
         Assert.False(Named("ChestReveal").Child("Panel").ActiveSelf);

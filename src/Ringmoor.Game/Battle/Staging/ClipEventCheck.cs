@@ -7,7 +7,7 @@ namespace Ringmoor.Game.Battle;
 /// </summary>
 public sealed class ClipEventCheck : IContentCheck
 {
-    static readonly string[] Fighters = ["Units/Playable", "Units/Enemies", "Units/Managers"];
+    static readonly IReadOnlyList<string> Fighters = ["Units/Playable", "Units/Enemies", "Units/Managers"];
 
     IEnumerable<ContentException> IContentCheck.Run()
     {
