@@ -10,8 +10,9 @@ public sealed class ShopDoorTests : OverworldTest
     public void TheSupplyShopsDoorOpensTheShopOfTheStallBesideIt()
     {
         Enter("Boxwood_A", settle: 2);
-        LeaderUnit.Position = Named("ShopDoor").Position + new Vector2(0, -0.05f);
-        Leader.FacingDirection = AbsoluteDirectionEnum.North;
+        // Walks up to the door until the wall stops the leader there.
+        LeaderUnit.Position = Named("ShopDoor").Position + new Vector2(0, -0.3f);
+        game.Hold("Up", 0.8f);
         game.Step(3);
         game.Press("Submit");
         game.Run(0.5f);
