@@ -6,12 +6,15 @@ namespace Ringmoor.Game.Tests;
 
 public sealed class ShopDoorTests : OverworldTest
 {
-    [Fact]
-    public void TheSupplyShopsDoorOpensTheShopOfTheStallBesideIt()
+    /// <summary>The leader walks up to the door, a little to one side of it, until the wall stops them there.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-0.16f)]
+    [InlineData(0.16f)]
+    public void TheSupplyShopsDoorOpensTheShopOfTheStallBesideIt(float aside)
     {
         Enter("Boxwood_A", settle: 2);
-        // Walks up to the door until the wall stops the leader there.
-        LeaderUnit.Position = Named("ShopDoor").Position + new Vector2(0, -0.3f);
+        LeaderUnit.Position = Named("ShopDoor").Position + new Vector2(aside, -0.3f);
         game.Hold("Up", 0.8f);
         game.Step(3);
         game.Press("Submit");
