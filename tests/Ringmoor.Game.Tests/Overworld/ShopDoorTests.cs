@@ -6,7 +6,7 @@ namespace Ringmoor.Game.Tests;
 
 public sealed class ShopDoorTests : OverworldTest
 {
-    /// <summary>The leader walks up to the door, a little to one side of it, until the wall stops them there.</summary>
+    /// <summary>The leader walks up to the door that is drawn, a little to one side of it, until the wall stops them.</summary>
     [Theory]
     [InlineData(0)]
     [InlineData(-0.16f)]
@@ -14,7 +14,7 @@ public sealed class ShopDoorTests : OverworldTest
     public void TheSupplyShopsDoorOpensTheShopOfTheStallBesideIt(float aside)
     {
         Enter("Boxwood_A", settle: 2);
-        LeaderUnit.Position = Named("ShopDoor").Position + new Vector2(aside, -0.3f);
+        LeaderUnit.Position = Named("Shop").Child("Door0").Position + new Vector2(aside, -0.3f);
         game.Hold("Up", 0.8f);
         game.Step(3);
         game.Press("Submit");
