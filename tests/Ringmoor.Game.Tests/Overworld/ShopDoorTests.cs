@@ -9,8 +9,8 @@ public sealed class ShopDoorTests : OverworldTest
     /// <summary>The leader walks up to the door that is drawn, a little to one side of it, until the wall stops them.</summary>
     [Theory]
     [InlineData(0)]
-    [InlineData(-0.16f)]
-    [InlineData(0.16f)]
+    [InlineData(-0.2f)]
+    [InlineData(0.2f)]
     public void TheSupplyShopsDoorOpensTheShopOfTheStallBesideIt(float aside)
     {
         Enter("Boxwood_A", settle: 2);
