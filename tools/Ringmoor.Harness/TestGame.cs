@@ -50,8 +50,15 @@ public sealed partial class TestGame : IDisposable
     ) => new(RealSetup(seed, files, developerMode) with { DataFolder = dataFolder });
 
     /// <summary>The real game as the only one in this process, started as a player starts it: for measuring the start.</summary>
-    public static TestGame Sole(int seed = 1) =>
-        new(RealSetup(seed, files: null, developerMode: false), isRestorable: false);
+    /// <param name="content">A library to play in place of the game's own content.</param>
+    public static TestGame Sole(int seed = 1, ContentLibrary? content = null) =>
+        new(
+            RealSetup(seed, files: null, developerMode: false) with
+            {
+                Content = content ?? Repository.Content,
+            },
+            isRestorable: false
+        );
 
     private static HostSetup RealSetup(int seed, Dictionary<string, string>? files, bool developerMode) =>
         new HostSetup

@@ -89,4 +89,20 @@ public class PathTests
         Assert.Equal([new Portal(7, "WarmTown", "WarmPark")], path!.ToArray());
         Assert.False(making.IsRunning);
     }
+
+    [Fact]
+    public void The_portal_map_read_from_content_holds_every_door_that_the_built_scenes_hold()
+    {
+        using var game = TestGame.Real();
+        foreach (var scene in Scenes.Names)
+        {
+            var built = SceneFile
+                .Build(scene)!
+                .FindAllInChildren<IEasyPortal>(includeInactive: true)
+                .Select(door => door.AsPortal() with { OriginScene = scene })
+                .Where(door => door.IsValid())
+                .Distinct();
+            Assert.Equal(built, EasyPortalMap.Instance.GetPortalsOnScene(scene));
+        }
+    }
 }

@@ -43,7 +43,7 @@ internal static class BareLoop
             batch.Begin(samplerState: SamplerState.PointClamp);
             batch.Draw(picture, new Xna.Rectangle(0, 0, 1280, 720), Xna.Color.White);
             batch.End();
-            device.Present();
+            window.Present();
             if (frame == 0)
                 startMs = BenchWindow.SinceLaunch;
             if (frame >= WarmUp)
@@ -58,10 +58,16 @@ internal static class BareLoop
     }
 }
 
-/// <summary>A 1280 x 720 window drawn into directly, without the framework's own loop, and not held to the display's rate.</summary>
+/// <summary>
+/// A 1280 x 720 window drawn into directly, without the framework's own loop, and not held to the display's rate. A frame
+/// ends once the card has drawn it, as in a window that the display's refresh paces: otherwise the loop runs ahead of the
+/// card by many frames, and whatever waits for the card, such as putting new art on it, pays for all of them at once.
+/// </summary>
 internal sealed class BenchWindow : IDisposable
 {
     private readonly Xna.Game game = new();
+    private readonly Xna.Color[] onePixel = new Xna.Color[1];
+    private readonly Texture2D waiter;
 
     public BenchWindow()
     {
@@ -72,9 +78,20 @@ internal sealed class BenchWindow : IDisposable
             SynchronizeWithVerticalRetrace = false,
         };
         ((Xna.IGraphicsDeviceManager)graphics).CreateDevice();
+        waiter = new Texture2D(Device, 1, 1);
     }
 
     public GraphicsDevice Device => game.GraphicsDevice;
+
+    /// <summary>
+    /// Shows the frame, and then puts one pixel on the card, which the framework does only once the card has finished
+    /// everything asked of it so far.
+    /// </summary>
+    public void Present()
+    {
+        Device.Present();
+        waiter.SetData(onePixel);
+    }
 
     /// <summary>Milliseconds since the process started.</summary>
     public static double SinceLaunch => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -88,5 +105,9 @@ internal sealed class BenchWindow : IDisposable
         }
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        waiter.Dispose();
+        game.Dispose();
+    }
 }

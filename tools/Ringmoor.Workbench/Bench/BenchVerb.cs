@@ -13,7 +13,7 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         """
-            [--frames N] [--probe bare|game|sim] [--slow MS]
+            [--frames N] [--probe bare|game|sim|content_scale] [--slow MS]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
               --slow MS       with --probe, also lists each frame and scene load of the game that took longer
@@ -37,6 +37,9 @@ internal sealed class BenchVerb : IVerb
             case "sim":
                 GameProbe.Simulate().ForEach(Print);
                 return 0;
+            case "content_scale":
+                GameProbe.MeasureScaledContent().ForEach(Print);
+                return 0;
             case { } other:
                 throw new UsageException($"There is no probe \"{other}\".");
         }
@@ -44,7 +47,8 @@ internal sealed class BenchVerb : IVerb
         using var display = Ringmoor.Desktop.DesktopWindow.HasDisplay ? null : new VirtualDisplay();
         var lines = Probe("bare", frames, display)
             .Concat(Probe("game", frames, display))
-            .Concat(Probe("sim", frames, display));
+            .Concat(Probe("sim", frames, display))
+            .Concat(Probe("content_scale", frames, display));
         lines.ToList().ForEach(Print);
         return 0;
     }

@@ -49,16 +49,12 @@ internal static class GameProbe
         game.Stepped += () =>
         {
             renderer.DrawToWindow(area);
-            window.Device.Present();
+            window.Present();
             meter.Tick();
         };
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
 
-        game.Load("Boot");
-        var start = BenchWindow.SinceLaunch;
-        // The splash and the intro lead to the title by themselves, where a player spends a few seconds.
-        game.RunUntil(() => Ringmoor.Engine.Scenes.Active.Name == SceneLoader.TitleScene, within: 40, "the title");
-        StayOnTheTitle(game);
+        var start = Launch(game);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
         game.Load(Scenes[0]);
@@ -92,6 +88,53 @@ internal static class GameProbe
             ("peak_mb", BenchWindow.PeakMegabytes),
             ("idle_bytes_per_frame", idleBytes),
         ];
+    }
+
+    /// <summary>
+    /// Start-up and memory with seven times as many scenes: the launch to the title, and then the places of the act,
+    /// from a copy of the content in which every scene has six more copies of itself under other names.
+    /// </summary>
+    public static List<(string, double)> MeasureScaledContent()
+    {
+        var folder = ScaledContent.Make(times: 7);
+        try
+        {
+            using var window = new BenchWindow();
+            using var game = TestGame.Sole(seed: 1, ContentLibrary.FromFolder(folder));
+            using var renderer = new PictureRenderer(window.Device);
+            (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
+            var area = new Letterbox(1280, 720).Area;
+            game.Stepped += () =>
+            {
+                renderer.DrawToWindow(area);
+                window.Present();
+            };
+
+            var start = Launch(game);
+            foreach (var scene in Scenes)
+            {
+                game.Load(scene);
+                game.Step(Settle);
+            }
+            return [("start_ms_7x", start), ("peak_mb_7x", BenchWindow.PeakMegabytes)];
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Boots the game and lets the splash and the intro lead to the title by themselves, where a player spends a few
+    /// seconds; gives the milliseconds from the launch to the first frame.
+    /// </summary>
+    private static double Launch(TestGame game)
+    {
+        game.Load("Boot");
+        var start = BenchWindow.SinceLaunch;
+        game.RunUntil(() => Ringmoor.Engine.Scenes.Active.Name == SceneLoader.TitleScene, within: 40, "the title");
+        StayOnTheTitle(game);
+        return start;
     }
 
     /// <summary>
@@ -148,16 +191,21 @@ internal static class GameProbe
         }
 
         private TimeSpan compiled;
+        private TimeSpan collected;
 
-        /// <summary>Lists a slow frame or load, with the part of it that the runtime spent compiling methods met for the first time.</summary>
+        /// <summary>
+        /// Lists a slow frame or load, with the parts of it that the runtime spent compiling methods met for the first time
+        /// and with the game's threads paused for the collector.
+        /// </summary>
         private void Report(string what, double ms)
         {
             var compiledNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var collectedNow = GC.GetTotalPauseDuration();
             if (ms > SlowMs)
                 Console.Error.WriteLine(
-                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
+                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
                 );
-            compiled = compiledNow;
+            (compiled, collected) = (compiledNow, collectedNow);
         }
 
         public void Loaded()

@@ -2,6 +2,7 @@ using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
@@ -49,6 +50,9 @@ internal sealed class BattlePilot
 
     /// <summary>The gimmick list's pages: own moves, pairs, trios, the manager's and the summons.</summary>
     private const int LastGimmickPage = 4;
+
+    /// <summary>How often the pilot has tried to close a pause menu, so that it tries its two ways in turn.</summary>
+    private int pausedFrames;
     private static readonly string[] StrayKeys =
     [
         InputReference.Submit,
@@ -259,6 +263,20 @@ internal sealed class BattlePilot
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
             (cancelRefused, picked) = (false, false);
+        // A stray click may land on the pause button. A player who opens the menu by chance backs out of whatever
+        // page or question it shows, and closes it; stray presses in it would find their way to the title, and the
+        // battle would never be decided.
+        if (PauseGame.Instance.OrNull() is { GamePaused: true })
+        {
+            if (Scenes.FindObject("QuitQuestion/Box/No") is { } no)
+                game.Click(no);
+            else if (++pausedFrames % 2 == 0)
+                game.Press(InputCode.Escape);
+            else
+                game.Press(InputReference.Cancel);
+            cooldown = 20;
+            return;
+        }
         var pin = PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } open ? open : null;
         // The pin panel fails at the first press off the bar, so a hand that hits a key in every frame never pins:
         // against wrestlers, who get up from every count that fails, neither side could ever win. Stray presses

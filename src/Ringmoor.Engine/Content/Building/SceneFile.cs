@@ -18,4 +18,24 @@ public static class SceneFile
             Misses.Record(Assets.Node(address).Error($"{stray.GetType().Name} belongs on one of the scene's objects"));
         return built;
     }
+
+    /// <summary>
+    /// The components of every object of a scene, inactive ones too, each with its members as content gives them, read
+    /// without building the scene; nothing after a miss.
+    /// </summary>
+    public static IEnumerable<(Type Type, ContentNode Members)> ComponentsOf(string name)
+    {
+        if (!Host.Setup.Content.SceneAddresses.TryGetValue(name, out var address))
+        {
+            Misses.Record("scene", name);
+            return [];
+        }
+
+        ObjectDefinition? scene = null;
+        Misses.Attempt(() => scene = ObjectDefinition.Of(Assets.Node(address)));
+        return scene is null ? [] : [.. ComponentsUnder(scene)];
+    }
+
+    private static IEnumerable<(Type, ContentNode)> ComponentsUnder(ObjectDefinition definition) =>
+        definition.Components.Values.Concat(definition.Children.Values.SelectMany(ComponentsUnder));
 }

@@ -40,11 +40,13 @@ public static class EasyPortalMap
             known = (content, new(portals));
     }
 
-    /// <summary>A door that is not loaded cannot ask for the active scene, so its origin is filled in here.</summary>
+    /// <summary>
+    /// The doors of a scene, read from its content without building it. A door that is not loaded cannot ask for the
+    /// active scene, so its origin is the scene read.
+    /// </summary>
     static IEnumerable<Portal> DoorsOf(string scene) =>
         SceneFile
-            .Build(scene)
-            ?.FindAllInChildren<IEasyPortal>(includeInactive: true)
-            .Select(door => door.AsPortal() with { OriginScene = scene })
-        ?? [];
+            .ComponentsOf(scene)
+            .Where(component => component.Type.IsAssignableTo(typeof(IEasyPortal)))
+            .Select(door => SceneLoadTrigger.PortalOf(door.Members, scene));
 }

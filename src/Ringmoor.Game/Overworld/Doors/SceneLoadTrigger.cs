@@ -31,6 +31,10 @@ public class SceneLoadTrigger : Behaviour, IEasyPortal
 
     public Portal AsPortal() => new(loadPosition, Scenes.Active.Name + sceneNamePathSuffix, sceneName);
 
+    /// <summary>The way out that a door's content describes, from the scene that holds it, read without building the door.</summary>
+    public static Portal PortalOf(ContentNode members, string scene) =>
+        new(members.Get(nameof(loadPosition), 0), scene, members.Get(nameof(sceneName), ""));
+
     public void SetStorySequenceIndex(int index) => CutSceneManager.SetCutsceneSequinceIndex(index);
 
     protected bool MayEnter(Collider other) =>
