@@ -43,7 +43,7 @@ internal sealed class BenchVerb : IVerb
                 GameProbe.Simulate().ForEach(Print);
                 return 0;
             case "content_scale":
-                GameProbe.MeasureScaledContent().ForEach(Print);
+                GameProbe.MeasureScaledContent(frames).ForEach(Print);
                 return 0;
             case { } other:
                 throw new UsageException($"There is no probe \"{other}\".");
