@@ -34,6 +34,9 @@ public abstract class Listeners<TListener>
 
     internal void Remove(TListener listener) => Current = (TListener?)Delegate.Remove(Current, listener);
 
+    /// <summary>Sends every listener away; a component that listens while enabled comes back when it is enabled again.</summary>
+    public void Clear() => Current = null;
+
     protected static TNotice Join<TNotice>(TNotice? notice, TListener listener)
         where TNotice : Listeners<TListener>, new()
     {

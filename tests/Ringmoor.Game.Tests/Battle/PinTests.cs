@@ -29,10 +29,7 @@ public sealed class PinTests : IDisposable
     [InlineData(false)]
     public void Three_presses_in_the_green_win_a_pin_and_a_miss_loses_it(bool inTheGreen)
     {
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
-        ring.AwaitCommand();
-        var panel = PinningHandler.Instance;
-        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var (panel, pin) = OpenOnFoe();
         game.RunUntil(() => panel.frame!.IsActive, within: 2);
         game.Run(seconds: 1.2f);
 
@@ -54,10 +51,7 @@ public sealed class PinTests : IDisposable
     [InlineData(1.6f, false)]
     public void The_arrow_counts_as_in_the_green_wherever_the_drawn_bar_is_under_it(float halfWidths, bool inRange)
     {
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
-        ring.AwaitCommand();
-        var panel = PinningHandler.Instance;
-        panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var (panel, _) = OpenOnFoe();
         game.RunUntil(() => panel.frame!.IsActive, within: 2);
         var half = panel._greenBar!.Get<Box>().Size.X / 2;
 
@@ -67,13 +61,24 @@ public sealed class PinTests : IDisposable
     }
 
     [Fact]
+    public void The_sweeping_arrow_keeps_clear_of_the_panel_title_and_its_key()
+    {
+        var (panel, _) = OpenOnFoe();
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        game.Run(seconds: 1.2f);
+        var title = panel.frame!.Child("Title").Get<Box>();
+
+        for (var frame = 0; frame < 240; frame++, game.Step())
+            Assert.False(
+                title.ScreenArea.Overlaps(panel._indicator!.Get<Box>().ScreenArea),
+                $"the arrow covers the title at {panel._indicator.LocalPosition}"
+            );
+    }
+
+    [Fact]
     public void In_the_pin_lesson_a_miss_is_explained_and_the_pin_can_still_be_won()
     {
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
-        ring.AwaitCommand();
-        ring.Battle.cinematicID = CombatCinematicID.Tutorial2Episode0;
-        var panel = PinningHandler.Instance;
-        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var (panel, pin) = OpenOnFoe(inTheLesson: true);
         var (explained, missed) = (0, false);
 
         for (var frame = 0; pin.IsRunning && frame < 3000; frame++)
@@ -109,11 +114,7 @@ public sealed class PinTests : IDisposable
     [Fact]
     public void The_count_waits_while_the_lesson_explains_a_miss()
     {
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
-        ring.AwaitCommand();
-        ring.Battle.cinematicID = CombatCinematicID.Tutorial2Episode0;
-        var panel = PinningHandler.Instance;
-        var pin = panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var (panel, pin) = OpenOnFoe(inTheLesson: true);
         ReadLines();
         game.RunUntil(() => panel.frame!.IsActive && !panel.IsArrowInRange, within: 4);
         game.Press(InputReference.Submit);
@@ -134,10 +135,7 @@ public sealed class PinTests : IDisposable
     [Fact]
     public void The_count_turns_heavier_at_six_and_at_three()
     {
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
-        ring.AwaitCommand();
-        var panel = PinningHandler.Instance;
-        panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe()));
+        var (panel, _) = OpenOnFoe();
         var faces = new Dictionary<string, string>();
         for (var frame = 0; !panel.timeOut && frame < 60 * 14; frame++)
         {
@@ -161,6 +159,17 @@ public sealed class PinTests : IDisposable
             ],
             Enumerable.Range(1, 10).Reverse().Select(n => faces[$"{n}"])
         );
+    }
+
+    /// <summary>Opens the panel on the foe of a fresh ring, in the pin lesson when asked.</summary>
+    (PinningHandler Panel, Routine Pin) OpenOnFoe(bool inTheLesson = false)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        if (inTheLesson)
+            ring.Battle.cinematicID = CombatCinematicID.Tutorial2Episode0;
+        var panel = PinningHandler.Instance;
+        return (panel, panel.StartRoutine(panel.StartUIOpeningAnimation(ring.Foe())));
     }
 
     /// <summary>Reads each line of the lesson that is open, as a player would.</summary>

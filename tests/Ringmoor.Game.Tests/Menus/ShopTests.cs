@@ -77,6 +77,33 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Short_of_money_the_detail_says_so_where_the_buy_button_was()
+    {
+        OpenBuying();
+        var detail = Scenes.FindObject("Shop/Window/Deal/Detail")!;
+        Assert.Equal((true, false), (detail.Child("Short").IsActive, detail.Child("Confirm").IsActive));
+
+        EconomyManager.SetCoins(Shop.CurrentItem!.price);
+        Shop.PageDown();
+        Shop.PageUp();
+        Assert.Equal((false, true), (detail.Child("Short").IsActive, detail.Child("Confirm").IsActive));
+    }
+
+    [Fact]
+    public void The_first_page_shows_the_stock_on_the_stall()
+    {
+        game.Press("Start");
+        game.Run(0.3f);
+        var stocked = Shop.stock.items.Select(code => PlayerItemInventory.S_GetItemInfo(code)?.Icon).ToList();
+        var shown = Shop
+            ._panelItems.Where(picture => picture.Owner.IsActive)
+            .Select(picture => picture.Sprite)
+            .ToList();
+        Assert.Equal(Math.Min(stocked.Count, Shop._panelItems.Count), shown.Count);
+        Assert.Subset(stocked.ToHashSet(), shown.ToHashSet());
+    }
+
+    [Fact]
     public void An_item_sold_once_is_stamped_sold_out_and_refused_from_then_on()
     {
         Scenes

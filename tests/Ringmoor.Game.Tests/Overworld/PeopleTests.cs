@@ -104,7 +104,7 @@ public sealed class PeopleTests : OverworldTest
     }
 
     [Fact]
-    public void ThePressThatClosesATalkDoesNotStartItAgain()
+    public void ThePressesThatHurryThroughATalkDoNotStartItAgainButALaterOneDoes()
     {
         var said = 0;
         var npc = Spawn($"{Npc}, Interactable: {{ interactableMessage: [ Once. ] }}", new(1.44f, 1.05f));
@@ -116,8 +116,18 @@ public sealed class PeopleTests : OverworldTest
         game.Run(0.3f);
         while (NewMessageBox.IsOpen)
             game.Press("Submit");
+        // A player hurrying through the lines presses on for a moment after the last one.
+        for (var extra = 0; extra < 3; extra++)
+        {
+            game.Press("Submit");
+            game.Run(0.1f);
+        }
+        game.Run(0.5f);
+        Assert.Equal((1, false), (said, NewMessageBox.IsOpen));
+
         game.Press("Submit");
-        Assert.Equal(1, said);
+        game.Run(0.3f);
+        Assert.Equal((2, true), (said, NewMessageBox.IsOpen));
     }
 
     [Fact]

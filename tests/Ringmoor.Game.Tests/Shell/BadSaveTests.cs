@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json.Linq;
 using Ringmoor.Game.Data;
 
@@ -107,6 +108,25 @@ public sealed class BadSaveTests : IDisposable
 
         road.Play();
         Assert.False(SaveSystem.HasKey("round"));
+    }
+
+    [Fact]
+    public void A_platform_that_keeps_giving_the_record_that_failed_does_not_hold_the_title_for_ever()
+    {
+        var record = new JObject
+        {
+            [QuorvanSaveData.SAVETIME_KEY] = "2024-03-05T17:02:11Z",
+            [Composition] = new JObject { ["a"] = 1 },
+        }.ToString();
+        SdkProvider.Use(
+            new FakePlatform { ReadAnswer = new(CloudSaveStatus.Ok, slotInfo: new(Encoding.UTF8.GetBytes(record))) }
+        );
+        road.ToTitle();
+        road.Play(arrival: SceneLoader.TitleScene);
+        Game.Run(2);
+
+        Assert.Equal(SceneLoader.TitleScene, road.Scene);
+        Assert.Equal(QuorvanSaveData.DamagedText, Told);
     }
 
     [Theory]

@@ -171,6 +171,36 @@ public sealed class MoveTableTests
             }
     }
 
+    /// <summary>
+    /// A foe's move leaves its status only on a roll under its odds less the victim's sturdiness, in hundredths: a roll
+    /// just under lands it for its turns, one just over does not.
+    /// </summary>
+    [Theory]
+    [InlineData("NeonCrow NeonMurderDrop", StatusAilmentType.Stunned, 70, 3)]
+    [InlineData("RowdyKilt HighflyigHighlander", StatusAilmentType.Fatigue, 64, 3)]
+    public void A_foe_moves_status_comes_at_its_odds_less_the_victims_sturdiness(
+        string foeAndMove,
+        StatusAilmentType status,
+        float odds,
+        int turns
+    )
+    {
+        var (name, move) = (foeAndMove.Split(' ')[0], foeAndMove.Split(' ')[1]);
+        foreach (var (past, lands) in new[] { (-0.01, true), (0.01, false) })
+        {
+            using var game = TestGame.Real();
+            var battle = Ringside.Open(game, $"Units/Enemies/{name}");
+            var (hero, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+            Dice.Source = new FixedRolls((odds - hero.UnitData.sturdiness.Value) / 100 + past);
+
+            using (Prompts.Force(false))
+            {
+                Ringside.PerformFoeMove(game, foe, move, hero);
+            }
+            Assert.Equal(lands, hero.GetStatus(status)?.turnsLeft == turns);
+        }
+    }
+
     /// <summary>The hero's moves on Skelvorn: each hit as a multiple of one plain hit of the same fighters.</summary>
     [Theory]
     [InlineData(SkillID.PepperNado, 1.5f)]

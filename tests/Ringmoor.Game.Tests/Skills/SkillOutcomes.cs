@@ -141,5 +141,13 @@ internal abstract record Outcome
         ["NeonCrow Showtime"] = [new GivesItself(Kind.MintCondition, 4), new GivesItself(Kind.Vibing, 4)],
         ["RowdyKilt BrawnyLad"] = [new GivesItself(Kind.MintCondition, 3)],
         ["RowdyKilt HighflyigHighlander"] = [new Hits(1.75f), new Gives(Kind.Fatigue, 3), new Rolls(0.1)],
+        ["RowdyKilt Attack"] = [new Hits(1)],
+        ["NeonCrow CrowSplash"] = [new Hits(0.75f)],
+        ["Helephant BasicAttack"] = [new Hits(1)],
+        ["TollRat BasicAttack"] = [new Hits(0.5f)],
+        ["Vuduzur BasicAttack"] = [new Hits(1)],
+        ["VuduzurRematch BasicAttack"] = [new Hits(1)],
+        ["VuduzurRematch PileBomber"] = [new Hits(2)],
+        ["VuduzurRematch VitaminB"] = [new GivesItself(Kind.VitaminB, 8)],
     };
 }

@@ -2,6 +2,7 @@ using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
@@ -49,6 +50,9 @@ internal sealed class BattlePilot
 
     /// <summary>The gimmick list's pages: own moves, pairs, trios, the manager's and the summons.</summary>
     private const int LastGimmickPage = 4;
+
+    /// <summary>How often the pilot has tried to close a pause menu, so that it tries its two ways in turn.</summary>
+    private int pausedFrames;
     private static readonly string[] StrayKeys =
     [
         InputReference.Submit,
@@ -259,6 +263,21 @@ internal sealed class BattlePilot
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
             (cancelRefused, picked) = (false, false);
+        // A stray click may land on the pause button. A player who opens the menu by chance backs out of whatever
+        // page or question it shows, and closes it; stray presses in it would find their way to the title, and the
+        // battle would never be decided.
+        if (PauseGame.Instance.OrNull() is { GamePaused: true })
+        {
+            // Each answer is given time to play out, as the menu keeps no keys while it turns a page.
+            if (Scenes.FindObject("QuitQuestion/Box/No") is { } no)
+                game.Click(no);
+            else if (++pausedFrames % 2 == 0)
+                game.Press(InputCode.Escape);
+            else
+                game.Press(InputReference.Cancel);
+            cooldown = 60;
+            return;
+        }
         var pin = PinningHandler.Instance.OrNull() is { frame.IsActive: true, timeOut: false } open ? open : null;
         // The pin panel fails at the first press off the bar, so a hand that hits a key in every frame never pins:
         // against wrestlers, who get up from every count that fails, neither side could ever win. Stray presses
@@ -268,7 +287,7 @@ internal sealed class BattlePilot
             // A storm clicks about the screen too, wherever a control may be.
             var storm = plan.StrayPressChance > 0.5f;
             if (storm && dice.NextSingle() < 0.25f)
-                game.Click(new Vector2(dice.Next(0, 1920), dice.Next(0, 1080)));
+                ClickAnywhereButPause(new Vector2(dice.Next(0, 1920), dice.Next(0, 1080)));
             else
                 Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: storm ? 0 : 1);
             return;
@@ -301,6 +320,16 @@ internal sealed class BattlePilot
             ChooseFromList(list);
         else if (menu.OrNull() is { Reading: true } && menu.actionButtonContent is { IsActive: true } && IsPlayersTurn)
             ChooseCommand(menu);
+    }
+
+    /// <summary>
+    /// A click of the storm, unless it falls on the pause button: the menu behind it leads out of the fight, and its
+    /// quit question can be left up with nothing reading the keys once presses come thick and fast.
+    /// </summary>
+    private void ClickAnywhereButPause(Vector2 spot)
+    {
+        if (Scenes.FindObject("PauseButton/Button")?.Find<Box>()?.ScreenArea.Contains(spot) != true)
+            game.Click(spot);
     }
 
     private static bool IsPlayersTurn =>

@@ -367,7 +367,13 @@ internal sealed class MenuSweep : ISweep
             Use("Counter/Open", "Start");
             game.Run(0.5f);
             Expect(shop.IsActive, "the shop did not open");
-            foreach (var (button, label) in new[] { ("Window/Menu/Buy", "buy"), ("Window/Menu/Sell", "sell") })
+            foreach (
+                var (button, label) in new[]
+                {
+                    ("Window/Menu/Buttons/Buy", "buy"),
+                    ("Window/Menu/Buttons/Sell", "sell"),
+                }
+            )
             {
                 if (Mouse)
                     game.Click(shop.Child(button));

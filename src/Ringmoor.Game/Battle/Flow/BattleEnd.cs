@@ -67,8 +67,8 @@ public static class BattleEnd
             && SaveSystem.GetInt("Core/Cinematics/TrainingGymCombatTutorial") == 1;
         if (isTrainingDone || battle.isManagerTutorial)
             return outcome.EndLesson();
-        if (StoryFight.Current?.BreaksOffTo is { } nextStoryIndex)
-            return outcome.BreakOff(nextStoryIndex, partyTaunts: false);
+        if (battle.cinematicID == CombatCinematicID.Episode15P1)
+            return outcome.BreakOff(nextStoryIndex: 39, partyTaunts: false);
         return SaveSystem.GetInt(SaveSystemConstants.storyProgressString) == 39
             ? outcome.BreakOff(nextStoryIndex: 40, partyTaunts: true)
             : null;

@@ -242,7 +242,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>
             member.RemoveAllStatuses();
             member.UnitSkills.ForEach(skill => skill.EnableSkill());
         }
-        OnTurnInitializing = null;
+        OnTurnInitializing?.Clear();
         PlayerParty.Instance.Save();
         isBossBattle = false;
         base.OnDestroy();

@@ -9,8 +9,6 @@ public sealed class EnemyHealthBar : Behaviour
     const float ShownSeconds = 0.75f;
     const float OutroSeconds = 1;
 
-    static Dictionary<BaseBattleUnitHolder, EnemyHealthBar> Up => field ??= [];
-
     public Image? healthBarImage;
     public Image? followUpImage;
     public Animator? barAnimator;
@@ -32,7 +30,7 @@ public sealed class EnemyHealthBar : Behaviour
         if (unit is not EnemyBattleUnitHolder || healthBefore == unit.CurrentHealth)
             return;
         var healing = unit.CurrentHealth > healthBefore;
-        if (Up.TryGetValue(unit, out var shown) && shown.Exists() && shown.held)
+        if (BarOf(unit) is { held: true } shown)
             shown.Retarget(healing);
         else
             Raise(unit, healing, held: false, from: healthBefore / unit.MaxHealth);
@@ -48,7 +46,7 @@ public sealed class EnemyHealthBar : Behaviour
     /// <summary>Lets a held bar fade, once its foe is no longer targeted.</summary>
     public static void Release(BaseBattleUnitHolder unit)
     {
-        if (Up.TryGetValue(unit, out var bar) && bar.Exists() && bar.held)
+        if (BarOf(unit) is { held: true } bar)
             bar.HideHealthBar();
     }
 
@@ -56,15 +54,18 @@ public sealed class EnemyHealthBar : Behaviour
     {
         if (BattleManager.Instance.OrNull()?.enemyHPBarPrefab is not { } template || !unit.Owner.IsActive)
             return;
-        if (Up.Remove(unit, out var last) && last.Exists())
+        foreach (var last in Scenes.FindAll<EnemyHealthBar>().Where(bar => bar.unitBBUH == unit))
             last.Owner.Destroy();
         var bar = template.Spawn(unit.Position, parent: unit.Owner).Get<EnemyHealthBar>();
         (bar.isHealing, bar.held) = (healing, held);
         bar.healthBarImage?.Fill = Math.Clamp(from, 0, 1);
         bar.followUpImage?.Fill = Math.Clamp(from, 0, 1);
-        Up[unit] = bar;
         bar.ShowHealthBar();
     }
+
+    /// <summary>The bar that a unit has up and not yet fading, if any.</summary>
+    static EnemyHealthBar? BarOf(BaseBattleUnitHolder unit) =>
+        Scenes.FindAll<EnemyHealthBar>().FirstOrDefault(bar => bar.unitBBUH == unit && !bar.leaving);
 
     protected override void OnEnable()
     {
@@ -101,12 +102,6 @@ public sealed class EnemyHealthBar : Behaviour
         shown += (targetFillAmount - shown) * Math.Clamp(Clock.DeltaTime * 10, 0, 1);
         healthBarImage?.Fill = shown;
         followUpImage?.Fill = shown;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (unitBBUH is { } unit && Up.GetValueOrDefault(unit) == this)
-            Up.Remove(unit);
     }
 
     public void ShowHealthBar()

@@ -8,14 +8,8 @@ public sealed class HiddenWhilePaused : Behaviour
 {
     protected override void OnWake()
     {
-        PauseGame.OnPauseMenuPaused += Hide;
-        PauseGame.OnPauseGameQuit += Show;
-    }
-
-    protected override void OnDestroy()
-    {
-        PauseGame.OnPauseMenuPaused -= Hide;
-        PauseGame.OnPauseGameQuit -= Show;
+        ListenForLife(ref PauseGame.OnPauseMenuPaused, Hide);
+        ListenForLife(ref PauseGame.OnPauseGameQuit, Show);
     }
 
     void Hide() => Find<Canvas>()?.Enabled = false;

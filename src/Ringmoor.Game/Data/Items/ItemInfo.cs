@@ -44,8 +44,14 @@ public record ItemInfo
     /// <summary>The address of the effect template shown on whoever it is used on.</summary>
     public string? consumableItemVFX { get; init; }
 
-    /// <summary>In the order in which they apply.</summary>
-    public IReadOnlyList<ItemEffect> Effects { get; init; } = [];
+    /// <summary>Every effect the item carries, switched on or off, in the order in which they apply.</summary>
+    public IReadOnlyList<ItemEffect> CarriedEffects { get; init; } = [];
+
+    /// <summary>The effects that are switched on: the ones that the item puts on, takes off and names.</summary>
+    public IReadOnlyList<ItemEffect> Effects => [.. CarriedEffects.Where(effect => effect.Enabled)];
+
+    /// <summary>The effect of a kind that the item carries, switched on or not.</summary>
+    public ItemEffect? Carried(ItemEffectType kind) => CarriedEffects.FirstOrDefault(effect => effect.Kind == kind);
 
     public Sprite? Icon => Assets.Request<Sprite>(IconAddress);
     public bool IsEquipment => this is EquipmentInfo;

@@ -24,6 +24,8 @@ public sealed class ItemTable : IContentCheck
         "wearers",
         "except",
         "karma",
+        // The kinds of effect that the item carries switched off, as `off: [ChangeStat]`.
+        "off",
     ];
 
     public static IReadOnlyDictionary<ItemCode, ItemInfo> All => field ??= ReadAll();
@@ -97,7 +99,10 @@ public sealed class ItemTable : IContentCheck
             isLegendary = traits.Get("legendary", false),
             consumableItemVFX = traits["vfx"]?.Text,
             recipe = recipe,
-            Effects = ItemEffects.Read(Rating(traits, tier).MergedWith(traits.Without([.. Traits]))),
+            CarriedEffects = ItemEffects.Read(
+                Rating(traits, tier).MergedWith(traits.Without([.. Traits])),
+                off: traits.Get<ItemEffectType[]>("off", [])
+            ),
         };
         return traits["slot"] is null ? item : AsEquipment(item, traits);
     }

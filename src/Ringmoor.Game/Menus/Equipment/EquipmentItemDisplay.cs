@@ -33,6 +33,7 @@ public sealed class EquipmentItemDisplay : Component
             InitializeSingle();
         comparison.BuildComparisonStats(
             unit,
+            unit.unitPersistentData.equipment.GetEquipmentInfo(selected.equipmentType),
             selected,
             unequip: Screen.selectedButton?.IsEquippedByCurrentUnit == true
         );

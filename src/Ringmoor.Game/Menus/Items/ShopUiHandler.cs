@@ -48,6 +48,12 @@ public sealed partial class ShopUiHandler : ListScreen
     public SceneObject? _categoryLeftButton;
     public SceneObject? _categoryRightButton;
     public SceneObject? _defaultSelectable;
+
+    /// <summary>The stall's shelf on the shop's first page, which shows the stock in a new order at every visit.</summary>
+    public List<Image> _panelItems = [];
+
+    /// <summary>Stands where the confirm button was while the purse cannot cover the total.</summary>
+    public SceneObject? shortNote;
     public bool DebugMode;
 
     public static Notice? onShopOpened;
@@ -126,6 +132,7 @@ public sealed partial class ShopUiHandler : ListScreen
     protected override void OnEnable()
     {
         StartRoutine(StopPlayerSoon());
+        FillShelf();
         _coinAmount?.Text = $"{CurrentMoney}";
         HideEquipPanels();
         if (IsPrizeCounter)
@@ -138,6 +145,24 @@ public sealed partial class ShopUiHandler : ListScreen
     protected override void OnDisable()
     {
         ClosingShop();
+    }
+
+    /// <summary>The stock without recipes, and the first recipe if there is one, each on its own shelf picture.</summary>
+    void FillShelf()
+    {
+        var stocked = stock.items.Select(PlayerItemInventory.S_GetItemInfo).OfType<ItemInfo>().ToList();
+        ItemInfo[] shown =
+        [
+            .. stocked.Where(item => item.recipe is null),
+            .. stocked.Where(item => item.recipe is not null).Take(1),
+        ];
+        Dice.Scenery.Shuffle(shown);
+        foreach (var (index, picture) in _panelItems.Index())
+        {
+            picture.Owner.SetActive(index < shown.Length);
+            if (index < shown.Length)
+                picture.Sprite = shown[index].Icon;
+        }
     }
 
     IEnumerable<Wait> StopPlayerSoon()
@@ -253,6 +278,12 @@ public sealed partial class ShopUiHandler : ListScreen
                 && !(IsBuying && (IsSingle(shown) || CurrentMoney < _currentItemCount * CurrentItemPrice))
         );
         _confirmButton?.SetActive(CanConfirmCurrentItem);
+        shortNote?.SetActive(
+            IsBuying
+                && CurrentItem is { } wanted
+                && !ShopRules.IsBoughtOut(wanted.itemCode)
+                && CurrentMoney < _currentItemCount * CurrentItemPrice
+        );
     }
 
     public void DecreaseItemCount()

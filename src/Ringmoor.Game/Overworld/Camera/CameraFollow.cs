@@ -148,7 +148,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
 
     /// <summary>
     /// The view stays over the scene's ground rather than showing the void around it, once that is laid. A figure on
-    /// the top row stands taller than the row, so the view also keeps the whole of what it follows.
+    /// the top row stands taller than the row, so the view also keeps the whole of whatever it follows.
     /// </summary>
     void KeepInsideTheMap()
     {
@@ -161,7 +161,8 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
                 return;
             ground = area;
         }
-        rig.Confines = target?.Find<SpriteRenderer>()?.Bounds is { } figure ? ground.Value.Union(figure) : ground;
+        rig.Confines =
+            Following && rig.Follow?.Find<SpriteRenderer>()?.Bounds is { } figure ? ground.Value.Union(figure) : ground;
     }
 
     void ApplyDamping() => virtualCamera?.Damping = damping * rigScalingFactor * cinematicCameraDampeningMultiplier;

@@ -7,6 +7,9 @@ namespace Ringmoor.Game.Overworld;
 public sealed class InteractableHandler : Behaviour
 {
     const float IconHeight = 0.6f;
+
+    /// <summary>Seconds after a talk in which Submit uses nothing, so that the presses that hurried through it do not start it over.</summary>
+    const float SettleSeconds = 0.6f;
     const int MostNamesKept = 349;
     const string TalkedToKey = "TalkingNPCs";
 
@@ -29,6 +32,7 @@ public sealed class InteractableHandler : Behaviour
     float _sqrDistanceToClosest = float.MaxValue;
     WrestlingPC? _wrestlingPC;
     UnitOverworldMovement? _unitOverworld;
+    float _talkEndedAt = float.MinValue;
 
     public Collider? Closest => _closestCollider;
 
@@ -189,12 +193,15 @@ public sealed class InteractableHandler : Behaviour
 
     protected override void OnUpdate()
     {
+        if (NewMessageBox.IsOpen)
+            _talkEndedAt = Clock.RealTime;
         if (_wrestlingPC != WrestlingPC.Instance || _unitOverworld is { Reading: false })
             return;
         if (_closestCollider is { } closest)
             _sqrDistanceToClosest = GetSqrDistanceBetweenPositions(Position, closest.ClosestPoint(Position));
         if (
             !PlayerInputController.IsCurrentlyMoveable
+            || Clock.RealTime - _talkEndedAt < SettleSeconds
             || SceneLoader.Instance.isLoadingScene
             || _closestCollider is null
             || !InputMapHandler.GetPlayer.Pressed(InputReference.Submit)

@@ -16,7 +16,7 @@ public sealed class QuorvanSaveData : ISaveData
         "The game could not be saved, and there is no earlier save to go back to.";
     public const string LoadFailedText = "Your saved game could not be read. It has been left as it is.";
     public const string DamagedText =
-        "Your saved game is damaged and could not be loaded. It has been set aside: Play starts a new game.";
+        "Your saved game could not be loaded and has been set aside. Play starts a new game.";
     public const string BackupUsedText =
         "Your latest save could not be read, so the game goes on from the one before it.";
     public const string DeleteFailedText = "Your saved game could not be erased.";

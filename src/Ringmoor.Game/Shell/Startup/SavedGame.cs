@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Ringmoor.Game.Shell;
 
 /// <summary>Steps that every road into a game shares, whether it starts afresh or from a save.</summary>
@@ -53,7 +55,12 @@ public static class SavedGame
             yield return Wait.For(Guarded(steps(), caught => fault = caught));
             if (fault is null)
                 yield break;
-            Journal.Error($"The saved game could not be brought back, so its record counts as damaged: {fault}");
+            Journal.Error(
+                $"The saved game could not be brought back, so its record counts as damaged: {fault.Message}"
+            );
+            // A value that does not fit is the record's fault; anything else may be the game's, and is reported as such.
+            if (fault is not JsonException)
+                Journal.Exception(fault);
             if (!SaveSystem.saveData.RejectLastRead())
                 break;
         }

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>
-/// What the battle itself asks of its fight: how the fallen get up, how the beaten go down, and how a won battle ends.
+/// What the battle itself asks of its fight: how the fallen get up, how the beaten go down, and whether hits may miss.
 /// Each answer here is the plain match's.
 /// </summary>
 public abstract partial class StoryFight
@@ -23,7 +23,4 @@ public abstract partial class StoryFight
 
     /// <summary>Whether a plain hit may miss; a gimmick's never does.</summary>
     public virtual bool HitsCanMiss => true;
-
-    /// <summary>The story index that a won battle breaks off to, without the victory screen, or null for the screen.</summary>
-    public virtual int? BreaksOffTo => null;
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
@@ -48,5 +49,29 @@ public sealed class FirstLessonTests : IDisposable
         ReadLineSaying("love tap");
         ring.AwaitEndOfAction();
         Assert.True(foe.CurrentHealth < before);
+    }
+
+    /// <summary>The prompt's own action names are no commands: a lesson that names one names a button of the menu.</summary>
+    [Fact]
+    public void The_training_lines_call_each_command_what_the_menu_calls_it()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var captions = ring.Menu.actionButtonsList.Select(button => button.Owner.Name).ToHashSet();
+        var lessons = CombatCinematicsHandler.Instance;
+        var lines = new[] { lessons._episode0Conversation1, lessons._episode0Conversation2 }
+            .SelectMany(set => set!.conversations)
+            .SelectMany(talk => talk.dialogues)
+            .Select(line => Regex.Replace(line.Message, "<[^>]*>", ""));
+        string[] actions = [InputReference.Strike, InputReference.Defend, InputReference.Grapple, InputReference.Items];
+
+        Assert.All(
+            lines,
+            line =>
+                Assert.All(
+                    actions.Where(action => Regex.IsMatch(line, $@"\b{action}\b")),
+                    action => Assert.Contains(action, captions)
+                )
+        );
     }
 }

@@ -56,6 +56,25 @@ public sealed class JunkyardStoryTests : IDisposable
     }
 
     [Fact]
+    public void At_the_first_look_around_the_three_stand_side_by_side_rather_than_on_one_another()
+    {
+        SaveSystem.SetBool(JunkyardAEntrance.SeenFlag, false);
+        StoryAt("part4");
+        game.Load("JunkyardDungeon_A");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+        var xs = new[] { "Player", "Story/Zodur", "Story/Zirovi" }
+            .Select(name => (Scenes.FindTagged(name) ?? Scenes.FindObject(name)!).Get<SpriteRenderer>())
+            .Select(look => look.Bounds!.Value)
+            .OrderBy(bounds => bounds.Center.X)
+            .ToList();
+        // Each one's middle stands clear of the next one's figure.
+        Assert.All(
+            xs.Zip(xs.Skip(1)),
+            pair => Assert.True(pair.First.Center.X + pair.First.Width / 2 <= pair.Second.Center.X)
+        );
+    }
+
+    [Fact]
     public void Only_the_player_at_the_heap_meets_scrap_jaw_and_a_lost_battle_brings_the_meeting_back()
     {
         StoryAt("part5");

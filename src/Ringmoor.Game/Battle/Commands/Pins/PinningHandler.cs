@@ -90,17 +90,13 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         return Math.Max(seconds, 0.05f);
     }
 
-    /// <summary>
-    /// Says a line of the pin lesson, holding the count until it has been read. The press that closes the line is
-    /// not also taken as a try at the pin.
-    /// </summary>
+    /// <summary>Says a line of the pin lesson, holding the count until it has been read.</summary>
     private IEnumerable<Wait> Explain(int conversation)
     {
         _isDialogueActive = true;
         try
         {
             yield return Wait.For(FightLessons.PinLesson(conversation));
-            yield return Wait.Frame;
         }
         finally
         {

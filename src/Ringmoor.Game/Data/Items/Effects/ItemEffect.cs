@@ -6,6 +6,12 @@ public sealed class ItemEffect(Wording summary, Action<BaseBattleUnitHolder, int
 {
     public ItemEffectType Kind { get; internal set; }
 
+    /// <summary>An item may carry an effect switched off: it is then neither put on, taken off nor listed.</summary>
+    public bool Enabled { get; internal set; } = true;
+
+    /// <summary>The effect as written, for the screens that work out what its numbers would do.</summary>
+    public ContentNode? Written { get; internal set; }
+
     /// <summary>A few words for the player, in the language of the moment.</summary>
     public string Summary => summary.ToString();
 

@@ -6,14 +6,21 @@ namespace Ringmoor.Game.Data;
 /// <summary>The catalogue of item effects: the family of each kind, what it changes and how it is worded.</summary>
 public static class ItemEffects
 {
-    /// <summary>Reads a map from kinds to their values.</summary>
-    public static List<ItemEffect> Read(ContentNode effects) =>
+    /// <summary>Reads a map from kinds to their values; the kinds listed as <paramref name="off"/> are carried switched off.</summary>
+    public static List<ItemEffect> Read(ContentNode effects, IReadOnlyCollection<ItemEffectType>? off = null)
+    {
+        List<ItemEffect> read =
         [
             .. from entry in effects.Entries
             let kind = entry.Value.Make(entry.Key).As<ItemEffectType>()
             orderby kind
-            select Make(kind, entry.Value).OfKind(kind),
+            select Make(kind, entry.Value).Carried(kind, entry.Value, enabled: off?.Contains(kind) != true),
         ];
+        foreach (var kind in off ?? [])
+            if (!read.Exists(effect => effect.Kind == kind))
+                throw effects.Error($"{kind} is switched off, but the item has no such effect");
+        return read;
+    }
 
     static ItemEffect Make(ItemEffectType kind, ContentNode value) =>
         kind switch
@@ -139,9 +146,9 @@ public static class ItemEffects
             _ => throw value.Error($"{kind} is no kind of item effect"),
         };
 
-    static ItemEffect OfKind(this ItemEffect effect, ItemEffectType kind)
+    static ItemEffect Carried(this ItemEffect effect, ItemEffectType kind, ContentNode written, bool enabled)
     {
-        effect.Kind = kind;
+        (effect.Kind, effect.Written, effect.Enabled) = (kind, written, enabled);
         return effect;
     }
 

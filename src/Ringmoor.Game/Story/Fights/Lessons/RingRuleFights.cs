@@ -97,9 +97,6 @@ public sealed class TagLessonFight : RuleFight
 [Fight(CombatCinematicID.Episode15P1)]
 public sealed class PrepareForCombatFight : StoryFight
 {
-    /// <summary>The brawl is broken off once won, and the story goes on from there.</summary>
-    public override int? BreaksOffTo => 39;
-
     public override bool Trigger(CinematicCombatPhase phase) =>
         phase == CinematicCombatPhase.OnTurnStart && TurnsDone == 0 && TakeOver(ActivatePrepareForCombat());
 

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>
-/// The end of the cage match, after the shepherd is pulled off the wire: his manager drags every climber back down and
+/// The end of the cage match: the shepherd is pulled off the wire, his manager drags every climber back down and
 /// patches him up, the shepherd chokeslams the Vuduzur and lifts the hero with his mind, and a gate from below swallows
 /// everyone. The fight is won for the story, without the victory screen, and the player is taken back to where it began.
 /// Each beat follows the line of the one before; the battle stays held throughout.
