@@ -9,7 +9,11 @@ public sealed class HideSpriteOnEventTriggered : HudPiece
     Renderer _spriteRenderer = null!;
     Tween? _fadeAnim;
 
-    protected override void OnWake() => _spriteRenderer = Get<Renderer>();
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _spriteRenderer = Get<Renderer>();
+    }
 
     protected override void React(HudMoment moment)
     {

@@ -26,18 +26,20 @@ public enum HudMoment
 /// <summary>Gathers the notices of the systems that take the screen into one stream of moments for the HUD.</summary>
 public static class HudMoments
 {
-    static Action<HudMoment>? listeners;
+    static Notice<HudMoment>? told;
     static bool wired;
 
-    public static void Listen(Action<HudMoment> listener)
+    /// <summary>The moments as they come; the systems' notices are gathered the first time anyone asks for it.</summary>
+    public static ref Notice<HudMoment>? Told
     {
-        Wire();
-        listeners += listener;
+        get
+        {
+            Wire();
+            return ref told;
+        }
     }
 
-    public static void Forget(Action<HudMoment> listener) => listeners -= listener;
-
-    static void Raise(HudMoment moment) => Journal.Raise(listeners, moment);
+    static void Raise(HudMoment moment) => Journal.Raise(told, moment);
 
     static void Wire()
     {
@@ -72,9 +74,8 @@ public static class HudMoments
 /// <summary>A HUD piece that listens to the moments while it is enabled.</summary>
 public abstract class HudPiece : Behaviour
 {
-    protected override void OnEnable() => HudMoments.Listen(React);
-
-    protected override void OnDisable() => HudMoments.Forget(React);
+    /// <summary>Overrides call the base.</summary>
+    protected override void OnWake() => Listen(ref HudMoments.Told, React);
 
     protected abstract void React(HudMoment moment);
 
@@ -116,7 +117,11 @@ public sealed class HideCanvasOnEventsTriggered : HudPiece
     CanvasGroup _canvasGroup = null!;
     Routine? _fadeAnim;
 
-    protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _canvasGroup = Get<CanvasGroup>();
+    }
 
     protected override void React(HudMoment moment)
     {
@@ -151,7 +156,11 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
     CanvasGroup _canvasGroup = null!;
     Routine? _fadeAnim;
 
-    protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _canvasGroup = Get<CanvasGroup>();
+    }
 
     protected override void React(HudMoment moment)
     {
@@ -190,7 +199,11 @@ public sealed class HideShowOnPauseMenuChange : HudPiece
     CanvasGroup _canvasGroup = null!;
     Tween? _fadeAnim;
 
-    protected override void OnWake() => _canvasGroup = Get<CanvasGroup>();
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _canvasGroup = Get<CanvasGroup>();
+    }
 
     protected override void React(HudMoment moment)
     {
@@ -232,9 +245,7 @@ public sealed class ShowMinimapIconOnlyIf : Behaviour
     public string _episodePart = "";
     public QuestID _questID = QuestID.Null;
 
-    protected override void OnWake() => HudMoments.Listen(React);
-
-    protected override void OnDestroy() => HudMoments.Forget(React);
+    protected override void OnWake() => ListenForLife(ref HudMoments.Told, React);
 
     protected override void OnStart() => EvaluateAndUpdateIconState();
 
