@@ -42,4 +42,40 @@ public sealed class PlacedSoundTests : IDisposable
         game.Run(0.2f);
         Assert.False(splash.Enabled);
     }
+
+    [Fact]
+    public void The_alley_rat_patters_while_it_scurries_and_hushes_when_it_stands()
+    {
+        game.Load("Boxwood_A");
+        var rat = Scenes.Find<SfxPlayOnMovement>()!;
+        var patter = rat.Get<AudioSource>();
+        game.Run(0.5f);
+        rat.Get<NPCBehavior>().Enabled = false;
+        game.Step();
+        Assert.False(patter.IsPlaying, "a rat standing still is silent");
+
+        rat.Position += new Vector2(0.05f, 0);
+        game.Step();
+        Assert.True(patter.IsPlaying, "a rat moving at several units a second patters");
+
+        game.Step();
+        Assert.False(patter.IsPlaying, "the patter stops on the first still frame");
+    }
+
+    [Fact]
+    public void Granny_cackles_the_first_time_she_tells_her_story_only()
+    {
+        game.Load("Boxwood_A");
+        game.Run(0.5f);
+        var granny = Scenes.Find<PlayRandomSfxOnEvent>()!.Owner;
+        var voice = granny.Get<AudioSource>();
+        var talk = granny.Get<Interactable>();
+
+        talk.onInteractDone.Invoke();
+        Assert.Single(voice.Sounding);
+
+        game.Run(2f);
+        talk.onInteractDone.Invoke();
+        Assert.Empty(voice.Sounding);
+    }
 }
