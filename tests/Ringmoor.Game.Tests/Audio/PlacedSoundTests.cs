@@ -78,4 +78,18 @@ public sealed class PlacedSoundTests : IDisposable
         talk.onInteractDone.Invoke();
         Assert.Empty(voice.Sounding);
     }
+
+    [Fact]
+    public void The_junkyard_campfire_crackles_as_it_spits_embers()
+    {
+        game.Load("JunkyardDungeon_A");
+        var embers = Scenes.Find<ParticleEmitPlaySfx>()!.Get<AudioSource>();
+        var crackles = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Step();
+            crackles += embers.Sounding.Count(sound => sound.Clip.Name.Contains("flameBurst"));
+        }
+        Assert.True(crackles > 0, "the embers crackle");
+    }
 }
