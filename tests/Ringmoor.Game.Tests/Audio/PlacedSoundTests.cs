@@ -92,4 +92,32 @@ public sealed class PlacedSoundTests : IDisposable
         }
         Assert.True(crackles > 0, "the embers crackle");
     }
+
+    [Fact]
+    public void In_the_gym_the_heavy_bags_thud_and_neon_grunts_when_he_is_hurt()
+    {
+        game.Load("Boxwood_D_InsideGym");
+        var bag = Scenes.Find<OverworldAnimationSFX>()!.Get<AudioSource>();
+        var neon = Scenes.Find<SimpleAnimatorSfxPlay>(includeInactive: true)!;
+        neon.Owner.SetActive(true);
+        var voice = neon.Get<AudioSource>();
+        int thuds = 0,
+            grunts = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Step();
+            thuds += bag.Sounding.Count(sound => sound.Clip.Name.Contains("heavySmack"));
+            grunts += voice.Sounding.Count();
+        }
+        Assert.True(thuds > 0, "the bag thuds as it swings");
+        Assert.Equal(0, grunts);
+
+        neon.Get<SimpleAnimator>().Play("Hurt");
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            grunts += voice.Sounding.Count(sound => sound.Clip.Name.Contains("angryGrunt"));
+        }
+        Assert.True(grunts > 0, "a hurt Neon grunts");
+    }
 }
