@@ -94,6 +94,28 @@ public sealed class PlacedSoundTests : IDisposable
     }
 
     [Fact]
+    public void The_crane_yard_campfire_snaps_once_for_each_spray_of_sparks()
+    {
+        game.Load("JunkyardDungeon_B");
+        var sparks = Scenes.Find<ParticleSystemSFX>()!;
+        var particles = sparks.Get<ParticleSystem>();
+        var snap = sparks.Get<AudioSource>();
+        int sprays = 0,
+            snaps = 0;
+        bool wasSparking = false,
+            wasSnapping = false;
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            game.Step();
+            sprays += particles.Count > 0 && !wasSparking ? 1 : 0;
+            snaps += snap.IsPlaying && !wasSnapping ? 1 : 0;
+            (wasSparking, wasSnapping) = (particles.Count > 0, snap.IsPlaying);
+        }
+        Assert.True(sprays >= 2, "the fire sprays sparks now and then");
+        Assert.Equal(sprays, snaps);
+    }
+
+    [Fact]
     public void In_the_gym_the_heavy_bags_thud_and_neon_grunts_when_he_is_hurt()
     {
         game.Load("Boxwood_D_InsideGym");
