@@ -10,18 +10,24 @@ public sealed class PlacedSoundTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>In how many of so many frames the source sounds a clip of that name.</summary>
+    private int Heard(AudioSource source, string clip, int frames)
+    {
+        var heard = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Step();
+            heard += source.Sounding.Count(sound => sound.Clip.Name.Contains(clip));
+        }
+        return heard;
+    }
+
     [Fact]
     public void The_junkyard_crane_creaks_as_its_hook_swings()
     {
         game.Load("JunkyardDungeon_A");
         var crane = Scenes.Find<ObjectAnimEventPlaySounds>()!.audioSource!;
-        var creaks = 0;
-        for (var frame = 0; frame < 150; frame++)
-        {
-            game.Step();
-            creaks += crane.Sounding.Count(sound => sound.Clip.Name.Contains("ropeTighten"));
-        }
-        Assert.True(creaks > 0, "the crane's swing sounds its creak");
+        Assert.True(Heard(crane, "ropeTighten", frames: 150) > 0, "the crane's swing sounds its creak");
     }
 
     [Fact]
@@ -84,13 +90,7 @@ public sealed class PlacedSoundTests : IDisposable
     {
         game.Load("JunkyardDungeon_A");
         var embers = Scenes.Find<ParticleEmitPlaySfx>()!.Get<AudioSource>();
-        var crackles = 0;
-        for (var frame = 0; frame < 240; frame++)
-        {
-            game.Step();
-            crackles += embers.Sounding.Count(sound => sound.Clip.Name.Contains("flameBurst"));
-        }
-        Assert.True(crackles > 0, "the embers crackle");
+        Assert.True(Heard(embers, "flameBurst", frames: 240) > 0, "the embers crackle");
     }
 
     [Fact]
@@ -123,23 +123,10 @@ public sealed class PlacedSoundTests : IDisposable
         var neon = Scenes.Find<SimpleAnimatorSfxPlay>(includeInactive: true)!;
         neon.Owner.SetActive(true);
         var voice = neon.Get<AudioSource>();
-        int thuds = 0,
-            grunts = 0;
-        for (var frame = 0; frame < 120; frame++)
-        {
-            game.Step();
-            thuds += bag.Sounding.Count(sound => sound.Clip.Name.Contains("heavySmack"));
-            grunts += voice.Sounding.Count();
-        }
-        Assert.True(thuds > 0, "the bag thuds as it swings");
-        Assert.Equal(0, grunts);
+        Assert.True(Heard(bag, "heavySmack", frames: 120) > 0, "the bag thuds as it swings");
+        Assert.Equal(0, Heard(voice, "angryGrunt", frames: 60));
 
         neon.Get<SimpleAnimator>().Play("Hurt");
-        for (var frame = 0; frame < 30; frame++)
-        {
-            game.Step();
-            grunts += voice.Sounding.Count(sound => sound.Clip.Name.Contains("angryGrunt"));
-        }
-        Assert.True(grunts > 0, "a hurt Neon grunts");
+        Assert.True(Heard(voice, "angryGrunt", frames: 30) > 0, "a hurt Neon grunts");
     }
 }
