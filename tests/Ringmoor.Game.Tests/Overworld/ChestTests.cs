@@ -153,7 +153,8 @@ public sealed class ChestTableTests
     [Fact]
     public void TheTableMadeASceneAFrameHoldsEveryTrackedChestThatTheBuiltScenesHold()
     {
-        using var game = TestGame.Real();
+        // A room of its own makes a library of its own, whose table no earlier game of the process has made.
+        using var game = TestGame.Real(files: new() { ["Scenes/Test/BareRoom.yaml"] = "objects: {}" });
         Routine.StartDetached(ChestProgression.MakeGradually());
         game.Step();
         Assert.False(ChestProgression.IsMade);
