@@ -185,4 +185,45 @@ public sealed class ScreenRuleTests : IDisposable
         game.Run(0.5f);
         Assert.False(page.IsActive);
     }
+
+    [Fact]
+    public void Tracking_a_quest_pops_up_its_name_over_the_list_and_the_word_fades_again()
+    {
+        PlayerParty.Instance.ResetParty();
+        if (QuestsDataHandler.quests is null)
+            QuestsDataHandler.Load();
+        QuestsDataHandler.quests!.Add(
+            new()
+            {
+                stableIdAssigned = [PlayerParty.Instance.stableId],
+                id = QuestID.FacepaintAndHandshakes,
+                name = "Follow me",
+                objectives =
+                [
+                    new QuestObjectiveData { description = "Step 1" },
+                    new QuestObjectiveData { description = "Step 2" },
+                ],
+                currentObjectiveIndex = 0,
+            }
+        );
+        game.Load("Menus");
+        game.Run(1.2f);
+        PauseGame.Instance.DoPauseGame();
+        game.Run(1);
+        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        var page = Scenes.FindObject("Pause/Menu/QuestsPage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Run(0.5f);
+        var notice = page.Get<QuestMenuController>()._questTrackNotification!;
+        Assert.False(notice.Owner.IsActive);
+
+        game.Tap("Submit");
+        game.Tap("Quest");
+        game.Run(0.5f);
+        Assert.True(notice.Owner.IsActive);
+        Assert.Equal("Follow me", notice._text.Text);
+        Assert.Equal(1, notice._canvasGroup!.Alpha, 2);
+        game.Run(2.5f);
+        Assert.Equal(0, notice._canvasGroup.Alpha, 2);
+    }
 }
