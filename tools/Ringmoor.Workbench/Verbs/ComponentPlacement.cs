@@ -56,11 +56,11 @@ internal static partial class ComponentPlacement
     static string? Reason(ContentNode row) =>
         row.IsScalar
             ? RowShape().Match(row.Text) is { Success: true } match
-                ? match.Groups[1].Value
+                ? match.Groups["kind"].Value
                 : null
             : null;
 
-    [GeneratedRegex(@"^(act [1-7]|editor-only|test-only)(?:[,:]\s*\S.*)?$")]
+    [GeneratedRegex(@"^(?:(?<kind>act [1-7])(?:,\s*\S.*)?|(?<kind>editor-only|test-only):\s*\S.*)$")]
     private static partial Regex RowShape();
 
     /// <summary>Every component class of the game that content could place.</summary>
