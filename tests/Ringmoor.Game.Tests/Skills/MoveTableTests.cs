@@ -30,6 +30,9 @@ public sealed class MoveTableTests
         var user = battle.playableUnits.GetPartyMember(userId)!;
         var targets = Rehearsal.Aim(skill, user, battle);
         Rehearsal.Wound(0.3f);
+        // The party is hurt so that a heal shows; the foes stand whole, with room for the heaviest moves' hits.
+        foreach (var foe in battle.enemyUnits.activeEnemies)
+            foe.CurrentHealthPercentage = 1;
         var hit = expected.OfType<Outcome.Hits>().SingleOrDefault();
         var oneHit = targets.ToDictionary(
             target => target,
@@ -41,12 +44,16 @@ public sealed class MoveTableTests
                         user,
                         target,
                         hit.Type,
-                        amount: hit.OfTalent ? user.UnitData.dedavo.Value
+                        amount: (
+                            hit.OfTalent ? user.UnitData.dedavo.Value
                             : hit.OfTeam
                                 ? skill.tagTeamPartners.Sum(partner =>
                                     battle.playableUnits.GetPartyMember(partner)!.BaseDamage
                                 )
-                            : null
+                            : user.BaseDamage
+                        )
+                            * hit.Times
+                            / hit.Blows
                     )
         );
         foreach (var needs in expected.OfType<Outcome.Needs>())
@@ -69,7 +76,7 @@ public sealed class MoveTableTests
             switch (outcome)
             {
                 case Outcome.Hits when !target.IsPlayerUnit:
-                    Assert.Equal(hit!.Times * oneHit[target], before[target] - target.CurrentHealth, tolerance: 1.5f);
+                    Assert.Equal(hit!.Blows * oneHit[target], before[target] - target.CurrentHealth, tolerance: 1.5f);
                     break;
                 case Outcome.Heals heals when target.IsPlayerUnit:
                     var healer = heals.Of is { } of ? battle.playableUnits.GetPartyMember(of)! : user;

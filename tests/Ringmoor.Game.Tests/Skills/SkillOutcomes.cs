@@ -11,12 +11,14 @@ internal abstract record Outcome
     /// <summary>
     /// Every foe among the targets lost so many plain hits of the user, of this element; a hit of its talent instead of
     /// its damage when <paramref name="OfTalent"/> is set, of the team's damage together when <paramref name="OfTeam"/> is.
+    /// A move that lands them in <paramref name="Blows"/> equal blows is measured blow by blow, as each is rounded alone.
     /// </summary>
     public sealed record Hits(
         float Times,
         DamageType Type = DamageType.None,
         bool OfTalent = false,
-        bool OfTeam = false
+        bool OfTeam = false,
+        int Blows = 1
     ) : Outcome;
 
     /// <summary>Every ally among the targets got back so many times the user's damage, or that of another member.</summary>
@@ -92,6 +94,8 @@ internal abstract record Outcome
         [SkillID.QuelvinDrasskDDT] = [new Hits(5)],
         [SkillID.RunningPowerslam] = [new Out()],
         [SkillID.DoomsdayDevice] = [new Hits(5)],
+        [SkillID.DropKickArmageddon] = [new Hits(15, Blows: 3)],
+        [SkillID.FierroPariente] = [new Hits(3)],
         [SkillID.CallThemOut] = [new Gives(Kind.GetExtraDamage, 3)],
         [SkillID.PowerHeckle] = [new Gives(Kind.Weakened, 4)],
         [SkillID.SnakeInTheGrass] = [new Gives(Kind.Invisible, 3)],
