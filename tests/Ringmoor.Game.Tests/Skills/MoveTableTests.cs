@@ -96,6 +96,9 @@ public sealed class MoveTableTests
                 case Outcome.GivesItself gives:
                     Assert.Equal(gives.Turns, user.GetStatus(gives.Status)?.turnsLeft);
                     break;
+                case Outcome.Marks marks:
+                    Assert.True(target.GetStatus(marks.Status) is { lastsIndefinitely: true });
+                    break;
                 case Outcome.Takes takes:
                     Assert.False(target.HasStatus(takes.Status));
                     break;
@@ -118,7 +121,10 @@ public sealed class MoveTableTests
             }
     }
 
-    /// <summary>A ring move needs its ring: a foe down for the pin or beaten for the push, a partner on the apron, a climber on the wall.</summary>
+    /// <summary>
+    /// A ring move needs its ring: a foe down for the pin or beaten for the push, a partner on the apron, a climber on the
+    /// wall; a move that takes statuses away needs targets that hold them.
+    /// </summary>
     private static void SetTheRing(
         Outcome.Needs needs,
         BaseBattleUnitHolder user,
@@ -132,8 +138,16 @@ public sealed class MoveTableTests
                 StatusAilmentType.Fallen => CommonStatus.WaitingForPin(unit),
                 StatusAilmentType.WaitingForPush => CommonStatus.WaitingForPush(unit),
                 StatusAilmentType.WaitingForTag => CommonStatus.WaitingForTag(unit),
-                _ => CommonStatus.CageClimbing(unit),
+                StatusAilmentType.CageClimbing => CommonStatus.CageClimbing(unit),
+                _ => null,
             };
+            // Any other status is a boon or an ailment that the move is to take away: it holds it for a few turns.
+            if (status is null)
+            {
+                unit.AddStatus(needs.Status, user, duration: 3);
+                Assert.True(unit.HasStatus(needs.Status), $"{unit} could not be given {needs.Status}");
+                continue;
+            }
             var lasts = needs.Status != StatusAilmentType.CageClimbing;
             unit.AddStatus(status, user, duration: lasts ? 99 : 3, shouldLastIndefinitely: lasts);
             if (needs.Status == StatusAilmentType.Fallen)

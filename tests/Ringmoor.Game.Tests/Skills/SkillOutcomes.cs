@@ -54,6 +54,9 @@ internal abstract record Outcome
     /// <summary>Every target holds this status for so many turns.</summary>
     public sealed record Gives(Kind Status, int Turns) : Outcome;
 
+    /// <summary>Every target holds this status until something takes it away.</summary>
+    public sealed record Marks(Kind Status) : Outcome;
+
     /// <summary>The one who made the move holds this status for so many turns.</summary>
     public sealed record GivesItself(Kind Status, int Turns) : Outcome;
 
@@ -97,6 +100,21 @@ internal abstract record Outcome
         [SkillID.DropKickArmageddon] = [new Hits(15, Blows: 3)],
         [SkillID.FierroPariente] = [new Hits(3)],
         [SkillID.CallThemOut] = [new Gives(Kind.GetExtraDamage, 3)],
+        [SkillID.BitterRivals] = [new Marks(Kind.BitterRival)],
+        [SkillID.SulvethWellness] =
+        [
+            new Needs(Kind.Weakened),
+            new Needs(Kind.Stunned),
+            new Takes(Kind.Weakened),
+            new Takes(Kind.Stunned),
+        ],
+        [SkillID.Dismissed] =
+        [
+            new Needs(Kind.Vibing),
+            new Needs(Kind.MintCondition),
+            new Takes(Kind.Vibing),
+            new Takes(Kind.MintCondition),
+        ],
         [SkillID.PowerHeckle] = [new Gives(Kind.Weakened, 4)],
         [SkillID.SnakeInTheGrass] = [new Gives(Kind.Invisible, 3)],
         [SkillID.SulvethMeditation] = [new Heals(3)],
