@@ -58,6 +58,10 @@ public sealed class MoveTableTests
         );
         foreach (var needs in expected.OfType<Outcome.Needs>())
             SetTheRing(needs, user, targets);
+        // A trade of health for action points needs room for the points.
+        if (expected.Any(outcome => outcome is Outcome.Sacrifices))
+            foreach (var target in targets)
+                target.CurrentActionPoints = 0;
         var before = targets.ToDictionary(target => target, target => target.CurrentHealth);
         // A teacher in the party makes every heal go further.
         var teacher = 1 + Math.Max(0, Passives.Unit("Supportive Teacher"));
@@ -95,6 +99,14 @@ public sealed class MoveTableTests
                     break;
                 case Outcome.GivesItself gives:
                     Assert.Equal(gives.Turns, user.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+                case Outcome.ActsNext:
+                    Assert.Same(target, battle._battleOrder.Peek());
+                    break;
+                case Outcome.Sacrifices:
+                    var traded = MathF.Round(before[target] * 0.5f, MidpointRounding.ToEven);
+                    Assert.Equal(before[target] - traded, target.CurrentHealth, tolerance: 0.01f);
+                    Assert.Equal(Math.Min(Math.Max(1, traded), target.MaxActionPoints), target.CurrentActionPoints);
                     break;
                 case Outcome.Marks marks:
                     Assert.True(target.GetStatus(marks.Status) is { lastsIndefinitely: true });

@@ -54,6 +54,12 @@ internal abstract record Outcome
     /// <summary>Every target holds this status for so many turns.</summary>
     public sealed record Gives(Kind Status, int Turns) : Outcome;
 
+    /// <summary>Every target takes the next turn, ahead of every unit that was waiting.</summary>
+    public sealed record ActsNext : Outcome;
+
+    /// <summary>Every target gave up half its health, rounded half to even, for as many action points, at least one.</summary>
+    public sealed record Sacrifices : Outcome;
+
     /// <summary>Every target holds this status until something takes it away.</summary>
     public sealed record Marks(Kind Status) : Outcome;
 
@@ -90,6 +96,8 @@ internal abstract record Outcome
         [SkillID.PepRally] = [new Gives(Kind.Vibing, 4)],
         [SkillID.Set] = [new Gives(Kind.DoubleDamageTaken, 5)],
         [SkillID.Campfire] = [new Gives(Kind.SplashAttack, 5)],
+        [SkillID.Bump] = [new ActsNext()],
+        [SkillID.DarkSacrifice] = [new Sacrifices()],
         [SkillID.Spike] = [new Hits(4)],
         [SkillID.ScoopSlam] = [new Hits(3)],
         [SkillID.RestHold] = [new Heals(3)],
