@@ -6,12 +6,16 @@ namespace Ringmoor.Game.Tests;
 
 public sealed class ShopDoorTests : OverworldTest
 {
-    [Fact]
-    public void TheSupplyShopsDoorOpensTheShopOfTheStallBesideIt()
+    /// <summary>The leader walks up to the door that is drawn, a little to one side of it, until the wall stops them.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-0.2f)]
+    [InlineData(0.2f)]
+    public void TheSupplyShopsDoorOpensTheShopOfTheStallBesideIt(float aside)
     {
         Enter("Boxwood_A", settle: 2);
-        LeaderUnit.Position = Named("ShopDoor").Position + new Vector2(0, -0.05f);
-        Leader.FacingDirection = AbsoluteDirectionEnum.North;
+        LeaderUnit.Position = Named("Shop").Child("Door0").Position + new Vector2(aside, -0.3f);
+        game.Hold("Up", 0.8f);
         game.Step(3);
         game.Press("Submit");
         game.Run(0.5f);

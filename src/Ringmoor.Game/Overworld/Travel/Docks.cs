@@ -130,8 +130,10 @@ public sealed class ContinentDetectionTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "Player")
-            ContinentDetectionTriggered = this;
+        if (other.Owner.Tag != "Player")
+            return;
+        ContinentDetectionTriggered = this;
+        StoryObjectivesGenerator.Instance?.TryGenerateObjectiveIcon();
     }
 }
 
