@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ringmoor.Desktop;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
