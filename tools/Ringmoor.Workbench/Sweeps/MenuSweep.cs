@@ -43,8 +43,6 @@ internal sealed class MenuSweep : ISweep
             game.Run(1.2f);
             // What the owned state unlocks is announced for a few seconds; the pages are looked at once it has been.
             game.RunUntil(() => Scenes.FindAll<AchievementUnlockedUI>().Count == 0, within: 30);
-            // The pause button comes back a moment after pausing is allowed; a player presses it once it shows.
-            game.RunUntil(() => Scenes.FindObject("Pause/PauseButton")?.Find<CanvasGroup>()?.Alpha >= 1, within: 5);
 
             Use("Pause/PauseButton/Button", "Pause");
             game.Run(1);
