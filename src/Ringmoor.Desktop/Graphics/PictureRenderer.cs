@@ -37,6 +37,12 @@ public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisp
         return pixmap;
     }
 
+    public void Prepare()
+    {
+        picture.Compose(withInterface: true);
+        UploadNewSprites();
+    }
+
     public void Dispose()
     {
         foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. scratch])

@@ -6,4 +6,7 @@ public interface IDisplayHost
     (int Width, int Height) MonitorSize { get; }
 
     Pixmap Capture(int width, int height, bool withInterface);
+
+    /// <summary>Puts on the card the pictures that the open scenes show now, so that the frame that first draws them does not wait for them.</summary>
+    void Prepare() { }
 }

@@ -29,8 +29,9 @@ public static class SceneArt
     }
 
     /// <summary>
-    /// Paints everything that the camera shows of the open scenes, and waits until it is all done: the last step of a
-    /// load, so that the time counts towards the load, which the player sees behind a fade, and not towards a frame.
+    /// Paints everything that the camera shows of the open scenes, waits until it is all done and puts it on the card:
+    /// the last step of a load, so that the time counts towards the load, which the player sees behind a fade, and not
+    /// towards a frame.
     /// </summary>
     internal static void PaintInView()
     {
@@ -50,5 +51,6 @@ public static class SceneArt
         }
         foreach (var sprite in shown)
             _ = sprite.Pixels;
+        Display.Host.Prepare();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Ringmoor.Workbench;
 
@@ -24,6 +25,10 @@ internal sealed class BenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
+        if (IsGameUnoptimized)
+            throw new UsageException(
+                "The bench measures the game as players get it, built for release: CONFIGURATION=Release ./workbench bench"
+            );
         var frames = arguments.Option("frames", 600);
         GameProbe.SlowMs = arguments.Option("slow", double.PositiveInfinity);
         switch (arguments.Option("probe"))
@@ -38,7 +43,7 @@ internal sealed class BenchVerb : IVerb
                 GameProbe.Simulate().ForEach(Print);
                 return 0;
             case "content_scale":
-                GameProbe.MeasureScaledContent().ForEach(Print);
+                GameProbe.MeasureScaledContent(frames).ForEach(Print);
                 return 0;
             case { } other:
                 throw new UsageException($"There is no probe \"{other}\".");
@@ -52,6 +57,11 @@ internal sealed class BenchVerb : IVerb
         lines.ToList().ForEach(Print);
         return 0;
     }
+
+    /// <summary>A debug build runs the game's code unoptimized and without its ready machine code, at a fraction of its speed.</summary>
+    private static bool IsGameUnoptimized =>
+        typeof(Ringmoor.Game.Foundation.EasyPortalMap).Assembly.GetCustomAttribute<DebuggableAttribute>()
+            is { IsJITOptimizerDisabled: true };
 
     private static void Print((string Name, double Value) figure) =>
         Console.WriteLine(

@@ -37,10 +37,11 @@ internal static class GameProbe
     /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
     public static double SlowMs { get; set; } = double.PositiveInfinity;
 
-    public static List<(string, double)> Measure(int frames)
+    /// <param name="content">A library to play in place of the game's own content.</param>
+    public static List<(string Name, double Value)> Measure(int frames, ContentLibrary? content = null)
     {
         using var window = new BenchWindow();
-        using var game = TestGame.Sole(seed: 1);
+        using var game = TestGame.Sole(seed: 1, content);
         using var renderer = new PictureRenderer(window.Device);
         (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
         var area = new Letterbox(1280, 720).Area;
@@ -91,32 +92,16 @@ internal static class GameProbe
     }
 
     /// <summary>
-    /// Start-up and memory with seven times as many scenes: the launch to the title, and then the places of the act,
-    /// from a copy of the content in which every scene has six more copies of itself under other names.
+    /// Start-up and memory with seven times as many scenes, on the same road, from a copy of the content in which every
+    /// scene has six more copies of itself under other names.
     /// </summary>
-    public static List<(string, double)> MeasureScaledContent()
+    public static List<(string, double)> MeasureScaledContent(int frames)
     {
         var folder = ScaledContent.Make(times: 7);
         try
         {
-            using var window = new BenchWindow();
-            using var game = TestGame.Sole(seed: 1, ContentLibrary.FromFolder(folder));
-            using var renderer = new PictureRenderer(window.Device);
-            (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
-            var area = new Letterbox(1280, 720).Area;
-            game.Stepped += () =>
-            {
-                renderer.DrawToWindow(area);
-                window.Present();
-            };
-
-            var start = Launch(game);
-            foreach (var scene in Scenes)
-            {
-                game.Load(scene);
-                game.Step(Settle);
-            }
-            return [("start_ms_7x", start), ("peak_mb_7x", BenchWindow.PeakMegabytes)];
+            var figures = Measure(frames, ContentLibrary.FromFolder(folder)).ToDictionary();
+            return [("start_ms_7x", figures["start_ms"]), ("peak_mb_7x", figures["peak_mb"])];
         }
         finally
         {

@@ -31,6 +31,9 @@ internal sealed class ObjectDefinition
     public static ObjectDefinition Of(ContentNode node, int depth = 0) =>
         Host.Setup.Content.Definitions.GetOrAdd(node, node => new ObjectDefinition().With(node, depth));
 
+    /// <summary>The definition of a node that is read once, not kept with those of the library.</summary>
+    public static ObjectDefinition Unkept(ContentNode node) => new ObjectDefinition().With(node, depth: 0);
+
     /// <summary>A copy with a node laid over it: first what that inherits, then its shorthands, then its own keys.</summary>
     private ObjectDefinition With(ContentNode node, int depth)
     {

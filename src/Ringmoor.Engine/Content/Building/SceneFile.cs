@@ -21,7 +21,7 @@ public static class SceneFile
 
     /// <summary>
     /// The components of every object of a scene, inactive ones too, each with its members as content gives them, read
-    /// without building the scene; nothing after a miss.
+    /// without building the scene and without keeping its file in memory; nothing after a miss.
     /// </summary>
     public static IEnumerable<(Type Type, ContentNode Members)> ComponentsOf(string name)
     {
@@ -32,7 +32,12 @@ public static class SceneFile
         }
 
         ObjectDefinition? scene = null;
-        Misses.Attempt(() => scene = ObjectDefinition.Of(Assets.Node(address)));
+        Misses.Attempt(() =>
+            scene = ObjectDefinition.Unkept(
+                Host.Setup.Content.ReadOnce(address)
+                    ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
+            )
+        );
         return scene is null ? [] : [.. ComponentsUnder(scene)];
     }
 

@@ -61,6 +61,10 @@ public sealed class ContentLibrary
 
     public ContentNode? FindNode(string address) => Find(address)?.Node;
 
+    /// <summary>A YAML file parsed again and not kept, for a look that should not hold the file in memory.</summary>
+    internal ContentNode? ReadOnce(string address) =>
+        paths.TryGetValue(address + Yaml, out var file) ? YamlReader.Read(readFile(file), new(file, 1)) : null;
+
     /// <summary>The node at an address, and that address as the content spells it.</summary>
     public (string Address, ContentNode Node)? Find(string address)
     {

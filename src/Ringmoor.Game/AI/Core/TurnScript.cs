@@ -5,7 +5,7 @@ namespace Ringmoor.Game.AI;
 /// itself, plus its moves. The base opens the turn, runs the chosen move on a stage of its own, tidies that stage, and
 /// ends the action exactly once.
 /// </summary>
-public abstract class TurnScript : Behaviour, IAITurnBehavior
+public abstract partial class TurnScript : Behaviour, IAITurnBehavior
 {
     /// <summary>The unit's plain attack, as its template describes it.</summary>
     public PlainStrike strike = new();
@@ -45,14 +45,24 @@ public abstract class TurnScript : Behaviour, IAITurnBehavior
         if (!commitsFirst)
             lease.Commit();
 
-        if (Decide() is not { } move)
+        var move = Decide();
+        yield return Wait.For(AfterDrawing());
+        if (move is null)
         {
             yield return Battle.ForceNextTurn();
             yield break;
         }
         yield return Perform(move);
+        if (SettlesAfterMove > 0)
+            yield return SettlesAfterMove;
         lease.Release();
     }
+
+    /// <summary>What the fighter does once its turn is decided and before its move, such as a flex to the crowd.</summary>
+    protected virtual IEnumerable<Wait> AfterDrawing() => [];
+
+    /// <summary>Seconds that the action stays open after the move has ended.</summary>
+    protected virtual float SettlesAfterMove => 0;
 
     /// <summary>Plays one move now, outside the turn order, against the current target.</summary>
     public Routine Perform(Move move) => StartRoutine(Run(move));

@@ -63,7 +63,8 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
     /// <summary>Counter entry: the swooping bulldog, at whoever hit him.</summary>
     public void CounterBulldog(int id) => Unit.PlayCounterAnimation(Staged(SwoopingIn), id);
 
-    public void DeathShadow()
+    /// <summary>His fall lays his shadow out in a way of its own, which the plain pose cannot say.</summary>
+    public override void DeathShadow()
     {
         if (Unit.UnitShadow is not { } shadow)
             return;

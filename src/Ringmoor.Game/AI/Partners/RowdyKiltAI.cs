@@ -66,7 +66,8 @@ public sealed class RowdyKiltAI : PartnerScript<NeonCrowAI>
 
     public void OnJumpInCharSFX() => SFXHandler.PlaySoundFXCombat(Sfx.spin.FirstOrDefault(), 1.2f);
 
-    public void DeathShadow()
+    /// <summary>His fall lays his shadow out in a way of its own, which the plain pose cannot say.</summary>
+    public override void DeathShadow()
     {
         if (Unit.UnitShadow is not { } shadow)
             return;

@@ -6,8 +6,6 @@ namespace Ringmoor.Game.AI;
 /// </summary>
 public sealed class HelephantAI : WrestlerScript
 {
-    private bool pinningShadowExecuting;
-
     public override IReadOnlyList<Move> Moves =>
         [Plain("BasicAttack", Strike), Skill(SkillID.BackElbow, BackElbow), Skill(SkillID.TrunkBomb, TrunkBomb)];
 
@@ -19,33 +17,8 @@ public sealed class HelephantAI : WrestlerScript
             _ => Moves[0],
         };
 
-    /// <summary>His pin clip spreads his shadow out beneath him.</summary>
-    public void PinningShadow()
-    {
-        if (Unit.UnitShadow is not { } shadow)
-            return;
-        pinningShadowExecuting = true;
-        shadow.MoveLocalTo(new(0.1f, 0.03f), over: 0.74f);
-        shadow.ScaleTo(new Vector2(2, 1), over: 0.74f);
-        Unit.After(
-            1.74f,
-            () =>
-            {
-                shadow.MoveLocalTo(new(0.015f, 0.02f), over: 0.3f);
-                shadow.ScaleTo(new Vector2(1.3f, 1), over: 0.3f).Then(() => pinningShadowExecuting = false);
-            }
-        );
-    }
-
-    /// <summary>Any clip but the pin puts a spread shadow back.</summary>
-    public void ForceResetShadow()
-    {
-        if (!pinningShadowExecuting || Unit.Anim.IsIn("Pin"))
-            return;
-        pinningShadowExecuting = false;
-        Unit.UnitShadow?.CancelTweens();
-        Unit.ResetShadow();
-    }
+    /// <summary>His pin clip calls the spread of his shadow by this name.</summary>
+    public void PinningShadow() => PinShadow();
 
     private IEnumerable<Wait> BackElbow()
     {

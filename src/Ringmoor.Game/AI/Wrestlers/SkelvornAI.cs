@@ -30,6 +30,7 @@ public sealed class SkelvornAI : SkelvornMoves
 
     protected override void OnStart()
     {
+        base.OnStart();
         attackCounter = 0;
         if (Battle.cinematicID is CombatCinematicID.Tutorial1Episode0 or CombatCinematicID.Tutorial2Episode0)
             LowerStatsForTutorialE0();

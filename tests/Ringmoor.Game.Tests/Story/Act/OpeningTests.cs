@@ -91,6 +91,26 @@ public sealed class OpeningTests : IDisposable
         Assert.True(IsTurn("Act01SeveralYears", "Part1"));
     }
 
+    [Theory]
+    [InlineData("IntroScene_Boxwood_D", "Part2", 1.5f)]
+    [InlineData("IntroScene_Boxwood_D", "Part2", 6f)]
+    [InlineData("IntroScene_Boxwood_E", "Part3", 7f)]
+    public void Skipping_the_bedroom_ends_the_intro_as_if_played_and_opens_the_gym(string scene, string part, float at)
+    {
+        StoryAt("Episode0", part);
+        game.Load(scene);
+        game.Run(at);
+        game.Press("Select");
+        game.RunUntil(() => Scenes.Active.Name == "TrainingGym_A", within: 5);
+        game.Run(3);
+
+        Assert.Equal("TrainingGym_A", Scenes.Active.Name);
+        Assert.True(IsTurn("Act01SeveralYears", "Part1"));
+        Assert.True(SaveSystem.GetBool(Shell.SkipScene.IntroDoneKey));
+        Assert.Equal(IntroStory.YoungName, LeaderName);
+        Assert.False(SFXHandler.IsPlaying && SFXHandler.GetAudioSource().Clip?.Name.Contains("buzzer") == true);
+    }
+
     [Fact]
     public void Years_later_the_poster_and_marks_handshake_send_quenzalo_man_out_onto_the_world_map()
     {

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Holds the one painting that is showing, and draws the tiles of it that the camera can see.</summary>
-public static class LightTilesDrawer
+public static partial class LightTilesDrawer
 {
     static LightPainter? painter;
     static float tileSize;
@@ -58,27 +58,6 @@ public static class LightTilesDrawer
                 var color = shadow ? Color.Black.WithAlpha(painted.A * dither) : painted.WithAlpha(dither);
                 return new(new Vector2(column, row) * tileSize / divisions, Vector2.Zero, color);
             }
-        }
-    }
-
-    /// <summary>Draws the shadow and then the light, over everything that stands in the world.</summary>
-    sealed class LightPainter : Renderer
-    {
-        readonly Material light = new();
-
-        public LightPainter() => (SortingLayer, SortingOrder) = (SortingLayer.ObjectsFront, short.MaxValue);
-
-        protected override void Draw(DrawList list)
-        {
-            DrawAll(list, shadow: true);
-            light.Blend = BlendMode switch
-            {
-                LightTilesBlendMode.GLOW => Blend.Screen,
-                LightTilesBlendMode.DODGE => Blend.Dodge,
-                _ => Blend.Add,
-            };
-            list.Material = light;
-            DrawAll(list, shadow: false);
         }
     }
 }

@@ -1,0 +1,43 @@
+namespace Ringmoor.Game.AI;
+
+// The beats that foes' moves share, each one word of the move's staging.
+public abstract partial class TurnScript
+{
+    /// <summary>The opening of a move: the camera closes in on the fighter and follows it, and the ring behind goes dark.</summary>
+    protected Stage Open(float over = 0.8f, float magnification = 1.25f) =>
+        Stage.Dim().Zoom(magnification, over, on: Me);
+
+    /// <summary>The closing of a move: the dark lifts, the camera goes back, and the fighter turns and walks home.</summary>
+    protected IEnumerable<Wait> Close()
+    {
+        Stage.Undim();
+        Stage.ResetCamera();
+        Me.Turn();
+        yield return Me.WalkHome();
+    }
+
+    /// <summary>
+    /// A counter prompt: both fighters hold still while the target may press in time; waiting for it waits until both move
+    /// again, and it then says whether the target pressed.
+    /// </summary>
+    protected Prompt CounterPrompt()
+    {
+        var (me, foe) = (Me.Freeze(), Foe.Freeze());
+        var prompt = foe.Prompt(seconds: 1, timeScale: 1);
+        var held = new Prompt();
+        held.Routine = StartRoutine(Hold());
+        return held;
+
+        IEnumerable<Wait> Hold()
+        {
+            yield return prompt;
+            me.Unfreeze();
+            foe.Unfreeze();
+            held.Succeeded = prompt.Succeeded;
+        }
+    }
+
+    /// <summary>A knockback: the target is thrown back by the blow, its damage raised by the boost.</summary>
+    protected Wait Knockback(float damageBoost = 1) =>
+        Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost));
+}
