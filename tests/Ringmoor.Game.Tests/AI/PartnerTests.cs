@@ -94,6 +94,41 @@ public sealed class PartnerTests
         }
     }
 
+    [Fact]
+    public void A_foe_that_lets_its_partner_lead_goes_to_the_back_itself_and_a_trio_finds_both_partners()
+    {
+        using var game = TestGame.Real(files: Pair);
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.QuenzaloMan],
+            "Units/Enemies/Test/Ringer",
+            "Units/Enemies/Test/Ringer",
+            "Units/Enemies/Test/Ringer"
+        );
+        var (first, second, third) = (
+            battle.enemyUnits.activeEnemies[0],
+            battle.enemyUnits.activeEnemies[1],
+            battle.enemyUnits.activeEnemies[2]
+        );
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var a = first.Owner.Add<Twin>();
+        var b = second.Owner.Add<Twin>();
+        second.Owner.Add<Sidekick>();
+        var trio = third.Owner.Add<TrioLeader>();
+        game.Step(2);
+        Assert.Equal([first, second], trio.Both);
+        Assert.True(trio.BothCanJoin);
+
+        battle.Requeue([first, hero, second, third]);
+        var counter = first.unitTurnCounter;
+        var led = a.Perform(a.BackToBack!);
+        game.RunUntil(() => !led.IsRunning, within: 20);
+
+        Assert.True(a.backToBackStaged);
+        Assert.Equal([hero, second, third, first], battle._battleOrder);
+        Assert.Equal(counter + 1, first.unitTurnCounter);
+    }
+
     static (EnemyBattleUnitHolder, EnemyBattleUnitHolder) Open(TestGame game, out BattleManager battle)
     {
         battle = Ringside.Open(
@@ -121,6 +156,15 @@ public sealed class PartnerTests
 public sealed class Twin : PartnerScript<Twin>
 {
     public Twin? Found => Partner;
+    public bool backToBackStaged;
+
+    public Move? BackToBack => LedByPartner("Back To Back", Staging);
+
+    private IEnumerable<Wait> Staging()
+    {
+        yield return 0.1f;
+        backToBackStaged = true;
+    }
 
     protected override PartnerSearch Search => PartnerSearch.WholeRing;
 
@@ -148,6 +192,17 @@ public sealed class Leader : PartnerScript<Sidekick>
 
 public sealed class Sidekick : WrestlerScript
 {
+    public override IReadOnlyList<Move> Moves => [Plain("BasicAttack", Strike)];
+
+    protected override Move? Choose() => Moves[0];
+}
+
+/// <summary>The third of a trio, beside a twin and a sidekick.</summary>
+public sealed class TrioLeader : PartnerScript<Twin, Sidekick>
+{
+    public IReadOnlyList<BaseBattleUnitHolder> Both => TrioPartnerUnits;
+    public bool BothCanJoin => BothPartnersCanJoin;
+
     public override IReadOnlyList<Move> Moves => [Plain("BasicAttack", Strike)];
 
     protected override Move? Choose() => Moves[0];

@@ -55,6 +55,54 @@ public sealed class BattlePauseTests : IDisposable
     }
 
     [Fact]
+    public void Quit_pressed_as_the_menu_closes_leaves_no_question_that_nothing_answers()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        game.Run(seconds: 1.1f);
+        var pause = PauseGame.Instance;
+        var question = pause.pauseMenus!.Child("Main/QuitQuestion");
+
+        // Escape resumes; while the menu slides away, the list loops up to the way out and Enter picks it.
+        game.Press(InputCode.P);
+        game.Run(seconds: 1.3f);
+        game.Press(InputCode.Escape);
+        game.Step(3);
+        ring.Tap(InputReference.Up);
+        ring.Tap(InputReference.Submit);
+        game.Run(seconds: 1);
+        Assert.False(pause.GamePaused);
+
+        game.Press(InputCode.P);
+        game.Run(seconds: 1.3f);
+        Assert.True(pause.GamePaused);
+        Assert.False(question.IsActive, "the menu opens on a quit question that no key answers");
+        game.Press(InputCode.Escape);
+        game.Run(seconds: 0.7f);
+        Assert.False(pause.GamePaused, "Escape no longer closes the menu");
+        Assert.True(ring.Menu.Reading);
+    }
+
+    [Fact]
+    public void The_pause_and_a_message_box_with_its_shade_are_drawn_over_every_battle_panel_and_lit_fighter()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        static (SortingLayer, int) Place(SceneObject panel) =>
+            (panel.Get<Canvas>().SortingLayer, panel.Get<Canvas>().SortingOrder);
+        var below = new[] { ring.Menu.Owner, BattleUI.Instance.Owner }
+            .Select(Place)
+            .Append((SortingLayer.Highlight, int.MaxValue));
+        var messageBox = Scenes.FindObject("Dialogue")!.Child("MessageBox");
+
+        Assert.All(
+            [PauseGame.Instance.pauseMenus!, messageBox, messageBox.Child("Dim")],
+            over =>
+                Assert.All(below, under => Assert.True(Place(over).CompareTo(under) > 0, $"{over.Name} under {under}"))
+        );
+    }
+
+    [Fact]
     public void Nothing_pauses_while_a_strike_is_under_way()
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);

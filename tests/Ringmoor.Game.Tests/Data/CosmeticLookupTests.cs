@@ -19,13 +19,13 @@ public sealed class CosmeticLookupTests : IDisposable
     {
         Assert.Equal(0, Bag.LoadedCosmeticCount);
         Assert.Null(Bag.GetCosmetic("No Such Entrance"));
-        Assert.Equal(11, Bag.LoadedCosmeticCount);
+        Assert.Equal(12, Bag.LoadedCosmeticCount);
         Assert.Equal(CosmeticCategory.Outro, Bag.GetCosmetic("Bow Out")!.category);
 
         PlayerItemInventory.Instance.UnloadAllCosmetics();
         Assert.Equal(0, Bag.LoadedCosmeticCount);
         Assert.Equal(4, PlayerItemInventory.Instance.GetCosmeticsOfType(CosmeticCategory.Passive).Count);
-        Assert.Equal(11, Bag.LoadedCosmeticCount);
+        Assert.Equal(12, Bag.LoadedCosmeticCount);
     }
 
     [Fact]
@@ -33,16 +33,16 @@ public sealed class CosmeticLookupTests : IDisposable
     {
         var inventory = PlayerItemInventory.Instance;
         Assert.Equal(
-            ["Big Flex", "Confetti Pop", "Spice Madness"],
+            ["Big Flex", "Confetti Pop", "Ringside Crasher", "Spice Madness"],
             Names(inventory.GetCosmeticsOfType(CosmeticCategory.Intermediate)).Order()
         );
         Assert.Equal(
-            ["Big Flex", "Confetti Pop"],
+            ["Big Flex", "Confetti Pop", "Ringside Crasher"],
             Names(inventory.GetCosmeticsOfTypeUnlocked(CosmeticCategory.Intermediate)).Order()
         );
 
         UnlockCosmetic("Spice Madness");
-        Assert.Equal(3, inventory.GetCosmeticsOfTypeUnlocked(CosmeticCategory.Intermediate).Count);
+        Assert.Equal(4, inventory.GetCosmeticsOfTypeUnlocked(CosmeticCategory.Intermediate).Count);
     }
 
     [Fact]

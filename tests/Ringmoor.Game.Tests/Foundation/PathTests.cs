@@ -1,3 +1,5 @@
+using Ringmoor.Game.Overworld;
+
 namespace Ringmoor.Game.Tests;
 
 public class PathTests

@@ -147,30 +147,11 @@ public sealed class ScreenRuleTests : IDisposable
     [Fact]
     public void A_long_quest_scrolls_its_objectives_with_the_keys_and_Cancel_hands_back_the_list_before_the_page()
     {
-        PlayerParty.Instance.ResetParty();
-        if (QuestsDataHandler.quests is null)
-            QuestsDataHandler.Load();
-        QuestsDataHandler.quests!.Add(
-            new()
-            {
-                stableIdAssigned = [PlayerParty.Instance.stableId],
-                id = QuestID.FacepaintAndHandshakes,
-                name = "A long road",
-                objectives =
-                [
-                    .. Enumerable.Range(1, 16).Select(i => new QuestObjectiveData { description = $"Step {i}" }),
-                ],
-                currentObjectiveIndex = 15,
-            }
+        var page = OpenQuestLogWith(
+            "A long road",
+            [.. Enumerable.Range(1, 16).Select(i => new QuestObjectiveData { description = $"Step {i}" })],
+            reached: 15
         );
-        game.Load("Menus");
-        game.Run(1.2f);
-        PauseGame.Instance.DoPauseGame();
-        game.Run(1);
-        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
-        var page = Scenes.FindObject("Pause/Menu/QuestsPage", includeInactive: true)!;
-        page.SetActive(true);
-        game.Run(0.5f);
         var scroll = page.Get<QuestMenuController>()._detailsScroll!;
         Assert.Equal(1, scroll.Fraction);
 
@@ -184,5 +165,53 @@ public sealed class ScreenRuleTests : IDisposable
         game.Tap("Cancel");
         game.Run(0.5f);
         Assert.False(page.IsActive);
+    }
+
+    [Fact]
+    public void Tracking_a_quest_pops_up_its_name_over_the_list_and_the_word_fades_again()
+    {
+        var page = OpenQuestLogWith(
+            "Follow me",
+            [new QuestObjectiveData { description = "Step 1" }, new QuestObjectiveData { description = "Step 2" }],
+            reached: 0
+        );
+        var notice = page.Get<QuestMenuController>()._questTrackNotification!;
+        Assert.False(notice.Owner.IsActive);
+
+        game.Tap("Submit");
+        game.Tap("Quest");
+        game.Run(0.5f);
+        Assert.True(notice.Owner.IsActive);
+        Assert.Equal("Follow me", notice._text.Text);
+        Assert.Equal(1, notice._canvasGroup!.Alpha, 2);
+        game.Run(2.5f);
+        Assert.Equal(0, notice._canvasGroup.Alpha, 2);
+    }
+
+    /// <summary>Starts a quest of the party's stable at one of its objectives and opens the pause menu's quest log.</summary>
+    SceneObject OpenQuestLogWith(string name, List<QuestObjectiveData> objectives, int reached)
+    {
+        PlayerParty.Instance.ResetParty();
+        if (QuestsDataHandler.quests is null)
+            QuestsDataHandler.Load();
+        QuestsDataHandler.quests!.Add(
+            new()
+            {
+                stableIdAssigned = [PlayerParty.Instance.stableId],
+                id = QuestID.FacepaintAndHandshakes,
+                name = name,
+                objectives = objectives,
+                currentObjectiveIndex = reached,
+            }
+        );
+        game.Load("Menus");
+        game.Run(1.2f);
+        PauseGame.Instance.DoPauseGame();
+        game.Run(1);
+        Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        var page = Scenes.FindObject("Pause/Menu/QuestsPage", includeInactive: true)!;
+        page.SetActive(true);
+        game.Run(0.5f);
+        return page;
     }
 }

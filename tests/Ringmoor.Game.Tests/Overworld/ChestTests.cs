@@ -147,3 +147,32 @@ public sealed class ChestTests()
         Assert.Equal("OpenChest", chest.myChestSR!.Sprite!.Name.Split('/')[^1]);
     }
 }
+
+public sealed class ChestTableTests
+{
+    [Fact]
+    public void TheTableMadeASceneAFrameHoldsEveryTrackedChestThatTheBuiltScenesHold()
+    {
+        // A room of its own makes a library of its own, whose table no earlier game of the process has made.
+        using var game = TestGame.Real(files: new() { ["Scenes/Test/BareRoom.yaml"] = "objects: {}" });
+        Routine.StartDetached(ChestProgression.MakeGradually());
+        game.Step();
+        Assert.False(ChestProgression.IsMade);
+        game.RunUntil(() => ChestProgression.IsMade, within: Scenes.Names.Count() / 60f + 1);
+
+        var built =
+            from scene in Scenes.Names.Where(name => !SceneLoader.IsCombatScene(name))
+            let root = SceneFile.Build(scene)!
+            from chest in root.FindAllInChildren<SingleChest>(includeInactive: true)
+            where chest.trackedTreasure
+            select SingleChest.OpenedKeyPrefix
+                + (
+                    chest._guid != ""
+                        ? chest._guid
+                        : SingleChest.DerivedGuid(scene, chest.Owner.Path[(root.Name.Length + 1)..])
+                );
+
+        Assert.NotEmpty(built);
+        Assert.Equal(built.Order(), ChestProgression.TreasureChestsCompiled.Values.SelectMany(keys => keys).Order());
+    }
+}

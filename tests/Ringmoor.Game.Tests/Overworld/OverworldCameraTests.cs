@@ -1,3 +1,6 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The camera over a walkable scene taller than the view.</summary>
@@ -39,6 +42,46 @@ public sealed class OverworldCameraTests : OverworldTest
 
         game.Hold("Down", 1.5f);
         game.Run(1);
+        Assert.InRange(Camera.MainView.Top, 0, 4.48f);
+    }
+
+    /// <summary>
+    /// The story stands the leader in the top wall's doorway, takes the camera from him and opens a talk; the view holds
+    /// still through it. Then he steps back onto the floor and the camera follows again, gliding back over the ground.
+    /// </summary>
+    [Fact]
+    public void ACutscenesTalkAtTheTopLeavesTheViewStillAndFollowingAgainGlides()
+    {
+        Enter("Hall");
+        Leader.Owner.Position += new Vector2(0, 0.32f);
+        game.Run(1);
+        var held = Camera.Main!.Owner.Position;
+        CameraFollow.DisableFollow();
+        MessagesManager.Instance!.BuildMessageBox(["Stay right there.", "Now come down."]);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            Assert.Equal(held, Camera.Main.Owner.Position);
+        }
+        for (var page = 0; page < 6 && NewMessageBox.IsOpen; page++)
+        {
+            game.Press("Submit");
+            game.Run(0.3f);
+        }
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.Equal(held, Camera.Main.Owner.Position);
+
+        Leader.Owner.Position -= new Vector2(0, 0.64f);
+        CameraFollow.EnableFollow();
+        var (last, longestStep) = (held, 0f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            longestStep = Math.Max(longestStep, Vector2.Distance(last, last = Camera.Main.Owner.Position));
+        }
+        var travelled = Vector2.Distance(held, last);
+        Assert.True(travelled > 0.2f, $"the view moved only {travelled}");
+        Assert.True(longestStep < travelled / 2, $"one frame moved it {longestStep} of {travelled}");
         Assert.InRange(Camera.MainView.Top, 0, 4.48f);
     }
 }

@@ -30,6 +30,9 @@ public sealed class MoveTableTests
         var user = battle.playableUnits.GetPartyMember(userId)!;
         var targets = Rehearsal.Aim(skill, user, battle);
         Rehearsal.Wound(0.3f);
+        // The party is hurt so that a heal shows; the foes stand whole, with room for the heaviest moves' hits.
+        foreach (var foe in battle.enemyUnits.activeEnemies)
+            foe.CurrentHealthPercentage = 1;
         var hit = expected.OfType<Outcome.Hits>().SingleOrDefault();
         var oneHit = targets.ToDictionary(
             target => target,
@@ -41,16 +44,24 @@ public sealed class MoveTableTests
                         user,
                         target,
                         hit.Type,
-                        amount: hit.OfTalent ? user.UnitData.dedavo.Value
+                        amount: (
+                            hit.OfTalent ? user.UnitData.dedavo.Value
                             : hit.OfTeam
                                 ? skill.tagTeamPartners.Sum(partner =>
                                     battle.playableUnits.GetPartyMember(partner)!.BaseDamage
                                 )
-                            : null
+                            : user.BaseDamage
+                        )
+                            * hit.Times
+                            / hit.Blows
                     )
         );
         foreach (var needs in expected.OfType<Outcome.Needs>())
             SetTheRing(needs, user, targets);
+        // A trade of health for action points needs room for the points.
+        if (expected.Any(outcome => outcome is Outcome.Sacrifices))
+            foreach (var target in targets)
+                target.CurrentActionPoints = 0;
         var before = targets.ToDictionary(target => target, target => target.CurrentHealth);
         // A teacher in the party makes every heal go further.
         var teacher = 1 + Math.Max(0, Passives.Unit("Supportive Teacher"));
@@ -69,7 +80,7 @@ public sealed class MoveTableTests
             switch (outcome)
             {
                 case Outcome.Hits when !target.IsPlayerUnit:
-                    Assert.Equal(hit!.Times * oneHit[target], before[target] - target.CurrentHealth, tolerance: 1.5f);
+                    Assert.Equal(hit!.Blows * oneHit[target], before[target] - target.CurrentHealth, tolerance: 1.5f);
                     break;
                 case Outcome.Heals heals when target.IsPlayerUnit:
                     var healer = heals.Of is { } of ? battle.playableUnits.GetPartyMember(of)! : user;
@@ -88,6 +99,17 @@ public sealed class MoveTableTests
                     break;
                 case Outcome.GivesItself gives:
                     Assert.Equal(gives.Turns, user.GetStatus(gives.Status)?.turnsLeft);
+                    break;
+                case Outcome.ActsNext:
+                    Assert.Same(target, battle._battleOrder.Peek());
+                    break;
+                case Outcome.Sacrifices:
+                    var traded = MathF.Round(before[target] * 0.5f, MidpointRounding.ToEven);
+                    Assert.Equal(before[target] - traded, target.CurrentHealth, tolerance: 0.01f);
+                    Assert.Equal(Math.Min(Math.Max(1, traded), target.MaxActionPoints), target.CurrentActionPoints);
+                    break;
+                case Outcome.Marks marks:
+                    Assert.True(target.GetStatus(marks.Status) is { lastsIndefinitely: true });
                     break;
                 case Outcome.Takes takes:
                     Assert.False(target.HasStatus(takes.Status));
@@ -111,7 +133,10 @@ public sealed class MoveTableTests
             }
     }
 
-    /// <summary>A ring move needs its ring: a foe down for the pin or beaten for the push, a partner on the apron, a climber on the wall.</summary>
+    /// <summary>
+    /// A ring move needs its ring: a foe down for the pin or beaten for the push, a partner on the apron, a climber on the
+    /// wall; a move that takes statuses away needs targets that hold them.
+    /// </summary>
     private static void SetTheRing(
         Outcome.Needs needs,
         BaseBattleUnitHolder user,
@@ -125,8 +150,16 @@ public sealed class MoveTableTests
                 StatusAilmentType.Fallen => CommonStatus.WaitingForPin(unit),
                 StatusAilmentType.WaitingForPush => CommonStatus.WaitingForPush(unit),
                 StatusAilmentType.WaitingForTag => CommonStatus.WaitingForTag(unit),
-                _ => CommonStatus.CageClimbing(unit),
+                StatusAilmentType.CageClimbing => CommonStatus.CageClimbing(unit),
+                _ => null,
             };
+            // Any other status is a boon or an ailment that the move is to take away: it holds it for a few turns.
+            if (status is null)
+            {
+                unit.AddStatus(needs.Status, user, duration: 3);
+                Assert.True(unit.HasStatus(needs.Status), $"{unit} could not be given {needs.Status}");
+                continue;
+            }
             var lasts = needs.Status != StatusAilmentType.CageClimbing;
             unit.AddStatus(status, user, duration: lasts ? 99 : 3, shouldLastIndefinitely: lasts);
             if (needs.Status == StatusAilmentType.Fallen)

@@ -11,12 +11,14 @@ internal abstract record Outcome
     /// <summary>
     /// Every foe among the targets lost so many plain hits of the user, of this element; a hit of its talent instead of
     /// its damage when <paramref name="OfTalent"/> is set, of the team's damage together when <paramref name="OfTeam"/> is.
+    /// A move that lands them in <paramref name="Blows"/> equal blows is measured blow by blow, as each is rounded alone.
     /// </summary>
     public sealed record Hits(
         float Times,
         DamageType Type = DamageType.None,
         bool OfTalent = false,
-        bool OfTeam = false
+        bool OfTeam = false,
+        int Blows = 1
     ) : Outcome;
 
     /// <summary>Every ally among the targets got back so many times the user's damage, or that of another member.</summary>
@@ -52,6 +54,15 @@ internal abstract record Outcome
     /// <summary>Every target holds this status for so many turns.</summary>
     public sealed record Gives(Kind Status, int Turns) : Outcome;
 
+    /// <summary>Every target takes the next turn, ahead of every unit that was waiting.</summary>
+    public sealed record ActsNext : Outcome;
+
+    /// <summary>Every target gave up half its health, rounded half to even, for as many action points, at least one.</summary>
+    public sealed record Sacrifices : Outcome;
+
+    /// <summary>Every target holds this status until something takes it away.</summary>
+    public sealed record Marks(Kind Status) : Outcome;
+
     /// <summary>The one who made the move holds this status for so many turns.</summary>
     public sealed record GivesItself(Kind Status, int Turns) : Outcome;
 
@@ -85,6 +96,8 @@ internal abstract record Outcome
         [SkillID.PepRally] = [new Gives(Kind.Vibing, 4)],
         [SkillID.Set] = [new Gives(Kind.DoubleDamageTaken, 5)],
         [SkillID.Campfire] = [new Gives(Kind.SplashAttack, 5)],
+        [SkillID.Bump] = [new ActsNext()],
+        [SkillID.DarkSacrifice] = [new Sacrifices()],
         [SkillID.Spike] = [new Hits(4)],
         [SkillID.ScoopSlam] = [new Hits(3)],
         [SkillID.RestHold] = [new Heals(3)],
@@ -92,7 +105,24 @@ internal abstract record Outcome
         [SkillID.QuelvinDrasskDDT] = [new Hits(5)],
         [SkillID.RunningPowerslam] = [new Out()],
         [SkillID.DoomsdayDevice] = [new Hits(5)],
+        [SkillID.DropKickArmageddon] = [new Hits(15, Blows: 3)],
+        [SkillID.FierroPariente] = [new Hits(3)],
         [SkillID.CallThemOut] = [new Gives(Kind.GetExtraDamage, 3)],
+        [SkillID.BitterRivals] = [new Marks(Kind.BitterRival)],
+        [SkillID.SulvethWellness] =
+        [
+            new Needs(Kind.Weakened),
+            new Needs(Kind.Stunned),
+            new Takes(Kind.Weakened),
+            new Takes(Kind.Stunned),
+        ],
+        [SkillID.Dismissed] =
+        [
+            new Needs(Kind.Vibing),
+            new Needs(Kind.MintCondition),
+            new Takes(Kind.Vibing),
+            new Takes(Kind.MintCondition),
+        ],
         [SkillID.PowerHeckle] = [new Gives(Kind.Weakened, 4)],
         [SkillID.SnakeInTheGrass] = [new Gives(Kind.Invisible, 3)],
         [SkillID.SulvethMeditation] = [new Heals(3)],

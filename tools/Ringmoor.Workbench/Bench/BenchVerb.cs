@@ -60,7 +60,7 @@ internal sealed class BenchVerb : IVerb
 
     /// <summary>A debug build runs the game's code unoptimized and without its ready machine code, at a fraction of its speed.</summary>
     private static bool IsGameUnoptimized =>
-        typeof(Ringmoor.Game.Foundation.EasyPortalMap).Assembly.GetCustomAttribute<DebuggableAttribute>()
+        typeof(Ringmoor.Game.Overworld.EasyPortalMap).Assembly.GetCustomAttribute<DebuggableAttribute>()
             is { IsJITOptimizerDisabled: true };
 
     private static void Print((string Name, double Value) figure) =>

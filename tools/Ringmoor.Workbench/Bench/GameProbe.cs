@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ringmoor.Desktop;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
@@ -143,11 +144,15 @@ internal static class GameProbe
         return [("sim_speed", 1000 / (Clock.FramesPerSecond * meter.Mean))];
     }
 
-    /// <summary>A player reads the title for a few seconds, in which the game makes its portal map.</summary>
+    /// <summary>A player reads the title for a few seconds, in which the game makes its portal map and its chests' table.</summary>
     private static void StayOnTheTitle(TestGame game)
     {
         game.Step(Settle);
-        game.RunUntil(() => EasyPortalMap.IsMade, within: 20, "the portal map");
+        game.RunUntil(
+            () => EasyPortalMap.IsMade && Ringmoor.Game.Overworld.ChestProgression.IsMade,
+            within: 20,
+            "the portal map and the chests"
+        );
     }
 
     /// <summary>Times each frame from the end of the one before; a scene load is timed apart and not counted as a frame.</summary>

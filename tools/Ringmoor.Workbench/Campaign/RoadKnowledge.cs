@@ -1,4 +1,5 @@
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Shell;
 

@@ -287,7 +287,7 @@ internal sealed class BattlePilot
             // A storm clicks about the screen too, wherever a control may be.
             var storm = plan.StrayPressChance > 0.5f;
             if (storm && dice.NextSingle() < 0.25f)
-                ClickAnywhereButPause(new Vector2(dice.Next(0, 1920), dice.Next(0, 1080)));
+                game.Click(new Vector2(dice.Next(0, 1920), dice.Next(0, 1080)));
             else
                 Press(StrayKeys[dice.Next(StrayKeys.Length)], rest: storm ? 0 : 1);
             return;
@@ -320,16 +320,6 @@ internal sealed class BattlePilot
             ChooseFromList(list);
         else if (menu.OrNull() is { Reading: true } && menu.actionButtonContent is { IsActive: true } && IsPlayersTurn)
             ChooseCommand(menu);
-    }
-
-    /// <summary>
-    /// A click of the storm, unless it falls on the pause button: the menu behind it leads out of the fight, and its
-    /// quit question can be left up with nothing reading the keys once presses come thick and fast.
-    /// </summary>
-    private void ClickAnywhereButPause(Vector2 spot)
-    {
-        if (Scenes.FindObject("PauseButton/Button")?.Find<Box>()?.ScreenArea.Contains(spot) != true)
-            game.Click(spot);
     }
 
     private static bool IsPlayersTurn =>

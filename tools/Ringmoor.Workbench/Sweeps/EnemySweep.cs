@@ -7,7 +7,7 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// Every foe performs each of its moves and each of its counters, against the first party members; a move that is a
-/// blow must leave one of them hurt.
+/// blow, and every counter but one that only scares, must leave one of them hurt.
 /// </summary>
 internal sealed class EnemySweep : ISweep
 {
@@ -40,9 +40,14 @@ internal sealed class EnemySweep : ISweep
             foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
             {
                 var counterId = counter.counterID;
+                // A counter strikes back at whoever hit, unless the foe's script names it one that only scares or it
+                // answers with a plain move that does not hurt, such as a frenzy.
+                var hurts =
+                    template.Find<TurnScript>()?.IsHarmlessCounter(counterId) != true
+                    && !PlainMovesThatDoNotHurt.Contains(counter.counterAttackName.Replace(" ", ""));
                 yield return new(
                     $"{foe} counter {counter.counterAttackName}",
-                    game => Play(game, side, unit => Counter(unit, counterId), harmlessCounter: counterId)
+                    game => Play(game, side, unit => Counter(unit, counterId), harmlessCounter: counterId, hurts: hurts)
                 );
             }
         }

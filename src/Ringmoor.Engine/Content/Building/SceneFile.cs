@@ -20,10 +20,11 @@ public static class SceneFile
     }
 
     /// <summary>
-    /// The components of every object of a scene, inactive ones too, each with its members as content gives them, read
-    /// without building the scene and without keeping its file in memory; nothing after a miss.
+    /// The components of every object of a scene, inactive ones too, each with the path of its object in the scene and
+    /// its members as content gives them, read without building the scene and without keeping its file in memory;
+    /// nothing after a miss.
     /// </summary>
-    public static IEnumerable<(Type Type, ContentNode Members)> ComponentsOf(string name)
+    public static IEnumerable<(string Path, Type Type, ContentNode Members)> ComponentsOf(string name)
     {
         if (!Host.Setup.Content.SceneAddresses.TryGetValue(name, out var address))
         {
@@ -38,9 +39,17 @@ public static class SceneFile
                     ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
             )
         );
-        return scene is null ? [] : [.. ComponentsUnder(scene)];
+        return scene is null ? [] : [.. ComponentsUnder(scene, path: "")];
     }
 
-    private static IEnumerable<(Type, ContentNode)> ComponentsUnder(ObjectDefinition definition) =>
-        definition.Components.Values.Concat(definition.Children.Values.SelectMany(ComponentsUnder));
+    private static IEnumerable<(string, Type, ContentNode)> ComponentsUnder(ObjectDefinition definition, string path) =>
+        definition
+            .Components.Values.Select(component => (path, component.Type, component.Members))
+            .Concat(
+                definition.Children.SelectMany(child =>
+                {
+                    var name = child.Value.Properties.GetValueOrDefault("name")?.Text ?? child.Key;
+                    return ComponentsUnder(child.Value, path == "" ? name : $"{path}/{name}");
+                })
+            );
 }

@@ -9,6 +9,9 @@ public sealed class CameraRig : Component
     /// <summary>The share of the distance that is still left after <see cref="Damping"/> seconds.</summary>
     private const float Remainder = 0.01f;
 
+    /// <summary>Closer to its confines than this, in units, an easing view is inside them.</summary>
+    private const float SettledDistance = 0.001f;
+
     private bool hasFramed;
 
     public static CameraRig? Live
@@ -67,17 +70,37 @@ public sealed class CameraRig : Component
             camera.HalfHeight = lens;
 
         if (Follow.Exists())
-            Owner.Position = Approach(Follow.Position + Offset);
-        if (Confines is { } confines)
-        {
-            var room = Vector2.Max(Vector2.Zero, confines.Size - Camera.ViewSize(camera.HalfHeight)) / 2;
-            Owner.Position = Vector2.Clamp(Owner.Position, confines.Center - room, confines.Center + room);
-        }
+            Owner.Position = Frame(Follow.Position + Offset, camera);
+        else
+            Owner.Position = Inside(Owner.Position, camera);
 
         // Moving a camera that carries the rig as a child would move the rig again, and so on for ever.
         if (Owner.Parent != camera.Owner)
             (camera.Owner.Position, camera.Owner.Rotation) = (Owner.Position, Owner.Rotation);
         camera.Jitter = Noise.Advance(Clock.DeltaTime);
+    }
+
+    private Vector2 Inside(Vector2 point, Camera camera)
+    {
+        if (Confines is not { } confines)
+            return point;
+        var room = Vector2.Max(Vector2.Zero, confines.Size - Camera.ViewSize(camera.HalfHeight)) / 2;
+        return Vector2.Clamp(point, confines.Center - room, confines.Center + room);
+    }
+
+    /// <summary>
+    /// Where the view goes this frame. Confines that have shrunk past it, as when following resumes after the leader
+    /// was moved from the top row, are eased into like any other move rather than cut to.
+    /// </summary>
+    private Vector2 Frame(Vector2 target, Camera camera)
+    {
+        var here = Owner.Position;
+        if (!hasFramed || Inside(here, camera) == here)
+            return Inside(Approach(target), camera);
+
+        var eased = Vector2.Lerp(here, Inside(target, camera), Share);
+        var settled = Inside(eased, camera);
+        return Vector2.Distance(eased, settled) < SettledDistance ? settled : eased;
     }
 
     private Vector2 Approach(Vector2 target)
@@ -90,6 +113,9 @@ public sealed class CameraRig : Component
 
         var gap = target - Owner.Position;
         gap -= Vector2.Clamp(gap, -DeadZone / 2, DeadZone / 2);
-        return Owner.Position + gap * (Damping > 0 ? 1 - MathF.Pow(Remainder, Clock.DeltaTime / Damping) : 1);
+        return Owner.Position + gap * Share;
     }
+
+    /// <summary>The share of the distance to cover this frame.</summary>
+    private float Share => Damping > 0 ? 1 - MathF.Pow(Remainder, Clock.DeltaTime / Damping) : 1;
 }

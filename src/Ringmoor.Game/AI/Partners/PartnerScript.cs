@@ -7,7 +7,7 @@ namespace Ringmoor.Game.AI;
 /// counts as none. A combined move may be led from either side: each member's script may pass the owner's routine to its
 /// own unit's <see cref="UnitGimmicks.DoTagTeam"/>, or start the partner's leading routine, so that the partner leads.
 /// </summary>
-public abstract class PartnerScript<TPartner> : WrestlerScript, IHasPartner
+public abstract class PartnerScript<TPartner> : WrestlerScript, IHasPartner, ILeads
     where TPartner : TurnScript
 {
     public Type PartnerType => typeof(TPartner);
@@ -32,42 +32,78 @@ public abstract class PartnerScript<TPartner> : WrestlerScript, IHasPartner
     /// <summary>The partner is here and fit to join a combined move.</summary>
     protected bool PartnerCanJoin => Partner is { Unit.CanPerformTagTeam: true };
 
+    /// <summary>
+    /// Makes this unit the leader of a combined move with these partners; the partner's script starts it to let this one
+    /// lead, and the partners, the unit whose turn it is among them, go to the back of the turn order.
+    /// </summary>
+    public IEnumerable<Wait> Lead(
+        IReadOnlyList<BaseBattleUnitHolder> partners,
+        IEnumerable<Wait> staging,
+        string banner
+    ) => Unit.DoTagTeam(partners, staging, banner);
+
+    /// <summary>A combined move that the partner leads, with this unit as its partner; null while the partner is absent.</summary>
+    protected Move? LedByPartner(string banner, Func<IEnumerable<Wait>> staging) =>
+        Partner is ILeads leader ? new(banner, staging) { Team = staged => leader.Lead([Unit], staged, banner) } : null;
+
     protected override void OnStart()
     {
         base.OnStart();
-        FindPartner();
+        FindPartners();
     }
 
     protected override void OnTurn()
     {
         if (SearchesEveryTurn)
-            FindPartner();
+            FindPartners();
     }
 
-    private void FindPartner()
+    protected virtual void FindPartners() => partner = Look(partner);
+
+    /// <summary>The partner of that script that the search finds; what was found before when the search finds nobody standing.</summary>
+    protected T? Look<T>(T? current)
+        where T : TurnScript
     {
         switch (Search)
         {
             case PartnerSearch.StandingFoes:
-                // Nobody standing with the partner's script leaves the last one found in place.
-                if (
-                    Battle
-                        .enemyUnits.AliveBattleUnits.Select(unit => unit.Find<TPartner>())
-                        .FirstOrDefault(found => found is not null && found != (object)this) is
-                    { } standing
-                )
-                    partner = standing;
-                break;
+                return Battle
+                        .enemyUnits.AliveBattleUnits.Select(unit => unit.Find<T>())
+                        .FirstOrDefault(found => found is not null && found.Owner != Owner)
+                    ?? current;
             case PartnerSearch.WholeRing:
                 // A partner of the same script as this one is the last other one found.
-                var all = Scenes.FindAll<TPartner>().Where(found => found != (object)this);
-                partner = typeof(TPartner) == GetType() ? all.LastOrDefault() : all.FirstOrDefault();
-                if (partner is null && ReportsMissingPartner)
+                var all = Scenes.FindAll<T>().Where(found => found.Owner != Owner);
+                var seen = typeof(T) == GetType() ? all.LastOrDefault() : all.FirstOrDefault();
+                if (seen is null && ReportsMissingPartner)
                     Journal.Error($"Seems like no other party member found for: {Unit.UnitData.unitName}");
-                break;
-            case PartnerSearch.None:
-                break;
+                return seen;
+            default:
+                return current;
         }
+    }
+}
+
+/// <summary>A wrestler of a trio: a second partner of another script, found the same way as the first.</summary>
+public abstract class PartnerScript<TPartner, TSecond> : PartnerScript<TPartner>
+    where TPartner : TurnScript
+    where TSecond : TurnScript
+{
+    private TSecond? second;
+
+    protected TSecond? SecondPartner => second.Exists() ? second : null;
+
+    /// <summary>Both partners' units, as the partners of the trio's move; only those present.</summary>
+    protected IReadOnlyList<BaseBattleUnitHolder> TrioPartnerUnits =>
+        [.. PartnerUnits, .. SecondPartner is { } found ? [found.Unit] : Array.Empty<BaseBattleUnitHolder>()];
+
+    /// <summary>Both partners are here and fit to join the trio's move.</summary>
+    protected bool BothPartnersCanJoin => PartnerCanJoin && SecondPartner is { Unit.CanPerformTagTeam: true };
+
+    protected override void FindPartners()
+    {
+        base.FindPartners();
+        second = Look(second);
     }
 }
 
@@ -82,6 +118,12 @@ public enum PartnerSearch
 
     /// <summary>No search: the partner's script calls this one in, passing its own unit.</summary>
     None,
+}
+
+/// <summary>A script whose unit can lead a combined move that another script stages.</summary>
+public interface ILeads
+{
+    IEnumerable<Wait> Lead(IReadOnlyList<BaseBattleUnitHolder> partners, IEnumerable<Wait> staging, string banner);
 }
 
 /// <summary>A script that fights beside the unit whose script is of another type.</summary>

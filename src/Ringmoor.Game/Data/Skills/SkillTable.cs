@@ -45,7 +45,12 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
     IEnumerable<ContentException> IContentCheck.Run()
     {
         ReadAll();
-        return [];
+        // The table gives a team skill to each of its members, and the command menu offers it: it must have a routine.
+        return from file in Assets.Under(Folder).Select(Assets.Node)
+            from entry in file.Without("all").Entries
+            let row = entry.Value
+            where row["team"] is not null && Enum.TryParse(entry.Key, out SkillID id) && !SkillRegistry.Has(id)
+            select row.Error($"the team skill {entry.Key} is given to its members, but no class stages it");
     }
 
     // A skill is learnt on reaching exactly its level, so one below the unit's first level is moved up to it.

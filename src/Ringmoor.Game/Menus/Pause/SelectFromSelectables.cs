@@ -79,7 +79,31 @@ public sealed class SelectFromSelectables : Behaviour
 
     public void ConfirmSelection() => _selectionManager.InteractWithSelected();
 
+    protected override void OnWake() => ListenForLife(ref PauseGame.OnPauseGameUpdate, OnPauseChanged);
+
     protected override void OnStart() => UpdateSelectables();
+
+    /// <summary>The list takes no keys while the menu slides away, so a press then cannot start the quit question.</summary>
+    void OnPauseChanged(bool paused)
+    {
+        if (!paused)
+            StopReading();
+    }
+
+    /// <summary>
+    /// The question's routines end with the list, so a question left up as the menu closes is put away at once: the
+    /// menu must never open again on a question that nothing answers.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (_quitPanel is not { Owner.ActiveSelf: true } panel)
+            return;
+        confirming?.Stop();
+        panel.Alpha = 0;
+        panel.Owner.Find<CanvasGroup>()?.BlocksPointer = false;
+        ConfirmationBox?.Scale = ConfirmationBox.Scale.WithY(0);
+        panel.Owner.SetActive(false);
+    }
 
     protected override void OnEnable()
     {

@@ -17,7 +17,7 @@ public sealed class QuestMenuController : ListScreen
     public SceneObject? _leftArrowButton;
     public SceneObject? _rightArrowButton;
     public SceneObject? _trackQuestButton;
-    public Label? trackNotice;
+    public QuestMenuTrackNotification? _questTrackNotification;
     public Sprite? _mainQuestIcon;
     public Sprite? _sideQuestIcon;
 
@@ -39,7 +39,7 @@ public sealed class QuestMenuController : ListScreen
 
     protected override void OnEnable()
     {
-        trackNotice?.Owner.SetActive(false);
+        _questTrackNotification?._animator.Owner.SetActive(false);
         UpdateQuestsList();
     }
 
@@ -216,12 +216,7 @@ public sealed class QuestMenuController : ListScreen
         foreach (var quest in Quests)
             quest.activeOnTracker = quest.name == selected.name;
         TheQuestManager.Instance?.currentActive = selected;
-        if (trackNotice is not null)
-        {
-            trackNotice.Text = LocalizationManager.Get(selected.name);
-            trackNotice.Owner.SetActive(true);
-        }
-        SFXHandler.PlaySoundFX(Sfx.select, 1);
+        _questTrackNotification?.ShowNotification(selected.name);
         OnQuestTrackedChanged?.Invoke();
     }
 }

@@ -148,11 +148,13 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
 
     /// <summary>
     /// The view stays over the scene's ground rather than showing the void around it, once that is laid. A figure on
-    /// the top row stands taller than the row, so the view also keeps the whole of whatever it follows.
+    /// the top row stands taller than the row, so the view also keeps the whole of whatever it follows. While following
+    /// is suspended, as a cutscene and its talk do, the view holds still inside the bounds it had, rather than dropping
+    /// by the leader's height on the top row.
     /// </summary>
     void KeepInsideTheMap()
     {
-        if (virtualCamera is not { } rig)
+        if (virtualCamera is not { } rig || !Following && rig.Confines is not null)
             return;
         if (ground is null)
         {

@@ -38,31 +38,50 @@ public static class ChestProgression
     public static IReadOnlyDictionary<string, List<string>> TreasureChestsCompiled =>
         (compiled.Content == Host.Setup.Content ? compiled : compiled = (Host.Setup.Content, Compile())).Table!;
 
+    /// <summary>Whether the table of the content in use is made.</summary>
+    public static bool IsMade => compiled.Content == Host.Setup.Content;
+
+    /// <summary>
+    /// Makes the table one scene a frame, so that the first scene that asks for it finds it made and does not pause for
+    /// it. A scene that asks sooner makes the rest at once, and this then stops.
+    /// </summary>
+    public static IEnumerable<Wait> MakeGradually()
+    {
+        var content = Host.Setup.Content;
+        var table = new Dictionary<string, List<string>>();
+        foreach (var scene in ScenesWithTreasure().ToList())
+        {
+            if (IsMade || Host.Setup.Content != content)
+                yield break;
+            AddChestsOf(scene, table);
+            yield return Wait.Frame;
+        }
+        if (!IsMade && Host.Setup.Content == content)
+            compiled = (content, table);
+    }
+
     static Dictionary<string, List<string>> Compile()
     {
         var table = new Dictionary<string, List<string>>();
-        // The ring has no treasure.
-        foreach (
-            var scene in Scenes.Names.Where(name => !SceneLoader.IsCombatScene(name)).Order(StringComparer.Ordinal)
-        )
-        {
-            if (SceneFile.Build(scene) is not { } built)
-                continue;
-            foreach (var chest in built.FindAllInChildren<SingleChest>(includeInactive: true))
-                if (chest.trackedTreasure)
-                    Enter(table, scene, ChestKey(scene, built, chest));
-        }
+        foreach (var scene in ScenesWithTreasure())
+            AddChestsOf(scene, table);
         return table;
     }
 
-    /// <summary>A built scene hangs its objects under one root, which the loaded scene does not have.</summary>
-    static string ChestKey(string scene, SceneObject built, SingleChest chest) =>
-        SingleChest.OpenedKeyPrefix
-        + (
-            chest._guid != ""
-                ? chest._guid
-                : SingleChest.DerivedGuid(scene, chest.Owner.Path[(built.Name.Length + 1)..])
-        );
+    // The ring has no treasure.
+    static IEnumerable<string> ScenesWithTreasure() =>
+        Scenes.Names.Where(name => !SceneLoader.IsCombatScene(name)).Order(StringComparer.Ordinal);
+
+    /// <summary>Read from the scene's content, without building the scene.</summary>
+    static void AddChestsOf(string scene, Dictionary<string, List<string>> table)
+    {
+        foreach (var (path, type, members) in SceneFile.ComponentsOf(scene))
+            if (type.IsAssignableTo(typeof(SingleChest)) && members.Get(nameof(SingleChest.trackedTreasure), true))
+                Enter(table, scene, ChestKey(scene, path, members.Get(nameof(SingleChest._guid), "")));
+    }
+
+    static string ChestKey(string scene, string path, string guid) =>
+        SingleChest.OpenedKeyPrefix + (guid != "" ? guid : SingleChest.DerivedGuid(scene, path));
 
     static void Enter(Dictionary<string, List<string>> table, string scene, string key)
     {

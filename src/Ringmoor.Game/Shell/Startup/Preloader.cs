@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Shell;
 
-/// <summary>Brings the party members and managers in while the intro plays, says when they are all there, and then makes the portal map.</summary>
+/// <summary>Brings the party members and managers in while the intro plays, says when they are all there, and then makes the portal map and the chests' table.</summary>
 public sealed class Preloader : Behaviour
 {
     /// <summary>Never cleared: a second preloader later in the run only repeats the loads.</summary>
@@ -31,8 +31,9 @@ public sealed class Preloader : Behaviour
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;
         isDonePreloading = true;
-        // The title waits for a press: time enough to make the portal map behind it.
+        // The title waits for a press: time enough to make the portal map and the chests' table behind it.
         yield return Wait.For(EasyPortalMap.MakeGradually());
+        yield return Wait.For(ChestProgression.MakeGradually());
         Owner.Destroy();
     }
 }

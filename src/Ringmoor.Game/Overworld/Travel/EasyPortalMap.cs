@@ -1,4 +1,4 @@
-namespace Ringmoor.Game.Foundation;
+namespace Ringmoor.Game.Overworld;
 
 /// <summary>Knows the way between any two scenes, from the doors that content places in them.</summary>
 public static class EasyPortalMap

@@ -1,0 +1,26 @@
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class TeamRoutineCheckTests
+{
+    [Fact]
+    public void A_team_skill_that_no_class_stages_fails_the_check_and_a_foe_skill_without_one_does_not()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Tables/Skills/Unstaged.yaml"] = """
+                CarLover: { name: Car Lover, text: "A lap of the ring in a borrowed car.", cost: 10, kind: Damage, target: Enemies, team: [TheVuduzur, Zirovi], level: 5 }
+                FishPlease: { name: Fish Please, text: "A fish, thrown.", cost: 8, kind: Damage, target: Enemies, level: 5 }
+                """,
+            }
+        );
+
+        var problems = ((IContentCheck)new SkillTable()).Run().ToList();
+
+        var problem = Assert.Single(problems);
+        Assert.Contains("CarLover", problem.Message);
+        Assert.Equal(1, problem.Location.Line);
+    }
+}
