@@ -1,6 +1,6 @@
 using Ringmoor.Game.Foundation;
-using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
