@@ -34,7 +34,7 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(SceneLoader.TitleScene, road.Scene);
         Assert.Equal(QuorvanSaveData.DamagedText, Told);
         Assert.Equal(damage, File.ReadAllText(AsidePath));
-        Assert.False(Scenes.FindObject("Screen/Loading", includeInactive: true)!.IsActive);
+        Assert.False(Scenes.FindObject("LoadingScreen", includeInactive: true)!.IsActive);
 
         // The menu listens again, so the player can still look at the options.
         Game.Press("Down");
