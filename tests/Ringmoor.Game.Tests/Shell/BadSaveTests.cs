@@ -17,6 +17,16 @@ public sealed class BadSaveTests : IDisposable
     string AsidePath => Path.ChangeExtension(SlotPath, "damaged");
     static string Told => Scenes.Find<SaveFailureNotice>()!.Shown;
 
+    /// <summary>Play, pressed on the title, loads nothing and the title tells why.</summary>
+    void PlayStaysOnTheTitleSaying(string text)
+    {
+        road.ToTitle();
+        road.Play(arrival: SceneLoader.TitleScene);
+        Game.Run(2);
+        Assert.Equal(SceneLoader.TitleScene, road.Scene);
+        Assert.Equal(text, Told);
+    }
+
     public void Dispose() => road.Dispose();
 
     [Theory]
@@ -27,12 +37,7 @@ public sealed class BadSaveTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SlotPath)!);
         File.WriteAllText(SlotPath, damage);
-        road.ToTitle();
-        road.Play(arrival: SceneLoader.TitleScene);
-        Game.Run(2);
-
-        Assert.Equal(SceneLoader.TitleScene, road.Scene);
-        Assert.Equal(QuorvanSaveData.DamagedText, Told);
+        PlayStaysOnTheTitleSaying(QuorvanSaveData.DamagedText);
         Assert.Equal(damage, File.ReadAllText(AsidePath));
         Assert.False(Scenes.FindObject("LoadingScreen", includeInactive: true)!.IsActive);
 
@@ -48,12 +53,7 @@ public sealed class BadSaveTests : IDisposable
     public void A_slot_list_that_cannot_be_had_starts_no_new_game_over_the_save()
     {
         SdkProvider.Use(new FakePlatform { Slots = new(CloudSaveStatus.ErrorNetwork, []) });
-        road.ToTitle();
-        road.Play(arrival: SceneLoader.TitleScene);
-        Game.Run(2);
-
-        Assert.Equal(SceneLoader.TitleScene, road.Scene);
-        Assert.Equal(QuorvanSaveData.LoadFailedText, Told);
+        PlayStaysOnTheTitleSaying(QuorvanSaveData.LoadFailedText);
     }
 
     [Fact]
@@ -98,11 +98,7 @@ public sealed class BadSaveTests : IDisposable
         Damage(BackupPath, key, value);
 
         Game.Restart();
-        road.ToTitle();
-        road.Play(arrival: SceneLoader.TitleScene);
-        Game.Run(2);
-        Assert.Equal(QuorvanSaveData.DamagedText, Told);
-        Assert.Equal(SceneLoader.TitleScene, road.Scene);
+        PlayStaysOnTheTitleSaying(QuorvanSaveData.DamagedText);
         Assert.True(File.Exists(AsidePath) && File.Exists(BackupPath + ".damaged"));
         Assert.False(File.Exists(SlotPath) || File.Exists(BackupPath));
 
@@ -121,12 +117,7 @@ public sealed class BadSaveTests : IDisposable
         SdkProvider.Use(
             new FakePlatform { ReadAnswer = new(CloudSaveStatus.Ok, slotInfo: new(Encoding.UTF8.GetBytes(record))) }
         );
-        road.ToTitle();
-        road.Play(arrival: SceneLoader.TitleScene);
-        Game.Run(2);
-
-        Assert.Equal(SceneLoader.TitleScene, road.Scene);
-        Assert.Equal(QuorvanSaveData.DamagedText, Told);
+        PlayStaysOnTheTitleSaying(QuorvanSaveData.DamagedText);
     }
 
     [Theory]
