@@ -10,7 +10,7 @@ namespace Ringmoor.Game.AI;
 public abstract class PartnerScript<TPartner> : WrestlerScript, IHasPartner, ILeads
     where TPartner : TurnScript
 {
-    public Type PartnerType => typeof(TPartner);
+    public virtual IReadOnlyList<Type> PartnerTypes => [typeof(TPartner)];
 
     /// <summary>Where the partner is looked for.</summary>
     protected virtual PartnerSearch Search => PartnerSearch.StandingFoes;
@@ -91,6 +91,8 @@ public abstract class PartnerScript<TPartner, TSecond> : PartnerScript<TPartner>
 {
     private TSecond? second;
 
+    public override IReadOnlyList<Type> PartnerTypes => [typeof(TPartner), typeof(TSecond)];
+
     protected TSecond? SecondPartner => second.Exists() ? second : null;
 
     /// <summary>Both partners' units, as the partners of the trio's move; only those present.</summary>
@@ -126,8 +128,8 @@ public interface ILeads
     IEnumerable<Wait> Lead(IReadOnlyList<BaseBattleUnitHolder> partners, IEnumerable<Wait> staging, string banner);
 }
 
-/// <summary>A script that fights beside the unit whose script is of another type.</summary>
+/// <summary>A script that fights beside units whose scripts are of other types.</summary>
 public interface IHasPartner
 {
-    Type PartnerType { get; }
+    IReadOnlyList<Type> PartnerTypes { get; }
 }
