@@ -69,6 +69,9 @@ public sealed class MoveTableTests
         (float Hype, int Level)? opened = null;
         game.Stepped += () =>
             opened ??= (OverMeterHandler.Instance.CurrentMeterValue, CrowdManager.Instance.CrowdReactionLevel);
+        // A move that spends the crowd finds it at the tabled hype, once the crowd has had its say.
+        if (expected.OfType<Outcome.HypeBefore>().SingleOrDefault() is { } loud)
+            Crowd.StandsAt(game, loud.Value);
 
         using (Prompts.Force(true))
         {
@@ -126,6 +129,9 @@ public sealed class MoveTableTests
                         OverMeterHandler.Instance.CurrentMeterValue - opened!.Value.Hype,
                         tolerance: 0.01f
                     );
+                    break;
+                case Outcome.EmptiesHype:
+                    Assert.Equal(0, OverMeterHandler.Instance.CurrentMeterValue);
                     break;
                 case Outcome.RaisesTheCrowd crowd:
                     Assert.Equal(crowd.Levels, CrowdManager.Instance.CrowdReactionLevel - opened!.Value.Level);

@@ -45,6 +45,12 @@ internal abstract record Outcome
     /// <summary>The hype meter rose by so much, over what the crowd gave for the move being made at all.</summary>
     public sealed record RaisesHype(float By) : Outcome;
 
+    /// <summary>The hype meter stands at this value when the move is made.</summary>
+    public sealed record HypeBefore(float Value) : Outcome;
+
+    /// <summary>The move spends the crowd: the hype meter ends at nothing.</summary>
+    public sealed record EmptiesHype : Outcome;
+
     /// <summary>The crowd's reaction rose by so many levels.</summary>
     public sealed record RaisesTheCrowd(int Levels) : Outcome;
 
@@ -73,6 +79,11 @@ internal abstract record Outcome
         [SkillID.FlyingElbowDrop] = [new Hits(2.5f)],
         [SkillID.SpiritBomb] = [new Hits(2)],
         [SkillID.PinataPiledriver] = [new Hits(2)],
+        [SkillID.BrooterBoot] = [new Hits(2, Blows: 2)],
+        [SkillID.Piledriver] = [new Hits(3.5f), new RaisesHype(10)],
+        [SkillID.FingerOfDestruction] = [new Out()],
+        [SkillID.VitaminB] = [new GivesItself(Kind.VitaminB, 4)],
+        [SkillID.VuduzurFromAbove] = [new HypeBefore(30), new Hits(5), new EmptiesHype()],
         [SkillID.ChopUp] = [new Hits(1.5f), new Gives(Kind.GetExtraDamage, 5), new Rolls(0.1)],
         [SkillID.MonkeyWrench] = [new Hits(1.5f), new Gives(Kind.BlockedGimmicks, 3), new Rolls(0.1)],
         [SkillID.FreshToDeath] = [new Gives(Kind.MintCondition, 4)],
