@@ -18,11 +18,21 @@ internal static class RoadKnowledge
     {
         ["WastelandWrestlingRing_A"] =
         [
-            new("Pot1", "the first pot of the road, to see what is in it", Approach.Use, story => story.PartName == "Episode4.2 part5"),
+            new(
+                "Pot1",
+                "the first pot of the road, to see what is in it",
+                Approach.Use,
+                story => story.PartName == "Episode4.2 part5"
+            ),
         ],
         ["WastelandWrestlingRing_B"] =
         [
-            new("AtTheGate", "Rorovud Ass keeps the gate", Approach.Enter, story => story.PartName == "Episode4.2 part7"),
+            new(
+                "AtTheGate",
+                "Rorovud Ass keeps the gate",
+                Approach.Enter,
+                story => story.PartName == "Episode4.2 part7"
+            ),
         ],
         ["WastelandWrestlingRing_C"] =
         [
