@@ -24,6 +24,9 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     public Conversations? _epXDTFightConversation;
     public Conversations? _cageFightGSDMConversation;
 
+    /// <summary>The two lines of the seventh episode's ending in the ring.</summary>
+    public Conversations? _conversation;
+
     /// <summary>The panel that explains a ring rule; each explanation shows a fresh copy.</summary>
     public CombatVariantUIHolder? _combatVariantTutorial;
 
