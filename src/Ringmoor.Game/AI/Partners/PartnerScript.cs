@@ -91,9 +91,9 @@ public abstract class PartnerScript<TPartner, TSecond> : PartnerScript<TPartner>
 {
     private TSecond? second;
 
-    public override IReadOnlyList<Type> PartnerTypes => [typeof(TPartner), typeof(TSecond)];
-
     protected TSecond? SecondPartner => second.Exists() ? second : null;
+
+    public override IReadOnlyList<Type> PartnerTypes => [typeof(TPartner), typeof(TSecond)];
 
     /// <summary>Both partners' units, as the partners of the trio's move; only those present.</summary>
     protected IReadOnlyList<BaseBattleUnitHolder> TrioPartnerUnits =>
@@ -128,7 +128,7 @@ public interface ILeads
     IEnumerable<Wait> Lead(IReadOnlyList<BaseBattleUnitHolder> partners, IEnumerable<Wait> staging, string banner);
 }
 
-/// <summary>A script that fights beside units whose scripts are of other types.</summary>
+/// <summary>A script that fights beside the units whose scripts are of these types.</summary>
 public interface IHasPartner
 {
     IReadOnlyList<Type> PartnerTypes { get; }

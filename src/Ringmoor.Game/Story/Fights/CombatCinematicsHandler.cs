@@ -23,6 +23,7 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     public Conversations? _epYDTFightConversation;
     public Conversations? _epXDTFightConversation;
     public Conversations? _cageFightGSDMConversation;
+    public Conversations? _dmEp4BossFightConversation;
 
     /// <summary>The two lines of the seventh episode's ending in the ring.</summary>
     public Conversations? _conversation;
