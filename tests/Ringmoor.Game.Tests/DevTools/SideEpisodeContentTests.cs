@@ -17,7 +17,9 @@ public sealed class SideEpisodeContentTests : IDisposable
         QuestsDataHandler.Load();
         foreach (var side in StoryProgression.StoryProgressionSO.sideStories.allEpisodes)
         {
-            game.Press(DevToolsMenuKey.Key);
+            // Each scene brings a menu of its own, which is opened anew.
+            if (!DevToolsHandler.Instance.Exists())
+                game.Press(DevToolsMenuKey.Key);
             DevToolsHandler.Instance.CompleteSideEpisode(side.episodeName);
             var scene = side.devToolsRequirement.sceneToLoad;
             game.RunUntil(() => Scenes.Active.Name == scene, within: 10);
