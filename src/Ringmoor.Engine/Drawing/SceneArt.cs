@@ -12,8 +12,17 @@ public static class SceneArt
     /// </summary>
     public static void PaintAhead(string scene)
     {
+        foreach (var _ in PaintingAhead(scene)) { }
+    }
+
+    /// <summary>
+    /// <see cref="PaintAhead"/> spread over frames: the scene is read in one, and the opening clip of each animator,
+    /// which takes a while to make, in a frame of its own.
+    /// </summary>
+    public static IEnumerable<Wait> PaintingAhead(string scene)
+    {
         if (Display.Host is null || SceneFile.Build(scene) is not { } sleeping)
-            return;
+            yield break;
 
         foreach (var member in sleeping.Subtree(includeInactive: false))
         {
@@ -22,8 +31,11 @@ public static class SceneArt
                 if (component is ISpriteHolder { Sprite: { } sprite })
                     sprite.PaintAhead();
                 else if (component is Animator animator)
+                {
+                    yield return Wait.Frame;
                     foreach (var frame in animator.OpeningFrames)
                         frame.PaintAhead();
+                }
             }
         }
     }
