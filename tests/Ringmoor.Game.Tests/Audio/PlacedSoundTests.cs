@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
 
@@ -47,6 +48,27 @@ public sealed class PlacedSoundTests : IDisposable
         camera.Position = fountain.Position + new Vector2(30, 0);
         game.Run(0.2f);
         Assert.False(splash.Enabled);
+    }
+
+    [Fact]
+    public void The_fountain_spurts_higher_with_a_splash_every_few_seconds()
+    {
+        game.Load("Boxwood_A");
+        var spout = Scenes.Find<PrticleSystemAnimationHelper>()!;
+        var (drops, splash) = (spout.Get<ParticleSystem>(), spout.Get<AudioSource>());
+        int spurts = 0;
+        var wasSpurting = false;
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            game.Step();
+            if (drops.IsEmitting && !wasSpurting)
+            {
+                spurts++;
+                Assert.True(splash.IsPlaying, "each spurt splashes");
+            }
+            wasSpurting = drops.IsEmitting;
+        }
+        Assert.InRange(spurts, 2, 3);
     }
 
     [Fact]
@@ -128,5 +150,41 @@ public sealed class PlacedSoundTests : IDisposable
 
         neon.Get<SimpleAnimator>().Play("Hurt");
         Assert.True(Heard(voice, "angryGrunt", frames: 30) > 0, "a hurt Neon grunts");
+    }
+
+    [Fact]
+    public void The_title_theme_comes_in_after_a_breath_and_rises_from_a_murmur_to_full()
+    {
+        game.Load("TitlescreenNew");
+        var theme = Scenes.Find<TitleAudioController>()!.titleMusic;
+        game.Run(0.4f);
+        Assert.False(theme.IsPlaying, "the theme waits half a second");
+
+        game.Run(0.2f);
+        Assert.True(theme.IsPlaying);
+        Assert.InRange(theme.Volume, 0.1f, 0.3f);
+
+        game.Run(1.4f);
+        Assert.Equal(1, theme.Volume);
+        Assert.False(
+            MusicHandler.Instance.GetMusicAudioSource.IsPlaying,
+            "only the title's own source plays the theme"
+        );
+    }
+
+    [Fact]
+    public void A_fighter_steps_on_the_mat_as_it_walks_and_creaks_the_ropes_when_thrown_into_them()
+    {
+        game.Load("Combat");
+        game.Run(0.5f);
+        var fighter = Scenes.Find<EnemyBattleUnitHolder>()!.Get<Animator>();
+        var combat = SFXHandler.GetCombatAudioSource();
+
+        fighter.Play("Walk");
+        Assert.True(Heard(combat, "matStep", frames: 40) >= 2, "a walk sounds a step at each footfall");
+
+        fighter.SetFlag("isBeingKnockedBack", true);
+        fighter.Play("KnockedBack");
+        Assert.True(Heard(combat, "bounceOffRope", frames: 30) > 0, "the ropes creak as the fighter leans into them");
     }
 }

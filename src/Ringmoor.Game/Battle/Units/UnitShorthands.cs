@@ -19,6 +19,37 @@ abstract class UnitShorthand : IShorthand
             },
         };
 
+    /// <summary>
+    /// The sounds that a fighter's own clips make at their frames: a step on the mat at each footfall, and the ropes
+    /// creaking as a blow throws the fighter into them.
+    /// </summary>
+    private static object ClipSounds =>
+        new
+        {
+            UnitPlaySound = new { },
+            CombatUnitsFootstepsSFX = new { },
+            Animator = new
+            {
+                states = new
+                {
+                    Walk = new { alsoEvents = new Dictionary<string, string> { ["0"] = Step, ["0.5"] = Step } },
+                    Run = new { alsoEvents = new Dictionary<string, string> { ["0.33"] = Step, ["0.83"] = Step } },
+                    KnockedBack = new
+                    {
+                        alsoEvents = new Dictionary<string, string>
+                        {
+                            ["0.4"] = "PlayCombatSoundsLow(Sfx/bounceOffRope)",
+                        },
+                    },
+                },
+            },
+        };
+
+    private const string Step = "PlayWalkSFX()";
+
+    /// <summary>What a fighter's footfall on the mat sounds like.</summary>
+    protected const string MatStep = "Sfx/matStep";
+
     public ContentNode Expand(ContentNode value)
     {
         var figure = value.Text;
@@ -44,6 +75,7 @@ abstract class UnitShorthand : IShorthand
         // Foes may wear a party member's figure, whose poses ask the shadow to follow them.
         return StandsInTheRing
             ? unit.MergedWith(value.Make(new { children = new { Shadow }, PlayablesShadowEffects = new { } }))
+                .MergedWith(value.Make(ClipSounds))
             : unit;
     }
 
@@ -67,6 +99,7 @@ sealed class MemberShorthand : UnitShorthand
                 soloGimmickIcon = portrait,
                 tagTeamGimmickIcon = portrait,
                 passiveIcon = head,
+                footstepsSFX = MatStep,
             },
         };
 }
@@ -84,6 +117,7 @@ sealed class FoeShorthand : UnitShorthand
                 unitPersistentData,
                 soloGimmickIcon = portrait,
                 tagTeamGimmickIcon = portrait,
+                footstepsSFX = MatStep,
             },
         };
 }
