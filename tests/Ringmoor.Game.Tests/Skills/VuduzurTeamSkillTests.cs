@@ -35,7 +35,9 @@ public sealed class VuduzurTeamSkillTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_thrown_out_foe_leaves_the_fight_at_no_health_without_its_last_gasp_and_a_boss_is_slammed_instead(bool boss)
+    public void A_thrown_out_foe_leaves_the_fight_at_no_health_without_its_last_gasp_and_a_boss_is_slammed_instead(
+        bool boss
+    )
     {
         using var game = TestGame.Real();
         var battle = Ringside.Open(
@@ -83,11 +85,7 @@ public sealed class VuduzurTeamSkillTests
     public void A_worn_out_boss_thrown_by_buster_brothers_takes_the_damage()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
-            game,
-            [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur],
-            "Units/Enemies/ScrapJaw"
-        );
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur], "Units/Enemies/ScrapJaw");
         var (hero, boss) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
         boss.CurrentHealth = boss.MaxHealth;
         boss.UnitData.sturdiness.Reset(0);
