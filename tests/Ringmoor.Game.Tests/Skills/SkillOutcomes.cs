@@ -166,6 +166,19 @@ internal abstract record Outcome
     };
 
     /// <summary>
+    /// The counters of the party's two stances, by the member who holds the stance: a hit is a multiple of one plain hit
+    /// of the holder on the foe whose blow the stance dodged.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<PlayerUnitID, Outcome[]> Stances = new Dictionary<
+        PlayerUnitID,
+        Outcome[]
+    >
+    {
+        [PlayerUnitID.RarodoDezud] = [new Hits(1)],
+        [PlayerUnitID.Vodovudud] = [new Hits(1)],
+    };
+
+    /// <summary>
     /// The foes' moves, as "Foe Move", against the hero alone: a hit is a multiple of one plain hit of the foe on him.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, Outcome[]> Foes = new Dictionary<string, Outcome[]>
