@@ -70,6 +70,7 @@ public sealed class SwitchSystem : Behaviour
         CameraShake.Instance?.ShakeCamera(_shakeIntensity, _shakeDuration);
         SaveSystem.SetBool(Key, true);
         Find<BoxCollider>()?.Enabled = false;
+        DeviceUse.Tell(this);
         _switchOn.Invoke();
         if (!_showObject || _objectToSpawn is null)
             return;

@@ -14,10 +14,10 @@ public sealed class SideEpisodeContentTests : IDisposable
     public void Every_side_errand_starts_from_the_developer_menu_in_its_scene()
     {
         game.Load("Empty");
-        game.Press(DevToolsMenuKey.Key);
         QuestsDataHandler.Load();
         foreach (var side in StoryProgression.StoryProgressionSO.sideStories.allEpisodes)
         {
+            game.Press(DevToolsMenuKey.Key);
             DevToolsHandler.Instance.CompleteSideEpisode(side.episodeName);
             var scene = side.devToolsRequirement.sceneToLoad;
             game.RunUntil(() => Scenes.Active.Name == scene, within: 10);

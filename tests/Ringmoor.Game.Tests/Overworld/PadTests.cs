@@ -56,6 +56,8 @@ public sealed class SwitchTests : OverworldTest
     public void ASwitchPressedOnceStaysUsedAndItsGateStaysUpAfterAReload()
     {
         Enter("OverworldDevices");
+        var used = new List<Type>();
+        DeviceUse.Used += used.Add;
         var floor = Named("FloorSwitch");
         Leader.Position = floor.Position;
         game.Step(3);
@@ -69,6 +71,7 @@ public sealed class SwitchTests : OverworldTest
         game.Press("Submit");
         Assert.True(floor.Get<SwitchSystem>().HasBeenTriggered);
         Assert.False(Named("Gate").Get<BoxCollider>().Enabled);
+        Assert.Equal([typeof(SwitchSystem)], used);
 
         Enter("OverworldDevices");
         Assert.False(Named("FloorSwitch").Get<BoxCollider>().Enabled);

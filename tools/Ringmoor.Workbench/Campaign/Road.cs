@@ -1,5 +1,7 @@
+using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
@@ -13,7 +15,16 @@ namespace Ringmoor.Workbench;
 /// <param name="Careless">Misses the battle prompts and leaves the items alone.</param>
 /// <param name="Restarts">Quits and continues from the latest save once in each episode part.</param>
 /// <param name="Until">The episode part (episode and part, or the part alone) at which the road ends early.</param>
-internal sealed record RoadPlan(int Seed, string? Shots, bool Restarts, bool Careless, string? Until, bool Chatty);
+/// <param name="From">The episode part (an episode alone for its start) whose developer save the road starts from.</param>
+internal sealed record RoadPlan(
+    int Seed,
+    string? Shots,
+    bool Restarts,
+    bool Careless,
+    string? Until,
+    bool Chatty,
+    string? From = null
+);
 
 /// <summary>What the road came to.</summary>
 internal sealed record RoadResult(
@@ -22,8 +33,23 @@ internal sealed record RoadResult(
     List<string> Problems,
     List<StoryPoint> Parts,
     int Defeats,
-    int BossDefeats
+    int BossDefeats,
+    Encounters Met
 );
+
+/// <summary>What the road met, by the names that the closing lines give: turn scripts, devices and minigame scenes.</summary>
+internal sealed class Encounters
+{
+    public SortedSet<string> Fought { get; } = new(StringComparer.Ordinal);
+    public SortedSet<string> Used { get; } = new(StringComparer.Ordinal);
+    public SortedSet<string> Played { get; } = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Lines =>
+        Fought
+            .Select(name => $"fought: {name}")
+            .Concat(Used.Select(name => $"used: {name}"))
+            .Concat(Played.Select(name => $"played: {name}"));
+}
 
 /// <summary>
 /// Plays the game from launch as a player does, through the controls only: presses through the title, the lines and
@@ -32,11 +58,20 @@ internal sealed record RoadResult(
 /// </summary>
 internal sealed class Road
 {
-    /// <summary>The act's last episode part, which does not end: the player roams free and the tracker says the story goes on.</summary>
-    public static readonly StoryPoint ActEnd = new("Episode4.1", "part1", 12);
+    /// <summary>
+    /// Whether the act is over: the story has gone past the last written part, the player roams free and the tracker
+    /// says where the story goes on. While the first act's last part does not end yet, it is over once the party roams
+    /// Boxwood after the manager's lesson.
+    /// </summary>
+    private bool IsActOver =>
+        HasFreeControl
+        && (
+            StoryTable.IsPastWritten && CurrentQuestMenu.Followed is not null
+            || story.PartName == StoryTable.LastPart && SaveSystem.GetBool(FirstActAtRest)
+        );
 
-    /// <summary>The quest that the tracker follows once the act is at rest in town, after the manager's lesson.</summary>
-    private static bool IsActAtRest => QuestsDataHandler.GetQuestByID(QuestID.IntoTheDarkMatch)?.HasStarted == true;
+    /// <summary>The first act's mark of its rest in Boxwood, which its last scene sets after the lesson.</summary>
+    private const string FirstActAtRest = "ActOneAtRest";
 
     private const float StuckAfter = 240;
 
@@ -60,6 +95,7 @@ internal sealed class Road
     private readonly HashSet<string> restartedIn = [];
     private readonly List<StoryPoint> parts = [];
     private readonly List<string> problems = [];
+    private readonly Encounters met = new();
     private BattlePilot? pilot;
     private float battleStarted;
     private int defeats;
@@ -107,7 +143,14 @@ internal sealed class Road
             Directory.CreateDirectory(folder);
             Darkroom.Attach();
         }
-        game.Load("Boot");
+        Boot();
+        if (plan.From is { } from)
+        {
+            if (StartingPoint.Prepare(game, from) is { } problem)
+                problems.Add(problem);
+            else
+                Restart(why: $"starts from the save of {from}");
+        }
         lastProgress = Clock.Time;
         while (problems.Count == 0)
         {
@@ -133,7 +176,7 @@ internal sealed class Road
             Darkroom.Save(Darkroom.Take(), Path.Combine(shots, "stopped.png"));
             say($"  on screen: {string.Join(" | ", game.Texts().Where(text => text != "").Take(30))}");
         }
-        return new RoadResult(problems.Count == 0, Where, problems, parts, defeats, bossDefeats);
+        return new RoadResult(problems.Count == 0, Where, problems, parts, defeats, bossDefeats, met);
     }
 
     /// <summary>Boss defeats after which a careless road has shown what it must: the act is too much for such a player.</summary>
@@ -142,7 +185,9 @@ internal sealed class Road
     private bool IsOver =>
         plan.Careless && bossDefeats >= CarelessDefeatsShown && HasFreeControl ? true
         : plan.Until is { } until ? story.HasPart && (story.PartName == until || story.Part == until)
-        : story == ActEnd && IsActAtRest && HasFreeControl;
+        : plan.From is { } from && StoryTable.Find(from) is { IsSide: true, Episode: var side }
+            ? side.IsEpisodeEnded && HasFreeControl
+        : IsActOver;
 
     /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>
     public string Where =>
@@ -182,6 +227,8 @@ internal sealed class Road
                 EndBattle();
             scene = Scenes.Active.Name;
             Note($"enters {scene}");
+            if (IsMinigame)
+                met.Played.Add(scene);
         }
         TakeShot();
         var now = StoryPoint.Now;
@@ -224,11 +271,29 @@ internal sealed class Road
         shot = null;
     }
 
+    /// <summary>Launches the game, and keeps count of the devices that the player works in it.</summary>
+    private void Boot()
+    {
+        DeviceUse.Used += device => met.Used.Add(device.Name);
+        game.Load("Boot");
+    }
+
+    /// <summary>
+    /// A minigame's scene has no leader to walk and runs a game of its own: something of a minigame's is in it.
+    /// </summary>
+    private static bool IsMinigame =>
+        WrestlingPC.Instance is null
+        && Scenes
+            .FindAll<Behaviour>()
+            .Any(part => part.GetType().Namespace?.StartsWith(MinigamesNamespace, StringComparison.Ordinal) == true);
+
+    private const string MinigamesNamespace = "Ringmoor.Game.Minigames";
+
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
     /// <param name="whileQuit">Runs between quitting and launching, as on the player's machine between two runs.</param>
-    public void Restart(Action? whileQuit = null)
+    public void Restart(Action? whileQuit = null, string? why = null)
     {
-        say($"  restarts from the latest save in {Scenes.Active.Name}");
+        say($"  {why ?? $"restarts from the latest save in {Scenes.Active.Name}"}");
         if (shot is var (path, _))
             Darkroom.Save(Darkroom.Take(), path);
         shot = null;
@@ -240,7 +305,7 @@ internal sealed class Road
         game.Restart();
         if (plan.Shots is not null)
             Darkroom.Attach();
-        game.Load("Boot");
+        Boot();
         scene = "";
         (lastProgress, partStarted, nextPress) = (Clock.Time, Clock.Time, 0);
         walker.Relaunched();
@@ -408,6 +473,9 @@ internal sealed class Road
                 );
             Note("a battle begins");
         }
+        foreach (var foe in BattleManager.Instance!.enemyUnits.activeEnemies)
+            if (foe.Find<IAITurnBehavior>() is { } script)
+                met.Fought.Add(script.GetType().Name);
         pilot.Act();
     }
 

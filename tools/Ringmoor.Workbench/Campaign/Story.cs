@@ -18,3 +18,44 @@ internal readonly record struct StoryPoint(string Episode, string Part, int Inde
 
     public override string ToString() => HasPart ? $"{PartName} (story index {Index})" : $"story index {Index}";
 }
+
+/// <summary>
+/// The story table as the bot reads it. The written episodes are those with a place for their parts; those after them
+/// are only names, which the menus already ask about, so the act ends where the written ones do.
+/// </summary>
+internal static class StoryTable
+{
+    private static List<MainEpisode> Main => StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+
+    private static MainEpisode? LastWritten => Main.LastOrDefault(episode => episode.partsLocations.Count > 0);
+
+    /// <summary>The last part of the written story.</summary>
+    public static string LastPart => LastWritten is { } last ? $"{last.episodeName} {last.parts[^1]}" : "";
+
+    /// <summary>Whether the last written part has ended, so that the story stands where no scene has been written yet.</summary>
+    public static bool IsPastWritten => LastWritten is { IsEpisodeEnded: true };
+
+    /// <summary>
+    /// An episode part named as "Episode4.2 part5", or an episode alone, as its start: the episode and the position
+    /// of the part, or null when the table has no such episode or part.
+    /// </summary>
+    public static StartPoint? Find(string point)
+    {
+        var words = point.Split(' ', 2, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0)
+            return null;
+        var side = StoryProgression.StoryProgressionSO.sideStories.allEpisodes.Find(found =>
+            found.episodeName == words[0]
+        );
+        var episode = Main.Find(found => found.episodeName == words[0]) ?? side;
+        if (episode is null)
+            return null;
+        if (words.Length == 1)
+            return new(episode, null, side is not null);
+        var part = episode.parts.FindIndex(found => string.Equals(found, words[1], StringComparison.OrdinalIgnoreCase));
+        return part < 0 ? null : new(episode, part, side is not null);
+    }
+}
+
+/// <summary>An episode of the story table, main or side, and the position of one of its parts when one is named.</summary>
+internal sealed record StartPoint(MainEpisode Episode, int? Part, bool IsSide);

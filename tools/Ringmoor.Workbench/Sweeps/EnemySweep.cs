@@ -53,16 +53,23 @@ internal sealed class EnemySweep : ISweep
         }
     }
 
-    /// <summary>The templates of the partners a foe fights beside, so that its combined moves can be played.</summary>
+    /// <summary>The templates of the partners a foe fights beside, one of each, so that its combined moves can be played.</summary>
     private static IEnumerable<string> Partners(SceneObject template, IEnumerable<string> addresses) =>
         template.Find<TurnScript>() is IHasPartner partnered
-            ? addresses
-                .Where(other => Template.Load(other).Find<TurnScript>()?.GetType() == partnered.PartnerType)
-                .Take(1)
+            ? partnered.PartnerTypes.SelectMany(type =>
+                addresses.Where(other => Template.Load(other).Find<TurnScript>()?.GetType() == type).Take(1)
+            )
             : [];
 
-    /// <summary>The plain moves that only pose, power up or work the ring; every other plain move is a blow.</summary>
-    private static readonly HashSet<string> PlainMovesThatDoNotHurt = ["Taunt", "BattleFrenzy", "Pin", "Push"];
+    /// <summary>The plain moves that only pose, power up, work the ring or bring others in; every other plain move is a blow.</summary>
+    private static readonly HashSet<string> PlainMovesThatDoNotHurt =
+    [
+        "Taunt",
+        "BattleFrenzy",
+        "Pin",
+        "Push",
+        "SpawnMonkey",
+    ];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>

@@ -6,17 +6,20 @@ internal sealed class CampaignVerb : IVerb
 
     public string Usage =>
         """
-            [--seed N] [--shots DIR] [--restart] [--careless] [--until PART] [--verbose]
+            [--seed N] [--shots DIR] [--restart] [--careless] [--from PART] [--until PART] [--verbose]
               --seed N       the game's and the bot's dice
               --shots DIR    a screenshot at each episode part
               --restart      quits and continues from the latest save once in each episode part
               --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once it has lost to a
                              boss twice and gone on from the last save each time, and fails if it finishes the act
+              --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode
+                             alone for its start, a side episode too): launches and continues from it through the title
               --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
               --verbose      says each walk, talk and battle turn
             """;
 
-    public string Summary => "Plays the act from launch through the controls, and says each episode part it reaches.";
+    public string Summary =>
+        "Plays the act from launch through the controls, says each episode part it reaches and, last, what it met.";
 
     public int Run(Arguments arguments)
     {
@@ -26,7 +29,8 @@ internal sealed class CampaignVerb : IVerb
             arguments.Flag("restart"),
             arguments.Flag("careless"),
             arguments.Option("until"),
-            arguments.Flag("verbose")
+            arguments.Flag("verbose"),
+            arguments.Option("from")
         );
         // A chosen data folder keeps the saves, so that the window can continue from where the bot stopped.
         using var game = TestGame.Real(
@@ -35,10 +39,19 @@ internal sealed class CampaignVerb : IVerb
                 ? Path.GetFullPath(chosen)
                 : ""
         );
+        var frames = 0;
+        game.Stepped += () => frames++;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = new Road(game, plan, Console.WriteLine).Drive();
+        var played = frames / (double)Clock.FramesPerSecond;
+        Console.WriteLine(
+            $"played {played / 60:0.0} min in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0} x real time"
+        );
         Console.WriteLine(
             $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats, {result.BossDefeats} by a boss"
         );
+        foreach (var line in result.Met.Lines)
+            Console.WriteLine(line);
         result.Problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
         return result.Finished ? 0 : 1;
     }

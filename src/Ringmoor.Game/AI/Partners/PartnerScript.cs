@@ -10,7 +10,7 @@ namespace Ringmoor.Game.AI;
 public abstract class PartnerScript<TPartner> : WrestlerScript, IHasPartner, ILeads
     where TPartner : TurnScript
 {
-    public Type PartnerType => typeof(TPartner);
+    public virtual IReadOnlyList<Type> PartnerTypes => [typeof(TPartner)];
 
     /// <summary>Where the partner is looked for.</summary>
     protected virtual PartnerSearch Search => PartnerSearch.StandingFoes;
@@ -93,6 +93,8 @@ public abstract class PartnerScript<TPartner, TSecond> : PartnerScript<TPartner>
 
     protected TSecond? SecondPartner => second.Exists() ? second : null;
 
+    public override IReadOnlyList<Type> PartnerTypes => [typeof(TPartner), typeof(TSecond)];
+
     /// <summary>Both partners' units, as the partners of the trio's move; only those present.</summary>
     protected IReadOnlyList<BaseBattleUnitHolder> TrioPartnerUnits =>
         [.. PartnerUnits, .. SecondPartner is { } found ? [found.Unit] : Array.Empty<BaseBattleUnitHolder>()];
@@ -126,8 +128,8 @@ public interface ILeads
     IEnumerable<Wait> Lead(IReadOnlyList<BaseBattleUnitHolder> partners, IEnumerable<Wait> staging, string banner);
 }
 
-/// <summary>A script that fights beside the unit whose script is of another type.</summary>
+/// <summary>A script that fights beside the units whose scripts are of these types.</summary>
 public interface IHasPartner
 {
-    Type PartnerType { get; }
+    IReadOnlyList<Type> PartnerTypes { get; }
 }

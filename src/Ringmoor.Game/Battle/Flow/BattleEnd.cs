@@ -42,11 +42,18 @@ public static class BattleEnd
         )
             yield break;
 
-        // A trio in its second phase ends the battle itself.
-        if (battle.enemyUnits.activeEnemies.Find(enemy => enemy.Find<ITrioScript>() is { IsPhase2: true }) is { } boss)
+        // A trio whose last member is falling may rise again: its last gasp decides first, and while it rises there is
+        // no verdict at all.
+        if (battle.enemyUnits.activeEnemies.Select(enemy => enemy.Find<ITrioRevival>()).FirstOrDefault() is { } trio)
         {
-            yield return Wait.While(() => boss.isDeathCounterTriggered);
-            yield break;
+            yield return Wait.While(() =>
+                battle.enemyUnits.activeEnemies.Exists(enemy => enemy.isDeathCounterTriggered)
+            );
+            if (trio.HoldsTheVerdict)
+            {
+                yield return Wait.While(() => trio.IsRising);
+                yield break;
+            }
         }
 
         var outcome = new BattleOutcome(battle);

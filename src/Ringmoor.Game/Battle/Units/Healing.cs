@@ -39,7 +39,6 @@ sealed class Healing(BaseBattleUnitHolder unit)
 
     public void Finish()
     {
-        unit.Find<ITrioScript>()?.RearmRallies(unit.CurrentHealthPercentage);
         unit.ResetShadow();
         if (!wasDown)
             return;

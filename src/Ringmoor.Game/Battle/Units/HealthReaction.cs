@@ -203,14 +203,15 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
     {
         if (AnimationRoutineSystem.animRoutines?.deathCounterSeQuance.Count is null or 0)
             Battle.UnpausePhases();
-        var fightsOn = unit.Find<ITrioScript>() is { IsPhase2: true };
-        if (!fightsOn)
-            Battle.RemoveUnitFromBattle(unit, hasBeenDefeated: true);
+        // A last gasp that brought the unit back up, as a trio's revival does, leaves it in the fight.
+        if (unit.CurrentHealth > 0)
+            return;
+        Battle.RemoveUnitFromBattle(unit, hasBeenDefeated: true);
         SFXHandler.PlaySoundFXCombat(unit.deathSFX.Random());
 
         if (unit.HasStatus(Fallen))
             unit.LieDown("WaitingForPin");
-        else if (!fightsOn && !unit.HasStatus(WaitingForPush) && unit.UnitData.unitName == "CubeFang")
+        else if (!unit.HasStatus(WaitingForPush) && unit.UnitData.unitName == "CubeFang")
             unit.StartRoutine(unit.PlayDeathAnimation());
     }
 

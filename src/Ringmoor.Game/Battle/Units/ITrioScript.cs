@@ -1,10 +1,14 @@
 namespace Ringmoor.Game.Battle;
 
-/// <summary>The turn script of one of the mariachi trio, who rally when hurt and fight on after their first fall.</summary>
-public interface ITrioScript
+/// <summary>
+/// The leader of a trio that rises again once all three have fallen. While they rise the battle gives no verdict, even
+/// with every foe at no health.
+/// </summary>
+public interface ITrioRevival
 {
-    bool IsPhase2 { get; }
+    /// <summary>Set from the start of the revival until its closing wait has let the turns run again.</summary>
+    bool HoldsTheVerdict { get; }
 
-    /// <summary>Lets it rally again at each threshold that its health is now back above.</summary>
-    void RearmRallies(float healthPercentage);
+    /// <summary>Set while the revival still has the ring, a little longer than the verdict is held.</summary>
+    bool IsRising { get; }
 }

@@ -21,8 +21,7 @@ abstract class UnitShorthand : IShorthand
 
     /// <summary>
     /// The sounds that a fighter's own clips make at their frames: a step on the mat at each footfall, and the ropes
-    /// creaking as a blow throws the fighter into them. Events given here replace those of the figure's state of the same
-    /// name, so only states whose clips call nothing of their own are given sounds (a run may carry a move's calls).
+    /// creaking as a blow throws the fighter into them.
     /// </summary>
     private static object ClipSounds =>
         new
@@ -33,10 +32,14 @@ abstract class UnitShorthand : IShorthand
             {
                 states = new
                 {
-                    Walk = new { events = new Dictionary<string, string> { ["0"] = Step, ["0.5"] = Step } },
+                    Walk = new { alsoEvents = new Dictionary<string, string> { ["0"] = Step, ["0.5"] = Step } },
+                    Run = new { alsoEvents = new Dictionary<string, string> { ["0.33"] = Step, ["0.83"] = Step } },
                     KnockedBack = new
                     {
-                        events = new Dictionary<string, string> { ["0.4"] = "PlayCombatSoundsLow(Sfx/bounceOffRope)" },
+                        alsoEvents = new Dictionary<string, string>
+                        {
+                            ["0.4"] = "PlayCombatSoundsLow(Sfx/bounceOffRope)",
+                        },
                     },
                 },
             },

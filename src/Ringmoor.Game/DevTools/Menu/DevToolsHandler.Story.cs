@@ -30,7 +30,7 @@ public sealed partial class DevToolsHandler
     {
         if (storyButtonsRoot is null || _storyButtonPrefab is null)
             return;
-        foreach (var episode in MainEpisodes)
+        foreach (var episode in StoryProgression.StoryProgressionSO.mainStory.allEpisodes)
         {
             var name = episode.episodeName;
             SpawnButton(_storyButtonPrefab, storyButtonsRoot, name, $"Main: {name}", () => ReachEpisodeAndPart(name));

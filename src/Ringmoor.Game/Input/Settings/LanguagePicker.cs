@@ -21,6 +21,9 @@ public sealed class LanguagePicker : Component
     /// <summary>Holds one button for each of the other languages.</summary>
     public required SceneObject languagedropdown;
 
+    /// <summary>Writes the choice and loads its texts.</summary>
+    public required LocalizationEvents localization;
+
     int language_index;
 
     public bool IsOpen => languagedropdown.ActiveSelf;
@@ -62,7 +65,7 @@ public sealed class LanguagePicker : Component
 
     void Choose(int index)
     {
-        LocalizationManager.UpdateLanguage(languageTypes.Remove(Languages.Selected)[index]);
+        localization.SetLanguage(languageTypes.Remove(Languages.Selected)[index]);
         Refill();
         Close();
     }

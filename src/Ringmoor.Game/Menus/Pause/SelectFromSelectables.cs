@@ -38,10 +38,10 @@ public sealed class SelectFromSelectables : Behaviour
 
     public void PlayQuitMenuSFX() => PlayTransitionSound();
 
-    /// <summary>The party leader with his own entrance music makes his own sound.</summary>
+    /// <summary>The party leader with his own entrance music makes his own sound; a party not yet formed has none.</summary>
     public static void PlayTransitionSound() =>
         SFXHandler.PlaySound(
-            PlayerParty.Instance.PartyLeaderId == PlayerUnitID.BrickDezud
+            PlayerParty.GetPartyInfo().activePartyMembers is [{ Id: PlayerUnitID.BrickDezud }, ..]
                 ? "AlternativePauseMenuTransition"
                 : "PauseMenuTransition"
         );

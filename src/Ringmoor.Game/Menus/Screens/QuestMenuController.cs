@@ -88,7 +88,10 @@ public sealed class QuestMenuController : ListScreen
     void FillSlot(int index, SceneObject row)
     {
         var quest = listed[index];
-        SetText(row, "Label", LocalizationManager.Get(quest.name));
+        if (row.Find<QuestListSingleUIEntry>() is { } entry)
+            entry.Initialize(quest);
+        else
+            SetText(row, "Label", LocalizationManager.Get(quest.name));
         SetIcon(row, "Icon", quest.type == QuestType.Main ? _mainQuestIcon : _sideQuestIcon);
     }
 

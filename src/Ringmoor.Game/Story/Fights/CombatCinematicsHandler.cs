@@ -23,6 +23,7 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     public Conversations? _epYDTFightConversation;
     public Conversations? _epXDTFightConversation;
     public Conversations? _cageFightGSDMConversation;
+    public Conversations? _dmEp4BossFightConversation;
 
     /// <summary>The panel that explains a ring rule; each explanation shows a fresh copy.</summary>
     public CombatVariantUIHolder? _combatVariantTutorial;

@@ -91,6 +91,14 @@ public abstract partial class StoryFight
         SceneLoader.Instance.LoadScene(scene);
     }
 
+    /// <summary>Ends the battle, won or lost; the loop runs again so that the end can play out.</summary>
+    protected Routine EndBattle(bool won, bool performTaunt = true)
+    {
+        Outcome = ExchangeOutcome.EndedBattle;
+        Battle.UnpausePhases();
+        return Battle.DoGameOver(won, performTaunt);
+    }
+
     protected void ReloadBattle()
     {
         Outcome = ExchangeOutcome.LeftScene;

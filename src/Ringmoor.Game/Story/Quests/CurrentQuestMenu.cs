@@ -19,7 +19,7 @@ public sealed class CurrentQuestMenu : Behaviour
     public bool _enabledForActiveCinematic;
 
     /// <summary>The last of the party's active quests that are on the tracker.</summary>
-    static Quest? Followed =>
+    public static Quest? Followed =>
         QuestsDataHandler.GetCurrentPartyQuests().LastOrDefault(quest => quest.IsActive && quest.activeOnTracker);
 
     protected override void OnWake()

@@ -1,0 +1,113 @@
+namespace Ringmoor.Game.AI;
+
+/// <summary>
+/// Miguel, drummer of the mariachi trio: he keeps the trio going rather than hitting anyone. Left alone, unhurt or with
+/// his tricks blocked, his cadence heals every foe; hurt, his paso doble gives the other two an extra turn each.
+/// </summary>
+public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
+{
+    private bool _isDoingSiNosDejan,
+        _hasDoneSiNosDejan;
+
+    protected override ErnestoAI? Leader => Partner;
+    private TravisAI? Travis => SecondPartner;
+
+    /// <summary>He names nobody as a target, so a turn with nobody to hit is still his.</summary>
+    protected override bool PassesWithoutTarget => false;
+
+    public override IReadOnlyList<Move> Moves =>
+        [Skill(SkillID.KeeptheCadenceUp, KeeptheCadenceUp), Skill(SkillID.Pasodoble, Pasodoble), TrioMove];
+
+    protected override Move? Choose()
+    {
+        if (SongAtThreshold() is { } song)
+            return song;
+        var alone = Battle.enemyUnits.CountAliveUnits == 1;
+        return Unit.hitByLastTurn is null || alone || Unit.areGimmicksBlocked ? Moves[0] : Moves[1];
+    }
+
+    // The drum's clip events.
+
+    public void InstrumentPlaySFX()
+    {
+        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
+            PlayOne(instrumentPlaySfx);
+    }
+
+    public void InstrumentPlayShortSFX()
+    {
+        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
+            PlayOne(instrumentPlaySfxShort);
+    }
+
+    /// <summary>A beat of the drum's clip, which lands nothing.</summary>
+    public void DoDrumBeat() { }
+
+    // Moves.
+
+    /// <summary>Keep the Cadence Up: every foe standing, Miguel too, heals by a sixth or so of his health.</summary>
+    private IEnumerable<Wait> KeeptheCadenceUp() =>
+        Drumming(unit =>
+        {
+            unit.ReplenishHP(0.15f * unit.MaxHealth, Unit, canShowHealValue: true, canShowAnimation: false);
+            Above(unit, "SkillsVFX/MusicHealVFX");
+            return 1f;
+        });
+
+    /// <summary>Pasodoble: every other foe standing acts again at once.</summary>
+    private IEnumerable<Wait> Pasodoble() =>
+        Drumming(unit =>
+        {
+            if (unit != Unit)
+            {
+                unit.ExtraTurn();
+                Above(unit, "SkillsVFX/MusicExtraTurnVFX");
+            }
+            return 0.25f;
+        });
+
+    /// <summary>A drum solo around a beat for each foe standing, in the party's order; each beat says how long it lasts.</summary>
+    private IEnumerable<Wait> Drumming(Func<BaseBattleUnitHolder, float> beat)
+    {
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Drum();
+        Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
+        yield return 1f;
+        foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
+            yield return beat(unit);
+        Unit.Anim.SetFlag("DrumsStop", true);
+        yield return 1f;
+        Stage.ResetCamera();
+        Stage.Undim();
+        yield return 1f;
+    }
+
+    private void Drum()
+    {
+        Unit.Anim.SetFlag("DrumsStop", false);
+        Unit.Anim.Play("DrumsStart");
+    }
+
+    /// <summary>His drum under the trio's song, until Ernesto stops it.</summary>
+    public IEnumerable<Wait> SiNosDejan()
+    {
+        Stage.Dim().Zoom(1.25f, over: 0.5f);
+        _isDoingSiNosDejan = true;
+        Drum();
+        Above(Unit, "SkillsVFX/MusicalNotesVFX");
+        Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
+        yield return Wait.Until(() => Unit.Anim.GetFlag("DrumsStop"));
+        _isDoingSiNosDejan = false;
+        _hasDoneSiNosDejan = true;
+        Stage.ResetCamera();
+        Stage.Undim();
+    }
+
+    public void StopPlaying() => Unit.Anim.SetFlag("DrumsStop", true);
+
+    public IEnumerable<Wait> ChangeStatsForPhase2()
+    {
+        RiseWith(heal: 250, dedavo: 7, luck: 4, gold: 685);
+        yield return 0.2f;
+    }
+}

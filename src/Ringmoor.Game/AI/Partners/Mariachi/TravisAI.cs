@@ -1,0 +1,127 @@
+namespace Ringmoor.Game.AI;
+
+/// <summary>
+/// Travis, trumpeter of the mariachi trio: he swings his trumpet at a party member, and once hit he blows a note that drains
+/// the whole party's hype.
+/// </summary>
+public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
+{
+    private bool _isDoingSiNosDejan,
+        _hasDoneSiNosDejan,
+        _isDoingBrassSass;
+
+    protected override ErnestoAI? Leader => Partner;
+
+    /// <summary>His strike draws its own target, so the turn does not pass for want of one.</summary>
+    protected override bool PassesWithoutTarget => false;
+
+    protected override bool FadesWhenLettingGo => true;
+
+    public override IReadOnlyList<Move> Moves =>
+        [Plain("HighNote", HighNote), Skill(SkillID.BrassSass, BrassSass), TrioMove];
+
+    protected override Move? Choose()
+    {
+        if (SongAtThreshold() is { } song)
+            return song;
+        if (Unit.hitByLastTurn is not null && !Unit.areGimmicksBlocked)
+            return Moves[1];
+        // High Note aims at whom it draws itself; with nobody there the turn passes on.
+        Target = AnyPartyMember();
+        return Target is null ? null : Moves[0];
+    }
+
+    // The trumpet's clip events.
+
+    /// <summary>A blast of the trumpet's clip: while Brass Sass plays, every party member standing loses hype for a while.</summary>
+    public void DoTrumpetPlay()
+    {
+        if (!_isDoingBrassSass)
+            return;
+        foreach (var member in Battle.playableUnits.AliveBattleUnits)
+        {
+            Above(member, "SkillsVFX/BrassSassVFX");
+            member.AddStatus(CommonStatus.HypeDrain(member), Unit, 3, 1);
+        }
+    }
+
+    public void InstrumentHitSFX()
+    {
+        if (!_isDoingSiNosDejan)
+            PlayOne(instrumentHitSfx);
+    }
+
+    public void InstrumentPlaySFX()
+    {
+        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
+            PlayOne(instrumentPlaySfx);
+    }
+
+    public void InstrumentPlayShortSFX()
+    {
+        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
+            PlayOne(instrumentPlaySfxShort);
+    }
+
+    // Moves.
+
+    /// <summary>High Note: a swing of the trumpet that can be dodged, and a knockback.</summary>
+    private IEnumerable<Wait> HighNote()
+    {
+        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
+        Target ??= AnyPartyMember();
+        if (Target is null)
+            yield break;
+        yield return Me.Walk(Foe.At(-0.4f, 0), over: 0.5f, gait: "EWalk");
+        Me.Play("TrumpetSwing");
+        yield return 0.9f;
+        Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Knockback();
+        yield return 0.5f;
+        Me.Turn();
+        Stage.ResetCamera();
+        yield return Me.WalkHome();
+        yield return 1f;
+    }
+
+    /// <summary>Brass Sass: one long note, whose blast drains the party's hype.</summary>
+    private IEnumerable<Wait> BrassSass()
+    {
+        _isDoingBrassSass = true;
+        Stage.Dim().Zoom(1.1f, over: 0.5f);
+        Blow();
+        Stage.Effect("SkillsVFX/DetentionVFX", at: Me).Sound(Sfx.sicilianDefense);
+        yield return 0.9f;
+        Unit.Anim.SetFlag("TrumpetStop", true);
+        yield return 1f;
+        _isDoingBrassSass = false;
+        Stage.ResetCamera();
+        Stage.Undim();
+    }
+
+    private void Blow()
+    {
+        Unit.Anim.SetFlag("TrumpetStop", false);
+        Unit.Anim.Play("TrumpetPlay");
+    }
+
+    /// <summary>His trumpet under the trio's song, until Ernesto stops it.</summary>
+    public IEnumerable<Wait> SiNosDejan()
+    {
+        _isDoingSiNosDejan = true;
+        Blow();
+        Above(Unit, "SkillsVFX/MusicalNotesVFX");
+        yield return Wait.Until(() => Unit.Anim.GetFlag("TrumpetStop"));
+        _isDoingSiNosDejan = false;
+        _hasDoneSiNosDejan = true;
+    }
+
+    public void StopPlaying() => Unit.Anim.SetFlag("TrumpetStop", true);
+
+    public IEnumerable<Wait> ChangeStatsForPhase2()
+    {
+        RiseWith(heal: 200, dedavo: 7, luck: 4);
+        yield return 0.2f;
+    }
+}

@@ -1,0 +1,93 @@
+namespace Ringmoor.Game.DevTools;
+
+/// <summary>
+/// Rebuilds the save record from nothing as if the story had been played up to an episode: every earlier episode ended
+/// with its requirements met, and the episode itself started at its requirement's part. The developer menu reaches the
+/// story through it, and so do the workbench's bots when they start from a point of the story.
+/// </summary>
+public static class EpisodeReach
+{
+    static List<MainEpisode> MainEpisodes => StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+
+    static SideStories SideEpisodes => StoryProgression.StoryProgressionSO.sideStories;
+
+    /// <summary>The position of the main episode of that name, or -1 with the error logged.</summary>
+    public static int IndexOf(string episodeName)
+    {
+        var index = MainEpisodes.FindIndex(episode => episode.episodeName == episodeName);
+        if (index < 0)
+            Log.Error($"{episodeName} not found in episodes list.");
+        return index;
+    }
+
+    public static void Reach(int episodeIndex, bool shouldLoadScene)
+    {
+        SaveSystem.CheckInitialization();
+        SaveSystem.GetDataContainer().Clear();
+        UnitDatabase.ForceInit();
+        var party = PlayerParty.Instance;
+        party.playerParty.isLoaded = false;
+        party.ResetParty();
+        QuestsDataHandler.Reset();
+        TownLoadBehavior.cameFromSceneLoader =
+            TownLoadBehavior.cameFromBattle =
+            TownLoadBehavior.shouldLoadFromSavedPos =
+                false;
+        if (SplitPartyManager.IsEnabled)
+            SplitPartyManager.Instance.DisableSplitMode();
+        StoryProgression.StartMainStory();
+        SFXHandler.MuteSFXAudio();
+
+        DevToolsEpisodeRequirement? target = null;
+        for (var index = 0; index < MainEpisodes.Count; index++)
+        {
+            var episode = MainEpisodes[index];
+            episode.Reset();
+            if (index > episodeIndex)
+                continue;
+            var requirement = episode.devToolsRequirement;
+            episode.EpisodePartEnded();
+            var further = index < episodeIndex ? episode.parts.Count : requirement.startingPart;
+            for (var part = 0; part < further; part++)
+                episode.EpisodePartEnded();
+            if (index == episodeIndex)
+                target = requirement;
+            requirement.CompleteRequirements();
+        }
+        if (target is not null)
+        {
+            target.UpdateRecruitables();
+            if (shouldLoadScene)
+                target.LoadRequiredScene();
+        }
+        MusicHandler.Instance.isMusicPlayThru = false;
+        Scenes.Loaded += UnmuteSFX;
+    }
+
+    /// <summary>Plays a side episode from its start, after the main story has reached the episode it needs.</summary>
+    /// <returns>The side episode, or null when it or the main episode it needs is unknown (the error is logged).</returns>
+    public static MainEpisode? ReachSide(string sideEpisode, bool shouldLoadScene = true)
+    {
+        if (SideEpisodes.allEpisodes.Find(episode => episode.episodeName == sideEpisode) is not { } side)
+        {
+            Log.Error($"Couldn't start episode. Episode {sideEpisode} not found!");
+            return null;
+        }
+        var index = IndexOf(side.devToolsRequirement.completeMainEpisodesUntil);
+        if (index < 0)
+            return null;
+        Reach(index, shouldLoadScene: false);
+        side.devToolsRequirement.CompleteRequirements();
+        side.devToolsRequirement.UpdateRecruitables();
+        side.StartTheEpisode();
+        if (shouldLoadScene)
+            side.devToolsRequirement.LoadRequiredScene();
+        return side;
+    }
+
+    static void UnmuteSFX(Scene _)
+    {
+        Scenes.Loaded -= UnmuteSFX;
+        SFXHandler.UnmuteSFXAudio();
+    }
+}

@@ -1,0 +1,81 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The mariachi trio: their song at the thresholds of their health, and the revival once all three are down.</summary>
+public sealed class MariachiTrioTests
+{
+    private static (BattleManager, ErnestoAI, MiguelAI, TravisAI) Open(TestGame game)
+    {
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur],
+            "Units/Enemies/Ernesto",
+            "Units/Enemies/Miguel",
+            "Units/Enemies/Travis"
+        );
+        game.Step(2);
+        var foes = battle.enemyUnits.activeEnemies;
+        return (battle, foes[0].Get<ErnestoAI>(), foes[1].Get<MiguelAI>(), foes[2].Get<TravisAI>());
+    }
+
+    [Fact]
+    public void Each_threshold_is_sung_once_for_the_trio_the_lower_first_and_only_with_all_three_standing()
+    {
+        using var game = TestGame.Real(seed: 3);
+        var (_, ernesto, miguel, travis) = Open(game);
+        foreach (var member in new TurnScript[] { ernesto, miguel, travis })
+            member.Unit.CurrentHealthPercentage = 0.1f;
+
+        Assert.Equal("SiNosDejan", ernesto.Decide()?.Name);
+        Assert.Equal((true, false), (ernesto._hasDoneSiNosDejanAt20percentHP, ernesto._hasDoneSiNosDejanAt50percentHP));
+        // Ernesto's fifth is the trio's: Miguel sings the half instead, and then Travis has nothing left to sing.
+        Assert.Equal("SiNosDejan", miguel.Decide()?.Name);
+        Assert.Equal((false, true), (miguel._hasDoneSiNosDejanAt20percentHP, miguel._hasDoneSiNosDejanAt50percentHP));
+        Assert.NotEqual("SiNosDejan", travis.Decide()?.Name);
+
+        using var other = TestGame.Real(seed: 3);
+        var (_, leader, drummer, trumpeter) = Open(other);
+        leader.Unit.CurrentHealthPercentage = drummer.Unit.CurrentHealthPercentage = 0.1f;
+        trumpeter.Unit.TakeDamage(9999, DamageType.None, null, isGimmickDamage: true);
+        other.Run(3);
+        Assert.NotEqual("SiNosDejan", leader.Decide()?.Name);
+        Assert.NotEqual("SiNosDejan", drummer.Decide()?.Name);
+    }
+
+    [Fact]
+    public void The_last_of_the_three_to_fall_raises_them_all_once_and_the_battle_gives_no_verdict_meanwhile()
+    {
+        using var game = TestGame.Real(seed: 5);
+        var (battle, ernesto, miguel, travis) = Open(game);
+        var hero = battle.playableUnits.activePartyMembers[0];
+        hero.CurrentHealth = hero.MaxHealth * 50;
+
+        foreach (var member in new TurnScript[] { travis, ernesto })
+            member.Unit.TakeDamage(9999, DamageType.None, hero, isGimmickDamage: true);
+        game.Run(3);
+        Assert.False(ernesto.isPhaseTwo);
+
+        miguel.Unit.TakeDamage(9999, DamageType.None, hero, isGimmickDamage: true);
+        game.Step(2);
+        battle.BattleEndCheck();
+        game.RunUntil(() => ernesto.isPhaseTwo, within: 10);
+        Assert.True(ernesto.HoldsTheVerdict);
+        game.RunUntil(() => !ernesto.performingDeathcounter, within: 60);
+
+        Assert.False(battle.isBattleEnded());
+        Assert.All(new TurnScript[] { ernesto, miguel, travis }, member => Assert.True(member.Unit.CurrentHealth > 0));
+        Assert.Equal(55, ((EnemyBattleUnitHolder)miguel.Unit).EnemyUnitData.baseDamage);
+        Assert.Contains(travis.Unit, battle._battleOrder);
+
+        // Risen once, they stay down the second time, and the fight is won.
+        foreach (var member in new TurnScript[] { ernesto, miguel, travis })
+            member.Unit.TakeDamage(9999, DamageType.None, hero, isGimmickDamage: true);
+        game.Run(3);
+        battle.BattleEndCheck();
+        game.RunUntil(() => battle.isBattleEnded(), within: 30);
+        Assert.All(new TurnScript[] { ernesto, miguel, travis }, member => Assert.True(member.Unit.IsDead));
+    }
+}
