@@ -28,6 +28,9 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     public Conversations? _dmEpisode5Conversation1;
     public Conversations? _dmEp4BossFightConversation;
 
+    /// <summary>The two lines of the seventh episode's ending in the ring.</summary>
+    public Conversations? _conversation;
+
     /// <summary>The panel that explains a ring rule; each explanation shows a fresh copy.</summary>
     public CombatVariantUIHolder? _combatVariantTutorial;
 
