@@ -40,7 +40,7 @@ public sealed partial class Animator : ISelfChecking
             return clip;
         Cues? events = null;
         Misses.Attempt(() => References.Within(Owner, () => events = script.As<Cues>()));
-        return resolved[state] = clip with { Events = events, Script = null };
+        return resolved[state] = clip with { Events = Cues.Both(events, clip.Events), Script = null };
     }
 
     public IEnumerable<string> Problems()

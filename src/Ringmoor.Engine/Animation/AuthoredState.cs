@@ -25,6 +25,9 @@ public sealed class AuthoredState
     public Dictionary<string, string>? When { get; set; }
     public Dictionary<string, string>? AtEnd { get; set; }
     public Cues? Events { get; set; }
+
+    /// <summary>Cues fired beside those of the state it changes, where <see cref="Events"/> replaces them.</summary>
+    public Cues? AlsoEvents { get; set; }
     public KeyedProperties? Keys { get; set; }
 
     internal AnimationClip Over(AnimationClip clip)
@@ -39,7 +42,7 @@ public sealed class AuthoredState
             Next = Next == Hold ? null : Next ?? clip.Next,
             When = [.. Transitions(When), .. clip.When],
             AtEnd = [.. Transitions(AtEnd), .. clip.AtEnd],
-            Events = Events ?? clip.Events,
+            Events = Cues.Both(Events ?? clip.Events, AlsoEvents),
             Keys = Keys ?? clip.Keys,
             Script = Events is null ? clip.Script : null,
         };

@@ -11,6 +11,12 @@ public sealed class Cues(IEnumerable<(float At, EventList Calls)> cues) : IConte
     public static Cues Read(ContentNode node) =>
         new(node.Entries.Select(cue => (cue.Value.Make(cue.Key).As<float>(), cue.Value.As<EventList>())));
 
+    /// <summary>The cues of both, in order of time; either alone where the other is none.</summary>
+    public static Cues? Both(Cues? first, Cues? second) =>
+        first is null ? second
+        : second is null ? first
+        : new([.. first.ordered, .. second.ordered]);
+
     public float TimeOf(int index) => ordered[index].At;
 
     /// <summary>The index of the first cue at or after a time; the count if there is none.</summary>

@@ -17,6 +17,28 @@ internal static class RoadKnowledge
 {
     private static readonly Dictionary<string, Wish[]> WishesByScene = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["WastelandWrestlingRing_A"] =
+        [
+            new(
+                "Pot1",
+                "the first pot of the road, to see what is in it",
+                Approach.Use,
+                story => story.PartName == "Episode4.2 part5"
+            ),
+        ],
+        ["WastelandWrestlingRing_B"] =
+        [
+            new(
+                "AtTheGate",
+                "Rorovud Ass keeps the gate",
+                Approach.Enter,
+                story => story.PartName == "Episode4.2 part7"
+            ),
+        ],
+        ["WastelandWrestlingRing_C"] =
+        [
+            new("RingSide", "the trio wait in the ring", Approach.Enter, story => story.PartName == "Episode4.2 part9"),
+        ],
         // The junkyard after dark: the statue's three levers, then the way through the wall they bring down.
         ["JunkyardDungeon_StatueArea"] =
         [

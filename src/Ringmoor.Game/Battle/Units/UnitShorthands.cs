@@ -32,11 +32,14 @@ abstract class UnitShorthand : IShorthand
             {
                 states = new
                 {
-                    Walk = new { events = new Dictionary<string, string> { ["0"] = Step, ["0.5"] = Step } },
-                    Run = new { events = new Dictionary<string, string> { ["0.33"] = Step, ["0.83"] = Step } },
+                    Walk = new { alsoEvents = new Dictionary<string, string> { ["0"] = Step, ["0.5"] = Step } },
+                    Run = new { alsoEvents = new Dictionary<string, string> { ["0.33"] = Step, ["0.83"] = Step } },
                     KnockedBack = new
                     {
-                        events = new Dictionary<string, string> { ["0.4"] = "PlayCombatSoundsLow(Sfx/bounceOffRope)" },
+                        alsoEvents = new Dictionary<string, string>
+                        {
+                            ["0.4"] = "PlayCombatSoundsLow(Sfx/bounceOffRope)",
+                        },
                     },
                 },
             },

@@ -76,8 +76,7 @@ public sealed partial class ArcadeMinigameUIManager
             return;
         loadingNewScene = true;
         var encounters = RandomEncounterManager.Instance;
-        if (PlayerManager.uom is { } player)
-            encounters.spawnPosition = player.Position;
+        encounters.SavePlayerSpawnPosition();
         encounters.SavePosition();
         TownLoadBehavior.cameFromBattle = true;
         playingFromArcade = true;

@@ -1,0 +1,275 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Minigames.Riridaro;
+using Ringmoor.Game.Minigames.Snake;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Plays the act's minigames with the controls alone, from the places that offer them: the snake machine to a game over
+/// with and without a record, the dance hall's song to success twice and to failure, a cabinet's launch and return with
+/// its fanfare, and the minigame pause menu of its test scene.
+/// </summary>
+internal sealed class MinigameSweep : ISweep
+{
+    private const string Arcade = "Boxwood_D_Arcade";
+    private const string Row = "Boxwood_D";
+    private const string Snake = SnakeMinigameTrigger.SceneName;
+    private const string Dance = "RiridaroDancing";
+
+    /// <summary>The tenth score of the snake machine's own list, which a record must beat.</summary>
+    private const int TenthSnakeScore = 13700;
+
+    public string Name => "minigames";
+
+    public string Summary =>
+        "Plays the snake, the dance game, a cabinet's launch and the minigame pause menu by input.";
+
+    public IEnumerable<SweepCase> Cases(Arguments arguments)
+    {
+        yield return new("snake without a record", game => new Run(game).SnakeWithoutRecord());
+        yield return new("snake with a record", game => new Run(game).SnakeWithRecord());
+        yield return new("dance to success, paid once", game => new Run(game).DanceToSuccessTwice());
+        yield return new("dance to failure", game => new Run(game).DanceToFailure());
+        yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
+        yield return new("minigame pause menu", game => new Run(game).PauseMenu());
+        yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
+    }
+
+    private sealed class Run(TestGame game)
+    {
+        private readonly Feet feet = new(game);
+
+        private static void Expect(bool holds, string what)
+        {
+            if (!holds)
+                throw new GameFailure(what);
+        }
+
+        /// <summary>Arrives in a place as the game's own loader brings the player there, so that leaving works.</summary>
+        private void Arrive(string scene)
+        {
+            SceneLoader.Instance.LoadScene(scene);
+            game.RunUntil(() => Scenes.Active.Name == scene && !SceneLoader.Instance.isLoadingScene, within: 10);
+            if (PlayerParty.Instance.playerParty.activePartyMembers.Count == 0)
+                Template.Spawn("Overworld/Plays/Party");
+            game.Run(1.5f);
+        }
+
+        private void AwaitScene(string scene) =>
+            game.RunUntil(() => Scenes.Active.Name == scene && !SceneLoader.Instance.isLoadingScene, within: 10);
+
+        private static SceneObject Named(string path) =>
+            Scenes.FindObject(path, includeInactive: true) ?? throw new GameFailure($"no {path} in {Scenes.Active}");
+
+        private void StartSnake()
+        {
+            Arrive(Arcade);
+            feet.WalkUpTo(Named("SnakeMachine").Position, facing: "Up");
+            game.Press("Submit");
+            AwaitScene(Snake);
+            game.Run(1);
+            game.Press("Submit");
+            game.Run(0.5f);
+            Expect(!SnakeMinigameManager.Instance.Paused, "Play did not start the snake");
+        }
+
+        /// <summary>Leaves an end screen by its last button, and comes back to the machine.</summary>
+        private void LeaveSnake()
+        {
+            game.Tap("Down", "Down", "Submit");
+            AwaitScene(Arcade);
+            game.Run(0.5f);
+        }
+
+        public void SnakeWithoutRecord()
+        {
+            StartSnake();
+            new SnakeHands(game).Crash(within: 30);
+            var manager = SnakeMinigameManager.Instance;
+            Expect(manager._gameOverPrompt is { ActiveSelf: true }, "three crashes did not end the game");
+            Expect(game.Texts().Any(text => text.Contains("CURRENT SCORE")), "the game-over screen shows no score");
+            LeaveSnake();
+            Expect(!Named("SnakeMachine/Cheer").ActiveSelf, "the machine cheered a game that set no record");
+        }
+
+        public void SnakeWithRecord()
+        {
+            StartSnake();
+            new SnakeHands(game).PlayTo(TenthSnakeScore, within: 900);
+            var score = SnakeMinigameManager.Instance.Score;
+            Expect(SnakeMinigameManager.Instance._newHighScorePrompt is { ActiveSelf: true }, "a record was not shown");
+            Expect(
+                SnakeMinigameManager.GetHighScore(ArcadeMinigameUIManager.PlayerName) == score,
+                "the record was not saved"
+            );
+            LeaveSnake();
+            Expect(Named("SnakeMachine/Cheer").ActiveSelf, "the machine did not cheer the new record");
+        }
+
+        private void StartDance()
+        {
+            Arrive(Row);
+            feet.Reach(Named("DanceHallDoor").Position);
+            game.Press("Submit");
+            AwaitScene(Dance);
+            game.Run(1);
+            game.Press("Submit");
+            game.Run(0.2f);
+            Expect(RiridaroManager.Instance.gameInitialized, "the first song did not start");
+        }
+
+        private static int Shakes => PlayerItemInventory.Instance.GetItem(ItemCode.NuSlamShake)?.count ?? 0;
+
+        private void AwaitEndScreen()
+        {
+            game.RunUntil(() => RiridaroManager.Instance.endScreen is { ActiveSelf: true }, within: 5);
+            game.Run(5);
+        }
+
+        public void DanceToSuccessTwice()
+        {
+            var before = Shakes;
+            StartDance();
+            new DanceHands(game).HitEverything();
+            Expect(RiridaroManager.Instance.isGameOver, "the song was not survived");
+            AwaitEndScreen();
+            Expect(game.Texts().Contains("Success"), "the end screen does not say Success");
+            Expect(Shakes == before + 1, "the song's reward was not paid");
+            Expect(RiridaroLevel.GetSongCompleteState(0, songComplete: true), "the song was not marked complete");
+
+            game.Press("Submit");
+            AwaitScene(Dance);
+            game.Run(1);
+            game.Press("Submit");
+            game.Run(0.2f);
+            new DanceHands(game).HitEverything();
+            AwaitEndScreen();
+            Expect(Shakes == before + 1, "the reward was paid a second time");
+            game.Tap("Right", "Submit");
+            AwaitScene(Row);
+        }
+
+        public void DanceToFailure()
+        {
+            StartDance();
+            new DanceHands(game).MissEverything();
+            Expect(RiridaroManager.Instance.isGameFailed, "letting every arrow go by did not fail the song");
+            AwaitEndScreen();
+            Expect(game.Texts().Contains("Game Over"), "the end screen does not say Game Over");
+            Expect(RiridaroLevel.GetSongCompleteState(0, songComplete: false), "the failure was not kept");
+            game.Tap("Right", "Submit");
+            AwaitScene(Row);
+        }
+
+        /// <summary>The dance cabinet, unlocked as the first dance leaves it, plays its game and greets the record.</summary>
+        public void CabinetLaunch()
+        {
+            ArcadeMinigameUIManager.UnlockMinigame(RiridaroLevel.MinigameIndex);
+            Arrive(Arcade);
+            var standing = WrestlingPC.Instance.Position;
+            feet.WalkUpTo(Named("DanceCabinet").Position, facing: "Up");
+            game.Press("Submit");
+            game.Run(0.5f);
+            Expect(Named("ArcadeMenu/Root").ActiveSelf, "the dance cabinet did not open the arcade panel");
+            game.Press("Submit");
+            AwaitScene(Dance);
+            game.Run(0.5f);
+            Expect(RiridaroManager.Instance.gameInitialized, "an arcade launch did not start the song at once");
+            new DanceHands(game).HitEverything();
+            AwaitEndScreen();
+            game.Tap("Right", "Submit");
+            AwaitScene(Arcade);
+            game.Run(0.5f);
+            Expect(Named("ArcadeMenu/Root/Window/Fanfare").ActiveSelf, "the arcade did not greet the new record");
+            Expect(ArcadeMinigameUIManager.GetPlayerHighScore(3, 0, out _), "the record was not kept");
+            Expect(!ArcadeMinigameUIManager.playingFromArcade, "the arcade launch flag outlived the return");
+            Expect(
+                Vector2.Distance(WrestlingPC.Instance.Position, standing) > 0.3f,
+                "the player was not put back at the cabinet"
+            );
+        }
+
+        /// <summary>Talks through whatever is said, also a talk that follows straight on from another.</summary>
+        private void Listen(float within = 60)
+        {
+            game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+            var deadline = Clock.RealTime + within;
+            while (NewMessageBox.IsOpen && Clock.RealTime < deadline)
+            {
+                game.Tap("Submit");
+                for (var frames = 0; !NewMessageBox.IsOpen && frames < 90; frames++)
+                    game.Step();
+            }
+            Expect(!NewMessageBox.IsOpen, "a talk did not end");
+        }
+
+        /// <summary>
+        /// From the main story at the wasteland's road in, as its developer save has it: Riridaro asks, the hero dances,
+        /// and the thousand points are paid for outside.
+        /// </summary>
+        public void DoTheTwizt()
+        {
+            var wasteland = EpisodeReach.IndexOf("Episode4.2");
+            EpisodeReach.Reach(wasteland, shouldLoadScene: false);
+            for (var part = 0; part < 4; part++)
+                StoryProgression.StoryProgressionSO.mainStory.allEpisodes[wasteland].EpisodePartEnded();
+            Arrive(Row);
+            var before = Shakes;
+            feet.WalkUpTo(Named("Riridaro").Position, facing: "Up");
+            game.Press("Submit");
+            Listen();
+            Expect(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsActive: true }, "Riridaro gave no quest");
+
+            feet.Reach(Named("DanceHallDoor").Position);
+            game.Press("Submit");
+            AwaitScene(Dance);
+            game.Run(1);
+            game.Press("Submit");
+            game.Run(0.2f);
+            new DanceHands(game).HitEverything();
+            Expect(RiridaroManager.Instance.Score > 999, "the dance scored too little for Riridaro");
+            game.RunUntil(() => RiridaroManager.Instance.endScreen is { ActiveSelf: true }, within: 5);
+            Listen();
+            game.Run(5);
+            game.Tap("Right", "Submit");
+            AwaitScene(Row);
+            Listen();
+            Expect(
+                QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsCompleted: true },
+                "the quest was not done"
+            );
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("DoTheTwizt") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
+            Expect(Shakes == before + 3, "the song's shake and Riridaro's two were not all paid");
+        }
+
+        public void PauseMenu()
+        {
+            Arrive(Arcade);
+            Arrive("MinigamePause");
+            var spinner = Named("Spinner");
+            game.Press("Pause");
+            var angle = spinner.Rotation;
+            game.Run(1);
+            Expect(Clock.TimeScale == 0 && spinner.Rotation == angle, "the pause menu did not stop time");
+            Expect(Named("Spinner").Get<AudioSource>().Volume == 0, "the toy's hum went on under the menu");
+            game.Press("Cancel");
+            game.Run(1);
+            Expect(Clock.TimeScale == 1 && spinner.Rotation != angle, "closing the menu did not give time back");
+            game.Press("Pause");
+            game.Run(0.5f);
+            game.Tap("Down", "Down", "Submit");
+            game.Run(1.5f);
+            AwaitScene(Arcade);
+            Expect(Clock.TimeScale == 1, "Quit left time stopped");
+            Expect(!ArcadeMinigameUIManager.playingFromArcade, "Quit left the arcade flag set");
+        }
+    }
+}
