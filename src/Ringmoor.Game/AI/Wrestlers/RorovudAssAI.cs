@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.AI;
 
 /// <summary>
-/// Rorovud Ass, the donkey, met as a foe: he never pins. Hurt below half, he heals his whole side once with his lucky shoe;
-/// otherwise a coin flip picks Donkey Slaming, a stomp and a throw that even blocked gimmicks do not stop, or a kick.
+/// Rorovud Ass met for a rematch: he never pins. Hurt below half, he heals his whole side once with his lucky shoe;
+/// otherwise a coin flip picks Donkey Slaming, which even blocked gimmicks do not stop, or a kick.
 /// </summary>
 public sealed class RorovudAssAI : RorovudAssMoves
 {
