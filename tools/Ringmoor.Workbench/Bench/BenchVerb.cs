@@ -81,7 +81,11 @@ internal sealed class BenchVerb : IVerb
     /// </summary>
     private sealed class DefaultSettings : IDisposable
     {
-        public string Path { get; } = System.IO.Path.GetTempFileName();
+        public string Path { get; } =
+            System.IO.Path.Combine(
+                System.IO.Path.GetTempPath(),
+                $"ringmoor-bare-{Guid.NewGuid():N}.runtimeconfig.json"
+            );
 
         public DefaultSettings()
         {

@@ -14,7 +14,31 @@ internal sealed record Wish(string Thing, string Why, Approach Approach, Func<St
 /// </summary>
 internal static class RoadKnowledge
 {
-    private static readonly Dictionary<string, Wish[]> WishesByScene = new(StringComparer.OrdinalIgnoreCase) { };
+    private static readonly Dictionary<string, Wish[]> WishesByScene = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["WastelandWrestlingRing_A"] =
+        [
+            new(
+                "Pot1",
+                "the first pot of the road, to see what is in it",
+                Approach.Use,
+                story => story.PartName == "Episode4.2 part5"
+            ),
+        ],
+        ["WastelandWrestlingRing_B"] =
+        [
+            new(
+                "AtTheGate",
+                "Rorovud Ass keeps the gate",
+                Approach.Enter,
+                story => story.PartName == "Episode4.2 part7"
+            ),
+        ],
+        ["WastelandWrestlingRing_C"] =
+        [
+            new("RingSide", "the trio wait in the ring", Approach.Enter, story => story.PartName == "Episode4.2 part9"),
+        ],
+    };
 
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];

@@ -1,9 +1,11 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Riridaro;
 using Ringmoor.Game.Minigames.Snake;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Workbench;
 
@@ -35,6 +37,7 @@ internal sealed class MinigameSweep : ISweep
         yield return new("dance to failure", game => new Run(game).DanceToFailure());
         yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
         yield return new("minigame pause menu", game => new Run(game).PauseMenu());
+        yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
     }
 
     private sealed class Run(TestGame game)
@@ -189,6 +192,62 @@ internal sealed class MinigameSweep : ISweep
                 Vector2.Distance(WrestlingPC.Instance.Position, standing) > 0.3f,
                 "the player was not put back at the cabinet"
             );
+        }
+
+        /// <summary>Talks through whatever is said, also a talk that follows straight on from another.</summary>
+        private void Listen(float within = 60)
+        {
+            game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+            var deadline = Clock.RealTime + within;
+            while (NewMessageBox.IsOpen && Clock.RealTime < deadline)
+            {
+                game.Tap("Submit");
+                for (var frames = 0; !NewMessageBox.IsOpen && frames < 90; frames++)
+                    game.Step();
+            }
+            Expect(!NewMessageBox.IsOpen, "a talk did not end");
+        }
+
+        /// <summary>
+        /// From the main story at the wasteland's road in, as its developer save has it: Riridaro asks, the hero dances,
+        /// and the thousand points are paid for outside.
+        /// </summary>
+        public void DoTheTwizt()
+        {
+            var wasteland = EpisodeReach.IndexOf("Episode4.2");
+            EpisodeReach.Reach(wasteland, shouldLoadScene: false);
+            for (var part = 0; part < 4; part++)
+                StoryProgression.StoryProgressionSO.mainStory.allEpisodes[wasteland].EpisodePartEnded();
+            Arrive(Row);
+            var before = Shakes;
+            feet.WalkUpTo(Named("Riridaro").Position, facing: "Up");
+            game.Press("Submit");
+            Listen();
+            Expect(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsActive: true }, "Riridaro gave no quest");
+
+            feet.Reach(Named("DanceHallDoor").Position);
+            game.Press("Submit");
+            AwaitScene(Dance);
+            game.Run(1);
+            game.Press("Submit");
+            game.Run(0.2f);
+            new DanceHands(game).HitEverything();
+            Expect(RiridaroManager.Instance.Score > 999, "the dance scored too little for Riridaro");
+            game.RunUntil(() => RiridaroManager.Instance.endScreen is { ActiveSelf: true }, within: 5);
+            Listen();
+            game.Run(5);
+            game.Tap("Right", "Submit");
+            AwaitScene(Row);
+            Listen();
+            Expect(
+                QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsCompleted: true },
+                "the quest was not done"
+            );
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("DoTheTwizt") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
+            Expect(Shakes == before + 3, "the song's shake and Riridaro's two were not all paid");
         }
 
         public void PauseMenu()

@@ -23,6 +23,9 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     public Conversations? _epYDTFightConversation;
     public Conversations? _epXDTFightConversation;
     public Conversations? _cageFightGSDMConversation;
+    public Conversations? _dmEpidoe4Conversation1;
+    public Conversations? _dmEpidoe4Conversation2;
+    public Conversations? _dmEpisode5Conversation1;
     public Conversations? _dmEp4BossFightConversation;
 
     /// <summary>The two lines of the seventh episode's ending in the ring.</summary>
