@@ -111,11 +111,18 @@ internal sealed class MinigameSweep : ISweep
             Expect(Named("SnakeMachine/Cheer").ActiveSelf, "the machine did not cheer the new record");
         }
 
+        /// <summary>Steps onto the doorstep, faces the door and knocks.</summary>
+        private void EnterTheDanceHall()
+        {
+            feet.Reach(Named("DanceHallDoor").Position);
+            game.Hold("Up", 0.15f);
+            game.Press("Submit");
+        }
+
         private void StartDance()
         {
             Arrive(Row);
-            feet.Reach(Named("DanceHallDoor").Position);
-            game.Press("Submit");
+            EnterTheDanceHall();
             AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
@@ -225,8 +232,7 @@ internal sealed class MinigameSweep : ISweep
             Listen();
             Expect(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsActive: true }, "Riridaro gave no quest");
 
-            feet.Reach(Named("DanceHallDoor").Position);
-            game.Press("Submit");
+            EnterTheDanceHall();
             AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
