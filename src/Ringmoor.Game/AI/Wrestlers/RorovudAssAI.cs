@@ -6,7 +6,11 @@ namespace Ringmoor.Game.AI;
 /// </summary>
 public sealed class RorovudAssAI : RorovudAssMoves
 {
-    public RorovudAssAI() => pinWait = PinWait.NoPin;
+    protected override void OnWake()
+    {
+        pinWait = PinWait.NoPin;
+        base.OnWake();
+    }
 
     protected override Move? Choose() =>
         WantsLuckyShoe ? LuckyMove
