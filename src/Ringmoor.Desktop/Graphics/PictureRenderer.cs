@@ -43,6 +43,8 @@ public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisp
         UploadNewSprites();
     }
 
+    public void Forget(Sprite sprite) => painter.Forget(sprite);
+
     public void Dispose()
     {
         foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. scratch])

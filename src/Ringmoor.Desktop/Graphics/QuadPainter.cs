@@ -57,6 +57,8 @@ internal sealed class QuadPainter : IDisposable
 
     public void EndFrame() => textures.EndFrame();
 
+    public void Forget(Sprite sprite) => textures.Forget(sprite);
+
     public void Dispose()
     {
         textures.Dispose();

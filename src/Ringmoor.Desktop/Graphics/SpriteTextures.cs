@@ -55,6 +55,17 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lets go of a sprite whose pixels are gone: its own texture at once, its place in the atlas when the atlas is next
+    /// emptied.
+    /// </summary>
+    public void Forget(Sprite sprite)
+    {
+        packed.Remove(sprite);
+        if (loose.Remove(sprite, out var entry))
+            entry.Region.Texture.Dispose();
+    }
+
     public void Dispose()
     {
         atlas.Dispose();

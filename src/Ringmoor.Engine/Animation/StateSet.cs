@@ -20,4 +20,15 @@ public sealed class StateSet(IEnumerable<string> names, Func<string, AnimationCl
 
     public AnimationClip? Find(string state) =>
         clips.TryGetValue(state, out var clip) ? clip ?? (clips[state] = build(state)) : null;
+
+    /// <summary>The clips built so far go, with their frames' pixels; each is built again when next played.</summary>
+    protected internal override void Release()
+    {
+        foreach (var (state, clip) in clips.ToList())
+        {
+            foreach (var frame in clip?.Frames ?? [])
+                frame.Release();
+            clips[state] = null;
+        }
+    }
 }

@@ -15,6 +15,13 @@ public sealed class AudioClip(string name, float length, Func<Waveform> render) 
     /// <summary>Makes the samples anew, on this thread.</summary>
     public Waveform Render() => render();
 
+    /// <summary>The samples go; they are made again if the clip is heard again.</summary>
+    protected internal override void Release()
+    {
+        kept = null;
+        latest.SetTarget(null);
+    }
+
     internal Task<Waveform> RenderInBackground()
     {
         if (kept is { } samples || latest.TryGetTarget(out samples))

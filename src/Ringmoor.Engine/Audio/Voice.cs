@@ -26,6 +26,13 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale)
 
     public void Stop() => IsOver = stopped = true;
 
+    /// <summary>The samples once they are made; the first ask starts making them.</summary>
+    public Waveform? Samples()
+    {
+        samples ??= clip.RenderInBackground();
+        return samples.IsCompletedSuccessfully ? samples.Result : null;
+    }
+
     public void Advance(float seconds)
     {
         if (IsOver || IsPaused)

@@ -8,6 +8,9 @@ public abstract class Asset(string name = "") : Entity
 
     public override void DestroyNow() => IsDestroyed = true;
 
+    /// <summary>Lets go of what the asset can make again when it is next needed, once no open scene uses it.</summary>
+    protected internal virtual void Release() { }
+
     public override string ToString() => Name;
 }
 

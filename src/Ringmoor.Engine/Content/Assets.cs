@@ -25,12 +25,17 @@ public static class Assets
     public static T? Find<T>(string address)
         where T : Asset
     {
-        if (Shelf<T>.Assets.TryGetValue(address, out var known))
-            return known;
-        var found = Shelf<T>.Sources.Select(source => source.Find(address)).FirstOrDefault(asset => asset is not null);
-        if (found is null && typeof(T).IsAssignableTo(typeof(DataAsset)))
-            found = FindData(address, typeof(T)) as T;
-        return found is null ? null : Shelf<T>.Assets[address] = found;
+        if (!Shelf<T>.Assets.TryGetValue(address, out var found))
+        {
+            found = Shelf<T>.Sources.Select(source => source.Find(address)).FirstOrDefault(asset => asset is not null);
+            if (found is null && typeof(T).IsAssignableTo(typeof(DataAsset)))
+                found = FindData(address, typeof(T)) as T;
+            if (found is null)
+                return null;
+            Shelf<T>.Assets[address] = found;
+        }
+        SceneUses.Use(found);
+        return found;
     }
 
     /// <summary>Every data asset of a class in a folder and below it.</summary>

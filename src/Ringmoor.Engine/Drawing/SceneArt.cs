@@ -12,19 +12,26 @@ public static class SceneArt
     /// </summary>
     public static void PaintAhead(string scene)
     {
-        if (Display.Host is null || SceneFile.Build(scene) is not { } sleeping)
-            return;
+        foreach (var _ in PaintingAhead(scene)) { }
+    }
 
-        foreach (var member in sleeping.Subtree(includeInactive: false))
+    /// <summary>
+    /// <see cref="PaintAhead"/> spread over frames: the scene is read and its still pictures started in one, and the
+    /// opening clip of each animator, which takes a while to make, in a frame of its own.
+    /// </summary>
+    public static IEnumerable<Wait> PaintingAhead(string scene)
+    {
+        if (Display.Host is null || SceneFile.Build(scene) is not { } sleeping)
+            yield break;
+
+        var components = sleeping.Subtree(includeInactive: false).SelectMany(member => member.Components).ToList();
+        foreach (var holder in components.OfType<ISpriteHolder>())
+            holder.Sprite?.PaintAhead();
+        foreach (var animator in components.OfType<Animator>())
         {
-            foreach (var component in member.Components)
-            {
-                if (component is ISpriteHolder { Sprite: { } sprite })
-                    sprite.PaintAhead();
-                else if (component is Animator animator)
-                    foreach (var frame in animator.OpeningFrames)
-                        frame.PaintAhead();
-            }
+            yield return Wait.Frame;
+            foreach (var frame in animator.OpeningFrames)
+                frame.PaintAhead();
         }
     }
 

@@ -14,5 +14,8 @@ public sealed class Scene
 
     internal List<SceneObject> RootList { get; } = [];
 
+    /// <summary>The assets that the scene has used, which are kept while it is open.</summary>
+    internal SceneUses.Uses Uses { get; set; } = new();
+
     public override string ToString() => Name;
 }

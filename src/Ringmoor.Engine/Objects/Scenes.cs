@@ -65,8 +65,12 @@ public static class Scenes
     /// <summary>Loads between two frames, for hosts and tests. A scene that cannot be read changes nothing.</summary>
     public static Scene? LoadNow(string name, bool additive = false)
     {
-        if (SceneFile.Build(name) is not { } built)
+        var uses = new SceneUses.Uses();
+        if (SceneUses.While(uses, () => SceneFile.Build(name)) is not { } built)
+        {
+            SceneUses.Leave(uses);
             return null;
+        }
 
         if (!additive)
         {
@@ -79,6 +83,7 @@ public static class Scenes
         }
 
         var scene = OpenEmpty(built.Name, additive);
+        scene.Uses = uses;
         if (!additive)
             Active = scene;
         SceneObject[] roots = [.. built.Children];
@@ -158,6 +163,7 @@ public static class Scenes
             scene.RootList[0].DestroyNow();
         scene.IsLoaded = false;
         OpenScenes.Remove(scene);
+        SceneUses.Leave(scene);
         Journal.Raise(Unloaded, scene);
         return scene;
     }

@@ -57,6 +57,13 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
             painting = Task.Run(paint);
     }
 
+    /// <summary>The pixels go, and the card's copy of them; they are painted again if the sprite is shown again.</summary>
+    protected internal override void Release()
+    {
+        (pixels, painting) = (null, null);
+        Display.Host?.Forget(this);
+    }
+
     /// <summary>What the sprite covers, in units from its pivot.</summary>
     public Rect Bounds => Rect.Between(-pivot / PixelsPerUnit, (new Vector2(width, height) - pivot) / PixelsPerUnit);
 

@@ -22,10 +22,19 @@ public static class PlayerHolds
 {
     public readonly record struct Hold(string What, Func<bool> Holds);
 
+    /// <summary>
+    /// Found by reflection over every type of the game and compiled, which is slow enough to stall a frame: they are
+    /// collected at boot on a worker thread, and the first use, well after the splash, finds them done.
+    /// </summary>
     [ProcessCache]
-    private static ImmutableArray<Hold>? holds;
+    private static Task<ImmutableArray<Hold>>? collected;
 
-    public static ImmutableArray<Hold> Holds => holds ??= Collect();
+    public static ImmutableArray<Hold> Holds => Collecting.GetAwaiter().GetResult();
+
+    private static Task<ImmutableArray<Hold>> Collecting => collected ??= Task.Run(Collect);
+
+    [RunAtBoot]
+    private static void CollectAhead() => _ = Collecting;
 
     /// <summary>What holds the player now, or null when nothing does.</summary>
     public static string? HeldBy()
@@ -40,7 +49,7 @@ public static class PlayerHolds
     {
         const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         var marked =
-            from type in TypeCatalog.Current.Types
+            from type in typeof(PlayerHoldAttribute).Assembly.GetTypes()
             from member in type.GetMembers(statics | BindingFlags.DeclaredOnly)
             where member is FieldInfo or PropertyInfo
             let hold = member.GetCustomAttribute<PlayerHoldAttribute>()

@@ -51,6 +51,27 @@ public sealed class PlacedSoundTests : IDisposable
     }
 
     [Fact]
+    public void The_fountain_spurts_higher_with_a_splash_every_few_seconds()
+    {
+        game.Load("Boxwood_A");
+        var spout = Scenes.Find<PrticleSystemAnimationHelper>()!;
+        var (drops, splash) = (spout.Get<ParticleSystem>(), spout.Get<AudioSource>());
+        int spurts = 0;
+        var wasSpurting = false;
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            game.Step();
+            if (drops.IsEmitting && !wasSpurting)
+            {
+                spurts++;
+                Assert.True(splash.IsPlaying, "each spurt splashes");
+            }
+            wasSpurting = drops.IsEmitting;
+        }
+        Assert.InRange(spurts, 2, 3);
+    }
+
+    [Fact]
     public void The_alley_rat_patters_while_it_scurries_and_hushes_when_it_stands()
     {
         game.Load("Boxwood_A");

@@ -6,7 +6,7 @@ namespace Ringmoor.Workbench;
 /// <summary>
 /// Measures the game against a plain loop of the same framework on the same machine, each in a process of its own so
 /// that start-up and memory are their own, and prints one <c>name value</c> line for each figure. The game's side runs
-/// under the game's own runtime settings, as a player's launch does; the plain loop under the defaults.
+/// under the game's own runtime settings, as a player's launch does; the plain loop under the runtime's defaults for compiling.
 /// </summary>
 internal sealed class BenchVerb : IVerb
 {
@@ -75,11 +75,40 @@ internal sealed class BenchVerb : IVerb
             $"{typeof(Ringmoor.Desktop.DesktopWindow).Assembly.GetName().Name}.runtimeconfig.json"
         );
 
+    /// <summary>
+    /// The workbench's runtime settings without the game's choices of how the runtime compiles, in a file of their own
+    /// that goes with this.
+    /// </summary>
+    private sealed class DefaultSettings : IDisposable
+    {
+        public string Path { get; } =
+            System.IO.Path.Combine(
+                System.IO.Path.GetTempPath(),
+                $"ringmoor-bare-{Guid.NewGuid():N}.runtimeconfig.json"
+            );
+
+        public DefaultSettings()
+        {
+            var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(WorkbenchSettings))!;
+            var properties = settings["runtimeOptions"]!["configProperties"]!.AsObject();
+            foreach (var name in properties.Select(property => property.Key).ToList())
+                if (name.StartsWith("System.Runtime.Tiered", StringComparison.Ordinal))
+                    properties.Remove(name);
+            File.WriteAllText(Path, settings.ToJsonString());
+        }
+
+        private static string WorkbenchSettings =>
+            System.IO.Path.ChangeExtension(typeof(BenchVerb).Assembly.Location, ".runtimeconfig.json");
+
+        public void Dispose() => File.Delete(Path);
+    }
+
     /// <summary>Runs this verb again in a new process for one side, and reads back its lines.</summary>
     private static List<(string, double)> Probe(string side, int frames, VirtualDisplay? display)
     {
         var workbench = typeof(BenchVerb).Assembly.Location;
-        string[] settings = side == "bare" ? [] : ["--runtimeconfig", GameSettings];
+        using var defaults = side == "bare" ? new DefaultSettings() : null;
+        string[] settings = ["--runtimeconfig", defaults?.Path ?? GameSettings];
         var start = new ProcessStartInfo(
             "dotnet",
             ["exec", .. settings, workbench, "bench", "--probe", side, "--frames", $"{frames}"]

@@ -61,8 +61,16 @@ internal sealed class EnemySweep : ISweep
             )
             : [];
 
-    /// <summary>The plain moves that only pose, power up or work the ring; every other plain move is a blow.</summary>
-    private static readonly HashSet<string> PlainMovesThatDoNotHurt = ["Taunt", "BattleFrenzy", "Pin", "Push"];
+    /// <summary>The plain moves that only pose, power up, work the ring or bring others in; every other plain move is a blow.</summary>
+    private static readonly HashSet<string> PlainMovesThatDoNotHurt =
+    [
+        "Taunt",
+        "BattleFrenzy",
+        "PipingUp",
+        "Pin",
+        "Push",
+        "SpawnMonkey",
+    ];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>

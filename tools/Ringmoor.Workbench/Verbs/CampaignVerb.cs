@@ -39,7 +39,14 @@ internal sealed class CampaignVerb : IVerb
                 ? Path.GetFullPath(chosen)
                 : ""
         );
+        var frames = 0;
+        game.Stepped += () => frames++;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = new Road(game, plan, Console.WriteLine).Drive();
+        var played = frames / (double)Clock.FramesPerSecond;
+        Console.WriteLine(
+            $"played {played / 60:0.0} min in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0} x real time"
+        );
         Console.WriteLine(
             $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats, {result.BossDefeats} by a boss"
         );

@@ -110,6 +110,16 @@ public sealed class ContentLibrary
             .Where(file => file.EndsWith(Yaml) && !file.EndsWith(Set) && IsUnder(file, folder))
             .Select(file => file[..^Yaml.Length]);
 
+    /// <summary>Lets go of a document parsed before and of the definitions made from it; it is read again when asked for.</summary>
+    internal void Forget(string address)
+    {
+        var file = address + Yaml;
+        if (!parsed.TryRemove(file, out _))
+            return;
+        foreach (var node in Definitions.Keys.Where(node => node.Location.File == file))
+            Definitions.TryRemove(node, out _);
+    }
+
     private ContentNode Parse(string file) =>
         parsed.GetOrAdd(file, file => YamlReader.Read(readFile(file), new(file, 1)));
 

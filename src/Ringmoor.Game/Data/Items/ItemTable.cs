@@ -28,7 +28,27 @@ public sealed class ItemTable : IContentCheck
         "off",
     ];
 
-    public static IReadOnlyDictionary<ItemCode, ItemInfo> All => field ??= ReadAll();
+    static Dictionary<ItemCode, ItemInfo>? all;
+
+    public static IReadOnlyDictionary<ItemCode, ItemInfo> All => all ??= ReadAll();
+
+    /// <summary>
+    /// Reads the table one file a frame, so that the first load that needs the items, that of the first place the party
+    /// walks in, finds them read and does not pause for them. Whatever asks sooner reads the rest at once, and this then
+    /// stops.
+    /// </summary>
+    public static IEnumerable<Wait> ReadGradually()
+    {
+        var (tiers, items) = (TierTable, new Dictionary<ItemCode, ItemInfo>());
+        foreach (var file in Assets.Under(Folder).ToList())
+        {
+            if (all is not null)
+                yield break;
+            ReadFile(file, tiers, items);
+            yield return Wait.Frame;
+        }
+        all ??= items;
+    }
 
     IEnumerable<ContentException> IContentCheck.Run()
     {
@@ -43,11 +63,19 @@ public sealed class ItemTable : IContentCheck
             .Concat(unused.Select(kind => Assets.Node(Tiers).Error($"no item in {Folder} has the effect {kind}")));
     }
 
+    static Dictionary<int, Tier> TierTable => Assets.Node(Tiers).As<Dictionary<int, Tier>>();
+
     static Dictionary<ItemCode, ItemInfo> ReadAll()
     {
-        var tiers = Assets.Node(Tiers).As<Dictionary<int, Tier>>();
-        Dictionary<ItemCode, ItemInfo> items = [];
-        foreach (var (_, shelf) in Assets.Under(Folder).SelectMany(file => Assets.Node(file).Entries))
+        var (tiers, items) = (TierTable, new Dictionary<ItemCode, ItemInfo>());
+        foreach (var file in Assets.Under(Folder))
+            ReadFile(file, tiers, items);
+        return items;
+    }
+
+    static void ReadFile(string file, Dictionary<int, Tier> tiers, Dictionary<ItemCode, ItemInfo> items)
+    {
+        foreach (var (_, shelf) in Assets.Node(file).Entries)
         foreach (var (key, row) in shelf.Without("all").Entries)
         {
             Misses.Attempt(() =>
@@ -59,7 +87,6 @@ public sealed class ItemTable : IContentCheck
                     );
             });
         }
-        return items;
     }
 
     static ItemInfo Read(ItemCode code, ContentNode row, ContentNode shelf, Dictionary<int, Tier> tiers)

@@ -29,9 +29,10 @@ public sealed class AnimatedRichText : Behaviour
 
     public float GetRemainingTime() => timeBetweenLetters * (letters.Length - VisibleLetters);
 
+    /// <summary>Reveals a text that content hands over, as every authored text is shown: in the player's language.</summary>
     public void Display(string text)
     {
-        letters = text;
+        letters = LocalizationManager.Get(text);
         if (sizeCurve.Keys.Count > 0)
             highestLetterSize = sizeCurve.Keys.Max(key => key.Y);
         Build(time: null);

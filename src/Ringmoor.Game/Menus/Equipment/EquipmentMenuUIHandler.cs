@@ -3,17 +3,6 @@ namespace Ringmoor.Game.Menus;
 /// <summary>The equipment page: one party member's six slots, paged through the party.</summary>
 public sealed class EquipmentMenuUIHandler : Behaviour
 {
-    /// <summary>The slot rows in the order of their children.</summary>
-    public static readonly ImmutableArray<EquipmentType> SlotOrder =
-    [
-        EquipmentType.Head,
-        EquipmentType.Torso,
-        EquipmentType.Hand,
-        EquipmentType.Waist,
-        EquipmentType.Feet,
-        EquipmentType.Accessory,
-    ];
-
     public static EquipmentMenuUIHandler? Instance
     {
         get => field.OrNull();
@@ -56,7 +45,7 @@ public sealed class EquipmentMenuUIHandler : Behaviour
         _inventoryUILoader.OnCurrentInventorySectionChange(EquipmentType.Head);
         reading = false;
         exit?.StopReadingInput();
-        SelectSlot(0);
+        SelectSlot();
         if (_transitionImage is { } cover)
             Tween.Value(1, 0, 0.4f, alpha => cover.Color = cover.Color with { A = alpha }, cover).OnRealTime();
         StartRoutine(Opening());
@@ -204,13 +193,9 @@ public sealed class EquipmentMenuUIHandler : Behaviour
     /// <summary>Each slot shows what is worn there, and can be opened when something could go in.</summary>
     public void UpdateCurrentEquipmentList()
     {
-        foreach (var (index, slot) in SlotOrder.Index())
+        foreach (var entry in SlotEntries)
         {
-            if (
-                slotRows.Children.ElementAtOrDefault(index) is not { } row
-                || row.Find<SingleSelectable>() is not { } entry
-            )
-                continue;
+            var (row, slot) = (entry.Owner, entry.equipmentType);
             var worn = currentUnit?.unitPersistentData.equipment.GetEquipmentInfo(slot);
             row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(worn?.itemName ?? slot.ToString());
             if (row.FindChild("Icon")?.Find<Image>() is { } icon)
@@ -271,7 +256,7 @@ public sealed class EquipmentMenuUIHandler : Behaviour
     {
         exit?.StartReadingInput();
         StartReading();
-        SelectSlot(SlotOrder.IndexOf((EquipmentType)currentSelected));
+        SelectSlot((EquipmentType)currentSelected);
     }
 
     IEnumerable<Wait> DoStartReading()
@@ -280,10 +265,15 @@ public sealed class EquipmentMenuUIHandler : Behaviour
         reading = true;
     }
 
-    void SelectSlot(int index)
-    {
-        RowPool.Choose(slotRows.Children.ElementAtOrDefault(Math.Max(index, 0))?.Find<SingleSelectable>());
-    }
+    /// <summary>The slot rows, each naming the slot it stands for, in the order of their children.</summary>
+    IEnumerable<EquipmentSelectable> SlotEntries =>
+        slotRows.Children.Select(row => row.Find<EquipmentSelectable>()).OfType<EquipmentSelectable>();
+
+    /// <summary>Puts the cursor on the slot's row, or on the first row when no row stands for it.</summary>
+    void SelectSlot(EquipmentType? slot = null) =>
+        RowPool.Choose(
+            SlotEntries.FirstOrDefault(entry => entry.equipmentType == slot) ?? SlotEntries.FirstOrDefault()
+        );
 
     public void PlayQuitMenuSFX() => SelectFromSelectables.PlayTransitionSound();
 }

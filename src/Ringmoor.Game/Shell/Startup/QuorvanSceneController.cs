@@ -28,6 +28,6 @@ public sealed class QuorvanSceneController : Behaviour
     static IEnumerable<Wait> PaintIntroAhead()
     {
         yield return Wait.Until(() => Preloader.isDonePreloading);
-        SceneArt.PaintAhead(IntroScene);
+        yield return Wait.For(SceneArt.PaintingAhead(IntroScene));
     }
 }

@@ -1,8 +1,16 @@
+using System.Reflection;
+
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A move of two or three party members together; each performer is found by who it is.</summary>
 public abstract class TeamSkill : Skill
 {
+    /// <summary>As its routine's row says; every team move of the first set but a few needs a first target.</summary>
+    public override bool NeedsTarget =>
+        GetType().GetCustomAttribute<StagesAttribute>()?.Skills is [var id, ..]
+            ? TeamRoutines.Find(id)?.needsTarget ?? true
+            : base.NeedsTarget;
+
     /// <summary>A performer of the move; the menu offers the move only when all of them are in the fight.</summary>
     protected Actor Member(PlayerUnitID id) =>
         AnimationRoutineSystem.GetPlayerUnit(id) is { } member

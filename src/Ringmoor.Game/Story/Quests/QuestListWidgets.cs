@@ -53,7 +53,7 @@ public sealed class QuestListSingleUIEntry : Behaviour
     }
 }
 
-/// <summary>Glides to the selected row of a quest list, throbbing.</summary>
+/// <summary>Glides to the selected row of a quest list, throbbing; it shows only while a shown row is selected.</summary>
 public sealed class QuestListUIPointer : Behaviour
 {
     public float pointerSpeed = 3;
@@ -63,8 +63,9 @@ public sealed class QuestListUIPointer : Behaviour
 
     protected override void OnUpdate()
     {
-        pointerImg.SetActive(false);
-        if (QuestListSingleUIEntry.Selected.OrNull() is { } row)
+        var row = QuestListSingleUIEntry.Selected.OrNull() is { Owner.IsActive: true } selected ? selected : null;
+        pointerImg.SetActive(row is not null);
+        if (row is not null)
             Owner.Position +=
                 (row.pointerPlace.Position - Owner.Position) * Math.Clamp(Clock.DeltaTime * pointerSpeed, 0, 1);
     }

@@ -20,6 +20,9 @@ public sealed class FaceButtonsSprites : Behaviour
 
     protected override void OnWake() => image ??= Find<Image>();
 
+    /// <summary>A prompt that comes up shows the device used last, before any press of its own.</summary>
+    protected override void OnEnable() => UpdateImage(Devices.LastUsed);
+
     protected override void OnStart() => SetSprite(toBaseSprite: true, isRezaAiming: false);
 
     /// <summary>The selected look shows the aim when the sharpshooter aims, the usual picture otherwise.</summary>

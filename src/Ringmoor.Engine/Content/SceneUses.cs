@@ -1,0 +1,76 @@
+namespace Ringmoor.Engine;
+
+/// <summary>
+/// Which open scenes use each asset: an asset is kept while one of them does, and once the last of them is unloaded it
+/// lets go of what it can make again from its recipe (pixels, samples, built clips), as does the content of a scene
+/// that is no longer open. So memory follows the scenes that are open, not every scene played so far.
+/// </summary>
+public static class SceneUses
+{
+    private static Dictionary<Asset, HashSet<Uses>> Users => field ??= [];
+
+    /// <summary>What the scene being built finds, before it is a scene of its own.</summary>
+    private static Uses? building;
+
+    /// <summary>Whether an open scene uses the asset.</summary>
+    public static bool IsUsed(Asset asset) => Users.ContainsKey(asset);
+
+    /// <summary>Notes that the scene being built, or else the active one, uses the asset.</summary>
+    internal static void Use(Asset asset)
+    {
+        var uses = building ?? Scenes.Active.Uses;
+        if (uses.Assets.Add(asset))
+        {
+            if (!Users.TryGetValue(asset, out var users))
+                Users[asset] = users = [];
+            users.Add(uses);
+        }
+    }
+
+    /// <summary>Notes what a scene's build finds, for the scene that it becomes.</summary>
+    internal static T While<T>(Uses uses, Func<T> build)
+    {
+        var outer = building;
+        building = uses;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            building = outer;
+        }
+    }
+
+    /// <summary>A scene is gone: each asset that no open scene uses any more lets go.</summary>
+    internal static void Leave(Uses uses)
+    {
+        foreach (var asset in uses.Assets)
+        {
+            var users = Users[asset];
+            users.Remove(uses);
+            if (users.Count > 0)
+                continue;
+            Users.Remove(asset);
+            Journal.Guard(asset.Release);
+        }
+        uses.Assets.Clear();
+    }
+
+    /// <summary>A scene is gone: its assets let go as <see cref="Leave(Uses)"/> says, and its content once no open scene has its name.</summary>
+    internal static void Leave(Scene scene)
+    {
+        Leave(scene.Uses);
+        if (
+            Scenes.FindOpen(scene.Name) is null
+            && Host.Setup.Content.SceneAddresses.TryGetValue(scene.Name, out var file)
+        )
+            Host.Setup.Content.Forget(file);
+    }
+
+    /// <summary>The assets that one scene has used.</summary>
+    internal sealed class Uses
+    {
+        public HashSet<Asset> Assets { get; } = [];
+    }
+}

@@ -1,0 +1,84 @@
+namespace Ringmoor.Game.Dungeons;
+
+/// <summary>
+/// A platform that carries the leader between its low and high stop. Stepping on rides it once the elevator is ready;
+/// its switch rides it whenever the switch is. Each ride goes the other way from the last.
+/// </summary>
+public sealed class ElevatorSystem : Behaviour
+{
+    public SceneObject? _elevator;
+    public List<Collider> _collidersToDisableWhileMoving = [];
+    public SceneObject? _blocker;
+    public float _elevatorTimeToFinishMoving = 5;
+    public float _upYValue = 3;
+    public int _uniqueValue;
+    public bool _isMoving;
+    public bool _isElevatorUp;
+    public bool isReady;
+    public EventList _elevatorIsMovingEvent = new();
+    public EventList _elevatorStopMovingEvent = new();
+
+    string _sceneName = "";
+    SceneObject? _player;
+
+    public string SceneName => _sceneName;
+
+    protected override void OnStart() => _sceneName = Scenes.Active.Name;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || _isMoving || !isReady)
+            return;
+        _player = other.Owner;
+        StartRoutine(ElevatorUpDownRoutine());
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag == "Player")
+            _player = null;
+    }
+
+    public void ElevatorUpDown() => StartRoutine(ElevatorUpDownRoutine());
+
+    public IEnumerable<Wait> ElevatorUpDownRoutine()
+    {
+        DeviceUse.Tell(this);
+        _elevatorIsMovingEvent.Invoke();
+        _isMoving = true;
+        CutSceneManager.isCutsceneInProcess = true;
+        // The rider is whoever stood on the platform as it set off: riding up can carry the leader out of the area.
+        var rider = _player;
+        if (rider is not null)
+            Board(rider, on: true);
+        PlayerInputController.Instance?.UpdateMovement(false);
+        _collidersToDisableWhileMoving.ForEach(collider => collider.Enabled = false);
+        CameraShake.Instance?.ShakeCameraAndReturnPosition(
+            CameraShakeIntensity.weak,
+            CameraShakeFrequency.normal,
+            _elevatorTimeToFinishMoving
+        );
+        var frames = _elevator?.Find<SimpleAnimator>();
+        frames?.Play(_isElevatorUp ? "MoveUp" : "MoveDown");
+        _elevator?.MoveLocalYTo(_isElevatorUp ? _upYValue : 0, _elevatorTimeToFinishMoving);
+        _blocker?.SetActive(!_isElevatorUp);
+        yield return _elevatorTimeToFinishMoving;
+
+        _elevatorStopMovingEvent.Invoke();
+        yield return 1f;
+
+        _isElevatorUp = !_isElevatorUp;
+        if (rider.Exists())
+            Board(rider!, on: false);
+        _isMoving = false;
+        _collidersToDisableWhileMoving.ForEach(collider => collider.Enabled = true);
+        CutSceneManager.isCutsceneInProcess = false;
+        PlayerInputController.Instance?.UpdateMovement(true);
+    }
+
+    void Board(SceneObject rider, bool on)
+    {
+        rider.SetParent(on ? _elevator : null, keepWorldPose: true);
+        rider.Find<SpriteRenderer>()?.SortingOrder = on ? 1 : 0;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// The Vuduzur catches the hero in mid-leap and throws him onto the foe: two and a half times their damage, or a foe worn
+/// out by fatigue knocked out on the spot where a knock-out may land.
+/// </summary>
+[Stages(SkillID.BusterBrothers)]
+public sealed class BusterBrothers : TeamSkill
+{
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        var (vuduzur, hero) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.QuenzaloMan));
+        var skillDamage = 2.5f * (vuduzur.RollDamage() + hero.RollDamage());
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: vuduzur);
+        vuduzur.Walk(Vector2.Zero, over: 0.5f);
+        Stage.Dim().Zoom(1.3f, over: 1, on: vuduzur);
+        yield return 0.5f;
+
+        vuduzur.Play(Animator.Idle);
+        hero.Play("Jump");
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: hero).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return 0.3f;
+
+        Stage.Sound(Sfx.jump3).Sound(Sfx.wooshes.RandomOrDefault());
+        hero.DetachShadow(scale: 1 / 1.5f, alpha: 0.3f, over: 0.6f).InFrontOf(vuduzur);
+        hero.Arc(vuduzur.At(0.02f, 0.41f), height: 0.5f, over: 1 / 1.2f);
+        yield return 0.6f;
+
+        vuduzur.Play("BrotherCatchWrench");
+        Stage.Sound(Sfx.Grab, after: 0.25f);
+        yield return 0.6f;
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: vuduzur);
+        yield return 0.35f;
+
+        vuduzur.Play("BrotherInstantThrow");
+        Stage.Sound(Sfx.throwDiriruInAir, after: 0.5f);
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: hero);
+        yield return 0.45f;
+
+        Stage.Zoom(1.3f, over: 0.2f, on: hero);
+        hero.Play("BlockbusterNew").InFrontOf(Target);
+        Stage
+            .Sound(Sfx.slowmoJump, after: 0.25f)
+            .Effect("SkillsVFX/SmokePoofVFX", at: hero)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
+        Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", hero.Owner, 2);
+        hero.ShapeShadow(alpha: 0.3f, over: 0.6f, scale: 0.5f);
+        hero.Arc(Target.At(0.2f, 0), height: 0.65f, over: 1);
+        Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
+        yield return 1.1f;
+
+        Stunner.OfferCounters(SkillID.BusterBrothers, User);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
+        Target.Play("Struggling").DetachShadow();
+        Stage
+            .Effect("SkillsVFX/NormalHitVFX", at: Target)
+            .Effect("SkillsVFX/SmokePoofVFX", at: Target)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
+        Target.Owner.RotateTo(90, over: 0.2f);
+        Target.Slide(Target.At(0.4f, 0.15f), over: 0.4f);
+        yield return 0.4f;
+
+        Stage
+            .Flash(Color.White)
+            .Effect("SkillsVFX/SmokePoofVFX", at: Target)
+            .Effect("SkillsVFX/StunnerVFX", at: Target, seconds: 5);
+        Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
+        if (KnocksOut(Target.Unit))
+            Routines.StartRoutine(Target.Unit.ApplyFinisherKO(Target.At(0, 0.2f)));
+        else
+        {
+            Target.HoldUp();
+            Target.GimmickHit(skillDamage, by: User);
+            yield return 1.25f;
+        }
+        Target.Unit.is0HPAnimAvailable = true;
+        hero.ShapeShadow(alpha: 0.7f, over: 0.005f);
+        Target.Owner.RotateTo(0, over: 0.2f);
+        Target.Owner.MoveLocalTo(Vector2.Zero, over: 0.1f);
+        yield return 0.2f;
+
+        Target.AttachShadow().LetFall();
+        hero.AttachShadow().Turn();
+        vuduzur.Turn();
+        Stage.ResetCamera();
+        Stage.Undim();
+        vuduzur.Walk(vuduzur.Owner.Parent?.Position ?? vuduzur.Position, over: 1, gait: "Run");
+        hero.Owner.Position = Target.At(-0.2f, 0);
+        hero.Walk(hero.Owner.Parent?.Position ?? hero.Position, over: 1, gait: "Run");
+        yield return 1f;
+        hero.Turn().Play(Animator.Idle);
+        vuduzur.Turn().Play(Animator.Idle);
+        yield return 0.5f;
+    }
+
+    /// <summary>
+    /// A worn-out foe is finished off, the sturdier the less likely; the roll is made only where a knock-out can land at
+    /// all, and anywhere else the throw deals its damage.
+    /// </summary>
+    public static bool KnocksOut(BaseBattleUnitHolder target) =>
+        target.IsFatigue
+        && Battle.combatVariant is not (CombatVariant.TagTeam or CombatVariant.Cage or CombatVariant.Package)
+        && !AnimationRoutineSystem.IsTargetABossUnit(target)
+        && Dice.Value < (90 - target.UnitData.sturdiness.Value) / 100;
+}

@@ -1,0 +1,111 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class SceneUsesTests
+{
+    /// <summary>Two rooms share a poster; only the hall has a rug, and only the yard plays a bark.</summary>
+    private static TestGame Rooms() =>
+        TestGame.Bare(
+            new()
+            {
+                ["Scenes/Hall.yaml"] = """
+                objects:
+                  Poster: { SpriteRenderer: { sprite: Art/Poster } }
+                  Rug: { SpriteRenderer: { sprite: Art/Rug } }
+                """,
+                ["Scenes/Study.yaml"] = """
+                objects:
+                  Poster: { SpriteRenderer: { sprite: Art/Poster } }
+                """,
+                ["Scenes/Yard.yaml"] = """
+                objects:
+                  Dog: { AudioSource: { clip: Sounds/Bark } }
+                """,
+            }
+        );
+
+    private static Sprite Art(string name) => Assets.Load<Sprite>($"Art/{name}");
+
+    [Fact]
+    public void A_scenes_art_is_let_go_after_its_last_user_leaves_and_kept_while_another_uses_it()
+    {
+        using var game = Rooms();
+        game.Load("Hall");
+        var (poster, rug) = (Art("Poster"), Art("Rug"));
+        _ = (poster.Pixels, rug.Pixels);
+
+        game.Load("Study");
+        Assert.True(poster.IsPainted && SceneUses.IsUsed(poster));
+        Assert.False(rug.IsPainted || SceneUses.IsUsed(rug));
+
+        // Shown again, it is painted again from its recipe, the same as before.
+        game.Load("Hall");
+        Assert.Equal(PaintedArt.Paint("Art/Rug").Pixels, Art("Rug").Pixels.Pixels);
+        Assert.Equal(2, PaintedArt.Paints["Art/Rug"]);
+        Assert.Equal(1, PaintedArt.Paints["Art/Poster"]);
+    }
+
+    [Fact]
+    public void Art_stays_through_a_scene_loaded_again_over_itself_and_while_an_additive_scene_still_shows_it()
+    {
+        using var game = Rooms();
+        game.Load("Hall");
+        var (poster, rug) = (Art("Poster"), Art("Rug"));
+        _ = (poster.Pixels, rug.Pixels);
+
+        game.Load("Hall");
+        Assert.True(rug.IsPainted);
+
+        game.Load("Study", additive: true);
+        Scenes.Unload(Scenes.FindOpen("Hall")!);
+        game.Step();
+        Assert.Equal((true, false), (poster.IsPainted, rug.IsPainted));
+        Assert.Equal(1, PaintedArt.Paints["Art/Poster"]);
+    }
+
+    [Fact]
+    public void A_scenes_sound_and_content_go_with_it()
+    {
+        using var game = Rooms();
+        game.Load("Yard");
+        var bark = Assets.Load<AudioClip>("Sounds/Bark");
+        Assert.True(SceneUses.IsUsed(bark));
+        var yard = Assets.Node("Scenes/Yard");
+
+        game.Load("Hall");
+        Assert.False(SceneUses.IsUsed(bark));
+        Assert.NotSame(yard, Assets.Node("Scenes/Yard"));
+    }
+}
+
+/// <summary>Sprites under Art/ and sounds under Sounds/, each painted or rendered when asked, counting how often.</summary>
+internal sealed class PaintedArt : IAssetSource<Sprite>, IAssetSource<AudioClip>
+{
+    public static Dictionary<string, int> Paints => field ??= [];
+
+    public static Pixmap Paint(string name)
+    {
+        var picture = new Pixmap(2, 2);
+        picture[0, 0] = new Rgba((byte)name.Length, 10, 20, 255);
+        return picture;
+    }
+
+    Sprite? IAssetSource<Sprite>.Find(string address) =>
+        address.StartsWith("Art/", StringComparison.Ordinal)
+            ? new Sprite(
+                address,
+                2,
+                2,
+                Vector2.One,
+                () =>
+                {
+                    Paints[address] = Paints.GetValueOrDefault(address) + 1;
+                    return Paint(address);
+                }
+            )
+            : null;
+
+    AudioClip? IAssetSource<AudioClip>.Find(string address) =>
+        address.StartsWith("Sounds/", StringComparison.Ordinal)
+            ? new AudioClip(address, length: 0.1f, () => new Waveform(new float[441]))
+            : null;
+}
