@@ -149,15 +149,16 @@ public sealed class VictoryScreenTests : IDisposable
     public void A_win_that_leads_to_a_scene_not_in_the_game_offers_the_way_back_to_the_title()
     {
         game.FailsOnMisses = false;
-        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, 15);
         SceneObject? failed = null;
         Win(_ =>
+        {
+            BattleManager.lastScene = "NoSuchPlace";
             failed = Template
                 .Spawn("Shell/SaveServices")
                 .Child("Download")
                 .Get<DownloadProgressBar>()
-                ._failedDownloadPopup
-        );
+                ._failedDownloadPopup;
+        });
 
         for (var press = 0; !failed!.IsActive && press < 40; press++)
         {
@@ -165,7 +166,7 @@ public sealed class VictoryScreenTests : IDisposable
             game.Run(seconds: 0.5f);
         }
         Assert.True(failed!.IsActive);
-        Assert.Contains(Misses.Take(), miss => miss.Detail.Contains("insidelockerroom"));
+        Assert.Contains(Misses.Take(), miss => miss.Detail.Contains("nosuchplace"));
 
         game.Press(InputReference.Submit);
         game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 10);

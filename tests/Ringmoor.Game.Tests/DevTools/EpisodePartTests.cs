@@ -12,9 +12,9 @@ public sealed class EpisodePartTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Every_part_in_the_table_names_a_controller_of_its_scene()
+    public void Every_part_that_the_scenes_hold_names_a_controller_of_its_scene()
     {
-        foreach (var (controller, scene) in DevToolsEpisodePartSelection.Instance.episodeControllers)
+        foreach (var (controller, scene) in Assets.Load<EpisodePartTable>(EpisodePartTable.Address).Controllers)
         {
             game.Load(scene);
             Assert.Contains(
@@ -59,8 +59,8 @@ public sealed class EpisodePartTests : IDisposable
         var buttons = menu._episodePartContent!.Children;
         Assert.Equal(
             DevToolsEpisodePartSelection
-                .Instance.episodeControllers.Keys.Select(key => key.ToLowerInvariant())
-                .Order(StringComparer.Ordinal),
+                .Instance.episodeControllers.Keys.Order(StringComparer.CurrentCulture)
+                .Select(key => key.ToLowerInvariant()),
             buttons.Select(button => button.Name)
         );
 
@@ -74,12 +74,31 @@ public sealed class EpisodePartTests : IDisposable
     }
 
     [Fact]
-    public void The_table_is_what_the_scenes_hold_now()
+    public void The_scenes_table_is_what_the_scenes_hold_now_and_the_menu_knows_it_all()
     {
         var scraped = EpisodePartScraper.CycleThroughScenes();
         Assert.Equal(
             scraped,
-            DevToolsEpisodePartSelection.Instance.episodeControllers.OrderBy(entry => entry.Key, StringComparer.Ordinal)
+            Assets
+                .Load<EpisodePartTable>(EpisodePartTable.Address)
+                .Controllers.OrderBy(entry => entry.Key, StringComparer.Ordinal)
         );
+        var known = DevToolsEpisodePartSelection.Instance.episodeControllers;
+        Assert.All(scraped, entry => Assert.Equal(entry.Value, known[entry.Key]));
+    }
+
+    [Fact]
+    public void The_whole_story_has_its_parts_in_the_menu_before_their_scenes_are_built()
+    {
+        var story = Assets.Load<EpisodePartTable>(EpisodePartTable.StoryAddress).Controllers;
+        Assert.Equal((698, 215), (story.Count, story.Values.Distinct().Count()));
+        var known = DevToolsEpisodePartSelection.Instance.episodeControllers;
+        Assert.Equal(known.Count, known.Keys.Select(key => key.ToLowerInvariant()).Distinct().Count());
+        Assert.Equal(
+            ["Episode42part5 ", "PodcastScene10Part1 ", "PodcastScene11Part1 "],
+            story.Keys.Where(key => key.EndsWith(' ')).Order(StringComparer.Ordinal)
+        );
+        Assert.Equal("RiridaroDancing", known["DiscoBroccoliPart1"]);
+        Assert.Equal("TrashTalkingScene", known["Episode5part4BrooterFight"]);
     }
 }

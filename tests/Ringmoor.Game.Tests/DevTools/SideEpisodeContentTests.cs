@@ -14,10 +14,12 @@ public sealed class SideEpisodeContentTests : IDisposable
     public void Every_side_errand_starts_from_the_developer_menu_in_its_scene()
     {
         game.Load("Empty");
-        game.Press(DevToolsMenuKey.Key);
         QuestsDataHandler.Load();
         foreach (var side in StoryProgression.StoryProgressionSO.sideStories.allEpisodes)
         {
+            // Each scene brings a menu of its own, which is opened anew.
+            if (!DevToolsHandler.Instance.Exists())
+                game.Press(DevToolsMenuKey.Key);
             DevToolsHandler.Instance.CompleteSideEpisode(side.episodeName);
             var scene = side.devToolsRequirement.sceneToLoad;
             game.RunUntil(() => Scenes.Active.Name == scene, within: 10);

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -22,6 +23,28 @@ public sealed class ObjectHelperTests : IDisposable
 
         winner.Owner.DestroyNow();
         Assert.Null(Referee.GetOrFindInstance());
+    }
+
+    [Fact]
+    public void A_screenshot_taker_hands_over_the_finished_frame_and_takes_one_request_at_a_time()
+    {
+        var taker = SceneObject.Create("Lens").Add<EasyScreenshotTaker>();
+        List<Pixmap> pictures = [];
+        taker.TakeScreenshot(pictures.Add);
+        var busy = Assert.Throws<InvalidOperationException>(() => taker.TakeScreenshot(pictures.Add));
+        Assert.Equal("ScreenshotTaker Lens is busy waiting for another screenshot", busy.Message);
+        Assert.Empty(pictures);
+
+        game.Step();
+        var picture = Assert.Single(pictures);
+        Assert.Equal((Display.Width, Display.Height), (picture.Width, picture.Height));
+        taker.TakeScreenshot(pictures.Add);
+        game.Step();
+        Assert.Equal(2, pictures.Count);
+        Assert.Contains(taker, EasyScreenshotTaker.GetInstances);
+
+        taker.Owner.DestroyNow();
+        Assert.DoesNotContain(taker, EasyScreenshotTaker.GetInstances);
     }
 
     [Fact]

@@ -189,7 +189,33 @@ public sealed class ScreenRuleTests : IDisposable
     }
 
     /// <summary>Starts a quest of the party's stable at one of its objectives and opens the pause menu's quest log.</summary>
-    SceneObject OpenQuestLogWith(string name, List<QuestObjectiveData> objectives, int reached)
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_quests_rewards_show_each_item_with_its_picture_popped_up_beside_its_name(int count)
+    {
+        List<ItemCode> given = [.. new[] { ItemCode.IceCream, ItemCode.ElbowPad }.Take(count)];
+        var page = OpenQuestLogWith("Paid work", [new QuestObjectiveData { description = "Step 1" }], 0, given);
+
+        var rewards = page.Child("Window/Detail/Rewards");
+        var rows = rewards.Child("Items").Children.Where(row => row.IsActive);
+        Assert.Equal(count > 0, rewards.IsActive);
+        Assert.Equal(
+            given
+                .Select(code => ItemTable.All[code])
+                .Select(item => (LocalizationManager.Get(item.itemName), item.Icon, Vector2.One)),
+            rows.Select(row =>
+                (row.Child("Name").Get<Label>().Text, row.Child("Icon").Get<Image>().Sprite, row.Child("Icon").Scale)
+            )
+        );
+    }
+
+    SceneObject OpenQuestLogWith(
+        string name,
+        List<QuestObjectiveData> objectives,
+        int reached,
+        List<ItemCode>? rewards = null
+    )
     {
         PlayerParty.Instance.ResetParty();
         if (QuestsDataHandler.quests is null)
@@ -202,6 +228,7 @@ public sealed class ScreenRuleTests : IDisposable
                 name = name,
                 objectives = objectives,
                 currentObjectiveIndex = reached,
+                itemRewards = rewards ?? [],
             }
         );
         game.Load("Menus");

@@ -56,7 +56,7 @@ public sealed class TitleOptionsTests
         game.Run(4);
         game.Press("Submit");
         game.RunUntil(() => Scenes.FindObject("Screen/Menu") is not null, within: 2);
-        Scenes.Find<ShowOptionsMenu>()!.ShowOptions();
+        game.Click(Scenes.FindObject("Screen/Menu/Options")!);
         game.Run(1);
         for (var presses = 0; presses < 6 && rows.CurrentSelectable?.Owner.Name != "More"; presses++)
         {

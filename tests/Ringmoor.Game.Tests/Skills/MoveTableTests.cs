@@ -63,12 +63,16 @@ public sealed class MoveTableTests
             foreach (var target in targets)
                 target.CurrentActionPoints = 0;
         var before = targets.ToDictionary(target => target, target => target.CurrentHealth);
+        var statusesBefore = targets.ToDictionary(target => target, Statuses);
         // A teacher in the party makes every heal go further.
         var teacher = 1 + Math.Max(0, Passives.Unit("Supportive Teacher"));
         // The crowd has had its say on the move by the first frame, before the move itself has done anything.
         (float Hype, int Level)? opened = null;
         game.Stepped += () =>
             opened ??= (OverMeterHandler.Instance.CurrentMeterValue, CrowdManager.Instance.CrowdReactionLevel);
+        // A move that spends the crowd finds it at the tabled hype, once the crowd has had its say.
+        if (expected.OfType<Outcome.HypeBefore>().SingleOrDefault() is { } loud)
+            Crowd.StandsAt(game, loud.Value);
 
         using (Prompts.Force(true))
         {
@@ -120,6 +124,10 @@ public sealed class MoveTableTests
                 case Outcome.Readies:
                     Assert.True(user.IsPreparedForTagTeam);
                     break;
+                case Outcome.Unchanged:
+                    Assert.Equal(before[target], target.CurrentHealth);
+                    Assert.Equal(statusesBefore[target], Statuses(target));
+                    break;
                 case Outcome.RaisesHype hype:
                     Assert.Equal(
                         hype.By,
@@ -127,11 +135,17 @@ public sealed class MoveTableTests
                         tolerance: 0.01f
                     );
                     break;
+                case Outcome.EmptiesHype:
+                    Assert.Equal(0, OverMeterHandler.Instance.CurrentMeterValue);
+                    break;
                 case Outcome.RaisesTheCrowd crowd:
                     Assert.Equal(crowd.Levels, CrowdManager.Instance.CrowdReactionLevel - opened!.Value.Level);
                     break;
             }
     }
+
+    private static List<StatusAilmentType> Statuses(BaseBattleUnitHolder unit) =>
+        [.. unit.statusAilments.Select(status => status.statusAilmentType).Order()];
 
     /// <summary>
     /// A ring move needs its ring: a foe down for the pin or beaten for the push, a partner on the apron, a climber on the
@@ -169,7 +183,10 @@ public sealed class MoveTableTests
 
     public static TheoryData<string> TabledFoeMoves => [.. Outcome.Foes.Keys];
 
-    /// <summary>Each foe's move against the hero, every roll at the middle of its range, every prompt of his missed.</summary>
+    /// <summary>
+    /// Each foe's move against the hero, every roll at the middle of its range, every prompt of his missed unless the move
+    /// is to be escaped.
+    /// </summary>
     [Theory]
     [MemberData(nameof(TabledFoeMoves))]
     public void Each_foe_move_leaves_its_hits_and_statuses(string foeAndMove)
@@ -184,7 +201,7 @@ public sealed class MoveTableTests
         var oneHit = hit is null ? 0 : Ringside.PlainHit(game, foe, hero, hit.Type);
         var before = hero.CurrentHealth;
 
-        using (Prompts.Force(false))
+        using (Prompts.Force(expected.Any(outcome => outcome is Outcome.Escapes)))
         {
             Ringside.PerformFoeMove(game, foe, move, hero);
         }
@@ -317,5 +334,61 @@ public sealed class MoveTableTests
         Ringside.PerformFoeMove(game, orc, "BasicAttack", hero);
         Assert.Equal(oneHit, before - hero.CurrentHealth, tolerance: 1);
         Assert.False(hero.HasStatus(StatusAilmentType.Asleep));
+    }
+
+    /// <summary>
+    /// Five finger discount picks the pocket on a roll of Zodur's speed, level and a draw of 0 to 19 against the foe's
+    /// speed, level and 10: a score of nothing takes nothing, one of more takes the common prize, and one of five or more
+    /// the rare prize.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 15, false)]
+    [InlineData(4, 15, false)]
+    [InlineData(5, 0, true)]
+    public void Five_finger_discount_takes_a_prize_by_how_far_the_roll_beats_the_foe(int score, int coins, bool rare)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.ToyBoxZodur], "Units/Enemies/Skelvorn");
+        var (zodur, skelvorn) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var against =
+            skelvorn.UnitData.speed.Value
+            + skelvorn.UnitData.level.currentLevel
+            + 10
+            - (zodur.UnitData.speed.Value + zodur.UnitData.level.currentLevel);
+        var draw = against + score;
+        Assert.InRange(draw, 0, 19);
+        Dice.Source = new FixedRolls((draw + 0.5) / 20);
+        var loot = battle.combatVictoryScreen;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.FiveFingerDiscount), zodur, [skelvorn]);
+        Assert.Equal(coins, loot.coinsGained);
+        List<(ItemCode, bool)> items = rare ? [(ItemCode.Headband, true)] : [];
+        Assert.Equal(items, loot.itemsGained);
+        Assert.Equal(skelvorn.CurrentHealth, skelvorn.MaxHealth);
+    }
+
+    /// <summary>
+    /// Crow N Kilt: the Kilt's swing lands one plain hit of his, and the Crow's dive one of the Crow's unless the hero
+    /// answers it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Crow_n_kilt_lands_the_kilts_swing_and_the_crows_dive_unless_it_is_answered(bool answered, int dives)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/RowdyKilt", "Units/Enemies/NeonCrow");
+        Dice.Source = new FixedRolls(0.5);
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var (kilt, crow) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+        var (swing, dive) = (Ringside.PlainHit(game, kilt, hero), Ringside.PlainHit(game, crow, hero));
+
+        var before = hero.CurrentHealth;
+        using (Prompts.Force(answered))
+        {
+            Ringside.PerformFoeMove(game, kilt, "Crow N Kilt", hero);
+        }
+        Assert.Equal(swing + dives * dive, before - hero.CurrentHealth, tolerance: 1.5f);
     }
 }

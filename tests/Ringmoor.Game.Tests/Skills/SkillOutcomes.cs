@@ -45,6 +45,12 @@ internal abstract record Outcome
     /// <summary>The hype meter rose by so much, over what the crowd gave for the move being made at all.</summary>
     public sealed record RaisesHype(float By) : Outcome;
 
+    /// <summary>The hype meter stands at this value when the move is made.</summary>
+    public sealed record HypeBefore(float Value) : Outcome;
+
+    /// <summary>The move spends the crowd: the hype meter ends at nothing.</summary>
+    public sealed record EmptiesHype : Outcome;
+
     /// <summary>The crowd's reaction rose by so many levels.</summary>
     public sealed record RaisesTheCrowd(int Levels) : Outcome;
 
@@ -66,6 +72,15 @@ internal abstract record Outcome
     /// <summary>The one who made the move holds this status for so many turns.</summary>
     public sealed record GivesItself(Kind Status, int Turns) : Outcome;
 
+    /// <summary>Every target's health and statuses are as they were: the move only tells.</summary>
+    public sealed record Unchanged : Outcome;
+
+    /// <summary>
+    /// The hero answers every prompt of the foe's move in time, so that a pin which would end the move is escaped and the
+    /// blows before it show.
+    /// </summary>
+    public sealed record Escapes : Outcome;
+
     /// <summary>The skills of the first party members, their team moves, the managers' and those anyone may learn.</summary>
     public static readonly IReadOnlyDictionary<SkillID, Outcome[]> Table = new Dictionary<SkillID, Outcome[]>
     {
@@ -73,12 +88,24 @@ internal abstract record Outcome
         [SkillID.FlyingElbowDrop] = [new Hits(2.5f)],
         [SkillID.SpiritBomb] = [new Hits(2)],
         [SkillID.PinataPiledriver] = [new Hits(2)],
+        [SkillID.BrooterBoot] = [new Hits(2, Blows: 2)],
+        [SkillID.Piledriver] = [new Hits(3.5f), new RaisesHype(10)],
+        [SkillID.FingerOfDestruction] = [new Out()],
+        [SkillID.VitaminB] = [new GivesItself(Kind.VitaminB, 4)],
+        [SkillID.VuduzurFromAbove] = [new HypeBefore(30), new Hits(5), new EmptiesHype()],
         [SkillID.ChopUp] = [new Hits(1.5f), new Gives(Kind.GetExtraDamage, 5), new Rolls(0.1)],
         [SkillID.MonkeyWrench] = [new Hits(1.5f), new Gives(Kind.BlockedGimmicks, 3), new Rolls(0.1)],
         [SkillID.FreshToDeath] = [new Gives(Kind.MintCondition, 4)],
         [SkillID.TheLastRideAgain] = [new HealsShare(0.33f)],
         [SkillID.DailyApple] = [new Heals(3)],
         [SkillID.DangerousMinds] = [new Gives(Kind.ModifyBattleUnitStat, 8)],
+        [SkillID.BlankSlate] =
+        [
+            new Needs(Kind.Weakened),
+            new Needs(Kind.Stunned),
+            new Takes(Kind.Weakened),
+            new Takes(Kind.Stunned),
+        ],
         [SkillID.LessonPlanForWar] = [new Gives(Kind.Vibing, 4), new Gives(Kind.MintCondition, 4)],
         [SkillID.Detention] = [new Gives(Kind.Stunned, 4)],
         [SkillID.ChemistryClass] = [new Hits(1.5f, DamageType.Fire)],
@@ -130,6 +157,7 @@ internal abstract record Outcome
         [SkillID.BackOnYourFeet] = [new HealsShare(0.33f)],
         [SkillID.ScumSlimeMaggots] = [new Gives(Kind.Softened, 4), new Rolls(0.1)],
         [SkillID.DrillInstructor] = [new Gives(Kind.Vibing, 4)],
+        [SkillID.KnowingIsHalfTheBattle] = [new Unchanged()],
         [SkillID.LunchBoxZodur] = [new Hits(1, OfTeam: true)],
         [SkillID.CheapPop] = [new RaisesHype(10)],
         [SkillID.FlippedClassroom] = [new RaisesHype(20)],
@@ -149,6 +177,19 @@ internal abstract record Outcome
     };
 
     /// <summary>
+    /// The counters of the party's two stances, by the member who holds the stance: a hit is a multiple of one plain hit
+    /// of the holder on the foe whose blow the stance dodged.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<PlayerUnitID, Outcome[]> Stances = new Dictionary<
+        PlayerUnitID,
+        Outcome[]
+    >
+    {
+        [PlayerUnitID.RarodoDezud] = [new Hits(1)],
+        [PlayerUnitID.Vodovudud] = [new Hits(1)],
+    };
+
+    /// <summary>
     /// The foes' moves, as "Foe Move", against the hero alone: a hit is a multiple of one plain hit of the foe on him.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, Outcome[]> Foes = new Dictionary<string, Outcome[]>
@@ -157,6 +198,7 @@ internal abstract record Outcome
         ["ThugRat BasicAttack"] = [new Hits(0.5f)],
         ["ChiefVaran BasicAttack"] = [new Hits(1)],
         ["Skelvorn BasicAttack"] = [new Hits(1)],
+        ["Skelvorn UndercutTakedown"] = [new Hits(2, DamageType.Slash), new Escapes()],
         ["Tomassio BasicAttack"] = [new Hits(1)],
         ["Tomassio ALittleOfftheTop"] = [new Hits(0.5f, DamageType.Slash)],
         ["OrcGrunt BattleFrenzy"] = [new GivesItself(Kind.InflictExtraDamage, 1)],

@@ -8,27 +8,30 @@ namespace Ringmoor.Game.Tests;
 /// <summary>The two counter stances of the party: a foe's blow is dodged and answered, and the fight goes on.</summary>
 public sealed class StanceTests
 {
+    /// <summary>The answer lands its hit from the move table, unless it waits on a prompt that is missed.</summary>
     [Theory]
-    [InlineData(PlayerUnitID.RarodoDezud, true, 1)]
-    [InlineData(PlayerUnitID.RarodoDezud, false, 0)]
-    [InlineData(PlayerUnitID.Vodovudud, false, 1)]
-    public void A_stance_dodges_a_foes_blow_and_answers_it_with_one_hit(PlayerUnitID holder, bool pressed, int hits)
+    [InlineData(PlayerUnitID.RarodoDezud, true, true)]
+    [InlineData(PlayerUnitID.RarodoDezud, false, false)]
+    [InlineData(PlayerUnitID.Vodovudud, false, true)]
+    public void A_stance_dodges_a_foes_blow_and_answers_it_with_one_hit(PlayerUnitID holder, bool pressed, bool lands)
     {
+        var hits = lands ? Outcome.Stances[holder].OfType<Outcome.Hits>().Single().Times : 0;
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, [holder], "Units/Enemies/Pawn");
+        // A foe with health to spare, so that a counter too strong shows in full.
+        var battle = Ringside.Open(game, [holder], "Units/Enemies/Tomassio");
         Dice.Source = new FixedRolls(0.5);
-        var (member, pawn) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
-        var oneHit = Ringside.PlainHit(game, member, pawn);
+        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var oneHit = Ringside.PlainHit(game, member, foe);
         var stance =
             holder == PlayerUnitID.RarodoDezud
                 ? CommonStatus.RodeoRiposteStatus(member)
                 : CommonStatus.DorsalSteinerStatus(member);
         member.AddStatus(stance, member, duration: 4);
-        var (memberBefore, pawnBefore) = (member.CurrentHealth, pawn.CurrentHealth);
+        var (memberBefore, foeBefore) = (member.CurrentHealth, foe.CurrentHealth);
 
         var ends = 0;
         AnimationRoutineSystem.SkillEnded += () => ends++;
-        var script = pawn.Get<TurnScript>();
+        var script = foe.Get<TurnScript>();
         script.Target = member;
         using (Prompts.Force(pressed))
         {
@@ -40,7 +43,7 @@ public sealed class StanceTests
         Assert.Equal(1, ends);
 
         Assert.Equal(memberBefore, member.CurrentHealth);
-        Assert.Equal(hits * oneHit, pawnBefore - pawn.CurrentHealth, tolerance: 1);
+        Assert.Equal(hits * oneHit, foeBefore - foe.CurrentHealth, tolerance: 1);
         Assert.False(battle.PausePhaseProgression);
     }
 }

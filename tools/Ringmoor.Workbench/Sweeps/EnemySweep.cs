@@ -66,6 +66,7 @@ internal sealed class EnemySweep : ISweep
     [
         "Taunt",
         "BattleFrenzy",
+        "PipingUp",
         "Pin",
         "Push",
         "SpawnMonkey",

@@ -1,9 +1,11 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Riridaro;
 using Ringmoor.Game.Minigames.Snake;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Workbench;
 
@@ -35,6 +37,7 @@ internal sealed class MinigameSweep : ISweep
         yield return new("dance to failure", game => new Run(game).DanceToFailure());
         yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
         yield return new("minigame pause menu", game => new Run(game).PauseMenu());
+        yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
     }
 
     private sealed class Run(TestGame game)
@@ -108,11 +111,18 @@ internal sealed class MinigameSweep : ISweep
             Expect(Named("SnakeMachine/Cheer").ActiveSelf, "the machine did not cheer the new record");
         }
 
+        /// <summary>Steps onto the doorstep, faces the door and knocks.</summary>
+        private void EnterTheDanceHall()
+        {
+            feet.Reach(Named("DanceHallDoor").Position);
+            game.Hold("Up", 0.15f);
+            game.Press("Submit");
+        }
+
         private void StartDance()
         {
             Arrive(Row);
-            feet.Reach(Named("DanceHallDoor").Position);
-            game.Press("Submit");
+            EnterTheDanceHall();
             AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
@@ -147,19 +157,25 @@ internal sealed class MinigameSweep : ISweep
             new DanceHands(game).HitEverything();
             AwaitEndScreen();
             Expect(Shakes == before + 1, "the reward was paid a second time");
-            game.Tap("Right", "Submit");
+            game.Tap("Down", "Submit");
             AwaitScene(Row);
         }
 
         public void DanceToFailure()
         {
+            Arrive(Row);
+            EnterTheDanceHall();
+            AwaitScene(Dance);
+            game.Run(1);
+            game.Press("Cancel");
+            AwaitScene(Row);
             StartDance();
             new DanceHands(game).MissEverything();
             Expect(RiridaroManager.Instance.isGameFailed, "letting every arrow go by did not fail the song");
             AwaitEndScreen();
             Expect(game.Texts().Contains("Game Over"), "the end screen does not say Game Over");
             Expect(RiridaroLevel.GetSongCompleteState(0, songComplete: false), "the failure was not kept");
-            game.Tap("Right", "Submit");
+            game.Tap("Down", "Submit");
             AwaitScene(Row);
         }
 
@@ -179,7 +195,7 @@ internal sealed class MinigameSweep : ISweep
             Expect(RiridaroManager.Instance.gameInitialized, "an arcade launch did not start the song at once");
             new DanceHands(game).HitEverything();
             AwaitEndScreen();
-            game.Tap("Right", "Submit");
+            game.Tap("Down", "Submit");
             AwaitScene(Arcade);
             game.Run(0.5f);
             Expect(Named("ArcadeMenu/Root/Window/Fanfare").ActiveSelf, "the arcade did not greet the new record");
@@ -189,6 +205,61 @@ internal sealed class MinigameSweep : ISweep
                 Vector2.Distance(WrestlingPC.Instance.Position, standing) > 0.3f,
                 "the player was not put back at the cabinet"
             );
+        }
+
+        /// <summary>Talks through whatever is said, also a talk that follows straight on from another.</summary>
+        private void Listen(float within = 60)
+        {
+            game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+            var deadline = Clock.RealTime + within;
+            while (NewMessageBox.IsOpen && Clock.RealTime < deadline)
+            {
+                game.Tap("Submit");
+                for (var frames = 0; !NewMessageBox.IsOpen && frames < 90; frames++)
+                    game.Step();
+            }
+            Expect(!NewMessageBox.IsOpen, "a talk did not end");
+        }
+
+        /// <summary>
+        /// From the main story at the wasteland's road in, as its developer save has it: Riridaro asks, the hero dances,
+        /// and the thousand points are paid for outside.
+        /// </summary>
+        public void DoTheTwizt()
+        {
+            var wasteland = EpisodeReach.IndexOf("Episode4.2");
+            EpisodeReach.Reach(wasteland, shouldLoadScene: false);
+            for (var part = 0; part < 4; part++)
+                StoryProgression.StoryProgressionSO.mainStory.allEpisodes[wasteland].EpisodePartEnded();
+            Arrive(Row);
+            var before = Shakes;
+            feet.WalkUpTo(Named("Riridaro").Position, facing: "Up");
+            game.Press("Submit");
+            Listen();
+            Expect(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsActive: true }, "Riridaro gave no quest");
+
+            EnterTheDanceHall();
+            AwaitScene(Dance);
+            game.Run(1);
+            game.Press("Submit");
+            game.Run(0.2f);
+            new DanceHands(game).HitEverything();
+            Expect(RiridaroManager.Instance.Score > 999, "the dance scored too little for Riridaro");
+            game.RunUntil(() => RiridaroManager.Instance.endScreen is { ActiveSelf: true }, within: 5);
+            Listen();
+            game.Run(5);
+            game.Tap("Down", "Submit");
+            AwaitScene(Row);
+            Listen();
+            Expect(
+                QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsCompleted: true },
+                "the quest was not done"
+            );
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("DoTheTwizt") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
+            Expect(Shakes == before + 3, "the song's shake and Riridaro's two were not all paid");
         }
 
         public void PauseMenu()

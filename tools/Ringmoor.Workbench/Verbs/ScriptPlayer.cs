@@ -35,6 +35,31 @@ internal sealed class ScriptPlayer
 
     public void Take(string[] words) => Understand(words)();
 
+    /// <summary>Takes every step of a script's text, saying where a step failed; one that opens in no scene boots.</summary>
+    public void Play(string file, string text)
+    {
+        var steps = (
+            from line in text.Split('\n').Index()
+            from step in line.Item.Split('#')[0].Split(';')
+            let words = step.Split(default(char[]), StringSplitOptions.RemoveEmptyEntries)
+            where words.Length > 0
+            select (Line: line.Index + 1, Words: words)
+        ).ToList();
+        if (steps is not [(_, ["scene", ..]), ..])
+            steps.Insert(0, (Line: 0, ["scene", "Boot"]));
+        foreach (var (line, words) in steps)
+        {
+            try
+            {
+                Take(words);
+            }
+            catch (Exception failure) when (failure is GameFailure or FormatException)
+            {
+                throw new GameFailure($"{file}:{line}: {string.Join(' ', words)}: {failure.Message}");
+            }
+        }
+    }
+
     private Action Understand(string[] words) =>
         words switch
         {

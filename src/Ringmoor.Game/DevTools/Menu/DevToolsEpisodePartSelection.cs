@@ -3,9 +3,22 @@ namespace Ringmoor.Game.DevTools;
 /// <summary>The scene that holds each episode controller, read from the game's episode-part table.</summary>
 public sealed class EpisodePartTable : DataAsset
 {
+    /// <summary>What the scenes hold now, as the workbench reads it from them.</summary>
     public const string Address = "DevTools/EpisodeParts";
 
+    /// <summary>Every part of the whole story, scenes built or not.</summary>
+    public const string StoryAddress = "DevTools/StoryEpisodeParts";
+
     public Dictionary<string, string> Controllers { get; set; } = [];
+
+    /// <summary>The story's parts, each where the scenes now hold it when they do.</summary>
+    public static Dictionary<string, string> Load()
+    {
+        var table = new Dictionary<string, string>(Assets.Load<EpisodePartTable>(StoryAddress).Controllers);
+        foreach (var (controller, scene) in Assets.Load<EpisodePartTable>(Address).Controllers)
+            table[controller] = scene;
+        return table;
+    }
 }
 
 /// <summary>
@@ -18,9 +31,7 @@ public sealed class DevToolsEpisodePartSelection : Behaviour
 
     static DevToolsEpisodePartSelection? _instance;
 
-    public Dictionary<string, string> episodeControllers = new(
-        Assets.Load<EpisodePartTable>(EpisodePartTable.Address).Controllers
-    );
+    public Dictionary<string, string> episodeControllers = EpisodePartTable.Load();
 
     public static DevToolsEpisodePartSelection Instance
     {

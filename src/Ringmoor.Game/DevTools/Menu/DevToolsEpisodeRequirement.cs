@@ -20,6 +20,10 @@ public sealed class DevToolsEpisodeRequirement
 
     public const string SavedPartyKey = "Core/SavedParty/";
 
+    /// <summary>
+    /// The part that a main episode's save starts at. A side episode's names the part of the main episode it needs that
+    /// the story has reached.
+    /// </summary>
     public int startingPart;
     public string sceneToLoad = "";
     public int stableId;

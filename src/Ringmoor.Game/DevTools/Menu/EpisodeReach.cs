@@ -77,6 +77,12 @@ public static class EpisodeReach
         if (index < 0)
             return null;
         Reach(index, shouldLoadScene: false);
+        for (
+            var part = MainEpisodes[index].devToolsRequirement.startingPart;
+            part < side.devToolsRequirement.startingPart;
+            part++
+        )
+            MainEpisodes[index].EpisodePartEnded();
         side.devToolsRequirement.CompleteRequirements();
         side.devToolsRequirement.UpdateRecruitables();
         side.StartTheEpisode();

@@ -12,6 +12,7 @@ public sealed class BreakableObjectsTrigger : Behaviour
     {
         if (other.Owner.Tag != "Player" || SaveSystem.GetBool(DoneKey, false))
             return;
+        DeviceUse.Tell(this);
         SFXHandler.PlaySound("BarrelHit");
         var hero = QM ?? other.Owner.Find<UnitOverworldMovement>();
         hero?.DisableMovement(true);

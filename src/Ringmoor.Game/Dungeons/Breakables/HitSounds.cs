@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Collections.Immutable;
 
 namespace Ringmoor.Game.Dungeons;
 
@@ -7,7 +8,10 @@ static class HitSounds
 {
     readonly record struct Hit(Func<AudioClip?> Clip, float After, float Volume);
 
-    static readonly FrozenDictionary<PlayerUnitID, Hit[]> ByLeader = new Dictionary<PlayerUnitID, Hit[]>
+    static readonly FrozenDictionary<PlayerUnitID, ImmutableArray<Hit>> ByLeader = new Dictionary<
+        PlayerUnitID,
+        ImmutableArray<Hit>
+    >
     {
         [PlayerUnitID.Reza] = [new(() => Sfx.sniperShot, 0, 1)],
         [PlayerUnitID.Vodovudud] = [new(() => Sfx.swingSwoosh, 0.2f, 1)],
@@ -27,7 +31,8 @@ static class HitSounds
         [PlayerUnitID.StagDezud] = [new(() => Sfx.ChairHitGround, 0.2f, 1)],
     }.ToFrozenDictionary();
 
-    static Hit[] Punches => [new(() => Sfx.improvedPunchR, 0.2f, 0.6f), new(() => Sfx.improvedPunchL, 0.5f, 0.6f)];
+    static ImmutableArray<Hit> Punches =>
+        [new(() => Sfx.improvedPunchR, 0.2f, 0.6f), new(() => Sfx.improvedPunchL, 0.5f, 0.6f)];
 
     /// <summary>The sounds of the leader's blow, when the leader has a frame animator to throw it with.</summary>
     public static void Play()

@@ -65,6 +65,7 @@ public sealed class OverworldBreakableObject : Behaviour, IInteractable
         if (triggered)
             return;
         triggered = true;
+        DeviceUse.Tell(this);
         PlayerManager.DisablePlayerMovement(true);
         Punch();
         HitSounds.Play();

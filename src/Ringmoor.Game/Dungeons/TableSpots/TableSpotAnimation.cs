@@ -71,6 +71,7 @@ public sealed partial class TableSpotAnimation : Behaviour
     public IEnumerable<Wait> PlayAnimationRoutine()
     {
         Log.MethodInvoked(nameof(TableSpotAnimation), nameof(PlayAnimationRoutine));
+        DeviceUse.Tell(this);
         CutSceneManager.isCutsceneInProcess = true;
         _beforeStartAnimation.Invoke();
         _sceneLoader?.SetActive(false);

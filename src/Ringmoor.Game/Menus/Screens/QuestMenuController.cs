@@ -21,6 +21,9 @@ public sealed class QuestMenuController : ListScreen
     public Sprite? _mainQuestIcon;
     public Sprite? _sideQuestIcon;
 
+    /// <summary>The reward rows' parent, hidden with its heading when a quest gives nothing; its first row is copied.</summary>
+    public SceneObject? rewards;
+
     public bool ShouldSwitchQuestTab;
 
     /// <summary>The objectives' scroll view, which Up and Down move while the chosen quest's details are read.</summary>
@@ -141,6 +144,21 @@ public sealed class QuestMenuController : ListScreen
             LocalizationManager.Get(quest.name),
             $"{LocalizationManager.Get(quest.description)}\n\n<color=#FFA751>{LocalizationManager.Get("Quest Type")}:</color> {kind}\n"
         );
+        ShowRewards(quest);
+    }
+
+    /// <summary>One row for each item the quest gives: its picture pops up beside its name.</summary>
+    void ShowRewards(Quest quest)
+    {
+        if (rewards is null)
+            return;
+        var items = quest.itemRewards.Select(code => ItemTable.All.GetValueOrDefault(code)).OfType<ItemInfo>().ToList();
+        rewards.Parent?.SetActive(items.Count > 0);
+        foreach (var (row, item) in RowPool.Fill(rewards, items.Count).Zip(items))
+        {
+            row.Get<QuestSingleRewardUI>().ShowImage(item.Icon);
+            row.Get<QuestUIObjPanelSingleReward>().Initialize(LocalizationManager.Get(item.itemName));
+        }
     }
 
     /// <summary>A quest's submit: its details take Up, Down and Cancel until Cancel gives them back to the list.</summary>

@@ -189,7 +189,7 @@ public sealed class Rehearsal
                             .Instance.AllUnits.Concat(BattleManager.Instance.enemyUnits.activeEnemies)
                             .Distinct()
                             .Select(unit =>
-                                $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.removedFromCombat}:{unit.IsPreparedForTagTeam}:"
+                                $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.EquipmentEffects.critChanceBonus}:{unit.removedFromCombat}:{unit.IsPreparedForTagTeam}:"
                                 + string.Join(
                                     ',',
                                     unit.statusAilments.Select(status =>

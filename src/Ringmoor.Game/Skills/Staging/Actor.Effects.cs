@@ -62,11 +62,18 @@ public sealed partial class Actor
     /// <summary>
     /// A timed prompt for the player beside this unit. Time runs at half speed while it shows, and at full speed after.
     /// </summary>
-    public Prompt Prompt(float seconds = 1, float timeScale = 0.5f)
+    /// <param name="answering">Whose prompt it is, when not the acting unit's: a foe's counter prompt is its own.</param>
+    /// <param name="boostDamage">A met prompt also raises the damage of the move by half.</param>
+    public Prompt Prompt(
+        float seconds = 1,
+        float timeScale = 0.5f,
+        BaseBattleUnitHolder? answering = null,
+        bool boostDamage = false
+    )
     {
         var prompt = new Prompt();
         prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(
-            Prompts.Run(this, seconds, timeScale, prompt)
+            Prompts.Run(this, seconds, timeScale, prompt, answering, boostDamage)
         );
         return prompt;
     }
@@ -109,7 +116,14 @@ public static class Prompts
         public void Dispose() => Forced = null;
     }
 
-    internal static IEnumerable<Wait> Run(Actor near, float seconds, float timeScale, Prompt prompt)
+    internal static IEnumerable<Wait> Run(
+        Actor near,
+        float seconds,
+        float timeScale,
+        Prompt prompt,
+        BaseBattleUnitHolder? answering = null,
+        bool boostDamage = false
+    )
     {
         var menu = ActivePlayerButtons.Instance;
         if (Forced is { } outcome)
@@ -122,10 +136,10 @@ public static class Prompts
             Clock.TimeScale = timeScale;
             yield return Wait.For(
                 menu.QuickTimeEventCounter(
-                    AnimationRoutineSystem.currentActingUnit ?? near.Unit,
+                    answering ?? AnimationRoutineSystem.currentActingUnit ?? near.Unit,
                     AnimationRoutineSystem.animRoutines,
                     near.At(0.3f, 0),
-                    boostDamage: false,
+                    boostDamage,
                     qteTime: seconds
                 )
             );

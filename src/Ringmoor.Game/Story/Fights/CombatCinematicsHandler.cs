@@ -23,7 +23,13 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     public Conversations? _epYDTFightConversation;
     public Conversations? _epXDTFightConversation;
     public Conversations? _cageFightGSDMConversation;
+    public Conversations? _dmEpidoe4Conversation1;
+    public Conversations? _dmEpidoe4Conversation2;
+    public Conversations? _dmEpisode5Conversation1;
     public Conversations? _dmEp4BossFightConversation;
+
+    /// <summary>The two lines of the seventh episode's ending in the ring.</summary>
+    public Conversations? _conversation;
 
     /// <summary>The panel that explains a ring rule; each explanation shows a fresh copy.</summary>
     public CombatVariantUIHolder? _combatVariantTutorial;

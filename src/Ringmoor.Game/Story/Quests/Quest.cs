@@ -103,6 +103,25 @@ public sealed class Quest
 
     public void FailQuest() => (activeOnTracker, failed) = (false, true);
 
+    /// <summary>Opens the quest again at its first objective, whatever became of it before.</summary>
+    public void Reopen()
+    {
+        AddStableToAssignedStables(CurrentStable);
+        (currentObjectiveIndex, activeOnTracker, failed) = (0, true, false);
+        objectivesSkipped?.Clear();
+    }
+
+    /// <summary>Takes on how far the player got with the same quest, as another record of it kept.</summary>
+    public void TakeProgressOf(Quest kept)
+    {
+        (currentObjectiveIndex, activeOnTracker, failed) = (
+            kept.currentObjectiveIndex,
+            kept.activeOnTracker,
+            kept.failed
+        );
+        (stableIdAssigned, objectivesSkipped) = (kept.stableIdAssigned, kept.objectivesSkipped);
+    }
+
     public void AwardQuestRewards() => itemRewards.ForEach(code => PlayerItemInventory.Instance.AddItemByCode(code));
 
     public void AddStableToAssignedStables(int stableId) => (stableIdAssigned ??= []).Add(stableId);

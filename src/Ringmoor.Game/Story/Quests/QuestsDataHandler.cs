@@ -22,7 +22,25 @@ public static class QuestsDataHandler
             ResetQuestsObjectives();
             return;
         }
-        Use(SaveSystem.GetObject<List<Quest>>(_saveSystemKey) ?? []);
+        Use(WithAuthoredWording(SaveSystem.GetObject<List<Quest>>(_saveSystemKey) ?? []));
+    }
+
+    /// <summary>
+    /// The quests as the game now tells them, in story order, each with the progress that the save kept: a save made
+    /// before a quest was written or reworded plays on with the quest as it reads now.
+    /// </summary>
+    static List<Quest> WithAuthoredWording(List<Quest> saved)
+    {
+        var progress = saved.GroupBy(quest => quest.id).ToDictionary(group => group.Key, group => group.First());
+        var authored = Assets.Load<QuestData>(AuthoredQuests).Copy().quests;
+        foreach (var quest in authored)
+        {
+            quest.currentObjectiveIndex = -1;
+            if (progress.Remove(quest.id, out var kept))
+                quest.TakeProgressOf(kept);
+        }
+        // A quest that the save knows and the game no longer tells keeps its place at the end.
+        return [.. authored, .. saved.Where(quest => progress.ContainsKey(quest.id))];
     }
 
     public static void Save() => SaveSystem.SetObject(_saveSystemKey, quests ?? []);

@@ -165,6 +165,15 @@ public sealed class TheQuestManager : Behaviour
             ShowQuestNofitication(quest);
     }
 
+    /// <summary>Opens a quest again at its first objective, for a story that has come back round to it.</summary>
+    public static void ReopenQuest(QuestID id)
+    {
+        if (QuestsDataHandler.GetQuestByID(id) is not { } quest)
+            return;
+        quest.Reopen();
+        OnQuestStarted?.Invoke();
+    }
+
     public void FailQuest(QuestID id)
     {
         if (QuestsDataHandler.GetQuestByID(id) is not { } quest)

@@ -179,13 +179,17 @@ public abstract class StoryScript : Behaviour
     /// <summary>Hands the scene over to a battle; nothing of the script runs after it.</summary>
     /// <param name="advancesStory">A win moves the story index on by one when the battle returns.</param>
     /// <param name="friends">The player's side for this battle, which then stays the party; null keeps the party.</param>
+    /// <param name="endsCutscene">Whether the scene's cutscene ends with the hand-over.</param>
+    /// <param name="boss">A boss battle: no running away, and the boss's music and reckoning.</param>
     protected static void StartBattle(
         IEnumerable<EnemyBattleUnitHolder> foes,
         Area area,
         bool advancesStory = true,
         IReadOnlyList<PlayerBattleUnitHolder>? friends = null,
         CombatCinematicID cinematic = CombatCinematicID.NULL,
-        bool transition = true
+        bool transition = true,
+        bool endsCutscene = true,
+        bool boss = false
     )
     {
         if (advancesStory)
@@ -203,7 +207,10 @@ public abstract class StoryScript : Behaviour
         SFXHandler.PlaySoundFX(Sfx.battleTransition, 1);
         if (transition)
             ActivateCombatTransition.ActivateEffect(true);
-        CutSceneManager.isCutsceneInProcess = false;
+        if (boss)
+            BattleManager.isBossBattle = true;
+        if (endsCutscene)
+            CutSceneManager.isCutsceneInProcess = false;
         data.InitiateBattle(side, data.EnemyUnits);
     }
 

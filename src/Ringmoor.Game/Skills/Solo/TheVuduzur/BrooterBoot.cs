@@ -1,0 +1,83 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// The Vuduzur boots the target across the ring, runs home and kicks it down onto the mat: the slam shakes every foe,
+/// the target hardest.
+/// </summary>
+[Stages(SkillID.BrooterBoot)]
+public sealed class BrooterBoot : Skill
+{
+    public const float Boot = 1,
+        Slam = 1,
+        Shockwave = 0.5f;
+
+    /// <summary>A beaten foe of this name keeps its shadow where it fell.</summary>
+    public const string JetpackSoldier = "Jetpack Soldier";
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        var standing = Battle.enemyUnits.AliveBattleUnits.Count;
+        var home = User.Owner.Parent?.Position ?? User.Position;
+        var anchor = Target.Owner.Parent?.Position ?? Target.Position;
+        var side = Target.Unit is PlayerBattleUnitHolder ? -1 : 1;
+        Stage.Dim().Zoom(1.5f, over: 1, on: Target);
+        User.Play("Run").Slide(Target.At(0.2f * side, 0), over: 0.6f);
+        Stage.Sound(Sfx.VizuSound);
+        yield return 0.3f;
+        User.InFrontOf(Target);
+        yield return 0.3f;
+
+        User.Play("ThrowBack");
+        Target.Play("Struggling");
+        yield return 0.3f;
+
+        Stage.Effect("SkillsVFX/VuduzurBootTrail", at: Target, seconds: 3);
+        Target.DetachShadow(scale: 0.5f, alpha: 0.2f, over: 0.5f);
+        Target.Arc(new Vector2(home.X - 0.3f, home.Y), height: 1.35f, over: 1);
+        yield return 0.2f;
+
+        User.Turn().Play("Run").Slide(home, over: 0.6f);
+        Stage.Sound(Sfx.VizuSound);
+        yield return 0.4f;
+        Stage.Pulse(0.2f, after: 0.4f, over: 0.1f, hold: 0.1f);
+        yield return 0.2f;
+
+        User.Turn().Play("BrotherKickSolo");
+        yield return 0.2f;
+
+        Target.GimmickHit(Boot * User.RollDamage(), by: User);
+        Target.AttachShadow();
+        Stage
+            .Effect("SkillsVFX/SlamVFX", at: Target)
+            .Shake(CameraShakeIntensity.moderate, 0.4f)
+            .Sound(Sfx.Vuduzur_Uppercut);
+        yield return Target.Slide(anchor, over: 0.3f);
+
+        Stage.Sound(Sfx.bodySlam);
+        foreach (var foe in Everyone(Battle.enemyUnits.AliveBattleUnits))
+        {
+            foe.GimmickHit((foe == Target ? Slam : Shockwave) * User.RollDamage(), by: User);
+            Stage.Effect("SkillsVFX/SlamVFX", at: foe);
+        }
+        yield return 0.4f;
+
+        User.Play("Idle");
+        Stage.ResetCamera();
+        yield return 1f;
+
+        if (standing > 1)
+        {
+            if (Target.Unit.CurrentHealthPercentage > 0)
+            {
+                Target.Play("Walk");
+                yield return Target.Slide(anchor, over: 0.3f);
+                Target.Play("Idle");
+            }
+            else if (Target.Unit.UnitData.unitName == JetpackSoldier)
+                Target.DetachShadow().StaysPut();
+            else
+                yield return 0.5f;
+        }
+        yield return Stage.Undim();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Plays each script of the dungeon devices through the controls, in a fresh game: a script fails on a step that fails, on
+/// a text it waits for that never shows, and on anything the game asks for and lacks.
+/// </summary>
+internal sealed class PlaySweep : ISweep
+{
+    private static readonly string Folder = Path.Combine(Repository.Root, "content", "Dungeons", "Plays");
+
+    public string Name => "plays";
+    public string Summary => "Plays every script of the dungeon devices through the controls.";
+
+    public IEnumerable<SweepCase> Cases(Arguments arguments) =>
+        Directory
+            .EnumerateFiles(Folder, "*.play")
+            .Order(StringComparer.Ordinal)
+            .Select(file => new SweepCase(
+                Path.GetFileNameWithoutExtension(file),
+                game => new ScriptPlayer(game).Play(file, File.ReadAllText(file))
+            ));
+}
