@@ -32,6 +32,7 @@ public sealed class ObjectSpawner : Behaviour
     {
         if (HasSpawned || _objectToSpawn is null)
             return;
+        DeviceUse.Tell(this);
         var at = Position;
         (Vector2? from, Vector2? to) = _showType switch
         {

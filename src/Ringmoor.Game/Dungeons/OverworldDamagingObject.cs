@@ -81,6 +81,7 @@ public sealed class OverworldDamagingObject : Behaviour
             yield return Wait.Frame;
             if (!RingmoorUtilities.DoesPlayerHaveFreeControl || !enableDamage)
                 continue;
+            DeviceUse.Tell(this);
             if (_onDamage == DamageReaction.CustomAction)
             {
                 _customAction.Invoke();

@@ -36,7 +36,7 @@ public sealed class NightFoeTests
     }
 
     [Theory]
-    [InlineData(0.499f, false, false, 0.9, "LuckyShoe")]
+    [InlineData(0.49f, false, false, 0.9, "LuckyShoe")]
     [InlineData(0.5f, false, false, 0.4, "DonkeySlaming")]
     [InlineData(0.4f, false, true, 0.6, "Kick")]
     [InlineData(0.4f, true, false, 0.3, "DonkeySlaming")]

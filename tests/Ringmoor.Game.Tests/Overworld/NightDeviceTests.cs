@@ -274,3 +274,36 @@ public sealed class NightDeviceTests : OverworldTest
         Assert.Equal(rest.X, speaker.Scale.X);
     }
 }
+
+/// <summary>Crennavo at the Iron Gym's bench, once the act's story is over.</summary>
+public sealed class BenchSparringTests : OverworldTest
+{
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    public void Crennavo_works_the_bench_only_after_the_east_side_calms_down(int storyIndex, bool there)
+    {
+        CutSceneManager.SetCutsceneSequinceIndex(storyIndex);
+        Enter("Boxwood_D_InsideGym");
+        Assert.Equal(there, Named("Crennavo").ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_talk_with_Crennavo_starts_a_sparring_round_against_him()
+    {
+        CutSceneManager.SetCutsceneSequinceIndex(20);
+        for (var round = 0; round < 2; round++)
+        {
+            Enter("Boxwood_D_InsideGym");
+            CombatTrigger.combatTriggered = false;
+            Named("Crennavo").Get<Interactable>().onInteractDone.Invoke();
+            game.Step(2);
+            Assert.True(CombatTrigger.combatTriggered);
+            Assert.Equal(
+                "Crennavo",
+                Ringmoor.Game.Battle.CombatData.Instance.EnemyUnits.activeEnemies.Single().EnemyUnitData.unitName
+            );
+            game.RunUntil(() => Scenes.Active.Name == "Combat", within: 10);
+        }
+    }
+}

@@ -23,6 +23,27 @@ public sealed class CameraAndTimeTests : PresentationTest
     }
 
     [Fact]
+    public void ALensChangeTakesOnceThePixelPerfectCameraStandsAsideAndBothComeBack()
+    {
+        var lens = Spawn("UpdateVCameraOrthoSize: {}").Get<UpdateVCameraOrthoSize>();
+        var view = camera.Get<Camera>();
+        game.Step(2);
+        var before = view.HalfHeight;
+
+        CameraSettings.SavePCState();
+        CameraSettings.SetPPCState(false);
+        lens.ChangeOrthographicSize(before * 0.75f);
+        game.Step();
+        Assert.Equal(before * 0.75f, view.HalfHeight, tolerance: 0.001f);
+
+        lens.ResetOrthographicSize();
+        CameraSettings.RevertPCState();
+        game.Step();
+        Assert.Equal(before, view.HalfHeight, tolerance: 0.001f);
+        Assert.True(CameraSettings.GetPPCState());
+    }
+
+    [Fact]
     public void TrackingTakesRealTimeAndAReturnCancelsIt()
     {
         var hero = Spawn("at: [2, 1]");

@@ -70,6 +70,47 @@ public sealed class QuestTests : IDisposable
         Assert.False(QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!.HasFailed);
     }
 
+    /// <summary>
+    /// A game saved before a quest was reworded or written plays on with the quests as they read now, in their order,
+    /// and the progress it had; the story can then open one again.
+    /// </summary>
+    [Fact]
+    public void An_older_save_takes_the_quests_as_they_now_read_with_its_progress_and_one_can_be_reopened()
+    {
+        var old = new List<Quest>
+        {
+            new()
+            {
+                id = QuestID.ExtraCredit,
+                name = "Old books",
+                objectives = [new() { description = "Gone" }],
+                currentObjectiveIndex = 1,
+            },
+            new()
+            {
+                id = Slam,
+                name = "Old slam",
+                objectives = [new() { description = "Gone" }],
+                currentObjectiveIndex = 1,
+            },
+        };
+        SaveSystem.SetObject("Core/Quests", old);
+
+        QuestsDataHandler.Load();
+        Assert.Equal([Slam, QuestID.ExtraCredit, QuestID.Sombot], QuestsDataHandler.quests.Select(quest => quest.id));
+        Assert.Equal(("Slam", 3, 1), (Quest.name, Quest.objectives.Count, Quest.currentObjectiveIndex));
+        Assert.True(Quest.IsActive);
+        Assert.False(QuestsDataHandler.GetQuestByID(QuestID.Sombot)!.HasStarted);
+
+        var books = QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!;
+        Assert.True(books.IsActive);
+        books.CompleteCurrentObjective();
+        Assert.True(books.IsCompleted);
+        game.Load("Town");
+        TheQuestManager.ReopenQuest(QuestID.ExtraCredit);
+        Assert.Equal((0, true, true), (books.currentObjectiveIndex, books.IsActive, books.activeOnTracker));
+    }
+
     [Fact]
     public void A_second_new_game_in_one_run_plays_on_a_fresh_copy_of_the_authored_quests()
     {

@@ -1,5 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Story;
 using Ringmoor.WalkOn;
 
 namespace Ringmoor.Game.Tests;
@@ -44,12 +46,21 @@ public sealed class RingEntranceTests : IDisposable
         Assert.Equal(offsets, Entrance.units.Select(unit => MathF.Round(unit.sceneObject.Position.X - ramp, 2)));
     }
 
+    /// <summary>The interview's hype comes first; the title for smack talk counts the entrance's as well.</summary>
     [Theory]
-    [InlineData(3, 10)]
-    [InlineData(1, 5)]
-    [InlineData(0, -5)]
-    public void Each_hit_on_the_way_to_the_ring_raises_the_hype_the_battle_starts_with(int hits, int hype)
+    [InlineData(3, 10, 0, false)]
+    [InlineData(1, 5, 0, false)]
+    [InlineData(0, -5, 0, false)]
+    [InlineData(3, 10, 10, true)]
+    [InlineData(3, 10, 9, false)]
+    public void Each_hit_on_the_way_to_the_ring_raises_the_hype_the_battle_starts_with(
+        int hits,
+        int hype,
+        int interviewed,
+        bool smackTalker
+    )
     {
+        CombatData.Instance.initialHypeMeter = interviewed;
         Enter(PlayerUnitID.QuenzaloMan);
         for (var prompt = 0; prompt < 3; prompt++)
         {
@@ -62,6 +73,7 @@ public sealed class RingEntranceTests : IDisposable
         }
         game.RunUntil(() => Entrance._canContinueTowardsTheEnd, within: 10);
         game.Run(0.5f);
-        Assert.Equal(hype, CombatData.Instance.initialHypeMeter);
+        Assert.Equal(interviewed + hype, CombatData.Instance.initialHypeMeter);
+        Assert.Equal(smackTalker, AchievementData.IsAchievementUnlocked(TrashTalkingScene.SmackTalker));
     }
 }

@@ -39,7 +39,8 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
             Approach.Visit => true,
             _ => Thing.Find<SceneLoadTrigger>() is { active: true }
                 || IsUntriedZone(Thing)
-                || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false },
+                || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false }
+                || Thing.Find<PassageTriggerManager>() is { IsUsed: false },
         };
 
     /// <summary>The trigger area of a story script, which may wait for the player to walk in.</summary>

@@ -58,20 +58,8 @@ internal sealed class Encounters
 /// </summary>
 internal sealed class Road
 {
-    /// <summary>
-    /// Whether the act is over: the story has gone past the last written part, the player roams free and the tracker
-    /// says where the story goes on. While the first act's last part does not end yet, it is over once the party roams
-    /// Boxwood after the manager's lesson.
-    /// </summary>
-    private bool IsActOver =>
-        HasFreeControl
-        && (
-            StoryTable.IsPastWritten && CurrentQuestMenu.Followed is not null
-            || story.PartName == StoryTable.LastPart && SaveSystem.GetBool(FirstActAtRest)
-        );
-
-    /// <summary>The first act's mark of its rest in Boxwood, which its last scene sets after the lesson.</summary>
-    private const string FirstActAtRest = "ActOneAtRest";
+    /// <summary>Whether the act is over: the story has gone past the last written part and the player roams free.</summary>
+    private bool IsActOver => HasFreeControl && StoryTable.IsPastWritten;
 
     private const float StuckAfter = 240;
 
@@ -169,6 +157,10 @@ internal sealed class Road
                 problems.Add($"the act took longer than {LongestRoad} s: {Where}");
         }
         ReleaseAll();
+        if (problems.Count == 0)
+            say(
+                $"  the tracker says: {(CurrentQuestMenu.Followed is { } quest ? $"{quest.name}: {CurrentQuestMenu.GetCurrentQuestObjective(quest)}" : "nothing")}"
+            );
         if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
             problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
         if (problems.Count > 0 && plan.Shots is { } shots)
@@ -242,7 +234,13 @@ internal sealed class Road
             if (newPart && story.HasPart)
                 ReachPart();
         }
-        if (story.HasPart && HasFreeControl && !restartedIn.Contains(story.PartName) && Clock.Time - partStarted > 5)
+        if (
+            story.HasPart
+            && HasFreeControl
+            && !restartedIn.Contains(story.PartName)
+            && Clock.Time - partStarted > 5
+            && !IsOver
+        )
         {
             restartedIn.Add(story.PartName);
             PartReached?.Invoke(story);

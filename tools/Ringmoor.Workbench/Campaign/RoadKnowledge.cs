@@ -1,3 +1,4 @@
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
@@ -38,7 +39,65 @@ internal static class RoadKnowledge
         [
             new("RingSide", "the trio wait in the ring", Approach.Enter, story => story.PartName == "Episode4.2 part9"),
         ],
+        // The junkyard after dark: the statue's three levers, then the way through the wall they bring down.
+        ["JunkyardDungeon_StatueArea"] =
+        [
+            Lever("StatueLeverWest"),
+            Lever("StatueLeverEast"),
+            Lever("StatueLeverSouth"),
+            // While the wall fades a player reads the statue's plaque.
+            new("RustedStatue", "the statue", Approach.Use, _ => Scenes.FindObject("ScrapCurtain") is not null),
+            new(
+                "IntoTheNight",
+                "the way into the night",
+                Approach.Enter,
+                _ => AfterDark.IsUnder && Scenes.FindObject("ScrapCurtain") is null
+            ),
+        ],
+        ["AlternateJunkyardDungeon_A"] = [new("OnToTheCrane", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
+        // The lowered magnet closes the gap: the cab raises it.
+        ["AlternateJunkyardDungeon_B"] =
+        [
+            new("CraneCab", "the crane's cab", Approach.Use, _ => Scenes.Find<Crane>() is { IsLowered: true }),
+            new("OnToTheLift", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
+        ],
+        // The generator powers the lift, whose deck carries the party up to the ledge and its door.
+        ["AlternateJunkyardDungeon_C"] =
+        [
+            new(
+                "Generator",
+                "the lift's generator",
+                Approach.Use,
+                _ => Scenes.Find<ElevatorSystem>() is { isReady: false }
+            ),
+            new(
+                "Lift",
+                "the lift",
+                Approach.Visit,
+                _ => Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true }
+            ),
+            new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
+        ],
+        ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
     };
+
+    private static Wish Lever(string name) =>
+        new(
+            name,
+            "a lever",
+            Approach.EnterWithSubmit,
+            _ => Scenes.FindObject(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
+        );
+
+    /// <summary>The junkyard's side episode, while it is under way.</summary>
+    private static class AfterDark
+    {
+        public static bool IsUnder =>
+            StoryProgression.StoryProgressionSO.sideStories.allEpisodes.Find(found =>
+                found.episodeName == "OptionalEpisode2"
+            )
+                is { IsEpisodeEnded: false, currentPart: >= 0 };
+    }
 
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];

@@ -111,11 +111,18 @@ internal sealed class MinigameSweep : ISweep
             Expect(Named("SnakeMachine/Cheer").ActiveSelf, "the machine did not cheer the new record");
         }
 
+        /// <summary>Steps onto the doorstep, faces the door and knocks.</summary>
+        private void EnterTheDanceHall()
+        {
+            feet.Reach(Named("DanceHallDoor").Position);
+            game.Hold("Up", 0.15f);
+            game.Press("Submit");
+        }
+
         private void StartDance()
         {
             Arrive(Row);
-            feet.Reach(Named("DanceHallDoor").Position);
-            game.Press("Submit");
+            EnterTheDanceHall();
             AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
@@ -150,19 +157,25 @@ internal sealed class MinigameSweep : ISweep
             new DanceHands(game).HitEverything();
             AwaitEndScreen();
             Expect(Shakes == before + 1, "the reward was paid a second time");
-            game.Tap("Right", "Submit");
+            game.Tap("Down", "Submit");
             AwaitScene(Row);
         }
 
         public void DanceToFailure()
         {
+            Arrive(Row);
+            EnterTheDanceHall();
+            AwaitScene(Dance);
+            game.Run(1);
+            game.Press("Cancel");
+            AwaitScene(Row);
             StartDance();
             new DanceHands(game).MissEverything();
             Expect(RiridaroManager.Instance.isGameFailed, "letting every arrow go by did not fail the song");
             AwaitEndScreen();
             Expect(game.Texts().Contains("Game Over"), "the end screen does not say Game Over");
             Expect(RiridaroLevel.GetSongCompleteState(0, songComplete: false), "the failure was not kept");
-            game.Tap("Right", "Submit");
+            game.Tap("Down", "Submit");
             AwaitScene(Row);
         }
 
@@ -182,7 +195,7 @@ internal sealed class MinigameSweep : ISweep
             Expect(RiridaroManager.Instance.gameInitialized, "an arcade launch did not start the song at once");
             new DanceHands(game).HitEverything();
             AwaitEndScreen();
-            game.Tap("Right", "Submit");
+            game.Tap("Down", "Submit");
             AwaitScene(Arcade);
             game.Run(0.5f);
             Expect(Named("ArcadeMenu/Root/Window/Fanfare").ActiveSelf, "the arcade did not greet the new record");
@@ -225,8 +238,7 @@ internal sealed class MinigameSweep : ISweep
             Listen();
             Expect(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsActive: true }, "Riridaro gave no quest");
 
-            feet.Reach(Named("DanceHallDoor").Position);
-            game.Press("Submit");
+            EnterTheDanceHall();
             AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
@@ -236,7 +248,7 @@ internal sealed class MinigameSweep : ISweep
             game.RunUntil(() => RiridaroManager.Instance.endScreen is { ActiveSelf: true }, within: 5);
             Listen();
             game.Run(5);
-            game.Tap("Right", "Submit");
+            game.Tap("Down", "Submit");
             AwaitScene(Row);
             Listen();
             Expect(

@@ -6,9 +6,10 @@ internal sealed class MonkeyVerb : IVerb
 
     public string Usage =>
         """
-            [--seed N] [--minutes M] [--until PART]
+            [--seed N] [--minutes M] [--from PART] [--until PART]
               --seed N       the game's, the bot's and the monkey's dice
               --minutes M    game minutes of random input at each episode part (1)
+              --from PART    starts from that episode part's developer save, as the campaign does
               --until PART   ends at that episode part, as the campaign does
             """;
 
@@ -22,7 +23,7 @@ internal sealed class MonkeyVerb : IVerb
         using var game = TestGame.Real(seed);
         var road = new Road(
             game,
-            new RoadPlan(seed, null, false, false, arguments.Option("until"), false),
+            new RoadPlan(seed, null, false, false, arguments.Option("until"), false, arguments.Option("from")),
             Console.WriteLine
         );
         var monkey = new Monkey(game, new Random(seed * 31 + 7));

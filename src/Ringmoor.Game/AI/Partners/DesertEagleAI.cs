@@ -33,6 +33,15 @@ public sealed class DesertEagleAI : GreaseBeastPartner<RCRaiderAI>
     /// <summary>His counter only leaves its victim vain and drained; it deals no damage.</summary>
     public override bool IsHarmlessCounter(int counterId) => true;
 
+    /// <summary>A trial of the trio move on the first fallen party member, as his turn would lead it.</summary>
+    public void TestNoTicketOnWasteland()
+    {
+        if (InPlaceOfPin() is { } express)
+            Perform(express);
+        else
+            Journal.Error("Tag Team Needs RC Raider and GreaseBeast NPC Units");
+    }
+
     public void PlayLaughterSfx() => SFXHandler.PlaySoundFX(laughter.RandomOrDefault(), 1);
 
     public override void DeathShadow()

@@ -85,7 +85,7 @@ public abstract class RorovudAssMoves : WrestlerScript
         Foe.Play("Struggling");
         StartRoutine(HorseShoe(Foe.Unit));
         Me.Play("Throw");
-        Stage.Pulse(1.5f, after: 0.3f, over: 0.1f, hold: 0.3f);
+        Stage.Pulse(0.3f, after: 1.5f, over: 0.1f, hold: 0.3f);
         yield return 2f;
         AfterThrow();
         Stage.Effect("SkillsVFX/CrackVFXRed", at: Foe).Shake(CameraShakeIntensity.intense, 0.4f);
@@ -116,7 +116,7 @@ public abstract class RorovudAssMoves : WrestlerScript
 
     IEnumerable<Wait> Lucky()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me).Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.3f);
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me).Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.3f);
         Jingle();
         Me.Play("Special");
         yield return 1f;

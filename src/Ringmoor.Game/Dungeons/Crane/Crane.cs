@@ -99,6 +99,7 @@ public sealed class Crane : Behaviour, IInteractable, ISaveable
         if (_craneCameraFollowTransform is not null)
             CameraFollow.Instance?.SetTarget(_craneCameraFollowTransform);
 
+        DeviceUse.Tell(this);
         _hasBeenInteractedWith = true;
         _isLowered = !_isLowered;
         DisableColliders();

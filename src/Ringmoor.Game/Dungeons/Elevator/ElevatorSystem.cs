@@ -43,6 +43,7 @@ public sealed class ElevatorSystem : Behaviour
 
     public IEnumerable<Wait> ElevatorUpDownRoutine()
     {
+        DeviceUse.Tell(this);
         _elevatorIsMovingEvent.Invoke();
         _isMoving = true;
         CutSceneManager.isCutsceneInProcess = true;

@@ -46,6 +46,7 @@ public sealed class ElevatorSystemSwitch : Behaviour
             {
                 if (IsReady && elevatorSystem is not null)
                 {
+                    DeviceUse.Tell(this);
                     elevatorSystem.StartRoutine(elevatorSystem.ElevatorUpDownRoutine());
                     yield break;
                 }

@@ -45,6 +45,7 @@ public sealed class PassageManager : Behaviour
             return;
         if (fade)
         {
+            DeviceUse.Tell(this);
             if (Owner.Exists())
                 CameraFollow.Instance?.SetTarget(Owner);
             StartRoutine(FadeAway());

@@ -55,6 +55,7 @@ public sealed class PassageTriggerManager : Behaviour
 
     public void HasInteracted()
     {
+        DeviceUse.Tell(this);
         isTriggered = Used;
         SaveSystem.SetString(Key, Used);
         if (triggerSFX is not null)

@@ -184,6 +184,8 @@ public sealed partial class RiridaroManager : SingletonMB<RiridaroManager>
         StartRoutine(SpawnArrows());
         StartRoutine(ShowAccuracy());
         songSelection?.Owner.SetActive(false);
+        arrowButtonsContainer?.SetActive(true);
+        pauseButton?.SetActive(true);
         gameInitialized = true;
         if (crowdSFX is { } crowd)
         {
@@ -262,7 +264,7 @@ public sealed partial class RiridaroManager : SingletonMB<RiridaroManager>
 
     void OnPauseMenuPaused()
     {
-        if (isGameOver || isGameFailed)
+        if (!Playing)
             return;
         pauseGame?.SetActive(true);
         exitButtonPauseMenu?.SetActive(ArcadeMinigameUIManager.playingFromArcade);

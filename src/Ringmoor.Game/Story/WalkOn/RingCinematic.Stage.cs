@@ -28,6 +28,9 @@ public sealed partial class RingCinematic
         );
         CombatData.Instance.initialHypeMeter +=
             (int)(managerBonus?.GetCurrentValue(expectingActiveManager: true) ?? 0) + HypeFor(_inputSuccess);
+        // The entrance adds to the hype that the interview before it scored, and the title counts both.
+        if (CombatData.Instance.initialHypeMeter > TrashTalkingScene.SmackTalkerAbove)
+            AchievementData.UnlockAchievement(TrashTalkingScene.SmackTalker);
         yield return 3f;
 
         if (nextSceneName is { Length: > 0 } next)

@@ -12,28 +12,8 @@ namespace Ringmoor.Game.Tests;
 /// The hand-overs of the first act after the poster: each part starts where the one before it leaves the player, and
 /// ends where its moment is over. Battles are reported won, as a victory would report them.
 /// </summary>
-public sealed class ActRoadTests : IDisposable
+public sealed class ActRoadTests : StoryPlaythrough
 {
-    readonly TestGame game = TestGame.Real();
-
-    public ActRoadTests()
-    {
-        _ = SaveManager.Instance;
-        QuestsDataHandler.Load();
-        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
-    }
-
-    public void Dispose() => game.Dispose();
-
-    static PartyInfo Party => PlayerParty.Instance.playerParty;
-
-    static int Index => SaveSystem.GetInt(StoryScript.StoryIndexKey);
-
-    static SceneObject Hero => Scenes.FindTagged("Player")!;
-
-    static void StoryAt(string episode, string part) =>
-        StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
-
     static bool IsTurn(string episode, string part) => StoryProgression.IsEpisodePartTurn(episode, part);
 
     /// <summary>The staged fight that the battle now running plays.</summary>

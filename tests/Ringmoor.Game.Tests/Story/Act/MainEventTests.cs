@@ -12,32 +12,8 @@ namespace Ringmoor.Game.Tests;
 /// The Iron Gym's big nights, in their own scenes: the manager's question on the east side, the pep talk, the interview
 /// and its retorts, the locker room after the main event, and the developer's ways in and out.
 /// </summary>
-public sealed class MainEventTests : IDisposable
+public sealed class MainEventTests : StoryPlaythrough
 {
-    readonly TestGame game = TestGame.Real();
-
-    public MainEventTests()
-    {
-        _ = SaveManager.Instance;
-        QuestsDataHandler.Load();
-        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
-    }
-
-    public void Dispose() => game.Dispose();
-
-    static PartyInfo Party => PlayerParty.Instance.playerParty;
-
-    static int Index
-    {
-        get => SaveSystem.GetInt(StoryScript.StoryIndexKey);
-        set => SaveSystem.SetInt(StoryScript.StoryIndexKey, value);
-    }
-
-    static SceneObject Hero => Scenes.FindTagged("Player")!;
-
-    static void StoryAt(string episode, string part) =>
-        StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
-
     /// <summary>Presses Submit through the boxes until a question is asked or the condition holds.</summary>
     void ReadUntil(Func<bool> done, float within = 30)
     {

@@ -21,7 +21,6 @@ internal sealed class Feet(TestGame game)
         var route = ways.Route(Leader, goals) ?? throw new GameFailure($"no way to {point} in {Scenes.Active}");
         foreach (var cell in route)
             Reach(ways.Centre(cell), within);
-        Let();
         game.Hold(facing, 0.1f);
     }
 
@@ -32,7 +31,10 @@ internal sealed class Feet(TestGame game)
         {
             var gap = point - Leader;
             if (MathF.Abs(gap.X) < Near && MathF.Abs(gap.Y) < Near)
+            {
+                Let();
                 return;
+            }
             Push(
                 MathF.Abs(gap.X) >= Near && (MathF.Abs(gap.X) > MathF.Abs(gap.Y) || MathF.Abs(gap.Y) < Near)
                     ? gap.X > 0

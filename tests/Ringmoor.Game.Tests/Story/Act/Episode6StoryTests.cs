@@ -1,0 +1,80 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The sixth episode's scenes: the fight beside the Vuduzur, and the burning street.</summary>
+public sealed class Episode6StoryTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    static UnitOverworldMovement Hero => Scenes.FindTagged("Player")!.Get<UnitOverworldMovement>();
+
+    static void StoryAt(string part, int index)
+    {
+        _ = SaveManager.Instance;
+        foreach (var member in new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi })
+            PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(member));
+        StoryProgression.StoryProgressionSO.mainStory.SkipTo("Episode6", part);
+        SaveSystem.SetInt(StoryScript.StoryIndexKey, index);
+    }
+
+    void ReadUntil(Func<bool> done, int presses = 200)
+    {
+        for (var guard = 0; guard < presses && !done(); guard++)
+        {
+            game.Run(0.4f);
+            if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+        }
+        Assert.True(done());
+    }
+
+    [Fact]
+    public void The_gang_fight_puts_the_hero_and_the_vuduzur_in_the_gym_ring_with_the_index_moved_on_before_it()
+    {
+        StoryAt("part1", 16);
+        game.Load("Boxwood_D_InsideGym");
+
+        ReadUntil(() => Scenes.Active.Name == CombatData.CombatScene);
+
+        Assert.Equal(17, CutSceneManager.StoryIndex);
+        Assert.False(SaveSystem.GetBool("LookForCombatIfWin"));
+        Assert.Equal(Area.BoxwoodGym, CombatData.Instance.backgroundAreaToLoad);
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur], PlayerParty.Instance.playerParty.MemberIds);
+        Assert.Equal(
+            ["Ernesto", "Miguel", "Travis"],
+            CombatData.Instance.EnemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName)
+        );
+    }
+
+    [Fact]
+    public void With_neither_manager_the_burning_street_still_lets_the_hero_walk_free_until_zodur_finds_him_once()
+    {
+        StoryAt("part4", 18);
+        PlayerParty.Instance.playerParty.manager = null;
+        game.Load("Boxwood_C");
+        var street = Scenes.FindObject("Episode6part4/Scene", includeInactive: true)!;
+
+        game.RunUntil(() => CutSceneManager.isCutsceneInProcess && !Hero.Reading, within: 3);
+        game.RunUntil(() => Hero.Reading, within: 20);
+        // The free walk is the player's: the pause opens and the street's hazards count.
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        game.Run(10);
+        Assert.True(
+            Scenes.FindObject("Episode6part4/Fires", includeInactive: true)!.Children.All(fire => fire.ActiveSelf)
+        );
+        Assert.True(Camera.Main!.Owner.Find<PixelPerfectCamera>() is null or { Enabled: true });
+
+        Hero.Owner.Position = street.Position;
+        game.RunUntil(() => CutSceneManager.isCutsceneInProcess, within: 5);
+        ReadUntil(() => Scenes.Active.Name == Episode6CutscenePart4.NextScene);
+        Assert.Equal(19, CutSceneManager.StoryIndex);
+    }
+}

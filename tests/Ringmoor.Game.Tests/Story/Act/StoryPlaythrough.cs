@@ -1,0 +1,33 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The real game with the hero in the party and the quests loaded, for playing the story's scenes part by part.</summary>
+public abstract class StoryPlaythrough : IDisposable
+{
+    protected readonly TestGame game = TestGame.Real();
+
+    protected StoryPlaythrough()
+    {
+        _ = SaveManager.Instance;
+        QuestsDataHandler.Load();
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    protected static PartyInfo Party => PlayerParty.Instance.playerParty;
+
+    protected static int Index
+    {
+        get => SaveSystem.GetInt(StoryScript.StoryIndexKey);
+        set => SaveSystem.SetInt(StoryScript.StoryIndexKey, value);
+    }
+
+    protected static SceneObject Hero => Scenes.FindTagged("Player")!;
+
+    protected static void StoryAt(string episode, string part) =>
+        StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
+}
