@@ -307,3 +307,25 @@ public sealed class BenchSparringTests : OverworldTest
         }
     }
 }
+
+/// <summary>A lever is remembered by its name alone, so the content check holds every lever's name to being the only one.</summary>
+public sealed class LeverNameTests()
+    : OverworldTest(
+        (
+            "Shed",
+            "inherits: Scenes/Test/Yard\nobjects: { NightYardLeverA: { BoxCollider: { size: 0.3, isTrigger: true }, PassageTriggerManager: {} } }"
+        ),
+        (
+            "Barn",
+            "inherits: Scenes/Test/Yard\nobjects: { BarnLever: { BoxCollider: { size: 0.3, isTrigger: true }, PassageTriggerManager: {} } }"
+        )
+    )
+{
+    [Fact]
+    public void A_lever_named_as_one_in_another_scene_is_reported_and_one_of_its_own_is_not()
+    {
+        var found = new PassageTriggerNamesCheck().Run().Select(problem => problem.Message).ToList();
+        Assert.Contains(found, text => text.Contains("NightYardLeverA") && text.Contains("Shed"));
+        Assert.DoesNotContain(found, text => text.Contains("BarnLever"));
+    }
+}

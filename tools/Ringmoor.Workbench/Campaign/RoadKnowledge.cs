@@ -46,7 +46,12 @@ internal static class RoadKnowledge
             Lever("StatueLeverEast"),
             Lever("StatueLeverSouth"),
             // While the wall fades a player reads the statue's plaque.
-            new("RustedStatue", "the statue", Approach.Use, _ => Scenes.FindObject("ScrapCurtain") is not null),
+            new(
+                "RustedStatue",
+                "the statue",
+                Approach.Use,
+                _ => AfterDark.IsUnder && Scenes.FindObject("ScrapCurtain") is not null
+            ),
             new(
                 "IntoTheNight",
                 "the way into the night",
@@ -86,7 +91,7 @@ internal static class RoadKnowledge
             name,
             "a lever",
             Approach.EnterWithSubmit,
-            _ => Scenes.FindObject(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
+            _ => AfterDark.IsUnder && Scenes.FindObject(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
         );
 
     /// <summary>The junkyard's side episode, while it is under way.</summary>
