@@ -94,7 +94,7 @@ public sealed class VictoryScreenTests : IDisposable
 
     [Theory]
     // A new passive comes before the gimmicks; a gimmick of the old level is not new.
-    [InlineData(8, "Technical Wrestling:3|Natural Science Class:0")]
+    [InlineData(8, "Technical Wrestling:3|Natural Science Class:0|Saturday Detention:1")]
     [InlineData(3, "Detention:0|Teacher Appreciation:1")]
     public void A_level_up_shows_what_grew_old_beside_new_and_then_what_the_level_taught(int from, string taught)
     {

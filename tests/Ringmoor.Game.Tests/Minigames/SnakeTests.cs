@@ -49,6 +49,25 @@ public sealed class SnakeTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseControlStopsTheSnakeAndHoldsOffHitsUntilItPlaysOnAgain()
+    {
+        Play();
+        game.Press("Left");
+        game.Press("Pause");
+        Assert.True(Manager.Paused);
+        Assert.True(Manager._pausePrompt!.ActiveSelf);
+        var at = Head.DisplayPosition;
+        game.Run(1);
+        Assert.Equal(at, Head.DisplayPosition);
+        game.Press("Submit");
+        Assert.False(Manager.Paused);
+        Assert.False(Manager.canTakeDamage);
+        game.Run(0.6f);
+        Assert.True(Manager.canTakeDamage);
+        Assert.NotEqual(at, Head.DisplayPosition);
+    }
+
+    [Fact]
     public void ThreeCrashesEndTheGameAndAScoreThatBeatsNoOneIsNotEntered()
     {
         Play();

@@ -170,6 +170,17 @@ internal sealed class MinigameSweep : ISweep
             game.Press("Cancel");
             AwaitScene(Row);
             StartDance();
+            game.Press("Pause");
+            var left = RiridaroManager.Instance.TimeLeft;
+            game.Run(1);
+            Expect(
+                RiridaroManager.Instance.pauseGame is { ActiveSelf: true },
+                "the pause control did not pause the dance"
+            );
+            Expect(RiridaroManager.Instance.TimeLeft == left, "the song ran on under the pause panel");
+            game.Press("Submit");
+            game.Run(0.5f);
+            Expect(RiridaroManager.Instance.TimeLeft < left, "Keep dancing did not let the song go on");
             new DanceHands(game).MissEverything();
             Expect(RiridaroManager.Instance.isGameFailed, "letting every arrow go by did not fail the song");
             AwaitEndScreen();

@@ -194,6 +194,13 @@ public sealed partial class RiridaroManager : SingletonMB<RiridaroManager>
         }
     }
 
+    /// <summary>The pause button is on the screen; the pause control of keys and pad does the same.</summary>
+    protected override void OnUpdate()
+    {
+        if (Playing && !MenuPaused && InputMapHandler.GetPlayer.Pressed(InputReference.Pause))
+            PauseGame.Instance?.DoPauseGame();
+    }
+
     protected override void OnFixedStep()
     {
         if (!Playing || MenuPaused)

@@ -106,6 +106,9 @@ public sealed partial class SnakeMinigameManager : SingletonMB<SnakeMinigameMana
         foreach (var action in PressedActions)
             if (input.Pressed(action))
                 PressButton(action);
+        // The pause button is on the screen; the pause control of keys and pad does the same.
+        if (input.Pressed(InputReference.Pause) && !Paused && BoardShown && canTakeDamage)
+            PauseMinigame();
         if (Paused || !BoardShown)
             return;
         _secSinceLastTick += Clock.DeltaTime;

@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>
-/// Brings the party members, the managers and the item table in while the intro plays, says when they are all there,
-/// and then makes the portal map and the chests' table.
+/// Brings the party members and managers in while the intro plays, says when they are all there, and then reads the
+/// item table and makes the portal map and the chests' table.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -33,11 +33,11 @@ public sealed class Preloader : Behaviour
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;
-        yield return Wait.For(ItemTable.ReadGradually());
         isDonePreloading = true;
-        // The title waits for a press: time enough to make the portal map and the chests' table behind it, where they do
-        // not crowd the frames that paint the intro ahead of it.
+        // The title waits for a press: time enough to read the item table and make the portal map and the chests' table
+        // behind it, where they do not crowd the frames that paint the intro ahead.
         yield return Wait.Until(() => Scenes.Active.Name == SceneLoader.TitleScene);
+        yield return Wait.For(ItemTable.ReadGradually());
         yield return Wait.For(EasyPortalMap.MakeGradually());
         yield return Wait.For(ChestProgression.MakeGradually());
         Owner.Destroy();

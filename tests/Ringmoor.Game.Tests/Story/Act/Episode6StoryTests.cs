@@ -64,8 +64,8 @@ public sealed class Episode6StoryTests : IDisposable
 
         game.RunUntil(() => CutSceneManager.isCutsceneInProcess && !Hero.Reading, within: 3);
         game.RunUntil(() => Hero.Reading, within: 20);
-        // The free walk is the player's: the pause opens and the street's hazards count.
-        Assert.False(CutSceneManager.isCutsceneInProcess);
+        // The free walk is the player's, inside the scene: no pause, no hazards.
+        Assert.True(CutSceneManager.isCutsceneInProcess);
         game.Run(10);
         Assert.True(
             Scenes.FindObject("Episode6part4/Fires", includeInactive: true)!.Children.All(fire => fire.ActiveSelf)
@@ -73,7 +73,7 @@ public sealed class Episode6StoryTests : IDisposable
         Assert.True(Camera.Main!.Owner.Find<PixelPerfectCamera>() is null or { Enabled: true });
 
         Hero.Owner.Position = street.Position;
-        game.RunUntil(() => CutSceneManager.isCutsceneInProcess, within: 5);
+        game.RunUntil(() => Hero.Reading, within: 5);
         ReadUntil(() => Scenes.Active.Name == Episode6CutscenePart4.NextScene);
         Assert.Equal(19, CutSceneManager.StoryIndex);
     }

@@ -157,8 +157,7 @@ public sealed class Episode6CutscenePart4 : StoryScript
         CameraFollow.EnableFollow();
         blockerTirgger?.SetActive(true);
         sceneLoaderToA?.SetActive(false);
-        // The walk is the player's own: the game may be paused, and the street's hazards count, until Zodur stops him.
-        CutSceneManager.isCutsceneInProcess = false;
+        // The walk is the player's own, but the scene still plays: no pause and no hazards until Zodur stops him.
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -167,7 +166,6 @@ public sealed class Episode6CutscenePart4 : StoryScript
             return;
         Hero?.DisableMovement(keepAnimation: true);
         hasTriggered = true;
-        CutSceneManager.isCutsceneInProcess = true;
         zodur.Show(State.WalkSide);
         CinematicUtilities.ShowShades(1);
         StartRoutine(ZodurTalking());
