@@ -12,6 +12,9 @@ public static class SceneUses
     /// <summary>What the scene being built finds, before it is a scene of its own.</summary>
     private static Uses? building;
 
+    /// <summary>What the templates use, which stay for the whole game.</summary>
+    internal static Uses Templates => field ??= new();
+
     /// <summary>Whether an open scene uses the asset.</summary>
     public static bool IsUsed(Asset asset) => Users.ContainsKey(asset);
 

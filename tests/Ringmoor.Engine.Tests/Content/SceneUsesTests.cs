@@ -16,6 +16,7 @@ public sealed class SceneUsesTests
                 objects:
                   Poster: { SpriteRenderer: { sprite: Art/Poster } }
                 """,
+                ["Props/Lamp.yaml"] = "SpriteRenderer: { sprite: Art/Lamp }",
                 ["Scenes/Yard.yaml"] = """
                 objects:
                   Dog: { AudioSource: { clip: Sounds/Bark } }
@@ -60,6 +61,17 @@ public sealed class SceneUsesTests
         game.Step();
         Assert.Equal((true, false), (poster.IsPainted, rug.IsPainted));
         Assert.Equal(1, PaintedArt.Paints["Art/Poster"]);
+    }
+
+    [Fact]
+    public void Art_that_a_template_holds_stays_for_as_long_as_the_template()
+    {
+        using var game = Rooms();
+        game.Load("Hall");
+        _ = Template.Load("Props/Lamp").Get<SpriteRenderer>().Sprite!.Pixels;
+
+        game.Load("Study");
+        Assert.True(Art("Lamp").IsPainted && SceneUses.IsUsed(Art("Lamp")));
     }
 
     [Fact]

@@ -14,10 +14,11 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         """
-            [--frames N] [--probe bare|game|sim|content_scale] [--slow MS]
+            [--frames N] [--probe bare|game|sim|content_scale] [--slow MS] [--content DIR]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
               --slow MS       with --probe, also lists each frame and scene load of the game that took longer
+              --content DIR   with --probe content_scale, the larger content to play; made and removed by the verb
             """;
 
     public string Summary =>
@@ -43,18 +44,32 @@ internal sealed class BenchVerb : IVerb
                 GameProbe.Simulate().ForEach(Print);
                 return 0;
             case "content_scale":
-                GameProbe.MeasureScaledContent(frames).ForEach(Print);
+                GameProbe
+                    .MeasureScaledContent(
+                        frames,
+                        arguments.Option("content") ?? throw new UsageException("Say which --content to play.")
+                    )
+                    .ForEach(Print);
                 return 0;
             case { } other:
                 throw new UsageException($"There is no probe \"{other}\".");
         }
 
         using var display = Ringmoor.Desktop.DesktopWindow.HasDisplay ? null : new VirtualDisplay();
-        var lines = Probe("bare", frames, display)
-            .Concat(Probe("game", frames, display))
-            .Concat(Probe("sim", frames, display))
-            .Concat(Probe("content_scale", frames, display));
-        lines.ToList().ForEach(Print);
+        // The copies are made before the scaled game's process starts, so that its start is a launch's alone.
+        var scaled = ScaledContent.Make(times: 7);
+        try
+        {
+            var lines = Probe("bare", frames, display)
+                .Concat(Probe("game", frames, display))
+                .Concat(Probe("sim", frames, display))
+                .Concat(Probe("content_scale", frames, display, ["--content", scaled]));
+            lines.ToList().ForEach(Print);
+        }
+        finally
+        {
+            Directory.Delete(scaled, recursive: true);
+        }
         return 0;
     }
 
@@ -104,14 +119,19 @@ internal sealed class BenchVerb : IVerb
     }
 
     /// <summary>Runs this verb again in a new process for one side, and reads back its lines.</summary>
-    private static List<(string, double)> Probe(string side, int frames, VirtualDisplay? display)
+    private static List<(string, double)> Probe(
+        string side,
+        int frames,
+        VirtualDisplay? display,
+        string[]? options = null
+    )
     {
         var workbench = typeof(BenchVerb).Assembly.Location;
         using var defaults = side == "bare" ? new DefaultSettings() : null;
         string[] settings = ["--runtimeconfig", defaults?.Path ?? GameSettings];
         var start = new ProcessStartInfo(
             "dotnet",
-            ["exec", .. settings, workbench, "bench", "--probe", side, "--frames", $"{frames}"]
+            ["exec", .. settings, workbench, "bench", "--probe", side, "--frames", $"{frames}", .. options ?? []]
         )
         {
             RedirectStandardOutput = true,

@@ -96,18 +96,10 @@ internal static class GameProbe
     /// Start-up and memory with seven times as many scenes, on the same road, from a copy of the content in which every
     /// scene has six more copies of itself under other names.
     /// </summary>
-    public static List<(string, double)> MeasureScaledContent(int frames)
+    public static List<(string, double)> MeasureScaledContent(int frames, string folder)
     {
-        var folder = ScaledContent.Make(times: 7);
-        try
-        {
-            var figures = Measure(frames, ContentLibrary.FromFolder(folder)).ToDictionary();
-            return [("start_ms_7x", figures["start_ms"]), ("peak_mb_7x", figures["peak_mb"])];
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var figures = Measure(frames, ContentLibrary.FromFolder(folder)).ToDictionary();
+        return [("start_ms_7x", figures["start_ms"]), ("peak_mb_7x", figures["peak_mb"])];
     }
 
     /// <summary>

@@ -16,10 +16,15 @@ public static class Template
             || Assets.IsData(node)
         )
             return null;
-        return ObjectBuilder.Build(
-            ObjectDefinition.Of(node),
-            ContentLibrary.NameOf(spelt),
-            shaped => Loaded[address] = shaped
+        // A template stays for the whole game, and so does what it uses.
+        return SceneUses.While(
+            SceneUses.Templates,
+            () =>
+                ObjectBuilder.Build(
+                    ObjectDefinition.Of(node),
+                    ContentLibrary.NameOf(spelt),
+                    shaped => Loaded[address] = shaped
+                )
         );
     }
 
