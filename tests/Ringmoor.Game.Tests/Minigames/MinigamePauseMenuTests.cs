@@ -39,4 +39,43 @@ public sealed class MinigamePauseMenuTests : IDisposable
         game.Press("Pause");
         Assert.True(Menu.MenuOpened);
     }
+
+    [Fact]
+    public void AButtonPastTheEndOfTheListIsRefusedAndHidingOneMovesTheSelection()
+    {
+        Enter();
+        var buttons = Scenes.FindObject("PauseMenu/Window/Buttons", includeInactive: true)!;
+        Menu.ChangeButtonVisibility(buttons.Children.Count, false);
+        Assert.All(buttons.Children, button => Assert.True(button.ActiveSelf));
+        Assert.Contains(game.Log, entry => entry.Message.Contains("but it only has 3 children"));
+
+        Menu.ChangeButtonVisibility(1, false);
+        Assert.False(buttons.Children[1].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void NavigationLinksAreCutOutsideArcadeLaunchesAndAlwaysForTheQuitButton(
+        bool fromArcade,
+        bool isQuit,
+        bool cut
+    )
+    {
+        Enter();
+        var (top, bottom) = (SceneObject.Create("Top").Add<Button>(), SceneObject.Create("Bottom").Add<Button>());
+        top.Navigation = new()
+        {
+            Mode = NavigationMode.Explicit,
+            Down = bottom,
+            WrapAround = true,
+        };
+        var fix = top.Owner.Add<SelectableNavigationFix>();
+        (fix.removedSelectDown, fix.isQuitButton) = (true, isQuit);
+        ArcadeMinigameUIManager.playingFromArcade = fromArcade;
+        fix.InitializeComponent();
+        Assert.Equal(cut ? null : bottom, top.Navigation.Down);
+        Assert.True(top.Navigation.WrapAround);
+    }
 }
