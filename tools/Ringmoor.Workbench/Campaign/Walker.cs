@@ -91,8 +91,10 @@ internal sealed class Walker(Road road)
 
     private const float LookAround = 3.5f;
 
+    /// <summary>Comes into a scene; what was given up on here before is worth another try from the new way in.</summary>
     private void Arrive()
     {
+        givenUp.Clear();
         lookAroundUntil = Clock.Time + LookAround;
         scene = Scenes.Active.Name;
         floor = Walkways.OfScene();
