@@ -182,19 +182,7 @@ public sealed class WastelandFoeTests
     {
         using var game = TestGame.Real();
         var (battle, trio) = OpenTrio(game);
-        DMManager.Instance.Initialize([
-            new DMCriteria
-            {
-                conditions =
-                [
-                    new DMCondition
-                    {
-                        type = DMConditionType.GimmickUsed,
-                        gimmickName = GreaseBeastAI.WastelandExpress,
-                    },
-                ],
-            },
-        ]);
+        OnlyCriterion(DMConditionType.GimmickUsed, GreaseBeastAI.WastelandExpress);
         var party = battle.playableUnits.activePartyMembers;
         foreach (var member in party)
             member.CurrentHealth = member.MaxHealth;
@@ -214,19 +202,7 @@ public sealed class WastelandFoeTests
     {
         using var game = TestGame.Real();
         var (battle, trio) = OpenTrio(game);
-        DMManager.Instance.Initialize([
-            new DMCriteria
-            {
-                conditions =
-                [
-                    new DMCondition
-                    {
-                        type = DMConditionType.GimmickInterrupted,
-                        gimmickName = DesertEagleAI.DesertPress,
-                    },
-                ],
-            },
-        ]);
+        OnlyCriterion(DMConditionType.GimmickInterrupted, DesertEagleAI.DesertPress);
         var hero = battle.playableUnits.activePartyMembers[0];
         var before = hero.CurrentHealth;
 
@@ -273,4 +249,10 @@ public sealed class WastelandFoeTests
 
     static void Fell(PlayerBattleUnitHolder member) =>
         member.AddStatus(CommonStatus.WaitingForPin(member), null, duration: 99, shouldLastIndefinitely: true);
+
+    /// <summary>Makes one gimmick condition the fight's only dramatic-moment criterion.</summary>
+    private static void OnlyCriterion(DMConditionType type, string gimmick) =>
+        DMManager.Instance.Initialize([
+            new DMCriteria { conditions = [new DMCondition { type = type, gimmickName = gimmick }] },
+        ]);
 }
