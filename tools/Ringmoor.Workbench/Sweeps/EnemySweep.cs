@@ -70,6 +70,7 @@ internal sealed class EnemySweep : ISweep
         "Pin",
         "Push",
         "SpawnMonkey",
+        "BloodRainDance",
     ];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
