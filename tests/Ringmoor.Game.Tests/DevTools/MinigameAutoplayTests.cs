@@ -156,13 +156,6 @@ public sealed class MinigameAutoplayTests : IDisposable
         Assert.False(bot._isDodging);
     }
 
-    sealed class FixedRolls(double roll) : Random
-    {
-        public override double NextDouble() => roll;
-
-        public override float NextSingle() => (float)roll;
-    }
-
     [Theory]
     [InlineData(0.0, 0.0)]
     [InlineData(0.5, 0.55)]
