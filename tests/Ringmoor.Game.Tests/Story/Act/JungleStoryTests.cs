@@ -8,13 +8,9 @@ using Ringmoor.Game.Story;
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The jungle's story scenes, each played from the save of its episode part.</summary>
-public sealed class JungleStoryTests : IDisposable
+public sealed class JungleStoryTests : StoryPlaythrough
 {
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    static UnitOverworldMovement Hero => Scenes.FindTagged("Player")!.Get<UnitOverworldMovement>();
+    static new UnitOverworldMovement Hero => StoryPlaythrough.Hero.Get<UnitOverworldMovement>();
 
     static MainStory Main => StoryProgression.StoryProgressionSO.mainStory;
 
@@ -25,17 +21,6 @@ public sealed class JungleStoryTests : IDisposable
         var index = EpisodeReach.IndexOf(episode);
         var at = EpisodeReach.ReachPart(index, Main.allEpisodes[index].parts.IndexOf(part));
         game.Load(scene ?? at);
-    }
-
-    void ReadUntil(Func<bool> done, int presses = 300)
-    {
-        for (var guard = 0; guard < presses && !done(); guard++)
-        {
-            game.Run(0.4f);
-            if (NewMessageBox.IsOpen)
-                game.Press("Submit");
-        }
-        Assert.True(done());
     }
 
     static string? Current =>
