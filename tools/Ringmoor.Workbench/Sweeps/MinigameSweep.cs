@@ -86,10 +86,27 @@ internal sealed class MinigameSweep : ISweep
             game.Run(0.5f);
         }
 
+        private static bool SnakeIsOver =>
+            SnakeMinigameManager.Instance._gameOverPrompt is { ActiveSelf: true }
+            || SnakeMinigameManager.Instance._newHighScorePrompt is { ActiveSelf: true };
+
+        /// <summary>Heads left and keeps going, losing a heart at the wall each time.</summary>
+        private void CrashSnake()
+        {
+            if (SnakeMinigameSnake.SnakeHead is { } head && head.currentDirection != Heading.Left)
+                game.Press("Left");
+            game.RunUntil(() => SnakeIsOver, within: 30);
+        }
+
+        /// <summary>The dance bot hits every arrow until the song ends.</summary>
+        private void DanceToTheEnd() => Autoplayer.PlayUntil<DanceAutoplay>(game, () => SongEnded, within: 120);
+
+        private static bool SongEnded => RiridaroManager.Instance.isGameOver || RiridaroManager.Instance.isGameFailed;
+
         public void SnakeWithoutRecord()
         {
             StartSnake();
-            new SnakeHands(game).Crash(within: 30);
+            CrashSnake();
             var manager = SnakeMinigameManager.Instance;
             Expect(manager._gameOverPrompt is { ActiveSelf: true }, "three crashes did not end the game");
             Expect(game.Texts().Any(text => text.Contains("CURRENT SCORE")), "the game-over screen shows no score");
@@ -100,7 +117,13 @@ internal sealed class MinigameSweep : ISweep
         public void SnakeWithRecord()
         {
             StartSnake();
-            new SnakeHands(game).PlayTo(TenthSnakeScore, within: 900);
+            Autoplayer.PlayUntil<SnakeAutoplay>(
+                game,
+                () => SnakeMinigameManager.Instance.Score > TenthSnakeScore || SnakeIsOver,
+                within: 900
+            );
+            Expect(!SnakeIsOver, $"the snake lost its hearts at {SnakeMinigameManager.Instance.Score} points");
+            CrashSnake();
             var score = SnakeMinigameManager.Instance.Score;
             Expect(SnakeMinigameManager.Instance._newHighScorePrompt is { ActiveSelf: true }, "a record was not shown");
             Expect(
@@ -142,7 +165,7 @@ internal sealed class MinigameSweep : ISweep
         {
             var before = Shakes;
             StartDance();
-            new DanceHands(game).HitEverything();
+            DanceToTheEnd();
             Expect(RiridaroManager.Instance.isGameOver, "the song was not survived");
             AwaitEndScreen();
             Expect(game.Texts().Contains("Success"), "the end screen does not say Success");
@@ -154,7 +177,7 @@ internal sealed class MinigameSweep : ISweep
             game.Run(1);
             game.Press("Submit");
             game.Run(0.2f);
-            new DanceHands(game).HitEverything();
+            DanceToTheEnd();
             AwaitEndScreen();
             Expect(Shakes == before + 1, "the reward was paid a second time");
             game.Tap("Down", "Submit");
@@ -181,7 +204,7 @@ internal sealed class MinigameSweep : ISweep
             game.Press("Submit");
             game.Run(0.5f);
             Expect(RiridaroManager.Instance.TimeLeft < left, "Keep dancing did not let the song go on");
-            new DanceHands(game).MissEverything();
+            game.RunUntil(() => SongEnded, within: 120);
             Expect(RiridaroManager.Instance.isGameFailed, "letting every arrow go by did not fail the song");
             AwaitEndScreen();
             Expect(game.Texts().Contains("Game Over"), "the end screen does not say Game Over");
@@ -204,7 +227,7 @@ internal sealed class MinigameSweep : ISweep
             AwaitScene(Dance);
             game.Run(0.5f);
             Expect(RiridaroManager.Instance.gameInitialized, "an arcade launch did not start the song at once");
-            new DanceHands(game).HitEverything();
+            DanceToTheEnd();
             AwaitEndScreen();
             game.Tap("Down", "Submit");
             AwaitScene(Arcade);
@@ -254,7 +277,7 @@ internal sealed class MinigameSweep : ISweep
             game.Run(1);
             game.Press("Submit");
             game.Run(0.2f);
-            new DanceHands(game).HitEverything();
+            DanceToTheEnd();
             Expect(RiridaroManager.Instance.Score > 999, "the dance scored too little for Riridaro");
             game.RunUntil(() => RiridaroManager.Instance.endScreen is { ActiveSelf: true }, within: 5);
             Listen();

@@ -173,25 +173,34 @@ public sealed partial class Actor
         Wait.For(Unit.MoveToInitialPosition(secPerUnit, isCounter: true, flipAfterDeath: true));
 
     /// <summary>Leaves its shadow on the mat while it is lifted.</summary>
-    public Actor DetachShadow(float scale = 1, float alpha = 0.6f, float over = 0.3f)
+    public Actor DetachShadow(float scale = 1, float alpha = 0.6f, float over = 0.3f) =>
+        DetachShadow(new Vector2(scale), alpha, over);
+
+    /// <summary>Leaves its shadow on the mat, stretched by <paramref name="stretch"/> on each axis.</summary>
+    public Actor DetachShadow(Vector2 stretch, float alpha, float over)
     {
         if (Unit.UnitShadow is not { } shadow)
             return this;
         shadowDetached = true;
         shadow.SetParent(null);
-        return ShapeShadow(alpha, over, scale);
+        return ShapeShadow(stretch, alpha, over);
     }
 
     /// <summary>Eases its shadow to its usual size, times <paramref name="scale"/>, and to this opacity.</summary>
-    public Actor ShapeShadow(float alpha, float over, float scale = 1)
+    public Actor ShapeShadow(float alpha, float over, float scale = 1) => ShapeShadow(new Vector2(scale), alpha, over);
+
+    /// <summary>Eases its shadow to its usual size stretched by <paramref name="stretch"/> on each axis.</summary>
+    public Actor ShapeShadow(Vector2 stretch, float alpha, float over)
     {
-        ShadowUtils.ShadowScaleAndVisibility(
-            Unit.UnitShadow,
-            Unit.InitialShadowScale.X * scale,
-            Unit.InitialShadowScale.Y * scale,
-            alpha,
-            over
-        );
+        var size = Unit.InitialShadowScale * stretch;
+        ShadowUtils.ShadowScaleAndVisibility(Unit.UnitShadow, size.X, size.Y, alpha, over);
+        return this;
+    }
+
+    /// <summary>Moves its shadow over the mat to a point, as the shadow of something lifted that moves.</summary>
+    public Actor ShadowTo(Vector2 point, float over)
+    {
+        Unit.UnitShadow?.MoveTo(point, over);
         return this;
     }
 
