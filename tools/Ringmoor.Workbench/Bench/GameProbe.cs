@@ -136,15 +136,11 @@ internal static class GameProbe
         return [("sim_speed", 1000 / (Clock.FramesPerSecond * meter.Mean))];
     }
 
-    /// <summary>A player reads the title for a few seconds, in which the game makes its portal map and its chests' table.</summary>
+    /// <summary>A player reads the title for a few seconds, in which the game reads its item table.</summary>
     private static void StayOnTheTitle(TestGame game)
     {
         game.Step(Settle);
-        game.RunUntil(
-            () => EasyPortalMap.IsMade && Ringmoor.Game.Overworld.ChestProgression.IsMade,
-            within: 20,
-            "the portal map and the chests"
-        );
+        game.RunUntil(() => Ringmoor.Game.Data.ItemTable.IsRead, within: 20, "the item table");
     }
 
     /// <summary>Times each frame from the end of the one before; a scene load is timed apart and not counted as a frame.</summary>

@@ -36,10 +36,17 @@ internal sealed class EnemySweep : ISweep
             foreach (var circumstance in circumstances)
             {
                 var when = circumstance is null ? "" : $" ({circumstance.Name})";
-                foreach (var move in script?.Moves ?? [])
+                foreach (var move in script is null ? [] : script.Moves.Concat(script.Unchosen))
                     yield return new(
                         $"{foe} {move.Name}{when}",
-                        game => Play(game, side, unit => Move(unit, move.Name, circumstance), hurts: Hurts(move))
+                        game =>
+                            Play(
+                                game,
+                                side,
+                                unit => Move(unit, move.Name, circumstance),
+                                hurts: Hurts(move),
+                                shows: !MovesThatOnlyShow.Contains(move.Name)
+                            )
                     );
                 foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
                 {
@@ -83,7 +90,13 @@ internal sealed class EnemySweep : ISweep
         "Push",
         "SpawnMonkey",
         "SpawnCrabs",
+        "BloodRainDance",
+        "LuckyBuff",
+        "DrumBeat",
     ];
+
+    /// <summary>Flourishes that change nothing in the fight: a drum roll, for one.</summary>
+    private static readonly HashSet<string> MovesThatOnlyShow = ["DrumBeat"];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>
@@ -96,7 +109,8 @@ internal sealed class EnemySweep : ISweep
         string[] side,
         Func<EnemyBattleUnitHolder, Rehearsal> perform,
         int? harmlessCounter = null,
-        bool hurts = false
+        bool hurts = false,
+        bool shows = true
     )
     {
         Rehearsal.Cast(Party, side);
@@ -113,7 +127,10 @@ internal sealed class EnemySweep : ISweep
         game.Run(Rehearsal.SettleSeconds);
         var unit = BattleManager.Instance.enemyUnits.activeEnemies[0];
         var mayBeHarmless = harmlessCounter is { } id && unit.Find<TurnScript>()?.IsHarmlessCounter(id) == true;
-        if (take.Problems(expectsEnd: false, expectsEffect: !mayBeHarmless, expectsDamage: hurts) is [_, ..] problems)
+        if (
+            take.Problems(expectsEnd: false, expectsEffect: shows && !mayBeHarmless, expectsDamage: hurts)
+            is [_, ..] problems
+        )
             throw new GameFailure(string.Join("; ", problems));
     }
 
@@ -122,7 +139,7 @@ internal sealed class EnemySweep : ISweep
         circumstance?.BringAbout();
         var script = unit.Get<TurnScript>();
         var target = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
-        return Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == name), target);
+        return Rehearsal.FoeMove(script, script.Moves.Concat(script.Unchosen).First(move => move.Name == name), target);
     }
 
     private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id, Circumstance? circumstance)

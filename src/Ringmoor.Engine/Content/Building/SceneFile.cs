@@ -39,17 +39,25 @@ public static class SceneFile
                     ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
             )
         );
-        return scene is null ? [] : [.. ComponentsUnder(scene, path: "")];
+        if (scene is null)
+            return [];
+        List<(string, Type, ContentNode)> found = [];
+        AddComponentsUnder(scene, path: "", found);
+        return found;
     }
 
-    private static IEnumerable<(string, Type, ContentNode)> ComponentsUnder(ObjectDefinition definition, string path) =>
-        definition
-            .Components.Values.Select(component => (path, component.Type, component.Members))
-            .Concat(
-                definition.Children.SelectMany(child =>
-                {
-                    var name = child.Value.Properties.GetValueOrDefault("name")?.Text ?? child.Key;
-                    return ComponentsUnder(child.Value, path == "" ? name : $"{path}/{name}");
-                })
-            );
+    private static void AddComponentsUnder(
+        ObjectDefinition definition,
+        string path,
+        List<(string, Type, ContentNode)> found
+    )
+    {
+        foreach (var (type, members) in definition.Components.Values)
+            found.Add((path, type, members));
+        foreach (var (key, child) in definition.Children)
+        {
+            var name = child.Properties.GetValueOrDefault("name")?.Text ?? key;
+            AddComponentsUnder(child, path == "" ? name : $"{path}/{name}", found);
+        }
+    }
 }

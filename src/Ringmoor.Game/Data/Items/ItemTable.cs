@@ -32,6 +32,9 @@ public sealed class ItemTable : IContentCheck
 
     public static IReadOnlyDictionary<ItemCode, ItemInfo> All => all ??= ReadAll();
 
+    /// <summary>Whether the table has been read.</summary>
+    public static bool IsRead => all is not null;
+
     /// <summary>
     /// Reads the table one file a frame, so that the first load that needs the items, that of the first place the party
     /// walks in, finds them read and does not pause for them. Whatever asks sooner reads the rest at once, and this then
