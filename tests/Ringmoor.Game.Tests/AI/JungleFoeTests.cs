@@ -101,4 +101,102 @@ public sealed class JungleFoeTests
 
         Assert.False(bee.Exists());
     }
+
+    [Theory]
+    [InlineData(1, false, "CoinAttack")]
+    [InlineData(2, false, "SmokeSnort")]
+    [InlineData(2, true, "CoinAttack")]
+    [InlineData(3, false, "CoinAttack")]
+    public void The_money_pig_snorts_on_its_second_turn_and_spits_coins_on_every_other(
+        int turn,
+        bool blocked,
+        string expected
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/MoneyPig");
+        var pig = battle.enemyUnits.activeEnemies[0];
+        (pig.unitTurnCounter, pig.areGimmicksBlocked) = (turn, blocked);
+
+        Assert.Equal(expected, pig.Get<MoneyPigAI>().Decide()?.Name);
+    }
+
+    [Fact]
+    public void The_snort_hides_every_standing_foe_and_its_cloud_thins_on_the_eighth_turn()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/MoneyPig", "Units/Enemies/Brindlehorn");
+        var (pig, ally) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+        var script = pig.Get<MoneyPigAI>();
+
+        Ringside.PerformFoeMove(game, pig, "SmokeSnort", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.True(pig.HasStatus(StatusAilmentType.DodgeModStatus));
+        Assert.True(ally.HasStatus(StatusAilmentType.DodgeModStatus));
+        Assert.True(script._cloudOfSmoke!.IsEmitting && script._cloudOfSmoke.Looping);
+    }
+
+    [Fact]
+    public void On_its_eighth_turn_the_cloud_stops_rising_and_a_coin_still_flies()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/MoneyPig");
+        var pig = battle.enemyUnits.activeEnemies[0];
+        var script = pig.Get<MoneyPigAI>();
+        script._cloudOfSmoke!.Play();
+        pig.unitTurnCounter = 7;
+        var health = battle.playableUnits.activePartyMembers.Sum(member => member.CurrentHealth);
+
+        Ringside.PlayFoeTurn(game, battle, pig);
+
+        Assert.False(script._cloudOfSmoke.Looping);
+        Assert.True(battle.playableUnits.activePartyMembers.Sum(member => member.CurrentHealth) < health);
+    }
+
+    [Fact]
+    public void The_coin_turns_a_fixed_step_each_frame()
+    {
+        using var game = TestGame.Real();
+        var coin = SceneObject.Create("Coin");
+        var spin = Routine.StartDetached(MoneyPigAI.RotateCoin(1.5f, coin));
+        game.Step(10);
+        // One step as the throw begins, and one on each frame after it.
+        Assert.True(spin.IsRunning);
+        Assert.Equal(-MoneyPigAI.CoinSpin * 11, coin.LocalRotation, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.49, false, "RunningwiththeMes")]
+    [InlineData(0.5, false, "BasicAttack")]
+    [InlineData(0.1, true, "BasicAttack")]
+    public void Brindlehorn_tosses_a_coin_between_its_butt_and_its_charge(double roll, bool blocked, string expected)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/Brindlehorn");
+        var horn = battle.enemyUnits.activeEnemies[0];
+        horn.areGimmicksBlocked = blocked;
+        Dice.Source = new FixedRolls(roll);
+
+        Assert.Equal(expected, horn.Get<BrindlehornAI>().Decide()?.Name);
+    }
+
+    [Fact]
+    public void The_charge_hurts_every_standing_member_once_and_only_through_its_clip()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/Brindlehorn");
+        var horn = battle.enemyUnits.activeEnemies[0];
+        var script = horn.Get<BrindlehornAI>();
+        var party = battle.playableUnits.activePartyMembers;
+        party[2].CurrentHealth = 0;
+        var before = party.Select(member => member.CurrentHealth).ToArray();
+
+        script.Target = party[0];
+        script.ChargeDamage();
+        game.Run(2);
+
+        Assert.True(party[0].CurrentHealth < before[0]);
+        Assert.True(party[1].CurrentHealth < before[1]);
+        Assert.Equal(0, party[2].CurrentHealth);
+    }
 }

@@ -32,10 +32,17 @@ internal sealed class EnemySweep : ISweep
             var foe = address[(Folder.Length + 1)..];
             string[] side = [address, .. Partners(template, addresses)];
             if (template.Find<TurnScript>() is { } script)
-                foreach (var move in script.Moves)
+                foreach (var move in script.Moves.Concat(script.Unchosen))
                     yield return new(
                         $"{foe} {move.Name}",
-                        game => Play(game, side, unit => Move(unit, move.Name), hurts: Hurts(move))
+                        game =>
+                            Play(
+                                game,
+                                side,
+                                unit => Move(unit, move.Name),
+                                hurts: Hurts(move),
+                                shows: !MovesThatOnlyShow.Contains(move.Name)
+                            )
                     );
             foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
             {
@@ -70,7 +77,13 @@ internal sealed class EnemySweep : ISweep
         "Pin",
         "Push",
         "SpawnMonkey",
+        "BloodRainDance",
+        "LuckyBuff",
+        "DrumBeat",
     ];
+
+    /// <summary>Flourishes that change nothing in the fight: a drum roll, for one.</summary>
+    private static readonly HashSet<string> MovesThatOnlyShow = ["DrumBeat"];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>
@@ -83,7 +96,8 @@ internal sealed class EnemySweep : ISweep
         string[] side,
         Func<EnemyBattleUnitHolder, Rehearsal> perform,
         int? harmlessCounter = null,
-        bool hurts = false
+        bool hurts = false,
+        bool shows = true
     )
     {
         Rehearsal.Cast(Party, side);
@@ -100,7 +114,10 @@ internal sealed class EnemySweep : ISweep
         game.Run(Rehearsal.SettleSeconds);
         var unit = BattleManager.Instance.enemyUnits.activeEnemies[0];
         var mayBeHarmless = harmlessCounter is { } id && unit.Find<TurnScript>()?.IsHarmlessCounter(id) == true;
-        if (take.Problems(expectsEnd: false, expectsEffect: !mayBeHarmless, expectsDamage: hurts) is [_, ..] problems)
+        if (
+            take.Problems(expectsEnd: false, expectsEffect: shows && !mayBeHarmless, expectsDamage: hurts)
+            is [_, ..] problems
+        )
             throw new GameFailure(string.Join("; ", problems));
     }
 
@@ -108,7 +125,7 @@ internal sealed class EnemySweep : ISweep
     {
         var script = unit.Get<TurnScript>();
         var target = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
-        return Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == name), target);
+        return Rehearsal.FoeMove(script, script.Moves.Concat(script.Unchosen).First(move => move.Name == name), target);
     }
 
     private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id) =>

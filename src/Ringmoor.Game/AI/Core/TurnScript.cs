@@ -20,6 +20,12 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     /// <summary>Every move the script can choose, each once; the sweeps and trial runs play them by name.</summary>
     public abstract IReadOnlyList<Move> Moves { get; }
 
+    /// <summary>
+    /// What the script can stage that no turn of its own chooses: clip events left out of its clips, for a clip that
+    /// called them would land their blow twice, and routines kept for trials. The sweeps play them as they play moves.
+    /// </summary>
+    public virtual IReadOnlyList<Move> Unchosen => [];
+
     protected virtual TurnOpening Opening => TurnOpening.FlagFirst;
     protected static BattleManager Battle => BattleManager.Instance;
     protected static SFXHandler Sounds => SFXHandler.Instance;
@@ -88,6 +94,15 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     protected Move Skill(SkillID skill, Func<IEnumerable<Wait>> staging) => new(skill.ToString(), staging, skill);
 
     protected Move Plain(string name, Func<IEnumerable<Wait>> staging) => new(name, staging);
+
+    /// <summary>A clip event played by itself, as a move that ends as soon as it has run.</summary>
+    protected Move ClipEvent(string name, Action hook) => new(name, () => Once(hook));
+
+    private static IEnumerable<Wait> Once(Action hook)
+    {
+        hook();
+        yield break;
+    }
 
     /// <summary>A move made with partners: one banner for all, and the partners give up their next turns.</summary>
     protected Move Combined(

@@ -27,6 +27,9 @@ public sealed partial class Actor
     public BaseBattleUnitHolder Unit { get; }
     public SceneObject Owner => Unit.Owner;
     public Vector2 Position => Unit.Position;
+
+    /// <summary>Its place in the ring, where it stands between moves.</summary>
+    public Vector2 Home => (Unit.initialParent ?? Owner.Parent)?.Position ?? Position;
     public bool IsDown => Unit.CurrentHealth <= 0 || Unit.HasStatus(StatusAilmentType.Fallen);
 
     /// <summary>A point at an offset from the unit, in world units with y up.</summary>
@@ -130,11 +133,18 @@ public sealed partial class Actor
     }
 
     /// <summary>Moves to a point in a straight line, in whatever pose it holds.</summary>
-    public Wait Slide(Vector2 to, float over)
+    public Wait Slide(Vector2 to, float over, Ease ease = Ease.Linear)
     {
         moved = true;
         Owner.CancelTweens();
-        return Owner.MoveTo(to, over);
+        return Owner.MoveTo(to, over).Eased(ease);
+    }
+
+    /// <summary>Hops on a half sine to a point, <paramref name="height"/> high, in 1 / <paramref name="speed"/> s; a counter cuts it short.</summary>
+    public Wait Leap(Vector2 to, float height, float speed)
+    {
+        moved = true;
+        return Unit.StartRoutine(TransformUtilities.SinMovement(Owner, to, height, speed));
     }
 
     /// <summary>Flies in an arc to a point, <paramref name="height"/> above the straight line at its middle.</summary>
