@@ -31,24 +31,43 @@ internal sealed class EnemySweep : ISweep
             var template = Template.Load(address);
             var foe = address[(Folder.Length + 1)..];
             string[] side = [address, .. Partners(template, addresses)];
-            if (template.Find<TurnScript>() is { } script)
-                foreach (var move in script.Moves)
-                    yield return new(
-                        $"{foe} {move.Name}",
-                        game => Play(game, side, unit => Move(unit, move.Name), hurts: Hurts(move))
-                    );
-            foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
+            var script = template.Find<TurnScript>();
+            Circumstance?[] circumstances = [null, .. script?.Circumstances ?? []];
+            foreach (var circumstance in circumstances)
             {
-                var counterId = counter.counterID;
-                // A counter strikes back at whoever hit, unless the foe's script names it one that only scares or it
-                // answers with a plain move that does not hurt, such as a frenzy.
-                var hurts =
-                    template.Find<TurnScript>()?.IsHarmlessCounter(counterId) != true
-                    && !PlainMovesThatDoNotHurt.Contains(counter.counterAttackName.Replace(" ", ""));
-                yield return new(
-                    $"{foe} counter {counter.counterAttackName}",
-                    game => Play(game, side, unit => Counter(unit, counterId), harmlessCounter: counterId, hurts: hurts)
-                );
+                var when = circumstance is null ? "" : $" ({circumstance.Name})";
+                foreach (var move in script is null ? [] : script.Moves.Concat(script.Unchosen))
+                    yield return new(
+                        $"{foe} {move.Name}{when}",
+                        game =>
+                            Play(
+                                game,
+                                side,
+                                unit => Move(unit, move.Name, circumstance),
+                                hurts: Hurts(move),
+                                shows: !MovesThatOnlyShow.Contains(move.Name)
+                            )
+                    );
+                foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
+                {
+                    var counterId = counter.counterID;
+                    // A counter strikes back at whoever hit, unless the foe's script names it one that only scares or
+                    // it answers with a plain move that does not hurt, such as a frenzy.
+                    var hurts =
+                        script?.IsHarmlessCounter(counterId) != true
+                        && !PlainMovesThatDoNotHurt.Contains(counter.counterAttackName.Replace(" ", ""));
+                    yield return new(
+                        $"{foe} counter {counter.counterAttackName}{when}",
+                        game =>
+                            Play(
+                                game,
+                                side,
+                                unit => Counter(unit, counterId, circumstance),
+                                harmlessCounter: counterId,
+                                hurts: hurts
+                            )
+                    );
+                }
             }
         }
     }
@@ -70,7 +89,14 @@ internal sealed class EnemySweep : ISweep
         "Pin",
         "Push",
         "SpawnMonkey",
+        "SpawnCrabs",
+        "BloodRainDance",
+        "LuckyBuff",
+        "DrumBeat",
     ];
+
+    /// <summary>Flourishes that change nothing in the fight: a drum roll, for one.</summary>
+    private static readonly HashSet<string> MovesThatOnlyShow = ["DrumBeat"];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>
@@ -83,7 +109,8 @@ internal sealed class EnemySweep : ISweep
         string[] side,
         Func<EnemyBattleUnitHolder, Rehearsal> perform,
         int? harmlessCounter = null,
-        bool hurts = false
+        bool hurts = false,
+        bool shows = true
     )
     {
         Rehearsal.Cast(Party, side);
@@ -100,20 +127,27 @@ internal sealed class EnemySweep : ISweep
         game.Run(Rehearsal.SettleSeconds);
         var unit = BattleManager.Instance.enemyUnits.activeEnemies[0];
         var mayBeHarmless = harmlessCounter is { } id && unit.Find<TurnScript>()?.IsHarmlessCounter(id) == true;
-        if (take.Problems(expectsEnd: false, expectsEffect: !mayBeHarmless, expectsDamage: hurts) is [_, ..] problems)
+        if (
+            take.Problems(expectsEnd: false, expectsEffect: shows && !mayBeHarmless, expectsDamage: hurts)
+            is [_, ..] problems
+        )
             throw new GameFailure(string.Join("; ", problems));
     }
 
-    private static Rehearsal Move(EnemyBattleUnitHolder unit, string name)
+    private static Rehearsal Move(EnemyBattleUnitHolder unit, string name, Circumstance? circumstance)
     {
+        circumstance?.BringAbout();
         var script = unit.Get<TurnScript>();
         var target = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
-        return Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == name), target);
+        return Rehearsal.FoeMove(script, script.Moves.Concat(script.Unchosen).First(move => move.Name == name), target);
     }
 
-    private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id) =>
-        Rehearsal.Counter(
+    private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id, Circumstance? circumstance)
+    {
+        circumstance?.BringAbout();
+        return Rehearsal.Counter(
             unit.counterAttacks.GetCounterAttack(id)!,
             BattleManager.Instance.playableUnits.AliveBattleUnits[0]
         );
+    }
 }

@@ -20,6 +20,12 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     /// <summary>Every move the script can choose, each once; the sweeps and trial runs play them by name.</summary>
     public abstract IReadOnlyList<Move> Moves { get; }
 
+    /// <summary>
+    /// What the script can stage that no turn of its own chooses: clip events left out of its clips, for a clip that
+    /// called them would land their blow twice, and routines kept for trials. The sweeps play them as they play moves.
+    /// </summary>
+    public virtual IReadOnlyList<Move> Unchosen => [];
+
     protected virtual TurnOpening Opening => TurnOpening.FlagFirst;
     protected static BattleManager Battle => BattleManager.Instance;
     protected static SFXHandler Sounds => SFXHandler.Instance;
@@ -67,6 +73,26 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     /// <summary>Plays one move now, outside the turn order, against the current target.</summary>
     public Routine Perform(Move move) => StartRoutine(Run(move));
 
+    /// <summary>
+    /// States of a fight, besides its start, in which the fighter's moves and counters play out otherwise, each with
+    /// what brings the fight to it; trials play every move and counter in each of them too.
+    /// </summary>
+    public virtual IReadOnlyList<Circumstance> Circumstances => [];
+
+    /// <summary>
+    /// What a trial of a move plays first, for a move that the fighter makes only in a form it takes during a fight.
+    /// </summary>
+    public virtual IEnumerable<Wait> ReadyFor(Move move) => [];
+
+    /// <summary>Plays one move as a trial: first whatever it needs the fighter to be, then the move.</summary>
+    public Routine Rehearse(Move move) => StartRoutine(ReadyThenRun(move));
+
+    private IEnumerable<Wait> ReadyThenRun(Move move)
+    {
+        yield return Wait.For(ReadyFor(move));
+        yield return Wait.For(Run(move));
+    }
+
     /// <summary>Plays a move by name, as a trial; the flags of the turn are not touched.</summary>
     public void Test(string moveName)
     {
@@ -88,6 +114,15 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     protected Move Skill(SkillID skill, Func<IEnumerable<Wait>> staging) => new(skill.ToString(), staging, skill);
 
     protected Move Plain(string name, Func<IEnumerable<Wait>> staging) => new(name, staging);
+
+    /// <summary>A clip event played by itself, as a move that ends as soon as it has run.</summary>
+    protected Move ClipEvent(string name, Action hook) => new(name, () => Once(hook));
+
+    private static IEnumerable<Wait> Once(Action hook)
+    {
+        hook();
+        yield break;
+    }
 
     /// <summary>A move made with partners: one banner for all, and the partners give up their next turns.</summary>
     protected Move Combined(

@@ -17,6 +17,8 @@ public abstract class RorovudAssMoves : WrestlerScript
     public override IReadOnlyList<Move> Moves =>
         [Plain("Kick", Kick), Skill(SkillID.DonkeySlaming, Slam), Skill(SkillID.LuckyShoe, Lucky)];
 
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent("LuckyBuff", LuckyBuff)];
+
     protected Move KickMove => Moves[0];
     protected Move SlamMove => Moves[1];
     protected Move LuckyMove => Moves[2];

@@ -9,6 +9,9 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
     private bool _isDoingSiNosDejan,
         _hasDoneSiNosDejan;
 
+    /// <summary>The foes that a drum roll has still to beat for; filled only by <see cref="DrumBeat"/>.</summary>
+    private readonly Queue<BaseBattleUnitHolder> _enemyQueue = new();
+
     protected override ErnestoAI? Leader => Partner;
     private TravisAI? Travis => SecondPartner;
 
@@ -17,6 +20,8 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
 
     public override IReadOnlyList<Move> Moves =>
         [Skill(SkillID.KeeptheCadenceUp, KeeptheCadenceUp), Skill(SkillID.Pasodoble, Pasodoble), TrioMove];
+
+    public override IReadOnlyList<Move> Unchosen => [Plain("DrumBeat", DrumBeat)];
 
     protected override Move? Choose()
     {
@@ -40,8 +45,12 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
             PlayOne(instrumentPlaySfxShort);
     }
 
-    /// <summary>A beat of the drum's clip, which lands nothing.</summary>
-    public void DoDrumBeat() { }
+    /// <summary>A beat of the drum's clip. It lands nothing; during a drum roll it beats for the next foe in line.</summary>
+    public void DoDrumBeat()
+    {
+        if (_enemyQueue.TryDequeue(out var unit) && unit.CurrentHealth > 0)
+            Above(unit, "SkillsVFX/MusicalNotesVFX");
+    }
 
     // Moves.
 
@@ -75,6 +84,26 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
         yield return 1f;
         foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
             yield return beat(unit);
+        Unit.Anim.SetFlag("DrumsStop", true);
+        yield return 1f;
+        Stage.ResetCamera();
+        Stage.Undim();
+        yield return 1f;
+    }
+
+    /// <summary>
+    /// A drum roll that no turn chooses: a beat of the drum for each foe standing, one foe a beat of his clip, and nothing
+    /// more. A roll whose drummer can no longer beat ends with him.
+    /// </summary>
+    private IEnumerable<Wait> DrumBeat()
+    {
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Drum();
+        Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
+        foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
+            _enemyQueue.Enqueue(unit);
+        yield return Wait.Until(() => _enemyQueue.Count == 0 || Unit.CurrentHealth <= 0);
+        _enemyQueue.Clear();
         Unit.Anim.SetFlag("DrumsStop", true);
         yield return 1f;
         Stage.ResetCamera();

@@ -20,6 +20,8 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
     public override IReadOnlyList<Move> Moves =>
         [Plain("HighNote", HighNote), Skill(SkillID.BrassSass, BrassSass), TrioMove];
 
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent("TrumpetSwing", TrumpetSwing)];
+
     protected override Move? Choose()
     {
         if (SongAtThreshold() is { } song)
@@ -43,6 +45,18 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
             Above(member, "SkillsVFX/BrassSassVFX");
             member.AddStatus(CommonStatus.HypeDrain(member), Unit, 3, 1);
         }
+    }
+
+    /// <summary>
+    /// High Note's hit by itself, on his target and without the knockback. His swing's clip leaves it out: High Note lands
+    /// its own hit.
+    /// </summary>
+    public void TrumpetSwing()
+    {
+        if (Target is null)
+            return;
+        Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
     }
 
     public void InstrumentHitSFX()
