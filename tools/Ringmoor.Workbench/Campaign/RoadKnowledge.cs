@@ -34,6 +34,34 @@ internal static class RoadKnowledge
                 Approach.Enter,
                 story => story.PartName == "Episode4.2 part7"
             ),
+            // Rorovud beaten, the lift in the gap of the fence carries the party up to the gantry and its door.
+            new(
+                "GantryLift/Deck",
+                "the lift up to the gantry",
+                Approach.Visit,
+                story =>
+                    story.PartName == "Episode4.2 part8"
+                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true, _isMoving: false }
+            ),
+            // Left up there, the deck is called back down by the yard's switch.
+            new(
+                "YardSwitch",
+                "the lift's switch",
+                Approach.Use,
+                story =>
+                    story.PartName == "Episode4.2 part8"
+                    && WrestlingPC.Instance?.Position.Y < GantryLevel
+                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: false, _isMoving: false }
+            ),
+            // Up on the gantry, the yard below is out of reach but by the lift: on to the ring.
+            new(
+                "GantryDoor",
+                "the way on to the ring",
+                Approach.Enter,
+                story =>
+                    story.PartName is "Episode4.2 part8" or "Episode4.2 part9"
+                    && WrestlingPC.Instance?.Position.Y > GantryLevel
+            ),
         ],
         ["WastelandWrestlingRing_C"] =
         [
@@ -94,6 +122,9 @@ internal static class RoadKnowledge
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
     };
+
+    /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
+    private const float GantryLevel = 2.85f;
 
     private static Wish Lever(string name) =>
         new(
