@@ -55,4 +55,20 @@ public sealed class PartyPageTests : IDisposable
         game.Run(0.5f);
         Assert.Equal([PlayerUnitID.QuenzaloMan], Party.MemberIds);
     }
+
+    [Fact]
+    public void Back_by_its_key_asks_about_an_edit_and_leaves_keeping_it()
+    {
+        Assert.True(screen.SubmitSelection(StableIndexOf(PlayerUnitID.Zirovi), -1));
+        Assert.False(screen.SubmitSelection(1, 0));
+        game.Run(0.5f);
+
+        game.Press("Cancel");
+        game.Run(0.5f);
+        Assert.True(screen.NavigatingConfirmation);
+        game.Press("Submit");
+        game.Run(0.5f);
+        Assert.False(screen.Owner.IsActive);
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], Party.MemberIds);
+    }
 }

@@ -110,6 +110,15 @@ internal static class RoadKnowledge
                 _ => AfterDark.IsUnder && Scenes.FindObject("ScrapCurtain") is null
             ),
         ],
+        // The shrine's stone kappas, lit as its tablet says, west to east: the last slides aside from its chest, and the
+        // cracked one in front stays cold.
+        ["VozoziviMaze2_C"] =
+        [
+            ShrineStatue("VozoziviShrineStatue1"),
+            ShrineStatue("VozoziviShrineStatue2"),
+            ShrineStatue("VozoziviShrineStatue3"),
+            ShrineStatue("VozoziviShrineStatue4"),
+        ],
         ["AlternateJunkyardDungeon_A"] = [new("OnToTheCrane", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
         // The lowered magnet closes the gap: the cab raises it.
         ["AlternateJunkyardDungeon_B"] =
@@ -146,6 +155,14 @@ internal static class RoadKnowledge
             "a lever",
             Approach.EnterWithSubmit,
             _ => AfterDark.IsUnder && Scenes.FindObject(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
+        );
+
+    private static Wish ShrineStatue(string name) =>
+        new(
+            name,
+            "a stone kappa to light",
+            Approach.Use,
+            _ => Scenes.FindObject(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
         );
 
     /// <summary>The junkyard's side episode, while it is under way.</summary>

@@ -14,6 +14,8 @@ internal static class StartingPoint
     /// <summary>A room without a story, where the developer menu is opened from; the reach needs its quest manager.</summary>
     private const string Workshop = "OverworldDevices";
 
+    private static List<MainEpisode> MainEpisodes => StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+
     /// <returns>What went wrong, or null once the save stands.</returns>
     public static string? Prepare(TestGame game, string point)
     {
@@ -21,16 +23,22 @@ internal static class StartingPoint
             return $"the story table has no episode part \"{point}\"";
         game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 120);
         game.Load(Workshop);
+        string scene;
         if (isSide)
         {
             if (EpisodeReach.ReachSide(episode.episodeName, shouldLoadScene: false) is null)
                 return $"the side episode {episode.episodeName} cannot be reached";
+            if (part is { } at)
+                episode.SkipToPart(episode.parts[at]);
+            scene = SceneOf(episode, part);
         }
+        else if (part is { } at)
+            scene = EpisodeReach.ReachPart(MainEpisodes.IndexOf(episode), at);
         else
-            EpisodeReach.Reach(StoryProgression.StoryProgressionSO.mainStory.allEpisodes.IndexOf(episode), false);
-        if (part is { } at)
-            episode.SkipToPart(episode.parts[at]);
-        var scene = SceneOf(episode, part);
+        {
+            EpisodeReach.Reach(MainEpisodes.IndexOf(episode), false);
+            scene = SceneOf(episode, part);
+        }
         if (scene == "")
             return $"{point} names no scene to start in";
         SceneLoader.Instance.LoadScene(scene, 0);

@@ -39,6 +39,12 @@ public sealed class DevToolsEpisodeRequirement
     public List<QuestObjectivesPair> questsToStart = [];
     public string completeMainEpisodesUntil = "";
 
+    /// <summary>
+    /// What the later parts of the episode add to its save, by part name: reaching a part applies those of every part
+    /// up to it, in the episode's order, over the episode's own.
+    /// </summary>
+    public Dictionary<string, DevToolsEpisodeRequirement> parts = [];
+
     /// <summary>The party as this point of the story left it, kept per stable.</summary>
     [Serializable]
     public sealed record SavedParty(

@@ -64,6 +64,27 @@ public static class EpisodeReach
         Scenes.Loaded += UnmuteSFX;
     }
 
+    /// <summary>
+    /// Reaches a main episode and then one of its parts, with what each part up to it adds to the save.
+    /// </summary>
+    /// <returns>The scene that the part's save starts in: its own, or else the part's place.</returns>
+    public static string ReachPart(int episodeIndex, int part)
+    {
+        Reach(episodeIndex, shouldLoadScene: false);
+        var episode = MainEpisodes[episodeIndex];
+        episode.SkipToPart(episode.parts[part]);
+        var scene = part < episode.partsLocations.Count ? episode.partsLocations[part] : "";
+        foreach (var name in episode.parts.Take(part + 1))
+        {
+            if (episode.devToolsRequirement.parts.GetValueOrDefault(name) is not { } added)
+                continue;
+            added.CompleteRequirements();
+            if (added.sceneToLoad.Length > 0)
+                scene = added.sceneToLoad;
+        }
+        return scene;
+    }
+
     /// <summary>Plays a side episode from its start, after the main story has reached the episode it needs.</summary>
     /// <returns>The side episode, or null when it or the main episode it needs is unknown (the error is logged).</returns>
     public static MainEpisode? ReachSide(string sideEpisode, bool shouldLoadScene = true)

@@ -78,8 +78,9 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
 
     protected override void OnUpdate()
     {
-        // Leaving on Cancel is the Back prompt's, through its hotkey; the prompt covers it while open.
-        if (MenuInput.Cancelled && NavigatingConfirmation)
+        // Leaving on Cancel is the Back prompt's, through its hotkey; the prompt covers it while open. The press that opens
+        // the prompt is still down this frame, and the prompt reads nothing until its opening ends.
+        if (MenuInput.Cancelled && NavigatingConfirmation && reading)
             StartRoutine(HideConfirmationPrompt(onConfirmationCancel));
     }
 

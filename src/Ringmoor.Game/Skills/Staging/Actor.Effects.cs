@@ -78,11 +78,16 @@ public sealed partial class Actor
         return prompt;
     }
 
-    /// <summary>Button mashing beside this unit: <paramref name="needed"/> presses within the time (0 for the usual time).</summary>
-    public Prompt Mash(int needed, float seconds = 0)
+    /// <summary>
+    /// Button mashing beside this unit: <paramref name="needed"/> presses within the time (0 for the usual time), its
+    /// widget at <paramref name="offset"/> from the unit, half a unit above it unless told.
+    /// </summary>
+    public Prompt Mash(int needed, float seconds = 0, Vector2? offset = null)
     {
         var prompt = new Prompt();
-        prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(Prompts.Mash(this, needed, seconds, prompt));
+        prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(
+            Prompts.Mash(this, needed, seconds, prompt, offset ?? new(0, 0.5f))
+        );
         return prompt;
     }
 }
@@ -91,6 +96,9 @@ public sealed partial class Actor
 public sealed class Prompt
 {
     internal Routine? Routine { get; set; }
+
+    /// <summary>The prompt has closed, or never opened.</summary>
+    public bool IsOver => Routine is not { IsRunning: true };
 
     /// <summary>Read once the prompt has closed: the player pressed in time.</summary>
     public bool Succeeded { get; internal set; }
@@ -148,7 +156,7 @@ public static class Prompts
         prompt.Succeeded = !menu.lastQuickTimeEventButchered;
     }
 
-    internal static IEnumerable<Wait> Mash(Actor near, int needed, float seconds, Prompt prompt)
+    internal static IEnumerable<Wait> Mash(Actor near, int needed, float seconds, Prompt prompt, Vector2 offset)
     {
         var menu = ActivePlayerButtons.Instance;
         if (Forced is { } outcome)
@@ -160,7 +168,7 @@ public static class Prompts
             yield return Wait.For(
                 menu.StartButtonMashing(
                     AnimationRoutineSystem.currentActingUnit ?? near.Unit,
-                    near.At(0, 0.5f),
+                    near.Position + offset,
                     needed,
                     seconds
                 )

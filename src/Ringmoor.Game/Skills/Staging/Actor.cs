@@ -27,6 +27,9 @@ public sealed partial class Actor
     public BaseBattleUnitHolder Unit { get; }
     public SceneObject Owner => Unit.Owner;
     public Vector2 Position => Unit.Position;
+
+    /// <summary>Its place in the ring, where it stands between moves.</summary>
+    public Vector2 Home => (Unit.initialParent ?? Owner.Parent)?.Position ?? Position;
     public bool IsDown => Unit.CurrentHealth <= 0 || Unit.HasStatus(StatusAilmentType.Fallen);
 
     /// <summary>A point at an offset from the unit, in world units with y up.</summary>
@@ -130,11 +133,18 @@ public sealed partial class Actor
     }
 
     /// <summary>Moves to a point in a straight line, in whatever pose it holds.</summary>
-    public Wait Slide(Vector2 to, float over)
+    public Wait Slide(Vector2 to, float over, Ease ease = Ease.Linear)
     {
         moved = true;
         Owner.CancelTweens();
-        return Owner.MoveTo(to, over);
+        return Owner.MoveTo(to, over).Eased(ease);
+    }
+
+    /// <summary>Hops on a half sine to a point, <paramref name="height"/> high, in 1 / <paramref name="speed"/> s; a counter cuts it short.</summary>
+    public Wait Leap(Vector2 to, float height, float speed)
+    {
+        moved = true;
+        return Unit.StartRoutine(TransformUtilities.SinMovement(Owner, to, height, speed));
     }
 
     /// <summary>Flies in an arc to a point, <paramref name="height"/> above the straight line at its middle.</summary>
@@ -163,25 +173,34 @@ public sealed partial class Actor
         Wait.For(Unit.MoveToInitialPosition(secPerUnit, isCounter: true, flipAfterDeath: true));
 
     /// <summary>Leaves its shadow on the mat while it is lifted.</summary>
-    public Actor DetachShadow(float scale = 1, float alpha = 0.6f, float over = 0.3f)
+    public Actor DetachShadow(float scale = 1, float alpha = 0.6f, float over = 0.3f) =>
+        DetachShadow(new Vector2(scale), alpha, over);
+
+    /// <summary>Leaves its shadow on the mat, stretched by <paramref name="stretch"/> on each axis.</summary>
+    public Actor DetachShadow(Vector2 stretch, float alpha, float over)
     {
         if (Unit.UnitShadow is not { } shadow)
             return this;
         shadowDetached = true;
         shadow.SetParent(null);
-        return ShapeShadow(alpha, over, scale);
+        return ShapeShadow(stretch, alpha, over);
     }
 
     /// <summary>Eases its shadow to its usual size, times <paramref name="scale"/>, and to this opacity.</summary>
-    public Actor ShapeShadow(float alpha, float over, float scale = 1)
+    public Actor ShapeShadow(float alpha, float over, float scale = 1) => ShapeShadow(new Vector2(scale), alpha, over);
+
+    /// <summary>Eases its shadow to its usual size stretched by <paramref name="stretch"/> on each axis.</summary>
+    public Actor ShapeShadow(Vector2 stretch, float alpha, float over)
     {
-        ShadowUtils.ShadowScaleAndVisibility(
-            Unit.UnitShadow,
-            Unit.InitialShadowScale.X * scale,
-            Unit.InitialShadowScale.Y * scale,
-            alpha,
-            over
-        );
+        var size = Unit.InitialShadowScale * stretch;
+        ShadowUtils.ShadowScaleAndVisibility(Unit.UnitShadow, size.X, size.Y, alpha, over);
+        return this;
+    }
+
+    /// <summary>Moves its shadow over the mat to a point, as the shadow of something lifted that moves.</summary>
+    public Actor ShadowTo(Vector2 point, float over)
+    {
+        Unit.UnitShadow?.MoveTo(point, over);
         return this;
     }
 

@@ -1,0 +1,28 @@
+using System.Runtime.CompilerServices;
+using Ringmoor.Game.DevTools;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>Switches on the minigame's own bot, which plays with the controls, until something holds, and off again.</summary>
+internal static class Autoplayer
+{
+    public static void PlayUntil<TBot>(
+        TestGame game,
+        Func<bool> done,
+        float within,
+        [CallerArgumentExpression(nameof(done))] string what = ""
+    )
+        where TBot : MinigameAutoplay
+    {
+        var bot = Scenes.Find<TBot>() ?? throw new GameFailure($"{Scenes.Active} has no {typeof(TBot).Name}");
+        bot.SetEnabled(true);
+        try
+        {
+            game.RunUntil(done, within, what);
+        }
+        finally
+        {
+            bot.SetEnabled(false);
+        }
+    }
+}
