@@ -35,6 +35,8 @@ internal static class GameProbe
 
     private const int Settle = 120;
 
+    private const float FadeIntoTheRing = 1;
+
     /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
     public static double SlowMs { get; set; } = double.PositiveInfinity;
 
@@ -76,6 +78,9 @@ internal static class GameProbe
             game.Step(Settle);
         }
 
+        // A fight is entered through a second's fade, behind which the game paints the ring's surroundings.
+        Routine.StartDetached(SetCombatEnvironment.PaintingAhead());
+        game.Run(FadeIntoTheRing);
         meter.Begin();
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         var battle = meter.Mean;

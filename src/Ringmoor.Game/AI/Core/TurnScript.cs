@@ -74,6 +74,12 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     public Routine Perform(Move move) => StartRoutine(Run(move));
 
     /// <summary>
+    /// States of a fight, besides its start, in which the fighter's moves and counters play out otherwise, each with
+    /// what brings the fight to it; trials play every move and counter in each of them too.
+    /// </summary>
+    public virtual IReadOnlyList<Circumstance> Circumstances => [];
+
+    /// <summary>
     /// What a trial of a move plays first, for a move that the fighter makes only in a form it takes during a fight.
     /// </summary>
     public virtual IEnumerable<Wait> ReadyFor(Move move) => [];

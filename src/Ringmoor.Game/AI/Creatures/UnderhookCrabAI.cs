@@ -24,6 +24,10 @@ public sealed class UnderhookCrabAI : TurnScript
     public override IReadOnlyList<Move> Moves =>
         [Plain("BasicAttack", BasicAttack), Plain("SpawnCrabs", () => SpawnCrabs(-1, isCounter: false))];
 
+    /// <summary>Once the budget is spent a turn only strikes, and a fallen crab is not replaced.</summary>
+    public override IReadOnlyList<Circumstance> Circumstances =>
+        [new("budget spent", () => BattleManager.Instance.noOfCrabsSpawned = Budget + 1)];
+
     /// <summary>Every crab that comes into the battle counts against its budget, those that began it too.</summary>
     protected override void OnStart()
     {
@@ -71,6 +75,12 @@ public sealed class UnderhookCrabAI : TurnScript
         {
             // With every place of the side taken (a dying crab still holds its own) the crab is not made.
             var crab = Battle.SpawnUnit(Unit, initialPosition: Burrow);
+            // A copy of a dying crab would come in as faded and as fallen as it is.
+            if (crab is not null)
+            {
+                crab.SR.Alpha = 1;
+                crab.Anim.Play(Animator.Idle);
+            }
             yield return 0.25f;
             crab?.Owner.MoveLocalTo(Vector2.Zero, over: 1);
             yield return 0.25f;

@@ -55,8 +55,18 @@ public sealed class WatersaurusAI : TurnScript
 
     // Called by the counter of its template and by its clips.
 
-    /// <summary>The counter that makes it large.</summary>
-    public void DamageCounter(int id) => Unit.PlayCounterAnimation(Staged(TurnIntoLarge), counterAttackID: id);
+    /// <summary>
+    /// The counter that makes it large. A large one has nothing left to grow into: doubling a deluxe one's damage
+    /// again at every blow would soon make it unbeatable.
+    /// </summary>
+    public void DamageCounter(int id)
+    {
+        if (!isWet)
+            Unit.PlayCounterAnimation(Staged(TurnIntoLarge), counterAttackID: id);
+    }
+
+    /// <summary>Its only counter makes it grow, and hurts nobody.</summary>
+    public override bool IsHarmlessCounter(int counterId) => true;
 
     /// <summary>The large form's "Attack" clip lands its bite here.</summary>
     public void DamagePlayer()
