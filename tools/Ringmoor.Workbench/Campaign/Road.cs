@@ -1,6 +1,7 @@
 using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
@@ -101,6 +102,9 @@ internal sealed class Road
     private int bossDefeats;
     private (string Path, float At)? shot;
     private bool wasBossBattle;
+
+    /// <summary>The scene on screen is a minigame's, as noted when it was entered.</summary>
+    private bool inMinigame;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -219,7 +223,8 @@ internal sealed class Road
                 EndBattle();
             scene = Scenes.Active.Name;
             Note($"enters {scene}");
-            if (IsMinigame)
+            inMinigame = IsMinigame;
+            if (inMinigame)
                 met.Played.Add(scene);
         }
         TakeShot();
@@ -344,6 +349,13 @@ internal sealed class Road
             if (Tap(presses[menuPresses % presses.Length], 0.7f))
                 menuPresses++;
         }
+        else if (inMinigame)
+            PlayMinigame();
+        else if (RoadKnowledge.ScreenOnShow() is { } press)
+        {
+            ReleaseAll();
+            Tap(press, 0.7f);
+        }
         else if (CanWalk)
             Walk();
         else
@@ -352,6 +364,25 @@ internal sealed class Road
             ReleaseAll();
             Tap(InputReference.Submit, 2);
         }
+    }
+
+    /// <summary>
+    /// A minigame is played by its own bot, which holds and presses the same controls; between rounds and on its results
+    /// a player presses on.
+    /// </summary>
+    private void PlayMinigame()
+    {
+        ReleaseAll();
+        if (Scenes.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
+        {
+            if (!bot.IsEnabled)
+            {
+                bot.SetEnabled(true);
+                Note($"hands {Scenes.Active.Name} to {bot.GetType().Name}");
+            }
+            return;
+        }
+        Tap(InputReference.Submit, 2);
     }
 
     private void Title()

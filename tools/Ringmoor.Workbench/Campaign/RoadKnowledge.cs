@@ -144,6 +144,16 @@ internal static class RoadKnowledge
             new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
+        // Kronzan's gauntlet is run from his board; until it is won the east gate stays shut.
+        ["SafariOutpost"] =
+        [
+            new(
+                "CourseBoard",
+                "Kronzan's board, for the gauntlet",
+                Approach.Use,
+                story => story.PartName == "Episode8 Part5"
+            ),
+        ],
     };
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
@@ -191,6 +201,16 @@ internal static class RoadKnowledge
     };
 
     public static string[]? PressesFor(string scene) => MenuPresses.GetValueOrDefault(scene);
+
+    /// <summary>Screens of a scene that stay open over the walkable scene, and the press that a player gives them.</summary>
+    private static readonly (string Screen, string Press)[] ScreenPresses =
+    [
+        ("CourseBoard/Courses", InputReference.Submit),
+    ];
+
+    /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
+    public static string? ScreenOnShow() =>
+        ScreenPresses.FirstOrDefault(screen => Scenes.FindObject(screen.Screen) is { IsActive: true }).Press;
 
     public static IEnumerable<Wish> Wishes(string scene, StoryPoint story) =>
         WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));
