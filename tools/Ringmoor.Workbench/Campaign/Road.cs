@@ -325,7 +325,10 @@ internal sealed class Road
         if (!ShopUiHandler.IsShopOpen)
             shopping = null;
         if (GameOverScreen.IsShown)
-            Choose("LoadLast", "loads the last save");
+        {
+            if (Choose("LoadLast", "loads the last save"))
+                walker.Reloaded();
+        }
         else if (SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is { } battle)
         {
             if (pilot is not null && battle.isBattleEnded())
@@ -395,20 +398,23 @@ internal sealed class Road
     }
 
     /// <summary>Walks the highlight up to the control of that name and presses it.</summary>
-    private void Choose(string control, string why)
+    /// <returns>Whether it was pressed now.</returns>
+    private bool Choose(string control, string why)
     {
         ReleaseAll();
         if (
-            Scenes.FindObject(control) is { } wanted
-            && Lit is { } lit
-            && (lit.IsWithin(wanted) || wanted.IsWithin(lit))
+            Scenes.FindObject(control) is not { } wanted
+            || Lit is not { } lit
+            || !(lit.IsWithin(wanted) || wanted.IsWithin(lit))
         )
         {
-            if (Tap(InputReference.Submit, 1))
-                Note(why);
-        }
-        else
             Tap(InputReference.Up, 0.4f);
+            return false;
+        }
+        if (!Tap(InputReference.Submit, 1))
+            return false;
+        Note(why);
+        return true;
     }
 
     /// <summary>The highlighted control: the interface's own, or that of a menu that keeps its own highlight.</summary>
