@@ -40,10 +40,10 @@ internal sealed class SideFightSweep : ISweep
 
         private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
 
-        /// <summary>From the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
+        /// <summary>After the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
         public void WelcomeToPuroresu()
         {
-            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 5);
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 6);
             visit.Arrive(Outpost);
             var arms = Count(ItemCode.PuroresuArm);
 
