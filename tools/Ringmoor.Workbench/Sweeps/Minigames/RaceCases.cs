@@ -31,6 +31,7 @@ internal static class RaceCases
         yield return new("arcade race, a rival first goes on", game => new Race(game).ArcadeFourth());
         foreach (var course in (int[])[1, 2, 3, 4, 5])
             yield return new($"arcade race, course {course}", game => new Race(game).ArcadeCourse(course));
+        yield return new("monkey in a race", game => new Race(game).Monkey());
     }
 
     private sealed class Race(TestGame game)
@@ -152,6 +153,14 @@ internal static class RaceCases
             );
             LeaveTheResults(Arcade);
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "the arcade flag outlived the race");
+        }
+
+        /// <summary>Random presses all through a race and its end, as the campaign's monkey makes them at a part.</summary>
+        public void Monkey()
+        {
+            AtTheCabinet(5);
+            var problems = new Monkey(game, new Random(7)).Play(seconds: 120);
+            Expect(problems.Count == 0, string.Join("; ", problems));
         }
 
         /// <summary>Stands at the start until all three rivals are in, then runs: no game over, fourth, paid nothing.</summary>
