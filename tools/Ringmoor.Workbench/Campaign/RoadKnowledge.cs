@@ -119,6 +119,16 @@ internal static class RoadKnowledge
             ShrineStatue("VozoziviShrineStatue3"),
             ShrineStatue("VozoziviShrineStatue4"),
         ],
+        // Kronzan's board runs the story race; the pass it wins opens the east gate.
+        ["SafariOutpost"] =
+        [
+            new(
+                "CourseBoard",
+                "Kronzan's gauntlet, for the jungle pass",
+                Approach.Use,
+                story => story.PartName == "Episode8 Part5"
+            ),
+        ],
         ["AlternateJunkyardDungeon_A"] = [new("OnToTheCrane", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
         // The lowered magnet closes the gap: the cab raises it.
         ["AlternateJunkyardDungeon_B"] =

@@ -28,7 +28,7 @@ internal sealed class MinigameSweep : ISweep
     public string Name => "minigames";
 
     public string Summary =>
-        "Plays the snake, the dance game, a cabinet's launch and the minigame pause menu by input.";
+        "Plays the snake, the dance game, a cabinet's launch, the minigame pause menu and the obstacle race by input.";
 
     public IEnumerable<SweepCase> Cases(Arguments arguments)
     {
@@ -39,6 +39,8 @@ internal sealed class MinigameSweep : ISweep
         yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
         yield return new("minigame pause menu", game => new Run(game).PauseMenu());
         yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
+        foreach (var race in RaceCases.All())
+            yield return race;
     }
 
     private sealed class Run(TestGame game)
