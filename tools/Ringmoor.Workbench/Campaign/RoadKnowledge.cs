@@ -84,7 +84,20 @@ internal static class RoadKnowledge
             new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
+        // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
+        ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
+        ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
     };
+
+    private static Wish Target(string name, string why) =>
+        new(
+            name,
+            why,
+            Approach.Enter,
+            _ =>
+                Scenes.FindObject(name)?.Find<ReticleController>()
+                    is { Phase: ReticlePhase.Locked or ReticlePhase.Flying }
+        );
 
     private static Wish Lever(string name) =>
         new(
