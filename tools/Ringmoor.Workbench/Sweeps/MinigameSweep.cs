@@ -6,6 +6,7 @@ using Ringmoor.Game.Minigames.Snake;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
+using static Ringmoor.Workbench.Visit;
 
 namespace Ringmoor.Workbench;
 
@@ -43,35 +44,14 @@ internal sealed class MinigameSweep : ISweep
     private sealed class Run(TestGame game)
     {
         private readonly Feet feet = new(game);
-
-        private static void Expect(bool holds, string what)
-        {
-            if (!holds)
-                throw new GameFailure(what);
-        }
-
-        /// <summary>Arrives in a place as the game's own loader brings the player there, so that leaving works.</summary>
-        private void Arrive(string scene)
-        {
-            SceneLoader.Instance.LoadScene(scene);
-            game.RunUntil(() => Scenes.Active.Name == scene && !SceneLoader.Instance.isLoadingScene, within: 10);
-            if (PlayerParty.Instance.playerParty.activePartyMembers.Count == 0)
-                Template.Spawn("Overworld/Plays/Party");
-            game.Run(1.5f);
-        }
-
-        private void AwaitScene(string scene) =>
-            game.RunUntil(() => Scenes.Active.Name == scene && !SceneLoader.Instance.isLoadingScene, within: 10);
-
-        private static SceneObject Named(string path) =>
-            Scenes.FindObject(path, includeInactive: true) ?? throw new GameFailure($"no {path} in {Scenes.Active}");
+        private readonly Visit visit = new(game);
 
         private void StartSnake()
         {
-            Arrive(Arcade);
+            visit.Arrive(Arcade);
             feet.WalkUpTo(Named("SnakeMachine").Position, facing: "Up");
             game.Press("Submit");
-            AwaitScene(Snake);
+            visit.AwaitScene(Snake);
             game.Run(1);
             game.Press("Submit");
             game.Run(0.5f);
@@ -82,7 +62,7 @@ internal sealed class MinigameSweep : ISweep
         private void LeaveSnake()
         {
             game.Tap("Down", "Down", "Submit");
-            AwaitScene(Arcade);
+            visit.AwaitScene(Arcade);
             game.Run(0.5f);
         }
 
@@ -144,9 +124,9 @@ internal sealed class MinigameSweep : ISweep
 
         private void StartDance()
         {
-            Arrive(Row);
+            visit.Arrive(Row);
             EnterTheDanceHall();
-            AwaitScene(Dance);
+            visit.AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
             game.Run(0.2f);
@@ -173,7 +153,7 @@ internal sealed class MinigameSweep : ISweep
             Expect(RiridaroLevel.GetSongCompleteState(0, songComplete: true), "the song was not marked complete");
 
             game.Press("Submit");
-            AwaitScene(Dance);
+            visit.AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
             game.Run(0.2f);
@@ -181,17 +161,17 @@ internal sealed class MinigameSweep : ISweep
             AwaitEndScreen();
             Expect(Shakes == before + 1, "the reward was paid a second time");
             game.Tap("Down", "Submit");
-            AwaitScene(Row);
+            visit.AwaitScene(Row);
         }
 
         public void DanceToFailure()
         {
-            Arrive(Row);
+            visit.Arrive(Row);
             EnterTheDanceHall();
-            AwaitScene(Dance);
+            visit.AwaitScene(Dance);
             game.Run(1);
             game.Press("Cancel");
-            AwaitScene(Row);
+            visit.AwaitScene(Row);
             StartDance();
             game.Press("Pause");
             var left = RiridaroManager.Instance.TimeLeft;
@@ -210,27 +190,27 @@ internal sealed class MinigameSweep : ISweep
             Expect(game.Texts().Contains("Game Over"), "the end screen does not say Game Over");
             Expect(RiridaroLevel.GetSongCompleteState(0, songComplete: false), "the failure was not kept");
             game.Tap("Down", "Submit");
-            AwaitScene(Row);
+            visit.AwaitScene(Row);
         }
 
         /// <summary>The dance cabinet, unlocked as the first dance leaves it, plays its game and greets the record.</summary>
         public void CabinetLaunch()
         {
             ArcadeMinigameUIManager.UnlockMinigame(RiridaroLevel.MinigameIndex);
-            Arrive(Arcade);
+            visit.Arrive(Arcade);
             var standing = WrestlingPC.Instance.Position;
             feet.WalkUpTo(Named("DanceCabinet").Position, facing: "Up");
             game.Press("Submit");
             game.Run(0.5f);
             Expect(Named("ArcadeMenu/Root").ActiveSelf, "the dance cabinet did not open the arcade panel");
             game.Press("Submit");
-            AwaitScene(Dance);
+            visit.AwaitScene(Dance);
             game.Run(0.5f);
             Expect(RiridaroManager.Instance.gameInitialized, "an arcade launch did not start the song at once");
             DanceToTheEnd();
             AwaitEndScreen();
             game.Tap("Down", "Submit");
-            AwaitScene(Arcade);
+            visit.AwaitScene(Arcade);
             game.Run(0.5f);
             Expect(Named("ArcadeMenu/Root/Window/Fanfare").ActiveSelf, "the arcade did not greet the new record");
             Expect(ArcadeMinigameUIManager.GetPlayerHighScore(3, 0, out _), "the record was not kept");
@@ -239,20 +219,6 @@ internal sealed class MinigameSweep : ISweep
                 Vector2.Distance(WrestlingPC.Instance.Position, standing) > 0.3f,
                 "the player was not put back at the cabinet"
             );
-        }
-
-        /// <summary>Talks through whatever is said, also a talk that follows straight on from another.</summary>
-        private void Listen(float within = 60)
-        {
-            game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
-            var deadline = Clock.RealTime + within;
-            while (NewMessageBox.IsOpen && Clock.RealTime < deadline)
-            {
-                game.Tap("Submit");
-                for (var frames = 0; !NewMessageBox.IsOpen && frames < 90; frames++)
-                    game.Step();
-            }
-            Expect(!NewMessageBox.IsOpen, "a talk did not end");
         }
 
         /// <summary>
@@ -265,26 +231,26 @@ internal sealed class MinigameSweep : ISweep
             EpisodeReach.Reach(wasteland, shouldLoadScene: false);
             for (var part = 0; part < 4; part++)
                 StoryProgression.StoryProgressionSO.mainStory.allEpisodes[wasteland].EpisodePartEnded();
-            Arrive(Row);
+            visit.Arrive(Row);
             var before = Shakes;
             feet.WalkUpTo(Named("Riridaro").Position, facing: "Up");
             game.Press("Submit");
-            Listen();
+            visit.Listen();
             Expect(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsActive: true }, "Riridaro gave no quest");
 
             EnterTheDanceHall();
-            AwaitScene(Dance);
+            visit.AwaitScene(Dance);
             game.Run(1);
             game.Press("Submit");
             game.Run(0.2f);
             DanceToTheEnd();
             Expect(RiridaroManager.Instance.Score > 999, "the dance scored too little for Riridaro");
             game.RunUntil(() => RiridaroManager.Instance.endScreen is { ActiveSelf: true }, within: 5);
-            Listen();
+            visit.Listen();
             game.Run(5);
             game.Tap("Down", "Submit");
-            AwaitScene(Row);
-            Listen();
+            visit.AwaitScene(Row);
+            visit.Listen();
             Expect(
                 QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt) is { IsCompleted: true },
                 "the quest was not done"
@@ -298,8 +264,8 @@ internal sealed class MinigameSweep : ISweep
 
         public void PauseMenu()
         {
-            Arrive(Arcade);
-            Arrive("MinigamePause");
+            visit.Arrive(Arcade);
+            visit.Arrive("MinigamePause");
             var spinner = Named("Spinner");
             game.Press("Pause");
             var angle = spinner.Rotation;
@@ -313,7 +279,7 @@ internal sealed class MinigameSweep : ISweep
             game.Run(0.5f);
             game.Tap("Down", "Down", "Submit");
             game.Run(1.5f);
-            AwaitScene(Arcade);
+            visit.AwaitScene(Arcade);
             Expect(Clock.TimeScale == 1, "Quit left time stopped");
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "Quit left the arcade flag set");
         }

@@ -15,6 +15,7 @@ internal sealed class ScriptPlayer
           wait SECONDS         lets the game run
           wait scene NAME      ... until that scene is active
           wait text TEXT       ... until a label shows that text
+          absent TEXT          fails if a label shows that text now
           texts                prints the scene's name and what its labels show
           shot OUT.png         saves a screenshot
           film                 starts filming
@@ -80,6 +81,11 @@ internal sealed class ScriptPlayer
             ["wait", "text", .. var text] => () =>
                 game.RunUntil(() => IsShown(string.Join(' ', text)), Patience, "the text"),
             ["wait", var seconds] => () => game.Run(float.Parse(seconds)),
+            ["absent", .. var text] => () =>
+            {
+                if (IsShown(string.Join(' ', text)))
+                    throw new GameFailure("the text shows");
+            },
             ["texts"] => () =>
                 Console.WriteLine($"{Scenes.Active}: {string.Join(" | ", game.Texts().Where(text => text != ""))}"),
             ["shot", var path] => () => Darkroom.Save(Darkroom.Take(), path),

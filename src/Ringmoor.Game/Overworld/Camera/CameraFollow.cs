@@ -58,7 +58,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
     bool Following => virtualCamera?.Follow is not null;
 
     /// <summary>While following is suspended the new target is only kept, to be followed when it resumes.</summary>
-    public void SetTarget(SceneObject newTarget)
+    public void SetTarget(SceneObject? newTarget)
     {
         var follow = target is null || Following;
         target = newTarget;

@@ -10,8 +10,11 @@ internal sealed class Feet(TestGame game)
 
     private static Vector2 Leader => WrestlingPC.Instance.Position;
 
-    /// <summary>Walks to a cell beside the point, facing it, within the seconds given.</summary>
-    public void WalkUpTo(Vector2 point, string facing, float within = 20)
+    /// <summary>
+    /// Walks to a cell beside the point, facing it, within the seconds given; or, when the walk is to be cut short by
+    /// what it sets off, only until <paramref name="until"/> holds.
+    /// </summary>
+    public void WalkUpTo(Vector2 point, string facing, float within = 20, Func<bool>? until = null)
     {
         var ways = Walkways.OfScene() ?? throw new GameFailure($"{Scenes.Active} has no floor to walk");
         var below = ways.CellOf(point) + new Cell(0, -1);
@@ -20,17 +23,21 @@ internal sealed class Feet(TestGame game)
             throw new GameFailure($"nowhere to stand beside {point} in {Scenes.Active}");
         var route = ways.Route(Leader, goals) ?? throw new GameFailure($"no way to {point} in {Scenes.Active}");
         foreach (var cell in route)
-            Reach(ways.Centre(cell), within);
+        {
+            Reach(ways.Centre(cell), within, until);
+            if (until?.Invoke() == true)
+                return;
+        }
         game.Hold(facing, 0.1f);
     }
 
-    /// <summary>Holds the key towards the point, the longer axis first, until the leader stands there.</summary>
-    public void Reach(Vector2 point, float within = 10)
+    /// <summary>Holds the key towards the point, the longer axis first, until the leader stands there (or until the other thing holds).</summary>
+    public void Reach(Vector2 point, float within = 10, Func<bool>? until = null)
     {
         for (var frames = 0; frames < within * Clock.FramesPerSecond; frames++)
         {
             var gap = point - Leader;
-            if (MathF.Abs(gap.X) < Near && MathF.Abs(gap.Y) < Near)
+            if (MathF.Abs(gap.X) < Near && MathF.Abs(gap.Y) < Near || until?.Invoke() == true)
             {
                 Let();
                 return;

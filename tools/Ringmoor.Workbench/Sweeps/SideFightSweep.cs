@@ -1,0 +1,135 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+using static Ringmoor.Workbench.Visit;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Plays the side errands that end in a fight, with the controls alone, from the story point that opens them: the errand
+/// is asked for, walked to, fought with the battle pilot, and paid for once.
+/// </summary>
+internal sealed class SideFightSweep : ISweep
+{
+    public string Name => "side-fights";
+
+    public string Summary => "Plays each side errand that ends in a fight, from its giver to its reward, by input.";
+
+    public IEnumerable<SweepCase> Cases(Arguments arguments)
+    {
+        yield return new(
+            "the touring pair, asked, beaten and paid",
+            game => new Run(game, arguments.Option("seed", 1)).WelcomeToPuroresu()
+        );
+        yield return new(
+            "the crab swarm, asked, beaten and paid",
+            game => new Run(game, arguments.Option("seed", 1)).GatorDumping()
+        );
+    }
+
+    private sealed class Run(TestGame game, int seed)
+    {
+        private const string Outpost = "SafariOutpost";
+        private readonly Feet feet = new(game);
+        private readonly Visit visit = new(game);
+
+        private static int Count(ItemCode item) => PlayerItemInventory.Instance.GetItem(item)?.count ?? 0;
+
+        private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
+
+        /// <summary>After the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
+        public void WelcomeToPuroresu()
+        {
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 6);
+            visit.Arrive(Outpost);
+            var arms = Count(ItemCode.PuroresuArm);
+
+            feet.WalkUpTo(Named("Hibari").Position, facing: "Up");
+            game.Press("Submit");
+            visit.Listen();
+            Expect(Quest is { IsActive: true }, "the tour's manager gave no errand");
+
+            feet.WalkUpTo(Named("Tour/Husky").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Fight();
+            visit.AwaitScene(Outpost);
+            game.Run(1.5f);
+            Expect(Named("Tour") is { ActiveSelf: false }, "the pair still stand in the yard after their match");
+
+            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Expect(Quest is { IsCompleted: true }, "the errand was not done");
+            Expect(Count(ItemCode.PuroresuArm) == arms + 1, "the tour's purse was not paid");
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("WelcomeToPuroresu") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
+        }
+
+        /// <summary>From chief Varan's errand, when the village and its shore are open: the crabs' cavern below it.</summary>
+        public void GatorDumping()
+        {
+            const string cavern = "UnderHookSplashCavern_A";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode10"), part: 0);
+            visit.Arrive(cavern);
+            var quest = QuestsDataHandler.GetQuestByID(QuestID.GatorDumping);
+            var shakes = Count(ItemCode.NuSlamShake);
+
+            feet.WalkUpTo(Named("Mugg").Position, facing: "Up");
+            game.Press("Submit");
+            visit.Listen();
+            Expect(quest is { IsActive: true }, "the gator fisher gave no errand");
+
+            feet.WalkUpTo(Named("Crabs/Middle").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Fight(minimumCrabs: 20);
+            visit.AwaitScene(cavern);
+            game.Run(1.5f);
+            Expect(Named("Crabs") is { ActiveSelf: false }, "the crabs still sit on the sand bar after the battle");
+
+            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Expect(quest is { IsCompleted: true }, "the errand was not done");
+            Expect(Count(ItemCode.NuSlamShake) == shakes + 1, "Mugg did not pay");
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("GatorDumping") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
+        }
+
+        /// <summary>The battle pilot fights as a careful player does, and must win; a swarm must bring its crabs.</summary>
+        private void Fight(int minimumCrabs = 0)
+        {
+            game.RunUntil(
+                () => SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is not null,
+                20
+            );
+            var started = Clock.Time;
+            var pilot = BattlePilot.Join(
+                game,
+                BattlePlan.Habits(missChance: 0.2f, usesItems: true),
+                new(seed),
+                _ => { }
+            );
+            while (!BattleManager.Instance.isBattleEnded())
+            {
+                Expect(Clock.Time - started < 1200, "the battle did not end");
+                pilot.Act();
+                game.Step();
+            }
+            var result = pilot.Leave(started);
+            Expect(result.Won == true, $"the careful player lost: {result.Summary}");
+            var crabs = BattleManager.Instance.OrNull()?.noOfCrabsSpawned ?? 0;
+            Expect(crabs >= minimumCrabs, $"only {crabs} crabs came into the battle");
+            Expect(result.Problems.Count == 0, string.Join("; ", result.Problems));
+            while (SceneLoader.IsCombatScene(Scenes.Active.Name))
+            {
+                Expect(Clock.Time - started < 1300, "the victory screen did not let go");
+                game.Tap("Submit");
+            }
+        }
+    }
+}
