@@ -164,10 +164,23 @@ internal static class RoadKnowledge
                 story => story.PartName == "Episode8 Part5"
             ),
         ],
+        // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
+        ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
+        ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
     };
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
     private const float GantryLevel = 2.85f;
+
+    private static Wish Target(string name, string why) =>
+        new(
+            name,
+            why,
+            Approach.Enter,
+            _ =>
+                Scenes.FindObject(name)?.Find<ReticleController>()
+                    is { Phase: ReticlePhase.Locked or ReticlePhase.Flying }
+        );
 
     private static Wish Lever(string name) =>
         new(
