@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
@@ -23,6 +24,10 @@ internal sealed class SideFightSweep : ISweep
         yield return new(
             "the touring pair, asked, beaten and paid",
             game => new Run(game, arguments.Option("seed", 1)).WelcomeToPuroresu()
+        );
+        yield return new(
+            "King Kappa at the waterfall pool, past the fed beast",
+            game => new Run(game, arguments.Option("seed", 1)).KingKappa()
         );
     }
 
@@ -50,7 +55,7 @@ internal sealed class SideFightSweep : ISweep
 
             feet.WalkUpTo(Named("Tour/Husky").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
             visit.Listen();
-            Fight();
+            Fight("the pair");
             visit.AwaitScene(Outpost);
             game.Run(1.5f);
             Expect(Named("Tour") is { ActiveSelf: false }, "the pair still stand in the yard after their match");
@@ -65,8 +70,40 @@ internal sealed class SideFightSweep : ISweep
             );
         }
 
-        /// <summary>The battle pilot fights the pair as a careful player does, and must win.</summary>
-        private void Fight()
+        /// <summary>
+        /// From the walk through the second jungle maze, with the party at the act's level: four feasts burst the beast on
+        /// the path, and the king of the kappas, walked up to at his pool, is fought and beaten.
+        /// </summary>
+        public void KingKappa()
+        {
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode9"), part: 0);
+            visit.Arrive("VozoziviMaze2_D");
+            for (var token = 0; token < BurstTheBeastBehavior.Meals; token++)
+                PlayerItemInventory.S_AddItemByCode(ItemCode.FeastToken);
+
+            feet.WalkUpTo(Named("Beast").Position, facing: "Up");
+            for (var meal = 0; meal < BurstTheBeastBehavior.Meals; meal++)
+            {
+                game.Tap("Submit");
+                game.Run(2.5f);
+            }
+            Expect(BurstTheBeastBehavior.IsBursted, "four feasts did not burst the beast");
+
+            feet.WalkUpTo(Named("ToTheWaterfall").Position, facing: "Up");
+            feet.WalkInto("Up", Pool);
+            visit.AwaitScene(Pool);
+            game.Run(1.5f);
+            feet.WalkUpTo(Named("KingKappa").Position, facing: "Up", until: () => CombatTrigger.combatTriggered);
+            Fight("King Kappa");
+            visit.AwaitScene(Pool);
+            game.Run(1.5f);
+            Expect(Named("KingKappa") is { ActiveSelf: false }, "King Kappa still holds court after his fight");
+        }
+
+        private const string Pool = "VozoziviMaze2_E";
+
+        /// <summary>The battle pilot fights as a careful player does, and must win.</summary>
+        private void Fight(string foes)
         {
             game.RunUntil(
                 () => SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is not null,
@@ -81,12 +118,12 @@ internal sealed class SideFightSweep : ISweep
             );
             while (!BattleManager.Instance.isBattleEnded())
             {
-                Expect(Clock.Time - started < 1200, "the match with the pair did not end");
+                Expect(Clock.Time - started < 1200, $"the match with {foes} did not end");
                 pilot.Act();
                 game.Step();
             }
             var result = pilot.Leave(started);
-            Expect(result.Won == true, $"the careful player lost to the pair: {result.Summary}");
+            Expect(result.Won == true, $"the careful player lost to {foes}: {result.Summary}");
             Expect(result.Problems.Count == 0, string.Join("; ", result.Problems));
             while (SceneLoader.IsCombatScene(Scenes.Active.Name))
             {
