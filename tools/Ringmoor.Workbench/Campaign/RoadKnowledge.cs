@@ -25,6 +25,29 @@ internal static class RoadKnowledge
                 Approach.Use,
                 story => story.PartName == "Episode4.2 part5"
             ),
+            // The chest behind the rocks holds the token of the roadside table, which then gets its finisher.
+            new(
+                "RockChest",
+                "the chest behind the rocks",
+                Approach.Use,
+                story => story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+            ),
+            new(
+                "RoadTable/TableLock",
+                "the roadside table, with the token from the chest",
+                Approach.Use,
+                story =>
+                    story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+                    && Scenes.FindObject("RoadTable/TableLock")?.Find<CheckTableSpotLockItems>() is { } tableLock
+                    && tableLock.DoesPlayerHaveAllTheItemsRequired()
+            ),
+            // The headbanger of the road is met head-on, as a player who wants the experience goes at him.
+            new(
+                "RoadHeadbanger",
+                "the headbanger on the road",
+                Approach.Visit,
+                story => story.PartName == "Episode4.2 part5"
+            ),
         ],
         ["WastelandWrestlingRing_B"] =
         [

@@ -26,6 +26,10 @@ internal sealed class SideFightSweep : ISweep
             game => new Run(game, arguments.Option("seed", 1)).WelcomeToPuroresu()
         );
         yield return new(
+            "the crab swarm, asked, beaten and paid",
+            game => new Run(game, arguments.Option("seed", 1)).GatorDumping()
+        );
+        yield return new(
             "King Kappa at the waterfall pool, past the fed beast",
             game => new Run(game, arguments.Option("seed", 1)).KingKappa()
         );
@@ -41,10 +45,10 @@ internal sealed class SideFightSweep : ISweep
 
         private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
 
-        /// <summary>From the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
+        /// <summary>After the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
         public void WelcomeToPuroresu()
         {
-            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 5);
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 6);
             visit.Arrive(Outpost);
             var arms = Count(ItemCode.PuroresuArm);
 
@@ -55,7 +59,7 @@ internal sealed class SideFightSweep : ISweep
 
             feet.WalkUpTo(Named("Tour/Husky").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
             visit.Listen();
-            Fight("the pair");
+            Fight();
             visit.AwaitScene(Outpost);
             game.Run(1.5f);
             Expect(Named("Tour") is { ActiveSelf: false }, "the pair still stand in the yard after their match");
@@ -70,12 +74,44 @@ internal sealed class SideFightSweep : ISweep
             );
         }
 
+        /// <summary>From chief Varan's errand, when the village and its shore are open: the crabs' cavern below it.</summary>
+        public void GatorDumping()
+        {
+            const string cavern = "UnderHookSplashCavern_A";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode10"), part: 0);
+            visit.Arrive(cavern);
+            var quest = QuestsDataHandler.GetQuestByID(QuestID.GatorDumping);
+            var shakes = Count(ItemCode.NuSlamShake);
+
+            feet.WalkUpTo(Named("Mugg").Position, facing: "Up");
+            game.Press("Submit");
+            visit.Listen();
+            Expect(quest is { IsActive: true }, "the gator fisher gave no errand");
+
+            feet.WalkUpTo(Named("Crabs/Middle").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Fight(minimumCrabs: 20);
+            visit.AwaitScene(cavern);
+            game.Run(1.5f);
+            Expect(Named("Crabs") is { ActiveSelf: false }, "the crabs still sit on the sand bar after the battle");
+
+            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Expect(quest is { IsCompleted: true }, "the errand was not done");
+            Expect(Count(ItemCode.NuSlamShake) == shakes + 1, "Mugg did not pay");
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("GatorDumping") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
+        }
+
         /// <summary>
         /// From the walk through the second jungle maze, with the party at the act's level: four feasts burst the beast on
         /// the path, and the king of the kappas, walked up to at his pool, is fought and beaten.
         /// </summary>
         public void KingKappa()
         {
+            const string pool = "VozoziviMaze2_E";
             EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode9"), part: 0);
             visit.Arrive("VozoziviMaze2_D");
             for (var token = 0; token < BurstTheBeastBehavior.Meals; token++)
@@ -90,20 +126,18 @@ internal sealed class SideFightSweep : ISweep
             Expect(BurstTheBeastBehavior.IsBursted, "four feasts did not burst the beast");
 
             feet.WalkUpTo(Named("ToTheWaterfall").Position, facing: "Up");
-            feet.WalkInto("Up", Pool);
-            visit.AwaitScene(Pool);
+            feet.WalkInto("Up", pool);
+            visit.AwaitScene(pool);
             game.Run(1.5f);
             feet.WalkUpTo(Named("KingKappa").Position, facing: "Up", until: () => CombatTrigger.combatTriggered);
-            Fight("King Kappa");
-            visit.AwaitScene(Pool);
+            Fight();
+            visit.AwaitScene(pool);
             game.Run(1.5f);
             Expect(Named("KingKappa") is { ActiveSelf: false }, "King Kappa still holds court after his fight");
         }
 
-        private const string Pool = "VozoziviMaze2_E";
-
-        /// <summary>The battle pilot fights as a careful player does, and must win.</summary>
-        private void Fight(string foes)
+        /// <summary>The battle pilot fights as a careful player does, and must win; a swarm must bring its crabs.</summary>
+        private void Fight(int minimumCrabs = 0)
         {
             game.RunUntil(
                 () => SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is not null,
@@ -118,12 +152,14 @@ internal sealed class SideFightSweep : ISweep
             );
             while (!BattleManager.Instance.isBattleEnded())
             {
-                Expect(Clock.Time - started < 1200, $"the match with {foes} did not end");
+                Expect(Clock.Time - started < 1200, "the battle did not end");
                 pilot.Act();
                 game.Step();
             }
             var result = pilot.Leave(started);
-            Expect(result.Won == true, $"the careful player lost to {foes}: {result.Summary}");
+            Expect(result.Won == true, $"the careful player lost: {result.Summary}");
+            var crabs = BattleManager.Instance.OrNull()?.noOfCrabsSpawned ?? 0;
+            Expect(crabs >= minimumCrabs, $"only {crabs} crabs came into the battle");
             Expect(result.Problems.Count == 0, string.Join("; ", result.Problems));
             while (SceneLoader.IsCombatScene(Scenes.Active.Name))
             {
