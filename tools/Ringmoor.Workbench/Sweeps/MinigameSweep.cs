@@ -1,6 +1,7 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Minigames.Riridaro;
 using Ringmoor.Game.Minigames.Snake;
 using Ringmoor.Game.Overworld;
@@ -25,6 +26,9 @@ internal sealed class MinigameSweep : ISweep
     /// <summary>The tenth score of the snake machine's own list, which a record must beat.</summary>
     private const int TenthSnakeScore = 13700;
 
+    /// <summary>The seeds of the race bot's story races: each draws its own route and its own colour calls.</summary>
+    private static readonly int[] RaceSeeds = [1, 2, 3, 4];
+
     public string Name => "minigames";
 
     public string Summary =>
@@ -39,6 +43,15 @@ internal sealed class MinigameSweep : ISweep
         yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
         yield return new("minigame pause menu", game => new Run(game).PauseMenu());
         yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
+        foreach (var seed in RaceSeeds)
+            yield return new(
+                $"course 1 as a story race, won by the race bot (seed {seed})",
+                game => new Run(game).WinStoryRace(seed)
+            );
+        yield return new(
+            "course 1 as a story race, lost by standing still",
+            game => new Run(game).LoseStoryRaceStandingStill()
+        );
     }
 
     private sealed class Run(TestGame game)
@@ -260,6 +273,60 @@ internal sealed class MinigameSweep : ISweep
                 "the side episode did not end"
             );
             Expect(Shakes == before + 3, "the song's shake and Riridaro's two were not all paid");
+        }
+
+        /// <summary>Starts the first course as the story starts it, and waits out the lesson and the countdown.</summary>
+        private void StartCourse()
+        {
+            game.Load("GauntletCourse1");
+            game.Run(0.6f);
+            game.Press("Submit");
+            game.RunUntil(() => GauntletManager.Instance._countDownDone, within: 8);
+        }
+
+        /// <summary>
+        /// The race bot runs the first course from the start to a first place. The runner must stay the player's own and
+        /// move only as its controls take it: a jump further than a dash carries it in a frame, outside a grave, fails.
+        /// </summary>
+        public void WinStoryRace(int seed)
+        {
+            Dice.Source = new Random(seed);
+            StartCourse();
+            var runner = GauntletPlayer.Instance!;
+            var before = runner.Position;
+            Autoplayer.PlayUntil<GauntletAutoplay>(
+                game,
+                () =>
+                {
+                    Expect(GauntletPlayer.Instance == runner, "the player's runner was replaced");
+                    var fastest = (runner.MoveSpeed + GauntletUnit.VizuSpeedBoost) * Clock.DeltaTime * 2 + 0.01f;
+                    Expect(
+                        !runner.sr.Enabled || Vector2.Distance(runner.Position, before) <= fastest,
+                        $"the runner jumped from {before} to {runner.Position}"
+                    );
+                    before = runner.Position;
+                    return GauntletManager.Instance._paused;
+                },
+                within: 240
+            );
+            Expect(
+                GauntletManager.Instance.finishedUnits.FirstOrDefault() is GauntletPlayer,
+                "the race bot did not finish first"
+            );
+            game.RunUntil(() => Named("Results").ActiveSelf, within: 5);
+        }
+
+        /// <summary>A runner whose player holds nothing stays at the start, and the story race ends in the game over.</summary>
+        public void LoseStoryRaceStandingStill()
+        {
+            StartCourse();
+            var start = GauntletPlayer.Instance!.Position;
+            game.RunUntil(() => GameOverScreen.IsShown, within: 240);
+            Expect(
+                Vector2.Distance(GauntletPlayer.Instance.Position, start) < 0.01f,
+                "a runner that nobody steered moved"
+            );
+            Expect(!Named("Results").ActiveSelf, "the results showed over a lost story race");
         }
 
         public void PauseMenu()
