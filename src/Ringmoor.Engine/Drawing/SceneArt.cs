@@ -23,8 +23,19 @@ public static class SceneArt
     {
         if (Display.Host is null || SceneFile.Build(scene) is not { } sleeping)
             yield break;
+        foreach (var wait in PaintingAhead(sleeping))
+            yield return wait;
+    }
 
-        var components = sleeping.Subtree(includeInactive: false).SelectMany(member => member.Components).ToList();
+    /// <summary>
+    /// Begins painting on worker threads the still pictures of an object and of what it holds, and then, a frame
+    /// apart each, the opening clips of its animators.
+    /// </summary>
+    public static IEnumerable<Wait> PaintingAhead(SceneObject tree)
+    {
+        if (Display.Host is null)
+            yield break;
+        var components = tree.Subtree(includeInactive: false).SelectMany(member => member.Components).ToList();
         foreach (var holder in components.OfType<ISpriteHolder>())
             holder.Sprite?.PaintAhead();
         foreach (var animator in components.OfType<Animator>())

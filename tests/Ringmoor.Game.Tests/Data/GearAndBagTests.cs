@@ -113,8 +113,12 @@ public sealed class GearAndBagTests : IDisposable
     public void A_scanned_form_writes_down_only_Rudazaz_even_when_friends_learn_it_too()
     {
         PlayerUnitID[] learners = [PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur, PlayerUnitID.QuenzaloMan];
+        // Each is in the game, and has been given its record, before the form is scanned.
         foreach (var id in learners)
+        {
+            _ = UnitDatabase.FindUnitByID(id).Record;
             SaveSystem.DeleteKey($"PlayableUnit/{id}");
+        }
 
         RudazazFormUnlocker.UnlockForm(RudazazForm.IronMaiden);
 

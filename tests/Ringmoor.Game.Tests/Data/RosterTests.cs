@@ -35,6 +35,33 @@ public sealed class RosterTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_is_loaded_when_first_asked_for_with_its_saved_record_and_only_once()
+    {
+        UnitDatabase.ForceInit();
+        const string vuduzur = "Units/Playable/TheVuduzur";
+        Assert.Contains(PlayerUnitID.TheVuduzur, UnitDatabase.playableUnits.Keys);
+        Assert.False(Template.IsLoaded(vuduzur));
+
+        var unit = UnitDatabase.FindUnitByID(PlayerUnitID.TheVuduzur);
+        Assert.True(Template.IsLoaded(vuduzur));
+        Assert.Equal(PlayerUnitID.TheVuduzur, unit.Id);
+        unit.Record.recruitable = true;
+        Assert.Same(unit, UnitDatabase.FindUnitByID(PlayerUnitID.TheVuduzur));
+        Assert.True(unit.Record.recruitable);
+        Assert.False(Template.IsLoaded("Units/Playable/SlamuraiX"));
+        Assert.False(Template.IsLoaded("Units/Managers/Tazzik"));
+
+        // A unit asked for after a load from the save is given the saved record.
+        unit.unitPersistentData.Save();
+        SaveSystem.Save();
+        game.Restart();
+        var loading = Routine.StartDetached(SaveSystem.Load());
+        game.RunUntil(() => !loading.IsRunning, within: 2);
+        UnitDatabase.ForceInit();
+        Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.TheVuduzur).Record.recruitable);
+    }
+
+    [Fact]
     public void Manager_passives_that_scale_or_gate_battle_rules_are_neutral_without_their_manager()
     {
         UnitDatabase.ForceInit();

@@ -69,27 +69,36 @@ public class PathTests
     }
 
     [Fact]
-    public void The_portal_map_is_made_a_scene_a_frame_and_then_finds_the_way()
+    public void The_portal_map_reads_only_the_scenes_that_a_search_reaches_and_each_once()
     {
-        using var game = TestGame.Real(
-            files: new()
+        Dictionary<string, Portal[]> doors = new()
+        {
+            ["Town"] = [new(1, "Town", "Park"), new(2, "Town", "Mall")],
+            ["Park"] = [new(1, "Park", "Town"), new(3, "Park", "Gym")],
+            ["Mall"] = [new(2, "Mall", "Town")],
+            ["Gym"] = [new(3, "Gym", "Park")],
+            ["Island"] = [new(4, "Island", "Town")],
+        };
+        List<string> read = [];
+        var map = new PortalGraph(
+            doors.Keys,
+            scene =>
             {
-                ["Scenes/Test/WarmTown.yaml"] =
-                    "objects: { Out: { SceneLoadTrigger: { sceneName: WarmPark, loadPosition: 7 } } }",
-                ["Scenes/Test/WarmPark.yaml"] =
-                    "objects: { Back: { SceneLoadTrigger: { sceneName: WarmTown, loadPosition: 7 } } }",
+                read.Add(scene);
+                return doors[scene];
             }
         );
-        Assert.False(EasyPortalMap.IsMade);
+        Assert.Empty(read);
 
-        var making = Routine.StartDetached(EasyPortalMap.MakeGradually());
-        game.Step();
-        Assert.False(EasyPortalMap.IsMade);
-        game.RunUntil(() => EasyPortalMap.IsMade, within: Scenes.Names.Count() / 60f + 1);
+        Assert.True(map.TryGetShortestPath("Town", "Park", out var path));
+        Assert.Equal([new Portal(1, "Town", "Park")], path!.ToArray());
+        // Each door of the origin is followed until the goal: the mall's door comes back through the town to the park.
+        Assert.Equal(["Town", "Mall"], read);
 
-        Assert.True(EasyPortalMap.TryGetShortestPath("WarmTown", "WarmPark", out var path));
-        Assert.Equal([new Portal(7, "WarmTown", "WarmPark")], path!.ToArray());
-        Assert.False(making.IsRunning);
+        Assert.True(map.TryGetShortestPath("town", "Gym", out path));
+        Assert.Equal([new Portal(1, "Town", "Park"), new Portal(3, "Park", "Gym")], path!.ToArray());
+        Assert.False(map.TryGetShortestPath("Gym", "Island", out _));
+        Assert.Equal(["Town", "Mall", "Park", "Gym"], read);
     }
 
     [Fact]

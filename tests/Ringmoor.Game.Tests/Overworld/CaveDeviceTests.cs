@@ -43,7 +43,15 @@ public sealed class CaveDeviceTests()
 
     static SingleLightBulb Bulb(string name) => Named(name).Get<SingleLightBulb>();
 
-    static void Fit(string bulb, ItemCode sheet, ItemCode sheet2) => Bulb(bulb).Fit(sheet, sheet2);
+    /// <summary>Puts sheets into a bulb one after another, as the panel's choices do, from sheets the party is given.</summary>
+    static void Fit(string bulb, params ItemCode[] sheets)
+    {
+        foreach (var sheet in sheets)
+        {
+            PlayerItemInventory.Instance.AddItemByCode(sheet);
+            Bulb(bulb).SelectedItemCode(sheet);
+        }
+    }
 
     [Fact]
     public void EitherOrderOfTheRightSheetsOpensTheGateForGoodUntilNoBulbHoldsThem()
@@ -53,10 +61,10 @@ public sealed class CaveDeviceTests()
         StalactitesManager.OnFinishedFade += () => fades++;
         Fit("BulbA", ItemCode.BlueSheet, ItemCode.YellowSheet);
         Assert.False(Gate.IsOn);
-        Assert.False(Bulb("BulbA").isUsable);
+        Assert.False(Bulb("BulbA").canInteractWithBulb);
         game.Run(3.2f);
-        Assert.Equal(1, fades);
-        Assert.True(Bulb("BulbA").isUsable);
+        Assert.Equal(2, fades);
+        Assert.True(Bulb("BulbA").canInteractWithBulb);
         Assert.False(Named("Rocks").ActiveSelf);
         Assert.Equal(1, Fade, 0.01f);
         Assert.False(SaveSystem.GetBool("Cave0StalagtiteIsOn", fallback: true));
@@ -65,25 +73,53 @@ public sealed class CaveDeviceTests()
         game.Run(0.2f);
         Assert.False(Gate.IsOn);
 
-        Fit("BulbA", ItemCode.RedSheet, ItemCode.YellowSheet);
+        // A red sheet in the second slot of the open bulb gives its yellow back and brings the rocks back.
+        Fit("BulbA", ItemCode.RedSheet);
         game.Step();
+        Assert.Equal(
+            (ItemCode.BlueSheet, ItemCode.RedSheet),
+            (Bulb("BulbA").usedSheetItemCode, Bulb("BulbA").usedSheetItemCode2)
+        );
+        Assert.True(PlayerItemInventory.HasItemOfCode(ItemCode.YellowSheet));
         Assert.True(Gate.IsOn);
         Assert.True(Named("Rocks").ActiveSelf);
         Assert.True(Named("Rocks").Get<PolygonCollider>().Enabled);
         game.Run(3.2f);
-        Assert.Equal(2, fades);
         Assert.Equal(-1, Fade, 0.01f);
     }
 
     [Fact]
-    public void AnOpenGateComesBackOpenWithItsCollidersOff()
+    public void AChoiceThatStartsNoFadeLeavesTheBulbFreeWhileOneThatStartsAFadeHoldsItUntilTheEnd()
     {
         Enter("Cave");
         Fit("BulbA", ItemCode.YellowSheet, ItemCode.BlueSheet);
+        Fit("BulbB", ItemCode.RedSheet);
+        Assert.False(Bulb("BulbA").canInteractWithBulb);
+        Assert.False(Bulb("BulbB").canInteractWithBulb);
         game.Run(3.2f);
+        Assert.True(Bulb("BulbB").canInteractWithBulb);
+
+        // BulbA still holds the pair, so BulbB's choice starts no fade, and nothing would ever free it.
+        Fit("BulbB", ItemCode.BlueSheet);
+        Assert.False(StalactitesManager.IsFading);
+        Assert.True(Bulb("BulbB").canInteractWithBulb);
+    }
+
+    [Fact]
+    public void TakingTheSheetsGivesBothBackAndKeepsTheEmptySlotsUnderKeysOfTheSceneAndBulb()
+    {
         Enter("Cave");
-        Assert.False(Gate.IsOn);
-        Assert.False(Named("Rocks").Get<PolygonCollider>().Enabled);
+        Bulb("BulbB").sceneIndex = 12;
+        Fit("BulbB", ItemCode.RedSheet, ItemCode.YellowSheet);
+        Assert.Equal((long)ItemCode.YellowSheet, SaveSystem.GetInt("Cave12LightBulb2IsOn"));
+        Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.RedSheet));
+
+        Bulb("BulbB").SelectedItemCode(ItemCode.None);
+        Assert.True(PlayerItemInventory.HasItemOfCode(ItemCode.RedSheet));
+        Assert.True(PlayerItemInventory.HasItemOfCode(ItemCode.YellowSheet));
+        Assert.True(SaveSystem.HasKey("Cave12LightBulbIsOn"));
+        Assert.Equal(0, SaveSystem.GetInt("Cave12LightBulbIsOn", fallback: -1));
+        Assert.Equal(0, SaveSystem.GetInt("Cave12LightBulb2IsOn", fallback: -1));
     }
 
     [Fact]

@@ -151,14 +151,10 @@ public sealed class ChestTests()
 public sealed class ChestTableTests
 {
     [Fact]
-    public void TheTableMadeASceneAFrameHoldsEveryTrackedChestThatTheBuiltScenesHold()
+    public void TheTableReadFromContentHoldsEveryTrackedChestThatTheBuiltScenesHold()
     {
-        // A room of its own makes a library of its own, whose table no earlier game of the process has made.
+        // A room of its own makes a library of its own, whose table no earlier game of the process has read.
         using var game = TestGame.Real(files: new() { ["Scenes/Test/BareRoom.yaml"] = "objects: {}" });
-        Routine.StartDetached(ChestProgression.MakeGradually());
-        game.Step();
-        Assert.False(ChestProgression.IsMade);
-        game.RunUntil(() => ChestProgression.IsMade, within: Scenes.Names.Count() / 60f + 1);
 
         var built =
             from scene in Scenes.Names.Where(name => !SceneLoader.IsCombatScene(name))
@@ -174,5 +170,28 @@ public sealed class ChestTableTests
 
         Assert.NotEmpty(built);
         Assert.Equal(built.Order(), ChestProgression.TreasureChestsCompiled.Values.SelectMany(keys => keys).Order());
+    }
+}
+
+public sealed class ChestAreaReadingTests
+{
+    [Fact]
+    public void AnAreaIsReadFromItsOwnScenesAloneWhenFirstAskedFor()
+    {
+        // A scene of another area that cannot be read would be a miss, which fails the game, if it were read.
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Test/Hoard.yaml"] =
+                    "objects: { Pot: { inherits: Overworld/Chest }, Jar: { inherits: Overworld/Chest } }",
+                ["Scenes/Test/Hoard_B.yaml"] = "objects: { Urn: { inherits: Overworld/Chest } }",
+                ["Scenes/Test/Unreadable.yaml"] = "objects: { Pot: [",
+            }
+        );
+
+        Assert.Equal(1f / 3, ChestProgression.GetChestOpenDelta("Hoard_B"));
+        SaveSystem.SetBool("hasOpenedHoard/Jar", true);
+        Assert.Equal(1f / 3, ChestProgression.GetPercentageOpenedInArea("Hoard"));
+        Assert.Empty(Misses.All);
     }
 }

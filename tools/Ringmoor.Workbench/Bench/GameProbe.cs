@@ -35,6 +35,8 @@ internal static class GameProbe
 
     private const int Settle = 120;
 
+    private const float FadeIntoTheRing = 1;
+
     /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
     public static double SlowMs { get; set; } = double.PositiveInfinity;
 
@@ -76,6 +78,9 @@ internal static class GameProbe
             game.Step(Settle);
         }
 
+        // A fight is entered through a second's fade, behind which the game paints the ring's surroundings.
+        Routine.StartDetached(SetCombatEnvironment.PaintingAhead());
+        game.Run(FadeIntoTheRing);
         meter.Begin();
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         var battle = meter.Mean;
@@ -136,15 +141,11 @@ internal static class GameProbe
         return [("sim_speed", 1000 / (Clock.FramesPerSecond * meter.Mean))];
     }
 
-    /// <summary>A player reads the title for a few seconds, in which the game makes its portal map and its chests' table.</summary>
+    /// <summary>A player reads the title for a few seconds, in which the game reads its item table.</summary>
     private static void StayOnTheTitle(TestGame game)
     {
         game.Step(Settle);
-        game.RunUntil(
-            () => EasyPortalMap.IsMade && Ringmoor.Game.Overworld.ChestProgression.IsMade,
-            within: 20,
-            "the portal map and the chests"
-        );
+        game.RunUntil(() => Ringmoor.Game.Data.ItemTable.IsRead, within: 20, "the item table");
     }
 
     /// <summary>Times each frame from the end of the one before; a scene load is timed apart and not counted as a frame.</summary>

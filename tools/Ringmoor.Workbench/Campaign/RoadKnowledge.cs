@@ -25,6 +25,29 @@ internal static class RoadKnowledge
                 Approach.Use,
                 story => story.PartName == "Episode4.2 part5"
             ),
+            // The chest behind the rocks holds the token of the roadside table, which then gets its finisher.
+            new(
+                "RockChest",
+                "the chest behind the rocks",
+                Approach.Use,
+                story => story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+            ),
+            new(
+                "RoadTable/TableLock",
+                "the roadside table, with the token from the chest",
+                Approach.Use,
+                story =>
+                    story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+                    && Scenes.FindObject("RoadTable/TableLock")?.Find<CheckTableSpotLockItems>() is { } tableLock
+                    && tableLock.DoesPlayerHaveAllTheItemsRequired()
+            ),
+            // The headbanger of the road is met head-on, as a player who wants the experience goes at him.
+            new(
+                "RoadHeadbanger",
+                "the headbanger on the road",
+                Approach.Visit,
+                story => story.PartName == "Episode4.2 part5"
+            ),
         ],
         ["WastelandWrestlingRing_B"] =
         [
@@ -33,6 +56,34 @@ internal static class RoadKnowledge
                 "Rorovud Ass keeps the gate",
                 Approach.Enter,
                 story => story.PartName == "Episode4.2 part7"
+            ),
+            // Rorovud beaten, the lift in the gap of the fence carries the party up to the gantry and its door.
+            new(
+                "GantryLift/Deck",
+                "the lift up to the gantry",
+                Approach.Visit,
+                story =>
+                    story.PartName == "Episode4.2 part8"
+                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true, _isMoving: false }
+            ),
+            // Left up there, the deck is called back down by the yard's switch.
+            new(
+                "YardSwitch",
+                "the lift's switch",
+                Approach.Use,
+                story =>
+                    story.PartName == "Episode4.2 part8"
+                    && WrestlingPC.Instance?.Position.Y < GantryLevel
+                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: false, _isMoving: false }
+            ),
+            // Up on the gantry, the yard below is out of reach but by the lift: on to the ring.
+            new(
+                "GantryDoor",
+                "the way on to the ring",
+                Approach.Enter,
+                story =>
+                    story.PartName is "Episode4.2 part8" or "Episode4.2 part9"
+                    && WrestlingPC.Instance?.Position.Y > GantryLevel
             ),
         ],
         ["WastelandWrestlingRing_C"] =
@@ -58,6 +109,15 @@ internal static class RoadKnowledge
                 Approach.Enter,
                 _ => AfterDark.IsUnder && Scenes.FindObject("ScrapCurtain") is null
             ),
+        ],
+        // The shrine's stone kappas, lit as its tablet says, west to east: the last slides aside from its chest, and the
+        // cracked one in front stays cold.
+        ["VozoziviMaze2_C"] =
+        [
+            ShrineStatue("VozoziviShrineStatue1"),
+            ShrineStatue("VozoziviShrineStatue2"),
+            ShrineStatue("VozoziviShrineStatue3"),
+            ShrineStatue("VozoziviShrineStatue4"),
         ],
         ["AlternateJunkyardDungeon_A"] = [new("OnToTheCrane", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
         // The lowered magnet closes the gap: the cab raises it.
@@ -86,12 +146,23 @@ internal static class RoadKnowledge
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
     };
 
+    /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
+    private const float GantryLevel = 2.85f;
+
     private static Wish Lever(string name) =>
         new(
             name,
             "a lever",
             Approach.EnterWithSubmit,
             _ => AfterDark.IsUnder && Scenes.FindObject(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
+        );
+
+    private static Wish ShrineStatue(string name) =>
+        new(
+            name,
+            "a stone kappa to light",
+            Approach.Use,
+            _ => Scenes.FindObject(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
         );
 
     /// <summary>The junkyard's side episode, while it is under way.</summary>

@@ -31,31 +31,43 @@ internal sealed class EnemySweep : ISweep
             var template = Template.Load(address);
             var foe = address[(Folder.Length + 1)..];
             string[] side = [address, .. Partners(template, addresses)];
-            if (template.Find<TurnScript>() is { } script)
-                foreach (var move in script.Moves.Concat(script.Unchosen))
+            var script = template.Find<TurnScript>();
+            Circumstance?[] circumstances = [null, .. script?.Circumstances ?? []];
+            foreach (var circumstance in circumstances)
+            {
+                var when = circumstance is null ? "" : $" ({circumstance.Name})";
+                foreach (var move in script is null ? [] : script.Moves.Concat(script.Unchosen))
                     yield return new(
-                        $"{foe} {move.Name}",
+                        $"{foe} {move.Name}{when}",
                         game =>
                             Play(
                                 game,
                                 side,
-                                unit => Move(unit, move.Name),
+                                unit => Move(unit, move.Name, circumstance),
                                 hurts: Hurts(move),
                                 shows: !MovesThatOnlyShow.Contains(move.Name)
                             )
                     );
-            foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
-            {
-                var counterId = counter.counterID;
-                // A counter strikes back at whoever hit, unless the foe's script names it one that only scares or it
-                // answers with a plain move that does not hurt, such as a frenzy.
-                var hurts =
-                    template.Find<TurnScript>()?.IsHarmlessCounter(counterId) != true
-                    && !PlainMovesThatDoNotHurt.Contains(counter.counterAttackName.Replace(" ", ""));
-                yield return new(
-                    $"{foe} counter {counter.counterAttackName}",
-                    game => Play(game, side, unit => Counter(unit, counterId), harmlessCounter: counterId, hurts: hurts)
-                );
+                foreach (var counter in template.Get<EnemyBattleUnitHolder>().counterAttacks.counterAttacks)
+                {
+                    var counterId = counter.counterID;
+                    // A counter strikes back at whoever hit, unless the foe's script names it one that only scares or
+                    // it answers with a plain move that does not hurt, such as a frenzy.
+                    var hurts =
+                        script?.IsHarmlessCounter(counterId) != true
+                        && !PlainMovesThatDoNotHurt.Contains(counter.counterAttackName.Replace(" ", ""));
+                    yield return new(
+                        $"{foe} counter {counter.counterAttackName}{when}",
+                        game =>
+                            Play(
+                                game,
+                                side,
+                                unit => Counter(unit, counterId, circumstance),
+                                harmlessCounter: counterId,
+                                hurts: hurts
+                            )
+                    );
+                }
             }
         }
     }
@@ -77,6 +89,7 @@ internal sealed class EnemySweep : ISweep
         "Pin",
         "Push",
         "SpawnMonkey",
+        "SpawnCrabs",
         "BloodRainDance",
         "LuckyBuff",
         "DrumBeat",
@@ -121,16 +134,20 @@ internal sealed class EnemySweep : ISweep
             throw new GameFailure(string.Join("; ", problems));
     }
 
-    private static Rehearsal Move(EnemyBattleUnitHolder unit, string name)
+    private static Rehearsal Move(EnemyBattleUnitHolder unit, string name, Circumstance? circumstance)
     {
+        circumstance?.BringAbout();
         var script = unit.Get<TurnScript>();
         var target = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
         return Rehearsal.FoeMove(script, script.Moves.Concat(script.Unchosen).First(move => move.Name == name), target);
     }
 
-    private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id) =>
-        Rehearsal.Counter(
+    private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id, Circumstance? circumstance)
+    {
+        circumstance?.BringAbout();
+        return Rehearsal.Counter(
             unit.counterAttacks.GetCounterAttack(id)!,
             BattleManager.Instance.playableUnits.AliveBattleUnits[0]
         );
+    }
 }

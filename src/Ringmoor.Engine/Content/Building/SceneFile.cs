@@ -21,7 +21,7 @@ public static class SceneFile
 
     /// <summary>
     /// The components of every object of a scene, inactive ones too, each with the path of its object in the scene and
-    /// its members as content gives them, read without building the scene and without keeping its file in memory;
+    /// its members as content gives them, read without building the scene and without keeping its file in memory if it was not kept already;
     /// nothing after a miss.
     /// </summary>
     public static IEnumerable<(string Path, Type Type, ContentNode Members)> ComponentsOf(string name)
@@ -32,24 +32,35 @@ public static class SceneFile
             return [];
         }
 
+        // A scene that is open, or was a moment ago, has its file and its definition kept.
         ObjectDefinition? scene = null;
         Misses.Attempt(() =>
-            scene = ObjectDefinition.Unkept(
-                Host.Setup.Content.ReadOnce(address)
-                    ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
-            )
+            scene = Host.Setup.Content.FindKept(address) is { } kept
+                ? ObjectDefinition.Of(kept)
+                : ObjectDefinition.Unkept(
+                    Host.Setup.Content.ReadOnce(address)
+                        ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
+                )
         );
-        return scene is null ? [] : [.. ComponentsUnder(scene, path: "")];
+        if (scene is null)
+            return [];
+        List<(string, Type, ContentNode)> found = [];
+        AddComponentsUnder(scene, path: "", found);
+        return found;
     }
 
-    private static IEnumerable<(string, Type, ContentNode)> ComponentsUnder(ObjectDefinition definition, string path) =>
-        definition
-            .Components.Values.Select(component => (path, component.Type, component.Members))
-            .Concat(
-                definition.Children.SelectMany(child =>
-                {
-                    var name = child.Value.Properties.GetValueOrDefault("name")?.Text ?? child.Key;
-                    return ComponentsUnder(child.Value, path == "" ? name : $"{path}/{name}");
-                })
-            );
+    private static void AddComponentsUnder(
+        ObjectDefinition definition,
+        string path,
+        List<(string, Type, ContentNode)> found
+    )
+    {
+        foreach (var (type, members) in definition.Components.Values)
+            found.Add((path, type, members));
+        foreach (var (key, child) in definition.Children)
+        {
+            var name = child.Properties.GetValueOrDefault("name")?.Text ?? key;
+            AddComponentsUnder(child, path == "" ? name : $"{path}/{name}", found);
+        }
+    }
 }

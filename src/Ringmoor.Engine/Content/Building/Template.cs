@@ -28,6 +28,9 @@ public static class Template
         );
     }
 
+    /// <summary>Whether the template at an address has been built in this game.</summary>
+    public static bool IsLoaded(string address) => Loaded.ContainsKey(address);
+
     /// <summary>A template that should be there. Without it the miss is recorded and an empty one lets the game play on.</summary>
     public static SceneObject Load(string address)
     {

@@ -13,3 +13,6 @@ public sealed record Move(string Name, Func<IEnumerable<Wait>> Staging, SkillID?
 
     public override string ToString() => Name;
 }
+
+/// <summary>A state of a fight that a trial brings about before it plays a move or a counter.</summary>
+public sealed record Circumstance(string Name, Action BringAbout);

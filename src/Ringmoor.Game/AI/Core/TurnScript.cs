@@ -73,6 +73,26 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     /// <summary>Plays one move now, outside the turn order, against the current target.</summary>
     public Routine Perform(Move move) => StartRoutine(Run(move));
 
+    /// <summary>
+    /// States of a fight, besides its start, in which the fighter's moves and counters play out otherwise, each with
+    /// what brings the fight to it; trials play every move and counter in each of them too.
+    /// </summary>
+    public virtual IReadOnlyList<Circumstance> Circumstances => [];
+
+    /// <summary>
+    /// What a trial of a move plays first, for a move that the fighter makes only in a form it takes during a fight.
+    /// </summary>
+    public virtual IEnumerable<Wait> ReadyFor(Move move) => [];
+
+    /// <summary>Plays one move as a trial: first whatever it needs the fighter to be, then the move.</summary>
+    public Routine Rehearse(Move move) => StartRoutine(ReadyThenRun(move));
+
+    private IEnumerable<Wait> ReadyThenRun(Move move)
+    {
+        yield return Wait.For(ReadyFor(move));
+        yield return Wait.For(Run(move));
+    }
+
     /// <summary>Plays a move by name, as a trial; the flags of the turn are not touched.</summary>
     public void Test(string moveName)
     {

@@ -8,8 +8,25 @@ public sealed class ManagerBattleUnit : BaseBattleUnit
     [Authored]
     PartyManagerUnit managerUnit = new();
 
-    /// <summary>Null until the first <see cref="Load"/>.</summary>
-    public new PartyManagerUnit UnitData { get; private set; } = null!;
+    /// <summary>
+    /// Null until the first <see cref="Load"/>, which the database gives a manager once a game is under way, when the
+    /// manager is first asked for.
+    /// </summary>
+    public new PartyManagerUnit UnitData
+    {
+        get
+        {
+            if (record is null)
+                UnitDatabase.Prepare(Id);
+            return record!;
+        }
+        private set => record = value;
+    }
+
+    PartyManagerUnit? record;
+
+    /// <summary>Whether the working record has been read.</summary>
+    internal bool IsLoaded => record is not null;
 
     public ManagerID Id => managerUnit.managerId;
 

@@ -14,8 +14,25 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
     [Authored]
     PlayableUnit playableUnit = new();
 
-    /// <summary>Null until the first <see cref="Load"/>.</summary>
-    public PlayableUnit PlayableUnit { get; private set; } = null!;
+    /// <summary>
+    /// Null until the first <see cref="Load"/>, which the database gives a unit once a game is under way, when the
+    /// unit is first asked for.
+    /// </summary>
+    public PlayableUnit PlayableUnit
+    {
+        get
+        {
+            if (record is null)
+                UnitDatabase.Prepare(myID);
+            return record!;
+        }
+        private set => record = value;
+    }
+
+    PlayableUnit? record;
+
+    /// <summary>Whether the working record has been read.</summary>
+    internal bool IsLoaded => record is not null;
 
     public override BaseUnit UnitData => PlayableUnit;
 

@@ -15,6 +15,18 @@ public sealed class RosterCheck : IContentCheck
             if (unit.unitPersistentData.levelProgression.maxLevel < UnitLevel.MaxLevel)
                 yield return node.Error($"{address} has a level table that stops short of {UnitLevel.MaxLevel}");
 
+        // The database finds a unit's template by the unit's identifier.
+        foreach (
+            var (address, node, id) in members
+                .Select(unit => (unit.Address, unit.Node, $"{unit.Holder.Id}"))
+                .Concat(
+                    Loaded<ManagerBattleUnitHolder>("Units/Managers")
+                        .Select(manager => (manager.Address, manager.Node, $"{manager.Holder.Id}"))
+                )
+        )
+            if (ContentLibrary.NameOf(address) != id)
+                yield return node.Error($"{address} is the unit {id}; a unit's template is named for its identifier");
+
         // A manager passive is asked for whether or not its manager is there, and from the manager's first rank.
         foreach (var (_, node, manager) in Loaded<ManagerBattleUnitHolder>("Units/Managers"))
         foreach (var passive in manager.unitPersistentData.passiveAbilities)

@@ -1,13 +1,17 @@
 namespace Ringmoor.Game.Data;
 
-/// <summary>Every party member and manager, as the component on its template, kept in step with the save record.</summary>
+/// <summary>
+/// Every party member and manager, as the component on its template, kept in step with the save record. A unit's
+/// template is loaded when the unit is first asked for, and its record is then read from the save, so that neither
+/// the start nor a load waits for units that nobody asks for.
+/// </summary>
 public static class UnitDatabase
 {
     const string PlayableFolder = "Units/Playable";
     const string ManagerFolder = "Units/Managers";
 
-    static List<PlayerBattleUnitHolder>? units;
-    static List<ManagerBattleUnitHolder>? managers;
+    static UnitRoster<PlayerUnitID, PlayerBattleUnitHolder>? units;
+    static UnitRoster<ManagerID, ManagerBattleUnitHolder>? managers;
 
     public static bool initialized { get; private set; }
 
@@ -17,7 +21,7 @@ public static class UnitDatabase
         get
         {
             Init();
-            return field ??= units!.ToDictionary(unit => unit.Id);
+            return units!;
         }
     }
 
@@ -26,35 +30,35 @@ public static class UnitDatabase
         get
         {
             Init();
-            return field ??= managers!.ToDictionary(manager => manager.Id);
+            return managers!;
         }
     }
 
+    /// <summary>Makes the rosters; each template is loaded when its unit is first asked for.</summary>
     public static void LoadUnitsAndManagers()
     {
         if (AreHandlesDone())
             return;
-        units = [.. Templates<PlayerBattleUnitHolder>(PlayableFolder).OrderBy(unit => unit.Id)];
-        managers = [.. Templates<ManagerBattleUnitHolder>(ManagerFolder).OrderBy(manager => manager.Id)];
-        units.ForEach(unit => unit.unitPersistentData.unitPrefab = unit.Owner);
-        managers.ForEach(manager => manager.unitPersistentData.unitPrefab = manager.Owner);
+        units = new(PlayableFolder, MadeUnit);
+        managers = new(ManagerFolder, MadeManager);
         SaveSystem.SetBool("Core/Bestiary/Quenzalo Man", true);
     }
 
-    /// <summary>The templates that <see cref="LoadUnitsAndManagers"/> reads, in the order it reads them.</summary>
-    public static IEnumerable<string> TemplateAddresses =>
-        Assets.Under(PlayableFolder).Concat(Assets.Under(ManagerFolder));
-
     public static bool AreHandlesDone() => units is not null && managers is not null;
 
-    /// <summary>Gives every unit its saved record, or a fresh one.</summary>
+    /// <summary>
+    /// Gives every unit its saved record, or a fresh one: the units already loaded now, the others as each is first
+    /// asked for.
+    /// </summary>
     public static void InitializeDataFromSave()
     {
         LoadUnitsAndManagers();
-        units!.ForEach(unit => unit.unitPersistentData.Load());
-        managers!.ForEach(manager => manager.unitPersistentData.Load());
+        initialized = false;
+        var (made, madeManagers) = (units!.Built.ToList(), managers!.Built.ToList());
+        made.ForEach(unit => unit.unitPersistentData.Load());
+        madeManagers.ForEach(manager => manager.unitPersistentData.Load());
         initialized = true;
-        units.ForEach(InitializeEquipmentEffects);
+        made.ForEach(InitializeEquipmentEffects);
     }
 
     public static void Init()
@@ -70,8 +74,38 @@ public static class UnitDatabase
 
     public static ManagerBattleUnitHolder? FindManagerByID(ManagerID id) => managerUnits.GetValueOrDefault(id);
 
-    static IEnumerable<T> Templates<T>(string folder)
-        where T : Component => Assets.Under(folder).Select(address => Template.Load(address).Get<T>());
+    /// <summary>
+    /// Gives a unit whose template content has reached some other way, before anything asked the database for it,
+    /// its record from the save, once a game is under way.
+    /// </summary>
+    internal static void Prepare(PlayerUnitID id)
+    {
+        if (initialized)
+            units?.TryGetValue(id, out _);
+    }
+
+    /// <inheritdoc cref="Prepare(PlayerUnitID)"/>
+    internal static void Prepare(ManagerID id)
+    {
+        if (initialized)
+            managers?.TryGetValue(id, out _);
+    }
+
+    static void MadeUnit(PlayerBattleUnitHolder unit)
+    {
+        unit.unitPersistentData.unitPrefab = unit.Owner;
+        if (!initialized || unit.unitPersistentData.IsLoaded)
+            return;
+        unit.unitPersistentData.Load();
+        InitializeEquipmentEffects(unit);
+    }
+
+    static void MadeManager(ManagerBattleUnitHolder manager)
+    {
+        manager.unitPersistentData.unitPrefab = manager.Owner;
+        if (initialized && !manager.unitPersistentData.IsLoaded)
+            manager.unitPersistentData.Load();
+    }
 
     // Starting gear is applied once; from then on its effects are part of the saved record.
     static void InitializeEquipmentEffects(PlayerBattleUnitHolder unit)

@@ -1,27 +1,43 @@
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>Finds the fewest doors from one scene to another. A path is a stack with the first door to take on top.</summary>
-/// <remarks>Each door leads to an arrival in its exit scene, and each arrival to the doors of that scene.</remarks>
 public sealed class PortalGraph
 {
-    readonly OrderedDictionary<Portal, IReadOnlyList<Portal>> connections = [];
+    readonly Dictionary<string, IReadOnlyList<Portal>> doorsIn = [];
+    readonly Func<string, IReadOnlyList<Portal>> readDoorsIn;
 
+    /// <summary>A map of the doors given.</summary>
     public PortalGraph(IEnumerable<Portal> doors)
     {
-        foreach (
-            var scene in doors.Where(door => door.IsValid()).Distinct().GroupBy(door => ArrivalIn(door.OriginScene))
-        )
-        {
-            connections[scene.Key] = [.. scene];
-            foreach (var door in scene)
-                connections[door] = [ArrivalIn(door.ExitScene)];
-        }
+        foreach (var scene in doors.Where(door => door.IsValid()).Distinct().GroupBy(door => Key(door.OriginScene)))
+            doorsIn[scene.Key] = [.. scene];
+        readDoorsIn = _ => [];
     }
 
-    public IReadOnlyDictionary<Portal, IReadOnlyList<Portal>> Connections => connections;
+    /// <summary>
+    /// A map that asks for the doors standing in a scene only when a search first reaches that scene, so that a way
+    /// to a nearby scene reads only the scenes on the way.
+    /// </summary>
+    public PortalGraph(IEnumerable<string> scenes, Func<string, IEnumerable<Portal>> doorsOf)
+    {
+        var named = scenes.ToLookup(Key);
+        readDoorsIn = key => [.. named[key].SelectMany(doorsOf).Where(door => door.IsValid()).Distinct()];
+    }
 
-    public IReadOnlyList<Portal> GetPortalsOnScene(string sceneName) =>
-        Connections.GetValueOrDefault(ArrivalIn(sceneName), []);
+    public IReadOnlyList<Portal> GetPortalsOnScene(string sceneName) => DoorsIn(Key(sceneName));
+
+    IReadOnlyList<Portal> DoorsIn(string key)
+    {
+        if (!doorsIn.TryGetValue(key, out var doors))
+            doorsIn[key] = doors = readDoorsIn(key);
+        return doors;
+    }
+
+    /// <summary>A door leads to an arrival in its exit scene, and an arrival to the doors of its scene.</summary>
+    IReadOnlyList<Portal> Next(Portal node) =>
+        !node.IsValid() ? DoorsIn(node.OriginScene)
+        : DoorsIn(Key(node.OriginScene)).Contains(node) ? [ArrivalIn(node.ExitScene)]
+        : [];
 
     /// <summary>True with no path when the two are one scene.</summary>
     public bool TryGetShortestPath(string? origin, string? destination, out Stack<Portal>? path)
@@ -79,7 +95,7 @@ public sealed class PortalGraph
         while (!frontier.Empty)
         {
             var node = frontier.Pop();
-            foreach (var next in Connections.GetValueOrDefault(node.Value, []).Where(next => !tree.Contains(next)))
+            foreach (var next in Next(node.Value).Where(next => !tree.Contains(next)))
             {
                 var reached = tree.Add(next, node);
                 if (next.IsValid() && isDestination(next))
@@ -108,7 +124,9 @@ public sealed class PortalGraph
         return path is not null;
     }
 
-    static Portal ArrivalIn(string scene) => new(0, SceneLoader.SanitizeSceneName(scene), ExitScene: "");
+    static string Key(string scene) => SceneLoader.SanitizeSceneName(scene);
+
+    static Portal ArrivalIn(string scene) => new(0, Key(scene), ExitScene: "");
 
     static bool SameScene(string? a, string b) => a is not null && ArrivalIn(a) == ArrivalIn(b);
 }

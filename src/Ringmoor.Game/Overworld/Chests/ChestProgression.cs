@@ -22,97 +22,113 @@ public static class ChestProgression
         ("StoreRoom", "San Sebastian Del Encordado"),
     ];
 
-    /// <summary>Made on first use, and kept for as long as the content is the same.</summary>
+    /// <summary>The save keys of the tracked chests of each scene read so far, kept for as long as the content is the same.</summary>
     [ProcessCache]
-    static (ContentLibrary? Content, IReadOnlyDictionary<string, List<string>>? Table) compiled;
+    static (ContentLibrary? Content, Dictionary<string, IReadOnlyList<string>>? Chests) readScenes;
 
-    static Dictionary<string, List<string>>? areaToChestSaveIdLUT;
+    /// <summary>Each area asked for so far, with the overrides worked in; an area without chests is absent.</summary>
+    static Dictionary<string, List<string>?>? areaToChestSaveIdLUT;
 
     public static Notice? OnChestOpened;
 
-    public static IReadOnlyDictionary<string, List<string>> Areas => LazyLoadAreaChestIdLUT();
+    /// <summary>Every area that has chests, which reads every scene: for trials and tools, not for play.</summary>
+    public static IReadOnlyDictionary<string, List<string>> Areas =>
+        AreaNames
+            .Select(area => (area, keys: ChestsIn(area)))
+            .Where(area => area.keys is not null)
+            .ToDictionary(area => area.area, area => area.keys!);
 
     public static void RaiseChestOpened() => OnChestOpened?.Invoke();
 
-    /// <summary>Area name to the save keys of its chests, from every scene of the content.</summary>
+    /// <summary>Area name to the save keys of its chests, from every scene of the content, before the overrides.</summary>
     public static IReadOnlyDictionary<string, List<string>> TreasureChestsCompiled =>
-        (compiled.Content == Host.Setup.Content ? compiled : compiled = (Host.Setup.Content, Compile())).Table!;
-
-    /// <summary>Whether the table of the content in use is made.</summary>
-    public static bool IsMade => compiled.Content == Host.Setup.Content;
-
-    /// <summary>
-    /// Makes the table one scene a frame, so that the first scene that asks for it finds it made and does not pause for
-    /// it. A scene that asks sooner makes the rest at once, and this then stops.
-    /// </summary>
-    public static IEnumerable<Wait> MakeGradually()
-    {
-        var content = Host.Setup.Content;
-        var table = new Dictionary<string, List<string>>();
-        foreach (var scene in ScenesWithTreasure().ToList())
-        {
-            if (IsMade || Host.Setup.Content != content)
-                yield break;
-            AddChestsOf(scene, table);
-            yield return Wait.Frame;
-        }
-        if (!IsMade && Host.Setup.Content == content)
-            compiled = (content, table);
-    }
-
-    static Dictionary<string, List<string>> Compile()
-    {
-        var table = new Dictionary<string, List<string>>();
-        foreach (var scene in ScenesWithTreasure())
-            AddChestsOf(scene, table);
-        return table;
-    }
+        ScenesWithTreasure()
+            .Select(GetAreaNameWithoutOverride)
+            .Distinct()
+            .Select(area => (area, keys: ReadChestsIn(area)))
+            .Where(area => area.keys.Count > 0)
+            .ToDictionary(area => area.area, area => area.keys.ToList());
 
     // The ring has no treasure.
     static IEnumerable<string> ScenesWithTreasure() =>
         Scenes.Names.Where(name => !SceneLoader.IsCombatScene(name)).Order(StringComparer.Ordinal);
 
+    /// <summary>The areas of the content, with the overrides worked in, from the scenes' names alone.</summary>
+    static IEnumerable<string> AreaNames =>
+        ScenesWithTreasure().Select(GetAreaNameWithoutOverride).Select(AreaOf).Distinct();
+
+    /// <summary>The chests of an area as its own scenes hold them, each scene read from its content when first needed.</summary>
+    static IReadOnlyList<string> ReadChestsIn(string areaWithoutOverride) =>
+        [
+            .. ScenesWithTreasure()
+                .Where(scene => GetAreaNameWithoutOverride(scene) == areaWithoutOverride)
+                .SelectMany(ChestsOf),
+        ];
+
+    static Dictionary<string, IReadOnlyList<string>> ReadScenes =>
+        (readScenes.Content == Host.Setup.Content ? readScenes : readScenes = (Host.Setup.Content, [])).Chests!;
+
     /// <summary>Read from the scene's content, without building the scene.</summary>
-    static void AddChestsOf(string scene, Dictionary<string, List<string>> table)
+    static IReadOnlyList<string> ChestsOf(string scene)
     {
-        foreach (var (path, type, members) in SceneFile.ComponentsOf(scene))
-            if (type.IsAssignableTo(typeof(SingleChest)) && members.Get(nameof(SingleChest.trackedTreasure), true))
-                Enter(table, scene, ChestKey(scene, path, members.Get(nameof(SingleChest._guid), "")));
+        if (!ReadScenes.TryGetValue(scene, out var keys))
+            ReadScenes[scene] = keys = [
+                .. from component in SceneFile.ComponentsOf(scene)
+                where
+                    component.Type.IsAssignableTo(typeof(SingleChest))
+                    && component.Members.Get(nameof(SingleChest.trackedTreasure), true)
+                select ChestKey(scene, component.Path, component.Members.Get(nameof(SingleChest._guid), "")),
+            ];
+        return keys;
+    }
+
+    /// <summary>
+    /// Reads the scenes whose chests count towards the area of a scene, one a frame, so that what is asked of the
+    /// area afterwards finds them read and does not pause a frame for them all.
+    /// </summary>
+    public static IEnumerable<Wait> ReadingAreaOf(string sceneName)
+    {
+        var area = GetAreaName(sceneName);
+        var scenes = ScenesWithTreasure().Where(scene => AreaOf(GetAreaNameWithoutOverride(scene)) == area);
+        foreach (var scene in scenes.Where(scene => !ReadScenes.ContainsKey(scene)).ToList())
+        {
+            ChestsOf(scene);
+            yield return Wait.Frame;
+        }
     }
 
     static string ChestKey(string scene, string path, string guid) =>
         SingleChest.OpenedKeyPrefix + (guid != "" ? guid : SingleChest.DerivedGuid(scene, path));
 
-    static void Enter(Dictionary<string, List<string>> table, string scene, string key)
+    /// <summary>
+    /// The chests of an area, null when it has none: its own scenes' unless an override sends them to another area,
+    /// after those that overrides send to it, the last override's first.
+    /// </summary>
+    static List<string>? ChestsIn(string area)
     {
-        var area = GetAreaNameWithoutOverride(scene);
-        if (!table.TryGetValue(area, out var keys))
-            table[area] = keys = [];
-        keys.Add(key);
+        areaToChestSaveIdLUT ??= [];
+        if (areaToChestSaveIdLUT.TryGetValue(area, out var known))
+            return known;
+        if (areaToChestSaveIdLUT.Count == 0)
+            OnChestOpened += CheckAchievementCompletion;
+
+        List<string> keys = AreaOf(area) == area ? [.. ReadChestsIn(area)] : [];
+        foreach (var moved in Overrides.Select(entry => GetAreaNameWithoutOverride(entry.Scene)).Distinct())
+        {
+            if (moved != area && AreaOf(moved) == area && ReadChestsIn(moved) is { Count: > 0 } movedKeys)
+            {
+                Log.Message($"Remapped {movedKeys.Count} from {moved} to {area}");
+                keys.InsertRange(0, movedKeys);
+            }
+        }
+        Log.Message($"Loaded chest area data for {area}");
+        return areaToChestSaveIdLUT[area] = keys.Count > 0 ? keys : null;
     }
 
-    static IReadOnlyDictionary<string, List<string>> LazyLoadAreaChestIdLUT()
-    {
-        if (areaToChestSaveIdLUT is { } loaded)
-            return loaded;
-        var table = TreasureChestsCompiled.ToDictionary(area => area.Key, area => area.Value.ToList());
-        Log.Message("Loaded chest area data for " + table.Count);
-        OnChestOpened += CheckAchievementCompletion;
-        foreach (var (scene, area) in Overrides)
-        {
-            var key = GetAreaNameWithoutOverride(scene);
-            if (!table.Remove(key, out var moved))
-                continue;
-            if (table.TryGetValue(area, out var existing))
-            {
-                Log.Message($"Remapped {moved.Count} from {key} to {area}");
-                existing.InsertRange(0, moved);
-            }
-            else
-                table[area] = moved;
-        }
-        return areaToChestSaveIdLUT = table;
-    }
+    /// <summary>The area that the chests of an area without its override count towards.</summary>
+    static string AreaOf(string areaWithoutOverride) =>
+        Overrides.FirstOrDefault(entry => GetAreaNameWithoutOverride(entry.Scene) == areaWithoutOverride).Area
+        ?? areaWithoutOverride;
 
     public static string GetAreaNameWithoutOverride(string sceneName) =>
         CurrentLocationIdentifier.GetLocationText(sceneName);
@@ -120,12 +136,14 @@ public static class ChestProgression
     public static string GetAreaName(string sceneName) =>
         Overrides.FirstOrDefault(entry => entry.Scene == sceneName).Area ?? GetAreaNameWithoutOverride(sceneName);
 
-    static IReadOnlyCollection<string> KeysOf(string sceneName) =>
-        Areas.TryGetValue(GetAreaName(sceneName), out var keys) ? keys.ToHashSet() : [];
+    static IReadOnlyCollection<string> KeysOf(string sceneName) => ChestsIn(GetAreaName(sceneName))?.ToHashSet() ?? [];
 
     public static bool AreaHasAnyChestsToTrack(string sceneName) => KeysOf(sceneName).Count > 0;
 
-    public static int GetNumUniqueChestsInArea(string areaName) => Areas[areaName].Distinct().Count();
+    public static int GetNumUniqueChestsInArea(string areaName) =>
+        (ChestsIn(areaName) ?? throw new KeyNotFoundException($"The area \"{areaName}\" has no chests."))
+            .Distinct()
+            .Count();
 
     /// <summary>An area without chests counts as fully found.</summary>
     public static float GetPercentageOpenedInArea(string sceneName)
@@ -160,10 +178,16 @@ public static class ChestProgression
         CheckAchievementCompletion();
     }
 
+    /// <summary>
+    /// Looks at the area of the scene in play first, so that an area with a chest still closed is usually found
+    /// without reading the scenes of the others.
+    /// </summary>
     public static bool CheckForFullChestCompletion()
     {
         Log.Warning($"Checking {areaToChestSaveIdLUT?.Count ?? 0} areas for treasure completion");
-        return Areas.Values.All(keys => keys.All(key => SaveSystem.GetBool(key)));
+        return AreaNames
+            .OrderBy(area => area != GetAreaName(Scenes.Active.Name))
+            .All(area => ChestsIn(area)?.All(key => SaveSystem.GetBool(key)) ?? true);
     }
 }
 
@@ -189,8 +213,15 @@ public sealed class TreasureChestProgressWidget : Behaviour
         widgetVisualsRoot?.SetActive(false);
     }
 
-    protected override void OnStart() =>
-        progressSlider?.Fill = ChestProgression.GetPercentageOpenedInArea(Scenes.Active.Name);
+    /// <summary>The fill is that of the area as the scene opens, once the area's scenes are read, a frame each.</summary>
+    protected override void OnStart() => StartRoutine(FillAsTheSceneOpens(Scenes.Active.Name));
+
+    IEnumerable<Wait> FillAsTheSceneOpens(string scene)
+    {
+        yield return Wait.For(ChestProgression.ReadingAreaOf(scene));
+        if (currentRoutine is null)
+            progressSlider?.Fill = ChestProgression.GetPercentageOpenedInArea(scene);
+    }
 
     void Show()
     {

@@ -16,6 +16,11 @@ public sealed class StalactitesManager : Behaviour
     /// <summary>Raised when a fade has ended, so that the bulbs can be used again.</summary>
     public static Notice? OnFinishedFade;
 
+    static int fadesRunning;
+
+    /// <summary>Some gate's stalactites are fading in or out just now.</summary>
+    public static bool IsFading => fadesRunning > 0;
+
     public List<SingleLightBulb> myBulbs = [];
     public ItemCode mySheetItemCode = ItemCode.YellowSheet;
     public ItemCode mySheetItemCode2 = ItemCode.YellowSheet;
@@ -82,6 +87,20 @@ public sealed class StalactitesManager : Behaviour
 
     IEnumerable<Wait> Fade(float to)
     {
+        fadesRunning++;
+        try
+        {
+            yield return Wait.For(FadeTo(to));
+        }
+        finally
+        {
+            fadesRunning--;
+        }
+        OnFinishedFade?.Invoke();
+    }
+
+    IEnumerable<Wait> FadeTo(float to)
+    {
         if (to == Shown)
         {
             stalactitesParent?.SetActive(true);
@@ -97,7 +116,6 @@ public sealed class StalactitesManager : Behaviour
         if (to == Hidden)
             stalactitesParent?.SetActive(false);
         yield return Wait.EndOfFrame;
-        OnFinishedFade?.Invoke();
     }
 
     void Apply(float amount)

@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>
-/// Brings the party members and managers in while the intro plays, says when they are all there, and then reads the
-/// item table and makes the portal map and the chests' table.
+/// Makes the database of party members and managers ready while the intro plays, says when it is, and then reads the
+/// item table.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -22,24 +22,15 @@ public sealed class Preloader : Behaviour
     {
         for (var frame = 0; frame < FramesFirst; frame++)
             yield return Wait.Frame;
-        // One template a frame, so that the splash keeps moving while they are read; the database then finds them all made.
-        foreach (var address in UnitDatabase.TemplateAddresses)
-        {
-            if (UnitDatabase.AreHandlesDone())
-                break;
-            Template.Load(address);
-            yield return Wait.Frame;
-        }
+        // The database loads each unit's template when the unit is first asked for.
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;
         isDonePreloading = true;
-        // The title waits for a press: time enough to read the item table and make the portal map and the chests' table
-        // behind it, where they do not crowd the frames that paint the intro ahead.
+        // The title waits for a press: time enough to read the item table behind it, where it does not crowd the frames
+        // that paint the intro ahead.
         yield return Wait.Until(() => Scenes.Active.Name == SceneLoader.TitleScene);
         yield return Wait.For(ItemTable.ReadGradually());
-        yield return Wait.For(EasyPortalMap.MakeGradually());
-        yield return Wait.For(ChestProgression.MakeGradually());
         Owner.Destroy();
     }
 }

@@ -103,7 +103,7 @@ public sealed class Rehearsal
     public static Rehearsal FoeMove(TurnScript script, Move move, BaseBattleUnitHolder target)
     {
         script.Target = target;
-        return new(script.Unit, () => script.Perform(move), () => script.CurrentStage);
+        return new(script.Unit, () => script.Rehearse(move), () => script.CurrentStage);
     }
 
     /// <summary>Runs a counter as its trigger would, answering a blow from <paramref name="hitter"/>.</summary>

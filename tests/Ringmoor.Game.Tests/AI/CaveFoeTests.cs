@@ -1,0 +1,162 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The Watersaurus's two forms and the Underhook crabs' swarm.</summary>
+public sealed class CaveFoeTests
+{
+    static (BattleManager Battle, T Script) Open<T>(TestGame game, params string[] foes)
+        where T : TurnScript
+    {
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], foes);
+        return (battle, battle.enemyUnits.activeEnemies[0].Get<T>());
+    }
+
+    [Theory]
+    [InlineData(-10f, false, false, "PowerBubble")]
+    [InlineData(10f, false, true, "PowerBubble")]
+    [InlineData(10.5f, false, false, "AttackPlayerMini")]
+    [InlineData(-11f, false, true, "AttackPlayerVov")]
+    [InlineData(0f, true, false, "AttackPlayerMini")]
+    [InlineData(0f, true, true, "AttackPlayerVov")]
+    public void The_Watersaurus_bubbles_while_the_crowd_sits_near_neutral_and_otherwise_bites_as_its_form_does(
+        float hype,
+        bool blocked,
+        bool large,
+        string expected
+    )
+    {
+        using var game = TestGame.Real();
+        var (_, script) = Open<WatersaurusAI>(game, "Units/Enemies/Watersaurus");
+        OverMeterHandler.Instance.CurrentMeterValue = hype;
+        (script.Unit.areGimmicksBlocked, script.isWet) = (blocked, large);
+
+        Assert.Equal(expected, script.Decide()?.Name);
+    }
+
+    static void GrowLarge(TestGame game, WatersaurusAI script)
+    {
+        script.TestTurnIntoLarge();
+        game.RunUntil(() => script.isWet, within: 10);
+        game.Run(0.5f);
+    }
+
+    [Fact]
+    public void The_fixed_large_form_keeps_its_health_fraction_of_three_thousand_and_takes_its_own_numbers()
+    {
+        using var game = TestGame.Real();
+        var (_, script) = Open<WatersaurusAI>(game, "Units/Enemies/Watersaurus");
+        script.Unit.CurrentHealthPercentage = 0.5f;
+        GrowLarge(game, script);
+
+        var record = ((EnemyBattleUnitHolder)script.Unit).EnemyUnitData;
+        Assert.Equal(1500, script.Unit.CurrentHealth);
+        Assert.Equal(3000, script.Unit.MaxHealth);
+        Assert.Equal((400, 2500, 2500f), (record.baseDamage, record.expGiven, record.goldGiven));
+        Assert.Equal((40f, 18f), (record.sturdiness.baseValue, record.charisma.baseValue));
+    }
+
+    [Fact]
+    public void The_deluxe_form_doubles_its_bite_once_and_grooves_however_often_its_counter_comes()
+    {
+        using var game = TestGame.Real();
+        var (_, script) = Open<WatersaurusAI>(game, "Units/Enemies/WatersaurusDeluxe");
+        var record = ((EnemyBattleUnitHolder)script.Unit).EnemyUnitData;
+        var (damage, health) = (record.baseDamage, script.Unit.MaxHealth);
+        GrowLarge(game, script);
+        script.DamageCounter(0);
+        game.Run(3);
+
+        Assert.Equal(2 * damage, record.baseDamage);
+        Assert.Equal(health, script.Unit.MaxHealth);
+        Assert.True(script.Unit.HasStatus(StatusAilmentType.Vibing));
+    }
+
+    [Fact]
+    public void The_large_bite_lands_by_its_clip()
+    {
+        using var game = TestGame.Real();
+        var (battle, script) = Open<WatersaurusAI>(game, "Units/Enemies/WatersaurusDeluxe");
+        GrowLarge(game, script);
+        OverMeterHandler.Instance.CurrentMeterValue = 50;
+        var party = battle.playableUnits.activePartyMembers;
+        var before = party.Sum(member => member.CurrentHealth);
+        Dice.Source = new FixedRolls(0.05);
+        var bite = script.Perform(script.Decide()!);
+        game.RunUntil(() => !bite.IsRunning, within: 10);
+
+        Assert.True(party.Sum(member => member.CurrentHealth) < before);
+    }
+
+    static int Standing(BattleManager battle) => battle.enemyUnits.AliveBattleUnits.Count;
+
+    [Theory]
+    [InlineData(5, 19, "SpawnCrabs")]
+    [InlineData(6, 0, "BasicAttack")]
+    [InlineData(1, 20, "BasicAttack")]
+    public void A_crab_fills_its_side_while_fewer_than_six_stand_and_the_budget_lasts(
+        int standing,
+        int spawned,
+        string expected
+    )
+    {
+        using var game = TestGame.Real();
+        var crabs = Enumerable.Repeat("Units/Enemies/UnderhookCrab", standing).ToArray();
+        var (battle, script) = Open<UnderhookCrabAI>(game, crabs);
+        battle.noOfCrabsSpawned = spawned;
+
+        Assert.Equal(expected, script.Decide()?.Name);
+    }
+
+    [Fact]
+    public void A_lone_crabs_turn_brings_five_more_and_each_that_comes_counts_against_the_budget()
+    {
+        using var game = TestGame.Real();
+        var (battle, script) = Open<UnderhookCrabAI>(game, "Units/Enemies/UnderhookCrab");
+        Assert.Equal(1, battle.noOfCrabsSpawned);
+        script.Decide();
+        var refill = script.Perform(script.Moves[1]);
+        game.RunUntil(() => !refill.IsRunning, within: 10);
+        game.Step(2);
+
+        Assert.Equal(6, Standing(battle));
+        Assert.Equal(6, battle.noOfCrabsSpawned);
+        Assert.All(battle.enemyUnits.AliveBattleUnits, crab => Assert.Equal(1, crab.SR.Alpha));
+    }
+
+    [Fact]
+    public void A_fallen_crab_refills_its_side_before_it_goes_and_with_every_place_taken_makes_none()
+    {
+        using var game = TestGame.Real();
+        var (battle, _) = Open<UnderhookCrabAI>(game, [.. Enumerable.Repeat("Units/Enemies/UnderhookCrab", 6)]);
+        var dying = battle.enemyUnits.activeEnemies[0];
+        dying.CurrentHealth = 0;
+        dying.Get<UnderhookCrabAI>().OnDeathCounter(0);
+        game.Run(4);
+
+        // Five stand and one is wanted, but the fallen crab still holds its place until it goes: none is made.
+        Assert.Equal(5, Standing(battle));
+        Assert.Equal(6, battle.noOfCrabsSpawned);
+        Assert.False(dying.Owner.Exists());
+    }
+
+    [Fact]
+    public void Once_the_budget_is_spent_a_fallen_crab_is_not_replaced()
+    {
+        using var game = TestGame.Real();
+        var (battle, _) = Open<UnderhookCrabAI>(game, "Units/Enemies/UnderhookCrab", "Units/Enemies/UnderhookCrab");
+        battle.noOfCrabsSpawned = 20;
+        var dying = battle.enemyUnits.activeEnemies[0];
+        dying.CurrentHealth = 0;
+        dying.Get<UnderhookCrabAI>().OnDeathCounter(0);
+        game.Run(2.5f);
+        Assert.True(dying.Owner.Exists());
+        game.Run(1);
+
+        Assert.False(dying.Owner.Exists());
+        Assert.Equal(1, Standing(battle));
+        Assert.Equal(20, battle.noOfCrabsSpawned);
+    }
+}
