@@ -38,6 +38,9 @@ internal sealed class SideFightSweep : ISweep
     private sealed class Run(TestGame game, int seed)
     {
         private const string Outpost = "SafariOutpost";
+
+        /// <summary>The outpost's hotel door, where the hero comes out of the hotel.</summary>
+        private const int HotelDoor = 311;
         private readonly Feet feet = new(game);
         private readonly Visit visit = new(game);
 
@@ -45,10 +48,14 @@ internal sealed class SideFightSweep : ISweep
 
         private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
 
-        /// <summary>After the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
+        /// <summary>
+        /// After the gauntlet and the chef's lesson, as the developer save of the gators' tracks has it, the hero comes out
+        /// of the hotel into its yard.
+        /// </summary>
         public void WelcomeToPuroresu()
         {
             EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 6);
+            UnitOverworldMovement.loadPosition = HotelDoor;
             visit.Arrive(Outpost);
             var arms = Count(ItemCode.PuroresuArm);
 
