@@ -6,7 +6,7 @@ namespace Ringmoor.Game.Tests;
 
 /// <summary>
 /// The jungle's bridges, walked through the controls: over and under the plank bridge of the kappa river, over the rope
-/// bridge on the beast's path, and down the gap in its bank.
+/// bridge on the beast's path, and down the gap in its bank; and into the waterfall pool's shallows.
 /// </summary>
 public sealed class BridgeTests : OverworldTest
 {
@@ -148,5 +148,26 @@ public sealed class BridgeTests : OverworldTest
 
         Assert.True(Push("Down", 0.5f).Y < 1.92f, $"stuck on the bank at {At}");
         Assert.True(Push("Up", 1.2f).Y < 1.92f, $"climbed back to {At}");
+    }
+
+    [Fact]
+    public void Wading_into_the_pools_shallows_puts_the_leaders_legs_under_water_until_it_wades_out()
+    {
+        EnterWithParty("VozoziviMaze2_E");
+        Named("PoolSentry").SetActive(false);
+        Named("KingKappa").SetActive(false);
+        var (waterLine, underWater) = (Named("WaterLine"), Named("UnderWater").Get<SpriteRenderer>());
+
+        Walk("Left", at => at.X <= 1.5f);
+        Walk("Up", at => at.Y >= 2.2f);
+        Walk("Right", at => at.X >= 2.3f);
+        Assert.Equal(MaskMode.Outside, LeaderLook.Masking);
+        Assert.Same(Leader.Owner, waterLine.Parent);
+        Assert.Same(LeaderLook.Sprite, underWater.Sprite);
+
+        Walk("Left", at => at.X <= 1.6f);
+        Assert.Equal(MaskMode.None, LeaderLook.Masking);
+        Assert.Equal("Shallows", waterLine.Parent?.Name);
+        Assert.Null(underWater.Sprite);
     }
 }
