@@ -85,10 +85,15 @@ internal static class RoadKnowledge
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
         // The BriteLite caves: the lamp hall's bulb takes the two yellow sheets of its chest, and the twin lamps' east
-        // bulb the red and the blue of theirs; each moves the stalactites across the way on. The lift is only heard.
+        // bulb the red and the blue of theirs; each moves the stalactites across the way on. In the deep pool's hall a
+        // player treads on the dragon's plate and tries the lift, which is only heard.
         ["BriteLiteCaves_B"] = [Bulb("LampHallBulb", "LampHallChest")],
         ["BriteLiteCaves_C"] = [Bulb("EastBulb", "TwinLampsChest")],
-        ["BriteLiteCaves_D"] = [new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true)],
+        ["BriteLiteCaves_D"] =
+        [
+            new("DragonTrap/Plate", "the dragon's plate on the way in", Approach.Visit, _ => true),
+            new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true),
+        ],
     };
 
     /// <summary>A bulb to fill with the sheets of the chest beside it, once that is open and while its gate is shut.</summary>
