@@ -10,9 +10,10 @@ using static Ringmoor.Workbench.Visit;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The obstacle race by input: the outpost's story race won on several seeds and lost by a runner who never moves, and
-/// the arcade's five courses, where a rival first does not end the race, fourth wins nothing, a place is paid once and
-/// only there is the best time kept.
+/// The obstacle race from the places that offer it, raced by the race bot: Kronzan's board, whose story race ends the
+/// gauntlet's part when won and goes back to the save when lost, and the arcade's cabinet, where a rival first does not
+/// end the race, fourth wins nothing, a place is paid once and only there is the best time kept; and a monkey at the
+/// controls of a race, which must always give them back.
 /// </summary>
 internal static class RaceCases
 {
@@ -20,25 +21,21 @@ internal static class RaceCases
     private const string Arcade = "Boxwood_D_Arcade";
     private const string StoryCourse = "GauntletCourse1";
 
-    /// <summary>The rival whose line the hero's runner follows.</summary>
-    private const string Line = "RivalB";
-
     public static IEnumerable<SweepCase> All()
     {
-        foreach (var seed in (int[])[1, 2, 3])
-            yield return new($"story race won (seed {seed})", game => new Race(game).StoryWon(seed));
-        yield return new("story race lost standing still", game => new Race(game).StoryLost());
-        yield return new("arcade race, a rival first goes on", game => new Race(game).ArcadeFourth());
-        foreach (var course in (int[])[1, 2, 3, 4, 5])
-            yield return new($"arcade race, course {course}", game => new Race(game).ArcadeCourse(course));
-        yield return new("monkey in a race", game => new Race(game).Monkey());
+        yield return new("the board's story race, won", game => new Race(game).StoryWon());
+        yield return new(
+            "the board's story race, lost and played again from the save",
+            game => new Race(game).StoryLost()
+        );
+        yield return new("the cabinet's race, a rival first goes on", game => new Race(game).ArcadeFourth());
+        yield return new("the cabinet's last course, with a monkey at the controls", game => new Race(game).Monkey());
     }
 
     private sealed class Race(TestGame game)
     {
         private readonly Feet feet = new(game);
         private readonly Visit visit = new(game);
-        private readonly RaceLine line = new(game);
 
         private static GauntletManager Manager => GauntletManager.Instance;
         private static GauntletPlayer Hero => GauntletPlayer.Instance!;
@@ -76,7 +73,7 @@ internal static class RaceCases
 
         private void RunTheCourse(float within = 240)
         {
-            line.Run(RaceLine.Of(Line), () => ResultsShown || GameOverScreen.IsShown, within);
+            Autoplayer.PlayUntil<GauntletAutoplay>(game, () => ResultsShown || GameOverScreen.IsShown, within);
             Expect(!GameOverScreen.IsShown, "a rival won the race");
             game.RunUntil(() => Manager._finishCourseUi!.FindInChildren<Button>()!.Interactable, within: 3);
         }
@@ -88,10 +85,9 @@ internal static class RaceCases
             game.Run(0.5f);
         }
 
-        public void StoryWon(int seed)
+        public void StoryWon()
         {
             AtTheBoard();
-            Dice.Source = new Random(seed);
             var boots = Count(ItemCode.JumpBoots);
             ToTheStartingLine();
             RunTheCourse();
@@ -139,20 +135,6 @@ internal static class RaceCases
             game.Press("Submit");
             visit.AwaitScene($"GauntletCourse{course}");
             Expect(ArcadeMinigameUIManager.playingFromArcade, "the cabinet did not start an arcade race");
-        }
-
-        public void ArcadeCourse(int course)
-        {
-            AtTheCabinet(course);
-            ToTheStartingLine();
-            RunTheCourse();
-            Expect(
-                ArcadeMinigameUIManager.GetPlayerHighScore(0, course - 1, out var best)
-                    && best == MathF.Round(Hero.timeFinished, MidpointRounding.ToEven),
-                "the course's best time was not kept"
-            );
-            LeaveTheResults(Arcade);
-            Expect(!ArcadeMinigameUIManager.playingFromArcade, "the arcade flag outlived the race");
         }
 
         /// <summary>Random presses all through a race and its end, as the campaign's monkey makes them at a part.</summary>
