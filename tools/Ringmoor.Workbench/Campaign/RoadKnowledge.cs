@@ -119,6 +119,16 @@ internal static class RoadKnowledge
             ShrineStatue("VozoziviShrineStatue3"),
             ShrineStatue("VozoziviShrineStatue4"),
         ],
+        // Kronzan's board runs the story race; the pass it wins opens the east gate.
+        ["SafariOutpost"] =
+        [
+            new(
+                "CourseBoard",
+                "Kronzan's gauntlet, for the jungle pass",
+                Approach.Use,
+                story => story.PartName == "Episode8 Part5"
+            ),
+        ],
         ["AlternateJunkyardDungeon_A"] = [new("OnToTheCrane", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
         // The lowered magnet closes the gap: the cab raises it.
         ["AlternateJunkyardDungeon_B"] =
@@ -144,10 +154,33 @@ internal static class RoadKnowledge
             new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
+        // Kronzan's gauntlet is run from his board; until it is won the east gate stays shut.
+        ["SafariOutpost"] =
+        [
+            new(
+                "CourseBoard",
+                "Kronzan's board, for the gauntlet",
+                Approach.Use,
+                story => story.PartName == "Episode8 Part5"
+            ),
+        ],
+        // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
+        ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
+        ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
     };
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
     private const float GantryLevel = 2.85f;
+
+    private static Wish Target(string name, string why) =>
+        new(
+            name,
+            why,
+            Approach.Enter,
+            _ =>
+                Scenes.FindObject(name)?.Find<ReticleController>()
+                    is { Phase: ReticlePhase.Locked or ReticlePhase.Flying }
+        );
 
     private static Wish Lever(string name) =>
         new(
@@ -191,6 +224,16 @@ internal static class RoadKnowledge
     };
 
     public static string[]? PressesFor(string scene) => MenuPresses.GetValueOrDefault(scene);
+
+    /// <summary>Screens of a scene that stay open over the walkable scene, and the press that a player gives them.</summary>
+    private static readonly (string Screen, string Press)[] ScreenPresses =
+    [
+        ("CourseBoard/Courses", InputReference.Submit),
+    ];
+
+    /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
+    public static string? ScreenOnShow() =>
+        ScreenPresses.FirstOrDefault(screen => Scenes.FindObject(screen.Screen) is { IsActive: true }).Press;
 
     public static IEnumerable<Wish> Wishes(string scene, StoryPoint story) =>
         WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
@@ -27,6 +28,10 @@ internal sealed class SideFightSweep : ISweep
         yield return new(
             "the crab swarm, asked, beaten and paid",
             game => new Run(game, arguments.Option("seed", 1)).GatorDumping()
+        );
+        yield return new(
+            "King Kappa at the waterfall pool, past the fed beast",
+            game => new Run(game, arguments.Option("seed", 1)).KingKappa()
         );
     }
 
@@ -105,6 +110,37 @@ internal sealed class SideFightSweep : ISweep
                 StoryProgression.StoryProgressionSO.sideStories.Find("GatorDumping") is { IsEpisodeEnded: true },
                 "the side episode did not end"
             );
+        }
+
+        /// <summary>
+        /// From the walk through the second jungle maze, with the party at the act's level: four feasts burst the beast on
+        /// the path, and the king of the kappas, walked up to at his pool, is fought and beaten.
+        /// </summary>
+        public void KingKappa()
+        {
+            const string pool = "VozoziviMaze2_E";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode9"), part: 0);
+            visit.Arrive("VozoziviMaze2_D");
+            for (var token = 0; token < BurstTheBeastBehavior.Meals; token++)
+                PlayerItemInventory.S_AddItemByCode(ItemCode.FeastToken);
+
+            feet.WalkUpTo(Named("Beast").Position, facing: "Up");
+            for (var meal = 0; meal < BurstTheBeastBehavior.Meals; meal++)
+            {
+                game.Tap("Submit");
+                game.Run(2.5f);
+            }
+            Expect(BurstTheBeastBehavior.IsBursted, "four feasts did not burst the beast");
+
+            feet.WalkUpTo(Named("ToTheWaterfall").Position, facing: "Up");
+            feet.WalkInto("Up", pool);
+            visit.AwaitScene(pool);
+            game.Run(1.5f);
+            feet.WalkUpTo(Named("KingKappa").Position, facing: "Up", until: () => CombatTrigger.combatTriggered);
+            Fight();
+            visit.AwaitScene(pool);
+            game.Run(1.5f);
+            Expect(Named("KingKappa") is { ActiveSelf: false }, "King Kappa still holds court after his fight");
         }
 
         /// <summary>The battle pilot fights as a careful player does, and must win; a swarm must bring its crabs.</summary>
