@@ -23,13 +23,13 @@ internal static class RaceCases
 
     public static IEnumerable<SweepCase> All()
     {
-        yield return new("the board's story race, won", game => new Race(game).StoryWon());
-        yield return new(
-            "the board's story race, lost and played again from the save",
-            game => new Race(game).StoryLost()
-        );
-        yield return new("the cabinet's race, a rival first goes on", game => new Race(game).ArcadeFourth());
-        yield return new("the cabinet's last course, with a monkey at the controls", game => new Race(game).Monkey());
+        foreach (var seed in (int[])[2, 3, 4])
+            yield return new($"story race won (seed {seed})", game => new Race(game).StoryWon(seed));
+        yield return new("story race lost standing still", game => new Race(game).StoryLost());
+        yield return new("arcade race, a rival first goes on", game => new Race(game).ArcadeFourth());
+        foreach (var course in (int[])[1, 2, 3, 4, 5])
+            yield return new($"arcade race, course {course}", game => new Race(game).ArcadeCourse(course));
+        yield return new("monkey in a race", game => new Race(game).Monkey());
     }
 
     private sealed class Race(TestGame game)
@@ -71,10 +71,39 @@ internal static class RaceCases
             game.RunUntil(() => Manager._countDownDone, within: 8);
         }
 
+        /// <summary>
+        /// The race bot runs the course with the controls until the results or the game over show. The runner must stay
+        /// the player's own and move only as its controls take it: a jump further than a dash carries it in a frame,
+        /// outside a grave, fails.
+        /// </summary>
         private void RunTheCourse(float within = 240)
         {
-            Autoplayer.PlayUntil<GauntletAutoplay>(game, () => ResultsShown || GameOverScreen.IsShown, within);
-            Expect(!GameOverScreen.IsShown, "a rival won the race");
+            var runner = Hero;
+            var before = runner.Position;
+            Autoplayer.PlayUntil<GauntletAutoplay>(
+                game,
+                () =>
+                {
+                    Expect(GauntletPlayer.Instance == runner, "the player's runner was replaced");
+                    var fastest = (runner.MoveSpeed + GauntletUnit.VizuSpeedBoost) * Clock.DeltaTime * 2 + 0.01f;
+                    Expect(
+                        !runner.sr.Enabled || Vector2.Distance(runner.Position, before) <= fastest,
+                        $"the runner jumped from {before} to {runner.Position}"
+                    );
+                    before = runner.Position;
+                    return ResultsShown || GameOverScreen.IsShown;
+                },
+                within
+            );
+            Expect(
+                !GameOverScreen.IsShown,
+                "a rival won the race: "
+                    + string.Join(
+                        ", ",
+                        Manager.finishedUnits.Select(unit => $"{unit.unitName} {unit.timeFinished:0.0}")
+                    )
+                    + $"; the bot followed {GauntletAutoplay.Instance?.rival}"
+            );
             game.RunUntil(() => Manager._finishCourseUi!.FindInChildren<Button>()!.Interactable, within: 3);
         }
 
@@ -85,9 +114,10 @@ internal static class RaceCases
             game.Run(0.5f);
         }
 
-        public void StoryWon()
+        public void StoryWon(int seed)
         {
             AtTheBoard();
+            Dice.Source = new Random(seed);
             var boots = Count(ItemCode.JumpBoots);
             ToTheStartingLine();
             RunTheCourse();
@@ -135,6 +165,20 @@ internal static class RaceCases
             game.Press("Submit");
             visit.AwaitScene($"GauntletCourse{course}");
             Expect(ArcadeMinigameUIManager.playingFromArcade, "the cabinet did not start an arcade race");
+        }
+
+        public void ArcadeCourse(int course)
+        {
+            AtTheCabinet(course);
+            ToTheStartingLine();
+            RunTheCourse();
+            Expect(
+                ArcadeMinigameUIManager.GetPlayerHighScore(0, course - 1, out var best)
+                    && best == MathF.Round(Hero.timeFinished, MidpointRounding.ToEven),
+                "the course's best time was not kept"
+            );
+            LeaveTheResults(Arcade);
+            Expect(!ArcadeMinigameUIManager.playingFromArcade, "the arcade flag outlived the race");
         }
 
         /// <summary>Random presses all through a race and its end, as the campaign's monkey makes them at a part.</summary>
