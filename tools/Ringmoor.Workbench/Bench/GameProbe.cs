@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ringmoor.Desktop;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
@@ -86,17 +87,36 @@ internal static class GameProbe
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         var battle = meter.Mean;
 
+        var minigame = MeasureRace(game, meter, frames);
+
         return
         [
             ("start_ms", start),
             ("town_frame_ms", town),
             ("battle_frame_ms", battle),
+            ("minigame_frame_ms", minigame),
             ("worst_frame_ms", meter.Worst),
             ("scene_load_ms", meter.SlowestLoad),
             ("peak_mb", BenchWindow.PeakMegabytes),
             ("idle_bytes_per_frame", idleBytes),
         ];
     }
+
+    /// <summary>
+    /// The busiest obstacle course, every kind of piece at once, with its rivals running from the countdown's end on.
+    /// </summary>
+    private static double MeasureRace(TestGame game, FrameMeter meter, int frames)
+    {
+        game.Load(BusiestCourse);
+        game.Step(Settle);
+        game.Press("Submit");
+        game.RunUntil(() => GauntletManager.Instance._countDownDone, within: 10, "the race's start");
+        meter.Begin();
+        game.Step(frames);
+        return meter.Mean;
+    }
+
+    private const string BusiestCourse = "GauntletCourse5";
 
     /// <summary>
     /// Start-up and memory with seven times as many scenes, on the same road, from a copy of the content in which every

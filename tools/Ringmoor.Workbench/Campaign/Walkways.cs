@@ -1,3 +1,4 @@
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Media;
 
@@ -17,6 +18,7 @@ internal sealed class Walkways
     private readonly int width;
     private readonly int height;
     private readonly Dictionary<Cell, bool> open = [];
+    private int dropsSeen;
 
     private Walkways(Vector2 origin, int width, int height) =>
         (this.origin, this.width, this.height) = (origin, width, height);
@@ -50,6 +52,12 @@ internal sealed class Walkways
     /// <summary>The cells to walk through, from the one after the start to the first of the goals reached.</summary>
     public List<Cell>? Route(Vector2 from, IReadOnlyCollection<Cell> goals)
     {
+        // A slab that has just fallen away, or a pit that has opened, is a hole where there was floor.
+        if (Drops() is var drops && drops != dropsSeen)
+        {
+            dropsSeen = drops;
+            Forget();
+        }
         var start = CellOf(from);
         var cameFrom = new Dictionary<Cell, Cell> { [start] = start };
         var frontier = new PriorityQueue<Cell, float>();
@@ -106,9 +114,21 @@ internal sealed class Walkways
         return route;
     }
 
-    /// <summary>Walls, furniture and people; not triggers, and not the leader or anyone walking with it.</summary>
+    private static int Drops() =>
+        Scenes.FindAll<CrumblingFloorHazard>().Count(slab => slab.IsBroken)
+        + Scenes.FindAll<FallPitMechanic>().Count(pit => pit._isBehaviorEnabled);
+
+    /// <summary>A hole that a player sees and walks round: an open pit, or a slab that has fallen away.</summary>
+    private static bool IsDrop(Collider collider) =>
+        collider.Owner.Find<FallPitMechanic>() is { _isBehaviorEnabled: true }
+        || collider.Owner.Find<CrumblingFloorHazard>() is { IsBroken: true };
+
+    /// <summary>Walls, furniture, people and holes; not other triggers, and not the leader or anyone walking with it.</summary>
     private static bool IsSolid(Collider collider) =>
-        !collider.IsTrigger
-        && collider.Owner.FindInParents<WrestlingPC>() is null
-        && collider.Owner.FindInParents<UnitOverworldMovement>() is not { isNPC: false };
+        IsDrop(collider)
+        || (
+            !collider.IsTrigger
+            && collider.Owner.FindInParents<WrestlingPC>() is null
+            && collider.Owner.FindInParents<UnitOverworldMovement>() is not { isNPC: false }
+        );
 }

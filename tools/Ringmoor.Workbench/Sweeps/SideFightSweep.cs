@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
@@ -24,11 +25,22 @@ internal sealed class SideFightSweep : ISweep
             "the touring pair, asked, beaten and paid",
             game => new Run(game, arguments.Option("seed", 1)).WelcomeToPuroresu()
         );
+        yield return new(
+            "the crab swarm, asked, beaten and paid",
+            game => new Run(game, arguments.Option("seed", 1)).GatorDumping()
+        );
+        yield return new(
+            "King Kappa at the waterfall pool, past the fed beast",
+            game => new Run(game, arguments.Option("seed", 1)).KingKappa()
+        );
     }
 
     private sealed class Run(TestGame game, int seed)
     {
         private const string Outpost = "SafariOutpost";
+
+        /// <summary>The outpost's hotel door, where the hero comes out of the hotel.</summary>
+        private const int HotelDoor = 311;
         private readonly Feet feet = new(game);
         private readonly Visit visit = new(game);
 
@@ -36,10 +48,14 @@ internal sealed class SideFightSweep : ISweep
 
         private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
 
-        /// <summary>From the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
+        /// <summary>
+        /// After the gauntlet and the chef's lesson, as the developer save of the gators' tracks has it, the hero comes out
+        /// of the hotel into its yard.
+        /// </summary>
         public void WelcomeToPuroresu()
         {
-            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 5);
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 6);
+            UnitOverworldMovement.loadPosition = HotelDoor;
             visit.Arrive(Outpost);
             var arms = Count(ItemCode.PuroresuArm);
 
@@ -65,8 +81,70 @@ internal sealed class SideFightSweep : ISweep
             );
         }
 
-        /// <summary>The battle pilot fights the pair as a careful player does, and must win.</summary>
-        private void Fight()
+        /// <summary>From chief Varan's errand, when the village and its shore are open: the crabs' cavern below it.</summary>
+        public void GatorDumping()
+        {
+            const string cavern = "UnderHookSplashCavern_A";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode10"), part: 0);
+            visit.Arrive(cavern);
+            var quest = QuestsDataHandler.GetQuestByID(QuestID.GatorDumping);
+            var shakes = Count(ItemCode.NuSlamShake);
+
+            feet.WalkUpTo(Named("Mugg").Position, facing: "Up");
+            game.Press("Submit");
+            visit.Listen();
+            Expect(quest is { IsActive: true }, "the gator fisher gave no errand");
+
+            feet.WalkUpTo(Named("Crabs/Middle").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Fight(minimumCrabs: 20);
+            visit.AwaitScene(cavern);
+            game.Run(1.5f);
+            Expect(Named("Crabs") is { ActiveSelf: false }, "the crabs still sit on the sand bar after the battle");
+
+            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Expect(quest is { IsCompleted: true }, "the errand was not done");
+            Expect(Count(ItemCode.NuSlamShake) == shakes + 1, "Mugg did not pay");
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("GatorDumping") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
+        }
+
+        /// <summary>
+        /// From the walk through the second jungle maze, with the party at the act's level: four feasts burst the beast on
+        /// the path, and the king of the kappas, walked up to at his pool, is fought and beaten.
+        /// </summary>
+        public void KingKappa()
+        {
+            const string pool = "VozoziviMaze2_E";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode9"), part: 0);
+            visit.Arrive("VozoziviMaze2_D");
+            for (var token = 0; token < BurstTheBeastBehavior.Meals; token++)
+                PlayerItemInventory.S_AddItemByCode(ItemCode.FeastToken);
+
+            feet.WalkUpTo(Named("Beast").Position, facing: "Up");
+            for (var meal = 0; meal < BurstTheBeastBehavior.Meals; meal++)
+            {
+                game.Tap("Submit");
+                game.Run(2.5f);
+            }
+            Expect(BurstTheBeastBehavior.IsBursted, "four feasts did not burst the beast");
+
+            feet.WalkUpTo(Named("ToTheWaterfall").Position, facing: "Up");
+            feet.WalkInto("Up", pool);
+            visit.AwaitScene(pool);
+            game.Run(1.5f);
+            feet.WalkUpTo(Named("KingKappa").Position, facing: "Up", until: () => CombatTrigger.combatTriggered);
+            Fight();
+            visit.AwaitScene(pool);
+            game.Run(1.5f);
+            Expect(Named("KingKappa") is { ActiveSelf: false }, "King Kappa still holds court after his fight");
+        }
+
+        /// <summary>The battle pilot fights as a careful player does, and must win; a swarm must bring its crabs.</summary>
+        private void Fight(int minimumCrabs = 0)
         {
             game.RunUntil(
                 () => SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is not null,
@@ -81,12 +159,14 @@ internal sealed class SideFightSweep : ISweep
             );
             while (!BattleManager.Instance.isBattleEnded())
             {
-                Expect(Clock.Time - started < 1200, "the match with the pair did not end");
+                Expect(Clock.Time - started < 1200, "the battle did not end");
                 pilot.Act();
                 game.Step();
             }
             var result = pilot.Leave(started);
-            Expect(result.Won == true, $"the careful player lost to the pair: {result.Summary}");
+            Expect(result.Won == true, $"the careful player lost: {result.Summary}");
+            var crabs = BattleManager.Instance.OrNull()?.noOfCrabsSpawned ?? 0;
+            Expect(crabs >= minimumCrabs, $"only {crabs} crabs came into the battle");
             Expect(result.Problems.Count == 0, string.Join("; ", result.Problems));
             while (SceneLoader.IsCombatScene(Scenes.Active.Name))
             {
