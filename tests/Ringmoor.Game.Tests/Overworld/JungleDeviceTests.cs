@@ -97,12 +97,12 @@ public sealed class JungleDeviceTests()
     {
         EnterYard();
         var reticle = Reticle("Spear");
-        game.RunUntil(() => reticle.Phase == "hopping", within: 5);
+        game.RunUntil(() => reticle.Phase == ReticlePhase.Hopping, within: 5);
         NewMessageBox.IsOpen = true;
         var held = reticle.Owner.Position;
         game.Run(1);
         Assert.Equal(held, reticle.Owner.Position);
-        Assert.Equal("hopping", reticle.Phase);
+        Assert.Equal(ReticlePhase.Hopping, reticle.Phase);
         NewMessageBox.IsOpen = false;
 
         game.RunUntil(() => reticle.projectile.Exists(), within: 8);
@@ -113,7 +113,7 @@ public sealed class JungleDeviceTests()
         game.Run(1);
         Assert.Equal(flying, shot.Position);
         NewMessageBox.IsOpen = false;
-        game.RunUntil(() => reticle.Phase != "flying", within: 3);
+        game.RunUntil(() => reticle.Phase != ReticlePhase.Flying, within: 3);
     }
 
     /// <summary>

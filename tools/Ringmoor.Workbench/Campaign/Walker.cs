@@ -89,6 +89,9 @@ internal sealed class Walker(Road road)
 
     private static string DoneKey(Errand errand) => $"{errand.Why}|{errand.Key}";
 
+    /// <summary>The last save was loaded: what was done since it is undone, and worth doing again.</summary>
+    public void Reloaded() => StoryMoved();
+
     /// <summary>The game was launched again, and its clock with it.</summary>
     public void Relaunched()
     {

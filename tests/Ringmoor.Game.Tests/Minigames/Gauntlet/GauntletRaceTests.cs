@@ -32,6 +32,21 @@ public sealed class GauntletRaceTests : IDisposable
     }
 
     [Fact]
+    public void TheDashKeyPressesTheDashButtonOnlyOnceTheButtonIsLive()
+    {
+        game.Load("GauntletCourse1");
+        game.Run(0.6f);
+        game.Press("Submit");
+        game.Run(1);
+        game.Press(InputCode.LeftShift);
+        Assert.False(Hero._vizuButtonClicked);
+        game.RunUntil(() => Race._countDownDone, within: 8);
+        game.Press(InputCode.LeftShift);
+        game.Run(0.1f);
+        Assert.True(Hero.isDashing || Hero._vizuUsableIn > 0);
+    }
+
+    [Fact]
     public void AStoryRaceThatARivalWinsEndsInTheGameOverAndGivesNothing()
     {
         Start();
