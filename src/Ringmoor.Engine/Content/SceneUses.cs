@@ -5,9 +5,23 @@ namespace Ringmoor.Engine;
 /// lets go of what it can make again from its recipe (pixels, samples, built clips), as does the content of a scene
 /// that is no longer open. So memory follows the scenes that are open, not every scene played so far.
 /// </summary>
+/// <remarks>
+/// What the scenes stop using is let go at the end of the next load, not at once: a scene that the player comes
+/// straight back to (the ring after the town it was left for, the hall after a room off it) finds its art painted and
+/// its content read, and only what two scenes in a row did without goes.
+/// </remarks>
 public static class SceneUses
 {
     private static Dictionary<Asset, HashSet<Uses>> Users => field ??= [];
+
+    /// <summary>What no open scene uses any more, with the load in which it was left.</summary>
+    private static Dictionary<Asset, int> Resting => field ??= [];
+
+    /// <summary>The files of the scenes no longer open, with the load in which the last of them was left.</summary>
+    private static Dictionary<string, (string Scene, int Load)> RestingFiles => field ??= [];
+
+    /// <summary>How many loads have begun.</summary>
+    private static int loads;
 
     /// <summary>What the scene being built finds, before it is a scene of its own.</summary>
     private static Uses? building;
@@ -27,6 +41,7 @@ public static class SceneUses
             if (!Users.TryGetValue(asset, out var users))
                 Users[asset] = users = [];
             users.Add(uses);
+            Resting.Remove(asset);
         }
     }
 
@@ -45,7 +60,26 @@ public static class SceneUses
         }
     }
 
-    /// <summary>A scene is gone: each asset that no open scene uses any more lets go.</summary>
+    /// <summary>A load begins: what is left from now on rests until the end of the load after this one.</summary>
+    internal static void BeginLoad() => loads++;
+
+    /// <summary>A load has ended: what rested through it and was not taken up again lets go.</summary>
+    internal static void EndLoad()
+    {
+        foreach (var (asset, _) in Resting.Where(rest => rest.Value < loads).ToList())
+        {
+            Resting.Remove(asset);
+            Journal.Guard(asset.Release);
+        }
+        foreach (var (file, (scene, _)) in RestingFiles.Where(rest => rest.Value.Load < loads).ToList())
+        {
+            RestingFiles.Remove(file);
+            if (Scenes.FindOpen(scene) is null)
+                Host.Setup.Content.Forget(file);
+        }
+    }
+
+    /// <summary>A scene is gone: each asset that no open scene uses any more rests.</summary>
     internal static void Leave(Uses uses)
     {
         foreach (var asset in uses.Assets)
@@ -55,12 +89,12 @@ public static class SceneUses
             if (users.Count > 0)
                 continue;
             Users.Remove(asset);
-            Journal.Guard(asset.Release);
+            Resting[asset] = loads;
         }
         uses.Assets.Clear();
     }
 
-    /// <summary>A scene is gone: its assets let go as <see cref="Leave(Uses)"/> says, and its content once no open scene has its name.</summary>
+    /// <summary>A scene is gone: its assets rest as <see cref="Leave(Uses)"/> says, and its content once no open scene has its name.</summary>
     internal static void Leave(Scene scene)
     {
         Leave(scene.Uses);
@@ -68,7 +102,7 @@ public static class SceneUses
             Scenes.FindOpen(scene.Name) is null
             && Host.Setup.Content.SceneAddresses.TryGetValue(scene.Name, out var file)
         )
-            Host.Setup.Content.Forget(file);
+            RestingFiles[file] = (scene.Name, loads);
     }
 
     /// <summary>The assets that one scene has used.</summary>

@@ -65,6 +65,7 @@ public static class Scenes
     /// <summary>Loads between two frames, for hosts and tests. A scene that cannot be read changes nothing.</summary>
     public static Scene? LoadNow(string name, bool additive = false)
     {
+        SceneUses.BeginLoad();
         var uses = new SceneUses.Uses();
         if (SceneUses.While(uses, () => SceneFile.Build(name)) is not { } built)
         {
@@ -90,6 +91,7 @@ public static class Scenes
         foreach (var root in roots)
             root.Attach(parent: null, scene);
         SceneObject.Refresh(roots);
+        SceneUses.EndLoad();
         SceneArt.PaintInView();
         Journal.Raise(Loaded, scene);
         return scene;

@@ -42,7 +42,7 @@ public sealed class SingleLightBulb : Behaviour
     public bool canInteractWithBulb = true;
 
     /// <summary>The sheets in the order the panel offers them, each with its label.</summary>
-    static readonly (ItemCode Sheet, string Label)[] Sheets =
+    static readonly ImmutableArray<(ItemCode Sheet, string Label)> Sheets =
     [
         (ItemCode.YellowSheet, "Yellow"),
         (ItemCode.RedSheet, "Red"),

@@ -27,16 +27,25 @@ public sealed class SceneUsesTests
     private static Sprite Art(string name) => Assets.Load<Sprite>($"Art/{name}");
 
     [Fact]
-    public void A_scenes_art_is_let_go_after_its_last_user_leaves_and_kept_while_another_uses_it()
+    public void A_scenes_art_is_let_go_once_two_scenes_in_a_row_do_without_it_and_kept_while_another_uses_it()
     {
         using var game = Rooms();
         game.Load("Hall");
         var (poster, rug) = (Art("Poster"), Art("Rug"));
         _ = (poster.Pixels, rug.Pixels);
 
+        // Straight back to the hall, as from a battle to its town: nothing is painted twice.
         game.Load("Study");
         Assert.True(poster.IsPainted && SceneUses.IsUsed(poster));
-        Assert.False(rug.IsPainted || SceneUses.IsUsed(rug));
+        Assert.True(rug.IsPainted && !SceneUses.IsUsed(rug));
+        game.Load("Hall");
+        Assert.Same(rug, Art("Rug"));
+        Assert.Equal(1, PaintedArt.Paints["Art/Rug"]);
+
+        // The study still had the poster, so only the rug has been left twice.
+        game.Load("Study");
+        game.Load("Yard");
+        Assert.Equal((false, true), (rug.IsPainted, poster.IsPainted));
 
         // Shown again, it is painted again from its recipe, the same as before.
         game.Load("Hall");
@@ -59,6 +68,7 @@ public sealed class SceneUsesTests
         game.Load("Study", additive: true);
         Scenes.Unload(Scenes.FindOpen("Hall")!);
         game.Step();
+        game.Load("Yard", additive: true);
         Assert.Equal((true, false), (poster.IsPainted, rug.IsPainted));
         Assert.Equal(1, PaintedArt.Paints["Art/Poster"]);
     }
@@ -85,6 +95,8 @@ public sealed class SceneUsesTests
 
         game.Load("Hall");
         Assert.False(SceneUses.IsUsed(bark));
+        Assert.Same(yard, Assets.Node("Scenes/Yard"));
+        game.Load("Study");
         Assert.NotSame(yard, Assets.Node("Scenes/Yard"));
     }
 }

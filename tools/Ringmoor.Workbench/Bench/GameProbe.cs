@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ringmoor.Desktop;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
@@ -35,6 +36,8 @@ internal static class GameProbe
 
     private const int Settle = 120;
 
+    private const float FadeIntoTheRing = 1;
+
     /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
     public static double SlowMs { get; set; } = double.PositiveInfinity;
 
@@ -57,6 +60,7 @@ internal static class GameProbe
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
 
         var start = Launch(game);
+        BringUpTheParty(game);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
         game.Load(Scenes[0]);
@@ -76,21 +80,43 @@ internal static class GameProbe
             game.Step(Settle);
         }
 
+        // A fight is entered through a second's fade, behind which the game paints the ring's surroundings.
+        Routine.StartDetached(SetCombatEnvironment.PaintingAhead());
+        game.Run(FadeIntoTheRing);
         meter.Begin();
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         var battle = meter.Mean;
+
+        var minigame = MeasureRace(game, meter, frames);
 
         return
         [
             ("start_ms", start),
             ("town_frame_ms", town),
             ("battle_frame_ms", battle),
+            ("minigame_frame_ms", minigame),
             ("worst_frame_ms", meter.Worst),
             ("scene_load_ms", meter.SlowestLoad),
             ("peak_mb", BenchWindow.PeakMegabytes),
             ("idle_bytes_per_frame", idleBytes),
         ];
     }
+
+    /// <summary>
+    /// The busiest obstacle course, every kind of piece at once, with its rivals running from the countdown's end on.
+    /// </summary>
+    private static double MeasureRace(TestGame game, FrameMeter meter, int frames)
+    {
+        game.Load(BusiestCourse);
+        game.Step(Settle);
+        game.Press("Submit");
+        game.RunUntil(() => GauntletManager.Instance._countDownDone, within: 10, "the race's start");
+        meter.Begin();
+        game.Step(frames);
+        return meter.Mean;
+    }
+
+    private const string BusiestCourse = "GauntletCourse5";
 
     /// <summary>
     /// Start-up and memory with seven times as many scenes, on the same road, from a copy of the content in which every
@@ -134,6 +160,19 @@ internal static class GameProbe
         game.Step(1200);
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         return [("sim_speed", 1000 / (Clock.FramesPerSecond * meter.Mean))];
+    }
+
+    /// <summary>
+    /// The title's play entry, for a new game and a saved one alike, brings the unit database and the party up a step
+    /// a frame behind its loading screen, before the first place loads.
+    /// </summary>
+    private static void BringUpTheParty(TestGame game)
+    {
+        Ringmoor.Game.Data.UnitDatabase.InitializeDataFromSave();
+        game.Step();
+        Ringmoor.Game.Data.PlayerParty.Instance.playerParty.isLoaded = false;
+        Ringmoor.Game.Data.PlayerParty.Instance.Load();
+        game.Step();
     }
 
     /// <summary>A player reads the title for a few seconds, in which the game reads its item table.</summary>

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
@@ -95,6 +96,7 @@ internal sealed class Monkey(TestGame game, Random dice)
             || ActivePlayerButtons.Instance.OrNull()?.buttonPrompt is { Owner.IsActive: true }
             || PinningHandler.Instance.OrNull() is { frame.IsActive: true }
             || BattleManager.Instance is { } battle && battle.isBattleEnded()
+            || GauntletManager.PlayerHasControl
         );
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
@@ -101,6 +102,9 @@ internal sealed class Road
     private int bossDefeats;
     private (string Path, float At)? shot;
     private bool wasBossBattle;
+
+    /// <summary>The scene on screen is a minigame's, as noted when it was entered.</summary>
+    private bool inMinigame;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -219,7 +223,8 @@ internal sealed class Road
                 EndBattle();
             scene = Scenes.Active.Name;
             Note($"enters {scene}");
-            if (IsMinigame)
+            inMinigame = IsMinigame;
+            if (inMinigame)
                 met.Played.Add(scene);
         }
         TakeShot();
@@ -320,7 +325,10 @@ internal sealed class Road
         if (!ShopUiHandler.IsShopOpen)
             shopping = null;
         if (GameOverScreen.IsShown)
-            Choose("LoadLast", "loads the last save");
+        {
+            if (Choose("LoadLast", "loads the last save"))
+                walker.Reloaded();
+        }
         else if (SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is { } battle)
         {
             if (pilot is not null && battle.isBattleEnded())
@@ -344,6 +352,13 @@ internal sealed class Road
             if (Tap(presses[menuPresses % presses.Length], 0.7f))
                 menuPresses++;
         }
+        else if (inMinigame)
+            PlayMinigame();
+        else if (RoadKnowledge.ScreenOnShow() is { } press)
+        {
+            ReleaseAll();
+            Tap(press, 0.7f);
+        }
         else if (CanWalk)
             Walk();
         else
@@ -352,6 +367,25 @@ internal sealed class Road
             ReleaseAll();
             Tap(InputReference.Submit, 2);
         }
+    }
+
+    /// <summary>
+    /// A minigame is played by its own bot, which holds and presses the same controls; between rounds and on its results
+    /// a player presses on.
+    /// </summary>
+    private void PlayMinigame()
+    {
+        ReleaseAll();
+        if (Scenes.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
+        {
+            if (!bot.IsEnabled)
+            {
+                bot.SetEnabled(true);
+                Note($"hands {Scenes.Active.Name} to {bot.GetType().Name}");
+            }
+            return;
+        }
+        Tap(InputReference.Submit, 2);
     }
 
     private void Title()
@@ -364,20 +398,23 @@ internal sealed class Road
     }
 
     /// <summary>Walks the highlight up to the control of that name and presses it.</summary>
-    private void Choose(string control, string why)
+    /// <returns>Whether it was pressed now.</returns>
+    private bool Choose(string control, string why)
     {
         ReleaseAll();
         if (
-            Scenes.FindObject(control) is { } wanted
-            && Lit is { } lit
-            && (lit.IsWithin(wanted) || wanted.IsWithin(lit))
+            Scenes.FindObject(control) is not { } wanted
+            || Lit is not { } lit
+            || !(lit.IsWithin(wanted) || wanted.IsWithin(lit))
         )
         {
-            if (Tap(InputReference.Submit, 1))
-                Note(why);
-        }
-        else
             Tap(InputReference.Up, 0.4f);
+            return false;
+        }
+        if (!Tap(InputReference.Submit, 1))
+            return false;
+        Note(why);
+        return true;
     }
 
     /// <summary>The highlighted control: the interface's own, or that of a menu that keeps its own highlight.</summary>

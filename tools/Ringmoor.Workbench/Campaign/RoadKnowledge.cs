@@ -25,6 +25,29 @@ internal static class RoadKnowledge
                 Approach.Use,
                 story => story.PartName == "Episode4.2 part5"
             ),
+            // The chest behind the rocks holds the token of the roadside table, which then gets its finisher.
+            new(
+                "RockChest",
+                "the chest behind the rocks",
+                Approach.Use,
+                story => story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+            ),
+            new(
+                "RoadTable/TableLock",
+                "the roadside table, with the token from the chest",
+                Approach.Use,
+                story =>
+                    story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+                    && Scenes.FindObject("RoadTable/TableLock")?.Find<CheckTableSpotLockItems>() is { } tableLock
+                    && tableLock.DoesPlayerHaveAllTheItemsRequired()
+            ),
+            // The headbanger of the road is met head-on, as a player who wants the experience goes at him.
+            new(
+                "RoadHeadbanger",
+                "the headbanger on the road",
+                Approach.Visit,
+                story => story.PartName == "Episode4.2 part5"
+            ),
         ],
         ["WastelandWrestlingRing_B"] =
         [
@@ -33,6 +56,34 @@ internal static class RoadKnowledge
                 "Rorovud Ass keeps the gate",
                 Approach.Enter,
                 story => story.PartName == "Episode4.2 part7"
+            ),
+            // Rorovud beaten, the lift in the gap of the fence carries the party up to the gantry and its door.
+            new(
+                "GantryLift/Deck",
+                "the lift up to the gantry",
+                Approach.Visit,
+                story =>
+                    story.PartName == "Episode4.2 part8"
+                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true, _isMoving: false }
+            ),
+            // Left up there, the deck is called back down by the yard's switch.
+            new(
+                "YardSwitch",
+                "the lift's switch",
+                Approach.Use,
+                story =>
+                    story.PartName == "Episode4.2 part8"
+                    && WrestlingPC.Instance?.Position.Y < GantryLevel
+                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: false, _isMoving: false }
+            ),
+            // Up on the gantry, the yard below is out of reach but by the lift: on to the ring.
+            new(
+                "GantryDoor",
+                "the way on to the ring",
+                Approach.Enter,
+                story =>
+                    story.PartName is "Episode4.2 part8" or "Episode4.2 part9"
+                    && WrestlingPC.Instance?.Position.Y > GantryLevel
             ),
         ],
         ["WastelandWrestlingRing_C"] =
@@ -57,6 +108,25 @@ internal static class RoadKnowledge
                 "the way into the night",
                 Approach.Enter,
                 _ => AfterDark.IsUnder && Scenes.FindObject("ScrapCurtain") is null
+            ),
+        ],
+        // The shrine's stone kappas, lit as its tablet says, west to east: the last slides aside from its chest, and the
+        // cracked one in front stays cold.
+        ["VozoziviMaze2_C"] =
+        [
+            ShrineStatue("VozoziviShrineStatue1"),
+            ShrineStatue("VozoziviShrineStatue2"),
+            ShrineStatue("VozoziviShrineStatue3"),
+            ShrineStatue("VozoziviShrineStatue4"),
+        ],
+        // Kronzan's board runs the story race; the pass it wins opens the east gate.
+        ["SafariOutpost"] =
+        [
+            new(
+                "CourseBoard",
+                "Kronzan's gauntlet, for the jungle pass",
+                Approach.Use,
+                story => story.PartName == "Episode8 Part5"
             ),
         ],
         ["AlternateJunkyardDungeon_A"] = [new("OnToTheCrane", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
@@ -84,6 +154,19 @@ internal static class RoadKnowledge
             new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
+        // Kronzan's gauntlet is run from his board; until it is won the east gate stays shut.
+        ["SafariOutpost"] =
+        [
+            new(
+                "CourseBoard",
+                "Kronzan's board, for the gauntlet",
+                Approach.Use,
+                story => story.PartName == "Episode8 Part5"
+            ),
+        ],
+        // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
+        ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
+        ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
         // The BriteLite caves: the lamp hall's bulb takes the two yellow sheets of its chest, and the twin lamps' east
         // bulb the red and the blue of theirs; each moves the stalactites across the way on. In the deep pool's hall a
         // player treads on the dragon's plate and tries the lift, which is only heard.
@@ -95,6 +178,19 @@ internal static class RoadKnowledge
             new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true),
         ],
     };
+
+    /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
+    private const float GantryLevel = 2.85f;
+
+    private static Wish Target(string name, string why) =>
+        new(
+            name,
+            why,
+            Approach.Enter,
+            _ =>
+                Scenes.FindObject(name)?.Find<ReticleController>()
+                    is { Phase: ReticlePhase.Locked or ReticlePhase.Flying }
+        );
 
     /// <summary>A bulb to fill with the sheets of the chest beside it, once that is open and while its gate is shut.</summary>
     private static Wish Bulb(string name, string chest) =>
@@ -115,6 +211,14 @@ internal static class RoadKnowledge
             "a lever",
             Approach.EnterWithSubmit,
             _ => AfterDark.IsUnder && Scenes.FindObject(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
+        );
+
+    private static Wish ShrineStatue(string name) =>
+        new(
+            name,
+            "a stone kappa to light",
+            Approach.Use,
+            _ => Scenes.FindObject(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
         );
 
     /// <summary>The junkyard's side episode, while it is under way.</summary>
@@ -150,6 +254,16 @@ internal static class RoadKnowledge
     };
 
     public static string[]? PressesFor(string scene) => MenuPresses.GetValueOrDefault(scene);
+
+    /// <summary>Screens of a scene that stay open over the walkable scene, and the press that a player gives them.</summary>
+    private static readonly (string Screen, string Press)[] ScreenPresses =
+    [
+        ("CourseBoard/Courses", InputReference.Submit),
+    ];
+
+    /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
+    public static string? ScreenOnShow() =>
+        ScreenPresses.FirstOrDefault(screen => Scenes.FindObject(screen.Screen) is { IsActive: true }).Press;
 
     public static IEnumerable<Wish> Wishes(string scene, StoryPoint story) =>
         WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));

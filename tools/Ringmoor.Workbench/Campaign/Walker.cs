@@ -15,6 +15,9 @@ internal sealed class Walker(Road road)
     private const float Patience = 25;
 
     private readonly HashSet<string> done = [];
+
+    /// <summary>The places stood in since the last change of scene: on the next visit they may be wanted again, as a lift is.</summary>
+    private readonly HashSet<string> stoodIn = [];
     private readonly HashSet<string> givenUp = [];
     private readonly Dictionary<string, int> doorsTaken = [];
     private Walkways? floor;
@@ -28,6 +31,9 @@ internal sealed class Walker(Road road)
     private float nextPress;
     private bool replanned;
     private float lookAroundUntil;
+
+    /// <summary>Where the errand's thing stood when the walker set off for it.</summary>
+    private Vector2 visitedAt;
 
     public Errand? Errand => errand;
 
@@ -66,6 +72,8 @@ internal sealed class Walker(Road road)
         if (errand is { Approach: not Approach.Use } door)
             doorsTaken[$"{from}/{door.Thing.Name}"] = doorsTaken.GetValueOrDefault($"{from}/{door.Thing.Name}") + 1;
         errand = null;
+        done.ExceptWith(stoodIn);
+        stoodIn.Clear();
     }
 
     /// <summary>Forgets who was talked to, for a new story point at which people say new things.</summary>
@@ -80,6 +88,9 @@ internal sealed class Walker(Road road)
     private const string Townsperson = "talk to";
 
     private static string DoneKey(Errand errand) => $"{errand.Why}|{errand.Key}";
+
+    /// <summary>The last save was loaded: what was done since it is undone, and worth doing again.</summary>
+    public void Reloaded() => StoryMoved();
 
     /// <summary>The game was launched again, and its clock with it.</summary>
     public void Relaunched()
@@ -118,6 +129,7 @@ internal sealed class Walker(Road road)
         route = null;
         (nextPlan, replanned) = (0, false);
         errandStarted = stillSince = Clock.Time;
+        visitedAt = errand?.At ?? Vector2.Zero;
         if (errand is not null)
             road.Note($"walks to {errand}");
         else if (givenUp.Count > 0)
@@ -258,10 +270,15 @@ internal sealed class Walker(Road road)
     /// <summary>Walks in, and counts the place as seen once the leader stands inside it.</summary>
     private (Vector2, bool) Visit(Vector2 feet)
     {
-        if (errand!.Thing.Find<Collider>()?.Contains(feet) == true)
+        // A lift's deck sets off as soon as the leader touches it, and carries him off before his feet are on it.
+        if (
+            errand!.Thing.Find<Collider>()?.Contains(feet) == true
+            || Vector2.Distance(errand.At, visitedAt) > Walkways.Cell
+        )
         {
             road.Note($"stands in {errand}");
             done.Add(DoneKey(errand));
+            stoodIn.Add(DoneKey(errand));
             errand = null;
             return (Vector2.Zero, false);
         }

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Minigames.Riridaro;
 using Ringmoor.Game.Minigames.Snake;
 using Ringmoor.Game.Overworld;
@@ -11,9 +12,10 @@ using static Ringmoor.Workbench.Visit;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// Plays the act's minigames with the controls alone, from the places that offer them: the snake machine to a game over
+/// Plays the minigames with the controls alone, from the places that offer them: the snake machine to a game over
 /// with and without a record, the dance hall's song to success twice and to failure, a cabinet's launch and return with
-/// its fanfare, and the minigame pause menu of its test scene.
+/// its fanfare, the minigame pause menu of its test scene, and the obstacle race (<see cref="RaceCases"/>), run by the
+/// race bot.
 /// </summary>
 internal sealed class MinigameSweep : ISweep
 {
@@ -28,7 +30,7 @@ internal sealed class MinigameSweep : ISweep
     public string Name => "minigames";
 
     public string Summary =>
-        "Plays the snake, the dance game, a cabinet's launch and the minigame pause menu by input.";
+        "Plays the snake, the dance game, a cabinet's launch, the minigame pause menu and the obstacle race by input.";
 
     public IEnumerable<SweepCase> Cases(Arguments arguments)
     {
@@ -39,6 +41,8 @@ internal sealed class MinigameSweep : ISweep
         yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
         yield return new("minigame pause menu", game => new Run(game).PauseMenu());
         yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
+        foreach (var race in RaceCases.All())
+            yield return race;
     }
 
     private sealed class Run(TestGame game)

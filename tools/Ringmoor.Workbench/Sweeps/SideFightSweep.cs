@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
@@ -28,11 +29,18 @@ internal sealed class SideFightSweep : ISweep
             "the crab swarm, asked, beaten and paid",
             game => new Run(game, arguments.Option("seed", 1)).GatorDumping()
         );
+        yield return new(
+            "King Kappa at the waterfall pool, past the fed beast",
+            game => new Run(game, arguments.Option("seed", 1)).KingKappa()
+        );
     }
 
     private sealed class Run(TestGame game, int seed)
     {
         private const string Outpost = "SafariOutpost";
+
+        /// <summary>The outpost's hotel door, where the hero comes out of the hotel.</summary>
+        private const int HotelDoor = 311;
         private readonly Feet feet = new(game);
         private readonly Visit visit = new(game);
 
@@ -40,10 +48,14 @@ internal sealed class SideFightSweep : ISweep
 
         private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
 
-        /// <summary>From the chef's lesson, as its developer save has it: the gauntlet is won and the yard is open.</summary>
+        /// <summary>
+        /// After the gauntlet and the chef's lesson, as the developer save of the gators' tracks has it, the hero comes out
+        /// of the hotel into its yard.
+        /// </summary>
         public void WelcomeToPuroresu()
         {
-            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 5);
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode8"), part: 6);
+            UnitOverworldMovement.loadPosition = HotelDoor;
             visit.Arrive(Outpost);
             var arms = Count(ItemCode.PuroresuArm);
 
@@ -98,6 +110,37 @@ internal sealed class SideFightSweep : ISweep
                 StoryProgression.StoryProgressionSO.sideStories.Find("GatorDumping") is { IsEpisodeEnded: true },
                 "the side episode did not end"
             );
+        }
+
+        /// <summary>
+        /// From the walk through the second jungle maze, with the party at the act's level: four feasts burst the beast on
+        /// the path, and the king of the kappas, walked up to at his pool, is fought and beaten.
+        /// </summary>
+        public void KingKappa()
+        {
+            const string pool = "VozoziviMaze2_E";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode9"), part: 0);
+            visit.Arrive("VozoziviMaze2_D");
+            for (var token = 0; token < BurstTheBeastBehavior.Meals; token++)
+                PlayerItemInventory.S_AddItemByCode(ItemCode.FeastToken);
+
+            feet.WalkUpTo(Named("Beast").Position, facing: "Up");
+            for (var meal = 0; meal < BurstTheBeastBehavior.Meals; meal++)
+            {
+                game.Tap("Submit");
+                game.Run(2.5f);
+            }
+            Expect(BurstTheBeastBehavior.IsBursted, "four feasts did not burst the beast");
+
+            feet.WalkUpTo(Named("ToTheWaterfall").Position, facing: "Up");
+            feet.WalkInto("Up", pool);
+            visit.AwaitScene(pool);
+            game.Run(1.5f);
+            feet.WalkUpTo(Named("KingKappa").Position, facing: "Up", until: () => CombatTrigger.combatTriggered);
+            Fight();
+            visit.AwaitScene(pool);
+            game.Run(1.5f);
+            Expect(Named("KingKappa") is { ActiveSelf: false }, "King Kappa still holds court after his fight");
         }
 
         /// <summary>The battle pilot fights as a careful player does, and must win; a swarm must bring its crabs.</summary>

@@ -21,7 +21,7 @@ public static class SceneFile
 
     /// <summary>
     /// The components of every object of a scene, inactive ones too, each with the path of its object in the scene and
-    /// its members as content gives them, read without building the scene and without keeping its file in memory;
+    /// its members as content gives them, read without building the scene and without keeping its file in memory if it was not kept already;
     /// nothing after a miss.
     /// </summary>
     public static IEnumerable<(string Path, Type Type, ContentNode Members)> ComponentsOf(string name)
@@ -32,12 +32,15 @@ public static class SceneFile
             return [];
         }
 
+        // A scene that is open, or was a moment ago, has its file and its definition kept.
         ObjectDefinition? scene = null;
         Misses.Attempt(() =>
-            scene = ObjectDefinition.Unkept(
-                Host.Setup.Content.ReadOnce(address)
-                    ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
-            )
+            scene = Host.Setup.Content.FindKept(address) is { } kept
+                ? ObjectDefinition.Of(kept)
+                : ObjectDefinition.Unkept(
+                    Host.Setup.Content.ReadOnce(address)
+                        ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
+                )
         );
         if (scene is null)
             return [];

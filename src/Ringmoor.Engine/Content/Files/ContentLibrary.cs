@@ -61,6 +61,10 @@ public sealed class ContentLibrary
 
     public ContentNode? FindNode(string address) => Find(address)?.Node;
 
+    /// <summary>A YAML file as it was parsed and kept, if it is.</summary>
+    internal ContentNode? FindKept(string address) =>
+        paths.TryGetValue(address + Yaml, out var file) && parsed.TryGetValue(file, out var node) ? node : null;
+
     /// <summary>A YAML file parsed again and not kept, for a look that should not hold the file in memory.</summary>
     internal ContentNode? ReadOnce(string address) =>
         paths.TryGetValue(address + Yaml, out var file) ? YamlReader.Read(readFile(file), new(file, 1)) : null;

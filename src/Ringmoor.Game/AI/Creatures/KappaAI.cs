@@ -212,10 +212,10 @@ public sealed class KappaAI : TurnScript
         var back = Stage.Prop(Me, "KappaStealBubble", overTarget);
         yield return 0.5f;
 
+        back?.Destroy(after: 0.7f);
         InFrontOfFoe(back);
         if (back is not null)
             yield return back.MoveTo(Me.At(0, 0.25f), over: 0.5f);
-        Stage.Strike(back);
 
         Me.Heal(0.5f * Me.RollDamage());
         Unit.Anim.Play("Steal", from: 0.727f);

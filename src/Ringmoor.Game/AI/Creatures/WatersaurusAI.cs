@@ -76,7 +76,7 @@ public sealed class WatersaurusAI : TurnScript
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         Stage
             .Effect("SkillsVFX/NormalHitVFX", at: Foe)
-            .Effect("SkillsVFX/BiteVFX", at: Foe)
+            .Effect("SkillsVFX/WatersaurusBiteVFX", at: Foe)
             .Shake(CameraShakeIntensity.mild, 0.2f);
     }
 
@@ -129,7 +129,7 @@ public sealed class WatersaurusAI : TurnScript
         Foe.DodgeableHit(Me.RollDamage(), by: Me).Inflict(CommonStatus.Softened, turns: 4, by: Me, chance: 0.15f);
         Stage
             .Effect("SkillsVFX/NormalHitVFX", at: Foe)
-            .Effect("SkillsVFX/BiteVFX", at: Foe)
+            .Effect("SkillsVFX/WatersaurusBiteVFX", at: Foe)
             .Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.05f;
         yield return Knockback();

@@ -117,11 +117,11 @@ public sealed class GojNigiriAI : WrestlerScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Stage.Dim(alpha: 0.4f, over: 0.3f).Zoom(1.3f, over: 0.5f, on: Me);
         targetUnit = AnyPartyMember();
+        // With nobody to aim at the turn ends here; the move's end passes it on.
         if (targetUnit is null)
         {
             Stage.ResetCamera();
             yield return Stage.Undim();
-            yield return Battle.ForceNextTurn();
             yield break;
         }
         volleyRunning = false;
@@ -158,9 +158,6 @@ public sealed class GojNigiriAI : WrestlerScript
         var routines = AnimationRoutineSystem.animRoutines;
         for (var i = 0; i < balls; i++)
         {
-            var target = AnyPartyMember();
-            if (target is null)
-                break;
             var spread = new Vector2(
                 Dice.Range(-_ballsSpawnXOffset, _ballsSpawnXOffset),
                 Dice.Range(-_ballsSpawnYOffset, _ballsSpawnYOffset)
@@ -173,9 +170,16 @@ public sealed class GojNigiriAI : WrestlerScript
             }
             routines.vfxDestroyedOnCounter.Add(ball);
             ball.SortAllAbove(Unit.SR);
-            ball.Scale = new Vector2(0.5f);
             Stage.Sound(_energyBallSFX);
-            var landing = target.Position + new Vector2(Dice.Range(-0.15f, 0.15f), 0.25f + Dice.Range(-0.15f, 0.15f));
+            ball.Scale = new Vector2(0.5f);
+            var offset = new Vector2(Dice.Range(-0.15f, 0.15f), Dice.Range(-0.15f, 0.15f));
+            // A ball with nobody left to hit ends the volley; it hangs there until the next turn clears it away.
+            if (AnyPartyMember() is not { } target)
+            {
+                yield return 1.5f;
+                break;
+            }
+            var landing = target.Position + new Vector2(0, 0.25f) + offset;
             routines.StartRoutine(
                 TransformUtilities.SinMovement(ball, landing, height: 0.5f, speed: 1.25f, () => BallLands(ball, target))
             );

@@ -72,6 +72,7 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     private static void EnterRing()
     {
         BattleManager.lastScene = Scenes.Active.Name;
+        Instance.StartRoutine(SetCombatEnvironment.PaintingAhead());
         SceneLoader.Instance.LoadScene(CombatScene);
     }
 }

@@ -7,6 +7,9 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
 {
     private const string Folder = "Environments";
 
+    /// <summary>The ring's crowd, which every battle with a crowd shows.</summary>
+    private const string CrowdTemplate = "Ring/Crowd";
+
     public SceneObject crowd = null!;
     public SceneObject? _packageMatchDecor;
 
@@ -26,6 +29,21 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
         Journal.Error($"Background Area To Load not found. Area: {area}");
         Misses.Record("environment", area.ToString());
         return Template.Load($"{Folder}/{default(Area)}");
+    }
+
+    /// <summary>
+    /// Begins painting, behind the fade into the ring, the surroundings of the battle about to be fought: the area's
+    /// backdrop and the crowd, a frame apart. They are templates' art, which stays, so that no later battle in the area
+    /// paints them again.
+    /// </summary>
+    public static IEnumerable<Wait> PaintingAhead()
+    {
+        yield return Wait.Frame;
+        if (Template.Find($"{Folder}/{CombatData.Instance.backgroundAreaToLoad}") is { } environment)
+            yield return Wait.For(SceneArt.PaintingAhead(environment));
+        yield return Wait.Frame;
+        if (Template.Find(CrowdTemplate) is { } crowd)
+            yield return Wait.For(SceneArt.PaintingAhead(crowd));
     }
 
     protected override void OnWake()

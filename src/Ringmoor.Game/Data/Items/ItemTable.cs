@@ -36,22 +36,28 @@ public sealed class ItemTable : IContentCheck
     public static bool IsRead => all is not null;
 
     /// <summary>
-    /// Reads the table one file a frame, so that the first load that needs the items, that of the first place the party
-    /// walks in, finds them read and does not pause for them. Whatever asks sooner reads the rest at once, and this then
-    /// stops.
+    /// Reads the table a few rows a frame, so that the first load that needs the items, that of the first place the
+    /// party walks in, finds them read and does not pause for them. Whatever asks sooner reads the rest at once, and
+    /// this then stops.
     /// </summary>
     public static IEnumerable<Wait> ReadGradually()
     {
         var (tiers, items) = (TierTable, new Dictionary<ItemCode, ItemInfo>());
         foreach (var file in Assets.Under(Folder).ToList())
         {
-            if (all is not null)
-                yield break;
-            ReadFile(file, tiers, items);
+            foreach (var pause in ReadFile(file, tiers, items))
+            {
+                if (all is not null)
+                    yield break;
+                yield return pause;
+            }
             yield return Wait.Frame;
         }
         all ??= items;
     }
+
+    /// <summary>Rows read between two pauses of <see cref="ReadGradually"/>.</summary>
+    const int RowsAFrame = 12;
 
     IEnumerable<ContentException> IContentCheck.Run()
     {
@@ -72,15 +78,19 @@ public sealed class ItemTable : IContentCheck
     {
         var (tiers, items) = (TierTable, new Dictionary<ItemCode, ItemInfo>());
         foreach (var file in Assets.Under(Folder))
-            ReadFile(file, tiers, items);
+        foreach (var _ in ReadFile(file, tiers, items)) { }
         return items;
     }
 
-    static void ReadFile(string file, Dictionary<int, Tier> tiers, Dictionary<ItemCode, ItemInfo> items)
+    /// <summary>Reads a file's rows into the table, pausing after every few.</summary>
+    static IEnumerable<Wait> ReadFile(string file, Dictionary<int, Tier> tiers, Dictionary<ItemCode, ItemInfo> items)
     {
+        var read = 0;
         foreach (var (_, shelf) in Assets.Node(file).Entries)
         foreach (var (key, row) in shelf.Without("all").Entries)
         {
+            if (read++ % RowsAFrame == RowsAFrame - 1)
+                yield return Wait.Frame;
             Misses.Attempt(() =>
             {
                 var item = Read(row.Make(key).As<ItemCode>(), row, shelf.Require("all"), tiers);

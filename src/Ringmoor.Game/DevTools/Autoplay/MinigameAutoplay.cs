@@ -19,6 +19,19 @@ public abstract class MinigameAutoplay : Behaviour
     /// <summary>The minigame that this bot plays is running in the scene.</summary>
     public abstract bool IsPresent { get; }
 
+    /// <summary>
+    /// Switches on the scene's bot of that kind, as its panel's toggle does; false when the scene has none. A caller that
+    /// steps the game itself (the campaign, a sweep) calls this as its minigame starts and lets the bot play.
+    /// </summary>
+    public static bool SwitchOn<TBot>()
+        where TBot : MinigameAutoplay
+    {
+        if (Scenes.Find<TBot>() is not { } bot)
+            return false;
+        bot.SetEnabled(true);
+        return true;
+    }
+
     public void SetEnabled(bool on)
     {
         if (on == isEnabled)

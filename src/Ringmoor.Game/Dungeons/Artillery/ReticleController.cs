@@ -1,5 +1,15 @@
 namespace Ringmoor.Game.Dungeons;
 
+/// <summary>The steps of the reticle's cycle.</summary>
+public enum ReticlePhase
+{
+    Waiting,
+    Hopping,
+    Locked,
+    Flying,
+    Impact,
+}
+
 /// <summary>
 /// A target reticle that hops after the leader, a little ahead of where it is walking, then locks on a spot where a
 /// projectile lands: a cannon ball on a high arc, or a spear thrown straight. The impact hurts the party when the leader
@@ -29,8 +39,8 @@ public sealed class ReticleController : Behaviour
     public UnitOverworldMovement? player;
     public SceneObject? projectile;
 
-    /// <summary>What the cycle is doing now, for whoever watches it.</summary>
-    public string Phase { get; private set; } = "waiting";
+    /// <summary>What the cycle is doing now, as a player sees it from the reticle's look.</summary>
+    public ReticlePhase Phase { get; private set; }
 
     /// <summary>Scaled frame time while the player has free control, none while a message box, menu or cutscene holds it.</summary>
     static float FreeTime => RingmoorUtilities.DoesPlayerHaveFreeControl ? Clock.DeltaTime : 0;
@@ -54,14 +64,14 @@ public sealed class ReticleController : Behaviour
     /// <summary>One cycle: a wait, five to seven hops, and the lock.</summary>
     public IEnumerable<Wait> StartMovingReticle(float delay)
     {
-        Phase = "waiting";
+        Phase = ReticlePhase.Waiting;
         _playCinematicSFX.Invoke();
         jumpsBeforeLock = Dice.Range(4, 7);
         yield return delay;
         reticleAnimator?.Play("Start");
         yield return 0.1f;
         reticleAnimator?.Play("Loop");
-        Phase = "hopping";
+        Phase = ReticlePhase.Hopping;
         for (var hop = 0; hop <= jumpsBeforeLock; hop++)
             yield return Wait.For(MovingReticle());
         reticleAnimator?.Play("End");
@@ -113,7 +123,7 @@ public sealed class ReticleController : Behaviour
 
     public IEnumerable<Wait> LockReticle()
     {
-        Phase = "locked";
+        Phase = ReticlePhase.Locked;
         reticleAnimator?.Play("Lock");
         yield return 0.1f;
         StartRoutine(_isUsingVozoziviSpear ? ShootSpear() : Shoot());
@@ -126,7 +136,7 @@ public sealed class ReticleController : Behaviour
     /// <summary>The projectile flies from the launch point to the locked spot in 1.25 s of free time.</summary>
     IEnumerable<Wait> Fly(float arcHeight, bool logsTurns, Action<SceneObject> landed)
     {
-        Phase = "flying";
+        Phase = ReticlePhase.Flying;
         if (canonBall is null || canonStart is null)
         {
             Misses.Record("projectile", $"canonBall or canonStart of {Owner.Name}");
@@ -188,7 +198,7 @@ public sealed class ReticleController : Behaviour
     /// <summary>The cannon ball's impact: the party is hurt only when the leader itself stands within reach.</summary>
     public void Explode()
     {
-        Phase = "impact";
+        Phase = ReticlePhase.Impact;
         SFXHandler.PlaySoundFX(_hitSfx);
         _hitVfx?.Spawn(Owner.Position, rotation: _hitVfx.LocalRotation).Destroy(after: 1.5f);
         var hit = false;
@@ -219,7 +229,7 @@ public sealed class ReticleController : Behaviour
     /// <summary>The spear's impact: any part of the leader in reach is struck; it sets nothing off and shakes nothing.</summary>
     public void HitSpear()
     {
-        Phase = "impact";
+        Phase = ReticlePhase.Impact;
         SFXHandler.PlaySoundFX(_hitSfx);
         _hitVfx?.Spawn(Owner.Position, rotation: _hitVfx.LocalRotation).Destroy(after: 2);
         foreach (var collider in Physics.OverlapCircle(Owner.Position, HitRadius))

@@ -65,6 +65,19 @@ public sealed partial class GauntletManager : SingletonMB<GauntletManager>
     /// <summary>The runners by the way they still have to run, the nearest first; ties keep the course's order.</summary>
     public List<GauntletUnit> UnitsSorted => [.. _units.OrderBy(unit => unit.DistanceToFinish)];
 
+    /// <summary>
+    /// The player has the race in hand: the runner answers the stick, or the pause panel or the results' button waits for
+    /// a press.
+    /// </summary>
+    public static bool PlayerHasControl =>
+        Instance.OrNull() is { } race
+        && (
+            race._pauseMenu is { ActiveSelf: true }
+            || race._countDownDone && !race._paused && GauntletPlayer.Instance is { behaviorBlocked: false }
+            || race._finishCourseUi?.FindInChildren<Button>() is { Interactable: true, Owner.IsActive: true }
+            || race._countDownDone && GauntletPlayer.Instance is { IsStunned: true }
+        );
+
     /// <summary>The course's number, from the last character of its scene's name.</summary>
     public static int CourseNumber => Scenes.Active.Name[^1] - '0';
 

@@ -42,16 +42,19 @@ public sealed class GauntletMecha : GauntletMovingHazardUnit
             CardinalDirectionEnum.South => "SpecialS",
             _ => "Special",
         };
-        _anim?.Play(
-            special,
-            () =>
-            {
-                _anim.Play("IdleSide");
-                _movementBlocked = false;
-            }
-        );
+        _anim?.Play(special, StandAgain);
         yield return WindUp;
         ball.ShootTowards(GauntletUnit.Normalized(direction));
         unitAudioSource?.PlayOneShot(Sfx.energyShootVov);
+        // Off screen the animator rests and never reaches the clip's end, so the mech does not wait for it there.
+        yield return Wait.Until(() => !_movementBlocked || !_isVisible);
+        if (_movementBlocked)
+            StandAgain();
+    }
+
+    void StandAgain()
+    {
+        _anim?.Play("IdleSide");
+        _movementBlocked = false;
     }
 }

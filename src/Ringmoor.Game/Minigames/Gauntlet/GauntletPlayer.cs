@@ -6,7 +6,8 @@ namespace Ringmoor.Game.Minigames.Gauntlet;
 /// </summary>
 public sealed class GauntletPlayer : GauntletUnit
 {
-    const float VizuReach = 1.5f;
+    /// <summary>How far a dash carries the runner, in multiples of its speed.</summary>
+    public const float VizuReach = 1.5f;
     const float VizuSeconds = 3;
     const float VizuArrival = 0.2f;
     const float VizuVolume = 0.8f;

@@ -22,12 +22,9 @@ public static class ChestProgression
         ("StoreRoom", "San Sebastian Del Encordado"),
     ];
 
-    /// <summary>
-    /// The save keys of the chests of each area, before the overrides, as far as they have been read: an area is read
-    /// when first asked for, and kept for as long as the content is the same.
-    /// </summary>
+    /// <summary>The save keys of the tracked chests of each scene read so far, kept for as long as the content is the same.</summary>
     [ProcessCache]
-    static (ContentLibrary? Content, Dictionary<string, IReadOnlyList<string>>? Read) readAreas;
+    static (ContentLibrary? Content, Dictionary<string, IReadOnlyList<string>>? Chests) readScenes;
 
     /// <summary>Each area asked for so far, with the overrides worked in; an area without chests is absent.</summary>
     static Dictionary<string, List<string>?>? areaToChestSaveIdLUT;
@@ -60,30 +57,45 @@ public static class ChestProgression
     static IEnumerable<string> AreaNames =>
         ScenesWithTreasure().Select(GetAreaNameWithoutOverride).Select(AreaOf).Distinct();
 
-    /// <summary>
-    /// The chests of an area as its own scenes hold them, read from their content without building them, each scene
-    /// only when its area is first asked for.
-    /// </summary>
-    static IReadOnlyList<string> ReadChestsIn(string areaWithoutOverride)
+    /// <summary>The chests of an area as its own scenes hold them, each scene read from its content when first needed.</summary>
+    static IReadOnlyList<string> ReadChestsIn(string areaWithoutOverride) =>
+        [
+            .. ScenesWithTreasure()
+                .Where(scene => GetAreaNameWithoutOverride(scene) == areaWithoutOverride)
+                .SelectMany(ChestsOf),
+        ];
+
+    static Dictionary<string, IReadOnlyList<string>> ReadScenes =>
+        (readScenes.Content == Host.Setup.Content ? readScenes : readScenes = (Host.Setup.Content, [])).Chests!;
+
+    /// <summary>Read from the scene's content, without building the scene.</summary>
+    static IReadOnlyList<string> ChestsOf(string scene)
     {
-        if (readAreas.Content != Host.Setup.Content)
-            readAreas = (Host.Setup.Content, []);
-        var read = readAreas.Read!;
-        if (!read.TryGetValue(areaWithoutOverride, out var keys))
-            read[areaWithoutOverride] = keys = [
-                .. ScenesWithTreasure()
-                    .Where(scene => GetAreaNameWithoutOverride(scene) == areaWithoutOverride)
-                    .SelectMany(ChestsOf),
+        if (!ReadScenes.TryGetValue(scene, out var keys))
+            ReadScenes[scene] = keys = [
+                .. from component in SceneFile.ComponentsOf(scene)
+                where
+                    component.Type.IsAssignableTo(typeof(SingleChest))
+                    && component.Members.Get(nameof(SingleChest.trackedTreasure), true)
+                select ChestKey(scene, component.Path, component.Members.Get(nameof(SingleChest._guid), "")),
             ];
         return keys;
     }
 
-    static IEnumerable<string> ChestsOf(string scene) =>
-        from component in SceneFile.ComponentsOf(scene)
-        where
-            component.Type.IsAssignableTo(typeof(SingleChest))
-            && component.Members.Get(nameof(SingleChest.trackedTreasure), true)
-        select ChestKey(scene, component.Path, component.Members.Get(nameof(SingleChest._guid), ""));
+    /// <summary>
+    /// Reads the scenes whose chests count towards the area of a scene, one a frame, so that what is asked of the
+    /// area afterwards finds them read and does not pause a frame for them all.
+    /// </summary>
+    public static IEnumerable<Wait> ReadingAreaOf(string sceneName)
+    {
+        var area = GetAreaName(sceneName);
+        var scenes = ScenesWithTreasure().Where(scene => AreaOf(GetAreaNameWithoutOverride(scene)) == area);
+        foreach (var scene in scenes.Where(scene => !ReadScenes.ContainsKey(scene)).ToList())
+        {
+            ChestsOf(scene);
+            yield return Wait.Frame;
+        }
+    }
 
     static string ChestKey(string scene, string path, string guid) =>
         SingleChest.OpenedKeyPrefix + (guid != "" ? guid : SingleChest.DerivedGuid(scene, path));
@@ -201,8 +213,15 @@ public sealed class TreasureChestProgressWidget : Behaviour
         widgetVisualsRoot?.SetActive(false);
     }
 
-    protected override void OnStart() =>
-        progressSlider?.Fill = ChestProgression.GetPercentageOpenedInArea(Scenes.Active.Name);
+    /// <summary>The fill is that of the area as the scene opens, once the area's scenes are read, a frame each.</summary>
+    protected override void OnStart() => StartRoutine(FillAsTheSceneOpens(Scenes.Active.Name));
+
+    IEnumerable<Wait> FillAsTheSceneOpens(string scene)
+    {
+        yield return Wait.For(ChestProgression.ReadingAreaOf(scene));
+        if (currentRoutine is null)
+            progressSlider?.Fill = ChestProgression.GetPercentageOpenedInArea(scene);
+    }
 
     void Show()
     {

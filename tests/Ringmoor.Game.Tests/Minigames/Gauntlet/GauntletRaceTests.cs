@@ -1,3 +1,5 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Gauntlet;
 
 namespace Ringmoor.Game.Tests;
@@ -30,6 +32,21 @@ public sealed class GauntletRaceTests : IDisposable
     }
 
     [Fact]
+    public void TheDashKeyPressesTheDashButtonOnlyOnceTheButtonIsLive()
+    {
+        game.Load("GauntletCourse1");
+        game.Run(0.6f);
+        game.Press("Submit");
+        game.Run(1);
+        game.Press(InputCode.LeftShift);
+        Assert.False(Hero._vizuButtonClicked);
+        game.RunUntil(() => Race._countDownDone, within: 8);
+        game.Press(InputCode.LeftShift);
+        game.Run(0.1f);
+        Assert.True(Hero.isDashing || Hero._vizuUsableIn > 0);
+    }
+
+    [Fact]
     public void AStoryRaceThatARivalWinsEndsInTheGameOverAndGivesNothing()
     {
         Start();
@@ -41,6 +58,78 @@ public sealed class GauntletRaceTests : IDisposable
         Assert.False(Race._finishCourseUi!.ActiveSelf);
         Assert.False(SaveSystem.GetBool(GauntletManager.RewardKey("GauntletCourse1", 3)));
     }
+
+    void CrossTheFinish()
+    {
+        var finish = Scenes.FindAll<GauntletCheckPoint>().First(point => point.FinishCheckpoint);
+        Hero.Owner.Position = finish.Position;
+        game.RunUntil(() => Race._finishCourseUi!.ActiveSelf, within: 2);
+        game.Run(0.2f);
+    }
+
+    static int Count(ItemCode item) => PlayerItemInventory.Instance.GetItem(item)?.count ?? 0;
+
+    [Fact]
+    public void FromTheArcadeRivalsAheadOnlyTakeTheBetterPlacesAndFourthWinsNothing()
+    {
+        ArcadeMinigameUIManager.playingFromArcade = true;
+        Start();
+        Hero.behaviorBlocked = true;
+        game.RunUntil(() => Race.finishedUnits.Count == 3, within: 150);
+        game.Run(2);
+        Assert.False(GameOverScreen.IsShown);
+        CrossTheFinish();
+        Assert.Equal(Hero, Race.finishedUnits[3]);
+        Assert.Equal("NONE", Race._rewardName!.Text);
+        Assert.False(Race._rewardIcon!.Owner.ActiveSelf);
+        Assert.True(Race._finishCourseUi!.FindInChildren<Button>()!.Interactable);
+        Assert.True(ArcadeMinigameUIManager.GetPlayerHighScore(0, 0, out var best));
+        Assert.Equal(MathF.Round(Hero.timeFinished, MidpointRounding.ToEven), best);
+    }
+
+    [Fact]
+    public void APlacesRewardIsGivenOnceAndAStoryRaceKeepsNoTime()
+    {
+        Start();
+        var boots = Count(ItemCode.JumpBoots);
+        CrossTheFinish();
+        Assert.Equal(Hero, Race.finishedUnits[0]);
+        Assert.Equal(boots + 1, Count(ItemCode.JumpBoots));
+        Assert.True(SaveSystem.GetBool(GauntletManager.RewardKey("GauntletCourse1", 0)));
+        Assert.False(ArcadeMinigameUIManager.GetPlayerHighScore(0, 0, out _));
+        // The rivals still out get the clock plus their way still to run, the nearest first.
+        Assert.Equal(Race.finishedUnits.Skip(1).OrderBy(unit => unit.timeFinished), Race.finishedUnits.Skip(1));
+
+        Start();
+        CrossTheFinish();
+        Assert.Equal(boots + 1, Count(ItemCode.JumpBoots));
+        Assert.Contains("Already received", Race._rewardName!.Text);
+    }
+
+    [Fact]
+    public void TheLessonShowsOnTheFirstRaceOnly()
+    {
+        Start();
+        Assert.True(SaveSystem.GetBool(GauntletManager.TutorialDoneKey));
+        game.Load("GauntletCourse1");
+        game.Run(0.6f);
+        Assert.False(Race._tutorial!.Owner.ActiveSelf);
+        game.RunUntil(() => Race._countDownDone, within: 6);
+    }
+
+    [Theory]
+    [InlineData(65.4f, "1:05")]
+    [InlineData(119.6f, "2:00")]
+    [InlineData(59.5f, "1:00")]
+    [InlineData(62.5f, "1:02")]
+    public void AFinishingTimeIsRoundedBeforeItIsSplit(float seconds, string shown) =>
+        Assert.Equal(shown, GauntletManager.FinishTimeText(seconds));
+
+    [Theory]
+    [InlineData(247.9f, "04:07")]
+    [InlineData(3725f, "01:02:05")]
+    public void TheClockShowsHoursOnlyFromTheFirstHour(float seconds, string shown) =>
+        Assert.Equal(shown, GauntletManager.ClockText(seconds));
 
     [Theory]
     [InlineData("GauntletCourse1")]

@@ -8,13 +8,9 @@ using Ringmoor.Game.Story;
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The sixth episode's scenes: the fight beside the Vuduzur, and the burning street.</summary>
-public sealed class Episode6StoryTests : IDisposable
+public sealed class Episode6StoryTests : StoryPlaythrough
 {
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    static UnitOverworldMovement Hero => Scenes.FindTagged("Player")!.Get<UnitOverworldMovement>();
+    static new UnitOverworldMovement Hero => StoryPlaythrough.Hero.Get<UnitOverworldMovement>();
 
     static void StoryAt(string part, int index)
     {
@@ -23,17 +19,6 @@ public sealed class Episode6StoryTests : IDisposable
             PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(member));
         StoryProgression.StoryProgressionSO.mainStory.SkipTo("Episode6", part);
         SaveSystem.SetInt(StoryScript.StoryIndexKey, index);
-    }
-
-    void ReadUntil(Func<bool> done, int presses = 200)
-    {
-        for (var guard = 0; guard < presses && !done(); guard++)
-        {
-            game.Run(0.4f);
-            if (NewMessageBox.IsOpen)
-                game.Press("Submit");
-        }
-        Assert.True(done());
     }
 
     [Fact]

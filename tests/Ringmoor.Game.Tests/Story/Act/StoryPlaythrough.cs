@@ -30,4 +30,16 @@ public abstract class StoryPlaythrough : IDisposable
 
     protected static void StoryAt(string episode, string part) =>
         StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
+
+    /// <summary>Runs the scene on, reading each line as it shows, until <paramref name="done"/> holds.</summary>
+    protected void ReadUntil(Func<bool> done, int presses = 200)
+    {
+        for (var guard = 0; guard < presses && !done(); guard++)
+        {
+            game.Run(0.4f);
+            if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+        }
+        Assert.True(done());
+    }
 }

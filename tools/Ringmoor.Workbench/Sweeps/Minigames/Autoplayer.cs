@@ -14,15 +14,15 @@ internal static class Autoplayer
     )
         where TBot : MinigameAutoplay
     {
-        var bot = Scenes.Find<TBot>() ?? throw new GameFailure($"{Scenes.Active} has no {typeof(TBot).Name}");
-        bot.SetEnabled(true);
+        if (!MinigameAutoplay.SwitchOn<TBot>())
+            throw new GameFailure($"{Scenes.Active} has no {typeof(TBot).Name}");
         try
         {
             game.RunUntil(done, within, what);
         }
         finally
         {
-            bot.SetEnabled(false);
+            Scenes.Find<TBot>()?.SetEnabled(false);
         }
     }
 }

@@ -140,7 +140,7 @@ public sealed class CinematicsEpisode7Part1 : StoryScript
     IEnumerable<Wait> QMZiroviVuduzurWalking()
     {
         yield return 0.25f;
-        cameraFollow?.Enabled = true;
+        CameraFollow.SetFollowEnabled(true);
         foreach (var walker in new[] { quenzaloman, vuduzur, zirovi })
             walker.Show(State.WalkSide);
         StartWalk(quenzaloman, quenzaloMovePos, WalkInSeconds);
@@ -213,7 +213,7 @@ public sealed class CinematicsEpisode7Part1 : StoryScript
         Place(alligator2, alligator2MoveBB);
         yield return Wait.Frame;
 
-        cameraFollow?.Enabled = true;
+        CameraFollow.SetFollowEnabled(true);
         if (zirovi is not null)
             cameraFollow?.SetTarget(zirovi.Owner);
         foreach (var walker in new[] { alligator1, alligator2, zirovi })
@@ -225,7 +225,7 @@ public sealed class CinematicsEpisode7Part1 : StoryScript
         if (quenzaloman is not null)
             cameraFollow?.SetTarget(quenzaloman.Owner);
         yield return 1.5f;
-        cameraFollow?.Enabled = false;
+        CameraFollow.SetFollowEnabled(false);
         yield return 0.5f;
         yield return Talk(5);
         StartRoutine(Episode7Ends());
@@ -240,7 +240,7 @@ public sealed class CinematicsEpisode7Part1 : StoryScript
         vuduzur?.Owner.SetActive(false);
         quenzaloman?.Owner.FlipSprite(false);
         FadeCamera.Fade_In(1);
-        cameraFollow?.Enabled = true;
+        CameraFollow.SetFollowEnabled(true);
         yield return 0.5f;
         CinematicUtilities.HideShades(1);
         SaveSystem.SetBool(ZiroviKidnappedEndKey, true);

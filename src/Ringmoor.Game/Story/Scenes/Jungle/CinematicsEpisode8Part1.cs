@@ -47,7 +47,7 @@ public sealed class CinematicsEpisode8Part1 : OutpostScene
         Hero?.DisableMovement(keepAnimation: true);
         CutSceneManager.isCutsceneInProcess = true;
         cameraFollow = CameraFollow.Instance;
-        cameraFollow?.Enabled = true;
+        CameraFollow.SetFollowEnabled(true);
         yield return 0.1f;
 
         if (quenzaloman is not null && quenzaloPos is not null)

@@ -53,7 +53,7 @@ public abstract class OutpostScene : StoryScript
         yield return 1f;
         foreach (var figure in leaving)
             figure?.SetActive(false);
-        cameraFollow?.Enabled = true;
+        CameraFollow.SetFollowEnabled(true);
         FadeCamera.Fade_In(1);
         OnFadedBack();
         yield return 0.5f;
