@@ -37,7 +37,7 @@ internal static class RoadKnowledge
                 "the roadside table, with the token from the chest",
                 Approach.Use,
                 story =>
-                    story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+                    story.PartName == "Episode4.2 part6"
                     && Scenes.FindObject("RoadTable/TableLock")?.Find<CheckTableSpotLockItems>() is { } tableLock
                     && tableLock.DoesPlayerHaveAllTheItemsRequired()
             ),
