@@ -1,0 +1,94 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The jungle's bridges, walked through the controls: over and under the plank bridge of the kappa river.</summary>
+public sealed class BridgeTests : OverworldTest
+{
+    const string River = "VozoziviMaze2_B";
+
+    static TwoWayBridgeScript Bridge => Named("PlankBridge").Get<TwoWayBridgeScript>();
+    static SpriteRenderer LeaderLook => Leader.Owner.Get<SpriteRenderer>();
+    static SpriteRenderer Deck => Named("Deck").Get<SpriteRenderer>();
+    static Vector2 At => LeaderUnit.Position;
+
+    void EnterRiver()
+    {
+        Enter(River);
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+    }
+
+    /// <summary>Holds one direction until the leader gets there, as a player would, and lets go.</summary>
+    void Walk(string direction, Func<Vector2, bool> there, float within = 6)
+    {
+        game.Hold(direction);
+        game.RunUntil(() => there(At), within);
+        game.Release(direction);
+        game.Run(0.1f);
+    }
+
+    /// <summary>Holds a direction for a while and says where the leader got to.</summary>
+    Vector2 Push(string direction, float seconds = 0.6f)
+    {
+        game.Hold(direction, seconds);
+        game.Run(0.1f);
+        return At;
+    }
+
+    void WadeUnder()
+    {
+        Walk("Right", at => at.X >= 2.7f);
+        Walk("Up", at => at.Y >= 1.7f);
+    }
+
+    [Fact]
+    public void Under_the_bridge_the_leader_is_drawn_behind_its_deck_and_held_to_the_sandbar()
+    {
+        EnterRiver();
+        WadeUnder();
+
+        Assert.False(Bridge.isOverBridge);
+        Assert.Equal(SortingLayer.ObjectsBack, LeaderLook.SortingLayer);
+        Assert.Equal(SortingLayer.ObjectsBack, Deck.SortingLayer);
+        Assert.True(Deck.SortingOrder > LeaderLook.SortingOrder);
+        Assert.Equal(TownLoadBehavior.DefaultLayer, Leader.Owner.Layer);
+        Assert.InRange(Push("Left").X, 2.6f, 2.85f);
+        Assert.InRange(Push("Right").X, 2.6f, 2.85f);
+
+        Walk("Up", at => at.Y >= 2.3f);
+        Assert.Equal(SortingLayer.Default, LeaderLook.SortingLayer);
+        Assert.False(SaveSystem.GetBool($"{River}/1/isOverBridge", true));
+    }
+
+    [Fact]
+    public void Over_the_bridge_the_leader_is_drawn_on_its_deck_and_kept_on_it_by_the_rails()
+    {
+        EnterRiver();
+        Walk("Up", at => at.Y >= 1.7f);
+        Walk("Right", at => at.X >= 2.72f);
+
+        Assert.True(Bridge.isOverBridge);
+        Assert.Equal("Bridge", Leader.Owner.Layer);
+        Assert.Equal(SortingLayer.Default, LeaderLook.SortingLayer);
+        Assert.True(Deck.SortingLayer < LeaderLook.SortingLayer);
+        Assert.InRange(Push("Up").Y, 1.6f, 1.92f);
+        Assert.InRange(Push("Down").Y, 1.6f, 1.92f);
+
+        Walk("Right", at => at.X >= 3.6f);
+        Assert.True(Bridge.isOverBridge);
+        Assert.Equal(SortingLayer.Default, LeaderLook.SortingLayer);
+    }
+
+    [Fact]
+    public void The_side_the_leader_was_on_is_kept_when_the_scene_loads_again()
+    {
+        EnterRiver();
+        WadeUnder();
+        Enter(River);
+        Assert.False(Bridge.isOverBridge);
+        Assert.True(Named("Under").ActiveSelf);
+        Assert.False(Named("Over").ActiveSelf);
+    }
+}
