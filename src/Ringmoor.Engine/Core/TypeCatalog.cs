@@ -28,13 +28,62 @@ public sealed class TypeCatalog
         byName = Types.ToLookup(type => type.Name);
         BootMethods =
         [
-            // Reflection over every type is a good part of a launch, and reads the same on any number of threads.
-            .. Types
-                .AsParallel()
-                .AsOrdered()
-                .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                .Where(method => method.IsDefined(typeof(RunAtBootAttribute))),
+            .. assemblies.SelectMany(assembly =>
+                BootMethodsOf(assembly)
+                    .OrderBy(method => method.DeclaringType!.FullName, StringComparer.Ordinal)
+                    .ThenBy(method => method.MetadataToken)
+            ),
         ];
+    }
+
+    /// <summary>
+    /// The static methods of an assembly's written types that are marked to run at boot. They are picked from its
+    /// metadata by their attribute's name, so that the runtime does not have to load every method of every type, and
+    /// then held to the attribute itself.
+    /// </summary>
+    private static IEnumerable<MethodInfo> BootMethodsOf(Assembly assembly)
+    {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        if (assembly.IsDynamic || assembly.Location == "")
+            return WrittenTypes(assembly).SelectMany(type => type.GetMethods(Statics)).Where(IsBootMethod);
+
+        using var file = new PEReader(File.OpenRead(assembly.Location));
+        var metadata = file.GetMetadataReader();
+        var module = assembly.ManifestModule;
+        return
+        [
+            .. from handle in metadata.MethodDefinitions
+            let method = metadata.GetMethodDefinition(handle)
+            where
+                method.Attributes.HasFlag(System.Reflection.MethodAttributes.Static)
+                && method.GetCustomAttributes().Any(attribute => NamesBootAttribute(metadata, attribute))
+                && !metadata.GetString(metadata.GetTypeDefinition(method.GetDeclaringType()).Name).Contains('<')
+            select module.ResolveMethod(MetadataTokens.GetToken(handle)) as MethodInfo into resolved
+            where resolved is not null && IsBootMethod(resolved)
+            select resolved,
+        ];
+    }
+
+    private static bool IsBootMethod(MethodInfo method) => method.IsDefined(typeof(RunAtBootAttribute));
+
+    private static bool NamesBootAttribute(MetadataReader metadata, CustomAttributeHandle handle)
+    {
+        var constructor = metadata.GetCustomAttribute(handle).Constructor;
+        var type = constructor.Kind switch
+        {
+            HandleKind.MemberReference => metadata.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+            HandleKind.MethodDefinition => metadata
+                .GetMethodDefinition((MethodDefinitionHandle)constructor)
+                .GetDeclaringType(),
+            _ => default,
+        };
+        var name = type.Kind switch
+        {
+            HandleKind.TypeReference => metadata.GetTypeReference((TypeReferenceHandle)type).Name,
+            HandleKind.TypeDefinition => metadata.GetTypeDefinition((TypeDefinitionHandle)type).Name,
+            _ => default,
+        };
+        return !name.IsNil && metadata.GetString(name) == nameof(RunAtBootAttribute);
     }
 
     /// <summary>

@@ -47,7 +47,8 @@ public static class SceneArt
     }
 
     /// <summary>
-    /// Paints everything that the camera shows of the open scenes, waits until it is all done and puts it on the card:
+    /// Paints everything that the camera shows of the open scenes, waits until it is all done and puts it on the card,
+    /// and begins painting the rest of the tiles of the scenes' maps behind it:
     /// the last step of a load, so that the time counts towards the load, which the player sees behind a fade, and not
     /// towards a frame.
     /// </summary>
@@ -67,6 +68,11 @@ public static class SceneArt
                     sprite.PaintAhead();
             }
         }
+        // The camera may well turn to the player in the first frame: the rest of each map's tiles are started too.
+        foreach (var map in Scenes.FindAll<TileMap>())
+        foreach (var tile in map.Grid.Tiles)
+        foreach (var frame in tile.Frames)
+            frame.PaintAhead();
         foreach (var sprite in shown)
             _ = sprite.Pixels;
         Display.Host.Prepare();

@@ -19,6 +19,35 @@ public sealed class BattleArtTests
         );
     }
 
+    [Fact]
+    public void A_rings_art_is_painted_once_for_the_fights_fought_from_a_town_and_goes_once_the_town_is_left()
+    {
+        using var game = TestGame.Real(seed: 2);
+        static Sprite Backdrop() =>
+            SetCombatEnvironment
+                .Instance!.Environment.Subtree()
+                .SelectMany(part => part.Components)
+                .OfType<SpriteRenderer>()
+                .Select(renderer => renderer.Sprite)
+                .OfType<Sprite>()
+                .First(sprite => sprite.Name.StartsWith("Backdrops/", StringComparison.Ordinal));
+        void Fight() => Ring.Open(game, [Data.PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+
+        Fight();
+        var (backdrop, crowd) = (Backdrop(), Scenes.FindObject("Crowd")!.Get<SpriteRenderer>().Sprite!);
+        _ = (backdrop.Pixels, crowd.Pixels);
+
+        game.Load("Boxwood_A");
+        Assert.Equal((true, true), (backdrop.IsPainted, crowd.IsPainted));
+        Fight();
+        Assert.Same(backdrop, Backdrop());
+
+        // The backdrop is the area's ring's, which stays; the crowd is the battle scene's own.
+        game.Load("Boxwood_A");
+        game.Load("Boxwood_A_InsideBuilding3IHospital");
+        Assert.Equal((true, false), (backdrop.IsPainted, crowd.IsPainted));
+    }
+
     [Theory]
     [InlineData("FrontNLeftRopes_Move", true, false)]
     [InlineData("BackNRightRopes_Move", false, true)]

@@ -41,6 +41,30 @@ public sealed class SceneArtTests
     }
 
     [Fact]
+    public void A_maps_tiles_out_of_view_are_started_as_the_scene_opens()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Test/Strip.yaml"] = $$"""
+                objects:
+                  Main Camera: { Camera: {} }
+                map:
+                  tiles: Town
+                  rows: |
+                    {{new string('.', 150)}}#
+                """,
+            }
+        );
+        Display.Host = new StillWindow();
+
+        game.Load("Strip");
+        var grid = Scenes.Find<TileMap>()!.Grid;
+        Assert.True(grid[0, 0]!.Frames[0].IsPainted);
+        Assert.True(grid[150, 0]!.Frames[0].IsPaintedAhead);
+    }
+
+    [Fact]
     public void Recipes_painted_on_many_threads_at_once_come_out_as_on_one()
     {
         // Each wall uses bricks that no other picture has used yet, so the threads meet as they read new recipes.

@@ -60,6 +60,7 @@ internal static class GameProbe
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
 
         var start = Launch(game);
+        BringUpTheParty(game);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
         game.Load(Scenes[0]);
@@ -159,6 +160,19 @@ internal static class GameProbe
         game.Step(1200);
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         return [("sim_speed", 1000 / (Clock.FramesPerSecond * meter.Mean))];
+    }
+
+    /// <summary>
+    /// The title's play entry, for a new game and a saved one alike, brings the unit database and the party up a step
+    /// a frame behind its loading screen, before the first place loads.
+    /// </summary>
+    private static void BringUpTheParty(TestGame game)
+    {
+        Ringmoor.Game.Data.UnitDatabase.InitializeDataFromSave();
+        game.Step();
+        Ringmoor.Game.Data.PlayerParty.Instance.playerParty.isLoaded = false;
+        Ringmoor.Game.Data.PlayerParty.Instance.Load();
+        game.Step();
     }
 
     /// <summary>A player reads the title for a few seconds, in which the game reads its item table.</summary>

@@ -5,7 +5,8 @@ internal static class ScaledContent
 {
     /// <summary>
     /// Copies the content to a new temporary folder, where each scene is there so many times: itself, and copies under
-    /// other names in folders of their own. Gives the folder, which the caller deletes.
+    /// other names in folders of their own. A copy's name starts with its number, so that it is a place of its own,
+    /// as another act's would be, and not one more room of the original's. Gives the folder, which the caller deletes.
     /// </summary>
     public static string Make(int times)
     {
@@ -23,7 +24,7 @@ internal static class ScaledContent
             var text = File.ReadAllText(Path.Combine(source, address + ".yaml"));
             for (var copy = 2; copy <= times; copy++)
             {
-                var path = Path.Combine(folder, "Scenes", $"Copies{copy}", $"{name}_{copy}.yaml");
+                var path = Path.Combine(folder, "Scenes", $"Copies{copy}", $"Copy{copy}{name}.yaml");
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllText(path, text);
             }

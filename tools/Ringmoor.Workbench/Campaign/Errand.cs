@@ -40,8 +40,13 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
             _ => Thing.Find<SceneLoadTrigger>() is { active: true }
                 || IsUntriedZone(Thing)
                 || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false }
+                || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
                 || Thing.Find<PassageTriggerManager>() is { IsUsed: false },
         };
+
+    /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>
+    public static bool ShutsAGate(SingleLightBulb bulb) =>
+        Scenes.FindAll<StalactitesManager>().Any(gate => gate.IsOn && gate.myBulbs.Contains(bulb));
 
     /// <summary>The trigger area of a story script, which may wait for the player to walk in.</summary>
     public static bool IsStoryArea(SceneObject thing) =>

@@ -167,6 +167,11 @@ internal static class RoadKnowledge
         // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
         ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
         ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
+        // The BriteLite caves: the lamp hall's bulb takes the two yellow sheets of its chest, and the twin lamps' east
+        // bulb the red and the blue of theirs; each moves the stalactites across the way on. The lift is only heard.
+        ["BriteLiteCaves_B"] = [Bulb("LampHallBulb", "LampHallChest")],
+        ["BriteLiteCaves_C"] = [Bulb("EastBulb", "TwinLampsChest")],
+        ["BriteLiteCaves_D"] = [new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true)],
     };
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
@@ -180,6 +185,19 @@ internal static class RoadKnowledge
             _ =>
                 Scenes.FindObject(name)?.Find<ReticleController>()
                     is { Phase: ReticlePhase.Locked or ReticlePhase.Flying }
+        );
+
+    /// <summary>A bulb to fill with the sheets of the chest beside it, once that is open and while its gate is shut.</summary>
+    private static Wish Bulb(string name, string chest) =>
+        new(
+            name,
+            "a bulb for the sheets",
+            Approach.EnterWithSubmit,
+            _ =>
+                Scenes.FindObject(chest)?.Find<SingleChest>() is { } box
+                && !box.IsActive()
+                && Scenes.FindObject(name)?.Find<SingleLightBulb>() is { } bulb
+                && Errand.ShutsAGate(bulb)
         );
 
     private static Wish Lever(string name) =>
@@ -210,6 +228,13 @@ internal static class RoadKnowledge
 
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];
+
+    /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
+    private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["BriteLiteCaves_B"] = ["Yellow"],
+        ["BriteLiteCaves_C"] = ["Red", "Blue"],
+    };
 
     /// <summary>Scenes that a player leaves by last when exploring, for they lead back the way one came.</summary>
     private static readonly HashSet<string> BackWays = new(StringComparer.OrdinalIgnoreCase)
@@ -243,7 +268,7 @@ internal static class RoadKnowledge
     /// <summary>The option to take, by its position among those shown.</summary>
     public static int Answer(IReadOnlyList<string> options)
     {
-        foreach (var wanted in Answers)
+        foreach (var wanted in AnswersByScene.GetValueOrDefault(Scenes.Active.Name, []).Concat(Answers))
             if (
                 options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
                 is >= 0

@@ -12,6 +12,8 @@ public sealed class Tile : Asset
 
     public float FrameSeconds { get; init; } = 0.25f;
 
+    public IReadOnlyList<Sprite> Frames => frames;
+
     public Sprite? SpriteAt(float time) =>
         frames.Length == 0 ? null : frames[(int)(time / FrameSeconds) % frames.Length];
 }

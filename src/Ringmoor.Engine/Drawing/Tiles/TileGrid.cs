@@ -17,6 +17,9 @@ public sealed class TileGrid(int width, int height) : Asset
                 : throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside a {width} x {height} grid.");
     }
 
+    /// <summary>Each tile that the grid holds, once.</summary>
+    public IEnumerable<Tile> Tiles => cells.OfType<Tile>().Distinct();
+
     public bool Contains(int x, int y) => x >= 0 && x < width && y >= 0 && y < height;
 
     public TileGrid Copy()

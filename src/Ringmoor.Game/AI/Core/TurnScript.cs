@@ -102,6 +102,13 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
             Journal.Error($"{GetType().Name} has no move called {moveName}");
     }
 
+    /// <summary>A trial of a move as the editor's test entries start one: aimed at a taunting party member, else anyone.</summary>
+    protected void TestOnAnyone(string moveName)
+    {
+        Target = AnyPartyMember();
+        Test(moveName);
+    }
+
     /// <summary>The usual target: a taunting party member first, else anyone who can be reached.</summary>
     protected PlayerBattleUnitHolder? AnyPartyMember(bool preferTaunters = true) =>
         preferTaunters

@@ -60,6 +60,9 @@ public sealed class PunkRock2AI : PunkRockAI
 
     protected override Move SkillMove => Skill(SkillID.SignalThis, SignalThis);
 
+    /// <summary>The editor's trial of his skill.</summary>
+    public void TestSignalThis() => TestOnAnyone(nameof(SkillID.SignalThis));
+
     protected override IEnumerable<Wait> WindUp()
     {
         Me.Play("Attack");
@@ -154,6 +157,9 @@ public sealed class PunkRock3AI : PunkRockAI
     protected override bool DrawsSkill(float draw) => draw < 0.5f;
 
     protected override Move SkillMove => Skill(SkillID.Butthead, Butthead);
+
+    /// <summary>The editor's trial of his skill.</summary>
+    public void TestButthead() => TestOnAnyone(nameof(SkillID.Butthead));
 
     protected override IEnumerable<Wait> WindUp()
     {

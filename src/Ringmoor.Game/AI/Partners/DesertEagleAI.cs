@@ -19,6 +19,14 @@ public sealed class DesertEagleAI : GreaseBeastPartner<RCRaiderAI>
             WastelandExpress,
         ];
 
+    // The editor's trials.
+
+    public void TestDoPryBarAnimation() => TestOnAnyone("PryBar");
+
+    public void TestDoGuru() => TestOnAnyone(nameof(SkillID.GuruOfScrewYou));
+
+    public void TestDesertPress() => TestOnAnyone(nameof(SkillID.DesertPressDunebuster));
+
     protected override Move? Choose()
     {
         var blocked = Unit.areGimmicksBlocked;

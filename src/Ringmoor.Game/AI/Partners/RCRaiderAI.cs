@@ -14,6 +14,14 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
             WastelandExpress,
         ];
 
+    // The editor's trials.
+
+    public void TestSpikedKnuckle() => TestOnAnyone("SpikedKnuckle");
+
+    public void TestSpillCotton() => TestOnAnyone(nameof(SkillID.SpillSomeCotton));
+
+    public void TestExtremeTuneDown() => TestOnAnyone(nameof(SkillID.ExtremeTuneDown));
+
     protected override Move? Choose()
     {
         var blocked = Unit.areGimmicksBlocked;

@@ -14,6 +14,14 @@ public sealed class SharkAIController : TurnScript
     public override IReadOnlyList<Move> Moves =>
         [Plain("BasicAttack", BasicAttack), Skill(SkillID.EyeBeam, ShootLaser), Skill(SkillID.SharkSong, SharkSong)];
 
+    // The editor's trials.
+
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestEyeBeam() => TestOnAnyone(nameof(SkillID.EyeBeam));
+
+    public void TestSharkSong() => TestOnAnyone(nameof(SkillID.SharkSong));
+
     protected override void OnWake() => line = Find<LineRenderer>();
 
     protected override void OnStart() => line?.Enabled = false;

@@ -12,6 +12,9 @@ public sealed class RorovudAssAI : RorovudAssMoves
         base.OnWake();
     }
 
+    /// <summary>The editor's trial of Donkey Slaming.</summary>
+    public void TestSlam() => TestOnAnyone(nameof(SkillID.DonkeySlaming));
+
     protected override Move? Choose() =>
         WantsLuckyShoe ? LuckyMove
         : Dice.Value < 0.5f ? SlamMove

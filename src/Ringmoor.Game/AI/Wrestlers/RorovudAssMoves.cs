@@ -19,6 +19,12 @@ public abstract class RorovudAssMoves : WrestlerScript
 
     public override IReadOnlyList<Move> Unchosen => [ClipEvent("LuckyBuff", LuckyBuff)];
 
+    // The editor's trials.
+
+    public void TestKick() => TestOnAnyone("Kick");
+
+    public void TestLuckyShoe() => TestOnAnyone(nameof(SkillID.LuckyShoe));
+
     protected Move KickMove => Moves[0];
     protected Move SlamMove => Moves[1];
     protected Move LuckyMove => Moves[2];

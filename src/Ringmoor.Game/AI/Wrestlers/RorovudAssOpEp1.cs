@@ -12,6 +12,9 @@ public sealed class RorovudAssOpEp1 : RorovudAssMoves
 
     public RorovudAssOpEp1() => pinWait = PinWait.Poll;
 
+    /// <summary>The editor's trial of Donkey Slaming.</summary>
+    public void TestDonkeySlaming() => TestOnAnyone(nameof(SkillID.DonkeySlaming));
+
     protected override Move? Choose()
     {
         if (WantsLuckyShoe)

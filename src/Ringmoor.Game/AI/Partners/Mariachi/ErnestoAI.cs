@@ -68,6 +68,12 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
         initialQueue = [.. Battle._battleOrder];
     }
 
+    // The editor's trials.
+
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestAppoyando() => TestOnAnyone(nameof(SkillID.Appoyando));
+
     protected override Move? Choose()
     {
         if (SongAtThreshold() is { } song)

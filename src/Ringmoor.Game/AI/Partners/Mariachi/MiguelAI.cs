@@ -31,6 +31,12 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
         return Unit.hitByLastTurn is null || alone || Unit.areGimmicksBlocked ? Moves[0] : Moves[1];
     }
 
+    // The editor's trials, which pick nobody: his moves name no target.
+
+    public void TestKeeptheCadenceUp() => Test(nameof(SkillID.KeeptheCadenceUp));
+
+    public void TestPasodoble() => Test(nameof(SkillID.Pasodoble));
+
     // The drum's clip events.
 
     public void InstrumentPlaySFX()

@@ -33,6 +33,12 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
         return Target is null ? null : Moves[0];
     }
 
+    // The editor's trials.
+
+    public void TestHighNote() => TestOnAnyone("HighNote");
+
+    public void TestBrassSass() => TestOnAnyone(nameof(SkillID.BrassSass));
+
     // The trumpet's clip events.
 
     /// <summary>A blast of the trumpet's clip: while Brass Sass plays, every party member standing loses hype for a while.</summary>
