@@ -10,9 +10,10 @@ using static Ringmoor.Workbench.Visit;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The obstacle race by input: the outpost's story race won on several seeds and lost by a runner who never moves, and
-/// the arcade's five courses, where a rival first does not end the race, fourth wins nothing, a place is paid once and
-/// only there is the best time kept.
+/// The obstacle race from the places that offer it, raced by the race bot: Kronzan's board, whose story race ends the
+/// gauntlet's part when won and goes back to the save when lost, and the arcade's cabinet, where a rival first does not
+/// end the race, fourth wins nothing, a place is paid once and only there is the best time kept; and a monkey at the
+/// controls of a race, which must always give them back.
 /// </summary>
 internal static class RaceCases
 {
