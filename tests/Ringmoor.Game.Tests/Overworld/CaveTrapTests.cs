@@ -1,9 +1,10 @@
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The dragon's pooled fireballs and the airstrike's fire.</summary>
+/// <summary>The dragon's pooled fireballs, the airstrike's fire, the light-bulb talk and the stuck elevator.</summary>
 public sealed class CaveTrapTests : OverworldTest
 {
     static int BurningEffects =>
@@ -65,5 +66,47 @@ public sealed class CaveTrapTests : OverworldTest
         Assert.Equal(2, BurningEffects);
         game.Run(1.6f);
         Assert.Equal(0, BurningEffects);
+    }
+
+    void ReadToTheEnd()
+    {
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+        for (var presses = 0; NewMessageBox.IsOpen && presses < 12; presses++)
+            game.Tap("Submit");
+    }
+
+    [Fact]
+    public void TheVuduzurStepsOutOnceAndTheTalkStaysPlayedWhenTheSceneComesBack()
+    {
+        Enter("CaveTraps");
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        Leader.Position = Named("BulbTalk").Position;
+        game.Step(3);
+        Assert.Equal(1, SaveSystem.GetInt("CaveTraps1LightBulbDialog"));
+        ReadToTheEnd();
+        game.Run(2);
+        Assert.False(Named("BulbTalk").Child("Vuduzur").ActiveSelf);
+        Assert.True(Overworld.PlayerInputController.IsCurrentlyMoveable);
+
+        Enter("CaveTraps");
+        Assert.False(Named("BulbTalk").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheStuckElevatorStopsTheHeroWithItsLineEveryTime()
+    {
+        Enter("CaveTraps");
+        var stop = Named("ElevatorStop");
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Leader.Position = stop.Position;
+            game.RunUntil(() => game.Texts().Exists(text => text.Contains("the door won")), within: 3);
+            ReadToTheEnd();
+            game.Run(0.5f);
+            Assert.True(Overworld.PlayerInputController.IsCurrentlyMoveable);
+            Leader.Position = stop.Position - new Vector2(1, 0);
+            game.Step(3);
+        }
     }
 }

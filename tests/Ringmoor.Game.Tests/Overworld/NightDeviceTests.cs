@@ -88,7 +88,7 @@ public sealed class NightDeviceTests : OverworldTest
     public void TheLiftSwitchRefusesUntilReadyThenRidesTheDeckAndItsRiderBothWays()
     {
         EnterYard();
-        var lift = Named("Lift").Get<ElevatorSystem>();
+        var lift = Named("Deck").Get<ElevatorSystem>();
         var refusals = 0;
         Named("LiftSwitch").Get<ElevatorSystemSwitch>().notReadyEvent.Add(() => refusals++);
         StandAt("LiftSwitch");
@@ -101,13 +101,13 @@ public sealed class NightDeviceTests : OverworldTest
         Assert.False(lift._isMoving);
 
         Named("LiftSwitch").Get<ElevatorSystemSwitch>().SetSwitchToReady();
-        StandAt("Lift");
+        StandAt("Deck");
         game.Step(2);
         Assert.True(lift._isMoving);
         Assert.Same(Named("Deck"), Leader.Owner.Parent);
         game.Run(2.2f);
         Assert.False(lift._isMoving);
-        // The deck carried the leader up and out of the lift's area, and still set it down.
+        // The deck carried the leader up, its area with it, and set it down at the top.
         Assert.Null(Leader.Owner.Parent);
         Assert.Equal(1, Named("Deck").LocalPosition.Y, 0.01f);
         Assert.False(Named("Rail").ActiveSelf);
@@ -115,14 +115,14 @@ public sealed class NightDeviceTests : OverworldTest
 
         // After a reload only the switch remembers: the deck's own area is inert, the switch rides it.
         Enter("NightDevices");
-        StandAt("Lift");
+        StandAt("Deck");
         game.Step(2);
-        Assert.False(Named("Lift").Get<ElevatorSystem>()._isMoving);
+        Assert.False(Named("Deck").Get<ElevatorSystem>()._isMoving);
         StandAt("LiftSwitch");
         game.Step(2);
         game.Press("Submit");
         game.Step(2);
-        Assert.True(Named("Lift").Get<ElevatorSystem>()._isMoving);
+        Assert.True(Named("Deck").Get<ElevatorSystem>()._isMoving);
     }
 
     [Fact]

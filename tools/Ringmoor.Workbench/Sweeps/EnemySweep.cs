@@ -6,8 +6,8 @@ using Ringmoor.Game.Skills;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// Every foe performs each of its moves and each of its counters, against the first party members; a move that is a
-/// blow, and every counter but one that only scares, must leave one of them hurt.
+/// Every foe performs each of its moves, what it can stage that no turn chooses, and each of its counters, against the
+/// first party members; a move that is a blow, and every counter but one that only scares, must leave one of them hurt.
 /// </summary>
 internal sealed class EnemySweep : ISweep
 {

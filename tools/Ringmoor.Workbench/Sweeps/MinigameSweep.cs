@@ -14,8 +14,8 @@ namespace Ringmoor.Workbench;
 /// <summary>
 /// Plays the minigames with the controls alone, from the places that offer them: the snake machine to a game over
 /// with and without a record, the dance hall's song to success twice and to failure, a cabinet's launch and return with
-/// its fanfare, the minigame pause menu of its test scene, and the obstacle courses, run by the race bot: the first as a
-/// story race won on several seeds and lost by standing still, and all five as arcade races.
+/// its fanfare, the minigame pause menu of its test scene, and the obstacle race (<see cref="RaceCases"/>), run by the
+/// race bot.
 /// </summary>
 internal sealed class MinigameSweep : ISweep
 {
@@ -27,13 +27,10 @@ internal sealed class MinigameSweep : ISweep
     /// <summary>The tenth score of the snake machine's own list, which a record must beat.</summary>
     private const int TenthSnakeScore = 13700;
 
-    /// <summary>The seeds of the race bot's story races: each draws its own route and its own colour calls.</summary>
-    private static readonly int[] RaceSeeds = [1, 2, 3, 4];
-
     public string Name => "minigames";
 
     public string Summary =>
-        "Plays the snake, the dance game, the obstacle courses, a cabinet's launch and the minigame pause menu by input.";
+        "Plays the snake, the dance game, a cabinet's launch, the minigame pause menu and the obstacle race by input.";
 
     public IEnumerable<SweepCase> Cases(Arguments arguments)
     {
@@ -46,20 +43,6 @@ internal sealed class MinigameSweep : ISweep
         yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
         foreach (var race in RaceCases.All())
             yield return race;
-        foreach (var seed in RaceSeeds)
-            yield return new(
-                $"course 1 as a story race, won by the race bot (seed {seed})",
-                game => new Run(game).WinStoryRace(seed)
-            );
-        yield return new(
-            "course 1 as a story race, lost by standing still",
-            game => new Run(game).LoseStoryRaceStandingStill()
-        );
-        foreach (var course in Enumerable.Range(1, 5))
-            yield return new(
-                $"course {course} as an arcade race, run by the race bot",
-                game => new Run(game).ArcadeRace(course)
-            );
     }
 
     private sealed class Run(TestGame game)
@@ -281,94 +264,6 @@ internal sealed class MinigameSweep : ISweep
                 "the side episode did not end"
             );
             Expect(Shakes == before + 3, "the song's shake and Riridaro's two were not all paid");
-        }
-
-        /// <summary>Starts a course, and waits out the lesson and the countdown.</summary>
-        private void StartCourse(int course)
-        {
-            game.Load($"GauntletCourse{course}");
-            game.Run(0.6f);
-            game.Press("Submit");
-            game.RunUntil(() => GauntletManager.Instance._countDownDone, within: 8);
-        }
-
-        /// <summary>
-        /// The race bot runs the course until the player's runner crosses the finish. The runner must stay the player's
-        /// own and move only as its controls take it: a jump further than a dash carries it in a frame, outside a grave,
-        /// fails.
-        /// </summary>
-        private GauntletPlayer RaceWithTheBot()
-        {
-            var runner = GauntletPlayer.Instance!;
-            var before = runner.Position;
-            Autoplayer.PlayUntil<GauntletAutoplay>(
-                game,
-                () =>
-                {
-                    Expect(GauntletPlayer.Instance == runner, "the player's runner was replaced");
-                    var fastest = (runner.MoveSpeed + GauntletUnit.VizuSpeedBoost) * Clock.DeltaTime * 2 + 0.01f;
-                    Expect(
-                        !runner.sr.Enabled || Vector2.Distance(runner.Position, before) <= fastest,
-                        $"the runner jumped from {before} to {runner.Position}"
-                    );
-                    before = runner.Position;
-                    return GauntletManager.Instance._paused;
-                },
-                within: 300
-            );
-            return runner;
-        }
-
-        /// <summary>The race bot runs the first course as a story race, from the start to a first place.</summary>
-        public void WinStoryRace(int seed)
-        {
-            Dice.Source = new Random(seed);
-            StartCourse(1);
-            var runner = RaceWithTheBot();
-            Expect(
-                GauntletManager.Instance.finishedUnits.FirstOrDefault() == runner,
-                "the race bot did not finish first"
-            );
-            game.RunUntil(() => Named("Results").ActiveSelf, within: 5);
-        }
-
-        /// <summary>
-        /// A course as the arcade runs it: a rival's finish does not end the race, the runner's place is paid once or
-        /// shown as none, and its time is kept as the course's best.
-        /// </summary>
-        public void ArcadeRace(int course)
-        {
-            // As the arcade panel's launch marks it.
-            ArcadeMinigameUIManager.playingFromArcade = true;
-            StartCourse(course);
-            var runner = RaceWithTheBot();
-            Expect(runner.hasFinished && !GameOverScreen.IsShown, "the arcade race did not run to the runner's finish");
-            game.RunUntil(() => Named("Results").ActiveSelf, within: 5);
-            game.Run(1);
-            var place = GauntletManager.Instance.finishedUnits.IndexOf(runner);
-            var paid = SaveSystem.GetBool(GauntletManager.RewardKey(Scenes.Active.Name, place));
-            Expect(
-                place < 3 ? paid : game.Texts().Contains("NONE"),
-                $"place {place + 1} was not rewarded as it should be"
-            );
-            Expect(
-                ArcadeMinigameUIManager.GetPlayerHighScore(GauntletManager.ArcadeIndex, course - 1, out var best)
-                    && best == MathF.Round(runner.timeFinished, MidpointRounding.ToEven),
-                "the course's best time was not kept"
-            );
-        }
-
-        /// <summary>A runner whose player holds nothing stays at the start, and the story race ends in the game over.</summary>
-        public void LoseStoryRaceStandingStill()
-        {
-            StartCourse(1);
-            var start = GauntletPlayer.Instance!.Position;
-            game.RunUntil(() => GameOverScreen.IsShown, within: 240);
-            Expect(
-                Vector2.Distance(GauntletPlayer.Instance.Position, start) < 0.01f,
-                "a runner that nobody steered moved"
-            );
-            Expect(!Named("Results").ActiveSelf, "the results showed over a lost story race");
         }
 
         public void PauseMenu()

@@ -66,6 +66,26 @@ public sealed class AuthoredMembers
 
     public static AuthoredMembers Of(Type type) => Known.GetOrAdd(type, static type => new(type));
 
+    /// <summary>
+    /// Describes the members of each type on a worker thread, so that the first scene that sets them finds them
+    /// described and does not spend its load on reflection.
+    /// </summary>
+    public static void DescribeAhead(Func<IEnumerable<Type>> types) =>
+        Task.Run(() =>
+        {
+            foreach (var type in types())
+            {
+                try
+                {
+                    Of(type);
+                }
+                catch (Exception)
+                {
+                    // The type is described again, and the fault reported, when content sets it.
+                }
+            }
+        });
+
     /// <summary>The member of that name, or failing that one that differs only by case or a leading underscore.</summary>
     public AuthoredMember? Find(string name) => exact.GetValueOrDefault(name) ?? loose.GetValueOrDefault(name);
 

@@ -164,8 +164,13 @@ public sealed class GauntletAutoplay : MinigameAutoplay
                 simoneBehavior = true;
                 break;
             // The crossing starts at the field's edge, so that the bot steps onto a lit tile and never onto a dark one.
-            // The dash goes the way the runner walks, which is towards the stop; it waits for the cooldown.
-            case TargetAction.Vizu when runner.CanVizu && runner.rBody.Velocity != Vector2.Zero:
+            // The dash goes the way the runner walks, which is towards the stop; it waits for the cooldown, and until the
+            // stop is within its reach, so that it carries the runner through whatever the rival dashes through there.
+            case TargetAction.Vizu
+                when runner.CanVizu
+                    && runner.rBody.Velocity != Vector2.Zero
+                    && Vector2.Distance(runner.Position, stop.Target.Position)
+                        <= runner.MoveSpeed * GauntletPlayer.VizuReach:
                 stop.Done = Hands.Press(dash);
                 break;
         }

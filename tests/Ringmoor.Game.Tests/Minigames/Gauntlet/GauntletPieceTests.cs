@@ -96,8 +96,9 @@ public sealed class GauntletPieceTests : IDisposable
         Put(Hero, boost.Position);
         Assert.Equal(speed + 0.5f, Hero.MoveSpeed, 0.01);
         var tumi = Rival("RivalA");
+        var tumisSpeed = tumi.MoveSpeed;
         Put(tumi, boost.Position + new Vector2(0.02f, 0));
-        Assert.Equal(1, tumi.MoveSpeed, 0.01);
+        Assert.Equal(tumisSpeed, tumi.MoveSpeed, 0.01);
 
         var bomb = Piece<GauntletPickup>("Bomb1");
         Hero.isDashing = true;

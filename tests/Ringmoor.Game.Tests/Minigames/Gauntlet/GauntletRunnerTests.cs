@@ -115,6 +115,7 @@ public sealed class GauntletRunnerTests : IDisposable
     public void AnAiDashThatIsBlockedGivesUpAfterThreeSeconds()
     {
         var baku = Rival("RivalC");
+        var speed = baku._moveSpeed;
         Place(baku);
         baku.behaviorBlocked = true;
         var dash = baku.StartRoutine(baku.Vizu(new Vector2(2.2f, 9)));
@@ -124,7 +125,7 @@ public sealed class GauntletRunnerTests : IDisposable
         game.Run(0.2f);
         Assert.False(baku.isDashing);
         Assert.False(dash.IsRunning);
-        Assert.Equal(0.98f, baku._moveSpeed, 0.01);
+        Assert.Equal(speed, baku._moveSpeed, 0.01);
     }
 
     [Fact]

@@ -122,6 +122,22 @@ public sealed class JungleStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void Back_from_the_gauntlet_the_chef_gives_his_lesson_and_the_tracks_past_the_east_gate_give_the_third_clue()
+    {
+        ReachPart("Episode8", "Part6", "SafariOutpost");
+
+        ReadUntil(() => Current == "Episode8 Part7" && !CutSceneManager.isCutsceneInProcess);
+
+        Assert.Equal(2, JungleBungle.currentObjectiveIndex);
+        game.Load("VozoziviMaze2_A");
+        game.Run(1);
+        Hero.Owner.Position = Scenes.FindObject("Episode8Part7QuestUpdate/Step01")!.Position;
+        ReadUntil(() => Current == "Episode9 Part1" && !CutSceneManager.isCutsceneInProcess);
+        Assert.Equal(3, JungleBungle.currentObjectiveIndex);
+        Assert.Equal(25, CutSceneManager.StoryIndex);
+    }
+
+    [Fact]
     public void The_well_ends_its_part_and_reloads_the_village_without_ruzuz_for_another_manager()
     {
         ReachPart("Episode9", "Part1", "GatorkinVillage");

@@ -10,9 +10,10 @@ using static Ringmoor.Workbench.Visit;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The obstacle race by input: the outpost's story race won on several seeds and lost by a runner who never moves, and
-/// the arcade's five courses, where a rival first does not end the race, fourth wins nothing, a place is paid once and
-/// only there is the best time kept.
+/// The obstacle race from the places that offer it, raced by the race bot: Kronzan's board, whose story race ends the
+/// gauntlet's part when won and goes back to the save when lost, and the arcade's cabinet, where a rival first does not
+/// end the race, fourth wins nothing, a place is paid once and only there is the best time kept; and a monkey at the
+/// controls of a race, which must always give them back.
 /// </summary>
 internal static class RaceCases
 {
@@ -20,12 +21,9 @@ internal static class RaceCases
     private const string Arcade = "Boxwood_D_Arcade";
     private const string StoryCourse = "GauntletCourse1";
 
-    /// <summary>The rival whose line the hero's runner follows.</summary>
-    private const string Line = "RivalB";
-
     public static IEnumerable<SweepCase> All()
     {
-        foreach (var seed in (int[])[1, 2, 3])
+        foreach (var seed in (int[])[2, 3, 4])
             yield return new($"story race won (seed {seed})", game => new Race(game).StoryWon(seed));
         yield return new("story race lost standing still", game => new Race(game).StoryLost());
         yield return new("arcade race, a rival first goes on", game => new Race(game).ArcadeFourth());
@@ -38,7 +36,6 @@ internal static class RaceCases
     {
         private readonly Feet feet = new(game);
         private readonly Visit visit = new(game);
-        private readonly RaceLine line = new(game);
 
         private static GauntletManager Manager => GauntletManager.Instance;
         private static GauntletPlayer Hero => GauntletPlayer.Instance!;
@@ -74,10 +71,39 @@ internal static class RaceCases
             game.RunUntil(() => Manager._countDownDone, within: 8);
         }
 
+        /// <summary>
+        /// The race bot runs the course with the controls until the results or the game over show. The runner must stay
+        /// the player's own and move only as its controls take it: a jump further than a dash carries it in a frame,
+        /// outside a grave, fails.
+        /// </summary>
         private void RunTheCourse(float within = 240)
         {
-            line.Run(RaceLine.Of(Line), () => ResultsShown || GameOverScreen.IsShown, within);
-            Expect(!GameOverScreen.IsShown, "a rival won the race");
+            var runner = Hero;
+            var before = runner.Position;
+            Autoplayer.PlayUntil<GauntletAutoplay>(
+                game,
+                () =>
+                {
+                    Expect(GauntletPlayer.Instance == runner, "the player's runner was replaced");
+                    var fastest = (runner.MoveSpeed + GauntletUnit.VizuSpeedBoost) * Clock.DeltaTime * 2 + 0.01f;
+                    Expect(
+                        !runner.sr.Enabled || Vector2.Distance(runner.Position, before) <= fastest,
+                        $"the runner jumped from {before} to {runner.Position}"
+                    );
+                    before = runner.Position;
+                    return ResultsShown || GameOverScreen.IsShown;
+                },
+                within
+            );
+            Expect(
+                !GameOverScreen.IsShown,
+                "a rival won the race: "
+                    + string.Join(
+                        ", ",
+                        Manager.finishedUnits.Select(unit => $"{unit.unitName} {unit.timeFinished:0.0}")
+                    )
+                    + $"; the bot followed {GauntletAutoplay.Instance?.rival}"
+            );
             game.RunUntil(() => Manager._finishCourseUi!.FindInChildren<Button>()!.Interactable, within: 3);
         }
 
