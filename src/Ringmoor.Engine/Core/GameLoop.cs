@@ -8,8 +8,6 @@ public static class GameLoop
         Host.Setup = setup;
         Host.IsCursorShown = true;
         TypeCatalog.Use(setup.Modules);
-        var catalog = TypeCatalog.Current;
-        AuthoredMembers.DescribeAhead(() => catalog.KindsOf(typeof(Component)));
         if (setup.DataFolder != "")
             DeviceSettings.Open(Path.Combine(setup.DataFolder, "settings.json"));
         foreach (var method in TypeCatalog.Current.BootMethods)

@@ -431,7 +431,7 @@ internal sealed class Road
         var panel = Scenes.FindAll<SingleChoicesContainer>().FirstOrDefault();
         var shown = panel?.choices.Where(choice => choice.Owner.IsActive).ToList() ?? [];
         var wanted = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
-        var selected = shown.FindIndex(choice => Focus.Selected?.Owner.IsWithin(choice.Owner) == true);
+        var selected = shown.FindIndex(choice => Lit?.IsWithin(choice.Owner) == true);
         // With no highlight to read, the player takes whatever is lit.
         if (selected == wanted || selected < 0 || shown.Count == 0)
         {

@@ -37,7 +37,7 @@ internal static class RoadKnowledge
                 "the roadside table, with the token from the chest",
                 Approach.Use,
                 story =>
-                    story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
+                    story.PartName == "Episode4.2 part6"
                     && Scenes.FindObject("RoadTable/TableLock")?.Find<CheckTableSpotLockItems>() is { } tableLock
                     && tableLock.DoesPlayerHaveAllTheItemsRequired()
             ),
@@ -168,10 +168,15 @@ internal static class RoadKnowledge
         ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
         ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
         // The BriteLite caves: the lamp hall's bulb takes the two yellow sheets of its chest, and the twin lamps' east
-        // bulb the red and the blue of theirs; each moves the stalactites across the way on. The lift is only heard.
+        // bulb the red and the blue of theirs; each moves the stalactites across the way on. In the deep pool's hall a
+        // player treads on the dragon's plate and tries the lift, which is only heard.
         ["BriteLiteCaves_B"] = [Bulb("LampHallBulb", "LampHallChest")],
         ["BriteLiteCaves_C"] = [Bulb("EastBulb", "TwinLampsChest")],
-        ["BriteLiteCaves_D"] = [new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true)],
+        ["BriteLiteCaves_D"] =
+        [
+            new("DragonTrap/Plate", "the dragon's plate on the way in", Approach.Visit, _ => true),
+            new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true),
+        ],
     };
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>

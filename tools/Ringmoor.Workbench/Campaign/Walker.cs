@@ -291,6 +291,9 @@ internal sealed class Walker(Road road)
         var handler = leader.Owner.FindInChildren<InteractableHandler>();
         if (handler?.Closest?.Owner is { } closest && (closest == errand.Thing || closest.IsWithin(errand.Thing)))
         {
+            // A chest is done once it stands open; a press that did not reach it is made again.
+            if (errand.Thing.Has<SingleChest>())
+                return (Vector2.Zero, Pace(0.5f));
             road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
             errand = null;

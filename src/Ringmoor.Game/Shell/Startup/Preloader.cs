@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Shell;
 
 /// <summary>
 /// Makes the database of party members and managers ready while the intro plays, says when it is, and then reads the
-/// item table.
+/// item table. Behind the splash, a worker describes what content can set on each component.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -22,6 +22,8 @@ public sealed class Preloader : Behaviour
     {
         for (var frame = 0; frame < FramesFirst; frame++)
             yield return Wait.Frame;
+        var catalog = TypeCatalog.Current;
+        AuthoredMembers.DescribeAhead(() => catalog.KindsOf(typeof(Component)));
         // The database loads each unit's template when the unit is first asked for.
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
