@@ -325,12 +325,18 @@ internal sealed class BattlePilot
     private static bool IsPlayersTurn =>
         Battle.CurrentBattleState == BattleState.PlayerTurn && Battle.CurrentTurnUnit is PlayerBattleUnitHolder;
 
-    /// <summary>Presses the way that the arrow points, late or wrong now and then; taps away at a mashing.</summary>
+    /// <summary>
+    /// Presses the way that the arrow points, late or wrong now and then; taps away at a mashing, the slower the more
+    /// the player lets prompts go by, so that one who ignores them no longer kicks out of a pin.
+    /// </summary>
     private void AnswerPrompt(ButtonPromptBehavior prompt)
     {
+        // A lesson repeats its prompt until it is hit, so even a careless player does as it says.
+        var lesson = Battle.isTutorial || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true };
+        var miss = lesson || FightLessons.IsPinLesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
         if (prompt.isButtonMashingEvent)
         {
-            Press(InputReference.Submit, rest: dice.Next(3, 9));
+            Press(InputReference.Submit, rest: MashRest(miss));
             return;
         }
         // A prompt still waiting long after the answer is a lesson's, which waits for the right press: try again.
@@ -338,9 +344,6 @@ internal sealed class BattlePilot
             return;
         (promptAnswered, promptWaited) = (true, 0);
         var asked = prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction;
-        // A lesson repeats its prompt until it is hit, so even a careless player does as it says.
-        var lesson = Battle.isTutorial || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true };
-        var miss = lesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
         var roll = dice.NextSingle();
         if (roll < miss / 2)
             cooldown = 200;
@@ -350,7 +353,14 @@ internal sealed class BattlePilot
             Press(asked, rest: 10);
     }
 
-    /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
+    /// <summary>
+    /// Frames between two mashing presses: about ten presses a second from a player who keeps to the prompts, about
+    /// three from one who lets them all go by, fewer than a kick-out asks for.
+    /// </summary>
+    private int MashRest(float miss) => dice.Next(3, 9) + (int)MathF.Round(miss * MashSlackFrames);
+
+    private const int MashSlackFrames = 12;
+
     /// <summary>
     /// Presses as the arrow crosses the green bar, or blindly now and then. Even a player who ignores the prompts
     /// pins as well as most, for a pin is how a match is won.
@@ -361,6 +371,7 @@ internal sealed class BattlePilot
             Press(InputReference.Submit, rest: 8);
     }
 
+    /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
     private void ChooseCommand(ActivePlayerButtons menu)
     {
         // A foe lying flat is pinned, and one at the ropes pushed out, most of the time and once a turn at most, as a
