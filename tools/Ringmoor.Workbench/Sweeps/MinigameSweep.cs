@@ -36,6 +36,7 @@ internal sealed class MinigameSweep : ISweep
     {
         yield return new("snake without a record", game => new Run(game).SnakeWithoutRecord());
         yield return new("snake with a record", game => new Run(game).SnakeWithRecord());
+        yield return new("snake paused, resumed and left", game => new Run(game).SnakePaused());
         yield return new("dance to success, paid once", game => new Run(game).DanceToSuccessTwice());
         yield return new("dance to failure", game => new Run(game).DanceToFailure());
         yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
@@ -86,6 +87,35 @@ internal sealed class MinigameSweep : ISweep
         private void DanceToTheEnd() => Autoplayer.PlayUntil<DanceAutoplay>(game, () => SongEnded, within: 120);
 
         private static bool SongEnded => RiridaroManager.Instance.isGameOver || RiridaroManager.Instance.isGameFailed;
+
+        /// <summary>The pause buttons name each other: down twice comes back to Resume, and down once is Leave.</summary>
+        public void SnakePaused()
+        {
+            StartSnake();
+            var manager = SnakeMinigameManager.Instance;
+            foreach (var presses in new[] { new[] { "Down", "Down", "Submit" }, ["Cancel"] })
+            {
+                // A game just started or resumed takes no pause until its grace is over.
+                game.Run(1);
+                TapSlowly("Pause");
+                Expect(manager._pausePrompt is { ActiveSelf: true } && manager.Paused, "Pause did not pause the snake");
+                TapSlowly(presses);
+                Expect(!manager.Paused, $"{string.Join(", ", presses)} did not resume the snake");
+            }
+            game.Run(1);
+            TapSlowly("Pause", "Down", "Submit");
+            visit.AwaitScene(Arcade);
+        }
+
+        /// <summary>Presses one control at a time, slower than a menu's repeat.</summary>
+        private void TapSlowly(params string[] presses)
+        {
+            foreach (var press in presses)
+            {
+                game.Press(press);
+                game.Run(0.4f);
+            }
+        }
 
         public void SnakeWithoutRecord()
         {
