@@ -101,7 +101,7 @@ public sealed class OneWayBridge : Behaviour
     {
         if (other.Owner.Tag == "Player" && other.Body is { } body)
         {
-            Find<Collider>()?.IsTrigger = false;
+            other.IsTrigger = false;
             StartRoutine(Drop(other.Owner.FindInParents<UnitOverworldMovement>(), body));
         }
     }
