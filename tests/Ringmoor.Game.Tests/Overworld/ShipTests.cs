@@ -23,6 +23,19 @@ public sealed class ShipTests : OverworldTest
     }
 
     [Fact]
+    public void SubmitAtAPlaceWhoseNameIsUpGoesInThereAndLeavesTheShipMoored()
+    {
+        // A moored ship beside Boxwood's gate: the leader at the gate stands in both.
+        var gate = Named("Boxwood");
+        gate.Position = Leader.Position = ship.Position + new Vector2(0, -0.05f);
+        game.Run(1.5f);
+        game.Press("Submit");
+        game.Step(3);
+        Assert.NotEqual(ship.Owner, Leader.Owner.Parent);
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 5);
+    }
+
+    [Fact]
     public void HeldLeftFliesLeftThoughRightIsIdle()
     {
         Board();

@@ -36,11 +36,16 @@ internal sealed class MinigameSweep : ISweep
     {
         yield return new("snake without a record", game => new Run(game).SnakeWithoutRecord());
         yield return new("snake with a record", game => new Run(game).SnakeWithRecord());
+        yield return new("snake paused, resumed and left", game => new Run(game).SnakePaused());
         yield return new("dance to success, paid once", game => new Run(game).DanceToSuccessTwice());
         yield return new("dance to failure", game => new Run(game).DanceToFailure());
         yield return new("cabinet launch and fanfare", game => new Run(game).CabinetLaunch());
         yield return new("minigame pause menu", game => new Run(game).PauseMenu());
         yield return new("Riridaro's dancer, asked, danced and paid", game => new Run(game).DoTheTwizt());
+        yield return new(
+            "the Disco Broccoli's songs, asked, danced and paid once",
+            game => new Run(game).DiscoBroccoli()
+        );
         foreach (var race in RaceCases.All())
             yield return race;
     }
@@ -86,6 +91,35 @@ internal sealed class MinigameSweep : ISweep
         private void DanceToTheEnd() => Autoplayer.PlayUntil<DanceAutoplay>(game, () => SongEnded, within: 120);
 
         private static bool SongEnded => RiridaroManager.Instance.isGameOver || RiridaroManager.Instance.isGameFailed;
+
+        /// <summary>The pause buttons name each other: down twice comes back to Resume, and down once is Leave.</summary>
+        public void SnakePaused()
+        {
+            StartSnake();
+            var manager = SnakeMinigameManager.Instance;
+            foreach (var presses in new[] { new[] { "Down", "Down", "Submit" }, ["Cancel"] })
+            {
+                // A game just started or resumed takes no pause until its grace is over.
+                game.Run(1);
+                TapSlowly("Pause");
+                Expect(manager._pausePrompt is { ActiveSelf: true } && manager.Paused, "Pause did not pause the snake");
+                TapSlowly(presses);
+                Expect(!manager.Paused, $"{string.Join(", ", presses)} did not resume the snake");
+            }
+            game.Run(1);
+            TapSlowly("Pause", "Down", "Submit");
+            visit.AwaitScene(Arcade);
+        }
+
+        /// <summary>Presses one control at a time, slower than a menu's repeat.</summary>
+        private void TapSlowly(params string[] presses)
+        {
+            foreach (var press in presses)
+            {
+                game.Press(press);
+                game.Run(0.4f);
+            }
+        }
 
         public void SnakeWithoutRecord()
         {
@@ -229,13 +263,87 @@ internal sealed class MinigameSweep : ISweep
         /// From the main story at the wasteland's road in, as its developer save has it: Riridaro asks, the hero dances,
         /// and the thousand points are paid for outside.
         /// </summary>
-        public void DoTheTwizt()
+        /// <summary>The story as far as the wasteland's fifth part, where the arcade row's side errands open.</summary>
+        private void ArriveOnTheArcadeRow()
         {
             var wasteland = EpisodeReach.IndexOf("Episode4.2");
             EpisodeReach.Reach(wasteland, shouldLoadScene: false);
             for (var part = 0; part < 4; part++)
                 StoryProgression.StoryProgressionSO.mainStory.allEpisodes[wasteland].EpisodePartEnded();
             visit.Arrive(Row);
+        }
+
+        /// <summary>Picks a song from the hall's menu by the controls and dances it through with the dance bot.</summary>
+        private void DanceSong(int song)
+        {
+            game.Run(1);
+            for (var down = 0; down < song; down++)
+            {
+                game.Press("Down");
+                game.Run(0.3f);
+            }
+            game.Press("Submit");
+            game.Run(0.2f);
+            Expect(
+                RiridaroManager.currentLevelIndex == song,
+                $"the menu started song {RiridaroManager.currentLevelIndex}, not {song}"
+            );
+            DanceToTheEnd();
+            Expect(RiridaroManager.Instance.isGameOver, $"song {song} was not survived");
+            AwaitEndScreen();
+        }
+
+        /// <summary>The broccoli's fireworks are a walk-on cosmetic: owned or not, never carried.</summary>
+        private static bool OwnsTheFireworks =>
+            CosmeticPlayable.IsCosmeticUnlocked(PlayerItemInventory.S_GetItemInfo(ItemCode.GiantFireworks)!.itemName);
+
+        /// <summary>
+        /// Two songs bring the broccoli into the hall; outside he asks four, then five, then his own, which a story step
+        /// unlocks; once that is danced he pays with his fireworks, and only once.
+        /// </summary>
+        public void DiscoBroccoli()
+        {
+            ArriveOnTheArcadeRow();
+            Expect(!OwnsTheFireworks, "the fireworks were owned before the first song");
+            EnterTheDanceHall();
+            visit.AwaitScene(Dance);
+            foreach (
+                var (song, challenged) in new[] { (0, false), (1, true), (2, false), (3, true), (4, true), (5, true) }
+            )
+            {
+                DanceSong(song);
+                if (!challenged)
+                {
+                    game.Press("Submit");
+                    visit.AwaitScene(Dance);
+                    continue;
+                }
+                visit.Listen();
+                game.Run(1);
+                game.Tap("Down", "Submit");
+                visit.AwaitScene(Row);
+                game.Run(1);
+                Expect(Named("DiscoBroccoli").ActiveSelf, $"the broccoli did not wait outside after song {song}");
+                feet.WalkUpTo(Named("DiscoBroccoli").Position, facing: "Up");
+                game.Press("Submit");
+                visit.Listen();
+                if (song < 5)
+                {
+                    EnterTheDanceHall();
+                    visit.AwaitScene(Dance);
+                }
+            }
+            Expect(OwnsTheFireworks, "the fireworks were not paid");
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("DiscoBroccoli") is { IsEpisodeEnded: true },
+                "the broccoli's side episode did not end"
+            );
+            Expect(!Named("DiscoBroccoli").ActiveSelf, "the broccoli stayed outside to pay again");
+        }
+
+        public void DoTheTwizt()
+        {
+            ArriveOnTheArcadeRow();
             var before = Shakes;
             feet.WalkUpTo(Named("Riridaro").Position, facing: "Up");
             game.Press("Submit");

@@ -258,12 +258,17 @@ public sealed partial class SnakeMinigameManager : SingletonMB<SnakeMinigameMana
 
     public void LoadLastScene() => SceneLoader.Instance.LoadLastScene();
 
-    /// <summary>The first button of a screen: the first child of its first child.</summary>
+    /// <summary>The first button of a screen: the first child of its first child, read from then on by its navigator.</summary>
     static void SelectFirstButton(SceneObject? screen)
     {
         if (screen is not { Children.Count: > 0 } || screen.Children[0] is not { Children.Count: > 0 } list)
             return;
-        if (list.Children[0].Find<SingleSelectable>() is { } first)
+        if (list.Find<UISelectablesCustomNavigation>() is { } custom)
+        {
+            custom.ChangeCurrentSelectable(list.Children[0].Find<CustomSingleSelectable>());
+            custom.StartReading();
+        }
+        else if (list.Children[0].Find<SingleSelectable>() is { } first)
             (list.Find<SelectionManager>() ?? SelectionManager.Instance)?.Select(first);
     }
 }

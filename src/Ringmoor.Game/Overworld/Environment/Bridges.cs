@@ -1,3 +1,5 @@
+using Ringmoor.Game.Dungeons;
+
 namespace Ringmoor.Game.Overworld;
 
 /// <summary>A raised walkway over the whole scene: the leader is either up on it or down below, as the save says.</summary>
@@ -70,25 +72,32 @@ public sealed class OverScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "Player")
-            twoWayBridgeScript?.BridgeCheck(!isUnder);
+        if (other.Owner.Tag != "Player" || twoWayBridgeScript is null)
+            return;
+        twoWayBridgeScript.BridgeCheck(!isUnder);
+        DeviceUse.Tell(this);
     }
 }
 
 /// <summary>Draws the leader, its dust and its shadow behind a bridge while under it.</summary>
 public sealed class UnderBridgeScript : Behaviour
 {
-    protected override void OnTriggerEnter(Collider other) => Layer(other, SortingLayer.ObjectsBack);
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Layer(other, SortingLayer.ObjectsBack))
+            DeviceUse.Tell(this);
+    }
 
     protected override void OnTriggerExit(Collider other) => Layer(other, SortingLayer.Default);
 
-    static void Layer(Collider other, SortingLayer layer)
+    static bool Layer(Collider other, SortingLayer layer)
     {
         if (other.Owner.Tag != "Player")
-            return;
+            return false;
         other.Owner.Find<SpriteRenderer>()?.SortingLayer = layer;
         other.Owner.Find<WrestlingPC>()?.dustTrailBehavior?._dustEffect?.SortingLayer = layer;
         other.Owner.FindChild("OverworldCharacterShadow")?.Find<SpriteRenderer>()?.SortingLayer = layer;
+        return true;
     }
 }
 
@@ -103,6 +112,7 @@ public sealed class OneWayBridge : Behaviour
         {
             other.IsTrigger = false;
             StartRoutine(Drop(other.Owner.FindInParents<UnitOverworldMovement>(), body));
+            DeviceUse.Tell(this);
         }
     }
 
@@ -136,8 +146,10 @@ public sealed class BridgeSwayController : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "Player")
-            sways.ForEach(sway => sway.Enabled = true);
+        if (other.Owner.Tag != "Player")
+            return;
+        sways.ForEach(sway => sway.Enabled = true);
+        DeviceUse.Tell(this);
     }
 
     protected override void OnTriggerExit(Collider other)

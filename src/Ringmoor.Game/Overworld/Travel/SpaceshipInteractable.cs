@@ -74,7 +74,12 @@ public sealed class SpaceshipInteractable : Behaviour
 
     protected override void OnUpdate()
     {
-        if (_shouldReadInput && ship is { isFlying: false } && InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+        if (
+            _shouldReadInput
+            && ship is { isFlying: false }
+            && !WorldmapSceneLoadTrigger.IsAnyOffered
+            && InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
+        )
             StartRoutine(TakeOff());
     }
 

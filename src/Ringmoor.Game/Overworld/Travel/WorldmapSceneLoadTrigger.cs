@@ -16,6 +16,9 @@ public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger
 
     static bool Flying => SpaceshipController.Instance is { isFlying: true };
 
+    /// <summary>A place's name is up, so Submit is going in there and is nobody else's.</summary>
+    public static bool IsAnyOffered => Scenes.FindAll<WorldmapSceneLoadTrigger>().Exists(place => place.isReadingInput);
+
     protected override void OnStart() => StartRoutine(AcceptInputLater());
 
     IEnumerable<Wait> AcceptInputLater()

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Dungeons;
+
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Shakes the camera and drops dust when the player walks into its trigger.</summary>
@@ -17,6 +19,7 @@ public sealed class FallingDust : Behaviour
         Journal.Info("all works");
         (camera ?? CameraShake.Instance)?.ShakeCamera(amount: 5, duration: 8);
         dust = dustPrefab.Spawn(Position, rotation: 0);
+        DeviceUse.Tell(this);
     }
 
     protected override void OnTriggerExit(Collider other) => dust?.Destroy(after: 1.5f);
