@@ -162,9 +162,13 @@ internal sealed class Road
         }
         ReleaseAll();
         if (problems.Count == 0)
+        {
+            // The place where the act ends starts its next errand on its first frames, as a player sees it on arrival.
+            game.Run(1);
             say(
                 $"  the tracker says: {(CurrentQuestMenu.Followed is { } quest ? $"{quest.name}: {CurrentQuestMenu.GetCurrentQuestObjective(quest)}" : "nothing")}"
             );
+        }
         if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
             problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
         if (problems.Count > 0 && plan.Shots is { } shots)

@@ -40,4 +40,14 @@ public abstract partial class TurnScript
     /// <summary>A knockback: the target is thrown back by the blow, its damage raised by the boost.</summary>
     protected Wait Knockback(float damageBoost = 1) =>
         Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost));
+
+    /// <summary>The end of a blow: the knockback, a beat, then the striker turns and walks home as the camera comes back.</summary>
+    protected IEnumerable<Wait> KnockbackAndWalkHome()
+    {
+        yield return Knockback();
+        yield return 0.5f;
+        Me.Turn();
+        Stage.ResetCamera();
+        yield return Me.WalkHome();
+    }
 }

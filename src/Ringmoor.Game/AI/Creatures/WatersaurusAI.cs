@@ -132,12 +132,7 @@ public sealed class WatersaurusAI : TurnScript
             .Effect("SkillsVFX/WatersaurusBiteVFX", at: Foe)
             .Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.05f;
-        yield return Knockback();
-        yield return 0.5f;
-
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SR.SortingOrder = order;
     }
 

@@ -83,11 +83,7 @@ public sealed class JapanesePuroresuAI : PartnerScript<FightingHuskyAI>
         Foe.Inflict(CommonStatus.Demotivated, turns: 3, by: Me, chance: 0.1f);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 3).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.05f;
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return 0.4f;
     }

@@ -71,11 +71,7 @@ public abstract class RorovudAssMoves : WrestlerScript
         yield return 0.57f;
         Foe.GimmickHit(0.5f * Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
     }
 

@@ -72,12 +72,8 @@ public abstract class SprigganAI : TurnScript
 
     private IEnumerable<Wait> DoBlight()
     {
-        BeeTo(BeeOut);
         Stage.Dim().Zoom(1.25f, over: 0.5f, on: Me);
-        Me.Play("SpellCast");
-        if (CastsAloud)
-            SFXHandler.PlaySoundFX(Sfx.projectileThrow);
-        yield return 1.55f;
+        yield return Wait.For(RaiseSpell());
 
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
             Mark(Cast(member), "Blight");
@@ -104,11 +100,7 @@ public abstract class SprigganAI : TurnScript
         Stage.Dim().Zoom(1.1f, over: 0.4f, on: Me);
         if (!PickTarget())
             yield break;
-        BeeTo(BeeOut);
-        Me.Play("SpellCast");
-        if (CastsAloud)
-            SFXHandler.PlaySoundFX(Sfx.projectileThrow);
-        yield return 1.55f;
+        yield return Wait.For(RaiseSpell());
 
         CastGlow();
         if (CastsAloud)
@@ -135,11 +127,7 @@ public abstract class SprigganAI : TurnScript
         if (!PickTarget())
             yield break;
         Stage.Dim().Zoom(1.1f, over: 0.4f, on: Me);
-        BeeTo(BeeOut);
-        Me.Play("SpellCast");
-        if (CastsAloud)
-            SFXHandler.PlaySoundFX(Sfx.projectileThrow);
-        yield return 1.55f;
+        yield return Wait.For(RaiseSpell());
 
         CastGlow();
         Stage.Zoom(1.1f, over: 0.5f, on: Foe);
@@ -196,6 +184,16 @@ public abstract class SprigganAI : TurnScript
     {
         if (bee.Exists())
             bee!.MoveLocalTo(local, over: 0.6f);
+    }
+
+    /// <summary>The bee flies out and the spell is raised, aloud when this kind casts aloud.</summary>
+    private IEnumerable<Wait> RaiseSpell()
+    {
+        BeeTo(BeeOut);
+        Me.Play("SpellCast");
+        if (CastsAloud)
+            SFXHandler.PlaySoundFX(Sfx.projectileThrow);
+        yield return 1.55f;
     }
 
     protected void CastGlow() => Stage.Effect("SkillsVFX/GreenFireImpact", Me.At(0.25f, 0.18f));

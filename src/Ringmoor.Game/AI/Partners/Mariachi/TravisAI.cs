@@ -97,11 +97,7 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
         yield return 0.9f;
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 1f;
     }
 
