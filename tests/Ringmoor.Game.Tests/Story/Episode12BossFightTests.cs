@@ -71,10 +71,11 @@ public sealed class Episode12BossFightTests
         var battle = Open(game, complete: condition != "moment unfinished");
         battle.unitTurnCounter = 3;
         var hero = Member(battle, PlayerUnitID.QuenzaloMan);
-        if (condition is "hero dead" or "hero fallen")
+        if (condition == "hero dead")
             KnockOut(hero);
+        // A wrestler left without health lies on the mat, waiting for the pin.
         if (condition == "hero fallen")
-            hero.AddStatus(StatusAilmentType.Fallen, null, 2);
+            hero.CurrentHealth = 0;
         Assert.Equal(condition == "hero dead", hero.IsDead);
 
         Assert.Equal(starts, Consult(battle, phase));
