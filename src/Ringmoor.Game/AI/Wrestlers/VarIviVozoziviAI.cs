@@ -146,7 +146,7 @@ public sealed class VarIviVozoziviAI : TagPartnerScript
 
         Stage.Effect("SkillsVFX/PurpleThunderImpact", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f);
         Foe.Unit.TakeDamage(2 * Me.RollDamage(), Unit.UnitAttackTypes, Unit, isGimmickDamage: true);
-        if (Dice.Value < ShortCircuitChance(Unit, Foe.Unit))
+        if (Dice.Value < Skills.GillShocker.StatusChance(Unit, Foe.Unit))
             Foe.Inflict(CommonStatus.ShortCircuited, turns: 3, by: Me);
         yield return 0.2f;
         yield return Knockback();
@@ -158,10 +158,6 @@ public sealed class VarIviVozoziviAI : TagPartnerScript
         Unit.SortingOrderRestore();
         yield return Stage.Undim();
     }
-
-    /// <summary>The chance that Gill Shocker short-circuits its victim: his talent against its sturdiness.</summary>
-    public static float ShortCircuitChance(BaseBattleUnitHolder user, BaseBattleUnitHolder target) =>
-        (user.UnitData.dedavo.Value * 0.25f + 30 - target.UnitData.sturdiness.Value) / 100;
 
     /// <summary>The edge of the victim's figure on the side he comes from, a little further out.</summary>
     private Vector2 NextTo(Actor victim, float gap) =>
