@@ -234,6 +234,30 @@ internal static class RoadKnowledge
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];
 
+    /// <summary>The road's seed, which picks among the act's choices that the seeds between them cover.</summary>
+    public static int Seed { get; set; }
+
+    /// <summary>Rad Cod's four ways out of room 3, by the words of the answers given in turn.</summary>
+    private static readonly string[][] RadCodPaths =
+    [
+        ["Stealing is wrong"],
+        ["Your thievery", "Stick with me"],
+        ["Your thievery", "Not me"],
+        ["You were built"],
+    ];
+
+    /// <summary>Chief Varan's question at the Spirit Well, the well fixed or its chief sacrificed.</summary>
+    private static readonly string[] WellAnswers = ["shall glow once more", "that sacrifice"];
+
+    /// <summary>The answers that the seed picks in a scene, before any other.</summary>
+    private static IEnumerable<string> SeededAnswers(string scene) =>
+        scene.ToLowerInvariant() switch
+        {
+            "safarioutpost_hotel_room 3" => RadCodPaths[Seed % RadCodPaths.Length],
+            "gatorkinvillage" => [WellAnswers[Seed / RadCodPaths.Length % WellAnswers.Length]],
+            _ => [],
+        };
+
     /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -273,7 +297,8 @@ internal static class RoadKnowledge
     /// <summary>The option to take, by its position among those shown.</summary>
     public static int Answer(IReadOnlyList<string> options)
     {
-        foreach (var wanted in AnswersByScene.GetValueOrDefault(Scenes.Active.Name, []).Concat(Answers))
+        var scene = Scenes.Active.Name;
+        foreach (var wanted in SeededAnswers(scene).Concat(AnswersByScene.GetValueOrDefault(scene, [])).Concat(Answers))
             if (
                 options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
                 is >= 0
