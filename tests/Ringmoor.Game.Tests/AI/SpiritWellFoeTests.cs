@@ -32,20 +32,21 @@ public sealed class SpiritWellFoeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.67f, false, "IsItHotInHere")]
-    [InlineData(0.68f, false, "Beatup")]
-    [InlineData(0.5f, true, "Beatup")]
+    [InlineData(0, false, "IsItHotInHere")]
+    [InlineData(-1, false, "Beatup")]
+    [InlineData(0, true, "Beatup")]
     public void A_third_of_his_health_lost_calls_the_swarm_unless_his_gimmicks_are_blocked(
-        float health,
+        int off,
         bool blocked,
         string expected
     )
     {
-        loach.CurrentHealthPercentage = health;
+        var lost = MathF.Ceiling(VodovududAI.SwarmAfter * loach.MaxHealth) + off;
+        loach.CurrentHealth = loach.MaxHealth - lost;
         loach.areGimmicksBlocked = blocked;
 
         Assert.Equal(expected, script.Decide()?.Name);
-        Assert.Equal(1 - health, script.LostHPPerc, precision: 2);
+        Assert.Equal(lost / loach.MaxHealth, script.LostHPPerc, precision: 4);
     }
 
     [Fact]
