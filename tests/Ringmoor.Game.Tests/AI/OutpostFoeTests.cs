@@ -251,4 +251,28 @@ public sealed class OutpostFoeTests : IDisposable
         Assert.Equal(shadowAt, victim.UnitShadow.LocalPosition);
         Assert.InRange(Vector2.Distance(home, victim.Position), 0, 0.01f);
     }
+
+    [Fact]
+    public void Dediz_adus_count_shows_one_a_little_above_him_and_two_higher_up_every_time_after()
+    {
+        var count = dediz.Get<BaaadBoiCount>();
+        var above = dediz.Position.Y;
+        Vector2? Shown(string number) => Scenes.FindObject($"{number}(Clone)")?.Position;
+
+        count.StartCount();
+        game.Run(0.25f);
+        Assert.Null(Shown("1"));
+        game.RunUntil(() => Shown("1") is not null, within: 0.1f);
+        Assert.Equal(above + 0.2f, Shown("1")!.Value.Y, precision: 3);
+        game.RunUntil(() => Shown("1") is null, within: 1.1f);
+
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            count.StartCount();
+            game.RunUntil(() => Shown("2") is not null, within: 0.25f);
+            Assert.Equal(above + 0.4f, Shown("2")!.Value.Y, precision: 3);
+            game.RunUntil(() => Shown("2") is null, within: 1.1f);
+        }
+        Assert.Equal(4, count.Count);
+    }
 }
