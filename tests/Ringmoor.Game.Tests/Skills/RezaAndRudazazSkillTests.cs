@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Game.Tests;
@@ -142,7 +143,9 @@ public sealed class RezaAndRudazazSkillTests
     }
 }
 
-/// <summary>Which of Rudazaz's moves she knows: her car from the start, the rest only once she has scanned their form.</summary>
+/// <summary>
+/// Which of Rudazaz's moves she knows: her car from the start, the rest only once a story step has taught her their form.
+/// </summary>
 public sealed class RudazazFormTests : IDisposable
 {
     private readonly TestGame game = TestGame.Real();
@@ -174,7 +177,18 @@ public sealed class RudazazFormTests : IDisposable
         Assert.True(rudazaz.GetSkill(SkillID.RideOrDie)?.IsUnlocked);
         Assert.All(FormMoves, id => Assert.False(rudazaz.GetSkill(id)?.IsUnlocked));
 
-        RudazazFormUnlocker.UnlockForm(form);
+        // As a story step writes it, before she has joined the party.
+        Template
+            .From(
+                YamlReader.Read(
+                    $"{{ Interactable: {{ onInteractDone: [ \"RudazazFormUnlocker.UnlockForm({form})\" ] }} }}",
+                    new("test", 1)
+                ),
+                "Scan"
+            )
+            .Spawn(Vector2.Zero)
+            .Get<Interactable>()
+            .onInteractDone.Invoke();
 
         Assert.All(FormMoves, id => Assert.Equal(taught.Contains(id), rudazaz.GetSkill(id)?.IsUnlocked));
     }
