@@ -155,7 +155,11 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
         var gas = _gasPedalButton?.GetCurrentHeldTime() ?? 0;
         var vertical = gas != 0 ? gas : -(_brakePedalButton?.GetCurrentHeldTime() ?? 0);
         var across =
-            (input.Held("Right") ? 1 : input.Held("Left") ? -1 : 0) * _normalSpeed;
+            (
+                input.Held("Right") ? 1
+                : input.Held("Left") ? -1
+                : 0
+            ) * _normalSpeed;
         if (across != 0)
             lastVelHorizontal = across;
         if ((ramLeft || ramRight) && _invulnerableVfxTimeLeft <= 0)
@@ -171,7 +175,8 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
         if (vertical < 0 && BlockedDown || vertical > 0 && BlockedUp)
             along = 0;
         if (_exhaustVFX is { } exhaust)
-            (exhaust.Rate, exhaust.InWorldSpace, exhaust.Lifetime) = vertical < 0 ? (15, false, 0.2f) : (30, true, 0.4f);
+            (exhaust.Rate, exhaust.InWorldSpace, exhaust.Lifetime) =
+                vertical < 0 ? (15, false, 0.2f) : (30, true, 0.4f);
         Velocity = new(across, along);
         UpdateMovementAnimation();
     }
@@ -190,7 +195,10 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Name == DrivingObject.BackGroundName && other.Owner.Find<SpriteRenderer>()?.Bounds is { } background)
+        if (
+            other.Owner.Name == DrivingObject.BackGroundName
+            && other.Owner.Find<SpriteRenderer>()?.Bounds is { } background
+        )
             other.Owner.Position += new Vector2(0, background.Height / 2 - 2);
         if (Of(other) is not DrivingUnitEnemyTwo)
             return;
