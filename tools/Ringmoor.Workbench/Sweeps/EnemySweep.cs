@@ -96,11 +96,14 @@ internal sealed class EnemySweep : ISweep
         "BloodRainDance",
         "LuckyBuff",
         "DrumBeat",
+        "Radio Jams",
+        "Parked",
+        "TransformBack",
         "Purify",
     ];
 
-    /// <summary>Flourishes that change nothing in the fight: a drum roll, for one.</summary>
-    private static readonly HashSet<string> MovesThatOnlyShow = ["DrumBeat"];
+    /// <summary>Flourishes that change nothing in the fight: a drum roll, a turn parked in the garage, a car standing up.</summary>
+    private static readonly HashSet<string> MovesThatOnlyShow = ["DrumBeat", "Parked", "TransformBack"];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>
