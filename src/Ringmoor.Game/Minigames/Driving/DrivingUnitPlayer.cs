@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Minigames.Driving;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
     public const string PlayerTag = "Player";
     public const string RamLeftAction = "PageUp";
     public const string RamRightAction = "PageDown";
-    static readonly string[] SideNames = ["T-Left", "T-Right", "T-Bottom"];
+    static readonly ImmutableArray<string> SideNames = ["T-Left", "T-Right", "T-Bottom"];
     const float HitInvulnerability = 3;
     const float SolidShare = 0.85f;
     const float ShakeSeconds = 0.25f;
