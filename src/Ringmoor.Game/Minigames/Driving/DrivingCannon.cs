@@ -27,7 +27,8 @@ public sealed class DrivingCannon : DrivingObject
     [Transient]
     public bool _autoFollow;
 
-    public Vector2 ReticleSpeed => _player is { } player ? new(player._normalSpeed / 95, player._normalSpeed / 80) : Vector2.Zero;
+    public Vector2 ReticleSpeed =>
+        _player is { } player ? new(player._normalSpeed / 95, player._normalSpeed / 80) : Vector2.Zero;
 
     public Vector2 FollowTarget => _player is { } player ? player.Position + new Vector2(0, 0.5f) : ReticlePosition;
 

@@ -68,7 +68,13 @@ public sealed partial class DrivingManager
         if (panel.Children[0].Find<Image>() is { } shade)
         {
             shade.Owner.SetActive(true);
-            Tween.Value(new Color(0, 0, 0, 0), new Color(0, 0, 0, ShadeAlpha), ShadeSeconds, colour => shade.Color = colour, shade);
+            Tween.Value(
+                new Color(0, 0, 0, 0),
+                new Color(0, 0, 0, ShadeAlpha),
+                ShadeSeconds,
+                colour => shade.Color = colour,
+                shade
+            );
         }
         ScoreHealth = (int)MathF.Round(playerUnit?.currentHealth * HealthPoints ?? 0, MidpointRounding.ToEven);
         SFXHandler.Play(Sfx.drivingPointTally, 1, loop: true, pitch: 1);
@@ -99,7 +105,8 @@ public sealed partial class DrivingManager
             0,
             1,
             TallyStepSeconds,
-            share => label?.Text = Maths.FloorToInt(Maths.Clamp01(share) * points).ToString(CultureInfo.InvariantCulture),
+            share =>
+                label?.Text = Maths.FloorToInt(Maths.Clamp01(share) * points).ToString(CultureInfo.InvariantCulture),
             label?.Owner
         );
         return count;

@@ -291,7 +291,12 @@ public sealed partial class DrivingManager : SingletonMB<DrivingManager>
     {
         if (score is not { } label)
             return;
-        var shown = int.TryParse(label.Text, NumberStyles.AllowLeadingWhite, CultureInfo.InvariantCulture, out var number)
+        var shown = int.TryParse(
+            label.Text,
+            NumberStyles.AllowLeadingWhite,
+            CultureInfo.InvariantCulture,
+            out var number
+        )
             ? number
             : 0;
         label.Owner.CancelTweens();

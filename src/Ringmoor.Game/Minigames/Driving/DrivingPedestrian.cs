@@ -110,7 +110,10 @@ public sealed class DrivingPedestrian : DrivingObject
         Owner.CancelTweens();
         VFXHandler.CreateEffect(VFXType.CarHitVFX, Position, destructionTime: HitEffectSeconds);
         var away = (Position - vehicle.Position).Normalized;
-        Owner.MoveLocalTo(Owner.LocalPosition + new Vector2(away.X * KnockDistance, MathF.Max(0, away.Y * KnockDistance)), KnockSeconds);
+        Owner.MoveLocalTo(
+            Owner.LocalPosition + new Vector2(away.X * KnockDistance, MathF.Max(0, away.Y * KnockDistance)),
+            KnockSeconds
+        );
         Owner.RotateTo(-9999, SpinSeconds);
         if (vehicle is DrivingUnitPlayer && Road is { } road)
         {

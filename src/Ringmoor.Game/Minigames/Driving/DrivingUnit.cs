@@ -237,7 +237,9 @@ public abstract class DrivingUnit : Behaviour
     public void CheckRammingCollision(Collider other)
     {
         var unit = Of(other);
-        var applies = this is DrivingUnitPlayer && unit is DrivingUnitEnemyTwo || this is DrivingUnitEnemyTwo && unit is DrivingUnitPlayer;
+        var applies =
+            this is DrivingUnitPlayer && unit is DrivingUnitEnemyTwo
+            || this is DrivingUnitEnemyTwo && unit is DrivingUnitPlayer;
         Journal.Info(applies ? "True" : "False");
         if (!applies || unit is null)
             return;

@@ -50,7 +50,11 @@ public sealed partial class DrivingUnitPlayer
             CameraReturnDelay,
             () =>
             {
-                if (Camera.Main?.Owner is { } view && view.Find<CameraRig>() is not null && returnTransformShakeRoutine is null)
+                if (
+                    Camera.Main?.Owner is { } view
+                    && view.Find<CameraRig>() is not null
+                    && returnTransformShakeRoutine is null
+                )
                     returnTransformShakeRoutine = StartRoutine(ReturnCamera(view));
                 else
                     canStartShake = true;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Minigames.Driving;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
     public const string PlayerTag = "Player";
     public const string RamLeftAction = "PageUp";
     public const string RamRightAction = "PageDown";
-    static readonly string[] SideNames = ["T-Left", "T-Right", "T-Bottom"];
+    static readonly ImmutableArray<string> SideNames = ["T-Left", "T-Right", "T-Bottom"];
     const float HitInvulnerability = 3;
     const float SolidShare = 0.85f;
     const float ShakeSeconds = 0.25f;
@@ -155,7 +157,11 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
         var gas = _gasPedalButton?.GetCurrentHeldTime() ?? 0;
         var vertical = gas != 0 ? gas : -(_brakePedalButton?.GetCurrentHeldTime() ?? 0);
         var across =
-            (input.Held("Right") ? 1 : input.Held("Left") ? -1 : 0) * _normalSpeed;
+            (
+                input.Held("Right") ? 1
+                : input.Held("Left") ? -1
+                : 0
+            ) * _normalSpeed;
         if (across != 0)
             lastVelHorizontal = across;
         if ((ramLeft || ramRight) && _invulnerableVfxTimeLeft <= 0)
@@ -171,7 +177,8 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
         if (vertical < 0 && BlockedDown || vertical > 0 && BlockedUp)
             along = 0;
         if (_exhaustVFX is { } exhaust)
-            (exhaust.Rate, exhaust.InWorldSpace, exhaust.Lifetime) = vertical < 0 ? (15, false, 0.2f) : (30, true, 0.4f);
+            (exhaust.Rate, exhaust.InWorldSpace, exhaust.Lifetime) =
+                vertical < 0 ? (15, false, 0.2f) : (30, true, 0.4f);
         Velocity = new(across, along);
         UpdateMovementAnimation();
     }
@@ -190,7 +197,12 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Name == DrivingObject.BackGroundName && other.Owner.Find<SpriteRenderer>()?.Bounds is { } background)
+        // The strip moves on once as the van reaches its line, not again for the van's second collider.
+        if (
+            other.Owner.Name == DrivingObject.BackGroundName
+            && other.Owner.Find<SpriteRenderer>()?.Bounds is { } background
+            && MathF.Abs(other.Bounds.Center.Y - Position.Y) < 1
+        )
             other.Owner.Position += new Vector2(0, background.Height / 2 - 2);
         if (Of(other) is not DrivingUnitEnemyTwo)
             return;
