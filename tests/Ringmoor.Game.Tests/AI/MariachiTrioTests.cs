@@ -78,4 +78,42 @@ public sealed class MariachiTrioTests
         game.RunUntil(() => battle.isBattleEnded(), within: 30);
         Assert.All(new TurnScript[] { ernesto, miguel, travis }, member => Assert.True(member.Unit.IsDead));
     }
+
+    [Theory]
+    [InlineData("ernesto", "TestDoSiNosDeJan")]
+    [InlineData("miguel", "TestSiNosDeJan")]
+    [InlineData("travis", "TestDoSiNosDeJan")]
+    public void The_song_trials_play_the_trios_song_from_any_member(string member, string trial)
+    {
+        using var game = TestGame.Real(seed: 4);
+        var (battle, ernesto, miguel, travis) = Open(game);
+        var party = battle.playableUnits.AliveBattleUnits.ToList();
+        var before = party.Sum(unit => unit.CurrentHealth);
+        TurnScript script = member switch
+        {
+            "ernesto" => ernesto,
+            "miguel" => miguel,
+            _ => travis,
+        };
+
+        script.GetType().GetMethod(trial)!.Invoke(script, null);
+        game.Run(8);
+
+        Assert.True(party.Sum(unit => unit.CurrentHealth) < before, $"{trial} of {member} hurt nobody");
+    }
+
+    [Fact]
+    public void The_revival_trial_fells_the_trumpeter_and_raises_the_trio()
+    {
+        using var game = TestGame.Real(seed: 6);
+        var (_, ernesto, miguel, travis) = Open(game);
+        var risenBefore = ((EnemyBattleUnitHolder)miguel.Unit).EnemyUnitData.baseDamage;
+
+        travis.TestPhase2OnDeath();
+        game.RunUntil(() => ernesto.isPhaseTwo, within: 5);
+        game.RunUntil(() => !ernesto.performingDeathcounter, within: 60);
+
+        Assert.NotEqual(55, risenBefore);
+        Assert.Equal(55, ((EnemyBattleUnitHolder)miguel.Unit).EnemyUnitData.baseDamage);
+    }
 }

@@ -157,4 +157,30 @@ public sealed class EpisodeReachTests : IDisposable
         Assert.Equal(0, sides[0].currentPart);
         Assert.Equal(1, SaveSystem.GetInt("Test/Side"));
     }
+
+    [Fact]
+    public void A_side_episode_gets_what_the_main_episodes_parts_up_to_the_one_it_needs_add()
+    {
+        episodes[1].devToolsRequirement.parts = new()
+        {
+            ["Middle"] = new() { saveSystemBoolData = [new("Test/RoadOpen", true)] },
+            ["Close"] = new() { saveSystemBoolData = [new("Test/TooFar", true)] },
+        };
+        var sides = StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
+        sides.Clear();
+        sides.Add(
+            new MainEpisode
+            {
+                episodeName = "SideTrip",
+                parts = ["Go"],
+                devToolsRequirement = new() { completeMainEpisodesUntil = "Story1", startingPart = 1 },
+            }
+        );
+
+        menu.GoToSpecialSideEpisode("SideTrip");
+
+        Assert.Equal("Middle", episodes[1].CurrentPartName);
+        Assert.True(SaveSystem.GetBool("Test/RoadOpen"));
+        Assert.False(SaveSystem.GetBool("Test/TooFar"));
+    }
 }

@@ -12,7 +12,7 @@ public sealed class TeamRoutineCheckTests
             {
                 ["Tables/Skills/Unstaged.yaml"] = """
                 CarLover: { name: Car Lover, text: "A lap of the ring in a borrowed car.", cost: 10, kind: Damage, target: Enemies, team: [TheVuduzur, Zirovi], level: 5 }
-                FishPlease: { name: Fish Please, text: "A fish, thrown.", cost: 8, kind: Damage, target: Enemies, level: 5 }
+                SpitslamSplash: { name: Spitslam Splash, text: "A mouthful of ring water.", cost: 8, kind: Damage, target: Enemies, level: 5 }
                 """,
             }
         );

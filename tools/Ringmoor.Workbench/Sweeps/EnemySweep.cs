@@ -80,7 +80,10 @@ internal sealed class EnemySweep : ISweep
             )
             : [];
 
-    /// <summary>The plain moves that only pose, power up, work the ring or bring others in; every other plain move is a blow.</summary>
+    /// <summary>
+    /// The plain moves that only pose, power up, work the ring, bring others in or knock their own fighter out; every
+    /// other plain move is a blow.
+    /// </summary>
     private static readonly HashSet<string> PlainMovesThatDoNotHurt =
     [
         "Taunt",
@@ -93,10 +96,14 @@ internal sealed class EnemySweep : ISweep
         "BloodRainDance",
         "LuckyBuff",
         "DrumBeat",
+        "Radio Jams",
+        "Parked",
+        "TransformBack",
+        "Purify",
     ];
 
-    /// <summary>Flourishes that change nothing in the fight: a drum roll, for one.</summary>
-    private static readonly HashSet<string> MovesThatOnlyShow = ["DrumBeat"];
+    /// <summary>Flourishes that change nothing in the fight: a drum roll, a turn parked in the garage, a car standing up.</summary>
+    private static readonly HashSet<string> MovesThatOnlyShow = ["DrumBeat", "Parked", "TransformBack"];
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>

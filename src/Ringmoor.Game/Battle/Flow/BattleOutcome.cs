@@ -69,7 +69,9 @@ internal sealed class BattleOutcome(BattleManager battle)
         if (partyTaunts)
             battle.playableUnits.DoTaunt();
         SaveSystem.SetInt(SaveSystemConstants.storyProgressString, nextStoryIndex);
-        SceneLoader.Instance.LoadScene(BattleManager.lastScene);
+        // A guest who leaves the fight may already be taking the party back; the way back is loaded once.
+        if (!SceneLoader.Instance.isLoadingScene)
+            SceneLoader.Instance.LoadScene(BattleManager.lastScene);
         battle.StopAllRoutines();
         yield break;
     }

@@ -39,6 +39,9 @@ public sealed class DevToolsEpisodeRequirement
     public List<QuestObjectivesPair> questsToStart = [];
     public string completeMainEpisodesUntil = "";
 
+    /// <summary>The members that the story has set aside at this point, to be brought back later in it.</summary>
+    public List<PlayerUnitID> partySetAside = [];
+
     /// <summary>
     /// What the later parts of the episode add to its save, by part name: reaching a part applies those of every part
     /// up to it, in the episode's order, over the episode's own.
@@ -70,6 +73,8 @@ public sealed class DevToolsEpisodeRequirement
         CompleteSaveSystemBoolDataRequirement();
         CompleteSaveSystemIntDataRequirement();
         CompleteSaveSystemVector3DataRequirements();
+        if (partySetAside.Count > 0)
+            SaveSystem.SetObject(CinematicPartyUnitsHolderComponent.SavedUnitsKey, partySetAside);
         if (questsToComplete.Count > 0)
             CompleteQuests();
         if (questsToStart.Count > 0)
@@ -156,6 +161,8 @@ public sealed class DevToolsEpisodeRequirement
                 return;
             }
             Party.playerParty.AddPartyMember(unit);
+            // One who joins while three are active waits in the stable.
+            unit.unitPersistentData.SetRecruitable(true);
             RaiseTo(unit.UnitData.level, level);
         }
     }

@@ -74,6 +74,14 @@ public static class EpisodeReach
         var episode = MainEpisodes[episodeIndex];
         episode.SkipToPart(episode.parts[part]);
         var scene = part < episode.partsLocations.Count ? episode.partsLocations[part] : "";
+        return AddPartsUpTo(episode, part) is { Length: > 0 } own ? own : scene;
+    }
+
+    /// <summary>Applies what each part of the episode up to this one adds to the save.</summary>
+    /// <returns>The scene named by the last of them that names one, or "" when none does.</returns>
+    static string AddPartsUpTo(MainEpisode episode, int part)
+    {
+        var scene = "";
         foreach (var name in episode.parts.Take(part + 1))
         {
             if (episode.devToolsRequirement.parts.GetValueOrDefault(name) is not { } added)
@@ -104,6 +112,7 @@ public static class EpisodeReach
             part++
         )
             MainEpisodes[index].EpisodePartEnded();
+        AddPartsUpTo(MainEpisodes[index], side.devToolsRequirement.startingPart);
         side.devToolsRequirement.CompleteRequirements();
         side.devToolsRequirement.UpdateRecruitables();
         side.StartTheEpisode();

@@ -45,7 +45,7 @@ public sealed class Tag : Skill
     }
 
     /// <summary>The one who comes in takes the ring slot, and the one who leaves the apron.</summary>
-    private static void TradePlaces(BaseBattleUnitHolder leaving, BaseBattleUnitHolder entering)
+    internal static void TradePlaces(BaseBattleUnitHolder leaving, BaseBattleUnitHolder entering)
     {
         var (ring, apron) = (leaving.initialParent, entering.initialParent);
         (leaving.initialParent, entering.initialParent) = (apron, ring);

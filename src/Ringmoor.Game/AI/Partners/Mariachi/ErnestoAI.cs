@@ -74,6 +74,8 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
 
     public void TestAppoyando() => TestOnAnyone(nameof(SkillID.Appoyando));
 
+    public void TestDoSiNosDeJan() => TestOnAnyone(SongName);
+
     protected override Move? Choose()
     {
         if (SongAtThreshold() is { } song)

@@ -33,7 +33,9 @@ public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner
     private IEnumerable<IMariachi?> Others => [Partner, SecondPartner];
 
     /// <summary>The trio's song, as a move of this member: Ernesto leads it whoever starts it.</summary>
-    protected Move TrioMove => Plain("SiNosDejan", () => Leader?.DoSiNosDeJan() ?? []);
+    protected Move TrioMove => Plain(SongName, () => Leader?.DoSiNosDeJan() ?? []);
+
+    protected const string SongName = "SiNosDejan";
 
     /// <summary>
     /// The song, when every member is under the threshold and none has sung it there yet. The lower threshold is tried

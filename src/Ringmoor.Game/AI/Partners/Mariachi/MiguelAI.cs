@@ -37,6 +37,9 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
 
     public void TestPasodoble() => Test(nameof(SkillID.Pasodoble));
 
+    /// <summary>The trio's song led by Ernesto, started from the drum's side.</summary>
+    public void TestSiNosDeJan() => Test(SongName);
+
     // The drum's clip events.
 
     public void InstrumentPlaySFX()

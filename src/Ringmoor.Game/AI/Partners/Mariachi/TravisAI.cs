@@ -39,6 +39,17 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
 
     public void TestBrassSass() => TestOnAnyone(nameof(SkillID.BrassSass));
 
+    /// <summary>The trio's song led by Ernesto, started from the trumpet's side.</summary>
+    public void TestDoSiNosDeJan() => TestOnAnyone(SongName);
+
+    /// <summary>The revival as the trio's last gasp would stage it: he falls, and his counter plays Ernesto's rising.</summary>
+    public void TestPhase2OnDeath()
+    {
+        Unit.Anim.Play("Death");
+        if (Leader is { } ernesto)
+            Unit.PlayCounterAnimationNoName(ernesto.StartPhase2(Unit), 0);
+    }
+
     // The trumpet's clip events.
 
     /// <summary>A blast of the trumpet's clip: while Brass Sass plays, every party member standing loses hype for a while.</summary>

@@ -196,7 +196,7 @@ public sealed class CinematicPartyUnitsHolderComponent : CinematicBaseComponent
         Load,
     }
 
-    const string SavedUnitsKey = "Cinematics/SavedUnits";
+    public const string SavedUnitsKey = "Cinematics/SavedUnits";
 
     public Action _componentAction;
     public List<PlayerUnitID> _playableUnitsId = [];

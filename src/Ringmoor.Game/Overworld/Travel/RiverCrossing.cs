@@ -1,0 +1,94 @@
+namespace Ringmoor.Game.Overworld;
+
+/// <summary>
+/// A dock at a river landing: stepping on it shows its name, Submit asks whether to cross, and the ferry takes the party
+/// over to the door of another place that carries <see cref="loadPosition"/>.
+/// </summary>
+public sealed class RiverDock : Behaviour
+{
+    public string sceneName = "";
+    public int loadPosition;
+    public string question = "";
+
+    /// <summary>What the crossing's caption says on the way over.</summary>
+    public string crossingCaption = "";
+    public Label? locationName;
+    public Animator? popUpPanel;
+
+    bool isPlayerOnDock;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || isPlayerOnDock)
+            return;
+        isPlayerOnDock = true;
+        locationName?.Text = LocalizationManager.Get(Owner.Name);
+        popUpPanel?.Play("Intro");
+        StartRoutine(ReadInput());
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || !isPlayerOnDock)
+            return;
+        isPlayerOnDock = false;
+        StopAllRoutines();
+        popUpPanel?.Play("Outro");
+    }
+
+    IEnumerable<Wait> ReadInput()
+    {
+        while (!(FreeControl.Submitted && !ChoicesManager.isChoiceSelectionOpen))
+            yield return Wait.Frame;
+        popUpPanel?.Play("Outro");
+        ChoicesManager.SetChoices(
+            question,
+            true,
+            new Choice("Not now", () => StartRoutine(ReadInput())),
+            new Choice("Cross", Cross)
+        );
+    }
+
+    public void Cross()
+    {
+        DeviceUse.Tell(this);
+        PlayerManager.DisablePlayerMovement(true);
+        RiverLanding.Book(sceneName, loadPosition, crossingCaption);
+        SceneLoader.Instance.LoadScene(WorldMapDockTeleporter.FerryScene);
+    }
+}
+
+/// <summary>
+/// Sits in the ferry's crossing: a passage booked at a river dock ends at that river's far landing instead of the
+/// world map, so one crossing serves both the sea and the rivers.
+/// </summary>
+public sealed class RiverLanding : Behaviour
+{
+    /// <summary>The crossing's last step, which loads the world map unless a river passage was booked.</summary>
+    public CinematicSceneComponent? crossingEnd;
+    public Label? caption;
+
+    static string? bookedScene;
+    static string? bookedCaption;
+    static int bookedDoor;
+
+    public static void Book(string scene, int door, string caption) =>
+        (bookedScene, bookedDoor, bookedCaption) = (scene, door, caption);
+
+    protected override void OnWake()
+    {
+        if (bookedScene is not { } scene || crossingEnd is null)
+            return;
+        crossingEnd.sceneName = scene;
+        if (bookedCaption is { Length: > 0 } words)
+            caption?.Text = words;
+        crossingEnd.OnEndComponent.Add(() => ArriveAt(bookedDoor));
+        bookedScene = null;
+    }
+
+    static void ArriveAt(int door)
+    {
+        TownLoadBehavior.cameFromSceneLoader = true;
+        UnitOverworldMovement.loadPosition = door;
+    }
+}
