@@ -197,9 +197,11 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // The strip moves on once as the van reaches its line, not again for the van's second collider.
         if (
             other.Owner.Name == DrivingObject.BackGroundName
             && other.Owner.Find<SpriteRenderer>()?.Bounds is { } background
+            && MathF.Abs(other.Bounds.Center.Y - Position.Y) < 1
         )
             other.Owner.Position += new Vector2(0, background.Height / 2 - 2);
         if (Of(other) is not DrivingUnitEnemyTwo)
