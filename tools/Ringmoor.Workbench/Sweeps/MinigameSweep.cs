@@ -48,6 +48,8 @@ internal sealed class MinigameSweep : ISweep
         );
         foreach (var race in RaceCases.All())
             yield return race;
+        foreach (var car in JimmyingCases.All())
+            yield return car;
     }
 
     private sealed class Run(TestGame game)
