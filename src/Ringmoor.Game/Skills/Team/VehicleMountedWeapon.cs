@@ -26,7 +26,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
 
         reza.Play("Jump").InFrontOf(rudazaz);
         reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
-        yield return reza.Leap(rudazaz.At(0.1f, 0.37f), height: 0.3f, speed: 2);
+        yield return reza.Arc(rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
         yield return 0.04f;
         SFXHandler.PlaySoundFX(Sfx.landonRoof);
         reza.Play("MountedWeapon");
@@ -61,7 +61,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
 
         reza.Play("Jump");
         reza.ShapeShadow(alpha: 0.6f, over: 0.5f);
-        yield return reza.Leap(reza.Home, height: 0.3f, speed: 2);
+        yield return reza.Arc(reza.Home, height: 0.3f, over: 0.5f);
         yield return 0.04f;
 
         Stage.ResetCamera();
