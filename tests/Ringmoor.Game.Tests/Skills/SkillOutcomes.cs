@@ -178,6 +178,11 @@ internal abstract record Outcome
         [SkillID.RefactorMyLife] = [new Heals(2), new Needs(Kind.Weakened), new Takes(Kind.Weakened)],
         [SkillID.LifeFizzSoda] = [new HealsShare(0.25f)],
         [SkillID.ClearDrMountain] = [new Gives(Kind.Vibing, 3), new Gives(Kind.Resolute, 3)],
+        [SkillID.SpicyPisces] =
+        [
+            new GivesItself(Kind.InflictExtraDamage, 8),
+            new GivesItself(Kind.ChangeDamageType, 8),
+        ],
         [SkillID.PileMiner] = [new Hits(3.5f, OfTeam: true)],
         [SkillID.AnzueloDeLaMuerte] = [new Hits(1.5f, OfTeam: true)],
         [SkillID.JumpStartBlast] = [new Hits(2, OfTeam: true)],
