@@ -67,7 +67,7 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
             Stage.Prop("SkillObjects/VarIvi/PurpleLight", foe.Position)?.Destroy(after: 0.5f);
             foe.GimmickHit(power * Chain, by: User);
             yield return 0.1f;
-            if (TeamStaging.Lands(ShortCircuitChance(radCod.Talent(), hero.Talent(), foe.Talent())))
+            if (TalentRoll.Lands(ShortCircuitChance(radCod.Talent(), hero.Talent(), foe.Talent())))
                 foe.Inflict(CommonStatus.ShortCircuited, ShortCircuitTurns, by: User);
         }
 
