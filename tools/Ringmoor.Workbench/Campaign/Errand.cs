@@ -41,7 +41,9 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || IsUntriedZone(Thing)
                 || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false }
                 || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
-                || Thing.Find<PassageTriggerManager>() is { IsUsed: false },
+                || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
+                || Thing.Has<GraveTeleporter>()
+                || Thing.Has<RiverDock>(),
         };
 
     /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>

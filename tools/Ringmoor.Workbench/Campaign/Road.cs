@@ -296,6 +296,9 @@ internal sealed class Road
 
     private const string MinigamesNamespace = "Ringmoor.Game.Minigames";
 
+    /// <summary>A game played in a walkable scene, such as the graveyard's gophers, whose bot finds it in play.</summary>
+    private static bool IsMinigameUnderWay => Scenes.FindAll<MinigameAutoplay>().Any(bot => bot.IsPresent);
+
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
     /// <param name="whileQuit">Runs between quitting and launching, as on the player's machine between two runs.</param>
     public void Restart(Action? whileQuit = null, string? why = null)
@@ -356,7 +359,7 @@ internal sealed class Road
             if (Tap(presses[menuPresses % presses.Length], 0.7f))
                 menuPresses++;
         }
-        else if (inMinigame)
+        else if (inMinigame || IsMinigameUnderWay)
             PlayMinigame();
         else if (RoadKnowledge.ScreenOnShow() is { } press)
         {
