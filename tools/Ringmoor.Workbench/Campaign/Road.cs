@@ -360,13 +360,13 @@ internal sealed class Road
             if (Tap(presses[menuPresses % presses.Length], 0.7f))
                 menuPresses++;
         }
-        else if (inMinigame || IsMinigameInPlace)
-            PlayMinigame();
         else if (RoadKnowledge.ScreenOnShow() is { } press)
         {
             ReleaseAll();
             Tap(press, 0.7f);
         }
+        else if (inMinigame || IsMinigameInPlace)
+            PlayMinigame();
         else if (CanWalk)
             Walk();
         else
@@ -391,6 +391,8 @@ internal sealed class Road
                 bot.SetEnabled(true);
                 Note($"hands {Scenes.Active.Name} to {bot.GetType().Name}");
             }
+            // A long run, a whole road, is the minigame's bot at work; the story's own clock still watches it.
+            lastProgress = Clock.Time;
             return;
         }
         Tap(InputReference.Submit, 2);

@@ -396,6 +396,8 @@ internal static class RoadKnowledge
     private static readonly (string Screen, string Press)[] ScreenPresses =
     [
         ("CourseBoard/Courses", InputReference.Submit),
+        // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
+        ("Tally", InputReference.Submit),
     ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
