@@ -25,7 +25,7 @@ public sealed class MapPlan : IContentValue<MapPlan>
 
     public static MapPlan Read(ContentNode node)
     {
-        node.AllowOnly("tiles", "legend", "rows", "file");
+        node.AllowOnly("tiles", "legend", "rows", "file", "origin");
         var source = node["file"] ?? node.Require("rows");
         var plan = new MapPlan((node["file"] is null ? source.Text : FileText(source)).Trim('\n').Split('\n'));
         foreach (var (key, entry) in Legend(node).Entries)

@@ -1,6 +1,9 @@
 namespace Ringmoor.Media;
 
-/// <summary><c>map:</c> stands for a "Ground" with its tiles and collision, and an object for each mark that the legend makes one.</summary>
+/// <summary>
+/// <c>map:</c> stands for a "Ground" with its tiles and collision, and an object for each mark that the legend makes one.
+/// Its bottom left stands at the world's origin, or at <c>origin:</c> when a room is drawn round fixed world points.
+/// </summary>
 sealed class MapShorthand : IShorthand, IContentCheck
 {
     /// <summary>Where in its cell an object stands.</summary>
@@ -10,23 +13,27 @@ sealed class MapShorthand : IShorthand, IContentCheck
 
     public ContentNode Expand(ContentNode value)
     {
+        var origin = value["origin"]?.As<Vector2>() ?? Vector2.Zero;
         var scenery = new OrderedDictionary<string, ContentNode>();
         var children = new OrderedDictionary<string, object>
         {
             ["Ground"] = new
             {
+                at = origin,
                 TileMap = new { cellSize = Terrain.CellSize },
                 MapGround = new { plan = value },
                 TileCollider = new { },
             },
-            ["Scenery"] = new { children = scenery },
+            ["Scenery"] = new { at = origin, children = scenery },
         };
 
         foreach (var (cell, entry) in MapPlan.Read(value).Objects)
         {
-            var placed = AsObject(entry)
-                .MergedWith(entry.Make(new { at = (cell.ToVector() + Foothold) * Terrain.CellSize }));
-            if (entry["name"] is not { } name)
+            var name = entry["name"];
+            // Scenery stands under its own object at the origin; a named object stands in the scene itself.
+            var at = (cell.ToVector() + Foothold) * Terrain.CellSize + (name is null ? Vector2.Zero : origin);
+            var placed = AsObject(entry).MergedWith(entry.Make(new { at }));
+            if (name is null)
                 scenery[$"{cell.X},{cell.Y}"] = placed;
             else if (!children.TryAdd(name.Text, placed))
                 throw name.Error($"{name} is on the map more than once");

@@ -110,6 +110,7 @@ internal sealed class Road
     {
         (this.game, this.plan, this.say) = (game, plan, say);
         dice = new Random(plan.Seed);
+        RoadKnowledge.Seed = plan.Seed;
         walker = new Walker(this);
     }
 

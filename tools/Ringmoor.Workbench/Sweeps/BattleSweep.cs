@@ -24,7 +24,12 @@ internal sealed class BattleSweep : ISweep
     {
         var seed = arguments.Option("seed", 1);
         var count = arguments.Option("count", 12);
-        var party = UnitDatabase.playableUnits.Keys.Select(id => $"{id}").ToList();
+        // Reza's computer-run double nets the foes and leaves, cutting any fight short: the story stages it alone, and the
+        // enemy sweep plays that.
+        var party = UnitDatabase
+            .playableUnits.Keys.Where(id => id != PlayerUnitID.RezaAI)
+            .Select(id => $"{id}")
+            .ToList();
         var foes = Assets
             .Under("Units/Enemies")
             .Where(address => Template.Find(address)?.Find<EnemyBattleUnitHolder>() is not null)

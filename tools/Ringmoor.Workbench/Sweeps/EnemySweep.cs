@@ -82,7 +82,10 @@ internal sealed class EnemySweep : ISweep
             )
             : [];
 
-    /// <summary>The plain moves that only pose, power up, work the ring or bring others in; every other plain move is a blow.</summary>
+    /// <summary>
+    /// The plain moves that only pose, power up, work the ring, bring others in or knock their own fighter out; every
+    /// other plain move is a blow.
+    /// </summary>
     private static readonly HashSet<string> PlainMovesThatDoNotHurt =
     [
         "Taunt",
@@ -98,6 +101,7 @@ internal sealed class EnemySweep : ISweep
         "Radio Jams",
         "Parked",
         "TransformBack",
+        "Purify",
     ];
 
     /// <summary>Flourishes that change nothing in the fight: a drum roll, a turn parked in the garage, a car standing up.</summary>

@@ -108,7 +108,7 @@ internal sealed class SkillSweep : ISweep
             game.Run(Rehearsal.SettleSeconds);
             var staging = SkillRegistry.Create(id)!;
             var mayComeToNothing = !staging.ChangesTheFight || (!hit && staging.CanComeToNothing);
-            var hurts = skill.skillType == SkillType.Damage && !mayComeToNothing;
+            var hurts = skill.skillType == SkillType.Damage && !mayComeToNothing && (!falls || staging.CanFinishAFoe);
             if (
                 take.Problems(expectsEnd: true, expectsEffect: !mayComeToNothing, expectsDamage: hurts)
                 is [_, ..] problems

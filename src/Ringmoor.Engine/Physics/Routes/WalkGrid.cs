@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Engine;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Ringmoor.Engine;
 /// </summary>
 public sealed class WalkGrid
 {
-    static readonly Cell[] Steps =
+    static readonly ImmutableArray<Cell> Steps =
     [
         new(1, 0),
         new(-1, 0),

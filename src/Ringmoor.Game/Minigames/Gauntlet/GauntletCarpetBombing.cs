@@ -1,8 +1,10 @@
+using Ringmoor.Game.Minigames.Driving;
+
 namespace Ringmoor.Game.Minigames.Gauntlet;
 
 /// <summary>
 /// A plane's row of bombs: every few seconds they fall one after another along the row, and whoever stands where one
-/// lands is stunned. The vehicle arena's bomber uses the same row against the player's car.
+/// lands is stunned. On the vehicle road the same row hurts the player's vehicle.
 /// </summary>
 public sealed class GauntletCarpetBombing : Behaviour
 {
@@ -84,7 +86,7 @@ public sealed class GauntletCarpetBombing : Behaviour
         {
             if (hit.Owner.Tag == GauntletUnit.RunnerTag && hit.Owner.Find<GauntletUnit>() is { } unit)
                 unit.Stun(StunSeconds);
-            else if (hit.Owner.Tag == "Player" && hit.Owner.Find<IBombedVehicle>() is { blockDamage: false } vehicle)
+            else if (hit.Owner.Tag == "Player" && hit.Owner.Find<DrivingUnitPlayer>() is { blockDamage: false } vehicle)
             {
                 vehicle.BlockDamageAfterBumping();
                 vehicle.Damage(VehicleDamage);

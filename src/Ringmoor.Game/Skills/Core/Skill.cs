@@ -23,6 +23,9 @@ public abstract class Skill
     /// <summary>A move whose prompts all go wrong may rightly do nothing at all.</summary>
     public virtual bool CanComeToNothing => false;
 
+    /// <summary>False for a move that takes a share of the health a foe has left, and so never its last point.</summary>
+    public virtual bool CanFinishAFoe => true;
+
     /// <summary>The move reads its targets; one that acts on its user alone may do without.</summary>
     public virtual bool NeedsTarget => true;
 

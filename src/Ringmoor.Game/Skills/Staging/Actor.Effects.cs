@@ -64,16 +64,18 @@ public sealed partial class Actor
     /// </summary>
     /// <param name="answering">Whose prompt it is, when not the acting unit's: a foe's counter prompt is its own.</param>
     /// <param name="boostDamage">A met prompt also raises the damage of the move by half.</param>
+    /// <param name="at">Where the prompt shows, when not just beside the unit.</param>
     public Prompt Prompt(
         float seconds = 1,
         float timeScale = 0.5f,
         BaseBattleUnitHolder? answering = null,
-        bool boostDamage = false
+        bool boostDamage = false,
+        Vector2? at = null
     )
     {
         var prompt = new Prompt();
         prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(
-            Prompts.Run(this, seconds, timeScale, prompt, answering, boostDamage)
+            Prompts.Run(this, seconds, timeScale, prompt, answering, boostDamage, at)
         );
         return prompt;
     }
@@ -82,11 +84,12 @@ public sealed partial class Actor
     /// Button mashing beside this unit: <paramref name="needed"/> presses within the time (0 for the usual time), its
     /// widget at <paramref name="offset"/> from the unit, half a unit above it unless told.
     /// </summary>
-    public Prompt Mash(int needed, float seconds = 0, Vector2? offset = null)
+    /// <param name="onPress">Called at every correct press.</param>
+    public Prompt Mash(int needed, float seconds = 0, Vector2? offset = null, Action? onPress = null)
     {
         var prompt = new Prompt();
         prompt.Routine = AnimationRoutineSystem.animRoutines.StartRoutine(
-            Prompts.Mash(this, needed, seconds, prompt, offset ?? new(0, 0.5f))
+            Prompts.Mash(this, needed, seconds, prompt, offset ?? new(0, 0.5f), onPress)
         );
         return prompt;
     }
@@ -130,7 +133,8 @@ public static class Prompts
         float timeScale,
         Prompt prompt,
         BaseBattleUnitHolder? answering = null,
-        bool boostDamage = false
+        bool boostDamage = false,
+        Vector2? at = null
     )
     {
         var menu = ActivePlayerButtons.Instance;
@@ -146,7 +150,7 @@ public static class Prompts
                 menu.QuickTimeEventCounter(
                     answering ?? AnimationRoutineSystem.currentActingUnit ?? near.Unit,
                     AnimationRoutineSystem.animRoutines,
-                    near.At(0.3f, 0),
+                    at ?? near.At(0.3f, 0),
                     boostDamage,
                     qteTime: seconds
                 )
@@ -156,12 +160,28 @@ public static class Prompts
         prompt.Succeeded = !menu.lastQuickTimeEventButchered;
     }
 
-    internal static IEnumerable<Wait> Mash(Actor near, int needed, float seconds, Prompt prompt, Vector2 offset)
+    /// <summary>A forced mashing that succeeds presses four times a second, or as often as it needs.</summary>
+    private const int ForcedPressesPerSecond = 4;
+
+    internal static IEnumerable<Wait> Mash(
+        Actor near,
+        int needed,
+        float seconds,
+        Prompt prompt,
+        Vector2 offset,
+        Action? onPress = null
+    )
     {
         var menu = ActivePlayerButtons.Instance;
         if (Forced is { } outcome)
         {
             menu.lastQuickTimeEventButchered = !outcome;
+            var presses =
+                !outcome ? 0
+                : needed > 0 ? needed
+                : (int)(seconds * ForcedPressesPerSecond);
+            for (var press = 0; press < presses; press++)
+                onPress?.Invoke();
             yield return 0.5f;
         }
         else
@@ -170,7 +190,8 @@ public static class Prompts
                     AnimationRoutineSystem.currentActingUnit ?? near.Unit,
                     near.Position + offset,
                     needed,
-                    seconds
+                    seconds,
+                    onPress
                 )
             );
         prompt.Succeeded = !menu.lastQuickTimeEventButchered;

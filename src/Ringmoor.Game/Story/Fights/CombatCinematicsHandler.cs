@@ -7,7 +7,7 @@ namespace Ringmoor.Game.Story;
 /// The battle scene's story director: at fixed points of the phase loop it asks the battle's fight whether it wants the
 /// stage, and runs the exchange that fight stages.
 /// </summary>
-public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandler>
+public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandler>
 {
     /// <summary>Set by the overworld before a captain's battle; every battle end clears it.</summary>
     public static bool shouldShowGloryFieldsEvent;
@@ -27,6 +27,7 @@ public sealed class CombatCinematicsHandler : SingletonMB<CombatCinematicsHandle
     public Conversations? _dmEpidoe4Conversation2;
     public Conversations? _dmEpisode5Conversation1;
     public Conversations? _dmEp4BossFightConversation;
+    public Conversations? _dmEpisode12Conversation1;
 
     /// <summary>The two lines of the seventh episode's ending in the ring.</summary>
     public Conversations? _conversation;

@@ -1,0 +1,220 @@
+namespace Ringmoor.Game.AI;
+
+/// <summary>
+/// Rad Cod as a foe, in the outpost's ring: each stint in the ring opens with Gill Shocker, a gimmick that hit him is
+/// paid back with Sap the Zap, and otherwise he strikes twice, now and then tagging out to a partner who waits.
+/// </summary>
+public sealed class VarIviVozoziviAI : TagPartnerScript
+{
+    /// <summary>A roll under this strikes; above it, with a partner waiting, the tag may come.</summary>
+    public const float StrikeChance = 0.85f;
+
+    /// <summary>The chance of the tag, once the strike's roll has passed it by.</summary>
+    public const float TagChance = 0.35f;
+
+    protected override void OnWake()
+    {
+        pinWait = PinWait.Poll;
+        base.OnWake();
+    }
+
+    public override IReadOnlyList<Move> Moves =>
+        [
+            Plain("BasicAttack", BasicAttack),
+            Skill(SkillID.GillShocker, GillShocker),
+            Skill(SkillID.SapTheZap, SaptheZap),
+            Skill(SkillID.Tag, Tag),
+        ];
+
+    /// <summary>His clips leave the strike's blows to its routine; a clip that called this would land one more.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent(nameof(DoBasicAttackDamage), DoBasicAttackDamage)];
+
+    protected override Move? Choose()
+    {
+        if (Target is null)
+            return WithoutTarget() is { } tag ? Tagging(tag) : null;
+        if ((Unit.unitTurnCounter == 1 || !Unit.IsTaggedIn) && !Unit.areGimmicksBlocked)
+        {
+            Unit.IsTaggedIn = true;
+            return Moves[1];
+        }
+        if (Unit.hitByGimmickLastTurn is { } hitter && !Unit.areGimmicksBlocked)
+        {
+            Target = hitter;
+            return Moves[2];
+        }
+        if (Dice.Value < StrikeChance || Battle.playableUnits.AliveBattleUnits.Length == 1)
+            return Moves[0];
+        return PartnerWaits && Dice.Value < TagChance && IsTagMatch ? Tagging(TagMove) : Moves[0];
+    }
+
+    protected override Move TagMove => Moves[3];
+
+    private Move Tagging(Move tag)
+    {
+        Unit.IsTaggedIn = false;
+        return tag;
+    }
+
+    /// <summary>The counter of his template: Sap the Zap at whoever is there.</summary>
+    public void CounterSaptheZap(int id) => Unit.PlayCounterAnimation(Staged(SaptheZap), id);
+
+    // The editor's trials.
+
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestGillShocker() => TestOnAnyone(nameof(SkillID.GillShocker));
+
+    public void TestSaptheZap() => TestOnAnyone(nameof(SkillID.SapTheZap));
+
+    // Clip events.
+
+    /// <summary>One half of the strike, for a clip to land.</summary>
+    public void DoBasicAttackDamage()
+    {
+        if (Target is null)
+            return;
+        HalfStrike();
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f).ResetCamera();
+    }
+
+    /// <summary>His shadow spreads as he falls, and slides under the victim of his pin.</summary>
+    public IEnumerable<Wait> VarIviShadowAnimations(string animationName)
+    {
+        if (Unit.UnitShadow is { Parent: not null } shadow)
+            switch (animationName)
+            {
+                case "Death":
+                    shadow.MoveLocalTo(new Vector2(0.05f, 0.02f), over: 0.125f);
+                    shadow.ScaleTo(new Vector2(2.45f, 1.2f), over: 0.125f);
+                    break;
+                case "Pin":
+                    shadow.MoveLocalTo(new Vector2(0.14f, 0.02f), over: 0.74f);
+                    break;
+                default:
+                    Journal.Error(
+                        $"Shadow error: Animation name {animationName} does not exist from VarIviAnimations."
+                    );
+                    break;
+            }
+        yield return Wait.Frame;
+    }
+
+    // Moves.
+
+    private void HalfStrike() => Foe.GimmickHit(0.5f * Me.RollDamage(), by: Me);
+
+    /// <summary>Up to the target and two blows half a second apart; the knockback follows the second.</summary>
+    private IEnumerable<Wait> BasicAttack()
+    {
+        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
+        Me.InFrontOf(Foe).Walk(Foe.At(-0.45f, 0), over: 0.5f);
+        yield return 0.5f;
+        Me.Play("Attack");
+        yield return 0.6f;
+
+        HalfStrike();
+        Stage.Sound(Sfx.wooshes.Random(), after: 0.3f);
+        yield return 0.5f;
+        HalfStrike();
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Knockback();
+        yield return 0.5f;
+
+        Me.Turn();
+        Stage.ResetCamera();
+        yield return Me.WalkHome();
+        yield return 0.5f;
+    }
+
+    /// <summary>A shock through the gills for twice his damage, which may short-circuit the victim.</summary>
+    private IEnumerable<Wait> GillShocker()
+    {
+        Target = AnyPartyMember();
+        if (Target is null)
+            yield break;
+        Stage.Dim();
+        AnimationRoutineSystem.animRoutines.BackgroundFadeBlack(0.3f, 0.2f);
+        Unit.SortingOrderRemember();
+        Stage.Zoom(1.25f, over: 0.8f, on: Foe);
+        Me.Walk(NextTo(Foe, 0.2f), over: 0.65f);
+        yield return 0.3f;
+        Me.Behind(Foe);
+        yield return 0.35f;
+        Me.Play("GillShocker");
+        yield return 1.15f;
+
+        Stage.Effect("SkillsVFX/PurpleThunderImpact", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f);
+        Foe.Unit.TakeDamage(2 * Me.RollDamage(), Unit.UnitAttackTypes, Unit, isGimmickDamage: true);
+        if (Dice.Value < Skills.GillShocker.StatusChance(Unit, Foe.Unit))
+            Foe.Inflict(CommonStatus.ShortCircuited, turns: 3, by: Me);
+        yield return 0.2f;
+        yield return Knockback();
+
+        Me.Turn();
+        Stage.Undim();
+        Stage.ResetCamera();
+        yield return Me.WalkHome();
+        Unit.SortingOrderRestore();
+        yield return Stage.Undim();
+    }
+
+    /// <summary>The edge of the victim's figure on the side he comes from, a little further out.</summary>
+    private Vector2 NextTo(Actor victim, float gap) =>
+        Unit.IsPlayerUnit
+            ? victim.Unit.SpriteEdge(Direction.Right) + new Vector2(gap, 0)
+            : victim.Unit.SpriteEdge(Direction.Left) - new Vector2(gap, 0);
+
+    /// <summary>A hit that sucks the victim's action points out and into him.</summary>
+    private IEnumerable<Wait> SaptheZap()
+    {
+        Target = AnyPartyMember();
+        if (Target is null)
+            yield break;
+        Unit.SortingOrderRemember();
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Me.InFrontOf(Foe).Walk(Foe.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.5f, 0.1f), over: 0.5f);
+        yield return 0.5f;
+        Me.Play("PurpleStrike");
+        Stage.Effect("SkillsVFX/GrandSlammeVFX", at: Me.At(0, 0.4f));
+        yield return 1.4f;
+
+        var drain = 0.25f * Me.RollDamage();
+        Foe.GimmickHit(drain, by: Me);
+        var suction = Suction();
+        CameraShake.Instance?.ShakeCamera(0.5f, 0.25f);
+        Stage
+            .Effect("SkillsVFX/LightningStrikeCombatDown", at: Foe)
+            .Effect("SkillsVFX/PurpleElectricHitIntenseVFX", at: Foe.At(0, 0.3f))
+            .Effect("SkillsVFX/SapTheZapShockImpactVFX", at: Foe);
+        Foe.Unit.DrainAP(drain);
+        yield return 2f;
+
+        Stage.Sound(Sfx.sapTheZap);
+        if (suction.Exists())
+        {
+            suction!.SetParent(Owner);
+            suction.MoveTo(Me.At(0, 0.2f), over: 0.2f);
+        }
+        yield return 1f;
+        Unit.ReplenishAP(0.25f * Me.RollDamage());
+        yield return 1.5f;
+
+        Me.Turn();
+        yield return Me.WalkHome();
+        Unit.SortingOrderRestore();
+        Stage.Undim();
+        Stage.ResetCamera();
+    }
+
+    /// <summary>The swirl that draws the power out of the victim, drawn in front of the fighters.</summary>
+    private SceneObject? Suction()
+    {
+        var suction = VFXHandler.CreateEffect(VFXType.SuctionVFX, Foe.At(0, 0.2f), 3.2f, parent: Foe.Owner);
+        foreach (var particles in suction?.FindAllInChildren<ParticleSystem>() ?? [])
+            (particles.SortingLayer, particles.SortingOrder) = (SortingLayer.ObjectsFront, 10);
+        return suction;
+    }
+
+    private IEnumerable<Wait> Tag() => TagOut(() => SFXHandler.PlaySoundFX(Sfx.switchOut));
+}

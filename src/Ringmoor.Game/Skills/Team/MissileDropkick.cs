@@ -1,0 +1,86 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// Reza fires a missile at a foe and the hero races it there for a dropkick; the missile lands after him, for four times
+/// Reza's damage whether the kick found the foe standing or not.
+/// </summary>
+[Stages(SkillID.MissileDropkick)]
+public sealed class MissileDropkick : TeamSkill
+{
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        var (hero, reza) = (Member(PlayerUnitID.QuenzaloMan), Member(PlayerUnitID.Reza));
+        Stage.Dim();
+        Stage.Zoom(1.3f, over: 1, on: reza);
+        reza.Play("Reza_MissileFire");
+        yield return 0.94f;
+
+        var missile = Stage.Prop("SkillObjects/Reza/Missile", reza.At(-0.2f, 0.2f));
+        var shadow = Stage.Shadow(reza.At(-0.2f, -0.4f), new(0.6f, 0.4f), alpha: 0.35f);
+        if (missile is not null)
+        {
+            missile.Rotation = 270;
+            missile.Find<SpriteRenderer>()?.SortingOrder = Target.Unit.SR.SortingOrder + 1;
+            TeamStaging.ClearedByCounters(missile);
+            TeamStaging.Follow(shadow, missile, Target.Position.Y, 1);
+            missile.MoveTo(Target.At(0.2f, 0.2f), over: 1.15f);
+        }
+        Stage
+            .Pulse(0.2f, after: 0.5f, over: 0.02f, hold: 0.3f)
+            .Flash(Color.White)
+            .Effect("SkillsVFX/PunchHitVFX", new Vector2(reza.Position.X - 0.2f, 0.4f))
+            .Shake(CameraShakeIntensity.mild, 0.2f)
+            .Smoke(reza)
+            .Track(hero.Owner);
+        hero.Play("Run");
+        Stage.Smoke(hero);
+        SFXHandler.PlaySoundFX(Sfx.VizuSound);
+        hero.Slide(Target.Unit.SpriteEdge(Direction.Right) + new Vector2(0.05f, 0), over: 0.5f);
+        yield return 0.25f;
+
+        hero.InFrontOf(Target);
+        yield return 0.25f;
+        Stage.Attached("SkillsVFX/DiriruSmokeTrail", hero.Owner, 2);
+        yield return 0.5f;
+
+        // The kick lands only on a foe still standing; the missile comes down regardless.
+        if (!Target.Unit.IsDead)
+        {
+            hero.Play("Dropkick");
+            Stage.Sound(Sfx.quenzaloSpin, 1.25f, after: 0.35f).Smoke(hero);
+            yield return 0.5f;
+            Target.GimmickHit(1.5f * hero.RollDamage(), by: hero);
+        }
+        else
+        {
+            hero.Play("Taunt");
+            yield return 0.5f;
+        }
+
+        if (missile is not null)
+            TeamStaging.Follow(shadow, missile, Target.Position.Y, 1);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, 0.8f, 0.55f, 0.55f, 0.42f);
+        yield return 0.22f;
+
+        TeamStaging.Release(missile);
+        Stage.Strike(shadow);
+        Stage.Strike(missile);
+        Stage.Track(Target.Owner);
+        Target.GimmickHit(4 * reza.RollDamage(), by: reza);
+        Stage
+            .Flash(Color.White)
+            .Effect("SkillsVFX/StunnerVFX", Target, seconds: 5)
+            .Shake(CameraShakeIntensity.intense, 0.4f);
+        yield return 0.5f;
+
+        hero.Turn();
+        Stage.ResetCamera();
+        Stage.Undim();
+        hero.Play("Walk");
+        Stage.Smoke(hero);
+        yield return hero.Slide(hero.Home, over: 1);
+
+        hero.Turn().Play(Animator.Idle);
+        yield return 0.5f;
+    }
+}
