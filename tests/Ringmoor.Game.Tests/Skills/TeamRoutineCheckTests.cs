@@ -11,7 +11,7 @@ public sealed class TeamRoutineCheckTests
             files: new()
             {
                 ["Tables/Skills/Unstaged.yaml"] = """
-                CarLover: { name: Car Lover, text: "A lap of the ring in a borrowed car.", cost: 10, kind: Damage, target: Enemies, team: [TheVuduzur, Zirovi], level: 5 }
+                TireFire: { name: Tire Fire, text: "A lap of the ring in a burning car.", cost: 10, kind: Damage, target: Enemies, team: [TheVuduzur, Zirovi], level: 5 }
                 SpitslamSplash: { name: Spitslam Splash, text: "A mouthful of ring water.", cost: 8, kind: Damage, target: Enemies, level: 5 }
                 """,
             }
@@ -20,7 +20,7 @@ public sealed class TeamRoutineCheckTests
         var problems = ((IContentCheck)new SkillTable()).Run().ToList();
 
         var problem = Assert.Single(problems);
-        Assert.Contains("CarLover", problem.Message);
+        Assert.Contains("TireFire", problem.Message);
         Assert.Equal(1, problem.Location.Line);
     }
 }
