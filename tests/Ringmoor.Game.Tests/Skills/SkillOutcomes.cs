@@ -194,6 +194,7 @@ internal abstract record Outcome
             new Gives(Kind.Demotivated, 4),
             new Gives(Kind.Weakened, 4),
             new Gives(Kind.HypeDrain, 4),
+            new RaisesHype(10),
             new Rolls(0),
         ],
         [SkillID.HardTarget] = [new Gives(Kind.ChangeDamageReduction, 4)],
