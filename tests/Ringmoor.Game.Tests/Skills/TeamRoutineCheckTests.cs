@@ -24,15 +24,9 @@ public sealed class TeamRoutineCheckTests
         using var game = TestGame.Real(
             files: new()
             {
-<<<<<<< HEAD
-                ["Tables/Skills/Unstaged.yaml"] = """
-                TireFire: { name: Tire Fire, text: "A lap of the ring in a burning car.", cost: 10, kind: Damage, target: Enemies, team: [TheVuduzur, Zirovi], level: 5 }
-                SpitslamSplash: { name: Spitslam Splash, text: "A mouthful of ring water.", cost: 8, kind: Damage, target: Enemies, level: 5 }
-=======
                 ["Tables/Skills/Unstaged.yaml"] = $$"""
                 {{team}}: { name: Car Lover, text: "A lap of the ring in a borrowed car.", cost: 10, kind: Damage, target: Enemies, team: [TheVuduzur, Zirovi], level: 5 }
                 {{foe}}: { name: Spitslam Splash, text: "A mouthful of ring water.", cost: 8, kind: Damage, target: Enemies, level: 5 }
->>>>>>> main
                 """,
             }
         );
@@ -40,11 +34,7 @@ public sealed class TeamRoutineCheckTests
         var problems = ((IContentCheck)new SkillTable()).Run().ToList();
 
         var problem = Assert.Single(problems);
-<<<<<<< HEAD
-        Assert.Contains("TireFire", problem.Message);
-=======
         Assert.Contains($"{team}", problem.Message);
->>>>>>> main
         Assert.Equal(1, problem.Location.Line);
     }
 }
