@@ -43,6 +43,7 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
                 || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
                 || Thing.Has<GraveTeleporter>()
+                || Thing.Find<GlowboneHazard>() is { Killed: false }
                 || Thing.Has<RiverDock>(),
         };
 
