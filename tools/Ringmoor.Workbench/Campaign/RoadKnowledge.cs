@@ -191,6 +191,16 @@ internal static class RoadKnowledge
             ),
             new("CryptGrave", "the grave down into the crypt", Approach.EnterWithSubmit, story => OnTheGrounds(story)),
         ],
+        // A player punches the glowbone whose beam lies across the way to the forecourt's chest.
+        ["CloueMansionCourtyard_C"] =
+        [
+            new(
+                "ForecourtLightEast",
+                "the glowbone before the chest",
+                Approach.EnterWithSubmit,
+                _ => Scenes.FindObject("ForecourtLightEast")?.Find<GlowboneHazard>() is { Killed: false }
+            ),
+        ],
         // The crypt is halved by a grille that only its graves cross: over to the blacklight, then back up.
         ["CloueMansionCourtyard_D"] =
         [
