@@ -23,26 +23,28 @@ public sealed class ChestRevealItemAnim : Behaviour
     [Transient]
     public TBJimmyingTrigger? currentCar;
 
-    readonly OrderedDictionary<ItemCode, int> distinctItems = [];
-    Action? onAnimationComplete;
 
     public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete) => ShowItems(items, onComplete, myChest);
 
+    /// <remarks>
+    /// Each showing keeps its own things and its own callback, so that a second chest opened while the first still
+    /// shows neither disturbs the first's list nor swallows its end.
+    /// </remarks>
     public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete, SingleChest? chest)
     {
-        distinctItems.Clear();
         if (items.Count == 0)
         {
             onComplete?.Invoke();
             return;
         }
-        (myChest, onAnimationComplete) = (chest ?? myChest, onComplete);
+        myChest = chest ?? myChest;
+        var distinctItems = new OrderedDictionary<ItemCode, int>();
         foreach (var item in items)
             distinctItems[item] = distinctItems.GetValueOrDefault(item) + 1;
-        StartRoutine(Reveal());
+        StartRoutine(Reveal(distinctItems, onComplete));
     }
 
-    IEnumerable<Wait> Reveal()
+    IEnumerable<Wait> Reveal(OrderedDictionary<ItemCode, int> distinctItems, Action? onAnimationComplete)
     {
         foreach (var (code, count) in distinctItems)
         {
