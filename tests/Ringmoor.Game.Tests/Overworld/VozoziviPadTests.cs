@@ -131,8 +131,8 @@ public sealed class VozoziviPadTests : OverworldTest
         Assert.False(Named("JaguarStatue").ActiveSelf);
     }
 
-    [Fact]
-    public void TheSerpentsPadCallsUpTheWatersaurusWithNoSaveOfItsFlagOnTheWaySoALossGoesBackToBeforeIt()
+    /// <summary>Saves in the yard, steps on the serpent's pad as the story allows, and talks through to the fight.</summary>
+    VozoziviPadSystem IntoTheSerpentsFight()
     {
         _ = SaveManager.Instance;
         PastTheWell();
@@ -152,10 +152,43 @@ public sealed class VozoziviPadTests : OverworldTest
             BattleManager.Instance.enemyUnits.activeEnemies,
             foe => foe.Find<AI.WatersaurusAI>() is not null
         );
+        game.Run(1);
+        return serpent;
+    }
 
-        var key = serpent.Key;
-        SaveManager.Instance.StartRoutine(SaveSystem.Load());
-        game.Run(0.5f);
+    /// <summary>Presses on through whatever the end of the fight shows, until the yard is back.</summary>
+    void BackToTheRuins()
+    {
+        for (var presses = 0; Scenes.Active.Name != Ruins && presses < 60; presses++)
+        {
+            game.Press("Submit");
+            game.Run(0.5f);
+        }
+        game.RunUntil(() => Scenes.Active.Name == Ruins && !SceneLoader.Instance.isLoadingScene, within: 20);
+        game.Run(2);
+    }
+
+    [Fact]
+    public void AWonSerpentFightComesBackToTheYardWithMovementPausingAndTheCameraOnTheLeader()
+    {
+        var key = IntoTheSerpentsFight().Key;
+        BattleManager.Instance.DoGameOver(isWon: true);
+        BackToTheRuins();
+
+        Assert.True(SaveSystem.GetBool(key));
+        Assert.True(PauseGame.Instance.reading);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.Same(Leader.Owner, CameraFollow.Instance!.Target);
+    }
+
+    [Fact]
+    public void ALostSerpentFightGoesBackToTheSaveFromBeforeThePadSoThePadCanBeTriedAgain()
+    {
+        var key = IntoTheSerpentsFight().Key;
+        BattleManager.Instance.DoGameOver(isWon: false);
+        BackToTheRuins();
+
         Assert.False(SaveSystem.GetBool(key));
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }
