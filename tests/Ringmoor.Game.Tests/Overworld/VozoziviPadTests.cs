@@ -142,11 +142,7 @@ public sealed class VozoziviPadTests : OverworldTest
         serpent.RaiseStatue();
         game.Run(0.5f);
         Assert.True(serpent.PadHasBeenTriggered);
-        for (var presses = 0; Scenes.Active.Name != CombatData.CombatScene && presses < 30; presses++)
-        {
-            game.Press("Submit");
-            game.Run(0.5f);
-        }
+        PressOnUntil(() => Scenes.Active.Name == CombatData.CombatScene);
         game.RunUntil(() => BattleManager.initialized, within: 20);
         Assert.Contains(
             BattleManager.Instance.enemyUnits.activeEnemies,
@@ -159,13 +155,19 @@ public sealed class VozoziviPadTests : OverworldTest
     /// <summary>Presses on through whatever the end of the fight shows, until the yard is back.</summary>
     void BackToTheRuins()
     {
-        for (var presses = 0; Scenes.Active.Name != Ruins && presses < 60; presses++)
+        PressOnUntil(() => Scenes.Active.Name == Ruins);
+        game.RunUntil(() => Scenes.Active.Name == Ruins && !SceneLoader.Instance.isLoadingScene, within: 20);
+        game.Run(2);
+    }
+
+    /// <summary>Presses Submit every half second, as a player reading on, until it holds or half a minute has gone.</summary>
+    void PressOnUntil(Func<bool> done)
+    {
+        for (var presses = 0; !done() && presses < 60; presses++)
         {
             game.Press("Submit");
             game.Run(0.5f);
         }
-        game.RunUntil(() => Scenes.Active.Name == Ruins && !SceneLoader.Instance.isLoadingScene, within: 20);
-        game.Run(2);
     }
 
     [Fact]
