@@ -170,27 +170,19 @@ public sealed class VozoziviPadTests : OverworldTest
         }
     }
 
-    [Fact]
-    public void AWonSerpentFightComesBackToTheYardWithMovementPausingAndTheCameraOnTheLeader()
+    /// <summary>Won, the yard comes back with the pad spent; lost, the save from before the pad, so that it can be tried again.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheSerpentsFightTheYardComesBackWithMovementPausingAndTheCameraOnTheLeader(bool won)
     {
         var key = IntoTheSerpentsFight().Key;
-        BattleManager.Instance.DoGameOver(isWon: true);
+        BattleManager.Instance.DoGameOver(isWon: won);
         BackToTheRuins();
 
-        Assert.True(SaveSystem.GetBool(key));
+        Assert.Equal(won, SaveSystem.GetBool(key));
         Assert.True(PauseGame.Instance.reading);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
         Assert.Same(Leader.Owner, CameraFollow.Instance!.Target);
-    }
-
-    [Fact]
-    public void ALostSerpentFightGoesBackToTheSaveFromBeforeThePadSoThePadCanBeTriedAgain()
-    {
-        var key = IntoTheSerpentsFight().Key;
-        BattleManager.Instance.DoGameOver(isWon: false);
-        BackToTheRuins();
-
-        Assert.False(SaveSystem.GetBool(key));
-        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }
