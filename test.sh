@@ -109,7 +109,7 @@ began=$SECONDS
 start check ./workbench check
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # The campaign plays as far as the story has been written and joined up; act 4 is being built.
-start campaign ./workbench campaign --until "Episode11 Part1"
+start campaign ./workbench campaign --until "Episode11 Part3"
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then

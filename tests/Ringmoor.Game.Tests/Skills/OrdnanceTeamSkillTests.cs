@@ -148,6 +148,30 @@ public sealed class OrdnanceTeamSkillTests
         Assert.All(lost.Skip(1), splash => Assert.Equal(lost[0] * 0.33f, splash, tolerance: 2));
     }
 
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 1)]
+    public void Gym_class_kicks_on_while_the_presses_are_met_and_a_miss_ends_the_chain(bool met, int kicks)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi], "Units/Enemies/Tomassio");
+        var (vuduzur, zirovi) = (
+            battle.playableUnits.activePartyMembers[0],
+            battle.playableUnits.activePartyMembers[1]
+        );
+        vuduzur.UnitData.level.currentLevel = zirovi.UnitData.level.currentLevel = 8;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.maxHealth.Reset(99999);
+        foe.CurrentHealth = 99999;
+        Dice.Source = new FixedRolls(0.5);
+        var kick = Ringside.PlainHit(game, vuduzur, foe, amount: 0.4f * (vuduzur.BaseDamage + zirovi.BaseDamage));
+
+        using (Prompts.Force(met))
+            Ringside.Perform(game, SkillTable.Get(SkillID.GymClass), vuduzur, [foe]);
+
+        Assert.Equal(kicks * kick, 99999 - foe.CurrentHealth, tolerance: kicks);
+    }
+
     private sealed class Tolerance(float within) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= within;

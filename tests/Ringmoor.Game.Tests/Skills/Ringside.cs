@@ -91,3 +91,15 @@ internal sealed class FixedRolls(double value) : Random
 
     public override int Next(int minValue, int maxValue) => minValue + (int)((maxValue - minValue) * value);
 }
+
+/// <summary>A source of rolls that answers these in turn and then the last of them, for a decision that rolls twice.</summary>
+internal sealed class RollsInTurn(params double[] values) : Random
+{
+    private int next;
+
+    public override double NextDouble() => values[Math.Min(next++, values.Length - 1)];
+
+    public override float NextSingle() => (float)NextDouble();
+
+    public override int Next(int minValue, int maxValue) => minValue + (int)((maxValue - minValue) * NextDouble());
+}

@@ -42,6 +42,8 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false }
                 || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
                 || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
+                || Thing.Find<CinematicInteractableComponent>() is { isInteracted: false }
+                || Thing.Find<SubmitPoint>() is { isInteracted: false }
                 || Thing.Has<GraveTeleporter>()
                 || Thing.Find<GlowboneHazard>() is { Killed: false }
                 || Thing.Has<RiverDock>(),

@@ -236,7 +236,64 @@ internal static class RoadKnowledge
             new("DragonTrap/Plate", "the dragon's plate on the way in", Approach.Visit, _ => true),
             new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true),
         ],
+        // The Cloue mansion: the places where a press does something, which the screen shows only as furniture.
+        ["CloueMansion_E"] =
+        [
+            Press("CloueMansionPart4/Step01", "Nanny White, about the key", "part4"),
+            Press("CloueMansionPart4AfterTalkingToNannyWhite/Step01", "the key in the doll's corner", "part5"),
+        ],
+        ["CloueMansion_A"] =
+        [
+            new(
+                "CellarLock",
+                "the cellar door, with the key",
+                Approach.EnterWithSubmit,
+                _ => SaveSystem.GetBool(CloeuMansionKeyAndDoor.KeyFlag)
+            ),
+        ],
+        ["CloueMansion_G"] =
+        [
+            new(
+                "Frankenstein",
+                "the creature in front of the bench",
+                Approach.Visit,
+                story => InTheMansion(story, "part8")
+            ),
+            Press("CloueMansionPart9/Step01", "the writing on the bench", "part9"),
+            new(
+                "LabNotes",
+                "the writing on the bench",
+                Approach.EnterWithSubmit,
+                story => InTheMansion(story, "part9") && !SaveSystem.GetBool(CloueMansionCode.CodeFlag)
+            ),
+        ],
+        // The valve drains the flood between the door and the vault; with the code the keypad lets the way in.
+        ["CloueMansion_I"] =
+        [
+            new(
+                "Valve",
+                "the valve by the flood",
+                Approach.EnterWithSubmit,
+                _ => !SaveSystem.GetBool(CloueMansionValve.ValveFlag)
+            ),
+            new(
+                "VaultLock",
+                "the vault's keypad, with the code",
+                Approach.EnterWithSubmit,
+                _ => SaveSystem.GetBool(CloueMansionCode.CodeFlag)
+            ),
+        ],
+        ["CloueMansion_L"] = [Press("CloueMansionPart10/Step01", "the letter on the desk", "part10")],
     };
+
+    /// <summary>The seed of the road, which picks between the plays that the story leaves to the player.</summary>
+    public static int Seed { get; set; }
+
+    private static bool InTheMansion(StoryPoint story, string part) => story.PartName == $"Episode15.1 {part}";
+
+    /// <summary>A story step that starts when Submit is pressed inside its zone, at one part of the mansion.</summary>
+    private static Wish Press(string name, string why, string part) =>
+        new(name, why, Approach.EnterWithSubmit, story => InTheMansion(story, part));
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
     private const float GantryLevel = 2.85f;
@@ -300,6 +357,27 @@ internal static class RoadKnowledge
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];
 
+    /// <summary>Rad Cod's four ways out of room 3, by the words of the answers given in turn.</summary>
+    private static readonly string[][] RadCodPaths =
+    [
+        ["Stealing is wrong"],
+        ["Your thievery", "Stick with me"],
+        ["Your thievery", "Not me"],
+        ["You were built"],
+    ];
+
+    /// <summary>Chief Varan's question at the Spirit Well, the well fixed or its chief sacrificed.</summary>
+    private static readonly string[] WellAnswers = ["shall glow once more", "that sacrifice"];
+
+    /// <summary>The answers that the seed picks in a scene, before any other.</summary>
+    private static IEnumerable<string> SeededAnswers(string scene) =>
+        scene.ToLowerInvariant() switch
+        {
+            "safarioutpost_hotel_room 3" => RadCodPaths[Seed % RadCodPaths.Length],
+            "gatorkinvillage" => [WellAnswers[Seed / RadCodPaths.Length % WellAnswers.Length]],
+            _ => [],
+        };
+
     /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -328,6 +406,8 @@ internal static class RoadKnowledge
     private static readonly (string Screen, string Press)[] ScreenPresses =
     [
         ("CourseBoard/Courses", InputReference.Submit),
+        // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
+        ("Tally", InputReference.Submit),
     ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
@@ -339,10 +419,20 @@ internal static class RoadKnowledge
 
     public static bool IsBackWay(string scene, string to) => BackWays.Contains(to);
 
+    /// <summary>
+    /// The mansion's accusation: even seeds name the culprits that the study's letter points to, odd ones the colonel,
+    /// so that the road plays both endings.
+    /// </summary>
+    private static string[] Accusation => Seed % 2 == 0 ? ["Doc Orchid"] : ["Colonel Lemon"];
+
     /// <summary>The option to take, by its position among those shown.</summary>
     public static int Answer(IReadOnlyList<string> options)
     {
-        foreach (var wanted in AnswersByScene.GetValueOrDefault(Scenes.Active.Name, []).Concat(Answers))
+        var scene = Scenes.Active.Name;
+        var own = string.Equals(scene, "CloueMansion_J", StringComparison.OrdinalIgnoreCase)
+            ? Accusation
+            : AnswersByScene.GetValueOrDefault(scene, []);
+        foreach (var wanted in SeededAnswers(scene).Concat(own).Concat(Answers))
             if (
                 options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
                 is >= 0

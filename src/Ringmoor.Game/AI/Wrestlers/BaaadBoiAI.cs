@@ -23,10 +23,10 @@ public sealed class BaaadBoiAI : TagPartnerScript
     private readonly float[] countMesThresholds = [0.5f, 0.25f];
 
     /// <summary>All the Babes has been used this fight.</summary>
-    public bool HasUsedBabes { get; private set; }
+    public bool hasUsedBabes;
 
     /// <summary>How many Mes have begun this fight.</summary>
-    public int CountMesState { get; private set; }
+    public int countMesState;
 
     // The Mes's lift: how high the victim is held, and the shadows remembered while it is.
     private const float Lift = 0.575f;
@@ -64,15 +64,15 @@ public sealed class BaaadBoiAI : TagPartnerScript
     {
         if (Target is null)
             return WithoutTarget();
-        if (!HasUsedBabes && !Unit.areGimmicksBlocked)
+        if (!hasUsedBabes && !Unit.areGimmicksBlocked)
             return Moves[1];
         if (Battle.combatVariant == CombatVariant.Package && Target.CurrentHealthPercentage < PushBelow)
             return Moves[4];
         if (IsTagMatch && Battle.enemyUnits.AliveBattleUnits.Count >= 2 && Dice.Value < TagChance)
             return QuickTag;
-        if (CountMesState > 1)
+        if (countMesState > 1)
             return Moves[0];
-        if (Unit.CurrentHealthPercentage < countMesThresholds[CountMesState])
+        if (Unit.CurrentHealthPercentage < countMesThresholds[countMesState])
             return Unit.areGimmicksBlocked ? Moves[0] : Moves[2];
         return Moves[0];
     }
@@ -85,7 +85,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
 
     public void TestAllTheBabes()
     {
-        HasUsedBabes = true;
+        hasUsedBabes = true;
         TestOnAnyone(nameof(SkillID.AllTheBabes));
     }
 
@@ -184,7 +184,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
         ownShadow = Remember(Owner);
         victimShadow = Remember(Foe.Owner);
         Stage.Dim();
-        CountMesState++;
+        countMesState++;
         var damage = 1.5f * Me.RollDamage();
         Me.Behind(Foe);
         Stage.Zoom(1.25f, over: 0.8f, on: Me);
@@ -274,7 +274,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
     private IEnumerable<Wait> AllTheBabesOnce()
     {
         yield return Wait.For(AllTheBabes());
-        HasUsedBabes = true;
+        hasUsedBabes = true;
     }
 
     /// <summary>He calls the pig in; the Babes clip brings it on, and the pig does the rest.</summary>

@@ -29,7 +29,7 @@ public abstract class TagPartnerScript : WrestlerScript
 
     /// <summary>
     /// The tag: to the corner, both to the ropes, a slap of hands, and the two trade places, the one who leaves waiting on
-    /// the apron for as long as it takes. <paramref name="leap"/> is the sound of the climb to the ropes.
+    /// the apron for as long as it takes, and the one who comes in taking the ring anchor as its home. <paramref name="leap"/> is the sound of the climb to the ropes.
     /// </summary>
     protected IEnumerable<Wait> TagOut(Action leap)
     {
@@ -58,6 +58,8 @@ public abstract class TagPartnerScript : WrestlerScript
         Me.Turn().StaysPut();
         Unit.AddStatus(CommonStatus.WaitingForTag(Unit), null, 99, 1, shouldLastIndefinitely: true);
         partner?.Unit.RemoveStatusIfPresent(StatusAilmentType.WaitingForTag);
+        if (partner is not null)
+            Skills.Tag.TradePlaces(Unit, partner.Unit);
         Me.Play(Animator.Idle);
         partner?.StaysPut().Play(Animator.Idle);
         yield return 0.2f;

@@ -46,9 +46,9 @@ public sealed class DetectivePadLoader : Behaviour
         var rows = RowPool.Fill(_cluesList, clues.Count);
         foreach (var (index, row) in rows.Index())
         {
-            var clue = clues[index];
-            row.FindChild("Label")?.Find<Label>()?.Text = LocalizationManager.Get(clue.name);
-            RowPool.Wire(row.Get<SingleSelectable>(), () => _summaryText.Text = LocalizationManager.Get(clue.summary));
+            var (clue, slot) = (clues[index], row.Get<ClueSelectable>());
+            slot.text.Text = LocalizationManager.Get(clue.name);
+            RowPool.Wire(slot, () => _summaryText.Text = LocalizationManager.Get(clue.summary));
         }
         if (rows.FirstOrDefault()?.Find<SingleSelectable>() is { } first)
         {

@@ -96,7 +96,12 @@ public sealed class AreaEntryOverlayWidget : Behaviour
     public float delayDisable = 6;
     public List<string> blacklistedScenes = [];
 
+    /// <summary>The HUD's own place label, which says the same: it steps aside while the banner is up.</summary>
+    public SceneObject? sameNameElsewhere;
+
     protected override void OnStart() => StartRoutine(Appear());
+
+    protected override void OnDisable() => sameNameElsewhere?.SetActive(true);
 
     IEnumerable<Wait> Appear()
     {
@@ -117,6 +122,7 @@ public sealed class AreaEntryOverlayWidget : Behaviour
             (ChestProgression.GetPercentageOpenedInArea(scene) * 100).ToString("N0", CultureInfo.CurrentCulture)
             + LocalizationManager.Get("% Treasure Found");
         percentProgressText.Owner.SetActive(ChestProgression.AreaHasAnyChestsToTrack(scene));
+        sameNameElsewhere?.SetActive(false);
         yield return delayDisable;
         Owner.SetActive(false);
     }

@@ -15,4 +15,11 @@ public sealed partial class AnimationRoutineSystem
         if (Passives.IsUsable("Cute Transmute"))
             OverMeterHandler.Instance.UpdateOverMeter(Passives.Unit("Cute Transmute", popup: true));
     }
+
+    /// <summary>
+    /// How much further Rudazaz's heals go: the value of her injection-moulding passive where she may use it, else 1.
+    /// The passive bears the name of the form that unlocks it.
+    /// </summary>
+    public static float InjectionMoldingMultiplier =>
+        Passives.Unit(RudazazFormUnlocker.PassiveOf(RudazazForm.InjectionMolding)) is var value and not 0 ? value : 1;
 }

@@ -114,6 +114,20 @@ public sealed class Stage
         prop.Destroy();
     }
 
+    /// <summary>Removes a prop a while from now, unless the move has ended and taken it away first.</summary>
+    public void Strike(SceneObject? prop, float after)
+    {
+        if (prop is not null)
+            AnimationRoutineSystem.animRoutines.StartRoutine(StrikeLater(prop, after));
+    }
+
+    private IEnumerable<Wait> StrikeLater(SceneObject prop, float after)
+    {
+        yield return after;
+        if (prop.Exists())
+            Strike(prop);
+    }
+
     /// <summary>Hides an object for the length of the move.</summary>
     public Stage Hide(SceneObject thing)
     {

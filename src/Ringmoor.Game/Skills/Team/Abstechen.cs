@@ -44,21 +44,21 @@ public sealed class Abstechen : TeamSkill
         var landing = Target.Position;
         var offset = rudazaz.Position - hero.Position;
         hero.DetachShadow(0.5f, alpha: 0.2f, over: 0.3f);
-        SFXHandler.PlaySoundFX(Sfx.jumpNewSlowMo);
+        SFXHandler.PlaySoundFXCombat(Sfx.jumpNewSlowMo);
         rudazaz.InFrontOf(Target);
         hero.Behind(rudazaz);
         var followers = new[] { hero, rudazaz }
             .Where(leaper => leaper.Unit.UnitShadow is not null)
             .Select(leaper => TeamStaging.Follow(leaper.Unit.UnitShadow!, leaper.Owner, Target.Position.Y - 0.1f, 3))
             .ToList();
-        hero.Leap(landing, height: 0.4f, speed: 2);
-        rudazaz.Leap(landing + offset, height: 0.4f, speed: 2);
+        hero.Arc(landing, height: 0.4f, over: 0.5f);
+        rudazaz.Arc(landing + offset, height: 0.4f, over: 0.5f);
         yield return 0.333f;
         hero.ShapeShadow(alpha: 0.6f, over: 0.3f);
         rudazaz.ShapeShadow(new Vector2(1.5f, 0.8f), alpha: 0.6f, over: 0.3f);
         yield return 0.334f;
 
-        SFXHandler.PlaySoundFX(Sfx.swordSwing);
+        SFXHandler.PlaySoundFXCombat(Sfx.swordSwing);
         if (Cuts(Target.Unit))
             Target.GimmickHit(Target.Unit.CurrentHealth * 0.5f, by: User);
         Stage.Effect("SkillsVFX/RudazazSwirlingSword", Target, seconds: 5).Shake(CameraShakeIntensity.intense, 0.3f);
@@ -71,7 +71,7 @@ public sealed class Abstechen : TeamSkill
         var heroHome = hero.SetOffHome();
         rudazaz.Owner.RotateTo(0, over: 0.5f);
         rudazaz.ShapeShadow(new Vector2(2.7f, 0.8f), alpha: 0.4f, over: 0.5f);
-        rudazaz.Leap(rudazaz.Home, height: 0.45f, speed: 1);
+        rudazaz.Arc(rudazaz.Home, height: 0.45f, over: 1);
         yield return 1f;
 
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);

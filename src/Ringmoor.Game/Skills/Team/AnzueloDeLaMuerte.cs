@@ -33,7 +33,7 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.quenzaloJump);
         yield return 0.15f;
 
-        Stage.Pulse(0.07f, after: 0.13f, over: 0.07f, hold: 0.3f);
+        Stage.Pulse(0.3f, after: 0.13f, over: 0.07f, hold: 0.3f);
         hero.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.3f);
         Target.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.3f);
         var followers = new[] { hero, Target }
@@ -42,8 +42,8 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
                 TeamStaging.Follow(carried.Unit.UnitShadow!, carried.Owner, carried.Unit.UnitShadow!.Y, 4)
             )
             .ToList();
-        hero.Leap(hook + new Vector2(-0.4f, 0), height: 0.65f, speed: 1.5f);
-        Target.Leap(hook + new Vector2(-0.4f, 0.45f), height: 0.65f, speed: 1.5f);
+        hero.Arc(hook + new Vector2(-0.4f, 0), height: 0.65f, over: 1 / 1.5f);
+        Target.Arc(hook + new Vector2(-0.4f, 0.45f), height: 0.65f, over: 1 / 1.5f);
         Target.Owner.RotateTo(180, over: 0.25f);
         Target.Play("Struggling");
         yield return 0.35f;
@@ -67,7 +67,7 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
             Stage.Prop("SkillObjects/VarIvi/PurpleLight", foe.Position)?.Destroy(after: 0.5f);
             foe.GimmickHit(power * Chain, by: User);
             yield return 0.1f;
-            if (TeamStaging.Lands(ShortCircuitChance(radCod.Talent(), hero.Talent(), foe.Talent())))
+            if (TalentRoll.Lands(ShortCircuitChance(radCod.Talent(), hero.Talent(), foe.Talent())))
                 foe.Inflict(CommonStatus.ShortCircuited, ShortCircuitTurns, by: User);
         }
 

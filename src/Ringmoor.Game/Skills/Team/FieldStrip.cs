@@ -26,7 +26,7 @@ public sealed class FieldStrip : TeamSkill
         var buttonPos = NextButtonPosition(acting.Position);
         for (var i = 0; ; )
         {
-            var press = zodur.Prompt(seconds: 1, timeScale: 0.5f, at: buttonPos);
+            var press = zodur.Prompt(seconds: 1, timeScale: 0.5f, answering: zodur.Unit, at: buttonPos);
             yield return press;
 
             zodur.Play("ZodurWrenchAttack");

@@ -77,7 +77,7 @@ public sealed class GymClass : TeamSkill
                 continue;
             }
             vuduzur.Play("Kick");
-            var press = vuduzur.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale);
+            var press = vuduzur.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: vuduzur.Unit);
             yield return press;
             if (!press.Succeeded)
                 break;

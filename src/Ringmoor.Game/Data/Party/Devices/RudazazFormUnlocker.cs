@@ -40,7 +40,7 @@ public sealed class RudazazFormUnlocker : Component
                 or RudazazForm.BeefierGyroscope
         )
         {
-            PlayerUnitPassiveAbility.SetAbilityLock(Words.Of(form), isUnlocked: true);
+            PlayerUnitPassiveAbility.SetAbilityLock(PassiveOf(form), isUnlocked: true);
             if (form is RudazazForm.GlamorousPaintJob or RudazazForm.BeefierGyroscope)
                 rudazaz.unitPersistentData.Save();
         }
@@ -58,6 +58,9 @@ public sealed class RudazazFormUnlocker : Component
         );
         rudazaz.unitPersistentData.Save();
     }
+
+    /// <summary>The passive that a form unlocks, where it is one: it bears the form's name.</summary>
+    public static string PassiveOf(RudazazForm form) => Words.Of(form);
 
     public void UnlockForm() => UnlockForm(_form);
 

@@ -1,0 +1,222 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Reza's and Rudazaz's moves where a roll, a press, a passive or a form decides what they do.</summary>
+public sealed class RezaAndRudazazSkillTests
+{
+    private static readonly PlayerUnitID[] RezaParty = [PlayerUnitID.Reza, PlayerUnitID.QuenzaloMan];
+    private static readonly string[] TwoFoes = ["Units/Enemies/Tomassio", "Units/Enemies/Tomassio"];
+
+    /// <summary>
+    /// Each foe is stunned when its roll comes in under a half plus a tenth of a hundredth per point of talent: the chance
+    /// is a share from 0 to 1, so a roll just under it stuns and one just over does not.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.01, true)]
+    [InlineData(0.01, false)]
+    public void The_net_stuns_each_foe_whose_roll_comes_in_under_his_chance(double past, bool stuns)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, RezaParty, TwoFoes);
+        var reza = battle.playableUnits.GetPartyMember(PlayerUnitID.Reza)!;
+        var chance = (reza.UnitData.dedavo.Value * 0.1 + 50) / 100;
+        Dice.Source = new FixedRolls(chance + past);
+        var foes = battle.enemyUnits.activeEnemies.ToList();
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.NetLauncher), reza, [foes[0]]);
+
+        Assert.All(foes, foe => Assert.Equal(stuns ? 4 : null, foe.GetStatus(StatusAilmentType.Stunned)?.turnsLeft));
+    }
+
+    /// <summary>
+    /// A missed press costs what it confirms: the laser stops after its third tick, and a strike whose every mark or whose
+    /// one confirmation is missed hits nobody.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.Disintegration, 3 * 1.5f)]
+    [InlineData(SkillID.AirStrike, 0)]
+    [InlineData(SkillID.LastDitchEffort, 0)]
+    public void A_missed_press_ends_or_empties_the_strike(SkillID id, float times)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, RezaParty, TwoFoes);
+        Dice.Source = new FixedRolls(0.5);
+        var reza = battle.playableUnits.GetPartyMember(PlayerUnitID.Reza)!;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        var tick = Ringside.PlainHit(game, reza, foe, amount: reza.BaseDamage * 1.5f);
+        var before = foe.CurrentHealth;
+
+        using (Prompts.Force(false))
+        {
+            Ringside.Perform(game, SkillTable.Get(id), reza, [foe]);
+        }
+
+        Assert.Equal(times / 1.5f * tick, before - foe.CurrentHealth, tolerance: 1.5f);
+    }
+
+    /// <summary>She runs the foe over there and back: each pass is half as much again as her damage and sturdiness.</summary>
+    [Fact]
+    public void Ride_or_die_runs_the_foe_over_twice_for_her_damage_and_sturdiness()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Rudazaz, PlayerUnitID.QuenzaloMan], TwoFoes);
+        Dice.Source = new FixedRolls(0.5);
+        var rudazaz = battle.playableUnits.GetPartyMember(PlayerUnitID.Rudazaz)!;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        var pass = (rudazaz.BaseDamage + rudazaz.UnitData.sturdiness.Value) * 1.5f;
+        var onePass = Ringside.PlainHit(game, rudazaz, foe, amount: pass);
+        var before = foe.CurrentHealth;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.RideOrDie), rudazaz, [foe]);
+
+        Assert.Equal(2 * onePass, before - foe.CurrentHealth, tolerance: 1.5f);
+    }
+
+    /// <summary>
+    /// Four volleys of two missiles, each volley let go by the flag that her firing clip raises; only the first volley
+    /// hurts, once for each foe.
+    /// </summary>
+    [Fact]
+    public void Kitty_zone_fires_eight_missiles_and_hurts_each_foe_once()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Rudazaz, PlayerUnitID.QuenzaloMan], TwoFoes);
+        Dice.Source = new FixedRolls(0.5);
+        var rudazaz = battle.playableUnits.GetPartyMember(PlayerUnitID.Rudazaz)!;
+        var foes = battle.enemyUnits.activeEnemies.ToList();
+        var blast = foes.ToDictionary(
+            foe => foe,
+            foe => Ringside.PlainHit(game, rudazaz, foe, amount: rudazaz.BaseDamage * 2.25f)
+        );
+        var before = foes.ToDictionary(foe => foe, foe => foe.CurrentHealth);
+        KittyZoneMega? cat = null;
+        game.Stepped += () => cat ??= AnimationRoutineSystem.CurrentSkillStaging as KittyZoneMega;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.KittyZoneMega), rudazaz, foes);
+
+        Assert.Equal(2 * KittyZoneMega.Volleys, cat?.MissilesFired);
+        Assert.All(foes, foe => Assert.Equal(blast[foe], before[foe] - foe.CurrentHealth, tolerance: 1.5f));
+    }
+
+    /// <summary>
+    /// Every member on the alive list, a fallen one waiting for the count included, gets four times the pair's damage
+    /// back, half as much again with her injection moulding scanned.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1.5f)]
+    public void Car_lover_heals_the_whole_party_by_the_pairs_damage_and_her_moulding(bool scanned, float multiplier)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.ToyBoxZodur, PlayerUnitID.Rudazaz, PlayerUnitID.QuenzaloMan],
+            TwoFoes
+        );
+        Dice.Source = new FixedRolls(0.5);
+        if (scanned)
+            RudazazFormUnlocker.UnlockForm(RudazazForm.InjectionMolding);
+        var party = battle.playableUnits.activePartyMembers.ToList();
+        var (zodur, rudazaz, fallen) = (party[0], party[1], party[2]);
+        foreach (var member in party)
+            member.CurrentHealth = 1;
+        fallen.AddStatus(CommonStatus.WaitingForPin(fallen), null, duration: 99, shouldLastIndefinitely: true);
+        fallen.CurrentHealth = 0;
+        var heal = multiplier * 4 * (zodur.BaseDamage + rudazaz.BaseDamage);
+        var before = party.ToDictionary(member => member, member => member.CurrentHealth);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.CarLover), zodur, [zodur]);
+
+        Assert.All(
+            party,
+            member =>
+                Assert.Equal(
+                    Math.Min(heal, member.MaxHealth - before[member]),
+                    member.CurrentHealth - before[member],
+                    tolerance: 1
+                )
+        );
+    }
+}
+
+/// <summary>The partner buffs land on the partner they name, whoever began the move.</summary>
+public sealed class PartnerBuffTests
+{
+    /// <summary>Zodur begins the taunt aimed at the hero, and the rage is the fish's alone, for two turns.</summary>
+    [Fact]
+    public void Mad_cod_enrages_rad_cod_even_when_another_is_aimed_at()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.ToyBoxZodur, PlayerUnitID.VarIvi, PlayerUnitID.QuenzaloMan],
+            "Units/Enemies/Tomassio"
+        );
+        var (zodur, cod, hero) = (
+            battle.playableUnits.GetPartyMember(PlayerUnitID.ToyBoxZodur)!,
+            battle.playableUnits.GetPartyMember(PlayerUnitID.VarIvi)!,
+            battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!
+        );
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.MadCod), zodur, [hero]);
+
+        Assert.Equal(2, cod.GetStatus(StatusAilmentType.InflictExtraDamage)?.turnsLeft);
+        Assert.False(zodur.HasStatus(StatusAilmentType.InflictExtraDamage));
+        Assert.False(hero.HasStatus(StatusAilmentType.InflictExtraDamage));
+    }
+}
+
+/// <summary>
+/// Which of Rudazaz's moves she knows: her car from the start, the rest only once a story step has taught her their form.
+/// </summary>
+public sealed class RudazazFormTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Real();
+
+    public RudazazFormTests() => UnitDatabase.InitializeDataFromSave();
+
+    public void Dispose() => game.Dispose();
+
+    private static readonly SkillID[] FormMoves =
+    [
+        SkillID.Fireworks,
+        SkillID.TacticalConcealment,
+        SkillID.RefactorMyLife,
+        SkillID.LifeFizzSoda,
+        SkillID.ClearDrMountain,
+        SkillID.SingingSword,
+        SkillID.KittyZoneMega,
+    ];
+
+    [Theory]
+    [InlineData(RudazazForm.Artillery, new[] { SkillID.Fireworks, SkillID.TacticalConcealment })]
+    [InlineData(RudazazForm.ComputerTerminal, new[] { SkillID.RefactorMyLife })]
+    [InlineData(RudazazForm.VendingMachine, new[] { SkillID.LifeFizzSoda, SkillID.ClearDrMountain })]
+    [InlineData(RudazazForm.SwirlingSword, new[] { SkillID.SingingSword })]
+    [InlineData(RudazazForm.KittyZoneMEGA, new[] { SkillID.KittyZoneMega })]
+    public void A_scanned_form_teaches_its_moves_and_no_others(RudazazForm form, SkillID[] taught)
+    {
+        var rudazaz = UnitDatabase.FindUnitByID(PlayerUnitID.Rudazaz);
+        Assert.True(rudazaz.GetSkill(SkillID.RideOrDie)?.IsUnlocked);
+        Assert.All(FormMoves, id => Assert.False(rudazaz.GetSkill(id)?.IsUnlocked));
+
+        // As a story step writes it, before she has joined the party.
+        Template
+            .From(
+                YamlReader.Read(
+                    $"{{ Interactable: {{ onInteractDone: [ \"RudazazFormUnlocker.UnlockForm({form})\" ] }} }}",
+                    new("test", 1)
+                ),
+                "Scan"
+            )
+            .Spawn(Vector2.Zero)
+            .Get<Interactable>()
+            .onInteractDone.Invoke();
+
+        Assert.All(FormMoves, id => Assert.Equal(taught.Contains(id), rudazaz.GetSkill(id)?.IsUnlocked));
+    }
+}

@@ -1,0 +1,246 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Act 4's story scenes, each played from the save of its episode part.</summary>
+public sealed class ThievesStoryTests : StoryPlaythrough
+{
+    static MainStory Main => StoryProgression.StoryProgressionSO.mainStory;
+
+    void ReachPart(string episode, string part, string? scene = null)
+    {
+        game.Load("OverworldDevices");
+        var index = EpisodeReach.IndexOf(episode);
+        var at = EpisodeReach.ReachPart(index, Main.allEpisodes[index].parts.IndexOf(part));
+        game.Load(scene ?? at);
+    }
+
+    static string? Current =>
+        Main.GetCurrentEpisodeInProcess() is { } episode ? $"{episode.episodeName} {episode.CurrentPartName}" : null;
+
+    static bool Recruitable(PlayerUnitID id) => UnitDatabase.FindUnitByID(id).Record.recruitable;
+
+    /// <summary>Reads every line and gives the answers in turn, each by its place in its list.</summary>
+    void Answer(params int[] answers)
+    {
+        var given = 0;
+        for (
+            var waited = 0f;
+            waited < 90 && (CutSceneManager.isCutsceneInProcess || given < answers.Length);
+            waited += 0.3f
+        )
+        {
+            game.Run(0.3f);
+            if (ChoicesManager.isChoiceSelectionOpen && given < answers.Length)
+            {
+                game.Run(1);
+                for (var down = 0; down < answers[given]; down++)
+                {
+                    game.Press("Down");
+                    game.Run(0.2f);
+                }
+                game.Press("Submit");
+                given++;
+            }
+            else if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+        }
+        game.Run(2);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, 1, false)]
+    [InlineData(new[] { 1, 0 }, -2, true)]
+    [InlineData(new[] { 1, 1 }, 0, false)]
+    [InlineData(new[] { 2 }, 3, false)]
+    public void Rad_cods_answers_move_karma_and_only_one_path_takes_him_in(int[] answers, int karma, bool joins)
+    {
+        ReachPart("Episode13", "Part2");
+        var before = Karma.Current;
+
+        Answer(answers);
+
+        Assert.Equal(karma, Karma.Current - before);
+        Assert.Equal(joins, SaveSystem.GetBool(SaveSystemConstants.variviJoined));
+        // The party was full: a join puts him in the stable rather than announcing a member who never came.
+        Assert.Equal(joins, Recruitable(PlayerUnitID.VarIvi));
+        Assert.Equal(35, CutSceneManager.StoryIndex);
+        Assert.Equal("Episode14 Part1", Current);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.False(Scenes.FindObject("Episode13Part2/RadCod", includeInactive: true)!.ActiveSelf);
+    }
+
+    static List<PlayerUnitID> Members => PlayerParty.Instance.playerParty.MemberIds;
+
+    [Fact]
+    public void Zodur_rejoins_on_the_market_street_and_can_be_picked_again()
+    {
+        ReachPart("Episode11", "Part1");
+        Assert.Equal("Boxwood_B", Scenes.Active.Name);
+        Assert.False(Recruitable(PlayerUnitID.ToyBoxZodur));
+
+        ReadUntil(() => Current == "Episode11 Part2" && !CutSceneManager.isCutsceneInProcess);
+
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.ToyBoxZodur], Members);
+        Assert.True(Recruitable(PlayerUnitID.ToyBoxZodur));
+        Assert.Equal(27, CutSceneManager.StoryIndex);
+    }
+
+    [Fact]
+    public void Zirovi_comes_back_to_a_full_party_and_waits_in_the_stable()
+    {
+        ReachPart("Episode12", "Part2");
+        Assert.False(Recruitable(PlayerUnitID.Zirovi));
+
+        ReadUntil(() => Current == "Episode12 Part3" && !CutSceneManager.isCutsceneInProcess);
+
+        Assert.Equal(3, Members.Count);
+        Assert.DoesNotContain(PlayerUnitID.Zirovi, Members);
+        Assert.True(Recruitable(PlayerUnitID.Zirovi));
+        Assert.Equal(32, CutSceneManager.StoryIndex);
+    }
+
+    [Fact]
+    public void After_the_tag_match_rorovud_leaves_and_the_set_aside_members_come_back()
+    {
+        ReachPart("Episode12", "Part3");
+        ReadUntil(() => Members.Count == 1);
+        Assert.Equal([PlayerUnitID.QuenzaloMan], Members);
+        // The battle's side, hero and Rorovud, is the party the story finds afterwards.
+        var party = PlayerParty.Instance.playerParty;
+        party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.RorovudAss));
+        StoryParts.End("Episode12", "Part3");
+        Index = 33;
+        game.Load("SafariOutpost");
+
+        ReadUntil(() => Current == "Episode13 Part1" && !CutSceneManager.isCutsceneInProcess);
+
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.ToyBoxZodur], Members);
+        Assert.False(Recruitable(PlayerUnitID.RorovudAss));
+        Assert.Equal(34, CutSceneManager.StoryIndex);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_the_well_rad_cod_joins_on_every_path_and_the_armed_rim_pays_the_leader_once(bool joinedInRoom3)
+    {
+        ReachPart("Episode14", "Part2");
+        SaveSystem.SetBool(SaveSystemConstants.variviJoined, joinedInRoom3);
+        game.Load("GatorkinVillage");
+
+        ReadUntil(() => SaveSystem.GetBool(Episode14Bonus.ArmedKey) && !CutSceneManager.isCutsceneInProcess);
+        Assert.True(SaveSystem.GetBool(SaveSystemConstants.variviJoined));
+        Assert.True(Recruitable(PlayerUnitID.VarIvi));
+        var heart = Scenes.FindObject("Well/WellInternal")!;
+        var turned = heart.Rotation;
+        game.Run(1);
+        Assert.True(heart.Rotation < turned - 40);
+
+        var rim = Scenes.FindObject("Episode14Part2AfterBattle/Rim")!;
+        Scenes.FindObject("Episode14Part2AfterBattle/RadCod", includeInactive: true)!.SetActive(true);
+        Scenes.FindObject("Episode14Part2AfterBattle/RadCod", includeInactive: true)!.Position = rim.Position;
+        game.Run(0.5f);
+        Assert.True(SaveSystem.GetBool(Episode14Bonus.ArmedKey));
+        Assert.False(NewMessageBox.IsOpen);
+
+        Hero.Position = rim.Position;
+        ReadUntil(() => Current == "Episode15 Part1" && !CutSceneManager.isCutsceneInProcess);
+
+        Assert.False(SaveSystem.GetBool(Episode14Bonus.ArmedKey));
+        Assert.False(rim.ActiveSelf);
+        Assert.Equal(37, CutSceneManager.StoryIndex);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
+    public void At_gatorkins_gate_zodur_goes_home_alone_and_the_others_are_set_aside()
+    {
+        ReachPart("Episode14", "Part2");
+        StoryParts.End("Episode14", "Part2");
+        Index = 37;
+        game.Load("GatorkinVillage");
+        game.Run(1);
+
+        Hero.Position = Scenes.FindObject("LoadToEpisode15/Step01")!.Position;
+        ReadUntil(() => Scenes.Active.Name == "Boxwood_B" && !SceneLoader.Instance.isLoadingScene);
+
+        Assert.Equal(38, CutSceneManager.StoryIndex);
+        Assert.Equal([PlayerUnitID.ToyBoxZodur], Members);
+        Assert.NotNull(PlayerParty.Instance.playerParty.manager);
+        foreach (
+            var id in new[]
+            {
+                PlayerUnitID.QuenzaloMan,
+                PlayerUnitID.TheVuduzur,
+                PlayerUnitID.Zirovi,
+                PlayerUnitID.VarIvi,
+            }
+        )
+            Assert.False(Recruitable(id));
+        Assert.Contains(
+            PlayerUnitID.TheVuduzur,
+            SaveSystem.GetObject<List<PlayerUnitID>>(CinematicPartyUnitsHolderComponent.SavedUnitsKey)!
+        );
+    }
+
+    [Fact]
+    public void Rezas_rope_hauls_zodur_to_the_chop_shop_where_she_joins_him()
+    {
+        ReachPart("Episode15", "Part3");
+        Assert.Equal("Boxwood_B", Scenes.Active.Name);
+        // The net's battle left the party as Reza's figure alone.
+        var party = PlayerParty.Instance.playerParty;
+        party.activePartyMembers.Clear();
+        party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.RezaAI));
+        game.Load("Boxwood_B");
+
+        ReadUntil(() => Scenes.Active.Name == "Boxwood_A_ChopShopInterior" && !SceneLoader.Instance.isLoadingScene);
+        Assert.Equal(41, CutSceneManager.StoryIndex);
+        Assert.Equal([PlayerUnitID.ToyBoxZodur], Members);
+        Assert.False(Recruitable(PlayerUnitID.RezaAI));
+
+        ReadUntil(() => Current == "Episode15 Part5" && !CutSceneManager.isCutsceneInProcess);
+        Assert.Equal([PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza], Members);
+        Assert.True(Recruitable(PlayerUnitID.Reza));
+        Assert.Equal(42, CutSceneManager.StoryIndex);
+    }
+
+    [Fact]
+    public void At_the_reunion_the_set_aside_come_back_behind_the_hero_and_all_seven_can_be_picked()
+    {
+        ReachPart("Episode15.2", "Part10");
+        var party = PlayerParty.Instance.playerParty;
+        party.activePartyMembers.Clear();
+        foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza, PlayerUnitID.Rudazaz })
+            party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        SaveSystem.SetObject(
+            CinematicPartyUnitsHolderComponent.SavedUnitsKey,
+            new List<PlayerUnitID> { PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi }
+        );
+        game.Load("StyxRiverSouth");
+
+        ReadUntil(() => Main.GetCurrentEpisodeInProcess() is null or { episodeName: not "Episode15.2" });
+
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi], Members);
+        var roster = new[]
+        {
+            PlayerUnitID.QuenzaloMan,
+            PlayerUnitID.TheVuduzur,
+            PlayerUnitID.Zirovi,
+            PlayerUnitID.VarIvi,
+            PlayerUnitID.ToyBoxZodur,
+            PlayerUnitID.Reza,
+            PlayerUnitID.Rudazaz,
+        };
+        Assert.All(roster, id => Assert.True(Recruitable(id), $"{id} can be picked"));
+        Assert.Equal(44, CutSceneManager.StoryIndex);
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+}

@@ -1,0 +1,36 @@
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class AreaBannerTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Street.yaml"] = """
+            objects:
+              Saver: { AutoSaveHandler: {} }
+              Hud: Story/Hud
+            """,
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Object(string path) => Scenes.FindObject(path, includeInactive: true)!;
+
+    [Fact]
+    public void The_place_label_steps_aside_while_the_arrival_banner_names_the_place()
+    {
+        game.Load("Street");
+        game.Run(0.5f);
+        Assert.True(Object("Hud/Field/AreaEntry").ActiveSelf);
+        Assert.Equal("Street", Object("Hud/Field/AreaEntry/AreaName").Get<Label>().Text);
+        Assert.False(Object("Hud/Field/Place").ActiveSelf);
+
+        game.Run(7);
+        Assert.False(Object("Hud/Field/AreaEntry").ActiveSelf);
+        Assert.True(Object("Hud/Field/Place").ActiveSelf);
+    }
+}
