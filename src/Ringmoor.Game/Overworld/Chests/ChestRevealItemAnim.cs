@@ -23,13 +23,14 @@ public sealed class ChestRevealItemAnim : Behaviour
     [Transient]
     public TBJimmyingTrigger? currentCar;
 
+    /// <summary>What is still to be shown: a chest opened while another's things show waits its turn.</summary>
+    readonly Queue<Showing> waiting = [];
+    Routine? revealing;
+
+    sealed record Showing(IReadOnlyList<(ItemCode Code, int Count)> Items, SingleChest? Chest, Action? Done);
 
     public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete) => ShowItems(items, onComplete, myChest);
 
-    /// <remarks>
-    /// Each showing keeps its own things and its own callback, so that a second chest opened while the first still
-    /// shows neither disturbs the first's list nor swallows its end.
-    /// </remarks>
     public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete, SingleChest? chest)
     {
         if (items.Count == 0)
@@ -37,16 +38,25 @@ public sealed class ChestRevealItemAnim : Behaviour
             onComplete?.Invoke();
             return;
         }
-        myChest = chest ?? myChest;
-        var distinctItems = new OrderedDictionary<ItemCode, int>();
-        foreach (var item in items)
-            distinctItems[item] = distinctItems.GetValueOrDefault(item) + 1;
-        StartRoutine(Reveal(distinctItems, onComplete));
+        var distinct = items.CountBy(item => item).Select(pair => (pair.Key, pair.Value)).ToList();
+        waiting.Enqueue(new(distinct, chest ?? myChest, onComplete));
+        if (revealing is not { IsRunning: true })
+            revealing = StartRoutine(RevealAll());
     }
 
-    IEnumerable<Wait> Reveal(OrderedDictionary<ItemCode, int> distinctItems, Action? onAnimationComplete)
+    IEnumerable<Wait> RevealAll()
     {
-        foreach (var (code, count) in distinctItems)
+        while (waiting.TryDequeue(out var showing))
+        {
+            myChest = showing.Chest;
+            yield return Wait.For(Reveal(showing.Items));
+            showing.Done?.Invoke();
+        }
+    }
+
+    IEnumerable<Wait> Reveal(IReadOnlyList<(ItemCode Code, int Count)> items)
+    {
+        foreach (var (code, count) in items)
         {
             animator?.Owner.SetActive(true);
             animator?.Play("ChestIntro");
@@ -74,6 +84,5 @@ public sealed class ChestRevealItemAnim : Behaviour
             SFXHandler.PlaySoundFX(Sfx.chestTakeItem);
         }
         animator?.Owner.SetActive(false);
-        onAnimationComplete?.Invoke();
     }
 }
