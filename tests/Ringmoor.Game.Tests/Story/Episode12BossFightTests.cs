@@ -124,7 +124,7 @@ public sealed class Episode12BossFightTests
     }
 
     [Fact]
-    public void A_failing_rorovud_tags_the_waiting_hero_in_once_and_then_waits_himself()
+    public void A_failing_rorovud_tags_the_waiting_hero_in_and_then_waits_himself_each_time()
     {
         using var game = TestGame.Real();
         var battle = Open(game, complete: false);
@@ -140,9 +140,12 @@ public sealed class Episode12BossFightTests
 
         Assert.True(rorovud.HasStatus(StatusAilmentType.WaitingForTag));
         Assert.False(hero.HasStatus(StatusAilmentType.WaitingForTag));
+        Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+
+        // Tagged back in while still failing, he hands the ring to the hero again.
         hero.AddStatus(CommonStatus.WaitingForTag(hero), null, 99, 1, shouldLastIndefinitely: true);
         rorovud.RemoveStatus(StatusAilmentType.WaitingForTag);
-        Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+        Assert.True(Consult(battle, CinematicCombatPhase.OnTurnEnded));
     }
 
     [Theory]

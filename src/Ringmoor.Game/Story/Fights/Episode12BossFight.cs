@@ -42,10 +42,7 @@ public sealed partial class Episode12BossFight : RuleFight
             return TakeOver(DMEp12Dialog1());
         }
         if (ShouldTagOut())
-        {
-            Handler._isDMPart2Done = true;
             return TakeOver(TagOut());
-        }
         return false;
     }
 
@@ -67,10 +64,12 @@ public sealed partial class Episode12BossFight : RuleFight
             fighter.Record.isWrestler = true;
     }
 
-    /// <summary>Rorovud is in the ring and failing, and the hero is fresh on the apron: once a fight.</summary>
+    /// <summary>
+    /// Rorovud is in the ring and failing, and the hero waits on the apron. Each time: a Rorovud left lying in the ring
+    /// with the hero outside it would leave nobody to fight.
+    /// </summary>
     bool ShouldTagOut() =>
-        !Handler._isDMPart2Done
-        && Rorovud is { IsDead: false } rorovud
+        Rorovud is { IsDead: false } rorovud
         && !rorovud.HasStatus(StatusAilmentType.WaitingForTag)
         && rorovud.CurrentHealth < rorovud.MaxHealth * TagOutShare
         && Hero is { IsDead: false } hero
