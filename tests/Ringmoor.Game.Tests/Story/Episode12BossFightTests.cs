@@ -188,4 +188,22 @@ public sealed class Episode12BossFightTests
         Assert.Equal(rorovudBefore, rorovud.CurrentHealth);
         Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
     }
+
+    [Fact]
+    public void With_the_hero_out_of_the_fight_rorovud_climbs_in_from_the_apron()
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, complete: false);
+        battle.unitTurnCounter = 6;
+        var (hero, rorovud) = (Member(battle, PlayerUnitID.QuenzaloMan), Member(battle, PlayerUnitID.RorovudAss));
+        rorovud.AddStatus(CommonStatus.WaitingForTag(rorovud), null, 99, 1, shouldLastIndefinitely: true);
+        Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+
+        KnockOut(hero);
+        Assert.True(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+        game.RunUntil(() => !battle.PausePhaseProgression, within: 5);
+
+        Assert.False(rorovud.HasStatus(StatusAilmentType.WaitingForTag));
+        Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+    }
 }

@@ -43,6 +43,12 @@ public sealed partial class Episode12BossFight : RuleFight
         }
         if (ShouldTagOut())
             return TakeOver(TagOut());
+        if (
+            Hero is { IsDead: true }
+            && Rorovud is { IsDead: false } waiting
+            && waiting.HasStatus(StatusAilmentType.WaitingForTag)
+        )
+            return TakeOver(StepsIn(waiting));
         return false;
     }
 
@@ -82,6 +88,21 @@ public sealed partial class Episode12BossFight : RuleFight
         if (Rorovud is { } rorovud && !rorovud.HasStatus(StatusAilmentType.WaitingForTag))
             rorovud.AddStatus(CommonStatus.WaitingForTag(rorovud), null, 99, 1, shouldLastIndefinitely: true);
         Outcome = ExchangeOutcome.Resumed;
+    }
+
+    /// <summary>
+    /// With the hero out of the fight Rorovud climbs in from the apron on his own: a partner left waiting for a tag
+    /// that nobody can give would stand there for ever.
+    /// </summary>
+    IEnumerable<Wait> StepsIn(BaseBattleUnitHolder rorovud)
+    {
+        rorovud.Anim.Play("Walk");
+        rorovud.Owner.MoveTo(rorovud.Owner.Parent?.Position ?? rorovud.Position, over: 0.5f);
+        yield return 0.5f;
+        rorovud.RemoveStatusIfPresent(StatusAilmentType.WaitingForTag, shouldTriggerStatusEndedEvent: true);
+        rorovud.Anim.Play("Idle");
+        SmokeOn(rorovud);
+        Resume();
     }
 
     IEnumerable<Wait> DMEp12Dialog1()
