@@ -43,12 +43,11 @@ public sealed partial class Episode12BossFight : RuleFight
         }
         if (ShouldTagOut())
             return TakeOver(TagOut());
-        if (
-            Hero is { IsDead: true }
-            && Rorovud is { IsDead: false } waiting
-            && waiting.HasStatus(StatusAilmentType.WaitingForTag)
-        )
-            return TakeOver(StepsIn(waiting));
+        if (Hero is { IsDead: true } && !Handler._isDMPart3Done)
+        {
+            Handler._isDMPart3Done = true;
+            return TakeOver(HeroPinned());
+        }
         return false;
     }
 
@@ -91,18 +90,13 @@ public sealed partial class Episode12BossFight : RuleFight
     }
 
     /// <summary>
-    /// With the hero out of the fight Rorovud climbs in from the apron on his own: a partner left waiting for a tag
-    /// that nobody can give would stand there for ever.
+    /// The hero pinned is the match lost: Rorovud fights on his own turn script and cannot be told to pin, so a match
+    /// left to him alone would never end. The game goes on from the save before it.
     /// </summary>
-    IEnumerable<Wait> StepsIn(BaseBattleUnitHolder rorovud)
+    IEnumerable<Wait> HeroPinned()
     {
-        rorovud.Anim.Play("Walk");
-        rorovud.Owner.MoveTo(rorovud.Owner.Parent?.Position ?? rorovud.Position, over: 0.5f);
         yield return 0.5f;
-        rorovud.RemoveStatusIfPresent(StatusAilmentType.WaitingForTag, shouldTriggerStatusEndedEvent: true);
-        rorovud.Anim.Play("Idle");
-        SmokeOn(rorovud);
-        Resume();
+        yield return EndBattle(won: false);
     }
 
     IEnumerable<Wait> DMEp12Dialog1()
