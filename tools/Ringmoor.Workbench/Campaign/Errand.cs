@@ -41,7 +41,12 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || IsUntriedZone(Thing)
                 || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false }
                 || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
-                || Thing.Find<PassageTriggerManager>() is { IsUsed: false },
+                || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
+                || Thing.Find<CinematicInteractableComponent>() is { isInteracted: false }
+                || Thing.Find<SubmitPoint>() is { isInteracted: false }
+                || Thing.Has<GraveTeleporter>()
+                || Thing.Find<GlowboneHazard>() is { Killed: false }
+                || Thing.Has<RiverDock>(),
         };
 
     /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>

@@ -50,6 +50,8 @@ internal sealed class MinigameSweep : ISweep
             yield return race;
         foreach (var run in DrivingCases.All())
             yield return run;
+        foreach (var car in JimmyingCases.All())
+            yield return car;
     }
 
     private sealed class Run(TestGame game)
