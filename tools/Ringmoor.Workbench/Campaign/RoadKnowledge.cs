@@ -120,6 +120,16 @@ internal static class RoadKnowledge
             ShrineStatue("VozoziviShrineStatue3"),
             ShrineStatue("VozoziviShrineStatue4"),
         ],
+        // Tot's lesson is the hatchback by the arcade: the car offers its game to whoever stands at it and presses on.
+        ["Boxwood_D"] =
+        [
+            new(
+                "LessonCar",
+                "the lesson's car, which Tot talks Zodur through",
+                Approach.Use,
+                story => story.PartName == "Episode11 Part3" && !Game.Minigames.TBJimmyingManager.TutorialComplete
+            ),
+        ],
         // Kronzan's board runs the story race; the pass it wins opens the east gate.
         ["SafariOutpost"] =
         [
