@@ -227,6 +227,16 @@ internal static class RoadKnowledge
             ),
         ],
         ["CloueMansion_L"] = [Press("CloueMansionPart10/Step01", "the letter on the desk", "part10")],
+        // The inspector waits for the name; a press that the autosave swallowed is made again until he asks.
+        ["CloueMansion_J"] =
+        [
+            new(
+                "CloueMansionPart11/Cast/InspectorMunch",
+                "the inspector, with a name",
+                Approach.EnterWithSubmit,
+                story => InTheMansion(story, "part11")
+            ),
+        ],
     };
 
     /// <summary>The seed of the road, which picks between the plays that the story leaves to the player.</summary>
