@@ -34,7 +34,7 @@ public sealed class RezaAndRudazazSkillTests
 
     /// <summary>
     /// A missed press costs what it confirms: the laser stops after its third tick, and a strike whose every mark or whose
-    /// one confirmation is missed hits nobody.
+    /// one confirmation is missed hits nobody; none of them stirs the crowd beyond its say on the move itself.
     /// </summary>
     [Theory]
     [InlineData(SkillID.Disintegration, 3 * 1.5f)]
@@ -49,6 +49,8 @@ public sealed class RezaAndRudazazSkillTests
         var foe = battle.enemyUnits.activeEnemies[0];
         var tick = Ringside.PlainHit(game, reza, foe, amount: reza.BaseDamage * 1.5f);
         var before = foe.CurrentHealth;
+        float? opened = null;
+        game.Stepped += () => opened ??= OverMeterHandler.Instance.CurrentMeterValue;
 
         using (Prompts.Force(false))
         {
@@ -56,6 +58,7 @@ public sealed class RezaAndRudazazSkillTests
         }
 
         Assert.Equal(times / 1.5f * tick, before - foe.CurrentHealth, tolerance: 1.5f);
+        Assert.Equal(opened, OverMeterHandler.Instance.CurrentMeterValue);
     }
 
     /// <summary>She runs the foe over there and back: each pass is half as much again as her damage and sturdiness.</summary>
@@ -140,6 +143,33 @@ public sealed class RezaAndRudazazSkillTests
                     tolerance: 1
                 )
         );
+    }
+}
+
+/// <summary>The partner buffs land on the partner they name, whoever began the move.</summary>
+public sealed class PartnerBuffTests
+{
+    /// <summary>Zodur begins the taunt aimed at the hero, and the rage is the fish's alone, for two turns.</summary>
+    [Fact]
+    public void Mad_cod_enrages_rad_cod_even_when_another_is_aimed_at()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.ToyBoxZodur, PlayerUnitID.VarIvi, PlayerUnitID.QuenzaloMan],
+            "Units/Enemies/Tomassio"
+        );
+        var (zodur, cod, hero) = (
+            battle.playableUnits.GetPartyMember(PlayerUnitID.ToyBoxZodur)!,
+            battle.playableUnits.GetPartyMember(PlayerUnitID.VarIvi)!,
+            battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!
+        );
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.MadCod), zodur, [hero]);
+
+        Assert.Equal(2, cod.GetStatus(StatusAilmentType.InflictExtraDamage)?.turnsLeft);
+        Assert.False(zodur.HasStatus(StatusAilmentType.InflictExtraDamage));
+        Assert.False(hero.HasStatus(StatusAilmentType.InflictExtraDamage));
     }
 }
 

@@ -44,7 +44,10 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
                 || Thing.Find<CinematicInteractableComponent>() is { isInteracted: false }
                 || Thing.Find<Interactable>() is { CanInteract: true, IsLegacy: true }
-                || Thing.Find<SubmitPoint>() is { isInteracted: false },
+                || Thing.Find<SubmitPoint>() is { isInteracted: false }
+                || Thing.Has<GraveTeleporter>()
+                || Thing.Find<GlowboneHazard>() is { Killed: false }
+                || Thing.Has<RiverDock>(),
         };
 
     /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>

@@ -1,3 +1,4 @@
+using Ringmoor.Game.AI;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
@@ -165,6 +166,64 @@ internal static class RoadKnowledge
             ),
         ],
         // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
+        // The ferry is a dock at the end of the jetty, not a door: the walker is told to board it.
+        ["StyxRiverSouth"] =
+        [
+            new(
+                "Cloue Landing",
+                "the ferry over the black river",
+                Approach.EnterWithSubmit,
+                story => story.PartName == "Episode15.1 part1"
+            ),
+        ],
+        ["CloueMansionCourtyard_A"] =
+        [
+            new("UpToTheGraveyard", "the path up to the graveyard", Approach.Enter, story => OnTheGrounds(story)),
+        ],
+        // The gravedigger deals the gopher game, whose bot then plays it; a win opens the crypt's grave.
+        ["CloueMansionCourtyard_B"] =
+        [
+            new(
+                "Gravedigger",
+                "the gravedigger's gopher game",
+                Approach.Use,
+                story => OnTheGrounds(story) && !SaveSystem.GetBool("CloueCourtyard/GophersCaught")
+            ),
+            new("CryptGrave", "the grave down into the crypt", Approach.EnterWithSubmit, story => OnTheGrounds(story)),
+        ],
+        // A player punches the glowbone whose beam lies across the way to the forecourt's chest.
+        ["CloueMansionCourtyard_C"] =
+        [
+            new(
+                "ForecourtLightEast",
+                "the glowbone before the chest",
+                Approach.EnterWithSubmit,
+                _ => Scenes.FindObject("ForecourtLightEast")?.Find<GlowboneHazard>() is { Killed: false }
+            ),
+        ],
+        // The crypt is halved by a grille that only its graves cross: over to the blacklight, then back up.
+        ["CloueMansionCourtyard_D"] =
+        [
+            new(
+                "HopTheGrille",
+                "the grave that hops the grille",
+                Approach.EnterWithSubmit,
+                story => OnTheGrounds(story) && !BeyondTheGrille
+            ),
+            new("Blacklight", "the Cloue blacklight", Approach.Use, story => OnTheGrounds(story) && BeyondTheGrille),
+            new(
+                "HopBack",
+                "the grave back over the grille",
+                Approach.EnterWithSubmit,
+                story => !OnTheGrounds(story) && BeyondTheGrille
+            ),
+            new(
+                "UpToTheGraveyard",
+                "the grave up to the graveyard",
+                Approach.EnterWithSubmit,
+                story => !OnTheGrounds(story) && !BeyondTheGrille
+            ),
+        ],
         ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
         ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
         // The BriteLite caves: the lamp hall's bulb takes the two yellow sheets of its chest, and the twin lamps' east
@@ -296,6 +355,13 @@ internal static class RoadKnowledge
             _ => Scenes.FindObject(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
         );
 
+    /// <summary>The mansion's grounds, until the crypt's blacklight is found.</summary>
+    private static bool OnTheGrounds(StoryPoint story) =>
+        story.PartName == "Episode15.1 part2" && !SaveSystem.GetBool(GlowbonesAI.BlacklightKey);
+
+    /// <summary>The leader stands in the far half of the crypt, past the grille.</summary>
+    private static bool BeyondTheGrille => WrestlingPC.Instance?.Position.X > Scenes.FindObject("Grille")?.Position.X;
+
     /// <summary>The junkyard's side episode, while it is under way.</summary>
     private static class AfterDark
     {
@@ -309,10 +375,34 @@ internal static class RoadKnowledge
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];
 
+    /// <summary>Rad Cod's four ways out of room 3, by the words of the answers given in turn.</summary>
+    private static readonly string[][] RadCodPaths =
+    [
+        ["Stealing is wrong"],
+        ["Your thievery", "Stick with me"],
+        ["Your thievery", "Not me"],
+        ["You were built"],
+    ];
+
+    /// <summary>Chief Varan's question at the Spirit Well, the well fixed or its chief sacrificed.</summary>
+    private static readonly string[] WellAnswers = ["shall glow once more", "that sacrifice"];
+
+    /// <summary>The answers that the seed picks in a scene, before any other.</summary>
+    private static IEnumerable<string> SeededAnswers(string scene) =>
+        scene.ToLowerInvariant() switch
+        {
+            "safarioutpost_hotel_room 3" => RadCodPaths[Seed % RadCodPaths.Length],
+            "gatorkinvillage" => [WellAnswers[Seed / RadCodPaths.Length % WellAnswers.Length]],
+            _ => [],
+        };
+
     /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
     {
         ["BriteLiteCaves_B"] = ["Yellow"],
+        ["CloueMansionCourtyard_B"] = ["gophers"],
+        ["CloueMansionCourtyard_A"] = ["Cross"],
+        ["StyxRiverSouth"] = ["Cross"],
         ["BriteLiteCaves_C"] = ["Red", "Blue"],
     };
 
@@ -334,6 +424,8 @@ internal static class RoadKnowledge
     private static readonly (string Screen, string Press)[] ScreenPresses =
     [
         ("CourseBoard/Courses", InputReference.Submit),
+        // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
+        ("Tally", InputReference.Submit),
     ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
@@ -358,7 +450,7 @@ internal static class RoadKnowledge
         var own = string.Equals(scene, "CloueMansion_J", StringComparison.OrdinalIgnoreCase)
             ? Accusation
             : AnswersByScene.GetValueOrDefault(scene, []);
-        foreach (var wanted in own.Concat(Answers))
+        foreach (var wanted in SeededAnswers(scene).Concat(own).Concat(Answers))
             if (
                 options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
                 is >= 0

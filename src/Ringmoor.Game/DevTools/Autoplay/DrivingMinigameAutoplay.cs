@@ -5,7 +5,8 @@ namespace Ringmoor.Game.DevTools;
 /// <summary>
 /// Drives the vehicle run with the stick and the ram buttons: it steers towards the road's best place, shifted aside while
 /// it dodges a harmful object it touched, and rams an enemy vehicle that comes alongside, once per cooldown. Its collider
-/// travels with the player's vehicle, so it notices what the vehicle is about to hit.
+/// travels with the player's vehicle, so it notices what the vehicle is about to hit. A careless bot does the opposite:
+/// it steers for the nearest thing ahead that hurts and never rams, as a player who is bound to be wrecked.
 /// </summary>
 public sealed class DrivingMinigameAutoplay : MinigameAutoplay
 {
@@ -28,6 +29,12 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     public string ramLeft = "PageUp";
     public string ramRight = "PageDown";
 
+    /// <summary>Drives into harm and never rams.</summary>
+    public bool careless;
+
+    /// <summary>How far ahead a careless bot looks for something to hit.</summary>
+    public const float CarelessSight = 3;
+
     public bool _isRamming;
     public int _enemyDirection;
     public bool _isDodging;
@@ -39,7 +46,9 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     public int VelVertical { get; private set; }
     public int VelHorizontal { get; private set; }
 
-    public override bool IsPresent => vehicle.Exists() && road.Exists();
+    /// <summary>The road runs: neither its lesson nor its pause stands over it, and its end has not come.</summary>
+    public override bool IsPresent =>
+        vehicle.Exists() && road?.Find<DrivingManager>() is { gamePaused: false, gameOver: false };
 
     protected override void OnStart()
     {
@@ -62,9 +71,15 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     protected override void Play()
     {
         Owner.Position = vehicle!.Position;
+        if (careless)
+        {
+            PlayCarelessly();
+            return;
+        }
         (VelVertical, VelHorizontal) = Steer(vehicle.Position, road!.Position, _dodgePositionX, _positionThreshold);
         Hands.Tilt(new(VelHorizontal, VelVertical));
-        if (_enemiesGroup.Exists() && !_isRamming)
+        // A ram asked for while the van flashes is lost, so the bot waits for the flashing to stop.
+        if (_enemiesGroup.Exists() && !_isRamming && vehicle.Find<DrivingUnitPlayer>() is not { blockDamage: true })
         {
             _enemyDirection = RamSide(
                 vehicle.Position,
@@ -77,6 +92,43 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
         }
         if (_isDodging)
             UpdateDodgePosition();
+        else if (ReticleNear(vehicle.Position) is { } reticle)
+            _dodgePositionX += (vehicle.Position.X >= reticle.X ? 1 : -1) * _dodgePositionIncrement;
+        else
+            _dodgePositionX = EaseBack(_dodgePositionX, _dodgePositionIncrement / 2);
+    }
+
+    /// <summary>Once clear, a dodge drifts back towards the middle of the road by a step.</summary>
+    public static float EaseBack(float dodge, float step) =>
+        MathF.Abs(dodge) <= step ? 0 : dodge - MathF.Sign(dodge) * step;
+
+    /// <summary>A gun's reticle close enough on the van that its shell would land on it, as the player sees it.</summary>
+    static Vector2? ReticleNear(Vector2 at) =>
+        Scenes
+            .FindAll<DrivingCannon>()
+            .Select(gun => gun._reticle)
+            .Where(reticle => reticle is { IsVisible: true } && reticle.Position.DistanceTo(at) < ReticleWary)
+            .Select(reticle => (Vector2?)reticle!.Position)
+            .FirstOrDefault();
+
+    /// <summary>How near a gun's reticle comes before the bot steers out from under it.</summary>
+    public const float ReticleWary = 1;
+
+    void PlayCarelessly()
+    {
+        var at = vehicle!.Position;
+        var harm = Scenes
+            .FindAll<DrivingObject>()
+            .Where(thing =>
+                thing is IRoadHazard { IsHarmful: true }
+                && thing.Position.Y > at.Y
+                && thing.Position.Y < at.Y + CarelessSight
+            )
+            .Select(thing => (Vector2?)thing.Position)
+            .MinBy(point => point!.Value.Y);
+        var aim = harm ?? road!.Position;
+        (VelVertical, VelHorizontal) = Steer(at, new(aim.X, road!.Position.Y), 0, _positionThreshold);
+        Hands.Tilt(new(VelHorizontal, VelVertical));
     }
 
     /// <summary>
@@ -126,7 +178,7 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     /// <summary>Starts a dodge when the vehicle is about to touch something harmful; a dodge under way keeps its side.</summary>
     public void AvoidObstacles(IRoadHazard hazard)
     {
-        if (!isEnabled || _isDodging || !hazard.IsHarmful || !vehicle.Exists())
+        if (!isEnabled || careless || _isDodging || !hazard.IsHarmful || !vehicle.Exists())
             return;
         _isDodging = true;
         _isDodgingRight = DodgesRight(vehicle.Position.X, _isDodgingRight);

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Minigames.Driving;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
     public const string PlayerTag = "Player";
     public const string RamLeftAction = "PageUp";
     public const string RamRightAction = "PageDown";
-    static readonly string[] SideNames = ["T-Left", "T-Right", "T-Bottom"];
+    static readonly ImmutableArray<string> SideNames = ["T-Left", "T-Right", "T-Bottom"];
     const float HitInvulnerability = 3;
     const float SolidShare = 0.85f;
     const float ShakeSeconds = 0.25f;
@@ -77,6 +79,13 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
 
     public Dictionary<SceneObject, ReferencedEnemies> getReferencedPlayerSides() => referencedPlayerSides;
 
+    /// <summary>
+    /// The solid box that the van adds to itself. Only its own box meets what lies on the road, so that nothing there
+    /// acts twice for one van.
+    /// </summary>
+    public static bool IsSolidBox(Collider collider) =>
+        collider.Owner.Find<DrivingUnitPlayer>() is { } van && van.physCollider == collider;
+
     public void SetSimulatedRamButtonPressedLeft(bool value) => isSimulatedRamButtonPressedLeft = value;
 
     public void SetSimulatedRamButtonPressedRight(bool value) => isSimulatedRamButtonPressedRight = value;
@@ -109,6 +118,8 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
         _playerMat = (Owner.Find<SpriteRenderer>() ?? Owner.FindInChildren<SpriteRenderer>())?.OwnMaterial;
         if (rBody is { } body)
             (body.Motion, body.FreezeRotation) = (BodyMotion.Dynamic, true);
+        // The van meets what lies on the road through its own box alone, so nothing there can hold it back.
+        Physics.IgnoreLayers(Owner.Layer, DrivingObject.RoadBlockLayer);
         if (ownCollider is { } own)
         {
             physCollider = Owner.Add<BoxCollider>();
@@ -195,9 +206,11 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // The strip moves on once as the van reaches its line, not again for the van's second collider.
         if (
             other.Owner.Name == DrivingObject.BackGroundName
             && other.Owner.Find<SpriteRenderer>()?.Bounds is { } background
+            && MathF.Abs(other.Bounds.Center.Y - Position.Y) < 1
         )
             other.Owner.Position += new Vector2(0, background.Height / 2 - 2);
         if (Of(other) is not DrivingUnitEnemyTwo)

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod whirls through every foe in turn, twice his damage to each.</summary>
@@ -10,7 +12,7 @@ public sealed class Radnado : RadCodMove
     public const float SecondsPerUnit = 0.2f;
 
     // The whirlwind he wears: smoke behind, wind under, sparks through and above him.
-    private static readonly (string Effect, Vector2 At)[] Whirlwind =
+    private static readonly ImmutableArray<(string Effect, Vector2 At)> Whirlwind =
     [
         ("SkillsVFX/RadnadoSmokeVFXTrail", new(-0.2f, 0)),
         ("SkillsVFX/RadnadoWhirlwindVFX2", new(0, -0.2f)),
