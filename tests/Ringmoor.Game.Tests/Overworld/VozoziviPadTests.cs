@@ -131,8 +131,8 @@ public sealed class VozoziviPadTests : OverworldTest
         Assert.False(Named("JaguarStatue").ActiveSelf);
     }
 
-    [Fact]
-    public void TheSerpentsPadCallsUpTheWatersaurusWithNoSaveOfItsFlagOnTheWaySoALossGoesBackToBeforeIt()
+    /// <summary>Saves in the yard, steps on the serpent's pad as the story allows, and talks through to the fight.</summary>
+    VozoziviPadSystem IntoTheSerpentsFight()
     {
         _ = SaveManager.Instance;
         PastTheWell();
@@ -142,20 +142,47 @@ public sealed class VozoziviPadTests : OverworldTest
         serpent.RaiseStatue();
         game.Run(0.5f);
         Assert.True(serpent.PadHasBeenTriggered);
-        for (var presses = 0; Scenes.Active.Name != CombatData.CombatScene && presses < 30; presses++)
-        {
-            game.Press("Submit");
-            game.Run(0.5f);
-        }
+        PressOnUntil(() => Scenes.Active.Name == CombatData.CombatScene);
         game.RunUntil(() => BattleManager.initialized, within: 20);
         Assert.Contains(
             BattleManager.Instance.enemyUnits.activeEnemies,
             foe => foe.Find<AI.WatersaurusAI>() is not null
         );
+        game.Run(1);
+        return serpent;
+    }
 
-        var key = serpent.Key;
-        SaveManager.Instance.StartRoutine(SaveSystem.Load());
-        game.Run(0.5f);
-        Assert.False(SaveSystem.GetBool(key));
+    /// <summary>Presses on through whatever the end of the fight shows, until the yard is back.</summary>
+    void BackToTheRuins()
+    {
+        PressOnUntil(() => Scenes.Active.Name == Ruins);
+        game.RunUntil(() => Scenes.Active.Name == Ruins && !SceneLoader.Instance.isLoadingScene, within: 20);
+        game.Run(2);
+    }
+
+    /// <summary>Presses Submit every half second, as a player reading on, until it holds or half a minute has gone.</summary>
+    void PressOnUntil(Func<bool> done)
+    {
+        for (var presses = 0; !done() && presses < 60; presses++)
+        {
+            game.Press("Submit");
+            game.Run(0.5f);
+        }
+    }
+
+    /// <summary>Won, the yard comes back with the pad spent; lost, the save from before the pad, so that it can be tried again.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheSerpentsFightTheYardComesBackWithMovementPausingAndTheCameraOnTheLeader(bool won)
+    {
+        var key = IntoTheSerpentsFight().Key;
+        BattleManager.Instance.DoGameOver(isWon: won);
+        BackToTheRuins();
+
+        Assert.Equal(won, SaveSystem.GetBool(key));
+        Assert.True(PauseGame.Instance.reading);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.Same(Leader.Owner, CameraFollow.Instance!.Target);
     }
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Ringmoor.Desktop;
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Minigames.Driving;
 using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -87,7 +89,7 @@ internal static class GameProbe
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         var battle = meter.Mean;
 
-        var minigame = MeasureRace(game, meter, frames);
+        var minigame = Math.Max(MeasureRace(game, meter, frames), MeasureRoad(game, meter, frames));
 
         return
         [
@@ -117,6 +119,25 @@ internal static class GameProbe
     }
 
     private const string BusiestCourse = "GauntletCourse5";
+
+    /// <summary>The longest road run, driven by its bot from the end of its lesson on, with raiders, guns and bombs.</summary>
+    private static double MeasureRoad(TestGame game, FrameMeter meter, int frames)
+    {
+        game.Load(BusiestRoad);
+        game.Step(Settle);
+        for (var page = 0; page < 2 && DrivingManager.Instance._tutorial is { Owner.ActiveSelf: true }; page++)
+        {
+            game.Press("Submit");
+            game.Step(Settle);
+        }
+        game.RunUntil(() => !DrivingManager.Instance.gamePaused, within: 10, "the road's start");
+        MinigameAutoplay.SwitchOn<DrivingMinigameAutoplay>();
+        meter.Begin();
+        game.Step(frames);
+        return meter.Mean;
+    }
+
+    private const string BusiestRoad = "Driving3";
 
     /// <summary>
     /// Start-up and memory with seven times as many scenes, on the same road, from a copy of the content in which every

@@ -57,6 +57,12 @@ internal static class RaceCases
             visit.Listen();
             game.Run(0.3f);
             Expect(Named("CourseBoard/Courses").ActiveSelf, "the board did not show its course");
+            var standing = WrestlingPC.Instance.Position;
+            game.Hold("Left", 0.5f);
+            Expect(
+                Vector2.Distance(WrestlingPC.Instance.Position, standing) < 0.01f,
+                "the hero walked off while the board's course list was open"
+            );
             game.Press("Submit");
             visit.AwaitScene(StoryCourse);
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "the board started an arcade race");
