@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Ringmoor.Desktop;
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Minigames.Driving;
 using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -14,7 +16,7 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal static class GameProbe
 {
-    /// <summary>The act's places after the title, the busiest town first; the battle is measured on its own.</summary>
+    /// <summary>The places after the title, the busiest town first, a mansion room last; the battle is measured on its own.</summary>
     private static readonly string[] Scenes =
     [
         "Boxwood_A",
@@ -22,6 +24,7 @@ internal static class GameProbe
         "Boxwood_A_InsideBuilding3IHospital",
         "JunkyardDungeon_A",
         "WorldMap",
+        "CloueMansion_A",
     ];
 
     /// <summary>Three on three, with the act's boss among the foes.</summary>
@@ -87,7 +90,7 @@ internal static class GameProbe
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         var battle = meter.Mean;
 
-        var minigame = MeasureRace(game, meter, frames);
+        var minigame = Math.Max(MeasureRace(game, meter, frames), MeasureDrive(game, meter, frames));
 
         return
         [
@@ -117,6 +120,26 @@ internal static class GameProbe
     }
 
     private const string BusiestCourse = "GauntletCourse5";
+
+    /// <summary>The first road run, past its lesson, driven by the driving bot through the controls.</summary>
+    private static double MeasureDrive(TestGame game, FrameMeter meter, int frames)
+    {
+        game.Load(FirstRoad);
+        game.Step(Settle);
+        for (var page = 0; page < 2 && DrivingManager.Instance._tutorial is { Owner.ActiveSelf: true }; page++)
+        {
+            game.Press("Submit");
+            game.Run(0.8f);
+        }
+        game.RunUntil(() => !DrivingManager.Instance.gamePaused, within: 5, "the road's start");
+        if (!MinigameAutoplay.SwitchOn<DrivingMinigameAutoplay>())
+            throw new GameFailure($"{FirstRoad} has no driving bot");
+        meter.Begin();
+        game.Step(frames);
+        return meter.Mean;
+    }
+
+    private const string FirstRoad = "Driving0";
 
     /// <summary>
     /// Start-up and memory with seven times as many scenes, on the same road, from a copy of the content in which every
