@@ -108,8 +108,10 @@ printf '\n== checks, sweeps, the campaign and the test assemblies, side by side\
 began=$SECONDS
 start check ./workbench check
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
-# The campaign plays as far as the story has been written and joined up; act 4 is being built.
-start campaign ./workbench campaign --until "Episode11 Part1"
+# The campaign plays as far as the story has been joined up: from New Game to the repo yard's lesson car, and act 4's
+# road on from the strange van to the mansion's graveyard.
+start campaign ./workbench campaign --until "Episode11 Part3"
+start campaign.act4 ./workbench campaign --from "Episode11 Part4" --until "Episode15.1 part2"
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then

@@ -106,3 +106,9 @@ public sealed class GlowboneHazard : Behaviour, ISaveable
             collider.Enabled = false;
     }
 }
+
+/// <summary>A glowbone remembers its fall under its object's name, so two of one name would fall together.</summary>
+public sealed class GlowboneNamesCheck : SavedByNameCheck<GlowboneHazard>
+{
+    protected override string What => "the glowbone";
+}

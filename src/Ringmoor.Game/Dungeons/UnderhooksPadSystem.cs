@@ -1,10 +1,12 @@
 namespace Ringmoor.Game.Dungeons;
 
+/// <summary>The beasts of the Vozozivi pads; the serpent's pad starts a fight rather than raising a statue.</summary>
 public enum Pads
 {
     ZebraPad,
     JaguarPad,
     FlamingoPad,
+    SerpentPad,
 }
 
 /// <summary>

@@ -42,7 +42,7 @@ public sealed class MusicTests : IDisposable
         "constructionSiteAmbience"
     )]
     [InlineData("Continent4Loadable", true, "snowAtmosphere", 1, "mapThemeMastAmbience")]
-    [InlineData("Continent4Loadable", false, "sinkLouder", 0.9, "drivingAmbience")]
+    [InlineData("Continent4Loadable", false, "drivingJunkyardRoad", 0.9, "drivingAmbience")]
     public void ASceneCrossFadesToItsRow(string scene, bool flags, string music, float volume, string? ambience)
     {
         Arrive("Driving0");

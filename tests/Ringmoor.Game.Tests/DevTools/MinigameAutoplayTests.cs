@@ -89,6 +89,14 @@ public sealed class MinigameAutoplayTests : IDisposable
     public void A_dodge_turns_back_only_far_out_on_a_side(float x, bool wasRight, bool right) =>
         Assert.Equal(right, DrivingMinigameAutoplay.DodgesRight(x, wasRight));
 
+    [Theory]
+    [InlineData(0.5f, 0.4f)]
+    [InlineData(-0.5f, -0.4f)]
+    [InlineData(0.05f, 0)]
+    [InlineData(0, 0)]
+    public void A_finished_dodge_drifts_back_towards_the_middle(float dodge, float after) =>
+        Assert.Equal(after, DrivingMinigameAutoplay.EaseBack(dodge, step: 0.1f), 5);
+
     sealed class Hazard(bool harmful) : IRoadHazard
     {
         public bool IsHarmful => harmful;
@@ -104,6 +112,9 @@ public sealed class MinigameAutoplayTests : IDisposable
         bot.vehicle.Position = vehicleAt;
         bot.road = SceneObject.Create("Road");
         bot.road.Position = new(0, 1.5f);
+        // A road that has started its run and stands still.
+        var run = bot.road.Add<DrivingManager>();
+        (run.gamePaused, run.canCameraMove) = (false, false);
         bot.SetEnabled(true);
         return bot;
     }

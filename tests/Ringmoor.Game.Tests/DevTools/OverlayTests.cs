@@ -34,6 +34,20 @@ public sealed class OverlayTests : IDisposable
         Assert.Same(ownScript, quenzalo.Owner.Find<OwnTurnScript>());
     }
 
+    /// <summary>Switched on while the command menu waits for the player, the party plays that very turn and the next.</summary>
+    [Fact]
+    public void The_auto_battle_key_at_the_command_menu_plays_on_and_says_so()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["ThugRat"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        var health = foe.CurrentHealth;
+
+        game.Press(Overlay.AutoBattleKey);
+        game.RunUntil(() => foe.CurrentHealth < health || ring.Battle.isBattleEnded(), within: 20);
+        Assert.Contains("Auto battle", Overlay.Instance.openButton!.Owner.FindInChildren<Label>()!.Text);
+    }
+
     [Fact]
     public void The_turn_log_puts_the_newest_turn_first_and_heads_a_round_once_the_counter_moves()
     {

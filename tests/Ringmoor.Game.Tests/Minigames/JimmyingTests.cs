@@ -14,6 +14,7 @@ public sealed class JimmyingTests()
             objects:
               Jimmying: Minigames/Jimmying/Manager
               Car: { inherits: Minigames/Jimmying/Car, at: [3, 1], TBJimmyingTrigger: { ID: 12, lookingDirection: Left, runAwayDirection: Right, attempts: 2, greenAreaScore: 0.3, yellowAreaScore: 0.2, scoreLossPerMiss: 0.25 } }
+              Spare: { inherits: Minigames/Jimmying/Car, at: [5, 1], TBJimmyingTrigger: { ID: 13, lookingDirection: Up, runAwayDirection: Down } }
             """
         )
     )
@@ -115,6 +116,25 @@ public sealed class JimmyingTests()
         Car.CarComplete = true;
         Enter("Lot");
         Assert.False(Car.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWrenchSweepsAgainInTheNextGameAfterOneEnded()
+    {
+        Start();
+        Manager.CurrentScore = 0.9f;
+        Press(at: 0);
+        for (var waits = 0; TBJimmyingManager.isPlaying && waits < 40; waits++)
+        {
+            TalkThrough();
+            game.Run(0.5f);
+        }
+
+        Manager.StartRoutine(Manager.StartGame(Named("Spare").Get<TBJimmyingTrigger>()));
+        game.Run(2.5f);
+        var from = Wrench.LocalPosition.X;
+        game.Run(0.3f);
+        Assert.NotEqual(from, Wrench.LocalPosition.X);
     }
 
     [Fact]

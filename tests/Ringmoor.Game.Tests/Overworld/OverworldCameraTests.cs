@@ -45,6 +45,22 @@ public sealed class OverworldCameraTests : OverworldTest
         Assert.InRange(Camera.MainView.Top, 0, 4.48f);
     }
 
+    /// <summary>A leader stepping into a door at the side or bottom edge walks off the ground: the view stays over it.</summary>
+    [Theory]
+    [InlineData(-0.2f, 2f)]
+    [InlineData(6.6f, 2f)]
+    [InlineData(3f, -0.2f)]
+    public void ALeaderOffTheSideOrBottomEdgeLeavesTheViewOverTheGround(float x, float y)
+    {
+        Enter("Hall");
+        Leader.Owner.Position = new Vector2(x, y);
+        game.Run(1.5f);
+        var view = Camera.MainView;
+        Assert.InRange(view.Left, -0.001f, 6.4f);
+        Assert.InRange(view.Right, 0, 6.401f);
+        Assert.InRange(view.Bottom, -0.001f, 4.48f);
+    }
+
     /// <summary>
     /// The story stands the leader in the top wall's doorway, takes the camera from him and opens a talk; the view holds
     /// still through it. Then he steps back onto the floor and the camera follows again, gliding back over the ground.

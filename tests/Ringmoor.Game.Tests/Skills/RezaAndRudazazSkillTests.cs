@@ -34,7 +34,7 @@ public sealed class RezaAndRudazazSkillTests
 
     /// <summary>
     /// A missed press costs what it confirms: the laser stops after its third tick, and a strike whose every mark or whose
-    /// one confirmation is missed hits nobody.
+    /// one confirmation is missed hits nobody; none of them stirs the crowd beyond its say on the move itself.
     /// </summary>
     [Theory]
     [InlineData(SkillID.Disintegration, 3 * 1.5f)]
@@ -49,6 +49,8 @@ public sealed class RezaAndRudazazSkillTests
         var foe = battle.enemyUnits.activeEnemies[0];
         var tick = Ringside.PlainHit(game, reza, foe, amount: reza.BaseDamage * 1.5f);
         var before = foe.CurrentHealth;
+        float? opened = null;
+        game.Stepped += () => opened ??= OverMeterHandler.Instance.CurrentMeterValue;
 
         using (Prompts.Force(false))
         {
@@ -56,6 +58,7 @@ public sealed class RezaAndRudazazSkillTests
         }
 
         Assert.Equal(times / 1.5f * tick, before - foe.CurrentHealth, tolerance: 1.5f);
+        Assert.Equal(opened, OverMeterHandler.Instance.CurrentMeterValue);
     }
 
     /// <summary>She runs the foe over there and back: each pass is half as much again as her damage and sturdiness.</summary>

@@ -90,7 +90,7 @@ internal static class GameProbe
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
         var battle = meter.Mean;
 
-        var minigame = Math.Max(MeasureRace(game, meter, frames), MeasureDrive(game, meter, frames));
+        var minigame = Math.Max(MeasureRace(game, meter, frames), MeasureRoad(game, meter, frames));
 
         return
         [
@@ -121,25 +121,25 @@ internal static class GameProbe
 
     private const string BusiestCourse = "GauntletCourse5";
 
-    /// <summary>The first road run, past its lesson, driven by the driving bot through the controls.</summary>
-    private static double MeasureDrive(TestGame game, FrameMeter meter, int frames)
+    /// <summary>The longest road run, driven by its bot from the end of its lesson on, with raiders, guns and bombs.</summary>
+    private static double MeasureRoad(TestGame game, FrameMeter meter, int frames)
     {
-        game.Load(FirstRoad);
+        game.Load(BusiestRoad);
         game.Step(Settle);
         for (var page = 0; page < 2 && DrivingManager.Instance._tutorial is { Owner.ActiveSelf: true }; page++)
         {
             game.Press("Submit");
-            game.Run(0.8f);
+            game.Step(Settle);
         }
-        game.RunUntil(() => !DrivingManager.Instance.gamePaused, within: 5, "the road's start");
+        game.RunUntil(() => !DrivingManager.Instance.gamePaused, within: 10, "the road's start");
         if (!MinigameAutoplay.SwitchOn<DrivingMinigameAutoplay>())
-            throw new GameFailure($"{FirstRoad} has no driving bot");
+            throw new GameFailure($"{BusiestRoad} has no driving bot");
         meter.Begin();
         game.Step(frames);
         return meter.Mean;
     }
 
-    private const string FirstRoad = "Driving0";
+    private const string BusiestRoad = "Driving3";
 
     /// <summary>
     /// Start-up and memory with seven times as many scenes, on the same road, from a copy of the content in which every

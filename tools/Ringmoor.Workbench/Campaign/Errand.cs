@@ -45,6 +45,7 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || Thing.Find<CinematicInteractableComponent>() is { isInteracted: false }
                 || Thing.Find<SubmitPoint>() is { isInteracted: false }
                 || Thing.Has<GraveTeleporter>()
+                || Thing.Find<GlowboneHazard>() is { Killed: false }
                 || Thing.Has<RiverDock>(),
         };
 

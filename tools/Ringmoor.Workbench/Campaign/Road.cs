@@ -266,9 +266,20 @@ internal sealed class Road
             return;
         parts.Add(story);
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
+        Note($"the party's levels: {PartyLevels()}");
         // The picture waits for the fade that often opens a part.
         if (plan.Shots is { } folder)
             shot = (Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"), Clock.Time + 1.5f);
+    }
+
+    /// <summary>What a developer save of this part should give, as the road has really brought it.</summary>
+    private static string PartyLevels()
+    {
+        var party = PartyInfo.Current;
+        var members = party.activePartyMembers.Select(member => $"{member.Id} {member.UnitData.level.currentLevel}");
+        if (party.manager is { } manager)
+            members = members.Append($"manager {manager.Id} {manager.UnitData.level.currentLevel}");
+        return string.Join(", ", members);
     }
 
     private void TakeShot()
@@ -360,13 +371,13 @@ internal sealed class Road
             if (Tap(presses[menuPresses % presses.Length], 0.7f))
                 menuPresses++;
         }
-        else if (inMinigame || IsMinigameInPlace)
-            PlayMinigame();
         else if (RoadKnowledge.ScreenOnShow() is { } press)
         {
             ReleaseAll();
             Tap(press, 0.7f);
         }
+        else if (inMinigame || IsMinigameInPlace)
+            PlayMinigame();
         else if (CanWalk)
             Walk();
         else
@@ -391,6 +402,8 @@ internal sealed class Road
                 bot.SetEnabled(true);
                 Note($"hands {Scenes.Active.Name} to {bot.GetType().Name}");
             }
+            // A long run, a whole road, is the minigame's bot at work; the story's own clock still watches it.
+            lastProgress = Clock.Time;
             return;
         }
         Tap(InputReference.Submit, 2);

@@ -191,6 +191,16 @@ internal static class RoadKnowledge
             ),
             new("CryptGrave", "the grave down into the crypt", Approach.EnterWithSubmit, story => OnTheGrounds(story)),
         ],
+        // A player punches the glowbone whose beam lies across the way to the forecourt's chest.
+        ["CloueMansionCourtyard_C"] =
+        [
+            new(
+                "ForecourtLightEast",
+                "the glowbone before the chest",
+                Approach.EnterWithSubmit,
+                _ => Scenes.FindObject("ForecourtLightEast")?.Find<GlowboneHazard>() is { Killed: false }
+            ),
+        ],
         // The crypt is halved by a grille that only its graves cross: over to the blacklight, then back up.
         ["CloueMansionCourtyard_D"] =
         [
@@ -347,6 +357,27 @@ internal static class RoadKnowledge
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];
 
+    /// <summary>Rad Cod's four ways out of room 3, by the words of the answers given in turn.</summary>
+    private static readonly string[][] RadCodPaths =
+    [
+        ["Stealing is wrong"],
+        ["Your thievery", "Stick with me"],
+        ["Your thievery", "Not me"],
+        ["You were built"],
+    ];
+
+    /// <summary>Chief Varan's question at the Spirit Well, the well fixed or its chief sacrificed.</summary>
+    private static readonly string[] WellAnswers = ["shall glow once more", "that sacrifice"];
+
+    /// <summary>The answers that the seed picks in a scene, before any other.</summary>
+    private static IEnumerable<string> SeededAnswers(string scene) =>
+        scene.ToLowerInvariant() switch
+        {
+            "safarioutpost_hotel_room 3" => RadCodPaths[Seed % RadCodPaths.Length],
+            "gatorkinvillage" => [WellAnswers[Seed / RadCodPaths.Length % WellAnswers.Length]],
+            _ => [],
+        };
+
     /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -375,6 +406,8 @@ internal static class RoadKnowledge
     private static readonly (string Screen, string Press)[] ScreenPresses =
     [
         ("CourseBoard/Courses", InputReference.Submit),
+        // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
+        ("Tally", InputReference.Submit),
     ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
@@ -399,7 +432,7 @@ internal static class RoadKnowledge
         var own = string.Equals(scene, "CloueMansion_J", StringComparison.OrdinalIgnoreCase)
             ? Accusation
             : AnswersByScene.GetValueOrDefault(scene, []);
-        foreach (var wanted in own.Concat(Answers))
+        foreach (var wanted in SeededAnswers(scene).Concat(own).Concat(Answers))
             if (
                 options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
                 is >= 0

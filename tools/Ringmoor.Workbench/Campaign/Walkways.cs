@@ -52,6 +52,9 @@ internal sealed class Walkways
     /// <summary>The cells to walk through, from the one after the start to the first of the goals reached.</summary>
     public List<Cell>? Route(Vector2 from, IReadOnlyCollection<Cell> goals)
     {
+        // A thing with no open floor beside it cannot be walked to.
+        if (goals.Count == 0)
+            return null;
         // A slab that has just fallen away, or a pit that has opened, is a hole where there was floor.
         if (Drops() is var drops && drops != dropsSeen)
         {

@@ -70,6 +70,8 @@ internal sealed class EnemySweep : ISweep
                 }
             }
         }
+        foreach (var guest in GuestCases.All())
+            yield return guest;
     }
 
     /// <summary>The templates of the partners a foe fights beside, one of each, so that its combined moves can be played.</summary>

@@ -26,8 +26,7 @@ public sealed class RorovudAssAIPlayer : TurnScript
     public override IReadOnlyList<Move> Unchosen =>
         [
             ClipEvent("DoDamage", DoDamage),
-            ClipEvent("Pick", Pick),
-            ClipEvent("Throw", Throw),
+            Plain("PickAndThrow", PickAndThrow),
             Plain("ShadowAnimations", () => ShadowAnimations("Death")),
         ];
 
@@ -137,6 +136,15 @@ public sealed class RorovudAssAIPlayer : TurnScript
         Me.StaysPut().Play(Animator.Idle);
         partner.StaysPut().Play(Animator.Idle);
         yield return 0.2f;
+    }
+
+    /// <summary>The lift and the throw as a clip would call them one after the other.</summary>
+    private IEnumerable<Wait> PickAndThrow()
+    {
+        Pick();
+        yield return 0.7f;
+        Throw();
+        yield return 1.5f;
     }
 
     // Clip events.

@@ -229,7 +229,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
         yield return Foe.Prompt(seconds: 1, timeScale: 0.5f, answering: Unit);
         if (ActivePlayerButtons.Instance.lastQuickTimeEventButchered)
         {
-            Foe.DodgeableHit(Me.RollDamage(), by: Me);
+            Foe.GimmickHit(Me.RollDamage(), by: Me);
             AnimationRoutineSystem.animRoutines.SpawnVfxAsChild(
                 "SkillsVFX/NutsAndBoltsVFX",
                 Foe.Owner,
@@ -345,6 +345,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
     /// <summary>Its shadow spreads under the car, and comes back when it stands up again (1).</summary>
     public void TransformShadow(int transformBack)
     {
+        Journal.Info("inMethod");
         if (Shadow is not { } shadow)
             return;
         if (transformBack == 1)
@@ -355,6 +356,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
         }
         shadow.MoveLocalTo(Vector2.Zero, over: 0.21f);
         shadow.ScaleTo(new Vector2(4.5f, 0.8f), over: 0.21f);
+        Journal.Info("Transform");
     }
 
     // Staging.

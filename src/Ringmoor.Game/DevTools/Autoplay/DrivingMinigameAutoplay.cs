@@ -6,7 +6,7 @@ namespace Ringmoor.Game.DevTools;
 /// Drives the vehicle run with the stick and the ram buttons: it steers towards the road's best place, shifted aside while
 /// it dodges a harmful object it touched, and rams an enemy vehicle that comes alongside, once per cooldown. Its collider
 /// travels with the player's vehicle, so it notices what the vehicle is about to hit. A careless bot does the opposite:
-/// it steers for the nearest harmful thing ahead and never rams, as a player who is bound to be wrecked.
+/// it steers for the nearest thing ahead that hurts and never rams, as a player who is bound to be wrecked.
 /// </summary>
 public sealed class DrivingMinigameAutoplay : MinigameAutoplay
 {
@@ -46,7 +46,9 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     public int VelVertical { get; private set; }
     public int VelHorizontal { get; private set; }
 
-    public override bool IsPresent => vehicle.Exists() && road.Exists();
+    /// <summary>The road runs: neither its lesson nor its pause stands over it, and its end has not come.</summary>
+    public override bool IsPresent =>
+        vehicle.Exists() && road?.Find<DrivingManager>() is { gamePaused: false, gameOver: false };
 
     protected override void OnStart()
     {
@@ -76,7 +78,8 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
         }
         (VelVertical, VelHorizontal) = Steer(vehicle.Position, road!.Position, _dodgePositionX, _positionThreshold);
         Hands.Tilt(new(VelHorizontal, VelVertical));
-        if (_enemiesGroup.Exists() && !_isRamming)
+        // A ram asked for while the van flashes is lost, so the bot waits for the flashing to stop.
+        if (_enemiesGroup.Exists() && !_isRamming && vehicle.Find<DrivingUnitPlayer>() is not { blockDamage: true })
         {
             _enemyDirection = RamSide(
                 vehicle.Position,
@@ -89,7 +92,27 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
         }
         if (_isDodging)
             UpdateDodgePosition();
+        else if (ReticleNear(vehicle.Position) is { } reticle)
+            _dodgePositionX += (vehicle.Position.X >= reticle.X ? 1 : -1) * _dodgePositionIncrement;
+        else
+            _dodgePositionX = EaseBack(_dodgePositionX, _dodgePositionIncrement / 2);
     }
+
+    /// <summary>Once clear, a dodge drifts back towards the middle of the road by a step.</summary>
+    public static float EaseBack(float dodge, float step) =>
+        MathF.Abs(dodge) <= step ? 0 : dodge - MathF.Sign(dodge) * step;
+
+    /// <summary>A gun's reticle close enough on the van that its shell would land on it, as the player sees it.</summary>
+    static Vector2? ReticleNear(Vector2 at) =>
+        Scenes
+            .FindAll<DrivingCannon>()
+            .Select(gun => gun._reticle)
+            .Where(reticle => reticle is { IsVisible: true } && reticle.Position.DistanceTo(at) < ReticleWary)
+            .Select(reticle => (Vector2?)reticle!.Position)
+            .FirstOrDefault();
+
+    /// <summary>How near a gun's reticle comes before the bot steers out from under it.</summary>
+    public const float ReticleWary = 1;
 
     void PlayCarelessly()
     {

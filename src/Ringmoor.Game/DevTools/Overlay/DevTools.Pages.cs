@@ -82,7 +82,9 @@ public sealed partial class DevTools
     {
         DrawSortingOrders();
         openButton?.Owner.SetActive(_currentPage == BasePage);
-        openButton?.Owner.FindInChildren<Label>()?.Text = "Open Dev Tools | " + VersionNumber.GetVersionString();
+        openButton
+            ?.Owner.FindInChildren<Label>()
+            ?.Text = "Open Dev Tools | " + VersionNumber.GetVersionString() + (_isAutoBattle ? " | Auto battle" : "");
         panel?.SetActive(_currentPage != BasePage);
         if (builtPage != _currentPage && pageRoot is not null && Battle.Exists())
             BuildPage();

@@ -84,6 +84,27 @@ public sealed partial class DevTools : SingletonMB<DevTools>
             Owner.Add<PlayerAutoplayQTEPin>();
         else if (!on)
             Owner.Find<PlayerAutoplayQTEPin>()?.Destroy();
+        if (on)
+            PlayTheWaitingTurn();
+    }
+
+    /// <summary>
+    /// A member whose command menu already waits plays this turn too: the menu closes and the automatic player takes
+    /// it, rather than the switch waiting for a turn that the open menu never lets come.
+    /// </summary>
+    private static void PlayTheWaitingTurn()
+    {
+        if (
+            Battle.CurrentTurnUnit is not PlayerBattleUnitHolder member
+            || member.Owner.Find<PlayerAutoplayAI>() is not { } autoplay
+            || Battle.CurrentBattleState != BattleState.PlayerTurn
+            || Battle.IsTurnOver
+            || Battle.ExecutingAction
+            || ActivePlayerButtons.Instance is not { Reading: true } menu
+        )
+            return;
+        menu.HideButtons();
+        Battle.StartRoutine(autoplay.ExecuteTurnAction());
     }
 
     /// <summary>Every active member of the player's own party gains one level.</summary>

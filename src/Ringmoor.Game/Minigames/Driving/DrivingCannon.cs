@@ -38,7 +38,11 @@ public sealed class DrivingCannon : DrivingObject
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != DrivingUnitPlayer.PlayerTag || other.Owner.Find<DrivingUnitPlayer>() is not { } player)
+        if (
+            other.Owner.Tag != DrivingUnitPlayer.PlayerTag
+            || DrivingUnitPlayer.IsSolidBox(other)
+            || other.Owner.Find<DrivingUnitPlayer>() is not { } player
+        )
             return;
         _player = player;
         StartRoutine(FollowIn());
@@ -46,7 +50,7 @@ public sealed class DrivingCannon : DrivingObject
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag != DrivingUnitPlayer.PlayerTag)
+        if (other.Owner.Tag != DrivingUnitPlayer.PlayerTag || DrivingUnitPlayer.IsSolidBox(other))
             return;
         _player = null;
         StopAllRoutines();

@@ -11,9 +11,12 @@ public sealed class DrivingEvent : Behaviour
 
     static DrivingVariant? Variant => DrivingManager.Instance.OrNull()?.currentVariant;
 
+    static bool IsVan(Collider other) =>
+        other.Owner.Tag == DrivingUnitPlayer.PlayerTag && !DrivingUnitPlayer.IsSolidBox(other);
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != DrivingUnitPlayer.PlayerTag)
+        if (!IsVan(other))
             return;
         if (_enemyUnits.Length > 0 && Variant is { } variant)
             variant.enemyUnits = [.. variant.enemyUnits, .. _enemyUnits];
@@ -22,7 +25,7 @@ public sealed class DrivingEvent : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag != DrivingUnitPlayer.PlayerTag || _enemyUnits.Length == 0 || Variant is not { } variant)
+        if (!IsVan(other) || _enemyUnits.Length == 0 || Variant is not { } variant)
             return;
         var names = _enemyUnits.Select(unit => unit.Name).ToHashSet();
         variant.enemyUnits = [.. variant.enemyUnits.Where(unit => !names.Contains(unit.Name))];

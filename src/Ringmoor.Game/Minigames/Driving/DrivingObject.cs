@@ -12,6 +12,9 @@ public class DrivingObject : Behaviour, IRoadHazard
     public const string OilSlickName = "OilSlick";
     public const string LimitName = "Limit";
     public const string BackGroundName = "BackGround";
+
+    /// <summary>The layer of the solid part of an obstacle, which the raiders meet and the van does not.</summary>
+    public const string RoadBlockLayer = "RoadBlock";
     const float BoostSeconds = 5;
     const float SlowSeconds = 5;
     const int PickupPoints = 200;
@@ -42,7 +45,7 @@ public class DrivingObject : Behaviour, IRoadHazard
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Name.Contains(LimitName))
+        if (other.Owner.Name.Contains(LimitName) || DrivingUnitPlayer.IsSolidBox(other))
             return;
         var unit = DrivingUnit.Of(other);
         if (unit is not null && !(other.IsTrigger && unit is DrivingUnitEnemyTwo))

@@ -100,7 +100,7 @@ public sealed class DrivingPedestrian : DrivingObject
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (hasBeenHit || DrivingUnit.Of(other) is not { } vehicle)
+        if (hasBeenHit || DrivingUnitPlayer.IsSolidBox(other) || DrivingUnit.Of(other) is not { } vehicle)
             return;
         SFXHandler.PlaySoundFX(Sfx.drivingHitPedestrian, 1);
         if (hitSFX is not null)

@@ -352,7 +352,7 @@ public sealed class DrivingUnitEnemyTwo : DrivingUnit
     {
         SetState(UnitState.Idle);
         SetEnabledParticleSystems(false);
-        if (contact.Other.Owner.Find<DrivingObject>() is not null && colliderRoutine is null)
+        if (contact.Other.Owner.FindInParents<DrivingObject>() is not null && colliderRoutine is null)
             colliderRoutine = StartRoutine(DropCollider());
     }
 

@@ -79,6 +79,13 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
 
     public Dictionary<SceneObject, ReferencedEnemies> getReferencedPlayerSides() => referencedPlayerSides;
 
+    /// <summary>
+    /// The solid box that the van adds to itself. Only its own box meets what lies on the road, so that nothing there
+    /// acts twice for one van.
+    /// </summary>
+    public static bool IsSolidBox(Collider collider) =>
+        collider.Owner.Find<DrivingUnitPlayer>() is { } van && van.physCollider == collider;
+
     public void SetSimulatedRamButtonPressedLeft(bool value) => isSimulatedRamButtonPressedLeft = value;
 
     public void SetSimulatedRamButtonPressedRight(bool value) => isSimulatedRamButtonPressedRight = value;
@@ -111,6 +118,8 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
         _playerMat = (Owner.Find<SpriteRenderer>() ?? Owner.FindInChildren<SpriteRenderer>())?.OwnMaterial;
         if (rBody is { } body)
             (body.Motion, body.FreezeRotation) = (BodyMotion.Dynamic, true);
+        // The van meets what lies on the road through its own box alone, so nothing there can hold it back.
+        Physics.IgnoreLayers(Owner.Layer, DrivingObject.RoadBlockLayer);
         if (ownCollider is { } own)
         {
             physCollider = Owner.Add<BoxCollider>();

@@ -277,6 +277,7 @@ public sealed partial class TBJimmyingManager : SingletonMB<TBJimmyingManager>
         wrenchIcon?.LocalPosition = new(SweepStart, 0);
         if (sweepAnimator is null)
             return;
+        sweepAnimator.Enabled = true;
         sweepAnimator.Speed = moveTime;
         sweepAnimator.Play("Sweep");
     }

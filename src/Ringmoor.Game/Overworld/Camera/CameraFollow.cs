@@ -148,9 +148,10 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
 
     /// <summary>
     /// The view stays over the scene's ground rather than showing the void around it, once that is laid. A figure on
-    /// the top row stands taller than the row, so the view also keeps the whole of whatever it follows. While following
-    /// is suspended, as a cutscene and its talk do, the view holds still inside the bounds it had, rather than dropping
-    /// by the leader's height on the top row.
+    /// the top row stands taller than the row, so the view also rises to keep the whole of whatever it follows; to the
+    /// sides and below, a figure stepping into a door at the edge only ever leaves the ground, and the view stays. While
+    /// following is suspended, as a cutscene and its talk do, the view holds still inside the bounds it had, rather than
+    /// dropping by the leader's height on the top row.
     /// </summary>
     void KeepInsideTheMap()
     {
@@ -164,8 +165,17 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
             ground = area;
         }
         rig.Confines =
-            Following && rig.Follow?.Find<SpriteRenderer>()?.Bounds is { } figure ? ground.Value.Union(figure) : ground;
+            Following && rig.Follow?.Find<SpriteRenderer>()?.Bounds is { } figure
+                ? RaisedToTheHead(ground.Value, figure)
+                : ground;
     }
+
+    /// <summary>The ground, with its top raised to a figure's head where that stands above it.</summary>
+    public static Rect RaisedToTheHead(Rect ground, Rect figure) =>
+        ground with
+        {
+            Height = MathF.Max(ground.Top, figure.Top) - ground.Bottom,
+        };
 
     void ApplyDamping() => virtualCamera?.Damping = damping * rigScalingFactor * cinematicCameraDampeningMultiplier;
 

@@ -23,28 +23,40 @@ public sealed class ChestRevealItemAnim : Behaviour
     [Transient]
     public TBJimmyingTrigger? currentCar;
 
-    readonly OrderedDictionary<ItemCode, int> distinctItems = [];
-    Action? onAnimationComplete;
+    /// <summary>What is still to be shown: a chest opened while another's things show waits its turn.</summary>
+    readonly Queue<Showing> waiting = [];
+    Routine? revealing;
+
+    sealed record Showing(IReadOnlyList<(ItemCode Code, int Count)> Items, SingleChest? Chest, Action? Done);
 
     public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete) => ShowItems(items, onComplete, myChest);
 
     public void ShowItems(IReadOnlyList<ItemCode> items, Action? onComplete, SingleChest? chest)
     {
-        distinctItems.Clear();
         if (items.Count == 0)
         {
             onComplete?.Invoke();
             return;
         }
-        (myChest, onAnimationComplete) = (chest ?? myChest, onComplete);
-        foreach (var item in items)
-            distinctItems[item] = distinctItems.GetValueOrDefault(item) + 1;
-        StartRoutine(Reveal());
+        var distinct = items.CountBy(item => item).Select(pair => (pair.Key, pair.Value)).ToList();
+        waiting.Enqueue(new(distinct, chest ?? myChest, onComplete));
+        if (revealing is not { IsRunning: true })
+            revealing = StartRoutine(RevealAll());
     }
 
-    IEnumerable<Wait> Reveal()
+    IEnumerable<Wait> RevealAll()
     {
-        foreach (var (code, count) in distinctItems)
+        while (waiting.TryDequeue(out var showing))
+        {
+            myChest = showing.Chest;
+            yield return Wait.For(Reveal(showing.Items));
+            showing.Done?.Invoke();
+        }
+    }
+
+    IEnumerable<Wait> Reveal(IReadOnlyList<(ItemCode Code, int Count)> items)
+    {
+        foreach (var (code, count) in items)
         {
             animator?.Owner.SetActive(true);
             animator?.Play("ChestIntro");
@@ -72,6 +84,5 @@ public sealed class ChestRevealItemAnim : Behaviour
             SFXHandler.PlaySoundFX(Sfx.chestTakeItem);
         }
         animator?.Owner.SetActive(false);
-        onAnimationComplete?.Invoke();
     }
 }

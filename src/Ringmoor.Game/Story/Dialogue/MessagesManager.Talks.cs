@@ -99,8 +99,11 @@ public sealed partial class MessagesManager
         if (npc.OrNull() is { } walker)
             ToggleNPCsBehaviors(enabled: true, walker);
         messageSource?.Reading = true;
+        // What the talk opens, as a board's list, may keep the player where he stands.
+        var freesPlayer = shouldStartReadingInputOnComplete;
+        shouldStartReadingInputOnComplete = true;
         Finish(callback);
-        if (MayFreePlayer)
+        if (freesPlayer && MayFreePlayer)
             messageSource?.EnableMovement();
 
         IEnumerable<Wait> Speak(InteractableLineInfo line)

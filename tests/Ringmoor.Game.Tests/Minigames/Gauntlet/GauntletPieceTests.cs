@@ -37,6 +37,51 @@ public sealed class GauntletPieceTests : IDisposable
     static T Piece<T>(string name)
         where T : Component => Scenes.FindAll<T>().First(piece => piece.Owner.Name == name);
 
+    public static TheoryData<string, string, float, float> WaysIntoTheBushes()
+    {
+        var ways = new TheoryData<string, string, float, float>();
+        foreach (var bush in (string[])["Bush1", "Bush2", "Bush3"])
+        {
+            ways.Add(bush, "Right", -0.5f, 0.04f);
+            ways.Add(bush, "Left", 0.5f, 0.04f);
+            ways.Add(bush, "Down", 0.05f, 0.5f);
+            ways.Add(bush, "Up", -0.05f, -0.4f);
+        }
+        return ways;
+    }
+
+    /// <summary>A runner steered into a thorn bush from any side is thrown off it, stunned and heard, never stopped without a sign.</summary>
+    [Theory]
+    [MemberData(nameof(WaysIntoTheBushes))]
+    public void ARunnerThatWalksIntoAThornBushIsStunned(string name, string towards, float dx, float dy)
+    {
+        Start(1);
+        var bush = Piece<GauntletHazard>(name).Owner.Position;
+        Put(Hero, bush + new Vector2(dx, dy));
+        Hero.behaviorBlocked = false;
+        var (stuns, wasStunned, stillFor, last, heard) = (0, false, 0f, Hero.Position, false);
+        game.Hold(towards);
+        for (var time = 0f; time < 5; time += Clock.DeltaTime)
+        {
+            game.Step();
+            if (Hero.IsStunned && !wasStunned)
+                stuns++;
+            heard |= Hero.unitAudioSource?.Sounding.Any(sound => sound.Clip.Name.Contains("stun")) == true;
+            wasStunned = Hero.IsStunned;
+            var moving = Vector2.Distance(Hero.Position, last) > 0.001f;
+            var byTheBush = Vector2.Distance(Hero.Position, bush) < 0.4f;
+            stillFor = Hero.IsStunned || moving || !byTheBush ? 0 : stillFor + Clock.DeltaTime;
+            last = Hero.Position;
+            Assert.True(
+                stillFor < 0.5f,
+                $"the runner stood still against the bush at {bush}, not stunned, at {Hero.Position}"
+            );
+        }
+        game.Release(towards);
+        Assert.True(stuns > 0, "the bush never stunned the runner");
+        Assert.True(heard, "the runner's stun made no sound");
+    }
+
     [Fact]
     public void TheFirstCallLightsItsColourAndARepeatedCallChangesNoTile()
     {

@@ -210,4 +210,37 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.True(Recruitable(PlayerUnitID.Reza));
         Assert.Equal(42, CutSceneManager.StoryIndex);
     }
+
+    [Fact]
+    public void At_the_reunion_the_set_aside_come_back_behind_the_hero_and_all_seven_can_be_picked()
+    {
+        ReachPart("Episode15.2", "Part10");
+        var party = PlayerParty.Instance.playerParty;
+        party.activePartyMembers.Clear();
+        foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza, PlayerUnitID.Rudazaz })
+            party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        SaveSystem.SetObject(
+            CinematicPartyUnitsHolderComponent.SavedUnitsKey,
+            new List<PlayerUnitID> { PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi }
+        );
+        game.Load("StyxRiverSouth");
+
+        ReadUntil(() => Main.GetCurrentEpisodeInProcess() is null or { episodeName: not "Episode15.2" });
+
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi], Members);
+        var roster = new[]
+        {
+            PlayerUnitID.QuenzaloMan,
+            PlayerUnitID.TheVuduzur,
+            PlayerUnitID.Zirovi,
+            PlayerUnitID.VarIvi,
+            PlayerUnitID.ToyBoxZodur,
+            PlayerUnitID.Reza,
+            PlayerUnitID.Rudazaz,
+        };
+        Assert.All(roster, id => Assert.True(Recruitable(id), $"{id} can be picked"));
+        Assert.Equal(44, CutSceneManager.StoryIndex);
+        game.Run(1);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
 }

@@ -23,7 +23,7 @@ internal static class RaceCases
 
     public static IEnumerable<SweepCase> All()
     {
-        foreach (var seed in (int[])[2, 3, 4])
+        foreach (var seed in (int[])[1, 2, 3, 4])
             yield return new($"story race won (seed {seed})", game => new Race(game).StoryWon(seed));
         yield return new("story race lost standing still", game => new Race(game).StoryLost());
         yield return new("arcade race, a rival first goes on", game => new Race(game).ArcadeFourth());
@@ -57,6 +57,12 @@ internal static class RaceCases
             visit.Listen();
             game.Run(0.3f);
             Expect(Named("CourseBoard/Courses").ActiveSelf, "the board did not show its course");
+            var standing = WrestlingPC.Instance.Position;
+            game.Hold("Left", 0.5f);
+            Expect(
+                Vector2.Distance(WrestlingPC.Instance.Position, standing) < 0.01f,
+                "the hero walked off while the board's course list was open"
+            );
             game.Press("Submit");
             visit.AwaitScene(StoryCourse);
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "the board started an arcade race");

@@ -8,6 +8,9 @@ public sealed class BowBonesAI : TurnScript
 {
     SceneObject? _shadow;
 
+    // The attack clip also plays outside a shot (as a knockback's pose, say): an arrow flies only during one.
+    bool shooting;
+
     public override IReadOnlyList<Move> Moves => [Plain("Shoot", Shoot)];
 
     protected override void OnStart() => _shadow = ShadowUtils.GetShadow(Owner);
@@ -27,9 +30,11 @@ public sealed class BowBonesAI : TurnScript
     /// <summary>The arrow leaves the bow and flies to the target; it is left where it lands.</summary>
     public void ArrowFlight()
     {
-        if (Target is null || Unit.GetAnimationPrefab("Arrow") is not { } template)
+        if (!shooting || Target is null)
+            return;
+        if (Unit.GetAnimationPrefab("Arrow") is not { } template)
         {
-            Misses.Record("prop", $"Arrow of {Owner.Name}, or no target");
+            Misses.Record("prop", $"Arrow of {Owner.Name}");
             return;
         }
         var arrow = template.Spawn(at: Unit.Position + new Vector2(0.25f, 0.27f), rotation: 0);
@@ -49,9 +54,17 @@ public sealed class BowBonesAI : TurnScript
             Battle.ForceNextTurn();
             yield break;
         }
-        Me.Play("Attack");
-        Stage.Sound(Unit.attackSFX.Random());
-        yield return 1f;
+        shooting = true;
+        try
+        {
+            Me.Play("Attack");
+            Stage.Sound(Unit.attackSFX.Random());
+            yield return 1f;
+        }
+        finally
+        {
+            shooting = false;
+        }
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         Stage.Sound(Sfx.arrowHit, volume: 2).Effect("SkillsVFX/NormalHitVFX", at: Foe);

@@ -15,6 +15,9 @@ public sealed class GlowbonesAI : TurnScript
     /// <summary>Whether Nova Glow may be used this turn.</summary>
     public bool isBlackLight;
 
+    // The attack clip also plays outside an attack (as a knockback's pose, say): bullets fly only during one.
+    bool attacking;
+
     protected override TurnOpening Opening => TurnOpening.FrameFirst;
 
     public override IReadOnlyList<Move> Moves =>
@@ -39,17 +42,29 @@ public sealed class GlowbonesAI : TurnScript
     public void TestNovaGlow() => TestOnAnyone(nameof(SkillID.NovaGlow));
 
     /// <summary>Called by its attack clip, once for each bullet.</summary>
-    public void FireBullet() => StartRoutine(SpawnBullet());
+    public void FireBullet()
+    {
+        if (attacking)
+            StartRoutine(SpawnBullet());
+    }
 
     // Moves.
 
     IEnumerable<Wait> AttackPlayer()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Play("Attack");
-        Stage.Sound(Unit.attackSFX.Random());
-        yield return 0.4f;
-        yield return 0.62f;
+        attacking = true;
+        try
+        {
+            Me.Play("Attack");
+            Stage.Sound(Unit.attackSFX.Random());
+            yield return 0.4f;
+            yield return 0.62f;
+        }
+        finally
+        {
+            attacking = false;
+        }
 
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.08f);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.08f);
@@ -61,9 +76,11 @@ public sealed class GlowbonesAI : TurnScript
 
     IEnumerable<Wait> SpawnBullet()
     {
-        if (Target is not { } target || Unit.GetAnimationPrefab("GlowbonesBullet") is not { } template)
+        if (Target is not { } target)
+            yield break;
+        if (Unit.GetAnimationPrefab("GlowbonesBullet") is not { } template)
         {
-            Misses.Record("prop", $"GlowbonesBullet of {Owner.Name}, or no target");
+            Misses.Record("prop", $"GlowbonesBullet of {Owner.Name}");
             yield break;
         }
         var bullet = template.Spawn(at: Unit.SpriteEdge(Direction.Right) + new Vector2(0, 0.29f), rotation: 0);

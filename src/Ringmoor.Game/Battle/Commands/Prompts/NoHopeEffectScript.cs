@@ -10,6 +10,13 @@ public sealed class NoHopeEffectScript : Behaviour
     public Animator? animator;
     public SpriteRenderer? spriteRenderer;
 
+    /// <summary>The renderer wears the dissolving material, so that the amount written below is what it shows.</summary>
+    protected override void OnWake()
+    {
+        if (material is not null && spriteRenderer is not null)
+            spriteRenderer.Material = material;
+    }
+
     protected override void OnStart()
     {
         progress = 1;

@@ -22,6 +22,7 @@ public sealed class RideOrDie : Transformation
         var shadowScale = shadow?.Scale ?? Vector2.One;
         AnimationRoutineSystem.CameraZoom(0.5f, 1.4f);
         var cameraHome = CameraObject?.Position ?? Vector2.Zero;
+        var size = User.Owner.Scale;
         User.Play("Run");
         yield return User.Slide(User.At(-0.5f, 0), over: 0.1f);
 
@@ -63,7 +64,8 @@ public sealed class RideOrDie : Transformation
         unit.SortingOrderSetAbove(Target.Unit.SR);
         yield return 0.35f;
 
-        User.Owner.Scale = new Vector2(-1, 1);
+        // Mirrored, she drives back the way she came.
+        User.Owner.Scale = new Vector2(-size.X, size.Y);
         SFXHandler.PlaySoundFXCombat(Sfx.tireVizuSFX.RandomOrDefault(), 1.3f);
         User.Owner.MoveLocalTo(Vector2.Zero, over: 0.4f);
         if (Target.Unit.CurrentHealthPercentage > 0)
@@ -82,7 +84,7 @@ public sealed class RideOrDie : Transformation
         shadow?.Scale = shadowScale;
         yield return 0.5f;
 
-        User.Owner.Scale = Vector2.One;
+        User.Owner.Scale = size;
         yield return Stage.Undim();
         yield return 0.3f;
 
