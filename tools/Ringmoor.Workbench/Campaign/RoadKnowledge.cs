@@ -165,16 +165,6 @@ internal static class RoadKnowledge
             new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
-        // Kronzan's gauntlet is run from his board; until it is won the east gate stays shut.
-        ["SafariOutpost"] =
-        [
-            new(
-                "CourseBoard",
-                "Kronzan's board, for the gauntlet",
-                Approach.Use,
-                story => story.PartName == "Episode8 Part5"
-            ),
-        ],
         // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
         // The ferry is a dock at the end of the jetty, not a door: the walker is told to board it.
         ["StyxRiverSouth"] =
