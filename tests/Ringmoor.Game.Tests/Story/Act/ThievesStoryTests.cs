@@ -143,8 +143,10 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.True(heart.Rotation < turned - 40);
 
         var rim = Scenes.FindObject("Episode14Part2AfterBattle/Rim")!;
-        Scenes.FindObject("Episode14Part2AfterBattle/RadCod", includeInactive: true)!.SetActive(true);
-        Scenes.FindObject("Episode14Part2AfterBattle/RadCod", includeInactive: true)!.Position = rim.Position;
+        // A villager walking over the armed rim neither hears its talk nor spends it.
+        var villager = Scenes.FindObject("Herder")!;
+        Assert.NotNull(villager.Find<Collider>());
+        villager.Position = rim.Position;
         game.Run(0.5f);
         Assert.True(SaveSystem.GetBool(Episode14Bonus.ArmedKey));
         Assert.False(NewMessageBox.IsOpen);
