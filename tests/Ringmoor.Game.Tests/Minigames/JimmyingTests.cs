@@ -165,7 +165,7 @@ public sealed class JimmyingTests()
     }
 
     [Fact]
-    public void TheLessonNeverSpendsAnAttemptAndItsWinMovesTheStoryOnAndLoadsTheStreetAgain()
+    public void TheLessonNeverSpendsAnAttemptAndItsWinHoldsThePlayerUntilTheStoryMovesOnAndTheStreetLoadsAgain()
     {
         SaveSystem.SetInt(SaveSystemConstants.storyProgressString, JimmyingRules.TutorialStoryIndex);
         var lessonsEnded = 0;
@@ -184,7 +184,8 @@ public sealed class JimmyingTests()
             TalkThrough();
             game.Run(0.5f);
         }
-        game.RunUntil(() => CutSceneManager.StoryIndex == JimmyingRules.TutorialStoryIndex + 1, within: 10);
+        // The player is held through the rewards until the story has moved on: a door taken meanwhile would lose it.
+        Assert.Equal(JimmyingRules.TutorialStoryIndex + 1, CutSceneManager.StoryIndex);
 
         Assert.True(SaveSystem.GetBool("TBJimmying/12"));
         Assert.Equal(1, lessonsEnded);
