@@ -147,6 +147,24 @@ public sealed class JimmyingTests()
     }
 
     [Fact]
+    public void AMissShakesTheLockGaugeInPlaceAboveTheBarAndPopsTheSlipsFigureInsideItsPanel()
+    {
+        Start();
+        static Rect AreaOf(SceneObject? panel) => panel!.Get<Box>().ScreenArea;
+        var gauge = Manager.progressBar!.Child("Gauge");
+        var misses = Manager.missesText!.Owner.Parent!;
+        var atRest = AreaOf(gauge);
+
+        Press(at: -70);
+        Assert.True(AreaOf(Manager.scorePanel).Grown(-6).Contains(AreaOf(misses.Child("Name")).Min));
+        game.Run(0.6f);
+
+        Assert.Equal(1, Manager.Misses);
+        Assert.True(Vector2.Distance(atRest.Center, AreaOf(gauge).Center) < 0.5f);
+        Assert.False(AreaOf(gauge).Overlaps(AreaOf(Manager.mainBar)));
+    }
+
+    [Fact]
     public void TheLessonNeverSpendsAnAttemptAndItsWinHoldsThePlayerUntilTheStoryMovesOnAndTheStreetLoadsAgain()
     {
         SaveSystem.SetInt(SaveSystemConstants.storyProgressString, JimmyingRules.TutorialStoryIndex);
