@@ -120,6 +120,16 @@ internal static class RoadKnowledge
             ShrineStatue("VozoziviShrineStatue3"),
             ShrineStatue("VozoziviShrineStatue4"),
         ],
+        // Tot's lesson is the hatchback by the arcade: the car offers its game to whoever stands at it and presses on.
+        ["Boxwood_D"] =
+        [
+            new(
+                "LessonCar",
+                "the lesson's car, which Tot talks Zodur through",
+                Approach.Use,
+                story => story.PartName == "Episode11 Part3" && !Game.Minigames.TBJimmyingManager.TutorialComplete
+            ),
+        ],
         // Kronzan's board runs the story race; the pass it wins opens the east gate.
         ["SafariOutpost"] =
         [
@@ -155,16 +165,6 @@ internal static class RoadKnowledge
             new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
-        // Kronzan's gauntlet is run from his board; until it is won the east gate stays shut.
-        ["SafariOutpost"] =
-        [
-            new(
-                "CourseBoard",
-                "Kronzan's board, for the gauntlet",
-                Approach.Use,
-                story => story.PartName == "Episode8 Part5"
-            ),
-        ],
         // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
         // The ferry is a dock at the end of the jetty, not a door: the walker is told to board it.
         ["StyxRiverSouth"] =
@@ -250,7 +250,10 @@ internal static class RoadKnowledge
                 Approach.EnterWithSubmit,
                 _ => SaveSystem.GetBool(CloeuMansionKeyAndDoor.KeyFlag)
             ),
+            new("CellarDoor", "the way down to the cellar", Approach.Enter, WantsTheCellar),
         ],
+        ["CloueMansion_D"] = [new("ToTheHall", "the way back to the cellar door", Approach.Enter, WantsTheCellar)],
+        ["CloueMansion_H"] = [new("ToTheFlood", "the way on to the flooded cellar", Approach.Enter, WantsTheCellar)],
         ["CloueMansion_G"] =
         [
             new(
@@ -259,12 +262,11 @@ internal static class RoadKnowledge
                 Approach.Visit,
                 story => InTheMansion(story, "part8")
             ),
-            Press("CloueMansionPart9/Step01", "the writing on the bench", "part9"),
             new(
                 "LabNotes",
                 "the writing on the bench",
                 Approach.EnterWithSubmit,
-                story => InTheMansion(story, "part9") && !SaveSystem.GetBool(CloueMansionCode.CodeFlag)
+                story => InTheMansion(story, "part9")
             ),
         ],
         // The valve drains the flood between the door and the vault; with the code the keypad lets the way in.
@@ -284,12 +286,28 @@ internal static class RoadKnowledge
             ),
         ],
         ["CloueMansion_L"] = [Press("CloueMansionPart10/Step01", "the letter on the desk", "part10")],
+        // The inspector waits for the name; a press that the autosave swallowed is made again until he asks.
+        ["CloueMansion_J"] =
+        [
+            new(
+                "CloueMansionPart11/Cast/InspectorMunch",
+                "the inspector, with a name",
+                Approach.EnterWithSubmit,
+                story => InTheMansion(story, "part11")
+            ),
+        ],
     };
 
     /// <summary>The seed of the road, which picks between the plays that the story leaves to the player.</summary>
     public static int Seed { get; set; }
 
     private static bool InTheMansion(StoryPoint story, string part) => story.PartName == $"Episode15.1 {part}";
+
+    /// <summary>The cellar is where Rudazaz first calls out, and where she is let out once the code is known.</summary>
+    private static bool WantsTheCellar(StoryPoint story) =>
+        InTheMansion(story, "part7") || InTheMansion(story, "part10") && !SaveSystem.GetBool(RudazazFreed);
+
+    private const string RudazazFreed = "CloueMansion/RudazazFreed";
 
     /// <summary>A story step that starts when Submit is pressed inside its zone, at one part of the mansion.</summary>
     private static Wish Press(string name, string why, string part) =>

@@ -352,12 +352,17 @@ public sealed class MonsterBallAI : TurnScript, IHasPartner
             _ => null,
         };
 
-    /// <summary>An integer of [min, max) that differs from the one drawn last.</summary>
+    /// <summary>
+    /// An integer of [min, max) that differs from the one drawn last, each of the others as likely. It is drawn once
+    /// from the values that are left, rather than again and again until it differs, which a die that keeps landing
+    /// the same way would never end.
+    /// </summary>
     public int UniqueRandomInt(int min, int max)
     {
-        int value;
-        do value = Dice.Range(min, max);
-        while (value == lastValue);
+        var excluded = lastValue >= min && lastValue < max;
+        var value = Dice.Range(min, excluded ? max - 1 : max);
+        if (excluded && value >= lastValue)
+            value++;
         lastValue = value;
         Log.Message($"all hitspot is :{value}", this);
         return value;

@@ -1,0 +1,82 @@
+using Ringmoor.Game.AI;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The Cloue mansion's foes: who does what on which turn, and the numbers their moves deal.</summary>
+public sealed class MansionFoeTests
+{
+    /// <summary>The slam comes only on Frankenstein's first turn with a ball that can join; a draw of exactly 0.5 lifts.</summary>
+    [Theory]
+    [InlineData(true, true, true, false, 0.9f, false, FrankensteinAI.Choice.Slam)]
+    [InlineData(true, false, true, false, 0.1f, true, FrankensteinAI.Choice.Mint)]
+    [InlineData(true, true, false, false, 0.9f, false, FrankensteinAI.Choice.Attack)]
+    [InlineData(false, true, true, false, 0.1f, false, FrankensteinAI.Choice.Attack)]
+    [InlineData(true, true, true, true, 0.1f, true, FrankensteinAI.Choice.Attack)]
+    [InlineData(true, false, true, false, 0.5f, true, FrankensteinAI.Choice.Attack)]
+    [InlineData(true, false, true, false, 0.49f, true, FrankensteinAI.Choice.Mint)]
+    public void Frankenstein_slams_only_first_then_mints_or_lifts(
+        bool ballFound,
+        bool firstTurn,
+        bool ballCanJoin,
+        bool blocked,
+        float draw,
+        bool anyoneHurt,
+        FrankensteinAI.Choice expected
+    ) => Assert.Equal(expected, FrankensteinAI.Choose(ballFound, firstTurn, ballCanJoin, blocked, draw, anyoneHurt));
+
+    /// <summary>Another fit ball means the bounce, before any slam; a ball slams only when Frankenstein cannot lead it.</summary>
+    [Theory]
+    [InlineData(1, false, true, true, true, MonsterBallAI.Choice.HyperBounce)]
+    [InlineData(0, false, true, true, false, MonsterBallAI.Choice.Slam)]
+    [InlineData(0, false, true, true, true, MonsterBallAI.Choice.Attack)]
+    [InlineData(0, false, true, false, false, MonsterBallAI.Choice.Attack)]
+    [InlineData(0, false, false, true, false, MonsterBallAI.Choice.Attack)]
+    [InlineData(1, true, true, true, false, MonsterBallAI.Choice.Attack)]
+    public void A_monster_ball_bounces_with_another_slams_alone_or_attacks(
+        int otherFitBalls,
+        bool blocked,
+        bool frankensteinFound,
+        bool firstTurn,
+        bool frankensteinCanJoin,
+        MonsterBallAI.Choice expected
+    ) =>
+        Assert.Equal(
+            expected,
+            MonsterBallAI.Choose(otherFitBalls, blocked, frankensteinFound, firstTurn, frankensteinCanJoin)
+        );
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]
+    [InlineData(5, 2)]
+    public void Balls_three_places_apart_share_a_colour(int place, int colour) =>
+        Assert.Equal(colour, MonsterBallAI.ColourIndex(place));
+
+    /// <summary>The wall spot never repeats the last one, and ends even on a die that always lands the same way.</summary>
+    [Fact]
+    public void A_bounce_spot_differs_from_the_last_even_on_a_stuck_die()
+    {
+        using var game = TestGame.Bare();
+        var ball = SceneObject.Create("Ball").Add<MonsterBallAI>();
+        Dice.Source = new FixedRolls(0);
+        var spots = Enumerable.Range(0, 6).Select(_ => ball.UniqueRandomInt(0, 3)).ToList();
+
+        Assert.DoesNotContain(0, spots.Take(1));
+        Assert.All(spots.Zip(spots.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+    }
+
+    /// <summary>The pack is always five, and a whole pack's bites add up to twice the doll's damage.</summary>
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(2, 5)]
+    [InlineData(3, 3)]
+    public void Hare_trigger_sends_five_bunnies(int draw, int bunnies) =>
+        Assert.Equal(bunnies, BrideHardActionFigureAI.PackSize(draw));
+
+    [Theory]
+    [InlineData(20, 5, 8)]
+    [InlineData(20, 3, 13.333333f)]
+    public void Each_bite_is_a_share_of_twice_the_dolls_damage(float baseDamage, int bunnies, float bite) =>
+        Assert.Equal(bite, BrideBunnyAI.BiteDamage(baseDamage, bunnies), precision: 3);
+}
