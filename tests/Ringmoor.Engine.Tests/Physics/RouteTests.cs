@@ -58,6 +58,25 @@ public sealed class RouteTests : IDisposable
     }
 
     [Fact]
+    public void AStartOffTheGridSetsOffFromItsNearestCell()
+    {
+        var route = Finder().FindNow(new(-6, 0), new(2, 0));
+        Assert.False(route.Error);
+        Assert.Equal(new Vector2(2, 0), route.Points[^1]);
+    }
+
+    [Fact]
+    public void ATriggerWallBlocksOnlyAFinderToldThatTriggersBlock()
+    {
+        Spawn("at: [0, 0], BoxCollider: { size: [9, 0.4], isTrigger: true }");
+        var finder = Finder();
+        Assert.False(finder.FindNow(new(0, -2), new(0, 2)).Error);
+        finder.triggersBlock = true;
+        finder.Rebuild();
+        Assert.True(finder.FindNow(new(0, -2), new(0, 2)).Error);
+    }
+
+    [Fact]
     public void TheGridRidesWithItsFrameAndSeesWallsAgainOnlyWhenRebuilt()
     {
         var road = Spawn("at: [0, 0]");

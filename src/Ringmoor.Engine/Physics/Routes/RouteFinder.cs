@@ -20,6 +20,9 @@ public sealed class RouteFinder : Behaviour
     /// <summary>The layers whose solid colliders block the way. The finder's own object never does.</summary>
     public List<string> layers = ["Default"];
 
+    /// <summary>Whether triggers of those layers block too, for edges that steer routes without stopping bodies.</summary>
+    public bool triggersBlock;
+
     public SceneObject? frame;
 
     /// <summary>Seconds after which a request rebuilds the grid first; 0 keeps it until asked.</summary>
@@ -66,7 +69,7 @@ public sealed class RouteFinder : Behaviour
     Vector2 FramePosition => (frame ?? Owner).Position;
 
     bool Blocks(Collider collider) =>
-        !collider.IsTrigger
+        (triggersBlock || !collider.IsTrigger)
         && collider.Enabled
         && !collider.Owner.IsWithin(Owner)
         && layers.Contains(collider.Owner.Layer);

@@ -68,13 +68,13 @@ public sealed class WalkGrid
 
     /// <summary>
     /// The cheapest way between two points by the A* search over free cells, diagonals only past free corners. A start
-    /// in a blocked cell may step out of it; a goal outside the grid or in a blocked cell, or one that is walled off,
-    /// gives an error.
+    /// in a blocked cell may step out of it, and one outside the grid starts from the nearest cell inside; a goal outside
+    /// the grid or in a blocked cell, or one that is walled off, gives an error.
     /// </summary>
     public Route Find(Vector2 from, Vector2 to)
     {
-        var (start, goal) = (CellAt(from), CellAt(to));
-        if (!Contains(start) || !IsWalkable(goal))
+        var (start, goal) = (Clamped(CellAt(from)), CellAt(to));
+        if (!IsWalkable(goal))
             return Route.Failed;
         var cameFrom = new Dictionary<Cell, Cell>();
         var cost = new Dictionary<Cell, float> { [start] = 0 };
@@ -103,6 +103,8 @@ public sealed class WalkGrid
         }
         return Route.Failed;
     }
+
+    Cell Clamped(Cell cell) => new(Math.Clamp(cell.X, 0, Columns - 1), Math.Clamp(cell.Y, 0, Rows - 1));
 
     static float Distance(Cell a, Cell b)
     {

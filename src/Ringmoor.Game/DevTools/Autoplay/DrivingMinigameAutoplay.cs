@@ -6,7 +6,7 @@ namespace Ringmoor.Game.DevTools;
 /// Drives the vehicle run with the stick and the ram buttons: it steers towards the road's best place, shifted aside while
 /// it dodges a harmful object it touched, and rams an enemy vehicle that comes alongside, once per cooldown. Its collider
 /// travels with the player's vehicle, so it notices what the vehicle is about to hit. A careless bot does the opposite:
-/// it steers for the nearest thing ahead that hurts and never rams, as a player who is bound to be wrecked.
+/// it steers for what hurts most ahead and never rams, as a player who is bound to be wrecked.
 /// </summary>
 public sealed class DrivingMinigameAutoplay : MinigameAutoplay
 {
@@ -33,7 +33,7 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     public bool careless;
 
     /// <summary>How far ahead a careless bot looks for something to hit.</summary>
-    public const float CarelessSight = 3;
+    public const float CarelessSight = 5;
 
     public bool _isRamming;
     public int _enemyDirection;
@@ -119,13 +119,11 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
         var at = vehicle!.Position;
         var harm = Scenes
             .FindAll<DrivingObject>()
-            .Where(thing =>
-                thing is IRoadHazard { IsHarmful: true }
-                && thing.Position.Y > at.Y
-                && thing.Position.Y < at.Y + CarelessSight
-            )
+            .Where(thing => thing._damage > 0 && thing.Position.Y > at.Y && thing.Position.Y < at.Y + CarelessSight)
+            .OrderByDescending(thing => thing._damage)
+            .ThenBy(thing => thing.Position.Y)
             .Select(thing => (Vector2?)thing.Position)
-            .MinBy(point => point!.Value.Y);
+            .FirstOrDefault();
         var aim = harm ?? road!.Position;
         (VelVertical, VelHorizontal) = Steer(at, new(aim.X, road!.Position.Y), 0, _positionThreshold);
         Hands.Tilt(new(VelHorizontal, VelVertical));

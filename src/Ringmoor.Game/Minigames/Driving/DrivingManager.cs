@@ -21,6 +21,9 @@ public sealed partial class DrivingManager : SingletonMB<DrivingManager>
     public const int ArcadeIndex = 1;
     public const string TutorialDoneKey = "IsDrivingTutorialDone";
     public const string EnemiesName = "Enemies";
+
+    /// <summary>The raiders' layer: they pass through each other, since two in a lasting bump would stop each other for good.</summary>
+    public const string RaiderLayer = "Raider";
     const float NormalSpeed = 0.02f;
     const float BoostedSpeed = 0.07f;
     const float SlowedBy = 0.01f;
@@ -157,6 +160,7 @@ public sealed partial class DrivingManager : SingletonMB<DrivingManager>
         Listen(ref PauseGame.OnPauseGameQuit, ResumeMinigame);
         Listen(ref CombatVariantUIHolder.OnUIOpened, CloseDrivingUI);
         Listen(ref CombatVariantUIHolder.OnUIClosed, OpenDrivingUI);
+        Physics.IgnoreLayers(RaiderLayer, RaiderLayer);
     }
 
     protected override void OnDestroy()

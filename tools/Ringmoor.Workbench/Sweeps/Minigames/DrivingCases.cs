@@ -18,6 +18,7 @@ internal static class DrivingCases
 {
     private const string Arcade = "Boxwood_D_Arcade";
     private const int StoryIndexBefore = 30;
+    private const int CarelessAttempts = 3;
 
     public static IEnumerable<SweepCase> All()
     {
@@ -150,12 +151,23 @@ internal static class DrivingCases
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "the arcade flag outlived the run");
         }
 
+        /// <summary>
+        /// A careless drive, again from the cabinet while one gets through by luck (the first road is a gentle one), until
+        /// the van is wrecked; the game over's first choice then goes on from the save.
+        /// </summary>
         public void Lost(int track)
         {
-            AtTheCabinet(track);
-            ToTheStart();
-            DriveTheRoad(careless: true);
-            game.RunUntil(() => GameOverScreen.IsShown, within: 5);
+            for (var attempt = 1; ; attempt++)
+            {
+                AtTheCabinet(track);
+                ToTheStart();
+                DriveTheRoad(careless: true);
+                game.Run(2.5f);
+                if (GameOverScreen.IsShown)
+                    break;
+                Expect(attempt < CarelessAttempts, $"{CarelessAttempts} careless drives all got through");
+                LeaveTheTally(Arcade);
+            }
             Expect(Road.LengthPassed < Road.currentVariant.trackLength, "the careless drive won");
             game.Run(3);
             game.Press("Submit");
