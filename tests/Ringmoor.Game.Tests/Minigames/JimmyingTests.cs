@@ -147,7 +147,25 @@ public sealed class JimmyingTests()
     }
 
     [Fact]
-    public void TheLessonNeverSpendsAnAttemptAndItsWinMovesTheStoryOnAndLoadsTheStreetAgain()
+    public void AMissShakesTheLockGaugeInPlaceAboveTheBarAndPopsTheSlipsFigureInsideItsPanel()
+    {
+        Start();
+        static Rect AreaOf(SceneObject? panel) => panel!.Get<Box>().ScreenArea;
+        var gauge = Manager.progressBar!.Child("Gauge");
+        var misses = Manager.missesText!.Owner.Parent!;
+        var atRest = AreaOf(gauge);
+
+        Press(at: -70);
+        Assert.True(AreaOf(Manager.scorePanel).Grown(-6).Contains(AreaOf(misses.Child("Name")).Min));
+        game.Run(0.6f);
+
+        Assert.Equal(1, Manager.Misses);
+        Assert.True(Vector2.Distance(atRest.Center, AreaOf(gauge).Center) < 0.5f);
+        Assert.False(AreaOf(gauge).Overlaps(AreaOf(Manager.mainBar)));
+    }
+
+    [Fact]
+    public void TheLessonNeverSpendsAnAttemptAndItsWinHoldsThePlayerUntilTheStoryMovesOnAndTheStreetLoadsAgain()
     {
         SaveSystem.SetInt(SaveSystemConstants.storyProgressString, JimmyingRules.TutorialStoryIndex);
         var lessonsEnded = 0;
@@ -166,7 +184,8 @@ public sealed class JimmyingTests()
             TalkThrough();
             game.Run(0.5f);
         }
-        game.RunUntil(() => CutSceneManager.StoryIndex == JimmyingRules.TutorialStoryIndex + 1, within: 10);
+        // The player is held through the rewards until the story has moved on: a door taken meanwhile would lose it.
+        Assert.Equal(JimmyingRules.TutorialStoryIndex + 1, CutSceneManager.StoryIndex);
 
         Assert.True(SaveSystem.GetBool("TBJimmying/12"));
         Assert.Equal(1, lessonsEnded);

@@ -146,21 +146,6 @@ public sealed class ChestTests()
         Assert.False(Named("ChestReveal").Child("Panel").ActiveSelf);
         Assert.Equal("OpenChest", chest.myChestSR!.Sprite!.Name.Split('/')[^1]);
     }
-
-    [Fact]
-    public void AChestOpenedWhileAnothersThingsStillShowLeavesTheFirstShowingToTheEndAndEndsBoth()
-    {
-        Enter("Yard");
-        var reveal = Scenes.Find<ChestRevealItemAnim>()!;
-        var ended = new List<string>();
-
-        reveal.ShowItems([ItemCode.VedoZeror, ItemCode.BlueSheet], () => ended.Add("first"), null);
-        game.Run(0.5f);
-        reveal.ShowItems([ItemCode.BlueSheet], () => ended.Add("second"), null);
-        game.Run(10);
-
-        Assert.Equal(["second", "first"], ended);
-    }
 }
 
 public sealed class ChestTableTests

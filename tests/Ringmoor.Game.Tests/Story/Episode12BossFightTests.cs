@@ -58,7 +58,6 @@ public sealed class Episode12BossFightTests
     [InlineData(CinematicCombatPhase.OnTurnEnded, "", true)]
     [InlineData(CinematicCombatPhase.OnAttacking, "", true)]
     [InlineData(CinematicCombatPhase.OnCombatEnded, "", false)]
-    [InlineData(CinematicCombatPhase.OnTurnEnded, "hero dead", false)]
     [InlineData(CinematicCombatPhase.OnTurnEnded, "hero fallen", true)]
     [InlineData(CinematicCombatPhase.OnTurnEnded, "moment unfinished", false)]
     public void The_exchange_starts_once_the_moment_is_complete_while_the_hero_lives_and_never_after_the_bell(
@@ -71,12 +70,9 @@ public sealed class Episode12BossFightTests
         var battle = Open(game, complete: condition != "moment unfinished");
         battle.unitTurnCounter = 3;
         var hero = Member(battle, PlayerUnitID.QuenzaloMan);
-        if (condition == "hero dead")
-            KnockOut(hero);
         // A wrestler left without health lies on the mat, waiting for the pin.
         if (condition == "hero fallen")
             hero.CurrentHealth = 0;
-        Assert.Equal(condition == "hero dead", hero.IsDead);
 
         Assert.Equal(starts, Consult(battle, phase));
         Assert.Equal(starts, CombatCinematicsHandler.Instance._isDMPart1Done);
@@ -124,7 +120,7 @@ public sealed class Episode12BossFightTests
     }
 
     [Fact]
-    public void A_failing_rorovud_tags_the_waiting_hero_in_once_and_then_waits_himself()
+    public void A_failing_rorovud_tags_the_waiting_hero_in_and_then_waits_himself_each_time()
     {
         using var game = TestGame.Real();
         var battle = Open(game, complete: false);
@@ -140,9 +136,12 @@ public sealed class Episode12BossFightTests
 
         Assert.True(rorovud.HasStatus(StatusAilmentType.WaitingForTag));
         Assert.False(hero.HasStatus(StatusAilmentType.WaitingForTag));
+        Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+
+        // Tagged back in while still failing, he hands the ring to the hero again.
         hero.AddStatus(CommonStatus.WaitingForTag(hero), null, 99, 1, shouldLastIndefinitely: true);
         rorovud.RemoveStatus(StatusAilmentType.WaitingForTag);
-        Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+        Assert.True(Consult(battle, CinematicCombatPhase.OnTurnEnded));
     }
 
     [Theory]
@@ -184,5 +183,23 @@ public sealed class Episode12BossFightTests
         Assert.True(radCod.CurrentHealth < radCodBefore);
         Assert.Equal(rorovudBefore, rorovud.CurrentHealth);
         Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+    }
+
+    [Fact]
+    public void The_hero_pinned_loses_the_match_however_fresh_rorovud_is_and_plays_no_exchange()
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, complete: true);
+        battle.unitTurnCounter = 6;
+        var hero = Member(battle, PlayerUnitID.QuenzaloMan);
+        bool? won = null;
+        CutSceneManager.OnCombatEndResult += result => won = result;
+
+        KnockOut(hero);
+        Assert.True(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+        game.RunUntil(() => won is not null, within: 10);
+
+        Assert.False(won);
+        Assert.False(CombatCinematicsHandler.Instance._isDMPart1Done);
     }
 }

@@ -16,7 +16,7 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal static class GameProbe
 {
-    /// <summary>The act's places after the title, the busiest town first; the battle is measured on its own.</summary>
+    /// <summary>The places after the title, the busiest town first, a mansion room last; the battle is measured on its own.</summary>
     private static readonly string[] Scenes =
     [
         "Boxwood_A",
@@ -24,6 +24,7 @@ internal static class GameProbe
         "Boxwood_A_InsideBuilding3IHospital",
         "JunkyardDungeon_A",
         "WorldMap",
+        "CloueMansion_A",
     ];
 
     /// <summary>Three on three, with the act's boss among the foes.</summary>
@@ -131,7 +132,8 @@ internal static class GameProbe
             game.Step(Settle);
         }
         game.RunUntil(() => !DrivingManager.Instance.gamePaused, within: 10, "the road's start");
-        MinigameAutoplay.SwitchOn<DrivingMinigameAutoplay>();
+        if (!MinigameAutoplay.SwitchOn<DrivingMinigameAutoplay>())
+            throw new GameFailure($"{BusiestRoad} has no driving bot");
         meter.Begin();
         game.Step(frames);
         return meter.Mean;

@@ -120,6 +120,16 @@ internal static class RoadKnowledge
             ShrineStatue("VozoziviShrineStatue3"),
             ShrineStatue("VozoziviShrineStatue4"),
         ],
+        // Tot's lesson is the hatchback by the arcade: the car offers its game to whoever stands at it and presses on.
+        ["Boxwood_D"] =
+        [
+            new(
+                "LessonCar",
+                "the lesson's car, which Tot talks Zodur through",
+                Approach.Use,
+                story => story.PartName == "Episode11 Part3" && !Game.Minigames.TBJimmyingManager.TutorialComplete
+            ),
+        ],
         // Kronzan's board runs the story race; the pass it wins opens the east gate.
         ["SafariOutpost"] =
         [
@@ -155,16 +165,6 @@ internal static class RoadKnowledge
             new("UpAndOver", "the way on", Approach.Enter, _ => AfterDark.IsUnder),
         ],
         ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => AfterDark.IsUnder)],
-        // Kronzan's gauntlet is run from his board; until it is won the east gate stays shut.
-        ["SafariOutpost"] =
-        [
-            new(
-                "CourseBoard",
-                "Kronzan's board, for the gauntlet",
-                Approach.Use,
-                story => story.PartName == "Episode8 Part5"
-            ),
-        ],
         // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
         // The ferry is a dock at the end of the jetty, not a door: the walker is told to board it.
         ["StyxRiverSouth"] =

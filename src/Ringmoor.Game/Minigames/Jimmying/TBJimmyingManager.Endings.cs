@@ -108,7 +108,10 @@ public sealed partial class TBJimmyingManager
     {
         yield return 0.5f;
         if (currentVehicle is not { } car)
+        {
+            AfterRewards();
             yield break;
+        }
         List<ItemCode> loot = [.. car.itemDrops];
         foreach (var item in loot)
             PlayerItemInventory.S_AddItemByCode(item);
@@ -140,6 +143,7 @@ public sealed partial class TBJimmyingManager
     {
         CutSceneManager.isCutsceneInProcess = false;
         CutSceneManager.CutSceneSequesnceCompleted();
+        isPlaying = false;
         yield return SceneLoader.Instance.AsyncLoadScene(SceneLoader.ActiveSceneName);
     }
 

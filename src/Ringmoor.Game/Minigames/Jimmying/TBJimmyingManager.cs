@@ -365,9 +365,15 @@ public sealed partial class TBJimmyingManager : SingletonMB<TBJimmyingManager>
             0.75f,
             () =>
             {
+                // A won lesson's car loads the street again once its rewards are shown: the player waits for that,
+                // for a door taken meanwhile would leave the lesson's story behind.
+                var reloads =
+                    ActionDuringFadeIn is not null && CutSceneManager.StoryIndex == JimmyingRules.TutorialStoryIndex;
                 CameraFollow.EnableFollow();
                 ActionDuringFadeIn?.Invoke();
                 Journal.Raise(onFinished);
+                if (reloads)
+                    return;
                 PlayerManager.EnablePlayerMovement();
                 isPlaying = false;
             }

@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Minigames;
 /// party once the lesson is over. It carries its own difficulty and loot, flashes its lights when a game on it is lost,
 /// and stays gone for good once it has been won.
 /// </summary>
-public sealed class TBJimmyingTrigger : Behaviour, ISaveable
+public sealed class TBJimmyingTrigger : Behaviour, ISaveable, IInteractable
 {
     public const string NeedZodur = "We need Toy Box Zodur for this.";
     public const string Prompt = "Process this vehicle?";
@@ -108,6 +108,23 @@ public sealed class TBJimmyingTrigger : Behaviour, ISaveable
 
     public void AddInputDelay() => _inputDelay = 1;
 
+    /// <summary>The leader's interaction handler counts the car as usable once Tot has taken Zodur on and while no game is under way.</summary>
+    public bool IsActive() => (TBJimmyingManager.TutorialInitialized || debugMode) && !TBJimmyingManager.isPlaying;
+
+    /// <summary>
+    /// Submit while the car is outlined but the player stands just outside the box round it answers as it would inside;
+    /// inside, the car's own reading of Submit answers.
+    /// </summary>
+    public void OnInteraction()
+    {
+        if (_checkingForInput || !IsActive())
+            return;
+        if (NeedsZodur)
+            StartRoutine(AskForZodur());
+        else
+            OfferTheGame();
+    }
+
     public void SetDebugModeState(bool isDebug)
     {
         _interactiveTrigger?.Enabled = isDebug;
@@ -125,7 +142,7 @@ public sealed class TBJimmyingTrigger : Behaviour, ISaveable
                 _inputDelay -= Clock.DeltaTime;
             else if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
             {
-                if (!debugMode && !TBJimmyingManager.IsTBJInParty && TBJimmyingManager.TutorialComplete)
+                if (NeedsZodur)
                     yield return Wait.For(AskForZodur());
                 else
                 {
@@ -137,6 +154,8 @@ public sealed class TBJimmyingTrigger : Behaviour, ISaveable
             yield return Wait.Frame;
         }
     }
+
+    bool NeedsZodur => !debugMode && !TBJimmyingManager.IsTBJInParty && TBJimmyingManager.TutorialComplete;
 
     IEnumerable<Wait> AskForZodur()
     {

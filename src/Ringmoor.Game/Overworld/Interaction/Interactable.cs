@@ -106,7 +106,6 @@ public sealed class Interactable : Behaviour
         {
             case InteractionChannel.Legacy:
                 Freeze();
-                Messages?.shouldStartReadingInputOnComplete = enableControlsAfterConversation;
                 ChangeNames();
                 Talk(box => box.BuildMessageBox(interactableMessage, OnInteractionCompleted, Sender, Receiver));
                 break;

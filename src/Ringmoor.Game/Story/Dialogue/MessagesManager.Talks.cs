@@ -99,12 +99,13 @@ public sealed partial class MessagesManager
         if (npc.OrNull() is { } walker)
             ToggleNPCsBehaviors(enabled: true, walker);
         messageSource?.Reading = true;
-        // What the talk opens, as a board's list, may keep the player where he stands.
-        var freesPlayer = shouldStartReadingInputOnComplete;
-        shouldStartReadingInputOnComplete = true;
-        Finish(callback);
-        if (freesPlayer && MayFreePlayer)
+        // The player is freed before the callback, so that what the talk opens, as a board's list, may hold him again;
+        // choices that it opens keep him held.
+        if (MayFreePlayer)
             messageSource?.EnableMovement();
+        Finish(callback);
+        if (!MayFreePlayer)
+            messageSource?.DisableMovement(keepAnimation: true);
 
         IEnumerable<Wait> Speak(InteractableLineInfo line)
         {

@@ -42,9 +42,11 @@ public sealed partial class Episode12BossFight : RuleFight
             return TakeOver(DMEp12Dialog1());
         }
         if (ShouldTagOut())
-        {
-            Handler._isDMPart2Done = true;
             return TakeOver(TagOut());
+        if (Hero is { IsDead: true } && !Handler._isDMPart3Done)
+        {
+            Handler._isDMPart3Done = true;
+            return TakeOver(HeroPinned());
         }
         return false;
     }
@@ -67,10 +69,12 @@ public sealed partial class Episode12BossFight : RuleFight
             fighter.Record.isWrestler = true;
     }
 
-    /// <summary>Rorovud is in the ring and failing, and the hero is fresh on the apron: once a fight.</summary>
+    /// <summary>
+    /// Rorovud is in the ring and failing, and the hero waits on the apron. Each time: a Rorovud left lying in the ring
+    /// with the hero outside it would leave nobody to fight.
+    /// </summary>
     bool ShouldTagOut() =>
-        !Handler._isDMPart2Done
-        && Rorovud is { IsDead: false } rorovud
+        Rorovud is { IsDead: false } rorovud
         && !rorovud.HasStatus(StatusAilmentType.WaitingForTag)
         && rorovud.CurrentHealth < rorovud.MaxHealth * TagOutShare
         && Hero is { IsDead: false } hero
@@ -83,6 +87,16 @@ public sealed partial class Episode12BossFight : RuleFight
         if (Rorovud is { } rorovud && !rorovud.HasStatus(StatusAilmentType.WaitingForTag))
             rorovud.AddStatus(CommonStatus.WaitingForTag(rorovud), null, 99, 1, shouldLastIndefinitely: true);
         Outcome = ExchangeOutcome.Resumed;
+    }
+
+    /// <summary>
+    /// The hero pinned is the match lost: Rorovud fights on his own turn script and cannot be told to pin, so a match
+    /// left to him alone would never end. The game goes on from the save before it.
+    /// </summary>
+    IEnumerable<Wait> HeroPinned()
+    {
+        yield return 0.5f;
+        yield return EndBattle(won: false);
     }
 
     IEnumerable<Wait> DMEp12Dialog1()

@@ -210,6 +210,11 @@ public sealed class DrivingRunTests : IDisposable
         game.Step();
         Assert.Empty(Road._enemiesGroup!.Children);
         Assert.False(GameOverScreen.IsShown);
+        game.Run(3);
+        Assert.False(
+            Road._uiCanvas!.Child("Controls").ActiveSelf,
+            $"the display is in {Road._uiCanvas.Get<Animator>().State}"
+        );
         game.RunUntil(
             () => ArcadeMinigameUIManager.GetPlayerHighScore(DrivingManager.ArcadeIndex, 0, out _),
             within: 15

@@ -91,6 +91,33 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(27, CutSceneManager.StoryIndex);
     }
 
+    [Theory]
+    [InlineData("Part1", false)]
+    [InlineData("Part2", true)]
+    [InlineData("Part4", true)]
+    public void Tot_stands_in_his_yard_from_the_hiring_on(string part, bool shown)
+    {
+        ReachPart("Episode11", part, scene: "Boxwood_D");
+        game.Run(0.5f);
+        Assert.Equal(shown, Scenes.FindObject("Tot", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rorovud_calls_dediz_adu_out_standing_clear_of_the_outposts_people()
+    {
+        ReachPart("Episode12", "Part3");
+        game.Run(0.5f);
+        var rorovud = Scenes.FindObject("Episode12Part3BB&JATTalk/Rorovud")!;
+        var others = Scenes
+            .FindAll<UnitOverworldMovement>()
+            .Where(figure => figure.Owner != rorovud && figure.Owner.ActiveSelf)
+            .Select(figure => figure.Owner.Find<SpriteRenderer>()?.Bounds)
+            .OfType<Rect>()
+            .Select(bounds => bounds.Grown(-0.04f));
+
+        Assert.DoesNotContain(others, rorovud.Find<SpriteRenderer>()!.Bounds!.Value.Overlaps);
+    }
+
     [Fact]
     public void Zirovi_comes_back_to_a_full_party_and_waits_in_the_stable()
     {
@@ -143,8 +170,10 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.True(heart.Rotation < turned - 40);
 
         var rim = Scenes.FindObject("Episode14Part2AfterBattle/Rim")!;
-        Scenes.FindObject("Episode14Part2AfterBattle/RadCod", includeInactive: true)!.SetActive(true);
-        Scenes.FindObject("Episode14Part2AfterBattle/RadCod", includeInactive: true)!.Position = rim.Position;
+        // A villager walking over the armed rim neither hears its talk nor spends it.
+        var villager = Scenes.FindObject("Herder")!;
+        Assert.NotNull(villager.Find<Collider>());
+        villager.Position = rim.Position;
         game.Run(0.5f);
         Assert.True(SaveSystem.GetBool(Episode14Bonus.ArmedKey));
         Assert.False(NewMessageBox.IsOpen);
