@@ -1,12 +1,13 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The Cloue mansion's accusation, played from the save of its part in the dining room.</summary>
+/// <summary>The Cloue mansion's vault and accusation, played from the saves of their parts.</summary>
 public sealed class MansionStoryTests : StoryPlaythrough
 {
     static MainStory Main => StoryProgression.StoryProgressionSO.mainStory;
@@ -14,11 +15,16 @@ public sealed class MansionStoryTests : StoryPlaythrough
     static ConversationSwitcher Switcher =>
         Scenes.FindObject("CloueMansionPart11/Accusation", includeInactive: true)!.Get<ConversationSwitcher>();
 
-    void ReachTheAccusation(bool clueFound = true)
+    void ReachPart(string part)
     {
         game.Load("OverworldDevices");
         var index = EpisodeReach.IndexOf("Episode15.1");
-        EpisodeReach.ReachPart(index, Main.allEpisodes[index].parts.IndexOf("part11"));
+        EpisodeReach.ReachPart(index, Main.allEpisodes[index].parts.IndexOf(part));
+    }
+
+    void ReachTheAccusation(bool clueFound = true)
+    {
+        ReachPart("part11");
         SaveSystem.SetBool(ConversationSwitcher.CarmineFoundKey, clueFound);
         game.Load("CloueMansion_J");
         game.Run(1);
@@ -83,5 +89,39 @@ public sealed class MansionStoryTests : StoryPlaythrough
             [PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza, PlayerUnitID.Rudazaz],
             PlayerParty.Instance.playerParty.MemberIds
         );
+    }
+
+    [Fact]
+    public void The_vault_reunion_holds_the_player_until_its_last_line_and_never_plays_again()
+    {
+        ReachPart("part10");
+        SaveSystem.SetBool(CloueMansionValve.ValveFlag, true);
+        SaveSystem.SetBool(CloueMansionCode.CodeFlag, true);
+        game.Load("CloueMansion_I");
+        game.Run(1);
+        Hero.Position = Scenes.FindObject("VaultReunion/Step01")!.Position;
+        game.Run(0.3f);
+        Assert.True(CutSceneManager.isCutsceneInProcess);
+        var start = Hero.Position;
+
+        // Walking off in the pauses between the lines and the new forms would leave the reunion half played.
+        for (var guard = 0; guard < 200 && !SaveSystem.GetBool("CloueMansion/RudazazFreed"); guard++)
+        {
+            game.Hold("Down", 0.4f);
+            if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+            Assert.True(Vector2.Distance(start, Hero.Position) < 0.05f, $"the player walked to {Hero.Position}");
+        }
+        game.Run(1);
+
+        Assert.True(SaveSystem.GetBool("CloueMansion/RudazazFreed"));
+        Assert.True(RudazazFormUnlocker.IsFormUnlocked(RudazazForm.InjectionMolding));
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        game.Hold("Down", 0.5f);
+        Assert.True(Vector2.Distance(start, Hero.Position) > 0.1f, "the player is still held after the reunion");
+
+        game.Load("CloueMansion_I");
+        game.Run(1);
+        Assert.False(Scenes.FindObject("VaultReunion", includeInactive: true)!.IsActive);
     }
 }
