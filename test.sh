@@ -108,10 +108,8 @@ printf '\n== checks, sweeps, the campaign and the test assemblies, side by side\
 began=$SECONDS
 start check ./workbench check
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
-# The campaign plays as far as the story has been joined up: from New Game to the repo yard's lesson car, and act 4's
-# road on from the strange van to the mansion's graveyard.
-start campaign ./workbench campaign --until "Episode11 Part3"
-start campaign.act4 ./workbench campaign --from "Episode11 Part4" --until "Episode15.1 part2"
+# The campaign plays the whole road in one run: from New Game through act 4 to the reunion at the ferry.
+start campaign ./workbench campaign
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then
