@@ -6,8 +6,6 @@ namespace Ringmoor.Game.Battle;
 /// </summary>
 public sealed class CounterDamageTypesCheck : IContentCheck
 {
-    static readonly IReadOnlyList<string> Fighters = ["Units/Playable", "Units/Enemies"];
-
     static readonly IReadOnlySet<TriggerAction> AnswersHits = new HashSet<TriggerAction>
     {
         TriggerAction.Damage,
@@ -15,27 +13,19 @@ public sealed class CounterDamageTypesCheck : IContentCheck
         TriggerAction.AnyAttack,
     };
 
-    IEnumerable<ContentException> IContentCheck.Run()
-    {
-        foreach (var address in Fighters.SelectMany(Assets.Under))
-        {
-            var node = Assets.Node(address);
-            if (node.Get("abstract", false))
-                continue;
-            var fighter = Template.From(node, address.Split('/')[^1]);
-            var deaf = fighter
-                .FindAllInChildren<BaseBattleUnitHolder>(includeInactive: true)
-                .SelectMany(unit => unit.counterAttacks.counterAttacks)
-                .Where(counter =>
-                    AnswersHits.Contains(counter.triggerOnAction) && counter.triggerOnDamageTypes.Count == 0
-                )
-                .Select(counter => counter.counterAttackName)
-                .ToList();
-            fighter.Destroy();
-            foreach (var name in deaf)
-                yield return node.Error(
-                    $"the counter {name} answers hits but lists no kind of damage, so it never fires"
-                );
-        }
-    }
+    IEnumerable<ContentException> IContentCheck.Run() =>
+        FighterTemplates.Check(
+            (node, fighter) =>
+                fighter
+                    .FindAllInChildren<BaseBattleUnitHolder>(includeInactive: true)
+                    .SelectMany(unit => unit.counterAttacks.counterAttacks)
+                    .Where(counter =>
+                        AnswersHits.Contains(counter.triggerOnAction) && counter.triggerOnDamageTypes.Count == 0
+                    )
+                    .Select(counter =>
+                        node.Error(
+                            $"the counter {counter.counterAttackName} answers hits but lists no kind of damage, so it never fires"
+                        )
+                    )
+        );
 }

@@ -7,23 +7,16 @@ namespace Ringmoor.Game.Battle;
 /// </summary>
 public sealed class ClipEventCheck : IContentCheck
 {
-    static readonly IReadOnlyList<string> Fighters = ["Units/Playable", "Units/Enemies", "Units/Managers"];
-
-    IEnumerable<ContentException> IContentCheck.Run()
-    {
-        foreach (var address in Fighters.SelectMany(Assets.Under))
-        {
-            var node = Assets.Node(address);
-            if (node.Get("abstract", false))
-                continue;
-            var fighter = Template.From(node, address.Split('/')[^1]);
-            // The battle gives every fighter its animation hooks when it first moves it.
-            fighter.GetOrAdd<UnitAnimationManager>();
-            foreach (var animator in fighter.FindAllInChildren<Animator>(includeInactive: true))
-            foreach (var state in animator.StateNames)
-                animator.ClipOf(state);
-            fighter.Destroy();
-        }
-        return [];
-    }
+    IEnumerable<ContentException> IContentCheck.Run() =>
+        FighterTemplates.Check(
+            (_, fighter) =>
+            {
+                // The battle gives every fighter its animation hooks when it first moves it.
+                fighter.GetOrAdd<UnitAnimationManager>();
+                foreach (var animator in fighter.FindAllInChildren<Animator>(includeInactive: true))
+                foreach (var state in animator.StateNames)
+                    animator.ClipOf(state);
+                return [];
+            }
+        );
 }
