@@ -143,6 +143,33 @@ public sealed class RezaAndRudazazSkillTests
     }
 }
 
+/// <summary>The partner buffs land on the partner they name, whoever began the move.</summary>
+public sealed class PartnerBuffTests
+{
+    /// <summary>Zodur begins the taunt aimed at the hero, and the rage is the fish's alone, for two turns.</summary>
+    [Fact]
+    public void Mad_cod_enrages_rad_cod_even_when_another_is_aimed_at()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.ToyBoxZodur, PlayerUnitID.VarIvi, PlayerUnitID.QuenzaloMan],
+            "Units/Enemies/Tomassio"
+        );
+        var (zodur, cod, hero) = (
+            battle.playableUnits.GetPartyMember(PlayerUnitID.ToyBoxZodur)!,
+            battle.playableUnits.GetPartyMember(PlayerUnitID.VarIvi)!,
+            battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!
+        );
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.MadCod), zodur, [hero]);
+
+        Assert.Equal(2, cod.GetStatus(StatusAilmentType.InflictExtraDamage)?.turnsLeft);
+        Assert.False(zodur.HasStatus(StatusAilmentType.InflictExtraDamage));
+        Assert.False(hero.HasStatus(StatusAilmentType.InflictExtraDamage));
+    }
+}
+
 /// <summary>
 /// Which of Rudazaz's moves she knows: her car from the start, the rest only once a story step has taught her their form.
 /// </summary>

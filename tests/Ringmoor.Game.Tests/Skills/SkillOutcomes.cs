@@ -178,6 +178,11 @@ internal abstract record Outcome
         [SkillID.RefactorMyLife] = [new Heals(2), new Needs(Kind.Weakened), new Takes(Kind.Weakened)],
         [SkillID.LifeFizzSoda] = [new HealsShare(0.25f)],
         [SkillID.ClearDrMountain] = [new Gives(Kind.Vibing, 3), new Gives(Kind.Resolute, 3)],
+        [SkillID.SpicyPisces] =
+        [
+            new GivesItself(Kind.InflictExtraDamage, 8),
+            new GivesItself(Kind.ChangeDamageType, 8),
+        ],
         [SkillID.PileMiner] = [new Hits(3.5f, OfTeam: true)],
         [SkillID.AnzueloDeLaMuerte] = [new Hits(1.5f, OfTeam: true)],
         [SkillID.JumpStartBlast] = [new Hits(2, OfTeam: true)],
@@ -189,6 +194,7 @@ internal abstract record Outcome
             new Gives(Kind.Demotivated, 4),
             new Gives(Kind.Weakened, 4),
             new Gives(Kind.HypeDrain, 4),
+            new RaisesHype(10),
             new Rolls(0),
         ],
         [SkillID.HardTarget] = [new Gives(Kind.ChangeDamageReduction, 4)],

@@ -13,8 +13,8 @@ public sealed class Episode12BossFightTests
         var battle = Ringside.Open(
             game,
             [PlayerUnitID.QuenzaloMan, PlayerUnitID.RorovudAss],
-            "Units/Enemies/GreaseBeast",
-            "Units/Enemies/DesertEagle"
+            "Units/Enemies/RadCod",
+            "Units/Enemies/DedizAdu"
         );
         battle.cinematicID = CombatCinematicID.DMEP12BossFight;
         BattleManager.lastScene = "Empty";
@@ -142,6 +142,47 @@ public sealed class Episode12BossFightTests
         Assert.False(hero.HasStatus(StatusAilmentType.WaitingForTag));
         hero.AddStatus(CommonStatus.WaitingForTag(hero), null, 99, 1, shouldLastIndefinitely: true);
         rorovud.RemoveStatus(StatusAilmentType.WaitingForTag);
+        Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_exchange_tags_rorovud_out_hurts_the_hero_and_rad_cod_but_not_rorovud_and_resumes(bool alreadyOut)
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, complete: true);
+        battle.unitTurnCounter = 2;
+        var (hero, rorovud) = (Member(battle, PlayerUnitID.QuenzaloMan), Member(battle, PlayerUnitID.RorovudAss));
+        var radCod = battle.enemyUnits.activeEnemies.First(foe => foe.UnitData.unitName == "Rad Cod");
+        hero.AddStatus(CommonStatus.WaitingForTag(hero), null, 99, 1, shouldLastIndefinitely: true);
+        if (alreadyOut)
+        {
+            hero.RemoveStatus(StatusAilmentType.WaitingForTag);
+            rorovud.AddStatus(CommonStatus.WaitingForTag(rorovud), null, 99, 1, shouldLastIndefinitely: true);
+        }
+        var (heroBefore, radCodBefore, rorovudBefore) = (
+            hero.CurrentHealth,
+            radCod.CurrentHealth,
+            rorovud.CurrentHealth
+        );
+
+        Assert.True(Consult(battle, CinematicCombatPhase.OnTurnEnded));
+        game.RunUntil(
+            () =>
+            {
+                if (NewMessageBox.IsOpen)
+                    game.Press("Submit");
+                return !battle.PausePhaseProgression;
+            },
+            within: 60
+        );
+
+        Assert.True(rorovud.HasStatus(StatusAilmentType.WaitingForTag));
+        Assert.False(hero.HasStatus(StatusAilmentType.WaitingForTag));
+        Assert.True(hero.CurrentHealth < heroBefore);
+        Assert.True(radCod.CurrentHealth < radCodBefore);
+        Assert.Equal(rorovudBefore, rorovud.CurrentHealth);
         Assert.False(Consult(battle, CinematicCombatPhase.OnTurnEnded));
     }
 }

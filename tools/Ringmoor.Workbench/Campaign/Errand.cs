@@ -41,7 +41,9 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || IsUntriedZone(Thing)
                 || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false }
                 || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
-                || Thing.Find<PassageTriggerManager>() is { IsUsed: false },
+                || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
+                || Thing.Find<CinematicInteractableComponent>() is { isInteracted: false }
+                || Thing.Find<SubmitPoint>() is { isInteracted: false },
         };
 
     /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>

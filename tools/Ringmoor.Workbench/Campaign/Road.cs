@@ -110,6 +110,7 @@ internal sealed class Road
     {
         (this.game, this.plan, this.say) = (game, plan, say);
         dice = new Random(plan.Seed);
+        RoadKnowledge.Seed = plan.Seed;
         walker = new Walker(this);
     }
 
@@ -296,6 +297,9 @@ internal sealed class Road
 
     private const string MinigamesNamespace = "Ringmoor.Game.Minigames";
 
+    /// <summary>A minigame played where it is offered, such as a car's lock in the street, whose bot is ready to play it.</summary>
+    private static bool IsMinigameInPlace => Scenes.FindAll<MinigameAutoplay>().Any(bot => bot.IsPresent);
+
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
     /// <param name="whileQuit">Runs between quitting and launching, as on the player's machine between two runs.</param>
     public void Restart(Action? whileQuit = null, string? why = null)
@@ -356,7 +360,7 @@ internal sealed class Road
             if (Tap(presses[menuPresses % presses.Length], 0.7f))
                 menuPresses++;
         }
-        else if (inMinigame)
+        else if (inMinigame || IsMinigameInPlace)
             PlayMinigame();
         else if (RoadKnowledge.ScreenOnShow() is { } press)
         {

@@ -177,7 +177,64 @@ internal static class RoadKnowledge
             new("DragonTrap/Plate", "the dragon's plate on the way in", Approach.Visit, _ => true),
             new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true),
         ],
+        // The Cloue mansion: the places where a press does something, which the screen shows only as furniture.
+        ["CloueMansion_E"] =
+        [
+            Press("CloueMansionPart4/Step01", "Nanny White, about the key", "part4"),
+            Press("CloueMansionPart4AfterTalkingToNannyWhite/Step01", "the key in the doll's corner", "part5"),
+        ],
+        ["CloueMansion_A"] =
+        [
+            new(
+                "CellarLock",
+                "the cellar door, with the key",
+                Approach.EnterWithSubmit,
+                _ => SaveSystem.GetBool(CloeuMansionKeyAndDoor.KeyFlag)
+            ),
+        ],
+        ["CloueMansion_G"] =
+        [
+            new(
+                "Frankenstein",
+                "the creature in front of the bench",
+                Approach.Visit,
+                story => InTheMansion(story, "part8")
+            ),
+            Press("CloueMansionPart9/Step01", "the writing on the bench", "part9"),
+            new(
+                "LabNotes",
+                "the writing on the bench",
+                Approach.EnterWithSubmit,
+                story => InTheMansion(story, "part9") && !SaveSystem.GetBool(CloueMansionCode.CodeFlag)
+            ),
+        ],
+        // The valve drains the flood between the door and the vault; with the code the keypad lets the way in.
+        ["CloueMansion_I"] =
+        [
+            new(
+                "Valve",
+                "the valve by the flood",
+                Approach.EnterWithSubmit,
+                _ => !SaveSystem.GetBool(CloueMansionValve.ValveFlag)
+            ),
+            new(
+                "VaultLock",
+                "the vault's keypad, with the code",
+                Approach.EnterWithSubmit,
+                _ => SaveSystem.GetBool(CloueMansionCode.CodeFlag)
+            ),
+        ],
+        ["CloueMansion_L"] = [Press("CloueMansionPart10/Step01", "the letter on the desk", "part10")],
     };
+
+    /// <summary>The seed of the road, which picks between the plays that the story leaves to the player.</summary>
+    public static int Seed { get; set; }
+
+    private static bool InTheMansion(StoryPoint story, string part) => story.PartName == $"Episode15.1 {part}";
+
+    /// <summary>A story step that starts when Submit is pressed inside its zone, at one part of the mansion.</summary>
+    private static Wish Press(string name, string why, string part) =>
+        new(name, why, Approach.EnterWithSubmit, story => InTheMansion(story, part));
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
     private const float GantryLevel = 2.85f;
@@ -270,10 +327,20 @@ internal static class RoadKnowledge
 
     public static bool IsBackWay(string scene, string to) => BackWays.Contains(to);
 
+    /// <summary>
+    /// The mansion's accusation: even seeds name the culprits that the study's letter points to, odd ones the colonel,
+    /// so that the road plays both endings.
+    /// </summary>
+    private static string[] Accusation => Seed % 2 == 0 ? ["Doc Orchid"] : ["Colonel Lemon"];
+
     /// <summary>The option to take, by its position among those shown.</summary>
     public static int Answer(IReadOnlyList<string> options)
     {
-        foreach (var wanted in AnswersByScene.GetValueOrDefault(Scenes.Active.Name, []).Concat(Answers))
+        var scene = Scenes.Active.Name;
+        var own = string.Equals(scene, "CloueMansion_J", StringComparison.OrdinalIgnoreCase)
+            ? Accusation
+            : AnswersByScene.GetValueOrDefault(scene, []);
+        foreach (var wanted in own.Concat(Answers))
             if (
                 options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
                 is >= 0

@@ -14,8 +14,8 @@ namespace Ringmoor.Workbench;
 /// <summary>
 /// Plays the minigames with the controls alone, from the places that offer them: the snake machine to a game over
 /// with and without a record, the dance hall's song to success twice and to failure, a cabinet's launch and return with
-/// its fanfare, the minigame pause menu of its test scene, and the obstacle race (<see cref="RaceCases"/>), run by the
-/// race bot.
+/// its fanfare, the minigame pause menu of its test scene, the obstacle race (<see cref="RaceCases"/>), run by the
+/// race bot, and the vehicle run's tracks (<see cref="DrivingCases"/>), driven by the driving bot.
 /// </summary>
 internal sealed class MinigameSweep : ISweep
 {
@@ -30,7 +30,7 @@ internal sealed class MinigameSweep : ISweep
     public string Name => "minigames";
 
     public string Summary =>
-        "Plays the snake, the dance game, a cabinet's launch, the minigame pause menu and the obstacle race by input.";
+        "Plays the snake, the dance game, a cabinet's launch, the minigame pause menu, the obstacle race and the road runs by input.";
 
     public IEnumerable<SweepCase> Cases(Arguments arguments)
     {
@@ -48,6 +48,10 @@ internal sealed class MinigameSweep : ISweep
         );
         foreach (var race in RaceCases.All())
             yield return race;
+        foreach (var run in DrivingCases.All())
+            yield return run;
+        foreach (var car in JimmyingCases.All())
+            yield return car;
     }
 
     private sealed class Run(TestGame game)

@@ -5,7 +5,8 @@ namespace Ringmoor.Game.DevTools;
 /// <summary>
 /// Drives the vehicle run with the stick and the ram buttons: it steers towards the road's best place, shifted aside while
 /// it dodges a harmful object it touched, and rams an enemy vehicle that comes alongside, once per cooldown. Its collider
-/// travels with the player's vehicle, so it notices what the vehicle is about to hit.
+/// travels with the player's vehicle, so it notices what the vehicle is about to hit. A careless bot does the opposite:
+/// it steers for the nearest harmful thing ahead and never rams, as a player who is bound to be wrecked.
 /// </summary>
 public sealed class DrivingMinigameAutoplay : MinigameAutoplay
 {
@@ -27,6 +28,12 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     /// <summary>The controls that ram to the left and to the right.</summary>
     public string ramLeft = "PageUp";
     public string ramRight = "PageDown";
+
+    /// <summary>Drives into harm and never rams.</summary>
+    public bool careless;
+
+    /// <summary>How far ahead a careless bot looks for something to hit.</summary>
+    public const float CarelessSight = 3;
 
     public bool _isRamming;
     public int _enemyDirection;
@@ -62,6 +69,11 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     protected override void Play()
     {
         Owner.Position = vehicle!.Position;
+        if (careless)
+        {
+            PlayCarelessly();
+            return;
+        }
         (VelVertical, VelHorizontal) = Steer(vehicle.Position, road!.Position, _dodgePositionX, _positionThreshold);
         Hands.Tilt(new(VelHorizontal, VelVertical));
         if (_enemiesGroup.Exists() && !_isRamming)
@@ -77,6 +89,23 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
         }
         if (_isDodging)
             UpdateDodgePosition();
+    }
+
+    void PlayCarelessly()
+    {
+        var at = vehicle!.Position;
+        var harm = Scenes
+            .FindAll<DrivingObject>()
+            .Where(thing =>
+                thing is IRoadHazard { IsHarmful: true }
+                && thing.Position.Y > at.Y
+                && thing.Position.Y < at.Y + CarelessSight
+            )
+            .Select(thing => (Vector2?)thing.Position)
+            .MinBy(point => point!.Value.Y);
+        var aim = harm ?? road!.Position;
+        (VelVertical, VelHorizontal) = Steer(at, new(aim.X, road!.Position.Y), 0, _positionThreshold);
+        Hands.Tilt(new(VelHorizontal, VelVertical));
     }
 
     /// <summary>
@@ -126,7 +155,7 @@ public sealed class DrivingMinigameAutoplay : MinigameAutoplay
     /// <summary>Starts a dodge when the vehicle is about to touch something harmful; a dodge under way keeps its side.</summary>
     public void AvoidObstacles(IRoadHazard hazard)
     {
-        if (!isEnabled || _isDodging || !hazard.IsHarmful || !vehicle.Exists())
+        if (!isEnabled || careless || _isDodging || !hazard.IsHarmful || !vehicle.Exists())
             return;
         _isDodging = true;
         _isDodgingRight = DodgesRight(vehicle.Position.X, _isDodgingRight);

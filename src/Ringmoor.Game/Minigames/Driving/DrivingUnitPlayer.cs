@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Minigames.Driving;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
     public const string PlayerTag = "Player";
     public const string RamLeftAction = "PageUp";
     public const string RamRightAction = "PageDown";
-    static readonly string[] SideNames = ["T-Left", "T-Right", "T-Bottom"];
+    static readonly ImmutableArray<string> SideNames = ["T-Left", "T-Right", "T-Bottom"];
     const float HitInvulnerability = 3;
     const float SolidShare = 0.85f;
     const float ShakeSeconds = 0.25f;
@@ -195,9 +197,11 @@ public sealed partial class DrivingUnitPlayer : DrivingUnit
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // The strip moves on once as the van reaches its line, not again for the van's second collider.
         if (
             other.Owner.Name == DrivingObject.BackGroundName
             && other.Owner.Find<SpriteRenderer>()?.Bounds is { } background
+            && MathF.Abs(other.Bounds.Center.Y - Position.Y) < 1
         )
             other.Owner.Position += new Vector2(0, background.Height / 2 - 2);
         if (Of(other) is not DrivingUnitEnemyTwo)

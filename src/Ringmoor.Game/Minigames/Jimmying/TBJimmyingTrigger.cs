@@ -57,7 +57,7 @@ public sealed class TBJimmyingTrigger : Behaviour, ISaveable
         _sr = Find<SpriteRenderer>();
         _interactiveTrigger = Find<InteractiveObjectsTrigger>() ?? Owner.Add<InteractiveObjectsTrigger>();
         _interactiveTrigger.Enabled = TBJimmyingManager.TutorialInitialized;
-        _col = Owner.FindAll<Collider>().FirstOrDefault(collider => !collider.IsTrigger);
+        _col = Owner.FindAllInChildren<Collider>().FirstOrDefault(collider => !collider.IsTrigger);
         if (Owner.FindAll<BoxCollider>().FirstOrDefault(collider => collider.IsTrigger) is not { } area)
             return;
         if (_sr?.Sprite is { } sprite)

@@ -44,7 +44,7 @@ public sealed class Abstechen : TeamSkill
         var landing = Target.Position;
         var offset = rudazaz.Position - hero.Position;
         hero.DetachShadow(0.5f, alpha: 0.2f, over: 0.3f);
-        SFXHandler.PlaySoundFX(Sfx.jumpNewSlowMo);
+        SFXHandler.PlaySoundFXCombat(Sfx.jumpNewSlowMo);
         rudazaz.InFrontOf(Target);
         hero.Behind(rudazaz);
         var followers = new[] { hero, rudazaz }
@@ -58,7 +58,7 @@ public sealed class Abstechen : TeamSkill
         rudazaz.ShapeShadow(new Vector2(1.5f, 0.8f), alpha: 0.6f, over: 0.3f);
         yield return 0.334f;
 
-        SFXHandler.PlaySoundFX(Sfx.swordSwing);
+        SFXHandler.PlaySoundFXCombat(Sfx.swordSwing);
         if (Cuts(Target.Unit))
             Target.GimmickHit(Target.Unit.CurrentHealth * 0.5f, by: User);
         Stage.Effect("SkillsVFX/RudazazSwirlingSword", Target, seconds: 5).Shake(CameraShakeIntensity.intense, 0.3f);

@@ -33,7 +33,7 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.quenzaloJump);
         yield return 0.15f;
 
-        Stage.Pulse(0.07f, after: 0.13f, over: 0.07f, hold: 0.3f);
+        Stage.Pulse(0.3f, after: 0.13f, over: 0.07f, hold: 0.3f);
         hero.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.3f);
         Target.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.3f);
         var followers = new[] { hero, Target }
@@ -67,7 +67,7 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
             Stage.Prop("SkillObjects/VarIvi/PurpleLight", foe.Position)?.Destroy(after: 0.5f);
             foe.GimmickHit(power * Chain, by: User);
             yield return 0.1f;
-            if (TeamStaging.Lands(ShortCircuitChance(radCod.Talent(), hero.Talent(), foe.Talent())))
+            if (TalentRoll.Lands(ShortCircuitChance(radCod.Talent(), hero.Talent(), foe.Talent())))
                 foe.Inflict(CommonStatus.ShortCircuited, ShortCircuitTurns, by: User);
         }
 

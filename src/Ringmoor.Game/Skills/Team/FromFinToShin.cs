@@ -46,7 +46,7 @@ public sealed class FromFinToShin : TeamSkill
             yield return 0.42f;
 
             Target.GimmickHit(1.5f * vuduzur.RollDamage(), by: vuduzur);
-            if (TeamStaging.Lands(SoftenChance(radCod.Talent(), vuduzur.Talent(), Target.Talent())))
+            if (TalentRoll.Lands(SoftenChance(radCod.Talent(), vuduzur.Talent(), Target.Talent())))
                 Target.Inflict(CommonStatus.Softened, SoftenTurns, by: vuduzur);
             Stage.Effect("SkillsVFX/DetentionVFX", Target, seconds: 5).Shake(CameraShakeIntensity.intense, 0.2f);
             yield return 0.42f;

@@ -31,7 +31,7 @@ public sealed class JumpStartBlast : TeamSkill
 
         rudazaz.GimmickHit(0.1f * radCod.RollDamage(), by: radCod);
         Stage
-            .Pulse(0.1f, after: 0, over: 0.1f, hold: 0.15f)
+            .Pulse(0.2f, after: 0, over: 0.1f, hold: 0.15f)
             .Shake(CameraShakeIntensity.mild, 0.2f)
             .Effect("SkillsVFX/JumpstartBlastImpact", Impact, seconds: 8);
         foreach (var foe in Stage.AliveFoes())

@@ -62,7 +62,7 @@ public sealed class MilitaryVitamins : TeamSkill
                 .Glow(EffectsSetting.Instance.twiceTheSpiceMat);
             Stage
                 .Effect("SkillsVFX/PillBuffVFX", new Vector2(member.Position.X, 0.2f))
-                .Pulse(0.1f, after: 0.3f, over: 0.1f, hold: 0.15f);
+                .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         }
         Stage.Flash(Color.White).Shake(CameraShakeIntensity.moderate, 0.2f);
         yield return 1f;

@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>
-/// How a foe resists the ailments of the team moves that reach the whole enemy side: the two members' talents against
-/// its own. Each threshold is a percentage, so it is weighed as that share of a uniform draw from 0 to 1.
+/// How a foe resists the ailments of the team moves: the members' talents (or strength) against its own. Each
+/// threshold is a percentage, so it is weighed as that share of a uniform draw from 0 to 1.
 /// </summary>
 public static class TalentRoll
 {
@@ -12,6 +12,6 @@ public static class TalentRoll
     /// <summary>Unconventional Warfare: (ta + tb) x 0.25 + 50 - te, in percent.</summary>
     public static float Mockery(float ta, float tb, float te) => ((ta + tb) * 0.25f + 50 - te) / 100;
 
-    /// <summary>Rolls for one foe: true when the ailments land on it.</summary>
-    public static bool Lands(float chance) => TeamStaging.Lands(chance);
+    /// <summary>Rolls for one foe: true when a uniform draw from 0 to 1 falls below the chance, and the ailment lands.</summary>
+    public static bool Lands(float chance) => Dice.Value < chance;
 }

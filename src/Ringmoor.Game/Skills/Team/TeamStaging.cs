@@ -91,7 +91,4 @@ public static class TeamStaging
         if (thing is not null)
             AnimationRoutineSystem.animRoutines.vfxDestroyedOnCounter.Remove(thing);
     }
-
-    /// <summary>A chance between 0 and 1 that a uniform draw falls below.</summary>
-    public static bool Lands(float chance) => Dice.Value < chance;
 }

@@ -19,7 +19,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
         var aims = Targets;
         Stage.Dim();
         Stage.Zoom(1.5f, over: 0.5f);
-        SFXHandler.PlaySoundFX(Sfx.transformSFX);
+        SFXHandler.PlaySoundFXCombat(Sfx.transformSFX);
         AnimationRoutineSystem.ApplyRudazazPassives();
         yield return rudazaz.Perform("TransformHumVan");
         yield return 0.15f;
@@ -28,7 +28,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
         reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
         yield return reza.Arc(rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
         yield return 0.04f;
-        SFXHandler.PlaySoundFX(Sfx.landonRoof);
+        SFXHandler.PlaySoundFXCombat(Sfx.landonRoof);
         reza.Play("MountedWeapon");
         yield return 1.5f;
 
@@ -45,7 +45,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
             }
             yield return 0.1f;
         }
-        Stage.Pulse(0.1f, after: 0, over: 0.1f, hold: 0.1f);
+        Stage.Pulse(0.4f, after: 0, over: 0.1f, hold: 0.1f);
         yield return 0.1f;
 
         Shoot(reza, AimAt(Volleys, aims.Count, Dice.Value, last: true), aims, 0.35f, null);

@@ -78,7 +78,7 @@ public sealed class VerticalNukeplex : TeamSkill
         yield return 0.2f;
 
         if (
-            TeamStaging.Lands(
+            TalentRoll.Lands(
                 StunChance(reza.Talent(), reza.Unit.UnitData.strength.Value, Target.Unit.UnitData.sturdiness.Value)
             )
         )

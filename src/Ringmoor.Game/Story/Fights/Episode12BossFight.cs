@@ -1,3 +1,5 @@
+using Ringmoor.Game.AI;
+
 namespace Ringmoor.Game.Story;
 
 /// <summary>
@@ -15,10 +17,6 @@ namespace Ringmoor.Game.Story;
 public sealed partial class Episode12BossFight : RuleFight
 {
     const string Boss = "Rorovud Azze";
-
-    /// <summary>The turn scripts by which the fight knows Rad Cod and Dediz Adu.</summary>
-    public const string RadCodScript = "VarIviVozoziviAI",
-        DedizAduScript = "BaaadBoiAI";
 
     /// <summary>Below this share of his health Rorovud calls the waiting hero back in.</summary>
     public const float TagOutShare = 0.25f;
@@ -55,11 +53,10 @@ public sealed partial class Episode12BossFight : RuleFight
 
     static PlayerBattleUnitHolder? Rorovud => AnimationRoutineSystem.GetPlayerUnit(PlayerUnitID.RorovudAss);
 
-    /// <summary>The first foe of the battle that carries the named turn script.</summary>
-    static EnemyBattleUnitHolder? Carrying(string script) =>
-        Battle.enemyUnits.activeEnemies.FirstOrDefault(foe =>
-            foe.Exists() && foe.Owner.Components.Any(part => part.GetType().Name == script)
-        );
+    /// <summary>The first foe of the battle that carries the turn script: Rad Cod's or Dediz Adu's.</summary>
+    static EnemyBattleUnitHolder? Carrying<TScript>()
+        where TScript : TurnScript =>
+        Battle.enemyUnits.activeEnemies.FirstOrDefault(foe => foe.Exists() && foe.Find<TScript>() is not null);
 
     /// <summary>Rorovud fights as a wrestler from the first bell on, in his record and in the ring alike.</summary>
     static void MakeRorovudAWrestler()
@@ -102,7 +99,7 @@ public sealed partial class Episode12BossFight : RuleFight
     IEnumerable<Wait> DMEp12Dialog2()
     {
         yield return 0.25f;
-        var (radCod, dediz, rorovud, hero) = (Carrying(RadCodScript), Carrying(DedizAduScript), Rorovud, Hero);
+        var (radCod, dediz, rorovud, hero) = (Carrying<VarIviVozoziviAI>(), Carrying<BaaadBoiAI>(), Rorovud, Hero);
         if (radCod is null || dediz is null || rorovud is null || hero is null)
         {
             Resume();
@@ -180,7 +177,7 @@ public sealed partial class Episode12BossFight : RuleFight
     /// <summary>The hero's chain swing sends Rad Cod flying back where he came from.</summary>
     IEnumerable<Wait> DMEp12Dialog4(Vector2 radCodHome)
     {
-        var (radCod, rorovud, hero) = (Carrying(RadCodScript), Rorovud, Hero);
+        var (radCod, rorovud, hero) = (Carrying<VarIviVozoziviAI>(), Rorovud, Hero);
         if (radCod is null || hero is null)
         {
             Resume();

@@ -45,7 +45,6 @@ public sealed class LastDitchEffort : RezaSkill
 
         AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
-        Stage.ResetCamera();
         yield return Stage.Undim();
     }
 

@@ -42,11 +42,12 @@ public sealed class SingingSword : Transformation
             : Routines.StartRoutine(
                 TransformUtilities.MoveObject(shadow, User.Owner, User.Position.Y - 0.4f, 5, 0.033f)
             );
+        // The spin goes on through the dash and the way back, so neither may call off her other tweens.
         User.Owner.RotateLocalTo(1440, over: 2);
+        User.Owner.MoveTo(new Vector2(-2, 0), over: 1).Eased(Ease.OutCirc);
         if (shadow is not null)
             Routines.StartRoutine(Pulse(shadow, spread));
         unit.SR.SortingOrder = 6;
-        User.Slide(new Vector2(-2, 0), over: 1, Ease.OutCirc);
         shadow?.MoveTo(new Vector2(-2, -0.4f), over: 1);
         yield return 0.5f;
 
@@ -56,7 +57,7 @@ public sealed class SingingSword : Transformation
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
         yield return 0.5f;
 
-        yield return User.Slide(User.Home, over: 1, Ease.InCirc);
+        yield return User.Owner.MoveLocalTo(Vector2.Zero, over: 1).Eased(Ease.InCirc);
 
         unit.SortingOrderRestore();
         User.Owner.CancelTweens();

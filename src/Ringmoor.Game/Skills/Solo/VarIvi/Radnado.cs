@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod whirls through every foe in turn, twice his damage to each.</summary>

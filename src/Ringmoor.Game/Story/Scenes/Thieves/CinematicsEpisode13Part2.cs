@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ringmoor.Game.Story;
 
 /// <summary>
@@ -15,13 +17,17 @@ public sealed class CinematicsEpisode13Part2 : StoryScript
     public const string SecondPrompt = "Rad Cod: Oh yeah? And who would that be? You, land lover?";
 
     /// <summary>The answers of the two questions, in the order they are offered.</summary>
-    public static readonly string[] FirstAnswers =
+    public static readonly ImmutableArray<string> FirstAnswers =
     [
         "Stealing is wrong.",
         "Your thievery should serve yourself.",
         "You were built for more than thieving and shepherding.",
     ];
-    public static readonly string[] SecondAnswers = ["Stick with me and see how to really spice things up.", "Not me."];
+    public static readonly ImmutableArray<string> SecondAnswers =
+    [
+        "Stick with me and see how to really spice things up.",
+        "Not me.",
+    ];
 
     /// <summary>Where Rad Cod walks out of the room to, at his own x.</summary>
     public const float ExitY = -2.5f;
@@ -70,7 +76,7 @@ public sealed class CinematicsEpisode13Part2 : StoryScript
 
     public void EnableInputs() => quenzaloman?.EnableMovement();
 
-    static void Offer(string prompt, string[] answers, params Action[] actions) =>
+    static void Offer(string prompt, IReadOnlyList<string> answers, params Action[] actions) =>
         ChoicesManager.SetChoices(
             prompt,
             reEnableInput: false,
