@@ -43,7 +43,9 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
                 || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
                 || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
                 || Thing.Find<CinematicInteractableComponent>() is { isInteracted: false }
-                || Thing.Find<SubmitPoint>() is { isInteracted: false },
+                || Thing.Find<SubmitPoint>() is { isInteracted: false }
+                || Thing.Has<GraveTeleporter>()
+                || Thing.Has<RiverDock>(),
         };
 
     /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>

@@ -1,3 +1,4 @@
+using Ringmoor.Game.AI;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
@@ -165,6 +166,54 @@ internal static class RoadKnowledge
             ),
         ],
         // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
+        // The ferry is a dock at the end of the jetty, not a door: the walker is told to board it.
+        ["StyxRiverSouth"] =
+        [
+            new(
+                "Cloue Landing",
+                "the ferry over the black river",
+                Approach.EnterWithSubmit,
+                story => story.PartName == "Episode15.1 part1"
+            ),
+        ],
+        ["CloueMansionCourtyard_A"] =
+        [
+            new("UpToTheGraveyard", "the path up to the graveyard", Approach.Enter, story => OnTheGrounds(story)),
+        ],
+        // The gravedigger deals the gopher game, whose bot then plays it; a win opens the crypt's grave.
+        ["CloueMansionCourtyard_B"] =
+        [
+            new(
+                "Gravedigger",
+                "the gravedigger's gopher game",
+                Approach.Use,
+                story => OnTheGrounds(story) && !SaveSystem.GetBool("CloueCourtyard/GophersCaught")
+            ),
+            new("CryptGrave", "the grave down into the crypt", Approach.EnterWithSubmit, story => OnTheGrounds(story)),
+        ],
+        // The crypt is halved by a grille that only its graves cross: over to the blacklight, then back up.
+        ["CloueMansionCourtyard_D"] =
+        [
+            new(
+                "HopTheGrille",
+                "the grave that hops the grille",
+                Approach.EnterWithSubmit,
+                story => OnTheGrounds(story) && !BeyondTheGrille
+            ),
+            new("Blacklight", "the Cloue blacklight", Approach.Use, story => OnTheGrounds(story) && BeyondTheGrille),
+            new(
+                "HopBack",
+                "the grave back over the grille",
+                Approach.EnterWithSubmit,
+                story => !OnTheGrounds(story) && BeyondTheGrille
+            ),
+            new(
+                "UpToTheGraveyard",
+                "the grave up to the graveyard",
+                Approach.EnterWithSubmit,
+                story => !OnTheGrounds(story) && !BeyondTheGrille
+            ),
+        ],
         ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
         ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
         // The BriteLite caves: the lamp hall's bulb takes the two yellow sheets of its chest, and the twin lamps' east
@@ -278,6 +327,13 @@ internal static class RoadKnowledge
             _ => Scenes.FindObject(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
         );
 
+    /// <summary>The mansion's grounds, until the crypt's blacklight is found.</summary>
+    private static bool OnTheGrounds(StoryPoint story) =>
+        story.PartName == "Episode15.1 part2" && !SaveSystem.GetBool(GlowbonesAI.BlacklightKey);
+
+    /// <summary>The leader stands in the far half of the crypt, past the grille.</summary>
+    private static bool BeyondTheGrille => WrestlingPC.Instance?.Position.X > Scenes.FindObject("Grille")?.Position.X;
+
     /// <summary>The junkyard's side episode, while it is under way.</summary>
     private static class AfterDark
     {
@@ -295,6 +351,9 @@ internal static class RoadKnowledge
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
     {
         ["BriteLiteCaves_B"] = ["Yellow"],
+        ["CloueMansionCourtyard_B"] = ["gophers"],
+        ["CloueMansionCourtyard_A"] = ["Cross"],
+        ["StyxRiverSouth"] = ["Cross"],
         ["BriteLiteCaves_C"] = ["Red", "Blue"],
     };
 

@@ -15,6 +15,9 @@ public sealed class RiverDock : Behaviour
     public Label? locationName;
     public Animator? popUpPanel;
 
+    /// <summary>Raised as the party boards.</summary>
+    public EventList onCross = new();
+
     bool isPlayerOnDock;
 
     protected override void OnTriggerEnter(Collider other)
@@ -52,6 +55,7 @@ public sealed class RiverDock : Behaviour
     public void Cross()
     {
         DeviceUse.Tell(this);
+        onCross.Invoke();
         PlayerManager.DisablePlayerMovement(true);
         RiverLanding.Book(sceneName, loadPosition, crossingCaption);
         SceneLoader.Instance.LoadScene(WorldMapDockTeleporter.FerryScene);
