@@ -41,4 +41,27 @@ public sealed class RadCodSkillTests
             precision: 0
         );
     }
+
+    [Fact]
+    public void Batteries_included_charges_every_standing_member_but_him()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.VarIvi, PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi],
+            "Units/Enemies/Pawn"
+        );
+        var (radCod, hero, zirovi) = (
+            battle.playableUnits.activePartyMembers[0],
+            battle.playableUnits.activePartyMembers[1],
+            battle.playableUnits.activePartyMembers[2]
+        );
+        zirovi.CurrentHealth = 0;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.BatteriesIncluded), radCod, [radCod]);
+
+        Assert.True(hero.HasStatus(StatusAilmentType.BatteriesIncluded));
+        Assert.False(radCod.HasStatus(StatusAilmentType.BatteriesIncluded));
+        Assert.False(zirovi.HasStatus(StatusAilmentType.BatteriesIncluded));
+    }
 }

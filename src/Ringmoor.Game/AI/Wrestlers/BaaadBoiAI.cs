@@ -215,9 +215,10 @@ public sealed class BaaadBoiAI : TagPartnerScript
             .Sound(Sfx.lambThrowHit)
             .Shake(CameraShakeIntensity.moderate, 0.2f)
             .Effect("SkillsVFX/CottonSlamVFX", at: Foe, seconds: 5);
+        // Set down first, so that the sleep's mark hangs over the victim's head and not where it was upside down.
+        PutDown();
         if (FallsAsleep(Foe.Unit, Dice.Range(0, 100)))
             Foe.Inflict(CommonStatus.Asleep, turns: 8, by: Me);
-        PutDown();
         SFXHandler.PlaySoundFX(Sfx.bodySlam2, 1.5f);
         yield return 1f;
 
