@@ -144,7 +144,7 @@ public sealed class Episode6CutscenePart4 : StoryScript
         yield return Wait.For(ManagerCriedRoutine());
     }
 
-    /// <summary>The hero steps away and is free to walk the burning street; the way west is shut for now.</summary>
+    /// <summary>The hero steps away and is free to walk the burning street; the way west stays shut while it burns.</summary>
     IEnumerable<Wait> ManagerCriedRoutine()
     {
         yield return 0.25f;
