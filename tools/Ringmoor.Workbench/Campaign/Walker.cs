@@ -124,7 +124,11 @@ internal sealed class Walker(Road road)
         errand = Candidates(leader, story)
             .FirstOrDefault(candidate =>
                 !givenUp.Contains(candidate.Key)
-                && (candidate.Approach is not (Approach.Use or Approach.Visit) || !done.Contains(DoneKey(candidate)))
+                && (
+                    candidate.Approach is not (Approach.Use or Approach.Visit)
+                    || candidate.Again
+                    || !done.Contains(DoneKey(candidate))
+                )
             );
         (route, facingSince) = (null, null);
         (nextPlan, replanned) = (0, false);
@@ -149,7 +153,7 @@ internal sealed class Walker(Road road)
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
             if (Scenes.FindObject(wish.Thing) is { } thing)
-                yield return new Errand(wish.Why, thing, wish.Approach);
+                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again);
 
         var usable = Scenes
             .FindAll<Interactable>()
@@ -294,6 +298,9 @@ internal sealed class Walker(Road road)
             // A chest is done once it stands open; a press that did not reach it is made again.
             if (errand.Thing.Has<SingleChest>())
                 return (Vector2.Zero, Pace(0.5f));
+            // What is asked for again and again is asked at a player's pace, not on every frame.
+            if (errand.Again && !Pace(0.6f))
+                return (Vector2.Zero, false);
             road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
             errand = null;

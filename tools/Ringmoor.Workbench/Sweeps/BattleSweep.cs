@@ -66,6 +66,8 @@ internal sealed class BattleSweep : ISweep
             yield return new SweepCase(name, game => Play(game, plan, dice));
         }
 
+        yield return TagOutCase.Case(seed);
+
         // A storm of presses, a key in nearly every frame, between the pilot's own.
         for (var index = 0; index < Math.Max(1, count / 6); index++)
         {

@@ -279,4 +279,18 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         game.Run(1);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
+
+    [Fact]
+    public void After_the_reunion_the_tracker_follows_the_story_on_over_an_errand_left_open()
+    {
+        ReachPart("Episode15.2", "Part10");
+        TheQuestManager.StartQuest(QuestID.DoTheTwizt);
+        game.Load("StyxRiverSouth");
+
+        ReadUntil(() => Main.GetCurrentEpisodeInProcess() is null or { episodeName: not "Episode15.2" });
+        game.Run(1);
+
+        Assert.Equal(QuestID.AnsweringTheChallenge, CurrentQuestMenu.Followed?.id);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt)?.IsActive);
+    }
 }
