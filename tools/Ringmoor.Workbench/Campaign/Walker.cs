@@ -304,11 +304,12 @@ internal sealed class Walker(Road road)
             facingSince = null;
             return (Towards(feet), false);
         }
-        // Close enough: turn to face it, a short push at a time. From a corner cell the leader may face past it
-        // whichever way he turns, so now and then he steps square in front of it first.
+        // Close enough: turn to face it, a short push at a time. From a corner cell, or a step short of a thing that
+        // stands off the grid, it stays out of his reach whichever way he turns: now and then he lines up with it and
+        // walks straight at it.
         facingSince ??= Clock.Time;
-        if ((int)((Clock.Time - facingSince.Value) / SquareUpAfter) % 2 == 1 && Aside(toThing) is { } step)
-            return (step, false);
+        if ((int)((Clock.Time - facingSince.Value) / SquareUpAfter) % 2 == 1)
+            return (Straight(toThing), false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
 
@@ -320,7 +321,7 @@ internal sealed class Walker(Road road)
 
     private const float Lined = 0.05f;
 
-    /// <summary>The step across that lines the leader up with a thing beside him, or none when he already is.</summary>
+    /// <summary>The step across that lines the leader up with a thing, or none when he already is.</summary>
     private static Vector2? Aside(Vector2 to) =>
         MathF.Abs(to.X) < MathF.Abs(to.Y)
             ? MathF.Abs(to.X) > Lined
@@ -330,7 +331,7 @@ internal sealed class Walker(Road road)
                 ? new(0, to.Y)
                 : null;
 
-    /// <summary>Lines up with a doorway first and then walks through it, rather than cutting its corner.</summary>
+    /// <summary>Lines up with a doorway or a thing first and then walks at it, rather than cutting its corner.</summary>
     private static Vector2 Straight(Vector2 to) =>
         Aside(to) ?? (MathF.Abs(to.X) < MathF.Abs(to.Y) ? new(0, to.Y) : new(to.X, 0));
 
