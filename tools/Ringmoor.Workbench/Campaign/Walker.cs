@@ -257,15 +257,29 @@ internal sealed class Walker(Road road)
         // The last steps go straight at the door, which may stand in a wall.
         if (route is not { Count: > 1 })
         {
-            // Straight at it, or lined up first; whichever way does not move the leader, the other is tried.
+            // Straight at it, or lined up first; whichever way does not move the leader, the other is tried. When
+            // neither does, something small stands between, such as a tree's trunk: he steps aside, and again the
+            // same way before he tries the other.
             if (Vector2.Distance(feet, lastSpot) > 0.02f)
                 (lastSpot, stillSince) = (feet, Clock.Time);
             var to = errand!.At - feet;
-            var push = (int)((Clock.Time - stillSince) / 0.75f) % 2 == 0 ? to : Straight(to);
+            if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil)
+                (asideUntil, stillSince, sidesteps) = (Clock.Time + StepAside, Clock.Time, sidesteps + 1);
+            var push =
+                Clock.Time < asideUntil ? new Vector2(-to.Y, to.X) * (sidesteps / 2 % 2 == 0 ? 1 : -1)
+                : (int)((Clock.Time - stillSince) / TryEachWay) % 2 == 0 ? to
+                : Straight(to);
             return (push, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
         }
         return (Towards(feet), false);
     }
+
+    private const float TryEachWay = 0.75f;
+    private const float StepAside = 0.4f;
+
+    /// <summary>Until when the leader steps aside from what stops him short of a door, and how often he has.</summary>
+    private float asideUntil;
+    private int sidesteps;
 
     /// <summary>Walks in, and counts the place as seen once the leader stands inside it.</summary>
     private (Vector2, bool) Visit(Vector2 feet)
