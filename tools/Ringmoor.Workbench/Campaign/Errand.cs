@@ -21,7 +21,7 @@ internal enum Approach
 }
 
 /// <summary>Something on screen that a player walks to: a person, a chest, a switch or a door.</summary>
-internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
+internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, bool Repeats = false)
 {
     public string Key => $"{Scenes.Active.Name}/{Thing.Name}";
 

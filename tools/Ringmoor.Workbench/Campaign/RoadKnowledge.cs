@@ -7,8 +7,17 @@ using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
 
-/// <summary>A thing that a scene wants the player to go to before anything else, while its condition holds.</summary>
-internal sealed record Wish(string Thing, string Why, Approach Approach, Func<StoryPoint, bool> When);
+/// <summary>
+/// A thing that a scene wants the player to go to before anything else, while its condition holds; one that
+/// <paramref name="Repeats"/> is gone to again after use for as long as it holds, as a game lost is played again.
+/// </summary>
+internal sealed record Wish(
+    string Thing,
+    string Why,
+    Approach Approach,
+    Func<StoryPoint, bool> When,
+    bool Repeats = false
+);
 
 /// <summary>
 /// What the bot knows beyond what the screen shows, one small table per scene; the rest of the road it finds by itself
@@ -180,14 +189,16 @@ internal static class RoadKnowledge
         [
             new("UpToTheGraveyard", "the path up to the graveyard", Approach.Enter, story => OnTheGrounds(story)),
         ],
-        // The gravedigger deals the gopher game, whose bot then plays it; a win opens the crypt's grave.
+        // The gravedigger deals the gopher game, whose bot then plays it; a win opens the crypt's grave, and a round
+        // lost is asked for again.
         ["CloueMansionCourtyard_B"] =
         [
             new(
                 "Gravedigger",
                 "the gravedigger's gopher game",
                 Approach.Use,
-                story => OnTheGrounds(story) && !SaveSystem.GetBool("CloueCourtyard/GophersCaught")
+                story => OnTheGrounds(story) && !SaveSystem.GetBool("CloueCourtyard/GophersCaught"),
+                Repeats: true
             ),
             new("CryptGrave", "the grave down into the crypt", Approach.EnterWithSubmit, story => OnTheGrounds(story)),
         ],

@@ -16,6 +16,12 @@ internal sealed class Walker(Road road)
 
     private readonly HashSet<string> done = [];
 
+    /// <summary>When each thing was last used, so that one used again waits until what it started has played out.</summary>
+    private readonly Dictionary<string, float> usedAt = [];
+
+    /// <summary>Longer than a minigame's round and its last word.</summary>
+    private const float UseAgainAfter = 75;
+
     /// <summary>The places stood in since the last change of scene: on the next visit they may be wanted again, as a lift is.</summary>
     private readonly HashSet<string> stoodIn = [];
     private readonly HashSet<string> givenUp = [];
@@ -124,7 +130,11 @@ internal sealed class Walker(Road road)
         errand = Candidates(leader, story)
             .FirstOrDefault(candidate =>
                 !givenUp.Contains(candidate.Key)
-                && (candidate.Approach is not (Approach.Use or Approach.Visit) || !done.Contains(DoneKey(candidate)))
+                && (
+                    candidate.Approach is not (Approach.Use or Approach.Visit)
+                    || !done.Contains(DoneKey(candidate))
+                    || candidate.Repeats && Clock.Time - usedAt.GetValueOrDefault(DoneKey(candidate)) > UseAgainAfter
+                )
             );
         (route, facingSince) = (null, null);
         (nextPlan, replanned) = (0, false);
@@ -149,7 +159,7 @@ internal sealed class Walker(Road road)
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
             if (Scenes.FindObject(wish.Thing) is { } thing)
-                yield return new Errand(wish.Why, thing, wish.Approach);
+                yield return new Errand(wish.Why, thing, wish.Approach, wish.Repeats);
 
         var usable = Scenes
             .FindAll<Interactable>()
@@ -310,6 +320,7 @@ internal sealed class Walker(Road road)
                 return (Vector2.Zero, Pace(0.5f));
             road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
+            usedAt[DoneKey(errand)] = Clock.Time;
             errand = null;
             return (Vector2.Zero, true);
         }
