@@ -45,7 +45,16 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 
     public void MoveRight() => SelectionManager.MoveSelection(1, 0);
 
-    protected override void OnEnable() => IsReading = ShouldReadInputOnEnable;
+    /// <summary>
+    /// A menu that appears reads from the next frame on: Escape is both pause and back, so the press that opened a pause
+    /// menu would otherwise close it again at once.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        IsReading = false;
+        if (ShouldReadInputOnEnable)
+            StartReadingInput();
+    }
 
     protected override void OnUpdate()
     {
