@@ -5,6 +5,7 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 {
     float timeElapsedAfterSelection = MenuInput.RepeatSeconds;
     float fastScrollCurrentTime;
+    int enabledOnFrame = -1;
 
     public SelectionManager SelectionManager
     {
@@ -51,14 +52,13 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
     /// </summary>
     protected override void OnEnable()
     {
-        IsReading = false;
-        if (ShouldReadInputOnEnable)
-            StartReadingInput();
+        IsReading = ShouldReadInputOnEnable;
+        enabledOnFrame = Clock.Frame;
     }
 
     protected override void OnUpdate()
     {
-        if (!IsReading)
+        if (!IsReading || Clock.Frame == enabledOnFrame)
             return;
 
         if (MenuInput.Submitted)
