@@ -268,6 +268,20 @@ public sealed class DrivingRunTests : IDisposable
         Assert.True(!Road._restartButtonPauseMenu.ActiveSelf && Road._exitButtonPauseMenu.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(InputCode.Escape)]
+    [InlineData(InputCode.P)]
+    public void ThePauseKeysStopTheRunUntilKeepDrivingIsChosen(InputCode key)
+    {
+        Start();
+        game.Press(key);
+        game.Step(10);
+        Assert.True(Road.gamePaused && Clock.TimeScale == 0, "the run goes on after the pause key");
+        game.Press("Submit");
+        game.RunUntil(() => !Road.gamePaused, within: 2);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
     [Fact]
     public void ACarpetBomberBelowTheVanTakesItsShareUnlessTheVanIsShielded()
     {
