@@ -126,7 +126,7 @@ internal sealed class Walker(Road road)
                 !givenUp.Contains(candidate.Key)
                 && (candidate.Approach is not (Approach.Use or Approach.Visit) || !done.Contains(DoneKey(candidate)))
             );
-        route = null;
+        (route, facingSince) = (null, null);
         (nextPlan, replanned) = (0, false);
         errandStarted = stillSince = Clock.Time;
         visitedAt = errand?.At ?? Vector2.Zero;
@@ -233,8 +233,8 @@ internal sealed class Walker(Road road)
         nextPlan = Clock.Time + 0.75f;
         var goals =
             errand!.Approach == Approach.Use
-                ? floor!.Beside(errand.At)
-                : [floor!.CellOf(errand.At), .. floor.Beside(errand.At)];
+                ? floor!.Beside(errand.At, errand.Thing)
+                : [floor!.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)];
         route = floor.Route(feet, goals);
         if (route is null && !replanned)
         {
@@ -300,23 +300,39 @@ internal sealed class Walker(Road road)
             return (Vector2.Zero, true);
         }
         if (route is { Count: > 0 } && toThing.Length() > 0.45f)
+        {
+            facingSince = null;
             return (Towards(feet), false);
-        // Close enough: turn to face it, a short push at a time.
+        }
+        // Close enough: turn to face it, a short push at a time. From a corner cell the leader may face past it
+        // whichever way he turns, so now and then he steps square in front of it first.
+        facingSince ??= Clock.Time;
+        if ((int)((Clock.Time - facingSince.Value) / SquareUpAfter) % 2 == 1 && Aside(toThing) is { } step)
+            return (step, false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
 
-    /// <summary>Lines up with a doorway first and then walks through it, rather than cutting its corner.</summary>
-    private static Vector2 Straight(Vector2 to)
-    {
-        const float Lined = 0.05f;
-        return MathF.Abs(to.X) < MathF.Abs(to.Y)
+    /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
+    private const float SquareUpAfter = 1.5f;
+
+    /// <summary>When the errand's thing came within reach and the leader began to turn to it.</summary>
+    private float? facingSince;
+
+    private const float Lined = 0.05f;
+
+    /// <summary>The step across that lines the leader up with a thing beside him, or none when he already is.</summary>
+    private static Vector2? Aside(Vector2 to) =>
+        MathF.Abs(to.X) < MathF.Abs(to.Y)
             ? MathF.Abs(to.X) > Lined
                 ? new(to.X, 0)
-                : new(0, to.Y)
+                : null
             : MathF.Abs(to.Y) > Lined
                 ? new(0, to.Y)
-                : new(to.X, 0);
-    }
+                : null;
+
+    /// <summary>Lines up with a doorway first and then walks through it, rather than cutting its corner.</summary>
+    private static Vector2 Straight(Vector2 to) =>
+        Aside(to) ?? (MathF.Abs(to.X) < MathF.Abs(to.Y) ? new(0, to.Y) : new(to.X, 0));
 
     private Vector2 Towards(Vector2 feet)
     {

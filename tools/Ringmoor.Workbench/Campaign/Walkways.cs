@@ -91,16 +91,39 @@ internal sealed class Walkways
     /// <summary>
     /// The open cells from which a player can face a thing and use it: those beside it, and those across a counter.
     /// </summary>
-    public HashSet<Cell> Beside(Vector2 point)
+    public HashSet<Cell> Beside(Vector2 point, SceneObject? thing = null)
     {
         var at = CellOf(point);
         var near = new HashSet<Cell>();
         for (var x = -2; x <= 2; x++)
         for (var y = -2; y <= 2; y++)
-            if (at + new Cell(x, y) is var cell && IsOpen(cell) && Vector2.Distance(Centre(cell), point) < UseReach)
+            if (
+                at + new Cell(x, y) is var cell
+                && IsOpen(cell)
+                && Vector2.Distance(Centre(cell), point) < UseReach
+                && !IsCornered(cell, at, thing)
+            )
                 near.Add(cell);
         return near;
     }
+
+    /// <summary>
+    /// A cell off the thing's row and column with both cells between them shut by something else, such as a chest in
+    /// a barred alcove seen past the corner of its wall: from there a player faces the wall or the bars, never the thing.
+    /// </summary>
+    private bool IsCornered(Cell cell, Cell at, SceneObject? thing) =>
+        cell.X != at.X
+        && cell.Y != at.Y
+        && IsShutBesides(new Cell(cell.X, at.Y), thing)
+        && IsShutBesides(new Cell(at.X, cell.Y), thing);
+
+    /// <summary>Shut by something other than the thing itself, which a player may face in any cell it fills.</summary>
+    private bool IsShutBesides(Cell cell, SceneObject? thing) =>
+        !IsOpen(cell)
+        && (
+            thing is null
+            || !Physics.OverlapBox(Centre(cell), Feet, part => part.Owner == thing || part.Owner.IsWithin(thing)).Any()
+        );
 
     /// <summary>How far apart the leader's reach and a townsperson's circle still meet.</summary>
     private const float UseReach = 0.58f;
