@@ -155,4 +155,19 @@ public sealed class MansionStoryTests : StoryPlaythrough
         Assert.False(Scenes.FindObject(foe, includeInactive: true)!.ActiveSelf);
         Assert.True(Party.activePartyMembers.TrueForAll(member => member.CurrentHealth < member.MaxHealth));
     }
+
+    [Fact]
+    public void Nanny_whites_word_wakes_the_doll_at_once_and_her_plasters_follow()
+    {
+        ReachPart("part4");
+        game.Load("CloueMansion_E");
+        game.Run(1);
+        Party.activePartyMembers.ForEach(member => member.CurrentHealth = 1);
+        Hero.Position = Scenes.FindObject("CloueMansionPart4/Step01")!.Position;
+        game.Press("Submit");
+
+        ReadUntil(() => Party.activePartyMembers.TrueForAll(member => member.CurrentHealth >= member.MaxHealth));
+        Assert.Equal("part5", Main.GetCurrentEpisodeInProcess()!.CurrentPartName);
+        Assert.True(Scenes.FindObject("BrideHard", includeInactive: true)!.IsActive);
+    }
 }
