@@ -150,6 +150,12 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         StoryParts.End("Episode12", "Part3");
         Index = 33;
         game.Load("SafariOutpost");
+        // The course board stands where the match was called: a free moment here would let its run reload the save
+        // from before the match.
+        var freeFrames = 0;
+        for (; !CutSceneManager.isCutsceneInProcess && freeFrames < 60; freeFrames++)
+            game.Step();
+        Assert.InRange(freeFrames, 0, 3);
 
         ReadUntil(() => Current == "Episode13 Part1" && !CutSceneManager.isCutsceneInProcess);
 
