@@ -43,6 +43,29 @@ public sealed class CaveFoeTests
         game.Run(0.5f);
     }
 
+    /// <summary>
+    /// The serpent's kind wakes at the first blow of a party member, a cave one only when the roll allows: the blow puts
+    /// its growing counter in the fight's queue of counters.
+    /// </summary>
+    [Theory]
+    [InlineData("Units/Enemies/Watersaurus", 0.99, true)]
+    [InlineData("Units/Enemies/WatersaurusDeluxe", 0.3, true)]
+    [InlineData("Units/Enemies/WatersaurusDeluxe", 0.4, false)]
+    public void A_party_members_blow_makes_the_Watersaurus_grow_as_its_counter_allows(
+        string template,
+        double roll,
+        bool grows
+    )
+    {
+        using var game = TestGame.Real();
+        var (battle, script) = Open<WatersaurusAI>(game, template);
+        Dice.Source = new FixedRolls(roll);
+        script.Unit.TakeDamage(20, DamageType.None, battle.playableUnits.activePartyMembers[0]);
+        game.RunUntil(() => script.Unit.damageInstance is null, within: 10);
+
+        Assert.Equal(grows, battle.counterAttackQueue.Any(counter => counter.counterAttackUser == script.Unit));
+    }
+
     [Fact]
     public void The_fixed_large_form_keeps_its_health_fraction_of_three_thousand_and_takes_its_own_numbers()
     {
@@ -140,6 +163,24 @@ public sealed class CaveFoeTests
         Assert.Equal(5, Standing(battle));
         Assert.Equal(6, battle.noOfCrabsSpawned);
         Assert.False(dying.Owner.Exists());
+    }
+
+    /// <summary>
+    /// The copies that a dying crab brings are not in the middle of its last gasp: a fight with a trio in it waits for
+    /// every last gasp under way before its verdict, and would wait for theirs for ever.
+    /// </summary>
+    [Fact]
+    public void The_crabs_that_a_dying_crab_brings_come_in_with_no_last_gasp_of_their_own()
+    {
+        using var game = TestGame.Real();
+        var (battle, _) = Open<UnderhookCrabAI>(game, "Units/Enemies/UnderhookCrab", "Units/Enemies/UnderhookCrab");
+        var dying = battle.enemyUnits.activeEnemies[0];
+
+        dying.CurrentHealth = 0;
+        game.RunUntil(() => !dying.Owner.Exists(), within: 10);
+
+        Assert.True(Standing(battle) > 1);
+        Assert.All(battle.enemyUnits.AliveBattleUnits, crab => Assert.False(crab.isDeathCounterTriggered));
     }
 
     [Fact]

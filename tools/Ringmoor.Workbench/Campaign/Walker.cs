@@ -16,12 +16,6 @@ internal sealed class Walker(Road road)
 
     private readonly HashSet<string> done = [];
 
-    /// <summary>When each thing was last used, so that one used again waits until what it started has played out.</summary>
-    private readonly Dictionary<string, float> usedAt = [];
-
-    /// <summary>Longer than a minigame's round and its last word.</summary>
-    private const float UseAgainAfter = 75;
-
     /// <summary>The places stood in since the last change of scene: on the next visit they may be wanted again, as a lift is.</summary>
     private readonly HashSet<string> stoodIn = [];
     private readonly HashSet<string> givenUp = [];
@@ -132,8 +126,8 @@ internal sealed class Walker(Road road)
                 !givenUp.Contains(candidate.Key)
                 && (
                     candidate.Approach is not (Approach.Use or Approach.Visit)
+                    || candidate.Again
                     || !done.Contains(DoneKey(candidate))
-                    || candidate.Repeats && Clock.Time - usedAt.GetValueOrDefault(DoneKey(candidate)) > UseAgainAfter
                 )
             );
         (route, facingSince) = (null, null);
@@ -159,7 +153,7 @@ internal sealed class Walker(Road road)
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
             if (Scenes.FindObject(wish.Thing) is { } thing)
-                yield return new Errand(wish.Why, thing, wish.Approach, wish.Repeats);
+                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again);
 
         var usable = Scenes
             .FindAll<Interactable>()
@@ -336,9 +330,11 @@ internal sealed class Walker(Road road)
             // A chest is done once it stands open; a press that did not reach it is made again.
             if (errand.Thing.Has<SingleChest>())
                 return (Vector2.Zero, Pace(0.5f));
+            // What is asked for again and again is asked at a player's pace, not on every frame.
+            if (errand.Again && !Pace(0.6f))
+                return (Vector2.Zero, false);
             road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
-            usedAt[DoneKey(errand)] = Clock.Time;
             errand = null;
             return (Vector2.Zero, true);
         }

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Battle;
+
 namespace Ringmoor.Workbench;
 
 /// <summary>Takes the steps of a play script, through the devices as a player would.</summary>
@@ -16,6 +18,8 @@ internal sealed class ScriptPlayer
           wait scene NAME      ... until that scene is active
           wait text TEXT       ... until a label shows that text
           absent TEXT          fails if a label shows that text now
+          fight HABIT END      the battle pilot plays the battle that has begun, as a careful or careless player,
+                               and fails unless it ends won or lost as END says
           texts                prints the scene's name and what its labels show
           shot OUT.png         saves a screenshot
           film                 starts filming
@@ -24,6 +28,9 @@ internal sealed class ScriptPlayer
         """;
 
     private const float Patience = 60;
+
+    /// <summary>Game seconds within which a fought battle must be decided.</summary>
+    private const float LongestFight = 1200;
 
     private readonly TestGame game;
     private FilmStrip? film;
@@ -86,6 +93,8 @@ internal sealed class ScriptPlayer
                 if (IsShown(string.Join(' ', text)))
                     throw new GameFailure("the text shows");
             },
+            ["fight", var habit and ("careful" or "careless"), var end and ("won" or "lost")] => () =>
+                Fight(careful: habit == "careful", toWin: end == "won"),
             ["texts"] => () =>
                 Console.WriteLine($"{Scenes.Active}: {string.Join(" | ", game.Texts().Where(text => text != ""))}"),
             ["shot", var path] => () => Darkroom.Save(Darkroom.Take(), path),
@@ -94,6 +103,32 @@ internal sealed class ScriptPlayer
             ["restart"] => Restart,
             _ => throw new GameFailure("this is no step; see --help"),
         };
+
+    /// <summary>
+    /// Hands the battle to the pilot, which answers its menus and prompts through the controls until it is decided; the
+    /// screens after it are left to the script's own presses.
+    /// </summary>
+    private void Fight(bool careful, bool toWin)
+    {
+        game.RunUntil(() => BattleManager.initialized, Patience, "the battle");
+        var started = Clock.Time;
+        var pilot = BattlePilot.Join(
+            game,
+            BattlePlan.Habits(missChance: careful ? 0.2f : 1, usesItems: careful),
+            new Random(1),
+            _ => { }
+        );
+        while (BattleManager.Instance is { } battle && !battle.isBattleEnded() && Clock.Time - started < LongestFight)
+        {
+            pilot.Act();
+            game.Step();
+        }
+        var result = pilot.Leave(started);
+        if (result.Won != toWin)
+            throw new GameFailure($"the battle was {result.Summary}");
+        if (result.Problems.Count > 0)
+            throw new GameFailure(string.Join("; ", result.Problems));
+    }
 
     private bool IsShown(string text) =>
         game.Texts().Exists(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));

@@ -5,6 +5,7 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 {
     float timeElapsedAfterSelection = MenuInput.RepeatSeconds;
     float fastScrollCurrentTime;
+    int enabledOnFrame = -1;
 
     public SelectionManager SelectionManager
     {
@@ -41,15 +42,35 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 
     public void StopReadingInput() => IsReading = false;
 
+    /// <summary>
+    /// For a menu shown by a press that may also be its way back (Escape both pauses and cancels): it reads from the
+    /// next frame, so that the press that opened it does not close it again.
+    /// </summary>
+    public static void ReadFromNextFrame(SceneObject? menu)
+    {
+        if (menu?.FindInChildren<ReadSelectablesNavigationInput>() is not { } reader)
+            return;
+        reader.StopReadingInput();
+        reader.StartReadingInput();
+    }
+
     public void MoveLeft() => SelectionManager.MoveSelection(-1, 0);
 
     public void MoveRight() => SelectionManager.MoveSelection(1, 0);
 
-    protected override void OnEnable() => IsReading = ShouldReadInputOnEnable;
+    /// <summary>
+    /// A menu that appears reads from the next frame on: Escape is both pause and back, so the press that opened a pause
+    /// menu would otherwise close it again at once.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        IsReading = ShouldReadInputOnEnable;
+        enabledOnFrame = Clock.Frame;
+    }
 
     protected override void OnUpdate()
     {
-        if (!IsReading)
+        if (!IsReading || Clock.Frame == enabledOnFrame)
             return;
 
         if (MenuInput.Submitted)

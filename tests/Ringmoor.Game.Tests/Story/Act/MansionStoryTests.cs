@@ -124,4 +124,28 @@ public sealed class MansionStoryTests : StoryPlaythrough
         game.Run(1);
         Assert.False(Scenes.FindObject("VaultReunion", includeInactive: true)!.IsActive);
     }
+
+    [Fact]
+    public void The_lab_patches_the_pair_up_while_the_creature_stands_and_not_once_it_is_beaten()
+    {
+        ReachPart("part8");
+        void Bruise() => Party.activePartyMembers.ForEach(member => member.CurrentHealth = 1);
+        bool AllWhole() => Party.activePartyMembers.TrueForAll(member => member.CurrentHealth >= member.MaxHealth);
+
+        Bruise();
+        game.Load("CloueMansion_G");
+        ReadUntil(() => AllWhole() && !CutSceneManager.isCutsceneInProcess);
+        Assert.Equal(2, Party.activePartyMembers.Count);
+        var start = Hero.Position;
+        game.Hold("Up", 0.5f);
+        Assert.True(Vector2.Distance(start, Hero.Position) > 0.1f, "the player is still held after the first aid");
+
+        // The creature beaten, the lab is only the bench's room: nobody hands out bandages twice.
+        StoryParts.End("Episode15.1", "part8");
+        Bruise();
+        game.Load("CloueMansion_G");
+        game.Run(3);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.True(Party.activePartyMembers.TrueForAll(member => member.CurrentHealth < member.MaxHealth));
+    }
 }

@@ -25,6 +25,8 @@ public sealed class ThievesStoryTests : StoryPlaythrough
 
     static bool Recruitable(PlayerUnitID id) => UnitDatabase.FindUnitByID(id).Record.recruitable;
 
+    static int Level(PlayerUnitID id) => UnitDatabase.FindUnitByID(id).Record.level.currentLevel;
+
     /// <summary>Reads every line and gives the answers in turn, each by its place in its list.</summary>
     void Answer(params int[] answers)
     {
@@ -78,16 +80,18 @@ public sealed class ThievesStoryTests : StoryPlaythrough
     static List<PlayerUnitID> Members => PlayerParty.Instance.playerParty.MemberIds;
 
     [Fact]
-    public void Zodur_rejoins_on_the_market_street_and_can_be_picked_again()
+    public void Zodur_rejoins_on_the_market_street_near_the_partys_level_and_can_be_picked_again()
     {
         ReachPart("Episode11", "Part1");
         Assert.Equal("Boxwood_B", Scenes.Active.Name);
         Assert.False(Recruitable(PlayerUnitID.ToyBoxZodur));
+        Assert.True(Level(PlayerUnitID.ToyBoxZodur) < 7);
 
         ReadUntil(() => Current == "Episode11 Part2" && !CutSceneManager.isCutsceneInProcess);
 
         Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.ToyBoxZodur], Members);
         Assert.True(Recruitable(PlayerUnitID.ToyBoxZodur));
+        Assert.Equal(7, Level(PlayerUnitID.ToyBoxZodur));
         Assert.Equal(27, CutSceneManager.StoryIndex);
     }
 
@@ -119,16 +123,18 @@ public sealed class ThievesStoryTests : StoryPlaythrough
     }
 
     [Fact]
-    public void Zirovi_comes_back_to_a_full_party_and_waits_in_the_stable()
+    public void Zirovi_comes_back_to_a_full_party_near_its_level_and_waits_in_the_stable()
     {
         ReachPart("Episode12", "Part2");
         Assert.False(Recruitable(PlayerUnitID.Zirovi));
+        Assert.True(Level(PlayerUnitID.Zirovi) < 7);
 
         ReadUntil(() => Current == "Episode12 Part3" && !CutSceneManager.isCutsceneInProcess);
 
         Assert.Equal(3, Members.Count);
         Assert.DoesNotContain(PlayerUnitID.Zirovi, Members);
         Assert.True(Recruitable(PlayerUnitID.Zirovi));
+        Assert.Equal(7, Level(PlayerUnitID.Zirovi));
         Assert.Equal(32, CutSceneManager.StoryIndex);
     }
 
@@ -144,6 +150,12 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         StoryParts.End("Episode12", "Part3");
         Index = 33;
         game.Load("SafariOutpost");
+        // The course board stands where the match was called: a free moment here would let its run reload the save
+        // from before the match.
+        var freeFrames = 0;
+        for (; !CutSceneManager.isCutsceneInProcess && freeFrames < 60; freeFrames++)
+            game.Step();
+        Assert.InRange(freeFrames, 0, 3);
 
         ReadUntil(() => Current == "Episode13 Part1" && !CutSceneManager.isCutsceneInProcess);
 
@@ -237,6 +249,7 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         ReadUntil(() => Current == "Episode15 Part5" && !CutSceneManager.isCutsceneInProcess);
         Assert.Equal([PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza], Members);
         Assert.True(Recruitable(PlayerUnitID.Reza));
+        Assert.Equal(8, Level(PlayerUnitID.Reza));
         Assert.Equal(42, CutSceneManager.StoryIndex);
     }
 
@@ -271,5 +284,19 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(44, CutSceneManager.StoryIndex);
         game.Run(1);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
+    public void After_the_reunion_the_tracker_follows_the_story_on_over_an_errand_left_open()
+    {
+        ReachPart("Episode15.2", "Part10");
+        TheQuestManager.StartQuest(QuestID.DoTheTwizt);
+        game.Load("StyxRiverSouth");
+
+        ReadUntil(() => Main.GetCurrentEpisodeInProcess() is null or { episodeName: not "Episode15.2" });
+        game.Run(1);
+
+        Assert.Equal(QuestID.AnsweringTheChallenge, CurrentQuestMenu.Followed?.id);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt)?.IsActive);
     }
 }
