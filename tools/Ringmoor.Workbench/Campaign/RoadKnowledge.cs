@@ -489,8 +489,6 @@ internal static class RoadKnowledge
     private static readonly (string Screen, string Press)[] ScreenPresses =
     [
         ("CourseBoard/Courses", InputReference.Submit),
-        // A depot's rides, offered after the driver's word: a player who only came to look backs out.
-        ("DestinationMenu", InputReference.Cancel),
         // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
         ("Tally", InputReference.Submit),
         // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
