@@ -66,6 +66,8 @@ internal sealed class BattleSweep : ISweep
             yield return new SweepCase(name, game => Play(game, plan, dice));
         }
 
+        yield return TagOutCase.Case(seed);
+
         // A storm of presses, a key in nearly every frame, between the pilot's own.
         for (var index = 0; index < Math.Max(1, count / 6); index++)
         {
@@ -104,8 +106,9 @@ internal sealed class BattleSweep : ISweep
 
     /// <summary>
     /// A fight that cannot be won ends when the party is down, and the story stages one only against foes who can put
-    /// it there: one member at its own level, and foes who could beat it within <see cref="HopelessRounds"/> rounds
-    /// of plain blows that its defence does not soften.
+    /// it there: one member of the player's own at its own level, and foes who could beat it within
+    /// <see cref="HopelessRounds"/> rounds of plain blows that its defence does not soften. A guest on a turn script of
+    /// his own is never left alone in one: Rorovud's luck heals him faster than such foes hurt him.
     /// </summary>
     private static (List<string> Party, List<string> Foes) HopelessFight(
         Random dice,
@@ -117,9 +120,11 @@ internal sealed class BattleSweep : ISweep
             foe => foe,
             foe => Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!.unitPersistentData.enemyUnit.baseDamage
         );
+        var guests = GuestCases.Guests().Select(id => $"{id}").ToHashSet();
+        var commanded = party.Where(id => !guests.Contains(id)).ToList();
         for (var tries = 0; tries < 1000; tries++)
         {
-            var member = Pick(dice, party, 1);
+            var member = Pick(dice, commanded, 1);
             var health = UnitDatabase.playableUnits[Enum.Parse<PlayerUnitID>(member[0])].MaxHealth;
             var enemies = Pick(dice, foes, dice.Next(1, 4));
             if (enemies.Sum(foe => blows[foe]) * HopelessRounds >= health)

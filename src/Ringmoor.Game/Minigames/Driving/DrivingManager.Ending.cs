@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringmoor.Game.Input;
 
 namespace Ringmoor.Game.Minigames.Driving;
 
@@ -124,6 +125,7 @@ public sealed partial class DrivingManager
     public void PauseMinigame()
     {
         _pauseMenu?.SetActive(true);
+        ReadSelectablesNavigationInput.ReadFromNextFrame(_pauseMenu);
         _exitButtonPauseMenu?.SetActive(ArcadeMinigameUIManager.playingFromArcade);
         _restartButtonPauseMenu?.SetActive(!ArcadeMinigameUIManager.playingFromArcade);
         Clock.TimeScale = 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringmoor.Game.Input;
 
 namespace Ringmoor.Game.Minigames.Gauntlet;
 
@@ -208,6 +209,7 @@ public sealed partial class GauntletManager : SingletonMB<GauntletManager>
     void OnPauseMenuPaused()
     {
         _pauseMenu?.SetActive(true);
+        ReadSelectablesNavigationInput.ReadFromNextFrame(_pauseMenu);
         Clock.TimeScale = 0;
     }
 

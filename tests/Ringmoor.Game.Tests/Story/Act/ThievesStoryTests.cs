@@ -150,6 +150,12 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         StoryParts.End("Episode12", "Part3");
         Index = 33;
         game.Load("SafariOutpost");
+        // The course board stands where the match was called: a free moment here would let its run reload the save
+        // from before the match.
+        var freeFrames = 0;
+        for (; !CutSceneManager.isCutsceneInProcess && freeFrames < 60; freeFrames++)
+            game.Step();
+        Assert.InRange(freeFrames, 0, 3);
 
         ReadUntil(() => Current == "Episode13 Part1" && !CutSceneManager.isCutsceneInProcess);
 
@@ -278,5 +284,19 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(44, CutSceneManager.StoryIndex);
         game.Run(1);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
+    public void After_the_reunion_the_tracker_follows_the_story_on_over_an_errand_left_open()
+    {
+        ReachPart("Episode15.2", "Part10");
+        TheQuestManager.StartQuest(QuestID.DoTheTwizt);
+        game.Load("StyxRiverSouth");
+
+        ReadUntil(() => Main.GetCurrentEpisodeInProcess() is null or { episodeName: not "Episode15.2" });
+        game.Run(1);
+
+        Assert.Equal(QuestID.AnsweringTheChallenge, CurrentQuestMenu.Followed?.id);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt)?.IsActive);
     }
 }
