@@ -170,4 +170,37 @@ public sealed class MansionStoryTests : StoryPlaythrough
         Assert.Equal("part5", Main.GetCurrentEpisodeInProcess()!.CurrentPartName);
         Assert.True(Scenes.FindObject("BrideHard", includeInactive: true)!.IsActive);
     }
+
+    // A foe that patrols within its reach of a door's arrival, or of the room's own start, catches whoever comes in
+    // before they can see it.
+    [Theory]
+    [InlineData("CloueMansion_B")]
+    [InlineData("CloueMansion_D")]
+    public void The_galleries_foes_patrol_beyond_their_reach_of_every_doors_arrival(string gallery)
+    {
+        game.Load(gallery);
+        var foes = Scenes.FindAll<EnemyAttackTrigger>();
+        Assert.NotEmpty(foes);
+        var arrivals = Scenes
+            .FindAll<SceneLoadTrigger>()
+            .Select(door => door.Owner.FindChild("Arrival")!.Position)
+            .Append(WrestlingPC.Instance.Position)
+            .ToList();
+        foreach (var foe in foes)
+        {
+            var walker = foe.Owner.Parent!;
+            foreach (var stop in walker.Children.Where(child => child.Tag == "Waypoint"))
+            foreach (var arrival in arrivals)
+                Assert.True(
+                    DistanceToPath(arrival, walker.Position, stop.Position) > foe.attackRadiusMelee,
+                    $"{walker.Name} on its way to {stop.Position} reaches the arrival at {arrival}"
+                );
+        }
+    }
+
+    static float DistanceToPath(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0, 1);
+        return Vector2.Distance(point, from + (to - from) * along);
+    }
 }
