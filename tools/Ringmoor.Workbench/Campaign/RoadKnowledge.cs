@@ -495,6 +495,8 @@ internal static class RoadKnowledge
         ("CourseBoard/Courses", InputReference.Submit),
         // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
         ("Tally", InputReference.Submit),
+        // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
+        ("DestinationMenu", InputReference.Cancel),
     ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
