@@ -75,6 +75,21 @@ public sealed class MansionStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void The_tracker_follows_the_mystery_over_an_errand_left_open_until_a_name_and_the_ending_finish_it()
+    {
+        ReachTheAccusation();
+        TheQuestManager.StartQuest(QuestID.DoTheTwizt);
+        var mystery = QuestsDataHandler.GetQuestByID(QuestID.ARealWhodunnit)!;
+        Assert.Equal(mystery, CurrentQuestMenu.Followed);
+        Assert.Equal(1, mystery.currentObjectiveIndex);
+
+        Accuse(answer: 0);
+        ReadUntil(() => mystery.IsCompleted);
+
+        Assert.NotEqual(mystery, CurrentQuestMenu.Followed);
+    }
+
+    [Fact]
     public void Naming_the_doctor_and_his_assistant_unmasks_carmine_and_hands_over_the_mansion_battle()
     {
         ReachTheAccusation();
