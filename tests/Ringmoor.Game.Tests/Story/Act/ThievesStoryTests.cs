@@ -106,6 +106,21 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(shown, Scenes.FindObject("Tot", includeInactive: true)!.ActiveSelf);
     }
 
+    // Tot's yard is the east end of the row: whichever way along the row the leader walks there, Tot hires Zodur.
+    [Theory]
+    [InlineData(0.45f)] // along the hedge
+    [InlineData(1.0f)] // by the lane
+    [InlineData(2.5f)] // past the shop fronts
+    public void Walking_east_along_the_row_into_tots_yard_starts_the_hiring(float y)
+    {
+        ReachPart("Episode11", "Part2", scene: "Boxwood_D");
+        game.Run(2);
+        WrestlingPC.Instance.Position = new(4.4f, y);
+        game.Hold("Right", 1.5f);
+        game.Run(1);
+        Assert.True(NewMessageBox.IsOpen, $"walked on to {WrestlingPC.Instance.Position} and nobody spoke");
+    }
+
     [Fact]
     public void Rorovud_calls_dediz_adu_out_standing_clear_of_the_outposts_people()
     {
