@@ -106,6 +106,20 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(shown, Scenes.FindObject("Tot", includeInactive: true)!.ActiveSelf);
     }
 
+    [Fact]
+    public void Once_he_has_hired_zodur_tot_stands_solid_in_his_yard_and_talks_when_used()
+    {
+        ReachPart("Episode11", "Part4", scene: "Boxwood_D");
+        game.Run(2);
+        var tot = Scenes.FindObject("Tot")!;
+        WrestlingPC.Instance.Position = tot.Position + new Vector2(-0.6f, 0);
+        game.Hold("Right", 1);
+        Assert.True(WrestlingPC.Instance.Position.X < tot.Position.X - 0.05f, "the leader walked through Tot");
+        game.Press("Submit");
+        game.Run(1);
+        Assert.True(NewMessageBox.IsOpen, "Tot had nothing to say");
+    }
+
     // Tot's yard is the east end of the row: whichever way along the row the leader walks there, Tot hires Zodur.
     [Theory]
     [InlineData(0.45f)] // along the hedge
