@@ -103,6 +103,9 @@ internal sealed class Road
     private (string Path, float At)? shot;
     private bool wasBossBattle;
 
+    /// <summary>What the last of the seed's answers led to, as said.</summary>
+    private string? waySaid;
+
     /// <summary>The scene on screen is a minigame's, as noted when it was entered.</summary>
     private bool inMinigame;
 
@@ -472,8 +475,9 @@ internal sealed class Road
             if (!Tap(InputReference.Submit, 1))
                 return;
             Note($"answers \"{(selected >= 0 ? shown[selected].choiceText.ShownText : "")}\"");
-            if (leads is not null && selected == wanted)
-                say($"  the seed's way: {leads}");
+            // A press that the closing panel swallowed is made again; the way is said once.
+            if (leads is not null && selected == wanted && leads != waySaid)
+                say($"  the seed's way: {waySaid = leads}");
         }
         else
             Tap(selected < wanted ? InputReference.Down : InputReference.Up, 0.3f);

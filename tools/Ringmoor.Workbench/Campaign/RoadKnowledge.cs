@@ -461,9 +461,13 @@ internal static class RoadKnowledge
         };
     }
 
-    /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
+    /// <summary>
+    /// What to pick in a scene's own questions before the usual answers: a bulb's sheets, say, or no ride from the
+    /// outpost's depot, which a player looks into while the story waits outside.
+    /// </summary>
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["InsideFastTravelStationVozozivi"] = ["No"],
         ["BriteLiteCaves_B"] = ["Yellow"],
         ["CloueMansionCourtyard_B"] = ["gophers"],
         ["CloueMansionCourtyard_A"] = ["Cross"],
@@ -491,6 +495,8 @@ internal static class RoadKnowledge
         ("CourseBoard/Courses", InputReference.Submit),
         // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
         ("Tally", InputReference.Submit),
+        // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
+        ("DestinationMenu", InputReference.Cancel),
     ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>

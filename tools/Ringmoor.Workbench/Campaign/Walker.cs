@@ -262,28 +262,46 @@ internal sealed class Walker(Road road)
         if (route is not { Count: > 1 })
         {
             // Straight at it, or lined up first; whichever way does not move the leader, the other is tried. When
-            // neither does, something small stands between, such as a tree's trunk: he steps aside, and again the
-            // same way before he tries the other.
+            // neither does, something small stands between, such as a tree's trunk: he steps aside onto open floor.
             if (Vector2.Distance(feet, lastSpot) > 0.02f)
                 (lastSpot, stillSince) = (feet, Clock.Time);
             var to = errand!.At - feet;
             if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil)
-                (asideUntil, stillSince, sidesteps) = (Clock.Time + StepAside, Clock.Time, sidesteps + 1);
+                (aside, asideUntil, stillSince) = (OpenSide(feet, to), Clock.Time + StepAside, Clock.Time);
             var push =
-                Clock.Time < asideUntil ? new Vector2(-to.Y, to.X) * (sidesteps / 2 % 2 == 0 ? 1 : -1)
+                Clock.Time < asideUntil && aside is { } step ? step
                 : (int)((Clock.Time - stillSince) / TryEachWay) % 2 == 0 ? to
                 : Straight(to);
-            return (push, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
+            return (
+                push,
+                errand.Approach == Approach.EnterWithSubmit && !OffersAnotherPlace(errand.Thing) && Pace(0.4f)
+            );
         }
         return (Towards(feet), false);
     }
 
+    /// <summary>On the world map, the name of another place has popped up where the leader stands: Submit would go there.</summary>
+    private static bool OffersAnotherPlace(SceneObject place) =>
+        place.Find<WorldmapSceneLoadTrigger>() is { isReadingInput: false } && WorldmapSceneLoadTrigger.IsAnyOffered;
+
     private const float TryEachWay = 0.75f;
     private const float StepAside = 0.4f;
 
-    /// <summary>Until when the leader steps aside from what stops him short of a door, and how often he has.</summary>
+    /// <summary>The way the leader steps aside from what stops him short of a door, and until when.</summary>
+    private Vector2? aside;
     private float asideUntil;
-    private int sidesteps;
+    private bool asideLeftFirst;
+
+    /// <summary>A step across the way to the door onto a cell of open floor, one side and then the other; none if both are shut.</summary>
+    private Vector2? OpenSide(Vector2 feet, Vector2 to)
+    {
+        if (to == Vector2.Zero)
+            return null;
+        var across = Vector2.Normalize(new Vector2(-to.Y, to.X)) * Walkways.Cell;
+        asideLeftFirst = !asideLeftFirst;
+        Vector2[] sides = asideLeftFirst ? [across, -across] : [-across, across];
+        return sides.Cast<Vector2?>().FirstOrDefault(side => floor!.IsOpen(floor.CellOf(feet + side!.Value)));
+    }
 
     /// <summary>Walks in, and counts the place as seen once the leader stands inside it.</summary>
     private (Vector2, bool) Visit(Vector2 feet)

@@ -45,7 +45,7 @@ internal sealed class BattleSweep : ISweep
             var unwinnable = variant == CombatVariant.UnwinnableBattle;
             var (members, enemies) = unwinnable
                 ? HopelessFight(dice, party, foes)
-                : (Pick(dice, party, dice.Next(1, 4)), Pick(dice, foes, dice.Next(1, 4)));
+                : (Pick(dice, party, dice.Next(1, 4)), PickFoes(dice, foes, dice.Next(1, 4)));
             var plan = new BattlePlan(
                 members,
                 enemies,
@@ -58,9 +58,10 @@ internal sealed class BattleSweep : ISweep
             {
                 Waves =
                     variant == CombatVariant.BossRush
-                        ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => Pick(dice, foes, 1))]
+                        ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => PickFoes(dice, foes, 1))]
                         : [],
             };
+            plan = StoryStaging.Guests(plan);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -74,13 +75,14 @@ internal sealed class BattleSweep : ISweep
             var dice = new Random(seed * 104729 + index);
             var plan = new BattlePlan(
                 Pick(dice, party, dice.Next(1, 4)),
-                Pick(dice, foes, dice.Next(1, 3)),
+                PickFoes(dice, foes, dice.Next(1, 3)),
                 Level: dice.Next(8, 30),
                 Variant: CombatVariant.None,
                 FirstSkill: null,
                 MissChance: 0.3f,
                 StrayPressChance: 0.75f
             );
+            plan = StoryStaging.Guests(plan);
             var name =
                 $"storm {index:00} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -126,7 +128,7 @@ internal sealed class BattleSweep : ISweep
         {
             var member = Pick(dice, commanded, 1);
             var health = UnitDatabase.playableUnits[Enum.Parse<PlayerUnitID>(member[0])].MaxHealth;
-            var enemies = Pick(dice, foes, dice.Next(1, 4));
+            var enemies = PickFoes(dice, foes, dice.Next(1, 4));
             if (enemies.Sum(foe => blows[foe]) * HopelessRounds >= health)
                 return (member, enemies);
         }
@@ -134,6 +136,9 @@ internal sealed class BattleSweep : ISweep
     }
 
     private const int HopelessRounds = 25;
+
+    private static List<string> PickFoes(Random dice, List<string> foes, int count) =>
+        StoryStaging.Foes(Pick(dice, foes, count));
 
     private static List<string> Pick(Random dice, List<string> from, int count) =>
         [.. from.OrderBy(_ => dice.Next()).Take(Math.Min(count, from.Count))];

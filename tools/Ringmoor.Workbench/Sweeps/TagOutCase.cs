@@ -8,9 +8,9 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The outpost's tag fight under its own rule, played through the controls: the hero tags Rorovud in with his first
-/// move, Rorovud already hurt, so that the foes soon drive him under a quarter of his health while the hero waits on
-/// the apron. He must then tag the hero back in and wait on the apron himself, and the match must still go on to its
-/// one end.
+/// move, Rorovud already under a quarter of his health, so that he is failing in the ring while the hero waits on the
+/// apron. He must then tag the hero back in and wait on the apron himself, and the match must still go on to its one
+/// end.
 /// </summary>
 internal static class TagOutCase
 {
@@ -20,8 +20,11 @@ internal static class TagOutCase
             game => Play(game, new Random(seed * 31337))
         );
 
-    /// <summary>What Rorovud is left with as the bell rings: a blow or two above the share at which he tags out.</summary>
-    private const float StartingShare = 0.35f;
+    /// <summary>
+    /// What Rorovud is left with as the bell rings: under the share at which he tags out, and not yet fatigued. Left
+    /// above it, his luck, which patches him up by a third, may keep him there until the outpost's pair is beaten.
+    /// </summary>
+    private const float StartingShare = 0.22f;
 
     private static void Play(TestGame game, Random dice)
     {

@@ -42,18 +42,6 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 
     public void StopReadingInput() => IsReading = false;
 
-    /// <summary>
-    /// For a menu shown by a press that may also be its way back (Escape both pauses and cancels): it reads from the
-    /// next frame, so that the press that opened it does not close it again.
-    /// </summary>
-    public static void ReadFromNextFrame(SceneObject? menu)
-    {
-        if (menu?.FindInChildren<ReadSelectablesNavigationInput>() is not { } reader)
-            return;
-        reader.StopReadingInput();
-        reader.StartReadingInput();
-    }
-
     public void MoveLeft() => SelectionManager.MoveSelection(-1, 0);
 
     public void MoveRight() => SelectionManager.MoveSelection(1, 0);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ringmoor.Game.Input;
 
 namespace Ringmoor.Game.Minigames.Driving;
 
@@ -125,7 +124,6 @@ public sealed partial class DrivingManager
     public void PauseMinigame()
     {
         _pauseMenu?.SetActive(true);
-        ReadSelectablesNavigationInput.ReadFromNextFrame(_pauseMenu);
         _exitButtonPauseMenu?.SetActive(ArcadeMinigameUIManager.playingFromArcade);
         _restartButtonPauseMenu?.SetActive(!ArcadeMinigameUIManager.playingFromArcade);
         Clock.TimeScale = 0;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ringmoor.Game.Input;
 
 namespace Ringmoor.Game.Minigames.Gauntlet;
 
@@ -209,7 +208,6 @@ public sealed partial class GauntletManager : SingletonMB<GauntletManager>
     void OnPauseMenuPaused()
     {
         _pauseMenu?.SetActive(true);
-        ReadSelectablesNavigationInput.ReadFromNextFrame(_pauseMenu);
         Clock.TimeScale = 0;
     }
 

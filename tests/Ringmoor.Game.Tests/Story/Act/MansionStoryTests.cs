@@ -125,27 +125,34 @@ public sealed class MansionStoryTests : StoryPlaythrough
         Assert.False(Scenes.FindObject("VaultReunion", includeInactive: true)!.IsActive);
     }
 
-    [Fact]
-    public void The_lab_patches_the_pair_up_while_the_creature_stands_and_not_once_it_is_beaten()
+    [Theory]
+    [InlineData("part5", "CloueMansion_E", "BrideHard")]
+    [InlineData("part8", "CloueMansion_G", "Frankenstein")]
+    public void A_room_with_a_foe_to_beat_patches_the_pair_up_first_and_not_once_the_foe_is_beaten(
+        string part,
+        string room,
+        string foe
+    )
     {
-        ReachPart("part8");
+        ReachPart(part);
         void Bruise() => Party.activePartyMembers.ForEach(member => member.CurrentHealth = 1);
         bool AllWhole() => Party.activePartyMembers.TrueForAll(member => member.CurrentHealth >= member.MaxHealth);
 
         Bruise();
-        game.Load("CloueMansion_G");
+        game.Load(room);
         ReadUntil(() => AllWhole() && !CutSceneManager.isCutsceneInProcess);
         Assert.Equal(2, Party.activePartyMembers.Count);
         var start = Hero.Position;
         game.Hold("Up", 0.5f);
         Assert.True(Vector2.Distance(start, Hero.Position) > 0.1f, "the player is still held after the first aid");
 
-        // The creature beaten, the lab is only the bench's room: nobody hands out bandages twice.
-        StoryParts.End("Episode15.1", "part8");
+        // Beaten, the foe stays away, and nobody hands out bandages twice.
+        SaveSystem.SetBool(Scenes.FindObject(foe)!.Get<NPCBehavior>().MyCombatName, true);
         Bruise();
-        game.Load("CloueMansion_G");
-        game.Run(3);
-        Assert.False(CutSceneManager.isCutsceneInProcess);
+        game.Load(room);
+        ReadUntil(() => !CutSceneManager.isCutsceneInProcess);
+        game.Run(1);
+        Assert.False(Scenes.FindObject(foe, includeInactive: true)!.ActiveSelf);
         Assert.True(Party.activePartyMembers.TrueForAll(member => member.CurrentHealth < member.MaxHealth));
     }
 

@@ -260,7 +260,7 @@ public sealed class ThievesStoryTests : StoryPlaythrough
     }
 
     [Fact]
-    public void Rezas_rope_hauls_zodur_to_the_chop_shop_where_she_joins_him()
+    public void Rezas_rope_hauls_zodur_to_the_chop_shop_where_he_wakes_rested_and_she_joins_him()
     {
         ReachPart("Episode15", "Part3");
         Assert.Equal("Boxwood_B", Scenes.Active.Name);
@@ -274,11 +274,15 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(41, CutSceneManager.StoryIndex);
         Assert.Equal([PlayerUnitID.ToyBoxZodur], Members);
         Assert.False(Recruitable(PlayerUnitID.RezaAI));
+        // The ambush left him lying at one point of health; the night on the cot mends him.
+        var zodur = Party.activePartyMembers.Single();
+        zodur.CurrentHealth = 1;
 
         ReadUntil(() => Current == "Episode15 Part5" && !CutSceneManager.isCutsceneInProcess);
         Assert.Equal([PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza], Members);
         Assert.True(Recruitable(PlayerUnitID.Reza));
         Assert.Equal(8, Level(PlayerUnitID.Reza));
+        Assert.Equal(zodur.MaxHealth, zodur.CurrentHealth);
         Assert.Equal(42, CutSceneManager.StoryIndex);
     }
 
