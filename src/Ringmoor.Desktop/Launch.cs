@@ -25,6 +25,7 @@ internal static class Launch
     public static void Boot(bool developerMode)
     {
         Directory.CreateDirectory(DataFolder);
+        LaunchProfile.Start(DataFolder);
         Log = OpenLog();
         Journal.Written += entry =>
         {

@@ -14,7 +14,7 @@ AppDomain.CurrentDomain.UnhandledException += (_, fault) => Crash.Report((Except
 try
 {
     Launch.Boot(developerMode: args is ["--dev", ..]);
-    using var window = new DesktopWindow(() => Scenes.LoadNow(args is [_, var scene] ? scene : "Boot"));
+    using var window = new DesktopWindow(() => Scenes.Load(args is [_, var scene] ? scene : "Boot"));
     if (Sdl.IsOffScreen)
         return Fail(NoDisplay);
 

@@ -5,7 +5,7 @@ public sealed class WindowTests
     private const string Game = "Ringmoor.Desktop";
 
     [LinuxFact]
-    public void The_window_draws_is_letterboxed_when_resized_and_closes_cleanly()
+    public void The_window_draws_is_letterboxed_when_resized_and_closes_cleanly_leaving_its_launch_profile()
     {
         using var display = new VirtualDisplay();
         using var game = new RunningProgram(Game, ["--dev", "RendererTest"], display.Name);
@@ -19,6 +19,8 @@ public sealed class WindowTests
 
         VirtualDisplay.AskToEnd(game.Process);
         Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
+        // What the run compiled is left for the next launch to compile ahead.
+        Assert.True(File.Exists(Path.Combine(game.Folder, LaunchProfile.FileName)));
     }
 
     [LinuxFact]

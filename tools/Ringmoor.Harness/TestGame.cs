@@ -33,6 +33,12 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Raised after each frame, for whatever films or watches the game.</summary>
     public event Action? Stepped;
 
+    /// <summary>
+    /// Raised after each frame that went to building a scene that waits to load: the game stood still, and a window
+    /// would draw it again. Such frames are not counted as frames of the game.
+    /// </summary>
+    public event Action? BuiltAhead;
+
     public HostSetup Setup { get; }
     public IReadOnlyList<JournalEntry> Log => log;
 
@@ -93,10 +99,17 @@ public sealed partial class TestGame : IDisposable
         GameLoop.Boot(Setup);
     }
 
-    /// <summary>Loads a scene at once and runs its first frame.</summary>
+    /// <summary>
+    /// Loads a scene between two frames and runs its first frame. A large scene is built over frames first, as the game
+    /// builds it, in which nothing else runs.
+    /// </summary>
     public void Load(string scene, bool additive = false)
     {
-        Scenes.LoadNow(scene, additive);
+        foreach (var loaded in Scenes.LoadingNow(scene, additive))
+        {
+            if (loaded is null)
+                BuiltAhead?.Invoke();
+        }
         Step();
     }
 
@@ -104,7 +117,8 @@ public sealed partial class TestGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            GameLoop.Step();
+            while (!GameLoop.Step())
+                BuiltAhead?.Invoke();
             Stepped?.Invoke();
             FailOnMisses();
         }

@@ -14,9 +14,15 @@ public static class GameLoop
             Journal.Guard(method.CreateDelegate<Action>());
     }
 
-    /// <summary>Runs one sixtieth of a second.</summary>
-    public static void Step()
+    /// <summary>
+    /// Runs one sixtieth of a second; gives false when the frame went to building a scene that waits to load, in which
+    /// case the game stands still and only the screen is drawn again.
+    /// </summary>
+    public static bool Step()
     {
+        if (!Scenes.BuildAhead())
+            return false;
+
         Clock.Advance();
         Journal.Guard(InputStep.Run);
         Mixer.Step(Clock.UnscaledDeltaTime);
@@ -43,6 +49,7 @@ public static class GameLoop
         Routines.Resume(RoutinePhase.EndOfFrame);
         Destruction.Flush();
         Routines.ResumeReleased();
+        return true;
     }
 
     private static void FixedStep()

@@ -16,12 +16,18 @@ public static class SceneArt
     }
 
     /// <summary>
-    /// <see cref="PaintAhead"/> spread over frames: the scene is read and its still pictures started in one, and the
-    /// opening clip of each animator, which takes a while to make, in a frame of its own.
+    /// <see cref="PaintAhead"/> spread over frames: the scene is built over as many as a load would take, its still
+    /// pictures are started in the last of them, and the opening clip of each animator, which takes a while to make, in
+    /// a frame of its own.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead(string scene)
     {
-        if (Display.Host is null || SceneFile.Build(scene) is not { } sleeping)
+        if (Display.Host is null)
+            yield break;
+        var build = new SceneBuild(scene);
+        while (!build.Continue(Scenes.BuildTimePerFrame))
+            yield return Wait.Frame;
+        if (build.Built is not { } sleeping)
             yield break;
         foreach (var wait in PaintingAhead(sleeping))
             yield return wait;

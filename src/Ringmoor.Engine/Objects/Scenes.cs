@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ringmoor.Engine;
 
 /// <summary>A load or unload that happens at the start of the next frame. A routine can wait for it.</summary>
@@ -5,7 +7,10 @@ public sealed class SceneOperation
 {
     private readonly Func<Scene?> work;
 
-    internal SceneOperation(Func<Scene?> work) => this.work = work;
+    internal SceneOperation(Func<Scene?> work, SceneBuild? build = null) => (this.work, Build) = (work, build);
+
+    /// <summary>For a load, the scene's tree, which may be built over the frames before the load.</summary>
+    internal SceneBuild? Build { get; }
 
     public event Action<SceneOperation>? Completed;
 
@@ -58,16 +63,65 @@ public static class Scenes
     public static Scene? FindOpen(string name) =>
         OpenScenes.Find(scene => scene.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
-    public static SceneOperation Load(string name, bool additive = false) => Enqueue(() => LoadNow(name, additive));
+    /// <summary>
+    /// How long a frame may spend building the scenes asked for before they load. A large scene is built over several
+    /// frames, in which the game stands still and the screen is drawn as it is, so that the window never stops answering.
+    /// </summary>
+    public static TimeSpan BuildTimePerFrame { get; set; } = TimeSpan.FromMilliseconds(10);
 
-    public static SceneOperation Unload(Scene scene) => Enqueue(() => UnloadNow(scene));
+    public static SceneOperation Load(string name, bool additive = false)
+    {
+        var build = new SceneBuild(name, new SceneUses.Uses());
+        return Enqueue(new SceneOperation(() => LoadBuilt(build, additive), build));
+    }
+
+    public static SceneOperation Unload(Scene scene) => Enqueue(new SceneOperation(() => UnloadNow(scene)));
 
     /// <summary>Loads between two frames, for hosts and tests. A scene that cannot be read changes nothing.</summary>
-    public static Scene? LoadNow(string name, bool additive = false)
+    public static Scene? LoadNow(string name, bool additive = false) => LoadingNow(name, additive).Last();
+
+    /// <summary>
+    /// <see cref="LoadNow"/> spread over the host's frames, in which nothing else of the game runs: each step but the
+    /// last builds for <see cref="BuildTimePerFrame"/> and gives null, and the last loads the scene and gives it.
+    /// </summary>
+    public static IEnumerable<Scene?> LoadingNow(string name, bool additive = false)
+    {
+        var build = new SceneBuild(name, new SceneUses.Uses());
+        while (!build.Continue(BuildTimePerFrame))
+            yield return null;
+        yield return LoadBuilt(build, additive);
+    }
+
+    /// <summary>
+    /// Builds on at the scenes that wait to load, for at most <see cref="BuildTimePerFrame"/>; gives whether they are all
+    /// built with time to spare, so that the frame can go on and load them.
+    /// </summary>
+    internal static bool BuildAhead()
+    {
+        if (Pending.Count == 0)
+            return true;
+        var started = Stopwatch.GetTimestamp();
+        var hasBuilt = false;
+        foreach (var operation in Pending.ToArray())
+        {
+            if (operation.Build is not { IsDone: false } build)
+                continue;
+            var left = BuildTimePerFrame - Stopwatch.GetElapsedTime(started);
+            // Each frame takes a step at least.
+            if (hasBuilt && left <= TimeSpan.Zero || !build.Continue(left))
+                return false;
+            hasBuilt = true;
+        }
+        return !hasBuilt || Stopwatch.GetElapsedTime(started) < BuildTimePerFrame;
+    }
+
+    /// <summary>Opens a scene from its tree, built now if it was not built ahead.</summary>
+    private static Scene? LoadBuilt(SceneBuild build, bool additive)
     {
         SceneUses.BeginLoad();
-        var uses = new SceneUses.Uses();
-        if (SceneUses.While(uses, () => SceneFile.Build(name)) is not { } built)
+        build.Continue(TimeSpan.MaxValue);
+        var uses = build.Uses!;
+        if (build.Built is not { } built)
         {
             SceneUses.Leave(uses);
             return null;
@@ -143,9 +197,8 @@ public static class Scenes
             Pending.Dequeue().Finish();
     }
 
-    private static SceneOperation Enqueue(Func<Scene?> work)
+    private static SceneOperation Enqueue(SceneOperation operation)
     {
-        var operation = new SceneOperation(work);
         Pending.Enqueue(operation);
         return operation;
     }

@@ -165,6 +165,24 @@ public sealed class CaveFoeTests
         Assert.False(dying.Owner.Exists());
     }
 
+    /// <summary>
+    /// The copies that a dying crab brings are not in the middle of its last gasp: a fight with a trio in it waits for
+    /// every last gasp under way before its verdict, and would wait for theirs for ever.
+    /// </summary>
+    [Fact]
+    public void The_crabs_that_a_dying_crab_brings_come_in_with_no_last_gasp_of_their_own()
+    {
+        using var game = TestGame.Real();
+        var (battle, _) = Open<UnderhookCrabAI>(game, "Units/Enemies/UnderhookCrab", "Units/Enemies/UnderhookCrab");
+        var dying = battle.enemyUnits.activeEnemies[0];
+
+        dying.CurrentHealth = 0;
+        game.RunUntil(() => !dying.Owner.Exists(), within: 10);
+
+        Assert.True(Standing(battle) > 1);
+        Assert.All(battle.enemyUnits.AliveBattleUnits, crab => Assert.False(crab.isDeathCounterTriggered));
+    }
+
     [Fact]
     public void Once_the_budget_is_spent_a_fallen_crab_is_not_replaced()
     {

@@ -47,6 +47,42 @@ public sealed class FightRuleTests
         Assert.Equal(expected, foe.CurrentHealth, 1);
     }
 
+    /// <summary>
+    /// A downed wrestler waits on the mat only while a wrestler across the ring pins. Before one who never does, as the
+    /// Vodovudud, Bruton or the guest Rorovud, he is beaten, or he would get up with a tenth of his health and fall again
+    /// for ever.
+    /// </summary>
+    [Theory]
+    [InlineData("QuenzaloMan", "Skelvorn", true, true)]
+    [InlineData("QuenzaloMan", "Vodovudud", true, false)]
+    [InlineData("QuenzaloMan", "MansionBruton", true, false)]
+    [InlineData("QuenzaloMan+RorovudAss", "Skelvorn", false, true)]
+    [InlineData("RorovudAss", "Skelvorn", false, false)]
+    public void A_downed_wrestler_waits_on_the_mat_only_while_an_opponent_pins(
+        string party,
+        string foe,
+        bool memberGoesDown,
+        bool waits
+    )
+    {
+        using var game = TestGame.Real();
+        // A party of the guest alone takes no command, so the fight is taken as soon as its first turn has begun.
+        Rehearsal.Cast(party.Split('+').Select(Enum.Parse<PlayerUnitID>), [$"Units/Enemies/{foe}"]);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(
+            () => BattleManager.initialized && BattleManager.Instance.CurrentTurnUnit is not null,
+            within: 60
+        );
+        var battle = BattleManager.Instance;
+        BaseBattleUnitHolder down = memberGoesDown
+            ? battle.playableUnits.activePartyMembers[0]
+            : battle.enemyUnits.activeEnemies[0];
+
+        down.CurrentHealth = 0;
+        Assert.Equal(waits, down.HasStatus(StatusAilmentType.Fallen));
+        Assert.Equal(!waits, down.IsDead);
+    }
+
     /// <summary>Episode fifteen's brawl is broken off at its first end check: no victory screen, and the story moves on.</summary>
     [Theory]
     [InlineData(CombatCinematicID.Episode15P1, true)]

@@ -10,9 +10,11 @@ public sealed class PackageMatchTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>A wrestler who never pins nor pushes, such as Gaster, leaves a beaten member to go down as in any match.</summary>
     [Theory]
     [InlineData("Skelvorn", true)]
     [InlineData("ThugRat", false)]
+    [InlineData("MansionGaster", false)]
     public void Only_a_foe_that_can_push_keeps_a_beaten_member_at_the_ropes(string foe, bool waits)
     {
         var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], [foe], CombatVariant.Package);
@@ -25,8 +27,22 @@ public sealed class PackageMatchTests : IDisposable
         Assert.Equal(!waits, member.IsDead);
     }
 
-    [Fact]
-    public void A_member_left_at_the_ropes_when_the_last_wrestler_goes_is_down_and_the_match_lost()
+    public enum LastPusher
+    {
+        Leaves,
+        IsBeaten,
+        WaitsAtTheRopes,
+    }
+
+    /// <summary>
+    /// A foe at the ropes pushes nobody, and nobody pushes a foe from there: each waiting for the other's push would hold
+    /// the match for ever. The member left at the ropes goes down, or the foe fights on and throws him out.
+    /// </summary>
+    [Theory]
+    [InlineData(LastPusher.Leaves)]
+    [InlineData(LastPusher.IsBeaten)]
+    [InlineData(LastPusher.WaitsAtTheRopes)]
+    public void A_member_at_the_ropes_is_never_left_waiting_for_a_push_that_cannot_come(LastPusher pusher)
     {
         var results = new List<bool>();
         CutSceneManager.OnCombatEndResult += results.Add;
@@ -36,11 +52,24 @@ public sealed class PackageMatchTests : IDisposable
         member.CurrentHealth = 0;
         Assert.True(member.HasStatus(StatusAilmentType.WaitingForPush));
 
-        ring.Battle.RemoveUnitFromBattle(ring.Foe(0), hasBeenDefeated: false, shouldDestroyUnit: true);
+        var wrestler = ring.Foe(0);
+        switch (pusher)
+        {
+            case LastPusher.Leaves:
+                ring.Battle.RemoveUnitFromBattle(wrestler, hasBeenDefeated: false, shouldDestroyUnit: true);
+                break;
+            case LastPusher.IsBeaten:
+                wrestler.CurrentHealthPercentage = 0.1f;
+                Assert.False(wrestler.HasStatus(StatusAilmentType.WaitingForPush));
+                break;
+            case LastPusher.WaitsAtTheRopes:
+                wrestler.CurrentHealthPercentage = 0.1f;
+                wrestler.AddStatus(CommonStatus.WaitingForPush(wrestler), null, 99, shouldLastIndefinitely: true);
+                break;
+        }
         ring.Choose("Taunt");
         game.RunUntil(() => results.Count > 0, within: 120);
 
-        Assert.False(member.HasStatus(StatusAilmentType.WaitingForPush));
         Assert.Equal([false], results);
     }
 }

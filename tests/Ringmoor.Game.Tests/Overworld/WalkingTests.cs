@@ -1,3 +1,4 @@
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
 
@@ -101,6 +102,20 @@ public sealed class WalkingTests : OverworldTest
         var start = Leader.Position;
         game.Hold("Right", 0.3f);
         Assert.NotEqual(start, Leader.Position);
+    }
+
+    [Theory]
+    [InlineData(PlayerUnitID.ToyBoxZodur)]
+    [InlineData(PlayerUnitID.Reza)]
+    [InlineData(PlayerUnitID.Rudazaz)]
+    public void WhoeverLeadsThePartyIsTheFigureThatWalks(PlayerUnitID leader)
+    {
+        PlayerParty.Instance.playerParty.activePartyMembers = [UnitDatabase.FindUnitByID(leader)!];
+        Enter();
+        Assert.Equal($"Figures/{leader}", Leader.GetCustomAnimator!.customAnimationsDictionary.Name);
+        game.Hold("Right", 0.5f);
+        Assert.Equal($"{leader}/IdleSide", Leader.Get<SpriteRenderer>().Sprite!.Name);
+        Assert.Equal(leader, LeaderUnit.myID);
     }
 }
 

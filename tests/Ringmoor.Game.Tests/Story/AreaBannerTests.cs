@@ -13,6 +13,13 @@ public sealed class AreaBannerTests : IDisposable
               Saver: { AutoSaveHandler: {} }
               Hud: Story/Hud
             """,
+            ["Scenes/ChopShop.yaml"] = """
+            objects:
+              Saver: { AutoSaveHandler: {} }
+              Hud: Story/Hud
+              Place: { SceneNameInfo: { displayNameOverride: "Potato Man's Chop Shop" } }
+              Chest: { SingleChest: {} }
+            """,
         }
     );
 
@@ -32,5 +39,18 @@ public sealed class AreaBannerTests : IDisposable
         game.Run(7);
         Assert.False(Object("Hud/Field/AreaEntry").ActiveSelf);
         Assert.True(Object("Hud/Field/Place").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_long_place_name_keeps_to_its_line_above_the_share_of_treasure()
+    {
+        game.Load("ChopShop");
+        game.Run(0.5f);
+        var name = Object("Hud/Field/AreaEntry/AreaName").Get<Label>();
+        var treasure = Object("Hud/Field/AreaEntry/TreasureFound");
+        Assert.Equal("Potato Man's Chop Shop", name.Text);
+        Assert.True(treasure.ActiveSelf);
+        Assert.True(name.Box.ScreenArea.Bottom >= treasure.Get<Label>().Box.ScreenArea.Top);
+        Assert.True(name.TextSize.Y <= name.Box.Height);
     }
 }

@@ -5,7 +5,11 @@ namespace Ringmoor.Game.Tests;
 public sealed class DialogueTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
-        files: new() { ["Scenes/Talk.yaml"] = "objects: { Dialogue: Story/Dialogue }" }
+        files: new()
+        {
+            ["Scenes/Talk.yaml"] = "objects: { Dialogue: Story/Dialogue }",
+            ["Scenes/Street.yaml"] = "objects: { Dialogue: Story/Dialogue, Eye: { Camera: {} } }",
+        }
     );
 
     public void Dispose() => game.Dispose();
@@ -42,5 +46,27 @@ public sealed class DialogueTests : IDisposable
             Data.UnitDatabase.FindUnitByID(Data.PlayerUnitID.ToyBoxZodur)
         );
         Assert.Equal("Portraits/ToyBoxZodur", Talker.Of(hero.Get<Overworld.UnitOverworldMovement>())?.Portrait?.Name);
+    }
+
+    // The camera looks at the origin and shows 1.8 units above and below it.
+    [Theory]
+    [InlineData(-1.75f, true)] // on the map's bottom row: the box goes up
+    [InlineData(-1.1f, true)] // head and shoulders behind the box
+    [InlineData(-0.6f, false)] // feet alone by its top edge
+    [InlineData(0.2f, false)]
+    [InlineData(1.4f, false)] // by the top edge of the screen: the box stays down
+    public void Out_of_doors_the_box_moves_up_rather_than_hide_the_leader(float heroY, bool atTop)
+    {
+        game.Load("Street");
+        var hero = Template.Load("Overworld/Player").Spawn();
+        hero.Position = new(0, heroY);
+        MessagesManager.Instance.BuildMessageBox(["Mind the kerb."]);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+        game.Run(0.3f);
+        Assert.Equal(atTop, NewMessageBox.Instance.IsAtTop);
+
+        var window = NewMessageBox.Instance.window.ScreenArea;
+        var heroOnScreen = Camera.Main!.WorldToScreen(hero.Position + new Vector2(0, 0.3f));
+        Assert.False(window.Contains(heroOnScreen), $"the box {window} hides the hero's middle at {heroOnScreen}");
     }
 }

@@ -14,11 +14,13 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         """
-            [--frames N] [--probe bare|game|sim|content_scale] [--slow MS] [--content DIR]
+            [--frames N] [--probe bare|game|sim|content_scale] [--slow MS] [--content DIR] [--launched DIR]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
               --slow MS       with --probe, also lists each frame and scene load of the game that took longer
               --content DIR   with --probe content_scale, the larger content to play; made and removed by the verb
+              --launched DIR  with --probe game or content_scale, the data folder of the launches before, for what they
+                              left of the runtime's own (the verb gives the game a first launch of its own first)
             """;
 
     public string Summary =>
@@ -32,6 +34,8 @@ internal sealed class BenchVerb : IVerb
             );
         var frames = arguments.Option("frames", 600);
         GameProbe.SlowMs = arguments.Option("slow", double.PositiveInfinity);
+        if (arguments.Option("launched") is { } launchesBefore)
+            Ringmoor.Desktop.LaunchProfile.Start(launchesBefore);
         switch (arguments.Option("probe"))
         {
             case "bare":
@@ -58,17 +62,26 @@ internal sealed class BenchVerb : IVerb
         using var display = Ringmoor.Desktop.DesktopWindow.HasDisplay ? null : new VirtualDisplay();
         // The copies are made before the scaled game's process starts, so that its start is a launch's alone.
         var scaled = ScaledContent.Make(times: 7);
+        // A player launches the game more than once: the first launch ever, which leaves the runtime's notes on what it
+        // compiled, is measured apart, and the launches after it are the game's figures.
+        var launched = Directory.CreateTempSubdirectory("ringmoor-launched-").FullName;
+        string[] again = ["--launched", launched];
         try
         {
+            var first = Probe("game", frames, display, again)
+                .Where(figure => figure.Name is "start_ms" or "worst_frame_ms")
+                .Select(figure => ($"first_launch_{figure.Name}", figure.Value));
             var lines = Probe("bare", frames, display)
-                .Concat(Probe("game", frames, display))
+                .Concat(first)
+                .Concat(Probe("game", frames, display, again))
                 .Concat(Probe("sim", frames, display))
-                .Concat(Probe("content_scale", frames, display, ["--content", scaled]));
+                .Concat(Probe("content_scale", frames, display, [.. again, "--content", scaled]));
             lines.ToList().ForEach(Print);
         }
         finally
         {
             Directory.Delete(scaled, recursive: true);
+            Directory.Delete(launched, recursive: true);
         }
         return 0;
     }
@@ -119,7 +132,7 @@ internal sealed class BenchVerb : IVerb
     }
 
     /// <summary>Runs this verb again in a new process for one side, and reads back its lines.</summary>
-    private static List<(string, double)> Probe(
+    private static List<(string Name, double Value)> Probe(
         string side,
         int frames,
         VirtualDisplay? display,

@@ -56,9 +56,18 @@ internal static class GameProbe
         var meter = new FrameMeter();
         game.Stepped += () =>
         {
+            meter.Stepped();
             renderer.DrawToWindow(area);
+            meter.Drawn();
             window.Present();
             meter.Tick();
+        };
+        // A frame that only builds a scene is drawn all the same, and counts as part of the load.
+        game.BuiltAhead += () =>
+        {
+            renderer.DrawToWindow(area);
+            window.Present();
+            meter.Loaded();
         };
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
 
@@ -205,7 +214,10 @@ internal static class GameProbe
         game.RunUntil(() => Ringmoor.Game.Data.ItemTable.IsRead, within: 20, "the item table");
     }
 
-    /// <summary>Times each frame from the end of the one before; a scene load is timed apart and not counted as a frame.</summary>
+    /// <summary>
+    /// Times each frame from the end of the one before; a scene load is timed apart and not counted as a frame. A load
+    /// built over several frames is timed by its slowest: the player sees the frames go on.
+    /// </summary>
     private sealed class FrameMeter
     {
         private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -219,6 +231,15 @@ internal static class GameProbe
 
         public void Begin() => (sum, count) = (0, 0);
 
+        private double stepped;
+        private double drawn;
+
+        /// <summary>Marks the end of the game's own part of a frame, before it is drawn.</summary>
+        public void Stepped() => stepped = clock.Elapsed.TotalMilliseconds;
+
+        /// <summary>Marks the end of the drawing, before the frame is shown.</summary>
+        public void Drawn() => drawn = clock.Elapsed.TotalMilliseconds;
+
         public void Tick()
         {
             var now = clock.Elapsed.TotalMilliseconds;
@@ -227,7 +248,7 @@ internal static class GameProbe
             sum += frame;
             count++;
             Worst = Math.Max(Worst, frame);
-            Report("frame", frame);
+            Report("frame", frame, (now - frame, stepped, drawn, now));
         }
 
         private TimeSpan compiled;
@@ -237,16 +258,26 @@ internal static class GameProbe
         /// Lists a slow frame or load, with the parts of it that the runtime spent compiling methods met for the first time
         /// and with the game's threads paused for the collector.
         /// </summary>
-        private void Report(string what, double ms)
+        private void Report(
+            string what,
+            double ms,
+            (double Begun, double Stepped, double Drawn, double Shown)? parts = null
+        )
         {
             var compiledNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             var collectedNow = GC.GetTotalPauseDuration();
             if (ms > SlowMs)
                 Console.Error.WriteLine(
-                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
+                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}{Parts(parts)}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
                 );
             (compiled, collected) = (compiledNow, collectedNow);
         }
+
+        /// <summary>How long a frame spent in the game's step, in drawing and in showing the picture.</summary>
+        private static string Parts((double Begun, double Stepped, double Drawn, double Shown)? parts) =>
+            parts is var (begun, stepped, drawn, shown) && stepped >= begun
+                ? $", stepping {stepped - begun:0.0}, drawing {drawn - stepped:0.0}, showing {shown - drawn:0.0}"
+                : "";
 
         public void Loaded()
         {

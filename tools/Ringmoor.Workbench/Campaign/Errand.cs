@@ -21,7 +21,8 @@ internal enum Approach
 }
 
 /// <summary>Something on screen that a player walks to: a person, a chest, a switch or a door.</summary>
-internal sealed record Errand(string Why, SceneObject Thing, Approach Approach)
+/// <param name="Again">Wanted again once used, for as long as the scene wants it, as a game dealt anew after a loss.</param>
+internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, bool Again = false)
 {
     public string Key => $"{Scenes.Active.Name}/{Thing.Name}";
 

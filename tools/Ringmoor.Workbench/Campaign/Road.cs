@@ -103,6 +103,9 @@ internal sealed class Road
     private (string Path, float At)? shot;
     private bool wasBossBattle;
 
+    /// <summary>What the last of the seed's answers led to, as said.</summary>
+    private string? waySaid;
+
     /// <summary>The scene on screen is a minigame's, as noted when it was entered.</summary>
     private bool inMinigame;
 
@@ -169,6 +172,7 @@ internal sealed class Road
             say(
                 $"  the tracker says: {(CurrentQuestMenu.Followed is { } quest ? $"{quest.name}: {CurrentQuestMenu.GetCurrentQuestObjective(quest)}" : "nothing")}"
             );
+            say($"  the roster: {Roster()}");
         }
         if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
             problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
@@ -270,6 +274,18 @@ internal sealed class Road
         // The picture waits for the fade that often opens a part.
         if (plan.Shots is { } folder)
             shot = (Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"), Clock.Time + 1.5f);
+    }
+
+    /// <summary>The members in the party, and those that the party menu offers beside them.</summary>
+    private static string Roster()
+    {
+        var active = PartyInfo.Current.MemberIds;
+        var offered = UnitDatabase
+            .playableUnits.Values.Where(unit => unit.Record.recruitable && !active.Contains(unit.Id))
+            .Select(unit => unit.Id)
+            .ToList();
+        return $"{string.Join(", ", active)} active"
+            + (offered.Count > 0 ? $"; {string.Join(", ", offered)} to pick from" : "");
     }
 
     /// <summary>What a developer save of this part should give, as the road has really brought it.</summary>
@@ -451,13 +467,17 @@ internal sealed class Road
         ReleaseAll();
         var panel = Scenes.FindAll<SingleChoicesContainer>().FirstOrDefault();
         var shown = panel?.choices.Where(choice => choice.Owner.IsActive).ToList() ?? [];
-        var wanted = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
+        var (wanted, leads) = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
         var selected = shown.FindIndex(choice => Lit?.IsWithin(choice.Owner) == true);
         // With no highlight to read, the player takes whatever is lit.
         if (selected == wanted || selected < 0 || shown.Count == 0)
         {
-            if (Tap(InputReference.Submit, 1))
-                Note($"answers \"{(selected >= 0 ? shown[selected].choiceText.ShownText : "")}\"");
+            if (!Tap(InputReference.Submit, 1))
+                return;
+            Note($"answers \"{(selected >= 0 ? shown[selected].choiceText.ShownText : "")}\"");
+            // A press that the closing panel swallowed is made again; the way is said once.
+            if (leads is not null && selected == wanted && leads != waySaid)
+                say($"  the seed's way: {waySaid = leads}");
         }
         else
             Tap(selected < wanted ? InputReference.Down : InputReference.Up, 0.3f);
@@ -529,10 +549,24 @@ internal sealed class Road
                 );
             Note("a battle begins");
         }
-        foreach (var foe in BattleManager.Instance!.enemyUnits.activeEnemies)
+        Meet(BattleManager.Instance!);
+        pilot.Act();
+    }
+
+    /// <summary>
+    /// Notes the turn scripts in the ring: every foe's, a guest's who fights on the party's side of its own accord, and
+    /// the bunnies that hop out of Bride Hard at the party.
+    /// </summary>
+    private void Meet(BattleManager battle)
+    {
+        foreach (var foe in battle.enemyUnits.activeEnemies)
             if (foe.Find<IAITurnBehavior>() is { } script)
                 met.Fought.Add(script.GetType().Name);
-        pilot.Act();
+        foreach (var member in battle.playableUnits.activePartyMembers)
+            if (member.Find<TurnScript>() is { } guest)
+                met.Fought.Add(guest.GetType().Name);
+        if (Scenes.Find<BrideBunnyAI>() is not null)
+            met.Fought.Add(nameof(BrideBunnyAI));
     }
 
     private void EndBattle()

@@ -8,7 +8,14 @@ using Ringmoor.Game.Shell;
 namespace Ringmoor.Workbench;
 
 /// <summary>A thing that a scene wants the player to go to before anything else, while its condition holds.</summary>
-internal sealed record Wish(string Thing, string Why, Approach Approach, Func<StoryPoint, bool> When);
+/// <param name="Again">Gone to again after each use while the condition holds; otherwise once at each story point.</param>
+internal sealed record Wish(
+    string Thing,
+    string Why,
+    Approach Approach,
+    Func<StoryPoint, bool> When,
+    bool Again = false
+);
 
 /// <summary>
 /// What the bot knows beyond what the screen shows, one small table per scene; the rest of the road it finds by itself
@@ -180,28 +187,29 @@ internal static class RoadKnowledge
         [
             new("UpToTheGraveyard", "the path up to the graveyard", Approach.Enter, story => OnTheGrounds(story)),
         ],
-        // The gravedigger deals the gopher game, whose bot then plays it; a win opens the crypt's grave.
+        // The gravedigger deals the gopher game, whose bot then plays it, and after a lost round another at his word;
+        // a win opens the crypt's grave. The glowbone in
+        // the corner lays its beam across the way to the bone pile's chest: a player punches it first, rather than
+        // walk into the beam again and again.
         ["CloueMansionCourtyard_B"] =
         [
             new(
                 "Gravedigger",
                 "the gravedigger's gopher game",
                 Approach.Use,
-                story => OnTheGrounds(story) && !SaveSystem.GetBool("CloueCourtyard/GophersCaught")
+                story =>
+                    OnTheGrounds(story)
+                    && !SaveSystem.GetBool("CloueCourtyard/GophersCaught")
+                    && Scenes.Find<GraveyardGopher>() is null,
+                Again: true
             ),
+            Glowbone("CorpseLightWest", "the glowbone before the bone pile"),
             new("CryptGrave", "the grave down into the crypt", Approach.EnterWithSubmit, story => OnTheGrounds(story)),
         ],
         // A player punches the glowbone whose beam lies across the way to the forecourt's chest.
-        ["CloueMansionCourtyard_C"] =
-        [
-            new(
-                "ForecourtLightEast",
-                "the glowbone before the chest",
-                Approach.EnterWithSubmit,
-                _ => Scenes.FindObject("ForecourtLightEast")?.Find<GlowboneHazard>() is { Killed: false }
-            ),
-        ],
-        // The crypt is halved by a grille that only its graves cross: over to the blacklight, then back up.
+        ["CloueMansionCourtyard_C"] = [Glowbone("ForecourtLightEast", "the glowbone before the chest")],
+        // The crypt is halved by a grille that only its graves cross: over to the blacklight, then back up. The lamp
+        // takes a press only from a leader facing its plinth squarely, so a player walks right up to it, as a door.
         ["CloueMansionCourtyard_D"] =
         [
             new(
@@ -210,7 +218,12 @@ internal static class RoadKnowledge
                 Approach.EnterWithSubmit,
                 story => OnTheGrounds(story) && !BeyondTheGrille
             ),
-            new("Blacklight", "the Cloue blacklight", Approach.Use, story => OnTheGrounds(story) && BeyondTheGrille),
+            new(
+                "Blacklight",
+                "the Cloue blacklight",
+                Approach.EnterWithSubmit,
+                story => OnTheGrounds(story) && BeyondTheGrille
+            ),
             new(
                 "HopBack",
                 "the grave back over the grille",
@@ -339,6 +352,15 @@ internal static class RoadKnowledge
                 && Errand.ShutsAGate(bulb)
         );
 
+    /// <summary>A glowbone to punch down, while it stands.</summary>
+    private static Wish Glowbone(string name, string why) =>
+        new(
+            name,
+            why,
+            Approach.EnterWithSubmit,
+            _ => Scenes.FindObject(name)?.Find<GlowboneHazard>() is { Killed: false }
+        );
+
     private static Wish Lever(string name) =>
         new(
             name,
@@ -375,26 +397,69 @@ internal static class RoadKnowledge
     /// <summary>The answer to pick among the options of a question, by the words of the option; the first otherwise.</summary>
     private static readonly string[] Answers = ["Zodur", "Yes"];
 
-    /// <summary>Rad Cod's four ways out of room 3, by the words of the answers given in turn.</summary>
-    private static readonly string[][] RadCodPaths =
+    /// <summary>
+    /// The act's choices as one player answers them, with what each answer leads to: Rad Cod's question in room 3 (one
+    /// or two answers in turn), the chief's at the Spirit Well and the inspector's in the mansion.
+    /// </summary>
+    private sealed record Way(
+        (string Words, string Leads)[] RadCod,
+        (string Words, string Leads) Well,
+        (string Words, string Leads) Accused
+    );
+
+    private static readonly (string, string) GlowAgain = (
+        "shall glow once more",
+        "the Spirit Well fixed (toTheWell, karma +2)"
+    );
+    private static readonly (string, string) WrongName = ("Colonel Lemon", "Colonel Lemon accused: the common ending");
+    private static readonly (string, string) RightName = (
+        "Doc Orchid and Sapphire",
+        "Doc Orchid and Sapphire accused: Secret Carmine unmasked, the mansion battle"
+    );
+
+    /// <summary>The ways that the seeds take in turn, so that any four seeds in a row cover every answer.</summary>
+    private static readonly Way[] Ways =
     [
-        ["Stealing is wrong"],
-        ["Your thievery", "Stick with me"],
-        ["Your thievery", "Not me"],
-        ["You were built"],
+        new(
+            [("Stealing is wrong", "Rad Cod told that stealing is wrong: he leaves (karma +1)")],
+            ("that sacrifice", "the chief offered to the Spirit Well (noWell, karma -4)"),
+            RightName
+        ),
+        new(
+            [
+                ("Your thievery", "Rad Cod told his thievery should serve himself"),
+                ("Stick with me", "Rad Cod asked to stick around: he joins (karma -2)"),
+            ],
+            GlowAgain,
+            WrongName
+        ),
+        new(
+            [
+                ("Your thievery", "Rad Cod told his thievery should serve himself"),
+                ("Not me", "Rad Cod left to find someone else: he leaves"),
+            ],
+            GlowAgain,
+            RightName
+        ),
+        new(
+            [("You were built", "Rad Cod told he was built for more: he leaves (karma +3)")],
+            GlowAgain,
+            ("Nanny White", "Nanny White accused: the common ending")
+        ),
     ];
 
-    /// <summary>Chief Varan's question at the Spirit Well, the well fixed or its chief sacrificed.</summary>
-    private static readonly string[] WellAnswers = ["shall glow once more", "that sacrifice"];
-
-    /// <summary>The answers that the seed picks in a scene, before any other.</summary>
-    private static IEnumerable<string> SeededAnswers(string scene) =>
-        scene.ToLowerInvariant() switch
+    /// <summary>The answers that the seed picks in a scene before any other, each with what it leads to.</summary>
+    private static (string Words, string Leads)[] SeededAnswers(string scene)
+    {
+        var way = Ways[Seed % Ways.Length];
+        return scene.ToLowerInvariant() switch
         {
-            "safarioutpost_hotel_room 3" => RadCodPaths[Seed % RadCodPaths.Length],
-            "gatorkinvillage" => [WellAnswers[Seed / RadCodPaths.Length % WellAnswers.Length]],
+            "safarioutpost_hotel_room 3" => way.RadCod,
+            "gatorkinvillage" => [way.Well],
+            "clouemansion_j" => [way.Accused],
             _ => [],
         };
+    }
 
     /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
@@ -426,6 +491,8 @@ internal static class RoadKnowledge
         ("CourseBoard/Courses", InputReference.Submit),
         // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
         ("Tally", InputReference.Submit),
+        // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
+        ("DestinationMenu", InputReference.Cancel),
     ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
@@ -438,26 +505,25 @@ internal static class RoadKnowledge
     public static bool IsBackWay(string scene, string to) => BackWays.Contains(to);
 
     /// <summary>
-    /// The mansion's accusation: even seeds name the culprits that the study's letter points to, odd ones the colonel,
-    /// so that the road plays both endings.
+    /// The option to take, by its position among those shown, and what it leads to when it is one of the answers that
+    /// the seed picks.
     /// </summary>
-    private static string[] Accusation => Seed % 2 == 0 ? ["Doc Orchid"] : ["Colonel Lemon"];
-
-    /// <summary>The option to take, by its position among those shown.</summary>
-    public static int Answer(IReadOnlyList<string> options)
+    public static (int Index, string? Leads) Answer(IReadOnlyList<string> options)
     {
         var scene = Scenes.Active.Name;
-        var own = string.Equals(scene, "CloueMansion_J", StringComparison.OrdinalIgnoreCase)
-            ? Accusation
-            : AnswersByScene.GetValueOrDefault(scene, []);
-        foreach (var wanted in SeededAnswers(scene).Concat(own).Concat(Answers))
+        var wanted = SeededAnswers(scene)
+            .Select(answer => (answer.Words, (string?)answer.Leads))
+            .Concat(
+                AnswersByScene.GetValueOrDefault(scene, []).Concat(Answers).Select(words => (words, (string?)null))
+            );
+        foreach (var (words, leads) in wanted)
             if (
-                options.ToList().FindIndex(option => option.Contains(wanted, StringComparison.OrdinalIgnoreCase))
+                options.ToList().FindIndex(option => option.Contains(words, StringComparison.OrdinalIgnoreCase))
                 is >= 0
                     and var index
             )
-                return index;
-        return 0;
+                return (index, leads);
+        return (0, null);
     }
 
     /// <summary>

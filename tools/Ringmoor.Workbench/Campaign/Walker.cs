@@ -124,7 +124,11 @@ internal sealed class Walker(Road road)
         errand = Candidates(leader, story)
             .FirstOrDefault(candidate =>
                 !givenUp.Contains(candidate.Key)
-                && (candidate.Approach is not (Approach.Use or Approach.Visit) || !done.Contains(DoneKey(candidate)))
+                && (
+                    candidate.Approach is not (Approach.Use or Approach.Visit)
+                    || candidate.Again
+                    || !done.Contains(DoneKey(candidate))
+                )
             );
         (route, facingSince) = (null, null);
         (nextPlan, replanned) = (0, false);
@@ -149,7 +153,7 @@ internal sealed class Walker(Road road)
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
             if (Scenes.FindObject(wish.Thing) is { } thing)
-                yield return new Errand(wish.Why, thing, wish.Approach);
+                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again);
 
         var usable = Scenes
             .FindAll<Interactable>()
@@ -257,14 +261,46 @@ internal sealed class Walker(Road road)
         // The last steps go straight at the door, which may stand in a wall.
         if (route is not { Count: > 1 })
         {
-            // Straight at it, or lined up first; whichever way does not move the leader, the other is tried.
+            // Straight at it, or lined up first; whichever way does not move the leader, the other is tried. When
+            // neither does, something small stands between, such as a tree's trunk: he steps aside onto open floor.
             if (Vector2.Distance(feet, lastSpot) > 0.02f)
                 (lastSpot, stillSince) = (feet, Clock.Time);
             var to = errand!.At - feet;
-            var push = (int)((Clock.Time - stillSince) / 0.75f) % 2 == 0 ? to : Straight(to);
-            return (push, errand.Approach == Approach.EnterWithSubmit && Pace(0.4f));
+            if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil)
+                (aside, asideUntil, stillSince) = (OpenSide(feet, to), Clock.Time + StepAside, Clock.Time);
+            var push =
+                Clock.Time < asideUntil && aside is { } step ? step
+                : (int)((Clock.Time - stillSince) / TryEachWay) % 2 == 0 ? to
+                : Straight(to);
+            return (
+                push,
+                errand.Approach == Approach.EnterWithSubmit && !OffersAnotherPlace(errand.Thing) && Pace(0.4f)
+            );
         }
         return (Towards(feet), false);
+    }
+
+    /// <summary>On the world map, the name of another place has popped up where the leader stands: Submit would go there.</summary>
+    private static bool OffersAnotherPlace(SceneObject place) =>
+        place.Find<WorldmapSceneLoadTrigger>() is { isReadingInput: false } && WorldmapSceneLoadTrigger.IsAnyOffered;
+
+    private const float TryEachWay = 0.75f;
+    private const float StepAside = 0.4f;
+
+    /// <summary>The way the leader steps aside from what stops him short of a door, and until when.</summary>
+    private Vector2? aside;
+    private float asideUntil;
+    private bool asideLeftFirst;
+
+    /// <summary>A step across the way to the door onto a cell of open floor, one side and then the other; none if both are shut.</summary>
+    private Vector2? OpenSide(Vector2 feet, Vector2 to)
+    {
+        if (to == Vector2.Zero)
+            return null;
+        var across = Vector2.Normalize(new Vector2(-to.Y, to.X)) * Walkways.Cell;
+        asideLeftFirst = !asideLeftFirst;
+        Vector2[] sides = asideLeftFirst ? [across, -across] : [-across, across];
+        return sides.Cast<Vector2?>().FirstOrDefault(side => floor!.IsOpen(floor.CellOf(feet + side!.Value)));
     }
 
     /// <summary>Walks in, and counts the place as seen once the leader stands inside it.</summary>
@@ -294,6 +330,9 @@ internal sealed class Walker(Road road)
             // A chest is done once it stands open; a press that did not reach it is made again.
             if (errand.Thing.Has<SingleChest>())
                 return (Vector2.Zero, Pace(0.5f));
+            // What is asked for again and again is asked at a player's pace, not on every frame.
+            if (errand.Again && !Pace(0.6f))
+                return (Vector2.Zero, false);
             road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
             errand = null;
@@ -304,11 +343,12 @@ internal sealed class Walker(Road road)
             facingSince = null;
             return (Towards(feet), false);
         }
-        // Close enough: turn to face it, a short push at a time. From a corner cell the leader may face past it
-        // whichever way he turns, so now and then he steps square in front of it first.
+        // Close enough: turn to face it, a short push at a time. From a corner cell, or a step short of a thing that
+        // stands off the grid, it stays out of his reach whichever way he turns: now and then he lines up with it and
+        // walks straight at it.
         facingSince ??= Clock.Time;
-        if ((int)((Clock.Time - facingSince.Value) / SquareUpAfter) % 2 == 1 && Aside(toThing) is { } step)
-            return (step, false);
+        if ((int)((Clock.Time - facingSince.Value) / SquareUpAfter) % 2 == 1)
+            return (Straight(toThing), false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
 
@@ -320,7 +360,7 @@ internal sealed class Walker(Road road)
 
     private const float Lined = 0.05f;
 
-    /// <summary>The step across that lines the leader up with a thing beside him, or none when he already is.</summary>
+    /// <summary>The step across that lines the leader up with a thing, or none when he already is.</summary>
     private static Vector2? Aside(Vector2 to) =>
         MathF.Abs(to.X) < MathF.Abs(to.Y)
             ? MathF.Abs(to.X) > Lined
@@ -330,7 +370,7 @@ internal sealed class Walker(Road road)
                 ? new(0, to.Y)
                 : null;
 
-    /// <summary>Lines up with a doorway first and then walks through it, rather than cutting its corner.</summary>
+    /// <summary>Lines up with a doorway or a thing first and then walks at it, rather than cutting its corner.</summary>
     private static Vector2 Straight(Vector2 to) =>
         Aside(to) ?? (MathF.Abs(to.X) < MathF.Abs(to.Y) ? new(0, to.Y) : new(to.X, 0));
 

@@ -18,6 +18,7 @@ internal sealed class Walkways
     private readonly int width;
     private readonly int height;
     private readonly Dictionary<Cell, bool> open = [];
+    private readonly Dictionary<Cell, bool> hurts = [];
     private int dropsSeen;
 
     private Walkways(Vector2 origin, int width, int height) =>
@@ -46,10 +47,36 @@ internal sealed class Walkways
         return free;
     }
 
-    /// <summary>Forgets what was measured, for a scene whose doors or people have moved.</summary>
-    public void Forget() => open.Clear();
+    /// <summary>
+    /// Whether the leader standing in the cell would be in something that hurts, such as a glowbone's beam: its body
+    /// reaches higher than its feet, so the look is taller than a step.
+    /// </summary>
+    private bool Hurts(Cell cell)
+    {
+        if (!hurts.TryGetValue(cell, out var harm))
+            hurts[cell] = harm = Physics.OverlapBox(Centre(cell), Body, IsHarmful).Any();
+        return harm;
+    }
 
-    /// <summary>The cells to walk through, from the one after the start to the first of the goals reached.</summary>
+    private static readonly Vector2 Body = new(0.2f, 0.3f);
+
+    /// <summary>A step into something that hurts counts as this many: a player walks round it where a way round is near.</summary>
+    private const float HurtingStep = 8;
+
+    private static bool IsHarmful(Collider collider) =>
+        collider.IsTrigger && collider.Owner.Find<OverworldDamagingObject>() is { enableDamage: true };
+
+    /// <summary>Forgets what was measured, for a scene whose doors or people have moved.</summary>
+    public void Forget()
+    {
+        open.Clear();
+        hurts.Clear();
+    }
+
+    /// <summary>
+    /// The cells to walk through, from the one after the start to the first of the goals reached, the shortest walk that
+    /// keeps out of what hurts where it can.
+    /// </summary>
     public List<Cell>? Route(Vector2 from, IReadOnlyCollection<Cell> goals)
     {
         // A thing with no open floor beside it cannot be walked to.
@@ -75,7 +102,7 @@ internal sealed class Walkways
                 var next = cell + step;
                 if (!IsOpen(next) && !goals.Contains(next))
                     continue;
-                var reached = cost[cell] + 1;
+                var reached = cost[cell] + (Hurts(next) ? HurtingStep : 1);
                 if (cost.TryGetValue(next, out var known) && known <= reached)
                     continue;
                 cost[next] = reached;

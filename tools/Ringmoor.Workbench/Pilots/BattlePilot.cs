@@ -206,7 +206,8 @@ internal sealed class BattlePilot
                 problems.Add($"{counted} wins were counted for a {(won == true ? "won" : "lost")} battle");
             if (fallbacks > 0)
                 problems.Add($"the fall-back took over {fallbacks} times");
-            if (Clock.TimeScale != 1)
+            // A battle cut off at the limit may be in the middle of a slow motion that its move would end.
+            if (Ended && Clock.TimeScale != 1)
                 problems.Add($"the time scale was left at {Clock.TimeScale}");
             problems.AddRange(pilot.doubleActions);
             return new BattleResult(won, pilot.turn, Clock.Time - started, problems);

@@ -45,7 +45,7 @@ internal sealed class BattleSweep : ISweep
             var unwinnable = variant == CombatVariant.UnwinnableBattle;
             var (members, enemies) = unwinnable
                 ? HopelessFight(dice, party, foes)
-                : (Pick(dice, party, dice.Next(1, 4)), Pick(dice, foes, dice.Next(1, 4)));
+                : (Pick(dice, party, dice.Next(1, 4)), PickFoes(dice, foes, dice.Next(1, 4)));
             var plan = new BattlePlan(
                 members,
                 enemies,
@@ -58,13 +58,16 @@ internal sealed class BattleSweep : ISweep
             {
                 Waves =
                     variant == CombatVariant.BossRush
-                        ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => Pick(dice, foes, 1))]
+                        ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => PickFoes(dice, foes, 1))]
                         : [],
             };
+            plan = StoryStaging.Guests(plan);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
         }
+
+        yield return TagOutCase.Case(seed);
 
         // A storm of presses, a key in nearly every frame, between the pilot's own.
         for (var index = 0; index < Math.Max(1, count / 6); index++)
@@ -72,13 +75,14 @@ internal sealed class BattleSweep : ISweep
             var dice = new Random(seed * 104729 + index);
             var plan = new BattlePlan(
                 Pick(dice, party, dice.Next(1, 4)),
-                Pick(dice, foes, dice.Next(1, 3)),
+                PickFoes(dice, foes, dice.Next(1, 3)),
                 Level: dice.Next(8, 30),
                 Variant: CombatVariant.None,
                 FirstSkill: null,
                 MissChance: 0.3f,
                 StrayPressChance: 0.75f
             );
+            plan = StoryStaging.Guests(plan);
             var name =
                 $"storm {index:00} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -104,8 +108,9 @@ internal sealed class BattleSweep : ISweep
 
     /// <summary>
     /// A fight that cannot be won ends when the party is down, and the story stages one only against foes who can put
-    /// it there: one member at its own level, and foes who could beat it within <see cref="HopelessRounds"/> rounds
-    /// of plain blows that its defence does not soften.
+    /// it there: one member of the player's own at its own level, and foes who could beat it within
+    /// <see cref="HopelessRounds"/> rounds of plain blows that its defence does not soften. A guest on a turn script of
+    /// his own is never left alone in one: Rorovud's luck heals him faster than such foes hurt him.
     /// </summary>
     private static (List<string> Party, List<string> Foes) HopelessFight(
         Random dice,
@@ -117,11 +122,13 @@ internal sealed class BattleSweep : ISweep
             foe => foe,
             foe => Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!.unitPersistentData.enemyUnit.baseDamage
         );
+        var guests = GuestCases.Guests().Select(id => $"{id}").ToHashSet();
+        var commanded = party.Where(id => !guests.Contains(id)).ToList();
         for (var tries = 0; tries < 1000; tries++)
         {
-            var member = Pick(dice, party, 1);
+            var member = Pick(dice, commanded, 1);
             var health = UnitDatabase.playableUnits[Enum.Parse<PlayerUnitID>(member[0])].MaxHealth;
-            var enemies = Pick(dice, foes, dice.Next(1, 4));
+            var enemies = PickFoes(dice, foes, dice.Next(1, 4));
             if (enemies.Sum(foe => blows[foe]) * HopelessRounds >= health)
                 return (member, enemies);
         }
@@ -129,6 +136,9 @@ internal sealed class BattleSweep : ISweep
     }
 
     private const int HopelessRounds = 25;
+
+    private static List<string> PickFoes(Random dice, List<string> foes, int count) =>
+        StoryStaging.Foes(Pick(dice, foes, count));
 
     private static List<string> Pick(Random dice, List<string> from, int count) =>
         [.. from.OrderBy(_ => dice.Next()).Take(Math.Min(count, from.Count))];

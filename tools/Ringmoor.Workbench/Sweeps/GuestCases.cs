@@ -41,7 +41,8 @@ internal static class GuestCases
         }
     }
 
-    private static IEnumerable<PlayerUnitID> Guests() =>
+    /// <summary>The members who fight on turn scripts of their own rather than on the player's commands.</summary>
+    public static IEnumerable<PlayerUnitID> Guests() =>
         Enum.GetValues<PlayerUnitID>()
             .Where(id => Template.Find($"Units/Playable/{id}")?.Find<TurnScript>() is not null);
 

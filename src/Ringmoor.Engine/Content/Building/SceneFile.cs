@@ -6,17 +6,35 @@ public static class SceneFile
     /// <summary>A sleeping tree whose root has the scene's name and whose children are its objects; null after a miss.</summary>
     public static SceneObject? Build(string name)
     {
+        var build = new SceneBuild(name);
+        build.Continue(TimeSpan.MaxValue);
+        return build.Built;
+    }
+
+    /// <summary>
+    /// The steps of <see cref="Build"/>: the file read, its definition worked out, and then the tree's own steps; the
+    /// last one gives the tree. Nothing for a scene that is not there.
+    /// </summary>
+    internal static IEnumerable<SceneObject?> Building(string name)
+    {
         if (!Host.Setup.Content.SceneAddresses.TryGetValue(name, out var address))
         {
             Misses.Record("scene", name);
-            return null;
+            yield break;
         }
 
+        var node = Assets.Node(address);
+        yield return null;
+        var definition = ObjectDefinition.Of(node);
         SceneObject? built = null;
-        Misses.Attempt(() => built = Template.From(Assets.Node(address), ContentLibrary.NameOf(address)));
+        foreach (var step in ObjectBuilder.Building(definition, ContentLibrary.NameOf(address)))
+        {
+            yield return null;
+            built = step;
+        }
         if (built?.Components is [var stray, ..])
-            Misses.Record(Assets.Node(address).Error($"{stray.GetType().Name} belongs on one of the scene's objects"));
-        return built;
+            Misses.Record(node.Error($"{stray.GetType().Name} belongs on one of the scene's objects"));
+        yield return built;
     }
 
     /// <summary>

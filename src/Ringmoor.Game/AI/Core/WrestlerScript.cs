@@ -87,6 +87,8 @@ public abstract class WrestlerScript : TurnScript
 
     private bool Pins => pinWait != PinWait.NoPin && (!pinsOnlyAsWrestler || Unit.UnitData.isWrestler);
 
+    public override bool FinishesOpponents => Pins;
+
     private BaseBattleUnitHolder? FirstOfParty(StatusAilmentType status) =>
         Battle.playableUnits.AliveBattleUnits.FirstOrDefault(member => member.HasStatus(status));
 

@@ -75,11 +75,13 @@ public sealed class UnderhookCrabAI : TurnScript
         {
             // With every place of the side taken (a dying crab still holds its own) the crab is not made.
             var crab = Battle.SpawnUnit(Unit, initialPosition: Burrow);
-            // A copy of a dying crab would come in as faded and as fallen as it is.
+            // A copy of a dying crab would come in as faded and as fallen as it is, and as far into its last gasp: the
+            // verdict of a fight with a trio in it waits for every last gasp under way, and would wait for ever.
             if (crab is not null)
             {
                 crab.SR.Alpha = 1;
                 crab.Anim.Play(Animator.Idle);
+                crab.isDeathCounterTriggered = false;
             }
             yield return 0.25f;
             crab?.Owner.MoveLocalTo(Vector2.Zero, over: 1);

@@ -46,11 +46,19 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
     }
 
     /// <summary>
-    /// Only a side that can push throws a beaten unit out of a package match: the party, who all know the push, or a
-    /// wrestler. Against creatures alone a unit falls as in any match, or it would wait at the ropes for ever.
+    /// Only a side that can push throws a beaten unit out of a package match. Against creatures alone, wrestlers who
+    /// never pin nor push, or a pusher who waits at the ropes himself, a unit falls as in any match, or it would wait
+    /// there for ever.
     /// </summary>
     static bool CanBePushedOut(BaseBattleUnitHolder unit) =>
-        unit.Opponents.Any(opponent => opponent.IsPlayerUnit || opponent.UnitData.isWrestler);
+        unit.Opponents.Any(opponent => Finishes(opponent) && !opponent.HasStatus(WaitingForPush));
+
+    /// <summary>
+    /// Whether a fighter pins the fallen and pushes out the beaten: the members the player commands, who all know both,
+    /// or a fighter whose turn script does.
+    /// </summary>
+    static bool Finishes(BaseBattleUnitHolder fighter) =>
+        fighter.Find<TurnScript>() is { } script ? script.FinishesOpponents : fighter.IsPlayerUnit;
 
     /// <summary>Lets a unit off the ropes once nobody is left who could push it: it fights on, or goes down.</summary>
     public static void LeaveTheRopesIfNobodyPushes(BaseBattleUnitHolder unit)
@@ -67,7 +75,9 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
             unit.AddStatus(CommonStatus.WaitingForPush(unit), source: null, UntilPushed, shouldLastIndefinitely: true);
     }
 
-    // A wrestler stays on the mat for as long as there is a wrestler to pin them.
+    // A wrestler stays on the mat for as long as there is a wrestler who pins. One who never does, such as Bruton and
+    // Gaster or the Vodovudud, would leave the fallen to get up with a tenth of their health and go down again for
+    // ever: a last member standing might never act again, and the fight could never be lost.
     void Fall()
     {
         if (unit.isPreparedForTagTeam)
@@ -75,7 +85,10 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
             unit.isPreparedForTagTeam = false;
             unit.PutBlackboardAway();
         }
-        if (unit.Opponents.Any(opponent => opponent.UnitData.isWrestler) || unit.Owner.Name == "Oyabun(Clone)")
+        if (
+            unit.Opponents.Any(opponent => opponent.UnitData.isWrestler && Finishes(opponent))
+            || unit.Owner.Name == "Oyabun(Clone)"
+        )
             unit.AddStatus(CommonStatus.WaitingForPin(unit), source: null, FallenTurns);
     }
 

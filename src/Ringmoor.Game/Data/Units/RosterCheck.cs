@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Data;
 
-/// <summary>Holds the party and the managers to what the rules that consult them take for granted.</summary>
+/// <summary>Holds the party, the foes and the managers to what the rules that consult them take for granted.</summary>
 public sealed class RosterCheck : IContentCheck
 {
     IEnumerable<ContentException> IContentCheck.Run()
@@ -26,6 +26,16 @@ public sealed class RosterCheck : IContentCheck
         )
             if (ContentLibrary.NameOf(address) != id)
                 yield return node.Error($"{address} is the unit {id}; a unit's template is named for its identifier");
+
+        // A foe's turn is its turn script's: a foe without one would hold the battle at its first turn for ever.
+        foreach (var address in Assets.Under("Units/Enemies"))
+            if (
+                Template.Find(address)?.Find<EnemyBattleUnitHolder>() is { } foe
+                && foe.Owner.FindAll<IAITurnBehavior>().Count is not 1 and var scripts
+            )
+                yield return Assets
+                    .Node(address)
+                    .Error($"{address} is a foe with {scripts} turn scripts; a foe takes its turns by exactly one");
 
         // A manager passive is asked for whether or not its manager is there, and from the manager's first rank.
         foreach (var (_, node, manager) in Loaded<ManagerBattleUnitHolder>("Units/Managers"))

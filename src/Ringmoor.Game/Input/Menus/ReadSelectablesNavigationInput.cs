@@ -5,6 +5,7 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 {
     float timeElapsedAfterSelection = MenuInput.RepeatSeconds;
     float fastScrollCurrentTime;
+    int enabledOnFrame = -1;
 
     public SelectionManager SelectionManager
     {
@@ -45,11 +46,19 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 
     public void MoveRight() => SelectionManager.MoveSelection(1, 0);
 
-    protected override void OnEnable() => IsReading = ShouldReadInputOnEnable;
+    /// <summary>
+    /// A menu that appears reads from the next frame on: Escape is both pause and back, so the press that opened a pause
+    /// menu would otherwise close it again at once.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        IsReading = ShouldReadInputOnEnable;
+        enabledOnFrame = Clock.Frame;
+    }
 
     protected override void OnUpdate()
     {
-        if (!IsReading)
+        if (!IsReading || Clock.Frame == enabledOnFrame)
             return;
 
         if (MenuInput.Submitted)

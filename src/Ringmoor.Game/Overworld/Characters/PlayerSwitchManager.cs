@@ -62,8 +62,12 @@ public sealed class PlayerSwitchManager : Behaviour
 
         if (data.overworldPrefab?.Find<CustomAnimator>() is { } template)
             SwapAnimator(template, unit);
-        else if (spriteRenderer is not null && unit.Find<SpriteRenderer>() is { } battleSprite)
-            spriteRenderer.FlipX = !battleSprite.FlipX;
+        else
+        {
+            if (spriteRenderer is not null && unit.Find<SpriteRenderer>() is { } battleSprite)
+                spriteRenderer.FlipX = !battleSprite.FlipX;
+            WearFigure(data.overWorldAnimations?.Name);
+        }
 
         movement?.addSpeedMultiplier =
             unit.Id == PlayerUnitID.Rudazaz && RudazazFormUnlocker.IsFormUnlocked(RudazazForm.HighSpeed) ? 2 : 1;
@@ -95,6 +99,24 @@ public sealed class PlayerSwitchManager : Behaviour
         character?.UpdateCustomAnimator(copy);
         if (spriteRenderer is not null && unit.Find<SpriteRenderer>()?.Sprite is { } look)
             spriteRenderer.Sprite = look;
+        StartRoutine(RefreshFeet());
+    }
+
+    /// <summary>
+    /// A member without an overworld template of its own walks in its figure: the same body as in the ring, with the
+    /// poses that every figure of its plan has for walking about.
+    /// </summary>
+    void WearFigure(string? figure)
+    {
+        if (
+            figure is null
+            || Find<CustomAnimator>() is not { } animator
+            || Assets.Find<CustomAnimationsDictionary>(figure) is not { } poses
+        )
+            return;
+        animator.customAnimationsDictionary = poses;
+        spriteRenderer?.Sprite = Assets.Find<Sprite>(figure);
+        animator.UpdateSprite(invokeEvent: false);
         StartRoutine(RefreshFeet());
     }
 

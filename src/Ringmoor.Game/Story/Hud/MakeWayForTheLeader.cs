@@ -2,40 +2,58 @@ namespace Ringmoor.Game.Story;
 
 /// <summary>
 /// Fades a piece of the HUD while the leader walks beneath it, as by a map's edge where the camera stops, so that the
-/// hero is never hidden behind it.
+/// hero is never hidden behind it; with <see cref="forEveryFigure"/>, while anybody at all stands beneath it.
 /// </summary>
 public sealed class MakeWayForTheLeader : Behaviour
 {
     /// <summary>From the feet to about the head, in world units.</summary>
     const float Height = 0.45f;
 
+    /// <summary>How often the place's people are counted again, as the story brings some on and takes others off.</summary>
+    const float RollCallSeconds = 1;
+
     public float clearedAlpha = 0.25f;
     public float fadeSeconds = 0.2f;
 
+    /// <summary>Also makes way for the people of the place, whom a caption in the middle of the screen would hide.</summary>
+    public bool forEveryFigure;
+
     CanvasGroup? group;
     bool cleared;
+    List<UnitOverworldMovement> figures = [];
+    float nextRollCall;
 
     protected override void OnWake() => group = Owner.GetOrAdd<CanvasGroup>();
 
     protected override void OnLateUpdate()
     {
-        var beneath = IsLeaderBeneath();
+        var beneath = IsAnyoneBeneath();
         if (beneath == cleared || group is null)
             return;
         cleared = beneath;
         group.Fade(beneath ? clearedAlpha : 1, fadeSeconds);
     }
 
-    bool IsLeaderBeneath()
+    bool IsAnyoneBeneath()
     {
-        if (
-            WrestlingPC.Instance.OrNull() is not { } leader
-            || Camera.Main is not { } camera
-            || Find<Box>() is not { } box
-        )
+        if (Camera.Main is not { } camera || Find<Box>() is not { } box)
             return false;
         var area = box.ScreenArea;
-        return area.Contains(camera.WorldToScreen(leader.Position))
-            || area.Contains(camera.WorldToScreen(leader.Position + new Vector2(0, Height)));
+        bool Beneath(Vector2 feet)
+        {
+            var (low, high) = (camera.WorldToScreen(feet), camera.WorldToScreen(feet + new Vector2(0, Height)));
+            return low.X >= area.Left && low.X <= area.Right && low.Y <= area.Top && high.Y >= area.Bottom;
+        }
+
+        if (WrestlingPC.Instance.OrNull() is { } leader && Beneath(leader.Position))
+            return true;
+        if (!forEveryFigure)
+            return false;
+        if (Clock.RealTime >= nextRollCall)
+            (figures, nextRollCall) = (Scenes.FindAll<UnitOverworldMovement>(), Clock.RealTime + RollCallSeconds);
+        foreach (var figure in figures)
+            if (figure.Exists() && figure.Owner.IsActive && Beneath(figure.Owner.Position))
+                return true;
+        return false;
     }
 }

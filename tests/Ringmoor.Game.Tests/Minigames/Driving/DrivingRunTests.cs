@@ -239,6 +239,22 @@ public sealed class DrivingRunTests : IDisposable
         Assert.Equal((Road.currentVariant.trackLength - 5).ToString(), left.Text);
     }
 
+    /// <summary>Escape is also the menu's way back: the press that pauses must not close the menu again.</summary>
+    [Theory]
+    [InlineData(InputCode.Escape)]
+    [InlineData(InputCode.P)]
+    [InlineData(InputCode.PadStart)]
+    public void EachPauseControlPausesTheRunAndLeavesItsMenuOpen(InputCode control)
+    {
+        Start();
+        game.Press(control);
+        game.Run(1);
+        Assert.True(Road.gamePaused && Road._pauseMenu!.ActiveSelf);
+        game.Press("Cancel");
+        game.Run(1);
+        Assert.False(Road.gamePaused || Road._pauseMenu!.ActiveSelf);
+    }
+
     [Fact]
     public void APauseFromTheStoryOffersARestartAndFromTheArcadeTheWayBack()
     {
@@ -250,6 +266,20 @@ public sealed class DrivingRunTests : IDisposable
         ArcadeMinigameUIManager.playingFromArcade = true;
         Road.PauseMinigame();
         Assert.True(!Road._restartButtonPauseMenu.ActiveSelf && Road._exitButtonPauseMenu.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(InputCode.Escape)]
+    [InlineData(InputCode.P)]
+    public void ThePauseKeysStopTheRunUntilKeepDrivingIsChosen(InputCode key)
+    {
+        Start();
+        game.Press(key);
+        game.Step(10);
+        Assert.True(Road.gamePaused && Clock.TimeScale == 0, "the run goes on after the pause key");
+        game.Press("Submit");
+        game.RunUntil(() => !Road.gamePaused, within: 2);
+        Assert.Equal(1, Clock.TimeScale);
     }
 
     [Fact]

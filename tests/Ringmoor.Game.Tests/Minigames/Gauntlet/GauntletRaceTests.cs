@@ -22,6 +22,21 @@ public sealed class GauntletRaceTests : IDisposable
         game.RunUntil(() => Race._countDownDone, within: 8);
     }
 
+    /// <summary>Escape is also the menu's way back: the press that pauses must not close the menu again.</summary>
+    [Theory]
+    [InlineData(InputCode.Escape)]
+    [InlineData(InputCode.P)]
+    public void EachPauseControlPausesTheRaceAndLeavesItsMenuOpen(InputCode control)
+    {
+        Start();
+        game.Press(control);
+        game.Run(1);
+        Assert.True(Race._pauseMenu!.ActiveSelf && Clock.TimeScale == 0);
+        game.Press("Cancel");
+        game.Run(1);
+        Assert.False(Race._pauseMenu!.ActiveSelf);
+    }
+
     [Fact]
     public void HeldControlsSteerTheRunnerAfterTheCountdown()
     {

@@ -75,6 +75,21 @@ public sealed class MansionStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void The_tracker_follows_the_mystery_over_an_errand_left_open_until_a_name_and_the_ending_finish_it()
+    {
+        ReachTheAccusation();
+        TheQuestManager.StartQuest(QuestID.DoTheTwizt);
+        var mystery = QuestsDataHandler.GetQuestByID(QuestID.ARealWhodunnit)!;
+        Assert.Equal(mystery, CurrentQuestMenu.Followed);
+        Assert.Equal(1, mystery.currentObjectiveIndex);
+
+        Accuse(answer: 0);
+        ReadUntil(() => mystery.IsCompleted);
+
+        Assert.NotEqual(mystery, CurrentQuestMenu.Followed);
+    }
+
+    [Fact]
     public void Naming_the_doctor_and_his_assistant_unmasks_carmine_and_hands_over_the_mansion_battle()
     {
         ReachTheAccusation();
@@ -125,27 +140,82 @@ public sealed class MansionStoryTests : StoryPlaythrough
         Assert.False(Scenes.FindObject("VaultReunion", includeInactive: true)!.IsActive);
     }
 
-    [Fact]
-    public void The_lab_patches_the_pair_up_while_the_creature_stands_and_not_once_it_is_beaten()
+    [Theory]
+    [InlineData("part5", "CloueMansion_E", "BrideHard")]
+    [InlineData("part8", "CloueMansion_G", "Frankenstein")]
+    public void A_room_with_a_foe_to_beat_patches_the_pair_up_first_and_not_once_the_foe_is_beaten(
+        string part,
+        string room,
+        string foe
+    )
     {
-        ReachPart("part8");
+        ReachPart(part);
         void Bruise() => Party.activePartyMembers.ForEach(member => member.CurrentHealth = 1);
         bool AllWhole() => Party.activePartyMembers.TrueForAll(member => member.CurrentHealth >= member.MaxHealth);
 
         Bruise();
-        game.Load("CloueMansion_G");
+        game.Load(room);
         ReadUntil(() => AllWhole() && !CutSceneManager.isCutsceneInProcess);
         Assert.Equal(2, Party.activePartyMembers.Count);
         var start = Hero.Position;
         game.Hold("Up", 0.5f);
         Assert.True(Vector2.Distance(start, Hero.Position) > 0.1f, "the player is still held after the first aid");
 
-        // The creature beaten, the lab is only the bench's room: nobody hands out bandages twice.
-        StoryParts.End("Episode15.1", "part8");
+        // Beaten, the foe stays away, and nobody hands out bandages twice.
+        SaveSystem.SetBool(Scenes.FindObject(foe)!.Get<NPCBehavior>().MyCombatName, true);
         Bruise();
-        game.Load("CloueMansion_G");
-        game.Run(3);
-        Assert.False(CutSceneManager.isCutsceneInProcess);
+        game.Load(room);
+        ReadUntil(() => !CutSceneManager.isCutsceneInProcess);
+        game.Run(1);
+        Assert.False(Scenes.FindObject(foe, includeInactive: true)!.ActiveSelf);
         Assert.True(Party.activePartyMembers.TrueForAll(member => member.CurrentHealth < member.MaxHealth));
+    }
+
+    [Fact]
+    public void Nanny_whites_word_wakes_the_doll_at_once_and_her_plasters_follow()
+    {
+        ReachPart("part4");
+        game.Load("CloueMansion_E");
+        game.Run(1);
+        Party.activePartyMembers.ForEach(member => member.CurrentHealth = 1);
+        Hero.Position = Scenes.FindObject("CloueMansionPart4/Step01")!.Position;
+        game.Press("Submit");
+
+        ReadUntil(() => Party.activePartyMembers.TrueForAll(member => member.CurrentHealth >= member.MaxHealth));
+        Assert.Equal("part5", Main.GetCurrentEpisodeInProcess()!.CurrentPartName);
+        Assert.True(Scenes.FindObject("BrideHard", includeInactive: true)!.IsActive);
+    }
+
+    // A foe that patrols within its reach of a door's arrival, or of the room's own start, catches whoever comes in
+    // before they can see it.
+    [Theory]
+    [InlineData("CloueMansion_B")]
+    [InlineData("CloueMansion_D")]
+    public void The_galleries_foes_patrol_beyond_their_reach_of_every_doors_arrival(string gallery)
+    {
+        game.Load(gallery);
+        var foes = Scenes.FindAll<EnemyAttackTrigger>();
+        Assert.NotEmpty(foes);
+        var arrivals = Scenes
+            .FindAll<SceneLoadTrigger>()
+            .Select(door => door.Owner.FindChild("Arrival")!.Position)
+            .Append(WrestlingPC.Instance.Position)
+            .ToList();
+        foreach (var foe in foes)
+        {
+            var walker = foe.Owner.Parent!;
+            foreach (var stop in walker.Children.Where(child => child.Tag == "Waypoint"))
+            foreach (var arrival in arrivals)
+                Assert.True(
+                    DistanceToPath(arrival, walker.Position, stop.Position) > foe.attackRadiusMelee,
+                    $"{walker.Name} on its way to {stop.Position} reaches the arrival at {arrival}"
+                );
+        }
+    }
+
+    static float DistanceToPath(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0, 1);
+        return Vector2.Distance(point, from + (to - from) * along);
     }
 }

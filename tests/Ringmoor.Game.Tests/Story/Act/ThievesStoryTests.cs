@@ -107,6 +107,35 @@ public sealed class ThievesStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void Once_he_has_hired_zodur_tot_stands_solid_in_his_yard_and_talks_when_used()
+    {
+        ReachPart("Episode11", "Part4", scene: "Boxwood_D");
+        game.Run(2);
+        var tot = Scenes.FindObject("Tot")!;
+        WrestlingPC.Instance.Position = tot.Position + new Vector2(-0.6f, 0);
+        game.Hold("Right", 1);
+        Assert.True(WrestlingPC.Instance.Position.X < tot.Position.X - 0.05f, "the leader walked through Tot");
+        game.Press("Submit");
+        game.Run(1);
+        Assert.True(NewMessageBox.IsOpen, "Tot had nothing to say");
+    }
+
+    // Tot's yard is the east end of the row: whichever way along the row the leader walks there, Tot hires Zodur.
+    [Theory]
+    [InlineData(0.45f)] // along the hedge
+    [InlineData(1.0f)] // by the lane
+    [InlineData(2.5f)] // past the shop fronts
+    public void Walking_east_along_the_row_into_tots_yard_starts_the_hiring(float y)
+    {
+        ReachPart("Episode11", "Part2", scene: "Boxwood_D");
+        game.Run(2);
+        WrestlingPC.Instance.Position = new(4.4f, y);
+        game.Hold("Right", 1.5f);
+        game.Run(1);
+        Assert.True(NewMessageBox.IsOpen, $"walked on to {WrestlingPC.Instance.Position} and nobody spoke");
+    }
+
+    [Fact]
     public void Rorovud_calls_dediz_adu_out_standing_clear_of_the_outposts_people()
     {
         ReachPart("Episode12", "Part3");
@@ -231,7 +260,7 @@ public sealed class ThievesStoryTests : StoryPlaythrough
     }
 
     [Fact]
-    public void Rezas_rope_hauls_zodur_to_the_chop_shop_where_she_joins_him()
+    public void Rezas_rope_hauls_zodur_to_the_chop_shop_where_he_wakes_rested_and_she_joins_him()
     {
         ReachPart("Episode15", "Part3");
         Assert.Equal("Boxwood_B", Scenes.Active.Name);
@@ -245,11 +274,15 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(41, CutSceneManager.StoryIndex);
         Assert.Equal([PlayerUnitID.ToyBoxZodur], Members);
         Assert.False(Recruitable(PlayerUnitID.RezaAI));
+        // The ambush left him lying at one point of health; the night on the cot mends him.
+        var zodur = Party.activePartyMembers.Single();
+        zodur.CurrentHealth = 1;
 
         ReadUntil(() => Current == "Episode15 Part5" && !CutSceneManager.isCutsceneInProcess);
         Assert.Equal([PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza], Members);
         Assert.True(Recruitable(PlayerUnitID.Reza));
         Assert.Equal(8, Level(PlayerUnitID.Reza));
+        Assert.Equal(zodur.MaxHealth, zodur.CurrentHealth);
         Assert.Equal(42, CutSceneManager.StoryIndex);
     }
 
@@ -284,5 +317,19 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(44, CutSceneManager.StoryIndex);
         game.Run(1);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
+    public void After_the_reunion_the_tracker_follows_the_story_on_over_an_errand_left_open()
+    {
+        ReachPart("Episode15.2", "Part10");
+        TheQuestManager.StartQuest(QuestID.DoTheTwizt);
+        game.Load("StyxRiverSouth");
+
+        ReadUntil(() => Main.GetCurrentEpisodeInProcess() is null or { episodeName: not "Episode15.2" });
+        game.Run(1);
+
+        Assert.Equal(QuestID.AnsweringTheChallenge, CurrentQuestMenu.Followed?.id);
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.DoTheTwizt)?.IsActive);
     }
 }

@@ -38,7 +38,10 @@ public sealed partial class NewMessageBox : SingletonMB<NewMessageBox>
         IsOpen = opening;
         SkipShowingTextTA();
         if (opening)
+        {
             ShowLayout(null);
+            KeepClearOf(null);
+        }
 
         if (BattleManager.Instance.Exists())
         {
@@ -72,6 +75,7 @@ public sealed partial class NewMessageBox : SingletonMB<NewMessageBox>
     public void ShowTalkerNamePicture(Talker? talker, int dupeSpeakerID = 0)
     {
         ShowLayout(talker is null ? dialogueOnly : dialogueWithPicture);
+        KeepClearOf(talker);
         currCharFauxData = talker?.Unit?.Find<CharacterInfo>()?.myFauxAudioData;
         talkerImage.Sprite = talker?.Portrait ?? defaultTakerSprite;
         nameOfTalkerText.Text = talker is null ? "" : LocalizationManager.Get(talker.Name, dupeSpeakerID);

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Ringmoor.Engine;
+
+/// <summary>
+/// A scene's sleeping tree, built a few steps at a time so that a large scene can be built over several frames, with
+/// the loading screen drawn between them. However it is spread, it gives the same tree as a build at once.
+/// </summary>
+/// <param name="uses">
+/// Collects what the build finds, for the scene that it becomes; without it, what it finds counts as used by whatever
+/// is building or open at the time, as for any other read of content.
+/// </param>
+internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null)
+{
+    private IEnumerator<SceneObject?>? steps;
+
+    public string Name => name;
+
+    public SceneUses.Uses? Uses => uses;
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>The tree once done; null when there is no such scene or its content cannot be read.</summary>
+    public SceneObject? Built { get; private set; }
+
+    /// <summary>Builds on, a step at least, until done or until the time given has passed; gives whether it is done.</summary>
+    public bool Continue(TimeSpan budget)
+    {
+        var started = Stopwatch.GetTimestamp();
+        do
+        {
+            if (IsDone)
+                return true;
+            if (uses is null)
+                TakeStep();
+            else
+                SceneUses.While(uses, TakeStep);
+        } while (Stopwatch.GetElapsedTime(started) < budget);
+        return IsDone;
+    }
+
+    private bool TakeStep()
+    {
+        steps ??= SceneFile.Building(name).GetEnumerator();
+        try
+        {
+            if (steps.MoveNext())
+            {
+                Built = steps.Current;
+                return true;
+            }
+        }
+        catch (Exception error)
+        {
+            Built = null;
+            End();
+            if (error is not ContentException content)
+                throw;
+            Misses.Record(content);
+            return false;
+        }
+        End();
+        return false;
+    }
+
+    private void End()
+    {
+        IsDone = true;
+        steps?.Dispose();
+    }
+}

@@ -1,0 +1,88 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class SceneBuildTests
+{
+    private static readonly Dictionary<string, string> Files = new()
+    {
+        ["Props/Lamp.yaml"] = "Probe: { count: 4 }\nchildren: { Bulb: { Probe: { count: 1 } } }",
+        ["Scenes/Hall.yaml"] = """
+            objects:
+              Keeper: { Probe: { count: 1, target: Hall/Lamp/Bulb, partner: Rug:Probe, notes: [{ text: hi, about: Rug }] } }
+              Hall:
+                children:
+                  Lamp: { inherits: Props/Lamp, at: [1, 2], Probe: { count: 5 } }
+                  Shade: { inherits: Props/Lamp, active: false }
+              Rug: { Probe: { count: 3, notes: [a, b] }, EarlyProbe: {} }
+            """,
+        ["Scenes/Porch.yaml"] = "objects: { Door: { Probe: {} } }",
+    };
+
+    /// <summary>
+    /// A scene built a step a frame, with the game standing still in between, wakes into the same objects, in the same
+    /// order and with the same members and references, as one built at once; the scene before it runs no frame meanwhile.
+    /// </summary>
+    [Fact]
+    public void A_scene_built_over_frames_is_the_one_built_at_once()
+    {
+        using var game = TestGame.Bare(Files);
+        game.Load("Hall");
+        var atOnce = Describe();
+        var wokenAtOnce = Woken();
+
+        game.Load("Porch");
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+        var slices = 0;
+        game.BuiltAhead += () => slices++;
+        var frame = Clock.Frame;
+        Probe.Trace.Clear();
+        var load = Scenes.Load("Hall");
+        game.Step();
+
+        Assert.True(load.Succeeded);
+        Assert.True(slices > 5, $"built in {slices} slices");
+        Assert.Equal(frame + 1, Clock.Frame);
+        Assert.DoesNotContain("Door update", Probe.Trace);
+        Assert.Equal(atOnce, Describe());
+        Assert.Equal(wokenAtOnce, Woken());
+    }
+
+    /// <summary>A scene that is not there, or whose file cannot be read, fails its load and leaves the scene before it.</summary>
+    [Theory]
+    [InlineData("Nowhere", "missing scene: Nowhere")]
+    [InlineData("Broken", "content:")]
+    public void A_scene_that_cannot_be_built_fails_its_load(string scene, string miss)
+    {
+        using var game = TestGame.Bare(new(Files) { ["Scenes/Broken.yaml"] = "objects: { A: [ }" });
+        game.FailsOnMisses = false;
+        game.Load("Porch");
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+
+        var load = Scenes.Load(scene);
+        game.Step();
+
+        Assert.True(load.IsDone && !load.Succeeded);
+        Assert.StartsWith(miss, Assert.Single(Misses.Take()).ToString());
+        Assert.Equal("Porch", Scenes.Active.Name);
+    }
+
+    private static List<string> Woken() => [.. Probe.Trace.Where(line => line.EndsWith(" wake"))];
+
+    private static string Describe() =>
+        string.Join(
+            "\n",
+            Scenes
+                .Active.Roots.SelectMany(root => root.Subtree())
+                .Select(found =>
+                    $"{found.Name} at {found.LocalPosition} {found.ActiveSelf}: "
+                    + string.Join(
+                        ", ",
+                        found.Components.Select(component =>
+                            component is Probe probe
+                                ? $"{probe.GetType().Name} {probe.count} {probe.target?.Name} {probe.partner?.Owner.Name} "
+                                    + string.Join("/", probe.notes.Select(note => $"{note.text}@{note.about?.Name}"))
+                                : component.GetType().Name
+                        )
+                    )
+                )
+        );
+}
