@@ -168,6 +168,17 @@ public sealed partial class SceneObject : Entity
             child.Collect(found, includeInactive);
     }
 
+    internal void CollectComponents<T>(List<T> found, bool includeInactive)
+    {
+        if (!ActiveSelf && !includeInactive)
+            return;
+        foreach (var component in components)
+            if (component is T wanted)
+                found.Add(wanted);
+        foreach (var child in children)
+            child.CollectComponents(found, includeInactive);
+    }
+
     /// <summary>Moves the object in the tree without waking anything.</summary>
     internal void Attach(SceneObject? parent, Scene? sceneIfRoot)
     {

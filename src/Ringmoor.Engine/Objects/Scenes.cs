@@ -174,8 +174,24 @@ public static class Scenes
         return null;
     }
 
-    public static List<T> FindAll<T>(bool includeInactive = false) =>
-        [.. Objects(includeInactive).SelectMany(found => found.Components).OfType<T>()];
+    public static List<T> FindAll<T>(bool includeInactive = false)
+    {
+        List<T> found = [];
+        FindAll(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="found"/> with what <see cref="FindAll{T}(bool)"/> returns, in the same order, reusing its
+    /// room: a search repeated while the game runs allocates nothing once the list has grown to fit.
+    /// </summary>
+    public static void FindAll<T>(List<T> found, bool includeInactive = false)
+    {
+        found.Clear();
+        for (var i = 0; i <= OpenScenes.Count; i++)
+            foreach (var root in (i < OpenScenes.Count ? OpenScenes[i] : Persistent).RootList)
+                root.CollectComponents(found, includeInactive);
+    }
 
     /// <summary>The first object of that name; <c>A/B</c> is the child B of an object A.</summary>
     public static SceneObject? FindObject(string path, bool includeInactive = false)

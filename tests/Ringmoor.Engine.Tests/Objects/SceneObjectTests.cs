@@ -148,6 +148,35 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
+    public void A_search_into_a_kept_list_finds_what_a_fresh_one_does_and_allocates_nothing_when_repeated()
+    {
+        using var game = TestGame.Bare(
+            new()
+            {
+                ["Scenes/Hall.yaml"] = """
+                objects:
+                  A: { Probe: , children: { Lid: { Probe: , EarlyProbe: } } }
+                  B: { EarlyProbe: }
+                  C: { Probe: { hidesOnWake: true }, children: { Inside: { Probe: } } }
+                """,
+            }
+        );
+        game.Load("hall");
+        List<Probe> kept = [];
+
+        foreach (var includeInactive in new[] { true, false })
+        {
+            Scenes.FindAll(kept, includeInactive);
+            Assert.Equal(Scenes.FindAll<Probe>(includeInactive), kept);
+        }
+        Assert.Equal(["A", "Lid", "Lid", "B"], kept.Select(probe => probe.Owner.Name));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Scenes.FindAll(kept, includeInactive: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_game_whatever_ran_before()
     {
         Assert.Equal(Play(seed: 5), Play(seed: 5));

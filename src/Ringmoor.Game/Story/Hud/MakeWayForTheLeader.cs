@@ -21,8 +21,8 @@ public sealed class MakeWayForTheLeader : Behaviour
 
     CanvasGroup? group;
     bool cleared;
-    List<UnitOverworldMovement> figures = [];
-    List<KeptInView> sights = [];
+    readonly List<UnitOverworldMovement> figures = [];
+    readonly List<KeptInView> sights = [];
     float nextRollCall;
 
     protected override void OnWake() => group = Owner.GetOrAdd<CanvasGroup>();
@@ -50,11 +50,7 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (WrestlingPC.Instance.OrNull() is { } leader && Beneath(leader.Position))
             return true;
         if (Clock.RealTime >= nextRollCall)
-            (figures, sights, nextRollCall) = (
-                forEveryFigure ? Scenes.FindAll<UnitOverworldMovement>() : [],
-                Scenes.FindAll<KeptInView>(),
-                Clock.RealTime + RollCallSeconds
-            );
+            CallTheRoll();
         foreach (var sight in sights)
             if (sight.Exists() && sight.Owner.IsActive && Beneath(sight.Owner.Position, sight.height))
                 return true;
@@ -62,5 +58,14 @@ public sealed class MakeWayForTheLeader : Behaviour
             if (figure.Exists() && figure.Owner.IsActive && Beneath(figure.Owner.Position))
                 return true;
         return false;
+    }
+
+    /// <summary>Counts the place's people and sights again into the same lists, so that standing about allocates nothing.</summary>
+    void CallTheRoll()
+    {
+        if (forEveryFigure)
+            Scenes.FindAll(figures);
+        Scenes.FindAll(sights);
+        nextRollCall = Clock.RealTime + RollCallSeconds;
     }
 }
