@@ -33,8 +33,8 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
 
     /// <summary>
     /// Begins painting, behind the fade into the ring, the surroundings of the battle about to be fought: the area's
-    /// backdrop and the crowd, a frame apart. They are templates' art, which stays, so that no later battle in the area
-    /// paints them again.
+    /// backdrop and the crowd, a frame apart, and then the managers whose perks the battle reads. They are templates,
+    /// which stay, so that no later battle builds or paints them again.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead()
     {
@@ -44,6 +44,7 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
         yield return Wait.Frame;
         if (Template.Find(CrowdTemplate) is { } crowd)
             yield return Wait.For(SceneArt.PaintingAhead(crowd));
+        yield return Wait.For(ManagerPassiveAbility.ReadyingAhead());
     }
 
     protected override void OnWake()

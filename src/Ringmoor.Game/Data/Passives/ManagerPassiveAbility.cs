@@ -50,6 +50,23 @@ public sealed class ManagerPassiveAbility(
             .DistinctBy(passive => passive.abilityName)
             .ToDictionary(passive => passive.abilityName);
 
+    /// <summary>
+    /// Builds, a frame apart each, the managers' templates that the perks are read from, and then the index of the
+    /// perks, so that the first perk a battle asks for finds them made: for behind the fade into the ring.
+    /// </summary>
+    public static IEnumerable<Wait> ReadyingAhead()
+    {
+        // Before a game is under way nothing is read from the save for them yet; the battle does that itself.
+        if (!UnitDatabase.initialized)
+            yield break;
+        foreach (var id in UnitDatabase.managerUnits.Keys)
+        {
+            UnitDatabase.FindManagerByID(id);
+            yield return Wait.Frame;
+        }
+        _ = ByName;
+    }
+
     public static ManagerPassiveAbility GetAbility(string name) =>
         ByName.GetValueOrDefault(name)
         ?? throw new InvalidOperationException($"No manager has the passive \"{name}\".");
