@@ -62,6 +62,21 @@ public sealed class RosterTests : IDisposable
     }
 
     [Fact]
+    public void The_fade_into_the_ring_builds_the_managers_a_frame_apart_before_the_battle_reads_a_perk()
+    {
+        UnitDatabase.ForceInit();
+        var managers = UnitDatabase.managerUnits.Keys.Select(id => $"Units/Managers/{id}").ToList();
+        Assert.DoesNotContain(managers, Template.IsLoaded);
+
+        var readying = Routine.StartDetached(ManagerPassiveAbility.ReadyingAhead());
+        game.Step(1);
+        Assert.InRange(managers.Count(Template.IsLoaded), 1, 2);
+        game.RunUntil(() => !readying.IsRunning, within: 2);
+
+        Assert.All(managers, manager => Assert.True(Template.IsLoaded(manager), manager));
+    }
+
+    [Fact]
     public void Manager_passives_that_scale_or_gate_battle_rules_are_neutral_without_their_manager()
     {
         UnitDatabase.ForceInit();
