@@ -167,6 +167,25 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(32, CutSceneManager.StoryIndex);
     }
 
+    // After her lines the player has his feet back, but her welcome banner still holds the rest of the scene: a walk
+    // out of the outpost then left her return unfinished, to play again from the start on the next visit.
+    [Fact]
+    public void The_leader_stands_still_under_zirovis_banner_and_walks_again_once_her_return_is_done()
+    {
+        ReachPart("Episode12", "Part2");
+        static bool BannerUp() => NewPartyMemberUi.Instance?.animationPanel.IsActive == true;
+        ReadUntil(BannerUp);
+
+        var before = WrestlingPC.Instance.Position;
+        game.Hold("Right", 1);
+        Assert.True(BannerUp());
+        Assert.Equal(before, WrestlingPC.Instance.Position);
+
+        ReadUntil(() => Current == "Episode12 Part2.1");
+        Assert.Equal(32, CutSceneManager.StoryIndex);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
     [Fact]
     public void After_the_tag_match_rorovud_leaves_and_the_set_aside_members_come_back()
     {
