@@ -39,17 +39,37 @@ public static class SceneArt
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead(SceneObject tree)
     {
+        foreach (var isWaiting in Readying(tree))
+        {
+            if (isWaiting)
+                yield break;
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>
+    /// For a scene about to load: begins painting on worker threads the still pictures of its sleeping tree, and then,
+    /// a step apart each, the opening clips of its animators; then gives true, a frame at a time, until all of them are
+    /// painted. Without a window there is nothing to paint.
+    /// </summary>
+    internal static IEnumerable<bool> Readying(SceneObject tree)
+    {
         if (Display.Host is null)
             yield break;
         var components = tree.Subtree(includeInactive: false).SelectMany(member => member.Components).ToList();
-        foreach (var holder in components.OfType<ISpriteHolder>())
-            holder.Sprite?.PaintAhead();
+        List<Sprite> started = [.. components.OfType<ISpriteHolder>().Select(holder => holder.Sprite).OfType<Sprite>()];
+        started.ForEach(sprite => sprite.PaintAhead());
         foreach (var animator in components.OfType<Animator>())
         {
-            yield return Wait.Frame;
+            yield return false;
             foreach (var frame in animator.OpeningFrames)
+            {
                 frame.PaintAhead();
+                started.Add(frame);
+            }
         }
+        while (started.Exists(sprite => !sprite.IsReady))
+            yield return true;
     }
 
     /// <summary>

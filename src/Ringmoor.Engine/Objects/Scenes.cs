@@ -71,7 +71,7 @@ public static class Scenes
 
     public static SceneOperation Load(string name, bool additive = false)
     {
-        var build = new SceneBuild(name, new SceneUses.Uses());
+        var build = new SceneBuild(name, new SceneUses.Uses(), readies: true);
         return Enqueue(new SceneOperation(() => LoadBuilt(build, additive), build));
     }
 
@@ -86,7 +86,7 @@ public static class Scenes
     /// </summary>
     public static IEnumerable<Scene?> LoadingNow(string name, bool additive = false)
     {
-        var build = new SceneBuild(name, new SceneUses.Uses());
+        var build = new SceneBuild(name, new SceneUses.Uses(), readies: true);
         while (!build.Continue(BuildTimePerFrame))
             yield return null;
         yield return LoadBuilt(build, additive);
@@ -119,7 +119,7 @@ public static class Scenes
     private static Scene? LoadBuilt(SceneBuild build, bool additive)
     {
         SceneUses.BeginLoad();
-        build.Continue(TimeSpan.MaxValue);
+        while (!build.Continue(TimeSpan.MaxValue)) { }
         var uses = build.Uses!;
         if (build.Built is not { } built)
         {

@@ -43,6 +43,9 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     /// <summary>Whether anything has needed the pixels yet.</summary>
     public bool IsPainted => pixels is not null;
 
+    /// <summary>Whether the pixels are there to be had without waiting: painted, or painted ahead and done, or never started ahead.</summary>
+    public bool IsReady => pixels is not null || painting is null || painting.IsCompleted;
+
     /// <summary>Whether a worker thread was given the painting, so that the pixels are ready or on their way.</summary>
     public bool IsPaintedAhead => painting is not null;
 

@@ -114,6 +114,23 @@ public sealed class BattleHudTests : IDisposable
         Assert.Empty(Bars());
     }
 
+    [Theory]
+    [InlineData(-0.4f)]
+    [InlineData(0.4f)]
+    public void A_foes_bar_stands_over_its_head_wherever_in_the_ring_it_stands(float moved)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        foe.Owner.Position += new Vector2(0, moved);
+
+        foe.CurrentHealth -= 10;
+        game.Run(seconds: 0.1f);
+
+        var bar = Assert.Single(Bars());
+        Assert.Equal(foe.Position.Y + foe.GetEdge(Direction.Up).Y + 0.2f, bar.Owner.Position.Y, precision: 3);
+    }
+
     [Fact]
     public void A_party_members_hit_and_a_change_to_nothing_show_no_bar()
     {

@@ -35,6 +35,25 @@ public sealed class DramaticMomentTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_alone_shows_the_goal_at_hand_until_a_goal_is_concluded()
+    {
+        var (first, second) = (Goal(Event(1)), Goal(Event(2)));
+        (first.description, second.description) = ("Wear him down", "Pin him");
+        var moment = Open(first, second);
+        var panel = moment.panel!;
+
+        Assert.Equal("Wear him down", panel.currentText!.Text);
+        Assert.False(panel.rowsParent!.ActiveSelf);
+
+        moment.CompleteCustomEventCriteria(1);
+        Assert.Equal("Pin him", panel.currentText.Text);
+        Assert.True(panel.rowsParent.ActiveSelf);
+
+        panel.ToogleMenu();
+        Assert.False(panel.rowsParent.ActiveSelf);
+    }
+
+    [Fact]
     public void The_panel_shows_one_slot_for_each_reward_with_its_picture_and_count()
     {
         var (first, second) = (Goal(Event(1)), Goal(Event(2)));

@@ -6,7 +6,7 @@ public sealed class SceneArtTests
     const string File = "Art/Sprites/Trial/Stage.yaml";
 
     [Fact]
-    public void A_scene_opens_on_the_art_in_view_painted_and_a_scene_to_come_has_its_art_started_early()
+    public void A_scene_opens_on_its_art_painted_and_a_scene_to_come_has_its_art_started_early()
     {
         using var game = TestGame.Real(
             files: new()
@@ -29,11 +29,20 @@ public sealed class SceneArtTests
         Display.Host = new StillWindow();
         Sprite Art(string name) => Assets.Load<Sprite>($"Trial/{name}");
         bool[]? paintedOnOpening = null;
+        bool[]? readyOnOpening = null;
         Scenes.Loaded += _ =>
+        {
             paintedOnOpening = [.. new[] { "Near", "Far", "Hidden" }.Select(name => Art(name).IsPainted)];
+            // Out of view, the picture of an object that shows was painted behind the loading screen all the same.
+            readyOnOpening =
+            [
+                .. new[] { "Far", "Hidden" }.Select(name => Art(name) is { IsPaintedAhead: true, IsReady: true }),
+            ];
+        };
 
         game.Load("Stage");
         Assert.Equal([true, false, false], paintedOnOpening!);
+        Assert.Equal([true, false], readyOnOpening!);
 
         SceneArt.PaintAhead("Later");
         Assert.Equal((true, false), (Art("Sign").IsPaintedAhead, Art("Hidden").IsPaintedAhead));

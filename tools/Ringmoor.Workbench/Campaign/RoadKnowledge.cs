@@ -461,13 +461,9 @@ internal static class RoadKnowledge
         };
     }
 
-    /// <summary>
-    /// What to pick in a scene's own questions before the usual answers: a bulb's sheets, say, or no ride from the
-    /// outpost's depot, which a player looks into while the story waits outside.
-    /// </summary>
+    /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
     private static readonly Dictionary<string, string[]> AnswersByScene = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["InsideFastTravelStationVozozivi"] = ["No"],
         ["BriteLiteCaves_B"] = ["Yellow"],
         ["CloueMansionCourtyard_B"] = ["gophers"],
         ["CloueMansionCourtyard_A"] = ["Cross"],

@@ -10,9 +10,16 @@ namespace Ringmoor.Engine;
 /// Collects what the build finds, for the scene that it becomes; without it, what it finds counts as used by whatever
 /// is building or open at the time, as for any other read of content.
 /// </param>
-internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null)
+/// <param name="readies">
+/// Whether the build also sees to the pictures that the scene opens on: it starts them on worker threads and then waits,
+/// a frame at a time, until they are painted, so that the frame that loads the scene finds them made.
+/// </param>
+internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool readies = false)
 {
     private IEnumerator<SceneObject?>? steps;
+
+    /// <summary>Set by a step that waits for the painters: the rest of the frame's time is theirs.</summary>
+    private bool waitsForPainters;
 
     public string Name => name;
 
@@ -35,13 +42,28 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null)
                 TakeStep();
             else
                 SceneUses.While(uses, TakeStep);
-        } while (Stopwatch.GetElapsedTime(started) < budget);
+        } while (!waitsForPainters && Stopwatch.GetElapsedTime(started) < budget);
+        waitsForPainters = false;
         return IsDone;
+    }
+
+    private IEnumerable<SceneObject?> Steps()
+    {
+        SceneObject? built = null;
+        foreach (var step in SceneFile.Building(name))
+            yield return built = step;
+        if (!readies || built is null)
+            yield break;
+        foreach (var isWaiting in SceneArt.Readying(built))
+        {
+            waitsForPainters = isWaiting;
+            yield return built;
+        }
     }
 
     private bool TakeStep()
     {
-        steps ??= SceneFile.Building(name).GetEnumerator();
+        steps ??= Steps().GetEnumerator();
         try
         {
             if (steps.MoveNext())

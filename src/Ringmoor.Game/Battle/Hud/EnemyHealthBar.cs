@@ -78,7 +78,8 @@ public sealed class EnemyHealthBar : Behaviour
     {
         if (unitBBUH is not { } unit)
             return;
-        offsetY = unit.GetEdge(Direction.Up).Y - unit.Position.Y + 0.2f;
+        // Over the top of the foe's sprite wherever it stands, between the target cursor's pointer and its name.
+        offsetY = unit.GetEdge(Direction.Up).Y + 0.2f;
         targetFillAmount = Math.Clamp(unit.CurrentHealth / unit.MaxHealth, 0, 1);
         barAnimator?.Trigger(isHealing ? "Heal" : "Hit");
         if (!held)

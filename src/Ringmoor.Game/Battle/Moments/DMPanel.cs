@@ -30,7 +30,10 @@ public sealed class DMPanel : Behaviour
     /// <summary>The goals in the order that the rows show them.</summary>
     private List<DMCriteria> shown = [];
 
-    /// <summary>Free goals first, then the failed ones, then those that wait for another, each kind in its order.</summary>
+    /// <summary>
+    /// Free goals first, then the failed ones, then those that wait for another, each kind in its order. The list
+    /// starts folded, so that the goal at hand is not shown twice: once a goal is concluded it opens with the marks.
+    /// </summary>
     public void Build(DMManager moment)
     {
         var all = moment.criteria;
@@ -64,7 +67,7 @@ public sealed class DMPanel : Behaviour
             StartRoutine(ShowRewards(paid));
         mandatoryText?.SetActive(moment.IsMandatory);
         turnCounter?.SetActive(false);
-        rowsParent?.SetActive(true);
+        CloseMenu();
     }
 
     /// <summary>One slot for each item that the moment pays, with its picture and how many, one after the other.</summary>

@@ -12,6 +12,9 @@ public sealed class RiverDock : Behaviour
 
     /// <summary>What the crossing's caption says on the way over.</summary>
     public string crossingCaption = "";
+
+    /// <summary>A template that gives the crossing this river's own look, such as a light that darkens the water.</summary>
+    public string crossingLook = "";
     public Label? locationName;
     public Animator? popUpPanel;
 
@@ -57,7 +60,7 @@ public sealed class RiverDock : Behaviour
         DeviceUse.Tell(this);
         onCross.Invoke();
         PlayerManager.DisablePlayerMovement(true);
-        RiverLanding.Book(sceneName, loadPosition, crossingCaption);
+        RiverLanding.Book(sceneName, loadPosition, crossingCaption, crossingLook);
         SceneLoader.Instance.LoadScene(WorldMapDockTeleporter.FerryScene);
     }
 }
@@ -74,10 +77,11 @@ public sealed class RiverLanding : Behaviour
 
     static string? bookedScene;
     static string? bookedCaption;
+    static string? bookedLook;
     static int bookedDoor;
 
-    public static void Book(string scene, int door, string caption) =>
-        (bookedScene, bookedDoor, bookedCaption) = (scene, door, caption);
+    public static void Book(string scene, int door, string caption, string look = "") =>
+        (bookedScene, bookedDoor, bookedCaption, bookedLook) = (scene, door, caption, look);
 
     protected override void OnWake()
     {
@@ -86,6 +90,8 @@ public sealed class RiverLanding : Behaviour
         crossingEnd.sceneName = scene;
         if (bookedCaption is { Length: > 0 } words)
             caption?.Text = words;
+        if (bookedLook is { Length: > 0 } look)
+            Template.Spawn(look, Vector2.Zero, parent: Owner);
         crossingEnd.OnEndComponent.Add(() => ArriveAt(bookedDoor));
         bookedScene = null;
     }

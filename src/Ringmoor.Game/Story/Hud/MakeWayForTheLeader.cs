@@ -2,7 +2,8 @@ namespace Ringmoor.Game.Story;
 
 /// <summary>
 /// Fades a piece of the HUD while the leader walks beneath it, as by a map's edge where the camera stops, so that the
-/// hero is never hidden behind it; with <see cref="forEveryFigure"/>, while anybody at all stands beneath it.
+/// hero is never hidden behind it; with <see cref="forEveryFigure"/>, while anybody at all stands beneath it. Things
+/// of the place marked <see cref="KeptInView"/> are made way for too.
 /// </summary>
 public sealed class MakeWayForTheLeader : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class MakeWayForTheLeader : Behaviour
     CanvasGroup? group;
     bool cleared;
     List<UnitOverworldMovement> figures = [];
+    List<KeptInView> sights = [];
     float nextRollCall;
 
     protected override void OnWake() => group = Owner.GetOrAdd<CanvasGroup>();
@@ -39,18 +41,23 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (Camera.Main is not { } camera || Find<Box>() is not { } box)
             return false;
         var area = box.ScreenArea;
-        bool Beneath(Vector2 feet)
+        bool Beneath(Vector2 feet, float height = Height)
         {
-            var (low, high) = (camera.WorldToScreen(feet), camera.WorldToScreen(feet + new Vector2(0, Height)));
+            var (low, high) = (camera.WorldToScreen(feet), camera.WorldToScreen(feet + new Vector2(0, height)));
             return low.X >= area.Left && low.X <= area.Right && low.Y <= area.Top && high.Y >= area.Bottom;
         }
 
         if (WrestlingPC.Instance.OrNull() is { } leader && Beneath(leader.Position))
             return true;
-        if (!forEveryFigure)
-            return false;
         if (Clock.RealTime >= nextRollCall)
-            (figures, nextRollCall) = (Scenes.FindAll<UnitOverworldMovement>(), Clock.RealTime + RollCallSeconds);
+            (figures, sights, nextRollCall) = (
+                forEveryFigure ? Scenes.FindAll<UnitOverworldMovement>() : [],
+                Scenes.FindAll<KeptInView>(),
+                Clock.RealTime + RollCallSeconds
+            );
+        foreach (var sight in sights)
+            if (sight.Exists() && sight.Owner.IsActive && Beneath(sight.Owner.Position, sight.height))
+                return true;
         foreach (var figure in figures)
             if (figure.Exists() && figure.Owner.IsActive && Beneath(figure.Owner.Position))
                 return true;

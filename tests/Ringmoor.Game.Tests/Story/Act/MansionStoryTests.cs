@@ -75,6 +75,21 @@ public sealed class MansionStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void The_tracker_follows_the_mystery_over_an_errand_left_open_until_a_name_and_the_ending_finish_it()
+    {
+        ReachTheAccusation();
+        TheQuestManager.StartQuest(QuestID.DoTheTwizt);
+        var mystery = QuestsDataHandler.GetQuestByID(QuestID.ARealWhodunnit)!;
+        Assert.Equal(mystery, CurrentQuestMenu.Followed);
+        Assert.Equal(1, mystery.currentObjectiveIndex);
+
+        Accuse(answer: 0);
+        ReadUntil(() => mystery.IsCompleted);
+
+        Assert.NotEqual(mystery, CurrentQuestMenu.Followed);
+    }
+
+    [Fact]
     public void Naming_the_doctor_and_his_assistant_unmasks_carmine_and_hands_over_the_mansion_battle()
     {
         ReachTheAccusation();
@@ -154,6 +169,21 @@ public sealed class MansionStoryTests : StoryPlaythrough
         game.Run(1);
         Assert.False(Scenes.FindObject(foe, includeInactive: true)!.ActiveSelf);
         Assert.True(Party.activePartyMembers.TrueForAll(member => member.CurrentHealth < member.MaxHealth));
+    }
+
+    [Fact]
+    public void Nanny_whites_word_wakes_the_doll_at_once_and_her_plasters_follow()
+    {
+        ReachPart("part4");
+        game.Load("CloueMansion_E");
+        game.Run(1);
+        Party.activePartyMembers.ForEach(member => member.CurrentHealth = 1);
+        Hero.Position = Scenes.FindObject("CloueMansionPart4/Step01")!.Position;
+        game.Press("Submit");
+
+        ReadUntil(() => Party.activePartyMembers.TrueForAll(member => member.CurrentHealth >= member.MaxHealth));
+        Assert.Equal("part5", Main.GetCurrentEpisodeInProcess()!.CurrentPartName);
+        Assert.True(Scenes.FindObject("BrideHard", includeInactive: true)!.IsActive);
     }
 
     // A foe that patrols within its reach of a door's arrival, or of the room's own start, catches whoever comes in

@@ -107,6 +107,35 @@ public sealed class ThievesStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void Once_he_has_hired_zodur_tot_stands_solid_in_his_yard_and_talks_when_used()
+    {
+        ReachPart("Episode11", "Part4", scene: "Boxwood_D");
+        game.Run(2);
+        var tot = Scenes.FindObject("Tot")!;
+        WrestlingPC.Instance.Position = tot.Position + new Vector2(-0.6f, 0);
+        game.Hold("Right", 1);
+        Assert.True(WrestlingPC.Instance.Position.X < tot.Position.X - 0.05f, "the leader walked through Tot");
+        game.Press("Submit");
+        game.Run(1);
+        Assert.True(NewMessageBox.IsOpen, "Tot had nothing to say");
+    }
+
+    // Tot's yard is the east end of the row: whichever way along the row the leader walks there, Tot hires Zodur.
+    [Theory]
+    [InlineData(0.45f)] // along the hedge
+    [InlineData(1.0f)] // by the lane
+    [InlineData(2.5f)] // past the shop fronts
+    public void Walking_east_along_the_row_into_tots_yard_starts_the_hiring(float y)
+    {
+        ReachPart("Episode11", "Part2", scene: "Boxwood_D");
+        game.Run(2);
+        WrestlingPC.Instance.Position = new(4.4f, y);
+        game.Hold("Right", 1.5f);
+        game.Run(1);
+        Assert.True(NewMessageBox.IsOpen, $"walked on to {WrestlingPC.Instance.Position} and nobody spoke");
+    }
+
+    [Fact]
     public void Rorovud_calls_dediz_adu_out_standing_clear_of_the_outposts_people()
     {
         ReachPart("Episode12", "Part3");
@@ -136,6 +165,25 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.True(Recruitable(PlayerUnitID.Zirovi));
         Assert.Equal(7, Level(PlayerUnitID.Zirovi));
         Assert.Equal(32, CutSceneManager.StoryIndex);
+    }
+
+    // After her lines the player has his feet back, but her welcome banner still holds the rest of the scene: a walk
+    // out of the outpost then left her return unfinished, to play again from the start on the next visit.
+    [Fact]
+    public void The_leader_stands_still_under_zirovis_banner_and_walks_again_once_her_return_is_done()
+    {
+        ReachPart("Episode12", "Part2");
+        static bool BannerUp() => NewPartyMemberUi.Instance?.animationPanel.IsActive == true;
+        ReadUntil(BannerUp);
+
+        var before = WrestlingPC.Instance.Position;
+        game.Hold("Right", 1);
+        Assert.True(BannerUp());
+        Assert.Equal(before, WrestlingPC.Instance.Position);
+
+        ReadUntil(() => Current == "Episode12 Part2.1");
+        Assert.Equal(32, CutSceneManager.StoryIndex);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 namespace Ringmoor.Game.Story;
 
-/// <summary>A party step that may welcome units with banners, one after another, and hands over when the last closes.</summary>
+/// <summary>
+/// A party step that may welcome units with banners, one after another, and hands over when the last closes. The leader
+/// stands still while the banners are up: the lines before them give the player his feet back, and a walk out of the
+/// scene then would drop the rest of the sequence.
+/// </summary>
 public abstract class CinematicBannerStep : CinematicBaseComponent
 {
     const float BannerSpacing = 2.8f;
@@ -15,22 +19,35 @@ public abstract class CinematicBannerStep : CinematicBaseComponent
         CallOnEndComponent();
     }
 
-    protected void ShowBannersThenFinish(IReadOnlyList<BaseBattleUnitHolder> units)
+    protected void ShowBannersThenFinish(IReadOnlyList<BaseBattleUnitHolder> units) =>
+        ShowBannersThenFinish([.. units.Select(unit => (unit.UnitPersistentData.vsSprite, unit.UnitData.unitName))]);
+
+    protected void ShowBannersThenFinish(IReadOnlyList<(Sprite? Face, string Name)> banners)
     {
-        if (units.Count == 0)
+        if (banners.Count == 0)
         {
             Finish();
             return;
         }
-        for (var i = 0; i < units.Count; i++)
+        var heldLeader = PlayerInputController.IsCurrentlyMoveable;
+        if (heldLeader)
+            PlayerInputController.Instance!.StopMovement();
+        for (var i = 0; i < banners.Count; i++)
         {
-            var (unit, last) = (units[i], i == units.Count - 1);
-            void Show() =>
-                NewPartyMemberUi.ShowUI(unit.UnitPersistentData.vsSprite, unit.UnitData.unitName, last ? Finish : null);
+            var (face, name) = banners[i];
+            var last = i == banners.Count - 1;
+            void Show() => NewPartyMemberUi.ShowUI(face, name, last ? LetGoThenFinish : null);
             if (i == 0)
                 Show();
             else
                 After(i * BannerSpacing, Show);
+        }
+
+        void LetGoThenFinish()
+        {
+            if (heldLeader)
+                PlayerInputController.Instance?.EnableMovement();
+            Finish();
         }
     }
 }
@@ -91,7 +108,7 @@ public sealed class CinematicAddPartyManagerComponent : CinematicBannerStep
         if (!lockManager)
             party.playerParty.manager?.UnitData.isLockedInSlot = false;
         if (showAddingManagerUI)
-            NewPartyMemberUi.ShowUI(managerSprite, managerName, Finish);
+            ShowBannersThenFinish([(managerSprite, managerName)]);
         else
             Finish();
     }
