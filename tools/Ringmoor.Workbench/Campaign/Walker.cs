@@ -92,10 +92,13 @@ internal sealed class Walker(Road road)
     /// <summary>The last save was loaded: what was done since it is undone, and worth doing again.</summary>
     public void Reloaded() => StoryMoved();
 
-    /// <summary>The game was launched again, and its clock with it.</summary>
+    /// <summary>
+    /// The game was launched again, and its clock with it: a moment kept from the last run (a step aside lasting until
+    /// then) would hold for as long again in this one.
+    /// </summary>
     public void Relaunched()
     {
-        (nextPlan, nextPress, lookAroundUntil) = (0, 0, 0);
+        (nextPlan, nextPress, lookAroundUntil, asideUntil) = (0, 0, 0, 0);
         scene = "";
         errand = null;
     }
