@@ -96,6 +96,20 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
         var (ballOrder, myOrder) = (target.SR.SortingOrder, Unit.SR.SortingOrder);
         _targetUnit = target;
         var ballShadow = target.UnitShadow;
+
+        // The ball's shadow on the mat: a share of its own size, faded to the alpha over the given time.
+        void ScaleBallShadow(float share, float alpha, float seconds)
+        {
+            if (ballShadow is not null)
+                ShadowUtils.ShadowScaleAndVisibility(
+                    ballShadow,
+                    target.InitialShadowScale.X * share,
+                    target.InitialShadowScale.Y * share,
+                    alpha,
+                    seconds
+                );
+        }
+
         ballShadow?.SetParent(null);
         var following = ballShadow is null
             ? null
@@ -130,23 +144,9 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
         Stage.Sound(Sfx.MonsterBallBounce, 8, after: 1.2f);
         yield return 0.5f;
 
-        if (ballShadow is not null)
-            ShadowUtils.ShadowScaleAndVisibility(
-                ballShadow,
-                target.InitialShadowScale.X / 2,
-                target.InitialShadowScale.Y / 2,
-                0.2f,
-                0.3f
-            );
+        ScaleBallShadow(0.5f, 0.2f, 0.3f);
         yield return 0.3f;
-        if (ballShadow is not null)
-            ShadowUtils.ShadowScaleAndVisibility(
-                ballShadow,
-                target.InitialShadowScale.X,
-                target.InitialShadowScale.Y,
-                0.6f,
-                0.3f
-            );
+        ScaleBallShadow(1, 0.6f, 0.3f);
         yield return 0.55f;
 
         Stage.Effect("SkillsVFX/JumpTrail", at: ball, seconds: 2);
@@ -188,14 +188,7 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
         (target.SR.SortingOrder, Unit.SR.SortingOrder) = (ballOrder, myOrder);
         yield return 1f;
 
-        if (ballShadow is not null)
-            ShadowUtils.ShadowScaleAndVisibility(
-                ballShadow,
-                target.InitialShadowScale.X,
-                target.InitialShadowScale.Y,
-                0.6f,
-                0.2f
-            );
+        ScaleBallShadow(1, 0.6f, 0.2f);
     }
 
     void Flip() => Unit.SR.FlipX = !Unit.SR.FlipX;
