@@ -20,18 +20,24 @@ public static class GameLoop
     /// </summary>
     public static bool Step()
     {
-        if (!Scenes.BuildAhead())
+        SlowWork.BeginFrame();
+        var isBuilt = Scenes.BuildAhead();
+        SlowWork.Lap("building ahead");
+        if (!isBuilt)
             return false;
 
         Clock.Advance();
         Journal.Guard(InputStep.Run);
         Mixer.Step(Clock.UnscaledDeltaTime);
+        SlowWork.Lap("input and sound");
 
         Scenes.FinishPendingLoads();
+        SlowWork.Lap("loading");
 
         while (Clock.TakeFixedStep())
             FixedStep();
         Physics.ShowBodies(Clock.FixedStepFraction);
+        SlowWork.Lap("fixed steps");
 
         Hooks.RunStarts();
         Hooks.RunUpdates();
@@ -40,15 +46,18 @@ public static class GameLoop
 
         // What was spawned this frame is set up before it is first drawn.
         Hooks.RunStarts();
+        SlowWork.Lap("updates and routines");
 
         Animator.StepAll();
         Hooks.RunLateUpdates();
         Journal.Guard(Canvas.LayOutAll);
         CameraRig.SteerMainCamera();
+        SlowWork.Lap("animation, late updates and layout");
 
         Routines.Resume(RoutinePhase.EndOfFrame);
         Destruction.Flush();
         Routines.ResumeReleased();
+        SlowWork.Lap("end of frame");
         return true;
     }
 

@@ -62,6 +62,17 @@ public abstract partial class Behaviour : Component
 
     internal void Run(Hook hook)
     {
+        var begun = SlowWork.Begin();
+        RunTimed(hook);
+        SlowWork.End(
+            begun,
+            (this, hook),
+            static work => $"{work.hook} of {work.Item1.GetType().Name} on {work.Item1.Owner.Name}"
+        );
+    }
+
+    private void RunTimed(Hook hook)
+    {
         try
         {
             switch (hook)

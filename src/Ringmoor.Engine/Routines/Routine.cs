@@ -68,6 +68,7 @@ public sealed class Routine
         if (!IsRunning)
             return;
         isStepping = true;
+        var begun = SlowWork.Begin();
         try
         {
             RunToNextWait();
@@ -76,10 +77,15 @@ public sealed class Routine
         {
             Fail(exception);
         }
+        SlowWork.End(begun, this, static routine => $"a step of {routine.Describe()}");
         isStepping = false;
         if (!IsRunning)
             Finish();
     }
+
+    /// <summary>The component that runs it and the routine it stands in, as the compiler named them.</summary>
+    private string Describe() =>
+        $"{owner?.GetType().Name ?? "a detached routine"}'s {(stack.TryPeek(out var steps) ? steps.GetType().Name : "finished routine")}";
 
     private int WaitingSince { get; set; }
 

@@ -17,7 +17,8 @@ internal sealed class BenchVerb : IVerb
             [--frames N] [--probe bare|game|sim|content_scale] [--slow MS] [--content DIR] [--launched DIR]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
-              --slow MS       with --probe, also lists each frame and scene load of the game that took longer
+              --slow MS       also lists each frame and scene load of the game that took longer, with the parts of it
+                              that took more than a tenth as long (without --probe, those of the launch measured)
               --content DIR   with --probe content_scale, the larger content to play; made and removed by the verb
               --launched DIR  with --probe game or content_scale, the data folder of the launches before, for what they
                               left of the runtime's own (the verb gives the game a first launch of its own first)
@@ -66,6 +67,7 @@ internal sealed class BenchVerb : IVerb
         // compiled, is measured apart, and the launches after it are the game's figures.
         var launched = Directory.CreateTempSubdirectory("ringmoor-launched-").FullName;
         string[] again = ["--launched", launched];
+        string[] listing = double.IsFinite(GameProbe.SlowMs) ? ["--slow", $"{GameProbe.SlowMs}"] : [];
         try
         {
             var first = Probe("game", frames, display, again)
@@ -73,7 +75,7 @@ internal sealed class BenchVerb : IVerb
                 .Select(figure => ($"first_launch_{figure.Name}", figure.Value));
             var lines = Probe("bare", frames, display)
                 .Concat(first)
-                .Concat(Probe("game", frames, display, again))
+                .Concat(Probe("game", frames, display, [.. again, .. listing]))
                 .Concat(Probe("sim", frames, display))
                 .Concat(Probe("content_scale", frames, display, [.. again, "--content", scaled]));
             lines.ToList().ForEach(Print);
@@ -159,6 +161,8 @@ internal sealed class BenchVerb : IVerb
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new GameFailure($"The {side} probe failed:\n{printed}{errors.Result}");
+        if (options?.Contains("--slow") == true)
+            Console.Error.Write(errors.Result);
         return
         [
             .. printed

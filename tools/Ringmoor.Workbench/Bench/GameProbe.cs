@@ -42,7 +42,18 @@ internal static class GameProbe
     private const float FadeIntoTheRing = 1;
 
     /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
-    public static double SlowMs { get; set; } = double.PositiveInfinity;
+    public static double SlowMs
+    {
+        get;
+        set
+        {
+            field = value;
+            // What made a slow frame slow: the parts of it that took more than a tenth of the frames listed.
+            Ringmoor.Engine.SlowWork.Threshold = double.IsFinite(value)
+                ? TimeSpan.FromMilliseconds(value / 10)
+                : TimeSpan.MaxValue;
+        }
+    } = double.PositiveInfinity;
 
     /// <param name="content">A library to play in place of the game's own content.</param>
     public static List<(string Name, double Value)> Measure(int frames, ContentLibrary? content = null)
@@ -253,6 +264,8 @@ internal static class GameProbe
 
         private TimeSpan compiled;
         private TimeSpan collected;
+        private long allocated;
+        private readonly int[] collections = new int[GC.MaxGeneration + 1];
 
         /// <summary>
         /// Lists a slow frame or load, with the parts of it that the runtime spent compiling methods met for the first time
@@ -266,11 +279,31 @@ internal static class GameProbe
         {
             var compiledNow = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
             var collectedNow = GC.GetTotalPauseDuration();
+            var allocatedNow = GC.GetTotalAllocatedBytes();
+            var slowParts = Ringmoor.Engine.SlowWork.Take();
             if (ms > SlowMs)
+            {
                 Console.Error.WriteLine(
-                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}{Parts(parts)}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
+                    $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}{Collections()}, allocating {(allocatedNow - allocated) / 1e6:0.0} MB{Parts(parts)}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
                 );
-            (compiled, collected) = (compiledNow, collectedNow);
+                slowParts.ForEach(part => Console.Error.WriteLine($"  {part}"));
+            }
+            (compiled, collected, allocated) = (compiledNow, collectedNow, allocatedNow);
+            for (var generation = 0; generation < collections.Length; generation++)
+                collections[generation] = GC.CollectionCount(generation);
+        }
+
+        /// <summary>
+        /// The collections of each generation since the last report, youngest first; a collection of an older
+        /// generation counts in each younger one too.
+        /// </summary>
+        private string Collections()
+        {
+            var counts = Enumerable
+                .Range(0, collections.Length)
+                .Select(generation => GC.CollectionCount(generation) - collections[generation])
+                .ToList();
+            return counts.Any(count => count > 0) ? $" in {string.Join('/', counts)}" : "";
         }
 
         /// <summary>How long a frame spent in the game's step, in drawing and in showing the picture.</summary>

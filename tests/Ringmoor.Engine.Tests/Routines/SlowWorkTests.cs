@@ -1,0 +1,54 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class SlowWorkTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Bare();
+
+    public void Dispose()
+    {
+        SlowWork.Threshold = TimeSpan.MaxValue;
+        SlowWork.Take();
+        game.Dispose();
+    }
+
+    private sealed class Sleeper : Behaviour
+    {
+        protected override void OnUpdate() => Thread.Sleep(3);
+    }
+
+    [Fact]
+    public void A_slow_hook_and_routine_step_are_named_with_the_part_of_the_frame_they_slowed()
+    {
+        var sleeper = SceneObject.Create("Bed").Add<Sleeper>();
+        sleeper.StartRoutine(Dozing());
+        SlowWork.Threshold = TimeSpan.FromMilliseconds(2);
+
+        game.Step();
+
+        var noted = SlowWork.Take();
+        Assert.Contains(noted, work => work.StartsWith("Update of Sleeper on Bed ", StringComparison.Ordinal));
+        Assert.Contains(noted, work => work.StartsWith("a step of Sleeper's <Dozing>", StringComparison.Ordinal));
+        Assert.Contains(noted, work => work.StartsWith("updates and routines ", StringComparison.Ordinal));
+        Assert.DoesNotContain(noted, work => work.StartsWith("fixed steps ", StringComparison.Ordinal));
+        Assert.Empty(SlowWork.Take());
+    }
+
+    private static IEnumerable<Wait> Dozing()
+    {
+        while (true)
+        {
+            Thread.Sleep(3);
+            yield return Wait.Frame;
+        }
+    }
+
+    [Fact]
+    public void Off_nothing_is_noted()
+    {
+        SceneObject.Create("Bed").Add<Sleeper>();
+
+        game.Step(2);
+
+        Assert.Empty(SlowWork.Take());
+    }
+}
