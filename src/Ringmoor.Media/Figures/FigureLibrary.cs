@@ -25,6 +25,18 @@ public sealed class FigureLibrary
     /// <summary>The figures of the running game. Games with the same content share them, painted frames and all.</summary>
     public static FigureLibrary Current => Known.GetValue(Host.Setup.Content, content => new(content));
 
+    /// <summary>
+    /// Gathers the running game's figures on a worker thread, unless they are gathered already, so that the first
+    /// scene to show one finds them: they are read from the content alone.
+    /// </summary>
+    public static Task GatherAhead()
+    {
+        var content = Host.Setup.Content;
+        return Known.TryGetValue(content, out _)
+            ? Task.CompletedTask
+            : Task.Run(() => Known.GetValue(content, content => new(content)));
+    }
+
     public IEnumerable<string> Names => Recipes.Names;
 
     internal FigureCatalogue Recipes { get; }

@@ -190,6 +190,20 @@ public sealed class FigureTests
         );
     }
 
+    /// <summary>The figures gathered on a worker thread are the ones that the game then uses, not gathered again.</summary>
+    [Fact]
+    public async Task FiguresGatheredAheadAreTheGamesOwn()
+    {
+        using var game = WithFigure("size: 1");
+
+        await FigureLibrary.GatherAhead();
+        var gathered = FigureLibrary.Current;
+
+        Assert.Contains("Dummy", gathered.Names);
+        Assert.True(FigureLibrary.GatherAhead().IsCompleted);
+        Assert.Same(gathered, FigureLibrary.Current);
+    }
+
     private static TestGame WithFigure(string line) =>
         TestGame.Real(
             files: new() { [Recipes] = $"Dummy:\n  body: human tan\n  {line}", ["Dummy.yaml"] = "figure: Dummy" }

@@ -1,3 +1,5 @@
+using Ringmoor.Media;
+
 namespace Ringmoor.Game.Shell;
 
 /// <summary>The first thing a player sees: the platform's splash for two seconds, then the intro.</summary>
@@ -24,10 +26,14 @@ public sealed class QuorvanSceneController : Behaviour
         SceneLoader.Instance.StartLoadSceneByKeyRoutine(IntroScene);
     }
 
-    /// <summary>The intro shows the party, so its pictures are started once the preloader has brought them in.</summary>
+    /// <summary>
+    /// The intro shows the party, so its pictures are started once the preloader has brought them in and the figures,
+    /// gathered on a worker thread meanwhile, are there.
+    /// </summary>
     static IEnumerable<Wait> PaintIntroAhead()
     {
-        yield return Wait.Until(() => Preloader.isDonePreloading);
+        var figures = FigureLibrary.GatherAhead();
+        yield return Wait.Until(() => Preloader.isDonePreloading && figures.IsCompleted);
         yield return Wait.For(SceneArt.PaintingAhead(IntroScene));
     }
 }
