@@ -305,6 +305,31 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(42, CutSceneManager.StoryIndex);
     }
 
+    // The letter hands the road straight to the landing, but a game saved in the east side after it continues there:
+    // the world map must offer the landing from then on, and not before the letter.
+    [Theory]
+    [InlineData("Episode15", "Part5", false)]
+    [InlineData("Episode15.1", "part1", true)]
+    [InlineData("Episode15.1", "part2", true)]
+    public void The_world_maps_road_to_the_black_river_opens_with_the_mansions_letter(
+        string episode,
+        string part,
+        bool open
+    )
+    {
+        ReachPart(episode, part, scene: "WorldMap");
+        game.Run(0.5f);
+
+        var gate = Scenes.FindObject("Styx River", includeInactive: true)!;
+        Assert.Equal(open, gate.ActiveSelf);
+        if (!open)
+            return;
+        Hero.Position = gate.Position;
+        game.Run(1);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "StyxRiverSouth", within: 10);
+    }
+
     [Fact]
     public void At_the_reunion_the_set_aside_come_back_behind_the_hero_and_all_seven_can_be_picked()
     {
