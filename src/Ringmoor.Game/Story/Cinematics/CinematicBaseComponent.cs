@@ -41,6 +41,9 @@ public abstract class CinematicBaseComponent : Behaviour, ISelfChecking
 
     public void ForceNonNegativeVal() => delay = Math.Max(0, delay);
 
+    /// <summary>Whether the step's delay is a beat of its sequence, which the leader waits out standing still.</summary>
+    protected virtual bool HoldsLeaderThroughDelay => true;
+
     /// <summary>The step's own action, which calls <see cref="CallOnEndComponent"/> when it is complete.</summary>
     protected abstract void Initialize();
 
@@ -58,10 +61,24 @@ public abstract class CinematicBaseComponent : Behaviour, ISelfChecking
         StartRoutine(Run());
     }
 
+    /// <summary>
+    /// Inside a cutscene the leader stands still through the step's delay and walks again after it: the lines before it
+    /// give the player his feet back, and a walk out of the scene during the beat would drop the rest of the sequence.
+    /// </summary>
     IEnumerable<Wait> Run()
     {
         OnStartComponent.Invoke();
+        var holdsLeader =
+            delay > 0
+            && HoldsLeaderThroughDelay
+            && CutSceneManager.isCutsceneInProcess
+            && WrestlingPC.Instance is not null
+            && PlayerInputController.IsCurrentlyMoveable;
+        if (holdsLeader)
+            PlayerInputController.Instance!.StopMovement();
         yield return Wait.Seconds(delay);
+        if (holdsLeader)
+            PlayerInputController.Instance?.EnableMovement();
         Initialize();
     }
 }
