@@ -61,24 +61,29 @@ public abstract class CinematicBaseComponent : Behaviour, ISelfChecking
         StartRoutine(Run());
     }
 
-    /// <summary>
-    /// Inside a cutscene the leader stands still through the step's delay and walks again after it: the lines before it
-    /// give the player his feet back, and a walk out of the scene during the beat would drop the rest of the sequence.
-    /// </summary>
     IEnumerable<Wait> Run()
     {
         OnStartComponent.Invoke();
-        var holdsLeader =
-            delay > 0
-            && HoldsLeaderThroughDelay
-            && CutSceneManager.isCutsceneInProcess
-            && WrestlingPC.Instance is not null
-            && PlayerInputController.IsCurrentlyMoveable;
-        if (holdsLeader)
-            PlayerInputController.Instance!.StopMovement();
+        var letGo = delay > 0 && HoldsLeaderThroughDelay ? HoldLeader() : null;
         yield return Wait.Seconds(delay);
-        if (holdsLeader)
-            PlayerInputController.Instance?.EnableMovement();
+        letGo?.Invoke();
         Initialize();
+    }
+
+    /// <summary>
+    /// Stands the leader still for a beat of a cutscene (a pause, a camera move, a glide) and gives the returned release
+    /// to call when it is over: the lines before a beat give the player his feet back, and a walk out of the scene during
+    /// it would drop the rest of the sequence. Outside a cutscene, or with the leader held already, it holds nobody.
+    /// </summary>
+    protected static Action HoldLeader()
+    {
+        if (
+            !CutSceneManager.isCutsceneInProcess
+            || WrestlingPC.Instance is null
+            || !PlayerInputController.IsCurrentlyMoveable
+        )
+            return static () => { };
+        PlayerInputController.Instance!.StopMovement();
+        return static () => PlayerInputController.Instance?.EnableMovement();
     }
 }
