@@ -71,19 +71,21 @@ public abstract class CinematicBaseComponent : Behaviour, ISelfChecking
     }
 
     /// <summary>
-    /// Stands the leader still for a beat of a cutscene (a pause, a camera move, a glide) and gives the returned release
-    /// to call when it is over: the lines before a beat give the player his feet back, and a walk out of the scene during
-    /// it would drop the rest of the sequence. Outside a cutscene, or with the leader held already, it holds nobody.
+    /// Stands the leader still for a beat of a cutscene (a pause, a camera move, a glide) and gives the release to call
+    /// when it is over: the lines before a beat give the player his feet back, and a walk out of the scene during it
+    /// would drop the rest of the sequence. Outside a cutscene it holds nobody.
     /// </summary>
-    protected static Action HoldLeader()
+    protected static Action HoldLeader() =>
+        CutSceneManager.isCutsceneInProcess && WrestlingPC.Instance is not null ? StandLeaderStill() : LetGoOfNobody;
+
+    /// <summary>Stands a leader who is free to walk still, and gives the release; one held already is left as he is.</summary>
+    protected static Action StandLeaderStill()
     {
-        if (
-            !CutSceneManager.isCutsceneInProcess
-            || WrestlingPC.Instance is null
-            || !PlayerInputController.IsCurrentlyMoveable
-        )
-            return static () => { };
+        if (!PlayerInputController.IsCurrentlyMoveable)
+            return LetGoOfNobody;
         PlayerInputController.Instance!.StopMovement();
         return static () => PlayerInputController.Instance?.EnableMovement();
     }
+
+    static readonly Action LetGoOfNobody = static () => { };
 }
