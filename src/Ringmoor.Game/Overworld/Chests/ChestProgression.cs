@@ -69,31 +69,50 @@ public static class ChestProgression
         (readScenes.Content == Host.Setup.Content ? readScenes : readScenes = (Host.Setup.Content, [])).Chests!;
 
     /// <summary>Read from the scene's content, without building the scene.</summary>
-    static IReadOnlyList<string> ChestsOf(string scene)
+    static IReadOnlyList<string> ChestsOf(string scene) => ChestsOf(scene, ahead: null);
+
+    static IReadOnlyList<string> ChestsOf(string scene, SceneFilesAhead? ahead)
     {
         if (!ReadScenes.TryGetValue(scene, out var keys))
             ReadScenes[scene] = keys = [
-                .. from component in SceneFile.ComponentsOf(scene)
-                where
-                    component.Type.IsAssignableTo(typeof(SingleChest))
-                    && component.Members.Get(nameof(SingleChest.trackedTreasure), true)
+                .. from component in SceneFile.ComponentsOf<SingleChest>(scene, ahead)
+                where component.Members.Get(nameof(SingleChest.trackedTreasure), true)
                 select ChestKey(scene, component.Path, component.Members.Get(nameof(SingleChest._guid), "")),
             ];
         return keys;
     }
 
+    /// <summary>The frame in which a scene was last read for its chests, by any reader.</summary>
+    static int lastReadFrame = -1;
+
+    /// <summary>The files of the area read last, read ahead for every reader of that area to take from.</summary>
+    static (string Area, SceneFilesAhead Files)? readAhead;
+
     /// <summary>
-    /// Reads the scenes whose chests count towards the area of a scene, one a frame, so that what is asked of the
-    /// area afterwards finds them read and does not pause a frame for them all.
+    /// Reads the scenes whose chests count towards the area of a scene, one a frame among all that read, so that what
+    /// is asked of the area afterwards finds them read and does not pause a frame for them all. Their files are read
+    /// ahead on a worker, beginning a frame before the first is needed.
     /// </summary>
     public static IEnumerable<Wait> ReadingAreaOf(string sceneName)
     {
         var area = GetAreaName(sceneName);
-        var scenes = ScenesWithTreasure().Where(scene => AreaOf(GetAreaNameWithoutOverride(scene)) == area);
-        foreach (var scene in scenes.Where(scene => !ReadScenes.ContainsKey(scene)).ToList())
+        var scenes = ScenesWithTreasure()
+            .Where(scene => AreaOf(GetAreaNameWithoutOverride(scene)) == area && !ReadScenes.ContainsKey(scene))
+            .ToList();
+        if (scenes.Count == 0)
+            yield break;
+        if (readAhead?.Area != area)
+            readAhead = (area, SceneFile.ReadAhead(scenes));
+        var ahead = readAhead.Value.Files;
+        foreach (var scene in scenes.Where(scene => !ReadScenes.ContainsKey(scene)))
         {
-            ChestsOf(scene);
-            yield return Wait.Frame;
+            do yield return Wait.Frame;
+            while (lastReadFrame == Clock.Frame);
+            // Another reader may have read it meanwhile.
+            if (ReadScenes.ContainsKey(scene))
+                continue;
+            ChestsOf(scene, ahead);
+            lastReadFrame = Clock.Frame;
         }
     }
 
