@@ -22,6 +22,16 @@ public static class ChestProgression
         ("StoreRoom", "San Sebastian Del Encordado"),
     ];
 
+    /// <summary>The area of each scene name asked for so far, which depends on the name alone.</summary>
+    [ProcessCache]
+    static readonly Dictionary<string, string> AreasOfScenes = [];
+
+    /// <summary>The areas that overrides send chests from, each to the first area that an override names for it.</summary>
+    static readonly Dictionary<string, string> MovedAreas = Overrides
+        .Select(entry => (From: GetAreaNameWithoutOverride(entry.Scene), entry.Area))
+        .DistinctBy(entry => entry.From)
+        .ToDictionary(entry => entry.From, entry => entry.Area);
+
     /// <summary>The save keys of the tracked chests of each scene read so far, kept for as long as the content is the same.</summary>
     [ProcessCache]
     static (ContentLibrary? Content, Dictionary<string, IReadOnlyList<string>>? Chests) readScenes;
@@ -132,7 +142,7 @@ public static class ChestProgression
             OnChestOpened += CheckAchievementCompletion;
 
         List<string> keys = AreaOf(area) == area ? [.. ReadChestsIn(area)] : [];
-        foreach (var moved in Overrides.Select(entry => GetAreaNameWithoutOverride(entry.Scene)).Distinct())
+        foreach (var moved in MovedAreas.Keys)
         {
             if (moved != area && AreaOf(moved) == area && ReadChestsIn(moved) is { Count: > 0 } movedKeys)
             {
@@ -146,11 +156,14 @@ public static class ChestProgression
 
     /// <summary>The area that the chests of an area without its override count towards.</summary>
     static string AreaOf(string areaWithoutOverride) =>
-        Overrides.FirstOrDefault(entry => GetAreaNameWithoutOverride(entry.Scene) == areaWithoutOverride).Area
-        ?? areaWithoutOverride;
+        MovedAreas.GetValueOrDefault(areaWithoutOverride) ?? areaWithoutOverride;
 
-    public static string GetAreaNameWithoutOverride(string sceneName) =>
-        CurrentLocationIdentifier.GetLocationText(sceneName);
+    public static string GetAreaNameWithoutOverride(string sceneName)
+    {
+        if (!AreasOfScenes.TryGetValue(sceneName, out var area))
+            AreasOfScenes[sceneName] = area = CurrentLocationIdentifier.GetLocationText(sceneName);
+        return area;
+    }
 
     public static string GetAreaName(string sceneName) =>
         Overrides.FirstOrDefault(entry => entry.Scene == sceneName).Area ?? GetAreaNameWithoutOverride(sceneName);
