@@ -250,6 +250,8 @@ public sealed class TreasureChestProgressWidget : Behaviour
 
     IEnumerable<Wait> FillAsTheSceneOpens(string scene)
     {
+        // The scene's first frame has enough to do.
+        yield return Wait.Frame;
         yield return Wait.For(ChestProgression.ReadingAreaOf(scene));
         if (currentRoutine is null)
             progressSlider?.Fill = ChestProgression.GetPercentageOpenedInArea(scene);
