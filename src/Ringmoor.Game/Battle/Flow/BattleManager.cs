@@ -9,7 +9,7 @@ namespace Ringmoor.Game.Battle;
 /// <see cref="ExecutingAction"/> when all its staging is done. With nothing to do it calls <see cref="ForceNextTurn"/>.
 /// </remarks>
 [ExecutionOrder(-50)]
-public sealed class BattleManager : SingletonMB<BattleManager>
+public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
 {
     /// <summary>The set-up is complete and the battle has not ended.</summary>
     public static bool initialized;
@@ -171,6 +171,22 @@ public sealed class BattleManager : SingletonMB<BattleManager>
             ExecutingAction = false;
         }
     }
+
+    /// <summary>The fighters of the battle about to open, whose copies take their places as it starts.</summary>
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects =>
+        CombatData.Instance is { HasEnemies: true } record
+            ?
+            [
+                .. record.FriendlyUnits.activePartyMembers.Select(member => member.Owner),
+                .. record.EnemyUnits.activeEnemies.Select(enemy => enemy.Owner),
+            ]
+            : [];
+
+    /// <summary>The party's faces on the portraits along the bottom of the screen.</summary>
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites =>
+        CombatData.Instance is { HasEnemies: true } record
+            ? record.FriendlyUnits.activePartyMembers.Select(UnitPortrait.FaceOf).OfType<Sprite>()
+            : [];
 
     public static void SetNewMessage(string text, float time) =>
         MessagesManager.Instance.BuildMessageBox(text, time, null);

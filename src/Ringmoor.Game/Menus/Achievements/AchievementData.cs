@@ -178,7 +178,7 @@ public static class AchievementData
         {
             var key = IconKey(entry.title);
             if (sprites.Find(sprite => IconKey(sprite) == key) is { } match)
-                entry.icon = Assets.Request<Sprite>($"{IconFolder}/{match}");
+                entry.iconAddress = $"{IconFolder}/{match}";
         }
     }
 }
