@@ -216,7 +216,12 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
         AnimationRoutineSystem.Init();
         BattleActions.Begin();
+        foreach (var folder in MoveEffects)
+            Assets.ReadAhead(folder);
     }
+
+    /// <summary>The folders of the effects that moves show, read behind the ring's load for the first move's frame.</summary>
+    private static readonly string[] MoveEffects = ["SkillsVFX", "VFX"];
 
     protected override void OnStart()
     {
