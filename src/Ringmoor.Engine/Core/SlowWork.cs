@@ -9,7 +9,7 @@ namespace Ringmoor.Engine;
 /// </summary>
 public static class SlowWork
 {
-    private static readonly List<string> Noted = [];
+    private static List<string>? noted;
     private static long lap;
 
     /// <summary>Work that takes longer is noted; none is noted while it is infinite.</summary>
@@ -28,8 +28,8 @@ public static class SlowWork
     /// <summary>What was noted since the last take, oldest first.</summary>
     public static List<string> Take()
     {
-        List<string> taken = [.. Noted];
-        Noted.Clear();
+        var taken = noted ?? [];
+        noted = null;
         return taken;
     }
 
@@ -43,7 +43,7 @@ public static class SlowWork
             return;
         var took = Stopwatch.GetElapsedTime(begun);
         if (took > Threshold)
-            Noted.Add($"{describe(subject)} {took.TotalMilliseconds:0.0} ms");
+            (noted ??= []).Add($"{describe(subject)} {took.TotalMilliseconds:0.0} ms");
     }
 
     /// <summary>Begins the first part of a frame: what the host did between frames is not the game's.</summary>
@@ -61,7 +61,7 @@ public static class SlowWork
         var now = Stopwatch.GetTimestamp();
         var took = Stopwatch.GetElapsedTime(lap, now);
         if (took > Threshold)
-            Noted.Add($"{finished} {took.TotalMilliseconds:0.0} ms");
+            (noted ??= []).Add($"{finished} {took.TotalMilliseconds:0.0} ms");
         lap = now;
     }
 }
