@@ -48,8 +48,14 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, 
                 || Thing.Find<SubmitPoint>() is { isInteracted: false }
                 || Thing.Has<GraveTeleporter>()
                 || Thing.Find<GlowboneHazard>() is { Killed: false }
-                || Thing.Has<RiverDock>(),
+                || Thing.Has<RiverDock>()
+                || Thing.Find<ElevatorSystemSwitch>() is { } liftSwitch && CallsItsLift(liftSwitch),
         };
+
+    /// <summary>A lift's switch whose deck stands still at the other stop: the switch brings it to the player.</summary>
+    public static bool CallsItsLift(ElevatorSystemSwitch liftSwitch) =>
+        liftSwitch.elevatorSystem is { _isMoving: false } lift
+        && MathF.Abs(lift.Owner.Position.Y - liftSwitch.Owner.Position.Y) > Walkways.Cell;
 
     /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>
     public static bool ShutsAGate(SingleLightBulb bulb) =>

@@ -65,22 +65,25 @@ internal static class RoadKnowledge
                 Approach.Enter,
                 story => story.PartName == "Episode4.2 part7"
             ),
-            // Rorovud beaten, the lift in the gap of the fence carries the party up to the gantry and its door.
+            // Rorovud beaten, the lift in the gap of the fence carries the party up to the gantry and its door. Up
+            // there the story moves on, and a step back onto the deck rides it down again: it is taken anew each time.
             new(
                 "GantryLift/Deck",
                 "the lift up to the gantry",
                 Approach.Visit,
                 story =>
-                    story.PartName == "Episode4.2 part8"
-                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true, _isMoving: false }
+                    IsAtTheGantry(story)
+                    && WrestlingPC.Instance?.Position.Y < GantryLevel
+                    && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true, _isMoving: false },
+                Again: true
             ),
             // Left up there, the deck is called back down by the yard's switch.
             new(
                 "YardSwitch",
                 "the lift's switch",
-                Approach.Use,
+                Approach.EnterWithSubmit,
                 story =>
-                    story.PartName == "Episode4.2 part8"
+                    IsAtTheGantry(story)
                     && WrestlingPC.Instance?.Position.Y < GantryLevel
                     && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: false, _isMoving: false }
             ),
@@ -89,9 +92,7 @@ internal static class RoadKnowledge
                 "GantryDoor",
                 "the way on to the ring",
                 Approach.Enter,
-                story =>
-                    story.PartName is "Episode4.2 part8" or "Episode4.2 part9"
-                    && WrestlingPC.Instance?.Position.Y > GantryLevel
+                story => IsAtTheGantry(story) && WrestlingPC.Instance?.Position.Y > GantryLevel
             ),
         ],
         ["WastelandWrestlingRing_C"] =
@@ -325,6 +326,9 @@ internal static class RoadKnowledge
     /// <summary>A story step that starts when Submit is pressed inside its zone, at one part of the mansion.</summary>
     private static Wish Press(string name, string why, string part) =>
         new(name, why, Approach.EnterWithSubmit, story => InTheMansion(story, part));
+
+    /// <summary>The parts from Rorovud's defeat until the party is through the gantry's door.</summary>
+    private static bool IsAtTheGantry(StoryPoint story) => story.PartName is "Episode4.2 part8" or "Episode4.2 part9";
 
     /// <summary>How high the wasteland gate's fence stands: above it lies the gantry.</summary>
     private const float GantryLevel = 2.85f;

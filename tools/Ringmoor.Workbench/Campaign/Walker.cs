@@ -160,7 +160,9 @@ internal sealed class Walker(Road road)
 
         var usable = Scenes
             .FindAll<Interactable>()
-            .Where(thing => thing.CanInteract && thing.Owner != leader.Owner && HasSomethingToSay(thing))
+            .Where(thing =>
+                thing.CanInteract && thing.Owner != leader.Owner && HasSomethingToSay(thing) && CanBeFaced(thing)
+            )
             .Select(thing => thing.Owner)
             .OrderBy(near)
             .ToList();
@@ -225,6 +227,12 @@ internal sealed class Walker(Road road)
         )
             yield return new Errand("a door not yet tried,", door, approach(door));
     }
+
+    /// <summary>
+    /// The leader's reach meets things by their bodies: one with none, such as the line that a switch puts up when it
+    /// has no power, only ever speaks when something else calls it.
+    /// </summary>
+    private static bool CanBeFaced(Interactable thing) => thing.Owner.Find<Collider>() is { Enabled: true };
 
     private static bool HasSomethingToSay(Interactable thing) =>
         thing.interactionChannel switch

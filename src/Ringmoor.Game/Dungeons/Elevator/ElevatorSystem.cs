@@ -76,9 +76,20 @@ public sealed class ElevatorSystem : Behaviour
         PlayerInputController.Instance?.UpdateMovement(true);
     }
 
+    /// <summary>How the rider's body moved before boarding: on board, nothing the platform passes may stop him.</summary>
+    BodyMotion _riderMotion;
+
     void Board(SceneObject rider, bool on)
     {
         rider.SetParent(on ? _elevator : null, keepWorldPose: true);
         rider.Find<SpriteRenderer>()?.SortingOrder = on ? 1 : 0;
+        // A rider who stepped on at the platform's edge overhangs the gap it rides through; a body that walls stop
+        // would be held at the gap's side while the platform went on without him.
+        if (rider.Find<Body>() is not { } body)
+            return;
+        if (on)
+            (_riderMotion, body.Motion) = (body.Motion, BodyMotion.Kinematic);
+        else
+            body.Motion = _riderMotion;
     }
 }

@@ -1,0 +1,41 @@
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The junk gate's lift, which rides through the narrow gap of the fence up to the gantry.</summary>
+public sealed class GantryLiftTests : OverworldTest
+{
+    /// <summary>The gantry's plates begin above the fence's top edge.</summary>
+    const float Gantry = 2.95f;
+
+    [Theory]
+    [InlineData("Left", 0.3f, 0f)]
+    [InlineData("Right", -0.3f, 0f)]
+    [InlineData("Up", 0f, -0.3f)]
+    public void WhoeverStepsOnTheDeckFromAnySideIsCarriedThroughTheGapToTheGantry(string walk, float dx, float dy)
+    {
+        Enter("WastelandWrestlingRing_B");
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        // Rorovud beaten: he has left the gate, and the lift has power.
+        Named("Rorovud").SetActive(false);
+        Named("GateShut").SetActive(false);
+        Named("YardSwitch").Get<ElevatorSystemSwitch>().SetSwitchToReady();
+        var deck = Named("Deck");
+        var lift = deck.Get<ElevatorSystem>();
+        Leader.Position = deck.Position + new Vector2(dx, dy);
+        game.Step(2);
+
+        game.Hold(walk);
+        for (var frame = 0; frame < 60 && !lift._isMoving; frame++)
+            game.Step();
+        game.Release(walk);
+        Assert.True(lift._isMoving);
+        game.Run(3.5f);
+
+        Assert.False(lift._isMoving);
+        Assert.True(Leader.Position.Y > Gantry, $"the leader was left at {Leader.Position}");
+        Assert.Equal(BodyMotion.Dynamic, Leader.Get<Body>().Motion);
+    }
+}
