@@ -64,6 +64,9 @@ public static class Assets
     /// <inheritdoc cref="ContentLibrary.Under"/>
     public static IEnumerable<string> Under(string folder) => Library.Under(folder);
 
+    /// <inheritdoc cref="ContentLibrary.ReadAhead"/>
+    public static Task ReadAhead(string folder) => Library.ReadAhead(folder);
+
     /// <summary>A map laid over those that it names under <c>inherits</c>, each looked for beside it too.</summary>
     public static ContentNode WithInherited(ContentNode node, int depth = 0)
     {

@@ -48,16 +48,23 @@ public static class SceneArt
     }
 
     /// <summary>
-    /// For a scene about to load: begins painting on worker threads the still pictures of its sleeping tree, and then,
-    /// a step apart each, the opening clips of its animators; then gives true, a frame at a time, until all of them are
-    /// painted. Without a window there is nothing to paint.
+    /// For a scene about to load: begins painting on worker threads the still pictures of its sleeping tree and those
+    /// that its components name as its opening art (<see cref="IOpeningArt"/>), and then, a step apart each, the opening
+    /// clips of its animators; then gives true, a frame at a time, until all of them are painted. Without a window there
+    /// is nothing to paint.
     /// </summary>
     internal static IEnumerable<bool> Readying(SceneObject tree)
     {
         if (Display.Host is null)
             yield break;
-        var components = tree.Subtree(includeInactive: false).SelectMany(member => member.Components).ToList();
-        List<Sprite> started = [.. components.OfType<ISpriteHolder>().Select(holder => holder.Sprite).OfType<Sprite>()];
+        var components = ComponentsOf(tree);
+        var opening = components.OfType<IOpeningArt>().ToList();
+        components.AddRange(opening.SelectMany(art => art.OpeningObjects).SelectMany(ComponentsOf));
+        List<Sprite> started =
+        [
+            .. components.OfType<ISpriteHolder>().Select(holder => holder.Sprite).OfType<Sprite>(),
+            .. opening.SelectMany(art => art.OpeningSprites),
+        ];
         started.ForEach(sprite => sprite.PaintAhead());
         foreach (var animator in components.OfType<Animator>())
         {
@@ -71,6 +78,9 @@ public static class SceneArt
         while (started.Exists(sprite => !sprite.IsReady))
             yield return true;
     }
+
+    private static List<Component> ComponentsOf(SceneObject tree) =>
+        [.. tree.Subtree(includeInactive: false).SelectMany(member => member.Components)];
 
     /// <summary>
     /// Paints everything that the camera shows of the open scenes, waits until it is all done and puts it on the card,

@@ -75,7 +75,11 @@ public sealed class Figure
         var zoom = pixels / 2f / plan.PortraitReach / headSize;
         var expression = ExpressionOf(posture, zoom * headSize);
         var half = new Vector2(pixels / 2f);
-        return new Sprite($"{(pixels == HeadSize ? "Heads" : "Portraits")}/{Name}", pixels, pixels, half, Paint);
+        return new Sprite($"{(pixels == HeadSize ? "Heads" : "Portraits")}/{Name}", pixels, pixels, half, Paint)
+        {
+            // Like a frame, it is painted from an outfit, a posture and an expression that are made before it.
+            PaintsOnAnyThread = true,
+        };
 
         Pixmap Paint()
         {

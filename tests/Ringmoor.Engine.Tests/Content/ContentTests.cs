@@ -37,6 +37,34 @@ public sealed class ContentTests
     }
 
     [Fact]
+    public async Task A_folders_sets_read_ahead_are_found_without_their_files_and_a_folder_without_sets_reads_nothing()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringmoor-content-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "Effects"));
+            File.WriteAllText(
+                Path.Combine(folder, "Effects/Hits.set.yaml"),
+                "Spark: { scale: 2 }\nFlash: { scale: 3 }"
+            );
+            var library = ContentLibrary.FromFolder(folder);
+
+            Assert.True(library.ReadAhead("Nowhere").IsCompleted);
+            await library.ReadAhead("Effects").WaitAsync(TimeSpan.FromSeconds(10));
+            File.Delete(Path.Combine(folder, "Effects/Hits.set.yaml"));
+
+            Assert.Equal(
+                ("2", "3"),
+                (library.FindNode("Effects/Spark")?["scale"]?.Text, library.FindNode("Effects/Flash")?["scale"]?.Text)
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Event_lists_call_methods_set_members_and_pass_the_value_on()
     {
         using var game = TestGame.Bare(

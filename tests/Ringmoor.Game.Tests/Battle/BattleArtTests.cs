@@ -48,6 +48,30 @@ public sealed class BattleArtTests
         Assert.Equal((true, false), (backdrop.IsPainted, crowd.IsPainted));
     }
 
+    [Fact]
+    public void The_ring_opens_on_the_fighters_and_the_partys_faces_painted_on_workers_behind_its_load()
+    {
+        using var game = TestGame.Real();
+        Display.Host = new StillWindow();
+        var member = Data.UnitDatabase.FindUnitByID(Data.PlayerUnitID.QuenzaloMan);
+        var foe = Template.Load("Units/Enemies/OrcGrunt");
+        IEnumerable<Sprite> Opening() =>
+            [UnitPortrait.FaceOf(member)!, .. foe.Find<Animator>()!.ClipOf("Idle")!.Frames];
+        bool[]? startedBeforeOpening = null;
+        Scenes.Loaded += _ => startedBeforeOpening = [.. Opening().Select(sprite => sprite.IsPaintedAhead)];
+
+        Ring.Open(game, [Data.PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        Assert.All(startedBeforeOpening!, Assert.True);
+        Assert.All(Opening(), sprite => Assert.True(sprite.IsReady));
+    }
+
+    private sealed class StillWindow : IDisplayHost
+    {
+        public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);
+
+        public Pixmap Capture(int width, int height, bool withInterface) => new(width, height);
+    }
+
     [Theory]
     [InlineData("FrontNLeftRopes_Move", true, false)]
     [InlineData("BackNRightRopes_Move", false, true)]

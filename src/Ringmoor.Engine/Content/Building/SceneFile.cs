@@ -12,7 +12,7 @@ public static class SceneFile
     }
 
     /// <summary>
-    /// The steps of <see cref="Build"/>: the file read, its definition worked out, and then the tree's own steps; the
+    /// The steps of <see cref="Build"/>: the file read, its definition worked out an object at a time, and then the tree's own steps; the
     /// last one gives the tree. Nothing for a scene that is not there.
     /// </summary>
     internal static IEnumerable<SceneObject?> Building(string name)
@@ -25,7 +25,14 @@ public static class SceneFile
 
         var node = Assets.Node(address);
         yield return null;
-        var definition = ObjectDefinition.Of(node);
+        ObjectDefinition? definition = null;
+        foreach (var step in ObjectDefinition.Working(node))
+        {
+            if ((definition = step) is null)
+                yield return null;
+        }
+        if (definition is null)
+            yield break;
         SceneObject? built = null;
         foreach (var step in ObjectBuilder.Building(definition, ContentLibrary.NameOf(address)))
         {

@@ -120,6 +120,16 @@ public sealed class ContentLibrary
         return folder.Errors is [var error, ..] ? throw error : null;
     }
 
+    /// <summary>
+    /// Begins reading on a worker thread the set files of a folder, which are read all at once when the first address
+    /// in them is asked for: for a scene that is about to ask, so that its frame does not wait for the disk and the
+    /// parser. Gives the reading, done at once when there is nothing to read.
+    /// </summary>
+    public Task ReadAhead(string folder) =>
+        setsByFolder.Contains(folder) && !setFolders.ContainsKey(folder)
+            ? Task.Run(() => SetsIn(folder))
+            : Task.CompletedTask;
+
     /// <summary>The address of every YAML file and set entry in a folder and below it; "" is the whole library.</summary>
     public IEnumerable<string> Under(string folder) =>
         Documents(folder)

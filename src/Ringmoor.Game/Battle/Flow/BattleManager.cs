@@ -9,7 +9,7 @@ namespace Ringmoor.Game.Battle;
 /// <see cref="ExecutingAction"/> when all its staging is done. With nothing to do it calls <see cref="ForceNextTurn"/>.
 /// </remarks>
 [ExecutionOrder(-50)]
-public sealed class BattleManager : SingletonMB<BattleManager>
+public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
 {
     /// <summary>The set-up is complete and the battle has not ended.</summary>
     public static bool initialized;
@@ -172,6 +172,22 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         }
     }
 
+    /// <summary>The fighters of the battle about to open, whose copies take their places as it starts.</summary>
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects =>
+        CombatData.Instance is { HasEnemies: true } record
+            ?
+            [
+                .. record.FriendlyUnits.activePartyMembers.Select(member => member.Owner),
+                .. record.EnemyUnits.activeEnemies.Select(enemy => enemy.Owner),
+            ]
+            : [];
+
+    /// <summary>The party's faces on the portraits along the bottom of the screen.</summary>
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites =>
+        CombatData.Instance is { HasEnemies: true } record
+            ? record.FriendlyUnits.activePartyMembers.Select(UnitPortrait.FaceOf).OfType<Sprite>()
+            : [];
+
     public static void SetNewMessage(string text, float time) =>
         MessagesManager.Instance.BuildMessageBox(text, time, null);
 
@@ -200,7 +216,12 @@ public sealed class BattleManager : SingletonMB<BattleManager>
         isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
         AnimationRoutineSystem.Init();
         BattleActions.Begin();
+        foreach (var folder in MoveEffects)
+            Assets.ReadAhead(folder);
     }
+
+    /// <summary>The folders of the effects that moves show, read behind the ring's load for the first move's frame.</summary>
+    private static readonly string[] MoveEffects = ["SkillsVFX", "VFX"];
 
     protected override void OnStart()
     {

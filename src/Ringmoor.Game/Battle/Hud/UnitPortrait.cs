@@ -37,14 +37,17 @@ public sealed class UnitPortrait : Behaviour
     {
         if (Unit is not { } unit)
             return;
-        _unitImage?.Sprite =
-            unit.DressedPortrait ?? unit.unitPersistentData.chatSprite ?? Assets.Find<Sprite>($"Portraits/{unit.Id}");
+        _unitImage?.Sprite = FaceOf(unit);
         _Unitname?.Text = LocalizationManager.Get(unit.UnitData.unitName);
         _hpValue?.Text = $"{unit.CurrentHealth:0}/{unit.MaxHealth:0}";
         _apValue?.Text = $"{unit.CurrentActionPoints:0}/{unit.MaxActionPoints:0}";
         UpdatePortrait();
         _statusDisplay?.Initialize(unit, Vector2.One);
     }
+
+    /// <summary>The face that a member's portrait shows.</summary>
+    public static Sprite? FaceOf(PlayerBattleUnitHolder unit) =>
+        unit.DressedPortrait ?? unit.unitPersistentData.chatSprite ?? Assets.Find<Sprite>($"Portraits/{unit.Id}");
 
     public void UpdatePortrait()
     {

@@ -174,11 +174,14 @@ public static class AchievementData
             .SelectMany(file => Assets.Node(file).Entries.Select(entry => entry.Key))
             .ToList();
         Log.Message($"Sprites {sprites.Count}");
+        // Where two icons come to the same letters, the first of them is the one.
+        Dictionary<string, string> byKey = [];
+        foreach (var sprite in sprites)
+            byKey.TryAdd(IconKey(sprite), sprite);
         foreach (var entry in achievementList)
         {
-            var key = IconKey(entry.title);
-            if (sprites.Find(sprite => IconKey(sprite) == key) is { } match)
-                entry.icon = Assets.Request<Sprite>($"{IconFolder}/{match}");
+            if (byKey.GetValueOrDefault(IconKey(entry.title)) is { } match)
+                entry.iconAddress = $"{IconFolder}/{match}";
         }
     }
 }

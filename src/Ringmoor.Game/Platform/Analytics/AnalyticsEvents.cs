@@ -106,8 +106,12 @@ public static class AnalyticsEvents
             Record(customEventName, GetEventDataFromInfo(playerInfo));
     }
 
+    // A table rather than an object of its own: the writer learns no new type's members, which takes a while the first time.
     static void Record(string name, IDictionary payload) =>
-        LocalLog.Append(LocalLog.AnalyticsLog, JsonConvert.SerializeObject(new { @event = name, data = payload }));
+        LocalLog.Append(
+            LocalLog.AnalyticsLog,
+            JsonConvert.SerializeObject(new Dictionary<string, object> { ["event"] = name, ["data"] = payload })
+        );
 
     static Dictionary<string, object?> WithProgression() => GetEventDataFromInfo(GetCurrentPlayerProgressionInfo());
 

@@ -4,12 +4,8 @@ namespace Ringmoor.Game.Skills;
 internal static class SkillOpening
 {
     /// <summary>The moves that set up a team move announce nothing of their own.</summary>
-    private static readonly ImmutableHashSet<SkillID> Unannounced =
-    [
-        SkillID.TagTeamPreparation,
-        SkillID.Tag,
-        SkillID.TagTeam,
-    ];
+    private static bool IsUnannounced(SkillID skill) =>
+        skill is SkillID.TagTeamPreparation or SkillID.Tag or SkillID.TagTeam;
 
     /// <summary>Rates the move for the crowd and lets each foe's counters answer it. True when a counter blocks it.</summary>
     public static bool RateAndAskCounters(
@@ -61,7 +57,7 @@ internal static class SkillOpening
         yield return 0.5f;
         if (Passives.Roll("WADDAMANOOVER!", popup: false))
             OverMeterHandler.Instance.UpdateOverMeter(Passives.Manager("WADDAMANOOVER!", popup: true));
-        if (Unannounced.Contains(skill.skillID))
+        if (IsUnannounced(skill.skillID))
             yield break;
 
         yield return Wait.For(Banner(skill, user));

@@ -41,6 +41,9 @@ public abstract class CinematicBaseComponent : Behaviour, ISelfChecking
 
     public void ForceNonNegativeVal() => delay = Math.Max(0, delay);
 
+    /// <summary>Whether the step's delay is a beat of its sequence, which the leader waits out standing still.</summary>
+    protected virtual bool HoldsLeaderThroughDelay => true;
+
     /// <summary>The step's own action, which calls <see cref="CallOnEndComponent"/> when it is complete.</summary>
     protected abstract void Initialize();
 
@@ -61,7 +64,28 @@ public abstract class CinematicBaseComponent : Behaviour, ISelfChecking
     IEnumerable<Wait> Run()
     {
         OnStartComponent.Invoke();
+        var letGo = delay > 0 && HoldsLeaderThroughDelay ? HoldLeader() : null;
         yield return Wait.Seconds(delay);
+        letGo?.Invoke();
         Initialize();
     }
+
+    /// <summary>
+    /// Stands the leader still for a beat of a cutscene (a pause, a camera move, a glide) and gives the release to call
+    /// when it is over: the lines before a beat give the player his feet back, and a walk out of the scene during it
+    /// would drop the rest of the sequence. Outside a cutscene it holds nobody.
+    /// </summary>
+    protected static Action HoldLeader() =>
+        CutSceneManager.isCutsceneInProcess && WrestlingPC.Instance is not null ? StandLeaderStill() : LetGoOfNobody;
+
+    /// <summary>Stands a leader who is free to walk still, and gives the release; one held already is left as he is.</summary>
+    protected static Action StandLeaderStill()
+    {
+        if (!PlayerInputController.IsCurrentlyMoveable)
+            return LetGoOfNobody;
+        PlayerInputController.Instance!.StopMovement();
+        return static () => PlayerInputController.Instance?.EnableMovement();
+    }
+
+    static readonly Action LetGoOfNobody = static () => { };
 }

@@ -52,6 +52,13 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
 
     readonly Dictionary<CombatCinematicID, StoryFight?> fights = [];
 
+    /// <summary>The table of fights is read as the ring loads, so that the fight's first frame finds it made.</summary>
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = FightTypes;
+    }
+
     /// <summary>True when the battle's fight took over at this consultation.</summary>
     public static bool TryToTriggerCinematic(CombatCinematicID id, CinematicCombatPhase phase) =>
         TryGetInstance(out var handler) && handler.Consult(id, phase);

@@ -186,6 +186,25 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
+    // Rudazaz's scan ends in a beat before the raiders' engines are heard. The player came in by the door and stands on
+    // its step: walking back out under the beat dropped the rest of the scene, and the road run with it.
+    [Fact]
+    public void The_leader_waits_out_the_beat_after_rudazazs_scan_and_the_van_drives_off_from_the_chop_shop()
+    {
+        ReachPart("Episode11", "Part5");
+        Assert.Equal("Boxwood_A_ChopShopInterior", Scenes.Active.Name);
+        Hero.Position = Scenes.FindObject("Exit/Arrival")!.Position;
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+        ReadUntil(() => !NewMessageBox.IsOpen);
+
+        var before = Hero.Position;
+        game.Hold("Down", 1);
+        Assert.Equal(before, Hero.Position);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+
+        ReadUntil(() => Scenes.Active.Name == "Driving0");
+    }
+
     [Fact]
     public void After_the_tag_match_rorovud_leaves_and_the_set_aside_members_come_back()
     {
@@ -303,6 +322,31 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(8, Level(PlayerUnitID.Reza));
         Assert.Equal(zodur.MaxHealth, zodur.CurrentHealth);
         Assert.Equal(42, CutSceneManager.StoryIndex);
+    }
+
+    // The letter hands the road straight to the landing, but a game saved in the east side after it continues there:
+    // the world map must offer the landing from then on, and not before the letter.
+    [Theory]
+    [InlineData("Episode15", "Part5", false)]
+    [InlineData("Episode15.1", "part1", true)]
+    [InlineData("Episode15.1", "part2", true)]
+    public void The_world_maps_road_to_the_black_river_opens_with_the_mansions_letter(
+        string episode,
+        string part,
+        bool open
+    )
+    {
+        ReachPart(episode, part, scene: "WorldMap");
+        game.Run(0.5f);
+
+        var gate = Scenes.FindObject("Styx River", includeInactive: true)!;
+        Assert.Equal(open, gate.ActiveSelf);
+        if (!open)
+            return;
+        Hero.Position = gate.Position;
+        game.Run(1);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "StyxRiverSouth", within: 10);
     }
 
     [Fact]

@@ -56,6 +56,9 @@ public sealed class CinematicCameraComponent : CinematicBaseComponent
     [Transient]
     public int tasksCount;
 
+    /// <summary>Lets the leader walk again once the last task has completed.</summary>
+    Action? letGo;
+
     public bool IsFollowTarget => type.HasFlag(Cinematic_CameraType.FollowTarget);
     public bool IsUpdateTarget => type.HasFlag(Cinematic_CameraType.UpdateTarget);
     public bool IsUpdateZoom => type.HasFlag(Cinematic_CameraType.Zoom);
@@ -94,12 +97,17 @@ public sealed class CinematicCameraComponent : CinematicBaseComponent
         }
         if (IsUpdateZoom)
             Zoom();
+        if (tasksCount > 0)
+            letGo = HoldLeader();
     }
 
     public void RemoveFromTasksLists()
     {
-        if (--tasksCount <= 0)
-            CallOnEndComponent();
+        if (--tasksCount > 0)
+            return;
+        letGo?.Invoke();
+        letGo = null;
+        CallOnEndComponent();
     }
 
     // The preset shake and the rig zoom report no end of their own: their task completes after its duration.

@@ -57,9 +57,11 @@ public class CinematicCallDelayedEventComponent : CinematicBaseComponent
     protected override void Initialize() => CallOnEndComponent();
 }
 
-/// <summary>Starts its sequence as soon as its scene starts.</summary>
+/// <summary>Starts its sequence as soon as its scene starts; its delay comes before the sequence and holds nobody.</summary>
 public sealed class CinematicsForceStartComponent : CinematicCallDelayedEventComponent
 {
+    protected override bool HoldsLeaderThroughDelay => false;
+
     protected override void OnStart() => InitializeComponent();
 }
 

@@ -29,9 +29,7 @@ public abstract class CinematicBannerStep : CinematicBaseComponent
             Finish();
             return;
         }
-        var heldLeader = PlayerInputController.IsCurrentlyMoveable;
-        if (heldLeader)
-            PlayerInputController.Instance!.StopMovement();
+        var letGo = StandLeaderStill();
         for (var i = 0; i < banners.Count; i++)
         {
             var (face, name) = banners[i];
@@ -45,8 +43,7 @@ public abstract class CinematicBannerStep : CinematicBaseComponent
 
         void LetGoThenFinish()
         {
-            if (heldLeader)
-                PlayerInputController.Instance?.EnableMovement();
+            letGo();
             Finish();
         }
     }

@@ -79,6 +79,7 @@ public sealed class CinematicSceneObjectComponent : CinematicBaseComponent
     /// <summary>The marker is read once: a marker that moves meanwhile is not followed.</summary>
     IEnumerable<Wait> Glide(SceneObject subject, SceneObject marker)
     {
+        var letGo = HoldLeader();
         var (from, fromAngle) = (subject.Position, subject.Rotation);
         var (to, toAngle) = (marker.Position + goOffset, marker.Rotation);
         for (var t = 0f; t < goTweenTimeInSec; t += Clock.DeltaTime)
@@ -90,6 +91,7 @@ public sealed class CinematicSceneObjectComponent : CinematicBaseComponent
         }
         subject.Position = to;
         subject.Rotation = toAngle;
+        letGo();
         Complete(Cinematic_SceneObjectType.Transform);
     }
 }

@@ -1,0 +1,101 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// The beats of a cutscene after its lines (a pause, a camera move, a glide) keep the leader where he stands, so that a
+/// door beside him cannot end the scene halfway; outside a cutscene they hold nobody.
+/// </summary>
+public sealed class BeatHoldTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Hall.yaml"] = """
+            inherits: Levels/Town
+            map: { tiles: Town, legend: { "@": { name: Player } }, rows: "..........\n..........\n..@.......\n.........." }
+            objects:
+              Crate: { at: [3.0, 0.4] }
+              Corner: { at: [3.5, 0.4] }
+              Lamp: { active: false }
+              Bell: { active: false }
+              Scene:
+                active: false
+                chain:
+                  - ForceStart: 0.1
+                  - Start
+                  - Say: [ "Coach: Stay right there." ]
+                  - Wait: 1
+                  - Camera: { type: Shades, shadesDuration: 0.5 }
+                  - SceneObject: { type: [Transform], refTransform: Crate, targetTrasform: Corner, goTweenTimeInSec: 1 }
+                  - { End: {}, onEndComponent: Lamp.SetActive(true) }
+              Aside:
+                active: false
+                chain:
+                  - ForceStart: 1
+                  - Say: [ "Coach: Off you go." ]
+                  - { Wait: 2, onEndComponent: Bell.SetActive(true) }
+            """,
+        }
+    );
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Object(string name) => Scenes.FindObject(name, includeInactive: true)!;
+
+    static SceneObject Leader => Scenes.FindTagged("Player")!;
+
+    void Play(string chain)
+    {
+        game.Load("Hall");
+        game.Step();
+        Object(chain).SetActive(true);
+    }
+
+    void ReadTheLines()
+    {
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+        game.RunUntil(
+            () =>
+            {
+                game.Press("Submit");
+                return !NewMessageBox.IsOpen;
+            },
+            within: 5
+        );
+    }
+
+    [Fact]
+    public void Through_each_beat_after_the_lines_the_leader_stands_still_and_walks_again_once_the_scene_ends()
+    {
+        Play("Scene");
+        ReadTheLines();
+
+        var before = Leader.Position;
+        for (var beat = 0; beat < 4 && !Object("Lamp").ActiveSelf; beat++)
+        {
+            game.Hold("Right", 0.6f);
+            Assert.Equal(before, Leader.Position);
+        }
+        game.RunUntil(() => Object("Lamp").ActiveSelf, within: 1);
+
+        game.Hold("Right", 0.5f);
+        Assert.True(Leader.Position.X > before.X);
+    }
+
+    [Fact]
+    public void A_wait_outside_a_cutscene_and_the_delay_before_a_scene_starts_hold_nobody()
+    {
+        Play("Aside");
+        var start = Leader.Position;
+        game.Hold("Right", 0.5f);
+        Assert.True(Leader.Position.X > start.X);
+
+        ReadTheLines();
+        var before = Leader.Position;
+        game.Hold("Right", 0.5f);
+        Assert.False(Object("Bell").ActiveSelf);
+        Assert.True(Leader.Position.X > before.X);
+    }
+}
