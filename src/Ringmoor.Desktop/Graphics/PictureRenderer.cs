@@ -1,24 +1,29 @@
 namespace Ringmoor.Desktop;
 
 /// <summary>Draws the game's picture on the graphics card, into the window or into memory.</summary>
-public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisposable
+public sealed class PictureRenderer : IDisplayHost, IDisposable
 {
     /// <summary>Light is soft, so a coarse map of it serves and costs little.</summary>
     private const int LightMapDivisor = 6;
 
+    private readonly GraphicsDevice device;
     private readonly Picture picture = new();
-    private readonly QuadPainter painter = new(device);
+    private readonly QuadPainter painter;
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private readonly RenderTarget2D lightMap = new(
-        device,
-        Display.Width / LightMapDivisor,
-        Display.Height / LightMapDivisor
-    );
+    private readonly RenderTarget2D lightMap;
     private readonly RenderTarget2D?[] scratch = new RenderTarget2D?[2];
     private RenderTarget2D? readBack;
 
     private (RenderTarget2D? Target, Xna.Rectangle Area) destination;
     private int passesLeft;
+
+    public PictureRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        painter = new QuadPainter(device);
+        lightMap = new RenderTarget2D(device, Display.Width / LightMapDivisor, Display.Height / LightMapDivisor);
+        WarmUp();
+    }
 
     public (int Width, int Height) MonitorSize =>
         (device.Adapter.CurrentDisplayMode.Width, device.Adapter.CurrentDisplayMode.Height);
@@ -49,6 +54,19 @@ public sealed class PictureRenderer(GraphicsDevice device) : IDisplayHost, IDisp
     {
         foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. scratch])
             owned?.Dispose();
+    }
+
+    /// <summary>
+    /// The card makes its program for a way of drawing the first time that it draws so, which can take longer than a
+    /// frame: the way that most of every picture is drawn is tried once, unseen, before anything is shown. The window's
+    /// own surface is used, as the pictures will be, and every frame clears it before drawing.
+    /// </summary>
+    private void WarmUp()
+    {
+        device.SetRenderTarget(null);
+        device.RasterizerState = clipping;
+        SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, Display.Bounds);
+        painter.Fill(Color.Clear);
     }
 
     private void Draw(RenderTarget2D? target, Xna.Rectangle area, bool withInterface)

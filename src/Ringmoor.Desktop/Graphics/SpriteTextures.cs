@@ -11,6 +11,9 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private const int ShelfStep = 8;
     private const int FramesBetweenSweeps = 600;
 
+    /// <summary>Pixels put on the card in one go: a quarter of a megabyte, and a few calls for even the largest sprite.</summary>
+    private const int StagingPixels = 64 * 1024;
+
     private static readonly Sprite Solid = new(
         "Solid",
         1,
@@ -122,22 +125,40 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         shelvedHeight = 0;
     }
 
+    /// <summary>
+    /// Puts a sprite's pixels on a texture a band of rows at a time, through one small buffer: a buffer sized for the
+    /// largest sprite would stay that large for the rest of the game.
+    /// </summary>
     private void Upload(Sprite sprite, Texture2D texture, int x, int y, int margin)
     {
         var pixels = sprite.Pixels;
         var (width, height) = (sprite.Width + 2 * margin, sprite.Height + 2 * margin);
-        if (staging.Length < width * height)
-            staging = new Xna.Color[width * height];
+        if (staging.Length < width)
+            staging = new Xna.Color[Math.Max(width, StagingPixels)];
+        var rowsPerBand = staging.Length / width;
 
-        for (var row = 0; row < height; row++)
-        for (var column = 0; column < width; column++)
+        for (var top = 0; top < height; top += rowsPerBand)
         {
-            var pixel = pixels[
-                Math.Clamp(column - margin, 0, pixels.Width - 1),
-                Math.Clamp(row - margin, 0, pixels.Height - 1)
-            ];
-            staging[row * width + column] = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
+            var rows = Math.Min(rowsPerBand, height - top);
+            for (var row = 0; row < rows; row++)
+                Stage(
+                    pixels,
+                    Math.Clamp(top + row - margin, 0, pixels.Height - 1),
+                    staging.AsSpan(row * width, width),
+                    margin
+                );
+            texture.SetData(level: 0, new Xna.Rectangle(x, y + top, width, rows), staging, 0, width * rows);
         }
-        texture.SetData(level: 0, new Xna.Rectangle(x, y, width, height), staging, 0, width * height);
+    }
+
+    /// <summary>One row of a picture in the card's colours, its first and last pixels repeated into the margin.</summary>
+    private static void Stage(Pixmap pixels, int row, Span<Xna.Color> staged, int margin)
+    {
+        var source = pixels.Pixels.AsSpan(row * pixels.Width, pixels.Width);
+        for (var column = 0; column < staged.Length; column++)
+        {
+            var pixel = source[Math.Clamp(column - margin, 0, source.Length - 1)];
+            staged[column] = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
+        }
     }
 }

@@ -83,9 +83,7 @@ public static class Assets
     {
         if (depth > 32)
             throw name.Error($"{name} inherits from itself");
-        var folder = name.Location.File[..(name.Location.File.LastIndexOf('/') + 1)];
-        return FindNode(name.Text)
-            ?? FindNode(folder + name.Text)
+        return Library.FindParent(name)
             ?? throw name.Error($"there is no {name} to inherit from{Spelling.Suggest(name.Text, Under(""))}");
     }
 

@@ -25,10 +25,11 @@ public static class SlowWork
 
     internal static bool IsOn { get; private set; }
 
-    /// <summary>What was noted since the last take, oldest first.</summary>
-    public static List<string> Take()
+    /// <summary>What was noted since the last take, oldest first; taking nothing, as a frame meter mostly does, allocates nothing.</summary>
+    public static IReadOnlyList<string> Take()
     {
-        var taken = noted ?? [];
+        if (noted is not { } taken)
+            return [];
         noted = null;
         return taken;
     }

@@ -24,11 +24,16 @@ public sealed class SceneBuildTests
     [Fact]
     public void A_scene_built_over_frames_is_the_one_built_at_once()
     {
-        using var game = TestGame.Bare(Files);
-        game.Load("Hall");
-        var atOnce = Describe();
-        var wokenAtOnce = Woken();
+        string atOnce;
+        List<string> wokenAtOnce;
+        using (TestGame.Bare(Files))
+        {
+            Scenes.LoadNow("Hall");
+            (atOnce, wokenAtOnce) = (Describe(), Woken());
+        }
 
+        // A game of its own, so that the scene's definition too is worked out over the frames.
+        using var game = TestGame.Bare(Files);
         game.Load("Porch");
         Scenes.BuildTimePerFrame = TimeSpan.Zero;
         var slices = 0;
@@ -63,6 +68,24 @@ public sealed class SceneBuildTests
         Assert.True(load.IsDone && !load.Succeeded);
         Assert.StartsWith(miss, Assert.Single(Misses.Take()).ToString());
         Assert.Equal("Porch", Scenes.Active.Name);
+    }
+
+    /// <summary>A mistake in one object of a scene built over frames is told, and the objects after it are built.</summary>
+    [Fact]
+    public void A_mistake_in_one_object_leaves_the_others_built()
+    {
+        using var game = TestGame.Bare(
+            new(Files) { ["Scenes/Shed.yaml"] = "objects: { A: { colour: red }, B: { Probe: { count: 2 } } }" }
+        );
+        game.FailsOnMisses = false;
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+
+        var load = Scenes.Load("Shed");
+        game.Step();
+
+        Assert.True(load.Succeeded);
+        Assert.Contains("unknown key \"colour\"", Assert.Single(Misses.Take()).ToString());
+        Assert.Equal(2, Scenes.FindObject("B")!.Get<Probe>().count);
     }
 
     private static List<string> Woken() => [.. Probe.Trace.Where(line => line.EndsWith(" wake"))];

@@ -43,12 +43,16 @@ public sealed class SlowWorkTests : IDisposable
     }
 
     [Fact]
-    public void Off_nothing_is_noted()
+    public void Off_nothing_is_noted_and_taking_the_nothing_allocates_nothing()
     {
         SceneObject.Create("Bed").Add<Sleeper>();
 
         game.Step(2);
 
         Assert.Empty(SlowWork.Take());
+        // A frame meter takes every frame, and its garbage would count as the game's.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        SlowWork.Take();
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
     }
 }

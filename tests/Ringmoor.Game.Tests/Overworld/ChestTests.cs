@@ -194,4 +194,36 @@ public sealed class ChestAreaReadingTests
         Assert.Equal(1f / 3, ChestProgression.GetPercentageOpenedInArea("Hoard"));
         Assert.Empty(Misses.All);
     }
+
+    [Fact]
+    public void TheArrivalBannerAndThePanelCountEveryRoomOfABigAreaThoughItsRoomsAreReadOneAFrame()
+    {
+        // More rooms than frames before the banner shows, each with a chest; two of the others' are open.
+        var rooms = "ABCDEFGH".Select(letter => $"Cellar_{letter}").ToList();
+        using var game = TestGame.Real(
+            files: rooms.ToDictionary(
+                room => $"Scenes/Test/{room}.yaml",
+                _ =>
+                    """
+                        objects:
+                          Saver: { AutoSaveHandler: {} }
+                          Hud: Story/Hud
+                          ChestProgress: Overworld/ChestProgress
+                          Chest: { inherits: Overworld/Chest }
+                        """
+            )
+        );
+        SaveSystem.SetBool("hasOpenedCellar_C/Chest", true);
+        SaveSystem.SetBool("hasOpenedCellar_H/Chest", true);
+
+        game.Load("Cellar_A");
+        game.Run(0.5f);
+        var banner = Scenes.FindObject("Hud/Field/AreaEntry", includeInactive: true)!;
+        Assert.Equal(1, banner.Get<CanvasGroup>().Alpha);
+        Assert.Equal("25% Treasure Found", banner.Child("TreasureFound").Get<Label>().Text);
+        Assert.Equal(
+            0.25f,
+            Scenes.FindObject("ChestProgress/Widget/Visuals/Window/Bar/Fill", includeInactive: true)!.Get<Image>().Fill
+        );
+    }
 }

@@ -30,6 +30,26 @@ public class LocalizationTests
         Assert.Equal(shown, LocalizationManager.Get(key, repeat));
     }
 
+    /// <summary>
+    /// The table read on a worker thread is taken when it was read for the language selected by the time it is loaded,
+    /// and read again for the new one when the language changed meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("Espanol", "Espanol", "Cuenta")]
+    [InlineData("English", "Espanol", "Cuenta")]
+    [InlineData("Espanol", "English", "Pin")]
+    public void A_table_read_ahead_is_taken_only_for_the_language_selected(string ahead, string selected, string shown)
+    {
+        using var game = TestGame.Real(files: new() { [$"{LocalizationManager.TableAddress}.tsv"] = Table });
+        SaveSystem.SetGlobalString(Languages.SettingKey, ahead);
+        var reading = LocalizationManager.ReadAhead();
+        SaveSystem.SetGlobalString(Languages.SettingKey, selected);
+
+        LocalizationManager.LoadFile(reading);
+
+        Assert.Equal((shown, selected), (LocalizationManager.Get("Pin"), LocalizationManager.CurrentLanguageData));
+    }
+
     [Fact]
     public void The_title_speaks_Spanish_once_it_is_chosen_and_English_without_a_translation()
     {

@@ -286,7 +286,8 @@ internal static class GameProbe
                 Console.Error.WriteLine(
                     $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}{Collections()}, allocating {(allocatedNow - allocated) / 1e6:0.0} MB{Parts(parts)}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
                 );
-                slowParts.ForEach(part => Console.Error.WriteLine($"  {part}"));
+                foreach (var part in slowParts)
+                    Console.Error.WriteLine($"  {part}");
             }
             (compiled, collected, allocated) = (compiledNow, collectedNow, allocatedNow);
             for (var generation = 0; generation < collections.Length; generation++)

@@ -31,6 +31,26 @@ internal sealed class ObjectDefinition
     public static ObjectDefinition Of(ContentNode node, int depth = 0) =>
         Host.Setup.Content.Definitions.GetOrAdd(node, node => new ObjectDefinition().With(node, depth));
 
+    /// <summary>
+    /// <see cref="Of"/> a step at a time, for a scene built over several frames: each object directly under the node is
+    /// worked out in a step of its own. The last step gives the definition, the same as <see cref="Of"/> would.
+    /// </summary>
+    public static IEnumerable<ObjectDefinition?> Working(ContentNode node)
+    {
+        var definitions = Host.Setup.Content.Definitions;
+        if (!definitions.TryGetValue(node, out var done))
+        {
+            var result = new ObjectDefinition();
+            using (var steps = result.Applying(node, depth: 0).GetEnumerator())
+            {
+                while (result.Attempted(steps.MoveNext))
+                    yield return null;
+            }
+            done = definitions.GetOrAdd(node, result);
+        }
+        yield return done;
+    }
+
     /// <summary>The definition of a node that is read once, not kept with those of the library.</summary>
     public static ObjectDefinition Unkept(ContentNode node) => new ObjectDefinition().With(node, depth: 0);
 
@@ -53,6 +73,12 @@ internal sealed class ObjectDefinition
 
     private void Apply(ContentNode node, int depth)
     {
+        foreach (var _ in Applying(node, depth)) { }
+    }
+
+    /// <summary><see cref="Apply"/>, pausing after each of the node's own children.</summary>
+    private IEnumerable<bool> Applying(ContentNode node, int depth)
+    {
         // "Crate: Props/Crate" is short for an object that only inherits.
         if (node.IsScalar)
             node = node.Make(new { inherits = node });
@@ -62,19 +88,25 @@ internal sealed class ObjectDefinition
         foreach (var (key, value) in node.Entries.Where(entry => Shorthands.ContainsKey(entry.Key)))
             Attempt(() => Apply(Shorthands[key].Expand(value), depth));
         foreach (var (key, value) in node.Entries.Where(entry => !Shorthands.ContainsKey(entry.Key)))
-            Attempt(() => ApplyKey(key, value, depth));
+        {
+            if (key is not ("children" or "objects"))
+                Attempt(() => ApplyKey(key, value, depth));
+            else
+            {
+                foreach (var (path, child) in Attempted(() => value.Entries) ?? [])
+                {
+                    Attempt(() => ApplyChild(path, child, depth));
+                    yield return true;
+                }
+            }
+        }
     }
 
     private void ApplyKey(string key, ContentNode value, int depth)
     {
         if (key is "inherits" or "abstract")
             return;
-        if (key is "children" or "objects")
-        {
-            foreach (var (path, child) in value.Entries)
-                Attempt(() => ApplyChild(path, child, depth));
-        }
-        else if (PropertyKeys.Contains(key))
+        if (PropertyKeys.Contains(key))
             Properties[key] = value;
         else if (key is [>= 'A' and <= 'Z', ..])
             ApplyComponent(key, value);
@@ -133,15 +165,24 @@ internal sealed class ObjectDefinition
 
     private static bool IsRemoval(ContentNode value) => value is { IsScalar: true, Text: Remove };
 
-    private void Attempt(Action step)
+    private void Attempt(Action step) =>
+        Attempted(() =>
+        {
+            step();
+            return true;
+        });
+
+    /// <summary>What the step gives; its mistake is kept, and gives the default.</summary>
+    private T? Attempted<T>(Func<T> step)
     {
         try
         {
-            step();
+            return step();
         }
         catch (ContentException error)
         {
             Errors.Add(error);
+            return default;
         }
     }
 }

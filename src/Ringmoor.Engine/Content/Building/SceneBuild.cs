@@ -30,19 +30,27 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
     /// <summary>The tree once done; null when there is no such scene or its content cannot be read.</summary>
     public SceneObject? Built { get; private set; }
 
-    /// <summary>Builds on, a step at least, until done or until the time given has passed; gives whether it is done.</summary>
+    /// <summary>
+    /// Builds on, a step at least, until done or until the time given is spent; gives whether it is done. A step is
+    /// begun only when one as long as the last would end within the time.
+    /// </summary>
     public bool Continue(TimeSpan budget)
     {
         var started = Stopwatch.GetTimestamp();
+        TimeSpan spent,
+            lastStep;
         do
         {
             if (IsDone)
                 return true;
+            var begun = Stopwatch.GetTimestamp();
             if (uses is null)
                 TakeStep();
             else
                 SceneUses.While(uses, TakeStep);
-        } while (!waitsForPainters && Stopwatch.GetElapsedTime(started) < budget);
+            lastStep = Stopwatch.GetElapsedTime(begun);
+            spent = Stopwatch.GetElapsedTime(started);
+        } while (!waitsForPainters && spent < budget - lastStep);
         waitsForPainters = false;
         return IsDone;
     }

@@ -12,7 +12,7 @@ public static class SceneFile
     }
 
     /// <summary>
-    /// The steps of <see cref="Build"/>: the file read, its definition worked out, and then the tree's own steps; the
+    /// The steps of <see cref="Build"/>: the file read, its definition worked out an object at a time, and then the tree's own steps; the
     /// last one gives the tree. Nothing for a scene that is not there.
     /// </summary>
     internal static IEnumerable<SceneObject?> Building(string name)
@@ -25,7 +25,14 @@ public static class SceneFile
 
         var node = Assets.Node(address);
         yield return null;
-        var definition = ObjectDefinition.Of(node);
+        ObjectDefinition? definition = null;
+        foreach (var step in ObjectDefinition.Working(node))
+        {
+            if ((definition = step) is null)
+                yield return null;
+        }
+        if (definition is null)
+            yield break;
         SceneObject? built = null;
         foreach (var step in ObjectBuilder.Building(definition, ContentLibrary.NameOf(address)))
         {
@@ -38,11 +45,15 @@ public static class SceneFile
     }
 
     /// <summary>
-    /// The components of every object of a scene, inactive ones too, each with the path of its object in the scene and
-    /// its members as content gives them, read without building the scene and without keeping its file in memory if it was not kept already;
-    /// nothing after a miss.
+    /// The components of a kind on every object of a scene, inactive ones too, each with the path of its object in the
+    /// scene and its members as content gives them, read without building the scene and without keeping its file in
+    /// memory if it was not kept already; nothing after a miss. A file that <paramref name="ahead"/> has read is taken
+    /// from it.
     /// </summary>
-    public static IEnumerable<(string Path, Type Type, ContentNode Members)> ComponentsOf(string name)
+    public static IReadOnlyList<(string Path, Type Type, ContentNode Members)> ComponentsOf<T>(
+        string name,
+        SceneFilesAhead? ahead = null
+    )
     {
         if (!Host.Setup.Content.SceneAddresses.TryGetValue(name, out var address))
         {
@@ -56,29 +67,49 @@ public static class SceneFile
             scene = Host.Setup.Content.FindKept(address) is { } kept
                 ? ObjectDefinition.Of(kept)
                 : ObjectDefinition.Unkept(
-                    Host.Setup.Content.ReadOnce(address)
+                    ahead?.Take(address)
+                        ?? Host.Setup.Content.ReadOnce(address)
                         ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
                 )
         );
         if (scene is null)
             return [];
         List<(string, Type, ContentNode)> found = [];
-        AddComponentsUnder(scene, path: "", found);
+        AddComponentsUnder(scene, typeof(T), [], found);
         return found;
     }
 
+    /// <summary>Starts reading scenes' files ahead, for <see cref="ComponentsOf{T}"/> to take; a file kept already is not read.</summary>
+    public static SceneFilesAhead ReadAhead(IEnumerable<string> names) =>
+        new(
+            Host.Setup.Content,
+            [
+                .. from name in names
+                where Host.Setup.Content.SceneAddresses.ContainsKey(name)
+                let address = Host.Setup.Content.SceneAddresses[name]
+                where Host.Setup.Content.FindKept(address) is null
+                select address,
+            ]
+        );
+
+    /// <summary>The path of an object is made only for an object that has a component of the kind.</summary>
     private static void AddComponentsUnder(
         ObjectDefinition definition,
-        string path,
+        Type kind,
+        List<string> path,
         List<(string, Type, ContentNode)> found
     )
     {
         foreach (var (type, members) in definition.Components.Values)
-            found.Add((path, type, members));
+        {
+            if (type.IsAssignableTo(kind))
+                found.Add((string.Join('/', path), type, members));
+        }
         foreach (var (key, child) in definition.Children)
         {
-            var name = child.Properties.GetValueOrDefault("name")?.Text ?? key;
-            AddComponentsUnder(child, path == "" ? name : $"{path}/{name}", found);
+            path.Add(child.Properties.GetValueOrDefault("name")?.Text ?? key);
+            AddComponentsUnder(child, kind, path, found);
+            path.RemoveAt(path.Count - 1);
         }
     }
 }

@@ -69,6 +69,44 @@ public sealed class ContentLibrary
     internal ContentNode? ReadOnce(string address) =>
         paths.TryGetValue(address + Yaml, out var file) ? YamlReader.Read(readFile(file), new(file, 1)) : null;
 
+    /// <summary>
+    /// Parses and keeps the documents that a node names to inherit from, and those that they name in turn, as working
+    /// out its definition will ask for them. It only reads files, so it may run off the game thread.
+    /// </summary>
+    internal void ParseTemplatesOf(ContentNode node)
+    {
+        var seen = new HashSet<ContentNode>(ReferenceEqualityComparer.Instance);
+        var waiting = new Stack<ContentNode>([node]);
+        while (waiting.TryPop(out var next))
+        {
+            if (!seen.Add(next))
+                continue;
+            foreach (var parent in TemplatesNamedIn(next).Select(FindParent).OfType<ContentNode>())
+                waiting.Push(parent);
+        }
+    }
+
+    /// <summary>What an item of <c>inherits</c> names: an address, or one beside the file that names it.</summary>
+    internal ContentNode? FindParent(ContentNode name) =>
+        FindNode(name.Text) ?? FindNode(name.Location.File[..(name.Location.File.LastIndexOf('/') + 1)] + name.Text);
+
+    /// <summary>The items of <c>inherits</c> anywhere in a node, and the objects written as a template's name alone.</summary>
+    private static IEnumerable<ContentNode> TemplatesNamedIn(ContentNode node)
+    {
+        if (!node.IsMap)
+            return node.IsList ? node.Items.SelectMany(TemplatesNamedIn) : [];
+        return node.Entries.SelectMany(entry =>
+            entry.Key switch
+            {
+                "inherits" => entry.Value.Items.Where(item => item.IsScalar),
+                "children" or "objects" when entry.Value.IsMap => entry.Value.Entries.SelectMany(child =>
+                    child.Value.IsScalar ? [child.Value] : TemplatesNamedIn(child.Value)
+                ),
+                _ => TemplatesNamedIn(entry.Value),
+            }
+        );
+    }
+
     /// <summary>The node at an address, and that address as the content spells it.</summary>
     public (string Address, ContentNode Node)? Find(string address)
     {

@@ -22,6 +22,16 @@ public static class ChestProgression
         ("StoreRoom", "San Sebastian Del Encordado"),
     ];
 
+    /// <summary>The area of each scene name asked for so far, which depends on the name alone.</summary>
+    [ProcessCache]
+    static readonly Dictionary<string, string> AreasOfScenes = [];
+
+    /// <summary>The areas that overrides send chests from, each to the first area that an override names for it.</summary>
+    static readonly Dictionary<string, string> MovedAreas = Overrides
+        .Select(entry => (From: GetAreaNameWithoutOverride(entry.Scene), entry.Area))
+        .DistinctBy(entry => entry.From)
+        .ToDictionary(entry => entry.From, entry => entry.Area);
+
     /// <summary>The save keys of the tracked chests of each scene read so far, kept for as long as the content is the same.</summary>
     [ProcessCache]
     static (ContentLibrary? Content, Dictionary<string, IReadOnlyList<string>>? Chests) readScenes;
@@ -69,31 +79,50 @@ public static class ChestProgression
         (readScenes.Content == Host.Setup.Content ? readScenes : readScenes = (Host.Setup.Content, [])).Chests!;
 
     /// <summary>Read from the scene's content, without building the scene.</summary>
-    static IReadOnlyList<string> ChestsOf(string scene)
+    static IReadOnlyList<string> ChestsOf(string scene) => ChestsOf(scene, ahead: null);
+
+    static IReadOnlyList<string> ChestsOf(string scene, SceneFilesAhead? ahead)
     {
         if (!ReadScenes.TryGetValue(scene, out var keys))
             ReadScenes[scene] = keys = [
-                .. from component in SceneFile.ComponentsOf(scene)
-                where
-                    component.Type.IsAssignableTo(typeof(SingleChest))
-                    && component.Members.Get(nameof(SingleChest.trackedTreasure), true)
+                .. from component in SceneFile.ComponentsOf<SingleChest>(scene, ahead)
+                where component.Members.Get(nameof(SingleChest.trackedTreasure), true)
                 select ChestKey(scene, component.Path, component.Members.Get(nameof(SingleChest._guid), "")),
             ];
         return keys;
     }
 
+    /// <summary>The frame in which a scene was last read for its chests, by any reader.</summary>
+    static int lastReadFrame = -1;
+
+    /// <summary>The files of the area read last, read ahead for every reader of that area to take from.</summary>
+    static (string Area, SceneFilesAhead Files)? readAhead;
+
     /// <summary>
-    /// Reads the scenes whose chests count towards the area of a scene, one a frame, so that what is asked of the
-    /// area afterwards finds them read and does not pause a frame for them all.
+    /// Reads the scenes whose chests count towards the area of a scene, one a frame among all that read, so that what
+    /// is asked of the area afterwards finds them read and does not pause a frame for them all. Their files are read
+    /// ahead on a worker, beginning a frame before the first is needed.
     /// </summary>
     public static IEnumerable<Wait> ReadingAreaOf(string sceneName)
     {
         var area = GetAreaName(sceneName);
-        var scenes = ScenesWithTreasure().Where(scene => AreaOf(GetAreaNameWithoutOverride(scene)) == area);
-        foreach (var scene in scenes.Where(scene => !ReadScenes.ContainsKey(scene)).ToList())
+        var scenes = ScenesWithTreasure()
+            .Where(scene => AreaOf(GetAreaNameWithoutOverride(scene)) == area && !ReadScenes.ContainsKey(scene))
+            .ToList();
+        if (scenes.Count == 0)
+            yield break;
+        if (readAhead?.Area != area)
+            readAhead = (area, SceneFile.ReadAhead(scenes));
+        var ahead = readAhead.Value.Files;
+        foreach (var scene in scenes.Where(scene => !ReadScenes.ContainsKey(scene)))
         {
-            ChestsOf(scene);
-            yield return Wait.Frame;
+            do yield return Wait.Frame;
+            while (lastReadFrame == Clock.Frame);
+            // Another reader may have read it meanwhile.
+            if (ReadScenes.ContainsKey(scene))
+                continue;
+            ChestsOf(scene, ahead);
+            lastReadFrame = Clock.Frame;
         }
     }
 
@@ -113,7 +142,7 @@ public static class ChestProgression
             OnChestOpened += CheckAchievementCompletion;
 
         List<string> keys = AreaOf(area) == area ? [.. ReadChestsIn(area)] : [];
-        foreach (var moved in Overrides.Select(entry => GetAreaNameWithoutOverride(entry.Scene)).Distinct())
+        foreach (var moved in MovedAreas.Keys)
         {
             if (moved != area && AreaOf(moved) == area && ReadChestsIn(moved) is { Count: > 0 } movedKeys)
             {
@@ -127,11 +156,14 @@ public static class ChestProgression
 
     /// <summary>The area that the chests of an area without its override count towards.</summary>
     static string AreaOf(string areaWithoutOverride) =>
-        Overrides.FirstOrDefault(entry => GetAreaNameWithoutOverride(entry.Scene) == areaWithoutOverride).Area
-        ?? areaWithoutOverride;
+        MovedAreas.GetValueOrDefault(areaWithoutOverride) ?? areaWithoutOverride;
 
-    public static string GetAreaNameWithoutOverride(string sceneName) =>
-        CurrentLocationIdentifier.GetLocationText(sceneName);
+    public static string GetAreaNameWithoutOverride(string sceneName)
+    {
+        if (!AreasOfScenes.TryGetValue(sceneName, out var area))
+            AreasOfScenes[sceneName] = area = CurrentLocationIdentifier.GetLocationText(sceneName);
+        return area;
+    }
 
     public static string GetAreaName(string sceneName) =>
         Overrides.FirstOrDefault(entry => entry.Scene == sceneName).Area ?? GetAreaNameWithoutOverride(sceneName);
@@ -218,6 +250,8 @@ public sealed class TreasureChestProgressWidget : Behaviour
 
     IEnumerable<Wait> FillAsTheSceneOpens(string scene)
     {
+        // The scene's first frame has enough to do.
+        yield return Wait.Frame;
         yield return Wait.For(ChestProgression.ReadingAreaOf(scene));
         if (currentRoutine is null)
             progressSlider?.Fill = ChestProgression.GetPercentageOpenedInArea(scene);

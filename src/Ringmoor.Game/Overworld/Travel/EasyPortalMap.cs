@@ -27,8 +27,5 @@ public static class EasyPortalMap
     /// active scene, so its origin is the scene read.
     /// </summary>
     static IEnumerable<Portal> DoorsOf(string scene) =>
-        SceneFile
-            .ComponentsOf(scene)
-            .Where(component => component.Type.IsAssignableTo(typeof(IEasyPortal)))
-            .Select(door => SceneLoadTrigger.PortalOf(door.Members, scene));
+        SceneFile.ComponentsOf<IEasyPortal>(scene).Select(door => SceneLoadTrigger.PortalOf(door.Members, scene));
 }

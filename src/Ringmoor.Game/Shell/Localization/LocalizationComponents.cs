@@ -1,9 +1,13 @@
 namespace Ringmoor.Game.Shell;
 
-/// <summary>Loads the text table at its first frame.</summary>
+/// <summary>Loads the text table at its first frame, read on a worker thread from the moment its scene is built.</summary>
 public sealed class LoadLocalizationFile : Behaviour
 {
-    protected override void OnStart() => LocalizationManager.LoadFile();
+    Task<LocalizationManager.TableRead>? reading;
+
+    protected override void OnWake() => reading = LocalizationManager.ReadAhead();
+
+    protected override void OnStart() => LocalizationManager.LoadFile(reading);
 }
 
 /// <summary>Lets event lists choose the language; choosing the one in use changes nothing.</summary>

@@ -13,7 +13,11 @@ public static class LocalizationManager
     /// <summary>The language setting as it stood at the last full load; empty when none was stored.</summary>
     public static string CurrentLanguageData { get; private set; } = "";
 
-    static Dictionary<EnglishKey, string> Table => field ??= [];
+    static Dictionary<EnglishKey, string> Table
+    {
+        get => field ??= [];
+        set;
+    }
     static bool hasTriedLoading;
     static HashSet<string> ReportedMissing => field ??= [];
 
@@ -72,31 +76,64 @@ public static class LocalizationManager
     }
 
     /// <summary>Loads the selected language, unless it is loaded already.</summary>
-    public static void LoadFile()
+    public static void LoadFile() => LoadFile(ahead: null);
+
+    /// <summary>
+    /// <see cref="LoadFile()"/>, taking the table from a <see cref="ReadAhead"/> begun earlier when it was read for the
+    /// language selected now; otherwise the table is read at once.
+    /// </summary>
+    public static void LoadFile(Task<TableRead>? ahead)
     {
         if (Table.Count > 0 && Languages.Selected == CurrentLanguageData)
             return;
         Table.Clear();
         hasTriedLoading = true;
-        if (Assets.FindText(TableAddress) is { } table)
-            Load(table);
+        var column = ConvertLanguageName(Languages.Selected);
+        var read =
+            ahead?.Result is { } early && early.Column == column ? early : Read(Assets.FindText(TableAddress), column);
+        if (read.Rows is { } rows)
+            Take(rows);
         else
             Journal.Warning("Localization file path not valid.");
     }
 
-    /// <summary>Takes the selected language's column of a tab-separated table whose first column holds the English keys.</summary>
-    public static void Load(string table)
+    /// <summary>
+    /// Begins reading and splitting the text table for the selected language on a worker thread, so that the frame
+    /// that loads it only takes the rows.
+    /// </summary>
+    public static Task<TableRead> ReadAhead()
     {
-        Table.Clear();
-        ReportedMissing.Clear();
+        var (content, column) = (Host.Setup.Content, ConvertLanguageName(Languages.Selected));
+        return Task.Run(() => Read(content.FindText(TableAddress), column));
+    }
+
+    /// <summary>Takes the selected language's column of a tab-separated table whose first column holds the English keys.</summary>
+    public static void Load(string table) => Take(Read(table, ConvertLanguageName(Languages.Selected)).Rows!);
+
+    /// <summary>A language's column of the text table, by English key and repeat; no rows when there is no table.</summary>
+    public sealed record TableRead(string Column, Dictionary<EnglishKey, string>? Rows);
+
+    /// <summary>Reads only what it is given, so that it may run on any thread.</summary>
+    static TableRead Read(string? table, string column)
+    {
+        if (table is null)
+            return new(column, null);
+        Dictionary<EnglishKey, string> read = [];
         var rows = table.Split('\n').Select(row => row.Split('\t')).ToList();
-        var column = Math.Max(0, Array.IndexOf(rows[0], ConvertLanguageName(Languages.Selected)));
-        foreach (var cells in rows.Skip(1).Where(cells => cells.Length > column))
+        var index = Math.Max(0, Array.IndexOf(rows[0], column));
+        foreach (var cells in rows.Skip(1).Where(cells => cells.Length > index))
         {
             var key = new EnglishKey(StandardizeKey(cells[0]), 0);
-            while (key.text != "" && !Table.TryAdd(key, cells[column]))
+            while (key.text != "" && !read.TryAdd(key, cells[index]))
                 key = key with { id = key.id + 1 };
         }
+        return new(column, read);
+    }
+
+    static void Take(Dictionary<EnglishKey, string> rows)
+    {
+        Table = rows;
+        ReportedMissing.Clear();
         CurrentLanguageData = SaveSystem.GetGlobalString(Languages.SettingKey);
         languageChangedEvent?.Invoke();
     }

@@ -109,9 +109,11 @@ public sealed class AreaEntryOverlayWidget : Behaviour
         var group = Owner.GetOrAdd<CanvasGroup>();
         group.Alpha = 0;
         yield return 0.1f;
+        var scene = SceneLoader.ActiveSceneName;
+        // The share of treasure waits for the area's scenes to be read, which the chest widget has begun.
+        yield return Wait.For(ChestProgression.ReadingAreaOf(scene));
         group.Alpha = 1;
 
-        var scene = SceneLoader.ActiveSceneName;
         if (!MayShow() || blacklistedScenes.Contains(scene))
         {
             Owner.SetActive(false);

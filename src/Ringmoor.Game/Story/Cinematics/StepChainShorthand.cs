@@ -74,7 +74,7 @@ public sealed class StepChainShorthand : IShorthand
     {
         var name = Aliases.GetValueOrDefault(kind) ?? $"Cinematic{kind}Component";
         return TypeCatalog
-            .Current.Types.Where(type => type.IsAssignableTo(typeof(CinematicBaseComponent)) && !type.IsAbstract)
+            .Current.KindsOf(typeof(CinematicBaseComponent))
             .FirstOrDefault(type => type.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
     }
 

@@ -1,0 +1,54 @@
+namespace Ringmoor.Engine.Tests;
+
+public sealed class SceneFileTests
+{
+    private static TestGame Store() =>
+        TestGame.Bare(
+            new()
+            {
+                ["Props/Crate.yaml"] = "children: { Lid: { BoxCollider: {} }, Label: { Light: {} } }",
+                ["Scenes/Store.yaml"] = """
+                objects:
+                  Shelf: { CircleCollider: {}, children: { Crate: Props/Crate } }
+                  Bin: { name: Skip, inherits: Props/Crate }
+                """,
+                ["Scenes/Broken.yaml"] = "objects: { Pot: [",
+            }
+        );
+
+    [Fact]
+    public void A_scenes_components_of_a_kind_come_with_their_objects_paths_read_ahead_or_not()
+    {
+        using var game = Store();
+        List<(string, string)> expected =
+        [
+            ("Shelf", nameof(CircleCollider)),
+            ("Shelf/Crate/Lid", nameof(BoxCollider)),
+            ("Skip/Lid", nameof(BoxCollider)),
+        ];
+        var ahead = SceneFile.ReadAhead(["Store"]);
+        Assert.True(SpinWait.SpinUntil(() => ahead.Reading.IsCompleted, TimeSpan.FromSeconds(10)));
+
+        foreach (
+            var read in new[]
+            {
+                SceneFile.ComponentsOf<Collider>("Store", ahead),
+                SceneFile.ComponentsOf<Collider>("Store"),
+            }
+        )
+            Assert.Equal(expected, read.Select(found => (found.Path, found.Type.Name)));
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_be_read_ahead_is_read_when_asked_for_and_reported()
+    {
+        using var game = Store();
+        game.FailsOnMisses = false;
+        var ahead = SceneFile.ReadAhead(["Broken", "Nowhere"]);
+        Assert.True(SpinWait.SpinUntil(() => ahead.Reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.Empty(Misses.All);
+
+        Assert.Empty(SceneFile.ComponentsOf<Collider>("Broken", ahead));
+        Assert.StartsWith("content:", Assert.Single(Misses.Take()).ToString());
+    }
+}
