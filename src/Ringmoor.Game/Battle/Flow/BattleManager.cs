@@ -216,12 +216,10 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
         AnimationRoutineSystem.Init();
         BattleActions.Begin();
-        foreach (var folder in MoveEffects)
-            Assets.ReadAhead(folder);
+        // The effects that moves show are read behind the ring's load, for the first move's frame.
+        Assets.ReadAhead("SkillsVFX");
+        Assets.ReadAhead("VFX");
     }
-
-    /// <summary>The folders of the effects that moves show, read behind the ring's load for the first move's frame.</summary>
-    private static readonly string[] MoveEffects = ["SkillsVFX", "VFX"];
 
     protected override void OnStart()
     {

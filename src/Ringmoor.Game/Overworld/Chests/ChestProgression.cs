@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Ringmoor.Game.Overworld;
 
 /// <summary>
@@ -27,10 +29,10 @@ public static class ChestProgression
     static readonly Dictionary<string, string> AreasOfScenes = [];
 
     /// <summary>The areas that overrides send chests from, each to the first area that an override names for it.</summary>
-    static readonly Dictionary<string, string> MovedAreas = Overrides
+    static readonly FrozenDictionary<string, string> MovedAreas = Overrides
         .Select(entry => (From: GetAreaNameWithoutOverride(entry.Scene), entry.Area))
         .DistinctBy(entry => entry.From)
-        .ToDictionary(entry => entry.From, entry => entry.Area);
+        .ToFrozenDictionary(entry => entry.From, entry => entry.Area);
 
     /// <summary>The save keys of the tracked chests of each scene read so far, kept for as long as the content is the same.</summary>
     [ProcessCache]
@@ -142,7 +144,7 @@ public static class ChestProgression
             OnChestOpened += CheckAchievementCompletion;
 
         List<string> keys = AreaOf(area) == area ? [.. ReadChestsIn(area)] : [];
-        foreach (var moved in MovedAreas.Keys)
+        foreach (var moved in Overrides.Select(entry => GetAreaNameWithoutOverride(entry.Scene)).Distinct())
         {
             if (moved != area && AreaOf(moved) == area && ReadChestsIn(moved) is { Count: > 0 } movedKeys)
             {
