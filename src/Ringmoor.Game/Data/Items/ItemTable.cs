@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ringmoor.Game.Data;
 
 /// <summary>Every item's definition, read from shelves of like items.</summary>
@@ -36,9 +38,9 @@ public sealed class ItemTable : IContentCheck
     public static bool IsRead => all is not null;
 
     /// <summary>
-    /// Reads the table a few rows a frame, so that the first load that needs the items, that of the first place the
-    /// party walks in, finds them read and does not pause for them. Whatever asks sooner reads the rest at once, and
-    /// this then stops.
+    /// Reads the table a few rows a frame, for at most <see cref="TimeAFrame"/> each, so that the first load that needs
+    /// the items, that of the first place the party walks in, finds them read and does not pause for them. Whatever
+    /// asks sooner reads the rest at once, and this then stops.
     /// </summary>
     public static IEnumerable<Wait> ReadGradually()
     {
@@ -56,8 +58,8 @@ public sealed class ItemTable : IContentCheck
         all ??= items;
     }
 
-    /// <summary>Rows read between two pauses of <see cref="ReadGradually"/>.</summary>
-    const int RowsAFrame = 12;
+    /// <summary>How long <see cref="ReadGradually"/> reads in a frame before it pauses; a row is never split.</summary>
+    static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(2);
 
     IEnumerable<ContentException> IContentCheck.Run()
     {
@@ -82,15 +84,18 @@ public sealed class ItemTable : IContentCheck
         return items;
     }
 
-    /// <summary>Reads a file's rows into the table, pausing after every few.</summary>
+    /// <summary>Reads a file's rows into the table, pausing whenever it has read for its time.</summary>
     static IEnumerable<Wait> ReadFile(string file, Dictionary<int, Tier> tiers, Dictionary<ItemCode, ItemInfo> items)
     {
-        var read = 0;
+        var since = Stopwatch.GetTimestamp();
         foreach (var (_, shelf) in Assets.Node(file).Entries)
         foreach (var (key, row) in shelf.Without("all").Entries)
         {
-            if (read++ % RowsAFrame == RowsAFrame - 1)
+            if (Stopwatch.GetElapsedTime(since) > TimeAFrame)
+            {
                 yield return Wait.Frame;
+                since = Stopwatch.GetTimestamp();
+            }
             Misses.Attempt(() =>
             {
                 var item = Read(row.Make(key).As<ItemCode>(), row, shelf.Require("all"), tiers);
