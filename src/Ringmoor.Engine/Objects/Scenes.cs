@@ -146,9 +146,26 @@ public static class Scenes
             root.Attach(parent: null, scene);
         SceneObject.Refresh(roots);
         SceneUses.EndLoad();
+        CollectOnceBehindALoad();
         SceneArt.PaintInView();
         Journal.Raise(Loaded, scene);
         return scene;
+    }
+
+    [ProcessCache]
+    private static bool hasCollected;
+
+    /// <summary>
+    /// The collector's first full collection of a run stops every thread for the whole of it; left to itself it comes in
+    /// one of the first frames, while the intro paints ahead, and takes up to 18 ms there. Made behind the first scene's
+    /// load, while the heap is small, it takes a few, and the full collections after it run beside the game.
+    /// </summary>
+    private static void CollectOnceBehindALoad()
+    {
+        if (hasCollected)
+            return;
+        hasCollected = true;
+        GC.Collect();
     }
 
     /// <summary>Every object of the open scenes and then the persistent ones, parents before children.</summary>
