@@ -146,7 +146,7 @@ public static class Scenes
             root.Attach(parent: null, scene);
         SceneObject.Refresh(roots);
         SceneUses.EndLoad();
-        CollectOnceBehindALoad();
+        CollectBehindALoad();
         SceneArt.PaintInView();
         Journal.Raise(Loaded, scene);
         return scene;
@@ -158,14 +158,17 @@ public static class Scenes
     /// <summary>
     /// The collector's first full collection of a run stops every thread for the whole of it; left to itself it comes in
     /// one of the first frames, while the intro paints ahead, and takes up to 18 ms there. Made behind the first scene's
-    /// load, while the heap is small, it takes a few, and the full collections after it run beside the game.
+    /// load, while the heap is small, it takes a few, and the full collections after it run beside the game. Every later
+    /// load ends with a young collection: the scene just built is the young heap's whole survivor, and promoting it costs
+    /// 10 ms or more, which here falls behind the fade rather than in the scene's first frame, where every object starts.
     /// </summary>
-    private static void CollectOnceBehindALoad()
+    private static void CollectBehindALoad()
     {
-        if (hasCollected)
-            return;
+        if (!hasCollected)
+            GC.Collect();
+        else
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         hasCollected = true;
-        GC.Collect();
     }
 
     /// <summary>Every object of the open scenes and then the persistent ones, parents before children.</summary>
