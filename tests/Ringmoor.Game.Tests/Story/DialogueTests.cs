@@ -9,6 +9,12 @@ public sealed class DialogueTests : IDisposable
         {
             ["Scenes/Talk.yaml"] = "objects: { Dialogue: Story/Dialogue }",
             ["Scenes/Street.yaml"] = "objects: { Dialogue: Story/Dialogue, Eye: { Camera: {} } }",
+            ["Scenes/Square.yaml"] = """
+            objects:
+              Dialogue: Story/Dialogue
+              Eye: { Camera: {} }
+              Hud: { canvas: 40, children: { Place: { box: { top: 30, width: 720, height: 54 }, MakeWayForTheLeader: {} } } }
+            """,
         }
     );
 
@@ -68,5 +74,32 @@ public sealed class DialogueTests : IDisposable
         var window = NewMessageBox.Instance.window.ScreenArea;
         var heroOnScreen = Camera.Main!.WorldToScreen(hero.Position + new Vector2(0, 0.3f));
         Assert.False(window.Contains(heroOnScreen), $"the box {window} hides the hero's middle at {heroOnScreen}");
+    }
+
+    /// <summary>
+    /// The place name at the top of the screen goes while a line moved up to the top lies over it, and comes back after;
+    /// a line at the bottom leaves it be.
+    /// </summary>
+    [Theory]
+    [InlineData(-1.75f, 0)]
+    [InlineData(0.2f, 1)]
+    public void A_line_at_the_top_takes_the_place_name_away_while_it_lasts(float heroY, float placeAlpha)
+    {
+        game.Load("Square");
+        var hero = Template.Load("Overworld/Player").Spawn();
+        hero.Position = new(0, heroY);
+        var place = Scenes.Find<MakeWayForTheLeader>()!.Get<CanvasGroup>();
+        MessagesManager.Instance.BuildMessageBox(["Mind the kerb."]);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+        game.Run(0.5f);
+        Assert.Equal(placeAlpha, place.Alpha, 0.01f);
+
+        while (NewMessageBox.IsOpen)
+        {
+            game.Press("Submit");
+            game.Run(0.3f);
+        }
+        game.Run(0.5f);
+        Assert.Equal(1, place.Alpha, 0.01f);
     }
 }

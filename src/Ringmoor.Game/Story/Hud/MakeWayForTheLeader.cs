@@ -3,7 +3,8 @@ namespace Ringmoor.Game.Story;
 /// <summary>
 /// Fades a piece of the HUD while the leader walks beneath it, as by a map's edge where the camera stops, so that the
 /// hero is never hidden behind it; with <see cref="forEveryFigure"/>, while anybody at all stands beneath it. Things
-/// of the place marked <see cref="KeptInView"/> are made way for too.
+/// of the place marked <see cref="KeptInView"/> are made way for too. While the message box, moved to the top of the
+/// screen for a line, lies over the piece, the piece goes altogether, so that no half of it shows beside the box.
 /// </summary>
 public sealed class MakeWayForTheLeader : Behaviour
 {
@@ -14,13 +15,14 @@ public sealed class MakeWayForTheLeader : Behaviour
     const float RollCallSeconds = 1;
 
     public float clearedAlpha = 0.25f;
+    public float coveredAlpha = 0;
     public float fadeSeconds = 0.2f;
 
     /// <summary>Also makes way for the people of the place, whom a caption in the middle of the screen would hide.</summary>
     public bool forEveryFigure;
 
     CanvasGroup? group;
-    bool cleared;
+    float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
     readonly List<KeptInView> sights = [];
     float nextRollCall;
@@ -29,12 +31,21 @@ public sealed class MakeWayForTheLeader : Behaviour
 
     protected override void OnLateUpdate()
     {
-        var beneath = IsAnyoneBeneath();
-        if (beneath == cleared || group is null)
+        var wanted =
+            IsUnderTheMessageBox() ? coveredAlpha
+            : IsAnyoneBeneath() ? clearedAlpha
+            : 1;
+        if (wanted == alpha || group is null)
             return;
-        cleared = beneath;
-        group.Fade(beneath ? clearedAlpha : 1, fadeSeconds);
+        alpha = wanted;
+        group.Fade(alpha, fadeSeconds);
     }
+
+    bool IsUnderTheMessageBox() =>
+        NewMessageBox.IsOpen
+        && NewMessageBox.Instance is { IsAtTop: true } messages
+        && Find<Box>() is { } box
+        && messages.window.ScreenArea.Overlaps(box.ScreenArea);
 
     bool IsAnyoneBeneath()
     {
