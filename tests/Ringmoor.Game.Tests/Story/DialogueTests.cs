@@ -43,6 +43,27 @@ public sealed class DialogueTests : IDisposable
         Assert.True(openWhenCalled);
     }
 
+    // A box that opens again fades in over what it said last time unless that text is gone when it opens.
+    [Fact]
+    public void A_box_that_opens_again_shows_nothing_of_the_last_talk()
+    {
+        game.Load("Talk");
+        MessagesManager.Instance.BuildMessageBox(["Boxwood waits for nobody."]);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+        while (NewMessageBox.IsOpen)
+        {
+            game.Run(0.3f);
+            game.Press("Submit");
+        }
+
+        NewMessageBox.Instance.OpenCloseTheBox(true);
+
+        Assert.All(
+            NewMessageBox.Instance.typewriterPlayers,
+            player => Assert.Equal("", player.Owner.Get<Label>().Text)
+        );
+    }
+
     [Fact]
     public void The_players_own_lines_show_the_face_of_whoever_leads_the_party()
     {

@@ -39,6 +39,8 @@ public sealed partial class NewMessageBox : SingletonMB<NewMessageBox>
         SkipShowingTextTA();
         if (opening)
         {
+            // The box fades in: the last talk's words must not show through it before the first line is typed.
+            typewriterPlayers.ForEach(player => player.Owner.Get<Label>().Text = "");
             ShowLayout(null);
             KeepClearOf(null);
         }
