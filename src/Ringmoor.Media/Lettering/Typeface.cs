@@ -46,10 +46,10 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
         if (node["thickens"] is { } name)
         {
             var plain = Find(name.Text) ?? throw name.Error($"there is no font {name}");
-            return plain with
-            {
-                Letters = plain.Letters.ToDictionary(letter => letter.Key, letter => letter.Value.Thickened()),
-            };
+            var thick = plain.Letters.ToDictionary(letter => letter.Key, letter => letter.Value.Thickened());
+            // A letter whose strokes stand one pixel apart, as the slash inside the zero, closes up when thickened:
+            // such a font names a letter to borrow instead.
+            return plain with { Letters = Borrow(thick, node) };
         }
 
         var lines = node.Require("glyphs").Text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -57,10 +57,16 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
         foreach (var (mark, pairs) in node["accents"]?.Entries ?? [])
         foreach (var pair in pairs.Text.Split(' '))
             letters[pair[0]] = letters[pair[1]].Under(LetterShape.Parse(mark));
-        foreach (var pair in node["same"]?.Text.Split(' ') ?? [])
-            letters[pair[0]] = letters[pair[1]];
 
         int Metric(string key) => node.Require(key).As<int>();
-        return new(Metric("lineHeight"), Metric("ascent"), Metric("space"), letters);
+        return new(Metric("lineHeight"), Metric("ascent"), Metric("space"), Borrow(letters, node));
+    }
+
+    /// <summary>The font's <c>same</c> pairs: the first letter of each takes the second's shape.</summary>
+    static Dictionary<char, LetterShape> Borrow(Dictionary<char, LetterShape> letters, ContentNode node)
+    {
+        foreach (var pair in node["same"]?.Text.Split(' ') ?? [])
+            letters[pair[0]] = letters[pair[1]];
+        return letters;
     }
 }

@@ -168,6 +168,31 @@ public sealed class ScreenRuleTests : IDisposable
     }
 
     [Fact]
+    public void An_objective_too_long_for_one_line_makes_its_line_taller_and_stays_inside_the_list()
+    {
+        var page = OpenQuestLogWith(
+            "Wordy",
+            [
+                new QuestObjectiveData { description = "Step 1" },
+                new QuestObjectiveData
+                {
+                    description = string.Join(' ', Enumerable.Repeat("Find the figure in the crane yard.", 3)),
+                },
+            ],
+            reached: 1
+        );
+        game.Step();
+        var controller = page.Get<QuestMenuController>();
+        var (shortLine, longLine) = (controller.objectives.Children[0], controller.objectives.Children[1]);
+        var text = longLine.Child("Label").Get<Label>();
+        Assert.True(longLine.Get<Box>().Height > shortLine.Get<Box>().Height);
+        Assert.True(text.TextSize.Y <= text.Box.Height + 0.5f);
+        // The first line begins below the list's top edge, so the view does not cut its letters.
+        Assert.True(shortLine.Get<Box>().ScreenArea.Top <= controller._detailsScroll!.Get<Box>().ScreenArea.Top + 0.5f);
+        Assert.False(shortLine.Get<Box>().ScreenArea.Overlaps(longLine.Get<Box>().ScreenArea));
+    }
+
+    [Fact]
     public void Tracking_a_quest_pops_up_its_name_over_the_list_and_the_word_fades_again()
     {
         var page = OpenQuestLogWith(

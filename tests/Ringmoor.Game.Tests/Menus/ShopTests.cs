@@ -82,6 +82,9 @@ public sealed class ShopTests : IDisposable
         OpenBuying();
         var detail = Scenes.FindObject("Shop/Window/Deal/Detail")!;
         Assert.Equal((true, false), (detail.Child("Short").IsActive, detail.Child("Confirm").IsActive));
+        var shortArea = detail.Child("Short").Get<Box>().ScreenArea;
+        Assert.False(shortArea.Overlaps(detail.Child("Worn").Get<Box>().ScreenArea));
+        Assert.True(shortArea.Overlaps(detail.Child("Confirm").Get<Box>().ScreenArea));
 
         EconomyManager.SetCoins(Shop.CurrentItem!.price);
         Shop.PageDown();

@@ -108,6 +108,25 @@ public sealed class DanceTests : IDisposable
     }
 
     [Fact]
+    public void TheEndScreensPrizeBannerShowsOnlyAPrizeWon()
+    {
+        SceneObject Banner() => Manager.rewardPromptText!.Owner.Parent!;
+
+        Dance();
+        Manager.Health = 0;
+        game.Run(1);
+        Assert.True(Manager.endScreen!.ActiveSelf);
+        Assert.False(Banner().ActiveSelf);
+
+        Dance();
+        Manager.Score = Manager.CurrentLevel.rewardScore;
+        Manager.TimeLeft = 0;
+        game.Run(1);
+        Assert.True(Banner().ActiveSelf);
+        Assert.Equal(Manager.CurrentLevel.GetRewardName(), Manager.rewardPromptText!.Text);
+    }
+
+    [Fact]
     public void SongsFromTheSixthOnWaitForTheStory()
     {
         Assert.True(new RiridaroLevel { songId = 4 }.LevelUnlocked);

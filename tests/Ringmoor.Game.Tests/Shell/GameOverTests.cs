@@ -16,15 +16,18 @@ public sealed class GameOverTests : IDisposable
     GameOverScreen Screen => GameOverScreen.Instance;
 
     [Fact]
-    public void The_buttons_listen_a_second_after_the_screen_shows()
+    public void The_buttons_listen_a_second_after_the_screen_shows_and_the_title_stays_where_it_landed()
     {
         game.Load("Pit");
         Screen.ShowCanvas();
-        game.Run(0.5f);
+        game.Run(0.9f);
         Assert.False(Screen._inputReader.Owner.IsActive);
-        game.Run(0.6f);
+        var title = Screen.Owner.FindChild("Window/Title")!.Get<Box>();
+        var landed = title.ScreenArea.Center;
+        game.Run(0.3f);
         Assert.True(Screen._inputReader.Owner.IsActive);
         Assert.True(Screen.isActive);
+        Assert.Equal(landed, title.ScreenArea.Center);
     }
 
     [Fact]

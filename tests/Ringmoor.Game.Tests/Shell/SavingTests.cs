@@ -28,17 +28,24 @@ public sealed class SavingTests : IDisposable
     {
         road.ToTitle();
         road.Play();
+        // The page opens as the pause menu opens it: it is made shut.
         var menu = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
+        menu.Owner.SetActive(true);
         Game.Run(0.2f);
         // One record, so one slot: the one the title's load panel offers.
         Assert.Single(menu.slots);
         Assert.Null(ScreenshotHandler.LoadScreenshot(0));
+        var (shot, note) = (menu.slots[0].FindChild("Shot")!.Get<Image>(), menu.slots[0].FindChild("Frame/Note")!);
+        Assert.Null(shot.Sprite);
+        Assert.True(note.ActiveSelf);
 
         menu.StartReadingConfirmationInput(0);
         menu.AnswerConfirmation(yes: true);
         Game.Run(0.2f);
         Assert.NotNull(ScreenshotHandler.LoadScreenshot(0));
-        Assert.NotNull(menu.slots[0].FindChild("Shot")!.Get<Image>().Sprite);
+        Assert.Equal("screenshot_0", shot.Sprite?.Name);
+        // The picture is square and narrower than its frame, so the word for no picture goes rather than peep out beside it.
+        Assert.False(note.ActiveSelf);
     }
 
     [Fact]

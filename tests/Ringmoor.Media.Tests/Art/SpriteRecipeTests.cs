@@ -88,6 +88,20 @@ public sealed class SpriteRecipeTests
         Assert.True(font['ñ'].Sprite!.Height > font['n'].Sprite!.Height);
     }
 
+    [Theory]
+    [InlineData("Fonts/Bold")]
+    [InlineData("Fonts/Heavy")]
+    public void A_thickened_font_keeps_the_zero_open(string address)
+    {
+        using var game = TestGame.Real();
+        var zero = Assets.Load<Font>(address)['0'].Sprite!;
+
+        // Across the zero's middle row there is paper between its two sides, as a score of 0 must read.
+        var middle = Enumerable.Range(0, zero.Width).Select(x => zero.Pixels[x, zero.Height / 2].A > 0).ToList();
+        var (left, right) = (middle.IndexOf(true), middle.LastIndexOf(true));
+        Assert.Contains(false, middle[left..right]);
+    }
+
     [Fact]
     public void Every_key_and_button_has_a_glyph()
     {

@@ -9,7 +9,7 @@ public sealed class SaveMenuUIHandler : Behaviour
     public SceneObject _confirmationPanel = null!;
     public ExitToPauseMenuWithAnimation? _exitToPauseMenu;
 
-    /// <summary>One per slot, in slot order; each has a "Label" text and a "Shot" image.</summary>
+    /// <summary>One per slot, in slot order; each has a "Label" text, a "Shot" image and a "Frame/Note" for no picture.</summary>
     public List<SceneObject> slots = [];
     public int _selectedSlot;
 
@@ -47,16 +47,18 @@ public sealed class SaveMenuUIHandler : Behaviour
         return $"{area}\n{time}\n{LocalizationManager.Get("Vedozeror")}:  {coins}";
     }
 
+    /// <summary>Fills a slot: its text, and its picture or, while it has none, the word that says so.</summary>
     public void UpdateSlotInformation(int slotID)
     {
         var slot = slots[slotID];
         slot.FindChild("Label")?.Find<Label>()?.Text = SlotText();
+        var picture = HasData ? ScreenshotHandler.LoadScreenshot(slotID) : null;
         if (slot.FindChild("Shot")?.Find<Image>() is { } shot)
         {
-            var picture = HasData ? ScreenshotHandler.LoadScreenshot(slotID) : null;
             shot.Sprite = picture;
             shot.Color = picture is null ? Color.Clear : Color.White;
         }
+        slot.FindChild("Frame/Note")?.SetActive(picture is null);
     }
 
     /// <summary>A slot's submit: saves at once into an empty record, asks first over a full one.</summary>

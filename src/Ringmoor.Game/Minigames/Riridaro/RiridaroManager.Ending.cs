@@ -90,6 +90,7 @@ public sealed partial class RiridaroManager
             rewardText?.Text = level.GetRewardName();
             rewardPromptIcon?.Sprite = icon;
             rewardPromptText?.Text = level.GetRewardName();
+            rewardPromptText?.Owner.Parent?.SetActive(true);
         }
         level.AwardReward(Score);
         if (!ArcadeMinigameUIManager.playingFromArcade || level.ThisLevelHighscore >= Score)

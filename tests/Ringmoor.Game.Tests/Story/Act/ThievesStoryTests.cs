@@ -135,6 +135,23 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.True(NewMessageBox.IsOpen, $"walked on to {WrestlingPC.Instance.Position} and nobody spoke");
     }
 
+    // The lesson's car reloads the street and Tot pays up in it, naming the van at the end of the row: the van stands
+    // there when he is done, not only after the player has left the row and come back.
+    [Fact]
+    public void When_tot_has_paid_for_the_lesson_the_van_he_names_stands_in_the_row()
+    {
+        ReachPart("Episode11", "Part3", scene: "Boxwood_D");
+        Index = 29;
+        game.Load("Boxwood_D");
+        ReadUntil(() => Current == "Episode11 Part4" && !CutSceneManager.isCutsceneInProcess);
+
+        Assert.True(Scenes.FindObject("Episode11Part4StrangeVehicle/Van")!.ActiveSelf);
+        Hero.Position = Scenes.FindObject("Episode11Part4StrangeVehicle/Step01")!.Position + new Vector2(0.5f, 0);
+        game.Hold("Left", 1);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+        ReadUntil(() => Index == 30 && !CutSceneManager.isCutsceneInProcess);
+    }
+
     [Fact]
     public void Rorovud_calls_dediz_adu_out_standing_clear_of_the_outposts_people()
     {
