@@ -137,6 +137,37 @@ public sealed class CommandMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_gimmick_that_cannot_be_used_is_dimmed_but_stays_readable_on_the_selection_bar()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        // With no action points left, every gimmick that costs some is out of reach.
+        var user = ring.Battle.CurrentTurnUnit!;
+        user.DrainAP(user.MaxActionPoints, canShowValue: false);
+        ring.Choose("Gimmick");
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        static Label Name(SceneObject row) => row.FindChild("Name")!.Find<Label>()!;
+        SceneObject Selected() => list.rows.Single(row => row.IsActive && row.FindChild("Selected")!.ActiveSelf);
+
+        // The unusable ones come last: walk down to the first of them.
+        for (var presses = 0; Name(Selected()).Color.A == 1 && presses < 12; presses++)
+        {
+            game.Press(InputReference.Down);
+            game.Step(3);
+        }
+        var dimmed = Name(Selected());
+        Assert.Equal(0.65f, dimmed.Color.A, precision: 2);
+
+        var text = dimmed.Text;
+        game.Press(InputReference.Up);
+        game.Step(3);
+        var row = list.rows.Single(row => row.IsActive && Name(row).Text == text);
+        Assert.False(row.FindChild("Selected")!.ActiveSelf);
+        Assert.Equal(0.3f, Name(row).Color.A, precision: 2);
+    }
+
+    [Fact]
     public void Backing_out_of_the_gimmick_list_reopens_the_commands()
     {
         var ring = Open();

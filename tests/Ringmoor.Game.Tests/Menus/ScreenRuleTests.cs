@@ -233,6 +233,9 @@ public sealed class ScreenRuleTests : IDisposable
                 (row.Child("Name").Get<Label>().Text, row.Child("Icon").Get<Image>().Sprite, row.Child("Icon").Scale)
             )
         );
+        // The items stand on the heading's line, not half a row below it.
+        var heading = rewards.Child("Heading").Get<Box>().ScreenArea.Center.Y;
+        Assert.All(rows, row => Assert.Equal(heading, row.Get<Box>().ScreenArea.Center.Y, 0.5f));
     }
 
     SceneObject OpenQuestLogWith(

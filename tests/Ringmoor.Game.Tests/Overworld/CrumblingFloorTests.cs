@@ -2,6 +2,7 @@ using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -58,6 +59,12 @@ public sealed class CrumblingFloorTests()
         Assert.False(CrumblingFloorHazard.isFalling);
         Assert.Equal(before, Health);
         Assert.True(SaveSystem.GetBool("CrumbleFloor/Slabs/slab-1"));
+
+        // The crumble plays once: for as long as one looks, the slab shows the hole it left.
+        var slab = Named("Slab");
+        var hole = slab.Get<SimpleAnimator>().GetAnimation("0")!.frames[^1];
+        for (var look = 0; look < 12; look++, game.Run(0.1f))
+            Assert.Same(hole, slab.Get<SpriteRenderer>().Sprite);
     }
 
     [Fact]

@@ -46,6 +46,21 @@ public sealed class TitleOptionsTests
     }
 
     [Fact]
+    public void The_title_options_list_the_volumes_in_the_order_that_the_settings_do()
+    {
+        using var game = TestGame.Real();
+        game.Load(SceneLoader.TitleScene);
+        string[] Volumes(string rows) =>
+            [
+                .. Scenes
+                    .FindObject(rows, includeInactive: true)!
+                    .Children.Select(row => row.Name)
+                    .Where(name => name is "Music" or "Ambience" or "Sound"),
+            ];
+        Assert.Equal(Volumes("Screen/Settings/Main/Window/SoundPage"), Volumes("Screen/Options/Panel/Rows"));
+    }
+
+    [Fact]
     public void The_settings_take_the_place_of_the_title_options_and_give_them_back_on_the_same_row()
     {
         using var game = TestGame.Real();

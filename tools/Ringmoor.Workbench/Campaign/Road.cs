@@ -140,6 +140,8 @@ internal sealed class Road
             Darkroom.Attach();
         }
         Boot();
+        if (plan.Until is { } until && !StoryTable.Names(until))
+            problems.Add($"no part of the story is called \"{until}\": name one as \"Episode3.1 Part2\" or \"Part2\"");
         if (plan.From is { } from)
         {
             if (StartingPoint.Prepare(game, from) is { } problem)

@@ -35,6 +35,11 @@ internal static class StoryTable
     /// <summary>Whether the last written part has ended, so that the story stands where no scene has been written yet.</summary>
     public static bool IsPastWritten => LastWritten is { IsEpisodeEnded: true };
 
+    /// <summary>Whether a part of the story, main or side, goes by that name, whole ("Episode3.1 Part2") or alone ("Part2").</summary>
+    public static bool Names(string part) =>
+        Main.Concat(StoryProgression.StoryProgressionSO.sideStories.allEpisodes)
+            .Any(episode => episode.parts.Any(name => name == part || $"{episode.episodeName} {name}" == part));
+
     /// <summary>
     /// An episode part named as "Episode4.2 part5", or an episode alone, as its start: the episode and the position
     /// of the part, or null when the table has no such episode or part.

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
@@ -129,6 +130,10 @@ public sealed class JungleStoryTests : StoryPlaythrough
         ReadUntil(() => Current == "Episode8 Part7" && !CutSceneManager.isCutsceneInProcess);
 
         Assert.Equal(2, JungleBungle.currentObjectiveIndex);
+        // The lesson leaves something to craft at once: the cape's recipe, learnt, and its materials.
+        var cape = Crafting.AllRecipes.Single(recipe => recipe.RecipeOutcome == ItemCode.ClothCape);
+        Assert.True(cape.IsUnlocked);
+        Assert.True(cape.CanBeCrafted());
         game.Load("VozoziviMaze2_A");
         game.Run(1);
         Hero.Owner.Position = Scenes.FindObject("Episode8Part7QuestUpdate/Step01")!.Position;

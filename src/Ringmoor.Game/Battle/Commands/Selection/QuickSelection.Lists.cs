@@ -106,11 +106,12 @@ public sealed partial class QuickSelection
             entry.SetActive(option < count);
             if (option >= count)
                 continue;
+            var selected = option == selectedOption;
             if (gimmickSelection)
-                FillGimmick(entry, _currentGimmicks[selectedCategory][option]);
+                FillGimmick(entry, _currentGimmicks[selectedCategory][option], selected);
             else
-                FillItem(entry, _currentItems[option]);
-            entry.FindChild("Selected")?.SetActive(option == selectedOption);
+                FillItem(entry, _currentItems[option], selected);
+            entry.FindChild("Selected")?.SetActive(selected);
         }
 
         UpdatePointer();
@@ -125,10 +126,19 @@ public sealed partial class QuickSelection
         HighlightTTPlayers(gimmickSelection && count > 0 && teamPage);
     }
 
-    private void FillGimmick(SceneObject entry, UnitSkillInstance gimmick)
+    /// <summary>
+    /// How strongly an entry is drawn: one that cannot be used now is dimmed, though less on the selection's bar,
+    /// where the dim text would melt into the bar's colour.
+    /// </summary>
+    public static float EntryAlpha(bool usable, bool selected) =>
+        usable ? 1
+        : selected ? 0.65f
+        : 0.3f;
+
+    private void FillGimmick(SceneObject entry, UnitSkillInstance gimmick, bool selected)
     {
         var info = gimmick.SkillInfo;
-        var alpha = CanUse(gimmick) ? 1 : 0.3f;
+        var alpha = EntryAlpha(CanUse(gimmick), selected);
         var user = BattleManager.Instance.CurrentTurnUnit;
         Write(entry, "Name", LocalizationManager.Get(info.skillName), NameColor with { A = alpha });
         Write(entry, "Cost", $"{info.GetFinalApCost(user)}", Color.White with { A = alpha });
@@ -141,17 +151,18 @@ public sealed partial class QuickSelection
         entry.FindChild("Marker")?.SetActive(highlitSkills.Contains(info.skillID));
     }
 
-    private static void FillItem(SceneObject entry, ItemInfo item)
+    private static void FillItem(SceneObject entry, ItemInfo item, bool selected)
     {
         var usable = CanUse(item);
+        var alpha = EntryAlpha(usable, selected);
         var held = PlayerItemInventory.Instance.GetItem(item.itemCode)?.count ?? 0;
-        Write(entry, "Name", LocalizationManager.Get(item.itemName), usable ? NameColor : NameColor with { A = 0.3f });
-        Write(entry, "Cost", $"{held}", usable ? CountColor : NameColor with { A = 0.3f });
+        Write(entry, "Name", LocalizationManager.Get(item.itemName), NameColor with { A = alpha });
+        Write(entry, "Cost", $"{held}", usable ? CountColor : NameColor with { A = alpha });
         if (entry.FindChild("Icon")?.Find<Image>() is { } icon)
         {
             icon.Owner.SetActive(item.Icon is not null);
             icon.Sprite = item.Icon;
-            icon.Color = Color.White with { A = usable ? 1 : 0.3f };
+            icon.Color = Color.White with { A = alpha };
         }
         entry.FindChild("Marker")?.SetActive(false);
     }
