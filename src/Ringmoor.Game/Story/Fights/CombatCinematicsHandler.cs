@@ -66,7 +66,7 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
     bool Consult(CombatCinematicID id, CinematicCombatPhase phase) => FightFor(id)?.Trigger(phase) ?? false;
 
     /// <summary>Puts the battle's fight's figure and face on the party's fighters in the ring, before anyone sees
-    /// them.</summary>
+    /// them: on the portraits and on the gimmicks' banners.</summary>
     public static void DressFighters(CombatCinematicID id, IEnumerable<PlayerBattleUnitHolder> fighters)
     {
         if (!TryGetInstance(out var handler) || handler.FightFor(id)?.PartyFigure is not { } figure)
@@ -83,6 +83,9 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
             fighter.SR.Sprite = body;
             fighter.Anim.Set = states;
             fighter.DressedPortrait = face;
+            // The banner that slides in with a gimmick shows the same face.
+            if (face is not null)
+                fighter.soloGimmickIcon = fighter.tagTeamGimmickIcon = face;
         }
     }
 

@@ -59,6 +59,8 @@ public sealed class TrainingGymTests : IDisposable
         Assert.Equal("Figures/DorvelInTheRing", fighter.Anim.Set?.Name);
         Assert.StartsWith("DorvelInTheRing/", fighter.SR.Sprite?.Name);
         Assert.Equal("Portraits/DorvelInTheRing", fighter.DressedPortrait?.Name);
+        // The pin's banner shows the boy too, not the masked man.
+        Assert.Equal("Portraits/DorvelInTheRing", fighter.soloGimmickIcon?.Name);
         var member = Assert.Single(PlayerParty.Instance.playerParty.activePartyMembers);
         Assert.Equal(PlayerUnitID.QuenzaloMan, member.Id);
         Assert.Equal("Figures/QuenzaloMan", member.Anim.Set?.Name);
