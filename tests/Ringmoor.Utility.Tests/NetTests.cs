@@ -25,6 +25,22 @@ public class NetTests
         }
     }
 
+    /// <summary>
+    /// A wrong key mostly fails the padding check, but about one time in two hundred the garbage ends in valid
+    /// padding; either way the payload must not come back.
+    /// </summary>
+    static byte[]? DecryptOrNull(NetSecurity security, byte[] data)
+    {
+        try
+        {
+            return security.Decrypt(data);
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
+    }
+
     [Fact]
     public void Key_agreement_encryption_and_decryption()
     {
@@ -42,7 +58,7 @@ public class NetTests
         Assert.NotEqual(once, twice);
         Assert.Equal(payload, b.Decrypt(once));
         Assert.Equal(payload, b.Decrypt(twice));
-        Assert.ThrowsAny<CryptographicException>(() => c.Decrypt(once));
+        Assert.NotEqual(payload, DecryptOrNull(c, once));
         Assert.Equal(32, a.Encrypt([]).Length);
         Assert.Empty(b.Decrypt(a.Encrypt([])));
         Assert.Equal(48, a.Encrypt(new byte[16]).Length);
