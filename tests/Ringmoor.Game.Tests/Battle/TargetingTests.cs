@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
 using static Ringmoor.Game.Battle.StatusAilmentType;
 
 namespace Ringmoor.Game.Tests;
@@ -79,6 +80,35 @@ public sealed class TargetingTests : IDisposable
             var head = foe.Position.Y + foe.GetEdge(Direction.Up).Y;
             Assert.InRange(cursor.Owner.Position.Y, head, head + 0.1f);
         }
+    }
+
+    /// <summary>
+    /// A pair of the biggest foes stands clear of each other, the first at the back, and the cursor still starts on it
+    /// and steps forward with Down. In a tag match the partner's home stays the middle, where it vaults in.
+    /// </summary>
+    [Theory]
+    [InlineData(CombatVariant.None)]
+    [InlineData(CombatVariant.TagTeam)]
+    public void Two_big_foes_stand_apart_and_are_chosen_back_to_front(CombatVariant variant)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur], ["Bruton", "Gaster"], variant);
+        ring.AwaitCommand();
+        var (back, front) = (ring.Foe(0), ring.Foe(1));
+        var side = ring.Battle.EnemySide;
+        if (variant == CombatVariant.TagTeam)
+        {
+            Assert.Same(side.Middle, front.initialParent);
+            return;
+        }
+        Assert.False(back.SR.Area.Overlaps(front.SR.Area));
+        Assert.True(back.Position.Y > front.Position.Y);
+
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        var cursor = Scenes.FindAll<TargetSelection>().Single();
+        Assert.Same(back, cursor.Marked);
+        ring.Tap(InputReference.Down);
+        Assert.Same(front, cursor.Marked);
     }
 
     [Fact]

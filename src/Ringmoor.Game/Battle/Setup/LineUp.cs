@@ -72,15 +72,17 @@ public static class LineUp
             }
 
             // From here on the sides list the fighters in the ring, not the templates they were made from.
+            var tagMatch = battle.combatVariant == CombatVariant.TagTeam;
             battle.playableUnits.activePartyMembers = TakePlaces(
                 battle.playableUnits.activePartyMembers,
-                battle.PartySide
+                battle.PartySide,
+                tagMatch
             );
-            battle.enemyUnits.activeEnemies = TakePlaces(record.EnemyUnits.activeEnemies, battle.EnemySide);
+            battle.enemyUnits.activeEnemies = TakePlaces(record.EnemyUnits.activeEnemies, battle.EnemySide, tagMatch);
             foreach (var member in battle.playableUnits.activePartyMembers)
                 member.CurrentHealth = member.UnitData.currentHealth.Value;
 
-            if (battle.combatVariant != CombatVariant.TagTeam)
+            if (!tagMatch)
                 return;
             BenchPartners(battle.playableUnits.activePartyMembers, battle.PartySide);
             BenchPartners(battle.enemyUnits.activeEnemies, battle.EnemySide);
@@ -119,13 +121,13 @@ public static class LineUp
         bool indefinitely = true
     ) => unit.AddStatus(CommonStatus.WaitingForTag(unit), source, UntilTagged, 1, indefinitely);
 
-    private static List<T> TakePlaces<T>(List<T> templates, RingSide side)
+    private static List<T> TakePlaces<T>(List<T> templates, RingSide side, bool tagMatch)
         where T : BaseBattleUnitHolder =>
         [
             .. templates.Select(
                 (template, index) =>
                 {
-                    var anchor = side.StartingAnchor(index, templates.Count);
+                    var anchor = side.StartingAnchor(index, templates.Count, tagMatch);
                     return template.Spawn(anchor.Position, anchor);
                 }
             ),
