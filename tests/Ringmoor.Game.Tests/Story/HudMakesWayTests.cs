@@ -23,7 +23,10 @@ public sealed class HudMakesWayTests : OverworldTest
     [Fact]
     public void The_arrival_banner_fades_over_the_scrapyard_offices_sign_and_comes_back_once_it_is_gone()
     {
-        Enter("JunkyardDungeon_A", settle: 1.5f);
+        // The banner is made way for at once, well before it shows, as on a first visit whose treasure takes a while to count.
+        game.Load("JunkyardDungeon_A");
+        Named("AreaEntry").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        game.Run(1.5f);
         Assert.Equal(0.25f, AlphaOf("AreaEntry"), 0.01f);
 
         Named("Office").SetActive(false);
