@@ -72,17 +72,15 @@ public static class LineUp
             }
 
             // From here on the sides list the fighters in the ring, not the templates they were made from.
-            var tagMatch = battle.combatVariant == CombatVariant.TagTeam;
             battle.playableUnits.activePartyMembers = TakePlaces(
                 battle.playableUnits.activePartyMembers,
-                battle.PartySide,
-                tagMatch
+                battle.PartySide
             );
-            battle.enemyUnits.activeEnemies = TakePlaces(record.EnemyUnits.activeEnemies, battle.EnemySide, tagMatch);
+            battle.enemyUnits.activeEnemies = TakePlaces(record.EnemyUnits.activeEnemies, battle.EnemySide);
             foreach (var member in battle.playableUnits.activePartyMembers)
                 member.CurrentHealth = member.UnitData.currentHealth.Value;
 
-            if (!tagMatch)
+            if (battle.combatVariant != CombatVariant.TagTeam)
                 return;
             BenchPartners(battle.playableUnits.activePartyMembers, battle.PartySide);
             BenchPartners(battle.enemyUnits.activeEnemies, battle.EnemySide);
@@ -121,13 +119,13 @@ public static class LineUp
         bool indefinitely = true
     ) => unit.AddStatus(CommonStatus.WaitingForTag(unit), source, UntilTagged, 1, indefinitely);
 
-    private static List<T> TakePlaces<T>(List<T> templates, RingSide side, bool tagMatch)
+    private static List<T> TakePlaces<T>(List<T> templates, RingSide side)
         where T : BaseBattleUnitHolder =>
         [
             .. templates.Select(
                 (template, index) =>
                 {
-                    var anchor = side.StartingAnchor(index, templates.Count, tagMatch);
+                    var anchor = side.StartingAnchor(index, templates.Count);
                     return template.Spawn(anchor.Position, anchor);
                 }
             ),

@@ -29,18 +29,7 @@ public sealed class RingSide
     public static RingSide Enemies(SceneObject mainArea) =>
         new(mainArea, "Enemy", apron: new(-1.6f, 0.75f), waitingSpot: new(-2.75f, -0.46f));
 
-    /// <summary>
-    /// Where the fighter of that place in the line-up starts. A lone fighter takes the middle, and a pair the two
-    /// outer spots, so that even two of the biggest stand clear of each other; the one at the back stays first. In a
-    /// tag match the partner's home stays the middle, where a partner vaults in.
-    /// </summary>
-    public SceneObject StartingAnchor(int index, int fighters, bool tagMatch) =>
-        fighters switch
-        {
-            1 => Middle,
-            2 when !tagMatch => Anchors[2 * index],
-            _ => Anchors[index],
-        };
+    public SceneObject StartingAnchor(int index, int fighters) => fighters == 1 ? Middle : Anchors[index];
 
     /// <summary>That anchor if nobody stands on it; for -1, the first such anchor.</summary>
     public SceneObject? FreeAnchor(int position) =>
