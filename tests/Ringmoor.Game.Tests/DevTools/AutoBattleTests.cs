@@ -50,6 +50,24 @@ public sealed class AutoBattleTests : IDisposable
         Assert.Equal(SkillID.Pin, AnimationRoutineSystem.CurrentSkillStaging?.Info?.skillID);
     }
 
+    [Fact]
+    public void A_strike_chosen_on_autoplay_at_the_start_of_a_turn_lands_and_the_turn_passes()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["ThugRat"]);
+        var zirovi = ring.Member(PlayerUnitID.Zirovi);
+        zirovi.areGimmicksBlocked = true;
+        zirovi.Owner.Add<PlayerAutoplayAI>();
+        SceneObject.Create("Autoplay").Add<PlayerAutoplayQTEPin>();
+        var foe = ring.Foe();
+        var startHealth = foe.CurrentHealth;
+
+        // Ready in her place when her turn begins, she has nothing to wait for before she strikes.
+        game.RunUntil(() => foe.CurrentHealth < startHealth, within: 60);
+        game.RunUntil(() => ring.Battle.CurrentTurnUnit == foe, within: 30);
+
+        Assert.Contains(game.Log, entry => entry.Message == "Cannot use gimmicks moving to strike");
+    }
+
     [Theory]
     [InlineData(1, 51)]
     [InlineData(50, 51)]

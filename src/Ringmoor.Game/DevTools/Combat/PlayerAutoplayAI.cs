@@ -32,6 +32,9 @@ public sealed class PlayerAutoplayAI : Behaviour, IAITurnBehavior
         Battle.IsTurnOver = true;
         Battle.ExecutingAction = true;
         _isTagTeamPrepared = 0;
+        // The turn starts this routine before the command menu opens the turn, and opening it stops every routine the
+        // menu runs: a strike or taunt begun through the menu in this frame would die with the action still open.
+        yield return Wait.Frame;
         while (_playerAIUnit.UnitStatus != UnitStatus.Idle)
             yield return Wait.Frame;
 
