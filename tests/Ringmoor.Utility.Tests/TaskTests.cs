@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ringmoor.Utility.Tasks;
 
 namespace Ringmoor.Utility.Tests;
@@ -11,19 +10,23 @@ public class TaskTests
         var pool = new TaskPool(2);
         var running = 0;
         var most = 0;
+        using var gate = new ManualResetEventSlim();
         void Work()
         {
             var now = Interlocked.Increment(ref running);
             InterlockedMax(ref most, now);
-            Thread.Sleep(100);
+            gate.Wait();
             Interlocked.Decrement(ref running);
         }
-        var watch = Stopwatch.StartNew();
         await pool.EnqueueTaskAsync(Work);
         await pool.EnqueueTaskAsync(Work);
-        Assert.True(watch.ElapsedMilliseconds < 90);
-        await pool.EnqueueTaskAsync(Work);
-        Assert.True(watch.ElapsedMilliseconds >= 90);
+        var third = pool.EnqueueTaskAsync(Work);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref running) == 2, TimeSpan.FromSeconds(10)));
+        await Task.Delay(50);
+        Assert.False(third.IsCompleted, "a third piece of work started while both slots were busy");
+        Assert.Equal(2, Volatile.Read(ref running));
+        gate.Set();
+        await third;
         Assert.Equal(2, pool.TaskList.Count);
         await pool.WaitAll();
         Assert.Equal(0, running);

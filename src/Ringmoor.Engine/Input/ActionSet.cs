@@ -20,6 +20,9 @@ public sealed class ActionRecipe
         set;
     }
 
+    /// <summary>What the player calls the action, to be told when a new key takes one of its controls.</summary>
+    public string? Caption { get; set; }
+
     /// <summary>Controls that remapping can never take away, so that the player cannot be locked out.</summary>
     public List<InputCode> Fixed { get; set; } = [];
     public List<InputCode> Bound { get; set; } = [];

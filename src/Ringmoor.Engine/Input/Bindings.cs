@@ -39,16 +39,29 @@ public sealed class Bindings
         if (set.Actions.Values.Any(recipe => recipe.Fixed.Contains(code)))
             return false;
 
-        // A pad has few buttons, so they mean different things in different maps.
-        foreach (var (other, recipe) in set.Actions)
-            if (code.Device != DeviceKind.Pad || recipe.Map == set.Actions[action].Map)
-                bound[other].Remove(code);
+        foreach (var other in HoldersOf(code, action).ToList())
+            bound[other].Remove(code);
 
         bound[action].Remove(replacing);
+        bound[action].Remove(code);
         bound[action].Add(code);
         Revision++;
         return true;
     }
+
+    /// <summary>The other actions that would lose the control if it were given to this one.</summary>
+    /// <remarks>A pad has few buttons, so they mean different things in different maps.</remarks>
+    public IEnumerable<string> HoldersOf(InputCode code, string action) =>
+        set
+            .Actions.Where(pair =>
+                pair.Key != action
+                && bound[pair.Key].Contains(code)
+                && (code.Device != DeviceKind.Pad || pair.Value.Map == set.Actions[action].Map)
+            )
+            .Select(pair => pair.Key);
+
+    /// <summary>What the player calls an action; null for one that has no caption.</summary>
+    public string? CaptionOf(string action) => set.Actions.GetValueOrDefault(action)?.Caption;
 
     /// <summary>Keeps a control from reaching any action until it has been let go.</summary>
     public void MuteUntilReleased(InputCode code) => muted.Add(code);

@@ -17,13 +17,18 @@ public sealed class KeyCapture(Bindings bindings, string action, DeviceKind devi
 
     public CaptureResult Result { get; private set; }
 
+    /// <summary>The other actions that the mapped control was taken from.</summary>
+    public IReadOnlyList<string> TakenFrom { get; private set; } = [];
+
     /// <summary>Looks at this frame's presses; false once the capture is over.</summary>
     public bool Listen()
     {
         waited += Clock.UnscaledDeltaTime;
         if (Devices.FirstPressed is not InputCode.None and var code)
         {
+            var holders = bindings.HoldersOf(code, action).ToList();
             var mapped = code.Device == device && bindings.Rebind(action, code, replacing);
+            TakenFrom = mapped ? holders : [];
             bindings.MuteUntilReleased(code);
             Result = mapped ? CaptureResult.Mapped : CaptureResult.Refused;
         }

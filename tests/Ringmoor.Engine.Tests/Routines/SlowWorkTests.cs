@@ -13,7 +13,7 @@ public sealed class SlowWorkTests : IDisposable
 
     private sealed class Sleeper : Behaviour
     {
-        protected override void OnUpdate() => Thread.Sleep(3);
+        protected override void OnUpdate() => Thread.Sleep(30);
     }
 
     [Fact]
@@ -21,7 +21,8 @@ public sealed class SlowWorkTests : IDisposable
     {
         var sleeper = SceneObject.Create("Bed").Add<Sleeper>();
         sleeper.StartRoutine(Dozing());
-        SlowWork.Threshold = TimeSpan.FromMilliseconds(2);
+        // Far above a stall of a busy machine, so that only the sleeps are slow.
+        SlowWork.Threshold = TimeSpan.FromMilliseconds(20);
 
         game.Step();
 
@@ -37,7 +38,7 @@ public sealed class SlowWorkTests : IDisposable
     {
         while (true)
         {
-            Thread.Sleep(3);
+            Thread.Sleep(30);
             yield return Wait.Frame;
         }
     }

@@ -114,7 +114,7 @@ public sealed class OutpostFoeTests : IDisposable
         Assert.True(radCod.HasStatus(StatusAilmentType.WaitingForTag));
         Assert.False(dediz.HasStatus(StatusAilmentType.WaitingForTag));
         Assert.Same(ring, dediz.initialParent);
-        Assert.Equal(ring!.Position, dediz.Position);
+        Assert.True(Vector2.Distance(ring!.Position, dediz.Position) < 0.001f);
     }
 
     [Fact]

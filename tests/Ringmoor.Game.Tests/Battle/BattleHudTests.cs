@@ -29,6 +29,16 @@ public sealed class BattleHudTests : IDisposable
     }
 
     [Fact]
+    public void Reza_on_her_own_is_named_reza_on_her_portrait_while_her_record_keeps_the_name_her_saves_go_by()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.RezaAI], ["OrcGrunt"]);
+        game.RunUntil(() => BattleUI.Instance.OrNull()?.uPortraits[1]._Unitname?.Text is { Length: > 0 });
+
+        Assert.Equal("Reza", BattleUI.Instance.uPortraits[1]._Unitname!.Text);
+        Assert.Equal("Reza AI", ring.Member(PlayerUnitID.RezaAI).UnitData.unitName);
+    }
+
+    [Fact]
     public void A_status_shows_on_its_bearers_portrait()
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);

@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
 using static Ringmoor.Game.Battle.StatusAilmentType;
 
 namespace Ringmoor.Game.Tests;
@@ -79,6 +80,65 @@ public sealed class TargetingTests : IDisposable
             var head = foe.Position.Y + foe.GetEdge(Direction.Up).Y;
             Assert.InRange(cursor.Owner.Position.Y, head, head + 0.1f);
         }
+    }
+
+    /// <summary>
+    /// Neighbours in the line-up, even the biggest, stand at least the wider one's width apart, and the cursor still
+    /// starts on the foe at the back and steps forward with Down.
+    /// </summary>
+    [Fact]
+    public void Big_fighters_stand_apart_and_foes_are_chosen_back_to_front()
+    {
+        var ring = Ring.Open(
+            game,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.ToyBoxZodur],
+            ["Bruton", "Gaster"]
+        );
+        ring.AwaitCommand();
+        IEnumerable<BaseBattleUnitHolder>[] sides =
+        [
+            ring.Battle.playableUnits.activePartyMembers,
+            ring.Battle.enemyUnits.activeEnemies,
+        ];
+        foreach (var (nearer, further) in sides.SelectMany(side => side.Zip(side.Skip(1))))
+            Assert.True(
+                Vector2.Distance(nearer.Position, further.Position)
+                    >= Math.Max(nearer.SR.Area.Width, further.SR.Area.Width),
+                $"{nearer.UnitData.unitName} and {further.UnitData.unitName} overlap"
+            );
+
+        var (back, front) = (ring.Foe(0), ring.Foe(1));
+        Assert.True(back.Position.Y > front.Position.Y);
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        var cursor = Scenes.FindAll<TargetSelection>().Single();
+        Assert.Same(back, cursor.Marked);
+        ring.Tap(InputReference.Down);
+        Assert.Same(front, cursor.Marked);
+    }
+
+    /// <summary>A long name over the cursor keeps clear of the status icon beside it.</summary>
+    [Fact]
+    public void The_marked_foes_status_icon_leaves_a_long_name_whole()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["RorovudAss"]);
+        ring.AwaitCommand();
+        ring.Foe().AddStatus(Stunned, source: null, duration: 3);
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        game.Run(1.5f);
+
+        var cursor = Scenes.FindAll<TargetSelection>().Single();
+        var icon = cursor._statusAilmentDisplay!._statusIconCommon!;
+        Assert.True(icon.Owner.IsActive);
+        var iconArea = icon.Get<Box>().ScreenArea;
+        // The name is a text in the world as large as in the interface, which the icon's own scale tells.
+        var name = cursor._unitName!;
+        var written = Rect.Around(
+            name.Get<Box>().ScreenArea.Center,
+            name.TextSize * iconArea.Width / icon.Get<Box>().Area.Width
+        );
+        Assert.False(written.Overlaps(iconArea));
     }
 
     [Fact]

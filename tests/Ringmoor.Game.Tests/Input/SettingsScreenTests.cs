@@ -80,6 +80,17 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal([InputCode.DownArrow, InputCode.S], Bound("Down", DeviceKind.Keyboard));
     }
 
+    [Theory]
+    [InlineData("S", "That key was taken from Down.")]
+    [InlineData("E", "That key was taken from Next party, Next page.")]
+    [InlineData("K", "")]
+    public void A_key_taken_from_other_actions_names_them(string key, string notice)
+    {
+        game.Tap("PageUp", "Down", "Submit", key);
+
+        Assert.Equal(notice, Scenes.FindObject("ControlsPage/Taken")!.Get<Label>().Text);
+    }
+
     [Fact]
     public void After_a_time_out_the_screen_reads_again()
     {

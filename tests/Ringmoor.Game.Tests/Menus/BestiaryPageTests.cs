@@ -33,6 +33,23 @@ public sealed class BestiaryPageTests : IDisposable
     static bool BackShown => Card.Child("Notes").ActiveSelf;
 
     [Fact]
+    public void Each_page_offers_the_way_to_the_other_alone()
+    {
+        var pages = Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Pages")!;
+        (bool, bool) Offered() => (pages.Child("Previous").ActiveSelf, pages.Child("Next").ActiveSelf);
+        Assert.Equal((false, true), Offered());
+
+        game.Tap("PageDown");
+        game.Run(0.3f);
+        Assert.True(Scenes.FindObject("Pause/Menu/BestiaryPage/Window/Ailments")!.IsActive);
+        Assert.Equal((true, false), Offered());
+
+        game.Tap("PageUp");
+        game.Run(0.3f);
+        Assert.Equal((false, true), Offered());
+    }
+
+    [Fact]
     public void Submit_turns_a_met_foes_card_to_its_notes_and_back()
     {
         Assert.True(Card.IsActive);

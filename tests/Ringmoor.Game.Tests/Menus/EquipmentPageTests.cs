@@ -40,6 +40,26 @@ public sealed class EquipmentPageTests : IDisposable
     }
 
     [Fact]
+    public void The_question_lights_its_yes_and_a_no_leaves_the_cursor_on_the_piece_asked_about()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ServalMask);
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        game.Tap("Submit");
+        game.TapDownTo("Serval Mask");
+        game.Tap("Submit");
+        game.Run(0.5f);
+        Assert.True(Scenes.FindObject("Pause/Menu/EquipmentPage/Confirm/Box/Yes")!.Get<Button>().IsHighlighted);
+
+        game.Tap("Cancel");
+        game.Run(0.6f);
+        Assert.Null(Scenes.FindObject("Pause/Menu/EquipmentPage/Confirm"));
+        Assert.Equal("Serval Mask", Focus.Selected?.Owner.Child("Label").Get<Label>().Text);
+    }
+
+    [Fact]
     public void The_header_greys_the_arrow_that_leads_nowhere_and_nudges_the_one_that_paged()
     {
         game.Load("Menus");

@@ -34,6 +34,24 @@ public sealed class PauseMenuLockTests : IDisposable
         return list.GetSelectableButton(entry)!.canSubmit;
     }
 
+    [Fact]
+    public void The_pointer_passes_over_a_locked_entry_and_takes_an_open_one()
+    {
+        Assert.False(Opens("Quests"));
+        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
+        SceneObject Entry(string name) => list.GetSelectableButton(name)!.Owner;
+
+        game.PointAt(Entry("Stats").Get<Box>().ScreenArea.Center);
+        game.Step(2);
+        game.PointAt(Entry("Quests").Get<Box>().ScreenArea.Center);
+        game.Step(2);
+        Assert.Equal("Stats", list._selectionManager.Selected?.Owner.Name);
+
+        game.PointAt(Entry("Bestiary").Get<Box>().ScreenArea.Center);
+        game.Step(2);
+        Assert.Equal("Bestiary", list._selectionManager.Selected?.Owner.Name);
+    }
+
     [Theory]
     [InlineData("Gimmicks", "Act01SeveralYears", "Part3", "Part4")]
     [InlineData("HypeType", "Act04TrainingGymPoster", "Part4", "Part5")]

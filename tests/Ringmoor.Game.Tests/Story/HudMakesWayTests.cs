@@ -1,11 +1,12 @@
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The field HUD's portraits step aside for the ruined yard's statues along the wall's top.</summary>
+/// <summary>The field HUD steps aside for what a place keeps in view: the ruined yard's statues, a building's sign.</summary>
 public sealed class HudMakesWayTests : OverworldTest
 {
-    static float PortraitsAlpha => Scenes.FindObject("Hud/Field/Portraits")!.Get<CanvasGroup>().Alpha;
+    static float AlphaOf(string piece) => Scenes.FindObject($"Hud/Field/{piece}")!.Get<CanvasGroup>().Alpha;
 
     [Fact]
     public void The_portraits_fade_while_the_yards_statues_stand_beneath_them_and_come_back_once_they_are_gone()
@@ -13,10 +14,41 @@ public sealed class HudMakesWayTests : OverworldTest
         Enter("VozoziviMaze1_C", settle: 2);
         var statues = Scenes.FindAll<KeptInView>();
         Assert.Equal(4, statues.Count);
-        Assert.Equal(0.25f, PortraitsAlpha, 0.01f);
+        Assert.Equal(0.25f, AlphaOf("Portraits"), 0.01f);
 
         statues.ForEach(statue => statue.Owner.SetActive(false));
         game.Run(2);
-        Assert.Equal(1f, PortraitsAlpha, 0.01f);
+        Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
+    }
+
+    [Fact]
+    public void The_arrival_banner_fades_over_the_scrapyard_offices_sign_and_comes_back_once_it_is_gone()
+    {
+        // The banner is made way for at once, well before it shows, as on a first visit whose treasure takes a while to count.
+        game.Load("JunkyardDungeon_A");
+        Named("AreaEntry").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        game.Run(1.5f);
+        Assert.Equal(0.25f, AlphaOf("AreaEntry"), 0.01f);
+
+        Named("Office").SetActive(false);
+        game.Run(1.5f);
+        Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
+    }
+
+    [Fact]
+    public void The_arrival_banner_fades_while_the_lower_half_of_a_towns_exit_arrow_dips_beneath_it()
+    {
+        game.Load("Boxwood_A");
+        Named("AreaEntry").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var arrow = Named("ToTheSchool");
+        arrow.Get<MinimapLocationIcon>().StopBehavior();
+        var banner = Named("AreaEntry").Get<Box>().ScreenArea;
+        arrow.Position = Camera.Main!.ScreenToWorld(new(banner.Center.X, banner.Top + 10));
+        game.Run(1.5f);
+        Assert.Equal(0.25f, AlphaOf("AreaEntry"), 0.01f);
+
+        arrow.Position = Camera.Main!.ScreenToWorld(new(banner.Center.X, banner.Top + 60));
+        game.Run(1.5f);
+        Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
     }
 }

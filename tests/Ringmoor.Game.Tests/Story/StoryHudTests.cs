@@ -97,6 +97,16 @@ public sealed class HudMomentTests : IDisposable
               Stubborn: { CanvasGroup: {}, HideAndShowOnEventTriggered: { _tbjimmying: false } }
               Letterbox: Cinematic/Letterbox
             """,
+            ["Scenes/Errand.yaml"] = """
+            objects:
+              Panel: { CanvasGroup: {}, HideCanvasOnEventsTriggered: {} }
+              Errand:
+                chain:
+                  - ForceStart: 0
+                  - Start
+                  - Wait: 1.5
+                  - { CutsceneInProcessDisablerEnabler: { toggle: Disable }, next: none }
+            """,
         }
     );
 
@@ -124,6 +134,20 @@ public sealed class HudMomentTests : IDisposable
         game.Run(0.6f);
         Assert.Equal(1, Object("Panel").Get<CanvasGroup>().Alpha);
         Assert.True(Object("Buttons/Row").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_scene_that_gives_control_back_for_good_without_ending_its_part_brings_the_HUD_back()
+    {
+        game.Load("Errand");
+        var panel = Object("Panel").Get<CanvasGroup>();
+        game.Run(0.8f);
+        Assert.True(CutSceneManager.isCutsceneInProcess);
+        Assert.Equal(0, panel.Alpha);
+
+        game.Run(1.5f);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.Equal(1, panel.Alpha);
     }
 
     [Fact]

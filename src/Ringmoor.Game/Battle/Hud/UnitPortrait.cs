@@ -38,7 +38,7 @@ public sealed class UnitPortrait : Behaviour
         if (Unit is not { } unit)
             return;
         _unitImage?.Sprite = FaceOf(unit);
-        _Unitname?.Text = LocalizationManager.Get(unit.UnitData.unitName);
+        _Unitname?.Text = LocalizationManager.Get(unit.ShownName);
         _hpValue?.Text = $"{unit.CurrentHealth:0}/{unit.MaxHealth:0}";
         _apValue?.Text = $"{unit.CurrentActionPoints:0}/{unit.MaxActionPoints:0}";
         UpdatePortrait();

@@ -60,7 +60,7 @@ public sealed class TargetSelection : Behaviour
     {
         _statusAilmentDisplay?.Initialize(unit);
         if (_unitName is { } name)
-            name.Text = LocalizationManager.Get(unit.UnitData.unitName);
+            name.Text = LocalizationManager.Get(unit.ShownName);
         _minPos = new Vector2(unit.Position.X, unit.Position.Y + unit.GetEdge(Direction.Up).Y);
         Owner.Position = _minPos;
         if (!init)

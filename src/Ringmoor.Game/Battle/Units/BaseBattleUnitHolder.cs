@@ -96,6 +96,9 @@ public partial class BaseBattleUnitHolder : Behaviour
 
     /// <summary>A manager's stand-in for staging has an empty record and no asset.</summary>
     public virtual BaseUnit UnitData => field ??= new();
+
+    /// <summary>The name that the HUD gives the fighter, untranslated.</summary>
+    public virtual string ShownName => UnitData.unitName;
     public virtual BaseBattleUnit UnitPersistentData => null!;
     public List<UnitSkillInstance> UnitSkills => UnitPersistentData.unitSkills;
     public EquipmentEffectContainer EquipmentEffects => UnitData.equipmentEffects;

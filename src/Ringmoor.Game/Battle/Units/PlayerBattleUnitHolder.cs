@@ -25,6 +25,7 @@ public sealed class PlayerBattleUnitHolder : BaseBattleUnitHolder
     }
 
     public override BaseUnit UnitData => Record;
+    public override string ShownName => unitPersistentData.shownName ?? Record.unitName;
     public override BaseBattleUnit UnitPersistentData => unitPersistentData;
 
     public override float ArmorRating

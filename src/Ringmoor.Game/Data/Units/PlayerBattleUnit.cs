@@ -11,6 +11,12 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
     public bool isRezaAiming,
         willAim;
 
+    /// <summary>
+    /// The name that the battle's HUD shows, for a unit whose record goes by another (its saves and the battle's
+    /// checks go by the record's); none shows the record's own.
+    /// </summary>
+    public string? shownName;
+
     [Authored]
     PlayableUnit playableUnit = new();
 

@@ -5,6 +5,8 @@ public abstract class ControlsScreen : Behaviour
 {
     protected const float CaptureSeconds = 5;
 
+    public const string TakenText = "That key was taken from {0}.";
+
     const float StartDelay = 0.2f;
 
     /// <summary>Lets the press that submitted the row go by.</summary>
@@ -29,6 +31,9 @@ public abstract class ControlsScreen : Behaviour
     public Sprite? EmptySprite { get; set; }
     public Color NormalColor { get; set; } = Color.White;
     public Color DisabledColor { get; set; } = Color.Gray;
+
+    /// <summary>Says which actions the last key given lost it, so that none loses a control unseen; empty otherwise.</summary>
+    public Label? TakenNotice { get; set; }
 
     /// <summary>Whose controls are shown: the keyboard's or the pad's.</summary>
     public DeviceKind ControllerType { get; protected set; }
@@ -84,6 +89,12 @@ public abstract class ControlsScreen : Behaviour
 
     public Sprite? GetActionKeySprite(InputCode code) => CrossPlatformUIUtilities.GlyphOf(code) ?? EmptySprite;
 
+    /// <summary>The line for the actions a new key was taken from, by the names the player knows them by.</summary>
+    public static string TakenFrom(IEnumerable<string> actions) =>
+        actions.Select(Bindings.CaptionOf).OfType<string>().Distinct().ToList() is { Count: > 0 } captions
+            ? new Wording(TakenText, Wording.Joined(", ", captions.Select(c => new Wording(c)))).ToString()
+            : "";
+
     protected abstract void InitializeView();
 
     protected abstract void SetReading(bool reading);
@@ -97,6 +108,7 @@ public abstract class ControlsScreen : Behaviour
 
     protected override void OnEnable()
     {
+        TakenNotice?.Text = "";
         Bindings.Load();
         InitializeView();
     }
@@ -112,6 +124,7 @@ public abstract class ControlsScreen : Behaviour
     {
         SetReading(false);
         ShowCapturePrompt(true);
+        TakenNotice?.Text = "";
         yield return CaptureDelay;
 
         InputMapHandler.GetPlayer.EnableMap(GameInput.OverworldCat, false);
@@ -125,6 +138,7 @@ public abstract class ControlsScreen : Behaviour
             OnControllerMappingChanged?.Invoke();
             Bindings.Save();
             UpdateUI();
+            TakenNotice?.Text = TakenFrom(inputMapper.TakenFrom);
         }
         SetReading(true);
     }

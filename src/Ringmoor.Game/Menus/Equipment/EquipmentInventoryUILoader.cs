@@ -36,6 +36,9 @@ public sealed class EquipmentInventoryUILoader : Behaviour
     public Label? confirmItemName;
     public Image? confirmItemIcon;
 
+    /// <summary>Lit while the question waits, to show that Submit answers yes.</summary>
+    public Button? confirmYes;
+
     public int _currentEquipmentType;
     List<ItemInventory.Item> _inventory = [];
     EquipmentInfo? pending;
@@ -249,6 +252,7 @@ public sealed class EquipmentInventoryUILoader : Behaviour
                     )
                     .OnRealTime()
                     .PingPong();
+                confirmYes?.Highlight(true);
                 StartRoutine(ReadConfirmationPanelInput(item, unit, pendingEquip));
             });
     }
@@ -302,8 +306,21 @@ public sealed class EquipmentInventoryUILoader : Behaviour
             .Then(() =>
             {
                 _confirmationPanel.SetActive(false);
-                FocusList();
+                if (yes)
+                    FocusList();
+                else
+                    FocusItem(item);
             });
+    }
+
+    /// <summary>A question answered no leaves the cursor on the item it was asked about.</summary>
+    void FocusItem(EquipmentInfo item)
+    {
+        var index = _inventory.FindIndex(entry => entry.code == item.itemCode);
+        if (entries.Children.ElementAtOrDefault(index) is { ActiveSelf: true } row)
+            RowPool.Choose(row.Find<SingleSelectable>());
+        else
+            FocusList();
     }
 
     void FadePrompts(float from, float to)

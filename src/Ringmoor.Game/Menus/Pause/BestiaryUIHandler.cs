@@ -14,6 +14,9 @@ public sealed class BestiaryUIHandler : ListScreen
     public BestiaryUiBox _bestiaryBoxUnlocked = null!;
     public SceneObject _bestiaryBoxLocked = null!;
 
+    /// <summary>The prompts to the foes' page and to the ailments' page; each shows only on the other page.</summary>
+    public List<SceneObject> _navArrows = [];
+
     /// <summary>Turns the card over; shown only with a met foe's card.</summary>
     public SceneObject? _flipBtn;
     public Label? _statusNameText;
@@ -160,6 +163,8 @@ public sealed class BestiaryUIHandler : ListScreen
         _flipBtn?.SetActive(navigateBestiary && _bestiaryBoxUnlocked.Owner.ActiveSelf);
         enemyPage.SetActive(navigateBestiary);
         ailmentPage.SetActive(!navigateBestiary);
+        _navArrows.ElementAtOrDefault(0)?.SetActive(!navigateBestiary);
+        _navArrows.ElementAtOrDefault(1)?.SetActive(navigateBestiary);
         if (navigateBestiary)
         {
             SelectRow(0);

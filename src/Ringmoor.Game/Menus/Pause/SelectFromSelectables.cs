@@ -4,8 +4,6 @@ namespace Ringmoor.Game.Menus;
 public sealed class SelectFromSelectables : Behaviour
 {
     public Image? _transitionImage;
-    public Color _enabledColor = Color.White;
-    public Color _disabledColor = new(0.45f, 0.45f, 0.5f, 1);
 
     /// <summary>The quit confirmation's shade; its first child is the box.</summary>
     public Image? _quitPanel;
@@ -18,15 +16,18 @@ public sealed class SelectFromSelectables : Behaviour
 
     SceneObject? ConfirmationBox => _quitPanel?.Owner.Children.FirstOrDefault();
 
+    /// <summary>
+    /// A locked entry keeps its place in the list, greyed and padlocked, and buzzes when confirmed; the pointer passes
+    /// over it.
+    /// </summary>
     public void UpdateSelectables()
     {
         foreach (var entry in _allSelectables)
         {
             var locked = PauseMenuLocks.ShouldDisablePauseMenuOption(entry.Owner.Name);
             entry.canSubmit = !locked;
+            entry.Interactable = !locked;
             entry.Owner.FindChild("Lock")?.SetActive(locked);
-            if (entry.Owner.FindChild("Label")?.Find<Label>() is { } label)
-                label.Color = locked ? _disabledColor : _enabledColor;
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class InterfaceTextCheck : IContentCheck
         "Playtime",
         DownloadProgressBar.KeyDownloadingText,
         DownloadProgressBar.KeyLoadingText,
+        ControlsScreen.TakenText,
     ];
 
     /// <summary>Every text that the start-up screens show, with where it is written.</summary>
@@ -39,6 +40,9 @@ public sealed class InterfaceTextCheck : IContentCheck
             yield return (text, Assets.Node(template).Location);
         foreach (var text in CodeTexts)
             yield return (text, new(LocalizationManager.TableAddress, 1));
+        foreach (var recipe in Assets.Load<ActionSet>(ActionSet.Address).Actions.Values)
+            if (recipe.Caption is { } caption)
+                yield return (caption, Assets.Node(ActionSet.Address).Location);
     }
 
     /// <summary>The table's texts in one language column, by English key.</summary>

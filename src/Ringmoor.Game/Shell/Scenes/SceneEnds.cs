@@ -106,13 +106,16 @@ public sealed class AreaEntryOverlayWidget : Behaviour
     IEnumerable<Wait> Appear()
     {
         blacklistedScenes.AddRange(["Driving0", "Driving1", "Driving2", "Driving3"]);
-        var group = Owner.GetOrAdd<CanvasGroup>();
-        group.Alpha = 0;
+        // The banner keeps out of sight by its picture alone: the fade of its group is the HUD's, which steps aside
+        // for whatever stands beneath it, and must not be undone when the banner shows.
+        var banner = Find<Image>();
+        var shown = banner?.Alpha ?? 1;
+        banner?.Alpha = 0;
         yield return 0.1f;
         var scene = SceneLoader.ActiveSceneName;
         // The share of treasure waits for the area's scenes to be read, which the chest widget has begun.
         yield return Wait.For(ChestProgression.ReadingAreaOf(scene));
-        group.Alpha = 1;
+        banner?.Alpha = shown;
 
         if (!MayShow() || blacklistedScenes.Contains(scene))
         {

@@ -49,6 +49,8 @@ public static class HudMoments
         CombatTrigger.onCombatTriggered += () => Raise(HudMoment.BattleTriggered);
         CinematicStartComponent.OnCinematicStart += () => Raise(HudMoment.CutsceneStarted);
         CinematicEndComponent.OnCinematicEnd += () => Raise(HudMoment.CutsceneEnded);
+        CinematicCutsceneInProcessDisablerEnablerComponent.OnToggled += holds =>
+            Raise(holds ? HudMoment.CutsceneStarted : HudMoment.CutsceneEnded);
         // A scripted scene frames itself with the bars without a cutscene step: the bars speak for it.
         CinematicUtilities.OnShadesShown += () => Raise(HudMoment.CutsceneStarted);
         CinematicUtilities.OnShadesHidden += () => Raise(HudMoment.CutsceneEnded);

@@ -87,6 +87,27 @@ public sealed class DrivingRunTests : IDisposable
         Assert.Empty(enemies.Children);
     }
 
+    /// <summary>Flat out and ramming all the while, the van stays below the display along the top of the screen.</summary>
+    [Fact]
+    public void NeitherTheThrottleNorTheRamsCarryTheVanUnderTheDisplayAtTheTop()
+    {
+        Start();
+        var display = Scenes.FindObject("Hud/Top/Health")!.Get<Box>().ScreenArea;
+        // The screen's y grows upwards.
+        var highest = float.NegativeInfinity;
+        for (var lunge = 0; lunge < 12; lunge++)
+        {
+            game.Press(lunge % 2 == 0 ? "PageUp" : "PageDown");
+            game.Hold("Up", seconds: 0.5f);
+            var top = Van.Find<SpriteRenderer>()!.Bounds!.Value.Top;
+            highest = MathF.Max(highest, Camera.Main!.WorldToScreen(new(Van.X, top)).Y);
+        }
+        Assert.True(
+            highest <= display.Bottom,
+            $"the van's top reached {highest}, above the display's foot at {display.Bottom}"
+        );
+    }
+
     [Fact]
     public void EachRamControlLungesItsOwnWayAndARamBeforeAnySteeringGoesLeft()
     {

@@ -94,6 +94,24 @@ public sealed class JungleStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void A_party_worn_down_by_the_ambush_rests_whole_at_the_riverbanks_campfire_before_the_spear_path()
+    {
+        ReachPart("Episode8", "Part1", "VozoziviMaze1_A");
+        game.Run(1);
+        var party = PlayerParty.GetPartyInfo().activePartyMembers;
+        Assert.NotEmpty(party);
+        party.ForEach(member => member.CurrentHealth = 0.05f * member.MaxHealth);
+
+        StoryPlaythrough.Hero.Position = Scenes.FindObject("RestFire")!.Position + new Vector2(0, -0.3f);
+        game.Hold("Up", seconds: 0.2f);
+        game.Press("Submit");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
+        ReadUntil(() => !NewMessageBox.IsOpen);
+
+        Assert.All(party, member => Assert.Equal(member.MaxHealth, member.CurrentHealth));
+    }
+
+    [Fact]
     public void The_lobby_talk_moves_the_index_and_goes_upstairs_with_the_heros_legs_still_held()
     {
         ReachPart("Episode8", "Part2", "SafariOutpost_Hotel");

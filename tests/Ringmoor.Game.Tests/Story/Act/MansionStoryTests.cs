@@ -89,6 +89,42 @@ public sealed class MansionStoryTests : StoryPlaythrough
         Assert.NotEqual(mystery, CurrentQuestMenu.Followed);
     }
 
+    /// <summary>
+    /// A wrong name ends without a fight, so the ending itself has to tell the player who locked Rudazaz in: the pair
+    /// walk out free while the party says so. Unmasked, they leave in handcuffs and nobody says that they got away.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_wrong_name_the_real_culprits_walk_out_free_and_the_party_says_so(bool unmasked)
+    {
+        var mystery = QuestsDataHandler.GetQuestByID(QuestID.ARealWhodunnit)!;
+        if (unmasked)
+        {
+            ReachPart("part11");
+            SaveSystem.SetString(ConversationSwitcher.AccusedKey, "DocOrchidAndSapphire");
+            SaveSystem.SetBool(ConversationSwitcher.BattleKey, true);
+            game.Load("CloueMansion_J");
+        }
+        else
+        {
+            ReachTheAccusation();
+            Accuse(answer: 1);
+        }
+        var doctor = Scenes.FindObject("Cast/DocOrchid", includeInactive: true)!;
+        var said = new List<string>();
+        var doctorLeftBeforeTheEnd = false;
+        ReadUntil(() =>
+        {
+            said.AddRange(NewMessageBox.Instance.typewriterPlayers.Select(player => player.Owner.Get<Label>().Text));
+            doctorLeftBeforeTheEnd |= !mystery.IsCompleted && doctor.Exists() && !doctor.ActiveSelf;
+            return mystery.IsCompleted;
+        });
+
+        Assert.Equal(!unmasked, said.Any(line => line.Contains("it was not them")));
+        Assert.True(doctorLeftBeforeTheEnd);
+    }
+
     [Fact]
     public void Naming_the_doctor_and_his_assistant_unmasks_carmine_and_hands_over_the_mansion_battle()
     {

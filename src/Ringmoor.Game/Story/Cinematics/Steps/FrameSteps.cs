@@ -74,11 +74,16 @@ public sealed class CinematicCutsceneInProcessDisablerEnablerComponent : Cinemat
         Disable,
     }
 
+    /// <summary>Told whether the sequence holds the player again, so that the HUD a sequence hid comes back with
+    /// control, even for a sequence that gives control back for good without ending its part.</summary>
+    public static Notice<bool>? OnToggled;
+
     public CutsceneInProcessToggle toggle;
 
     protected override void Initialize()
     {
         CutSceneManager.isCutsceneInProcess = toggle == CutsceneInProcessToggle.Enable;
+        OnToggled?.Invoke(CutSceneManager.isCutsceneInProcess);
         CallOnEndComponent();
     }
 }

@@ -65,9 +65,12 @@ public sealed partial class ConversationSwitcher : StoryScript
     static readonly Vector2 ZodurSpot = new(3, 0.877f);
 
     /// <summary>The dining room's door, where the police lead the accused out.</summary>
-    static readonly Vector2 Exit = new(1.539f, -1.84f);
+    public static readonly Vector2 Exit = new(1.539f, -1.84f);
 
     static string Accused => SaveSystem.GetString(AccusedKey, "");
+
+    /// <summary>Whether the player named the pair who locked Rudazaz in, which brought Secret Carmine out.</summary>
+    public static bool CarmineUnmasked => IsCarmineCase(Accused);
 
     string ReadAccused() => npcName = Accused;
 
