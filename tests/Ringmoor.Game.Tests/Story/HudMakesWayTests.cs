@@ -1,3 +1,4 @@
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -30,6 +31,23 @@ public sealed class HudMakesWayTests : OverworldTest
         Assert.Equal(0.25f, AlphaOf("AreaEntry"), 0.01f);
 
         Named("Office").SetActive(false);
+        game.Run(1.5f);
+        Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
+    }
+
+    [Fact]
+    public void The_arrival_banner_fades_while_the_lower_half_of_a_towns_exit_arrow_dips_beneath_it()
+    {
+        game.Load("Boxwood_A");
+        Named("AreaEntry").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var arrow = Named("ToTheSchool");
+        arrow.Get<MinimapLocationIcon>().StopBehavior();
+        var banner = Named("AreaEntry").Get<Box>().ScreenArea;
+        arrow.Position = Camera.Main!.ScreenToWorld(new(banner.Center.X, banner.Top + 10));
+        game.Run(1.5f);
+        Assert.Equal(0.25f, AlphaOf("AreaEntry"), 0.01f);
+
+        arrow.Position = Camera.Main!.ScreenToWorld(new(banner.Center.X, banner.Top + 60));
         game.Run(1.5f);
         Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
     }

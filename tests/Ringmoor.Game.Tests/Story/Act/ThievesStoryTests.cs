@@ -248,6 +248,19 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal(34, CutSceneManager.StoryIndex);
     }
 
+    /// <summary>The chief asks for a well that glows once more: until the battery comes home its heart is dark.</summary>
+    [Theory]
+    [InlineData("Episode9", "Part1", false)]
+    [InlineData("Episode14", "Part1", false)]
+    [InlineData("Episode14", "Part2", true)]
+    [InlineData("Episode15", "Part1", true)]
+    public void The_wells_heart_shines_only_once_the_battery_is_home(string episode, string part, bool shines)
+    {
+        ReachPart(episode, part, scene: "GatorkinVillage");
+        game.Run(0.2f);
+        Assert.Equal(shines, Scenes.FindObject("Well/WellInternal", includeInactive: true)!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
