@@ -26,6 +26,24 @@ public sealed class ShopTests : IDisposable
         game.Tap("Submit");
     }
 
+    [Theory]
+    [InlineData(0, "Buy")]
+    [InlineData(1, "Sell")]
+    public void Back_from_a_list_puts_the_cursor_on_the_button_that_opened_it(int downs, string button)
+    {
+        game.Press("Start");
+        game.Run(0.3f);
+        for (var step = 0; step < downs; step++)
+            game.Tap("Down");
+        game.Tap("Submit");
+        game.Run(0.3f);
+        game.Tap("Cancel");
+        game.Run(0.3f);
+
+        Assert.True(Scenes.FindObject("Shop/Window/Menu")!.IsActive);
+        Assert.Equal(button, Focus.Selected?.Owner.Name);
+    }
+
     [Fact]
     public void A_piece_of_gear_shows_the_faces_of_the_recruited_who_may_wear_it()
     {

@@ -49,6 +49,9 @@ public sealed partial class ShopUiHandler : ListScreen
     public SceneObject? _categoryRightButton;
     public SceneObject? _defaultSelectable;
 
+    /// <summary>Where the cursor comes back to from the selling list.</summary>
+    public SceneObject? _sellButton;
+
     /// <summary>The stall's shelf on the shop's first page, which shows the stock in a new order at every visit.</summary>
     public List<Image> _panelItems = [];
 
@@ -180,9 +183,14 @@ public sealed partial class ShopUiHandler : ListScreen
     public void Back()
     {
         if (_navigationType == NavigationType.Menu || IsPrizeCounter)
+        {
             CloseShop();
-        else
-            SetNavigationType((int)NavigationType.Menu);
+            return;
+        }
+        var selling = _navigationType == NavigationType.Selling;
+        SetNavigationType((int)NavigationType.Menu);
+        if (selling)
+            Focus.Select(_sellButton?.Find<Selectable>());
     }
 
     public void SetNavigationType(int navType)
