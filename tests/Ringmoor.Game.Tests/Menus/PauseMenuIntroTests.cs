@@ -25,6 +25,18 @@ public sealed class PauseMenuIntroTests : IDisposable
         game.Run(0.5f);
     }
 
+    /// <summary>The field's walking pad lies under the button, so a click that missed it would walk rather than pause.</summary>
+    [Fact]
+    public void A_click_low_on_the_menu_button_opens_the_menu()
+    {
+        var look = Scenes.FindObject("Pause/PauseButton/Button/Look")!.Get<Box>().ScreenArea;
+        game.Click(new Vector2(look.Center.X, look.Bottom + 6));
+        game.Run(1);
+
+        Assert.True(PauseGame.Instance.GamePaused);
+        Assert.True(Scenes.FindObject("Pause/Menu/Main") is not null);
+    }
+
     [Fact]
     public void A_page_holds_the_menu_shown_and_the_next_opening_plays_the_intro_again()
     {

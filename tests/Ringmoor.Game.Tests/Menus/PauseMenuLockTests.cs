@@ -50,6 +50,10 @@ public sealed class PauseMenuLockTests : IDisposable
         game.PointAt(Entry("Bestiary").Get<Box>().ScreenArea.Center);
         game.Step(2);
         Assert.Equal("Bestiary", list._selectionManager.Selected?.Owner.Name);
+
+        Color LockColour(string name) => Assert.Single(list.GetSelectableButton(name)!._lockedImages).Color;
+        Assert.Equal(list._disabledColor, LockColour("Quests"));
+        Assert.Equal(list._enabledColor, LockColour("Bestiary"));
     }
 
     [Theory]

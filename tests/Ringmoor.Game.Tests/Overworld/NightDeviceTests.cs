@@ -230,6 +230,33 @@ public sealed class NightDeviceTests : OverworldTest
         Assert.False(again.IsLowered);
     }
 
+    /// <summary>
+    /// The night crane yard: its lowered magnet hangs in the one gap of the scrap fence, so the walk along the path
+    /// stops at it; the lever on the far side raises it as well as the cab's, and the walk goes through.
+    /// </summary>
+    [Fact]
+    public void TheNightCranesMagnetShutsTheGapUntilALeverOnEitherSideRaisesIt()
+    {
+        Enter("AlternateJunkyardDungeon_B");
+        var crane = Named("Crane").Get<Crane>();
+        crane.Load();
+        Assert.True(crane.IsLowered);
+        // The gap is where the fence crosses the path that runs between the two doors.
+        var gap = new Vector2(Named("Magnet").Position.X, Named("OnToTheLift").Position.Y);
+        Leader.Position = gap + new Vector2(0.7f, 0);
+        game.Step(2);
+        game.Hold("Left", 1.5f);
+        Assert.True(Leader.Position.X > gap.X + 0.1f, $"walked through the lowered magnet to {Leader.Position}");
+
+        Named("CraneCabFar").Get<InteractableWithEvents>().OnInteraction();
+        game.Run(2.6f);
+        Assert.False(crane.IsLowered);
+        Leader.Position = gap + new Vector2(0.7f, 0);
+        game.Step(2);
+        game.Hold("Left", 1.5f);
+        Assert.True(Leader.Position.X < gap.X - 0.3f, $"stopped at the raised magnet, at {Leader.Position}");
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(1.25f, -12)]

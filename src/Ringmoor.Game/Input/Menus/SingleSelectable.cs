@@ -11,6 +11,9 @@ public class SingleSelectable : Selectable
     public EventList onPointerDown = new();
     public EventList onPointerUp = new();
 
+    /// <summary>The pictures that a list recolours to show that the entry is locked.</summary>
+    public List<Image> _lockedImages = [];
+
     /// <summary>Asks the owning navigator to stop reading (false) or to read again (true).</summary>
     public EventList<bool> setEnableNavControls = new();
 

@@ -5,6 +5,10 @@ public sealed class SelectFromSelectables : Behaviour
 {
     public Image? _transitionImage;
 
+    /// <summary>The colours of an entry's lock pictures while it is open and while it is locked.</summary>
+    public Color _enabledColor = Color.White;
+    public Color _disabledColor = new(0.7f, 0.7f, 0.75f, 1);
+
     /// <summary>The quit confirmation's shade; its first child is the box.</summary>
     public Image? _quitPanel;
     public SelectionManager _selectionManager = null!;
@@ -28,6 +32,8 @@ public sealed class SelectFromSelectables : Behaviour
             entry.canSubmit = !locked;
             entry.Interactable = !locked;
             entry.Owner.FindChild("Lock")?.SetActive(locked);
+            foreach (var image in entry._lockedImages)
+                image.Color = locked ? _disabledColor : _enabledColor;
         }
     }
 

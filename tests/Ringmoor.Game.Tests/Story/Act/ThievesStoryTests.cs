@@ -379,23 +379,29 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         game.RunUntil(() => Scenes.Active.Name == "StyxRiverSouth", within: 10);
     }
 
-    [Fact]
-    public void At_the_reunion_the_set_aside_come_back_behind_the_hero_and_all_seven_can_be_picked()
+    /// <summary>
+    /// The road sets two aside at Gatorkin's gate, the hero and the Vuduzur, and Zodur comes back to the third place;
+    /// three set aside fill the party themselves.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_the_reunion_the_set_aside_come_back_behind_the_hero_and_all_seven_can_be_picked(bool threeSetAside)
     {
         ReachPart("Episode15.2", "Part10");
         var party = PlayerParty.Instance.playerParty;
         party.activePartyMembers.Clear();
         foreach (var id in new[] { PlayerUnitID.ToyBoxZodur, PlayerUnitID.Reza, PlayerUnitID.Rudazaz })
             party.AddPartyMember(UnitDatabase.FindUnitByID(id));
-        SaveSystem.SetObject(
-            CinematicPartyUnitsHolderComponent.SavedUnitsKey,
-            new List<PlayerUnitID> { PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi }
-        );
+        List<PlayerUnitID> setAside = [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur];
+        if (threeSetAside)
+            setAside.Add(PlayerUnitID.Zirovi);
+        SaveSystem.SetObject(CinematicPartyUnitsHolderComponent.SavedUnitsKey, setAside);
         game.Load("StyxRiverSouth");
 
         ReadUntil(() => Main.GetCurrentEpisodeInProcess() is null or { episodeName: not "Episode15.2" });
 
-        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Zirovi], Members);
+        Assert.Equal([.. setAside, .. threeSetAside ? [] : new[] { PlayerUnitID.ToyBoxZodur }], Members);
         var roster = new[]
         {
             PlayerUnitID.QuenzaloMan,
