@@ -17,8 +17,21 @@ public sealed class InterfaceTests : IDisposable
           Cover: { active: false, box: fill, PointerArea: {} }
         """;
 
+    /// <summary>A menu raised over the world's front layer, with a page and a note of their own canvases.</summary>
+    const string Raised = """
+        Canvas: { sortingLayer: UIForeground }
+        children:
+          Page: { canvas: 200 }
+          Note: { Canvas: { sortingLayer: Highlight, sortingOrder: 5 } }
+        """;
+
     readonly TestGame game = TestGame.Bare(
-        new() { ["Input/Actions.yaml"] = InputTests.Actions, ["Screen.yaml"] = Screen }
+        new()
+        {
+            ["Input/Actions.yaml"] = InputTests.Actions,
+            ["Screen.yaml"] = Screen,
+            ["Raised.yaml"] = Raised,
+        }
     );
     readonly List<string> clicks = [];
     readonly SceneObject screen;
@@ -46,6 +59,18 @@ public sealed class InterfaceTests : IDisposable
         screen.Child("List/B").SetActive(false);
         game.Step();
         Assert.Equal(new Rect(125, 870, 260, 40), AreaOf("List/C"));
+    }
+
+    [Fact]
+    public void A_canvas_inside_another_takes_its_layer_unless_it_names_one()
+    {
+        var raised = Template.Spawn("Raised");
+        game.Step();
+
+        Assert.Equal(SortingLayer.UIForeground, raised.Child("Page").Get<Canvas>().SortingLayer);
+        Assert.Equal(200, raised.Child("Page").Get<Canvas>().SortingOrder);
+        Assert.Equal(SortingLayer.Highlight, raised.Child("Note").Get<Canvas>().SortingLayer);
+        Assert.Equal(SortingLayer.UI, screen.Get<Canvas>().SortingLayer);
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 namespace Ringmoor.Engine;
 
-/// <summary>Draws the graphics on and below its object, parents first. A canvas inside another sorts on its own.</summary>
+/// <summary>
+/// Draws the graphics on and below its object, parents first. A canvas inside another sorts on its own, on the
+/// layer of the one it is in unless it names a layer of its own, so that the pages of a menu raised above the
+/// fighters are raised with it.
+/// </summary>
 [ExecutionOrder(-1000)]
 public sealed class Canvas : Renderer
 {
@@ -43,6 +47,8 @@ public sealed class Canvas : Renderer
     protected override void OnEnable()
     {
         base.OnEnable();
+        if (SortingLayer == SortingLayer.UI && !InWorld && Owner.Parent?.FindInParents<Canvas>() is { } outer)
+            SortingLayer = outer.SortingLayer;
         Shown.Add(this);
     }
 
