@@ -73,6 +73,10 @@ public sealed class SnakeTests : IDisposable
         Play();
         game.Press("Left");
         game.RunUntil(() => Manager._gameOverPrompt is { ActiveSelf: true }, within: 20);
+        Assert.All(
+            Manager._hearts!.Children,
+            heart => Assert.Equal(SnakeMinigameManager.LostHeart, heart.Get<Image>().Color)
+        );
         Assert.Equal(3, Manager.Health);
         Assert.DoesNotContain(SnakeMinigameManager.GetHighScores(), entry => entry.Name == "QUENZALO");
     }

@@ -86,6 +86,7 @@ public sealed partial class DrivingManager
         yield return CountUp(_scoreTotal, ScoreTotal);
         SFXHandler.Stop();
         KeepHighScore();
+        _tallyContinue?.SetActive(true);
         yield return Wait.Until(() => InputMapHandler.GetPlayer.Pressed(InputReference.Submit));
         SFXHandler.PlaySoundFXCombat(Sfx.pressYtoContinue, 1, 1, false);
         if (ArcadeMinigameUIManager.playingFromArcade)

@@ -69,6 +69,9 @@ public sealed partial class DrivingManager : SingletonMB<DrivingManager>
     public Label? _scoreDestruction;
     public Label? _scoreCollection;
     public Label? _scoreTotal;
+
+    /// <summary>The tally's Continue hint, shown once the count is done and a press leaves.</summary>
+    public SceneObject? _tallyContinue;
     public CombatVariantUIHolder? _tutorial;
     public SceneObject? _pauseMenu;
     public SceneObject? _exitButtonPauseMenu;

@@ -25,9 +25,19 @@ public sealed partial class SnakeMinigameManager
         ("WORMZ", 13700),
     ];
 
+    /// <summary>The end screen's hearts: those the game just ended has lost are greyed, beside "out of hearts".</summary>
+    void ShowHeartsLeft()
+    {
+        if (_hearts is null)
+            return;
+        for (var heart = 0; heart < _hearts.Children.Count; heart++)
+            _hearts.Children[heart].Find<Image>()?.Color = heart < Health ? Color.White : LostHeart;
+    }
+
     public void OpenGameOverScreen()
     {
         _hearts?.SetActive(true);
+        ShowHeartsLeft();
         _gameButtons?.SetActive(false);
         _pauseButtons?.SetActive(false);
         RemoveDots();

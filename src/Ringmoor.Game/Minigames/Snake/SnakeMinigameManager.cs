@@ -12,6 +12,9 @@ public sealed partial class SnakeMinigameManager : SingletonMB<SnakeMinigameMana
     const float ResumeGraceSeconds = 0.5f;
     const float GlowPeak = 3;
     const float GlowSeconds = 0.2f;
+
+    /// <summary>A heart lost in the game just ended, as the end screen's row of hearts shows it.</summary>
+    public static readonly Color LostHeart = new(0.25f, 0.25f, 0.3f, 1);
     static readonly ImmutableArray<string> PressedActions = ["Left", "Right", "Down", "Up", "Submit"];
 
     public SnakeMinigameDot? _pointDot;

@@ -102,8 +102,13 @@ internal static class DrivingCases
                 !GameOverScreen.IsShown,
                 $"the van was wrecked with {Road.LengthPassed} of {Road.currentVariant.trackLength} driven"
             );
+            Expect(
+                TallyDone || Road._tallyContinue is { ActiveSelf: false },
+                "the tally offered Continue while it was still counting"
+            );
             game.RunUntil(() => TallyDone, within: 20);
             game.Run(0.5f);
+            Expect(Road._tallyContinue is { ActiveSelf: true }, "the counted tally does not offer Continue");
             Expect(Road.ScoreHealth > 0 && Road.ScoreTotal >= Road.ScoreHealth, $"the tally counted {Road.ScoreTotal}");
             game.Press("Submit");
             visit.AwaitScene(next);
