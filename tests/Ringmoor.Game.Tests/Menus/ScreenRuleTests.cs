@@ -223,7 +223,7 @@ public sealed class ScreenRuleTests : IDisposable
         var page = OpenQuestLogWith("Paid work", [new QuestObjectiveData { description = "Step 1" }], 0, given);
 
         var rewards = page.Child("Window/Detail/Rewards");
-        var rows = rewards.Child("Items").Children.Where(row => row.IsActive);
+        var rows = rewards.Child("Items").Children.Where(row => row.IsActive).ToList();
         Assert.Equal(count > 0, rewards.IsActive);
         Assert.Equal(
             given
@@ -233,9 +233,22 @@ public sealed class ScreenRuleTests : IDisposable
                 (row.Child("Name").Get<Label>().Text, row.Child("Icon").Get<Image>().Sprite, row.Child("Icon").Scale)
             )
         );
-        // The items stand on the heading's line, not half a row below it.
-        var heading = rewards.Child("Heading").Get<Box>().ScreenArea.Center.Y;
-        Assert.All(rows, row => Assert.Equal(heading, row.Get<Box>().ScreenArea.Center.Y, 0.5f));
+        // The items stand side by side under their heading, and two of them leave the Track button beside them clear.
+        var heading = rewards.Child("Heading").Get<Box>().ScreenArea;
+        var track = page.Child("Window/Detail/Track").Get<Box>().ScreenArea;
+        Assert.All(
+            rows,
+            row =>
+            {
+                var area = row.Get<Box>().ScreenArea;
+                Assert.True(area.Top <= heading.Bottom + 0.5f, "a reward stands beside its heading, not under it");
+                Assert.Equal(rows[0].Get<Box>().ScreenArea.Center.Y, area.Center.Y, 0.5f);
+                Assert.False(
+                    area.Overlaps(track),
+                    $"{row.Child("Name").Get<Label>().Text} lies under the Track button"
+                );
+            }
+        );
     }
 
     SceneObject OpenQuestLogWith(

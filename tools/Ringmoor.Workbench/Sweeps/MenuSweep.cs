@@ -105,6 +105,7 @@ internal sealed class MenuSweep : ISweep
                         new() { description = "Win a match" },
                     ],
                     currentObjectiveIndex = 1,
+                    itemRewards = [ItemCode.BookOfMatches, ItemCode.ElbowPad],
                 }
             );
             QuestsDataHandler.quests.Add(
