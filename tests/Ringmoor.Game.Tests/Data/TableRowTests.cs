@@ -37,3 +37,19 @@ public sealed class TableRowTests
         Assert.Contains("Tables/Levels/Zirovi:2", error.Message);
     }
 }
+
+public sealed class ItemNameTests
+{
+    [Fact]
+    public void An_items_name_reads_as_a_title_with_its_small_words_in_lower_case()
+    {
+        using var game = TestGame.Real();
+        string Name(ItemCode code) => ItemTable.All[code].itemName;
+
+        Assert.Equal("Can of Soda", Name(ItemCode.CanOfSoda));
+        Assert.Equal("South of the Border Shades", Name(ItemCode.SouthOfTheBorderShades));
+        Assert.Equal("Music For Whom the Bell Tolls", Name(ItemCode.MusicForWhomTheBellTolls));
+        Assert.Equal("Wrestling Mask", Name(ItemCode.WrestlingMask));
+        Assert.True(LocalizationManager.KeyExists(Name(ItemCode.CanOfSoda)), "the new name has lost its translation");
+    }
+}

@@ -132,7 +132,7 @@ public sealed class ItemTable : IContentCheck
             itemCode = code,
             itemName = traits.Get(
                 "name",
-                recipe is null ? Words.Of(code) : $"Recipe: {Words.Of(code)["Recipe ".Length..]}"
+                recipe is null ? Words.Titled(code) : $"Recipe: {Words.Titled(code)["Recipe ".Length..]}"
             ),
             description = description.Text,
             IconAddress = $"Icons/{icon.Text}",
