@@ -10,21 +10,26 @@ public sealed class EquipmentPageTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void A_piece_from_the_bag_goes_on_after_the_question_and_the_old_one_comes_back()
+    /// <summary>Gives the hero a serval mask, and chooses it for his head on the equipment page, which then asks.</summary>
+    void AskToWearTheServalMask()
     {
         game.Load("Menus");
         PlayerParty.Instance.ResetParty();
-        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
-        var worn = hero.unitPersistentData.equipment.GetEquipmentInfo(EquipmentType.Head)!;
-        Assert.NotNull(worn);
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.ServalMask);
         game.Run(1.2f);
-
         game.OpenEquipmentPage();
         game.Tap("Submit");
         game.TapDownTo("Serval Mask");
         game.Tap("Submit");
+    }
+
+    [Fact]
+    public void A_piece_from_the_bag_goes_on_after_the_question_and_the_old_one_comes_back()
+    {
+        AskToWearTheServalMask();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        var worn = hero.unitPersistentData.equipment.GetEquipmentInfo(EquipmentType.Head)!;
+        Assert.NotNull(worn);
         Assert.True(Scenes.FindObject("Pause/Menu/EquipmentPage/Confirm") is not null);
         // The question listens only once it has popped up.
         game.Tap("Submit");
@@ -42,14 +47,7 @@ public sealed class EquipmentPageTests : IDisposable
     [Fact]
     public void The_question_lights_its_yes_and_a_no_leaves_the_cursor_on_the_piece_asked_about()
     {
-        game.Load("Menus");
-        PlayerParty.Instance.ResetParty();
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ServalMask);
-        game.Run(1.2f);
-        game.OpenEquipmentPage();
-        game.Tap("Submit");
-        game.TapDownTo("Serval Mask");
-        game.Tap("Submit");
+        AskToWearTheServalMask();
         game.Run(0.5f);
         Assert.True(Scenes.FindObject("Pause/Menu/EquipmentPage/Confirm/Box/Yes")!.Get<Button>().IsHighlighted);
 
