@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.RegularExpressions;
 
 namespace Ringmoor.Game.Data;
@@ -21,7 +22,7 @@ public static partial class Words
         return string.Join(' ', words);
     }
 
-    static readonly HashSet<string> SmallWords = ["Of", "The", "And", "For"];
+    static readonly FrozenSet<string> SmallWords = FrozenSet.Create("Of", "The", "And", "For");
 
     [GeneratedRegex("(?<=[a-z])(?=[A-Z])")]
     private static partial Regex WordBreak();
