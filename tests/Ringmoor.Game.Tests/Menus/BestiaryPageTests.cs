@@ -16,11 +16,7 @@ public sealed class BestiaryPageTests : IDisposable
         SaveSystem.SetBool($"Core/Bestiary/{first.UnitData.unitName}", true);
         game.Load("Menus");
         game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
-        list.Select(list.GetSelectableButton("Bestiary")!);
-        game.Tap("Submit");
+        game.OpenPauseEntry("Bestiary");
         game.Run(1.5f);
     }
 

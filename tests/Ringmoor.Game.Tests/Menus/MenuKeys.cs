@@ -1,3 +1,5 @@
+using Ringmoor.Game.Menus;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Moving through a menu the way a keyboard player does.</summary>
@@ -10,6 +12,22 @@ internal static class MenuKeys
         game.Run(1);
         game.Tap("Down", "Submit");
         game.Run(0.8f);
+    }
+
+    /// <summary>Opens the pause menu, waiting for it to come in, and chooses the entry of that name.</summary>
+    public static void OpenPauseEntry(this TestGame game, string entry)
+    {
+        game.Press("Pause");
+        game.Run(1);
+        game.ChoosePauseEntry(entry);
+    }
+
+    /// <summary>Moves the open pause menu's cursor to the entry of that name and submits it.</summary>
+    public static void ChoosePauseEntry(this TestGame game, string entry)
+    {
+        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
+        list.Select(list.GetSelectableButton(entry)!);
+        game.Tap("Submit");
     }
 
     /// <summary>Taps Down until the selected row shows <paramref name="shown"/>, within a number of rows.</summary>

@@ -16,11 +16,7 @@ public sealed class PauseSettingsTests : IDisposable
     {
         game.Load("Menus");
         game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
-        list.Select(list.GetSelectableButton("Settings")!);
-        game.Tap("Submit");
+        game.OpenPauseEntry("Settings");
         game.Run(0.5f);
         game.Tap("PageDown", "PageDown", "Down", "Submit");
         game.Run(0.3f);

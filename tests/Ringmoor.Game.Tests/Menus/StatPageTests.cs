@@ -34,9 +34,7 @@ public sealed class StatPageTests : IDisposable
 
     void OpenTeam()
     {
-        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
-        list.Select(list.GetSelectableButton("Team")!);
-        game.Tap("Submit");
+        game.ChoosePauseEntry("Team");
     }
 
     [Fact]
@@ -120,9 +118,7 @@ public sealed class StatPageTests : IDisposable
     public void Paging_past_an_open_info_box_closes_it_and_Cancel_then_leaves_the_stats_page()
     {
         PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi));
-        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
-        list.Select(list.GetSelectableButton("Stats")!);
-        game.Tap("Submit");
+        game.ChoosePauseEntry("Stats");
         var page = Scenes.FindObject("Pause/Menu/StatsPage")!;
         game.Tap("Submit");
         Assert.True(Box.IsOpen);

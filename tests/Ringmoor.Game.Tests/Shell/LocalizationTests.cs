@@ -122,11 +122,7 @@ public class LocalizationTests
         game.Load("Menus");
         PlayerParty.Instance.ResetParty();
         game.Run(1.2f);
-        game.Press("Pause");
-        game.Run(1);
-        var list = Scenes.FindObject("Pause/Menu/Main")!.Get<SelectFromSelectables>();
-        list.Select(list.GetSelectableButton("Stats")!);
-        game.Tap("Submit");
+        game.OpenPauseEntry("Stats");
 
         var page = Scenes.FindObject("Pause/Menu/StatsPage")!.Get<StatsLoader>();
         Assert.Equal("Nv 1", page._levelText!.ShownText);
