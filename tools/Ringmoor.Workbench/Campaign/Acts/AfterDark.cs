@@ -17,12 +17,14 @@ internal sealed class AfterDark : ActKnowledge
                 Lever("StatueLeverWest"),
                 Lever("StatueLeverEast"),
                 Lever("StatueLeverSouth"),
-                // While the wall fades a player reads the statue's plaque.
+                // While the wall fades a player reads the statue's plaque, and reads it again until the wall is gone,
+                // rather than set off elsewhere.
                 new(
                     "RustedStatue",
                     "the statue",
                     Approach.Use,
-                    _ => IsUnder && Scenes.FindObject("ScrapCurtain") is not null
+                    _ => IsUnder && Scenes.FindObject("ScrapCurtain") is not null,
+                    Again: true
                 ),
                 new(
                     "IntoTheNight",
