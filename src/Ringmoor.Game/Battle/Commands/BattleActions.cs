@@ -2,8 +2,8 @@ namespace Ringmoor.Game.Battle;
 
 /// <summary>
 /// What the battle's actions leave for the moves that follow: the strike's damage, the outcome of the last timed prompt,
-/// whether a mashing is under way and the presses of the last. Each battle starts a fresh record; the command menu and the prompt widget show
-/// and forward it under the names that routines and scripts call.
+/// whether a mashing is under way and the presses of the last. Each battle starts a fresh record; the command menu and
+/// the prompt widget show and forward it under the names that routines and scripts call.
 /// </summary>
 public sealed class BattleActions
 {
