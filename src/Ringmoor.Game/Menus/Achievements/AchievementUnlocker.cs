@@ -11,14 +11,21 @@ public static class AchievementUnlocker
 
     public static void AddWrestlerSummonCount(string skillName)
     {
-        var summons = SaveSystem.GetObject<HashSet<string>>(SummonsKey) ?? [];
-        if (!summons.Add(skillName))
-            return;
-        SaveSystem.SetObject(SummonsKey, summons);
-        if (summons.Count == 7)
+        var count = Collect(SummonsKey, skillName);
+        if (count == 7)
             AchievementData.UnlockAchievement("Signature Move Smorgasbord");
-        else if (summons.Count == 1)
+        else if (count == 1)
             AchievementData.UnlockAchievement("Signature Move");
+    }
+
+    /// <summary>Adds the name to the saved set under the key: the set's new size, or 0 when it held the name already.</summary>
+    static int Collect(string key, string name)
+    {
+        var names = SaveSystem.GetObject<HashSet<string>>(key) ?? [];
+        if (!names.Add(name))
+            return 0;
+        SaveSystem.SetObject(key, names);
+        return names.Count;
     }
 
     public static void IterateTagTeamUsedAmount(SkillInfo skillInfo)
@@ -53,11 +60,7 @@ public static class AchievementUnlocker
 
     public static void CheckTripleTagUsedCount(string skillName)
     {
-        var gimmicks = SaveSystem.GetObject<HashSet<string>>(TripleGimmicksKey) ?? [];
-        if (!gimmicks.Add(skillName))
-            return;
-        SaveSystem.SetObject(TripleGimmicksKey, gimmicks);
-        if (gimmicks.Count == 28)
+        if (Collect(TripleGimmicksKey, skillName) == 28)
             AchievementData.UnlockAchievement("Threes a Crowd");
     }
 
