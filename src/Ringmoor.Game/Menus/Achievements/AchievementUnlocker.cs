@@ -34,26 +34,28 @@ public static class AchievementUnlocker
         if (partners.Length == 2)
         {
             if (AchievementData.TagTeamCount <= 99)
-            {
-                var count = ++AchievementData.TagTeamCount;
-                if (count == 25)
-                    AchievementData.UnlockAchievement("Tag Team Tough Guy");
-                else if (count == 100)
-                    AchievementData.UnlockAchievement("Tag Team Titan");
-            }
+                AchievementData.UnlockReached(
+                    ++AchievementData.TagTeamCount switch
+                    {
+                        25 => "Tag Team Tough Guy",
+                        100 => "Tag Team Titan",
+                        _ => null,
+                    }
+                );
             // Every pair counts, also after the hundredth gimmick, or the pairs' achievement could not be reached.
             CheckTagTeamUnitCombinations(partners[0], partners[1]);
         }
         else if (partners.Length == 3)
         {
             if (AchievementData.TripleTagTeamCount <= 19)
-            {
-                var count = ++AchievementData.TripleTagTeamCount;
-                if (count == 5)
-                    AchievementData.UnlockAchievement("Slam, Slam, SLAM");
-                else if (count == 20)
-                    AchievementData.UnlockAchievement("Triple Dream");
-            }
+                AchievementData.UnlockReached(
+                    ++AchievementData.TripleTagTeamCount switch
+                    {
+                        5 => "Slam, Slam, SLAM",
+                        20 => "Triple Dream",
+                        _ => null,
+                    }
+                );
             CheckTripleTagUsedCount(skillInfo.skillName);
         }
     }
