@@ -1,8 +1,9 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>
-/// Holds the text tables to one row a text: a key written twice, in one table or in two, would leave the later row
-/// unread, so it is named at both places. Every table also has the first one's heading, as the tools read them as one.
+/// Holds the text tables to one row a text: a key written twice, in one table or in two, gives a text two translations
+/// of which the game shows the first wherever it is, so it is named at both places. Every table also has the first
+/// one's heading, as the tools read them as one.
 /// </summary>
 public sealed class TextTableCheck : IContentCheck
 {
