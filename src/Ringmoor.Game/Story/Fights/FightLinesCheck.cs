@@ -6,7 +6,7 @@ public sealed class FightLinesCheck : IContentCheck
 {
     IEnumerable<ContentException> IContentCheck.Run() => Problems(CombatCinematicsHandler.FightTypes.Values);
 
-    internal static IEnumerable<ContentException> Problems(IEnumerable<(Type Type, FightAttribute Fight)> fights)
+    public static IEnumerable<ContentException> Problems(IEnumerable<(Type Type, FightAttribute Fight)> fights)
     {
         foreach (var (type, fight) in fights)
         {
