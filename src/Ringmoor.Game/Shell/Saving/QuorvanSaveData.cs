@@ -114,7 +114,7 @@ public sealed class QuorvanSaveData : ISaveData
             Fail(LoadFailedText, $"Reading the save slot failed: {status} {error}");
 
         var bytes = slot?.GetDataBytes() ?? [];
-        var record = DataContainer.TryFromJSON(Encoding.UTF8.GetString(bytes));
+        var record = DataContainer.TryFromBytes(bytes);
         if (record is not null && Rejected.Contains(Fingerprint(bytes)))
         {
             Fail(DamagedText, "The save slot still holds the record that failed to load.");

@@ -133,8 +133,7 @@ public static class SaveSystem
         new QuorvanSaveData().Save(record);
     }
 
-    public static DataContainer? FromByteArray(byte[] bytes) =>
-        DataContainer.TryFromJSON(Encoding.UTF8.GetString(bytes));
+    public static DataContainer? FromByteArray(byte[] bytes) => DataContainer.TryFromBytes(bytes);
 
     public static void RestoreFromByteArray(byte[] bytes) => dataContainer = FromByteArray(bytes) ?? dataContainer;
 
