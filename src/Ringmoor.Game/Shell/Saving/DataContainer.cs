@@ -26,6 +26,7 @@ public sealed class DataContainer
 
     public int slotID { get; }
     public int Count => dataStored.Count;
+    public IEnumerable<KeyValuePair<string, object?>> Entries => dataStored;
 
     /// <exception cref="JsonException">The text is not one JSON object.</exception>
     public static DataContainer FromJSON(string text) =>
