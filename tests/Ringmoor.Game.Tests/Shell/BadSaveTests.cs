@@ -129,7 +129,10 @@ public sealed class BadSaveTests : IDisposable
     [InlineData(Composition, "0")]
     [InlineData(QuestsDataHandler.SaveKey, "5")]
     [InlineData("Stable/0/Coins-InGameCurrency", "true")]
-    public void A_known_key_of_the_wrong_kind_gives_way_to_the_one_before_and_the_player_is_told(string key, string value)
+    public void A_known_key_of_the_wrong_kind_gives_way_to_the_one_before_and_the_player_is_told(
+        string key,
+        string value
+    )
     {
         SaveRounds(1, 2);
         Damage(SlotPath, key, value);
@@ -175,7 +178,11 @@ public sealed class BadSaveTests : IDisposable
     public void A_save_that_opens_with_a_byte_order_mark_loads()
     {
         SaveRounds(1);
-        File.WriteAllText(SlotPath, File.ReadAllText(SlotPath), new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        File.WriteAllText(
+            SlotPath,
+            File.ReadAllText(SlotPath),
+            new UTF8Encoding(encoderShouldEmitUTF8Identifier: true)
+        );
 
         Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));

@@ -27,8 +27,7 @@ public static partial class SaveRecordShape
 
     static ImmutableArray<Rule> Rules =>
         field.IsDefault
-            ? field =
-            [
+            ? field = [
                 Exactly(SaveSystemConstants.storyProgressString, Kind.Whole, least: 0, most: int.MaxValue),
                 Exactly(YetAnotherDesactivateStoryTrigger.CounterKey, Kind.Whole, least: 0, most: int.MaxValue),
                 Exactly(SaveSystemConstants.savedScene, Kind.Text),
