@@ -4,15 +4,11 @@ namespace Ringmoor.Game.AI;
 /// Miguel, drummer of the mariachi trio: he keeps the trio going rather than hitting anyone. Left alone, unhurt or with
 /// his tricks blocked, his cadence heals every foe; hurt, his paso doble gives the other two an extra turn each.
 /// </summary>
-public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
+public sealed class MiguelAI : MariachiAccompanist<TravisAI>
 {
-    private bool _isDoingSiNosDejan,
-        _hasDoneSiNosDejan;
-
     /// <summary>The foes that a drum roll has still to beat for; filled only by <see cref="DrumBeat"/>.</summary>
     private readonly Queue<BaseBattleUnitHolder> _enemyQueue = new();
 
-    protected override ErnestoAI? Leader => Partner;
     private TravisAI? Travis => SecondPartner;
 
     /// <summary>He names nobody as a target, so a turn with nobody to hit is still his.</summary>
@@ -40,19 +36,7 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
     /// <summary>The trio's song led by Ernesto, started from the drum's side.</summary>
     public void TestSiNosDeJan() => Test(SongName);
 
-    // The drum's clip events.
-
-    public void InstrumentPlaySFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfx);
-    }
-
-    public void InstrumentPlayShortSFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfxShort);
-    }
+    // The drum's clip events, besides the instrument's own sounds.
 
     /// <summary>A beat of the drum's clip. It lands nothing; during a drum roll it beats for the next foe in line.</summary>
     public void DoDrumBeat()

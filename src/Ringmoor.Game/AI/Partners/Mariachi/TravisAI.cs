@@ -4,13 +4,9 @@ namespace Ringmoor.Game.AI;
 /// Travis, trumpeter of the mariachi trio: he swings his trumpet at a party member, and once hit he blows a note that drains
 /// the whole party's hype.
 /// </summary>
-public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
+public sealed class TravisAI : MariachiAccompanist<MiguelAI>
 {
-    private bool _isDoingSiNosDejan,
-        _hasDoneSiNosDejan,
-        _isDoingBrassSass;
-
-    protected override ErnestoAI? Leader => Partner;
+    private bool _isDoingBrassSass;
 
     /// <summary>His strike draws its own target, so the turn does not pass for want of one.</summary>
     protected override bool PassesWithoutTarget => false;
@@ -80,18 +76,6 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
     {
         if (!_isDoingSiNosDejan)
             PlayOne(instrumentHitSfx);
-    }
-
-    public void InstrumentPlaySFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfx);
-    }
-
-    public void InstrumentPlayShortSFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfxShort);
     }
 
     // Moves.
