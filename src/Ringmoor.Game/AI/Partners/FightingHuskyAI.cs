@@ -77,10 +77,7 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
     private IEnumerable<Wait> Bite()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Walk(Foe.At(-0.38f, 0), over: 1);
-        yield return 0.5f;
-        Me.InFrontOf(Foe);
-        yield return 0.5f;
+        yield return Wait.For(WalkUp(gap: 0.38f, over: 1, crossAt: 0.5f, settle: 0.5f));
         Me.Play("Attack");
         yield return 1.25f;
 

@@ -26,10 +26,7 @@ public class VuduzurEnemyBehavior : WrestlerScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Stage.Sound(Unit.attackSFX.RandomOrDefault());
-        Me.Walk(Foe.At(-0.38f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.38f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         if (Dice.Value < 0.5f)
         {
             Me.Play("Punch");
