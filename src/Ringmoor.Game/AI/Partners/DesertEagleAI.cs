@@ -105,7 +105,7 @@ public sealed class DesertEagleAI : GreaseBeastPartner<RCRaiderAI>
 
     IEnumerable<Wait> DesertPressDunebuster()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
+        Open(magnification: 1.5f);
         var victim = Foe;
         var shadow = victim.Unit.UnitShadow;
         victim.DetachShadow(alpha: 1, over: 0);

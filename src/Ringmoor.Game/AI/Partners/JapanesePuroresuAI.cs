@@ -88,7 +88,7 @@ public sealed class JapanesePuroresuAI : PartnerScript<FightingHuskyAI>
     /// <summary>A knee that carries the victim up, and a slam that sets it on fire.</summary>
     private IEnumerable<Wait> Firestarter()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me);
+        Open();
         yield return 1f;
         Target = Unit.hitByLastTurn ?? AnyPartyMember();
         if (Target is null)
@@ -157,7 +157,7 @@ public sealed class JapanesePuroresuAI : PartnerScript<FightingHuskyAI>
     /// </summary>
     private IEnumerable<Wait> RisingSunFlip()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me);
+        Open();
         Me.Walk(Corner, over: 2);
         yield return 1f;
         Unit.SR.SortingOrder = 0;

@@ -63,7 +63,7 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
 
     IEnumerable<Wait> SpillCotton()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
+        Open(magnification: 1.5f);
         yield return 1f;
         Me.Play("Threaten");
         Stage.Effect("SkillsVFX/RCRSpillCottonVFX", at: Me.At(0, 0.3f));
@@ -80,7 +80,7 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
     {
         var victim = Foe;
         var victimShadow = victim.Unit.UnitShadow;
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
+        Open(magnification: 1.5f);
         Unit.SortingOrderRemember();
         Me.Play("Walk");
         Me.Slide(new Vector2(1.1f, 0.4f), over: 0.6f);

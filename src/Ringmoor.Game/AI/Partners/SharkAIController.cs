@@ -71,7 +71,7 @@ public sealed class SharkAIController : TurnScript
 
     private IEnumerable<Wait> ShootLaser()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me);
+        Open();
         var muzzle = Me.Position + Muzzle;
         yield return 0.5f;
         Me.Play("SharkLaserWindup");

@@ -81,7 +81,7 @@ public sealed class PipeDreamAI : WrestlerScript
     IEnumerable<Wait> PipeLine()
     {
         var start = Foe.Position;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         var ropes = new Vector2(Foe.Unit is EnemyBattleUnitHolder ? FoeRopes : PartyRopes, start.Y);
         Me.Walk(Foe.At(0.1f, 0), over: 0.8f);
         yield return 0.4f;
@@ -183,7 +183,7 @@ public sealed class PipeDreamAI : WrestlerScript
         var ropes = new Vector2(Corner * sign, start.Y);
 
         yield return Me.Walk(Foe.At(0.1f * sign, 0), over: 0.5f * Vector2.Distance(Me.Position, start));
-        Stage.Dim().Zoom(1.35f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.35f);
         if (flipOnArrival)
             Me.Turn();
         Me.Behind(Foe);

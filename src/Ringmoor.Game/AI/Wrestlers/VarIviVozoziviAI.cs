@@ -172,7 +172,7 @@ public sealed class VarIviVozoziviAI : TagPartnerScript
         if (Target is null)
             yield break;
         Unit.SortingOrderRemember();
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         Me.InFrontOf(Foe).Walk(Foe.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.5f, 0.1f), over: 0.5f);
         yield return 0.5f;
         Me.Play("PurpleStrike");

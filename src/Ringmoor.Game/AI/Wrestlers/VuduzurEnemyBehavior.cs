@@ -57,7 +57,7 @@ public class VuduzurEnemyBehavior : WrestlerScript
     /// <summary>He swallows a pill: stronger, harder to hit and harder to hurt for eight turns. Once a fight.</summary>
     private IEnumerable<Wait> VitaminB()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         vitaminUsed = true;
         Me.Play("BrotherPill");
         var pill = Stage.Prop("SkillObjects/Vuduzur/Pill", Me.At(-0.025f, 0.22f), parent: Owner);

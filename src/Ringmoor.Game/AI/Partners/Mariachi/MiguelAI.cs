@@ -71,7 +71,7 @@ public sealed class MiguelAI : MariachiAccompanist<TravisAI>
     /// <summary>A drum solo around a beat for each foe standing, in the party's order; each beat says how long it lasts.</summary>
     private IEnumerable<Wait> Drumming(Func<BaseBattleUnitHolder, float> beat)
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         Drum();
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
         yield return 1f;
@@ -90,7 +90,7 @@ public sealed class MiguelAI : MariachiAccompanist<TravisAI>
     /// </summary>
     private IEnumerable<Wait> DrumBeat()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         Drum();
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
         foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
