@@ -30,13 +30,15 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
         return Dice.Value < 0.5f && !blocked ? Moves[2] : Moves[0];
     }
 
-    public override void DeathShadow()
-    {
-        if (Unit.UnitShadow is not { } shadow)
-            return;
-        shadow.MoveLocalTo(new Vector2(0.05f, 0.01f), over: 0.125f);
-        shadow.ScaleTo(new Vector2(2, 0.8f), over: 0.125f);
-    }
+    public override void DeathShadow() =>
+        new ShadowPose
+        {
+            x = 0.05f,
+            y = 0.01f,
+            sx = 2,
+            sy = 0.8f,
+            over = 0.125f,
+        }.ApplyTo(Unit);
 
     IEnumerable<Wait> SpikedKnuckle()
     {

@@ -88,11 +88,7 @@ public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner
     /// <summary>A last gasp only shows the fall unless it raises the trio.</summary>
     public override bool IsHarmlessCounter(int counterId) => true;
 
-    public override void DeathShadow()
-    {
-        if (fallenShadow is { } pose && Unit.UnitShadow is { } shadow)
-            pose.Apply(shadow);
-    }
+    public override void DeathShadow() => fallenShadow?.ApplyTo(Unit);
 
     /// <summary>The member's shadow fades to this opacity, keeping its size.</summary>
     public void ShadowVisibility(float alphaValue)
