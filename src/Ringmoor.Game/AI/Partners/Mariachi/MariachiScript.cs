@@ -90,6 +90,22 @@ public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner
 
     public override void DeathShadow() => fallenShadow?.ApplyTo(Unit);
 
+    /// <summary>His instrument in his clips: the state that starts it, and the flag that stops it at the end of its loop.</summary>
+    protected abstract (string Start, string Stop) Instrument { get; }
+
+    /// <summary>He takes up his instrument, its stop cleared.</summary>
+    protected void StartPlaying()
+    {
+        Unit.Anim.SetFlag(Instrument.Stop, false);
+        Unit.Anim.Play(Instrument.Start);
+    }
+
+    /// <summary>His instrument stops at the end of its loop.</summary>
+    public void StopPlaying() => Unit.Anim.SetFlag(Instrument.Stop, true);
+
+    /// <summary>Whether his instrument has been told to stop.</summary>
+    protected bool StoppedPlaying => Unit.Anim.GetFlag(Instrument.Stop);
+
     /// <summary>The member's shadow fades to this opacity, keeping its size.</summary>
     public void ShadowVisibility(float alphaValue)
     {

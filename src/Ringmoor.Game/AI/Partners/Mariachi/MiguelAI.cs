@@ -72,12 +72,12 @@ public sealed class MiguelAI : MariachiAccompanist<TravisAI>
     private IEnumerable<Wait> Drumming(Func<BaseBattleUnitHolder, float> beat)
     {
         Open(over: 0.5f, magnification: 1.5f);
-        Drum();
+        StartPlaying();
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
         yield return 1f;
         foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
             yield return beat(unit);
-        Unit.Anim.SetFlag("DrumsStop", true);
+        StopPlaying();
         yield return 1f;
         Stage.ResetCamera();
         Stage.Undim();
@@ -91,41 +91,35 @@ public sealed class MiguelAI : MariachiAccompanist<TravisAI>
     private IEnumerable<Wait> DrumBeat()
     {
         Open(over: 0.5f, magnification: 1.5f);
-        Drum();
+        StartPlaying();
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
         foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
             _enemyQueue.Enqueue(unit);
         yield return Wait.Until(() => _enemyQueue.Count == 0 || Unit.CurrentHealth <= 0);
         _enemyQueue.Clear();
-        Unit.Anim.SetFlag("DrumsStop", true);
+        StopPlaying();
         yield return 1f;
         Stage.ResetCamera();
         Stage.Undim();
         yield return 1f;
     }
 
-    private void Drum()
-    {
-        Unit.Anim.SetFlag("DrumsStop", false);
-        Unit.Anim.Play("DrumsStart");
-    }
+    protected override (string Start, string Stop) Instrument => ("DrumsStart", "DrumsStop");
 
     /// <summary>His drum under the trio's song, until Ernesto stops it.</summary>
     public IEnumerable<Wait> SiNosDejan()
     {
         Stage.Dim().Zoom(1.25f, over: 0.5f);
         _isDoingSiNosDejan = true;
-        Drum();
+        StartPlaying();
         Above(Unit, "SkillsVFX/MusicalNotesVFX");
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
-        yield return Wait.Until(() => Unit.Anim.GetFlag("DrumsStop"));
+        yield return Wait.Until(() => StoppedPlaying);
         _isDoingSiNosDejan = false;
         _hasDoneSiNosDejan = true;
         Stage.ResetCamera();
         Stage.Undim();
     }
-
-    public void StopPlaying() => Unit.Anim.SetFlag("DrumsStop", true);
 
     public IEnumerable<Wait> ChangeStatsForPhase2()
     {

@@ -101,34 +101,28 @@ public sealed class TravisAI : MariachiAccompanist<MiguelAI>
     {
         _isDoingBrassSass = true;
         Stage.Dim().Zoom(1.1f, over: 0.5f);
-        Blow();
+        StartPlaying();
         Stage.Effect("SkillsVFX/DetentionVFX", at: Me).Sound(Sfx.sicilianDefense);
         yield return 0.9f;
-        Unit.Anim.SetFlag("TrumpetStop", true);
+        StopPlaying();
         yield return 1f;
         _isDoingBrassSass = false;
         Stage.ResetCamera();
         Stage.Undim();
     }
 
-    private void Blow()
-    {
-        Unit.Anim.SetFlag("TrumpetStop", false);
-        Unit.Anim.Play("TrumpetPlay");
-    }
+    protected override (string Start, string Stop) Instrument => ("TrumpetPlay", "TrumpetStop");
 
     /// <summary>His trumpet under the trio's song, until Ernesto stops it.</summary>
     public IEnumerable<Wait> SiNosDejan()
     {
         _isDoingSiNosDejan = true;
-        Blow();
+        StartPlaying();
         Above(Unit, "SkillsVFX/MusicalNotesVFX");
-        yield return Wait.Until(() => Unit.Anim.GetFlag("TrumpetStop"));
+        yield return Wait.Until(() => StoppedPlaying);
         _isDoingSiNosDejan = false;
         _hasDoneSiNosDejan = true;
     }
-
-    public void StopPlaying() => Unit.Anim.SetFlag("TrumpetStop", true);
 
     public IEnumerable<Wait> ChangeStatsForPhase2()
     {
