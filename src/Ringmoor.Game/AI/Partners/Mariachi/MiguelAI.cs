@@ -71,17 +71,14 @@ public sealed class MiguelAI : MariachiAccompanist<TravisAI>
     /// <summary>A drum solo around a beat for each foe standing, in the party's order; each beat says how long it lasts.</summary>
     private IEnumerable<Wait> Drumming(Func<BaseBattleUnitHolder, float> beat)
     {
-        Open(over: 0.5f, magnification: 1.5f);
-        StartPlaying();
-        Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
-        yield return 1f;
-        foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
-            yield return beat(unit);
-        StopPlaying();
-        yield return 1f;
-        Stage.ResetCamera();
-        Stage.Undim();
-        yield return 1f;
+        return OnTheDrum(Beats());
+
+        IEnumerable<Wait> Beats()
+        {
+            yield return 1f;
+            foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
+                yield return beat(unit);
+        }
     }
 
     /// <summary>
@@ -90,13 +87,24 @@ public sealed class MiguelAI : MariachiAccompanist<TravisAI>
     /// </summary>
     private IEnumerable<Wait> DrumBeat()
     {
+        return OnTheDrum(Roll());
+
+        IEnumerable<Wait> Roll()
+        {
+            foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
+                _enemyQueue.Enqueue(unit);
+            yield return Wait.Until(() => _enemyQueue.Count == 0 || Unit.CurrentHealth <= 0);
+            _enemyQueue.Clear();
+        }
+    }
+
+    /// <summary>The drum at the front of the ring: it takes up, plays what it plays, then stops and the ring comes back.</summary>
+    private IEnumerable<Wait> OnTheDrum(IEnumerable<Wait> playing)
+    {
         Open(over: 0.5f, magnification: 1.5f);
         StartPlaying();
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
-        foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
-            _enemyQueue.Enqueue(unit);
-        yield return Wait.Until(() => _enemyQueue.Count == 0 || Unit.CurrentHealth <= 0);
-        _enemyQueue.Clear();
+        yield return Wait.For(playing);
         StopPlaying();
         yield return 1f;
         Stage.ResetCamera();
