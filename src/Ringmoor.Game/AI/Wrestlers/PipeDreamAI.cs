@@ -65,7 +65,7 @@ public sealed class PipeDreamAI : WrestlerScript
         Foe.DodgeableHit(Me.RollDamage(), by: Me, DamageType.Fire);
         yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.1f);
-        yield return Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost: 1));
+        yield return Knockback();
         yield return 0.5f;
         if (Unit.CurrentHealthPercentage > 0)
         {

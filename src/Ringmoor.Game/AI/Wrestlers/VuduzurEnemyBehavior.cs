@@ -46,11 +46,7 @@ public class VuduzurEnemyBehavior : WrestlerScript
         }
         yield return 0.05f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.2f);
-        yield return Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost: 1));
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 
