@@ -28,4 +28,13 @@ internal abstract class ActKnowledge
     /// the closing lines give it.
     /// </summary>
     public virtual IEnumerable<string> AlsoInTheRing() => [];
+
+    /// <summary>The act's side things that the story table does not name, each taken by the side road once it opens.</summary>
+    public virtual SideErrand[] SideErrands => [];
+
+    /// <summary>
+    /// Turn scripts of the act's units that no road fights, each with why: they are met only by a sweep, and the roll
+    /// call of a whole game names them so.
+    /// </summary>
+    public virtual Dictionary<string, string> MetOnlyBySweeps => [];
 }

@@ -17,6 +17,7 @@ namespace Ringmoor.Workbench;
 /// <param name="Restarts">Quits and continues from the latest save once in each episode part.</param>
 /// <param name="Until">The episode part (episode and part, or the part alone) at which the road ends early.</param>
 /// <param name="From">The episode part (an episode alone for its start) whose developer save the road starts from.</param>
+/// <param name="MainOnly">Leaves the side road alone: no side episode, errand or side boss but what the main road meets.</param>
 internal sealed record RoadPlan(
     int Seed,
     string? Shots,
@@ -24,7 +25,8 @@ internal sealed record RoadPlan(
     bool Careless,
     string? Until,
     bool Chatty,
-    string? From = null
+    string? From = null,
+    bool MainOnly = false
 );
 
 /// <summary>What the road came to.</summary>
@@ -45,11 +47,15 @@ internal sealed class Encounters
     public SortedSet<string> Used { get; } = new(StringComparer.Ordinal);
     public SortedSet<string> Played { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The side episodes that ended on the road.</summary>
+    public SortedSet<string> Ended { get; } = new(StringComparer.Ordinal);
+
     public IEnumerable<string> Lines =>
         Fought
             .Select(name => $"fought: {name}")
             .Concat(Used.Select(name => $"used: {name}"))
-            .Concat(Played.Select(name => $"played: {name}"));
+            .Concat(Played.Select(name => $"played: {name}"))
+            .Concat(Ended.Select(name => $"ended: {name}"));
 }
 
 /// <summary>
@@ -60,7 +66,7 @@ internal sealed class Encounters
 internal sealed class Road
 {
     /// <summary>Whether the act is over: the story has gone past the last written part and the player roams free.</summary>
-    private bool IsActOver => HasFreeControl && StoryTable.IsPastWritten;
+    private bool IsActOver => HasFreeControl && StoryTable.IsPastWritten && !SideRoad.Waiting;
 
     private const float StuckAfter = 240;
 
@@ -89,6 +95,9 @@ internal sealed class Road
     private float battleStarted;
     private int defeats;
     private StoryPoint story;
+
+    /// <summary>The side episodes' parts under way, as last seen.</summary>
+    private string sideParts = "";
     private string scene = "";
     private float lastProgress;
     private float partStarted;
@@ -114,6 +123,8 @@ internal sealed class Road
         (this.game, this.plan, this.say) = (game, plan, say);
         dice = new Random(plan.Seed);
         RoadKnowledge.Seed = plan.Seed;
+        SideRoad.On = !plan.MainOnly;
+        SideRoad.Met = met;
         walker = new Walker(this);
     }
 
@@ -250,6 +261,7 @@ internal sealed class Road
             if (newPart && story.HasPart)
                 ReachPart();
         }
+        LookAtTheSideRoad();
         if (
             story.HasPart
             && HasFreeControl
@@ -263,6 +275,24 @@ internal sealed class Road
             if (plan.Restarts)
                 Restart();
         }
+    }
+
+    /// <summary>Says each side episode's part as it is reached and each side episode as it ends; either moves the story.</summary>
+    private void LookAtTheSideRoad()
+    {
+        var now = string.Join(
+            ", ",
+            SideRoad.Episodes.Where(side => side.IsEpisodeInProcess).Select(side => $"{side.episodeName} {side.CurrentPartName}")
+        );
+        if (now == sideParts)
+            return;
+        foreach (var ended in SideRoad.Ended.Where(met.Ended.Add))
+            say($"side episode {ended} ends in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
+        foreach (var part in now.Split(", ", StringSplitOptions.RemoveEmptyEntries).Except(sideParts.Split(", ")))
+            say($"side part {part} in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
+        sideParts = now;
+        storyMovedAt = playedFor;
+        walker.StoryMoved();
     }
 
     private void ReachPart()

@@ -83,6 +83,10 @@ internal static class RoadKnowledge
 
     public static bool IsBackWay(string scene, string to) => BackWays.Contains(to);
 
+    /// <summary>The turn scripts that no road fights, with why, as the acts name them.</summary>
+    public static IReadOnlyDictionary<string, string> MetOnlyBySweeps { get; } =
+        Acts.SelectMany(act => act.MetOnlyBySweeps).ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+
     /// <summary>What the acts say fights in the ring on screen besides the turn scripts of its foes and guests.</summary>
     public static IEnumerable<string> AlsoInTheRing() => Acts.SelectMany(act => act.AlsoInTheRing());
 
@@ -113,6 +117,9 @@ internal static class RoadKnowledge
     /// </summary>
     public static string? Destination()
     {
+        // A side thing is gone to when the scene on screen leads there: a dungeon shut behind the party does not.
+        if (SideTrip() is { Scene: var side })
+            return Towards(side);
         if (
             StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()
             is not { CurrentPartName: { } part } episode
@@ -121,7 +128,33 @@ internal static class RoadKnowledge
         var index = episode.parts.IndexOf(part);
         if (index < 0 || index >= episode.partsLocations.Count)
             return null;
-        var target = episode.partsLocations[index];
+        return Towards(episode.partsLocations[index]);
+    }
+
+    /// <summary>Whether the scene on screen is that one or has a way to it.</summary>
+    public static bool IsWithinReach(string target) =>
+        string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase)
+        || EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) && path is { Count: > 0 };
+
+    /// <summary>The side thing that the road is on its way to, when it can go there from the scene on screen.</summary>
+    /// <remarks>
+    /// A part played in a minigame's scene is gone to through the scene of an earlier part, where its entrance stands;
+    /// <c>Goal</c> is the part's own scene.
+    /// </remarks>
+    public static (string Name, string Scene, string Goal)? SideTrip()
+    {
+        if (SideRoad.Next() is not { } side)
+            return null;
+        if (IsWithinReach(side.Scene))
+            return (side.Name, side.Scene, side.Scene);
+        foreach (var scene in SideRoad.WaysIn(side.Name).Where(IsWithinReach))
+            return (side.Name, scene, side.Scene);
+        return null;
+    }
+
+    /// <summary>The scene next on the way to that one, or null when the scene on screen is it.</summary>
+    private static string? Towards(string target)
+    {
         if (string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase))
             return null;
         return EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) && path is { Count: > 0 }

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
@@ -158,6 +159,11 @@ internal sealed class Walker(Road road)
             if (Scenes.FindObject(wish.Thing) is { } thing)
                 yield return new Errand(wish.Why, thing, wish.Approach, wish.Again);
 
+        // A side part played in a minigame's scene: its entrance here, such as the dance hall's door.
+        if (RoadKnowledge.SideTrip() is { Goal: var goal })
+            foreach (var entrance in Scenes.FindAll<MinigameSceneLoader>().Where(loader => loader._sceneName == goal))
+                yield return new Errand("the way into the side story at", entrance.Owner, Approach.Use, Again: true);
+
         var usable = Scenes
             .FindAll<Interactable>()
             .Where(thing =>
@@ -213,7 +219,8 @@ internal sealed class Walker(Road road)
             (Func<SceneObject, Approach>)(
                 door => door.Has<WorldmapSceneLoadTrigger>() ? Approach.EnterWithSubmit : Approach.Enter
             );
-        if (StoryObjectivesGenerator.Instance?.Icon is { } star)
+        // On a side trip the tracker's star points back to the main road: the way to the side thing comes first.
+        if (RoadKnowledge.SideTrip() is null && StoryObjectivesGenerator.Instance?.Icon is { } star)
             foreach (var door in doors.OrderBy(door => Vector2.Distance(door.Position, star.Position)).Take(1))
                 yield return new Errand("the objective star at", door, approach(door));
         if (RoadKnowledge.Destination() is { } destination)

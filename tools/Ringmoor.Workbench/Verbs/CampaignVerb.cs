@@ -6,7 +6,7 @@ internal sealed class CampaignVerb : IVerb
 
     public string Usage =>
         """
-            [--seed N] [--shots DIR] [--restart] [--careless] [--from PART] [--until PART] [--verbose]
+            [--seed N] [--shots DIR] [--restart] [--careless] [--from PART] [--until PART] [--main] [--verbose]
               --seed N       the game's and the bot's dice
               --shots DIR    a screenshot at each episode part
               --restart      quits and continues from the latest save once in each episode part
@@ -15,6 +15,9 @@ internal sealed class CampaignVerb : IVerb
               --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode
                              alone for its start, a side episode too): launches and continues from it through the title
               --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
+              --main         plays the main road alone; otherwise every side episode, errand and side boss is
+                             played as soon as it opens, and a whole game from launch must fight every turn script
+                             of the units' content but those that the acts name as met only by a sweep
               --verbose      says each walk, talk and battle turn
             """;
 
@@ -30,7 +33,8 @@ internal sealed class CampaignVerb : IVerb
             arguments.Flag("careless"),
             arguments.Option("until"),
             arguments.Flag("verbose"),
-            arguments.Option("from")
+            arguments.Option("from"),
+            arguments.Flag("main")
         );
         // A chosen data folder keeps the saves, so that the window can continue from where the bot stopped.
         using var game = TestGame.Real(
@@ -52,7 +56,15 @@ internal sealed class CampaignVerb : IVerb
         );
         foreach (var line in result.Met.Lines)
             Console.WriteLine(line);
-        result.Problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
-        return result.Finished ? 0 : 1;
+        var problems = result.Problems;
+        // A whole game, side road and all, is held to the units' content: what it did not fight is named.
+        if (result.Finished && plan is { From: null, Until: null, MainOnly: false, Careless: false })
+        {
+            var (swept, missed) = RollCall.Call(result.Met);
+            swept.ForEach(Console.WriteLine);
+            problems = [.. problems, .. missed];
+        }
+        problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
+        return problems.Count == 0 ? 0 : 1;
     }
 }

@@ -1,5 +1,6 @@
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
 
@@ -41,8 +42,26 @@ internal sealed class Act2 : ActKnowledge
                     story => story.PartName == "Episode4.2 part5"
                 ),
             ],
+            ["Boxwood_D_InsideGym"] =
+            [
+                new(
+                    "Crennavo",
+                    "Crennavo, for a spar by the bench",
+                    Approach.Use,
+                    _ => !SideRoad.Met.Fought.Contains("CrennavoAI"),
+                    Again: true
+                ),
+            ],
             ["WastelandWrestlingRing_B"] =
             [
+                // Donna roams the yard: a player who wants the fight walks at her until she sees him.
+                new(
+                    "YardDonna",
+                    "Toyland Donna in the yard",
+                    Approach.Visit,
+                    story => story.PartName == "Episode4.2 part7" && !SideRoad.Met.Fought.Contains("ToylandDonnaAI"),
+                    Again: true
+                ),
                 new(
                     "AtTheGate",
                     "Rorovud Ass keeps the gate",
@@ -89,6 +108,26 @@ internal sealed class Act2 : ActKnowledge
                 ),
             ],
         };
+
+    /// <summary>
+    /// The act's side fights off the road: Crennavo spars on the gym's bench once the east side has calmed down, and
+    /// Toyland Donna roams the wasteland gate's yard while the party is there.
+    /// </summary>
+    public override SideErrand[] SideErrands { get; } =
+    [
+        new(
+            "Crennavo's spar in the gym",
+            "Boxwood_D_InsideGym",
+            () => SaveSystem.GetInt("CombatTutorial") >= 20,
+            met => met.Fought.Contains("CrennavoAI")
+        ),
+        new(
+            "Toyland Donna in the gate's yard",
+            "WastelandWrestlingRing_B",
+            () => StoryPoint.Now.PartName is "Episode4.2 part7",
+            met => met.Fought.Contains("ToylandDonnaAI")
+        ),
+    ];
 
     /// <summary>The parts from Rorovud's defeat until the party is through the gantry's door.</summary>
     private static bool IsAtTheGantry(StoryPoint story) => story.PartName is "Episode4.2 part8" or "Episode4.2 part9";

@@ -37,12 +37,15 @@ internal sealed class AfterDark : ActKnowledge
             // The lowered magnet closes the gap: the cab raises it.
             ["AlternateJunkyardDungeon_B"] =
             [
+                // Grimy sulks by the crane: a player goes at him for the fight, shark and all.
+                Foe("CraneGrimy", "Grimy by the crane", "GrimyTheGrumpAI"),
                 new("CraneCab", "the crane's cab", Approach.Use, _ => Scenes.Find<Crane>() is { IsLowered: true }),
                 new("OnToTheLift", "the way on", Approach.Enter, _ => IsUnder),
             ],
             // The generator powers the lift, whose deck carries the party up to the ledge and its door.
             ["AlternateJunkyardDungeon_C"] =
             [
+                Foe("Rorovud", "Rorovud Ass, back for more", "RorovudAssAI"),
                 new(
                     "Generator",
                     "the lift's generator",
@@ -66,6 +69,10 @@ internal sealed class AfterDark : ActKnowledge
             found.episodeName == "OptionalEpisode2"
         )
             is { IsEpisodeEnded: false, currentPart: >= 0 };
+
+    /// <summary>A foe of the night walked at until he sees the party, while the road has not fought his script.</summary>
+    private static Wish Foe(string name, string why, string script) =>
+        new(name, why, Approach.Visit, _ => IsUnder && !SideRoad.Met.Fought.Contains(script), Again: true);
 
     private static Wish Lever(string name) =>
         new(

@@ -1,0 +1,83 @@
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// A side thing that the story table does not name, such as a sparring partner in a gym or a foe who roams a yard off
+/// the road: where it is met, when it opens, and when it has been played.
+/// </summary>
+/// <param name="Name">What the road says on its way there.</param>
+/// <param name="Scene">The scene where it is met; the act's wishes for that scene say what to go to there.</param>
+internal sealed record SideErrand(string Name, string Scene, Func<bool> Opens, Func<Encounters, bool> Done);
+
+/// <summary>
+/// The side road: every side episode of the story table, from the point of the main story at which its requirement
+/// opens it, and every side errand of the acts, taken as soon as it opens, one at a time, before the main road goes on.
+/// A side episode under way is followed to the scene of its part; one opened and not yet begun is sought where its
+/// requirement starts it. The walker then finds what starts it there from the screen and the act's wishes.
+/// </summary>
+internal static class SideRoad
+{
+    /// <summary>Whether the road takes the side things; off, it plays the main road alone.</summary>
+    public static bool On { get; set; } = true;
+
+    /// <summary>What the road has met so far, by which a side errand knows that it is done.</summary>
+    public static Encounters Met { get; set; } = new();
+
+    private static readonly SideErrand[] Errands =
+    [
+        .. Discovery.All<ActKnowledge>().OrderBy(act => act.GetType().Name, StringComparer.Ordinal).SelectMany(act => act.SideErrands),
+    ];
+
+    private static List<MainEpisode> Main => StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+
+    public static List<MainEpisode> Episodes => StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
+
+    /// <summary>Whether the main story has come as far as the side episode's requirement asks.</summary>
+    public static bool Opens(MainEpisode side)
+    {
+        var requirement = side.devToolsRequirement;
+        var index = Main.FindIndex(episode => episode.episodeName == requirement.completeMainEpisodesUntil);
+        if (index < 0)
+            return false;
+        var needed = Main[index];
+        return needed.IsEpisodeEnded || needed.currentPart >= Math.Max(requirement.startingPart, 0);
+    }
+
+    /// <summary>Whether the side episode waits for the player: begun and not ended, or opened and not begun.</summary>
+    private static bool Waits(MainEpisode side) => !side.IsEpisodeEnded && (side.IsEpisodeInProcess || Opens(side));
+
+    /// <summary>
+    /// The side thing to go to now, and the scene where it goes on; null when none waits, or the side road is off.
+    /// </summary>
+    public static (string Name, string Scene)? Next()
+    {
+        if (!On)
+            return null;
+        foreach (var side in Episodes.Where(side => side.IsEpisodeInProcess))
+            if (side.currentPart < side.partsLocations.Count)
+                return ($"{side.episodeName} {side.CurrentPartName}", side.partsLocations[side.currentPart]);
+        foreach (var side in Episodes.Where(side => side.currentPart < 0 && Waits(side)))
+            if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
+                return (side.episodeName, scene);
+        foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
+            return (errand.Name, errand.Scene);
+        return null;
+    }
+
+    /// <summary>
+    /// The scenes of the side episode's parts so far, latest first: a part played in a minigame's scene, which no door
+    /// leads to, is entered from where the one before it was.
+    /// </summary>
+    public static IEnumerable<string> WaysIn(string name) =>
+        Episodes.Find(side => side.IsEpisodeInProcess && name.StartsWith($"{side.episodeName} ", StringComparison.Ordinal))
+            is { } episode
+            ? episode.partsLocations.Take(episode.currentPart + 1).Reverse()
+            : [];
+
+    /// <summary>Whether anything on the side road still waits, so that the act is not over yet.</summary>
+    public static bool Waiting => Next() is not null;
+
+    /// <summary>The side episodes that have ended, by name.</summary>
+    public static IEnumerable<string> Ended => Episodes.Where(side => side.IsEpisodeEnded).Select(side => side.episodeName);
+}
