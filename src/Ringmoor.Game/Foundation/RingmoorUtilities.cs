@@ -4,8 +4,8 @@ using Ringmoor.Utility.Spreadsheets;
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>
-/// The rules that the whole game shares: when the player is free to act, and what karma allows. Karma changes through
-/// <c>UpdateKarma</c>, beside the achievements it earns.
+/// The rules that the whole game shares: when the player is free to act, and how a length of time reads. What karma
+/// allows, how it changes and how the playtime reads in the player's language are added beside what they serve.
 /// </summary>
 public static class RingmoorUtilities
 {
@@ -24,28 +24,6 @@ public static class RingmoorUtilities
 
     /// <summary>True when the cast met a collider.</summary>
     public static bool DidCollide(CastHit? hit) => hit?.Collider is not null;
-
-    /// <summary>Takes off, back into the inventory, whatever the party's karma no longer allows.</summary>
-    public static void CheckEquipmentForUpdatedKarma()
-    {
-        foreach (var member in UnitDatabase.playableUnits.Values)
-        {
-            var equipment = member.unitPersistentData.equipment;
-            foreach (var (slot, code) in equipment.equipment.ToArray())
-            {
-                if (code == ItemCode.None)
-                    continue;
-                var item = PlayerItemInventory.S_GetItemInfo(code)?.GetEquipmentInfo();
-                if (item is null || item.CanEquipThisItemBasedOnCurrentKarma())
-                    continue;
-                equipment.UnEquip(slot, member);
-                Journal.Info($"Unequipped {code} from {member.Owner}");
-            }
-        }
-    }
-
-    public static string GetPlaytimeFromSeconds(double seconds) =>
-        $"{LocalizationManager.Get("Playtime")}: {ClockText(seconds)}";
 
     /// <summary>Hours, minutes and seconds, with days counted into the hours.</summary>
     public static string ClockText(double seconds)

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;

@@ -8,7 +8,12 @@ public sealed partial class ActivePlayerButtons
 
     private bool mashingScored = true;
 
-    public bool IsButtonMashing => buttonPrompt.isButtonMashingEvent;
+    /// <summary>A mashing sequence is under way; the widget shows it as a tap to repeat.</summary>
+    public bool IsButtonMashing
+    {
+        get => Actions.Mashing;
+        private set => Actions.Mashing = buttonPrompt.isButtonMashingEvent = value;
+    }
 
     /// <param name="buttonMashingNeeded">Below 1: no fixed count, and the sequence can only end as a failure.</param>
     /// <param name="time">Game seconds; not above 0 gives a time from the count.</param>
@@ -31,7 +36,7 @@ public sealed partial class ActivePlayerButtons
         prompt.buttonMashingNeeded = buttonMashingNeeded < 1 ? NoFixedCount : buttonMashingNeeded;
         prompt.buttonMashingCount = 0;
         prompt.Owner.SetActive(false);
-        prompt.isButtonMashingEvent = true;
+        IsButtonMashing = true;
         prompt.Owner.SetActive(true);
         prompt.SetAsTap();
         buttonMashFeedback?.PlayButtonMashFeedback();
@@ -75,7 +80,7 @@ public sealed partial class ActivePlayerButtons
         if (mashingScored)
             return;
         mashingScored = true;
-        if (!qteSuccessful && buttonPrompt.isButtonMashingEvent)
+        if (!qteSuccessful && IsButtonMashing)
         {
             SFXHandler.PlaySoundFX(Sfx.buttonPromptFail);
             SFXHandler.PlaySoundFX(Sfx.crowdBoo.Random());
@@ -91,7 +96,7 @@ public sealed partial class ActivePlayerButtons
             buttonMashFeedback?.PlayButtonPromptSucceed();
         }
 
-        buttonPrompt.isButtonMashingEvent = false;
+        IsButtonMashing = false;
         HideWidget();
         buttonPrompt.onMashingHit = null;
         buttonPrompt.overwriteButtonMashTimer = false;

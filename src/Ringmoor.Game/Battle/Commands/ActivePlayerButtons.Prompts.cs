@@ -230,7 +230,7 @@ public sealed partial class ActivePlayerButtons
 
     private void ShowPrompt(float window)
     {
-        buttonPrompt.isButtonMashingEvent = false;
+        IsButtonMashing = false;
         buttonPrompt.Owner.SetActive(false);
         buttonPrompt.Owner.SetActive(true);
         buttonPrompt.currentQTETime = window;

@@ -1,9 +1,9 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>
-/// What the battle's actions leave for the moves that follow: the strike's damage, the outcome of the last timed prompt
-/// and the presses of the last mashing. Each battle starts a fresh record; the command menu and the prompt widget show
-/// and forward it under the names that routines and scripts call.
+/// What the battle's actions leave for the moves that follow: the strike's damage, the outcome of the last timed prompt,
+/// whether a mashing is under way and the presses of the last. Each battle starts a fresh record; the command menu and
+/// the prompt widget show and forward it under the names that routines and scripts call.
 /// </summary>
 public sealed class BattleActions
 {
@@ -22,6 +22,9 @@ public sealed class BattleActions
 
     /// <summary>The last finished prompt or mashing failed.</summary>
     public bool LastPromptFailed { get; set; }
+
+    /// <summary>A mashing is under way: its presses, not a single timed one, answer the prompt.</summary>
+    public bool Mashing { get; set; }
 
     /// <summary>The presses the mashing under way asks for, and the right ones so far.</summary>
     public int MashingNeeded { get; set; }

@@ -12,7 +12,7 @@ sealed class DamageFormula(DamageInstance attack)
     readonly BaseBattleUnitHolder target = attack.Target;
     readonly BaseBattleUnitHolder? source = attack.SourceBBUH;
 
-    static float Hype => OverMeterHandler.Instance.CurrentMeterValue;
+    static float Hype => BattleHype.Current.Value;
 
     public void Deal(float dmg)
     {
@@ -126,7 +126,7 @@ sealed class DamageFormula(DamageInstance attack)
         var resistance = target.UnitData.ResistanceTo(type)?.resistance ?? 0;
         var result = MathF.Round(Maths.Clamp01(factor - resistance) * damage);
 
-        if (ActivePlayerButtons.Instance is not { IsButtonMashing: true })
+        if (!BattleActions.Current.Mashing)
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.DealElementalDamage, source);
         Element.Of(type).Strike(target, source, resistance, attack.IsOneOfMany);
         if (!Tobrin.tobrinFlying)

@@ -16,7 +16,7 @@ public static class GearReactions
     {
         var gear = target.EquipmentEffects;
         if (gear.hypeOnGetHit > 0)
-            OverMeterHandler.Instance.UpdateOverMeter(gear.hypeOnGetHit);
+            BattleHype.Current.Raise(gear.hypeOnGetHit);
         foreach (var (kind, chance) in gear.statusOnGetHit)
             target.AddStatus(kind, target, duration: 2, chance);
         Restore(target, gear.restoreHPOnGetHit, gear.restoreAPOnGetHit);

@@ -194,6 +194,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
     protected override void OnWake()
     {
         base.OnWake();
+        ListenForLife(ref BaseBattleUnitHolder.HealthChangedInBattle, FlashHealthBar);
         timeAtBattleStart = Clock.RealTime;
         Tobrin.hasBeenUsedThisCombat = false;
         CombatTrigger.combatTriggered = false;
@@ -216,9 +217,17 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         isEasyModeEnabled = cinematicID != CombatCinematicID.NULL && SaveSystem.GetBool("Core/EasyMode");
         AnimationRoutineSystem.Init();
         BattleActions.Begin();
+        BattleHype.Begin();
         // The effects that moves show are read behind the ring's load, for the first move's frame.
         Assets.ReadAhead("SkillsVFX");
         Assets.ReadAhead("VFX");
+    }
+
+    // The foes' bars are spawned from this battle's template, so the registered battle answers for them.
+    void FlashHealthBar(HealthChange change)
+    {
+        if (IsInstance)
+            EnemyHealthBar.Flash(change.Unit, healthBefore: change.Before);
     }
 
     protected override void OnStart()

@@ -1,13 +1,14 @@
 namespace Ringmoor.Game.Battle;
 
-/// <summary>The hype meter: the crowd's opinion of the fight, from -100 (for the foes) to 100 (for the party).</summary>
+/// <summary>
+/// The hype meter: shows the battle's hype (<see cref="BattleHype"/>) and switches its effects as it moves. Its public
+/// names are a front over the hype, for the routines and scripts that call them.
+/// </summary>
 public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
 {
-    public const float MaxMeterValue = 100;
+    public const float MaxMeterValue = BattleHype.Max;
 
-    private const float TierSize = 25;
     private const float SecondsBetweenTooltips = 1.5f;
-    private const string Fairness = "In the Interest of Fairness...";
 
     /// <summary>In the order in which they switch on.</summary>
     public HypeEffect[] hypeEffects = [];
@@ -15,55 +16,35 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
 
     /// <summary>The meter has been sabotaged and does not move.</summary>
     [Transient]
-    public bool cutTheWire;
-
-    private float firstExtreme;
+    public bool cutTheWire
+    {
+        get => Hype.CutTheWire;
+        set => Hype.CutTheWire = value;
+    }
 
     /// <summary>The meter has taken its place; the command menu opens only then.</summary>
     public bool initialized { get; private set; }
 
     /// <summary>Writing it skips every rule; <see cref="SetOverMeterValue"/> does not.</summary>
-    public float CurrentMeterValue { get; set; }
+    public float CurrentMeterValue
+    {
+        get => Hype.Value;
+        set => Hype.Value = value;
+    }
 
-    public bool IsMaxValue => CurrentMeterValue == MaxMeterValue;
-    public bool IsMinValue => CurrentMeterValue == -MaxMeterValue;
+    public bool IsMaxValue => Hype.IsMax;
+    public bool IsMinValue => Hype.IsMin;
     public HypeMeterView? View => Find<HypeMeterView>();
 
-    private static bool IsCrowdWatching =>
-        (BattleManager.secondPhaseInitialized || BattleUI.Instance.initialized) && !NewMessageBox.IsOpen;
+    private static BattleHype Hype => BattleHype.Current;
 
-    public void UpdateOverMeter(float value, bool shouldConsiderCharacterInfluence = false, bool passiveUpdate = false)
-    {
-        if (!IsCrowdWatching || cutTheWire)
-            return;
-        var battle = BattleManager.Instance;
-        if (shouldConsiderCharacterInfluence && battle.CurrentTurnUnit.Exists())
-            value += battle.CurrentTurnUnit.GetInfluenceStat();
-        if (value > 0)
-            value += battle.playableUnits.activePartyMembers.Sum(member => member.EquipmentEffects.positiveHypeBonus);
-        if (!passiveUpdate)
-            View?.AddPopupValueToQueue(value);
+    public void UpdateOverMeter(
+        float value,
+        bool shouldConsiderCharacterInfluence = false,
+        bool passiveUpdate = false
+    ) => Hype.Raise(value, shouldConsiderCharacterInfluence, passiveUpdate);
 
-        MoveBy(value);
-        if (
-            CurrentMeterValue <= -20
-            && ManagerPassiveAbility.GetAbility(Fairness) is { hasBeenUsedInCombat: false } plea
-            && Passives.Roll(Fairness)
-        )
-        {
-            plea.hasBeenUsedInCombat = true;
-            UpdateOverMeter(20);
-        }
-        CheckHypeAchievementUnlock();
-    }
-
-    public void SetOverMeterValue(float value)
-    {
-        if (!IsCrowdWatching)
-            return;
-        MoveBy(value - CurrentMeterValue);
-        CheckHypeAchievementUnlock();
-    }
+    public void SetOverMeterValue(float value) => Hype.SetTo(value);
 
     public void AddHypeFromStream(float value)
     {
@@ -71,29 +52,33 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
         View?.AddPopupValueToQueue(value);
     }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        // Only the registered meter answers: a rejected or overridden one lives on until the end of the frame.
+        ListenForLife(
+            ref BattleHype.Announced,
+            value =>
+            {
+                if (IsInstance)
+                    View?.AddPopupValueToQueue(value);
+            }
+        );
+        ListenForLife(
+            ref BattleHype.Moved,
+            () =>
+            {
+                if (IsInstance)
+                    ActivateEffects();
+            }
+        );
+    }
+
     protected override void OnStart()
     {
         CurrentMeterValue = Math.Clamp(CombatData.Instance.initialHypeMeter, -MaxMeterValue, MaxMeterValue);
         CombatData.Instance.initialHypeMeter = 0;
         initialized = true;
-    }
-
-    private void MoveBy(float change)
-    {
-        CheckTierChange(change);
-        CurrentMeterValue = Math.Clamp(CurrentMeterValue + change, -MaxMeterValue, MaxMeterValue);
-        ActivateEffects();
-        DMManager.Instance.CheckCriteriaConditions(DMConditionType.HypeHigherThan, DMConditionType.HypeLowerThan);
-        DMManager.Instance.CheckLimiters(DMLimiterType.HypeHigherThan, DMLimiterType.HypeLowerThan);
-    }
-
-    /// <summary>A loss that crosses a tier may sour the crowd for battles to come.</summary>
-    private void CheckTierChange(float change)
-    {
-        var (before, after) = (Math.Abs(CurrentMeterValue), Math.Abs(CurrentMeterValue + change));
-        var staysAtLimit = before >= MaxMeterValue && after >= MaxMeterValue;
-        if (change < 0 && !staysAtLimit && (int)(before / TierSize) != (int)(after / TierSize) && Dice.Chance(0.3f))
-            CrowdManager.Instance.CrowdReactionLevel--;
     }
 
     private void ActivateEffects()
@@ -106,15 +91,5 @@ public sealed class OverMeterHandler : SingletonMB<OverMeterHandler>
             else
                 effect.Activate(tooltipDelay: activated++ * SecondsBetweenTooltips);
         }
-    }
-
-    private void CheckHypeAchievementUnlock()
-    {
-        if (Math.Abs(CurrentMeterValue) < 50)
-            return;
-        if (firstExtreme == 0)
-            firstExtreme = CurrentMeterValue;
-        else if (firstExtreme * CurrentMeterValue < 0)
-            AchievementData.UnlockAchievement("Hype Rollercoaster");
     }
 }

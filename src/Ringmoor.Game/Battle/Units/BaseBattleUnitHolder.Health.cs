@@ -18,6 +18,9 @@ public partial class BaseBattleUnitHolder
     public event Action? OnHealthChanged;
     public event Action? OnHit;
 
+    /// <summary>A unit's health has changed in battle, after the unit itself has reacted; the health bars answer it.</summary>
+    public static Notice<HealthChange>? HealthChangedInBattle;
+
     public float CurrentHealth
     {
         get => MathF.Round(UnitData.currentHealth.baseValue);
@@ -28,7 +31,7 @@ public partial class BaseBattleUnitHolder
             if (!IsInBattle)
                 return;
             new HealthReaction(this).Run(tellListeners: OnHealthChanged);
-            EnemyHealthBar.Flash(this, healthBefore: before);
+            HealthChangedInBattle?.Invoke(new(this, before));
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Ringmoor.Game.Foundation;
+namespace Ringmoor.Game.Skills;
 
 /// <summary>Routines that move an object frame by frame on scaled time. Each ends a frame after it arrives, or when its object is gone.</summary>
 public static class TransformUtilities

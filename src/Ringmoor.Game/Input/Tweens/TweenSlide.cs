@@ -1,4 +1,4 @@
-namespace Ringmoor.Game.Foundation;
+namespace Ringmoor.Game.Input;
 
 /// <summary>Slides its object by an offset when enabled, on an input action or on request.</summary>
 public sealed class TweenSlide : Behaviour

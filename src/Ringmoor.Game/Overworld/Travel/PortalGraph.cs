@@ -1,4 +1,4 @@
-namespace Ringmoor.Game.Foundation;
+namespace Ringmoor.Game.Overworld;
 
 /// <summary>Finds the fewest doors from one scene to another. A path is a stack with the first door to take on top.</summary>
 public sealed class PortalGraph

@@ -1,4 +1,4 @@
-namespace Ringmoor.Game.Foundation;
+namespace Ringmoor.Game.Input;
 
 /// <summary>Pushes its object out and back, again and again while an input action is held.</summary>
 public sealed class TweenPush : Behaviour

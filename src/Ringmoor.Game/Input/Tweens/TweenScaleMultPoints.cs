@@ -1,4 +1,4 @@
-namespace Ringmoor.Game.Foundation;
+namespace Ringmoor.Game.Input;
 
 /// <summary>Takes its object through a row of scales in equal steps.</summary>
 public sealed class TweenScaleMultPoints : Behaviour
