@@ -40,6 +40,6 @@ internal sealed class DevEpisodePartsVerb : IVerb
             Console.WriteLine(
                 stale.Count == 0 ? "The episode-part tables are current." : $"Out of date: {string.Join(", ", stale)}."
             );
-        return stale.Count > 0 && arguments.Flag("check") || unplaced.Count > 0 ? 1 : 0;
+        return (stale.Count > 0 && arguments.Flag("check")) || unplaced.Count > 0 ? 1 : 0;
     }
 }
