@@ -38,7 +38,7 @@ public sealed class DragonPath : Behaviour
 }
 
 /// <summary>A training dummy: Submit beside it starts a pin, and a held pin opens its dragon path.</summary>
-public sealed class WrestlingDummy : Behaviour
+public sealed class WrestlingDummy : PlayerZone
 {
     public DragonPath[] dragonPaths = [];
     public int dragonPathId;
@@ -50,19 +50,7 @@ public sealed class WrestlingDummy : Behaviour
 
     static CustomAnimator? PlayerLook => Scenes.FindTagged("Player")?.Find<CustomAnimator>();
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StartRoutine(Watch());
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StopAllRoutines();
-    }
-
-    IEnumerable<Wait> Watch()
+    protected override IEnumerable<Wait> WhileInside()
     {
         while (true)
         {
