@@ -37,4 +37,10 @@ internal abstract class ActKnowledge
     /// call of a whole game names them so.
     /// </summary>
     public virtual Dictionary<string, string> MetOnlyBySweeps => [];
+
+    /// <summary>
+    /// Whether the seed's answer that led there ends the act with no boss left to fight: a careless player who comes
+    /// to such an ending has finished, not beaten the act's boss.
+    /// </summary>
+    public virtual bool EndsWithoutABoss(string way) => false;
 }

@@ -187,7 +187,14 @@ internal sealed class Road
             );
             say($"  the roster: {Roster()}");
         }
-        if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
+        if (
+            plan.Careless
+            && problems.Count == 0
+            && bossDefeats < CarelessDefeatsShown
+            && RoadKnowledge.EndsWithoutABoss(waySaid)
+        )
+            say($"  a careless player came to an ending with no boss: {waySaid}");
+        else if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
             problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
         if (problems.Count > 0 && plan.Shots is { } shots)
         {
@@ -282,7 +289,9 @@ internal sealed class Road
     {
         var now = string.Join(
             ", ",
-            SideRoad.Episodes.Where(side => side.IsEpisodeInProcess).Select(side => $"{side.episodeName} {side.CurrentPartName}")
+            SideRoad
+                .Episodes.Where(side => side.IsEpisodeInProcess)
+                .Select(side => $"{side.episodeName} {side.CurrentPartName}")
         );
         if (now == sideParts)
             return;

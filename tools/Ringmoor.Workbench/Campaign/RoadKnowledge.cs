@@ -85,7 +85,11 @@ internal static class RoadKnowledge
 
     /// <summary>The turn scripts that no road fights, with why, as the acts name them.</summary>
     public static IReadOnlyDictionary<string, string> MetOnlyBySweeps { get; } =
-        Acts.SelectMany(act => act.MetOnlyBySweeps).ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+        Acts.SelectMany(act => act.MetOnlyBySweeps)
+            .ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+
+    /// <summary>Whether the seed's answer said last leads to an ending with no boss to lose to.</summary>
+    public static bool EndsWithoutABoss(string? way) => way is not null && Acts.Any(act => act.EndsWithoutABoss(way));
 
     /// <summary>What the acts say fights in the ring on screen besides the turn scripts of its foes and guests.</summary>
     public static IEnumerable<string> AlsoInTheRing() => Acts.SelectMany(act => act.AlsoInTheRing());

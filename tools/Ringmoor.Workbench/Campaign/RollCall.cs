@@ -29,7 +29,7 @@ internal static class RollCall
             if (RoadKnowledge.MetOnlyBySweeps.TryGetValue(script, out var why))
                 swept.Add($"met only by a sweep: {script} ({why})");
             else
-                missed.Add($"no road fought {script} ({unit})");
+                missed.Add($"not fought: {script} ({unit})");
         return (swept, missed);
     }
 }

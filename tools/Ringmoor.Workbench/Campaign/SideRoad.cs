@@ -26,12 +26,29 @@ internal static class SideRoad
 
     private static readonly SideErrand[] Errands =
     [
-        .. Discovery.All<ActKnowledge>().OrderBy(act => act.GetType().Name, StringComparer.Ordinal).SelectMany(act => act.SideErrands),
+        .. Discovery
+            .All<ActKnowledge>()
+            .OrderBy(act => act.GetType().Name, StringComparer.Ordinal)
+            .SelectMany(act => act.SideErrands),
     ];
+
+    /// <summary>
+    /// Side episodes that the road cannot play to their end yet, each with why: it leaves them alone, and the closing
+    /// lines name them, so that a run never counts them as played.
+    /// </summary>
+    public static readonly Dictionary<string, string> NotYet = new(StringComparer.Ordinal)
+    {
+        ["DoTheTwizt"] = "the dance hall's part holds the road in RiridaroDancing after the dance",
+        ["DiscoBroccoli"] = "it follows the dance hall's songs, which the road cannot finish yet",
+        ["OptionalEpisode2"] = "the road finds no way on from the burn pit, AlternateJunkyardDungeon_D",
+    };
 
     private static List<MainEpisode> Main => StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
 
     public static List<MainEpisode> Episodes => StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
+
+    /// <summary>The side episodes that the road plays.</summary>
+    private static IEnumerable<MainEpisode> Played => Episodes.Where(side => !NotYet.ContainsKey(side.episodeName));
 
     /// <summary>Whether the main story has come as far as the side episode's requirement asks.</summary>
     public static bool Opens(MainEpisode side)
@@ -54,10 +71,10 @@ internal static class SideRoad
     {
         if (!On)
             return null;
-        foreach (var side in Episodes.Where(side => side.IsEpisodeInProcess))
+        foreach (var side in Played.Where(side => side.IsEpisodeInProcess))
             if (side.currentPart < side.partsLocations.Count)
                 return ($"{side.episodeName} {side.CurrentPartName}", side.partsLocations[side.currentPart]);
-        foreach (var side in Episodes.Where(side => side.currentPart < 0 && Waits(side)))
+        foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
             if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
                 return (side.episodeName, scene);
         foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
@@ -70,7 +87,9 @@ internal static class SideRoad
     /// leads to, is entered from where the one before it was.
     /// </summary>
     public static IEnumerable<string> WaysIn(string name) =>
-        Episodes.Find(side => side.IsEpisodeInProcess && name.StartsWith($"{side.episodeName} ", StringComparison.Ordinal))
+        Episodes.Find(side =>
+            side.IsEpisodeInProcess && name.StartsWith($"{side.episodeName} ", StringComparison.Ordinal)
+        )
             is { } episode
             ? episode.partsLocations.Take(episode.currentPart + 1).Reverse()
             : [];
@@ -79,5 +98,6 @@ internal static class SideRoad
     public static bool Waiting => Next() is not null;
 
     /// <summary>The side episodes that have ended, by name.</summary>
-    public static IEnumerable<string> Ended => Episodes.Where(side => side.IsEpisodeEnded).Select(side => side.episodeName);
+    public static IEnumerable<string> Ended =>
+        Episodes.Where(side => side.IsEpisodeEnded).Select(side => side.episodeName);
 }

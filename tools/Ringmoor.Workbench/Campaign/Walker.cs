@@ -1,5 +1,5 @@
-using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Story;
 

@@ -178,6 +178,11 @@ internal sealed class Act4 : ActKnowledge
         };
     }
 
+    /// <summary>A wrong name in the mansion ends the act with no boss after the lab: the common ending.</summary>
+    public override bool EndsWithoutABoss(string way) => way.EndsWith(CommonEnding, StringComparison.Ordinal);
+
+    private const string CommonEnding = "the common ending";
+
     /// <summary>The bunnies that hop out of Bride Hard at the party.</summary>
     public override IEnumerable<string> AlsoInTheRing() =>
         Scenes.Find<BrideBunnyAI>() is not null ? [nameof(BrideBunnyAI)] : [];
@@ -224,7 +229,7 @@ internal sealed class Act4 : ActKnowledge
         "shall glow once more",
         "the Spirit Well fixed (toTheWell, karma +2)"
     );
-    private static readonly (string, string) WrongName = ("Colonel Lemon", "Colonel Lemon accused: the common ending");
+    private static readonly (string, string) WrongName = ("Colonel Lemon", $"Colonel Lemon accused: {CommonEnding}");
     private static readonly (string, string) RightName = (
         "Doc Orchid and Sapphire",
         "Doc Orchid and Sapphire accused: Secret Carmine unmasked, the mansion battle"
@@ -257,7 +262,7 @@ internal sealed class Act4 : ActKnowledge
         new(
             [("You were built", "Rad Cod told he was built for more: he leaves (karma +3)")],
             GlowAgain,
-            ("Nanny White", "Nanny White accused: the common ending")
+            ("Nanny White", $"Nanny White accused: {CommonEnding}")
         ),
     ];
 }
