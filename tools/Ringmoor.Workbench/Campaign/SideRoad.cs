@@ -40,6 +40,8 @@ internal static class SideRoad
     {
         ["DoTheTwizt"] = "the dance hall's part holds the road in RiridaroDancing after the dance",
         ["DiscoBroccoli"] = "it follows the dance hall's songs, which the road cannot finish yet",
+        ["DoToyBearsCrapInTheWoods"] =
+            "the storekeeper, once talked to on the main road, is not asked again, so the road goes back and forth to the store",
         ["OptionalEpisode2"] = "the road finds no way on from the burn pit, AlternateJunkyardDungeon_D",
     };
 
