@@ -98,6 +98,9 @@ internal sealed class Road
 
     /// <summary>The side episodes' parts under way, as last seen.</summary>
     private string sideParts = "";
+
+    /// <summary>The side thing that the road went to last.</summary>
+    private string? sideThing;
     private string scene = "";
     private float lastProgress;
     private float partStarted;
@@ -287,6 +290,12 @@ internal sealed class Road
     /// <summary>Says each side episode's part as it is reached and each side episode as it ends; either moves the story.</summary>
     private void LookAtTheSideRoad()
     {
+        if (SideRoad.Next()?.Name is { } next && next != sideThing)
+        {
+            sideThing = next;
+            Note($"the side road opens: {next}");
+            walker.SideOpened();
+        }
         var now = string.Join(
             ", ",
             SideRoad

@@ -88,6 +88,17 @@ internal sealed class Walker(Road road)
 
     private const string Townsperson = "talk to";
 
+    /// <summary>
+    /// A side thing has opened: the people talked to before may now ask for it, as a storekeeper does, so each is
+    /// worth talking to again.
+    /// </summary>
+    public void SideOpened()
+    {
+        done.Clear();
+        givenUp.Clear();
+        errand = null;
+    }
+
     private static string DoneKey(Errand errand) => $"{errand.Why}|{errand.Key}";
 
     /// <summary>The last save was loaded: what was done since it is undone, and worth doing again.</summary>
@@ -219,13 +230,20 @@ internal sealed class Walker(Road road)
             (Func<SceneObject, Approach>)(
                 door => door.Has<WorldmapSceneLoadTrigger>() ? Approach.EnterWithSubmit : Approach.Enter
             );
-        // On a side trip the tracker's star points back to the main road: the way to the side thing comes first.
-        if (RoadKnowledge.SideTrip() is null && StoryObjectivesGenerator.Instance?.Icon is { } star)
+        // On a side trip the tracker's star points back to the main road: a way here to the side thing comes first,
+        // and the star only when there is none, as from a dungeon whose way back is shut.
+        var destination = RoadKnowledge.Destination();
+        var onward = destination is null
+            ? []
+            : doors.Where(door => door.Get<SceneLoadTrigger>().sceneName == destination).ToList();
+        if (RoadKnowledge.SideTrip() is not null)
+            foreach (var door in onward)
+                yield return new Errand("the way to the side road at", door, approach(door));
+        if (StoryObjectivesGenerator.Instance?.Icon is { } star)
             foreach (var door in doors.OrderBy(door => Vector2.Distance(door.Position, star.Position)).Take(1))
                 yield return new Errand("the objective star at", door, approach(door));
-        if (RoadKnowledge.Destination() is { } destination)
-            foreach (var door in doors.Where(door => door.Get<SceneLoadTrigger>().sceneName == destination))
-                yield return new Errand("the way to the story at", door, approach(door));
+        foreach (var door in onward)
+            yield return new Errand("the way to the story at", door, approach(door));
         foreach (
             var door in doors
                 .OrderBy(door => doorsTaken.GetValueOrDefault($"{scene}/{door.Name}"))
