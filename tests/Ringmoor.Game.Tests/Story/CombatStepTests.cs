@@ -24,6 +24,19 @@ public sealed class CombatStepTests : IDisposable
                   Fight:
                     chain:
                       - Combat: { enemies: [Units/Enemies/ThugRat], inceaseStoryPointOnWin: true, isPlayerParty: false, players: [Units/Playable/Zirovi] }
+              Ambush:
+                EpisodeController: { episodeName: One, episodePart: A }
+                children:
+                  Jump:
+                    chain:
+                      - Start
+                      - End
+                      - Combat: { enemies: [Units/Enemies/ThugRat] }
+                  Empty:
+                    chain:
+                      - Start
+                      - End
+                      - Combat: {}
             """,
         }
     );
@@ -45,5 +58,38 @@ public sealed class CombatStepTests : IDisposable
         CutSceneManager.OnCombatEnd(true);
         Assert.True(StoryProgression.IsEpisodePartCompleted("Errand", "A", StoryProgression.StoryType.SIDE));
         Assert.False(StoryProgression.IsEpisodePartCompleted("Errand", "B", StoryProgression.StoryType.SIDE));
+    }
+
+    [Fact]
+    public void A_sequence_that_ends_its_part_and_goes_on_into_its_battle_never_frees_the_player_in_between()
+    {
+        StoryProgression.StartMainStory();
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        game.Load("Alley");
+        var freeInParts = new List<string>();
+        Scenes.FindObject("Ambush/Jump/Step01")!.Get<CinematicBaseComponent>().InitializeComponent();
+        for (var frame = 0; frame < 300 && Scenes.Active.Name != "Combat"; frame++)
+        {
+            game.Step();
+            if (RingmoorUtilities.DoesPlayerHaveFreeControl && Scenes.Active.Name != "Combat")
+                freeInParts.Add(
+                    StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()?.CurrentPartName ?? ""
+                );
+        }
+        Assert.Equal("Combat", Scenes.Active.Name);
+        // Free in the next part before this part's battle, a save would skip the battle.
+        Assert.Empty(freeInParts);
+        Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
+    }
+
+    [Fact]
+    public void A_battle_step_with_nobody_to_fight_gives_back_the_player_that_the_end_before_it_held()
+    {
+        StoryProgression.StartMainStory();
+        game.Load("Alley");
+        Scenes.FindObject("Ambush/Empty/Step01")!.Get<CinematicBaseComponent>().InitializeComponent();
+        game.Run(0.5f);
+        Assert.Equal("Alley", Scenes.Active.Name);
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
     }
 }

@@ -45,6 +45,8 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
         {
             // Nothing to fight: the chain goes on rather than load an empty ring.
             Log.Error($"{Owner.Name} has no enemies to fight", this);
+            // The end of the part before it held the player for this battle.
+            CombatTrigger.combatTriggered = false;
             CallOnEndComponent();
             return;
         }

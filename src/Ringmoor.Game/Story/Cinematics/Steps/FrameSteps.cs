@@ -18,7 +18,10 @@ public sealed class CinematicStartComponent : CinematicBaseComponent
     }
 }
 
-/// <summary>Gives control back and ends the current part of the episode that holds the sequence.</summary>
+/// <summary>
+/// Gives control back and ends the current part of the episode that holds the sequence; a sequence that goes on into
+/// its battle keeps the player until the battle has him.
+/// </summary>
 public sealed class CinematicEndComponent : CinematicBaseComponent
 {
     public static Notice? OnCinematicEnd;
@@ -30,6 +33,11 @@ public sealed class CinematicEndComponent : CinematicBaseComponent
     {
         Log.Message($"Asset Loader: {Owner.Name} is setting cutscene in process to false", this);
         CutSceneManager.isCutsceneInProcess = false;
+        // A sequence that ends its part to go straight on into its battle is starting that battle already: the frame
+        // between the two steps is no quiet moment, and a save made in it would hold the next part with this part's
+        // battle never fought. The player is held as the battle step holds him.
+        if (nextCinematicComponent is CinematicCombatComponent)
+            CombatTrigger.combatTriggered = true;
         OnCinematicEnd?.Invoke();
         EndEpisodePart(this);
         if (unlockAchievement)

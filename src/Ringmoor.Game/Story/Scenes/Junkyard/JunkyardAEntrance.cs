@@ -89,11 +89,12 @@ public sealed class JunkyardAEntrance : StoryScript
 
         music.PlayTrack(music.musics.junkyardMusic, isMusic: true);
         Release(quenzaloMan, shades: 0.5f);
+        // The entrance seen and its part over go together, as the player gets his feet back: a save from any moment
+        // after (the one after the scene's load, waiting for him to be free, or the objective's) must not hold an
+        // entrance seen in a part that never ends.
         SaveSystem.SetBool(SeenFlag, true);
-        yield return 1f;
-        // The objective saves the game: the part must be over by then, or the save holds an entrance seen in a part
-        // that never ends.
         EndPart();
+        yield return 1f;
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
     }
 
