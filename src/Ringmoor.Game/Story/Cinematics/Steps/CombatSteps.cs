@@ -41,12 +41,11 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
 
     protected override void Initialize()
     {
+        CinematicEndComponent.GiveSavingBack();
         if (DontHaveEnemies())
         {
             // Nothing to fight: the chain goes on rather than load an empty ring.
             Log.Error($"{Owner.Name} has no enemies to fight", this);
-            // The end of the part before it held the player for this battle.
-            CombatTrigger.combatTriggered = false;
             CallOnEndComponent();
             return;
         }

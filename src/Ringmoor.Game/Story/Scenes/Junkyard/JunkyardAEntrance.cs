@@ -89,12 +89,12 @@ public sealed class JunkyardAEntrance : StoryScript
 
         music.PlayTrack(music.musics.junkyardMusic, isMusic: true);
         Release(quenzaloMan, shades: 0.5f);
-        // The entrance seen and its part over go together, as the player gets his feet back: a save from any moment
-        // after (the one after the scene's load, waiting for him to be free, or the objective's) must not hold an
-        // entrance seen in a part that never ends.
+        yield return 1f;
+        // The entrance seen and its part over go together: a save in the second before (the one after the scene's
+        // load waits for the player to be free) holds the entrance unseen, to be seen again, and a later one holds both,
+        // never an entrance seen in a part that nothing ends any more. The objective's save comes after them.
         SaveSystem.SetBool(SeenFlag, true);
         EndPart();
-        yield return 1f;
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
     }
 
