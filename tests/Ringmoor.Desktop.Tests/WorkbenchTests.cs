@@ -51,6 +51,26 @@ public sealed class WorkbenchTests
         Assert.Contains(message, workbench.Ends(exitCode));
     }
 
+    /// <summary>
+    /// Neither the guest nor the garage pair pins, and the pair mend on the mat: drawn together, as on this seed, the
+    /// match would have no end, so the guest meets the foes of his own tag match instead.
+    /// </summary>
+    [Fact]
+    public void The_battle_sweep_never_puts_the_guest_who_never_pins_against_the_garage_pair()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["sweep", "battles", "--seed", "1063", "--count", "300", "--list"]
+        );
+
+        var cases = workbench.Ends(exitCode: 0).Split('\n');
+        Assert.Contains("277 TagTeam QuenzaloMan+RorovudAss vs RadCod+DedizAdu", cases);
+        Assert.DoesNotContain(
+            cases,
+            line => line.Contains("RorovudAss vs") && (line.Contains("Bruton") || line.Contains("Gaster"))
+        );
+    }
+
     [Fact]
     public void The_campaign_plays_from_launch_into_the_gym_and_names_each_episode_part_in_order()
     {
