@@ -49,6 +49,70 @@ public sealed class WindowTests
         Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
     }
 
+    /// <summary>
+    /// While keys drive the title's menu the pointer is kept inside the window, so that a push of the mouse lands at the
+    /// window's edge; that push hands the menu to the mouse, and the pointer goes free again.
+    /// </summary>
+    [LinuxFact]
+    public void The_title_keeps_the_pointer_in_the_window_while_keys_drive_its_menu()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new RunningProgram(Game, ["--dev", Ringmoor.Game.Shell.SceneLoader.TitleScene], display.Name);
+        var window = WindowArea(display);
+        // The title fades in from black before it takes the first press.
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+        Operate(display, "windowfocus %1 key Return sleep 2 key Down sleep 1");
+
+        Assert.Equal((window.Left, window.Top), PushPointer(display, to: (5, 5)));
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.Equal((5, 5), PushPointer(display, to: (5, 5)));
+
+        VirtualDisplay.AskToEnd(game.Process);
+        Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
+    }
+
+    /// <summary>Moves the pointer as far as it may go towards a point of the screen, and says where it stopped.</summary>
+    private static (int X, int Y) PushPointer(VirtualDisplay display, (int X, int Y) to)
+    {
+        Ask(display, $"mousemove {to.X} {to.Y}");
+        var place = Ask(display, "getmouselocation --shell");
+        return (Value(place, "X"), Value(place, "Y"));
+    }
+
+    /// <summary>Where the window stands once it has taken its usual size, which it does a moment after it opens.</summary>
+    private static (int Left, int Top) WindowArea(VirtualDisplay display)
+    {
+        var geometry = "";
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                    (geometry = Ask(display, "search --sync --name Ringmoor getwindowgeometry --shell %1")).Contains(
+                        "WIDTH=1280"
+                    ),
+                TimeSpan.FromSeconds(45)
+            ),
+            geometry
+        );
+        return (Value(geometry, "X"), Value(geometry, "Y"));
+    }
+
+    private static int Value(string shellLines, string name) =>
+        int.Parse(shellLines.Split('\n').Single(line => line.StartsWith(name + "=")).Split('=')[1]);
+
+    private static string Ask(VirtualDisplay display, string commands)
+    {
+        using var xdotool = Process.Start(
+            new ProcessStartInfo("xdotool", commands)
+            {
+                Environment = { ["DISPLAY"] = display.Name },
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var answer = xdotool.StandardOutput.ReadToEnd();
+        xdotool.WaitForExit();
+        return answer;
+    }
+
     [LinuxFact]
     public void A_fault_that_nothing_catches_is_logged_and_told_in_a_message_that_names_the_log()
     {
