@@ -107,6 +107,8 @@ step build_workbench
 printf '\n== checks, sweeps, the campaign and the test assemblies, side by side\n'
 began=$SECONDS
 start check ./workbench check
+# Every text that a scene shows has its row in the text tables; the reports stay with the logs.
+start loc ./workbench dev-loc-check --out "$logs/loc"
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # The campaign plays the whole road in one run: from New Game through act 4 to the reunion at the ferry.
 start campaign ./workbench campaign

@@ -45,4 +45,14 @@ public sealed class RollingLogTests : IDisposable
         log.Write("Exception: the ring collapsed\n   at Ring.Collapse()");
         Assert.Equal(2, File.ReadAllLines(log.CurrentPath).Length);
     }
+
+    [Fact]
+    public void A_runaway_entry_is_cut_to_a_few_kilobytes_and_says_so()
+    {
+        using var log = new RollingLog(folder, "game");
+        log.Write("scene " + new string('x', 10 << 20));
+        var written = File.ReadAllText(log.CurrentPath);
+        Assert.InRange(written.Length, RollingLog.MaxEntryLength, RollingLog.MaxEntryLength + 100);
+        Assert.Contains("more characters cut", written, StringComparison.Ordinal);
+    }
 }

@@ -61,7 +61,7 @@ public sealed class AudioSpectrum : Component
             var hann = 0.5f - 0.5f * MathF.Cos(2 * MathF.PI * i / (WindowFrames - 1));
             window[i] = new Complex(0.5f * (wave.Left[at] + wave.Right[at]) * hann, 0);
         }
-        Fourier(window);
+        Fourier.Transform(window);
         for (var band = 0; band < Bands; band++)
         {
             var peak = 0.0;
@@ -69,36 +69,6 @@ public sealed class AudioSpectrum : Component
                 peak = Math.Max(peak, window[bin].Magnitude);
             // A full-scale sine under the window peaks at a quarter of the window's length.
             into[band] = (float)(peak / (WindowFrames / 4.0));
-        }
-    }
-
-    /// <summary>An in-place radix-2 transform.</summary>
-    private static void Fourier(Complex[] data)
-    {
-        var n = data.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            var bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1)
-                j ^= bit;
-            j ^= bit;
-            if (i < j)
-                (data[i], data[j]) = (data[j], data[i]);
-        }
-        for (var length = 2; length <= n; length <<= 1)
-        {
-            var turn = Complex.FromPolarCoordinates(1, -2 * Math.PI / length);
-            for (var start = 0; start < n; start += length)
-            {
-                var w = Complex.One;
-                for (var k = 0; k < length / 2; k++)
-                {
-                    var (even, odd) = (data[start + k], data[start + k + length / 2] * w);
-                    data[start + k] = even + odd;
-                    data[start + k + length / 2] = even - odd;
-                    w *= turn;
-                }
-            }
         }
     }
 }

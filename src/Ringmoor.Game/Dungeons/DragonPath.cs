@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A dungeon path that opens, and stays open, once the puzzle that guards it is solved.</summary>
+[Unplaced("act 7, the Dragon Citadel")]
 public sealed class DragonPath : Behaviour
 {
     const float FadeSeconds = 0.5f;
@@ -38,7 +39,8 @@ public sealed class DragonPath : Behaviour
 }
 
 /// <summary>A training dummy: Submit beside it starts a pin, and a held pin opens its dragon path.</summary>
-public sealed class WrestlingDummy : Behaviour
+[Unplaced("act 7, the Dragon Citadel (a dummy opens a dragon path)")]
+public sealed class WrestlingDummy : PlayerZone
 {
     public DragonPath[] dragonPaths = [];
     public int dragonPathId;
@@ -50,19 +52,7 @@ public sealed class WrestlingDummy : Behaviour
 
     static CustomAnimator? PlayerLook => Scenes.FindTagged("Player")?.Find<CustomAnimator>();
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StartRoutine(Watch());
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StopAllRoutines();
-    }
-
-    IEnumerable<Wait> Watch()
+    protected override IEnumerable<Wait> WhileInside()
     {
         while (true)
         {

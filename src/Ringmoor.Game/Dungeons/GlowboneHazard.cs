@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Dungeons;
 /// Submit: it falls apart, its beam goes out, and it stays down on every later visit, remembered by scene and name.
 /// What the beam does while it is on is the business of whatever the scene puts on the beam.
 /// </summary>
-public sealed class GlowboneHazard : Behaviour, ISaveable
+public sealed class GlowboneHazard : PlayerZone, ISaveable
 {
     public const string Prefix = "GlowboneHazard/";
 
@@ -50,19 +50,9 @@ public sealed class GlowboneHazard : Behaviour, ISaveable
         DisableColliders();
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag == "Player" && !Killed)
-            StartRoutine(PlayerInput());
-    }
+    protected override bool Watches => !Killed;
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StopAllRoutines();
-    }
-
-    public IEnumerable<Wait> PlayerInput()
+    protected override IEnumerable<Wait> WhileInside()
     {
         while (
             !(InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && RingmoorUtilities.DoesPlayerHaveFreeControl)

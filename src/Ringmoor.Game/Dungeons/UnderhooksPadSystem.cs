@@ -172,11 +172,7 @@ public sealed class UnderHooksPadTrigger : Behaviour, ISaveable
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (
-            other.Owner.Tag != "Player"
-            || system is null
-            || other.Owner.FindInParents<PlayerSwitchManager>() is not { } unit
-        )
+        if (Member(other) is not { } unit)
             return;
         var wasEmpty = unitsOnThePad.Count == 0;
         unitsOnThePad.Add(unit.unitID.ToString());
@@ -184,25 +180,25 @@ public sealed class UnderHooksPadTrigger : Behaviour, ISaveable
             return;
         SFXHandler.PlaySoundFX(Sfx.platePress, 0.35f);
         Shake();
-        system.playerOnPad = unit.Owner;
+        system!.playerOnPad = unit.Owner;
         Move(raised: true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (
-            other.Owner.Tag != "Player"
-            || system is null
-            || other.Owner.FindInParents<PlayerSwitchManager>() is not { } unit
-        )
+        if (Member(other) is not { } unit)
             return;
         unitsOnThePad.Remove(unit.unitID.ToString());
         if (unitsOnThePad.Count > 0)
             return;
         Shake();
-        system.playerOnPad = null;
+        system!.playerOnPad = null;
         Move(raised: false);
     }
+
+    /// <summary>The party member who owns the collider, while the pad belongs to a system.</summary>
+    PlayerSwitchManager? Member(Collider other) =>
+        other.Owner.Tag != "Player" || system is null ? null : other.Owner.FindInParents<PlayerSwitchManager>();
 
     void Move(bool raised)
     {

@@ -123,7 +123,7 @@ public sealed record Hearing(float Peak, float Level, float SeamStep, float Near
             var hann = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / frames);
             bins[i] = samples[start + i] * hann;
         }
-        Transform(bins);
+        Fourier.Transform(bins);
 
         double weighted = 0,
             total = 1e-12;
@@ -148,33 +148,5 @@ public sealed record Hearing(float Peak, float Level, float SeamStep, float Near
                 (best, bestEnergy) = (start, energy);
         }
         return best;
-    }
-
-    /// <summary>An in-place radix-2 fast Fourier transform.</summary>
-    private static void Transform(Complex[] values)
-    {
-        var count = values.Length;
-        for (int i = 1, j = 0; i < count; i++)
-        {
-            var bit = count >> 1;
-            for (; (j & bit) != 0; bit >>= 1)
-                j ^= bit;
-            j ^= bit;
-            if (i < j)
-                (values[i], values[j]) = (values[j], values[i]);
-        }
-        for (var length = 2; length <= count; length <<= 1)
-        {
-            var step = Complex.FromPolarCoordinates(1, -2 * Math.PI / length);
-            for (var i = 0; i < count; i += length)
-            {
-                var turn = Complex.One;
-                for (var k = 0; k < length / 2; k++, turn *= step)
-                {
-                    var (even, odd) = (values[i + k], values[i + k + length / 2] * turn);
-                    (values[i + k], values[i + k + length / 2]) = (even + odd, even - odd);
-                }
-            }
-        }
     }
 }

@@ -10,6 +10,10 @@ namespace Ringmoor.Utility;
 /// <remarks>Lines reach the disk as they are written, so that a crash loses none. Any thread may write.</remarks>
 public sealed class RollingLog : IDisposable
 {
+    /// <summary>The most characters of one entry that reach the file; the rest is cut, so that one runaway value
+    /// (a scene name of megabytes) cannot fill the disk.</summary>
+    public const int MaxEntryLength = 8 * 1024;
+
     readonly Lock writing = new();
     readonly string folder;
     readonly string name;
@@ -32,7 +36,7 @@ public sealed class RollingLog : IDisposable
     /// <summary>Adds a line, stamped with the local time; a line break inside it is kept, so a stack trace stays readable.</summary>
     public void Write(string line)
     {
-        var stamped = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}";
+        var stamped = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Cut(line)}";
         lock (writing)
         {
             if (file is null)
@@ -52,18 +56,34 @@ public sealed class RollingLog : IDisposable
         }
     }
 
+    /// <summary>The entry as it may be written: at most <see cref="MaxEntryLength"/> characters, with a note of the cut.</summary>
+    public static string Cut(string entry) =>
+        entry.Length <= MaxEntryLength
+            ? entry
+            : $"{entry[..MaxEntryLength]}... ({entry.Length - MaxEntryLength} more characters cut)";
+
+    /// <summary>
+    /// Moves each kept file of a log one age older (<c>NAME.EXT</c> to <c>NAME.1.EXT</c>, and so on), dropping the oldest,
+    /// so that <c>NAME.EXT</c> is free for a fresh file.
+    /// </summary>
+    public static void MakeWay(string folder, string name, int kept, string extension = ".log")
+    {
+        for (var age = kept - 1; age >= 0; age--)
+        {
+            var path = PathOf(folder, name, extension, age);
+            if (!File.Exists(path))
+                continue;
+            if (age == kept - 1)
+                File.Delete(path);
+            else
+                File.Move(path, PathOf(folder, name, extension, age + 1), overwrite: true);
+        }
+    }
+
     void Open()
     {
         file?.Dispose();
-        for (var age = kept - 1; age >= 0; age--)
-        {
-            if (!File.Exists(PathOf(age)))
-                continue;
-            if (age == kept - 1)
-                File.Delete(PathOf(age));
-            else
-                File.Move(PathOf(age), PathOf(age + 1), overwrite: true);
-        }
+        MakeWay(folder, name, kept);
         file = new StreamWriter(
             new FileStream(CurrentPath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete),
             new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)
@@ -73,5 +93,8 @@ public sealed class RollingLog : IDisposable
         };
     }
 
-    string PathOf(int age) => Path.Combine(folder, age == 0 ? $"{name}.log" : $"{name}.{age}.log");
+    string PathOf(int age) => PathOf(folder, name, ".log", age);
+
+    static string PathOf(string folder, string name, string extension, int age) =>
+        Path.Combine(folder, age == 0 ? name + extension : $"{name}.{age}{extension}");
 }

@@ -86,3 +86,36 @@ public sealed class LocalizationCheckTests : IDisposable
         Assert.Contains("o  <br>p  q  ", laid);
     }
 }
+
+public sealed class LocalizationExportTests
+{
+    /// <summary>A scene's labels, its lines and the questions and answers of its choices are all texts that it shows.</summary>
+    [Fact]
+    public void A_scene_shows_its_labels_lines_and_choices()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Stage.yaml"] = """
+                objects:
+                  Sign: { text: Ring tonight }
+                  Count: { text: "12" }
+                  Talk: { Conversations: [ { dialogues: [ "Doors at nine." ] } ] }
+                  Usher:
+                    ChoicesController:
+                      choices: { statement: "Front row?", choices: [ { choiceText: "Yes please" }, { choiceText: "42" } ] }
+                """,
+            }
+        );
+
+        Assert.Equal(
+            [
+                new("Stage", "UI", "Ring tonight"),
+                new("Stage", "", "Doors at nine."),
+                new("Stage", "Choice", "Front row?"),
+                new("Stage", "Choice", "Yes please"),
+            ],
+            DevToolsLocalization.ExportScene("Stage")
+        );
+    }
+}

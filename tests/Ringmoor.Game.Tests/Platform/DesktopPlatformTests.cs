@@ -46,6 +46,41 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Contains("\"storyEpisodeName\":\"NoStoryState\"", line, StringComparison.Ordinal);
     }
 
+    /// <summary>The local logs roll as the game's own log does: a fresh file each run, the older ones kept beside it.</summary>
+    [Theory]
+    [InlineData(LocalLog.CrashLog)]
+    [InlineData(LocalLog.AnalyticsLog)]
+    [InlineData(RecordPlayTime.LogFileName)]
+    public void Each_run_starts_a_fresh_local_log_and_the_last_ones_are_kept(string file)
+    {
+        var (path, older) = (
+            LocalLog.PathOf(file),
+            LocalLog.PathOf(Path.GetFileNameWithoutExtension(file) + ".1" + Path.GetExtension(file))
+        );
+        File.WriteAllText(path, "the last run\n");
+        LocalLog.Append(file, "this run");
+        LocalLog.Append(file, "and more of it");
+
+        Assert.Equal("the last run\n", File.ReadAllText(older));
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void A_runaway_line_is_cut_and_a_full_local_log_makes_way_for_the_next()
+    {
+        var huge = new string('x', 3 << 20);
+        LocalLog.Append(LocalLog.CrashLog, huge);
+        Assert.InRange(new FileInfo(LocalLog.PathOf(LocalLog.CrashLog)).Length, 1, 10_000);
+
+        for (var line = 0; line < 200; line++)
+            LocalLog.Append(LocalLog.CrashLog, new string('y', 8_000));
+        Assert.True(File.Exists(LocalLog.PathOf("breadcrumbs.1.log")));
+        Assert.All(
+            Directory.GetFiles(game.Setup.DataFolder, "breadcrumbs*"),
+            log => Assert.InRange(new FileInfo(log).Length, 1, (1 << 20) + 10_000)
+        );
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("http://attribution.test/events")]

@@ -1,6 +1,7 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -120,18 +121,99 @@ public sealed class BadSaveTests : IDisposable
         PlayStaysOnTheTitleSaying(QuorvanSaveData.DamagedText);
     }
 
+    /// <summary>Known keys holding a value of another kind: read on, each would quietly start the player over (the story,
+    /// the party, the quests), and the next save would make that for good.</summary>
     [Theory]
-    [InlineData("0")]
-    [InlineData("\"QuenzaloMan\"")]
-    [InlineData("[999]")]
-    public void A_party_saved_as_something_else_than_members_keeps_the_hero(string value)
+    [InlineData(SaveSystemConstants.storyProgressString, "\"twenty\"")]
+    [InlineData(Composition, "\"x\"")]
+    [InlineData(Composition, "0")]
+    [InlineData(QuestsDataHandler.SaveKey, "5")]
+    [InlineData("Stable/0/Coins-InGameCurrency", "true")]
+    public void A_known_key_of_the_wrong_kind_gives_way_to_the_one_before_and_the_player_is_told(
+        string key,
+        string value
+    )
+    {
+        SaveRounds(1, 2);
+        Damage(SlotPath, key, value);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        Assert.Contains(value, File.ReadAllText(AsidePath));
+
+        // The next save keeps the good record as its backup.
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(1, (long)JObject.Parse(File.ReadAllText(BackupPath))["round"]!);
+    }
+
+    [Fact]
+    public void A_party_of_members_that_do_not_exist_keeps_the_hero()
     {
         SaveRounds(1);
-        Damage(SlotPath, Composition, value);
+        Damage(SlotPath, Composition, "[999]");
 
         Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
         Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);
+    }
+
+    [Fact]
+    public void Every_damaged_file_is_kept_beside_the_others()
+    {
+        SaveRounds(1, 2);
+        File.WriteAllText(SlotPath, "first damage");
+        Continue();
+        SaveRounds(3, 4);
+        File.WriteAllText(SlotPath, "second damage");
+        Continue();
+
+        Assert.Equal("first damage", File.ReadAllText(AsidePath));
+        Assert.Equal("second damage", File.ReadAllText(Path.ChangeExtension(SlotPath, "2.damaged")));
+        Assert.Equal(3, SaveSystem.GetInt("round"));
+    }
+
+    [Fact]
+    public void A_save_that_opens_with_a_byte_order_mark_loads()
+    {
+        SaveRounds(1);
+        File.WriteAllText(
+            SlotPath,
+            File.ReadAllText(SlotPath),
+            new UTF8Encoding(encoderShouldEmitUTF8Identifier: true)
+        );
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal("", Told);
+    }
+
+    /// <summary>Counts and amounts that cannot be are brought into their range as the save loads.</summary>
+    [Theory]
+    [InlineData("Stable/0/Coins-InGameCurrency", "-500", 0)]
+    [InlineData("Stable/0/Coins-InGameCurrency", "1e30", int.MaxValue)]
+    [InlineData("round", "4294967301", int.MaxValue)]
+    [InlineData(SaveSystemConstants.storyProgressString, "-3", 0)]
+    public void An_impossible_number_is_read_as_the_nearest_possible_one(string key, string value, int expected)
+    {
+        SaveRounds(1);
+        Damage(SlotPath, key, value);
+
+        Continue();
+        Assert.Equal(expected, SaveSystem.GetInt(key));
+        Assert.Equal("", Told);
+    }
+
+    [Fact]
+    public void A_saved_episode_part_past_the_story_table_is_read_as_the_episode_ended()
+    {
+        SaveRounds(1);
+        Damage(SlotPath, "StoryProgressionSaveNameEpisode0", "400");
+
+        Continue();
+        var episode = StoryProgression.StoryProgressionSO.mainStory.Find("Episode0")!;
+        Assert.Equal(episode.parts.Count, episode.currentPart);
     }
 
     [Fact]

@@ -6,18 +6,22 @@ namespace Ringmoor.Game.Tests;
 
 public class LocalizationTests
 {
+    /// <summary>A table beside the game's own, with keys that none of those has.</summary>
+    const string Planted = $"{LocalizationManager.TableFolder}/Planted{LocalizationManager.TableEnding}";
+
     const string Table =
-        "key\ten\tes\nPin\t\tCuenta\nPin\t\t\nPin\t\tAlfiler\nIt\u2019s over \t\tSe acabó\nBell\t\t\nShort";
+        "key\ten\tes\nRingpost\t\tPoste\nRingpost\t\t\nRingpost\t\tEsquina\nIt\u2019s a draw \t\tEs un empate\nGong\t\t\nShort";
 
     [Theory]
-    [InlineData("Espanol", "Pin", 0, "Cuenta")]
-    [InlineData("Espanol", "Pin", 1, "Cuenta")]
-    [InlineData("Espanol", "Pin", 2, "Alfiler")]
-    [InlineData("Espanol", "Pin", 3, "Pin")]
-    [InlineData("Espanol", "It's over\r\n", 0, "Se acabó")]
-    [InlineData("Espanol", "Bell", 0, "Bell")]
+    [InlineData("Espanol", "Ringpost", 0, "Poste")]
+    [InlineData("Espanol", "Ringpost", 1, "Poste")]
+    [InlineData("Espanol", "Ringpost", 2, "Esquina")]
+    [InlineData("Espanol", "Ringpost", 3, "Ringpost")]
+    [InlineData("Espanol", "It's a draw\r\n", 0, "Es un empate")]
+    [InlineData("Espanol", "Gong", 0, "Gong")]
     [InlineData("Espanol", "Short", 0, "Short")]
-    [InlineData("Polish", "Pin", 0, "Pin")]
+    [InlineData("Polish", "Ringpost", 0, "Ringpost")]
+    [InlineData("Espanol", "Pin", 0, "Cubrir")]
     public void Texts_are_found_by_key_and_repeat_and_fall_back_to_English(
         string language,
         string key,
@@ -25,7 +29,7 @@ public class LocalizationTests
         string shown
     )
     {
-        using var game = TestGame.Real(files: new() { [$"{LocalizationManager.TableAddress}.tsv"] = Table });
+        using var game = TestGame.Real(files: new() { [Planted] = Table });
         LocalizationManager.UpdateLanguage(language);
         Assert.Equal(shown, LocalizationManager.Get(key, repeat));
     }
@@ -35,19 +39,19 @@ public class LocalizationTests
     /// and read again for the new one when the language changed meanwhile.
     /// </summary>
     [Theory]
-    [InlineData("Espanol", "Espanol", "Cuenta")]
-    [InlineData("English", "Espanol", "Cuenta")]
-    [InlineData("Espanol", "English", "Pin")]
+    [InlineData("Espanol", "Espanol", "Poste")]
+    [InlineData("English", "Espanol", "Poste")]
+    [InlineData("Espanol", "English", "Ringpost")]
     public void A_table_read_ahead_is_taken_only_for_the_language_selected(string ahead, string selected, string shown)
     {
-        using var game = TestGame.Real(files: new() { [$"{LocalizationManager.TableAddress}.tsv"] = Table });
+        using var game = TestGame.Real(files: new() { [Planted] = Table });
         SaveSystem.SetGlobalString(Languages.SettingKey, ahead);
         var reading = LocalizationManager.ReadAhead();
         SaveSystem.SetGlobalString(Languages.SettingKey, selected);
 
         LocalizationManager.LoadFile(reading);
 
-        Assert.Equal((shown, selected), (LocalizationManager.Get("Pin"), LocalizationManager.CurrentLanguageData));
+        Assert.Equal((shown, selected), (LocalizationManager.Get("Ringpost"), LocalizationManager.CurrentLanguageData));
     }
 
     [Fact]
@@ -71,16 +75,12 @@ public class LocalizationTests
     public void A_scene_entered_past_the_title_shows_its_labels_in_the_chosen_language()
     {
         using var game = TestGame.Real(
-            files: new()
-            {
-                [$"{LocalizationManager.TableAddress}.tsv"] = Table,
-                ["Scenes/Stage.yaml"] = "objects: { Note: { text: Pin } }",
-            }
+            files: new() { [Planted] = Table, ["Scenes/Stage.yaml"] = "objects: { Note: { text: Ringpost } }" }
         );
         SaveSystem.SetGlobalString(Languages.SettingKey, "Espanol");
         game.Load("Stage");
 
-        Assert.Equal("Cuenta", Scenes.FindObject("Note")!.Get<Label>().ShownText);
+        Assert.Equal("Poste", Scenes.FindObject("Note")!.Get<Label>().ShownText);
     }
 
     [Fact]
@@ -149,9 +149,9 @@ public class LocalizationTests
         using var game = TestGame.Real(
             files: new()
             {
-                [$"{LocalizationManager.TableAddress}.tsv"] =
+                [Planted] =
                     "en\tes\n"
-                    + "Heals {0} HP\tCura {0} PV\n"
+                    + "Mends {0} HP\tRepara {0} PV\n"
                     + "<key=Submit> Got it {0}\t{0} <key=Submit> Entendido\n"
                     + "Damage {0:+0%}\tDaño {0:0%}\n"
                     + "Untranslated <br>\t\n"
@@ -160,8 +160,62 @@ public class LocalizationTests
         );
         var problems = ((IContentCheck)new TranslationMarkupCheck()).Run().ToList();
 
-        Assert.Equal([4, 6], problems.Select(problem => problem.Location.Line));
+        Assert.Equal(
+            [(Planted, 4), (Planted, 6)],
+            problems.Select(problem => (problem.Location.File, problem.Location.Line))
+        );
         Assert.Contains("<key=Cancel>", problems[1].Message);
+    }
+
+    /// <summary>A table is found by lying in the folder, below it too, and read with its own heading; other files are not tables.</summary>
+    [Fact]
+    public void Every_table_in_the_folder_is_merged_with_the_others()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Localization/Act9/Harbour.tsv"] = "en\tfr\tes\nBollard\tBorne\tNoray",
+                ["Localization/Notes.txt"] = "en\tes\nGong\tCampana",
+            }
+        );
+        LocalizationManager.UpdateLanguage("Espanol");
+
+        Assert.Equal(
+            ("Noray", "Gong", "Jugar"),
+            (LocalizationManager.Get("Bollard"), LocalizationManager.Get("Gong"), LocalizationManager.Get("Play"))
+        );
+        Assert.Contains("Localization/Act9/Harbour.tsv", LocalizationManager.TablePaths(game.Setup.Content));
+    }
+
+    /// <summary>The game's own tables pass, and a key written twice is named where it comes again and where it came first.</summary>
+    [Fact]
+    public void A_key_written_twice_or_a_table_with_another_heading_is_refused()
+    {
+        using var game = TestGame.Real();
+        Assert.Empty(((IContentCheck)new TextTableCheck()).Run());
+
+        List<(string, string)> tables =
+        [
+            ("Localization/Act1.tsv", "en\tes\nBell\tCampana\nGong\tGong\nBell \tCampanilla"),
+            ("Localization/Act2.tsv", "en\tes\nRingpost\tPoste\nIt\u2019s on\tVamos"),
+            ("Localization/Menus.tsv", "en\tes\nRingpost\tEsquina\nIt's on\tEmpieza"),
+            ("Localization/Shell.tsv", "en\tfr\nCloche\tCloche"),
+        ];
+        Assert.Equal(
+            [
+                ("Localization/Act1.tsv", 4, "\"Bell\" has a row already, at content/Localization/Act1.tsv:2"),
+                ("Localization/Menus.tsv", 2, "\"Ringpost\" has a row already, at content/Localization/Act2.tsv:2"),
+                ("Localization/Menus.tsv", 3, "\"It's on\" has a row already, at content/Localization/Act2.tsv:3"),
+                (
+                    "Localization/Shell.tsv",
+                    1,
+                    "the heading \"en\tfr\" differs from \"en\tes\" of content/Localization/Act1.tsv:1"
+                ),
+            ],
+            TextTableCheck
+                .Check(tables)
+                .Select(problem => (problem.Location.File, problem.Location.Line, problem.Message.Split(": ", 2)[1]))
+        );
     }
 
     [Theory]

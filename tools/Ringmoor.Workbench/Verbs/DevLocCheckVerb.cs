@@ -5,19 +5,22 @@ namespace Ringmoor.Workbench;
 
 internal sealed class DevLocCheckVerb : IVerb
 {
+    /// <summary>How many of the texts without a row are named on the console; the report names them all.</summary>
+    const int Named = 20;
+
     public string Name => "dev-loc-check";
     public string Usage =>
         "[--out FOLDER] [--exclude FILE]\n"
-        + "  Writes CrossCheckedData.txt (content texts with no row in the text table) and LocEntriesWithEmptyCells.txt\n"
-        + "  (rows with an empty language) into FOLDER, the current one when none is named. FILE holds excluded texts\n"
-        + "  as scene, speaker and text, parted by tabs.";
-    public string Summary => "Checks the text table against every text that the scenes show.";
+        + "  Writes CrossCheckedData.txt (content texts with no row in the text tables) and LocEntriesWithEmptyCells.txt\n"
+        + "  (rows with an empty language) into FOLDER, a new temporary folder when none is named, and says where.\n"
+        + "  Fails when a text has no row. FILE holds excluded texts as scene, speaker and text, parted by tabs.";
+    public string Summary => "Checks the text tables against every text that the scenes show.";
 
     public int Run(Arguments arguments)
     {
         using var game = TestGame.Real();
         var check = new DevToolsLocalization();
-        check.ReadTable(Assets.FindText(LocalizationManager.TableAddress));
+        check.ReadTable(LocalizationManager.JoinedTables());
         check.exportedData = [.. DevToolsLocalization.ExportContent()];
         if (arguments.Option("exclude") is { } exclusions)
             check.exclusionData =
@@ -31,12 +34,18 @@ internal sealed class DevLocCheckVerb : IVerb
                         DevToolsLocalization.StandardizeKey(cells[2])
                     )),
             ];
-        var folder = arguments.Option("out") ?? Directory.GetCurrentDirectory();
-        check.WriteReports(folder);
-        var missing = check.CrossCheck().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
-        Console.WriteLine(
-            $"{check.exportedData.Count} texts checked: {missing} without a row, {check.CheckForLanguagesMissingLocForKey().Issues} rows with an empty language. Reports in {folder}."
+        var folder = Path.GetFullPath(
+            arguments.Option("out") ?? Directory.CreateTempSubdirectory("dev-loc-check-").FullName
         );
-        return 0;
+        check.WriteReports(folder);
+        var missing = check.CrossCheck().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var line in missing.Distinct().Take(Named))
+            Console.WriteLine(
+                line.Split('\t') is [var scene, var speaker, var text] ? $"no row: {scene}, {speaker}: {text}" : line
+            );
+        Console.WriteLine(
+            $"{check.exportedData.Count} texts checked: {missing.Length} without a row, {check.CheckForLanguagesMissingLocForKey().Issues} rows with an empty language. Reports in {folder}."
+        );
+        return missing.Length == 0 ? 0 : 1;
     }
 }

@@ -212,7 +212,7 @@ public sealed partial class ActivePlayerButtons
 
     private Vector2 PromptPosition => buttonPrompt.Owner.Position;
 
-    // The first training fight's set: what the prompt teaches while its lessons are unlearnt.
+    // Entries of the first training fight's lines: what the prompt teaches while its lessons are unlearnt.
     private const int StrikeLessonLine = 1;
     private const int FirstHitLessonLine = 2;
     private const int KnockbackLessonLine = 4;
@@ -221,7 +221,7 @@ public sealed partial class ActivePlayerButtons
     private static IEnumerable<Wait> LessonLine(int entry, Action read)
     {
         var open = true;
-        var line = CombatCinematicsHandler.Instance.OrNull()?._episode0Conversation1?.GetConversationByIndex(entry);
+        var line = StoryFight.Current?.Lines?.GetConversationByIndex(entry);
         var box = MessagesManager.Instance.OrNull()?.BuildMessageBox(line, () => open = false);
         if (line is not null && box is not null)
             yield return Wait.While(() => open);

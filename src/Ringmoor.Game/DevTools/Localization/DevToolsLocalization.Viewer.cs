@@ -35,7 +35,7 @@ public sealed partial class DevToolsLocalization
 
     protected override void OnWake()
     {
-        ReadTable(Assets.FindText(LocalizationManager.TableAddress));
+        ReadTable(LocalizationManager.JoinedTables());
         exportedData = [.. ExportContent()];
         if (reportFolder.Length > 0)
             WriteReports(reportFolder);

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Reflection;
 
 namespace Ringmoor.Game.DevTools;
 
@@ -159,25 +160,42 @@ public sealed partial class DevToolsLocalization : Behaviour
         Log.Warning($"CheckForLanguagesMissingLocForKey: {issues} issues found. Written to {path}");
     }
 
-    /// <summary>The texts our content shows: every label and every line of dialogue of every scene and template.</summary>
-    public static IEnumerable<ExportedData> ExportContent()
+    /// <summary>
+    /// The texts our content shows: every label, every line of dialogue and every question and answer of a choice, of
+    /// every scene and template.
+    /// </summary>
+    public static IEnumerable<ExportedData> ExportContent() =>
+        Scenes.Names.Order(StringComparer.Ordinal).SelectMany(ExportScene);
+
+    /// <summary>The texts that one scene shows, in the order of <see cref="ExportContent"/>.</summary>
+    public static IEnumerable<ExportedData> ExportScene(string scene)
     {
-        foreach (var scene in Scenes.Names.Order(StringComparer.Ordinal))
-        {
-            if (SceneFile.Build(scene) is not { } built)
-                continue;
-            foreach (var label in built.FindAllInChildren<Label>(includeInactive: true))
-                if (label.Key == label.Text && label.Text.Any(char.IsLetter))
-                    yield return new ExportedData(scene, "UI", StandardizeKey(label.Text));
-            foreach (var talk in built.FindAllInChildren<Conversations>(includeInactive: true))
-            foreach (var line in talk.conversations.SelectMany(conversation => conversation.dialogues))
-                if (line.Message.Length > 0)
-                    yield return new ExportedData(
-                        scene,
-                        line.alias ?? line.speaker?.unitName ?? "",
-                        StandardizeKey(line.Message)
-                    );
-            built.DestroyNow();
-        }
+        if (SceneFile.Build(scene) is not { } built)
+            yield break;
+        foreach (var label in built.FindAllInChildren<Label>(includeInactive: true))
+            if (label.Key == label.Text && label.Text.Any(char.IsLetter))
+                yield return new ExportedData(scene, "UI", StandardizeKey(label.Text));
+        foreach (var talk in built.FindAllInChildren<Conversations>(includeInactive: true))
+        foreach (var line in talk.conversations.SelectMany(conversation => conversation.dialogues))
+            if (line.Message.Length > 0)
+                yield return new ExportedData(
+                    scene,
+                    line.alias ?? line.speaker?.unitName ?? "",
+                    StandardizeKey(line.Message)
+                );
+        foreach (var choices in built.FindAllInChildren<Component>(includeInactive: true).SelectMany(ChoicesOf))
+        foreach (var text in choices.choices.Select(choice => choice.choiceText).Prepend(choices.statement))
+            if (text.Any(char.IsLetter))
+                yield return new ExportedData(scene, "Choice", StandardizeKey(text));
+        built.DestroyNow();
     }
+
+    /// <summary>The questions with answers that a component holds, as the choice panel shows them.</summary>
+    static IEnumerable<ChoicesGenerator> ChoicesOf(Component component) =>
+        component
+            .GetType()
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => field.FieldType == typeof(ChoicesGenerator))
+            .Select(field => field.GetValue(component))
+            .OfType<ChoicesGenerator>();
 }

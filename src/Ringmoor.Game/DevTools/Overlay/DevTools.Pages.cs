@@ -215,13 +215,19 @@ public sealed partial class DevTools
         }
     }
 
-    /// <summary>A button per dramatic-moment goal, which fulfils each of its conditions at once.</summary>
-    void DramaticMoments()
+    /// <summary>Opens a page under the combat page: its way back to either, then its heading.</summary>
+    void UnderCombat(string title)
     {
         Row();
         Button("Close", () => ShowPage(BasePage));
         Button("Back", () => ShowPage(CombatPage));
-        Heading("====Dramatic Moments====");
+        Heading("====" + title + "====");
+    }
+
+    /// <summary>A button per dramatic-moment goal, which fulfils each of its conditions at once.</summary>
+    void DramaticMoments()
+    {
+        UnderCombat("Dramatic Moments");
         if (DMManager.Instance.OrNull() is not { } manager)
             return;
         foreach (var (index, criterion) in manager.criteria.Index())
@@ -242,10 +248,7 @@ public sealed partial class DevTools
 
     void HypeAndCrowd()
     {
-        Row();
-        Button("Close", () => ShowPage(BasePage));
-        Button("Back", () => ShowPage(CombatPage));
-        Heading("====Hype Meter====");
+        UnderCombat("Hype Meter");
         Row();
         Text(() =>
             $"Meter Value: {Math.Round(OverMeterHandler.Instance.OrNull()?.CurrentMeterValue ?? 0, 1, MidpointRounding.ToEven)}"
@@ -265,10 +268,7 @@ public sealed partial class DevTools
 
     void Manager(ManagerBattleUnitHolder manager)
     {
-        Row();
-        Button("Close", () => ShowPage(BasePage));
-        Button("Back", () => ShowPage(CombatPage));
-        Heading("====" + manager.UnitData.managerName + "====");
+        UnderCombat(manager.UnitData.managerName);
         Row();
         Text(() => $"Current level: {manager.UnitData.level.currentLevel}");
         Button("Level up", () => manager.UnitData.level.LevelUp());
@@ -289,10 +289,7 @@ public sealed partial class DevTools
     void Fighter(BaseBattleUnitHolder unit)
     {
         var member = unit as PlayerBattleUnitHolder;
-        Row();
-        Button("Close", () => ShowPage(BasePage));
-        Button("Back", () => ShowPage(CombatPage));
-        Heading("====" + unit.UnitData.unitName + "====");
+        UnderCombat(unit.UnitData.unitName);
         Row();
         Text(() => $"Wrestler: {unit.UnitData.isWrestler}");
         if (member is not null)

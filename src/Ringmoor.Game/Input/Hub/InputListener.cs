@@ -16,33 +16,17 @@ public abstract class InputListener : Behaviour
 
     protected override void OnWake()
     {
-        Listen(ref GameInput.OnDefaultInputUpdate, ForwardDefault);
-        Listen(ref GameInput.OnOverworldInputUpdate, ForwardOverworld);
-        Listen(ref GameInput.OnUIInputUpdate, ForwardUI);
-        Listen(ref GameInput.OnCombatInputUpdate, ForwardCombat);
+        Listen(ref GameInput.OnDefaultInputUpdate, Forward(GameInput_OnDefaultInputUpdate));
+        Listen(ref GameInput.OnOverworldInputUpdate, Forward(GameInput_OnOverworldInputUpdate));
+        Listen(ref GameInput.OnUIInputUpdate, Forward(GameInput_OnUIInputUpdate));
+        Listen(ref GameInput.OnCombatInputUpdate, Forward(GameInput_OnCombatInputUpdate));
     }
 
-    void ForwardDefault(InputActionEvent input)
-    {
-        if (InputEnabled)
-            GameInput_OnDefaultInputUpdate(input);
-    }
-
-    void ForwardOverworld(InputActionEvent input)
-    {
-        if (InputEnabled)
-            GameInput_OnOverworldInputUpdate(input);
-    }
-
-    void ForwardUI(InputActionEvent input)
-    {
-        if (InputEnabled)
-            GameInput_OnUIInputUpdate(input);
-    }
-
-    void ForwardCombat(InputActionEvent input)
-    {
-        if (InputEnabled)
-            GameInput_OnCombatInputUpdate(input);
-    }
+    /// <summary>Passes the hub's input on to the handler while input is enabled.</summary>
+    Action<InputActionEvent> Forward(Action<InputActionEvent> handler) =>
+        input =>
+        {
+            if (InputEnabled)
+                handler(input);
+        };
 }

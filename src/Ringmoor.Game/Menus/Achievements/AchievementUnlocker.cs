@@ -11,14 +11,21 @@ public static class AchievementUnlocker
 
     public static void AddWrestlerSummonCount(string skillName)
     {
-        var summons = SaveSystem.GetObject<HashSet<string>>(SummonsKey) ?? [];
-        if (!summons.Add(skillName))
-            return;
-        SaveSystem.SetObject(SummonsKey, summons);
-        if (summons.Count == 7)
+        var count = Collect(SummonsKey, skillName);
+        if (count == 7)
             AchievementData.UnlockAchievement("Signature Move Smorgasbord");
-        else if (summons.Count == 1)
+        else if (count == 1)
             AchievementData.UnlockAchievement("Signature Move");
+    }
+
+    /// <summary>Adds the name to the saved set under the key: the set's new size, or 0 when it held the name already.</summary>
+    static int Collect(string key, string name)
+    {
+        var names = SaveSystem.GetObject<HashSet<string>>(key) ?? [];
+        if (!names.Add(name))
+            return 0;
+        SaveSystem.SetObject(key, names);
+        return names.Count;
     }
 
     public static void IterateTagTeamUsedAmount(SkillInfo skillInfo)
@@ -27,37 +34,35 @@ public static class AchievementUnlocker
         if (partners.Length == 2)
         {
             if (AchievementData.TagTeamCount <= 99)
-            {
-                var count = ++AchievementData.TagTeamCount;
-                if (count == 25)
-                    AchievementData.UnlockAchievement("Tag Team Tough Guy");
-                else if (count == 100)
-                    AchievementData.UnlockAchievement("Tag Team Titan");
-            }
+                AchievementData.UnlockReached(
+                    ++AchievementData.TagTeamCount switch
+                    {
+                        25 => "Tag Team Tough Guy",
+                        100 => "Tag Team Titan",
+                        _ => null,
+                    }
+                );
             // Every pair counts, also after the hundredth gimmick, or the pairs' achievement could not be reached.
             CheckTagTeamUnitCombinations(partners[0], partners[1]);
         }
         else if (partners.Length == 3)
         {
             if (AchievementData.TripleTagTeamCount <= 19)
-            {
-                var count = ++AchievementData.TripleTagTeamCount;
-                if (count == 5)
-                    AchievementData.UnlockAchievement("Slam, Slam, SLAM");
-                else if (count == 20)
-                    AchievementData.UnlockAchievement("Triple Dream");
-            }
+                AchievementData.UnlockReached(
+                    ++AchievementData.TripleTagTeamCount switch
+                    {
+                        5 => "Slam, Slam, SLAM",
+                        20 => "Triple Dream",
+                        _ => null,
+                    }
+                );
             CheckTripleTagUsedCount(skillInfo.skillName);
         }
     }
 
     public static void CheckTripleTagUsedCount(string skillName)
     {
-        var gimmicks = SaveSystem.GetObject<HashSet<string>>(TripleGimmicksKey) ?? [];
-        if (!gimmicks.Add(skillName))
-            return;
-        SaveSystem.SetObject(TripleGimmicksKey, gimmicks);
-        if (gimmicks.Count == 28)
+        if (Collect(TripleGimmicksKey, skillName) == 28)
             AchievementData.UnlockAchievement("Threes a Crowd");
     }
 

@@ -19,23 +19,26 @@ public class PartySelectSelection : Component
 
     protected static PartySelectMenuUIHandler? Screen => PartySelectMenuUIHandler.Instance;
 
-    public virtual void Initialize(PlayerBattleUnitHolder? targetUnit)
+    public void Initialize(PlayerBattleUnitHolder? targetUnit) => Take(targetUnit, null);
+
+    public void Initialize(ManagerBattleUnitHolder? targetManager) => Take(null, targetManager);
+
+    /// <summary>Stands for the member or the manager (at most one is given), or hides when neither is.</summary>
+    protected virtual void Take(PlayerBattleUnitHolder? member, ManagerBattleUnitHolder? boss)
     {
-        (unit, manager) = (targetUnit, null);
-        Owner.SetActive(targetUnit is not null);
-        if (targetUnit is null)
+        (unit, manager) = (member, boss);
+        Owner.SetActive(!IsEmpty);
+        if (IsEmpty)
             return;
-        _unitName?.Text = LocalizationManager.Get(targetUnit.UnitData.unitName);
-        UpdateVisuals();
+        ShowName();
     }
 
-    public virtual void Initialize(ManagerBattleUnitHolder? targetManager)
+    /// <summary>Writes the name of whoever the entry stands for, who is someone, and redraws it.</summary>
+    protected void ShowName()
     {
-        (unit, manager) = (null, targetManager);
-        Owner.SetActive(targetManager is not null);
-        if (targetManager is null)
-            return;
-        _unitName?.Text = LocalizationManager.Get(targetManager.UnitData.managerName);
+        _unitName?.Text = LocalizationManager.Get(
+            unit is not null ? unit.UnitData.unitName : manager!.UnitData.managerName
+        );
         UpdateVisuals();
     }
 

@@ -10,28 +10,18 @@ public sealed class PartySelectSlot : PartySelectSelection
     public bool IsStable => _stable;
     public bool IsInactive => _inactive;
 
-    public override void Initialize(PlayerBattleUnitHolder? targetUnit)
+    protected override void Take(PlayerBattleUnitHolder? member, ManagerBattleUnitHolder? boss)
     {
-        unitIcon?.Owner.SetActive(targetUnit is not null);
+        var someone = member is not null || boss is not null;
+        unitIcon?.Owner.SetActive(someone);
         Owner.SetActive(!_stable);
-        (unit, manager) = (targetUnit, null);
-        if (targetUnit is null)
+        (unit, manager) = (member, boss);
+        if (!someone)
             return;
-        unitIcon?.Sprite = targetUnit.unitPersistentData.chatSprite;
-        _unitName?.Text = LocalizationManager.Get(targetUnit.UnitData.unitName);
-        UpdateVisuals();
-    }
-
-    public override void Initialize(ManagerBattleUnitHolder? targetManager)
-    {
-        unitIcon?.Owner.SetActive(targetManager is not null);
-        Owner.SetActive(!_stable);
-        (unit, manager) = (null, targetManager);
-        if (targetManager is null)
-            return;
-        unitIcon?.Sprite = targetManager.unitPersistentData.chatSprite;
-        _unitName?.Text = LocalizationManager.Get(targetManager.UnitData.managerName);
-        UpdateVisuals();
+        unitIcon?.Sprite = member is not null
+            ? member.unitPersistentData.chatSprite
+            : boss!.unitPersistentData.chatSprite;
+        ShowName();
     }
 
     public override void Initialize()

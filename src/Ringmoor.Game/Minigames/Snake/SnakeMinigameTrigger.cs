@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Minigames;
 /// The overworld's snake machine: Submit while standing at it starts the snake game, and on the way back it cheers for a
 /// new personal best and for beating the machine's top score.
 /// </summary>
-public sealed class SnakeMinigameTrigger : Behaviour
+public sealed class SnakeMinigameTrigger : PlayerZone
 {
     public const string SceneName = "SnakeMinigame";
 
@@ -30,19 +30,7 @@ public sealed class SnakeMinigameTrigger : Behaviour
         (playingFromArcade, currentHighScore, prevHighScore) = (false, -1, -1);
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StartRoutine(WaitForSubmit());
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StopAllRoutines();
-    }
-
-    IEnumerable<Wait> WaitForSubmit()
+    protected override IEnumerable<Wait> WhileInside()
     {
         while (true)
         {

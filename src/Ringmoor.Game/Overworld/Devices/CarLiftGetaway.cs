@@ -60,20 +60,22 @@ public sealed class MaxMadPostCinematicFuntionality : Behaviour
 
     protected override void OnStart()
     {
-        if (!FastTravelTrigger.PostCinematic)
-            return;
-        quenzaloman = Scenes.FindTagged("Player");
-        ZoomCam = true;
-        StartRoutine(FullSequence());
+        if (FastTravelTrigger.PostCinematic)
+            Ride(FullSequence());
     }
 
     protected override void OnUpdate()
     {
-        if (!FastTravelTrigger.TravelCinematic)
-            return;
+        if (FastTravelTrigger.TravelCinematic)
+            Ride(ShortSequence());
+    }
+
+    /// <summary>Takes the leader and the camera for the sequence.</summary>
+    void Ride(IEnumerable<Wait> sequence)
+    {
         quenzaloman = Scenes.FindTagged("Player");
         ZoomCam = true;
-        StartRoutine(ShortSequence());
+        StartRoutine(sequence);
     }
 
     protected override void OnLateUpdate()

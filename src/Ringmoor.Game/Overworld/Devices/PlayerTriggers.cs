@@ -160,24 +160,12 @@ public sealed class HideOnPlayerTrigger : Behaviour
 }
 
 /// <summary>Plays a state and a squeak when the leader presses Submit beside it.</summary>
-public sealed class AnimalHeadInteraction : Behaviour
+public sealed class AnimalHeadInteraction : PlayerZone
 {
     public string animtionName = "";
     public AudioClip? squickSound;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StartRoutine(Poll());
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag == "Player")
-            StopAllRoutines();
-    }
-
-    IEnumerable<Wait> Poll()
+    protected override IEnumerable<Wait> WhileInside()
     {
         while (true)
         {

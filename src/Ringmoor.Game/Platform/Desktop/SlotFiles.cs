@@ -1,7 +1,8 @@
 namespace Ringmoor.Game.Platform;
 
 /// <summary>Keeps each save slot as a file, so that a crash or a full disk at any moment leaves the old or the new content.</summary>
-/// <remarks>A file that is found unusable is set aside under another name, never deleted.</remarks>
+/// <remarks>A file that is found unusable is set aside under another name, never deleted: a second damaged file of a
+/// slot takes a number (<c>.2.damaged</c>, <c>.3.damaged</c>, ...) rather than pushing out the first.</remarks>
 /// <param name="isIntact">Tells, for a slot id and a file's bytes, whether the file is usable.</param>
 /// <param name="onBackupUsed">Told the slot id when a read passes over a damaged file and gives its backup.</param>
 public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact, Action<string>? onBackupUsed = null)
@@ -60,10 +61,14 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
         }
 
         // A damaged file is set aside, so that it never pushes out a good backup.
+        if (File.Exists(current) && ReadIntact(slotId, Current) is null)
+            SetAside(slotId, Current, Damaged);
         if (File.Exists(current))
-            File.Replace(unfinished, current, PathOf(slotId, ReadIntact(slotId, Current) is null ? Damaged : Backup));
+            File.Replace(unfinished, current, PathOf(slotId, Backup));
         else
             File.Move(unfinished, current);
+        // The rename is kept only once the folder's own entry reaches the disk.
+        FolderSync.Flush(folder);
     }
 
     public void Delete(string slotId)
@@ -83,8 +88,13 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
 
     void SetAside(string slotId, string extension, string asideExtension)
     {
-        if (File.Exists(PathOf(slotId, extension)))
-            File.Move(PathOf(slotId, extension), PathOf(slotId, asideExtension), overwrite: true);
+        if (!File.Exists(PathOf(slotId, extension)))
+            return;
+        var aside = PathOf(slotId, asideExtension);
+        for (var number = 2; File.Exists(aside); number++)
+            aside = PathOf(slotId, $".{number}{asideExtension}");
+        File.Move(PathOf(slotId, extension), aside);
+        FolderSync.Flush(folder);
     }
 
     string PathOf(string slotId, string extension) => Path.Combine(folder, Uri.EscapeDataString(slotId) + extension);

@@ -14,22 +14,14 @@ public abstract class ImageEffect(string shader) : Component
     public float Intensity
     {
         get;
-        set
-        {
-            field = value;
-            Apply();
-        }
+        set => Set(ref field, value);
     }
 
     /// <summary>How much of the effect shows, from 0 to 1: a volume blending in or out sets it.</summary>
     public float Weight
     {
         get;
-        set
-        {
-            field = value;
-            Apply();
-        }
+        set => Set(ref field, value);
     } = 1;
 
     /// <summary>Whether the picture looks the same with the effect as without it.</summary>
@@ -41,6 +33,13 @@ public abstract class ImageEffect(string shader) : Component
     protected override void OnEnable() => Apply();
 
     protected override void OnDisable() => Apply();
+
+    /// <summary>Stores one of the effect's values and brings the pass up to date.</summary>
+    protected void Set(ref float slot, float value)
+    {
+        slot = value;
+        Apply();
+    }
 
     /// <summary>Brings the pass up to date with the effect's values.</summary>
     protected void Apply()
@@ -60,11 +59,7 @@ public sealed class Bloom() : ImageEffect("Bloom")
     public float Threshold
     {
         get;
-        set
-        {
-            field = value;
-            Apply();
-        }
+        set => Set(ref field, value);
     } = 0.7f;
 
     protected override void Write(Material material)
@@ -80,11 +75,7 @@ public sealed class Vignette() : ImageEffect("Vignette")
     public float Smoothness
     {
         get;
-        set
-        {
-            field = value;
-            Apply();
-        }
+        set => Set(ref field, value);
     } = 1;
 
     protected override void Write(Material material)
@@ -100,31 +91,19 @@ public sealed class ColorAdjustments() : ImageEffect("ColorAdjustments")
     public float PostExposure
     {
         get;
-        set
-        {
-            field = value;
-            Apply();
-        }
+        set => Set(ref field, value);
     }
 
     public float Contrast
     {
         get;
-        set
-        {
-            field = value;
-            Apply();
-        }
+        set => Set(ref field, value);
     }
 
     public float Saturation
     {
         get;
-        set
-        {
-            field = value;
-            Apply();
-        }
+        set => Set(ref field, value);
     }
 
     protected override bool IsNeutral =>

@@ -33,7 +33,14 @@ public class SingleEpisode
     string SaveKey => "StoryProgressionSaveName" + episodeName;
 
     /// <summary>Reads the current part from the save record.</summary>
-    public void ForceInitialize() => currentPart = SaveSystem.GetInt(SaveKey, DefaultPart);
+    /// <remarks>A stored part beyond the episode's parts cannot be, and is read as the nearest that can, and logged.</remarks>
+    public void ForceInitialize()
+    {
+        var stored = SaveSystem.GetInt(SaveKey, DefaultPart);
+        currentPart = Math.Clamp(stored, NotStarted, parts.Count);
+        if (currentPart != stored)
+            Journal.Warning($"The saved part {stored} of {episodeName} cannot be; it is read as {currentPart}.");
+    }
 
     public void LinkTo(SingleEpisode following) => (next, following.previous) = (following, this);
 

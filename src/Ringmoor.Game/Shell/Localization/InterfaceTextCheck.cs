@@ -9,6 +9,9 @@ public sealed class InterfaceTextCheck : IContentCheck
     static readonly ImmutableArray<string> Screens = ["Boot", "FirstScene", "TitlescreenNew"];
     static readonly ImmutableArray<string> Templates = ["UI/GameOver", "UI/Settings"];
 
+    /// <summary>Where the rows of the texts that code shows belong, with the rest of the shell's.</summary>
+    public const string CodeTextsTable = $"{LocalizationManager.TableFolder}/Shell{LocalizationManager.TableEnding}";
+
     /// <summary>Texts that code puts on the screen.</summary>
     static readonly ImmutableArray<string> CodeTexts =
     [
@@ -39,7 +42,7 @@ public sealed class InterfaceTextCheck : IContentCheck
         foreach (var text in LabelTexts(Template.From(Assets.Node(template), template)))
             yield return (text, Assets.Node(template).Location);
         foreach (var text in CodeTexts)
-            yield return (text, new(LocalizationManager.TableAddress, 1));
+            yield return (text, new(CodeTextsTable, 1));
         foreach (var recipe in Assets.Load<ActionSet>(ActionSet.Address).Actions.Values)
             if (recipe.Caption is { } caption)
                 yield return (caption, Assets.Node(ActionSet.Address).Location);
@@ -60,13 +63,13 @@ public sealed class InterfaceTextCheck : IContentCheck
 
     IEnumerable<ContentException> IContentCheck.Run()
     {
-        var translated = Column(Assets.Text(LocalizationManager.TableAddress), CheckedLanguage);
+        var translated = Column(LocalizationManager.JoinedTables() ?? "", CheckedLanguage);
         return InterfaceTexts()
             .DistinctBy(found => found.Text)
             .Where(found => !translated.ContainsKey(LocalizationManager.StandardizeKey(found.Text)))
             .Select(found => new ContentException(
                 found.Where,
-                $"\"{found.Text}\" has no {CheckedLanguage} text in {LocalizationManager.TableAddress}"
+                $"\"{found.Text}\" has no {CheckedLanguage} text in the tables of {LocalizationManager.TableFolder}"
             ));
     }
 

@@ -4,9 +4,15 @@ namespace Ringmoor.Game.Shell;
 public readonly record struct EnglishKey(string text, int id);
 
 /// <summary>Looks up the selected language's text for an English one.</summary>
+/// <remarks>
+/// The texts are kept in several tables beside one another, one for each act and some for what every act shows (menus,
+/// battle, items, the shell): every tab-separated file in <see cref="TableFolder"/> or below it, merged in the order of
+/// their paths. A new table is found by being there.
+/// </remarks>
 public static class LocalizationManager
 {
-    public const string TableAddress = "Localization/RMRLocalization";
+    public const string TableFolder = "Localization";
+    public const string TableEnding = ".tsv";
 
     public static Notice? languageChangedEvent;
 
@@ -90,7 +96,7 @@ public static class LocalizationManager
         hasTriedLoading = true;
         var column = ConvertLanguageName(Languages.Selected);
         var read =
-            ahead?.Result is { } early && early.Column == column ? early : Read(Assets.FindText(TableAddress), column);
+            ahead?.Result is { } early && early.Column == column ? early : Read(Tables(Host.Setup.Content), column);
         if (read.Rows is { } rows)
             Take(rows);
         else
@@ -104,28 +110,57 @@ public static class LocalizationManager
     public static Task<TableRead> ReadAhead()
     {
         var (content, column) = (Host.Setup.Content, ConvertLanguageName(Languages.Selected));
-        return Task.Run(() => Read(content.FindText(TableAddress), column));
+        return Task.Run(() => Read(Tables(content), column));
     }
 
     /// <summary>Takes the selected language's column of a tab-separated table whose first column holds the English keys.</summary>
-    public static void Load(string table) => Take(Read(table, ConvertLanguageName(Languages.Selected)).Rows!);
+    public static void Load(string table) => Take(Read([("", table)], ConvertLanguageName(Languages.Selected)).Rows!);
+
+    /// <summary>The path of every text table in a library, in the order they are merged.</summary>
+    public static IEnumerable<string> TablePaths(ContentLibrary content) =>
+        content.Files.Where(path =>
+            path.StartsWith(TableFolder + "/", StringComparison.OrdinalIgnoreCase)
+            && path.EndsWith(TableEnding, StringComparison.OrdinalIgnoreCase)
+        );
+
+    /// <summary>Every text table of a library with its path; it only reads files, so it may run on any thread.</summary>
+    public static IReadOnlyList<(string Path, string Text)> Tables(ContentLibrary content) =>
+        [.. TablePaths(content).Select(path => (path, content.FindText(path) ?? ""))];
+
+    /// <summary>
+    /// The tables of the game's content as one: the first one's heading, then the rows of each in turn. The check holds
+    /// every table to the same heading.
+    /// </summary>
+    public static string? JoinedTables() =>
+        Tables(Host.Setup.Content) is { Count: > 0 } tables
+            ? string.Join(
+                '\n',
+                tables.SelectMany((table, index) => table.Text.TrimEnd('\n').Split('\n').Skip(index == 0 ? 0 : 1))
+            )
+            : null;
 
     /// <summary>A language's column of the text table, by English key and repeat; no rows when there is no table.</summary>
     public sealed record TableRead(string Column, Dictionary<EnglishKey, string>? Rows);
 
-    /// <summary>Reads only what it is given, so that it may run on any thread.</summary>
-    static TableRead Read(string? table, string column)
+    /// <summary>
+    /// Reads only what it is given, so that it may run on any thread. Each table finds the language by its own heading;
+    /// a key that comes again, in the same table or a later one, is its next repeat.
+    /// </summary>
+    static TableRead Read(IReadOnlyList<(string Path, string Text)> tables, string column)
     {
-        if (table is null)
+        if (tables.Count == 0)
             return new(column, null);
         Dictionary<EnglishKey, string> read = [];
-        var rows = table.Split('\n').Select(row => row.Split('\t')).ToList();
-        var index = Math.Max(0, Array.IndexOf(rows[0], column));
-        foreach (var cells in rows.Skip(1).Where(cells => cells.Length > index))
+        foreach (var (_, table) in tables)
         {
-            var key = new EnglishKey(StandardizeKey(cells[0]), 0);
-            while (key.text != "" && !read.TryAdd(key, cells[index]))
-                key = key with { id = key.id + 1 };
+            var rows = table.Split('\n').Select(row => row.Split('\t')).ToList();
+            var index = Math.Max(0, Array.IndexOf(rows[0], column));
+            foreach (var cells in rows.Skip(1).Where(cells => cells.Length > index))
+            {
+                var key = new EnglishKey(StandardizeKey(cells[0]), 0);
+                while (key.text != "" && !read.TryAdd(key, cells[index]))
+                    key = key with { id = key.id + 1 };
+            }
         }
         return new(column, read);
     }

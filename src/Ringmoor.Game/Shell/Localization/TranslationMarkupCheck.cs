@@ -10,7 +10,14 @@ public sealed partial class TranslationMarkupCheck : IContentCheck
 {
     IEnumerable<ContentException> IContentCheck.Run()
     {
-        var rows = Assets.Text(LocalizationManager.TableAddress).Split('\n');
+        foreach (var (path, table) in LocalizationManager.Tables(Host.Setup.Content))
+        foreach (var problem in Check(path, table))
+            yield return problem;
+    }
+
+    static IEnumerable<ContentException> Check(string path, string table)
+    {
+        var rows = table.Split('\n');
         var languages = rows[0].TrimEnd('\r').Split('\t');
         foreach (var (index, row) in rows.Index().Skip(1))
         {
@@ -20,7 +27,7 @@ public sealed partial class TranslationMarkupCheck : IContentCheck
             {
                 if (text != "" && !MarkupOf(text).SequenceEqual(english))
                     yield return new(
-                        new(LocalizationManager.TableAddress, index + 1),
+                        new(path, index + 1),
                         $"the {languages[column]} text of \"{cells[0]}\" must keep the English placeholders and tags, "
                             + $"no more and no fewer: {(english.Length == 0 ? "none" : string.Join(" ", english))}"
                     );

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Ringmoor.Game.Shell;
@@ -25,6 +26,7 @@ public sealed class DataContainer
 
     public int slotID { get; }
     public int Count => dataStored.Count;
+    public IEnumerable<KeyValuePair<string, object?>> Entries => dataStored;
 
     /// <exception cref="JsonException">The text is not one JSON object.</exception>
     public static DataContainer FromJSON(string text) =>
@@ -32,6 +34,14 @@ public sealed class DataContainer
             JsonConvert.DeserializeObject<Dictionary<string, object?>>(text)
                 ?? throw new JsonException("The text holds no record.")
         );
+
+    /// <summary>The record in a file's bytes (UTF-8, with or without its byte-order mark), or null when they hold none.</summary>
+    public static DataContainer? TryFromBytes(byte[] bytes)
+    {
+        var preamble = Encoding.UTF8.Preamble;
+        var text = bytes.AsSpan().StartsWith(preamble) ? bytes.AsSpan(preamble.Length) : bytes;
+        return TryFromJSON(Encoding.UTF8.GetString(text));
+    }
 
     /// <summary>The record in a text, or null when the text is not one JSON object.</summary>
     public static DataContainer? TryFromJSON(string text)

@@ -45,14 +45,22 @@ public sealed class QuorvanSaveData : ISaveData
     public bool SaveFileExists => GetSlotIds().Contains(baseFileName);
 
     /// <summary>
-    /// Whether bytes can be a slot's content: ours always holds a dated record that has not failed to load, and other
-    /// slots hold anything.
+    /// Whether bytes can be a slot's content: ours always holds a dated record that has not failed to load and whose
+    /// known keys hold their kinds of value, and other slots hold anything.
     /// </summary>
-    public static bool IsIntact(string slotId, byte[] bytes) =>
-        slotId != baseFileName
-        || (
-            !Rejected.Contains(Fingerprint(bytes)) && SaveSystem.FromByteArray(bytes)?.ContainsKey(SAVETIME_KEY) == true
-        );
+    public static bool IsIntact(string slotId, byte[] bytes)
+    {
+        if (slotId != baseFileName)
+            return true;
+        if (Rejected.Contains(Fingerprint(bytes)) || SaveSystem.FromByteArray(bytes) is not { } record)
+            return false;
+        if (SaveRecordShape.Misfit(record) is { } misfit)
+        {
+            Journal.Warning($"The save slot {slotId} is damaged: {misfit}.");
+            return false;
+        }
+        return record.ContainsKey(SAVETIME_KEY);
+    }
 
     /// <summary>Tells the player that a damaged save was passed over for the one before it.</summary>
     public static void TellBackupUsed(string slotId)
@@ -114,7 +122,7 @@ public sealed class QuorvanSaveData : ISaveData
             Fail(LoadFailedText, $"Reading the save slot failed: {status} {error}");
 
         var bytes = slot?.GetDataBytes() ?? [];
-        var record = DataContainer.TryFromJSON(Encoding.UTF8.GetString(bytes));
+        var record = DataContainer.TryFromBytes(bytes);
         if (record is not null && Rejected.Contains(Fingerprint(bytes)))
         {
             Fail(DamagedText, "The save slot still holds the record that failed to load.");

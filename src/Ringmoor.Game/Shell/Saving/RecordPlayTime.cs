@@ -27,7 +27,6 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
 
     public float TimeOnCurrentScene => _timeElapsedOnCurrentScene;
 
-    static string LogPath => Path.Combine(Host.Setup.DataFolder, LogFileName);
     static string SceneKey => SceneKeyPrefix + SceneLoader.ActiveSceneName;
 
     public void Load()
@@ -102,21 +101,12 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
         }
     }
 
-    /// <summary>Only ever appended to; a log that cannot be written costs nothing but the entry.</summary>
-    void AppendToLog()
-    {
-        var entry =
+    /// <summary>Rolls as the game's own log does; a log that cannot be written costs nothing but the entry.</summary>
+    void AppendToLog() =>
+        LocalLog.Write(
+            LogFileName,
             $"\n{Clock.UtcNow.ToLocalTime().ToString(CultureInfo.CurrentCulture)}\n"
-            + $"{SceneLoader.ActiveSceneName}:{_timeElapsedOnCurrentScene.ToString(CultureInfo.CurrentCulture)}";
-        try
-        {
-            if (!File.Exists(LogPath))
-                File.WriteAllText(LogPath, LogHeader);
-            File.AppendAllText(LogPath, entry);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Journal.Warning($"The scene time log could not be written: {failure.Message}");
-        }
-    }
+                + $"{SceneLoader.ActiveSceneName}:{_timeElapsedOnCurrentScene.ToString(CultureInfo.CurrentCulture)}",
+            header: LogHeader
+        );
 }

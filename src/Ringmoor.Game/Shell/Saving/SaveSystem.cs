@@ -45,7 +45,15 @@ public static class SaveSystem
 
     public static void SetInt(string key, int value) => SaveContainer(key, (long)value);
 
-    public static int GetInt(string key, int fallback = 0) => (int)dataContainer.GetValueOrDefault<long>(key, fallback);
+    /// <remarks>A stored number beyond the range of a whole number of the game is read as the nearest that is, and logged.</remarks>
+    public static int GetInt(string key, int fallback = 0)
+    {
+        var stored = dataContainer.GetValueOrDefault<long>(key, fallback);
+        var value = (int)Math.Clamp(stored, int.MinValue, int.MaxValue);
+        if (value != stored)
+            Journal.Warning($"The saved value under {key} was {stored}, which cannot be; it is read as {value}.");
+        return value;
+    }
 
     public static void SetFloat(string key, float value) => SaveContainer(key, (double)value);
 
@@ -107,7 +115,12 @@ public static class SaveSystem
     public static IEnumerable<Wait> Load()
     {
         CheckInitialization();
-        return saveData.Load(stored => dataContainer = stored ?? dataContainer);
+        return saveData.Load(stored =>
+        {
+            if (stored is not null)
+                SaveRecordShape.Settle(stored);
+            dataContainer = stored ?? dataContainer;
+        });
     }
 
     /// <summary>Erases the record and its stored copy. The device's settings stay.</summary>
@@ -133,8 +146,7 @@ public static class SaveSystem
         new QuorvanSaveData().Save(record);
     }
 
-    public static DataContainer? FromByteArray(byte[] bytes) =>
-        DataContainer.TryFromJSON(Encoding.UTF8.GetString(bytes));
+    public static DataContainer? FromByteArray(byte[] bytes) => DataContainer.TryFromBytes(bytes);
 
     public static void RestoreFromByteArray(byte[] bytes) => dataContainer = FromByteArray(bytes) ?? dataContainer;
 

@@ -12,26 +12,6 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
     /// <summary>Set by the overworld before a captain's battle; every battle end clears it.</summary>
     public static bool shouldShowGloryFieldsEvent;
 
-    public SelectableSkillsHandler? _selectableSkillsHandler;
-    public Conversations? _episode15Conversation;
-    public Conversations? _episode0Conversation1;
-    public Conversations? _episode0Conversation2;
-    public Conversations? _managerTutorialConversation;
-    public Conversations? _dmEpBHyggeBoysConversation;
-    public Conversations? _coronerFightDMConversation;
-    public Conversations? _epLBDSFightDMConversation;
-    public Conversations? _epYDTFightConversation;
-    public Conversations? _epXDTFightConversation;
-    public Conversations? _cageFightGSDMConversation;
-    public Conversations? _dmEpidoe4Conversation1;
-    public Conversations? _dmEpidoe4Conversation2;
-    public Conversations? _dmEpisode5Conversation1;
-    public Conversations? _dmEp4BossFightConversation;
-    public Conversations? _dmEpisode12Conversation1;
-
-    /// <summary>The two lines of the seventh episode's ending in the ring.</summary>
-    public Conversations? _conversation;
-
     /// <summary>The panel that explains a ring rule; each explanation shows a fresh copy.</summary>
     public CombatVariantUIHolder? _combatVariantTutorial;
 
@@ -42,21 +22,40 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
         _isDMPart4Done,
         _isDMPart5Done;
 
-    /// <summary>Each fight's class, by the identifier it stages.</summary>
+    /// <summary>Each fight's class and the address of its lines, by the identifier it stages.</summary>
     [ProcessCache]
-    static FrozenDictionary<CombatCinematicID, Type> FightTypes =>
+    internal static FrozenDictionary<CombatCinematicID, (Type Type, FightAttribute Fight)> FightTypes =>
         field ??= TypeCatalog
             .Current.Types.Where(type => type.IsSubclassOf(typeof(StoryFight)) && !type.IsAbstract)
-            .SelectMany(type => type.GetCustomAttributes<FightAttribute>().Select(fight => (fight.Id, type)))
-            .ToFrozenDictionary(pair => pair.Id, pair => pair.type);
+            .SelectMany(type => type.GetCustomAttributes<FightAttribute>().Select(fight => (type, fight)))
+            .ToFrozenDictionary(pair => pair.fight.Id, pair => pair);
 
     readonly Dictionary<CombatCinematicID, StoryFight?> fights = [];
+    readonly Dictionary<CombatCinematicID, Conversations?> lines = [];
 
-    /// <summary>The table of fights is read as the ring loads, so that the fight's first frame finds it made.</summary>
+    /// <summary>The table of fights is read, and the battle's own fight's lines are made, as the ring loads, so that
+    /// the fight's first frames find them.</summary>
     protected override void OnWake()
     {
         base.OnWake();
         _ = FightTypes;
+        if (BattleManager.TryGetInstance(out var battle))
+            _ = LinesOf(battle.cinematicID);
+    }
+
+    /// <summary>The lines of the fight that an identifier stages, copied under the director from the address that its
+    /// class names, the first time they are asked for; null for a fight that names none.</summary>
+    public Conversations? LinesOf(CombatCinematicID id)
+    {
+        if (lines.TryGetValue(id, out var set))
+            return set;
+        if (FightTypes.TryGetValue(id, out var known) && known.Fight.Lines is { } address)
+        {
+            set = Template.Spawn(address, parent: Owner).Find<Conversations>();
+            if (set is null)
+                Misses.Record("fight lines", address);
+        }
+        return lines[id] = set;
     }
 
     /// <summary>True when the battle's fight took over at this consultation.</summary>
@@ -93,8 +92,8 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
     {
         if (fights.TryGetValue(id, out var fight))
             return fight;
-        fight = FightTypes.TryGetValue(id, out var type) ? (StoryFight)Activator.CreateInstance(type)! : null;
-        fight?.Bind(this);
+        fight = FightTypes.TryGetValue(id, out var known) ? (StoryFight)Activator.CreateInstance(known.Type)! : null;
+        fight?.Bind(this, id);
         return fights[id] = fight;
     }
 
@@ -128,9 +127,14 @@ public enum ExchangeOutcome
     LeftScene,
 }
 
-/// <summary>Names the battle identifier whose fight a class stages.</summary>
+/// <summary>Names the battle identifier whose fight a class stages, and where the fight's lines are.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class FightAttribute(CombatCinematicID id) : Attribute
 {
     public CombatCinematicID Id => id;
+
+    /// <summary>The address of a template whose conversations the fight says by entry, such as
+    /// <c>Story/Act2/Fights/WastelandRing</c>; none for a fight that says nothing. The content check refuses an
+    /// address that gives no conversations.</summary>
+    public string? Lines { get; set; }
 }

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>The undertaker's match: the Coroner plays dead under the count, and will not stay down.</summary>
-[Fight(CombatCinematicID.CoronerFightDMCinematics)]
+[Fight(CombatCinematicID.CoronerFightDMCinematics, Lines = "Story/Fights/Coroner")]
 public sealed class CoronerFight : StoryFight
 {
     const string Coroner = "The Coroner";
@@ -26,6 +26,6 @@ public sealed class CoronerFight : StoryFight
     IEnumerable<Wait> SitsUp(BaseBattleUnitHolder coroner)
     {
         coroner.Anim.Play("Fallen");
-        yield return Wait.For(GetsAway(Handler._coronerFightDMConversation, 3));
+        yield return Wait.For(GetsAway(Lines, 3));
     }
 }

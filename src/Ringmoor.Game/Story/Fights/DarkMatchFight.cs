@@ -4,7 +4,11 @@ namespace Ringmoor.Game.Story;
 /// The dark match against Pipe Dream: each of its two goals, once met, gets a remark from ringside; the second has the
 /// crowd pelt a foe with chairs. Neither changes the fight: it pauses, stages and talks, and goes on.
 /// </summary>
-/// <remarks>Nothing is remarked once the battle has ended: the victory screen must be left to take the party home.</remarks>
+/// <remarks>
+/// Nothing is remarked once the battle has ended: the victory screen must be left to take the party home. The
+/// remarks' words are not written yet: the class names no lines, so each pause shows no box, and the log names the
+/// fight.
+/// </remarks>
 [Fight(CombatCinematicID.DMEpisode4)]
 public sealed class DarkMatchFight : StoryFight
 {
@@ -13,8 +17,9 @@ public sealed class DarkMatchFight : StoryFight
 
     public const string ChairEffect = "SkillsVFX/ChairThrowPipeDream";
 
-    Conversations? FirstRemark => Handler._dmEpidoe4Conversation1;
-    Conversations? SecondRemark => Handler._dmEpidoe4Conversation2;
+    /// <summary>The first goal's remark is entry 0 of the fight's lines; the second goal's three are the next ones.</summary>
+    const int FirstRemark = 0,
+        SecondRemark = 1;
 
     public override bool Trigger(CinematicCombatPhase phase)
     {
@@ -35,13 +40,13 @@ public sealed class DarkMatchFight : StoryFight
 
     IEnumerable<Wait> DMEp4Dialog1()
     {
-        yield return Dialog(FirstRemark, 0);
+        yield return Dialog(Lines, FirstRemark);
         Resume();
     }
 
     IEnumerable<Wait> DMEp4Dialog2()
     {
-        yield return Dialog(SecondRemark, 0);
+        yield return Dialog(Lines, SecondRemark);
         yield return Wait.For(DMEp4Dialog2P1());
     }
 
@@ -59,7 +64,7 @@ public sealed class DarkMatchFight : StoryFight
         yield return 0.7f;
         foe?.Anim.Play("Talk");
         yield return 0.3f;
-        yield return Dialog(SecondRemark, 1, delay: 0);
+        yield return Dialog(Lines, SecondRemark + 1, delay: 0);
         yield return Wait.For(DMEp4Dialog2P2());
     }
 
@@ -98,7 +103,7 @@ public sealed class DarkMatchFight : StoryFight
             yield return Wait.For(foe.MoveToInitialPosition(0.5f, flipAfterDeath: true, dynamicSort: true));
             yield return 1f;
         }
-        yield return Dialog(SecondRemark, 2, delay: 0);
+        yield return Dialog(Lines, SecondRemark + 2, delay: 0);
         Resume();
         if (chairs.Exists())
             chairs.Destroy();
@@ -117,7 +122,8 @@ public sealed class DarkMatchFight : StoryFight
 }
 
 /// <summary>The main event against the Vuduzur: its one goal, once met, gets a remark from ringside.</summary>
-/// <remarks>Nothing is remarked once the battle has ended: the victory screen must be left to take the party back.</remarks>
+/// <remarks>Nothing is remarked once the battle has ended: the victory screen must be left to take the party back. As
+/// with the dark match, the remark's words are not written yet.</remarks>
 [Fight(CombatCinematicID.DMEp5BruFight)]
 public sealed class MainEventFight : StoryFight
 {
@@ -131,7 +137,7 @@ public sealed class MainEventFight : StoryFight
 
     IEnumerable<Wait> DMEp5Dialog1()
     {
-        yield return Dialog(Handler._dmEpisode5Conversation1, 0);
+        yield return Dialog(Lines, 0);
         Resume();
     }
 }

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Story;
 /// Episode X's title match: pinned, Duda Vuzeve rolls out and away to the ropes to clown for the crowd, and the referee
 /// gives the party the match and the belt.
 /// </summary>
-[Fight(CombatCinematicID.EpXDTFightDMCinematics)]
+[Fight(CombatCinematicID.EpXDTFightDMCinematics, Lines = "Story/Fights/DudaVuzeveEpX")]
 public sealed class DudaVuzeveEpXFight : StoryFight
 {
     public override IEnumerable<Wait>? DodgePin(BaseBattleUnitHolder pinned) =>
@@ -27,7 +27,7 @@ public sealed class DudaVuzeveEpXFight : StoryFight
             });
         yield return 1.5f;
         Say(
-            Handler._epXDTFightConversation,
+            Lines,
             0,
             then: () =>
             {

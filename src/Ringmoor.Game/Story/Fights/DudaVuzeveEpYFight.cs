@@ -1,13 +1,13 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>Episode Y's match with Duda Vuzeve, who wriggles out of every cover before the referee can count.</summary>
-[Fight(CombatCinematicID.DTEpYFightDMcinematics)]
+[Fight(CombatCinematicID.DTEpYFightDMcinematics, Lines = "Story/Fights/DudaVuzeveEpY")]
 public sealed class DudaVuzeveEpYFight : StoryFight
 {
     public const string Duda = "Duda Vuzeve";
 
     public override IEnumerable<Wait>? DodgePin(BaseBattleUnitHolder pinned) =>
-        IsNamed(pinned, Duda) ? GetsAway(Handler._epYDTFightConversation, 0) : null;
+        IsNamed(pinned, Duda) ? GetsAway(Lines, 0) : null;
 
     /// <summary>Nothing holds a wrestler down in Duda's matches: the story decides who stays down.</summary>
     public override bool LetsPassivesHoldAFoeDown => false;

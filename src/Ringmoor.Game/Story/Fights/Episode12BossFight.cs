@@ -13,7 +13,7 @@ namespace Ringmoor.Game.Story;
 /// Nothing is staged once the battle has ended: the exchange only resumes the loop, and after the victory the screen
 /// must be left to take the party home.
 /// </remarks>
-[Fight(CombatCinematicID.DMEP12BossFight)]
+[Fight(CombatCinematicID.DMEP12BossFight, Lines = "Story/Act4/Fights/Episode12Boss")]
 public sealed partial class Episode12BossFight : RuleFight
 {
     const string Boss = "Rorovud Azze";
@@ -22,8 +22,6 @@ public sealed partial class Episode12BossFight : RuleFight
     public const float TagOutShare = 0.25f;
 
     const string Smoke = "SkillsVFX/SmokePoofVFX";
-
-    Conversations? Set => Handler._dmEpisode12Conversation1;
 
     public override bool FallsInsteadOfDying(BaseBattleUnitHolder unit) => IsNamed(unit, Boss);
 
@@ -107,7 +105,7 @@ public sealed partial class Episode12BossFight : RuleFight
     }
 
     /// <summary>A line of the fight's set with the pop-up sound and no pause before it.</summary>
-    Wait Line(int entry, Action? onOpen = null) => Dialog(Set, entry, delay: 0, onOpen: onOpen);
+    Wait Line(int entry, Action? onOpen = null) => Dialog(Lines, entry, delay: 0, onOpen: onOpen);
 
     /// <summary>Rad Cod hooks up with Dediz Adu and blasts the hero onto Rorovud with a geyser.</summary>
     IEnumerable<Wait> DMEp12Dialog2()

@@ -22,7 +22,23 @@ public abstract partial class StoryFight
 
     protected static int TurnsDone => Battle.unitTurnCounter;
 
-    internal void Bind(CombatCinematicsHandler handler) => Handler = handler;
+    /// <summary>The identifier that the battle handed over, which this fight stages.</summary>
+    protected CombatCinematicID Id { get; private set; }
+
+    internal void Bind(CombatCinematicsHandler handler, CombatCinematicID id) => (Handler, Id) = (handler, id);
+
+    /// <summary>The fight's lines, from the address that its <see cref="FightAttribute"/> names; the lessons' ring
+    /// commands say theirs from here too. Null, and said so, for a fight that names none.</summary>
+    public Conversations? Lines
+    {
+        get
+        {
+            var set = Handler.LinesOf(Id);
+            if (set is null)
+                Log.Error($"{GetType().Name} names no lines for {Id}");
+            return set;
+        }
+    }
 
     /// <summary>Decides, at one consultation of the phase loop, whether the fight takes the stage. A fight that only
     /// answers its ring moves' questions never does.</summary>

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Story;
 /// Episode L's fight against the Redeza's boss: pinned, he gets up in a rage and flattens both Redeza, and the fight is
 /// won all the same.
 /// </summary>
-[Fight(CombatCinematicID.BDSFightEpLDMCinematics)]
+[Fight(CombatCinematicID.BDSFightEpLDMCinematics, Lines = "Story/Fights/ZodOzuraRizidozEpL")]
 public sealed class ZodOzuraRizidozEpLFight : StoryFight
 {
     public const string Boss = "Zod Ozura Rizidoz";
@@ -39,7 +39,7 @@ public sealed class ZodOzuraRizidozEpLFight : StoryFight
         boss.SpriteFlipX();
         yield return Wait.For(boss.WaitForAnimation("Flex"));
         Say(
-            Handler._epLBDSFightDMConversation,
+            Lines,
             3,
             then: () =>
             {

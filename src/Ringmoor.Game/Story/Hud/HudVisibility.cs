@@ -113,8 +113,34 @@ public abstract class HudPiece : Behaviour
         };
 }
 
+/// <summary>
+/// A HUD piece that follows the common table of the fading pieces, and goes quickly for the pause menu and the shop.
+/// </summary>
+public abstract class FadingHudPiece : HudPiece
+{
+    /// <summary>The alpha the piece comes back to.</summary>
+    protected virtual float ShownAlpha => 1;
+
+    protected override void React(HudMoment moment)
+    {
+        if (moment is HudMoment.PauseMenuOpened or HudMoment.ShopOpened)
+            HideQuick();
+        else if (ShowsOn(moment) is { } show)
+            Fade(show ? ShownAlpha : 0, 0.5f);
+    }
+
+    public void Show() => Fade(ShownAlpha, 0.5f);
+
+    public void Hide() => Fade(0, 0.5f);
+
+    public void HideQuick() => Fade(0, 0.15f);
+
+    /// <summary>Stops the fade under way and starts one to the alpha.</summary>
+    protected abstract void Fade(float alpha, float time);
+}
+
 /// <summary>Fades its canvas group away while something else has the screen; quickly for the pause menu.</summary>
-public sealed class HideCanvasOnEventsTriggered : HudPiece
+public sealed class HideCanvasOnEventsTriggered : FadingHudPiece
 {
     CanvasGroup _canvasGroup = null!;
     Routine? _fadeAnim;
@@ -125,21 +151,7 @@ public sealed class HideCanvasOnEventsTriggered : HudPiece
         _canvasGroup = Get<CanvasGroup>();
     }
 
-    protected override void React(HudMoment moment)
-    {
-        if (moment is HudMoment.PauseMenuOpened or HudMoment.ShopOpened)
-            HideQuick();
-        else if (ShowsOn(moment) is { } show)
-            Fade(show ? 1 : 0, 0.5f);
-    }
-
-    public void Show() => Fade(1, 0.5f);
-
-    public void Hide() => Fade(0, 0.5f);
-
-    public void HideQuick() => Fade(0, 0.15f);
-
-    void Fade(float alpha, float time)
+    protected override void Fade(float alpha, float time)
     {
         _fadeAnim?.Stop();
         _fadeAnim = StartRoutine(_canvasGroup.ChangeCanvasGroupAlpha(alpha, time));

@@ -76,8 +76,10 @@ public sealed class QuestController : Behaviour
     }
 }
 
-/// <summary>Raises the events that match where a quest, or one of its objectives, stands.</summary>
-public sealed class QuestInteraction
+/// <summary>
+/// Events by where a quest stands, or, unless it is of the quest type, where one of its objectives stands.
+/// </summary>
+public abstract class QuestStateEvents
 {
     public QuestID questID;
     public QuestInteracitonType type;
@@ -86,7 +88,11 @@ public sealed class QuestInteraction
     public List<ObjectiveTypeEvent> objectiveTypeEvents = [];
 
     public bool IsQuestType() => type == QuestInteracitonType.Quest;
+}
 
+/// <summary>Raises the events that match where a quest, or one of its objectives, stands.</summary>
+public sealed class QuestInteraction : QuestStateEvents
+{
     public int ObjectiveIndexMaxRange() =>
         Math.Max(0, (QuestsDataHandler.GetQuestByID(questID)?.objectives.Count ?? 1) - 1);
 

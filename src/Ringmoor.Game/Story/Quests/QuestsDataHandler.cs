@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Story;
 /// <summary>The quests of the game being played: from the authored list on a new game, from the save record after.</summary>
 public static class QuestsDataHandler
 {
-    const string _saveSystemKey = "Core/Quests";
+    public const string SaveKey = "Core/Quests";
     const string AuthoredQuests = "Quests/QuestsData";
 
     public static List<Quest> quests { get; private set; } = null!;
@@ -16,13 +16,13 @@ public static class QuestsDataHandler
     /// </summary>
     public static void Load()
     {
-        if (!SaveSystem.HasKey(_saveSystemKey))
+        if (!SaveSystem.HasKey(SaveKey))
         {
             Use(Assets.Load<QuestData>(AuthoredQuests).Copy().quests);
             ResetQuestsObjectives();
             return;
         }
-        Use(WithAuthoredWording(SaveSystem.GetObject<List<Quest>>(_saveSystemKey) ?? []));
+        Use(WithAuthoredWording(SaveSystem.GetObject<List<Quest>>(SaveKey) ?? []));
     }
 
     /// <summary>
@@ -43,7 +43,7 @@ public static class QuestsDataHandler
         return [.. authored, .. saved.Where(quest => progress.ContainsKey(quest.id))];
     }
 
-    public static void Save() => SaveSystem.SetObject(_saveSystemKey, quests ?? []);
+    public static void Save() => SaveSystem.SetObject(SaveKey, quests ?? []);
 
     public static void Reset()
     {

@@ -59,7 +59,8 @@ public sealed class FirstLessonTests : IDisposable
         ring.AwaitCommand();
         var captions = ring.Menu.actionButtonsList.Select(button => button.Owner.Name).ToHashSet();
         var lessons = CombatCinematicsHandler.Instance;
-        var lines = new[] { lessons._episode0Conversation1, lessons._episode0Conversation2 }
+        var lines = new[] { CombatCinematicID.Tutorial1Episode0, CombatCinematicID.Tutorial2Episode0 }
+            .Select(lessons.LinesOf)
             .SelectMany(set => set!.conversations)
             .SelectMany(talk => talk.dialogues)
             .Select(line => Regex.Replace(line.Message, "<[^>]*>", ""));

@@ -4,7 +4,9 @@ namespace Ringmoor.Game.Battle;
 public static class FightLessons
 {
     private static BattleManager Battle => BattleManager.Instance;
-    private static CombatCinematicsHandler? Lessons => CombatCinematicsHandler.Instance.OrNull();
+
+    /// <summary>The lines of the lesson under way: each lesson is the battle's fight, and says its own.</summary>
+    private static Conversations? Lessons => StoryFight.Current?.Lines;
 
     /// <summary>The second training fight explains the pin while its panel is open.</summary>
     public static bool IsPinLesson => StoryFight.Current?.TeachesThePin == true;
@@ -20,17 +22,14 @@ public static class FightLessons
     private static int lineClosedOnFrame = -1;
 
     /// <summary>Says one line of the pin lesson and waits until the player has read it.</summary>
-    public static IEnumerable<Wait> PinLesson(int conversation) => Say(Lessons?._episode0Conversation2, conversation);
+    public static IEnumerable<Wait> PinLesson(int conversation) => Say(Lessons, conversation);
 
     /// <summary>Says one line of the manager's lesson over the undimmed ring, without waiting for it.</summary>
     public static void ManagerLesson(int conversation)
     {
         MessagesManager
             .Instance.OrNull()
-            ?.BuildMessageBox(
-                Line(Lessons?._managerTutorialConversation, conversation),
-                () => lineClosedOnFrame = Clock.Frame
-            );
+            ?.BuildMessageBox(Line(Lessons, conversation), () => lineClosedOnFrame = Clock.Frame);
         NewMessageBox.Instance.OrNull()?.ShowHideFadeBG(false);
     }
 

@@ -27,16 +27,9 @@ public sealed class CinematicQuestDetailsComponent : CinematicBaseComponent
         TheQuestManager.ObjectiveCompleted(questDetails.questID, objectiveIndex);
 }
 
-public sealed class QuestDetails
+/// <summary>Raises the events that match where a quest, or one of its objectives, stands, with their achievements.</summary>
+public sealed class QuestDetails : QuestStateEvents
 {
-    public QuestID questID;
-    public QuestInteracitonType type;
-    public List<QuestTypeEvent> questTypeEvents = [];
-    public int objectiveIndex;
-    public List<ObjectiveTypeEvent> objectiveTypeEvents = [];
-
-    public bool IsQuestType() => type == QuestInteracitonType.Quest;
-
     /// <summary>An entry's achievement is unlocked only when its state matches, like its events.</summary>
     internal void Raise(Quest quest)
     {

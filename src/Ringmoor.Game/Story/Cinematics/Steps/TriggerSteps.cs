@@ -13,50 +13,36 @@ public abstract class CinematicTriggerStep : CinematicBaseComponent
             : [.. base.Problems(), "a trigger step needs a trigger collider"];
 }
 
-/// <summary>Starts its chain the first time the player walks in.</summary>
-public sealed class CinematicPlayerTriggerComponent : CinematicTriggerStep
+/// <summary>A trigger step that starts its chain as the player walks in, and remembers that the player did.</summary>
+public abstract class CinematicEntryStep : CinematicTriggerStep
 {
     [Transient]
     public bool isEnteredOnce;
 
+    /// <summary>Whether every entry starts the chain, not only the first since <see cref="isEnteredOnce"/> was cleared.</summary>
+    protected virtual bool StartsOnEveryEntry => false;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsPlayer(other) || isEnteredOnce)
+        if (!IsPlayer(other) || (isEnteredOnce && !StartsOnEveryEntry))
             return;
         isEnteredOnce = true;
         CallOnEndComponent();
     }
 }
 
-/// <summary>Starts its chain every time the player walks in.</summary>
-public sealed class CinematicMultiplePlayerTriggerComponent : CinematicTriggerStep
-{
-    [Transient]
-    public bool isEnteredOnce;
+/// <summary>Starts its chain the first time the player walks in.</summary>
+public sealed class CinematicPlayerTriggerComponent : CinematicEntryStep;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!IsPlayer(other))
-            return;
-        isEnteredOnce = true;
-        CallOnEndComponent();
-    }
+/// <summary>Starts its chain every time the player walks in.</summary>
+public sealed class CinematicMultiplePlayerTriggerComponent : CinematicEntryStep
+{
+    protected override bool StartsOnEveryEntry => true;
 }
 
 /// <summary>Starts its chain once per visit.</summary>
-public sealed class CinematicDialogueOnTriggerComponent : CinematicTriggerStep
+public sealed class CinematicDialogueOnTriggerComponent : CinematicEntryStep
 {
-    [Transient]
-    public bool isEnteredOnce;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!IsPlayer(other) || isEnteredOnce)
-            return;
-        isEnteredOnce = true;
-        CallOnEndComponent();
-    }
-
     protected override void OnTriggerExit(Collider other)
     {
         if (IsPlayer(other))

@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Story;
 /// From the gym's first visit the battle ends on its own after the fifth unit turn, so the last lesson and the
 /// closing talk belong to the later run, when the gym's save integer is past 1.
 /// </remarks>
-[Fight(CombatCinematicID.Tutorial1Episode0)]
+[Fight(CombatCinematicID.Tutorial1Episode0, Lines = "Story/Act1/Fights/FirstLesson")]
 public sealed class FirstLessonFight : StoryFight
 {
     public const string KeptSkill = "South of the Border Stunner";
@@ -26,8 +26,6 @@ public sealed class FirstLessonFight : StoryFight
     public override bool? Knockback(bool byStrike) =>
         byStrike && Battle.CurrentTurnUnit.unitTurnCounter == KnockbackLessonTurn;
 
-    Conversations? Set => Handler._episode0Conversation1;
-
     static bool IsFirstGymVisit => SaveSystem.GetInt(Episode0TrainingGymBParts.FightKey) == 1;
 
     public override bool Trigger(CinematicCombatPhase phase) =>
@@ -45,7 +43,7 @@ public sealed class FirstLessonFight : StoryFight
     IEnumerable<Wait> StrikeLesson()
     {
         yield return Dialog(
-            Set,
+            Lines,
             0,
             onOpen: () =>
             {
@@ -59,7 +57,7 @@ public sealed class FirstLessonFight : StoryFight
 
     IEnumerable<Wait> Lesson(int entry, bool strikeAfter)
     {
-        yield return Dialog(Set, entry, onOpen: () => Buttons._OHSITutorialDone = true);
+        yield return Dialog(Lines, entry, onOpen: () => Buttons._OHSITutorialDone = true);
         Resume();
         if (strikeAfter)
             OnlyButton(ActivePlayerButtonID.Strike);
@@ -73,7 +71,7 @@ public sealed class FirstLessonFight : StoryFight
 
     IEnumerable<Wait> GimmickLesson()
     {
-        yield return Dialog(Set, 7);
+        yield return Dialog(Lines, 7);
         Resume();
         OnlyButton(ActivePlayerButtonID.Gimmick);
         if (FirstStandingFoe is { } foe)
@@ -82,7 +80,7 @@ public sealed class FirstLessonFight : StoryFight
 
     IEnumerable<Wait> Closing()
     {
-        yield return Dialog(Set, 8);
+        yield return Dialog(Lines, 8);
         SetSkillsExcept(Battle.CurrentTurnUnit, KeptSkill, enabled: true);
         LeaveFor(BattleManager.lastScene);
     }

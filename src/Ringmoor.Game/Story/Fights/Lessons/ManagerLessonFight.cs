@@ -5,11 +5,9 @@ namespace Ringmoor.Game.Story;
 /// Every standing member loses his own moves, not only the first: in a party of three the first to act may be any of
 /// them, and the lesson ends after that one turn. The battle gives the moves back when it closes.
 /// </remarks>
-[Fight(CombatCinematicID.ManagerTutorial)]
+[Fight(CombatCinematicID.ManagerTutorial, Lines = "Story/Act1/Fights/ManagerLesson")]
 public sealed class ManagerLessonFight : StoryFight
 {
-    Conversations? Set => Handler._managerTutorialConversation;
-
     public override bool Trigger(CinematicCombatPhase phase)
     {
         switch (phase, TurnsDone)
@@ -30,7 +28,7 @@ public sealed class ManagerLessonFight : StoryFight
     {
         yield return 0.5f;
         Battle.isManagerTutorial = true;
-        yield return Dialog(Set, 0, delay: 0);
+        yield return Dialog(Lines, 0, delay: 0);
         Resume();
         OnlyButton(ActivePlayerButtonID.Gimmick);
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
@@ -39,7 +37,7 @@ public sealed class ManagerLessonFight : StoryFight
 
     IEnumerable<Wait> ManagerTutorialDialog4()
     {
-        yield return Dialog(Set, 3);
+        yield return Dialog(Lines, 3);
         Resume();
     }
 }

@@ -2,11 +2,9 @@ namespace Ringmoor.Game.Story;
 
 /// <summary>The second training fight: strike, then pin. A foe still standing after the third turn means a retry,
 /// which starts with the foe already down and goes straight to the pin.</summary>
-[Fight(CombatCinematicID.Tutorial2Episode0)]
+[Fight(CombatCinematicID.Tutorial2Episode0, Lines = "Story/Act1/Fights/PinLesson")]
 public sealed class PinLessonFight : StoryFight
 {
-    Conversations? Set => Handler._episode0Conversation2;
-
     public override string? PartyFigure => FirstLessonFight.BoyFigure;
 
     public override bool TeachesThePin => true;
@@ -46,7 +44,7 @@ public sealed class PinLessonFight : StoryFight
 
     IEnumerable<Wait> PinExplanationPart1()
     {
-        yield return Dialog(Set, 0, delay: 0, pop: false);
+        yield return Dialog(Lines, 0, delay: 0, pop: false);
         Resume();
         OnlyButton(ActivePlayerButtonID.Strike);
     }
@@ -54,7 +52,7 @@ public sealed class PinLessonFight : StoryFight
     IEnumerable<Wait> PinExplanationPart2()
     {
         Buttons.isPulsating = false;
-        yield return Dialog(Set, 1, delay: 0, pop: false);
+        yield return Dialog(Lines, 1, delay: 0, pop: false);
         Resume();
         OnlyButton(ActivePlayerButtonID.Gimmick);
     }
@@ -64,11 +62,11 @@ public sealed class PinLessonFight : StoryFight
     {
         if (Battle.enemyUnits.AliveBattleUnits.Count == 0)
         {
-            yield return Dialog(Set, 4, delay: 0, pop: false, onOpen: () => Record.hasFailedPinTuto = false);
+            yield return Dialog(Lines, 4, delay: 0, pop: false, onOpen: () => Record.hasFailedPinTuto = false);
             Resume();
             yield break;
         }
-        yield return Dialog(Set, 5, delay: 0, pop: false);
+        yield return Dialog(Lines, 5, delay: 0, pop: false);
         Record.hasFailedPinTuto = true;
         Record.combatCinematicID = CombatCinematicID.Tutorial2Episode0;
         if (Battle.playableUnits.AliveBattleUnits.FirstOrDefault() is { } member)

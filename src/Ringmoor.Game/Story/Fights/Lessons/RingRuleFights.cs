@@ -88,13 +88,13 @@ public sealed class TagLessonFight : RuleFight
 
     void SetStep(int step)
     {
-        if ((Handler._selectableSkillsHandler ?? SelectableSkillsHandler.Instance) is { } skills)
+        if (SelectableSkillsHandler.Instance is { } skills)
             skills.tagTeamTutorialReference = step;
     }
 }
 
 /// <summary>Before the first turn of episode fifteen's brawl: a word, and then the enemies strike first.</summary>
-[Fight(CombatCinematicID.Episode15P1)]
+[Fight(CombatCinematicID.Episode15P1, Lines = "Story/Act4/Fights/PrepareForCombat")]
 public sealed class PrepareForCombatFight : StoryFight
 {
     public override bool Trigger(CinematicCombatPhase phase) =>
@@ -103,7 +103,7 @@ public sealed class PrepareForCombatFight : StoryFight
     IEnumerable<Wait> ActivatePrepareForCombat()
     {
         yield return 1f;
-        var set = Handler._episode15Conversation;
+        var set = Lines;
         if (set is null)
             Log.Message("Conversation reference is missing");
         else

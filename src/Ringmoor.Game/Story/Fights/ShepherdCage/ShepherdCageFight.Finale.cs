@@ -32,7 +32,7 @@ public sealed partial class ShepherdCageFight
     }
 
     /// <summary>One of the finale's lines, straight after the staging before it.</summary>
-    Wait Line(int entry) => Dialog(Set, entry, delay: 0);
+    Wait Line(int entry) => Dialog(Lines, entry, delay: 0);
 
     /// <summary>The shepherd is dragged off the cage wall and lands in a heap.</summary>
     IEnumerable<Wait> DraggedOffTheWire()

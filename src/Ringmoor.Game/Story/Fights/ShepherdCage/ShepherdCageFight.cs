@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Story;
 /// and until its goals call for their own scene the shepherd is dragged off the wire and the finale plays to the end of
 /// the battle.
 /// </summary>
-[Fight(CombatCinematicID.GSCageFightDMCinematics)]
+[Fight(CombatCinematicID.GSCageFightDMCinematics, Lines = "Story/Fights/ShepherdCage")]
 public sealed partial class ShepherdCageFight : StoryFight
 {
     public const string ShepherdName = "Grim Shepherd";
@@ -14,8 +14,6 @@ public sealed partial class ShepherdCageFight : StoryFight
     const int ClimbOutGoal = 2;
 
     const int ClimbOutEvent = 0;
-
-    Conversations? Set => Handler._cageFightGSDMConversation;
 
     public override bool TakesTheClimbOut(BaseBattleUnitHolder climber)
     {

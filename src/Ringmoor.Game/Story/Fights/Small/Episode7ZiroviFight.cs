@@ -4,14 +4,12 @@ namespace Ringmoor.Game.Story;
 /// The end of the seventh episode, in the ring after the win: the lights fade on the ring, the hero and the Brooter meet
 /// in the middle and shake hands, Zirovi runs up to them, and the party goes back where it came from.
 /// </summary>
-[Fight(CombatCinematicID.Episode7Zirovi)]
+[Fight(CombatCinematicID.Episode7Zirovi, Lines = "Story/Act3/Fights/Episode7Zirovi")]
 public sealed class Episode7ZiroviFight : StoryFight
 {
     public const string Hero = "Quenzalo Man";
     public const string Brooter = "The Brooter";
     public const string Zirovi = "Zirovi";
-
-    Conversations? Set => Handler._conversation;
 
     public override bool Trigger(CinematicCombatPhase phase) =>
         phase == CinematicCombatPhase.OnCombatEnded && TakeOver(TriggerEpisode7Cinematic());
@@ -36,7 +34,7 @@ public sealed class Episode7ZiroviFight : StoryFight
         brooter?.Anim.Play(Animator.Idle);
         brooter?.SR.FlipX = !brooter.SR.FlipX;
         hero?.Anim.Play(Animator.Idle);
-        yield return Dialog(Set, 0, delay: 0, pop: false);
+        yield return Dialog(Lines, 0, delay: 0, pop: false);
         hero?.Anim.Play("Handshake");
         brooter?.Anim.Play("Handshake");
         Handler.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(Sfx.HighFive, 0.3f));
@@ -54,7 +52,7 @@ public sealed class Episode7ZiroviFight : StoryFight
         yield return 0.4f;
         zirovi?.Anim.Play(Animator.Idle);
         yield return 0.1f;
-        yield return Dialog(Set, 1, delay: 0);
+        yield return Dialog(Lines, 1, delay: 0);
         LeaveFor(BattleManager.lastScene);
     }
 

@@ -6,7 +6,7 @@ namespace Ringmoor.Game.Story;
 /// (three timed presses, any one of them missed and the Beast flattens him and the fight is lost), presses Desert Eagle
 /// over the ropes into the fire behind the ring, and the Beast's own flamethrower backfires. The last line wins it.
 /// </summary>
-[Fight(CombatCinematicID.DMEp4WastelandFight)]
+[Fight(CombatCinematicID.DMEp4WastelandFight, Lines = "Story/Act2/Fights/WastelandRing")]
 public sealed partial class WastelandRingFight : StoryFight
 {
     /// <summary>Each prompt of the chain swing, in seconds.</summary>
@@ -19,8 +19,6 @@ public sealed partial class WastelandRingFight : StoryFight
     const float DropkickDamage = 5;
 
     const string Achievement = "All Aboard";
-
-    Conversations? Set => Handler._dmEp4BossFightConversation;
 
     static readonly Vector2 ChainLeft = new(-0.575f, 0.65f),
         ChainRight = new(0.575f, 0.65f),
@@ -87,7 +85,7 @@ public sealed partial class WastelandRingFight : StoryFight
     }
 
     /// <summary>A line of the finish: the pop-up sound and the entry, read to its end.</summary>
-    Wait Line(int entry) => Dialog(Set, entry, delay: 0);
+    Wait Line(int entry) => Dialog(Lines, entry, delay: 0);
 
     /// <summary>The hero and the raider sprawled, the battle lost: the Beast hits the hero who missed his press.</summary>
     IEnumerable<Wait> Miss(PlayerBattleUnitHolder hero, EnemyBattleUnitHolder beast, bool withHit)

@@ -48,7 +48,7 @@ public sealed partial class ConversationSwitcher
     void ChooseOne()
     {
         if (IsCarmineCase(ReadAccused()))
-            StartRoutine(SapphireConvo());
+            StartRoutine(Unmasking());
         else
             Beat(AccusedList, 0, AfterChooseOne);
     }
@@ -69,28 +69,14 @@ public sealed partial class ConversationSwitcher
 
     // The unmasking and the battle.
 
-    IEnumerable<Wait> SapphireConvo()
+    /// <summary>
+    /// The unmasking's talks, from the given one on, each a frame after the last: Sapphire's, the one after it, Zodur
+    /// exposing the doctor and the chocolate room. Carmine enters after the last.
+    /// </summary>
+    IEnumerable<Wait> Unmasking(int talk = 0)
     {
         yield return Wait.Frame;
-        Beat(AccusedList, 0, AfterSapphireConvo);
-    }
-
-    IEnumerable<Wait> AfterSapphireConvo()
-    {
-        yield return Wait.Frame;
-        Beat(AccusedList, 1, TbjExposesDoc);
-    }
-
-    IEnumerable<Wait> TbjExposesDoc()
-    {
-        yield return Wait.Frame;
-        Beat(AccusedList, 2, ChocolateRoom);
-    }
-
-    IEnumerable<Wait> ChocolateRoom()
-    {
-        yield return Wait.Frame;
-        Beat(AccusedList, 3, CarmineEnters);
+        Beat(AccusedList, talk, talk < 3 ? () => Unmasking(talk + 1) : CarmineEnters);
     }
 
     IEnumerable<Wait> CarmineEnters()
