@@ -58,12 +58,12 @@ public sealed class WindowTests
     {
         using var display = new VirtualDisplay();
         using var game = new RunningProgram(Game, ["--dev", Ringmoor.Game.Shell.SceneLoader.TitleScene], display.Name);
-        var window = WindowArea(display);
         // The title fades in from black before it takes the first press.
         Thread.Sleep(TimeSpan.FromSeconds(5));
         Operate(display, "windowfocus %1 key Return sleep 2 key Down sleep 1");
 
-        Assert.Equal((window.Left, window.Top), PushPointer(display, to: (5, 5)));
+        var stopped = PushPointer(display, to: (5, 5));
+        Assert.Equal(WindowCorner(display), stopped);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         Assert.Equal((5, 5), PushPointer(display, to: (5, 5)));
 
@@ -79,16 +79,24 @@ public sealed class WindowTests
         return (Value(place, "X"), Value(place, "Y"));
     }
 
-    /// <summary>Where the window stands once it has taken its usual size, which it does a moment after it opens.</summary>
-    private static (int Left, int Top) WindowArea(VirtualDisplay display)
+    /// <summary>
+    /// The window's top left corner once it has taken its usual size and stands still; it opens smaller, grows, and then
+    /// moves to the middle of the screen.
+    /// </summary>
+    private static (int X, int Y) WindowCorner(VirtualDisplay display)
     {
-        var geometry = "";
+        var (geometry, before) = ("", "");
         Assert.True(
             SpinWait.SpinUntil(
                 () =>
-                    (geometry = Ask(display, "search --sync --name Ringmoor getwindowgeometry --shell %1")).Contains(
-                        "WIDTH=1280"
-                    ),
+                {
+                    (before, geometry) = (
+                        geometry,
+                        Ask(display, "search --sync --name Ringmoor getwindowgeometry --shell %1")
+                    );
+                    Thread.Sleep(TimeSpan.FromSeconds(0.3));
+                    return geometry.Contains("WIDTH=1280") && geometry == before;
+                },
                 TimeSpan.FromSeconds(45)
             ),
             geometry
