@@ -58,11 +58,30 @@ public sealed class WindowTests
     {
         using var display = new VirtualDisplay();
         using var game = new RunningProgram(Game, ["--dev", Ringmoor.Game.Shell.SceneLoader.TitleScene], display.Name);
-        // The title fades in from black before it takes the first press.
-        Thread.Sleep(TimeSpan.FromSeconds(5));
-        Operate(display, "windowfocus %1 key Return sleep 2 key Down sleep 1");
+        // The title's access button is shown once its pieces are up, and the logo then waits for a press. Keys are
+        // held a moment, so that a slow frame still sees them.
+        var log = Path.Combine(game.Folder, "Logs", "ringmoor.log");
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => File.Exists(log) && File.ReadAllText(log).Contains("ShowQuorvanAccessButton"),
+                TimeSpan.FromSeconds(45)
+            ),
+            "The title did not come up."
+        );
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Operate(display, "windowfocus %1 keydown Return sleep 0.3 keyup Return");
 
-        var stopped = PushPointer(display, to: (5, 5));
+        // The menu listens once the logo has made way; a push that got out gives the menu to the mouse, so each try
+        // gives it back to the keys first.
+        var stopped = (X: 5, Y: 5);
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Operate(display, "windowfocus %1 keydown Down sleep 0.3 keyup Down sleep 0.5");
+                return (stopped = PushPointer(display, to: (5, 5))) != (5, 5);
+            },
+            TimeSpan.FromSeconds(45)
+        );
         Assert.Equal(WindowCorner(display), stopped);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         Assert.Equal((5, 5), PushPointer(display, to: (5, 5)));
