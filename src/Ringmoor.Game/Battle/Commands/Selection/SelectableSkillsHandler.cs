@@ -33,9 +33,7 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         var cost = info.GetFinalApCost(user);
         if (user.CurrentActionPoints < cost)
         {
-            Journal.Error("my hunch was right:::::: for skill: " + info.skillName);
-            Journal.Error($"{user.Owner.Name}'s current AP is: {user.CurrentActionPoints}, AP require is: {cost}");
-            Journal.Error("AP otherwise are: " + user.UnitData.maxActionPoints.Value);
+            Journal.Debug($"{user.Owner.Name} has {user.CurrentActionPoints} AP of {cost} for {info.skillName}");
             return false;
         }
         if (id != SkillID.Pin && !enemies.IsAnyEnemyTargettableForNonPinGimmick && variant != CombatVariant.Cage)
