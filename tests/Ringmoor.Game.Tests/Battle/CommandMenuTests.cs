@@ -146,6 +146,14 @@ public sealed class CommandMenuTests : IDisposable
         Assert.Equal(paid, Shown());
         Assert.Equal("Not in this fight", SelectableSkillsHandler.Instance.Refusal(list.SelectedGimmick!));
 
+        // A foe's ban, as the Spriggans cast in Goj Nigiri's ambush, greys every move whatever the AP.
+        costly.EnableSkill();
+        member.AddStatus(StatusAilmentType.BlockedGimmicks, source: null, duration: 2);
+        list.RepopulateContainers();
+        list.NavigateOptions(0);
+        Assert.Equal(paid, Shown());
+        Assert.StartsWith("<color=#FF7A6B>Gimmicks are blocked</color><br>", list.tooltipText!.Text);
+
         string[] Shown() =>
             [.. list.rows.Where(row => row.IsActive).Select(row => row.FindChild("Name")!.Get<Label>().Text)];
     }
