@@ -18,15 +18,21 @@ public static class StoryProgression
 
     public static void Initialize() => _ = StoryProgressionSO;
 
+    /// <summary>The acts' story files that the merged story was made of, so that it is made once for them.</summary>
+    static List<ActStory>? mergedFrom;
+
     /// <summary>Has every episode read its part from the save record again.</summary>
     public static StoryProgressionSO ForceInitialize()
     {
-        myStoryProgression = Assets.Find<StoryProgressionSO>("Cinematic/StoryProgression");
-        if (myStoryProgression is null)
+        var acts = ActStory.All().ConvertAll(found => found.Table);
+        if (acts.Count == 0)
         {
+            (myStoryProgression, mergedFrom) = (null, null);
             Journal.Error("No story progression data available");
             return new StoryProgressionSO();
         }
+        if (myStoryProgression is null || mergedFrom is null || !acts.SequenceEqual(mergedFrom))
+            (myStoryProgression, mergedFrom) = (ActStory.Merge(acts), acts);
         Main.ForceInitialize();
         Side.ForceInitialize();
         return myStoryProgression;
@@ -52,6 +58,21 @@ public static class StoryProgression
     /// <summary>The names of an episode's parts, or null when there is no such episode.</summary>
     public static List<string>? GetPartsCount(string episodeName, StoryType type) =>
         Of(type).episodesDict.GetValueOrDefault(episodeName)?.parts;
+
+    /// <summary>
+    /// The town of the act that the main story stands in: that of the episode under way, else of the last one begun;
+    /// the world map when no act names a town.
+    /// </summary>
+    public static string TownOfTheStory()
+    {
+        var story = StoryProgressionSO;
+        var episode =
+            story.mainStory.GetCurrentEpisodeInProcess()
+            ?? story.mainStory.allEpisodes.LastOrDefault(begun => begun.currentPart >= 0);
+        return episode is not null && story.townOfEpisode.TryGetValue(episode.episodeName, out var town)
+            ? town
+            : SceneLoader.WorldMapScene;
+    }
 
     public static void ResetStoryProgression()
     {
