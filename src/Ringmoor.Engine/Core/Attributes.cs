@@ -26,3 +26,13 @@ public sealed class TransientAttribute : Attribute;
 /// <summary>Marks the member that takes the value when content gives a scalar or a list instead of a map.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class PrimaryAttribute : Attribute;
+
+/// <summary>
+/// Says why no scene, template or other code places a component: "editor-only: why" or "test-only: why" for one that only
+/// the editor or a test uses, "act N" or "act N, place" for one that a later act will place.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class UnplacedAttribute(string reason) : Attribute
+{
+    public string Reason => reason;
+}

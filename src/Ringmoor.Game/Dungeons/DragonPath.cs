@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A dungeon path that opens, and stays open, once the puzzle that guards it is solved.</summary>
+[Unplaced("act 7, the Dragon Citadel")]
 public sealed class DragonPath : Behaviour
 {
     const float FadeSeconds = 0.5f;
@@ -38,6 +39,7 @@ public sealed class DragonPath : Behaviour
 }
 
 /// <summary>A training dummy: Submit beside it starts a pin, and a held pin opens its dragon path.</summary>
+[Unplaced("act 7, the Dragon Citadel (a dummy opens a dragon path)")]
 public sealed class WrestlingDummy : PlayerZone
 {
     public DragonPath[] dragonPaths = [];

@@ -4,6 +4,7 @@ namespace Ringmoor.Game.Dungeons;
 /// A searchlight whose spot sweeps to and fro between waypoints, drawn as a beam from its pole. Using the pole puts it
 /// out for good; it also drops the wrecking ball on whoever its trigger catches.
 /// </summary>
+[Unplaced("act 6, Glory Fields (the spotlight ambush)")]
 public sealed class SpotlightSystem : Behaviour, ISaveable
 {
     const int Flickers = 10;
@@ -153,6 +154,7 @@ public sealed class SpotlightSystem : Behaviour, ISaveable
 }
 
 /// <summary>The searchlight's pole: using it puts the light out for good.</summary>
+[Unplaced("act 6, Glory Fields (the spotlight ambush)")]
 public sealed class LightPoleOffScript : Behaviour, IInteractable
 {
     public EventList _onSpotlightOff = new();
@@ -173,6 +175,7 @@ public sealed class LightPoleOffScript : Behaviour, IInteractable
 }
 
 /// <summary>The wrecking ball's path: a party unit that walks in is hit, its party taking the lead first.</summary>
+[Unplaced("act 6, Glory Fields (under the spotlight)")]
 public sealed class WreckingBallTrigger : Behaviour
 {
     SpotlightSystem? spotlightSystem;

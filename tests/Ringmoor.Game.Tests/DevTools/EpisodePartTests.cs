@@ -14,7 +14,7 @@ public sealed class EpisodePartTests : IDisposable
     [Fact]
     public void Every_part_that_the_scenes_hold_names_a_controller_of_its_scene()
     {
-        foreach (var (controller, scene) in Assets.Load<EpisodePartTable>(EpisodePartTable.Address).Controllers)
+        foreach (var (controller, scene) in EpisodePartTable.Scenes())
         {
             game.Load(scene);
             Assert.Contains(
@@ -77,12 +77,7 @@ public sealed class EpisodePartTests : IDisposable
     public void The_scenes_table_is_what_the_scenes_hold_now_and_the_menu_knows_it_all()
     {
         var scraped = EpisodePartScraper.CycleThroughScenes();
-        Assert.Equal(
-            scraped,
-            Assets
-                .Load<EpisodePartTable>(EpisodePartTable.Address)
-                .Controllers.OrderBy(entry => entry.Key, StringComparer.Ordinal)
-        );
+        Assert.Equal(scraped, EpisodePartTable.Scenes().OrderBy(entry => entry.Key, StringComparer.Ordinal));
         var known = DevToolsEpisodePartSelection.Instance.episodeControllers;
         Assert.All(scraped, entry => Assert.Equal(entry.Value, known[entry.Key]));
     }
@@ -90,7 +85,7 @@ public sealed class EpisodePartTests : IDisposable
     [Fact]
     public void The_whole_story_has_its_parts_in_the_menu_before_their_scenes_are_built()
     {
-        var story = Assets.Load<EpisodePartTable>(EpisodePartTable.StoryAddress).Controllers;
+        var story = EpisodePartTable.Story();
         Assert.Equal((698, 215), (story.Count, story.Values.Distinct().Count()));
         var known = DevToolsEpisodePartSelection.Instance.episodeControllers;
         Assert.Equal(known.Count, known.Keys.Select(key => key.ToLowerInvariant()).Distinct().Count());

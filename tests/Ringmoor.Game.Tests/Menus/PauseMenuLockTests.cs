@@ -7,18 +7,17 @@ namespace Ringmoor.Game.Tests;
 public sealed class PauseMenuLockTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
-        files: new()
-        {
-            ["Cinematic/StoryProgression.yaml"] = """
-            type: StoryProgressionSO
-            mainStory:
-              allEpisodes:
-                - { episodeName: Act01SeveralYears, parts: [Part1, Part2, Part3, Part4], partsLocations: [WorldMap, WorldMap, WorldMap, WorldMap] }
-                - { episodeName: Act04TrainingGymPoster, parts: [Part3, Part4, Part5], partsLocations: [WorldMap, WorldMap, WorldMap] }
-                - { episodeName: Episode4, parts: [part6, part7, part8], partsLocations: [WorldMap, WorldMap, WorldMap] }
-                - { episodeName: Episode8, parts: [Part4, Part5, Part6], partsLocations: [WorldMap, WorldMap, WorldMap] }
-            """,
-        }
+        files: StoryFixture.Only(
+            """
+            type: ActStory
+            act: 1
+            main:
+              - { episodeName: Act01SeveralYears, parts: [Part1, Part2, Part3, Part4], partsLocations: [WorldMap, WorldMap, WorldMap, WorldMap] }
+              - { episodeName: Act04TrainingGymPoster, parts: [Part3, Part4, Part5], partsLocations: [WorldMap, WorldMap, WorldMap] }
+              - { episodeName: Episode4, parts: [part6, part7, part8], partsLocations: [WorldMap, WorldMap, WorldMap] }
+              - { episodeName: Episode8, parts: [Part4, Part5, Part6], partsLocations: [WorldMap, WorldMap, WorldMap] }
+            """
+        )
     );
 
     public void Dispose() => game.Dispose();

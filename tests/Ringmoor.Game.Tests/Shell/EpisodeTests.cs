@@ -3,15 +3,17 @@ namespace Ringmoor.Game.Tests;
 public sealed class EpisodeTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
-        files: new()
+        files: new(
+            StoryFixture.Only(
+                """
+                type: ActStory
+                act: 1
+                main: [{ episodeName: One, parts: [A, B] }, { episodeName: Two, parts: [A, B] }, { episodeName: Three, parts: [A] }]
+                side: [{ episodeName: Errand, parts: [A] }]
+                """
+            )
+        )
         {
-            ["Cinematic/StoryProgression.yaml"] = """
-            type: StoryProgressionSO
-            mainStory:
-              allEpisodes: [{ episodeName: One, parts: [A, B] }, { episodeName: Two, parts: [A, B] }, { episodeName: Three, parts: [A] }]
-            sideStories:
-              allEpisodes: [{ episodeName: Errand, parts: [A] }]
-            """,
             ["Scenes/Stage.yaml"] = """
             objects:
               Now: { EpisodeController: { episodeName: One, episodePart: B, onEpisodeTurn: Lamp.SetActive(true) } }

@@ -7,15 +7,17 @@ namespace Ringmoor.Game.Tests;
 public sealed class CombatStepTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
-        files: new()
+        files: new(
+            StoryFixture.Only(
+                """
+                type: ActStory
+                act: 1
+                main: [{ episodeName: One, parts: [A, B] }]
+                side: [{ episodeName: Errand, parts: [A, B, C] }]
+                """
+            )
+        )
         {
-            ["Cinematic/StoryProgression.yaml"] = """
-            type: StoryProgressionSO
-            mainStory:
-              allEpisodes: [{ episodeName: One, parts: [A, B] }]
-            sideStories:
-              allEpisodes: [{ episodeName: Errand, parts: [A, B, C] }]
-            """,
             ["Scenes/Alley.yaml"] = """
             objects:
               Errand:

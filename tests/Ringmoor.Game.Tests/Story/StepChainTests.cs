@@ -5,15 +5,17 @@ namespace Ringmoor.Game.Tests;
 public sealed class StepChainTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
-        files: new()
+        files: new(
+            StoryFixture.Only(
+                """
+                type: ActStory
+                act: 1
+                main: [{ episodeName: One, parts: [A, B, C] }]
+                side: [{ episodeName: Errand, parts: [A, B] }]
+                """
+            )
+        )
         {
-            ["Cinematic/StoryProgression.yaml"] = """
-            type: StoryProgressionSO
-            mainStory:
-              allEpisodes: [{ episodeName: One, parts: [A, B, C] }]
-            sideStories:
-              allEpisodes: [{ episodeName: Errand, parts: [A, B] }]
-            """,
             ["Scenes/Next.yaml"] = "objects: { Here: {} }",
             ["Scenes/Stage.yaml"] = """
             objects:

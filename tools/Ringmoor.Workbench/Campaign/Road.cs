@@ -557,7 +557,7 @@ internal sealed class Road
 
     /// <summary>
     /// Notes the turn scripts in the ring: every foe's, a guest's who fights on the party's side of its own accord, and
-    /// the bunnies that hop out of Bride Hard at the party.
+    /// whatever else an act says fights there.
     /// </summary>
     private void Meet(BattleManager battle)
     {
@@ -567,8 +567,7 @@ internal sealed class Road
         foreach (var member in battle.playableUnits.activePartyMembers)
             if (member.Find<TurnScript>() is { } guest)
                 met.Fought.Add(guest.GetType().Name);
-        if (Scenes.Find<BrideBunnyAI>() is not null)
-            met.Fought.Add(nameof(BrideBunnyAI));
+        met.Fought.UnionWith(RoadKnowledge.AlsoInTheRing());
     }
 
     private void EndBattle()

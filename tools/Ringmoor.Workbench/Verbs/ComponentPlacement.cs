@@ -1,23 +1,24 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Ringmoor.Workbench;
 
 /// <summary>
 /// Holds the game's components to where they are met. A component is placed when a scene or template holds it, or when
-/// the code of another file names it; one that is placed nowhere waits on the list in content, with the act or scene that
-/// will place it or the reason why only the editor or a test uses it. A component placed nowhere and not listed is a
-/// mistake, and so is a listed one that is placed after all.
+/// the code of another file names it; one that is placed nowhere says so on its class, with <see cref="UnplacedAttribute"/>
+/// and the act or scene that will place it or the reason why only the editor or a test uses it. A component placed
+/// nowhere and not marked is a mistake, and so is a marked one that is placed after all.
 /// </summary>
 internal static partial class ComponentPlacement
 {
-    public const string ListAddress = "Tables/Unplaced";
-
-    /// <summary>The mistakes, and the listed components counted by what the list says of them.</summary>
+    /// <summary>The mistakes, and the marked components counted by what their marks say.</summary>
     public static (List<string> Mistakes, List<(string Reason, int Count)> Waiting) Run()
     {
-        var list = Assets.Node(ListAddress);
-        var rows = list.Entries.ToDictionary(entry => entry.Key, entry => entry.Value);
         var known = Components().ToDictionary(type => type.Name);
+        var marks = known
+            .Values.Select(type => (type.Name, Mark: type.GetCustomAttribute<UnplacedAttribute>(inherit: false)))
+            .Where(type => type.Mark is not null)
+            .ToDictionary(type => type.Name, type => type.Mark!.Reason);
         var placed = HeldByContent().Concat(Named(known.Keys)).ToHashSet();
         // A class that a placed component derives from is met through it.
         foreach (var type in known.Values.Where(type => placed.Contains(type.Name)).ToList())
@@ -25,24 +26,20 @@ internal static partial class ComponentPlacement
                 placed.Add(basis.Name);
 
         List<string> mistakes = [];
-        foreach (var name in known.Keys.Where(name => !placed.Contains(name) && !rows.ContainsKey(name)).Order())
+        foreach (var name in known.Keys.Where(name => !placed.Contains(name) && !marks.ContainsKey(name)).Order())
             mistakes.Add(
-                $"{name} is placed in no scene, no template and no other code, and {ListAddress} does not list it"
+                $"{name} is placed in no scene, no template and no other code, and its class is not marked [Unplaced(\"why\")]"
             );
-        foreach (var (name, row) in rows.OrderBy(row => row.Key, StringComparer.Ordinal))
+        foreach (var (name, reason) in marks.OrderBy(mark => mark.Key, StringComparer.Ordinal))
         {
-            if (!known.ContainsKey(name))
-                mistakes.Add(row.Error($"{name} is not a component of the game").Message);
-            else if (placed.Contains(name))
-                mistakes.Add(row.Error($"{name} is placed now: take it off the list").Message);
-            else if (Reason(row) is null)
+            if (placed.Contains(name))
+                mistakes.Add($"{name} is placed now: take [Unplaced] off its class");
+            else if (Reason(reason) is null)
                 mistakes.Add(
-                    row.Error(
-                        $"{name} needs \"act N\", \"act N, Scene\", \"editor-only: why\" or \"test-only: why\""
-                    ).Message
+                    $"{name}'s [Unplaced] needs \"act N\", \"act N, Scene\", \"editor-only: why\" or \"test-only: why\""
                 );
         }
-        var waiting = rows
+        var waiting = marks
             .Values.Select(Reason)
             .OfType<string>()
             .GroupBy(reason => reason)
@@ -52,13 +49,9 @@ internal static partial class ComponentPlacement
         return (mistakes, waiting);
     }
 
-    /// <summary>What a row counts under: its act, or whether the editor or a test uses the component.</summary>
-    static string? Reason(ContentNode row) =>
-        row.IsScalar
-            ? RowShape().Match(row.Text) is { Success: true } match
-                ? match.Groups["kind"].Value
-                : null
-            : null;
+    /// <summary>What a mark counts under: its act, or whether the editor or a test uses the component.</summary>
+    static string? Reason(string mark) =>
+        RowShape().Match(mark) is { Success: true } match ? match.Groups["kind"].Value : null;
 
     [GeneratedRegex(@"^(?:(?<kind>act [1-7])(?:,\s*\S.*)?|(?<kind>editor-only|test-only):\s*\S.*)$")]
     private static partial Regex RowShape();
@@ -101,14 +94,12 @@ internal static partial class ComponentPlacement
 
     /// <summary>
     /// The names that content mentions, as event lists that reach a component do, or that the code of a file other than
-    /// the class's own mentions, comments aside.
+    /// the class's own mentions, comments and the reasons of marks aside.
     /// </summary>
     static IEnumerable<string> Named(IEnumerable<string> names)
     {
-        var list = Path.GetFullPath(Path.Combine(Repository.ContentFolder, ListAddress + ".yaml"));
         var files = Directory
             .EnumerateFiles(Repository.ContentFolder, "*", SearchOption.AllDirectories)
-            .Where(file => Path.GetFullPath(file) != list)
             .Select(File.ReadAllText)
             .Concat(
                 Directory
@@ -125,6 +116,6 @@ internal static partial class ComponentPlacement
         }
     }
 
-    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
+    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|\[Unplaced\(""(?:[^""\\]|\\.)*""\)\]", RegexOptions.Singleline)]
     private static partial Regex Comments();
 }

@@ -15,6 +15,13 @@ public sealed class ShadowPose
         shadow.MoveLocalTo(new Vector2(x, y), over);
         return shadow.ScaleTo(new Vector2(sx, sy), over);
     }
+
+    /// <summary>The same on the unit's own shadow, when it has one.</summary>
+    public void ApplyTo(BaseBattleUnitHolder unit)
+    {
+        if (unit.UnitShadow is { } shadow)
+            Apply(shadow);
+    }
 }
 
 /// <summary>
@@ -37,11 +44,7 @@ public sealed class ShadowHooks
 
     private Routine? pinning;
 
-    public void Death(BaseBattleUnitHolder unit)
-    {
-        if (death is { } pose && unit.UnitShadow is { } shadow)
-            pose.Apply(shadow);
-    }
+    public void Death(BaseBattleUnitHolder unit) => death?.ApplyTo(unit);
 
     public void Pin(Behaviour host, BaseBattleUnitHolder unit)
     {

@@ -17,6 +17,18 @@ public abstract partial class TurnScript
     }
 
     /// <summary>
+    /// The walk up to the target, stopping so far short of it: the fighter crosses in front of it after the first wait, and
+    /// the second wait lets the walk finish.
+    /// </summary>
+    protected IEnumerable<Wait> WalkUp(float gap, float over, float crossAt, float settle)
+    {
+        Me.Walk(Foe.At(-gap, 0), over);
+        yield return crossAt;
+        Me.InFrontOf(Foe);
+        yield return settle;
+    }
+
+    /// <summary>
     /// A counter prompt: both fighters hold still while the target may press in time; waiting for it waits until both move
     /// again, and it then says whether the target pressed.
     /// </summary>

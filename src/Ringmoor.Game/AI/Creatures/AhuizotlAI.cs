@@ -124,7 +124,7 @@ public sealed class AhuizotlAI : TurnScript, IHasPartner
         Stage.Sound(bloodRainDanceclip, after: 0.2f);
         foreach (var other in Others())
         {
-            Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me);
+            Open();
             Brief("BloodRainCloud", other.Position + new Vector2(0, 0.5f), seconds: 5);
         }
         yield return 1.5f;

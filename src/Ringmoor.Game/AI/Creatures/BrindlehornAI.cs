@@ -78,7 +78,7 @@ public sealed class BrindlehornAI : TurnScript
     {
         Unit.SortingOrderRemember();
         var walk = Me.Walk(Foe.At(-0.4f, 0), over: 0.65f);
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         yield return 0.3f;
         Unit.SortingOrderSetAbove(Foe.Unit.SR);
         yield return 0.35f;

@@ -50,10 +50,7 @@ public sealed class KingKappaAI : TurnScript
         Unit.SortingOrderRemember();
         if (Unit.attackSFX.RandomOrDefault() is { } cry)
             Stage.Sound(cry);
-        Me.Walk(Foe.At(-0.6f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
+        yield return Wait.For(WalkUp(gap: 0.6f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
 
         Me.Play("Attack");
         Stage.Sound(Sfx.swingLarge[0], after: 0.4f);

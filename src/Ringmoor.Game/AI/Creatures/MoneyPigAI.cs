@@ -92,7 +92,7 @@ public sealed class MoneyPigAI : TurnScript
 
     private IEnumerable<Wait> SmokeSnortEffect()
     {
-        Stage.Dim().Zoom(1.5f, over: 3, on: Me);
+        Open(over: 3, magnification: 1.5f);
         yield return 0.35f;
         _vacuumSnort?.Play();
         yield return 1.5f;

@@ -10,7 +10,7 @@ public sealed class OrcGruntAI : MeleeCreatureAI
 
     private IEnumerable<Wait> BattleFrenzy()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.5f, on: Me);
+        Open(over: 0.5f);
         yield return 0.5f;
         Me.Play("PowerUp");
         Stage

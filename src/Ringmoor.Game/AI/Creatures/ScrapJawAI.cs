@@ -200,7 +200,7 @@ public sealed class ScrapJawAI : TurnScript
     {
         try
         {
-            Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me).Effect("SkillsVFX/ScrapJawHitVFX", at: Me);
+            Open().Effect("SkillsVFX/ScrapJawHitVFX", at: Me);
             Stage.Shake(CameraShakeIntensity.mild, 0.3f).Zoom(1.15f, over: 0.8f, on: target);
             var piece = junk is null ? null : Stage.Prop(junk, at: Me.Position);
             if (piece is null)

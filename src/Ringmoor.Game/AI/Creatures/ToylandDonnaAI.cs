@@ -71,7 +71,7 @@ public sealed class ToylandDonnaAI : TurnScript
 
     IEnumerable<Wait> CausticPersonality()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.5f, on: Me);
+        Open(over: 0.5f);
         yield return 1f;
         Me.Play("CausticPersonality");
         yield return 1.6f;

@@ -63,10 +63,7 @@ public sealed class DesertEagleAI : GreaseBeastPartner<RCRaiderAI>
     IEnumerable<Wait> DoPryBarAnimation()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Walk(Foe.At(-0.5f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
+        yield return Wait.For(WalkUp(gap: 0.5f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
         Me.Play("Attack");
         yield return 0.45f;
         Stage.Flash(Color.White, over: 0.1f).Effect("SkillsVFX/NormalHitVFX", at: Foe);
@@ -108,7 +105,7 @@ public sealed class DesertEagleAI : GreaseBeastPartner<RCRaiderAI>
 
     IEnumerable<Wait> DesertPressDunebuster()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
+        Open(magnification: 1.5f);
         var victim = Foe;
         var shadow = victim.Unit.UnitShadow;
         victim.DetachShadow(alpha: 1, over: 0);

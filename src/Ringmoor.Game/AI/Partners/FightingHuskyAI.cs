@@ -77,10 +77,7 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
     private IEnumerable<Wait> Bite()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Walk(Foe.At(-0.38f, 0), over: 1);
-        yield return 0.5f;
-        Me.InFrontOf(Foe);
-        yield return 0.5f;
+        yield return Wait.For(WalkUp(gap: 0.38f, over: 1, crossAt: 0.5f, settle: 0.5f));
         Me.Play("Attack");
         yield return 1.25f;
 
@@ -112,7 +109,7 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
 
     private IEnumerable<Wait> ShibaScream()
     {
-        Stage.Dim().Zoom(1.4f, over: 0.8f, on: Me);
+        Open(magnification: 1.4f);
         yield return 0.6f;
         Me.Play("Howl");
         yield return 1f;
@@ -206,7 +203,7 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
         Target = Unit.hitByLastTurn ?? Battle.CurrentTurnUnit;
         if (Target is null || Target == Unit)
             yield break;
-        Stage.Dim().Zoom(1.4f, over: 0.8f, on: Me);
+        Open(magnification: 1.4f);
         yield return 0.6f;
         var start = Foe.Position;
         Me.Walk(start + new Vector2(-0.2f, 0), over: 0.65f);
@@ -259,7 +256,7 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
         Target = target;
         var partner = Cast(tagteamPartner);
         var start = Foe.Position;
-        Stage.Dim().Zoom(1.25f, over: 0.45f, on: Me);
+        Open(over: 0.45f);
         yield return 0.6f;
         yield return 0.6f;
 

@@ -79,13 +79,15 @@ public sealed partial class GreaseBeastAI : PartnerScript<DesertEagleAI, RCRaide
         );
     }
 
-    public override void DeathShadow()
-    {
-        if (Unit.UnitShadow is not { } shadow)
-            return;
-        shadow.MoveLocalTo(new Vector2(0.13f, 0.01f), over: 0.39f);
-        shadow.ScaleTo(new Vector2(2.4f, 1), over: 0.39f);
-    }
+    public override void DeathShadow() =>
+        new ShadowPose
+        {
+            x = 0.13f,
+            y = 0.01f,
+            sx = 2.4f,
+            sy = 1,
+            over = 0.39f,
+        }.ApplyTo(Unit);
 
     // Moves.
 

@@ -73,10 +73,7 @@ public sealed class JapanesePuroresuAI : PartnerScript<FightingHuskyAI>
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         yield return 0.2f;
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("Attack");
         yield return 0.55f;
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
@@ -91,7 +88,7 @@ public sealed class JapanesePuroresuAI : PartnerScript<FightingHuskyAI>
     /// <summary>A knee that carries the victim up, and a slam that sets it on fire.</summary>
     private IEnumerable<Wait> Firestarter()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me);
+        Open();
         yield return 1f;
         Target = Unit.hitByLastTurn ?? AnyPartyMember();
         if (Target is null)
@@ -160,7 +157,7 @@ public sealed class JapanesePuroresuAI : PartnerScript<FightingHuskyAI>
     /// </summary>
     private IEnumerable<Wait> RisingSunFlip()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me);
+        Open();
         Me.Walk(Corner, over: 2);
         yield return 1f;
         Unit.SR.SortingOrder = 0;

@@ -103,7 +103,7 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
         Target ??= Battle.playableUnits.AliveBattleUnits.RandomOrDefault();
         if (Target is null)
             yield break;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         Me.Walk(Foe.Position, over: 0.65f);
         yield return 0.25f;
         Me.Behind(Foe);
@@ -143,7 +143,7 @@ public sealed class NeonCrowAI : PartnerScript<RowdyKiltAI>
 
     private IEnumerable<Wait> Showtime()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         yield return 0.5f;
         Stage
             .Sound(Sfx.rageVo, 1.3f)

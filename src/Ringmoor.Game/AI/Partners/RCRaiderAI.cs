@@ -30,13 +30,15 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
         return Dice.Value < 0.5f && !blocked ? Moves[2] : Moves[0];
     }
 
-    public override void DeathShadow()
-    {
-        if (Unit.UnitShadow is not { } shadow)
-            return;
-        shadow.MoveLocalTo(new Vector2(0.05f, 0.01f), over: 0.125f);
-        shadow.ScaleTo(new Vector2(2, 0.8f), over: 0.125f);
-    }
+    public override void DeathShadow() =>
+        new ShadowPose
+        {
+            x = 0.05f,
+            y = 0.01f,
+            sx = 2,
+            sy = 0.8f,
+            over = 0.125f,
+        }.ApplyTo(Unit);
 
     IEnumerable<Wait> SpikedKnuckle()
     {
@@ -63,7 +65,7 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
 
     IEnumerable<Wait> SpillCotton()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
+        Open(magnification: 1.5f);
         yield return 1f;
         Me.Play("Threaten");
         Stage.Effect("SkillsVFX/RCRSpillCottonVFX", at: Me.At(0, 0.3f));
@@ -80,7 +82,7 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
     {
         var victim = Foe;
         var victimShadow = victim.Unit.UnitShadow;
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
+        Open(magnification: 1.5f);
         Unit.SortingOrderRemember();
         Me.Play("Walk");
         Me.Slide(new Vector2(1.1f, 0.4f), over: 0.6f);

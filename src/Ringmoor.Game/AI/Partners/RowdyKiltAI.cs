@@ -79,7 +79,7 @@ public sealed class RowdyKiltAI : PartnerScript<NeonCrowAI>
 
     private IEnumerable<Wait> BrawnyLad()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.5f, on: Me);
+        Open(over: 0.5f);
         AnimationRoutineSystem.animRoutines.StartRoutine(Unit.WaitForAnimation("BrawnyLad"));
         yield return 1f;
         Stage
@@ -171,7 +171,7 @@ public sealed class RowdyKiltAI : PartnerScript<NeonCrowAI>
         Target ??= AnyPartyMember();
         if (Target is null)
             yield break;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         yield return 0.5f;
         Me.Play("HighFlying");
         Stage.Sound(Sfx.ChairHit, 1.5f, after: 1.4f);

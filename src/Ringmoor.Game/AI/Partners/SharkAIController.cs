@@ -43,10 +43,7 @@ public sealed class SharkAIController : TurnScript
         Target = AnyPartyMember();
         if (Target is null)
             yield break;
-        Me.Walk(Foe.At(-0.4f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
+        yield return Wait.For(WalkUp(gap: 0.4f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
         Me.Play("Attack");
         yield return 0.4f;
         Foe.GimmickHit(Me.RollDamage(), by: Me);
@@ -74,7 +71,7 @@ public sealed class SharkAIController : TurnScript
 
     private IEnumerable<Wait> ShootLaser()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.8f, on: Me);
+        Open();
         var muzzle = Me.Position + Muzzle;
         yield return 0.5f;
         Me.Play("SharkLaserWindup");

@@ -134,7 +134,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
 
     private IEnumerable<Wait> Garaged()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me).Pulse(0.4f, after: 0.5f, over: 0.05f, hold: 0.5f);
+        Open(over: 0.5f, magnification: 1.5f).Pulse(0.4f, after: 0.5f, over: 0.05f, hold: 0.5f);
         Me.Play("Transform");
         yield return 0.25f;
         Bolts(Me);
@@ -265,7 +265,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
     public IEnumerable<Wait> RadioJams(BaseBattleUnitHolder partner)
     {
         var other = Cast(partner);
-        Stage.Dim().Zoom(1.5f, over: 2, on: Me);
+        Open(over: 2, magnification: 1.5f);
         yield return 1.25f;
 
         other.Play("RadioJam");

@@ -23,7 +23,7 @@ public sealed class HelephantAI : WrestlerScript
     private IEnumerable<Wait> BackElbow()
     {
         var start = Foe.Position;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         Me.InFrontOf(Foe).Walk(Foe.At(-0.25f, 0), over: 0.6f);
         yield return 0.6f;
         Me.Play("BackElbow");
@@ -60,7 +60,7 @@ public sealed class HelephantAI : WrestlerScript
     private IEnumerable<Wait> TrunkBomb()
     {
         var start = Foe.Position;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         Me.Play("TrunkBomb").InFrontOf(Foe).Slide(Foe.At(-0.4f, 0), over: 0.7f);
         yield return 1.25f;
 

@@ -59,16 +59,13 @@ public sealed class PipeDreamAI : WrestlerScript
     IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("Attack");
         yield return 0.55f;
         Foe.DodgeableHit(Me.RollDamage(), by: Me, DamageType.Fire);
         yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.1f);
-        yield return Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost: 1));
+        yield return Knockback();
         yield return 0.5f;
         if (Unit.CurrentHealthPercentage > 0)
         {
@@ -84,7 +81,7 @@ public sealed class PipeDreamAI : WrestlerScript
     IEnumerable<Wait> PipeLine()
     {
         var start = Foe.Position;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         var ropes = new Vector2(Foe.Unit is EnemyBattleUnitHolder ? FoeRopes : PartyRopes, start.Y);
         Me.Walk(Foe.At(0.1f, 0), over: 0.8f);
         yield return 0.4f;
@@ -186,7 +183,7 @@ public sealed class PipeDreamAI : WrestlerScript
         var ropes = new Vector2(Corner * sign, start.Y);
 
         yield return Me.Walk(Foe.At(0.1f * sign, 0), over: 0.5f * Vector2.Distance(Me.Position, start));
-        Stage.Dim().Zoom(1.35f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.35f);
         if (flipOnArrival)
             Me.Turn();
         Me.Behind(Foe);

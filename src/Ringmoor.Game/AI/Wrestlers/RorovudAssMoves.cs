@@ -120,7 +120,7 @@ public abstract class RorovudAssMoves : WrestlerScript
 
     IEnumerable<Wait> Lucky()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me).Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.3f);
+        Open(over: 0.5f, magnification: 1.5f).Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.3f);
         Jingle();
         Me.Play("Special");
         yield return 1f;

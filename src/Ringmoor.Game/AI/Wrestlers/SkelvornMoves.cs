@@ -20,7 +20,7 @@ public abstract class SkelvornMoves : WrestlerScript
     protected IEnumerable<Wait> LittleOffTheTop()
     {
         if (IsShowy)
-            Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+            Open(over: 0.5f, magnification: 1.5f);
         var start = IsShowy ? Foe.At(-0.25f, 0) : Foe.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.15f, 0);
         yield return Me.Walk(start, over: 0.6f);
         Me.InFrontOf(Foe);
@@ -53,7 +53,7 @@ public abstract class SkelvornMoves : WrestlerScript
     protected IEnumerable<Wait> UndercutTakedown()
     {
         Foe.DetachShadow(alpha: 0.65f, over: 0.01f);
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         yield return Me.Walk(Foe.At(-0.15f, 0.025f), over: 0.6f);
         Me.InFrontOf(Foe).Play("Attack");
         yield return 0.18f;

@@ -118,12 +118,7 @@ public sealed class VarIviVozoziviAI : TagPartnerScript
         yield return 0.5f;
         HalfStrike();
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 
@@ -172,7 +167,7 @@ public sealed class VarIviVozoziviAI : TagPartnerScript
         if (Target is null)
             yield break;
         Unit.SortingOrderRemember();
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         Me.InFrontOf(Foe).Walk(Foe.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.5f, 0.1f), over: 0.5f);
         yield return 0.5f;
         Me.Play("PurpleStrike");

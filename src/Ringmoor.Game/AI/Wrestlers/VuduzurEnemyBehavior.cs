@@ -26,10 +26,7 @@ public class VuduzurEnemyBehavior : WrestlerScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Stage.Sound(Unit.attackSFX.RandomOrDefault());
-        Me.Walk(Foe.At(-0.38f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.38f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         if (Dice.Value < 0.5f)
         {
             Me.Play("Punch");
@@ -49,18 +46,14 @@ public class VuduzurEnemyBehavior : WrestlerScript
         }
         yield return 0.05f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.2f);
-        yield return Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost: 1));
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 
     /// <summary>He swallows a pill: stronger, harder to hit and harder to hurt for eight turns. Once a fight.</summary>
     private IEnumerable<Wait> VitaminB()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
+        Open(over: 0.5f, magnification: 1.5f);
         vitaminUsed = true;
         Me.Play("BrotherPill");
         var pill = Stage.Prop("SkillObjects/Vuduzur/Pill", Me.At(-0.025f, 0.22f), parent: Owner);

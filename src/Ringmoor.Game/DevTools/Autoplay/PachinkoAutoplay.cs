@@ -6,6 +6,7 @@ namespace Ringmoor.Game.DevTools;
 /// Plays the ball machine with its launch control: holds it to wind the handle for a random time, lets go to shoot, and
 /// rests a moment before the next ball. One wind at a time.
 /// </summary>
+[Unplaced("act 7, the ball machine, which this bot plays in the sweeps")]
 public sealed class PachinkoAutoplay : MinigameAutoplay
 {
     public float _lowWindupTime;

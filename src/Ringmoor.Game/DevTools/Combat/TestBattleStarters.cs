@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>Puts test parties into the battle hand-over when it wakes in the battle scene itself.</summary>
+[Unplaced("editor-only: starts test battles from the battle scene in the editor")]
 public sealed class DebugCombatParty : Behaviour
 {
     public PartyInfo testParty = new();
@@ -42,6 +43,7 @@ public sealed class LoadScene : Behaviour
 }
 
 /// <summary>F12 takes every modifier off the strength of the party's members.</summary>
+[Unplaced("editor-only: adjusts test battles from the battle scene in the editor")]
 public sealed class DebugResetMods : Behaviour
 {
     protected override void OnUpdate()

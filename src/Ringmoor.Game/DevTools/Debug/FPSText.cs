@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>A frames-per-second counter that removes itself at once, leaving only its wake behind.</summary>
+[Unplaced("editor-only: a frame counter that developers drop into a scene; no game code calls it")]
 public sealed class FPSText : Behaviour
 {
     public Label? _text;

@@ -4,6 +4,7 @@ namespace Ringmoor.Game.DevTools;
 /// A round trip of the hero's battle data: F5 writes it to a file, F6 reads the same file back and tells whether the
 /// second skill is unlocked.
 /// </summary>
+[Unplaced("test-only: a unit snapshot test")]
 public sealed class JsonTest : Behaviour
 {
     public const string HeroObjectName = "Quenzaloman(Clone)";

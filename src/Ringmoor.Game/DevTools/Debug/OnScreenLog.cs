@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>The last lines of the log, over the whole screen, kept across scene loads.</summary>
+[Unplaced("editor-only: an on-screen copy of the log that developers drop into a scene")]
 public sealed class OnScreenLog : Behaviour
 {
     public uint qsize = 15;

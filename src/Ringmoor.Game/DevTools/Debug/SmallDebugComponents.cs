@@ -14,6 +14,7 @@ public sealed class ShowBuildID : Behaviour
 }
 
 /// <summary>Log lines for a button or a scripted event to write.</summary>
+[Unplaced("editor-only: a debug component with no fields, driven from the editor")]
 public sealed class DebugLogUtil : Behaviour
 {
     public static void PrintAMessage(string message) => Journal.Info($"<color=blue>DEBUG MESSAGE: {message}</color>");
@@ -22,6 +23,7 @@ public sealed class DebugLogUtil : Behaviour
 }
 
 /// <summary>Speeds the game up or slows it down for a look at something; a paused game stays paused.</summary>
+[Unplaced("editor-only: a debug component with no fields, driven from the editor")]
 public sealed class DebugInputs : Behaviour
 {
     public static void OffsetTimescale(float offset)
@@ -44,6 +46,7 @@ public sealed class TestComponent : Behaviour
 }
 
 /// <summary>Walks its object about a test scene on W, A, S and D.</summary>
+[Unplaced("test-only: a keyboard mover for test scenes, dropped in by developers")]
 public sealed class DungeonPlayerController : Behaviour
 {
     private const float Speed = 4;
@@ -60,6 +63,7 @@ public sealed class DungeonPlayerController : Behaviour
 }
 
 /// <summary>Waits out a running cutscene before a quest icon is looked at; it changes nothing itself.</summary>
+[Unplaced("editor-only: a debug component with no fields, driven from the editor")]
 public sealed class QuestIconDebugTool : Behaviour
 {
     protected override void OnStart() => StartRoutine(CheckActiveSidequest());
@@ -74,6 +78,7 @@ public sealed class QuestIconDebugTool : Behaviour
 }
 
 /// <summary>Draws lines from its sprite's position to the middle of each of the sprite's four edges, every frame.</summary>
+[Unplaced("editor-only: draws debug lines round a sprite")]
 public sealed class SpriteEdgeTester : Behaviour
 {
     readonly List<LineRenderer> lines = [];

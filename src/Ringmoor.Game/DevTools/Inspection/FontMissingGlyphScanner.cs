@@ -69,6 +69,7 @@ public sealed class FontMissingGlyphScanner
 }
 
 /// <summary>Shows one font's glyph report in that very font, so the missing characters can be seen as they draw.</summary>
+[Unplaced("editor-only: part of the developer scene that scans fonts for missing glyphs")]
 public sealed class FontDebugDisplay : Behaviour
 {
     public Label? textDisplay;

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>Logs the names of the tiles that a tile map uses, each once, in the order first met.</summary>
+[Unplaced("editor-only: logs the tile names of a tile map")]
 public sealed class TileNamePrinter : Component
 {
     public TileMap? tilemap;
@@ -23,6 +24,7 @@ public sealed class TileNamePrinter : Component
 }
 
 /// <summary>Gives the tile map of its own object.</summary>
+[Unplaced("editor-only: a tile-map accessor for the scene inspection tools")]
 public sealed class TileMapFollowCam : Component
 {
     public TileMap? GetTileMap => Find<TileMap>();
@@ -32,6 +34,7 @@ public sealed class TileMapFollowCam : Component
 /// Lays out a grid of copies of a tile: the column step is how far the right-hand sample stands from the first, the
 /// row step how far the one below does.
 /// </summary>
+[Unplaced("editor-only: lays out a grid of tiles in the editor")]
 public sealed class TestTileGenerator : Component
 {
     public Vector2 startingTile,

@@ -1,22 +1,43 @@
 namespace Ringmoor.Game.DevTools;
 
-/// <summary>The scene that holds each episode controller, read from the game's episode-part table.</summary>
-public sealed class EpisodePartTable : DataAsset
+/// <summary>
+/// The scene that holds each episode controller, as one act keeps it: what its scenes hold now, written by the
+/// workbench from them, or the parts of its whole story, scenes built or not.
+/// </summary>
+public sealed class EpisodePartTable : DataAsset, IActFile
 {
-    /// <summary>What the scenes hold now, as the workbench reads it from them.</summary>
-    public const string Address = "DevTools/EpisodeParts";
+    /// <summary>An act's table of what its scenes hold now, as the workbench reads it from them.</summary>
+    public const string ScenesFile = "EpisodeParts";
 
-    /// <summary>Every part of the whole story, scenes built or not.</summary>
-    public const string StoryAddress = "DevTools/StoryEpisodeParts";
+    /// <summary>An act's table of every part of its story, scenes built or not.</summary>
+    public const string StoryFile = "StoryEpisodeParts";
+
+    public int Act { get; set; }
 
     public Dictionary<string, string> Controllers { get; set; } = [];
+
+    /// <summary>What the scenes of every act hold now.</summary>
+    public static Dictionary<string, string> Scenes() => Merged(ScenesFile);
+
+    /// <summary>Every act's parts of the whole story.</summary>
+    public static Dictionary<string, string> Story() => Merged(StoryFile);
 
     /// <summary>The story's parts, each where the scenes now hold it when they do.</summary>
     public static Dictionary<string, string> Load()
     {
-        var table = new Dictionary<string, string>(Assets.Load<EpisodePartTable>(StoryAddress).Controllers);
-        foreach (var (controller, scene) in Assets.Load<EpisodePartTable>(Address).Controllers)
+        var table = Story();
+        foreach (var (controller, scene) in Scenes())
             table[controller] = scene;
+        return table;
+    }
+
+    /// <summary>The acts' tables of one kind in act order; a controller that two acts list keeps the first.</summary>
+    static Dictionary<string, string> Merged(string fileName)
+    {
+        var table = new Dictionary<string, string>();
+        foreach (var (_, act) in ActFiles.Load<EpisodePartTable>(fileName))
+        foreach (var (controller, scene) in act.Controllers)
+            table.TryAdd(controller, scene);
         return table;
     }
 }

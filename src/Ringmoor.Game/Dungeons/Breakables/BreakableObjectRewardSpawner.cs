@@ -47,6 +47,7 @@ public sealed class BreakableObjectTextAnimator : Behaviour
 }
 
 /// <summary>A panel of breaking tiers, which nothing in the game reads yet; it only registers itself.</summary>
+[Unplaced("editor-only: a panel of breaking tiers that no game logic reads; it only registers itself")]
 public sealed class BreakableObjUI : Behaviour
 {
     public static BreakableObjUI? Instance;

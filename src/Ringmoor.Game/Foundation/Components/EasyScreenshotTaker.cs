@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>Hands the next finished frame to a callback.</summary>
+[Unplaced(
+    "test-only: its one caller is the helper library's file saver, which the game does not use (its saves take their pictures through their own screenshot handler), so only its tests ask it for a frame"
+)]
 public sealed class EasyScreenshotTaker : Behaviour
 {
     Routine? capture;

@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Foundation;
 
 /// <summary>Swaps placeholder objects for copies of a template.</summary>
+[Unplaced("editor-only: an editing tool that swaps placeholder objects for a template")]
 public sealed class ReplaceSceneObjectsWithSceneObject : Component
 {
     public List<SceneObject> _sceneObjectsToBeReplaced = [];

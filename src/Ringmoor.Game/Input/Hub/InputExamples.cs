@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Input;
 
 /// <summary>Shows how to hear the input hub by deriving from <see cref="InputListener"/>.</summary>
+[Unplaced("test-only: an example of consuming the input hub as a listener")]
 public sealed class ExampleInputScript : InputListener
 {
     internal static void ReportUp(InputActionEvent input)
@@ -13,6 +14,7 @@ public sealed class ExampleInputScript : InputListener
 }
 
 /// <summary>Shows how to hear the input hub through its interfaces, which it collects when a scene loads.</summary>
+[Unplaced("test-only: an example of consuming the input hub through its interfaces")]
 public sealed class ExampleInputInterfaces
     : Component,
         IInputDefaultListener,

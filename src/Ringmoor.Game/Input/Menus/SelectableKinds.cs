@@ -26,6 +26,7 @@ public sealed class ClueSelectable : SingleSelectable
 }
 
 /// <summary>Carries an event list for its menu to raise.</summary>
+[Unplaced("editor-only: an event list for the editor that no operation raises")]
 public sealed class SelectableAction : Component
 {
     public EventList OnSelectedAction = new();

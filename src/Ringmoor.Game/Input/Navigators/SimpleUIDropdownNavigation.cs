@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Input;
 
 /// <summary>A drop-down list that makes one entry for each of its strings.</summary>
+[Unplaced(
+    "editor-only: a drop-down of strings that no screen builds; the one drop-down, the language picker, keeps its own marker over a grid of eight, and the settings pages change values with left and right"
+)]
 public sealed class SimpleUIDropdownNavigation : SimpleUISelectablesNavigation
 {
     public EventList<string> OnChoiceSubmitted = new();

@@ -14,6 +14,9 @@ public abstract class PromptImage : Component
 }
 
 /// <summary>Carries the three versions of a prompt's picture for the screen that swaps them.</summary>
+[Unplaced(
+    "editor-only: it holds an image's prompt template for the editor; it sets no sprite itself and no code reads the template"
+)]
 public sealed class CrossPlatformUIImage : PromptImage
 {
     public CrossPlatformSpriteTemplate ImageTemplate { get; set; } = new();
@@ -23,6 +26,9 @@ public sealed class CrossPlatformUIImage : PromptImage
 }
 
 /// <summary>Swaps its image between a pad's letter and the keyboard's arrow when told to.</summary>
+[Unplaced(
+    "editor-only: nothing subscribes its controller handlers, so its image keeps the sprite it was authored with"
+)]
 public sealed class SetControllerButtonImage : PromptImage
 {
     public Sprite? LetterButton { get; set; }

@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Input;
 
 /// <summary>Turns a text button's label white, with a highlight material, while the pointer is over it; black otherwise.</summary>
+[Unplaced(
+    "editor-only: a pointer-only label swap that no screen wires; every menu of the game highlights its entries through its selection manager, for keys and pointer alike, and a second highlight would fight it"
+)]
 public sealed class GenericButtonController : Behaviour, IPointerTarget
 {
     public Material? highlightedFontMaterial;

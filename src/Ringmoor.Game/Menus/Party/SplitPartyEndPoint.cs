@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Menus;
 
 /// <summary>Where a group's part of a split dungeon ends: the group is finished and control moves on.</summary>
+[Unplaced("act 6, Dizedare Castle (the split-party legs of the crate escort)")]
 public sealed class SplitPartyEndPoint : Component
 {
     public void EndPoint()
@@ -19,6 +20,9 @@ public sealed class SplitPartyEndPoint : Component
 }
 
 /// <summary>Takes a member out of the party from a scene.</summary>
+[Unplaced(
+    "act 6, Dizedare Castle, beside the split party's end points that it belongs with: it takes a named member out of the party"
+)]
 public sealed class RemovePlayerParty : Component
 {
     public void RemovePlayer(PlayerBattleUnitHolder unit)

@@ -65,9 +65,16 @@ public static class ChestProgression
     static IEnumerable<string> ScenesWithTreasure() =>
         Scenes.Names.Where(name => !SceneLoader.IsCombatScene(name)).Order(StringComparer.Ordinal);
 
-    /// <summary>The areas of the content, with the overrides worked in, from the scenes' names alone.</summary>
+    /// <summary>
+    /// The areas of the content, with the overrides worked in, from the scenes' names alone. A player never reaches the
+    /// test scenes, so their chests count only while one of them is open.
+    /// </summary>
     static IEnumerable<string> AreaNames =>
-        ScenesWithTreasure().Select(GetAreaNameWithoutOverride).Select(AreaOf).Distinct();
+        ScenesWithTreasure()
+            .Where(scene => !TestScenes.Holds(scene) || TestScenes.Holds(SceneLoader.ActiveSceneName))
+            .Select(GetAreaNameWithoutOverride)
+            .Select(AreaOf)
+            .Distinct();
 
     /// <summary>The chests of an area as its own scenes hold them, each scene read from its content when first needed.</summary>
     static IReadOnlyList<string> ReadChestsIn(string areaWithoutOverride) =>

@@ -70,6 +70,7 @@ public sealed class RepelForce : Behaviour
 }
 
 /// <summary>A slope that helps the leader uphill and pulls downhill.</summary>
+[Unplaced("act 6, Death Drop Hill (the slopes)")]
 public sealed class SlopeEffect : Behaviour
 {
     public float forceToAdd = 1;
@@ -134,12 +135,14 @@ public sealed class SwimRingMovement : Behaviour
 }
 
 /// <summary>A right answer in the shop quiz.</summary>
+[Unplaced("act 5, the Malibu mall (the sale quiz)")]
 public sealed class MegaBlowOutSale : Component
 {
     public void CorrectAnswer() => MegaBlowOutSaleUpdate.correctAns++;
 }
 
 /// <summary>The shop quiz's prize: the more right answers, the better the chest.</summary>
+[Unplaced("act 5, the Malibu mall (the sale quiz)")]
 public sealed class MegaBlowOutSaleUpdate : Component
 {
     /// <summary>Counted for the whole run.</summary>
@@ -169,18 +172,23 @@ public sealed class MegaBlowOutSaleUpdate : Component
 }
 
 /// <summary>Marks a star to collect.</summary>
+[Unplaced("editor-only: an empty marker with no fields and no behaviour, which no code looks for")]
 public sealed class CollectingStar : Component;
 
 /// <summary>Marks the dot-to-dot puzzle.</summary>
+[Unplaced("editor-only: an empty marker with no fields and no behaviour, which no code looks for")]
 public sealed class DotToDotLogic : Component;
 
 /// <summary>Marks the remote-controlled troll's collisions.</summary>
+[Unplaced("act 7, the remote-controlled troll")]
 public sealed class RCTrollCollisionHandler : Component;
 
 /// <summary>Marks the widge and its rucksack.</summary>
+[Unplaced("editor-only: an empty marker with no fields and no behaviour, which no code looks for")]
 public sealed class WidgeandRubsack : Component;
 
 /// <summary>Holds a scene's cinematic event lists.</summary>
+[Unplaced("editor-only: holds a list of event lists for the editor that nothing raises")]
 public sealed class KFCinematicsHandler : Component
 {
     public List<EventList> cinematicEvents = [];

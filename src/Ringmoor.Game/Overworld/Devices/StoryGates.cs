@@ -95,6 +95,7 @@ public sealed class DisableOnStoryProgressionStateCondition : Behaviour
 }
 
 /// <summary>Names a set of scene objects for a story event; nothing reads it yet.</summary>
+[Unplaced("editor-only: an event id and a list of objects kept for the editor; no code reads them")]
 public sealed class SceneStoryEvents : Behaviour
 {
     public string eventID = "";

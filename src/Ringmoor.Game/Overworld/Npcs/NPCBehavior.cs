@@ -328,6 +328,7 @@ public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable
 }
 
 /// <summary>Pauses a mover when something usable lies in its way, and resumes it when the way is clear.</summary>
+[Unplaced("act 6, Camp Diet (TankGraveyard_A, the IEW patrols)")]
 public sealed class NPCPatrolBehaviour : Behaviour
 {
     public float detectionRadius = 0.23f;
@@ -376,6 +377,7 @@ public sealed class NPCPatrolBehaviour : Behaviour
 }
 
 /// <summary>Tries the talk and idle actions of an animator, from buttons wired in a test scene.</summary>
+[Unplaced("test-only: test calls bound in the editor")]
 public sealed class TestAnim : Behaviour
 {
     CustomAnimator? Own => Find<CustomAnimator>();
@@ -401,6 +403,7 @@ public sealed class TestAnim : Behaviour
 }
 
 /// <summary>Has the leader talk facing east and then stand facing west, from buttons wired in a test scene.</summary>
+[Unplaced("test-only: test calls bound in the editor")]
 public sealed class TestRandomAnimation : Behaviour
 {
     static CustomAnimator? Leader => WrestlingPC.Instance?.GetCustomAnimator;

@@ -47,6 +47,9 @@ public sealed class VisitedDepots : Behaviour
 }
 
 /// <summary>Loads a scene for a menu button.</summary>
+[Unplaced(
+    "editor-only: a scene load for buttons a designer wires by hand; the depots' destination buttons start the driver's ride, which loads the town once the car has gone, and a button loading the town at once would skip the ride and the bandits"
+)]
 public sealed class TravelMenuHandler : Component
 {
     public void LoadSceneByName(string sceneName) => SceneLoader.Instance.LoadScene(sceneName);
@@ -242,4 +245,5 @@ public sealed class FastTravelTrigger : Behaviour
 }
 
 /// <summary>Marks the station's entry area.</summary>
+[Unplaced("editor-only: an empty component with no fields and no behaviour")]
 public sealed class FastTravelTriggerEnter : Component;

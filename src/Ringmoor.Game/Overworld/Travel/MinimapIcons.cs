@@ -72,6 +72,9 @@ public sealed class MinimapGenericSceneLoaderIcon : Behaviour
 }
 
 /// <summary>A leftover camera holder: nothing needs a minimap camera, so it removes itself.</summary>
+[Unplaced(
+    "editor-only: a leftover camera holder that removes itself when created, so no minimap camera exists at run time"
+)]
 public sealed class MinimapCamera : SingletonMB<MinimapCamera>
 {
     protected override void OnWake()

@@ -14,6 +14,7 @@ public sealed record Post(string user_id, string type, string ip, Dictionary<str
 /// The endpoint, key, user and address are device settings with no value out of the box, so an unconfigured game
 /// opens no connection. The key goes only into the request, never into the log.
 /// </remarks>
+[Unplaced("editor-only: the launch report is reached only through an event wired in the editor, and no code calls it")]
 public sealed class LaunchMeasurement : Component
 {
     public const string EndpointSetting = "Attribution/Endpoint";

@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Platform;
 
 /// <summary>The settings of a streaming service's extension, and the panels that would show its link. Nothing connects it.</summary>
+[Unplaced("editor-only: configuration for a stream extension that connects to nothing; its instance is never set")]
 public sealed class StreamIntegration : Component
 {
     public static StreamIntegration? Instance => null;

@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Runs and jumps a frame animator about in side view, to try out its animations.</summary>
+[Unplaced("test-only: a side-view test controller that drives a frame animator from raw input")]
 public sealed class SimpleCharController : Behaviour
 {
     public enum State

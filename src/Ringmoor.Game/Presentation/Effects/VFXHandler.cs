@@ -12,7 +12,7 @@ public sealed partial class VFXHandler : DataAsset, ISelfChecking
     public static VFXHandler? Instance { get; private set; }
 
     [RunAtBoot]
-    public static void Initialize() => Instance = Assets.Find<VFXHandler>("VFX Handler");
+    public static void Initialize() => Instance = Assets.Find<VFXHandler>("VFX/Handler");
 
     /// <param name="destructionTime">Seconds until it is destroyed; 0 leaves that to the caller or the template.</param>
     /// <param name="rotation">Degrees, relative to the parent if there is one.</param>

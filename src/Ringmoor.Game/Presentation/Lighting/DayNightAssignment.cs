@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Makes every lamp of the loaded scenes go out by day and come on at night, or undoes that.</summary>
+[Unplaced(
+    "editor-only: an authoring tool that gives every scene light a day and night controller, or takes them off; no code calls it"
+)]
 public sealed class DayNightAssignment : Component
 {
     const string Daylight = "Global Light 2D";

@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Sweeps a glint across its parent, again and again.</summary>
+[Unplaced("test-only: a gloss sweep tried out on an interface element")]
 public sealed class GlossTest : Behaviour
 {
     /// <summary>Seconds of one sweep.</summary>

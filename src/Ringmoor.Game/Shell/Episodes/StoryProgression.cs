@@ -18,15 +18,21 @@ public static class StoryProgression
 
     public static void Initialize() => _ = StoryProgressionSO;
 
+    /// <summary>The acts' story files that the merged story was made of, so that it is made once for them.</summary>
+    static List<ActStory>? mergedFrom;
+
     /// <summary>Has every episode read its part from the save record again.</summary>
     public static StoryProgressionSO ForceInitialize()
     {
-        myStoryProgression = Assets.Find<StoryProgressionSO>("Cinematic/StoryProgression");
-        if (myStoryProgression is null)
+        var acts = ActStory.All().ConvertAll(found => found.Table);
+        if (acts.Count == 0)
         {
+            (myStoryProgression, mergedFrom) = (null, null);
             Journal.Error("No story progression data available");
             return new StoryProgressionSO();
         }
+        if (myStoryProgression is null || mergedFrom is null || !acts.SequenceEqual(mergedFrom))
+            (myStoryProgression, mergedFrom) = (ActStory.Merge(acts), acts);
         Main.ForceInitialize();
         Side.ForceInitialize();
         return myStoryProgression;

@@ -42,6 +42,9 @@ public sealed class SceneController : Behaviour
 }
 
 /// <summary>A three-line menu after a defeat: continue from the save, go to the title, or quit. A star marks the line.</summary>
+[Unplaced(
+    "editor-only: a continue, title or quit list for scenes a designer wires by hand; a lost story race and a fall that downs the party already open the game-over screen, whose own list restores the save (the party, items and story, not only the scene), goes to the title or retries, and a second list there would fight it"
+)]
 public sealed class LoadSceneBasic : Behaviour
 {
     const string Fallback = "TitleScreen";
@@ -142,6 +145,7 @@ public sealed class QuestTrackerTrigger : Behaviour
 }
 
 /// <summary>Holds a list for designers to wire; the game raises it from nowhere.</summary>
+[Unplaced("editor-only: an event list for the editor that no operation raises")]
 public sealed class EventOnSceneLoadTriggered : Component
 {
     public EventList onSceneLoadTriggered { get; set; } = new();

@@ -5,6 +5,16 @@ public abstract class PrincipalSkill : ManagerSkill
 {
     protected static readonly Vector2 Door = new(4.25f, 0);
     protected static readonly Vector2 Stand = new(2.25f, 0);
+
+    /// <summary>The camera comes back, the principal runs out past the door and is gone, and the ring lights up again.</summary>
+    protected IEnumerable<Wait> RunOut(Actor principal)
+    {
+        Stage.ResetCamera();
+        yield return Wait.For(Leave(principal, Door + new Vector2(0.5f, 0), over: 1.5f));
+        Stage.Strike(principal.Owner);
+        yield return 0.5f;
+        yield return Stage.Undim();
+    }
 }
 
 /// <summary>The principal storms in and shouts: every foe is stunned for a turn.</summary>
@@ -36,11 +46,7 @@ public sealed class HeyHeyHeyWhatIsGoingOnHere : PrincipalSkill
             Stage.Effect("SkillsVFX/PunchHitIntenseVFX", at: foe.At(0, 0.2f)).Shake(CameraShakeIntensity.mild, 0.2f);
             yield return 0.5f;
         }
-        Stage.ResetCamera();
-        yield return Wait.For(Leave(principal, Door + new Vector2(0.5f, 0), over: 1.5f));
-        Stage.Strike(principal.Owner);
-        yield return 0.5f;
-        yield return Stage.Undim();
+        yield return Wait.For(RunOut(principal));
     }
 }
 
@@ -94,11 +100,7 @@ public sealed class PepRally : PrincipalSkill
             Stage.Shake(CameraShakeIntensity.mild, 0.2f).Flash(Color.White);
             yield return 0.5f;
         }
-        Stage.ResetCamera();
-        yield return Wait.For(Leave(principal, Door + new Vector2(0.5f, 0), over: 1.5f));
-        Stage.Strike(principal.Owner);
-        yield return 0.5f;
-        yield return Stage.Undim();
+        yield return Wait.For(RunOut(principal));
         yield return 0.5f;
     }
 }

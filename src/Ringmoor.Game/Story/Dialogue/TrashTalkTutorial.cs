@@ -53,6 +53,7 @@ public sealed class TrashTalkTutorial : Behaviour
 }
 
 /// <summary>A developer's check of the choice panel: Tab opens it with the authored question.</summary>
+[Unplaced("editor-only: a developer's test that opens the choice panel from the Tab key")]
 public sealed class ChoiceAfterDialogue : Behaviour
 {
     public string choiceDescriptionText = "";
@@ -71,4 +72,5 @@ public sealed class ChoiceAfterDialogue : Behaviour
 }
 
 /// <summary>Marks a sound source that stays as it is during dialogue.</summary>
+[Unplaced("editor-only: a component without behaviour, its hooks do nothing")]
 public sealed class TurnOffAudioSourceDuringDialogue : Component;

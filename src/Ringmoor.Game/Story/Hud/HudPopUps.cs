@@ -138,6 +138,7 @@ public sealed class HypeGeneratedIndicator : Behaviour
 }
 
 /// <summary>Holds the materials of hype texts for the pieces that pick one.</summary>
+[Unplaced("editor-only: it keeps three hype text materials for the editor, and nothing in the game reads them")]
 public sealed class TextMaterialStoring : Component
 {
     public Material? _positiveHypeFont;

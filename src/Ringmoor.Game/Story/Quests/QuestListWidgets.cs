@@ -156,7 +156,9 @@ public sealed class QuestUIObjPanelSingleReward : Behaviour
 }
 
 /// <summary>Marks a place for a picture in a quest layout.</summary>
+[Unplaced("editor-only: a marker without fields or behaviour that the quest layouts keep")]
 public sealed class QuestImagePoint : Component;
 
 /// <summary>Marks a dot of the line that joins tracked objectives.</summary>
+[Unplaced("editor-only: a marker without fields or behaviour that the quest layouts keep")]
 public sealed class QuestTrackingDotConnector : Component;

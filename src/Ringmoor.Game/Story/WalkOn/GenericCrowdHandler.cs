@@ -49,6 +49,7 @@ public sealed class GenericCrowdHandler : Behaviour
 }
 
 /// <summary>Makes each fan's animation from its six sprites, for authors who place fans by hand.</summary>
+[Unplaced("editor-only: an authoring aid that lays out the walk-on crowd")]
 public sealed class SingleCrowdLoading : Behaviour
 {
     public List<Sprite> allSingleCrowdSp = [];

@@ -42,8 +42,8 @@ public sealed class LicensedSprigganAI : SprigganAI
         if (!PickTarget())
             yield break;
         BeeTo(new(-0.5f, 0.85f));
-        Stage.Dim().Zoom(1.25f, over: 0.5f, on: Me);
-        Stage.Dim().Zoom(1.1f, over: 0.4f, on: Me);
+        Open(over: 0.5f);
+        Open(over: 0.4f, magnification: 1.1f);
         Me.Play("SpellCastLoop");
         yield return 1.5f;
 

@@ -72,7 +72,7 @@ public abstract class SprigganAI : TurnScript
 
     private IEnumerable<Wait> DoBlight()
     {
-        Stage.Dim().Zoom(1.25f, over: 0.5f, on: Me);
+        Open(over: 0.5f);
         yield return Wait.For(RaiseSpell());
 
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
@@ -97,7 +97,7 @@ public abstract class SprigganAI : TurnScript
 
     private IEnumerable<Wait> DoBannedInSeveralRegions()
     {
-        Stage.Dim().Zoom(1.1f, over: 0.4f, on: Me);
+        Open(over: 0.4f, magnification: 1.1f);
         if (!PickTarget())
             yield break;
         yield return Wait.For(RaiseSpell());
@@ -126,7 +126,7 @@ public abstract class SprigganAI : TurnScript
     {
         if (!PickTarget())
             yield break;
-        Stage.Dim().Zoom(1.1f, over: 0.4f, on: Me);
+        Open(over: 0.4f, magnification: 1.1f);
         yield return Wait.For(RaiseSpell());
 
         CastGlow();

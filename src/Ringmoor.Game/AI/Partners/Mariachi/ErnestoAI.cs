@@ -185,21 +185,17 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
         _playerQueue.Clear();
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
             _playerQueue.Enqueue(member);
-        Strum();
+        StartPlaying();
         // A counter that cuts the strum short ends the wait for the notes it did not play.
         yield return Wait.While(() => _playerQueue.Count > 0 && Unit.Anim.IsIn("StrumBegin"));
-        Unit.Anim.SetFlag("StrumStop", true);
+        StopPlaying();
         yield return 1f;
         _isDoingApoyando = false;
         Stage.Undim();
         Stage.ResetCamera();
     }
 
-    private void Strum()
-    {
-        Unit.Anim.SetFlag("StrumStop", false);
-        Unit.Anim.Play("StrumBegin");
-    }
+    protected override (string Start, string Stop) Instrument => ("StrumBegin", "StrumStop");
 
     /// <summary>
     /// The trio's song as the one move of the three: the banner, Miguel and Travis sent to the back of the turn order,
@@ -233,7 +229,7 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
         yield return Me.Walk(target.At(-0.9f, 0), over: 0.5f);
 
         Me.Face(target);
-        Strum();
+        StartPlaying();
         if (secondTime)
             target.HoldUp();
         yield return secondTime ? 1.4f : 0.3f;
@@ -243,7 +239,7 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
             PlayOne(instrumentPlaySfxShort);
         yield return secondTime ? 4f : 3f;
 
-        Unit.Anim.SetFlag("StrumStop", true);
+        StopPlaying();
         if (secondTime)
             Finale(target);
         yield return 1f;

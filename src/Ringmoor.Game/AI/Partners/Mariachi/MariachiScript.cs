@@ -88,11 +88,23 @@ public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner
     /// <summary>A last gasp only shows the fall unless it raises the trio.</summary>
     public override bool IsHarmlessCounter(int counterId) => true;
 
-    public override void DeathShadow()
+    public override void DeathShadow() => fallenShadow?.ApplyTo(Unit);
+
+    /// <summary>His instrument in his clips: the state that starts it, and the flag that stops it at the end of its loop.</summary>
+    protected abstract (string Start, string Stop) Instrument { get; }
+
+    /// <summary>He takes up his instrument, its stop cleared.</summary>
+    protected void StartPlaying()
     {
-        if (fallenShadow is { } pose && Unit.UnitShadow is { } shadow)
-            pose.Apply(shadow);
+        Unit.Anim.SetFlag(Instrument.Stop, false);
+        Unit.Anim.Play(Instrument.Start);
     }
+
+    /// <summary>His instrument stops at the end of its loop.</summary>
+    public void StopPlaying() => Unit.Anim.SetFlag(Instrument.Stop, true);
+
+    /// <summary>Whether his instrument has been told to stop.</summary>
+    protected bool StoppedPlaying => Unit.Anim.GetFlag(Instrument.Stop);
 
     /// <summary>The member's shadow fades to this opacity, keeping its size.</summary>
     public void ShadowVisibility(float alphaValue)

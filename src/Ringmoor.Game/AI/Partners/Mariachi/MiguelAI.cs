@@ -4,15 +4,11 @@ namespace Ringmoor.Game.AI;
 /// Miguel, drummer of the mariachi trio: he keeps the trio going rather than hitting anyone. Left alone, unhurt or with
 /// his tricks blocked, his cadence heals every foe; hurt, his paso doble gives the other two an extra turn each.
 /// </summary>
-public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
+public sealed class MiguelAI : MariachiAccompanist<TravisAI>
 {
-    private bool _isDoingSiNosDejan,
-        _hasDoneSiNosDejan;
-
     /// <summary>The foes that a drum roll has still to beat for; filled only by <see cref="DrumBeat"/>.</summary>
     private readonly Queue<BaseBattleUnitHolder> _enemyQueue = new();
 
-    protected override ErnestoAI? Leader => Partner;
     private TravisAI? Travis => SecondPartner;
 
     /// <summary>He names nobody as a target, so a turn with nobody to hit is still his.</summary>
@@ -40,19 +36,7 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
     /// <summary>The trio's song led by Ernesto, started from the drum's side.</summary>
     public void TestSiNosDeJan() => Test(SongName);
 
-    // The drum's clip events.
-
-    public void InstrumentPlaySFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfx);
-    }
-
-    public void InstrumentPlayShortSFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfxShort);
-    }
+    // The drum's clip events, besides the instrument's own sounds.
 
     /// <summary>A beat of the drum's clip. It lands nothing; during a drum roll it beats for the next foe in line.</summary>
     public void DoDrumBeat()
@@ -87,17 +71,14 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
     /// <summary>A drum solo around a beat for each foe standing, in the party's order; each beat says how long it lasts.</summary>
     private IEnumerable<Wait> Drumming(Func<BaseBattleUnitHolder, float> beat)
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
-        Drum();
-        Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
-        yield return 1f;
-        foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
-            yield return beat(unit);
-        Unit.Anim.SetFlag("DrumsStop", true);
-        yield return 1f;
-        Stage.ResetCamera();
-        Stage.Undim();
-        yield return 1f;
+        return OnTheDrum(Beats());
+
+        IEnumerable<Wait> Beats()
+        {
+            yield return 1f;
+            foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
+                yield return beat(unit);
+        }
     }
 
     /// <summary>
@@ -106,42 +87,47 @@ public sealed class MiguelAI : MariachiScript<ErnestoAI, TravisAI>
     /// </summary>
     private IEnumerable<Wait> DrumBeat()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me);
-        Drum();
+        return OnTheDrum(Roll());
+
+        IEnumerable<Wait> Roll()
+        {
+            foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
+                _enemyQueue.Enqueue(unit);
+            yield return Wait.Until(() => _enemyQueue.Count == 0 || Unit.CurrentHealth <= 0);
+            _enemyQueue.Clear();
+        }
+    }
+
+    /// <summary>The drum at the front of the ring: it takes up, plays what it plays, then stops and the ring comes back.</summary>
+    private IEnumerable<Wait> OnTheDrum(IEnumerable<Wait> playing)
+    {
+        Open(over: 0.5f, magnification: 1.5f);
+        StartPlaying();
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
-        foreach (var unit in Battle.enemyUnits.AliveBattleUnits)
-            _enemyQueue.Enqueue(unit);
-        yield return Wait.Until(() => _enemyQueue.Count == 0 || Unit.CurrentHealth <= 0);
-        _enemyQueue.Clear();
-        Unit.Anim.SetFlag("DrumsStop", true);
+        yield return Wait.For(playing);
+        StopPlaying();
         yield return 1f;
         Stage.ResetCamera();
         Stage.Undim();
         yield return 1f;
     }
 
-    private void Drum()
-    {
-        Unit.Anim.SetFlag("DrumsStop", false);
-        Unit.Anim.Play("DrumsStart");
-    }
+    protected override (string Start, string Stop) Instrument => ("DrumsStart", "DrumsStop");
 
     /// <summary>His drum under the trio's song, until Ernesto stops it.</summary>
     public IEnumerable<Wait> SiNosDejan()
     {
         Stage.Dim().Zoom(1.25f, over: 0.5f);
         _isDoingSiNosDejan = true;
-        Drum();
+        StartPlaying();
         Above(Unit, "SkillsVFX/MusicalNotesVFX");
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
-        yield return Wait.Until(() => Unit.Anim.GetFlag("DrumsStop"));
+        yield return Wait.Until(() => StoppedPlaying);
         _isDoingSiNosDejan = false;
         _hasDoneSiNosDejan = true;
         Stage.ResetCamera();
         Stage.Undim();
     }
-
-    public void StopPlaying() => Unit.Anim.SetFlag("DrumsStop", true);
 
     public IEnumerable<Wait> ChangeStatsForPhase2()
     {

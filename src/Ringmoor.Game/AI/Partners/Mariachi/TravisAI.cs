@@ -4,13 +4,9 @@ namespace Ringmoor.Game.AI;
 /// Travis, trumpeter of the mariachi trio: he swings his trumpet at a party member, and once hit he blows a note that drains
 /// the whole party's hype.
 /// </summary>
-public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
+public sealed class TravisAI : MariachiAccompanist<MiguelAI>
 {
-    private bool _isDoingSiNosDejan,
-        _hasDoneSiNosDejan,
-        _isDoingBrassSass;
-
-    protected override ErnestoAI? Leader => Partner;
+    private bool _isDoingBrassSass;
 
     /// <summary>His strike draws its own target, so the turn does not pass for want of one.</summary>
     protected override bool PassesWithoutTarget => false;
@@ -82,18 +78,6 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
             PlayOne(instrumentHitSfx);
     }
 
-    public void InstrumentPlaySFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfx);
-    }
-
-    public void InstrumentPlayShortSFX()
-    {
-        if (!_isDoingSiNosDejan && !_hasDoneSiNosDejan)
-            PlayOne(instrumentPlaySfxShort);
-    }
-
     // Moves.
 
     /// <summary>High Note: a swing of the trumpet that can be dodged, and a knockback.</summary>
@@ -117,34 +101,28 @@ public sealed class TravisAI : MariachiScript<ErnestoAI, MiguelAI>
     {
         _isDoingBrassSass = true;
         Stage.Dim().Zoom(1.1f, over: 0.5f);
-        Blow();
+        StartPlaying();
         Stage.Effect("SkillsVFX/DetentionVFX", at: Me).Sound(Sfx.sicilianDefense);
         yield return 0.9f;
-        Unit.Anim.SetFlag("TrumpetStop", true);
+        StopPlaying();
         yield return 1f;
         _isDoingBrassSass = false;
         Stage.ResetCamera();
         Stage.Undim();
     }
 
-    private void Blow()
-    {
-        Unit.Anim.SetFlag("TrumpetStop", false);
-        Unit.Anim.Play("TrumpetPlay");
-    }
+    protected override (string Start, string Stop) Instrument => ("TrumpetPlay", "TrumpetStop");
 
     /// <summary>His trumpet under the trio's song, until Ernesto stops it.</summary>
     public IEnumerable<Wait> SiNosDejan()
     {
         _isDoingSiNosDejan = true;
-        Blow();
+        StartPlaying();
         Above(Unit, "SkillsVFX/MusicalNotesVFX");
-        yield return Wait.Until(() => Unit.Anim.GetFlag("TrumpetStop"));
+        yield return Wait.Until(() => StoppedPlaying);
         _isDoingSiNosDejan = false;
         _hasDoneSiNosDejan = true;
     }
-
-    public void StopPlaying() => Unit.Anim.SetFlag("TrumpetStop", true);
 
     public IEnumerable<Wait> ChangeStatsForPhase2()
     {

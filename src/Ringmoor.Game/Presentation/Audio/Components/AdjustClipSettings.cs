@@ -1,6 +1,7 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>A desk for trying clips against the music while a scene is being made.</summary>
+[Unplaced("editor-only: an editing aid that registers itself when its settings are checked in the editor")]
 public sealed class AdjustClipSettings : Component
 {
     public AudioSource? trackSource;

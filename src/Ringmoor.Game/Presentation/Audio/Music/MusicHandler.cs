@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Presentation;
 
-/// <summary>The one player of music and ambience, which follows the scene music table from scene to scene.</summary>
+/// <summary>The one player of music and ambience, which plays what each scene names as it loads.</summary>
 public sealed class MusicHandler : PersistentSingleton<MusicHandler>
 {
     private (Tween Tween, bool StopsMusic)? pitchSlide;
@@ -10,7 +10,10 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
     public AudioSource clipSettingsSource = null!;
     public MixerGroup ambienceAM = null!;
     public MixerGroup sfxAM = null!;
-    public SceneMusicTable sceneTable = null!;
+
+    /// <summary>What a scene plays that names nothing, and that no music table names.</summary>
+    public SceneMusic otherwise = new();
+
     public MusicLink musics = new();
     public AudioClip? clipToPlay;
 
@@ -156,7 +159,7 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
             return;
 
         musicAudioSource.Loop = ambienceAudioSource.Loop = true;
-        var row = sceneTable.RowFor(scene.Name, this);
+        var row = SceneMusicTable.For(scene.Name, this);
         (initialMusicVolume, initialAmbienceVolume) = (row.MusicVolume, row.AmbienceVolume);
         var music = row.IsBattle ? ChooseBattleMusic() : SceneMusic.Load(row.Music);
         Journal.Info($"musicClip {music?.Name}");

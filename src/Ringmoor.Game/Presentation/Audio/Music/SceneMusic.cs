@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Presentation;
 
-/// <summary>One row of the scene music table: what some scenes play, and how loudly.</summary>
+/// <summary>What a scene plays, and how loudly: one row of a scene's soundtrack or of a music table.</summary>
 public sealed record SceneMusic
 {
     public const float UsualMusicVolume = 0.9f;
@@ -13,6 +13,7 @@ public sealed record SceneMusic
         ContinentMusic,
     }
 
+    /// <summary>The scenes that a table's row is for; a scene's own soundtrack names none.</summary>
     public List<string> Scenes { get; init; } = [];
     public Condition When { get; init; }
 
@@ -40,4 +41,10 @@ public sealed record SceneMusic
             Condition.ContinentMusic => player.overrideContinentLoadableMusic,
             _ => true,
         };
+
+    /// <summary>The tracks that it names and that are not there.</summary>
+    internal IEnumerable<string> UnknownTracks() =>
+        new[] { Music, Ambience }
+            .Where(address => address is not null && Assets.Find<AudioClip>(address) is null)
+            .Select(address => $"there is no track \"{address}\"");
 }

@@ -1,25 +1,73 @@
 namespace Ringmoor.Game.Presentation;
 
-/// <summary>Says what each scene plays: the first row that names the scene exactly and whose condition holds.</summary>
+/// <summary>
+/// What the scenes play that have no file yet, one table an act under <see cref="Folder"/>: for each scene, the first of
+/// its rows whose condition holds. A scene that is built names its own music (<see cref="SceneSoundtrack"/>).
+/// </summary>
 public sealed class SceneMusicTable : DataAsset, ISelfChecking
 {
-    public List<SceneMusic> Rows { get; set; } = [];
-    public SceneMusic Otherwise { get; set; } = new();
+    public const string Folder = "Sound/SceneMusic";
 
-    public SceneMusic RowFor(string scene, MusicHandler player) =>
-        Rows.Find(row => row.Scenes.Contains(scene) && row.HoldsFor(player)) ?? Otherwise;
+    public List<SceneMusic> Rows { get; set; } = [];
+
+    /// <summary>Each scene's rows from every table, in address order, kept for as long as the content is the same.</summary>
+    [ProcessCache]
+    static (ContentLibrary? Content, Dictionary<string, List<SceneMusic>>? Rows) known;
+
+    /// <summary>What the scene plays: its own soundtrack if its content gives one, else its tables' rows, else the usual.</summary>
+    public static SceneMusic For(string scene, MusicHandler player) =>
+        RowsOf(scene).FirstOrDefault(row => row.HoldsFor(player)) ?? player.otherwise;
+
+    /// <summary>The scene's own soundtrack, or else the rows that the tables give it; none for a scene that takes the usual.</summary>
+    public static IReadOnlyList<SceneMusic> RowsOf(string scene)
+    {
+        if (Scenes.Exists(scene))
+        {
+            var own = SceneFile.ComponentsOf<SceneSoundtrack>(scene);
+            if (own.Count > 0)
+                return [.. own.Select(soundtrack => soundtrack.Members.As<SceneMusic>() ?? new())];
+        }
+        return TableRows.GetValueOrDefault(scene) ?? [];
+    }
+
+    /// <summary>The tables, in address order.</summary>
+    public static IEnumerable<(string Address, SceneMusicTable Table)> Tables =>
+        from address in Host.Setup.Content.Under(Folder).Order(StringComparer.Ordinal)
+        let table = Assets.Find<SceneMusicTable>(address)
+        where table is not null
+        select (address, table);
+
+    static Dictionary<string, List<SceneMusic>> TableRows =>
+        (
+            known.Content == Host.Setup.Content
+                ? known
+                : known = (
+                    Host.Setup.Content,
+                    Tables
+                        .SelectMany(table => table.Table.Rows)
+                        .SelectMany(row => row.Scenes.Select(scene => (scene, row)))
+                        .GroupBy(use => use.scene, use => use.row)
+                        .ToDictionary(group => group.Key, group => group.ToList())
+                )
+        ).Rows!;
 
     public IEnumerable<string> Problems()
     {
-        var unknownTracks =
-            from address in Rows.Append(Otherwise).SelectMany(row => new[] { row.Music, row.Ambience }).Distinct()
-            where address is not null && Assets.Find<AudioClip>(address) is null
-            select $"there is no track \"{address}\"";
+        var unknownTracks = Rows.SelectMany(row => row.UnknownTracks()).Distinct();
         var repeatedScenes =
             from count in Rows.SelectMany(row => row.Scenes.Select(scene => (Scene: scene, row.When)))
                 .CountBy(use => use)
             where count.Value > 1
             select $"the scene \"{count.Key.Scene}\" has more than one row";
-        return unknownTracks.Concat(repeatedScenes);
+        var builtScenes =
+            from scene in Rows.SelectMany(row => row.Scenes).Distinct()
+            where Scenes.Exists(scene)
+            select $"the scene \"{scene}\" is built: its music goes in its own file, as a SceneSoundtrack";
+        var inOtherTables =
+            from scene in Rows.SelectMany(row => row.Scenes).Distinct()
+            from other in Tables
+            where !ReferenceEquals(other.Table, this) && other.Table.Rows.Exists(row => row.Scenes.Contains(scene))
+            select $"the scene \"{scene}\" has rows in {other.Address} too";
+        return unknownTracks.Concat(repeatedScenes).Concat(builtScenes).Concat(inOtherTables);
     }
 }

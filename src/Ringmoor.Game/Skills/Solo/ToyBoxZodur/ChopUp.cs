@@ -2,14 +2,11 @@ namespace Ringmoor.Game.Skills;
 
 /// <summary>Two quick punches, then, if Zodur is quick enough, a chop that leaves the target taking half as much again for five turns.</summary>
 [Stages(SkillID.ChopUp)]
-public sealed class ChopUp : Skill
+public sealed class ChopUp : QuickHandMove
 {
-    /// <summary>Too slow a hand fails, and does nothing.</summary>
-    public override bool CanComeToNothing => true;
-
     public const float Damage = 1.5f;
 
-    public float Chance => Quickness.Chance(User, Target, 33);
+    protected override float Edge => 33;
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -58,11 +55,18 @@ public sealed class ChopUp : Skill
     }
 }
 
-/// <summary>How quick Zodur's hands are against a foe: in percent, from his speed and his lead in levels.</summary>
-public static class Quickness
+/// <summary>A move of Zodur's quick hands, which lands only as often as his hands beat the foe's.</summary>
+public abstract class QuickHandMove : Skill
 {
-    public static float Chance(Actor zodur, Actor foe, float constant) =>
-        zodur.Unit.UnitData.speed.Value * 0.25f
-        + 2 * (zodur.Unit.UnitData.level.currentLevel - foe.Unit.UnitData.level.currentLevel)
-        + constant;
+    /// <summary>Too slow a hand fails, and does nothing.</summary>
+    public override bool CanComeToNothing => true;
+
+    /// <summary>What the move adds to his chance, in percent, whoever the foe.</summary>
+    protected abstract float Edge { get; }
+
+    /// <summary>How quick his hands are against the target: in percent, from his speed and his lead in levels.</summary>
+    public float Chance =>
+        User.Unit.UnitData.speed.Value * 0.25f
+        + 2 * (User.Unit.UnitData.level.currentLevel - Target.Unit.UnitData.level.currentLevel)
+        + Edge;
 }

@@ -2,14 +2,11 @@ namespace Ringmoor.Game.Skills;
 
 /// <summary>A swing of the wrench: if Zodur is quick enough, it hits hard and leaves the foe unable to use its skills for three turns.</summary>
 [Stages(SkillID.MonkeyWrench)]
-public sealed class MonkeyWrench : Skill
+public sealed class MonkeyWrench : QuickHandMove
 {
-    /// <summary>Too slow a hand fails, and does nothing.</summary>
-    public override bool CanComeToNothing => true;
-
     public const float Damage = 1.5f;
 
-    public float Chance => Quickness.Chance(User, Target, 50);
+    protected override float Edge => 50;
 
     protected internal override IEnumerable<Wait> Perform()
     {

@@ -159,6 +159,9 @@ public sealed class CinematicGameOverComponent : CinematicBaseComponent
 }
 
 /// <summary>Hands over each time the game-over screen comes up while the step is enabled.</summary>
+[Unplaced(
+    "test-only: a chain step that hands over when the game-over screen comes up, and no chain of the game goes on past a game over: a lost story race and a fall that downs the party end on that screen, whose own list restores the save, goes to the title or retries, so only its tests drive it"
+)]
 public sealed class CinematicOnGameOverComponent : CinematicBaseComponent
 {
     GameOverScreen? screen;

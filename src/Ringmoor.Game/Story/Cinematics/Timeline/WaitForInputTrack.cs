@@ -4,6 +4,9 @@ namespace Ringmoor.Game.Story;
 /// A track of a timeline whose clips hold playback until the player moves the skip input: at a clip's end playback
 /// goes back to its start, and once the input has moved it jumps just past the end and the clip never holds again.
 /// </summary>
+[Unplaced(
+    "test-only: a track for cutscenes made as timelines; this game's cutscenes are step chains and the engine plays no timelines, so only its tests drive it"
+)]
 public sealed class WaitForInputTrack : Behaviour, ITimelineTrack
 {
     public string SkipAxis = InputReference.Submit;

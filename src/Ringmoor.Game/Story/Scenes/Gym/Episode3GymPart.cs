@@ -177,6 +177,7 @@ public sealed class Episode3GymPart : StoryScript
 }
 
 /// <summary>Stores one scene flag on demand, to try a scene's later state without playing up to it.</summary>
+[Unplaced("test-only: tries the gym scene from a chosen story point")]
 public sealed class TestCineBOxwoodG : Component
 {
     public string storyIDToTest = "QmTbjGymPart0";

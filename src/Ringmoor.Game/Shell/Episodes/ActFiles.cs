@@ -1,0 +1,43 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>A table that one act keeps of its own, merged with the other acts' by the act number it declares.</summary>
+public interface IActFile
+{
+    int Act { get; }
+}
+
+/// <summary>
+/// Finds an act's tables by their file name, in whichever folder under <c>Story</c> the act keeps them, so that a new act
+/// adds its files and edits no list of them.
+/// </summary>
+public static class ActFiles
+{
+    public const string Folder = "Story";
+
+    /// <summary>Every act's table of that file name, with its address, by act number and then by address.</summary>
+    public static List<(string Address, T Table)> Load<T>(string fileName)
+        where T : DataAsset, IActFile =>
+        [
+            .. Addresses(fileName)
+                .Select(address => (address, table: Assets.Find<T>(address)))
+                .Where(found => found.table is not null)
+                .Select(found => (found.address, found.table!))
+                .OrderBy(found => found.Item2.Act)
+                .ThenBy(found => found.address, StringComparer.Ordinal),
+        ];
+
+    /// <summary>The addresses of the files of that name under the story folder; nothing is read.</summary>
+    public static IEnumerable<string> Addresses(string fileName) => Addresses(Host.Setup.Content, fileName);
+
+    /// <inheritdoc cref="Addresses(string)"/>
+    public static IEnumerable<string> Addresses(ContentLibrary content, string fileName) =>
+        content
+            .Files.Where(file =>
+                file.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase)
+                && file.EndsWith("/" + fileName + ".yaml", StringComparison.OrdinalIgnoreCase)
+            )
+            .Select(file => file[..^".yaml".Length]);
+
+    /// <summary>The folder that holds a file of an act, for a table written beside it.</summary>
+    public static string FolderOf(string address) => address[..Math.Max(0, address.LastIndexOf('/'))];
+}

@@ -1,0 +1,37 @@
+namespace Ringmoor.Game.Shell;
+
+/// <summary>
+/// One act's part of the story table: its main episodes in story order, each with its parts, their scenes and its
+/// developer save, and the side episodes that are met in the act. The acts are merged in act order into the one story.
+/// </summary>
+public sealed class ActStory : DataAsset, IActFile
+{
+    /// <summary>The name of an act's story file, in the act's own folder under <c>Story</c>.</summary>
+    public const string FileName = "Episodes";
+
+    public int act;
+    public List<MainEpisode> main = [];
+    public List<MainEpisode> side = [];
+
+    int IActFile.Act => act;
+
+    /// <summary>Whether this act defines an episode of that name, main or side.</summary>
+    public bool Defines(string episodeName) =>
+        main.Exists(episode => episode.episodeName == episodeName)
+        || side.Exists(episode => episode.episodeName == episodeName);
+
+    /// <summary>Every act's story file, in act order.</summary>
+    public static List<(string Address, ActStory Table)> All() => ActFiles.Load<ActStory>(FileName);
+
+    /// <summary>The acts' episodes one after another, the main ones chained in that order.</summary>
+    public static StoryProgressionSO Merge(IEnumerable<ActStory> acts)
+    {
+        var story = new StoryProgressionSO { Name = "StoryProgression" };
+        foreach (var act in acts)
+        {
+            story.mainStory.allEpisodes.AddRange(act.main);
+            story.sideStories.allEpisodes.AddRange(act.side);
+        }
+        return story;
+    }
+}

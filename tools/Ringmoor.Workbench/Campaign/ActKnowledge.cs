@@ -1,0 +1,31 @@
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// What the road knows of one act's places beyond what their screens show: each act, or a side episode that keeps
+/// places of its own, derives one class in <c>Campaign/Acts</c>, found by itself, so that a new act adds its file and
+/// edits no list. Every table is by scene, and a scene that two acts name takes the rows of both, in the order of
+/// their classes' names.
+/// </summary>
+internal abstract class ActKnowledge
+{
+    /// <summary>The things that a scene wants the player to go to before anything else, while their conditions hold.</summary>
+    public virtual Dictionary<string, Wish[]> Wishes => [];
+
+    /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
+    public virtual Dictionary<string, string[]> Answers => [];
+
+    /// <summary>
+    /// The answers that the seed picks in a scene before any other, each with what it leads to: the questions that the
+    /// story leaves to the player, answered in turn by the seeds.
+    /// </summary>
+    public virtual (string Words, string Leads)[] SeededAnswers(string scene, int seed) => [];
+
+    /// <summary>Screens of the act's scenes that stay open over the walkable scene, and the press that a player gives them.</summary>
+    public virtual (string Screen, string Press)[] Screens => [];
+
+    /// <summary>
+    /// What fights in the ring of the battle on screen without a turn script of a foe's or a guest's, by the name that
+    /// the closing lines give it.
+    /// </summary>
+    public virtual IEnumerable<string> AlsoInTheRing() => [];
+}
