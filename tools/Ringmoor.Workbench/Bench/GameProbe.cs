@@ -144,19 +144,25 @@ internal static class GameProbe
             .Select(scene => scene.Key)
             .Order(StringComparer.Ordinal);
 
-    /// <summary>Each act's busiest fight: three on three where the story stages one, its boss among the foes.</summary>
+    /// <summary>
+    /// Each act's busiest fight: three on three where the story stages one, its boss among the foes. The party is
+    /// well ahead of the act, so that each fight shows its moves in a few minutes of play and the tour stays short.
+    /// </summary>
     private static readonly BattlePlan[] ActsBusiestBattles =
     [
-        BusiestBattle,
+        BusiestBattle with
+        {
+            Level = 20,
+        },
         BusiestBattle with
         {
             Enemies = ["Units/Enemies/GreaseBeast", "Units/Enemies/DesertEagle", "Units/Enemies/RCRaider"],
-            Level = 16,
+            Level = 28,
         },
         BusiestBattle with
         {
             Enemies = ["Overworld/Foes/GojsSpriggan", "Units/Enemies/GojNigiri", "Overworld/Foes/GojsSpriggan"],
-            Level = 24,
+            Level = 36,
         },
         BusiestBattle with
         {
@@ -166,7 +172,7 @@ internal static class GameProbe
                 "Overworld/Foes/MonsterBallRed",
                 "Overworld/Foes/MonsterBallPurple",
             ],
-            Level = 32,
+            Level = 44,
         },
     ];
 
