@@ -38,7 +38,9 @@ internal static partial class ScaledContent
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(source, file).Replace('\\', '/');
-            Write(Path.Combine(folder, relative), File.ReadAllText(file));
+            var copied = Path.Combine(folder, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(copied)!);
+            File.Copy(file, copied);
             if (!Grown.Any(grown => relative.StartsWith(grown + "/", StringComparison.Ordinal)))
                 continue;
             var text = File.ReadAllText(file);
