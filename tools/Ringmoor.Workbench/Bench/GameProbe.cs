@@ -146,7 +146,7 @@ internal static class GameProbe
 
     /// <summary>
     /// Each act's busiest fight: three on three where the story stages one, its boss among the foes. The party is
-    /// well ahead of the act, so that each fight shows its moves in a few minutes of play and the tour stays short.
+    /// well ahead of the act, so that a fight often ends within the minute that the tour gives it.
     /// </summary>
     private static readonly BattlePlan[] ActsBusiestBattles =
     [
@@ -179,8 +179,14 @@ internal static class GameProbe
     private const int TourRounds = 3;
 
     /// <summary>
+    /// Game seconds of each of the tour's fights: its start, its art and a few turns of moves, which is what a frame or
+    /// the memory can meet in it. A fight that lasts longer is left there for the next place.
+    /// </summary>
+    private const float TourBattle = 60;
+
+    /// <summary>
     /// A long session in one process: after the launch, every place of the game loaded in turn and stood in for a
-    /// second, three times over, with each act's busiest fight fought in the first round, spread among the places.
+    /// second, three times over, with a minute of each act's busiest fight in the first round, spread among the places.
     /// Gives the worst frame, the slowest load and the peak memory of it all.
     /// </summary>
     public static List<(string Name, double Value)> Tour()
@@ -203,7 +209,7 @@ internal static class GameProbe
                 // whether what they left behind is let go.
                 var fight = (index + 1) * ActsBusiestBattles.Length / scenes.Count;
                 if (round == 0 && fight != index * ActsBusiestBattles.Length / scenes.Count)
-                    BattlePilot.Play(game, ActsBusiestBattles[fight - 1], dice, _ => { });
+                    BattlePilot.Play(game, ActsBusiestBattles[fight - 1], dice, _ => { }, TourBattle);
             }
         }
         return
