@@ -149,6 +149,38 @@ public sealed class BadSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_place_that_is_gone_gives_way_to_the_backup()
+    {
+        SaveRounds(1, 2);
+        Damage(SlotPath, SaveSystemConstants.savedScene, "\"NoSuchPlace\"");
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+    }
+
+    [Fact]
+    public void A_saved_place_that_is_gone_with_no_backup_goes_on_in_the_acts_town_with_the_progress_kept()
+    {
+        SaveRounds(1);
+        Damage(SlotPath, SaveSystemConstants.savedScene, "\"NoSuchPlace\"");
+
+        Game.Restart();
+        road.ToTitle();
+        road.Play(arrival: "Boxwood_A");
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.PlaceLostText, Told);
+
+        // The next save holds the town, so Play goes on there again.
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Game.Restart();
+        road.ToTitle();
+        road.Play(arrival: "Boxwood_A");
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+    }
+
+    [Fact]
     public void A_party_of_members_that_do_not_exist_keeps_the_hero()
     {
         SaveRounds(1);

@@ -10,6 +10,9 @@ public sealed class ActStory : DataAsset, IActFile
     public const string FileName = "Episodes";
 
     public int act;
+
+    /// <summary>Where a game of this act goes on when the place it was saved in cannot be found.</summary>
+    public string town = "";
     public List<MainEpisode> main = [];
     public List<MainEpisode> side = [];
 
@@ -30,6 +33,9 @@ public sealed class ActStory : DataAsset, IActFile
         foreach (var act in acts)
         {
             story.mainStory.allEpisodes.AddRange(act.main);
+            if (act.town != "")
+                foreach (var episode in act.main)
+                    story.townOfEpisode[episode.episodeName] = act.town;
             story.sideStories.allEpisodes.AddRange(act.side);
         }
         return story;

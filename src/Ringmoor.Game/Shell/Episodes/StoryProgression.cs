@@ -59,6 +59,21 @@ public static class StoryProgression
     public static List<string>? GetPartsCount(string episodeName, StoryType type) =>
         Of(type).episodesDict.GetValueOrDefault(episodeName)?.parts;
 
+    /// <summary>
+    /// The town of the act that the main story stands in: that of the episode under way, else of the last one begun;
+    /// the world map when no act names a town.
+    /// </summary>
+    public static string TownOfTheStory()
+    {
+        var story = StoryProgressionSO;
+        var episode =
+            story.mainStory.GetCurrentEpisodeInProcess()
+            ?? story.mainStory.allEpisodes.LastOrDefault(begun => begun.currentPart >= 0);
+        return episode is not null && story.townOfEpisode.TryGetValue(episode.episodeName, out var town)
+            ? town
+            : SceneLoader.WorldMapScene;
+    }
+
     public static void ResetStoryProgression()
     {
         Main.Reset();

@@ -5,4 +5,7 @@ public sealed class StoryProgressionSO : DataAsset
 {
     public MainStory mainStory = new();
     public SideStories sideStories = new();
+
+    /// <summary>The town of each main episode's act, by the episode's name.</summary>
+    public Dictionary<string, string> townOfEpisode = [];
 }

@@ -21,6 +21,7 @@ public sealed class InterfaceTextCheck : IContentCheck
         QuorvanSaveData.DamagedText,
         QuorvanSaveData.BackupUsedText,
         QuorvanSaveData.DeleteFailedText,
+        QuorvanSaveData.PlaceLostText,
         "EMPTY",
         "Vedozeror",
         "Playtime",

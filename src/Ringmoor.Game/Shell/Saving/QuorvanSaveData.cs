@@ -20,6 +20,8 @@ public sealed class QuorvanSaveData : ISaveData
     public const string BackupUsedText =
         "Your latest save could not be read, so the game goes on from the one before it.";
     public const string DeleteFailedText = "Your saved game could not be erased.";
+    public const string PlaceLostText =
+        "The place where you saved could not be found, so your game goes on in the act's town.";
 
     const int TimeoutMilliseconds = 30_000;
 

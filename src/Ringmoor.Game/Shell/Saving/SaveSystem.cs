@@ -103,6 +103,9 @@ public static class SaveSystem
 
     public static DataContainer GetDataContainer() => dataContainer;
 
+    /// <summary>Plays on with a record already read, in place of the one in memory.</summary>
+    public static void Use(DataContainer record) => dataContainer = record;
+
     public static bool HasSavedData() => saveData.SaveFileExists;
 
     public static void Save()

@@ -51,6 +51,9 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
     public static string SanitizeSceneName(string sceneName) =>
         sceneName.Replace('\uFFFD', 'n').Replace('ñ', 'n').ToLowerInvariant();
 
+    /// <summary>Whether the content holds a scene of that name.</summary>
+    public static bool CanLoad(string sceneName) => Scenes.Exists(SanitizeSceneName(sceneName));
+
     /// <summary>The usual transition: a second's fade to black, then the load.</summary>
     /// <param name="fadeDelay">Kept for callers that name one; the fade always lasts a second.</param>
     public void LoadScene(string sceneName, float fadeDelay) => LoadScene(sceneName);

@@ -40,8 +40,11 @@ public static class SavedGame
     /// <param name="steps">From the record in memory into the saved scene.</param>
     /// <param name="freshRecord">Whether the record in memory is dropped before each read, rather than kept when the
     /// slot gives none.</param>
+    /// <remarks>A record whose only fault is a saved place that the game no longer has is kept aside while the ones before
+    /// it are tried; when none of them can be had, the game goes on from it in its act's town.</remarks>
     public static IEnumerable<Wait> Restore(Func<IEnumerable<Wait>> steps, Action? onFailure, bool freshRecord = true)
     {
+        DataContainer? placeLost = null;
         while (true)
         {
             if (freshRecord)
@@ -61,10 +64,36 @@ public static class SavedGame
             // A value that does not fit is the record's fault; anything else may be the game's, and is reported as such.
             if (fault is not JsonException)
                 Journal.Exception(fault);
+            if (fault is SavedPlaceMissing)
+                placeLost ??= SaveSystem.dataContainer;
             if (!SaveSystem.saveData.RejectLastRead())
                 break;
         }
-        onFailure?.Invoke();
+        if (placeLost is null)
+        {
+            onFailure?.Invoke();
+            yield break;
+        }
+
+        var gone = false;
+        yield return Wait.For(Guarded(InTown(placeLost, steps), _ => gone = true));
+        if (gone)
+            onFailure?.Invoke();
+    }
+
+    /// <summary>Brings the game up from a record in the town of its act, where the leader stands as the town places him.</summary>
+    static IEnumerable<Wait> InTown(DataContainer record, Func<IEnumerable<Wait>> steps)
+    {
+        SaveSystem.Use(record);
+        StoryProgression.ForceInitialize();
+        var (lost, town) = (SaveSystem.GetString(SaveSystemConstants.savedScene), StoryProgression.TownOfTheStory());
+        Journal.Warning($"The saved place {lost} cannot be found, so the game goes on in {town}.");
+        SaveSystem.SetString(SaveSystemConstants.savedScene, town);
+        foreach (var step in steps())
+            yield return step;
+        // The saved position belongs to the place that is gone.
+        TownLoadBehavior.shouldLoadFromSavedPos = false;
+        QuorvanSaveData.OnFailure?.Invoke(QuorvanSaveData.PlaceLostText);
     }
 
     /// <summary>Steps that all run in one frame, for <see cref="Restore"/>.</summary>
@@ -77,8 +106,11 @@ public static class SavedGame
     /// <summary>Takes up the play time from the record and goes to the scene.</summary>
     /// <remarks>The game is entered as it was saved: a fight that was under way or a door that was being walked
     /// through when the game was lost or left no longer chooses where the leader stands.</remarks>
+    /// <exception cref="SavedPlaceMissing">The content holds no scene of that name.</exception>
     public static void Enter(string scene)
     {
+        if (!SceneLoader.CanLoad(scene))
+            throw new SavedPlaceMissing(scene);
         (TownLoadBehavior.cameFromBattle, TownLoadBehavior.cameFromSceneLoader) = (false, false);
         RecordPlayTime.Instance?.Reload();
         SceneLoader.Instance.LoadScene(scene, fadeDelay: 0);
@@ -106,3 +138,6 @@ public static class SavedGame
         }
     }
 }
+
+/// <summary>A save names a place that the game does not have (any more): the record's fault, not the game's.</summary>
+public sealed class SavedPlaceMissing(string scene) : JsonException($"The saved place {scene} is not in the game.");
