@@ -39,23 +39,13 @@ public sealed class ItemTable : IContentCheck
 
     /// <summary>
     /// Reads the table a few rows a frame, for at most <see cref="TimeAFrame"/> each, so that the first load that needs
-    /// the items, that of the first place the party walks in, finds them read and does not pause for them. The files
-    /// are parsed on a worker first, as parsing one is more than a frame's share. Whatever asks sooner reads the rest
-    /// at once, and this then stops.
+    /// the items, that of the first place the party walks in, finds them read and does not pause for them. Whatever
+    /// asks sooner reads the rest at once, and this then stops.
     /// </summary>
     public static IEnumerable<Wait> ReadGradually()
     {
-        var (library, files) = (Host.Setup.Content, Assets.Under(Folder).ToList());
-        var parsing = Task.Run(() =>
-        {
-            library.FindNode(Tiers);
-            files.ForEach(file => library.FindNode(file));
-        });
-        yield return Wait.Until(() => parsing.IsCompleted || all is not null);
-        if (all is not null)
-            yield break;
         var (tiers, items) = (TierTable, new Dictionary<ItemCode, ItemInfo>());
-        foreach (var file in files)
+        foreach (var file in Assets.Under(Folder).ToList())
         {
             foreach (var pause in ReadFile(file, tiers, items))
             {
