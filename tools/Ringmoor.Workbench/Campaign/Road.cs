@@ -14,7 +14,10 @@ namespace Ringmoor.Workbench;
 
 /// <summary>How the bot plays the act.</summary>
 /// <param name="Careless">Misses the battle prompts and leaves the items alone.</param>
-/// <param name="Restarts">Quits and continues from the latest save once in each episode part.</param>
+/// <param name="Restarts">
+/// Quits and continues from the latest save once in each episode part, and from each autosave made in a scene or at a
+/// story point that it has not continued from yet.
+/// </param>
 /// <param name="Until">The episode part (episode and part, or the part alone) at which the road ends early.</param>
 /// <param name="From">The episode part (an episode alone for its start) whose developer save the road starts from.</param>
 /// <param name="MainOnly">Leaves the side road alone: no side episode, errand or side boss but what the main road meets.</param>
@@ -88,6 +91,12 @@ internal sealed class Road
     private readonly Walker walker;
     private readonly HashSet<string> held = [];
     private readonly HashSet<string> restartedIn = [];
+
+    /// <summary>The scenes and story points whose autosaves the road has continued from.</summary>
+    private readonly HashSet<string> restartedAtSave = [];
+
+    /// <summary>Where the game saved itself during the last frame, until the road has looked.</summary>
+    private string? savedAt;
     private readonly List<StoryPoint> parts = [];
     private readonly List<string> problems = [];
     private readonly Encounters met = new();
@@ -190,6 +199,9 @@ internal sealed class Road
             );
             say($"  the roster: {Roster()}");
         }
+        // A player who stops here quits, and the game saves as it loses focus where it may: a window that continues from
+        // the road's data folder comes back where the road ended, not at its last autosave.
+        Host.SetFocus(false);
         if (
             plan.Careless
             && problems.Count == 0
@@ -285,6 +297,12 @@ internal sealed class Road
             if (plan.Restarts)
                 Restart();
         }
+        // Each place and story point where the game saves itself is continued from at once, as a player who quits
+        // there would, so that a save that cannot be resumed fails the road where it was made; saves made again in the
+        // same place at the same point are not.
+        if (savedAt is { } at && plan.Restarts && !IsOver && restartedAtSave.Add(at))
+            Restart(why: $"restarts from the save made in {at}");
+        savedAt = null;
     }
 
     /// <summary>Says each side episode's part as it is reached and each side episode as it ends; either moves the story.</summary>
@@ -321,6 +339,7 @@ internal sealed class Road
         parts.Add(story);
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
         Note($"the party's levels: {PartyLevels()}");
+        Note($"the party carries: {Carries()}");
         // The picture waits for the fade that often opens a part.
         if (plan.Shots is { } folder)
             shot = (Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"), Clock.Time + 1.5f);
@@ -348,6 +367,28 @@ internal sealed class Road
         return string.Join(", ", members);
     }
 
+    /// <summary>The stable's coins, items and gear, the quests under way or done and the pause menu's open entries.</summary>
+    private static string Carries()
+    {
+        var items = PlayerItemInventory.Instance.Inventory.Select(entry => $"{entry.code} {entry.count}");
+        var gear = UnitDatabase
+            .playableUnits.Values.Where(unit => unit.Record.recruitable || PartyInfo.Current.UnitIsInParty(unit.Id))
+            .Select(unit =>
+                (unit.Id, Worn: unit.unitPersistentData.equipment.equipment.Values.Where(code => code != ItemCode.None))
+            )
+            .Where(unit => unit.Worn.Any())
+            .Select(unit => $"{unit.Id} {string.Join("+", unit.Worn)}");
+        var quests = (QuestsDataHandler.quests ?? [])
+            .Where(quest => quest.HasStarted)
+            .Select(quest => $"{quest.id} {(quest.IsCompleted ? "done" : quest.currentObjectiveIndex)}");
+        var open = PauseMenuEntries.Where(entry => !PauseMenuLocks.ShouldDisablePauseMenuOption(entry));
+        return $"{EconomyManager.Coins} coins; items {string.Join(", ", items)}; gear {string.Join(", ", gear)}; "
+            + $"quests {string.Join(", ", quests)}; menus {string.Join(", ", open)}";
+    }
+
+    /// <summary>The pause menu's entries that the story can keep shut.</summary>
+    private static readonly string[] PauseMenuEntries = ["Team", "Karma", "Quests", "Gimmicks", "HypeType", "Crafting"];
+
     private void TakeShot()
     {
         if (shot is not var (path, at) || Clock.Time < at)
@@ -360,6 +401,7 @@ internal sealed class Road
     private void Boot()
     {
         DeviceUse.Used += device => met.Used.Add(device.Name);
+        AutoSaveHandler.OnAutoSaveTriggered += () => savedAt = $"{Scenes.Active.Name} at {StoryPoint.Now}";
         game.Load("Boot");
     }
 
@@ -386,7 +428,7 @@ internal sealed class Road
             Darkroom.Save(Darkroom.Take(), path);
         shot = null;
         ReleaseAll();
-        pilot = null;
+        (pilot, savedAt) = (null, null);
         Host.SetFocus(false);
         Host.Quit();
         whileQuit?.Invoke();
