@@ -1,4 +1,3 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
@@ -34,30 +33,6 @@ internal sealed class Act3 : ActKnowledge
                 ),
             ],
             // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
-            // With the feasts in the bag, a player feeds the beast on the path until it bursts.
-            ["VozoziviMaze2_D"] =
-            [
-                new(
-                    "Beast",
-                    "the beast, with a feast",
-                    Approach.EnterWithSubmit,
-                    _ =>
-                        !BurstTheBeastBehavior.IsBursted
-                        && (PlayerItemInventory.Instance?.GetItem(ItemCode.FeastToken)?.count ?? 0) > 0
-                        && !SideRoad.Met.Fought.Contains("KingKappaAI"),
-                    Again: true
-                ),
-            ],
-            ["VozoziviMaze2_E"] =
-            [
-                new(
-                    "KingKappa",
-                    "King Kappa on the sand",
-                    Approach.Visit,
-                    _ => !SideRoad.Met.Fought.Contains("KingKappaAI"),
-                    Again: true
-                ),
-            ],
             ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
             ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
             // The BriteLite caves: the lamp hall's bulb takes the two yellow sheets of its chest, and the twin lamps' east
@@ -71,23 +46,6 @@ internal sealed class Act3 : ActKnowledge
                 new("ElevatorStop", "the stuck elevator", Approach.Visit, _ => true),
             ],
         };
-
-    /// <summary>
-    /// King Kappa holds court at the waterfall pool past the beast of the second maze, which lets the party by once it
-    /// has had four feasts: the tokens lie in the maze's chests.
-    /// </summary>
-    public override SideErrand[] SideErrands { get; } =
-    [
-        new(
-            "King Kappa at the waterfall pool",
-            "VozoziviMaze2_E",
-            () =>
-                BurstTheBeastBehavior.IsBursted
-                || (PlayerItemInventory.Instance?.GetItem(ItemCode.FeastToken)?.count ?? 0)
-                    >= BurstTheBeastBehavior.Meals - BurstTheBeastBehavior.State,
-            met => met.Fought.Contains("KingKappaAI")
-        ),
-    ];
 
     /// <summary>The sheets that each bulb of the caves asks for.</summary>
     public override Dictionary<string, string[]> Answers { get; } =
