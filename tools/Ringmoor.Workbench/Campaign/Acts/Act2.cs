@@ -48,7 +48,7 @@ internal sealed class Act2 : ActKnowledge
                     "Crennavo",
                     "Crennavo, for a spar by the bench",
                     Approach.Use,
-                    _ => !SideRoad.Met.Fought.Contains("CrennavoAI"),
+                    _ => SideRoad.On && !SideRoad.Met.Fought.Contains("CrennavoAI"),
                     Again: true
                 ),
             ],
@@ -59,7 +59,10 @@ internal sealed class Act2 : ActKnowledge
                     "YardDonna",
                     "Toyland Donna in the yard",
                     Approach.Visit,
-                    story => story.PartName == "Episode4.2 part7" && !SideRoad.Met.Fought.Contains("ToylandDonnaAI"),
+                    story =>
+                        SideRoad.On
+                        && story.PartName == "Episode4.2 part7"
+                        && !SideRoad.Met.Fought.Contains("ToylandDonnaAI"),
                     Again: true
                 ),
                 new(
