@@ -19,6 +19,7 @@ public sealed class DesktopWindow : Xna.Game
     private PictureRenderer renderer = null!;
     private Speaker? speaker;
     private volatile bool isAskedToEnd;
+    private bool isPointerConfined;
     private (bool FullScreen, (int Width, int Height)? Resolution) mode;
 
     /// <param name="startGame">Loads the first scene, once the engine is booted and there is something to draw with.</param>
@@ -91,6 +92,7 @@ public sealed class DesktopWindow : Xna.Game
         pads.Poll();
         GameLoop.Step();
         IsMouseVisible = Host.IsCursorShown;
+        FollowCursorLock();
         speaker?.Supply();
         FollowDisplayMode();
         if (Host.HasQuit || isAskedToEnd)
@@ -116,6 +118,14 @@ public sealed class DesktopWindow : Xna.Game
         keys.IsKeyDown(Keys.F11)
         && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl))
         && (keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift));
+
+    private void FollowCursorLock()
+    {
+        if (isPointerConfined == Host.IsCursorLocked)
+            return;
+        isPointerConfined = Host.IsCursorLocked;
+        Sdl.ConfinePointer(Window.Handle, isPointerConfined);
+    }
 
     private void FollowDisplayMode()
     {

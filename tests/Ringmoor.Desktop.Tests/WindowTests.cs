@@ -49,6 +49,97 @@ public sealed class WindowTests
         Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
     }
 
+    /// <summary>
+    /// While keys drive the title's menu the pointer is kept inside the window, so that a push of the mouse lands at the
+    /// window's edge; that push hands the menu to the mouse, and the pointer goes free again.
+    /// </summary>
+    [LinuxFact]
+    public void The_title_keeps_the_pointer_in_the_window_while_keys_drive_its_menu()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new RunningProgram(Game, ["--dev", Ringmoor.Game.Shell.SceneLoader.TitleScene], display.Name);
+        // The title's access button is shown once its pieces are up, and the logo then waits for a press. Keys are
+        // held a moment, so that a slow frame still sees them.
+        var log = Path.Combine(game.Folder, "Logs", "ringmoor.log");
+        Assert.True(
+            SpinWait.SpinUntil(
+                () => File.Exists(log) && File.ReadAllText(log).Contains("ShowQuorvanAccessButton"),
+                TimeSpan.FromSeconds(45)
+            ),
+            "The title did not come up."
+        );
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Operate(display, "windowfocus %1 keydown Return sleep 0.3 keyup Return");
+
+        // The menu listens once the logo has made way; a push that got out gives the menu to the mouse, so each try
+        // gives it back to the keys first.
+        var stopped = (X: 5, Y: 5);
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Operate(display, "windowfocus %1 keydown Down sleep 0.3 keyup Down sleep 0.5");
+                return (stopped = PushPointer(display, to: (5, 5))) != (5, 5);
+            },
+            TimeSpan.FromSeconds(45)
+        );
+        Assert.Equal(WindowCorner(display), stopped);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.Equal((5, 5), PushPointer(display, to: (5, 5)));
+
+        VirtualDisplay.AskToEnd(game.Process);
+        Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
+    }
+
+    /// <summary>Moves the pointer as far as it may go towards a point of the screen, and says where it stopped.</summary>
+    private static (int X, int Y) PushPointer(VirtualDisplay display, (int X, int Y) to)
+    {
+        Ask(display, $"mousemove {to.X} {to.Y}");
+        var place = Ask(display, "getmouselocation --shell");
+        return (Value(place, "X"), Value(place, "Y"));
+    }
+
+    /// <summary>
+    /// The window's top left corner once it has taken its usual size and stands still; it opens smaller, grows, and then
+    /// moves to the middle of the screen.
+    /// </summary>
+    private static (int X, int Y) WindowCorner(VirtualDisplay display)
+    {
+        var (geometry, before) = ("", "");
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    (before, geometry) = (
+                        geometry,
+                        Ask(display, "search --sync --name Ringmoor getwindowgeometry --shell %1")
+                    );
+                    Thread.Sleep(TimeSpan.FromSeconds(0.3));
+                    return geometry.Contains("WIDTH=1280") && geometry == before;
+                },
+                TimeSpan.FromSeconds(45)
+            ),
+            geometry
+        );
+        return (Value(geometry, "X"), Value(geometry, "Y"));
+    }
+
+    private static int Value(string shellLines, string name) =>
+        int.Parse(shellLines.Split('\n').Single(line => line.StartsWith(name + "=")).Split('=')[1]);
+
+    private static string Ask(VirtualDisplay display, string commands)
+    {
+        using var xdotool = Process.Start(
+            new ProcessStartInfo("xdotool", commands)
+            {
+                Environment = { ["DISPLAY"] = display.Name },
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var answer = xdotool.StandardOutput.ReadToEnd();
+        xdotool.WaitForExit();
+        return answer;
+    }
+
     [LinuxFact]
     public void A_fault_that_nothing_catches_is_logged_and_told_in_a_message_that_names_the_log()
     {

@@ -51,6 +51,30 @@ public sealed class WorkbenchTests
         Assert.Contains(message, workbench.Ends(exitCode));
     }
 
+    /// <summary>
+    /// Pairings that neither side could end, drawn on these seeds before the sweep refused them: the guest who never
+    /// pins against the garage pair, who never pin either and mend on the mat, meets the foes of his own tag match
+    /// instead; and a fight that cannot be won is never left to Miguel, who lands no blow.
+    /// </summary>
+    [Theory]
+    [InlineData(1063, "277 TagTeam QuenzaloMan+RorovudAss vs RadCod+DedizAdu")]
+    [InlineData(4099, "83 UnwinnableBattle ToyBoxZodur vs Bruton+Gaster")]
+    public void The_battle_sweep_draws_no_fight_that_neither_side_can_end(int seed, string redrawn)
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["sweep", "battles", "--seed", $"{seed}", "--count", "300", "--list"]
+        );
+
+        var cases = workbench.Ends(exitCode: 0).Split('\n');
+        Assert.Contains(redrawn, cases);
+        Assert.DoesNotContain(
+            cases,
+            line => line.Contains("RorovudAss vs") && (line.Contains("Bruton") || line.Contains("Gaster"))
+        );
+        Assert.DoesNotContain(cases, line => line.Contains("UnwinnableBattle") && line.EndsWith(" vs Miguel"));
+    }
+
     [Fact]
     public void The_campaign_plays_from_launch_into_the_gym_and_names_each_episode_part_in_order()
     {

@@ -38,6 +38,8 @@ internal static class Sdl
         [MarshalAs(UnmanagedType.LPUTF8Str)] string message,
         nint window
     );
+    private delegate void SetGrab(nint window, int grabbed);
+    private delegate int GetGrab(nint window);
     private delegate int EventWatch(nint userData, nint sdlEvent);
     private delegate void AddEventWatch(EventWatch watch, nint userData);
 
@@ -67,6 +69,21 @@ internal static class Sdl
         };
         Function<AddEventWatch>("SDL_AddEventWatch")(watch, 0);
     }
+
+    /// <summary>
+    /// Keeps the pointer inside the window, or lets it go. While the window does not have the focus the library lets go
+    /// of it by itself, and takes it again when the focus comes back.
+    /// </summary>
+    public static void ConfinePointer(nint window, bool confined) =>
+        Function<SetGrab>(MouseGrab("SDL_SetWindowMouseGrab", "SDL_SetWindowGrab"))(window, confined ? 1 : 0);
+
+    /// <summary>Whether the window keeps the pointer inside it, as the library sees it.</summary>
+    public static bool IsPointerConfined(nint window) =>
+        Function<GetGrab>(MouseGrab("SDL_GetWindowMouseGrab", "SDL_GetWindowGrab"))(window) != 0;
+
+    /// <summary>The mouse alone has its own grab from version 2.0.16 on; before it, the grab took the keyboard too.</summary>
+    private static string MouseGrab(string mouseOnly, string older) =>
+        NativeLibrary.TryGetExport(Library, mouseOnly, out _) ? mouseOnly : older;
 
     /// <summary>Shows a message in a box of its own and waits until the player closes it.</summary>
     /// <returns>Why it could not be shown, or null when it was.</returns>

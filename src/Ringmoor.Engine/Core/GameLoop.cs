@@ -6,7 +6,7 @@ public static class GameLoop
     public static void Boot(HostSetup setup)
     {
         Host.Setup = setup;
-        Host.IsCursorShown = true;
+        (Host.IsCursorShown, Host.IsCursorLocked) = (true, false);
         TypeCatalog.Use(setup.Modules);
         if (setup.DataFolder != "")
             DeviceSettings.Open(Path.Combine(setup.DataFolder, "settings.json"));

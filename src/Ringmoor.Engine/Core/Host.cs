@@ -36,6 +36,9 @@ public static class Host
 
     /// <summary>Whether the system's mouse pointer is drawn over the game. Menus hide it while keys or a pad drive them.</summary>
     public static bool IsCursorShown { get; set; } = true;
+
+    /// <summary>Whether the pointer is kept inside the game's window, where a desktop can keep it.</summary>
+    public static bool IsCursorLocked { get; set; }
     public static bool HasQuit { get; private set; }
 
     public static void SetFocus(bool focused)

@@ -2,6 +2,8 @@ namespace Ringmoor.Engine;
 
 public enum Severity
 {
+    /// <summary>What a developer follows while tracing something; a player's log may hold it, and nothing reads it as wrong.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -14,6 +16,8 @@ public readonly record struct JournalEntry(Severity Severity, string Message, Ex
 public static class Journal
 {
     public static Notice<JournalEntry>? Written;
+
+    public static void Debug(string message) => Written?.Invoke(new(Severity.Debug, message));
 
     public static void Info(string message) => Written?.Invoke(new(Severity.Info, message));
 

@@ -99,8 +99,10 @@ public static class Log
             Journal.Error(text);
         else if (level == EDebugLevel.Warning)
             Journal.Warning(text);
-        else
+        else if (level == EDebugLevel.Message)
             Journal.Info(text);
+        else
+            Journal.Debug(text);
         isForwarding = false;
     }
 
@@ -113,6 +115,7 @@ public static class Log
             Severity.Exception => EDebugLevel.Exception,
             Severity.Error => EDebugLevel.Error,
             Severity.Warning => EDebugLevel.Warning,
+            Severity.Debug => EDebugLevel.QuickDebug,
             _ => EDebugLevel.Message,
         };
         WriteToFile(level, $"Engine {entry.Severity}: {entry.Message}");

@@ -1,11 +1,18 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>The screen of a lost fight or a fatal fall: bells, the defeat theme, and a way back to the last save, the title or a retry.</summary>
-/// <remarks>The buttons are the children of the list, in order; their actions are wired in the screen's content.</remarks>
+/// <remarks>
+/// The buttons are the children of the list, in order; their actions are wired in the screen's content. They come up
+/// only once Submit and Cancel have rested, so that the presses of a lost kick-out do not pick one.
+/// </remarks>
 public sealed class GameOverScreen : SingletonMB<GameOverScreen>
 {
     const string FallbackScene = "Boxwood_A";
     const string TemplateAddress = "UI/GameOver";
+    const int RetryButton = 1;
+
+    /// <summary>What the retry is called after a lost fight, which it starts again from the bell.</summary>
+    public const string RetryFightCaption = "Try the fight again";
     static readonly ImmutableArray<float> BellSeconds = [0.85f, 1.025f, 1.2f];
 
     public required LayoutGroupNavigation _lgn;
@@ -43,7 +50,13 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
         SceneLoader.Instance.LoadScene(SceneLoader.TitleScene);
     }
 
-    public void ReloadScene() => SceneLoader.Instance.ReloadScene();
+    /// <summary>A lost fight starts again from the bell, the party as it stepped into the ring; anything else starts its scene again.</summary>
+    public void ReloadScene()
+    {
+        if (BattleManager.TryGetInstance(out _))
+            CombatData.Instance.PutBackTheBell();
+        SceneLoader.Instance.ReloadScene();
+    }
 
     /// <summary>Readies a minigame's restart or exit.</summary>
     public void ResetValues()
@@ -115,15 +128,20 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
         isActive = true;
         OnGameOver.Invoke();
         SetShown(true);
+        if (BattleManager.TryGetInstance(out _) && GetButtonObject(RetryButton)?.FindInChildren<Label>() is { } retry)
+            retry.Text = retry.Key = RetryFightCaption;
         _animator.Trigger("GameOverStart");
         MusicHandler.Instance.PlayTrack(MusicHandler.Instance.musics.newGameoverTheme, isMusic: true);
         foreach (var seconds in BellSeconds)
             Tween.Call(seconds, () => SFXHandler.PlayUISounds(Sfx.dingSingle), subject: this);
         CameraFade.StartAlphaFade(Color.Black, isFadeIn: true, fadeDuration: 1, killOnFinish: true);
+        // The controls' rest is counted from the screen's first frame: untouched, the buttons come with the title.
+        var rested = StartRoutine(MenuInput.Settled());
         yield return 1f;
         SFXHandler.PlayUISounds(Sfx.gameOver);
-        _inputReader.Owner.SetActive(true);
         MuteAllSounds();
+        yield return rested;
+        _inputReader.Owner.SetActive(true);
     }
 
     void SetShown(bool shown)

@@ -58,6 +58,20 @@ public sealed class CarThiefTests : IDisposable
         Assert.Equal(armour, bruton.DamageReductionMultiplier, precision: 3);
     }
 
+    /// <summary>Folding into the car, he slows the fight to half speed for a moment, and no further.</summary>
+    [Fact]
+    public void TheGarageSlowsTheFightToHalfSpeed()
+    {
+        bruton.CurrentHealthPercentage = 0.2f;
+        var slowest = 1f;
+        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
+
+        Ringside.PerformFoeMove(game, bruton, nameof(SkillID.Garaged), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.Equal(0.5f, slowest, tolerance: 0.01f);
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
     [Fact]
     public void InTheStreetAmbushTheScissorsLeaveTheirVictimLyingAtOneAndThePartyActsNext()
     {

@@ -28,14 +28,20 @@ public sealed class BattleHudTests : IDisposable
         Assert.Equal(45 / member.MaxHealth, portraits[0]._hpBar!.Scale.X, precision: 2);
     }
 
-    [Fact]
-    public void Reza_on_her_own_is_named_reza_on_her_portrait_while_her_record_keeps_the_name_her_saves_go_by()
+    [Theory]
+    [InlineData(PlayerUnitID.RezaAI, "Reza", "Reza AI")]
+    [InlineData(PlayerUnitID.TheVuduzur, "The Vuduzur", "The Brooter")]
+    public void A_member_shown_by_another_name_has_it_on_the_portrait_while_the_record_keeps_the_name_saves_go_by(
+        PlayerUnitID id,
+        string shown,
+        string recorded
+    )
     {
-        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.RezaAI], ["OrcGrunt"]);
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, id], ["OrcGrunt"]);
         game.RunUntil(() => BattleUI.Instance.OrNull()?.uPortraits[1]._Unitname?.Text is { Length: > 0 });
 
-        Assert.Equal("Reza", BattleUI.Instance.uPortraits[1]._Unitname!.Text);
-        Assert.Equal("Reza AI", ring.Member(PlayerUnitID.RezaAI).UnitData.unitName);
+        Assert.Equal(shown, BattleUI.Instance.uPortraits[1]._Unitname!.Text);
+        Assert.Equal(recorded, ring.Member(id).UnitData.unitName);
     }
 
     [Fact]

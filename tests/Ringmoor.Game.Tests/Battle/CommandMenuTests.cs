@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Game.Tests;
@@ -109,6 +110,52 @@ public sealed class CommandMenuTests : IDisposable
         );
 
         bool Usable(string command) => ring.Menu.actionButtonContent!.FindChild(command)!.Get<Button>().Interactable;
+    }
+
+    [Fact]
+    public void A_gimmick_the_member_cannot_pay_for_says_so_buzzes_when_picked_and_keeps_its_place_in_the_list()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var member = ring.Battle.CurrentTurnUnit;
+        var list = QuickSelection.Instance;
+        ring.Choose("Gimmick");
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        var paid = Shown();
+
+        member.CurrentActionPoints = 0;
+        list.RepopulateContainers();
+        list.NavigateOptions(0);
+        var costly = list.SelectedGimmick!;
+        Assert.Equal(paid, Shown());
+        Assert.Equal("Not enough AP", SelectableSkillsHandler.Instance.Refusal(costly));
+        Assert.StartsWith("<color=#FF7A6B>Not enough AP</color><br>", list.tooltipText!.Text);
+
+        var errors = game.Log.Count(entry => entry.Severity == Severity.Error);
+        ring.Tap(InputReference.Submit);
+        Assert.Contains(SFXHandler.GetAudioSource().Sounding, sound => sound.Clip.Name.Contains("buzzer"));
+        Assert.True(list.IsOpen);
+        Assert.False(TargetSelection.initialized);
+        Assert.Equal(errors, game.Log.Count(entry => entry.Severity == Severity.Error));
+
+        // One entry that the fight switches off, the others paid for: it stays first.
+        member.CurrentActionPoints = member.MaxActionPoints;
+        costly.DisableSkill();
+        list.RepopulateContainers();
+        list.NavigateOptions(0);
+        Assert.Equal(paid, Shown());
+        Assert.Equal("Not in this fight", SelectableSkillsHandler.Instance.Refusal(list.SelectedGimmick!));
+
+        // A foe's ban, as the Spriggans cast in Goj Nigiri's ambush, greys every move whatever the AP.
+        costly.EnableSkill();
+        member.AddStatus(StatusAilmentType.BlockedGimmicks, source: null, duration: 2);
+        list.RepopulateContainers();
+        list.NavigateOptions(0);
+        Assert.Equal(paid, Shown());
+        Assert.StartsWith("<color=#FF7A6B>Gimmicks are blocked</color><br>", list.tooltipText!.Text);
+
+        string[] Shown() =>
+            [.. list.rows.Where(row => row.IsActive).Select(row => row.FindChild("Name")!.Get<Label>().Text)];
     }
 
     [Fact]

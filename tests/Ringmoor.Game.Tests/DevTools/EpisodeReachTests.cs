@@ -80,6 +80,62 @@ public sealed class EpisodeReachTests : IDisposable
     }
 
     [Fact]
+    public void The_stable_carries_the_money_and_items_of_the_reached_point_and_nothing_of_a_game_before()
+    {
+        EconomyManager.SetCoins(999);
+        PlayerItemInventory.S_AddItemByCode(ItemCode.LawClaw);
+        episodes[0].devToolsRequirement.coins = 100;
+        episodes[0].devToolsRequirement.items = [new(ItemCode.IceCream, 2)];
+        // The earlier episode was played through, so its last part's purse is the one that counts.
+        episodes[0].devToolsRequirement.parts = new()
+        {
+            ["Close"] = new() { coins = 300, items = [new(ItemCode.ElbowPad, 1), new(ItemCode.SlamShake, 0)] },
+        };
+
+        menu.ReachEpisodeAndPart(1, shouldLoadScene: false);
+
+        Assert.Equal(300, EconomyManager.Coins);
+        Assert.Equal(
+            [(ItemCode.ElbowPad, 1)],
+            PlayerItemInventory.Instance.Inventory.Select(entry => (entry.code, entry.count))
+        );
+        // The record holds them too, as a save made there would.
+        var stored = new ItemInventory();
+        stored.Load();
+        Assert.True(stored.HasItem(ItemCode.ElbowPad));
+
+        // A point that names none leaves the stable empty-handed, as the story before it left it.
+        episodes[0].devToolsRequirement = new();
+        menu.ReachEpisodeAndPart(1, shouldLoadScene: false);
+        Assert.Equal(0, EconomyManager.Coins);
+        Assert.Empty(PlayerItemInventory.Instance.Inventory);
+    }
+
+    [Fact]
+    public void An_episode_played_through_leaves_what_each_of_its_parts_added_but_the_reached_one_only_up_to_its_part()
+    {
+        episodes[0].devToolsRequirement.parts = new()
+        {
+            ["Close"] = new()
+            {
+                saveSystemBoolData = [new("Test/EarlierClose", true)],
+                saveSystemIntData = [new("Test/Written", 50)],
+            },
+        };
+        episodes[1].devToolsRequirement.parts = new()
+        {
+            ["Close"] = new() { saveSystemBoolData = [new("Test/LaterClose", true)] },
+        };
+
+        menu.ReachEpisodeAndPart(1, shouldLoadScene: false);
+
+        Assert.True(SaveSystem.GetBool("Test/EarlierClose"));
+        Assert.False(SaveSystem.GetBool("Test/LaterClose"));
+        // The later episode's own requirement still has the last word over what an earlier part wrote.
+        Assert.Equal(1, SaveSystem.GetInt("Test/Written"));
+    }
+
+    [Fact]
     public void An_unknown_episode_name_changes_nothing()
     {
         SaveSystem.SetInt("Test/Stale", 7);

@@ -71,4 +71,13 @@ public sealed class PartyPageTests : IDisposable
         Assert.False(screen.Owner.IsActive);
         Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], Party.MemberIds);
     }
+
+    [Fact]
+    public void The_vuduzur_goes_by_the_name_his_talks_give_him()
+    {
+        var vuduzur = UnitDatabase.playableUnits[PlayerUnitID.TheVuduzur];
+        screen.ShowUnitInfo(vuduzur);
+        game.Run(0.2f);
+        Assert.Equal("The Vuduzur", screen.unitName!.Text);
+    }
 }

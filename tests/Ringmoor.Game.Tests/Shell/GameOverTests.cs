@@ -1,3 +1,5 @@
+using Ringmoor.Game.Input;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class GameOverTests : IDisposable
@@ -28,6 +30,27 @@ public sealed class GameOverTests : IDisposable
         Assert.True(Screen._inputReader.Owner.IsActive);
         Assert.True(Screen.isActive);
         Assert.Equal(landed, title.ScreenArea.Center);
+    }
+
+    [Fact]
+    public void Presses_mashed_through_a_lost_kick_out_pick_nothing_and_the_buttons_come_once_they_stop()
+    {
+        SaveSystem.Save();
+        game.Load("Pit");
+        Screen.ShowCanvas();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            if (frame % 6 == 0)
+                game.Press("Submit");
+            game.Step();
+            Assert.False(Screen._inputReader.Owner.IsActive);
+        }
+        Assert.Equal("Pit", Scenes.Active.Name);
+
+        game.Run(MenuInput.SettleSeconds + 0.1f);
+        Assert.True(Screen._inputReader.Owner.IsActive);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
     }
 
     [Fact]

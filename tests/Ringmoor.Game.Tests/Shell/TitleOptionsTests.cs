@@ -90,7 +90,7 @@ public sealed class TitleOptionsTests
     }
 
     [Fact]
-    public void The_title_menu_hides_the_pointer_while_keys_drive_it_and_gives_it_back_when_it_goes()
+    public void The_title_menu_hides_and_locks_the_pointer_while_keys_drive_it_and_gives_it_back_when_it_goes()
     {
         using var game = TestGame.Real();
         game.Load(SceneLoader.TitleScene);
@@ -102,12 +102,16 @@ public sealed class TitleOptionsTests
 
         game.Press("Down");
         Assert.False(Host.IsCursorShown);
+        Assert.True(Host.IsCursorLocked);
         game.PointAt(new Vector2(40, 40));
         Assert.True(Host.IsCursorShown);
+        Assert.False(Host.IsCursorLocked);
         game.Press("Up");
         Assert.False(Host.IsCursorShown);
+        Assert.True(Host.IsCursorLocked);
 
         menu.SetActive(false);
         Assert.True(Host.IsCursorShown);
+        Assert.False(Host.IsCursorLocked);
     }
 }

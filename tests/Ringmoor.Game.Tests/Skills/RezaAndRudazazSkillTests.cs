@@ -80,6 +80,31 @@ public sealed class RezaAndRudazazSkillTests
     }
 
     /// <summary>
+    /// Her terminal and her vending machine hand the fight back as soon as she is a van again: the ring is still dark
+    /// when the move ends, and clears while the fight goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.RefactorMyLife)]
+    [InlineData(SkillID.ClearDrMountain)]
+    public void Her_help_ends_as_she_turns_back_and_the_ring_clears_after(SkillID id)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Rudazaz, PlayerUnitID.QuenzaloMan], TwoFoes);
+        var rudazaz = battle.playableUnits.GetPartyMember(PlayerUnitID.Rudazaz)!;
+        var hero = battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!;
+        float? darkness = null;
+        AnimationRoutineSystem.SkillEnded += () =>
+            darkness ??= AnimationRoutineSystem.animRoutines.backgroundFadeEffect is { IsActive: true } dimmer
+                ? dimmer.Get<SpriteRenderer>().Alpha
+                : 0;
+
+        Ringside.Perform(game, SkillTable.Get(id), rudazaz, [hero]);
+
+        Assert.True(darkness > 0.3f, $"The ring's darkness was {darkness} as the move ended.");
+        Assert.False(AnimationRoutineSystem.animRoutines.backgroundFadeEffect?.IsActive);
+    }
+
+    /// <summary>
     /// Four volleys of two missiles, each volley let go by the flag that her firing clip raises; only the first volley
     /// hurts, once for each foe.
     /// </summary>

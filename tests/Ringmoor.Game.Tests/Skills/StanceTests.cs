@@ -46,4 +46,27 @@ public sealed class StanceTests
         Assert.Equal(hits * oneHit, foeBefore - foe.CurrentHealth, tolerance: 1);
         Assert.False(battle.PausePhaseProgression);
     }
+
+    /// <summary>As the frankensteiner flips the foe over, the fight slows to a fifth of its speed.</summary>
+    [Fact]
+    public void The_frankensteiner_slows_the_fight_to_a_fifth()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Vodovudud], "Units/Enemies/Tomassio");
+        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        member.AddStatus(CommonStatus.DorsalSteinerStatus(member), member, duration: 4);
+        var (ends, slowest) = (0, 1f);
+        AnimationRoutineSystem.SkillEnded += () => ends++;
+        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
+        var script = foe.Get<TurnScript>();
+        script.Target = member;
+
+        using (Prompts.Force(false))
+        {
+            script.Test("BasicAttack");
+            game.RunUntil(() => ends > 0, within: 30);
+        }
+
+        Assert.Equal(0.2f, slowest, tolerance: 0.01f);
+    }
 }

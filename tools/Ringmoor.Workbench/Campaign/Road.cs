@@ -273,6 +273,7 @@ internal sealed class Road
         parts.Add(story);
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
         Note($"the party's levels: {PartyLevels()}");
+        Note($"the party carries: {Carries()}");
         // The picture waits for the fade that often opens a part.
         if (plan.Shots is { } folder)
             shot = (Path.Combine(folder, $"{parts.Count:00} {story.Episode} {story.Part}.png"), Clock.Time + 1.5f);
@@ -299,6 +300,28 @@ internal sealed class Road
             members = members.Append($"manager {manager.Id} {manager.UnitData.level.currentLevel}");
         return string.Join(", ", members);
     }
+
+    /// <summary>The stable's coins, items and gear, the quests under way or done and the pause menu's open entries.</summary>
+    private static string Carries()
+    {
+        var items = PlayerItemInventory.Instance.Inventory.Select(entry => $"{entry.code} {entry.count}");
+        var gear = UnitDatabase
+            .playableUnits.Values.Where(unit => unit.Record.recruitable || PartyInfo.Current.UnitIsInParty(unit.Id))
+            .Select(unit =>
+                (unit.Id, Worn: unit.unitPersistentData.equipment.equipment.Values.Where(code => code != ItemCode.None))
+            )
+            .Where(unit => unit.Worn.Any())
+            .Select(unit => $"{unit.Id} {string.Join("+", unit.Worn)}");
+        var quests = (QuestsDataHandler.quests ?? [])
+            .Where(quest => quest.HasStarted)
+            .Select(quest => $"{quest.id} {(quest.IsCompleted ? "done" : quest.currentObjectiveIndex)}");
+        var open = PauseMenuEntries.Where(entry => !PauseMenuLocks.ShouldDisablePauseMenuOption(entry));
+        return $"{EconomyManager.Coins} coins; items {string.Join(", ", items)}; gear {string.Join(", ", gear)}; "
+            + $"quests {string.Join(", ", quests)}; menus {string.Join(", ", open)}";
+    }
+
+    /// <summary>The pause menu's entries that the story can keep shut.</summary>
+    private static readonly string[] PauseMenuEntries = ["Team", "Karma", "Quests", "Gimmicks", "HypeType", "Crafting"];
 
     private void TakeShot()
     {

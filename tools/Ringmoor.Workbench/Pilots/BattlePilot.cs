@@ -432,6 +432,17 @@ internal sealed class BattlePilot
         return open.Contains(liked) || open.Count == 0 ? liked : open[dice.Next(open.Count)];
     }
 
+    /// <summary>The places of a page's entries, those that can be used first, each kind in the page's order.</summary>
+    private static int[] BrightFirst(IReadOnlyList<UnitSkillInstance> page, SelectableSkillsHandler skills)
+    {
+        var usable = page.Select(skills.CanUseThisSkill).ToArray();
+        return
+        [
+            .. Enumerable.Range(0, page.Count).Where(i => usable[i]),
+            .. Enumerable.Range(0, page.Count).Where(i => !usable[i]),
+        ];
+    }
+
     /// <summary>Finds the wanted gimmick by paging and scrolling, or takes what is there; backs out of a page of nothing usable.</summary>
     private void ChooseFromList(QuickSelection list)
     {
@@ -463,21 +474,27 @@ internal sealed class BattlePilot
             TryEachEntry(list);
             return;
         }
-        // Usable entries come first, so a page that opens on one that cannot be used has nothing for this turn. With
-        // nothing but the gimmicks to choose from, as in the manager's lesson, a player turns the pages to the end.
+        // A page whose entries are all drawn grey has nothing for this turn. With nothing but the gimmicks to choose
+        // from, as in the manager's lesson, a player turns the pages to the end.
+        var skills = SelectableSkillsHandler.Instance;
+        var page = list.PageGimmicks;
         if (
             list.gimmickSelection
             && list.selectedOption == 0
             && list.selectedCategory < LastGimmickPage
             && ActivePlayerButtons.Instance is { strikeActive: false }
-            && (selected is null || !SelectableSkillsHandler.Instance.CanUseThisSkill(selected))
+            && !page.Any(skills.CanUseThisSkill)
         )
         {
             Press(InputReference.Right, rest: 20);
             return;
         }
-        // A player looks down the list for something that may work, and gives up now and then.
-        listTarget ??= list.CurrentItemLimit == 0 ? 0 : dice.Next(list.CurrentItemLimit);
+        // A player looks down the list for something that may work, the bright entries before the grey ones, and
+        // gives up now and then.
+        listTarget ??=
+            list.CurrentItemLimit == 0 ? 0
+            : list.gimmickSelection ? BrightFirst(page, skills)[dice.Next(list.CurrentItemLimit)]
+            : dice.Next(list.CurrentItemLimit);
         if (list.selectedOption != listTarget && list.CurrentItemLimit > 0)
         {
             Press(InputReference.Down, rest: 4);

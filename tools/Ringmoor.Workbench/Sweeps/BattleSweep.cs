@@ -1,3 +1,4 @@
+using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
@@ -110,7 +111,8 @@ internal sealed class BattleSweep : ISweep
     /// A fight that cannot be won ends when the party is down, and the story stages one only against foes who can put
     /// it there: one member of the player's own at its own level, and foes who could beat it within
     /// <see cref="HopelessRounds"/> rounds of plain blows that its defence does not soften. A guest on a turn script of
-    /// his own is never left alone in one: Rorovud's luck heals him faster than such foes hurt him.
+    /// his own is never left alone in one: Rorovud's luck heals him faster than such foes hurt him. Miguel counts for no
+    /// blows: he only drums for his band, healing it and lending it turns.
     /// </summary>
     private static (List<string> Party, List<string> Foes) HopelessFight(
         Random dice,
@@ -120,7 +122,10 @@ internal sealed class BattleSweep : ISweep
     {
         var blows = foes.ToDictionary(
             foe => foe,
-            foe => Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!.unitPersistentData.enemyUnit.baseDamage
+            foe =>
+                Template.Find(foe)!.Find<MiguelAI>() is not null
+                    ? 0
+                    : Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!.unitPersistentData.enemyUnit.baseDamage
         );
         var guests = GuestCases.Guests().Select(id => $"{id}").ToHashSet();
         var commanded = party.Where(id => !guests.Contains(id)).ToList();

@@ -70,7 +70,7 @@ public sealed class UnderhookCrabAI : TurnScript
     /// <summary>Fills its side up to six standing, one new crab every half second; a dying crab then goes.</summary>
     IEnumerable<Wait> SpawnCrabs(int id, bool isCounter)
     {
-        Journal.Error($"carbs in ring are: {crabsInRing} totalcrabs :{CrabsSpawned} in counterAttack");
+        Journal.Debug($"crabs in the ring: {crabsInRing}, spawned: {CrabsSpawned}, counter: {isCounter}");
         for (var n = FullSide - crabsInRing; n > 0; n--)
         {
             // With every place of the side taken (a dying crab still holds its own) the crab is not made.

@@ -134,7 +134,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
 
     private IEnumerable<Wait> Garaged()
     {
-        Open(over: 0.5f, magnification: 1.5f).Pulse(0.4f, after: 0.5f, over: 0.05f, hold: 0.5f);
+        Open(over: 0.5f, magnification: 1.5f).Pulse(0.5f, after: 0.4f, over: 0.05f, hold: 0.5f);
         Me.Play("Transform");
         yield return 0.25f;
         Bolts(Me);

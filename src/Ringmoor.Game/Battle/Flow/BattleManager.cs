@@ -234,6 +234,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
     {
         var record = CombatData.Instance;
         CurrentBattleState = BattleState.Initializing;
+        record.RememberTheBell();
         this.SpawnUnits(record);
         CombatCinematicsHandler.DressFighters(cinematicID, playableUnits.activePartyMembers);
         BattleUI.Instance.InitPortraits();

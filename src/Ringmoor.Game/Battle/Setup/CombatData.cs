@@ -12,6 +12,26 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     /// <summary>Written into the save record if the battle is won.</summary>
     public SaveSystemData? saveSystemData;
 
+    /// <summary>Each member's health and action points as the bell rang, for a retry of a lost fight.</summary>
+    [Transient]
+    readonly Dictionary<BaseUnit, (float Health, float ActionPoints)> atTheBell = [];
+
+    /// <summary>Notes how the party steps into the ring.</summary>
+    public void RememberTheBell()
+    {
+        atTheBell.Clear();
+        foreach (var member in FriendlyUnits.activePartyMembers)
+            if (member.UnitData is { } record)
+                atTheBell[record] = (record.currentHealth.baseValue, record.currentActionPoints.Value);
+    }
+
+    /// <summary>Gives the party back the health and action points that it stepped into the ring with.</summary>
+    public void PutBackTheBell()
+    {
+        foreach (var (record, (health, actionPoints)) in atTheBell)
+            (record.currentHealth.baseValue, record.currentActionPoints.Value) = (health, actionPoints);
+    }
+
     /// <summary>Hype gathered before the bell, by trash talk or a good entrance.</summary>
     public int initialHypeMeter;
 

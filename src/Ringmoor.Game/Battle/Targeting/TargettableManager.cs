@@ -145,7 +145,7 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
 
         if (availableTargets.Count == 0)
         {
-            Journal.Error("There are no suitable targets! Invoking onCancel!");
+            Journal.Warning("There are no suitable targets! Invoking onCancel!");
             OnCancel();
             yield break;
         }

@@ -25,7 +25,7 @@ public sealed class PlayerBattleUnitHolder : BaseBattleUnitHolder
     }
 
     public override BaseUnit UnitData => Record;
-    public override string ShownName => unitPersistentData.shownName ?? Record.unitName;
+    public override string ShownName => unitPersistentData.ShownName;
     public override BaseBattleUnit UnitPersistentData => unitPersistentData;
 
     public override float ArmorRating

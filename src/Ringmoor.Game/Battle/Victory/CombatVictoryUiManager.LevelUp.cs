@@ -41,7 +41,7 @@ public sealed partial class CombatVictoryUiManager
         var (before, after) = _levelUpContainers[member];
         yield return Wait.For(
             Introduce(
-                member.UnitData.unitName,
+                member.ShownName,
                 before.level,
                 after.level,
                 member.unitPersistentData.chatSprite,

@@ -19,7 +19,7 @@ public sealed class CharacterInfoEquipment : Component
     {
         UnitDatabase.Init();
         unitInfo.Text =
-            $"{LocalizationManager.Get(unit.UnitData.unitName)}\n"
+            $"{LocalizationManager.Get(unit.ShownName)}\n"
             + $"{LocalizationManager.Get("Lv")}. {unit.UnitData.level.currentLevel}\n"
             + $"{LocalizationManager.Get("HP")} {unit.CurrentHealth}/{unit.MaxHealth}";
         RefreshEquipmentInfo();

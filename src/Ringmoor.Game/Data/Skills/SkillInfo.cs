@@ -37,8 +37,8 @@ public sealed class SkillInfo : Asset
     public float GetFinalApCostForManager()
     {
         var cost = Discounted(APCost);
-        // An ordinary read: noted in the log, not reported as an error.
-        Log.Message($"Getting skill ap for:{skillID} cost is :{cost}");
+        // An ordinary read: noted at debug level.
+        Log.QuickDebug($"Getting skill ap for:{skillID} cost is :{cost}");
         return cost;
     }
 

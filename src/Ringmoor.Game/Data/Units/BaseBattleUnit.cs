@@ -18,6 +18,9 @@ public abstract class BaseBattleUnit : DataAsset
     /// <summary>The record with the unit's stats; a manager has none.</summary>
     public virtual BaseUnit UnitData => null!;
 
+    /// <summary>The name that the player reads, untranslated: the record's, unless the unit is shown by another.</summary>
+    public virtual string ShownName => UnitData.unitName;
+
     public UnitSkillInstance[] AllGimmicks => [.. unitSkills];
     public IEnumerable<UnitSkillInstance> TagTeamManeuvers => Maneuvers(members: 2);
     public IEnumerable<UnitSkillInstance> TripleTagTeamManeuvers => Maneuvers(members: 3);

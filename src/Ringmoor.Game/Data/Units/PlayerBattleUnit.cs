@@ -12,10 +12,13 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
         willAim;
 
     /// <summary>
-    /// The name that the battle's HUD shows, for a unit whose record goes by another (its saves and the battle's
-    /// checks go by the record's); none shows the record's own.
+    /// The name that the player reads, on the battle's HUD and the menus, for a unit whose record goes by another (its
+    /// saves and the battle's checks go by the record's); none shows the record's own.
     /// </summary>
     public string? shownName;
+
+    /// <summary>The name that the player reads, untranslated.</summary>
+    public override string ShownName => shownName ?? PlayableUnit.unitName;
 
     [Authored]
     PlayableUnit playableUnit = new();

@@ -2,7 +2,7 @@ namespace Ringmoor.Game.DevTools;
 
 /// <summary>
 /// What the story must look like for an episode to be played from its start as though everything before it had been:
-/// the stable, the party and its levels, save values, and the scene it opens in.
+/// the stable, the party and its levels, what the stable carries, save values, and the scene it opens in.
 /// </summary>
 public sealed class DevToolsEpisodeRequirement
 {
@@ -17,6 +17,8 @@ public sealed class DevToolsEpisodeRequirement
     public sealed record KeyVector3Pair(string key, Vector2 value);
 
     public sealed record QuestObjectivesPair(QuestID questId, int objectivesCompletedCount);
+
+    public sealed record ItemCountPair(ItemCode code, int count);
 
     public const string SavedPartyKey = "Core/SavedParty/";
 
@@ -38,6 +40,15 @@ public sealed class DevToolsEpisodeRequirement
     public List<QuestID> questsToComplete = [];
     public List<QuestObjectivesPair> questsToStart = [];
     public string completeMainEpisodesUntil = "";
+
+    /// <summary>The stable's money at this point of the story; none leaves it as it stands.</summary>
+    public int? coins;
+
+    /// <summary>
+    /// Everything that the stable carries at this point of the story, in place of what it carried; none leaves it as it
+    /// stands. Gear that is worn is not carried: each member puts on their own.
+    /// </summary>
+    public List<ItemCountPair>? items;
 
     /// <summary>The members that the story has set aside at this point, to be brought back later in it.</summary>
     public List<PlayerUnitID> partySetAside = [];
@@ -70,6 +81,10 @@ public sealed class DevToolsEpisodeRequirement
             CompleteManagerRequirement();
         if (playableUnits.Count > 0)
             CompletePlayableUnitsRequirement();
+        if (coins is { } money)
+            EconomyManager.SetCoins(money);
+        if (items is not null)
+            CompleteItemsRequirement();
         CompleteSaveSystemBoolDataRequirement();
         CompleteSaveSystemIntDataRequirement();
         CompleteSaveSystemVector3DataRequirements();
@@ -89,6 +104,17 @@ public sealed class DevToolsEpisodeRequirement
 
     void CompleteSaveSystemVector3DataRequirements() =>
         saveSystemVector3Data.ForEach(pair => SaveSystem.SetVector3(pair.key, pair.value));
+
+    /// <summary>The stable's items become those listed, kept in the record at once as a save would.</summary>
+    void CompleteItemsRequirement()
+    {
+        var inventory = PlayerItemInventory.Instance;
+        inventory.Inventory.Clear();
+        foreach (var (code, count) in items!)
+            if (count > 0)
+                inventory.AddItemByCode(code, count);
+        inventory.Save();
+    }
 
     /// <summary>The quests this point of the story has finished, marked done without a notice.</summary>
     void CompleteQuests()

@@ -2,8 +2,8 @@ namespace Ringmoor.Game.DevTools;
 
 /// <summary>
 /// Rebuilds the save record from nothing as if the story had been played up to an episode: every earlier episode ended
-/// with its requirements met, and the episode itself started at its requirement's part. The developer menu reaches the
-/// story through it, and so do the workbench's bots when they start from a point of the story.
+/// with its requirements and those of all its parts met, and the episode itself started at its requirement's part. The
+/// developer menu reaches the story through it, and so do the workbench's bots when they start from a point of the story.
 /// </summary>
 public static class EpisodeReach
 {
@@ -28,6 +28,10 @@ public static class EpisodeReach
         var party = PlayerParty.Instance;
         party.playerParty.isLoaded = false;
         party.ResetParty();
+        // The stable's items live beside the record: read them back from the emptied one, so that none of a game
+        // played before is carried into the story reached.
+        PlayerItemInventory.Instance.Load(party.stableId);
+        EconomyManager.LoadPlayerCoins();
         QuestsDataHandler.Reset();
         TownLoadBehavior.cameFromSceneLoader =
             TownLoadBehavior.cameFromBattle =
@@ -53,6 +57,9 @@ public static class EpisodeReach
             if (index == episodeIndex)
                 target = requirement;
             requirement.CompleteRequirements();
+            // An episode played through has done what each of its parts does too.
+            if (index < episodeIndex)
+                AddPartsUpTo(episode, episode.parts.Count - 1);
         }
         if (target is not null)
         {

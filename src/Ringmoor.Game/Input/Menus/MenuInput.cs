@@ -14,6 +14,28 @@ public static class MenuInput
     /// <summary>Seconds between the moves of a held direction.</summary>
     public const float RepeatSeconds = 0.2f;
 
+    /// <summary>
+    /// Real seconds that Submit and Cancel stay up before a screen that comes up in the middle of play, as the game-over
+    /// screen after a pin, takes a press.
+    /// </summary>
+    public const float SettleSeconds = 0.5f;
+
+    /// <summary>
+    /// Ends once Submit and Cancel have both been up for so many real seconds, so that a press held, or mashed, from
+    /// before a screen or a talk appeared does not act in it; with neither touched it costs just that spell.
+    /// </summary>
+    public static IEnumerable<Wait> Settled(float seconds = SettleSeconds)
+    {
+        for (var quiet = 0f; quiet < seconds; )
+        {
+            yield return Wait.Frame;
+            quiet =
+                Player.Held(InputReference.Submit) || Player.Held(InputReference.Cancel)
+                    ? 0
+                    : quiet + Clock.UnscaledDeltaTime;
+        }
+    }
+
     public static bool Submitted => Player.Pressed(InputReference.Submit);
     public static bool Cancelled => Player.Pressed(InputReference.Cancel);
     public static bool PausedOrCancelled => Cancelled || Player.Pressed(InputReference.Pause);

@@ -185,7 +185,7 @@ public sealed class EquipmentMenuUIHandler : Behaviour
     void ShowUnit()
     {
         currentUnit = Party.ElementAtOrDefault(_currentUnitIndex);
-        currentUnitHeaderName?.Text = currentUnit is null ? "" : LocalizationManager.Get(currentUnit.UnitData.unitName);
+        currentUnitHeaderName?.Text = currentUnit is null ? "" : LocalizationManager.Get(currentUnit.ShownName);
         UpdateCurrentEquipmentList();
         UpdateHeaderArrows();
     }

@@ -130,7 +130,7 @@ public sealed class EquipmentUiHandler : ListScreen
     public void UpdateEquipmentSlots()
     {
         var unit = CurrentUnit;
-        _unitName?.Text = unit is null ? "" : LocalizationManager.Get(unit.UnitData.unitName);
+        _unitName?.Text = unit is null ? "" : LocalizationManager.Get(unit.ShownName);
         _unitPortrait?.Sprite = unit?.unitPersistentData.vsMenuSprite;
         foreach (var (kind, button) in Slots)
         {

@@ -27,7 +27,7 @@ public sealed class ItemsUiUnitButton : Component
     {
         Unit = unit;
         _unitIcon?.Sprite = unit.unitPersistentData.vsMenuSprite;
-        _unitName?.Text = LocalizationManager.Get(unit.UnitData.unitName);
+        _unitName?.Text = LocalizationManager.Get(unit.ShownName);
         _unitLevel?.Text = $"{LocalizationManager.Get("Lvl")}. {unit.UnitData.level.currentLevel}";
         UpdateStats();
     }

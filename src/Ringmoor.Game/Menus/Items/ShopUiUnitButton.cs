@@ -25,7 +25,7 @@ public sealed class ShopUiUnitButton : Component
     {
         (shop, Unit) = (owner, unit);
         _unitIcon?.Sprite = unit.unitPersistentData.vsMenuSprite;
-        _unitName?.Text = LocalizationManager.Get(unit.UnitData.unitName);
+        _unitName?.Text = LocalizationManager.Get(unit.ShownName);
         DefaultStatValues();
         return this;
     }

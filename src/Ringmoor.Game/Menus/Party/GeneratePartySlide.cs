@@ -30,7 +30,7 @@ public sealed class GeneratePartySlide : Behaviour
         if (playerUnitData.ElementAtOrDefault(index) is not { } slide || slide.Children.Count < 2)
             return;
         var name = slide.Children[1];
-        name.Find<Label>()?.Text = LocalizationManager.Get(unitInfo.UnitData.unitName);
+        name.Find<Label>()?.Text = LocalizationManager.Get(unitInfo.ShownName);
         if (name.Children.FirstOrDefault()?.Find<Label>() is { } line)
             line.Text = string.Format(
                 LocalizationManager.Get("Lv.{0}  HP{1}/{2}"),

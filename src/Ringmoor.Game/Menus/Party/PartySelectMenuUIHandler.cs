@@ -284,7 +284,7 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
     {
         if (member is null)
             return;
-        ShowInfo(member.unitPersistentData.vsFaceSprite, member.UnitData.unitName, member.UnitData.level.currentLevel);
+        ShowInfo(member.unitPersistentData.vsFaceSprite, member.ShownName, member.UnitData.level.currentLevel);
         SetHealthShown(true);
         unitHPgauge?.Fill = member.CurrentHealthPercentage;
         unitAPgauge?.Fill = member.CurrentActionPointPercentage;

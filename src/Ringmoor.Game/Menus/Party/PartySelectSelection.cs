@@ -36,9 +36,7 @@ public class PartySelectSelection : Component
     /// <summary>Writes the name of whoever the entry stands for, who is someone, and redraws it.</summary>
     protected void ShowName()
     {
-        _unitName?.Text = LocalizationManager.Get(
-            unit is not null ? unit.UnitData.unitName : manager!.UnitData.managerName
-        );
+        _unitName?.Text = LocalizationManager.Get(unit is not null ? unit.ShownName : manager!.UnitData.managerName);
         UpdateVisuals();
     }
 

@@ -22,7 +22,7 @@ public sealed class SinglePlayerStatEntityPM : Component
             return;
         }
         var level = character.UnitData.level;
-        playerName?.Text = LocalizationManager.Get(character.UnitData.unitName);
+        playerName?.Text = LocalizationManager.Get(character.ShownName);
         playerLevel?.Text = $"{LocalizationManager.Get("Lv")}. {level.currentLevel}";
         unitHP?.Text = $"{character.CurrentHealth}/{character.MaxHealth}";
         unitAP?.Text = $"{character.CurrentActionPoints}/{character.MaxActionPoints}";

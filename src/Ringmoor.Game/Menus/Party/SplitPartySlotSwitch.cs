@@ -64,7 +64,7 @@ public sealed class SplitPartySlotSwitch : SingletonMB<SplitPartySlotSwitch>
         {
             var current = i == CurrentSlot;
             _partyLeaderNames[i].Owner.SetActive(current);
-            _partyLeaderNames[i].Text = leader is null ? "" : LocalizationManager.Get(leader.UnitData.unitName);
+            _partyLeaderNames[i].Text = leader is null ? "" : LocalizationManager.Get(leader.ShownName);
             if (_partySlotNumbers.ElementAtOrDefault(i) is { } number)
             {
                 number.Owner.SetActive(current);

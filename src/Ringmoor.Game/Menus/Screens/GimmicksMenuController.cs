@@ -74,7 +74,7 @@ public sealed class GimmicksMenuController : ListScreen
         var member = PlayerUnits.ElementAtOrDefault(_currentIndex);
         var manager = member is null && _currentIndex == PlayerUnits.Count ? ManagerUnit : null;
         if (member is not null)
-            ShowCharacter(member.UnitData.unitName, member.unitPersistentData.vsMenuSprite);
+            ShowCharacter(member.ShownName, member.unitPersistentData.vsMenuSprite);
         else if (manager is not null)
             ShowCharacter(manager.UnitData.managerName, manager.unitPersistentData.vsMenuSprite);
         else

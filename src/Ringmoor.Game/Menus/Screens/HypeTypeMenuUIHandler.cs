@@ -64,7 +64,7 @@ public sealed class HypeTypeMenuUIHandler : ListScreen
         UpdateEquipUi();
         if (_hypeTypes.ElementAtOrDefault(_currentHypeType) is { } shown)
             _unitHypeType?.Text = LocalizationManager.Get(shown.name);
-        _unitName?.Text = LocalizationManager.Get(CurrentUnit.UnitData.unitName);
+        _unitName?.Text = LocalizationManager.Get(CurrentUnit.ShownName);
         _unitPortrait?.Sprite = CurrentUnit.unitPersistentData.vsMenuSprite;
         for (var index = 0; index < Shown.Count; index++)
         {

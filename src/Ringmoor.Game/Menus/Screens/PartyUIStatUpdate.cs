@@ -84,7 +84,7 @@ public sealed class PartyUIStatUpdate : Behaviour
         Show("ATK", unit.Attack);
         Show("ACC", unit.AccuracyValue);
         _unitSprite?.Sprite = unit.unitPersistentData.vsSprite;
-        _unitName?.Text = LocalizationManager.Get(record.unitName);
+        _unitName?.Text = LocalizationManager.Get(unit.ShownName);
         _unitLevel?.Text = $"{LocalizationManager.Get("Lv")}. {record.level.currentLevel}";
     }
 

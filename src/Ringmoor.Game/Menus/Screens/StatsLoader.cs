@@ -86,7 +86,7 @@ public sealed class StatsLoader : Behaviour
         if (_unit is not { } unit)
             return;
         var record = unit.UnitData;
-        _nameText?.Text = record.unitName;
+        _nameText?.Text = unit.ShownName;
         _unitImage?.Sprite = unit.unitPersistentData.vsSprite;
         _hpText?.Text = $"{MathF.Ceiling(unit.CurrentHealth)}/{MathF.Ceiling(unit.MaxHealth)}";
         _hpBar?.Fill = unit.CurrentHealthPercentage;

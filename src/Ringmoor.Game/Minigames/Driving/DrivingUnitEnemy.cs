@@ -32,7 +32,7 @@ public sealed class DrivingUnitEnemy : DrivingUnit
     void Trace(string line)
     {
         if (isDebugMode)
-            Journal.Error(line);
+            Journal.Debug(line);
     }
 
     protected override void OnStart()

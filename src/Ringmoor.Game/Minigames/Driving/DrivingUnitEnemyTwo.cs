@@ -93,7 +93,7 @@ public sealed class DrivingUnitEnemyTwo : DrivingUnit
     public void CustomDebugger(string input)
     {
         if (isDebugMode)
-            Journal.Error(input);
+            Journal.Debug(input);
     }
 
     public override void SetState(UnitState state)
@@ -364,10 +364,10 @@ public sealed class DrivingUnitEnemyTwo : DrivingUnit
             yield break;
         }
         solid.Enabled = false;
-        Journal.Error("Disabled Collider");
+        Journal.Debug("Disabled Collider");
         yield return ColliderDropSeconds;
         solid.Enabled = true;
         colliderRoutine = null;
-        Journal.Error("ENABLED Collider");
+        Journal.Debug("ENABLED Collider");
     }
 }

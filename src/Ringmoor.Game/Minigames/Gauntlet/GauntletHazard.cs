@@ -9,6 +9,9 @@ public sealed class GauntletHazard : Behaviour
     public float _stunTime = 2;
     public Vector3 pushDirection;
 
+    /// <summary>What the player's runner is told when it stuns him.</summary>
+    public string _callout = "";
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (GauntletUnit.Of(other) is { IsStunned: false } unit)
@@ -21,6 +24,7 @@ public sealed class GauntletHazard : Behaviour
         unit.rBody.AddForce(new Vector2(pushDirection.X, pushDirection.Y) * PushForce);
         unit.PlayAnim("Hurt", null);
         unit.Stun(_stunTime);
+        (unit as GauntletPlayer)?.CallOut(_callout);
         yield return SettleSeconds;
         unit.rBody.Velocity = Vector2.Zero;
     }

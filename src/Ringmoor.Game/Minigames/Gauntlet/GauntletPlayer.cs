@@ -19,6 +19,19 @@ public sealed class GauntletPlayer : GauntletUnit
     public Image? _diveCooldownIndicator;
     public MovePlayerIconOnInput? _moveIcon;
 
+    /// <summary>The word over the runner's head that says what held him up.</summary>
+    public SceneObject? _callout;
+
+    /// <summary>Says over the runner's head, for a moment, what has held him up; an empty text says nothing.</summary>
+    public void CallOut(string text)
+    {
+        if (text.Length == 0 || _callout?.Find<Label>() is not { } label)
+            return;
+        label.Text = LocalizationManager.Get(text);
+        _callout.SetActive(false);
+        _callout.SetActive(true);
+    }
+
     /// <summary>A dash asked for and not yet carried out; it waits for the cooldown, a stun or a block to end.</summary>
     [Transient]
     public bool _vizuButtonClicked;

@@ -5,8 +5,15 @@ public sealed class GauntletSpeedChangeArea : Behaviour
 {
     public float _speedChange;
 
-    protected override void OnTriggerEnter(Collider other) =>
-        GauntletUnit.Of(other, tagged: false)?.ChangeSpeed(_speedChange);
+    /// <summary>What the player's runner is told as he comes in.</summary>
+    public string _callout = "";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var unit = GauntletUnit.Of(other, tagged: false);
+        unit?.ChangeSpeed(_speedChange);
+        (unit as GauntletPlayer)?.CallOut(_callout);
+    }
 
     protected override void OnTriggerExit(Collider other) =>
         GauntletUnit.Of(other, tagged: false)?.ChangeSpeed(-_speedChange);

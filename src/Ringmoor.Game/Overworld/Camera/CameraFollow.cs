@@ -185,7 +185,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
             return;
         target ??= Scenes.FindTagged("Player");
         if (target is null)
-            Log.Error("Target could not be found. Ignore if it is a minigame");
+            Log.Warning("Target could not be found. Ignore if it is a minigame");
         virtualCamera ??= Find<CameraRig>() ?? CameraRig.Live;
         if (!shouldNotMoveCamera)
             virtualCamera?.Follow = target;

@@ -3,7 +3,8 @@ namespace Ringmoor.Game.Shell;
 /// <summary>The title's main menu: Up and Down walk its buttons without wrapping, Submit presses one and stops listening.</summary>
 /// <remarks>
 /// Whatever the pressed button opens calls <see cref="StartReadingInput"/> when it hands the menu back.
-/// The mouse pointer shows while the mouse was the last thing touched, and hides once keys or a pad take over.
+/// The mouse pointer shows while the mouse was the last thing touched, and hides and is kept in the window once keys or
+/// a pad take over.
 /// </remarks>
 public sealed class TitleScreenMenuNavigation : Behaviour
 {
@@ -56,9 +57,9 @@ public sealed class TitleScreenMenuNavigation : Behaviour
     /// <summary>Whatever opens next may want the mouse, so the pointer comes back when the menu goes.</summary>
     protected override void OnDisable() => EnableMouseAndCursor();
 
-    public void EnableMouseAndCursor() => Host.IsCursorShown = true;
+    public void EnableMouseAndCursor() => (Host.IsCursorShown, Host.IsCursorLocked) = (true, false);
 
-    public void DisableMouseAndCursor() => Host.IsCursorShown = false;
+    public void DisableMouseAndCursor() => (Host.IsCursorShown, Host.IsCursorLocked) = (false, true);
 
     void FollowTheLastDevice()
     {

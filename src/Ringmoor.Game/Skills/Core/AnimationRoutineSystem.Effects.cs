@@ -65,7 +65,7 @@ public sealed partial class AnimationRoutineSystem
         {
             var isDefault = material == EffectsSetting.Instance.defaultMat;
             unit.SR.Alpha = isDefault ? 0.4f : 1;
-            Journal.Error($"setting unit :{entity.Name} to {(isDefault ? "default" : material.Name)} mat");
+            Journal.Debug($"setting unit :{entity.Name} to {(isDefault ? "default" : material.Name)} mat");
         }
         EffectsSetting.Instance.UpdateMaterial(entity, material);
     }

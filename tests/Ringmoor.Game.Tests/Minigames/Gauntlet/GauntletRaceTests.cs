@@ -38,6 +38,29 @@ public sealed class GauntletRaceTests : IDisposable
     }
 
     [Fact]
+    public void Thorns_and_mud_say_over_the_runners_head_what_holds_him_up()
+    {
+        Start();
+        var callout = Hero._callout!;
+        var bush = Scenes.FindAll<GauntletHazard>().First(hazard => hazard._callout == "Thorns!");
+        Hero.Position = bush.Position - new Vector2(0.4f, 0);
+        game.Hold("Right");
+        game.RunUntil(() => Hero.IsStunned, within: 3);
+        game.Release("Right");
+        Assert.True(callout.IsActive);
+        Assert.Equal("Thorns!", callout.Get<Label>().Text);
+        game.Run(1.5f);
+        Assert.False(callout.IsActive);
+
+        var mud = Scenes.FindAll<GauntletSpeedChangeArea>().First(area => area._speedChange < 0);
+        Hero.Position = mud.Position - new Vector2(0.6f, 0);
+        game.Hold("Right");
+        game.RunUntil(() => callout.IsActive, within: 3);
+        game.Release("Right");
+        Assert.Equal("Mud slows you down!", callout.Get<Label>().Text);
+    }
+
+    [Fact]
     public void HeldControlsSteerTheRunnerAfterTheCountdown()
     {
         Start();

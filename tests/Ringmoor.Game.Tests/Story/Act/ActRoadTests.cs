@@ -213,6 +213,39 @@ public sealed class ActRoadTests : StoryPlaythrough
         Assert.False(CutSceneManager.isCutsceneInProcess);
     }
 
+    [Fact]
+    public void Submit_beside_zathrel_hears_his_offer_and_he_stands_solid()
+    {
+        CutSceneManager.SetCutsceneSequinceIndex(12);
+        StoryAt("Episode4.1", "part1");
+        game.Load("Boxwood_C");
+        game.Run(1);
+        var zathrel = Scenes.FindObject("Story/Episode4.1part1BeforePipeDreamFight/Zathrel")!;
+
+        // From his left, level with him and clear of the way in below him, walking on into him.
+        Hero.Position = zathrel.Position - new Vector2(0.5f, 0);
+        game.Hold("Right", 1);
+        game.Run(1);
+        Assert.True(Hero.Position.X < zathrel.Position.X - 0.15f, $"the hero stands at {Hero.Position}");
+        Assert.False(NewMessageBox.IsOpen);
+
+        game.Press("Submit");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+
+        // A "No" lets him wait, and the press that closes his last line does not ask again.
+        ReadUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 20);
+        game.Run(0.5f);
+        game.Press("Down");
+        game.Run(0.3f);
+        game.Press("Submit");
+        ReadUntil(() => !NewMessageBox.IsOpen && !ChoicesManager.isChoiceSelectionOpen, within: 20);
+        game.Run(3);
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.Equal("Boxwood_C", Scenes.Active.Name);
+    }
+
     /// <summary>Whether the sprite shows a frame of the clip that the unit's frame animator is playing.</summary>
     static bool ShowsItsClip(string name)
     {

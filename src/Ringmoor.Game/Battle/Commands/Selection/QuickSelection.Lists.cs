@@ -5,6 +5,7 @@ public sealed partial class QuickSelection
 {
     private static readonly Color NameColor = new(1, 0.96f, 0.88f);
     private static readonly Color CountColor = new(97 / 255f, 232 / 255f, 1);
+    private static readonly Color ShortColor = new(1, 0.48f, 0.42f);
 
     public void DoShowSelection(bool showGimmicks) => StartRoutine(ShowSelection(showGimmicks));
 
@@ -54,7 +55,10 @@ public sealed partial class QuickSelection
             panel?.SetActive(false);
     }
 
-    /// <summary>The lists follow the unit, the manager and the inventory of this moment; usable entries come first.</summary>
+    /// <summary>
+    /// The lists follow the unit, the manager and the inventory of this moment, each in its own order whatever can be
+    /// used, so that an entry stays in its place from turn to turn.
+    /// </summary>
     public void RepopulateContainers()
     {
         var battle = BattleManager.Instance;
@@ -79,7 +83,7 @@ public sealed partial class QuickSelection
         foreach (var (page, source) in sources.Index())
         {
             _currentGimmicks[page].Clear();
-            _currentGimmicks[page].AddRange(source.Where(CanUse).Concat(source.Where(skill => !CanUse(skill))));
+            _currentGimmicks[page].AddRange(source);
         }
         _currentItems.Clear();
         _currentItems.AddRange(
@@ -89,7 +93,16 @@ public sealed partial class QuickSelection
         );
     }
 
-    private static bool CanUse(UnitSkillInstance skill) => skill.IsEnabled && Skills.CanUseThisSkill(skill);
+    private static bool CanUse(UnitSkillInstance skill) => Skills.CanUseThisSkill(skill);
+
+    /// <summary>What a gimmick does, under why it cannot be used now when it cannot.</summary>
+    public static string GimmickTooltip(UnitSkillInstance gimmick)
+    {
+        var line = LocalizationManager.Get(gimmick.SkillInfo.skillDescription);
+        return Skills.Refusal(gimmick) is { } refusal
+            ? $"<color=#FF7A6B>{LocalizationManager.Get(refusal)}</color><br>{line}"
+            : line;
+    }
 
     private static bool CanUse(ItemInfo item) =>
         TargettableManager.GetTargettables(item.targettableType, item.targetLimitations).Length > 0;
@@ -118,7 +131,7 @@ public sealed partial class QuickSelection
         if (!gimmickSelection && SelectedItem is { } item)
             ShowTooltip(count > 0, ItemTooltip(item));
         else
-            ShowHideTooltup(count > 0, SelectedGimmick?.SkillInfo.skillDescription ?? "");
+            ShowTooltip(count > 0, SelectedGimmick is { } gimmick ? GimmickTooltip(gimmick) : null);
         UpdateTTeamUnitIcons();
 
         var teamPage = selectedCategory is 1 or 2 || SelectedGimmick?.SkillInfo.skillID == SkillID.TagTeamPreparation;
@@ -138,10 +151,13 @@ public sealed partial class QuickSelection
     private void FillGimmick(SceneObject entry, UnitSkillInstance gimmick, bool selected)
     {
         var info = gimmick.SkillInfo;
-        var alpha = EntryAlpha(CanUse(gimmick), selected);
         var user = BattleManager.Instance.CurrentTurnUnit;
+        var cost = info.GetFinalApCost(user);
+        var alpha = EntryAlpha(CanUse(gimmick), selected);
+        // A cost that the member cannot pay is drawn red, whatever else stands in the way.
+        var costColor = user.CurrentActionPoints < cost ? ShortColor : Color.White;
         Write(entry, "Name", LocalizationManager.Get(info.skillName), NameColor with { A = alpha });
-        Write(entry, "Cost", $"{info.GetFinalApCost(user)}", Color.White with { A = alpha });
+        Write(entry, "Cost", $"{cost}", costColor with { A = alpha });
         if (entry.FindChild("Icon")?.Find<Image>() is { } icon)
         {
             icon.Owner.SetActive(true);

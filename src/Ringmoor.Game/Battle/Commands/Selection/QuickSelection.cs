@@ -84,6 +84,9 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
 
     public ItemInfo? SelectedItem => _currentItems.ElementAtOrDefault(selectedOption);
 
+    /// <summary>The entries of the gimmick page on show, top to bottom; none on the items' page.</summary>
+    public IReadOnlyList<UnitSkillInstance> PageGimmicks => gimmickSelection ? _currentGimmicks[selectedCategory] : [];
+
     public int CurrentItemLimit => gimmickSelection ? _currentGimmicks[selectedCategory].Count : _currentItems.Count;
 
     /// <summary>The list is open and takes presses.</summary>

@@ -16,10 +16,16 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
     private static BattleManager Battle => BattleManager.Instance;
     private static PlayerBattleUnitHolder? User => Battle.CurrentTurnUnit as PlayerBattleUnitHolder;
 
-    public bool CanUseThisSkill(UnitSkillInstance skill)
+    public bool CanUseThisSkill(UnitSkillInstance skill) => Refusal(skill) is null;
+
+    /// <summary>
+    /// Why the unit whose turn it is cannot use the gimmick now, as the list tells the player (untranslated); null when
+    /// it can.
+    /// </summary>
+    public string? Refusal(UnitSkillInstance skill)
     {
         if (User is not { } user)
-            return false;
+            return NotNow;
         var info = skill.SkillInfo;
         var id = info.skillID;
         var enemies = Battle.enemyUnits;
@@ -27,46 +33,68 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         // A climber whose gimmicks are blocked could do nothing else, so the way down stays open.
         var wayDown = id == SkillID.CageJumpDown && user.HasStatus(CageClimbing);
         if (user.areGimmicksBlocked && id != SkillID.Pin && !wayDown)
-            return false;
+            return "Gimmicks are blocked";
         if (info.isManagerSkill && Battle.managerGimmicksBlocked)
-            return false;
+            return "The manager's gimmicks are blocked";
+        if (!skill.IsEnabled || !skill.IsUnlocked)
+            return NotInThisFight;
         var cost = info.GetFinalApCost(user);
         if (user.CurrentActionPoints < cost)
         {
-            Journal.Error("my hunch was right:::::: for skill: " + info.skillName);
-            Journal.Error($"{user.Owner.Name}'s current AP is: {user.CurrentActionPoints}, AP require is: {cost}");
-            Journal.Error("AP otherwise are: " + user.UnitData.maxActionPoints.Value);
-            return false;
+            Journal.Debug($"{user.Owner.Name} has {user.CurrentActionPoints} AP of {cost} for {info.skillName}");
+            return "Not enough AP";
         }
         if (id != SkillID.Pin && !enemies.IsAnyEnemyTargettableForNonPinGimmick && variant != CombatVariant.Cage)
-            return false;
+            return NoTarget;
         if (user.HasStatus(CageClimbing) && id is not (SkillID.CageClimb or SkillID.CageJumpDown))
-            return false;
+            return "Only climbing moves on the cage";
         if (variant == CombatVariant.TagTeam && id == SkillID.Pin && !enemies.IsAnyEnemyTargettableForPinTagteamVariant)
-            return false;
+            return NoTarget;
         if (variant == CombatVariant.Cage)
         {
             if (id == SkillID.Pin)
-                return false;
+                return NotInThisFight;
             if (id != SkillID.CageClimb && !enemies.IsAnyEnemyTargettableForNonPinGimmick)
-                return false;
+                return NoTarget;
         }
         if (id == SkillID.Push && !enemies.IsAnyEnemyTargettableForPush)
-            return false;
-        if (!info.CanUseThisSkill(user) || !skill.IsEnabled || !skill.IsUnlocked)
-            return false;
+            return NoTarget;
+        if (info.skillRequirements.FirstOrDefault(requirement => !requirement.CanUse(user)) is { } unmet)
+            return Unmet(unmet.requirement);
+        if (TargettableManager.GetTargettables(info.targettableType, info.targetLimitations).Length == 0)
+            return NoTarget;
 
         if (id == SkillID.TagTeamPreparation)
         {
             var active = Battle.playableUnits.activePartyMembers.Count(member => member.CurrentHealth > 0);
-            return active >= 2 && (CanPrepareForTagTeam(false) || (active == 3 && CanPrepareForTagTeam(true)));
+            return active >= 2 && (CanPrepareForTagTeam(false) || (active == 3 && CanPrepareForTagTeam(true)))
+                ? null
+                : NoPartner;
         }
         // The tag lesson can be neither left nor passed without a tag move, so a hostile crowd does not shout it down there.
         var shoutedDown = CrowdManager.Instance.CrowdReactionLevel == -3 && tagTeamTutorialReference != 1;
-        if (info.IsTagTeamSkill && (shoutedDown || !IsUsableTagTeam(skill)))
-            return false;
-        return id != SkillID.SorryGuys || Battle.playableUnits.AliveBattleUnits.Length >= 2;
+        if (info.IsTagTeamSkill && shoutedDown)
+            return "The crowd is against it";
+        if (info.IsTagTeamSkill && !IsUsableTagTeam(skill))
+            return NoPartner;
+        return id != SkillID.SorryGuys || Battle.playableUnits.AliveBattleUnits.Length >= 2 ? null : NoPartner;
     }
+
+    static string Unmet(Requirement requirement) =>
+        requirement switch
+        {
+            Requirement.Level => "Needs a higher level",
+            Requirement.Hype => "Needs more hype",
+            Requirement.Karma => "Needs other karma",
+            Requirement.needsEnvironmentalObject => "Needs something in the ring",
+            Requirement.NeedsPartyMembers => NoPartner,
+            _ => NoTarget,
+        };
+
+    const string NotNow = "Not now";
+    const string NotInThisFight = "Not in this fight";
+    const string NoTarget = "No one to use it on";
+    const string NoPartner = "The partners are not ready";
 
     public bool CanPrepareForTagTeam(bool isTripleTagTeam, PlayerBattleUnitHolder? battleUnit = null)
     {
@@ -139,7 +167,7 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         if (!Reading)
             return;
         var selected = QuickSelection.Instance.SelectedGimmick;
-        if (selected is null || !CanUseThisSkill(selected) || !selected.IsEnabled)
+        if (selected is null || !CanUseThisSkill(selected))
         {
             SFXHandler.PlaySoundFX(Sfx.buzzer, RefusalVolume);
             return;

@@ -23,7 +23,7 @@ public sealed class DorsalsteinerCounter : StanceCounter
         Target.Play("Struggling");
         yield return 1.125f;
 
-        Stage.Pulse(0.4f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Stage.Pulse(0.2f, after: 0.4f, over: 0.1f, hold: 0.15f);
         Target.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.25f);
         var flight = Target.Arc(to: User.At(0.5f, 0), height: 0.3f, over: 0.4f);
         yield return 0.2f;

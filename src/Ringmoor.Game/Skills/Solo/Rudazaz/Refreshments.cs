@@ -24,8 +24,9 @@ public sealed class RefactorMyLife : Transformation
         Stage.Sound(Sfx.transformBackSFX, volume: 1.3f, after: 0.25f);
         yield return Become("TransformCompToVan");
 
+        // The move ends here; the camera and the background come back while the fight goes on.
         Stage.ResetCamera();
-        yield return Stage.Undim();
+        Stage.Undim();
     }
 }
 
@@ -72,7 +73,8 @@ public sealed class ClearDrMountain : Transformation
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: User, seconds: 1);
         yield return Become("TransformMachineToVan");
 
+        // The move ends here; the camera and the background come back while the fight goes on.
         Stage.ResetCamera();
-        yield return Stage.Undim();
+        Stage.Undim();
     }
 }

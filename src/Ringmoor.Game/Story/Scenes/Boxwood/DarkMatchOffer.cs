@@ -2,8 +2,8 @@ namespace Ringmoor.Game.Story;
 
 /// <summary>
 /// Zathrel, the Iron Gym's interviewer, waits on the east side with an offer: an unbilled opener before the next show.
-/// Walking up to him hears the offer; "Yes" takes the party to the gym's locker room, "No" lets them roam, and the next
-/// walk-up asks again.
+/// Walking up to him, or pressing Submit beside him, hears the offer; "Yes" takes the party to the gym's locker room,
+/// "No" lets them roam, and the next walk-up or press asks again.
 /// </summary>
 public sealed class DarkMatchOffer : StoryScript
 {
@@ -14,14 +14,27 @@ public sealed class DarkMatchOffer : StoryScript
 
     public UnitOverworldMovement? zathrel;
 
+    /// <summary>Frames after an answer in which the press that closed his last line cannot ask again.</summary>
+    const int SettleFrames = 3;
+
     bool asking;
+    int? answeredOnFrame;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != PlayerTag || asking)
+        if (other.Owner.Tag == PlayerTag)
+            Ask(other.Owner.Find<UnitOverworldMovement>());
+    }
+
+    /// <summary>What talking to him does: the leader beside him hears the offer.</summary>
+    public void Ask() => Ask(Leader);
+
+    void Ask(UnitOverworldMovement? hero)
+    {
+        if (asking || Clock.Frame - answeredOnFrame <= SettleFrames)
             return;
         asking = true;
-        StartRoutine(Offer(other.Owner.Find<UnitOverworldMovement>()));
+        StartRoutine(Offer(hero));
     }
 
     IEnumerable<Wait> Offer(UnitOverworldMovement? hero)
@@ -43,7 +56,8 @@ public sealed class DarkMatchOffer : StoryScript
         }
         yield return Say(2);
         Release(hero);
-        // He waits for the hero to walk away before he asks again.
+        answeredOnFrame = Clock.Frame;
+        // He waits for the hero to walk away before the way in asks again.
         yield return Wait.Until(() => !IsTouching(hero));
         asking = false;
     }
