@@ -112,6 +112,8 @@ start loc ./workbench dev-loc-check --out "$logs/loc"
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # The campaign plays the whole road in one run: from New Game through act 4 to the reunion at the ferry.
 start campaign ./workbench campaign
+# The same road, continued from each place where the game saves itself: a save that does not resume fails where it was made.
+start campaign-restart ./workbench campaign --restart
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then

@@ -28,6 +28,24 @@ public sealed class BattleHudTests : IDisposable
         Assert.Equal(45 / member.MaxHealth, portraits[0]._hpBar!.Scale.X, precision: 2);
     }
 
+    [Fact]
+    public void The_portraits_slide_away_off_the_screen_and_back_to_where_the_layout_put_them()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.RorovudAss], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var panel = BattleUI.Instance.unitPanel!.Get<Box>();
+        var placed = panel.ScreenArea;
+
+        BattleUI.Instance.ShowHidePortraits(false);
+        game.Run(seconds: 1);
+        Assert.True(panel.ScreenArea.Top < 0, $"the hidden panel still shows at {panel.ScreenArea}");
+
+        BattleUI.Instance.ShowHidePortraits(true);
+        game.Run(seconds: 1);
+        Assert.Equal(placed, panel.ScreenArea);
+        Assert.Equal(24, placed.Bottom, precision: 1);
+    }
+
     [Theory]
     [InlineData(PlayerUnitID.RezaAI, "Reza", "Reza AI")]
     [InlineData(PlayerUnitID.TheVuduzur, "The Vuduzur", "The Brooter")]
@@ -175,5 +193,51 @@ public sealed class BattleHudTests : IDisposable
         ring.AwaitEndOfAction();
         game.Run(seconds: 2);
         Assert.Empty(Bars());
+    }
+}
+
+public sealed class EnemyHealthBarLayoutTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 9);
+
+    public void Dispose() => game.Dispose();
+
+    static Rect OnScreen(Rect world) =>
+        Rect.Between(Camera.Main!.WorldToScreen(world.Min), Camera.Main!.WorldToScreen(world.Max));
+
+    /// <summary>What a label's letters cover on the screen, wherever its box lets them run.</summary>
+    static Rect Letters(Label label)
+    {
+        var box = label.Owner.Get<Box>();
+        var size = label.TextSize;
+        var toScreen = Canvas.ToScreen(label.Owner);
+        return Rect.Around(box.Area.Center, size).Transformed(toScreen);
+    }
+
+    [Fact]
+    public void A_targeted_foes_bar_gives_its_health_in_figures_and_stays_clear_of_the_cursors_pointer_and_name()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        foe.CurrentHealth = foe.MaxHealth - 7;
+        game.Run(seconds: 2);
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        var bar = Assert.Single(Scenes.FindAll<EnemyHealthBar>(), bar => bar.Owner.IsActive);
+        var cursor = Scenes.FindAll<TargetSelection>().Single(cursor => cursor.Owner.IsActive);
+        var pointer = cursor._selectorIcon!.Get<SpriteRenderer>();
+
+        // A whole bob of the pointer, up and down.
+        for (var frame = 0; frame < 70; frame++)
+        {
+            game.Step();
+            var area = bar.Owner.Get<Box>().ScreenArea;
+            var tip = OnScreen(pointer.Bounds!.Value);
+            Assert.False(area.Overlaps(tip), $"the pointer {tip} runs into the bar {area}");
+            var name = Letters(cursor._unitName!);
+            Assert.False(area.Overlaps(name), $"the name {name} runs into the bar {area}");
+        }
+        Assert.Equal($"{foe.CurrentHealth:0}/{foe.MaxHealth:0}", bar.figures!.Text);
     }
 }

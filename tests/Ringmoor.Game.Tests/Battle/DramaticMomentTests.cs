@@ -54,6 +54,27 @@ public sealed class DramaticMomentTests : IDisposable
     }
 
     [Fact]
+    public void A_concluded_goals_text_swells_away_from_its_mark_and_not_over_it()
+    {
+        var goal = Goal(Event(1));
+        goal.description = "Wear Rad Cod down to half his health";
+        var moment = Open(goal, Goal(Event(2)));
+        var row = moment.panel!.rows[0];
+        var text = row.FindChild("Text")!.Get<Label>();
+        var mark = row.FindChild("Done")!.Get<Box>();
+
+        moment.CompleteCustomEventCriteria(1);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            var box = text.Owner.Get<Box>().Area;
+            var letters = Rect.From(new(box.Left, box.Center.Y - text.TextSize.Y / 2), text.TextSize)
+                .Transformed(Canvas.ToScreen(text.Owner));
+            Assert.False(letters.Overlaps(mark.ScreenArea), $"the text {letters} runs over its mark {mark.ScreenArea}");
+        }
+    }
+
+    [Fact]
     public void The_panel_shows_one_slot_for_each_reward_with_its_picture_and_count()
     {
         var (first, second) = (Goal(Event(1)), Goal(Event(2)));

@@ -25,6 +25,17 @@ public sealed class DoorTests()
     )
 {
     [Fact]
+    public void AFigureBroughtOnAfterTheArrivalLeavesTheLeaderPlacedForTheAutosave()
+    {
+        Enter("Porch");
+        Assert.True(UnitOverworldMovement.isPositioned);
+        // As a cutscene switches on a figure that the scene kept off until then.
+        Spawn("inherits: Overworld/Npc", Vector2.Zero);
+        game.Run(0.1f);
+        Assert.True(UnitOverworldMovement.isPositioned);
+    }
+
+    [Fact]
     public void ADoorSendsTheLeaderToTheFirstDoorOfItsNumberFacingItsWay()
     {
         Enter("Yard");

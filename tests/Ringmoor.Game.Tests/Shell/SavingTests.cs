@@ -156,6 +156,23 @@ public sealed class SavingTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_opens_on_a_cutscene_is_saved_once_the_player_is_free()
+    {
+        road.ToTitle();
+        road.Play();
+        SceneLoader.Instance.LoadScene("Boxwood_A");
+        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        SaveSystem.SetInt("round", 1);
+        CutSceneManager.isCutsceneInProcess = true;
+        Game.Run(5);
+        Assert.NotEqual(1, StoredRound());
+
+        CutSceneManager.isCutsceneInProcess = false;
+        Game.Run(0.5f);
+        Assert.Equal(1, StoredRound());
+    }
+
+    [Fact]
     public void Focus_loss_saves_while_paused_in_the_overworld_but_not_while_the_player_is_held()
     {
         road.ToTitle();

@@ -26,6 +26,19 @@ public sealed class CombatStepTests : IDisposable
                   Fight:
                     chain:
                       - Combat: { enemies: [Units/Enemies/ThugRat], inceaseStoryPointOnWin: true, isPlayerParty: false, players: [Units/Playable/Zirovi] }
+              Ambush:
+                EpisodeController: { episodeName: One, episodePart: A }
+                children:
+                  Jump:
+                    chain:
+                      - Start
+                      - End
+                      - Combat: { enemies: [Units/Enemies/ThugRat] }
+                  Empty:
+                    chain:
+                      - Start
+                      - End
+                      - Combat: {}
             """,
         }
     );
@@ -47,5 +60,51 @@ public sealed class CombatStepTests : IDisposable
         CutSceneManager.OnCombatEnd(true);
         Assert.True(StoryProgression.IsEpisodePartCompleted("Errand", "A", StoryProgression.StoryType.SIDE));
         Assert.False(StoryProgression.IsEpisodePartCompleted("Errand", "B", StoryProgression.StoryType.SIDE));
+    }
+
+    [Fact]
+    public void A_sequence_that_ends_its_part_and_goes_on_into_its_battle_allows_no_save_in_between()
+    {
+        StoryProgression.StartMainStory();
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        game.Load("Alley");
+        var savableInParts = new List<string>();
+        Scenes.FindObject("Ambush/Jump/Step01")!.Get<CinematicBaseComponent>().InitializeComponent();
+        for (var frame = 0; frame < 300 && Scenes.Active.Name != "Combat"; frame++)
+        {
+            game.Step();
+            if (RingmoorUtilities.DoesPlayerHaveFreeControl && SaveSystem.canSave && Scenes.Active.Name != "Combat")
+                savableInParts.Add(
+                    StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()?.CurrentPartName ?? ""
+                );
+        }
+        Assert.Equal("Combat", Scenes.Active.Name);
+        // Saved in the next part before this part's battle, the game would skip the battle on continue.
+        Assert.Empty(savableInParts);
+        Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
+        Assert.True(SaveSystem.canSave);
+    }
+
+    [Fact]
+    public void A_battle_step_with_nobody_to_fight_gives_saving_back_as_the_chain_goes_on()
+    {
+        StoryProgression.StartMainStory();
+        game.Load("Alley");
+        Scenes.FindObject("Ambush/Empty/Step01")!.Get<CinematicBaseComponent>().InitializeComponent();
+        game.Run(0.5f);
+        Assert.Equal("Alley", Scenes.Active.Name);
+        Assert.True(SaveSystem.canSave);
+    }
+
+    [Fact]
+    public void A_sequence_that_goes_with_its_scene_before_its_battle_gives_saving_back()
+    {
+        StoryProgression.StartMainStory();
+        game.Load("Alley");
+        Scenes.FindObject("Ambush/Jump/Step02")!.Get<CinematicBaseComponent>().InitializeComponent();
+        game.Step();
+        Assert.False(SaveSystem.canSave);
+        game.Load("Alley");
+        Assert.True(SaveSystem.canSave);
     }
 }

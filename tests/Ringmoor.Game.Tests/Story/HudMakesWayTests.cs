@@ -21,6 +21,24 @@ public sealed class HudMakesWayTests : OverworldTest
         Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
     }
 
+    /// <summary>
+    /// In a map's top right corner, where the camera stops, the hero's feet can be past the tracker's right edge while
+    /// half of him is beneath it.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 0.25f)]
+    [InlineData(90, 1f)]
+    public void The_tracker_fades_while_half_a_figure_stands_beneath_its_edge(float pastTheEdge, float alpha)
+    {
+        Enter();
+        Named("Tracker").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var tracker = Named("Tracker").Get<Box>().ScreenArea;
+        var feet = Camera.Main!.ScreenToWorld(new(tracker.Right + pastTheEdge, tracker.Bottom + 20));
+        Spawn("KeptInView: {}", feet);
+        game.Run(1.5f);
+        Assert.Equal(alpha, AlphaOf("Tracker"), 0.01f);
+    }
+
     [Fact]
     public void The_arrival_banner_fades_over_the_scrapyard_offices_sign_and_comes_back_once_it_is_gone()
     {

@@ -14,7 +14,10 @@ namespace Ringmoor.Workbench;
 
 /// <summary>How the bot plays the act.</summary>
 /// <param name="Careless">Misses the battle prompts and leaves the items alone.</param>
-/// <param name="Restarts">Quits and continues from the latest save once in each episode part.</param>
+/// <param name="Restarts">
+/// Quits and continues from the latest save once in each episode part, and from each autosave made in a scene or at a
+/// story point that it has not continued from yet.
+/// </param>
 /// <param name="Until">The episode part (episode and part, or the part alone) at which the road ends early.</param>
 /// <param name="From">The episode part (an episode alone for its start) whose developer save the road starts from.</param>
 internal sealed record RoadPlan(
@@ -82,6 +85,12 @@ internal sealed class Road
     private readonly Walker walker;
     private readonly HashSet<string> held = [];
     private readonly HashSet<string> restartedIn = [];
+
+    /// <summary>The scenes and story points whose autosaves the road has continued from.</summary>
+    private readonly HashSet<string> restartedAtSave = [];
+
+    /// <summary>Where the game saved itself during the last frame, until the road has looked.</summary>
+    private string? savedAt;
     private readonly List<StoryPoint> parts = [];
     private readonly List<string> problems = [];
     private readonly Encounters met = new();
@@ -176,6 +185,9 @@ internal sealed class Road
             );
             say($"  the roster: {Roster()}");
         }
+        // A player who stops here quits, and the game saves as it loses focus where it may: a window that continues from
+        // the road's data folder comes back where the road ended, not at its last autosave.
+        Host.SetFocus(false);
         if (plan.Careless && problems.Count == 0 && bossDefeats < CarelessDefeatsShown)
             problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
         if (problems.Count > 0 && plan.Shots is { } shots)
@@ -263,6 +275,12 @@ internal sealed class Road
             if (plan.Restarts)
                 Restart();
         }
+        // Each place and story point where the game saves itself is continued from at once, as a player who quits
+        // there would, so that a save that cannot be resumed fails the road where it was made; saves made again in the
+        // same place at the same point are not.
+        if (savedAt is { } at && plan.Restarts && !IsOver && restartedAtSave.Add(at))
+            Restart(why: $"restarts from the save made in {at}");
+        savedAt = null;
     }
 
     private void ReachPart()
@@ -335,6 +353,7 @@ internal sealed class Road
     private void Boot()
     {
         DeviceUse.Used += device => met.Used.Add(device.Name);
+        AutoSaveHandler.OnAutoSaveTriggered += () => savedAt = $"{Scenes.Active.Name} at {StoryPoint.Now}";
         game.Load("Boot");
     }
 
@@ -361,7 +380,7 @@ internal sealed class Road
             Darkroom.Save(Darkroom.Take(), path);
         shot = null;
         ReleaseAll();
-        pilot = null;
+        (pilot, savedAt) = (null, null);
         Host.SetFocus(false);
         Host.Quit();
         whileQuit?.Invoke();

@@ -9,7 +9,8 @@ internal sealed class CampaignVerb : IVerb
             [--seed N] [--shots DIR] [--restart] [--careless] [--from PART] [--until PART] [--verbose]
               --seed N       the game's and the bot's dice
               --shots DIR    a screenshot at each episode part
-              --restart      quits and continues from the latest save once in each episode part
+              --restart      quits and continues from the latest save once in each episode part, and at once from
+                             each autosave made in a scene or at a story point not continued from yet
               --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once it has lost to a
                              boss twice and gone on from the last save each time, and fails if it finishes the act
               --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode

@@ -4,8 +4,9 @@ namespace Ringmoor.Game.Battle;
 public sealed class BattleUI : SingletonMB<BattleUI>
 {
     private const float PopupGap = 1.5f;
-    private const float ShownY = 0,
-        HiddenY = -400;
+
+    /// <summary>How far below its place the hidden panel stands: the whole of it, off the bottom of the screen.</summary>
+    private const float HiddenDrop = 424;
 
     public SceneObject? unitPanel;
     public List<UnitPortrait> uPortraits = [];
@@ -20,11 +21,21 @@ public sealed class BattleUI : SingletonMB<BattleUI>
     public bool initialized;
 
     private float _timeSinceLastPassivePopup;
+
+    /// <summary>Where the layout puts the panel, which is where showing brings it back to.</summary>
+    private float? _shownY;
     private readonly Queue<(string Name, Sprite? Icon)> _passivePopups = [];
 
     private static List<PlayerBattleUnitHolder> Party => BattleManager.Instance.playableUnits.activePartyMembers;
 
-    protected override void OnStart() => StartRoutine(StartUp());
+    protected override void OnStart()
+    {
+        if (unitPanel is { } panel)
+            ShownY(panel.GetOrAdd<Box>());
+        StartRoutine(StartUp());
+    }
+
+    private float ShownY(Box panel) => _shownY ??= panel.Offset.Y;
 
     private IEnumerable<Wait> StartUp()
     {
@@ -43,7 +54,7 @@ public sealed class BattleUI : SingletonMB<BattleUI>
             panel,
             () => box.Offset,
             to => box.Offset = to,
-            new Vector2(box.Offset.X, show ? ShownY : HiddenY),
+            new Vector2(box.Offset.X, show ? ShownY(box) : ShownY(box) - HiddenDrop),
             0.5f
         );
         if (!show)

@@ -14,6 +14,9 @@ public sealed class EnemyHealthBar : Behaviour
     public Animator? barAnimator;
     public bool isHealing;
 
+    /// <summary>The foe's health in figures on the bar, counting along with its fill.</summary>
+    public Label? figures;
+
     /// <summary>Stays up until released, rather than fading by itself.</summary>
     [Transient]
     public bool held;
@@ -23,6 +26,7 @@ public sealed class EnemyHealthBar : Behaviour
     private float offsetY;
     private float targetFillAmount;
     private bool leaving;
+    private int shownFigure = -1;
 
     /// <summary>Flashes a foe's bar after a change of its health, draining or filling it from where it stood.</summary>
     public static void Flash(BaseBattleUnitHolder unit, float healthBefore)
@@ -103,6 +107,21 @@ public sealed class EnemyHealthBar : Behaviour
         shown += (targetFillAmount - shown) * Math.Clamp(Clock.DeltaTime * 10, 0, 1);
         healthBarImage?.Fill = shown;
         followUpImage?.Fill = shown;
+        ShowFigures(shown);
+    }
+
+    /// <summary>Lands on the foe's health itself once the fill has all but reached it.</summary>
+    private void ShowFigures(float shown)
+    {
+        if (figures is null || unitBBUH is not { } unit)
+            return;
+        var health =
+            Math.Abs(shown - targetFillAmount) * unit.MaxHealth < 1 ? unit.CurrentHealth : shown * unit.MaxHealth;
+        var figure = (int)MathF.Round(Math.Max(health, 0), MidpointRounding.AwayFromZero);
+        if (figure == shownFigure)
+            return;
+        shownFigure = figure;
+        figures.Text = $"{figure}/{unit.MaxHealth:0}";
     }
 
     public void ShowHealthBar()

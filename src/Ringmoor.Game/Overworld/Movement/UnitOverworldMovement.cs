@@ -428,7 +428,10 @@ public sealed partial class UnitOverworldMovement : Behaviour
         body = Find<Body>();
         defaultScale = Owner.Scale;
         EnableMovement();
-        isPositioned = false;
+        // Only the player's own unit is placed on arrival, and only it sets the flag again: a figure that a cutscene
+        // brings on later must not leave the player unplaced, and the autosave waiting on him, for the rest of the visit.
+        if (!isNPC)
+            isPositioned = false;
     }
 
     protected override void OnStart() => StartRoutine(Arrive());

@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Story;
 
 /// <summary>
 /// Fades a piece of the HUD while the leader walks beneath it, as by a map's edge where the camera stops, so that the
-/// hero is never hidden behind it; with <see cref="forEveryFigure"/>, while anybody at all stands beneath it. Things
+/// hero is never hidden behind it, not even half of him; with <see cref="forEveryFigure"/>, while anybody at all stands beneath it. Things
 /// of the place marked <see cref="KeptInView"/> are made way for too. While the message box, moved to the top of the
 /// screen for a line, lies over the piece, the piece goes altogether, so that no half of it shows beside the box.
 /// </summary>
@@ -10,6 +10,12 @@ public sealed class MakeWayForTheLeader : Behaviour
 {
     /// <summary>From the feet to about the head, in world units.</summary>
     const float Height = 0.45f;
+
+    /// <summary>
+    /// Half a figure's breadth, in world units: one whose feet are just past the piece's edge, as in a map's corner where
+    /// the camera stops, still has half of its body beneath it.
+    /// </summary>
+    const float HalfWidth = 0.15f;
 
     /// <summary>How often the place's people are counted again, as the story brings some on and takes others off.</summary>
     const float RollCallSeconds = 1;
@@ -54,8 +60,11 @@ public sealed class MakeWayForTheLeader : Behaviour
         var area = box.ScreenArea;
         bool Beneath(Vector2 feet, float height = Height)
         {
-            var (low, high) = (camera.WorldToScreen(feet), camera.WorldToScreen(feet + new Vector2(0, height)));
-            return low.X >= area.Left && low.X <= area.Right && low.Y <= area.Top && high.Y >= area.Bottom;
+            var (low, high) = (
+                camera.WorldToScreen(feet - new Vector2(HalfWidth, 0)),
+                camera.WorldToScreen(feet + new Vector2(HalfWidth, height))
+            );
+            return high.X >= area.Left && low.X <= area.Right && low.Y <= area.Top && high.Y >= area.Bottom;
         }
 
         if (WrestlingPC.Instance.OrNull() is { } leader && Beneath(leader.Position))

@@ -56,6 +56,30 @@ public sealed class JunkyardStoryTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_player_is_free_after_the_first_look_around_a_save_holds_it_seen_and_its_part_over()
+    {
+        SaveSystem.SetBool(JunkyardAEntrance.SeenFlag, false);
+        StoryAt("part4");
+        game.Load("JunkyardDungeon_A");
+        var (free, seenInItsPart) = (0, 0);
+        for (var frame = 0; frame < 60 * 40 && (free < 120 || NewMessageBox.IsOpen); frame++)
+        {
+            game.Step();
+            if (NewMessageBox.IsOpen && frame % 20 == 0)
+                game.Press("Submit");
+            if (!RingmoorUtilities.DoesPlayerHaveFreeControl)
+                continue;
+            free++;
+            // What an autosave at this moment would hold: seen, in a part that nothing ends any more.
+            if (SaveSystem.GetBool(JunkyardAEntrance.SeenFlag) && IsTurn("part4"))
+                seenInItsPart++;
+        }
+        Assert.True(free >= 120);
+        Assert.Equal(0, seenInItsPart);
+        Assert.True(IsTurn("part5"));
+    }
+
+    [Fact]
     public void At_the_first_look_around_the_three_stand_side_by_side_rather_than_on_one_another()
     {
         SaveSystem.SetBool(JunkyardAEntrance.SeenFlag, false);

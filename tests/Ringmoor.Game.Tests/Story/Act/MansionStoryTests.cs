@@ -61,6 +61,30 @@ public sealed class MansionStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void The_letter_in_the_study_is_saved_with_its_part_over_so_that_the_dining_room_waits_on_continue()
+    {
+        ReachPart("part10");
+        game.Load("CloueMansion_L");
+        game.Run(3);
+        var saved = new List<(string? Part, bool Clue)>();
+        AutoSaveHandler.OnAutoSaveTriggered += () =>
+            saved.Add(
+                (
+                    Main.GetCurrentEpisodeInProcess()?.CurrentPartName,
+                    SaveSystem.GetBool(ConversationSwitcher.CarmineFoundKey)
+                )
+            );
+
+        // As the letter on the desk starts it when used.
+        Scenes.FindObject("CloueMansionPart10/Step02")!.Get<CinematicBaseComponent>().InitializeComponent();
+        ReadUntil(() =>
+            StoryProgression.IsEpisodePartTurn("Episode15.1", "part11") && !CutSceneManager.isCutsceneInProcess
+        );
+        game.Run(1);
+        Assert.Equal([("part11", true)], saved);
+    }
+
+    [Fact]
     public void Naming_the_colonel_leads_him_away_and_ends_the_mystery_without_a_battle()
     {
         ReachTheAccusation();

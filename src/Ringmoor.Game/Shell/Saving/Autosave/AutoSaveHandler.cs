@@ -116,12 +116,12 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         }
     }
 
+    /// <remarks>A scene that opens on a cutscene or a talk is saved once the player is free again, rather than not at all:
+    /// a story that goes on in one place for several parts would otherwise keep only the save made before it.</remarks>
     IEnumerable<Wait> AfterSceneLoad(string sceneName)
     {
         yield return AfterLoadSeconds;
-        if (!CanAutoSave)
-            yield break;
-        if (!PlayerInputController.IsCurrentlyMoveable)
+        if (!CanAutoSave || !PlayerInputController.IsCurrentlyMoveable)
             WaitToSave(() => CanAutoSave && PlayerInputController.IsCurrentlyMoveable);
         else if (!sceneName.Contains("Continent", StringComparison.Ordinal))
             TryToSave();

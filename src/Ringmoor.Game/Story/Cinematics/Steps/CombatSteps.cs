@@ -41,6 +41,7 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
 
     protected override void Initialize()
     {
+        CinematicEndComponent.GiveSavingBack();
         if (DontHaveEnemies())
         {
             // Nothing to fight: the chain goes on rather than load an empty ring.

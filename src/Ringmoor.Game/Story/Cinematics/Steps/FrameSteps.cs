@@ -18,7 +18,10 @@ public sealed class CinematicStartComponent : CinematicBaseComponent
     }
 }
 
-/// <summary>Gives control back and ends the current part of the episode that holds the sequence.</summary>
+/// <summary>
+/// Gives control back and ends the current part of the episode that holds the sequence; a sequence that goes on into
+/// its battle allows no save until the battle starts.
+/// </summary>
 public sealed class CinematicEndComponent : CinematicBaseComponent
 {
     public static Notice? OnCinematicEnd;
@@ -26,10 +29,21 @@ public sealed class CinematicEndComponent : CinematicBaseComponent
     public bool unlockAchievement;
     public string achievementName = "";
 
+    /// <summary>The end of a part that keeps saving blocked until the battle after it starts.</summary>
+    static CinematicEndComponent? blockingSaves;
+
     protected override void Initialize()
     {
         Log.Message($"Asset Loader: {Owner.Name} is setting cutscene in process to false", this);
         CutSceneManager.isCutsceneInProcess = false;
+        // A sequence that ends its part to go straight on into its battle is no quiet moment in the frame between the
+        // two steps: a save made there would hold the next part with this part's battle never fought. Saving is
+        // blocked, as a no-save zone blocks it, until the battle step starts.
+        if (nextCinematicComponent is CinematicCombatComponent && SaveSystem.canSave)
+        {
+            SaveSystem.canSave = false;
+            blockingSaves = this;
+        }
         OnCinematicEnd?.Invoke();
         EndEpisodePart(this);
         if (unlockAchievement)
@@ -37,6 +51,21 @@ public sealed class CinematicEndComponent : CinematicBaseComponent
         if (CameraFollow.Instance is { } follow)
             follow.cinematicCameraDampeningMultiplier = 1;
         CallOnEndComponent();
+    }
+
+    /// <summary>Gives saving back once the battle after an end of part starts, or the step goes with its scene first.</summary>
+    internal static void GiveSavingBack()
+    {
+        if (blockingSaves is null)
+            return;
+        blockingSaves = null;
+        SaveSystem.canSave = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (blockingSaves == this)
+            GiveSavingBack();
     }
 
     /// <summary>Ends the part of the nearest episode controller above the step; without one the story stays.</summary>

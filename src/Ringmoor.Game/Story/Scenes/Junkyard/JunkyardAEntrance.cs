@@ -89,10 +89,11 @@ public sealed class JunkyardAEntrance : StoryScript
 
         music.PlayTrack(music.musics.junkyardMusic, isMusic: true);
         Release(quenzaloMan, shades: 0.5f);
-        SaveSystem.SetBool(SeenFlag, true);
         yield return 1f;
-        // The objective saves the game: the part must be over by then, or the save holds an entrance seen in a part
-        // that never ends.
+        // The entrance seen and its part over go together: a save in the second before (the one after the scene's
+        // load waits for the player to be free) holds the entrance unseen, to be seen again, and a later one holds both,
+        // never an entrance seen in a part that nothing ends any more. The objective's save comes after them.
+        SaveSystem.SetBool(SeenFlag, true);
         EndPart();
         TheQuestManager.ObjectiveCompleted(QuestID.ExtraCredit, 0);
     }
