@@ -8,6 +8,9 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The same list, for the engine's searches that run every frame and should not go through an interface.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Adds a component; on an active object it wakes inside this call, after <paramref name="setUp"/>.</summary>
     public T Add<T>(Action<T>? setUp = null)
         where T : Component, new()

@@ -168,6 +168,25 @@ public sealed partial class SceneObject : Entity
             child.Collect(found, includeInactive);
     }
 
+    /// <summary>What <see cref="Scenes.FindObject"/> finds in this object's tree, parents before their children.</summary>
+    internal SceneObject? FindByPath(string first, string? rest, bool includeInactive)
+    {
+        if (!ActiveSelf && !includeInactive)
+            return null;
+        if (
+            Name == first
+            && (rest is null ? this : FindChild(rest)) is { } found
+            && (includeInactive || found.IsActive)
+        )
+            return found;
+        foreach (var child in children)
+        {
+            if (child.FindByPath(first, rest, includeInactive) is { } below)
+                return below;
+        }
+        return null;
+    }
+
     internal void CollectComponents<T>(List<T> found, bool includeInactive)
     {
         if (!ActiveSelf && !includeInactive)

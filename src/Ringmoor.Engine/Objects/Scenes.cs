@@ -214,13 +214,24 @@ public static class Scenes
     }
 
     /// <summary>The first object of that name; <c>A/B</c> is the child B of an object A.</summary>
+    /// <summary>
+    /// The first object, in the order of <see cref="Objects"/>, whose name is the path's first part and below which
+    /// the rest of the path leads to an object (active, unless inactive ones are included); searched without
+    /// gathering every object first, as the bots ask every frame.
+    /// </summary>
     public static SceneObject? FindObject(string path, bool includeInactive = false)
     {
-        var names = path.Split('/', 2);
-        return Objects(includeInactive)
-            .Where(found => found.Name == names[0])
-            .Select(found => names.Length == 1 ? found : found.FindChild(names[1]))
-            .FirstOrDefault(found => found is not null && (includeInactive || found.IsActive));
+        var slash = path.IndexOf('/');
+        var (first, rest) = slash < 0 ? (path, null) : (path[..slash], path[(slash + 1)..]);
+        for (var i = 0; i <= OpenScenes.Count; i++)
+        {
+            foreach (var root in (i < OpenScenes.Count ? OpenScenes[i] : Persistent).RootList)
+            {
+                if (root.FindByPath(first, rest, includeInactive) is { } found)
+                    return found;
+            }
+        }
+        return null;
     }
 
     public static SceneObject? FindTagged(string tag) => Objects().Find(found => found.Tag == tag);

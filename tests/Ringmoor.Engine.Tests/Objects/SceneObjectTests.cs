@@ -176,6 +176,36 @@ public sealed class SceneObjectTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData("Door", false, "Hall/Door")]
+    [InlineData("Door/Knob", false, "Porch/Door/Knob")]
+    [InlineData("Door/Knob", true, "Hall/Door/Knob")]
+    [InlineData("Shed", false, null)]
+    [InlineData("Shed", true, "Shed")]
+    [InlineData("Kept/Lamp", false, "Kept/Lamp")]
+    [InlineData("Door/Nothing", true, null)]
+    public void A_path_search_finds_the_first_object_whose_path_leads_on(
+        string path,
+        bool includeInactive,
+        string? expected
+    )
+    {
+        using var game = TestGame.Bare();
+        var hall = SceneObject.Create("Hall");
+        SceneObject.Create("Knob", SceneObject.Create("Door", hall)).SetActive(false);
+        SceneObject.Create("Knob", SceneObject.Create("Door", SceneObject.Create("Porch")));
+        SceneObject.Create("Shed").SetActive(false);
+        var kept = SceneObject.Create("Kept");
+        SceneObject.Create("Lamp", kept);
+        kept.KeepAcrossScenes();
+
+        var found = Scenes.FindObject(path, includeInactive);
+
+        Assert.Equal(expected, found is null ? null : PathOf(found));
+        static string PathOf(SceneObject found) =>
+            found.Parent is { } parent ? $"{PathOf(parent)}/{found.Name}" : found.Name;
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_game_whatever_ran_before()
     {

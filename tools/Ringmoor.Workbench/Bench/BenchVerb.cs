@@ -14,13 +14,13 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         """
-            [--frames N] [--probe bare|game|sim|content_scale] [--slow MS] [--content DIR] [--launched DIR]
+            [--frames N] [--probe bare|game|sim|tour|content_scale] [--slow MS] [--content DIR] [--launched DIR]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
               --slow MS       also lists each frame and scene load of the game that took longer, with the parts of it
                               that took more than a tenth as long (without --probe, those of the launch measured)
               --content DIR   with --probe content_scale, the larger content to play; made and removed by the verb
-              --launched DIR  with --probe game or content_scale, the data folder of the launches before, for what they
+              --launched DIR  with --probe game, tour or content_scale, the data folder of the launches before, for what they
                               left of the runtime's own (the verb gives the game a first launch of its own first)
             """;
 
@@ -48,6 +48,9 @@ internal sealed class BenchVerb : IVerb
             case "sim":
                 GameProbe.Simulate().ForEach(Print);
                 return 0;
+            case "tour":
+                GameProbe.Tour().ForEach(Print);
+                return 0;
             case "content_scale":
                 GameProbe
                     .MeasureScaledContent(
@@ -72,20 +75,38 @@ internal sealed class BenchVerb : IVerb
         {
             var first = Probe("game", frames, display, again)
                 .Where(figure => figure.Name is "start_ms" or "worst_frame_ms")
-                .Select(figure => ($"first_launch_{figure.Name}", figure.Value));
+                .Select(figure => (Name: $"first_launch_{figure.Name}", figure.Value));
             var lines = Probe("bare", frames, display)
                 .Concat(first)
                 .Concat(Probe("game", frames, display, [.. again, .. listing]))
                 .Concat(Probe("sim", frames, display))
-                .Concat(Probe("content_scale", frames, display, [.. again, "--content", scaled]));
-            lines.ToList().ForEach(Print);
+                .Concat(Probe("tour", frames, display, again))
+                .Concat(Probe("content_scale", frames, display, [.. again, "--content", scaled]))
+                .ToList();
+            var figures = lines.ToDictionary();
+            var missed = 0;
+            foreach (var figure in lines)
+            {
+                var target = Targets.FirstOrDefault(target => target.Figure == figure.Name);
+                if (target is null)
+                {
+                    Print(figure);
+                    continue;
+                }
+                var (text, met) = target.Judge(figure.Value, figures);
+                Console.WriteLine($"{Format(figure)}  {text}{(met ? "" : "  MISSED")}");
+                missed += met ? 0 : 1;
+            }
+            Console.WriteLine(
+                missed == 0 ? "every figure inside its target" : $"{missed} figures outside their targets"
+            );
+            return missed == 0 ? 0 : 1;
         }
         finally
         {
             Directory.Delete(scaled, recursive: true);
             Directory.Delete(launched, recursive: true);
         }
-        return 0;
     }
 
     /// <summary>A debug build runs the game's code unoptimized and without its ready machine code, at a fraction of its speed.</summary>
@@ -93,10 +114,41 @@ internal sealed class BenchVerb : IVerb
         typeof(Ringmoor.Game.Overworld.EasyPortalMap).Assembly.GetCustomAttribute<DebuggableAttribute>()
             is { IsJITOptimizerDisabled: true };
 
-    private static void Print((string Name, double Value) figure) =>
-        Console.WriteLine(
-            $"{figure.Name} {figure.Value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}"
-        );
+    private static void Print((string Name, double Value) figure) => Console.WriteLine(Format(figure));
+
+    private static string Format((string Name, double Value) figure) =>
+        $"{figure.Name} {figure.Value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}";
+
+    /// <summary>
+    /// What a figure should be: a ratio to the plain loop's figure of the same run, most or least, or a number of its
+    /// own when there is nothing of the plain loop's to compare it with.
+    /// </summary>
+    private sealed record Target(string Figure, double Limit, string? Yardstick = null, bool IsLeast = false)
+    {
+        public (string Text, bool Met) Judge(double value, IReadOnlyDictionary<string, double> figures)
+        {
+            var bound = IsLeast ? "at least" : "at most";
+            var measure = Yardstick is null ? value : value / figures[Yardstick];
+            var met = IsLeast ? measure >= Limit : measure <= Limit;
+            return Yardstick is null
+                ? ($"(target: {bound} {Limit:0.###})", met)
+                : ($"{measure:0.00} x {Yardstick} (target: {bound} {Limit:0.###} x)", met);
+        }
+    }
+
+    private static readonly Target[] Targets =
+    [
+        new("start_ms", 2, "bare_start_ms"),
+        new("worst_frame_ms", 6, "bare_frame_ms"),
+        new("scene_load_ms", 20, "bare_frame_ms"),
+        new("peak_mb", 2.3, "bare_peak_mb"),
+        new("sim_speed", 400, IsLeast: true),
+        new("tour_worst_frame_ms", 6, "bare_frame_ms"),
+        new("tour_scene_load_ms", 20, "bare_frame_ms"),
+        new("tour_peak_mb", 2.5, "bare_peak_mb"),
+        new("start_ms_7x", 2, "bare_start_ms"),
+        new("peak_mb_7x", 2.5, "bare_peak_mb"),
+    ];
 
     /// <summary>The runtime settings that the game's own launcher is built with.</summary>
     private static string GameSettings =>

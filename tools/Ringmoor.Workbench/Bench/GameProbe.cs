@@ -61,26 +61,7 @@ internal static class GameProbe
         using var window = new BenchWindow();
         using var game = TestGame.Sole(seed: 1, content);
         using var renderer = new PictureRenderer(window.Device);
-        (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
-        var area = new Letterbox(1280, 720).Area;
-
-        var meter = new FrameMeter();
-        game.Stepped += () =>
-        {
-            meter.Stepped();
-            renderer.DrawToWindow(area);
-            meter.Drawn();
-            window.Present();
-            meter.Tick();
-        };
-        // A frame that only builds a scene is drawn all the same, and counts as part of the load.
-        game.BuiltAhead += () =>
-        {
-            renderer.DrawToWindow(area);
-            window.Present();
-            meter.Loaded();
-        };
-        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+        var meter = Watch(window, game, renderer);
 
         var start = Launch(game);
         BringUpTheParty(game);
@@ -122,6 +103,120 @@ internal static class GameProbe
             ("scene_load_ms", meter.SlowestLoad),
             ("peak_mb", BenchWindow.PeakMegabytes),
             ("idle_bytes_per_frame", idleBytes),
+        ];
+    }
+
+    /// <summary>
+    /// Draws each frame of the game into the window, and times it: a frame that only builds a scene is drawn all the
+    /// same, and counts as part of the load.
+    /// </summary>
+    private static FrameMeter Watch(BenchWindow window, TestGame game, PictureRenderer renderer)
+    {
+        (Display.Host, Font.Fallback) = (renderer, new SystemGlyphs());
+        var area = new Letterbox(1280, 720).Area;
+        var meter = new FrameMeter();
+        game.Stepped += () =>
+        {
+            meter.Stepped();
+            renderer.DrawToWindow(area);
+            meter.Drawn();
+            window.Present();
+            meter.Tick();
+        };
+        game.BuiltAhead += () =>
+        {
+            renderer.DrawToWindow(area);
+            window.Present();
+            meter.Loaded();
+        };
+        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+        return meter;
+    }
+
+    /// <summary>The places of the game that a player walks into: every scene but the shell's, the ring's and the tests'.</summary>
+    private static IEnumerable<string> TourScenes =>
+        Repository
+            .Content.SceneAddresses.Where(scene =>
+                scene.Value.StartsWith("Scenes/Overworld/", StringComparison.Ordinal)
+                || scene.Value.StartsWith("Scenes/Story/", StringComparison.Ordinal)
+                || scene.Value.StartsWith("Scenes/Minigames/", StringComparison.Ordinal)
+            )
+            .Select(scene => scene.Key)
+            .Order(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Each act's busiest fight: three on three where the story stages one, its boss among the foes. The party is
+    /// well ahead of the act, so that a fight often ends within the minute that the tour gives it.
+    /// </summary>
+    private static readonly BattlePlan[] ActsBusiestBattles =
+    [
+        BusiestBattle with
+        {
+            Level = 20,
+        },
+        BusiestBattle with
+        {
+            Enemies = ["Units/Enemies/GreaseBeast", "Units/Enemies/DesertEagle", "Units/Enemies/RCRaider"],
+            Level = 28,
+        },
+        BusiestBattle with
+        {
+            Enemies = ["Overworld/Foes/GojsSpriggan", "Units/Enemies/GojNigiri", "Overworld/Foes/GojsSpriggan"],
+            Level = 36,
+        },
+        BusiestBattle with
+        {
+            Enemies =
+            [
+                "Overworld/Foes/Frankenstein",
+                "Overworld/Foes/MonsterBallRed",
+                "Overworld/Foes/MonsterBallPurple",
+            ],
+            Level = 44,
+        },
+    ];
+
+    private const int TourRounds = 3;
+
+    /// <summary>
+    /// Game seconds of each of the tour's fights: its start, its art and a few turns of moves, which is what a frame or
+    /// the memory can meet in it. A fight that lasts longer is left there for the next place.
+    /// </summary>
+    private const float TourBattle = 60;
+
+    /// <summary>
+    /// A long session in one process: after the launch, every place of the game loaded in turn and stood in for a
+    /// second, three times over, with a minute of each act's busiest fight in the first round, spread among the places.
+    /// Gives the worst frame, the slowest load and the peak memory of it all.
+    /// </summary>
+    public static List<(string Name, double Value)> Tour()
+    {
+        using var window = new BenchWindow();
+        using var game = TestGame.Sole(seed: 1);
+        using var renderer = new PictureRenderer(window.Device);
+        var meter = Watch(window, game, renderer);
+        Launch(game);
+        BringUpTheParty(game);
+        var scenes = TourScenes.ToList();
+        var dice = new Random(1);
+        for (var round = 0; round < TourRounds; round++)
+        {
+            for (var index = 0; index < scenes.Count; index++)
+            {
+                game.Load(scenes[index]);
+                game.Step(Settle / 2);
+                // The fights come at even spaces among the places of the first round; the rounds after it show
+                // whether what they left behind is let go.
+                var fight = (index + 1) * ActsBusiestBattles.Length / scenes.Count;
+                if (round == 0 && fight != index * ActsBusiestBattles.Length / scenes.Count)
+                    BattlePilot.Play(game, ActsBusiestBattles[fight - 1], dice, _ => { }, TourBattle);
+            }
+        }
+        return
+        [
+            ("tour_worst_frame_ms", meter.Worst),
+            ("tour_scene_load_ms", meter.SlowestLoad),
+            ("tour_peak_mb", BenchWindow.PeakMegabytes),
         ];
     }
 

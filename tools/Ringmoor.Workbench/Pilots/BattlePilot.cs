@@ -96,8 +96,16 @@ internal sealed class BattlePilot
     private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
 
-    public static BattleResult Play(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
-        new BattlePilot(game, plan, dice, say).Play();
+    /// <param name="longest">Game seconds after which the battle is left as it stands, counted as unfinished.</param>
+    public static BattleResult Play(
+        TestGame game,
+        BattlePlan plan,
+        Random dice,
+        Action<string> say,
+        float longest = LongestBattle
+    ) => new BattlePilot(game, plan, dice, say) { longest = longest }.Play();
+
+    private float longest = LongestBattle;
 
     private static BattleManager Battle => BattleManager.Instance;
 
@@ -109,7 +117,7 @@ internal sealed class BattlePilot
             rush.bossRushWaveAssets = [.. plan.Waves.Select(Wave)];
         var fight = Watch();
         var started = Clock.Time;
-        while (!fight.Ended && Clock.Time - started < LongestBattle)
+        while (!fight.Ended && Clock.Time - started < longest)
         {
             Act();
             game.Step();
@@ -198,7 +206,7 @@ internal sealed class BattlePilot
             var problems = new List<string>();
             var won = Outcome;
             if (!Ended)
-                problems.Add($"the battle did not end within {LongestBattle} s");
+                problems.Add($"the battle did not end within {pilot.longest} s");
             else if (results.Count != 1)
                 problems.Add($"its result was given {results.Count} times");
             var counted = SaveSystem.GetInt(SaveSystemConstants.combatWins) - wins;

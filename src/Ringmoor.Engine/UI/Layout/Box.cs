@@ -70,7 +70,7 @@ public sealed class Box : Component
 
     Vector2 AnchorSpan => AnchorMin == AnchorMax ? Vector2.Zero : ParentArea.Size * (AnchorMax - AnchorMin);
 
-    Rect ParentArea => Owner.Parent?.Find<Box>()?.Area ?? default;
+    Rect ParentArea => Owner.Parent is { } parent && Layouts.BoxOf(parent) is { } box ? box.Area : default;
 
     /// <summary>The screen point in the box's own space; null when the box is scaled to nothing.</summary>
     public Vector2? FromScreen(Vector2 point) =>

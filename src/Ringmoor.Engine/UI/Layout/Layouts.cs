@@ -1,19 +1,51 @@
 namespace Ringmoor.Engine;
 
 /// <summary>Places the active boxes of a tree: widths go down it, fitted sizes come back up.</summary>
+/// <remarks>
+/// Every screen's tree is laid out every frame, so each object's box, group and label are looked for here by their own
+/// classes, which is several times quicker than the general search for a component of any class.
+/// </remarks>
 static class Layouts
 {
     public static void Run(SceneObject target)
     {
-        target.Find<Box>()?.Place();
+        BoxOf(target)?.Place();
 
-        var group = target.Find<LayoutGroup>() is { Enabled: true } found ? found : null;
+        var group = GroupOf(target) is { Enabled: true } found ? found : null;
         group?.SizeChildren();
         for (var i = 0; i < target.Children.Count; i++)
             if (target.Children[i].ActiveSelf)
                 Run(target.Children[i]);
 
-        target.Find<Label>()?.FitBox();
+        LabelOf(target)?.FitBox();
         group?.Arrange();
+    }
+
+    /// <summary>The object's first box, as <see cref="SceneObject.Find{T}"/> gives it.</summary>
+    public static Box? BoxOf(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Box box)
+                return box;
+        return null;
+    }
+
+    static LayoutGroup? GroupOf(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup group)
+                return group;
+        return null;
+    }
+
+    static Label? LabelOf(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Label label)
+                return label;
+        return null;
     }
 }

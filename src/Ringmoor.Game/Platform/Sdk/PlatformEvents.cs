@@ -124,27 +124,14 @@ public interface ResponseDispatcher
 
 public static class ResponseManager
 {
-    static List<ResponseDispatcher> responseQueue => field ??= [];
+    static ConcurrentQueue<ResponseDispatcher> responseQueue => field ??= new();
 
-    public static void AddNewResponseFromAnyThread(ResponseDispatcher response)
-    {
-        lock (responseQueue)
-            responseQueue.Add(response);
-    }
+    public static void AddNewResponseFromAnyThread(ResponseDispatcher response) => responseQueue.Enqueue(response);
 
+    /// <summary>In arrival order, also those that arrive meanwhile; an empty queue costs the frame no lock.</summary>
     public static void DispatchResponseOnUiThread()
     {
-        while (true)
-        {
-            ResponseDispatcher next;
-            lock (responseQueue)
-            {
-                if (responseQueue.Count == 0)
-                    return;
-                next = responseQueue[0];
-                responseQueue.RemoveAt(0);
-            }
+        while (responseQueue.TryDequeue(out var next))
             next.DispatchResponse();
-        }
     }
 }
