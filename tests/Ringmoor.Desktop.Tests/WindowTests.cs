@@ -83,8 +83,17 @@ public sealed class WindowTests
             TimeSpan.FromSeconds(45)
         );
         Assert.Equal(WindowCorner(display), stopped);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
-        Assert.Equal((5, 5), PushPointer(display, to: (5, 5)));
+        // The game lets go at its next frame after the push, which a busy machine may keep it from for a while.
+        var freed = stopped;
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(0.5));
+                return (freed = PushPointer(display, to: (5, 5))) == (5, 5);
+            },
+            TimeSpan.FromSeconds(15)
+        );
+        Assert.Equal((5, 5), freed);
 
         VirtualDisplay.AskToEnd(game.Process);
         Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));

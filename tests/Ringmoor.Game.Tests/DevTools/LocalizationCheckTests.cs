@@ -89,9 +89,10 @@ public sealed class LocalizationCheckTests : IDisposable
 
 public sealed class LocalizationExportTests
 {
-    /// <summary>A scene's labels, its lines and the questions and answers of its choices are all texts that it shows.</summary>
+    /// <summary>A scene's labels, its lines, its lessons' titles and words and the questions and answers of its choices
+    /// are all texts that it shows.</summary>
     [Fact]
-    public void A_scene_shows_its_labels_lines_and_choices()
+    public void A_scene_shows_its_labels_lines_lessons_and_choices()
     {
         using var game = TestGame.Real(
             files: new()
@@ -101,6 +102,10 @@ public sealed class LocalizationExportTests
                   Sign: { text: Ring tonight }
                   Count: { text: "12" }
                   Talk: { Conversations: [ { dialogues: [ "Doors at nine." ] } ] }
+                  Lesson:
+                    CombatVariantUIHolder:
+                      tutorials:
+                        - { tutorialType: Minigames, tutorialName: Sack race, information: "Hop with <key=Up>.", mobileInformation: "Tap to hop." }
                   Usher:
                     ChoicesController:
                       choices: { statement: "Front row?", choices: [ { choiceText: "Yes please" }, { choiceText: "42" } ] }
@@ -112,6 +117,10 @@ public sealed class LocalizationExportTests
             [
                 new("Stage", "UI", "Ring tonight"),
                 new("Stage", "", "Doors at nine."),
+                new("Stage", "Lesson", "Minigames"),
+                new("Stage", "Lesson", "Sack race"),
+                new("Stage", "Lesson", "Hop with <key=Up>."),
+                new("Stage", "Lesson", "Tap to hop."),
                 new("Stage", "Choice", "Front row?"),
                 new("Stage", "Choice", "Yes please"),
             ],

@@ -63,6 +63,37 @@ public sealed class PeopleTests : OverworldTest
         Assert.Equal(order, Visits(Walker(loop), order.Length));
     }
 
+    /// <summary>
+    /// The leader walks at a standing townsperson from each side, level with its feet or a little off them, and stops
+    /// beside or in front of it, as far off as the figures need; nobody is shoved along or slipped round into.
+    /// </summary>
+    [Theory]
+    [InlineData("Right", -0.6f, 0f)]
+    [InlineData("Right", -0.6f, 0.04f)]
+    [InlineData("Left", 0.6f, -0.04f)]
+    [InlineData("Up", 0f, -0.35f)]
+    [InlineData("Up", 0.12f, -0.35f)]
+    [InlineData("Down", 0f, 0.4f)]
+    public void TheLeaderStopsAtATownspersonsFeetInsteadOfWalkingIntoItsFigure(string way, float dx, float dy)
+    {
+        var npc = Spawn(Npc, new(3, 0.7f));
+        game.Step(3);
+        var stands = npc.Position;
+        Leader.Position = stands + new Vector2(dx, dy);
+        game.Step(3);
+        game.Hold(way, 1.5f);
+        game.Run(0.2f);
+
+        Assert.Equal(stands, npc.Position);
+        var apart = Leader.Position - stands;
+        if (way is "Left" or "Right")
+            Assert.True(MathF.Abs(apart.X) >= 0.22f && MathF.Sign(apart.X) == MathF.Sign(dx), $"beside it at {apart}");
+        else if (way == "Up")
+            Assert.True(apart.Y <= -0.14f, $"below it at {apart}");
+        else
+            Assert.True(apart.Y >= 0.09f, $"above it at {apart}");
+    }
+
     /// <summary>A townsperson with these lines just above the leader, who turns to them and presses Submit.</summary>
     SceneObject TalkToOneAbove(string lines)
     {

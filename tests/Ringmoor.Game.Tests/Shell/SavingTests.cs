@@ -13,8 +13,9 @@ public sealed class SavingTests : IDisposable
         {
             ["Scenes/Minigame.yaml"] =
                 "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+            // A minigame that the game could not be resumed in says so itself.
             ["Scenes/Pachinko.yaml"] =
-                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
+                "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} }, NoSave: { NoAutosave: {} } }",
         }
     );
 

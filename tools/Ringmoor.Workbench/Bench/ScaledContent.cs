@@ -47,7 +47,7 @@ internal static partial class ScaledContent
             for (var copy = 2; copy <= times; copy++)
             {
                 var place = $"{Path.GetDirectoryName(relative)}/Copies{copy}/{Path.GetFileName(relative)}";
-                Write(Path.Combine(folder, place), Renamed(relative, text, $"Copy{copy}"));
+                Write(Path.Combine(folder, place), Renamed(relative, text, copy));
             }
         }
 
@@ -68,11 +68,19 @@ internal static partial class ScaledContent
 
     /// <summary>
     /// A copied file with the names that would clash with the original's made its own: each English key of a text
-    /// table, each top name in a gathered folder. Everything else is found by its address, which the copy's folder
+    /// table, each top name in a gathered folder, and in an act's story files the act's number, its episodes' names and
+    /// its controllers', as a later act's would be. Everything else is found by its address, which the copy's folder
     /// makes its own.
     /// </summary>
-    private static string Renamed(string path, string text, string prefix)
+    private static string Renamed(string path, string text, int copy)
     {
+        var prefix = $"Copy{copy}";
+        if (path.StartsWith("Story/", StringComparison.Ordinal) && ActNumber().IsMatch(text))
+        {
+            text = ActNumber().Replace(text, match => $"act: {copy * 100 + int.Parse(match.Groups[1].Value)}");
+            text = EpisodeName().Replace(text, match => match.Groups[1].Value + prefix);
+            return ControllerName().Replace(text, match => match.Groups[1].Value + prefix);
+        }
         if (path.EndsWith(".tsv", StringComparison.OrdinalIgnoreCase))
         {
             var rows = text.Split('\n');
@@ -85,6 +93,18 @@ internal static partial class ScaledContent
             ? TopName().Replace(text, match => prefix + match.Value)
             : text;
     }
+
+    /// <summary>The act number of an act's story file.</summary>
+    [GeneratedRegex(@"^act: (\d+)", RegexOptions.Multiline)]
+    private static partial Regex ActNumber();
+
+    /// <summary>Where an episode's name begins in a story file.</summary>
+    [GeneratedRegex(@"(episodeName: ""?)(?=[A-Za-z])", RegexOptions.Multiline)]
+    private static partial Regex EpisodeName();
+
+    /// <summary>Where a controller's name begins in a part table.</summary>
+    [GeneratedRegex(@"^(\s+"")(?=[^""]+"":)", RegexOptions.Multiline)]
+    private static partial Regex ControllerName();
 
     /// <summary>A name at the start of a line that a colon follows.</summary>
     [GeneratedRegex(@"^(?=[A-Za-z_])[^\s:#]+(?=:(\s|$))", RegexOptions.Multiline)]

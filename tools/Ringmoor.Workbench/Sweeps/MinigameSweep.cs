@@ -14,8 +14,9 @@ namespace Ringmoor.Workbench;
 /// <summary>
 /// Plays the minigames with the controls alone, from the places that offer them: the snake machine to a game over
 /// with and without a record, the dance hall's song to success twice and to failure, a cabinet's launch and return with
-/// its fanfare, the minigame pause menu of its test scene, the obstacle race (<see cref="RaceCases"/>), run by the
-/// race bot, and the vehicle run's tracks (<see cref="DrivingCases"/>), driven by the driving bot.
+/// its fanfare and the minigame pause menu of its test scene; then each minigame's own set of cases
+/// (<see cref="IMinigameCases"/>), such as the obstacle race run by the race bot (<see cref="RaceCases"/>) and the
+/// vehicle run's tracks driven by the driving bot (<see cref="DrivingCases"/>).
 /// </summary>
 internal sealed class MinigameSweep : ISweep
 {
@@ -46,12 +47,9 @@ internal sealed class MinigameSweep : ISweep
             "the Disco Broccoli's songs, asked, danced and paid once",
             game => new Run(game).DiscoBroccoli()
         );
-        foreach (var race in RaceCases.All())
-            yield return race;
-        foreach (var run in DrivingCases.All())
-            yield return run;
-        foreach (var car in JimmyingCases.All())
-            yield return car;
+        foreach (var set in Discovery.All<IMinigameCases>().OrderBy(set => set.GetType().Name, StringComparer.Ordinal))
+        foreach (var played in set.All())
+            yield return played;
     }
 
     private sealed class Run(TestGame game)

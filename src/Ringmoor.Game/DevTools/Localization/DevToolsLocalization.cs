@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Reflection;
+using Ringmoor.Game.Battle;
 
 namespace Ringmoor.Game.DevTools;
 
@@ -183,12 +184,28 @@ public sealed partial class DevToolsLocalization : Behaviour
                     line.alias ?? line.speaker?.unitName ?? "",
                     StandardizeKey(line.Message)
                 );
+        foreach (var lessons in built.FindAllInChildren<CombatVariantUIHolder>(includeInactive: true))
+        foreach (var lesson in lessons.tutorials.Append(lessons.dramaticMoment))
+        foreach (var text in LessonTexts(lesson))
+            if (text.Any(char.IsLetter))
+                yield return new ExportedData(scene, "Lesson", StandardizeKey(text));
         foreach (var choices in built.FindAllInChildren<Component>(includeInactive: true).SelectMany(ChoicesOf))
         foreach (var text in choices.choices.Select(choice => choice.choiceText).Prepend(choices.statement))
             if (text.Any(char.IsLetter))
                 yield return new ExportedData(scene, "Choice", StandardizeKey(text));
         built.DestroyNow();
     }
+
+    /// <summary>A lesson panel's title parts and its words for each kind of device.</summary>
+    static string[] LessonTexts(CombatVariantData lesson) =>
+        [
+            lesson.tutorialType,
+            lesson.tutorialName,
+            lesson.information,
+            lesson.consoleXboxInformation,
+            lesson.consolePSInformation,
+            lesson.mobileInformation,
+        ];
 
     /// <summary>The questions with answers that a component holds, as the choice panel shows them.</summary>
     static IEnumerable<ChoicesGenerator> ChoicesOf(Component component) =>

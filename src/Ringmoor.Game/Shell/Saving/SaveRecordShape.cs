@@ -9,7 +9,7 @@ namespace Ringmoor.Game.Shell;
 /// known key holds another kind is damaged, as an unreadable one is: reading it on would quietly put a fallback in
 /// place of the player's progress, which the next save then makes for good.
 /// </summary>
-public static partial class SaveRecordShape
+public static class SaveRecordShape
 {
     enum Kind
     {
@@ -42,12 +42,12 @@ public static partial class SaveRecordShape
                 Exactly(SaveSystemConstants.variviJoined, Kind.Flag),
                 Exactly(QuorvanSaveData.SAVETIME_KEY, Kind.Date),
                 Exactly(RecordPlayTime.TotalKey, Kind.Real),
-                new(PartyComposition(), Kind.List),
-                new(Coins(), Kind.Whole, Least: 0, Most: int.MaxValue),
-                new(UnitRecord(), Kind.Table),
-                new(Equipment(), Kind.Table),
-                new(Inventory(), Kind.List),
-                new(EpisodePart(), Kind.Whole, Least: -1, Most: int.MaxValue),
+                new(Pattern(@"^Parties/Party\d+/PlayerPartyComposition$"), Kind.List),
+                new(Pattern(@"^Stable/\d+/Coins-InGameCurrency$"), Kind.Whole, Least: 0, Most: int.MaxValue),
+                new(Pattern(@"^(PlayableUnit|PartyManagerUnit)/[^/]+(/(Passive)?GimmickData)?$"), Kind.Table),
+                new(Pattern(@"^Core/[^/]+/Equipment$"), Kind.Table),
+                new(Pattern(@"^Player/Inventory/\d+$"), Kind.List),
+                new(Pattern(@"^StoryProgressionSaveName.+$"), Kind.Whole, Least: -1, Most: int.MaxValue),
             ]
             : field;
 
@@ -97,23 +97,7 @@ public static partial class SaveRecordShape
         };
 
     static Rule Exactly(string key, Kind kind, long least = long.MinValue, long most = long.MaxValue) =>
-        new(new Regex($"^{Regex.Escape(key)}$", RegexOptions.CultureInvariant), kind, least, most);
+        new(Pattern($"^{Regex.Escape(key)}$"), kind, least, most);
 
-    [GeneratedRegex(@"^Parties/Party\d+/PlayerPartyComposition$")]
-    private static partial Regex PartyComposition();
-
-    [GeneratedRegex(@"^Stable/\d+/Coins-InGameCurrency$")]
-    private static partial Regex Coins();
-
-    [GeneratedRegex(@"^(PlayableUnit|PartyManagerUnit)/[^/]+(/(Passive)?GimmickData)?$")]
-    private static partial Regex UnitRecord();
-
-    [GeneratedRegex(@"^Core/[^/]+/Equipment$")]
-    private static partial Regex Equipment();
-
-    [GeneratedRegex(@"^Player/Inventory/\d+$")]
-    private static partial Regex Inventory();
-
-    [GeneratedRegex(@"^StoryProgressionSaveName.+$")]
-    private static partial Regex EpisodePart();
+    static Regex Pattern(string pattern) => new(pattern, RegexOptions.CultureInvariant);
 }

@@ -172,6 +172,22 @@ public sealed class GauntletRaceTests : IDisposable
     [Theory]
     [InlineData("GauntletCourse1")]
     [InlineData("GauntletCourse5")]
-    [InlineData("Gauntlet")]
+    [InlineData("gauntletcourse3")]
     public void NoSaveIsTakenInsideARace(string scene) => Assert.False(AutoSaveHandler.IsAllowed(scene));
+
+    /// <summary>The scenes that the game could not be resumed in say so themselves; the places of the road do not.</summary>
+    [Theory]
+    [InlineData("Combat", false)]
+    [InlineData("TitleScreenNew", false)]
+    [InlineData("SnakeMinigame", false)]
+    [InlineData("RiridaroDancing", false)]
+    [InlineData("FerryScene", false)]
+    [InlineData("WalkOn", false)]
+    [InlineData("WalkOnSetup", false)]
+    [InlineData("InsideLockerRoom", false)]
+    [InlineData("TrashTalkingScene", false)]
+    [InlineData("Boxwood_A", true)]
+    [InlineData("NoSuchScene", true)]
+    public void AScenesOwnMarkSaysWhetherItCanBeSavedIn(string scene, bool allowed) =>
+        Assert.Equal(allowed, AutoSaveHandler.IsAllowed(scene));
 }

@@ -14,13 +14,13 @@ namespace Ringmoor.Workbench;
 /// to its next place and the first writing the story on; every track won from the arcade's cabinet, which keeps its
 /// best score; and every track lost by a careless drive, after which the game goes on from the save.
 /// </summary>
-internal static class DrivingCases
+internal sealed class DrivingCases : IMinigameCases
 {
     private const string Arcade = "Boxwood_D_Arcade";
     private const int StoryIndexBefore = 30;
     private const int CarelessAttempts = 3;
 
-    public static IEnumerable<SweepCase> All()
+    public IEnumerable<SweepCase> All()
     {
         yield return new("road run 0 won in the story", game => new Drive(game).StoryWon(0, "SafariOutpost", 31));
         yield return new("road run 1 won in the story", game => new Drive(game).StoryWon(1, "GatorkinVillage", null));

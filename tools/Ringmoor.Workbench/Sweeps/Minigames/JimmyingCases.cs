@@ -10,7 +10,7 @@ namespace Ringmoor.Workbench;
 /// that aims for the red, and the yard loaded again with the lost car back and the won one gone. Then each car parked
 /// in the streets after the lesson: lost, back when its place is loaded again, then won and gone for good.
 /// </summary>
-internal static class JimmyingCases
+internal sealed class JimmyingCases : IMinigameCases
 {
     private const string Yard = "JimmyingYard";
 
@@ -23,7 +23,7 @@ internal static class JimmyingCases
         ("SafariOutpost", "RiverCar"),
     ];
 
-    public static IEnumerable<SweepCase> All()
+    public IEnumerable<SweepCase> All()
     {
         yield return new("car jimmying won and lost by its bot", game => new Run(game).WonAndLost());
         foreach (var (place, car) in StreetCars)

@@ -15,13 +15,13 @@ namespace Ringmoor.Workbench;
 /// end the race, fourth wins nothing, a place is paid once and only there is the best time kept; and a monkey at the
 /// controls of a race, which must always give them back.
 /// </summary>
-internal static class RaceCases
+internal sealed class RaceCases : IMinigameCases
 {
     private const string Outpost = "SafariOutpost";
     private const string Arcade = "Boxwood_D_Arcade";
     private const string StoryCourse = "GauntletCourse1";
 
-    public static IEnumerable<SweepCase> All()
+    public IEnumerable<SweepCase> All()
     {
         foreach (var seed in (int[])[1, 2, 3, 4])
             yield return new($"story race won (seed {seed})", game => new Race(game).StoryWon(seed));

@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace Ringmoor.Game.Shell;
 
 /// <summary>Saves the game by itself at quiet moments of overworld play, waiting for the player to be free when need be.</summary>
@@ -7,35 +5,6 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 {
     const float SceneLoadCooldown = 0.1f;
     const float AfterLoadSeconds = 2;
-
-    /// <summary>Scenes from which the game could not be resumed, in any spelling.</summary>
-    static readonly FrozenSet<string> BlockedScenes = FrozenSet.Create(
-        StringComparer.OrdinalIgnoreCase,
-        "TitleScreen",
-        "TitleScreenNew",
-        "Combat",
-        "FerryScene",
-        "BackAlleyDice",
-        "Battleship",
-        "Driving",
-        "Gauntlet",
-        "GauntletCourse1",
-        "GauntletCourse2",
-        "GauntletCourse3",
-        "GauntletCourse4",
-        "GauntletCourse5",
-        "RaviVidov",
-        "Pachinko",
-        "ShakInTheBox",
-        "SnakeMinigame",
-        "RiridaroDancing",
-        "WalkOnSetup",
-        "WalkOn",
-        "InsideGym",
-        "InsideLockerRoom",
-        "TrashTalkingScene",
-        "TrashTalkingInTheRing"
-    );
 
     public static Notice? OnAutoSaveTriggered;
 
@@ -63,8 +32,8 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         && UnitOverworldMovement.isPositioned
         && _sceneLoadCooldown <= 0;
 
-    /// <summary>Also the rule for the save made when the game loses focus.</summary>
-    public static bool IsAllowed(string sceneName) => !BlockedScenes.Contains(sceneName);
+    /// <summary>Also the rule for the save made when the game loses focus: none in a scene that holds <see cref="NoAutosave"/>.</summary>
+    public static bool IsAllowed(string sceneName) => !NoAutosave.IsHeldBy(sceneName);
 
     /// <summary>
     /// Saves at the end of the frame, or once the game can be resumed, so that what the story does in the same frame
