@@ -22,30 +22,20 @@ static class Layouts
     }
 
     /// <summary>The object's first box, as <see cref="SceneObject.Find{T}"/> gives it.</summary>
-    public static Box? BoxOf(SceneObject target)
-    {
-        var components = target.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Box box)
-                return box;
-        return null;
-    }
+    public static Box? BoxOf(SceneObject target) => FirstOf<Box>(target);
 
-    static LayoutGroup? GroupOf(SceneObject target)
-    {
-        var components = target.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is LayoutGroup group)
-                return group;
-        return null;
-    }
+    static LayoutGroup? GroupOf(SceneObject target) => FirstOf<LayoutGroup>(target);
 
-    static Label? LabelOf(SceneObject target)
+    static Label? LabelOf(SceneObject target) => FirstOf<Label>(target);
+
+    /// <summary>The object's first component of a kind, found by its class alone, as the every-frame walk needs.</summary>
+    static T? FirstOf<T>(SceneObject target)
+        where T : Component
     {
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Label label)
-                return label;
+            if (components[i] is T found)
+                return found;
         return null;
     }
 }

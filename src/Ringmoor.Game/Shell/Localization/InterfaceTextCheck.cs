@@ -28,6 +28,7 @@ public sealed class InterfaceTextCheck : IContentCheck
         DownloadProgressBar.KeyDownloadingText,
         DownloadProgressBar.KeyLoadingText,
         ControlsScreen.TakenText,
+        EndOfDemoMessage.TravelUnlocked,
     ];
 
     /// <summary>Every text that the start-up screens show, with where it is written.</summary>
