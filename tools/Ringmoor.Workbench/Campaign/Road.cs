@@ -280,6 +280,15 @@ internal sealed class Road
             storyMovedAt = playedFor;
             walker.StoryMoved();
             Note($"story moves to {story}");
+            // From a developer save, the side things that opened before its point are left to a road from launch.
+            if (
+                newPart
+                && story.HasPart
+                && parts.Count == 0
+                && plan.From is { } from
+                && StoryTable.Find(from) is { } start
+            )
+                SideRoad.LeaveBehind(start);
             if (newPart && story.HasPart)
                 ReachPart();
         }

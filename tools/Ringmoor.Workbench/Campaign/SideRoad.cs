@@ -1,3 +1,4 @@
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
@@ -49,8 +50,38 @@ internal static class SideRoad
 
     public static List<MainEpisode> Episodes => StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
 
+    /// <summary>
+    /// Side things that had opened before the point that the road started from, left to a road from launch: a
+    /// developer save has none of them played, and the road would go back for each of them, acts away.
+    /// </summary>
+    public static SortedSet<string> LeftBehind { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The side episodes that the road plays.</summary>
-    private static IEnumerable<MainEpisode> Played => Episodes.Where(side => !NotYet.ContainsKey(side.episodeName));
+    private static IEnumerable<MainEpisode> Played =>
+        Episodes.Where(side => !NotYet.ContainsKey(side.episodeName) && !LeftBehind.Contains(side.episodeName));
+
+    /// <summary>
+    /// Leaves behind what waits for the player where the road starts from a developer save: each side episode whose
+    /// requirement lies before that point, and each side errand already open. What opens there, or after, is played.
+    /// </summary>
+    public static void LeaveBehind(StartPoint from)
+    {
+        var start = from.IsSide
+            ? Point(from.Episode.devToolsRequirement)
+            : (Main.IndexOf(from.Episode), from.Part ?? 0);
+        foreach (var side in Played.Where(Waits).ToList())
+            if (side != from.Episode && Point(side.devToolsRequirement).CompareTo(start) < 0)
+                LeftBehind.Add(side.episodeName);
+        foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
+            LeftBehind.Add(errand.Name);
+    }
+
+    /// <summary>The point of the main story, episode and part, at which a requirement opens its side episode.</summary>
+    private static (int Episode, int Part) Point(DevToolsEpisodeRequirement requirement) =>
+        (
+            Main.FindIndex(episode => episode.episodeName == requirement.completeMainEpisodesUntil),
+            Math.Max(requirement.startingPart, 0)
+        );
 
     /// <summary>Whether the main story has come as far as the side episode's requirement asks.</summary>
     public static bool Opens(MainEpisode side)
@@ -79,7 +110,11 @@ internal static class SideRoad
         foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
             if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
                 return (side.episodeName, scene);
-        foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
+        foreach (
+            var errand in Errands.Where(errand =>
+                !LeftBehind.Contains(errand.Name) && errand.Opens() && !errand.Done(Met)
+            )
+        )
             return (errand.Name, errand.Scene);
         return null;
     }

@@ -57,6 +57,8 @@ internal sealed class CampaignVerb : IVerb
         );
         foreach (var line in result.Met.Lines)
             Console.WriteLine(line);
+        foreach (var left in SideRoad.LeftBehind)
+            Console.WriteLine($"left to a road from launch: {left}");
         var problems = result.Problems;
         // A whole game, side road and all, is held to the units' content: what it did not fight is named.
         if (result.Finished && plan is { From: null, Until: null, MainOnly: false, Careless: false })
