@@ -450,8 +450,22 @@ internal sealed class Road
         walker.Relaunched();
     }
 
-    /// <summary>Answers whatever the screen shows.</summary>
+    /// <summary>When the road last did something other than walk: pressed through a line, a question or a scene.</summary>
+    public float AwayAt { get; private set; }
+
+    /// <summary>Whether the leader was walked on this frame.</summary>
+    private bool walked;
+
     private void Act()
+    {
+        walked = false;
+        Respond();
+        if (!walked)
+            AwayAt = Clock.Time;
+    }
+
+    /// <summary>Answers whatever the screen shows.</summary>
+    private void Respond()
     {
         if (SceneLoader.Instance.isLoadingScene)
         {
@@ -616,6 +630,7 @@ internal sealed class Road
 
     private void Walk()
     {
+        walked = true;
         var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
         if (submit)
         {

@@ -145,7 +145,7 @@ internal sealed class Walker(Road road)
                     || !done.Contains(DoneKey(candidate))
                 )
             );
-        (route, facingSince) = (null, null);
+        (route, facingSince, pressedAt, presses) = (null, null, null, 0);
         (nextPlan, replanned) = (0, false);
         errandStarted = stillSince = Clock.Time;
         visitedAt = errand?.At ?? Vector2.Zero;
@@ -360,6 +360,18 @@ internal sealed class Walker(Road road)
     private (Vector2, bool) Use(WrestlingPC leader, Vector2 feet)
     {
         var toThing = errand!.At - feet;
+        // A press is done with once something answered it; one that the leader's reach lost as he turned, or that
+        // came while a talk just ended still held Submit back, is made again, as a player presses again.
+        if (pressedAt is { } at)
+        {
+            if (road.AwayAt > at || presses >= MostPresses)
+            {
+                (errand, pressedAt) = (null, null);
+                return (Vector2.Zero, false);
+            }
+            if (Clock.Time - at < AnswerWithin)
+                return (Vector2.Zero, false);
+        }
         var handler = leader.Owner.FindInChildren<InteractableHandler>();
         if (handler?.Closest?.Owner is { } closest && (closest == errand.Thing || closest.IsWithin(errand.Thing)))
         {
@@ -367,11 +379,19 @@ internal sealed class Walker(Road road)
             if (errand.Thing.Has<SingleChest>())
                 return (Vector2.Zero, Pace(0.5f));
             // What is asked for again and again is asked at a player's pace, not on every frame.
-            if (errand.Again && !Pace(0.6f))
-                return (Vector2.Zero, false);
-            road.Note($"uses {errand}");
+            if (errand.Again)
+            {
+                if (!Pace(0.6f))
+                    return (Vector2.Zero, false);
+                road.Note($"uses {errand}");
+                done.Add(DoneKey(errand));
+                errand = null;
+                return (Vector2.Zero, true);
+            }
+            if (presses == 0)
+                road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
-            errand = null;
+            (pressedAt, presses) = (Clock.Time, presses + 1);
             return (Vector2.Zero, true);
         }
         if (route is { Count: > 0 } && toThing.Length() > 0.45f)
@@ -387,6 +407,14 @@ internal sealed class Walker(Road road)
             return (Straight(toThing), false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
+
+    /// <summary>When Submit was last pressed at the errand's thing, and how often; null until it is pressed.</summary>
+    private float? pressedAt;
+    private int presses;
+
+    /// <summary>How long a press waits for its answer before it is made again, and how often it is made.</summary>
+    private const float AnswerWithin = 0.8f;
+    private const int MostPresses = 3;
 
     /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
     private const float SquareUpAfter = 1.5f;
