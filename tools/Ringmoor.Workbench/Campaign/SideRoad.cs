@@ -41,8 +41,6 @@ internal static class SideRoad
     {
         ["DoTheTwizt"] = "the dance hall's part holds the road in RiridaroDancing after the dance",
         ["DiscoBroccoli"] = "it follows the dance hall's songs, which the road cannot finish yet",
-        ["DoToyBearsCrapInTheWoods"] =
-            "the storekeeper's ask does not start for the road, even talked to again once it opens",
         ["OptionalEpisode2"] = "the road finds no way on from the burn pit, AlternateJunkyardDungeon_D",
     };
 
