@@ -14,7 +14,8 @@ internal sealed class CampaignVerb : IVerb
               --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once it has lost to a
                              boss twice and gone on from the last save each time, and fails if it finishes the act
               --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode
-                             alone for its start, a side episode too): launches and continues from it through the title
+                             alone for its start, a side episode too): launches and continues from it through the title;
+                             the side things that opened before that point are left to a road from launch
               --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
               --main         plays the main road alone; otherwise every side episode, errand and side boss is
                              played as soon as it opens, and a whole game from launch must fight every turn script
