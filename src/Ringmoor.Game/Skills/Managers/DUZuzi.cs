@@ -19,7 +19,6 @@ public abstract class ElephantSkill : ManagerSkill
 }
 
 /// <summary>DUZuzi sprays a fireworks show out of his trunk: the crowd goes wild, and the hype rises by ten.</summary>
-[Stages(SkillID.CheapPop)]
 public sealed class CheapPop : ElephantSkill
 {
     public const float Hype = 10;
@@ -100,7 +99,6 @@ public sealed class CheapPop : ElephantSkill
 }
 
 /// <summary>DUZuzi sprays the one who called him with cool water: it heals three times its own damage.</summary>
-[Stages(SkillID.RestHold)]
 public sealed class RestHold : ElephantSkill
 {
     public const float Heal = 3;

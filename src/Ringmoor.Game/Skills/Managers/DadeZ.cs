@@ -80,7 +80,6 @@ public sealed class SetCampfire : VolleyballSkill
 }
 
 /// <summary>Dade Z bumps an ally to the front of the line: it acts next.</summary>
-[Stages(SkillID.Bump)]
 public sealed class Bump : VolleyballSkill
 {
     protected internal override IEnumerable<Wait> Perform()
@@ -127,7 +126,6 @@ public sealed class Bump : VolleyballSkill
 /// Dade Z runs up beside the ring, tosses the volleyball and spikes it into the target: four times the caller's damage,
 /// and it loses every boon.
 /// </summary>
-[Stages(SkillID.Spike)]
 public sealed class Spike : VolleyballSkill
 {
     public const float Damage = 4;

@@ -51,7 +51,6 @@ public sealed class HeyHeyHeyWhatIsGoingOnHere : PrincipalSkill
 }
 
 /// <summary>The principal laughs the gloom away: an ally loses every ailment and is vibing for four turns.</summary>
-[Stages(SkillID.PepRally)]
 public sealed class PepRally : PrincipalSkill
 {
     protected internal override IEnumerable<Wait> Perform()

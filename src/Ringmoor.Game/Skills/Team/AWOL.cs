@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod and Reza laugh behind a smoke screen: every living member turns invisible for two turns.</summary>
-[Stages(SkillID.AWOL)]
 public sealed class AWOL : TeamSkill
 {
     private const int Turns = 2;

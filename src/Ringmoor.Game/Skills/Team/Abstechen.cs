@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rudazaz turns into a great sword and the hero carries her down onto a foe in one leap: half the health it has left,
 /// except that a boss shrugs the cut off.
 /// </summary>
-[Stages(SkillID.Abstechen)]
 public sealed class Abstechen : TeamSkill
 {
     public override bool CanFinishAFoe => false;

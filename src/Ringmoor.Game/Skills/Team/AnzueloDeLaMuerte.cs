@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod casts his hook into a foe and the hero piledrives it where the line lands: one and a half times the pair's
 /// damage, and lightning runs down the line into every other foe for a third of that, which may short-circuit them.
 /// </summary>
-[Stages(SkillID.AnzueloDeLaMuerte)]
 public sealed class AnzueloDeLaMuerte : TeamSkill
 {
     private const float Chain = 0.33f;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero and the Vuduzur shake hands and flex: every party member standing heals, and the crowd's meter rises.</summary>
-[Stages(SkillID.BrooterlyLove)]
 public sealed class BrooterlyLove : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur catches the hero in mid-leap and throws him onto the foe: two and a half times their damage, or a foe worn
 /// out by fatigue knocked out on the spot where a knock-out may land.
 /// </summary>
-[Stages(SkillID.BusterBrothers)]
 public sealed class BusterBrothers : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

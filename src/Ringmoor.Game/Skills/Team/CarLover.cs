@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Toy Box Zodur flirts with Rudazaz, and the blush heals every member standing, or down and waiting for the count, by
 /// four times the pair's damage; her injection moulding makes it go further.
 /// </summary>
-[Stages(SkillID.CarLover)]
 public sealed class CarLover : TeamSkill
 {
     public const float HealTimes = 4;

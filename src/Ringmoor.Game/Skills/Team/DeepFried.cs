@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Reza sets Rad Cod alight with his flamethrower, and Rad Cod carries the fire into a wallop that leaves every standing
 /// foe burning for ten turns; the flames cost Rad Cod a tenth of Reza's damage, and the crowd gives 20 hype.
 /// </summary>
-[Stages(SkillID.DeepFried)]
 public sealed class DeepFried : TeamSkill
 {
     private const int BurnTurns = 10;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Up to five rounds of Toy Box Zodur's wrench and Reza's shots on one foe, each on a timed press: a streak of good
 /// presses hits harder each round, and a miss deals half and starts the streak again.
 /// </summary>
-[Stages(SkillID.FieldStrip)]
 public sealed class FieldStrip : TeamSkill
 {
     public const int PromptAmount = 5;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi sends Rad Cod in with a thumbs-down, and his gills fire a shock laser at each chosen foe; every standing foe
 /// whose talent gives way is left softened for four turns. It deals no damage.
 /// </summary>
-[Stages(SkillID.FishPlease)]
 public sealed class FishPlease : TeamSkill
 {
     private const int Turns = 4;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod charges a slap with every press the player mashes in three seconds, a tenth of his damage each; if the foe
 /// still stands the Vuduzur runs in with a kick for one and a half times his, which may leave it softened.
 /// </summary>
-[Stages(SkillID.FromFinToShin)]
 public sealed class FromFinToShin : TeamSkill
 {
     private const float MashSeconds = 3;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zodur throws his wrench and the Vuduzur uppercuts it into the foe: it hurts, and the foe's guard is down by half for
 /// five turns.
 /// </summary>
-[Stages(SkillID.GutWretching)]
 public sealed class GutWretching : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

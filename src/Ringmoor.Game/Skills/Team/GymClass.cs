@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi tosses a soccer ball to the Vuduzur, who kicks it from foe to foe: one hit for every four levels the pair has
 /// between them, at most ten, for as long as the player meets the press between kicks.
 /// </summary>
-[Stages(SkillID.GymClass)]
 public sealed class GymClass : TeamSkill
 {
     public const int MostHits = 10;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi and Reza call in a helicopter: Reza's reticle hunts about the ring and settles, a pill box drops on it, and
 /// every living member takes half damage for four turns.
 /// </summary>
-[Stages(SkillID.HardTarget)]
 public sealed class HardTarget : TeamSkill
 {
     private const int Turns = 4;

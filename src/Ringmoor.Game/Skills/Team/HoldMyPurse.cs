@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Zirovi holds the foe up while the hero eats, and breathes fire at it in three bursts.</summary>
-[Stages(SkillID.HoldMyPurse)]
 public sealed class HoldMyPurse : TeamSkill
 {
     private const int Bursts = 3;

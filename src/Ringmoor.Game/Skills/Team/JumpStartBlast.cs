@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod jump-starts Rudazaz with a jolt that costs her a tenth of his damage, and her engine roars into a blast that
 /// hits every standing foe for twice the pair's damage.
 /// </summary>
-[Stages(SkillID.JumpStartBlast)]
 public sealed class JumpStartBlast : TeamSkill
 {
     private static readonly Vector2 Impact = new(-0.7f, 0);

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi and Toy Box Zodur lift a foe high: on a chance that grows with Zodur's speed they hurl it out of the fight for
 /// good, else, and always with a boss, they slam it back down for both their damage.
 /// </summary>
-[Stages(SkillID.LongWayDown)]
 public sealed class LongWayDown : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

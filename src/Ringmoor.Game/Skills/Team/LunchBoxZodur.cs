@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero tosses a taco and Toy Box Zodur bats it into the foes with his wrench: a good swing hurts twice as much.</summary>
-[Stages(SkillID.LunchBoxZodur)]
 public sealed class LunchBoxZodur : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

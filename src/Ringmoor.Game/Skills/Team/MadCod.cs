@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Toy Box Zodur taunts Rad Cod into a rage: for two turns the fish deals three times as much again.</summary>
-[Stages(SkillID.MadCod)]
 public sealed class MadCod : TeamSkill
 {
     public const int Turns = 2;

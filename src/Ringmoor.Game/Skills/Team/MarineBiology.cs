@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Zirovi gives Rad Cod a lecture on what a fish can do: for four turns every hit of his deals three times more.</summary>
-[Stages(SkillID.MarineBiology)]
 public sealed class MarineBiology : TeamSkill
 {
     private const int Turns = 4;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur holds up a giant vitamin and Reza shoots it open: the shower leaves every living member taking a quarter
 /// less damage, dealing a quarter more and dodging a quarter more often for four turns.
 /// </summary>
-[Stages(SkillID.MilitaryVitamins)]
 public sealed class MilitaryVitamins : TeamSkill
 {
     private const int Turns = 4;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Reza fires a missile at a foe and the hero races it there for a dropkick; the missile lands after him, for four times
 /// Reza's damage whether the kick found the foe standing or not.
 /// </summary>
-[Stages(SkillID.MissileDropkick)]
 public sealed class MissileDropkick : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Toy Box Zodur hoists a foe for a piledriver while Reza lobs a landmine under them: the foe is driven onto it for three
 /// and a half times the pair's damage, and the blast splashes a third of that on every other foe.
 /// </summary>
-[Stages(SkillID.PileMiner)]
 public sealed class PileMiner : TeamSkill
 {
     private const float Splash = 0.33f;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The hero dropkicks a foe into the ropes and Rudazaz, turned into a van, burns rubber into it on the rebound: three
 /// times the pair's damage, and each of the two takes a quarter of their damage back from the crash.
 /// </summary>
-[Stages(SkillID.PlayingChicken)]
 public sealed class PlayingChicken : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

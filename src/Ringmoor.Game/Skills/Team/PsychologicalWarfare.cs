@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Reza talks the foes round in circles while Zirovi shouts over him: every standing foe whose talent gives way turns vain
 /// and bleeds hype for four turns.
 /// </summary>
-[Stages(SkillID.PsychologicalWarfare)]
 public sealed class PsychologicalWarfare : TeamSkill
 {
     private const int Turns = 4;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur and Rudazaz shake hands across a spark of current: every living member is cleansed into mint condition
 /// for four turns, and Rudazaz's change brings her passives.
 /// </summary>
-[Stages(SkillID.RobotLove)]
 public sealed class RobotLove : TeamSkill
 {
     private const int Turns = 4;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Zirovi gives a thumbs-down and the Vuduzur throws a rain of detention slips: no foe hit uses a gimmick for three turns.</summary>
-[Stages(SkillID.SaturdayDetention)]
 public sealed class SaturdayDetention : TeamSkill
 {
     private const int Slips = 15;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zodur throws his wrench to the Vuduzur, who holds it up as a see-saw; Zodur jumps on one end, the hero lands on the
 /// other, and Zodur flies off it into a jump kick worth nearly three times the trio's damage.
 /// </summary>
-[Stages(SkillID.SeeSawStunner)]
 public sealed class SeeSawStunner : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod feeds the hero a fish with a purple jolt: for eight turns the hero deals half as much again, and his blows
 /// are electric and fiery.
 /// </summary>
-[Stages(SkillID.SpicyPisces)]
 public sealed class SpicyPisces : TeamSkill
 {
     public const int Turns = 8;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Zirovi throws an apple and the hero catches it in a leap: every ally chosen is healed by three times her damage.</summary>
-[Stages(SkillID.TeacherAppreciation)]
 public sealed class TeacherAppreciation : TeamSkill
 {
     private static readonly Vector2 Landing = new(0.8f, 0.15f);

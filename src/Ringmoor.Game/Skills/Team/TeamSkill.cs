@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A move of two or three party members together; each performer is found by who it is.</summary>
@@ -7,7 +5,7 @@ public abstract class TeamSkill : Skill
 {
     /// <summary>As its routine's row says; every team move of the first set but a few needs a first target.</summary>
     public override bool NeedsTarget =>
-        GetType().GetCustomAttribute<StagesAttribute>()?.Skills is [var id, ..]
+        SkillRegistry.StagedBy(GetType()) is [var id, ..]
             ? TeamRoutines.Find(id)?.needsTarget ?? true
             : base.NeedsTarget;
 

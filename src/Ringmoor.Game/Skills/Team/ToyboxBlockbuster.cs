@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Toy Box Zodur lifts the foe and the hero leaps onto it: double the pair's damage, and it may tire the foe out.</summary>
-[Stages(SkillID.ToyboxBlockbuster)]
 public sealed class ToyboxBlockbuster : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The hero and Reza step back and laugh the foes out of the ring: every standing foe whose talent gives way is left
 /// demotivated, weakened and bleeding hype for four turns, and the crowd's hype rises by 10 whatever lands.
 /// </summary>
-[Stages(SkillID.UnconventionalWarfare)]
 public sealed class UnconventionalWarfare : TeamSkill
 {
     private const int Turns = 4;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rudazaz turns into a van and Reza jumps onto its roof gun: three volleys and a last shot sweep every standing foe, for
 /// the pair's damage times 1.75 in all.
 /// </summary>
-[Stages(SkillID.VehicleMountedWeapon)]
 public sealed class VehicleMountedWeapon : TeamSkill
 {
     private const int Volleys = 3;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur hoists a foe upside down for a vertical suplex and holds it there for Reza's missile: one and a half times
 /// his damage and three times Reza's, and a foe whose sturdiness gives way is stunned for three turns.
 /// </summary>
-[Stages(SkillID.VerticalNukeplex)]
 public sealed class VerticalNukeplex : TeamSkill
 {
     private const int StunTurns = 3;
