@@ -42,8 +42,12 @@ public abstract class Skill
         User = Stage.Cast(user);
         targets = [.. chosen.Select(Stage.Cast)];
         Info = info;
+        CastTheRest();
         return this;
     }
+
+    /// <summary>Casts whoever else performs the move, as they stand when it is cast.</summary>
+    protected virtual void CastTheRest() { }
 
     /// <summary>Every living fighter of a side, as performers of this move.</summary>
     protected IReadOnlyList<Actor> Everyone(IEnumerable<BaseBattleUnitHolder> side) => [.. side.Select(Stage.Cast)];

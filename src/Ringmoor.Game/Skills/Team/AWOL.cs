@@ -7,19 +7,18 @@ public sealed class AWOL : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (radCod, reza) = (Member(PlayerUnitID.VarIvi), Member(PlayerUnitID.Reza));
         var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
-        var rezaShadow = reza.Unit.UnitShadow;
+        var rezaShadow = Reza.Unit.UnitShadow;
         var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: reza);
-        foreach (var member in new[] { radCod, reza })
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Reza);
+        foreach (var member in new[] { RadCod, Reza })
             member.Walk(member.Home + new Vector2(-1, 0), over: 0.6f);
         yield return 0.6f;
 
-        radCod.Play("Laugh");
-        reza.Play("Laugh");
+        RadCod.Play("Laugh");
+        Reza.Play("Laugh");
         yield return 0.5f;
-        Stage.Effect("SkillsVFX/SmokeScreen", reza, seconds: 5);
+        Stage.Effect("SkillsVFX/SmokeScreen", Reza, seconds: 5);
         yield return 1f;
 
         foreach (var member in Stage.AliveParty())
@@ -28,12 +27,12 @@ public sealed class AWOL : TeamSkill
 
         Stage.ResetCamera();
         Stage.Undim();
-        radCod.Turn();
-        reza.Turn();
+        RadCod.Turn();
+        Reza.Turn();
         rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.1f, 0);
-        yield return radCod.ReturnHome();
+        yield return RadCod.ReturnHome();
         rezaShadow?.LocalPosition = rezaShadowPosition;
-        yield return reza.ReturnHome();
+        yield return Reza.ReturnHome();
         yield return 0.2f;
     }
 }

@@ -11,23 +11,22 @@ public sealed class UnconventionalWarfare : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (hero, reza) = (Member(PlayerUnitID.QuenzaloMan), Member(PlayerUnitID.Reza));
         var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         Stage.Dim();
         Stage.Zoom(1.25f, over: 0.35f);
-        foreach (var member in new[] { hero, reza })
+        foreach (var member in new[] { Hero, Reza })
             member.Walk(member.Home + new Vector2(-1, 0), over: 0.6f);
         yield return 0.6f;
 
-        hero.Play("Laugh");
-        reza.Play("Laugh");
+        Hero.Play("Laugh");
+        Reza.Play("Laugh");
         Stage.Sound(Sfx.rezaLaugh, 1.6f).Sound(Sfx.genericLaughShort, 1.6f);
         yield return 0.55f;
 
         foreach (var foe in Stage.AliveFoes())
         {
             Stage.Effect("SkillsVFX/DetentionVFX", foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
-            if (TalentRoll.Lands(TalentRoll.Mockery(reza.Talent(), hero.Talent(), foe.Talent())))
+            if (TalentRoll.Lands(TalentRoll.Mockery(Reza.Talent(), Hero.Talent(), foe.Talent())))
                 foe.Inflict(CommonStatus.Demotivated, Turns, by: currentFriendly)
                     .Inflict(CommonStatus.Weakened, Turns, by: currentFriendly)
                     .Inflict(CommonStatus.HypeDrain, Turns, by: currentFriendly);
@@ -37,13 +36,13 @@ public sealed class UnconventionalWarfare : TeamSkill
 
         Stage.ResetCamera();
         Stage.Undim();
-        hero.Turn();
-        reza.Turn();
-        var rezaShadow = reza.Unit.UnitShadow;
+        Hero.Turn();
+        Reza.Turn();
+        var rezaShadow = Reza.Unit.UnitShadow;
         var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
         rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.12f, 0);
-        yield return hero.ReturnHome();
-        yield return reza.ReturnHome();
+        yield return Hero.ReturnHome();
+        yield return Reza.ReturnHome();
         rezaShadow?.LocalPosition = rezaShadowPosition;
         yield return 0.2f;
     }

@@ -12,28 +12,27 @@ public sealed class VehicleMountedWeapon : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (rudazaz, reza) = (Member(PlayerUnitID.Rudazaz), Member(PlayerUnitID.Reza));
-        var skillDamage = (reza.RollDamage() + rudazaz.RollDamage()) * 1.75f;
+        var skillDamage = (Reza.RollDamage() + Rudazaz.RollDamage()) * 1.75f;
         var shooter = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         var aims = Targets;
         Stage.Dim();
         Stage.Zoom(1.5f, over: 0.5f);
         SFXHandler.PlaySoundFXCombat(Sfx.transformSFX);
         AnimationRoutineSystem.ApplyRudazazPassives();
-        yield return rudazaz.Perform("TransformHumVan");
+        yield return Rudazaz.Perform("TransformHumVan");
         yield return 0.15f;
 
-        reza.Play("Jump").InFrontOf(rudazaz);
-        reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
-        yield return reza.Arc(rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
+        Reza.Play("Jump").InFrontOf(Rudazaz);
+        Reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
+        yield return Reza.Arc(Rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
         yield return 0.04f;
         SFXHandler.PlaySoundFXCombat(Sfx.landonRoof);
-        reza.Play("MountedWeapon");
+        Reza.Play("MountedWeapon");
         yield return 1.5f;
 
         for (var volley = 0; volley < Volleys; volley++)
         {
-            Shoot(reza, AimAt(volley, aims.Count, Dice.Value), aims, 0.5f, Sfx.gunFire.RandomOrDefault());
+            Shoot(AimAt(volley, aims.Count, Dice.Value), aims, 0.5f, Sfx.gunFire.RandomOrDefault());
             yield return 0.2f;
             foreach (var foe in Stage.AliveFoes())
             {
@@ -47,7 +46,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
         Stage.Pulse(0.4f, after: 0, over: 0.1f, hold: 0.1f);
         yield return 0.1f;
 
-        Shoot(reza, AimAt(Volleys, aims.Count, Dice.Value, last: true), aims, 0.35f, null);
+        Shoot(AimAt(Volleys, aims.Count, Dice.Value, last: true), aims, 0.35f, null);
         yield return 0.2f;
         foreach (var foe in Stage.AliveFoes())
         {
@@ -58,25 +57,25 @@ public sealed class VehicleMountedWeapon : TeamSkill
         }
         yield return 1f;
 
-        reza.Play("Jump");
-        reza.ShapeShadow(alpha: 0.6f, over: 0.5f);
-        yield return reza.Arc(reza.Home, height: 0.3f, over: 0.5f);
+        Reza.Play("Jump");
+        Reza.ShapeShadow(alpha: 0.6f, over: 0.5f);
+        yield return Reza.Arc(Reza.Home, height: 0.3f, over: 0.5f);
         yield return 0.04f;
 
         Stage.ResetCamera();
         Stage.Undim();
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
-        reza.AttachShadow();
-        yield return rudazaz.Perform("TransformVanHum");
+        Reza.AttachShadow();
+        yield return Rudazaz.Perform("TransformVanHum");
         yield return 0.4f;
     }
 
     /// <summary>One bullet from the roof gun to the foe aimed at, a little above its feet.</summary>
-    private void Shoot(Actor reza, int aim, IReadOnlyList<Actor> aims, float rise, AudioClip? clip)
+    private void Shoot(int aim, IReadOnlyList<Actor> aims, float rise, AudioClip? clip)
     {
         if (clip is not null)
             SFXHandler.PlaySoundFXCombat(clip);
-        if (Stage.Prop("SkillObjects/Reza/Bullet", reza.At(-0.7f, 0.38f)) is not { } bullet)
+        if (Stage.Prop("SkillObjects/Reza/Bullet", Reza.At(-0.7f, 0.38f)) is not { } bullet)
             return;
         bullet.MoveTo(aims[aim].Position + new Vector2(0, rise), over: 0.3f);
         bullet.Destroy(after: 0.3f);
