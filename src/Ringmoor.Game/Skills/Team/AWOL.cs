@@ -7,7 +7,6 @@ public sealed class AWOL : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         var rezaShadow = Reza.Unit.UnitShadow;
         var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: Reza);
@@ -22,7 +21,7 @@ public sealed class AWOL : TeamSkill
         yield return 1f;
 
         foreach (var member in Stage.AliveParty())
-            member.Inflict(CommonStatus.Invisible, Turns, by: currentFriendly);
+            member.Inflict(CommonStatus.Invisible, Turns, by: User);
         yield return 0.2f;
 
         Stage.ResetCamera();

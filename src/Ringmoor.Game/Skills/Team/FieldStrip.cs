@@ -11,7 +11,6 @@ public sealed class FieldStrip : TeamSkill
     protected internal override IEnumerable<Wait> Perform()
     {
         var streak = new WrenchStreak(Zodur.RollDamage() + Reza.RollDamage());
-        var acting = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: Target);
         Zodur.Play("Walk");
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
@@ -21,7 +20,7 @@ public sealed class FieldStrip : TeamSkill
         Zodur.Play(Animator.Idle);
         // The foe's fall waits until the last round, so that it drops once and in its own pose.
         Target.HoldUp();
-        var buttonPos = NextButtonPosition(acting.Position);
+        var buttonPos = NextButtonPosition(User.Position);
         for (var i = 0; ; )
         {
             var press = Zodur.Prompt(seconds: 1, timeScale: 0.5f, answering: Zodur.Unit, at: buttonPos);
@@ -45,7 +44,7 @@ public sealed class FieldStrip : TeamSkill
                 .Effect("SkillsVFX/CogExplodeVFX", Target, seconds: 5);
             yield return 0.35f;
 
-            Target.GimmickHit(streak.Next(press.Succeeded), by: acting);
+            Target.GimmickHit(streak.Next(press.Succeeded), by: User);
             Stage
                 .Effect("SkillsVFX/ExplosionRoundFireNoBG", Target, seconds: 3)
                 .Shake(CameraShakeIntensity.moderate, 0.2f);
@@ -63,7 +62,7 @@ public sealed class FieldStrip : TeamSkill
                 yield return 0.2f;
                 break;
             }
-            buttonPos = NextButtonPosition(acting.Position);
+            buttonPos = NextButtonPosition(User.Position);
             yield return 0.1f + 0.1f * Dice.Value;
         }
         // A foe that weathered every round has its own fall back for whatever hits it next.

@@ -10,7 +10,6 @@ public sealed class GymClass : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         Zirovi.PlayThen("ZiroviDailyApple", Animator.Idle);
         Routines.StartRoutine(GymClassVolley.OpeningSwoosh());
         Stage.Dim();
@@ -59,7 +58,7 @@ public sealed class GymClass : TeamSkill
             sprite?.SortingOrder = foe.Unit.SR.SortingOrder + 1;
             yield return 0.15f;
 
-            foe.GimmickHit((Zirovi.RollDamage() + Vuduzur.RollDamage()) * 0.4f, by: currentFriendly);
+            foe.GimmickHit((Zirovi.RollDamage() + Vuduzur.RollDamage()) * 0.4f, by: User);
             Stage.Effect("SkillsVFX/AngledImpact", foe, seconds: 5).Shake(CameraShakeIntensity.moderate, 0.3f);
             TeamStaging.Lob(ball, Vuduzur.At(-0.05f, 0), height: 0.35f, speed: 1.11f);
             yield return 0.3f;

@@ -12,7 +12,6 @@ public sealed class MilitaryVitamins : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         Stage.Dim();
         Stage.Zoom(1.3f, over: 1, on: Vuduzur);
         Vuduzur.Play("Walk");
@@ -52,9 +51,9 @@ public sealed class MilitaryVitamins : TeamSkill
         foreach (var member in Stage.AliveParty())
         {
             member
-                .Inflict(target => CommonStatus.ChangeDamageReduction(target, Share), Turns, by: currentFriendly)
-                .Inflict(target => CommonStatus.InflictExtraDamage(target, Share), Turns, by: currentFriendly)
-                .Inflict(target => CommonStatus.DodgeModStatus(target, Share), Turns, by: currentFriendly)
+                .Inflict(target => CommonStatus.ChangeDamageReduction(target, Share), Turns, by: User)
+                .Inflict(target => CommonStatus.InflictExtraDamage(target, Share), Turns, by: User)
+                .Inflict(target => CommonStatus.DodgeModStatus(target, Share), Turns, by: User)
                 .Glow(EffectsSetting.Instance.twiceTheSpiceMat);
             Stage
                 .Effect("SkillsVFX/PillBuffVFX", new Vector2(member.Position.X, 0.2f))

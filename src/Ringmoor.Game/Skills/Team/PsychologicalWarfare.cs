@@ -12,7 +12,6 @@ public sealed class PsychologicalWarfare : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         var rezaShadow = Reza.Unit.UnitShadow;
         var rezaShadowScale = rezaShadow?.Scale ?? Vector2.One;
         Stage.Dim();
@@ -37,8 +36,8 @@ public sealed class PsychologicalWarfare : TeamSkill
         foreach (var foe in Stage.AliveFoes())
         {
             if (TalentRoll.Lands(TalentRoll.Chatter(Zirovi.Talent(), Reza.Talent(), foe.Talent())))
-                foe.Inflict(CommonStatus.Vain, Turns, by: currentFriendly)
-                    .Inflict(CommonStatus.HypeDrain, Turns, by: currentFriendly);
+                foe.Inflict(CommonStatus.Vain, Turns, by: User)
+                    .Inflict(CommonStatus.HypeDrain, Turns, by: User);
             Stage.Effect("SkillsVFX/DetentionVFX", foe, seconds: 5);
         }
         Stage.Shake(CameraShakeIntensity.mild, 0.2f);

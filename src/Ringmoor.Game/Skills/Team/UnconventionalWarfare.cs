@@ -11,7 +11,6 @@ public sealed class UnconventionalWarfare : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         Stage.Dim();
         Stage.Zoom(1.25f, over: 0.35f);
         foreach (var member in new[] { Hero, Reza })
@@ -27,9 +26,9 @@ public sealed class UnconventionalWarfare : TeamSkill
         {
             Stage.Effect("SkillsVFX/DetentionVFX", foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
             if (TalentRoll.Lands(TalentRoll.Mockery(Reza.Talent(), Hero.Talent(), foe.Talent())))
-                foe.Inflict(CommonStatus.Demotivated, Turns, by: currentFriendly)
-                    .Inflict(CommonStatus.Weakened, Turns, by: currentFriendly)
-                    .Inflict(CommonStatus.HypeDrain, Turns, by: currentFriendly);
+                foe.Inflict(CommonStatus.Demotivated, Turns, by: User)
+                    .Inflict(CommonStatus.Weakened, Turns, by: User)
+                    .Inflict(CommonStatus.HypeDrain, Turns, by: User);
         }
         OverMeterHandler.Instance.UpdateOverMeter(Hype, shouldConsiderCharacterInfluence: false, passiveUpdate: false);
         yield return 0.3f;

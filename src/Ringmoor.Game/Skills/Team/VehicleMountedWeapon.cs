@@ -13,7 +13,6 @@ public sealed class VehicleMountedWeapon : TeamSkill
     protected internal override IEnumerable<Wait> Perform()
     {
         var skillDamage = (Reza.RollDamage() + Rudazaz.RollDamage()) * 1.75f;
-        var shooter = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         var aims = Targets;
         Stage.Dim();
         Stage.Zoom(1.5f, over: 0.5f);
@@ -36,7 +35,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
             yield return 0.2f;
             foreach (var foe in Stage.AliveFoes())
             {
-                foe.GimmickHit(skillDamage * Volley, by: shooter);
+                foe.GimmickHit(skillDamage * Volley, by: User);
                 Stage
                     .Effect("SkillsVFX/RezaBulletHitSmall", foe.At(0, 0.35f), seconds: 3)
                     .Shake(CameraShakeIntensity.mild, 0.05f, CameraShakeFrequency.slow);
@@ -50,7 +49,7 @@ public sealed class VehicleMountedWeapon : TeamSkill
         yield return 0.2f;
         foreach (var foe in Stage.AliveFoes())
         {
-            foe.GimmickHit(skillDamage * LastShot, by: shooter);
+            foe.GimmickHit(skillDamage * LastShot, by: User);
             Stage
                 .Effect("SkillsVFX/RezaBulletHit", foe.At(0, 0.35f), seconds: 3)
                 .Shake(CameraShakeIntensity.intense, 0.2f);
