@@ -7,8 +7,6 @@ public sealed class AWOL : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var rezaShadow = Reza.Unit.UnitShadow;
-        var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: Reza);
         foreach (var member in new[] { RadCod, Reza })
             member.Walk(member.Home + new Vector2(-1, 0), over: 0.6f);
@@ -28,9 +26,9 @@ public sealed class AWOL : TeamSkill
         Stage.Undim();
         RadCod.Turn();
         Reza.Turn();
-        rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.1f, 0);
+        Reza.ShiftShadow(new(-0.1f, 0));
         yield return RadCod.ReturnHome();
-        rezaShadow?.LocalPosition = rezaShadowPosition;
+        Reza.UnshiftShadow();
         yield return Reza.ReturnHome();
         yield return 0.2f;
     }

@@ -11,8 +11,6 @@ public sealed class DeepFried : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var rezaShadow = Reza.Unit.UnitShadow;
-        var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: RadCod);
         Reza.Play("Walk");
         Reza.Slide(RadCod.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.31f, 0), over: 0.3f);
@@ -21,7 +19,7 @@ public sealed class DeepFried : TeamSkill
         yield return 0.15f;
 
         Reza.Turn().Play("Shooting");
-        rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.1f, 0);
+        Reza.ShiftShadow(new(-0.1f, 0));
         Stage
             .Effect("SkillsVFX/FlamethrowerVFX2", Reza.At(0.1f, 0.3f), seconds: 1.1f)
             .Shake(CameraShakeIntensity.mild, 0.5f, CameraShakeFrequency.slow);
@@ -46,7 +44,7 @@ public sealed class DeepFried : TeamSkill
 
         var rezaHome = Reza.SetOffHome();
         yield return 0.3f;
-        rezaShadow?.LocalPosition = rezaShadowPosition;
+        Reza.UnshiftShadow();
         Stage.Effect("SkillsVFX/ExplosionVFX2", Target, seconds: 5).Shake(CameraShakeIntensity.moderate, 0.3f);
         var burner = AnimationRoutineSystem.currentActingUnit ?? User.Unit;
         foreach (var foe in Stage.AliveFoes())

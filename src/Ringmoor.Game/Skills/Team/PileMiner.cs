@@ -49,9 +49,7 @@ public sealed class PileMiner : TeamSkill
         Reza.Play("Reza_ThrowLandmine");
         Stage.Sound(Sfx.rezaLaugh, 1.5f);
         yield return 0.1f;
-        var rezaShadow = Reza.Unit.UnitShadow;
-        var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
-        rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.12f, 0);
+        Reza.ShiftShadow(new(-0.12f, 0));
         yield return 0.36f;
 
         Stage.Pulse(0.3f, after: 0.1f, over: 0.1f, hold: 0.3f);
@@ -103,7 +101,7 @@ public sealed class PileMiner : TeamSkill
         Reza.Turn().Play(Animator.Idle);
         yield return 0.35f;
 
-        rezaShadow?.LocalPosition = rezaShadowPosition;
+        Reza.UnshiftShadow();
         Stage.ResetCamera();
         VFXHandler.SetTimeScale(1, 0, 0);
         yield return Stage.Undim();

@@ -36,8 +36,7 @@ public sealed class PsychologicalWarfare : TeamSkill
         foreach (var foe in Stage.AliveFoes())
         {
             if (TalentRoll.Lands(TalentRoll.Chatter(Zirovi.Talent(), Reza.Talent(), foe.Talent())))
-                foe.Inflict(CommonStatus.Vain, Turns, by: User)
-                    .Inflict(CommonStatus.HypeDrain, Turns, by: User);
+                foe.Inflict(CommonStatus.Vain, Turns, by: User).Inflict(CommonStatus.HypeDrain, Turns, by: User);
             Stage.Effect("SkillsVFX/DetentionVFX", foe, seconds: 5);
         }
         Stage.Shake(CameraShakeIntensity.mild, 0.2f);

@@ -37,12 +37,10 @@ public sealed class UnconventionalWarfare : TeamSkill
         Stage.Undim();
         Hero.Turn();
         Reza.Turn();
-        var rezaShadow = Reza.Unit.UnitShadow;
-        var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
-        rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.12f, 0);
+        Reza.ShiftShadow(new(-0.12f, 0));
         yield return Hero.ReturnHome();
         yield return Reza.ReturnHome();
-        rezaShadow?.LocalPosition = rezaShadowPosition;
+        Reza.UnshiftShadow();
         yield return 0.2f;
     }
 }
