@@ -14,5 +14,4 @@ public sealed class SkillRegistryTests
     [InlineData(SkillID.Campfire, typeof(SetCampfire))]
     public void A_skill_is_staged_by_the_class_named_as_it_or_by_the_one_that_names_it(SkillID id, Type staging) =>
         Assert.Equal(staging, SkillRegistry.Table[id]);
-
 }
