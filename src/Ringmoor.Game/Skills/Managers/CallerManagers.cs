@@ -7,8 +7,6 @@ public abstract class CaptainsCall : ManagerSkill
 {
     private readonly bool dynamic = IsDynamicRing;
 
-    public override bool NeedsTarget => true;
-
     /// <summary>Whether the ring goes dark for his call.</summary>
     protected abstract bool Dims { get; }
 
@@ -114,8 +112,6 @@ public sealed class BitterRivals : CaptainsCall
 /// <summary>Rorede Stretch heckles the target through the microphone: it is weakened for four turns.</summary>
 public sealed class PowerHeckle : ManagerSkill
 {
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();
@@ -172,8 +168,6 @@ public sealed class PowerHeckle : ManagerSkill
 /// <summary>Ruzuz pops up in a puff of slime, whispers to an ally and hides it: it is invisible for three turns.</summary>
 public sealed class SnakeInTheGrass : ManagerSkill
 {
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         AnimationRoutineSystem.CameraZoom(1, 1.3f);

@@ -3,6 +3,8 @@ namespace Ringmoor.Game.Skills;
 /// <summary>What DUZuzi's two skills share: the elephant plods in from the right in two legs, and out again.</summary>
 public abstract class ElephantSkill : ManagerSkill
 {
+    public override bool NeedsTarget => false;
+
     protected IEnumerable<Wait> PlodIn(Actor duzuzi, Action? between = null)
     {
         if (IsDynamicRing)

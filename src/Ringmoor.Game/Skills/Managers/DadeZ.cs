@@ -6,8 +6,6 @@ public abstract class VolleyballSkill : ManagerSkill
     protected static readonly Vector2 Door = new(5, 0);
     protected static readonly Vector2 Stand = new(2.25f, 0);
 
-    public override bool NeedsTarget => true;
-
     /// <summary>He runs along behind the ring, his shadow with him, unless he is summoned into a rising one.</summary>
     protected static void BehindTheRing(Actor dadeZ)
     {

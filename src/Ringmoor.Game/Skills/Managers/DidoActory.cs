@@ -13,8 +13,6 @@ public sealed class DarkSacrifice : ManagerSkill
 {
     private readonly bool dynamic = IsDynamicRing;
 
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();
@@ -83,8 +81,6 @@ public sealed class DarkSacrifice : ManagerSkill
 public sealed class TombstoneBooter : ManagerSkill
 {
     public const float Damage = 3;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {

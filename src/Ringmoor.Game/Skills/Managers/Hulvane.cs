@@ -8,8 +8,6 @@ public abstract class DrillOrder : ManagerSkill
 {
     protected readonly bool Dynamic = IsDynamicRing;
 
-    public override bool NeedsTarget => true;
-
     /// <summary>Where he lands along the ring.</summary>
     protected float X => Dynamic ? 0 : 2.7f;
 

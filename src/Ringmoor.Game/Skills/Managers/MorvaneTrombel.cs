@@ -8,6 +8,8 @@ public sealed class ScoopSlam : ManagerSkill
 {
     public const float Damage = 3;
 
+    public override bool NeedsTarget => false;
+
     protected internal override IEnumerable<Wait> Perform()
     {
         if (BringOn(new Vector2(5, -0.5f)) is not { } morvane)

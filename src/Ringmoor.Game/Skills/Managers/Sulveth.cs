@@ -10,8 +10,6 @@ public abstract class WellnessPose : ManagerSkill
     private readonly bool dynamic = IsDynamicRing;
     private Vector2 cameraHome;
 
-    public override bool NeedsTarget => true;
-
     protected Actor Guru { get; private set; } = null!;
 
     /// <summary>Beside the guru: a little to the side he faces, for the pose and casting effects.</summary>

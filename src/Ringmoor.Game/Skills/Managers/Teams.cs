@@ -8,8 +8,6 @@ public sealed class RunningPowerslam : ManagerSkill
 {
     public const float Damage = 4;
 
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();
@@ -175,8 +173,6 @@ public sealed class DoomsdayDevice : ManagerSkill
     public const float Damage = 5;
     private static readonly Vector2 TurnBuckle = new(-1.5f, -0.8f);
 
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         if (
@@ -298,8 +294,6 @@ public sealed class DoomsdayDevice : ManagerSkill
 /// </summary>
 public sealed class FierroPariente : ManagerSkill
 {
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();

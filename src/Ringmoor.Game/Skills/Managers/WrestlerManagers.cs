@@ -9,8 +9,6 @@ public sealed class BookEnd : ManagerSkill
     public const float Damage = 4;
     public const float Hype = 15;
 
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();
@@ -96,8 +94,6 @@ public sealed class BookEnd : ManagerSkill
 public sealed class DropKickArmageddon : ManagerSkill
 {
     public const float Damage = 5;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -215,8 +211,6 @@ public sealed class DropKickArmageddon : ManagerSkill
 public sealed class QuelvinDrasskDDT : ManagerSkill
 {
     public const float Damage = 5;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
