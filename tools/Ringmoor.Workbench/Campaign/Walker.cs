@@ -441,7 +441,12 @@ internal sealed class Walker(Road road)
 
     /// <summary>How long a press waits for its answer before it is made again, and how often it is made.</summary>
     private const float AnswerWithin = 0.8f;
-    private const int MostPresses = 3;
+
+    /// <remarks>
+    /// The main road alone keeps to one press: pressing again there talks it into side episodes, such as the touring
+    /// pair's match, that it leaves to the side road.
+    /// </remarks>
+    private static int MostPresses => SideRoad.On ? 3 : 1;
 
     /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
     private const float SquareUpAfter = 1.5f;
