@@ -419,6 +419,9 @@ internal sealed class Walker(Road road)
                 road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
             (pressedAt, presses) = (Clock.Time, presses + 1);
+            // The last press that it will make is left at once.
+            if (presses >= MostPresses)
+                (errand, pressedAt) = (null, null);
             return (Vector2.Zero, true);
         }
         if (route is { Count: > 0 } && toThing.Length() > 0.45f)
