@@ -108,6 +108,9 @@ internal sealed class Road
     /// <summary>The side episodes' parts under way, as last seen.</summary>
     private string sideParts = "";
 
+    /// <summary>Started from a developer save, the road has not yet seen what side things waited there.</summary>
+    private bool leavesBehind;
+
     /// <summary>The side thing that the road went to last.</summary>
     private string? sideThing;
     private string scene = "";
@@ -137,6 +140,8 @@ internal sealed class Road
         RoadKnowledge.Seed = plan.Seed;
         SideRoad.On = !plan.MainOnly;
         SideRoad.Met = met;
+        SideRoad.LeftBehind.Clear();
+        leavesBehind = plan.From is not null;
         walker = new Walker(this);
     }
 
@@ -282,6 +287,12 @@ internal sealed class Road
             Note($"story moves to {story}");
             if (newPart && story.HasPart)
                 ReachPart();
+        }
+        if (leavesBehind && story.HasPart)
+        {
+            leavesBehind = false;
+            if (SideRoad.On && SideRoad.LeaveWhatWaits() is { Count: > 0 } before)
+                say($"  leaves to the player who came this far: {string.Join(", ", before)}");
         }
         LookAtTheSideRoad();
         if (
