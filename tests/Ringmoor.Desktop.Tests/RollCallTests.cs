@@ -28,7 +28,7 @@ public sealed class RollCallTests
                 "objects: { Fight: { enemies: [ Units/Enemies/Tester ] }, Door: { sceneName: Town } }",
             ["Scenes/Battle/Combat.yaml"] = "objects: { Dummies: { enemies: [ Units/Enemies/Stand ] } }",
             ["Story/Act1/Town.yaml"] =
-                "chain: [ { Combat: { enemies: [ Units/Enemies/Boss ] } }, { Door: Scenes/Test/Lab } ]",
+                "chain: [ { Combat: { enemies: [ Units/Enemies/Boss ] } }, { Door: Scenes/Test/Lab }, { Load: Combat } ]",
             ["Overworld/Foe.yaml"] = "abstract: true",
             ["Overworld/Depot.yaml"] =
                 "FastTravelTrigger: { combatEnemies: { activeEnemies: [ Units/Enemies/Bandit ] } }",
