@@ -78,8 +78,11 @@ public sealed class RollCallTests
 
         met.Fought.Add("BossAI");
         Assert.Equal(
-            ["not fought: BanditAI (Units/Enemies/Bandit, named in Overworld/Depot)"],
-            RollCall.Call(met, scripts, new Dictionary<string, string>()).Missed
+            [
+                "not fought: BanditAI (Units/Enemies/Bandit, named in Overworld/Depot)",
+                "named as met only by a sweep, but no place of the game fights it: StrayAI",
+            ],
+            RollCall.Call(met, scripts, new Dictionary<string, string> { ["StrayAI"] = "left over" }).Missed
         );
     }
 }

@@ -34,7 +34,10 @@ internal static class RollCall
         return new(named.Where(pair => scripts.ContainsKey(pair.Key)).ToDictionary(), StringComparer.Ordinal);
     }
 
-    /// <summary>The lines for the scripts that the road did not fight: those met only by a sweep, and the faults.</summary>
+    /// <summary>
+    /// The lines for the scripts that the road did not fight: those met only by a sweep, and the faults, with each
+    /// script named as met only by a sweep that no place fights.
+    /// </summary>
     public static (List<string> Swept, List<string> Missed) Call(
         Encounters met,
         IReadOnlyDictionary<string, string> scripts,
@@ -47,6 +50,9 @@ internal static class RollCall
                 swept.Add($"met only by a sweep: {script} ({why})");
             else
                 missed.Add($"not fought: {script} ({where})");
+        // A script that no place fights needs no excuse: its name there is left over or misspelt.
+        foreach (var script in sweeps.Keys.Where(script => !scripts.ContainsKey(script)).Order(StringComparer.Ordinal))
+            missed.Add($"named as met only by a sweep, but no place of the game fights it: {script}");
         return (swept, missed);
     }
 
