@@ -116,6 +116,10 @@ internal static class SideRoad
             ? episode.partsLocations.Take(episode.currentPart + 1).Reverse()
             : [];
 
+    /// <summary>Whether the side errand of that name is done; false for a name that is no errand's.</summary>
+    public static bool IsErrandDone(string name) =>
+        Errands.FirstOrDefault(errand => errand.Name == name) is { } errand && errand.Done(Met);
+
     /// <summary>Whether anything on the side road still waits, so that the act is not over yet.</summary>
     public static bool Waiting => Next() is not null;
 
