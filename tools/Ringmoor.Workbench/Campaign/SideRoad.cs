@@ -1,4 +1,3 @@
-using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
@@ -48,38 +47,8 @@ internal static class SideRoad
 
     public static List<MainEpisode> Episodes => StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
 
-    /// <summary>
-    /// Side things that had opened before the point that the road started from, left to a road from launch: a
-    /// developer save has none of them played, and the road would go back for each of them, acts away.
-    /// </summary>
-    public static SortedSet<string> LeftBehind { get; } = new(StringComparer.Ordinal);
-
     /// <summary>The side episodes that the road plays.</summary>
-    private static IEnumerable<MainEpisode> Played =>
-        Episodes.Where(side => !NotYet.ContainsKey(side.episodeName) && !LeftBehind.Contains(side.episodeName));
-
-    /// <summary>
-    /// Leaves behind what waits for the player where the road starts from a developer save: each side episode whose
-    /// requirement lies before that point, and each side errand already open. What opens there, or after, is played.
-    /// </summary>
-    public static void LeaveBehind(StartPoint from)
-    {
-        var start = from.IsSide
-            ? Point(from.Episode.devToolsRequirement)
-            : (Main.IndexOf(from.Episode), from.Part ?? 0);
-        foreach (var side in Played.Where(Waits).ToList())
-            if (side != from.Episode && Point(side.devToolsRequirement).CompareTo(start) < 0)
-                LeftBehind.Add(side.episodeName);
-        foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
-            LeftBehind.Add(errand.Name);
-    }
-
-    /// <summary>The point of the main story, episode and part, at which a requirement opens its side episode.</summary>
-    private static (int Episode, int Part) Point(DevToolsEpisodeRequirement requirement) =>
-        (
-            Main.FindIndex(episode => episode.episodeName == requirement.completeMainEpisodesUntil),
-            Math.Max(requirement.startingPart, 0)
-        );
+    private static IEnumerable<MainEpisode> Played => Episodes.Where(side => !NotYet.ContainsKey(side.episodeName));
 
     /// <summary>Whether the main story has come as far as the side episode's requirement asks.</summary>
     public static bool Opens(MainEpisode side)
@@ -96,25 +65,41 @@ internal static class SideRoad
     private static bool Waits(MainEpisode side) => !side.IsEpisodeEnded && (side.IsEpisodeInProcess || Opens(side));
 
     /// <summary>
+    /// Side things that already waited when the road started from a developer save: a player who has come that far
+    /// played them on the way, so the road leaves them to that player and plays what opens from there on.
+    /// </summary>
+    public static HashSet<string> LeftBehind { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Leaves behind every side thing that waits now but a side episode under way.</summary>
+    public static IReadOnlyCollection<string> LeaveWhatWaits()
+    {
+        LeftBehind.UnionWith(Open().Where(thing => !thing.UnderWay).Select(thing => thing.Name));
+        return LeftBehind;
+    }
+
+    /// <summary>
     /// The side thing to go to now, and the scene where it goes on; null when none waits, or the side road is off.
     /// </summary>
-    public static (string Name, string Scene)? Next()
+    public static (string Name, string Scene)? Next() =>
+        On && Open().FirstOrDefault(thing => !LeftBehind.Contains(thing.Name)) is { Name: not null } next
+            ? (next.Name, next.Scene)
+            : null;
+
+    /// <summary>The side things that wait, in the order that the road takes them, each with whether it is under way.</summary>
+    private static IEnumerable<(string Name, string Scene, bool UnderWay)> Open()
     {
-        if (!On)
-            return null;
         foreach (var side in Played.Where(side => side.IsEpisodeInProcess))
             if (side.currentPart < side.partsLocations.Count)
-                return ($"{side.episodeName} {side.CurrentPartName}", side.partsLocations[side.currentPart]);
+                yield return (
+                    $"{side.episodeName} {side.CurrentPartName}",
+                    side.partsLocations[side.currentPart],
+                    true
+                );
         foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
             if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
-                return (side.episodeName, scene);
-        foreach (
-            var errand in Errands.Where(errand =>
-                !LeftBehind.Contains(errand.Name) && errand.Opens() && !errand.Done(Met)
-            )
-        )
-            return (errand.Name, errand.Scene);
-        return null;
+                yield return (side.episodeName, scene, false);
+        foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
+            yield return (errand.Name, errand.Scene, false);
     }
 
     /// <summary>
@@ -128,6 +113,10 @@ internal static class SideRoad
             is { } episode
             ? episode.partsLocations.Take(episode.currentPart + 1).Reverse()
             : [];
+
+    /// <summary>Whether the side errand of that name is done; false for a name that is no errand's.</summary>
+    public static bool IsErrandDone(string name) =>
+        Errands.FirstOrDefault(errand => errand.Name == name) is { } errand && errand.Done(Met);
 
     /// <summary>Whether anything on the side road still waits, so that the act is not over yet.</summary>
     public static bool Waiting => Next() is not null;

@@ -108,18 +108,6 @@ internal sealed class Act3 : ActKnowledge
         ),
     ];
 
-    /// <summary>The units of the act's people that no story, errand or encounter of acts 1 to 4 fights.</summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["ChiefVaranAI"] =
-                "Gatorkin's chief only talks in acts 3 and 4; he fights in the Surge Dome's bouts, a later act's arena, and the enemies sweep fights him",
-            ["GentleTouchTomassioAI"] =
-                "no place of acts 1 to 4 puts the barber in a ring; the enemies sweep fights him",
-            ["HelephantAI"] =
-                "the gym's owner only talks in act 2's locker room, his fights are a later act's; the enemies sweep fights him",
-        };
-
     private const string KingKappaErrand = "King Kappa in the waterfall pool";
 
     private static bool IsKingKappaWaiting => SideRoad.Next() is { Name: KingKappaErrand };
