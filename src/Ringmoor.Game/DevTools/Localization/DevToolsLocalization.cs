@@ -163,10 +163,33 @@ public sealed partial class DevToolsLocalization : Behaviour
     /// <summary>
     /// The texts our content shows: every label of every scene and template, every line of dialogue with its speaker's
     /// name, every question and answer of a choice, every member marked <see cref="ShownTextAttribute"/> of a component
-    /// or of a record it holds; then the tables' texts, the skills' names and descriptions, the quests', the items'.
+    /// or of a record it holds; then the story fights' lines, and the texts of the tables: skills, quests, items, achievements, cosmetics.
     /// </summary>
     public static IEnumerable<ExportedData> ExportContent() =>
-        Scenes.Names.Order(StringComparer.Ordinal).SelectMany(ExportScene).Concat(ExportTables());
+        Scenes
+            .Names.Order(StringComparer.Ordinal)
+            .SelectMany(ExportScene)
+            .Concat(ExportFightLines())
+            .Concat(ExportTables());
+
+    /// <summary>The lines that each story fight says from the template its class names, which no scene holds.</summary>
+    public static IEnumerable<ExportedData> ExportFightLines()
+    {
+        var addresses = CombatCinematicsHandler
+            .FightTypes.Values.Select(known => known.Fight.Lines)
+            .OfType<string>()
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        foreach (var address in addresses)
+        {
+            var made = Template.Spawn(address);
+            foreach (var component in made.FindAllInChildren<Component>(includeInactive: true))
+            foreach (var (speaker, text) in TextsOf(component, component.GetType().Name, depth: 0))
+                if (text.Any(char.IsLetter))
+                    yield return new ExportedData(address, speaker, StandardizeKey(text));
+            made.DestroyNow();
+        }
+    }
 
     /// <summary>The texts that one scene shows, in the order of <see cref="ExportContent"/>.</summary>
     public static IEnumerable<ExportedData> ExportScene(string scene)
@@ -183,7 +206,7 @@ public sealed partial class DevToolsLocalization : Behaviour
         built.DestroyNow();
     }
 
-    /// <summary>The texts of the tables that every scene draws on: skills, quests and items.</summary>
+    /// <summary>The texts of the tables that every scene draws on: skills, quests, items, achievements and walk-on cosmetics.</summary>
     public static IEnumerable<ExportedData> ExportTables()
     {
         // A foe's skill without a row is named after its identifier, and shown on its banner once a class stages it.
@@ -193,10 +216,15 @@ public sealed partial class DevToolsLocalization : Behaviour
                 .Select(SkillTable.Get)
         );
         var quests = Assets.Load<QuestData>(QuestsDataHandler.AuthoredQuests).quests;
+        var achievements = Assets.FindText(AchievementData.TableAddress) is { } written
+            ? AchievementData.Parse(written)
+            : [];
         var sources = skills
             .Cast<object>()
             .Concat(quests)
             .Concat(ItemTable.All.Values)
+            .Concat(achievements)
+            .Concat(Assets.LoadAll<CosmeticPlayable>(ItemInventory.CosmeticFolder))
             .SelectMany(record => TextsOf(record, record.GetType().Name, depth: 0));
         foreach (var (table, text) in sources.Distinct())
             if (text.Any(char.IsLetter))
@@ -245,7 +273,7 @@ public sealed partial class DevToolsLocalization : Behaviour
                 yield return (owner, text);
                 yield break;
             case SingleDialogue line:
-                var speaker = line.alias ?? line.speaker?.unitName ?? "";
+                var speaker = line.alias ?? line.speaker?.unitName ?? line.figure ?? "";
                 if (line.Message.Length > 0)
                     yield return (speaker, line.Message);
                 if (line.alias is { Length: > 0 } alias)
@@ -262,7 +290,9 @@ public sealed partial class DevToolsLocalization : Behaviour
                 foreach (var text in choices.choices.Select(choice => choice.choiceText).Prepend(choices.statement))
                     yield return ("Choice", text);
                 yield break;
-            case string or SceneObject or Component or DataAsset or Delegate:
+            // An asset that a component draws on is read where it is kept, unless the member says its texts are shown here.
+            case DataAsset when !marked:
+            case string or SceneObject or Component or Delegate:
                 yield break;
             case System.Collections.IEnumerable items:
                 foreach (var item in items)
