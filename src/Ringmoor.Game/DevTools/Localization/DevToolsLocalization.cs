@@ -203,8 +203,15 @@ public sealed partial class DevToolsLocalization : Behaviour
         foreach (var (speaker, text) in TextsOf(component, component.GetType().Name, depth: 0))
             if (text.Any(char.IsLetter))
                 yield return new ExportedData(scene, speaker, StandardizeKey(text));
+        // A place that gives no name of its own is named after its scene, on its banner and beside its saves.
+        if (IsPlace(scene) && built.FindInChildren<SceneNameInfo>(includeInactive: true) is null)
+            yield return new ExportedData(scene, "Place", CurrentLocationIdentifier.GetLocationText(scene));
         built.DestroyNow();
     }
+
+    static bool IsPlace(string scene) =>
+        Host.Setup.Content.SceneAddresses.TryGetValue(scene, out var address)
+        && address.StartsWith("Scenes/Overworld/", StringComparison.Ordinal);
 
     /// <summary>The texts of the tables that every scene draws on: skills, quests, items, achievements and walk-on cosmetics.</summary>
     public static IEnumerable<ExportedData> ExportTables()
@@ -276,8 +283,11 @@ public sealed partial class DevToolsLocalization : Behaviour
                 var speaker = line.alias ?? line.speaker?.unitName ?? line.figure ?? "";
                 if (line.Message.Length > 0)
                     yield return (speaker, line.Message);
+                // The box names the speaker by the alias, or else by the figure's name in words.
                 if (line.alias is { Length: > 0 } alias)
                     yield return ("Name", alias);
+                else if (line.speaker is null && line.figure is { } figure && figure != Talker.Player)
+                    yield return ("Name", CurrentLocationIdentifier.GetLocationText(figure));
                 if (line.otherManagerDialogue is { } other)
                     foreach (var found in TextsIn(other, owner, depth, marked))
                         yield return found;
