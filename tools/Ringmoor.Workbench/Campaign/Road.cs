@@ -514,6 +514,13 @@ internal sealed class Road
             lastProgress = Clock.Time;
             return;
         }
+        // A screen of its own between rounds, such as a list of songs, takes what the act says a player presses there.
+        if (RoadKnowledge.BetweenRounds(Scenes.Active.Name) is { } press)
+        {
+            if (press != ActKnowledge.ReadOn && Tap(press, 0.4f))
+                Note($"presses {press} between rounds");
+            return;
+        }
         Tap(InputReference.Submit, 2);
     }
 
@@ -547,7 +554,7 @@ internal sealed class Road
     }
 
     /// <summary>The highlighted control: the interface's own, or that of a menu that keeps its own highlight.</summary>
-    private static SceneObject? Lit =>
+    public static SceneObject? Lit =>
         Focus.Selected?.Owner
         ?? Scenes
             .FindAll<SelectionManager>()
