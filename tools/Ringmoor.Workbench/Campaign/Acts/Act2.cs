@@ -1,10 +1,16 @@
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Minigames.Riridaro;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
 
-/// <summary>The second act's places that the walker cannot read for itself: the road to the wasteland ring and its gate.</summary>
+/// <summary>
+/// The second act's places that the walker cannot read for itself: the road to the wasteland ring and its gate, and
+/// Boxwood's dance hall, whose songs and results a player picks and reads.
+/// </summary>
 internal sealed class Act2 : ActKnowledge
 {
     public override Dictionary<string, Wish[]> Wishes { get; } =
@@ -101,6 +107,24 @@ internal sealed class Act2 : ActKnowledge
                     story => IsAtTheGantry(story) && WrestlingPC.Instance?.Position.Y > GantryLevel
                 ),
             ],
+            // The dance hall's side stories: the broccoli's talks outside, and his first challenge, which comes in
+            // the hall after two songs.
+            ["Boxwood_D"] =
+            [
+                .. BroccoliTalks.Select(talk => new Wish(
+                    $"{talk.Talk}/Step01",
+                    "the Disco Broccoli outside the hall",
+                    Approach.EnterWithSubmit,
+                    _ => SideRoad.On && IsBroccoliAt(talk.Part)
+                )),
+                new(
+                    "DanceHallDoor",
+                    "the dance hall, for the songs that bring the broccoli out",
+                    Approach.Use,
+                    _ => SideRoad.On && SideRoad.Next()?.Name == Broccoli,
+                    Again: true
+                ),
+            ],
             ["WastelandWrestlingRing_C"] =
             [
                 new(
@@ -131,6 +155,76 @@ internal sealed class Act2 : ActKnowledge
             met => met.Fought.Contains("ToylandDonnaAI")
         ),
     ];
+
+    /// <summary>The dance hall's screens between songs: the song to dance next, and whether to dance again or leave.</summary>
+    public override string? BetweenRounds(string scene)
+    {
+        if (scene != DanceHall || RiridaroManager.Instance is not { } dance || !dance.Exists())
+            return null;
+        var lit = Road.Lit?.Name;
+        if (dance.songSelection is { Owner.ActiveSelf: true } songs)
+        {
+            // The list's own way out is Cancel: a player who came in with nothing to dance for leaves by it.
+            if (!DancesOn)
+                return InputReference.Cancel;
+            var wanted = $"Song{NextSong(songs)}";
+            return lit is null || lit == wanted ? InputReference.Submit
+                : string.CompareOrdinal(lit, wanted) < 0 ? InputReference.Down
+                : InputReference.Up;
+        }
+        if (dance.endScreen is not { ActiveSelf: true } results)
+            return null;
+        // The results count up, and a story told over them hides their buttons until it is over: a player reads on.
+        if (results != resultsShown)
+            (resultsShown, resultsSince) = (results, Clock.Time);
+        if (
+            Clock.Time - resultsSince < ReadingTheResults
+            || results.FindChild("StatsPanel")?.FindChild("Buttons") is not { ActiveSelf: true }
+        )
+            return ReadOn;
+        var button = DancesOn ? "Again" : "Leave";
+        return lit == button ? InputReference.Submit
+            : button == "Leave" ? InputReference.Down
+            : InputReference.Up;
+    }
+
+    /// <summary>
+    /// The side road wants another song: a part of a side story plays in the hall, or the broccoli has yet to notice the
+    /// dancer. A song started from the arcade's cabinet counts for no story, so its player leaves after it.
+    /// </summary>
+    private static bool DancesOn =>
+        SideRoad.On
+        && !ArcadeMinigameUIManager.playingFromArcade
+        && SideRoad.Next() is { } next
+        && (next.Scene == DanceHall || next.Name == Broccoli);
+
+    /// <summary>The first song of the list that the hero has not danced to its end yet, as a player goes down a list.</summary>
+    private static int NextSong(RiridaroLevelSelection songs) =>
+        songs
+            .levels.FirstOrDefault(song => song.LevelUnlocked && !RiridaroLevel.GetSongCompleteState(song.songId, true))
+            ?.songId
+        ?? 0;
+
+    private const string DanceHall = "RiridaroDancing";
+    private const string Broccoli = "DiscoBroccoli";
+
+    /// <summary>The broccoli's talks outside the hall, each with the part of his side story that it plays.</summary>
+    private static readonly (string Talk, string Part)[] BroccoliTalks =
+    [
+        ("DiscoBroccoliPart2FourSongs", "Part2"),
+        ("DiscoBroccoliPart4FiveSongs", "Part4"),
+        ("DiscoBroccoliPart6OwnSong", "Part6"),
+        ("DiscoBroccoliPart8Crowned", "Part8"),
+    ];
+
+    private static bool IsBroccoliAt(string part) =>
+        SideRoad.Episodes.Find(side => side.episodeName == Broccoli)?.CurrentPartName == part;
+
+    /// <summary>How long a player looks at a song's results before pressing on: they slide in and count up first.</summary>
+    private const float ReadingTheResults = 5.5f;
+
+    private static SceneObject? resultsShown;
+    private static float resultsSince;
 
     /// <summary>The parts from Rorovud's defeat until the party is through the gantry's door.</summary>
     private static bool IsAtTheGantry(StoryPoint story) => story.PartName is "Episode4.2 part8" or "Episode4.2 part9";

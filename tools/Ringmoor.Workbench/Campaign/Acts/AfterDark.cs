@@ -14,6 +14,8 @@ internal sealed class AfterDark : ActKnowledge
         {
             ["JunkyardDungeon_StatueArea"] =
             [
+                // The statue's hum is heard from in front of it, whichever way the party came in: the story starts there.
+                new("OptionalEpisode2Part1Statue/Step01", "the humming statue", Approach.Visit, _ => IsAt("Part1")),
                 Lever("StatueLeverWest"),
                 Lever("StatueLeverEast"),
                 Lever("StatueLeverSouth"),
@@ -25,6 +27,13 @@ internal sealed class AfterDark : ActKnowledge
                     Approach.Use,
                     _ => IsUnder && Scenes.FindObject("ScrapCurtain") is not null,
                     Again: true
+                ),
+                // Through the gap the wall leaves, the party hears what waits beyond before it goes on.
+                new(
+                    "OptionalEpisode2Part2Wall/Step01",
+                    "the gap in the wall",
+                    Approach.Visit,
+                    _ => IsAt("Part2") && Scenes.FindObject("ScrapCurtain") is null
                 ),
                 new(
                     "IntoTheNight",
@@ -63,12 +72,16 @@ internal sealed class AfterDark : ActKnowledge
             ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => IsUnder)],
         };
 
-    /// <summary>The side episode is under way.</summary>
-    private static bool IsUnder =>
+    private static MainEpisode? Night =>
         StoryProgression.StoryProgressionSO.sideStories.allEpisodes.Find(found =>
             found.episodeName == "OptionalEpisode2"
-        )
-            is { IsEpisodeEnded: false, currentPart: >= 0 };
+        );
+
+    /// <summary>The side episode is under way.</summary>
+    private static bool IsUnder => Night is { IsEpisodeEnded: false, currentPart: >= 0 };
+
+    /// <summary>The side episode is under way at that part.</summary>
+    private static bool IsAt(string part) => IsUnder && Night?.CurrentPartName == part;
 
     /// <summary>A foe of the night walked at until he sees the party, while the road has not fought his script.</summary>
     private static Wish Foe(string name, string why, string script) =>
