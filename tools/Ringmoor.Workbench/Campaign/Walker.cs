@@ -363,6 +363,13 @@ internal sealed class Walker(Road road)
         var handler = leader.Owner.FindInChildren<InteractableHandler>();
         if (handler?.Closest?.Owner is { } closest && (closest == errand.Thing || closest.IsWithin(errand.Thing)))
         {
+            // He stops before he presses: a leader still turning faces away from it as the keys come up, and the
+            // press then reaches nothing.
+            if (standingAt != errand)
+            {
+                standingAt = errand;
+                return (Vector2.Zero, false);
+            }
             // A chest is done once it stands open; a press that did not reach it is made again.
             if (errand.Thing.Has<SingleChest>())
                 return (Vector2.Zero, Pace(0.5f));
@@ -374,6 +381,7 @@ internal sealed class Walker(Road road)
             errand = null;
             return (Vector2.Zero, true);
         }
+        standingAt = null;
         if (route is { Count: > 0 } && toThing.Length() > 0.45f)
         {
             facingSince = null;
@@ -387,6 +395,9 @@ internal sealed class Walker(Road road)
             return (Straight(toThing), false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
+
+    /// <summary>The errand whose thing came within the leader's reach as he stood still, ready for his press.</summary>
+    private Errand? standingAt;
 
     /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
     private const float SquareUpAfter = 1.5f;
