@@ -76,7 +76,13 @@ internal static class SideRoad
         foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
             if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
                 return (side.episodeName, scene);
-        foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
+        // An errand that the scene on screen has no way to, such as one in a town left behind, waits behind those that
+        // it has.
+        foreach (
+            var errand in Errands
+                .Where(errand => errand.Opens() && !errand.Done(Met))
+                .OrderBy(errand => RoadKnowledge.IsWithinReach(errand.Scene) ? 0 : 1)
+        )
             return (errand.Name, errand.Scene);
         return null;
     }
