@@ -1,6 +1,8 @@
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Minigames.Driving;
+using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Minigames.Riridaro;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -125,6 +127,16 @@ internal sealed class Act2 : ActKnowledge
                     Again: true
                 ),
             ],
+            // Each cabinet whose game has run once takes a coin, until the hero's name is on its table.
+            ["Boxwood_D_Arcade"] =
+            [
+                .. Cabinets.Select(cabinet => new Wish(
+                    cabinet.Name,
+                    $"the {cabinet.Game} cabinet, for a game",
+                    Approach.Use,
+                    _ => SideRoad.On && ArcadeMinigameUIManager.IsMinigameUnlocked(cabinet.Index) && !HasPlayed(cabinet)
+                )),
+            ],
             ["WastelandWrestlingRing_C"] =
             [
                 new(
@@ -142,6 +154,12 @@ internal sealed class Act2 : ActKnowledge
     /// </summary>
     public override SideErrand[] SideErrands { get; } =
     [
+        .. Cabinets.Select(cabinet => new SideErrand(
+            $"the {cabinet.Game} cabinet in the arcade",
+            "Boxwood_D_Arcade",
+            () => ArcadeMinigameUIManager.IsMinigameUnlocked(cabinet.Index),
+            _ => HasPlayed(cabinet)
+        )),
         new(
             "Crennavo's spar in the gym",
             "Boxwood_D_InsideGym",
@@ -155,6 +173,22 @@ internal sealed class Act2 : ActKnowledge
             met => met.Fought.Contains("ToylandDonnaAI")
         ),
     ];
+
+    /// <summary>
+    /// The arcade's cabinets that play a game, by their places on the arcade's panel: each opens once its game's own scene
+    /// has run, in the dance hall, at the outpost's gauntlet or in the chop shop's car. The mall race's and the ship
+    /// defence's never run anywhere, so they stay out of order.
+    /// </summary>
+    private static readonly (string Name, string Game, int Index)[] Cabinets =
+    [
+        ("DanceCabinet", "dance", RiridaroLevel.MinigameIndex),
+        ("GauntletCabinet", "gauntlet", GauntletManager.ArcadeIndex),
+        ("DrivingCabinet", "driving", DrivingManager.ArcadeIndex),
+    ];
+
+    /// <summary>Whether the hero's name stands on one of the cabinet's tables of scores, as its panel shows them.</summary>
+    private static bool HasPlayed((string Name, string Game, int Index) cabinet) =>
+        Enumerable.Range(0, 8).Any(level => ArcadeMinigameUIManager.GetPlayerHighScore(cabinet.Index, level, out _));
 
     /// <summary>The dance hall's screens between songs: the song to dance next, and whether to dance again or leave.</summary>
     public override string? BetweenRounds(string scene)

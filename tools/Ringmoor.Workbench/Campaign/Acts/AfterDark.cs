@@ -1,4 +1,5 @@
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
@@ -49,6 +50,13 @@ internal sealed class AfterDark : ActKnowledge
                 // Grimy sulks by the crane: a player goes at him for the fight, shark and all.
                 Foe("CraneGrimy", "Grimy by the crane", "GrimyTheGrumpAI"),
                 new("CraneCab", "the crane's cab", Approach.Use, _ => Scenes.Find<Crane>() is { IsLowered: true }),
+                // Coming back the other way, the lever past the gap works the crane too.
+                new(
+                    "CraneCabFar",
+                    "the crane's far lever",
+                    Approach.Use,
+                    _ => Scenes.Find<Crane>() is { IsLowered: true }
+                ),
                 new("OnToTheLift", "the way on", Approach.Enter, _ => IsUnder),
             ],
             // The generator powers the lift, whose deck carries the party up to the ledge and its door.
@@ -61,16 +69,43 @@ internal sealed class AfterDark : ActKnowledge
                     Approach.Use,
                     _ => Scenes.Find<ElevatorSystem>() is { isReady: false }
                 ),
+                // The deck is ridden up from the yard on the way in, and down from the ledge on the way home; a
+                // deck left below is called up by the ledge's switch.
                 new(
                     "Lift",
                     "the lift",
                     Approach.Visit,
-                    _ => Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true }
+                    _ =>
+                        Scenes.Find<ElevatorSystem>() is { isReady: true, _isMoving: false } lift
+                        && (OnTheLedge ? !IsUnder && !lift._isElevatorUp : lift._isElevatorUp)
+                        && !IsOn(lift),
+                    Again: true
+                ),
+                new(
+                    "LedgeSwitch",
+                    "the ledge's switch, to call the lift up",
+                    Approach.EnterWithSubmit,
+                    _ =>
+                        OnTheLedge
+                        && !IsUnder
+                        && Scenes.Find<ElevatorSystem>() is { isReady: true, _isMoving: false, _isElevatorUp: true }
                 ),
                 new("UpAndOver", "the way on", Approach.Enter, _ => IsUnder),
             ],
             ["AlternateJunkyardDungeon_D"] = [new("OnToThePrison", "the way on", Approach.Enter, _ => IsUnder)],
         };
+
+    /// <summary>Above the stacks' railing: the ledge, which the lift joins to the yard below.</summary>
+    private static bool OnTheLedge => WrestlingPC.Instance?.Position.Y > StacksRailing;
+
+    private const float StacksRailing = 2.15f;
+
+    /// <summary>
+    /// The leader stands on the deck already: one that came to him while he stood there carries him only once he
+    /// steps off and on again.
+    /// </summary>
+    private static bool IsOn(ElevatorSystem lift) =>
+        WrestlingPC.Instance is { } leader && lift.Owner.Find<Collider>()?.Contains(leader.Position) == true;
 
     private static MainEpisode? Night =>
         StoryProgression.StoryProgressionSO.sideStories.allEpisodes.Find(found =>
