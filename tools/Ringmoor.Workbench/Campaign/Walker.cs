@@ -47,7 +47,7 @@ internal sealed class Walker(Road road)
         // The walker was not asked to steer for a while: the talk asked for held the player, so it was had.
         if (talkAsked is { } asked && Clock.Time - lastSteer > HeldFor)
         {
-            done.Add(DoneKey(asked));
+            done.Add(talkAskedKey);
             if (errand == asked)
                 errand = null;
             talkAsked = null;
@@ -81,6 +81,9 @@ internal sealed class Walker(Road road)
     {
         if (errand is { Approach: not Approach.Use } door)
             doorsTaken[$"{from}/{door.Thing.Name}"] = doorsTaken.GetValueOrDefault($"{from}/{door.Thing.Name}") + 1;
+        // A press asked for a talk and the scene changed: what was pressed at led on, as a course board does.
+        if (talkAsked is not null)
+            done.Add(talkAskedKey);
         (errand, talkAsked) = (null, null);
         done.ExceptWith(stoodIn);
         stoodIn.Clear();
@@ -375,10 +378,9 @@ internal sealed class Walker(Road road)
             // He stops before he presses: a leader still turning faces away from it as the keys come up, and the
             // press then reaches nothing.
             if (standingAt != errand)
-            {
-                standingAt = errand;
+                (standingAt, standingSince) = (errand, Clock.Time);
+            if (Clock.Time - standingSince < StandStill)
                 return (Vector2.Zero, false);
-            }
             // A chest is done once it stands open; a press that did not reach it is made again.
             if (errand.Thing.Has<SingleChest>())
                 return (Vector2.Zero, Pace(0.5f));
@@ -424,7 +426,7 @@ internal sealed class Walker(Road road)
             (errand, talkAsked) = (null, null);
             return (Vector2.Zero, false);
         }
-        (talkAsked, talkAskedAt) = (errand, Clock.Time);
+        (talkAsked, talkAskedKey, talkAskedAt) = (errand, DoneKey(errand!), Clock.Time);
         talksAsked++;
         road.Note($"uses {errand}");
         return (Vector2.Zero, true);
@@ -435,6 +437,9 @@ internal sealed class Walker(Road road)
         thing.Find<Interactable>() is { } usable && HasSomethingToSay(usable) && !thing.FindAll<IInteractable>().Any();
 
     private Errand? talkAsked;
+
+    /// <summary>The talk's key in the scene where it was asked for, which a talk that led elsewhere has left.</summary>
+    private string talkAskedKey = "";
     private float talkAskedAt;
     private int talksAsked;
     private float lastSteer;
@@ -446,6 +451,11 @@ internal sealed class Walker(Road road)
 
     /// <summary>The errand whose thing came within the leader's reach as he stood still, ready for his press.</summary>
     private Errand? standingAt;
+
+    private float standingSince;
+
+    /// <summary>Long enough for a step of the physics, which measures what is within the leader's reach.</summary>
+    private const float StandStill = 0.05f;
 
     /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
     private const float SquareUpAfter = 1.5f;
