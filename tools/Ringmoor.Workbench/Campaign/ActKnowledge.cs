@@ -30,6 +30,12 @@ internal abstract class ActKnowledge
     /// </summary>
     public virtual string? BetweenRounds(string scene) => null;
 
+    /// <summary>
+    /// How many seconds a player plays a minigame that does not end by itself, such as the arcade's snake, before
+    /// pausing it to leave; null for a minigame that ends of its own accord.
+    /// </summary>
+    public virtual float? PlaysFor(string scene) => null;
+
     /// <summary>The answer of <see cref="BetweenRounds"/> for a screen that a player is still reading: no press yet.</summary>
     public const string ReadOn = "";
 

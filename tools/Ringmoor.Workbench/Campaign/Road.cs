@@ -130,6 +130,9 @@ internal sealed class Road
     /// <summary>The scene on screen is a minigame's, as noted when it was entered.</summary>
     private bool inMinigame;
 
+    /// <summary>When the scene on screen was entered, for a minigame that is played a while.</summary>
+    private float minigameSince;
+
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
         (this.game, this.plan, this.say) = (game, plan, say);
@@ -270,6 +273,7 @@ internal sealed class Road
             inMinigame = IsMinigame;
             if (inMinigame)
                 met.Played.Add(scene);
+            minigameSince = Clock.Time;
         }
         TakeShot();
         var now = StoryPoint.Now;
@@ -505,6 +509,17 @@ internal sealed class Road
         ReleaseAll();
         if (Scenes.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
         {
+            // A game that does not end by itself is played a while, and then paused to be left.
+            if (RoadKnowledge.PlaysFor(Scenes.Active.Name) is { } seconds && Clock.Time - minigameSince > seconds)
+            {
+                if (bot.IsEnabled)
+                {
+                    bot.SetEnabled(false);
+                    Note($"has played {Scenes.Active.Name} long enough");
+                }
+                Tap(InputReference.Pause, 0.6f);
+                return;
+            }
             if (!bot.IsEnabled)
             {
                 bot.SetEnabled(true);
