@@ -4,6 +4,7 @@ using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Driving;
 using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Minigames.Riridaro;
+using Ringmoor.Game.Minigames.Snake;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
@@ -134,7 +135,9 @@ internal sealed class Act2 : ActKnowledge
                     cabinet.Name,
                     $"the {cabinet.Game} cabinet, for a game",
                     Approach.Use,
-                    _ => SideRoad.On && ArcadeMinigameUIManager.IsMinigameUnlocked(cabinet.Index) && !HasPlayed(cabinet)
+                    _ =>
+                        SideRoad.On && ArcadeMinigameUIManager.IsMinigameUnlocked(cabinet.Index) && !HasPlayed(cabinet),
+                    Again: true
                 )),
             ],
             ["WastelandWrestlingRing_C"] =
@@ -190,9 +193,24 @@ internal sealed class Act2 : ActKnowledge
     private static bool HasPlayed((string Name, string Game, int Index) cabinet) =>
         Enumerable.Range(0, 8).Any(level => ArcadeMinigameUIManager.GetPlayerHighScore(cabinet.Index, level, out _));
 
-    /// <summary>The dance hall's screens between songs: the song to dance next, and whether to dance again or leave.</summary>
+    /// <summary>The arcade's snake machine never ends a game while its bot plays: a player has a go and leaves.</summary>
+    public override float? PlaysFor(string scene) => scene == SnakeMinigameTrigger.SceneName ? SnakeGo : null;
+
+    /// <summary>The seconds of a go at the snake machine.</summary>
+    private const float SnakeGo = 60;
+
+    /// <summary>
+    /// The dance hall's screens between songs: the song to dance next, and whether to dance again or leave; the
+    /// snake's pause and end screens, which a player who has had his go leaves.
+    /// </summary>
     public override string? BetweenRounds(string scene)
     {
+        if (scene == SnakeMinigameTrigger.SceneName)
+            return SnakeMinigameManager.Instance is { Paused: true } snake && snake.Exists() && !IsOnStartScreen(snake)
+                ? SnakeLit?.Name == "Leave"
+                    ? InputReference.Submit
+                    : InputReference.Down
+                : null;
         if (scene != DanceHall || RiridaroManager.Instance is not { } dance || !dance.Exists())
             return null;
         var lit = Road.Lit?.Name;
@@ -238,6 +256,20 @@ internal sealed class Act2 : ActKnowledge
             .levels.FirstOrDefault(song => song.LevelUnlocked && !RiridaroLevel.GetSongCompleteState(song.songId, true))
             ?.songId
         ?? 0;
+
+    /// <summary>The entry lit on the snake's screens: its pause panel keeps a highlight of its own.</summary>
+    private static SceneObject? SnakeLit =>
+        Road.Lit
+        ?? Scenes
+            .FindAll<UISelectablesCustomNavigation>()
+            .Select(menu => menu.CurrentSelectable?.Owner)
+            .FirstOrDefault(entry => entry is { IsActive: true });
+
+    /// <summary>The snake's first screen, whose Play starts the go.</summary>
+    private static bool IsOnStartScreen(SnakeMinigameManager snake) =>
+        snake._pausePrompt is not { ActiveSelf: true }
+        && snake._gameOverPrompt is not { ActiveSelf: true }
+        && snake._newHighScorePrompt is not { ActiveSelf: true };
 
     private const string DanceHall = "RiridaroDancing";
     private const string Broccoli = "DiscoBroccoli";
