@@ -75,7 +75,12 @@ internal sealed class Road
 
     /// <summary>Longest that the story may stand still while the bot walks about.</summary>
     private const float LostAfter = 1500;
-    private const float LongestRoad = 4 * 3600;
+
+    /// <summary>
+    /// Longest that a whole road may take in game time: the side road adds about an hour to the main road's two, and
+    /// restarting at each save replays some of it.
+    /// </summary>
+    private const float LongestRoad = 6 * 3600;
     private static readonly string[] Directions =
     [
         InputReference.Left,
