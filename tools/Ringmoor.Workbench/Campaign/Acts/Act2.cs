@@ -1,8 +1,6 @@
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Minigames;
-using Ringmoor.Game.Minigames.Driving;
-using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Minigames.Riridaro;
 using Ringmoor.Game.Minigames.Snake;
 using Ringmoor.Game.Overworld;
@@ -178,15 +176,13 @@ internal sealed class Act2 : ActKnowledge
     ];
 
     /// <summary>
-    /// The arcade's cabinets that play a game, by their places on the arcade's panel: each opens once its game's own scene
-    /// has run, in the dance hall, at the outpost's gauntlet or in the chop shop's car. The mall race's and the ship
-    /// defence's never run anywhere, so they stay out of order.
+    /// The arcade's cabinets that open in this act, by their places on the arcade's panel: the dance cabinet, which the
+    /// first dance in the hall opens. Those that later acts open are played from those acts' files; the mall race's and
+    /// the ship defence's never open.
     /// </summary>
     private static readonly (string Name, string Game, int Index)[] Cabinets =
     [
         ("DanceCabinet", "dance", RiridaroLevel.MinigameIndex),
-        ("GauntletCabinet", "gauntlet", GauntletManager.ArcadeIndex),
-        ("DrivingCabinet", "driving", DrivingManager.ArcadeIndex),
     ];
 
     /// <summary>Whether the hero's name stands on one of the cabinet's tables of scores, as its panel shows them.</summary>
