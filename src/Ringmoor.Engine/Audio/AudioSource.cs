@@ -138,7 +138,7 @@ public sealed class AudioSource : Component
         return voice;
     }
 
-    private void SetPaused(bool paused)
+    public void SetPaused(bool paused)
     {
         foreach (var voice in Voices)
             voice.IsPaused = paused;

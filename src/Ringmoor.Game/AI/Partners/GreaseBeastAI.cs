@@ -79,16 +79,6 @@ public sealed partial class GreaseBeastAI : PartnerScript<DesertEagleAI, RCRaide
         );
     }
 
-    public override void DeathShadow() =>
-        new ShadowPose
-        {
-            x = 0.13f,
-            y = 0.01f,
-            sx = 2.4f,
-            sy = 1,
-            over = 0.39f,
-        }.ApplyTo(Unit);
-
     // Moves.
 
     IEnumerable<Wait> WhipBad()

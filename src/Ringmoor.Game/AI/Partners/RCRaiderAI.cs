@@ -30,16 +30,6 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
         return Dice.Value < 0.5f && !blocked ? Moves[2] : Moves[0];
     }
 
-    public override void DeathShadow() =>
-        new ShadowPose
-        {
-            x = 0.05f,
-            y = 0.01f,
-            sx = 2,
-            sy = 0.8f,
-            over = 0.125f,
-        }.ApplyTo(Unit);
-
     IEnumerable<Wait> SpikedKnuckle()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);

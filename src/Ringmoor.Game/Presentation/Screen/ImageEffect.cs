@@ -53,35 +53,39 @@ public abstract class ImageEffect(string shader) : Component
     }
 }
 
-/// <summary>Lets whatever is brighter than the threshold bleed light into its surroundings.</summary>
-public sealed class Bloom() : ImageEffect("Bloom")
+/// <summary>An effect with one value of its own beside the strength, which its shader reads by name.</summary>
+public abstract class TunedImageEffect(string shader, string name, float initial) : ImageEffect(shader)
 {
-    public float Threshold
+    protected float Tuning
     {
         get;
         set => Set(ref field, value);
-    } = 0.7f;
+    } = initial;
 
     protected override void Write(Material material)
     {
         base.Write(material);
-        material.Set("_Threshold", Threshold);
+        material.Set(name, Tuning);
+    }
+}
+
+/// <summary>Lets whatever is brighter than the threshold bleed light into its surroundings.</summary>
+public sealed class Bloom() : TunedImageEffect("Bloom", "_Threshold", 0.7f)
+{
+    public float Threshold
+    {
+        get => Tuning;
+        set => Tuning = value;
     }
 }
 
 /// <summary>Darkens the corners of the picture, over a wider band the smoother it is.</summary>
-public sealed class Vignette() : ImageEffect("Vignette")
+public sealed class Vignette() : TunedImageEffect("Vignette", "_Smoothness", 1)
 {
     public float Smoothness
     {
-        get;
-        set => Set(ref field, value);
-    } = 1;
-
-    protected override void Write(Material material)
-    {
-        base.Write(material);
-        material.Set("_Smoothness", Smoothness);
+        get => Tuning;
+        set => Tuning = value;
     }
 }
 
