@@ -45,13 +45,7 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public bool GamePaused
     {
         get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            Journal.Raise(OnPauseStateChange, value);
-        }
+        set => Change(ref field, value, OnPauseStateChange);
     }
 
     [PlayerHold(6, "the pause menu")]
@@ -60,13 +54,16 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public bool CanPauseGame
     {
         get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            Journal.Raise(OnPauseMenuAvailable, value);
-        }
+        set => Change(ref field, value, OnPauseMenuAvailable);
+    }
+
+    /// <summary>Stores the flag and tells the notice when the value is a change.</summary>
+    static void Change(ref bool flag, bool value, Notice<bool>? notice)
+    {
+        if (flag == value)
+            return;
+        flag = value;
+        Journal.Raise(notice, value);
     }
 
     /// <summary>While set, pausing and unpausing leave the menu alone.</summary>

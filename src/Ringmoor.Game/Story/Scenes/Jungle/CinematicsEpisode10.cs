@@ -103,6 +103,14 @@ public sealed class CinematicsEpisode10 : StoryScript
             cameraFollow?.SetTarget(actor.Owner);
     }
 
+    /// <summary>The camera goes to the actor, and a second later the conversation's line is told.</summary>
+    IEnumerable<Wait> TalkOn(UnitOverworldMovement? actor, int line)
+    {
+        CameraOn(actor);
+        yield return 1f;
+        yield return Talk(line);
+    }
+
     IEnumerable<Wait> HandleCinematic()
     {
         yield return 1f;
@@ -166,9 +174,7 @@ public sealed class CinematicsEpisode10 : StoryScript
         yield return 1f;
         battery?.SetActive(false);
         yield return 0.5f;
-        CameraOn(quenzaloMan);
-        yield return 1f;
-        yield return Talk(1);
+        yield return Wait.For(TalkOn(quenzaloMan, 1));
         StartRoutine(QMVuduzurWalksRightRoutine());
     }
 
@@ -183,17 +189,13 @@ public sealed class CinematicsEpisode10 : StoryScript
         vuduzur?.Owner.FlipSprite(true);
         quenzaloMan.Show(State.IdleSide_Left);
         yield return 0.5f;
-        CameraOn(varIvi);
-        yield return 1f;
-        yield return Talk(2);
+        yield return Wait.For(TalkOn(varIvi, 2));
         StartRoutine(VarIviBBTalkingRoutine());
     }
 
     IEnumerable<Wait> VarIviBBTalkingRoutine()
     {
-        CameraOn(quenzaloMan);
-        yield return 1f;
-        yield return Talk(3);
+        yield return Wait.For(TalkOn(quenzaloMan, 3));
         StartRoutine(VarIviBBWalkingRoutine());
     }
 
