@@ -1,21 +1,21 @@
 namespace Ringmoor.Game.Platform;
 
-/// <summary>How the platform answered a slot request. Values outside this list pass through unchanged.</summary>
+/// <summary>How the platform answered a slot request, by the numbers of its general answers. Values outside this list pass through unchanged.</summary>
 public enum CloudSaveStatus
 {
-    Ok = 0,
+    Ok = StatusCode.Ok,
     SlotConflict = 1,
-    ErrorUnknown = 1000,
+    ErrorUnknown = StatusCode.ErrorUnknown,
     ErrorUnknownSlotId = 1001,
-    ErrorSlotLimitExceeded = 1002,
-    ErrorNetwork = 1003,
-    ErrorPlatformNotInitialized = 1004,
-    ErrorUserProfileNotSelected = 1005,
-    ErrorInterruptedByProfileSwitch = 1006,
-    ErrorSizeLimitExceeded = 1007,
-    ErrorIO = 1008,
-    ErrorInternal = 1009,
-    ErrorValidation = 1010,
+    ErrorSlotLimitExceeded = StatusCode.ErrorSlotLimitExceeded,
+    ErrorNetwork = StatusCode.ErrorNetwork,
+    ErrorPlatformNotInitialized = StatusCode.ErrorPlatformNotInitialized,
+    ErrorUserProfileNotSelected = StatusCode.ErrorUserProfileNotSelected,
+    ErrorInterruptedByProfileSwitch = StatusCode.ErrorInterruptedByProfileSwitch,
+    ErrorSizeLimitExceeded = StatusCode.ErrorSizeLimitExceeded,
+    ErrorIO = StatusCode.ErrorIO,
+    ErrorInternal = StatusCode.ErrorInternal,
+    ErrorValidation = StatusCode.ErrorValidation,
 }
 
 /// <summary>Which copy of a conflicted slot to keep.</summary>
