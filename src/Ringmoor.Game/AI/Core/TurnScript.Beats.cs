@@ -7,6 +7,13 @@ public abstract partial class TurnScript
     protected Stage Open(float over = 0.8f, float magnification = 1.25f) =>
         Stage.Dim().Zoom(magnification, over, on: Me);
 
+    /// <summary>A cry from the fighter's attack sounds, when it has any.</summary>
+    protected void Cry()
+    {
+        if (Unit.attackSFX.RandomOrDefault() is { } cry)
+            Stage.Sound(cry);
+    }
+
     /// <summary>The closing of a move: the dark lifts, the camera goes back, and the fighter turns and walks home.</summary>
     protected IEnumerable<Wait> Close()
     {

@@ -48,8 +48,7 @@ public sealed class KingKappaAI : TurnScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
-        if (Unit.attackSFX.RandomOrDefault() is { } cry)
-            Stage.Sound(cry);
+        Cry();
         yield return Wait.For(WalkUp(gap: 0.6f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
 
         Me.Play("Attack");

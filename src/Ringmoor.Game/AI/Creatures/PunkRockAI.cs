@@ -34,8 +34,7 @@ public abstract class PunkRockAI : TurnScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
         Me.Play("Walk");
-        if (Unit.attackSFX.RandomOrDefault() is { } swing)
-            Stage.Sound(swing);
+        Cry();
         Me.Slide(Foe.At(-0.4f, 0), over: 0.65f);
         yield return 0.3f;
         Me.InFrontOf(Foe);

@@ -87,8 +87,7 @@ public sealed partial class GreaseBeastAI : PartnerScript<DesertEagleAI, RCRaide
         Me.InFrontOf(Foe);
         yield return Wait.Frame;
         Me.Play("Run");
-        if (Unit.attackSFX.RandomOrDefault() is { } shout)
-            Stage.Sound(shout);
+        Cry();
         yield return Wait.For(TransformUtilities.MoveToPosition(Unit, Foe.At(-0.45f, 0), 0.5f));
         Me.Play("Punch");
         yield return 1.1f;
