@@ -1,21 +1,21 @@
 namespace Ringmoor.Game.Platform;
 
-/// <summary>How the platform answered a slot request, by the numbers of its general answers. Values outside this list pass through unchanged.</summary>
+/// <summary>How the platform answered a slot request. Values outside this list pass through unchanged.</summary>
 public enum CloudSaveStatus
 {
-    Ok = StatusCode.Ok,
+    Ok = 0,
     SlotConflict = 1,
-    ErrorUnknown = StatusCode.ErrorUnknown,
+    ErrorUnknown = 1000,
     ErrorUnknownSlotId = 1001,
-    ErrorSlotLimitExceeded = StatusCode.ErrorSlotLimitExceeded,
-    ErrorNetwork = StatusCode.ErrorNetwork,
-    ErrorPlatformNotInitialized = StatusCode.ErrorPlatformNotInitialized,
-    ErrorUserProfileNotSelected = StatusCode.ErrorUserProfileNotSelected,
-    ErrorInterruptedByProfileSwitch = StatusCode.ErrorInterruptedByProfileSwitch,
-    ErrorSizeLimitExceeded = StatusCode.ErrorSizeLimitExceeded,
-    ErrorIO = StatusCode.ErrorIO,
-    ErrorInternal = StatusCode.ErrorInternal,
-    ErrorValidation = StatusCode.ErrorValidation,
+    ErrorSlotLimitExceeded = 1002,
+    ErrorNetwork = 1003,
+    ErrorPlatformNotInitialized = 1004,
+    ErrorUserProfileNotSelected = 1005,
+    ErrorInterruptedByProfileSwitch = 1006,
+    ErrorSizeLimitExceeded = 1007,
+    ErrorIO = 1008,
+    ErrorInternal = 1009,
+    ErrorValidation = 1010,
 }
 
 /// <summary>Which copy of a conflicted slot to keep.</summary>
