@@ -36,6 +36,18 @@ public abstract partial class TurnScript
     }
 
     /// <summary>
+    /// The slide up to the target, stopping so far short of it: the fighter passes behind it after the first wait, and the
+    /// second wait lets the slide finish.
+    /// </summary>
+    protected IEnumerable<Wait> SlideBehind(float gap, float over, float crossAt, float settle)
+    {
+        Me.Slide(Foe.At(-gap, 0), over);
+        yield return crossAt;
+        Me.Behind(Foe);
+        yield return settle;
+    }
+
+    /// <summary>
     /// A counter prompt: both fighters hold still while the target may press in time; waiting for it waits until both move
     /// again, and it then says whether the target pressed.
     /// </summary>

@@ -53,39 +53,35 @@ public abstract class ImageEffect(string shader) : Component
     }
 }
 
-/// <summary>An effect with one value of its own beside the strength, which its shader reads by name.</summary>
-public abstract class TunedImageEffect(string shader, string name, float initial) : ImageEffect(shader)
+/// <summary>Lets whatever is brighter than the threshold bleed light into its surroundings.</summary>
+public sealed class Bloom() : ImageEffect("Bloom")
 {
-    protected float Tuning
+    public float Threshold
     {
         get;
         set => Set(ref field, value);
-    } = initial;
+    } = 0.7f;
 
     protected override void Write(Material material)
     {
         base.Write(material);
-        material.Set(name, Tuning);
-    }
-}
-
-/// <summary>Lets whatever is brighter than the threshold bleed light into its surroundings.</summary>
-public sealed class Bloom() : TunedImageEffect("Bloom", "_Threshold", 0.7f)
-{
-    public float Threshold
-    {
-        get => Tuning;
-        set => Tuning = value;
+        material.Set("_Threshold", Threshold);
     }
 }
 
 /// <summary>Darkens the corners of the picture, over a wider band the smoother it is.</summary>
-public sealed class Vignette() : TunedImageEffect("Vignette", "_Smoothness", 1)
+public sealed class Vignette() : ImageEffect("Vignette")
 {
     public float Smoothness
     {
-        get => Tuning;
-        set => Tuning = value;
+        get;
+        set => Set(ref field, value);
+    } = 1;
+
+    protected override void Write(Material material)
+    {
+        base.Write(material);
+        material.Set("_Smoothness", Smoothness);
     }
 }
 
