@@ -90,7 +90,6 @@ public sealed class JumpingChickenPuzzle : Behaviour
             if (chickenVo.Length > 0)
                 chickenAudioSource.PlayOneShot(chickenVo.RandomOrDefault(), 1);
         }
-        // A hop to the side turns the chicken that way; the other hops keep the way it faces.
         var (clip, flipped) = direction switch
         {
             "Left" => ("JumpUp", null),
