@@ -43,11 +43,7 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
         yield return 0.05f;
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return Wait.Frame;
         yield return 1f;
