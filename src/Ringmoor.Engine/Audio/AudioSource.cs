@@ -138,6 +138,7 @@ public sealed class AudioSource : Component
         return voice;
     }
 
+    /// <summary><see cref="Pause"/> or <see cref="Resume"/>, as the flag says.</summary>
     public void SetPaused(bool paused)
     {
         foreach (var voice in Voices)

@@ -10,5 +10,6 @@ public abstract class LastWoken<T> : Behaviour
         private set;
     }
 
+    /// <summary>Overrides call the base.</summary>
     protected override void OnWake() => Instance = (T)this;
 }
