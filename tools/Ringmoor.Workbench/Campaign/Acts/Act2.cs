@@ -12,11 +12,12 @@ internal sealed class Act2 : ActKnowledge
         {
             ["WastelandWrestlingRing_A"] =
             [
+                // A foe met on the way may hold the walker up past the part's end: the pot still waits in the next part.
                 new(
                     "Pot1",
                     "the first pot of the road, to see what is in it",
                     Approach.Use,
-                    story => story.PartName == "Episode4.2 part5"
+                    story => story.PartName is "Episode4.2 part5" or "Episode4.2 part6"
                 ),
                 // The chest behind the rocks holds the token of the roadside table, which then gets its finisher.
                 new(
