@@ -53,12 +53,16 @@ internal sealed class Encounters
     /// <summary>The side episodes that ended on the road.</summary>
     public SortedSet<string> Ended { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The side errands that opened on the road and were done.</summary>
+    public SortedSet<string> Done { get; } = new(StringComparer.Ordinal);
+
     public IEnumerable<string> Lines =>
         Fought
             .Select(name => $"fought: {name}")
             .Concat(Used.Select(name => $"used: {name}"))
             .Concat(Played.Select(name => $"played: {name}"))
-            .Concat(Ended.Select(name => $"ended: {name}"));
+            .Concat(Ended.Select(name => $"ended: {name}"))
+            .Concat(Done.Select(name => $"done: {name}"));
 }
 
 /// <summary>
@@ -108,6 +112,12 @@ internal sealed class Road
     /// <summary>The side episodes' parts under way, as last seen.</summary>
     private string sideParts = "";
 
+    /// <summary>Started from a developer save, the road has not yet seen what side things waited there.</summary>
+    private bool leavesBehind;
+
+    /// <summary>The side things that the road has gone to, of which the errands are said once they are done.</summary>
+    private readonly HashSet<string> errandsOpened = [];
+
     /// <summary>The side thing that the road went to last.</summary>
     private string? sideThing;
     private string scene = "";
@@ -137,6 +147,8 @@ internal sealed class Road
         RoadKnowledge.Seed = plan.Seed;
         SideRoad.On = !plan.MainOnly;
         SideRoad.Met = met;
+        SideRoad.LeftBehind.Clear();
+        leavesBehind = plan.From is not null;
         walker = new Walker(this);
     }
 
@@ -283,6 +295,12 @@ internal sealed class Road
             if (newPart && story.HasPart)
                 ReachPart();
         }
+        if (leavesBehind && story.HasPart)
+        {
+            leavesBehind = false;
+            if (SideRoad.On && SideRoad.LeaveWhatWaits() is { Count: > 0 } before)
+                say($"  leaves to the player who came this far: {string.Join(", ", before)}");
+        }
         LookAtTheSideRoad();
         if (
             story.HasPart
@@ -313,7 +331,10 @@ internal sealed class Road
             sideThing = next;
             Note($"the side road opens: {next}");
             walker.SideOpened();
+            errandsOpened.Add(next);
         }
+        foreach (var errand in errandsOpened.Where(SideRoad.IsErrandDone).Where(met.Done.Add).ToList())
+            say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
         var now = string.Join(
             ", ",
             SideRoad

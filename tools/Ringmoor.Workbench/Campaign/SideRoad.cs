@@ -67,21 +67,41 @@ internal static class SideRoad
     private static bool Waits(MainEpisode side) => !side.IsEpisodeEnded && (side.IsEpisodeInProcess || Opens(side));
 
     /// <summary>
+    /// Side things that already waited when the road started from a developer save: a player who has come that far
+    /// played them on the way, so the road leaves them to that player and plays what opens from there on.
+    /// </summary>
+    public static HashSet<string> LeftBehind { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Leaves behind every side thing that waits now but a side episode under way.</summary>
+    public static IReadOnlyCollection<string> LeaveWhatWaits()
+    {
+        LeftBehind.UnionWith(Open().Where(thing => !thing.UnderWay).Select(thing => thing.Name));
+        return LeftBehind;
+    }
+
+    /// <summary>
     /// The side thing to go to now, and the scene where it goes on; null when none waits, or the side road is off.
     /// </summary>
-    public static (string Name, string Scene)? Next()
+    public static (string Name, string Scene)? Next() =>
+        On && Open().FirstOrDefault(thing => !LeftBehind.Contains(thing.Name)) is { Name: not null } next
+            ? (next.Name, next.Scene)
+            : null;
+
+    /// <summary>The side things that wait, in the order that the road takes them, each with whether it is under way.</summary>
+    private static IEnumerable<(string Name, string Scene, bool UnderWay)> Open()
     {
-        if (!On)
-            return null;
         foreach (var side in Played.Where(side => side.IsEpisodeInProcess))
             if (side.currentPart < side.partsLocations.Count)
-                return ($"{side.episodeName} {side.CurrentPartName}", side.partsLocations[side.currentPart]);
+                yield return (
+                    $"{side.episodeName} {side.CurrentPartName}",
+                    side.partsLocations[side.currentPart],
+                    true
+                );
         foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
             if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
-                return (side.episodeName, scene);
+                yield return (side.episodeName, scene, false);
         foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
-            return (errand.Name, errand.Scene);
-        return null;
+            yield return (errand.Name, errand.Scene, false);
     }
 
     /// <summary>
@@ -95,6 +115,10 @@ internal static class SideRoad
             is { } episode
             ? episode.partsLocations.Take(episode.currentPart + 1).Reverse()
             : [];
+
+    /// <summary>Whether the side errand of that name is done; false for a name that is no errand's.</summary>
+    public static bool IsErrandDone(string name) =>
+        Errands.FirstOrDefault(errand => errand.Name == name) is { } errand && errand.Done(Met);
 
     /// <summary>Whether anything on the side road still waits, so that the act is not over yet.</summary>
     public static bool Waiting => Next() is not null;

@@ -18,7 +18,8 @@ internal sealed class CampaignVerb : IVerb
               --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
               --main         plays the main road alone; otherwise every side episode, errand and side boss is
                              played as soon as it opens, and a whole game from launch must fight every turn script
-                             of the units' content but those that the acts name as met only by a sweep
+                             of the units' content that a place of the game fights, but those that the acts name as
+                             met only by a sweep; with --main a whole game names those it did not fight
               --verbose      says each walk, talk and battle turn
             """;
 
@@ -58,15 +59,18 @@ internal sealed class CampaignVerb : IVerb
         foreach (var line in result.Met.Lines)
             Console.WriteLine(line);
         var problems = result.Problems;
-        // A whole game, side road and all, is held to the units' content: what it did not fight is named.
-        if (result.Finished && plan is { From: null, Until: null, MainOnly: false, Careless: false })
+        // A whole game is held to the places' content: a script that they fight and the road did not is a fault on the
+        // side road, and on the main road alone it is named, for the side road to meet.
+        if (result.Finished && plan is { From: null, Until: null, Careless: false })
         {
             var (swept, missed) = RollCall.Call(result.Met);
             swept.ForEach(Console.WriteLine);
-            // Until the side road plays every side episode, what it leaves is named and the roll call only reports.
             foreach (var (side, why) in SideRoad.NotYet)
                 Console.WriteLine($"not on the side road yet: {side} ({why})");
-            missed.ForEach(Console.WriteLine);
+            if (plan.MainOnly)
+                missed.ForEach(line => Console.WriteLine($"off the main road, {line}"));
+            else
+                problems.AddRange(missed);
         }
         problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
         return problems.Count == 0 ? 0 : 1;

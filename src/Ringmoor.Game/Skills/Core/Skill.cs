@@ -1,8 +1,9 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>
-/// One staged move that goes through the skill service: it is found by its <see cref="StagesAttribute"/>, cast with its
-/// user and targets, and performed. The run around it owns the ending: it tidies the stage and signals the end once.
+/// One staged move that goes through the skill service: it is found by its name (see <see cref="SkillRegistry"/>), cast
+/// with its user and targets, and performed. The run around it owns the ending: it tidies the stage and signals the end
+/// once.
 /// </summary>
 public abstract class Skill
 {
@@ -41,14 +42,18 @@ public abstract class Skill
         User = Stage.Cast(user);
         targets = [.. chosen.Select(Stage.Cast)];
         Info = info;
+        CastTheRest();
         return this;
     }
+
+    /// <summary>Casts whoever else performs the move, as they stand when it is cast.</summary>
+    protected virtual void CastTheRest() { }
 
     /// <summary>Every living fighter of a side, as performers of this move.</summary>
     protected IReadOnlyList<Actor> Everyone(IEnumerable<BaseBattleUnitHolder> side) => [.. side.Select(Stage.Cast)];
 }
 
-/// <summary>Names the skills whose routine a <see cref="Skill"/> class is.</summary>
+/// <summary>Names the skills whose routine a <see cref="Skill"/> class is, where it stages several or is named otherwise.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = false)]
 public sealed class StagesAttribute(params SkillID[] skills) : Attribute
 {

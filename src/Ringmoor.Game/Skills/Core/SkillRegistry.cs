@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Skills;
 
-/// <summary>Which class stages each skill: every <see cref="Skill"/> that names its skills with <see cref="StagesAttribute"/>.</summary>
+/// <summary>
+/// Which class stages each skill: every <see cref="Skill"/> named as a <see cref="SkillID"/> stages that skill, and one
+/// that stages several or is named otherwise names its skills with <see cref="StagesAttribute"/>.
+/// </summary>
 public static class SkillRegistry
 {
     [ProcessCache]
@@ -14,14 +17,20 @@ public static class SkillRegistry
     public static Skill? Create(SkillID id) =>
         Table.TryGetValue(id, out var type) ? (Skill)Activator.CreateInstance(type)! : null;
 
+    /// <summary>The skills a class stages: those its attribute names, or else the one it is named as.</summary>
+    public static IReadOnlyList<SkillID> StagedBy(Type type) =>
+        type.GetCustomAttributes(typeof(StagesAttribute), inherit: false) is [StagesAttribute attribute, ..]
+            ? attribute.Skills
+        : Enum.TryParse(type.Name, out SkillID id) ? [id]
+        : [];
+
     private static Dictionary<SkillID, Type> Build()
     {
         Dictionary<SkillID, Type> found = [];
         var stagings =
             from type in typeof(Skill).Assembly.GetTypes()
             where type.IsSubclassOf(typeof(Skill)) && !type.IsAbstract
-            from attribute in type.GetCustomAttributes(typeof(StagesAttribute), inherit: false).Cast<StagesAttribute>()
-            from id in attribute.Skills
+            from id in StagedBy(type)
             orderby id
             select (id, type);
         foreach (var (id, type) in stagings)

@@ -7,8 +7,6 @@ public abstract class CaptainsCall : ManagerSkill
 {
     private readonly bool dynamic = IsDynamicRing;
 
-    public override bool NeedsTarget => true;
-
     /// <summary>Whether the ring goes dark for his call.</summary>
     protected abstract bool Dims { get; }
 
@@ -72,7 +70,6 @@ public abstract class CaptainsCall : ManagerSkill
 }
 
 /// <summary>The captain calls the target out: it takes a quarter more damage for three turns.</summary>
-[Stages(SkillID.CallThemOut)]
 public sealed class CallThemOut : CaptainsCall
 {
     protected override bool Dims => false;
@@ -93,7 +90,6 @@ public sealed class CallThemOut : CaptainsCall
 }
 
 /// <summary>The captain names the target a bitter rival: whoever finishes it off is restored by a quarter.</summary>
-[Stages(SkillID.BitterRivals)]
 public sealed class BitterRivals : CaptainsCall
 {
     protected override bool Dims => true;
@@ -114,11 +110,8 @@ public sealed class BitterRivals : CaptainsCall
 }
 
 /// <summary>Rorede Stretch heckles the target through the microphone: it is weakened for four turns.</summary>
-[Stages(SkillID.PowerHeckle)]
 public sealed class PowerHeckle : ManagerSkill
 {
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();
@@ -173,11 +166,8 @@ public sealed class PowerHeckle : ManagerSkill
 }
 
 /// <summary>Ruzuz pops up in a puff of slime, whispers to an ally and hides it: it is invisible for three turns.</summary>
-[Stages(SkillID.SnakeInTheGrass)]
 public sealed class SnakeInTheGrass : ManagerSkill
 {
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         AnimationRoutineSystem.CameraZoom(1, 1.3f);

@@ -3,6 +3,8 @@ namespace Ringmoor.Game.Skills;
 /// <summary>What DUZuzi's two skills share: the elephant plods in from the right in two legs, and out again.</summary>
 public abstract class ElephantSkill : ManagerSkill
 {
+    public override bool NeedsTarget => false;
+
     protected IEnumerable<Wait> PlodIn(Actor duzuzi, Action? between = null)
     {
         if (IsDynamicRing)
@@ -19,7 +21,6 @@ public abstract class ElephantSkill : ManagerSkill
 }
 
 /// <summary>DUZuzi sprays a fireworks show out of his trunk: the crowd goes wild, and the hype rises by ten.</summary>
-[Stages(SkillID.CheapPop)]
 public sealed class CheapPop : ElephantSkill
 {
     public const float Hype = 10;
@@ -100,7 +101,6 @@ public sealed class CheapPop : ElephantSkill
 }
 
 /// <summary>DUZuzi sprays the one who called him with cool water: it heals three times its own damage.</summary>
-[Stages(SkillID.RestHold)]
 public sealed class RestHold : ElephantSkill
 {
     public const float Heal = 3;

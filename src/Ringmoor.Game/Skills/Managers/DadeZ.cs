@@ -6,8 +6,6 @@ public abstract class VolleyballSkill : ManagerSkill
     protected static readonly Vector2 Door = new(5, 0);
     protected static readonly Vector2 Stand = new(2.25f, 0);
 
-    public override bool NeedsTarget => true;
-
     /// <summary>He runs along behind the ring, his shadow with him, unless he is summoned into a rising one.</summary>
     protected static void BehindTheRing(Actor dadeZ)
     {
@@ -80,7 +78,6 @@ public sealed class SetCampfire : VolleyballSkill
 }
 
 /// <summary>Dade Z bumps an ally to the front of the line: it acts next.</summary>
-[Stages(SkillID.Bump)]
 public sealed class Bump : VolleyballSkill
 {
     protected internal override IEnumerable<Wait> Perform()
@@ -127,7 +124,6 @@ public sealed class Bump : VolleyballSkill
 /// Dade Z runs up beside the ring, tosses the volleyball and spikes it into the target: four times the caller's damage,
 /// and it loses every boon.
 /// </summary>
-[Stages(SkillID.Spike)]
 public sealed class Spike : VolleyballSkill
 {
     public const float Damage = 4;

@@ -9,12 +9,9 @@ internal static class Spell
 }
 
 /// <summary>Dido Actory casts a dark circle over an ally: it gives up half its health and gains as many action points.</summary>
-[Stages(SkillID.DarkSacrifice)]
 public sealed class DarkSacrifice : ManagerSkill
 {
     private readonly bool dynamic = IsDynamicRing;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -81,12 +78,9 @@ public sealed class DarkSacrifice : ManagerSkill
 /// The hero piledrives the target at the ring's centre, the Vuduzur kicks it, and Dido Actory teleports in and buries
 /// it under a tombstone: three hits of the two wrestlers' damage together, and the kick may knock out any foe but a boss.
 /// </summary>
-[Stages(SkillID.TombstoneBooter)]
 public sealed class TombstoneBooter : ManagerSkill
 {
     public const float Damage = 3;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {

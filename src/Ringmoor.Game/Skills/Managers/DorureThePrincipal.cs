@@ -6,6 +6,8 @@ public abstract class PrincipalSkill : ManagerSkill
     protected static readonly Vector2 Door = new(4.25f, 0);
     protected static readonly Vector2 Stand = new(2.25f, 0);
 
+    public override bool NeedsTarget => false;
+
     /// <summary>The camera comes back, the principal runs out past the door and is gone, and the ring lights up again.</summary>
     protected IEnumerable<Wait> RunOut(Actor principal)
     {
@@ -51,7 +53,6 @@ public sealed class HeyHeyHeyWhatIsGoingOnHere : PrincipalSkill
 }
 
 /// <summary>The principal laughs the gloom away: an ally loses every ailment and is vibing for four turns.</summary>
-[Stages(SkillID.PepRally)]
 public sealed class PepRally : PrincipalSkill
 {
     protected internal override IEnumerable<Wait> Perform()

@@ -8,8 +8,6 @@ public abstract class DrillOrder : ManagerSkill
 {
     protected readonly bool Dynamic = IsDynamicRing;
 
-    public override bool NeedsTarget => true;
-
     /// <summary>Where he lands along the ring.</summary>
     protected float X => Dynamic ? 0 : 2.7f;
 
@@ -225,7 +223,6 @@ public sealed class KnowingIsHalftheBattle : DrillOrder
 }
 
 /// <summary>He bellows an ally back on its feet: it heals by a third of its maximum health.</summary>
-[Stages(SkillID.BackOnYourFeet)]
 public sealed class BackOnYourFeet : DrillOrder
 {
     public const float Share = 0.33f;
@@ -287,7 +284,6 @@ public sealed class BackOnYourFeet : DrillOrder
 }
 
 /// <summary>He calls every target scum: each may be softened for four turns, the sturdy ones less likely.</summary>
-[Stages(SkillID.ScumSlimeMaggots)]
 public sealed class ScumSlimeMaggots : DrillOrder
 {
     protected override bool SmokesBeforeLeaving => false;
@@ -314,7 +310,6 @@ public sealed class ScumSlimeMaggots : DrillOrder
 }
 
 /// <summary>He fires an ally up: it is vibing for four turns.</summary>
-[Stages(SkillID.DrillInstructor)]
 public sealed class DrillInstructor : DrillOrder
 {
     protected override bool TurnedInEveryRing => false;
@@ -334,7 +329,6 @@ public sealed class DrillInstructor : DrillOrder
 }
 
 /// <summary>He dismisses every target's airs: each loses every boon.</summary>
-[Stages(SkillID.Dismissed)]
 public sealed class Dismissed : DrillOrder
 {
     protected override IEnumerable<Wait> Order()

@@ -6,8 +6,6 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public abstract class ManagerSkill : Skill
 {
-    public override bool NeedsTarget => false;
-
     /// <summary>A ring that moves, where managers are summoned to its centre instead of walking in.</summary>
     protected static bool IsDynamicRing =>
         SetCombatEnvironment.TryGetInstance(out var ring) && ring.lastLoadedEnvironmentName.Contains("_Rising");

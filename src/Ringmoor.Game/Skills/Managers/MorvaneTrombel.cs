@@ -4,10 +4,11 @@ namespace Ringmoor.Game.Skills;
 /// Morvane Trombel stomps in behind the ring, lifts it with everyone in it, tilts it and slams it down: every target
 /// takes three times the user's damage, and the party only flinches.
 /// </summary>
-[Stages(SkillID.ScoopSlam)]
 public sealed class ScoopSlam : ManagerSkill
 {
     public const float Damage = 3;
+
+    public override bool NeedsTarget => false;
 
     protected internal override IEnumerable<Wait> Perform()
     {

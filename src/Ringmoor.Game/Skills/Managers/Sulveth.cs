@@ -10,8 +10,6 @@ public abstract class WellnessPose : ManagerSkill
     private readonly bool dynamic = IsDynamicRing;
     private Vector2 cameraHome;
 
-    public override bool NeedsTarget => true;
-
     protected Actor Guru { get; private set; } = null!;
 
     /// <summary>Beside the guru: a little to the side he faces, for the pose and casting effects.</summary>
@@ -113,7 +111,6 @@ public abstract class WellnessPose : ManagerSkill
 }
 
 /// <summary>Meditation: a circle of light, a sign, and the main target heals by three times the caller's damage.</summary>
-[Stages(SkillID.SulvethMeditation)]
 public sealed class SulvethMeditation : WellnessPose
 {
     public const float Heal = 3;
@@ -151,7 +148,6 @@ public sealed class SulvethMeditation : WellnessPose
 }
 
 /// <summary>Wellness: every target loses its ailments.</summary>
-[Stages(SkillID.SulvethWellness)]
 public sealed class SulvethWellness : WellnessPose
 {
     protected override IEnumerable<Wait> Blast()
@@ -180,7 +176,6 @@ public sealed class SulvethWellness : WellnessPose
 }
 
 /// <summary>Posture: every target heals by twice the caller's damage, one after another.</summary>
-[Stages(SkillID.SulvethPosture)]
 public sealed class SulvethPosture : WellnessPose
 {
     public const float Heal = 2;

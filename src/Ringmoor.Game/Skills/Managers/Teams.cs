@@ -4,12 +4,9 @@ namespace Ringmoor.Game.Skills;
 /// Kolvreth Brunmoq climbs in, carries the target across his shoulder, runs and slams it for four times the caller's
 /// damage. A wrestler still in the match is then covered, and a pin that holds takes it out at once.
 /// </summary>
-[Stages(SkillID.RunningPowerslam)]
 public sealed class RunningPowerslam : ManagerSkill
 {
     public const float Damage = 4;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -171,13 +168,10 @@ public sealed class RunningPowerslam : ManagerSkill
 /// Murrox and Tazzik climb in; Murrox lifts the target onto his shoulders while Tazzik scales the turnbuckle and flies
 /// in off the top rope: five times the caller's damage, and the target is thrown across the ring.
 /// </summary>
-[Stages(SkillID.DoomsdayDevice)]
 public sealed class DoomsdayDevice : ManagerSkill
 {
     public const float Damage = 5;
     private static readonly Vector2 TurnBuckle = new(-1.5f, -0.8f);
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -298,11 +292,8 @@ public sealed class DoomsdayDevice : ManagerSkill
 /// The Ondraxo family climbs in with folding chairs and beats the targets three at a time: the first two of each three
 /// take the family's damage in three strikes, the third half as much again.
 /// </summary>
-[Stages(SkillID.FierroPariente)]
 public sealed class FierroPariente : ManagerSkill
 {
-    public override bool NeedsTarget => true;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();

@@ -4,13 +4,10 @@ namespace Ringmoor.Game.Skills;
 /// Nolvask J climbs through the ropes, lifts the target and slams it with a book end for four times the caller's damage,
 /// then spins the crowd up: fifteen hype for the party.
 /// </summary>
-[Stages(SkillID.BookEnd)]
 public sealed class BookEnd : ManagerSkill
 {
     public const float Damage = 4;
     public const float Hype = 15;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -94,12 +91,9 @@ public sealed class BookEnd : ManagerSkill
 /// Dunvrel Perrask climbs in, shuffles, and lands three drop kicks, each for five times the caller's damage; the first
 /// two send the target off the ropes and back for more.
 /// </summary>
-[Stages(SkillID.DropKickArmageddon)]
 public sealed class DropKickArmageddon : ManagerSkill
 {
     public const float Damage = 5;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {
@@ -214,12 +208,9 @@ public sealed class DropKickArmageddon : ManagerSkill
 /// Quelvin Drassk climbs through the ropes, locks the target's head and drops it in slow motion: five times the caller's
 /// damage in a burst of flame.
 /// </summary>
-[Stages(SkillID.QuelvinDrasskDDT)]
 public sealed class QuelvinDrasskDDT : ManagerSkill
 {
     public const float Damage = 5;
-
-    public override bool NeedsTarget => true;
 
     protected internal override IEnumerable<Wait> Perform()
     {

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A climb of the cage wall over three turns; the third goes over the top and out of the match.</summary>
-[Stages(SkillID.CageClimb)]
 public sealed class CageClimb : Skill
 {
     public override bool NeedsTarget => false;
@@ -90,7 +89,6 @@ public sealed class CageClimb : Skill
 }
 
 /// <summary>Drags a climber back down to the mat, if the mashing goes the puller's way.</summary>
-[Stages(SkillID.CagePull)]
 public sealed class CagePull : Skill
 {
     /// <summary>A climber who holds on stays up, and nothing changes.</summary>
@@ -167,7 +165,6 @@ public sealed class CagePull : Skill
 }
 
 /// <summary>A climber thinks better of it and drops back into the ring.</summary>
-[Stages(SkillID.CageJumpDown)]
 public sealed class CageJumpDown : Skill
 {
     public override bool NeedsTarget => false;

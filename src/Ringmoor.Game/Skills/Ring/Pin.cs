@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Covers a downed opponent for the three count; the referee's panel decides whether it holds.</summary>
-[Stages(SkillID.Pin)]
 public sealed class Pin : Skill
 {
     private const string PinnedNamesKey = "PinnedEnemies";

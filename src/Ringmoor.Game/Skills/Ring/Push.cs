@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>In a package match, a wrestler grapples a beaten opponent to the ropes and throws them out of the ring.</summary>
-[Stages(SkillID.Push)]
 public sealed class Push : Skill
 {
     private const int PressesNeeded = 25;

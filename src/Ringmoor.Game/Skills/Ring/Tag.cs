@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>In a tag match, the wrestler in the ring slaps hands with the partner on the apron and they swap places.</summary>
-[Stages(SkillID.Tag)]
 public sealed class Tag : Skill
 {
     /// <summary>Where the wrestler who leaves waits for the next tag.</summary>

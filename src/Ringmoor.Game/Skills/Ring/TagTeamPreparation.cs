@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A party member readies a team move and waits for a partner: Zirovi chalks the play up on her blackboard first.</summary>
-[Stages(SkillID.TagTeamPreparation)]
 public sealed class TagTeamPreparation : Skill
 {
     public override bool NeedsTarget => false;

@@ -14,6 +14,7 @@ public sealed partial class Actor
         glowing,
         shadowDetached;
     private readonly bool flipAtStart;
+    private Vector2? shadowAt;
 
     internal Actor(BaseBattleUnitHolder unit, Stage stage)
     {
@@ -201,6 +202,22 @@ public sealed partial class Actor
     public Actor ShadowTo(Vector2 point, float over)
     {
         Unit.UnitShadow?.MoveTo(point, over);
+        return this;
+    }
+
+    /// <summary>Shifts its shadow on the mat by an offset from where it lay before the move first shifted it.</summary>
+    public Actor ShiftShadow(Vector2 by)
+    {
+        if (Unit.UnitShadow is { } shadow)
+            shadow.LocalPosition = (shadowAt ??= shadow.LocalPosition) + by;
+        return this;
+    }
+
+    /// <summary>Puts its shadow back where it lay before the move shifted it.</summary>
+    public Actor UnshiftShadow()
+    {
+        if (shadowAt is { } at && Unit.UnitShadow is { } shadow)
+            shadow.LocalPosition = at;
         return this;
     }
 

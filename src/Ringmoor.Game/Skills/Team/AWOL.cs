@@ -1,40 +1,35 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod and Reza laugh behind a smoke screen: every living member turns invisible for two turns.</summary>
-[Stages(SkillID.AWOL)]
 public sealed class AWOL : TeamSkill
 {
     private const int Turns = 2;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (radCod, reza) = (Member(PlayerUnitID.VarIvi), Member(PlayerUnitID.Reza));
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
-        var rezaShadow = reza.Unit.UnitShadow;
-        var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: reza);
-        foreach (var member in new[] { radCod, reza })
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Reza);
+        foreach (var member in new[] { RadCod, Reza })
             member.Walk(member.Home + new Vector2(-1, 0), over: 0.6f);
         yield return 0.6f;
 
-        radCod.Play("Laugh");
-        reza.Play("Laugh");
+        RadCod.Play("Laugh");
+        Reza.Play("Laugh");
         yield return 0.5f;
-        Stage.Effect("SkillsVFX/SmokeScreen", reza, seconds: 5);
+        Stage.Effect("SkillsVFX/SmokeScreen", Reza, seconds: 5);
         yield return 1f;
 
         foreach (var member in Stage.AliveParty())
-            member.Inflict(CommonStatus.Invisible, Turns, by: currentFriendly);
+            member.Inflict(CommonStatus.Invisible, Turns, by: User);
         yield return 0.2f;
 
         Stage.ResetCamera();
         Stage.Undim();
-        radCod.Turn();
-        reza.Turn();
-        rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.1f, 0);
-        yield return radCod.ReturnHome();
-        rezaShadow?.LocalPosition = rezaShadowPosition;
-        yield return reza.ReturnHome();
+        RadCod.Turn();
+        Reza.Turn();
+        Reza.ShiftShadow(new(-0.1f, 0));
+        yield return RadCod.ReturnHome();
+        Reza.UnshiftShadow();
+        yield return Reza.ReturnHome();
         yield return 0.2f;
     }
 }

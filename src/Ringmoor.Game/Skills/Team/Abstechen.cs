@@ -4,58 +4,56 @@ namespace Ringmoor.Game.Skills;
 /// Rudazaz turns into a great sword and the hero carries her down onto a foe in one leap: half the health it has left,
 /// except that a boss shrugs the cut off.
 /// </summary>
-[Stages(SkillID.Abstechen)]
 public sealed class Abstechen : TeamSkill
 {
     public override bool CanFinishAFoe => false;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (rudazaz, hero) = (Member(PlayerUnitID.Rudazaz), Member(PlayerUnitID.QuenzaloMan));
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: rudazaz);
-        rudazaz.Play("Walk");
-        rudazaz.Slide(Vector2.Zero, over: 0.45f);
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Rudazaz);
+        Rudazaz.Play("Walk");
+        Rudazaz.Slide(Vector2.Zero, over: 0.45f);
         yield return 0.225f;
-        rudazaz.Behind(hero);
+        Rudazaz.Behind(Hero);
         yield return 0.225f;
 
         SFXHandler.PlaySoundFX(Sfx.transformSFX);
         AnimationRoutineSystem.ApplyRudazazPassives();
-        rudazaz.InFrontOf(hero);
-        Routines.StartRoutine(rudazaz.Unit.WaitForAnimation("TransformVanToSword"));
+        Rudazaz.InFrontOf(Hero);
+        Routines.StartRoutine(Rudazaz.Unit.WaitForAnimation("TransformVanToSword"));
         yield return 0.5f;
 
-        Stage.Attached("SkillsVFX/RudazazSwordTrail", rudazaz.Owner, 5);
-        rudazaz.DetachShadow(new Vector2(2, 1), alpha: 0.4f, over: 0.7f);
+        Stage.Attached("SkillsVFX/RudazazSwordTrail", Rudazaz.Owner, 5);
+        Rudazaz.DetachShadow(new Vector2(2, 1), alpha: 0.4f, over: 0.7f);
         yield return 0.5f;
 
-        hero.Play("Walk");
-        hero.Slide(rudazaz.Position, over: 0.45f);
+        Hero.Play("Walk");
+        Hero.Slide(Rudazaz.Position, over: 0.45f);
         yield return 0.45f;
-        hero.Play("Piledriver");
+        Hero.Play("Piledriver");
         yield return 0.15f;
 
-        rudazaz.Owner.RotateTo(90, over: 0.2f);
-        rudazaz.Owner.MoveTo(rudazaz.At(0, 0.15f), over: 0.2f);
+        Rudazaz.Owner.RotateTo(90, over: 0.2f);
+        Rudazaz.Owner.MoveTo(Rudazaz.At(0, 0.15f), over: 0.2f);
         Stage.Pulse(0.3f, after: 0.3f, over: 0.08f, hold: 0.3f);
         yield return 0.25f;
 
         // Hero and sword leap as one, onto the foe.
         var landing = Target.Position;
-        var offset = rudazaz.Position - hero.Position;
-        hero.DetachShadow(0.5f, alpha: 0.2f, over: 0.3f);
+        var offset = Rudazaz.Position - Hero.Position;
+        Hero.DetachShadow(0.5f, alpha: 0.2f, over: 0.3f);
         SFXHandler.PlaySoundFXCombat(Sfx.jumpNewSlowMo);
-        rudazaz.InFrontOf(Target);
-        hero.Behind(rudazaz);
-        var followers = new[] { hero, rudazaz }
+        Rudazaz.InFrontOf(Target);
+        Hero.Behind(Rudazaz);
+        var followers = new[] { Hero, Rudazaz }
             .Where(leaper => leaper.Unit.UnitShadow is not null)
             .Select(leaper => TeamStaging.Follow(leaper.Unit.UnitShadow!, leaper.Owner, Target.Position.Y - 0.1f, 3))
             .ToList();
-        hero.Arc(landing, height: 0.4f, over: 0.5f);
-        rudazaz.Arc(landing + offset, height: 0.4f, over: 0.5f);
+        Hero.Arc(landing, height: 0.4f, over: 0.5f);
+        Rudazaz.Arc(landing + offset, height: 0.4f, over: 0.5f);
         yield return 0.333f;
-        hero.ShapeShadow(alpha: 0.6f, over: 0.3f);
-        rudazaz.ShapeShadow(new Vector2(1.5f, 0.8f), alpha: 0.6f, over: 0.3f);
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.3f);
+        Rudazaz.ShapeShadow(new Vector2(1.5f, 0.8f), alpha: 0.6f, over: 0.3f);
         yield return 0.334f;
 
         SFXHandler.PlaySoundFXCombat(Sfx.swordSwing);
@@ -67,17 +65,17 @@ public sealed class Abstechen : TeamSkill
         Stage.ResetCamera();
         Stage.Undim();
         followers.ForEach(follower => follower.Stop());
-        hero.AttachShadow().Turn();
-        var heroHome = hero.SetOffHome();
-        rudazaz.Owner.RotateTo(0, over: 0.5f);
-        rudazaz.ShapeShadow(new Vector2(2.7f, 0.8f), alpha: 0.4f, over: 0.5f);
-        rudazaz.Arc(rudazaz.Home, height: 0.45f, over: 1);
+        Hero.AttachShadow().Turn();
+        var heroHome = Hero.SetOffHome();
+        Rudazaz.Owner.RotateTo(0, over: 0.5f);
+        Rudazaz.ShapeShadow(new Vector2(2.7f, 0.8f), alpha: 0.4f, over: 0.5f);
+        Rudazaz.Arc(Rudazaz.Home, height: 0.45f, over: 1);
         yield return 1f;
 
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
-        rudazaz.Play("TransformSwordToVan").ShapeShadow(alpha: 0.6f, over: 0.5f);
+        Rudazaz.Play("TransformSwordToVan").ShapeShadow(alpha: 0.6f, over: 0.5f);
         yield return 0.4f;
-        rudazaz.AttachShadow();
+        Rudazaz.AttachShadow();
         yield return heroHome;
         yield return 0.2f;
     }

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod casts his hook into a foe and the hero piledrives it where the line lands: one and a half times the pair's
 /// damage, and lightning runs down the line into every other foe for a third of that, which may short-circuit them.
 /// </summary>
-[Stages(SkillID.AnzueloDeLaMuerte)]
 public sealed class AnzueloDeLaMuerte : TeamSkill
 {
     private const float Chain = 0.33f;
@@ -12,51 +11,50 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (hero, radCod) = (Member(PlayerUnitID.QuenzaloMan), Member(PlayerUnitID.VarIvi));
         var hook = Target.At(1, 0);
-        radCod.Play("Walk");
-        Stage.Dim().Zoom(1.5f, over: 0.35f, on: hero);
-        radCod.Slide(hook, over: 0.3f);
+        RadCod.Play("Walk");
+        Stage.Dim().Zoom(1.5f, over: 0.35f, on: Hero);
+        RadCod.Slide(hook, over: 0.3f);
         yield return 0.3f;
 
-        radCod.Play("HookOut");
-        hero.Play("Walk");
-        hero.Slide(Target.Position, over: 0.5f);
+        RadCod.Play("HookOut");
+        Hero.Play("Walk");
+        Hero.Slide(Target.Position, over: 0.5f);
         yield return 0.4f;
-        hero.Behind(Target);
+        Hero.Behind(Target);
         yield return 0.1f;
 
-        radCod.Freeze();
-        Stage.Effect("SkillsVFX/VarIviChargeVFX", radCod, seconds: 1.7f);
-        hero.Play(Animator.Idle).Play("Piledriver");
+        RadCod.Freeze();
+        Stage.Effect("SkillsVFX/VarIviChargeVFX", RadCod, seconds: 1.7f);
+        Hero.Play(Animator.Idle).Play("Piledriver");
         yield return 0.35f;
         SFXHandler.PlaySoundFX(Sfx.quenzaloJump);
         yield return 0.15f;
 
         Stage.Pulse(0.3f, after: 0.13f, over: 0.07f, hold: 0.3f);
-        hero.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.3f);
+        Hero.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.3f);
         Target.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.3f);
-        var followers = new[] { hero, Target }
+        var followers = new[] { Hero, Target }
             .Where(carried => carried.Unit.UnitShadow is not null)
             .Select(carried =>
                 TeamStaging.Follow(carried.Unit.UnitShadow!, carried.Owner, carried.Unit.UnitShadow!.Y, 4)
             )
             .ToList();
-        hero.Arc(hook + new Vector2(-0.4f, 0), height: 0.65f, over: 1 / 1.5f);
+        Hero.Arc(hook + new Vector2(-0.4f, 0), height: 0.65f, over: 1 / 1.5f);
         Target.Arc(hook + new Vector2(-0.4f, 0.45f), height: 0.65f, over: 1 / 1.5f);
         Target.Owner.RotateTo(180, over: 0.25f);
         Target.Play("Struggling");
         yield return 0.35f;
-        hero.ShapeShadow(alpha: 0.6f, over: 0.35f);
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.35f);
         Target.ShapeShadow(alpha: 0.55f, over: 0.35f);
         yield return 0.35f;
 
-        var power = (radCod.RollDamage() + hero.RollDamage()) * 1.5f;
+        var power = (RadCod.RollDamage() + Hero.RollDamage()) * 1.5f;
         Target.HoldUp().GimmickHit(power, by: User);
         Target.Unit.is0HPAnimAvailable = true;
         yield return 0.15f;
 
-        radCod.Unfreeze();
+        RadCod.Unfreeze();
         Stage
             .Effect("SkillsVFX/PurpleThunderImpact", Target.At(0, -0.4f), seconds: 5)
             .Shake(CameraShakeIntensity.intense, 0.4f);
@@ -67,26 +65,26 @@ public sealed class AnzueloDeLaMuerte : TeamSkill
             Stage.Prop("SkillObjects/VarIvi/PurpleLight", foe.Position)?.Destroy(after: 0.5f);
             foe.GimmickHit(power * Chain, by: User);
             yield return 0.1f;
-            if (TalentRoll.Lands(ShortCircuitChance(radCod.Talent(), hero.Talent(), foe.Talent())))
+            if (TalentRoll.Lands(ShortCircuitChance(RadCod.Talent(), Hero.Talent(), foe.Talent())))
                 foe.Inflict(CommonStatus.ShortCircuited, ShortCircuitTurns, by: User);
         }
 
         followers.ForEach(follower => follower.Stop());
-        hero.AttachShadow().Play(Animator.Idle);
+        Hero.AttachShadow().Play(Animator.Idle);
         yield return 0.25f;
         Target.Slide(Target.Home, over: 0.2f);
         Target.Owner.RotateTo(0, over: 0.02f);
         yield return 0.02f;
 
         Target.AttachShadow().LetFall();
-        radCod.Turn();
-        yield return radCod.ReturnHome();
+        RadCod.Turn();
+        yield return RadCod.ReturnHome();
         yield return 0.02f;
         Stage.ResetCamera();
         Stage.Undim();
         yield return 0.1f;
-        hero.Turn();
-        yield return hero.ReturnHome();
+        Hero.Turn();
+        yield return Hero.ReturnHome();
         yield return 0.52f;
     }
 

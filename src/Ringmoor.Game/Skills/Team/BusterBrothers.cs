@@ -4,48 +4,46 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur catches the hero in mid-leap and throws him onto the foe: two and a half times their damage, or a foe worn
 /// out by fatigue knocked out on the spot where a knock-out may land.
 /// </summary>
-[Stages(SkillID.BusterBrothers)]
 public sealed class BusterBrothers : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (vuduzur, hero) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.QuenzaloMan));
-        var skillDamage = 2.5f * (vuduzur.RollDamage() + hero.RollDamage());
-        Stage.Effect("SkillsVFX/SmokePoofVFX", at: vuduzur);
-        vuduzur.Walk(Vector2.Zero, over: 0.5f);
-        Stage.Dim().Zoom(1.3f, over: 1, on: vuduzur);
+        var skillDamage = 2.5f * (Vuduzur.RollDamage() + Hero.RollDamage());
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Vuduzur);
+        Vuduzur.Walk(Vector2.Zero, over: 0.5f);
+        Stage.Dim().Zoom(1.3f, over: 1, on: Vuduzur);
         yield return 0.5f;
 
-        vuduzur.Play(Animator.Idle);
-        hero.Play("Jump");
-        Stage.Effect("SkillsVFX/SmokePoofVFX", at: hero).Shake(CameraShakeIntensity.mild, 0.2f);
+        Vuduzur.Play(Animator.Idle);
+        Hero.Play("Jump");
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Hero).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.3f;
 
         Stage.Sound(Sfx.jump3).Sound(Sfx.wooshes.RandomOrDefault());
-        hero.DetachShadow(scale: 1 / 1.5f, alpha: 0.3f, over: 0.6f).InFrontOf(vuduzur);
-        hero.Arc(vuduzur.At(0.02f, 0.41f), height: 0.5f, over: 1 / 1.2f);
+        Hero.DetachShadow(scale: 1 / 1.5f, alpha: 0.3f, over: 0.6f).InFrontOf(Vuduzur);
+        Hero.Arc(Vuduzur.At(0.02f, 0.41f), height: 0.5f, over: 1 / 1.2f);
         yield return 0.6f;
 
-        vuduzur.Play("BrotherCatchWrench");
+        Vuduzur.Play("BrotherCatchWrench");
         Stage.Sound(Sfx.Grab, after: 0.25f);
         yield return 0.6f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: vuduzur);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: Vuduzur);
         yield return 0.35f;
 
-        vuduzur.Play("BrotherInstantThrow");
+        Vuduzur.Play("BrotherInstantThrow");
         Stage.Sound(Sfx.throwDiriruInAir, after: 0.5f);
-        Stage.Effect("SkillsVFX/SmokePoofVFX", at: vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: hero);
+        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Vuduzur).Effect("SkillsVFX/SmokePoofVFX", at: Hero);
         yield return 0.45f;
 
-        Stage.Zoom(1.3f, over: 0.2f, on: hero);
-        hero.Play("BlockbusterNew").InFrontOf(Target);
+        Stage.Zoom(1.3f, over: 0.2f, on: Hero);
+        Hero.Play("BlockbusterNew").InFrontOf(Target);
         Stage
             .Sound(Sfx.slowmoJump, after: 0.25f)
-            .Effect("SkillsVFX/SmokePoofVFX", at: hero)
+            .Effect("SkillsVFX/SmokePoofVFX", at: Hero)
             .Shake(CameraShakeIntensity.mild, 0.2f);
-        Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", hero.Owner, 2);
-        hero.ShapeShadow(alpha: 0.3f, over: 0.6f, scale: 0.5f);
-        hero.Arc(Target.At(0.2f, 0), height: 0.65f, over: 1);
+        Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Hero.Owner, 2);
+        Hero.ShapeShadow(alpha: 0.3f, over: 0.6f, scale: 0.5f);
+        Hero.Arc(Target.At(0.2f, 0), height: 0.65f, over: 1);
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
         yield return 1.1f;
 
@@ -74,22 +72,22 @@ public sealed class BusterBrothers : TeamSkill
             yield return 1.25f;
         }
         Target.Unit.is0HPAnimAvailable = true;
-        hero.ShapeShadow(alpha: 0.7f, over: 0.005f);
+        Hero.ShapeShadow(alpha: 0.7f, over: 0.005f);
         Target.Owner.RotateTo(0, over: 0.2f);
         Target.Owner.MoveLocalTo(Vector2.Zero, over: 0.1f);
         yield return 0.2f;
 
         Target.AttachShadow().LetFall();
-        hero.AttachShadow().Turn();
-        vuduzur.Turn();
+        Hero.AttachShadow().Turn();
+        Vuduzur.Turn();
         Stage.ResetCamera();
         Stage.Undim();
-        vuduzur.Walk(vuduzur.Owner.Parent?.Position ?? vuduzur.Position, over: 1, gait: "Run");
-        hero.Owner.Position = Target.At(-0.2f, 0);
-        hero.Walk(hero.Owner.Parent?.Position ?? hero.Position, over: 1, gait: "Run");
+        Vuduzur.Walk(Vuduzur.Owner.Parent?.Position ?? Vuduzur.Position, over: 1, gait: "Run");
+        Hero.Owner.Position = Target.At(-0.2f, 0);
+        Hero.Walk(Hero.Owner.Parent?.Position ?? Hero.Position, over: 1, gait: "Run");
         yield return 1f;
-        hero.Turn().Play(Animator.Idle);
-        vuduzur.Turn().Play(Animator.Idle);
+        Hero.Turn().Play(Animator.Idle);
+        Vuduzur.Turn().Play(Animator.Idle);
         yield return 0.5f;
     }
 

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Reza sets Rad Cod alight with his flamethrower, and Rad Cod carries the fire into a wallop that leaves every standing
 /// foe burning for ten turns; the flames cost Rad Cod a tenth of Reza's damage, and the crowd gives 20 hype.
 /// </summary>
-[Stages(SkillID.DeepFried)]
 public sealed class DeepFried : TeamSkill
 {
     private const int BurnTurns = 10;
@@ -12,43 +11,40 @@ public sealed class DeepFried : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (reza, radCod) = (Member(PlayerUnitID.Reza), Member(PlayerUnitID.VarIvi));
-        var rezaShadow = reza.Unit.UnitShadow;
-        var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: radCod);
-        reza.Play("Walk");
-        reza.Slide(radCod.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.31f, 0), over: 0.3f);
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: RadCod);
+        Reza.Play("Walk");
+        Reza.Slide(RadCod.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.31f, 0), over: 0.3f);
         yield return 0.15f;
-        reza.InFrontOf(radCod);
+        Reza.InFrontOf(RadCod);
         yield return 0.15f;
 
-        reza.Turn().Play("Shooting");
-        rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.1f, 0);
+        Reza.Turn().Play("Shooting");
+        Reza.ShiftShadow(new(-0.1f, 0));
         Stage
-            .Effect("SkillsVFX/FlamethrowerVFX2", reza.At(0.1f, 0.3f), seconds: 1.1f)
+            .Effect("SkillsVFX/FlamethrowerVFX2", Reza.At(0.1f, 0.3f), seconds: 1.1f)
             .Shake(CameraShakeIntensity.mild, 0.5f, CameraShakeFrequency.slow);
         yield return 0.22f;
-        radCod.GimmickHit(0.1f * reza.RollDamage(), by: reza);
-        Stage.Attached("SkillsVFX/DeepFriedFireVFX", radCod.Owner, 2);
+        RadCod.GimmickHit(0.1f * Reza.RollDamage(), by: Reza);
+        Stage.Attached("SkillsVFX/DeepFriedFireVFX", RadCod.Owner, 2);
         yield return 0.22f;
-        radCod.Play("Taunt").Glow(EffectsSetting.Instance.twiceTheSpiceMat);
+        RadCod.Play("Taunt").Glow(EffectsSetting.Instance.twiceTheSpiceMat);
         yield return 0.42f;
 
-        radCod.Play("Walk");
-        radCod.Slide(Target.At(0.5f, 0), over: 0.53f);
+        RadCod.Play("Walk");
+        RadCod.Slide(Target.At(0.5f, 0), over: 0.53f);
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
         yield return 0.23f;
-        radCod.Play(Animator.Idle);
+        RadCod.Play(Animator.Idle);
         yield return 0.25f;
-        Stage.Attached("SkillsVFX/FireAbsorbVFX", radCod.Owner, 4);
+        Stage.Attached("SkillsVFX/FireAbsorbVFX", RadCod.Owner, 4);
         yield return 0.3f;
         Stage.Pulse(0.2f, after: 0.1f, over: 0.2f, hold: 0.2f);
-        radCod.Play("VarIviWallop");
+        RadCod.Play("VarIviWallop");
         yield return 1f;
 
-        var rezaHome = reza.SetOffHome();
+        var rezaHome = Reza.SetOffHome();
         yield return 0.3f;
-        rezaShadow?.LocalPosition = rezaShadowPosition;
+        Reza.UnshiftShadow();
         Stage.Effect("SkillsVFX/ExplosionVFX2", Target, seconds: 5).Shake(CameraShakeIntensity.moderate, 0.3f);
         var burner = AnimationRoutineSystem.currentActingUnit ?? User.Unit;
         foreach (var foe in Stage.AliveFoes())
@@ -56,13 +52,13 @@ public sealed class DeepFried : TeamSkill
         yield return 0.5f;
 
         OverMeterHandler.Instance.UpdateOverMeter(Hype, shouldConsiderCharacterInfluence: false, passiveUpdate: false);
-        radCod.Unglow();
+        RadCod.Unglow();
         yield return 0.5f;
 
         Stage.ResetCamera();
         Stage.Undim();
-        radCod.Turn();
-        yield return radCod.ReturnHome();
+        RadCod.Turn();
+        yield return RadCod.ReturnHome();
         yield return rezaHome;
         yield return 0.2f;
     }

@@ -4,37 +4,34 @@ namespace Ringmoor.Game.Skills;
 /// Up to five rounds of Toy Box Zodur's wrench and Reza's shots on one foe, each on a timed press: a streak of good
 /// presses hits harder each round, and a miss deals half and starts the streak again.
 /// </summary>
-[Stages(SkillID.FieldStrip)]
 public sealed class FieldStrip : TeamSkill
 {
     public const int PromptAmount = 5;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (zodur, reza) = (Member(PlayerUnitID.ToyBoxZodur), Member(PlayerUnitID.Reza));
-        var streak = new WrenchStreak(zodur.RollDamage() + reza.RollDamage());
-        var acting = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
+        var streak = new WrenchStreak(Zodur.RollDamage() + Reza.RollDamage());
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: Target);
-        zodur.Play("Walk");
+        Zodur.Play("Walk");
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
-        zodur.Slide(Target.Unit.SpriteEdge(Direction.Right) + new Vector2(0.1f, 0), over: 0.4f);
+        Zodur.Slide(Target.Unit.SpriteEdge(Direction.Right) + new Vector2(0.1f, 0), over: 0.4f);
         yield return 0.4f;
 
-        zodur.Play(Animator.Idle);
+        Zodur.Play(Animator.Idle);
         // The foe's fall waits until the last round, so that it drops once and in its own pose.
         Target.HoldUp();
-        var buttonPos = NextButtonPosition(acting.Position);
+        var buttonPos = NextButtonPosition(User.Position);
         for (var i = 0; ; )
         {
-            var press = zodur.Prompt(seconds: 1, timeScale: 0.5f, answering: zodur.Unit, at: buttonPos);
+            var press = Zodur.Prompt(seconds: 1, timeScale: 0.5f, answering: Zodur.Unit, at: buttonPos);
             yield return press;
 
-            zodur.Play("ZodurWrenchAttack");
+            Zodur.Play("ZodurWrenchAttack");
             yield return 0.3f;
-            reza.Play("Shooting");
+            Reza.Play("Shooting");
             yield return 0.15f;
-            Stage.Effect("SkillsVFX/RezaMuzzleVFX", reza.At(0, 0.3f), seconds: 3);
-            if (Stage.Prop("SkillObjects/Reza/Bullet", reza.At(-0.21f, 0.4f)) is { } bullet)
+            Stage.Effect("SkillsVFX/RezaMuzzleVFX", Reza.At(0, 0.3f), seconds: 3);
+            if (Stage.Prop("SkillObjects/Reza/Bullet", Reza.At(-0.21f, 0.4f)) is { } bullet)
             {
                 bullet.MoveTo(Target.At(0, 0.25f), over: 0.15f);
                 bullet.Destroy(after: 0.15f);
@@ -47,7 +44,7 @@ public sealed class FieldStrip : TeamSkill
                 .Effect("SkillsVFX/CogExplodeVFX", Target, seconds: 5);
             yield return 0.35f;
 
-            Target.GimmickHit(streak.Next(press.Succeeded), by: acting);
+            Target.GimmickHit(streak.Next(press.Succeeded), by: User);
             Stage
                 .Effect("SkillsVFX/ExplosionRoundFireNoBG", Target, seconds: 3)
                 .Shake(CameraShakeIntensity.moderate, 0.2f);
@@ -65,15 +62,15 @@ public sealed class FieldStrip : TeamSkill
                 yield return 0.2f;
                 break;
             }
-            buttonPos = NextButtonPosition(acting.Position);
+            buttonPos = NextButtonPosition(User.Position);
             yield return 0.1f + 0.1f * Dice.Value;
         }
         // A foe that weathered every round has its own fall back for whatever hits it next.
         Target.Unit.is0HPAnimAvailable = true;
 
-        zodur.Turn().Play("Walk");
-        yield return zodur.Slide(zodur.Home, over: 0.3f);
-        zodur.Turn().Play(Animator.Idle);
+        Zodur.Turn().Play("Walk");
+        yield return Zodur.Slide(Zodur.Home, over: 0.3f);
+        Zodur.Turn().Play(Animator.Idle);
         Stage.ResetCamera();
         Stage.Undim();
         yield return 0.2f;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi sends Rad Cod in with a thumbs-down, and his gills fire a shock laser at each chosen foe; every standing foe
 /// whose talent gives way is left softened for four turns. It deals no damage.
 /// </summary>
-[Stages(SkillID.FishPlease)]
 public sealed class FishPlease : TeamSkill
 {
     private const int Turns = 4;
@@ -13,32 +12,31 @@ public sealed class FishPlease : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (zirovi, radCod) = (Member(PlayerUnitID.Zirovi), Member(PlayerUnitID.VarIvi));
         AnimationRoutineSystem.CameraZoom(0.5f, 1.35f);
-        Stage.Dim().Zoom(1.5f, over: 1, on: zirovi);
-        zirovi.Play("ZiroviThumbsDownStart");
+        Stage.Dim().Zoom(1.5f, over: 1, on: Zirovi);
+        Zirovi.Play("ZiroviThumbsDownStart");
         yield return 0.2f;
-        Stage.Effect("SkillsVFX/DetentionVFX", zirovi, seconds: 5);
+        Stage.Effect("SkillsVFX/DetentionVFX", Zirovi, seconds: 5);
         yield return 0.8f;
 
-        Stage.Zoom(1.5f, over: 1, on: radCod);
-        radCod.Play("GillShocker");
+        Stage.Zoom(1.5f, over: 1, on: RadCod);
+        RadCod.Play("GillShocker");
         yield return 0.4f;
         Stage
-            .Effect("SkillsVFX/DangerousMinds", radCod.At(0, 0.3f), seconds: 5)
+            .Effect("SkillsVFX/DangerousMinds", RadCod.At(0, 0.3f), seconds: 5)
             .Pulse(0.2f, after: 0.1f, over: 0.05f, hold: 0.2f)
             .Sound(Sfx.lightningShock, 1.4f);
         yield return 0.8f;
 
         Stage.Sound(Sfx.fishPlease, 1.4f);
         foreach (var target in Targets)
-            Laser(radCod.At(-0.4f, 0.2f), target);
-        zirovi.Play(Animator.Idle);
+            Laser(RadCod.At(-0.4f, 0.2f), target);
+        Zirovi.Play(Animator.Idle);
         yield return 0.22f;
 
         foreach (var foe in Stage.AliveFoes())
-            if (TalentRoll.Lands(TalentRoll.Chatter(zirovi.Talent(), radCod.Talent(), foe.Talent())))
-                foe.Inflict(CommonStatus.Softened, Turns, by: zirovi);
+            if (TalentRoll.Lands(TalentRoll.Chatter(Zirovi.Talent(), RadCod.Talent(), foe.Talent())))
+                foe.Inflict(CommonStatus.Softened, Turns, by: Zirovi);
         Stage.Shake(CameraShakeIntensity.mild, 0.4f).Sound(Sfx.waterSpell, 1.4f).Sound(Sfx.perfectHit, 1.4f);
         yield return 0.5f;
 

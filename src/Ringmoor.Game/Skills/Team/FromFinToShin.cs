@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod charges a slap with every press the player mashes in three seconds, a tenth of his damage each; if the foe
 /// still stands the Vuduzur runs in with a kick for one and a half times his, which may leave it softened.
 /// </summary>
-[Stages(SkillID.FromFinToShin)]
 public sealed class FromFinToShin : TeamSkill
 {
     private const float MashSeconds = 3;
@@ -12,46 +11,45 @@ public sealed class FromFinToShin : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (vuduzur, radCod) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.VarIvi));
-        radCod.Play("Walk");
+        RadCod.Play("Walk");
         Stage.Dim();
         Stage.Zoom(1.35f, over: 0.5f);
-        radCod.Slide(Target.At(0.5f, 0), over: 0.5f);
+        RadCod.Slide(Target.At(0.5f, 0), over: 0.5f);
         yield return 0.25f;
-        radCod.InFrontOf(Target);
+        RadCod.InFrontOf(Target);
         yield return 0.25f;
 
         var mashed = 0f;
-        radCod.Play("ChargeUp");
-        Stage.Effect("SkillsVFX/GreenThunderAura", radCod.At(0, 0.3f), seconds: 3);
-        yield return radCod.Mash(0, MashSeconds, new(0.5f, 0), onPress: () => mashed += 0.1f * radCod.RollDamage());
+        RadCod.Play("ChargeUp");
+        Stage.Effect("SkillsVFX/GreenThunderAura", RadCod.At(0, 0.3f), seconds: 3);
+        yield return RadCod.Mash(0, MashSeconds, new(0.5f, 0), onPress: () => mashed += 0.1f * RadCod.RollDamage());
         SFXHandler.PlaySoundFX(Sfx.crowdCheer.RandomOrDefault());
         yield return 0.1f;
 
-        radCod.Play("FromFinToShin");
+        RadCod.Play("FromFinToShin");
         yield return 0.5f;
         SFXHandler.PlaySoundFX(Sfx.ChairHit);
-        Target.GimmickHit(mashed, by: radCod);
+        Target.GimmickHit(mashed, by: RadCod);
         Stage.Effect("SkillsVFX/GreenThunderImpact", Target, seconds: 3).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.2f;
 
-        radCod.Turn();
-        radCod.SetOffHome();
+        RadCod.Turn();
+        RadCod.SetOffHome();
         if (!Target.Unit.IsDead)
         {
-            vuduzur.Play("Run");
-            yield return Wait.For(vuduzur.Unit.MoveToUnit(Target.Unit, Direction.Right, 0.35f));
+            Vuduzur.Play("Run");
+            yield return Wait.For(Vuduzur.Unit.MoveToUnit(Target.Unit, Direction.Right, 0.35f));
             yield return 0.35f;
-            vuduzur.Play("BrotherKickSolo");
+            Vuduzur.Play("BrotherKickSolo");
             yield return 0.42f;
 
-            Target.GimmickHit(1.5f * vuduzur.RollDamage(), by: vuduzur);
-            if (TalentRoll.Lands(SoftenChance(radCod.Talent(), vuduzur.Talent(), Target.Talent())))
-                Target.Inflict(CommonStatus.Softened, SoftenTurns, by: vuduzur);
+            Target.GimmickHit(1.5f * Vuduzur.RollDamage(), by: Vuduzur);
+            if (TalentRoll.Lands(SoftenChance(RadCod.Talent(), Vuduzur.Talent(), Target.Talent())))
+                Target.Inflict(CommonStatus.Softened, SoftenTurns, by: Vuduzur);
             Stage.Effect("SkillsVFX/DetentionVFX", Target, seconds: 5).Shake(CameraShakeIntensity.intense, 0.2f);
             yield return 0.42f;
-            vuduzur.Turn();
-            vuduzur.SetOffHome();
+            Vuduzur.Turn();
+            Vuduzur.SetOffHome();
         }
 
         Stage.ResetCamera();

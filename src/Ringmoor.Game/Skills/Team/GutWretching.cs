@@ -4,32 +4,30 @@ namespace Ringmoor.Game.Skills;
 /// Zodur throws his wrench and the Vuduzur uppercuts it into the foe: it hurts, and the foe's guard is down by half for
 /// five turns.
 /// </summary>
-[Stages(SkillID.GutWretching)]
 public sealed class GutWretching : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (vuduzur, zodur) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.ToyBoxZodur));
         var target = Target;
         Stage.Dim();
-        zodur.Play("ZodurWrenchThrow");
+        Zodur.Play("ZodurWrenchThrow");
         yield return 0.3f;
 
         Stage.Sound(Sfx.ThrowWrench);
-        var wrench = Stage.Prop("SkillObjects/ToyBoxZodur/Wrench", zodur.At(0, 0.25f));
-        Stage.Zoom(1.5f, over: 0.25f, on: zodur).Pulse(0.2f, after: 0.15f, over: 0.08f, hold: 0.2f);
+        var wrench = Stage.Prop("SkillObjects/ToyBoxZodur/Wrench", Zodur.At(0, 0.25f));
+        Stage.Zoom(1.5f, over: 0.25f, on: Zodur).Pulse(0.2f, after: 0.15f, over: 0.08f, hold: 0.2f);
         if (wrench is not null)
         {
             wrench.RotateTo(-90, over: 0.7f);
             Routines.StartRoutine(
-                TransformUtilities.SinMovement(wrench, vuduzur.At(-0.25f, 0.25f), 1, 1.75f, () => Bounce(wrench))
+                TransformUtilities.SinMovement(wrench, Vuduzur.At(-0.25f, 0.25f), 1, 1.75f, () => Bounce(wrench))
             );
         }
-        vuduzur.Play("BrotherUppercut");
+        Vuduzur.Play("BrotherUppercut");
         yield return 0.7f;
 
         // The guard drops as the blow is struck, whether or not the wrench has arrived yet.
-        target.Inflict(unit => CommonStatus.ChangeDamageReduction(unit, -0.5f), turns: 5, by: vuduzur);
+        target.Inflict(unit => CommonStatus.ChangeDamageReduction(unit, -0.5f), turns: 5, by: Vuduzur);
         Stage
             .Sound(Sfx.gruntMaleAttacks.FirstOrDefault(clip => clip.Name == "Grunt_attack4_woosh"))
             .Sound(Sfx.punches.FirstOrDefault(clip => clip.Name == "Punch"))
@@ -51,7 +49,7 @@ public sealed class GutWretching : TeamSkill
         void Impact(SceneObject thrown)
         {
             Stage.Strike(thrown);
-            target.GimmickHit(1.5f * (zodur.RollDamage() + vuduzur.RollDamage()), by: User);
+            target.GimmickHit(1.5f * (Zodur.RollDamage() + Vuduzur.RollDamage()), by: User);
             Stage
                 .Effect("SkillsVFX/ExplosionRoundFireNoBG", at: target, seconds: 5)
                 .Shake(CameraShakeIntensity.intense, 0.4f);

@@ -4,33 +4,30 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi tosses a soccer ball to the Vuduzur, who kicks it from foe to foe: one hit for every four levels the pair has
 /// between them, at most ten, for as long as the player meets the press between kicks.
 /// </summary>
-[Stages(SkillID.GymClass)]
 public sealed class GymClass : TeamSkill
 {
     public const int MostHits = 10;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (vuduzur, zirovi) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.Zirovi));
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
-        zirovi.PlayThen("ZiroviDailyApple", Animator.Idle);
+        Zirovi.PlayThen("ZiroviDailyApple", Animator.Idle);
         Routines.StartRoutine(GymClassVolley.OpeningSwoosh());
         Stage.Dim();
         yield return 0.7f;
 
-        var ball = Stage.Prop("SkillObjects/Zirovi/Soccerball", zirovi.At(0.19f, 0.24f));
+        var ball = Stage.Prop("SkillObjects/Zirovi/Soccerball", Zirovi.At(0.19f, 0.24f));
         if (ball is null)
             yield break;
         var shadow = Stage.Shadow(ball.Position + new Vector2(0.01f, -0.05f), new(0.7f, 0.7f), alpha: 0.5f);
         var sprite = ball.Find<SpriteRenderer>();
-        sprite?.SortingOrder = zirovi.Unit.SR.SortingOrder + 1;
+        sprite?.SortingOrder = Zirovi.Unit.SR.SortingOrder + 1;
         TeamStaging.ClearedByCounters(ball);
         yield return 0.55f;
 
         Stage.Zoom(1.5f, over: 0.35f).Track(ball);
         ball.RotateTo(150, over: 1);
-        vuduzur.Play("Kick");
-        var follow = TeamStaging.Follow(shadow, ball, vuduzur.Position.Y - 0.25f, 1.5f);
+        Vuduzur.Play("Kick");
+        var follow = TeamStaging.Follow(shadow, ball, Vuduzur.Position.Y - 0.25f, 1.5f);
         ShadowUtils.ShadowScaleAndVisibility(
             shadow,
             0.5f,
@@ -39,12 +36,12 @@ public sealed class GymClass : TeamSkill
             0.3f,
             () => ShadowUtils.ShadowScaleAndVisibility(shadow, 0.7f, 0.7f, 0.45f, 0.15f)
         );
-        TeamStaging.Lob(ball, vuduzur.At(0, 0.24f), height: 0.6f, speed: 1.5f);
+        TeamStaging.Lob(ball, Vuduzur.At(0, 0.24f), height: 0.6f, speed: 1.5f);
         yield return 0.35f;
-        sprite?.SortingOrder = vuduzur.Unit.SR.SortingOrder + 1;
+        sprite?.SortingOrder = Vuduzur.Unit.SR.SortingOrder + 1;
         yield return 0.4f;
 
-        var noOfHits = Hits(zirovi.Unit.UnitData.level.currentLevel, vuduzur.Unit.UnitData.level.currentLevel);
+        var noOfHits = Hits(Zirovi.Unit.UnitData.level.currentLevel, Vuduzur.Unit.UnitData.level.currentLevel);
         for (var i = 0; i < noOfHits; i++)
         {
             var targets = Battle.enemyUnits.AliveBattleUnits;
@@ -61,11 +58,11 @@ public sealed class GymClass : TeamSkill
             sprite?.SortingOrder = foe.Unit.SR.SortingOrder + 1;
             yield return 0.15f;
 
-            foe.GimmickHit((zirovi.RollDamage() + vuduzur.RollDamage()) * 0.4f, by: currentFriendly);
+            foe.GimmickHit((Zirovi.RollDamage() + Vuduzur.RollDamage()) * 0.4f, by: User);
             Stage.Effect("SkillsVFX/AngledImpact", foe, seconds: 5).Shake(CameraShakeIntensity.moderate, 0.3f);
-            TeamStaging.Lob(ball, vuduzur.At(-0.05f, 0), height: 0.35f, speed: 1.11f);
+            TeamStaging.Lob(ball, Vuduzur.At(-0.05f, 0), height: 0.35f, speed: 1.11f);
             yield return 0.3f;
-            sprite?.SortingOrder = vuduzur.Unit.SR.SortingOrder + 1;
+            sprite?.SortingOrder = Vuduzur.Unit.SR.SortingOrder + 1;
             SFXHandler.PlaySoundFX(Sfx.throw2);
             yield return 0.3f;
 
@@ -76,8 +73,8 @@ public sealed class GymClass : TeamSkill
                 yield return 0.45f;
                 continue;
             }
-            vuduzur.Play("Kick");
-            var press = vuduzur.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: vuduzur.Unit);
+            Vuduzur.Play("Kick");
+            var press = Vuduzur.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: Vuduzur.Unit);
             yield return press;
             if (!press.Succeeded)
                 break;

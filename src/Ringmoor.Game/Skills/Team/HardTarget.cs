@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi and Reza call in a helicopter: Reza's reticle hunts about the ring and settles, a pill box drops on it, and
 /// every living member takes half damage for four turns.
 /// </summary>
-[Stages(SkillID.HardTarget)]
 public sealed class HardTarget : TeamSkill
 {
     private const int Turns = 4;
@@ -13,9 +12,8 @@ public sealed class HardTarget : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (zirovi, reza) = (Member(PlayerUnitID.Zirovi), Member(PlayerUnitID.Reza));
-        var (upper, lower) = Stations(zirovi, zirovi.Position.Y, reza, reza.Position.Y);
-        zirovi.Play("Walk");
+        var (upper, lower) = Stations(Zirovi, Zirovi.Position.Y, Reza, Reza.Position.Y);
+        Zirovi.Play("Walk");
         upper.Walk(new(-0.3f, 0.4f), over: 0.64f);
         lower.Walk(new(-0.3f, -0.4f), over: 0.64f);
         Stage.Dim();
@@ -23,9 +21,9 @@ public sealed class HardTarget : TeamSkill
         Stage.Sound(Sfx.helicopterFlyBy, 2);
         yield return 0.64f;
 
-        reza.Turn();
-        zirovi.Play("ZiroviHelicopter");
-        reza.Play("Reza_Helicopter");
+        Reza.Turn();
+        Zirovi.Play("ZiroviHelicopter");
+        Reza.Play("Reza_Helicopter");
         var reticle = Stage.Prop("SkillObjects/Reza/TargetingReticle", Vector2.Zero);
         yield return 1f;
 
@@ -42,16 +40,16 @@ public sealed class HardTarget : TeamSkill
         var pillBox = Stage.Prop("SkillObjects/Reza/PillBox", new(0.785f, 5));
         if (pillBox?.Find<SpriteRenderer>() is { } box)
         {
-            box.SortingLayer = reza.Unit.SR.SortingLayer;
-            box.SortingOrder = (reza.Unit.SR.SortingOrder + zirovi.Unit.SR.SortingOrder) / 2;
+            box.SortingLayer = Reza.Unit.SR.SortingLayer;
+            box.SortingOrder = (Reza.Unit.SR.SortingOrder + Zirovi.Unit.SR.SortingOrder) / 2;
         }
         if (pillBox is not null)
             yield return pillBox.MoveTo(landing, over: 0.5f);
 
         Stage.Strike(reticle);
         Stage.Sound(Sfx.Explosion, 2);
-        zirovi.Turn().Play(Animator.Idle);
-        reza.Play(Animator.Idle);
+        Zirovi.Turn().Play(Animator.Idle);
+        Reza.Play(Animator.Idle);
         yield return 0.1f;
         Stage.Effect("SkillsVFX/LongBurstSmoke", landing, seconds: 5);
         yield return 0.01f;
@@ -63,12 +61,12 @@ public sealed class HardTarget : TeamSkill
             Stage.Effect("SkillsVFX/ArmorUpVFX", member.At(0, 0.1f), seconds: 5);
         yield return 0.2f;
         foreach (var member in Stage.AliveParty())
-            member.Inflict(target => CommonStatus.ChangeDamageReduction(target, 0.5f), Turns, by: zirovi);
+            member.Inflict(target => CommonStatus.ChangeDamageReduction(target, 0.5f), Turns, by: Zirovi);
         yield return 1f;
 
         Stage.ResetCamera();
-        zirovi.SetOffHome();
-        yield return reza.ReturnHome();
+        Zirovi.SetOffHome();
+        yield return Reza.ReturnHome();
         yield return 0.2f;
         yield return Stage.Undim();
     }

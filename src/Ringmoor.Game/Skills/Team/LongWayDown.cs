@@ -4,23 +4,21 @@ namespace Ringmoor.Game.Skills;
 /// Zirovi and Toy Box Zodur lift a foe high: on a chance that grows with Zodur's speed they hurl it out of the fight for
 /// good, else, and always with a boss, they slam it back down for both their damage.
 /// </summary>
-[Stages(SkillID.LongWayDown)]
 public sealed class LongWayDown : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (zirovi, zodur) = (Member(PlayerUnitID.Zirovi), Member(PlayerUnitID.ToyBoxZodur));
-        var thrownOut = ThrowsOut(zodur.Unit, Target.Unit);
+        var thrownOut = ThrowsOut(Zodur.Unit, Target.Unit);
         var start = Target.Position;
         Stage.Zoom(1.25f, over: 0.5f, on: Target).Dim().Sound(Sfx.VizuSound);
-        zirovi.Walk(Target.At(-0.2f, 0), over: 0.5f, gait: "Run");
-        yield return zodur.Walk(Target.At(0.15f, 0), over: 0.5f, gait: "Run");
+        Zirovi.Walk(Target.At(-0.2f, 0), over: 0.5f, gait: "Run");
+        yield return Zodur.Walk(Target.At(0.15f, 0), over: 0.5f, gait: "Run");
 
-        zirovi.Behind(Target).Turn();
-        zodur.Behind(Target);
+        Zirovi.Behind(Target).Turn();
+        Zodur.Behind(Target);
         Stage.Pulse(0.3f, after: 0.4f, over: 0.1f, hold: 0.3f);
-        zirovi.Play("ZiroviLift");
-        zodur.Play("ZodurLift");
+        Zirovi.Play("ZiroviLift");
+        Zodur.Play("ZodurLift");
         yield return 1f;
 
         Stage.Sound(Sfx.heavyThrow);
@@ -28,15 +26,15 @@ public sealed class LongWayDown : TeamSkill
         if (thrownOut)
             yield return Wait.For(ThrowOut(start));
         else
-            yield return Wait.For(Slam(zirovi, zodur, start));
+            yield return Wait.For(Slam(start));
 
         Stage.ResetCamera();
         yield return Stage.Undim();
-        zodur.Turn();
-        zirovi.Walk(zirovi.Owner.Parent?.Position ?? zirovi.Position, over: 0.5f, gait: "Run");
-        yield return zodur.Walk(zodur.Owner.Parent?.Position ?? zodur.Position, over: 0.5f, gait: "Run");
-        zirovi.Turn().Play(Animator.Idle);
-        zodur.Turn().Play(Animator.Idle);
+        Zodur.Turn();
+        Zirovi.Walk(Zirovi.Owner.Parent?.Position ?? Zirovi.Position, over: 0.5f, gait: "Run");
+        yield return Zodur.Walk(Zodur.Owner.Parent?.Position ?? Zodur.Position, over: 0.5f, gait: "Run");
+        Zirovi.Turn().Play(Animator.Idle);
+        Zodur.Turn().Play(Animator.Idle);
         yield return 1f;
     }
 
@@ -44,7 +42,7 @@ public sealed class LongWayDown : TeamSkill
     public static bool ThrowsOut(BaseBattleUnitHolder zodur, BaseBattleUnitHolder target) =>
         100 * Dice.Value <= zodur.UnitData.speed.Value * 0.5f + 30 && !AnimationRoutineSystem.IsTargetABossUnit(target);
 
-    private IEnumerable<Wait> Slam(Actor zirovi, Actor zodur, Vector2 start)
+    private IEnumerable<Wait> Slam(Vector2 start)
     {
         Stage.Pulse(0.2f, after: 0.2f, over: 0.1f, hold: 0.15f);
         Target.DetachShadow(scale: 0.5f, alpha: 0.3f, over: 0.4f);
@@ -52,7 +50,7 @@ public sealed class LongWayDown : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.hits.RandomOrDefault());
         Target.Slide(start, over: 0.3f);
         Target.ShapeShadow(alpha: 0.6f, over: 0.3f);
-        var damage = zirovi.RollDamage() + zodur.RollDamage();
+        var damage = Zirovi.RollDamage() + Zodur.RollDamage();
         Routines.StartRoutine(
             LongWayDownFall.LongWayDownDamage(LongWayDownFall.LandsAfter, damage, Target.Unit, User.Unit)
         );

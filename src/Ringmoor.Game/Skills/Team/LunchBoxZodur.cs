@@ -1,33 +1,31 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero tosses a taco and Toy Box Zodur bats it into the foes with his wrench: a good swing hurts twice as much.</summary>
-[Stages(SkillID.LunchBoxZodur)]
 public sealed class LunchBoxZodur : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (hero, zodur) = (Member(PlayerUnitID.QuenzaloMan), Member(PlayerUnitID.ToyBoxZodur));
-        var power = hero.RollDamage() + zodur.RollDamage();
-        Stage.Dim().Zoom(1.3f, over: 0.25f, on: hero);
+        var power = Hero.RollDamage() + Zodur.RollDamage();
+        Stage.Dim().Zoom(1.3f, over: 0.25f, on: Hero);
         var order = Routines.StartRoutine(AnimationRoutineSystem.MovingSortingOrder(99, rememberSortingOrder: true));
-        hero.Walk(new(0.1f, 0), over: 0.4f, gait: "Run");
-        yield return zodur.Walk(new(1.3f, 0.2f), over: 0.4f, gait: "Run");
-        hero.Play("Taco").Face(zodur);
-        zodur.Play(Animator.Idle).Face(hero);
+        Hero.Walk(new(0.1f, 0), over: 0.4f, gait: "Run");
+        yield return Zodur.Walk(new(1.3f, 0.2f), over: 0.4f, gait: "Run");
+        Hero.Play("Taco").Face(Zodur);
+        Zodur.Play(Animator.Idle).Face(Hero);
         yield return 0.75f;
 
-        var taco = Stage.Prop("SkillObjects/QuenzaloMan/Taco", hero.At(0.1f, 0.3f));
+        var taco = Stage.Prop("SkillObjects/QuenzaloMan/Taco", Hero.At(0.1f, 0.3f));
         taco?.Find<SpriteRenderer>()?.Material = EffectsSetting.Instance.glowMat;
         Stage.Sound(Sfx.throw2);
         if (taco is not null)
         {
-            Routines.StartRoutine(TransformUtilities.SinMovement(taco, zodur.At(0, 0.3f), 0.5f, 1));
+            Routines.StartRoutine(TransformUtilities.SinMovement(taco, Zodur.At(0, 0.3f), 0.5f, 1));
             taco.RotateTo(500, over: 0.5f);
         }
-        var swing = zodur.Prompt(seconds: 0.7f, timeScale: 1);
+        var swing = Zodur.Prompt(seconds: 0.7f, timeScale: 1);
         yield return 0.4f;
         SFXHandler.PlaySoundFXCombat(Sfx.wrenchHit.Random(), 1.3f, isSfxOverride: true);
-        zodur.Play("ZodurWrenchAttack");
+        Zodur.Play("ZodurWrenchAttack");
         yield return 0.445f;
 
         SFXHandler.PlaySoundFXCombat(Sfx.MetalHit, 0.7f, isSfxOverride: true);
@@ -45,20 +43,20 @@ public sealed class LunchBoxZodur : TeamSkill
         Stage.Strike(taco);
         var damage = swing.Succeeded ? power : 0.5f * power;
         foreach (var target in Targets)
-            target.Unit.TakeDamage(damage, User.Unit.UnitAttackTypes, zodur.Unit);
+            target.Unit.TakeDamage(damage, User.Unit.UnitAttackTypes, Zodur.Unit);
         Stage
             .Flash(Color.White, 0.15f)
             .Effect("SkillsVFX/SlamVFXGreen", at: aimed, seconds: 5)
             .Shake(CameraShakeIntensity.intense, 0.5f);
-        hero.Face(zodur);
-        hero.Walk(hero.Owner.Parent?.Position ?? hero.Position, over: 1, gait: "Run");
-        yield return zodur.Walk(zodur.Owner.Parent?.Position ?? zodur.Position, over: 1, gait: "Run");
+        Hero.Face(Zodur);
+        Hero.Walk(Hero.Owner.Parent?.Position ?? Hero.Position, over: 1, gait: "Run");
+        yield return Zodur.Walk(Zodur.Owner.Parent?.Position ?? Zodur.Position, over: 1, gait: "Run");
 
         order.Stop();
         AnimationRoutineSystem.RestoreAllSortOrder();
         Stage.ResetCamera();
         Stage.Undim();
-        hero.Play(Animator.Idle);
-        zodur.Play(Animator.Idle);
+        Hero.Play(Animator.Idle);
+        Zodur.Play(Animator.Idle);
     }
 }

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Toy Box Zodur taunts Rad Cod into a rage: for two turns the fish deals three times as much again.</summary>
-[Stages(SkillID.MadCod)]
 public sealed class MadCod : TeamSkill
 {
     public const int Turns = 2;
@@ -10,28 +9,27 @@ public sealed class MadCod : TeamSkill
     protected internal override IEnumerable<Wait> Perform()
     {
         var currentFriendly = User;
-        var (zodur, cod) = (Member(PlayerUnitID.ToyBoxZodur), Member(PlayerUnitID.VarIvi));
-        cod.Unit.SortingOrderRemember();
-        zodur.Unit.SortingOrderRemember();
-        Stage.Dim(alpha: 0.4f, over: 0.3f).Zoom(1.3f, over: 0.5f, on: zodur);
+        RadCod.Unit.SortingOrderRemember();
+        Zodur.Unit.SortingOrderRemember();
+        Stage.Dim(alpha: 0.4f, over: 0.3f).Zoom(1.3f, over: 0.5f, on: Zodur);
         Stage.Smoke(Target);
-        yield return zodur.Walk(cod.Unit.SpriteEdge(Direction.Left) - new Vector2(0.3f, 0), over: 0.8f, gait: "Run");
+        yield return Zodur.Walk(RadCod.Unit.SpriteEdge(Direction.Left) - new Vector2(0.3f, 0), over: 0.8f, gait: "Run");
 
-        zodur.Turn().Play("Taunt");
+        Zodur.Turn().Play("Taunt");
         yield return 0.4f;
 
-        Stage.Attached("SkillsVFX/CodTauntVFX", zodur.Owner, 4).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage.Attached("SkillsVFX/CodTauntVFX", Zodur.Owner, 4).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 1.5f;
 
-        Stage.Zoom(1, over: 0.5f, on: cod);
-        Spark(cod);
+        Stage.Zoom(1, over: 0.5f, on: RadCod);
+        Spark();
         yield return 0.5f;
 
-        cod.Play("Struggling");
-        Stage.Attached("SkillsVFX/CodRageVFX", cod.Owner, 5);
+        RadCod.Play("Struggling");
+        Stage.Attached("SkillsVFX/CodRageVFX", RadCod.Owner, 5);
         yield return 1.5f;
 
-        cod.Play("Attack");
+        RadCod.Play("Attack");
         Stage.Flash(Color.White);
         yield return 0.5f;
 
@@ -39,32 +37,32 @@ public sealed class MadCod : TeamSkill
         yield return 0.5f;
 
         // The rage is the fish's, whoever began the move.
-        cod.Inflict(
+        RadCod.Inflict(
             unit => CommonStatus.InflictExtraDamage(unit, ExtraDamage, oneHit: false),
             Turns,
             by: currentFriendly
         );
         Stage
-            .Effect("SkillsVFX/YellowThunderImpact", new Vector2(cod.Position.X, 0.2f))
+            .Effect("SkillsVFX/YellowThunderImpact", new Vector2(RadCod.Position.X, 0.2f))
             .Shake(CameraShakeIntensity.moderate, 0.4f);
-        cod.Glow(EffectsSetting.Instance.twiceTheSpiceMat);
+        RadCod.Glow(EffectsSetting.Instance.twiceTheSpiceMat);
         yield return 1f;
 
-        Spark(cod);
+        Spark();
         AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
         yield return Stage.Undim();
 
-        yield return zodur.Walk(zodur.Home, over: 1);
+        yield return Zodur.Walk(Zodur.Home, over: 1);
 
-        cod.Unit.SortingOrderRestore();
-        zodur.Unit.SortingOrderRestore();
-        zodur.Turn().Play(Animator.Idle);
-        cod.Unglow();
-        Spark(cod);
+        RadCod.Unit.SortingOrderRestore();
+        Zodur.Unit.SortingOrderRestore();
+        Zodur.Turn().Play(Animator.Idle);
+        RadCod.Unglow();
+        Spark();
         yield return 0.2f;
         Stage.ResetCamera();
     }
 
-    private void Spark(Actor cod) => Stage.Effect("SkillsVFX/YellowElectricVFX", new Vector2(cod.Position.X, 0.2f));
+    private void Spark() => Stage.Effect("SkillsVFX/YellowElectricVFX", new Vector2(RadCod.Position.X, 0.2f));
 }

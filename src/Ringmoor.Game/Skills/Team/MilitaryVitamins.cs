@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur holds up a giant vitamin and Reza shoots it open: the shower leaves every living member taking a quarter
 /// less damage, dealing a quarter more and dodging a quarter more often for four turns.
 /// </summary>
-[Stages(SkillID.MilitaryVitamins)]
 public sealed class MilitaryVitamins : TeamSkill
 {
     private const int Turns = 4;
@@ -13,26 +12,24 @@ public sealed class MilitaryVitamins : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (vuduzur, reza) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.Reza));
-        var currentFriendly = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
         Stage.Dim();
-        Stage.Zoom(1.3f, over: 1, on: vuduzur);
-        vuduzur.Play("Walk");
-        Stage.Smoke(vuduzur, 3);
-        vuduzur.Slide(vuduzur.Home + new Vector2(-0.5f, 0), over: 0.2f);
+        Stage.Zoom(1.3f, over: 1, on: Vuduzur);
+        Vuduzur.Play("Walk");
+        Stage.Smoke(Vuduzur, 3);
+        Vuduzur.Slide(Vuduzur.Home + new Vector2(-0.5f, 0), over: 0.2f);
         yield return 0.2f;
 
-        vuduzur.Turn().Play("BrotherPillRaise");
+        Vuduzur.Turn().Play("BrotherPillRaise");
         yield return 0.4f;
-        Stage.Smoke(vuduzur, 3);
+        Stage.Smoke(Vuduzur, 3);
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
-        var pill = Stage.Prop("SkillObjects/Vuduzur/PillVov", vuduzur.Position, parent: vuduzur.Owner);
+        var pill = Stage.Prop("SkillObjects/Vuduzur/PillVov", Vuduzur.Position, parent: Vuduzur.Owner);
         if (pill is null)
             yield break;
         if (pill.Find<SpriteRenderer>() is { } sprite)
         {
-            sprite.SortingLayer = vuduzur.Unit.SR.SortingLayer;
-            sprite.SortingOrder = vuduzur.Unit.SR.SortingOrder - 1;
+            sprite.SortingLayer = Vuduzur.Unit.SR.SortingLayer;
+            sprite.SortingOrder = Vuduzur.Unit.SR.SortingOrder - 1;
         }
         pill.LocalPosition = PillHold;
         AnimationRoutineSystem.CameraZoomAndTrack(pill, 0.4f, 1);
@@ -42,23 +39,21 @@ public sealed class MilitaryVitamins : TeamSkill
         yield return 0.1f;
 
         pill.RotateTo(180, over: 0.3f);
-        reza.Play("Reza_ShootingUp");
+        Reza.Play("Reza_ShootingUp");
         Stage
             .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f)
             .Effect("SkillsVFX/NormalHitVFX", pill.Position, seconds: 3)
             .Effect("SkillsVFX/PunchHitVFX", pill.Position, seconds: 3);
         SFXHandler.PlaySoundCombat("BottleThrow");
-        Routines.StartRoutine(
-            TransformUtilities.SinMovementLocal(pill, new(-0.025f, 1), 1, 1.3f, () => Burst(pill, vuduzur))
-        );
+        Routines.StartRoutine(TransformUtilities.SinMovementLocal(pill, new(-0.025f, 1), 1, 1.3f, () => Burst(pill)));
         yield return 1.3f;
 
         foreach (var member in Stage.AliveParty())
         {
             member
-                .Inflict(target => CommonStatus.ChangeDamageReduction(target, Share), Turns, by: currentFriendly)
-                .Inflict(target => CommonStatus.InflictExtraDamage(target, Share), Turns, by: currentFriendly)
-                .Inflict(target => CommonStatus.DodgeModStatus(target, Share), Turns, by: currentFriendly)
+                .Inflict(target => CommonStatus.ChangeDamageReduction(target, Share), Turns, by: User)
+                .Inflict(target => CommonStatus.InflictExtraDamage(target, Share), Turns, by: User)
+                .Inflict(target => CommonStatus.DodgeModStatus(target, Share), Turns, by: User)
                 .Glow(EffectsSetting.Instance.twiceTheSpiceMat);
             Stage
                 .Effect("SkillsVFX/PillBuffVFX", new Vector2(member.Position.X, 0.2f))
@@ -67,26 +62,26 @@ public sealed class MilitaryVitamins : TeamSkill
         Stage.Flash(Color.White).Shake(CameraShakeIntensity.moderate, 0.2f);
         yield return 1f;
 
-        vuduzur.Turn().Play("Taunt");
-        reza.Play("Angry");
+        Vuduzur.Turn().Play("Taunt");
+        Reza.Play("Angry");
         yield return 0.5f;
         Stage.Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 2.5f;
 
         foreach (var member in Stage.AliveParty())
             member.Unglow();
-        vuduzur.Turn();
+        Vuduzur.Turn();
         Stage.ResetCamera();
         Stage.Undim();
-        vuduzur.Play("Walk");
-        vuduzur.Slide(vuduzur.Home, over: 0.2f);
+        Vuduzur.Play("Walk");
+        Vuduzur.Slide(Vuduzur.Home, over: 0.2f);
         yield return 0.2f;
-        vuduzur.Turn().Play(Animator.Idle);
+        Vuduzur.Turn().Play(Animator.Idle);
         yield return 1f;
     }
 
     /// <summary>The shot pill bursts into a shower of small ones that tumble to the floor and vanish.</summary>
-    private void Burst(SceneObject pill, Actor vuduzur)
+    private void Burst(SceneObject pill)
     {
         var at = pill.Position;
         Stage
@@ -105,6 +100,6 @@ public sealed class MilitaryVitamins : TeamSkill
                 .MoveTo(new(small.X, -0.6f + 1.2f * Dice.Value), over: 0.7f + 0.3f * Dice.Value)
                 .Then(() => small.Destroy());
         }
-        Stage.Track(vuduzur.Owner);
+        Stage.Track(Vuduzur.Owner);
     }
 }

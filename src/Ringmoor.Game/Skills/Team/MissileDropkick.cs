@@ -4,19 +4,17 @@ namespace Ringmoor.Game.Skills;
 /// Reza fires a missile at a foe and the hero races it there for a dropkick; the missile lands after him, for four times
 /// Reza's damage whether the kick found the foe standing or not.
 /// </summary>
-[Stages(SkillID.MissileDropkick)]
 public sealed class MissileDropkick : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (hero, reza) = (Member(PlayerUnitID.QuenzaloMan), Member(PlayerUnitID.Reza));
         Stage.Dim();
-        Stage.Zoom(1.3f, over: 1, on: reza);
-        reza.Play("Reza_MissileFire");
+        Stage.Zoom(1.3f, over: 1, on: Reza);
+        Reza.Play("Reza_MissileFire");
         yield return 0.94f;
 
-        var missile = Stage.Prop("SkillObjects/Reza/Missile", reza.At(-0.2f, 0.2f));
-        var shadow = Stage.Shadow(reza.At(-0.2f, -0.4f), new(0.6f, 0.4f), alpha: 0.35f);
+        var missile = Stage.Prop("SkillObjects/Reza/Missile", Reza.At(-0.2f, 0.2f));
+        var shadow = Stage.Shadow(Reza.At(-0.2f, -0.4f), new(0.6f, 0.4f), alpha: 0.35f);
         if (missile is not null)
         {
             missile.Rotation = 270;
@@ -28,32 +26,32 @@ public sealed class MissileDropkick : TeamSkill
         Stage
             .Pulse(0.2f, after: 0.5f, over: 0.02f, hold: 0.3f)
             .Flash(Color.White)
-            .Effect("SkillsVFX/PunchHitVFX", new Vector2(reza.Position.X - 0.2f, 0.4f))
+            .Effect("SkillsVFX/PunchHitVFX", new Vector2(Reza.Position.X - 0.2f, 0.4f))
             .Shake(CameraShakeIntensity.mild, 0.2f)
-            .Smoke(reza)
-            .Track(hero.Owner);
-        hero.Play("Run");
-        Stage.Smoke(hero);
+            .Smoke(Reza)
+            .Track(Hero.Owner);
+        Hero.Play("Run");
+        Stage.Smoke(Hero);
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
-        hero.Slide(Target.Unit.SpriteEdge(Direction.Right) + new Vector2(0.05f, 0), over: 0.5f);
+        Hero.Slide(Target.Unit.SpriteEdge(Direction.Right) + new Vector2(0.05f, 0), over: 0.5f);
         yield return 0.25f;
 
-        hero.InFrontOf(Target);
+        Hero.InFrontOf(Target);
         yield return 0.25f;
-        Stage.Attached("SkillsVFX/DiriruSmokeTrail", hero.Owner, 2);
+        Stage.Attached("SkillsVFX/DiriruSmokeTrail", Hero.Owner, 2);
         yield return 0.5f;
 
         // The kick lands only on a foe still standing; the missile comes down regardless.
         if (!Target.Unit.IsDead)
         {
-            hero.Play("Dropkick");
-            Stage.Sound(Sfx.quenzaloSpin, 1.25f, after: 0.35f).Smoke(hero);
+            Hero.Play("Dropkick");
+            Stage.Sound(Sfx.quenzaloSpin, 1.25f, after: 0.35f).Smoke(Hero);
             yield return 0.5f;
-            Target.GimmickHit(1.5f * hero.RollDamage(), by: hero);
+            Target.GimmickHit(1.5f * Hero.RollDamage(), by: Hero);
         }
         else
         {
-            hero.Play("Taunt");
+            Hero.Play("Taunt");
             yield return 0.5f;
         }
 
@@ -66,21 +64,21 @@ public sealed class MissileDropkick : TeamSkill
         Stage.Strike(shadow);
         Stage.Strike(missile);
         Stage.Track(Target.Owner);
-        Target.GimmickHit(4 * reza.RollDamage(), by: reza);
+        Target.GimmickHit(4 * Reza.RollDamage(), by: Reza);
         Stage
             .Flash(Color.White)
             .Effect("SkillsVFX/StunnerVFX", Target, seconds: 5)
             .Shake(CameraShakeIntensity.intense, 0.4f);
         yield return 0.5f;
 
-        hero.Turn();
+        Hero.Turn();
         Stage.ResetCamera();
         Stage.Undim();
-        hero.Play("Walk");
-        Stage.Smoke(hero);
-        yield return hero.Slide(hero.Home, over: 1);
+        Hero.Play("Walk");
+        Stage.Smoke(Hero);
+        yield return Hero.Slide(Hero.Home, over: 1);
 
-        hero.Turn().Play(Animator.Idle);
+        Hero.Turn().Play(Animator.Idle);
         yield return 0.5f;
     }
 }

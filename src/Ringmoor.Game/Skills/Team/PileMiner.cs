@@ -4,61 +4,57 @@ namespace Ringmoor.Game.Skills;
 /// Toy Box Zodur hoists a foe for a piledriver while Reza lobs a landmine under them: the foe is driven onto it for three
 /// and a half times the pair's damage, and the blast splashes a third of that on every other foe.
 /// </summary>
-[Stages(SkillID.PileMiner)]
 public sealed class PileMiner : TeamSkill
 {
     private const float Splash = 0.33f;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (zodur, reza) = (Member(PlayerUnitID.ToyBoxZodur), Member(PlayerUnitID.Reza));
-        var skillDmg = (zodur.RollDamage() + reza.RollDamage()) * 3.5f;
+        var skillDmg = (Zodur.RollDamage() + Reza.RollDamage()) * 3.5f;
         var initPos = Target.Position;
         Stage.Dim();
         AnimationRoutineSystem.CameraZoom(0.5f, 1.3f);
-        Stage.Zoom(1.3f, over: 0.5f, on: zodur);
-        zodur.Play("Run");
-        Stage.Smoke(zodur);
+        Stage.Zoom(1.3f, over: 0.5f, on: Zodur);
+        Zodur.Play("Run");
+        Stage.Smoke(Zodur);
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
-        zodur.Slide(initPos, over: 1);
+        Zodur.Slide(initPos, over: 1);
         yield return 0.7f;
 
-        zodur.Behind(Target);
+        Zodur.Behind(Target);
         yield return 0.3f;
-        zodur.Play("Piledriver");
+        Zodur.Play("Piledriver");
         Stage
-            .Effect("SkillsVFX/NormalHitVFX", zodur)
+            .Effect("SkillsVFX/NormalHitVFX", Zodur)
             .Smoke(Target)
-            .Attached("SkillsVFX/DiriruSmokeTrail", zodur.Owner, 2);
+            .Attached("SkillsVFX/DiriruSmokeTrail", Zodur.Owner, 2);
         yield return 0.55f;
 
         Stage.Sound(Sfx.Grab, 1.3f).Sound(Sfx.jump3, 1.3f);
         Target.Play("Struggling");
         Target.Owner.Rotation = 180;
         Target.Owner.Position = Target.At(0, 0.35f);
-        var rezaPos = reza.Position;
-        Stage.Track(reza.Owner);
-        reza.Play("Walk");
-        Stage.Smoke(reza);
-        reza.Slide(initPos + new Vector2(1.5f, 0), over: 0.4f);
-        zodur.Slide(zodur.At(0, 1.75f), over: 0.4f);
+        var rezaPos = Reza.Position;
+        Stage.Track(Reza.Owner);
+        Reza.Play("Walk");
+        Stage.Smoke(Reza);
+        Reza.Slide(initPos + new Vector2(1.5f, 0), over: 0.4f);
+        Zodur.Slide(Zodur.At(0, 1.75f), over: 0.4f);
         Target.Slide(Target.At(0, 1.65f), over: 0.4f);
-        zodur.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.4f);
+        Zodur.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.4f);
         Target.DetachShadow(1 / 1.5f, alpha: 0.35f, over: 0.4f);
         Stage.Sound(Sfx.fling, 4);
         yield return 0.35f;
 
-        reza.Play("Reza_ThrowLandmine");
+        Reza.Play("Reza_ThrowLandmine");
         Stage.Sound(Sfx.rezaLaugh, 1.5f);
         yield return 0.1f;
-        var rezaShadow = reza.Unit.UnitShadow;
-        var rezaShadowPosition = rezaShadow?.LocalPosition ?? Vector2.Zero;
-        rezaShadow?.LocalPosition = rezaShadowPosition - new Vector2(0.12f, 0);
+        Reza.ShiftShadow(new(-0.12f, 0));
         yield return 0.36f;
 
         Stage.Pulse(0.3f, after: 0.1f, over: 0.1f, hold: 0.3f);
-        var landMine = Stage.Prop("SkillObjects/Reza/Landmine", reza.Position);
-        var landMineShadow = Stage.Shadow(reza.At(-0.4f, -0.38f), new(0.6f, 0.3f), alpha: 0.4f);
+        var landMine = Stage.Prop("SkillObjects/Reza/Landmine", Reza.Position);
+        var landMineShadow = Stage.Shadow(Reza.At(-0.4f, -0.38f), new(0.6f, 0.3f), alpha: 0.4f);
         if (landMine is not null)
         {
             Stage.Attached("SkillsVFX/DiriruSmokeTrail", landMine, 2).Track(landMine);
@@ -67,20 +63,20 @@ public sealed class PileMiner : TeamSkill
         }
         Stage.Sound(Sfx.throw2, 1.1f);
         landMineShadow.MoveTo(initPos, over: 0.3f);
-        zodur.ShapeShadow(alpha: 0.6f, over: 0.2f);
+        Zodur.ShapeShadow(alpha: 0.6f, over: 0.2f);
         Target.ShapeShadow(alpha: 0.6f, over: 0.2f);
         yield return 0.3f;
 
-        reza.Turn().Play("Walk");
-        Stage.Smoke(reza);
-        reza.Slide(rezaPos, over: 1);
+        Reza.Turn().Play("Walk");
+        Stage.Smoke(Reza);
+        Reza.Slide(rezaPos, over: 1);
         yield return 0.09f;
-        zodur.Slide(zodur.At(0, -1.75f), over: 0.3f);
+        Zodur.Slide(Zodur.At(0, -1.75f), over: 0.3f);
         Target.Slide(Target.At(0, -1.65f), over: 0.3f);
         yield return 0.31f;
 
         Stage.Flash(Color.White);
-        Target.GimmickHit(skillDmg, by: zodur);
+        Target.GimmickHit(skillDmg, by: Zodur);
         if (landMine is not null)
             Stage.Effect("SkillsVFX/CogSlamVFX", landMine.Position, seconds: 5);
         Stage
@@ -92,27 +88,27 @@ public sealed class PileMiner : TeamSkill
         foreach (var foe in Stage.AliveFoes())
         {
             if (foe != Target)
-                foe.GimmickHit(skillDmg * Splash, by: zodur);
+                foe.GimmickHit(skillDmg * Splash, by: Zodur);
             Stage.Effect("SkillsVFX/CogExplodeVFX", foe, seconds: 5);
         }
         Stage.Sound(Sfx.gears.ElementAtOrDefault(0), 2);
         Target.Slide(Target.Home, over: 0.1f);
         Target.Owner.RotateTo(0, over: 0.4f);
         Target.AttachShadow();
-        zodur.AttachShadow();
+        Zodur.AttachShadow();
         yield return 0.8f;
 
-        reza.Turn().Play(Animator.Idle);
+        Reza.Turn().Play(Animator.Idle);
         yield return 0.35f;
 
-        rezaShadow?.LocalPosition = rezaShadowPosition;
+        Reza.UnshiftShadow();
         Stage.ResetCamera();
         VFXHandler.SetTimeScale(1, 0, 0);
         yield return Stage.Undim();
 
-        zodur.Turn();
-        yield return zodur.Walk(zodur.Home, over: 0.5f, gait: "Run");
-        zodur.Turn().Play(Animator.Idle);
+        Zodur.Turn();
+        yield return Zodur.Walk(Zodur.Home, over: 0.5f, gait: "Run");
+        Zodur.Turn().Play(Animator.Idle);
         yield return 0.2f;
     }
 }

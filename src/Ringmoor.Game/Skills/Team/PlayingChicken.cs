@@ -4,42 +4,40 @@ namespace Ringmoor.Game.Skills;
 /// The hero dropkicks a foe into the ropes and Rudazaz, turned into a van, burns rubber into it on the rebound: three
 /// times the pair's damage, and each of the two takes a quarter of their damage back from the crash.
 /// </summary>
-[Stages(SkillID.PlayingChicken)]
 public sealed class PlayingChicken : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (rudazaz, hero) = (Member(PlayerUnitID.Rudazaz), Member(PlayerUnitID.QuenzaloMan));
         Target.Unit.SortingOrderRemember();
         Stage.Dim().Zoom(1.5f, over: 1.5f, on: Target);
-        hero.Play("Walk");
-        hero.Slide(Target.At(0.3f, 0), over: 1);
+        Hero.Play("Walk");
+        Hero.Slide(Target.At(0.3f, 0), over: 1);
         yield return 0.6f;
 
         SFXHandler.PlaySoundFX(Sfx.transformSFX);
-        rudazaz.Play("TransformHumVan");
+        Rudazaz.Play("TransformHumVan");
         yield return 0.1f;
-        var burnout = Effect(VFXType.BurnoutStart, rudazaz.At(-0.05f, 0), 6.3f, rudazaz);
-        var trail = Effect(VFXType.Trail, rudazaz.At(-0.05f, 0.1f), 5, rudazaz);
+        var burnout = Effect(VFXType.BurnoutStart, Rudazaz.At(-0.05f, 0), 6.3f, Rudazaz);
+        var trail = Effect(VFXType.Trail, Rudazaz.At(-0.05f, 0.1f), 5, Rudazaz);
         yield return 0.4f;
 
-        hero.Play("Dropkick");
+        Hero.Play("Dropkick");
         yield return 0.6f;
-        var sum = hero.RollDamage() + rudazaz.RollDamage();
+        var sum = Hero.RollDamage() + Rudazaz.RollDamage();
         Target.Play("Hurt");
-        hero.GimmickHit(sum * 0.25f, by: User);
+        Hero.GimmickHit(sum * 0.25f, by: User);
         Stage.Effect("SkillsVFX/SlamVFX", Target.At(0, 0.3f), seconds: 5).Shake(CameraShakeIntensity.intense, 0.2f);
         yield return Target.Slide(Target.At(-0.6f, 0), over: 0.5f, Ease.OutCubic);
 
         Stage.Ropes().Pulse(0.2f, after: 0, over: 0.09f, hold: 0.2f);
-        hero.InFrontOf(Target);
+        Hero.InFrontOf(Target);
         Target.Slide(Vector2.Zero, over: 0.5f, Ease.OutCubic);
         Target.Play("Struggling");
         SFXHandler.PlaySoundFX(Sfx.tiresSpinAttack);
-        var skid = Effect(VFXType.BurnoutEnd, rudazaz.Position, 0.8f, rudazaz);
+        var skid = Effect(VFXType.BurnoutEnd, Rudazaz.Position, 0.8f, Rudazaz);
         skid?.Rotation = 180;
-        rudazaz.InFrontOf(Target);
-        rudazaz.Slide(new(-0.5f, 0), over: 0.5f);
+        Rudazaz.InFrontOf(Target);
+        Rudazaz.Slide(new(-0.5f, 0), over: 0.5f);
         yield return 0.4f;
 
         Target.Play("Hurt");
@@ -49,22 +47,22 @@ public sealed class PlayingChicken : TeamSkill
         Target.GimmickHit(sum * 3, by: User);
         yield return 0.2f;
 
-        rudazaz.GimmickHit(sum * 0.25f, by: User, hurts: false);
+        Rudazaz.GimmickHit(sum * 0.25f, by: User, hurts: false);
         Target.Unit.SR.SortingOrder = 2;
         foreach (var effect in new[] { burnout, trail, skid })
             effect?.Destroy();
-        rudazaz.Play("TransformVanHum");
+        Rudazaz.Play("TransformVanHum");
         yield return 0.5f;
 
-        rudazaz.Turn();
+        Rudazaz.Turn();
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
         yield return 0.4f;
         Stage.ResetCamera();
         Stage.Undim();
-        hero.Turn();
+        Hero.Turn();
         Target.Turn();
-        yield return rudazaz.ReturnHome();
-        var heroHome = hero.SetOffHome();
+        yield return Rudazaz.ReturnHome();
+        var heroHome = Hero.SetOffHome();
         yield return Target.ReturnHome();
         yield return 0.8f;
         yield return heroHome;

@@ -1,49 +1,47 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Zirovi gives a thumbs-down and the Vuduzur throws a rain of detention slips: no foe hit uses a gimmick for three turns.</summary>
-[Stages(SkillID.SaturdayDetention)]
 public sealed class SaturdayDetention : TeamSkill
 {
     private const int Slips = 15;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (vuduzur, zirovi) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.Zirovi));
         Stage.Dim().Zoom(1.25f, over: 0.5f);
-        yield return zirovi.Walk(Vector2.Zero, over: 1);
+        yield return Zirovi.Walk(Vector2.Zero, over: 1);
 
-        zirovi.Play("ZiroviThumbsDownStart");
+        Zirovi.Play("ZiroviThumbsDownStart");
         SFXHandler.PlaySoundFX(Sfx.BB_ThumbsDown);
         yield return 1f;
 
-        zirovi.Play(Animator.Idle);
-        var home = vuduzur.Owner.Parent?.Position ?? vuduzur.Position;
-        yield return vuduzur.Walk(home + new Vector2(-0.5f, 0), over: 0.5f, gait: "Run");
-        vuduzur.Play("ThrowBack");
+        Zirovi.Play(Animator.Idle);
+        var home = Vuduzur.Owner.Parent?.Position ?? Vuduzur.Position;
+        yield return Vuduzur.Walk(home + new Vector2(-0.5f, 0), over: 0.5f, gait: "Run");
+        Vuduzur.Play("ThrowBack");
         yield return 0.4f;
 
         SFXHandler.PlaySoundFX(Sfx.wooshes.FirstOrDefault(clip => clip.Name == "Woosh_b"));
         for (var slip = 0; slip < Slips; slip++)
-            Rain(slip, vuduzur.Position);
+            Rain(slip, Vuduzur.Position);
         yield return 0.4f;
 
-        vuduzur.Play(Animator.Idle);
+        Vuduzur.Play(Animator.Idle);
         yield return 0.8f;
         foreach (var target in Targets)
         {
-            target.Inflict(CommonStatus.BlockedGimmicks, turns: 3, by: zirovi);
+            target.Inflict(CommonStatus.BlockedGimmicks, turns: 3, by: Zirovi);
             Stage.Effect("SkillsVFX/DetentionVFX", at: target, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
         }
         yield return 1.5f;
 
         Stage.ResetCamera();
         Stage.Undim();
-        vuduzur.Turn();
-        zirovi.Turn();
-        vuduzur.Walk(home, over: 0.5f, gait: "Run");
-        yield return zirovi.Walk(zirovi.Owner.Parent?.Position ?? zirovi.Position, over: 0.5f, gait: "Run");
-        vuduzur.Turn().Play(Animator.Idle);
-        zirovi.Turn().Play(Animator.Idle);
+        Vuduzur.Turn();
+        Zirovi.Turn();
+        Vuduzur.Walk(home, over: 0.5f, gait: "Run");
+        yield return Zirovi.Walk(Zirovi.Owner.Parent?.Position ?? Zirovi.Position, over: 0.5f, gait: "Run");
+        Vuduzur.Turn().Play(Animator.Idle);
+        Zirovi.Turn().Play(Animator.Idle);
     }
 
     /// <summary>One slip: up over the first target, then fluttering down in steps to a height near the floor, and gone.</summary>

@@ -1,35 +1,33 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Toy Box Zodur lifts the foe and the hero leaps onto it: double the pair's damage, and it may tire the foe out.</summary>
-[Stages(SkillID.ToyboxBlockbuster)]
 public sealed class ToyboxBlockbuster : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (hero, zodur) = (Member(PlayerUnitID.QuenzaloMan), Member(PlayerUnitID.ToyBoxZodur));
-        Stage.Zoom(1.5f, over: 0.5f, on: zodur);
+        Stage.Zoom(1.5f, over: 0.5f, on: Zodur);
         yield return 0.1f;
         Stage.Dim();
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
-        zodur.Play("Run").Slide(Target.At(0.15f, 0), over: 0.6f);
+        Zodur.Play("Run").Slide(Target.At(0.15f, 0), over: 0.6f);
         yield return 0.4f;
-        zodur.Behind(Target);
+        Zodur.Behind(Target);
         yield return 0.2f;
-        zodur.Play("ZodurLift");
+        Zodur.Play("ZodurLift");
         yield return 0.52f;
 
         Target.HoldUp();
         Target.Play("Struggling").DetachShadow(scale: 1 / 1.3f, alpha: 0.3f, over: 1);
-        yield return Target.Arc(zodur.Unit.SpriteEdge(Direction.Up), height: 0.1f, over: 0.5f);
+        yield return Target.Arc(Zodur.Unit.SpriteEdge(Direction.Up), height: 0.1f, over: 0.5f);
         yield return 0.32f;
 
-        VFXHandler.SetTargetTrackingOfCamera(hero.Owner, 0.2f);
-        hero.Play("Run").InFrontOf(Target);
-        yield return hero.Slide(zodur.At(0.6f, 0), over: 0.4f);
-        hero.Play("BlockbusterNew").DetachShadow(scale: 0.5f, alpha: 0.3f, over: 1.5f);
-        Stage.Sound(Sfx.slowmoJump).Sound(Sfx.qmJump, after: 0.25f).Effect("SkillsVFX/SmokePoofVFX", at: hero);
-        Routines.SpawnVfxAttachedToEntity("SkillsVFX/JumpTrailNoSmoke", hero.Owner, 2);
-        hero.Arc(Target.At(0.2f, 0), height: 0.5f, over: 1);
+        VFXHandler.SetTargetTrackingOfCamera(Hero.Owner, 0.2f);
+        Hero.Play("Run").InFrontOf(Target);
+        yield return Hero.Slide(Zodur.At(0.6f, 0), over: 0.4f);
+        Hero.Play("BlockbusterNew").DetachShadow(scale: 0.5f, alpha: 0.3f, over: 1.5f);
+        Stage.Sound(Sfx.slowmoJump).Sound(Sfx.qmJump, after: 0.25f).Effect("SkillsVFX/SmokePoofVFX", at: Hero);
+        Routines.SpawnVfxAttachedToEntity("SkillsVFX/JumpTrailNoSmoke", Hero.Owner, 2);
+        Hero.Arc(Target.At(0.2f, 0), height: 0.5f, over: 1);
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.3f);
         yield return 1.2f;
 
@@ -37,16 +35,16 @@ public sealed class ToyboxBlockbuster : TeamSkill
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Target).Effect("SkillsVFX/SmokePoofVFX", at: Target);
         Target.Owner.RotateTo(90, over: 0.3f);
         Target.Slide(Target.Owner.Parent?.Position ?? Target.Position, over: 0.4f);
-        hero.Slide(hero.At(-0.4f, -0.4f), over: 0.4f);
+        Hero.Slide(Hero.At(-0.4f, -0.4f), over: 0.4f);
         yield return 0.4f;
 
         var chance =
             (
-                hero.Unit.UnitData.strength.Value
-                + zodur.Unit.UnitData.speed.Value
+                Hero.Unit.UnitData.strength.Value
+                + Zodur.Unit.UnitData.speed.Value
                 - (Target.Unit.UnitData.speed.Value + Target.Unit.UnitData.level.currentLevel)
             ) / 100;
-        Target.GimmickHit(2 * (hero.RollDamage() + zodur.RollDamage()), by: User);
+        Target.GimmickHit(2 * (Hero.RollDamage() + Zodur.RollDamage()), by: User);
         Target.Inflict(CommonStatus.Fatigue, turns: 4, by: User, chance: chance);
         Stage
             .Flash(Color.White)
@@ -60,16 +58,16 @@ public sealed class ToyboxBlockbuster : TeamSkill
         yield return 1f;
 
         VFXHandler.SetTimeScale(1);
-        zodur.Turn();
-        yield return zodur.WalkHome();
+        Zodur.Turn();
+        yield return Zodur.WalkHome();
         Target.Owner.RotateTo(0, over: 0.1f);
         yield return 0.1f;
         Target.AttachShadow();
         Target.LetFall();
-        hero.AttachShadow().Turn();
+        Hero.AttachShadow().Turn();
         Stage.ResetCamera();
         Stage.Undim();
-        yield return hero.WalkHome();
+        yield return Hero.WalkHome();
         yield return 0.2f;
     }
 }

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rudazaz turns into a van and Reza jumps onto its roof gun: three volleys and a last shot sweep every standing foe, for
 /// the pair's damage times 1.75 in all.
 /// </summary>
-[Stages(SkillID.VehicleMountedWeapon)]
 public sealed class VehicleMountedWeapon : TeamSkill
 {
     private const int Volleys = 3;
@@ -13,32 +12,30 @@ public sealed class VehicleMountedWeapon : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (rudazaz, reza) = (Member(PlayerUnitID.Rudazaz), Member(PlayerUnitID.Reza));
-        var skillDamage = (reza.RollDamage() + rudazaz.RollDamage()) * 1.75f;
-        var shooter = Stage.Cast(AnimationRoutineSystem.currentActingUnit ?? User.Unit);
+        var skillDamage = (Reza.RollDamage() + Rudazaz.RollDamage()) * 1.75f;
         var aims = Targets;
         Stage.Dim();
         Stage.Zoom(1.5f, over: 0.5f);
         SFXHandler.PlaySoundFXCombat(Sfx.transformSFX);
         AnimationRoutineSystem.ApplyRudazazPassives();
-        yield return rudazaz.Perform("TransformHumVan");
+        yield return Rudazaz.Perform("TransformHumVan");
         yield return 0.15f;
 
-        reza.Play("Jump").InFrontOf(rudazaz);
-        reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
-        yield return reza.Arc(rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
+        Reza.Play("Jump").InFrontOf(Rudazaz);
+        Reza.DetachShadow(Vector2.Zero, alpha: 0, over: 0.5f);
+        yield return Reza.Arc(Rudazaz.At(0.1f, 0.37f), height: 0.3f, over: 0.5f);
         yield return 0.04f;
         SFXHandler.PlaySoundFXCombat(Sfx.landonRoof);
-        reza.Play("MountedWeapon");
+        Reza.Play("MountedWeapon");
         yield return 1.5f;
 
         for (var volley = 0; volley < Volleys; volley++)
         {
-            Shoot(reza, AimAt(volley, aims.Count, Dice.Value), aims, 0.5f, Sfx.gunFire.RandomOrDefault());
+            Shoot(AimAt(volley, aims.Count, Dice.Value), aims, 0.5f, Sfx.gunFire.RandomOrDefault());
             yield return 0.2f;
             foreach (var foe in Stage.AliveFoes())
             {
-                foe.GimmickHit(skillDamage * Volley, by: shooter);
+                foe.GimmickHit(skillDamage * Volley, by: User);
                 Stage
                     .Effect("SkillsVFX/RezaBulletHitSmall", foe.At(0, 0.35f), seconds: 3)
                     .Shake(CameraShakeIntensity.mild, 0.05f, CameraShakeFrequency.slow);
@@ -48,36 +45,36 @@ public sealed class VehicleMountedWeapon : TeamSkill
         Stage.Pulse(0.4f, after: 0, over: 0.1f, hold: 0.1f);
         yield return 0.1f;
 
-        Shoot(reza, AimAt(Volleys, aims.Count, Dice.Value, last: true), aims, 0.35f, null);
+        Shoot(AimAt(Volleys, aims.Count, Dice.Value, last: true), aims, 0.35f, null);
         yield return 0.2f;
         foreach (var foe in Stage.AliveFoes())
         {
-            foe.GimmickHit(skillDamage * LastShot, by: shooter);
+            foe.GimmickHit(skillDamage * LastShot, by: User);
             Stage
                 .Effect("SkillsVFX/RezaBulletHit", foe.At(0, 0.35f), seconds: 3)
                 .Shake(CameraShakeIntensity.intense, 0.2f);
         }
         yield return 1f;
 
-        reza.Play("Jump");
-        reza.ShapeShadow(alpha: 0.6f, over: 0.5f);
-        yield return reza.Arc(reza.Home, height: 0.3f, over: 0.5f);
+        Reza.Play("Jump");
+        Reza.ShapeShadow(alpha: 0.6f, over: 0.5f);
+        yield return Reza.Arc(Reza.Home, height: 0.3f, over: 0.5f);
         yield return 0.04f;
 
         Stage.ResetCamera();
         Stage.Undim();
         SFXHandler.PlaySoundFX(Sfx.transformBackSFX);
-        reza.AttachShadow();
-        yield return rudazaz.Perform("TransformVanHum");
+        Reza.AttachShadow();
+        yield return Rudazaz.Perform("TransformVanHum");
         yield return 0.4f;
     }
 
     /// <summary>One bullet from the roof gun to the foe aimed at, a little above its feet.</summary>
-    private void Shoot(Actor reza, int aim, IReadOnlyList<Actor> aims, float rise, AudioClip? clip)
+    private void Shoot(int aim, IReadOnlyList<Actor> aims, float rise, AudioClip? clip)
     {
         if (clip is not null)
             SFXHandler.PlaySoundFXCombat(clip);
-        if (Stage.Prop("SkillObjects/Reza/Bullet", reza.At(-0.7f, 0.38f)) is not { } bullet)
+        if (Stage.Prop("SkillObjects/Reza/Bullet", Reza.At(-0.7f, 0.38f)) is not { } bullet)
             return;
         bullet.MoveTo(aims[aim].Position + new Vector2(0, rise), over: 0.3f);
         bullet.Destroy(after: 0.3f);

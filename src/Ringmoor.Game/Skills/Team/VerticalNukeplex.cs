@@ -4,24 +4,22 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur hoists a foe upside down for a vertical suplex and holds it there for Reza's missile: one and a half times
 /// his damage and three times Reza's, and a foe whose sturdiness gives way is stunned for three turns.
 /// </summary>
-[Stages(SkillID.VerticalNukeplex)]
 public sealed class VerticalNukeplex : TeamSkill
 {
     private const int StunTurns = 3;
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var (vuduzur, reza) = (Member(PlayerUnitID.TheVuduzur), Member(PlayerUnitID.Reza));
-        Stage.Dim().Zoom(1.4f, over: 1, on: vuduzur);
-        vuduzur.Play("Run");
+        Stage.Dim().Zoom(1.4f, over: 1, on: Vuduzur);
+        Vuduzur.Play("Run");
         SFXHandler.PlaySoundFX(Sfx.VizuSound);
-        Stage.Smoke(vuduzur);
-        vuduzur.Slide(Target.Position, over: 1);
-        vuduzur.Behind(Target);
+        Stage.Smoke(Vuduzur);
+        Vuduzur.Slide(Target.Position, over: 1);
+        Vuduzur.Behind(Target);
         yield return 1f;
 
-        vuduzur.Play("BrotherVerticalSuplex");
-        Stage.Sound(Sfx.Grab).Smoke(vuduzur).Effect("SkillsVFX/NormalHitVFX", Target);
+        Vuduzur.Play("BrotherVerticalSuplex");
+        Stage.Sound(Sfx.Grab).Smoke(Vuduzur).Effect("SkillsVFX/NormalHitVFX", Target);
         yield return 0.15f;
 
         Target.DetachShadow(1 / 1.5f, alpha: 0.4f, over: 0.5f);
@@ -29,19 +27,19 @@ public sealed class VerticalNukeplex : TeamSkill
             ? Routines.StartRoutine(TransformUtilities.HorizontalMovement(shadow, Target.Owner, 3))
             : null;
         Stage.Sound(Sfx.lift);
-        Target.Slide(vuduzur.At(0, 1), over: 0.5f);
+        Target.Slide(Vuduzur.At(0, 1), over: 0.5f);
         Target.Owner.RotateTo(180, over: 0.5f);
         Target.Play("Struggling");
         Stage.Effect("SkillsVFX/NormalHitVFX", Target).Smoke(Target).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.5f;
 
-        Stage.Track(reza.Owner);
+        Stage.Track(Reza.Owner);
         yield return 0.5f;
-        reza.Play("Reza_MissileFire");
+        Reza.Play("Reza_MissileFire");
         yield return 0.94f;
 
-        var missile = Stage.Prop("SkillObjects/Reza/Missile", reza.At(-0.2f, 0.4f));
-        var missileShadow = Stage.Shadow(reza.At(-0.2f, -0.4f), new(0.8f, 0.55f), alpha: 0.5f);
+        var missile = Stage.Prop("SkillObjects/Reza/Missile", Reza.At(-0.2f, 0.4f));
+        var missileShadow = Stage.Shadow(Reza.At(-0.2f, -0.4f), new(0.8f, 0.55f), alpha: 0.5f);
         SFXHandler.PlaySoundCombat("ShootRocket");
         if (missile is not null)
         {
@@ -53,24 +51,24 @@ public sealed class VerticalNukeplex : TeamSkill
         Stage
             .Pulse(0.2f, after: 0.5f, over: 0.02f, hold: 0.3f)
             .Flash(Color.White)
-            .Effect("SkillsVFX/PunchHitVFX", new Vector2(reza.Position.X - 0.2f, 0.4f))
+            .Effect("SkillsVFX/PunchHitVFX", new Vector2(Reza.Position.X - 0.2f, 0.4f))
             .Shake(CameraShakeIntensity.mild, 0.2f)
-            .Smoke(reza);
+            .Smoke(Reza);
         ShadowUtils.ShadowScaleAndVisibility(missileShadow, 0.6f, 0.4f, 0.35f, 0.42f);
         yield return 0.42f;
 
         SFXHandler.PlaySoundCombat("RocketImpact");
         Stage.Strike(missileShadow);
         Stage.Strike(missile);
-        vuduzur.Play("Taunt");
+        Vuduzur.Play("Taunt");
         Stage.Track(Target.Owner);
-        Target.GimmickHit(1.5f * vuduzur.RollDamage() + 3 * reza.RollDamage(), by: User);
+        Target.GimmickHit(1.5f * Vuduzur.RollDamage() + 3 * Reza.RollDamage(), by: User);
         Stage
             .Flash(Color.White)
             .Effect("SkillsVFX/RezaRPGExplodeVFX", Target, seconds: 5)
             .Shake(CameraShakeIntensity.intense, 0.3f)
             .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
-        Target.Slide(vuduzur.At(-0.1f, 0), over: 0.5f);
+        Target.Slide(Vuduzur.At(-0.1f, 0), over: 0.5f);
         if (Target.Unit.CurrentHealthPercentage > 0)
             Target.Play("Hurt");
         Target.Owner.RotateTo(90, over: 0.3f);
@@ -79,7 +77,7 @@ public sealed class VerticalNukeplex : TeamSkill
 
         if (
             TalentRoll.Lands(
-                StunChance(reza.Talent(), reza.Unit.UnitData.strength.Value, Target.Unit.UnitData.sturdiness.Value)
+                StunChance(Reza.Talent(), Reza.Unit.UnitData.strength.Value, Target.Unit.UnitData.sturdiness.Value)
             )
         )
             Target.Inflict(CommonStatus.Stunned, StunTurns, by: User);
@@ -100,8 +98,8 @@ public sealed class VerticalNukeplex : TeamSkill
         Stage.Undim();
         yield return 0.5f;
 
-        vuduzur.Turn();
-        yield return vuduzur.ReturnHome();
+        Vuduzur.Turn();
+        yield return Vuduzur.ReturnHome();
         yield return 1f;
     }
 

@@ -1,5 +1,6 @@
 using Ringmoor.Game.AI;
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
@@ -22,6 +23,24 @@ internal sealed class Act4 : ActKnowledge
                     "the lesson's car, which Tot talks Zodur through",
                     Approach.Use,
                     story => story.PartName == "Episode11 Part3" && !Game.Minigames.TBJimmyingManager.TutorialComplete
+                ),
+            ],
+            // A cabinet that its game has unlocked is played from its first level, as a player tries a new machine.
+            ["Boxwood_D_Arcade"] =
+            [
+                new(
+                    "GauntletCabinet",
+                    "the obstacle race's cabinet",
+                    Approach.Use,
+                    _ => CabinetWaits(GauntletCabinet),
+                    Again: true
+                ),
+                new(
+                    "DrivingCabinet",
+                    "the vehicle run's cabinet",
+                    Approach.Use,
+                    _ => CabinetWaits(DrivingCabinet),
+                    Again: true
                 ),
             ],
             // The ferry is a dock at the end of the jetty, not a door: the walker is told to board it.
@@ -164,6 +183,57 @@ internal sealed class Act4 : ActKnowledge
             ["CloueMansionCourtyard_B"] = ["gophers"],
             ["CloueMansionCourtyard_A"] = ["Cross"],
             ["StyxRiverSouth"] = ["Cross"],
+        };
+
+    /// <summary>
+    /// The arcade's cabinets that open while the party is back in Boxwood: the obstacle race's, which the gauntlet in
+    /// the jungle unlocked, and the vehicle run's, which the first drive unlocks. Each is played once from its cabinet.
+    /// </summary>
+    public override SideErrand[] SideErrands { get; } =
+    [
+        new(
+            "the obstacle race's cabinet in the arcade",
+            "Boxwood_D_Arcade",
+            () => CabinetWaits(GauntletCabinet),
+            _ => Played(GauntletCabinet)
+        ),
+        new(
+            "the vehicle run's cabinet in the arcade",
+            "Boxwood_D_Arcade",
+            () => CabinetWaits(DrivingCabinet),
+            _ => Played(DrivingCabinet)
+        ),
+    ];
+
+    private const int GauntletCabinet = 0;
+    private const int DrivingCabinet = 1;
+
+    /// <summary>
+    /// A cabinet waits on the side road while the party is in act 4's Boxwood, its game is unlocked and it has not been
+    /// played. From the chop shop on, the way to the arcade row crosses the street where the ferry's errand begins: a
+    /// player who walks there is taken to the Styx, so the cabinets wait only until then.
+    /// </summary>
+    private static bool CabinetWaits(int cabinet) =>
+        SideRoad.On
+        && StoryPoint.Now
+            is { Episode: "Episode11", Part: "Part2" or "Part3" or "Part4" or "Part5" }
+                or { Episode: "Episode15", Part: "Part2" or "Part3" or "Part4" }
+        && ArcadeMinigameUIManager.IsMinigameUnlocked(cabinet)
+        && !Played(cabinet);
+
+    /// <summary>The arcade keeps the hero's score of a cabinet's first level only for a game started from the cabinet.</summary>
+    private static bool Played(int cabinet) => ArcadeMinigameUIManager.GetPlayerHighScore(cabinet, 0, out _);
+
+    /// <summary>
+    /// The depots' bandits bring the one pawn of the game's places, and they stop a ride only now and then, by the
+    /// game's dice; no part of the story sends the party on a ride.
+    /// </summary>
+    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
+        new()
+        {
+            [nameof(PawnAI)] =
+                "the bandits who stop one depot ride in four, by the game's dice, and no part of the story rides a depot: "
+                + "the travel tests ride into them and the skill sweep fights the pawn",
         };
 
     public override (string Words, string Leads)[] SeededAnswers(string scene, int seed)

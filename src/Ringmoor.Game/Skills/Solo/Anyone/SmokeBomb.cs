@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A smoke bomb hides the party: everyone standing dodges a tenth more for four turns.</summary>
-[Stages(SkillID.SmokeBomb)]
 public sealed class SmokeBomb : Skill
 {
     public const float Dodge = 0.1f;

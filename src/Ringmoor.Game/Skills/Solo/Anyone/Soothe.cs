@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A calming pose, and vines of green close over one ally's wounds.</summary>
-[Stages(SkillID.Soothe)]
 public sealed class Soothe : Skill
 {
     public const float Heal = 3;

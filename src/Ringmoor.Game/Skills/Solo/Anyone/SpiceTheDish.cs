@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The ring glows red: the party's attacks catch fire for four turns, and each foe may be left weak to fire.</summary>
-[Stages(SkillID.SpiceTheDish)]
 public sealed class SpiceTheDish : Skill
 {
     public const int Turns = 4;

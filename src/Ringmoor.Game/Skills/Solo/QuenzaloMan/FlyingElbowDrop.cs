@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero climbs to the corner, plays to the crowd and comes off the top rope elbow first.</summary>
-[Stages(SkillID.FlyingElbowDrop)]
 public sealed class FlyingElbowDrop : Skill
 {
     public const float Damage = 2.5f;

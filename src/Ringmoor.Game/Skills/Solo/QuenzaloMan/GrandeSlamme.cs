@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero charges up, takes a run and dives onto the middle of the foes' line, splashing them all.</summary>
-[Stages(SkillID.GrandeSlamme)]
 public sealed class GrandeSlamme : Skill
 {
     protected internal override IEnumerable<Wait> Perform()

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The hero lifts a foe, leaps and drives it into the mat. A worn-out foe may be finished outright; one who goes down
 /// bursts like a pinata, and its candies heal everyone still standing.
 /// </summary>
-[Stages(SkillID.PinataPiledriver)]
 public sealed class PinataPiledriver : Skill
 {
     public const float Damage = 2;

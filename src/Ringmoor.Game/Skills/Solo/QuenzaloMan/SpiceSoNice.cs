@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero breathes fire and flexes: for four turns he deals half as much again.</summary>
-[Stages(SkillID.SpiceSoNice)]
 public sealed class SpiceSoNice : Skill
 {
     public const float ExtraDamage = 0.5f;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The hero rises, gathers a ball of spirit and hurls it at the foes: each takes twice his damage, and the party heals as much.</summary>
-[Stages(SkillID.SpiritBomb)]
 public sealed class SpiritBomb : Skill
 {
     public const float Damage = 2;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A running stunner: the hero grabs the target, leaps and drops it on its neck; a standing target may rebound off the ropes.</summary>
-[Stages(SkillID.Stunner)]
 public sealed class Stunner : Skill
 {
     public const float Damage = 1.75f;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// A reticle wanders round the target; each of five presses in time marks where it stands, and a missile falls on each
 /// mark, hitting every foe near it. A missed press only loses its mark.
 /// </summary>
-[Stages(SkillID.AirStrike)]
 public sealed class AirStrike : RezaSkill
 {
     public const int Marks = 5;

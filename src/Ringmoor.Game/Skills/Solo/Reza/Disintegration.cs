@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// A laser on one foe: up to ten ticks of half as much again as his damage, a quarter second apart. After the third,
 /// fifth, seventh and ninth tick a press in time keeps the beam going; a miss ends it, and so does a beaten foe.
 /// </summary>
-[Stages(SkillID.Disintegration)]
 public sealed class Disintegration : RezaSkill
 {
     public const float TickTimes = 1.5f;

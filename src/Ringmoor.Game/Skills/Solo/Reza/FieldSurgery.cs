@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>He runs to an ally with the first-aid kit: twice his damage back, and every ailment cleared.</summary>
-[Stages(SkillID.FieldSurgery)]
 public sealed class FieldSurgery : RezaSkill
 {
     public const float HealTimes = 2;

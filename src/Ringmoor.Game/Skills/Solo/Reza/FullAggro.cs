@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>He sees red: half as much again to every blow he deals, and to every blow he takes, for four turns.</summary>
-[Stages(SkillID.FullAggro)]
 public sealed class FullAggro : RezaSkill
 {
     public const int Turns = 4;

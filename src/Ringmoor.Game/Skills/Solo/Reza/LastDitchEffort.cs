@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// A guided missile: the reticle settles on the foe after a wait that differs each time, and a press in time sends the
 /// missile, for two and a half times his damage and 30 hype. A miss sends nothing.
 /// </summary>
-[Stages(SkillID.LastDitchEffort)]
 public sealed class LastDitchEffort : RezaSkill
 {
     public const float BlastTimes = 2.5f;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A net fired over the foes: each of them is stunned for four turns if its own roll comes in under his chance.</summary>
-[Stages(SkillID.NetLauncher)]
 public sealed class NetLauncher : RezaSkill
 {
     public const int StunTurns = 4;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Three or four shots at every foe still standing, a quarter of his damage each; the count is drawn once per use.</summary>
-[Stages(SkillID.Salvo)]
 public sealed class Salvo : RezaSkill
 {
     public const float ShotShare = 0.25f;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A long nuclear warning, then a foam dart: five times his damage to every foe standing.</summary>
-[Stages(SkillID.TacticalDartStrike)]
 public sealed class TacticalDartStrike : RezaSkill
 {
     public const float BlastTimes = 5;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// She turns into a cat robot that fires four volleys of two missiles at the chosen foes. Only the first volley hurts:
 /// when its second missile lands, every chosen foe takes two and a quarter times her damage; the rest is the show.
 /// </summary>
-[Stages(SkillID.KittyZoneMega)]
 public sealed class KittyZoneMega : Transformation
 {
     public const int Volleys = 4;

@@ -19,7 +19,6 @@ public abstract class Mortar : Transformation
 }
 
 /// <summary>A shell of fireworks over the ring: the crowd loves it, 15 hype.</summary>
-[Stages(SkillID.Fireworks)]
 public sealed class Fireworks : Mortar
 {
     public const float Hype = 15;
@@ -63,7 +62,6 @@ public sealed class Fireworks : Mortar
 }
 
 /// <summary>A smoke shell at her feet: every member standing dodges a fifth more for four turns.</summary>
-[Stages(SkillID.TacticalConcealment)]
 public sealed class TacticalConcealment : Mortar
 {
     public const int Turns = 4;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>As a computer terminal she rewrites an ally's ailments away and heals it by twice her damage.</summary>
-[Stages(SkillID.RefactorMyLife)]
 public sealed class RefactorMyLife : Transformation
 {
     public const float HealTimes = 2;
@@ -31,7 +30,6 @@ public sealed class RefactorMyLife : Transformation
 }
 
 /// <summary>As a vending machine she serves an ally a cold can: a quarter of its health back.</summary>
-[Stages(SkillID.LifeFizzSoda)]
 public sealed class LifeFizzSoda : Transformation
 {
     public const float HealShare = 0.25f;
@@ -51,7 +49,6 @@ public sealed class LifeFizzSoda : Transformation
 }
 
 /// <summary>As a vending machine she serves an ally a clear soda: vibing, then resolute, for three turns each.</summary>
-[Stages(SkillID.ClearDrMountain)]
 public sealed class ClearDrMountain : Transformation
 {
     public const int Turns = 3;

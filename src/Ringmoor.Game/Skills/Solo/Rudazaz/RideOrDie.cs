@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// She turns into a car, revs, runs one foe over and drives back through it: each pass deals half as much again as her
 /// damage and sturdiness together. A foe beaten by the first pass is not run over again.
 /// </summary>
-[Stages(SkillID.RideOrDie)]
 public sealed class RideOrDie : Transformation
 {
     public const float PassTimes = 1.5f;

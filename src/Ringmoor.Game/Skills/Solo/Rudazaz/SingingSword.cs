@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// She turns into a sword, springs off the ropes behind her spinning, and slashes every chosen foe at once for one and
 /// three quarter times her damage.
 /// </summary>
-[Stages(SkillID.SingingSword)]
 public sealed class SingingSword : Transformation
 {
     public const float SlashTimes = 1.75f;

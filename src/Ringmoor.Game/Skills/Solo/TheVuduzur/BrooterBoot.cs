@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// The Vuduzur boots the target across the ring, runs home and kicks it down onto the mat: the slam shakes every foe,
 /// the target hardest.
 /// </summary>
-[Stages(SkillID.BrooterBoot)]
 public sealed class BrooterBoot : Skill
 {
     public const float Boot = 1,

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// One finger, pointed: whoever it points at is finished on the spot, boss or not. Only against the Meltdown does it
 /// come to a plain hit.
 /// </summary>
-[Stages(SkillID.FingerOfDestruction)]
 public sealed class FingerOfDestruction : Skill
 {
     /// <summary>What the finger deals: enough to end anybody.</summary>

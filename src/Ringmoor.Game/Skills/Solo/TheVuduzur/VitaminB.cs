@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>The Vuduzur swallows one of his pills: stronger, quicker and tougher for a few turns.</summary>
-[Stages(SkillID.VitaminB)]
 public sealed class VitaminB : Skill
 {
     public const int Turns = 4;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Off the ropes twice and down on the target from above: it hits as hard as the crowd is loud, and spends all of its
 /// hype. A crowd that is against him makes it hurt nobody, though the hype is spent all the same.
 /// </summary>
-[Stages(SkillID.VuduzurFromAbove)]
 public sealed class VuduzurFromAbove : Skill
 {
     /// <summary>His damage is shared out over this many points of hype.</summary>

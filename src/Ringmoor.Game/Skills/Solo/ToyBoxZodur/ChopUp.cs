@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Two quick punches, then, if Zodur is quick enough, a chop that leaves the target taking half as much again for five turns.</summary>
-[Stages(SkillID.ChopUp)]
 public sealed class ChopUp : QuickHandMove
 {
     public const float Damage = 1.5f;

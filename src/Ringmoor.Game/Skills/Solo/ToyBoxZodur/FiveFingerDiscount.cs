@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Zodur sidles up to a foe, goes through its pockets and makes off with whatever he finds.</summary>
-[Stages(SkillID.FiveFingerDiscount)]
 public sealed class FiveFingerDiscount : Skill
 {
     /// <summary>An empty pocket or a clumsy hand is part of the trade.</summary>

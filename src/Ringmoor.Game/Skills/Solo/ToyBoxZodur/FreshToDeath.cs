@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Zodur strikes a pose, winks, and an ally is in mint condition for four turns.</summary>
-[Stages(SkillID.FreshToDeath)]
 public sealed class FreshToDeath : Skill
 {
     public const int Turns = 4;

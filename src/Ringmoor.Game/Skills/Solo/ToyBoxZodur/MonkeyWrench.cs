@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A swing of the wrench: if Zodur is quick enough, it hits hard and leaves the foe unable to use its skills for three turns.</summary>
-[Stages(SkillID.MonkeyWrench)]
 public sealed class MonkeyWrench : QuickHandMove
 {
     public const float Damage = 1.5f;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>A shrug and a word of encouragement: an ally gets back a third of its own maximum health.</summary>
-[Stages(SkillID.TheLastRideAgain)]
 public sealed class TheLastRideAgain : Skill
 {
     public const float Share = 0.33f;

@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod kicks an ally five times, a prompt each: a kick in time costs the ally a twentieth of his damage and heals him
 /// by 15% of his health; a miss gets him booed.
 /// </summary>
-[Stages(SkillID.BadCod)]
 public sealed class BadCod : RadCodMove
 {
     public const int Kicks = 5;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod charges the rest of the party: their attacks are electric for four turns.</summary>
-[Stages(SkillID.BatteriesIncluded)]
 public sealed class BatteriesIncluded : RadCodMove
 {
     public const int Turns = 4;

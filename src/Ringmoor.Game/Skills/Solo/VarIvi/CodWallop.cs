@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Skills;
 /// Rad Cod wallops every foe, the harder the more health he has lost: five times his damage at the brink, and once his
 /// damage when he is unhurt.
 /// </summary>
-[Stages(SkillID.CodWallop)]
 public sealed class CodWallop : RadCodMove
 {
     public const float AtTheBrink = 5;

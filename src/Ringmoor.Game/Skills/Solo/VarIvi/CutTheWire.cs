@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>From the middle of the ring Rad Cod cuts a foe off from the crowd: its hype stays put for three turns.</summary>
-[Stages(SkillID.CutTheWire)]
 public sealed class CutTheWire : RadCodMove
 {
     public const int Turns = 3;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod sends a shock through his gills into a foe for twice his damage; it may leave the foe softened.</summary>
-[Stages(SkillID.GillShocker)]
 public sealed class GillShocker : RadCodMove
 {
     public const float Damage = 2;

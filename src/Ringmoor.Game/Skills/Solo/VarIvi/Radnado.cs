@@ -3,7 +3,6 @@ using System.Collections.Immutable;
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod whirls through every foe in turn, twice his damage to each.</summary>
-[Stages(SkillID.Radnado)]
 public sealed class Radnado : RadCodMove
 {
     public const float Damage = 2;

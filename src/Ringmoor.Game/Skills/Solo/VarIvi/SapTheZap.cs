@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod drains a foe: a quarter of his damage out of it, and as many action points into him.</summary>
-[Stages(SkillID.SapTheZap)]
 public sealed class SapTheZap : RadCodMove
 {
     public const float Share = 0.25f;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Rad Cod slips out of sight: invisible for four turns.</summary>
-[Stages(SkillID.SorryGuys)]
 public sealed class SorryGuys : RadCodMove
 {
     public const int Turns = 4;

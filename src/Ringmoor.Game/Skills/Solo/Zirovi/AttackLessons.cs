@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>Detention: a thumbs down, and if her talent carries it the foe is stunned for four turns.</summary>
-[Stages(SkillID.Detention)]
 public sealed class Detention : Lesson
 {
     /// <summary>A foe who will not be told is not stunned, and nothing else happens.</summary>
@@ -113,7 +112,6 @@ public abstract class ClassSubject : Lesson
 }
 
 /// <summary>A flask of something green and bubbling: fire for every target, half as much again as her damage.</summary>
-[Stages(SkillID.ChemistryClass)]
 public sealed class ChemistryClass : ClassSubject
 {
     protected override Throw Prop =>
@@ -127,7 +125,6 @@ public sealed class ChemistryClass : ClassSubject
 }
 
 /// <summary>A snowball: water for every target, five times her talent whatever her strength.</summary>
-[Stages(SkillID.NaturalScienceClass)]
 public sealed class NaturalScienceClass : ClassSubject
 {
     protected override Throw Prop =>
@@ -143,7 +140,6 @@ public sealed class NaturalScienceClass : ClassSubject
 }
 
 /// <summary>A microwave, spinning end over end: lightning for every target.</summary>
-[Stages(SkillID.HomeEcClass)]
 public sealed class HomeEcClass : ClassSubject
 {
     protected override Throw Prop =>
@@ -153,7 +149,6 @@ public sealed class HomeEcClass : ClassSubject
 }
 
 /// <summary>A saw blade that flies the length of the foes' side: a cut for every target.</summary>
-[Stages(SkillID.ShopClass)]
 public sealed class ShopClass : ClassSubject
 {
     protected override Throw Prop =>

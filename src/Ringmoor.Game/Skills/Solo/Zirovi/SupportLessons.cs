@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
 /// <summary>An apple for an ally: it heals three times Zirovi's damage.</summary>
-[Stages(SkillID.DailyApple)]
 public sealed class DailyApple : Lesson
 {
     public const float Heal = 3;
@@ -31,7 +30,6 @@ public sealed class DailyApple : Lesson
 }
 
 /// <summary>A book for an ally: its talent rises by half for eight turns.</summary>
-[Stages(SkillID.DangerousMinds)]
 public sealed class DangerousMinds : Lesson
 {
     protected internal override IEnumerable<Wait> Perform()
@@ -58,7 +56,6 @@ public sealed class DangerousMinds : Lesson
 }
 
 /// <summary>The plan of the war, thrown to an ally: it is vibing and in mint condition for four turns.</summary>
-[Stages(SkillID.LessonPlanForWar)]
 public sealed class LessonPlanForWar : Lesson
 {
     protected internal override IEnumerable<Wait> Perform()
@@ -90,7 +87,6 @@ public sealed class LessonPlanForWar : Lesson
 }
 
 /// <summary>A clean slate: every ailment of an ally is wiped away.</summary>
-[Stages(SkillID.BlankSlate)]
 public sealed class BlankSlate : Lesson
 {
     protected internal override IEnumerable<Wait> Perform()
@@ -166,7 +162,6 @@ public abstract class Lecture : Lesson
 }
 
 /// <summary>A lecture that gets the crowd going: the hype rises by twenty.</summary>
-[Stages(SkillID.FlippedClassroom)]
 public sealed class FlippedClassroom : Lecture
 {
     public const float Hype = 20;
@@ -184,7 +179,6 @@ public sealed class FlippedClassroom : Lecture
 }
 
 /// <summary>A lecture that the crowd takes to heart: its reaction rises by a level.</summary>
-[Stages(SkillID.ActiveClassroomManagement)]
 public sealed class ActiveClassroomManagement : Lecture
 {
     protected internal override IEnumerable<Wait> Perform()
