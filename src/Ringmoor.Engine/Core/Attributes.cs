@@ -36,3 +36,10 @@ public sealed class UnplacedAttribute(string reason) : Attribute
 {
     public string Reason => reason;
 }
+
+/// <summary>
+/// Marks a member whose text the player reads, so that the check of the text tables finds it: a string, a list of them,
+/// or a record or list of records whose own marked members hold the texts.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class ShownTextAttribute : Attribute;

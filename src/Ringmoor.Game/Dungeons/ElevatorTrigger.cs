@@ -5,6 +5,7 @@ public sealed class ElevatorTrigger : Behaviour
 {
     public UnitOverworldMovement? player;
 
+    [ShownText]
     public List<string> qmElevatorDialog =
     [
         "<size=100%><uppercase><color=\"black\">Quenzalo Man<size=100%></uppercase><color=\"black\">: Hmmm, the door won’t open, but I can hear the elevator moving back there. ¡Extraño!",

@@ -89,42 +89,108 @@ public sealed class LocalizationCheckTests : IDisposable
 
 public sealed class LocalizationExportTests
 {
-    /// <summary>A scene's labels, its lines, its lessons' titles and words and the questions and answers of its choices
-    /// are all texts that it shows.</summary>
+    /// <summary>A townsperson, a cinematic step, a component's marked fields and a record it holds, beside the labels,
+    /// lines, lessons and choices: every kind of text that a scene shows.</summary>
+    const string Stage = """
+        objects:
+          Sign: { text: Ring tonight }
+          Count: { text: "12" }
+          Talk: { Conversations: [ { dialogues: [ "Doors at nine." ] } ] }
+          Lesson:
+            CombatVariantUIHolder:
+              tutorials:
+                - { tutorialType: Minigames, tutorialName: Sack race, information: "Hop with <key=Up>.", mobileInformation: "Tap to hop." }
+          Usher:
+            ChoicesController:
+              choices: { statement: "Front row?", choices: [ { choiceText: "Yes please" }, { choiceText: "42" } ] }
+          Porter:
+            UnitOverworldMovement: { unitName: Old Porter }
+            Interactable: { interactableMessage: [ "Mind the step.", "Player: Thanks." ] }
+          Steps:
+            CinematicConversationComponent: [ "Zathrel as The Voice: Ladies and gentlemen!" ]
+          Dock: { RiverDock: { question: "Row across?", crossingCaption: "Across..." } }
+          Bell:
+            CinematicCombatComponent: { dmCriteria: [ { description: "Ring the bell twice" } ] }
+        """;
+
     [Fact]
-    public void A_scene_shows_its_labels_lines_lessons_and_choices()
+    public void A_scene_shows_its_labels_lines_names_marked_fields_and_the_records_they_hold()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                ["Scenes/Stage.yaml"] = """
-                objects:
-                  Sign: { text: Ring tonight }
-                  Count: { text: "12" }
-                  Talk: { Conversations: [ { dialogues: [ "Doors at nine." ] } ] }
-                  Lesson:
-                    CombatVariantUIHolder:
-                      tutorials:
-                        - { tutorialType: Minigames, tutorialName: Sack race, information: "Hop with <key=Up>.", mobileInformation: "Tap to hop." }
-                  Usher:
-                    ChoicesController:
-                      choices: { statement: "Front row?", choices: [ { choiceText: "Yes please" }, { choiceText: "42" } ] }
-                """,
-            }
-        );
+        using var game = TestGame.Real(files: new() { ["Scenes/Stage.yaml"] = Stage });
 
         Assert.Equal(
             [
                 new("Stage", "UI", "Ring tonight"),
                 new("Stage", "", "Doors at nine."),
-                new("Stage", "Lesson", "Minigames"),
-                new("Stage", "Lesson", "Sack race"),
-                new("Stage", "Lesson", "Hop with <key=Up>."),
-                new("Stage", "Lesson", "Tap to hop."),
+                new("Stage", "CombatVariantUIHolder", "Minigames"),
+                new("Stage", "CombatVariantUIHolder", "Sack race"),
+                new("Stage", "CombatVariantUIHolder", "Hop with <key=Up>."),
+                new("Stage", "CombatVariantUIHolder", "Tap to hop."),
                 new("Stage", "Choice", "Front row?"),
                 new("Stage", "Choice", "Yes please"),
+                new("Stage", "UnitOverworldMovement", "Old Porter"),
+                new("Stage", "Interactable", "Mind the step."),
+                new("Stage", "Interactable", "Thanks."),
+                new("Stage", "The Voice", "Ladies and gentlemen!"),
+                new("Stage", "Name", "The Voice"),
+                new("Stage", "RiverDock", "Row across?"),
+                new("Stage", "RiverDock", "Across..."),
+                new("Stage", "CinematicCombatComponent", "Ring the bell twice"),
             ],
             DevToolsLocalization.ExportScene("Stage")
         );
+    }
+
+    /// <summary>A text planted in a scene, with no row in any table, fails the check; its row in an act's table mends it.</summary>
+    [Fact]
+    public void A_planted_text_without_a_row_fails_the_check_until_a_table_gives_it_one()
+    {
+        const string planted = "Nobody has translated this sign.";
+        var scene = $$"""
+            objects:
+              Sign: { Interactable: { interactableMessage: [ "{{planted}}" ] } }
+            """;
+        var missing = Missing(new() { ["Scenes/Stage.yaml"] = scene });
+        Assert.Equal([new("Stage", "Interactable", planted)], missing);
+
+        Assert.Empty(
+            Missing(
+                new()
+                {
+                    ["Scenes/Stage.yaml"] = scene,
+                    ["Localization/Act9.tsv"] = $"en\tes\n{planted}\tNadie ha traducido este cartel.\n",
+                }
+            )
+        );
+    }
+
+    /// <summary>The skills' names and texts, the quests' and the items' are read from their tables; each has its row.</summary>
+    [Fact]
+    public void The_tables_texts_are_read_and_every_one_has_its_row()
+    {
+        using var game = TestGame.Real();
+        var texts = DevToolsLocalization.ExportTables().ToList();
+        Assert.Contains(texts, text => text is { speaker: "SkillInfo", text: "Vuduzur Boot" });
+        Assert.Contains(texts, text => text is { speaker: "Quest", text: "Rad Cod on the Run" });
+        Assert.Contains(texts, text => text is { speaker: "Quest", text: "Tell Riridaro how it went." });
+        Assert.Contains(texts, text => text.speaker == "ItemInfo");
+        var check = new DevToolsLocalization { exportedData = texts };
+        check.ReadTable(LocalizationManager.JoinedTables());
+        Assert.Equal("", check.CrossCheck());
+    }
+
+    static List<ExportedData> Missing(Dictionary<string, string> files)
+    {
+        using var game = TestGame.Real(files: files);
+        var check = new DevToolsLocalization { exportedData = [.. DevToolsLocalization.ExportScene("Stage")] };
+        check.ReadTable(LocalizationManager.JoinedTables());
+        return
+        [
+            .. check
+                .CrossCheck()
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('\t'))
+                .Select(cells => new ExportedData(cells[0], cells[1], cells[2])),
+        ];
     }
 }

@@ -59,7 +59,7 @@ public sealed class SettingsScreenTests : IDisposable
         game.Click("Resolution/Previous");
         Click("AssistTab", "CantDie", "ControlsTab", "Run");
         game.Tap("K");
-        Click("SoundTab", "More", "Display", "EasyMode", "Language", "Languages/4", "Controls", "Leave", "Back");
+        Click("SoundTab", "More", "Display", "EasyMode", "Language", "Languages/5", "Controls", "Leave", "Back");
 
         Assert.Equal(0.5f, VolumeSetting.Ambience.Stored, tolerance: 0.01);
         Assert.Equal((1280, 720), Display.Resolution);
@@ -135,6 +135,7 @@ public sealed class SettingsScreenTests : IDisposable
             "Submit",
             "Right",
             "Right",
+            "Right",
             "Submit",
             "Down",
             "Down"
@@ -164,7 +165,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void The_picker_writes_a_language_in_its_own_letters_and_stores_its_plain_name()
     {
-        Click("SoundTab", "More", "Display", "Language", "Languages/4");
+        Click("SoundTab", "More", "Display", "Language", "Languages/5");
         Click("Language");
 
         Assert.Equal("Espanol", Languages.Selected);
@@ -174,7 +175,7 @@ public sealed class SettingsScreenTests : IDisposable
             .FindAllInChildren<Label>(includeInactive: true)
             .Select(label => label.Text);
         Assert.Contains(Languages.English, choices);
-        Assert.DoesNotContain(choices, name => name.StartsWith("Espa"));
+        Assert.Contains("<color=gold>Español</color>", choices);
     }
 
     static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>

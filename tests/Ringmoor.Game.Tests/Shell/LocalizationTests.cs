@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
 
 namespace Ringmoor.Game.Tests;
@@ -226,4 +227,38 @@ public class LocalizationTests
     [InlineData("pt", "BR", "Brazilian")]
     public void The_platforms_locale_names_a_language(string language, string country, string name) =>
         Assert.Equal(name, Languages.NameOf(new(language, country)));
+}
+
+public sealed class LanguagePickerTests
+{
+    /// <summary>The drop-down lists every language, the chosen one among them in gold and under the cursor as it opens;
+    /// choosing it again changes nothing.</summary>
+    [Theory]
+    [InlineData("Espanol")]
+    [InlineData("English")]
+    [InlineData("Castellano")]
+    public void The_list_offers_every_language_and_marks_the_chosen_one(string chosen)
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage(chosen);
+        var options = Template.Spawn("UI/Options");
+        var picker = options.FindInChildren<LanguagePicker>(includeInactive: true)!;
+
+        picker.Step(1);
+
+        var choices = picker.languagedropdown.FindAllInChildren<Button>(includeInactive: true);
+        var names = choices.Select(choice => choice.Owner.FindInChildren<Label>(includeInactive: true)!.Text).ToList();
+        Assert.Equal(LanguagePicker.Offered.Count, choices.Count);
+        Assert.Equal(LanguagePicker.Offered.Select(LanguagePicker.Shown), names);
+        Assert.Contains(names, name => name.Contains("Español"));
+        var marked = LanguagePicker.Offered.ToList().IndexOf(chosen);
+        Assert.Equal(
+            marked < 0 ? Array.Empty<string>() : [$"<color=gold>{Languages.ShownName(chosen)}</color>"],
+            names.Where(name => name.Contains("<color="))
+        );
+        Assert.Equal(Math.Max(0, marked), choices.FindIndex(choice => choice.IsHighlighted));
+
+        picker.ChooseMarked();
+        Assert.Equal(marked < 0 ? Languages.English : chosen, Languages.Selected);
+    }
 }

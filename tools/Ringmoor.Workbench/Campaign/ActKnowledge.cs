@@ -24,6 +24,22 @@ internal abstract class ActKnowledge
     public virtual (string Screen, string Press)[] Screens => [];
 
     /// <summary>
+    /// What a player presses on a minigame's own screens between its rounds, such as its list of songs or its results,
+    /// where pressing on would not do: a control, <see cref="ReadOn"/> while the screen is still worth reading, or null
+    /// when the act has nothing to say of the screen on show.
+    /// </summary>
+    public virtual string? BetweenRounds(string scene) => null;
+
+    /// <summary>
+    /// How many seconds a player plays a minigame that does not end by itself, such as the arcade's snake, before
+    /// pausing it to leave; null for a minigame that ends of its own accord.
+    /// </summary>
+    public virtual float? PlaysFor(string scene) => null;
+
+    /// <summary>The answer of <see cref="BetweenRounds"/> for a screen that a player is still reading: no press yet.</summary>
+    public const string ReadOn = "";
+
+    /// <summary>
     /// What fights in the ring of the battle on screen without a turn script of a foe's or a guest's, by the name that
     /// the closing lines give it.
     /// </summary>

@@ -79,7 +79,12 @@ internal sealed class Road
 
     /// <summary>Longest that the story may stand still while the bot walks about.</summary>
     private const float LostAfter = 1500;
-    private const float LongestRoad = 4 * 3600;
+
+    /// <summary>
+    /// Longest that a whole road may take in game time: the side road adds about an hour to the main road's two, and
+    /// restarting at each save replays some of it.
+    /// </summary>
+    private const float LongestRoad = 6 * 3600;
     private static readonly string[] Directions =
     [
         InputReference.Left,
@@ -139,6 +144,9 @@ internal sealed class Road
 
     /// <summary>The scene on screen is a minigame's, as noted when it was entered.</summary>
     private bool inMinigame;
+
+    /// <summary>When the scene on screen was entered, for a minigame that is played a while.</summary>
+    private float minigameSince;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -282,6 +290,7 @@ internal sealed class Road
             inMinigame = IsMinigame;
             if (inMinigame)
                 met.Played.Add(scene);
+            minigameSince = Clock.Time;
         }
         TakeShot();
         var now = StoryPoint.Now;
@@ -526,6 +535,17 @@ internal sealed class Road
         ReleaseAll();
         if (Scenes.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
         {
+            // A game that does not end by itself is played a while, and then paused to be left.
+            if (RoadKnowledge.PlaysFor(Scenes.Active.Name) is { } seconds && Clock.Time - minigameSince > seconds)
+            {
+                if (bot.IsEnabled)
+                {
+                    bot.SetEnabled(false);
+                    Note($"has played {Scenes.Active.Name} long enough");
+                }
+                Tap(InputReference.Pause, 0.6f);
+                return;
+            }
             if (!bot.IsEnabled)
             {
                 bot.SetEnabled(true);
@@ -533,6 +553,13 @@ internal sealed class Road
             }
             // A long run, a whole road, is the minigame's bot at work; the story's own clock still watches it.
             lastProgress = Clock.Time;
+            return;
+        }
+        // A screen of its own between rounds, such as a list of songs, takes what the act says a player presses there.
+        if (RoadKnowledge.BetweenRounds(Scenes.Active.Name) is { } press)
+        {
+            if (press != ActKnowledge.ReadOn && Tap(press, 0.4f))
+                Note($"presses {press} between rounds");
             return;
         }
         Tap(InputReference.Submit, 2);
@@ -568,7 +595,7 @@ internal sealed class Road
     }
 
     /// <summary>The highlighted control: the interface's own, or that of a menu that keeps its own highlight.</summary>
-    private static SceneObject? Lit =>
+    public static SceneObject? Lit =>
         Focus.Selected?.Owner
         ?? Scenes
             .FindAll<SelectionManager>()

@@ -78,6 +78,14 @@ internal static class RoadKnowledge
     public static string? ScreenOnShow() =>
         ScreenPresses.FirstOrDefault(screen => Scenes.FindObject(screen.Screen) is { IsActive: true }).Press;
 
+    /// <summary>What the acts press on the minigame's own screens between its rounds, or null for the usual press on.</summary>
+    public static string? BetweenRounds(string scene) =>
+        Acts.Select(act => act.BetweenRounds(scene)).FirstOrDefault(press => press is not null);
+
+    /// <summary>How long a player plays the minigame before pausing it to leave, when it does not end by itself.</summary>
+    public static float? PlaysFor(string scene) =>
+        Acts.Select(act => act.PlaysFor(scene)).FirstOrDefault(seconds => seconds is not null);
+
     public static IEnumerable<Wish> Wishes(string scene, StoryPoint story) =>
         WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));
 

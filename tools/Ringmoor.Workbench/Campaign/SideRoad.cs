@@ -38,11 +38,8 @@ internal static class SideRoad
     /// </summary>
     public static readonly Dictionary<string, string> NotYet = new(StringComparer.Ordinal)
     {
-        ["DoTheTwizt"] = "the dance hall's part holds the road in RiridaroDancing after the dance",
-        ["DiscoBroccoli"] = "it follows the dance hall's songs, which the road cannot finish yet",
         ["DoToyBearsCrapInTheWoods"] =
             "the storekeeper's ask does not start for the road, even talked to again once it opens",
-        ["OptionalEpisode2"] = "the road finds no way on from the burn pit, AlternateJunkyardDungeon_D",
     };
 
     private static List<MainEpisode> Main => StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
@@ -100,20 +97,31 @@ internal static class SideRoad
         foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
             if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
                 yield return (side.episodeName, scene, false);
-        foreach (var errand in Errands.Where(errand => errand.Opens() && !errand.Done(Met)))
+        // An errand that the scene on screen has no way to, such as one in a town left behind, waits behind those that
+        // it has.
+        foreach (
+            var errand in Errands
+                .Where(errand => errand.Opens() && !errand.Done(Met))
+                .OrderBy(errand => RoadKnowledge.IsWithinReach(errand.Scene) ? 0 : 1)
+        )
             yield return (errand.Name, errand.Scene, false);
     }
 
     /// <summary>
-    /// The scenes of the side episode's parts so far, latest first: a part played in a minigame's scene, which no door
-    /// leads to, is entered from where the one before it was.
+    /// The scenes of the side episode's parts so far, latest first, and last the scene where its requirement starts it:
+    /// a part played in a minigame's scene, which no door leads to, is entered from where the one before it was, or
+    /// for its first part from where the episode begins.
     /// </summary>
     public static IEnumerable<string> WaysIn(string name) =>
         Episodes.Find(side =>
             side.IsEpisodeInProcess && name.StartsWith($"{side.episodeName} ", StringComparison.Ordinal)
         )
             is { } episode
-            ? episode.partsLocations.Take(episode.currentPart + 1).Reverse()
+            ? episode
+                .partsLocations.Take(episode.currentPart + 1)
+                .Reverse()
+                .Append(episode.devToolsRequirement.sceneToLoad ?? "")
+                .Where(scene => scene.Length > 0)
             : [];
 
     /// <summary>Whether the side errand of that name is done; false for a name that is no errand's.</summary>

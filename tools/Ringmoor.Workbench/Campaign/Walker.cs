@@ -44,6 +44,15 @@ internal sealed class Walker(Road road)
     /// <summary>The direction keys to hold now, and whether to press Submit.</summary>
     public (Vector2 Push, bool Submit) Steer(WrestlingPC leader, StoryPoint story)
     {
+        // The walker was not asked to steer for a while: the talk asked for held the player, so it was had.
+        if (talkAsked is { } asked && Clock.Time - lastSteer > HeldFor)
+        {
+            done.Add(talkAskedKey);
+            if (errand == asked)
+                errand = null;
+            talkAsked = null;
+        }
+        lastSteer = Clock.Time;
         if (scene != Scenes.Active.Name || floor is null)
             Arrive();
         // A player takes in a new place, or what has just happened, before setting off; scenes count on that.
@@ -72,7 +81,10 @@ internal sealed class Walker(Road road)
     {
         if (errand is { Approach: not Approach.Use } door)
             doorsTaken[$"{from}/{door.Thing.Name}"] = doorsTaken.GetValueOrDefault($"{from}/{door.Thing.Name}") + 1;
-        errand = null;
+        // A press asked for a talk and the scene changed: what was pressed at led on, as a course board does.
+        if (talkAsked is not null)
+            done.Add(talkAskedKey);
+        (errand, talkAsked) = (null, null);
         done.ExceptWith(stoodIn);
         stoodIn.Clear();
     }
@@ -82,7 +94,7 @@ internal sealed class Walker(Road road)
     {
         done.RemoveWhere(key => !key.StartsWith(Townsperson, StringComparison.Ordinal));
         givenUp.Clear();
-        errand = null;
+        (errand, talkAsked) = (null, null);
         lookAroundUntil = Clock.Time + LookAround;
     }
 
@@ -110,9 +122,9 @@ internal sealed class Walker(Road road)
     /// </summary>
     public void Relaunched()
     {
-        (nextPlan, nextPress, lookAroundUntil, asideUntil) = (0, 0, 0, 0);
+        (nextPlan, nextPress, lookAroundUntil, asideUntil, lastSteer) = (0, 0, 0, 0, 0);
         scene = "";
-        errand = null;
+        (errand, talkAsked) = (null, null);
     }
 
     private const float LookAround = 3.5f;
@@ -363,17 +375,26 @@ internal sealed class Walker(Road road)
         var handler = leader.Owner.FindInChildren<InteractableHandler>();
         if (handler?.Closest?.Owner is { } closest && (closest == errand.Thing || closest.IsWithin(errand.Thing)))
         {
+            // He stops before he presses: a leader still turning faces away from it as the keys come up, and the
+            // press then reaches nothing.
+            if (standingAt != errand)
+                (standingAt, standingSince) = (errand, Clock.Time);
+            if (Clock.Time - standingSince < StandStill)
+                return (Vector2.Zero, false);
             // A chest is done once it stands open; a press that did not reach it is made again.
             if (errand.Thing.Has<SingleChest>())
                 return (Vector2.Zero, Pace(0.5f));
             // What is asked for again and again is asked at a player's pace, not on every frame.
             if (errand.Again && !Pace(0.6f))
                 return (Vector2.Zero, false);
+            if (!errand.Again && Talks(errand.Thing))
+                return AskForATalk();
             road.Note($"uses {errand}");
             done.Add(DoneKey(errand));
             errand = null;
             return (Vector2.Zero, true);
         }
+        standingAt = null;
         if (route is { Count: > 0 } && toThing.Length() > 0.45f)
         {
             facingSince = null;
@@ -387,6 +408,54 @@ internal sealed class Walker(Road road)
             return (Straight(toThing), false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
+
+    /// <summary>
+    /// Presses Submit at somebody with something to say, and again a little later when no talk came of it, as a player
+    /// does when a press did not take; the talk is had once it holds the player.
+    /// </summary>
+    private (Vector2, bool) AskForATalk()
+    {
+        if (talkAsked == errand && Clock.Time - talkAskedAt < AnswerWithin)
+            return (Vector2.Zero, false);
+        if (talkAsked != errand)
+            talksAsked = 0;
+        if (talksAsked >= TalkTries)
+        {
+            road.Note($"has no answer from {errand}");
+            done.Add(DoneKey(errand!));
+            (errand, talkAsked) = (null, null);
+            return (Vector2.Zero, false);
+        }
+        (talkAsked, talkAskedKey, talkAskedAt) = (errand, DoneKey(errand!), Clock.Time);
+        talksAsked++;
+        road.Note($"uses {errand}");
+        return (Vector2.Zero, true);
+    }
+
+    /// <summary>Something that answers Submit with a talk: lines or a conversation, and no device of its own.</summary>
+    private static bool Talks(SceneObject thing) =>
+        thing.Find<Interactable>() is { } usable && HasSomethingToSay(usable) && !thing.FindAll<IInteractable>().Any();
+
+    private Errand? talkAsked;
+
+    /// <summary>The talk's key in the scene where it was asked for, which a talk that led elsewhere has left.</summary>
+    private string talkAskedKey = "";
+    private float talkAskedAt;
+    private int talksAsked;
+    private float lastSteer;
+    private const float AnswerWithin = 1;
+    private const int TalkTries = 3;
+
+    /// <summary>Longer than a frame or two between two calls to steer: something held the player meanwhile.</summary>
+    private const float HeldFor = 0.1f;
+
+    /// <summary>The errand whose thing came within the leader's reach as he stood still, ready for his press.</summary>
+    private Errand? standingAt;
+
+    private float standingSince;
+
+    /// <summary>Long enough for a step of the physics, which measures what is within the leader's reach.</summary>
+    private const float StandStill = 0.05f;
 
     /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
     private const float SquareUpAfter = 1.5f;

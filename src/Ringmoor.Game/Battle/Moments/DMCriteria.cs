@@ -4,6 +4,7 @@ namespace Ringmoor.Game.Battle;
 public sealed class DMCriteria
 {
     /// <summary>The key of the goal's text.</summary>
+    [ShownText]
     public string description = "";
     public bool requiresPreviousCriteria;
 

@@ -30,7 +30,11 @@ public record ItemInfo
     const float VfxSeconds = 3;
 
     public ItemCode itemCode { get; init; }
+
+    [ShownText]
     public string itemName { get; init; } = "";
+
+    [ShownText]
     public string description { get; init; } = "";
     public ItemChoices itemType { get; init; }
     public ItemType type { get; init; }

@@ -13,7 +13,7 @@ public sealed class ItemInventory
     }
 
     const string CurrentIdKey = "Player/Inventory/CurrentId";
-    const string CosmeticFolder = "Story/WalkOn/Cosmetics";
+    public const string CosmeticFolder = "Story/WalkOn/Cosmetics";
 
     int inventoryId;
 

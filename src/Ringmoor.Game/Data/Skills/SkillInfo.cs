@@ -6,7 +6,11 @@ public sealed class SkillInfo : Asset
     public const string Folder = "SkillObjects/";
 
     public SkillID skillID;
+
+    [ShownText]
     public string skillName = "";
+
+    [ShownText]
     public string skillDescription = "";
     public int APCost;
     public SkillType skillType = SkillType.Damage;

@@ -1,6 +1,5 @@
 using System.Collections.Frozen;
 using System.Reflection;
-using Ringmoor.Game.Battle;
 
 namespace Ringmoor.Game.DevTools;
 
@@ -162,11 +161,35 @@ public sealed partial class DevToolsLocalization : Behaviour
     }
 
     /// <summary>
-    /// The texts our content shows: every label, every line of dialogue and every question and answer of a choice, of
-    /// every scene and template.
+    /// The texts our content shows: every label of every scene and template, every line of dialogue with its speaker's
+    /// name, every question and answer of a choice, every member marked <see cref="ShownTextAttribute"/> of a component
+    /// or of a record it holds; then the story fights' lines, and the texts of the tables: skills, quests, items, achievements, cosmetics.
     /// </summary>
     public static IEnumerable<ExportedData> ExportContent() =>
-        Scenes.Names.Order(StringComparer.Ordinal).SelectMany(ExportScene);
+        Scenes
+            .Names.Order(StringComparer.Ordinal)
+            .SelectMany(ExportScene)
+            .Concat(ExportFightLines())
+            .Concat(ExportTables());
+
+    /// <summary>The lines that each story fight says from the template its class names, which no scene holds.</summary>
+    public static IEnumerable<ExportedData> ExportFightLines()
+    {
+        var addresses = CombatCinematicsHandler
+            .FightTypes.Values.Select(known => known.Fight.Lines)
+            .OfType<string>()
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        foreach (var address in addresses)
+        {
+            var made = Template.Spawn(address);
+            foreach (var component in made.FindAllInChildren<Component>(includeInactive: true))
+            foreach (var (speaker, text) in TextsOf(component, component.GetType().Name, depth: 0))
+                if (text.Any(char.IsLetter))
+                    yield return new ExportedData(address, speaker, StandardizeKey(text));
+            made.DestroyNow();
+        }
+    }
 
     /// <summary>The texts that one scene shows, in the order of <see cref="ExportContent"/>.</summary>
     public static IEnumerable<ExportedData> ExportScene(string scene)
@@ -176,43 +199,123 @@ public sealed partial class DevToolsLocalization : Behaviour
         foreach (var label in built.FindAllInChildren<Label>(includeInactive: true))
             if (label.Key == label.Text && label.Text.Any(char.IsLetter))
                 yield return new ExportedData(scene, "UI", StandardizeKey(label.Text));
-        foreach (var talk in built.FindAllInChildren<Conversations>(includeInactive: true))
-        foreach (var line in talk.conversations.SelectMany(conversation => conversation.dialogues))
-            if (line.Message.Length > 0)
-                yield return new ExportedData(
-                    scene,
-                    line.alias ?? line.speaker?.unitName ?? "",
-                    StandardizeKey(line.Message)
-                );
-        foreach (var lessons in built.FindAllInChildren<CombatVariantUIHolder>(includeInactive: true))
-        foreach (var lesson in lessons.tutorials.Append(lessons.dramaticMoment))
-        foreach (var text in LessonTexts(lesson))
+        foreach (var component in built.FindAllInChildren<Component>(includeInactive: true))
+        foreach (var (speaker, text) in TextsOf(component, component.GetType().Name, depth: 0))
             if (text.Any(char.IsLetter))
-                yield return new ExportedData(scene, "Lesson", StandardizeKey(text));
-        foreach (var choices in built.FindAllInChildren<Component>(includeInactive: true).SelectMany(ChoicesOf))
-        foreach (var text in choices.choices.Select(choice => choice.choiceText).Prepend(choices.statement))
-            if (text.Any(char.IsLetter))
-                yield return new ExportedData(scene, "Choice", StandardizeKey(text));
+                yield return new ExportedData(scene, speaker, StandardizeKey(text));
+        // A place that gives no name of its own is named after its scene, on its banner and beside its saves.
+        if (IsPlace(scene) && built.FindInChildren<SceneNameInfo>(includeInactive: true) is null)
+            yield return new ExportedData(scene, "Place", CurrentLocationIdentifier.GetLocationText(scene));
         built.DestroyNow();
     }
 
-    /// <summary>A lesson panel's title parts and its words for each kind of device.</summary>
-    static string[] LessonTexts(CombatVariantData lesson) =>
-        [
-            lesson.tutorialType,
-            lesson.tutorialName,
-            lesson.information,
-            lesson.consoleXboxInformation,
-            lesson.consolePSInformation,
-            lesson.mobileInformation,
-        ];
+    static bool IsPlace(string scene) =>
+        Host.Setup.Content.SceneAddresses.TryGetValue(scene, out var address)
+        && address.StartsWith("Scenes/Overworld/", StringComparison.Ordinal);
 
-    /// <summary>The questions with answers that a component holds, as the choice panel shows them.</summary>
-    static IEnumerable<ChoicesGenerator> ChoicesOf(Component component) =>
-        component
+    /// <summary>The texts of the tables that every scene draws on: skills, quests, items, achievements and walk-on cosmetics.</summary>
+    public static IEnumerable<ExportedData> ExportTables()
+    {
+        // A foe's skill without a row is named after its identifier, and shown on its banner once a class stages it.
+        var skills = SkillTable.All.Concat(
+            Enum.GetValues<SkillID>()
+                .Where(id => id > SkillID.CageJumpDown && SkillRegistry.Has(id))
+                .Select(SkillTable.Get)
+        );
+        var quests = Assets.Load<QuestData>(QuestsDataHandler.AuthoredQuests).quests;
+        var achievements = Assets.FindText(AchievementData.TableAddress) is { } written
+            ? AchievementData.Parse(written)
+            : [];
+        var sources = skills
+            .Cast<object>()
+            .Concat(quests)
+            .Concat(ItemTable.All.Values)
+            .Concat(achievements)
+            .Concat(Assets.LoadAll<CosmeticPlayable>(ItemInventory.CosmeticFolder))
+            .SelectMany(record => TextsOf(record, record.GetType().Name, depth: 0));
+        foreach (var (table, text) in sources.Distinct())
+            if (text.Any(char.IsLetter))
+                yield return new ExportedData("Tables", table, StandardizeKey(text));
+    }
+
+    /// <summary>How deep into records of records the walk looks for texts.</summary>
+    const int DeepestRecord = 4;
+
+    /// <summary>
+    /// The texts that an object holds, each with who says it (a line's speaker) or what holds it: its conversations'
+    /// lines and names, its choices, its marked members, and those of the records it holds.
+    /// </summary>
+    static IEnumerable<(string Speaker, string Text)> TextsOf(object holder, string owner, int depth)
+    {
+        const BindingFlags members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        foreach (var member in holder.GetType().GetFields(members).Cast<MemberInfo>().Concat(Marked(holder)))
+        {
+            if (member is FieldInfo { IsPublic: false } && member.GetCustomAttribute<ShownTextAttribute>() is null)
+                continue;
+            var value = member switch
+            {
+                FieldInfo field => field.GetValue(holder),
+                PropertyInfo property => property.GetValue(holder),
+                _ => null,
+            };
+            var marked = member.GetCustomAttribute<ShownTextAttribute>() is not null;
+            foreach (var found in TextsIn(value, owner, depth, marked))
+                yield return found;
+        }
+    }
+
+    static IEnumerable<MemberInfo> Marked(object holder) =>
+        holder
             .GetType()
-            .GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field => field.FieldType == typeof(ChoicesGenerator))
-            .Select(field => field.GetValue(component))
-            .OfType<ChoicesGenerator>();
+            .GetProperties(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+            .Where(property => property.GetCustomAttribute<ShownTextAttribute>() is not null);
+
+    static IEnumerable<(string Speaker, string Text)> TextsIn(object? value, string owner, int depth, bool marked)
+    {
+        switch (value)
+        {
+            case null:
+                yield break;
+            case string text when marked:
+                yield return (owner, text);
+                yield break;
+            case SingleDialogue line:
+                var speaker = line.alias ?? line.speaker?.unitName ?? line.figure ?? "";
+                if (line.Message.Length > 0)
+                    yield return (speaker, line.Message);
+                // The box names the speaker by the alias, or else by the figure's name in words.
+                if (line.alias is { Length: > 0 } alias)
+                    yield return ("Name", alias);
+                else if (line.speaker is null && line.figure is { } figure && figure != Talker.Player)
+                    yield return ("Name", CurrentLocationIdentifier.GetLocationText(figure));
+                if (line.otherManagerDialogue is { } other)
+                    foreach (var found in TextsIn(other, owner, depth, marked))
+                        yield return found;
+                yield break;
+            case SingleConversation conversation:
+                foreach (var found in conversation.dialogues.SelectMany(line => TextsIn(line, owner, depth, marked)))
+                    yield return found;
+                yield break;
+            case ChoicesGenerator choices:
+                foreach (var text in choices.choices.Select(choice => choice.choiceText).Prepend(choices.statement))
+                    yield return ("Choice", text);
+                yield break;
+            // An asset that a component draws on is read where it is kept, unless the member says its texts are shown here.
+            case DataAsset when !marked:
+            case string or SceneObject or Component or Delegate:
+                yield break;
+            case System.Collections.IEnumerable items:
+                foreach (var item in items)
+                foreach (var found in TextsIn(item, owner, depth, marked))
+                    yield return found;
+                yield break;
+        }
+        var type = value.GetType();
+        if (depth >= DeepestRecord || type.IsPrimitive || type.IsEnum || type.IsValueType)
+            yield break;
+        if (type.Namespace?.StartsWith("Ringmoor.Game", StringComparison.Ordinal) != true)
+            yield break;
+        foreach (var found in TextsOf(value, owner, depth + 1))
+            yield return found;
+    }
 }

@@ -10,7 +10,11 @@ public sealed class GopherRounds : Behaviour
     /// <summary>The inactive game that each round is a copy of.</summary>
     public SceneObject? round;
     public string wonKey = "";
+
+    [ShownText]
     public string wonMessage = "";
+
+    [ShownText]
     public string lostMessage = "";
 
     /// <summary>What the win opens, now and on every later visit.</summary>

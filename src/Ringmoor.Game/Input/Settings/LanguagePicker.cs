@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Input;
 
-/// <summary>Shows the chosen language, and a drop-down of the others with a marker on one of them.</summary>
+/// <summary>
+/// Shows the chosen language, and a drop-down of every language the game offers: the chosen one is drawn in gold, and the
+/// cursor opens on it.
+/// </summary>
 public sealed class LanguagePicker : Component
 {
     static readonly ImmutableArray<string> languageTypes =
@@ -18,7 +21,10 @@ public sealed class LanguagePicker : Component
 
     public required Label selected;
 
-    /// <summary>Holds one button for each of the other languages.</summary>
+    /// <summary>The colour of the chosen language's name in the drop-down.</summary>
+    const string ChosenColour = "gold";
+
+    /// <summary>Holds one button for each language, in the order of the list.</summary>
     public required SceneObject languagedropdown;
 
     /// <summary>Writes the choice and loads its texts.</summary>
@@ -37,7 +43,7 @@ public sealed class LanguagePicker : Component
         {
             languagedropdown.SetActive(true);
             Refill();
-            Mark(0);
+            Mark(Math.Max(0, languageTypes.IndexOf(Languages.Selected)));
         }
         else if (language_index + direction is >= 0 and var index && index < Choices.Count)
         {
@@ -53,9 +59,18 @@ public sealed class LanguagePicker : Component
     public void Refill()
     {
         selected.Text = Languages.ShownName(Languages.Selected);
-        foreach (var (choice, language) in Choices.Zip(languageTypes.Remove(Languages.Selected)))
-            choice.Owner.FindInChildren<Label>(includeInactive: true)?.Text = Languages.ShownName(language);
+        foreach (var (choice, language) in Choices.Zip(languageTypes))
+            choice.Owner.FindInChildren<Label>(includeInactive: true)?.Text = Shown(language);
     }
+
+    /// <summary>A language's name as its button shows it: the chosen one in gold.</summary>
+    public static string Shown(string language) =>
+        language == Languages.Selected
+            ? $"<color={ChosenColour}>{Languages.ShownName(language)}</color>"
+            : Languages.ShownName(language);
+
+    /// <summary>Every language that the drop-down offers, in its order.</summary>
+    public static IReadOnlyList<string> Offered => languageTypes;
 
     protected override void OnWake()
     {
@@ -65,7 +80,8 @@ public sealed class LanguagePicker : Component
 
     void Choose(int index)
     {
-        localization.SetLanguage(languageTypes.Remove(Languages.Selected)[index]);
+        if (languageTypes[index] != Languages.Selected)
+            localization.SetLanguage(languageTypes[index]);
         Refill();
         Close();
     }

@@ -9,7 +9,10 @@ public sealed class AchievementInfo(string title, string description, string hid
     /// <summary>Made when first shown: unlocking an achievement makes only its own.</summary>
     public Sprite? icon => field ??= iconAddress is null ? null : Assets.Request<Sprite>(iconAddress);
 
+    [ShownText]
     public string title = title;
+
+    [ShownText]
     public string description = description;
 
     /// <summary>The table's hidden column as it was written.</summary>

@@ -1,13 +1,13 @@
 namespace Ringmoor.Game.Menus;
 
 /// <summary>One thing found out about a mystery; its flag in the save record says whether it has been found.</summary>
-public sealed record Clue(string name, string summary)
+public sealed record Clue([property: ShownText] string name, [property: ShownText] string summary)
 {
     public bool IsClueUnlocked(string mysteryName) => SaveSystem.GetBool(DetectivePad.Key(mysteryName, name));
 }
 
 /// <summary>A mystery of the detective pad and its clues, in the order in which they are listed.</summary>
-public sealed record Mystery(string name, IReadOnlyList<Clue> clues)
+public sealed record Mystery([property: ShownText] string name, IReadOnlyList<Clue> clues)
 {
     public bool IsClueUnlocked(int clueIndex)
     {

@@ -3,6 +3,7 @@ namespace Ringmoor.Game.Menus;
 /// <summary>The detective pad's page: the mysteries with a clue found, then a mystery's found clues and their summaries.</summary>
 public sealed class DetectivePadLoader : Behaviour
 {
+    [ShownText]
     public DetectivePad _detectivePad = null!;
     public SceneObject _mysteriesList = null!;
     public SceneObject _cluesList = null!;

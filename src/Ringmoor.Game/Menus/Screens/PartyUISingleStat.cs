@@ -5,7 +5,11 @@ public sealed class PartyUISingleStat : Component
 {
     public Label? statTitle;
     public Label? statValue;
+
+    [ShownText]
     public string fullName = "";
+
+    [ShownText]
     public string description = "";
 
     /// <summary>Shows the value as a whole number, halves going to the even neighbour.</summary>

@@ -9,6 +9,7 @@ public sealed class ArcadeMinigameHighscoreInfo
     /// <summary>The score a level's generated table is headed by, and the level's title on the high-score page.</summary>
     public sealed class LevelDefaultScore
     {
+        [ShownText]
         public string levelName = "";
         public float defaultScore;
     }

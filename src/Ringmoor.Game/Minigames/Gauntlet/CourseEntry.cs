@@ -4,7 +4,11 @@ namespace Ringmoor.Game.Minigames.Gauntlet;
 public sealed class CourseEntry
 {
     public string sceneName = "";
+
+    [ShownText]
     public string name = "";
+
+    [ShownText]
     public string description = "";
     public ItemCode[] rewards = [];
     public Sprite? screenshot;

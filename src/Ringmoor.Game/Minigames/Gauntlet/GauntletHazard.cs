@@ -10,6 +10,7 @@ public sealed class GauntletHazard : Behaviour
     public Vector3 pushDirection;
 
     /// <summary>What the player's runner is told when it stuns him.</summary>
+    [ShownText]
     public string _callout = "";
 
     protected override void OnTriggerEnter(Collider other)

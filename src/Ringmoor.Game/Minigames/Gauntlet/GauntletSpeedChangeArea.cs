@@ -6,6 +6,7 @@ public sealed class GauntletSpeedChangeArea : Behaviour
     public float _speedChange;
 
     /// <summary>What the player's runner is told as he comes in.</summary>
+    [ShownText]
     public string _callout = "";
 
     protected override void OnTriggerEnter(Collider other)

@@ -36,6 +36,7 @@ public sealed class MaxMadPostCinematicFuntionality : Behaviour
     public Vector2 cameraOnLift = new(-3, 0);
     public Vector2 cameraOnRoad = new(2.3f, -0.5f);
 
+    [ShownText]
     public List<string> tutorialText =
     [
         Taunt("DarkExtender", "Wrong for you maybe, quenzalo!"),

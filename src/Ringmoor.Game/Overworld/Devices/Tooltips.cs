@@ -22,8 +22,14 @@ public sealed class AutomaticTooltipOnTrigger : Behaviour
 {
     public bool isNonStory;
     public int storyProgress;
+
+    [ShownText]
     public string singleMessage = "";
+
+    [ShownText]
     public string singleMessageXboxConsole = "";
+
+    [ShownText]
     public string singleMessagePSConsole = "";
     public int uniqueValue;
     public EventList onTriggered = new();
@@ -87,6 +93,7 @@ public sealed class AutomaticTooltipOnTrigger : Behaviour
 /// <summary>A few lines said after each use of the object beside it.</summary>
 public sealed class TooltipAfterInteract : Behaviour
 {
+    [ShownText]
     public List<string> tooltips = [];
 
     protected override void OnStart()

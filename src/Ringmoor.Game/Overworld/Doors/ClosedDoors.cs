@@ -7,6 +7,7 @@ public sealed class ClosedSceneLoadTrigger : Behaviour
 {
     const float BackAwaySeconds = 1;
 
+    [ShownText]
     public string[] message = [];
     public Looking directionToBackAway = Looking.Down;
 

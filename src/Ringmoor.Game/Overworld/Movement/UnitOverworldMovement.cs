@@ -28,6 +28,8 @@ public sealed partial class UnitOverworldMovement : Behaviour
     public event Action<Vector2>? OnUnitMovementChanged;
 
     public PlayerUnitID myID;
+
+    [ShownText]
     public string unitName = "";
     public Sprite? myChatSprite;
     public AnimationData? unitAnimationData;

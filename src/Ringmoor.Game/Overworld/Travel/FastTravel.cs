@@ -78,6 +78,7 @@ public sealed class FastTravelTrigger : Behaviour
     public SceneObject[] enemies = [];
     public bool zoomCam;
 
+    [ShownText]
     public string[] tutorialText =
     [
         Line("RC Raider", "Wrong for you maybe, quenzalo!"),

@@ -8,9 +8,12 @@ public sealed class RiverDock : Behaviour
 {
     public string sceneName = "";
     public int loadPosition;
+
+    [ShownText]
     public string question = "";
 
     /// <summary>What the crossing's caption says on the way over.</summary>
+    [ShownText]
     public string crossingCaption = "";
 
     /// <summary>A template that gives the crossing this river's own look, such as a light that darkens the water.</summary>

@@ -5,11 +5,9 @@ namespace Ringmoor.Game.Story;
 /// crowd pelt a foe with chairs. Neither changes the fight: it pauses, stages and talks, and goes on.
 /// </summary>
 /// <remarks>
-/// Nothing is remarked once the battle has ended: the victory screen must be left to take the party home. The
-/// remarks' words are not written yet: the class names no lines, so each pause shows no box, and the log names the
-/// fight.
+/// Nothing is remarked once the battle has ended: the victory screen must be left to take the party home.
 /// </remarks>
-[Fight(CombatCinematicID.DMEpisode4)]
+[Fight(CombatCinematicID.DMEpisode4, Lines = "Story/Act2/Fights/DarkMatch")]
 public sealed class DarkMatchFight : StoryFight
 {
     /// <summary>Where the foe who answers the crowd steps up to, at the front of the ring.</summary>
@@ -122,9 +120,8 @@ public sealed class DarkMatchFight : StoryFight
 }
 
 /// <summary>The main event against the Vuduzur: its one goal, once met, gets a remark from ringside.</summary>
-/// <remarks>Nothing is remarked once the battle has ended: the victory screen must be left to take the party back. As
-/// with the dark match, the remark's words are not written yet.</remarks>
-[Fight(CombatCinematicID.DMEp5BruFight)]
+/// <remarks>Nothing is remarked once the battle has ended: the victory screen must be left to take the party back.</remarks>
+[Fight(CombatCinematicID.DMEp5BruFight, Lines = "Story/Act2/Fights/MainEvent")]
 public sealed class MainEventFight : StoryFight
 {
     public override bool Trigger(CinematicCombatPhase phase)

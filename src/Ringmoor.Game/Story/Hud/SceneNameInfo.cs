@@ -4,6 +4,7 @@ namespace Ringmoor.Game.Story;
 public sealed class SceneNameInfo : SingletonMB<SceneNameInfo>
 {
     [Primary]
+    [ShownText]
     public string displayNameOverride = "";
 
     public SceneNameInfo() => OnDuplicate = OnDuplicateBehavior.Override;

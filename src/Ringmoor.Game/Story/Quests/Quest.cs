@@ -26,6 +26,7 @@ public sealed class QuestObjectiveData
 {
     /// <summary>The English text, which is also its key in the table of translations.</summary>
     [Primary]
+    [ShownText]
     public string description = "";
 }
 
@@ -39,7 +40,11 @@ public sealed class Quest
     const string StartedSound = "QuestStartedNew";
 
     public QuestID id;
+
+    [ShownText]
     public string name = "";
+
+    [ShownText]
     public string description = "";
     public PlayerUnitID assignedTo;
 

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Story;
 public static class QuestsDataHandler
 {
     public const string SaveKey = "Core/Quests";
-    const string AuthoredQuests = "Quests/QuestsData";
+    public const string AuthoredQuests = "Quests/QuestsData";
 
     public static List<Quest> quests { get; private set; } = null!;
 

@@ -14,7 +14,10 @@ public sealed class CosmeticPlayable : DataAsset, ISelfChecking
     const string UnlockedKey = "WalkOn/UnlockedCosmetics";
 
     /// <summary>Its identity and English display key; by default the name of its entry.</summary>
+    [ShownText]
     public string cosmeticName = "";
+
+    [ShownText]
     public string cosmeticDescription = "";
     public CosmeticCategory category;
     public SceneObject? playerParticles;

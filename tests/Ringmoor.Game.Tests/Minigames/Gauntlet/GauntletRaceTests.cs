@@ -60,6 +60,27 @@ public sealed class GauntletRaceTests : IDisposable
         Assert.Equal("Mud slows you down!", callout.Get<Label>().Text);
     }
 
+    /// <summary>A callout is drawn at least at the interface's own size in every language, and a longer Spanish word or a
+    /// sentence is not shrunk.</summary>
+    [Fact]
+    public void A_callout_keeps_its_size_in_Spanish()
+    {
+        Start();
+        var label = Hero._callout!.Get<Label>();
+        float HeightOf(string callout)
+        {
+            Hero.CallOut(callout);
+            return label.TextSize.Y;
+        }
+        var english = HeightOf("Thorns!");
+        LocalizationManager.UpdateLanguage("Espanol");
+        var spanish = HeightOf("Thorns!");
+        Assert.Equal("¡Espinas!", label.Text);
+        Assert.Equal(english, spanish);
+        Assert.Equal(english, HeightOf("Mud slows you down!"));
+        Assert.True(label.Size >= Canvas.ArtScale, $"drawn at {label.Size}, under the interface's {Canvas.ArtScale}");
+    }
+
     [Fact]
     public void HeldControlsSteerTheRunnerAfterTheCountdown()
     {

@@ -34,11 +34,23 @@ public enum TutorialID
 public sealed class CombatVariantData
 {
     public TutorialID id;
+
+    [ShownText]
     public string tutorialType = "";
+
+    [ShownText]
     public string tutorialName = "";
+
+    [ShownText]
     public string information = "";
+
+    [ShownText]
     public string consoleXboxInformation = "";
+
+    [ShownText]
     public string consolePSInformation = "";
+
+    [ShownText]
     public string mobileInformation = "";
     public Sprite[] panelSprites = [];
 

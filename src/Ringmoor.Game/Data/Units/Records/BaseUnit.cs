@@ -7,7 +7,11 @@ namespace Ringmoor.Game.Data;
 public class BaseUnit
 {
     public int id;
+
+    [ShownText]
     public string unitName = "Dummy";
+
+    [ShownText]
     public string unitDescription = "";
     public UnitLevel level = new();
 

@@ -245,6 +245,8 @@ public sealed class CinematicUnitMoveOnPathComponent : CinematicBaseComponent
 public sealed class CinematicUnitNameChangerComponent : CinematicBaseComponent
 {
     public UnitOverworldMovement? targetCharacter;
+
+    [ShownText]
     public string overworldChangeNameTo = "";
     public string leadPartyChangeNameTo = "";
     public bool isParty;

@@ -13,6 +13,7 @@ public sealed class InteractableLineInfo : IContentValue<InteractableLineInfo>
     public string speakerName = "";
 
     [Primary]
+    [ShownText]
     public string message = "";
     public InteractableMessageSource source;
 

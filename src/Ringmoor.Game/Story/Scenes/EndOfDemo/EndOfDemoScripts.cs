@@ -58,6 +58,7 @@ public sealed class EndOfDemoMessage : StoryScript
     public const string TravelUnlocked = "You have unlocked Travel in Pause Menu!";
     public const string NextScene = "MalibuHeights_B";
 
+    [ShownText]
     public string[] dialogue = [];
     public TweenUIElement? ThanksForPlayingTween;
 
