@@ -1,3 +1,4 @@
+using Ringmoor.Game.AI;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
@@ -6,7 +7,7 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The third act's places that the walker cannot read for itself: the jungle's red targets, Kronzan's gauntlet at the
-/// outpost, the shrine's stone kappas and the bulbs of the BriteLite caves.
+/// outpost, the shrine's stone kappas, the bulbs of the BriteLite caves, and the depots' rides for the bandits.
 /// </summary>
 internal sealed class Act3 : ActKnowledge
 {
@@ -31,7 +32,19 @@ internal sealed class Act3 : ActKnowledge
                     Approach.Use,
                     story => story.PartName == "Episode8 Part5"
                 ),
+                // Back from a ride that no bandits stopped, the outpost's driver runs the party back to Boxwood's depot.
+                new(
+                    "DepotDoor",
+                    "the outpost's depot, for the ride back to Boxwood",
+                    Approach.Enter,
+                    _ => BanditsWanted && Visited(DestinationID.Boxwood_H) && Visited(DestinationID.SafariOutpost),
+                    Again: true
+                ),
             ],
+            // A player who wants to meet the bandits rides from Boxwood's depot, the one whose road they hold up, and
+            // rides back from the outpost's, until they stop a ride.
+            ["FastTravelStation"] = [Driver("Boxwood's driver, for a ride to the outpost")],
+            ["InsideFastTravelStationVozozivi"] = [Driver("the outpost's driver, for a ride back to Boxwood")],
             // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
             ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
             ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
@@ -51,8 +64,54 @@ internal sealed class Act3 : ActKnowledge
     public override Dictionary<string, string[]> Answers { get; } =
         new() { ["BriteLiteCaves_B"] = ["Yellow"], ["BriteLiteCaves_C"] = ["Red", "Blue"] };
 
-    /// <summary>Kronzan's board of courses stays open over the outpost until a course is picked.</summary>
-    public override (string Screen, string Press)[] Screens { get; } = [("CourseBoard/Courses", InputReference.Submit)];
+    /// <summary>
+    /// Kronzan's board of courses stays open over the outpost until a course is picked; a depot's list of towns is
+    /// picked from while the road rides for the bandits, and backed out of otherwise, as every act does.
+    /// </summary>
+    public override (string Screen, string Press)[] Screens =>
+        [
+            ("CourseBoard/Courses", InputReference.Submit),
+            .. RidesNow ? [(DepotMenu, InputReference.Submit)] : Array.Empty<(string, string)>(),
+        ];
+
+    /// <summary>
+    /// The depots' rides open once the gauntlet has won the jungle pass and the party roams the outpost: a ride from
+    /// Boxwood's depot is stopped by bandits one time in four, by the game's dice, and nothing else fights their pawn.
+    /// A player who wants to see them first looks into the outpost's depot, so that Boxwood's driver has a town to
+    /// drive to, walks back to Boxwood's, and rides between the two until the bandits stop a ride.
+    /// </summary>
+    public override SideErrand[] SideErrands { get; } =
+    [
+        new(
+            "a look into the outpost's depot",
+            "InsideFastTravelStationVozozivi",
+            () => RidesOpen && !Visited(DestinationID.SafariOutpost),
+            _ => Visited(DestinationID.SafariOutpost)
+        ),
+        new(
+            "the depot bandits, on the rides between Boxwood and the outpost",
+            "FastTravelStation",
+            () => RidesOpen && Visited(DestinationID.SafariOutpost),
+            met => met.Fought.Contains(nameof(PawnAI))
+        ),
+    ];
+
+    private const string DepotMenu = "DestinationMenu";
+
+    private static bool RidesOpen => SideRoad.On && StoryPoint.Now.PartName == "Episode8 Part7";
+
+    /// <summary>Whether the road still rides for the bandits.</summary>
+    private static bool BanditsWanted => RidesOpen && !SideRoad.Met.Fought.Contains(nameof(PawnAI));
+
+    private static bool Visited(DestinationID town) => FastTravelMenuNavigation.Visited()[(int)town];
+
+    /// <summary>Whether a ride is to be taken from the depot on screen: the road wants the bandits and the driver has a town.</summary>
+    private static bool RidesNow =>
+        BanditsWanted
+        && Scenes.FindObject("Driver")?.Find<FastTravelTrigger>()?.fastTravelMenu is { selectables.Count: > 0 };
+
+    /// <summary>A depot's driver, talked to again after each ride while the road rides for the bandits.</summary>
+    private static Wish Driver(string why) => new("Driver", why, Approach.Use, _ => RidesNow, Again: true);
 
     private static Wish Target(string name, string why) =>
         new(
