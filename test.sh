@@ -112,7 +112,7 @@ start loc ./workbench dev-loc-check --out "$logs/loc"
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # The campaign plays the whole road in one run: from New Game through act 4 to the reunion at the ferry.
 # It keeps to the main road until the side road holds on every seed: a whole game on the side road must fight every
-# turn script that the game's places fight, and the night junkyard's and King Kappa's are not met on it yet. On the main
+# turn script that the game's places fight, and the night junkyard's are not met on it yet. On the main
 # road the closing lines name those that it leaves to the side road.
 start campaign ./workbench campaign --main
 # The same road, continued from each place where the game saves itself: a save that does not resume fails where it was made.

@@ -42,10 +42,12 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         return pixmap;
     }
 
+    /// <summary>The end of a load: the new scene's pictures go on the card, and what the left one's held goes back.</summary>
     public void Prepare()
     {
         picture.Compose(withInterface: true);
         UploadNewSprites();
+        NativeHeap.GiveBackFree();
     }
 
     public void Forget(Sprite sprite) => painter.Forget(sprite);

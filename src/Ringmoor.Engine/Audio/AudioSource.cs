@@ -138,7 +138,8 @@ public sealed class AudioSource : Component
         return voice;
     }
 
-    private void SetPaused(bool paused)
+    /// <summary><see cref="Pause"/> or <see cref="Resume"/>, as the flag says.</summary>
+    public void SetPaused(bool paused)
     {
         foreach (var voice in Voices)
             voice.IsPaused = paused;

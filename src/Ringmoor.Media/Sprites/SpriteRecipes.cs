@@ -26,6 +26,45 @@ static class SpriteRecipes
                 ).ToLookup(entry => entry.Address, entry => entry.Node, StringComparer.OrdinalIgnoreCase)
         );
 
+    /// <summary>
+    /// What is written for an address, from the folders that it can be in alone, so that a launch reads the recipes of the
+    /// folders it shows and not every recipe of the game.
+    /// </summary>
+    static List<ContentNode> WrittenAt(string address)
+    {
+        List<ContentNode> found = [.. WrittenIn("")[address]];
+        for (var slash = address.IndexOf('/'); slash >= 0; slash = address.IndexOf('/', slash + 1))
+            found.AddRange(WrittenIn(address[..(slash + 1)])[address[(slash + 1)..]]);
+        return found;
+    }
+
+    /// <summary>The recipes of the files right in one folder under <see cref="Folder"/> ("" or "Buildings/"), by key.</summary>
+    static ILookup<string, ContentNode> WrittenIn(string folder) =>
+        Folders
+            .GetOrAdd(
+                folder,
+                static folder =>
+                    new(
+                        () =>
+                            (
+                                from file in Assets.Under(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
+                                where
+                                    string.Equals(
+                                        file[(Folder.Length + 1)..(file.LastIndexOf('/') + 1)],
+                                        folder,
+                                        StringComparison.OrdinalIgnoreCase
+                                    )
+                                from entry in Assets.Node(file).Entries
+                                select entry
+                            ).ToLookup(entry => entry.Key, entry => entry.Value, StringComparer.OrdinalIgnoreCase),
+                        LazyThreadSafetyMode.PublicationOnly
+                    )
+            )
+            .Value;
+
+    static ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> Folders =>
+        LazyInitializer.EnsureInitialized(ref field, () => new(StringComparer.OrdinalIgnoreCase));
+
     public static SpriteRecipe Get(string address) => Parsed.GetOrAdd(address, Parse);
 
     /// <summary>The picture at an address with arguments, or null when there is no such recipe or it cannot take them.</summary>
@@ -33,7 +72,9 @@ static class SpriteRecipes
     {
         try
         {
-            return SpriteRecipe.Words(address) is [var name, .. var arguments] && Written.Contains(name)
+            return
+                SpriteRecipe.Words(address) is [var name, .. var arguments]
+                && (Parsed.ContainsKey(name) || WrittenAt(name).Count > 0)
                 ? Get(name).With(arguments)
                 : null;
         }
@@ -61,7 +102,7 @@ static class SpriteRecipes
     static SpriteRecipe Parse(string address) =>
         new(
             address,
-            Written[address].FirstOrDefault()
+            WrittenAt(address).FirstOrDefault()
                 ?? throw new RecipeException(
                     $"there is no sprite \"{address}\"{Spelling.Suggest(address, Written.Select(entry => entry.Key))}"
                 )

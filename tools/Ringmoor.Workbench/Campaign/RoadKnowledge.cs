@@ -92,9 +92,11 @@ internal static class RoadKnowledge
     public static bool IsBackWay(string scene, string to) => BackWays.Contains(to);
 
     /// <summary>The turn scripts that no road fights, with why, as the acts name them.</summary>
+    /// <remarks>A script that two acts name keeps the reason of the first.</remarks>
     public static IReadOnlyDictionary<string, string> MetOnlyBySweeps { get; } =
         Acts.SelectMany(act => act.MetOnlyBySweeps)
-            .ToDictionary(pair => pair.Key, pair => pair.Value, StringComparer.Ordinal);
+            .GroupBy(pair => pair.Key, StringComparer.Ordinal)
+            .ToDictionary(named => named.Key, named => named.First().Value, StringComparer.Ordinal);
 
     /// <summary>Whether the seed's answer said last leads to an ending with no boss to lose to.</summary>
     public static bool EndsWithoutABoss(string? way) => way is not null && Acts.Any(act => act.EndsWithoutABoss(way));

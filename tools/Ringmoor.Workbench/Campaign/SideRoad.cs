@@ -36,11 +36,7 @@ internal static class SideRoad
     /// Side episodes that the road cannot play to their end yet, each with why: it leaves them alone, and the closing
     /// lines name them, so that a run never counts them as played.
     /// </summary>
-    public static readonly Dictionary<string, string> NotYet = new(StringComparer.Ordinal)
-    {
-        ["DoToyBearsCrapInTheWoods"] =
-            "the storekeeper's ask does not start for the road, even talked to again once it opens",
-    };
+    public static readonly Dictionary<string, string> NotYet = new(StringComparer.Ordinal) { };
 
     private static List<MainEpisode> Main => StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
 

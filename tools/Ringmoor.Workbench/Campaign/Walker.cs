@@ -137,6 +137,7 @@ internal sealed class Walker(Road road)
         scene = Scenes.Active.Name;
         floor = Walkways.OfScene();
         errand = null;
+        shutLastSteps.Clear();
     }
 
     private void Choose(WrestlingPC leader, StoryPoint story)
@@ -158,6 +159,9 @@ internal sealed class Walker(Road road)
                 )
             );
         (route, facingSince) = (null, null);
+        (nearest, asides) = (float.MaxValue, 0);
+        floor?.Blocked.ExceptWith(shutLastSteps);
+        shutLastSteps.Clear();
         (nextPlan, replanned) = (0, false);
         errandStarted = stillSince = Clock.Time;
         visitedAt = errand?.At ?? Vector2.Zero;
@@ -314,8 +318,21 @@ internal sealed class Walker(Road road)
             if (Vector2.Distance(feet, lastSpot) > 0.02f)
                 (lastSpot, stillSince) = (feet, Clock.Time);
             var to = errand!.At - feet;
+            // A step aside moves the leader, but only coming nearer is getting on.
+            if (to.Length() < nearest - Lined)
+                (nearest, asides) = (to.Length(), 0);
             if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil)
+            {
                 (aside, asideUntil, stillSince) = (OpenSide(feet, to), Clock.Time + StepAside, Clock.Time);
+                // Stepping aside does not help when the last step is shut, as by a rail between two cells: that cell
+                // is given up, and the way round to the others beside the thing is sought.
+                if (++asides > MostAsides && route is [var last] && last != floor!.CellOf(feet))
+                {
+                    floor.Blocked.Add(last);
+                    shutLastSteps.Add(last);
+                    (nextPlan, asides) = (0, 0);
+                }
+            }
             var push =
                 Clock.Time < asideUntil && aside is { } step ? step
                 : (int)((Clock.Time - stillSince) / TryEachWay) % 2 == 0 ? to
@@ -333,6 +350,16 @@ internal sealed class Walker(Road road)
         place.Find<WorldmapSceneLoadTrigger>() is { isReadingInput: false } && WorldmapSceneLoadTrigger.IsAnyOffered;
 
     private const float TryEachWay = 0.75f;
+
+    /// <summary>How often the leader steps aside from what stops him short of a thing before that way in is given up.</summary>
+    private const int MostAsides = 3;
+    private int asides;
+
+    /// <summary>Last steps given up on the way to this errand's thing: the way to the next may well lead through them.</summary>
+    private readonly HashSet<Cell> shutLastSteps = [];
+
+    /// <summary>How near the leader has come to the errand's thing on his last steps.</summary>
+    private float nearest = float.MaxValue;
     private const float StepAside = 0.4f;
 
     /// <summary>The way the leader steps aside from what stops him short of a door, and until when.</summary>

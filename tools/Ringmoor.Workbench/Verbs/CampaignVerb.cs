@@ -26,6 +26,9 @@ internal sealed class CampaignVerb : IVerb
     public string Summary =>
         "Plays the act from launch through the controls, says each episode part it reaches and, last, what it met.";
 
+    /// <summary>Game time a real second that a whole campaign should reach on a machine it has to itself.</summary>
+    private const int RealTimeTarget = 300;
+
     public int Run(Arguments arguments)
     {
         var plan = new RoadPlan(
@@ -50,8 +53,9 @@ internal sealed class CampaignVerb : IVerb
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = new Road(game, plan, Console.WriteLine).Drive();
         var played = frames / (double)Clock.FramesPerSecond;
+        // The target holds for a run with the machine to itself; beside others, as in CI, it is a figure to read only.
         Console.WriteLine(
-            $"played {played / 60:0.0} min in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0} x real time"
+            $"played {played / 60:0.0} min in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0} x real time (target: at least {RealTimeTarget} x, run alone)"
         );
         Console.WriteLine(
             $"{(result.Finished ? "finished" : "stopped")} {result.Where}; {result.Parts.Count} episode parts, {result.Defeats} defeats, {result.BossDefeats} by a boss"

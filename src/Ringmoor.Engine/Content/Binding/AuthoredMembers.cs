@@ -50,9 +50,11 @@ public sealed class AuthoredMembers
     {
         All =
         [
+            // Properties and then fields, in the order that the type's members list them: asking for every member would
+            // also describe every method of each type and its bases, tens of thousands of objects that stay for the game.
             .. Lineage(type)
                 .Reverse()
-                .SelectMany(level => level.GetMembers(Declared))
+                .SelectMany(level => level.GetProperties(Declared).Concat<MemberInfo>(level.GetFields(Declared)))
                 .Select(Describe)
                 .OfType<AuthoredMember>(),
         ];

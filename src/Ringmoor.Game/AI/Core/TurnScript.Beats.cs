@@ -7,6 +7,13 @@ public abstract partial class TurnScript
     protected Stage Open(float over = 0.8f, float magnification = 1.25f) =>
         Stage.Dim().Zoom(magnification, over, on: Me);
 
+    /// <summary>A cry from the fighter's attack sounds, when it has any.</summary>
+    protected void Cry()
+    {
+        if (Unit.attackSFX.RandomOrDefault() is { } cry)
+            Stage.Sound(cry);
+    }
+
     /// <summary>The closing of a move: the dark lifts, the camera goes back, and the fighter turns and walks home.</summary>
     protected IEnumerable<Wait> Close()
     {
@@ -25,6 +32,18 @@ public abstract partial class TurnScript
         Me.Walk(Foe.At(-gap, 0), over);
         yield return crossAt;
         Me.InFrontOf(Foe);
+        yield return settle;
+    }
+
+    /// <summary>
+    /// The slide up to the target, stopping so far short of it: the fighter passes behind it after the first wait, and the
+    /// second wait lets the slide finish.
+    /// </summary>
+    protected IEnumerable<Wait> SlideBehind(float gap, float over, float crossAt, float settle)
+    {
+        Me.Slide(Foe.At(-gap, 0), over);
+        yield return crossAt;
+        Me.Behind(Foe);
         yield return settle;
     }
 

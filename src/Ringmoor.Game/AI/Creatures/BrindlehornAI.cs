@@ -54,12 +54,7 @@ public sealed class BrindlehornAI : TurnScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         var menu = ActivePlayerButtons.Instance;
-        Unit.SortingOrderRemember();
-        var walk = Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Unit.SortingOrderSetAbove(Foe.Unit.SR);
-        yield return 0.35f;
-        yield return walk;
+        yield return Wait.For(WalkUp(gap: -0.45f));
         Me.Play("Attack");
         yield return 0.6f;
 
@@ -76,13 +71,8 @@ public sealed class BrindlehornAI : TurnScript
 
     private IEnumerable<Wait> RunningWithTheMes()
     {
-        Unit.SortingOrderRemember();
-        var walk = Me.Walk(Foe.At(-0.4f, 0), over: 0.65f);
         Open(over: 0.5f, magnification: 1.5f);
-        yield return 0.3f;
-        Unit.SortingOrderSetAbove(Foe.Unit.SR);
-        yield return 0.35f;
-        yield return walk;
+        yield return Wait.For(WalkUp(gap: -0.4f));
         Me.Play("ChargeUp");
         yield return 3.4f;
 
@@ -90,6 +80,17 @@ public sealed class BrindlehornAI : TurnScript
         Stage.Undim();
         yield return Wait.For(GoBack());
         yield return 0.52f;
+    }
+
+    /// <summary>It walks up to the foe, and on the way steps in front of it in the drawing order.</summary>
+    private IEnumerable<Wait> WalkUp(float gap)
+    {
+        Unit.SortingOrderRemember();
+        var walk = Me.Walk(Foe.At(gap, 0), over: 0.65f);
+        yield return 0.3f;
+        Unit.SortingOrderSetAbove(Foe.Unit.SR);
+        yield return 0.35f;
+        yield return walk;
     }
 
     /// <summary>It turns about, trots home and takes its place in the drawing order again.</summary>

@@ -86,8 +86,7 @@ public sealed class KappaAI : TurnScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
         Me.Play("Walk");
-        if (Unit.attackSFX.RandomOrDefault() is { } cry)
-            Stage.Sound(cry);
+        Cry();
         yield return 0.25f;
 
         Me.InFrontOf(Foe);

@@ -48,8 +48,7 @@ public sealed class KingKappaAI : TurnScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
-        if (Unit.attackSFX.RandomOrDefault() is { } cry)
-            Stage.Sound(cry);
+        Cry();
         yield return Wait.For(WalkUp(gap: 0.6f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
 
         Me.Play("Attack");
@@ -76,10 +75,7 @@ public sealed class KingKappaAI : TurnScript
         var home = Foe.Position;
         Stage.Dim();
         Stage.Zoom(1.5f, over: 0.5f, on: Foe);
-        Me.Walk(Foe.At(-0.275f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.Behind(Foe);
-        yield return 0.3f;
+        yield return Wait.For(GetBehind(gap: -0.275f));
         Me.Play("BielThrow");
         yield return 0.5f;
 
@@ -147,6 +143,15 @@ public sealed class KingKappaAI : TurnScript
         yield return 0.2f;
     }
 
+    /// <summary>He walks up to the victim and steps behind it in the drawing order.</summary>
+    IEnumerable<Wait> GetBehind(float gap)
+    {
+        Me.Walk(Foe.At(gap, 0), over: 0.6f);
+        yield return 0.3f;
+        Me.Behind(Foe);
+        yield return 0.3f;
+    }
+
     /// <summary>
     /// He holds the victim under water while the player mashes to get free. He splashes for as long as the mashing lasts,
     /// and then judges it: free, the victim takes one blow; still under, it takes its whole health and ten more.
@@ -158,10 +163,7 @@ public sealed class KingKappaAI : TurnScript
             (_targetShadowPos, _targetShadowScale) = (noted.LocalPosition, noted.Scale);
         Stage.Dim();
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.3f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.Behind(Foe);
-        yield return 0.3f;
+        yield return Wait.For(GetBehind(gap: -0.3f));
         Me.Play("Drown");
         yield return 0.6f;
 

@@ -34,8 +34,7 @@ public abstract class PunkRockAI : TurnScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
         Me.Play("Walk");
-        if (Unit.attackSFX.RandomOrDefault() is { } swing)
-            Stage.Sound(swing);
+        Cry();
         Me.Slide(Foe.At(-0.4f, 0), over: 0.65f);
         yield return 0.3f;
         Me.InFrontOf(Foe);
@@ -202,10 +201,7 @@ public sealed class PunkRock3AI : PunkRockAI
         // One reading of his damage for every hit of this use.
         var skillDamage = 0.5f * Me.RollDamage();
         Stage.Zoom(1.5f, over: 0.5f, on: Foe);
-        Me.Slide(Foe.At(-0.2f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.Behind(Foe);
-        yield return 0.35f;
+        yield return Wait.For(SlideBehind(gap: 0.2f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("SpecialAttack");
         yield return 0.5f;
 

@@ -113,10 +113,7 @@ public sealed class DesertEagleAI : GreaseBeastPartner<RCRaiderAI>
         Unit.SortingOrderRemember();
         Me.Play("Walk");
         Stage.Sound(Sfx.VizuRegular, 4);
-        Me.Slide(victim.At(-0.5f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.Behind(victim);
-        yield return 0.3f;
+        yield return Wait.For(SlideBehind(gap: 0.5f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
         Me.Play("DesertPressDune");
         yield return 0.75f;
 

@@ -79,16 +79,6 @@ public sealed partial class GreaseBeastAI : PartnerScript<DesertEagleAI, RCRaide
         );
     }
 
-    public override void DeathShadow() =>
-        new ShadowPose
-        {
-            x = 0.13f,
-            y = 0.01f,
-            sx = 2.4f,
-            sy = 1,
-            over = 0.39f,
-        }.ApplyTo(Unit);
-
     // Moves.
 
     IEnumerable<Wait> WhipBad()
@@ -97,8 +87,7 @@ public sealed partial class GreaseBeastAI : PartnerScript<DesertEagleAI, RCRaide
         Me.InFrontOf(Foe);
         yield return Wait.Frame;
         Me.Play("Run");
-        if (Unit.attackSFX.RandomOrDefault() is { } shout)
-            Stage.Sound(shout);
+        Cry();
         yield return Wait.For(TransformUtilities.MoveToPosition(Unit, Foe.At(-0.45f, 0), 0.5f));
         Me.Play("Punch");
         yield return 1.1f;

@@ -142,10 +142,7 @@ public sealed class JapanesePuroresuAI : PartnerScript<FightingHuskyAI>
         yield return 0.05f;
         yield return Knockback();
         yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        Stage.Undim();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         if (Unit.ShadowSR is { } shadowSprite)
             shadowSprite.SortingOrder = 0;
         EffectsSetting.Instance.UpdateMaterial(Foe.Owner, EffectsSetting.Instance.defaultMat);

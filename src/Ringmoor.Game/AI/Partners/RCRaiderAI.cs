@@ -30,16 +30,6 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
         return Dice.Value < 0.5f && !blocked ? Moves[2] : Moves[0];
     }
 
-    public override void DeathShadow() =>
-        new ShadowPose
-        {
-            x = 0.05f,
-            y = 0.01f,
-            sx = 2,
-            sy = 0.8f,
-            over = 0.125f,
-        }.ApplyTo(Unit);
-
     IEnumerable<Wait> SpikedKnuckle()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
@@ -53,11 +43,7 @@ public sealed class RCRaiderAI : GreaseBeastPartner<DesertEagleAI>
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
         yield return 0.05f;
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return Wait.Frame;
         yield return 1f;

@@ -88,12 +88,7 @@ public sealed class CrennavoAI : WrestlerScript
             );
             Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
             yield return 0.5f;
-            Foe.GimmickHit(1.75f * Me.RollDamage(), by: Me);
-            Stage
-                .Flash(Color.White, over: 0.1f)
-                .Effect("SkillsVFX/NormalHitVFX", at: Foe)
-                .Effect("SkillsVFX/SlamVFX", at: Foe)
-                .Shake(CameraShakeIntensity.moderate, 0.4f);
+            Slam(1.75f, flash: 0.1f, "SkillsVFX/SlamVFX");
             yield return 0.25f;
             Foe.Owner.LocalRotation = 0;
             Foe.Turn();
@@ -123,11 +118,17 @@ public sealed class CrennavoAI : WrestlerScript
     {
         if (Target is null)
             return;
-        Foe.GimmickHit(1.5f * Me.RollDamage(), by: Me);
+        Slam(1.5f, flash: 0.2f, "SkillsVFX/NormalHitSplashVFX");
+    }
+
+    /// <summary>A gimmick's blow of some times his damage, under a white flash, a hit, its own effect and a shake.</summary>
+    void Slam(float times, float flash, string effect)
+    {
+        Foe.GimmickHit(times * Me.RollDamage(), by: Me);
         Stage
-            .Flash(Color.White, over: 0.2f)
+            .Flash(Color.White, over: flash)
             .Effect("SkillsVFX/NormalHitVFX", at: Foe)
-            .Effect("SkillsVFX/NormalHitSplashVFX", at: Foe)
+            .Effect(effect, at: Foe)
             .Shake(CameraShakeIntensity.moderate, 0.4f);
     }
 

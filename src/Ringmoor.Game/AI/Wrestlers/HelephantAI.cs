@@ -51,10 +51,7 @@ public sealed class HelephantAI : WrestlerScript
             Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.2f);
             yield return 0.5f;
         }
-        Me.Turn();
-        Stage.ResetCamera();
-        Stage.Undim();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
     }
 
     private IEnumerable<Wait> TrunkBomb()

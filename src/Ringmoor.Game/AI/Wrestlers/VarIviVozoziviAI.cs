@@ -146,10 +146,7 @@ public sealed class VarIviVozoziviAI : TagPartnerScript
         yield return 0.2f;
         yield return Knockback();
 
-        Me.Turn();
-        Stage.Undim();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         Unit.SortingOrderRestore();
         yield return Stage.Undim();
     }

@@ -48,7 +48,18 @@ abstract class UnitShorthand : IShorthand
     private const string Step = "PlayWalkSFX()";
 
     /// <summary>What a fighter's footfall on the mat sounds like.</summary>
-    protected const string MatStep = "Sfx/matStep";
+    private const string MatStep = "Sfx/matStep";
+
+    /// <summary>The holder of a fighter of either side: a foe shows no passive, so it has no passive icon.</summary>
+    protected static object FighterHolder(object unitPersistentData, string portrait, string? passiveIcon) =>
+        new
+        {
+            unitPersistentData,
+            soloGimmickIcon = portrait,
+            tagTeamGimmickIcon = portrait,
+            passiveIcon,
+            footstepsSFX = MatStep,
+        };
 
     public ContentNode Expand(ContentNode value)
     {
@@ -91,17 +102,7 @@ sealed class MemberShorthand : UnitShorthand
     public override string Key => "member";
 
     protected override object Holder(object unitPersistentData, string portrait, string head) =>
-        new
-        {
-            PlayerBattleUnitHolder = new
-            {
-                unitPersistentData,
-                soloGimmickIcon = portrait,
-                tagTeamGimmickIcon = portrait,
-                passiveIcon = head,
-                footstepsSFX = MatStep,
-            },
-        };
+        new { PlayerBattleUnitHolder = FighterHolder(unitPersistentData, portrait, passiveIcon: head) };
 }
 
 /// <summary><c>foe: Figure</c></summary>
@@ -110,16 +111,7 @@ sealed class FoeShorthand : UnitShorthand
     public override string Key => "foe";
 
     protected override object Holder(object unitPersistentData, string portrait, string head) =>
-        new
-        {
-            EnemyBattleUnitHolder = new
-            {
-                unitPersistentData,
-                soloGimmickIcon = portrait,
-                tagTeamGimmickIcon = portrait,
-                footstepsSFX = MatStep,
-            },
-        };
+        new { EnemyBattleUnitHolder = FighterHolder(unitPersistentData, portrait, passiveIcon: null) };
 }
 
 /// <summary><c>manager: Figure</c></summary>

@@ -27,6 +27,15 @@ public abstract class BaseBattleUnit : DataAsset
 
     public virtual void Save() { }
 
+    /// <summary>The working record, which the database reads for the unit on the first ask once a game is under way.</summary>
+    protected static TRecord Prepared<TRecord, TId>(ref TRecord? record, TId id, Action<TId> prepare)
+        where TRecord : class
+    {
+        if (record is null)
+            prepare(id);
+        return record!;
+    }
+
     public virtual void Load() { }
 
     public virtual bool HasTheSameNameAs(BaseBattleUnit? other) => false;

@@ -14,12 +14,7 @@ public sealed class ManagerBattleUnit : BaseBattleUnit
     /// </summary>
     public new PartyManagerUnit UnitData
     {
-        get
-        {
-            if (record is null)
-                UnitDatabase.Prepare(Id);
-            return record!;
-        }
+        get => Prepared(ref record, Id, UnitDatabase.Prepare);
         private set => record = value;
     }
 

@@ -29,12 +29,7 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
     /// </summary>
     public PlayableUnit PlayableUnit
     {
-        get
-        {
-            if (record is null)
-                UnitDatabase.Prepare(myID);
-            return record!;
-        }
+        get => Prepared(ref record, myID, UnitDatabase.Prepare);
         private set => record = value;
     }
 

@@ -66,16 +66,7 @@ public sealed class DevToolsEpisodePartSelection : Behaviour
         }
     }
 
-    protected override void OnWake()
-    {
-        if (_instance.Exists() && _instance != this)
-        {
-            Owner.Destroy();
-            return;
-        }
-        _instance = this;
-        Owner.KeepAcrossScenes();
-    }
+    protected override void OnWake() => this.KeepFirst(ref _instance);
 
     public void ForceTestEpisodePart(string partToLoad) => StartRoutine(ForceTestEpisodePartEnumerator(partToLoad));
 

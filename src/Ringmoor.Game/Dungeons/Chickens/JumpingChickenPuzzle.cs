@@ -90,24 +90,18 @@ public sealed class JumpingChickenPuzzle : Behaviour
             if (chickenVo.Length > 0)
                 chickenAudioSource.PlayOneShot(chickenVo.RandomOrDefault(), 1);
         }
-        var sprite = chicken.Find<SpriteRenderer>();
-        switch (direction)
+        var (clip, flipped) = direction switch
         {
-            case "Left":
-                Animator?.Play("JumpUp");
-                break;
-            case "Right":
-                sprite?.FlipX = false;
-                Animator?.Play("JumpSide");
-                break;
-            case "Up":
-                Animator?.Play("JumpDown");
-                break;
-            case "Down":
-                sprite?.FlipX = true;
-                Animator?.Play("JumpSide");
-                break;
-        }
+            "Left" => ("JumpUp", null),
+            "Right" => ("JumpSide", false),
+            "Up" => ("JumpDown", null),
+            "Down" => ("JumpSide", true),
+            _ => ((string?)null, (bool?)null),
+        };
+        if (flipped is { } flip)
+            chicken.Find<SpriteRenderer>()?.FlipX = flip;
+        if (clip is not null)
+            Animator?.Play(clip);
         StartRoutine(Hop(chicken, spot.Position));
         yield return 1f;
 

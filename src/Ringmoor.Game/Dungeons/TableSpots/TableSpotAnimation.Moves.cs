@@ -125,7 +125,12 @@ public sealed partial class TableSpotAnimation
         Show(npc);
     }
 
-    void Center(TableSpotNPC npc, Vector2 table) => StartRoutine(CenterNpcSpawnOnTable(npc, table));
+    /// <summary>Brings the foe onto the table with the player drawn in front, for a move that lands on both.</summary>
+    void Center(TableSpotNPC npc, Vector2 table)
+    {
+        PlayerSprite?.SortingOrder = 10;
+        StartRoutine(CenterNpcSpawnOnTable(npc, table));
+    }
 
     public IEnumerable<Wait> PlayPiledriverAnimation(TableSpotNPC npc, UnitOverworldMovement unit)
     {
@@ -193,7 +198,6 @@ public sealed partial class TableSpotAnimation
 
     public IEnumerable<Wait> PlayMountedMachineGunAnimation(TableSpotNPC npc, Vector2 table)
     {
-        PlayerSprite?.SortingOrder = 10;
         Center(npc, table);
         npc.transform.Position += new Vector2(-0.3f, 0);
         yield return 0.5f;
@@ -216,7 +220,6 @@ public sealed partial class TableSpotAnimation
 
     public IEnumerable<Wait> PlayGillShockerAnimation(TableSpotNPC npc, UnitOverworldMovement unit, Vector2 table)
     {
-        PlayerSprite?.SortingOrder = 10;
         Center(npc, table);
         yield return 0.5f;
         var wallop = verticalTable && table.X != SpawnX;
@@ -243,7 +246,6 @@ public sealed partial class TableSpotAnimation
 
     public IEnumerable<Wait> PlayRudazazAttackAnimation(TableSpotNPC npc, Vector2 table)
     {
-        PlayerSprite?.SortingOrder = 10;
         Center(npc, table);
         yield return 0.5f;
         PlayMove(PlayerUnitID.Rudazaz, table, Facing.EastOrWest);
@@ -337,7 +339,6 @@ public sealed partial class TableSpotAnimation
 
     public IEnumerable<Wait> PlayAntlerBombAnimation(TableSpotNPC npc, Vector2 table)
     {
-        PlayerSprite?.SortingOrder = 10;
         Center(npc, table);
         yield return 0.5f;
         PlayMove(PlayerUnitID.StagDezud, table, Facing.WestIfLeft);

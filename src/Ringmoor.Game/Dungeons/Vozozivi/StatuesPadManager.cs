@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Dungeons;
 /// rise and it stands up for good. The jaguar's pad lies in the ruined yard; its statue rises as soon as the court is
 /// entered from there, and the game then goes back to the yard.
 /// </summary>
-public sealed class StatuesPadManager : Behaviour
+public sealed class StatuesPadManager : LastWoken<StatuesPadManager>
 {
     public const string FlamingoKey = "FlamingoPad",
         JaguarKey = "JaguarPad",
@@ -16,12 +16,6 @@ public sealed class StatuesPadManager : Behaviour
 
     /// <summary>Where the jaguar's rising sends the player back to.</summary>
     public const string MazeScene = "VozoziviMaze1_C";
-
-    public static StatuesPadManager? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
 
     public SceneObject[] statuePad = [];
     public SceneObject? quenzaloManTransform;
@@ -34,8 +28,6 @@ public sealed class StatuesPadManager : Behaviour
     public SceneObject? bubbleTemplate;
 
     Behaviour? cameraVfx;
-
-    protected override void OnWake() => Instance = this;
 
     protected override void OnStart()
     {

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Input;
 
 /// <summary>The options screen's list: language, two volumes, display mode and easy mode. It reads the input itself.</summary>
-public sealed class SettingsUIController : Behaviour
+public sealed class SettingsUIController : LastWoken<SettingsUIController>
 {
     public const string EasyModeKey = "Core/EasyMode";
 
@@ -32,12 +32,6 @@ public sealed class SettingsUIController : Behaviour
         Music,
         Display,
         EasyMode,
-    }
-
-    public static SettingsUIController? Instance
-    {
-        get => field.OrNull();
-        private set;
     }
 
     public bool reading { get; private set; }
@@ -105,7 +99,7 @@ public sealed class SettingsUIController : Behaviour
 
     protected override void OnWake()
     {
-        Instance = this;
+        base.OnWake();
         Listen(ref LocalizationManager.languageChangedEvent, ShowValues);
     }
 

@@ -1,14 +1,8 @@
 namespace Ringmoor.Game.Menus;
 
 /// <summary>The equipment page: one party member's six slots, paged through the party.</summary>
-public sealed class EquipmentMenuUIHandler : Behaviour
+public sealed class EquipmentMenuUIHandler : LastWoken<EquipmentMenuUIHandler>
 {
-    public static EquipmentMenuUIHandler? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
     public bool reading;
     public EquipmentInventoryUILoader _inventoryUILoader = null!;
 
@@ -33,8 +27,6 @@ public sealed class EquipmentMenuUIHandler : Behaviour
     Tween? selectorFade;
 
     static List<PlayerBattleUnitHolder> Party => PlayerParty.Instance.playerParty.activePartyMembers;
-
-    protected override void OnWake() => Instance = this;
 
     protected override void OnEnable()
     {

@@ -1,21 +1,13 @@
 namespace Ringmoor.Game.Menus;
 
 /// <summary>Presents a newly made item: its icon and name grow in over a dark backdrop, then it all fades away.</summary>
-public sealed class CraftUICraftedItemPrev : Behaviour
+public sealed class CraftUICraftedItemPrev : LastWoken<CraftUICraftedItemPrev>
 {
     public Image itemImage = null!;
     public Label itemNameText = null!;
     public SceneObject? glowGO;
     public SceneObject? textGO;
     public CanvasGroup darkBGImage = null!;
-
-    public static CraftUICraftedItemPrev? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
-    protected override void OnWake() => Instance = this;
 
     public static void ShowCraftedItem(ItemInfo itemInfo, Action? onComplete)
     {

@@ -45,13 +45,7 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public bool GamePaused
     {
         get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            Journal.Raise(OnPauseStateChange, value);
-        }
+        set => Change(ref field, value, OnPauseStateChange);
     }
 
     [PlayerHold(6, "the pause menu")]
@@ -60,13 +54,16 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public bool CanPauseGame
     {
         get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            Journal.Raise(OnPauseMenuAvailable, value);
-        }
+        set => Change(ref field, value, OnPauseMenuAvailable);
+    }
+
+    /// <summary>Stores the flag and tells the notice when the value is a change.</summary>
+    static void Change(ref bool flag, bool value, Notice<bool>? notice)
+    {
+        if (flag == value)
+            return;
+        flag = value;
+        Journal.Raise(notice, value);
     }
 
     /// <summary>While set, pausing and unpausing leave the menu alone.</summary>
@@ -91,16 +88,7 @@ public sealed class PauseGame : SingletonMB<PauseGame>
 
     public void DoPauseGame()
     {
-        reading = false;
-        GamePaused = true;
-
-        MusicHandler.Paused(true);
-        MusicHandler.Instance.GetMusicAudioSource.Pause();
-        MusicHandler.Instance.GetAmbienceAudioSource.Pause();
-        SFXHandler.GetAudioSource().Pause();
-        pauseBGM?.Play();
-        MuteAmbience();
-        pausedSnapShot?.TransitionTo(SnapshotSeconds);
+        HoldSounds(true);
         Log.Message($"Gameplay ambience volume: {gameplayAmbienceVolume}");
         PlayerInputController.Instance?.StopMovement();
 
@@ -112,16 +100,7 @@ public sealed class PauseGame : SingletonMB<PauseGame>
 
     public void UnpauseGame()
     {
-        reading = true;
-        GamePaused = false;
-
-        MusicHandler.Paused(false);
-        MusicHandler.Instance.GetMusicAudioSource.Resume();
-        MusicHandler.Instance.GetAmbienceAudioSource.Resume();
-        SFXHandler.GetAudioSource().Resume();
-        pauseBGM?.Stop();
-        UnMuteAmbience();
-        gameplaySnapshot?.TransitionTo(SnapshotSeconds);
+        HoldSounds(false);
 
         var followsPlayer =
             !IsCurrentSceneWorldMap || CameraFollow.Instance is { CurrentCameraMode: CameraFollow.CameraMode.Follow };
@@ -157,6 +136,28 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         reading = true;
         Journal.Raise(OnPauseGameQuit, true);
         pauseMenus.SetActive(false);
+    }
+
+    /// <summary>Stops the game's reading and holds its sounds under the pause music and mix, or the other way round.</summary>
+    void HoldSounds(bool paused)
+    {
+        reading = !paused;
+        GamePaused = paused;
+        MusicHandler.Paused(paused);
+        MusicHandler.Instance.GetMusicAudioSource.SetPaused(paused);
+        MusicHandler.Instance.GetAmbienceAudioSource.SetPaused(paused);
+        SFXHandler.GetAudioSource().SetPaused(paused);
+        if (paused)
+        {
+            pauseBGM?.Play();
+            MuteAmbience();
+        }
+        else
+        {
+            pauseBGM?.Stop();
+            UnMuteAmbience();
+        }
+        (paused ? pausedSnapShot : gameplaySnapshot)?.TransitionTo(SnapshotSeconds);
     }
 
     public void MuteAmbience()

@@ -1,16 +1,10 @@
 namespace Ringmoor.Game.Menus;
 
 /// <summary>A pop-up with a statistic's full name and what it means, grown out of the statistic it tells about.</summary>
-public sealed class StatUIStatInfoBox : Behaviour
+public sealed class StatUIStatInfoBox : LastWoken<StatUIStatInfoBox>
 {
     const float OpenSeconds = 0.35f;
     const float CloseSeconds = 0.1f;
-
-    public static StatUIStatInfoBox? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
 
     public Label? titleText;
     public Label? descriptionText;
@@ -50,7 +44,7 @@ public sealed class StatUIStatInfoBox : Behaviour
 
     protected override void OnWake()
     {
-        Instance = this;
+        base.OnWake();
         myPanelTrans.Owner.Scale = Vector2.Zero;
     }
 

@@ -2,14 +2,8 @@ namespace Ringmoor.Game.Overworld;
 
 /// <summary>The player object's static handle: story and scene code freeze and free the leader through it.</summary>
 [ExecutionOrder(-1000)]
-public sealed class PlayerManager : Behaviour
+public sealed class PlayerManager : LastWoken<PlayerManager>
 {
-    public static PlayerManager? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
     public static UnitOverworldMovement? uom => Instance?.movement;
     public static SceneObject? radarIcon => Instance?.radar;
 
@@ -58,7 +52,7 @@ public sealed class PlayerManager : Behaviour
 
     protected override void OnWake()
     {
-        Instance = this;
+        base.OnWake();
         movement = Find<UnitOverworldMovement>();
         spriteRenderer = Find<SpriteRenderer>();
         body = Find<Body>();

@@ -263,18 +263,10 @@ public sealed class ArrowPointingHandler : Behaviour
 }
 
 /// <summary>Draws one line between two objects as they stand when the scene starts.</summary>
-public sealed class ConnectMissingDots : Behaviour
+public sealed class ConnectMissingDots : LastWoken<ConnectMissingDots>
 {
-    public static ConnectMissingDots? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
     public SceneObject? startGO,
         endGO;
-
-    protected override void OnWake() => Instance = this;
 
     protected override void OnStart()
     {

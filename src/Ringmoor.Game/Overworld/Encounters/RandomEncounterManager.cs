@@ -74,13 +74,8 @@ public sealed class RandomEncounterManager : Behaviour
 
     protected override void OnWake()
     {
-        if (_instance.Exists() && _instance != this)
-        {
-            Owner.Destroy();
+        if (!this.KeepFirst(ref _instance))
             return;
-        }
-        _instance = this;
-        Owner.KeepAcrossScenes();
         Listen(ref Scenes.Loaded, FadeIn);
         Listen(ref CombatData.OnCombatTriggered, SavePlayerSpawnPosition);
         Listen(ref CutSceneManager.OnCombatEndResult, ForgetFoughtEnemy);

@@ -37,10 +37,8 @@ public sealed class TitleScreenMenuNavigation : Behaviour
             return;
 
         var input = InputMapHandler.GetPlayer;
-        if (input.Pressed(InputReference.Up))
-            Choose(_currentSelection - 1);
-        else if (input.Pressed(InputReference.Down))
-            Choose(_currentSelection + 1);
+        if (input.VerticalStep() is var step and not 0)
+            Choose(_currentSelection + step);
         else if (input.Pressed(InputReference.Submit) && CurrentSelected is not null)
         {
             StopReadingInput();

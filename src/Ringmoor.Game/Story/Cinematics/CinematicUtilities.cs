@@ -1,14 +1,8 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>The two black bars that frame a cutscene. Hidden bars wait just off the screen's top and bottom edges.</summary>
-public sealed class CinematicUtilities : Behaviour
+public sealed class CinematicUtilities : LastWoken<CinematicUtilities>
 {
-    public static CinematicUtilities? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
     public Box upperShade = null!;
     public Box lowerShade = null!;
 
@@ -18,8 +12,6 @@ public sealed class CinematicUtilities : Behaviour
 
     /// <summary>The bars are in, or on their way in or out.</summary>
     public static bool AreShadesUp => Instance is { } bars && bars.upperShade.Owner.ActiveSelf;
-
-    protected override void OnWake() => Instance = this;
 
     public static void ShowShades(float time, Action? OnComplete = null)
     {

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>The banner that welcomes a new member to the party.</summary>
-public sealed class NewPartyMemberUi : Behaviour
+public sealed class NewPartyMemberUi : LastWoken<NewPartyMemberUi>
 {
     const string Sound = "NewPartyUI";
 
@@ -11,14 +11,6 @@ public sealed class NewPartyMemberUi : Behaviour
 
     /// <summary>Real seconds on screen.</summary>
     public float ShowTime = 2.75f;
-
-    public static NewPartyMemberUi? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
-    protected override void OnWake() => Instance = this;
 
     /// <summary>Without a banner in the scene the caller is told at once, so that a sequence waiting on it goes on.</summary>
     public static void ShowUI(Sprite? charImage, string charName, Action? onComplete)

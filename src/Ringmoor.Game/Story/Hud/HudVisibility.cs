@@ -79,6 +79,9 @@ public abstract class HudPiece : Behaviour
     /// <summary>Overrides call the base.</summary>
     protected override void OnWake() => Listen(ref HudMoments.Told, React);
 
+    /// <summary>The canvas group on the piece's object, for the pieces that fade it.</summary>
+    protected CanvasGroup Group => field ??= Get<CanvasGroup>();
+
     protected abstract void React(HudMoment moment);
 
     /// <summary>
@@ -142,19 +145,12 @@ public abstract class FadingHudPiece : HudPiece
 /// <summary>Fades its canvas group away while something else has the screen; quickly for the pause menu.</summary>
 public sealed class HideCanvasOnEventsTriggered : FadingHudPiece
 {
-    CanvasGroup _canvasGroup = null!;
     Routine? _fadeAnim;
-
-    protected override void OnWake()
-    {
-        base.OnWake();
-        _canvasGroup = Get<CanvasGroup>();
-    }
 
     protected override void Fade(float alpha, float time)
     {
         _fadeAnim?.Stop();
-        _fadeAnim = StartRoutine(_canvasGroup.ChangeCanvasGroupAlpha(alpha, time));
+        _fadeAnim = StartRoutine(Group.ChangeCanvasGroupAlpha(alpha, time));
     }
 
     protected override void OnDestroy() => _fadeAnim?.Stop();
@@ -167,14 +163,7 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
     public bool _cinematics = true;
     public bool _tutorial = true;
     public bool _tbjimmying = true;
-    CanvasGroup _canvasGroup = null!;
     Routine? _fadeAnim;
-
-    protected override void OnWake()
-    {
-        base.OnWake();
-        _canvasGroup = Get<CanvasGroup>();
-    }
 
     protected override void React(HudMoment moment)
     {
@@ -197,7 +186,7 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
     void Fade(float alpha)
     {
         _fadeAnim?.Stop();
-        _fadeAnim = StartRoutine(_canvasGroup.ChangeCanvasGroupAlpha(alpha, 0.15f));
+        _fadeAnim = StartRoutine(Group.ChangeCanvasGroupAlpha(alpha, 0.15f));
     }
 
     protected override void OnDisable()
@@ -210,14 +199,7 @@ public sealed class HideAndShowOnEventTriggered : HudPiece
 /// <summary>The pause button: it goes at once when pausing becomes impossible and comes back a moment after.</summary>
 public sealed class HideShowOnPauseMenuChange : HudPiece
 {
-    CanvasGroup _canvasGroup = null!;
     Tween? _fadeAnim;
-
-    protected override void OnWake()
-    {
-        base.OnWake();
-        _canvasGroup = Get<CanvasGroup>();
-    }
 
     protected override void React(HudMoment moment)
     {
@@ -238,14 +220,14 @@ public sealed class HideShowOnPauseMenuChange : HudPiece
     public void Hide()
     {
         _fadeAnim?.Cancel();
-        _fadeAnim = _canvasGroup.Fade(0, 0.05f);
+        _fadeAnim = Group.Fade(0, 0.05f);
     }
 
     public void Show()
     {
         _fadeAnim?.Cancel();
-        var from = _canvasGroup.Alpha;
-        _fadeAnim = Tween.Value(from, 1, 0.15f, alpha => _canvasGroup.Alpha = alpha, _canvasGroup).Delayed(0.2f);
+        var from = Group.Alpha;
+        _fadeAnim = Tween.Value(from, 1, 0.15f, alpha => Group.Alpha = alpha, Group).Delayed(0.2f);
     }
 
     protected override void OnDestroy() => _fadeAnim?.Cancel();

@@ -72,7 +72,7 @@ public sealed class QuestListUIPointer : Behaviour
 }
 
 /// <summary>A pointer that glides to a place or follows an object, for lists that point at their entries.</summary>
-public sealed class UIListPointerController : Behaviour
+public sealed class UIListPointerController : LastWoken<UIListPointerController>
 {
     public enum PointerFollowType
     {
@@ -86,14 +86,6 @@ public sealed class UIListPointerController : Behaviour
     public bool canFollow;
     public SceneObject myPointerImgGO = null!;
     public float pointerSpeed = 10;
-
-    public static UIListPointerController? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
-    protected override void OnWake() => Instance = this;
 
     protected override void OnUpdate()
     {

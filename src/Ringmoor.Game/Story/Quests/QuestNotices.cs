@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>What every notice shares: it is its kind's one instance, and titles are shown in the player's language.</summary>
-public abstract class QuestNotice<T> : Behaviour
+public abstract class QuestNotice<T> : LastWoken<T>
     where T : QuestNotice<T>
 {
     public SceneObject? uiPanel;
@@ -9,14 +9,6 @@ public abstract class QuestNotice<T> : Behaviour
     public SceneObject? questTitle;
     public Label questNameText = null!;
     public Animator? objectAnim;
-
-    public static T? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
-    protected override void OnWake() => Instance = (T)this;
 
     protected void Announce(Quest quest, AudioClip? sound)
     {
@@ -89,7 +81,7 @@ public sealed class QuestFailedUI : QuestNotice<QuestFailedUI>
 }
 
 /// <summary>A panel that slides in with a quest's title and its new objective, stays a moment and slides away.</summary>
-public sealed class NotifQuestUpdate : Behaviour
+public sealed class NotifQuestUpdate : LastWoken<NotifQuestUpdate>
 {
     const string GoneSound = "TutorialUISFX";
 
@@ -104,14 +96,6 @@ public sealed class NotifQuestUpdate : Behaviour
 
     /// <summary>True while the panel slides in.</summary>
     public static bool isInProcess;
-
-    public static NotifQuestUpdate? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
-    protected override void OnWake() => Instance = this;
 
     protected override void OnDestroy() => isInProcess = false;
 

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Story;
 /// A portrait banner for each skill, summon or other unlock, shown one after another in real seconds. Without a
 /// banner in the scene the skills are still unlocked and the caller goes on at once.
 /// </summary>
-public sealed class SkillRewardsUI : Behaviour
+public sealed class SkillRewardsUI : LastWoken<SkillRewardsUI>
 {
     const string NewSkill = "New Skill Unlocked";
     const string NewSummon = "New Summon Unlocked";
@@ -14,14 +14,6 @@ public sealed class SkillRewardsUI : Behaviour
     public Label titleText = null!;
     public SceneObject animationPanel = null!;
     public float ShowTime = 2.75f;
-
-    public static SkillRewardsUI? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
-
-    protected override void OnWake() => Instance = this;
 
     public static void ShowUI(PlayerUnitID playerUnitID, string skillName, string rewardTitle, Action? OnComplete) =>
         Run([(playerUnitID, skillName, rewardTitle)], unlock: false, OnComplete);

@@ -16,7 +16,7 @@ public sealed class HypeParticles
 /// cosmetics, answer three timed prompts on the way to the ring, each hit setting off a cosmetic and each miss a
 /// hurt look, and leave with the outro; the number of hits decides the hype that the battle starts with.
 /// </summary>
-public sealed partial class RingCinematic : Behaviour
+public sealed partial class RingCinematic : LastWoken<RingCinematic>
 {
     const string TutorialEpisode = "SnowyContinentEpisodeA";
     const string TutorialPart = "Part5";
@@ -25,12 +25,6 @@ public sealed partial class RingCinematic : Behaviour
     const string EntrancePassive = "Perfect Entrance";
     const int Prompts = 3;
     const float PromptTime = 1;
-
-    public static RingCinematic? Instance
-    {
-        get => field.OrNull();
-        private set;
-    }
 
     /// <summary>Where the entrance leads, set by the sequence that sends the party here.</summary>
     public static string? nextSceneName;
@@ -88,7 +82,7 @@ public sealed partial class RingCinematic : Behaviour
 
     protected override void OnWake()
     {
-        Instance = this;
+        base.OnWake();
         cosmeticsGroup.Init();
         if (CosmeticsGroup.HasSavedPreset)
             cosmeticPreset = cosmeticsGroup.GetCurrentlyUsedCosmetic();

@@ -161,6 +161,30 @@ public sealed class JungleStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void The_storekeepers_ask_starts_the_toy_bears_errand_and_sends_the_party_to_the_glade()
+    {
+        ReachPart("Episode8", "Part2", "SafariOutpost_Store");
+        var bears = StoryProgression.StoryProgressionSO.sideStories.allEpisodes.Single(episode =>
+            episode.episodeName == "DoToyBearsCrapInTheWoods"
+        );
+
+        // The storekeeper by the shelves, not Obasi at the till, asks; his lines and their wiring name him.
+        var storekeeper = Scenes.FindObject("ToyBears/Storekeeper")!;
+        game.Run(2);
+        Assert.False(bears.IsEpisodeInProcess);
+        Assert.False(QuestsDataHandler.GetQuestByID(QuestID.DoToyBearsCrapInTheWoods)!.HasStarted);
+        Hero.Owner.Position = storekeeper.Position - new Vector2(0, 0.3f);
+        game.Step(3);
+        Hero.Owner.Get<WrestlingPC>().FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(2);
+        game.Press("Submit");
+        ReadUntil(() => bears.CurrentPartName == "Part2" && !NewMessageBox.IsOpen);
+
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.DoToyBearsCrapInTheWoods)!.HasStarted);
+        Assert.Equal("VozoziviMaze1_B", bears.partsLocations[bears.currentPart]);
+    }
+
+    [Fact]
     public void The_well_ends_its_part_and_reloads_the_village_without_ruzuz_for_another_manager()
     {
         ReachPart("Episode9", "Part1", "GatorkinVillage");

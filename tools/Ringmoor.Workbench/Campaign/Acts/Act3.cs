@@ -1,13 +1,16 @@
 using Ringmoor.Game.AI;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The third act's places that the walker cannot read for itself: the jungle's red targets, Kronzan's gauntlet at the
-/// outpost, the shrine's stone kappas, the bulbs of the BriteLite caves, and the depots' rides for the bandits.
+/// outpost, the shrine's stone kappas, the bulbs of the BriteLite caves, and on the side road the depots' rides for the
+/// bandits and the beast on the river's path, whose four feasts open the way to King Kappa's pool.
 /// </summary>
 internal sealed class Act3 : ActKnowledge
 {
@@ -45,6 +48,38 @@ internal sealed class Act3 : ActKnowledge
             // rides back from the outpost's, until they stop a ride.
             ["FastTravelStation"] = [Driver("Boxwood's driver, for a ride to the outpost")],
             ["InsideFastTravelStationVozozivi"] = [Driver("the outpost's driver, for a ride back to Boxwood")],
+            // The river's chest upstream of the plank bridge is reached by wading the sandbar under it: a player who
+            // has crossed on the deck steps onto the bar's south end, which lowers the rails that shut the way beneath.
+            ["VozoziviMaze2_B"] =
+            [
+                new(
+                    "PlankBridge/SouthBar",
+                    "the sandbar under the bridge, for the chest upstream",
+                    Approach.Visit,
+                    _ =>
+                        SideRoad.On
+                        && Scenes.FindObject("BankChest")?.Find<SingleChest>() is { } chest
+                        && chest.IsActive()
+                        && Scenes.FindObject("PlankBridge")?.Find<TwoWayBridgeScript>() is { isOverBridge: true }
+                ),
+            ],
+            // The beast asleep across the track to the waterfall eats a feast token at each Submit beside it; the
+            // fourth bursts it. The river's four chests hold one token each.
+            ["VozoziviMaze2_D"] =
+            [
+                new(
+                    "Beast",
+                    "the beast on the path, for a feast token",
+                    Approach.EnterWithSubmit,
+                    _ => IsKingKappaWaiting && !BurstTheBeastBehavior.IsBursted && FeastTokens > 0,
+                    Again: true
+                ),
+            ],
+            // King Kappa holds court under the falls: a player who wants the fight walks up to him until he jumps out.
+            ["VozoziviMaze2_E"] =
+            [
+                new("KingKappa", "King Kappa under the falls", Approach.Visit, _ => IsKingKappaWaiting, Again: true),
+            ],
             // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
             ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
             ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
@@ -78,7 +113,8 @@ internal sealed class Act3 : ActKnowledge
     /// The depots' rides open once the gauntlet has won the jungle pass and the party roams the outpost: a ride from
     /// Boxwood's depot is stopped by bandits one time in four, by the game's dice, and nothing else fights their pawn.
     /// A player who wants to see them first looks into the outpost's depot, so that Boxwood's driver has a town to
-    /// drive to, walks back to Boxwood's, and rides between the two until the bandits stop a ride.
+    /// drive to, walks back to Boxwood's, and rides between the two until the bandits stop a ride. Then, on the river,
+    /// King Kappa.
     /// </summary>
     public override SideErrand[] SideErrands { get; } =
     [
@@ -94,6 +130,7 @@ internal sealed class Act3 : ActKnowledge
             () => RidesOpen && Visited(DestinationID.SafariOutpost),
             met => met.Fought.Contains(nameof(PawnAI))
         ),
+        KingKappa,
     ];
 
     private const string DepotMenu = "DestinationMenu";
@@ -112,6 +149,37 @@ internal sealed class Act3 : ActKnowledge
 
     /// <summary>A depot's driver, talked to again after each ride while the road rides for the bandits.</summary>
     private static Wish Driver(string why) => new("Driver", why, Approach.Use, _ => RidesNow, Again: true);
+
+    /// <summary>
+    /// The side fight of the river: King Kappa in the waterfall pool, behind the beast on the path. It opens once the
+    /// party is on the river with feast enough for the beast, carried and already eaten: four in all.
+    /// </summary>
+    private static SideErrand KingKappa =>
+        new(
+            KingKappaErrand,
+            "VozoziviMaze2_E",
+            () =>
+                IsOnTheRiver
+                && (
+                    BurstTheBeastBehavior.IsBursted
+                    || BurstTheBeastBehavior.State + FeastTokens >= BurstTheBeastBehavior.Meals
+                ),
+            met => met.Fought.Contains("KingKappaAI")
+        );
+
+    private const string KingKappaErrand = "King Kappa in the waterfall pool";
+
+    private static bool IsKingKappaWaiting => SideRoad.Next() is { Name: KingKappaErrand };
+
+    /// <summary>The main story has brought the party to the river, on its way to Gatorkin or past it.</summary>
+    private static bool IsOnTheRiver =>
+        StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode9")
+            is { } river
+        && (river.IsEpisodeInProcess || river.IsEpisodeEnded);
+
+    /// <summary>The feast tokens that the party carries.</summary>
+    private static int FeastTokens =>
+        PlayerItemInventory.Instance.Inventory.Where(item => item.code == ItemCode.FeastToken).Sum(item => item.count);
 
     private static Wish Target(string name, string why) =>
         new(

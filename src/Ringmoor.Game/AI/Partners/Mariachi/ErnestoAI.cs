@@ -188,11 +188,8 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
         StartPlaying();
         // A counter that cuts the strum short ends the wait for the notes it did not play.
         yield return Wait.While(() => _playerQueue.Count > 0 && Unit.Anim.IsIn("StrumBegin"));
-        StopPlaying();
-        yield return 1f;
+        yield return Wait.For(PutDownInstrument());
         _isDoingApoyando = false;
-        Stage.Undim();
-        Stage.ResetCamera();
     }
 
     protected override (string Start, string Stop) Instrument => ("StrumBegin", "StrumStop");

@@ -103,6 +103,15 @@ public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner
     /// <summary>His instrument stops at the end of its loop.</summary>
     public void StopPlaying() => Unit.Anim.SetFlag(Instrument.Stop, true);
 
+    /// <summary>The end of a member's solo: the instrument stops, and a second later the ring comes back.</summary>
+    protected IEnumerable<Wait> PutDownInstrument()
+    {
+        StopPlaying();
+        yield return 1f;
+        Stage.ResetCamera();
+        Stage.Undim();
+    }
+
     /// <summary>Whether his instrument has been told to stop.</summary>
     protected bool StoppedPlaying => Unit.Anim.GetFlag(Instrument.Stop);
 

@@ -105,10 +105,7 @@ public sealed class MiguelAI : MariachiAccompanist<TravisAI>
         StartPlaying();
         Routines.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(instrumentPlaySfx.RandomOrDefault(), 1.4f, 1.5f));
         yield return Wait.For(playing);
-        StopPlaying();
-        yield return 1f;
-        Stage.ResetCamera();
-        Stage.Undim();
+        yield return Wait.For(PutDownInstrument());
         yield return 1f;
     }
 

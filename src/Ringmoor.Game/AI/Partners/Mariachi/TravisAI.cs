@@ -104,11 +104,8 @@ public sealed class TravisAI : MariachiAccompanist<MiguelAI>
         StartPlaying();
         Stage.Effect("SkillsVFX/DetentionVFX", at: Me).Sound(Sfx.sicilianDefense);
         yield return 0.9f;
-        StopPlaying();
-        yield return 1f;
+        yield return Wait.For(PutDownInstrument());
         _isDoingBrassSass = false;
-        Stage.ResetCamera();
-        Stage.Undim();
     }
 
     protected override (string Start, string Stop) Instrument => ("TrumpetPlay", "TrumpetStop");

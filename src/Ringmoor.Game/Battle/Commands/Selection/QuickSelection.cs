@@ -135,10 +135,8 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
         if (!open || !HandlerReads || FightLessons.HoldsTheList)
             return;
         var input = InputMapHandler.GetPlayer;
-        if (input.Pressed(InputReference.Up))
-            NavigateOptions(selectedOption - 1);
-        else if (input.Pressed(InputReference.Down))
-            NavigateOptions(selectedOption + 1);
+        if (input.VerticalStep() is var step and not 0)
+            NavigateOptions(selectedOption + step);
         else if (input.Pressed(InputReference.Left) || input.Pressed(InputReference.PageUp))
             NavigateCategory(-1);
         else if (input.Pressed(InputReference.Right) || input.Pressed(InputReference.PageDown))

@@ -48,17 +48,10 @@ public sealed class FirstMeetWithThePrincipal : StoryScript
         principal?.Find<SimpleAnimator>()?.Play("IdleDown");
         if (quenzaloMan is not null && talkPos is not null)
             StartRoutine(TransformUtilities.MoveToPosition(quenzaloMan.Owner, talkPos.Position, 3));
-        zodur?.LookInDirection(Looking.Up);
-        yield return Wait.Frame;
-        yield return Step(zodur, State.WalkUp, zodurPos1, 2);
+        yield return Wait.For(Walk(zodur, Looking.Up, State.WalkUp, zodurPos1, 2));
         quenzaloMan?.SetOrKeepState(State.IdleUp);
-        zodur?.LookInDirection(Looking.Left);
-        zodur?.Face(Looking.Left);
-        yield return Wait.Frame;
-        yield return Step(zodur, State.WalkSide, zodurPos2, 0.5f);
-        zodur?.LookInDirection(Looking.Up);
-        yield return Wait.Frame;
-        yield return Step(zodur, State.WalkUp, zodurFinalPos, 0.3f);
+        yield return Wait.For(Walk(zodur, Looking.Left, State.WalkSide, zodurPos2, 0.5f));
+        yield return Wait.For(Walk(zodur, Looking.Up, State.WalkUp, zodurFinalPos, 0.3f));
         yield return Wait.Frame;
         Look(zodur, Looking.Up, State.IdleUp);
         MessagesManager.Instance?.BuildMessageBox(Talks?.GetConversationByIndex(0));
@@ -77,24 +70,16 @@ public sealed class FirstMeetWithThePrincipal : StoryScript
 
     IEnumerable<Wait> PrincipalDoesTheThing()
     {
-        Turn(principal, Looking.Right);
-        yield return Wait.Frame;
-        yield return Step(principal, State.WalkSide, principalWalkPos1, 1);
+        yield return Wait.For(Walk(principal, Looking.Right, State.WalkSide, principalWalkPos1, 1));
         foreach (var guest in new[] { zodur, quenzaloMan })
         {
             guest?.LookInDirection(Looking.Right);
             guest?.SetOrKeepState(State.IdleSide_Left);
             guest?.Face(Looking.Right);
         }
-        principal?.LookInDirection(Looking.Down);
-        yield return Wait.Frame;
-        yield return Step(principal, State.WalkDown, principalWalkPos2, 1.5f);
-        Turn(principal, Looking.Left);
-        yield return Wait.Frame;
-        yield return Step(principal, State.WalkSide, principalDoorPos1, 1);
-        principal?.LookInDirection(Looking.Down);
-        yield return Wait.Frame;
-        yield return Step(principal, State.WalkDown, principalDoorPos2, 0.5f);
+        yield return Wait.For(Walk(principal, Looking.Down, State.WalkDown, principalWalkPos2, 1.5f));
+        yield return Wait.For(Walk(principal, Looking.Left, State.WalkSide, principalDoorPos1, 1));
+        yield return Wait.For(Walk(principal, Looking.Down, State.WalkDown, principalDoorPos2, 0.5f));
         principal?.SetOrKeepState(State.IdleSide_Left);
         yield return 0.2f;
 
@@ -105,15 +90,9 @@ public sealed class FirstMeetWithThePrincipal : StoryScript
         SFXHandler.PlaySoundFX(doorShut, 1);
         yield return 1f;
 
-        principal?.LookInDirection(Looking.Up);
-        yield return Wait.Frame;
-        yield return Step(principal, State.WalkUp, principalDoorPos1, 0.5f);
-        Turn(principal, Looking.Right);
-        yield return Wait.Frame;
-        yield return Step(principal, State.WalkSide, principalWalkPos2, 1);
-        principal?.LookInDirection(Looking.Up);
-        yield return Wait.Frame;
-        yield return Step(principal, State.WalkUp, principalFinalPos, 0.5f);
+        yield return Wait.For(Walk(principal, Looking.Up, State.WalkUp, principalDoorPos1, 0.5f));
+        yield return Wait.For(Walk(principal, Looking.Right, State.WalkSide, principalWalkPos2, 1));
+        yield return Wait.For(Walk(principal, Looking.Up, State.WalkUp, principalFinalPos, 0.5f));
         yield return Wait.Frame;
         principal?.SetOrKeepState(State.IdleSide_Left);
         Turn(principal, Looking.Left);
@@ -139,6 +118,17 @@ public sealed class FirstMeetWithThePrincipal : StoryScript
         CutSceneManager.isCutsceneInProcess = false;
         EndPart();
         yield return SceneLoader.Instance.LoadSceneByKey(nextScene);
+    }
+
+    /// <summary>Turns the actor the way it goes, facing it that way too when it walks to the side, and a frame later walks.</summary>
+    static IEnumerable<Wait> Walk(UnitOverworldMovement? actor, Looking way, State gait, SceneObject? to, float over)
+    {
+        if (gait == State.WalkSide)
+            Turn(actor, way);
+        else
+            actor?.LookInDirection(way);
+        yield return Wait.Frame;
+        yield return Step(actor, gait, to, over);
     }
 
     static Wait Step(UnitOverworldMovement? actor, State gait, SceneObject? to, float over)

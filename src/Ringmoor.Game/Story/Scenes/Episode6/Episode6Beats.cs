@@ -15,6 +15,14 @@ internal static class Episode6Beats
 
     public static void Show(this UnitOverworldMovement? actor, State state) => actor?.SetOrKeepState(state);
 
+    /// <summary>The hero stands where he is put, in his idle, and nothing in the scene reacts to him until the fight.</summary>
+    public static void HoldStill(this UnitOverworldMovement? hero)
+    {
+        hero?.DisableMovement(keepAnimation: true);
+        hero.Show(State.IdleSide_Right);
+        hero?.Owner.SetColliders(false);
+    }
+
     public static void Show(this SceneObject? actor, State state) =>
         actor?.Find<UnitOverworldMovement>()?.SetOrKeepState(state);
 

@@ -29,12 +29,7 @@ public sealed class Episode6CutscenePart1 : StoryScript
     protected override void OnStart() => StartRoutine(Opening());
 
     /// <summary>The hero stands where he is put, in his idle, and nothing in the scene reacts to him until the fight.</summary>
-    public void DisableInputs()
-    {
-        quenzaloman?.DisableMovement(keepAnimation: true);
-        quenzaloman.Show(State.IdleSide_Right);
-        Hero.SetColliders(false);
-    }
+    public void DisableInputs() => quenzaloman.HoldStill();
 
     IEnumerable<Wait> Opening()
     {

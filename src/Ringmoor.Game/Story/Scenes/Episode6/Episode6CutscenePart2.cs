@@ -23,10 +23,8 @@ public sealed class Episode6CutscenePart2 : StoryScript
     /// <summary>The hero is held, turned and out of reach; called twice as the scene opens, which leaves him as he faced.</summary>
     public void DisableInputs()
     {
-        Hero?.DisableMovement(keepAnimation: true);
-        Hero.Show(State.IdleSide_Right);
+        Hero.HoldStill();
         quenzaloman.TurnAround();
-        quenzaloman.SetColliders(false);
     }
 
     IEnumerable<Wait> Opening()

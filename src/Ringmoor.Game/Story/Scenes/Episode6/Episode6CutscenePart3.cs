@@ -19,12 +19,7 @@ public sealed class Episode6CutscenePart3 : StoryScript
 
     protected override void OnStart() => StartRoutine(Opening());
 
-    public void DisableInputs()
-    {
-        Hero?.DisableMovement(keepAnimation: true);
-        Hero.Show(State.IdleSide_Right);
-        quenzaloman.SetColliders(false);
-    }
+    public void DisableInputs() => Hero.HoldStill();
 
     IEnumerable<Wait> Opening()
     {

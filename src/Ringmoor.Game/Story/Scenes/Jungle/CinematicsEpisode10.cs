@@ -90,10 +90,25 @@ public sealed class CinematicsEpisode10 : StoryScript
     void TimedMove(UnitOverworldMovement? actor, SceneObject? mark, float over) =>
         TimedMove(actor?.Owner, mark?.Position, over);
 
+    /// <summary>Sets the actor walking in the gait and moves it onto its mark.</summary>
+    void Walk(UnitOverworldMovement? actor, State gait, SceneObject? mark, float over)
+    {
+        actor.Show(gait);
+        TimedMove(actor, mark, over);
+    }
+
     void CameraOn(UnitOverworldMovement? actor)
     {
         if (actor is not null)
             cameraFollow?.SetTarget(actor.Owner);
+    }
+
+    /// <summary>The camera goes to the actor, and a second later the conversation's line is told.</summary>
+    IEnumerable<Wait> TalkOn(UnitOverworldMovement? actor, int line)
+    {
+        CameraOn(actor);
+        yield return 1f;
+        yield return Talk(line);
     }
 
     IEnumerable<Wait> HandleCinematic()
@@ -124,15 +139,11 @@ public sealed class CinematicsEpisode10 : StoryScript
         yield return 0.25f;
         CameraFollow.EnableFollow();
         quenzaloMan?.Owner.FlipSprite(true);
-        quenzaloMan.Show(State.WalkUp);
-        vuduzur.Show(State.WalkUp);
-        TimedMove(vuduzur, vuduzurVerticalPos, 1);
-        TimedMove(quenzaloMan, qmVerticalPos, 1);
+        Walk(quenzaloMan, State.WalkUp, qmVerticalPos, 1);
+        Walk(vuduzur, State.WalkUp, vuduzurVerticalPos, 1);
         yield return 1f;
-        quenzaloMan.Show(State.WalkSide);
-        vuduzur.Show(State.WalkSide);
-        TimedMove(vuduzur, vuduzurMovePos, 2);
-        TimedMove(quenzaloMan, qmMovePos, 1.5f);
+        Walk(quenzaloMan, State.WalkSide, qmMovePos, 1.5f);
+        Walk(vuduzur, State.WalkSide, vuduzurMovePos, 2);
         yield return 2f;
         quenzaloMan.Show(State.IdleSide_Left);
         vuduzur.Show(State.IdleSide_Right);
@@ -163,9 +174,7 @@ public sealed class CinematicsEpisode10 : StoryScript
         yield return 1f;
         battery?.SetActive(false);
         yield return 0.5f;
-        CameraOn(quenzaloMan);
-        yield return 1f;
-        yield return Talk(1);
+        yield return Wait.For(TalkOn(quenzaloMan, 1));
         StartRoutine(QMVuduzurWalksRightRoutine());
     }
 
@@ -173,26 +182,20 @@ public sealed class CinematicsEpisode10 : StoryScript
     {
         yield return 1f;
         quenzaloMan?.Owner.FlipSprite(false);
-        quenzaloMan.Show(State.WalkSide);
-        vuduzur.Show(State.WalkSide);
-        TimedMove(quenzaloMan, qmFinalPos, 2);
-        TimedMove(vuduzur, vuduzurFinalPos, 3.5f);
+        Walk(quenzaloMan, State.WalkSide, qmFinalPos, 2);
+        Walk(vuduzur, State.WalkSide, vuduzurFinalPos, 3.5f);
         yield return 3.5f;
         vuduzur.Show(State.IdleSide_Left);
         vuduzur?.Owner.FlipSprite(true);
         quenzaloMan.Show(State.IdleSide_Left);
         yield return 0.5f;
-        CameraOn(varIvi);
-        yield return 1f;
-        yield return Talk(2);
+        yield return Wait.For(TalkOn(varIvi, 2));
         StartRoutine(VarIviBBTalkingRoutine());
     }
 
     IEnumerable<Wait> VarIviBBTalkingRoutine()
     {
-        CameraOn(quenzaloMan);
-        yield return 1f;
-        yield return Talk(3);
+        yield return Wait.For(TalkOn(quenzaloMan, 3));
         StartRoutine(VarIviBBWalkingRoutine());
     }
 
@@ -202,11 +205,9 @@ public sealed class CinematicsEpisode10 : StoryScript
         CameraOn(varIvi);
         yield return 1f;
         varIvi?.Owner.FlipSprite(false);
-        varIvi.Show(State.WalkSide);
         baadBoi?.Owner.FlipSprite(true);
-        baadBoi.Show(State.WalkSide);
-        TimedMove(varIvi, varIviFinalPos, 1);
-        TimedMove(baadBoi, baadBoiFinalPos, 1);
+        Walk(varIvi, State.WalkSide, varIviFinalPos, 1);
+        Walk(baadBoi, State.WalkSide, baadBoiFinalPos, 1);
         yield return 0.5f;
         CameraOn(quenzaloMan);
         varIvi?.Owner.SetActive(false);

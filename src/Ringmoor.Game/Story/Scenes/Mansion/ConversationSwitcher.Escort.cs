@@ -109,24 +109,20 @@ public sealed partial class ConversationSwitcher
     {
         Vector2 left = new(1.52f, -1.84f),
             right = new(1.54f, -1.84f);
+        // A lone suspect, flipped as the officers step up on either side of it, and led out alone.
+        EscortPlan Flanked(SceneObject? suspect, float below) =>
+            new(
+                (suspect, new(-0.2f, below)),
+                (suspect, new(0.2f, below)),
+                [suspect],
+                left,
+                right,
+                [(suspect, Exit, false)]
+            );
         return accused switch
         {
-            "ColonelLemon" => new(
-                (colonelLemonPosition, new(-0.2f, 0)),
-                (colonelLemonPosition, new(0.2f, 0)),
-                [colonelLemonPosition],
-                left,
-                right,
-                [(colonelLemonPosition, Exit, false)]
-            ),
-            "PastorMoss" => new(
-                (pastorMossPosition, new(-0.2f, -0.1f)),
-                (pastorMossPosition, new(0.2f, -0.1f)),
-                [pastorMossPosition],
-                left,
-                right,
-                [(pastorMossPosition, Exit, false)]
-            ),
+            "ColonelLemon" => Flanked(colonelLemonPosition, below: 0),
+            "PastorMoss" => Flanked(pastorMossPosition, below: -0.1f),
             "BrutonAndGaster" => new(
                 (brutonPosition, new(-0.4f, -0.1f)),
                 (gasterPosition, new(-0.4f, -0.1f)),
