@@ -62,6 +62,18 @@ internal sealed class Act3 : ActKnowledge
                         && chest.IsActive()
                         && Scenes.FindObject("PlankBridge")?.Find<TwoWayBridgeScript>() is { isOverBridge: true }
                 ),
+                // The Ahuizotl up the bank is the river's only one: a player who has not fought it yet walks up to it,
+                // rather than leave the meeting to where its hunt happens to cross the way on.
+                new(
+                    "BankHunters",
+                    "the Ahuizotl up the bank",
+                    Approach.Visit,
+                    _ =>
+                        SideRoad.On
+                        && !SideRoad.Met.Fought.Contains(nameof(AhuizotlAI))
+                        && Scenes.FindObject("BankHunters") is { IsActive: true },
+                    Again: true
+                ),
             ],
             // The beast asleep across the track to the waterfall eats a feast token at each Submit beside it; the
             // fourth bursts it. The river's four chests hold one token each.
