@@ -110,13 +110,12 @@ start check ./workbench check
 # Every text that a scene shows has its row in the text tables; the reports stay with the logs.
 start loc ./workbench dev-loc-check --out "$logs/loc"
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
-# The campaign plays the whole road in one run: from New Game through act 4 to the reunion at the ferry.
-# It keeps to the main road until the side road holds on every seed: a whole game on the side road must fight every
-# turn script that the game's places fight, and the night junkyard's are not met on it yet. On the main
-# road the closing lines name those that it leaves to the side road.
-start campaign ./workbench campaign --main
-# The same road, continued from each place where the game saves itself: a save that does not resume fails where it was made.
-start campaign-restart ./workbench campaign --restart --main
+# The campaign plays the whole game in one run: from New Game through act 4 to the reunion at the ferry, with every side
+# episode, errand, side fight and cabinet as soon as it opens. A whole game fails on each turn script that the game's places
+# fight and that it did not.
+start campaign ./workbench campaign
+# The same game, continued from each place where the game saves itself: a save that does not resume fails where it was made.
+start campaign-restart ./workbench campaign --restart
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then
