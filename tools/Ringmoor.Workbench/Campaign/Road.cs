@@ -343,7 +343,10 @@ internal sealed class Road
             errandsOpened.Add(next);
         }
         foreach (var errand in errandsOpened.Where(SideRoad.IsErrandDone).Where(met.Done.Add).ToList())
+        {
             say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
+            storyMovedAt = playedFor;
+        }
         var now = string.Join(
             ", ",
             SideRoad

@@ -63,16 +63,16 @@ internal static class RoadKnowledge
 
     /// <summary>
     /// Screens that stay open over the walkable scene, and the press that a player gives them: the acts' own, then
-    /// those of any act.
+    /// those of any act. An act's may change with what the road is after, so they are asked at each look.
     /// </summary>
-    private static readonly (string Screen, string Press)[] ScreenPresses =
-    [
-        .. Acts.SelectMany(act => act.Screens),
-        // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
-        ("Tally", InputReference.Submit),
-        // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
-        ("DestinationMenu", InputReference.Cancel),
-    ];
+    private static IEnumerable<(string Screen, string Press)> ScreenPresses =>
+        [
+            .. Acts.SelectMany(act => act.Screens),
+            // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
+            ("Tally", InputReference.Submit),
+            // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
+            ("DestinationMenu", InputReference.Cancel),
+        ];
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
     public static string? ScreenOnShow() =>

@@ -1,3 +1,4 @@
+using Ringmoor.Game.AI;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;
@@ -8,8 +9,8 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The third act's places that the walker cannot read for itself: the jungle's red targets, Kronzan's gauntlet at the
-/// outpost, the shrine's stone kappas, the bulbs of the BriteLite caves, and on the side road the beast on the river's
-/// path, whose four feasts open the way to King Kappa's pool.
+/// outpost, the shrine's stone kappas, the bulbs of the BriteLite caves, and on the side road the depots' rides for the
+/// bandits and the beast on the river's path, whose four feasts open the way to King Kappa's pool.
 /// </summary>
 internal sealed class Act3 : ActKnowledge
 {
@@ -34,7 +35,19 @@ internal sealed class Act3 : ActKnowledge
                     Approach.Use,
                     story => story.PartName == "Episode8 Part5"
                 ),
+                // Back from a ride that no bandits stopped, the outpost's driver runs the party back to Boxwood's depot.
+                new(
+                    "DepotDoor",
+                    "the outpost's depot, for the ride back to Boxwood",
+                    Approach.Enter,
+                    _ => BanditsWanted && Visited(DestinationID.Boxwood_H) && Visited(DestinationID.SafariOutpost),
+                    Again: true
+                ),
             ],
+            // A player who wants to meet the bandits rides from Boxwood's depot, the one whose road they hold up, and
+            // rides back from the outpost's, until they stop a ride.
+            ["FastTravelStation"] = [Driver("Boxwood's driver, for a ride to the outpost")],
+            ["InsideFastTravelStationVozozivi"] = [Driver("the outpost's driver, for a ride back to Boxwood")],
             // The river's chest upstream of the plank bridge is reached by wading the sandbar under it: a player who
             // has crossed on the deck steps onto the bar's south end, which lowers the rails that shut the way beneath.
             ["VozoziviMaze2_B"] =
@@ -48,6 +61,18 @@ internal sealed class Act3 : ActKnowledge
                         && Scenes.FindObject("BankChest")?.Find<SingleChest>() is { } chest
                         && chest.IsActive()
                         && Scenes.FindObject("PlankBridge")?.Find<TwoWayBridgeScript>() is { isOverBridge: true }
+                ),
+                // The Ahuizotl up the bank is the river's only one: a player who has not fought it yet walks up to it,
+                // rather than leave the meeting to where its hunt happens to cross the way on.
+                new(
+                    "BankHunters",
+                    "the Ahuizotl up the bank",
+                    Approach.Visit,
+                    _ =>
+                        SideRoad.On
+                        && !SideRoad.Met.Fought.Contains(nameof(AhuizotlAI))
+                        && Scenes.FindObject("BankHunters") is { IsActive: true },
+                    Again: true
                 ),
             ],
             // The beast asleep across the track to the waterfall eats a feast token at each Submit beside it; the
@@ -86,15 +111,62 @@ internal sealed class Act3 : ActKnowledge
     public override Dictionary<string, string[]> Answers { get; } =
         new() { ["BriteLiteCaves_B"] = ["Yellow"], ["BriteLiteCaves_C"] = ["Red", "Blue"] };
 
-    /// <summary>Kronzan's board of courses stays open over the outpost until a course is picked.</summary>
-    public override (string Screen, string Press)[] Screens { get; } = [("CourseBoard/Courses", InputReference.Submit)];
+    /// <summary>
+    /// Kronzan's board of courses stays open over the outpost until a course is picked; a depot's list of towns is
+    /// picked from while the road rides for the bandits, and backed out of otherwise, as every act does.
+    /// </summary>
+    public override (string Screen, string Press)[] Screens =>
+        [
+            ("CourseBoard/Courses", InputReference.Submit),
+            .. RidesNow ? [(DepotMenu, InputReference.Submit)] : Array.Empty<(string, string)>(),
+        ];
+
+    /// <summary>
+    /// The depots' rides open once the gauntlet has won the jungle pass and the party roams the outpost: a ride from
+    /// Boxwood's depot is stopped by bandits one time in four, by the game's dice, and nothing else fights their pawn.
+    /// A player who wants to see them first looks into the outpost's depot, so that Boxwood's driver has a town to
+    /// drive to, walks back to Boxwood's, and rides between the two until the bandits stop a ride. Then, on the river,
+    /// King Kappa.
+    /// </summary>
+    public override SideErrand[] SideErrands { get; } =
+    [
+        new(
+            "a look into the outpost's depot",
+            "InsideFastTravelStationVozozivi",
+            () => RidesOpen && !Visited(DestinationID.SafariOutpost),
+            _ => Visited(DestinationID.SafariOutpost)
+        ),
+        new(
+            "the depot bandits, on the rides between Boxwood and the outpost",
+            "FastTravelStation",
+            () => RidesOpen && Visited(DestinationID.SafariOutpost),
+            met => met.Fought.Contains(nameof(PawnAI))
+        ),
+        KingKappa,
+    ];
+
+    private const string DepotMenu = "DestinationMenu";
+
+    private static bool RidesOpen => SideRoad.On && StoryPoint.Now.PartName == "Episode8 Part7";
+
+    /// <summary>Whether the road still rides for the bandits.</summary>
+    private static bool BanditsWanted => RidesOpen && !SideRoad.Met.Fought.Contains(nameof(PawnAI));
+
+    private static bool Visited(DestinationID town) => FastTravelMenuNavigation.Visited()[(int)town];
+
+    /// <summary>Whether a ride is to be taken from the depot on screen: the road wants the bandits and the driver has a town.</summary>
+    private static bool RidesNow =>
+        BanditsWanted
+        && Scenes.FindObject("Driver")?.Find<FastTravelTrigger>()?.fastTravelMenu is { selectables.Count: > 0 };
+
+    /// <summary>A depot's driver, talked to again after each ride while the road rides for the bandits.</summary>
+    private static Wish Driver(string why) => new("Driver", why, Approach.Use, _ => RidesNow, Again: true);
 
     /// <summary>
     /// The side fight of the river: King Kappa in the waterfall pool, behind the beast on the path. It opens once the
     /// party is on the river with feast enough for the beast, carried and already eaten: four in all.
     /// </summary>
-    public override SideErrand[] SideErrands { get; } =
-    [
+    private static SideErrand KingKappa =>
         new(
             KingKappaErrand,
             "VozoziviMaze2_E",
@@ -105,8 +177,7 @@ internal sealed class Act3 : ActKnowledge
                     || BurstTheBeastBehavior.State + FeastTokens >= BurstTheBeastBehavior.Meals
                 ),
             met => met.Fought.Contains("KingKappaAI")
-        ),
-    ];
+        );
 
     private const string KingKappaErrand = "King Kappa in the waterfall pool";
 

@@ -224,18 +224,6 @@ internal sealed class Act4 : ActKnowledge
     /// <summary>The arcade keeps the hero's score of a cabinet's first level only for a game started from the cabinet.</summary>
     private static bool Played(int cabinet) => ArcadeMinigameUIManager.GetPlayerHighScore(cabinet, 0, out _);
 
-    /// <summary>
-    /// The depots' bandits bring the one pawn of the game's places, and they stop a ride only now and then, by the
-    /// game's dice; no part of the story sends the party on a ride.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            [nameof(PawnAI)] =
-                "the bandits who stop one depot ride in four, by the game's dice, and no part of the story rides a depot: "
-                + "the travel tests ride into them and the skill sweep fights the pawn",
-        };
-
     public override (string Words, string Leads)[] SeededAnswers(string scene, int seed)
     {
         var way = Ways[seed % Ways.Length];
