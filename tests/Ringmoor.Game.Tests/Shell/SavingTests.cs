@@ -24,6 +24,21 @@ public sealed class SavingTests : IDisposable
 
     public void Dispose() => road.Dispose();
 
+    /// <summary>Goes to a scene as a door would, and waits until it is the scene shown.</summary>
+    void Enter(string scene)
+    {
+        SceneLoader.Instance.LoadScene(scene);
+        Game.RunUntil(() => road.Scene == scene, within: 3);
+    }
+
+    /// <summary>A new game from the title, taken straight to a scene.</summary>
+    void PlayIn(string scene)
+    {
+        road.ToTitle();
+        road.Play();
+        Enter(scene);
+    }
+
     [Fact]
     public void Saving_from_the_pause_menu_keeps_the_picture_that_the_title_shows_with_the_record()
     {
@@ -62,8 +77,7 @@ public sealed class SavingTests : IDisposable
         gone.Owner.Destroy();
         Game.Step();
 
-        SceneLoader.Instance.LoadScene("Minigame");
-        Game.RunUntil(() => road.Scene == "Minigame", within: 3);
+        Enter("Minigame");
         Assert.Equal((1, 0), (sound.Saves, gone.Saves));
         Assert.Contains(
             Game.Log,
@@ -87,18 +101,14 @@ public sealed class SavingTests : IDisposable
         road.Play();
         Assert.False(File.Exists(SlotPath));
         SaveSystem.SetFloat(RecordPlayTime.SceneKeyPrefix + "Minigame", 42);
-        SceneLoader.Instance.LoadScene("Minigame");
-        Game.RunUntil(() => road.Scene == "Minigame", within: 3);
+        Enter("Minigame");
         Assert.InRange(RecordPlayTime.Instance!.TimeOnCurrentScene, 42, 42.1f);
     }
 
     [Fact]
     public void An_autosave_holds_what_the_story_does_in_the_frame_that_asked_for_it()
     {
-        road.ToTitle();
-        road.Play();
-        SceneLoader.Instance.LoadScene("Boxwood_A");
-        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        PlayIn("Boxwood_A");
         Game.Run(3);
         // As a script does when a quest objective saves and the script then ends its episode part.
         Scenes.Find<AutoSaveHandler>()!.TryToSave();
@@ -110,10 +120,7 @@ public sealed class SavingTests : IDisposable
     [Fact]
     public void The_saving_sign_blinks_twice_on_an_autosave_and_not_while_saving_is_blocked()
     {
-        road.ToTitle();
-        road.Play();
-        SceneLoader.Instance.LoadScene("Boxwood_A");
-        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        PlayIn("Boxwood_A");
         // The autosave two seconds after the scene loaded has blinked and gone.
         Game.Run(5);
         var sign = Scenes.Find<AutoSaveIndicator>()!.Owner.Get<CanvasGroup>();
@@ -140,18 +147,14 @@ public sealed class SavingTests : IDisposable
     [Fact]
     public void Autosave_waits_for_a_scene_the_game_can_resume_in()
     {
-        road.ToTitle();
-        road.Play();
-        SceneLoader.Instance.LoadScene("Pachinko");
-        Game.RunUntil(() => road.Scene == "Pachinko", within: 3);
+        PlayIn("Pachinko");
         SaveSystem.SetInt("round", 1);
         Scenes.Find<AutoSaveHandler>()!.TryToSave();
         Host.SetFocus(false);
         Game.Run(3);
         Assert.False(File.Exists(SlotPath));
 
-        SceneLoader.Instance.LoadScene("Boxwood_A");
-        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        Enter("Boxwood_A");
         Game.Run(3);
         Assert.Equal(1, StoredRound());
     }
@@ -159,10 +162,7 @@ public sealed class SavingTests : IDisposable
     [Fact]
     public void A_scene_that_opens_on_a_cutscene_is_saved_once_the_player_is_free()
     {
-        road.ToTitle();
-        road.Play();
-        SceneLoader.Instance.LoadScene("Boxwood_A");
-        Game.RunUntil(() => road.Scene == "Boxwood_A", within: 3);
+        PlayIn("Boxwood_A");
         SaveSystem.SetInt("round", 1);
         CutSceneManager.isCutsceneInProcess = true;
         Game.Run(5);

@@ -45,6 +45,17 @@ public sealed class CombatStepTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>Starts a step of the alley's sequences as its chain would.</summary>
+    static void Begin(string step) => Scenes.FindObject(step)!.Get<CinematicBaseComponent>().InitializeComponent();
+
+    /// <summary>The main story begun, the alley loaded and one of its steps started.</summary>
+    void BeginInTheAlley(string step)
+    {
+        StoryProgression.StartMainStory();
+        game.Load("Alley");
+        Begin(step);
+    }
+
     [Fact]
     public void A_story_battle_moves_its_side_episode_on_once_even_when_lost_and_fights_with_the_wrestlers_it_names()
     {
@@ -52,7 +63,7 @@ public sealed class CombatStepTests : IDisposable
         StoryProgression.StartSideStoryEpisode("Errand");
         PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
         game.Load("Alley");
-        Scenes.FindObject("Errand/Fight/Step01")!.Get<CinematicCombatComponent>().InitializeComponent();
+        Begin("Errand/Fight/Step01");
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 5);
         Assert.Equal([PlayerUnitID.Zirovi], CombatData.Instance.FriendlyUnits.MemberIds);
 
@@ -69,7 +80,7 @@ public sealed class CombatStepTests : IDisposable
         PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
         game.Load("Alley");
         var savableInParts = new List<string>();
-        Scenes.FindObject("Ambush/Jump/Step01")!.Get<CinematicBaseComponent>().InitializeComponent();
+        Begin("Ambush/Jump/Step01");
         for (var frame = 0; frame < 300 && Scenes.Active.Name != "Combat"; frame++)
         {
             game.Step();
@@ -88,9 +99,7 @@ public sealed class CombatStepTests : IDisposable
     [Fact]
     public void A_battle_step_with_nobody_to_fight_gives_saving_back_as_the_chain_goes_on()
     {
-        StoryProgression.StartMainStory();
-        game.Load("Alley");
-        Scenes.FindObject("Ambush/Empty/Step01")!.Get<CinematicBaseComponent>().InitializeComponent();
+        BeginInTheAlley("Ambush/Empty/Step01");
         game.Run(0.5f);
         Assert.Equal("Alley", Scenes.Active.Name);
         Assert.True(SaveSystem.canSave);
@@ -99,9 +108,7 @@ public sealed class CombatStepTests : IDisposable
     [Fact]
     public void A_sequence_that_goes_with_its_scene_before_its_battle_gives_saving_back()
     {
-        StoryProgression.StartMainStory();
-        game.Load("Alley");
-        Scenes.FindObject("Ambush/Jump/Step02")!.Get<CinematicBaseComponent>().InitializeComponent();
+        BeginInTheAlley("Ambush/Jump/Step02");
         game.Step();
         Assert.False(SaveSystem.canSave);
         game.Load("Alley");
