@@ -84,10 +84,7 @@ public abstract class CantTameThisScript : WrestlerScript
         yield return Me.Leap(Foe.At(-0.1f, 0.15f), height: 0.35f, speed: 1.8f);
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage
-            .Flash(Color.White)
-            .Effect("SkillsVFX/ShikoImpact", at: Foe)
-            .Shake(CameraShakeIntensity.moderate, 0.4f);
+        Stage.Flash(Color.White).Effect("SkillsVFX/ShikoImpact", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f);
         yield return 0.15f;
 
         if (Foe.Unit.HasStatus(StatusAilmentType.Fallen) && Dice.Value > FinisherDraw)
@@ -180,12 +177,18 @@ public abstract class CantTameThisScript : WrestlerScript
     {
         if (Unit.UnitShadow is not { } shadow)
             yield break;
-        shadow.MoveTo(shadow.Parent is { } under ? under.Position + new Vector2(-0.08f, 0) : shadow.Position, over: 0.21f);
+        shadow.MoveTo(
+            shadow.Parent is { } under ? under.Position + new Vector2(-0.08f, 0) : shadow.Position,
+            over: 0.21f
+        );
         ShadowUtils.ShadowScaleAndVisibility(shadow, 1.9f, 0.8f, 0.6f, 0.21f);
         yield return 1.68f;
         if (!shadow.Exists())
             yield break;
-        shadow.MoveTo(shadow.Parent is { } back ? back.Position + new Vector2(-0.1f, 0.08f) : shadow.Position, over: 0.21f);
+        shadow.MoveTo(
+            shadow.Parent is { } back ? back.Position + new Vector2(-0.1f, 0.08f) : shadow.Position,
+            over: 0.21f
+        );
         ShadowUtils.ShadowScaleAndVisibility(shadow, 2, 2, 0.6f, 0.21f);
     }
 
