@@ -50,7 +50,8 @@ public sealed class LaserHazardRaycaster : Behaviour
             .FirstOrDefault(thing => thing != Owner && _blockerTags.Contains(thing.Tag));
 
         var horizontal = IsHorizontal;
-        _distanceToEnd = obstacle is null ? _rayCastDistance
+        _distanceToEnd =
+            obstacle is null ? _rayCastDistance
             : horizontal ? obstacle.Position.X - emitter.X
             : obstacle.Position.Y - emitter.Y;
 

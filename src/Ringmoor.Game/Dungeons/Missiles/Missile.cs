@@ -145,7 +145,9 @@ public sealed class Missile : PlayerZone
             yield break;
         var flying = missile.Spawn(missileStartPosition?.Position ?? Position, rotation: 0);
         MissileCourse.Follow(flying, damping: 0);
-        yield return Wait.For(MissileCourse.Fly(flying, [.. directionPos.Select(point => (Func<Vector2>)(() => point))], missileSpeed));
+        yield return Wait.For(
+            MissileCourse.Fly(flying, [.. directionPos.Select(point => (Func<Vector2>)(() => point))], missileSpeed)
+        );
 
         if (positions.LastOrDefault() is { } end)
             MissileCourse.Follow(end, damping: 0.15f);

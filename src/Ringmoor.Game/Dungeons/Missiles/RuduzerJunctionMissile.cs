@@ -4,6 +4,7 @@ namespace Ringmoor.Game.Dungeons;
 /// The spaceport plaza's missile show: scene wiring launches a missile that stands ready in the scene, the camera rides
 /// it through its course, and the scene hears when it arrives. The missile stays where it came down.
 /// </summary>
+[Unplaced("act 5, the spaceport plaza's missile show on arrival, in RuduzerJunction_A")]
 public sealed class RuduzerJunctionMissile : Behaviour
 {
     public SceneObject? missileObject;
@@ -26,7 +27,11 @@ public sealed class RuduzerJunctionMissile : Behaviour
         MissileCourse.Follow(missileObject, damping: 0);
         // Each leg reads its point as it starts, so a waypoint that moves is met where it then stands.
         yield return Wait.For(
-            MissileCourse.Fly(missileObject, [.. missilePositions.Select(point => (Func<Vector2>)(() => point.Position))], missileSpeed)
+            MissileCourse.Fly(
+                missileObject,
+                [.. missilePositions.Select(point => (Func<Vector2>)(() => point.Position))],
+                missileSpeed
+            )
         );
 
         if (missilePositions.LastOrDefault() is { } end)
