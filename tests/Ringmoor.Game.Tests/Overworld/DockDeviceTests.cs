@@ -174,6 +174,11 @@ public sealed class DockDeviceTests()
         Assert.True(Balls() <= 1);
         game.Run(0.2f);
         Assert.True(turret.Get<OverworldMechaShooter>().TimeTilCanShoot > 0.5f);
+
+        // A ball that reaches the leader bursts there rather than pushing him along.
+        turret.Get<OverworldMechaShooter>()._shootCooldown = 100;
+        game.Run(2);
+        Assert.Equal(0, Balls());
     }
 
     [Fact]

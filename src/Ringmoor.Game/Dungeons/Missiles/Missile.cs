@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Dungeons;
 /// with the camera riding along and blows up the boxes that block the way, which stay cleared. Its flags are kept per
 /// scene and per launcher, so two launchers of one scene do not share them.
 /// </summary>
-public sealed class Missile : PlayerZone
+public sealed class Missile : Behaviour
 {
     public Conversations? conversation;
     public ChoicesController? choice;
@@ -23,6 +23,10 @@ public sealed class Missile : PlayerZone
     public bool isOneShotOnly = true;
 
     Vector2[] directionPos = [];
+    Routine? getSubmit;
+
+    /// <summary>The party's colliders inside the launcher's trigger: the leader's, and his followers' as they catch up.</summary>
+    readonly HashSet<Collider> inside = [];
 
     static string Scene => Scenes.Active.Name;
 
@@ -57,13 +61,27 @@ public sealed class Missile : PlayerZone
 
     public void GetPositions() => directionPos = [.. positions.Select(point => point.Position)];
 
-    protected override bool Watches => !(isOneShotOnly && MissileShot);
+    // Submit is listened for while any of the party stands at the launcher, so that a follower stepping out
+    // behind the leader does not leave him unheard.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || !inside.Add(other) || inside.Count > 1)
+            return;
+        if (!(isOneShotOnly && MissileShot))
+            getSubmit = StartRoutine(PlayerInput());
+    }
 
-    protected override IEnumerable<Wait> WhileInside()
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (inside.Remove(other) && inside.Count == 0)
+            getSubmit?.Stop();
+    }
+
+    IEnumerable<Wait> PlayerInput()
     {
         while (true)
         {
-            if (FreeControl.Submitted)
+            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && RingmoorUtilities.DoesPlayerHaveFreeControl)
                 CheckForMissile();
             yield return Wait.Frame;
         }

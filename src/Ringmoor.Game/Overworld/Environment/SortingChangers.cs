@@ -159,6 +159,7 @@ public sealed class ChangePlayerSortingOrder : Behaviour
         if (other.Owner.Tag != "Player" || sceneloader is null)
             return;
         rider = other.Owner.FindInParents<UnitOverworldMovement>();
+        DeviceUse.Tell(this);
         elevator = StartRoutine(Open());
         if (playDoorOpenSound)
             SFXHandler.PlaySoundFX(Sfx.liftDoorOpen);
