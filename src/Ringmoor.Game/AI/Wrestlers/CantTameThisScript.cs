@@ -41,7 +41,40 @@ public abstract class CantTameThisScript : WrestlerScript
 
     protected abstract IEnumerable<Wait> BasicAttack();
 
-    protected abstract IEnumerable<Wait> CounterCode();
+    /// <summary>The Counter Code's way up to the attacker once the camera has closed in.</summary>
+    protected abstract IEnumerable<Wait> CloseIn();
+
+    /// <summary>Seconds over which the attacker topples in the Counter Code's crash.</summary>
+    protected abstract float ToppleOver { get; }
+
+    /// <summary>The Counter Code once the attacker has been brought back up: the shadows put back under both.</summary>
+    protected abstract IEnumerable<Wait> Settle();
+
+    /// <summary>
+    /// A running leap that lays the attacker out with a blast, the whole ring slowed for a moment. It answers
+    /// <see cref="CounterTarget"/>, and leaves that unit as the target until the next turn's pick.
+    /// </summary>
+    protected IEnumerable<Wait> CounterCode()
+    {
+        if (CounterTarget() is not { } attacker)
+            yield break;
+        Stage.Dim();
+        Target = attacker;
+        var targetShadow = Foe.Unit.UnitShadow;
+        yield return 0.5f;
+
+        Stage.Zoom(1.25f, over: 0.8f, on: Me);
+        yield return Wait.For(CloseIn());
+        yield return Wait.For(Crash(targetShadow, ToppleOver));
+
+        Foe.ShapeShadow(alpha: 0.65f, over: 0.2f);
+        targetShadow?.MoveTo(targetShadow.Position + new Vector2(0.15f, 0), over: 0.2f);
+        yield return Wait.For(Settle());
+        Stage.Undim();
+        yield return 0.55f;
+
+        yield return Wait.For(HomeAfterCounter());
+    }
 
     /// <summary>Seconds the wrestler waits once home after Can't Tame This.</summary>
     protected abstract float AfterTheLeap { get; }
@@ -102,7 +135,7 @@ public abstract class CantTameThisScript : WrestlerScript
     /// The Counter Code's crash, once the wrestler stands at the attacker: the leap onto it, the attacker toppled and
     /// blown flat, and the whole ring slowed to 0.4 for 0.4 s of game time before the time is set back to 1.
     /// </summary>
-    protected IEnumerable<Wait> Crash(SceneObject? targetShadow, float toppleOver)
+    IEnumerable<Wait> Crash(SceneObject? targetShadow, float toppleOver)
     {
         Me.Play("CounterCode");
         Tween.Call(
@@ -138,7 +171,7 @@ public abstract class CantTameThisScript : WrestlerScript
     }
 
     /// <summary>The end of the Counter Code: both walk back to their places, and the move holds on a moment after.</summary>
-    protected IEnumerable<Wait> HomeAfterCounter()
+    IEnumerable<Wait> HomeAfterCounter()
     {
         Stage.ResetCamera();
         Me.Turn();

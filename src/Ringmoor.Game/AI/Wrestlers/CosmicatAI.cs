@@ -39,30 +39,19 @@ public sealed class CosmicatAI : CantTameThisScript
         yield return Me.WalkHome();
     }
 
-    protected override IEnumerable<Wait> CounterCode()
-    {
-        if (CounterTarget() is not { } attacker)
-            yield break;
-        Stage.Dim();
-        Target = attacker;
-        var targetShadow = Foe.Unit.UnitShadow;
-        yield return 0.5f;
+    protected override float ToppleOver => 0.68f;
 
-        Stage.Zoom(1.25f, over: 0.8f, on: Me);
+    protected override IEnumerable<Wait> CloseIn()
+    {
         Me.InFrontOf(Foe).Walk(Foe.At(-0.15f, 0), over: 0.6f);
         yield return 0.6f;
+    }
 
-        yield return Wait.For(Crash(targetShadow, toppleOver: 0.68f));
-
-        Foe.ShapeShadow(alpha: 0.65f, over: 0.2f);
-        targetShadow?.MoveTo(targetShadow.Position + new Vector2(0.15f, 0), over: 0.2f);
+    /// <summary>Her own shadow goes back with the unit's reset rather than by hand.</summary>
+    protected override IEnumerable<Wait> Settle()
+    {
         yield return Foe.Owner.RotateTo(0, over: 0.2f);
-
         Unit.ResetShadow(attachToParent: true);
         Foe.AttachShadow();
-        Stage.Undim();
-        yield return 0.55f;
-
-        yield return Wait.For(HomeAfterCounter());
     }
 }

@@ -34,33 +34,21 @@ public sealed class RevidLyonoAI : CantTameThisScript
         yield return Me.WalkHome();
     }
 
-    protected override IEnumerable<Wait> CounterCode()
-    {
-        if (CounterTarget() is not { } attacker)
-            yield break;
-        Stage.Dim();
-        Target = attacker;
-        var targetShadow = Foe.Unit.UnitShadow;
-        yield return 0.5f;
+    protected override float ToppleOver => 0.35f;
 
-        Stage.Zoom(1.25f, over: 0.8f, on: Me);
+    protected override IEnumerable<Wait> CloseIn()
+    {
         Me.Walk(Foe.At(-0.15f, 0), over: 0.65f);
         yield return 0.35f;
         Me.InFrontOf(Foe);
         yield return 0.3f;
+    }
 
-        yield return Wait.For(Crash(targetShadow, toppleOver: 0.35f));
-
-        Foe.ShapeShadow(alpha: 0.65f, over: 0.2f);
-        targetShadow?.MoveTo(targetShadow.Position + new Vector2(0.15f, 0), over: 0.2f);
+    protected override IEnumerable<Wait> Settle()
+    {
         Me.ShapeShadow(alpha: 0.6f, over: 0.1f);
         yield return 0.1f;
-
         yield return Foe.Owner.RotateTo(0, over: 0.2f);
         Foe.AttachShadow();
-        Stage.Undim();
-        yield return 0.55f;
-
-        yield return Wait.For(HomeAfterCounter());
     }
 }
