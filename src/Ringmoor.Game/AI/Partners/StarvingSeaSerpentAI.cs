@@ -13,6 +13,10 @@ public sealed class StarvingSeaSerpentAI : TurnScript
     /// <summary>Where a new pearl rises before it rolls to its place.</summary>
     static readonly Vector2 PearlRises = new(-1, 3);
 
+    /// <summary>What a pearl heals it, and what the bite takes out of the pearl.</summary>
+    public const float MealHeal = 500,
+        MealBite = 250;
+
     public AudioClip? pearlsSFX;
 
     /// <summary>Pearls brought in this fight, eaten or not.</summary>
@@ -158,8 +162,8 @@ public sealed class StarvingSeaSerpentAI : TurnScript
         yield return 0.05f;
         yield return 0.35f;
 
-        Unit.ReplenishHP(500, null, canShowHealValue: true, canShowAnimation: true);
-        pearl.Unit.TakeDamage(250, DamageType.None, null, isGimmickDamage: true);
+        Unit.ReplenishHP(MealHeal, null, canShowHealValue: true, canShowAnimation: true);
+        pearl.Unit.TakeDamage(MealBite, DamageType.None, null, isGimmickDamage: true);
         Stage.Effect("SkillsVFX/SeaSerpentHealVFX", at: Me).Sound(Sfx.waterProjectile);
         yield return 0.25f;
 
@@ -258,11 +262,9 @@ public sealed class PearlAI : TurnScript
 
     public IEnumerable<Wait> PearlVFX()
     {
-        AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtPosition(
-            "SkillsVFX/SeaSerpentSummonPearlVFX",
-            new Vector2(-0.1f, -0.3f),
-            6
-        );
+        AnimationRoutineSystem
+            .animRoutines.OrNull()
+            ?.SpawnTemporaryVfxAtPosition("SkillsVFX/SeaSerpentSummonPearlVFX", new Vector2(-0.1f, -0.3f), 6);
         yield return 1.7f;
         // It settles on its place in the ring, which the turn order, aim and knockbacks all take as its home.
         Owner.LocalPosition = Vector2.Zero;

@@ -136,14 +136,19 @@ public sealed class JetpackSoldierAI : TurnScript
         yield return Stage.Undim();
     }
 
+    /// <summary>Whom the salvo flies at: the leap's target while it stands, else the first member standing, if any.</summary>
+    public static BaseBattleUnitHolder? MissileTarget(
+        BaseBattleUnitHolder? picked,
+        IEnumerable<BaseBattleUnitHolder> standing
+    ) => picked.Exists() && picked!.CurrentHealth > 0 ? picked : standing.FirstOrDefault();
+
     /// <summary>
     /// The salvo flies at the leap's target and its blast strikes every party member still standing. With nobody left to
     /// aim at it flies at the first member standing, and with none at all it is not fired.
     /// </summary>
     IEnumerable<Wait> SpringMissiles()
     {
-        if (!Target.Exists() || Target!.CurrentHealth <= 0)
-            Target = Battle.playableUnits.AliveBattleUnits.FirstOrDefault();
+        Target = MissileTarget(Target, Battle.playableUnits.AliveBattleUnits);
         if (Target is null)
             yield break;
         var target = Foe;
