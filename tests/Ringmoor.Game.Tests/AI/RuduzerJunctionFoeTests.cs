@@ -317,17 +317,7 @@ public sealed class RuduzerJunctionFoeTests
         var robot = battle.enemyUnits.activeEnemies.Select(foe => foe.Find<HypeBotAI>()).First(x => x is not null)!;
         var turns = robot.Unit.unitTurnCounter;
         var party = battle.playableUnits.activePartyMembers;
-        foreach (var member in party)
-            member.CurrentHealthPercentage = 1;
-        var hits = party.ToDictionary(member => member, _ => 0);
-        var health = party.ToDictionary(member => member, member => member.CurrentHealth);
-        foreach (var member in party)
-            member.OnHealthChanged += () =>
-            {
-                if (member.CurrentHealth < health[member])
-                    hits[member]++;
-                health[member] = member.CurrentHealth;
-            };
+        var hits = Ringside.CountHits(party);
         Ringside.PerformFoeMove(game, roy.Unit, "BlastoRay", Member(battle, 0));
 
         Assert.All(party, member => Assert.Equal(3, hits[member]));

@@ -103,38 +103,48 @@ public sealed class FlagTokenAI : TurnScript
 
     IEnumerable<Wait> FearlessLeader()
     {
-        yield return Me.Perform("OstrevanIN");
-        foreach (var ally in Battle.enemyUnits.AliveBattleUnits.ToList())
-        {
-            Cast(ally).Inflict(CommonStatus.MintCondition, turns: 4, by: Me);
-            AnimationRoutineSystem.animRoutines.SpawnVfxAsChild(
-                "SkillsVFX/FearlessLeaderVFX",
-                ally.Owner,
-                ally.Position + new Vector2(0.15f, 0.25f),
-                destroyDelay: 5
-            );
-            yield return 0.5f;
-        }
-        yield return Me.Perform("OstrevanOut");
+        var buff = ToEachAlly(
+            "SkillsVFX/FearlessLeaderVFX",
+            pause: 0.5f,
+            ally => Cast(ally).Inflict(CommonStatus.MintCondition, turns: 4, by: Me)
+        );
+        yield return Wait.For(Raise("Ostrevan", buff));
         if (Scenes.Find<ArtilleryTokenAI>() is { } artillery && !artillery.Unit.IsDead)
             artillery.isJusticeDuel = true;
     }
 
-    IEnumerable<Wait> RallyingCry()
+    IEnumerable<Wait> RallyingCry() =>
+        Raise(
+            "Heart",
+            ToEachAlly(
+                "SkillsVFX/RallyingCryVFX",
+                pause: 0.2f,
+                ally => ally.ReplenishHP(RallyHeal, null, canShowHealValue: true, canShowAnimation: true)
+            )
+        );
+
+    /// <summary>A signal raised, given and put away: its clip in, what it does, its clip out.</summary>
+    IEnumerable<Wait> Raise(string signal, IEnumerable<Wait> giving)
     {
-        yield return Me.Perform("HeartIN");
+        yield return Me.Perform($"{signal}IN");
+        yield return Wait.For(giving);
+        yield return Me.Perform($"{signal}Out");
+    }
+
+    /// <summary>A signal to each standing unit of its side in turn, the token too, with its effect over each.</summary>
+    IEnumerable<Wait> ToEachAlly(string effect, float pause, Action<EnemyBattleUnitHolder> signal)
+    {
         foreach (var ally in Battle.enemyUnits.AliveBattleUnits.ToList())
         {
-            ally.ReplenishHP(RallyHeal, null, canShowHealValue: true, canShowAnimation: true);
+            signal(ally);
             AnimationRoutineSystem.animRoutines.SpawnVfxAsChild(
-                "SkillsVFX/RallyingCryVFX",
+                effect,
                 ally.Owner,
                 ally.Position + new Vector2(0.15f, 0.25f),
                 destroyDelay: 5
             );
-            yield return 0.2f;
+            yield return pause;
         }
-        yield return Me.Perform("HeartOut");
     }
 
     IEnumerable<Wait> Reinforcements()
@@ -146,6 +156,8 @@ public sealed class FlagTokenAI : TurnScript
             // With every place of the side taken the flag is not made.
             if (Battle.SpawnUnit(Unit) is not { } flag)
                 continue;
+            // The copy is made of the token as it stands now, bugle raised: the new flag starts at rest.
+            flag.Anim.Play(Animator.Idle);
             flag.Owner.SetActive(false);
             Stage.Effect("SkillsVFX/SmokePoofOpaqueVFX", flag.Position, seconds: 5).Sound(Sfx.smokePoof);
             yield return 0.25f;

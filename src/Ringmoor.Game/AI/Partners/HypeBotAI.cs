@@ -39,14 +39,13 @@ public sealed class HypeBotAI : TurnScript, IHasPartner
         Target = AnyPartyMember();
         if (Target is null)
             return null;
-        var free = !Unit.areGimmicksBlocked;
-        if (Unit.unitTurnCounter == 1 && free)
+        var (turn, blocked) = (Unit.unitTurnCounter, Unit.areGimmicksBlocked);
+        if (turn == 1 && !blocked)
             return Moves[1];
-        if (FindPartner() is { Unit.CanPerformTagTeam: true } && Unit.unitTurnCounter == 3 && free)
+        if (turn == 3 && !blocked && FindPartner() is { Unit.CanPerformTagTeam: true })
             return Moves[2];
-        if (Unit.CurrentHealthPercentage < 0.5f && !hasUsedLShowAt50)
-            return free ? Moves[1] : Moves[0];
-        return Moves[0];
+        // Below half health the second show comes once; with its skills blocked the kick stands in and the show waits.
+        return Unit.CurrentHealthPercentage < 0.5f && !hasUsedLShowAt50 && !blocked ? Moves[1] : Moves[0];
     }
 
     public void TestBasicAttack() => TestOnAnyone("BasicAttack");

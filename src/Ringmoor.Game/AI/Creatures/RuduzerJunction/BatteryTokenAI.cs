@@ -28,7 +28,22 @@ public abstract class BatteryTokenAI : TurnScript
 
     public void TestEnumJawbreaker() => TestOnAnyone("Jawbreaker");
 
-    protected abstract IEnumerable<Wait> SpawnBomb_Jawbreaker();
+    /// <summary>Jawbreaker's shell: it flies the gun's own way to the target, and its blast strikes the whole party.</summary>
+    protected IEnumerable<Wait> SpawnBomb_Jawbreaker()
+    {
+        if (Target is null)
+            yield break;
+        var shell = Shell("ArtilleryToken_Jawbreaker");
+        if (shell is not null)
+            yield return Wait.For(JawbreakerFlight(shell));
+        yield return Wait.For(Land(shell, Explosion));
+    }
+
+    /// <summary>How Jawbreaker's shell flies to the target.</summary>
+    protected abstract IEnumerable<Wait> JawbreakerFlight(SceneObject shell);
+
+    /// <summary>The sound of Jawbreaker's blast.</summary>
+    protected abstract AudioClip? Explosion { get; }
 
     protected abstract IEnumerable<Wait> SpawnBomb_GumBall();
 
@@ -119,18 +134,13 @@ public sealed class CannonTokenAI : BatteryTokenAI
     }
 
     /// <summary>A spinning arc to the target, landing a little above it.</summary>
-    protected override IEnumerable<Wait> SpawnBomb_Jawbreaker()
+    protected override IEnumerable<Wait> JawbreakerFlight(SceneObject shell)
     {
-        if (Target is null)
-            yield break;
-        var shell = Shell("ArtilleryToken_Jawbreaker");
-        if (shell is not null)
-        {
-            shell.RotateTo(800, over: 1);
-            yield return Wait.For(TransformUtilities.SinMovement(shell, Foe.At(0, 0.45f), 1, 1));
-        }
-        yield return Wait.For(Land(shell, Sfx.bombExplode));
+        shell.RotateTo(800, over: 1);
+        return TransformUtilities.SinMovement(shell, Foe.At(0, 0.45f), 1, 1);
     }
+
+    protected override AudioClip? Explosion => Sfx.bombExplode;
 
     protected override IEnumerable<Wait> SpawnBomb_GumBall()
     {
@@ -171,12 +181,11 @@ public sealed class ArtilleryTokenAI : BatteryTokenAI
         Target = AnyPartyMember();
         if (Target is null)
             return null;
-        var free = !Unit.areGimmicksBlocked;
-        if (Unit.unitTurnCounter % 3 == 0 && free)
+        if (Unit.areGimmicksBlocked)
+            return Moves[0];
+        if (Unit.unitTurnCounter % 3 == 0)
             return Moves[1];
-        if (isJusticeDuel && free)
-            return Moves[2];
-        return Moves[0];
+        return isJusticeDuel ? Moves[2] : Moves[0];
     }
 
     public override void FireBomb(int x)
@@ -231,15 +240,13 @@ public sealed class ArtilleryTokenAI : BatteryTokenAI
         Stage.Undim();
     }
 
-    protected override IEnumerable<Wait> SpawnBomb_Jawbreaker()
+    /// <summary>A straight shot at the target.</summary>
+    protected override IEnumerable<Wait> JawbreakerFlight(SceneObject shell)
     {
-        if (Target is null)
-            yield break;
-        var shell = Shell("ArtilleryToken_Jawbreaker");
-        if (shell is not null)
-            yield return shell.MoveTo(Foe.Position, over: 0.25f);
-        yield return Wait.For(Land(shell, Sfx.cannonHit));
+        yield return shell.MoveTo(Foe.Position, over: 0.25f);
     }
+
+    protected override AudioClip? Explosion => Sfx.cannonHit;
 
     protected override IEnumerable<Wait> SpawnBomb_GumBall()
     {

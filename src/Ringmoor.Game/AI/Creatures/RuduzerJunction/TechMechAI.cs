@@ -33,11 +33,9 @@ public sealed class TechMechAI : TurnScript
         Target = AnyPartyMember();
         if (Target is null)
             return null;
-        var free = !Unit.areGimmicksBlocked;
-        if (Unit.unitTurnCounter % 3 == 0 && free)
-            return Moves[0];
-        if (isScaned && free)
-            return Moves[1];
+        // Its plain attacks are all it has left while its skills are blocked; the scan waits, and so does the laser.
+        if (!Unit.areGimmicksBlocked && (Unit.unitTurnCounter % 3 == 0 || isScaned))
+            return Unit.unitTurnCounter % 3 == 0 ? Moves[0] : Moves[1];
         return Dice.Value > 0.5f ? Moves[2] : Moves[3];
     }
 
