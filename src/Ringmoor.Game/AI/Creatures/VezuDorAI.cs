@@ -41,6 +41,16 @@ public sealed class VezuDorAI : TurnScript
     /// <summary>The punch that no clip of his calls, for his strike deals its own two blows; kept for trials.</summary>
     public override IReadOnlyList<Move> Unchosen => [ClipEvent("PunchDamage", PunchDamage)];
 
+    /// <summary>Up the cage wall he climbs on for two more turns, and on the last he goes over the top.</summary>
+    public override IReadOnlyList<Circumstance> Circumstances =>
+        [new("on the cage wall", () => ClimbFor(turns: 3)), new("at the top of the cage", () => ClimbFor(turns: 1))];
+
+    void ClimbFor(int turns)
+    {
+        Battle.combatVariant = CombatVariant.Cage;
+        Unit.AddStatus(CommonStatus.CageClimbing(Unit), null, turns);
+    }
+
     /// <summary>A pull needs somebody on the wall; trials put the first party member up there.</summary>
     public override IEnumerable<Wait> ReadyFor(Move move)
     {
