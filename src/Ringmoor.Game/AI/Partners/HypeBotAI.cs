@@ -199,6 +199,9 @@ public sealed class HypeBotAI : TurnScript, IHasPartner
         SFXHandler.PlaySound("HypeBot_Yea");
         yield return Wait.For(TransformUtilities.MoveToPosition(Owner, Owner.Parent?.Position ?? Owner.Position, 0.3f));
         yield return 1f;
+        // The last laser lands after the glow was first put out: it is put out again once all have landed.
+        if (_targetPlayer.Exists())
+            AnimationRoutineSystem.SetMaterial(_targetPlayer!.Owner, EffectsSetting.Instance.defaultMat);
     }
 
     /// <summary>One laser at the target player; its blast strikes every party member standing with the partner's damage.</summary>
