@@ -366,6 +366,27 @@ public sealed class RuduzerJunctionFoeTests
         Assert.DoesNotContain(battle.enemyUnits.AliveBattleUnits, foe => foe.Find<PearlAI>() is not null);
     }
 
+    /// <summary>The other places of its side move a unit aside for the serpent; only a boss rush's next wave gets them back.</summary>
+    [Theory]
+    [InlineData(CombatVariant.None, 1)]
+    [InlineData(CombatVariant.BossRush, 0)]
+    public void The_serpents_side_makes_room_for_it_and_a_boss_rush_takes_it_back_when_it_goes(
+        CombatVariant variant,
+        float shiftLeft
+    )
+    {
+        using var game = TestGame.Real();
+        var (battle, serpent) = Open<StarvingSeaSerpentAI>(game, "Units/Enemies/StarvingSeaSerpent");
+        var anchors = battle.EnemySide.Anchors;
+        var other = anchors.First(anchor => anchor != serpent.Owner.Parent);
+        var shifted = other.Position;
+        battle.combatVariant = variant;
+        serpent.Owner.Destroy();
+        game.Run(0.1f);
+
+        Assert.Equal(shiftLeft, other.Position.X - (shifted.X - 1), 3);
+    }
+
     [Theory]
     [InlineData(CombatVariant.Cage, 4, false, false, "CageClimb")]
     [InlineData(CombatVariant.Cage, 4, true, false, "CageClimb")]
