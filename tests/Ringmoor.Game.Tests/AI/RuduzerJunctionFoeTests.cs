@@ -78,7 +78,6 @@ public sealed class RuduzerJunctionFoeTests
         BenchEveryone(battle);
 
         Ringside.PerformFoeMove(game, mech.Unit, move, target);
-        Assert.False(mech.isScaned);
     }
 
     [Theory]

@@ -211,7 +211,7 @@ public sealed class VezuDorAI : TurnScript
         if (tombstone?.Find<SpriteRenderer>() is { } sprite)
             sprite.SortingOrder = target.Unit.SR.SortingOrder - 1;
         Stage.Strike(tombstone, after: 2.15f);
-        target.GimmickHit(1.75f * Me.RollDamage(), by: Me);
+        target.DodgeableHit(1.75f * Me.RollDamage(), by: Me);
         if (Dice.Value < (105 - target.Unit.UnitData.sturdiness.Value) / 100)
             target.Inflict(CommonStatus.Weakened, turns: 3, by: Me);
     }
@@ -234,7 +234,7 @@ public sealed class VezuDorAI : TurnScript
     public void PunchDamage()
     {
         if (Target is not null)
-            Foe.GimmickHit(0.5f * Me.RollDamage(), by: Me);
+            Foe.DodgeableHit(0.5f * Me.RollDamage(), by: Me);
     }
 
     public void DeathShadow()
@@ -412,7 +412,7 @@ public sealed class VezuDorAI : TurnScript
         foreach (var member in Battle.playableUnits.AliveBattleUnits.ToList())
         {
             var struck = Cast(member);
-            struck.GimmickHit(0.75f * Me.RollDamage(), by: Me);
+            struck.DodgeableHit(0.75f * Me.RollDamage(), by: Me);
             Stage.Effect("SkillsVFX/VezuDorPunishmentChopVFX", at: struck, seconds: 4);
             Stage.Effect("SkillsVFX/SmokePoofVFX", at: struck, seconds: 4);
             yield return 0.05f;

@@ -91,7 +91,7 @@ public sealed class StarvingSeaSerpentAI : TurnScript
     {
         if (Target is null || !biting)
             return;
-        Foe.GimmickHit(0.5f * Me.RollDamage(), by: Me);
+        Foe.DodgeableHit(0.5f * Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/BiteVFX", at: Foe, seconds: 3).Shake(CameraShakeIntensity.mild, 0.2f);
     }
 

@@ -96,7 +96,7 @@ public sealed class JetpackSoldierAI : TurnScript
 
         SFXHandler.PlaySoundFX(Sfx.projectileHit);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: target, seconds: 4).Shake(CameraShakeIntensity.mild, 0.5f);
-        target.GimmickHit(0.25f * Me.RollDamage(), by: Me, hurts: true);
+        target.DodgeableHit(0.25f * Me.RollDamage(), by: Me);
         Stage.Strike(bullet);
     }
 

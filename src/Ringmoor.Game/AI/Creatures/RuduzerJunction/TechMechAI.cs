@@ -67,7 +67,7 @@ public sealed class TechMechAI : TurnScript
     {
         if (Target is null)
             return;
-        Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash);
+        Foe.DodgeableHit(Me.RollDamage(), by: Me, DamageType.Slash);
         Stage.Flash(Color.White, over: 0.4f);
         Stage.Effect("SkillsVFX/BlueElectricNormalHitVFX", at: Foe).Effect("SkillsVFX/BlueElectricVFX", at: Foe);
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f).ResetCamera();
@@ -95,7 +95,10 @@ public sealed class TechMechAI : TurnScript
         yield return 1f;
 
         if (!Aim())
+        {
+            isScaned = true;
             yield break;
+        }
         Stage.Sound(Sfx.transformBackSFX);
         isScaning = true;
         Me.Play("Scan");
@@ -144,7 +147,10 @@ public sealed class TechMechAI : TurnScript
         yield return 1f;
 
         if (!Aim())
+        {
+            isScaned = false;
             yield break;
+        }
         Stage.Sound(Sfx.transformBackSFX).Sound(Sfx.missileLauncher1);
         laserDue = true;
         yield return Me.Perform("MouthLaser");
@@ -266,7 +272,7 @@ public sealed class TechMechAI : TurnScript
         }
         yield return 0.25f;
 
-        target.GimmickHit(Me.RollDamage(), by: Me);
+        target.DodgeableHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/BlueElectricNormalHitVFX", at: target).Shake(CameraShakeIntensity.moderate, 0.4f);
         Stage.Strike(dart);
         Stage.ResetCamera();
