@@ -65,6 +65,26 @@ public sealed class RuduzerJunctionFoeTests
         Assert.False(mech.isScaned);
     }
 
+    /// <summary>These moves deal their blows only from a frame of their clips: a clip without it would hurt nobody.</summary>
+    [Theory]
+    [InlineData("Units/Enemies/TechMech", "ActionSword")]
+    [InlineData("Units/Enemies/TechMech", "DartStorm")]
+    [InlineData("Units/Enemies/CannonToken", "Jawbreaker")]
+    [InlineData("Units/Enemies/ArtilleryToken", "GumBall")]
+    [InlineData("Units/Enemies/StarvingSeaSerpent", "Slam")]
+    public void Blows_dealt_by_clip_frames_land(string foe, string move)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Trio, foe);
+        var party = battle.playableUnits.activePartyMembers;
+        var before = party.Sum(member => member.CurrentHealth);
+        // The dice on the foe's side, so that a blow that may be dodged lands.
+        Dice.Source = new FixedRolls(0.05);
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], move, Member(battle, 0));
+
+        Assert.True(party.Sum(member => member.CurrentHealth) < before, $"{foe} {move} hurt nobody");
+    }
+
     /// <summary>With nobody to aim at, the scan, the laser and the darts end at once and give the ring back undimmed.</summary>
     [Theory]
     [InlineData(nameof(SkillID.Scan))]
