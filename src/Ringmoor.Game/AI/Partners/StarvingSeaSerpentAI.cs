@@ -63,6 +63,7 @@ public sealed class StarvingSeaSerpentAI : TurnScript
     BaseBattleUnitHolder? PearlOnMySide() =>
         Battle.enemyUnits.AliveBattleUnits.FirstOrDefault(unit => unit.Find<PearlAI>() is not null);
 
+    /// <summary>It picks its targets in its moves, so a turn with nobody in the party to bite still has its move.</summary>
     public override Move? Decide()
     {
         if (PearlOnMySide() is { } pearl)
@@ -73,9 +74,6 @@ public sealed class StarvingSeaSerpentAI : TurnScript
             return Moves[3];
         return Dice.Value > 0.3f ? Moves[0] : Moves[1];
     }
-
-    /// <summary>It picks its own targets, so a turn with nobody in the party to bite still has its move.</summary>
-    protected override IEnumerable<Wait> AfterDrawing() => [];
 
     public void TestSlam() => Test("Slam");
 
