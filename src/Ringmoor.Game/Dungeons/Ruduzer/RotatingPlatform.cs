@@ -5,7 +5,6 @@ namespace Ringmoor.Game.Dungeons;
 /// joins the base to the floor beyond. A rotation closes the open arm, turns the base and opens the next arm of the
 /// cycle, and the open arm is remembered per scene and id. The scene's wiring, from terminals, starts it.
 /// </summary>
-[Unplaced("act 5, RuduzerJunction_F")]
 public sealed class RotatingPlatform : Behaviour
 {
     public const string Up = "Up",
@@ -100,8 +99,15 @@ public sealed class RotatingPlatform : Behaviour
             StartRoutine(Rotate());
     }
 
+    /// <summary>
+    /// Walks the leader onto the middle of the base, then turns. A press while the walk or the turn is under way is
+    /// ignored: a second walk would turn the platform twice and could leave the leader on the wrong side.
+    /// </summary>
     public void StartWalkThenRotate()
     {
+        if (isInteracted)
+            return;
+        isInteracted = true;
         PlayerManager.DisablePlayerMovement(keepAnimating: true);
         var walker = Scenes.FindTagged("Player")?.Find<UnitOverworldMovement>();
         if (walker is null || middlePosition is null)
@@ -109,7 +115,12 @@ public sealed class RotatingPlatform : Behaviour
             StartRoutine(Rotate());
             return;
         }
-        walker.GoToPosition(middlePosition.Position, isRunning: true, verticalFirst: false, () => StartRoutine(Rotate()));
+        walker.GoToPosition(
+            middlePosition.Position,
+            isRunning: true,
+            verticalFirst: false,
+            () => StartRoutine(Rotate())
+        );
     }
 
     public void StartBroken()
@@ -132,10 +143,24 @@ public sealed class RotatingPlatform : Behaviour
 
     IEnumerable<Wait> AddToDictionary()
     {
-        (bool On, SceneObject? Arm, Collider? Collider, Sprite? Open, Collider? Blocker, List<SceneObject> Objects)[] arms =
+        (
+            bool On,
+            SceneObject? Arm,
+            Collider? Collider,
+            Sprite? Open,
+            Collider? Blocker,
+            List<SceneObject> Objects
+        )[] arms =
         [
             (upRotation, upPlatform, baseColliderUp, openBaseUp, upEntryBlocker, upGameObjectsToDisable),
-            (rightRotation, rightPlatform, baseColliderRight, openBaseRight, rightEntryBlocker, rightGameObjectsToDisable),
+            (
+                rightRotation,
+                rightPlatform,
+                baseColliderRight,
+                openBaseRight,
+                rightEntryBlocker,
+                rightGameObjectsToDisable
+            ),
             (downRotation, downPlatform, baseColliderDown, openBaseDown, downEntryBlocker, downGameObjectsToDisable),
             (leftRotation, leftPlatform, baseColliderLeft, openBaseLeft, leftEntryBlocker, leftGameObjectsToDisable),
         ];
