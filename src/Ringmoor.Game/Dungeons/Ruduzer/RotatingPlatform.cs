@@ -13,7 +13,7 @@ public sealed class RotatingPlatform : Behaviour
         Left = "Left",
         Base = "Base";
 
-    static readonly string[] Directions = [Up, Right, Down, Left];
+    static readonly ImmutableArray<string> Directions = [Up, Right, Down, Left];
 
     [PlayerHold(11, "a rotating platform")]
     public static bool isRotating;

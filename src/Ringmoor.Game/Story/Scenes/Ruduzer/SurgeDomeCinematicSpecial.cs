@@ -25,6 +25,9 @@ public sealed class SurgeDomeCinematicSpecial : Behaviour
             Log.Error($"{Owner.Name} has nobody to fight", this);
             return;
         }
+        // The part before the bout has ended: a save made before the ring loads would hold the next part with the bout
+        // never fought. Saving waits until the battle is under way.
+        SaveSystem.canSave = false;
         var hero = PlayerParty.Instance.playerParty.activePartyMembers.FirstOrDefault();
         if (PlayerVsEnemyUIHandler.Instance is { } versus && hero is not null)
             versus.PlayerVsEnemy(hero.unitPersistentData, first.unitPersistentData, StartTheBout);
@@ -42,6 +45,7 @@ public sealed class SurgeDomeCinematicSpecial : Behaviour
         PlayerParty.Instance.ResetParty(shouldLeavePartyEmpty: false, shouldKeepManager: true);
         data.combatVariantToLoad = CombatVariant.MeltdownPhase;
         data.InitiateBattle(PlayerParty.Instance.playerParty, foes, dmCriteria);
+        SaveSystem.canSave = true;
         SaveSystem.SetBool(PanKey, true);
     }
 
