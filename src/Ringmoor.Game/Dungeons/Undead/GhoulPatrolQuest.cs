@@ -68,7 +68,7 @@ public sealed class GhoulPatrolQuest : Behaviour
         IsDead = true;
         deadZombies = SavedDead;
         DeviceUse.Tell(this);
-        Player?.FindInChildren<SimpleAnimator>(includeInactive: true)?.Play("Punch");
+        (Player?.Find<UnitOverworldMovement>() ?? PlayerManager.uom)?.Find<SimpleAnimator>()?.Play("Punch");
         CameraShake.Instance?.ShakeCamera(2, 0.5f);
         soda?.Spawn(Position);
         yield return 0.6f;
