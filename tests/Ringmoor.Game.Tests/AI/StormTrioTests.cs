@@ -30,60 +30,34 @@ public sealed class StormTrioTests
     static PlasticTornadoAI Leader(BattleManager battle) =>
         battle.enemyUnits.activeEnemies.Select(foe => foe.Find<PlasticTornadoAI>()).First(found => found is not null)!;
 
+    /// <summary>While the side is healthy, each member's roll picks its move; blocked gimmicks leave the strike.</summary>
     [Theory]
-    [InlineData(0.3, "BasicAttack")]
-    [InlineData(0.6, "Hurricanrana")]
-    [InlineData(0.89, "Hurricanrana")]
-    [InlineData(0.9, "WindTitan")]
-    [InlineData(0.99, "WindTitan")]
-    public void Plastic_tornado_strikes_flips_or_calls_the_wind_while_his_side_is_healthy(double roll, string expected)
+    [InlineData("PlasticTornado", 0.3, false, "BasicAttack")]
+    [InlineData("PlasticTornado", 0.6, false, "Hurricanrana")]
+    [InlineData("PlasticTornado", 0.89, false, "Hurricanrana")]
+    [InlineData("PlasticTornado", 0.9, false, "WindTitan")]
+    [InlineData("PlasticTornado", 0.99, false, "WindTitan")]
+    [InlineData("SeismicThunder", 0.1, false, "RunningSeatedSenton")]
+    [InlineData("SeismicThunder", 0.25, false, "BasicAttack")]
+    [InlineData("SeismicThunder", 0.3, false, "CornerBodySmash")]
+    [InlineData("SeismicThunder", 0.5, false, "BasicAttack")]
+    [InlineData("SeismicThunder", 0.6, false, "Ragequake")]
+    [InlineData("SeismicThunder", 0.8, false, "BasicAttack")]
+    [InlineData("SeismicThunder", 0.1, true, "BasicAttack")]
+    [InlineData("SeismicThunder", 0.6, true, "BasicAttack")]
+    [InlineData("Tempest", 0.2, false, "BearHug")]
+    [InlineData("Tempest", 0.5, false, "BasicAttack")]
+    [InlineData("Tempest", 0.2, true, "BasicAttack")]
+    public void Each_members_roll_picks_its_move(string foe, double roll, bool blocked, string expected)
     {
         using var game = TestGame.Real();
-        var (_, tornado) = Open<PlasticTornadoAI>(game);
+        var battle = Ringside.Open(game, Party, WholeTrio);
+        var member = battle.enemyUnits.activeEnemies.First(unit => unit.Owner.Name.StartsWith(foe));
+        var script = member.Get<TurnScript>();
+        member.areGimmicksBlocked = blocked;
         Dice.Source = new FixedRolls(roll);
 
-        Assert.Equal(expected, tornado.Decide()?.Name);
-    }
-
-    [Theory]
-    [InlineData(0.1, false, "RunningSeatedSenton")]
-    [InlineData(0.25, false, "BasicAttack")]
-    [InlineData(0.3, false, "CornerBodySmash")]
-    [InlineData(0.5, false, "BasicAttack")]
-    [InlineData(0.6, false, "Ragequake")]
-    [InlineData(0.8, false, "BasicAttack")]
-    [InlineData(0.1, true, "BasicAttack")]
-    [InlineData(0.6, true, "BasicAttack")]
-    public void Seismic_thunders_roll_picks_his_move_and_blocked_gimmicks_leave_the_strike(
-        double roll,
-        bool blocked,
-        string expected
-    )
-    {
-        using var game = TestGame.Real();
-        var (_, seismic) = Open<SeismicThunderAI>(game);
-        seismic.Unit.areGimmicksBlocked = blocked;
-        Dice.Source = new FixedRolls(roll);
-
-        Assert.Equal(expected, seismic.Decide()?.Name);
-    }
-
-    [Theory]
-    [InlineData(0.2, false, "BearHug")]
-    [InlineData(0.5, false, "BasicAttack")]
-    [InlineData(0.2, true, "BasicAttack")]
-    public void Tempest_hugs_on_half_her_rolls_unless_her_gimmicks_are_blocked(
-        double roll,
-        bool blocked,
-        string expected
-    )
-    {
-        using var game = TestGame.Real();
-        var (_, tempest) = Open<TempestAI>(game);
-        tempest.Unit.areGimmicksBlocked = blocked;
-        Dice.Source = new FixedRolls(roll);
-
-        Assert.Equal(expected, tempest.Decide()?.Name);
+        Assert.Equal(expected, script.Decide()?.Name);
     }
 
     /// <summary>Any member below half health, the leader himself included, lets each member start the storm until it is made.</summary>

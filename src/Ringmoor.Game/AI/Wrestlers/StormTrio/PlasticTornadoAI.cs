@@ -19,8 +19,6 @@ public sealed partial class PlasticTornadoAI : StormTrioScript<SeismicThunderAI,
     protected override bool SecondNeedsFirst => true;
 
     protected override PlasticTornadoAI Leader => this;
-    protected override BaseBattleUnitHolder? StormPartnerA => Partner?.Unit;
-    protected override BaseBattleUnitHolder? StormPartnerB => SecondPartner?.Unit;
 
     public override IReadOnlyList<Move> Moves =>
         [

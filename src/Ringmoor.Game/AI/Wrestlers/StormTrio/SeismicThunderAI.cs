@@ -17,8 +17,6 @@ public sealed class SeismicThunderAI : StormTrioScript<TempestAI, PlasticTornado
     protected override bool SecondNeedsFirst => true;
 
     protected override PlasticTornadoAI? Leader => SecondPartner;
-    protected override BaseBattleUnitHolder? StormPartnerA => Partner?.Unit;
-    protected override BaseBattleUnitHolder? StormPartnerB => SecondPartner?.Unit;
 
     public override IReadOnlyList<Move> Moves =>
         [

@@ -12,17 +12,12 @@ public abstract class StormTrioScript<TPartner, TSecond> : PartnerScript<TPartne
     /// <summary>The trio's leader, whichever member this is; null when he is not in the fight.</summary>
     protected abstract PlasticTornadoAI? Leader { get; }
 
-    /// <summary>The two partners of the storm besides the leader, as this member found them.</summary>
-    protected abstract BaseBattleUnitHolder? StormPartnerA { get; }
-    protected abstract BaseBattleUnitHolder? StormPartnerB { get; }
-
     /// <summary>
     /// The storm may be made this turn: both other members are here and fit to join, a foe (the trio counts) is below half
     /// health, this member's gimmicks are free, and the storm has not been made yet.
     /// </summary>
     protected bool StormIsDue =>
-        StormPartnerA is { CanPerformTagTeam: true }
-        && StormPartnerB is { CanPerformTagTeam: true }
+        BothPartnersCanJoin
         && Battle.enemyUnits.AliveBattleUnits.Any(foe => foe.CurrentHealthPercentage < 0.5f)
         && !Unit.areGimmicksBlocked
         && Leader is { hasStormUsed: false };

@@ -17,8 +17,6 @@ public sealed class TempestAI : StormTrioScript<SeismicThunderAI, PlasticTornado
     public int failedMashes;
 
     protected override PlasticTornadoAI? Leader => SecondPartner;
-    protected override BaseBattleUnitHolder? StormPartnerA => Partner?.Unit;
-    protected override BaseBattleUnitHolder? StormPartnerB => SecondPartner?.Unit;
 
     public override IReadOnlyList<Move> Moves =>
         [Plain("BasicAttack", BasicAttack), Skill(SkillID.BearHug, BearHug), StormHandOver];
