@@ -115,16 +115,19 @@ internal sealed class MallRaceCases : IMinigameCases
         /// <summary>The story at the race's part, and the hero at the race's start in the atrium.</summary>
         private void AtTheAtrium()
         {
+            // The race's part plays in the race's own scene, entered from the atrium.
             var scene = EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode23"), part: 1);
-            Expect(scene == Atrium && RaceTurn, $"the race's part does not start in {Atrium} but in {scene}");
+            Expect(scene == Race && RaceTurn, $"the race's part is not the race's but {scene}'s");
             visit.Arrive(Atrium);
             game.Run(2);
-            feet.WalkUpTo(Named("RaceStart").Position, facing: "Up");
+            feet.WalkUpTo(Named("Episode23Part2RaceStart").Position, facing: "Up");
             game.Press("Submit");
-            visit.Listen();
             visit.AwaitScene(Race);
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "the atrium started an arcade race");
-            Expect(Named("NextEpisode").ActiveSelf, "the story's race is not followed by the story");
+            Expect(
+                Scenes.FindObject("Episode23Part2 (StoryProgressionOnly)") is { IsActive: true },
+                "the story's race is not followed by the story"
+            );
         }
 
         public void StoryWon()
