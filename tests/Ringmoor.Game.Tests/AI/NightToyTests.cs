@@ -28,4 +28,33 @@ public sealed class NightToyTests
         bool actingStands,
         TeddyBearAI.BiteAim aim
     ) => Assert.Equal(aim, TeddyBearAI.Aim(attackerStands, actingStands));
+
+    /// <summary>The four-turn rhythm: stamp, shove while the party stays blocked, the hold on the fourth, stamp again.</summary>
+    [Theory]
+    [InlineData(1, true, false, SumoToyAI.Choice.Shiko)]
+    [InlineData(2, true, false, SumoToyAI.Choice.Push)]
+    [InlineData(3, true, false, SumoToyAI.Choice.Push)]
+    [InlineData(3, false, false, SumoToyAI.Choice.Shiko)]
+    [InlineData(4, true, false, SumoToyAI.Choice.GaburiYori)]
+    [InlineData(4, true, true, SumoToyAI.Choice.Push)]
+    [InlineData(5, true, false, SumoToyAI.Choice.Shiko)]
+    [InlineData(1, false, true, SumoToyAI.Choice.Push)]
+    public void The_sumo_toy_stamps_shoves_and_holds_in_blocks_of_four(
+        int turn,
+        bool anyBlocked,
+        bool ownBlocked,
+        SumoToyAI.Choice choice
+    ) => Assert.Equal(choice, SumoToyAI.Choose(turn, anyBlocked, ownBlocked));
+
+    [Theory]
+    [InlineData(true, 70, 0, false)]
+    [InlineData(true, 20, 0.49f, true)]
+    [InlineData(true, 20, 0.5f, false)]
+    [InlineData(false, 0, 0, false)]
+    public void Gaburi_yori_knocks_out_only_a_worn_out_member_by_its_sturdiness(
+        bool fatigued,
+        float sturdiness,
+        float draw,
+        bool knocksOut
+    ) => Assert.Equal(knocksOut, SumoToyAI.KnocksOut(fatigued, sturdiness, draw));
 }
