@@ -57,4 +57,21 @@ public sealed class NightToyTests
         float draw,
         bool knocksOut
     ) => Assert.Equal(knocksOut, SumoToyAI.KnocksOut(fatigued, sturdiness, draw));
+
+    /// <summary>The show needs company and free gimmicks, on its first turn whatever the count, then every fifth.</summary>
+    [Theory]
+    [InlineData(true, 3, false, 2, false, PinkPonyAI.Choice.PonyShow)]
+    [InlineData(false, 5, false, 2, false, PinkPonyAI.Choice.PonyShow)]
+    [InlineData(false, 6, false, 2, true, PinkPonyAI.Choice.Gift)]
+    [InlineData(false, 6, false, 2, false, PinkPonyAI.Choice.Sparkles)]
+    [InlineData(true, 1, false, 1, true, PinkPonyAI.Choice.Sparkles)]
+    [InlineData(true, 1, true, 3, true, PinkPonyAI.Choice.Sparkles)]
+    public void The_pink_pony_shows_with_company_gifts_the_hurt_and_else_sparkles(
+        bool firstTurn,
+        int turn,
+        bool blocked,
+        int standing,
+        bool anyBadlyHurt,
+        PinkPonyAI.Choice choice
+    ) => Assert.Equal(choice, PinkPonyAI.Choose(firstTurn, turn, blocked, standing, anyBadlyHurt));
 }
