@@ -58,7 +58,7 @@ public sealed class WorkbenchTests
     /// </summary>
     [Theory]
     [InlineData(1063, "277 TagTeam QuenzaloMan+RorovudAss vs RadCod+DedizAdu")]
-    [InlineData(4099, "83 UnwinnableBattle Brindle vs JapanesePuroresu+RadCod")]
+    [InlineData(4101, "98 UnwinnableBattle EvelynStitch vs MansionBruton+MansionGaster")]
     public void The_battle_sweep_draws_no_fight_that_neither_side_can_end(int seed, string redrawn)
     {
         using var workbench = new RunningProgram(
