@@ -2,7 +2,10 @@ using Ringmoor.Game.AI;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The Malibu mall's night toys: when the teddy bears hug, and whom their counter bites.</summary>
+/// <summary>
+/// The Malibu mall's foes: the night toys' choices (the teddy bears' hug and bite, the sumo's rhythm, the pony's show)
+/// and the arcade's snake handler.
+/// </summary>
 public sealed class NightToyTests
 {
     [Theory]
@@ -74,4 +77,33 @@ public sealed class NightToyTests
         bool anyBadlyHurt,
         PinkPonyAI.Choice choice
     ) => Assert.Equal(choice, PinkPonyAI.Choose(firstTurn, turn, blocked, standing, anyBadlyHurt));
+
+    /// <summary>The DDT for the worn out, the bite once the crowd is past 25, and a coin that ignores his block.</summary>
+    [Theory]
+    [InlineData(true, 0, false, 0.9f, QuelvinDrasskAI.Choice.DDT)]
+    [InlineData(true, 30, true, 0.9f, QuelvinDrasskAI.Choice.SnakesInABag)]
+    [InlineData(false, 25, false, 0.4f, QuelvinDrasskAI.Choice.Strike)]
+    [InlineData(false, 26, false, 0.4f, QuelvinDrasskAI.Choice.TrustMe)]
+    [InlineData(false, 26, true, 0.4f, QuelvinDrasskAI.Choice.Strike)]
+    public void Quelvin_drassk_ddts_the_worn_out_bites_a_loud_crowd_and_else_tosses_a_coin(
+        bool anyWornOut,
+        float hype,
+        bool blocked,
+        float draw,
+        QuelvinDrasskAI.Choice choice
+    ) => Assert.Equal(choice, QuelvinDrasskAI.Decision(anyWornOut, hype, blocked, draw));
+
+    [Theory]
+    [InlineData(true, false, 70, 0, 0, false)]
+    [InlineData(true, true, 70, 0.9f, 0.29f, true)]
+    [InlineData(true, false, 20, 0.49f, 1, true)]
+    [InlineData(false, false, 0, 0, 0, false)]
+    public void The_ddt_finishes_a_worn_out_or_fallen_member_by_its_sturdiness(
+        bool fatigued,
+        bool fallen,
+        float sturdiness,
+        float first,
+        float second,
+        bool finishes
+    ) => Assert.Equal(finishes, QuelvinDrasskAI.Finishes(fatigued, fallen, sturdiness, first, second));
 }
