@@ -29,6 +29,9 @@ internal sealed record BattlePlan(
 
     /// <summary>The story fight that stages this battle, if any.</summary>
     public CombatCinematicID Cinematic { get; init; }
+
+    /// <summary>The goals of the fight's dramatic moment, as the story's step that starts it gives them.</summary>
+    public DMCriteria[] Goals { get; init; } = [];
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -125,7 +128,8 @@ internal sealed class BattlePilot
         game.Run(seconds: 3);
         var stuck = ReadTheVictory();
         say($"  (after the battle: {Scenes.Active.Name})");
-        var result = fight.Close(started, countsWins: true);
+        // The champion's bout ends on the crowd: the party taunts, but it has won nothing to count.
+        var result = fight.Close(started, countsWins: plan.Variant != CombatVariant.MeltdownPhase);
         if (stuck is not null)
             result.Problems.Add(stuck);
         return result;
@@ -244,6 +248,7 @@ internal sealed class BattlePilot
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
         record.combatCinematicID = plan.Cinematic;
+        record.dramaticCriteria = plan.Goals;
 
         // What a player would carry into a fight: a couple of snacks and a tonic.
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
