@@ -44,14 +44,16 @@ internal sealed class SkillSweep : ISweep
                 $"{skill} {(hit ? "hit" : "missed")} {(falls ? "falls" : "stands")}",
                 game => Play(game, skill, hit, falls)
             )
-        ).Concat(
-            from stance in Stances
-            from hit in new[] { true, false }
-            select new SweepCase(
-                $"{stance.Name} counter {(hit ? "hit" : "missed")}",
-                game => Answer(game, stance.Holder, stance.Stance, hit)
+        )
+            .Concat(
+                from stance in Stances
+                from hit in new[] { true, false }
+                select new SweepCase(
+                    $"{stance.Name} counter {(hit ? "hit" : "missed")}",
+                    game => Answer(game, stance.Holder, stance.Stance, hit)
+                )
             )
-        );
+            .Concat(RepossessCases.Cases());
 
     /// <summary>A stance holder answers a foe's blow; a missed prompt may leave the attacker untouched.</summary>
     private static void Answer(

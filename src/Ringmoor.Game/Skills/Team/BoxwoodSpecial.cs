@@ -61,7 +61,14 @@ public sealed class BoxwoodSpecial : TeamSkill
                     shadowScale.Y / 1.6f,
                     0.35f,
                     0.2f,
-                    () => ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X / 1.2f, shadowScale.Y / 1.2f, 0.45f, 0.2f)
+                    () =>
+                        ShadowUtils.ShadowScaleAndVisibility(
+                            shadow,
+                            shadowScale.X / 1.2f,
+                            shadowScale.Y / 1.2f,
+                            0.45f,
+                            0.2f
+                        )
                 );
                 shadow.MoveTo(Zodur.Position, over: 1);
             }

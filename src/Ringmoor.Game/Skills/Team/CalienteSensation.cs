@@ -63,7 +63,11 @@ public sealed class CalienteSensation : TeamSkill
 
         for (var bullet = 0; bullet < bullets; bullet++)
         {
-            var shot = Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/RezaBulletAndTrailVFX", Reza.At(-0.21f, 0.4f), 5);
+            var shot = Routines.SpawnTemporaryVfxAtPosition(
+                "SkillsVFX/RezaBulletAndTrailVFX",
+                Reza.At(-0.21f, 0.4f),
+                5
+            );
             if (shot is not null)
             {
                 foreach (var renderer in shot.FindAllInChildren<Renderer>())

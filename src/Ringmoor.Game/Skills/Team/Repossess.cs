@@ -268,7 +268,13 @@ public sealed class Repossess : TeamSkill
 
     private static void SortAbove(SceneObject thing, SpriteRenderer under)
     {
-        foreach (var sprite in new[] { thing.Find<SpriteRenderer>(), thing.Children.FirstOrDefault()?.Find<SpriteRenderer>() })
+        foreach (
+            var sprite in new[]
+            {
+                thing.Find<SpriteRenderer>(),
+                thing.Children.FirstOrDefault()?.Find<SpriteRenderer>(),
+            }
+        )
             sprite?.SortingOrder = under.SortingOrder + 1;
     }
 }
