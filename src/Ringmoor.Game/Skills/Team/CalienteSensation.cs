@@ -19,8 +19,7 @@ public sealed class CalienteSensation : TeamSkill
         yield return 0.3f;
 
         Reza.Play(Animator.Idle);
-        RadCod.Behind(Hero).Walk(Hero.At(0.15f, 0.4f), over: 0.3f);
-        RadCod.Unit.SR.SortingOrder = Hero.Unit.SR.SortingOrder - 1;
+        RadCod.DrawAt(Hero.Unit.SR.SortingOrder - 1).Walk(Hero.At(0.15f, 0.4f), over: 0.3f);
         yield return 0.3f;
         RadCod.Play(Animator.Idle);
         yield return 0.3f;

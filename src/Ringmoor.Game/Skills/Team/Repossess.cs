@@ -42,7 +42,7 @@ public sealed class Repossess : TeamSkill
         Rudazaz.Turn();
         yield return 0.5f;
 
-        Rudazaz.Behind(Target).Unit.SR.SortingOrder = 2;
+        Rudazaz.DrawAt(2);
         Stage.Track(RadCod.Owner);
         RadCod.Play("HookThrow");
         yield return 2f;
@@ -105,7 +105,7 @@ public sealed class Repossess : TeamSkill
         Stage.Sound(foe.hurtSFX.RandomOrDefault(), 1.2f).Shake(CameraShakeIntensity.mild, 0.4f);
         yield return 0.5f;
 
-        foe.SR.SortingOrder = 2;
+        Target.DrawAt(2);
         Stage.Sound(Sfx.rudazazRev, Loud);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/WheelSmokeVFXAlt", Rudazaz.Owner, 3.25f);
         foreach (var (wait, flash) in new[] { (1.5f, false), (1f, false), (0.5f, false), (0.25f, true) })
@@ -198,7 +198,7 @@ public sealed class Repossess : TeamSkill
             .Shake(CameraShakeIntensity.moderate, 0.4f);
         yield return 1f;
 
-        Target.Unit.SR.SortingOrder = 1;
+        Target.DrawAt(1);
         if (!Target.Unit.IsDead)
             Target.Turn().SetOffHome();
     }

@@ -16,7 +16,7 @@ public sealed class TripleIronMaiden : TeamSkill
         Rudazaz.Walk(Target.At(-0.5f, 0), over: 0.5f);
         yield return 0.25f;
 
-        Rudazaz.Behind(Target).Unit.SR.SortingOrder = Target.Unit.SR.SortingOrder;
+        Rudazaz.DrawAt(Target.Unit.SR.SortingOrder);
         yield return 0.25f;
 
         Rudazaz.Behind(Target).Turn();
