@@ -1,0 +1,85 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Diriru's team moves: how their blows are shared between the chosen foe and the rest, and the vitamins of a knock-out.</summary>
+public sealed class DiriruTeamSkillTests
+{
+    const float Tough = 99999;
+
+    [Theory]
+    [InlineData(SkillID.ThunderstruckMeteora, new[] { PlayerUnitID.Diriru, PlayerUnitID.VarIvi }, 1.5f, 0.5f)]
+    [InlineData(
+        SkillID.ExplodingDoubleDriverPlex,
+        new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur },
+        2.5f,
+        1.25f
+    )]
+    public void The_chosen_foe_takes_the_full_blow_and_every_other_standing_foe_its_share(
+        SkillID skill,
+        PlayerUnitID[] team,
+        float chosen,
+        float others
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            team,
+            "Units/Enemies/ThugRat",
+            "Units/Enemies/ThugRat",
+            "Units/Enemies/ThugRat"
+        );
+        var members = battle.playableUnits.activePartyMembers.ToList();
+        var foes = battle.enemyUnits.activeEnemies.ToList();
+        foreach (var foe in foes)
+        {
+            foe.UnitData.maxHealth.Reset(Tough);
+            foe.CurrentHealth = Tough;
+        }
+        Dice.Source = new FixedRolls(0.9);
+        var sum = members.Sum(member => member.BaseDamage);
+        var (full, share) = (
+            Ringside.PlainHit(game, members[0], foes[0], amount: chosen * sum),
+            Ringside.PlainHit(game, members[0], foes[1], amount: others * sum)
+        );
+
+        Ringside.Perform(game, SkillTable.Get(skill), members[0], [foes[0]]);
+
+        Assert.Equal(full, Tough - foes[0].CurrentHealth, tolerance: 2);
+        Assert.All(foes.Skip(1), foe => Assert.Equal(share, Tough - foe.CurrentHealth, tolerance: 2));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Vitamin_b_teora_gives_the_party_a_fifth_of_health_and_action_points_back_only_for_a_knock_out(
+        bool knocksOut
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur],
+            "Units/Enemies/ThugRat",
+            "Units/Enemies/ThugRat"
+        );
+        var party = battle.playableUnits.activePartyMembers.ToList();
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.maxHealth.Reset(knocksOut ? 10 : Tough);
+        foe.CurrentHealth = knocksOut ? 1 : Tough;
+        foreach (var member in party)
+            member.CurrentHealth = member.MaxHealth * 0.5f;
+        Dice.Source = new FixedRolls(0.5);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.VitaminBteora), party[0], [foe]);
+
+        Assert.Equal(knocksOut, foe.CurrentHealth <= 0);
+        Assert.All(
+            party,
+            member => Assert.Equal(knocksOut ? 0.7f : 0.5f, member.CurrentHealth / member.MaxHealth, tolerance: 0.02f)
+        );
+    }
+}
