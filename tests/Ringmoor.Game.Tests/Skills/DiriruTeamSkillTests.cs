@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Game.Tests;
@@ -81,5 +82,44 @@ public sealed class DiriruTeamSkillTests
             party,
             member => Assert.Equal(knocksOut ? 0.7f : 0.5f, member.CurrentHealth / member.MaxHealth, tolerance: 0.02f)
         );
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(12, 2)]
+    [InlineData(18, 3)]
+    public void Tour_of_pain_hits_once_for_every_ten_of_diriru_s_level_counted_twice(int level, int hits) =>
+        Assert.Equal(hits, TourOfPain.TourHits(level));
+
+    [Fact]
+    public void A_tour_of_pain_cut_short_while_the_pair_is_away_gives_back_the_ring_the_others_and_the_crowd()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.Diriru, PlayerUnitID.Reza, PlayerUnitID.QuenzaloMan],
+            "Units/Enemies/ThugRat",
+            "Units/Enemies/ThugRat"
+        );
+        var diriru = battle.playableUnits.GetPartyMember(PlayerUnitID.Diriru)!;
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.maxHealth.Reset(Tough);
+        foe.CurrentHealth = Tough;
+        var ring = SetCombatEnvironment.Instance!.Environment;
+        var crowd = SetCombatEnvironment.Instance.crowd;
+        var others = battle.AllUnits.Where(unit => unit != diriru && unit != foe).ToList();
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.TourOfPain), diriru, [foe]);
+        Assert.True(crowd.ActiveSelf);
+        game.RunUntil(() => !ring.ActiveSelf && !crowd.ActiveSelf, within: 30);
+        Assert.All(others, unit => Assert.False(unit.SR.Enabled));
+        AnimationRoutineSystem.CancelCurrentGimmick();
+        game.Run(1);
+
+        Assert.True(ring.ActiveSelf);
+        Assert.True(crowd.ActiveSelf);
+        Assert.All(others, unit => Assert.True(unit.SR.Enabled));
+        Assert.All(others, unit => Assert.True(ShadowUtils.GetShadow(unit.Owner)?.ActiveSelf ?? true));
     }
 }

@@ -9,10 +9,6 @@ public sealed class Repossess : TeamSkill
 {
     private const float Loud = 1.3f;
 
-    /// <summary>Where the rope's two ends are, read every frame while it is laid.</summary>
-    private Func<Vector2> tail = () => Vector2.Zero,
-        head = () => Vector2.Zero;
-
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim().Zoom(1.3f, over: 1).Track(Rudazaz.Owner);
@@ -75,15 +71,11 @@ public sealed class Repossess : TeamSkill
         Stage.Smoke(Zodur, 0.8f);
         var hookAt = hook?.Position ?? Target.At(0, 0.25f);
         var muzzle = Rudazaz.At(-0.1f, 0.25f);
-        var rope = Stage.Prop("SkillsVFX/NetRope", Vector2.Zero);
-        var line = rope?.FindInChildren<LineRenderer>();
-        line?.SortingOrder = foe.SR.SortingOrder + 1;
-        var (tailEnd, headEnd) = (rope?.Children.ElementAtOrDefault(1), rope?.Children.ElementAtOrDefault(2));
-        headEnd?.Scale = Vector2.Zero;
-        headEnd?.ScaleTo(1, over: 0.45f);
-        tail = () => Zodur.At(0, 0.25f);
-        head = () => hook?.Position ?? hookAt;
-        var laying = rope is null ? null : Routines.StartRoutine(Lay(rope, line, tailEnd, headEnd));
+        var rope = new TowRope(Stage, Zodur.At(0, 0.25f), muzzle, foe.SR.SortingOrder + 1);
+        rope.HeadEnd?.Scale = Vector2.Zero;
+        rope.HeadEnd?.ScaleTo(1, over: 0.45f);
+        rope.Tail = () => Zodur.At(0, 0.25f);
+        rope.Head = () => hook?.Position ?? hookAt;
         Zodur.Slide(new Vector2(-0.4f, 0), over: 0.45f);
         yield return 0.5f;
 
@@ -91,7 +83,7 @@ public sealed class Repossess : TeamSkill
         yield return 0.4f;
         Zodur.Play("Grab").Behind(Rudazaz);
         Cogs();
-        tail = () => muzzle;
+        rope.Tail = () => muzzle;
         yield return 0.5f;
         Zodur.SetOffHome();
         Stage.Smoke(Zodur, 4);
@@ -99,7 +91,7 @@ public sealed class Repossess : TeamSkill
 
         Target.InFrontOf(Zodur);
         Stage.Track(Target.Owner);
-        head = () => Target.At(0, 0.25f);
+        rope.Head = () => Target.At(0, 0.25f);
         Target.Slide(new Vector2(-0.5f, 0), over: 0.45f);
         Stage.Smoke(Rudazaz, 4).Effect("SkillsVFX/NormalHitVFX", Target, seconds: 5).Smoke(Target, 4);
         Stage.Sound(foe.hurtSFX.RandomOrDefault(), 1.2f).Shake(CameraShakeIntensity.mild, 0.4f);
@@ -118,7 +110,7 @@ public sealed class Repossess : TeamSkill
 
         // The tow.
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Target.Owner, 4);
-        tail = () => Rudazaz.At(0, 0.25f);
+        rope.Tail = () => Rudazaz.At(0, 0.25f);
         Rudazaz.Slide(new Vector2(1.3f, 0), over: 0.3f);
         Stage.Smoke(Rudazaz, 4);
         Target.Slide(new Vector2(1.1f, 0), over: 0.4f);
@@ -134,9 +126,8 @@ public sealed class Repossess : TeamSkill
 
         Stage.Effect("SkillsVFX/RezaLassoVFX", Target, seconds: 5);
         var hookLast = hook?.Position ?? Target.Position;
-        laying?.Stop();
         Stage.Strike(hook);
-        Stage.Strike(rope);
+        rope.Cut();
         Stage.Effect("SkillsVFX/NormalHitVFX", hookLast + new Vector2(0, 0.2f)).Flash(Color.White);
         Stage.Shake(CameraShakeIntensity.mild, 0.2f);
         Target.Slide(new Vector2(1.5f, 0), over: 0.2f);
@@ -240,19 +231,6 @@ public sealed class Repossess : TeamSkill
         Target.AttachShadow();
         if (foe.CurrentHealth <= 0)
             Target.StaysPut();
-    }
-
-    /// <summary>Keeps the rope's line and its two end pieces on the two ends, every frame until it is cut.</summary>
-    private IEnumerable<Wait> Lay(SceneObject rope, LineRenderer? line, SceneObject? tailEnd, SceneObject? headEnd)
-    {
-        while (rope.Exists())
-        {
-            var (from, to) = (tail(), head());
-            line?.Points = [from, to];
-            tailEnd?.Position = from;
-            headEnd?.Position = to;
-            yield return Wait.Frame;
-        }
     }
 
     /// <summary>Zodur's knot: cogs, smoke and a grinding of gears.</summary>
