@@ -155,7 +155,7 @@ internal static class RingMoves
                 foreach (var each in targets)
                     each.AddStatus(CommonStatus.Weakened(each), null, duration: 3);
                 break;
-            case SkillID.Dismissed or SkillID.Spike:
+            case SkillID.Dismissed or SkillID.Spike or SkillID.DispellingSecuritySystem:
                 foreach (var each in targets)
                     each.AddStatus(CommonStatus.Vibing(each), null, duration: 3);
                 break;
