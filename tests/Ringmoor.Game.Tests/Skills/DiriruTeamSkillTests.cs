@@ -122,4 +122,63 @@ public sealed class DiriruTeamSkillTests
         Assert.All(others, unit => Assert.True(unit.SR.Enabled));
         Assert.All(others, unit => Assert.True(ShadowUtils.GetShadow(unit.Owner)?.ActiveSelf ?? true));
     }
+
+    [Theory]
+    [InlineData(true, 4.5f)]
+    [InlineData(false, 3)]
+    public void Highrise_buster_crush_lands_one_blow_of_three_times_the_trio_and_half_more_for_each_met_press(
+        bool met,
+        float multiple
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur],
+            "Units/Enemies/ThugRat"
+        );
+        var members = battle.playableUnits.activePartyMembers.ToList();
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.maxHealth.Reset(Tough);
+        foe.CurrentHealth = Tough;
+        Dice.Source = new FixedRolls(0.5);
+        var blow = Ringside.PlainHit(
+            game,
+            members[0],
+            foe,
+            amount: multiple * members.Sum(member => member.BaseDamage)
+        );
+
+        using (Prompts.Force(met))
+            Ringside.Perform(game, SkillTable.Get(SkillID.HighriseBusterCrush), members[0], [foe]);
+
+        Assert.Equal(blow, Tough - foe.CurrentHealth, tolerance: 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Punchup_strikedown_runs_three_rounds_of_three_blows_on_a_foe_that_stands_and_a_miss_halves_a_blow(
+        bool met
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur, PlayerUnitID.VarIvi],
+            "Units/Enemies/ThugRat"
+        );
+        var members = battle.playableUnits.activePartyMembers.ToList();
+        var foe = battle.enemyUnits.activeEnemies[0];
+        foe.UnitData.maxHealth.Reset(Tough);
+        foe.CurrentHealth = Tough;
+        Dice.Source = new FixedRolls(0.5);
+        var blow = PunchupStrikedown.Blow(0.5f * members.Sum(member => member.BaseDamage), met);
+        var round = members.Sum(member => Ringside.PlainHit(game, member, foe, amount: blow));
+
+        using (Prompts.Force(met))
+            Ringside.Perform(game, SkillTable.Get(SkillID.PunchupStrikedown), members[0], [foe]);
+
+        Assert.Equal(PunchupStrikedown.MostRounds * round, Tough - foe.CurrentHealth, tolerance: 9);
+    }
 }

@@ -23,9 +23,7 @@ public sealed class DispellingSecuritySystem : TeamSkill
 
         Stage.Strike(drop);
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount);
-        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        bike?.SetParent(Diriru.Owner);
-        bike?.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
+        var bike = DiriruRide.Mount(Stage, Diriru);
         Diriru.Play("MotorcycleMount");
         yield return 1f;
 

@@ -11,22 +11,11 @@ public sealed class HighSpeedHealing : TeamSkill
         Stage.Dim().Zoom(1.3f, over: 1);
         yield return 0.5f;
 
-        var drop = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        if (drop is not null)
-        {
-            drop.SetParent(Diriru.Owner);
-            drop.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: 0);
-            Diriru.DrawAt(Diriru.Unit.SR.SortingOrder + 1);
-            drop.LocalPosition = new Vector2(-0.135f, 1.5f);
-            yield return drop.MoveLocalYTo(-0.05f, over: 0.25f).Eased(Ease.InOutCubic);
-        }
-        Stage.Shake(CameraShakeIntensity.mild, 0.3f).Smoke(drop?.Position ?? Diriru.Position, 0.8f);
-        yield return 0.5f;
+        yield return Wait.For(DiriruRide.DropBike(Stage, Diriru));
 
-        Stage.Strike(drop);
         Stage.Track(Diriru.Owner);
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount);
-        var bike = Ride();
+        var bike = DiriruRide.Mount(Stage, Diriru);
         yield return Diriru.Perform("MotorcycleMount");
 
         Diriru.Play("RoadRash");
@@ -87,14 +76,5 @@ public sealed class HighSpeedHealing : TeamSkill
         }
         yield return Stage.Undim();
         yield return 1f;
-    }
-
-    /// <summary>The bike she rides, under her from the mount to the dismount.</summary>
-    private SceneObject? Ride()
-    {
-        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        bike?.SetParent(Diriru.Owner);
-        bike?.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
-        return bike;
     }
 }

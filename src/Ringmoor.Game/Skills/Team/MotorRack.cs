@@ -47,9 +47,7 @@ public sealed class MotorRack : TeamSkill
         yield return 0.1f;
 
         Stage.Strike(drop);
-        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        bike?.SetParent(Diriru.Owner);
-        bike?.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
+        var bike = DiriruRide.Mount(Stage, Diriru);
         Stage.Track(Diriru.Owner).Attached("SkillsVFX/DriftSmokeTrail", Diriru.Owner, 3);
         Diriru.Play("MotorcycleMount");
         net?.SetParent(Target.Owner);

@@ -15,22 +15,10 @@ public sealed class Slashline : TeamSkill
         Stage.Dim().Zoom(1.4f, over: 0.8f).Track(Diriru.Owner);
         Rudazaz.Walk(Rudazaz.At(-0.8f, 0), over: 0.65f);
         Stage.Smoke(Rudazaz);
-        var drop = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        if (drop is not null)
-        {
-            drop.SetParent(Diriru.Owner);
-            drop.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
-            drop.LocalPosition = new Vector2(-0.135f, 1.5f);
-            yield return drop.MoveLocalYTo(-0.05f, over: 0.25f).Eased(Ease.InOutCubic);
-        }
+        Stage.Sound(Sfx.bikeLand, after: 0.25f);
+        yield return Wait.For(DiriruRide.DropBike(Stage, Diriru));
 
-        Stage.Sound(Sfx.bikeLand).Shake(CameraShakeIntensity.mild, 0.3f).Smoke(drop?.Position ?? Diriru.Position, 0.8f);
-        yield return 0.5f;
-
-        Stage.Strike(drop);
-        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        bike?.SetParent(Diriru.Owner);
-        bike?.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
+        var bike = DiriruRide.Mount(Stage, Diriru);
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount);
         Diriru.Play("MotorcycleMount");
         Stage.Effect("SkillsVFX/BlueElectricVFX", Diriru).Smoke(Diriru.Position, 1);

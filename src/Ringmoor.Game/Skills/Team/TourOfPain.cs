@@ -52,9 +52,7 @@ public sealed class TourOfPain : TeamSkill
         Diriru.Play(Animator.Idle).Turn();
         Stage.Sound(Sfx.driveBy3);
         Diriru.Unit.Anim.Play("MotorcycleUppercut", from: 0.048f);
-        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        bike?.SetParent(Diriru.Owner);
-        bike?.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
+        var bike = DiriruRide.Mount(Stage, Diriru);
         Stage.Smoke(Diriru).Shake(CameraShakeIntensity.mild, 0.2f);
         Stage.Effect("SkillsVFX/DiriruSmokeTrail", new Vector2(Diriru.Position.X, 0.2f), seconds: 5);
         yield return Target.Slide(Reza.At(-1, 0), over: 0.5f, Ease.OutCubic);
