@@ -8,8 +8,6 @@ namespace Ringmoor.Game.Tests;
 /// <summary>Diriru's team moves: how their blows are shared between the chosen foe and the rest, and the vitamins of a knock-out.</summary>
 public sealed class DiriruTeamSkillTests
 {
-    const float Tough = 99999;
-
     [Theory]
     [InlineData(SkillID.ThunderstruckMeteora, new[] { PlayerUnitID.Diriru, PlayerUnitID.VarIvi }, 1.5f, 0.5f)]
     [InlineData(
@@ -26,21 +24,8 @@ public sealed class DiriruTeamSkillTests
     )
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
-            game,
-            team,
-            "Units/Enemies/ThugRat",
-            "Units/Enemies/ThugRat",
-            "Units/Enemies/ThugRat"
-        );
-        var members = battle.playableUnits.activePartyMembers.ToList();
+        var (battle, members, _) = ToughRing.Open(game, team, foes: 3, roll: 0.9);
         var foes = battle.enemyUnits.activeEnemies.ToList();
-        foreach (var foe in foes)
-        {
-            foe.UnitData.maxHealth.Reset(Tough);
-            foe.CurrentHealth = Tough;
-        }
-        Dice.Source = new FixedRolls(0.9);
         var sum = members.Sum(member => member.BaseDamage);
         var (full, share) = (
             Ringside.PlainHit(game, members[0], foes[0], amount: chosen * sum),
@@ -49,8 +34,8 @@ public sealed class DiriruTeamSkillTests
 
         Ringside.Perform(game, SkillTable.Get(skill), members[0], [foes[0]]);
 
-        Assert.Equal(full, Tough - foes[0].CurrentHealth, tolerance: 2);
-        Assert.All(foes.Skip(1), foe => Assert.Equal(share, Tough - foe.CurrentHealth, tolerance: 2));
+        Assert.Equal(full, ToughRing.Taken(foes[0]), tolerance: 2);
+        Assert.All(foes.Skip(1), foe => Assert.Equal(share, ToughRing.Taken(foe), tolerance: 2));
     }
 
     [Theory]
@@ -69,8 +54,8 @@ public sealed class DiriruTeamSkillTests
         );
         var party = battle.playableUnits.activePartyMembers.ToList();
         var foe = battle.enemyUnits.activeEnemies[0];
-        foe.UnitData.maxHealth.Reset(knocksOut ? 10 : Tough);
-        foe.CurrentHealth = knocksOut ? 1 : Tough;
+        foe.UnitData.maxHealth.Reset(knocksOut ? 10 : ToughRing.Tough);
+        foe.CurrentHealth = knocksOut ? 1 : ToughRing.Tough;
         foreach (var member in party)
             member.CurrentHealth = member.MaxHealth * 0.5f;
         Dice.Source = new FixedRolls(0.5);
@@ -96,16 +81,12 @@ public sealed class DiriruTeamSkillTests
     public void A_tour_of_pain_cut_short_while_the_pair_is_away_gives_back_the_ring_the_others_and_the_crowd()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
+        var (battle, members, foe) = ToughRing.Open(
             game,
             [PlayerUnitID.Diriru, PlayerUnitID.Reza, PlayerUnitID.QuenzaloMan],
-            "Units/Enemies/ThugRat",
-            "Units/Enemies/ThugRat"
+            foes: 2
         );
-        var diriru = battle.playableUnits.GetPartyMember(PlayerUnitID.Diriru)!;
-        var foe = battle.enemyUnits.activeEnemies[0];
-        foe.UnitData.maxHealth.Reset(Tough);
-        foe.CurrentHealth = Tough;
+        var diriru = members[0];
         var ring = SetCombatEnvironment.Instance!.Environment;
         var crowd = SetCombatEnvironment.Instance.crowd;
         var others = battle.AllUnits.Where(unit => unit != diriru && unit != foe).ToList();
@@ -124,38 +105,6 @@ public sealed class DiriruTeamSkillTests
     }
 
     [Theory]
-    [InlineData(true, 4.5f)]
-    [InlineData(false, 3)]
-    public void Highrise_buster_crush_lands_one_blow_of_three_times_the_trio_and_half_more_for_each_met_press(
-        bool met,
-        float multiple
-    )
-    {
-        using var game = TestGame.Real();
-        var battle = Ringside.Open(
-            game,
-            [PlayerUnitID.QuenzaloMan, PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur],
-            "Units/Enemies/ThugRat"
-        );
-        var members = battle.playableUnits.activePartyMembers.ToList();
-        var foe = battle.enemyUnits.activeEnemies[0];
-        foe.UnitData.maxHealth.Reset(Tough);
-        foe.CurrentHealth = Tough;
-        Dice.Source = new FixedRolls(0.5);
-        var blow = Ringside.PlainHit(
-            game,
-            members[0],
-            foe,
-            amount: multiple * members.Sum(member => member.BaseDamage)
-        );
-
-        using (Prompts.Force(met))
-            Ringside.Perform(game, SkillTable.Get(SkillID.HighriseBusterCrush), members[0], [foe]);
-
-        Assert.Equal(blow, Tough - foe.CurrentHealth, tolerance: 2);
-    }
-
-    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Punchup_strikedown_runs_three_rounds_of_three_blows_on_a_foe_that_stands_and_a_miss_halves_a_blow(
@@ -163,22 +112,16 @@ public sealed class DiriruTeamSkillTests
     )
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
+        var (battle, members, foe) = ToughRing.Open(
             game,
-            [PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur, PlayerUnitID.VarIvi],
-            "Units/Enemies/ThugRat"
+            [PlayerUnitID.Diriru, PlayerUnitID.TheVuduzur, PlayerUnitID.VarIvi]
         );
-        var members = battle.playableUnits.activePartyMembers.ToList();
-        var foe = battle.enemyUnits.activeEnemies[0];
-        foe.UnitData.maxHealth.Reset(Tough);
-        foe.CurrentHealth = Tough;
-        Dice.Source = new FixedRolls(0.5);
         var blow = PunchupStrikedown.Blow(0.5f * members.Sum(member => member.BaseDamage), met);
         var round = members.Sum(member => Ringside.PlainHit(game, member, foe, amount: blow));
 
         using (Prompts.Force(met))
             Ringside.Perform(game, SkillTable.Get(SkillID.PunchupStrikedown), members[0], [foe]);
 
-        Assert.Equal(PunchupStrikedown.MostRounds * round, Tough - foe.CurrentHealth, tolerance: 9);
+        Assert.Equal(PunchupStrikedown.MostRounds * round, ToughRing.Taken(foe), tolerance: 9);
     }
 }

@@ -11,8 +11,6 @@ namespace Ringmoor.Game.Tests;
 /// </summary>
 public sealed class SpaceportTrioTests
 {
-    const float Tough = 99999;
-
     [Theory]
     [InlineData(PlayerUnitID.Reza, true)]
     [InlineData(PlayerUnitID.Zirovi, false)]
@@ -70,18 +68,12 @@ public sealed class SpaceportTrioTests
     )
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
+        var (battle, members, foe) = ToughRing.Open(
             game,
-            [PlayerUnitID.ToyBoxZodur, PlayerUnitID.Rudazaz, PlayerUnitID.VarIvi],
-            "Units/Enemies/ThugRat"
+            [PlayerUnitID.ToyBoxZodur, PlayerUnitID.Rudazaz, PlayerUnitID.VarIvi]
         );
         battle.combatVariant = variant;
-        var members = battle.playableUnits.activePartyMembers.ToList();
-        var foe = battle.enemyUnits.activeEnemies[0];
         foe.UnitData.level.currentLevel = foeLevel;
-        foe.UnitData.maxHealth.Reset(Tough);
-        foe.CurrentHealth = Tough;
-        Dice.Source = new FixedRolls(0.5);
         var blow = Ringside.PlainHit(game, members[0], foe, amount: 3.5f * members.Sum(member => member.BaseDamage));
 
         Ringside.Perform(game, SkillTable.Get(SkillID.Repossess), members[0], [foe]);
@@ -89,39 +81,38 @@ public sealed class SpaceportTrioTests
         var goesOut = foeLevel == 1 && variant == CombatVariant.None;
         Assert.Equal(goesOut, foe.CurrentHealth <= 0);
         if (!goesOut)
-            Assert.Equal(blow, Tough - foe.CurrentHealth, tolerance: 2);
+            Assert.Equal(blow, ToughRing.Taken(foe), tolerance: 2);
         Assert.Equal(goesOut, foe.isDeathCounterDisabled);
     }
 
     [Theory]
-    [InlineData(true, 1.75f)]
-    [InlineData(false, 1)]
-    public void Triple_iron_maiden_deals_the_trios_damage_in_three_blows_and_each_met_press_adds_a_quarter(
+    [InlineData(SkillID.TripleIronMaiden, true, 1.75f, 3)]
+    [InlineData(SkillID.TripleIronMaiden, false, 1, 3)]
+    [InlineData(SkillID.HighriseBusterCrush, true, 4.5f, 1)]
+    [InlineData(SkillID.HighriseBusterCrush, false, 3, 1)]
+    public void A_trio_s_pressed_blows_deal_their_multiple_of_the_trio_s_damage_and_the_maiden_strips_the_boons(
+        SkillID skill,
         bool met,
-        float multiple
+        float multiple,
+        int blows
     )
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
-            game,
-            [PlayerUnitID.QuenzaloMan, PlayerUnitID.Rudazaz, PlayerUnitID.ToyBoxZodur],
-            "Units/Enemies/ThugRat"
-        );
-        var members = battle.playableUnits.activePartyMembers.ToList();
-        var foe = battle.enemyUnits.activeEnemies[0];
-        foe.UnitData.maxHealth.Reset(Tough);
-        foe.CurrentHealth = Tough;
+        var (_, members, foe) = ToughRing.Open(game, SkillTable.Get(skill).tagTeamPartners);
         foe.AddStatus(CommonStatus.Vibing(foe), null, duration: 3);
-        Dice.Source = new FixedRolls(0.5);
-        var skillDamage = members.Sum(member => member.BaseDamage);
-        var blow = Ringside.PlainHit(game, members[0], foe, amount: TripleIronMaiden.BlowDamage(skillDamage, met));
+        var blow = Ringside.PlainHit(
+            game,
+            members[0],
+            foe,
+            amount: multiple * members.Sum(member => member.BaseDamage) / blows
+        );
 
         using (Prompts.Force(met))
-            Ringside.Perform(game, SkillTable.Get(SkillID.TripleIronMaiden), members[0], [foe]);
+            Ringside.Perform(game, SkillTable.Get(skill), members[0], [foe]);
 
-        Assert.Equal(3 * blow, Tough - foe.CurrentHealth, tolerance: 3);
-        Assert.Equal(skillDamage * multiple, 3 * TripleIronMaiden.BlowDamage(skillDamage, met), 3);
-        Assert.DoesNotContain(foe.statusAilments, status => status.effectType == StatusAilmentEffectType.Buff);
+        Assert.Equal(blows * blow, ToughRing.Taken(foe), tolerance: 3);
+        if (skill == SkillID.TripleIronMaiden)
+            Assert.DoesNotContain(foe.statusAilments, status => status.effectType == StatusAilmentEffectType.Buff);
     }
 
     [Theory]
@@ -133,12 +124,8 @@ public sealed class SpaceportTrioTests
     )
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.ToyBoxZodur], "Units/Enemies/ThugRat");
-        var (zirovi, zodur) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
-        var foe = battle.enemyUnits.activeEnemies[0];
-        foe.UnitData.maxHealth.Reset(Tough);
-        foe.CurrentHealth = Tough;
-        Dice.Source = new FixedRolls(0.5);
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.ToyBoxZodur]);
+        var (zirovi, zodur) = (members[0], members[1]);
         var half = 0.5f * (zirovi.BaseDamage + zodur.BaseDamage);
         var (kick, strike) = (
             Ringside.PlainHit(game, zirovi, foe, amount: half),
@@ -149,7 +136,7 @@ public sealed class SpaceportTrioTests
             Ringside.Perform(game, SkillTable.Get(SkillID.BoxwoodSpecial), zirovi, [foe]);
 
         var kicks = (blows + 1) / 2;
-        Assert.Equal(kicks * kick + (blows - kicks) * strike, Tough - foe.CurrentHealth, tolerance: blows);
+        Assert.Equal(kicks * kick + (blows - kicks) * strike, ToughRing.Taken(foe), tolerance: blows);
         Assert.True(foe.is0HPAnimAvailable);
     }
 
@@ -163,27 +150,18 @@ public sealed class SpaceportTrioTests
     )
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
+        var (_, members, foe) = ToughRing.Open(
             game,
-            [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Reza],
-            "Units/Enemies/ThugRat"
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Reza]
         );
-        var (hero, vuduzur, reza) = (
-            battle.playableUnits.GetPartyMember(PlayerUnitID.QuenzaloMan)!,
-            battle.playableUnits.GetPartyMember(PlayerUnitID.TheVuduzur)!,
-            battle.playableUnits.GetPartyMember(PlayerUnitID.Reza)!
-        );
-        var foe = battle.enemyUnits.activeEnemies[0];
-        foe.UnitData.maxHealth.Reset(Tough);
-        foe.CurrentHealth = Tough;
-        Dice.Source = new FixedRolls(0.5);
+        var (hero, vuduzur, reza) = (members[0], members[1], members[2]);
         float Hit(PlayerBattleUnitHolder by) => Ringside.PlainHit(game, by, foe, amount: 0.75f * by.BaseDamage);
         var expected = uppercuts * Hit(hero) + exchanges * (Hit(reza) + Hit(vuduzur));
 
         using (Prompts.Force(met))
             Ringside.Perform(game, SkillTable.Get(SkillID.LightEmUpUppercut), hero, [foe]);
 
-        Assert.Equal(expected, Tough - foe.CurrentHealth, tolerance: 2 * uppercuts);
+        Assert.Equal(expected, ToughRing.Taken(foe), tolerance: 2 * uppercuts);
         Assert.True(foe.is0HPAnimAvailable);
     }
 

@@ -36,7 +36,6 @@ public sealed class PunchupStrikedown : TeamSkill
         Stage.Smoke(Diriru);
         SFXHandler.PlaySoundFX(Sfx.idleLoopMoto);
         Target.DetachShadow(scale: 1, alpha: 0.6f, over: 0);
-        Routine? follow = null;
         // The foe spins about its middle, on a pivot that carries it between the three.
         var pivot = SceneObject.Create("Pivot");
         pivot.Position = Target.At(0, 0.25f);
@@ -54,26 +53,15 @@ public sealed class PunchupStrikedown : TeamSkill
             RadCod.Play("PurpleStrike");
             yield return 0.4f;
 
-            var press = Vuduzur.Prompt(seconds: 1, timeScale: 0.15f);
-            yield return press;
-            SFXHandler.PlaySoundFX(Sfx.electricPunch, 1.75f);
-            Target.GimmickHit(Blow(damagePerAttack, press.Succeeded), by: Vuduzur);
-            VFXHandler.SetTimeScale(1);
-            Stage
-                .Flash(Color.White)
-                .Effect("SkillsVFX/PunchHitIntenseVFX", Target, seconds: 5)
-                .Shake(CameraShakeIntensity.moderate, 0.2f);
+            yield return Wait.For(Punch(Vuduzur, damagePerAttack, "SkillsVFX/PunchHitIntenseVFX"));
             Stage.Attached("SkillsVFX/DiriruSmokeTrail", Target.Owner, 5);
-            follow?.Stop();
-            follow = Follow(Diriru.Position.Y, size);
-            Routines.StartRoutine(TransformUtilities.SinMovement(pivot, Diriru.At(-0.25f, 0.65f), 0.9f, 0.4f));
-            pivot.RotateTo(1080, over: 2.5f);
+            Fling(pivot, Diriru.At(-0.25f, 0.65f), Diriru.Position.Y, size, speed: 0.4f, spin: 2.5f);
             Target.Play("Struggling");
             Stage.Effect("SkillsVFX/PurpleElectricVFX", RadCod).Smoke(RadCod);
             yield return 1f;
 
             Stage.Effect("SkillsVFX/PurpleElectricVFX", RadCod).Smoke(RadCod);
-            press = RadCod.Prompt(seconds: 1, timeScale: 0.15f);
+            var press = RadCod.Prompt(seconds: 1, timeScale: 0.15f);
             yield return press;
             Target.GimmickHit(Blow(damagePerAttack, press.Succeeded), by: RadCod);
             Target.Play("Struggling");
@@ -87,20 +75,9 @@ public sealed class PunchupStrikedown : TeamSkill
 
             Stage.Effect("SkillsVFX/BlueElectricVFX", new Vector2(Diriru.Position.X - 0.3f, 0.25f));
             Stage.Smoke(new Vector2(Diriru.Position.X - 0.4f, 0));
-            press = Diriru.Prompt(seconds: 1, timeScale: 0.15f);
-            yield return press;
-            SFXHandler.PlaySoundFX(Sfx.electricPunch, 1.75f);
-            Target.GimmickHit(Blow(damagePerAttack, press.Succeeded), by: Diriru);
-            VFXHandler.SetTimeScale(1);
-            Stage
-                .Flash(Color.White)
-                .Effect("SkillsVFX/BlueElectricHitIntenseVFX", Target, seconds: 5)
-                .Shake(CameraShakeIntensity.moderate, 0.2f);
-            follow?.Stop();
-            follow = Follow(Vuduzur.Position.Y, size);
-            Routines.StartRoutine(TransformUtilities.SinMovement(pivot, Vuduzur.At(0.15f, 0.25f), 0.9f, 0.8f));
+            yield return Wait.For(Punch(Diriru, damagePerAttack, "SkillsVFX/BlueElectricHitIntenseVFX"));
+            Fling(pivot, Vuduzur.At(0.15f, 0.25f), Vuduzur.Position.Y, size, speed: 0.8f, spin: 1.25f);
             Stage.Pulse(0.2f, after: 0.2f, over: 0.1f, hold: 0.15f);
-            pivot.RotateTo(1080, over: 1.25f);
             yield return 0.7f;
 
             if (foe.CurrentHealth <= 0 || round + 1 >= MostRounds)
@@ -138,6 +115,28 @@ public sealed class PunchupStrikedown : TeamSkill
         yield return Stage.Undim();
         foreach (var returning in new[] { vuduzurHome, radCodHome })
             yield return returning;
+    }
+
+    private Routine? follow;
+
+    /// <summary>An electric blow after its press, from whoever strikes.</summary>
+    private IEnumerable<Wait> Punch(Actor by, float damagePerAttack, string effect)
+    {
+        var press = by.Prompt(seconds: 1, timeScale: 0.15f);
+        yield return press;
+        SFXHandler.PlaySoundFX(Sfx.electricPunch, 1.75f);
+        Target.GimmickHit(Blow(damagePerAttack, press.Succeeded), by: by);
+        VFXHandler.SetTimeScale(1);
+        Stage.Flash(Color.White).Effect(effect, Target, seconds: 5).Shake(CameraShakeIntensity.moderate, 0.2f);
+    }
+
+    /// <summary>The pivot flies on an arc to the next striker, spinning, the foe's shadow running under it.</summary>
+    private void Fling(SceneObject pivot, Vector2 to, float floorY, Vector2 size, float speed, float spin)
+    {
+        follow?.Stop();
+        follow = Follow(floorY, size);
+        Routines.StartRoutine(TransformUtilities.SinMovement(pivot, to, 0.9f, speed));
+        pivot.RotateTo(1080, over: spin);
     }
 
     /// <summary>Half the trio's damage for a met press, a quarter of it for a missed one.</summary>
