@@ -1,3 +1,6 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Workbench;
+
 namespace Ringmoor.Desktop.Tests;
 
 public sealed class WorkbenchTests
@@ -53,13 +56,13 @@ public sealed class WorkbenchTests
 
     /// <summary>
     /// Pairings that neither side could end, drawn on these seeds before the sweep refused them: the guest who never
-    /// pins against the garage pair, who never pin either and mend on the mat, meets the foes of his own tag match
-    /// instead; and a fight that cannot be won is never left to Miguel, who lands no blow.
+    /// pins against the garage pair, who never pin either and mend on the mat; and a fight that cannot be won left to
+    /// Miguel, who lands no blow. Each seed still draws the guest and hopeless fights, whatever foes are added since.
     /// </summary>
     [Theory]
-    [InlineData(1063, "277 TagTeam QuenzaloMan+RorovudAss vs RadCod+DedizAdu")]
-    [InlineData(4099, "83 UnwinnableBattle ToyBoxZodur vs Bruton+Gaster")]
-    public void The_battle_sweep_draws_no_fight_that_neither_side_can_end(int seed, string redrawn)
+    [InlineData(1063)]
+    [InlineData(4099)]
+    public void The_battle_sweep_draws_no_fight_that_neither_side_can_end(int seed)
     {
         using var workbench = new RunningProgram(
             Workbench,
@@ -67,12 +70,27 @@ public sealed class WorkbenchTests
         );
 
         var cases = workbench.Ends(exitCode: 0).Split('\n');
-        Assert.Contains(redrawn, cases);
+        Assert.Contains(cases, line => line.Contains("RorovudAss vs"));
+        Assert.Contains(cases, line => line.Contains("UnwinnableBattle"));
         Assert.DoesNotContain(
             cases,
             line => line.Contains("RorovudAss vs") && (line.Contains("Bruton") || line.Contains("Gaster"))
         );
         Assert.DoesNotContain(cases, line => line.Contains("UnwinnableBattle") && line.EndsWith(" vs Miguel"));
+    }
+
+    [Theory]
+    [InlineData("Units/Enemies/MansionBruton", "Units/Enemies/MansionGaster")]
+    [InlineData("Units/Enemies/Gaster", "Units/Enemies/ThugRat")]
+    public void The_guest_drawn_against_the_garage_pair_meets_the_foes_of_his_own_tag_match(params string[] drawn)
+    {
+        var plan = new BattlePlan(["EvelynStitch", "RorovudAss"], drawn, 12, CombatVariant.BossRush, null);
+
+        var staged = StoryStaging.Guests(plan);
+
+        Assert.Equal(["QuenzaloMan", "RorovudAss"], staged.Party);
+        Assert.Equal(["Units/Enemies/RadCod", "Units/Enemies/DedizAdu"], staged.Enemies);
+        Assert.Equal(CombatVariant.TagTeam, staged.Variant);
     }
 
     [Fact]

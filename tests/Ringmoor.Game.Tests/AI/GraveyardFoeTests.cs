@@ -66,17 +66,7 @@ public sealed class GraveyardFoeTests
             PlayerUnitID.TheVuduzur
         );
         var party = battle.playableUnits.activePartyMembers;
-        foreach (var member in party)
-            member.CurrentHealthPercentage = 1;
-        var hits = party.ToDictionary(member => member, _ => 0);
-        var health = party.ToDictionary(member => member, member => member.CurrentHealth);
-        foreach (var member in party)
-            member.OnHealthChanged += () =>
-            {
-                if (member.CurrentHealth < health[member])
-                    hits[member]++;
-                health[member] = member.CurrentHealth;
-            };
+        var hits = Ringside.CountHits(party);
         script.TestNovaGlow();
         game.Run(12);
 

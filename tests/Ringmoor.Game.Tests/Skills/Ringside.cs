@@ -42,6 +42,28 @@ internal static class Ringside
         return taken;
     }
 
+    /// <summary>
+    /// Heals these fighters in full and counts from now on each hit that takes health from each of them, so that a move
+    /// that strikes many times can be told from one that strikes once.
+    /// </summary>
+    public static Dictionary<BaseBattleUnitHolder, int> CountHits(IEnumerable<BaseBattleUnitHolder> fighters)
+    {
+        var hits = new Dictionary<BaseBattleUnitHolder, int>();
+        foreach (var fighter in fighters)
+        {
+            fighter.CurrentHealthPercentage = 1;
+            hits[fighter] = 0;
+            var health = fighter.CurrentHealth;
+            fighter.OnHealthChanged += () =>
+            {
+                if (fighter.CurrentHealth < health)
+                    hits[fighter]++;
+                health = fighter.CurrentHealth;
+            };
+        }
+        return hits;
+    }
+
     /// <summary>Plays a skill through the service and waits until the ring has settled.</summary>
     public static void Perform(
         TestGame game,

@@ -109,9 +109,9 @@ internal sealed class EnemySweep : ISweep
 
     /// <summary>A move that must leave a party member hurt: a blow, a combined move, or a skill of the damage kind.</summary>
     private static bool Hurts(Move move) =>
-        move.Skill is { } skill
-            ? SkillTable.Get(skill).skillType == SkillType.Damage
-            : !PlainMovesThatDoNotHurt.Contains(move.Name);
+        move.Hurts is { } said ? said
+        : move.Skill is { } skill ? SkillTable.Get(skill).skillType == SkillType.Damage
+        : !PlainMovesThatDoNotHurt.Contains(move.Name);
 
     private static void Play(
         TestGame game,

@@ -9,6 +9,9 @@ public sealed record Move(string Name, Func<IEnumerable<Wait>> Staging, SkillID?
     /// <summary>A combined move's banner and queueing, around its staging; null for a move of one fighter.</summary>
     public Func<IEnumerable<Wait>, IEnumerable<Wait>>? Team { get; init; }
 
+    /// <summary>Whether the move must leave an opponent hurt when it is played; unset, the kind of move says.</summary>
+    public bool? Hurts { get; init; }
+
     public bool IsSkill => Skill is not null;
 
     public override string ToString() => Name;

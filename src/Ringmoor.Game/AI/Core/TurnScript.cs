@@ -62,10 +62,14 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
             yield break;
         }
         yield return Perform(move);
+        yield return Wait.For(AfterMove());
         if (SettlesAfterMove > 0)
             yield return SettlesAfterMove;
         lease.Release();
     }
+
+    /// <summary>What the fighter does once its move is over and before its action ends, such as leaving the fight.</summary>
+    protected virtual IEnumerable<Wait> AfterMove() => [];
 
     /// <summary>What the fighter does once its turn is decided and before its move, such as a flex to the crowd.</summary>
     protected virtual IEnumerable<Wait> AfterDrawing() => [];
