@@ -74,6 +74,8 @@ public sealed class CalienteSensation : TeamSkill
                         SortingLayer.Default,
                         Target.Unit.SR.SortingOrder + 1
                     );
+                // The shot's trail streams behind it, towards Reza.
+                shot.Scale = new Vector2(Math.Sign(Target.Position.X - Reza.Position.X), 1);
                 shot.MoveTo(Target.At(0, 0.25f), over: 0.25f);
             }
             yield return 0.04f;
@@ -90,6 +92,8 @@ public sealed class CalienteSensation : TeamSkill
         }
         var breath = Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/SpicyBreathVFX", Hero.At(-0.15f, 0.3f), 5);
         breath?.SetParent(Hero.Owner);
+        // The breath blows the way the hero faces, at the foe.
+        breath?.Scale = new Vector2(Math.Sign(Target.Position.X - Hero.Position.X), 1);
         if (breath?.Find<SortingGroup>() is { } group)
             (group.SortingLayer, group.SortingOrder) = (SortingLayer.Default, Target.Unit.SR.SortingOrder + 1);
         CameraShake.Instance?.ShakeCamera(amount: 0.18f, duration: 0.18f);

@@ -31,7 +31,12 @@ public sealed class PowerWaveKick : TeamSkill
         Hero.Glow(EffectsSetting.Instance.twiceTheSpiceMat);
         Diriru.Glow(EffectsSetting.Instance.twiceTheSpiceMat);
         Stage.Shake(CameraShakeIntensity.mild, 0.4f);
-        Routines.SpawnVfxAttachedToEntity("SkillsVFX/PowerKickWaveVFX", Diriru.Owner, 1);
+        // The wave runs ahead of the kick, at the foes.
+        if (Routines.SpawnTemporaryVfxAtUser("SkillsVFX/PowerKickWaveVFX", Diriru.Owner, 1) is { } wave)
+        {
+            wave.SetParent(Diriru.Owner);
+            wave.Scale = new Vector2(Math.Sign(Target.Position.X - Diriru.Position.X), 1);
+        }
         Stage.Pulse(0.2f, after: 0.15f, over: 0.1f, hold: 0.15f);
         yield return 0.3f;
 
