@@ -65,6 +65,33 @@ public sealed class BattleArtTests
         Assert.All(Opening(), sprite => Assert.True(sprite.IsReady));
     }
 
+    [Fact]
+    public void A_ring_entered_without_the_fade_paints_its_area_and_builds_the_managers_behind_its_load()
+    {
+        using var game = TestGame.Real();
+        Display.Host = new StillWindow();
+        Data.UnitDatabase.Init();
+        var managers = Data.UnitDatabase.managerUnits.Keys.Select(id => $"Units/Managers/{id}").ToList();
+        var ring = Template.Load($"Environments/{CombatData.Instance.backgroundAreaToLoad}");
+        var ringArt = ring.Subtree()
+            .SelectMany(part => part.Components)
+            .OfType<SpriteRenderer>()
+            .Select(renderer => renderer.Sprite)
+            .OfType<Sprite>()
+            .ToList();
+        Assert.NotEmpty(ringArt);
+        // The frames of the load are still: what is started in them is not waited for in its last step.
+        var ringStartedAhead = false;
+        game.BuiltAhead += () => ringStartedAhead |= ringArt.All(sprite => sprite.IsPaintedAhead);
+        bool? managersBuiltBeforeStart = null;
+        Scenes.Loaded += _ => managersBuiltBeforeStart = managers.All(Template.IsLoaded);
+
+        Ring.Open(game, [Data.PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+
+        Assert.True(ringStartedAhead);
+        Assert.True(managersBuiltBeforeStart);
+    }
+
     private sealed class StillWindow : IDisplayHost
     {
         public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);

@@ -221,6 +221,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         // The effects that moves show are read behind the ring's load, for the first move's frame.
         Assets.ReadAhead("SkillsVFX");
         Assets.ReadAhead("VFX");
+        ManagerPassiveAbility.ReadyNow();
     }
 
     // The foes' bars are spawned from this battle's template, so the registered battle answers for them.

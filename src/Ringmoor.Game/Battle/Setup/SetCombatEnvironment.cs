@@ -3,7 +3,7 @@ using Ringmoor.Media;
 namespace Ringmoor.Game.Battle;
 
 /// <summary>Builds the ring, the backdrop and the crowd of the area in which the battle is fought.</summary>
-public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
+public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IOpeningArt
 {
     private const string Folder = "Environments";
 
@@ -46,6 +46,24 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>
             yield return Wait.For(SceneArt.PaintingAhead(crowd));
         yield return Wait.For(ManagerPassiveAbility.ReadyingAhead());
     }
+
+    /// <summary>
+    /// The area's ring and backdrop, and the package match's decor, which the ring opens on: a ring entered without the
+    /// fade's painting ahead has them painted behind its load all the same, rather than waited for in its last step.
+    /// </summary>
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects
+    {
+        get
+        {
+            var record = CombatData.Instance;
+            if (Template.Find($"{Folder}/{record.backgroundAreaToLoad}") is { } environment)
+                yield return environment;
+            if (record.combatVariantToLoad == CombatVariant.Package && _packageMatchDecor is { } decor)
+                yield return decor;
+        }
+    }
+
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites => [];
 
     protected override void OnWake()
     {

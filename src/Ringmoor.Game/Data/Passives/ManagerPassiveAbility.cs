@@ -67,6 +67,15 @@ public sealed class ManagerPassiveAbility(
         _ = ByName;
     }
 
+    /// <summary>
+    /// <see cref="ReadyingAhead"/> at once, for the ring's load: a battle entered without the fade's readying finds the
+    /// perks made in its first frame all the same; after the fade it finds nothing left to do.
+    /// </summary>
+    public static void ReadyNow()
+    {
+        foreach (var _ in ReadyingAhead()) { }
+    }
+
     public static ManagerPassiveAbility GetAbility(string name) =>
         ByName.GetValueOrDefault(name)
         ?? throw new InvalidOperationException($"No manager has the passive \"{name}\".");

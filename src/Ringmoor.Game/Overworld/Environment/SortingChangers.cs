@@ -124,7 +124,6 @@ public sealed class ChangeLayerOnTrigger : Behaviour
 /// A dock lift door: the player steps in, the door opens and the scene door under it carries the player to the other
 /// level. Stepping out before it opens calls it off and gives the player back.
 /// </summary>
-[Unplaced("act 5, the dock elevator doors up to the spaceport city's upper docks")]
 public sealed class ChangePlayerSortingOrder : Behaviour
 {
     const float OpeningSeconds = 0.2f;
@@ -160,6 +159,7 @@ public sealed class ChangePlayerSortingOrder : Behaviour
         if (other.Owner.Tag != "Player" || sceneloader is null)
             return;
         rider = other.Owner.FindInParents<UnitOverworldMovement>();
+        DeviceUse.Tell(this);
         elevator = StartRoutine(Open());
         if (playDoorOpenSound)
             SFXHandler.PlaySoundFX(Sfx.liftDoorOpen);

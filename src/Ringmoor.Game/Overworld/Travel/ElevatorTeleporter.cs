@@ -73,7 +73,6 @@ public sealed class ElevatorTeleporter : Behaviour
 }
 
 /// <summary>Sets up the junction's lift when its scene starts.</summary>
-[Unplaced("act 5, Ruduzer Junction")]
 public sealed class RuduzerJunctionElevator : Behaviour
 {
     public EventList onStart = new();
