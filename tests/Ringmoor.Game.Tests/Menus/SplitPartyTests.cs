@@ -9,7 +9,7 @@ public sealed class SplitPartyTests : IDisposable
     readonly TestGame game = TestGame.Real(
         files: new()
         {
-            ["Scenes/RuduzerJunction_WorldMap.yaml"] =
+            ["Scenes/Overworld/RuduzerJunction_WorldMap.yaml"] =
                 "objects: { Split: { SplitParty: {} }, Player: { WrestlingPC: {} } }",
         }
     );

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
 
@@ -135,5 +136,25 @@ public sealed class ShipTests : OverworldTest
         Assert.Equal("WorldMap", Scenes.Active.Name);
         Assert.True(ship.isFlying);
         Assert.False(Named("Warp").ActiveSelf || Named("Exit").ActiveSelf);
+    }
+
+    [Fact]
+    public void OnceTheOpenWeekBeginsTheWarpLeadsToRuduzerAndTheShipSetsDownOverItsPad()
+    {
+        StoryProgression.ForceTestStoryEpisodePart("Episode16", "Part1", StoryProgression.StoryType.MAIN);
+        Board();
+        game.Run(0.5f);
+        Assert.True(Named("Warp").ActiveSelf);
+        game.Press("Start");
+        game.RunUntil(() => Scenes.Active.Name == SpaceshipController.OtherWorldMap, within: 10);
+        game.Run(3);
+        var arrived = SpaceshipController.Instance!;
+        Assert.True(arrived.isFlying);
+        Assert.True(Named("Land").ActiveSelf, "the ship comes out of the warp over the city's pad");
+        game.Press("Submit");
+        game.RunUntil(() => !arrived.isFlying, within: 3);
+        game.Run(1.5f);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        Assert.True(Named("Warp").ActiveSelf is false);
     }
 }

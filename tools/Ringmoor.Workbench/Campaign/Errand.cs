@@ -49,9 +49,20 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, 
                 || Thing.Has<GraveTeleporter>()
                 || Thing.Find<GlowboneHazard>() is { Killed: false }
                 || Thing.Has<RiverDock>()
+                || Thing.Find<SpaceshipController>() is { isFlying: false }
+                || Thing.Has<RotatingPlatformTerminal>() && !HasTurnedAPlatform()
                 || Thing.Has<BurstTheBeastBehavior>() && !BurstTheBeastBehavior.IsBursted
                 || Thing.Find<ElevatorSystemSwitch>() is { } liftSwitch && CallsItsLift(liftSwitch),
         };
+
+    private bool turned;
+
+    /// <summary>
+    /// Whether a platform has turned since the walk to this terminal began: a press has been answered, and a player goes
+    /// on rather than press again and turn it back.
+    /// </summary>
+    private bool HasTurnedAPlatform() =>
+        turned |= RotatingPlatform.isRotating || !PlayerInputController.IsCurrentlyMoveable;
 
     /// <summary>A lift's switch whose deck stands still at the other stop: the switch brings it to the player.</summary>
     public static bool CallsItsLift(ElevatorSystemSwitch liftSwitch) =>

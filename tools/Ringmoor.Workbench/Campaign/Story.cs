@@ -21,7 +21,8 @@ internal readonly record struct StoryPoint(string Episode, string Part, int Inde
 
 /// <summary>
 /// The story table as the bot reads it. The written episodes are those with a place for their parts; those after them
-/// are only names, which the menus already ask about, so the act ends where the written ones do.
+/// are only names, which the menus already ask about, so the act ends where the written ones do. An episode whose
+/// later parts have no place yet is written up to its last part that has one.
 /// </summary>
 internal static class StoryTable
 {
@@ -29,11 +30,16 @@ internal static class StoryTable
 
     private static MainEpisode? LastWritten => Main.LastOrDefault(episode => episode.partsLocations.Count > 0);
 
+    /// <summary>How many of the episode's parts, from its first, have a place.</summary>
+    private static int WrittenParts(MainEpisode episode) => Math.Min(episode.partsLocations.Count, episode.parts.Count);
+
     /// <summary>The last part of the written story.</summary>
-    public static string LastPart => LastWritten is { } last ? $"{last.episodeName} {last.parts[^1]}" : "";
+    public static string LastPart =>
+        LastWritten is { } last ? $"{last.episodeName} {last.parts[WrittenParts(last) - 1]}" : "";
 
     /// <summary>Whether the last written part has ended, so that the story stands where no scene has been written yet.</summary>
-    public static bool IsPastWritten => LastWritten is { IsEpisodeEnded: true };
+    public static bool IsPastWritten =>
+        LastWritten is { } last && (last.IsEpisodeEnded || last.currentPart >= WrittenParts(last));
 
     /// <summary>Whether a part of the story, main or side, goes by that name, whole ("Episode3.1 Part2") or alone ("Part2").</summary>
     public static bool Names(string part) =>

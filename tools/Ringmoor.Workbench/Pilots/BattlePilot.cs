@@ -125,7 +125,8 @@ internal sealed class BattlePilot
         game.Run(seconds: 3);
         var stuck = ReadTheVictory();
         say($"  (after the battle: {Scenes.Active.Name})");
-        var result = fight.Close(started, countsWins: true);
+        // The champion's bout ends on the crowd: the party taunts, but it has won nothing to count.
+        var result = fight.Close(started, countsWins: plan.Variant != CombatVariant.MeltdownPhase);
         if (stuck is not null)
             result.Problems.Add(stuck);
         return result;

@@ -171,8 +171,11 @@ public sealed class SpaceshipController : InputListener, ISaveable
     public static string WarpTarget =>
         Scenes.Active.Name == SceneLoader.WorldMapScene ? OtherWorldMap : SceneLoader.WorldMapScene;
 
+    /// <summary>The episode whose flyer sends the party through the warp; before it begins the warp is not offered.</summary>
+    public const string WarpEpisode = "Episode16";
+
     /// <summary>The warp and the cockpit lead to scenes of later acts; where one is not there, it is not offered.</summary>
-    public static bool CanWarp => Scenes.Exists(WarpTarget);
+    public static bool CanWarp => Scenes.Exists(WarpTarget) && StoryProgression.IsEpisodeStarted(WarpEpisode);
 
     public static bool CanExit => Scenes.Exists(InteriorScene);
 
@@ -248,6 +251,9 @@ public sealed class SpaceshipController : InputListener, ISaveable
             ShipCamera?.CamZoomOut();
             CameraFollow.Instance?.SetTarget(Owner);
             _onTakeOff.Invoke();
+            // A ship that comes out of the warp over a landing zone may set down there at once.
+            if (canPlayerLandSpaceship)
+                ShowLandPrompt();
         }
         else
             _onLand.Invoke();

@@ -44,6 +44,10 @@ public static class StoryProgression
     public static bool IsEpisodePartCompleted(string episodeName, string part, StoryType type = StoryType.MAIN) =>
         Of(type).Find(episodeName)?.IsPartCompleted(part) == true;
 
+    /// <summary>Whether an episode has begun, whether or not it has ended since.</summary>
+    public static bool IsEpisodeStarted(string episodeName, StoryType type = StoryType.MAIN) =>
+        Of(type).Find(episodeName) is { currentPart: >= 0 };
+
     public static void MainStoryEpisodePartEnded() => Main.PartEnded();
 
     public static void SideStoryEpisodePartEnded(string episodeName) => Side.PartEnded(episodeName);

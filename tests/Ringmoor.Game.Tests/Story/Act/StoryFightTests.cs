@@ -39,7 +39,6 @@ public sealed class StoryFightTests : IDisposable
     [Theory]
     [InlineData(CombatCinematicID.NULL)]
     [InlineData(CombatCinematicID.BasicTutorial1)]
-    [InlineData(CombatCinematicID.Meltdown)]
     [InlineData(CombatCinematicID.SnowBrawlFightDMCinematics)]
     public void A_battle_without_a_staged_fight_is_never_taken_over_not_even_after_victory(CombatCinematicID id)
     {

@@ -1,0 +1,31 @@
+using Ringmoor.Game.AI;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Meltdown's choice of move and the crowd's share in his slam.</summary>
+public sealed class MeltdownTests
+{
+    [Theory]
+    [InlineData(0.0f, false, 0)]
+    [InlineData(0.6f, false, 0)]
+    [InlineData(0.61f, false, 1)]
+    [InlineData(0.8f, false, 1)]
+    [InlineData(0.81f, false, 2)]
+    [InlineData(0.4f, true, 3)]
+    [InlineData(0.41f, true, 1)]
+    [InlineData(0.8f, true, 1)]
+    [InlineData(0.9f, true, 2)]
+    public void A_draw_picks_the_slam_or_in_a_low_boss_rush_the_nova(float draw, bool nova, int move) =>
+        Assert.Equal(move, MeltDownAI.Choose(draw, nova));
+
+    [Theory]
+    [InlineData(20, -30, false, 0)]
+    [InlineData(20, 40, false, 70)]
+    [InlineData(20, 0, true, 60)]
+    public void The_crowd_adds_its_hype_to_the_slam_and_a_recharge_doubles_it(
+        float baseDamage,
+        float hype,
+        bool recharged,
+        float hit
+    ) => Assert.Equal(hit, MeltDownAI.ShockslamDamage(baseDamage, hype, recharged), 0.01f);
+}

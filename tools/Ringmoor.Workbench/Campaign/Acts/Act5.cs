@@ -1,0 +1,80 @@
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The fifth act's places that the walker cannot read for itself: the ship that carries the party through the warp to
+/// Ruduzer Junction's map, and its buttons while it flies.
+/// </summary>
+internal sealed class Act5 : ActKnowledge
+{
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new()
+        {
+            // The flyer's open week is over the warp: a player boards the ship, which is no door, to go there.
+            [SceneLoader.WorldMapScene] =
+            [
+                new(
+                    "Ship",
+                    "the ship, to warp to Ruduzer Junction",
+                    Approach.EnterWithSubmit,
+                    story => story.PartName == "Episode16 Part1"
+                ),
+            ],
+            // The junction's platforms: a player turns the one whose west arm is still open, from the terminal that works
+            // it, once the crew has brought the dead terminals back, and walks on over the arms that open.
+            ["RuduzerJunction_F"] =
+            [
+                Turn("TerminalWest", "the landing's terminal, which turns the west platform", "PlatformWest"),
+                Turn("TerminalMiddle", "the middle platform's terminal", "PlatformMiddle", after: "PlatformWest"),
+                Turn("TerminalEast", "the east platform's terminal", "PlatformEast", after: "PlatformMiddle"),
+                new(
+                    "FanPlateNorth",
+                    "a plate that sets a fan turning",
+                    Approach.Visit,
+                    story => story.PartName == "SurgeDomeCinematic Part5"
+                ),
+            ],
+        };
+
+    /// <summary>
+    /// The terminal that turns a platform while its west arm is open, once the platform before it has turned east and its
+    /// terminal answers.
+    /// </summary>
+    static Wish Turn(string terminal, string why, string platform, string? after = null) =>
+        new(
+            terminal,
+            why,
+            Approach.EnterWithSubmit,
+            story =>
+                story.PartName == "SurgeDomeCinematic Part5"
+                && OpenArm(platform) == RotatingPlatform.Left
+                && (after is null || OpenArm(after) == RotatingPlatform.Right)
+                && Scenes.FindObject(terminal)?.Find<RotatingPlatformTerminal>()
+                    is { Works: true, EnoughRequiredFixedTerminals: true }
+                && !RotatingPlatform.isRotating,
+            Again: true
+        );
+
+    static string? OpenArm(string platform) =>
+        Scenes.FindObject(platform)?.Find<RotatingPlatform>()?.currentOpenPlatform;
+
+    /// <summary>
+    /// Aboard, a player presses the warp on the first map while the flyer calls. The warp brings the ship out over the
+    /// city's pad, and a player sets it down there rather than fly off: while the ship's buttons are up (the warp back
+    /// among them) he presses the one that lands, which answers once the pad's prompt is shown.
+    /// </summary>
+    public override (string Screen, string Press)[] Screens =>
+        Scenes.Active.Name switch
+        {
+            SceneLoader.WorldMapScene when StoryPoint.Now.PartName == "Episode16 Part1" =>
+            [
+                ("Warp", InputReference.Start),
+            ],
+            SpaceshipController.OtherWorldMap => [("Warp", InputReference.Submit)],
+            _ => [],
+        };
+}
