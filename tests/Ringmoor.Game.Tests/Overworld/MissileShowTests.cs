@@ -44,5 +44,5 @@ public sealed class MissileShowTests : OverworldTest
     [InlineData(0, -1, 180)]
     [InlineData(0, 0, 0)]
     public void TheMissilesNoseTurnsAlongItsWay(float x, float y, float degrees) =>
-        Assert.Equal(degrees, RuduzerJunctionMissile.HeadingTowards(new(x, y)), 0.01f);
+        Assert.Equal(degrees, MissileCourse.NoseAngle(new(x, y)), 0.01f);
 }

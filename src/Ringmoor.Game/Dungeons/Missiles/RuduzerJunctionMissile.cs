@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Dungeons;
 /// The spaceport plaza's missile show: scene wiring launches a missile that stands ready in the scene, the camera rides
 /// it through its course, and the scene hears when it arrives. The missile stays where it came down.
 /// </summary>
-[Unplaced("act 5, the spaceport plaza's missile show on arrival, in RuduzerJunction_A")]
 public sealed class RuduzerJunctionMissile : Behaviour
 {
     public SceneObject? missileObject;
@@ -14,7 +13,11 @@ public sealed class RuduzerJunctionMissile : Behaviour
     public List<SceneObject> missilePositions = [];
     public EventList OnMissileReachedTarget = new();
 
-    public void LaunchMissile() => StartRoutine(Launching());
+    public void LaunchMissile()
+    {
+        DeviceUse.Tell(this);
+        StartRoutine(Launching());
+    }
 
     IEnumerable<Wait> Launching()
     {
