@@ -83,7 +83,8 @@ public sealed class WindowTests
             TimeSpan.FromSeconds(45)
         );
         Assert.Equal(WindowCorner(display), stopped);
-        // The game lets go at its next frame after the push, which a busy machine may keep it from for a while.
+        // The game lets go at its next frame after the push, which a busy machine may keep it from for a while: as
+        // long as the title took to come up.
         var freed = stopped;
         SpinWait.SpinUntil(
             () =>
@@ -91,7 +92,7 @@ public sealed class WindowTests
                 Thread.Sleep(TimeSpan.FromSeconds(0.5));
                 return (freed = PushPointer(display, to: (5, 5))) == (5, 5);
             },
-            TimeSpan.FromSeconds(15)
+            TimeSpan.FromSeconds(45)
         );
         Assert.Equal((5, 5), freed);
 

@@ -19,13 +19,9 @@ public sealed class TypeCatalog
 
     private TypeCatalog(IEnumerable<Assembly> assemblies)
     {
-        Types =
-        [
-            .. assemblies.SelectMany(assembly =>
-                WrittenTypes(assembly).OrderBy(type => type.FullName, StringComparer.Ordinal)
-            ),
-        ];
-        byName = Types.ToLookup(type => type.Name);
+        var written = assemblies.SelectMany(WrittenTypes).ToList();
+        Types = [.. written.Select(type => type.Type)];
+        byName = written.ToLookup(type => type.Name, type => type.Type);
         BootMethods =
         [
             .. assemblies.SelectMany(assembly =>
@@ -45,7 +41,7 @@ public sealed class TypeCatalog
     {
         const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         if (assembly.IsDynamic || assembly.Location == "")
-            return WrittenTypes(assembly).SelectMany(type => type.GetMethods(Statics)).Where(IsBootMethod);
+            return WrittenTypes(assembly).SelectMany(type => type.Type.GetMethods(Statics)).Where(IsBootMethod);
 
         using var file = new PEReader(File.OpenRead(assembly.Location));
         var metadata = file.GetMetadataReader();
@@ -87,23 +83,57 @@ public sealed class TypeCatalog
     }
 
     /// <summary>
-    /// The types written in an assembly's source, without those the compiler makes for closures and iterators. They are
-    /// picked from its metadata, so that the runtime loads only these, which are about half of all.
+    /// The types written in an assembly's source, without those the compiler makes for closures and iterators, in the
+    /// order of their full names, with their own names. They are picked, named and ordered from its metadata, so that
+    /// the runtime loads only these, which are about half of all, and works out none of their names itself.
     /// </summary>
-    private static IEnumerable<Type> WrittenTypes(Assembly assembly)
+    private static List<(string Name, Type Type)> WrittenTypes(Assembly assembly)
     {
         if (assembly.IsDynamic || assembly.Location == "")
-            return assembly.GetTypes().Where(type => !type.Name.Contains('<'));
+        {
+            return
+            [
+                .. assembly
+                    .GetTypes()
+                    .Where(type => !type.Name.Contains('<'))
+                    .OrderBy(type => type.FullName, StringComparer.Ordinal)
+                    .Select(type => (type.Name, type)),
+            ];
+        }
 
         using var file = new PEReader(File.OpenRead(assembly.Location));
         var metadata = file.GetMetadataReader();
+        var fullNames = new Dictionary<TypeDefinitionHandle, string>();
+        var found = new List<(string FullName, string Name, int Token)>();
+        foreach (var handle in metadata.TypeDefinitions)
+        {
+            var name = metadata.GetString(metadata.GetTypeDefinition(handle).Name);
+            if (!name.Contains('<'))
+                found.Add((FullName(metadata, handle, fullNames), name, MetadataTokens.GetToken(handle)));
+        }
+        found.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
+
         var module = assembly.ManifestModule;
-        return
-        [
-            .. from handle in metadata.TypeDefinitions
-            where !metadata.GetString(metadata.GetTypeDefinition(handle).Name).Contains('<')
-            select module.ResolveType(MetadataTokens.GetToken(handle)),
-        ];
+        return [.. found.Select(type => (type.Name, module.ResolveType(type.Token)))];
+    }
+
+    /// <summary>A type's full name as the runtime spells it: its namespace and name, or a nested type's after its outer's and a plus.</summary>
+    private static string FullName(
+        MetadataReader metadata,
+        TypeDefinitionHandle handle,
+        Dictionary<TypeDefinitionHandle, string> known
+    )
+    {
+        if (known.TryGetValue(handle, out var named))
+            return named;
+        var type = metadata.GetTypeDefinition(handle);
+        var name = metadata.GetString(type.Name);
+        var outer = type.GetDeclaringType();
+        var space = metadata.GetString(type.Namespace);
+        return known[handle] =
+            !outer.IsNil ? $"{FullName(metadata, outer, known)}+{name}"
+            : space == "" ? name
+            : $"{space}.{name}";
     }
 
     public static TypeCatalog Current => current ??= Of(Host.Setup.Modules);

@@ -68,3 +68,19 @@ public sealed class SceneMusicTests : IDisposable
             (row.Restarts ? "r" : "") + (row.PlaysOn ? "p" : "") is { Length: > 0 } flags ? flags : "-"
         );
 }
+
+public sealed class SceneMusicTableReadingTests
+{
+    /// <summary>A table that cannot be read stands for the tables of other acts, which a scene that they do not name never waits for.</summary>
+    [Fact]
+    public void ASceneReadsOnlyTheTablesThatNameIt()
+    {
+        using var game = TestGame.Real(
+            files: new() { ["Sound/SceneMusic/Unreadable.yaml"] = "type: SceneMusicTable\nrows: [ { music: " }
+        );
+
+        var row = SceneMusicTable.For("PAWPillarConstructionSite_C", MusicHandler.Instance);
+
+        Assert.Equal("Music/pawPillarConstructionSiteDayTheme", row.Music);
+    }
+}

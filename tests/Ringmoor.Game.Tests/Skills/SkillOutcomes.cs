@@ -222,6 +222,9 @@ internal abstract record Outcome
         [SkillID.CageClimb] = [new GivesItself(Kind.CageClimbing, 3)],
         [SkillID.CagePull] = [new Needs(Kind.CageClimbing), new Takes(Kind.CageClimbing)],
         [SkillID.CageJumpDown] = [new Needs(Kind.CageClimbing, OnUser: true), new TakesFromItself(Kind.CageClimbing)],
+        [SkillID.MotorcycleUppercut] = [new Hits(2.35f, Blows: 2)],
+        [SkillID.CaningItKick] = [new Hits(1.4f), new Gives(Kind.Fatigue, 4), new Rolls(0.1)],
+        [SkillID.OniOtobai] = [new Hits(1.25f)],
     };
 
     /// <summary>
@@ -269,5 +272,10 @@ internal abstract record Outcome
         ["VuduzurRematch BasicAttack"] = [new Hits(1)],
         ["VuduzurRematch PileBomber"] = [new Hits(2)],
         ["VuduzurRematch VitaminB"] = [new GivesItself(Kind.VitaminB, 8)],
+        ["MatMarauder PeasantPowerbomb"] = [new Hits(1)],
+        ["MatMarooder PillagingBackdrop"] = [new Hits(2.5f)],
+        ["MrBackdoorMan BasicAttack"] = [new Hits(1)],
+        ["PurpleBeat Blazeplex"] = [new Hits(2.5f, DamageType.Fire)],
+        ["WasabiWarrior FeeltheBurn"] = [new Hits(2), new Gives(Kind.Weakened, 4)],
     };
 }

@@ -29,6 +29,9 @@ internal sealed record BattlePlan(
 
     /// <summary>The story fight that stages this battle, if any.</summary>
     public CombatCinematicID Cinematic { get; init; }
+
+    /// <summary>The goals of the fight's dramatic moment, as the story's step that starts it gives them.</summary>
+    public DMCriteria[] Goals { get; init; } = [];
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -245,6 +248,7 @@ internal sealed class BattlePilot
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
         record.combatCinematicID = plan.Cinematic;
+        record.dramaticCriteria = plan.Goals;
 
         // What a player would carry into a fight: a couple of snacks and a tonic.
         PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);

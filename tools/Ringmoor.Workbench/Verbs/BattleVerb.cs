@@ -13,13 +13,14 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C] [--miss P] [--careless] [--film OUT.png] [--victory-film OUT.png]
+            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level
               --variant V     a combat variant (TagTeam, Cage...)
               --skill S       the party's first action is this gimmick (its identifier)
               --cinematic C   the story fight that stages it (BasicTutorial2...)
+              --goals STORY   the goals of its dramatic moment, from the step of that story file that starts it
               --miss P        the chance of missing a prompt (0.3)
               --careless      misses every prompt and never uses an item
               --film OUT.png  a strip of the whole battle
@@ -46,11 +47,14 @@ internal sealed class BattleVerb : IVerb
                 ? Enum.Parse<CombatCinematicID>(cinematic, ignoreCase: true)
                 : CombatCinematicID.NULL,
         };
+
         if (plan.Party.Count == 0 || plan.Enemies.Count == 0)
             throw new UsageException("A battle needs --party and --enemies.");
 
         var seed = arguments.Option("seed", 1);
         using var game = TestGame.Real(seed);
+        if (arguments.Option("goals") is { } story)
+            plan = plan with { Goals = Goals(story, plan.Cinematic) };
         using var film = arguments.Option("film") is not null ? new FilmStrip(game) : null;
         using var victory = arguments.Option("victory-film") is not null ? new FilmStrip(game) : null;
         void Rewind(bool won)
@@ -73,6 +77,17 @@ internal sealed class BattleVerb : IVerb
     {
         result.Problems.ForEach(problem => Console.WriteLine($"FAIL {problem}"));
         return 1;
+    }
+
+    /// <summary>The goals of the first step of a story file that starts a battle staged by the fight.</summary>
+    private static DMCriteria[] Goals(string story, CombatCinematicID fight)
+    {
+        var template = Template.Find(story) ?? throw new UsageException($"There is no story file \"{story}\".");
+        return template
+                .FindAllInChildren<CinematicCombatComponent>(includeInactive: true)
+                .FirstOrDefault(step => step.combatCinematicID == fight)
+                ?.dmCriteria
+            ?? throw new UsageException($"No step of {story} starts a battle staged by {fight}.");
     }
 
     private static List<string> Words(string? list) =>

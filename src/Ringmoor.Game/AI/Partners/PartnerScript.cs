@@ -102,9 +102,14 @@ public abstract class PartnerScript<TPartner, TSecond> : PartnerScript<TPartner>
     /// <summary>Both partners are here and fit to join the trio's move.</summary>
     protected bool BothPartnersCanJoin => PartnerCanJoin && SecondPartner is { Unit.CanPerformTagTeam: true };
 
+    /// <summary>A search that finds no first partner gives up, and looks for no second one either.</summary>
+    protected virtual bool SecondNeedsFirst => false;
+
     protected override void FindPartners()
     {
         base.FindPartners();
+        if (SecondNeedsFirst && Partner is null)
+            return;
         second = Look(second);
     }
 }

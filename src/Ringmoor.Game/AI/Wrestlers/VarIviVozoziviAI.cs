@@ -4,7 +4,7 @@ namespace Ringmoor.Game.AI;
 /// Rad Cod as a foe, in the outpost's ring: each stint in the ring opens with Gill Shocker, a gimmick that hit him is
 /// paid back with Sap the Zap, and otherwise he strikes twice, now and then tagging out to a partner who waits.
 /// </summary>
-public sealed class VarIviVozoziviAI : TagPartnerScript
+public sealed class VarIviVozoziviAI : VarIviMoves
 {
     /// <summary>A roll under this strikes; above it, with a partner waiting, the tag may come.</summary>
     public const float StrikeChance = 0.85f;
@@ -66,96 +66,6 @@ public sealed class VarIviVozoziviAI : TagPartnerScript
     public void TestGillShocker() => TestOnAnyone(nameof(SkillID.GillShocker));
 
     public void TestSaptheZap() => TestOnAnyone(nameof(SkillID.SapTheZap));
-
-    // Clip events.
-
-    /// <summary>One half of the strike, for a clip to land.</summary>
-    public void DoBasicAttackDamage()
-    {
-        if (Target is null)
-            return;
-        HalfStrike();
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f).ResetCamera();
-    }
-
-    /// <summary>His shadow spreads as he falls, and slides under the victim of his pin.</summary>
-    public IEnumerable<Wait> VarIviShadowAnimations(string animationName)
-    {
-        if (Unit.UnitShadow is { Parent: not null } shadow)
-            switch (animationName)
-            {
-                case "Death":
-                    shadow.MoveLocalTo(new Vector2(0.05f, 0.02f), over: 0.125f);
-                    shadow.ScaleTo(new Vector2(2.45f, 1.2f), over: 0.125f);
-                    break;
-                case "Pin":
-                    shadow.MoveLocalTo(new Vector2(0.14f, 0.02f), over: 0.74f);
-                    break;
-                default:
-                    Journal.Error(
-                        $"Shadow error: Animation name {animationName} does not exist from VarIviAnimations."
-                    );
-                    break;
-            }
-        yield return Wait.Frame;
-    }
-
-    // Moves.
-
-    private void HalfStrike() => Foe.GimmickHit(0.5f * Me.RollDamage(), by: Me);
-
-    /// <summary>Up to the target and two blows half a second apart; the knockback follows the second.</summary>
-    private IEnumerable<Wait> BasicAttack()
-    {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.InFrontOf(Foe).Walk(Foe.At(-0.45f, 0), over: 0.5f);
-        yield return 0.5f;
-        Me.Play("Attack");
-        yield return 0.6f;
-
-        HalfStrike();
-        Stage.Sound(Sfx.wooshes.Random(), after: 0.3f);
-        yield return 0.5f;
-        HalfStrike();
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Wait.For(KnockbackAndWalkHome());
-        yield return 0.5f;
-    }
-
-    /// <summary>A shock through the gills for twice his damage, which may short-circuit the victim.</summary>
-    private IEnumerable<Wait> GillShocker()
-    {
-        Target = AnyPartyMember();
-        if (Target is null)
-            yield break;
-        Stage.Dim();
-        AnimationRoutineSystem.animRoutines.BackgroundFadeBlack(0.3f, 0.2f);
-        Unit.SortingOrderRemember();
-        Stage.Zoom(1.25f, over: 0.8f, on: Foe);
-        Me.Walk(NextTo(Foe, 0.2f), over: 0.65f);
-        yield return 0.3f;
-        Me.Behind(Foe);
-        yield return 0.35f;
-        Me.Play("GillShocker");
-        yield return 1.15f;
-
-        Stage.Effect("SkillsVFX/PurpleThunderImpact", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f);
-        Foe.Unit.TakeDamage(2 * Me.RollDamage(), Unit.UnitAttackTypes, Unit, isGimmickDamage: true);
-        if (Dice.Value < Skills.GillShocker.StatusChance(Unit, Foe.Unit))
-            Foe.Inflict(CommonStatus.ShortCircuited, turns: 3, by: Me);
-        yield return 0.2f;
-        yield return Knockback();
-
-        yield return Wait.For(Close());
-        Unit.SortingOrderRestore();
-        yield return Stage.Undim();
-    }
-
-    /// <summary>The edge of the victim's figure on the side he comes from, a little further out.</summary>
-    private Vector2 NextTo(Actor victim, float gap) =>
-        Unit.IsPlayerUnit
-            ? victim.Unit.SpriteEdge(Direction.Right) + new Vector2(gap, 0)
-            : victim.Unit.SpriteEdge(Direction.Left) - new Vector2(gap, 0);
 
     /// <summary>A hit that sucks the victim's action points out and into him.</summary>
     private IEnumerable<Wait> SaptheZap()

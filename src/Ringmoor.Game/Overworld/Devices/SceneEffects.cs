@@ -135,14 +135,12 @@ public sealed class SwimRingMovement : Behaviour
 }
 
 /// <summary>A right answer in the shop quiz.</summary>
-[Unplaced("act 5, the Malibu mall (the sale quiz)")]
 public sealed class MegaBlowOutSale : Component
 {
     public void CorrectAnswer() => MegaBlowOutSaleUpdate.correctAns++;
 }
 
 /// <summary>The shop quiz's prize: the more right answers, the better the chest.</summary>
-[Unplaced("act 5, the Malibu mall (the sale quiz)")]
 public sealed class MegaBlowOutSaleUpdate : Component
 {
     /// <summary>Counted for the whole run.</summary>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>
@@ -10,9 +12,16 @@ public sealed class SceneMusicTable : DataAsset, ISelfChecking
 
     public List<SceneMusic> Rows { get; set; } = [];
 
-    /// <summary>Each scene's rows from every table, in address order, kept for as long as the content is the same.</summary>
+    /// <summary>
+    /// The tables' addresses in order, and each scene's rows from every table as it is first asked for, kept for as long
+    /// as the content is the same.
+    /// </summary>
     [ProcessCache]
-    static (ContentLibrary? Content, Dictionary<string, List<SceneMusic>>? Rows) known;
+    static (
+        ContentLibrary? Content,
+        List<string>? Addresses,
+        ConcurrentDictionary<string, List<SceneMusic>>? Rows
+    ) known;
 
     /// <summary>What the scene plays: its own soundtrack if its content gives one, else its tables' rows, else the usual.</summary>
     public static SceneMusic For(string scene, MusicHandler player) =>
@@ -27,7 +36,7 @@ public sealed class SceneMusicTable : DataAsset, ISelfChecking
             if (own.Count > 0)
                 return [.. own.Select(soundtrack => soundtrack.Members.As<SceneMusic>() ?? new())];
         }
-        return TableRows.GetValueOrDefault(scene) ?? [];
+        return TableRowsOf(scene);
     }
 
     /// <summary>The tables, in address order.</summary>
@@ -37,19 +46,32 @@ public sealed class SceneMusicTable : DataAsset, ISelfChecking
         where table is not null
         select (address, table);
 
-    static Dictionary<string, List<SceneMusic>> TableRows =>
-        (
-            known.Content == Host.Setup.Content
-                ? known
-                : known = (
-                    Host.Setup.Content,
-                    Tables
-                        .SelectMany(table => table.Table.Rows)
-                        .SelectMany(row => row.Scenes.Select(scene => (scene, row)))
-                        .GroupBy(use => use.scene, use => use.row)
-                        .ToDictionary(group => group.Key, group => group.ToList())
-                )
-        ).Rows!;
+    /// <summary>
+    /// A scene's rows from every table, in address order. The tables grow with every act, and most scenes have no row
+    /// in any: a table is read only when its text names the scene, so that entering a place waits for none but its own.
+    /// </summary>
+    static List<SceneMusic> TableRowsOf(string scene)
+    {
+        var content = Host.Setup.Content;
+        var cache = known;
+        if (cache.Content != content)
+            known = cache = (content, [.. content.Under(Folder).Order(StringComparer.Ordinal)], new());
+        var addresses = cache.Addresses!;
+        return cache.Rows!.GetOrAdd(
+            scene,
+            scene =>
+                [
+                    .. from address in addresses
+                    where content.FindText(address + ".yaml")?.Contains(scene, StringComparison.Ordinal) ?? true
+                    let table = Assets.Find<SceneMusicTable>(address)
+                    where table is not null
+                    from row in table.Rows
+                    from named in row.Scenes
+                    where named == scene
+                    select row,
+                ]
+        );
+    }
 
     public IEnumerable<string> Problems()
     {

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A sneaking sequence's meter that fills as the player creeps closer, and catches one who comes too close.</summary>
-[Unplaced("act 5, the Malibu mall at night (the sneak past the guards)")]
 public sealed class SpySystem : Behaviour
 {
     public float _winRadiusRanged = 2;

@@ -1,0 +1,107 @@
+namespace Ringmoor.Game.AI;
+
+/// <summary>
+/// Mr Backdoor Man, the mall's back-room barber: he opens every fight with A Little Off the Top, and once he is half beaten
+/// or the crowd is hot he goes for the Undercut Takedown; otherwise a plain slash at whoever is nearest to hand. A hit may
+/// make him answer with another trim.
+/// </summary>
+public sealed class MrBackdoorManAI : SkelvornMoves
+{
+    public const float TakedownBelowHealth = 0.5f;
+    public const float TakedownAboveHype = 30;
+
+    protected override TurnOpening Opening => TurnOpening.FrameThenIdle;
+    protected override bool IsShowy => true;
+
+    public override IReadOnlyList<Move> Moves =>
+        [Plain("BasicAttack", BasicAttackMove), LittleOffTheTopMove, UndercutTakedownMove];
+
+    /// <summary>A snip that heals his side; nothing of his turn chooses it.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ACutAboveMove];
+
+    protected override Move? Choose() =>
+        Pick(
+            Unit.unitTurnCounter,
+            Unit.CurrentHealthPercentage,
+            OverMeterHandler.Instance.CurrentMeterValue,
+            Unit.areGimmicksBlocked
+        );
+
+    /// <summary>The opening trim on his first turn, the takedown when he is hurt or the crowd is hot, else the slash.</summary>
+    public Move Pick(int turn, float health, float hype, bool blocked) =>
+        turn == 1 && !blocked ? LittleOffTheTopMove
+        : health < TakedownBelowHealth && !blocked ? UndercutTakedownMove
+        : hype > TakedownAboveHype && !blocked ? UndercutTakedownMove
+        : BasicAttack;
+
+    /// <summary>
+    /// The counter of his template: another trim, aimed at whoever he last worked on, or before his first turn at the party
+    /// member whose action it is; with nobody there, no counter.
+    /// </summary>
+    public void HealingCounter(int id)
+    {
+        Target ??= Battle.CurrentTurnUnit as PlayerBattleUnitHolder;
+        if (Target is null || Target.IsDead)
+            return;
+        Unit.PlayCounterAnimation(Staged(LittleOffTheTop), id);
+    }
+
+    /// <summary>The slash, at a target drawn again as he sets off.</summary>
+    IEnumerable<Wait> BasicAttackMove()
+    {
+        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
+        Target = AnyPartyMember() ?? Target;
+        if (Target is null)
+            yield break;
+        Me.Play("Walk").InFrontOf(Foe);
+        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
+        yield return 0.65f;
+        Me.Play("Attack");
+        yield return 0.5f;
+        Foe.GimmickHit(Me.RollDamage(), by: Me);
+        yield return 0.05f;
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return 0.2f;
+        yield return Knockback();
+        yield return 0.5f;
+        Me.Turn();
+        Stage.ResetCamera();
+        yield return Me.WalkHome();
+    }
+
+    /// <summary>A clip's hook for a slash of its own. His clips leave it alone: each move lands its blows itself.</summary>
+    public void BasicAttackDamage()
+    {
+        if (Target is { } target)
+            Cast(target).GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash);
+    }
+
+    /// <summary>His takedown clip's: the shadow spreads behind him as he drops.</summary>
+    public void TakeDownShadowStart()
+    {
+        if (Shadow is not { } shadow)
+            return;
+        shadow.MoveLocalTo(ShadowPosition + new Vector2(-0.15f, 0), 0.7f);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, ShadowScale.X * 2, ShadowScale.Y, 0.65f, 0.7f);
+    }
+
+    /// <summary>His takedown clip's end: the shadow is back under him.</summary>
+    public void TakeDownShadowEnd()
+    {
+        if (Shadow is not { } shadow)
+            return;
+        ShadowUtils.ShadowScaleAndVisibility(shadow, ShadowScale.X, ShadowScale.Y, 0.65f, 0.01f);
+        shadow.LocalPosition = ShadowPosition;
+    }
+
+    /// <summary>An older clip's hook, kept so that it still finds something to call.</summary>
+    public void ShadowForTakeDown(int _) { }
+
+    // Entry points for trying his moves one at a time.
+
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestUndercutTakedown() => TestOnAnyone(nameof(SkillID.UndercutTakedown));
+
+    public void TestLittleOffTheTop() => TestOnAnyone(nameof(SkillID.ALittleOfftheTop));
+}

@@ -1,0 +1,184 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The Malibu mall's foes: which move each picks, and the chances their moves roll.</summary>
+public sealed class MallFoeTests
+{
+    static T Script<T>()
+        where T : Behaviour, new() => SceneObject.Create(typeof(T).Name).Add<T>();
+
+    /// <summary>The bounds of Mat Marauder's draw: [0, 0.4) chokes, [0.4, 0.7) powerbombs, the rest strikes; blocked, all strike.</summary>
+    [Theory]
+    [InlineData(0f, false, "ChainmailChokehold")]
+    [InlineData(0.395f, false, "ChainmailChokehold")]
+    [InlineData(0.4f, false, "PeasantPowerbomb")]
+    [InlineData(0.69f, false, "PeasantPowerbomb")]
+    [InlineData(0.7f, false, "BasicAttack")]
+    [InlineData(0.1f, true, "BasicAttack")]
+    [InlineData(0.5f, true, "BasicAttack")]
+    public void Mat_Marauder_draws_his_move(float draw, bool blocked, string move)
+    {
+        using var game = TestGame.Bare();
+        Assert.Equal(move, Script<MatMarauderAI>().Pick(draw, blocked).Name);
+    }
+
+    /// <summary>Mat Marooder never strikes unless blocked: [0, 0.35) backdrop, [0.35, 0.67) powerbomb, the rest chokes.</summary>
+    [Theory]
+    [InlineData(0.34f, false, "PillagingBackdrop")]
+    [InlineData(0.35f, false, "PeasantPowerbomb")]
+    [InlineData(0.67f, false, "ChainmailChokehold")]
+    [InlineData(1f, false, "ChainmailChokehold")]
+    [InlineData(0.2f, true, "BasicAttack")]
+    public void Mat_Marooder_draws_among_his_gimmicks(float draw, bool blocked, string move)
+    {
+        using var game = TestGame.Bare();
+        Assert.Equal(move, Script<MatMarooderAI>().Pick(draw, blocked).Name);
+    }
+
+    /// <summary>The first turn's trim wins over everything; half health exactly and a hype of exactly 30 still strike.</summary>
+    [Theory]
+    [InlineData(1, 0.3f, 80f, false, "ALittleOfftheTop")]
+    [InlineData(1, 1f, 0f, true, "BasicAttack")]
+    [InlineData(2, 0.5f, 30f, false, "BasicAttack")]
+    [InlineData(2, 0.49f, 0f, false, "UndercutTakedown")]
+    [InlineData(3, 1f, 30.5f, false, "UndercutTakedown")]
+    [InlineData(3, 0.2f, 50f, true, "BasicAttack")]
+    public void Mr_Backdoor_Man_opens_with_the_trim_and_takes_down_when_hurt_or_hot(
+        int turn,
+        float health,
+        float hype,
+        bool blocked,
+        string move
+    )
+    {
+        using var game = TestGame.Bare();
+        Assert.Equal(move, Script<MrBackdoorManAI>().Pick(turn, health, hype, blocked).Name);
+    }
+
+    /// <summary>Odd turns throw fire above a half and bolts at or below it; even turns flex; blocked, always bolts.</summary>
+    [Theory]
+    [InlineData(1, 0.51f, false, "Blazeplex")]
+    [InlineData(1, 0.5f, false, "BoltBeatdown")]
+    [InlineData(2, 0.9f, false, "ManaFlexing")]
+    [InlineData(2, 0.9f, true, "BoltBeatdown")]
+    [InlineData(3, 0.9f, true, "BoltBeatdown")]
+    public void Purple_Beat_flexes_on_even_turns_and_throws_on_odd_ones(int turn, float draw, bool blocked, string move)
+    {
+        using var game = TestGame.Bare();
+        Assert.Equal(move, Script<PurpleBeatAI>().Pick(turn, draw, blocked).Name);
+    }
+
+    /// <summary>Every third turn burns, even with an item user about; the item user or a show-off draws the sinus blow.</summary>
+    [Theory]
+    [InlineData(3, true, true, false, "FeeltheBurn")]
+    [InlineData(6, false, false, false, "FeeltheBurn")]
+    [InlineData(2, true, false, false, "SinusDestroyer")]
+    [InlineData(4, false, true, false, "SinusDestroyer")]
+    [InlineData(4, false, true, true, "BasicAttack")]
+    [InlineData(3, true, true, true, "BasicAttack")]
+    [InlineData(1, false, false, false, "BasicAttack")]
+    public void The_Wasabi_Warrior_burns_every_third_turn_and_punishes_items(
+        int turn,
+        bool itemUsed,
+        bool showsOff,
+        bool blocked,
+        string move
+    )
+    {
+        using var game = TestGame.Bare();
+        Assert.Equal(move, Script<WasabiWarriorAI>().Pick(turn, itemUsed, showsOff, blocked).Name);
+    }
+
+    /// <summary>The chance is taken whole, not in hundredths: at 156 or less it always lands, at 160 it never does.</summary>
+    [Theory]
+    [InlineData(140, 16, 1)]
+    [InlineData(150, 10, -1)]
+    [InlineData(16, 12, 65)]
+    public void Feel_the_Burn_weakens_by_a_whole_number_chance(float sturdiness, int level, float chance) =>
+        Assert.Equal(chance, WasabiWarriorAI.WeakenedChance(sturdiness, level));
+
+    /// <summary>The wire only on his first turn while the meter moves; Gill Shocker answers a gimmick unless blocked.</summary>
+    [Theory]
+    [InlineData(1, false, false, false, "CutTheWire")]
+    [InlineData(1, false, true, true, "GillShocker")]
+    [InlineData(1, true, false, true, "BasicAttack")]
+    [InlineData(2, false, false, true, "GillShocker")]
+    [InlineData(2, false, false, false, "BasicAttack")]
+    public void Rad_Cod_in_the_mall_cuts_the_wire_first(int turn, bool blocked, bool wireCut, bool hit, string move)
+    {
+        using var game = TestGame.Bare();
+        Assert.Equal(move, Script<VarIviMalibuHeightsAI>().Pick(turn, blocked, wireCut, hit).Name);
+    }
+
+    [Theory]
+    [InlineData(0, 0.6f)]
+    [InlineData(40, 0)]
+    [InlineData(50, -0.15f)]
+    public void Cod_Wallop_short_circuits_the_untalented(float dedavo, float chance) =>
+        Assert.Equal(chance, VarIviMalibuHeightsAI.ShortCircuitChance(dedavo), precision: 4);
+}
+
+/// <summary>The mall's foes in the ring: whom they go for, and a counter that comes before any turn of the foe's own.</summary>
+public sealed class MallFoeRingTests
+{
+    static readonly PlayerUnitID[] Party =
+    [
+        PlayerUnitID.QuenzaloMan,
+        PlayerUnitID.TheVuduzur,
+        PlayerUnitID.ToyBoxZodur,
+    ];
+
+    /// <summary>A tired member draws the backdrop before a dazed one; the deluxe raider leaves both to the draw.</summary>
+    [Theory]
+    [InlineData("Units/Enemies/MatMarauder", true, true, "PillagingBackdrop", 2)]
+    [InlineData("Units/Enemies/MatMarauder", false, true, "PillagingBackdrop", 1)]
+    [InlineData("Units/Enemies/MatMarauderDeluxe", true, true, null, -1)]
+    public void Mat_Marauder_hunts_the_tired_before_the_dazed(
+        string foe,
+        bool tired,
+        bool dazed,
+        string? move,
+        int victim
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, foe);
+        var members = battle.playableUnits.activePartyMembers;
+        if (dazed)
+            members[1].AddStatus(CommonStatus.Stunned(members[1]), null, duration: 3);
+        if (tired)
+            members[2].AddStatus(CommonStatus.Fatigue(members[2]), null, duration: 3);
+        var script = battle.enemyUnits.activeEnemies[0].Find<MatMarauderAI>()!;
+
+        var chosen = script.Decide();
+
+        if (move is null)
+            Assert.NotEqual("PillagingBackdrop", chosen?.Name);
+        else
+        {
+            Assert.Equal(move, chosen?.Name);
+            Assert.Same(members[victim], script.Target);
+        }
+    }
+
+    /// <summary>Before his first turn the counter's trim goes at the member whose action it is; on a foe's turn, nowhere.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Mr_Backdoor_Mans_early_counter_aims_at_the_acting_member(bool partyActs)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/MrBackdoorMan");
+        var foe = battle.enemyUnits.activeEnemies[0];
+        var script = foe.Find<MrBackdoorManAI>()!;
+        var member = battle.playableUnits.activePartyMembers[1];
+        battle.CurrentTurnUnit = partyActs ? member : foe;
+
+        script.HealingCounter(0);
+
+        Assert.Equal(partyActs ? member : null, script.Target);
+    }
+}
