@@ -36,4 +36,13 @@ public sealed class MissileShowTests : OverworldTest
         Assert.Same(burst, CameraFollow.Instance!.Target);
         Assert.Equal([typeof(RuduzerJunctionMissile)], used);
     }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 270)]
+    [InlineData(-1, 0, 90)]
+    [InlineData(0, -1, 180)]
+    [InlineData(0, 0, 0)]
+    public void TheMissilesNoseTurnsAlongItsWay(float x, float y, float degrees) =>
+        Assert.Equal(degrees, MissileCourse.NoseAngle(new(x, y)), 0.01f);
 }

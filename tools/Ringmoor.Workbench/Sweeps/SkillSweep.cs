@@ -44,14 +44,16 @@ internal sealed class SkillSweep : ISweep
                 $"{skill} {(hit ? "hit" : "missed")} {(falls ? "falls" : "stands")}",
                 game => Play(game, skill, hit, falls)
             )
-        ).Concat(
-            from stance in Stances
-            from hit in new[] { true, false }
-            select new SweepCase(
-                $"{stance.Name} counter {(hit ? "hit" : "missed")}",
-                game => Answer(game, stance.Holder, stance.Stance, hit)
+        )
+            .Concat(
+                from stance in Stances
+                from hit in new[] { true, false }
+                select new SweepCase(
+                    $"{stance.Name} counter {(hit ? "hit" : "missed")}",
+                    game => Answer(game, stance.Holder, stance.Stance, hit)
+                )
             )
-        );
+            .Concat(RepossessCases.Cases());
 
     /// <summary>A stance holder answers a foe's blow; a missed prompt may leave the attacker untouched.</summary>
     private static void Answer(
@@ -153,7 +155,7 @@ internal static class RingMoves
                 foreach (var each in targets)
                     each.AddStatus(CommonStatus.Weakened(each), null, duration: 3);
                 break;
-            case SkillID.Dismissed or SkillID.Spike:
+            case SkillID.Dismissed or SkillID.Spike or SkillID.DispellingSecuritySystem:
                 foreach (var each in targets)
                     each.AddStatus(CommonStatus.Vibing(each), null, duration: 3);
                 break;

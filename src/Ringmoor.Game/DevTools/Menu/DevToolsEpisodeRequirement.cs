@@ -50,6 +50,9 @@ public sealed class DevToolsEpisodeRequirement
     /// </summary>
     public List<ItemCountPair>? items;
 
+    /// <summary>The skills that the story, not a level, has taught by this point, each to every member it names.</summary>
+    public List<SkillID> skillsLearnt = [];
+
     /// <summary>The members that the story has set aside at this point, to be brought back later in it.</summary>
     public List<PlayerUnitID> partySetAside = [];
 
@@ -81,6 +84,8 @@ public sealed class DevToolsEpisodeRequirement
             CompleteManagerRequirement();
         if (playableUnits.Count > 0)
             CompletePlayableUnitsRequirement();
+        if (skillsLearnt.Count > 0)
+            TeachSkills();
         if (coins is { } money)
             EconomyManager.SetCoins(money);
         if (items is not null)
@@ -104,6 +109,17 @@ public sealed class DevToolsEpisodeRequirement
 
     void CompleteSaveSystemVector3DataRequirements() =>
         saveSystemVector3Data.ForEach(pair => SaveSystem.SetVector3(pair.key, pair.value));
+
+    void TeachSkills()
+    {
+        foreach (var skill in skillsLearnt.Select(SkillTable.Get))
+        foreach (var id in skill.tagTeamPartners.Concat(skill.learners))
+            if (UnitDatabase.playableUnits.GetValueOrDefault(id) is { } member)
+            {
+                member.UnlockSkill(skill.skillID);
+                member.unitPersistentData.Save();
+            }
+    }
 
     /// <summary>The stable's items become those listed, kept in the record at once as a save would.</summary>
     void CompleteItemsRequirement()

@@ -84,6 +84,14 @@ public sealed partial class Actor
         return this;
     }
 
+    /// <summary>Draws the unit at this order among the sprites until the end of the move.</summary>
+    public Actor DrawAt(int order)
+    {
+        Remember();
+        Unit.SR.SortingOrder = order;
+        return this;
+    }
+
     /// <summary>Draws the unit with another material until <see cref="Unglow"/> or the end of the move.</summary>
     public Actor Glow(Material? material)
     {

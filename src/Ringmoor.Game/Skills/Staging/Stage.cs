@@ -9,6 +9,7 @@ public sealed class Stage
     private readonly List<Actor> cast = [];
     private readonly List<SceneObject> props = [];
     private readonly List<SceneObject> hidden = [];
+    private readonly List<SpriteRenderer> concealed = [];
     private bool dimmed,
         cameraMoved;
 
@@ -128,6 +129,30 @@ public sealed class Stage
             Strike(prop);
     }
 
+    /// <summary>Stops drawing a fighter's sprite for the length of the move, or until <see cref="Reveal(SpriteRenderer)"/>.</summary>
+    public Stage Conceal(SpriteRenderer sprite)
+    {
+        if (sprite.Enabled)
+            concealed.Add(sprite);
+        sprite.Enabled = false;
+        return this;
+    }
+
+    public Stage Reveal(SpriteRenderer sprite)
+    {
+        concealed.Remove(sprite);
+        sprite.Enabled = true;
+        return this;
+    }
+
+    /// <summary>Shows a hidden object again before the end of the move, or lets it stay hidden for good.</summary>
+    public Stage Reveal(SceneObject thing, bool visible = true)
+    {
+        hidden.Remove(thing);
+        thing.SetActive(visible);
+        return this;
+    }
+
     /// <summary>Hides an object for the length of the move.</summary>
     public Stage Hide(SceneObject thing)
     {
@@ -195,6 +220,12 @@ public sealed class Stage
             thing.SetActive(true);
         }
         hidden.Clear();
+        foreach (var sprite in concealed.Where(sprite => sprite.Owner.Exists() && !sprite.Enabled))
+        {
+            Leave(endedByItself, $"{sprite.Owner.Name} unseen");
+            sprite.Enabled = true;
+        }
+        concealed.Clear();
         foreach (var actor in cast)
             actor.Restore(endedByItself);
         if (dimmed)

@@ -24,6 +24,18 @@ public sealed class SeeSawStunner : TeamSkill
             Stage.Zoom(1.25f, over: 0.3f, on: null);
             wrench.RotateTo(180, over: 0.6f);
             Routines.StartRoutine(TransformUtilities.SinMovement(wrench, seat, height: 1, speed: 1.45f));
+            // Its shadow runs along the mat under it, small while it is high and full again as it comes down.
+            var wrenchShadow = Stage.Shadow(Zodur.At(0.15f, -0.02f), new(1.2f, 0.7f), alpha: 0.45f);
+            wrenchShadow.MoveTo(Vuduzur.At(0, -0.02f), over: 1 / 1.45f);
+            ShadowUtils.ShadowScaleAndVisibility(
+                wrenchShadow,
+                0.6f,
+                0.35f,
+                0.25f,
+                0.35f,
+                () => ShadowUtils.ShadowScaleAndVisibility(wrenchShadow, 1.2f, 0.7f, 0.45f, 0.3f)
+            );
+            Stage.Strike(wrenchShadow, after: 1.5f);
         }
         yield return 0.3f;
 
@@ -34,22 +46,30 @@ public sealed class SeeSawStunner : TeamSkill
 
         Stage.Sound(Sfx.jump3).Sound(Sfx.jumpNewSlowMo);
         Zodur.DetachShadow(scale: 1 / 2.5f, alpha: 0.25f, over: 0.45f);
+        Settle(Zodur);
         Stage.Zoom(1.25f, over: 0.3f, on: Zodur);
         yield return Zodur.Arc(seat + new Vector2(0.2f, 0), height: 0.8f, over: 1 / 1.3f);
-        Stage.Sound(Sfx.footstepsOnMetal.ElementAtOrDefault(1)).Sound(Sfx.TBJ_MonkeyWrenchWindUp);
-        wrench?.RotateTo(160, over: 0.2f);
-        Zodur.Slide(Zodur.At(0, -0.1f), over: 0.2f);
-        yield return 0.5f;
+        // Zodur's landing rocks the wrench on the Vuduzur's shoulders, and him with it.
+        SFXHandler.PlaySoundFX(Sfx.footstepsOnMetal.ElementAtOrDefault(1), 2);
+        SFXHandler.PlaySoundFX(Sfx.TBJ_MonkeyWrenchWindUp);
+        wrench?.RotateTo(160, over: 0.2f).Then(() => wrench.RotateTo(180, over: 0.2f));
+        var perch = Zodur.Position;
+        Zodur.Slide(perch + new Vector2(0, -0.1f), over: 0.2f);
+        yield return 0.2f;
+        Zodur.Slide(perch, over: 0.2f);
+        yield return 0.3f;
 
         Hero.Play("Jump");
         yield return 0.2f;
         Stage.Sound(Sfx.jump3);
         Hero.DetachShadow(scale: 1 / 2.5f, alpha: 0.25f, over: 0.45f);
+        Settle(Hero);
         Stage.Zoom(1.3f, over: 0.3f, on: Hero);
         yield return Hero.Arc(seat + new Vector2(-0.2f, 0.2f), height: 0.8f, over: 1);
 
         // The hero's landing tips the see-saw and launches Zodur.
-        Stage.Sound(Sfx.footstepsOnMetal.ElementAtOrDefault(1)).Sound(Sfx.TBJ_MonkeyWrenchWindUp);
+        SFXHandler.PlaySoundFX(Sfx.footstepsOnMetal.ElementAtOrDefault(1), 2);
+        SFXHandler.PlaySoundFX(Sfx.TBJ_MonkeyWrenchWindUp);
         if (wrench is not null)
         {
             wrench.RotateTo(540, over: 0.2f);
@@ -63,22 +83,39 @@ public sealed class SeeSawStunner : TeamSkill
                 )
             );
         }
-        Hero.Slide(Vuduzur.At(-0.2f, 0), over: 0.1f);
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.1f).Slide(Vuduzur.At(-0.2f, 0), over: 0.1f);
         Hero.AttachShadow();
         Zodur.Play("Jump").InFrontOf(Target);
         Stage.ResetCamera().Zoom(1.5f, over: 0.3f, on: Zodur);
-        yield return 0.3f;
-        Hero.Play(Animator.Idle);
-        Zodur.Play("TBJ_DAIN_JumpKick");
-        Stage.Sound(Sfx.jumpNewSlowMo).Sound(Sfx.slowmoJump);
+        Stage.Sound(Sfx.jumpNewSlowMo);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Zodur.Owner, 3);
         VFXHandler.SetTimeScale(0.5f, 0, 1);
-        Zodur.ShapeShadow(alpha: 0.25f, over: 0.45f, scale: 0.5f);
-        yield return Zodur.Arc(Target.Position, height: 0.5f, over: 1);
+        SFXHandler.PlaySoundFX(Sfx.slowmoJump);
+        var size = Zodur.Unit.InitialShadowScale;
+        var follow = Zodur.Unit.UnitShadow is { } shadow
+            ? TeamStaging.Follow(shadow, Zodur.Owner, Target.Position.Y, 1)
+            : null;
+        ShadowUtils.ShadowScaleAndVisibility(
+            Zodur.Unit.UnitShadow,
+            size.X * 0.5f,
+            size.Y * 0.5f,
+            0.25f,
+            0.45f,
+            () => ShadowUtils.ShadowScaleAndVisibility(Zodur.Unit.UnitShadow, size.X, size.Y, 0.6f, 0.3f)
+        );
+        var kick = Zodur.Arc(Target.Position, height: 0.5f, over: 1);
+        yield return 0.1f;
+        Hero.Play(Animator.Idle);
+        yield return 0.2f;
+        Zodur.Play("TBJ_VORT_JumpKick");
+        yield return kick;
+        follow?.Stop();
 
-        Stage.Sound(Sfx.Vuduzur_BootKick).Shake(CameraShakeIntensity.intense, 0.4f);
+        // The kick lands as the arc ends: the damage stored at the start, from Zodur.
+        SFXHandler.PlaySoundFX(Sfx.Vuduzur_BootKick, 1.5f);
         Zodur.Play(Animator.Idle);
-        Stage.Effect("SkillsVFX/TBJImpactVFX", at: Target, seconds: 3).Sound(Sfx.hits.RandomOrDefault());
+        Stage.Shake(CameraShakeIntensity.intense, 0.4f).Effect("SkillsVFX/TBJImpactVFX", at: Target, seconds: 3);
+        SFXHandler.PlaySoundFX(Sfx.hits.RandomOrDefault());
         Target.GimmickHit(skillDmg, by: Zodur);
         Vuduzur.Play(Animator.Idle);
         yield return 1.6f;
@@ -95,5 +132,16 @@ public sealed class SeeSawStunner : TeamSkill
         foreach (var member in new[] { Vuduzur, Hero, Zodur })
             member.Turn().Play(Animator.Idle);
         yield return Wait.Frame;
+    }
+
+    /// <summary>A jumper's shadow, shrunk for the leap, settles to a little under its size while he is up.</summary>
+    private static void Settle(Actor jumper)
+    {
+        var size = jumper.Unit.InitialShadowScale;
+        jumper.Unit.After(
+            0.45f,
+            () =>
+                ShadowUtils.ShadowScaleAndVisibility(jumper.Unit.UnitShadow, size.X / 1.3f, size.Y / 1.3f, 0.45f, 0.3f)
+        );
     }
 }

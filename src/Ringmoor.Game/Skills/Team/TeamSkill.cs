@@ -14,6 +14,7 @@ public abstract class TeamSkill : Skill
             ? TeamRoutines.Find(id)?.needsTarget ?? true
             : base.NeedsTarget;
 
+    protected Actor Diriru => Member(PlayerUnitID.Diriru);
     protected Actor Hero => Member(PlayerUnitID.QuenzaloMan);
     protected Actor RadCod => Member(PlayerUnitID.VarIvi);
     protected Actor Reza => Member(PlayerUnitID.Reza);

@@ -35,6 +35,24 @@ public sealed class SkillReward
         UnitDatabase
             .playableUnits.GetValueOrDefault(playerUnitID)
             ?.unitPersistentData.unitSkills.Find(skill => skill.SkillInfo.skillName == skillName);
+
+    /// <summary>A team move is learnt by all of its members at once, as a level-up teaches it.</summary>
+    internal void Unlock()
+    {
+        if (Skill is not { } skill)
+            return;
+        if (!skill.SkillInfo.IsTagTeamSkill)
+        {
+            skill.UnlockSkill();
+            return;
+        }
+        foreach (var id in skill.SkillInfo.tagTeamPartners)
+            if (UnitDatabase.playableUnits.GetValueOrDefault(id) is { } member)
+            {
+                member.UnlockSkill(skill.SkillInfo.skillID);
+                member.unitPersistentData.Save();
+            }
+    }
 }
 
 /// <summary>A banner about a wrestler that unlocks nothing by itself.</summary>

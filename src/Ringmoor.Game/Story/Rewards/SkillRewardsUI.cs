@@ -58,7 +58,7 @@ public sealed class SkillRewardsUI : LastWoken<SkillRewardsUI>
             if (UnitDatabase.playableUnits.GetValueOrDefault(id) is not { } unit)
                 continue;
             if (unlock)
-                new SkillReward { playerUnitID = id, skillName = skill }.Skill?.UnlockSkill();
+                new SkillReward { playerUnitID = id, skillName = skill }.Unlock();
             shown.Add((unit.UnitPersistentData.vsSprite, skill, title));
         }
         if (Instance is { } banner)

@@ -3,6 +3,7 @@ using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -413,6 +414,23 @@ public sealed class ThievesStoryTests : StoryPlaythrough
             PlayerUnitID.Rudazaz,
         };
         Assert.All(roster, id => Assert.True(Recruitable(id), $"{id} can be picked"));
+        // All seven together, they learn the team moves of the road ahead, every member of each at once.
+        SkillID[] taught =
+        [
+            SkillID.LightEmUpUppercut,
+            SkillID.OperationVanDrop,
+            SkillID.CalienteSensation,
+            SkillID.BeansBulletsAndBandAids,
+            SkillID.Repossess,
+            SkillID.TripleIronMaiden,
+            SkillID.BoxwoodSpecial,
+        ];
+        foreach (var skill in taught)
+        foreach (var id in SkillTable.Get(skill).tagTeamPartners)
+            Assert.True(
+                UnitDatabase.FindUnitByID(id).unitPersistentData.GetSkill(skill)?.IsUnlocked,
+                $"{id} knows {skill}"
+            );
         Assert.Equal(44, CutSceneManager.StoryIndex);
         game.Run(1);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);

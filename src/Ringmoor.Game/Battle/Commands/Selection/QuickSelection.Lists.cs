@@ -67,16 +67,8 @@ public sealed partial class QuickSelection
         List<UnitSkillInstance>[] sources =
         [
             [.. own?.unitSkills.Where(skill => skill.IsUnlocked && !skill.SkillInfo.IsTagTeamSkill) ?? []],
-            [
-                .. own?.TagTeamManeuvers.Where(skill => skill.IsUnlocked && skill.SkillInfo.AllPartnersAreUnlocked())
-                    ?? [],
-            ],
-            [
-                .. own?.TripleTagTeamManeuvers.Where(skill =>
-                    skill.IsUnlocked && skill.SkillInfo.AllPartnersAreUnlocked()
-                )
-                    ?? [],
-            ],
+            [.. own?.TagTeamManeuvers.Where(IsOffered) ?? []],
+            [.. own?.TripleTagTeamManeuvers.Where(IsOffered) ?? []],
             [.. battle.playableUnits.manager?.unitPersistentData.unitSkills.Where(skill => skill.IsUnlocked) ?? []],
             [.. PlayerParty.Instance.summonGimmicks.Where(skill => skill.IsUnlocked)],
         ];
@@ -94,6 +86,12 @@ public sealed partial class QuickSelection
     }
 
     private static bool CanUse(UnitSkillInstance skill) => Skills.CanUseThisSkill(skill);
+
+    /// <summary>A team move is on the list only while every one of its members fights in this battle.</summary>
+    public static bool IsOffered(UnitSkillInstance skill) =>
+        skill.IsUnlocked
+        && skill.SkillInfo.AllPartnersAreUnlocked()
+        && skill.SkillInfo.tagTeamPartners.All(BattleManager.Instance.playableUnits.UnitIsInParty);
 
     /// <summary>What a gimmick does, under why it cannot be used now when it cannot.</summary>
     public static string GimmickTooltip(UnitSkillInstance gimmick)

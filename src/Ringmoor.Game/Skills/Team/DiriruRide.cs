@@ -1,0 +1,30 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>The staging of Diriru's bike that her team moves share: it drops into the ring, and she rides it.</summary>
+public static class DiriruRide
+{
+    /// <summary>The bike falls from above into her place and lands with a jolt and a puff; the move waits for it.</summary>
+    public static IEnumerable<Wait> DropBike(Stage stage, Actor diriru)
+    {
+        var drop = stage.Prop(diriru, "DiriruBike", diriru.Position);
+        if (drop is not null)
+        {
+            drop.SetParent(diriru.Owner);
+            drop.Find<SpriteRenderer>()?.SortAbove(diriru.Unit.SR, by: -1);
+            drop.LocalPosition = new Vector2(-0.135f, 1.5f);
+            yield return drop.MoveLocalYTo(-0.05f, over: 0.25f).Eased(Ease.InOutCubic);
+        }
+        stage.Shake(CameraShakeIntensity.mild, 0.3f).Smoke(drop?.Position ?? diriru.Position, 0.8f);
+        yield return 0.5f;
+        stage.Strike(drop);
+    }
+
+    /// <summary>The bike she rides, under her from the mount to the dismount.</summary>
+    public static SceneObject? Mount(Stage stage, Actor diriru)
+    {
+        var bike = stage.Prop(diriru, "DiriruBike", diriru.Position);
+        bike?.SetParent(diriru.Owner);
+        bike?.Find<SpriteRenderer>()?.SortAbove(diriru.Unit.SR, by: -1);
+        return bike;
+    }
+}
