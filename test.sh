@@ -110,7 +110,7 @@ start check ./workbench check
 # Every text that a scene shows has its row in the text tables; the reports stay with the logs.
 start loc ./workbench dev-loc-check --out "$logs/loc"
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
-# The campaign plays the whole game in one run: from New Game through act 4 to the reunion at the ferry, with every side
+# The campaign plays the whole game in one run: from New Game to the last part of the written story, with every side
 # episode, errand, side fight and cabinet as soon as it opens. A whole game fails on each turn script that the game's places
 # fight and that it did not.
 start campaign ./workbench campaign
