@@ -43,7 +43,10 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 
     public Texture2D Alone(Sprite? sprite) => Loose(sprite ?? Solid).Texture;
 
-    /// <summary>Now and then lets go of the textures that nothing has drawn since the last time.</summary>
+    /// <summary>
+    /// Now and then lets go of the textures that nothing has drawn since the last time, but for those that hold the
+    /// only copy of their sprite's pixels: they go when the sprite is released.
+    /// </summary>
     public void EndFrame()
     {
         if (++frames % FramesBetweenSweeps != 0)
@@ -53,7 +56,7 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         {
             if (used)
                 loose[sprite] = (region, Used: false);
-            else if (loose.Remove(sprite))
+            else if (!sprite.IsOnCard && loose.Remove(sprite))
                 region.Texture.Dispose();
         }
     }
@@ -66,14 +69,20 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     {
         packed.Remove(sprite);
         if (loose.Remove(sprite, out var entry))
+        {
+            sprite.LeftTheCard();
             entry.Region.Texture.Dispose();
+        }
     }
 
     public void Dispose()
     {
         atlas.Dispose();
-        foreach (var (region, _) in loose.Values)
+        foreach (var (sprite, (region, _)) in loose)
+        {
+            sprite.LeftTheCard();
             region.Texture.Dispose();
+        }
     }
 
     private TextureRegion Loose(Sprite sprite)
@@ -83,6 +92,9 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
             var texture = new Texture2D(device, sprite.Width, sprite.Height);
             Upload(sprite, texture, x: 0, y: 0, margin: 0);
             entry.Region = TextureRegion.Whole(texture) with { Painted = TextureRegion.PaintedPartOf(sprite.Pixels) };
+            // A large picture is kept once, on the card; one in the atlas keeps its pixels for when the atlas is refilled.
+            if (!packed.ContainsKey(sprite))
+                sprite.KeptOnCard();
         }
         loose[sprite] = (entry.Region, Used: true);
         return entry.Region;

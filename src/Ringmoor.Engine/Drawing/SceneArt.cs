@@ -109,7 +109,7 @@ public static class SceneArt
         foreach (var tile in map.Grid.Tiles)
         foreach (var frame in tile.Frames)
             frame.PaintAhead();
-        foreach (var sprite in shown)
+        foreach (var sprite in shown.Where(sprite => !sprite.IsOnCard))
             _ = sprite.Pixels;
         Display.Host.Prepare();
     }

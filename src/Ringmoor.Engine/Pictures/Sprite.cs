@@ -43,6 +43,22 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     /// <summary>Whether anything has needed the pixels yet.</summary>
     public bool IsPainted => pixels is not null;
 
+    /// <summary>
+    /// Whether the card holds the sprite's picture in a texture of its own, which stays until the sprite is released:
+    /// the sprite then keeps no copy of its pixels, and paints them again only for whatever else asks for them.
+    /// </summary>
+    public bool IsOnCard { get; private set; }
+
+    /// <summary>The card has its own lasting copy of the pixels, so the sprite lets go of its own.</summary>
+    public void KeptOnCard()
+    {
+        (pixels, painting) = (null, null);
+        IsOnCard = true;
+    }
+
+    /// <summary>The card's copy is gone: the pixels are painted again when next shown.</summary>
+    public void LeftTheCard() => IsOnCard = false;
+
     /// <summary>Whether the pixels are there to be had without waiting: painted, or painted ahead and done, or never started ahead.</summary>
     public bool IsReady => pixels is not null || painting is null || painting.IsCompleted;
 
@@ -56,14 +72,14 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     /// </summary>
     public void PaintAhead()
     {
-        if (PaintsOnAnyThread && Display.Host is not null && pixels is null && painting is null)
+        if (PaintsOnAnyThread && Display.Host is not null && pixels is null && painting is null && !IsOnCard)
             painting = Task.Run(paint);
     }
 
     /// <summary>The pixels go, and the card's copy of them; they are painted again if the sprite is shown again.</summary>
     protected internal override void Release()
     {
-        (pixels, painting) = (null, null);
+        (pixels, painting, IsOnCard) = (null, null, false);
         Display.Host?.Forget(this);
     }
 

@@ -85,6 +85,30 @@ public sealed class SceneUsesTests
     }
 
     [Fact]
+    public void Art_kept_on_the_card_holds_no_pixels_of_its_own_until_asked_and_is_painted_afresh_once_let_go()
+    {
+        using var game = Rooms();
+        game.Load("Hall");
+        var rug = Art("Rug");
+        _ = rug.Pixels;
+
+        // The card took a lasting copy: the sprite's own goes, and reloading the hall paints nothing.
+        rug.KeptOnCard();
+        Assert.Equal((false, true), (rug.IsPainted, rug.IsOnCard));
+        game.Load("Hall");
+        Assert.Equal(1, PaintedArt.Paints["Art/Rug"]);
+
+        // Whatever else asks for the pixels gets them painted again, the same.
+        Assert.Equal(PaintedArt.Paint("Art/Rug").Pixels, rug.Pixels.Pixels);
+        Assert.Equal(2, PaintedArt.Paints["Art/Rug"]);
+
+        // Let go with its scenes, it is no longer on the card.
+        game.Load("Study");
+        game.Load("Yard");
+        Assert.Equal((false, false), (rug.IsPainted, rug.IsOnCard));
+    }
+
+    [Fact]
     public void A_scenes_sound_and_content_go_with_it()
     {
         using var game = Rooms();
