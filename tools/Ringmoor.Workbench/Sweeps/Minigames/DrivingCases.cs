@@ -79,11 +79,7 @@ internal sealed class DrivingCases : IMinigameCases
 
         private void AtTheCabinet(int track)
         {
-            ArcadeMinigameUIManager.UnlockMinigame(DrivingManager.ArcadeIndex);
-            visit.Arrive(Arcade);
-            feet.WalkUpTo(Named("DrivingCabinet").Position, facing: "Up");
-            game.Press("Submit");
-            game.Run(0.5f);
+            feet.OpenCabinet(DrivingManager.ArcadeIndex, "DrivingCabinet");
             Expect(Named("ArcadeMenu/Root").ActiveSelf, "the driving cabinet did not open the arcade panel");
             game.Press("Submit");
             game.Run(0.3f);

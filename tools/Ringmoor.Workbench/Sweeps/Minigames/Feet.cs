@@ -1,3 +1,4 @@
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Workbench;
@@ -12,6 +13,16 @@ internal sealed class Feet(TestGame game)
 
     /// <summary>How often a walk goes round somebody who has stepped into its way before it gives up.</summary>
     private const int Detours = 4;
+
+    /// <summary>At Boxwood's arcade, with the cabinet's game unlocked, walks up to the cabinet and presses Submit at it.</summary>
+    public void OpenCabinet(int arcadeIndex, string cabinet)
+    {
+        ArcadeMinigameUIManager.UnlockMinigame(arcadeIndex);
+        new Visit(game).Arrive("Boxwood_D_Arcade");
+        WalkUpTo(Visit.Named(cabinet).Position, facing: "Up");
+        game.Press("Submit");
+        game.Run(0.5f);
+    }
 
     /// <summary>
     /// Walks to a cell beside the point, facing it, allowing the seconds given for each cell of the way; or, when the

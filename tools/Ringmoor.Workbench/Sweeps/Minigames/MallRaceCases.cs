@@ -46,11 +46,7 @@ internal sealed class MallRaceCases : IMinigameCases
 
         private void AtTheCabinet()
         {
-            ArcadeMinigameUIManager.UnlockMinigame(RaviVidovResultScreen.ArcadeIndex);
-            visit.Arrive(Arcade);
-            feet.WalkUpTo(Named("MallRaceCabinet").Position, facing: "Up");
-            game.Press("Submit");
-            game.Run(0.5f);
+            feet.OpenCabinet(RaviVidovResultScreen.ArcadeIndex, "MallRaceCabinet");
             Expect(
                 Named("ArcadeMenu/Root/Window/Titles/Ravividov").ActiveSelf,
                 "the cabinet did not open the mall race's page"

@@ -154,11 +154,7 @@ internal sealed class RaceCases : IMinigameCases
         /// <summary>The arcade's panel on the race, and its course list on the course wanted.</summary>
         private void AtTheCabinet(int course)
         {
-            ArcadeMinigameUIManager.UnlockMinigame(GauntletManager.ArcadeIndex);
-            visit.Arrive(Arcade);
-            feet.WalkUpTo(Named("GauntletCabinet").Position, facing: "Up");
-            game.Press("Submit");
-            game.Run(0.5f);
+            feet.OpenCabinet(GauntletManager.ArcadeIndex, "GauntletCabinet");
             Expect(
                 Named("ArcadeMenu/Root").ActiveSelf,
                 $"the race's cabinet did not open the arcade panel; the hero stands at {WrestlingPC.Instance.Position}, the cabinet at {Named("GauntletCabinet").Position}: {string.Join(" | ", game.Texts())}"
