@@ -67,6 +67,5 @@ internal sealed class MallNight : ActKnowledge
     private static bool WalkedOn(string guard) =>
         Guard(guard) is { } found
         && found.Find<UnitOverworldMovement>() is { } walker
-        && (walker.LookingDir == Looking.Right ? found.Position.X - Runner : Runner - found.Position.X)
-            > PastTheRunner;
+        && (walker.LookingDir == Looking.Right ? found.Position.X - Runner : Runner - found.Position.X) > PastTheRunner;
 }
