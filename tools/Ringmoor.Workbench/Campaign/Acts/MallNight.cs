@@ -1,12 +1,15 @@
+using Ringmoor.Game.Minigames;
+using Ringmoor.Game.Minigames.MallRace;
 using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The Malibu mall after closing: the sneak up the shop hall to the block room. Two guards walk their rounds across the
+/// The Malibu mall after closing: the sneak up the shop hall to the block room, and the arcade off the hall's foot. Two guards walk their rounds across the
 /// hall with their flashlights ahead of them, and a player waits in the shade below each round until its guard has
 /// walked past the runner and away, then crosses; above the upper round the block room's door is a short walk up the
-/// runner, wide of the dozing guard at the desk.
+/// runner, wide of the dozing guard at the desk. The arcade's tower race cabinet, which the story's race unlocks, is
+/// played once from its cabinet.
 /// </summary>
 internal sealed class MallNight : ActKnowledge
 {
@@ -50,7 +53,32 @@ internal sealed class MallNight : ActKnowledge
                     Again: true
                 ),
             ],
+            ["MallArcade_B"] =
+            [
+                new(
+                    "MallRaceCabinet",
+                    "the tower race's cabinet, for a race",
+                    Approach.Use,
+                    _ => SideRoad.On && RaceCabinetWaits,
+                    Again: true
+                ),
+            ],
         };
+
+    public override SideErrand[] SideErrands { get; } =
+    [new("the tower race's cabinet in the mall arcade", "MallArcade_B", () => RaceCabinetWaits, _ => RaceKept)];
+
+    /// <summary>The story's race has unlocked the cabinet, and no race of it has kept a time yet.</summary>
+    private static bool RaceCabinetWaits =>
+        ArcadeMinigameUIManager.IsMinigameUnlocked(RaviVidovResultScreen.ArcadeIndex) && !RaceKept;
+
+    /// <summary>The arcade keeps the hero's time of the race only for a race won from a cabinet.</summary>
+    private static bool RaceKept =>
+        ArcadeMinigameUIManager.GetPlayerHighScore(
+            RaviVidovResultScreen.ArcadeIndex,
+            RaviVidovResultScreen.ArcadeLevel,
+            out _
+        );
 
     private static bool Sneaking =>
         Scenes.Active.Name == Hall && StoryPoint.Now is { Episode: "Episode22", Part: "Part2" };
