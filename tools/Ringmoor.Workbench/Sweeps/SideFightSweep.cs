@@ -33,6 +33,10 @@ internal sealed class SideFightSweep : ISweep
             "King Kappa at the waterfall pool, past the fed beast",
             game => new Run(game, arguments.Option("seed", 1)).KingKappa()
         );
+        yield return new(
+            "Quelvin Drassk in the mall arcade's back room, asked, beaten and paid",
+            game => new Run(game, arguments.Option("seed", 1)).QuelvinDrassk()
+        );
     }
 
     private sealed class Run(TestGame game, int seed)
@@ -141,6 +145,49 @@ internal sealed class SideFightSweep : ISweep
             visit.AwaitScene(pool);
             game.Run(1.5f);
             Expect(Named("KingKappa") is { ActiveSelf: false }, "King Kappa still holds court after his fight");
+        }
+
+        /// <summary>
+        /// Once Rad Cod is won back in the block room, the snake handler at the mall arcade's snake machine: asked, met
+        /// in the back room, beaten, and paid from the prize shelf.
+        /// </summary>
+        public void QuelvinDrassk()
+        {
+            const string backRoom = "MallArcade_C";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode22"), part: 3);
+            visit.Arrive("MallArcade_B");
+            var quest = QuestsDataHandler.GetQuestByID(QuestID.QuelvinDrasskSnake);
+            var shakes = Count(ItemCode.NuSlamShake);
+
+            feet.WalkUpTo(Named("QuelvinDrasskQuestPart2").Position, facing: "Up");
+            game.Press("Submit");
+            visit.Listen();
+            Expect(quest is { IsActive: true }, "the snake handler gave no errand");
+
+            var inFrontOfTheCurtain = Named("BackRoomCurtain").Position - new Vector2(Walkways.Cell, 0);
+            feet.WalkUpTo(inFrontOfTheCurtain, facing: "Right");
+            feet.Reach(inFrontOfTheCurtain);
+            feet.WalkInto("Right", backRoom);
+            visit.AwaitScene(backRoom);
+            game.Run(1.5f);
+            feet.WalkUpTo(
+                Named("QuelvinDrasskQuestpart3/Quelvin").Position,
+                facing: "Right",
+                until: () => NewMessageBox.IsOpen
+            );
+            visit.Listen();
+            Fight();
+            visit.AwaitScene(backRoom);
+            game.Run(1.5f);
+
+            feet.WalkUpTo(Named("Paying").Position, facing: "Right", until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Expect(quest is { IsCompleted: true }, "the errand was not done");
+            Expect(Count(ItemCode.NuSlamShake) == shakes + 2, "the prize shelf was not paid out");
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find("QuelvinDrasskSnake") is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
         }
 
         /// <summary>The battle pilot fights as a careful player does, and must win; a swarm must bring its crabs.</summary>
