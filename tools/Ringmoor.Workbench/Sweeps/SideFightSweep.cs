@@ -50,8 +50,6 @@ internal sealed class SideFightSweep : ISweep
 
         private static int Count(ItemCode item) => PlayerItemInventory.Instance.GetItem(item)?.count ?? 0;
 
-        private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
-
         /// <summary>
         /// After the gauntlet and the chef's lesson, as the developer save of the gators' tracks has it, the hero comes out
         /// of the hotel into its yard.
@@ -63,10 +61,7 @@ internal sealed class SideFightSweep : ISweep
             visit.Arrive(Outpost);
             var arms = Count(ItemCode.PuroresuArm);
 
-            feet.WalkUpTo(Named("Hibari").Position, facing: "Up");
-            game.Press("Submit");
-            visit.Listen();
-            Expect(Quest is { IsActive: true }, "the tour's manager gave no errand");
+            var quest = Ask("Hibari", QuestID.WelcomeToPuroresu, "the tour's manager");
 
             feet.WalkUpTo(Named("Tour/Husky").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
             visit.Listen();
@@ -75,14 +70,8 @@ internal sealed class SideFightSweep : ISweep
             game.Run(1.5f);
             Expect(Named("Tour") is { ActiveSelf: false }, "the pair still stand in the yard after their match");
 
-            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
-            visit.Listen();
-            Expect(Quest is { IsCompleted: true }, "the errand was not done");
+            CollectFrom("Paying", "Up", quest, "WelcomeToPuroresu");
             Expect(Count(ItemCode.PuroresuArm) == arms + 1, "the tour's purse was not paid");
-            Expect(
-                StoryProgression.StoryProgressionSO.sideStories.Find("WelcomeToPuroresu") is { IsEpisodeEnded: true },
-                "the side episode did not end"
-            );
         }
 
         /// <summary>From chief Varan's errand, when the village and its shore are open: the crabs' cavern below it.</summary>
@@ -91,13 +80,8 @@ internal sealed class SideFightSweep : ISweep
             const string cavern = "UnderHookSplashCavern_A";
             EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode10"), part: 0);
             visit.Arrive(cavern);
-            var quest = QuestsDataHandler.GetQuestByID(QuestID.GatorDumping);
             var shakes = Count(ItemCode.NuSlamShake);
-
-            feet.WalkUpTo(Named("Mugg").Position, facing: "Up");
-            game.Press("Submit");
-            visit.Listen();
-            Expect(quest is { IsActive: true }, "the gator fisher gave no errand");
+            var quest = Ask("Mugg", QuestID.GatorDumping, "the gator fisher");
 
             feet.WalkUpTo(Named("Crabs/Middle").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
             visit.Listen();
@@ -106,14 +90,8 @@ internal sealed class SideFightSweep : ISweep
             game.Run(1.5f);
             Expect(Named("Crabs") is { ActiveSelf: false }, "the crabs still sit on the sand bar after the battle");
 
-            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
-            visit.Listen();
-            Expect(quest is { IsCompleted: true }, "the errand was not done");
+            CollectFrom("Paying", "Up", quest, "GatorDumping");
             Expect(Count(ItemCode.NuSlamShake) == shakes + 1, "Mugg did not pay");
-            Expect(
-                StoryProgression.StoryProgressionSO.sideStories.Find("GatorDumping") is { IsEpisodeEnded: true },
-                "the side episode did not end"
-            );
         }
 
         /// <summary>
@@ -156,13 +134,8 @@ internal sealed class SideFightSweep : ISweep
             const string backRoom = "MallArcade_C";
             EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode22"), part: 3);
             visit.Arrive("MallArcade_B");
-            var quest = QuestsDataHandler.GetQuestByID(QuestID.QuelvinDrasskSnake);
             var shakes = Count(ItemCode.NuSlamShake);
-
-            feet.WalkUpTo(Named("QuelvinDrasskQuestPart2").Position, facing: "Up");
-            game.Press("Submit");
-            visit.Listen();
-            Expect(quest is { IsActive: true }, "the snake handler gave no errand");
+            var quest = Ask("QuelvinDrasskQuestPart2", QuestID.QuelvinDrasskSnake, "the snake handler");
 
             var inFrontOfTheCurtain = Named("BackRoomCurtain").Position - new Vector2(Walkways.Cell, 0);
             feet.WalkUpTo(inFrontOfTheCurtain, facing: "Right");
@@ -180,12 +153,29 @@ internal sealed class SideFightSweep : ISweep
             visit.AwaitScene(backRoom);
             game.Run(1.5f);
 
-            feet.WalkUpTo(Named("Paying").Position, facing: "Right", until: () => NewMessageBox.IsOpen);
+            CollectFrom("Paying", "Right", quest, "QuelvinDrasskSnake");
+            Expect(Count(ItemCode.NuSlamShake) == shakes + 2, "the prize shelf was not paid out");
+        }
+
+        /// <summary>Walks up to the errand's giver and asks: the errand is under way once the talk is over.</summary>
+        private Quest? Ask(string giver, QuestID errand, string who)
+        {
+            feet.WalkUpTo(Named(giver).Position, facing: "Up");
+            game.Press("Submit");
+            visit.Listen();
+            var quest = QuestsDataHandler.GetQuestByID(errand);
+            Expect(quest is { IsActive: true }, $"{who} gave no errand");
+            return quest;
+        }
+
+        /// <summary>Walks up to whoever pays and hears them out: the errand is done and its side episode has ended.</summary>
+        private void CollectFrom(string payer, string facing, Quest? quest, string sideEpisode)
+        {
+            feet.WalkUpTo(Named(payer).Position, facing: facing, until: () => NewMessageBox.IsOpen);
             visit.Listen();
             Expect(quest is { IsCompleted: true }, "the errand was not done");
-            Expect(Count(ItemCode.NuSlamShake) == shakes + 2, "the prize shelf was not paid out");
             Expect(
-                StoryProgression.StoryProgressionSO.sideStories.Find("QuelvinDrasskSnake") is { IsEpisodeEnded: true },
+                StoryProgression.StoryProgressionSO.sideStories.Find(sideEpisode) is { IsEpisodeEnded: true },
                 "the side episode did not end"
             );
         }
