@@ -14,7 +14,11 @@ namespace Ringmoor.Workbench;
 internal sealed class Act5Malibu : ActKnowledge
 {
     private const string PalmWalk = "MalibuHeights_C";
+    private const string JunkLot = "MalibuHeights_D";
     private const int Ghouls = GhoulPatrolQuest.Patrol;
+
+    /// <summary>What the junk lot's fight writes once Scrap Jaw is beaten.</summary>
+    private const string RematchWon = "MalibuHeights/ScrapJawRematchWon";
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
@@ -57,6 +61,16 @@ internal sealed class Act5Malibu : ActKnowledge
                 Foe("BackdoorBarber", "the back-room barber"),
             ],
             [PalmWalk] = [.. Enumerable.Range(1, Ghouls).Select(Ghoul)],
+            // Before the piledriver, Submit calls Zodur over to crank it open with the key.
+            [JunkLot] =
+            [
+                new(
+                    "PileDriverSpot",
+                    "the piledriver, for Zodur to crank open",
+                    Approach.EnterWithSubmit,
+                    _ => CanOpenThePress && !ScrapJawBeaten
+                ),
+            ],
         };
 
     public override SideErrand[] SideErrands { get; } =
@@ -68,6 +82,12 @@ internal sealed class Act5Malibu : ActKnowledge
             met => met.Fought.Contains("MrBackdoorManAI")
         ),
         new("the ghouls of the palm walk", PalmWalk, () => InMalibu, _ => GhoulsDone),
+        new(
+            "Scrap Jaw's rematch at the junk lot's piledriver",
+            JunkLot,
+            () => InMalibu && CanOpenThePress,
+            _ => ScrapJawBeaten
+        ),
     ];
 
     /// <summary>A foe of the mall, walked at while he stands.</summary>
@@ -85,6 +105,13 @@ internal sealed class Act5Malibu : ActKnowledge
                 && Scenes.FindObject($"Ghoul{number}")?.Find<GhoulPatrolQuest>() is { IsDead: false },
             Again: true
         );
+
+    /// <summary>Zodur fights in the party, and the bag holds the key that turns the press's crank.</summary>
+    private static bool CanOpenThePress =>
+        PlayerItemInventory.HasItemOfCode(ItemCode.Rockatanskey)
+        && PlayerParty.Instance.playerParty.activePartyMembers.Any(member => member.Id == PlayerUnitID.ToyBoxZodur);
+
+    private static bool ScrapJawBeaten => SaveSystem.GetBool(RematchWon);
 
     private static bool RunsDown(string escalator) =>
         Scenes.FindObject(escalator)?.Find<EscalatorStateUpdate>() is { IsSwitched: false };
