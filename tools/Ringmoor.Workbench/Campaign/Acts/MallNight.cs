@@ -5,11 +5,11 @@ using Ringmoor.Game.Overworld;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The Malibu mall after closing: the sneak up the shop hall to the block room, and the arcade off the hall's foot. Two guards walk their rounds across the
-/// hall with their flashlights ahead of them, and a player waits in the shade below each round until its guard has
-/// walked past the runner and away, then crosses; above the upper round the block room's door is a short walk up the
-/// runner, wide of the dozing guard at the desk. The arcade's tower race cabinet, which the story's race unlocks, is
-/// played once from its cabinet.
+/// The Malibu mall after closing: the sneak up the shop hall to the block room, and the mall's arcade. Two guards walk
+/// their rounds across the hall with their flashlights ahead of them, and a player waits in the shade below each round
+/// until its guard has walked past the runner and away, then crosses; above the upper round the block room's door is a
+/// short walk up the runner, wide of the dozing guard at the desk. The arcade's tower race cabinet, which the story's
+/// race unlocks, is played once from its cabinet.
 /// </summary>
 internal sealed class MallNight : ActKnowledge
 {
