@@ -1,0 +1,28 @@
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The mall after dark, which the walker cannot read for itself: a soda zombie is no person to talk to, so a player with
+/// a can walks up to each one and presses Submit to throw it.
+/// </summary>
+internal sealed class Act5Shred : ActKnowledge
+{
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new()
+        {
+            ["NightOfLivingShred"] =
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(number => new Wish(
+                        $"Zombie{number}",
+                        "a soda zombie, to throw a can at it",
+                        Approach.EnterWithSubmit,
+                        story =>
+                            story.PartName == "Episode24 Part1"
+                            && PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda)
+                    )),
+            ],
+        };
+}
