@@ -20,8 +20,7 @@ internal sealed class Act5Shred : ActKnowledge
                         "a soda zombie, to throw a can at it",
                         Approach.EnterWithSubmit,
                         story =>
-                            story.PartName == "Episode24 Part1"
-                            && PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda)
+                            story.PartName == "Episode24 Part1" && PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda)
                     )),
             ],
         };
