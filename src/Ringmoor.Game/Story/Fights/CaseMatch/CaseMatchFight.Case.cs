@@ -11,10 +11,10 @@ public sealed partial class CaseMatchFight
     /// <summary>Where the two wrestlers meet under the case, and where each swing of the grapple takes them.</summary>
     static readonly Vector2 DudaGrips = new(-0.375f, -0.25f),
         HeroGrips = new(0.375f, -0.25f),
-        DudaPushedBack = new(-0.4f, -0.25f),
-        HeroPushedOn = new(0.35f, -0.25f),
-        DudaPushing = new(-0.75f, -0.25f),
-        HeroPushedBack = new(0, -0.25f);
+        DudaPresses = new(-0.4f, -0.25f),
+        HeroGivesGround = new(0.35f, -0.25f),
+        DudaGivesGround = new(-0.75f, -0.25f),
+        HeroPresses = new(0, -0.25f);
 
     IEnumerable<Wait> VizuDedavoDMDialog4()
     {
@@ -64,26 +64,24 @@ public sealed partial class CaseMatchFight
         hero.Anim.Play("GrapplePrepW");
         yield return 0.95f;
 
-        var mash = Handler.StartRoutine(
-            Buttons.StartButtonMashing(hero, hero.Position + new Vector2(0, 0.5f), CasePresses, 0)
-        );
-        for (var swing = 2; Buttons.buttonPrompt.isButtonMashingEvent && mash.IsRunning; swing++)
+        var mash = new Stage().Cast(hero).Mash(CasePresses);
+        for (var swing = 2; !mash.IsOver; swing++)
         {
             SFXHandler.PlaySoundFX(Sfx.hurtOverworld, 1.2f);
             Clash(hero, duda);
-            var dudaPushes = swing % 2 == 0;
-            duda.Anim.Play(dudaPushes ? "GrappleBackwardE" : "GrappleForwardE");
+            // The first swing, and every other after it, is the hero's: Duda gives ground.
+            var herosSwing = swing % 2 == 0;
+            duda.Anim.Play(herosSwing ? "GrappleBackwardE" : "GrappleForwardE");
             Clash(hero, duda);
-            hero.Anim.Play(dudaPushes ? "GrappleForwardW" : "GrappleBackwardW");
+            hero.Anim.Play(herosSwing ? "GrappleForwardW" : "GrappleBackwardW");
             Clash(hero, duda);
-            duda.Owner.MoveTo(dudaPushes ? DudaPushing : DudaPushedBack, over: 0.6f);
-            hero.Owner.MoveTo(dudaPushes ? HeroPushedBack : HeroPushedOn, over: 0.6f);
+            duda.Owner.MoveTo(herosSwing ? DudaGivesGround : DudaPresses, over: 0.6f);
+            hero.Owner.MoveTo(herosSwing ? HeroPresses : HeroGivesGround, over: 0.6f);
             yield return 0.7f;
         }
-        yield return mash;
         yield return 0.25f;
 
-        if (!Buttons.qteSuccessful)
+        if (!mash.Succeeded)
         {
             yield return Wait.For(KnockedOff(hero, duda));
             yield break;

@@ -79,11 +79,12 @@ public sealed partial class CaseMatchFight
         );
         Shake(CameraShakeIntensity.mild, 0.2f);
         SFXHandler.Play(Sfx.punches.ElementAtOrDefault(2), loop: true);
-        yield return Wait.For(Buttons.StartButtonMashing(hero, hero.Position + new Vector2(0, 0.5f), TossPresses, 0));
+        var mash = new Stage().Cast(hero).Mash(TossPresses);
+        yield return mash;
         Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.2f;
 
-        if (Buttons.qteSuccessful)
+        if (mash.Succeeded)
         {
             stomps?.Destroy();
             duda.Anim.Play("Hurt");
@@ -115,7 +116,7 @@ public sealed partial class CaseMatchFight
         yield return 0.5f;
 
         AnimationRoutineSystem.CameraResetEverything();
-        if (Buttons.qteSuccessful)
+        if (mash.Succeeded)
             Resume();
     }
 
