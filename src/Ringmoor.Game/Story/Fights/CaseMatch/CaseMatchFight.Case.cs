@@ -191,12 +191,11 @@ public sealed partial class CaseMatchFight
         Say(Lines, 3, then: () => read = true);
         yield return Wait.Until(() => read);
         hero.Anim.Play("Taunt");
+        var won = EndBattle(won: true);
         Routines.StartRoutine(Routines.BackgroundFadeErase());
         yield return 0.5f;
 
         AnimationRoutineSystem.CameraResetEverything();
-        briefcase?.Destroy();
-        ropeNCase.Destroy();
-        yield return EndBattle(won: true);
+        yield return won;
     }
 }
