@@ -1,4 +1,5 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
@@ -49,18 +50,40 @@ internal sealed class Act5City : ActKnowledge
     /// than round it to the people and the chests.
     /// </summary>
     public override Dictionary<string, Wish[]> Wishes { get; } =
-        Streets.ToDictionary(
-            street => street.Scene,
-            street =>
-                street
-                    .Foes.Select(foe => new Wish(
-                        foe.Foe,
-                        $"the foe {foe.Foe}, for a fight",
-                        Approach.Visit,
-                        _ => CityOpen && !foe.Scripts.All(SideRoad.Met.Fought.Contains),
-                        Again: true
-                    ))
-                    .ToArray()
+        new(
+            Streets.ToDictionary(
+                street => street.Scene,
+                street =>
+                    street
+                        .Foes.Select(foe => new Wish(
+                            foe.Foe,
+                            $"the foe {foe.Foe}, for a fight",
+                            Approach.Visit,
+                            _ => CityOpen && !foe.Scripts.All(SideRoad.Met.Fought.Contains),
+                            Again: true
+                        ))
+                        .ToArray()
+            )
+        )
+        {
+            // The launch deck's launchers: a player with the missile that a launcher takes steps into it and presses,
+            // once to load it and once to fire, until its cargo is gone.
+            ["RuduzerJunction_UpperSpaceportDocks_C"] =
+            [
+                Fire("DeckLauncher", "the deck's launcher, to clear the cargo off the pad"),
+                Fire("AlcoveLauncher", "the long-range launcher, to blow the alcove open"),
+            ],
+        };
+
+    static Wish Fire(string launcher, string why) =>
+        new(
+            launcher,
+            why,
+            Approach.EnterWithSubmit,
+            _ =>
+                Scenes.FindObject(launcher)?.Find<Missile>() is { MissileShot: false } missile
+                && (missile.MissileLoaded || PlayerItemInventory.HasItemOfCode(missile.ItemToCheck)),
+            Again: true
         );
 
     /// <summary>The launch deck's launcher asks before it fires: a player fires.</summary>
