@@ -36,14 +36,14 @@ internal sealed class Act5City : ActKnowledge
     ];
 
     public override SideErrand[] SideErrands { get; } =
-        [
-            .. Streets.Select(street => new SideErrand(
-                street.Name,
-                street.Scene,
-                () => CityOpen,
-                met => street.Foes.All(foe => foe.Scripts.All(met.Fought.Contains))
-            )),
-        ];
+    [
+        .. Streets.Select(street => new SideErrand(
+            street.Name,
+            street.Scene,
+            () => CityOpen,
+            met => street.Foes.All(foe => foe.Scripts.All(met.Fought.Contains))
+        )),
+    ];
 
     /// <summary>
     /// In a street whose errand is under way, a player walks up to each foe that the road has not fought yet, rather
@@ -96,9 +96,7 @@ internal sealed class Act5City : ActKnowledge
     /// </summary>
     private static bool CityOpen =>
         SideRoad.On
-        && StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode =>
-            episode.episodeName == "Episode16"
-        )
+        && StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode16")
             is { } landing
         && (landing.IsEpisodeEnded || landing.currentPart >= 1)
         && PlayerParty.Instance.playerParty.activePartyMembers.Count >= 3;
