@@ -66,14 +66,27 @@ internal sealed class Act5City : ActKnowledge
             )
         )
         {
+            // The radar's guard, who comes once it is blind, stands in the way out to the gantry.
+            ["RuduzerJunction_UpperSpaceportDocks_A"] = [Fight("RadarGuard", "JetpackSoldierAI")],
             // The launch deck's launchers: a player with the missile that a launcher takes steps into it and presses,
-            // once to load it and once to fire, until its cargo is gone.
+            // once to load it and once to fire, until its cargo is gone. The deck crew's party is in the way.
             ["RuduzerJunction_UpperSpaceportDocks_C"] =
             [
+                Fight("DeckParty", "HypeBotAI"),
                 Fire("DeckLauncher", "the deck's launcher, to clear the cargo off the pad"),
                 Fire("AlcoveLauncher", "the long-range launcher, to blow the alcove open"),
             ],
         };
+
+    /// <summary>A foe of the docks, gone to while the road has not fought its kind.</summary>
+    static Wish Fight(string foe, string script) =>
+        new(
+            foe,
+            $"the foe {foe}, for a fight",
+            Approach.Visit,
+            _ => !SideRoad.Met.Fought.Contains(script),
+            Again: true
+        );
 
     static Wish Fire(string launcher, string why) =>
         new(
