@@ -165,9 +165,8 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
 
         AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtUser("SkillsVFX/StrugglingVFX", zod.Owner, 7);
         brick.UAM.anim.Enabled = false;
-        yield return Wait.For(
-            Buttons.StartButtonMashing(brick, brick.Position + new Vector2(0, 0.5f), SharpshooterPresses, 0)
-        );
+        // The mash has no failure of its own: whatever comes of it, the hold lands.
+        yield return new Stage().Cast(brick).Mash(SharpshooterPresses);
 
         brick.UAM.anim.Enabled = true;
         zod.TakeDamage(brick.BaseDamage, DamageType.None, brick, isGimmickDamage: true);
