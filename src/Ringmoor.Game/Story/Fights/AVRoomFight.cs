@@ -57,6 +57,32 @@ public sealed class AVRoomFight : StoryFight
     void SoundAfter(AudioClip? clip, float delay) =>
         Handler.StartRoutine(SFXHandler.PlaySoundFXCombatDelay(clip, delay));
 
+    /// <summary>A walk up to a point that changes its order among the sprites after 0.3 s, then settles.</summary>
+    static IEnumerable<Wait> WalkUp(
+        BaseBattleUnitHolder mover,
+        string gait,
+        Vector2 to,
+        float over,
+        Action sort,
+        float settle
+    )
+    {
+        mover.Anim.Play(gait);
+        mover.Owner.MoveTo(to, over);
+        yield return 0.3f;
+        sort();
+        yield return settle;
+    }
+
+    /// <summary>A shadow left on the mat goes back under its unit, where it lay.</summary>
+    static void Reattach(SceneObject? shadow, BaseBattleUnitHolder unit, Vector2 at)
+    {
+        if (shadow is null)
+            return;
+        shadow.SetParent(unit.Owner);
+        shadow.LocalPosition = at;
+    }
+
     /// <summary>A line of the tape; when it is read, the next exchange plays.</summary>
     IEnumerable<Wait> Line(int entry, Func<IEnumerable<Wait>>? next)
     {
@@ -88,13 +114,17 @@ public sealed class AVRoomFight : StoryFight
         yield return 0.5f;
 
         squeezer.SortingOrderRemember();
-        squeezer.Anim.Play("Walk");
         var start = vodo.Position;
-        squeezer.Owner.MoveTo(vodo.Position + new Vector2(-0.2f, 0), over: 0.65f);
-        yield return 0.3f;
-
-        squeezer.SortingOrderSetBeneath(vodo.SR);
-        yield return 0.35f;
+        yield return Wait.For(
+            WalkUp(
+                squeezer,
+                "Walk",
+                vodo.Position + new Vector2(-0.2f, 0),
+                0.65f,
+                () => squeezer.SortingOrderSetBeneath(vodo.SR),
+                0.35f
+            )
+        );
 
         squeezer.Anim.Play("MilitaryPress");
         SoundAfter(Sfx.grab, 0.4f);
@@ -129,11 +159,7 @@ public sealed class AVRoomFight : StoryFight
         yield return SendHome(squeezer);
         yield return 0.05f;
 
-        if (shadow is not null)
-        {
-            shadow.SetParent(vodo.Owner);
-            shadow.LocalPosition = shadowAt;
-        }
+        Reattach(shadow, vodo, shadowAt);
         yield return 0.47f;
 
         yield return Wait.For(Line(1, AVRoomDialog3));
@@ -241,11 +267,7 @@ public sealed class AVRoomFight : StoryFight
             ShadowUtils.ShadowScaleAndVisibility(shadow, shadowSize.X, shadowSize.Y, 0.6f, 0.05f);
             yield return 0.25f;
 
-            if (shadow is not null)
-            {
-                shadow.SetParent(vodo.Owner);
-                shadow.LocalPosition = shadowAt;
-            }
+            Reattach(shadow, vodo, shadowAt);
             grim.SpriteFlipX();
             yield return SendHome(grim);
             yield return 0.5f;
@@ -265,12 +287,16 @@ public sealed class AVRoomFight : StoryFight
         {
             vodo.SortingOrderRemember();
             grim.SortingOrderRemember();
-            vodo.Anim.Play("Run");
-            vodo.Owner.MoveTo(grim.Position + new Vector2(0.3f, 0), over: 0.6f);
-            yield return 0.3f;
-
-            vodo.SortingOrderSetAbove(grim.SR);
-            yield return 0.3f;
+            yield return Wait.For(
+                WalkUp(
+                    vodo,
+                    "Run",
+                    grim.Position + new Vector2(0.3f, 0),
+                    0.6f,
+                    () => vodo.SortingOrderSetAbove(grim.SR),
+                    0.3f
+                )
+            );
 
             vodo.Anim.Play("Frankensteiner");
             SoundAfter(Sfx.jumpNewSlowMo, 0.3f);
@@ -300,11 +326,7 @@ public sealed class AVRoomFight : StoryFight
 
             vodo.SortingOrderSetAbove(grim.SR);
             grim.SpriteFlipX();
-            if (shadow is not null)
-            {
-                shadow.SetParent(grim.Owner);
-                shadow.LocalPosition = shadowAt;
-            }
+            Reattach(shadow, grim, shadowAt);
             yield return SendHome(grim);
             vodo.SpriteFlipX();
             yield return SendHome(vodo);

@@ -40,6 +40,16 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
             foe.Exists() && foe.HasComponent<VovRuvarVodoverAI>()
         );
 
+    /// <summary>Both wrestlers of the finish, their orders among the sprites remembered; null when one is missing.</summary>
+    static (BaseBattleUnitHolder Brick, BaseBattleUnitHolder Zod)? Wrestlers()
+    {
+        if (Brick is not { } brick || Zod(standing: false) is not { } zod)
+            return null;
+        brick.SortingOrderRemember();
+        zod.SortingOrderRemember();
+        return (brick, zod);
+    }
+
     static Vector2 Anchor(BaseBattleUnitHolder unit) => unit.Owner.Parent?.Position ?? unit.Position;
 
     static void Smoke(BaseBattleUnitHolder unit)
@@ -117,14 +127,11 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
     /// <summary>Brick walks up to the beaten boss and has his word.</summary>
     IEnumerable<Wait> BDSFightEpVDialog2()
     {
-        var (brick, zod) = (Brick, Zod(standing: false));
-        if (brick is null || zod is null)
+        if (Wrestlers() is not var (brick, zod))
         {
             yield return EndBattle(won: true);
             yield break;
         }
-        brick.SortingOrderRemember();
-        zod.SortingOrderRemember();
         AnimationRoutineSystem.CameraZoomAndTrack(brick.Owner, 0.5f, 1.35f);
         brick.Anim.Play("Walk");
         brick.Owner.MoveTo(new Vector2(zod.Position.X + 0.3f, zod.Position.Y), over: 1);
@@ -141,14 +148,11 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
     /// <summary>The sharpshooter: a mash that decides nothing, Brick's damage either way, and the win.</summary>
     IEnumerable<Wait> BDSFightEpVDialog3()
     {
-        var (brick, zod) = (Brick, Zod(standing: false));
-        if (brick is null || zod is null)
+        if (Wrestlers() is not var (brick, zod))
         {
             yield return EndBattle(won: true);
             yield break;
         }
-        brick.SortingOrderRemember();
-        zod.SortingOrderRemember();
         brick.Anim.Play("SharpShooter");
         yield return 0.4f;
 

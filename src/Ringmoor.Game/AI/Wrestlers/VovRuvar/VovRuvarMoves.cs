@@ -26,6 +26,18 @@ public abstract class VovRuvarMoves : WrestlerScript
     protected Vector2 targetShadowPos,
         targetShadowScale;
 
+    /// <summary>His own shadow, as the form keeps it: the story's notes its own, the arena's reads the unit's.</summary>
+    protected abstract SceneObject? OwnShadow { get; }
+
+    /// <summary>His death clip's shadow: it slides out from under him and spreads flat as he falls.</summary>
+    public override void DeathShadow()
+    {
+        if (OwnShadow is not { } shadow)
+            return;
+        shadow.MoveLocalTo(new Vector2(0.02f, 0), over: 0.42f);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, 2.3f, 0.8f, 0.6f, 0.42f);
+    }
+
     /// <summary>Takes note of the target's shadow, to stretch it and put it back.</summary>
     protected void NoteTargetShadow()
     {

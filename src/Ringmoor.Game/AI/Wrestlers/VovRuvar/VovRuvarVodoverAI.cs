@@ -97,13 +97,7 @@ public sealed class VovRuvarVodoverAI : VovRuvarMoves
         );
     }
 
-    public override void DeathShadow()
-    {
-        if (Shadow is not { } shadow)
-            return;
-        shadow.MoveLocalTo(new Vector2(0.02f, 0), over: 0.42f);
-        ShadowUtils.ShadowScaleAndVisibility(shadow, 2.3f, 0.8f, 0.6f, 0.42f);
-    }
+    protected override SceneObject? OwnShadow => Shadow;
 
     /// <summary>He squeezes a juice box over the ring, and every one of his side drinks a quarter of its health back.</summary>
     IEnumerable<Wait> NoOnePleaseyLikeVodovery()

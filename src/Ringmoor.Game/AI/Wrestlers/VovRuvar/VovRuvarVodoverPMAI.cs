@@ -53,13 +53,7 @@ public sealed class VovRuvarVodoverPMAI : VovRuvarMoves
 
     public void TestStrawImpaler() => TestOnAnyone(nameof(SkillID.StrawImpaler));
 
-    public override void DeathShadow()
-    {
-        if (Unit.UnitShadow is not { } shadow)
-            return;
-        shadow.MoveLocalTo(new Vector2(0.02f, 0), over: 0.42f);
-        ShadowUtils.ShadowScaleAndVisibility(shadow, 2.3f, 0.8f, 0.6f, 0.42f);
-    }
+    protected override SceneObject? OwnShadow => Unit.UnitShadow;
 
     /// <summary>A scream with the crowd gone quiet: the hype drops and he is in mint condition for three turns.</summary>
     IEnumerable<Wait> Berserker()
