@@ -1,7 +1,6 @@
 using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -102,11 +101,22 @@ public sealed class RedezaFightTests
         var before = zod.CurrentHealth;
         var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
 
-        using (Prompts.Force(mashed))
+        var buttons = ActivePlayerButtons.Instance;
+        var presses = 0;
+        Assert.True(Ask(CombatCinematicID.BDSFightEpVCinematics, CinematicCombatPhase.OnTurnEnded));
+        for (var step = 0; !battle.isBattleEnded() && step < 1200; step++)
         {
-            Assert.True(Ask(CombatCinematicID.BDSFightEpVCinematics, CinematicCombatPhase.OnTurnEnded));
-            ReadUntil(game, battle.isBattleEnded);
+            game.Run(0.05f);
+            if (NewMessageBox.IsOpen && step % 10 == 0)
+                game.Press("Submit");
+            else if (mashed && buttons.IsButtonMashing)
+            {
+                game.Press("Submit");
+                presses++;
+            }
         }
+        Assert.Equal(mashed, presses > 0);
+        Assert.Equal(!mashed, buttons.lastQuickTimeEventButchered);
 
         Assert.True(battle.isBattleEnded());
         Assert.True(zod.CurrentHealth < before);

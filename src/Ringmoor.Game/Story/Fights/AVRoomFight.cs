@@ -15,7 +15,7 @@ public sealed class AVRoomFight : StoryFight
     public const float PressDamage = 20;
 
     /// <summary>The bounces of the press, above the squeezer: each height, and its seconds.</summary>
-    static readonly (float Height, float Seconds)[] Bounces =
+    static readonly ImmutableArray<(float Height, float Seconds)> Bounces =
     [
         (0.5f, 0.22f),
         (0.4f, 0.18f),

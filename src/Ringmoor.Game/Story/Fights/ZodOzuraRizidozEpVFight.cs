@@ -169,8 +169,10 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
 
         AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtUser("SkillsVFX/StrugglingVFX", zod.Owner, 7);
         brick.UAM.anim.Enabled = false;
-        // The mash has no failure of its own: whatever comes of it, the hold lands.
-        yield return new Stage().Cast(brick).Mash(SharpshooterPresses);
+        // Brick's mash has no failure of its own: whatever comes of it, the hold lands.
+        yield return Wait.For(
+            Buttons.StartButtonMashing(brick, brick.Position + new Vector2(0, 0.5f), SharpshooterPresses, 0)
+        );
 
         brick.UAM.anim.Enabled = true;
         zod.TakeDamage(brick.BaseDamage, DamageType.None, brick, isGimmickDamage: true);

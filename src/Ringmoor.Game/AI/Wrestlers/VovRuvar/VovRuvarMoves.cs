@@ -8,7 +8,7 @@ namespace Ringmoor.Game.AI;
 public abstract class VovRuvarMoves : WrestlerScript
 {
     /// <summary>Six lifts of the press above his head: the height, the shadow's width and the seconds of each.</summary>
-    static readonly (float Height, float Width, float Seconds)[] Lifts =
+    static readonly ImmutableArray<(float Height, float Width, float Seconds)> Lifts =
     [
         (0.8f, 1.5f, 0.22f),
         (0.55f, 1.8f, 0.18f),
