@@ -11,7 +11,7 @@ internal sealed class BattleOutcome(BattleManager battle)
         CombatCinematicsHandler.shouldShowGloryFieldsEvent = false;
         Celebrate(withBell, partyTaunts);
         if (Record.isSurgeDomeSpecialCombat)
-            SurgeDomePostCombatHandler.reaction = SurgeDomeReaction.Win;
+            SurgeDomePostCombatHandler.reaction = PostCombatReaction.Win;
         BattleWinCount();
         yield break;
     }
@@ -47,7 +47,7 @@ internal sealed class BattleOutcome(BattleManager battle)
         if (isUnwinnable)
             battle.playableUnits.activePartyMembers.ForEach(PatchUp);
         if (Record.isSurgeDomeSpecialCombat)
-            SurgeDomePostCombatHandler.reaction = SurgeDomeReaction.Lose;
+            SurgeDomePostCombatHandler.reaction = PostCombatReaction.Lose;
         SceneLoader.Instance.LoadScene(BattleManager.lastScene);
         battle.StopAllRoutines();
     }
