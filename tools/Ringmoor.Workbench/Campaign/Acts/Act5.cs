@@ -25,18 +25,19 @@ internal sealed class Act5 : ActKnowledge
                 ),
             ],
             // The junction's platforms: a player turns the one whose west arm is still open, from the terminal that works
-            // it, once the crew has brought the dead terminals back, and walks on over the arms that open.
+            // it, once the crew has brought the dead terminals back, and walks on over the arms that open. A plate on the
+            // landing sets a fan turning on the way to the first terminal.
             ["RuduzerJunction_F"] =
             [
-                Turn("TerminalWest", "the landing's terminal, which turns the west platform", "PlatformWest"),
-                Turn("TerminalMiddle", "the middle platform's terminal", "PlatformMiddle", after: "PlatformWest"),
-                Turn("TerminalEast", "the east platform's terminal", "PlatformEast", after: "PlatformMiddle"),
                 new(
                     "FanPlateNorth",
                     "a plate that sets a fan turning",
                     Approach.Visit,
                     story => story.PartName == "SurgeDomeCinematic Part5"
                 ),
+                Turn("TerminalWest", "the landing's terminal, which turns the west platform", "PlatformWest"),
+                Turn("TerminalMiddle", "the middle platform's terminal", "PlatformMiddle", after: "PlatformWest"),
+                Turn("TerminalEast", "the east platform's terminal", "PlatformEast", after: "PlatformMiddle"),
             ],
         };
 
