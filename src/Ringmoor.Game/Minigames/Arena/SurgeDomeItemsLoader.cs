@@ -43,7 +43,10 @@ public sealed class SurgeDomeItemsLoader : Behaviour
 
     /// <summary>The rows on the card now, in order.</summary>
     public IEnumerable<SurgeDomeItem> Rows =>
-        Owner.Children.Where(child => child.ActiveSelf).Select(child => child.Find<SurgeDomeItem>()).OfType<SurgeDomeItem>();
+        Owner
+            .Children.Where(child => child.ActiveSelf)
+            .Select(child => child.Find<SurgeDomeItem>())
+            .OfType<SurgeDomeItem>();
 
     protected override void OnWake()
     {
@@ -197,14 +200,13 @@ public sealed class SurgeDomeItemsLoader : Behaviour
         if (_enemyPanel is null)
             return;
         _enemyPanel.image?.Sprite = enemy is null ? _emptyImage : Picture(enemy) ?? _emptyImage;
-        _enemyPanel.text?.Text = enemy is null
-            ? UnknownFoe
-            : LocalizationManager.Get(enemy.unitPersistentData.enemyUnit.unitName);
+        _enemyPanel
+            .text
+            ?.Text = enemy is null ? UnknownFoe : LocalizationManager.Get(enemy.unitPersistentData.enemyUnit.unitName);
     }
 
     static Sprite? Picture(EnemyBattleUnitHolder enemy) =>
-        enemy.Owner.FindInChildren<SpriteRenderer>(includeInactive: true)?.Sprite
-        ?? enemy.unitPersistentData.vsSprite;
+        enemy.Owner.FindInChildren<SpriteRenderer>(includeInactive: true)?.Sprite ?? enemy.unitPersistentData.vsSprite;
 
     public void UpdateItemDescriptionPanel(ItemInfo? item)
     {

@@ -16,7 +16,7 @@ public sealed class DJCastleAI : PartnerScript<LilEnPassantAI, SirChexalotAI>
     public const float HealPerTalent = 100;
 
     /// <summary>The pawn and the knight, as the partners of the combined move: filled before it starts.</summary>
-    public BaseBattleUnitHolder[] tagTeamPartners = new BaseBattleUnitHolder[2];
+    public BaseBattleUnitHolder[] tagTeamPartners = [];
 
     /// <summary>Whom the pawn's dart of Caro Kann flies at: the DJ's target as the move starts.</summary>
     public BaseBattleUnitHolder? targetForLilEn;
@@ -38,7 +38,7 @@ public sealed class DJCastleAI : PartnerScript<LilEnPassantAI, SirChexalotAI>
         [
             Plain("BasicAttack", BasicAttack),
             Skill(SkillID.QueenStealingBeats, QueenStealingBeats),
-            Combined(Banner, () => tagTeamPartners, CaroKann),
+            Combined(Banner, () => tagTeamPartners = [.. TrioPartnerUnits], CaroKann),
         ];
 
     protected override void OnTurn()
@@ -52,12 +52,11 @@ public sealed class DJCastleAI : PartnerScript<LilEnPassantAI, SirChexalotAI>
         if (lowPartner is not null && !Unit.areGimmicksBlocked)
             return Moves[1];
         if (
-            lilEnFriendly is not { IsDead: false } pawn
-            || sirChexalotFriendly is not { IsDead: false } knight
+            lilEnFriendly is not { IsDead: false }
+            || sirChexalotFriendly is not { IsDead: false }
             || Unit.areGimmicksBlocked
         )
             return Moves[0];
-        tagTeamPartners = [pawn, knight];
         return Moves[2];
     }
 
@@ -82,8 +81,6 @@ public sealed class DJCastleAI : PartnerScript<LilEnPassantAI, SirChexalotAI>
     public void TestCaroKann()
     {
         FindPartners();
-        if (lilEnFriendly is { } pawn && sirChexalotFriendly is { } knight)
-            tagTeamPartners = [pawn, knight];
         TestOnAnyone(Banner);
     }
 
@@ -179,7 +176,10 @@ public sealed class DJCastleAI : PartnerScript<LilEnPassantAI, SirChexalotAI>
         yield return 0.45f;
 
         Foe.GimmickHit(damage * 0.5f, by: Me);
-        Stage.Effect("SkillsVFX/AngledImpact", at: Foe, seconds: 3).Flash(Color.White).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage
+            .Effect("SkillsVFX/AngledImpact", at: Foe, seconds: 3)
+            .Flash(Color.White)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
         Stage.Ropes(backAndRight: true).Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.2f);
         knight.Turn();
         StartRoutine(knightUnit.MoveToInitialPosition(0.5f, isCounter: true, flipAfterDeath: true));

@@ -35,7 +35,8 @@ public sealed class LilEnPassantAI : WrestlerScript
     }
 
     /// <summary>Its fall: the shadow slides back under it.</summary>
-    public override void DeathShadow() => Unit.UnitShadow?.MoveLocalTo(new(-0.2f, Unit.UnitShadow.LocalPosition.Y), over: 0.21f);
+    public override void DeathShadow() =>
+        Unit.UnitShadow?.MoveLocalTo(new(-0.2f, Unit.UnitShadow.LocalPosition.Y), over: 0.21f);
 
     // The clips' events.
 
@@ -137,7 +138,9 @@ public sealed class LilEnPassantAI : WrestlerScript
             if (!press.Succeeded)
             {
                 member.GimmickHit(Me.RollDamage(), by: Me);
-                Stage.Effect("SkillsVFX/RodeoRiposte", at: member, seconds: 5).Shake(CameraShakeIntensity.intense, 0.4f);
+                Stage
+                    .Effect("SkillsVFX/RodeoRiposte", at: member, seconds: 5)
+                    .Shake(CameraShakeIntensity.intense, 0.4f);
             }
             else
             {
