@@ -9,12 +9,9 @@ public sealed class ChessTrioTests
 {
     static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur];
 
-    static readonly string[] Trio =
-    [
-        "Units/Enemies/SirChexalot",
-        "Units/Enemies/DJCastle",
-        "Units/Enemies/LilEnPassant",
-    ];
+    static readonly string[] Trio = [.. new[] { "SirChexalot", "DJCastle", "LilEnPassant" }.Select(Foe)];
+
+    static string Foe(string name) => $"Units/Enemies/{name}";
 
     static T Piece<T>(BattleManager battle)
         where T : TurnScript =>
@@ -114,7 +111,7 @@ public sealed class ChessTrioTests
     )
     {
         using var game = TestGame.Real();
-        var foes = Trio.Concat(Enumerable.Repeat("Units/Enemies/LilEnPassant", onTheList - 3)).ToArray();
+        var foes = Trio.Concat(Enumerable.Repeat(Foe("LilEnPassant"), onTheList - 3)).ToArray();
         var battle = Ringside.Open(game, Party, foes);
         var knight = Piece<SirChexalotAI>(battle);
         if (dodging)

@@ -81,20 +81,13 @@ public sealed class SirChexalotAI : WrestlerScript
         Target = AnyPartyMember() ?? Target;
         if (Target is null)
             yield break;
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("Attack");
         yield return 0.3f;
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         Foe.Inflict(CommonStatus.Weakened, turns: 4, by: Me, chance: 0.25f);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 
     /// <summary>Sicilian Defense: a pawn more on the foes' side, at their first free place; nobody comes when none is free.</summary>
