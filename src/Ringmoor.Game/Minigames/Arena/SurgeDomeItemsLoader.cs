@@ -74,7 +74,6 @@ public sealed class SurgeDomeItemsLoader : Behaviour
         PauseGame.Instance?.reading = false;
         _navigation?.StopReadingInput();
         _confirmPanel?.SetActive(false);
-        _isEmpty = true;
         CleanList();
         yield return StartRoutine(AddInventorySlots());
 
@@ -141,7 +140,6 @@ public sealed class SurgeDomeItemsLoader : Behaviour
                 });
             }
             row.submitted.Add(() => AskToConfirm(row));
-            row.cancelled.Add(CloseUI);
             row.canSubmit = true;
             row.CanConfirm = playable;
             row.selected.Add(() =>
@@ -152,7 +150,6 @@ public sealed class SurgeDomeItemsLoader : Behaviour
             var count = PlayerItemInventory.Instance.GetItem(code)?.count ?? 0;
             row.held?.Text = count > 0 ? $"x{count}" : LocalizationManager.Get("None held");
             row.held?.Color = count > 0 ? HeldColor : LockedColor;
-            _isEmpty = false;
         }
     }
 
