@@ -156,4 +156,24 @@ public sealed class SurgeDomeCardTests : IDisposable
         handler.GiveRewardToPlayer();
         Assert.Equal(ItemCode.None, SurgeDomePostCombatHandler.reward);
     }
+
+    /// <summary>A bout lost on the card sends the party back to the stands, not to a save, so it must come back standing.</summary>
+    [Fact]
+    public void A_party_beaten_on_the_card_walks_back_into_the_dome_on_its_feet()
+    {
+        StoryProgression.ForceTestStoryEpisodePart("SurgeDomeCinematic", "Part4");
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], "Units/Enemies/Pawn");
+        battle.combatVariant = CombatVariant.SurgeDomeArena;
+        CombatData.Instance.isSurgeDomeSpecialCombat = true;
+        BattleManager.lastScene = Dome;
+        foreach (var member in battle.playableUnits.activePartyMembers)
+            member.CurrentHealth = 0;
+        battle.BattleEndCheck();
+        game.RunUntil(() => Scenes.Active.Name == Dome, within: 30);
+
+        Assert.All(
+            PlayerParty.Instance.playerParty.activePartyMembers,
+            member => Assert.True(member.CurrentHealth > 0)
+        );
+    }
 }

@@ -44,7 +44,9 @@ internal sealed class BattleOutcome(BattleManager battle)
         }
 
         yield return Wait.For(Concede());
-        if (isUnwinnable)
+        // The arena sends the beaten party back to its stands rather than to a save: it walks out on its feet, or the
+        // next bout would be lost before it began.
+        if (isUnwinnable || battle.combatVariant == CombatVariant.SurgeDomeArena || Record.isSurgeDomeSpecialCombat)
             battle.playableUnits.activePartyMembers.ForEach(PatchUp);
         if (Record.isSurgeDomeSpecialCombat)
             SurgeDomePostCombatHandler.reaction = PostCombatReaction.Lose;
