@@ -31,6 +31,13 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
     public const float PartyRopes = 1.65f,
         FoeRopes = -1.6f;
 
+    /// <summary>
+    /// The ordinary pair's health, in points, below which they scream, and what a scream gives each of their side: the
+    /// rule's own figures unless the template scales them to the fighters it is met with.
+    /// </summary>
+    public float lowHealth = LowHealth,
+        screamHeal = ScreamHeal;
+
     /// <summary>The partner is whichever of that script the ring holds as the fight starts, standing or not.</summary>
     protected override PartnerSearch Search => PartnerSearch.WholeRing;
 
@@ -46,7 +53,7 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
         ];
 
     /// <summary>Low enough on health to scream: by points in the ordinary pair, by share in the boss rush's.</summary>
-    public bool IsLow => IsBossRush ? Unit.CurrentHealthPercentage < BossRushLowShare : Unit.CurrentHealth < LowHealth;
+    public bool IsLow => IsBossRush ? Unit.CurrentHealthPercentage < BossRushLowShare : Unit.CurrentHealth < lowHealth;
 
     protected override Move? Choose()
     {
@@ -73,7 +80,7 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
 
     /// <summary>What the scream gives one of the pair's side.</summary>
     protected float HealFor(BaseBattleUnitHolder unit) =>
-        IsBossRush ? BossRushScreamShare * unit.MaxHealth : ScreamHeal;
+        IsBossRush ? BossRushScreamShare * unit.MaxHealth : screamHeal;
 
     protected float ClotheslineMultiple => IsBossRush ? BossRushClotheslineDamage : ClotheslineDamage;
 
