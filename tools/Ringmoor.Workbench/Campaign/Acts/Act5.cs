@@ -39,7 +39,30 @@ internal sealed class Act5 : ActKnowledge
                 Turn("TerminalMiddle", "the middle platform's terminal", "PlatformMiddle", after: "PlatformWest"),
                 Turn("TerminalEast", "the east platform's terminal", "PlatformEast", after: "PlatformMiddle"),
             ],
+            // The undercard's bouts are booked by Lamrock at the ringside, not by a place on the floor.
+            ["RuduzerJunction_SurgeDome"] =
+            [
+                Booking(
+                    "SurgeDomeCinematicPart6AfterFirstBattle",
+                    "Lamrock, who books the bout with Pipe Dream",
+                    "Part6"
+                ),
+                Booking(
+                    "SurgeDomeCinematicPart7AfterSecondBattle",
+                    "Lamrock, who books the bout with Tazzik and Murrox",
+                    "Part7"
+                ),
+            ],
         };
+
+    /// <summary>Lamrock at the ring, who books the part's story wager when he is talked to, again after a loss.</summary>
+    static Wish Booking(string controller, string why, string part) =>
+        new(
+            $"{controller}/Step01",
+            why,
+            Approach.EnterWithSubmit,
+            story => story.PartName == $"SurgeDomeCinematic {part}"
+        );
 
     /// <summary>
     /// The terminal that turns a platform while its west arm is open, once the platform before it has turned east and its

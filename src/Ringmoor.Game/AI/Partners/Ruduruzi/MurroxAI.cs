@@ -32,72 +32,29 @@ public sealed class MurroxAI : RuduruziScript<TazzikAI>
     /// </summary>
     public IEnumerable<Wait> DoDoomsday() => Staged(DoomsdayStaging);
 
-    /// <summary>A clip's hook: a lighter blow than the strike's own.</summary>
-    public void BasicAttackDamage()
-    {
-        if (Target is { } target)
-            Cast(target).DodgeableHit(0.75f * Me.RollDamage(), by: Me);
-    }
-
-    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
-
-    public void TestPowerline() => TestOnAnyone(nameof(SkillID.Powerline));
-
-    public void TestScream() => TestOnAnyone(nameof(SkillID.Scream));
-
     public void TestDoDoomsday() => TestOnAnyone(Banner);
 
-    /// <summary>A strike at whoever he picks as he sets off, not at the turn's target.</summary>
-    protected override IEnumerable<Wait> BasicAttack()
-    {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Target = AnyPartyMember();
-        if (Target is null)
-            yield break;
-        Cry();
-        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
-        Me.Play("Attack");
-        yield return 0.8f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f);
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        yield return Me.WalkHome();
-    }
+    /// <summary>A clip's blow is lighter than the strike's own.</summary>
+    protected override float ClipBlow => 0.75f;
 
-    /// <summary>A roar that heals their whole side.</summary>
-    protected override IEnumerable<Wait> DoScream()
-    {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me).Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.3f);
-        Me.Play("Scream");
-        Stage.Sound(Sfx.jumpNewSlowMo).Sound(Sfx.angryGruntVO2, after: 0.5f);
-        yield return 0.45f;
-        yield return Wait.For(HealTheSide());
-        yield return 1.5f;
-        Stage.ResetCamera();
-        Stage.Undim();
-        yield return 0.45f;
-    }
+    protected override Staging Style { get; } =
+        new(
+            Swing: 0.8f,
+            UnmissableBlow: true,
+            BlowShake: CameraShakeIntensity.moderate,
+            BlowShakeFor: 0.4f,
+            AfterBlow: 0.5f,
+            ResetsCameraAfterBlow: false,
+            Cries: true,
+            ZoomsOnTarget: true,
+            WalkUp: 0.65f,
+            Run: 0.75f,
+            SlowsTime: true,
+            BeforeClothesline: 0.5f,
+            ClotheslineShake: 0.4f
+        );
 
-    /// <summary>Into the ropes and back with his arm out, time slowing as he comes; a met counter and the victim laughs.</summary>
-    protected override IEnumerable<Wait> DoClothesline()
-    {
-        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Foe);
-        yield return 0.45f;
-        Me.Walk(Foe.Position, over: 0.65f);
-        yield return 0.3f;
-        Me.Behind(Foe);
-        yield return 0.35f;
-        yield return Wait.For(RunTheRopes(run: 0.75f));
-        yield return Wait.For(Rebound(slowsTime: true, beforeBlow: 0.5f, shake: 0.4f));
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
-        yield return 0.45f;
-    }
+    protected override void ScreamSounds() => Stage.Sound(Sfx.jumpNewSlowMo).Sound(Sfx.angryGruntVO2, after: 0.5f);
 
     IEnumerable<Wait> DoomsdayStaging()
     {

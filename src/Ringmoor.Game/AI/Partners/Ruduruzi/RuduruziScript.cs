@@ -31,6 +31,13 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
     public const float PartyRopes = 1.65f,
         FoeRopes = -1.6f;
 
+    /// <summary>
+    /// The ordinary pair's health, in points, below which they scream, and what a scream gives each of their side: the
+    /// rule's own figures unless the template scales them to the fighters it is met with.
+    /// </summary>
+    public float lowHealth = LowHealth,
+        screamHeal = ScreamHeal;
+
     /// <summary>The partner is whichever of that script the ring holds as the fight starts, standing or not.</summary>
     protected override PartnerSearch Search => PartnerSearch.WholeRing;
 
@@ -46,7 +53,7 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
         ];
 
     /// <summary>Low enough on health to scream: by points in the ordinary pair, by share in the boss rush's.</summary>
-    public bool IsLow => IsBossRush ? Unit.CurrentHealthPercentage < BossRushLowShare : Unit.CurrentHealth < LowHealth;
+    public bool IsLow => IsBossRush ? Unit.CurrentHealthPercentage < BossRushLowShare : Unit.CurrentHealth < lowHealth;
 
     protected override Move? Choose()
     {
@@ -65,27 +72,119 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
     /// <summary>The pair's combined move, which Murrox's script stages whichever of them leads it.</summary>
     protected abstract IEnumerable<Wait> Doomsday();
 
-    protected abstract IEnumerable<Wait> BasicAttack();
+    /// <summary>How the one or the other of the pair stages his strike and his clothesline.</summary>
+    protected sealed record Staging(
+        float Swing,
+        bool UnmissableBlow,
+        CameraShakeIntensity BlowShake,
+        float BlowShakeFor,
+        float AfterBlow,
+        bool ResetsCameraAfterBlow,
+        bool Cries,
+        bool ZoomsOnTarget,
+        float WalkUp,
+        float Run,
+        bool SlowsTime,
+        float BeforeClothesline,
+        float ClotheslineShake
+    );
 
-    protected abstract IEnumerable<Wait> DoClothesline();
+    protected abstract Staging Style { get; }
 
-    protected abstract IEnumerable<Wait> DoScream();
+    /// <summary>What a clip's strike hook deals, as a share of base damage.</summary>
+    protected abstract float ClipBlow { get; }
 
-    /// <summary>What the scream gives one of the pair's side.</summary>
-    protected float HealFor(BaseBattleUnitHolder unit) =>
-        IsBossRush ? BossRushScreamShare * unit.MaxHealth : ScreamHeal;
+    /// <summary>The sounds of the scream, besides the roar itself.</summary>
+    protected virtual void ScreamSounds() { }
 
-    protected float ClotheslineMultiple => IsBossRush ? BossRushClotheslineDamage : ClotheslineDamage;
-
-    /// <summary>The scream's heal over their whole side, the screamer too, one after another in the side's order.</summary>
-    protected IEnumerable<Wait> HealTheSide()
+    /// <summary>A clip's hook for the strike's blow; the strike lands its own.</summary>
+    public void BasicAttackDamage()
     {
+        if (Target is { } target)
+            Cast(target).DodgeableHit(ClipBlow * Me.RollDamage(), by: Me);
+    }
+
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestPowerline() => TestOnAnyone(nameof(SkillID.Powerline));
+
+    public void TestScream() => TestOnAnyone(nameof(SkillID.Scream));
+
+    /// <summary>A strike at whoever he picks as he sets off, not at the turn's target.</summary>
+    protected IEnumerable<Wait> BasicAttack()
+    {
+        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
+        Target = AnyPartyMember();
+        if (Target is null)
+            yield break;
+        if (Style.Cries)
+            Cry();
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
+        Me.Play("Attack");
+        yield return Style.Swing;
+        if (Style.UnmissableBlow)
+            Foe.GimmickHit(Me.RollDamage(), by: Me);
+        else
+            Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        yield return 0.05f;
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(Style.BlowShake, Style.BlowShakeFor);
+        yield return Knockback();
+        yield return Style.AfterBlow;
+        Me.Turn();
+        if (Style.ResetsCameraAfterBlow)
+            Stage.ResetCamera();
+        yield return Me.WalkHome();
+    }
+
+    /// <summary>A scream to the rafters that heals their whole side, the screamer too, one after another.</summary>
+    protected IEnumerable<Wait> DoScream()
+    {
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Me).Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.3f);
+        Me.Play("Scream");
+        ScreamSounds();
+        yield return 0.45f;
         foreach (var unit in Battle.enemyUnits.AliveBattleUnits.ToList())
         {
             Cast(unit).Heal(HealFor(unit));
             yield return 0.02f;
         }
+        yield return 1.5f;
+        Stage.ResetCamera();
+        Stage.Undim();
+        yield return 0.45f;
     }
+
+    /// <summary>Into the ropes and back with an arm out; a met counter and the victim only laughs at him.</summary>
+    protected IEnumerable<Wait> DoClothesline()
+    {
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Style.ZoomsOnTarget ? Foe : Me);
+        yield return 0.45f;
+        Me.Walk(Foe.Position, over: Style.WalkUp);
+        if (Style.ZoomsOnTarget)
+        {
+            yield return 0.3f;
+            Me.Behind(Foe);
+            yield return Style.WalkUp - 0.3f;
+        }
+        else
+        {
+            Me.Behind(Foe);
+            yield return Style.WalkUp;
+        }
+        yield return Wait.For(RunTheRopes(Style.Run));
+        yield return Wait.For(Rebound(Style.SlowsTime, Style.BeforeClothesline, Style.ClotheslineShake));
+        Stage.ResetCamera();
+        Stage.Undim();
+        Me.Turn();
+        yield return Me.WalkHome();
+        yield return 0.45f;
+    }
+
+    /// <summary>What the scream gives one of the pair's side.</summary>
+    protected float HealFor(BaseBattleUnitHolder unit) =>
+        IsBossRush ? BossRushScreamShare * unit.MaxHealth : screamHeal;
+
+    protected float ClotheslineMultiple => IsBossRush ? BossRushClotheslineDamage : ClotheslineDamage;
 
     /// <summary>
     /// The clothesline's run into the ropes, taken over <paramref name="run"/> seconds, and the two bounces off them.
