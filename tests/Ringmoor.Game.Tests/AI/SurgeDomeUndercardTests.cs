@@ -169,4 +169,19 @@ public sealed class SurgeDomeUndercardTests
         Assert.Equal(murrox.Owner.Parent!.Position, murrox.Position);
         Assert.Equal(tazzik.Owner.Parent!.Position, tazzik.Position);
     }
+
+    /// <summary>The undercard's wrestlers carry the boss mark, so that the van's repossession cannot throw them out.</summary>
+    [Fact]
+    public void The_undercards_wrestlers_are_marked_as_bosses()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            Crew,
+            "Units/Enemies/PipeDreamSurgeDome",
+            "Units/Enemies/Tazzik",
+            "Units/Enemies/Murrox"
+        );
+        Assert.All(battle.enemyUnits.activeEnemies, foe => Assert.True(AnimationRoutineSystem.IsTargetABossUnit(foe)));
+    }
 }

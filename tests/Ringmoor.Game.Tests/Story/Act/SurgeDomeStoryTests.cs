@@ -30,11 +30,15 @@ public sealed class SurgeDomeStoryTests : StoryPlaythrough
         Assert.Equal(Area.SurgeDome, record.backgroundAreaToLoad);
         Assert.Equal("Pipe Dream", Assert.Single(record.EnemyUnits.activeEnemies).UnitData.unitName);
 
-        // A loss comes back to the dome with nothing promised for it: the bout is still the part's.
+        // A loss comes back to the dome with nothing promised for it: the bout is still the part's, and the crew that
+        // comes back beaten is patched up.
         record.saveSystemData = null;
+        foreach (var member in Party.activePartyMembers)
+            member.UnitData.currentHealth.baseValue = 0;
         game.Load(Dome);
         game.Run(1);
         Assert.True(IsTurn("Part6"));
+        Assert.All(Party.activePartyMembers, member => Assert.True(member.UnitData.currentHealth.baseValue > 0));
 
         // A win keeps the promise, and the dome, loaded again, goes on to the next bout.
         SaveSystem.SetBool("SurgeDome/StoryWagers/PipeDream", true);

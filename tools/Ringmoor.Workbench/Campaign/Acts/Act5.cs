@@ -7,7 +7,8 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The fifth act's places that the walker cannot read for itself: the ship that carries the party through the warp to
-/// Ruduzer Junction's map, and its buttons while it flies.
+/// Ruduzer Junction's map, and its buttons while it flies; the junction's terminals, in the order that turns its
+/// platforms towards the dome; and Lamrock at the ringside, who books the undercard's bouts.
 /// </summary>
 internal sealed class Act5 : ActKnowledge
 {
