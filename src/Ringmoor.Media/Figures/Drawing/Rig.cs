@@ -48,8 +48,11 @@ internal sealed class Rig
     public (Vector2 Min, Vector2 Max) Bounds()
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var solid in Solids(Outfit.Shapes))
-            (min, max) = (Vector2.Min(min, solid.Centre - solid.Reach), Vector2.Max(max, solid.Centre + solid.Reach));
+        foreach (var shape in Outfit.Shapes)
+        {
+            if (shape.IsSolid)
+                PlacedSolid.Enclose(shape, bones[shape.Bone], steps: 1, ref min, ref max);
+        }
         return (Vector2.Round(min) - Vector2.One, Vector2.Round(max) + Vector2.One);
     }
 
