@@ -138,5 +138,20 @@ public sealed class MallDeviceTests()
         Assert.True(Named("Remains0").ActiveSelf);
     }
 
+    /// <summary>One can does for one ghoul: a second ghoul touched while the first still fizzles finds the bag empty.</summary>
+    [Fact]
+    public void One_can_does_for_one_ghoul_even_while_it_still_fizzles()
+    {
+        Enter("Patrol");
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.CanOfSoda);
+        Ghoul(0).GhoulTrigger();
+        game.Run(0.3f);
+        Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda));
+        Ghoul(1).GhoulTrigger();
+        game.Run(3);
+        Assert.True(Ghoul(0).IsDead);
+        Assert.False(Ghoul(1).IsDead);
+    }
+
     static GhoulPatrolQuest Ghoul(int i) => Named($"Ghoul{i}").Get<GhoulPatrolQuest>();
 }

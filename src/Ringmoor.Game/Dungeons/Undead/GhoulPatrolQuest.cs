@@ -9,6 +9,8 @@ namespace Ringmoor.Game.Dungeons;
 /// <remarks>
 /// The tally of the nine is the ghouls of the scene whose dead flags are saved, so a patrol half done before a restart
 /// goes on from where it was; and a touch while one encounter runs is not a second one, which would count a ghoul twice.
+/// The can is taken from the bag at the touch, not when the ghoul has fizzled away, so that a player who runs on to
+/// the next ghoul meanwhile cannot spend the same can twice.
 /// </remarks>
 public sealed class GhoulPatrolQuest : Behaviour
 {
@@ -65,6 +67,7 @@ public sealed class GhoulPatrolQuest : Behaviour
 
     IEnumerable<Wait> Fizzle(ItemCode can)
     {
+        PlayerItemInventory.Instance.RemoveItemByCode(can);
         IsDead = true;
         deadZombies = SavedDead;
         DeviceUse.Tell(this);
@@ -77,7 +80,6 @@ public sealed class GhoulPatrolQuest : Behaviour
 
         ZombieDead();
         DisableColliders();
-        PlayerItemInventory.Instance.RemoveItemByCode(can);
         Log.Message("Has Soda");
         Log.Message($"Dead Zombie:{deadZombies}");
         if (deadZombies == Patrol)

@@ -165,6 +165,7 @@ public sealed class MegaBlowOutSaleUpdate : Component
             return;
         chest.Owner.SetActive(true);
         chest.OpenTheChest();
+        DeviceUse.Tell(this);
         Log.Message($"{correctAns} {reward}");
     }
 }

@@ -30,9 +30,12 @@ public sealed class WasabiWarriorFight : StoryFight
     const string Smoke = "SkillsVFX/SmokePoofVFX";
     const string Trail = "SkillsVFX/DiriruSmokeTrail";
 
-    public override bool Trigger(CinematicCombatPhase phase)
+    public override bool Trigger(CinematicCombatPhase phase) => TriggerWasabiWarriorDM(phase);
+
+    /// <summary>Brings the bike out at a turn's end once the first three goals are met, once a battle.</summary>
+    public bool TriggerWasabiWarriorDM(CinematicCombatPhase combatPhase)
     {
-        if (Handler._isDMPart1Done || phase != CinematicCombatPhase.OnTurnEnded)
+        if (Handler._isDMPart1Done || combatPhase != CinematicCombatPhase.OnTurnEnded)
             return false;
         for (var goal = 0; goal < GoalsBeforeTheBike; goal++)
             if (!GoalMet(goal))

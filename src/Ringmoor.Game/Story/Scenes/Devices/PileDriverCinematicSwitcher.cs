@@ -5,7 +5,6 @@ namespace Ringmoor.Game.Story;
 /// it goes: without Toy Box Zodur in the party, a word; with him but without the <c>Rockatanskey</c>, he walks up and
 /// says what is missing; with both, he walks up and the scene goes on from his word. It also plays the lot's music.
 /// </summary>
-[Unplaced("act 5, the junk lot's piledriver in Malibu Heights")]
 public sealed class PileDriverCinematicSwitcher : Behaviour
 {
     /// <summary>Where Zodur comes on, where he stops before the press, and where he is parked out of sight.</summary>

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Malibu Heights and its mall by day: the escalator that the Wasabi Warrior turns round behind him on the way to the
+/// parking deck, the mall's raiders, barber and magician, the sale clerk's quiz, and the ghouls of the palm walk.
+/// </summary>
+internal sealed class Act5Malibu : ActKnowledge
+{
+    private const string PalmWalk = "MalibuHeights_C";
+    private const string JunkLot = "MalibuHeights_D";
+    private const int Ghouls = GhoulPatrolQuest.Patrol;
+
+    /// <summary>What the junk lot's fight writes once Scrap Jaw is beaten.</summary>
+    private const string RematchWon = "MalibuHeights/ScrapJawRematchWon";
+
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new()
+        {
+            ["MalibuMall_A"] = [Foe("Marooder", "the raider by the fountain")],
+            ["MalibuMall_B_Daytime"] =
+            [
+                Foe("Magician", "the magician on the concourse"),
+                new(
+                    "SaleClerk",
+                    "the sale clerk's quiz",
+                    Approach.Use,
+                    _ => Scenes.FindObject("SaleClerk")?.Find<Interactable>() is { CanInteract: true }
+                ),
+            ],
+            // The deck's escalator runs down until the switch at its foot turns it: a player steps on the switch first,
+            // and rides up. The balcony's escalator, over the rug shop, the same by its own switch.
+            ["MalibuMall_C"] =
+            [
+                Foe("RugRaider", "the raider in the hall"),
+                Foe("DeluxeRaider", "the deluxe raider and his mate"),
+                new(
+                    "DeckSwitch",
+                    "the switch that turns the deck's escalator to run up",
+                    Approach.Visit,
+                    _ => RunsDown("DeckEscalator"),
+                    Again: true
+                ),
+                new(
+                    "BalconySwitch",
+                    "the switch that turns the balcony's escalator to run up",
+                    Approach.Visit,
+                    _ => RunsDown("BalconyEscalator") && Scenes.FindObject("BalconyChest") is { IsActive: true },
+                    Again: true
+                ),
+            ],
+            ["MalibuMall_D"] =
+            [
+                Foe("DeluxeMagician", "the deluxe magician in the shops' corridor"),
+                Foe("BackdoorBarber", "the back-room barber"),
+            ],
+            [PalmWalk] = [.. Enumerable.Range(1, Ghouls).Select(Ghoul)],
+            // Before the piledriver, Submit calls Zodur over to crank it open with the key.
+            [JunkLot] =
+            [
+                new(
+                    "PileDriverSpot",
+                    "the piledriver, for Zodur to crank open",
+                    Approach.EnterWithSubmit,
+                    _ => CanOpenThePress && !ScrapJawBeaten
+                ),
+            ],
+        };
+
+    public override SideErrand[] SideErrands { get; } =
+    [
+        new(
+            "the back-room barber and the deluxe magician of the shops' corridor",
+            "MalibuMall_D",
+            () => MallIsOpen,
+            met => met.Fought.Contains("MrBackdoorManAI")
+        ),
+        new("the ghouls of the palm walk", PalmWalk, () => InMalibu, _ => GhoulsDone),
+        new(
+            "Scrap Jaw's rematch at the junk lot's piledriver",
+            JunkLot,
+            () => InMalibu && CanOpenThePress,
+            _ => ScrapJawBeaten
+        ),
+    ];
+
+    /// <summary>
+    /// The mall's foes by day: the road from launch stops in the spaceport city until the palace's episodes are written,
+    /// so from there it does not come to Malibu yet; <c>campaign --from "Episode18 Part1"</c> fights each of them.
+    /// </summary>
+    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
+        new[] { "MatMarauderAI", "MatMarooderAI", "MrBackdoorManAI", "PurpleBeatAI", "WasabiWarriorAI" }.ToDictionary(
+            script => script,
+            _ => "the Malibu mall by day, which the road from launch reaches once the palace's episodes are written"
+        );
+
+    /// <summary>A foe of the mall, walked at while he stands.</summary>
+    private static Wish Foe(string name, string why) =>
+        new(name, why, Approach.Visit, _ => Scenes.FindObject(name) is { IsActive: true }, Again: true);
+
+    /// <summary>A ghoul of the patrol, walked into with a can of soda in the bag while it still walks.</summary>
+    private static Wish Ghoul(int number) =>
+        new(
+            $"Ghoul{number}",
+            "a ghoul of the patrol, with a can of soda",
+            Approach.Visit,
+            _ =>
+                PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda)
+                && Scenes.FindObject($"Ghoul{number}")?.Find<GhoulPatrolQuest>() is { IsDead: false },
+            Again: true
+        );
+
+    /// <summary>Zodur fights in the party, and the bag holds the key that turns the press's crank.</summary>
+    private static bool CanOpenThePress =>
+        PlayerItemInventory.HasItemOfCode(ItemCode.Rockatanskey)
+        && PlayerParty.Instance.playerParty.activePartyMembers.Any(member => member.Id == PlayerUnitID.ToyBoxZodur);
+
+    private static bool ScrapJawBeaten => SaveSystem.GetBool(RematchWon);
+
+    private static bool RunsDown(string escalator) =>
+        Scenes.FindObject(escalator)?.Find<EscalatorStateUpdate>() is { IsSwitched: false };
+
+    private static MainEpisode? Episode(string name) =>
+        StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(found => found.episodeName == name);
+
+    private static bool Reached(string name, int part) =>
+        Episode(name) is { } episode && (episode.IsEpisodeEnded || episode.currentPart >= part);
+
+    /// <summary>The crew has come to Malibu Heights.</summary>
+    private static bool InMalibu => Reached("Episode18", 1);
+
+    /// <summary>The mall's halls are open to the crew: the chase through its entrance hall has been seen.</summary>
+    private static bool MallIsOpen => Reached("Episode20", 1);
+
+    private static bool GhoulsDone =>
+        Enumerable
+            .Range(0, Ghouls)
+            .All(index => SaveSystem.GetBool($"{PalmWalk}{index.ToString(CultureInfo.InvariantCulture)}zombieDead?"));
+}
