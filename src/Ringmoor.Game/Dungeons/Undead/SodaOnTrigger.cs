@@ -1,9 +1,6 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A can of soda on the floor that fizzes and is gone when a zombie walks into it.</summary>
-[Unplaced(
-    "act 5, the mall after dark (the next stop's NightOfLivingShred): cans on the floor that its zombies walk into"
-)]
 public sealed class SodaOnTrigger : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)

@@ -1,0 +1,172 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Duda Vuzeve's choices in both his forms, his Hollywood Drop, and the stunt double who takes his place.</summary>
+public sealed class VizuDedavoTests
+{
+    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur];
+
+    const string Story = "Units/Enemies/DudaVuzeve";
+    const string Rematch = "Units/Enemies/DudaVuzeveEp79";
+
+    static (BattleManager Battle, VizuDedavoAI Duda) Open(TestGame game, string foe = Story, bool heroAlone = false)
+    {
+        var battle = Ringside.Open(game, heroAlone ? [PlayerUnitID.QuenzaloMan] : Party, foe);
+        return (battle, battle.enemyUnits.activeEnemies[0].Get<VizuDedavoAI>());
+    }
+
+    /// <summary>
+    /// A fatigued member brings the drop (the rematch's even with his gimmicks blocked), then his own hurt, a hot crowd
+    /// and his whim; the whim's line lies between 0.33 and the next roll in the two forms.
+    /// </summary>
+    [Theory]
+    [InlineData(Story, true, false, 0.3, 0, 0.9, "HollywoodDrop")]
+    [InlineData(Story, true, true, 1, 0, 0.9, "BasicAttack")]
+    [InlineData(Story, false, false, 0.49, 0, 0.9, "MillionDollarMuscle")]
+    [InlineData(Story, false, false, 0.5, 30, 0.9, "HollywoodDrop")]
+    [InlineData(Story, false, false, 0.5, 29.9, 0.9, "BasicAttack")]
+    [InlineData(Story, false, false, 1, 0, 0.32, "MillionDollarMuscle")]
+    [InlineData(Story, false, false, 1, 0, 0.33, "BasicAttack")]
+    [InlineData(Story, false, true, 0.2, 50, 0.1, "BasicAttack")]
+    [InlineData(Rematch, true, true, 1, 0, 0.9, "HollywoodDrop")]
+    [InlineData(Rematch, false, false, 0.49, 0, 0.9, "MillionDollarMuscle")]
+    [InlineData(Rematch, false, false, 1, 30, 0.9, "HollywoodDrop")]
+    [InlineData(Rematch, false, false, 1, 0, 0.33, "MillionDollarMuscle")]
+    [InlineData(Rematch, false, false, 1, 0, 0.34, "BasicAttack")]
+    [InlineData(Rematch, false, true, 1, 0, 0.2, "MillionDollarMuscle")]
+    [InlineData(Rematch, false, true, 0.2, 50, 0.9, "BasicAttack")]
+    public void His_rule_picks_the_move(
+        string foe,
+        bool someoneFatigued,
+        bool blocked,
+        double health,
+        double hype,
+        double roll,
+        string expected
+    )
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game, foe);
+        duda.Unit.CurrentHealthPercentage = (float)health;
+        duda.Unit.areGimmicksBlocked = blocked;
+        OverMeterHandler.Instance.CurrentMeterValue = (float)hype;
+        var tired = battle.playableUnits.activePartyMembers[1];
+        tired.IsFatigue = someoneFatigued;
+        Dice.Source = new FixedRolls(roll);
+
+        var move = duda.Decide();
+
+        Assert.Equal(expected, move?.Name);
+        if (someoneFatigued && expected == "HollywoodDrop")
+            Assert.Same(tired, duda.Target);
+    }
+
+    [Fact]
+    public void The_rematch_comes_in_vibing()
+    {
+        using var game = TestGame.Real();
+        var (_, duda) = Open(game, Rematch);
+
+        Assert.True(duda.Unit.HasStatus(StatusAilmentType.Vibing));
+    }
+
+    /// <summary>Every press of every prompt counts; 25 over the prompts free the victim, who lives.</summary>
+    [Fact]
+    public void Mashing_free_of_the_elbows_ends_the_drop_with_the_victim_standing()
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game, heroAlone: true);
+        var victim = battle.playableUnits.activePartyMembers[0];
+        victim.CurrentHealthPercentage = 1;
+        using (Prompts.Force(true))
+            Ringside.PerformFoeMove(game, duda.Unit, nameof(SkillID.HollywoodDrop), victim);
+
+        Assert.Equal(VizuDedavoAI.PressesToEscape, duda.pressCount);
+        Assert.True(victim.CurrentHealth > 0);
+        Assert.Equal(0, victim.Owner.Rotation);
+    }
+
+    /// <summary>A victim who cannot mash free is done for by the elbows, and the chain ends there rather than going on.</summary>
+    [Fact]
+    public void The_elbows_stop_once_their_victim_has_no_health_left()
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game, heroAlone: true);
+        var victim = battle.playableUnits.activePartyMembers[0];
+        victim.CurrentHealthPercentage = 0.5f;
+        using (Prompts.Force(false))
+            Ringside.PerformFoeMove(game, duda.Unit, nameof(SkillID.HollywoodDrop), victim);
+
+        Assert.Equal(0, duda.pressCount);
+        Assert.Equal(0, victim.CurrentHealth);
+        Assert.False(ActivePlayerButtons.Instance.IsButtonMashing);
+    }
+
+    /// <summary>A landing that leaves its victim at a fifth of its health or less skips the elbows and the mashing.</summary>
+    [Fact]
+    public void A_landing_that_spends_its_victim_skips_the_elbows()
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game, heroAlone: true);
+        var victim = battle.playableUnits.activePartyMembers[0];
+        victim.CurrentHealthPercentage = 0.2f;
+        var hits = 0;
+        victim.OnHealthChanged += () => hits++;
+        using (Prompts.Force(true))
+            Ringside.PerformFoeMove(game, duda.Unit, nameof(SkillID.HollywoodDrop), victim);
+
+        Assert.Equal(0, duda.pressCount);
+        Assert.Equal(1, hits);
+    }
+
+    /// <summary>
+    /// The double leaves the fight and the queue; a new Duda with the old one's health stands where he stood, and the
+    /// counter's mark is clear again.
+    /// </summary>
+    [Theory]
+    [InlineData(Story)]
+    [InlineData(Rematch)]
+    public void The_stunt_double_hands_his_place_and_health_to_a_new_duda(string foe)
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game, foe);
+        var old = duda.Unit;
+        old.CurrentHealthPercentage = 0.6f;
+        var health = old.CurrentHealth;
+        var place = battle._battleOrder.ToList().IndexOf(old);
+        AnimationRoutineSystem.animRoutines.isCounterHappening = true;
+
+        duda.OnGimmickCounter(0);
+        game.RunUntil(() => !old.Exists(), within: 20);
+        game.Run(1);
+
+        var fresh = battle.enemyUnits.activeEnemies.Single(unit => unit.Exists());
+        Assert.NotSame(old, fresh);
+        Assert.NotNull(fresh.Find<VizuDedavoAI>());
+        Assert.Equal(health, fresh.CurrentHealth);
+        Assert.Equal(place, battle._battleOrder.ToList().IndexOf(fresh));
+        Assert.DoesNotContain(old, battle._battleOrder);
+        Assert.False(AnimationRoutineSystem.animRoutines.isCounterHappening);
+        Assert.False(battle.PausePhaseProgression);
+    }
+
+    /// <summary>In the match that stages his doubles itself the story form's counter does nothing; the rematch's still answers.</summary>
+    [Theory]
+    [InlineData(Story, false)]
+    [InlineData(Rematch, true)]
+    public void Episode_dds_match_keeps_the_story_forms_double_out(string foe, bool doubles)
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game, foe);
+        battle.cinematicID = CombatCinematicID.DTEpDDFightDMcinematics;
+
+        duda.OnGimmickCounter(0);
+        game.Run(5);
+
+        Assert.Equal(doubles, !duda.Unit.Exists());
+    }
+}
