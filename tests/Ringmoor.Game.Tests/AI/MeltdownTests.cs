@@ -1,4 +1,5 @@
 using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
 
 namespace Ringmoor.Game.Tests;
 
@@ -28,4 +29,38 @@ public sealed class MeltdownTests
         bool recharged,
         float hit
     ) => Assert.Equal(hit, MeltDownAI.ShockslamDamage(baseDamage, hype, recharged), 0.01f);
+}
+
+/// <summary>The champion's rematch in the mayor's palace, an ordinary boss battle, beside his boss-rush self.</summary>
+public sealed class MeltdownRematchTests
+{
+    static (EnemyBattleUnitHolder Unit, int TemplateDamage) Meet(TestGame game, string foe)
+    {
+        var battle = Ringside.Open(game, foe);
+        var unit = battle.enemyUnits.activeEnemies.Single();
+        game.Run(0.1f);
+        var template = Template.Load(foe).Find<EnemyBattleUnitHolder>()!;
+        return (unit, template.unitPersistentData.enemyUnit.baseDamage);
+    }
+
+    [Fact]
+    public void Outside_the_domes_bout_he_fights_vibing_fifty_harder_at_his_own_health_and_the_boss_rush_at_its_own()
+    {
+        float health;
+        using (var game = TestGame.Real())
+        {
+            var (rematch, damage) = Meet(game, "Units/Enemies/Meltdown");
+            Assert.True(rematch.HasStatus(StatusAilmentType.Vibing));
+            Assert.Equal(damage + MeltDownAI.OrdinaryExtraDamage, rematch.combatUnitData.baseDamage);
+            Assert.Equal(rematch.MaxHealth, rematch.CurrentHealth);
+            Assert.True(rematch.MaxHealth < MeltDownAI.ScriptedHealth);
+            health = rematch.MaxHealth;
+        }
+
+        using var rush = TestGame.Real();
+        var (boss, rushDamage) = Meet(rush, "Units/Enemies/MeltdownBossRush");
+        Assert.False(boss.HasStatus(StatusAilmentType.Vibing));
+        Assert.Equal(rushDamage, boss.combatUnitData.baseDamage);
+        Assert.True(boss.MaxHealth > health);
+    }
 }

@@ -42,12 +42,16 @@ internal static class StoryTable
                 return Main.LastOrDefault(IsWritten);
             if (!IsWritten(Main[from]))
                 return from > 0 ? Main[from - 1] : null;
+            // An episode written only up to some part breaks the run there: the episodes after it are reached from
+            // their own developer saves until its later parts are written.
             var last = from;
-            while (last + 1 < Main.Count && IsWritten(Main[last + 1]))
+            while (last + 1 < Main.Count && IsWhole(Main[last]) && IsWritten(Main[last + 1]))
                 last++;
             return Main[last];
         }
     }
+
+    private static bool IsWhole(MainEpisode episode) => WrittenParts(episode) == episode.parts.Count;
 
     /// <summary>How many of the episode's parts, from its first, have a place.</summary>
     private static int WrittenParts(MainEpisode episode) => Math.Min(episode.partsLocations.Count, episode.parts.Count);

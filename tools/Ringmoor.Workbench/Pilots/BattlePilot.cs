@@ -120,20 +120,28 @@ internal sealed class BattlePilot
             rush.bossRushWaveAssets = [.. plan.Waves.Select(Wave)];
         var fight = Watch();
         var started = Clock.Time;
+        var victoryShown = false;
         while (!fight.Ended && Clock.Time - started < longest)
         {
             Act();
             game.Step();
+            victoryShown |= VictoryShown;
         }
         game.Run(seconds: 3);
+        victoryShown |= VictoryShown;
         var stuck = ReadTheVictory();
         say($"  (after the battle: {Scenes.Active.Name})");
-        // The champion's bout ends on the crowd: the party taunts, but it has won nothing to count.
-        var result = fight.Close(started, countsWins: plan.Variant != CombatVariant.MeltdownPhase);
+        // The champion's bout ends on the crowd: the party taunts, but it has won nothing to count. A story fight that
+        // breaks off with a win and no victory screen, as the tape in the AV room does, counts none either.
+        var counts = plan.Variant != CombatVariant.MeltdownPhase && (victoryShown || fight.Outcome != true);
+        var result = fight.Close(started, countsWins: counts);
         if (stuck is not null)
             result.Problems.Add(stuck);
         return result;
     }
+
+    private static bool VictoryShown =>
+        BattleManager.Instance.OrNull()?.combatVictoryScreen.OrNull() is { Owner.IsActive: true };
 
     /// <summary>Goes through the victory screen's pages as a player would, and says so when they do not lead out.</summary>
     private string? ReadTheVictory()

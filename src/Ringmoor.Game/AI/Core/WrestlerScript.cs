@@ -59,12 +59,8 @@ public abstract class WrestlerScript : TurnScript
             Target = down;
             return Plain("Pin", PinDown);
         }
-        // In a package match a beaten party member at the ropes is thrown out next.
-        if (
-            Pins
-            && Battle.combatVariant == CombatVariant.Package
-            && FirstOfParty(StatusAilmentType.WaitingForPush) is { } beaten
-        )
+        // A beaten party member at the ropes is thrown out next.
+        if (Pins && PushesOut && FirstOfParty(StatusAilmentType.WaitingForPush) is { } beaten)
         {
             Target = beaten;
             return Plain("Push", () => RingMove(SkillID.Push, null));
@@ -72,6 +68,9 @@ public abstract class WrestlerScript : TurnScript
         Target = drawn;
         return Target is null && PassesWithoutTarget ? null : Choose();
     }
+
+    /// <summary>Whether a beaten party member waiting at the ropes is thrown out: by default only in a package match.</summary>
+    protected virtual bool PushesOut => Battle.combatVariant == CombatVariant.Package;
 
     /// <summary>Called as each turn is decided, before the target is drawn.</summary>
     protected virtual void OnTurn() { }

@@ -99,7 +99,11 @@ internal sealed class Act5 : ActKnowledge
             [
                 ("Warp", InputReference.Start),
             ],
-            SpaceshipController.OtherWorldMap => [("Warp", InputReference.Submit)],
+            // For the tape the ship warps home instead (Act5Redeza).
+            SpaceshipController.OtherWorldMap when StoryPoint.Now.PartName != Act5Redeza.TapePart =>
+            [
+                ("Warp", InputReference.Submit),
+            ],
             _ => [],
         };
 }

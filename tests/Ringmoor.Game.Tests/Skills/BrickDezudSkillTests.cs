@@ -1,0 +1,56 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Brick Dezud's Call of Honor and Orbital Crusher: what they cost, heal and deal.</summary>
+public sealed class BrickDezudSkillTests
+{
+    [Theory]
+    [InlineData(125, 12)]
+    [InlineData(135, 14)]
+    [InlineData(692, 69)]
+    public void Call_of_honor_gives_up_a_tenth_of_health_rounded_half_to_even(float maxHealth, float given) =>
+        Assert.Equal(given, CallOfHonor.GivenUp(maxHealth));
+
+    /// <summary>On himself the cost comes first, and the heal of twice as much leaves him a tenth better off.</summary>
+    [Fact]
+    public void Call_of_honor_costs_the_user_its_share_and_heals_twice_as_much()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/ThugRat");
+        battle.PausePhases();
+        var brick = battle.playableUnits.activePartyMembers[0];
+        brick.CurrentHealth = brick.MaxHealth / 2;
+        var before = brick.CurrentHealth;
+        var given = CallOfHonor.GivenUp(brick.MaxHealth);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.CallOfHonor), brick, [brick]);
+
+        Assert.Equal(before - given + CallOfHonor.Return * given, brick.CurrentHealth, tolerance: 0.5f);
+    }
+
+    [Fact]
+    public void Orbital_crusher_shares_three_tenths_of_the_partys_health_among_fifteen_balls()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.Zirovi], "Units/Enemies/ThugRat");
+        var party = battle.playableUnits.activePartyMembers;
+
+        Assert.Equal(party.Sum(member => member.MaxHealth) * 0.3f / 15, OrbitalCrusher.BallDamage(party), precision: 3);
+    }
+
+    [Fact]
+    public void Every_orbital_crusher_ball_lands_on_the_foe()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/ZodOzuraRizidoz");
+        var (brick, zod) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var hits = Ringside.CountHits([zod]);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.OrbitalCrusher), brick, [zod]);
+
+        Assert.Equal(OrbitalCrusher.Balls, hits[zod]);
+    }
+}

@@ -1,0 +1,116 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Ruduzer Junction's streets and the mayor's story: the machines that walk Neon Row, the hab yards and the old dome
+/// road, which a player who looks round the city once the ship has landed goes out and fights, and the launch deck's
+/// question, answered with a shot.
+/// </summary>
+internal sealed class Act5City : ActKnowledge
+{
+    /// <summary>Each street's foes, by the object that walks there and the turn scripts that it brings to the ring.</summary>
+    private static readonly (string Scene, string Name, (string Foe, string[] Scripts)[] Foes)[] Streets =
+    [
+        (
+            "RuduzerJunction_B",
+            "the machines on Neon Row",
+            [
+                ("NightShift", ["MechaSalarimanAI"]),
+                ("CandyMachine", ["ZAVVenderAnimationHandler"]),
+                ("CrossingPatrol", ["JetpackSoldierAI"]),
+            ]
+        ),
+        (
+            "RuduzerJunction_C",
+            "the hab yards' security mech and corner party",
+            [("YardSecurity", ["TechMechAI"]), ("CornerParty", ["HypeBotAI", "RocketRoyAI"])]
+        ),
+        (
+            "RuduzerJunction_D",
+            "the battery on the old dome road",
+            [("Battery", ["CannonTokenAI", "ArtilleryTokenAI", "FlagTokenAI"])]
+        ),
+    ];
+
+    public override SideErrand[] SideErrands { get; } =
+    [
+        .. Streets.Select(street => new SideErrand(
+            street.Name,
+            street.Scene,
+            () => CityOpen,
+            met => street.Foes.All(foe => foe.Scripts.All(met.Fought.Contains))
+        )),
+    ];
+
+    /// <summary>
+    /// In a street whose errand is under way, a player walks up to each foe that the road has not fought yet, rather
+    /// than round it to the people and the chests.
+    /// </summary>
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new(
+            Streets.ToDictionary(
+                street => street.Scene,
+                street =>
+                    street
+                        .Foes.Select(foe => new Wish(
+                            foe.Foe,
+                            $"the foe {foe.Foe}, for a fight",
+                            Approach.Visit,
+                            _ => CityOpen && !foe.Scripts.All(SideRoad.Met.Fought.Contains),
+                            Again: true
+                        ))
+                        .ToArray()
+            )
+        )
+        {
+            // The radar's guard, who comes once it is blind, stands in the way out to the gantry.
+            ["RuduzerJunction_UpperSpaceportDocks_A"] = [Fight("RadarGuard", "JetpackSoldierAI")],
+            // The launch deck's launchers: a player with the missile that a launcher takes steps into it and presses,
+            // once to load it and once to fire, until its cargo is gone. The deck crew's party is in the way.
+            ["RuduzerJunction_UpperSpaceportDocks_C"] =
+            [
+                Fight("DeckParty", "HypeBotAI"),
+                Fire("DeckLauncher", "the deck's launcher, to clear the cargo off the pad"),
+                Fire("AlcoveLauncher", "the long-range launcher, to blow the alcove open"),
+            ],
+        };
+
+    /// <summary>A foe of the docks, gone to while the road has not fought its kind.</summary>
+    static Wish Fight(string foe, string script) =>
+        new(
+            foe,
+            $"the foe {foe}, for a fight",
+            Approach.Visit,
+            _ => !SideRoad.Met.Fought.Contains(script),
+            Again: true
+        );
+
+    static Wish Fire(string launcher, string why) =>
+        new(
+            launcher,
+            why,
+            Approach.EnterWithSubmit,
+            _ =>
+                Scenes.FindObject(launcher)?.Find<Missile>() is { MissileShot: false } missile
+                && (missile.MissileLoaded || PlayerItemInventory.HasItemOfCode(missile.ItemToCheck)),
+            Again: true
+        );
+
+    /// <summary>The launch deck's launcher asks before it fires: a player fires.</summary>
+    public override Dictionary<string, string[]> Answers { get; } =
+        new() { ["RuduzerJunction_UpperSpaceportDocks_C"] = ["Fire!"] };
+
+    /// <summary>
+    /// The city is open to a player once the ship has landed and the crew stands together: not while the hero walks
+    /// alone into the champion's bout.
+    /// </summary>
+    private static bool CityOpen =>
+        SideRoad.On
+        && StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode16")
+            is { } landing
+        && (landing.IsEpisodeEnded || landing.currentPart >= 1)
+        && PlayerParty.Instance.playerParty.activePartyMembers.Count >= 3;
+}

@@ -1,0 +1,50 @@
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The Redeza's part of the fifth act that the walker cannot read for itself: the tape waits in Boxwood's training gym,
+/// on the first world map, so a player boards the ship on Ruduzer Junction's map, warps home and sets it down there.
+/// </summary>
+internal sealed class Act5Redeza : ActKnowledge
+{
+    public const string TapePart = "Episode24 Part2";
+
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new()
+        {
+            [SpaceshipController.OtherWorldMap] =
+            [
+                new(
+                    "Ship",
+                    "the ship, to warp home for the tape in the training gym",
+                    Approach.EnterWithSubmit,
+                    story => story.PartName == TapePart
+                ),
+            ],
+        };
+
+    /// <summary>
+    /// The tape's trio and the Ghost Dome's boss are past the end of the written road until the mall after dark is on
+    /// it; the roads from the tape's and Episode V's developer saves fight them meanwhile.
+    /// </summary>
+    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
+        new()
+        {
+            ["VovRuvarVodoverAI"] =
+                "the tape in the AV room and the Ghost Dome lie past the road's end until Episode24 Part1 is written; campaign --from \"Episode24 Part2\" and --from EpisodeV fight him",
+            ["VizuDedavoAI"] =
+                "the tape in the AV room lies past the road's end until Episode24 Part1 is written; campaign --from \"Episode24 Part2\" fights him",
+            ["VezuDorAI"] =
+                "the tape in the AV room lies past the road's end until Episode24 Part1 is written; campaign --from \"Episode24 Part2\" fights him",
+        };
+
+    /// <summary>Aboard on the junction's map a player presses the warp; over the first map he sets the ship down.</summary>
+    public override (string Screen, string Press)[] Screens =>
+        StoryPoint.Now.PartName != TapePart ? []
+        : Scenes.Active.Name == SpaceshipController.OtherWorldMap ? [("Warp", InputReference.Start)]
+        : Scenes.Active.Name == SceneLoader.WorldMapScene ? [("Warp", InputReference.Submit)]
+        : [];
+}
