@@ -166,7 +166,7 @@ internal sealed class Walker(Road road)
         errandStarted = stillSince = Clock.Time;
         visitedAt = errand?.At ?? Vector2.Zero;
         if (errand is not null)
-            road.Note($"walks to {errand}");
+            NoteOnce($"walks to {errand}");
         else if (givenUp.Count > 0)
         {
             // Nowhere left to go: look again, as a player would, at all that was given up on.
@@ -387,7 +387,7 @@ internal sealed class Walker(Road road)
             || Vector2.Distance(errand.At, visitedAt) > Walkways.Cell
         )
         {
-            road.Note($"stands in {errand}");
+            NoteOnce($"stands in {errand}");
             done.Add(DoneKey(errand));
             stoodIn.Add(DoneKey(errand));
             errand = null;
@@ -523,6 +523,21 @@ internal sealed class Walker(Road road)
             nextPlan = 0;
         }
         return floor!.Centre(route[0]) - feet;
+    }
+
+    /// <summary>The walker's last two notes of where it goes and stands.</summary>
+    private readonly string?[] lastNotes = new string?[2];
+
+    /// <summary>
+    /// Says where the walker goes or stands, once while it keeps to the same: a player waiting in one spot for the scene
+    /// to let him on, as in a guard's blind spot, is not setting off anew at each step.
+    /// </summary>
+    private void NoteOnce(string note)
+    {
+        if (lastNotes.Contains(note))
+            return;
+        (lastNotes[0], lastNotes[1]) = (lastNotes[1], note);
+        road.Note(note);
     }
 
     private bool Pace(float seconds)

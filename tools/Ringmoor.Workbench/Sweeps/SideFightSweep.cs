@@ -33,6 +33,10 @@ internal sealed class SideFightSweep : ISweep
             "King Kappa at the waterfall pool, past the fed beast",
             game => new Run(game, arguments.Option("seed", 1)).KingKappa()
         );
+        yield return new(
+            "Quelvin Drassk in the mall arcade's back room, asked, beaten and paid",
+            game => new Run(game, arguments.Option("seed", 1)).QuelvinDrassk()
+        );
     }
 
     private sealed class Run(TestGame game, int seed)
@@ -46,8 +50,6 @@ internal sealed class SideFightSweep : ISweep
 
         private static int Count(ItemCode item) => PlayerItemInventory.Instance.GetItem(item)?.count ?? 0;
 
-        private static Quest? Quest => QuestsDataHandler.GetQuestByID(QuestID.WelcomeToPuroresu);
-
         /// <summary>
         /// After the gauntlet and the chef's lesson, as the developer save of the gators' tracks has it, the hero comes out
         /// of the hotel into its yard.
@@ -59,10 +61,7 @@ internal sealed class SideFightSweep : ISweep
             visit.Arrive(Outpost);
             var arms = Count(ItemCode.PuroresuArm);
 
-            feet.WalkUpTo(Named("Hibari").Position, facing: "Up");
-            game.Press("Submit");
-            visit.Listen();
-            Expect(Quest is { IsActive: true }, "the tour's manager gave no errand");
+            var quest = Ask("Hibari", QuestID.WelcomeToPuroresu, "the tour's manager");
 
             feet.WalkUpTo(Named("Tour/Husky").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
             visit.Listen();
@@ -71,14 +70,8 @@ internal sealed class SideFightSweep : ISweep
             game.Run(1.5f);
             Expect(Named("Tour") is { ActiveSelf: false }, "the pair still stand in the yard after their match");
 
-            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
-            visit.Listen();
-            Expect(Quest is { IsCompleted: true }, "the errand was not done");
+            CollectFrom("Paying", "Up", quest, "WelcomeToPuroresu");
             Expect(Count(ItemCode.PuroresuArm) == arms + 1, "the tour's purse was not paid");
-            Expect(
-                StoryProgression.StoryProgressionSO.sideStories.Find("WelcomeToPuroresu") is { IsEpisodeEnded: true },
-                "the side episode did not end"
-            );
         }
 
         /// <summary>From chief Varan's errand, when the village and its shore are open: the crabs' cavern below it.</summary>
@@ -87,13 +80,8 @@ internal sealed class SideFightSweep : ISweep
             const string cavern = "UnderHookSplashCavern_A";
             EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode10"), part: 0);
             visit.Arrive(cavern);
-            var quest = QuestsDataHandler.GetQuestByID(QuestID.GatorDumping);
             var shakes = Count(ItemCode.NuSlamShake);
-
-            feet.WalkUpTo(Named("Mugg").Position, facing: "Up");
-            game.Press("Submit");
-            visit.Listen();
-            Expect(quest is { IsActive: true }, "the gator fisher gave no errand");
+            var quest = Ask("Mugg", QuestID.GatorDumping, "the gator fisher");
 
             feet.WalkUpTo(Named("Crabs/Middle").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
             visit.Listen();
@@ -102,14 +90,8 @@ internal sealed class SideFightSweep : ISweep
             game.Run(1.5f);
             Expect(Named("Crabs") is { ActiveSelf: false }, "the crabs still sit on the sand bar after the battle");
 
-            feet.WalkUpTo(Named("Paying").Position, facing: "Up", until: () => NewMessageBox.IsOpen);
-            visit.Listen();
-            Expect(quest is { IsCompleted: true }, "the errand was not done");
+            CollectFrom("Paying", "Up", quest, "GatorDumping");
             Expect(Count(ItemCode.NuSlamShake) == shakes + 1, "Mugg did not pay");
-            Expect(
-                StoryProgression.StoryProgressionSO.sideStories.Find("GatorDumping") is { IsEpisodeEnded: true },
-                "the side episode did not end"
-            );
         }
 
         /// <summary>
@@ -141,6 +123,61 @@ internal sealed class SideFightSweep : ISweep
             visit.AwaitScene(pool);
             game.Run(1.5f);
             Expect(Named("KingKappa") is { ActiveSelf: false }, "King Kappa still holds court after his fight");
+        }
+
+        /// <summary>
+        /// Once Rad Cod is won back in the block room, the snake handler at the mall arcade's snake machine: asked, met
+        /// in the back room, beaten, and paid from the prize shelf.
+        /// </summary>
+        public void QuelvinDrassk()
+        {
+            const string backRoom = "MallArcade_C";
+            EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode22"), part: 3);
+            visit.Arrive("MallArcade_B");
+            var shakes = Count(ItemCode.NuSlamShake);
+            var quest = Ask("QuelvinDrasskQuestPart2", QuestID.QuelvinDrasskSnake, "the snake handler");
+
+            var inFrontOfTheCurtain = Named("BackRoomCurtain").Position - new Vector2(Walkways.Cell, 0);
+            feet.WalkUpTo(inFrontOfTheCurtain, facing: "Right");
+            feet.Reach(inFrontOfTheCurtain);
+            feet.WalkInto("Right", backRoom);
+            visit.AwaitScene(backRoom);
+            game.Run(1.5f);
+            feet.WalkUpTo(
+                Named("QuelvinDrasskQuestpart3/Quelvin").Position,
+                facing: "Right",
+                until: () => NewMessageBox.IsOpen
+            );
+            visit.Listen();
+            Fight();
+            visit.AwaitScene(backRoom);
+            game.Run(1.5f);
+
+            CollectFrom("Paying", "Right", quest, "QuelvinDrasskSnake");
+            Expect(Count(ItemCode.NuSlamShake) == shakes + 2, "the prize shelf was not paid out");
+        }
+
+        /// <summary>Walks up to the errand's giver and asks: the errand is under way once the talk is over.</summary>
+        private Quest? Ask(string giver, QuestID errand, string who)
+        {
+            feet.WalkUpTo(Named(giver).Position, facing: "Up");
+            game.Press("Submit");
+            visit.Listen();
+            var quest = QuestsDataHandler.GetQuestByID(errand);
+            Expect(quest is { IsActive: true }, $"{who} gave no errand");
+            return quest;
+        }
+
+        /// <summary>Walks up to whoever pays and hears them out: the errand is done and its side episode has ended.</summary>
+        private void CollectFrom(string payer, string facing, Quest? quest, string sideEpisode)
+        {
+            feet.WalkUpTo(Named(payer).Position, facing: facing, until: () => NewMessageBox.IsOpen);
+            visit.Listen();
+            Expect(quest is { IsCompleted: true }, "the errand was not done");
+            Expect(
+                StoryProgression.StoryProgressionSO.sideStories.Find(sideEpisode) is { IsEpisodeEnded: true },
+                "the side episode did not end"
+            );
         }
 
         /// <summary>The battle pilot fights as a careful player does, and must win; a swarm must bring its crabs.</summary>

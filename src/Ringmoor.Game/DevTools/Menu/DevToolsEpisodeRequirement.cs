@@ -57,6 +57,12 @@ public sealed class DevToolsEpisodeRequirement
     public List<PlayerUnitID> partySetAside = [];
 
     /// <summary>
+    /// The members whom the story has sent off at this point, to come back later in it: out of the party, and not to be
+    /// picked meanwhile. A part's save applies it after the episode's, so a member the episode brings can leave in it.
+    /// </summary>
+    public List<PlayerUnitID> partyAway = [];
+
+    /// <summary>
     /// What the later parts of the episode add to its save, by part name: reaching a part applies those of every part
     /// up to it, in the episode's order, over the episode's own.
     /// </summary>
@@ -95,10 +101,23 @@ public sealed class DevToolsEpisodeRequirement
         CompleteSaveSystemVector3DataRequirements();
         if (partySetAside.Count > 0)
             SaveSystem.SetObject(CinematicPartyUnitsHolderComponent.SavedUnitsKey, partySetAside);
+        if (partyAway.Count > 0)
+            SendAway();
         if (questsToComplete.Count > 0)
             CompleteQuests();
         if (questsToStart.Count > 0)
             CompleteQuestsObjectives();
+    }
+
+    void SendAway()
+    {
+        foreach (var id in partyAway)
+        {
+            if (Party.playerParty.MemberIds.Contains(id))
+                Party.playerParty.RemovePartyMember(id);
+            UnitDatabase.playableUnits.GetValueOrDefault(id)?.unitPersistentData.SetRecruitable(false);
+        }
+        Party.Save();
     }
 
     void CompleteSaveSystemBoolDataRequirement() =>
