@@ -40,12 +40,6 @@ internal abstract class ActKnowledge
     public const string ReadOn = "";
 
     /// <summary>
-    /// The landing zone that a player flies the ship to in the scene when it comes out of the warp away from one, or null
-    /// where the road wants no landing there.
-    /// </summary>
-    public virtual string? LandingFor(string scene) => null;
-
-    /// <summary>
     /// What fights in the ring of the battle on screen without a turn script of a foe's or a guest's, by the name that
     /// the closing lines give it.
     /// </summary>

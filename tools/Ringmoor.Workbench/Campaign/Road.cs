@@ -512,8 +512,6 @@ internal sealed class Road
             if (Tap(presses[menuPresses % presses.Length], 0.7f))
                 menuPresses++;
         }
-        else if (Flight() is { } course)
-            Hold(course);
         else if (RoadKnowledge.ScreenOnShow() is { } press)
         {
             ReleaseAll();
@@ -657,17 +655,6 @@ internal sealed class Road
         else
             shopping = -1;
     }
-
-    /// <summary>
-    /// The way to fly the ship, aboard, to the landing zone that the act names while it is not over one yet; once it is,
-    /// the ship's buttons take the press that lands it.
-    /// </summary>
-    private static Vector2? Flight() =>
-        SpaceshipController.Instance is { isFlying: true, canPlayerLandSpaceship: false } ship
-        && RoadKnowledge.LandingFor(Scenes.Active.Name) is { } name
-        && Scenes.FindObject(name) is { } landing
-            ? landing.Position - ship.Position
-            : null;
 
     private void Walk()
     {

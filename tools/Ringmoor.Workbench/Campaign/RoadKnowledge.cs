@@ -78,10 +78,6 @@ internal static class RoadKnowledge
     public static string? ScreenOnShow() =>
         ScreenPresses.FirstOrDefault(screen => Scenes.FindObject(screen.Screen) is { IsActive: true }).Press;
 
-    /// <summary>The landing zone that the acts fly the ship to in the scene, or null for none.</summary>
-    public static string? LandingFor(string scene) =>
-        Acts.Select(act => act.LandingFor(scene)).FirstOrDefault(landing => landing is not null);
-
     /// <summary>What the acts press on the minigame's own screens between its rounds, or null for the usual press on.</summary>
     public static string? BetweenRounds(string scene) =>
         Acts.Select(act => act.BetweenRounds(scene)).FirstOrDefault(press => press is not null);

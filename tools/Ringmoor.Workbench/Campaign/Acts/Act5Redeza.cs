@@ -41,13 +41,6 @@ internal sealed class Act5Redeza : ActKnowledge
                 "the tape in the AV room lies past the road's end until Episode24 Part1 is written; campaign --from \"Episode24 Part2\" fights him",
         };
 
-    /// <summary>
-    /// Out of the warp the ship hangs over its mooring on the first map, beside the west landing by Boxwood rather than
-    /// on it: a player flies it the step onto the landing and sets it down there.
-    /// </summary>
-    public override string? LandingFor(string scene) =>
-        scene == SceneLoader.WorldMapScene && StoryPoint.Now.PartName == TapePart ? "WestLanding" : null;
-
     /// <summary>Aboard on the junction's map a player presses the warp; over the first map he sets the ship down.</summary>
     public override (string Screen, string Press)[] Screens =>
         StoryPoint.Now.PartName != TapePart ? []
