@@ -35,7 +35,15 @@ public sealed partial class Animator : Component
     public bool HasFinished => Clip is null || time >= 1;
 
     static List<Animator> Live => field ??= [];
+
+    /// <summary>
+    /// The animators live as the step began, copied only once one of them is enabled or disabled during it; until then
+    /// the step goes through <see cref="Live"/> itself, which is the same list.
+    /// </summary>
     static List<Animator> Stepping => field ??= [];
+
+    static bool isStepping;
+    static bool isCopied;
 
     /// <summary>Starts a state, also the current one, from a normalised time. An unknown state changes nothing.</summary>
     public void Play(string state, float from = 0)
@@ -89,18 +97,36 @@ public sealed partial class Animator : Component
 
     internal static void StepAll()
     {
-        // Clip events may enable and disable animators.
-        Stepping.AddRange(Live);
-        foreach (var animator in Stepping)
+        // Clip events may enable and disable animators: those live as the step began are stepped, in their order.
+        isStepping = true;
+        try
         {
-            if (animator.IsActiveAndEnabled)
-                Journal.Guard(animator, static animator => animator.Step());
+            for (var index = 0; index < (isCopied ? Stepping : Live).Count; index++)
+            {
+                var animator = (isCopied ? Stepping : Live)[index];
+                if (animator.IsActiveAndEnabled)
+                    Journal.Guard(animator, static animator => animator.Step());
+            }
         }
-        Stepping.Clear();
+        finally
+        {
+            (isStepping, isCopied) = (false, false);
+            Stepping.Clear();
+        }
+    }
+
+    /// <summary>Keeps the animators live as the step began before the first change to them during it.</summary>
+    static void KeepSteppingOrder()
+    {
+        if (!isStepping || isCopied)
+            return;
+        Stepping.AddRange(Live);
+        isCopied = true;
     }
 
     protected override void OnEnable()
     {
+        KeepSteppingOrder();
         Live.Add(this);
         canvas = Owner.FindInChildren<ISpriteHolder>(includeInactive: true);
         if (Clip is not null)
@@ -111,6 +137,7 @@ public sealed partial class Animator : Component
 
     protected override void OnDisable()
     {
+        KeepSteppingOrder();
         Live.Remove(this);
         if (!Owner.IsActive)
             Forget();

@@ -4,6 +4,7 @@ public sealed class AnimationTests : IDisposable
 {
     const string Fighter = """
         Notebook:
+        Swapper:
         Animator:
           states:
             Idle: { loop: true, when: { tired: Rest } }
@@ -12,6 +13,7 @@ public sealed class AnimationTests : IDisposable
             Fall: { like: Punch, next: hold }
             Spin: { loop: true, length: 0.1, events: { 0.5: Note(turn) } }
             Feint: { length: 0.01, events: { 0.2: Play(Idle), 0.4: Note(never) } }
+            Switch: { length: 1, events: { 0.01: Swap(now) } }
         Timeline:
           keys: { LocalPosition: { 0: [0, 0], 2: [4, 0] } }
           signals: { 0.5: Note(one), 1.5: Note(two) }
@@ -115,6 +117,31 @@ public sealed class AnimationTests : IDisposable
         timeline.Time = 1.6f;
         game.Run(1);
         Assert.Equal(["one", "one", "over"], notes);
+    }
+
+    [Fact]
+    public void AnAnimatorSwitchedOnOrOffByAnotherInTheSameStepWaitsUntilTheNext()
+    {
+        var (later, woken) = (Spawn(), Spawn());
+        woken.Enabled = false;
+        animator.Get<Swapper>().OnSwap = () => (later.Enabled, woken.Enabled) = (false, true);
+        animator.Play("Switch");
+        later.Play("Punch");
+        game.Step();
+
+        Assert.False(later.Enabled);
+        Assert.Equal((0f, 0f), (later.NormalizedTime, woken.NormalizedTime));
+        game.Step();
+        Assert.True(woken.NormalizedTime > 0);
+
+        static Animator Spawn() => Template.Spawn("Fighter").Get<Animator>();
+    }
+
+    sealed class Swapper : Behaviour
+    {
+        public Action? OnSwap { get; set; }
+
+        public void Swap(string _) => OnSwap?.Invoke();
     }
 
     sealed class Notebook : Behaviour

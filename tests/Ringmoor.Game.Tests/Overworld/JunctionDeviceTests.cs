@@ -38,6 +38,11 @@ public sealed class JunctionDeviceTests : OverworldTest
         game.Run(1);
         Assert.Equal(RotatingPlatform.Right, Platform("PlatformWest").currentOpenPlatform);
         Assert.False(Blocker("PlatformWest", "Right").Enabled);
+        // The base it draws on a child shows the arm that the save opened, not the one it was authored with.
+        Assert.Same(
+            Platform("PlatformWest").openBaseRight,
+            Named("PlatformWest").Child("Base").Get<SpriteRenderer>().Sprite
+        );
     }
 
     [Fact]

@@ -57,12 +57,22 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, 
 
     private bool turned;
 
+    /// <summary>The arms of the scene's platforms that were open when the walk to this thing began.</summary>
+    private readonly string[] armsAtStart = OpenArms();
+
     /// <summary>
     /// Whether a platform has turned since the walk to this terminal began: a press has been answered, and a player goes
-    /// on rather than press again and turn it back.
+    /// on rather than press again and turn it back. A turn holds the player, and nobody asks then, so the arms that it
+    /// left open say so afterwards.
     /// </summary>
     private bool HasTurnedAPlatform() =>
-        turned |= RotatingPlatform.isRotating || !PlayerInputController.IsCurrentlyMoveable;
+        turned |=
+            RotatingPlatform.isRotating
+            || !PlayerInputController.IsCurrentlyMoveable
+            || !OpenArms().SequenceEqual(armsAtStart);
+
+    private static string[] OpenArms() =>
+        [.. Scenes.FindAll<RotatingPlatform>().Select(platform => platform.currentOpenPlatform)];
 
     /// <summary>A lift's switch whose deck stands still at the other stop: the switch brings it to the player.</summary>
     public static bool CallsItsLift(ElevatorSystemSwitch liftSwitch) =>

@@ -337,9 +337,14 @@ internal sealed class Walker(Road road)
                 Clock.Time < asideUntil && aside is { } step ? step
                 : (int)((Clock.Time - stillSince) / TryEachWay) % 2 == 0 ? to
                 : Straight(to);
+            // No route yet is a floor being measured again, not a leader at the thing: a press there reaches whatever
+            // he stands on, as the terminal of the platform that has just carried him.
             return (
                 push,
-                errand.Approach == Approach.EnterWithSubmit && !OffersAnotherPlace(errand.Thing) && Pace(0.4f)
+                errand.Approach == Approach.EnterWithSubmit
+                    && route is not null
+                    && !OffersAnotherPlace(errand.Thing)
+                    && Pace(0.4f)
             );
         }
         return (Towards(feet), false);

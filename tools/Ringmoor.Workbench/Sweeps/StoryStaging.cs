@@ -37,16 +37,17 @@ internal static class StoryStaging
 
     /// <summary>
     /// Rorovud Azze fights for the party only in the outpost's tag match: beside the hero, who tags him in and out,
-    /// and under its rule that the hero beaten loses the match. His luck patches the whole party up, and he never pins.
-    /// Nor does the garage pair, who mend even while lying on the mat: against them, with him in the ring, nobody could
-    /// end the match, so drawn beside him they give way to the pair that the story puts there.
+    /// and under its rule that the hero beaten loses the match. His luck patches the whole party up, and he never pins;
+    /// the foes of that match tag in and out as he does, where others drawn against him (the garage pair, who mend even
+    /// on the mat, or a healer beside a foe left lying) can leave a match that nobody ends. So drawn, he meets the pair
+    /// that the story puts there.
     /// </summary>
     public static BattlePlan Guests(BattlePlan plan) =>
         plan.Party.Contains($"{PlayerUnitID.RorovudAss}")
             ? plan with
             {
                 Party = [$"{PlayerUnitID.QuenzaloMan}", $"{PlayerUnitID.RorovudAss}"],
-                Enemies = IsGaragePair(plan.Enemies) ? [.. TagMatchFoes.Select(Address)] : plan.Enemies,
+                Enemies = [.. TagMatchFoes.Select(Address)],
                 Variant = CombatVariant.TagTeam,
                 Cinematic = CombatCinematicID.DMEP12BossFight,
                 Waves = [],
@@ -55,9 +56,6 @@ internal static class StoryStaging
 
     /// <summary>The foes of Rorovud's tag match at the outpost.</summary>
     private static readonly string[] TagMatchFoes = ["RadCod", "DedizAdu"];
-
-    private static bool IsGaragePair(IEnumerable<string> foes) =>
-        foes.Select(Path.GetFileName).Any(name => Pairs.Any(pair => pair.Contains(name)));
 
     private static string Address(string foe) => $"Units/Enemies/{foe}";
 }

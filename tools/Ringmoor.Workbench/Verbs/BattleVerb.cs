@@ -79,13 +79,22 @@ internal sealed class BattleVerb : IVerb
         return 1;
     }
 
-    /// <summary>The goals of the first step of a story file that starts a battle staged by the fight.</summary>
+    /// <summary>
+    /// The goals of the first step of a story file that starts a battle staged by the fight, or, where a data step names
+    /// the fight for the Surge Dome's special bout, the goals that the bout hands over.
+    /// </summary>
     private static DMCriteria[] Goals(string story, CombatCinematicID fight)
     {
         var template = Template.Find(story) ?? throw new UsageException($"There is no story file \"{story}\".");
         return template
                 .FindAllInChildren<CinematicCombatComponent>(includeInactive: true)
                 .FirstOrDefault(step => step.combatCinematicID == fight)
+                ?.dmCriteria
+            ?? template
+                .FindAllInChildren<CinematicCombatDataModifierComponent>(includeInactive: true)
+                .Where(step => step._combatCinematicID == fight)
+                .Select(step => step.Owner.Parent?.FindInChildren<SurgeDomeCinematicSpecial>(includeInactive: true))
+                .FirstOrDefault(bout => bout is not null)
                 ?.dmCriteria
             ?? throw new UsageException($"No step of {story} starts a battle staged by {fight}.");
     }

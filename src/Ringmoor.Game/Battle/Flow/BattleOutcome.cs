@@ -11,7 +11,7 @@ internal sealed class BattleOutcome(BattleManager battle)
         CombatCinematicsHandler.shouldShowGloryFieldsEvent = false;
         Celebrate(withBell, partyTaunts);
         if (Record.isSurgeDomeSpecialCombat)
-            SurgeDomePostCombatHandler.reaction = SurgeDomeReaction.Win;
+            SurgeDomePostCombatHandler.reaction = PostCombatReaction.Win;
         BattleWinCount();
         yield break;
     }
@@ -44,10 +44,12 @@ internal sealed class BattleOutcome(BattleManager battle)
         }
 
         yield return Wait.For(Concede());
-        if (isUnwinnable)
+        // The arena sends the beaten party back to its stands rather than to a save: it walks out on its feet, or the
+        // next bout would be lost before it began.
+        if (isUnwinnable || battle.combatVariant == CombatVariant.SurgeDomeArena || Record.isSurgeDomeSpecialCombat)
             battle.playableUnits.activePartyMembers.ForEach(PatchUp);
         if (Record.isSurgeDomeSpecialCombat)
-            SurgeDomePostCombatHandler.reaction = SurgeDomeReaction.Lose;
+            SurgeDomePostCombatHandler.reaction = PostCombatReaction.Lose;
         SceneLoader.Instance.LoadScene(BattleManager.lastScene);
         battle.StopAllRoutines();
     }

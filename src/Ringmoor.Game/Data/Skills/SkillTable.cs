@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ringmoor.Game.Data;
 
 /// <summary>Every skill's record, gathered from all the files of one folder. A unit's skill list follows from who the rows name.</summary>
@@ -19,8 +21,10 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
         ["summon"] = nameof(SkillInfo.isSummonSkill),
     }.ToImmutableDictionary();
 
+    static List<SkillInfo>? all;
+
     /// <summary>The skills that have a row.</summary>
-    public static IReadOnlyList<SkillInfo> All => field ??= ReadAll();
+    public static IReadOnlyList<SkillInfo> All => all ??= ReadAll();
 
     static Dictionary<SkillID, SkillInfo> ById => field ??= All.ToDictionary(skill => skill.skillID);
 
@@ -74,19 +78,61 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
     static List<SkillInfo> ReadAll()
     {
         List<SkillInfo> skills = [];
-        foreach (var file in Assets.Under(Folder).Select(Assets.Node))
-        foreach (var (key, row) in file.Without("all").Entries)
-            Misses.Attempt(() => skills.Add(Read(row.Make(key).As<SkillID>(), row, shared: file["all"])));
+        foreach (var file in Assets.Under(Folder))
+        foreach (var row in Rows(file))
+            ReadRow(row, skills);
         return skills;
+    }
 
-        SkillInfo Read(SkillID id, ContentNode row, ContentNode? shared)
+    /// <summary>
+    /// Reads the table a few rows a frame, for at most <see cref="TimeAFrame"/> each, so that the first thing that
+    /// names a skill (an item that lends one, a unit's list) finds the table read and does not pause for all of it in
+    /// one frame. Whatever asks sooner reads the rest at once, and this then stops. Nothing waits for another thread, so
+    /// the table is read within as many frames with a window as without.
+    /// </summary>
+    public static IEnumerable<Wait> ReadGradually()
+    {
+        if (all is not null)
+            yield break;
+        // The files are small, so each is parsed here as its rows come, within the frame's time.
+        var files = Assets.Under(Folder).ToList();
+        List<SkillInfo> skills = [];
+        var since = Stopwatch.GetTimestamp();
+        foreach (var file in files)
+        foreach (var row in Rows(file))
         {
-            if (skills.Exists(skill => skill.skillID == id))
-                throw row.Error($"{id} has a row already");
-            var skill = Plain(id);
-            foreach (var (key, value) in (shared?.Entries ?? []).Concat(row.Entries))
-                ContentNode.Map(value.Location, [new(ShortKeys.GetValueOrDefault(key, key), value)]).Populate(skill);
-            return skill;
+            if (Stopwatch.GetElapsedTime(since) > TimeAFrame)
+            {
+                yield return Wait.Frame;
+                if (all is not null)
+                    yield break;
+                since = Stopwatch.GetTimestamp();
+            }
+            ReadRow(row, skills);
         }
+        all ??= skills;
+    }
+
+    /// <summary>How long <see cref="ReadGradually"/> reads in a frame before it pauses; a row is never split.</summary>
+    static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(2);
+
+    /// <summary>The rows of one file of the table, each with the values that its file gives every row.</summary>
+    static IEnumerable<(string Key, ContentNode Row, ContentNode? Shared)> Rows(string file)
+    {
+        var node = Assets.Node(file);
+        return node.Without("all").Entries.Select(entry => (entry.Key, entry.Value, node["all"]));
+    }
+
+    static void ReadRow((string Key, ContentNode Row, ContentNode? Shared) row, List<SkillInfo> skills) =>
+        Misses.Attempt(() => skills.Add(Read(row.Row.Make(row.Key).As<SkillID>(), row.Row, row.Shared, skills)));
+
+    static SkillInfo Read(SkillID id, ContentNode row, ContentNode? shared, List<SkillInfo> skills)
+    {
+        if (skills.Exists(skill => skill.skillID == id))
+            throw row.Error($"{id} has a row already");
+        var skill = Plain(id);
+        foreach (var (key, value) in (shared?.Entries ?? []).Concat(row.Entries))
+            ContentNode.Map(value.Location, [new(ShortKeys.GetValueOrDefault(key, key), value)]).Populate(skill);
+        return skill;
     }
 }

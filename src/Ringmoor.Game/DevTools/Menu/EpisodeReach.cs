@@ -20,6 +20,13 @@ public static class EpisodeReach
         return index;
     }
 
+    /// <summary>Reaches the main episode of that name and loads the scene of its developer save.</summary>
+    public static void ReachByName(string episodeName)
+    {
+        if (IndexOf(episodeName) is >= 0 and var index)
+            Reach(index, shouldLoadScene: true);
+    }
+
     public static void Reach(int episodeIndex, bool shouldLoadScene)
     {
         SaveSystem.CheckInitialization();

@@ -299,7 +299,11 @@ public sealed class RotatingPlatform : Behaviour
         var engine = arm?.Find<Animator>();
         if (openAtStart)
         {
-            if (Find<SpriteRenderer>() is { } own && baseSprites.TryGetValue(startingRotation, out var open))
+            // A platform that draws its base on a child of its own shows the open arm's base there.
+            if (
+                (Find<SpriteRenderer>() ?? basePlatform?.Find<SpriteRenderer>()) is { } own
+                && baseSprites.TryGetValue(startingRotation, out var open)
+            )
                 own.Sprite = open;
             SetObjects(platformToOpen, active: false);
             arm?.SetActive(true);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ringmoor.Game.Shell;
 
 /// <summary>An English text and which of its repeats in the table is meant.</summary>
@@ -124,8 +126,14 @@ public static class LocalizationManager
         );
 
     /// <summary>Every text table of a library with its path; it only reads files, so it may run on any thread.</summary>
-    public static IReadOnlyList<(string Path, string Text)> Tables(ContentLibrary content) =>
-        [.. TablePaths(content).Select(path => (path, content.FindText(path) ?? ""))];
+    public static IReadOnlyList<(string Path, string Text)> Tables(ContentLibrary content)
+    {
+        // The files are read side by side: there is one for each act and more, and the game waits for all of them.
+        var paths = TablePaths(content).ToList();
+        var tables = new (string Path, string Text)[paths.Count];
+        Parallel.For(0, paths.Count, table => tables[table] = (paths[table], content.FindText(paths[table]) ?? ""));
+        return tables;
+    }
 
     /// <summary>
     /// The tables of the game's content as one: the first one's heading, then the rows of each in turn. The check holds
@@ -150,19 +158,48 @@ public static class LocalizationManager
     {
         if (tables.Count == 0)
             return new(column, null);
-        Dictionary<EnglishKey, string> read = [];
-        foreach (var (_, table) in tables)
+        // Each table's column is picked out on a core of its own; they are merged in order, as a repeat's number
+        // depends on the tables before it.
+        var columns = new List<(string Key, string Text)>[tables.Count];
+        Parallel.For(0, tables.Count, table => columns[table] = ColumnOf(tables[table].Text, column));
+        Dictionary<EnglishKey, string> read = new(columns.Sum(rows => rows.Count));
+        Dictionary<string, int> repeats = [];
+        foreach (var rows in columns)
         {
-            var rows = table.Split('\n').Select(row => row.Split('\t')).ToList();
-            var index = Math.Max(0, Array.IndexOf(rows[0], column));
-            foreach (var cells in rows.Skip(1).Where(cells => cells.Length > index))
+            foreach (var (text, translation) in rows)
             {
-                var key = new EnglishKey(StandardizeKey(cells[0]), 0);
-                while (key.text != "" && !read.TryAdd(key, cells[index]))
-                    key = key with { id = key.id + 1 };
+                if (text == "")
+                    continue;
+                // Every key of a text comes from here, numbered from 0 on, so the next free number is their count.
+                ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(repeats, text, out _);
+                read.Add(new(text, count++), translation);
             }
         }
         return new(column, read);
+    }
+
+    /// <summary>
+    /// Each row's standardized English key and its cell in the language's column, which the heading names (the first
+    /// when it names none); a row without that cell is left out.
+    /// </summary>
+    static List<(string Key, string Text)> ColumnOf(string table, string column)
+    {
+        var rows = table.Split('\n');
+        var index = Math.Max(0, Array.IndexOf(rows[0].Split('\t'), column));
+        List<(string Key, string Text)> found = new(rows.Length);
+        foreach (var row in rows.AsSpan(1))
+        {
+            var first = row.IndexOf('\t');
+            var start = 0;
+            for (var cell = 0; cell < index && start >= 0; cell++)
+                start = row.IndexOf('\t', start) is var tab and >= 0 ? tab + 1 : -1;
+            if (start < 0)
+                continue;
+            var end = row.IndexOf('\t', start);
+            var text = row[start..(end < 0 ? row.Length : end)];
+            found.Add((StandardizeKey(first < 0 ? row : row[..first]), text));
+        }
+        return found;
     }
 
     static void Take(Dictionary<EnglishKey, string> rows)

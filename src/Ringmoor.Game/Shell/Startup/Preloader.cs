@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Shell;
 
 /// <summary>
 /// Makes the database of party members and managers ready while the intro plays, says when it is, and then reads the
-/// item table. Behind the splash, a worker describes what content can set on each component.
+/// skill and item tables. Behind the splash, a worker describes what content can set on each component.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -29,9 +29,10 @@ public sealed class Preloader : Behaviour
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;
         isDonePreloading = true;
-        // The title waits for a press: time enough to read the item table behind it, where it does not crowd the frames
-        // that paint the intro ahead.
+        // The title waits for a press: time enough to read the skill and item tables behind it, where they do not crowd
+        // the frames that paint the intro ahead. An item that lends a skill reads the skill table, so it comes first.
         yield return Wait.Until(() => Scenes.Active.Name == SceneLoader.TitleScene);
+        yield return Wait.For(SkillTable.ReadGradually());
         yield return Wait.For(ItemTable.ReadGradually());
         Owner.Destroy();
     }

@@ -22,26 +22,37 @@ public sealed class MeltdownFight : StoryFight
     bool startDone;
     readonly bool[] goalRemarked = new bool[Goals];
 
+    /// <summary>
+    /// The bout answers that it has the stage at every consultation, whatever its moments did: its own ending is the
+    /// champion's nova, which leaves for the forecourt by itself, so nothing else may send the party anywhere.
+    /// </summary>
     public override bool Trigger(CinematicCombatPhase phase)
+    {
+        TriggerMeltdownFightCinematics(phase);
+        return true;
+    }
+
+    /// <summary>The bout's moments at one consultation; true when a remark was started.</summary>
+    public bool TriggerMeltdownFightCinematics(CinematicCombatPhase phase)
     {
         if (phase == CinematicCombatPhase.OnCombatStarted && !startDone)
         {
             startDone = true;
-            return TakeOver(Remark(Opening, delay: 1));
+            return TakeOver(MeltdownDMDialogAtStart());
         }
         if (
             phase == CinematicCombatPhase.OnTurnEnded
             && OverMeterHandler.Instance.CurrentMeterValue > LoudCrowd
             && TurnsDone % LoudEvery == 0
         )
-            return TakeOver(Remark(Loud, delay: 0.5f));
+            return TakeOver(MeltdownDMDialogAtPositiveHype());
         var criteria = DMManager.Instance.OrNull()?.criteria ?? [];
         for (var goal = 0; goal < Goals && goal < criteria.Count; goal++)
         {
             if (goalRemarked[goal] || !criteria[goal].IsComplete)
                 continue;
             goalRemarked[goal] = true;
-            return TakeOver(Remark(FirstGoalRemark + goal, delay: 0.5f));
+            return TakeOver(MeltdownDMDialogAtNegHype(FirstGoalRemark + goal));
         }
         if (DMManager.Instance.OrNull()?.IsDMComplete == false && Battle.enemyUnits.AliveBattleUnits.Count == 0)
         {
@@ -50,6 +61,13 @@ public sealed class MeltdownFight : StoryFight
         }
         return false;
     }
+
+    IEnumerable<Wait> MeltdownDMDialogAtStart() => Remark(Opening, delay: 1);
+
+    IEnumerable<Wait> MeltdownDMDialogAtPositiveHype() => Remark(Loud, delay: 0.5f);
+
+    /// <summary>The remark on a goal met: the crowd going quiet is the champion running down.</summary>
+    IEnumerable<Wait> MeltdownDMDialogAtNegHype(int index) => Remark(index, delay: 0.5f);
 
     IEnumerable<Wait> Remark(int entry, float delay)
     {

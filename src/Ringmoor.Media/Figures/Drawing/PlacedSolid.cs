@@ -14,13 +14,43 @@ internal readonly struct PlacedSolid
     private PlacedSolid(BodyShape shape, Matrix4x4 bone, float along)
     {
         form = shape.Form;
-        size = Vector3.Lerp(shape.FromSize, shape.ToSize, along);
         swept = shape.From != shape.To;
-        frame = Rig.AboutZ(shape.Tilt) * Matrix4x4.CreateTranslation(Vector3.Lerp(shape.From, shape.To, along)) * bone;
-        var placed = Matrix4x4.CreateScale(size) * frame;
+        var placed = Place(shape, bone, along, out size, out frame);
         Matrix4x4.Invert(placed, out toUnit);
-        Centre = new(placed.M41, placed.M42);
-        Reach = new(Extent(new(placed.M11, placed.M21, placed.M31)), Extent(new(placed.M12, placed.M22, placed.M32)));
+        (Centre, Reach) = OutlineOf(form, placed);
+    }
+
+    /// <summary>
+    /// Where the form lies at a point of its sweep: the space in which it reaches from -1 to 1, its size and its frame
+    /// without the size.
+    /// </summary>
+    private static Matrix4x4 Place(BodyShape shape, Matrix4x4 bone, float along, out Vector3 size, out Matrix4x4 frame)
+    {
+        size = Vector3.Lerp(shape.FromSize, shape.ToSize, along);
+        frame = Rig.AboutZ(shape.Tilt) * Matrix4x4.CreateTranslation(Vector3.Lerp(shape.From, shape.To, along)) * bone;
+        return Matrix4x4.CreateScale(size) * frame;
+    }
+
+    private static (Vector2 Centre, Vector2 Reach) OutlineOf(BodyForm form, Matrix4x4 placed) =>
+        (
+            new(placed.M41, placed.M42),
+            new(
+                Extent(form, new(placed.M11, placed.M21, placed.M31)),
+                Extent(form, new(placed.M12, placed.M22, placed.M32))
+            )
+        );
+
+    /// <summary>
+    /// Widens a box to take in the <see cref="Centre"/> and <see cref="Reach"/> of each step of a shape's sweep, as
+    /// <see cref="Sweep"/> places them, without the rest of what placing a form for drawing works out.
+    /// </summary>
+    public static void Enclose(BodyShape shape, Matrix4x4 bone, int steps, ref Vector2 min, ref Vector2 max)
+    {
+        for (var step = 0; step == 0 || step <= steps && shape.From != shape.To; step++)
+        {
+            var (centre, reach) = OutlineOf(shape.Form, Place(shape, bone, (float)step / steps, out _, out _));
+            (min, max) = (Vector2.Min(min, centre - reach), Vector2.Max(max, centre + reach));
+        }
     }
 
     public Vector2 Centre { get; }
@@ -84,7 +114,9 @@ internal readonly struct PlacedSolid
     }
 
     /// <summary>1 on the axes in which the form is round, 0 on those in which it has flat ends.</summary>
-    private Vector3 Round =>
+    private Vector3 Round => RoundOf(form);
+
+    private static Vector3 RoundOf(BodyForm form) =>
         form switch
         {
             BodyForm.Ball => Vector3.One,
@@ -93,5 +125,6 @@ internal readonly struct PlacedSolid
             _ => Vector3.Zero,
         };
 
-    private float Extent(Vector3 axis) => (axis * Round).Length() + Vector3.Dot(Vector3.Abs(axis), Vector3.One - Round);
+    private static float Extent(BodyForm form, Vector3 axis) =>
+        (axis * RoundOf(form)).Length() + Vector3.Dot(Vector3.Abs(axis), Vector3.One - RoundOf(form));
 }

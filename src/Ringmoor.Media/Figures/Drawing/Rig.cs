@@ -18,7 +18,9 @@ internal sealed class Rig
         bones = Articulate(outfit, posture, profile);
         Move(AboutX(roll) * AboutZ(spin));
 
-        var lowest = Solids(outfit.Shapes.Take(outfit.BareCount)).Min(solid => solid.Centre.Y - solid.Reach.Y);
+        var lowest = Enclosing(outfit.Shapes.Take(outfit.BareCount)) is (var bottom, _, IsEmpty: false)
+            ? bottom.Y
+            : throw new InvalidOperationException("A figure's body needs a solid shape.");
         var widen = 1 / MathF.Sqrt(posture.Squash);
         Move(
             Matrix4x4.CreateTranslation(posture.Shift.X, posture.Shift.Y - lowest, 0)
@@ -47,10 +49,23 @@ internal sealed class Rig
     /// <summary>The corners of the figure with its outline, found without drawing it.</summary>
     public (Vector2 Min, Vector2 Max) Bounds()
     {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var solid in Solids(Outfit.Shapes))
-            (min, max) = (Vector2.Min(min, solid.Centre - solid.Reach), Vector2.Max(max, solid.Centre + solid.Reach));
+        var (min, max, _) = Enclosing(Outfit.Shapes);
         return (Vector2.Round(min) - Vector2.One, Vector2.Round(max) + Vector2.One);
+    }
+
+    /// <summary>The box that the solid shapes take up in the picture as the bones lie now, without their outline.</summary>
+    private (Vector2 Min, Vector2 Max, bool IsEmpty) Enclosing(IEnumerable<BodyShape> shapes)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var isEmpty = true;
+        foreach (var shape in shapes)
+        {
+            if (!shape.IsSolid)
+                continue;
+            PlacedSolid.Enclose(shape, bones[shape.Bone], steps: 1, ref min, ref max);
+            isEmpty = false;
+        }
+        return (min, max, isEmpty);
     }
 
     private static Matrix4x4[] Articulate(Outfit outfit, Posture posture, float profile)
@@ -74,9 +89,6 @@ internal sealed class Rig
     private static Matrix4x4 AboutX(float degrees) => Matrix4x4.CreateRotationX(float.DegreesToRadians(degrees));
 
     private static Matrix4x4 AboutY(float degrees) => Matrix4x4.CreateRotationY(float.DegreesToRadians(degrees));
-
-    private IEnumerable<PlacedSolid> Solids(IEnumerable<BodyShape> shapes) =>
-        shapes.Where(shape => shape.IsSolid).SelectMany(shape => PlacedSolid.Sweep(shape, bones[shape.Bone], steps: 1));
 
     private void Move(Matrix4x4 by)
     {

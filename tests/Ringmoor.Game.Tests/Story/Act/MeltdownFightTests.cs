@@ -91,4 +91,16 @@ public sealed class MeltdownFightTests : IDisposable
         game.Run(4);
         Assert.True(GameOverScreen.IsShown || SceneLoader.Instance.isLoadingScene, "the bout is lost");
     }
+
+    /// <summary>The bout has the stage at every consultation, its end too: only the champion's nova leaves the ring.</summary>
+    [Theory]
+    [InlineData(CinematicCombatPhase.OnTurnStart)]
+    [InlineData(CinematicCombatPhase.OnCombatEnded)]
+    public void The_bout_answers_that_it_takes_over_whatever_its_moments_did(CinematicCombatPhase phase)
+    {
+        Consult(CinematicCombatPhase.OnCombatStarted, 0);
+        Battle.UnpausePhases();
+        Assert.True(CombatCinematicsHandler.TryToTriggerCinematic(CombatCinematicID.Meltdown, phase));
+        Assert.False(Battle.PausePhaseProgression, "nothing was said");
+    }
 }

@@ -7,7 +7,8 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The fifth act's places that the walker cannot read for itself: the ship that carries the party through the warp to
-/// Ruduzer Junction's map, and its buttons while it flies.
+/// Ruduzer Junction's map, and its buttons while it flies; the junction's terminals, in the order that turns its
+/// platforms towards the dome; and Lamrock at the ringside, who books the undercard's bouts.
 /// </summary>
 internal sealed class Act5 : ActKnowledge
 {
@@ -25,20 +26,44 @@ internal sealed class Act5 : ActKnowledge
                 ),
             ],
             // The junction's platforms: a player turns the one whose west arm is still open, from the terminal that works
-            // it, once the crew has brought the dead terminals back, and walks on over the arms that open.
+            // it, once the crew has brought the dead terminals back, and walks on over the arms that open. A plate on the
+            // landing sets a fan turning on the way to the first terminal.
             ["RuduzerJunction_F"] =
             [
-                Turn("TerminalWest", "the landing's terminal, which turns the west platform", "PlatformWest"),
-                Turn("TerminalMiddle", "the middle platform's terminal", "PlatformMiddle", after: "PlatformWest"),
-                Turn("TerminalEast", "the east platform's terminal", "PlatformEast", after: "PlatformMiddle"),
                 new(
                     "FanPlateNorth",
                     "a plate that sets a fan turning",
                     Approach.Visit,
                     story => story.PartName == "SurgeDomeCinematic Part5"
                 ),
+                Turn("TerminalWest", "the landing's terminal, which turns the west platform", "PlatformWest"),
+                Turn("TerminalMiddle", "the middle platform's terminal", "PlatformMiddle", after: "PlatformWest"),
+                Turn("TerminalEast", "the east platform's terminal", "PlatformEast", after: "PlatformMiddle"),
+            ],
+            // The undercard's bouts are booked by Lamrock at the ringside, not by a place on the floor.
+            ["RuduzerJunction_SurgeDome"] =
+            [
+                Booking(
+                    "SurgeDomeCinematicPart6AfterFirstBattle",
+                    "Lamrock, who books the bout with Pipe Dream",
+                    "Part6"
+                ),
+                Booking(
+                    "SurgeDomeCinematicPart7AfterSecondBattle",
+                    "Lamrock, who books the bout with Tazzik and Murrox",
+                    "Part7"
+                ),
             ],
         };
+
+    /// <summary>Lamrock at the ring, who books the part's story wager when he is talked to, again after a loss.</summary>
+    static Wish Booking(string controller, string why, string part) =>
+        new(
+            $"{controller}/Step01",
+            why,
+            Approach.EnterWithSubmit,
+            story => story.PartName == $"SurgeDomeCinematic {part}"
+        );
 
     /// <summary>
     /// The terminal that turns a platform while its west arm is open, once the platform before it has turned east and its

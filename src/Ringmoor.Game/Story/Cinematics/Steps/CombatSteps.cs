@@ -21,6 +21,12 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
     public AudioClip? battleMusic;
     public bool shouldShowVSScreen;
 
+    /// <summary>
+    /// A save flag written when the battle is won, and only then: a story bout whose loss returns to the place it was
+    /// fought in, as the Surge Dome's, tells by it whether its part is over.
+    /// </summary>
+    public string flagOnWin = "";
+
     // The battle replaces the scene, so the episode to advance is kept here.
     static StoryProgression.StoryType storyTypeToUpdate;
     static string? episodeNameToUpdate;
@@ -62,6 +68,8 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
         (data.backgroundAreaToLoad, data.combatVariantToLoad) = (combatArea, combatVariant);
         (data.combatCinematicID, data.dramaticCriteria) = (combatCinematicID, dmCriteria);
         BattleManager.isBossBattle = isBossCombat;
+        if (flagOnWin != "")
+            data.saveSystemData = new SaveSystemDataBool(flagOnWin, true);
         MusicHandler
             .Instance
             ?.currentBattleMusic = useBossBattlePoolTheme
