@@ -251,10 +251,7 @@ public sealed class SpaceshipController : InputListener, ISaveable
             ShipCamera?.CamZoomOut();
             CameraFollow.Instance?.SetTarget(Owner);
             _onTakeOff.Invoke();
-            // A ship that comes out of the warp over a landing zone may set down there at once. It is put there rather
-            // than flown in, so no zone has seen it enter: it looks for the one under it.
-            if (Scenes.FindAll<SpaceshipLandEnabler>().FirstOrDefault(zone => zone.IsUnder(Position)) is { } zone)
-                zone.Admit(this);
+            // A ship that comes out of the warp over a landing zone may set down there at once.
             if (canPlayerLandSpaceship)
                 ShowLandPrompt();
         }

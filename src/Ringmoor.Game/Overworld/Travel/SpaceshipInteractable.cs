@@ -171,16 +171,8 @@ public sealed class SpaceshipLandEnabler : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.FindInParents<SpaceshipController>() is { } ship)
-            Admit(ship);
-    }
-
-    /// <summary>Whether a point lies within the zone.</summary>
-    public bool IsUnder(Vector2 point) => Find<Collider>() is { } zone && zone.Contains(point);
-
-    /// <summary>Lets the ship set down here, offering the land button while it flies.</summary>
-    public void Admit(SpaceshipController ship)
-    {
+        if (other.Owner.FindInParents<SpaceshipController>() is not { } ship)
+            return;
         ship.canPlayerLandSpaceship = true;
         ship.landingPosition = _landingTransformPosition?.Position;
         if (ship.isFlying)
@@ -189,8 +181,7 @@ public sealed class SpaceshipLandEnabler : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        // A collider switched off or on as the ship takes off is no flight away from the zone.
-        if (other.Owner.FindInParents<SpaceshipController>() is not { } ship || IsUnder(ship.Position))
+        if (other.Owner.FindInParents<SpaceshipController>() is not { } ship)
             return;
         ship.canPlayerLandSpaceship = false;
         ship.landingPosition = null;
