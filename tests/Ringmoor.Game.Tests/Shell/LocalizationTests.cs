@@ -55,6 +55,21 @@ public class LocalizationTests
         Assert.Equal((shown, selected), (LocalizationManager.Get("Ringpost"), LocalizationManager.CurrentLanguageData));
     }
 
+    /// <summary>A first launch stores no language: the table it read is the selected one, and is not read again.</summary>
+    [Fact]
+    public void A_loaded_table_is_kept_when_no_language_was_ever_stored()
+    {
+        using var game = TestGame.Real(files: new() { [Planted] = Table });
+        var reads = 0;
+        LocalizationManager.LoadFile();
+        LocalizationManager.languageChangedEvent += () => reads++;
+
+        LocalizationManager.LoadFile();
+        LocalizationManager.UpdateLanguage("Espanol");
+
+        Assert.Equal((1, "Poste"), (reads, LocalizationManager.Get("Ringpost")));
+    }
+
     [Fact]
     public void The_title_speaks_Spanish_once_it_is_chosen_and_English_without_a_translation()
     {

@@ -27,6 +27,9 @@ public static class LocalizationManager
         set;
     }
     static bool hasTriedLoading;
+
+    /// <summary>The language whose texts the table holds; a first launch stores no setting, so this is not that.</summary>
+    static string loadedLanguage = "";
     static HashSet<string> ReportedMissing => field ??= [];
 
     /// <summary>The translation, or the English text when there is none.</summary>
@@ -92,7 +95,7 @@ public static class LocalizationManager
     /// </summary>
     public static void LoadFile(Task<TableRead>? ahead)
     {
-        if (Table.Count > 0 && Languages.Selected == CurrentLanguageData)
+        if (Table.Count > 0 && Languages.Selected == loadedLanguage)
             return;
         Table.Clear();
         hasTriedLoading = true;
@@ -205,6 +208,7 @@ public static class LocalizationManager
     static void Take(Dictionary<EnglishKey, string> rows)
     {
         Table = rows;
+        loadedLanguage = Languages.Selected;
         ReportedMissing.Clear();
         CurrentLanguageData = SaveSystem.GetGlobalString(Languages.SettingKey);
         languageChangedEvent?.Invoke();
