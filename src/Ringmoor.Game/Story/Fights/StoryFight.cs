@@ -115,6 +115,23 @@ public abstract partial class StoryFight
         return Battle.DoGameOver(won, performTaunt);
     }
 
+    /// <summary>
+    /// The story counts the fight as won, but no victory screen shows and nothing is paid: the hype is spent, the
+    /// battle's save value is still written, and the scene the battle was started from loads at once.
+    /// </summary>
+    protected void WinWithoutTheScreen()
+    {
+        var record = CombatData.Instance;
+        record.initialHypeMeter = 0;
+        record.combatVariantToLoad = CombatVariant.None;
+        BattleManager.initialized = false;
+        CrowdManager.Instance.StopAllRoutines();
+        CutSceneManager.OnCombatEnd(true);
+        record.CommitSaveValue();
+        Outcome = ExchangeOutcome.LeftScene;
+        SceneLoader.Instance.LoadScene(BattleManager.lastScene, fadeDelay: 0);
+    }
+
     protected void ReloadBattle()
     {
         Outcome = ExchangeOutcome.LeftScene;
