@@ -90,4 +90,5 @@ public enum Area
     ShotengaiMarket,
     SunkenState,
     CrumblingVillaExteriorNoCrowd,
+    AtomicDropolisDepot,
 }
