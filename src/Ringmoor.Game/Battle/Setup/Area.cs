@@ -91,4 +91,5 @@ public enum Area
     SunkenState,
     CrumblingVillaExteriorNoCrowd,
     AtomicDropolisDepot,
+    BlueBackdropStudio,
 }
