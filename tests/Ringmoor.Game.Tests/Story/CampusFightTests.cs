@@ -12,6 +12,7 @@ public sealed class CampusFightTests
 {
     const CombatCinematicID DudaFight = CombatCinematicID.DTEpYFightDMcinematics;
     const CombatCinematicID PackageMatch = CombatCinematicID.EpCCBDSPackageMatchCinematics;
+    const CombatCinematicID LeonardFight = CombatCinematicID.EpHHLeonardAlphaCinematics;
 
     static bool Ask(CombatCinematicID fight, CinematicCombatPhase phase) =>
         CombatCinematicsHandler.TryToTriggerCinematic(fight, phase);
@@ -127,5 +128,46 @@ public sealed class CampusFightTests
         Assert.True(Ask(PackageMatch, CinematicCombatPhase.OnTurnStart));
         ReadUntil(game, () => !battle.PausePhaseProgression);
         Assert.False(Ask(PackageMatch, CinematicCombatPhase.OnTurnStart));
+    }
+
+    /// <summary>Leonard's finish comes at the first consultation with every goal met, whatever its phase, but not once the
+    /// battle has ended: the victory screen is left to take the party home.</summary>
+    [Theory]
+    [InlineData(CinematicCombatPhase.OnTurnStart, true, true)]
+    [InlineData(CinematicCombatPhase.OnTurnEnded, true, true)]
+    [InlineData(CinematicCombatPhase.OnCombatStarted, true, true)]
+    [InlineData(CinematicCombatPhase.OnCombatEnded, true, false)]
+    [InlineData(CinematicCombatPhase.OnTurnStart, false, false)]
+    public void Leonard_is_caught_once_the_goals_are_met(CinematicCombatPhase phase, bool goalsMet, bool takesOver)
+    {
+        using var game = TestGame.Real();
+        Open(game, LeonardFight, goals: 1, "Units/Enemies/LeonardAlpha");
+        if (goalsMet)
+            Meet(0);
+
+        Assert.Equal(takesOver, Ask(LeonardFight, phase));
+        Assert.False(Ask(LeonardFight, phase));
+    }
+
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(0.6)]
+    public void Brick_s_slam_lands_and_wins_whatever_leonard_has_left(double health)
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, LeonardFight, goals: 1, "Units/Enemies/LeonardAlpha");
+        var leonard = battle.enemyUnits.activeEnemies[0];
+        leonard.CurrentHealthPercentage = (float)health;
+        var before = leonard.CurrentHealth;
+        var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
+        Meet(0);
+
+        Assert.True(Ask(LeonardFight, CinematicCombatPhase.OnTurnStart));
+        ReadUntil(game, battle.isBattleEnded);
+
+        Assert.True(battle.isBattleEnded());
+        Assert.True(leonard.CurrentHealth < before, "the slam never landed");
+        Assert.True(leonard.CurrentHealth > 0);
+        Assert.Equal(wins + 1, SaveSystem.GetInt(SaveSystemConstants.combatWins));
     }
 }
