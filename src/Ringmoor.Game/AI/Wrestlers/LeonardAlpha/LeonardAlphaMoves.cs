@@ -27,6 +27,9 @@ public abstract class LeonardAlphaMoves : WrestlerScript
             Skill(SkillID.GameOver, GameOver),
         ];
 
+    /// <summary>The plain strike lands by itself: the clip's blow is left unbound, and kept for trials.</summary>
+    public override IReadOnlyList<Move> Unchosen => [ClipEvent("BasicAttackDamage", BasicAttackDamage)];
+
     protected Move StrikeMove => Moves[0];
     protected Move KneeTriggerMove => Moves[1];
     protected Move CheatCodeMove => Moves[2];
