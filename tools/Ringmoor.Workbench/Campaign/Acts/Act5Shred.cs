@@ -4,7 +4,7 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The mall after dark and the case match, which the walker cannot read for itself: a soda zombie is no person to talk
-/// to, so a player with a can walks up to each one and presses Submit to throw it.
+/// to, so a player with a can walks up to each one and presses Submit to throw it; the night toys he meets on the way.
 /// </summary>
 internal sealed class Act5Shred : ActKnowledge
 {
@@ -22,6 +22,16 @@ internal sealed class Act5Shred : ActKnowledge
                         story =>
                             story.PartName == "Episode24 Part1" && PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda)
                     )),
+                .. NightToys.Select(toy => new Wish(
+                    toy,
+                    "the night toys on the shopping floor",
+                    Approach.Visit,
+                    _ => Scenes.FindObject(toy) is { IsActive: true },
+                    Again: true
+                )),
             ],
         };
+
+    /// <summary>The toys out of their boxes, each walked at while it stands: a player meets them on the way round.</summary>
+    private static readonly string[] NightToys = ["NightTeddy", "NightSumo", "NightMedic", "NightChessBoard"];
 }
