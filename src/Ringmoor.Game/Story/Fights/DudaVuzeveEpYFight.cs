@@ -18,17 +18,8 @@ public sealed class DudaVuzeveEpYFight : StoryFight
     /// <summary>Nothing holds a wrestler down in Duda's matches: the story decides who stays down.</summary>
     public override bool LetsPassivesHoldAFoeDown => false;
 
-    public override bool Trigger(CinematicCombatPhase phase)
-    {
-        if (
-            Handler._isDMPart1Done
-            || phase != CinematicCombatPhase.OnTurnEnded
-            || DMManager.Instance.OrNull()?.IsDMComplete != true
-        )
-            return false;
-        Handler._isDMPart1Done = true;
-        return TakeOver(EpYDTDMDialog2());
-    }
+    public override bool Trigger(CinematicCombatPhase phase) =>
+        OnceTheGoalsAreMet(phase == CinematicCombatPhase.OnTurnEnded, EpYDTDMDialog2);
 
     static BaseBattleUnitHolder? DudaUnit =>
         Battle.enemyUnits.AliveBattleUnits.FirstOrDefault(foe => foe.Exists() && foe.HasComponent<VizuDedavoAI>());

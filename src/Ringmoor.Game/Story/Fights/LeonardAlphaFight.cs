@@ -13,17 +13,8 @@ public sealed class LeonardAlphaFight : StoryFight
     /// <summary>What Brick's slam deals, whatever Leonard has left.</summary>
     public const float SlamDamage = 20;
 
-    public override bool Trigger(CinematicCombatPhase phase)
-    {
-        if (
-            phase == CinematicCombatPhase.OnCombatEnded
-            || Handler._isDMPart1Done
-            || DMManager.Instance.OrNull()?.IsDMComplete != true
-        )
-            return false;
-        Handler._isDMPart1Done = true;
-        return TakeOver(LeonardFightDialog1());
-    }
+    public override bool Trigger(CinematicCombatPhase phase) =>
+        OnceTheGoalsAreMet(phase != CinematicCombatPhase.OnCombatEnded, LeonardFightDialog1);
 
     IEnumerable<Wait> LeonardFightDialog1()
     {

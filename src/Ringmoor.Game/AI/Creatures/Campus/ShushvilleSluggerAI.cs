@@ -43,11 +43,7 @@ public sealed class ShushvilleSluggerAI : TurnScript
         Swing();
         yield return 0.45f;
         Swing();
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return 0.5f;
     }

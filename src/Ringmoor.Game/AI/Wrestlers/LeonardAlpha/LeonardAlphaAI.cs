@@ -20,18 +20,9 @@ public sealed class LeonardAlphaAI : LeonardAlphaMoves
         Cry();
         Me.Play("Attack");
         yield return 0.5f;
-        Land();
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
-    }
-
-    void Land()
-    {
         Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Electric);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 
     /// <summary>Off the ropes, through a trail of smoke, and knee first into the target.</summary>

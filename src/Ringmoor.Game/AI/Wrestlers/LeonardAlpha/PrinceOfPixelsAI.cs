@@ -32,11 +32,7 @@ public sealed class PrinceOfPixelsAI : LeonardAlphaMoves
         yield return 0.5f;
         Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Electric);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
     }
 
