@@ -27,6 +27,9 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
         buttonContainer,
         circleContainer;
 
+    /// <summary>What a sent message starts, raised as the won game closes.</summary>
+    public EventList onMessageSent = new();
+
     public int hits,
         misses;
     public bool _gameEnded;
@@ -60,6 +63,7 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
 
     protected override void OnEnable()
     {
+        DeviceUse.Tell(this);
         PlayerInputController.Instance?.StopMovement();
         PauseGame.Instance?.reading = false;
         SFXHandler.Play(Sfx.morseSfx.ElementAtOrDefault(0), loop: true);
@@ -187,7 +191,10 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
         yield return Wait.Until(() => InputMapHandler.GetPlayer.Pressed(InputReference.Submit));
         AwaitsSubmit = false;
         if (won)
+        {
+            onMessageSent.Invoke();
             Owner.Parent?.SetActive(false);
+        }
         else
             GameOverScreen.Instance?.ShowCanvas();
     }
