@@ -33,7 +33,10 @@ internal sealed class MorseCases : IMinigameCases
             visit.Arrive(Room);
             Play(aimsToMiss);
             Expect(!Radio.ActiveSelf, "the sent message did not close the radio");
-            Expect(PlayerInputController.Instance?.IsMovementInputEnabled == true, "the hero is still held after the radio");
+            Expect(
+                PlayerInputController.Instance?.IsMovementInputEnabled == true,
+                "the hero is still held after the radio"
+            );
         }
 
         /// <summary>In through the hatch on the heights, which saves at the door; lost, the last save is loaded.</summary>
