@@ -8,7 +8,7 @@ namespace Ringmoor.Game.DevTools;
 /// </summary>
 public sealed class MorseAutoplay : MinigameAutoplay
 {
-    static readonly string[] Arrows = ["Up", "Down", "Left", "Right"];
+    static readonly ImmutableArray<string> Arrows = ["Up", "Down", "Left", "Right"];
 
     public bool aimsToMiss;
 
