@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Dungeons;
 /// them, fast from far away and slowly close in; once it is on them it fires, and the bullet lands where the aim was half
 /// a second later. Whoever still stands there is hurt, else the shot leaves a hole in the ground. Then it rests 5 s.
 /// </summary>
-public sealed class SniperHazard : Behaviour
+public sealed class SniperHazard : SniperWatch
 {
     public const float LockOnWithin = 0.1f,
         HitWithin = 0.12f,
@@ -20,35 +20,15 @@ public sealed class SniperHazard : Behaviour
     public float _coolDown;
     public AudioClip? sniperShotSFX;
 
-    Damagable? _targetPlayer;
-    LineRenderer? _lineRenderer;
     bool _isShooting;
 
     public bool IsShooting => _isShooting;
     public Vector2 Aim => _lineRenderer?.Points[1] ?? Position;
-    Vector2 Muzzle => _lineRenderer?.Points[0] ?? Position;
 
     protected override void OnStart()
     {
-        _lineRenderer = SniperShot.LineOf(this);
+        base.OnStart();
         _lineRenderer?.Enabled = false;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag != "Player")
-            return;
-        _targetPlayer = other.Owner.FindInParents<Damagable>();
-        _lineRenderer?.Enabled = true;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag != "Player" || _lineRenderer is not { } line)
-            return;
-        _targetPlayer = null;
-        line.Enabled = false;
-        line.Points[1] = line.Points[0];
     }
 
     /// <summary>The aim creeps on at every physics step, not by the clock's time.</summary>
@@ -98,6 +78,37 @@ public sealed class SniperHazard : Behaviour
         _coolDown = Rest;
         _lineRenderer?.Enabled = false;
         _isShooting = false;
+    }
+}
+
+/// <summary>
+/// What both snipers keep: the leader in the zone, whom they watch, and the sight line from the muzzle, which goes back
+/// to the muzzle when the leader leaves.
+/// </summary>
+public abstract class SniperWatch : Behaviour
+{
+    protected Damagable? _targetPlayer;
+    protected LineRenderer? _lineRenderer;
+
+    protected Vector2 Muzzle => _lineRenderer?.Points[0] ?? Position;
+
+    protected override void OnStart() => _lineRenderer = SniperShot.LineOf(this);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != "Player")
+            return;
+        _targetPlayer = other.Owner.FindInParents<Damagable>();
+        _lineRenderer?.Enabled = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag != "Player" || _lineRenderer is not { } line)
+            return;
+        _targetPlayer = null;
+        line.Enabled = false;
+        line.Points[1] = line.Points[0];
     }
 }
 

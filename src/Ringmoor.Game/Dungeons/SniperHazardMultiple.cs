@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Dungeons;
 /// countdown has run; after the burst it rests for its cooldown. A burst once begun runs to its end, and everything in it
 /// holds still while the player is held by a message or a menu.
 /// </summary>
-public sealed class SniperHazardMultiple : Behaviour
+public sealed class SniperHazardMultiple : SniperWatch
 {
     const float ShotTime = 0.3f;
 
@@ -20,34 +20,14 @@ public sealed class SniperHazardMultiple : Behaviour
     public float _coolDownBetweenMarks = 0.5f;
 
     float _currentCd;
-    Damagable? _targetPlayer;
-    LineRenderer? _lineRenderer;
 
     public bool InBurst => _currentCd <= 0;
-    Vector2 Muzzle => _lineRenderer?.Points[0] ?? Position;
     static bool Free => RingmoorUtilities.DoesPlayerHaveFreeControl;
 
     protected override void OnStart()
     {
-        _lineRenderer = SniperShot.LineOf(this);
+        base.OnStart();
         _currentCd = _maxCd;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Owner.Tag != "Player")
-            return;
-        _targetPlayer = other.Owner.FindInParents<Damagable>();
-        _lineRenderer?.Enabled = true;
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.Owner.Tag != "Player" || _lineRenderer is not { } line)
-            return;
-        _targetPlayer = null;
-        line.Enabled = false;
-        line.Points[1] = line.Points[0];
     }
 
     protected override void OnUpdate()

@@ -137,6 +137,16 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         yield return 0.5f;
     }
 
+    /// <summary>A grenade thrown straight to a unit short of the target, gone soon after; the point where it lands.</summary>
+    Vector2 Lob(string grenade)
+    {
+        var thrown = Stage.Prop(Me, grenade, Me.At(0.1f, 0.3f));
+        var landing = Foe.At(-1, 0);
+        thrown?.MoveTo(landing, over: 0.6f);
+        Stage.Strike(thrown, after: 0.8f);
+        return landing;
+    }
+
     /// <summary>A burst where the grenade came down: it plays once and is gone.</summary>
     SceneObject? Burst(string explosion, Vector2 at)
     {
@@ -186,10 +196,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         Me.Play("ThrowGrenade");
         Stage.Sound(Sfx.throw2, after: 1);
         yield return 1f;
-        var grenade = Stage.Prop(Me, "RPSmokeGrenade", Me.At(0.1f, 0.3f));
-        var landing = Foe.At(-1, 0);
-        grenade?.MoveTo(landing, over: 0.6f);
-        Stage.Strike(grenade, after: 0.8f);
+        var landing = Lob("RPSmokeGrenade");
         yield return 0.6f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
         var burst = Burst("RPSmokeGrenadeExplosion", landing);
@@ -211,10 +218,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         yield return 0.5f;
         Me.Play("ThrowGrenade");
         yield return 1f;
-        var grenade = Stage.Prop(Me, "RPStunGrenade", Me.At(0.1f, 0.3f));
-        var landing = Foe.At(-1, 0);
-        grenade?.MoveTo(landing, over: 0.6f);
-        Stage.Strike(grenade, after: 0.8f);
+        var landing = Lob("RPStunGrenade");
         yield return 0.6f;
         var burst = Burst("RPStunGrenadeExplosion", landing);
         Stage.Sound(Sfx.DoorSmokePoof);

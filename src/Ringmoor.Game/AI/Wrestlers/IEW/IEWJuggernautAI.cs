@@ -16,7 +16,7 @@ public sealed class IEWJuggernautAI : WrestlerScript
 
     public override IReadOnlyList<Move> Moves =>
         [
-            Plain("BasicAttack", BasicAttack),
+            Plain("BasicAttack", Strike),
             Skill(SkillID.BehemothBlitz, BehemothBlitz),
             Skill(SkillID.CrushGrip, CrushGrip),
         ];
@@ -66,25 +66,6 @@ public sealed class IEWJuggernautAI : WrestlerScript
             victim.Anim.Play("WaitingForPin");
         else if (victim.IsDead)
             victim.Anim.Play("Death");
-    }
-
-    IEnumerable<Wait> BasicAttack()
-    {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Play("Walk").Slide(Foe.At(-0.45f, 0), over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
-        Me.Play("Attack");
-        yield return 0.38f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return 0.05f;
-        yield return Knockback();
-        yield return 1f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
     }
 
     /// <summary>One of the clothesline's blows, under slow motion: a timely press avoids it.</summary>

@@ -18,7 +18,7 @@ public sealed class IEWTacticianAI : WrestlerScript
 
     public override IReadOnlyList<Move> Moves =>
         [
-            Plain("BasicAttack", BasicAttack),
+            Plain("BasicAttack", Strike),
             Skill(SkillID.MREExchangeProgram, MREExchangeProgram),
             Skill(SkillID.RallyingCry, RallyingCry),
             Skill(SkillID.CyberWarfare, CyberWarfare),
@@ -49,26 +49,6 @@ public sealed class IEWTacticianAI : WrestlerScript
     /// <summary>His pin clip moves his shadow out, and back in when it is over.</summary>
     public void PinShadow(int isOut) => Unit.UnitShadow?.MoveLocalTo(new Vector2(isOut != 0 ? 0 : 0.05f, 0.01f), 0.44f);
 
-    IEnumerable<Wait> BasicAttack()
-    {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Play("Walk").Slide(Foe.At(-0.45f, 0), over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
-        Me.Play("Attack");
-        yield return 0.38f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me).Inflict(CommonStatus.Vain, turns: 3, by: Me, chance: 0.25f);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return 0.05f;
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        yield return 0.5f;
-        Me.Turn();
-        yield return Me.WalkHome();
-    }
-
     /// <summary>He sits at his computer; his shadow is set for the pose.</summary>
     void AtTheComputer()
     {
@@ -83,8 +63,10 @@ public sealed class IEWTacticianAI : WrestlerScript
     /// <summary>The computer's clip runs out before he logs off.</summary>
     Wait ClipRunsOut() => Wait.Until(() => Unit.Anim.NormalizedTime >= 1);
 
+    /// <summary>The closing of his hacks: he logs off once the computer's clip has run out.</summary>
     IEnumerable<Wait> LogOff()
     {
+        yield return Me.Perform("CompOut");
         Me.Play(Animator.Idle);
         Unit.ResetShadow(false);
         Stage.ResetCamera();
@@ -109,13 +91,19 @@ public sealed class IEWTacticianAI : WrestlerScript
         yield return 0.3f;
     }
 
-    IEnumerable<Wait> CyberWarfare()
+    /// <summary>The opening of his hacks: the ring goes dark, the view narrows, and he types.</summary>
+    IEnumerable<Wait> LogOn()
     {
         Stage.Dim();
         AnimationRoutineSystem.CameraZoom(0.5f, 1.25f);
         yield return 0.5f;
         AtTheComputer();
         yield return 2.38f;
+    }
+
+    IEnumerable<Wait> CyberWarfare()
+    {
+        yield return Wait.For(LogOn());
         Stage.Sound(Sfx.tacticianVO);
         Foe.Unit.DrainAP(DrainFor(Foe.Unit.UnitData.level.currentLevel));
         yield return Wait.EndOfFrame;
@@ -124,24 +112,18 @@ public sealed class IEWTacticianAI : WrestlerScript
             .Effect("SkillsVFX/DetentionVFX", at: Foe)
             .Sound(Sfx.sicilianDefense)
             .Shake(CameraShakeIntensity.mild, 0.2f, CameraShakeFrequency.normal);
-        yield return Me.Perform("CompOut");
         yield return Wait.For(LogOff());
     }
 
     IEnumerable<Wait> RallyingCry()
     {
-        Stage.Dim();
-        AnimationRoutineSystem.CameraZoom(0.5f, 1.25f);
-        yield return 0.5f;
-        AtTheComputer();
-        yield return 2.38f;
+        yield return Wait.For(LogOn());
         OverMeterHandler.Instance.UpdateOverMeter(RallyCools, false, false);
         Stage
             .Effect("SkillsVFX/HypeMeterSparks", at: new Vector2(0, -1.4f), seconds: 2)
             .Shake(CameraShakeIntensity.mild, 0.2f);
         yield return Wait.EndOfFrame;
         yield return ClipRunsOut();
-        yield return Me.Perform("CompOut");
         yield return Wait.For(LogOff());
     }
 }
