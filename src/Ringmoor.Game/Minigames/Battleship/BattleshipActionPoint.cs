@@ -92,6 +92,9 @@ public sealed class BattleshipActionPoint : Behaviour
                 anim.Play("IdleSide");
         }
         _actionTimeLeft = _actionTime;
+        // A station with a working cycle shows its bar over the worker while he is there.
+        if (_actionTime > 0)
+            ShowProgressBar(unit);
     }
 
     public void RemoveUnit()
@@ -168,7 +171,7 @@ public sealed class BattleshipActionPoint : Behaviour
         {
             barHolder = template.Spawn(parent: manager.progressBarContainer);
             barHolder.SetActive(true);
-            _progressBar = barHolder.Children.Count > 0 ? barHolder.Children[0].FindInChildren<Image>(true) : null;
+            _progressBar = barHolder.Children.Count > 0 ? barHolder.Children[0].Find<Image>() : null;
             _progressBar?.Fill = 0;
             barHolder.Scale = Vector2.Zero;
             barHolder.ScaleTo(1, 0.2f).Eased(Ease.OutCubic);
