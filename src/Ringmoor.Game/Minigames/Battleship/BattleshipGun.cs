@@ -50,7 +50,7 @@ public sealed class BattleshipGun : Behaviour
         if (Look is { } look)
         {
             if (active)
-                look.Material = _highlightMat ?? Material.Of("Highlight");
+                look.Material = _highlightMat ?? Material.Of("Outline");
             else if (_submergedObject is { } water)
                 water.RestoreCopyMaterial();
             else

@@ -46,6 +46,8 @@ public sealed partial class BattleshipManager
             square.Owner.GetOrAdd<Box>().Size = cell;
             square.Owner.SetActive(true);
             square.coordinates = new Cell(row, column);
+            // The grid may lie in a closed panel, where the square has not woken yet.
+            square.selectable ??= square.Owner.Find<CustomSingleSelectable>();
             _mapSquares.Add(square);
             Wire(square);
             if (square.selectable is not { } link)

@@ -88,7 +88,7 @@ public sealed class BattleshipUnit : Behaviour
     {
         if (Look is not { } look)
             return;
-        look.Material = active ? _highlightMat ?? Material.Of("Highlight") : _originalMat;
+        look.Material = active ? _highlightMat ?? Material.Of("Outline") : _originalMat;
         look.SortingOrder = active ? 20 : 0;
     }
 

@@ -80,7 +80,12 @@ internal sealed class BattleshipCases : IMinigameCases
 
         private void Won()
         {
-            Expect(Deck.gameWon && !GameOverScreen.IsShown, "the careful bot lost the ship");
+            var stats = Deck.currentStats;
+            Expect(
+                Deck.gameWon && !GameOverScreen.IsShown,
+                $"the careful bot lost the ship at {Deck.timePassed:0} s, with {stats.shipsSank} sunk, {stats.hits} hits and "
+                    + $"{stats.misses} misses, {Deck.AmmoCount} ammo and {Deck.enemies.Count} ships afloat"
+            );
             Expect(Deck.enemies.Count == 0 && Deck.currentStats.shipsSank > 0, "the match was won with ships afloat");
             Expect(Deck.timePassed >= Deck.totalTime, $"the match was won after {Deck.timePassed} s of {Deck.totalTime}");
             game.RunUntil(() => TallyDone, within: 15);
@@ -137,13 +142,14 @@ internal sealed class BattleshipCases : IMinigameCases
             ToTheStart();
             Play(careless: false);
             Won();
-            Expect(
-                ArcadeMinigameUIManager.GetPlayerHighScore(BattleshipManager.ArcadeIndex, 0, out var best)
-                    || Deck.currentStats.TotalScore <= 0,
-                $"the best score was not kept: {best} for {Deck.currentStats.TotalScore}"
-            );
+            var total = Deck.currentStats.TotalScore;
             game.Press("Submit");
             visit.AwaitScene(Arcade);
+            Expect(
+                ArcadeMinigameUIManager.GetPlayerHighScore(BattleshipManager.ArcadeIndex, 0, out var best) && best == total
+                    || total <= 0,
+                $"the best score was not kept: {best} for {total}"
+            );
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "the arcade flag outlived the match");
         }
 
