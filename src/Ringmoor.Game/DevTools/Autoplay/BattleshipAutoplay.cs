@@ -50,7 +50,14 @@ public sealed class BattleshipAutoplay : MinigameAutoplay
             if (manager.CurrentUnitID != member)
                 Tap("PageDown");
             else
-                Tap(task switch { TaskType.Reload => "Up", TaskType.Repair => "Left", _ => "Right" });
+                Tap(
+                    task switch
+                    {
+                        TaskType.Reload => "Up",
+                        TaskType.Repair => "Left",
+                        _ => "Right",
+                    }
+                );
             return;
         }
         if (ChooseShot(manager) is not null)
@@ -105,7 +112,10 @@ public sealed class BattleshipAutoplay : MinigameAutoplay
         var (columns, rows) = (manager._mapSize.X, manager._mapSize.Y);
         var cursor = manager.CursorSquare?.coordinates ?? new Cell(0, 0);
         bool Fresh(int row, int column) =>
-            row >= 0 && column >= 0 && row < rows && column < columns
+            row >= 0
+            && column >= 0
+            && row < rows
+            && column < columns
             && manager.GetSquare(row, column).squareState == SquareState.None;
 
         // A hit whose ship still floats: the deck gun tries the water beside it.
@@ -137,7 +147,8 @@ public sealed class BattleshipAutoplay : MinigameAutoplay
     static bool Sunk(BattleshipMapSquare square) => square.Owner.Children is [{ ActiveSelf: true }, ..];
 
     static bool Affordable(BattleshipManager manager, int gun) =>
-        manager.playerGuns.FirstOrDefault(each => each.id == gun) is { } found && manager.AmmoCount >= found.ammoConsumed;
+        manager.playerGuns.FirstOrDefault(each => each.id == gun) is { } found
+        && manager.AmmoCount >= found.ammoConsumed;
 
     static int Distance(Cell a, Cell b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
 

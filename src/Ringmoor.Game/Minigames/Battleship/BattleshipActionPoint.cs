@@ -128,7 +128,8 @@ public sealed class BattleshipActionPoint : Behaviour
     protected override void OnLateUpdate()
     {
         if (barHolder.Exists() && barUnit is { } unit && Camera.Main is { } camera)
-            barHolder.Position = camera.WorldToScreen(unit.SpriteEdgeInWorldspace(Direction.Up))
+            barHolder.Position =
+                camera.WorldToScreen(unit.SpriteEdgeInWorldspace(Direction.Up))
                 + new Vector2(0, BarMargin + (barHolder.Find<Box>()?.Height ?? 0) / 2);
     }
 

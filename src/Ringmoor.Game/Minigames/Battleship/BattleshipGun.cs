@@ -69,7 +69,8 @@ public sealed class BattleshipGun : Behaviour
 
     public void DoLaunchTorpedo(int shipId) => StartRoutine(LaunchTorpedo(shipId));
 
-    static Vector2 RandomWater() => new(Dice.Range(EnemyWaterX.X, EnemyWaterX.Y), Dice.Range(EnemyWaterY.X, EnemyWaterY.Y));
+    static Vector2 RandomWater() =>
+        new(Dice.Range(EnemyWaterX.X, EnemyWaterX.Y), Dice.Range(EnemyWaterY.X, EnemyWaterY.Y));
 
     static BattleshipEnemy? ShipOf(int shipId) => BattleshipManager.Instance.enemies.Find(ship => ship.id == shipId);
 
@@ -113,7 +114,9 @@ public sealed class BattleshipGun : Behaviour
         if (shipId >= 1 && target is null)
             yield break;
         readyForLaunch = false;
-        var aim = target is not null ? new Vector2(target.Position.X + Dice.Range(-0.2f, 0.2f), target.Position.Y) : RandomWater();
+        var aim = target is not null
+            ? new Vector2(target.Position.X + Dice.Range(-0.2f, 0.2f), target.Position.Y)
+            : RandomWater();
 
         var torpedo = Owner.Spawn(Position, Owner.Parent);
         torpedo.SetActive(true);
@@ -129,7 +132,9 @@ public sealed class BattleshipGun : Behaviour
         yield return torpedo.MoveXTo(torpedo.X + side * Dice.Range(0.2f, 0.4f), 0.5f).Eased(Ease.OutCubic);
 
         var rise = new Vector2(torpedo.X, 2.5f);
-        yield return torpedo.MoveTo(rise, torpedo.Position.DistanceTo(rise) * _projectileSpeedPerUnit).Eased(Ease.InCubic);
+        yield return torpedo
+            .MoveTo(rise, torpedo.Position.DistanceTo(rise) * _projectileSpeedPerUnit)
+            .Eased(Ease.InCubic);
         yield return Dice.Range(0.1f, 0.2f);
 
         bubbles?.Stop();

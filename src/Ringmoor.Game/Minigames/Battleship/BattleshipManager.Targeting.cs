@@ -74,8 +74,7 @@ public sealed partial class BattleshipManager
     bool OnGrid(int row, int column) => row >= 0 && column >= 0 && row < _mapSize.Y && column < _mapSize.X;
 
     /// <summary>The square under the cursor.</summary>
-    public BattleshipMapSquare? CursorSquare =>
-        _attackPanelNav?.CurrentSelectable?.Owner.Find<BattleshipMapSquare>();
+    public BattleshipMapSquare? CursorSquare => _attackPanelNav?.CurrentSelectable?.Owner.Find<BattleshipMapSquare>();
 
     public void ShowAttackUI(bool active)
     {

@@ -215,7 +215,9 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
         }
         if (playerIcon is not null)
             playerIcon.Owner.SiblingIndex = playerIcon.Owner.Parent?.Children.Count - 1 ?? 0;
-        yield return Wait.Until(() => ArcadeMinigameUIManager.playingFromArcade || CanStartBattleShip || _hasReloadedGame);
+        yield return Wait.Until(() =>
+            ArcadeMinigameUIManager.playingFromArcade || CanStartBattleShip || _hasReloadedGame
+        );
         _hasReloadedGame = false;
         if (SaveSystem.GetBool(TutorialDoneKey))
         {
@@ -253,14 +255,19 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
 
     IEnumerable<Wait> Tutorial()
     {
-        if (Scenes.Find<CombatVariantUIHolder>() is { } holder)
+        if (Scenes.Find<CombatVariantUIHolder>(includeInactive: true) is { } holder)
         {
             holder.tutorialCanvas?.Find<Canvas>()?.SortingOrder = 125;
             TouchControllerHelper.Instance?.SetSubmitSelectTouchPadActive(true);
             yield return Wait.Frame;
             foreach (
                 var page in (TutorialID[])
-                    [TutorialID.BattleshipUI, TutorialID.BattleshipTasks, TutorialID.BattleshipAttack, TutorialID.BattleshipWaves]
+                    [
+                        TutorialID.BattleshipUI,
+                        TutorialID.BattleshipTasks,
+                        TutorialID.BattleshipAttack,
+                        TutorialID.BattleshipWaves,
+                    ]
             )
             {
                 holder.ShowTutorial(holder.GetCombatVariantData(page), character: null, skipIfAlreadyShown: false);
@@ -428,7 +435,9 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
         ship.Owner.LocalPosition = new Vector2(x0 + 2.5f, y0);
         ship.Init(_lastEnemyID);
         StartRoutine(ship.MoveForward(x0));
-        var (w, h) = shipIsTransposed ? (enemyShip.shipRect.Y, enemyShip.shipRect.X) : (enemyShip.shipRect.X, enemyShip.shipRect.Y);
+        var (w, h) = shipIsTransposed
+            ? (enemyShip.shipRect.Y, enemyShip.shipRect.X)
+            : (enemyShip.shipRect.X, enemyShip.shipRect.Y);
         for (var c = position.X; c < position.X + w; c++)
         for (var r = position.Y; r < position.Y + h; r++)
         {
@@ -481,7 +490,9 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
         if (fires.FirstOrDefault(point => !point.periodicEffectActivated) is not { } station)
             return;
         station.ActivatePeriodicEffect(true);
-        VFXHandler.CreateEffect(VFXType.NormalExplosion, station.Position, destructionTime: 1)?.Scale = new Vector2(0.05f);
+        VFXHandler
+            .CreateEffect(VFXType.NormalExplosion, station.Position, destructionTime: 1)
+            ?.Scale = new Vector2(0.05f);
     }
 
     public void SpawnSplash(bool onPlayerSide)

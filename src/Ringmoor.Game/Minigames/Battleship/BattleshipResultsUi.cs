@@ -50,9 +50,16 @@ public sealed class BattleshipResultsUi : Behaviour
     /// <summary>The arcade's table keeps the better of the saved score and this one, and only for a cabinet's match.</summary>
     public static void KeepHighScore(int score)
     {
-        var saved = ArcadeMinigameUIManager.GetPlayerHighScore(BattleshipManager.ArcadeIndex, 0, out var best) ? best : 0;
+        var saved = ArcadeMinigameUIManager.GetPlayerHighScore(BattleshipManager.ArcadeIndex, 0, out var best)
+            ? best
+            : 0;
         var kept = MathF.Round(MathF.Max(saved, score), MidpointRounding.ToEven);
-        ArcadeMinigameUIManager.SetPlayerHighScore(BattleshipManager.ArcadeIndex, 0, kept, ignoreArcadeRestriction: false);
+        ArcadeMinigameUIManager.SetPlayerHighScore(
+            BattleshipManager.ArcadeIndex,
+            0,
+            kept,
+            ignoreArcadeRestriction: false
+        );
     }
 
     static void Leave()

@@ -87,7 +87,10 @@ internal sealed class BattleshipCases : IMinigameCases
                     + $"{stats.misses} misses, {Deck.AmmoCount} ammo and {Deck.enemies.Count} ships afloat"
             );
             Expect(Deck.enemies.Count == 0 && Deck.currentStats.shipsSank > 0, "the match was won with ships afloat");
-            Expect(Deck.timePassed >= Deck.totalTime, $"the match was won after {Deck.timePassed} s of {Deck.totalTime}");
+            Expect(
+                Deck.timePassed >= Deck.totalTime,
+                $"the match was won after {Deck.timePassed} s of {Deck.totalTime}"
+            );
             game.RunUntil(() => TallyDone, within: 15);
             Expect(
                 Deck.currentStats.hits > 0 && Deck.currentStats.Accuracy > 0,
@@ -146,7 +149,8 @@ internal sealed class BattleshipCases : IMinigameCases
             game.Press("Submit");
             visit.AwaitScene(Arcade);
             Expect(
-                ArcadeMinigameUIManager.GetPlayerHighScore(BattleshipManager.ArcadeIndex, 0, out var best) && best == total
+                ArcadeMinigameUIManager.GetPlayerHighScore(BattleshipManager.ArcadeIndex, 0, out var best)
+                    && best == total
                     || total <= 0,
                 $"the best score was not kept: {best} for {total}"
             );
