@@ -92,7 +92,9 @@ public sealed partial class BattleshipManager
             _attackPanelNav?.StopReading();
             _healthBarPanel?.Owner.SetParent(_healthBarGiveTask, keepWorldPose: false);
         }
-        _healthBarPanel?.Owner.LocalPosition = Vector2.Zero;
+        // Its place in the host is its box's own: no offset from where the host's anchors put it.
+        if (_healthBarPanel?.Owner.Find<Box>() is { } hull)
+            hull.Offset = Vector2.Zero;
         if (AttackPanel is not { } panel)
             return;
         panel.CancelTweens();
