@@ -14,7 +14,7 @@ public sealed class BattleshipAutoplay : MinigameAutoplay
     const float PressGap = 0.24f;
     const int Hunter = 2;
     const int Finisher = 1;
-    static readonly Cell[] Sides = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
+    static readonly ImmutableArray<Cell> Sides = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
 
     /// <summary>A careless bot gives no orders and fires no gun, so that the fleet sinks the ship.</summary>
     public bool careless;

@@ -6,7 +6,7 @@ public sealed partial class BattleshipManager
     const float VolleyGap = 0.3f;
 
     /// <summary>The squares each gun's pattern covers, as (row, column) from the cursor.</summary>
-    static readonly Cell[][] Shapes =
+    static readonly ImmutableArray<ImmutableArray<Cell>> Shapes =
     [
         [new(0, -2), new(0, -1), new(0, 0), new(0, 1), new(0, 2)],
         [new(0, 0)],
@@ -20,7 +20,7 @@ public sealed partial class BattleshipManager
     SceneObject? AttackPanel => _attackPanelNav?.Owner;
 
     /// <summary>The pattern of a gun: guns 0 to 2 their own, any other the block of nine.</summary>
-    public static Cell[] ShapeOf(int gunId) => Shapes[gunId is >= 0 and < 3 ? gunId : 3];
+    public static Cell[] ShapeOf(int gunId) => [.. Shapes[gunId is >= 0 and < 3 ? gunId : 3]];
 
     /// <summary>Lays the squares out, a row at a time, each linked to its neighbours above and to the left.</summary>
     public void PopulateGridMap(int columns, int rows)
