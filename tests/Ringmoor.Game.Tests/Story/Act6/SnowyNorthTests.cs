@@ -1,0 +1,44 @@
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// The snowy north's world map: Pondfork's entrance takes the party into the town, and a place whose scene is not
+/// built yet shows its name, says its way is shut, and lets nobody in.
+/// </summary>
+public sealed class SnowyNorthTests : StoryPlaythrough
+{
+    WorldmapSceneLoadTrigger StepOn(string entrance, string? leadingTo = null)
+    {
+        game.Load("SnowyArea_WorldMap");
+        game.Run(0.5f);
+        var trigger = Scenes.FindObject(entrance)!.Get<WorldmapSceneLoadTrigger>();
+        trigger.sceneName = leadingTo ?? trigger.sceneName;
+        Hero.Position = trigger.Position;
+        game.Run(1.5f);
+        return trigger;
+    }
+
+    [Fact]
+    public void Pondforks_entrance_leads_into_the_town_square()
+    {
+        StepOn("Pondfork");
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Pondfork_A", within: 10);
+        game.Run(0.5f);
+        var gate = Scenes.FindObject("EastGate")!.Get<SceneLoadTrigger>();
+        Assert.True(Vector2.Distance(gate.ArrivalSpot, Hero.Position) < 0.3f, $"arrived at {Hero.Position}");
+    }
+
+    [Fact]
+    public void An_entrance_to_a_place_not_built_says_so_and_stays_shut()
+    {
+        var trigger = StepOn("Camp Diet", leadingTo: "NoSuchPlace");
+        Assert.False(trigger.IsOpen);
+        Assert.Equal(LocalizationManager.Get(trigger.shutMessage), trigger.hint!.Text);
+        game.Press("Submit");
+        game.Run(3);
+        Assert.Equal("SnowyArea_WorldMap", Scenes.Active.Name);
+    }
+}
