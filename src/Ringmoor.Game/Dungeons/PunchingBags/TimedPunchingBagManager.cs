@@ -45,6 +45,9 @@ public sealed class TimedPunchingBagManager : SingletonMB<TimedPunchingBagManage
         bags = [];
     }
 
+    /// <summary>The save manager loads the door after the scene; a scene without one still shows it as it was left.</summary>
+    protected override void OnStart() => Load();
+
     /// <summary>A bag was punched: counts it, starts the clock on the first and opens the door on the last.</summary>
     public static void BagPunched()
     {
