@@ -130,6 +130,9 @@ public sealed class UnitedFrontTests : IDisposable
     [Theory]
     [InlineData(true, 100, 1.5f / 8.5f * 100)]
     [InlineData(false, 100, 0.1875f * 100)]
-    public void Each_punch_of_the_beat_down_is_softer_after_a_counter_in_time(bool countered, float baseDamage, float blow) =>
-        Assert.Equal(blow, GreenBeretBradshawAI.BeatdownBlow(1.5f * baseDamage, countered), precision: 3);
+    public void Each_punch_of_the_beat_down_is_softer_after_a_counter_in_time(
+        bool countered,
+        float baseDamage,
+        float blow
+    ) => Assert.Equal(blow, GreenBeretBradshawAI.BeatdownBlow(1.5f * baseDamage, countered), precision: 3);
 }

@@ -185,7 +185,10 @@ public sealed class CampDietDeviceTests()
         Assert.Equal(1, failed);
         Assert.False(Door.CanBePressed);
         Assert.False(SaveSystem.GetBool(Door.SaveKey));
-        Assert.All(members.Zip(before), pair => Assert.Equal(pair.Second - 0.1f * pair.First.MaxHealth, pair.First.CurrentHealth, 0.5f));
+        Assert.All(
+            members.Zip(before),
+            pair => Assert.Equal(pair.Second - 0.1f * pair.First.MaxHealth, pair.First.CurrentHealth, 0.5f)
+        );
         Door.SubmitInput(run[0]);
         Assert.Equal(0, Door.inputCheckIndex);
     }

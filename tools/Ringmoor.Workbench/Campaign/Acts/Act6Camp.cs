@@ -8,12 +8,13 @@ namespace Ringmoor.Workbench;
 /// Camp Diet and its bunker, as far as the walker cannot read them for itself: the quartermaster's stall and the camp
 /// ring wait for a press, the fitness test's bags are punched one after another before the clock stops, and the
 /// bunker's blast door is opened by watching the order in which its lamps light and stepping on the floor buttons of
-/// those colours in turn, back onto the landing between two presses.
+/// those colours in turn, back onto the landing between two presses; below, the skeleton on the rack is mashed.
 /// </summary>
 internal sealed class Act6Camp : ActKnowledge
 {
     public const string Camp = "CampDiet";
     public const string Landing = "CampDietBunkerInterior_A";
+    public const string Cells = "CampDietBunkerInterior_C";
 
     static readonly string[] Colours = ["Yellow", "Green", "Blue", "Red"];
     static readonly string[] Buttons = ["YellowButton", "GreenButton", "BlueButton", "RedButton"];
@@ -58,6 +59,16 @@ internal sealed class Act6Camp : ActKnowledge
                     story => story.PartName == "CampDietEpisodeH Part4"
                 ),
             ],
+            // The skeleton on the cells' rack: a player who stands beside it and mashes Submit breaks its bones.
+            [Cells] =
+            [
+                new(
+                    "Skelerack",
+                    "the skeleton on the rack, to mash it till its bones break",
+                    Approach.EnterWithSubmit,
+                    _ => Scenes.FindObject("Skelerack")?.Find<Skelerack>() is { _boneBreak: false }
+                ),
+            ],
             [Landing] =
             [
                 new(
@@ -67,13 +78,16 @@ internal sealed class Act6Camp : ActKnowledge
                     story => AtTheLock(story) && (seen.Count == 0 || pressed >= seen.Count),
                     Again: true
                 ),
-                .. Colours.Select((colour, index) => new Wish(
-                    Buttons[index],
-                    $"the {colour.ToLowerInvariant()} button, next in the lamps' run",
-                    Approach.Visit,
-                    story => AtTheLock(story) && Next == colour && stoodOn != colour,
-                    Again: true
-                )),
+                .. Colours.Select(
+                    (colour, index) =>
+                        new Wish(
+                            Buttons[index],
+                            $"the {colour.ToLowerInvariant()} button, next in the lamps' run",
+                            Approach.Visit,
+                            story => AtTheLock(story) && Next == colour && stoodOn != colour,
+                            Again: true
+                        )
+                ),
                 new(
                     "LockStand",
                     "the landing between the buttons, to step on the same colour again",
@@ -82,6 +96,19 @@ internal sealed class Act6Camp : ActKnowledge
                     Again: true
                 ),
             ],
+        };
+
+    /// <summary>
+    /// The United Front is fought in Camp Diet's ring, which the written road does not reach until the snow country's
+    /// beats before it are all written; the road from Camp Diet's developer saves fights them meanwhile.
+    /// </summary>
+    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
+        new()
+        {
+            ["GreenBeretBradshawAI"] =
+                "Camp Diet lies past the road's end until the act's beats before it are written; campaign --from CampDietEpisodeH fights him",
+            ["TheRangerAI"] =
+                "Camp Diet lies past the road's end until the act's beats before it are written; campaign --from CampDietEpisodeH fights him",
         };
 
     static bool AtTheLock(StoryPoint story) =>
@@ -115,7 +142,9 @@ internal sealed class Act6Camp : ActKnowledge
         }
         var feet = WrestlingPC.Instance?.Position;
         var now = feet is { } at
-            ? Colours.Where((_, index) => Scenes.FindObject(Buttons[index])?.Find<Collider>()?.Contains(at) == true).FirstOrDefault()
+            ? Colours
+                .Where((_, index) => Scenes.FindObject(Buttons[index])?.Find<Collider>()?.Contains(at) == true)
+                .FirstOrDefault()
             : null;
         if (now is not null && now != stoodOn && pressed < seen.Count)
             pressed++;
