@@ -65,20 +65,13 @@ public sealed class GreenBeretBradshawAI : PartnerScript<TheRangerAI>
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Cry();
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.35f, settle: 0.3f));
         Me.Play("Attack");
         yield return 0.5f;
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 
@@ -162,10 +155,7 @@ public sealed class GreenBeretBradshawAI : PartnerScript<TheRangerAI>
     {
         var ropes = new Vector2((Target!.Owner.Parent?.Position.X ?? Foe.Position.X) + 0.6f, Foe.Position.Y);
         Stage.Dim().Zoom(1.25f, over: 0.5f, on: Me);
-        Me.Walk(Foe.At(-0.43f, 0), over: 0.65f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
+        yield return Wait.For(WalkUp(gap: 0.43f, over: 0.65f, crossAt: 0.35f, settle: 0.3f));
         Me.Play("BregadeBeatdown");
         yield return 0.25f;
 
@@ -189,18 +179,16 @@ public sealed class GreenBeretBradshawAI : PartnerScript<TheRangerAI>
             var counter = CounterPrompt();
             yield return counter;
             var blow = BeatdownBlow(skillDmg, counter.Succeeded);
-            Foe.GimmickHit(blow, by: Me);
-            Stage
-                .Effect("SkillsVFX/BrigadeBeatDownVFX", Foe.At(0, 0.3f), 3)
-                .Effect("SkillsVFX/DMSmokePoofVFX", at: Me, seconds: 3)
-                .Shake(CameraShakeIntensity.mild, 0.1f);
-            yield return 0.25f;
-            Foe.GimmickHit(blow, by: Me);
-            Stage
-                .Effect("SkillsVFX/BrigadeBeatDownVFX", Foe.At(0, 0.3f), 3)
-                .Effect("SkillsVFX/DMSmokePoofVFX", at: Foe, seconds: 3)
-                .Shake(CameraShakeIntensity.mild, 0.1f);
-            yield return 0.25f;
+            // Two punches a round, the smoke at the beret's fist and then at the target.
+            foreach (var smoke in new[] { Me, Foe })
+            {
+                Foe.GimmickHit(blow, by: Me);
+                Stage
+                    .Effect("SkillsVFX/BrigadeBeatDownVFX", Foe.At(0, 0.3f), 3)
+                    .Effect("SkillsVFX/DMSmokePoofVFX", at: smoke, seconds: 3)
+                    .Shake(CameraShakeIntensity.mild, 0.1f);
+                yield return 0.25f;
+            }
         }
         yield return 1f;
         Stage.ResetCamera();
