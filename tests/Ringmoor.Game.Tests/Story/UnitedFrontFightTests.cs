@@ -64,6 +64,11 @@ public sealed class UnitedFrontFightTests
 
         Assert.True(battle.isBattleEnded());
         Assert.True(AchievementData.IsAchievementUnlocked("Taps"));
+        // The loop let go to end the battle starts no further turn.
+        var turns = 0;
+        BattleManager.OnNewTurnStarted += () => turns++;
+        game.Run(5);
+        Assert.Equal(0, turns);
         Assert.True(brick.CurrentHealth < before, "the brawl's two blows of its own never reached Brick");
     }
 
