@@ -168,7 +168,12 @@ public sealed class HyggeBoysFight : StoryFight
         victim.Anim.Play("Struggling");
         routines.SpawnTemporaryVfxAtUser("SkillsVFX/NormalHitVFX", victim.Owner, 4);
         routines.SpawnTemporaryVfxAtUser("SkillsVFX/SmokePoofVFX", victim.Owner, 4);
-        CameraShake.Instance?.ShakeCameraAndReturnPosition(CameraShakeIntensity.mild, CameraShakeFrequency.fast, 0.2f, false);
+        CameraShake.Instance?.ShakeCameraAndReturnPosition(
+            CameraShakeIntensity.mild,
+            CameraShakeFrequency.fast,
+            0.2f,
+            false
+        );
         if (first)
             SFXHandler.PlaySoundFXCombat(Sfx.grab, 1.5f);
         SFXHandler.PlaySoundFXCombat(victim.hurtSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random(), 0.6f);
@@ -203,7 +208,12 @@ public sealed class HyggeBoysFight : StoryFight
             SFXHandler.PlaySoundFX(Sfx.crowdCheer.RandomOrDefault(), 1);
         victim.Anim.Play("FallenDeath");
         routines.SpawnTemporaryVfxAtUser("SkillsVFX/SnowImpactVFX", victim.Owner, 7);
-        CameraShake.Instance?.ShakeCameraAndReturnPosition(CameraShakeIntensity.moderate, CameraShakeFrequency.fast, 0.2f, false);
+        CameraShake.Instance?.ShakeCameraAndReturnPosition(
+            CameraShakeIntensity.moderate,
+            CameraShakeFrequency.fast,
+            0.2f,
+            false
+        );
         SFXHandler.PlaySoundFXCombat(Sfx.bodySlam, 0.8f);
         if (!first)
         {

@@ -9,7 +9,13 @@ public sealed class FlarsTheHyggeBoyAI : HyggeBoyScript
     /// <summary>Winter Humor is his to use.</summary>
     public bool performWinterHumor;
 
-    static readonly Blow Plain_ = new(WindUp: 1.15f, CameraShakeIntensity.moderate, 0.2f, Cries: true, ResetsFirst: false);
+    static readonly Blow Plain_ = new(
+        WindUp: 1.15f,
+        CameraShakeIntensity.moderate,
+        0.2f,
+        Cries: true,
+        ResetsFirst: false
+    );
 
     public override IReadOnlyList<Move> Moves =>
         [
@@ -20,12 +26,7 @@ public sealed class FlarsTheHyggeBoyAI : HyggeBoyScript
 
     /// <summary>Winter Humor answers the last gimmick that hit him, so its rehearsal needs that hit recorded.</summary>
     public override IReadOnlyList<Circumstance> Circumstances =>
-        [
-            new(
-                "WinterHumor",
-                () => Unit.hitByGimmickLastTurn = Battle.playableUnits.AliveBattleUnits.FirstOrDefault()
-            ),
-        ];
+        [new("WinterHumor", () => Unit.hitByGimmickLastTurn = Battle.playableUnits.AliveBattleUnits.FirstOrDefault())];
 
     protected override Move? Choose()
     {

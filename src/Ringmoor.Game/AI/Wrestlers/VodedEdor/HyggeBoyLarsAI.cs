@@ -73,8 +73,10 @@ public sealed class HyggeBoyLarsAI : HyggeBoyScript
         Foe.Owner.RotateTo(-90, over: 0.4f);
         yield return 0.5f;
 
-        if (Foe.Unit is PlayerBattleUnitHolder { Id: PlayerUnitID.RarodoDezud } rarodo
-            && rarodo.HasStatuses(StatusAilmentType.RodeoRiposte))
+        if (
+            Foe.Unit is PlayerBattleUnitHolder { Id: PlayerUnitID.RarodoDezud } rarodo
+            && rarodo.HasStatuses(StatusAilmentType.RodeoRiposte)
+        )
             Reattach(shadow, shadowAt, shadowScale);
         Foe.GimmickHit(2 * Me.RollDamage(), by: Me);
         Stage

@@ -29,7 +29,13 @@ public abstract class HyggeBoyScript : WrestlerScript
             : Battle.playableUnits.GetPlayerWithHighesttHp() ?? AnyPartyMember();
 
     /// <summary>How a brother's plain blow differs from the other's.</summary>
-    protected sealed record Blow(float WindUp, CameraShakeIntensity Shake, float ShakeSeconds, bool Cries, bool ResetsFirst);
+    protected sealed record Blow(
+        float WindUp,
+        CameraShakeIntensity Shake,
+        float ShakeSeconds,
+        bool Cries,
+        bool ResetsFirst
+    );
 
     /// <summary>The walk up, the blow, the knockback it may give, and the walk back.</summary>
     protected IEnumerable<Wait> Strike(Blow blow)
