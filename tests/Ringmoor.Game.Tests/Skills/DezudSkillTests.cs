@@ -93,12 +93,7 @@ public sealed class DezudSkillTests
     public void Icy_stare_strips_every_standing_foe_of_its_cold_resistance_when_the_odds_allow()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
-            game,
-            [PlayerUnitID.BrickDezud],
-            "Units/Enemies/Tomassio",
-            "Units/Enemies/Tomassio"
-        );
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Tomassio", "Units/Enemies/Tomassio");
         var brick = battle.playableUnits.activePartyMembers[0];
         var foes = battle.enemyUnits.activeEnemies.ToList();
         Dice.Source = new FixedRolls(0);
@@ -114,11 +109,7 @@ public sealed class DezudSkillTests
     public void Power_play_without_a_timed_press_does_no_harm()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(
-            game,
-            [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud],
-            "Units/Enemies/Tomassio"
-        );
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud], "Units/Enemies/Tomassio");
         var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
         var health = foe.CurrentHealth;
 
@@ -150,10 +141,11 @@ public sealed class DezudSkillTests
     private static void Stage(BattleManager battle, StoryFight fight)
     {
         battle.cinematicID = CombatCinematicID.DTEpDDFightDMcinematics;
-        var fights = (Dictionary<CombatCinematicID, StoryFight?>)
-            typeof(CombatCinematicsHandler)
-                .GetField("fights", BindingFlags.Instance | BindingFlags.NonPublic)!
-                .GetValue(CombatCinematicsHandler.Instance)!;
+        var fights =
+            (Dictionary<CombatCinematicID, StoryFight?>)
+                typeof(CombatCinematicsHandler)
+                    .GetField("fights", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(CombatCinematicsHandler.Instance)!;
         fights[battle.cinematicID] = fight;
     }
 
