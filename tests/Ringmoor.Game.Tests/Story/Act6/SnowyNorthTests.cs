@@ -1,4 +1,6 @@
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -40,5 +42,22 @@ public sealed class SnowyNorthTests : StoryPlaythrough
         game.Press("Submit");
         game.Run(3);
         Assert.Equal("SnowyArea_WorldMap", Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_wreck_leaves_the_hero_alone_until_brick_and_stag_dig_him_out()
+    {
+        foreach (var id in (PlayerUnitID[])[PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi])
+            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        Party.SetPartyManager(UnitDatabase.FindManagerByID(ManagerID.DorureThePrincipal));
+        StoryAt("SnowyContinentEpisodeA", "Part1");
+        game.Load("SnowStatue");
+        ReadUntil(() => StoryProgression.IsEpisodePartTurn("SnowyContinentEpisodeA", "Part2"));
+
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud], Party.MemberIds);
+        Assert.Null(Party.manager);
+        Assert.False(UnitDatabase.FindUnitByID(PlayerUnitID.ToyBoxZodur).unitPersistentData.PlayableUnit.recruitable);
+        Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.StagDezud).unitPersistentData.PlayableUnit.recruitable);
+        Assert.False(Scenes.FindObject("SnowyContinentEpisodeAPart1/Brick", includeInactive: true)!.ActiveSelf);
     }
 }
