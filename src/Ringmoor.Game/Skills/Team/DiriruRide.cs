@@ -27,4 +27,37 @@ public static class DiriruRide
         bike?.Find<SpriteRenderer>()?.SortAbove(diriru.Unit.SR, by: -1);
         return bike;
     }
+
+    /// <summary>
+    /// From the end of a ride over a foe, she rides back to a place in the ring: she wheels about, rides there, wheels
+    /// back and gets off. The move has started the engine and waited a quarter of a second before it calls this.
+    /// </summary>
+    public static IEnumerable<Wait> RideBack(Actor diriru, Vector2 to)
+    {
+        diriru.Owner.ScaleXTo(-1, over: 0.15f);
+        yield return 0.15f;
+        diriru.Slide(to, over: 0.5f);
+        yield return 0.5f;
+        diriru.Owner.ScaleXTo(1, over: 0.15f);
+        yield return 0.15f;
+        SFXHandler.PlaySoundFX(Sfx.nozLandsOnGround, 1);
+        diriru.Play("MotorcycleDismount");
+    }
+
+    /// <summary>
+    /// A press of a ride over a foe: one small hit and a scrape, or, once the foe is down, the end of the mashing.
+    /// </summary>
+    public static void Scrape(Stage stage, Actor victim, float amount, DamageType type, Actor? by)
+    {
+        var foe = AnimationRoutineSystem.currentSingleTarget ?? victim.Unit;
+        if (foe.IsDead)
+        {
+            ActivePlayerButtons.Instance.qteEnded = true;
+            return;
+        }
+        victim.Unit.TakeDamage(amount, type, by?.Unit, isGimmickDamage: true);
+        stage
+            .Shake(CameraShakeIntensity.moderate, 0.4f)
+            .Effect("SkillsVFX/DiriruRoadRash", foe.Position + new Vector2(0, 0.4f), 0.8f);
+    }
 }

@@ -1,0 +1,85 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// Rudazaz turns into tyres behind a foe, Diriru's bike drops from the sky and she rides over it: for 4 seconds every
+/// press burns the foe for a tenth of the pair's damage.
+/// </summary>
+public sealed class TireFire : TeamSkill
+{
+    /// <summary>With every press missed or none made, it rightly does nothing.</summary>
+    public override bool CanComeToNothing => true;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        var source = User;
+        Stage.Dim().Zoom(1.5f, over: 0.5f, on: Diriru);
+        Rudazaz.Walk(Target.At(-0.4f, 0), over: 0.75f);
+        yield return 0.25f;
+
+        Rudazaz.Behind(Target);
+        yield return 0.5f;
+
+        Rudazaz.Turn().Play(Animator.Idle);
+        Diriru.DrawAt(Diriru.Unit.SR.SortingOrder);
+        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
+        if (bike is not null)
+        {
+            bike.SetParent(Diriru.Owner);
+            bike.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
+            bike.LocalPosition = new Vector2(-0.1f, 1.5f);
+            yield return bike.MoveLocalYTo(-0.05f, over: 0.25f).Eased(Ease.InOutCubic);
+        }
+
+        Stage.Shake(CameraShakeIntensity.mild, 0.3f).Smoke(bike?.Position ?? Diriru.Position, 0.8f);
+        yield return 0.5f;
+
+        Stage.Strike(bike);
+        SFXHandler.PlaySoundFX(Sfx.nozBikeMount, 1);
+        yield return Diriru.Perform("MotorcycleMount");
+
+        SFXHandler.PlaySoundFX(Sfx.driveBy3, 1);
+        Diriru.Play("RoadRash");
+        Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Diriru.Owner, 2);
+        Diriru.Slide(Target.At(0.65f, 0), over: 1, Ease.OutCirc);
+        SFXHandler.PlaySoundFX(Sfx.tiresMoveToHands, 1);
+        Rudazaz.Play("RudazazTireFireStart");
+        Stage.Pulse(0.3f, after: 0.3f, over: 0.1f, hold: 0.2f);
+        yield return 0.25f;
+
+        Diriru.InFrontOf(Target);
+        yield return 1.25f;
+
+        yield return Diriru.Mash(
+            0,
+            seconds: 4,
+            onPress: () =>
+                DiriruRide.Scrape(
+                    Stage,
+                    Target,
+                    (Rudazaz.RollDamage() + Diriru.RollDamage()) * 0.1f,
+                    DamageType.Fire,
+                    source
+                )
+        );
+        yield return 0.5f;
+
+        Stage.ResetCamera();
+        Stage.Undim();
+        SFXHandler.PlaySoundFX(Sfx.transformBackSFX, 1);
+        Rudazaz.Play("RudazazTireFireEnd");
+        SFXHandler.PlaySoundFX(Sfx.nozLandsOnGround, 1);
+        yield return Diriru.Perform("RoadRashEnd");
+
+        Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Diriru.Owner, 2);
+        Rudazaz.SetOffHome();
+        SFXHandler.PlaySoundFX(Sfx.driveBy3, 1);
+        Diriru.Play("MotorcycleStart");
+        yield return 0.25f;
+
+        yield return Wait.For(DiriruRide.RideBack(Diriru, Diriru.Home));
+        Diriru.Unit.SortingOrderRestore();
+        Rudazaz.Unit.SortingOrderRestore();
+        yield return 1f;
+        yield return 0.4f;
+    }
+}
