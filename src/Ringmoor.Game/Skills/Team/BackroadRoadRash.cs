@@ -35,6 +35,7 @@ public sealed class BackroadRoadRash : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount, 1);
         Stage.Smoke(Diriru);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Diriru.Owner, 7);
+        var ride = DiriruRide.Mount(Stage, Diriru);
         yield return Diriru.Perform("MotorcycleMount");
 
         Diriru.Play("RoadRash");
@@ -71,6 +72,7 @@ public sealed class BackroadRoadRash : TeamSkill
         yield return 0.25f;
 
         yield return Wait.For(DiriruRide.RideBack(Diriru, Diriru.Home));
+        Stage.Strike(ride);
         Stage.Smoke(Diriru);
         yield return 0.2f;
 

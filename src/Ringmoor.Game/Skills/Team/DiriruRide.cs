@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Skills;
 
-/// <summary>The staging of Diriru's bike that her team moves share: it drops into the ring, and she rides it.</summary>
+/// <summary>The staging of Diriru's bike that her team moves share: it drops into the ring, she rides it, and rides it home.</summary>
 public static class DiriruRide
 {
     /// <summary>The bike falls from above into her place and lands with a jolt and a puff; the move waits for it.</summary>

@@ -29,6 +29,7 @@ public sealed class FullThrottleZap : TeamSkill
         Stage.Strike(bike);
         Stage.Zoom(1.5f, over: 1, on: Diriru);
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount, 1);
+        var ride = DiriruRide.Mount(Stage, Diriru);
         yield return Diriru.Perform("MotorcycleMount");
 
         Diriru.Play("RoadRash");
@@ -104,6 +105,7 @@ public sealed class FullThrottleZap : TeamSkill
 
         SFXHandler.PlaySoundFX(Sfx.nozLandsOnGround, 1);
         Diriru.Play("MotorcycleDismount");
+        Stage.Strike(ride);
         Stage.Effect("SkillsVFX/DiriruSmokeScreen", Diriru, seconds: 5);
         yield return 1f;
 

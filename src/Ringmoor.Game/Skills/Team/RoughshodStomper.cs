@@ -135,6 +135,7 @@ public sealed class RoughshodStomper : TeamSkill
         Stage.Track(Diriru.Owner);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DriftSmokeTrail", Diriru.Owner, 3);
         Diriru.Play("MotorcycleMount");
+        var ride = DiriruRide.Mount(Stage, Diriru);
         yield return 0.2f;
 
         Rudazaz.Owner.MoveLocalTo(Vector2.Zero, over: 0.7f);
@@ -179,6 +180,7 @@ public sealed class RoughshodStomper : TeamSkill
         Diriru.Turn();
         SFXHandler.PlaySoundFX(Sfx.nozLandsOnGround, 1);
         Diriru.Play("MotorcycleDismount");
+        Stage.Strike(ride);
         yield return 0.5f;
 
         Stage.ResetCamera();

@@ -35,6 +35,7 @@ public sealed class TireFire : TeamSkill
 
         Stage.Strike(bike);
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount, 1);
+        var ride = DiriruRide.Mount(Stage, Diriru);
         yield return Diriru.Perform("MotorcycleMount");
 
         SFXHandler.PlaySoundFX(Sfx.driveBy3, 1);
@@ -77,6 +78,7 @@ public sealed class TireFire : TeamSkill
         yield return 0.25f;
 
         yield return Wait.For(DiriruRide.RideBack(Diriru, Diriru.Home));
+        Stage.Strike(ride);
         Diriru.Unit.SortingOrderRestore();
         Rudazaz.Unit.SortingOrderRestore();
         yield return 1f;
