@@ -4,17 +4,24 @@ namespace Ringmoor.Game.Skills;
 public static class DiriruRide
 {
     /// <summary>The bike falls from above into her place and lands with a jolt and a puff; the move waits for it.</summary>
-    public static IEnumerable<Wait> DropBike(Stage stage, Actor diriru)
+    /// <param name="x">Where it lands beside her, across the ring.</param>
+    /// <param name="jolt">How hard the camera shakes as it lands.</param>
+    public static IEnumerable<Wait> DropBike(
+        Stage stage,
+        Actor diriru,
+        float x = -0.135f,
+        CameraShakeIntensity jolt = CameraShakeIntensity.mild
+    )
     {
         var drop = stage.Prop(diriru, "DiriruBike", diriru.Position);
         if (drop is not null)
         {
             drop.SetParent(diriru.Owner);
             drop.Find<SpriteRenderer>()?.SortAbove(diriru.Unit.SR, by: -1);
-            drop.LocalPosition = new Vector2(-0.135f, 1.5f);
+            drop.LocalPosition = new Vector2(x, 1.5f);
             yield return drop.MoveLocalYTo(-0.05f, over: 0.25f).Eased(Ease.InOutCubic);
         }
-        stage.Shake(CameraShakeIntensity.mild, 0.3f).Smoke(drop?.Position ?? diriru.Position, 0.8f);
+        stage.Shake(jolt, 0.3f).Smoke(drop?.Position ?? diriru.Position, 0.8f);
         yield return 0.5f;
         stage.Strike(drop);
     }

@@ -13,20 +13,8 @@ public sealed class FullThrottleZap : TeamSkill
         yield return 0.5f;
 
         Diriru.DrawAt(Diriru.Unit.SR.SortingOrder);
-        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        if (bike?.Find<SpriteRenderer>() is { } bikeSprite)
-        {
-            bike.SetParent(Diriru.Owner);
-            bikeSprite.SortingOrder = Diriru.Unit.SR.SortingOrder;
-            Diriru.Unit.SR.SortingOrder = bikeSprite.SortingOrder + 1;
-            bike.LocalPosition = new Vector2(-0.135f, 1.5f);
-            yield return bike.MoveLocalYTo(-0.05f, over: 0.25f).Eased(Ease.InOutCubic);
-        }
+        yield return Wait.For(DiriruRide.DropBike(Stage, Diriru, jolt: CameraShakeIntensity.weak));
 
-        Stage.Shake(CameraShakeIntensity.weak, 0.3f).Smoke(bike?.Position ?? Diriru.Position, 0.8f);
-        yield return 0.5f;
-
-        Stage.Strike(bike);
         Stage.Zoom(1.5f, over: 1, on: Diriru);
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount, 1);
         var ride = DiriruRide.Mount(Stage, Diriru);

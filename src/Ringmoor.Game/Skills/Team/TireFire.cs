@@ -21,19 +21,8 @@ public sealed class TireFire : TeamSkill
 
         Rudazaz.Turn().Play(Animator.Idle);
         Diriru.DrawAt(Diriru.Unit.SR.SortingOrder);
-        var bike = Stage.Prop(Diriru, "DiriruBike", Diriru.Position);
-        if (bike is not null)
-        {
-            bike.SetParent(Diriru.Owner);
-            bike.Find<SpriteRenderer>()?.SortAbove(Diriru.Unit.SR, by: -1);
-            bike.LocalPosition = new Vector2(-0.1f, 1.5f);
-            yield return bike.MoveLocalYTo(-0.05f, over: 0.25f).Eased(Ease.InOutCubic);
-        }
+        yield return Wait.For(DiriruRide.DropBike(Stage, Diriru, x: -0.1f));
 
-        Stage.Shake(CameraShakeIntensity.mild, 0.3f).Smoke(bike?.Position ?? Diriru.Position, 0.8f);
-        yield return 0.5f;
-
-        Stage.Strike(bike);
         SFXHandler.PlaySoundFX(Sfx.nozBikeMount, 1);
         var ride = DiriruRide.Mount(Stage, Diriru);
         yield return Diriru.Perform("MotorcycleMount");
