@@ -9,19 +9,9 @@ public sealed class NorthernLightsOut : TeamSkill
     public const float Damage = 1.5f;
     public const int StunTurns = 3;
 
-    /// <summary>The stun's chance: Brick's strength, level and talent against the foe's level and sturdiness, from 45 up.</summary>
-    public static float StunChance(BaseBattleUnitHolder brick, BaseBattleUnitHolder target)
-    {
-        var (his, theirs) = (brick.UnitData, target.UnitData);
-        return (
-                his.strength.Value
-                + his.level.currentLevel
-                + his.dedavo.Value
-                - theirs.level.currentLevel
-                - theirs.sturdiness.Value
-                + 45
-            ) / 100;
-    }
+    /// <summary>The stun's chance: Brick's odds of landing an ailment, from 45 points up.</summary>
+    public static float StunChance(BaseBattleUnitHolder brick, BaseBattleUnitHolder target) =>
+        BrickMove.AilmentChance(brick, target, from: 45);
 
     protected internal override IEnumerable<Wait> Perform()
     {

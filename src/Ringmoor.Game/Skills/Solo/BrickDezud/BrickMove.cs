@@ -8,9 +8,10 @@ public abstract class BrickMove : Skill
 {
     /// <summary>
     /// The chance that an ailment of his takes: his strength, level and talent against the target's level and
-    /// sturdiness, from 35 points up. It is handed to the status service unclamped, which adds its own bonuses.
+    /// sturdiness, from <paramref name="from"/> points up. It is handed to the status service unclamped, which adds
+    /// its own bonuses.
     /// </summary>
-    public static float AilmentChance(BaseBattleUnitHolder user, BaseBattleUnitHolder target)
+    public static float AilmentChance(BaseBattleUnitHolder user, BaseBattleUnitHolder target, float from = 35)
     {
         var (mine, theirs) = (user.UnitData, target.UnitData);
         return (
@@ -19,7 +20,7 @@ public abstract class BrickMove : Skill
                 + mine.dedavo.Value
                 - theirs.level.currentLevel
                 - theirs.sturdiness.Value
-                + 35
+                + from
             ) / 100;
     }
 

@@ -26,10 +26,7 @@ public sealed class SlashAndMash : Skill
         User.InFrontOf(Target);
         yield return 0.375f;
 
-        Stage
-            .Effect("SkillsVFX/BrinkSlamVFX", at: Target)
-            .Sound(Sfx.punchesNew.RandomOrDefault())
-            .Shake(CameraShakeIntensity.moderate, 0.4f);
+        Slam();
         User.Play("SlashAndSmash");
         yield return 0.75f;
 
@@ -44,10 +41,7 @@ public sealed class SlashAndMash : Skill
         }
         Stage.Sound(Sfx.swooshMedium.ElementAtOrDefault(1));
         yield return 0.85f;
-        Stage
-            .Effect("SkillsVFX/BrinkSlamVFX", at: Target)
-            .Sound(Sfx.punchesNew.RandomOrDefault())
-            .Shake(CameraShakeIntensity.moderate, 0.4f);
+        Slam();
         Target.Play("Hurt");
 
         var second = Slash();
@@ -110,6 +104,13 @@ public sealed class SlashAndMash : Skill
         yield return Target.Owner.RotateTo(0, over: 0.025f);
         yield return Wait.For(Landed());
     }
+
+    /// <summary>A blow of the stick: its flash, a punch and a shake.</summary>
+    private void Slam() =>
+        Stage
+            .Effect("SkillsVFX/BrinkSlamVFX", at: Target)
+            .Sound(Sfx.punchesNew.RandomOrDefault())
+            .Shake(CameraShakeIntensity.moderate, 0.4f);
 
     /// <summary>One slash's prompt, to one side of him or the other, with both poses held.</summary>
     private Prompt Slash()
