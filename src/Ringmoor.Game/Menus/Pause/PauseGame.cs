@@ -70,7 +70,7 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public bool PreventTogglePauseMenu { get; set; }
 
     public static string CurrentScene => SceneLoader.ActiveSceneName;
-    public static bool IsCurrentSceneWorldMap => CurrentScene is "WorldMap" or "RuduzerJunction_WorldMap";
+    public static bool IsCurrentSceneWorldMap => SceneLoader.WorldMaps.Contains(CurrentScene);
 
     bool CanPauseNow => reading && RingmoorUtilities.DoesPlayerHaveFreeControl && BattleAwaitsACommand;
 

@@ -18,7 +18,6 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
     const float SettleSeconds = 0.5f;
     const float FarAway = 10;
     const float FadeSeconds = 0.5f;
-    static readonly ImmutableArray<string> WorldMaps = [SceneLoader.WorldMapScene, "RuduzerJunction_WorldMap"];
 
     public SceneObject? target;
     public CameraRig? virtualCamera;
@@ -53,7 +52,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
         }
     }
 
-    public static bool IsCurrentSceneWorldMap => WorldMaps.Contains(Scenes.Active.Name);
+    public static bool IsCurrentSceneWorldMap => SceneLoader.WorldMaps.Contains(Scenes.Active.Name);
 
     bool Following => virtualCamera?.Follow is not null;
 

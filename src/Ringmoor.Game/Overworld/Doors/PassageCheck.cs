@@ -5,7 +5,8 @@ namespace Ringmoor.Game.Overworld;
 /// <summary>
 /// Holds the scenes' doors and chests to what a player needs of them: a door leads to a door that leads back, nobody
 /// arrives inside a wall, and every door and chest can be walked to from where the player starts. A door that leads
-/// nowhere only receives players, as a depot does its passengers.
+/// nowhere only receives players, as a depot does its passengers; a world-map entrance to a place not built yet is shut,
+/// and says so when stepped on.
 /// </summary>
 public sealed class PassageCheck : IContentCheck
 {
@@ -24,7 +25,7 @@ public sealed class PassageCheck : IContentCheck
             var walls = Walls.Of(built);
             foreach (var door in built.FindAllInChildren<SceneLoadTrigger>(includeInactive: true))
             {
-                if (door.sceneName != "" && !HasTwin(door, scene, doors))
+                if (door.sceneName != "" && !IsShut(door, doors) && !HasTwin(door, scene, doors))
                     yield return file.Error(
                         $"{door.Owner.Name} leads to door {door.loadPosition} of {door.sceneName}, which has none that leads back here"
                     );
@@ -48,6 +49,9 @@ public sealed class PassageCheck : IContentCheck
                     yield return file.Error($"{chest.Name} cannot be walked to");
         }
     }
+
+    static bool IsShut(SceneLoadTrigger door, Dictionary<string, SceneObject> scenes) =>
+        door is WorldmapSceneLoadTrigger && !scenes.ContainsKey(door.sceneName);
 
     static bool HasTwin(SceneLoadTrigger door, string scene, Dictionary<string, SceneObject> scenes) =>
         scenes.TryGetValue(door.sceneName, out var other)

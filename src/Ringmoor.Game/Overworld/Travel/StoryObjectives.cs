@@ -27,8 +27,7 @@ public sealed class StoryObjectivesGenerator : SingletonMB<StoryObjectivesGenera
 {
     static readonly ImmutableArray<string> WithoutIcon =
     [
-        "WorldMap",
-        "RuduzerJunction_WorldMap",
+        .. SceneLoader.WorldMaps,
         "Combat",
         "WalkOn",
         "SnowGlobe_WalkOn",

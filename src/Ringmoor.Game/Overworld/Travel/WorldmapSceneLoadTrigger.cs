@@ -1,12 +1,20 @@
 namespace Ringmoor.Game.Overworld;
 
-/// <summary>The world map's way into a place: its name pops up, and Submit goes in.</summary>
+/// <summary>
+/// The world map's way into a place: its name pops up, and Submit goes in. A place that cannot be loaded yet shows its
+/// name with the hint that its way is shut, and Submit does nothing there.
+/// </summary>
 public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger
 {
     const float DELAY_TO_ENABLE_INPUT = 1;
 
     public Label? locationName;
+    public Label? hint;
     public Animator? popUpPanel;
+
+    /// <summary>What the pop-up says in place of its Submit hint while the place cannot be entered.</summary>
+    [ShownText]
+    public string shutMessage = "The way there is snowed in.";
     public bool isReadingInput;
     public bool initialDelayOver;
 
@@ -15,6 +23,9 @@ public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger
     protected override bool IsWorldMapTrigger => true;
 
     static bool Flying => SpaceshipController.Instance is { isFlying: true };
+
+    /// <summary>Whether the place behind this entrance is there to be loaded.</summary>
+    public bool IsOpen => SceneLoader.CanLoad(sceneName);
 
     /// <summary>A place's name is up, so Submit is going in there and is nobody else's.</summary>
     public static bool IsAnyOffered => Scenes.FindAll<WorldmapSceneLoadTrigger>().Exists(place => place.isReadingInput);
@@ -48,6 +59,11 @@ public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger
         locationName?.Text = LocalizationManager.Get(Owner.Name);
         yield return Wait.Frame;
         locationName?.Text += " ";
+        if (!IsOpen)
+        {
+            hint?.Text = LocalizationManager.Get(shutMessage);
+            yield break;
+        }
         yield return Wait.Until(() => initialDelayOver);
         yield return Wait.Until(() =>
             InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && PauseGame.Instance is not { GamePaused: true }

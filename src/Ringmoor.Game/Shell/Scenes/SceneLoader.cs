@@ -7,6 +7,14 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
     public const string TitleScene = "TitlescreenNew";
     public const string WorldMapScene = "WorldMap";
 
+    /// <summary>The world maps: the first one, the plains across the warp, and the snowy north.</summary>
+    public static readonly ImmutableArray<string> WorldMaps =
+    [
+        WorldMapScene,
+        "RuduzerJunction_WorldMap",
+        "SnowyArea_WorldMap",
+    ];
+
     const float FadeSeconds = 1;
 
     /// <summary>Takes free control from the player while a transition is under way.</summary>

@@ -1,0 +1,63 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// The snowy north's world map: Pondfork's entrance takes the party into the town, and a place whose scene is not
+/// built yet shows its name, says its way is shut, and lets nobody in.
+/// </summary>
+public sealed class SnowyNorthTests : StoryPlaythrough
+{
+    WorldmapSceneLoadTrigger StepOn(string entrance, string? leadingTo = null)
+    {
+        game.Load("SnowyArea_WorldMap");
+        game.Run(0.5f);
+        var trigger = Scenes.FindObject(entrance)!.Get<WorldmapSceneLoadTrigger>();
+        trigger.sceneName = leadingTo ?? trigger.sceneName;
+        Hero.Position = trigger.Position;
+        game.Run(1.5f);
+        return trigger;
+    }
+
+    [Fact]
+    public void Pondforks_entrance_leads_into_the_town_square()
+    {
+        StepOn("Pondfork");
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Pondfork_A", within: 10);
+        game.Run(0.5f);
+        var gate = Scenes.FindObject("EastGate")!.Get<SceneLoadTrigger>();
+        Assert.True(Vector2.Distance(gate.ArrivalSpot, Hero.Position) < 0.3f, $"arrived at {Hero.Position}");
+    }
+
+    [Fact]
+    public void An_entrance_to_a_place_not_built_says_so_and_stays_shut()
+    {
+        var trigger = StepOn("Camp Diet", leadingTo: "NoSuchPlace");
+        Assert.False(trigger.IsOpen);
+        Assert.Equal(LocalizationManager.Get(trigger.shutMessage), trigger.hint!.Text);
+        game.Press("Submit");
+        game.Run(3);
+        Assert.Equal("SnowyArea_WorldMap", Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_wreck_leaves_the_hero_alone_until_brick_and_stag_dig_him_out()
+    {
+        foreach (var id in (PlayerUnitID[])[PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi])
+            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        Party.SetPartyManager(UnitDatabase.FindManagerByID(ManagerID.DorureThePrincipal));
+        StoryAt("SnowyContinentEpisodeA", "Part1");
+        game.Load("SnowStatue");
+        ReadUntil(() => StoryProgression.IsEpisodePartTurn("SnowyContinentEpisodeA", "Part2"));
+
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud], Party.MemberIds);
+        Assert.Null(Party.manager);
+        Assert.False(UnitDatabase.FindUnitByID(PlayerUnitID.ToyBoxZodur).unitPersistentData.PlayableUnit.recruitable);
+        Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.StagDezud).unitPersistentData.PlayableUnit.recruitable);
+        Assert.False(Scenes.FindObject("SnowyContinentEpisodeAPart1/Brick", includeInactive: true)!.ActiveSelf);
+    }
+}
