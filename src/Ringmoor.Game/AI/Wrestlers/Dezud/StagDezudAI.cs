@@ -219,10 +219,7 @@ public sealed class StagDezudAI : WrestlerScript
             yield break;
         if (animationName != "Death")
         {
-            Log.Error(
-                $"Shadow error: Animation name {animationName} does not exist from StagShadowAnimations.",
-                this
-            );
+            Log.Error($"Shadow error: Animation name {animationName} does not exist from StagShadowAnimations.", this);
             yield return Wait.Frame;
             yield break;
         }
