@@ -113,13 +113,9 @@ start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # The campaign plays the whole game in one run: from New Game to the last part of the written story, with every side
 # episode, errand, side fight and cabinet as soon as it opens. A whole game fails on each turn script that the game's places
 # fight and that it did not.
-# Out of the warp home the ship cannot set down on the first map yet, so the road stops where the tape calls the crew back
-# to Boxwood; until it can, the tape, the case match and Episode V start from their developer saves
-# (`./workbench campaign --from "Episode24 Part2"`).
-road_end="Episode24 Part2"
-start campaign ./workbench campaign --until "$road_end"
+start campaign ./workbench campaign
 # The same game, continued from each place where the game saves itself: a save that does not resume fails where it was made.
-start campaign-restart ./workbench campaign --restart --until "$road_end"
+start campaign-restart ./workbench campaign --restart
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then

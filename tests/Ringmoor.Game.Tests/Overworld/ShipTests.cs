@@ -81,6 +81,9 @@ public sealed class ShipTests : OverworldTest
     {
         Board();
         Assert.False(Leader.Get<SpriteRenderer>().Color.A > 0);
+        // The mooring lies at the edge of the west landing: away from it, the land button does nothing.
+        game.Hold("Up", 0.8f);
+        Assert.False(ship.canPlayerLandSpaceship);
         Named("Land").Get<Button>().OnSubmit();
         game.Run(1.5f);
         Assert.True(ship.isFlying);
@@ -156,5 +159,30 @@ public sealed class ShipTests : OverworldTest
         game.Run(1.5f);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
         Assert.True(Named("Warp").ActiveSelf is false);
+    }
+
+    [Fact]
+    public void AShipThatComesBackFlyingOverALandingCanSetDownThere()
+    {
+        // The warp leaves the ship flying where it last stood on this map: over the west landing, beside its mooring.
+        var spot = Named("WestLanding").Child("Spot").Position;
+        SaveSystem.SetBool(SpaceshipController.IsFlyingKey, true);
+        SaveSystem.SetVector3(SpaceshipController.SpaceshipScenePosition, Named("WestLanding").Position);
+        Enter("WorldMap", settle: 2);
+        var back = SpaceshipController.Instance!;
+        Assert.True(back.isFlying);
+        Assert.True(back.canPlayerLandSpaceship, "the zone under the ship lets it set down");
+        // The leader's collider, carried inside the ship, may be seen to leave its trigger: the pilot is still aboard.
+        var feet = Leader.Get<Collider>();
+        feet.Enabled = false;
+        game.Step(2);
+        feet.Enabled = true;
+        game.Step(2);
+
+        Named("Land").Get<Button>().OnSubmit();
+        game.RunUntil(() => !back.isFlying, within: 3);
+        game.Run(1.2f);
+        Assert.Equal(spot, back.Position);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }

@@ -81,10 +81,10 @@ internal sealed class Road
     private const float LostAfter = 1500;
 
     /// <summary>
-    /// Longest that a whole road may take in game time: the side road adds about an hour to the main road's two, and
-    /// restarting at each save replays some of it.
+    /// Longest that a whole road may take in game time: the five written acts with their side roads take about five
+    /// hours, restarting at each save replays a good part of that again, and the acts still to come add to it.
     /// </summary>
-    private const float LongestRoad = 6 * 3600;
+    private const float LongestRoad = 12 * 3600;
     private static readonly string[] Directions =
     [
         InputReference.Left,

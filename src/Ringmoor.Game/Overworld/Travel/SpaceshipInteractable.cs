@@ -65,7 +65,9 @@ public sealed class SpaceshipInteractable : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag != "Player")
+        // The pilot carried aboard a flying ship has not walked away from it, whatever the trigger reports as the
+        // leader is moved inside: the ship's buttons still answer.
+        if (other.Owner.Tag != "Player" || ship is { isFlying: true } && other.Owner.IsWithin(Owner))
             return;
         _shouldReadInput = false;
         if (ship is { isFlying: false })
@@ -169,9 +171,16 @@ public sealed class SpaceshipLandEnabler : Behaviour
 {
     public SceneObject? _landingTransformPosition;
 
+    /// <summary>
+    /// The ship whose land collider this is. The ship is in the zone while that collider is: its hull, switched off as
+    /// the leader boards and on as the ship sets down, comes and goes with no flight in or out.
+    /// </summary>
+    static SpaceshipController? ShipOf(Collider other) =>
+        other.Owner.FindInParents<SpaceshipController>() is { } ship && ship._landCollider == other ? ship : null;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.FindInParents<SpaceshipController>() is not { } ship)
+        if (ShipOf(other) is not { } ship)
             return;
         ship.canPlayerLandSpaceship = true;
         ship.landingPosition = _landingTransformPosition?.Position;
@@ -181,7 +190,7 @@ public sealed class SpaceshipLandEnabler : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.FindInParents<SpaceshipController>() is not { } ship)
+        if (ShipOf(other) is not { } ship)
             return;
         ship.canPlayerLandSpaceship = false;
         ship.landingPosition = null;

@@ -90,16 +90,6 @@ internal sealed class Act5Malibu : ActKnowledge
         ),
     ];
 
-    /// <summary>
-    /// The mall's foes by day: the road from launch stops in the spaceport city until the palace's episodes are written,
-    /// so from there it does not come to Malibu yet; <c>campaign --from "Episode18 Part1"</c> fights each of them.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new[] { "MatMarauderAI", "MatMarooderAI", "MrBackdoorManAI", "PurpleBeatAI", "WasabiWarriorAI" }.ToDictionary(
-            script => script,
-            _ => "the Malibu mall by day, which the road from launch reaches once the palace's episodes are written"
-        );
-
     /// <summary>A foe of the mall, walked at while he stands.</summary>
     private static Wish Foe(string name, string why) =>
         new(name, why, Approach.Visit, _ => Scenes.FindObject(name) is { IsActive: true }, Again: true);

@@ -21,24 +21,10 @@ internal sealed class Act5Redeza : ActKnowledge
                     "Ship",
                     "the ship, to warp home for the tape in the training gym",
                     Approach.EnterWithSubmit,
-                    story => story.PartName == TapePart
+                    // A side thing that the junction's map leads to is done first, as the way there came through here.
+                    story => story.PartName == TapePart && RoadKnowledge.SideTrip() is null
                 ),
             ],
-        };
-
-    /// <summary>
-    /// The tape's trio and the Ghost Dome's boss are past the end of the written road until the mall after dark is on
-    /// it; the roads from the tape's and Episode V's developer saves fight them meanwhile.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["VovRuvarVodoverAI"] =
-                "the tape in the AV room and the Ghost Dome lie past the road's end until Episode24 Part1 is written; campaign --from \"Episode24 Part2\" and --from EpisodeV fight him",
-            ["VizuDedavoAI"] =
-                "the tape in the AV room lies past the road's end until Episode24 Part1 is written; campaign --from \"Episode24 Part2\" fights him",
-            ["VezuDorAI"] =
-                "the tape in the AV room lies past the road's end until Episode24 Part1 is written; campaign --from \"Episode24 Part2\" fights him",
         };
 
     /// <summary>Aboard on the junction's map a player presses the warp; over the first map he sets the ship down.</summary>

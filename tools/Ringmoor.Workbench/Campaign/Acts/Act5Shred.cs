@@ -4,8 +4,7 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The mall after dark and the case match, which the walker cannot read for itself: a soda zombie is no person to talk
-/// to, so a player with a can walks up to each one and presses Submit to throw it. Their foes wait on Episode24's road,
-/// which the road from a new game reaches only once the episodes before it have places.
+/// to, so a player with a can walks up to each one and presses Submit to throw it; the night toys he meets on the way.
 /// </summary>
 internal sealed class Act5Shred : ActKnowledge
 {
@@ -23,22 +22,16 @@ internal sealed class Act5Shred : ActKnowledge
                         story =>
                             story.PartName == "Episode24 Part1" && PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda)
                     )),
+                .. NightToys.Select(toy => new Wish(
+                    toy,
+                    "the night toys on the shopping floor",
+                    Approach.Visit,
+                    _ => Scenes.FindObject(toy) is { IsActive: true },
+                    Again: true
+                )),
             ],
         };
 
-    const string PastTheWrittenRoad =
-        "Episode24's road comes after episodes without places yet; campaign --from \"Episode24 Part1\" and \"Episode24 Part3\" fight it";
-
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new[]
-        {
-            "PolarTeddyBearAI",
-            "PinkPonyAI",
-            "SumoToyAI",
-            "TedicalEmergencyAI",
-            "PlasticTornadoAI",
-            "SeismicThunderAI",
-            "TempestAI",
-            "VizuDedavoAI",
-        }.ToDictionary(script => script, _ => PastTheWrittenRoad);
+    /// <summary>The toys out of their boxes, each walked at while it stands: a player meets them on the way round.</summary>
+    private static readonly string[] NightToys = ["NightTeddy", "NightSumo", "NightMedic", "NightChessBoard"];
 }
