@@ -225,6 +225,23 @@ internal abstract record Outcome
         [SkillID.MotorcycleUppercut] = [new Hits(2.35f, Blows: 2)],
         [SkillID.CaningItKick] = [new Hits(1.4f), new Gives(Kind.Fatigue, 4), new Rolls(0.1)],
         [SkillID.OniOtobai] = [new Hits(1.25f)],
+        [SkillID.Wetwork] = [new Hits(1.5f), new Gives(Kind.Fatigue, 4), new Rolls(0.1)],
+        [SkillID.NothingPersonal] = [new Hits(2.25f, Blows: 3), new Gives(Kind.Demotivated, 4)],
+        [SkillID.PatchJob] = [new Heals(0.75f)],
+        [SkillID.ContractFulfilled] = [new Hits(2.5f), new Gives(Kind.Weakened, 4), new Rolls(0.1)],
+        // The rolls stay high, so that no finisher takes the foe out of the count.
+        [SkillID.TheSilencer] = [new Hits(2.6f), new Rolls(0.99)],
+        [SkillID.MapleMoonShot] = [new Hits(2, Blows: 2), new Rolls(0.99)],
+        [SkillID.AntlerBomb] = [new Hits(2), new Rolls(0.99)],
+        [SkillID.SlapshotSpread] = [new Hits(0.75f)],
+        [SkillID.CrosscheckClothesline] = [new Hits(2.5f)],
+        [SkillID.SlashAndMash] = [new Hits(2.5f, Blows: 2), new Gives(Kind.Stunned, 3)],
+        [SkillID.WayUpNorth] = [new Hits(2.5f)],
+        [SkillID.HighNoon] = [new Hits(5), new Gives(Kind.Weakened, 1), new Rolls(0)],
+        [SkillID.SaddleSore] = [new Hits(4)],
+        [SkillID.CageRattler] = [new GivesItself(Kind.DodgeModStatus, 3)],
+        [SkillID.ReverseElbowRiposte] = [new GivesItself(Kind.RodeoRiposte, 4)],
+        [SkillID.NorthernLightsOut] = [new Gives(Kind.Stunned, 3), new Rolls(0)],
     };
 
     /// <summary>

@@ -145,7 +145,7 @@ public sealed class Rehearsal
             problems.Add("it dealt no damage");
         if (expectsEffect && Snapshot.Take() == before)
             problems.Add(
-                "it had no effect: no health, action points, status, fighter, turn order, hype or loot changed"
+                "it had no effect: no health, action points, resistance, status, fighter, turn order, hype or loot changed"
             );
         problems.AddRange((stage()?.Leftovers ?? []).Select(left => $"it left {left} behind"));
         if (Clock.TimeScale != 1)
@@ -177,7 +177,7 @@ public sealed class Rehearsal
         return $"{loot.coinsGained}:{loot.itemsGained.Count}:{hype}:{CrowdManager.Instance.CrowdReactionLevel}:{order};";
     }
 
-    /// <summary>What a move can change: every fighter's health, action points and statuses, who fights and in what order, the hype and the loot.</summary>
+    /// <summary>What a move can change: every fighter's health, action points, resistances and statuses, who fights and in what order, the hype and the loot.</summary>
     private sealed record Snapshot(string State)
     {
         public static Snapshot Take() =>
@@ -190,6 +190,13 @@ public sealed class Rehearsal
                             .Distinct()
                             .Select(unit =>
                                 $"{unit.Owner.Name}:{unit.CurrentHealth}:{unit.CurrentActionPoints}:{unit.EquipmentEffects.critChanceBonus}:{unit.removedFromCombat}:{unit.IsPreparedForTagTeam}:"
+                                + string.Join(
+                                    ',',
+                                    unit.UnitData.elementalResistances.Select(entry =>
+                                        $"{entry.damageType}{entry.resistance}"
+                                    )
+                                )
+                                + ':'
                                 + string.Join(
                                     ',',
                                     unit.statusAilments.Select(status =>

@@ -43,11 +43,13 @@ public sealed class Stage
         );
     }
 
-    /// <summary>Magnifies the camera, and follows a performer if one is given.</summary>
-    public Stage Zoom(float magnification, float over, Actor? on = null)
+    /// <summary>Magnifies the camera, and follows a performer if one is given, easing onto it over <paramref name="lerp"/> s.</summary>
+    public Stage Zoom(float magnification, float over, Actor? on = null, float lerp = 0.2f)
     {
         cameraMoved = true;
-        AnimationRoutineSystem.CameraZoomAndTrack(on?.Owner, over, magnification);
+        AnimationRoutineSystem.CameraZoom(over, magnification);
+        if (on is not null)
+            VFXHandler.SetTargetTrackingOfCamera(on.Owner, lerp);
         return this;
     }
 

@@ -14,11 +14,14 @@ public abstract class TeamSkill : Skill
             ? TeamRoutines.Find(id)?.needsTarget ?? true
             : base.NeedsTarget;
 
+    protected Actor Brick => Member(PlayerUnitID.BrickDezud);
     protected Actor Diriru => Member(PlayerUnitID.Diriru);
     protected Actor Hero => Member(PlayerUnitID.QuenzaloMan);
     protected Actor RadCod => Member(PlayerUnitID.VarIvi);
+    protected Actor Rarodo => Member(PlayerUnitID.RarodoDezud);
     protected Actor Reza => Member(PlayerUnitID.Reza);
     protected Actor Rudazaz => Member(PlayerUnitID.Rudazaz);
+    protected Actor Stag => Member(PlayerUnitID.StagDezud);
     protected Actor Vuduzur => Member(PlayerUnitID.TheVuduzur);
     protected Actor Zirovi => Member(PlayerUnitID.Zirovi);
     protected Actor Zodur => Member(PlayerUnitID.ToyBoxZodur);

@@ -4,5 +4,14 @@ namespace Ringmoor.Game.Story;
 [Fight(CombatCinematicID.DTEpDDFightDMcinematics)]
 public sealed class DudaVuzeveEpDDFight : StoryFight
 {
+    /// <summary>The goal that Brick's Silencer meets when it knocks Duda out.</summary>
+    public const int SilencedEvent = 0;
+
     public override bool ChecksTheEndAfterAKnockOut => false;
+
+    public override void FinisherStarted(SkillID skill, BaseBattleUnitHolder target)
+    {
+        if (skill == SkillID.TheSilencer && IsNamed(target, "Duda Vuzeve"))
+            DMManager.Instance.OrNull()?.CompleteCustomEventCriteria(SilencedEvent);
+    }
 }

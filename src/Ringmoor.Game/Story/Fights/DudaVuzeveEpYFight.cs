@@ -4,6 +4,9 @@ namespace Ringmoor.Game.Story;
 [Fight(CombatCinematicID.DTEpYFightDMcinematics, Lines = "Story/Fights/DudaVuzeveEpY")]
 public sealed class DudaVuzeveEpYFight : StoryFight
 {
+    /// <summary>The Silencer knocks nobody out in this match.</summary>
+    public override bool AllowsFinisher(SkillID skill, BaseBattleUnitHolder target) => skill != SkillID.TheSilencer;
+
     public const string Duda = "Duda Vuzeve";
 
     public override IEnumerable<Wait>? DodgePin(BaseBattleUnitHolder pinned) =>

@@ -4,6 +4,9 @@ namespace Ringmoor.Game.Story;
 [Fight(CombatCinematicID.DMEpBHyggeBoysFight, Lines = "Story/Fights/HyggeBoys")]
 public sealed class HyggeBoysFight : StoryFight
 {
+    /// <summary>Antler Bomb knocks nobody out in this match.</summary>
+    public override bool AllowsFinisher(SkillID skill, BaseBattleUnitHolder target) => skill != SkillID.AntlerBomb;
+
     const string Lars = "Hygge Boy Lars";
     const string Flars = "Hygge Boy Flars";
 

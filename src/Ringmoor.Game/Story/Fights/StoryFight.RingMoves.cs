@@ -58,6 +58,25 @@ public abstract partial class StoryFight
     /// <summary>A gimmick of the party or a foe has just begun.</summary>
     public virtual void SkillStarted(SkillInfo skill) { }
 
+    /// <summary>
+    /// A scene that breaks into <paramref name="skill"/> once its user has hold of the target, in place of the rest of
+    /// the move, or null to let it play out as in the plain match. The move holds the battle, waits for the scene on
+    /// the skill service and ends without its blow, leaving its user where the scene put him; the scene lets the battle
+    /// go on when it is done.
+    /// </summary>
+    public virtual IEnumerable<Wait>? BreaksInto(
+        SkillID skill,
+        BaseBattleUnitHolder user,
+        BaseBattleUnitHolder target
+    ) => null;
+
+    /// <summary>Whether <paramref name="skill"/>'s finisher may knock <paramref name="target"/> out; in the plain match
+    /// it may, and the battle core still spares bosses.</summary>
+    public virtual bool AllowsFinisher(SkillID skill, BaseBattleUnitHolder target) => true;
+
+    /// <summary>The finisher of <paramref name="skill"/> has begun to knock <paramref name="target"/> out.</summary>
+    public virtual void FinisherStarted(SkillID skill, BaseBattleUnitHolder target) { }
+
     /// <summary>Holds the battle and plays one of the fight's scenes on its director; the wait is for the scene's end.</summary>
     public Routine Play(IEnumerable<Wait> scene)
     {

@@ -1,0 +1,178 @@
+using System.Reflection;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>What the Dezuds' moves do beyond their hits: their odds, the fights that break into them, and Icy Stare's cold.</summary>
+public sealed class DezudSkillTests
+{
+    /// <summary>Eight presses on a foe three levels above Brick, worn out or not.</summary>
+    [Theory]
+    [InlineData(20, 8, 23, false, 0.25f)]
+    [InlineData(20, 8, 23, true, 0.45f)]
+    [InlineData(20, 0, 60, false, -0.2f)]
+    public void The_silencers_finisher_grows_with_presses_and_fatigue(
+        int level,
+        int presses,
+        int foeLevel,
+        bool fatigued,
+        float chance
+    ) => Assert.Equal(chance, TheSilencer.KnockOutChance(level, presses, foeLevel, fatigued), precision: 4);
+
+    /// <summary>A silent crowd never helps the antlers; a loud one always puts a worn-out foe down.</summary>
+    [Theory]
+    [InlineData(-100, true, -0.4f)]
+    [InlineData(-100, false, -0.8f)]
+    [InlineData(40, true, 1)]
+    [InlineData(0, false, 0.2f)]
+    public void Antler_bombs_knock_out_grows_with_the_hype(float hype, bool fatigued, float chance) =>
+        Assert.Equal(chance, AntlerBomb.KnockOutChance(hype, fatigued), precision: 4);
+
+    [Fact]
+    public void A_fight_that_breaks_into_wetwork_takes_over_after_the_grab_and_no_blow_lands()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Tomassio");
+        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var fight = new BreaksIn();
+        Stage(battle, fight);
+        var health = foe.CurrentHealth;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.Wetwork), brick, [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.True(fight.Broke);
+        Assert.Equal(health, foe.CurrentHealth);
+        Assert.True(battle.PausePhaseProgression);
+        game.RunUntil(() => fight.Done, within: 10);
+        game.Run(Rehearsal.SettleSeconds);
+        Assert.Empty(take.Problems(expectsEnd: true, expectsEffect: false));
+
+        // The scene has had its turn; the next Wetwork plays as in any match.
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(SkillID.Wetwork), brick, [foe]);
+        Assert.True(foe.CurrentHealth < health);
+    }
+
+    [Fact]
+    public void The_silencers_knock_out_of_duda_meets_episode_dds_custom_goal()
+    {
+        using var game = TestGame.Real();
+        var (battle, brick, duda) = SilencerOn(game, CombatCinematicID.DTEpDDFightDMcinematics);
+        DMManager.Instance.Initialize([
+            new DMCriteria
+            {
+                conditions = [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 0 }],
+            },
+        ]);
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(SkillID.TheSilencer), brick, [duda]);
+
+        Assert.True(DMManager.Instance.IsDMComplete);
+        Assert.DoesNotContain(duda, battle.enemyUnits.AliveBattleUnits);
+    }
+
+    [Fact]
+    public void The_silencer_knocks_nobody_out_in_episode_y()
+    {
+        using var game = TestGame.Real();
+        var (battle, brick, duda) = SilencerOn(game, CombatCinematicID.DTEpYFightDMcinematics);
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(SkillID.TheSilencer), brick, [duda]);
+
+        Assert.Contains(duda, battle.enemyUnits.AliveBattleUnits);
+        Assert.True(duda.CurrentHealth > 0);
+    }
+
+    [Fact]
+    public void Icy_stare_strips_every_standing_foe_of_its_cold_resistance_when_the_odds_allow()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Tomassio", "Units/Enemies/Tomassio");
+        var brick = battle.playableUnits.activePartyMembers[0];
+        var foes = battle.enemyUnits.activeEnemies.ToList();
+        Dice.Source = new FixedRolls(0);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.IcyStare), brick, [.. foes]);
+
+        foreach (var foe in foes)
+            Assert.Equal(-1, foe.UnitData.ResistanceTo(DamageType.Cold)?.resistance);
+    }
+
+    /// <summary>A power play whose three presses all go wrong fires no puck at all.</summary>
+    [Fact]
+    public void Power_play_without_a_timed_press_does_no_harm()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud], "Units/Enemies/Tomassio");
+        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var health = foe.CurrentHealth;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.PowerPlay), brick, [foe]);
+        using (Prompts.Force(false))
+            game.RunUntil(() => take.IsOver, within: 60);
+        game.Run(Rehearsal.SettleSeconds);
+
+        Assert.Empty(take.Problems(expectsEnd: true, expectsEffect: false));
+        Assert.Equal(health, foe.CurrentHealth);
+    }
+
+    /// <summary>Brick against a foe who goes by Duda's name, in the given story fight, with every roll at nothing.</summary>
+    private static (BattleManager, PlayerBattleUnitHolder, EnemyBattleUnitHolder) SilencerOn(
+        TestGame game,
+        CombatCinematicID fight
+    )
+    {
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Tomassio");
+        battle.cinematicID = fight;
+        var (brick, duda) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        duda.UnitData.unitName = "Duda Vuzeve";
+        duda.CurrentHealthPercentage = 1;
+        Dice.Source = new FixedRolls(0);
+        return (battle, brick, duda);
+    }
+
+    /// <summary>Makes this fight the running battle's own.</summary>
+    private static void Stage(BattleManager battle, StoryFight fight)
+    {
+        battle.cinematicID = CombatCinematicID.DTEpDDFightDMcinematics;
+        var fights =
+            (Dictionary<CombatCinematicID, StoryFight?>)
+                typeof(CombatCinematicsHandler)
+                    .GetField("fights", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(CombatCinematicsHandler.Instance)!;
+        fights[battle.cinematicID] = fight;
+    }
+
+    /// <summary>A fight whose scene breaks into the first Wetwork and, once it has been read, walks Brick home.</summary>
+    private sealed class BreaksIn : StoryFight
+    {
+        public bool Broke { get; private set; }
+        public bool Done { get; private set; }
+
+        public override IEnumerable<Wait>? BreaksInto(
+            SkillID skill,
+            BaseBattleUnitHolder user,
+            BaseBattleUnitHolder target
+        ) => skill == SkillID.Wetwork && !Broke ? Scene(user) : null;
+
+        private IEnumerable<Wait> Scene(BaseBattleUnitHolder brick)
+        {
+            Broke = true;
+            yield return 0.5f;
+            CombatCinematicsHandler.Instance.StartRoutine(Afterwards(brick));
+        }
+
+        private IEnumerable<Wait> Afterwards(BaseBattleUnitHolder brick)
+        {
+            yield return Wait.For(brick.MoveToInitialPosition(0.5f, isCounter: false, flipAfterDeath: true));
+            BattleManager.Instance.UnpausePhases();
+            Done = true;
+        }
+    }
+}
