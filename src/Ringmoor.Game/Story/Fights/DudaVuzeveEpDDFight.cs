@@ -70,8 +70,11 @@ public sealed class DudaVuzeveEpDDFight : StoryFight
     }
 
     /// <summary>Brick's first Wetwork on anybody is cut short by Duda's flip into the ring.</summary>
-    public override IEnumerable<Wait>? BreaksInto(SkillID skill, BaseBattleUnitHolder user, BaseBattleUnitHolder target) =>
-        skill == SkillID.Wetwork && !isDMEPDDWetworkDone ? DTFightEpDDDialog1() : null;
+    public override IEnumerable<Wait>? BreaksInto(
+        SkillID skill,
+        BaseBattleUnitHolder user,
+        BaseBattleUnitHolder target
+    ) => skill == SkillID.Wetwork && !isDMEPDDWetworkDone ? DTFightEpDDDialog1() : null;
 
     static bool SecondGoalLate => Battle.vovTurnCounter >= ClosingFromRound && GoalMet(1);
 
@@ -205,9 +208,11 @@ public sealed class DudaVuzeveEpDDFight : StoryFight
         yield return 0.25f;
 
         if (DMManager.Instance.OrNull() is { } goals)
-            goals.Initialize(
-                [.. new[] { SecondSetFirst, SecondSetSecond }.Select(goals.criteria.ElementAtOrDefault).OfType<DMCriteria>()]
-            );
+            goals.Initialize([
+                .. new[] { SecondSetFirst, SecondSetSecond }
+                    .Select(goals.criteria.ElementAtOrDefault)
+                    .OfType<DMCriteria>(),
+            ]);
         bbuhBL.SpriteFlipX();
         Poof(bbuhBL);
         yield return Wait.For(
