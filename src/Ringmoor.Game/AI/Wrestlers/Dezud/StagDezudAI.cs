@@ -81,15 +81,21 @@ public sealed class StagDezudAI : WrestlerScript
         yield return 0.65f;
     }
 
+    /// <summary>The way up to the victim of a gimmick, drawn in front of him, his own order remembered.</summary>
+    Wait SkateUp(float gap)
+    {
+        Unit.SortingOrderRemember();
+        Me.Walk(Foe.At(-gap, 0), over: 0.675f);
+        Me.InFrontOf(Foe);
+        return 0.675f;
+    }
+
     /// <summary>Into the ropes on the far side, and back into a hockey check across the chest.</summary>
     IEnumerable<Wait> CrosscheckClothesline()
     {
         Open(over: 0.8f, magnification: 1.25f);
         var start = Foe.Position;
-        Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.3f, 0), over: 0.675f);
-        Me.InFrontOf(Foe);
-        yield return 0.675f;
+        yield return SkateUp(gap: 0.3f);
 
         Me.Play("CrosscheckClothsline");
         yield return 0.675f;
@@ -124,10 +130,7 @@ public sealed class StagDezudAI : WrestlerScript
     {
         Stage.Dim().Zoom(1.25f, over: 0.8f, on: Foe);
         var start = Foe.Position;
-        Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.5f, 0), over: 0.675f);
-        Me.InFrontOf(Foe);
-        yield return 0.675f;
+        yield return SkateUp(gap: 0.5f);
 
         Me.Play("SlashAndSmash");
         yield return 1.2f;
