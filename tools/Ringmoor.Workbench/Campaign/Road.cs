@@ -139,6 +139,9 @@ internal sealed class Road
     private (string Path, float At)? shot;
     private bool wasBossBattle;
 
+    /// <summary>What the walker went to when the battle began: the foe it walked up to, say.</summary>
+    private Errand? foughtFor;
+
     /// <summary>What the last of the seed's answers led to, as said.</summary>
     private string? waySaid;
 
@@ -685,6 +688,7 @@ internal sealed class Road
                 }
             );
             battleStarted = Clock.Time;
+            foughtFor = walker.LeftWith;
             wasBossBattle =
                 BattleManager.isBossBattle
                 || BattleManager.Instance!.enemyUnits.activeEnemies.Exists(foe =>
@@ -721,6 +725,8 @@ internal sealed class Road
         {
             defeats++;
             bossDefeats += wasBossBattle ? 1 : 0;
+            if (!wasBossBattle)
+                walker.Beaten(foughtFor);
         }
         problems.AddRange(result.Problems.Select(problem => $"a battle at {story}: {problem}"));
     }

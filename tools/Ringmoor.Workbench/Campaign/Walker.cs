@@ -76,9 +76,26 @@ internal sealed class Walker(Road road)
         };
     }
 
+    /// <summary>What the walker was going to when the scene last changed, such as a foe that it walked into.</summary>
+    public Errand? LeftWith { get; private set; }
+
+    /// <summary>
+    /// The foes that a scene sends the player to again and again and that beat the party since the story last moved: a
+    /// player who lost to one leaves it for later and goes on with the story.
+    /// </summary>
+    private readonly HashSet<string> beatenAt = [];
+
+    /// <summary>The party lost the fight that the walker went to; one that it seeks out again and again is left be.</summary>
+    public void Beaten(Errand? at)
+    {
+        if (at is { Again: true })
+            beatenAt.Add(at.Key);
+    }
+
     /// <summary>Notes a door that the player went through, so that exploring tries the others first.</summary>
     public void Left(string from)
     {
+        LeftWith = errand;
         if (errand is { Approach: not Approach.Use } door)
             doorsTaken[$"{from}/{door.Thing.Name}"] = doorsTaken.GetValueOrDefault($"{from}/{door.Thing.Name}") + 1;
         // A press asked for a talk and the scene changed: what was pressed at led on, as a course board does.
@@ -91,6 +108,12 @@ internal sealed class Walker(Road road)
 
     /// <summary>Forgets who was talked to, for a new story point at which people say new things.</summary>
     public void StoryMoved()
+    {
+        beatenAt.Clear();
+        Unsettle();
+    }
+
+    private void Unsettle()
     {
         done.RemoveWhere(key => !key.StartsWith(Townsperson, StringComparison.Ordinal));
         givenUp.Clear();
@@ -113,8 +136,11 @@ internal sealed class Walker(Road road)
 
     private static string DoneKey(Errand errand) => $"{errand.Why}|{errand.Key}";
 
-    /// <summary>The last save was loaded: what was done since it is undone, and worth doing again.</summary>
-    public void Reloaded() => StoryMoved();
+    /// <summary>
+    /// The last save was loaded: what was done since it is undone, and worth doing again, but for a fight lost on the
+    /// way, which a player leaves for later.
+    /// </summary>
+    public void Reloaded() => Unsettle();
 
     /// <summary>
     /// The game was launched again, and its clock with it: a moment kept from the last run (a step aside lasting until
@@ -152,6 +178,7 @@ internal sealed class Walker(Road road)
         errand = Candidates(leader, story)
             .FirstOrDefault(candidate =>
                 !givenUp.Contains(candidate.Key)
+                && !beatenAt.Contains(candidate.Key)
                 && (
                     candidate.Approach is not (Approach.Use or Approach.Visit)
                     || candidate.Again
