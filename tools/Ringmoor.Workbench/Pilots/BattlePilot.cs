@@ -419,14 +419,20 @@ internal sealed class BattlePilot
         Press(InputReference.Submit, rest: 15);
     }
 
-    /// <summary>The pin or the push that the ring offers this member now, if any.</summary>
+    /// <summary>
+    /// The pin or the push that the ring offers this member now, if any; in a cage, the climb out while a foe lies
+    /// down, and the next step up once the member is on the wall.
+    /// </summary>
     private static SkillID? RingMove()
     {
         if (Battle.CurrentTurnUnit is not PlayerBattleUnitHolder member)
             return null;
         var foes = Battle.enemyUnits.AliveBattleUnits;
+        var down = foes.Any(foe => foe.HasStatus(StatusAilmentType.Fallen));
         SkillID? move =
-            foes.Any(foe => foe.HasStatus(StatusAilmentType.Fallen)) ? SkillID.Pin
+            Battle.combatVariant == CombatVariant.Cage && (down || member.HasStatus(StatusAilmentType.CageClimbing))
+                ? SkillID.CageClimb
+            : down ? SkillID.Pin
             : foes.Any(foe => foe.HasStatus(StatusAilmentType.WaitingForPush)) ? SkillID.Push
             : null;
         return

@@ -48,8 +48,12 @@ public sealed class MalibuStoryTests : StoryPlaythrough
             SkillID.WellnessWheelie,
         ];
         Assert.All(solos, skill => Assert.True(diriru.unitPersistentData.GetSkill(skill)?.IsUnlocked, $"{skill}"));
+        // Her moves with Rarodo Dezud, who joins in the north, are not the crew's.
         var team = SkillTable
-            .All.Where(skill => skill.tagTeamPartners.Contains(PlayerUnitID.Diriru))
+            .All.Where(skill =>
+                skill.tagTeamPartners.Contains(PlayerUnitID.Diriru)
+                && !skill.tagTeamPartners.Contains(PlayerUnitID.RarodoDezud)
+            )
             .Select(skill => skill.skillID)
             .ToList();
         Assert.Equal(13, team.Count);
