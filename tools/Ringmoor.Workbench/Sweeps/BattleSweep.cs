@@ -70,12 +70,15 @@ internal sealed class BattleSweep : ISweep
 
         yield return TagOutCase.Case(seed);
 
-        // A storm of presses, a key in nearly every frame, between the pilot's own.
+        // A storm of presses, a key in nearly every frame, between the pilot's own. Rorovud Azze is left out of it: drawn,
+        // he brings his outpost tag match, which only a pin ends while the foes' healer gets his partner up again, and a
+        // pin is what a storm of stray presses cannot land.
+        var stormParty = party.Where(id => id != $"{PlayerUnitID.RorovudAss}").ToList();
         for (var index = 0; index < Math.Max(1, count / 6); index++)
         {
             var dice = new Random(seed * 104729 + index);
             var plan = new BattlePlan(
-                Pick(dice, party, dice.Next(1, 4)),
+                Pick(dice, stormParty, dice.Next(1, 4)),
                 PickFoes(dice, foes, dice.Next(1, 3)),
                 Level: dice.Next(8, 30),
                 Variant: CombatVariant.None,

@@ -131,11 +131,13 @@ internal sealed class EnemySweep : ISweep
         // A blow that may miss is played with the dice on the foe's side, so that it shows what it does.
         if (hurts)
             Dice.Source = new Lucky(game.Setup.Seed);
-        var take = perform(BattleManager.Instance.enemyUnits.activeEnemies[0]);
+        var performer = BattleManager.Instance.enemyUnits.activeEnemies[0];
+        var script = performer.Find<TurnScript>();
+        var take = perform(performer);
         game.RunUntil(() => take.IsOver, within: 90);
         game.Run(Rehearsal.SettleSeconds);
-        var unit = BattleManager.Instance.enemyUnits.activeEnemies[0];
-        var mayBeHarmless = harmlessCounter is { } id && unit.Find<TurnScript>()?.IsHarmlessCounter(id) == true;
+        // A foe whose move takes him out of the fight, as one who runs away, is judged by what he did before he went.
+        var mayBeHarmless = harmlessCounter is { } id && script?.IsHarmlessCounter(id) == true;
         if (
             take.Problems(expectsEnd: false, expectsEffect: shows && !mayBeHarmless, expectsDamage: hurts)
             is [_, ..] problems

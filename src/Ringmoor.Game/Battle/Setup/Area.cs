@@ -90,4 +90,6 @@ public enum Area
     ShotengaiMarket,
     SunkenState,
     CrumblingVillaExteriorNoCrowd,
+    AtomicDropolisDepot,
+    BlueBackdropStudio,
 }

@@ -340,17 +340,8 @@ public sealed class AVRoomFight : StoryFight
     /// The tape runs out: no victory screen, no reward, the battle's save value still written, the party started over
     /// with the hero alone and no manager, and the room the battle was started from loaded again.
     /// </summary>
-    void EndTheTape()
-    {
-        var record = CombatData.Instance;
-        record.initialHypeMeter = 0;
-        record.combatVariantToLoad = CombatVariant.None;
-        BattleManager.initialized = false;
-        CrowdManager.Instance.StopAllRoutines();
-        CutSceneManager.OnCombatEnd(true);
-        record.CommitSaveValue();
-        PlayerParty.Instance.ResetParty(shouldLeavePartyEmpty: false, shouldKeepManager: false);
-        Outcome = ExchangeOutcome.LeftScene;
-        SceneLoader.Instance.LoadScene(BattleManager.lastScene, fadeDelay: 0);
-    }
+    void EndTheTape() =>
+        WinWithoutTheScreen(() =>
+            PlayerParty.Instance.ResetParty(shouldLeavePartyEmpty: false, shouldKeepManager: false)
+        );
 }

@@ -18,17 +18,8 @@ public sealed class RealityCheckFight : StoryFight
 
     const string Smoke = "SkillsVFX/SmokePoofVFX";
 
-    public override bool Trigger(CinematicCombatPhase phase)
-    {
-        if (
-            Handler._isDMPart1Done
-            || phase != CinematicCombatPhase.OnTurnEnded
-            || DMManager.Instance.OrNull()?.IsDMComplete != true
-        )
-            return false;
-        Handler._isDMPart1Done = true;
-        return TakeOver(RealityCheckDialog1());
-    }
+    public override bool Trigger(CinematicCombatPhase phase) =>
+        OnceTheGoalsAreMet(phase == CinematicCombatPhase.OnTurnEnded, RealityCheckDialog1);
 
     IEnumerable<Wait> RealityCheckDialog1()
     {

@@ -115,6 +115,37 @@ public abstract partial class StoryFight
         return Battle.DoGameOver(won, performTaunt);
     }
 
+    /// <summary>
+    /// The story counts the fight as won, but no victory screen shows and nothing is paid: the hype is spent, the
+    /// battle's save value is still written, and the scene the battle was started from loads at once.
+    /// <paramref name="beforeLeaving"/> runs once the save value is written.
+    /// </summary>
+    protected void WinWithoutTheScreen(Action? beforeLeaving = null)
+    {
+        var record = CombatData.Instance;
+        record.initialHypeMeter = 0;
+        record.combatVariantToLoad = CombatVariant.None;
+        BattleManager.initialized = false;
+        CrowdManager.Instance.StopAllRoutines();
+        CutSceneManager.OnCombatEnd(true);
+        record.CommitSaveValue();
+        beforeLeaving?.Invoke();
+        Outcome = ExchangeOutcome.LeftScene;
+        SceneLoader.Instance.LoadScene(BattleManager.lastScene, fadeDelay: 0);
+    }
+
+    /// <summary>
+    /// Takes the stage once, on the first once-flag, at the first consultation that <paramref name="when"/> allows with
+    /// every goal of the fight met.
+    /// </summary>
+    protected bool OnceTheGoalsAreMet(bool when, Func<IEnumerable<Wait>> exchange)
+    {
+        if (!when || Handler._isDMPart1Done || DMManager.Instance.OrNull()?.IsDMComplete != true)
+            return false;
+        Handler._isDMPart1Done = true;
+        return TakeOver(exchange());
+    }
+
     protected void ReloadBattle()
     {
         Outcome = ExchangeOutcome.LeftScene;
