@@ -22,7 +22,7 @@ public sealed class FightLinesTests
                 Naming(typeof(CoronerFight), CombatCinematicID.CoronerFightDMCinematics, "Story/Fights/Nowhere"),
                 Naming(typeof(CageFight), CombatCinematicID.CageMatchTutorial, "Battle/Tutorial"),
                 Naming(typeof(PinningFight), CombatCinematicID.Pinning, lines: null),
-                Naming(typeof(HyggeBoysFight), CombatCinematicID.DMEpBHyggeBoysFight, "Story/Fights/HyggeBoys"),
+                Naming(typeof(HyggeBoysFight), CombatCinematicID.DMEpBHyggeBoysFight, "Story/Act6/Fights/HyggeBoys"),
             ])
             .Select(problem => problem.Message)
             .ToList();

@@ -1,0 +1,94 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// The Voded Edor's fight, consulted as the phase loop consults it: the goals met, the finish takes the stage once and
+/// wins; the brothers beaten first, the fight is lost; and nothing is staged once the battle has ended.
+/// </summary>
+public sealed class HyggeBoysFightTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+    readonly List<DMCondition> goals =
+    [
+        new() { type = DMConditionType.TurnsPassed },
+        new() { type = DMConditionType.TurnsPassed },
+    ];
+
+    public HyggeBoysFightTests()
+    {
+        game.Load("Combat");
+        game.Step();
+        Battle.cinematicID = CombatCinematicID.DMEpBHyggeBoysFight;
+        DMManager.Instance.Initialize([
+            .. goals.Select(goal => new DMCriteria { conditions = [goal], isMandatoryDM = true }),
+        ]);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static BattleManager Battle => BattleManager.Instance;
+
+    bool Consult(CinematicCombatPhase phase)
+    {
+        Battle.UnpausePhases();
+        return CombatCinematicsHandler.TryToTriggerCinematic(CombatCinematicID.DMEpBHyggeBoysFight, phase);
+    }
+
+    void ReadThrough()
+    {
+        for (var guard = 0; guard < 60 && (NewMessageBox.IsOpen || Battle.PausePhaseProgression); guard++)
+        {
+            game.Run(0.6f);
+            game.Press("Submit");
+        }
+    }
+
+    void MeetTheGoals()
+    {
+        foreach (var goal in goals)
+            goal.Complete();
+    }
+
+    [Theory]
+    [InlineData(CinematicCombatPhase.OnCombatStarted, false, false)]
+    [InlineData(CinematicCombatPhase.OnTurnEnded, false, false)]
+    [InlineData(CinematicCombatPhase.OnTurnStart, true, true)]
+    [InlineData(CinematicCombatPhase.OnTurnEnded, true, true)]
+    [InlineData(CinematicCombatPhase.OnCombatEnded, true, false)]
+    public void The_finish_takes_the_stage_once_the_goals_are_met_and_never_after_the_battle(
+        CinematicCombatPhase phase,
+        bool goalsMet,
+        bool takesOver
+    )
+    {
+        if (goalsMet)
+            MeetTheGoals();
+        Assert.Equal(takesOver, Consult(phase));
+    }
+
+    [Fact]
+    public void The_finish_wins_the_battle_once_and_no_turn_starts_after_it()
+    {
+        MeetTheGoals();
+        Assert.True(Consult(CinematicCombatPhase.OnTurnEnded));
+        Assert.True(Battle.PausePhaseProgression, "the loop is held while the finish plays");
+        var turns = Battle.unitTurnCounter;
+        ReadThrough();
+        game.RunUntil(() => Battle.isBattleEnded(), within: 20);
+        Assert.False(GameOverScreen.IsShown, "the battle is won, not lost");
+        Assert.Equal(turns, Battle.unitTurnCounter);
+        Assert.False(Consult(CinematicCombatPhase.OnTurnEnded), "the finish plays once");
+    }
+
+    [Fact]
+    public void Both_brothers_beaten_before_the_goals_are_met_lose_the_fight()
+    {
+        goals[0].Complete();
+        Battle.enemyUnits.activeEnemies.Clear();
+        Assert.True(Consult(CinematicCombatPhase.OnTurnEnded));
+        game.Run(4);
+        Assert.True(GameOverScreen.IsShown || SceneLoader.Instance.isLoadingScene, "the fight is lost");
+    }
+}
