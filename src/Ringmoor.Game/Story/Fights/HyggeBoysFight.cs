@@ -31,14 +31,11 @@ public sealed class HyggeBoysFight : StoryFight
     public override bool Trigger(CinematicCombatPhase phase)
     {
         TopUpStag();
-        if (phase == CinematicCombatPhase.OnCombatEnded || Handler._isDMPart1Done)
+        if (phase == CinematicCombatPhase.OnCombatEnded)
             return false;
-        if (DMManager.Instance.OrNull()?.IsDMComplete == true)
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(DMEpBHyggeBoysDialog1());
-        }
-        return !Battle.enemyUnits.AliveBattleUnits.Any() && TakeOver(BeatenTooSoon());
+        if (OnceTheGoalsAreMet(when: true, DMEpBHyggeBoysDialog1))
+            return true;
+        return !Handler._isDMPart1Done && !Battle.enemyUnits.AliveBattleUnits.Any() && TakeOver(BeatenTooSoon());
     }
 
     /// <summary>Flars slides out of any cover before his partner has been dealt with.</summary>

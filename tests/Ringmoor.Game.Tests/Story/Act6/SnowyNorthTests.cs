@@ -60,4 +60,18 @@ public sealed class SnowyNorthTests : StoryPlaythrough
         Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.StagDezud).unitPersistentData.PlayableUnit.recruitable);
         Assert.False(Scenes.FindObject("SnowyContinentEpisodeAPart1/Brick", includeInactive: true)!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("EpisodeV", "Part9")]
+    [InlineData("SnowyContinentEpisodeA", "Part1")]
+    public void The_crew_sails_north_from_the_ghost_dome_after_the_detectives_word_or_a_game_taken_up_there(
+        string episode,
+        string part
+    )
+    {
+        StoryAt(episode, part);
+        game.Load("GhostDome_A");
+        ReadUntil(() => Scenes.Active.Name == "SnowStatue");
+        Assert.True(StoryProgression.IsEpisodePartTurn("SnowyContinentEpisodeA", "Part1"));
+    }
 }
