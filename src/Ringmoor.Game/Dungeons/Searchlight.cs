@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Dungeons;
 /// A searchlight whose spot sweeps to and fro between waypoints, drawn as a beam from its pole. Using the pole puts it
 /// out for good; it also drops the wrecking ball on whoever its trigger catches.
 /// </summary>
-[Unplaced("act 6, Glory Fields (the spotlight ambush)")]
 public sealed class SpotlightSystem : Behaviour, ISaveable
 {
     const int Flickers = 10;

@@ -525,4 +525,5 @@ public enum ItemCode
     ShiningEntry,
     FiveCountFoamHand,
     SROYPowerCuff,
+    RadarBattery,
 }

@@ -155,6 +155,9 @@ public sealed partial class CombatTrigger : Behaviour
         TownLoadBehavior.cameFromBattle = true;
         var record = CombatData.Instance;
         (record.backgroundAreaToLoad, record.combatVariantToLoad) = (combatArea, combatVariant);
+        // A captain of the Glory Fields is fought as that fight, which asks the captain's fate once it is won.
+        if (isGloryFieldsCaptain)
+            record.combatCinematicID = CombatCinematicID.Gloryfields;
         var music = enemyBattleMusic ?? MusicHandler.Instance.musics.battleMusicPool.Random();
         record.BattleMusic = MusicHandler.Instance.currentBattleMusic = music;
         BattleManager.isBossBattle = isBossEncounter;
