@@ -11,6 +11,12 @@ internal abstract class ActKnowledge
     /// <summary>The things that a scene wants the player to go to before anything else, while their conditions hold.</summary>
     public virtual Dictionary<string, Wish[]> Wishes => [];
 
+    /// <summary>
+    /// Looks, every frame, at what a scene shows that a player would remember, such as the order in which lamps light;
+    /// the act's wishes then read what it saw.
+    /// </summary>
+    public virtual void Watch(string scene) { }
+
     /// <summary>What to pick in a scene's own questions before the usual answers: a bulb's sheets, say.</summary>
     public virtual Dictionary<string, string[]> Answers => [];
 

@@ -48,6 +48,8 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, 
                 || Thing.Find<SubmitPoint>() is { isInteracted: false }
                 || Thing.Has<GraveTeleporter>()
                 || Thing.Find<GlowboneHazard>() is { Killed: false }
+                || Thing.Find<TimedPunchingBag>() is { _hasBeenHit: false }
+                || Thing.Find<Skelerack>() is { _boneBreak: false }
                 || Thing.Has<RiverDock>()
                 || Thing.Find<SpaceshipController>() is { isFlying: false }
                 || Thing.Has<RotatingPlatformTerminal>() && !HasTurnedAPlatform()

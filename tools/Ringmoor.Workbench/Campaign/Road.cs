@@ -487,6 +487,7 @@ internal sealed class Road
         }
         if (!ShopUiHandler.IsShopOpen)
             shopping = null;
+        RoadKnowledge.Watch(Scenes.Active.Name);
         if (GameOverScreen.IsShown)
         {
             if (Choose("LoadLast", "loads the last save"))

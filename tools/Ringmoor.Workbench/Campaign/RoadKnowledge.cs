@@ -86,6 +86,13 @@ internal static class RoadKnowledge
     public static float? PlaysFor(string scene) =>
         Acts.Select(act => act.PlaysFor(scene)).FirstOrDefault(seconds => seconds is not null);
 
+    /// <summary>Lets each act look at what the scene shows this frame, as a player watching a light go on would.</summary>
+    public static void Watch(string scene)
+    {
+        foreach (var act in Acts)
+            act.Watch(scene);
+    }
+
     public static IEnumerable<Wish> Wishes(string scene, StoryPoint story) =>
         WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));
 

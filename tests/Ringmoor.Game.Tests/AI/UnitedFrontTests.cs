@@ -1,0 +1,138 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Green Beret Bradshaw's and The Ranger's choices, the combined move's once a fight, and its blow.</summary>
+public sealed class UnitedFrontTests : IDisposable
+{
+    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur, PlayerUnitID.Zirovi];
+
+    readonly TestGame game = TestGame.Real();
+    readonly BattleManager battle;
+    readonly EnemyBattleUnitHolder beret,
+        ranger;
+
+    public UnitedFrontTests()
+    {
+        battle = Ringside.Open(game, Party, "Units/Enemies/GreenBeretBradshaw", "Units/Enemies/TheRanger");
+        (beret, ranger) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    GreenBeretBradshawAI Beret => beret.Get<GreenBeretBradshawAI>();
+
+    TheRangerAI Ranger => ranger.Get<TheRangerAI>();
+
+    BaseBattleUnitHolder Member(int index) => battle.playableUnits.activePartyMembers[index];
+
+    [Theory]
+    [InlineData(0.5f, false, false, 0f, 0.9f, "FreedomDriver")]
+    [InlineData(0.49f, false, false, 0f, 0.1f, "Coalition of the Thrilling")]
+    [InlineData(0.49f, false, true, 30f, 0.1f, "BrigadeBeatdown")]
+    [InlineData(1f, false, false, 20f, 0.1f, "BasicAttack")]
+    [InlineData(1f, false, false, 20.01f, 0.1f, "BrigadeBeatdown")]
+    [InlineData(1f, false, false, 0f, 0.5f, "BasicAttack")]
+    [InlineData(0.3f, true, false, 40f, 0.9f, "BasicAttack")]
+    public void The_beret_calls_the_coalition_below_half_then_beats_down_a_hot_crowd_then_drives_on_half_the_draws(
+        float health,
+        bool blocked,
+        bool coalitionDone,
+        float hype,
+        float draw,
+        string expected
+    )
+    {
+        beret.CurrentHealthPercentage = health;
+        beret.areGimmicksBlocked = blocked;
+        Ranger.isTagteamDone = coalitionDone;
+        OverMeterHandler.Instance.CurrentMeterValue = hype;
+
+        Assert.Equal(expected, Beret.Choose(draw)?.Name);
+    }
+
+    [Fact]
+    public void The_beret_goes_for_the_back_of_the_line_up_and_the_one_before_it_once_the_last_is_down()
+    {
+        Member(2).isTaunting = false;
+        Member(0).isTaunting = true;
+        Dice.Source = new FixedRolls(0.1);
+        Assert.Same(Member(2), Beret.Decide() is not null ? Beret.Target : null);
+
+        Member(2).CurrentHealth = 0;
+        Beret.Decide();
+        Assert.Same(Member(1), Beret.Target);
+    }
+
+    [Theory]
+    [InlineData(0.49f, 1f, false, false, "Coalition of the Thrilling")]
+    [InlineData(0.5f, 1f, false, false, "BasicAttack")]
+    [InlineData(0.29f, 1f, true, false, "GetGungHo")]
+    [InlineData(1f, 0.29f, true, false, "GetGungHo")]
+    [InlineData(0.29f, 1f, false, true, "BasicAttack")]
+    public void The_ranger_leads_the_coalition_once_and_rallies_his_side_below_thirty_percent(
+        float ownHealth,
+        float partnerHealth,
+        bool coalitionDone,
+        bool blocked,
+        string expected
+    )
+    {
+        ranger.CurrentHealthPercentage = ownHealth;
+        beret.CurrentHealthPercentage = partnerHealth;
+        Ranger.isTagteamDone = coalitionDone;
+        ranger.areGimmicksBlocked = blocked;
+
+        Assert.Equal(expected, Ranger.Decide()?.Name);
+    }
+
+    [Fact]
+    public void The_ranger_dives_on_the_first_fatigued_member_in_party_order()
+    {
+        Member(1).AddStatus(CommonStatus.Fatigue(Member(1)), null, 3, 1, false);
+        Member(2).AddStatus(CommonStatus.Fatigue(Member(2)), null, 3, 1, false);
+        Member(2).isTaunting = true;
+
+        Assert.Equal("AlphaDelta", Ranger.Decide()?.Name);
+        Assert.Same(Member(1), Ranger.Target);
+    }
+
+    [Theory]
+    [InlineData(1, 0.99f)]
+    [InlineData(50, 0.5f)]
+    public void The_coalitions_kick_fatigues_the_less_seasoned_more_often(int level, float chance)
+    {
+        Member(0).UnitData.level.currentLevel = level;
+        Assert.Equal(chance, TheRangerAI.FatigueChance(Member(0)), precision: 4);
+    }
+
+    [Fact]
+    public void The_coalition_hits_once_for_both_their_damages_and_then_neither_starts_it_again()
+    {
+        var target = Member(0);
+        var before = target.CurrentHealth;
+        Ranger.Target = target;
+        var move = Ranger.Moves.First(found => found.Name == TheRangerAI.CoalitionBanner);
+        var take = Rehearsal.FoeMove(Ranger, move, target);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.True(target.CurrentHealth < before);
+        Assert.True(Ranger.isTagteamDone);
+        beret.CurrentHealthPercentage = 0.2f;
+        ranger.CurrentHealthPercentage = 0.2f;
+        Assert.NotEqual(TheRangerAI.CoalitionBanner, Beret.Choose(0.1f)?.Name);
+        Assert.NotEqual(TheRangerAI.CoalitionBanner, Ranger.Decide()?.Name);
+    }
+
+    [Theory]
+    [InlineData(true, 100, 1.5f / 8.5f * 100)]
+    [InlineData(false, 100, 0.1875f * 100)]
+    public void Each_punch_of_the_beat_down_is_softer_after_a_counter_in_time(
+        bool countered,
+        float baseDamage,
+        float blow
+    ) => Assert.Equal(blow, GreenBeretBradshawAI.BeatdownBlow(1.5f * baseDamage, countered), precision: 3);
+}
