@@ -242,6 +242,19 @@ internal abstract record Outcome
         [SkillID.CageRattler] = [new GivesItself(Kind.DodgeModStatus, 3)],
         [SkillID.ReverseElbowRiposte] = [new GivesItself(Kind.RodeoRiposte, 4)],
         [SkillID.NorthernLightsOut] = [new Gives(Kind.Stunned, 3), new Rolls(0)],
+        // Act 6's team moves: a forced mashing presses four times a second, so the tyres burn sixteen times.
+        [SkillID.TireFire] = [new Hits(1.6f, DamageType.Fire, OfTeam: true, Blows: 16)],
+        [SkillID.Stabshot] = [new Hits(1, OfTeam: true)],
+        [SkillID.BullySyndrome] = [new Hits(2.5f, OfTeam: true, Blows: BullySyndrome.MostPrompts)],
+        [SkillID.FullThrottleZap] = [new Hits(2.15f, OfTeam: true)],
+        [SkillID.ThunderclapAndSlap] = [new Hits(2.5f, OfTeam: true, Blows: 3)],
+        [SkillID.MintyFreshToDeath] = [new Gives(Kind.MintCondition, 4)],
+        [SkillID.GimmicksInYourGimmick] =
+        [
+            new Gives(Kind.ImmuneToAllNegativeStatus, 4),
+            new Gives(Kind.ChangeDamageReduction, 4),
+            new Gives(Kind.InflictExtraDamage, 4),
+        ],
     };
 
     /// <summary>

@@ -48,15 +48,14 @@ public sealed class MalibuStoryTests : StoryPlaythrough
             SkillID.WellnessWheelie,
         ];
         Assert.All(solos, skill => Assert.True(diriru.unitPersistentData.GetSkill(skill)?.IsUnlocked, $"{skill}"));
-        // Her moves with Rarodo Dezud, who joins in the north, are not the crew's.
+        // Her team moves with a Dezud in them wait for the north, where the brothers and their sister join.
+        PlayerUnitID[] dezuds = [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud, PlayerUnitID.RarodoDezud];
         var team = SkillTable
-            .All.Where(skill =>
-                skill.tagTeamPartners.Contains(PlayerUnitID.Diriru)
-                && !skill.tagTeamPartners.Contains(PlayerUnitID.RarodoDezud)
-            )
+            .All.Where(skill => skill.tagTeamPartners.Contains(PlayerUnitID.Diriru))
+            .Where(skill => !skill.tagTeamPartners.Any(dezuds.Contains))
             .Select(skill => skill.skillID)
             .ToList();
-        Assert.Equal(13, team.Count);
+        Assert.Equal(16, team.Count);
         foreach (var skill in team)
         foreach (var id in SkillTable.Get(skill).tagTeamPartners)
             Assert.True(
