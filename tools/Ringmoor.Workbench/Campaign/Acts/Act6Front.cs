@@ -17,6 +17,5 @@ internal sealed class Act6Front : ActKnowledge
             ["RedPepperAI"] = $"{Why}; sweep enemies performs her moves, Commando Kip's soss with her too",
             ["IEWJuggernautAI"] = $"{Why}; sweep enemies performs his moves and the grip's counter",
             ["IEWTacticianAI"] = $"{Why}; sweep enemies performs his moves",
-            ["IEWSoldierAI"] = $"{Why}; sweep enemies performs his moves and his farewell",
         };
 }
