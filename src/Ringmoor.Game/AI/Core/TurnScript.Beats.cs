@@ -68,6 +68,22 @@ public abstract partial class TurnScript
         }
     }
 
+    /// <summary>
+    /// The blow of a plain strike: the attack clip, the hit once it lands (one the target may dodge, or a gimmick's that it
+    /// may not), and the spark and shake on the target.
+    /// </summary>
+    protected IEnumerable<Wait> LandBlow(float landsAfter, bool dodgeable)
+    {
+        Me.Play("Attack");
+        yield return landsAfter;
+        if (dodgeable)
+            Foe.DodgeableHit(Me.RollDamage(), by: Me);
+        else
+            Foe.GimmickHit(Me.RollDamage(), by: Me);
+        yield return 0.05f;
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
+    }
+
     /// <summary>A knockback: the target is thrown back by the blow, its damage raised by the boost.</summary>
     protected Wait Knockback(float damageBoost = 1) =>
         Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost));

@@ -101,11 +101,7 @@ public sealed class UnderhookCrabAI : TurnScript
         Me.InFrontOf(Foe);
         yield return 0.35f;
 
-        Me.Play("Attack");
-        yield return 0.65f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: true));
         yield return Knockback();
         yield return 0.5f;
 

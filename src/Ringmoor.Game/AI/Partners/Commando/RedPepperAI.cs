@@ -21,7 +21,10 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
 
     CommandoKipAI? commandoKip;
 
-    /// <summary>The partner found at the start of this turn, or looked for now by a move played outside the turns.</summary>
+    /// <summary>
+    /// Kip as he was found at the start of her turn; a move of hers played between the turns, as a counter is, finds him
+    /// when it is played.
+    /// </summary>
     CommandoKipAI? Kip => commandoKip.Exists() ? commandoKip : commandoKip = FindKip();
 
     public IReadOnlyList<Type> PartnerTypes => [typeof(CommandoKipAI)];
@@ -124,16 +127,8 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         yield return 0.3f;
         Me.InFrontOf(Foe);
         yield return 0.35f;
-        Me.Play("Attack");
-        yield return 0.4f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false));
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 

@@ -76,16 +76,8 @@ public sealed class TheRangerAI : PartnerScript<GreenBeretBradshawAI>
             Stage.Sound(rangerAttack);
         Me.InFrontOf(Foe);
         yield return Me.Walk(Foe.At(-0.45f, 0), over: 0.5f);
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(LandBlow(landsAfter: 0.5f, dodgeable: false));
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 
     /// <summary>A rally off the ropes to the crowd on both sides, which heals every standing unit of his side.</summary>
