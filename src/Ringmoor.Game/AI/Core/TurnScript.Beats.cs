@@ -72,7 +72,11 @@ public abstract partial class TurnScript
     /// The blow of a plain strike: the attack clip, the hit once it lands (one the target may dodge, or a gimmick's that it
     /// may not), and the spark and shake on the target.
     /// </summary>
-    protected IEnumerable<Wait> LandBlow(float landsAfter, bool dodgeable)
+    protected IEnumerable<Wait> LandBlow(
+        float landsAfter,
+        bool dodgeable,
+        CameraShakeIntensity shake = CameraShakeIntensity.moderate
+    )
     {
         Me.Play("Attack");
         yield return landsAfter;
@@ -81,7 +85,7 @@ public abstract partial class TurnScript
         else
             Foe.GimmickHit(Me.RollDamage(), by: Me);
         yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(shake, 0.2f);
     }
 
     /// <summary>A knockback: the target is thrown back by the blow, its damage raised by the boost.</summary>

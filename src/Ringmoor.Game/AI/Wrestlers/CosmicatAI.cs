@@ -25,12 +25,7 @@ public sealed class CosmicatAI : CantTameThisScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Cry();
         yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
-        Me.Play("Attack");
-        yield return 0.4f;
-
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false, CameraShakeIntensity.mild));
         yield return Knockback();
         yield return 0.5f;
 
