@@ -13,7 +13,11 @@ public sealed class CaosConCapaAI : WrestlerScript
     protected override TurnOpening Opening => TurnOpening.IdleFirst;
 
     public override IReadOnlyList<Move> Moves =>
-        [Plain("BasicAttack", BasicAttack), Skill(SkillID.BackSenton, BackSenton), Plain("InversionCapa", InversionCapa)];
+        [
+            Plain("BasicAttack", BasicAttack),
+            Skill(SkillID.BackSenton, BackSenton),
+            Plain("InversionCapa", InversionCapa),
+        ];
 
     /// <summary>The hit of his strike, for a clip that calls it: a third of his damage, with its spark and shake.</summary>
     public override IReadOnlyList<Move> Unchosen => [ClipEvent("BasicAttackDamage", BasicAttackDamage)];
@@ -88,9 +92,7 @@ public sealed class CaosConCapaAI : WrestlerScript
         Me.Leap(Foe.Position, height: 0.4f, speed: 0.95f);
         yield return 0.95f;
 
-        Stage
-            .Shake(CameraShakeIntensity.intense, 0.4f)
-            .Effect("SkillsVFX/SlamVFXPurple", at: Foe);
+        Stage.Shake(CameraShakeIntensity.intense, 0.4f).Effect("SkillsVFX/SlamVFXPurple", at: Foe);
         Foe.GimmickHit(2 * Me.RollDamage(), by: Me);
         yield return 1f;
 
@@ -125,7 +127,15 @@ public sealed class CaosConCapaAI : WrestlerScript
         Unit.isKnockBackAvailable = true;
         Stage.ResetCamera();
         Stage.Undim();
-        yield return Wait.For(Target.MoveToInitialPosition(0.5f, isCounter: true, flipAfterDeath: true, isRevived: false, dynamicSort: true));
+        yield return Wait.For(
+            Target.MoveToInitialPosition(
+                0.5f,
+                isCounter: true,
+                flipAfterDeath: true,
+                isRevived: false,
+                dynamicSort: true
+            )
+        );
         yield return 0.52f;
     }
 

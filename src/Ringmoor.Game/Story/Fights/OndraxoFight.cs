@@ -149,7 +149,13 @@ public sealed class OndraxoFight : StoryFight
     /// The walk up with the chair, the swing, and the victim flat on the mat: it is pushed a quarter away, and a party
     /// member's fall flashes the screen white. The victim goes down as the shot ends; the caller decides the pause.
     /// </summary>
-    IEnumerable<Wait> ChairShot(BaseBattleUnitHolder father, BaseBattleUnitHolder victim, float walk, int side, bool flash)
+    IEnumerable<Wait> ChairShot(
+        BaseBattleUnitHolder father,
+        BaseBattleUnitHolder victim,
+        float walk,
+        int side,
+        bool flash
+    )
     {
         father.Anim.Play("ChairWalk");
         father.Owner.MoveTo(victim.Position + new Vector2(0.45f * side, 0), over: walk);
@@ -167,7 +173,11 @@ public sealed class OndraxoFight : StoryFight
             CameraFade.StartAlphaFade(Color.White, isFadeIn: true, 0.1f);
         Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/ChairHitVFX", victim.Position + new Vector2(0, 0.15f), 7);
         Poof(victim);
-        CameraShake.Instance?.ShakeCameraAndReturnPosition(CameraShakeIntensity.moderate, CameraShakeFrequency.fast, 0.2f);
+        CameraShake.Instance?.ShakeCameraAndReturnPosition(
+            CameraShakeIntensity.moderate,
+            CameraShakeFrequency.fast,
+            0.2f
+        );
         yield return 0.5f;
 
         victim.Anim.Play("Fallen");

@@ -205,6 +205,8 @@ public sealed class OndraxoJrAI : PartnerScript<ElHijodeOndraxoAI>
     /// <summary>Keeps a lifted unit's shadow under it on the mat for as long as the move needs.</summary>
     internal static Routine? FollowShadow(BaseBattleUnitHolder unit) =>
         unit.UnitShadow is { } shadow
-            ? AnimationRoutineSystem.animRoutines.StartRoutine(TransformUtilities.HorizontalMovement(shadow, unit.Owner, 10))
+            ? AnimationRoutineSystem.animRoutines.StartRoutine(
+                TransformUtilities.HorizontalMovement(shadow, unit.Owner, 10)
+            )
             : null;
 }
