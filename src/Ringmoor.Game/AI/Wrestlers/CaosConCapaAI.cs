@@ -31,7 +31,12 @@ public sealed class CaosConCapaAI : WrestlerScript
     /// <summary>The counter of his template: the cape spins whoever hit him last away.</summary>
     public void AttackCounter(int id) => Unit.PlayCounterAnimation(Staged(InversionCapa), id, isDodge: false);
 
-    public void TestBackSenton() => TestOnAnyone(nameof(SkillID.BackSenton));
+    /// <summary>A trial of the leap on a taunting party member, else anyone, with no banner.</summary>
+    public void TestBackSenton()
+    {
+        Target = AnyPartyMember();
+        StartRoutine(Staged(BackSenton));
+    }
 
     public void TestInversionCapa() => Test("InversionCapa");
 
@@ -101,7 +106,7 @@ public sealed class CaosConCapaAI : WrestlerScript
         Me.Turn();
         Stage.ResetCamera();
         yield return Me.WalkHome();
-        yield return Stage.Undim();
+        Stage.Undim();
         yield return 0.2f;
     }
 

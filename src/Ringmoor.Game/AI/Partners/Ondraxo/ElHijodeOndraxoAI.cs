@@ -52,6 +52,15 @@ public sealed class ElHijodeOndraxoAI : PartnerScript<OndraxoJrAI>
 
     public void TestCounter() => Test("SunsetFlipPowerbomb");
 
+    /// <summary>His death clip's hook: the shadow spreads flat beneath him.</summary>
+    public override void DeathShadow()
+    {
+        if (Unit.UnitShadow is not { } shadow)
+            return;
+        shadow.MoveLocalTo(new Vector2(-0.35f, 0.07f), 0.44f);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, 3.3f, 1.5f, 0.6f, 0.44f);
+    }
+
     /// <summary>His call: his brother leads the drop with him beside, after which he calls it no more.</summary>
     private IEnumerable<Wait> OwnCall()
     {
