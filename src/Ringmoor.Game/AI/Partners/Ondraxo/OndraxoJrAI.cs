@@ -67,15 +67,8 @@ public sealed class OndraxoJrAI : PartnerScript<ElHijodeOndraxoAI>
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Cry();
-        Me.Walk(Foe.At(-0.4f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
-        Me.Play("Attack");
-        yield return 1f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return 0.05f;
+        yield return Wait.For(WalkUp(gap: 0.4f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
+        yield return Wait.For(LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild));
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
