@@ -7,8 +7,10 @@ namespace Ringmoor.Game.AI;
 /// </summary>
 public sealed class CaosConCapaAI : WrestlerScript
 {
-    /// <summary>The two bands of hype, both bounds excluded, in which the crowd calls for the Back Senton.</summary>
-    public static readonly (float Above, float Below)[] SentonBands = [(-11.5f, -8.5f), (18.5f, 21.5f)];
+    /// <summary>The hype about which the crowd calls for the Back Senton, and how near it must stand, bounds excluded.</summary>
+    public const float ColdCall = -10,
+        HotCall = 20,
+        Within = 1.5f;
 
     protected override TurnOpening Opening => TurnOpening.IdleFirst;
 
@@ -23,7 +25,8 @@ public sealed class CaosConCapaAI : WrestlerScript
     public override IReadOnlyList<Move> Unchosen => [ClipEvent("BasicAttackDamage", BasicAttackDamage)];
 
     /// <summary>Whether the crowd's hype stands in one of the bands that call for the Back Senton.</summary>
-    public static bool CallsForSenton(float hype) => SentonBands.Any(band => band.Above < hype && hype < band.Below);
+    public static bool CallsForSenton(float hype) =>
+        MathF.Abs(hype - ColdCall) < Within || MathF.Abs(hype - HotCall) < Within;
 
     protected override Move? Choose() =>
         CallsForSenton(OverMeterHandler.Instance.CurrentMeterValue) && !Unit.areGimmicksBlocked ? Moves[1] : Moves[0];
