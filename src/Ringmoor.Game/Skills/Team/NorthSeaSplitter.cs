@@ -1,0 +1,146 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// Zirovi tosses a foe high, Vodovudud meets it in the air and Brick Dezud punches it on the way down: each press met is
+/// half of their damage together (2x Vodovudud's, 1.5x Brick's, 2.5x Zirovi's), and both met leave it weakened for 4 turns.
+/// </summary>
+public sealed class NorthSeaSplitter : TeamSkill
+{
+    /// <summary>A missed press or two may rightly leave the foe untouched.</summary>
+    public override bool CanComeToNothing => true;
+
+    public static float SkillDamage(float vodovudud, float brick, float zirovi) =>
+        2 * vodovudud + 1.5f * brick + 2.5f * zirovi;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        var foe = Stage.Cast(AnimationRoutineSystem.currentSingleTarget);
+        Stage.Dim();
+        var damage = SkillDamage(Vodovudud.RollDamage(), Brick.RollDamage(), Zirovi.RollDamage());
+        var successes = 0;
+        Stage.Zoom(1.3f, over: 1, on: Zirovi);
+        var vodoShadow = new TeamMoveShadow(Vodovudud);
+        var foeShadow = new TeamMoveShadow(foe);
+        Zirovi.Unit.SortingOrderRemember();
+        Brick.Unit.SortingOrderRemember();
+        Zirovi.Slide(new Vector2(foe.Position.X - 0.1f, foe.Position.Y), over: 0.5f);
+        yield return 0.25f;
+
+        Zirovi.Behind(foe);
+        yield return 0.25f;
+
+        Zirovi.Turn().Play("ZiroviThrow");
+        foe.Play("Struggling");
+        Stage.Track(foe.Owner);
+        yield return 6 / 7f;
+
+        Stage.Smoke(foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        foeShadow.Detach();
+        yield return foe.Slide(foe.At(0, 0.35f), over: 3 / 7f);
+        yield return 2 / 7f;
+
+        Stage.Smoke(Zirovi, 4).Attached("SkillsVFX/DiriruSmokeTrail", foe.Owner, 4);
+        SFXHandler.PlaySoundFX(Sfx.wooshes.RandomOrDefault());
+        var foeFollow = foeShadow.Under(foe.Owner, 10);
+        Routines.StartRoutine(TransformUtilities.SinMovementToPositionTimed(foe.Owner, new Vector2(0, 1), 1, 1));
+        foeShadow.Shape(0.5f, 0.25f, 1);
+        Vodovudud.Play("Frankensteiner");
+        Stage.Attached("SkillsVFX/DiriruSmokeTrail", Vodovudud.Owner, 4).Track(Vodovudud.Owner);
+        yield return 10 / 19f;
+
+        vodoShadow.Detach();
+        var vodoFollow = vodoShadow.Under(Vodovudud.Owner, 10);
+        yield return Routines.StartRoutine(
+            TransformUtilities.SinMovementToPositionTimed(Vodovudud.Owner, new Vector2(0.2f, 1), 1, 9 / 19f)
+        );
+
+        Brick.Walk(Brick.At(-0.85f, 0), over: 0.5f);
+        Stage.Effect("SkillsVFX/NormalHitVFX", foe).Shake(CameraShakeIntensity.mild, 0.2f).Track(foe.Owner);
+        foe.HoldUp();
+        var vodoPress = Vodovudud.Prompt(seconds: 1, timeScale: 0.1f);
+        yield return vodoPress;
+        if (vodoPress.Succeeded)
+        {
+            foe.GimmickHit(0.5f * damage, Vodovudud);
+            Stage
+                .Flash(Color.White)
+                .Effect("SkillsVFX/PunchHitIntenseVFX", foe)
+                .Shake(CameraShakeIntensity.moderate, 0.4f)
+                .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
+            successes++;
+        }
+        else
+            Miss(foe);
+
+        var fall = foe.At(-0.35f, -1);
+        foe.Slide(fall, over: 1, Ease.OutCubic);
+        foeShadow.Shape(1, 0.5f, 0.65f, 1);
+        Routines.StartRoutine(
+            TransformUtilities.SinMovementToPositionTimed(
+                Vodovudud.Owner,
+                Vodovudud.Home,
+                1,
+                13 / 19f,
+                () =>
+                {
+                    vodoFollow?.Stop();
+                    vodoShadow.Attach();
+                }
+            )
+        );
+        Brick.InFrontOf(foe);
+        Stage.Smoke(Brick, 4);
+        yield return 0.2f;
+
+        Brick.Play("SupermanPunch");
+        yield return Brick.Slide(fall + new Vector2(0.15f, 0), over: 0.2f, Ease.OutCubic);
+
+        Stage.Smoke(Brick, 4);
+        var brickPress = Brick.Prompt(seconds: 1, timeScale: 0.1f);
+        yield return brickPress;
+        if (brickPress.Succeeded)
+        {
+            foe.GimmickHit(0.5f * damage, Brick);
+            Stage
+                .Flash(Color.White)
+                .Effect("SkillsVFX/BrinkStunPunchVFX", foe)
+                .Shake(CameraShakeIntensity.moderate, 0.4f);
+            if (successes == 1)
+                foe.Inflict(CommonStatus.Weakened, turns: 4, by: Brick);
+        }
+        else
+            Miss(foe);
+
+        yield return Zirovi.ReturnHome();
+
+        foe.Owner.CancelTweens();
+        if (foe.Unit.CurrentHealthPercentage > 0)
+        {
+            foe.Turn().Play("Walk");
+            yield return foe.Owner.MoveLocalTo(Vector2.Zero, over: 0.5f).Eased(Ease.OutCubic);
+            foe.Turn().Play(Animator.Idle);
+        }
+
+        foeFollow?.Stop();
+        foe.Unit.ResetShadow(attachToParent: true);
+        foe.LetFall();
+        yield return Brick.Turn().ReturnHome();
+
+        Brick.Unit.SortingOrderRestore();
+        yield return 0.5f;
+
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
+        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
+        yield return 0.5f;
+
+        Stage.ResetCamera();
+        yield return Stage.Undim();
+        yield return 1f;
+    }
+
+    private static void Miss(Actor foe)
+    {
+        SFXHandler.PlaySoundFX(Sfx.wooshes.RandomOrDefault());
+        foe.Play("Hurt");
+    }
+}
