@@ -49,7 +49,10 @@ public sealed class BurstYourBubble : TeamSkill
         yield return 0.5f;
 
         Reza.Play("Shooting");
-        var bullet = Stage.Prop("SkillObjects/Reza/Bullet", Reza.Unit.SpriteEdge(Direction.Left) + new Vector2(0.2f, 0.4f));
+        var bullet = Stage.Prop(
+            "SkillObjects/Reza/Bullet",
+            Reza.Unit.SpriteEdge(Direction.Left) + new Vector2(0.2f, 0.4f)
+        );
         Stage.Effect("SkillsVFX/RezaMuzzleVFX", User.At(-0.4f, 0.4f), seconds: 5).Sound(Sfx.sniperShot);
         bullet?.MoveTo(foes[0].At(0, 0.25f), over: 0.25f);
         Stage.Strike(bullet, after: 0.35f);

@@ -25,7 +25,9 @@ public sealed class JewelSmasher : TeamSkill
         Stage.Smoke(Brick).Zoom(1.3f, over: 1, on: Rarodo);
         Rarodo.Play("Run");
         Stage.Sound(Sfx.VizuSound);
-        Stage.Attached("SkillsVFX/BlueElectricVFX", Rarodo.Owner, 7).Attached("SkillsVFX/DiriruSmokeTrail", Rarodo.Owner, 1);
+        Stage
+            .Attached("SkillsVFX/BlueElectricVFX", Rarodo.Owner, 7)
+            .Attached("SkillsVFX/DiriruSmokeTrail", Rarodo.Owner, 1);
         Rarodo.Slide(foe.At(-0.3f, 0), over: 0.6f);
         yield return 0.5f;
 

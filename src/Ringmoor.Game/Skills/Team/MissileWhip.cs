@@ -27,7 +27,8 @@ public sealed class MissileWhip : TeamSkill
 
         Stage.Ropes();
         Rarodo.Play("Run").Turn();
-        Rarodo.Slide(rarodoFrom, over: 0.5f)
+        Rarodo
+            .Slide(rarodoFrom, over: 0.5f)
             .AndThen(() =>
             {
                 Rarodo.Turn().Play(Animator.Idle);

@@ -28,7 +28,10 @@ public sealed class PassThePuck : TeamSkill
         Diriru.Turn().Play("BridgeKick");
         yield return 0.25f;
 
-        Stage.Effect("SkillsVFX/NormalHitVFX", foe, seconds: 3).Sound(Sfx.KickRight).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage
+            .Effect("SkillsVFX/NormalHitVFX", foe, seconds: 3)
+            .Sound(Sfx.KickRight)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
         foe.Blow(damage);
         var stagTo = new Vector2(0.2f, foe.Position.Y);
         Stag.Walk(stagTo, over: Vector2.Distance(Stag.Position, stagTo) * 0.5f);

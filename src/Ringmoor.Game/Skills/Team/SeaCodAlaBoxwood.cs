@@ -64,9 +64,7 @@ public sealed class SeaCodAlaBoxwood : TeamSkill
 
         Stage.Sound(Sfx.bodySlam, 2.5f);
         Stage.Strike(apple);
-        Stage
-            .Effect("SkillsVFX/GreenThunderHealVFX", RadCod.At(0.5f, 0.2f))
-            .Shake(CameraShakeIntensity.intense, 0.4f);
+        Stage.Effect("SkillsVFX/GreenThunderHealVFX", RadCod.At(0.5f, 0.2f)).Shake(CameraShakeIntensity.intense, 0.4f);
         var acting = AnimationRoutineSystem.currentActingUnit;
         var sweetened = Sweetened(acting);
         foreach (var ally in Stage.AliveParty())

@@ -47,7 +47,9 @@ public sealed class SurfTurf : TeamSkill
 
         Stage.Zoom(1, over: 1, on: Target);
         thrown.InFrontOf(Stag);
-        Stage.Effect("SkillsVFX/NormalHitSplashVFX", thrown.At(-0.35f, 0.1f), seconds: 3).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage
+            .Effect("SkillsVFX/NormalHitSplashVFX", thrown.At(-0.35f, 0.1f), seconds: 3)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
         var parent = thrown.Owner.Parent;
         thrown.Owner.SetParent(Stag.Owner);
         yield return Stag.Slide(new Vector2(-0.6f, -0.1f), over: 0.5f);

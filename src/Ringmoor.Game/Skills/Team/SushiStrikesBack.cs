@@ -68,12 +68,20 @@ public sealed class SushiStrikesBack : TeamSkill
             .Sound(Sfx.waterSplashFootstep.RandomOrDefault());
         Diriru.InFrontOf(Vodovudud);
         Stage.Shake(CameraShakeIntensity.intense, 0.4f);
-        Routines.StartRoutine(TransformUtilities.SinMovement(foe.Owner, foe.At(0.95f, 0), 1, 1, () =>
-        {
-            hold?.Stop();
-            foe.Unit.ResetShadow(attachToParent: false);
-            foe.LetFall();
-        }));
+        Routines.StartRoutine(
+            TransformUtilities.SinMovement(
+                foe.Owner,
+                foe.At(0.95f, 0),
+                1,
+                1,
+                () =>
+                {
+                    hold?.Stop();
+                    foe.Unit.ResetShadow(attachToParent: false);
+                    foe.LetFall();
+                }
+            )
+        );
         foe.GimmickHit(0.5f * damage, Vodovudud);
         foe.Unit.AddStatus(
             CommonStatus.Fatigue(foe.Unit),
