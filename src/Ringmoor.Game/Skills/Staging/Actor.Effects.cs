@@ -17,6 +17,13 @@ public sealed partial class Actor
         return this;
     }
 
+    /// <summary>A hit that cannot miss and that nobody is credited with.</summary>
+    public Actor GimmickHitUnhanded(float amount, bool hurts = true)
+    {
+        Unit.TakeDamage(amount, DamageType.None, source: null, isGimmickDamage: true, doesPlayHurtAnimation: hurts);
+        return this;
+    }
+
     public Actor Heal(float amount, Actor? by = null)
     {
         Unit.ReplenishHP(amount, by?.Unit);

@@ -7,6 +7,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class AtomicBlockbusterBulldog : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float SkillDamage(float hero, float rarodo, float vodovudud) =>
         1.5f * hero + 3.5f * rarodo + 2.5f * vodovudud;
 

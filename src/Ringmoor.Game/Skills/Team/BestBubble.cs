@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class BestBubble : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float HealAmount(float brick, float vodovudud) => 0.75f * brick + vodovudud;
 
     protected internal override IEnumerable<Wait> Perform()

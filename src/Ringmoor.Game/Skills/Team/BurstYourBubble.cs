@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class BurstYourBubble : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float SkillDamage(float vodovudud, float reza) => 3 * vodovudud + 4 * reza;
 
     /// <summary>Where each foe floats to, by its place among the targets.</summary>

@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class ColdShoulder : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float SpreadDamage(float rarodo, float vodovudud) => (rarodo + vodovudud) * 1.5f;
 
     protected internal override IEnumerable<Wait> Perform()
@@ -116,11 +118,11 @@ public sealed class ColdShoulder : TeamSkill
         yield return 0.35f;
 
         Vodovudud.InFrontOf(foe);
-        foe.Blow(3 * Vodovudud.RollDamage());
+        foe.GimmickHitUnhanded(3 * Vodovudud.RollDamage());
         Stage.Effect("SkillsVFX/WaterImpact", foe, seconds: 5).Sound(Sfx.cannonImpactWater2).Sound(Sfx.waterProjectile);
         if (spreads)
             foreach (var other in Stage.AliveFoes().Where(other => other.Unit != foe.Unit))
-                other.Blow(SpreadDamage(Rarodo.RollDamage(), Vodovudud.RollDamage()));
+                other.GimmickHitUnhanded(SpreadDamage(Rarodo.RollDamage(), Vodovudud.RollDamage()));
         Stage.Shake(CameraShakeIntensity.intense, 0.3f);
         yield return 0.5f;
 

@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class ColdWaterInvigoration : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     protected internal override IEnumerable<Wait> Perform()
     {
         var shadow = new TeamMoveShadow(Vodovudud);

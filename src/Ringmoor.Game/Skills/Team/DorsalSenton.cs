@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class DorsalSenton : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float SkillDamage(float vodovudud, float radCod) => 3 * vodovudud + 2 * radCod;
 
     public static readonly Vector2 RopePoint = new(-2, -0.1f);

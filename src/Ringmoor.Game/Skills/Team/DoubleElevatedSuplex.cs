@@ -73,7 +73,7 @@ public sealed class DoubleElevatedSuplex : TeamSkill
         Vuduzur.ShapeShadow(new Vector2(2, 1), 0.6f, 0.4f);
         yield return 0.4f;
 
-        foe.HoldUp().Blow(damage);
+        foe.HoldUp().GimmickHitUnhanded(damage);
         Stage
             .Flash(Color.White)
             .Effect("SkillsVFX/SuplexSlamVFX", foe)

@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class Frankenvanner : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float SkillDamage(float rudazaz, float vodovudud) => 2.5f * rudazaz + 2 * vodovudud;
 
     public const float SelfShare = 0.1f;

@@ -62,7 +62,7 @@ public sealed class JewelSmasher : TeamSkill
             Stage.Pulse(0.2f, after: 1.4f, over: 0.1f, hold: 0.1f);
             yield return 0.65f;
 
-            foe.Blow(HerShare * Rarodo.RollDamage());
+            foe.GimmickHitUnhanded(HerShare * Rarodo.RollDamage());
             SFXHandler.PlaySoundFX(Sfx.bodySlam3);
             Stage
                 .Effect("SkillsVFX/NormalHitVFX", foe)
@@ -120,7 +120,7 @@ public sealed class JewelSmasher : TeamSkill
             if (foe.Unit.CurrentHealthPercentage > 0)
             {
                 foe.Play("Hurt");
-                foe.Blow(HisShare * Brick.RollDamage());
+                foe.GimmickHitUnhanded(HisShare * Brick.RollDamage());
             }
             else if (foe.Unit.UnitData.isWrestler)
                 foe.Play("Fallen");

@@ -46,7 +46,7 @@ public sealed class MissileWhip : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.bodySlam2);
         Stage.Effect("SkillsVFX/StunnerVFX", foe, seconds: 5).Shake(CameraShakeIntensity.intense, 0.3f);
         foe.Play("Hurt").Slide(foeFrom, over: 0.35f, Ease.OutCubic);
-        foe.Blow(damage);
+        foe.GimmickHitUnhanded(damage);
         yield return 0.28f;
 
         Hero.Play("Walk").Turn();

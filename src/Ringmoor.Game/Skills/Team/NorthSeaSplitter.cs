@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class NorthSeaSplitter : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     /// <summary>A missed press or two may rightly leave the foe untouched.</summary>
     public override bool CanComeToNothing => true;
 

@@ -81,7 +81,7 @@ public sealed class NuclearBoltDrop : TeamSkill
             .Shake(CameraShakeIntensity.moderate, 0.3f);
         SFXHandler.PlaySoundFX(Sfx.rezaExplosion);
         foreach (var each in AnimationRoutineSystem.currentMultipleTargets.Select(Stage.Cast).ToList())
-            each.Blow(damage);
+            each.GimmickHitUnhanded(damage);
         yield return 0.5f;
 
         Brick.Turn().Play("Walk");

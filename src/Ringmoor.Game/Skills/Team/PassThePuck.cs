@@ -32,7 +32,7 @@ public sealed class PassThePuck : TeamSkill
             .Effect("SkillsVFX/NormalHitVFX", foe, seconds: 3)
             .Sound(Sfx.KickRight)
             .Shake(CameraShakeIntensity.mild, 0.2f);
-        foe.Blow(damage);
+        foe.GimmickHitUnhanded(damage);
         var stagTo = new Vector2(0.2f, foe.Position.Y);
         Stag.Walk(stagTo, over: Vector2.Distance(Stag.Position, stagTo) * 0.5f);
         foe.Owner.MoveXTo(0, over: 0.5f).Eased(Ease.OutCubic);
@@ -92,7 +92,7 @@ public sealed class PassThePuck : TeamSkill
                 stopped = true;
                 yield break;
             }
-            foe.Blow(damage, hurts: false);
+            foe.GimmickHitUnhanded(damage, hurts: false);
             Stage.Shake(CameraShakeIntensity.mild, 0.2f).Effect("SkillsVFX/NormalHitVFX", foe, seconds: 3);
             SFXHandler.PlaySoundFX(Sfx.punches.RandomOrDefault());
             pace *= 1.1f;

@@ -55,7 +55,7 @@ public sealed class SpreadingTheBoom : TeamSkill
         {
             Stage.Effect("SkillsVFX/StunnerVFX", foes[i], seconds: 5).Shake(CameraShakeIntensity.intense, 0.4f);
             SFXHandler.PlaySoundFX(Sfx.ExplodeSfx);
-            foes[i].Blow(damage);
+            foes[i].GimmickHitUnhanded(damage);
             Stage.Zoom(1, over: 0.5f, on: foes[i]);
             Stage.Strike(mines[i]);
         }

@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class SurfTurf : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float SingleDamage(float vodovudud, float stag) => 3 * vodovudud + stag;
 
     public static float SpreadDamage(float vodovudud, float stag) => vodovudud + 0.5f * stag;

@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class SushiStrikesBack : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     public static float SkillDamage(float vodovudud, float diriru) => 2 * vodovudud + 2.5f * diriru;
 
     /// <summary>His speed and 65 less the foe's level, in hundredths, unclamped.</summary>

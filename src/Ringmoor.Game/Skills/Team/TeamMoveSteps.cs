@@ -12,11 +12,4 @@ public static class TeamMoveSteps
         yield return wait;
         then();
     }
-
-    /// <summary>A hit that cannot miss and that comes from nobody, so no attacker's gear or passives count.</summary>
-    public static Actor Blow(this Actor target, float amount, bool hurts = true)
-    {
-        target.Unit.TakeDamage(amount, DamageType.None, null, isGimmickDamage: true, doesPlayHurtAnimation: hurts);
-        return target;
-    }
 }

@@ -22,7 +22,6 @@ public abstract class TeamSkill : Skill
     protected Actor Reza => Member(PlayerUnitID.Reza);
     protected Actor Rudazaz => Member(PlayerUnitID.Rudazaz);
     protected Actor Stag => Member(PlayerUnitID.StagDezud);
-    protected Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
     protected Actor Vuduzur => Member(PlayerUnitID.TheVuduzur);
     protected Actor Zirovi => Member(PlayerUnitID.Zirovi);
     protected Actor Zodur => Member(PlayerUnitID.ToyBoxZodur);

@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class TornadoTornadoDDT : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     /// <summary>With no press made the DDT lands for nothing.</summary>
     public override bool CanComeToNothing => true;
 

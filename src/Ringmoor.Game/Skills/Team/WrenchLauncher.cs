@@ -6,6 +6,8 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class WrenchLauncher : TeamSkill
 {
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
     /// <summary>With no press made the wrench lands for nothing.</summary>
     public override bool CanComeToNothing => true;
 
@@ -90,7 +92,7 @@ public sealed class WrenchLauncher : TeamSkill
                     Stage.Strike(wrench);
                     foreach (var foe in Stage.AliveFoes())
                     {
-                        foe.Blow(damage * presses);
+                        foe.GimmickHitUnhanded(damage * presses);
                         Stage.Effect("SkillsVFX/ExplosionRoundFireNoBG", foe);
                     }
                     Stage
