@@ -101,8 +101,7 @@ public sealed class DoubleElevatedSuplex : TeamSkill
             foe.SetOffHome();
         else
             foe.Turn();
-        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
-        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
+        Stage.EaseCameraBack();
         Stag.Turn();
         foe.Turn();
         Stag.SetOffHome();

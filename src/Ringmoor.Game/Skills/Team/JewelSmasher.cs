@@ -145,8 +145,7 @@ public sealed class JewelSmasher : TeamSkill
         shadow.Attach();
         yield return Stage.Undim();
 
-        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
-        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
+        Stage.EaseCameraBack();
         Brick.Turn();
         foe.Turn().SetOffHome();
         Rarodo.SetOffHome();

@@ -19,7 +19,6 @@ public sealed class NorthSeaSplitter : TeamSkill
         var foe = Stage.Cast(AnimationRoutineSystem.currentSingleTarget);
         Stage.Dim();
         var damage = SkillDamage(Vodovudud.RollDamage(), Brick.RollDamage(), Zirovi.RollDamage());
-        var successes = 0;
         Stage.Zoom(1.3f, over: 1, on: Zirovi);
         var vodoShadow = new TeamMoveShadow(Vodovudud);
         var foeShadow = new TeamMoveShadow(foe);
@@ -59,20 +58,20 @@ public sealed class NorthSeaSplitter : TeamSkill
         Brick.Walk(Brick.At(-0.85f, 0), over: 0.5f);
         Stage.Effect("SkillsVFX/NormalHitVFX", foe).Shake(CameraShakeIntensity.mild, 0.2f).Track(foe.Owner);
         foe.HoldUp();
-        var vodoPress = Vodovudud.Prompt(seconds: 1, timeScale: 0.1f);
-        yield return vodoPress;
-        if (vodoPress.Succeeded)
-        {
-            foe.GimmickHit(0.5f * damage, Vodovudud);
-            Stage
-                .Flash(Color.White)
-                .Effect("SkillsVFX/PunchHitIntenseVFX", foe)
-                .Shake(CameraShakeIntensity.moderate, 0.4f)
-                .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
-            successes++;
-        }
-        else
-            Miss(foe);
+        var vodoMet = false;
+        yield return Wait.For(
+            Press(
+                Vodovudud,
+                foe,
+                "SkillsVFX/PunchHitIntenseVFX",
+                0.5f * damage,
+                () =>
+                {
+                    Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
+                    vodoMet = true;
+                }
+            )
+        );
 
         var fall = foe.At(-0.35f, -1);
         foe.Slide(fall, over: 1, Ease.OutCubic);
@@ -98,20 +97,19 @@ public sealed class NorthSeaSplitter : TeamSkill
         yield return Brick.Slide(fall + new Vector2(0.15f, 0), over: 0.2f, Ease.OutCubic);
 
         Stage.Smoke(Brick, 4);
-        var brickPress = Brick.Prompt(seconds: 1, timeScale: 0.1f);
-        yield return brickPress;
-        if (brickPress.Succeeded)
-        {
-            foe.GimmickHit(0.5f * damage, Brick);
-            Stage
-                .Flash(Color.White)
-                .Effect("SkillsVFX/BrinkStunPunchVFX", foe)
-                .Shake(CameraShakeIntensity.moderate, 0.4f);
-            if (successes == 1)
-                foe.Inflict(CommonStatus.Weakened, turns: 4, by: Brick);
-        }
-        else
-            Miss(foe);
+        yield return Wait.For(
+            Press(
+                Brick,
+                foe,
+                "SkillsVFX/BrinkStunPunchVFX",
+                0.5f * damage,
+                () =>
+                {
+                    if (vodoMet)
+                        foe.Inflict(CommonStatus.Weakened, turns: 4, by: Brick);
+                }
+            )
+        );
 
         yield return Zirovi.ReturnHome();
 
@@ -131,8 +129,7 @@ public sealed class NorthSeaSplitter : TeamSkill
         Brick.Unit.SortingOrderRestore();
         yield return 0.5f;
 
-        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
-        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
+        Stage.EaseCameraBack();
         yield return 0.5f;
 
         Stage.ResetCamera();
@@ -140,9 +137,19 @@ public sealed class NorthSeaSplitter : TeamSkill
         yield return 1f;
     }
 
-    private static void Miss(Actor foe)
+    /// <summary>A press of one of the two who hit the foe: met, half the damage from the presser; missed, a woosh.</summary>
+    private IEnumerable<Wait> Press(Actor presser, Actor foe, string impact, float blow, Action met)
     {
-        SFXHandler.PlaySoundFX(Sfx.wooshes.RandomOrDefault());
-        foe.Play("Hurt");
+        var press = presser.Prompt(seconds: 1, timeScale: 0.1f);
+        yield return press;
+        if (!press.Succeeded)
+        {
+            SFXHandler.PlaySoundFX(Sfx.wooshes.RandomOrDefault());
+            foe.Play("Hurt");
+            yield break;
+        }
+        foe.GimmickHit(blow, presser);
+        Stage.Flash(Color.White).Effect(impact, foe).Shake(CameraShakeIntensity.moderate, 0.4f);
+        met();
     }
 }

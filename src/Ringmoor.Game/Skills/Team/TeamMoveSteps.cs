@@ -12,4 +12,12 @@ public static class TeamMoveSteps
         yield return wait;
         then();
     }
+
+    /// <summary>Eases the camera back out of its zoom and over to where the fight is watched from.</summary>
+    public static Stage EaseCameraBack(this Stage stage)
+    {
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
+        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
+        return stage;
+    }
 }
