@@ -11,7 +11,7 @@ public sealed class BurstYourBubble : TeamSkill
     public static float SkillDamage(float vodovudud, float reza) => 3 * vodovudud + 4 * reza;
 
     /// <summary>Where each foe floats to, by its place among the targets.</summary>
-    private static readonly float[] FloatX = [-1.0f, -1.15f, -0.75f, -1.05f, -0.8f, -0.9f];
+    private static readonly ImmutableArray<float> FloatX = [-1.0f, -1.15f, -0.75f, -1.05f, -0.8f, -0.9f];
 
     protected internal override IEnumerable<Wait> Perform()
     {

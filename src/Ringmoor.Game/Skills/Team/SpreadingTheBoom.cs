@@ -9,8 +9,8 @@ public sealed class SpreadingTheBoom : TeamSkill
     public static float SkillDamage(float reza, float stag) => 3 * reza + 1.5f * stag;
 
     /// <summary>Where the landmines land in front of Stag, by the foe's place among the targets.</summary>
-    private static readonly float[] OffsetX = [0.65f, 0.5f, 0.5f, 0.4f, 0.3f, 0.2f];
-    private static readonly float[] OffsetY = [0, 0.1f, -0.1f, 0.15f, -0.15f, 0.2f];
+    private static readonly ImmutableArray<float> OffsetX = [0.65f, 0.5f, 0.5f, 0.4f, 0.3f, 0.2f];
+    private static readonly ImmutableArray<float> OffsetY = [0, 0.1f, -0.1f, 0.15f, -0.15f, 0.2f];
 
     /// <summary>Where landmine <paramref name="i"/> lands beside Stag at <paramref name="stag"/>.</summary>
     public static Vector2 Landing(Vector2 stag, int i) => new(stag.X - OffsetX[i] + 0.2f, stag.Y - OffsetY[i]);
