@@ -255,6 +255,9 @@ internal abstract record Outcome
         [SkillID.FullThrottleZap] = [new Hits(2.15f, OfTeam: true)],
         [SkillID.ThunderclapAndSlap] = [new Hits(2.5f, OfTeam: true, Blows: 3)],
         [SkillID.MintyFreshToDeath] = [new Gives(Kind.MintCondition, 4)],
+        // Act 7's team moves of one plain blow of the team's damage together.
+        [SkillID.SixGunSnowball] = [new Hits(3, OfTeam: true)],
+        [SkillID.DoubleElevatedSuplex] = [new Hits(3.5f, OfTeam: true)],
         [SkillID.GimmicksInYourGimmick] =
         [
             new Gives(Kind.ImmuneToAllNegativeStatus, 4),

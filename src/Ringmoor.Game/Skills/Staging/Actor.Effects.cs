@@ -187,8 +187,11 @@ public static class Prompts
                 !outcome ? 0
                 : needed > 0 ? needed
                 : (int)(seconds * ForcedPressesPerSecond);
+            // The presses come while the mashing is open, as a player's would.
+            menu.qteEnded = false;
             for (var press = 0; press < presses; press++)
                 onPress?.Invoke();
+            menu.qteEnded = true;
             yield return 0.5f;
         }
         else
