@@ -165,7 +165,9 @@ public sealed class SkeletonArcher : Behaviour
         }
         else
             yield break;
+        // The arrows shown in the skeleton's hands hold still; a copy that is loosed takes flight.
         arrow?.SetActive(true);
+        arrow?.Find<Projectile>()?.Enabled = true;
         DeviceUse.Tell(this);
         yield return 0.2f;
         _animator?.Play("IdleSide");

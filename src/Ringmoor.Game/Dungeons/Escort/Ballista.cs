@@ -156,7 +156,8 @@ public sealed class BallistaBehavior : Behaviour, ISaveable, IInteractable
         yield return 0.2f;
         _animator?.Play("Destroyed");
         _audioSource?.PlayOneShot(_bowDestroyed);
-        yield return PlayerParty.Instance.PartyLeaderId == PlayerUnitID.Vodovudud ? 0.8f : 0.2f;
+        var leader = PlayerParty.GetPartyInfo().activePartyMembers.FirstOrDefault()?.Id;
+        yield return leader == PlayerUnitID.Vodovudud ? 0.8f : 0.2f;
         if (PauseGame.Instance is not { GamePaused: true })
             PlayerManager.EnablePlayerMovement();
     }

@@ -296,6 +296,7 @@ public sealed class PushingCrate : Behaviour, ISaveable
     }
 
     /// <summary>The chain's state, carried from scene to scene.</summary>
+    [Serializable]
     public sealed record PushingCrateData(
         float health,
         int activeCrateId,
