@@ -1,5 +1,5 @@
-using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;

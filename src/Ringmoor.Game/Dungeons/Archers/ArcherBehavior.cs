@@ -61,7 +61,10 @@ public sealed class ArcherBehavior : Behaviour
             yield return 0.2f;
             if (!target.Exists())
                 yield break;
-            var arrow = _projectile?.Spawn(new Vector2(right ? Position.X - 0.22f : Position.X + 0.22f, Position.Y + 0.35f), rotation: 0);
+            var arrow = _projectile?.Spawn(
+                new Vector2(right ? Position.X - 0.22f : Position.X + 0.22f, Position.Y + 0.35f),
+                rotation: 0
+            );
             if (arrow is not null)
             {
                 arrow.SetActive(true);

@@ -59,7 +59,8 @@ public sealed class MachineGunTurretsBehavior : Behaviour, ISaveable
         return d.X > 0 ? ShootingDirection.Right : ShootingDirection.Left;
     }
 
-    static Vector2 Unit(ShootingDirection direction) => BallistaBehavior.Unit((BallistaBehavior.ShootingDirection)direction);
+    static Vector2 Unit(ShootingDirection direction) =>
+        BallistaBehavior.Unit((BallistaBehavior.ShootingDirection)direction);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -96,7 +96,15 @@ public sealed class PushingCrate : Behaviour, ISaveable
             Position = new(record.position.x, record.position.y);
         _collider?.Size = Vector2.Zero;
         _projectileCollisionCollider?.Size = Vector2.Zero;
-        _colliderSizeRoutine = Reshape(_collider, false, Shape(_horizontalCollider), Shape(_verticalCollider), 0.5f, 0, false);
+        _colliderSizeRoutine = Reshape(
+            _collider,
+            false,
+            Shape(_horizontalCollider),
+            Shape(_verticalCollider),
+            0.5f,
+            0,
+            false
+        );
         _proyectileColliderSizeRoutine = Reshape(
             _projectileCollisionCollider,
             false,
@@ -164,7 +172,9 @@ public sealed class PushingCrate : Behaviour, ISaveable
         {
             var waypoint = _waypoints[_targetWaypoint].Position;
             AnimatePushingCrate(Position, waypoint);
-            _moveToWaypointRoutine = StartRoutine(TransformUtilities.MoveToPositionByVelocity(Owner, waypoint, _velocity));
+            _moveToWaypointRoutine = StartRoutine(
+                TransformUtilities.MoveToPositionByVelocity(Owner, waypoint, _velocity)
+            );
             yield return _moveToWaypointRoutine;
             _targetWaypoint++;
         }
@@ -179,7 +189,15 @@ public sealed class PushingCrate : Behaviour, ISaveable
         _colliderSizeRoutine?.Stop();
         _proyectileColliderSizeRoutine?.Stop();
         var sideways = dx != 0;
-        _colliderSizeRoutine = Reshape(_collider, sideways, Shape(_horizontalCollider), Shape(_verticalCollider), 0.1f, 0, false);
+        _colliderSizeRoutine = Reshape(
+            _collider,
+            sideways,
+            Shape(_horizontalCollider),
+            Shape(_verticalCollider),
+            0.1f,
+            0,
+            false
+        );
         _proyectileColliderSizeRoutine = Reshape(
             _projectileCollisionCollider,
             sideways,
@@ -222,7 +240,9 @@ public sealed class PushingCrate : Behaviour, ISaveable
     ) =>
         collider is null
             ? null
-            : StartRoutine(ChangeColliderDimensions(collider, sideways, horizontal, vertical, duration, delay, initializeAtEnd));
+            : StartRoutine(
+                ChangeColliderDimensions(collider, sideways, horizontal, vertical, duration, delay, initializeAtEnd)
+            );
 
     /// <summary>Grows a collider to its shape from no height, each frame closing the way left by the time gone.</summary>
     IEnumerable<Wait> ChangeColliderDimensions(
