@@ -229,13 +229,19 @@ public sealed class MachineGunTurretsBehavior : Behaviour, ISaveable
     }
 }
 
-/// <summary>The turret's punch zone: it glows while the leader is near, and Submit there wrecks the turret.</summary>
-public sealed class DestroyTurretOnInteraction : Behaviour
+/// <summary>
+/// The turret's punch zone: it glows while the leader is near, and Submit there wrecks the turret. Facing the turret and
+/// using it, as with any device, does the same.
+/// </summary>
+public sealed class DestroyTurretOnInteraction : Behaviour, IInteractable
 {
     public ParticleSystem? _turretDestroyedVFX;
 
     MachineGunTurretsBehavior? _behavior;
     SpriteRenderer? _spriteRenderer;
+
+    /// <summary>The turret that a punch here wrecks.</summary>
+    public MachineGunTurretsBehavior? Turret => _behavior;
     Material? _defaultMaterial,
         _outlineMaterial;
 
@@ -270,16 +276,27 @@ public sealed class DestroyTurretOnInteraction : Behaviour
             if (
                 RingmoorUtilities.DoesPlayerHaveFreeControl
                 && InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                && _behavior is { IsDestroyed: false } turret
+                && _behavior is { IsDestroyed: false }
             )
             {
-                _turretDestroyedVFX?.Play();
-                turret.Destroy();
-                turret.TurretAudioSource?.PlayOneShot(Sfx.turretDestroy, 1.3f);
-                _spriteRenderer?.Material = _defaultMaterial;
+                Wreck();
                 yield break;
             }
             yield return Wait.Frame;
         }
     }
+
+    void Wreck()
+    {
+        if (_behavior is not { IsDestroyed: false } turret)
+            return;
+        _turretDestroyedVFX?.Play();
+        turret.Destroy();
+        turret.TurretAudioSource?.PlayOneShot(Sfx.turretDestroy, 1.3f);
+        _spriteRenderer?.Material = _defaultMaterial;
+    }
+
+    public void OnInteraction() => Wreck();
+
+    public bool IsActive() => _behavior is { IsDestroyed: false };
 }
