@@ -27,6 +27,16 @@ public sealed class CastleEscortTests()
               Nest: { inherits: Dungeons/Castle/Turret, at: [4.5, 0.72], MachineGunTurretsBehavior: { _id: 2 } }
               Bow: { inherits: Dungeons/Castle/Ballista, at: [3.4, 1.3], BallistaBehavior: { _id: 1, _shootingDirection: Down } }
             """
+        ),
+        (
+            "Walk",
+            """
+            inherits: Scenes/Test/Yard
+            objects:
+              Archer: { inherits: Dungeons/Castle/Archer, at: [4.5, 0.72] }
+              Path: { children: { A: { at: [0.5, 0.72] } } }
+              Crate: { inherits: Dungeons/Castle/Crate, at: [1, 3], PushingCrate: { _id: 0, _waypointsParent: Path } }
+            """
         )
     )
 {
@@ -154,5 +164,26 @@ public sealed class CastleEscortTests()
         game.Run(0.3f);
         Assert.True(nest.IsDestroyed);
         Assert.Equal("Destroyed_N", Named("Nest").Get<SimpleAnimator>().GetCurrentAnimName);
+    }
+
+    [Fact]
+    public void A_crate_takes_the_archers_aim_from_the_leader_and_its_leaving_ends_her_only_volley()
+    {
+        Enter("Walk");
+        var archer = Named("Archer").FindInChildren<ArcherBehavior>()!;
+        Leader.Position = new(4.0f, 0.72f);
+        game.Run(0.5f);
+        Assert.Equal(Leader.Owner, archer._target);
+
+        var crate = Named("Crate");
+        crate.Position = new(5.2f, 0.72f);
+        game.Run(0.5f);
+        Assert.Equal(crate, archer._target);
+        Assert.True(archer.IsShooting);
+
+        crate.Position = new(1, 3);
+        game.Run(3);
+        Assert.Null(archer._target);
+        Assert.False(archer.IsShooting);
     }
 }

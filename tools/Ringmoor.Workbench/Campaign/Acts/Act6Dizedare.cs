@@ -106,8 +106,9 @@ internal sealed class Act6Dizedare : ActKnowledge
 
     static IEnumerable<Wish> Wrecks(string[] ballistas, string[] nests, Func<StoryPoint, bool> when) =>
         [
+            // A ballista is used as a whole, its punch zone being part of it; a scene has one nest.
             .. ballistas.Select(ballista => new Wish(
-                $"{ballista}/PunchZone",
+                ballista,
                 "a ballista over the crates' road, to wreck it",
                 Approach.Use,
                 when
@@ -123,7 +124,7 @@ internal sealed class Act6Dizedare : ActKnowledge
     /// <summary>The heaps on the crates' road, each a barrel; in the bailey once the wall's group is done.</summary>
     static IEnumerable<Wish> Heaps(string[] heaps) =>
         heaps.Select(heap => new Wish(
-            $"{heap}/Barrel",
+            $"{heap}/{heap}Barrel",
             "a heap on the crates' road, to break it",
             Approach.Use,
             story =>
