@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Dungeons;
 /// rests, over and over. The leader wrecks it with a punch, and it stays wrecked under a flag that a turret of the same
 /// number in the scene shares.
 /// </summary>
-public sealed class BallistaBehavior : Behaviour, ISaveable, IInteractable
+public sealed class BallistaBehavior : CastleGun, ISaveable, IInteractable
 {
     public enum ShootingDirection
     {
@@ -27,14 +27,12 @@ public sealed class BallistaBehavior : Behaviour, ISaveable, IInteractable
         _bowDestroyed;
     public ParticleSystem? _destroyedVFX;
 
-    public bool _isAttacking;
     public int _unitsOnTarget;
 
     SimpleAnimator? _animator;
     SpriteRenderer? _spriteRenderer;
     AudioSource? _audioSource;
     SceneObject? _currentArrow;
-    Routine? _attackingRoutine;
 
     public static string SaveKey(string scene, int id) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/Ballista/{1}/IsDestroyed", scene, id);
@@ -87,16 +85,7 @@ public sealed class BallistaBehavior : Behaviour, ISaveable, IInteractable
             _isAttacking = false;
     }
 
-    IEnumerable<Wait> AttackTrigger()
-    {
-        if (_attackingRoutine is not null)
-            yield return Wait.Until(() => _attackingRoutine is null);
-        yield return Wait.Frame;
-        if (_isAttacking)
-            _attackingRoutine = StartRoutine(AttackLoop());
-    }
-
-    IEnumerable<Wait> AttackLoop()
+    protected override IEnumerable<Wait> AttackLoop()
     {
         var spawn = Position + (_projectileSpawnPos?.LocalPosition ?? Vector2.Zero);
         var fire = Unit(_shootingDirection);

@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Dungeons;
 /// of five with a little spread. The leader wrecks it with a punch; the wreck is remembered when the scene is saved,
 /// under the flag that a ballista of the same number shares.
 /// </summary>
-public sealed class MachineGunTurretsBehavior : Behaviour, ISaveable
+public sealed class MachineGunTurretsBehavior : CastleGun, ISaveable
 {
     public enum ShootingDirection
     {
@@ -27,7 +27,6 @@ public sealed class MachineGunTurretsBehavior : Behaviour, ISaveable
     public float _projectileVelocity = 5;
 
     public int _projectilesSpawned;
-    public bool _isAttacking;
     public bool _isDestroyed;
     public bool _isWaitingForCooldown;
     public ShootingDirection _shootingDirection;
@@ -36,7 +35,6 @@ public sealed class MachineGunTurretsBehavior : Behaviour, ISaveable
     SimpleAnimator? _animator;
     SpriteRenderer? _spriteRenderer;
     string _saveSystemKey = "";
-    Routine? _attackingRoutine;
 
     /// <summary>Wrecked for good, by the flag of its scene and number.</summary>
     public new bool IsDestroyed => _isDestroyed;
@@ -97,16 +95,7 @@ public sealed class MachineGunTurretsBehavior : Behaviour, ISaveable
             }
         );
 
-    IEnumerable<Wait> AttackTrigger()
-    {
-        if (_attackingRoutine is not null)
-            yield return Wait.Until(() => _attackingRoutine is null);
-        yield return Wait.Frame;
-        if (_isAttacking)
-            _attackingRoutine = StartRoutine(AttackLoop());
-    }
-
-    IEnumerable<Wait> AttackLoop()
+    protected override IEnumerable<Wait> AttackLoop()
     {
         while (true)
         {

@@ -96,19 +96,9 @@ public sealed class PushingCrate : Behaviour, ISaveable
             Position = new(record.position.x, record.position.y);
         _collider?.Size = Vector2.Zero;
         _projectileCollisionCollider?.Size = Vector2.Zero;
-        _colliderSizeRoutine = Reshape(
-            _collider,
-            false,
-            Shape(_horizontalCollider),
-            Shape(_verticalCollider),
-            0.5f,
-            0,
-            false
-        );
+        _colliderSizeRoutine = Reshape(_collider, Shape(_verticalCollider), 0.5f, 0, false);
         _proyectileColliderSizeRoutine = Reshape(
             _projectileCollisionCollider,
-            false,
-            _horizontalProjectileDetectorDim,
             _verticalProjectileDetectorDim,
             0.6f,
             0.7f,
@@ -191,18 +181,14 @@ public sealed class PushingCrate : Behaviour, ISaveable
         var sideways = dx != 0;
         _colliderSizeRoutine = Reshape(
             _collider,
-            sideways,
-            Shape(_horizontalCollider),
-            Shape(_verticalCollider),
+            Shape(sideways ? _horizontalCollider : _verticalCollider),
             0.1f,
             0,
             false
         );
         _proyectileColliderSizeRoutine = Reshape(
             _projectileCollisionCollider,
-            sideways,
-            _horizontalProjectileDetectorDim,
-            _verticalProjectileDetectorDim,
+            sideways ? _horizontalProjectileDetectorDim : _verticalProjectileDetectorDim,
             0.2f,
             0.2f,
             false
@@ -229,34 +215,27 @@ public sealed class PushingCrate : Behaviour, ISaveable
         collider.Offset = shape.Offset;
     }
 
-    Routine? Reshape(
-        BoxCollider? collider,
-        bool sideways,
-        (Vector2 Size, Vector2 Offset) horizontal,
-        (Vector2 Size, Vector2 Offset) vertical,
-        float duration,
-        float delay,
-        bool initializeAtEnd
-    ) =>
-        collider is null
-            ? null
-            : StartRoutine(
-                ChangeColliderDimensions(collider, sideways, horizontal, vertical, duration, delay, initializeAtEnd)
-            );
-
     /// <summary>Grows a collider to its shape from no height, each frame closing the way left by the time gone.</summary>
+    Routine Reshape(
+        BoxCollider? collider,
+        (Vector2 Size, Vector2 Offset) target,
+        float changeTimeDuration,
+        float startTimeDelay,
+        bool initializeAtEnd
+    ) => StartRoutine(ChangeColliderDimensions(collider, target, changeTimeDuration, startTimeDelay, initializeAtEnd));
+
     IEnumerable<Wait> ChangeColliderDimensions(
-        BoxCollider collider,
-        bool isMovingHorizontally,
-        (Vector2 Size, Vector2 Offset) horizontalDim,
-        (Vector2 Size, Vector2 Offset) verticalDim,
+        BoxCollider? collider,
+        (Vector2 Size, Vector2 Offset) target,
         float changeTimeDuration,
         float startTimeDelay,
         bool initializeAtEnd
     )
     {
+        if (collider is null)
+            yield break;
         yield return startTimeDelay;
-        var (size, offset) = isMovingHorizontally ? horizontalDim : verticalDim;
+        var (size, offset) = target;
         collider.Size = new(size.X, 0);
         collider.Offset = new(offset.X, 0);
         var t = 0f;
