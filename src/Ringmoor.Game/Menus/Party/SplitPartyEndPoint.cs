@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Menus;
 
 /// <summary>Where a group's part of a split dungeon ends: the group is finished and control moves on.</summary>
-[Unplaced("act 6, Dizedare Castle (the split-party legs of the crate escort)")]
 public sealed class SplitPartyEndPoint : Component
 {
     public void EndPoint()

@@ -101,10 +101,26 @@ public sealed class SplitPartySlotSwitch : SingletonMB<SplitPartySlotSwitch>
             || !RingmoorUtilities.DoesPlayerHaveFreeControl
         )
             return;
+        SwitchByKey();
         if (switchCooldown <= 0)
             return;
         switchCooldown = Math.Max(0, switchCooldown - Clock.UnscaledDeltaTime);
         UpdateCooldownIndicator();
+    }
+
+    /// <summary>
+    /// The icons are tapped on a screen; a keyboard or a pad hands control on with the next and previous keys, under
+    /// the same wait and the same blocked groups.
+    /// </summary>
+    static void SwitchByKey()
+    {
+        if (SplitPartyManager.IsEnabled is false || switchCooldown > 0)
+            return;
+        var player = InputMapHandler.GetPlayer;
+        if (player.Pressed(InputReference.SplitPartyNext))
+            PlayerParty.Instance.SwitchToNextPartyPreset();
+        else if (player.Pressed(InputReference.SplitPartyPrevious))
+            PlayerParty.Instance.SwitchToPreviousPartyPreset();
     }
 
     /// <summary>Each group's icon fills back as the wait before the next switch runs down.</summary>

@@ -110,7 +110,6 @@ public sealed class CinematicOpenPauseMenuOptionComponent : CinematicBaseCompone
 }
 
 /// <summary>Starts split-party mode and goes on once the party menu has closed.</summary>
-[Unplaced("act 6, DizedareCastle_C, where Episode32 Part2 first splits the party")]
 public sealed class CinematicOpenSplitPartyComponent : CinematicBaseComponent
 {
     public PartySelectMenuUIHandler? _splitPartyMenu;
