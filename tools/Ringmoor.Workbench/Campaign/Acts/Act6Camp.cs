@@ -58,6 +58,13 @@ internal sealed class Act6Camp : ActKnowledge
                     Approach.EnterWithSubmit,
                     story => story.PartName == "CampDietEpisodeH Part4"
                 ),
+                // After the parade the general waits by the flagpoles with his sayings.
+                new(
+                    "SpeechQuest/GeneralM",
+                    "General M by the flagpoles, and his speech quiz",
+                    Approach.Use,
+                    _ => Scenes.FindObject("SpeechQuest/GeneralM")?.Find<Interactable>() is { CanInteract: true }
+                ),
             ],
             // The skeleton on the cells' rack: a player who stands beside it and mashes Submit breaks its bones.
             [Cells] =
@@ -110,6 +117,25 @@ internal sealed class Act6Camp : ActKnowledge
             ["TheRangerAI"] =
                 "Camp Diet lies past the road's end until the act's beats before it are written; campaign --from CampDietEpisodeH fights him",
         };
+
+    /// <summary>The endings of General M's six sayings, as the camp heard him say them.</summary>
+    public override Dictionary<string, string[]> Answers { get; } =
+        new()
+        {
+            [Camp] =
+            [
+                "...the cold.",
+                "...MY ring!",
+                "...chairs!",
+                "...SOLDIERS.",
+                "...generals.",
+                "...the gate opens.",
+            ],
+        };
+
+    /// <summary>An odd seed slips once in the speech quiz, which earns the general's favourite crate.</summary>
+    public override (string Words, string Leads)[] SeededAnswers(string scene, int seed) =>
+        scene == Camp && seed % 2 == 1 ? [("...over the blankets.", "one slip in the general's quiz")] : [];
 
     static bool AtTheLock(StoryPoint story) =>
         story.PartName == "CampDietEpisodeJ Part3"
