@@ -16,5 +16,25 @@ internal sealed class Act6Campus : ActKnowledge
             ["PrinceOfPixelsAI"] = $"{Why}; campaign --from \"EpisodeCC Part1\" fights him in the TV studio",
             ["PrestonAI"] = $"{Why}; the grad school's quad meets him, and sweep enemies performs his moves",
             ["ShushvilleSluggerAI"] = $"{Why}; the grad school's quad meets him, and sweep enemies performs his moves",
+            ["EdudroidAI"] =
+                $"{Why}; campaign --from \"EpisodeGG Part4\" fights it at the grad school's gym, and sweep enemies performs its moves",
+            ["TheIntellectualAI"] =
+                $"{Why}; campaign --from \"EpisodeGG Part4\" fights him at the grad school's gym, and sweep enemies performs every form's moves",
         };
+
+    /// <summary>
+    /// On the quad a player walks up to the bully and the batter on the way to the gym, rather than round them: the
+    /// campus's encounters are the way in.
+    /// </summary>
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new() { ["GradSchool_A"] = [Fight("QuadBully", "PrestonAI"), Fight("QuadSlugger", "ShushvilleSluggerAI")] };
+
+    static Wish Fight(string foe, string script) =>
+        new(
+            foe,
+            $"the foe {foe}, for a fight",
+            Approach.Visit,
+            _ => !SideRoad.Met.Fought.Contains(script),
+            Again: true
+        );
 }
