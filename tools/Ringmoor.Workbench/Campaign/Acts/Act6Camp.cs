@@ -8,7 +8,8 @@ namespace Ringmoor.Workbench;
 /// Camp Diet and its bunker, as far as the walker cannot read them for itself: the quartermaster's stall and the camp
 /// ring wait for a press, the fitness test's bags are punched one after another before the clock stops, and the
 /// bunker's blast door is opened by watching the order in which its lamps light and stepping on the floor buttons of
-/// those colours in turn, back onto the landing between two presses; below, the skeleton on the rack is mashed.
+/// those colours in turn, back onto the landing between two presses; below, the skeleton on the rack is mashed. After
+/// the parade General M's sayings are finished as the camp heard him say them, an odd seed slipping once.
 /// </summary>
 internal sealed class Act6Camp : ActKnowledge
 {
