@@ -12,7 +12,18 @@ internal sealed record Wish(
     Approach Approach,
     Func<StoryPoint, bool> When,
     bool Again = false
-);
+)
+{
+    /// <summary>A foe in the way, walked up to for a fight until the road has fought its turn script.</summary>
+    public static Wish Fight(string foe, string script) =>
+        new(
+            foe,
+            $"the foe {foe}, for a fight",
+            Approach.Visit,
+            _ => !SideRoad.Met.Fought.Contains(script),
+            Again: true
+        );
+}
 
 /// <summary>
 /// What the bot knows beyond what the screen shows: each act's places in its own file (an <see cref="ActKnowledge"/>),

@@ -85,12 +85,18 @@ internal sealed class Walker(Road road)
     /// </summary>
     private readonly HashSet<string> beatenAt = [];
 
-    /// <summary>The party lost the fight that the walker went to; one that it seeks out again and again is left be.</summary>
+    /// <summary>
+    /// The party lost the fight that the walker went to, or met on its way: one that it seeks out again and again is
+    /// left be, and so is a chest whose guard won, as a player leaves a treasure for later rather than lose to the same
+    /// guard for ever.
+    /// </summary>
     public void Beaten(Errand? at)
     {
-        if (at is { Again: true })
+        if (at is { Again: true } || at is { Why: ChestErrand })
             beatenAt.Add(at.Key);
     }
+
+    private const string ChestErrand = "the chest";
 
     /// <summary>Notes a door that the player went through, so that exploring tries the others first.</summary>
     public void Left(string from)
@@ -234,7 +240,7 @@ internal sealed class Walker(Road road)
                 .Where(chest => chest.IsActive())
                 .OrderBy(chest => near(chest.Owner))
         )
-            yield return new Errand("the chest", chest.Owner, Approach.Use);
+            yield return new Errand(ChestErrand, chest.Owner, Approach.Use);
         foreach (var person in usable)
             yield return new Errand(Townsperson, person, Approach.Use);
 

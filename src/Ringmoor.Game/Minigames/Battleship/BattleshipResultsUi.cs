@@ -70,6 +70,9 @@ public sealed class BattleshipResultsUi : Behaviour
             SceneLoader.Instance.LoadLastScene();
             return;
         }
+        // The story sails on to a place other than the one the match was entered from: the player arrives there as
+        // that place sets him down, not at the spot he left the last one.
+        TownLoadBehavior.cameFromBattle = false;
         SceneLoader.Instance.LoadScene(BattleshipManager.Instance._sceneToLoadOnEnd, 0);
     }
 

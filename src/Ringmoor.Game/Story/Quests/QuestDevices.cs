@@ -27,7 +27,6 @@ public static class ChoiceCounter
 }
 
 /// <summary>Opens one of three chests by how well the speech quiz went.</summary>
-[Unplaced("act 6, Camp Diet (the speech quiz of SpeechQuest)")]
 public sealed class SpeechQuestShowReward : Behaviour
 {
     const string ScoreKey = "Core/SpeechQuest/Score";

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Battleship;
+using Ringmoor.Game.Overworld;
 using TaskType = Ringmoor.Game.Minigames.Battleship.BattleshipManager.TaskType;
 
 namespace Ringmoor.Game.Tests;
@@ -272,6 +273,28 @@ public sealed class BattleshipMatchTests : IDisposable
         game.Step(5);
         Assert.Equal(x - 6 * BattleshipManager.ApproachPerFrame, ship.Owner.X, 4);
         Deck.ResumeMinigame(false);
+    }
+
+    [Fact]
+    public void AWonStoryMatchSailsOnToItsNextPlaceWhereTheLeaderArrivesAsThatPlaceSetsHimDown()
+    {
+        // The story's way in remembers where the leader stood in the control room, as a battle's does.
+        RandomEncounterManager.Instance.spawnPosition = new Vector2(-40, -40);
+        TownLoadBehavior.cameFromBattle = true;
+        SaveSystem.SetBool(BattleshipManager.TutorialDoneKey, true);
+        game.Load("Battleship");
+        Deck.CanStartBattleShip = true;
+        game.RunUntil(() => Deck.IsRunning, within: 5);
+        var next = Deck._sceneToLoadOnEnd;
+        Deck.GameWon();
+        game.RunUntil(() => Deck.resultsUi is { counted: true }, within: 10);
+        game.Press("Submit");
+        game.RunUntil(() => SceneLoader.ActiveSceneName == next && WrestlingPC.Instance.Exists(), within: 10);
+        game.Run(0.5f);
+        Assert.True(
+            Vector2.Distance(WrestlingPC.Instance.Position, new Vector2(4.32f, 0.4f)) < 0.1f,
+            $"the leader stands at {WrestlingPC.Instance.Position}"
+        );
     }
 
     [Fact]

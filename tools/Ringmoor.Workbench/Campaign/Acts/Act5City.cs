@@ -79,14 +79,7 @@ internal sealed class Act5City : ActKnowledge
         };
 
     /// <summary>A foe of the docks, gone to while the road has not fought its kind.</summary>
-    static Wish Fight(string foe, string script) =>
-        new(
-            foe,
-            $"the foe {foe}, for a fight",
-            Approach.Visit,
-            _ => !SideRoad.Met.Fought.Contains(script),
-            Again: true
-        );
+    static Wish Fight(string foe, string script) => Wish.Fight(foe, script);
 
     static Wish Fire(string launcher, string why) =>
         new(

@@ -8,7 +8,8 @@ namespace Ringmoor.Workbench;
 /// Camp Diet and its bunker, as far as the walker cannot read them for itself: the quartermaster's stall and the camp
 /// ring wait for a press, the fitness test's bags are punched one after another before the clock stops, and the
 /// bunker's blast door is opened by watching the order in which its lamps light and stepping on the floor buttons of
-/// those colours in turn, back onto the landing between two presses; below, the skeleton on the rack is mashed.
+/// those colours in turn, back onto the landing between two presses; below, the skeleton on the rack is mashed. After
+/// the parade General M's sayings are finished as the camp heard him say them, an odd seed slipping once.
 /// </summary>
 internal sealed class Act6Camp : ActKnowledge
 {
@@ -58,6 +59,13 @@ internal sealed class Act6Camp : ActKnowledge
                     Approach.EnterWithSubmit,
                     story => story.PartName == "CampDietEpisodeH Part4"
                 ),
+                // After the parade the general waits by the flagpoles with his sayings.
+                new(
+                    "SpeechQuest/GeneralM",
+                    "General M by the flagpoles, and his speech quiz",
+                    Approach.Use,
+                    _ => Scenes.FindObject("SpeechQuest/GeneralM")?.Find<Interactable>() is { CanInteract: true }
+                ),
             ],
             // The skeleton on the cells' rack: a player who stands beside it and mashes Submit breaks its bones.
             [Cells] =
@@ -97,6 +105,25 @@ internal sealed class Act6Camp : ActKnowledge
                 ),
             ],
         };
+
+    /// <summary>The endings of General M's six sayings, as the camp heard him say them.</summary>
+    public override Dictionary<string, string[]> Answers { get; } =
+        new()
+        {
+            [Camp] =
+            [
+                "...the cold.",
+                "...MY ring!",
+                "...chairs!",
+                "...SOLDIERS.",
+                "...generals.",
+                "...the gate opens.",
+            ],
+        };
+
+    /// <summary>An odd seed slips once in the speech quiz, which earns the general's favourite crate.</summary>
+    public override (string Words, string Leads)[] SeededAnswers(string scene, int seed) =>
+        scene == Camp && seed % 2 == 1 ? [("...over the blankets.", "one slip in the general's quiz")] : [];
 
     static bool AtTheLock(StoryPoint story) =>
         story.PartName == "CampDietEpisodeJ Part3"
