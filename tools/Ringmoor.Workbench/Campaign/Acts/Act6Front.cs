@@ -1,13 +1,55 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Shell;
+
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The sixth act's front: Tattle Tale Heights and its radars, the control room's radio and the Glory Fields with their
-/// snipers and captains. Their foes lie past the road's end until the act's beats before them are written; the sweeps
-/// perform every move of theirs meanwhile, and a play script fights a captain through Kill or Capture.
+/// The sixth act's front, as far as the walker cannot read it for itself: the heights' radars want a battery each, and
+/// a player short of them goes down to the tank graveyard's chests before trying the dishes again; and once the Glory
+/// Fields are taken, General M's speech waits in the camp, so the way back from the fields goes by the camp's gate.
+/// The Glory Fields' captains and the Juggernaut lie past the road's end until the act's beats before them are written;
+/// the sweeps perform every move of theirs meanwhile, and a play script fights a captain through Kill or Capture.
 /// </summary>
 internal sealed class Act6Front : ActKnowledge
 {
+    public const string Heights = "TattleTaleHeights_A";
+    public const string RadarPart = "Episode27 Part5";
+
     const string Why = "the Glory Fields lie past the road's end until the act's beats before them are written";
+
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new()
+        {
+            [Heights] =
+            [
+                new(
+                    "DownToTheGraveyard",
+                    "the track down to the tank graveyard, for the batteries that the dishes still want",
+                    Approach.Enter,
+                    story => story.PartName == RadarPart && BatteriesHeld < RadarsBroken
+                ),
+            ],
+            ["SnowyArea_WorldMap"] =
+            [
+                new(
+                    "Camp Diet",
+                    "Camp Diet, where General M waits to speak to the troops about the Glory Fields",
+                    Approach.EnterWithSubmit,
+                    _ => SaveSystem.GetBool("Episode28/GloryFieldsTaken") && !SaveSystem.GetBool("Episode28/SpeechGiven")
+                ),
+            ],
+        };
+
+    /// <summary>The field batteries in the party's bags.</summary>
+    static int BatteriesHeld =>
+        PlayerItemInventory
+            .Instance.Data.Inventory.Where(item => item.code == ItemCode.RadarBattery)
+            .Sum(item => item.count);
+
+    /// <summary>The heights' dishes that still stand broken.</summary>
+    static int RadarsBroken =>
+        Scenes.FindAll<FixingRadar>(includeInactive: true).Count(radar => radar.origRadar is { IsActive: true });
 
     public override Dictionary<string, string> MetOnlyBySweeps { get; } =
         new()
