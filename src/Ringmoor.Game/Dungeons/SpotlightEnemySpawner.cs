@@ -5,7 +5,6 @@ namespace Ringmoor.Game.Dungeons;
 /// with its shadow growing under it, the camera shakes and a battle begins, against a party drawn from the pool. After the
 /// battle the player is put back at the return point, out of the light.
 /// </summary>
-[Unplaced("act 6, Glory Fields (the spotlight ambush under the searchlight)")]
 public sealed class SpotlightEnemySpawner : Behaviour
 {
     const float DropHeight = 2,

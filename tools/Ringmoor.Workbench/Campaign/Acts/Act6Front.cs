@@ -16,7 +16,8 @@ internal sealed class Act6Front : ActKnowledge
     public const string Heights = "TattleTaleHeights_A";
     public const string RadarPart = "Episode27 Part5";
 
-    const string Why = "the Glory Fields lie past the road's end until the act's beats before them are written";
+    const string Why =
+        "the front lies past the road's end until the act's beats before it are written; campaign --from Episode27 fights it";
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
@@ -27,8 +28,19 @@ internal sealed class Act6Front : ActKnowledge
                     "DownToTheGraveyard",
                     "the track down to the tank graveyard, for the batteries that the dishes still want",
                     Approach.Enter,
-                    story => story.PartName == RadarPart && BatteriesHeld < RadarsBroken
+                    story => story.PartName == RadarPart && BatteriesHeld < RadarsBroken,
+                    Again: true
                 ),
+                // A broken dish says nothing of its own: a player with a battery in hand walks up to it and uses it.
+                .. new[] { "Radar1", "Radar2", "Radar3" }.Select(radar => new Wish(
+                    $"{radar}/Broken",
+                    "a broken radar, to put a field battery in it",
+                    Approach.Use,
+                    story =>
+                        story.PartName == RadarPart
+                        && BatteriesHeld >= RadarsBroken
+                        && Scenes.FindObject($"{radar}/Broken") is { IsActive: true }
+                )),
             ],
             ["SnowyArea_WorldMap"] =
             [
@@ -36,7 +48,8 @@ internal sealed class Act6Front : ActKnowledge
                     "Camp Diet",
                     "Camp Diet, where General M waits to speak to the troops about the Glory Fields",
                     Approach.EnterWithSubmit,
-                    _ => SaveSystem.GetBool("Episode28/GloryFieldsTaken") && !SaveSystem.GetBool("Episode28/SpeechGiven")
+                    _ => SaveSystem.GetBool("Episode28/GloryFieldsTaken") && !SaveSystem.GetBool("Episode28/SpeechGiven"),
+                    Again: true
                 ),
             ],
         };
@@ -54,10 +67,11 @@ internal sealed class Act6Front : ActKnowledge
     public override Dictionary<string, string> MetOnlyBySweeps { get; } =
         new()
         {
-            ["CindermoteAI"] = $"{Why}; sweep plays fights her as a captain, and sweep enemies performs her moves",
-            ["CommandoKipAI"] = $"{Why}; sweep enemies performs his moves, Red Pepper's soss with him too",
-            ["RedPepperAI"] = $"{Why}; sweep enemies performs her moves, Commando Kip's soss with her too",
-            ["IEWJuggernautAI"] = $"{Why}; sweep enemies performs his moves and the grip's counter",
-            ["IEWTacticianAI"] = $"{Why}; sweep enemies performs his moves",
+            ["CindermoteAI"] = $"{Why}, in the Glory Fields; sweep plays fights her as a captain",
+            ["CommandoKipAI"] = $"{Why}, in the Glory Fields; sweep enemies performs his moves, Red Pepper's soss with him too",
+            ["RedPepperAI"] = $"{Why}, in the Glory Fields; sweep enemies performs her moves, Commando Kip's soss with her too",
+            ["IEWJuggernautAI"] = $"{Why}, on the beachhead; sweep enemies performs his moves and the grip's counter",
+            ["IEWSoldierAI"] = $"{Why}, in the tank graveyard; sweep enemies performs his moves and his farewell",
+            ["IEWTacticianAI"] = $"{Why}, in the tank graveyard; sweep enemies performs his moves",
         };
 }
