@@ -20,6 +20,9 @@ public sealed class SpotlightEnemySpawner : Behaviour
         _shadowSpawned;
     CombatTrigger? _combatTrigger;
 
+    /// <summary>Armed until the light catches somebody; the whole party walks into it, but it drops one soldier once.</summary>
+    bool _ambushing;
+
     protected override void OnWake()
     {
         _spotlight = Owner.FindInParents<SpotlightSystem>();
@@ -49,8 +52,9 @@ public sealed class SpotlightEnemySpawner : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_combatTrigger is null || other.Owner.FindInParents<PlayerSwitchManager>() is not { } unit)
+        if (_ambushing || _combatTrigger is null || other.Owner.FindInParents<PlayerSwitchManager>() is not { } unit)
             return;
+        _ambushing = true;
         if (unit.partySlotNo != PlayerParty.GetPartyInfo().partySlot)
             PlayerParty.Instance.ChangePartyPreset(unit.partySlotNo);
         SceneLoader.onBeforeSceneTransition += ReturnPoint;

@@ -34,13 +34,32 @@ internal sealed class Act6Front : ActKnowledge
                 // A broken dish says nothing of its own: a player with a battery in hand walks up to it and uses it.
                 .. new[] { "Radar1", "Radar2", "Radar3" }.Select(radar => new Wish(
                     $"{radar}/Broken",
-                    "a broken radar, to put a field battery in it",
+                    $"the broken {radar}, to put a field battery in it",
                     Approach.Use,
                     story =>
                         story.PartName == RadarPart
                         && BatteriesHeld >= RadarsBroken
-                        && Scenes.FindObject($"{radar}/Broken") is { IsActive: true }
+                        && Scenes.FindObject($"{radar}/Broken") is { IsActive: true },
+                    Again: true
                 )),
+            ],
+            // The searchlight's sweep crosses the way up: a player walks into its pool once, fights what drops on him, and
+            // then, back below the sweep, puts the light out at its pole.
+            [Searchlit] =
+            [
+                new(
+                    "Searchlight/Spot",
+                    "the searchlight's pool, which sweeps across the way up",
+                    Approach.Enter,
+                    _ => !ambushed && Scenes.Find<SpotlightSystem>() is { IsLightTurnedOff: false },
+                    Again: true
+                ),
+                new(
+                    "Searchlight/Pole",
+                    "the searchlight's pole, to put the light out",
+                    Approach.Use,
+                    _ => ambushed && Scenes.Find<SpotlightSystem>() is { IsLightTurnedOff: false }
+                ),
             ],
             ["SnowyArea_WorldMap"] =
             [
@@ -53,6 +72,18 @@ internal sealed class Act6Front : ActKnowledge
                 ),
             ],
         };
+
+    public const string Searchlit = "GloryFieldsDungeon_C";
+
+    /// <summary>Whether the searchlight has caught the party and dropped a soldier on it yet.</summary>
+    static bool ambushed;
+
+    /// <summary>Notes the ambush: the searchlight stops where it caught the party, still lit.</summary>
+    public override void Watch(string scene)
+    {
+        if (scene == Searchlit && Scenes.Find<SpotlightSystem>() is { isLightMoving: false, IsLightTurnedOff: false })
+            ambushed = true;
+    }
 
     /// <summary>The field batteries in the party's bags.</summary>
     static int BatteriesHeld =>
