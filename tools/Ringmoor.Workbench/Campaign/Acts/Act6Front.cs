@@ -67,7 +67,9 @@ internal sealed class Act6Front : ActKnowledge
                     "Camp Diet",
                     "Camp Diet, where General M waits to speak to the troops about the Glory Fields",
                     Approach.EnterWithSubmit,
-                    _ => SaveSystem.GetBool("Episode28/GloryFieldsTaken") && !SaveSystem.GetBool("Episode28/SpeechGiven"),
+                    _ =>
+                        SaveSystem.GetBool("Episode28/GloryFieldsTaken")
+                        && !SaveSystem.GetBool("Episode28/SpeechGiven"),
                     Again: true
                 ),
             ],
@@ -99,8 +101,10 @@ internal sealed class Act6Front : ActKnowledge
         new()
         {
             ["CindermoteAI"] = $"{Why}, in the Glory Fields; sweep plays fights her as a captain",
-            ["CommandoKipAI"] = $"{Why}, in the Glory Fields; sweep enemies performs his moves, Red Pepper's soss with him too",
-            ["RedPepperAI"] = $"{Why}, in the Glory Fields; sweep enemies performs her moves, Commando Kip's soss with her too",
+            ["CommandoKipAI"] =
+                $"{Why}, in the Glory Fields; sweep enemies performs his moves, Red Pepper's soss with him too",
+            ["RedPepperAI"] =
+                $"{Why}, in the Glory Fields; sweep enemies performs her moves, Commando Kip's soss with her too",
             ["IEWJuggernautAI"] = $"{Why}, on the beachhead; sweep enemies performs his moves and the grip's counter",
             ["IEWSoldierAI"] = $"{Why}, in the tank graveyard; sweep enemies performs his moves and his farewell",
             ["IEWTacticianAI"] = $"{Why}, in the tank graveyard; sweep enemies performs his moves",
