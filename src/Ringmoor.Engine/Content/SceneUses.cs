@@ -26,7 +26,11 @@ public static class SceneUses
     /// <summary>What the scene being built finds, before it is a scene of its own.</summary>
     private static Uses? building;
 
-    /// <summary>What the templates use, which stay for the whole game.</summary>
+    /// <summary>
+    /// What a template is built with. A template stays for the whole game, but holds nothing in memory by itself: each
+    /// copy made of it counts what it shares as used by the copy's scene, so the pixels and samples of a foe or a prop go
+    /// once the scenes that showed its copies are gone, and are made again for the next copy shown.
+    /// </summary>
     internal static Uses Templates => field ??= new();
 
     /// <summary>Whether an open scene uses the asset.</summary>
@@ -36,7 +40,7 @@ public static class SceneUses
     internal static void Use(Asset asset)
     {
         var uses = building ?? Scenes.Active.Uses;
-        if (uses.Assets.Add(asset))
+        if (uses != Templates && uses.Assets.Add(asset))
         {
             if (!Users.TryGetValue(asset, out var users))
                 Users[asset] = users = [];

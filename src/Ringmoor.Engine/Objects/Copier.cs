@@ -61,6 +61,12 @@ internal sealed class Copier
             return null;
         if (copies.TryGetValue(value, out var known))
             return known;
+        // A copy shares the assets of what it was copied from, and its scene uses them from now on.
+        if (value is Asset asset)
+        {
+            SceneUses.Use(asset);
+            return asset;
+        }
         if (
             value is Entity or Scene or string or Delegate or MemberInfo or Missing or ContentNode
             || value.GetType().IsPrimitive

@@ -74,14 +74,26 @@ public sealed class SceneUsesTests
     }
 
     [Fact]
-    public void Art_that_a_template_holds_stays_for_as_long_as_the_template()
+    public void Art_that_a_template_holds_is_kept_while_a_scene_shows_a_copy_of_it_and_let_go_after()
     {
         using var game = Rooms();
         game.Load("Hall");
-        _ = Template.Load("Props/Lamp").Get<SpriteRenderer>().Sprite!.Pixels;
+        var lamp = Template.Load("Props/Lamp");
+        var art = lamp.Get<SpriteRenderer>().Sprite!;
+        Assert.False(SceneUses.IsUsed(art));
 
+        // Spawned in the hall, as a foe is into a ring: the hall uses the lamp's art for as long as it is open.
+        _ = lamp.Spawn().Get<SpriteRenderer>().Sprite!.Pixels;
+        Assert.True(SceneUses.IsUsed(art));
+        game.Load("Hall");
+        Assert.False(SceneUses.IsUsed(art));
+
+        // Two loads without a copy of it, and the template's art goes; the next copy shown paints it again.
         game.Load("Study");
-        Assert.True(Art("Lamp").IsPainted && SceneUses.IsUsed(Art("Lamp")));
+        game.Load("Yard");
+        Assert.False(art.IsPainted);
+        Assert.Same(art, lamp.Spawn().Get<SpriteRenderer>().Sprite);
+        Assert.Equal(1, PaintedArt.Paints["Art/Lamp"]);
     }
 
     [Fact]

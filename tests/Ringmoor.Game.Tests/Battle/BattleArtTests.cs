@@ -42,10 +42,13 @@ public sealed class BattleArtTests
         Fight();
         Assert.Same(backdrop, Backdrop());
 
-        // The backdrop is the area's ring's, which stays; the crowd is the battle scene's own.
+        // The backdrop is the area ring's, a template's, and the crowd the battle scene's own: both go once two scenes
+        // in a row have done without a fight, and the next ring paints its backdrop afresh.
         game.Load("Boxwood_A");
         game.Load("Boxwood_A_InsideBuilding3IHospital");
-        Assert.Equal((true, false), (backdrop.IsPainted, crowd.IsPainted));
+        Assert.Equal((false, false), (backdrop.IsPainted, crowd.IsPainted));
+        Fight();
+        Assert.Same(backdrop, Backdrop());
     }
 
     [Fact]
