@@ -1,10 +1,10 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>
-/// Episode X's title match: pinned, Duda Vuzeve rolls out and away to the ropes to clown for the crowd, and the referee
+/// Episode X's title match: pinned, Duda Vuzeve rolls out and away to the ropes to clown for the camera, and the referee
 /// gives the party the match and the belt.
 /// </summary>
-[Fight(CombatCinematicID.EpXDTFightDMCinematics, Lines = "Story/Fights/DudaVuzeveEpX")]
+[Fight(CombatCinematicID.EpXDTFightDMCinematics, Lines = "Story/Act6/Fights/DudaVuzeveEpX")]
 public sealed class DudaVuzeveEpXFight : StoryFight
 {
     public override IEnumerable<Wait>? DodgePin(BaseBattleUnitHolder pinned) =>

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -7,7 +8,8 @@ namespace Ringmoor.Game.Tests;
 
 /// <summary>
 /// The snowy north's world map: Pondfork's entrance takes the party into the town, and a place whose scene is not
-/// built yet shows its name, says its way is shut, and lets nobody in.
+/// built yet shows its name, says its way is shut, and lets nobody in. Then the Redeza's first days: the Snow Globe's
+/// walk-on and Brick's title match behind the inn.
 /// </summary>
 public sealed class SnowyNorthTests : StoryPlaythrough
 {
@@ -73,5 +75,42 @@ public sealed class SnowyNorthTests : StoryPlaythrough
         game.Load("GhostDome_A");
         ReadUntil(() => Scenes.Active.Name == "SnowStatue");
         Assert.True(StoryProgression.IsEpisodePartTurn("SnowyContinentEpisodeA", "Part1"));
+    }
+
+    [Fact]
+    public void The_snow_globes_tunnel_talk_makes_the_walk_on_the_lesson_that_ends_in_the_locker_room()
+    {
+        StoryAt("SnowyContinentEpisodeA", "Part4");
+        game.Load("SnowGlobe_WalkOn");
+        game.Run(0.5f);
+        Assert.False(Scenes.FindObject("Entrance", includeInactive: true)!.ActiveSelf);
+
+        ReadUntil(() => StoryProgression.IsEpisodePartTurn("SnowyContinentEpisodeB", "Part1"));
+        Assert.True(Scenes.FindObject("Entrance")!.ActiveSelf);
+        Assert.Equal("Pondfork_LockerRoom", WalkOn.RingCinematic.nextSceneName);
+        Assert.Equal(Area.SnowyAreaSnowyGlobeBattle, WalkOn.RingCinematic.walkOnArea);
+        // Nobody presses: each prompt runs out, and the walk-on goes on to the show's end.
+        game.RunUntil(() => Scenes.Active.Name == "Pondfork_LockerRoom", within: 90);
+    }
+
+    [Fact]
+    public void The_title_match_is_fought_as_fight_36_and_rarodo_joins_once_it_is_won()
+    {
+        foreach (var id in (PlayerUnitID[])[PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud])
+            Party.AddPartyMember(UnitDatabase.FindUnitByID(id));
+        StoryAt("EpisodeX", "Part11");
+        game.Load("FacebreakerForest_E");
+        ReadUntil(() => Scenes.Active.Name == "Combat");
+        game.RunUntil(() => Scenes.Find<BattleManager>() is not null, within: 5);
+        Assert.Equal(CombatCinematicID.EpXDTFightDMCinematics, Scenes.Find<BattleManager>()!.cinematicID);
+        Assert.True(StoryProgression.IsEpisodePartTurn("EpisodeX", "Part11"));
+
+        // A won battle writes its flag, and the forest loads again.
+        SaveSystem.SetBool("EpisodeX/TitleWon", true);
+        CutSceneManager.OnCombatEnd(true);
+        game.Load("FacebreakerForest_E");
+        ReadUntil(() => StoryProgression.IsEpisodePartTurn("CampDietEpisodeH", "Part1"));
+        Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.RarodoDezud).unitPersistentData.PlayableUnit.recruitable);
+        Assert.False(Scenes.FindObject("EpisodeXPart11/TitleMatch", includeInactive: true)!.ActiveSelf);
     }
 }

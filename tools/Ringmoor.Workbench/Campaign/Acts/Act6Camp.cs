@@ -98,19 +98,6 @@ internal sealed class Act6Camp : ActKnowledge
             ],
         };
 
-    /// <summary>
-    /// The United Front is fought in Camp Diet's ring, which the written road does not reach until the snow country's
-    /// beats before it are all written; the road from Camp Diet's developer saves fights them meanwhile.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["GreenBeretBradshawAI"] =
-                "Camp Diet lies past the road's end until the act's beats before it are written; campaign --from CampDietEpisodeH fights him",
-            ["TheRangerAI"] =
-                "Camp Diet lies past the road's end until the act's beats before it are written; campaign --from CampDietEpisodeH fights him",
-        };
-
     static bool AtTheLock(StoryPoint story) =>
         story.PartName == "CampDietEpisodeJ Part3"
         && Scenes.Find<BunkerLightsInputController>() is { hasBeenOpened: false } door

@@ -6,18 +6,14 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The sixth act's front, as far as the walker cannot read it for itself: the heights' radars want a battery each, and
-/// a player short of them goes down to the tank graveyard's chests before trying the dishes again; and once the Glory
-/// Fields are taken, General M's speech waits in the camp, so the way back from the fields goes by the camp's gate.
-/// The Glory Fields' captains and the Juggernaut lie past the road's end until the act's beats before them are written;
-/// the sweeps perform every move of theirs meanwhile, and a play script fights a captain through Kill or Capture.
+/// a player short of them goes down to the tank graveyard's chests before trying the dishes again; on the Glory Fields
+/// each captain is gone after, as the general orders, the searchlight is walked into once and then put out at its pole;
+/// and once the fields are taken, General M's speech waits in the camp, so the way back goes by the camp's gate.
 /// </summary>
 internal sealed class Act6Front : ActKnowledge
 {
     public const string Heights = "TattleTaleHeights_A";
     public const string RadarPart = "Episode27 Part5";
-
-    const string Why =
-        "the front lies past the road's end until the act's beats before it are written; campaign --from Episode27 fights it";
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
@@ -43,10 +39,14 @@ internal sealed class Act6Front : ActKnowledge
                     Again: true
                 )),
             ],
+            ["GloryFieldsDungeon_A"] = [Captain("CaptainKip", "Commando Kip and Red Pepper")],
+            ["GloryFieldsDungeon_B"] = [Captain("CaptainCindermote", "Cindermote")],
+            ["GloryFieldsDungeon_D"] = [Captain("CaptainJuggernaut", "the Juggernaut at the bunker's door")],
             // The searchlight's sweep crosses the way up: a player walks into its pool once, fights what drops on him, and
             // then, back below the sweep, puts the light out at its pole.
             [Searchlit] =
             [
+                Captain("CaptainTacticians", "the two tacticians at their computers"),
                 new(
                     "Searchlight/Spot",
                     "the searchlight's pool, which sweeps across the way up",
@@ -76,6 +76,17 @@ internal sealed class Act6Front : ActKnowledge
         };
 
     public const string Searchlit = "GloryFieldsDungeon_C";
+    public const string FieldsPart = "Episode28.1 Part1";
+
+    /// <summary>General M's order on the Glory Fields: each captain standing in the way up is beaten.</summary>
+    static Wish Captain(string captain, string who) =>
+        new(
+            captain,
+            $"{who}, a captain of the Glory Fields that the general wants beaten",
+            Approach.Enter,
+            story => story.PartName == FieldsPart && Scenes.FindObject(captain) is { IsActive: true },
+            Again: true
+        );
 
     /// <summary>Whether the searchlight has caught the party and dropped a soldier on it yet.</summary>
     static bool ambushed;
@@ -96,17 +107,4 @@ internal sealed class Act6Front : ActKnowledge
     /// <summary>The heights' dishes that still stand broken.</summary>
     static int RadarsBroken =>
         Scenes.FindAll<FixingRadar>(includeInactive: true).Count(radar => radar.origRadar is { IsActive: true });
-
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["CindermoteAI"] = $"{Why}, in the Glory Fields; sweep plays fights her as a captain",
-            ["CommandoKipAI"] =
-                $"{Why}, in the Glory Fields; sweep enemies performs his moves, Red Pepper's soss with him too",
-            ["RedPepperAI"] =
-                $"{Why}, in the Glory Fields; sweep enemies performs her moves, Commando Kip's soss with her too",
-            ["IEWJuggernautAI"] = $"{Why}, on the beachhead; sweep enemies performs his moves and the grip's counter",
-            ["IEWSoldierAI"] = $"{Why}, in the tank graveyard; sweep enemies performs his moves and his farewell",
-            ["IEWTacticianAI"] = $"{Why}, in the tank graveyard; sweep enemies performs his moves",
-        };
 }

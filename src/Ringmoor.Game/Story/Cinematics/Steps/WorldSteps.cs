@@ -125,6 +125,13 @@ public sealed class CinematicChangeSceneObjectPositionComponent : CinematicBaseC
 public sealed class CinematicSceneComponent : CinematicBaseComponent
 {
     public string sceneName = "";
+
+    /// <summary>
+    /// The door of the new scene that the leader arrives at, by its load position, as if he had come through it; -1 to
+    /// arrive as the scene would place him. A scene left without a leader, such as the ring entrance, needs it after a
+    /// battle, or the leader comes back where that battle began in some other place.
+    /// </summary>
+    public int loadPosition = -1;
     public bool hasExternalLoader;
     public SequenceSceneLoader? externalLoader;
     public bool unloadSceneInstead;
@@ -185,6 +192,11 @@ public sealed class CinematicSceneComponent : CinematicBaseComponent
         else
         {
             Log.Message("Cinematic: Loading scene internally", this);
+            if (loadPosition >= 0)
+            {
+                (TownLoadBehavior.cameFromSceneLoader, TownLoadBehavior.cameFromBattle) = (true, false);
+                UnitOverworldMovement.loadPosition = loadPosition;
+            }
             SceneLoader.Instance.LoadScene(sceneName);
         }
         CallOnEndComponent();
