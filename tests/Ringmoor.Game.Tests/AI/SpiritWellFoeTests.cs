@@ -32,7 +32,7 @@ public sealed class SpiritWellFoeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false, "IsItHotInHere")]
+    [InlineData(0, false, "IsItHotinHere")]
     [InlineData(-1, false, "Beatup")]
     [InlineData(0, true, "Beatup")]
     public void A_third_of_his_health_lost_calls_the_swarm_unless_his_gimmicks_are_blocked(
@@ -59,7 +59,7 @@ public sealed class SpiritWellFoeTests : IDisposable
         var (heroBefore, loachBefore) = (hero.CurrentHealth, loach.CurrentHealth);
         var share = 2 * loach.BaseDamage / script.smallOnesCount;
 
-        Ringside.PerformFoeMove(game, loach, "IsItHotInHere", hero);
+        Ringside.PerformFoeMove(game, loach, "IsItHotinHere", hero);
 
         Assert.Equal(0, script.LostHPPerc);
         Assert.True(script.IsItHotFinished);

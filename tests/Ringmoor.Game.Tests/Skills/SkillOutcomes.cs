@@ -225,6 +225,12 @@ internal abstract record Outcome
         [SkillID.MotorcycleUppercut] = [new Hits(2.35f, Blows: 2)],
         [SkillID.CaningItKick] = [new Hits(1.4f), new Gives(Kind.Fatigue, 4), new Rolls(0.1)],
         [SkillID.OniOtobai] = [new Hits(1.25f)],
+        [SkillID.GillicidePlancha] = [new Hits(GillicidePlancha.Damage)],
+        [SkillID.CorkscrewLoachsplash] = [new Hits(CorkscrewLoachsplash.Damage)],
+        [SkillID.FishnadoDDT] = [new Hits(FishnadoDDT.PerPress * FishnadoDDT.Presses)],
+        [SkillID.Dorsalsteiner] = [new GivesItself(Kind.DorsalSteiner, Dorsalsteiner.StanceTurns)],
+        [SkillID.SpitslamSplash] = [new Hits(SpitslamSplash.Damage, OfTeam: true)],
+        [SkillID.NorthOfTheBorderStunner] = [new Hits(NorthOfTheBorderStunner.Damage, OfTeam: true)],
         [SkillID.Wetwork] = [new Hits(1.5f), new Gives(Kind.Fatigue, 4), new Rolls(0.1)],
         [SkillID.NothingPersonal] = [new Hits(2.25f, Blows: 3), new Gives(Kind.Demotivated, 4)],
         [SkillID.PatchJob] = [new Heals(0.75f)],
@@ -249,6 +255,9 @@ internal abstract record Outcome
         [SkillID.FullThrottleZap] = [new Hits(2.15f, OfTeam: true)],
         [SkillID.ThunderclapAndSlap] = [new Hits(2.5f, OfTeam: true, Blows: 3)],
         [SkillID.MintyFreshToDeath] = [new Gives(Kind.MintCondition, 4)],
+        // Act 7's team moves of one plain blow of the team's damage together.
+        [SkillID.SixGunSnowball] = [new Hits(3, OfTeam: true)],
+        [SkillID.DoubleElevatedSuplex] = [new Hits(3.5f, OfTeam: true)],
         [SkillID.GimmicksInYourGimmick] =
         [
             new Gives(Kind.ImmuneToAllNegativeStatus, 4),

@@ -307,7 +307,9 @@ internal sealed class Road
             if (newPart && story.HasPart)
                 ReachPart();
         }
-        if (leavesBehind && story.HasPart)
+        // What waited is seen once the save has been set up whole and the player stands in its scene: the stable's
+        // goods come with the save, and a side thing that they open waited there too.
+        if (leavesBehind && story.HasPart && HasFreeControl)
         {
             leavesBehind = false;
             if (SideRoad.On && SideRoad.LeaveWhatWaits() is { Count: > 0 } before)

@@ -32,7 +32,7 @@ public sealed class VodovududAI : TurnScript
     protected override void OnDisable() => Unit.OnHealthChanged -= UpdateLostHP;
 
     public override IReadOnlyList<Move> Moves =>
-        [Plain("Beatup", Beatup), Skill(SkillID.IsItHotInHere, IsItHot), Plain("Plancha", Plancha)];
+        [Plain("Beatup", Beatup), Skill(SkillID.IsItHotinHere, IsItHot), Plain("Plancha", Plancha)];
 
     public override Move? Decide()
     {

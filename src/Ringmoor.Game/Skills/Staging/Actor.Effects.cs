@@ -17,6 +17,13 @@ public sealed partial class Actor
         return this;
     }
 
+    /// <summary>A hit that cannot miss and that nobody is credited with.</summary>
+    public Actor GimmickHitUnhanded(float amount, bool hurts = true)
+    {
+        Unit.TakeDamage(amount, DamageType.None, source: null, isGimmickDamage: true, doesPlayHurtAnimation: hurts);
+        return this;
+    }
+
     public Actor Heal(float amount, Actor? by = null)
     {
         Unit.ReplenishHP(amount, by?.Unit);
@@ -180,8 +187,11 @@ public static class Prompts
                 !outcome ? 0
                 : needed > 0 ? needed
                 : (int)(seconds * ForcedPressesPerSecond);
+            // The presses come while the mashing is open, as a player's would.
+            menu.qteEnded = false;
             for (var press = 0; press < presses; press++)
                 onPress?.Invoke();
+            menu.qteEnded = true;
             yield return 0.5f;
         }
         else

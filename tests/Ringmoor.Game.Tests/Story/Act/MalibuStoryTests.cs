@@ -48,11 +48,18 @@ public sealed class MalibuStoryTests : StoryPlaythrough
             SkillID.WellnessWheelie,
         ];
         Assert.All(solos, skill => Assert.True(diriru.unitPersistentData.GetSkill(skill)?.IsUnlocked, $"{skill}"));
-        // Her team moves with a Dezud in them wait for the north, where the brothers and their sister join.
-        PlayerUnitID[] dezuds = [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud, PlayerUnitID.RarodoDezud];
+        // Her team moves with a Dezud in them wait for the north, where the brothers and their sister join, and those
+        // with Vodovudud for the south, where he does.
+        PlayerUnitID[] later =
+        [
+            PlayerUnitID.BrickDezud,
+            PlayerUnitID.StagDezud,
+            PlayerUnitID.RarodoDezud,
+            PlayerUnitID.Vodovudud,
+        ];
         var team = SkillTable
             .All.Where(skill => skill.tagTeamPartners.Contains(PlayerUnitID.Diriru))
-            .Where(skill => !skill.tagTeamPartners.Any(dezuds.Contains))
+            .Where(skill => !skill.tagTeamPartners.Any(later.Contains))
             .Select(skill => skill.skillID)
             .ToList();
         Assert.Equal(16, team.Count);

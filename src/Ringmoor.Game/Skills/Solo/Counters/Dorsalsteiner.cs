@@ -12,7 +12,9 @@ public sealed class DorsalsteinerCounter : StanceCounter
     {
         Stage.Dim().Zoom(1.5f, over: 1, on: Target);
         User.InFrontOf(Target).Play("Run");
-        if (Vector2.Distance(User.Position, Target.Position) > 0.5f)
+        // He leaps from where he stands when the attacker is within half a unit of him on both axes.
+        var apart = Vector2.Abs(User.Position - Target.Position);
+        if (apart.X > 0.5f || apart.Y > 0.5f)
         {
             User.Face(Target).Slide(Target.At(0.3f, 0), over: 0.6f);
             yield return 0.6f;

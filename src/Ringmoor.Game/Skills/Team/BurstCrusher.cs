@@ -1,0 +1,108 @@
+namespace Ringmoor.Game.Skills;
+
+/// <summary>
+/// Vodovudud traps a foe in a bubble that floats it up, Stag Dezud knocks it into the ropes and Brick Dezud leaps off his
+/// brother to burst it: 2.2 times each brother's damage and 3.3 times Vodovudud's in one blow.
+/// </summary>
+public sealed class BurstCrusher : TeamSkill
+{
+    public const float BrotherShare = 2.2f,
+        VodovududShare = 3.3f;
+
+    private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
+
+    public static float SkillDamage(float brick, float stag, float vodovudud) =>
+        BrotherShare * brick + BrotherShare * stag + VodovududShare * vodovudud;
+
+    protected internal override IEnumerable<Wait> Perform()
+    {
+        var main = Target;
+        var (brickHome, stagHome) = (Brick.Position, Stag.Position);
+        var damage = SkillDamage(Brick.RollDamage(), Stag.RollDamage(), Vodovudud.RollDamage());
+        Stage.Dim().Zoom(1.5f, over: 1);
+        Vodovudud.Play("Flexing");
+        yield return 0.63f;
+
+        Stage.Effect("SkillsVFX/BubbleThrower", at: Vodovudud);
+        var bubble = Stage.Prop("SkillsVFX/BetterBubble", Vodovudud.At(-0.2f, 0.25f));
+        SFXHandler.PlaySoundFXCombat(Sfx.BubbleForm, 1.3f, isSfxOverride: true);
+        bubble
+            ?.MoveTo(main.At(0, 0.25f), 0.6f)
+            .Then(() =>
+            {
+                bubble.SetParent(main.Owner);
+                Stage.Sound(Sfx.WatersaurusBubbleThrow);
+            });
+        yield return 0.6f;
+
+        var shadow = main.Unit.UnitShadow;
+        var hold = shadow is null
+            ? null
+            : Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(shadow, 5));
+        main.Slide(main.At(0, 0.5f), over: 1.6f);
+        main.Play("Struggling");
+        if (main.Unit.hurtSFX.RandomOrDefault() is { } cry)
+            SFXHandler.PlayCombatVO(cry);
+        var lifted = main.Position;
+        yield return 0.45f;
+
+        Stag.Walk(main.At(0.8f, -0.25f), over: 0.5f);
+        yield return 0.5f;
+
+        Stag.DrawAt(Stag.Unit.SR.SortingOrder).Behind(Brick).Play("LightsOut");
+        yield return 0.65f;
+
+        Stage
+            .Effect("SkillsVFX/IceNormalHitVFX", at: main, seconds: 5)
+            .Sound(Sfx.punchesNew.RandomOrDefault())
+            .Shake(CameraShakeIntensity.moderate, 0.2f);
+        main.Slide(main.At(-0.6f, -0.5f), over: 0.9f, Ease.OutCirc);
+        yield return 0.2f;
+
+        Brick.Glow(EffectsSetting.Instance.dangerousMindsMat).Play("LightsOut").Slide(Stag.At(0.4f, 0), over: 0.9f);
+        yield return 0.5f;
+
+        Stage.Ropes().Sound(Sfx.bounceOffRope);
+        main.Slide(lifted + new Vector2(0, 0.5f), over: 1.3f);
+        yield return 0.4f;
+
+        Stage.Zoom(1, over: 0.5f, on: Brick);
+        Brick.DetachShadow(alpha: 0.6f, over: 0);
+        yield return Brick.Leap(Stag.At(0, 0.05f), height: 0.2f, speed: 1.5f);
+        yield return 0.0f;
+
+        Brick.Leap(main.At(0.5f, 0.15f), height: 0.2f, speed: 1.8f);
+        Stage.Pulse(0.2f, after: 0, over: 0.1f, hold: 0.1f);
+        yield return 0.45f;
+
+        Stag.Unit.SortingOrderRestore();
+        bubble?.SetParent(null);
+        Stage.Sound(Sfx.WatersaurusBubblePOP).Strike(bubble);
+        Brick.Leap(Stag.At(-0.8f, 0), height: 0.2f, speed: 2);
+        main.Slide(lifted, over: 0.3f);
+        yield return 0.3f;
+
+        main.GimmickHit(damage, by: User);
+        Stage
+            .Sound(Sfx.perfectHit)
+            .Effect("SkillsVFX/BrinkSlamVFX", at: main, seconds: 5)
+            .Shake(CameraShakeIntensity.intense, 0.3f);
+        yield return 0.4f;
+
+        Brick.Unglow().AttachShadow();
+        Brick.Turn().Walk(brickHome, over: 0.6f);
+        Stag.Turn().Walk(stagHome, over: 0.6f);
+        hold?.Stop();
+        main.AttachShadow();
+        yield return 0.3f;
+
+        Stage.ResetCamera();
+        Stage.Undim();
+        yield return 0.3f;
+
+        Stag.Play(Animator.Idle).Turn();
+        Brick.Play(Animator.Idle).Turn();
+        if (main.Unit.CurrentHealth > 0)
+            yield return main.ReturnHome();
+    }
+}

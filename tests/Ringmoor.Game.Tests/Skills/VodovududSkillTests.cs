@@ -1,0 +1,169 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// Vodovudud's moves and the team moves he and the act's partners make, where a press, a mashing window or a rule of
+/// who is hit decides what they do.
+/// </summary>
+public sealed class VodovududSkillTests
+{
+    /// <summary>
+    /// The swarm's window is the player's to mash while the loaches run; each press hurts the foe and heals him by a third
+    /// of his damage, and once the last loach is gone the window is shut: later presses do nothing.
+    /// </summary>
+    [Fact]
+    public void Is_it_hot_in_here_pays_each_press_and_shuts_its_window_with_the_move()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Vodovudud]);
+        var vodovudud = members[0];
+        var perPress = Ringside.PlainHit(game, vodovudud, foe, amount: IsItHotInHere.PerPress * vodovudud.BaseDamage);
+        vodovudud.CurrentHealthPercentage = 0.3f;
+        var menu = ActivePlayerButtons.Instance;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.IsItHotInHere), vodovudud, [foe]);
+        game.RunUntil(() => menu.IsButtonMashing, within: 20);
+        var presses = 0;
+        for (; presses < 5; presses++)
+        {
+            game.Press(InputReference.Submit);
+            game.Run(0.2f);
+        }
+        game.RunUntil(() => take.IsOver, within: 30);
+        Assert.False(menu.IsButtonMashing, "the mashing window outlived the move");
+        var (taken, health) = (ToughRing.Taken(foe), vodovudud.CurrentHealth);
+
+        game.Press(InputReference.Submit);
+        game.Run(1);
+
+        Assert.Equal(presses * perPress, taken, tolerance: presses);
+        Assert.Equal(taken, ToughRing.Taken(foe));
+        Assert.Equal(health, vodovudud.CurrentHealth);
+        game.Run(Rehearsal.SettleSeconds);
+        Assert.Empty(take.Problems(expectsEnd: true));
+    }
+
+    /// <summary>
+    /// Brick's two stun-gun hits always land; the dropkick is Vodovudud's damage once, three times over only when every
+    /// one of the three presses is met.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void Flopkicks_dropkick_triples_only_when_all_three_presses_are_met(bool met, float dropkick)
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Vodovudud, PlayerUnitID.BrickDezud]);
+        var (vodovudud, brick) = (members[0], members[1]);
+        var stunGun = Ringside.PlainHit(game, brick, foe, amount: Flopkick.StunGun * brick.BaseDamage);
+        var kick = Ringside.PlainHit(game, vodovudud, foe, amount: dropkick * vodovudud.BaseDamage);
+
+        using (Prompts.Force(met))
+            Ringside.Perform(game, SkillTable.Get(SkillID.Flopkick), vodovudud, [foe]);
+
+        Assert.Equal(2 * stunGun + kick, ToughRing.Taken(foe), tolerance: 2);
+    }
+
+    /// <summary>The wheelbarrow's last press decides: met, the foe takes 4.5 times his damage; missed, he takes 1.375 times his own.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wheelbarrow_dogfish_hurts_the_foe_or_himself_by_the_last_press(bool met)
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Vodovudud]);
+        var vodovudud = members[0];
+        var blow = Ringside.PlainHit(game, vodovudud, foe, amount: WheelbarrowDogfish.Damage * vodovudud.BaseDamage);
+        var backfire = Ringside.PlainHit(
+            game,
+            vodovudud,
+            vodovudud,
+            amount: WheelbarrowDogfish.Backfire * vodovudud.BaseDamage
+        );
+        var health = vodovudud.CurrentHealth;
+
+        using (Prompts.Force(met))
+            Ringside.Perform(game, SkillTable.Get(SkillID.WheelbarrowDogfish), vodovudud, [foe]);
+
+        Assert.Equal(met ? blow : 0, ToughRing.Taken(foe), tolerance: 1);
+        Assert.Equal(met ? 0 : backfire, health - vodovudud.CurrentHealth, tolerance: 1);
+    }
+
+    /// <summary>
+    /// The tornado's knock-out needs a worn-out foe and his strength over its sturdiness, base values: a foe as sturdy as
+    /// he is strong is never knocked out, whatever the roll.
+    /// </summary>
+    [Theory]
+    [InlineData(40, 20, 0.2f)]
+    [InlineData(30, 30, 0)]
+    [InlineData(20, 45, -0.25f)]
+    public void Fishnados_knock_out_chance_is_his_strength_over_the_foes_sturdiness(
+        float strength,
+        float sturdiness,
+        float chance
+    )
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Vodovudud]);
+        members[0].UnitData.strength.baseValue = strength;
+        foe.UnitData.sturdiness.baseValue = sturdiness;
+
+        Assert.Equal(chance, FishnadoDDT.KnockOutChance(members[0], foe), precision: 4);
+    }
+
+    /// <summary>
+    /// The bubble's stunner gives the main target the whole blow and every other foe two thirds of it; with one foe aimed
+    /// at, that foe is the main target.
+    /// </summary>
+    [Fact]
+    public void Bubble_stunner_hits_its_main_target_in_full_and_every_other_foe_for_two_thirds()
+    {
+        using var game = TestGame.Real();
+        var (battle, members, foe) = ToughRing.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud], foes: 2);
+        var (hero, vodovudud) = (members[0], members[1]);
+        var other = battle.enemyUnits.activeEnemies[1];
+        var whole = BubbleStunner.HeroShare * hero.BaseDamage + BubbleStunner.VodovududShare * vodovudud.BaseDamage;
+        var full = Ringside.PlainHit(game, hero, foe, amount: whole);
+        var splash = Ringside.PlainHit(game, hero, other, amount: BubbleStunner.Splash * whole);
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.BubbleStunner), hero, [foe]);
+
+        Assert.Equal(full, ToughRing.Taken(foe), tolerance: 1);
+        Assert.Equal(splash, ToughRing.Taken(other), tolerance: 1);
+    }
+
+    /// <summary>
+    /// Cattle Drive Collapse's first two hits are twice each lady's damage whatever the presses; Vodovudud's finish is 1.5
+    /// times his, and each of the three met rounds adds half a second roll of it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void Cattle_drive_collapse_adds_half_his_damage_for_every_met_round(bool met, int rounds)
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(
+            game,
+            [PlayerUnitID.Zirovi, PlayerUnitID.RarodoDezud, PlayerUnitID.Vodovudud]
+        );
+        var (zirovi, rarodo, vodovudud) = (members[0], members[1], members[2]);
+        var kick = Ringside.PlainHit(game, zirovi, foe, amount: CattleDriveCollapse.LadyShare * zirovi.BaseDamage);
+        var elbows = Ringside.PlainHit(game, rarodo, foe, amount: CattleDriveCollapse.LadyShare * rarodo.BaseDamage);
+        var damage = vodovudud.BaseDamage;
+        var finish = Ringside.PlainHit(
+            game,
+            vodovudud,
+            foe,
+            amount: CattleDriveCollapse.Finish(damage, damage, rounds)
+        );
+
+        using (Prompts.Force(met))
+            Ringside.Perform(game, SkillTable.Get(SkillID.CattleDriveCollapse), zirovi, [foe]);
+
+        Assert.Equal(kick + elbows + finish, ToughRing.Taken(foe), tolerance: 3);
+    }
+}
