@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A mortar that blows up whoever walks onto it, and the whole party with them.</summary>
-[Unplaced("act 6, Glory Fields (the battlefield dungeon)")]
 public sealed class MortarBlocker : Behaviour
 {
     const float BlastSeconds = 4;

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A pad without batteries: stepping on it powers down and says so.</summary>
-[Unplaced("act 6, Camp Diet (TankGraveyard_A, by the battery chests)")]
 public sealed class PadScript : Behaviour
 {
     bool hasInteracted;

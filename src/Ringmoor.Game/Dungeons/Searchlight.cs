@@ -153,7 +153,6 @@ public sealed class SpotlightSystem : Behaviour, ISaveable
 }
 
 /// <summary>The searchlight's pole: using it puts the light out for good.</summary>
-[Unplaced("act 6, Glory Fields (the spotlight ambush)")]
 public sealed class LightPoleOffScript : Behaviour, IInteractable
 {
     public EventList _onSpotlightOff = new();
@@ -174,7 +173,6 @@ public sealed class LightPoleOffScript : Behaviour, IInteractable
 }
 
 /// <summary>The wrecking ball's path: a party unit that walks in is hit, its party taking the lead first.</summary>
-[Unplaced("act 6, Glory Fields (under the spotlight)")]
 public sealed class WreckingBallTrigger : Behaviour
 {
     SpotlightSystem? spotlightSystem;

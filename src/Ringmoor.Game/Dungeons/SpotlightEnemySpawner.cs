@@ -5,7 +5,6 @@ namespace Ringmoor.Game.Dungeons;
 /// with its shadow growing under it, the camera shakes and a battle begins, against a party drawn from the pool. After the
 /// battle the player is put back at the return point, out of the light.
 /// </summary>
-[Unplaced("act 6, Glory Fields (the spotlight ambush under the searchlight)")]
 public sealed class SpotlightEnemySpawner : Behaviour
 {
     const float DropHeight = 2,
@@ -20,6 +19,9 @@ public sealed class SpotlightEnemySpawner : Behaviour
     SceneObject? _enemySpawned,
         _shadowSpawned;
     CombatTrigger? _combatTrigger;
+
+    /// <summary>Armed until the light catches somebody; the whole party walks into it, but it drops one soldier once.</summary>
+    bool _ambushing;
 
     protected override void OnWake()
     {
@@ -50,8 +52,9 @@ public sealed class SpotlightEnemySpawner : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_combatTrigger is null || other.Owner.FindInParents<PlayerSwitchManager>() is not { } unit)
+        if (_ambushing || _combatTrigger is null || other.Owner.FindInParents<PlayerSwitchManager>() is not { } unit)
             return;
+        _ambushing = true;
         if (unit.partySlotNo != PlayerParty.GetPartyInfo().partySlot)
             PlayerParty.Instance.ChangePartyPreset(unit.partySlotNo);
         SceneLoader.onBeforeSceneTransition += ReturnPoint;

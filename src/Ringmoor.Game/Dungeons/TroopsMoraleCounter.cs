@@ -4,7 +4,6 @@ namespace Ringmoor.Game.Dungeons;
 /// Picks which of five dialogues to run from the troops' morale that the battlefield dungeon keeps; a speech, say, that
 /// is bolder the higher the morale. Scene wiring calls it.
 /// </summary>
-[Unplaced("act 6, Camp Diet (General M's speech after the Glory Fields, Episode28)")]
 public sealed class TroopsMoraleCounter : Behaviour
 {
     public const string MoraleKey = "Special/GloryFieldsDungeon/TroopMorale";

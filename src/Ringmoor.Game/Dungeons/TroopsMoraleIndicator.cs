@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>Shows the troops' morale out of 34 and keeps the revived soldiers gone.</summary>
-[Unplaced("act 6, Glory Fields (the battlefield dungeon)")]
 public sealed class TroopsMoraleIndicator : Behaviour
 {
     public const int Full = 34;

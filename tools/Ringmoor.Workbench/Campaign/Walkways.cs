@@ -171,10 +171,13 @@ internal sealed class Walkways
         Scenes.FindAll<CrumblingFloorHazard>().Count(slab => slab.IsBroken)
         + Scenes.FindAll<FallPitMechanic>().Count(pit => pit._isBehaviorEnabled);
 
-    /// <summary>A hole that a player sees and walks round: an open pit, or a slab that has fallen away.</summary>
+    /// <summary>
+    /// A hole or a trap that a player sees and walks round: an open pit, a slab that has fallen away, or a primed mortar.
+    /// </summary>
     private static bool IsDrop(Collider collider) =>
         collider.Owner.Find<FallPitMechanic>() is { _isBehaviorEnabled: true }
-        || collider.Owner.Find<CrumblingFloorHazard>() is { IsBroken: true };
+        || collider.Owner.Find<CrumblingFloorHazard>() is { IsBroken: true }
+        || collider.Owner.Has<MortarBlocker>();
 
     /// <summary>Walls, furniture, people and holes; not other triggers, and not the leader or anyone walking with it.</summary>
     private static bool IsSolid(Collider collider) =>

@@ -9,7 +9,7 @@ namespace Ringmoor.Workbench;
 /// <summary>
 /// The control room's radio, worked from the floor: its bot sends the message, which closes the radio, and a bot that
 /// presses the wrong arrows leaves it incomplete, which ends at the game-over screen. The radio worked again after that
-/// is a fresh game.
+/// is a fresh game. The radio is keyed only while the camp has its message to send, so each case starts the story there.
 /// </summary>
 internal sealed class MorseCases : IMinigameCases
 {
@@ -26,10 +26,15 @@ internal sealed class MorseCases : IMinigameCases
         private readonly Feet feet = new(game);
         private readonly Visit visit = new(game);
 
+        /// <summary>The story where the camp has its message for the fleet.</summary>
+        private static void AtTheMessage() =>
+            StoryProgression.StoryProgressionSO.mainStory.SkipTo("Episode28", "Part3");
+
         private static SceneObject Radio => Scenes.FindObject("MorseRadio", includeInactive: true)!;
 
         public void Send(bool aimsToMiss)
         {
+            AtTheMessage();
             visit.Arrive(Room);
             Play(aimsToMiss);
             Expect(!Radio.ActiveSelf, "the sent message did not close the radio");
@@ -42,6 +47,7 @@ internal sealed class MorseCases : IMinigameCases
         /// <summary>In through the hatch on the heights, which saves at the door; lost, the last save is loaded.</summary>
         public void LoseThenSend()
         {
+            AtTheMessage();
             visit.Arrive("TattleTaleHeights_A");
             var hatch = Named("ControlRoomHatch").Position;
             feet.WalkUpTo(hatch, facing: "Up", until: () => SceneLoader.Instance.isLoadingScene);

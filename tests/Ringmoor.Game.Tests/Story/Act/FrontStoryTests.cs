@@ -1,0 +1,43 @@
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The front's scenes at Camp Diet: General M's speech once the Glory Fields are taken.</summary>
+public sealed class FrontStoryTests : StoryPlaythrough
+{
+    [Theory]
+    [InlineData(0, "Half of you are still lying in that mud")]
+    [InlineData(18, "Some of you got up")]
+    [InlineData(25, "Most of you are standing")]
+    [InlineData(34, "Muddy, cold, and winning")]
+    [InlineData(35, "Not one soldier left in the mud")]
+    public void The_generals_speech_after_the_fields_is_bolder_the_higher_the_morale_and_given_once(
+        int morale,
+        string line
+    )
+    {
+        StoryAt("Episode29", "Part1");
+        SaveSystem.SetBool("Episode28/GloryFieldsTaken", true);
+        SaveSystem.SetInt(TroopsMoraleCounter.MoraleKey, morale);
+        game.Load("CampDiet");
+        var said = new List<string>();
+        ReadUntil(() =>
+        {
+            said.AddRange(NewMessageBox.Instance.typewriterPlayers.Select(player => player.Owner.Get<Label>().Text));
+            return SaveSystem.GetBool("Episode28/SpeechGiven")
+                && said.Any(shown => shown.Contains(line))
+                && !NewMessageBox.IsOpen
+                && !CutSceneManager.isCutsceneInProcess;
+        });
+        Assert.Single(
+            new[] { "Half of you", "Some of you got up", "Most of you are standing", "Muddy, cold", "Not one soldier" },
+            opening => said.Any(shown => shown.Contains(opening))
+        );
+
+        game.Load("CampDiet");
+        game.Run(2);
+        Assert.False(NewMessageBox.IsOpen);
+    }
+}
