@@ -75,17 +75,19 @@ public abstract partial class TurnScript
     protected IEnumerable<Wait> LandBlow(
         float landsAfter,
         bool dodgeable,
-        CameraShakeIntensity shake = CameraShakeIntensity.moderate
+        CameraShakeIntensity shake = CameraShakeIntensity.moderate,
+        string clip = "Attack",
+        float shakeFor = 0.2f
     )
     {
-        Me.Play("Attack");
+        Me.Play(clip);
         yield return landsAfter;
         if (dodgeable)
             Foe.DodgeableHit(Me.RollDamage(), by: Me);
         else
             Foe.GimmickHit(Me.RollDamage(), by: Me);
         yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(shake, 0.2f);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(shake, shakeFor);
     }
 
     /// <summary>A knockback: the target is thrown back by the blow, its damage raised by the boost.</summary>

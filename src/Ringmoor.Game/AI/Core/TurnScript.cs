@@ -116,6 +116,18 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
         Test(moveName);
     }
 
+    /// <summary>
+    /// The opening of a strike that draws its own target: the crowd cheers the attack, and the usual target is picked.
+    /// Whether anyone could be reached.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Target))]
+    protected bool OpenStrikeOnAnyone()
+    {
+        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
+        Target = AnyPartyMember();
+        return Target is not null;
+    }
+
     /// <summary>The usual target: a taunting party member first, else anyone who can be reached.</summary>
     protected PlayerBattleUnitHolder? AnyPartyMember(bool preferTaunters = true) =>
         preferTaunters

@@ -39,9 +39,7 @@ public sealed class SharkAIController : TurnScript
 
     private IEnumerable<Wait> BasicAttack()
     {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Target = AnyPartyMember();
-        if (Target is null)
+        if (!OpenStrikeOnAnyone())
             yield break;
         yield return Wait.For(WalkUp(gap: 0.4f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
         Me.Play("Attack");

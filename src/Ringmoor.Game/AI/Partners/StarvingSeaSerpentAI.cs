@@ -179,9 +179,7 @@ public sealed class StarvingSeaSerpentAI : TurnScript
 
     IEnumerable<Wait> Slam()
     {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Target = AnyPartyMember();
-        if (Target is null)
+        if (!OpenStrikeOnAnyone())
         {
             Battle.ForceNextTurn();
             yield break;

@@ -95,9 +95,7 @@ public sealed class CindermoteAI : WrestlerScript
 
     IEnumerable<Wait> BasicAttack()
     {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Target = AnyPartyMember();
-        if (Target is null)
+        if (!OpenStrikeOnAnyone())
             yield break;
         Me.Play("Walk");
         Cry();

@@ -53,10 +53,7 @@ public sealed class PrestonAI : TurnScript
         yield return 0.3f;
         Me.InFrontOf(Foe);
         yield return 0.3f;
-        Me.Play("Punch");
-        yield return 0.7f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.7f, dodgeable: false, CameraShakeIntensity.mild, clip: "Punch"));
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.4f;
     }

@@ -47,9 +47,7 @@ public sealed class BowBonesAI : TurnScript
 
     IEnumerable<Wait> Shoot()
     {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Target = AnyPartyMember();
-        if (Target is null)
+        if (!OpenStrikeOnAnyone())
         {
             Battle.ForceNextTurn();
             yield break;

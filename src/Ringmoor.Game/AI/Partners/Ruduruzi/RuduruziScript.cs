@@ -113,9 +113,7 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
     /// <summary>A strike at whoever he picks as he sets off, not at the turn's target.</summary>
     protected IEnumerable<Wait> BasicAttack()
     {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Target = AnyPartyMember();
-        if (Target is null)
+        if (!OpenStrikeOnAnyone())
             yield break;
         if (Style.Cries)
             Cry();

@@ -98,11 +98,7 @@ public partial class VizuDedavoAI : WrestlerScript
         yield return 0.25f;
         Me.InFrontOf(Foe);
         yield return 0.25f;
-        Me.Play("Punch");
-        yield return 0.6f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return 0.05f;
+        yield return Wait.For(LandBlow(landsAfter: 0.6f, dodgeable: false, CameraShakeIntensity.mild, clip: "Punch"));
         yield return Knockback();
         yield return 0.5f;
         Me.Turn();

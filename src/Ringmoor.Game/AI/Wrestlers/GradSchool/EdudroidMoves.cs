@@ -56,10 +56,7 @@ public abstract class EdudroidMoves : WrestlerScript
         yield return 0.25f;
         Me.InFrontOf(Foe);
         yield return 0.25f;
-        Me.Play("Attack");
-        yield return 1f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.3f);
+        yield return Wait.For(LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild, shakeFor: 0.3f));
         yield return Knockback();
         yield return 0.55f;
         Me.Turn();

@@ -59,9 +59,7 @@ public sealed class TempestAI : StormTrioScript<SeismicThunderAI, PlasticTornado
     // Her strike draws its own target, and she passes in front of it before she walks up.
     IEnumerable<Wait> BasicAttack()
     {
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Target = AnyPartyMember();
-        if (Target is null)
+        if (!OpenStrikeOnAnyone())
             yield break;
         Me.Play("Walk");
         Me.InFrontOf(Foe).Slide(Foe.At(-0.45f, 0), over: 0.5f);
