@@ -122,21 +122,43 @@ public sealed partial class TitleShotFight : StoryFight
     static void Damage(BaseBattleUnitHolder vodovudud, BaseBattleUnitHolder champ, float share) =>
         vodovudud.TakeDamage(champ.BaseDamage * share, DamageType.None, champ, isGimmickDamage: true);
 
-    static bool PromptSucceeded => Buttons.qteSuccessful;
+    /// <summary>How the last prompt of the fight went.</summary>
+    bool promptSucceeded;
 
-    static Wait Mash(BaseBattleUnitHolder vodovudud, int presses, float seconds) =>
-        Wait.For(Buttons.StartButtonMashing(vodovudud, vodovudud.Position + new Vector2(0, 0.5f), presses, seconds));
+    bool PromptSucceeded => promptSucceeded;
 
-    static Wait Timed(BaseBattleUnitHolder vodovudud) =>
+    /// <summary>A mashing prompt for Vodovudud: so many presses in so many seconds, 0 for the usual time.</summary>
+    Wait Mash(BaseBattleUnitHolder vodovudud, int presses, float seconds) =>
         Wait.For(
-            Buttons.QuickTimeEventCounter(
-                vodovudud,
-                null,
-                vodovudud.Position + new Vector2(0, 0.5f),
-                boostDamage: true,
-                qteTime: 1
+            Prompted(Buttons.StartButtonMashing(vodovudud, vodovudud.Position + new Vector2(0, 0.5f), presses, seconds))
+        );
+
+    /// <summary>A timed prompt for Vodovudud, open a second and a half.</summary>
+    Wait Timed(BaseBattleUnitHolder vodovudud) =>
+        Wait.For(
+            Prompted(
+                Buttons.QuickTimeEventCounter(
+                    vodovudud,
+                    null,
+                    vodovudud.Position + new Vector2(0, 0.5f),
+                    boostDamage: true,
+                    qteTime: 1
+                )
             )
         );
+
+    /// <summary>Runs a prompt and notes how it went; a forced outcome closes it at once, as it does every prompt.</summary>
+    IEnumerable<Wait> Prompted(IEnumerable<Wait> prompt)
+    {
+        if (Prompts.Forced is { } forced)
+        {
+            promptSucceeded = forced;
+            yield return Wait.Frame;
+            yield break;
+        }
+        yield return Wait.For(prompt);
+        promptSucceeded = Buttons.qteSuccessful;
+    }
 
     /// <summary>The Champ's scream at the crowd.</summary>
     static void Scream(BaseBattleUnitHolder champ)
