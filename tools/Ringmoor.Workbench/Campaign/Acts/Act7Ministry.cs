@@ -5,7 +5,7 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The Ministry of Wrestling's errand, as far as the walker cannot read it for itself: the clerk's three notes lie
-/// about the hall, and a player picks each up; in the archive the Minister's stair stands in the green wing, whose
+/// about the hall, and a player picks each up and goes down the hatch that they open; in the archive the Minister's stair stands in the green wing, whose
 /// switch a player presses (again, if another wing's switch has shut it) before going up.
 /// </summary>
 internal sealed class Act7Ministry : ActKnowledge
@@ -26,6 +26,13 @@ internal sealed class Act7Ministry : ActKnowledge
                     Approach.Use,
                     _ => Under("Part2") && Scenes.FindObject(note) is { IsActive: true }
                 )),
+                new(
+                    "Hatch",
+                    "the hatch by the records desk, down into the archive",
+                    Approach.Enter,
+                    _ => Under("Part3") && Scenes.FindObject("Hatch") is { IsActive: true },
+                    Again: true
+                ),
             ],
             ["MinistryOfWrestling_Floor2"] =
             [
