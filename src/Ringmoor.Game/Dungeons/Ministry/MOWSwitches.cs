@@ -34,15 +34,16 @@ public sealed class MOWSwitches : Behaviour, ISaveable
             var open = _switchState[group];
             foreach (var door in doors.Children)
             {
-                door.Find<SimpleAnimator>()?.Play(
-                    (open, skipAnim) switch
-                    {
-                        (true, true) => "Open",
-                        (false, true) => "Closed",
-                        (true, false) => "Openning",
-                        (false, false) => "Closing",
-                    }
-                );
+                door.Find<SimpleAnimator>()
+                    ?.Play(
+                        (open, skipAnim) switch
+                        {
+                            (true, true) => "Open",
+                            (false, true) => "Closed",
+                            (true, false) => "Openning",
+                            (false, false) => "Closing",
+                        }
+                    );
                 door.Find<BoxCollider>()?.Enabled = !open;
             }
         }
