@@ -130,7 +130,12 @@ public sealed class MovingPlatformTests
     public void Outside_its_own_fight_the_label_stays_as_authored_and_a_pin_goes_as_any_other()
     {
         using var game = TestGame.Real();
-        var (battle, platform) = OnThePlatform(game, [PlayerUnitID.QuenzaloMan], ["Units/Enemies/Pawn"], CombatCinematicID.NULL);
+        var (battle, platform) = OnThePlatform(
+            game,
+            [PlayerUnitID.QuenzaloMan],
+            ["Units/Enemies/Pawn"],
+            CombatCinematicID.NULL
+        );
         Assert.False(platform.distanceText!.Owner.IsActive);
         game.Run(1);
         Assert.False(platform.moving);

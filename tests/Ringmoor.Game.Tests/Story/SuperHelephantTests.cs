@@ -79,7 +79,9 @@ public sealed class SuperHelephantTests : IDisposable
         }
         Assert.Empty(battle.playableUnits.AliveBattleUnits);
 
-        Assert.False(CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, CinematicCombatPhase.OnTurnEnded));
+        Assert.False(
+            CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, CinematicCombatPhase.OnTurnEnded)
+        );
         Assert.True(battle.PausePhaseProgression);
         game.RunUntil(() => Scenes.Active.Name == "PAWPillar_Floor6", within: 30);
         CutSceneManager.OnCombatEndResult -= results.Add;
@@ -95,7 +97,9 @@ public sealed class SuperHelephantTests : IDisposable
         battle.cinematicID = CombatCinematicID.Ep79Part2CombatCinematics;
         battle.playableUnits.activePartyMembers[0].CurrentHealth = 0;
 
-        Assert.False(CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, CinematicCombatPhase.OnTurnEnded));
+        Assert.False(
+            CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, CinematicCombatPhase.OnTurnEnded)
+        );
         Assert.False(battle.PausePhaseProgression);
     }
 }

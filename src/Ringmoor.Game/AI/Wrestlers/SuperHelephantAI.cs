@@ -40,8 +40,11 @@ public sealed class SuperHelephantAI : WrestlerScript
             return Moves[3];
         var party = Battle.playableUnits.AliveBattleUnits;
         if (
-            (party.FirstOrDefault(member => member.buffesFirstTurnends != -1) ?? party.FirstOrDefault(member => member.isTaunting))
-            is { } picked
+            (
+                party.FirstOrDefault(member => member.buffesFirstTurnends != -1)
+                ?? party.FirstOrDefault(member => member.isTaunting)
+            ) is
+            { } picked
         )
         {
             Target = picked;
@@ -57,7 +60,11 @@ public sealed class SuperHelephantAI : WrestlerScript
     /// <summary>A stomp's hook for his clips: a puff of dust at his feet and a shake.</summary>
     public void ShakeCamera()
     {
-        AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtPosition(HisPoof, Unit.Position + new Vector2(0, -0.1f), 5);
+        AnimationRoutineSystem.animRoutines.SpawnTemporaryVfxAtPosition(
+            HisPoof,
+            Unit.Position + new Vector2(0, -0.1f),
+            5
+        );
         CameraShake.Instance?.ShakeCameraAndReturnPosition(CameraShakeIntensity.mild, CameraShakeFrequency.fast, 0.2f);
     }
 
@@ -110,7 +117,10 @@ public sealed class SuperHelephantAI : WrestlerScript
         SFXHandler.Stop();
         Unit.ReplenishHP(ContingencyHeal * Unit.MaxHealth, null, true, true, true);
         routines.SpawnVfxAsChild("SkillsVFX/SuperHelephantHealVFX", Owner, Unit.Position, 2);
-        Stage.Shake(CameraShakeIntensity.moderate, 0.4f).Flash(Color.White, 0.2f).Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
+        Stage
+            .Shake(CameraShakeIntensity.moderate, 0.4f)
+            .Flash(Color.White, 0.2f)
+            .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 1f;
         Stage.Undim();
         Stage.ResetCamera();
@@ -150,7 +160,11 @@ public sealed class SuperHelephantAI : WrestlerScript
             if (!defence.Succeeded)
                 Stage.Effect("SkillsVFX/SmeyaughRoarVFX", at: Me);
         }
-        Stage.Flash(Color.White, 0.2f).Effect(Poof, at: Foe).Effect(HisPoof, at: Foe).Shake(CameraShakeIntensity.moderate, 0.6f);
+        Stage
+            .Flash(Color.White, 0.2f)
+            .Effect(Poof, at: Foe)
+            .Effect(HisPoof, at: Foe)
+            .Shake(CameraShakeIntensity.moderate, 0.6f);
         yield return 1f;
 
         foreach (var member in Battle.playableUnits.AliveBattleUnits.ToList())
@@ -182,7 +196,9 @@ public sealed class SuperHelephantAI : WrestlerScript
     {
         var start = Foe.Position;
         var shadow = Target!.UnitShadow;
-        var (shadowAt, shadowSize) = shadow is null ? (Vector2.Zero, Vector2.One) : (shadow.LocalPosition, shadow.Scale);
+        var (shadowAt, shadowSize) = shadow is null
+            ? (Vector2.Zero, Vector2.One)
+            : (shadow.LocalPosition, shadow.Scale);
         Stage.Dim().Zoom(1.25f, over: 0.25f, on: Me);
         yield return 0.25f;
 
@@ -191,12 +207,18 @@ public sealed class SuperHelephantAI : WrestlerScript
         Me.Play("TrunkBomb");
         Stage.Effect(Poof, at: Me);
         shadow?.SetParent(null);
-        var follow = shadow is null ? null : StartRoutine(TransformUtilities.HorizontalMovement(shadow, Target.Owner, 10));
+        var follow = shadow is null
+            ? null
+            : StartRoutine(TransformUtilities.HorizontalMovement(shadow, Target.Owner, 10));
         Me.Slide(Foe.At(-0.4f, 0), over: 0.7f);
         yield return 1.25f;
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Effect(Poof, at: Foe).Shake(CameraShakeIntensity.mild, 0.2f).Zoom(1.75f, over: 0.8f, on: Foe);
+        Stage
+            .Effect("SkillsVFX/NormalHitVFX", at: Foe)
+            .Effect(Poof, at: Foe)
+            .Shake(CameraShakeIntensity.mild, 0.2f)
+            .Zoom(1.75f, over: 0.8f, on: Foe);
         Foe.Play("Struggling");
         Me.Freeze();
         var defence = Foe.Prompt(seconds: 1, timeScale: 1, answering: Target, at: Foe.At(0.2f, 0.6f));

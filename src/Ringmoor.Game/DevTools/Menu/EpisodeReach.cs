@@ -90,7 +90,8 @@ public static class EpisodeReach
     public static string ReachPart(int episodeIndex, int part)
     {
         var episode = MainEpisodes[episodeIndex];
-        var partsOwn = episode.parts.Take(part + 1)
+        var partsOwn = episode
+            .parts.Take(part + 1)
             .Any(name => episode.devToolsRequirement.parts.GetValueOrDefault(name) is { shouldRestartParty: true });
         Reach(episodeIndex, shouldLoadScene: false, withOwnRequirement: !partsOwn);
         episode.SkipToPart(episode.parts[part]);

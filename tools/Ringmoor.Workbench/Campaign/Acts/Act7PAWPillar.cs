@@ -18,10 +18,30 @@ internal sealed class Act7PAWPillar : ActKnowledge
         {
             [Floor1] =
             [
-                new("WestComputer", "the west wing's computer, which drops the beams before its plate", Approach.Use, story => InGroup(0) && !On(1)),
-                new("WestPlate", "the west wing's plate, which ends its group's part of the floor", Approach.Enter, story => InGroup(0) && On(1)),
-                new("EastComputer", "the east wing's computer, which drops the beams before its plate", Approach.Use, story => InGroup(1) && !On(2)),
-                new("EastPlate", "the east wing's plate, which opens the hall", Approach.Enter, story => InGroup(1) && On(2)),
+                new(
+                    "WestComputer",
+                    "the west wing's computer, which drops the beams before its plate",
+                    Approach.Use,
+                    story => InGroup(0) && !On(1)
+                ),
+                new(
+                    "WestPlate",
+                    "the west wing's plate, which ends its group's part of the floor",
+                    Approach.Enter,
+                    story => InGroup(0) && On(1)
+                ),
+                new(
+                    "EastComputer",
+                    "the east wing's computer, which drops the beams before its plate",
+                    Approach.Use,
+                    story => InGroup(1) && !On(2)
+                ),
+                new(
+                    "EastPlate",
+                    "the east wing's plate, which opens the hall",
+                    Approach.Enter,
+                    story => InGroup(1) && On(2)
+                ),
             ],
         };
 
@@ -39,7 +59,8 @@ internal sealed class Act7PAWPillar : ActKnowledge
             ["PevrickOrvastAI"] = $"{PillarAhead} him on the construction site's lift",
             ["GulmarrekAI"] = $"{PillarAhead} him on the construction site's lift",
             ["RowdyKiltPAWAI"] = $"{PillarAhead} him on its first floor",
-            ["SuperHelephantAI"] = $"campaign --from \"Episode79 Part19\" fights him at the top of the pillar, whose floors between are not written yet",
+            ["SuperHelephantAI"] =
+                $"campaign --from \"Episode79 Part19\" fights him at the top of the pillar, whose floors between are not written yet",
         };
 
     const string PillarAhead =

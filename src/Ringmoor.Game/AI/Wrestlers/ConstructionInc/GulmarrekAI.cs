@@ -15,7 +15,8 @@ public sealed class GulmarrekAI : WrestlerScript
     /// <summary>What Avalanche takes off the hype meter.</summary>
     public const float AvalancheHype = -5;
 
-    public override IReadOnlyList<Move> Moves => [Plain("BasicAttack", BasicAttack), Skill(SkillID.Avalanche, Avalanche)];
+    public override IReadOnlyList<Move> Moves =>
+        [Plain("BasicAttack", BasicAttack), Skill(SkillID.Avalanche, Avalanche)];
 
     protected override Move? Choose() => Dice.Value < AvalancheChance && !Unit.areGimmicksBlocked ? Moves[1] : Moves[0];
 

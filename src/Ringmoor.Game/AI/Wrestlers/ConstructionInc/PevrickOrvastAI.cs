@@ -79,7 +79,9 @@ public sealed class PevrickOrvastAI : WrestlerScript
     private IEnumerable<Wait> HousingCrash()
     {
         var shadow = Target!.UnitShadow;
-        var (shadowAt, shadowSize) = shadow is null ? (Vector2.Zero, Vector2.One) : (shadow.LocalPosition, shadow.Scale);
+        var (shadowAt, shadowSize) = shadow is null
+            ? (Vector2.Zero, Vector2.One)
+            : (shadow.LocalPosition, shadow.Scale);
         shadow?.SetParent(null);
         Open();
         Me.Walk(Foe.At(-0.4f, 0), over: 0.5f);

@@ -200,8 +200,7 @@ public sealed partial class ConstructionIncFight
         ropes.Play("BackNRightRopes_Move");
     }
 
-    static void SparksAt(float height) =>
-        Routines.SpawnTemporaryVfxAtPosition(Sparks, new Vector2(SparksX, height), 4);
+    static void SparksAt(float height) => Routines.SpawnTemporaryVfxAtPosition(Sparks, new Vector2(SparksX, height), 4);
 
     void Hop(BaseBattleUnitHolder unit) =>
         Handler.StartRoutine(TransformUtilities.SinMovement(unit.Owner, HopTo, height: 0.25f, speed: 1));
