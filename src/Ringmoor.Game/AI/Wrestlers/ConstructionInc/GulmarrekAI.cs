@@ -41,11 +41,7 @@ public sealed class GulmarrekAI : WrestlerScript
         if (Sfx.punchesNew.RandomOrDefault() is { } punch)
             Stage.Sound(punch);
         yield return 0.05f;
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 

@@ -72,10 +72,7 @@ public sealed partial class ConstructionIncFight
         gu.Anim.Play("JumpGrabCrane");
         yield return 0.6f;
 
-        SFXHandler.PlaySound("Push", 1);
-        Poof(gu);
-        Hop(gu);
-        RingShake(ropes);
+        HopUp(gu, ropes);
         yield return 1f;
 
         gu.Anim.Play("Idle");
@@ -90,21 +87,13 @@ public sealed partial class ConstructionIncFight
         gu.Anim.Play("JumpGrabCrane");
         yield return 0.4f;
 
-        SFXHandler.PlaySound("Jump5", 1);
-        Poof(gu);
-        RingShake(ropes);
-        gu.Owner.MoveTo(gu.Position + new Vector2(1.68f, 0.65f), over: 0.75f);
-        SFXHandler.PlaySound("Grab", 1);
-        ShadowUtils.ShadowScaleAndVisibility(guShadow, guSize.X / 1.5f, guSize.Y / 1.5f, 0.25f, 0.4f);
+        GrabTheJib(gu, new Vector2(1.68f, 0.65f), over: 0.75f, ropes, guShadow, guSize);
         Follow(poShadow, po);
         po.SpriteFlipX();
         po.Anim.Play("JumpGrabCrane");
         yield return 0.6f;
 
-        SFXHandler.PlaySound("Push", 1);
-        Poof(po);
-        Hop(po);
-        RingShake(ropes);
+        HopUp(po, ropes);
         yield return 0.6f;
 
         po.Anim.Play("Idle");
@@ -115,12 +104,7 @@ public sealed partial class ConstructionIncFight
         po.Anim.Play("JumpGrabCrane");
         yield return 0.4f;
 
-        SFXHandler.PlaySound("Jump5", 1);
-        Poof(po);
-        RingShake(ropes);
-        po.Owner.MoveTo(po.Position + new Vector2(1.25f, 0.68f), over: 0.7f);
-        SFXHandler.PlaySound("Grab", 1);
-        ShadowUtils.ShadowScaleAndVisibility(poShadow, poSize.X / 1.5f, poSize.Y / 1.5f, 0.25f, 0.4f);
+        GrabTheJib(po, new Vector2(1.25f, 0.68f), over: 0.7f, ropes, poShadow, poSize);
         bl.Owner.MoveLocalTo(Vector2.Zero, over: 0.1f);
         bl.Anim.Play("Idle");
         yield return 0.64f;
@@ -202,8 +186,32 @@ public sealed partial class ConstructionIncFight
 
     static void SparksAt(float height) => Routines.SpawnTemporaryVfxAtPosition(Sparks, new Vector2(SparksX, height), 4);
 
-    void Hop(BaseBattleUnitHolder unit) =>
+    /// <summary>A push off the mat, a puff of smoke, the hop up onto the crane's foot and the ropes shaking.</summary>
+    void HopUp(BaseBattleUnitHolder unit, Animator? ropes)
+    {
+        SFXHandler.PlaySound("Push", 1);
+        Poof(unit);
         Handler.StartRoutine(TransformUtilities.SinMovement(unit.Owner, HopTo, height: 0.25f, speed: 1));
+        RingShake(ropes);
+    }
+
+    /// <summary>The leap from the crane's foot up to its jib, where the unit hangs; its shadow shrinks on the mat.</summary>
+    static void GrabTheJib(
+        BaseBattleUnitHolder unit,
+        Vector2 by,
+        float over,
+        Animator? ropes,
+        SceneObject? shadow,
+        Vector2 size
+    )
+    {
+        SFXHandler.PlaySound("Jump5", 1);
+        Poof(unit);
+        RingShake(ropes);
+        unit.Owner.MoveTo(unit.Position + by, over);
+        SFXHandler.PlaySound("Grab", 1);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, size.X / 1.5f, size.Y / 1.5f, 0.25f, 0.4f);
+    }
 
     /// <summary>The unit's shadow leaves it and keeps under it across the mat for four seconds.</summary>
     void Follow(SceneObject? shadow, BaseBattleUnitHolder unit)
