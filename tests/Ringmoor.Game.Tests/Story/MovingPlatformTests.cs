@@ -23,7 +23,7 @@ public sealed class MovingPlatformTests
         platform.moving = true;
         game.Run(1);
         // One step each frame, whatever the frame's length: sixty of them in a second.
-        Assert.Equal(start.Y - 60 * 0.004f, platform.Owner.Position.Y, 3);
+        Assert.Equal(start.Y + 60 * platform.movingVector.Y, platform.Owner.Position.Y, 3);
         Assert.Matches(@"^Distance Left: \d+\.\d m$", label.Text);
         Assert.Equal(
             platform.distanceToResetPosition.ToString("#0.0", CultureInfo.InvariantCulture),
@@ -130,7 +130,12 @@ public sealed class MovingPlatformTests
     public void Outside_its_own_fight_the_label_stays_as_authored_and_a_pin_goes_as_any_other()
     {
         using var game = TestGame.Real();
-        var (battle, platform) = OnThePlatform(game, "Units/Enemies/Pawn", fight: CombatCinematicID.NULL);
+        var (battle, platform) = OnThePlatform(
+            game,
+            [PlayerUnitID.QuenzaloMan],
+            ["Units/Enemies/Pawn"],
+            CombatCinematicID.NULL
+        );
         Assert.False(platform.distanceText!.Owner.IsActive);
         game.Run(1);
         Assert.False(platform.moving);
@@ -144,17 +149,71 @@ public sealed class MovingPlatformTests
         Assert.True(foe.IsDead);
     }
 
-    /// <summary>The test ring on the platform, in the given fight, waiting for the party's first command.</summary>
+    [Fact]
+    public void Arriving_first_brings_the_crane_down_construction_inc_hang_from_it_and_brick_falls_with_the_ring()
+    {
+        using var game = TestGame.Real();
+        var (battle, platform) = OnThePlatform(
+            game,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud],
+            "Units/Enemies/PevrickOrvast",
+            "Units/Enemies/Gulmarrek"
+        );
+        Assert.True(platform.moving, "the ride starts once Construction Inc's welcome is read");
+        var brick = AnimationRoutineSystem.GetPlayerUnit(PlayerUnitID.BrickDezud)!;
+        var (pevrick, gulmarrek) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+        platform.Owner.Position = platform.resetPosition + new Vector2(0, 0.0001f);
+        game.RunUntil(() => battle.isBattleEnded(), within: 40);
+
+        Assert.True(battle.enemyUnits.AliveBattleUnits.Count == 2, "the fight was lost to the ride, with both foes up");
+        Assert.True(pevrick.Position.Y > 1.5f && gulmarrek.Position.Y > 1.5f, "both hang from the jib");
+        Assert.InRange(gulmarrek.Position.X, -1.2f, -0.9f);
+        foreach (var fell in new[] { platform.platform!, platform.craneWires!, platform.ring!, brick.Owner })
+            Assert.True(fell.Has<Body>() && fell.Get<Body>().GravityScale > 0, $"{fell.Name} falls");
+        Assert.True(brick.Owner.Y < -1, "Brick went down with the ring");
+        Misses.Take();
+    }
+
+    /// <summary>The test ring on the platform, in the given fight, waiting for the party's first command once the
+    /// fight's opening line is read.</summary>
     static (BattleManager, MovingBackGroundPAWPillarInc) OnThePlatform(
         TestGame game,
         string foe,
         CombatCinematicID fight = CombatCinematicID.ConstructionIncDMCinematics
     )
     {
-        Rehearsal.Cast([PlayerUnitID.QuenzaloMan], [foe]);
+        var (battle, platform) = OnThePlatform(game, [PlayerUnitID.QuenzaloMan], foe);
+        if (fight != CombatCinematicID.ConstructionIncDMCinematics)
+            return (battle, platform);
+        platform.moving = false;
+        platform.Owner.Position = platform.startPos;
+        return (battle, platform);
+    }
+
+    static (BattleManager, MovingBackGroundPAWPillarInc) OnThePlatform(
+        TestGame game,
+        PlayerUnitID[] party,
+        params string[] foes
+    ) => OnThePlatform(game, party, foes, CombatCinematicID.ConstructionIncDMCinematics);
+
+    static (BattleManager, MovingBackGroundPAWPillarInc) OnThePlatform(
+        TestGame game,
+        PlayerUnitID[] party,
+        string[] foes,
+        CombatCinematicID fight
+    )
+    {
+        Rehearsal.Cast(party, foes);
         CombatData.Instance.combatCinematicID = fight;
+        CombatData.Instance.backgroundAreaToLoad = Area.PAWConstructionCrane;
         game.Load("ConstructionIncRing");
-        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        for (var step = 0; !Rehearsal.IsReady && step < 240; step++)
+        {
+            game.Run(0.25f);
+            if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+        }
+        Assert.True(Rehearsal.IsReady);
         return (BattleManager.Instance, Scenes.Find<MovingBackGroundPAWPillarInc>()!);
     }
 }

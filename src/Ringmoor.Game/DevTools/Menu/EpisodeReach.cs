@@ -27,7 +27,9 @@ public static class EpisodeReach
             Reach(index, shouldLoadScene: true);
     }
 
-    public static void Reach(int episodeIndex, bool shouldLoadScene)
+    /// <param name="withOwnRequirement">Whether the episode's own requirement is met too; a part that sets up the whole
+    /// party itself stands in for it (see <see cref="ReachPart"/>).</param>
+    public static void Reach(int episodeIndex, bool shouldLoadScene, bool withOwnRequirement = true)
     {
         SaveSystem.CheckInitialization();
         SaveSystem.GetDataContainer().Clear();
@@ -63,7 +65,8 @@ public static class EpisodeReach
                 episode.EpisodePartEnded();
             if (index == episodeIndex)
                 target = requirement;
-            requirement.CompleteRequirements();
+            if (index < episodeIndex || withOwnRequirement)
+                requirement.CompleteRequirements();
             // An episode played through has done what each of its parts does too.
             if (index < episodeIndex)
                 AddPartsUpTo(episode, episode.parts.Count - 1);
@@ -79,13 +82,18 @@ public static class EpisodeReach
     }
 
     /// <summary>
-    /// Reaches a main episode and then one of its parts, with what each part up to it adds to the save.
+    /// Reaches a main episode and then one of its parts, with what each part up to it adds to the save. When one of
+    /// those parts sets up the party afresh, the episode's own requirement is left out: its party belongs to the save
+    /// of the episode alone, such as one that waits far on in the episode for a later errand, and levels never go down.
     /// </summary>
     /// <returns>The scene that the part's save starts in: its own, or else the part's place.</returns>
     public static string ReachPart(int episodeIndex, int part)
     {
-        Reach(episodeIndex, shouldLoadScene: false);
         var episode = MainEpisodes[episodeIndex];
+        var partsOwn = episode
+            .parts.Take(part + 1)
+            .Any(name => episode.devToolsRequirement.parts.GetValueOrDefault(name) is { shouldRestartParty: true });
+        Reach(episodeIndex, shouldLoadScene: false, withOwnRequirement: !partsOwn);
         episode.SkipToPart(episode.parts[part]);
         var scene = part < episode.partsLocations.Count ? episode.partsLocations[part] : "";
         return AddPartsUpTo(episode, part) is { Length: > 0 } own ? own : scene;

@@ -2,13 +2,22 @@ namespace Ringmoor.Game.Story;
 
 /// <summary>
 /// The fight on the construction site's platform, which rides up the building while the party fights (see
-/// <see cref="MovingBackGroundPAWPillarInc"/>). Pinning the last foe stops the ride where it is; a count that comes after
-/// the ride has stopped comes too late, and the battle is held for the fight's own ending.
+/// <see cref="MovingBackGroundPAWPillarInc"/>). Construction Inc say their piece as the battle starts, and the ride begins
+/// when the player has read it. Pinning the last foe stops the ride where it is; a count that comes after the ride has
+/// stopped comes too late, and the battle is held for the fight's own ending, in which the crane comes down.
 /// </summary>
-[Fight(CombatCinematicID.ConstructionIncDMCinematics)]
-public sealed class ConstructionIncFight : StoryFight
+[Fight(CombatCinematicID.ConstructionIncDMCinematics, Lines = "Story/Act7/Fights/ConstructionInc")]
+public sealed partial class ConstructionIncFight : StoryFight
 {
     static MovingBackGroundPAWPillarInc? Platform => MovingBackGroundPAWPillarInc.InScene;
+
+    public override bool Trigger(CinematicCombatPhase phase)
+    {
+        if (phase != CinematicCombatPhase.OnCombatStarted || Handler._isDMPart1Done)
+            return false;
+        Handler._isDMPart1Done = true;
+        return TakeOver(ConstructionIncDialog1());
+    }
 
     public override PinEnding? CountThatHeld(BaseBattleUnitHolder pinned) =>
         Platform is { moving: false } ? new(HoldTheBattle(), Awaited: false) : null;
@@ -19,5 +28,13 @@ public sealed class ConstructionIncFight : StoryFight
             return;
         platform.moving = false;
         platform.DisableDistanceText();
+    }
+
+    /// <summary>The foremen's welcome aboard; the lift starts once it is read.</summary>
+    IEnumerable<Wait> ConstructionIncDialog1()
+    {
+        yield return Dialog(Lines, 0);
+        Resume();
+        Platform?.moving = true;
     }
 }

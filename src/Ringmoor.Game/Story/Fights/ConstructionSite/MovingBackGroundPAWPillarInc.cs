@@ -19,6 +19,11 @@ public sealed class MovingBackGroundPAWPillarInc : Behaviour
     /// <summary>Where the ride ends: passing its height arrives, passing its x starts the scenery over.</summary>
     public Vector2 resetPosition;
 
+    /// <summary>What falls when the crane comes down, in this order: the lift's deck, the crane's wires and the ring.</summary>
+    public SceneObject? platform,
+        ring,
+        craneWires;
+
     public Label? distanceText;
 
     [Transient]
@@ -100,15 +105,37 @@ public sealed class MovingBackGroundPAWPillarInc : Behaviour
     }
 
     /// <summary>
-    /// What follows the ride. A battle that is already over has its own ending. Arriving first loses the fight: the
-    /// crane's collapse is not staged, so the battle is lost at once.
+    /// What follows the ride: the fight's crane comes down on the party, or, in a battle already over, nothing more.
     /// </summary>
     IEnumerable<Wait> Ending(BattleManager battle)
     {
         if (battle.CurrentBattleState == BattleState.Ended || battle.isBattleEnded())
             yield break;
-        Journal.Warning("The platform arrived: the crane's collapse is not staged, so the fight is lost without it.");
-        yield return battle.DoGameOver(isWon: false, performTaunt: true);
+        if (StoryFight.Current is ConstructionIncFight fight)
+            yield return Wait.For(fight.ConstructionIncDialog2(this));
+        else
+            yield return battle.DoGameOver(isWon: false, performTaunt: true);
+    }
+
+    /// <summary>The lift's deck, the crane's wires and the ring drop away, a fifth of a second apart.</summary>
+    public IEnumerable<Wait> PlatformFellOff()
+    {
+        Fall(platform);
+        yield return 0.2f;
+        Fall(craneWires);
+        yield return 0.2f;
+        Fall(ring);
+        yield return 0.2f;
+    }
+
+    /// <summary>Gives the object a body that gravity pulls down, and nothing to land on.</summary>
+    public static void Fall(SceneObject? thing)
+    {
+        if (thing is null || !thing.Exists())
+            return;
+        var body = thing.GetOrAdd<Body>();
+        body.Motion = BodyMotion.Dynamic;
+        body.GravityScale = 1;
     }
 
     void ListenForTheEnd(BattleManager? battle)

@@ -1,0 +1,20 @@
+namespace Ringmoor.Game.Story;
+
+/// <summary>The pillar's fourth floor: Dediz Adu's second rematch opens with a word, and is then fought to its end.</summary>
+[Fight(CombatCinematicID.Ep79Part1CombatCinematics, Lines = "Story/Act7/Fights/PillarRematch")]
+public sealed class PillarRematchFight : StoryFight
+{
+    public override bool Trigger(CinematicCombatPhase phase)
+    {
+        if (phase != CinematicCombatPhase.OnCombatStarted || Handler._isDMPart1Done)
+            return false;
+        Handler._isDMPart1Done = true;
+        return TakeOver(Ep79Part1Dialog());
+    }
+
+    IEnumerable<Wait> Ep79Part1Dialog()
+    {
+        yield return Dialog(Lines, 0);
+        Resume();
+    }
+}
