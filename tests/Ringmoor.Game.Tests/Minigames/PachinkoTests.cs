@@ -132,7 +132,10 @@ public sealed class PachinkoTests : IDisposable
         Assert.Equal(777 * 1.2f, Machine._currentScore, 2);
         Assert.Equal([1, 5, 1], Machine._jackpotSlotDigits);
         Assert.Equal(1, Machine._multiplier);
-        Assert.Contains(game.Log, entry => entry.Message == "updating slot 2 which has digit 1. sprite index should be 11");
+        Assert.Contains(
+            game.Log,
+            entry => entry.Message == "updating slot 2 which has digit 1. sprite index should be 11"
+        );
 
         (Machine._jackpotSlotDigits[0], Machine._jackpotSlotDigits[1], Machine._jackpotSlotDigits[2]) = (0, 0, 9);
         var score = Machine._currentScore;
@@ -154,7 +157,10 @@ public sealed class PachinkoTests : IDisposable
         Machine.OpenTallyScreen();
         game.Run(6);
         Assert.Equal(tickets, PachinkoManager.TicketsAvailable);
-        Assert.Contains($"Tickets Earned: {points.ToString(System.Globalization.CultureInfo.InvariantCulture)}", game.Texts());
+        Assert.Contains(
+            $"Tickets Earned: {points.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+            game.Texts()
+        );
         Assert.Contains("Balls Left: 2", game.Texts());
         Assert.Empty(Machine._ballContainer!.Children);
         Assert.True(Machine._tallyExitPrompt!.ActiveSelf);

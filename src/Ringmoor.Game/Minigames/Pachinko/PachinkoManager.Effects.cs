@@ -29,7 +29,13 @@ public sealed partial class PachinkoManager
             return;
         fill.Owner.CancelTweens();
         Tween
-            .Value(fill.Fill, part == 0 ? 1 : part / (float)_multiplierThreshold, 0.2f, value => fill.Fill = value, fill.Owner)
+            .Value(
+                fill.Fill,
+                part == 0 ? 1 : part / (float)_multiplierThreshold,
+                0.2f,
+                value => fill.Fill = value,
+                fill.Owner
+            )
             .Then(() =>
             {
                 if (part != 0)
@@ -104,7 +110,13 @@ public sealed partial class PachinkoManager
         if (_jackPotUi?.Owner is { Children.Count: > 0 } banner && banner.Children[0] is { Children.Count: > 0 } inner)
             if (inner.Children[0].Find<Image>() is { } highlight)
                 yield return Tween
-                    .Value(new Color(1, 1, 1, 1), new Color(1, 1, 1, 0), 2, value => highlight.Color = value, highlight.Owner)
+                    .Value(
+                        new Color(1, 1, 1, 1),
+                        new Color(1, 1, 1, 0),
+                        2,
+                        value => highlight.Color = value,
+                        highlight.Owner
+                    )
                     .Eased(Ease.OutCubic);
     }
 
@@ -198,7 +210,13 @@ public sealed partial class PachinkoManager
             Slide(0.94f, Ease.OutQuad);
             if (filling is not null)
                 Tween
-                    .Value(new Color(1, 1, 1, 0), new Color(1, 1, 1, 1), 1, value => filling.Color = value, filling.Owner)
+                    .Value(
+                        new Color(1, 1, 1, 0),
+                        new Color(1, 1, 1, 1),
+                        1,
+                        value => filling.Color = value,
+                        filling.Owner
+                    )
                     .Eased(Ease.OutBounce);
             yield return 4.5f;
             Slide(1.115f, Ease.Linear);
@@ -209,7 +227,13 @@ public sealed partial class PachinkoManager
 
         void Slide(float x, Ease ease) =>
             Tween
-                .Value(catcher.LocalPosition.X, x, 1, value => catcher.LocalPosition = catcher.LocalPosition with { X = value }, catcher)
+                .Value(
+                    catcher.LocalPosition.X,
+                    x,
+                    1,
+                    value => catcher.LocalPosition = catcher.LocalPosition with { X = value },
+                    catcher
+                )
                 .Eased(ease);
     }
 }

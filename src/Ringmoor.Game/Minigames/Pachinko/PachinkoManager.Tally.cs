@@ -19,7 +19,13 @@ public sealed partial class PachinkoManager
         StartCountingMachineGlow();
         FillReceipt();
         if (_blackBG is { } dimmer)
-            Tween.Value(new Color(0, 0, 0, 0), new Color(0, 0, 0, 0.75f), 0.5f, value => dimmer.Color = value, dimmer.Owner);
+            Tween.Value(
+                new Color(0, 0, 0, 0),
+                new Color(0, 0, 0, 0.75f),
+                0.5f,
+                value => dimmer.Color = value,
+                dimmer.Owner
+            );
         if (_countingMachine is { } machine)
         {
             var start = machine.LocalPosition;
@@ -38,7 +44,16 @@ public sealed partial class PachinkoManager
         if (_receipt is { } receipt)
         {
             var start = receipt.LocalPosition;
-            yield return Tween.Value(start, start with { Y = 2.5f }, 2, value => receipt.LocalPosition = value, receipt);
+            yield return Tween.Value(
+                start,
+                start with
+                {
+                    Y = 2.5f,
+                },
+                2,
+                value => receipt.LocalPosition = value,
+                receipt
+            );
         }
 
         SFXHandler.Stop();

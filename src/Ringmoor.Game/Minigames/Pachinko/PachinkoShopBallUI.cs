@@ -101,7 +101,10 @@ public sealed class PachinkoShopBallUI : Behaviour
             value =>
             {
                 var t = Math.Clamp(value, 0, 1);
-                var money = MathF.Round(startMoney + (EconomyManager.CoinsCount - startMoney) * t, MidpointRounding.ToEven);
+                var money = MathF.Round(
+                    startMoney + (EconomyManager.CoinsCount - startMoney) * t,
+                    MidpointRounding.ToEven
+                );
                 var stock = MathF.Round(
                     startBalls + (PachinkoManager.BallsAvailable - startBalls) * t,
                     MidpointRounding.ToEven
