@@ -23,6 +23,10 @@ public sealed class PachinkoShopBallUI : Behaviour
     public SceneObject? _arrowButtonLeft;
     public EventList _onExit = new();
 
+    /// <summary>The counter is open: the player stands at it, and the pause menu waits until it closes.</summary>
+    [PlayerHold(15, "the pachinko ball counter")]
+    public static bool IsOpen { get; private set; }
+
     public int CurrentAmount
     {
         get => Parse(_currentBallsText);
@@ -42,9 +46,12 @@ public sealed class PachinkoShopBallUI : Behaviour
 
     protected override void OnEnable()
     {
+        IsOpen = true;
         UpdateCurrentAmounts();
         ChangeBallAmount(SmallestBatch - CurrentAmount);
     }
+
+    protected override void OnDisable() => IsOpen = false;
 
     public void UpdateCurrentAmounts()
     {
