@@ -1,3 +1,4 @@
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Minigames.Pachinko;
 
 namespace Ringmoor.Game.Tests;
@@ -174,4 +175,161 @@ public sealed class PachinkoTests : IDisposable
     [Fact]
     public void The_receipt_shows_minutes_within_the_hour() =>
         Assert.Equal("01:05", PachinkoManager.PlayTime(61 * 60 + 5));
+}
+
+/// <summary>The playfield's bumpers and the parlour's ball counter, on objects of their own.</summary>
+public sealed class PachinkoPieceTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 7);
+
+    public void Dispose() => game.Dispose();
+
+    static PachinkoBumper Bumper(string name, int sprites)
+    {
+        var bumper = SceneObject.Create(name);
+        bumper.Add<SpriteRenderer>();
+        bumper.Add<CircleCollider>();
+        var part = bumper.Add<PachinkoBumper>();
+        part._activationSprites = [.. Enumerable.Range(0, sprites).Select(_ => (Sprite?)null!)];
+        return part;
+    }
+
+    [Fact]
+    public void A_taco_charges_once_a_stage_announces_its_full_charge_once_and_starts_again_when_deactivated()
+    {
+        var taco = Bumper("TacoLeft", sprites: 4);
+        var charged = 0;
+        var deactivated = 0;
+        taco._onActivation.Add(() => charged++);
+        taco._onDeactivation.Add(() => deactivated++);
+        game.Step();
+        for (var hit = 0; hit < 3; hit++)
+            taco.IncreaseActivationState();
+        Assert.True(taco.IsMaxedState);
+        taco.IncreaseActivationState();
+        Assert.Equal(3, taco.State);
+        Assert.Equal(1, charged);
+
+        taco.Deactivate();
+        Assert.Equal(0, taco.State);
+        Assert.Equal(1, deactivated);
+    }
+
+    [Fact]
+    public void Fading_out_dims_the_bumper_and_lets_balls_through_only_once_the_fade_has_ended()
+    {
+        var dot = Bumper("BumperDot", sprites: 1);
+        game.Step();
+        var collider = dot.Owner.Get<CircleCollider>();
+        dot.FadeOut(true);
+        dot.FadeOut(true);
+        game.Run(0.3f);
+        Assert.True(collider.Enabled);
+        game.Run(0.3f);
+        Assert.False(collider.Enabled);
+        Assert.True(dot._fadedOut);
+        Assert.Equal(0.3f, dot.Owner.Get<SpriteRenderer>().Color.A, 2);
+
+        dot.FadeOut(false);
+        game.Run(0.6f);
+        Assert.True(collider.Enabled);
+    }
+
+    [Fact]
+    public void A_jolted_bumper_glides_back_to_where_it_rests_and_one_without_a_jolt_never_moves()
+    {
+        var dot = Bumper("BumperDot", sprites: 1);
+        dot._bumpDistance = 0.1f;
+        dot._bounceBackTime = 0.2f;
+        dot.Owner.Position = new Vector2(1, 1);
+        game.Step();
+        dot.BumpTest();
+        Assert.Equal(0.1f, Vector2.Distance(dot.Owner.LocalPosition, new Vector2(1, 1)), 3);
+        game.Run(0.3f);
+        Assert.Equal(new Vector2(1, 1), dot.Owner.LocalPosition);
+    }
+
+    sealed class Counter
+    {
+        public readonly PachinkoShopBallUI Panel;
+
+        public Counter()
+        {
+            var root = SceneObject.Create("BallCounter");
+            root.SetActive(false);
+            Label Text(string name) => SceneObject.Create(name, root).Add<Label>();
+            var panel = root.Add<PachinkoShopBallUI>();
+            panel._coinAmount = Text("Coins");
+            panel._ballAmount = Text("Balls");
+            panel._currentBallsText = Text("Amount");
+            panel._currentPriceText = Text("Price");
+            panel._confirmButton = SceneObject.Create("Buy", root);
+            panel._arrowButtonRight = SceneObject.Create("More", root);
+            panel._arrowButtonLeft = SceneObject.Create("Less", root);
+            Panel = panel;
+        }
+
+        public void Open() => Panel.Owner.SetActive(true);
+
+        public (int Amount, int Price, bool Red, bool Confirm, bool Right, bool Left) Shown =>
+            (
+                Panel.CurrentAmount,
+                Panel.CurrentPrice,
+                Panel._currentPriceText!.Color == new Color(1, 0, 0, 1),
+                Panel._confirmButton!.ActiveSelf,
+                Panel._arrowButtonRight!.ActiveSelf,
+                Panel._arrowButtonLeft!.ActiveSelf
+            );
+    }
+
+    [Fact]
+    public void The_counter_opens_at_the_smallest_bag_and_hides_what_the_purse_cannot_pay()
+    {
+        EconomyManager.SetCoins(4000);
+        var counter = new Counter();
+        counter.Open();
+        Assert.Equal((250, 5000, true, false, false, false), counter.Shown);
+    }
+
+    [Fact]
+    public void The_arrows_step_the_bag_while_the_price_is_paid_and_never_below_the_smallest_bag()
+    {
+        EconomyManager.SetCoins(10000);
+        var counter = new Counter();
+        counter.Open();
+        Assert.Equal((250, 5000, false, true, true, false), counter.Shown);
+        counter.Panel.ChangeBallAmount(250);
+        Assert.Equal((500, 10000, false, true, true, true), counter.Shown);
+        counter.Panel.ChangeBallAmount(250);
+        Assert.Equal((750, 15000, true, false, false, true), counter.Shown);
+        counter.Panel.ChangeBallAmount(250);
+        Assert.Equal(750, counter.Panel.CurrentAmount);
+
+        counter.Panel.CurrentAmount = 300;
+        counter.Panel.ChangeBallAmount(-250);
+        Assert.Equal(250, counter.Panel.CurrentAmount);
+    }
+
+    [Fact]
+    public void A_purchase_stores_the_balls_spends_the_coins_and_counts_the_labels_up_over_a_second()
+    {
+        EconomyManager.SetCoins(12000);
+        var counter = new Counter();
+        counter.Open();
+        counter.Panel.ChangeBallAmount(250);
+        counter.Panel.Buy();
+        Assert.Equal(500, PachinkoManager.BallsAvailable);
+        Assert.Equal(2000, EconomyManager.CoinsCount);
+        Assert.Equal(250, counter.Panel.CurrentAmount);
+        game.Run(0.5f);
+        Assert.NotEqual("x500", counter.Panel._ballAmount!.Text);
+        game.Run(0.7f);
+        Assert.Equal("x500", counter.Panel._ballAmount.Text);
+        Assert.Equal("2000", counter.Panel._coinAmount!.Text);
+
+        EconomyManager.SetCoins(1000);
+        counter.Panel.Buy();
+        Assert.Equal(500, PachinkoManager.BallsAvailable);
+        Assert.Equal(1000, EconomyManager.CoinsCount);
+    }
 }
