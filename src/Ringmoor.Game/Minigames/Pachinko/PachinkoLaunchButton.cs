@@ -13,7 +13,7 @@ public sealed class PachinkoLaunchButton : Behaviour, IPointerTarget
     [Transient]
     public bool held;
 
-    bool heldByAction;
+    ActionHold heldByAction;
 
     public void OnPointerDown(PointerEvent pointer) => Press();
 
@@ -37,22 +37,16 @@ public sealed class PachinkoLaunchButton : Behaviour, IPointerTarget
 
     protected override void OnUpdate()
     {
-        var input = InputMapHandler.GetPlayer;
-        if (!heldByAction && input.Pressed(action))
-        {
-            heldByAction = true;
+        var (pressed, released) = heldByAction.Step(InputMapHandler.GetPlayer, action);
+        if (pressed)
             Press();
-        }
-        else if (heldByAction && !input.Held(action))
-        {
-            heldByAction = false;
+        else if (released)
             Release();
-        }
     }
 
     protected override void OnDisable()
     {
-        heldByAction = false;
+        heldByAction.Forget();
         Release();
     }
 }
