@@ -96,6 +96,7 @@ public sealed class ObjectHelperTests : IDisposable
                 "a lamp's camera pan",
                 "a combat tutorial",
                 "the party selection",
+                "the pachinko ball counter",
             ],
             PlayerHolds.Holds.Select(hold => hold.What)
         );

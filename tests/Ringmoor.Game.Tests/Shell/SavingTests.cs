@@ -14,7 +14,7 @@ public sealed class SavingTests : IDisposable
             ["Scenes/Minigame.yaml"] =
                 "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} } }",
             // A minigame that the game could not be resumed in says so itself.
-            ["Scenes/Pachinko.yaml"] =
+            ["Scenes/PrizeWheel.yaml"] =
                 "objects: { Main Camera: Presentation/MainCamera, AutoSave: { AutoSaveHandler: {} }, NoSave: { NoAutosave: {} } }",
         }
     );
@@ -147,7 +147,7 @@ public sealed class SavingTests : IDisposable
     [Fact]
     public void Autosave_waits_for_a_scene_the_game_can_resume_in()
     {
-        PlayIn("Pachinko");
+        PlayIn("PrizeWheel");
         SaveSystem.SetInt("round", 1);
         Scenes.Find<AutoSaveHandler>()!.TryToSave();
         Host.SetFocus(false);

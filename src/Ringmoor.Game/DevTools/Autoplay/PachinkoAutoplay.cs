@@ -1,12 +1,13 @@
 using System.Globalization;
+using Ringmoor.Game.Minigames.Pachinko;
 
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>
 /// Plays the ball machine with its launch control: holds it to wind the handle for a random time, lets go to shoot, and
-/// rests a moment before the next ball. One wind at a time.
+/// rests a moment before the next ball. One wind at a time. It plays until the stock runs out, or for as many balls as
+/// it is told to in one visit, and leaves the tally to the player.
 /// </summary>
-[Unplaced("act 7, the ball machine, which this bot plays in the sweeps")]
 public sealed class PachinkoAutoplay : MinigameAutoplay
 {
     public float _lowWindupTime;
@@ -18,7 +19,25 @@ public sealed class PachinkoAutoplay : MinigameAutoplay
     public SceneObject? machine;
     public string launch = "Submit";
 
-    public override bool IsPresent => machine.Exists();
+    /// <summary>Balls the bot shoots in one visit before it leaves the machine to its tally; 0 for the whole stock.</summary>
+    public int ballsPerVisit;
+
+    [Transient]
+    public int ballsShot;
+
+    /// <summary>
+    /// The machine is in play while it stands in the scene, has balls to shoot, its tally is not open and the bot has
+    /// not shot its visit's balls yet.
+    /// </summary>
+    public override bool IsPresent =>
+        machine.Exists()
+        && (
+            machine.Find<PachinkoManager>() is not { } manager
+            || (!manager._isTallyOpen && PachinkoManager.BallsAvailable > 0 && !ShotEnough)
+            || _isWindingUp
+        );
+
+    bool ShotEnough => ballsPerVisit > 0 && ballsShot >= ballsPerVisit;
 
     protected override void Play()
     {
@@ -40,6 +59,7 @@ public sealed class PachinkoAutoplay : MinigameAutoplay
             Journal.Info(string.Format(CultureInfo.InvariantCulture, "Pin Time: {0}", windup));
             yield return Wait.RealSeconds(windup);
             Hands.Release(launch);
+            ballsShot++;
             yield return Wait.RealSeconds(_resetWindupTime);
         }
         finally

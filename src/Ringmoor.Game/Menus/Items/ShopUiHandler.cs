@@ -1,3 +1,5 @@
+using Ringmoor.Game.Minigames.Pachinko;
+
 namespace Ringmoor.Game.Menus;
 
 /// <summary>A shop: buying and selling by category, items sold only once, and putting on bought gear at once.</summary>

@@ -21,7 +21,7 @@ public sealed class RaviVidovJumpButton : Behaviour, IPointerTarget
     public bool cachedButtonRelease;
 
     [Transient]
-    bool heldByAction;
+    ActionHold heldByAction;
 
     static bool GamePaused =>
         PauseGame.Instance is { GamePaused: true } || MinigamePauseMenu.Instance is { MenuOpened: true };
@@ -56,16 +56,10 @@ public sealed class RaviVidovJumpButton : Behaviour, IPointerTarget
             Release();
         if (GamePaused || Clock.TimeScale <= 0)
             return;
-        var input = InputMapHandler.GetPlayer;
-        if (!heldByAction && input.Pressed(action))
-        {
-            heldByAction = true;
+        var (pressed, released) = heldByAction.Step(InputMapHandler.GetPlayer, action);
+        if (pressed)
             Press();
-        }
-        else if (heldByAction && !input.Held(action))
-        {
-            heldByAction = false;
+        else if (released)
             Release();
-        }
     }
 }
