@@ -11,10 +11,15 @@ public sealed class ShepherdCageTriggerTests
     static DMCriteria Goal(bool met) =>
         new()
         {
-            conditions = met ? [] : [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 7 }],
+            conditions = met
+                ? []
+                : [new DMCondition { type = DMConditionType.CustomCinematicEvent, customEventID = 7 }],
         };
 
-    static (BattleManager, StoryFight, EnemyBattleUnitHolder, EnemyBattleUnitHolder) Cage(TestGame game, params bool[] goals)
+    static (BattleManager, StoryFight, EnemyBattleUnitHolder, EnemyBattleUnitHolder) Cage(
+        TestGame game,
+        params bool[] goals
+    )
     {
         PlayerUnitID[] party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur];
         var battle = Ringside.Open(game, party, "Units/Enemies/GrimShepherd", "Units/Enemies/BlackSheep");
