@@ -5,11 +5,8 @@ namespace Ringmoor.Game.AI;
 /// which loses the cage match for the party. In between he drags climbers off the wall, sweeps a tired or dragged-down
 /// party member into the ropes, or walks up and butts someone. He is made for the cage and placed only in its battles.
 /// </summary>
-public sealed class BlackSheepAI : TurnScript
+public sealed class BlackSheepAI : CageClimberScript
 {
-    // The climber whom the pull of this turn drags down.
-    BaseBattleUnitHolder? climber;
-
     SceneObject? shadow;
     Vector2 shadowPos,
         shadowScale;
@@ -21,30 +18,6 @@ public sealed class BlackSheepAI : TurnScript
             Skill(SkillID.CagePull, CagePull),
             Skill(SkillID.SheepSweep, SheepSweep),
         ];
-
-    /// <summary>On the wall he climbs on for two more turns, and at the top he goes over.</summary>
-    public override IReadOnlyList<Circumstance> Circumstances =>
-        [new("on the cage wall", () => ClimbFor(turns: 3)), new("at the top of the cage", () => ClimbFor(turns: 1))];
-
-    void ClimbFor(int turns)
-    {
-        Battle.combatVariant = CombatVariant.Cage;
-        Unit.AddStatus(CommonStatus.CageClimbing(Unit), null, turns);
-    }
-
-    /// <summary>A pull needs somebody on the wall; trials put the first party member up there.</summary>
-    public override IEnumerable<Wait> ReadyFor(Move move)
-    {
-        if (
-            move.Name == nameof(SkillID.CagePull)
-            && Battle.playableUnits.AliveBattleUnits.FirstOrDefault() is { } member
-        )
-        {
-            member.AddStatus(CommonStatus.CageClimbing(member), member, duration: 3);
-            climber = member;
-        }
-        return [];
-    }
 
     public override Move? Decide()
     {
@@ -141,53 +114,13 @@ public sealed class BlackSheepAI : TurnScript
         yield return 0.5f;
         Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return 0.5f;
     }
 
     /// <summary>Up the cage wall: a first climb, another turn on it, or over the top and out of the match.</summary>
-    IEnumerable<Wait> ClimbCage()
-    {
-        Stage.Zoom(1.5f, over: 0.5f, on: Me).Dim();
-        var climb = Unit.GetStatus(StatusAilmentType.CageClimbing);
-        if (climb is null)
-        {
-            Me.Turn();
-            yield return Wait.For(Unit.WalkToPosition(Me.At(-0.7f, 0)));
-            SFXHandler.PlaySoundCombat("MineCartJumpOut");
-            Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me, seconds: 4);
-            yield return Me.Perform("Climb");
-            yield return Wait.For(ClimbingLoop());
-            Me.Inflict(CommonStatus.CageClimbing, turns: 3, by: null);
-        }
-        else if (climb.turnsLeft >= 2)
-            yield return Wait.For(ClimbingLoop());
-        else
-            yield return Wait.For(OverTheWall());
-        Me.StaysPut();
-        Stage.Undim();
-        Stage.ResetCamera();
-        yield return 1f;
-    }
-
-    IEnumerable<Wait> ClimbingLoop()
-    {
-        SFXHandler.PlaySoundCombat("CrowdCheer1");
-        Me.Play("ClimbLoop");
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        yield return Wait.EndOfFrame;
-        while (Unit.Anim.NormalizedTime < 1)
-        {
-            yield return Wait.Frame;
-            Owner.Position += new Vector2(0, 0.0004f);
-        }
-    }
+    IEnumerable<Wait> ClimbCage() => ClimbTheCage(stepBack: 0.7f, rise: 0.0004f, facesTheWall: false, OverTheWall);
 
     IEnumerable<Wait> OverTheWall()
     {
@@ -195,10 +128,7 @@ public sealed class BlackSheepAI : TurnScript
         SFXHandler.PlaySoundCombat("MineCartJumpIn");
         SFXHandler.PlaySoundCombat("CrowdCheer3");
         Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        var outside = Scenes.FindObject("OutsidePositions");
-        var first = outside?.FindChild("Enemy1");
-        var landing = first is { Children.Count: > 0 } ? outside?.FindChild("Enemy2") : first;
-        StartRoutine(Drop(landing, Owner.Position));
+        StartRoutine(Drop(LandingOutsideTheCage(), Owner.Position));
         SFXHandler.PlaySoundCombat("MineCartJumpIn");
         Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
         yield return 2.36f;
@@ -207,11 +137,7 @@ public sealed class BlackSheepAI : TurnScript
         Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
         Me.Turn();
         yield return 1f;
-
-        SFXHandler.PlaySoundCombat("Grab");
-        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me, seconds: 4);
-        Battle.RemoveUnitFromBattle(Unit, hasBeenDefeated: false, shouldDestroyUnit: false);
-        Unit.outOfCage = true;
+        OutOfTheCage();
     }
 
     /// <summary>Over the top, from where he hung when he began: up, a shuffle to the edge, a pause, and the drop outside.</summary>
@@ -225,16 +151,6 @@ public sealed class BlackSheepAI : TurnScript
             yield break;
         yield return Owner.MoveTo(landing.Position, over: 0.76f);
         Owner.SetParent(landing);
-    }
-
-    /// <summary>The shared pull off the cage wall, with the sheep as the puller.</summary>
-    IEnumerable<Wait> CagePull()
-    {
-        if (climber is null)
-            yield break;
-        var skill = Unit.GetSkill(SkillID.CagePull)?.SkillInfo ?? SkillTable.Get(SkillID.CagePull);
-        AnimationRoutineSystem.CallSkillRoutine(skill, Unit, [climber]);
-        yield return AnimationRoutineSystem.WaitForSkill();
     }
 
     /// <summary>A hop onto the target and a sweep into the ropes; the clip's events jump and land the blow.</summary>
