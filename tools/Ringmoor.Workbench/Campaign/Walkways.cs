@@ -180,10 +180,9 @@ internal sealed class Walkways
         || collider.Owner.Has<MortarBlocker>()
         || collider.Owner.Has<VezuDorTowerFallHazard>();
 
-    /// <summary>Something that the leader pushes along as he walks into it, such as a tower statue: no wall.</summary>
+    /// <summary>A puzzle's piece that the leader pushes along as he walks into it, such as a tower statue: no wall.</summary>
     private static bool IsPushedAside(Collider collider) =>
-        collider.Owner.FindInParents<Body>() is { Motion: BodyMotion.Dynamic }
-        && collider.Owner.FindInParents<UnitOverworldMovement>() is null;
+        collider.Owner.Tag == "PuzzleObject" && collider.Owner.FindInParents<Body>() is { Motion: BodyMotion.Dynamic };
 
     /// <summary>Walls, furniture, people and holes; not other triggers, and not the leader or anyone walking with it.</summary>
     private static bool IsSolid(Collider collider) =>

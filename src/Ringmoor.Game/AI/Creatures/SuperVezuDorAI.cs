@@ -15,7 +15,7 @@ public sealed class SuperVezuDorAI : TurnScript
     const int RackPresses = 6;
 
     /// <summary>The rack's three squeezes: seconds up, seconds down, and the rest after each.</summary>
-    static readonly (float Up, float Down, float Pause)[] Squeezes =
+    static readonly ImmutableArray<(float Up, float Down, float Pause)> Squeezes =
     [
         (0.25f, 0.25f, 0.25f),
         (0.24f, 0.23f, 0.23f),

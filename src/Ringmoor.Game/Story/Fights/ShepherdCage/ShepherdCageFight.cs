@@ -18,10 +18,11 @@ public sealed partial class ShepherdCageFight : StoryFight
 
     const int FinaleGoal = 3;
 
-    /// <summary>The remark of each of the first three goals, by the goal's place.</summary>
-    static readonly int[] RemarkOf = [1, 2, 3];
-
+    /// <summary>The lines of the opening, of the first three goals' remarks and of the manager's heal.</summary>
     const int OpeningLine = 0,
+        FirstGoalLine = 1,
+        SecondGoalLine = 2,
+        ThirdGoalLine = 3,
         HealingLine = 4;
 
     /// <summary>Where the manager stands at ringside, and where he teleports in from.</summary>
@@ -40,12 +41,12 @@ public sealed partial class ShepherdCageFight : StoryFight
             if (!Handler._isDMPart2Done && GoalMet(0))
             {
                 Handler._isDMPart2Done = true;
-                return TakeOver(Remark(RemarkOf[0]));
+                return TakeOver(Remark(FirstGoalLine));
             }
             if (!Handler._isDMPart3Done && GoalMet(1))
             {
                 Handler._isDMPart3Done = true;
-                return TakeOver(Remark(RemarkOf[1]));
+                return TakeOver(Remark(SecondGoalLine));
             }
             if (!Handler._isDMPart4Done && GoalMet(2) && Battle.enemyUnits.AliveBattleUnits.Count == 2)
             {
@@ -122,7 +123,7 @@ public sealed partial class ShepherdCageFight : StoryFight
     /// <summary>The third goal's remark, straight into the manager's spell, with the battle still held.</summary>
     IEnumerable<Wait> GSCageFightDialog4()
     {
-        yield return Dialog(Lines, RemarkOf[2]);
+        yield return Dialog(Lines, ThirdGoalLine);
         yield return Wait.For(GSCageFightDialog5());
     }
 
