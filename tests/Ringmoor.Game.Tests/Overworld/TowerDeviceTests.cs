@@ -14,13 +14,14 @@ public sealed class TowerDeviceTests()
             objects:
               Statue:
                 at: [4, 2]
-                VezuDorTowerStatue: { _statueID: 901, _displayMode: IfNotActivated, _rb: Statue/Stone }
+                VezuDorTowerStatue: { _statueID: 901, _displayMode: IfNotActivated, _rb: Statue/Stone, smokeTrail: Statue/Stone/Trail }
                 children:
-                  Stone: { Body: { drag: 8, mass: 4 }, BoxCollider: { size: 0.3 } }
+                  Stone: { Body: { drag: 8, mass: 4 }, BoxCollider: { size: 0.3 }, children: { Trail: {} } }
               BoundTorch: { at: [5, 2], CircleCollider: { radius: 0.4, isTrigger: true, enabled: false }, VezuDorTowerTorch: { _enableOn: OnStatueEnabled, _statueIds: [901], _litCollider: BoundTorch } }
               BeatTorch: { at: [6, 2], CircleCollider: { radius: 0.4, isTrigger: true, enabled: false }, VezuDorTowerTorch: { _totalLoopCount: 8, _secPerCount: 1, _stayOnDuringCounts: [3, 4, 5], _litCollider: BeatTorch } }
               LitTorch: { at: [1, 3], CircleCollider: { radius: 0.5, isTrigger: true }, VezuDorTowerTorch: { _enableOn: OnStatueEnabled, _litCollider: LitTorch } }
               Shadow: { at: [2.5, 0.6], BoxCollider: { size: 0.5, isTrigger: true }, OverworldDamagingObject: { _damage: 0.2, _onDamage: TeleportTo, _teleportPos: [0.6, 0.6] }, VezuDorTowerShadowHazard: {} }
+              Hole: { at: [4, 1] }
               Edge: { at: [2.5, 3], BoxCollider: { size: 0.5, isTrigger: true }, VezuDorTowerFallHazard: { _fallPosition: Landing } }
               Landing: { at: [0.6, 1.2] }
             """
@@ -111,6 +112,28 @@ public sealed class TowerDeviceTests()
 
         Enter("Tower");
         Assert.Equal(0, VezuDorTowerTorch.torchesCoveringPlayer);
+    }
+
+    /// <summary>Through a hole, or called home by a plate, a statue is back where it started; the hole's fall is saved.</summary>
+    [Fact]
+    public void A_statue_dropped_through_a_hole_or_sent_home_stands_at_its_start_again()
+    {
+        Enter("Tower");
+        var statue = Named("Statue").Get<VezuDorTowerStatue>();
+        var stone = Named("Stone");
+        stone.LocalPosition = new Vector2(0.4f, 0.2f);
+        statue.PlayStatueFallDown4FAnimation(Named("Hole"));
+        game.Run(1.5f);
+        Assert.Equal(Vector2.Zero, stone.LocalPosition);
+        Assert.Equal(Vector2.Zero, statue.SavedPos);
+        // The fall leaves the statue's collider off, as the hole left it.
+        Assert.False(stone.Get<BoxCollider>().Enabled);
+
+        stone.LocalPosition = new Vector2(-0.3f, 0);
+        statue.ResetPosition();
+        Assert.Equal(Vector2.Zero, stone.LocalPosition);
+        game.Run(3.2f);
+        Assert.True(Named("Trail").ActiveSelf);
     }
 
     [Fact]
