@@ -29,7 +29,7 @@ public sealed class CaveDeviceTests()
                   Rocks:
                     sprite: Props/Rock
                     PolygonCollider: { points: [[-0.2, 0], [0.2, 0], [0, 0.4]] }
-              Drop: { at: [3.3, 0.72], BoxCollider: { size: [0.5, 0.6], isTrigger: true }, VezuDorTowerFallHazard: { fallPosition: Start } }
+              Drop: { at: [3.3, 0.72], BoxCollider: { size: [0.5, 0.6], isTrigger: true }, VezuDorTowerFallHazard: { _fallPosition: Start } }
               Start: { at: [0.6, 0.6] }
               Step: { at: [2.4, 0.72], BoxCollider: { size: 0.3, isTrigger: true }, VezuDorTowerPlatform: { _fall: Drop, _jumpLeft: false } }
               Vent: { at: [5, 1], ParticleSystem: {}, AudioSource: {}, OverworldDamagingObject: {}, GeyserEffect: {} }
@@ -147,8 +147,8 @@ public sealed class CaveDeviceTests()
         game.RunUntil(() => !drop.isPlayerJumping, within: 0.3f);
         Assert.Equal(from.X + 0.8f, Leader.Position.X, 0.02f);
 
-        // Landed between platforms, the leader falls back to the start.
-        game.Step(3);
+        // Landed between platforms, the leader sinks and lands back at the start.
+        game.Run(0.6f);
         Assert.Equal(0, drop.playerOnPlatformTracker);
         Assert.Equal(Named("Start").Position, Leader.Position, new Vector2Comparer(0.02f));
     }

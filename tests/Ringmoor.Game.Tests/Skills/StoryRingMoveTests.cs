@@ -86,11 +86,9 @@ public sealed class StoryRingMoveTests
     public void In_the_cage_match_the_last_climb_brings_the_shepherd_down_instead_of_letting_the_member_out()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
-        game.FailsOnMisses = false;
+        var battle = Ringside.Open(game, "Units/Enemies/GrimShepherd");
         battle.cinematicID = CombatCinematicID.GSCageFightDMCinematics;
         var (hero, shepherd) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
-        shepherd.UnitData.unitName = "Grim Shepherd";
         shepherd.AddStatus(CommonStatus.CageClimbing(shepherd), shepherd, duration: 3);
         hero.AddStatus(CommonStatus.CageClimbing(hero), hero, duration: 1);
 
@@ -103,7 +101,6 @@ public sealed class StoryRingMoveTests
         Assert.False(hero.outOfCage);
         Assert.False(hero.removedFromCombat);
         Assert.Empty(climb.Problems(expectsEnd: true, expectsEffect: false));
-        OnlyTheirOwnPosesWereMissing(game, "Fallen");
     }
 
     /// <summary>
@@ -117,13 +114,11 @@ public sealed class StoryRingMoveTests
     {
         using var game = TestGame.Real();
         PlayerUnitID[] party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur];
-        var battle = Ringside.Open(game, party, "Units/Enemies/Pawn", "Units/Enemies/Pawn");
-        game.FailsOnMisses = false;
+        var battle = Ringside.Open(game, party, "Units/Enemies/GrimShepherd", "Units/Enemies/BlackSheep");
         battle.cinematicID = CombatCinematicID.GSCageFightDMCinematics;
         BattleManager.lastScene = "Empty";
         var (hero, vuduzur) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
         var (shepherd, sheep) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
-        shepherd.UnitData.unitName = "Grim Shepherd";
         UnitDatabase.FindManagerByID(ManagerID.DidoActory)!.Owner.Spawn(new Vector2(-1, 0.4f));
         // A goal with no conditions is met from the start; one that waits for an event nobody sends never is.
         DMCondition[] goal = goalsMet
@@ -157,13 +152,6 @@ public sealed class StoryRingMoveTests
         Assert.False(SFXHandler.GetCombatAudioSource().IsPlaying, "the gate's hum went on after the battle");
         Assert.True(AchievementData.IsAchievementUnlocked("Cages and Middle Ages"));
         Assert.Equal(goalsMet, PlayerItemInventory.HasItemOfCode(ItemCode.SinisterVodoverrs));
-        // The shepherd and the black sheep are stand-ins here, without the shepherd's poses or the finale's props.
-        OnlyTheirOwnPosesAndPropsWereMissing(
-            game,
-            poses: ["ChokeslamDM", "GhostSummon", "BearHugDM"],
-            props: ["DMHellGate of Pawn(Clone)", "VezuDorHands of Pawn(Clone)", "CageMatchVariant of Pawn(Clone)"]
-        );
-        game.FailsOnMisses = true;
     }
 
     [Fact]
@@ -233,7 +221,7 @@ public sealed class StoryRingMoveTests
     }
 
     /// <summary>Waits for the fight's line, finds the battle held while it is shown, and reads it to the end.</summary>
-    private static void ReadTheLine(TestGame game, BattleManager battle, string words, float within = 15)
+    internal static void ReadTheLine(TestGame game, BattleManager battle, string words, float within = 15)
     {
         try
         {

@@ -177,13 +177,19 @@ internal sealed class Walkways
     private static bool IsDrop(Collider collider) =>
         collider.Owner.Find<FallPitMechanic>() is { _isBehaviorEnabled: true }
         || collider.Owner.Find<CrumblingFloorHazard>() is { IsBroken: true }
-        || collider.Owner.Has<MortarBlocker>();
+        || collider.Owner.Has<MortarBlocker>()
+        || collider.Owner.Has<VezuDorTowerFallHazard>();
+
+    /// <summary>A puzzle's piece that the leader pushes along as he walks into it, such as a tower statue: no wall.</summary>
+    private static bool IsPushedAside(Collider collider) =>
+        collider.Owner.Tag == "PuzzleObject" && collider.Owner.FindInParents<Body>() is { Motion: BodyMotion.Dynamic };
 
     /// <summary>Walls, furniture, people and holes; not other triggers, and not the leader or anyone walking with it.</summary>
     private static bool IsSolid(Collider collider) =>
         IsDrop(collider)
         || (
             !collider.IsTrigger
+            && !IsPushedAside(collider)
             && collider.Owner.FindInParents<WrestlingPC>() is null
             && collider.Owner.FindInParents<UnitOverworldMovement>() is not { isNPC: false }
         );

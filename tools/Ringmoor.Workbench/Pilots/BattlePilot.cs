@@ -420,8 +420,9 @@ internal sealed class BattlePilot
     }
 
     /// <summary>
-    /// The pin or the push that the ring offers this member now, if any; in a cage, the climb out while a foe lies
-    /// down, and the next step up once the member is on the wall.
+    /// The pin or the push that the ring offers this member now, if any; in a cage, a foe on the wall pulled back down
+    /// before he gets out, the climb out while a foe lies down or once all are worn to half, and the next step up once
+    /// the member is on the wall.
     /// </summary>
     private static SkillID? RingMove()
     {
@@ -429,9 +430,13 @@ internal sealed class BattlePilot
             return null;
         var foes = Battle.enemyUnits.AliveBattleUnits;
         var down = foes.Any(foe => foe.HasStatus(StatusAilmentType.Fallen));
+        var cage = Battle.combatVariant == CombatVariant.Cage;
+        var onTheWall = member.HasStatus(StatusAilmentType.CageClimbing);
+        // Foes worn down to half are too slow to stop a climb: the cage is won by getting out of it.
+        var worn = foes.TrueForAll(foe => foe.CurrentHealthPercentage < 0.5f);
         SkillID? move =
-            Battle.combatVariant == CombatVariant.Cage && (down || member.HasStatus(StatusAilmentType.CageClimbing))
-                ? SkillID.CageClimb
+            cage && !onTheWall && foes.Any(foe => foe.HasStatus(StatusAilmentType.CageClimbing)) ? SkillID.CagePull
+            : cage && (down || onTheWall || worn) ? SkillID.CageClimb
             : down ? SkillID.Pin
             : foes.Any(foe => foe.HasStatus(StatusAilmentType.WaitingForPush)) ? SkillID.Push
             : null;

@@ -7,15 +7,12 @@ namespace Ringmoor.Game.AI;
 /// hurt target into the mat with a chance of a knock-out (twice a fight at most), and else chokeslams into a tombstone
 /// or strikes twice. His ghost, which drains stamina, only answers blows.
 /// </summary>
-public sealed class VezuDorAI : TurnScript
+public sealed class VezuDorAI : CageClimberScript
 {
     public AudioClip? SwooshMedium2;
 
     /// <summary>How many of Grim Driver's two health thresholds this fight has used.</summary>
     public int healthLimits;
-
-    // The climber whom the pull of this turn drags down.
-    BaseBattleUnitHolder? climber;
 
     // The chokeslam's clip moves its victim only while a Strangle Bury is under way.
     bool burying;
@@ -40,30 +37,6 @@ public sealed class VezuDorAI : TurnScript
 
     /// <summary>The punch that no clip of his calls, for his strike deals its own two blows; kept for trials.</summary>
     public override IReadOnlyList<Move> Unchosen => [ClipEvent("PunchDamage", PunchDamage)];
-
-    /// <summary>Up the cage wall he climbs on for two more turns, and on the last he goes over the top.</summary>
-    public override IReadOnlyList<Circumstance> Circumstances =>
-        [new("on the cage wall", () => ClimbFor(turns: 3)), new("at the top of the cage", () => ClimbFor(turns: 1))];
-
-    void ClimbFor(int turns)
-    {
-        Battle.combatVariant = CombatVariant.Cage;
-        Unit.AddStatus(CommonStatus.CageClimbing(Unit), null, turns);
-    }
-
-    /// <summary>A pull needs somebody on the wall; trials put the first party member up there.</summary>
-    public override IEnumerable<Wait> ReadyFor(Move move)
-    {
-        if (
-            move.Name == nameof(SkillID.CagePull)
-            && Battle.playableUnits.AliveBattleUnits.FirstOrDefault() is { } member
-        )
-        {
-            member.AddStatus(CommonStatus.CageClimbing(member), member, duration: 3);
-            climber = member;
-        }
-        return [];
-    }
 
     public override Move? Decide()
     {
@@ -508,53 +481,15 @@ public sealed class VezuDorAI : TurnScript
     }
 
     /// <summary>Up the cage wall: a first climb, another turn on it, or over the top and out of the match.</summary>
-    IEnumerable<Wait> ClimbCage()
-    {
-        Stage.Zoom(1.5f, over: 0.5f, on: Me).Dim();
-        var climb = Unit.GetStatus(StatusAilmentType.CageClimbing);
-        if (climb is null)
-        {
-            Me.Turn();
-            yield return Wait.For(Unit.WalkToPosition(Me.At(-0.8f, 0)));
-            Me.Turn();
-            SFXHandler.PlaySoundCombat("MineCartJumpOut");
-            Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me, seconds: 4);
-            yield return Me.Perform("Climb");
-            yield return Wait.For(ClimbingLoop());
-            Me.Inflict(CommonStatus.CageClimbing, turns: 3, by: null);
-        }
-        else if (climb.turnsLeft >= 2)
-            yield return Wait.For(ClimbingLoop());
-        else
-            yield return Wait.For(OverTheWall());
-        Me.StaysPut();
-        Stage.Undim();
-        Stage.ResetCamera();
-        yield return 1f;
-    }
-
-    IEnumerable<Wait> ClimbingLoop()
-    {
-        SFXHandler.PlaySoundCombat("CrowdCheer1");
-        Me.Play("ClimbLoop");
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        yield return Wait.EndOfFrame;
-        while (Unit.Anim.NormalizedTime < 1)
-        {
-            yield return Wait.Frame;
-            Owner.Position += new Vector2(0, 0.0003f);
-        }
-    }
+    IEnumerable<Wait> ClimbCage() => ClimbTheCage(stepBack: 0.8f, rise: 0.0003f, facesTheWall: true, OverTheWall);
 
     IEnumerable<Wait> OverTheWall()
     {
         SFXHandler.PlaySoundCombat("CrowdCheer3");
         Me.Play("ClimbOver");
-        var outside = Scenes.FindObject("OutsidePositions");
         SFXHandler.PlaySoundCombat("MineCartJumpIn");
         Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        var first = outside?.FindChild("Enemy1");
-        var landing = first is { Children.Count: > 0 } ? outside?.FindChild("Enemy2") : first;
+        var landing = LandingOutsideTheCage();
         Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
         StartRoutine(Drop(landing));
         yield return 4.21f;
@@ -563,11 +498,7 @@ public sealed class VezuDorAI : TurnScript
         Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
         Me.Turn();
         yield return 1f;
-
-        SFXHandler.PlaySoundCombat("Grab");
-        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me, seconds: 4);
-        Battle.RemoveUnitFromBattle(Unit, hasBeenDefeated: false, shouldDestroyUnit: false);
-        Unit.outOfCage = true;
+        OutOfTheCage();
     }
 
     /// <summary>Over the top: a pause, a shuffle to the edge, the drop to the landing point outside the cage.</summary>
@@ -581,15 +512,5 @@ public sealed class VezuDorAI : TurnScript
             yield break;
         yield return Owner.MoveTo(landing.Position, over: 0.92f);
         Owner.SetParent(landing);
-    }
-
-    /// <summary>The shared pull off the cage wall, with Vezu Dor as the puller.</summary>
-    IEnumerable<Wait> CagePull()
-    {
-        if (climber is null)
-            yield break;
-        var skill = Unit.GetSkill(SkillID.CagePull)?.SkillInfo ?? SkillTable.Get(SkillID.CagePull);
-        AnimationRoutineSystem.CallSkillRoutine(skill, Unit, [climber]);
-        yield return AnimationRoutineSystem.WaitForSkill();
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class ShepherdCageFight
 
     IEnumerable<Wait> Finale()
     {
+        HidePortraits();
         yield return Wait.For(DraggedOffTheWire());
         yield return Line(DraggedOffTheWireLine);
         yield return Wait.For(LightsOut());
@@ -31,8 +32,19 @@ public sealed partial class ShepherdCageFight
         yield return Wait.For(IntoTheUnderworld());
     }
 
-    /// <summary>One of the finale's lines, straight after the staging before it.</summary>
-    Wait Line(int entry) => Dialog(Lines, entry, delay: 0);
+    /// <summary>
+    /// One of the finale's lines, straight after the staging before it. The box brings the party's portraits back as it
+    /// closes; the finale is no time for them.
+    /// </summary>
+    Wait Line(int entry) => Wait.For(LineWithoutPortraits(entry));
+
+    IEnumerable<Wait> LineWithoutPortraits(int entry)
+    {
+        yield return Dialog(Lines, entry, delay: 0);
+        HidePortraits();
+    }
+
+    static void HidePortraits() => BattleUI.Instance.OrNull()?.ShowHidePortraits(false);
 
     /// <summary>The shepherd is dragged off the cage wall and lands in a heap.</summary>
     IEnumerable<Wait> DraggedOffTheWire()
@@ -108,14 +120,7 @@ public sealed partial class ShepherdCageFight
         MildShake();
         EffectOn(manager, "SkillsVFX/DidoActoryRingSpellVFX", 7);
         if (Shepherd is { } shepherd)
-        {
-            shepherd.ReplenishHP(shepherd.UnitData.maxHealth.baseValue / 2);
-            if (shepherd.HasStatus(StatusAilmentType.Fatigue))
-            {
-                shepherd.RemoveStatus(StatusAilmentType.Fatigue);
-                shepherd.IsFatigue = false;
-            }
-        }
+            PatchUp(shepherd);
         foreach (var foe in Battle.enemyUnits.AliveBattleUnits.Where(Climbing))
         {
             TakeOffTheWire(foe);
@@ -476,12 +481,16 @@ public sealed partial class ShepherdCageFight
         SceneLoader.Instance.LoadScene(BattleManager.lastScene, fadeDelay: 0);
     }
 
-    /// <summary>The shepherd leads his side; the black sheep is the other one in his corner.</summary>
-    static EnemyBattleUnitHolder? Shepherd => Battle.enemyUnits.AliveBattleUnits.Find(IsShepherd);
+    /// <summary>The shepherd leads his side, found by his turn script; the black sheep is the other one in his corner.</summary>
+    static EnemyBattleUnitHolder? Shepherd => StandingFoe<VezuDorAI>();
 
-    static EnemyBattleUnitHolder? BlackSheep => Battle.enemyUnits.AliveBattleUnits.Find(foe => !IsShepherd(foe));
+    static EnemyBattleUnitHolder? BlackSheep => StandingFoe<BlackSheepAI>();
 
-    static bool IsShepherd(BaseBattleUnitHolder unit) => IsNamed(unit, ShepherdName);
+    static EnemyBattleUnitHolder? StandingFoe<T>()
+        where T : TurnScript => Battle.enemyUnits.AliveBattleUnits.Find(foe => foe.HasComponent<T>());
+
+    /// <summary>The unit that lands without turning round after a pull-down, by the name the cage knows him by.</summary>
+    static bool IsShepherd(BaseBattleUnitHolder unit) => IsNamed(unit, "Grim Shepherd");
 
     static PlayerBattleUnitHolder? Vuduzur => AnimationRoutineSystem.GetPlayerUnit(PlayerUnitID.TheVuduzur);
 
