@@ -1,0 +1,63 @@
+namespace Ringmoor.Game.Dungeons;
+
+/// <summary>
+/// An empty cart standing on a ridden cart's rail: it keeps still until a pushed cart runs into it, then rolls off
+/// along its own rail, out of the way. Each cart that runs into it sets it rolling once more.
+/// </summary>
+public sealed class PushBlockerCart : Behaviour
+{
+    public const string _saveSystemKey5 = "Minecart/PushBlockerCart";
+
+    public List<SceneObject> _pathPoints = [];
+    public SimpleAnimator? _cartAnim;
+    public SceneObject? _lampPosN,
+        _lampPosS,
+        _lampPosW;
+    public SceneObject? _lampLight;
+    public float _speedMultiplier;
+    public int _index;
+    public PushSilverFilledCart? _silverCartComponent;
+
+    protected override void OnStart()
+    {
+        if (_silverCartComponent is null)
+            Log.Error($"{Owner.Name} rolls with no silver cart to borrow its movement from", this);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag != CheckForRailBlocker.PuzzleTag)
+            return;
+        DeviceUse.Tell(this);
+        _cartAnim?.Enabled = true;
+        StartRoutine(BeginMoving());
+        _lampLight?.SetActive(true);
+    }
+
+    public IEnumerable<Wait> BeginMoving()
+    {
+        while (_pathPoints.Count > 0 && !Rails.IsAt(Owner, _pathPoints[_index]))
+        {
+            PushSilverFilledCart.MovementMechanics(
+                Owner,
+                _pathPoints,
+                _lampPosW,
+                _lampPosN,
+                _lampPosS,
+                _cartAnim,
+                _speedMultiplier,
+                _lampLight,
+                _index
+            );
+            if (Rails.IsAt(Owner, _pathPoints[_index]) && _index < _pathPoints.Count - 1)
+                _index++;
+            yield return Wait.Frame;
+        }
+    }
+
+    // Not a saved object: the scene may call these, the save manager does not.
+
+    public void Save() => SaveSystem.SetObject(_saveSystemKey5, new PushableCartData2((SerializableVector3)Position));
+
+    public void Load() => _ = SaveSystem.GetObject<PushableCartData2>(_saveSystemKey5);
+}
