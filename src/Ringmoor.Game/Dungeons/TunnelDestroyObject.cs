@@ -21,6 +21,7 @@ public sealed class TunnelDestroyObject : Behaviour
 
     public void DestroyObjectAfterHit(bool isDestroyed)
     {
+        DeviceUse.Tell(this);
         SaveSystem.SetBool(Key, isDestroyed);
         Initialize();
     }

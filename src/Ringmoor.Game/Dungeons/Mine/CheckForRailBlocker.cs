@@ -17,7 +17,9 @@ public sealed class CheckForRailBlocker : Behaviour
     /// <summary>Any one leaving clears it, whoever else still stands there.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == PuzzleTag)
-            RailIsBlocked = false;
+        if (other.Owner.Tag != PuzzleTag)
+            return;
+        RailIsBlocked = false;
+        DeviceUse.Tell(this);
     }
 }

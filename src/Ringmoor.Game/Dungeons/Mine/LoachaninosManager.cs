@@ -24,6 +24,7 @@ public sealed class LoachaninosManager : SingletonMB<LoachaninosManager>, ISavea
 
     public void GetKid()
     {
+        DeviceUse.Tell(this);
         kidsDone++;
         Refresh();
         if (kidsDone == kidsLeft)

@@ -71,6 +71,7 @@ public sealed class PlayerSensorForCartComponent : Behaviour
         cart.playerInRange = true;
         cart.playerObj = other.Owner;
         cart.playerSensorObj = Owner;
+        DeviceUse.Tell(this);
         StartRoutine(cart.GetSubmitButtonRoutine());
     }
 

@@ -1,0 +1,92 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The Quebrada silver mine, as far as the walker cannot read it for itself. Its rails cross the gorge and the shafts,
+/// and only a cart crosses them, driven by Vodovudud. In the gorge a player first tries the cart, finds the empty one in
+/// its way, pushes the silver cart on the siding into it (which also breaks the rubble at the siding's end) and then
+/// rides over; in the deep and low galleries he rides straight over. On the far side of each waits a lost kid, and the
+/// last kid found ends the search; the old ore lift then goes back up to the mouth.
+/// </summary>
+internal sealed class Act7Mine : ActKnowledge
+{
+    public const string Gorge = "QuebradaSilverMine_A";
+    public const string Galleries = "QuebradaSilverMine_B";
+    public const string LowGallery = "QuebradaSilverMine_C";
+
+    /// <summary>Whether the gorge's cart has been tried with the empty cart still on its rail, as a player finds out.</summary>
+    static bool triedTheBlockedRail;
+
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new()
+        {
+            [Gorge] =
+            [
+                new(
+                    "GorgeCart/Sensor",
+                    "the gorge's cart, to find the empty cart on its rail",
+                    Approach.EnterWithSubmit,
+                    _ => !triedTheBlockedRail && ReadyToRide("GorgeCart") && RailBlocked("RailCheck") && Note()
+                ),
+                new(
+                    "SilverCart",
+                    "the silver cart on the siding, to push it into the empty cart",
+                    Approach.EnterWithSubmit,
+                    _ => Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is { _pushed: false }
+                ),
+                Wish.Fight("LowGOGOnTheLedge", "LowGOGAI"),
+                Kid("Tomasito"),
+                new("AlcoveStrongbox", "the strongbox behind the rubble", Approach.Use, _ => IsBroken("SidingRubble")),
+                Ride("GorgeCart", "the gorge's cart, to ride it over the gorge"),
+            ],
+            [Galleries] =
+            [
+                Wish.Fight("RaiderInHisCamp", "WrestleRaiderAI"),
+                Ride("ShaftCart", "the cart over the shaft, to ride it west"),
+                Kid("Lupita"),
+            ],
+            [LowGallery] =
+            [
+                Ride("LowCart", "the cart over the low gallery's shaft"),
+                Wish.Fight("RaidersAtTheLift", "WrestleRaiderAI"),
+                Kid("Chuy"),
+            ],
+        };
+
+    /// <summary>The empty cart on the gorge's rail is found once; a player then pushes the silver cart into it.</summary>
+    static bool Note()
+    {
+        var cart = Scenes.FindObject("GorgeCart")?.Find<RideMinecart>();
+        if (cart is { playerInRange: true })
+            triedTheBlockedRail = true;
+        return true;
+    }
+
+    static bool RailBlocked(string checker) =>
+        Scenes.FindObject(checker)?.Find<CheckForRailBlocker>() is { RailIsBlocked: true, Owner.IsActive: true };
+
+    static bool IsBroken(string rubble) => !(Scenes.FindObject(rubble)?.IsActive ?? false);
+
+    /// <summary>A cart still at the end it starts from, with Vodovudud leading and nothing riding it.</summary>
+    static bool ReadyToRide(string cart) =>
+        Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: false, IsRiding: false }
+        && WrestlingPC.Instance?.Find<PlayerSwitchManager>() is { unitID: PlayerUnitID.Vodovudud };
+
+    static Wish Ride(string cart, string why) =>
+        new(
+            $"{cart}/Sensor",
+            why,
+            Approach.EnterWithSubmit,
+            _ => ReadyToRide(cart) && (cart != "GorgeCart" || (!RailBlocked("RailCheck") && SilverCartGone()))
+        );
+
+    /// <summary>The silver cart has been pushed, or has already smashed the rubble and is gone.</summary>
+    static bool SilverCartGone() =>
+        Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is null or { _pushed: true };
+
+    static Wish Kid(string kid) =>
+        new(kid, $"the lost kid {kid}, to send home", Approach.Use, _ => Scenes.FindObject(kid)?.IsActive ?? false);
+}
