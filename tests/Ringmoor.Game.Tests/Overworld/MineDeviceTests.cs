@@ -44,8 +44,8 @@ public sealed class MineDeviceTests()
             objects:
               Search: { inherits: Dungeons/Mine/KidsCounter, LoachaninosManager: { kidsLeft: 2, onMinigameFinish: [ "Finish.SetActive(true)" ] } }
               Finish: { active: false }
-              KidOne: { inherits: Dungeons/Mine/Kid, figure: LochaninoRojo, at: [2.4, 0.72], Loachanino: { id: 1 }, Interactable: { interactableMessage: [ "Found!" ] } }
-              KidTwo: { inherits: Dungeons/Mine/Kid, figure: LochaninoAzul, at: [4.4, 0.72], Loachanino: { id: 2 }, Interactable: { interactableMessage: [ "Found!" ] } }
+              KidOne: { inherits: Dungeons/Mine/Kid, SpriteRenderer: { sprite: Figures/LochaninoRojo }, SimpleAnimator: Figures/LochaninoRojo, at: [2.4, 0.72], Loachanino: { id: 1 }, Interactable: { interactableMessage: [ "Found!" ] } }
+              KidTwo: { inherits: Dungeons/Mine/Kid, SpriteRenderer: { sprite: Figures/LochaninoAzul }, SimpleAnimator: Figures/LochaninoAzul, at: [4.4, 0.72], Loachanino: { id: 2 }, Interactable: { interactableMessage: [ "Found!" ] } }
             """
         )
     )

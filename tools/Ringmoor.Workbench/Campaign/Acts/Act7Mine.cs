@@ -35,7 +35,11 @@ internal sealed class Act7Mine : ActKnowledge
                     "SilverCart",
                     "the silver cart on the siding, to push it into the empty cart",
                     Approach.EnterWithSubmit,
-                    _ => Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is { _pushed: false }
+                    // Only from the gorge's near side, where the ridden cart waits: a scene met again puts the silver
+                    // cart back on the siding, out of reach of a party that has already crossed.
+                    _ =>
+                        Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is { _pushed: false }
+                        && Scenes.FindObject("GorgeCart")?.Find<RideMinecart>() is { _isGoingBack: false }
                 ),
                 Wish.Fight("LowGOGOnTheLedge", "LowGOGAI"),
                 Kid("Tomasito"),
