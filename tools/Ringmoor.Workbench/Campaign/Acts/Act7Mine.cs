@@ -20,6 +20,20 @@ internal sealed class Act7Mine : ActKnowledge
     /// <summary>Whether the gorge's cart has been tried with the empty cart still on its rail, as a player finds out.</summary>
     static bool triedTheBlockedRail;
 
+    const string Why =
+        "the silver mine lies past the road's end until the act's beats before it are joined; campaign --from \"EpisodeP Part9\" fights";
+
+    /// <summary>
+    /// The mine's foes, met on the mine's own road until the lead joins it to the graveyard's; the deluxe raider waits
+    /// for the pillar, and meanwhile <c>sweep enemies</c> fights him.
+    /// </summary>
+    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
+        new()
+        {
+            ["LowGOGAI"] = $"{Why} him in the gorge and the low gallery",
+            ["WrestleRaiderAI"] = $"{Why} him in the deep galleries and the low gallery",
+        };
+
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {
@@ -41,23 +55,18 @@ internal sealed class Act7Mine : ActKnowledge
                         Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is { _pushed: false }
                         && Scenes.FindObject("GorgeCart")?.Find<RideMinecart>() is { _isGoingBack: false }
                 ),
-                Wish.Fight("LowGOGOnTheLedge", "LowGOGAI"),
-                Kid("Tomasito"),
+                Kid("Tomasito", "GorgeCart"),
+                FoeOverThere("LowGOGOnTheLedge", "LowGOGAI", "GorgeCart"),
                 new("AlcoveStrongbox", "the strongbox behind the rubble", Approach.Use, _ => IsBroken("SidingRubble")),
                 Ride("GorgeCart", "the gorge's cart, to ride it over the gorge"),
             ],
             [Galleries] =
             [
-                Wish.Fight("RaiderInHisCamp", "WrestleRaiderAI"),
                 Ride("ShaftCart", "the cart over the shaft, to ride it west"),
-                Kid("Lupita"),
+                Kid("Lupita", "ShaftCart"),
+                FoeOverThere("RaiderInHisCamp", "WrestleRaiderAI", "ShaftCart"),
             ],
-            [LowGallery] =
-            [
-                Ride("LowCart", "the cart over the low gallery's shaft"),
-                Wish.Fight("RaidersAtTheLift", "WrestleRaiderAI"),
-                Kid("Chuy"),
-            ],
+            [LowGallery] = [Ride("LowCart", "the cart over the low gallery's shaft"), Kid("Chuy", "LowCart")],
         };
 
     /// <summary>The empty cart on the gorge's rail is found once; a player then pushes the silver cart into it.</summary>
@@ -91,6 +100,21 @@ internal sealed class Act7Mine : ActKnowledge
     static bool SilverCartGone() =>
         Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is null or { _pushed: true };
 
-    static Wish Kid(string kid) =>
-        new(kid, $"the lost kid {kid}, to send home", Approach.Use, _ => Scenes.FindObject(kid)?.IsActive ?? false);
+    /// <summary>Whether the party has ridden the cart over, to the side where its kid and its foe wait.</summary>
+    static bool Crossed(string cart) => Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: true };
+
+    static Wish Kid(string kid, string cart) =>
+        new(
+            kid,
+            $"the lost kid {kid}, to send home",
+            Approach.Use,
+            _ => Crossed(cart) && (Scenes.FindObject(kid)?.IsActive ?? false)
+        );
+
+    /// <summary>A foe on the far side of a cart's rail, fought once the party has crossed, until its script is fought.</summary>
+    static Wish FoeOverThere(string foe, string script, string cart) =>
+        Wish.Fight(foe, script) with
+        {
+            When = _ => Crossed(cart) && !SideRoad.Met.Fought.Contains(script),
+        };
 }
