@@ -4,18 +4,10 @@ namespace Ringmoor.Game.Dungeons;
 /// An empty cart standing on a ridden cart's rail: it keeps still until a pushed cart runs into it, then rolls off
 /// along its own rail, out of the way. Each cart that runs into it sets it rolling once more.
 /// </summary>
-public sealed class PushBlockerCart : Behaviour
+public sealed class PushBlockerCart : RolledCart
 {
     public const string _saveSystemKey5 = "Minecart/PushBlockerCart";
 
-    public List<SceneObject> _pathPoints = [];
-    public SimpleAnimator? _cartAnim;
-    public SceneObject? _lampPosN,
-        _lampPosS,
-        _lampPosW;
-    public SceneObject? _lampLight;
-    public float _speedMultiplier;
-    public int _index;
     public PushSilverFilledCart? _silverCartComponent;
 
     protected override void OnStart()
@@ -34,26 +26,8 @@ public sealed class PushBlockerCart : Behaviour
         _lampLight?.SetActive(true);
     }
 
-    public IEnumerable<Wait> BeginMoving()
-    {
-        while (_pathPoints.Count > 0 && !Rails.IsAt(Owner, _pathPoints[_index]))
-        {
-            PushSilverFilledCart.MovementMechanics(
-                Owner,
-                _pathPoints,
-                _lampPosW,
-                _lampPosN,
-                _lampPosS,
-                _cartAnim,
-                _speedMultiplier,
-                _lampLight,
-                _index
-            );
-            if (Rails.IsAt(Owner, _pathPoints[_index]) && _index < _pathPoints.Count - 1)
-                _index++;
-            yield return Wait.Frame;
-        }
-    }
+    /// <summary>Its roll, with the movement step that it borrows from the silver cart; it does nothing at its end.</summary>
+    public IEnumerable<Wait> BeginMoving() => Roll(atTheEnd: null);
 
     // Not a saved object: the scene may call these, the save manager does not.
 

@@ -4,20 +4,10 @@ namespace Ringmoor.Game.Dungeons;
 /// A cart heaped with silver ore that the player pushes with Submit: it rolls along its own rail and, when it runs into
 /// rubble in the tunnel, smashes it to splinters and is gone. Every visit it stands where the scene put it, unpushed.
 /// </summary>
-public sealed class PushSilverFilledCart : Behaviour, ISaveable
+public sealed class PushSilverFilledCart : RolledCart, ISaveable
 {
     public const string _saveSystemKey4 = "Minecart/PushSilverFilledCart";
     public const string BarrierTag = "DestructableObject";
-    const float PromptHeight = 1.2f;
-
-    public List<SceneObject> _pathPoints = [];
-    public SimpleAnimator? _cartAnim;
-    public SceneObject? _lampPosN,
-        _lampPosS,
-        _lampPosW;
-    public SceneObject? _lampLight;
-    public float _speedMultiplier;
-    public int _index;
 
     [Transient]
     public bool _pushed;
@@ -42,14 +32,7 @@ public sealed class PushSilverFilledCart : Behaviour, ISaveable
         interactableObject?._disableInteractionIcon = true;
     }
 
-    public void ShowButtonPrompt(bool state)
-    {
-        if (_buttonPrompt is not { } prompt)
-            return;
-        prompt.Position = Position + new Vector2(0, PromptHeight);
-        prompt.CancelTweens();
-        prompt.ScaleTo(state ? Vector2.One : Vector2.Zero, 0.1f).Eased(Ease.InOutBounce);
-    }
+    public void ShowButtonPrompt(bool state) => Rails.ShowPrompt(_buttonPrompt, Position, state);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -95,31 +78,7 @@ public sealed class PushSilverFilledCart : Behaviour, ISaveable
         _pushedCartEvent.Invoke();
     }
 
-    public IEnumerable<Wait> BeginMoving()
-    {
-        while (_pathPoints.Count > 0 && !Rails.IsAt(Owner, _pathPoints[_index]))
-        {
-            MovementMechanics(
-                Owner,
-                _pathPoints,
-                _lampPosW,
-                _lampPosN,
-                _lampPosS,
-                _cartAnim,
-                _speedMultiplier,
-                _lampLight,
-                _index
-            );
-            if (Rails.IsAt(Owner, _pathPoints[_index]))
-            {
-                if (_index < _pathPoints.Count - 1)
-                    _index++;
-                else
-                    _lampLight?.SetActive(true);
-            }
-            yield return Wait.Frame;
-        }
-    }
+    public IEnumerable<Wait> BeginMoving() => Roll(atTheEnd: () => _lampLight?.SetActive(true));
 
     /// <summary>
     /// One frame of a cart's roll towards its waypoint: it faces the way it goes, shows the clip for it, and its lamp

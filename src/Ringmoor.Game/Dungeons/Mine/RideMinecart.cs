@@ -12,7 +12,6 @@ public sealed class RideMinecart : Behaviour, ISaveable
     public const string _saveSystemKey2 = "Minecart/RideMinecart2";
 
     const float TiltDegrees = 25;
-    const float PromptHeight = 1.2f;
 
     public SceneObject? playerObj;
     public SceneObject? playerSensorObj;
@@ -61,14 +60,7 @@ public sealed class RideMinecart : Behaviour, ISaveable
         _wrestlingPC = playerObj?.Find<WrestlingPC>();
     }
 
-    public void ShowButtonPrompt(bool state)
-    {
-        if (_buttonPrompt is not { } prompt)
-            return;
-        prompt.Position = Position + new Vector2(0, PromptHeight);
-        prompt.CancelTweens();
-        prompt.ScaleTo(state ? Vector2.One : Vector2.Zero, 0.1f).Eased(Ease.InOutBounce);
-    }
+    public void ShowButtonPrompt(bool state) => Rails.ShowPrompt(_buttonPrompt, Position, state);
 
     /// <summary>A fresh routine that waits for Submit in range; the sensor starts it each time the player walks in.</summary>
     public IEnumerable<Wait> GetSubmitButtonRoutine()
