@@ -57,7 +57,6 @@ public sealed class FadeToEpisode : Behaviour
 /// Remembers whether the alarm of a scene has gone off, and when the scene starts with it on replays what the alarm
 /// set going.
 /// </summary>
-[Unplaced("act 7, the Ministry of Wrestling's floors, whose alarm replays what it set going when a floor starts again")]
 public sealed class MOWAlarmKlaxon : Behaviour
 {
     public const string AlarmKey = "MOW/Alarm/";
