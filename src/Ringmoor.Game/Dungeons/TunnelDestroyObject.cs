@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>Rubble that a pushed cart breaks; once broken, its event list clears it again on every visit.</summary>
-[Unplaced("act 7, the mines")]
 public sealed class TunnelDestroyObject : Behaviour
 {
     public string _sceneName = "";
@@ -22,6 +21,7 @@ public sealed class TunnelDestroyObject : Behaviour
 
     public void DestroyObjectAfterHit(bool isDestroyed)
     {
+        DeviceUse.Tell(this);
         SaveSystem.SetBool(Key, isDestroyed);
         Initialize();
     }
