@@ -27,14 +27,15 @@ public sealed class DragonPath : Behaviour, ISaveable
     [Transient]
     ParticleSystem? _onShowVFX;
 
-    string Key =>
-        string.Format(CultureInfo.InvariantCulture, "DragonPath/{0}/{1}Active", Scenes.Active.Name, pathId);
+    string Key => string.Format(CultureInfo.InvariantCulture, "DragonPath/{0}/{1}Active", Scenes.Active.Name, pathId);
 
     protected override void OnWake()
     {
         _col = Find<Collider>();
         _sr = Find<SpriteRenderer>();
-        _onShowVFX = Owner.Children.Select(child => child.Find<ParticleSystem>()).FirstOrDefault(vfx => vfx is not null);
+        _onShowVFX = Owner
+            .Children.Select(child => child.Find<ParticleSystem>())
+            .FirstOrDefault(vfx => vfx is not null);
         if (_onShowVFX is not null && _sr?.Sprite is { } look)
             _onShowVFX.Area = new Vector2(look.Width, look.Height);
     }

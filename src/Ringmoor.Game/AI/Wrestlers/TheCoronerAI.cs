@@ -26,7 +26,15 @@ public sealed class TheCoronerAI : WrestlerScript
         StageDamage * baseDamage * (pressed ? SoftenedShare : MissedShare);
 
     /// <summary>The spread of his shadow under his pin, which his pin clip calls; nothing puts it back.</summary>
-    public void PinningShadow() => new ShadowPose { x = 0.13f, y = 0.01f, sx = 1.84f, sy = 1, over = 0.42f }.ApplyTo(Unit);
+    public void PinningShadow() =>
+        new ShadowPose
+        {
+            x = 0.13f,
+            y = 0.01f,
+            sx = 1.84f,
+            sy = 1,
+            over = 0.42f,
+        }.ApplyTo(Unit);
 
     /// <summary>Starts one prompt stage without waiting, for a clip that calls it.</summary>
     public void DoButtonPrompt() => StartRoutine(ButtonPrompt());

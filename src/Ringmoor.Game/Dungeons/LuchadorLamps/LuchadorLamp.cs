@@ -30,12 +30,7 @@ public sealed class LuchadorLamp : Behaviour, ISaveable
     SceneObject? Area => Owner.Parent;
 
     public string LampId =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            "{0}/Lamp#{1}",
-            Area?.Name ?? "",
-            Owner.SiblingIndex
-        );
+        string.Format(CultureInfo.InvariantCulture, "{0}/Lamp#{1}", Area?.Name ?? "", Owner.SiblingIndex);
 
     public int LampArea => int.TryParse(Area?.Name, CultureInfo.InvariantCulture, out var area) ? area : -1;
 

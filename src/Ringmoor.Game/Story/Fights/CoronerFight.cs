@@ -117,6 +117,8 @@ public sealed class CoronerFight : StoryFight
             Log.Warning($"No room in the ring for {id}: the Coroner's match goes on without him");
             return null;
         }
+        // The battle gives a fighter its animation hooks when it first moves it; these two are moved by the rescue.
+        _ = fresh.UAM;
         return fresh;
     }
 
