@@ -8,8 +8,7 @@ namespace Ringmoor.Workbench;
 /// The luchadores' graveyard and the houses of San Sebastian's west quarter, as far as the walker cannot read them for
 /// itself. A player lights a running row of grave lamps before anything else there, lamp after lamp, and lights a row
 /// again when the wind has put it out. In the Coroner's match a player who has read the goals readies and works a team
-/// move once Zodur and Reza are in. The graveyard lies past the written road's end until the lead joins act 6's
-/// road to San Sebastian; the road from Episode P's own developer save meets all of it meanwhile.
+/// move once Zodur and Reza are in.
 /// </summary>
 internal sealed class Act7Graveyard : ActKnowledge
 {
@@ -70,10 +69,4 @@ internal sealed class Act7Graveyard : ActKnowledge
                 SkillID.TagTeamPreparation,
             ],
         };
-
-    const string Why =
-        "the graveyard lies past the road's end until act 6's road reaches San Sebastian; campaign --from \"EpisodeP Part1\" fights";
-
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new() { ["TheCoronerAI"] = $"{Why} him in the crypt" };
 }
