@@ -1,40 +1,118 @@
+using System.Globalization;
+
 namespace Ringmoor.Game.Dungeons;
 
-/// <summary>A dungeon path that opens, and stays open, once the puzzle that guards it is solved.</summary>
+/// <summary>
+/// A floor segment of the dragon's halls that is either there (drawn and walkable) or not (unseen, and blocked by its
+/// own collider). It fades in with a burst of sparks, carries the segments that follow it, and remembers its state.
+/// </summary>
 [Unplaced("act 7, the Dragon Citadel")]
-public sealed class DragonPath : Behaviour
+public sealed class DragonPath : Behaviour, ISaveable
 {
-    const float FadeSeconds = 0.5f;
+    const float FadeSeconds = 0.5f,
+        SparksAfter = 0.3f;
 
     public int pathId;
     public bool isEnabled;
-    public SceneObject? effect;
 
-    string Key => $"DragonPath/{Scenes.Active.Name}/{pathId}Active";
+    /// <summary>The segments that follow this one, shown and hidden with it.</summary>
+    public DragonPath[] _childs = [];
 
-    protected override void OnWake() => isEnabled = SaveSystem.GetBool(Key, isEnabled);
+    [Transient]
+    Collider? _col;
 
-    /// <summary>Closes the path and everything on it at once.</summary>
+    [Transient]
+    SpriteRenderer? _sr;
+
+    [Transient]
+    ParticleSystem? _onShowVFX;
+
+    string Key => string.Format(CultureInfo.InvariantCulture, "DragonPath/{0}/{1}Active", Scenes.Active.Name, pathId);
+
+    protected override void OnWake()
+    {
+        _col = Find<Collider>();
+        _sr = Find<SpriteRenderer>();
+        _onShowVFX = Owner
+            .Children.Select(child => child.Find<ParticleSystem>())
+            .FirstOrDefault(vfx => vfx is not null);
+        if (_onShowVFX is not null && _sr?.Sprite is { } look)
+            _onShowVFX.Area = new Vector2(look.Width, look.Height);
+    }
+
+    /// <summary>There and walkable, or gone and blocking.</summary>
+    public void SetPathState(bool isActive)
+    {
+        isEnabled = isActive;
+        _col?.Enabled = !isActive;
+        _sr?.Enabled = isActive;
+    }
+
+    public void Save() => SaveSystem.SetBool(Key, isEnabled);
+
+    public void Load() => SetPathState(SaveSystem.GetBool(Key));
+
+    /// <summary>Closes the path and the segments that follow it.</summary>
     public IEnumerable<Wait> DragonPathHideAnim()
     {
-        isEnabled = false;
-        SaveSystem.SetBool(Key, false);
-        foreach (var child in Owner.Children)
-            child.SetActive(false);
+        SetPathState(false);
+        foreach (var child in _childs)
+            child.StartRoutine(child.DragonPathHideAnim());
         yield return Wait.Frame;
     }
 
-    /// <summary>Opens the path, fades it in and sets off its effect.</summary>
+    /// <summary>Opens the path and the segments that follow it, fades it in and sets off its sparks.</summary>
     public IEnumerable<Wait> DragonPathShowAnim()
     {
-        isEnabled = true;
-        SaveSystem.SetBool(Key, true);
-        foreach (var child in Owner.Children)
-            child.SetActive(true);
-        if (Find<SpriteRenderer>() is { } look)
-            yield return Tween.Value(0f, 1f, FadeSeconds, alpha => look.Alpha = alpha, look);
-        yield return 0.3f;
-        effect?.SetActive(true);
+        SetPathState(true);
+        foreach (var child in _childs)
+            child.StartRoutine(child.DragonPathShowAnim());
+        if (_sr is { } look)
+        {
+            look.Alpha = 0;
+            Tween.Value(0f, 1f, FadeSeconds, alpha => look.Alpha = alpha, look);
+        }
+        yield return SparksAfter;
+        _onShowVFX?.Play();
+        yield return Wait.Frame;
+    }
+}
+
+/// <summary>
+/// Remembers which of a row of quiz characters stand in the scene, so that a quiz that the scene moves on by showing and
+/// hiding its characters goes on where it stopped. The first visit shows the first of them.
+/// </summary>
+[Unplaced("act 7, the Dragon Citadel")]
+public sealed class DragonPopQuiz : Behaviour, ISaveable
+{
+    public SceneObject[] _quizNPC = [];
+
+    [Transient]
+    public bool _wasDialogueStarted;
+
+    string StartedKey => $"DragonCitadel/DialogueStarted/{_quizNPC.FirstOrDefault()?.Name} (SceneObject)";
+
+    static string ActiveKey(SceneObject npc, int index) =>
+        string.Format(CultureInfo.InvariantCulture, "DragonCitadel/{0}{1}/", npc.Name, index);
+
+    public void Save()
+    {
+        SaveSystem.SetBool(StartedKey, _wasDialogueStarted);
+        for (var i = 0; i < _quizNPC.Length; i++)
+            SaveSystem.SetBool(ActiveKey(_quizNPC[i], i), _quizNPC[i].IsActive);
+    }
+
+    public void Load()
+    {
+        _wasDialogueStarted = SaveSystem.GetBool(StartedKey);
+        if (_wasDialogueStarted)
+        {
+            for (var i = 0; i < _quizNPC.Length; i++)
+                _quizNPC[i].SetActive(SaveSystem.GetBool(ActiveKey(_quizNPC[i], i)));
+            return;
+        }
+        _quizNPC.FirstOrDefault()?.SetActive(true);
+        _wasDialogueStarted = true;
     }
 }
 

@@ -1,3 +1,6 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Skills;
+
 namespace Ringmoor.Workbench;
 
 /// <summary>
@@ -59,6 +62,12 @@ internal abstract class ActKnowledge
     /// call of a whole game names them so.
     /// </summary>
     public virtual Dictionary<string, string> MetOnlyBySweeps => [];
+
+    /// <summary>
+    /// The moves that a player who reads a story fight's goals goes for, by the fight: when the one on turn can use one
+    /// of them, that is most often the move.
+    /// </summary>
+    public virtual Dictionary<CombatCinematicID, SkillID[]> GoesFor => [];
 
     /// <summary>
     /// Whether the seed's answer that led there ends the act with no boss left to fight: a careless player who comes

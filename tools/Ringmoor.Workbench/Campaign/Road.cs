@@ -681,7 +681,10 @@ internal sealed class Road
         {
             pilot = BattlePilot.Join(
                 game,
-                BattlePlan.Habits(missChance: plan.Careless ? 1 : 0.2f, usesItems: !plan.Careless),
+                BattlePlan.Habits(missChance: plan.Careless ? 1 : 0.2f, usesItems: !plan.Careless) with
+                {
+                    GoesFor = plan.Careless ? _ => [] : RoadKnowledge.GoesFor,
+                },
                 dice,
                 line =>
                 {

@@ -1,6 +1,8 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Workbench;
 
@@ -108,6 +110,10 @@ internal static class RoadKnowledge
         WishesByScene.GetValueOrDefault(scene, []).Where(wish => wish.When(story));
 
     public static bool IsBackWay(string scene, string to) => BackWays.Contains(to);
+
+    /// <summary>The moves that the acts say a careful player goes for in the story fight of that identifier.</summary>
+    public static IReadOnlyList<SkillID> GoesFor(CombatCinematicID fight) =>
+        [.. Acts.SelectMany(act => act.GoesFor.GetValueOrDefault(fight, []))];
 
     /// <summary>The turn scripts that no road fights, with why, as the acts name them.</summary>
     /// <remarks>A script that two acts name keeps the reason of the first.</remarks>

@@ -32,6 +32,12 @@ internal sealed record BattlePlan(
 
     /// <summary>The goals of the fight's dramatic moment, as the story's step that starts it gives them.</summary>
     public DMCriteria[] Goals { get; init; } = [];
+
+    /// <summary>
+    /// The moves that a story fight's goals ask for, by the fight, which the pilot goes for when the one on turn can
+    /// use one.
+    /// </summary>
+    public Func<CombatCinematicID, IReadOnlyList<SkillID>> GoesFor { get; init; } = _ => [];
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -87,6 +93,9 @@ internal sealed class BattlePilot
     private string? command;
     private int? listTarget;
     private bool pinTried;
+
+    /// <summary>Whether the pilot has thought this turn of a move that the fight's goals ask for.</summary>
+    private bool goalTried;
     private bool cancelRefused;
     private bool picked;
     private bool pagesLeftward;
@@ -400,12 +409,15 @@ internal sealed class BattlePilot
         // player would; otherwise the gimmick asked for is the first action of whoever knows it.
         if (!pinTried && command is null && wantedSkill is null && RingMove() is { } move)
             (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
+        if (!goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
+            (wantedSkill, goalTried) = (dice.NextSingle() < 0.7f ? goal : null, true);
         var knowsIt =
             wantedSkill is { } skill
             && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
             && (
                 member.unitPersistentData.AllGimmicks.Any(gimmick => gimmick.SkillInfo.skillID == skill)
                 || member.GetSkill(skill) is not null
+                || TeamMove(member, skill) is not null
             );
         var wanted = knowsIt ? "Gimmick" : command ??= PickCommand(menu);
         if (Focus.Selected?.Owner.Name != wanted)
@@ -447,6 +459,26 @@ internal sealed class BattlePilot
             ? move
             : null;
     }
+
+    /// <summary>The first move that the fight's goals ask for and the member on turn can use now, if any.</summary>
+    private SkillID? GoalMove()
+    {
+        if (Battle.CurrentTurnUnit is not PlayerBattleUnitHolder member)
+            return null;
+        foreach (var id in plan.GoesFor(Battle.cinematicID))
+            if (
+                (member.GetSkill(id) ?? TeamMove(member, id)) is { } skill
+                && SelectableSkillsHandler.Instance.OrNull()?.CanUseThisSkill(skill) == true
+            )
+                return id;
+        return null;
+    }
+
+    /// <summary>The member's team move of that identifier, when its partners fight beside the member now.</summary>
+    private static UnitSkillInstance? TeamMove(PlayerBattleUnitHolder member, SkillID id) =>
+        member
+            .unitPersistentData.TagTeamManeuvers.Concat(member.unitPersistentData.TripleTagTeamManeuvers)
+            .FirstOrDefault(skill => skill.SkillInfo.skillID == id && QuickSelection.IsOffered(skill));
 
     /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
     private string PickCommand(ActivePlayerButtons menu)
@@ -596,7 +628,7 @@ internal sealed class BattlePilot
     private void BeginTurn()
     {
         turn++;
-        pinTried = false;
+        (pinTried, goalTried) = (false, false);
         Snapshot();
     }
 

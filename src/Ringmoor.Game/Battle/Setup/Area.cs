@@ -92,4 +92,5 @@ public enum Area
     CrumblingVillaExteriorNoCrowd,
     AtomicDropolisDepot,
     BlueBackdropStudio,
+    LuchadorCrypt,
 }
