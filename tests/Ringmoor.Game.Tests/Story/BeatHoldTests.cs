@@ -1,4 +1,6 @@
+using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
@@ -36,6 +38,17 @@ public sealed class BeatHoldTests : IDisposable
                   - ForceStart: 1
                   - Say: [ "Coach: Off you go." ]
                   - { Wait: 2, onEndComponent: Bell.SetActive(true) }
+              Parade:
+                active: false
+                chain:
+                  - ForceStart: 1
+                  - Start
+                  - Say: [ "Coach: Fall in." ]
+                  - End
+            """,
+            ["Scenes/Porch.yaml"] = """
+            inherits: Levels/Town
+            map: { tiles: Town, legend: { "@": { name: Player } }, rows: "......\n..@...\n......" }
             """,
         }
     );
@@ -97,5 +110,18 @@ public sealed class BeatHoldTests : IDisposable
         game.Hold("Right", 0.5f);
         Assert.False(Object("Bell").ActiveSelf);
         Assert.True(Leader.Position.X > before.X);
+    }
+
+    [Fact]
+    public void A_scene_left_during_the_delay_before_it_starts_leaves_no_cutscene_holding_the_player()
+    {
+        Play("Parade");
+        game.Run(0.5f);
+        SceneLoader.Instance.LoadScene("Porch");
+        game.RunUntil(() => Scenes.Active.Name == "Porch" && !SceneLoader.Instance.isLoadingScene, within: 5);
+        game.Run(1);
+
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.Null(PlayerHolds.HeldBy());
     }
 }

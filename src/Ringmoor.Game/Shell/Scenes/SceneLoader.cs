@@ -25,6 +25,12 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
 
     object? awaitedFade;
 
+    /// <summary>
+    /// Whether the scene is being left: a transition has begun and its fade is still under way, so that whatever the
+    /// scene starts now is unloaded before it can finish.
+    /// </summary>
+    public bool IsLeavingScene { get; private set; }
+
     /// <summary>Raised while the old scene is still whole.</summary>
     public static Notice? onBeforeSceneTransition;
     public static Notice? onNonCombatSceneLoaded;
@@ -107,6 +113,7 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
     /// <summary>The loading half of a transition.</summary>
     public Routine AsyncLoadScene(string sceneName)
     {
+        IsLeavingScene = false;
         AddSceneToList(sceneName);
         return After(LoadSceneByKey(sceneName), () => EndTransition(sceneName));
     }
@@ -144,6 +151,7 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
     {
         Journal.Raise(onBeforeSceneTransition);
         isLoadingScene = true;
+        IsLeavingScene = true;
     }
 
     /// <summary>The timer stands in for a fade that is missing or gets replaced. Of two requests, the later one wins.</summary>

@@ -86,12 +86,24 @@ public class CinematicCallDelayedEventComponent : CinematicBaseComponent
     protected override void Initialize() => CallOnEndComponent();
 }
 
-/// <summary>Starts its sequence as soon as its scene starts; its delay comes before the sequence and holds nobody.</summary>
+/// <summary>
+/// Starts its sequence as soon as its scene starts; its delay comes before the sequence and holds nobody. A leader who
+/// walks out of the scene during the delay takes the sequence with him: it does not start in a scene that is being left,
+/// where it would be unloaded halfway and hold the player for good, and plays when the scene is entered again.
+/// </summary>
 public sealed class CinematicsForceStartComponent : CinematicCallDelayedEventComponent
 {
     protected override bool HoldsLeaderThroughDelay => false;
 
     protected override void OnStart() => InitializeComponent();
+
+    protected override void Initialize()
+    {
+        if (SceneLoader.Instance.IsLeavingScene)
+            Log.Message($"{Owner.Name} does not start its sequence in a scene that is being left", this);
+        else
+            CallOnEndComponent();
+    }
 }
 
 /// <summary>Gives the player control in the middle of a sequence, or takes it again.</summary>
