@@ -90,7 +90,8 @@ public sealed class BaaadBoiEp72AI : BaaadBoiAI, IHasPartner
     /// <summary>The combined move, led from his side with the Champ's routine; marked used once it has ended.</summary>
     IEnumerable<Wait> LeadSmackdown()
     {
-        if (Champ is { } partner && RuvuzodaChampEp72AI.FirstTired is { } tired)
+        // A trial with nobody worn out aims at the usual target.
+        if (Champ is { } partner && (RuvuzodaChampEp72AI.FirstTired ?? Target) is { } tired)
             yield return Wait.For(partner.SmackdownOnTheFarm(Unit, tired.Owner));
         isSmackDownUsedLastTurn = true;
     }
@@ -179,7 +180,7 @@ public sealed class BaaadBoiEp72AI : BaaadBoiAI, IHasPartner
         Foe.Owner.RotateTo(0, over: 0.5f);
         yield return 1f;
 
-        Me.WalkHome();
+        StartRoutine(Unit.MoveToInitialPosition(0.5f, isCounter: true, flipAfterDeath: true));
         Stage.Undim();
         Foe.Turn();
         yield return Foe.WalkHome();

@@ -123,7 +123,7 @@ public sealed class RuvuzodaChampEp72AI : PartnerScript<BaaadBoiEp72AI>
         }
         Me.Turn();
         Stage.ResetCamera();
-        Me.WalkHome();
+        StartRoutine(Unit.MoveToInitialPosition(0.5f, isCounter: true, flipAfterDeath: true));
         if (standing)
         {
             Foe.Walk(start, over: 0.3f);
@@ -218,7 +218,7 @@ public sealed class RuvuzodaChampEp72AI : PartnerScript<BaaadBoiEp72AI>
         Stage.Shake(CameraShakeIntensity.intense, 0.5f).Effect("SkillsVFX/SlamVFXFarm", at: Foe.At(-0.1f, -0.1f));
         yield return 0.5f;
         flipper.Turn();
-        flipper.WalkHome();
+        StartRoutine(partnerUnit.MoveToInitialPosition(0.5f, isCounter: true, flipAfterDeath: true));
         Me.Play("Attack");
         yield return 0.5f;
         Me.Slide(Foe.At(-0.4f, -0.1f), over: 0.5f);
