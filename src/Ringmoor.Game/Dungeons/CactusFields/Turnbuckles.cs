@@ -33,7 +33,7 @@ public sealed class Turnbuckles : Behaviour, ISaveable
     public const float SecondsPerUnit = 0.35f;
 
     /// <summary>A launch is under way somewhere in the scene: no post offers its menu until it lands.</summary>
-    [PlayerHold(11, "a turnbuckle flight")]
+    [PlayerHold(15, "a turnbuckle flight")]
     public static bool isFlying;
 
     /// <summary>Element 0: a green post's menu; element 1: the rope menu of the others.</summary>
@@ -66,7 +66,14 @@ public sealed class Turnbuckles : Behaviour, ISaveable
 
     /// <summary>The key of a post at that position in that scene, its position as x, y and z with two decimals.</summary>
     public static string SaveKey(string scene, Vector2 at) =>
-        string.Format(CultureInfo.InvariantCulture, "Turnbuckles/{0}/Turnbuckle(({1:F2}, {2:F2}, {3:F2}))", scene, at.X, at.Y, 0f);
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "Turnbuckles/{0}/Turnbuckle(({1:F2}, {2:F2}, {3:F2}))",
+            scene,
+            at.X,
+            at.Y,
+            0f
+        );
 
     string Key => SaveKey(Scenes.Active.Name, Position);
 
