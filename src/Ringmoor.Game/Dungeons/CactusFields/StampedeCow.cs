@@ -115,7 +115,7 @@ public sealed class StampedeCow : Behaviour, ISaveable
             return;
         DeviceUse.Tell(this);
         party?.TakeDamage(HitShare);
-        AnimationRoutineSystem.animRoutines.StartRoutine(ThrowBack());
+        StartRoutine(ThrowBack());
     }
 
     static IEnumerable<Wait> ThrowBack()

@@ -32,6 +32,9 @@ public sealed class Turnbuckles : Behaviour, ISaveable
     /// <summary>Seconds of flight for each unit of the way.</summary>
     public const float SecondsPerUnit = 0.35f;
 
+    /// <summary>Vodovudud's tuck and spin in the air, a state of his figure.</summary>
+    public const string FlightAction = "Default_TbcMidairLoop";
+
     /// <summary>A launch is under way somewhere in the scene: no post offers its menu until it lands.</summary>
     [PlayerHold(15, "a turnbuckle flight")]
     public static bool isFlying;
@@ -224,7 +227,9 @@ public sealed class Turnbuckles : Behaviour, ISaveable
         PlayerInputController.Instance?.StopMovement();
         _animator?.Play(LaunchAnimation);
         var rate = _animator?.GetAnimation(LaunchAnimation)?.framesPerSec ?? 60;
-        After(ThrowFrame / rate, () => LaunchPlayer(player));
+        // The post's own routines stop when the player leaves its trigger, as he does now; the throw is not one of them.
+        var flyer = player;
+        Tween.Call(ThrowFrame / rate, () => LaunchPlayer(flyer), Owner);
     }
 
     static void SetColliders(SceneObject thing, bool enabled)
@@ -254,7 +259,7 @@ public sealed class Turnbuckles : Behaviour, ISaveable
         if (mirrored)
             flyer.Scale = new Vector2(-flyer.Scale.X, flyer.Scale.Y);
         var pc = flyer.Find<WrestlingPC>();
-        pc?.SetAnimation("vodovudud_tbcmidairloop", flight);
+        pc?.SetAnimation(FlightAction, flight);
         flyer.MoveTo(target, over: time).Eased(Ease.OutSine).Then(() => Land(flyer, sprite, pc, mirrored));
         SFXHandler.PlaySoundFX(Sfx.catapultShoot, 1);
         StartRoutine(LandingEffects(target, time));
@@ -266,7 +271,7 @@ public sealed class Turnbuckles : Behaviour, ISaveable
             flyer.Scale = new Vector2(-flyer.Scale.X, flyer.Scale.Y);
         PlayerManager.EnablePlayerMovement();
         PlayerInputController.Instance?.EnableMovement();
-        pc?.SetAnimation("default_idle", _direction.ToString());
+        pc?.SetAnimation("Default_Idle", _direction.ToString());
         sprite?.SortingLayer = SortingLayer.Default;
         SetColliders(flyer, enabled: true);
         isFlying = false;
