@@ -96,6 +96,7 @@ public sealed class ObjectHelperTests : IDisposable
                 "a lamp's camera pan",
                 "a combat tutorial",
                 "the party selection",
+                "a turnbuckle flight",
             ],
             PlayerHolds.Holds.Select(hold => hold.What)
         );

@@ -162,7 +162,7 @@ public sealed class BaaadBoiEp72AI : BaaadBoiAI, IHasPartner
         var landing = Foe.At(-1.5f, -0.2f);
         Foe.Leap(landing, height: 0.5f, speed: 1);
         Me.Turn();
-        Foe.ShadowTo(landing + new Vector2(-0.3f, 0), over: 1);
+        Foe.ShadowTo(Foe.At(-1.8f, 0), over: 1);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         var defence = Foe.Prompt(seconds: 1, timeScale: Clock.TimeScale, boostDamage: true, at: Foe.At(0.4f, 0.5f));
         yield return defence;
@@ -173,7 +173,7 @@ public sealed class BaaadBoiEp72AI : BaaadBoiAI, IHasPartner
         if (!defence.Succeeded)
             Stage.Effect("SkillsVFX/PunchHitIntenseVFX", at: Foe);
         Stage.Sound(Sfx.rezaExplosion).Shake(CameraShakeIntensity.moderate, 0.4f).Flash(Color.White, over: 0.1f);
-        Foe.UnshiftShadow().AttachShadow();
+        Foe.AttachShadow();
         yield return 0.5f;
 
         Stage.ResetCamera();

@@ -198,16 +198,19 @@ public sealed class RuvuzodaChampEp72AI : PartnerScript<BaaadBoiEp72AI>
         flipper.Play("MonkeyFlip").InFrontOf(Foe).Slide(Foe.At(-0.1f, 0), over: 1.5f);
         yield return 2f;
 
-        Foe.Play("Hurt").DetachShadow(alpha: 0.6f, over: 0.001f).ShiftShadow(new Vector2(-0.153f, 0));
+        var shadowAt = Foe.Unit.UnitShadow?.Position ?? Foe.Position;
+        Foe.Play("Hurt")
+            .DetachShadow(alpha: 0.6f, over: 0.001f)
+            .ShadowTo(shadowAt + new Vector2(-0.153f, 0), over: 0.4f);
         Foe.Owner.RotateTo(90, over: 0.4f);
         Foe.Slide(Foe.At(0, 0.2f), over: 0.4f);
         yield return 0.5f;
         Foe.Play("Struggling");
         yield return 0.25f;
 
-        var landing = Foe.At(-1.5f, -0.2f);
+        var landing = Foe.At(-1.5f, 0);
         Foe.Leap(landing, height: 2, speed: 1);
-        Foe.ShadowTo(new Vector2(landing.X, landing.Y), over: 1);
+        Foe.ShadowTo(shadowAt + new Vector2(-1.5f, 0), over: 1);
         Foe.ShapeShadow(alpha: 0.3f, over: 0.25f, scale: 1.5f);
         After(0.25f, () => Foe.ShapeShadow(alpha: 0.6f, over: 0.25f));
         var press = Me.Prompt(seconds: 1, timeScale: 0.2f, answering: Unit);
@@ -228,7 +231,7 @@ public sealed class RuvuzodaChampEp72AI : PartnerScript<BaaadBoiEp72AI>
         Stage.Effect("SkillsVFX/SlamVFX", at: Foe).Shake(CameraShakeIntensity.intense, 0.5f);
         Foe.Owner.Rotation = 0;
         yield return Wait.Frame;
-        Foe.UnshiftShadow().AttachShadow();
+        Foe.AttachShadow();
         yield return 0.5f;
         Me.Turn();
         yield return Me.WalkHome();
