@@ -97,6 +97,7 @@ public sealed class ObjectHelperTests : IDisposable
                 "a combat tutorial",
                 "the party selection",
                 "the pachinko ball counter",
+                "a turnbuckle flight",
             ],
             PlayerHolds.Holds.Select(hold => hold.What)
         );

@@ -5,7 +5,7 @@ namespace Ringmoor.Game.AI;
 /// to Count the Mes (under half and under a quarter, once each), and otherwise kicks or punches three times. In a tag
 /// match he may tag out, and in a package match he throws a badly hurt victim out of the ring.
 /// </summary>
-public sealed class BaaadBoiAI : TagPartnerScript
+public class BaaadBoiAI : TagPartnerScript
 {
     /// <summary>The chance of a tag in a tag match, on any turn with a partner standing.</summary>
     public const float TagChance = 0.25f;
@@ -20,7 +20,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
     public AudioClip? whee;
     public AudioClip? allTheBabesGimmick;
 
-    private readonly float[] countMesThresholds = [0.5f, 0.25f];
+    protected readonly float[] countMesThresholds = [0.5f, 0.25f];
 
     /// <summary>All the Babes has been used this fight.</summary>
     public bool hasUsedBabes;
@@ -77,6 +77,27 @@ public sealed class BaaadBoiAI : TagPartnerScript
         return Moves[0];
     }
 
+    // What the rematch's Dediz Adu does otherwise in the same moves.
+
+    /// <summary>How long the hit and slam effects of his moves stay.</summary>
+    protected virtual float EffectSeconds => 5;
+
+    /// <summary>How long the camera shakes as the Mes and the pig land.</summary>
+    protected virtual float SlamShake => 0.2f;
+
+    /// <summary>The Mes's victim gets back to its stance when it is set down.</summary>
+    protected virtual bool StandsUpAfterMes => true;
+
+    protected virtual void ThrowSounds(Stage stage) => stage.Sound(Sfx.throw2).Sound(whee);
+
+    protected virtual void ThrowPulse(Stage stage) => stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.15f);
+
+    protected virtual void LandingSounds(Stage stage)
+    {
+        PlayOink();
+        stage.Sound(Sfx.bodySlam);
+    }
+
     // The editor's trials.
 
     public void TestBasicAttack() => TestOnAnyone("BasicAttack");
@@ -102,7 +123,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
         if (Target is null)
             return;
         Stage
-            .Effect("SkillsVFX/ZidEvaNormalHitVFX", at: Foe, seconds: 5)
+            .Effect("SkillsVFX/ZidEvaNormalHitVFX", at: Foe, seconds: EffectSeconds)
             .Shake(CameraShakeIntensity.mild, 0.2f)
             .ResetCamera();
         Blow();
@@ -111,7 +132,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
     public void PlayOink() => Stage.Sound(oink.Random());
 
     /// <summary>The Mes's hold: his hooves come round in front of the victim, who is turned over and lifted.</summary>
-    public void SpawnHands()
+    public virtual void SpawnHands()
     {
         if (Target is null)
             return;
@@ -131,7 +152,16 @@ public sealed class BaaadBoiAI : TagPartnerScript
         if (Target is null)
             return;
         StartRoutine(TransformUtilities.SinMovement(Owner, Owner.Position, 0.7f, 1.8f));
-        StartRoutine(TransformUtilities.SinMovement(Target.Owner, Target.Owner.Position, 0.7f, 2));
+        StartRoutine(Then(TransformUtilities.SinMovement(Target.Owner, Target.Owner.Position, 0.7f, 2), HopEnded));
+    }
+
+    /// <summary>What the victim's hop of the Mes leaves behind when it lands: nothing, here.</summary>
+    protected virtual void HopEnded() { }
+
+    private static IEnumerable<Wait> Then(IEnumerable<Wait> first, Action after)
+    {
+        yield return Wait.For(first);
+        after();
     }
 
     /// <summary>The Babes clip's summons: the pig comes out beside him, is thrown, and lands on the whole party.</summary>
@@ -149,7 +179,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
     private void Blow() => Foe.DodgeableHit(Me.RollDamage() / 3, by: Me);
 
     /// <summary>A kick or a punch combination of three blows.</summary>
-    private IEnumerable<Wait> BasicAttack()
+    protected IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         var edge = Foe.Unit.SpriteEdge(Direction.Left);
@@ -179,7 +209,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
     }
 
     /// <summary>A lift, a count and a slam for one and a half times his damage, which may put the victim to sleep.</summary>
-    private IEnumerable<Wait> Mes()
+    protected IEnumerable<Wait> Mes()
     {
         ownShadow = Remember(Owner);
         victimShadow = Remember(Foe.Owner);
@@ -213,8 +243,8 @@ public sealed class BaaadBoiAI : TagPartnerScript
         Stage
             .Sound(Sfx.bodySlam2)
             .Sound(Sfx.lambThrowHit)
-            .Shake(CameraShakeIntensity.moderate, 0.2f)
-            .Effect("SkillsVFX/CottonSlamVFX", at: Foe, seconds: 5);
+            .Shake(CameraShakeIntensity.moderate, SlamShake)
+            .Effect("SkillsVFX/CottonSlamVFX", at: Foe, seconds: EffectSeconds);
         // Set down first, so that the sleep's mark hangs over the victim's head and not where it was upside down.
         PutDown();
         if (FallsAsleep(Foe.Unit, Dice.Range(0, 100)))
@@ -224,7 +254,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
 
         Me.Turn();
         Stage.ResetCamera();
-        if (Foe.Unit.CurrentHealth > 0)
+        if (Foe.Unit.CurrentHealth > 0 && StandsUpAfterMes)
             Foe.Play(Animator.Idle);
         yield return Me.WalkHome();
         yield return Stage.Undim();
@@ -279,7 +309,7 @@ public sealed class BaaadBoiAI : TagPartnerScript
     }
 
     /// <summary>He calls the pig in; the Babes clip brings it on, and the pig does the rest.</summary>
-    private IEnumerable<Wait> AllTheBabes()
+    protected IEnumerable<Wait> AllTheBabes()
     {
         yield return Me.Perform("Babes");
         yield return 2f;
@@ -311,10 +341,10 @@ public sealed class BaaadBoiAI : TagPartnerScript
     /// <summary>The pig flies at the victim and lands on everyone, then runs off, squealing.</summary>
     private IEnumerable<Wait> Throw(Stage stage, SceneObject pig, BaseBattleUnitHolder victim)
     {
-        stage.Sound(Sfx.throw2).Sound(whee);
+        ThrowSounds(stage);
         if (pig.Find<SpriteRenderer>() is { } look)
             look.SortingOrder = victim.SR.SortingOrder + 1;
-        stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.15f);
+        ThrowPulse(stage);
         pig.MoveXTo(victim.Position.X, over: 0.4f).Then(() => Land(stage, pig, victim));
         yield return 0.53f;
         stage.Strike(pig);
@@ -326,12 +356,11 @@ public sealed class BaaadBoiAI : TagPartnerScript
         foreach (var member in Battle.playableUnits.AliveBattleUnits)
         {
             stage
-                .Effect("SkillsVFX/CottonSlamVFX", at: victim.Position, seconds: 5)
-                .Shake(CameraShakeIntensity.moderate, 0.2f);
+                .Effect("SkillsVFX/CottonSlamVFX", at: victim.Position, seconds: EffectSeconds)
+                .Shake(CameraShakeIntensity.moderate, SlamShake);
             stage.Cast(member).GimmickHit(2 * by.RollDamage(), by: by);
         }
-        PlayOink();
-        stage.Sound(Sfx.bodySlam);
+        LandingSounds(stage);
         if (pig.Exists())
             pig.MoveXTo(3, over: 0.85f);
     }

@@ -27,30 +27,8 @@ public sealed class RuvuzodaChampAI : WrestlerScript
             StartRoutine(Unit.DoGimmick(Staged(HereIsTheBeef), SkillID.HeresTheBeef));
     }
 
-    /// <summary>
-    /// The uppercut clip's calls for his shadow: 0 snaps it forward, 1 slides it further as he rises, 2 brings it most
-    /// of the way back as he lands; any other value puts it back where it lay.
-    /// </summary>
-    public void UppercutShadow(int step)
-    {
-        if (Shadow is not { } shadow)
-            return;
-        switch (step)
-        {
-            case 0:
-                shadow.MoveLocalXTo(0.1f, over: 0.0001f);
-                break;
-            case 1:
-                shadow.MoveLocalXTo(0.2f, over: 0.2f);
-                break;
-            case 2:
-                shadow.MoveLocalXTo(0.05f, over: 0.05f);
-                break;
-            default:
-                shadow.LocalPosition = ShadowPosition;
-                break;
-        }
-    }
+    /// <inheritdoc cref="ChampUppercut.Shadow"/>
+    public void UppercutShadow(int step) => ChampUppercut.Shadow(this, step);
 
     // Moves.
 
