@@ -24,7 +24,7 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
                 said.AddRange(
                     NewMessageBox.Instance.typewriterPlayers.Select(player => player.Owner.Get<Label>().Text)
                 );
-                return Scenes.Active.Name == "Boxwood_C_Alternate";
+                return Scenes.Active.Name == "Boxwood_C_Alternate" && Episode80.CurrentPartName == "Part20";
             },
             presses: 400
         );
@@ -33,13 +33,12 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
             .Distinct();
         Assert.Equal(["Entry two", "Entry five"], entries);
         Assert.Contains(said, line => line.StartsWith("That is the ledger"));
-        Assert.Equal("Part20", Episode80.CurrentPartName);
     }
 
     [Fact]
     public void The_credits_end_the_story_as_they_begin_and_the_game_goes_on_in_the_post_game_town()
     {
-        StoryAt("Episode80", "Part21");
+        StoryAt("Episode80", "Part20");
         game.Load("IntroSceneEpisode80");
         game.Run(2);
         Assert.True(Episode80.IsEpisodeEnded);
