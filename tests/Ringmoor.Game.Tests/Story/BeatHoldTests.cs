@@ -6,7 +6,7 @@ using Ringmoor.Game.Story;
 namespace Ringmoor.Game.Tests;
 
 /// <summary>
-/// The beats of a cutscene after its lines (a pause, a camera move, a glide) keep the leader where he stands, so that a
+/// The beats of a cutscene after its lines (a pause, another unit's walk, a camera move, a glide) keep the leader where he stands, so that a
 /// door beside him cannot end the scene halfway; outside a cutscene they hold nobody.
 /// </summary>
 public sealed class BeatHoldTests : IDisposable
@@ -20,6 +20,8 @@ public sealed class BeatHoldTests : IDisposable
             objects:
               Crate: { at: [3.0, 0.4] }
               Corner: { at: [3.5, 0.4] }
+              Coach: { figure: GeneralM, at: [1.8, 0.4], UnitOverworldMovement: { unitName: Coach, isNPC: true, state: IdleDown } }
+              CoachPath: { WaypointsController: { steps: [{ Position: [2.4, 0.4] }] } }
               Lamp: { active: false }
               Bell: { active: false }
               Scene:
@@ -29,6 +31,7 @@ public sealed class BeatHoldTests : IDisposable
                   - Start
                   - Say: [ "Coach: Stay right there." ]
                   - Wait: 1
+                  - UnitMoveOnPath: { unitMovement: Coach, waypointsController: CoachPath, startFromDefaultPosition: true }
                   - Camera: { type: Shades, shadesDuration: 0.5 }
                   - SceneObject: { type: [Transform], refTransform: Crate, targetTrasform: Corner, goTweenTimeInSec: 1 }
                   - { End: {}, onEndComponent: Lamp.SetActive(true) }
@@ -40,6 +43,17 @@ public sealed class BeatHoldTests : IDisposable
                   - { Wait: 2, onEndComponent: Bell.SetActive(true) }
               Parade:
                 active: false
+                chain:
+                  - ForceStart: 1
+                  - Start
+                  - Say: [ "Coach: Fall in." ]
+                  - End
+            """,
+            ["Scenes/Parade.yaml"] = """
+            inherits: Levels/Town
+            map: { tiles: Town, legend: { "@": { name: Player } }, rows: "......\n..@...\n......" }
+            objects:
+              Parade:
                 chain:
                   - ForceStart: 1
                   - Start
@@ -86,10 +100,12 @@ public sealed class BeatHoldTests : IDisposable
         ReadTheLines();
 
         var before = Leader.Position;
-        for (var beat = 0; beat < 4 && !Object("Lamp").ActiveSelf; beat++)
+        // Each beat: the leader tries to walk, and stands where he was for as long as the scene runs.
+        for (var beat = 0; beat < 6 && !Object("Lamp").ActiveSelf; beat++)
         {
             game.Hold("Right", 0.6f);
-            Assert.Equal(before, Leader.Position);
+            if (!Object("Lamp").ActiveSelf)
+                Assert.Equal(before, Leader.Position);
         }
         game.RunUntil(() => Object("Lamp").ActiveSelf, within: 1);
 
@@ -113,15 +129,23 @@ public sealed class BeatHoldTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_left_during_the_delay_before_it_starts_leaves_no_cutscene_holding_the_player()
+    public void A_scene_left_during_the_delay_before_it_starts_holds_nobody_and_starts_it_when_entered_again()
     {
-        Play("Parade");
+        game.Load("Parade");
         game.Run(0.5f);
-        SceneLoader.Instance.LoadScene("Porch");
-        game.RunUntil(() => Scenes.Active.Name == "Porch" && !SceneLoader.Instance.isLoadingScene, within: 5);
+        Enter("Porch");
         game.Run(1);
-
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.Null(PlayerHolds.HeldBy());
+
+        Enter("Parade");
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+        Assert.True(CutSceneManager.isCutsceneInProcess);
+    }
+
+    void Enter(string scene)
+    {
+        SceneLoader.Instance.LoadScene(scene);
+        game.RunUntil(() => Scenes.Active.Name == scene && !SceneLoader.Instance.isLoadingScene, within: 5);
     }
 }

@@ -82,16 +82,6 @@ internal sealed class Act6Dizedare : ActKnowledge
                 .. HandsToTheWall() ? [("Crate", InputReference.SplitPartyNext)] : Array.Empty<(string, string)>(),
             ];
 
-    /// <summary>
-    /// The castle's yards lie past the written road's end until the act's beats before the escort are written; the
-    /// road from Episode 32's developer save fights their garrison meanwhile.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new() { ["PersianHumblerAI"] = CastleAhead, ["TurbyAI"] = CastleAhead };
-
-    const string CastleAhead =
-        "Dizedare Castle lies past the road's end until the act's beats before it are written; campaign --from \"Episode32 Part2\" fights him";
-
     static bool HandsToTheWall() =>
         Scenes.Active.Name == Bailey
         && SplitPartyManager.IsEnabled

@@ -227,7 +227,10 @@ public sealed class CinematicUnitOverWorldMovementComponent : CinematicBaseCompo
     }
 }
 
-/// <summary>Walks a unit along its waypoints and hands over when it reaches the last one.</summary>
+/// <summary>
+/// Walks a unit along its waypoints and hands over when it reaches the last one. Another unit's walk is a beat of its
+/// cutscene, as a pause is: the leader stands still through it.
+/// </summary>
 public sealed class CinematicUnitMoveOnPathComponent : CinematicBaseComponent
 {
     public UnitOverworldMovement unitMovement = null!;
@@ -237,14 +240,24 @@ public sealed class CinematicUnitMoveOnPathComponent : CinematicBaseComponent
 
     protected override void Initialize()
     {
-        if (unitMovement.Owner.Find<WrestlingPC>() is { Enabled: true })
+        var isLeader = unitMovement.Owner.Find<WrestlingPC>() is { Enabled: true };
+        var letGo = isLeader ? null : HoldLeader();
+        if (isLeader)
         {
             PlayerInputController.Instance?.UpdateMovement(false);
             WrestlingPC.Instance.Stop();
         }
         if (!startFromDefaultPosition && waypointsController.steps is [var first, ..])
             unitMovement.Owner.Position = first.Position;
-        unitMovement.WalkOnPathSteps(waypointsController.steps, running, CallOnEndComponent);
+        unitMovement.WalkOnPathSteps(
+            waypointsController.steps,
+            running,
+            () =>
+            {
+                letGo?.Invoke();
+                CallOnEndComponent();
+            }
+        );
     }
 
     public override IEnumerable<string> Problems() =>
