@@ -72,8 +72,20 @@ internal sealed class Encounters
 /// </summary>
 internal sealed class Road
 {
-    /// <summary>Whether the act is over: the story has gone past the last written part and the player roams free.</summary>
-    private bool IsActOver => HasFreeControl && StoryTable.IsPastWritten && !SideRoad.Waiting;
+    /// <summary>
+    /// Whether the act is over: the story has gone past the last written part and the player roams free. Once the
+    /// credits have told the whole story, that is when they have gone back to the title and Continue stands in the
+    /// place that they saved.
+    /// </summary>
+    private bool IsActOver =>
+        HasFreeControl && StoryTable.IsPastWritten && !SideRoad.Waiting && (!StoryTable.IsTold || IsAfterTheCredits);
+
+    /// <summary>The credits have reached the title, and the game goes on in the scene that they saved.</summary>
+    private bool IsAfterTheCredits =>
+        creditsReachedTitle && Scenes.Active.Name == SaveSystem.GetString(SaveSystemConstants.savedScene, "");
+
+    /// <summary>Whether the title has been on screen since the story was told to its end.</summary>
+    private bool creditsReachedTitle;
 
     private const float StuckAfter = 240;
 
@@ -221,6 +233,8 @@ internal sealed class Road
                 $"  the tracker says: {(CurrentQuestMenu.Followed is { } quest ? $"{quest.name}: {CurrentQuestMenu.GetCurrentQuestObjective(quest)}" : "nothing")}"
             );
             say($"  the roster: {Roster()}");
+            if (IsAfterTheCredits)
+                say($"  the credits went back to the title, and Continue stands in {Scenes.Active.Name}");
         }
         // A player who stops here quits, and the game saves as it loses focus where it may: a window that continues from
         // the road's data folder comes back where the road ended, not at its last autosave.
@@ -503,7 +517,10 @@ internal sealed class Road
                 Fight();
         }
         else if (Scenes.Active.Name == SceneLoader.TitleScene)
+        {
+            creditsReachedTitle |= StoryTable.IsTold;
             Title();
+        }
         else if (ChoicesManager.isChoiceSelectionOpen)
             Answer();
         else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)

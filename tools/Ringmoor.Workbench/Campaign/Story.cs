@@ -64,6 +64,9 @@ internal static class StoryTable
     public static bool IsPastWritten =>
         LastWritten is { } last && (last.IsEpisodeEnded || last.currentPart >= WrittenParts(last));
 
+    /// <summary>Whether the whole story has been told: every main episode, the last with the credits, has ended.</summary>
+    public static bool IsTold => Main.Count > 0 && Main.TrueForAll(episode => episode.IsEpisodeEnded);
+
     /// <summary>Whether a part of the story, main or side, goes by that name, whole ("Episode3.1 Part2") or alone ("Part2").</summary>
     public static bool Names(string part) =>
         Main.Concat(StoryProgression.StoryProgressionSO.sideStories.allEpisodes)

@@ -3,7 +3,6 @@ using System.Globalization;
 namespace Ringmoor.Game.Shell;
 
 /// <summary>Ends the credits: Submit or their natural end goes to the title, leaving the game to resume after the credits.</summary>
-[Unplaced("act 7, the credits")]
 public sealed class SkipCredits : Behaviour
 {
     const string PostCreditsScene = "Boxwood_C_Alternate";

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>The Interdictor reads back the player's shadier choices, one talk each, oldest first.</summary>
-[Unplaced("act 7, the Interdictor's recap, once the choices of every act are made")]
 public sealed class InterdictorKarmaDialogue : Behaviour
 {
     /// <summary>The remembered choices in the order they are recalled; a choice's place is its talk's index.</summary>

@@ -1,0 +1,61 @@
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The story's end in Boxwood: the Interdictor's ledger by the fountain, the party, and the credits.</summary>
+public sealed class HomecomingStoryTests : StoryPlaythrough
+{
+    static MainEpisode Episode80 =>
+        StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode80")!;
+
+    [Fact]
+    public void The_ledger_reads_only_the_choices_made_in_their_order_and_the_party_follows()
+    {
+        SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[4], true);
+        SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[1], true);
+        StoryAt("Episode80", "Part19");
+        game.Load("Boxwood_A");
+
+        var said = new List<string>();
+        ReadUntil(
+            () =>
+            {
+                said.AddRange(
+                    NewMessageBox.Instance.typewriterPlayers.Select(player => player.Owner.Get<Label>().Text)
+                );
+                return Scenes.Active.Name == "Boxwood_C_Alternate" && Episode80.CurrentPartName == "Part20";
+            },
+            presses: 400
+        );
+        var entries = said.Where(line => line.StartsWith("Entry"))
+            .Select(line => string.Join(' ', line.Split(' ')[..2]).TrimEnd('.'))
+            .Distinct();
+        Assert.Equal(["Entry two", "Entry five"], entries);
+        Assert.Contains(said, line => line.StartsWith("That is the ledger"));
+    }
+
+    [Fact]
+    public void The_credits_end_the_story_as_they_begin_and_the_game_goes_on_in_the_post_game_town()
+    {
+        StoryAt("Episode80", "Part20");
+        game.Load("IntroSceneEpisode80");
+        game.Run(2);
+        Assert.True(Episode80.IsEpisodeEnded);
+        Assert.Null(StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess());
+
+        // Left alone, the roll runs to its end and goes back to the title, saving the town after the party.
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 60);
+        Assert.Equal("Boxwood_C_Alternate", SaveSystem.GetString(SaveSystemConstants.savedScene));
+
+        // There the party's part stays quiet, and the street west leads to Boxwood, whose lane east comes back.
+        game.Load("Boxwood_C_Alternate");
+        game.Run(2);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.False(Scenes.FindObject("Episode80Part20", includeInactive: true)!.IsActive);
+        game.Load("Boxwood_A");
+        game.Run(1);
+        Assert.False(Scenes.FindObject("EastSide", includeInactive: true)!.IsActive);
+        Assert.True(Scenes.FindObject("EastSideAfterTheCredits")!.IsActive);
+    }
+}
