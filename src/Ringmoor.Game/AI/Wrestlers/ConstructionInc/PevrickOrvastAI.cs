@@ -8,7 +8,7 @@ namespace Ringmoor.Game.AI;
 public sealed class PevrickOrvastAI : WrestlerScript
 {
     /// <summary>The hype values at which the crowd calls for Evade This, and how near it must stand, bounds excluded.</summary>
-    public static readonly float[] EvadeCalls = [-20, 0, 20];
+    public static readonly ImmutableArray<float> EvadeCalls = [-20, 0, 20];
 
     public const float EvadeWithin = 2.5f;
 
