@@ -2,12 +2,14 @@ using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
 /// <summary>
 /// The pillar's fourth floor: Dediz Adu flips on a crowd strongly either way, and his flip comes round again on every
-/// fourth turn; the Champ beside him finds no partner of his own rematch, so only Dediz Adu leads the farm.
+/// fourth turn; the Champ beside him finds no partner of his own rematch, so only Dediz Adu leads the farm. The bout
+/// opens with one word, and is then fought to its end by the usual rules.
 /// </summary>
 public sealed class PillarRematchFoesTests : IDisposable
 {
@@ -96,5 +98,32 @@ public sealed class PillarRematchFoesTests : IDisposable
 
         Assert.True(dediz.Get<BaaadBoiEp79AI>().isSmackDownUsedLastTurn);
         Assert.True(victim.MaxHealth - victim.CurrentHealth > 1000);
+    }
+
+    [Fact]
+    public void The_bout_opens_with_one_word_and_then_runs_by_the_usual_rules()
+    {
+        var (battle, _, _) = Open();
+        battle.cinematicID = CombatCinematicID.Ep79Part1CombatCinematics;
+        bool Ask(CinematicCombatPhase phase) =>
+            CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, phase);
+
+        Assert.False(Ask(CinematicCombatPhase.OnTurnStart));
+        Assert.True(Ask(CinematicCombatPhase.OnCombatStarted));
+        Assert.True(battle.PausePhaseProgression);
+        for (var step = 0; battle.PausePhaseProgression && step < 100; step++)
+        {
+            game.Run(0.25f);
+            if (NewMessageBox.IsOpen)
+                game.Press("Submit");
+        }
+        Assert.False(battle.PausePhaseProgression);
+
+        // Once only, and nothing at a turn's end, even with the party down.
+        Assert.False(Ask(CinematicCombatPhase.OnCombatStarted));
+        foreach (var member in battle.playableUnits.activePartyMembers)
+            member.CurrentHealth = 0;
+        Assert.False(Ask(CinematicCombatPhase.OnTurnEnded));
+        Assert.False(battle.PausePhaseProgression);
     }
 }

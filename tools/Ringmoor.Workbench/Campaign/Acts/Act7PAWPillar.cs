@@ -59,8 +59,7 @@ internal sealed class Act7PAWPillar : ActKnowledge
             ["PevrickOrvastAI"] = $"{PillarAhead} him on the construction site's lift",
             ["GulmarrekAI"] = $"{PillarAhead} him on the construction site's lift",
             ["RowdyKiltPAWAI"] = $"{PillarAhead} him on its first floor",
-            ["SuperHelephantAI"] =
-                $"campaign --from \"Episode79 Part19\" fights him at the top of the pillar, whose floors between are not written yet",
+            ["SuperHelephantAI"] = $"{PillarAhead} him at the top of the pillar",
         };
 
     const string PillarAhead =
