@@ -19,19 +19,13 @@ public sealed class PillarRematchFoesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open()
-    {
-        var battle = Ringside.Open(game, Party, "Units/Enemies/RuvuzodaChampEp79", "Units/Enemies/DedizAduEp79");
-        game.Step(2);
-        var foes = battle.enemyUnits.activeEnemies;
-        return (
-            battle,
-            foes.First(foe => foe.HasComponent<RuvuzodaChampEp72AI>()),
-            foes.First(foe => foe.HasComponent<BaaadBoiEp79AI>())
+    (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open() =>
+        RematchFoesTests.OpenRematch<BaaadBoiEp79AI>(
+            game,
+            Party,
+            "Units/Enemies/RuvuzodaChampEp79",
+            "Units/Enemies/DedizAduEp79"
         );
-    }
-
-    static void Tire(BaseBattleUnitHolder member) => member.AddStatus(CommonStatus.Fatigue(member), null, 3, 1);
 
     [Theory]
     [InlineData(10f, 1, false, "BasicAttack")]
@@ -83,7 +77,7 @@ public sealed class PillarRematchFoesTests : IDisposable
     {
         var (battle, champ, dediz) = Open();
         var victim = battle.playableUnits.activePartyMembers[1];
-        Tire(victim);
+        RematchFoesTests.Tire(victim);
 
         Assert.NotEqual(RuvuzodaChampEp72AI.SmackdownBanner, champ.Get<RuvuzodaChampEp72AI>().Decide()?.Name);
         Assert.Equal(RuvuzodaChampEp72AI.SmackdownBanner, dediz.Get<BaaadBoiEp79AI>().Decide()?.Name);

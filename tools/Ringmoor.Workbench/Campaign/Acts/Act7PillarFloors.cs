@@ -58,7 +58,7 @@ internal sealed class Act7PillarFloors : ActKnowledge
         "the PAW pillar lies past the road's end until the act's beats before it are joined; campaign --from \"Episode79 Part5\" fights";
 
     /// <summary>A floor of two wings: each group works its own wing's computer, then stands on its plate.</summary>
-    static Wish[] Wings(int west, int east) =>
+    public static Wish[] Wings(int west, int east) =>
         [
             new(
                 "WestComputer",
