@@ -23,8 +23,14 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
     public static PlayerUnitID? Leader =>
         PlayerParty.Instance?.playerParty.activePartyMembers is [var first, ..] ? first.Id : null;
 
-    /// <summary>The member leads and the game runs again: nothing is left to press.</summary>
-    public bool Done => Leader == wanted && PauseGame.Instance is not { GamePaused: true };
+    /// <summary>
+    /// The member leads and the game runs again, the pause menu gone from the screen: nothing is left to press. (While
+    /// the menu slides away its list still takes Submit, which would open a page over the running game.)
+    /// </summary>
+    public bool Done =>
+        Leader == wanted
+        && PauseGame.Instance is not { GamePaused: true }
+        && PauseGame.Instance?.pauseMenus is not { ActiveSelf: true };
 
     /// <summary>Whether the party page could give him the lead: he has joined, and no story holds him in his place.</summary>
     public static bool CanLead(PlayerUnitID who) =>
