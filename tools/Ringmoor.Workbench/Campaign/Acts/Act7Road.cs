@@ -19,6 +19,13 @@ internal sealed class Act7Road : ActKnowledge
     /// <summary>The part that crosses the ridge to the track down to the plains; after it the way goes home again.</summary>
     const string OverTheRidge = "Episode73 Part3";
 
+    /// <summary>The tracker's star stands nearer the way home to the hills than the track down to the plains.</summary>
+    static bool StarPointsHome =>
+        StoryObjectivesGenerator.Instance?.Icon is { } star
+        && Scenes.FindObject("ToTheHills") is { } home
+        && Scenes.FindObject("ToThePlains") is { } plains
+        && Vector2.Distance(star.Position, home.Position) < Vector2.Distance(star.Position, plains.Position);
+
     static bool OnTheNearSide => WrestlingPC.Instance is { } leader && leader.Position.X < RidgeX;
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
@@ -38,7 +45,7 @@ internal sealed class Act7Road : ActKnowledge
                     "ReturnPost",
                     "the green ring post on the far side, to be thrown back over the ridge",
                     Approach.EnterWithSubmit,
-                    story => !OnTheNearSide && story.PartName != OverTheRidge,
+                    _ => !OnTheNearSide && StarPointsHome,
                     Again: true
                 ),
             ],
