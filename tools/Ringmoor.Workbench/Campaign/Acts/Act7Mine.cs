@@ -73,7 +73,7 @@ internal sealed class Act7Mine : ActKnowledge
     static bool Note()
     {
         var cart = Scenes.FindObject("GorgeCart")?.Find<RideMinecart>();
-        if (cart is { playerInRange: true })
+        if (cart is { playerInRange: true } && WrestlingPC.Instance?.Find<PlayerSwitchManager>()?.unitID == cart.Leader)
             triedTheBlockedRail = true;
         return true;
     }
@@ -83,10 +83,12 @@ internal sealed class Act7Mine : ActKnowledge
 
     static bool IsBroken(string rubble) => !(Scenes.FindObject(rubble)?.IsActive ?? false);
 
-    /// <summary>A cart still at the end it starts from, with Vodovudud leading and nothing riding it.</summary>
+    /// <summary>
+    /// A cart still at the end it starts from with nothing riding it. Whoever leads goes to it: a cart that answers only
+    /// Vodovudud says so, and the walker then puts him in front.
+    /// </summary>
     static bool ReadyToRide(string cart) =>
-        Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: false, IsRiding: false }
-        && WrestlingPC.Instance?.Find<PlayerSwitchManager>() is { unitID: PlayerUnitID.Vodovudud };
+        Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: false, IsRiding: false };
 
     static Wish Ride(string cart, string why) =>
         new(
