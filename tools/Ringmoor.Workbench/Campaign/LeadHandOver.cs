@@ -23,8 +23,12 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
     public static PlayerUnitID? Leader =>
         PlayerParty.Instance?.playerParty.activePartyMembers is [var first, ..] ? first.Id : null;
 
-    /// <summary>The member leads and the game runs again: nothing is left to press.</summary>
-    public bool Done => Leader == wanted && PauseGame.Instance is not { GamePaused: true };
+    /// <summary>
+    /// The member leads, the game runs again and the pause menu has gone: nothing is left to press. While the menu is
+    /// still on its way out its lit entry would take the next Submit, one meant for the device.
+    /// </summary>
+    public bool Done =>
+        Leader == wanted && PauseGame.Instance is not { GamePaused: true } && Menu is not { IsActive: true };
 
     /// <summary>Whether the party page could give him the lead: he has joined, and no story holds him in his place.</summary>
     public static bool CanLead(PlayerUnitID who) =>

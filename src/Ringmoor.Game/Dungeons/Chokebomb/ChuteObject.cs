@@ -5,13 +5,15 @@ namespace Ringmoor.Game.Dungeons;
 /// exit, its last child, in a puff of smoke. Anyone else leading only says it is not for them. The slide takes a fixed
 /// time for each child of the chute; nothing of it is saved.
 /// </summary>
-public sealed class ChuteObject : Behaviour
+public sealed class ChuteObject : Behaviour, ILeaderOnly
 {
     /// <summary>Seconds of sliding for each child of the chute.</summary>
     public const float SecondsPerSegment = 0.15f;
 
     /// <summary>The one party member who goes down the chute.</summary>
     public const PlayerUnitID Slider = PlayerUnitID.BrickDezud;
+
+    public PlayerUnitID Leader => Slider;
 
     /// <summary>Raised as a slide begins.</summary>
     public EventList onStart = new();

@@ -41,7 +41,8 @@ public sealed class LukeLodgebusterAI : WrestlerScript
     public void TestColdSnapmare() => TestOnAnyone(nameof(SkillID.ColdSnapmare));
 
     /// <summary>His death clip's shadow: it drifts as he sways, then spreads under him where he lies.</summary>
-    public override void DeathShadow() => StartRoutine(LieDown(new(-0.08f, 0.01f), 0.89f, 2.32f, new(-0.02f, 0.01f), new(3.03f, 0.8f), 0.74f));
+    public override void DeathShadow() =>
+        StartRoutine(LieDown(new(-0.08f, 0.01f), 0.89f, 2.32f, new(-0.02f, 0.01f), new(3.03f, 0.8f), 0.74f));
 
     /// <summary>His fall's shadow: laid down at once, then spread as he settles.</summary>
     public void FallenDeathShadow()
