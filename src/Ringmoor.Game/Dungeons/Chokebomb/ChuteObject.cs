@@ -56,7 +56,7 @@ public sealed class ChuteObject : Behaviour, ILeaderOnly
         if (isAlreadySlidingDown || !RingmoorUtilities.DoesPlayerHaveFreeControl)
             return;
         DeviceUse.Tell(this);
-        if (PlayerParty.Instance.PartyLeaderId != Slider)
+        if (PlayerParty.Instance?.playerParty.activePartyMembers is not [{ Id: Slider }, ..])
         {
             IncorrectUnitWarning();
             return;
