@@ -20,20 +20,6 @@ internal sealed class Act7Mine : ActKnowledge
     /// <summary>Whether the gorge's cart has been tried with the empty cart still on its rail, as a player finds out.</summary>
     static bool triedTheBlockedRail;
 
-    const string Why =
-        "the silver mine lies past the road's end until the act's beats before it are joined; campaign --from \"EpisodeP Part9\" fights";
-
-    /// <summary>
-    /// The mine's foes, met on the mine's own road until the lead joins it to the graveyard's; the deluxe raider waits
-    /// for the pillar, and meanwhile <c>sweep enemies</c> fights him.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["LowGOGAI"] = $"{Why} him in the gorge and the low gallery",
-            ["WrestleRaiderAI"] = $"{Why} him in the deep galleries and the low gallery",
-        };
-
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {

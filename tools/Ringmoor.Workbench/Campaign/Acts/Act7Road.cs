@@ -1,0 +1,38 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The seventh act's road between its beats, as far as the walker cannot read it for itself. In the cactus fields a
+/// ridge splits the fields, and only the near ring post crosses it: a player goes to the post (which refuses anyone
+/// but Vodovudud, who is then put in front), ties the red ropes that the monastery's chest gave, and is thrown over the
+/// ridge and the herd to the track down to the plains.
+/// </summary>
+internal sealed class Act7Road : ActKnowledge
+{
+    const string CactusFields = "CactusFields";
+
+    /// <summary>The ridge's near edge: west of it lie the way in from the hills and the post that throws over it.</summary>
+    const float RidgeX = 3.2f;
+
+    static bool OnTheNearSide => WrestlingPC.Instance is { } leader && leader.Position.X < RidgeX;
+
+    public override Dictionary<string, Wish[]> Wishes { get; } =
+        new()
+        {
+            [CactusFields] =
+            [
+                new(
+                    "RidgePost",
+                    "the ring post on the near side, to be thrown over the ridge",
+                    Approach.EnterWithSubmit,
+                    _ => OnTheNearSide,
+                    Again: true
+                ),
+            ],
+        };
+
+    /// <summary>At the post: the red ropes go on first, for the far landing by the track; then the launch.</summary>
+    public override Dictionary<string, string[]> Answers { get; } =
+        new() { [CactusFields] = ["Tie the red ropes", "Launch!"] };
+}
