@@ -42,12 +42,7 @@ internal sealed class Act7Chokebomb : ActKnowledge
             [Hall] =
             [
                 Slot("HallSlots", 1, ItemCode.SnapmareCinnamonCandy, "the hall's slot station, for the gate"),
-                new(
-                    "ToTheLemonPress",
-                    "the corridor past the lifted gate",
-                    Approach.Enter,
-                    _ => Open("HallSlots", 1) && Cleared("HallGate")
-                ),
+                Way("ToTheLemonPress", "the corridor past the lifted gate", () => Cleared("HallGate")),
             ],
             [Press] =
             [
@@ -57,25 +52,19 @@ internal sealed class Act7Chokebomb : ActKnowledge
                     "the steel door that wants a peppermint",
                     Approach.EnterWithSubmit,
                     _ =>
-                        Open("PressSlots", 2)
+                        Cleared("PressPillarA")
                         && !DoorOpen("MintDoor/Door")
                         && PlayerItemInventory.HasItemOfCode(ItemCode.PowerslamPeppermintCandy)
                 ),
-                new(
-                    "MintDoor/Door/Passage",
-                    "the way through the open steel door",
-                    Approach.Enter,
-                    _ => Open("PressSlots", 2) && DoorOpen("MintDoor/Door")
-                ),
+                Way("MintDoor/Door/Passage", "the way through the open steel door", () => DoorOpen("MintDoor/Door")),
             ],
             [Vault] =
             [
                 Slot("HatchSlots", 0, ItemCode.PowerslamPeppermintCandy, "the vault's slot station, for the hatch"),
-                new(
+                Way(
                     "HatchPassage",
                     "the hatch down to the chocolate wing",
-                    Approach.Enter,
-                    _ => Scenes.FindObject("HatchPassage") is { IsActive: true }
+                    () => Scenes.FindObject("HatchPassage") is { IsActive: true }
                 ),
             ],
             [River] =
@@ -108,6 +97,9 @@ internal sealed class Act7Chokebomb : ActKnowledge
 
     /// <summary>Above the vats: on the chute room's gallery.</summary>
     const float Gallery = 2.9f;
+
+    /// <summary>A way on that a candy has opened, walked into once it no longer blocks.</summary>
+    static Wish Way(string thing, string why, Func<bool> open) => new(thing, why, Approach.Enter, _ => open());
 
     static CandyMechanic? Station(string parent) => Scenes.FindObject($"{parent}/Station")?.Find<CandyMechanic>();
 

@@ -72,10 +72,7 @@ public sealed class LukeLodgebusterAI : WrestlerScript
         if (Target is null)
             yield break;
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
 
         Cry();
         Me.Play("Attack");
@@ -105,10 +102,7 @@ public sealed class LukeLodgebusterAI : WrestlerScript
         var shadowScale = shadow?.Scale ?? Vector2.One;
         Open(over: 0.8f, magnification: 1.25f);
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.3f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.3f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
 
         Me.Play("ColdSnapmare");
         Stage.Zoom(1.25f, over: 0.8f, on: Foe);
