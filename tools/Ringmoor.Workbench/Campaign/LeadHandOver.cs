@@ -24,11 +24,13 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
         PlayerParty.Instance?.playerParty.activePartyMembers is [var first, ..] ? first.Id : null;
 
     /// <summary>
-    /// The member leads, the game runs again and the pause menu has gone: nothing is left to press. While the menu is
-    /// still on its way out its lit entry would take the next Submit, one meant for the device.
+    /// The member leads and the game runs again, the pause menu gone from the screen: nothing is left to press. (While
+    /// the menu slides away its list still takes Submit, which would open a page over the running game.)
     /// </summary>
     public bool Done =>
-        Leader == wanted && PauseGame.Instance is not { GamePaused: true } && Menu is not { IsActive: true };
+        Leader == wanted
+        && PauseGame.Instance is not { GamePaused: true }
+        && PauseGame.Instance?.pauseMenus is not { ActiveSelf: true };
 
     /// <summary>Whether the party page could give him the lead: he has joined, and no story holds him in his place.</summary>
     public static bool CanLead(PlayerUnitID who) =>
