@@ -9,13 +9,17 @@ namespace Ringmoor.Game.Dungeons;
 /// </summary>
 public sealed class CandyMechanic : Behaviour, ISaveable
 {
-    /// <summary>The candy of each kind, by kind.</summary>
-    public static readonly ItemCode[] Candies =
-    [
-        ItemCode.PowerslamPeppermintCandy,
-        ItemCode.SnapmareCinnamonCandy,
-        ItemCode.LariatLemonCandy,
-    ];
+    /// <summary>How many kinds of candy there are.</summary>
+    public const int Kinds = 3;
+
+    /// <summary>The candy of each kind: peppermint, cinnamon and lemon.</summary>
+    public static ItemCode CandyOf(int kind) =>
+        kind switch
+        {
+            0 => ItemCode.PowerslamPeppermintCandy,
+            1 => ItemCode.SnapmareCinnamonCandy,
+            _ => ItemCode.LariatLemonCandy,
+        };
 
     /// <summary>Seconds after which the structures show the state of their kind.</summary>
     public const float CatchUp = 1;
@@ -31,7 +35,7 @@ public sealed class CandyMechanic : Behaviour, ISaveable
     public ChoicesController? _choices;
 
     [Transient]
-    public bool[] _isOpened = new bool[3];
+    public bool[] _isOpened = new bool[Kinds];
 
     /// <summary>The kind inserted last.</summary>
     [Transient]
@@ -57,17 +61,17 @@ public sealed class CandyMechanic : Behaviour, ISaveable
         DeviceUse.Tell(this);
         if (_choices?.choices.choices is not { } entries)
             return;
-        for (var kind = 0; kind < Candies.Length; kind++)
+        for (var kind = 0; kind < Kinds; kind++)
             if (kind + 1 < entries.Count)
-                entries[kind + 1].hideChoice = !PlayerItemInventory.HasItemOfCode(Candies[kind]);
+                entries[kind + 1].hideChoice = !PlayerItemInventory.HasItemOfCode(CandyOf(kind));
         _choices.ShowChoices();
     }
 
-    public void InsertPowerslamPeppermint(int slotIndex) => InsertCandy(0, Candies[0], slotIndex);
+    public void InsertPowerslamPeppermint(int slotIndex) => InsertCandy(0, CandyOf(0), slotIndex);
 
-    public void InsertCinnamon(int slotIndex) => InsertCandy(1, Candies[1], slotIndex);
+    public void InsertCinnamon(int slotIndex) => InsertCandy(1, CandyOf(1), slotIndex);
 
-    public void InsertLemon(int slotIndex) => InsertCandy(2, Candies[2], slotIndex);
+    public void InsertLemon(int slotIndex) => InsertCandy(2, CandyOf(2), slotIndex);
 
     /// <summary>
     /// Puts a candy of that kind into the slot, if the bags hold one and the kind is not open already: a refused insert
@@ -107,7 +111,7 @@ public sealed class CandyMechanic : Behaviour, ISaveable
         // The slot's own kind; a slot filled before the kinds were kept per slot holds the last one inserted.
         var kind = _slotCandy[slotIndex] >= 0 ? _slotCandy[slotIndex] : _currentCandy;
         DeviceUse.Tell(this);
-        PlayerItemInventory.Instance.AddItemByCode(Candies[kind]);
+        PlayerItemInventory.Instance.AddItemByCode(CandyOf(kind));
         StartKindRoutine(kind);
         _isOpened[kind] = false;
         _offIndicators.ElementAtOrDefault(kind)?.SetActive(true);
