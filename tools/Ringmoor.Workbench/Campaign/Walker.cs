@@ -87,12 +87,12 @@ internal sealed class Walker(Road road)
 
     /// <summary>
     /// The party lost the fight that the walker went to, or met on its way: one that it seeks out again and again is
-    /// left be, and so is a chest whose guard won, as a player leaves a treasure for later rather than lose to the same
-    /// guard for ever.
+    /// left be, and so is a chest whose guard won or somebody to talk to beyond him, as a player leaves a treasure or a
+    /// chat for later rather than lose to the same guard for ever.
     /// </summary>
     public void Beaten(Errand? at)
     {
-        if (at is { Again: true } || at is { Why: ChestErrand })
+        if (at is { Again: true } || at is { Why: ChestErrand or Townsperson })
             beatenAt.Add(at.Key);
     }
 
@@ -146,7 +146,17 @@ internal sealed class Walker(Road road)
     /// The last save was loaded: what was done since it is undone, and worth doing again, but for a fight lost on the
     /// way, which a player leaves for later.
     /// </summary>
-    public void Reloaded() => Unsettle();
+    public void Reloaded()
+    {
+        Unsettle();
+        (lookAroundUntil, backFromALoss) = (0, true);
+    }
+
+    /// <summary>
+    /// The last save was loaded after a game over: the player knows the place he comes back to, and sets off at once,
+    /// in the few seconds that the foes beside him hold off.
+    /// </summary>
+    private bool backFromALoss;
 
     /// <summary>
     /// The game was launched again, and its clock with it: a moment kept from the last run (a step aside lasting until
@@ -165,7 +175,8 @@ internal sealed class Walker(Road road)
     private void Arrive()
     {
         givenUp.Clear();
-        lookAroundUntil = Clock.Time + LookAround;
+        lookAroundUntil = backFromALoss ? 0 : Clock.Time + LookAround;
+        backFromALoss = false;
         scene = Scenes.Active.Name;
         floor = Walkways.OfScene();
         errand = null;

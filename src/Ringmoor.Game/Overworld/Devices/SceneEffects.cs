@@ -70,13 +70,13 @@ public sealed class RepelForce : Behaviour
 }
 
 /// <summary>A slope that helps the leader uphill and pulls downhill.</summary>
-[Unplaced("act 6, Death Drop Hill (the slopes)")]
 public sealed class SlopeEffect : Behaviour
 {
     public float forceToAdd = 1;
     public bool isMovingUpRight;
 
     Body? player;
+    bool felt;
 
     protected override void OnWake() => player = Scenes.FindTagged("Player")?.Find<Body>();
 
@@ -90,12 +90,19 @@ public sealed class SlopeEffect : Behaviour
             x < 0 ? sign * forceToAdd
             : x > 0 ? -sign * forceToAdd
             : 0;
+        if (player.GravityScale != 0 && !felt)
+        {
+            felt = true;
+            DeviceUse.Tell(this);
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == "Player" && player is not null)
-            player.GravityScale = 0;
+        if (other.Owner.Tag != "Player" || player is null)
+            return;
+        player.GravityScale = 0;
+        felt = false;
     }
 }
 

@@ -327,8 +327,10 @@ public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable
     public sealed record SavedWalk(SerializableVector3 position, int index);
 }
 
-/// <summary>Pauses a mover when something usable lies in its way, and resumes it when the way is clear.</summary>
-[Unplaced("act 6, Camp Diet (TankGraveyard_A, the IEW patrols)")]
+/// <summary>
+/// Pauses a mover when something usable lies in its way, and resumes it when the way is clear. Its own parts, such as
+/// a foe's sense, are not in its way.
+/// </summary>
 public sealed class NPCPatrolBehaviour : Behaviour
 {
     public float detectionRadius = 0.23f;
@@ -344,6 +346,7 @@ public sealed class NPCPatrolBehaviour : Behaviour
     {
         isPaused = true;
         PauseThePatrol.Invoke();
+        DeviceUse.Tell(this);
     }
 
     public void ResumePatrol()
@@ -363,7 +366,7 @@ public sealed class NPCPatrolBehaviour : Behaviour
             detectionRadius,
             velocity,
             detectionRange,
-            found => found.Owner != Owner
+            found => !found.Owner.IsWithin(Owner)
         );
         if (hits.Count == 0)
         {
