@@ -149,7 +149,8 @@ internal sealed class Walker(Road road)
     public void Reloaded()
     {
         Unsettle();
-        (lookAroundUntil, backFromALoss) = (0, true);
+        // The scene comes in afresh, its floor as the save has it, even where it is the one the fight was left from.
+        (lookAroundUntil, backFromALoss, scene) = (0, true, "");
     }
 
     /// <summary>

@@ -78,13 +78,18 @@ public sealed class SlopeEffect : Behaviour
     Body? player;
     bool felt;
 
+    /// <summary>The leader's body; a scene places its leader after its other objects wake, so it is looked for again.</summary>
+    Body? Player => player ??= Scenes.FindTagged("Player")?.Find<Body>();
+
     protected override void OnWake() => player = Scenes.FindTagged("Player")?.Find<Body>();
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag != "Player" || player is null)
+        if (other.Owner.Tag != "Player" || Player is not { } player)
             return;
-        var x = other.Owner.Find<UnitOverworldMovement>()?.MovementValue.X ?? 0;
+        // The walk that a scene scripts is the unit's movement; the player's own is the input that steers the leader.
+        var scripted = other.Owner.Find<UnitOverworldMovement>()?.MovementValue.X ?? 0;
+        var x = scripted != 0 ? scripted : other.Owner.Find<MoveableObject>()?.MovementInput.X ?? 0;
         var sign = isMovingUpRight ? 1 : -1;
         player.GravityScale =
             x < 0 ? sign * forceToAdd
@@ -99,7 +104,7 @@ public sealed class SlopeEffect : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag != "Player" || player is null)
+        if (other.Owner.Tag != "Player" || Player is not { } player)
             return;
         player.GravityScale = 0;
         felt = false;
