@@ -28,6 +28,10 @@ public sealed class PatrolTests : OverworldTest
     [Theory]
     [InlineData("InteractableWithEvents: {}, BoxCollider: { size: [0.2, 0.3] }", true)]
     [InlineData("BoxCollider: { size: [0.2, 0.3] }", false)]
+    [InlineData(
+        "InteractableWithEvents: {}, BoxCollider: { size: [0.2, 0.3] }, children: { Sense: { at: [-0.6, 0], CircleCollider: { radius: 1, isTrigger: true } } }",
+        true
+    )]
     public void OnlySomethingUsableInTheWayHaltsThePatrol(string ahead, bool halts)
     {
         var (sensor, _, heard) = Walking();
