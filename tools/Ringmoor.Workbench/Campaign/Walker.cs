@@ -150,14 +150,8 @@ internal sealed class Walker(Road road)
     {
         Unsettle();
         // The scene comes in afresh, its floor as the save has it, even where it is the one the fight was left from.
-        (lookAroundUntil, backFromALoss, scene) = (0, true, "");
+        scene = "";
     }
-
-    /// <summary>
-    /// The last save was loaded after a game over: the player knows the place he comes back to, and sets off at once,
-    /// in the few seconds that the foes beside him hold off.
-    /// </summary>
-    private bool backFromALoss;
 
     /// <summary>
     /// The game was launched again, and its clock with it: a moment kept from the last run (a step aside lasting until
@@ -176,8 +170,7 @@ internal sealed class Walker(Road road)
     private void Arrive()
     {
         givenUp.Clear();
-        lookAroundUntil = backFromALoss ? 0 : Clock.Time + LookAround;
-        backFromALoss = false;
+        lookAroundUntil = Clock.Time + LookAround;
         scene = Scenes.Active.Name;
         floor = Walkways.OfScene();
         errand = null;

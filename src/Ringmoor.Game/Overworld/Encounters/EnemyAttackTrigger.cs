@@ -11,7 +11,7 @@ public sealed class EnemyAttackTrigger : Behaviour
     const float CaughtNudge = 0.015f;
 
     /// <summary>Seconds of free control after a game over's reload in which no enemy catches the player.</summary>
-    public const float ReloadGraceSeconds = 3;
+    public const float ReloadGraceSeconds = 5;
 
     /// <summary>Real seconds that the reload may take to bring its scene in before the grace is given up.</summary>
     const float ReloadPatience = 30;
