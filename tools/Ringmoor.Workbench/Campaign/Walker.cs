@@ -161,12 +161,12 @@ internal sealed class Walker(Road road)
 
     /// <summary>
     /// The party lost the fight that the walker went to, or met on its way: one that it seeks out again and again is
-    /// left be, and so is a chest whose guard won, as a player leaves a treasure for later rather than lose to the same
-    /// guard for ever.
+    /// left be, and so is a chest whose guard won or somebody to talk to beyond him, as a player leaves a treasure or a
+    /// chat for later rather than lose to the same guard for ever.
     /// </summary>
     public void Beaten(Errand? at)
     {
-        if (at is { Again: true } || at is { Why: ChestErrand })
+        if (at is { Again: true } || at is { Why: ChestErrand or Townsperson })
             beatenAt.Add(at.Key);
     }
 
@@ -220,7 +220,12 @@ internal sealed class Walker(Road road)
     /// The last save was loaded: what was done since it is undone, and worth doing again, but for a fight lost on the
     /// way, which a player leaves for later.
     /// </summary>
-    public void Reloaded() => Unsettle();
+    public void Reloaded()
+    {
+        Unsettle();
+        // The scene comes in afresh, its floor as the save has it, even where it is the one the fight was left from.
+        scene = "";
+    }
 
     /// <summary>
     /// The game was launched again, and its clock with it: a moment kept from the last run (a step aside lasting until
