@@ -5,7 +5,6 @@ namespace Ringmoor.Game.Dungeons;
 /// scene's events reverse it, which the camera shows with a short pan, sparks and a lever's clank; the direction and
 /// the sprite's flips are saved per belt. A belt of the PAW pillar flips its sprite the other way.
 /// </summary>
-[Unplaced("act 7, the pachinko factory's belts and the PAW pillar's")]
 public sealed class ConveyorBelt : Behaviour, ISaveable
 {
     public const float DefaultSpeed = 3;
