@@ -33,6 +33,9 @@ public sealed class SlamuraiXPlayerAI : TurnScript
             Combined(MeteoraBanner, () => nozUnit is { } diriru ? [diriru] : [], HorizontalMeteora),
         ];
 
+    /// <summary>Horizontal Meteora is made with Diriru.</summary>
+    public override IReadOnlyList<PlayerUnitID> TrialPartners => [PlayerUnitID.Diriru];
+
     /// <summary>What he does this turn.</summary>
     public enum Choice
     {
@@ -80,7 +83,9 @@ public sealed class SlamuraiXPlayerAI : TurnScript
         yield return 0.7f;
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/SlamuraiBasicAttackVFX", Foe.At(0, 0.25f), seconds: 3).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage
+            .Effect("SkillsVFX/SlamuraiBasicAttackVFX", Foe.At(0, 0.25f), seconds: 3)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.5f;
         Me.Turn();
         yield return Me.WalkHome();
@@ -131,11 +136,13 @@ public sealed class SlamuraiXPlayerAI : TurnScript
 
         foreach (var foe in Battle.enemyUnits.AliveBattleUnits)
             Cast(foe).GimmickHit(Unit.BaseDamage + nozUnit.BaseDamage, by: Me);
-        Stage.Effect("SkillsVFX/HorizontalMeteoraImpactVFX", at: Foe, seconds: 4).Shake(CameraShakeIntensity.mild, 0.4f);
+        Stage
+            .Effect("SkillsVFX/HorizontalMeteoraImpactVFX", at: Foe, seconds: 4)
+            .Shake(CameraShakeIntensity.mild, 0.4f);
         yield return 0.65f;
 
         Me.Turn();
-        Me.WalkHome();
+        StartRoutine(Unit.MoveToInitialPosition(0.5f, isCounter: true, flipAfterDeath: true));
         diriru.AttachShadow().Turn();
         yield return diriru.WalkHome();
         nozUnit.IsPreparedForTagTeam = false;

@@ -65,8 +65,7 @@ public sealed class PathFollower2D : Behaviour
         return points;
     }
 
-    Cell Clamped(Cell cell) =>
-        new(Math.Clamp(cell.X, 0, Grid.Columns - 1), Math.Clamp(cell.Y, 0, Grid.Rows - 1));
+    Cell Clamped(Cell cell) => new(Math.Clamp(cell.X, 0, Grid.Columns - 1), Math.Clamp(cell.Y, 0, Grid.Rows - 1));
 
     protected override void OnUpdate()
     {

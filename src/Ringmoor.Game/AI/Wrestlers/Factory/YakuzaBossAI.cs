@@ -95,8 +95,12 @@ public sealed class YakuzaBossAI : WrestlerScript
 
     /// <summary>The chance, in hundredths, that a move of his gets through a victim's guard of that stat.</summary>
     public static float Chance(BaseBattleUnitHolder me, BaseBattleUnitHolder victim, float victimStat) =>
-        (me.UnitData.dedavo.Value + me.UnitData.level.currentLevel + 50 - (victimStat + victim.UnitData.level.currentLevel))
-        / 100;
+        (
+            me.UnitData.dedavo.Value
+            + me.UnitData.level.currentLevel
+            + 50
+            - (victimStat + victim.UnitData.level.currentLevel)
+        ) / 100;
 
     public void TestBasicAttack() => TestOnAnyone("BasicAttack");
 
@@ -107,11 +111,12 @@ public sealed class YakuzaBossAI : WrestlerScript
     public void TestBackInTheFight()
     {
         Target = AnyPartyMember();
-        Healed = Battle.enemyUnits.AliveBattleUnits.FirstOrDefault(unit =>
-            unit.CurrentHealthPercentage < BadlyHurtBelow
-        );
+        Healed = FirstBadlyHurt();
         Test(nameof(SkillID.BackInTheFight));
     }
+
+    BaseBattleUnitHolder? FirstBadlyHurt() =>
+        Battle.enemyUnits.AliveBattleUnits.FirstOrDefault(unit => unit.CurrentHealthPercentage < BadlyHurtBelow);
 
     // Clip events.
 
@@ -161,7 +166,10 @@ public sealed class YakuzaBossAI : WrestlerScript
             .Shake(CameraShakeIntensity.mild, 0.4f)
             .Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
         yield return Me.Perform("Scream");
-        Healed?.ReplenishHP(WarCryHeal * Healed.MaxHealth);
+        // A trial of the move heals whom the turn would have: the first of his side that is badly hurt.
+        var healed = Healed ?? FirstBadlyHurt();
+        Healed = null;
+        healed?.ReplenishHP(WarCryHeal * healed.MaxHealth);
         Stage.ResetCamera();
         Stage.Undim();
         yield return 1.02f;
