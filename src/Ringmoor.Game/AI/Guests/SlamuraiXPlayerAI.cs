@@ -128,7 +128,7 @@ public sealed class SlamuraiXPlayerAI : TurnScript
         yield return 3.73f;
 
         var landing = Foe.Position;
-        diriru.Arc(landing, height: 0.3f, over: 0.4f);
+        diriru.Leap(landing, height: 0.3f, speed: 2.5f);
         diriru.DetachShadow(1, 0.6f, 0).ShadowTo(landing, over: 0.4f).ShapeShadow(0.3f, 0.2f, scale: 0.5f);
         yield return 0.2f;
         diriru.ShapeShadow(0.6f, 0.2f);

@@ -18,11 +18,7 @@ internal sealed class Act7Factory : ActKnowledge
         "the pachinko factory lies past the road's end until the act's beats before it are joined; campaign --from \"Episode56 Part1\" fights";
 
     public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["YakuzaBossAI"] = $"{Why} him in the office",
-            ["SlamuraiXPlayerAI"] = $"{Why} beside him in the office",
-        };
+        new() { ["YakuzaBossAI"] = $"{Why} him in the office" };
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
