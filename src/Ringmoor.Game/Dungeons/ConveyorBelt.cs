@@ -5,7 +5,6 @@ namespace Ringmoor.Game.Dungeons;
 /// scene's events reverse it, which the camera shows with a short pan, sparks and a lever's clank; the direction and
 /// the sprite's flips are saved per belt. A belt of the PAW pillar flips its sprite the other way.
 /// </summary>
-[Unplaced("act 7, the pachinko factory's belts and the PAW pillar's")]
 public sealed class ConveyorBelt : Behaviour, ISaveable
 {
     public const float DefaultSpeed = 3;
@@ -85,8 +84,11 @@ public sealed class ConveyorBelt : Behaviour, ISaveable
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsCarried(other) && !_objectsInRange.Contains(Carried(other)))
-            _objectsInRange.Add(Carried(other));
+        if (!IsCarried(other) || _objectsInRange.Contains(Carried(other)))
+            return;
+        _objectsInRange.Add(Carried(other));
+        if (other.Owner.Tag == PlayerTag)
+            DeviceUse.Tell(this);
     }
 
     protected override void OnTriggerExit(Collider other) => _objectsInRange.Remove(Carried(other));
@@ -131,6 +133,7 @@ public sealed class ConveyorBelt : Behaviour, ISaveable
     /// <summary>Reverses the belt, with the camera's pan and no press sound.</summary>
     public void SwitchConveyorBelt()
     {
+        DeviceUse.Tell(this);
         var (up, left, right) = Reversed(isGoingUp, isGoingLeft, isGoingRight);
         StartRoutine(ToggleConveyorbelt(up, left, right, noSound: true, cameraPan: true));
     }

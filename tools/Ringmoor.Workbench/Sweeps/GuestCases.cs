@@ -48,7 +48,8 @@ internal static class GuestCases
 
     private static TurnScript Open(TestGame game, PlayerUnitID guest)
     {
-        Rehearsal.Cast([PlayerUnitID.QuenzaloMan, guest], [Foe, Foe]);
+        var partners = Template.Load($"Units/Playable/{guest}").Get<TurnScript>().TrialPartners;
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan, guest, .. partners], [Foe, Foe]);
         game.Load(CombatData.CombatScene);
         game.RunUntil(() => Rehearsal.IsReady, within: 60);
         Rehearsal.Wound(0.6f);

@@ -91,6 +91,9 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     /// </summary>
     public virtual IEnumerable<Wait> ReadyFor(Move move) => [];
 
+    /// <summary>Party members whom a trial of a guest's moves puts in the ring beside him, for the moves made with them.</summary>
+    public virtual IReadOnlyList<PlayerUnitID> TrialPartners => [];
+
     /// <summary>Plays one move as a trial: first whatever it needs the fighter to be, then the move.</summary>
     public Routine Rehearse(Move move) => StartRoutine(ReadyThenRun(move));
 

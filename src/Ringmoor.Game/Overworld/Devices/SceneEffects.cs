@@ -191,7 +191,6 @@ public sealed class CollectingStar : Component;
 public sealed class DotToDotLogic : Component;
 
 /// <summary>Marks the remote-controlled troll's collisions.</summary>
-[Unplaced("act 7, the remote-controlled troll")]
 public sealed class RCTrollCollisionHandler : Component;
 
 /// <summary>Marks the widge and its rucksack.</summary>

@@ -1,7 +1,6 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Hands its particle system back to a pool when that has played out.</summary>
-[Unplaced("act 7, the dust of the remote-controlled troll's smashes in the pachinko factory, whose pool it returns to")]
 public sealed class ReturnParticleSystemToPool : Behaviour
 {
     public ParticleSystem? particleSystem;
