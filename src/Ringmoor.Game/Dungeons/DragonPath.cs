@@ -6,7 +6,6 @@ namespace Ringmoor.Game.Dungeons;
 /// A floor segment of the dragon's halls that is either there (drawn and walkable) or not (unseen, and blocked by its
 /// own collider). It fades in with a burst of sparks, carries the segments that follow it, and remembers its state.
 /// </summary>
-[Unplaced("act 7, the Dragon Citadel")]
 public sealed class DragonPath : Behaviour, ISaveable
 {
     const float FadeSeconds = 0.5f,
@@ -64,6 +63,7 @@ public sealed class DragonPath : Behaviour, ISaveable
     /// <summary>Opens the path and the segments that follow it, fades it in and sets off its sparks.</summary>
     public IEnumerable<Wait> DragonPathShowAnim()
     {
+        DeviceUse.Tell(this);
         SetPathState(true);
         foreach (var child in _childs)
             child.StartRoutine(child.DragonPathShowAnim());
@@ -82,7 +82,6 @@ public sealed class DragonPath : Behaviour, ISaveable
 /// Remembers which of a row of quiz characters stand in the scene, so that a quiz that the scene moves on by showing and
 /// hiding its characters goes on where it stopped. The first visit shows the first of them.
 /// </summary>
-[Unplaced("act 7, the Dragon Citadel")]
 public sealed class DragonPopQuiz : Behaviour, ISaveable
 {
     public SceneObject[] _quizNPC = [];
@@ -94,6 +93,9 @@ public sealed class DragonPopQuiz : Behaviour, ISaveable
 
     static string ActiveKey(SceneObject npc, int index) =>
         string.Format(CultureInfo.InvariantCulture, "DragonCitadel/{0}{1}/", npc.Name, index);
+
+    /// <summary>The scene has moved the quiz on by a right answer.</summary>
+    public void Answered() => DeviceUse.Tell(this);
 
     public void Save()
     {
@@ -117,7 +119,6 @@ public sealed class DragonPopQuiz : Behaviour, ISaveable
 }
 
 /// <summary>A training dummy: Submit beside it starts a pin, and a held pin opens its dragon path.</summary>
-[Unplaced("act 7, the Dragon Citadel (a dummy opens a dragon path)")]
 public sealed class WrestlingDummy : PlayerZone
 {
     public DragonPath[] dragonPaths = [];
@@ -153,6 +154,7 @@ public sealed class WrestlingDummy : PlayerZone
             look.SetAction(pinning, AbsoluteDirection.West, updateSprite: true);
         StartRoutine(pins.StartUIOpeningAnimation(null));
         wrestlingStarted = true;
+        DeviceUse.Tell(this);
     }
 
     static bool IsPinning(string action) => action is "Default_Pinnnig" or "default_pinning";
