@@ -12,10 +12,9 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal sealed class Act7Dragon : ActKnowledge
 {
-    const string Episode = "DragonSystemQuest";
-
-    static bool Under(string part) =>
-        StoryProgression.IsEpisodePartTurn(Episode, part, StoryProgression.StoryType.SIDE);
+    /// <summary>The errand stands in its halls' part, between Doña Escama's talk and the dragon's bout.</summary>
+    static bool InTheHalls =>
+        StoryProgression.IsEpisodePartTurn("DragonSystemQuest", "Part2", StoryProgression.StoryType.SIDE);
 
     static bool IsOpen(string path) => Scenes.FindObject(path)?.Find<DragonPath>() is { isEnabled: true };
 
@@ -23,7 +22,7 @@ internal sealed class Act7Dragon : ActKnowledge
         Scenes.FindObject(chest)?.Find<SingleChest>() is { } found && !found.IsActive();
 
     static Wish Pin(string dummy, string why, Func<bool> when) =>
-        new(dummy, why, Approach.EnterWithSubmit, _ => Under("Part2") && when(), Again: true);
+        new(dummy, why, Approach.EnterWithSubmit, _ => InTheHalls && when(), Again: true);
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
@@ -57,7 +56,7 @@ internal sealed class Act7Dragon : ActKnowledge
                     page,
                     "the dragon's page first in line, for the quiz's next question",
                     Approach.Use,
-                    _ => Under("Part2") && Scenes.FindObject(page) is { IsActive: true },
+                    _ => InTheHalls && Scenes.FindObject(page) is { IsActive: true },
                     Again: true
                 )),
             ],
