@@ -35,8 +35,9 @@ public sealed class DragonPath : Behaviour, ISaveable
         _onShowVFX = Owner
             .Children.Select(child => child.Find<ParticleSystem>())
             .FirstOrDefault(vfx => vfx is not null);
+        // The burst covers the segment as it is drawn, in the scene's units.
         if (_onShowVFX is not null && _sr?.Sprite is { } look)
-            _onShowVFX.Area = new Vector2(look.Width, look.Height);
+            _onShowVFX.Area = look.Bounds.Size;
     }
 
     /// <summary>There and walkable, or gone and blocking.</summary>

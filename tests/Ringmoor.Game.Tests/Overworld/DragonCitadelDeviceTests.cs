@@ -63,6 +63,11 @@ public sealed class DragonCitadelDeviceTests()
             name => Assert.Equal((false, true, false), StateOf(name))
         );
 
+        // Its sparks burst over the strip as it is drawn, a cell of the map.
+        var sparks = Named("GlassA").Children.Single().Get<ParticleSystem>();
+        Assert.Equal(0.32f, sparks.Area.X, 0.001f);
+        Assert.Equal(0.32f, sparks.Area.Y, 0.001f);
+
         Glass("GlassA").StartRoutine(Glass("GlassA").DragonPathShowAnim());
         game.Step();
         Assert.All(new[] { "GlassA", "GlassA2", "GlassA3" }, name => Assert.Equal((true, false, true), StateOf(name)));
