@@ -6,7 +6,6 @@ namespace Ringmoor.Game.Dungeons;
 /// A floor segment of the dragon's halls that is either there (drawn and walkable) or not (unseen, and blocked by its
 /// own collider). It fades in with a burst of sparks, carries the segments that follow it, and remembers its state.
 /// </summary>
-[Unplaced("act 7, the Dragon Citadel")]
 public sealed class DragonPath : Behaviour, ISaveable
 {
     const float FadeSeconds = 0.5f,
@@ -36,8 +35,9 @@ public sealed class DragonPath : Behaviour, ISaveable
         _onShowVFX = Owner
             .Children.Select(child => child.Find<ParticleSystem>())
             .FirstOrDefault(vfx => vfx is not null);
+        // The burst covers the segment as it is drawn, in the scene's units.
         if (_onShowVFX is not null && _sr?.Sprite is { } look)
-            _onShowVFX.Area = new Vector2(look.Width, look.Height);
+            _onShowVFX.Area = look.Bounds.Size;
     }
 
     /// <summary>There and walkable, or gone and blocking.</summary>
@@ -64,6 +64,7 @@ public sealed class DragonPath : Behaviour, ISaveable
     /// <summary>Opens the path and the segments that follow it, fades it in and sets off its sparks.</summary>
     public IEnumerable<Wait> DragonPathShowAnim()
     {
+        DeviceUse.Tell(this);
         SetPathState(true);
         foreach (var child in _childs)
             child.StartRoutine(child.DragonPathShowAnim());
@@ -82,7 +83,6 @@ public sealed class DragonPath : Behaviour, ISaveable
 /// Remembers which of a row of quiz characters stand in the scene, so that a quiz that the scene moves on by showing and
 /// hiding its characters goes on where it stopped. The first visit shows the first of them.
 /// </summary>
-[Unplaced("act 7, the Dragon Citadel")]
 public sealed class DragonPopQuiz : Behaviour, ISaveable
 {
     public SceneObject[] _quizNPC = [];
@@ -94,6 +94,9 @@ public sealed class DragonPopQuiz : Behaviour, ISaveable
 
     static string ActiveKey(SceneObject npc, int index) =>
         string.Format(CultureInfo.InvariantCulture, "DragonCitadel/{0}{1}/", npc.Name, index);
+
+    /// <summary>The scene has moved the quiz on by a right answer.</summary>
+    public void Answered() => DeviceUse.Tell(this);
 
     public void Save()
     {
@@ -117,7 +120,6 @@ public sealed class DragonPopQuiz : Behaviour, ISaveable
 }
 
 /// <summary>A training dummy: Submit beside it starts a pin, and a held pin opens its dragon path.</summary>
-[Unplaced("act 7, the Dragon Citadel (a dummy opens a dragon path)")]
 public sealed class WrestlingDummy : PlayerZone
 {
     public DragonPath[] dragonPaths = [];
@@ -153,6 +155,7 @@ public sealed class WrestlingDummy : PlayerZone
             look.SetAction(pinning, AbsoluteDirection.West, updateSprite: true);
         StartRoutine(pins.StartUIOpeningAnimation(null));
         wrestlingStarted = true;
+        DeviceUse.Tell(this);
     }
 
     static bool IsPinning(string action) => action is "Default_Pinnnig" or "default_pinning";

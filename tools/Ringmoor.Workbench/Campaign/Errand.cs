@@ -41,6 +41,7 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, 
             _ => Thing.Find<SceneLoadTrigger>() is { active: true }
                 || IsUntriedZone(Thing)
                 || Thing.Find<SwitchSystem>() is { HasBeenTriggered: false }
+                || Thing.Find<WrestlingDummy>() is { WrestlingComplete: false }
                 || Thing.Find<SingleLightBulb>() is { } bulb && ShutsAGate(bulb)
                 || Thing.Find<PassageTriggerManager>() is { IsUsed: false }
                 || Thing.Find<CinematicInteractableComponent>() is { isInteracted: false }
