@@ -55,6 +55,8 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
     {
         if (BattleManager.TryGetInstance(out _))
             CombatData.Instance.PutBackTheBell();
+        else
+            EnemyAttackTrigger.HoldOffAfterReload();
         SceneLoader.Instance.ReloadScene();
     }
 
@@ -112,6 +114,7 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
         MainStoryInitializer.StartMainStory();
         SavedGame.LoadMoneyAndItems();
         TownLoadBehavior.shouldLoadFromSavedPos = true;
+        EnemyAttackTrigger.HoldOffAfterReload();
         SavedGame.Enter(SaveSystem.GetString(SaveSystemConstants.savedScene, FallbackScene));
     }
 

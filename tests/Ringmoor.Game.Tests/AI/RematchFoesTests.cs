@@ -17,19 +17,29 @@ public sealed class RematchFoesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open()
+    (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open() =>
+        OpenRematch<BaaadBoiEp72AI>(game, Party, "Units/Enemies/RuvuzodaChampEp72", "Units/Enemies/DedizAduEp72");
+
+    /// <summary>The ring of a rematch of the Champ and Dediz Adu, whose script says which rematch it is.</summary>
+    internal static (
+        BattleManager Battle,
+        EnemyBattleUnitHolder Champ,
+        EnemyBattleUnitHolder Dediz
+    ) OpenRematch<TDediz>(TestGame game, PlayerUnitID[] party, string champ, string dediz)
+        where TDediz : BaaadBoiRematchAI
     {
-        var battle = Ringside.Open(game, Party, "Units/Enemies/RuvuzodaChampEp72", "Units/Enemies/DedizAduEp72");
+        var battle = Ringside.Open(game, party, champ, dediz);
         game.Step(2);
         var foes = battle.enemyUnits.activeEnemies;
         return (
             battle,
             foes.First(foe => foe.HasComponent<RuvuzodaChampEp72AI>()),
-            foes.First(foe => foe.HasComponent<BaaadBoiEp72AI>())
+            foes.First(foe => foe.HasComponent<TDediz>())
         );
     }
 
-    static void Tire(BaseBattleUnitHolder member) => member.AddStatus(CommonStatus.Fatigue(member), null, 3, 1);
+    internal static void Tire(BaseBattleUnitHolder member) =>
+        member.AddStatus(CommonStatus.Fatigue(member), null, 3, 1);
 
     [Theory]
     [InlineData(0f, false, false, 0.9, "BasicAttack")]

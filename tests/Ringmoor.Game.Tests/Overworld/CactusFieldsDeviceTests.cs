@@ -15,6 +15,7 @@ public sealed class CactusFieldsDeviceTests()
             inherits: Scenes/Test/Yard
             objects:
               Post: { at: [2, 0.6], Turnbuckles: { _direction: East, _buckleColor: White, _shortTarget: [1, 0], _longTarget: [3, 1] } }
+              Herd: { at: [-6, -4], children: { Cow: { StampedeCow: { _speed: 0, _route: [[-6, -4], [-2, -4], [-2, -2]] } } } }
             """
         )
     )
@@ -93,6 +94,24 @@ public sealed class CactusFieldsDeviceTests()
         float y,
         CardinalDirectionEnum heading
     ) => Assert.Equal(heading, StampedeCow.Heading(new Vector2(x, y)));
+
+    [Fact]
+    public void A_herd_is_laid_along_its_closed_route_and_chained_between_its_ends()
+    {
+        Enter("Fields");
+        var herd = Named("Herd");
+        herd.Child("Cow").Get<StampedeCow>().SpawnCows(2);
+
+        var cows = herd.Children.Select(child => child.Get<StampedeCow>()).ToList();
+        Assert.Equal(["Cow", .. Enumerable.Repeat("StampedeCow", 5)], herd.Children.Select(child => child.Name));
+        Assert.Equal(
+            [new(-6, -4), new(-4, -4), new(-2, -4), new(-2, -3), new(-2, -2), new(-4, -3)],
+            cows.Select(cow => cow.Position).ToList<Vector2>()
+        );
+        Assert.All(cows.Skip(1), cow => Assert.Empty(cow._route));
+        for (var i = 1; i <= 4; i++)
+            Assert.True(cows[i]._frontCow == cows[i + 1] && cows[i]._backCow == cows[i - 1], $"cow {i}");
+    }
 
     [Fact]
     public void The_herd_runs_its_route_round_and_round()

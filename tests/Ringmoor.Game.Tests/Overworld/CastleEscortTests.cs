@@ -1,4 +1,7 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 
@@ -185,5 +188,20 @@ public sealed class CastleEscortTests()
         game.Run(3);
         Assert.Null(archer._target);
         Assert.False(archer.IsShooting);
+    }
+
+    [Fact]
+    public void The_walks_end_takes_its_member_out_of_the_party_and_leaves_a_party_without_her_as_it_is()
+    {
+        Enter("Walk");
+        var party = PlayerParty.Instance.playerParty;
+        party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Reza));
+        var reza = Template.Load("Units/Playable/Reza").Get<PlayerBattleUnitHolder>();
+        var end = Spawn("RemovePlayerParty: {}", Vector2.Zero).Get<RemovePlayerParty>();
+        end.RemovePlayer(reza);
+        Assert.False(party.UnitIsInParty(PlayerUnitID.Reza));
+        var left = party.MemberIds.ToList();
+        end.RemovePlayer(reza);
+        Assert.Equal(left, party.MemberIds);
     }
 }

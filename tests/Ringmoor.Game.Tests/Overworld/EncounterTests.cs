@@ -90,4 +90,19 @@ public sealed class EncounterTests : OverworldTest
         Assert.Equal("Yard1HasFought", NPCBehavior.currentEnemyCombatName);
         Assert.Equal(handedOverAt, RandomEncounterManager.Instance.spawnPosition);
     }
+
+    [Fact]
+    public void APlayerBackFromAGameOverHasAFewSecondsBeforeTheFoeBesideHimCatchesHim()
+    {
+        EnemyAttackTrigger.HoldOffAfterReload();
+        Enter();
+        var foe = Spawn(Foe, new(2.2f, 0.72f));
+        var rat = Template.Load("Overworld/Foes/AlleyRat").Get<Battle.EnemyBattleUnitHolder>();
+        TriggerOf(foe).OverrideCombatEnemies([new() { partyComposition = new() { activeEnemies = [rat] } }]);
+        game.Run(EnemyAttackTrigger.ReloadGraceSeconds - 1.5f);
+        Assert.True(EnemyAttackTrigger.HoldingOff);
+        Assert.False(CombatTrigger.combatTriggered);
+        game.RunUntil(() => CombatTrigger.combatTriggered, within: 2);
+        Assert.False(EnemyAttackTrigger.HoldingOff);
+    }
 }

@@ -144,6 +144,29 @@ public sealed class SceneEffectTests : OverworldTest
         Assert.Equal(0, Leader.Get<Body>().GravityScale);
     }
 
+    [Theory]
+    [InlineData(true, "Left", 2)]
+    [InlineData(true, "Right", -2)]
+    [InlineData(false, "Left", -2)]
+    public void ASlopeActsOnTheLeaderWalkingByTheControlsAndLetsGoWhenHeLeavesIt(
+        bool risesRight,
+        string key,
+        float scale
+    )
+    {
+        Spawn(
+            $"BoxCollider: {{ size: [1.2, 0.6], isTrigger: true }}, SlopeEffect: {{ forceToAdd: 2, isMovingUpRight: {risesRight.ToString().ToLowerInvariant()} }}",
+            Leader.Position
+        );
+        game.Step(3);
+        game.Hold(key);
+        game.Run(0.2f);
+        Assert.Equal(scale, Leader.Get<Body>().GravityScale);
+        game.Run(1.5f);
+        game.Release(key);
+        Assert.Equal(0, Leader.Get<Body>().GravityScale);
+    }
+
     [Fact]
     public void SixRightAnswersWinNoChest()
     {

@@ -480,7 +480,8 @@ internal sealed class Road
             Darkroom.Save(Darkroom.Take(), path);
         shot = null;
         ReleaseAll();
-        (pilot, savedAt) = (null, null);
+        (pilot, savedAt, handOver) = (null, null, null);
+        walker.LeadHandedOver();
         Host.SetFocus(false);
         Host.Quit();
         whileQuit?.Invoke();
@@ -528,7 +529,12 @@ internal sealed class Road
         else if (ShopUiHandler.IsShopOpen)
             Shop(ShopUiHandler.Instance!);
         else if (PauseGame.Instance is { GamePaused: true })
-            Tap(InputReference.Cancel, 0.6f);
+        {
+            if (handOver is not null)
+                HandOver();
+            else
+                Tap(InputReference.Cancel, 0.6f);
+        }
         else if (RoadKnowledge.PressesFor(Scenes.Active.Name) is { } presses)
         {
             ReleaseAll();
@@ -679,8 +685,37 @@ internal sealed class Road
             shopping = -1;
     }
 
+    /// <summary>The member whom the road is putting in front of the party through the pause menu, for a device.</summary>
+    private LeadHandOver? handOver;
+
+    /// <summary>Presses through the pause menu's party page until the member the walker wants leads.</summary>
+    private void HandOver()
+    {
+        ReleaseAll();
+        if (handOver!.Done || handOver.Presses > LeadHandOver.MostPresses)
+        {
+            if (!handOver.Done)
+                problems.Add($"lost its way in the party page putting {handOver.Wanted} in front: {Where}");
+            Note($"{handOver.Wanted} leads");
+            walker.LeadHandedOver();
+            handOver = null;
+            return;
+        }
+        if (Clock.Time >= nextPress && handOver.Next() is { } press)
+        {
+            Note($"presses {press} at {Lit?.Name ?? "nothing lit"}, putting {handOver.Wanted} in front");
+            Tap(press, 0.3f);
+        }
+    }
+
     private void Walk()
     {
+        if (handOver is not null || walker.WantsLeader is not null)
+        {
+            handOver ??= new LeadHandOver(walker.WantsLeader!.Value);
+            HandOver();
+            return;
+        }
         var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
         if (submit)
         {

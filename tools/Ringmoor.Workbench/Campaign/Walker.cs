@@ -1,3 +1,4 @@
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Overworld;
@@ -60,6 +61,8 @@ internal sealed class Walker(Road road)
             return (Vector2.Zero, false);
         if (errand is not { Stands: true } || Clock.Time - errandStarted > Patience)
             Choose(leader, story);
+        if (WantsLeader is not null || LeadWanted(story) is not null)
+            return (Vector2.Zero, false);
         if (errand is null || floor is null)
             return (Vector2.Zero, false);
 
@@ -68,13 +71,84 @@ internal sealed class Walker(Road road)
             Plan(feet);
         if (errand is null)
             return (Vector2.Zero, false);
-        return errand.Approach switch
+        var pressedAt = errand;
+        var steer = errand.Approach switch
         {
             Approach.Use => Use(leader, feet),
             Approach.Visit => Visit(feet),
             _ => Enter(feet),
         };
+        // Pressed at a device that answers another leader: a player hears it say so, and learns whom it wants.
+        if (steer.Item2 && LeaderOnly(pressedAt.Thing) is { } device && Leading != device.Leader)
+            refusedBy.Add(device.GetType());
+        return steer;
     }
+
+    /// <summary>
+    /// The member whom the walker wants put in front before it goes on, until the road has done so: the one a device
+    /// that refused the leader answers to, or the leader of before once no device of the scene wants the one in front.
+    /// </summary>
+    public PlayerUnitID? WantsLeader { get; private set; }
+
+    /// <summary>Kinds of device that have refused a leader: each wants one member in front, and the walker now knows it.</summary>
+    private readonly HashSet<Type> refusedBy = [];
+
+    /// <summary>Who led before the walker first put another in front for a device, to have the lead back afterwards.</summary>
+    private PlayerUnitID? ledBefore;
+
+    /// <summary>The episode part in which the walker last put a member in front for a device.</summary>
+    private string handedIn = "";
+
+    /// <summary>When the walker next looks whether the one it put in front is still wanted in this scene.</summary>
+    private float leadLookAt;
+
+    private static PlayerUnitID? Leading => LeadHandOver.Leader;
+
+    /// <summary>The road has put the member in front, or was stopped on its way (by a restart, say).</summary>
+    public void LeadHandedOver()
+    {
+        WantsLeader = null;
+        (route, nextPlan, errandStarted) = (null, 0, Clock.Time);
+    }
+
+    /// <summary>
+    /// Whether the errand's device answers another leader than the one in front, once it has refused him; or whether the
+    /// one put in front for the scene's devices is wanted there no more. Either asks the road for a hand-over.
+    /// </summary>
+    private PlayerUnitID? LeadWanted(StoryPoint story)
+    {
+        if (
+            errand is { } at
+            && LeaderOnly(at.Thing) is { } device
+            && Leading != device.Leader
+            && refusedBy.Contains(device.GetType())
+            && LeadHandOver.CanLead(device.Leader)
+        )
+        {
+            ledBefore ??= Leading;
+            handedIn = story.PartName;
+            road.Say($"  {((Component)device).Owner.Name} answers only {device.Leader}: puts him in front");
+            return WantsLeader = device.Leader;
+        }
+        // The lead goes back once the story has moved on from the part in which it was handed over.
+        if (ledBefore is not { } before || Clock.Time < leadLookAt || story.PartName == handedIn)
+            return null;
+        leadLookAt = Clock.Time + LookAround;
+        if (Leading == before)
+        {
+            ledBefore = null;
+            return null;
+        }
+        if (Scenes.FindAll<ILeaderOnly>().Any(other => other.Leader == Leading) || !LeadHandOver.CanLead(before))
+            return null;
+        ledBefore = null;
+        road.Say($"  nothing here wants {Leading} in front: puts {before} back in front");
+        return WantsLeader = before;
+    }
+
+    /// <summary>The device of a thing that answers one leader only: on the thing, or on what it is a part of, as a cart's sensor.</summary>
+    private static ILeaderOnly? LeaderOnly(SceneObject thing) =>
+        thing.Find<ILeaderOnly>() ?? thing.Parent?.Find<ILeaderOnly>();
 
     /// <summary>What the walker was going to when the scene last changed, such as a foe that it walked into.</summary>
     public Errand? LeftWith { get; private set; }
@@ -87,12 +161,12 @@ internal sealed class Walker(Road road)
 
     /// <summary>
     /// The party lost the fight that the walker went to, or met on its way: one that it seeks out again and again is
-    /// left be, and so is a chest whose guard won, as a player leaves a treasure for later rather than lose to the same
-    /// guard for ever.
+    /// left be, and so is a chest whose guard won or somebody to talk to beyond him, as a player leaves a treasure or a
+    /// chat for later rather than lose to the same guard for ever.
     /// </summary>
     public void Beaten(Errand? at)
     {
-        if (at is { Again: true } || at is { Why: ChestErrand })
+        if (at is { Again: true } || at is { Why: ChestErrand or Townsperson })
             beatenAt.Add(at.Key);
     }
 
@@ -146,7 +220,12 @@ internal sealed class Walker(Road road)
     /// The last save was loaded: what was done since it is undone, and worth doing again, but for a fight lost on the
     /// way, which a player leaves for later.
     /// </summary>
-    public void Reloaded() => Unsettle();
+    public void Reloaded()
+    {
+        Unsettle();
+        // The scene comes in afresh, its floor as the save has it, even where it is the one the fight was left from.
+        scene = "";
+    }
 
     /// <summary>
     /// The game was launched again, and its clock with it: a moment kept from the last run (a step aside lasting until
@@ -154,7 +233,7 @@ internal sealed class Walker(Road road)
     /// </summary>
     public void Relaunched()
     {
-        (nextPlan, nextPress, lookAroundUntil, asideUntil, lastSteer) = (0, 0, 0, 0, 0);
+        (nextPlan, nextPress, lookAroundUntil, asideUntil, lastSteer, leadLookAt) = (0, 0, 0, 0, 0, 0);
         scene = "";
         (errand, talkAsked) = (null, null);
     }
@@ -167,6 +246,7 @@ internal sealed class Walker(Road road)
         givenUp.Clear();
         lookAroundUntil = Clock.Time + LookAround;
         scene = Scenes.Active.Name;
+        leadLookAt = Clock.Time + LookAround;
         floor = Walkways.OfScene();
         errand = null;
         shutLastSteps.Clear();

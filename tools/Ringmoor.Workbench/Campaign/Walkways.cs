@@ -22,7 +22,32 @@ internal sealed class Walkways
     private int dropsSeen;
 
     private Walkways(Vector2 origin, int width, int height) =>
-        (this.origin, this.width, this.height) = (origin, width, height);
+        (this.origin, this.width, this.height, herdRuns) = (origin, width, height, HerdRuns());
+
+    /// <summary>The stretches of the rings that herds run round, as a player sees them trodden into the ground.</summary>
+    private readonly List<(Vector2 From, Vector2 To)> herdRuns;
+
+    /// <summary>How near to a herd's ring a cow's horns reach.</summary>
+    private const float HerdReach = 0.35f;
+
+    private static List<(Vector2, Vector2)> HerdRuns() =>
+        [
+            .. Scenes
+                .FindAll<StampedeCow>()
+                .Where(cow => cow.IsHead && cow._route.Count > 1)
+                .SelectMany(cow => cow._route.Select((point, i) => (point, cow._route[(i + 1) % cow._route.Count]))),
+        ];
+
+    private bool NearAHerd(Vector2 point) =>
+        herdRuns.Any(run => Vector2.Distance(point, Nearest(run.From, run.To, point)) < HerdReach);
+
+    private static Vector2 Nearest(Vector2 from, Vector2 to, Vector2 point)
+    {
+        var along = to - from;
+        var share =
+            along == Vector2.Zero ? 0 : Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return from + along * share;
+    }
 
     /// <summary>Cells that something stood in lately, such as a townsperson in a doorway.</summary>
     public HashSet<Cell> Blocked { get; } = [];
@@ -48,13 +73,13 @@ internal sealed class Walkways
     }
 
     /// <summary>
-    /// Whether the leader standing in the cell would be in something that hurts, such as a glowbone's beam: its body
-    /// reaches higher than its feet, so the look is taller than a step.
+    /// Whether the leader standing in the cell would be in something that hurts, such as a glowbone's beam (its body
+    /// reaches higher than its feet, so the look is taller than a step) or the ring that a herd runs round.
     /// </summary>
     private bool Hurts(Cell cell)
     {
         if (!hurts.TryGetValue(cell, out var harm))
-            hurts[cell] = harm = Physics.OverlapBox(Centre(cell), Body, IsHarmful).Any();
+            hurts[cell] = harm = Physics.OverlapBox(Centre(cell), Body, IsHarmful).Any() || NearAHerd(Centre(cell));
         return harm;
     }
 

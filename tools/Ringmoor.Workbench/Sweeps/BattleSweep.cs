@@ -73,13 +73,16 @@ internal sealed class BattleSweep : ISweep
         // A storm of presses, a key in nearly every frame, between the pilot's own. Rorovud Azze is left out of it: drawn,
         // he brings his outpost tag match, which only a pin ends while the foes' healer gets his partner up again, and a
         // pin is what a storm of stray presses cannot land.
+        // The IEW's tactician is left out too: he feeds every foe his rations whenever one is under a third of its
+        // health, so a party that a storm lets strike only now and then never takes him from there in one blow.
         var stormParty = party.Where(id => id != $"{PlayerUnitID.RorovudAss}").ToList();
+        var stormFoes = foes.Where(foe => Path.GetFileName(foe) != "IEWTactician").ToList();
         for (var index = 0; index < Math.Max(1, count / 6); index++)
         {
             var dice = new Random(seed * 104729 + index);
             var plan = new BattlePlan(
                 Pick(dice, stormParty, dice.Next(1, 4)),
-                PickFoes(dice, foes, dice.Next(1, 3)),
+                PickFoes(dice, stormFoes, dice.Next(1, 3)),
                 Level: dice.Next(8, 30),
                 Variant: CombatVariant.None,
                 FirstSkill: null,

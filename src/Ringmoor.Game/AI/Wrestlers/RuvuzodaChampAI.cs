@@ -10,9 +10,6 @@ public sealed class RuvuzodaChampAI : WrestlerScript
     /// <summary>The share of turns on which he throws Here's the Beef.</summary>
     public const float BeefChance = 0.5f;
 
-    /// <summary>The uppercut's damage, in his base damage.</summary>
-    public const float BeefDamage = 1.5f;
-
     public override IReadOnlyList<Move> Moves =>
         [Plain("BasicAttack", BasicAttack), Skill(SkillID.HeresTheBeef, HereIsTheBeef)];
 
@@ -100,10 +97,7 @@ public sealed class RuvuzodaChampAI : WrestlerScript
                 () => ShadowUtils.ShadowScaleAndVisibility(targetShadow, shadowSize.X, shadowSize.Y, 0.65f, 0.5f)
             );
         }
-        target.Leap(stoodAt + new Vector2(0.5f, 0), height: 0.75f, speed: 1);
-        Stage.Effect("SkillsVFX/SlamVFX", at: target).Shake(CameraShakeIntensity.intense, 0.5f);
-        target.GimmickHit(BeefDamage * Me.RollDamage(), by: Me);
-        SFXHandler.PlaySoundFXCombat(Sfx.perfectHit);
+        ChampUppercut.Land(Me, target, Stage, stoodAt + new Vector2(0.5f, 0));
         yield return 0.2f;
 
         var standing = target.Unit.CurrentHealthPercentage > 0;

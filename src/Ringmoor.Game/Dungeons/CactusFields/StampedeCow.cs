@@ -165,6 +165,32 @@ public sealed class StampedeCow : Behaviour, ISaveable
     }
 
     public void AssignBackCow() => _frontCow?._backCow = this;
+
+    /// <summary>
+    /// Lays a herd along the route, closed back to its first point: copies of this cow under its parent, that many to a
+    /// stretch and evenly spaced along it (the first stretch's first spot is this cow's own), each with no route of its
+    /// own; then each child between the first and the last follows the child after it and leads the one before.
+    /// </summary>
+    public void SpawnCows(int cowsPerSegment)
+    {
+        if (_route.Count == 0 || cowsPerSegment <= 0)
+            return;
+        List<Vector2> closed = [.. _route, _route[0]];
+        for (var j = 0; j + 1 < closed.Count; j++)
+        for (var i = j == 0 ? 1 : 0; i < cowsPerSegment; i++)
+        {
+            var at = closed[j] + (closed[j + 1] - closed[j]) * Math.Clamp((float)i / cowsPerSegment, 0, 1);
+            var copy = Owner.Spawn(at, Owner.Parent);
+            copy.Name = "StampedeCow";
+            copy.Get<StampedeCow>()._route = [];
+        }
+        if (Owner.Parent is not { } herd)
+            return;
+        var cows = herd.Children.Select(child => child.Find<StampedeCow>()).ToList();
+        for (var i = 1; i <= cows.Count - 2; i++)
+            if (cows[i] is { } cow)
+                (cow._frontCow, cow._backCow) = (cows[i + 1], cows[i - 1]);
+    }
 }
 
 /// <summary>A zone at a way into the stampede: crossing it marks where a cow's hit throws the player back to.</summary>

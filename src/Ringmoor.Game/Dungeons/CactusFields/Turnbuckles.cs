@@ -8,8 +8,13 @@ namespace Ringmoor.Game.Dungeons;
 /// the bags can be tied to a post and taken off again; a green post is fixed and offers only the launch. Each post keeps
 /// its ropes under a key of its scene and position.
 /// </summary>
-public sealed class Turnbuckles : Behaviour, ISaveable
+public sealed class Turnbuckles : Behaviour, ISaveable, ILeaderOnly
 {
+    /// <summary>The only one whom a post throws.</summary>
+    public const PlayerUnitID Flyer = PlayerUnitID.Vodovudud;
+
+    public PlayerUnitID Leader => Flyer;
+
     public enum FacingDir
     {
         North,
@@ -123,7 +128,7 @@ public sealed class Turnbuckles : Behaviour, ISaveable
                 || !RingmoorUtilities.DoesPlayerHaveFreeControl
             )
                 continue;
-            if (PlayerParty.Instance.PartyLeaderId != PlayerUnitID.Vodovudud)
+            if (PlayerParty.Instance.PartyLeaderId != Flyer)
             {
                 DeviceUse.Tell(this);
                 _convo?.StartConversationByIndex(0);

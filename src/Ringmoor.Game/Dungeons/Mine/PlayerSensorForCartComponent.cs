@@ -55,7 +55,7 @@ public sealed class PlayerSensorForCartComponent : Behaviour
 
     public void HandleOnMovementEnabled(PlayerUnitID id)
     {
-        var rider = id == PlayerUnitID.Vodovudud;
+        var rider = id == RideMinecart.Rider;
         if (objectTrigger is { } trigger && trigger._disableInteractionIcon != rider)
             trigger._disableInteractionIcon = rider;
     }

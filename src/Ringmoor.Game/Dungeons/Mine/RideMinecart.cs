@@ -5,8 +5,13 @@ namespace Ringmoor.Game.Dungeons;
 /// else who tries it hears the cart's first line; a pushed cart standing on the rail turns the camera to it instead.
 /// Up to three carts of the game keep their place, direction and facing, each under a key of its own.
 /// </summary>
-public sealed class RideMinecart : Behaviour, ISaveable
+public sealed class RideMinecart : Behaviour, ISaveable, ILeaderOnly
 {
+    /// <summary>The only one who drives a cart.</summary>
+    public const PlayerUnitID Rider = PlayerUnitID.Vodovudud;
+
+    public PlayerUnitID Leader => Rider;
+
     public const string _saveSystemKey = "Minecart/RideMinecart";
     public const string _saveSystemKey1 = "Minecart/RideMinecart1";
     public const string _saveSystemKey2 = "Minecart/RideMinecart2";
@@ -77,7 +82,7 @@ public sealed class RideMinecart : Behaviour, ISaveable
                 continue;
             }
             var leader = playerObj?.Find<PlayerSwitchManager>();
-            if (leader?.unitID != PlayerUnitID.Vodovudud)
+            if (leader?.unitID != Rider)
             {
                 _conversations?.StartConversationByIndex(0);
                 yield return Wait.Frame;

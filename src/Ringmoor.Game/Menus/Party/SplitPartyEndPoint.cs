@@ -19,9 +19,6 @@ public sealed class SplitPartyEndPoint : Component
 }
 
 /// <summary>Takes a member out of the party from a scene.</summary>
-[Unplaced(
-    "act 6, Dizedare Castle, beside the split party's end points that it belongs with: it takes a named member out of the party"
-)]
 public sealed class RemovePlayerParty : Component
 {
     public void RemovePlayer(PlayerBattleUnitHolder unit)
@@ -34,5 +31,6 @@ public sealed class RemovePlayerParty : Component
         StatsMenuUIHandler.UpdatePartyMembersUI();
         PlayerParty.Instance.playerParty.RemovePartyMember(unit);
         Log.Message($"Removed: {unit.Owner.Name}");
+        DeviceUse.Tell(this);
     }
 }

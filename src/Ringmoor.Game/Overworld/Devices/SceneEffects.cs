@@ -70,32 +70,44 @@ public sealed class RepelForce : Behaviour
 }
 
 /// <summary>A slope that helps the leader uphill and pulls downhill.</summary>
-[Unplaced("act 6, Death Drop Hill (the slopes)")]
 public sealed class SlopeEffect : Behaviour
 {
     public float forceToAdd = 1;
     public bool isMovingUpRight;
 
     Body? player;
+    bool felt;
+
+    /// <summary>The leader's body; a scene places its leader after its other objects wake, so it is looked for again.</summary>
+    Body? Player => player ??= Scenes.FindTagged("Player")?.Find<Body>();
 
     protected override void OnWake() => player = Scenes.FindTagged("Player")?.Find<Body>();
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Owner.Tag != "Player" || player is null)
+        if (other.Owner.Tag != "Player" || Player is not { } player)
             return;
-        var x = other.Owner.Find<UnitOverworldMovement>()?.MovementValue.X ?? 0;
+        // The walk that a scene scripts is the unit's movement; the player's own is the input that steers the leader.
+        var scripted = other.Owner.Find<UnitOverworldMovement>()?.MovementValue.X ?? 0;
+        var x = scripted != 0 ? scripted : other.Owner.Find<MoveableObject>()?.MovementInput.X ?? 0;
         var sign = isMovingUpRight ? 1 : -1;
         player.GravityScale =
             x < 0 ? sign * forceToAdd
             : x > 0 ? -sign * forceToAdd
             : 0;
+        if (player.GravityScale != 0 && !felt)
+        {
+            felt = true;
+            DeviceUse.Tell(this);
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == "Player" && player is not null)
-            player.GravityScale = 0;
+        if (other.Owner.Tag != "Player" || Player is not { } player)
+            return;
+        player.GravityScale = 0;
+        felt = false;
     }
 }
 

@@ -10,6 +10,14 @@ public sealed class EnemyAttackTrigger : Behaviour
     const float SightHalfAngle = 15;
     const float CaughtNudge = 0.015f;
 
+    /// <summary>Seconds of free control after a game over's reload in which no enemy catches the player.</summary>
+    public const float ReloadGraceSeconds = 5;
+
+    /// <summary>Real seconds that the reload may take to bring its scene in before the grace is given up.</summary>
+    const float ReloadPatience = 30;
+
+    static Routine? grace;
+
     public bool isRangedUnit;
     public float dangerRadiusMelee = 1.5f;
     public float attackRadiusMelee = 1;
@@ -31,6 +39,36 @@ public sealed class EnemyAttackTrigger : Behaviour
 
     /// <summary>How full the mark is, from 0 at the edge of the circle to 1 at the attack radius.</summary>
     public float Fill { get; private set; }
+
+    /// <summary>True while a player just brought back from a game over may walk off before anybody charges him.</summary>
+    public static bool HoldingOff => grace is { IsRunning: true };
+
+    /// <summary>
+    /// Gives the player, back from a game over, a few seconds of his own before the foes beside him may catch him: the
+    /// grace starts once the reloaded scene is in and he can move, and counts only the time that he can.
+    /// </summary>
+    public static void HoldOffAfterReload()
+    {
+        grace?.Stop();
+        grace = Routine.StartDetached(HoldOff(Scenes.Active));
+    }
+
+    static IEnumerable<Wait> HoldOff(Scene? before)
+    {
+        var givenUpAt = Clock.RealTime + ReloadPatience;
+        while (Scenes.Active == before || SceneLoader.Instance.isLoadingScene)
+        {
+            if (Clock.RealTime > givenUpAt)
+                yield break;
+            yield return Wait.Frame;
+        }
+        for (var left = ReloadGraceSeconds; left > 0; )
+        {
+            yield return Wait.Frame;
+            if (RingmoorUtilities.DoesPlayerHaveFreeControl && !GameOverScreen.IsShown)
+                left -= Clock.DeltaTime;
+        }
+    }
 
     protected override void OnStart()
     {
@@ -134,7 +172,7 @@ public sealed class EnemyAttackTrigger : Behaviour
         var distance = Vector2.Distance(Position, unit.Position);
         Fill = Maths.Clamp01(1 - (distance - AttackRadius) / (DangerRadius - AttackRadius));
         exclamationMark.Owner.Scale = exclamationMark.Owner.Scale with { Y = Fill };
-        if (combatTrigger is null || CombatTrigger.combatTriggered || distance > AttackRadius)
+        if (combatTrigger is null || CombatTrigger.combatTriggered || distance > AttackRadius || HoldingOff)
             return;
 
         if (unit.GetMostRecentCollision() is not null && Physics.ContactsOf(unit.Owner).FirstOrDefault() is var touch)

@@ -327,8 +327,10 @@ public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable
     public sealed record SavedWalk(SerializableVector3 position, int index);
 }
 
-/// <summary>Pauses a mover when something usable lies in its way, and resumes it when the way is clear.</summary>
-[Unplaced("act 6, Camp Diet (TankGraveyard_A, the IEW patrols)")]
+/// <summary>
+/// Pauses a mover when something usable lies in its way, and resumes it when the way is clear. Its own parts and the
+/// zones about it, such as a foe's sense, are not in its way.
+/// </summary>
 public sealed class NPCPatrolBehaviour : Behaviour
 {
     public float detectionRadius = 0.23f;
@@ -344,6 +346,7 @@ public sealed class NPCPatrolBehaviour : Behaviour
     {
         isPaused = true;
         PauseThePatrol.Invoke();
+        DeviceUse.Tell(this);
     }
 
     public void ResumePatrol()
@@ -358,22 +361,21 @@ public sealed class NPCPatrolBehaviour : Behaviour
             return;
         if (mover.Velocity != Vector2.Zero)
             velocity = Vector2.Normalize(mover.Velocity);
-        var hits = Physics.CircleCast(
-            Position + offset,
-            detectionRadius,
-            velocity,
-            detectionRange,
-            found => found.Owner != Owner
-        );
+        var hits = Physics.CircleCast(Position + offset, detectionRadius, velocity, detectionRange, InTheWay);
         if (hits.Count == 0)
         {
             if (isPaused)
                 ResumePatrol();
             return;
         }
-        if (!isPaused && hits[0].Collider.Owner.FindAll<IInteractable>().Count > 0)
+        if (!isPaused && Usable(hits[0].Collider))
             PausePatrol();
     }
+
+    /// <summary>What can stand in the way: not its own parts, and no zone but a usable one, such as a foe's sense.</summary>
+    bool InTheWay(Collider found) => !found.Owner.IsWithin(Owner) && (!found.IsTrigger || Usable(found));
+
+    static bool Usable(Collider found) => found.Owner.FindAll<IInteractable>().Count > 0;
 }
 
 /// <summary>Tries the talk and idle actions of an animator, from buttons wired in a test scene.</summary>

@@ -20,20 +20,6 @@ internal sealed class Act7Mine : ActKnowledge
     /// <summary>Whether the gorge's cart has been tried with the empty cart still on its rail, as a player finds out.</summary>
     static bool triedTheBlockedRail;
 
-    const string Why =
-        "the silver mine lies past the road's end until the act's beats before it are joined; campaign --from \"EpisodeP Part9\" fights";
-
-    /// <summary>
-    /// The mine's foes, met on the mine's own road until the lead joins it to the graveyard's; the deluxe raider waits
-    /// for the pillar, and meanwhile <c>sweep enemies</c> fights him.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["LowGOGAI"] = $"{Why} him in the gorge and the low gallery",
-            ["WrestleRaiderAI"] = $"{Why} him in the deep galleries and the low gallery",
-        };
-
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {
@@ -73,7 +59,7 @@ internal sealed class Act7Mine : ActKnowledge
     static bool Note()
     {
         var cart = Scenes.FindObject("GorgeCart")?.Find<RideMinecart>();
-        if (cart is { playerInRange: true })
+        if (cart is { playerInRange: true } && WrestlingPC.Instance?.Find<PlayerSwitchManager>()?.unitID == cart.Leader)
             triedTheBlockedRail = true;
         return true;
     }
@@ -83,10 +69,12 @@ internal sealed class Act7Mine : ActKnowledge
 
     static bool IsBroken(string rubble) => !(Scenes.FindObject(rubble)?.IsActive ?? false);
 
-    /// <summary>A cart still at the end it starts from, with Vodovudud leading and nothing riding it.</summary>
+    /// <summary>
+    /// A cart still at the end it starts from with nothing riding it. Whoever leads goes to it: a cart that answers only
+    /// Vodovudud says so, and the walker then puts him in front.
+    /// </summary>
     static bool ReadyToRide(string cart) =>
-        Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: false, IsRiding: false }
-        && WrestlingPC.Instance?.Find<PlayerSwitchManager>() is { unitID: PlayerUnitID.Vodovudud };
+        Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: false, IsRiding: false };
 
     static Wish Ride(string cart, string why) =>
         new(

@@ -112,10 +112,7 @@ public sealed class RuvuzodaChampEp72AI : PartnerScript<BaaadBoiEp72AI>
         yield return 1.1f;
 
         Stage.Zoom(1.2f, over: 0, on: Foe);
-        Foe.Leap(Foe.At(0.5f, 0), height: 0.75f, speed: 1);
-        Stage.Effect("SkillsVFX/SlamVFX", at: Foe).Shake(CameraShakeIntensity.intense, 0.5f);
-        Foe.GimmickHit(1.5f * Me.RollDamage(), by: Me);
-        Stage.Sound(Sfx.perfectHit);
+        ChampUppercut.Land(Me, Foe, Stage, Foe.At(0.5f, 0));
         yield return 0.2f;
 
         var standing = Foe.Unit.CurrentHealthPercentage > 0;

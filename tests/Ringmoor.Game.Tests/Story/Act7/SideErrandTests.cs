@@ -1,0 +1,72 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// Two of San Sebastian's errands, played scene by scene: Quarvel Yundrith's mask wager, which begins on Atomic
+/// Dropolis's southbound platform and ends with him in the party's corner, and Rad Cod's bout in the forgotten tower.
+/// </summary>
+public sealed class SideErrandTests : StoryPlaythrough
+{
+    static SingleEpisode Side(string name) =>
+        StoryProgression.StoryProgressionSO.sideStories.allEpisodes.Find(episode => episode.episodeName == name)!;
+
+    static bool Turn(string episode, string part) =>
+        StoryProgression.IsEpisodePartTurn(episode, part, StoryProgression.StoryType.SIDE);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_platform_starts_the_wager_and_plays_its_first_part_whether_or_not_it_was_begun(bool begun)
+    {
+        // A wager already under way, as a game continued on the platform has it, must not be started again: doing so
+        // would switch off the part that is playing.
+        if (begun)
+            StoryProgression.StartSideStoryEpisode("LuchaDeApuestas");
+        game.Load("AtomicDropolis_B");
+        ReadUntil(() => Turn("LuchaDeApuestas", "Part2"));
+        game.Run(0.5f);
+        Assert.False(Scenes.FindObject("LuchaDeApuestasPart1/Quarvel", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Quarvel_joins_the_stable_but_the_party_keeps_the_manager_it_had()
+    {
+        Party.SetPartyManager(UnitDatabase.FindManagerByID(ManagerID.DorureThePrincipal));
+        StoryProgression.StartSideStoryEpisode("LuchaDeApuestas");
+        Side("LuchaDeApuestas").SkipToPart("Part5");
+        game.Load("SanSebastianDelEncordado_Main");
+        ReadUntil(() => Side("LuchaDeApuestas").IsEpisodeEnded);
+
+        Assert.Equal(ManagerID.DorureThePrincipal, Party.manager?.Id);
+        Assert.True(UnitDatabase.FindManagerByID(ManagerID.QuarvelYundrith)!.UnitData.recruitable);
+        Assert.Equal(1, PlayerItemInventory.Instance.GetItem(ItemCode.ApuestaBracelet)?.count);
+    }
+
+    [Fact]
+    public void The_towers_iron_door_opens_only_once_lola_has_lent_the_key()
+    {
+        game.Load("PodcastStudio");
+        game.Run(0.5f);
+        Assert.False(Scenes.FindObject("TowerGate/TowerDoor", includeInactive: true)!.IsActive);
+        ReadUntil(() => Side("Episode64.1").IsEpisodeEnded);
+        Assert.True(Scenes.FindObject("TowerGate/TowerDoor")!.IsActive);
+        Assert.Equal(1, PlayerItemInventory.Instance.GetItem(ItemCode.ForgottenTowerKey)?.count);
+    }
+
+    [Fact]
+    public void Back_from_the_bout_the_whole_party_stands_in_the_hall_and_the_episode_ends()
+    {
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.VarIvi));
+        SaveSystem.SetBool("Episode64/TowerKey", true);
+        game.Load("ForgottenTowerDungeon_A");
+        // The bout's own steps set the party aside and put Rad Cod in alone; the ring is not played here.
+        ReadUntil(() => Party.MemberIds is [PlayerUnitID.VarIvi]);
+        SaveSystem.SetBool("Episode64/ZodBeaten", true);
+        game.Load("ForgottenTowerDungeon_A");
+        ReadUntil(() => Side("Episode64.2").IsEpisodeEnded);
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.VarIvi], Party.MemberIds);
+    }
+}

@@ -1,0 +1,128 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// Puts a member in front of the party as a player does: the pause menu, its party page, the member picked and then
+/// the leader's slot, the change kept on leaving, and the menu closed. A member waiting in the stable first takes the
+/// party's last place (or its free one), so that nobody but the one he stands in for leaves the party. It only reads
+/// the screen and says what to press next.
+/// </summary>
+internal sealed class LeadHandOver(PlayerUnitID wanted)
+{
+    public PlayerUnitID Wanted => wanted;
+
+    /// <summary>Presses made so far: a hand-over that takes more has lost its way in the menus.</summary>
+    public int Presses { get; private set; }
+
+    public const int MostPresses = 120;
+
+    public static PlayerUnitID? Leader =>
+        PlayerParty.Instance?.playerParty.activePartyMembers is [var first, ..] ? first.Id : null;
+
+    /// <summary>
+    /// The member leads and the game runs again, the pause menu gone from the screen: nothing is left to press. (While
+    /// the menu slides away its list still takes Submit, which would open a page over the running game.)
+    /// </summary>
+    public bool Done =>
+        Leader == wanted
+        && PauseGame.Instance is not { GamePaused: true }
+        && PauseGame.Instance?.pauseMenus is not { ActiveSelf: true };
+
+    /// <summary>Whether the party page could give him the lead: he has joined, and no story holds him in his place.</summary>
+    public static bool CanLead(PlayerUnitID who) =>
+        UnitDatabase.playableUnits.TryGetValue(who, out var unit)
+        && (unit.Record.recruitable || PartyInfo.Current.UnitIsInParty(who))
+        && !unit.Record.isLockedInSlot
+        && PartyInfo.Current.activePartyMembers is [{ Record.isLockedInSlot: false }, ..]
+        && !PauseMenuLocks.ShouldDisablePauseMenuOption("Party");
+
+    static SceneObject? Menu => Scenes.FindObject("Pause/Menu", includeInactive: true);
+
+    /// <summary>The next control to press, or null to wait a frame (the menus are opening or closing).</summary>
+    public string? Next()
+    {
+        var press = Choose();
+        if (press is not null)
+            Presses++;
+        return press;
+    }
+
+    string? Choose()
+    {
+        if (PauseGame.Instance is not { GamePaused: true })
+            return Leader == wanted || !RingmoorUtilities.DoesPlayerHaveFreeControl ? null : InputReference.Pause;
+        if (PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true } page)
+            return OnThePartyPage(page);
+        if (Menu?.FindChild("Main") is not { ActiveSelf: true } main)
+            return null;
+        // Back on the pause menu's list: closed once he leads, else the party page is opened.
+        if (Leader == wanted)
+            return InputReference.Cancel;
+        return main.FindChild("List/Party") is { } entry ? AlongTheList(entry) : InputReference.Cancel;
+    }
+
+    /// <summary>Submit on the list's entry when it is lit, else a step along the list towards it.</summary>
+    static string? AlongTheList(SceneObject entry)
+    {
+        if (Road.Lit is not { } lit)
+            return null;
+        if (lit == entry || lit.IsWithin(entry))
+            return InputReference.Submit;
+        var list = entry.Parent!.Children;
+        var (from, to) = (list.ToList().IndexOf(lit), list.ToList().IndexOf(entry));
+        return from < 0 ? null
+            : from < to ? InputReference.Down
+            : InputReference.Up;
+    }
+
+    string? OnThePartyPage(PartySelectMenuUIHandler page)
+    {
+        if (!page.reading)
+            return null;
+        // The change is kept: the question asked on leaving is answered yes.
+        if (page.NavigatingConfirmation)
+            return page.confirmationPrompt.FindChild("Box/Yes") is { } yes ? Towards(yes) : InputReference.Submit;
+        var party = page.partyPresets[0];
+        if (party.activePartyMembers is [var first, ..] && first.Id == wanted)
+            return InputReference.Cancel;
+        var at = party.MemberIds.IndexOf(wanted);
+        var target =
+            page.currentlySelectedIndex < 0 ? (at >= 0 ? page.partySlots[0][at] : InStable(page))
+            : at >= 0 ? page.partySlots[0][0]
+            : page.partySlots[0][Math.Min(party.activePartyMembers.Count, PartyInfo.MaxMembers - 1)];
+        return target is null ? InputReference.Cancel : Towards(target.Owner);
+    }
+
+    PartySelectSlot? InStable(PartySelectMenuUIHandler page) =>
+        page.stableSelections.FirstOrDefault(entry => entry.unit?.Id == wanted && entry.Owner.ActiveSelf);
+
+    /// <summary>Submit on the control when it is lit, else the direction that moves the highlight nearest to it.</summary>
+    static string? Towards(SceneObject control)
+    {
+        if (Focus.Selected is not { } lit)
+            return null;
+        if (lit.Owner == control || lit.Owner.IsWithin(control) || control.IsWithin(lit.Owner))
+            return InputReference.Submit;
+        var goal = control.Get<Box>().ScreenArea.Center;
+        var now = Vector2.Distance(lit.Box.ScreenArea.Center, goal);
+        return Ways.Select(way => (way.Press, Next: lit.FindNeighbour(way.Direction)))
+            .Where(way => way.Next is not null)
+            .Select(way => (way.Press, Distance: Vector2.Distance(way.Next!.Box.ScreenArea.Center, goal)))
+            .Where(way => way.Distance < now)
+            .OrderBy(way => way.Distance)
+            .Select(way => way.Press)
+            .FirstOrDefault();
+    }
+
+    static readonly (string Press, Vector2 Direction)[] Ways =
+    [
+        (InputReference.Up, new(0, 1)),
+        (InputReference.Down, new(0, -1)),
+        (InputReference.Left, new(-1, 0)),
+        (InputReference.Right, new(1, 0)),
+    ];
+}
