@@ -109,8 +109,11 @@ public static class SceneArt
         foreach (var tile in map.Grid.Tiles)
         foreach (var frame in tile.Frames)
             frame.PaintAhead();
+        SlowWork.Lap("starting the painters");
         foreach (var sprite in shown.Where(sprite => !sprite.IsOnCard))
             _ = sprite.Pixels;
+        SlowWork.Lap("waiting for the painters");
         Display.Host.Prepare();
+        SlowWork.Lap("putting the pictures on the card");
     }
 }

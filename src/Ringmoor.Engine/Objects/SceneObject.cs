@@ -217,7 +217,11 @@ public sealed partial class SceneObject : Entity
             tree.UpdateActivity(affected);
         HierarchyVersion++;
         foreach (var component in affected.OrderBy(component => component.Kind.Order))
+        {
+            var begun = SlowWork.Begin();
             component.FollowOwner();
+            SlowWork.End(begun, component, static woken => $"waking {woken.GetType().Name} on {woken.Owner.Name}");
+        }
     }
 
     private void Refresh() => Refresh(this);

@@ -87,8 +87,13 @@ public static class Scenes
     public static IEnumerable<Scene?> LoadingNow(string name, bool additive = false)
     {
         var build = new SceneBuild(name, new SceneUses.Uses(), readies: true);
+        SlowWork.BeginFrame();
         while (!build.Continue(BuildTimePerFrame))
+        {
+            SlowWork.Lap("building ahead");
             yield return null;
+            SlowWork.BeginFrame();
+        }
         yield return LoadBuilt(build, additive);
     }
 
@@ -120,6 +125,7 @@ public static class Scenes
     {
         SceneUses.BeginLoad();
         while (!build.Continue(TimeSpan.MaxValue)) { }
+        SlowWork.Lap("building the rest");
         var uses = build.Uses!;
         if (build.Built is not { } built)
         {
@@ -135,6 +141,7 @@ public static class Scenes
             // What the leaving objects spawned as they ended goes with them.
             foreach (var leftover in OpenScenes.ToArray())
                 UnloadNow(leftover);
+            SlowWork.Lap("unloading");
         }
 
         var scene = OpenEmpty(built.Name, additive);
@@ -144,9 +151,13 @@ public static class Scenes
         SceneObject[] roots = [.. built.Children];
         foreach (var root in roots)
             root.Attach(parent: null, scene);
+        SlowWork.Lap("attaching");
         SceneObject.Refresh(roots);
+        SlowWork.Lap("waking");
         SceneUses.EndLoad();
+        SlowWork.Lap("letting go of what no scene uses");
         CollectBehindALoad();
+        SlowWork.Lap("collecting");
         SceneArt.PaintInView();
         Journal.Raise(Loaded, scene);
         return scene;

@@ -21,16 +21,23 @@ public static class Tiler
 
         var (grid, tiles, painter) = (
             new TileGrid(plan.Width, plan.Height),
-            new Dictionary<string, Tile>(),
+            new Dictionary<Look, Tile>(),
             new TilePainter()
         );
+        var around = new Patch[TilePainter.Offsets.Length];
         for (var x = 0; x < plan.Width; x++)
         for (var y = 0; y < plan.Height; y++)
         {
-            Patch[] around = [.. TilePainter.Offsets.Select(offset => patches[x + 1 + offset.X, y + 1 - offset.Y])];
+            for (var place = 0; place < around.Length; place++)
+            {
+                var offset = TilePainter.Offsets[place];
+                around[place] = patches[x + 1 + offset.X, y + 1 - offset.Y];
+            }
             var variant = (int)(Mottle.At(x, y) * Variants);
-            var look = $"{variant} {string.Join(' ', around.Select(patch => (patch.Terrain?.Rank, patch.FaceRow)))}";
-            grid[x, y] = tiles.GetValueOrDefault(look) ?? (tiles[look] = painter.TileFor(around, variant));
+            var look = new Look(variant, around);
+            if (!tiles.TryGetValue(look, out var tile))
+                tiles[look] = tile = painter.TileFor([.. around], variant);
+            grid[x, y] = tile;
         }
         return grid;
     }
@@ -42,5 +49,48 @@ public static class Tiler
             .Range(1, terrain?.FaceRows ?? 0)
             .FirstOrDefault(below => plan.TerrainAt(cell - new Cell(0, below)) is { Face: null });
         return new(terrain, faceRow);
+    }
+
+    /// <summary>
+    /// What makes two cells look alike: the variant and each neighbour's terrain and face row, the same tile for the
+    /// same look. Kept as numbers, since a map has thousands of cells and few looks.
+    /// </summary>
+    readonly struct Look : IEquatable<Look>
+    {
+        readonly int variant;
+        readonly Numbers ranks;
+        readonly Numbers faceRows;
+
+        public Look(int variant, ReadOnlySpan<Patch> around)
+        {
+            this.variant = variant;
+            for (var place = 0; place < around.Length; place++)
+            {
+                ranks[place] = around[place].Terrain?.Rank ?? -1;
+                faceRows[place] = around[place].FaceRow;
+            }
+        }
+
+        public bool Equals(Look other) =>
+            variant == other.variant
+            && ((ReadOnlySpan<int>)ranks).SequenceEqual(other.ranks)
+            && ((ReadOnlySpan<int>)faceRows).SequenceEqual(other.faceRows);
+
+        public override bool Equals(object? other) => other is Look look && Equals(look);
+
+        public override int GetHashCode()
+        {
+            var hash = new HashCode();
+            hash.Add(variant);
+            hash.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes((ReadOnlySpan<int>)ranks));
+            hash.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes((ReadOnlySpan<int>)faceRows));
+            return hash.ToHashCode();
+        }
+
+        [System.Runtime.CompilerServices.InlineArray(9)]
+        struct Numbers
+        {
+            int first;
+        }
     }
 }

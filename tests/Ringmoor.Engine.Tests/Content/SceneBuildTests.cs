@@ -51,6 +51,33 @@ public sealed class SceneBuildTests
         Assert.Equal(wokenAtOnce, Woken());
     }
 
+    /// <summary>
+    /// A template that an object inherits is worked out an object at a time as well, however deep, so that a scene
+    /// whose one object is a large template is not worked out in one long step.
+    /// </summary>
+    [Fact]
+    public void A_large_template_is_worked_out_over_frames()
+    {
+        var shelves = string.Join(", ", Enumerable.Range(1, 12).Select(shelf => $"Shelf{shelf}: {{}}"));
+        using var game = TestGame.Bare(
+            new(Files)
+            {
+                ["Props/Rack.yaml"] = $"children: {{ Frame: {{ children: {{ {shelves} }} }} }}",
+                ["Scenes/Store.yaml"] = "objects: { Rack: Props/Rack }",
+            }
+        );
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+        var slices = 0;
+        game.BuiltAhead += () => slices++;
+
+        var load = Scenes.Load("Store");
+        game.Step();
+
+        Assert.True(load.Succeeded);
+        Assert.Equal(12, Scenes.FindObject("Rack/Frame")!.Children.Count);
+        Assert.True(slices > 12, $"built in {slices} slices");
+    }
+
     /// <summary>A scene that is not there, or whose file cannot be read, fails its load and leaves the scene before it.</summary>
     [Theory]
     [InlineData("Nowhere", "missing scene: Nowhere")]

@@ -76,4 +76,39 @@ public sealed class RingEntranceTests : IDisposable
         Assert.Equal(interviewed + hype, CombatData.Instance.initialHypeMeter);
         Assert.Equal(smackTalker, AchievementData.IsAchievementUnlocked(TrashTalkingScene.SmackTalker));
     }
+
+    /// <summary>
+    /// The arena that the entrance spawns as it wakes, and every look of the fans it spawns as it starts, are started on
+    /// the painters in the frames of its load, and are not painted in its last step.
+    /// </summary>
+    [Fact]
+    public void The_entrance_starts_painting_its_arena_and_its_fans_behind_its_load()
+    {
+        Display.Host = new StillWindow();
+        var arena = Template.Load("Environments/BoxWood");
+        List<Sprite> art =
+        [
+            .. arena
+                .Subtree()
+                .SelectMany(part => part.Components)
+                .OfType<SpriteRenderer>()
+                .Select(renderer => renderer.Sprite)
+                .OfType<Sprite>(),
+            Assets.Load<Sprite>("Ring/Fan red tan 0 30"),
+            Assets.Load<Sprite>("Ring/Fan gold pale 0 34"),
+        ];
+        var startedAhead = false;
+        game.BuiltAhead += () => startedAhead |= art.All(sprite => sprite.IsPaintedAhead);
+
+        Enter(PlayerUnitID.QuenzaloMan);
+
+        Assert.True(startedAhead);
+    }
+
+    sealed class StillWindow : IDisplayHost
+    {
+        public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);
+
+        public Pixmap Capture(int width, int height, bool withInterface) => new(width, height);
+    }
 }

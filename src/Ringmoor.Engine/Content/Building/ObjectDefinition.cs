@@ -33,15 +33,18 @@ internal sealed class ObjectDefinition
 
     /// <summary>
     /// <see cref="Of"/> a step at a time, for a scene built over several frames: each object directly under the node is
-    /// worked out in a step of its own. The last step gives the definition, the same as <see cref="Of"/> would.
+    /// worked out in a step of its own, and so is each object under a template that it inherits and that has not been
+    /// worked out before, however deep. The last step gives the definition, the same as <see cref="Of"/> would.
     /// </summary>
-    public static IEnumerable<ObjectDefinition?> Working(ContentNode node)
+    public static IEnumerable<ObjectDefinition?> Working(ContentNode node) => Working(node, depth: 0);
+
+    private static IEnumerable<ObjectDefinition?> Working(ContentNode node, int depth)
     {
         var definitions = Host.Setup.Content.Definitions;
         if (!definitions.TryGetValue(node, out var done))
         {
             var result = new ObjectDefinition();
-            using (var steps = result.Applying(node, depth: 0).GetEnumerator())
+            using (var steps = result.Applying(node, depth).GetEnumerator())
             {
                 while (result.Attempted(steps.MoveNext))
                     yield return null;
@@ -76,7 +79,10 @@ internal sealed class ObjectDefinition
         foreach (var _ in Applying(node, depth)) { }
     }
 
-    /// <summary><see cref="Apply"/>, pausing after each of the node's own children.</summary>
+    /// <summary>
+    /// <see cref="Apply"/>, pausing after each of the node's own children and after each object worked out on the way,
+    /// in a template that it inherits or below a child.
+    /// </summary>
     private IEnumerable<bool> Applying(ContentNode node, int depth)
     {
         // "Crate: Props/Crate" is short for an object that only inherits.
@@ -84,7 +90,17 @@ internal sealed class ObjectDefinition
             node = node.Make(new { inherits = node });
 
         foreach (var parent in node["inherits"]?.Items ?? [])
-            Attempt(() => Inherit(Of(Assets.Parent(parent, depth), depth + 1)));
+        {
+            if (Attempted(() => Assets.Parent(parent, depth)) is not { } template)
+                continue;
+            ObjectDefinition? inherited = null;
+            foreach (var step in Working(template, depth + 1))
+            {
+                if ((inherited = step) is null)
+                    yield return true;
+            }
+            Attempt(() => Inherit(inherited!));
+        }
         foreach (var (key, value) in node.Entries.Where(entry => Shorthands.ContainsKey(entry.Key)))
             Attempt(() => Apply(Shorthands[key].Expand(value), depth));
         foreach (var (key, value) in node.Entries.Where(entry => !Shorthands.ContainsKey(entry.Key)))
@@ -95,7 +111,8 @@ internal sealed class ObjectDefinition
             {
                 foreach (var (path, child) in Attempted(() => value.Entries) ?? [])
                 {
-                    Attempt(() => ApplyChild(path, child, depth));
+                    foreach (var step in ApplyingChild(path, child, depth))
+                        yield return step;
                     yield return true;
                 }
             }
@@ -133,6 +150,23 @@ internal sealed class ObjectDefinition
             type,
             Components.TryGetValue(key, out var inherited) ? inherited.Members.MergedWith(members) : members
         );
+
+    /// <summary><see cref="ApplyChild"/>, pausing as <see cref="Applying"/> does for a new or replaced child.</summary>
+    private IEnumerable<bool> ApplyingChild(string path, ContentNode value, int depth)
+    {
+        if (path.Contains('/') || IsRemoval(value))
+        {
+            Attempt(() => ApplyChild(path, value, depth));
+            yield break;
+        }
+        var child = (Children.GetValueOrDefault(path) ?? new()).Copy();
+        using (var steps = child.Applying(value, depth).GetEnumerator())
+        {
+            while (child.Attempted(steps.MoveNext))
+                yield return true;
+        }
+        Children[path] = child;
+    }
 
     private void ApplyChild(string path, ContentNode value, int depth)
     {

@@ -30,13 +30,31 @@ public static class ActFiles
     public static IEnumerable<string> Addresses(string fileName) => Addresses(Host.Setup.Content, fileName);
 
     /// <inheritdoc cref="Addresses(string)"/>
+    /// <remarks>
+    /// A library's files stay as they were found, so each file name is looked for once a library: the story is asked
+    /// for as each place loads, and the library has thousands of files.
+    /// </remarks>
     public static IEnumerable<string> Addresses(ContentLibrary content, string fileName) =>
-        content
-            .Files.Where(file =>
-                file.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase)
-                && file.EndsWith("/" + fileName + ".yaml", StringComparison.OrdinalIgnoreCase)
-            )
-            .Select(file => file[..^".yaml".Length]);
+        Found
+            .GetValue(content, _ => new())
+            .GetOrAdd(
+                fileName,
+                fileName =>
+                    [
+                        .. content
+                            .Files.Where(file =>
+                                file.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase)
+                                && file.EndsWith("/" + fileName + ".yaml", StringComparison.OrdinalIgnoreCase)
+                            )
+                            .Select(file => file[..^".yaml".Length]),
+                    ]
+            );
+
+    [ProcessCache]
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<
+        ContentLibrary,
+        System.Collections.Concurrent.ConcurrentDictionary<string, string[]>
+    > Found = [];
 
     /// <summary>The folder that holds a file of an act, for a table written beside it.</summary>
     public static string FolderOf(string address) => address[..Math.Max(0, address.LastIndexOf('/'))];

@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Shell;
 
 /// <summary>
 /// Makes the database of party members and managers ready while the intro plays, says when it is, and then reads the
-/// skill and item tables. Behind the splash, a worker describes what content can set on each component.
+/// skill and item tables and the story. Behind the splash, a worker describes what content can set on each component.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -29,11 +29,14 @@ public sealed class Preloader : Behaviour
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;
         isDonePreloading = true;
-        // The title waits for a press: time enough to read the skill and item tables behind it, where they do not crowd
-        // the frames that paint the intro ahead. An item that lends a skill reads the skill table, so it comes first.
+        // The title waits for a press: time enough to read the skill and item tables and the story behind it, where they
+        // do not crowd the frames that paint the intro ahead. An item that lends a skill reads the skill table, so it
+        // comes first; the story's files are parsed by a worker meanwhile.
         yield return Wait.Until(() => Scenes.Active.Name == SceneLoader.TitleScene);
+        var story = ActStory.ParseAhead();
         yield return Wait.For(SkillTable.ReadGradually());
         yield return Wait.For(ItemTable.ReadGradually());
+        yield return Wait.For(ActStory.ReadGradually(story));
         Owner.Destroy();
     }
 }

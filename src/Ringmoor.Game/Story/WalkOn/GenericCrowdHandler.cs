@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Story;
 /// Fills its area with cheering fans, rows of them from front to back, each with one of the looks of its sprites:
 /// every six sprites make one look's frames.
 /// </summary>
-public sealed class GenericCrowdHandler : Behaviour
+public sealed class GenericCrowdHandler : Behaviour, IOpeningArt
 {
     const int FramesPerLook = 6;
     const string Cheer = "Cheer";
@@ -16,6 +16,11 @@ public sealed class GenericCrowdHandler : Behaviour
 
     [Transient]
     public int currentMember;
+
+    /// <summary>The fans, spawned as it starts, and every look they may take are painted while the scene loads.</summary>
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects => audienceMemberTemplate is { } fan ? [fan] : [];
+
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites => sprites.OfType<Sprite>();
 
     protected override void OnStart()
     {

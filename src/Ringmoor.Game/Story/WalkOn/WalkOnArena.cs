@@ -3,7 +3,7 @@ using Ringmoor.Game.Story;
 namespace Ringmoor.WalkOn;
 
 /// <summary>The arena of the entrance and its music, by the area of the coming battle.</summary>
-public sealed class SetWalkOnEnvironment : Behaviour
+public sealed class SetWalkOnEnvironment : Behaviour, IOpeningArt
 {
     public sealed class AreaEnvironment
     {
@@ -17,6 +17,11 @@ public sealed class SetWalkOnEnvironment : Behaviour
     public RingCinematic? _walkOnHandler;
 
     AreaEnvironment Chosen => _areas.Find(entry => entry.area == RingCinematic.walkOnArea) ?? _default;
+
+    /// <summary>The arena, which it spawns as it wakes, is painted while the entrance loads.</summary>
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects => Chosen.environment is { } arena ? [arena] : [];
+
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites => [];
 
     protected override void OnWake()
     {
