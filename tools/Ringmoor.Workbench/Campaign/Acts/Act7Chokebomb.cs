@@ -20,13 +20,6 @@ internal sealed class Act7Chokebomb : ActKnowledge
     public const string River = "Chokebomb_IceCreamFactory_D";
     public const string Chutes = "Chokebomb_IceCreamFactory_E";
 
-    const string Why =
-        "the Chokebomb factory lies past the road's end until the act's beats before it are joined; campaign --from \"ChokebombFactory Part1\" fights";
-
-    /// <summary>Luke Lodgebuster, met on the factory's own road until the lead joins it to the parlour's.</summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new() { ["LukeLodgebusterAI"] = $"{Why} him in the freezer" };
-
     /// <summary>The candy that each room's slot station wants.</summary>
     public override Dictionary<string, string[]> Answers { get; } =
         new()

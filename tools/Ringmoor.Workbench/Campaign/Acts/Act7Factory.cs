@@ -14,12 +14,6 @@ internal sealed class Act7Factory : ActKnowledge
     public const string SortingHall = "PachinkoFactoryDungeon_B";
     public const string TrollFloor = "PachinkoFactoryDungeon_C";
 
-    const string Why =
-        "the pachinko factory lies past the road's end until the act's beats before it are joined; campaign --from \"Episode56 Part1\" fights";
-
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new() { ["YakuzaBossAI"] = $"{Why} him in the office" };
-
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {

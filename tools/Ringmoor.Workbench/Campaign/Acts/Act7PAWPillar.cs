@@ -17,20 +17,4 @@ internal sealed class Act7PAWPillar : ActKnowledge
     /// <summary>The party screen of a split is left as the floor filled it: each leg is fixed.</summary>
     public override (string Screen, string Press)[] Screens =>
         Scenes.Active.Name == Floor1 ? [("PartyPage", InputReference.Cancel)] : [];
-
-    /// <summary>
-    /// The pillar lies past the road's end until the act's beats before it are written; the road from Episode 79's
-    /// developer saves fights its foes meanwhile.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["PevrickOrvastAI"] = $"{PillarAhead} him on the construction site's lift",
-            ["GulmarrekAI"] = $"{PillarAhead} him on the construction site's lift",
-            ["RowdyKiltPAWAI"] = $"{PillarAhead} him on its first floor",
-            ["SuperHelephantAI"] = $"{PillarAhead} him at the top of the pillar",
-        };
-
-    const string PillarAhead =
-        "the PAW pillar lies past the road's end until the act's beats before it are written; campaign --from \"Episode79 Part1\" fights";
 }

@@ -42,21 +42,6 @@ internal sealed class Act7PillarFloors : ActKnowledge
     public override (string Screen, string Press)[] Screens =>
         Scenes.Active.Name is Floor2 or Floor3 ? [("PartyPage", InputReference.Cancel)] : [];
 
-    /// <summary>
-    /// The pillar lies past the road's end until the act's beats before it are joined; the road from Episode 79's
-    /// developer saves fights its foes meanwhile.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["VizuDedavoEp79AI"] = $"{PillarAhead} him on its second floor",
-            ["EdudroidAIEp79"] = $"{PillarAhead} it on its third floor",
-            ["BaaadBoiEp79AI"] = $"{PillarAhead} him on its fourth floor",
-        };
-
-    const string PillarAhead =
-        "the PAW pillar lies past the road's end until the act's beats before it are joined; campaign --from \"Episode79 Part5\" fights";
-
     /// <summary>A floor of two wings: each group works its own wing's computer, then stands on its plate.</summary>
     public static Wish[] Wings(int west, int east) =>
         [
