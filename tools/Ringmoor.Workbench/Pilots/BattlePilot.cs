@@ -24,6 +24,11 @@ internal sealed record BattlePlan(
     public static BattlePlan Habits(float missChance, bool usesItems) =>
         new([], [], 0, CombatVariant.None, null, missChance, UsesItems: usesItems);
 
+    /// <summary>
+    /// Loses on purpose: only taunts, pins nobody and goes for no goal; with every prompt missed, nobody kicks out.
+    /// </summary>
+    public bool Throws { get; init; }
+
     /// <summary>In a boss rush, the foes of each wave after the first.</summary>
     public IReadOnlyList<IReadOnlyList<string>> Waves { get; init; } = [];
 
@@ -407,9 +412,13 @@ internal sealed class BattlePilot
     {
         // A foe lying flat is pinned, and one at the ropes pushed out, most of the time and once a turn at most, as a
         // player would; otherwise the gimmick asked for is the first action of whoever knows it.
-        if (!pinTried && command is null && wantedSkill is null && RingMove() is { } move)
+        if (plan.Throws)
+            command ??= menu.actionButtonsList.Any(button => button.Interactable && button.Owner.Name == "Taunt")
+                ? "Taunt"
+                : PickCommand(menu);
+        if (!plan.Throws && !pinTried && command is null && wantedSkill is null && RingMove() is { } move)
             (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
-        if (!goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
+        if (!plan.Throws && !goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
             (wantedSkill, goalTried) = (dice.NextSingle() < 0.7f ? goal : null, true);
         var knowsIt =
             wantedSkill is { } skill
