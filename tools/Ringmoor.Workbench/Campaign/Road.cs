@@ -756,6 +756,7 @@ internal sealed class Road
                 {
                     // Even a player who lets the prompts go by reads what the fight asks for on its goals' board.
                     GoesFor = throws ? _ => [] : RoadKnowledge.GoesFor,
+                    PromptsDecide = throws ? _ => false : RoadKnowledge.PromptsDecide,
                     Throws = throws,
                 },
                 dice,

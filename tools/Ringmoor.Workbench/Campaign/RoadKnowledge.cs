@@ -115,6 +115,9 @@ internal static class RoadKnowledge
     public static IReadOnlyList<SkillID> GoesFor(CombatCinematicID fight) =>
         [.. Acts.SelectMany(act => act.GoesFor.GetValueOrDefault(fight, []))];
 
+    /// <summary>Whether the acts say that the story fight of that identifier is decided by its own prompts.</summary>
+    public static bool PromptsDecide(CombatCinematicID fight) => Acts.Any(act => act.PromptsThatDecide.Contains(fight));
+
     /// <summary>The turn scripts that no road fights, with why, as the acts name them.</summary>
     /// <remarks>A script that two acts name keeps the reason of the first.</remarks>
     public static IReadOnlyDictionary<string, string> MetOnlyBySweeps { get; } =

@@ -43,6 +43,9 @@ internal sealed record BattlePlan(
     /// use one.
     /// </summary>
     public Func<CombatCinematicID, IReadOnlyList<SkillID>> GoesFor { get; init; } = _ => [];
+
+    /// <summary>Whether a story fight is decided by the prompts that it stops for, which are then answered as a lesson's.</summary>
+    public Func<CombatCinematicID, bool> PromptsDecide { get; init; } = _ => false;
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -368,7 +371,10 @@ internal sealed class BattlePilot
     private void AnswerPrompt(ButtonPromptBehavior prompt)
     {
         // A lesson repeats its prompt until it is hit, so even a careless player does as it says.
-        var lesson = Battle.isTutorial || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true };
+        var lesson =
+            Battle.isTutorial
+            || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true }
+            || Battle.PausePhaseProgression && plan.PromptsDecide(Battle.cinematicID);
         var miss = lesson || FightLessons.IsPinLesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
         if (prompt.isButtonMashingEvent)
         {
