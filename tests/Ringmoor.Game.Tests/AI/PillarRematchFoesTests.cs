@@ -11,14 +11,9 @@ namespace Ringmoor.Game.Tests;
 /// fourth turn; the Champ beside him finds no partner of his own rematch, so only Dediz Adu leads the farm. The bout
 /// opens with one word, and is then fought to its end by the usual rules.
 /// </summary>
-public sealed class PillarRematchFoesTests : IDisposable
+public sealed class PillarRematchFoesTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud)
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
     (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open() =>
         RematchFoesTests.OpenRematch<BaaadBoiEp79AI>(
             game,

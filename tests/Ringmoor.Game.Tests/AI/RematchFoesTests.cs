@@ -9,14 +9,9 @@ namespace Ringmoor.Game.Tests;
 /// The tag rematch at Slamnata Uno: the Champ's and Dediz Adu's choices, and Smackdown on the Farm, whose first hit is
 /// measured by the partner who flips, whichever of the two leads it.
 /// </summary>
-public sealed class RematchFoesTests : IDisposable
+public sealed class RematchFoesTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Vodovudud)
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Vodovudud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
     (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open() =>
         OpenRematch<BaaadBoiEp72AI>(game, Party, "Units/Enemies/RuvuzodaChampEp72", "Units/Enemies/DedizAduEp72");
 
