@@ -12,16 +12,14 @@ namespace Ringmoor.Game.Tests;
 /// opens with one word, and is then fought to its end by the usual rules.
 /// </summary>
 public sealed class PillarRematchFoesTests()
-    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud)
+    : RematchRingTest<BaaadBoiEp79AI>(
+        "Units/Enemies/RuvuzodaChampEp79",
+        "Units/Enemies/DedizAduEp79",
+        PlayerUnitID.QuenzaloMan,
+        PlayerUnitID.BrickDezud,
+        PlayerUnitID.Vodovudud
+    )
 {
-    (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open() =>
-        RematchFoesTests.OpenRematch<BaaadBoiEp79AI>(
-            game,
-            Party,
-            "Units/Enemies/RuvuzodaChampEp79",
-            "Units/Enemies/DedizAduEp79"
-        );
-
     [Theory]
     [InlineData(10f, 1, false, "BasicAttack")]
     [InlineData(-10f, 1, false, "BasicAttack")]
@@ -40,7 +38,7 @@ public sealed class PillarRematchFoesTests()
         string expected
     )
     {
-        var (_, _, dediz) = Open();
+        var (_, _, dediz) = OpenRematch();
         var script = dediz.Get<BaaadBoiEp79AI>();
         OverMeterHandler.Instance.CurrentMeterValue = hype;
         dediz.unitTurnCounter = turn;
@@ -52,7 +50,7 @@ public sealed class PillarRematchFoesTests()
     [Fact]
     public void A_fourth_turn_renews_the_flip_even_when_the_crowd_is_quiet_and_a_turn_without_target_does_not()
     {
-        var (battle, _, dediz) = Open();
+        var (battle, _, dediz) = OpenRematch();
         var script = dediz.Get<BaaadBoiEp79AI>();
         OverMeterHandler.Instance.CurrentMeterValue = 0;
         dediz.unitTurnCounter = 4;
@@ -70,9 +68,9 @@ public sealed class PillarRematchFoesTests()
     [Fact]
     public void Only_Dediz_Adu_leads_the_farm_and_its_first_hit_is_his()
     {
-        var (battle, champ, dediz) = Open();
+        var (battle, champ, dediz) = OpenRematch();
         var victim = battle.playableUnits.activePartyMembers[1];
-        RematchFoesTests.Tire(victim);
+        Tire(victim);
 
         Assert.NotEqual(RuvuzodaChampEp72AI.SmackdownBanner, champ.Get<RuvuzodaChampEp72AI>().Decide()?.Name);
         Assert.Equal(RuvuzodaChampEp72AI.SmackdownBanner, dediz.Get<BaaadBoiEp79AI>().Decide()?.Name);
@@ -92,7 +90,7 @@ public sealed class PillarRematchFoesTests()
     [Fact]
     public void The_bout_opens_with_one_word_and_then_runs_by_the_usual_rules()
     {
-        var (battle, _, _) = Open();
+        var (battle, _, _) = OpenRematch();
         battle.cinematicID = CombatCinematicID.Ep79Part1CombatCinematics;
         bool Ask(CinematicCombatPhase phase) =>
             CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, phase);
