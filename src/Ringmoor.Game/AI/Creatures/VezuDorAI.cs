@@ -232,12 +232,7 @@ public sealed class VezuDorAI : CageClimberScript
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe);
         yield return 0.4f;
 
-        yield return Knockback();
-        yield return 0.5f;
-
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return 0.4f;
     }
