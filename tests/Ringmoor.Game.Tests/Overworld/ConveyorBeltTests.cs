@@ -92,7 +92,10 @@ public sealed class ConveyorBeltTests : IDisposable
             belt.SwitchConveyorBelt();
         game.Run(2.5f);
         var sprite = belt.Owner.Get<SpriteRenderer>();
-        Assert.Equal((upAfter, pillarSwitch, flipX, flipY), (belt.isGoingUp, belt.isPawPillar, sprite.FlipX, sprite.FlipY));
+        Assert.Equal(
+            (upAfter, pillarSwitch, flipX, flipY),
+            (belt.isGoingUp, belt.isPawPillar, sprite.FlipX, sprite.FlipY)
+        );
     }
 
     [Fact]

@@ -36,7 +36,9 @@ internal sealed class Act7PillarFloors : ActKnowledge
                     "the lever by the plate's alcove, to turn its belt up to the plate",
                     Approach.Use,
                     story =>
-                        story.PartName == "Episode79 Part17" && On(7) && PlateBelt is { isGoingUp: false, Owner.IsActive: true }
+                        story.PartName == "Episode79 Part17"
+                        && On(7)
+                        && PlateBelt is { isGoingUp: false, Owner.IsActive: true }
                 ),
                 new(
                     "StairPlate",
