@@ -174,6 +174,7 @@ public sealed partial class DevToolsLocalization : Behaviour
             .Concat(ExportUnits())
             .Concat(ExportTables());
 
+    /// <summary>The data assets that a component holds in its public fields, such as a unit holder's record.</summary>
     static IEnumerable<object> RecordsOf(Component component) =>
         component
             .GetType()
@@ -181,16 +182,15 @@ public sealed partial class DevToolsLocalization : Behaviour
             .Select(field => field.GetValue(component))
             .OfType<DataAsset>();
 
-    /// <summary>The folders whose units the battles, the bestiary and the menus name and describe from their templates.</summary>
-    static readonly string[] UnitFolders = ["Units/Enemies", "Units/Playable", "Units/Managers"];
-
     /// <summary>
     /// The names and descriptions of every unit, read from its template: a scene names a foe only by its address, so
     /// the walk of the scenes never meets them.
     /// </summary>
     public static IEnumerable<ExportedData> ExportUnits()
     {
-        foreach (var address in UnitFolders.SelectMany(Assets.Under).Order(StringComparer.Ordinal))
+        // The battles, the bestiary and the menus name and describe these from their templates.
+        string[] folders = ["Units/Enemies", "Units/Playable", "Units/Managers"];
+        foreach (var address in folders.SelectMany(Assets.Under).Order(StringComparer.Ordinal))
         {
             if (Template.Find(address) is not { } unit)
                 continue;
