@@ -115,9 +115,7 @@ start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # fight and that it did not.
 start campaign ./workbench campaign
 # The same game, continued from each place where the game saves itself: a save that does not resume fails where it was made.
-# It stops where the PAW pillar's first floor begins: a game continued there hangs its first battle at the last pin, which
-# is still to be mended.
-start campaign-restart ./workbench campaign --restart --until "Episode79 Part5"
+start campaign-restart ./workbench campaign --restart
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then
