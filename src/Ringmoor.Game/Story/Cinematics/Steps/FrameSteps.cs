@@ -98,11 +98,18 @@ public sealed class CinematicsForceStartComponent : CinematicCallDelayedEventCom
 {
     protected override bool HoldsLeaderThroughDelay => false;
 
-    protected override void OnStart() => InitializeComponent();
+    /// <summary>A battle was being started as the scene began: it is none of this scene's, and holds nothing here.</summary>
+    bool battleStartingBefore;
+
+    protected override void OnStart()
+    {
+        battleStartingBefore = CombatTrigger.combatTriggered;
+        InitializeComponent();
+    }
 
     protected override void Initialize()
     {
-        if (CombatTrigger.combatTriggered)
+        if (CombatTrigger.combatTriggered && !battleStartingBefore)
             StartRoutine(AfterTheBattleStarts());
         else
             StartTheSequence();
