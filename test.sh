@@ -118,6 +118,9 @@ start campaign ./workbench campaign
 # It stops where the PAW pillar's first floor begins: a game continued there hangs its first battle at the last pin, which
 # is still to be mended.
 start campaign-restart ./workbench campaign --restart --until "Episode79 Part5"
+# Super Helephant's bout at the top of the PAW pillar cannot be lost: thrown on purpose, the whole party down, the story
+# still goes on to the credits and the post-game town.
+start campaign-wiped ./workbench campaign --from "Episode79 Part19" --lose "Episode79 Part20"
 for project in tests/*/*.Tests.csproj; do
   name=$(basename "$project" .csproj)
   if [[ $name == Ringmoor.Game.Tests ]]; then
