@@ -35,8 +35,10 @@ internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, 
         && Thing.IsActive
         && Approach switch
         {
+            // A ballista answers only to a leader at its punch zone, and stands until it is wrecked.
             Approach.Use => Thing.Find<Interactable>() is { CanInteract: true }
-                || Thing.FindAll<IInteractable>().FirstOrDefault()?.IsActive() == true,
+                || Thing.FindAll<IInteractable>().FirstOrDefault()?.IsActive() == true
+                || Thing.Find<BallistaBehavior>() is { IsDestroyed: false },
             Approach.Visit => true,
             _ => Thing.Find<SceneLoadTrigger>() is { active: true }
                 || IsUntriedZone(Thing)

@@ -57,7 +57,7 @@ public sealed class SideErrandTests : StoryPlaythrough
     }
 
     [Fact]
-    public void Back_from_the_bout_the_whole_party_stands_in_the_hall_and_the_episode_ends()
+    public void Back_from_the_bout_the_whole_party_stands_in_the_hall_and_the_errand_goes_on_downstairs()
     {
         Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.VarIvi));
         SaveSystem.SetBool("Episode64/TowerKey", true);
@@ -66,7 +66,25 @@ public sealed class SideErrandTests : StoryPlaythrough
         ReadUntil(() => Party.MemberIds is [PlayerUnitID.VarIvi]);
         SaveSystem.SetBool("Episode64/ZodBeaten", true);
         game.Load("ForgottenTowerDungeon_A");
-        ReadUntil(() => Side("Episode64.2").IsEpisodeEnded);
+        ReadUntil(() => Turn("Episode64.2", "Part2"));
         Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.VarIvi], Party.MemberIds);
+    }
+
+    [Fact]
+    public void Back_from_the_spires_bout_the_whole_party_stands_in_the_hall_and_the_errand_ends_with_the_box_opened()
+    {
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.VarIvi));
+        Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi));
+        StoryProgression.StartSideStoryEpisode("Episode64.2");
+        for (var part = 1; part <= 3; part++)
+            Side("Episode64.2").EpisodePartEnded();
+        game.Load("Dizedare_SuplexSpire_B");
+        // The hero and Rad Cod climb in, the others set aside; the ring is not played here.
+        ReadUntil(() => Party.MemberIds is [PlayerUnitID.QuenzaloMan, PlayerUnitID.VarIvi]);
+        SaveSystem.SetBool("Episode64/PurseWon", true);
+        game.Load("Dizedare_SuplexSpire_B");
+        ReadUntil(() => Side("Episode64.2").IsEpisodeEnded);
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.VarIvi, PlayerUnitID.Zirovi], Party.MemberIds);
+        Assert.Equal(1, PlayerItemInventory.Instance.GetItem(ItemCode.LifeBoost)?.count);
     }
 }

@@ -7,9 +7,11 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// Dizedare Castle's crate escort, as far as the walker cannot read it for itself. The party screen that splits the
-/// party is left as the techs filled it. In the bailey a player hands control to the group on the rampart walk, wrecks
-/// its ballistas and its nest and walks it to the walk's end; then, with the crate's group, breaks the heaps on the
-/// crates' road and waits at the gate for the crate. In the gatehouse and the keep the one group left does all of it.
+/// party is left as the techs filled it. The walls' group goes ahead of the crate: in the bailey a player hands control
+/// to it, wrecks the rampart's ballistas and nest and takes the tower stair to the gatehouse's walk; there it wrecks
+/// that walk's guns and hands control back to the crate's group, which breaks the heaps on the crates' road and waits at
+/// each gate for the crate. Once the crate has come into the gatehouse, control goes up to the walls' group again, which
+/// goes on by the walk's stair to the keep's terrace, wrecks its guns and is done at the terrace's corner.
 /// </summary>
 internal sealed class Act6Dizedare : ActKnowledge
 {
@@ -19,7 +21,7 @@ internal sealed class Act6Dizedare : ActKnowledge
 
     static readonly string[] Castle = [Bailey, Gatehouse, Keep];
 
-    /// <summary>The slot of the group that walks the bailey's rampart.</summary>
+    /// <summary>The slot of the group that walks the walls.</summary>
     const int WallGroup = 1;
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
@@ -27,51 +29,54 @@ internal sealed class Act6Dizedare : ActKnowledge
         {
             [Bailey] =
             [
-                .. Wrecks(["WalkBallistaWest", "WalkBallistaEast"], ["WalkNest"], OnTheWall),
+                .. Wrecks(["WalkBallistaWest", "WalkBallistaEast"], ["WalkNest"]),
                 new(
-                    "WalkEnd",
-                    "the end of the rampart walk, where the wall's group is done",
+                    "TowerStair",
+                    "the gatehouse tower's stair, for the walls' group to go on ahead",
                     Approach.Enter,
-                    OnTheWall
+                    story => OnTheWall(story) && GunsWrecked()
                 ),
                 .. Heaps(["HeapWest", "HeapEast"]),
-                new(
-                    "YardEnd",
-                    "the gatehouse gate, to wait there for the crate",
-                    Approach.Visit,
-                    WaitsForTheCrate,
-                    Again: true
-                ),
+                WaitAt("YardEnd", "the gatehouse gate"),
             ],
             [Gatehouse] =
             [
-                .. Wrecks(["NorthBallistaWest", "NorthBallistaEast", "SouthBallista"], ["ArchNest"], WithTheCrate),
-                .. Heaps(["HeapWell"]),
+                .. Wrecks(["NorthBallistaWest", "NorthBallistaEast"], ["ArchNest"]),
+                // With the crate not yet in the gatehouse, the walls' group waits over the arch for the switch back.
                 new(
-                    "ArchEnd",
-                    "the inner gate, to wait there for the crate",
+                    "ArchNest",
+                    "the walk over the arch, to hand control back to the crate's group",
                     Approach.Visit,
-                    WaitsForTheCrate,
+                    story => OnTheWall(story) && GunsWrecked() && LiveCrate() is null,
                     Again: true
                 ),
+                new(
+                    "WalkToTheKeep",
+                    "the gatehouse walk's stair, for the walls' group to go on to the keep",
+                    Approach.Enter,
+                    story => OnTheWall(story) && GunsWrecked() && LiveCrate() is not null
+                ),
+                .. Heaps(["HeapWell"]),
+                WaitAt("ArchEnd", "the inner gate"),
             ],
             [Keep] =
             [
-                .. Wrecks(["TowerBallista"], ["KeepNest"], WithTheCrate),
-                .. Heaps(["HeapCorner"]),
+                .. Wrecks(["TerraceBallista"], ["KeepNest"]),
                 new(
-                    "KeepEnd",
-                    "the keep's door, to wait there for the crate",
-                    Approach.Visit,
-                    WaitsForTheCrate,
-                    Again: true
+                    "TerraceEnd",
+                    "the terrace's corner over the keep's door, where the walls' group is done",
+                    Approach.Enter,
+                    story => OnTheWall(story) && GunsWrecked()
                 ),
+                .. Heaps(["HeapCorner"]),
+                WaitAt("KeepEnd", "the keep's door"),
             ],
         };
 
     /// <summary>
-    /// The party screen of the split is left as it was filled; in the bailey, while the wall's group has its walk
-    /// ahead, control is handed to it.
+    /// The party screen of the split is left as it was filled; control is handed to the walls' group while its figure
+    /// stands in the scene with work ahead, and back to the crate's group once the walls' group has done the guns of a
+    /// yard that the crate has not come into yet.
     /// </summary>
     public override (string Screen, string Press)[] Screens =>
         !Castle.Contains(Scenes.Active.Name)
@@ -79,56 +84,61 @@ internal sealed class Act6Dizedare : ActKnowledge
             :
             [
                 ("PartyPage", InputReference.Cancel),
-                .. HandsToTheWall() ? [("Crate", InputReference.SplitPartyNext)] : Array.Empty<(string, string)>(),
+                .. HandsOver() ? [("Gate", InputReference.SplitPartyNext)] : Array.Empty<(string, string)>(),
             ];
 
-    static bool HandsToTheWall() =>
-        Scenes.Active.Name == Bailey
-        && SplitPartyManager.IsEnabled
-        && PlayerParty.GetPartyInfo().partySlot != WallGroup
-        && !SplitPartyManager.Instance.settings.IsBlocked(WallGroup)
-        && SplitPartySlotSwitch.switchCooldown <= 0;
+    static bool HandsOver()
+    {
+        if (!SplitPartyManager.IsEnabled || SplitPartySlotSwitch.switchCooldown > 0)
+            return false;
+        if (InWallGroup)
+            return Scenes.Active.Name == Gatehouse && GunsWrecked() && LiveCrate() is null;
+        return !SplitPartyManager.Instance.settings.IsBlocked(WallGroup)
+            && SplitPartyManager.Instance.splitPartyUnits.Any(figure => figure.partySlotNo == WallGroup);
+    }
+
+    static bool InWallGroup => PlayerParty.GetPartyInfo().partySlot == WallGroup;
 
     static bool InTheEscort(StoryPoint story) => story.Episode == "Episode32" && SplitPartyManager.IsEnabled;
 
-    /// <summary>The bailey's rampart group is the one in control.</summary>
-    static bool OnTheWall(StoryPoint story) => InTheEscort(story) && PlayerParty.GetPartyInfo().partySlot == WallGroup;
+    /// <summary>The walls' group is the one in control.</summary>
+    static bool OnTheWall(StoryPoint story) => InTheEscort(story) && InWallGroup;
 
     /// <summary>The group that walks with the crate is in control, and its crate is on the way.</summary>
-    static bool WithTheCrate(StoryPoint story) =>
-        InTheEscort(story) && PlayerParty.GetPartyInfo().partySlot != WallGroup && LiveCrate() is not null;
+    static bool WithTheCrate(StoryPoint story) => InTheEscort(story) && !InWallGroup && LiveCrate() is not null;
 
     static PushingCrate? LiveCrate() => Scenes.Find<PushingCrate>() is { _reachedEndPoint: false } crate ? crate : null;
 
-    static bool WaitsForTheCrate(StoryPoint story) =>
-        WithTheCrate(story)
-        && (Scenes.Active.Name != Bailey || SplitPartyManager.Instance.settings.IsBlocked(WallGroup));
+    static bool GunsWrecked() =>
+        Scenes.FindAll<BallistaBehavior>().All(ballista => ballista.IsDestroyed)
+        && Scenes.FindAll<MachineGunTurretsBehavior>().All(nest => nest.IsDestroyed);
 
-    static IEnumerable<Wish> Wrecks(string[] ballistas, string[] nests, Func<StoryPoint, bool> when) =>
+    static Wish WaitAt(string end, string gate) =>
+        new(end, $"{gate}, to wait there for the crate", Approach.Visit, WithTheCrate, Again: true);
+
+    static IEnumerable<Wish> Wrecks(string[] ballistas, string[] nests) =>
         [
             // A ballista is used as a whole, its punch zone being part of it; a scene has one nest.
             .. ballistas.Select(ballista => new Wish(
                 ballista,
                 "a ballista over the crates' road, to wreck it",
                 Approach.Use,
-                when
+                OnTheWall
             )),
             .. nests.Select(nest => new Wish(
                 $"{nest}/PunchZone",
                 "a machine-gun nest over the crates' road, to wreck it",
                 Approach.Use,
-                when
+                OnTheWall
             )),
         ];
 
-    /// <summary>The heaps on the crates' road, each a barrel; in the bailey once the wall's group is done.</summary>
+    /// <summary>The heaps on the crates' road, each a barrel.</summary>
     static IEnumerable<Wish> Heaps(string[] heaps) =>
         heaps.Select(heap => new Wish(
             $"{heap}/{heap}Barrel",
             "a heap on the crates' road, to break it",
             Approach.Use,
-            story =>
-                WithTheCrate(story)
-                && (Scenes.Active.Name != Bailey || SplitPartyManager.Instance.settings.IsBlocked(WallGroup))
+            WithTheCrate
         ));
 }

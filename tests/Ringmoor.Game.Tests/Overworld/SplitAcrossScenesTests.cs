@@ -1,0 +1,78 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// A split party whose groups stand in different scenes, as the castle's walls' group goes on ahead of its crate: the
+/// switch to a group that stands elsewhere goes to its scene, and each group is found again where it was left.
+/// </summary>
+public sealed class SplitAcrossScenesTests()
+    : OverworldTest(
+        (
+            "Bailey",
+            """
+            inherits: Scenes/Test/Yard
+            objects:
+              Split:
+                SplitParty:
+                  splitPartyObjects: [Wall]
+                  _settings: { totalSlotsAvailable: 2, reqUnitAmount: [1, 1], partySlotsBlocked: [false, false], presets: [{ partySlot: 0, splitPartyPresetMode: Specify, unitIds: [QuenzaloMan] }, { partySlot: 1, splitPartyPresetMode: Specify, unitIds: [Zirovi] }] }
+                children: { Wall: { at: [4.5, 0.72] } }
+            """
+        ),
+        ("Gatehouse", "inherits: Scenes/Test/Yard")
+    )
+{
+    static int Slot => PlayerParty.GetPartyInfo().partySlot;
+
+    static PlayerSwitchManager? FigureOf(int slot) =>
+        SplitPartyManager.Instance.splitPartyUnits.FirstOrDefault(figure => figure.partySlotNo == slot);
+
+    void Go(string scene)
+    {
+        SceneLoader.Instance.LoadScene(scene);
+        game.Run(3);
+        Assert.Equal(scene, Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void A_group_left_in_another_scene_is_switched_to_by_going_there_and_each_is_found_where_it_stood()
+    {
+        _ = SaveManager.Instance;
+        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
+        Enter("Bailey");
+        Named("Split").Get<SplitParty>().StartSplitParty();
+        game.Run(0.5f);
+        SplitPartyManager.Instance.InitializeSplitPartyUnits();
+        Assert.NotNull(FigureOf(1));
+
+        // The walls' group goes on ahead into the gatehouse, and its crate's group stays in the bailey.
+        PlayerParty.Instance.ChangePartyPreset(1);
+        Assert.Equal(FigureOf(1)!.Owner, Leader.Owner);
+        var baileyLeft = FigureOf(0)!.Position;
+        Go("Gatehouse");
+        Assert.Equal(1, Slot);
+        Assert.Null(FigureOf(0));
+        Leader.Owner.Position = new(4.8f, 1.1f);
+        game.Step();
+
+        // The switch to the crate's group takes the game back to the bailey, where that group stood.
+        PlayerParty.Instance.SwitchToNextPartyPreset(forced: true);
+        game.Run(3);
+        Assert.Equal(("Bailey", 0), (Scenes.Active.Name, Slot));
+        Assert.Equal(baileyLeft, Leader.Owner.Position);
+        Assert.Null(FigureOf(1));
+
+        // The crate's group follows into the gatehouse and finds the walls' group where it was left.
+        Go("Gatehouse");
+        Assert.Equal(0, Slot);
+        Assert.Equal(new Vector2(4.8f, 1.1f), FigureOf(1)!.Position);
+        PlayerParty.Instance.SwitchToNextPartyPreset(forced: true);
+        game.Step();
+        Assert.Equal(("Gatehouse", 1), (Scenes.Active.Name, Slot));
+        Assert.Equal(FigureOf(1)!.Owner, Leader.Owner);
+    }
+}
