@@ -56,6 +56,16 @@ public abstract partial class StoryFight
         return result;
     }
 
+    /// <summary>The fight's opening at the bell, once: marks the moment's first part done and stages
+    /// <paramref name="opening"/>. False at any other time, and once it has been staged.</summary>
+    protected bool AtTheBell(CinematicCombatPhase phase, Func<IEnumerable<Wait>> opening)
+    {
+        if (phase != CinematicCombatPhase.OnCombatStarted || Handler._isDMPart1Done)
+            return false;
+        Handler._isDMPart1Done = true;
+        return TakeOver(opening());
+    }
+
     /// <summary>A fight's line: a short pause, the pop-up sound, and entry <paramref name="entry"/> of its set; waits
     /// until the player has read it. <paramref name="onOpen"/> runs right after the box opens.</summary>
     protected static Wait Dialog(
