@@ -29,6 +29,23 @@ public sealed class MeltdownTests
         bool recharged,
         float hit
     ) => Assert.Equal(hit, MeltDownAI.ShockslamDamage(baseDamage, hype, recharged), 0.01f);
+
+    /// <summary>A bout that ends before his first turn has given him nobody to aim at: the lightning finds the first standing.</summary>
+    [Fact]
+    public void The_closing_blow_of_a_bout_ended_before_his_first_turn_falls_on_the_first_member_standing()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Meltdown");
+        var meltdown = battle.enemyUnits.activeEnemies.Single().Get<MeltDownAI>();
+        meltdown.Target = null;
+        var first = battle.playableUnits.AliveBattleUnits.First();
+        var hits = Ringside.CountHits(battle.playableUnits.activePartyMembers);
+
+        meltdown.StartGigawattNova();
+        game.RunUntil(() => hits[first] > 0, within: 30);
+
+        Assert.Same(first, meltdown.Target);
+    }
 }
 
 /// <summary>The champion's rematch in the mayor's palace, an ordinary boss battle, beside his boss-rush self.</summary>

@@ -57,6 +57,26 @@ public sealed class NavigatorTests : IDisposable
     }
 
     [Fact]
+    public void A_stop_calls_off_a_start_still_waiting_for_its_frame()
+    {
+        Open(
+            $"List: {{ box: fill, column: {{ fit: true }}, SelectionManager: {{ selected: L0 }}, ReadSelectablesNavigationInput: {{}}, children: {Entries("L", 2)} }}"
+        );
+        var reader = Scenes.Find<ReadSelectablesNavigationInput>()!;
+
+        reader.StartReadingInputAfterNSeconds(0.2f);
+        reader.StopReadingInput();
+        game.Run(0.3f);
+        game.Tap("Submit");
+        reader.StartReadingInput();
+        reader.StopReadingInput();
+        game.Tap("Submit");
+
+        Assert.False(reader.IsReading);
+        Assert.Empty(submitted);
+    }
+
+    [Fact]
     public void A_grid_steps_by_rows_stops_at_its_ends_and_follows_the_mouse()
     {
         Open(

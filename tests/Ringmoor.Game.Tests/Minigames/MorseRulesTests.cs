@@ -20,3 +20,41 @@ public sealed class MorseRulesTests
     public void AShareAtTheWinMarkWinsAndNothingJudgedLoses(int hits, int misses, bool won) =>
         Assert.Equal(won, MorseCodeMinigame.IsWon(hits, misses, winPerc: 0.6f));
 }
+
+/// <summary>The radio's game worked again without leaving the room: a fresh game, not the old one's end.</summary>
+public sealed class MorseGameTests()
+    : OverworldTest(
+        (
+            "Radio",
+            """
+            inherits: Scenes/Test/Yard
+            objects:
+              MorseRadio: { inherits: Minigames/Morse/Radio }
+            """
+        )
+    )
+{
+    [Fact]
+    public void A_radio_worked_again_after_a_lost_message_starts_with_clear_counts_clock_bar_and_panel()
+    {
+        Enter("Radio");
+        var radio = Named("MorseRadio");
+        radio.SetActive(true);
+        var morse = MorseCodeMinigame.Instance!;
+        morse.Miss();
+        morse.Miss();
+        game.RunUntil(() => morse.AwaitsSubmit, within: morse.totalTime + 5);
+        Assert.True(morse._gameEndPanel!.ActiveSelf);
+
+        radio.SetActive(false);
+        radio.SetActive(true);
+        game.Run(0.5f);
+
+        Assert.Equal((0, 0), (morse.hits, morse.misses));
+        Assert.False(morse._gameEnded);
+        Assert.False(morse.AwaitsSubmit);
+        Assert.False(morse._gameEndPanel.ActiveSelf);
+        Assert.Equal(0, morse._scoreBar!.Fill);
+        Assert.Equal("0:19", morse._timer!.Text);
+    }
+}

@@ -1,5 +1,8 @@
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
@@ -7,7 +10,22 @@ public sealed class EncounterTests : OverworldTest
 {
     const string Foe = "inherits: Overworld/Foe, NPCBehavior: { mySceneIndex: 1 }";
 
-    public EncounterTests() => Enter();
+    /// <summary>The yard, with a scene of the story that starts a second after the yard does.</summary>
+    const string Lobby =
+        Yard
+        + "\n"
+        + """
+            objects:
+              Welcome:
+                chain:
+                  - ForceStart: 1
+                  - Start
+                  - Say: [ "Coach: Welcome to the lobby." ]
+                  - End
+            """;
+
+    public EncounterTests()
+        : base(("Lobby", Lobby)) => Enter();
 
     static CombatTrigger TriggerOf(SceneObject foe) => foe.Child("Sense").Get<CombatTrigger>();
 
@@ -104,5 +122,34 @@ public sealed class EncounterTests : OverworldTest
         Assert.False(CombatTrigger.combatTriggered);
         game.RunUntil(() => CombatTrigger.combatTriggered, within: 2);
         Assert.False(EnemyAttackTrigger.HoldingOff);
+    }
+
+    [Fact]
+    public void A_scene_that_would_start_while_a_foe_catches_the_leader_waits_and_the_won_battle_leads_back()
+    {
+        game.Load("Lobby");
+        game.Run(0.5f);
+        var foe = Spawn(Foe, new(2.2f, 0.72f));
+        var rat = Template.Load("Overworld/Foes/AlleyRat").Get<EnemyBattleUnitHolder>();
+        TriggerOf(foe).OverrideCombatEnemies([new() { partyComposition = new() { activeEnemies = [rat] } }]);
+        game.RunUntil(() => CombatTrigger.combatTriggered, within: 0.4f);
+
+        // The scene's delay runs out during the foe's charge: it holds nobody, and the ring does not open on it.
+        game.RunUntil(() => Scenes.Active.Name == "Combat", within: 6);
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        game.RunUntil(() => BattleManager.initialized, within: 3);
+        BattleManager.Instance.DoGameOver(isWon: true);
+        game.RunUntil(
+            () =>
+            {
+                game.Press(InputReference.Submit);
+                return Scenes.Active.Name == "Lobby";
+            },
+            within: 30
+        );
+
+        // Back in the lobby the scene plays as it does on any arrival.
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 3);
+        Assert.True(CutSceneManager.isCutsceneInProcess);
     }
 }

@@ -276,4 +276,45 @@ public sealed class LanguagePickerTests
         picker.ChooseMarked();
         Assert.Equal(marked < 0 ? Languages.English : chosen, Languages.Selected);
     }
+
+    /// <summary>The open list is a grid of three a line: down and up move a line, and a step past its last line leaves
+    /// it for the next row of the page.</summary>
+    [Fact]
+    public void Down_and_up_in_the_open_list_move_a_line_of_its_grid_and_past_its_end_leave_it()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage(Languages.English);
+        var page = Template.Spawn("UI/Options").FindInChildren<SettingsUIController>(includeInactive: true)!;
+        var picker = page.languages;
+        page.StartReading();
+        game.Run(0.2f);
+
+        game.Tap("Right");
+        Assert.True(picker.IsOpen);
+        Assert.Equal(Languages.English, picker.Marked);
+        foreach (
+            var (control, marked) in new[]
+            {
+                ("Down", "Deutsch"),
+                ("Right", "Espanol"),
+                ("Down", "Japanese"),
+                ("Up", "Espanol"),
+                ("Up", "Brazilian"),
+                // Up from the first line stays in the list.
+                ("Up", "Brazilian"),
+                ("Down", "Espanol"),
+                ("Down", "Japanese"),
+            }
+        )
+        {
+            game.Tap(control);
+            Assert.True(picker.IsOpen, $"the list closed on {control}");
+            Assert.Equal(marked, picker.Marked);
+        }
+        // Down from the last line leaves the list for the sound row, and chooses nothing.
+        game.Tap("Down");
+        Assert.False(picker.IsOpen);
+        Assert.Equal((int)SettingsUIController.OptionRow.Sound, page.selectionsGO.FindIndex(row => row.ActiveSelf));
+        Assert.Equal(Languages.English, Languages.Selected);
+    }
 }

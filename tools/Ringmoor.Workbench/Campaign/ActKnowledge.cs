@@ -70,6 +70,12 @@ internal abstract class ActKnowledge
     public virtual Dictionary<CombatCinematicID, SkillID[]> GoesFor => [];
 
     /// <summary>
+    /// The story fights whose own prompts decide them, a failed one losing the fight: even a player who lets a move's
+    /// prompts go by answers these, the fight stopping for them as a lesson does.
+    /// </summary>
+    public virtual CombatCinematicID[] PromptsThatDecide => [];
+
+    /// <summary>
     /// Whether the seed's answer that led there ends the act with no boss left to fight: a careless player who comes
     /// to such an ending has finished, not beaten the act's boss.
     /// </summary>

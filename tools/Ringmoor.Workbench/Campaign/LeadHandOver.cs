@@ -23,10 +23,7 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
     public static PlayerUnitID? Leader =>
         PlayerParty.Instance?.playerParty.activePartyMembers is [var first, ..] ? first.Id : null;
 
-    /// <summary>
-    /// The member leads and the game runs again, the pause menu gone from the screen: nothing is left to press. (While
-    /// the menu slides away its list still takes Submit, which would open a page over the running game.)
-    /// </summary>
+    /// <summary>The member leads and the game runs again, the pause menu gone from the screen: nothing is left to press.</summary>
     public bool Done =>
         Leader == wanted
         && PauseGame.Instance is not { GamePaused: true }

@@ -21,6 +21,10 @@ namespace Ringmoor.Workbench;
 /// <param name="Until">The episode part (episode and part, or the part alone) at which the road ends early.</param>
 /// <param name="From">The episode part (an episode alone for its start) whose developer save the road starts from.</param>
 /// <param name="MainOnly">Leaves the side road alone: no side episode, errand or side boss but what the main road meets.</param>
+/// <param name="Loses">
+/// The episode part (episode and part, or the part alone) whose battles the party loses on purpose, to show that the
+/// story goes on from there.
+/// </param>
 internal sealed record RoadPlan(
     int Seed,
     string? Shots,
@@ -29,7 +33,8 @@ internal sealed record RoadPlan(
     string? Until,
     bool Chatty,
     string? From = null,
-    bool MainOnly = false
+    bool MainOnly = false,
+    string? Loses = null
 );
 
 /// <summary>What the road came to.</summary>
@@ -150,6 +155,15 @@ internal sealed class Road
     private int bossDefeats;
     private (string Path, float At)? shot;
     private bool wasBossBattle;
+
+    /// <summary>The side episode's part whose fight the battle is, as named on the side road; null for the story's own.</summary>
+    private string? sideFight;
+
+    /// <summary>For a battle lost on purpose, whether the whole party has been down in it; null for any other.</summary>
+    private bool? thrown;
+
+    /// <summary>The side episodes' bosses that have beaten a careless road, by the part of each fight.</summary>
+    private readonly Dictionary<string, int> sideBossDefeats = [];
 
     /// <summary>What the walker went to when the battle began: the foe it walked up to, say.</summary>
     private Errand? foughtFor;
@@ -731,11 +745,19 @@ internal sealed class Road
         ReleaseAll();
         if (pilot is null)
         {
+            var throws = plan.Loses is { } part && (story.PartName == part || story.Part == part);
+            thrown = throws ? false : null;
             pilot = BattlePilot.Join(
                 game,
-                BattlePlan.Habits(missChance: plan.Careless ? 1 : 0.2f, usesItems: !plan.Careless) with
+                BattlePlan.Habits(
+                    missChance: plan.Careless || throws ? 1 : 0.2f,
+                    usesItems: !plan.Careless && !throws
+                ) with
                 {
-                    GoesFor = plan.Careless ? _ => [] : RoadKnowledge.GoesFor,
+                    // Even a player who lets the prompts go by reads what the fight asks for on its goals' board.
+                    GoesFor = throws ? _ => [] : RoadKnowledge.GoesFor,
+                    PromptsDecide = throws ? _ => false : RoadKnowledge.PromptsDecide,
+                    Throws = throws,
                 },
                 dice,
                 line =>
@@ -752,9 +774,19 @@ internal sealed class Road
                 || BattleManager.Instance!.enemyUnits.activeEnemies.Exists(foe =>
                     foe.Find<CharacterInfo>()?.foeSide == FoeSide.BOSS
                 );
+            // A side episode's fight starts in the scene of the side part under way.
+            sideFight = SideRoad.Episodes.FirstOrDefault(side =>
+                side.IsEpisodeInProcess
+                && side.partsLocations.ElementAtOrDefault(side.currentPart) == BattleManager.lastScene
+            )
+                is { } side
+                ? $"{side.episodeName} {side.CurrentPartName}"
+                : null;
             Note("a battle begins");
         }
         Meet(BattleManager.Instance!);
+        if (thrown == false && !BattleManager.Instance!.playableUnits.AliveBattleUnits.Any())
+            thrown = true;
         pilot.Act();
     }
 
@@ -782,11 +814,32 @@ internal sealed class Road
         if (result.Won == false)
         {
             defeats++;
-            bossDefeats += wasBossBattle ? 1 : 0;
+            if (wasBossBattle && plan.Careless && sideFight is { } side)
+                LeaveTheSideBoss(side);
+            else
+                bossDefeats += wasBossBattle ? 1 : 0;
             if (!wasBossBattle)
                 walker.Beaten(foughtFor);
         }
         problems.AddRange(result.Problems.Select(problem => $"a battle at {story}: {problem}"));
+        if (thrown == true)
+            say($"  the party was wiped on purpose at {story}, and the story goes on");
+        else if (thrown == false)
+            problems.Add($"a battle at {story} was to be lost, and the party still stood at its end");
+        thrown = null;
+    }
+
+    /// <summary>
+    /// A careless player beaten twice by a side episode's boss leaves that episode for later and goes on with the story:
+    /// only the story's own bosses show that the act is too much for such a player.
+    /// </summary>
+    private void LeaveTheSideBoss(string side)
+    {
+        var times = sideBossDefeats[side] = sideBossDefeats.GetValueOrDefault(side) + 1;
+        if (times < CarelessDefeatsShown)
+            return;
+        SideRoad.LeftBehind.Add(side);
+        say($"  a careless player leaves {side} for later, beaten there {times} times");
     }
 
     /// <summary>Holds the direction keys that point along the push, one axis when the other hardly counts.</summary>

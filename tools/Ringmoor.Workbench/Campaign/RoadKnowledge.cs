@@ -115,6 +115,9 @@ internal static class RoadKnowledge
     public static IReadOnlyList<SkillID> GoesFor(CombatCinematicID fight) =>
         [.. Acts.SelectMany(act => act.GoesFor.GetValueOrDefault(fight, []))];
 
+    /// <summary>Whether the acts say that the story fight of that identifier is decided by its own prompts.</summary>
+    public static bool PromptsDecide(CombatCinematicID fight) => Acts.Any(act => act.PromptsThatDecide.Contains(fight));
+
     /// <summary>The turn scripts that no road fights, with why, as the acts name them.</summary>
     /// <remarks>A script that two acts name keeps the reason of the first.</remarks>
     public static IReadOnlyDictionary<string, string> MetOnlyBySweeps { get; } =
@@ -169,10 +172,27 @@ internal static class RoadKnowledge
         return Towards(episode.partsLocations[index]);
     }
 
-    /// <summary>Whether the scene on screen is that one or has a way to it.</summary>
-    public static bool IsWithinReach(string target) =>
-        string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase)
-        || EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) && path is { Count: > 0 };
+    /// <summary>
+    /// Whether the scene on screen is that one or has a way to it. A way that is not there has the map searched from
+    /// every door of the scene, so the answers are kept for a second of the scene on screen: the side road asks each
+    /// frame for every errand that waits.
+    /// </summary>
+    public static bool IsWithinReach(string target)
+    {
+        if (reachFrom.Scene != Scenes.Active.Name || Math.Abs(Clock.Time - reachFrom.At) > 1)
+        {
+            reach.Clear();
+            reachFrom = (Scenes.Active.Name, Clock.Time);
+        }
+        if (!reach.TryGetValue(target, out var within))
+            reach[target] = within =
+                string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase)
+                || EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) && path is { Count: > 0 };
+        return within;
+    }
+
+    private static readonly Dictionary<string, bool> reach = new(StringComparer.OrdinalIgnoreCase);
+    private static (string Scene, float At) reachFrom = ("", 0);
 
     /// <summary>The side thing that the road is on its way to, when it can go there from the scene on screen.</summary>
     /// <remarks>

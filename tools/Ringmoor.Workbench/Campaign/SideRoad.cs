@@ -97,7 +97,7 @@ internal static class SideRoad
         // it has.
         foreach (
             var errand in Errands
-                .Where(errand => errand.Opens() && !errand.Done(Met))
+                .Where(errand => !LeftBehind.Contains(errand.Name) && errand.Opens() && !errand.Done(Met))
                 .OrderBy(errand => RoadKnowledge.IsWithinReach(errand.Scene) ? 0 : 1)
         )
             yield return (errand.Name, errand.Scene, false);

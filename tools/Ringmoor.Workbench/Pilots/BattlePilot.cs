@@ -24,6 +24,11 @@ internal sealed record BattlePlan(
     public static BattlePlan Habits(float missChance, bool usesItems) =>
         new([], [], 0, CombatVariant.None, null, missChance, UsesItems: usesItems);
 
+    /// <summary>
+    /// Loses on purpose: only taunts, pins nobody and goes for no goal; with every prompt missed, nobody kicks out.
+    /// </summary>
+    public bool Throws { get; init; }
+
     /// <summary>In a boss rush, the foes of each wave after the first.</summary>
     public IReadOnlyList<IReadOnlyList<string>> Waves { get; init; } = [];
 
@@ -41,6 +46,9 @@ internal sealed record BattlePlan(
     /// use one.
     /// </summary>
     public Func<CombatCinematicID, IReadOnlyList<SkillID>> GoesFor { get; init; } = _ => [];
+
+    /// <summary>Whether a story fight is decided by the prompts that it stops for, which are then answered as a lesson's.</summary>
+    public Func<CombatCinematicID, bool> PromptsDecide { get; init; } = _ => false;
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -368,7 +376,10 @@ internal sealed class BattlePilot
     private void AnswerPrompt(ButtonPromptBehavior prompt)
     {
         // A lesson repeats its prompt until it is hit, so even a careless player does as it says.
-        var lesson = Battle.isTutorial || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true };
+        var lesson =
+            Battle.isTutorial
+            || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true }
+            || Battle.PausePhaseProgression && plan.PromptsDecide(Battle.cinematicID);
         var miss = lesson || FightLessons.IsPinLesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
         if (prompt.isButtonMashingEvent)
         {
@@ -412,9 +423,13 @@ internal sealed class BattlePilot
     {
         // A foe lying flat is pinned, and one at the ropes pushed out, most of the time and once a turn at most, as a
         // player would; otherwise the gimmick asked for is the first action of whoever knows it.
-        if (!pinTried && command is null && wantedSkill is null && RingMove() is { } move)
+        if (plan.Throws)
+            command ??= menu.actionButtonsList.Any(button => button.Interactable && button.Owner.Name == "Taunt")
+                ? "Taunt"
+                : PickCommand(menu);
+        if (!plan.Throws && !pinTried && command is null && wantedSkill is null && RingMove() is { } move)
             (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
-        if (!goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
+        if (!plan.Throws && !goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
             (wantedSkill, goalTried) = (dice.NextSingle() < 0.7f ? goal : null, true);
         var knowsIt =
             wantedSkill is { } skill

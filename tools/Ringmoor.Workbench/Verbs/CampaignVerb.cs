@@ -6,13 +6,14 @@ internal sealed class CampaignVerb : IVerb
 
     public string Usage =>
         """
-            [--seed N] [--shots DIR] [--restart] [--careless] [--from PART] [--until PART] [--main] [--verbose]
+            [--seed N] [--shots DIR] [--restart] [--careless] [--from PART] [--until PART] [--main] [--lose PART] [--verbose]
               --seed N       the game's and the bot's dice
               --shots DIR    a screenshot at each episode part
               --restart      quits and continues from the latest save once in each episode part, and at once from
                              each autosave made in a scene or at a story point not continued from yet
               --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once it has lost to a
-                             boss twice and gone on from the last save each time, and fails if it finishes the act
+                             boss twice and gone on from the last save each time, and fails if it finishes the act;
+                             a side episode's boss that beats it twice is left for later
               --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode
                              alone for its start, a side episode too): launches and continues from it through the title
               --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
@@ -20,6 +21,8 @@ internal sealed class CampaignVerb : IVerb
                              played as soon as it opens, and a whole game from launch must fight every turn script
                              of the units' content that a place of the game fights, but those that the acts name as
                              met only by a sweep; with --main a whole game names those it did not fight
+              --lose PART    loses the battles of that episode part on purpose (only taunts, misses every prompt,
+                             never kicks out), and fails unless the whole party goes down in each; the road goes on
               --verbose      says each walk, talk and battle turn
             """;
 
@@ -39,7 +42,8 @@ internal sealed class CampaignVerb : IVerb
             arguments.Option("until"),
             arguments.Flag("verbose"),
             arguments.Option("from"),
-            arguments.Flag("main")
+            arguments.Flag("main"),
+            arguments.Option("lose")
         );
         // A chosen data folder keeps the saves, so that the window can continue from where the bot stopped.
         using var game = TestGame.Real(

@@ -178,7 +178,9 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
     private IEnumerable<Wait> Confirm(int pressNumber)
     {
         yield return Wait.Frame;
-        if (Battle.CurrentBattleState != BattleState.PlayerTurn)
+        // Once this turn's action has begun, a command pressed on the menu that shows again meanwhile starts nothing:
+        // a second action in the same turn.
+        if (Battle.CurrentBattleState != BattleState.PlayerTurn || Battle.IsTurnOver)
             yield break;
 
         var climbing = IsClimbing;

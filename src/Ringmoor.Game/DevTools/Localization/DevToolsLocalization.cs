@@ -163,14 +163,46 @@ public sealed partial class DevToolsLocalization : Behaviour
     /// <summary>
     /// The texts our content shows: every label of every scene and template, every line of dialogue with its speaker's
     /// name, every question and answer of a choice, every member marked <see cref="ShownTextAttribute"/> of a component
-    /// or of a record it holds; then the story fights' lines, and the texts of the tables: skills, quests, items, achievements, cosmetics.
+    /// or of a record it holds; then the story fights' lines, the units' names and descriptions, and the texts of the
+    /// tables: skills, quests, items, achievements, cosmetics.
     /// </summary>
     public static IEnumerable<ExportedData> ExportContent() =>
         Scenes
             .Names.Order(StringComparer.Ordinal)
             .SelectMany(ExportScene)
             .Concat(ExportFightLines())
+            .Concat(ExportUnits())
             .Concat(ExportTables());
+
+    /// <summary>The data assets that a component holds in its public fields, such as a unit holder's record.</summary>
+    static IEnumerable<object> RecordsOf(Component component) =>
+        component
+            .GetType()
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(field => field.GetValue(component))
+            .OfType<DataAsset>();
+
+    /// <summary>
+    /// The names and descriptions of every unit, read from its template: a scene names a foe only by its address, so
+    /// the walk of the scenes never meets them.
+    /// </summary>
+    public static IEnumerable<ExportedData> ExportUnits()
+    {
+        // The battles, the bestiary and the menus name and describe these from their templates.
+        string[] folders = ["Units/Enemies", "Units/Playable", "Units/Managers"];
+        foreach (var address in folders.SelectMany(Assets.Under).Order(StringComparer.Ordinal))
+        {
+            if (Template.Find(address) is not { } unit)
+                continue;
+            // The unit's record is a data asset of its holder, which the walk of a component leaves to where it is kept:
+            // here, with its unit.
+            foreach (var component in unit.FindAllInChildren<Component>(includeInactive: true))
+            foreach (var holder in RecordsOf(component).Prepend(component))
+            foreach (var (speaker, text) in TextsOf(holder, component.GetType().Name, depth: 0))
+                if (text.Any(char.IsLetter))
+                    yield return new ExportedData(address, speaker, StandardizeKey(text));
+        }
+    }
 
     /// <summary>The lines that each story fight says from the template its class names, which no scene holds.</summary>
     public static IEnumerable<ExportedData> ExportFightLines()

@@ -27,9 +27,16 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
 
     public bool IsReading { get; private set; } = true;
 
+    /// <summary>A start still waiting for its frame or its delay, which a stop calls off.</summary>
+    Routine? starting;
+
     public void StartReadingInput() => StartReadingInputAfterNSeconds(0);
 
-    public void StartReadingInputAfterNSeconds(float seconds) => StartRoutine(StartReadingInputWithDelay(seconds));
+    public void StartReadingInputAfterNSeconds(float seconds)
+    {
+        starting?.Stop();
+        starting = StartRoutine(StartReadingInputWithDelay(seconds));
+    }
 
     /// <summary>Always waits a frame, so that the press that opened the menu does not act in it.</summary>
     public IEnumerable<Wait> StartReadingInputWithDelay(float seconds)
@@ -40,7 +47,12 @@ public sealed class ReadSelectablesNavigationInput : Behaviour
         IsReading = true;
     }
 
-    public void StopReadingInput() => IsReading = false;
+    /// <summary>Stops reading now, and calls off a start still waiting, which would otherwise read again after the stop.</summary>
+    public void StopReadingInput()
+    {
+        starting?.Stop();
+        IsReading = false;
+    }
 
     public void MoveLeft() => SelectionManager.MoveSelection(-1, 0);
 

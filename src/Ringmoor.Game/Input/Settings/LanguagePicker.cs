@@ -34,6 +34,9 @@ public sealed class LanguagePicker : Component
 
     public bool IsOpen => languagedropdown.ActiveSelf;
 
+    /// <summary>The language under the cursor, which Submit chooses.</summary>
+    public string Marked => languageTypes[language_index];
+
     List<Button> Choices => languagedropdown.FindAllInChildren<Button>(includeInactive: true);
 
     /// <summary>The first step only opens the list.</summary>
@@ -51,6 +54,23 @@ public sealed class LanguagePicker : Component
             Mark(index);
         }
     }
+
+    /// <summary>
+    /// Up and down in the open list move a line of its grid, as the eye expects; a step past its first or last line is
+    /// not taken, and the caller moves on to the next row of the page instead.
+    /// </summary>
+    public bool StepLine(int lines)
+    {
+        var index = language_index + lines * PerLine;
+        if (!IsOpen || lines == 0 || index < 0 || index >= Choices.Count)
+            return false;
+        MenuInput.PlayCursor();
+        Mark(index);
+        return true;
+    }
+
+    /// <summary>The drop-down's buttons stand in a grid of this many a line.</summary>
+    int PerLine => Math.Max(1, languagedropdown.Find<LayoutGroup>()?.Columns ?? 1);
 
     public void Close() => languagedropdown.SetActive(false);
 

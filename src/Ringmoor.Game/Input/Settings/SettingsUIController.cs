@@ -156,6 +156,8 @@ public sealed class SettingsUIController : LastWoken<SettingsUIController>
 
         if (way.X != 0)
             Apply((int)way.X);
+        else if (current == OptionRow.Language && languages.StepLine(-(int)way.Y))
+            return;
         else if (current - (int)way.Y is var row && Enum.IsDefined(row))
             UpdateYSettings(row);
     }

@@ -80,7 +80,15 @@ public sealed class SelectFromSelectables : Behaviour
 
     public void StopReading() => _inputReader.StopReadingInput();
 
-    public void StartReading() => _inputReader.StartReadingInput();
+    /// <summary>
+    /// The list reads only while the game is paused under it: one that has begun to slide away takes no keys, however
+    /// late its own fade-in or a question put away asks it to read, or a press would open a page over the running game.
+    /// </summary>
+    public void StartReading()
+    {
+        if (PauseGame.Instance is { GamePaused: true })
+            _inputReader.StartReadingInput();
+    }
 
     public void Select(SingleSelectable button) => _selectionManager.Select(button);
 

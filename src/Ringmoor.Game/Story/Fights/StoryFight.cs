@@ -48,6 +48,10 @@ public abstract partial class StoryFight
     /// change: the party and its records stay as they are.</summary>
     public virtual string? PartyFigure => null;
 
+    /// <summary>The manager who stands in the foes' corner through this fight, or null for none. He is shown only: he
+    /// takes no turn and no one can target him.</summary>
+    public virtual ManagerID? FoesManager => null;
+
     /// <summary>Holds the battle and starts an exchange.</summary>
     protected bool TakeOver(IEnumerable<Wait> exchange, bool result = true)
     {

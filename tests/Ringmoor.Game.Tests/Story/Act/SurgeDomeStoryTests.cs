@@ -62,4 +62,15 @@ public sealed class SurgeDomeStoryTests : StoryPlaythrough
         CombatData.Instance.CommitSaveValue();
         Assert.True(SaveSystem.GetBool("SurgeDome/StoryWagers/PipeDream"));
     }
+
+    [Fact]
+    public void A_crew_that_comes_in_by_the_domes_feed_sees_the_terminals_repaired_before_the_feed_ends_the_part()
+    {
+        StoryAt("SurgeDomeCinematic", "Part5");
+        game.Load("RuduzerJunction_F");
+        Hero.Position = Scenes.FindObject("ToTheDomesFeed/Arrival")!.Position;
+
+        ReadUntil(() => IsTurn("Part6"));
+        Assert.True(SaveSystem.GetBool("TerminalsFixedRuduzerJunction_F"));
+    }
 }

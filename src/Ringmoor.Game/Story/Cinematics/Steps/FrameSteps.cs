@@ -89,15 +89,40 @@ public class CinematicCallDelayedEventComponent : CinematicBaseComponent
 /// <summary>
 /// Starts its sequence as soon as its scene starts; its delay comes before the sequence and holds nobody. A leader who
 /// walks out of the scene during the delay takes the sequence with him: it does not start in a scene that is being left,
-/// where it would be unloaded halfway and hold the player for good, and plays when the scene is entered again.
+/// where it would be unloaded halfway and hold the player for good, and plays when the scene is entered again. Nor does
+/// it start while a foe who caught the leader during the delay takes him to the ring: the sequence waits, goes with the
+/// scene when the battle takes it away, and plays when the battle leads back; begun under the catch, it would carry its
+/// cutscene into the ring, whose victory screen then never leads back.
 /// </summary>
 public sealed class CinematicsForceStartComponent : CinematicCallDelayedEventComponent
 {
     protected override bool HoldsLeaderThroughDelay => false;
 
-    protected override void OnStart() => InitializeComponent();
+    /// <summary>A battle was being started as the scene began: it is none of this scene's, and holds nothing here.</summary>
+    bool battleStartingBefore;
+
+    protected override void OnStart()
+    {
+        battleStartingBefore = CombatTrigger.combatTriggered;
+        InitializeComponent();
+    }
 
     protected override void Initialize()
+    {
+        if (CombatTrigger.combatTriggered && !battleStartingBefore)
+            StartRoutine(AfterTheBattleStarts());
+        else
+            StartTheSequence();
+    }
+
+    IEnumerable<Wait> AfterTheBattleStarts()
+    {
+        Log.Message($"{Owner.Name} waits for the battle being started before its sequence", this);
+        yield return Wait.While(() => CombatTrigger.combatTriggered);
+        StartTheSequence();
+    }
+
+    void StartTheSequence()
     {
         if (SceneLoader.Instance.IsLeavingScene)
             Log.Message($"{Owner.Name} does not start its sequence in a scene that is being left", this);

@@ -1,0 +1,87 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// Commando Kip beside Red Pepper: his standard rules answer a skill with the Commando Slammo and run SOSS on a debuffed
+/// party; his deluxe rules slam a taunter instead, guard the side once any foe is below half health, and never lead SOSS.
+/// </summary>
+public sealed class CommandoKipTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud)
+{
+    (BattleManager Battle, CommandoKipAI Kip) Open(bool deluxe)
+    {
+        var battle = Open("Units/Enemies/CommandoKip", "Units/Enemies/RedPepper");
+        game.Step(2);
+        var kip = battle
+            .enemyUnits.activeEnemies.Select(foe => foe.Find<CommandoKipAI>())
+            .First(found => found is not null)!;
+        kip.isDeluxeVariant = deluxe;
+        kip.Unit.unitTurnCounter = 2;
+        return (battle, kip);
+    }
+
+    /// <summary>
+    /// A hitter or a taunter names a party member by index (-1 for none); with a taunter, every member from that one on
+    /// taunts, so that the first in party order is the one slammed. The foe below half health is Kip himself.
+    /// </summary>
+    [Theory]
+    [InlineData(false, -1, -1, false, false, "BasicAttack", -1)]
+    [InlineData(false, 1, -1, false, false, "CommandoSlammo", -1)]
+    [InlineData(false, 1, -1, false, true, "BasicAttack", -1)]
+    [InlineData(false, -1, 1, true, false, "BasicAttack", -1)]
+    [InlineData(true, 1, -1, false, false, "BasicAttack", -1)]
+    [InlineData(true, -1, 1, false, false, "CommandoSlammo", 1)]
+    [InlineData(true, -1, 1, true, false, "CommandoSlammo", 1)]
+    [InlineData(true, -1, -1, true, false, "TacticalGuard", -1)]
+    [InlineData(true, -1, 1, true, true, "BasicAttack", -1)]
+    public void Each_rule_set_answers_what_it_watches_for_and_blocked_gimmicks_leave_the_plain_strike(
+        bool deluxe,
+        int hitter,
+        int taunter,
+        bool lowFoe,
+        bool blocked,
+        string expected,
+        int aimed
+    )
+    {
+        var (battle, kip) = Open(deluxe);
+        var party = battle.playableUnits.activePartyMembers;
+        kip.Unit.hitByGimmickLastTurn = hitter >= 0 ? party[hitter] : null;
+        for (var member = 0; member < party.Count; member++)
+            party[member].isTaunting = taunter >= 0 && member >= taunter;
+        if (lowFoe)
+            kip.Unit.CurrentHealthPercentage = 0.4f;
+        kip.Unit.areGimmicksBlocked = blocked;
+
+        Assert.Equal(expected, kip.Decide()?.Name);
+        if (aimed >= 0)
+            Assert.Same(party[aimed], kip.Target);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_turn_guards_the_side_under_either_rules(bool deluxe)
+    {
+        var (battle, kip) = Open(deluxe);
+        kip.Unit.unitTurnCounter = 1;
+        kip.Unit.hitByGimmickLastTurn = battle.playableUnits.activePartyMembers[0];
+
+        Assert.Equal("TacticalGuard", kip.Decide()?.Name);
+    }
+
+    [Theory]
+    [InlineData(false, CommandoKipAI.Banner)]
+    [InlineData(true, "BasicAttack")]
+    public void A_debuffed_party_draws_soss_under_the_standard_rules_only(bool deluxe, string expected)
+    {
+        var (battle, kip) = Open(deluxe);
+        var member = battle.playableUnits.activePartyMembers[2];
+        member.AddStatus(CommonStatus.Fatigue(member), null, 4, 1, false);
+
+        Assert.Equal(expected, kip.Decide()?.Name);
+    }
+}

@@ -1,0 +1,72 @@
+using Ringmoor.Game.Menus;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>A pause menu that has begun to slide away takes no keys, whenever it was closed and from wherever.</summary>
+public sealed class PauseMenuClosingTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public PauseMenuClosingTests()
+    {
+        game.Load("Menus");
+        game.Run(1.2f);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static SceneObject Menu => Scenes.FindObject("Pause/Menu", includeInactive: true)!;
+
+    /// <summary>The pages of the menu left open, the list among them.</summary>
+    static string[] Open =>
+        [.. Menu.Children.Where(child => child.ActiveSelf && child.Name.EndsWith("Page")).Select(child => child.Name)];
+
+    /// <summary>Submit at every frame of the slide and a while after, as a player hammering the key does.</summary>
+    void HammerSubmit()
+    {
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Press("Submit");
+            game.Step();
+        }
+    }
+
+    // Closed while the list is still fading in (it reads 1.1 s after the pause), as it begins to read, and once it reads.
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(1.05f)]
+    [InlineData(1.1f)]
+    [InlineData(1.5f)]
+    public void A_menu_closed_while_its_list_fades_in_or_after_opens_no_page(float closedAfter)
+    {
+        game.Press("Pause");
+        game.Run(closedAfter);
+        PauseGame.Instance.UnpauseGame();
+        HammerSubmit();
+
+        Assert.False(Menu.ActiveSelf);
+        Assert.Empty(Open);
+        Assert.False(PauseGame.Instance.GamePaused);
+        Assert.True(Menu.FindChild("Main")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Back_from_a_page_and_closed_at_once_the_list_opens_no_page()
+    {
+        game.Press("Pause");
+        game.Run(1.5f);
+        var list = Menu.FindChild("Main")!.Get<SelectFromSelectables>();
+        list.Select(list.GetSelectableButton("Settings")!);
+        game.Tap("Submit");
+        game.RunUntil(() => Menu.FindChild("SettingsPage")!.ActiveSelf, within: 3);
+        game.Run(0.5f);
+        game.Tap("Cancel");
+        game.RunUntil(() => Menu.FindChild("Main")!.ActiveSelf, within: 3);
+
+        PauseGame.Instance.UnpauseGame();
+        HammerSubmit();
+
+        Assert.False(Menu.ActiveSelf);
+        Assert.Empty(Open);
+    }
+}
