@@ -99,10 +99,12 @@ public sealed class Bindings
         }
     }
 
-    internal float Value(string action)
+    /// <summary>The strongest of the action's controls now; <paramref name="recipe"/> is the action's own, from the set.</summary>
+    internal float Value(string action, ActionRecipe recipe)
     {
-        muted.RemoveAll(static code => !Devices.Held(code));
-        return Math.Max(Strongest(set.Actions[action].Fixed), Strongest(bound[action]));
+        if (muted.Count > 0)
+            muted.RemoveAll(static code => !Devices.Held(code));
+        return Math.Max(Strongest(recipe.Fixed), Strongest(bound[action]));
     }
 
     static string SettingKey(DeviceKind device) => $"Controls/{device}";
@@ -110,9 +112,12 @@ public sealed class Bindings
     float Strongest(List<InputCode> codes)
     {
         var value = 0f;
-        foreach (var code in codes)
-            if (!muted.Contains(code) && (Typist is null || code.Device != DeviceKind.Keyboard))
+        for (var i = 0; i < codes.Count; i++)
+        {
+            var code = codes[i];
+            if ((muted.Count == 0 || !muted.Contains(code)) && (Typist is null || code.Device != DeviceKind.Keyboard))
                 value = Math.Max(value, Devices.Value(code));
+        }
         return value;
     }
 

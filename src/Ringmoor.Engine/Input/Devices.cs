@@ -101,10 +101,12 @@ public static class Devices
     internal static void Advance()
     {
         FirstPressed = InputCode.None;
+        var channels = Channels;
         for (var code = InputCode.A; (int)code < CodeCount; code++)
         {
-            Channels[(int)code].Advance();
-            if (FirstPressed == InputCode.None && Pressed(code))
+            ref var channel = ref channels[(int)code];
+            channel.Advance();
+            if (FirstPressed == InputCode.None && channel.Now >= PressPoint && channel.Before < PressPoint)
                 (FirstPressed, LastUsed) = (code, code.Device);
         }
 

@@ -73,15 +73,16 @@ public sealed class InputPlayer
         }
 
         foreach (var (_, action) in actions)
-            Journal.Guard(action, static action => action.Listeners?.Invoke(action.State));
+            if (action.Listeners is not null)
+                Journal.Guard(action, static action => action.Listeners?.Invoke(action.State));
     }
 
     float ValueOf(string name, ActionRecipe recipe)
     {
-        if (mapsOff.Contains(recipe.Map))
+        if (mapsOff.Count > 0 && mapsOff.Contains(recipe.Map))
             return 0;
 
-        var value = Bindings.Value(name);
+        var value = Bindings.Value(name, recipe);
         if (recipe.Plus is { } plus)
             value += RawAxis(plus);
         if (recipe.Minus is { } minus)

@@ -21,6 +21,9 @@ public sealed partial class SceneObject : Entity
     public bool IsActive { get; private set; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
+
+    /// <summary>The same list, for the engine's walks that run every frame and should not go through an interface.</summary>
+    internal List<SceneObject> ChildList => children;
     public SceneObject Root => Parent?.Root ?? this;
 
     /// <summary>The scene it is in; a template is in none.</summary>

@@ -27,11 +27,28 @@ internal static class GameProbe
         "CloueMansion_A",
     ];
 
-    /// <summary>Three on three, with the act's boss among the foes.</summary>
+    /// <summary>
+    /// The last act's busiest fight: Construction Inc on the platform that rides up the pillar's side, staged as the story
+    /// stages it, with the three who ride the lift at the levels a player has there.
+    /// </summary>
     private static readonly BattlePlan BusiestBattle = new(
+        ["BrickDezud", "QuenzaloMan", "Vodovudud"],
+        ["Units/Enemies/PevrickOrvast", "Units/Enemies/Gulmarrek"],
+        Level: 27,
+        CombatVariant.None,
+        FirstSkill: null,
+        MissChance: 0.2f
+    )
+    {
+        Cinematic = CombatCinematicID.ConstructionIncDMCinematics,
+        Background = Area.PAWConstructionCrane,
+    };
+
+    /// <summary>The first act's: three on three, with the act's boss among the foes.</summary>
+    private static readonly BattlePlan FirstActsBusiestBattle = new(
         ["QuenzaloMan", "Zirovi", "ToyBoxZodur"],
         ["Units/Enemies/ScrapJaw", "ThugRat", "ThugRat"],
-        Level: 8,
+        Level: 20,
         CombatVariant.None,
         FirstSkill: null,
         MissChance: 0.2f
@@ -84,7 +101,9 @@ internal static class GameProbe
             game.Step(Settle);
         }
 
-        // A fight is entered through a second's fade, behind which the game paints the ring's surroundings.
+        // A fight is entered through a second's fade, behind which the game paints the ring's surroundings: the
+        // story's step that starts it names the place first.
+        CombatData.Instance.backgroundAreaToLoad = BusiestBattle.Background!.Value;
         Routine.StartDetached(SetCombatEnvironment.PaintingAhead());
         game.Run(FadeIntoTheRing);
         meter.Begin();
@@ -150,21 +169,18 @@ internal static class GameProbe
     /// </summary>
     private static readonly BattlePlan[] ActsBusiestBattles =
     [
-        BusiestBattle with
-        {
-            Level = 20,
-        },
-        BusiestBattle with
+        FirstActsBusiestBattle,
+        FirstActsBusiestBattle with
         {
             Enemies = ["Units/Enemies/GreaseBeast", "Units/Enemies/DesertEagle", "Units/Enemies/RCRaider"],
             Level = 28,
         },
-        BusiestBattle with
+        FirstActsBusiestBattle with
         {
             Enemies = ["Overworld/Foes/GojsSpriggan", "Units/Enemies/GojNigiri", "Overworld/Foes/GojsSpriggan"],
             Level = 36,
         },
-        BusiestBattle with
+        FirstActsBusiestBattle with
         {
             Enemies =
             [

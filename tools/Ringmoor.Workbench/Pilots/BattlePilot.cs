@@ -35,6 +35,9 @@ internal sealed record BattlePlan(
     /// <summary>The story fight that stages this battle, if any.</summary>
     public CombatCinematicID Cinematic { get; init; }
 
+    /// <summary>The place round the ring, as the story's step that starts the fight names it; the last one's when none.</summary>
+    public Area? Background { get; init; }
+
     /// <summary>The goals of the fight's dramatic moment, as the story's step that starts it gives them.</summary>
     public DMCriteria[] Goals { get; init; } = [];
 
@@ -273,6 +276,8 @@ internal sealed class BattlePilot
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;
         record.combatCinematicID = plan.Cinematic;
+        if (plan.Background is { } background)
+            record.backgroundAreaToLoad = background;
         record.dramaticCriteria = plan.Goals;
 
         // What a player would carry into a fight: a couple of snacks and a tonic.

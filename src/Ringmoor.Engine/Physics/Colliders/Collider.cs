@@ -49,7 +49,35 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body that it is part of, if any.</summary>
-    public Body? Body => Owner.FindInParents<Body>();
+    /// <remarks>
+    /// Physics asks this of every collider at every step, and of both of each pair that may overlap, so the answer is kept
+    /// until anything in the tree moves or gains or loses a component.
+    /// </remarks>
+    public Body? Body
+    {
+        get
+        {
+            if (bodyFoundAt != SceneObject.HierarchyVersion)
+                (body, bodyFoundAt) = (BodyAbove(Owner), SceneObject.HierarchyVersion);
+            return body;
+        }
+    }
+
+    Body? body;
+    int bodyFoundAt = -1;
+
+    /// <summary>The first body on the object or above it, as <see cref="SceneObject.FindInParents{T}"/> gives it.</summary>
+    static Body? BodyAbove(SceneObject? target)
+    {
+        for (; target is not null; target = target.Parent)
+        {
+            var components = target.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Body found)
+                    return found;
+        }
+        return null;
+    }
 
     /// <summary>Counts up with each enabling, so that the meetings from before have ended.</summary>
     internal int Arrival { get; set; }

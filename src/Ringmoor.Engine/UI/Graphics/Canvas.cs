@@ -23,7 +23,23 @@ public sealed class Canvas : Renderer
 
     internal static List<Canvas> Shown => field ??= [];
 
-    bool IsRoot => InWorld || Owner.Parent?.FindInParents<Canvas>() is null;
+    /// <summary>Whether no canvas stands above it: asked of each canvas every frame, so looked for by this class alone.</summary>
+    bool IsRoot
+    {
+        get
+        {
+            if (InWorld)
+                return true;
+            for (var above = Owner.Parent; above is not null; above = above.Parent)
+            {
+                var components = above.ComponentList;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Canvas)
+                        return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>From an interface object's own space to screen pixels.</summary>
     public static Matrix3x2 ToScreen(SceneObject target)

@@ -25,7 +25,7 @@ public sealed class LayoutGroup : Component
 
     public int Columns { get; set; } = 1;
 
-    Box Box => Owner.GetOrAdd<Box>();
+    Box Box => Layouts.BoxOf(Owner) ?? Owner.Add<Box>();
 
     Vector2 Margins => new(Padding.Left + Padding.Right, Padding.Bottom + Padding.Top);
 
@@ -51,7 +51,7 @@ public sealed class LayoutGroup : Component
         var (spare, shares) = (room[along] - Spacing * (items.Count - 1), 0f);
         foreach (var item in items)
         {
-            var element = item.Owner.Find<LayoutElement>();
+            var element = Layouts.ElementOf(item.Owner);
             item.Size = new(element?.PreferredWidth ?? item.Width, element?.PreferredHeight ?? item.Height);
             if (Stretch && Flow == Flow.Row)
                 item.Height = room.Y;
@@ -65,7 +65,7 @@ public sealed class LayoutGroup : Component
         }
 
         foreach (var item in items)
-            if (item.Owner.Find<LayoutElement>() is { Grow: > 0 and var grow })
+            if (Layouts.ElementOf(item.Owner) is { Grow: > 0 and var grow })
                 item.Size = item.Size.WithElement(along, Math.Max(spare, 0) * grow / shares);
     }
 
@@ -111,10 +111,11 @@ public sealed class LayoutGroup : Component
     void Collect()
     {
         items.Clear();
-        for (var i = 0; i < Owner.Children.Count; i++)
+        var children = Owner.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child = Owner.Children[i];
-            if (child.ActiveSelf && child.Find<Box>() is { } box && child.Find<LayoutElement>() is not { Ignore: true })
+            var child = children[i];
+            if (child.ActiveSelf && Layouts.BoxOf(child) is { } box && Layouts.ElementOf(child) is not { Ignore: true })
                 items.Add(box);
         }
     }

@@ -13,8 +13,10 @@ public class Anim
     public bool _override;
     public ShadowOverrides shadowOverrides = new();
 
-    // A figure has hundreds of clips and shows a few, so each is asked for only when it is needed.
-    Func<AnimationClip>? unread;
+    // A figure has hundreds of clips and shows a few, so each is asked for only when it is needed. The set and the name
+    // are kept rather than a call that asks for it: every figure of the game holds these, tens of thousands of them.
+    StateSet? unreadSet;
+    string? unreadName;
 
     public IReadOnlyList<Sprite?> frames
     {
@@ -70,14 +72,15 @@ public class Anim
             name = name,
             state = state,
             seamless = true,
-            unread = () => set.Find(name)!,
+            unreadSet = set,
+            unreadName = name,
         };
 
     void ReadClip()
     {
-        if (unread?.Invoke() is not { } clip)
+        if (unreadSet?.Find(unreadName!) is not { } clip)
             return;
-        unread = null;
+        (unreadSet, unreadName) = (null, null);
         (frames, loop, Duration) = (clip.Frames, clip.Loop, clip.Length);
     }
 }
