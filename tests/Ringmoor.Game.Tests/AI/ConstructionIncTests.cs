@@ -9,16 +9,9 @@ namespace Ringmoor.Game.Tests;
 /// Construction Inc, on the PAW pillar's lift: Pevrick Orvast's crowd windows and his draw, his pin that only a mash
 /// escapes, and Gulmarrek's draw and the hype that his Avalanche takes off.
 /// </summary>
-public sealed class ConstructionIncTests : IDisposable
+public sealed class ConstructionIncTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud)
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    BattleManager Open(params string[] foes) => Ringside.Open(game, Party, foes);
-
     [Theory]
     [InlineData(-20f, 0.9, false, "EvadeThis")]
     [InlineData(0f, 0.9, false, "EvadeThis")]

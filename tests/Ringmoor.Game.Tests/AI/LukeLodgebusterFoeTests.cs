@@ -9,19 +9,12 @@ namespace Ringmoor.Game.Tests;
 /// Luke Lodgebuster, the Chokebomb factory's ice man: whom he goes for, when he snaps a victim down onto the ice, what a
 /// missed press costs, and what his deluxe edition's strike leaves behind.
 /// </summary>
-public sealed class LukeLodgebusterFoeTests : IDisposable
+public sealed class LukeLodgebusterFoeTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud, PlayerUnitID.BrickDezud)
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud, PlayerUnitID.BrickDezud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
     (BattleManager Battle, BaseBattleUnitHolder Luke, LukeLodgebusterAI Script) Open(bool deluxe = false)
     {
-        var battle = Ringside.Open(
-            game,
-            Party,
+        var battle = Open(
             deluxe ? "Units/Enemies/LukeLodgebusterDeluxe" : "Units/Enemies/LukeLodgebuster",
             "Units/Enemies/WrestleRaider"
         );

@@ -11,15 +11,10 @@ namespace Ringmoor.Game.Tests;
 /// choice and his two moves, and the win that comes at the end of the turn that completes the bout's goals, once, with
 /// the loop held.
 /// </summary>
-public sealed class PachinkoFactoryFightTests : IDisposable
+public sealed class PachinkoFactoryFightTests()
+    : RingsideTest(PlayerUnitID.Diriru, PlayerUnitID.SlamuraiX, PlayerUnitID.QuenzaloMan)
 {
-    static readonly PlayerUnitID[] Guests = [PlayerUnitID.Diriru, PlayerUnitID.SlamuraiX, PlayerUnitID.QuenzaloMan];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    BattleManager Open() => Ringside.Open(game, Guests, "Units/Enemies/YakuzaBoss", "Units/Enemies/ThugRat");
+    BattleManager Open() => Open("Units/Enemies/YakuzaBoss", "Units/Enemies/ThugRat");
 
     static void Tire(BaseBattleUnitHolder member) => member.AddStatus(CommonStatus.Fatigue(member), null, 4, 1, false);
 

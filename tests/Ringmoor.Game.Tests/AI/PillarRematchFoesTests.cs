@@ -11,22 +11,15 @@ namespace Ringmoor.Game.Tests;
 /// fourth turn; the Champ beside him finds no partner of his own rematch, so only Dediz Adu leads the farm. The bout
 /// opens with one word, and is then fought to its end by the usual rules.
 /// </summary>
-public sealed class PillarRematchFoesTests : IDisposable
+public sealed class PillarRematchFoesTests()
+    : RematchRingTest<BaaadBoiEp79AI>(
+        "Units/Enemies/RuvuzodaChampEp79",
+        "Units/Enemies/DedizAduEp79",
+        PlayerUnitID.QuenzaloMan,
+        PlayerUnitID.BrickDezud,
+        PlayerUnitID.Vodovudud
+    )
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open() =>
-        RematchFoesTests.OpenRematch<BaaadBoiEp79AI>(
-            game,
-            Party,
-            "Units/Enemies/RuvuzodaChampEp79",
-            "Units/Enemies/DedizAduEp79"
-        );
-
     [Theory]
     [InlineData(10f, 1, false, "BasicAttack")]
     [InlineData(-10f, 1, false, "BasicAttack")]
@@ -45,7 +38,7 @@ public sealed class PillarRematchFoesTests : IDisposable
         string expected
     )
     {
-        var (_, _, dediz) = Open();
+        var (_, _, dediz) = OpenRematch();
         var script = dediz.Get<BaaadBoiEp79AI>();
         OverMeterHandler.Instance.CurrentMeterValue = hype;
         dediz.unitTurnCounter = turn;
@@ -57,7 +50,7 @@ public sealed class PillarRematchFoesTests : IDisposable
     [Fact]
     public void A_fourth_turn_renews_the_flip_even_when_the_crowd_is_quiet_and_a_turn_without_target_does_not()
     {
-        var (battle, _, dediz) = Open();
+        var (battle, _, dediz) = OpenRematch();
         var script = dediz.Get<BaaadBoiEp79AI>();
         OverMeterHandler.Instance.CurrentMeterValue = 0;
         dediz.unitTurnCounter = 4;
@@ -75,9 +68,9 @@ public sealed class PillarRematchFoesTests : IDisposable
     [Fact]
     public void Only_Dediz_Adu_leads_the_farm_and_its_first_hit_is_his()
     {
-        var (battle, champ, dediz) = Open();
+        var (battle, champ, dediz) = OpenRematch();
         var victim = battle.playableUnits.activePartyMembers[1];
-        RematchFoesTests.Tire(victim);
+        Tire(victim);
 
         Assert.NotEqual(RuvuzodaChampEp72AI.SmackdownBanner, champ.Get<RuvuzodaChampEp72AI>().Decide()?.Name);
         Assert.Equal(RuvuzodaChampEp72AI.SmackdownBanner, dediz.Get<BaaadBoiEp79AI>().Decide()?.Name);
@@ -97,7 +90,7 @@ public sealed class PillarRematchFoesTests : IDisposable
     [Fact]
     public void The_bout_opens_with_one_word_and_then_runs_by_the_usual_rules()
     {
-        var (battle, _, _) = Open();
+        var (battle, _, _) = OpenRematch();
         battle.cinematicID = CombatCinematicID.Ep79Part1CombatCinematics;
         bool Ask(CinematicCombatPhase phase) =>
             CombatCinematicsHandler.TryToTriggerCinematic(battle.cinematicID, phase);

@@ -9,16 +9,9 @@ namespace Ringmoor.Game.Tests;
 /// The silver mine's foes: Low GOG's turn to the takedown and its chances, and both editions of the Wrestle Raider's
 /// choice between his war cry, his axe kick and his strike.
 /// </summary>
-public sealed class QuebradaMineFoeTests : IDisposable
+public sealed class QuebradaMineFoeTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud, PlayerUnitID.Zirovi)
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud, PlayerUnitID.Zirovi];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    BattleManager Open(params string[] foes) => Ringside.Open(game, Party, foes);
-
     static void Tire(BaseBattleUnitHolder member) => member.AddStatus(CommonStatus.Fatigue(member), null, 4, 1, false);
 
     [Theory]

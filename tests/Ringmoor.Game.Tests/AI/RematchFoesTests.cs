@@ -9,38 +9,15 @@ namespace Ringmoor.Game.Tests;
 /// The tag rematch at Slamnata Uno: the Champ's and Dediz Adu's choices, and Smackdown on the Farm, whose first hit is
 /// measured by the partner who flips, whichever of the two leads it.
 /// </summary>
-public sealed class RematchFoesTests : IDisposable
+public sealed class RematchFoesTests()
+    : RematchRingTest<BaaadBoiEp72AI>(
+        "Units/Enemies/RuvuzodaChampEp72",
+        "Units/Enemies/DedizAduEp72",
+        PlayerUnitID.QuenzaloMan,
+        PlayerUnitID.TheVuduzur,
+        PlayerUnitID.Vodovudud
+    )
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.Vodovudud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    (BattleManager Battle, EnemyBattleUnitHolder Champ, EnemyBattleUnitHolder Dediz) Open() =>
-        OpenRematch<BaaadBoiEp72AI>(game, Party, "Units/Enemies/RuvuzodaChampEp72", "Units/Enemies/DedizAduEp72");
-
-    /// <summary>The ring of a rematch of the Champ and Dediz Adu, whose script says which rematch it is.</summary>
-    internal static (
-        BattleManager Battle,
-        EnemyBattleUnitHolder Champ,
-        EnemyBattleUnitHolder Dediz
-    ) OpenRematch<TDediz>(TestGame game, PlayerUnitID[] party, string champ, string dediz)
-        where TDediz : BaaadBoiRematchAI
-    {
-        var battle = Ringside.Open(game, party, champ, dediz);
-        game.Step(2);
-        var foes = battle.enemyUnits.activeEnemies;
-        return (
-            battle,
-            foes.First(foe => foe.HasComponent<RuvuzodaChampEp72AI>()),
-            foes.First(foe => foe.HasComponent<TDediz>())
-        );
-    }
-
-    internal static void Tire(BaseBattleUnitHolder member) =>
-        member.AddStatus(CommonStatus.Fatigue(member), null, 3, 1);
-
     [Theory]
     [InlineData(0f, false, false, 0.9, "BasicAttack")]
     [InlineData(20f, false, false, 0.1, "BasicAttack")]
@@ -59,7 +36,7 @@ public sealed class RematchFoesTests : IDisposable
         string expected
     )
     {
-        var (battle, champ, _) = Open();
+        var (battle, champ, _) = OpenRematch();
         champ.areGimmicksBlocked = blocked;
         OverMeterHandler.Instance.CurrentMeterValue = hype;
         var worn = battle.playableUnits.activePartyMembers[2];
@@ -76,7 +53,7 @@ public sealed class RematchFoesTests : IDisposable
     [Fact]
     public void The_Champ_leads_the_farm_once_a_fight()
     {
-        var (battle, champ, _) = Open();
+        var (battle, champ, _) = OpenRematch();
         Tire(battle.playableUnits.activePartyMembers[0]);
         var script = champ.Get<RuvuzodaChampEp72AI>();
         script.isSmackDownUsedLastTurn = true;
@@ -100,7 +77,7 @@ public sealed class RematchFoesTests : IDisposable
         string expected
     )
     {
-        var (battle, _, dediz) = Open();
+        var (battle, _, dediz) = OpenRematch();
         dediz.areGimmicksBlocked = blocked;
         OverMeterHandler.Instance.CurrentMeterValue = hype;
         var party = battle.playableUnits.activePartyMembers;
@@ -118,7 +95,7 @@ public sealed class RematchFoesTests : IDisposable
     [Fact]
     public void Dediz_Adu_counts_the_Mes_below_each_threshold_once()
     {
-        var (_, _, dediz) = Open();
+        var (_, _, dediz) = OpenRematch();
         var script = dediz.Get<BaaadBoiEp72AI>();
         dediz.CurrentHealthPercentage = 0.2f;
 
@@ -130,7 +107,7 @@ public sealed class RematchFoesTests : IDisposable
     [Fact]
     public void Smackdown_on_the_Farm_led_by_Dediz_Adu_takes_its_first_hit_from_him_and_a_timed_press_halves_it()
     {
-        var (battle, champ, dediz) = Open();
+        var (battle, champ, dediz) = OpenRematch();
         // The flipper hits hard and the Champ barely at all: what lands is the flipper's.
         dediz.combatUnitData.baseDamage = 1000;
         champ.combatUnitData.baseDamage = 1;

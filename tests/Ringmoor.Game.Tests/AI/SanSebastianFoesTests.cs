@@ -9,16 +9,9 @@ namespace Ringmoor.Game.Tests;
 /// San Sebastian's luchadores: Caos Con Capa's crowd-driven choice, the Ondraxo brothers' choices and their one call each
 /// of the Hermano Drop, and the two moves that aim at nobody when nothing is on record.
 /// </summary>
-public sealed class SanSebastianFoesTests : IDisposable
+public sealed class SanSebastianFoesTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud)
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    BattleManager Open(params string[] foes) => Ringside.Open(game, Party, foes);
-
     [Theory]
     [InlineData(-10f, false, "BackSenton")]
     [InlineData(20f, false, "BackSenton")]

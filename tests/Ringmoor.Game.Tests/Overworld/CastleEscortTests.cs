@@ -29,6 +29,7 @@ public sealed class CastleEscortTests()
             objects:
               Nest: { inherits: Dungeons/Castle/Turret, at: [4.5, 0.72], MachineGunTurretsBehavior: { _id: 2 } }
               Bow: { inherits: Dungeons/Castle/Ballista, at: [3.4, 1.3], BallistaBehavior: { _id: 1, _shootingDirection: Down } }
+              Keg: { inherits: Overworld/Pot, at: [3.65, 0.6], OverworldBreakableObject: { sceneIndex: 1 } }
             """
         ),
         (
@@ -151,6 +152,29 @@ public sealed class CastleEscortTests()
         game.Run(0.5f);
         Assert.True(SaveSystem.GetBool(BallistaBehavior.SaveKey("Range", 1)));
         Assert.False(bow.IsActive());
+    }
+
+    [Fact]
+    public void Submit_in_a_ballistas_range_uses_what_the_leader_faces_and_wrecks_the_ballista_only_beside_it()
+    {
+        Enter("Range");
+        var bow = Named("Bow").Get<BallistaBehavior>();
+        Leader.Position = new(3.2f, 0.6f);
+        game.Hold("Right", 0.15f);
+        game.Run(0.3f);
+        Assert.True(bow._isAttacking);
+        game.Tap("Submit");
+        game.Run(0.5f);
+        Assert.True(Named("Keg").Get<OverworldBreakableObject>().triggered);
+        Assert.False(bow.IsDestroyed);
+
+        Leader.Position = new(3.4f, 0.95f);
+        game.Hold("Up", 0.15f);
+        game.Run(0.3f);
+        Assert.True(bow.IsActive());
+        game.Tap("Submit");
+        game.Run(0.5f);
+        Assert.True(bow.IsDestroyed);
     }
 
     [Fact]

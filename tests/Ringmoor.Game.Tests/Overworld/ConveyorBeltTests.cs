@@ -65,6 +65,39 @@ public sealed class ConveyorBeltTests : IDisposable
         Assert.False(belt.Owner.Get<SpriteRenderer>().FlipY);
     }
 
+    /// <summary>
+    /// A vertical belt's look after a turn: the pillar's belt turns its sprite upside down while it runs down, and any
+    /// other mirrors it while it runs up (a mirror from before a pillar's switch stays); the pillar's switch puts a belt
+    /// into the pillar's way for good.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(true, true, false, true, true)]
+    [InlineData(false, false, true, true, false)]
+    [InlineData(false, true, false, false, false)]
+    public void A_vertical_belt_flips_its_sprite_the_pillars_way_or_the_factorys(
+        bool pillarSwitch,
+        bool upBefore,
+        bool upAfter,
+        bool flipX,
+        bool flipY
+    )
+    {
+        var belt = Belt();
+        belt.isGoingUp = upBefore;
+        game.Step();
+        if (pillarSwitch)
+            belt.PawPillarSwitchConveyorBelt();
+        else
+            belt.SwitchConveyorBelt();
+        game.Run(2.5f);
+        var sprite = belt.Owner.Get<SpriteRenderer>();
+        Assert.Equal(
+            (upAfter, pillarSwitch, flipX, flipY),
+            (belt.isGoingUp, belt.isPawPillar, sprite.FlipX, sprite.FlipY)
+        );
+    }
+
     [Fact]
     public void A_save_of_a_belt_whose_flags_are_all_clear_loads_as_running_down_with_its_flips_cleared()
     {

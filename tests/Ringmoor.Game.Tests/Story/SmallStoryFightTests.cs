@@ -90,6 +90,25 @@ public sealed class SmallStoryFightTests
     }
 
     [Fact]
+    public void Quarvel_yundrith_stands_in_the_foes_corner_of_his_fight_facing_the_ring_and_takes_no_part()
+    {
+        using var game = TestGame.Real();
+        var battle = Stage(game, CombatCinematicID.QuarvelYundrithCombatCinematics, Goal());
+        Assert.Null(CombatCinematicsHandler.SeatFoesManager(CombatCinematicID.Ep64BDSVsRCBattle));
+
+        var quarvel = CombatCinematicsHandler.SeatFoesManager(CombatCinematicID.QuarvelYundrithCombatCinematics);
+        Assert.NotNull(quarvel);
+        Assert.Equal(ManagerID.QuarvelYundrith, quarvel.Get<ManagerBattleUnitHolder>().Id);
+        Assert.Equal(CombatCinematicsHandler.FoesCorner, quarvel.Position);
+        // On the foes' side of the ring, turned round to face it.
+        Assert.True(quarvel.Position.X < battle.enemyUnits.activeEnemies[0].Position.X);
+        Assert.True(quarvel.Get<SpriteRenderer>().FlipX);
+        game.Run(2);
+        Assert.DoesNotContain(battle.AllUnits, unit => unit.Owner == quarvel);
+        Assert.DoesNotContain(battle._battleOrder, unit => unit.Owner == quarvel);
+    }
+
+    [Fact]
     public void Episode_64_answers_once_when_its_goal_has_failed_and_split_hagens_fight_never()
     {
         using var game = TestGame.Real();

@@ -11,15 +11,10 @@ namespace Ringmoor.Game.Tests;
 /// Super Helephant at the top of the PAW pillar: what he picks, and the bout that cannot be lost, which a wiped party
 /// leaves as won, without the victory screen and with nothing counted.
 /// </summary>
-public sealed class SuperHelephantTests : IDisposable
+public sealed class SuperHelephantTests()
+    : RingsideTest(PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud)
 {
-    static readonly PlayerUnitID[] Party = [PlayerUnitID.QuenzaloMan, PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud];
-
-    readonly TestGame game = TestGame.Real();
-
-    public void Dispose() => game.Dispose();
-
-    BattleManager Open() => Ringside.Open(game, Party, "Units/Enemies/SuperHelephant");
+    BattleManager Open() => Open("Units/Enemies/SuperHelephant");
 
     [Theory]
     [InlineData(6, "", 0.9, "Contingency")]

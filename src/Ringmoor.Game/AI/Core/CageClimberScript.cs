@@ -26,17 +26,32 @@ public abstract class CageClimberScript : TurnScript
         return [];
     }
 
+    /// <summary>Whether a fighter is on the cage wall.</summary>
+    protected static bool IsClimbing(BaseBattleUnitHolder unit) => unit.HasStatus(StatusAilmentType.CageClimbing);
+
+    /// <summary>One of the party on the cage wall, drawn by the dice, or nobody.</summary>
+    protected static BaseBattleUnitHolder? AnyoneOnTheWall() =>
+        Battle.playableUnits.activePartyMembers.Where(IsClimbing).ToList().RandomOrDefault();
+
+    /// <summary>A trial of the pull, on any party member as the climber.</summary>
+    public void TestCagePull()
+    {
+        climber = AnyPartyMember();
+        Test(nameof(SkillID.CagePull));
+    }
+
     /// <summary>
     /// Up the cage wall: a first climb from a step back from the ring, another turn on the wall while two or more of
-    /// its turns are left, or <paramref name="overTheWall"/>. The first climb turns the climber away from the ring, and
-    /// round again when <paramref name="facesTheWall"/> says so; each turn on the wall lifts him by
+    /// its turns are left, or over the top (<see cref="OverTheTop"/>). The first climb turns the climber away from the
+    /// ring, and round again when <paramref name="facesTheWall"/> says so; each turn on the wall lifts him by
     /// <paramref name="rise"/> a frame.
     /// </summary>
     protected IEnumerable<Wait> ClimbTheCage(
         float stepBack,
         float rise,
         bool facesTheWall,
-        Func<IEnumerable<Wait>> overTheWall
+        float hang,
+        Func<SceneObject?, IEnumerable<Wait>> drop
     )
     {
         Stage.Zoom(1.5f, over: 0.5f, on: Me).Dim();
@@ -56,7 +71,7 @@ public abstract class CageClimberScript : TurnScript
         else if (climb.turnsLeft >= 2)
             yield return Wait.For(ClimbHigher(rise));
         else
-            yield return Wait.For(overTheWall());
+            yield return Wait.For(OverTheTop(hang, drop));
         Me.StaysPut();
         Stage.Undim();
         Stage.ResetCamera();
@@ -75,6 +90,42 @@ public abstract class CageClimberScript : TurnScript
             yield return Wait.Frame;
             Owner.Position += new Vector2(0, rise);
         }
+    }
+
+    /// <summary>
+    /// Over the top and out of the match: the clip over the wall, with <paramref name="drop"/> to the landing outside
+    /// started beside it; after <paramref name="hang"/> seconds the jump down, a turn, and he is out.
+    /// </summary>
+    IEnumerable<Wait> OverTheTop(float hang, Func<SceneObject?, IEnumerable<Wait>> drop)
+    {
+        Me.Play("ClimbOver");
+        SFXHandler.PlaySoundCombat("MineCartJumpIn");
+        SFXHandler.PlaySoundCombat("CrowdCheer3");
+        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
+        StartRoutine(drop(LandingOutsideTheCage()));
+        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
+        yield return hang;
+
+        SFXHandler.PlaySoundCombat("Jump5");
+        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
+        Me.Turn();
+        yield return 1f;
+        OutOfTheCage();
+    }
+
+    /// <summary>
+    /// The drop from the top: a shuffle to <paramref name="edge"/>, in front of the wall, a pause, and down onto the
+    /// landing point outside the cage, if there is one.
+    /// </summary>
+    protected IEnumerable<Wait> DropOutside(SceneObject? landing, Vector2 edge, float shuffle, float pause, float fall)
+    {
+        yield return Owner.MoveTo(edge, over: shuffle);
+        Unit.SR.SortingLayer = SortingLayer.ObjectsFront;
+        yield return pause;
+        if (landing is null)
+            yield break;
+        yield return Owner.MoveTo(landing.Position, over: fall);
+        Owner.SetParent(landing);
     }
 
     void ClimbFor(int turns)

@@ -22,7 +22,7 @@ public sealed class BlackSheepAI : CageClimberScript
     public override Move? Decide()
     {
         var party = Battle.playableUnits;
-        var onTheWall = party.activePartyMembers.Where(Climbing).ToList().RandomOrDefault();
+        var onTheWall = AnyoneOnTheWall();
         var strikeTarget = party.GetRandomOrTauntingPartyMember(getNonClimbers: true);
         var sweepTarget = party
             .activePartyMembers.Where(member =>
@@ -31,7 +31,7 @@ public sealed class BlackSheepAI : CageClimberScript
             .ToList()
             .RandomOrDefault();
 
-        if (Climbing(Unit))
+        if (IsClimbing(Unit))
             return Moves[1];
         if (sweepTarget is not null)
         {
@@ -54,17 +54,9 @@ public sealed class BlackSheepAI : CageClimberScript
         return Moves[1];
     }
 
-    static bool Climbing(BaseBattleUnitHolder unit) => unit.HasStatus(StatusAilmentType.CageClimbing);
-
     public void TestBasicAttack() => TestOnAnyone("BasicAttack");
 
     public void TestClimbCage() => Test(nameof(SkillID.CageClimb));
-
-    public void TestCagePull()
-    {
-        climber = AnyPartyMember();
-        Test(nameof(SkillID.CagePull));
-    }
 
     public void TestSheepSweep() => TestOnAnyone(nameof(SkillID.SheepSweep));
 
@@ -120,37 +112,26 @@ public sealed class BlackSheepAI : CageClimberScript
     }
 
     /// <summary>Up the cage wall: a first climb, another turn on it, or over the top and out of the match.</summary>
-    IEnumerable<Wait> ClimbCage() => ClimbTheCage(stepBack: 0.7f, rise: 0.0004f, facesTheWall: false, OverTheWall);
+    IEnumerable<Wait> ClimbCage() =>
+        ClimbTheCage(
+            stepBack: 0.7f,
+            rise: 0.0004f,
+            facesTheWall: false,
+            hang: 2.36f,
+            drop: landing => Drop(landing, Owner.Position)
+        );
 
-    IEnumerable<Wait> OverTheWall()
-    {
-        Me.Play("ClimbOver");
-        SFXHandler.PlaySoundCombat("MineCartJumpIn");
-        SFXHandler.PlaySoundCombat("CrowdCheer3");
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        StartRoutine(Drop(LandingOutsideTheCage(), Owner.Position));
-        SFXHandler.PlaySoundCombat("MineCartJumpIn");
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        yield return 2.36f;
-
-        SFXHandler.PlaySoundCombat("Jump5");
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        Me.Turn();
-        yield return 1f;
-        OutOfTheCage();
-    }
-
-    /// <summary>Over the top, from where he hung when he began: up, a shuffle to the edge, a pause, and the drop outside.</summary>
+    /// <summary>
+    /// Over the top, from where he hung when he began: a thump as he lets go, up, a shuffle to the edge, a pause, and
+    /// the drop outside.
+    /// </summary>
     IEnumerable<Wait> Drop(SceneObject? landing, Vector2 from)
     {
+        SFXHandler.PlaySoundCombat("MineCartJumpIn");
         yield return Owner.MoveTo(new Vector2(from.X, from.Y + 0.25f), over: 1);
-        yield return Owner.MoveTo(new Vector2(from.X - 0.1f, from.Y + 0.25f), over: 0.6f);
-        Unit.SR.SortingLayer = SortingLayer.ObjectsFront;
-        yield return 0.75f;
-        if (landing is null)
-            yield break;
-        yield return Owner.MoveTo(landing.Position, over: 0.76f);
-        Owner.SetParent(landing);
+        yield return Wait.For(
+            DropOutside(landing, new Vector2(from.X - 0.1f, from.Y + 0.25f), shuffle: 0.6f, pause: 0.75f, fall: 0.76f)
+        );
     }
 
     /// <summary>A hop onto the target and a sweep into the ropes; the clip's events jump and land the blow.</summary>

@@ -41,7 +41,7 @@ public sealed class VezuDorAI : CageClimberScript
     public override Move? Decide()
     {
         var party = Battle.playableUnits;
-        var onTheWall = party.activePartyMembers.Where(IsClimbing).ToList().RandomOrDefault();
+        var onTheWall = AnyoneOnTheWall();
         var candidate = party.GetRandomOrTauntingPartyMember(getNonClimbers: true);
         var blocked = Unit.areGimmicksBlocked;
 
@@ -78,8 +78,6 @@ public sealed class VezuDorAI : CageClimberScript
         return Moves[0];
     }
 
-    static bool IsClimbing(BaseBattleUnitHolder unit) => unit.HasStatus(StatusAilmentType.CageClimbing);
-
     /// <summary>Bound to his counter: the ghost of Haunted Hunger.</summary>
     public void GimmickCounter(int id) => Unit.PlayCounterAnimation(Staged(HauntedHunger), id, isDodge: false);
 
@@ -107,12 +105,6 @@ public sealed class VezuDorAI : CageClimberScript
     public void TestHauntedHunger() => TestOnAnyone("HauntedHunger");
 
     public void TestClimbCage() => TestOnAnyone(nameof(SkillID.CageClimb));
-
-    public void TestCagePull()
-    {
-        climber = AnyPartyMember();
-        Test(nameof(SkillID.CagePull));
-    }
 
     public void TestPunishment() => TestOnAnyone(nameof(SkillID.CapitalPunishment));
 
@@ -240,12 +232,7 @@ public sealed class VezuDorAI : CageClimberScript
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe);
         yield return 0.4f;
 
-        yield return Knockback();
-        yield return 0.5f;
-
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return 0.4f;
     }
@@ -481,36 +468,21 @@ public sealed class VezuDorAI : CageClimberScript
     }
 
     /// <summary>Up the cage wall: a first climb, another turn on it, or over the top and out of the match.</summary>
-    IEnumerable<Wait> ClimbCage() => ClimbTheCage(stepBack: 0.8f, rise: 0.0003f, facesTheWall: true, OverTheWall);
-
-    IEnumerable<Wait> OverTheWall()
-    {
-        SFXHandler.PlaySoundCombat("CrowdCheer3");
-        Me.Play("ClimbOver");
-        SFXHandler.PlaySoundCombat("MineCartJumpIn");
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        var landing = LandingOutsideTheCage();
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        StartRoutine(Drop(landing));
-        yield return 4.21f;
-
-        SFXHandler.PlaySoundCombat("Jump5");
-        Stage.Effect("SkillsVFX/SmokePoofClimbVFX", at: Me, seconds: 4);
-        Me.Turn();
-        yield return 1f;
-        OutOfTheCage();
-    }
+    IEnumerable<Wait> ClimbCage() =>
+        ClimbTheCage(stepBack: 0.8f, rise: 0.0003f, facesTheWall: true, hang: 4.21f, drop: Drop);
 
     /// <summary>Over the top: a pause, a shuffle to the edge, the drop to the landing point outside the cage.</summary>
     IEnumerable<Wait> Drop(SceneObject? landing)
     {
         yield return 1.49f;
-        yield return Owner.MoveTo(new Vector2(Owner.Position.X - 0.1f, Owner.Position.Y), over: 0.95f);
-        Unit.SR.SortingLayer = SortingLayer.ObjectsFront;
-        yield return 0.36f;
-        if (landing is null)
-            yield break;
-        yield return Owner.MoveTo(landing.Position, over: 0.92f);
-        Owner.SetParent(landing);
+        yield return Wait.For(
+            DropOutside(
+                landing,
+                new Vector2(Owner.Position.X - 0.1f, Owner.Position.Y),
+                shuffle: 0.95f,
+                pause: 0.36f,
+                fall: 0.92f
+            )
+        );
     }
 }

@@ -35,16 +35,7 @@ public sealed class RuvuzodaChampAI : WrestlerScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
         Me.Walk(Foe.At(-0.9f, 0), over: 0.5f);
-        yield return 0.25f;
-
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
-
-        Me.Play("Attack");
-        yield return 0.5f;
-
-        Me.Slide(Foe.At(-0.4f, 0), over: 0.5f);
-        yield return 0.9f;
+        yield return Wait.For(ChampSmack.WindUp(Me, Foe));
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         SFXHandler.PlaySoundFXCombat(Sfx.heavySmack);

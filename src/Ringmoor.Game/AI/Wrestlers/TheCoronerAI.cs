@@ -59,12 +59,7 @@ public sealed class TheCoronerAI : WrestlerScript
 
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", Foe.At(0, 0.2f)).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
     }
 

@@ -238,6 +238,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         record.RememberTheBell();
         this.SpawnUnits(record);
         CombatCinematicsHandler.DressFighters(cinematicID, playableUnits.activePartyMembers);
+        CombatCinematicsHandler.SeatFoesManager(cinematicID);
         BattleUI.Instance.InitPortraits();
         if (record.dramaticCriteria is { Length: > 0 } criteria)
             DMManager.Instance.Initialize([.. criteria]);

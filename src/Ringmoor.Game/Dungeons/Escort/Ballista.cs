@@ -125,7 +125,13 @@ public sealed class BallistaBehavior : CastleGun, ISaveable, IInteractable
 
     public void OnInteraction() => Destroy();
 
-    public bool IsActive() => !IsDestroyed;
+    /// <summary>
+    /// Whole, and the leader at its punch zone. Its range is a trigger of its own object, so a leader anywhere in the
+    /// range would otherwise find it before whatever he faces there, and Submit would wreck it from across the yard.
+    /// </summary>
+    public bool IsActive() => !IsDestroyed && (PunchZone is not { } zone || zone._playerCanInteract);
+
+    DestroyBallistaOnInteraction? PunchZone => field ??= Owner.FindInChildren<DestroyBallistaOnInteraction>();
 
     public void Destroy()
     {

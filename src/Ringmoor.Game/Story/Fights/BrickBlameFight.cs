@@ -9,12 +9,9 @@ public sealed class BrickBlameFight : StoryFight
 {
     public override bool Trigger(CinematicCombatPhase phase)
     {
+        if (AtTheBell(phase, Ep63BLVsQMDialog1))
+            return true;
         var handler = Handler;
-        if (phase == CinematicCombatPhase.OnCombatStarted && !handler._isDMPart1Done)
-        {
-            handler._isDMPart1Done = true;
-            return TakeOver(Ep63BLVsQMDialog1());
-        }
         if (
             phase != CinematicCombatPhase.OnTurnEnded
             || handler._isDMPart2Done

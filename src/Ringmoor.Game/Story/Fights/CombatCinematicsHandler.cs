@@ -88,6 +88,28 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
         }
     }
 
+    /// <summary>Where a foes' manager stands: outside the ring, on the foes' side, by their front corner post.</summary>
+    public static readonly Vector2 FoesCorner = new(-2.4f, -0.5f);
+
+    /// <summary>Stands the manager whom the battle's fight names in the foes' corner, facing the ring, as the bell
+    /// goes; null when the fight names none or he has no figure.</summary>
+    public static SceneObject? SeatFoesManager(CombatCinematicID id)
+    {
+        if (
+            !TryGetInstance(out var handler)
+            || handler.FightFor(id)?.FoesManager is not { } manager
+            || UnitDatabase.FindManagerByID(manager) is not { } template
+        )
+            return null;
+        var figure = template.Owner.Spawn(FoesCorner);
+        figure.Name = $"FoesManager {manager}";
+        // A manager's figure faces the ring from the party's side; here it turns round to face it from the foes'.
+        if (figure.Find<SpriteRenderer>() is { } sprite)
+            sprite.FlipX = true;
+        figure.Find<SimpleAnimator>()?.Play("IdleSide");
+        return figure;
+    }
+
     internal StoryFight? FightFor(CombatCinematicID id)
     {
         if (fights.TryGetValue(id, out var fight))

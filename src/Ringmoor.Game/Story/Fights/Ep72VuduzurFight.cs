@@ -12,11 +12,8 @@ public sealed class Ep72VuduzurFight : StoryFight
 {
     public override bool Trigger(CinematicCombatPhase phase)
     {
-        if (phase == CinematicCombatPhase.OnCombatStarted && !Handler._isDMPart1Done)
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(VuduzurFightDialog1());
-        }
+        if (AtTheBell(phase, VuduzurFightDialog1))
+            return true;
         if (!Handler._isDMPart2Done && DMManager.Instance.OrNull()?.IsDMComplete == true)
         {
             Handler._isDMPart2Done = true;

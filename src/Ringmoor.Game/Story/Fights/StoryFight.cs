@@ -48,12 +48,26 @@ public abstract partial class StoryFight
     /// change: the party and its records stay as they are.</summary>
     public virtual string? PartyFigure => null;
 
+    /// <summary>The manager who stands in the foes' corner through this fight, or null for none. He is shown only: he
+    /// takes no turn and no one can target him.</summary>
+    public virtual ManagerID? FoesManager => null;
+
     /// <summary>Holds the battle and starts an exchange.</summary>
     protected bool TakeOver(IEnumerable<Wait> exchange, bool result = true)
     {
         Battle.PausePhases();
         Handler.RunExchange(exchange, this);
         return result;
+    }
+
+    /// <summary>The fight's opening at the bell, once: marks the moment's first part done and stages
+    /// <paramref name="opening"/>. False at any other time, and once it has been staged.</summary>
+    protected bool AtTheBell(CinematicCombatPhase phase, Func<IEnumerable<Wait>> opening)
+    {
+        if (phase != CinematicCombatPhase.OnCombatStarted || Handler._isDMPart1Done)
+            return false;
+        Handler._isDMPart1Done = true;
+        return TakeOver(opening());
     }
 
     /// <summary>A fight's line: a short pause, the pop-up sound, and entry <paramref name="entry"/> of its set; waits

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Shell;
 
@@ -8,7 +9,8 @@ namespace Ringmoor.Workbench;
 /// The PAW pillar's floors above the lobby, as far as the walker cannot read them for itself. The second and third
 /// floors split the party as the lobby does: the west wing's group switches on its computer and stands on its plate,
 /// which hands control to the east wing's group, which does the same with its own. Under the top, one computer and one
-/// plate drop the stair's gate. A plate is a patch of floor, which the walker does not go to by itself.
+/// plate drop the stair's gate; the plate stands up an alcove whose belt runs down until the lever by its mouth turns it.
+/// A plate is a patch of floor, which the walker does not go to by itself.
 /// </summary>
 internal sealed class Act7PillarFloors : ActKnowledge
 {
@@ -30,10 +32,19 @@ internal sealed class Act7PillarFloors : ActKnowledge
                     story => story.PartName == "Episode79 Part17" && !On(7)
                 ),
                 new(
+                    "BeltLever",
+                    "the lever by the plate's alcove, to turn its belt up to the plate",
+                    Approach.Use,
+                    story =>
+                        story.PartName == "Episode79 Part17"
+                        && On(7)
+                        && PlateBelt is { isGoingUp: false, Owner.IsActive: true }
+                ),
+                new(
                     "StairPlate",
                     "the plate under the top, which drops the stair's gate",
                     Approach.Enter,
-                    story => story.PartName == "Episode79 Part17" && On(7)
+                    story => story.PartName == "Episode79 Part17" && On(7) && PlateBelt is { isGoingUp: true }
                 ),
             ],
         };
@@ -72,6 +83,8 @@ internal sealed class Act7PillarFloors : ActKnowledge
         ];
 
     static bool InGroup(int slot) => SplitPartyManager.IsEnabled && PlayerParty.GetPartyInfo().partySlot == slot;
+
+    static ConveyorBelt? PlateBelt => Scenes.FindObject("PlateBelt")?.Find<ConveyorBelt>();
 
     static bool On(int computer) => SaveSystem.GetBool($"PawPcEnabled/{computer}");
 }

@@ -80,13 +80,7 @@ public sealed class RuvuzodaChampEp72AI : PartnerScript<BaaadBoiEp72AI>
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
         yield return Me.Walk(Foe.At(-0.9f, 0), over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
-        Me.Play("Attack");
-        yield return 0.5f;
-        Me.Slide(Foe.At(-0.4f, 0), over: 0.5f);
-        yield return 0.9f;
+        yield return Wait.For(ChampSmack.WindUp(Me, Foe));
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f).ResetCamera();
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         Stage.Sound(heavySmack);

@@ -151,11 +151,7 @@ public sealed class YakuzaBossAI : WrestlerScript
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 
     IEnumerable<Wait> BackInTheFight()

@@ -11,13 +11,7 @@ public sealed partial class ConstructionIncFight : StoryFight
 {
     static MovingBackGroundPAWPillarInc? Platform => MovingBackGroundPAWPillarInc.InScene;
 
-    public override bool Trigger(CinematicCombatPhase phase)
-    {
-        if (phase != CinematicCombatPhase.OnCombatStarted || Handler._isDMPart1Done)
-            return false;
-        Handler._isDMPart1Done = true;
-        return TakeOver(ConstructionIncDialog1());
-    }
+    public override bool Trigger(CinematicCombatPhase phase) => AtTheBell(phase, ConstructionIncDialog1);
 
     public override PinEnding? CountThatHeld(BaseBattleUnitHolder pinned) =>
         Platform is { moving: false } ? new(HoldTheBattle(), Awaited: false) : null;

@@ -4,13 +4,7 @@ namespace Ringmoor.Game.Story;
 [Fight(CombatCinematicID.Ep79Part1CombatCinematics, Lines = "Story/Act7/Fights/PillarRematch")]
 public sealed class PillarRematchFight : StoryFight
 {
-    public override bool Trigger(CinematicCombatPhase phase)
-    {
-        if (phase != CinematicCombatPhase.OnCombatStarted || Handler._isDMPart1Done)
-            return false;
-        Handler._isDMPart1Done = true;
-        return TakeOver(Ep79Part1Dialog());
-    }
+    public override bool Trigger(CinematicCombatPhase phase) => AtTheBell(phase, Ep79Part1Dialog);
 
     IEnumerable<Wait> Ep79Part1Dialog()
     {

@@ -12,11 +12,8 @@ public sealed class SuperHelephantFight : StoryFight
 {
     public override bool Trigger(CinematicCombatPhase phase)
     {
-        if (phase == CinematicCombatPhase.OnCombatStarted && !Handler._isDMPart1Done)
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(Ep79Part2Dialog());
-        }
+        if (AtTheBell(phase, Ep79Part2Dialog))
+            return true;
         if (
             phase == CinematicCombatPhase.OnTurnEnded
             && !Handler._isDMPart2Done

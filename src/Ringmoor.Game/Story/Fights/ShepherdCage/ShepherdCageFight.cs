@@ -30,11 +30,8 @@ public sealed partial class ShepherdCageFight : StoryFight
 
     public override bool Trigger(CinematicCombatPhase phase)
     {
-        if (phase == CinematicCombatPhase.OnCombatStarted && !Handler._isDMPart1Done)
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(GSCageFightDialog1());
-        }
+        if (AtTheBell(phase, GSCageFightDialog1))
+            return true;
         // Once the last foe is down, a remark would hold the battle's end for good: only the finale may start then.
         if (phase != CinematicCombatPhase.OnCombatEnded)
         {

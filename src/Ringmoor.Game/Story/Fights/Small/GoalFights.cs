@@ -23,10 +23,15 @@ public sealed class OptionalEpisode2Fight : StoryFight
     }
 }
 
-/// <summary>Quarvel Yundrith's fight: won at the end of the turn in which its one goal is met.</summary>
+/// <summary>
+/// Quarvel Yundrith's fight, the mask wager: his wrestler Relámpago Lila in the ring and Quarvel himself in the foes'
+/// corner; won at the end of the turn in which its one goal is met.
+/// </summary>
 [Fight(CombatCinematicID.QuarvelYundrithCombatCinematics)]
 public sealed class QuarvelYundrithFight : StoryFight
 {
+    public override ManagerID? FoesManager => ManagerID.QuarvelYundrith;
+
     public override bool Trigger(CinematicCombatPhase phase)
     {
         if (phase != CinematicCombatPhase.OnTurnEnded || Handler._isDMPart1Done || !GoalMet(0))
