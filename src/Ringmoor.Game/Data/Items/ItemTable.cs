@@ -72,7 +72,7 @@ public sealed class ItemTable : IContentCheck
     /// Parses the documents on a worker thread and keeps them, so that asking for them later finds them parsed; one that
     /// cannot be parsed is left for the asking to report.
     /// </summary>
-    internal static Task ParseAhead(IReadOnlyList<string> addresses)
+    static Task ParseAhead(IReadOnlyList<string> addresses)
     {
         var library = Host.Setup.Content;
         return Task.Run(() =>

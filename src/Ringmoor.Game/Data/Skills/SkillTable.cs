@@ -87,22 +87,15 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
     /// <summary>
     /// Reads the table a few rows a frame, for at most <see cref="TimeAFrame"/> each, so that the first thing that
     /// names a skill (an item that lends one, a unit's list) finds the table read and does not pause for all of it in
-    /// one frame. Whatever asks sooner reads the rest at once, and this then stops.
+    /// one frame. Whatever asks sooner reads the rest at once, and this then stops. Nothing waits for another thread, so
+    /// the table is read within as many frames with a window as without.
     /// </summary>
     public static IEnumerable<Wait> ReadGradually()
     {
         if (all is not null)
             yield break;
+        // The files are small, so each is parsed here as its rows come, within the frame's time.
         var files = Assets.Under(Folder).ToList();
-        // Parsing a file is not split, and on a busy machine one takes longer than a frame has: a worker parses them
-        // all first, and the frames meanwhile go on.
-        var parsing = ItemTable.ParseAhead(files);
-        while (!parsing.IsCompleted)
-        {
-            yield return Wait.Frame;
-            if (all is not null)
-                yield break;
-        }
         List<SkillInfo> skills = [];
         var since = Stopwatch.GetTimestamp();
         foreach (var file in files)
