@@ -47,8 +47,6 @@ public sealed class SceneFileTests
         var ahead = SceneFile.ReadAhead(["Broken", "Nowhere"]);
         Assert.True(SpinWait.SpinUntil(() => ahead.Reading.IsCompleted, TimeSpan.FromSeconds(10)));
         Assert.Empty(Misses.All);
-        // Whoever waits for the worker to pass a file is not kept waiting by one that it could not read.
-        Assert.All(["Broken", "Nowhere", "Store"], scene => Assert.True(ahead.IsDoneWith(scene)));
 
         Assert.Empty(SceneFile.ComponentsOf<Collider>("Broken", ahead));
         Assert.StartsWith("content:", Assert.Single(Misses.Take()).ToString());

@@ -10,47 +10,28 @@ namespace Ringmoor.Engine;
 public sealed class SceneFilesAhead
 {
     private readonly ConcurrentDictionary<string, ContentNode> read = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, int> order = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>How many of the files the worker has gone through, in their order.</summary>
-    private volatile int passed;
-
-    internal SceneFilesAhead(ContentLibrary library, IReadOnlyList<string> addresses)
-    {
-        for (var index = 0; index < addresses.Count; index++)
-            order.TryAdd(addresses[index], index);
+    internal SceneFilesAhead(ContentLibrary library, IReadOnlyList<string> addresses) =>
         Reading = Task.Run(() =>
         {
             foreach (var address in addresses)
             {
                 try
                 {
-                    if (library.ReadOnce(address) is { } node)
-                    {
-                        library.ParseTemplatesOf(node);
-                        read[address] = node;
-                    }
+                    if (library.ReadOnce(address) is not { } node)
+                        continue;
+                    library.ParseTemplatesOf(node);
+                    read[address] = node;
                 }
                 catch (Exception)
                 {
                     // A file that cannot be read is read again by whoever takes the scene, who reports what is wrong.
                 }
-                passed++;
             }
         });
-    }
 
     /// <summary>The worker's reading, done once it has read every file that it can.</summary>
     public Task Reading { get; }
 
     internal ContentNode? Take(string address) => read.TryRemove(address, out var node) ? node : null;
-
-    /// <summary>
-    /// Whether taking a scene's file waits for nothing: the worker has gone past it, or it is not among the files
-    /// that the worker reads.
-    /// </summary>
-    public bool IsDoneWith(string scene) =>
-        !Host.Setup.Content.SceneAddresses.TryGetValue(scene, out var address)
-        || !order.TryGetValue(address, out var index)
-        || index < passed;
 }

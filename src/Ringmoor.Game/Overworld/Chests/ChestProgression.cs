@@ -110,7 +110,7 @@ public static class ChestProgression
     /// <summary>
     /// Reads the scenes whose chests count towards the area of a scene, one a frame among all that read, so that what
     /// is asked of the area afterwards finds them read and does not pause a frame for them all. Their files are read
-    /// ahead on a worker, beginning a frame before the first is needed, and each is waited for there.
+    /// ahead on a worker, beginning a frame before the first is needed.
     /// </summary>
     public static IEnumerable<Wait> ReadingAreaOf(string sceneName)
     {
@@ -125,9 +125,8 @@ public static class ChestProgression
         var ahead = readAhead.Value.Files;
         foreach (var scene in scenes.Where(scene => !ReadScenes.ContainsKey(scene)))
         {
-            // A file that the worker has not reached yet would be read here, in the frame.
             do yield return Wait.Frame;
-            while (lastReadFrame == Clock.Frame || !ahead.IsDoneWith(scene));
+            while (lastReadFrame == Clock.Frame);
             // Another reader may have read it meanwhile.
             if (ReadScenes.ContainsKey(scene))
                 continue;
