@@ -16,22 +16,28 @@ public static class SceneArt
     }
 
     /// <summary>
-    /// <see cref="PaintAhead"/> spread over frames: the scene is built over as many as a load would take, its still
-    /// pictures are started in the last of them, and the opening clip of each animator, which takes a while to make, in
-    /// a frame of its own.
+    /// <see cref="PaintAhead"/> spread over frames: the scene is built a few milliseconds a frame, since the frames go
+    /// on meanwhile and have their own work, its still pictures are started in the last of them, and the opening clip
+    /// of each animator, which takes a while to make, in a frame of its own.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead(string scene)
     {
         if (Display.Host is null)
             yield break;
         var build = new SceneBuild(scene);
-        while (!build.Continue(Scenes.BuildTimePerFrame))
+        while (!build.Continue(BuildTimeBesideAFrame))
             yield return Wait.Frame;
         if (build.Built is not { } sleeping)
             yield break;
         foreach (var wait in PaintingAhead(sleeping))
             yield return wait;
     }
+
+    /// <summary>
+    /// How long a frame that goes on as usual spends building a scene to paint ahead: a load's frames, which only build,
+    /// are given <see cref="Scenes.BuildTimePerFrame"/>, but these also step the game and draw it.
+    /// </summary>
+    private static readonly TimeSpan BuildTimeBesideAFrame = TimeSpan.FromMilliseconds(3);
 
     /// <summary>
     /// Begins painting on worker threads the still pictures of an object and of what it holds, and then, a frame

@@ -172,13 +172,16 @@ public static class Scenes
     /// load, while the heap is small, it takes a few, and the full collections after it run beside the game. Every later
     /// load ends with a young collection: the scene just built is the young heap's whole survivor, and promoting it costs
     /// 10 ms or more, which here falls behind the fade rather than in the scene's first frame, where every object starts.
+    /// A collection asked for while the collector is going through the old generation beside the game would wait for all
+    /// of that to finish, 30 to 110 ms on a busy machine: then none is asked for, and the young heap is collected when
+    /// it fills, as it would be anyway.
     /// </summary>
     private static void CollectBehindALoad()
     {
         if (!hasCollected)
             GC.Collect();
         else
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            GC.Collect(1, GCCollectionMode.Forced, blocking: false);
         hasCollected = true;
     }
 
