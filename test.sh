@@ -115,10 +115,7 @@ start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # fight and that it did not.
 start campaign ./workbench campaign
 # The same game, continued from each place where the game saves itself: a save that does not resume fails where it was made.
-# It stops where the stair's guards under the pillar's top have been beaten: back from that bout, or continued there, the
-# leader stands up the plate's alcove, whose belt has turned back down, and the walker finds no way out of it, which is
-# still to be mended.
-start campaign-restart ./workbench campaign --restart --until "Episode79 Part19"
+start campaign-restart ./workbench campaign --restart
 # Super Helephant's bout at the top of the PAW pillar cannot be lost: thrown on purpose, the whole party down, the story
 # still goes on to the credits and the post-game town.
 start campaign-wiped ./workbench campaign --from "Episode79 Part19" --lose "Episode79 Part20"
