@@ -1,6 +1,11 @@
 global using System.Numerics;
 global using Ringmoor.Engine;
+global using Ringmoor.Game.AI;
+global using Ringmoor.Game.Battle;
+global using Ringmoor.Game.Data;
 global using Ringmoor.Game.Foundation;
 global using Ringmoor.Game.Platform;
 global using Ringmoor.Game.Shell;
+global using Ringmoor.Game.Skills;
+global using Ringmoor.Game.Story;
 global using Ringmoor.Harness;

@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Bruton and Gaster, who fold up into cars: the choice of a turn, the garage, the scissors in the ambush.</summary>

@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The chess trio's choices, the DJ Castle's heal and combined move, and the knight's pawns.</summary>

@@ -1,6 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Foes' choices, by the state of the fight and the roll; nothing is staged.</summary>

@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Leonard Alpha's and Varadi zi Zizuro's choices, and what the Cheat Code does to the crowd.</summary>

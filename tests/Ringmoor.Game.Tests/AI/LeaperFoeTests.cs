@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Revid Lyono and Cosmicat: when each leaps off the ropes, whom the Counter Code answers, and the finisher.</summary>

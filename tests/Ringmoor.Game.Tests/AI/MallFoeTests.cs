@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Malibu mall's foes: which move each picks, and the chances their moves roll.</summary>

@@ -1,5 +1,3 @@
-using Ringmoor.Game.AI;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Cloue mansion's foes: who does what on which turn, and the numbers their moves deal.</summary>

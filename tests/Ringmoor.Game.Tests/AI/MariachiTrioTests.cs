@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The mariachi trio: their song at the thresholds of their health, and the revival once all three are down.</summary>

@@ -1,6 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Meltdown's choice of move and the crowd's share in his slam.</summary>

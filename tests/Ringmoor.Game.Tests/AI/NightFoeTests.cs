@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The choices of the junkyard's night crowd and the gym's sparring partner, and what the prison's monkeys do.</summary>

@@ -1,5 +1,3 @@
-using Ringmoor.Game.AI;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>

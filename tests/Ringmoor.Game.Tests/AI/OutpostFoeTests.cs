@@ -1,8 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The battery thieves of the outpost's tag match, Rad Cod and Dediz Adu: their choices and what their moves do.</summary>

@@ -1,6 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Pipe Dream's choice of move, and the counter that needs somebody to have hit him.</summary>

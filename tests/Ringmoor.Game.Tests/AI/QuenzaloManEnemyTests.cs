@@ -1,8 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The hero as the Dezuds' foe: his fixed third and fourth turns, the crowd's stunner, the tape once, no dice.</summary>

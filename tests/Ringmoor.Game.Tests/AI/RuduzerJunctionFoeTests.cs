@@ -1,8 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The machines of Ruduzer Junction's streets and docks, and the Surge Dome's wager foes.</summary>

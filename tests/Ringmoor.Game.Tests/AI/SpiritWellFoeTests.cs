@@ -1,6 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Vodovudud of the Spirit Well: the health he has lost since his last swarm, and the swarm itself.</summary>

@@ -1,8 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Stag Dezud as a foe: his choice by the crowd and his health, his stick's fixed first blow, and his taunt.</summary>

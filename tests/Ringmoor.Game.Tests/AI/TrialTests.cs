@@ -1,7 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The editor's trials of a foe's moves: each aims at a party member of its own and plays the move at once.</summary>

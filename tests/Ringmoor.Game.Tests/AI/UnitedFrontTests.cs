@@ -1,8 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Green Beret Bradshaw's and The Ranger's choices, the combined move's once a fight, and its blow.</summary>

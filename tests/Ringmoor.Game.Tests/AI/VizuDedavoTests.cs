@@ -1,8 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Duda Vuzeve's choices in both his forms, his Hollywood Drop, and the stunt double who takes his place.</summary>

@@ -1,4 +1,3 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
 

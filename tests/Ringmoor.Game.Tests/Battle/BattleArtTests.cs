@@ -1,5 +1,3 @@
-using Ringmoor.Game.Battle;
-
 namespace Ringmoor.Game.Tests;
 
 public sealed class BattleArtTests

@@ -1,8 +1,5 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Presentation;
-using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Game.Tests;
 

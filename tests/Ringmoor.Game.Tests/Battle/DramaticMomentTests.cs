@@ -1,6 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 public sealed class DramaticMomentTests : IDisposable

@@ -1,8 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The battle's own rules, which some story fights answer their own way.</summary>

@@ -1,5 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using static Ringmoor.Game.Battle.StatusAilmentType;
 
 namespace Ringmoor.Game.Tests;

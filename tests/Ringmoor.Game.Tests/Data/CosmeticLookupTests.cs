@@ -1,5 +1,3 @@
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
 using static Ringmoor.Game.Story.CosmeticPlayable;
 
 namespace Ringmoor.Game.Tests;

@@ -1,5 +1,3 @@
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 public sealed class RosterCheckTests

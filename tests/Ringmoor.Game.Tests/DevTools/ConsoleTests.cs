@@ -1,4 +1,3 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.DevTools;
 
 namespace Ringmoor.Game.Tests;

@@ -1,7 +1,5 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Story;
 using Requirement = Ringmoor.Game.DevTools.DevToolsEpisodeRequirement;
 
 namespace Ringmoor.Game.Tests;

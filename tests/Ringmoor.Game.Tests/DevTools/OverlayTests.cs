@@ -1,6 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Overlay = Ringmoor.Game.DevTools.DevTools;
 

@@ -1,5 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 
 namespace Ringmoor.Game.Tests;

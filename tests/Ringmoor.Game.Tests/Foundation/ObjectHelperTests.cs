@@ -1,6 +1,4 @@
 using Ringmoor.Game.Foundation;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

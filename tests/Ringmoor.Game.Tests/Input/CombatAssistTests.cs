@@ -1,4 +1,3 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.Input;
 
 namespace Ringmoor.Game.Tests;

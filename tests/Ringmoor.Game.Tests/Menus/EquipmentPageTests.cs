@@ -1,4 +1,3 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 
 namespace Ringmoor.Game.Tests;

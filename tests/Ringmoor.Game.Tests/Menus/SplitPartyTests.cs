@@ -1,4 +1,3 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 

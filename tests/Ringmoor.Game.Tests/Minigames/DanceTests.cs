@@ -1,6 +1,6 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Riridaro;
+using RewardType = Ringmoor.Game.Minigames.Riridaro.RewardType;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,4 +1,3 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Minigames.Pachinko;
 
 namespace Ringmoor.Game.Tests;

@@ -1,4 +1,3 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 

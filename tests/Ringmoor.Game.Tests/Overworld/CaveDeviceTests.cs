@@ -1,9 +1,6 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

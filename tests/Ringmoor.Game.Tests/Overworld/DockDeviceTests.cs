@@ -1,9 +1,7 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

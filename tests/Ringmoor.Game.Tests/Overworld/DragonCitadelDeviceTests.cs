@@ -1,4 +1,3 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Input;

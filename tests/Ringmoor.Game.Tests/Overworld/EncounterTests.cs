@@ -1,8 +1,6 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

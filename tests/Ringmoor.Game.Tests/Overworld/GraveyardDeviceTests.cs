@@ -1,7 +1,5 @@
-using Ringmoor.Game.AI;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

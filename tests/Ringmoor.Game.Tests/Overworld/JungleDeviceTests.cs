@@ -1,8 +1,6 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

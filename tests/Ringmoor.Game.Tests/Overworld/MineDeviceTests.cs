@@ -1,10 +1,8 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,7 +1,5 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

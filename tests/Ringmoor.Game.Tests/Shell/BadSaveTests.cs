@@ -1,7 +1,5 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Brick Dezud's Call of Honor and Orbital Crusher: what they cost, heal and deal.</summary>

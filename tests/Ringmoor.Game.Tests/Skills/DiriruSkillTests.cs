@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>What Diriru's moves do beyond their hits: the kick's odds, the wheelie's heal, the ride's end and the suplex's pin.</summary>

@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The rules inside the team moves of Reza, Rad Cod and Rudazaz: streaks, rolls, hit counts and aim.</summary>

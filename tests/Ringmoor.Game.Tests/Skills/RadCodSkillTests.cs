@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>What Rad Cod's moves as a member do: the wallop that grows with his wounds, and the kicks that heal him.</summary>

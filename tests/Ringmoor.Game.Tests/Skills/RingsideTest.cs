@@ -1,6 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>A real game whose tests put one party of their own in the ring against the foes that each names.</summary>

@@ -1,6 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
 using Kind = Ringmoor.Game.Battle.StatusAilmentType;
 
 namespace Ringmoor.Game.Tests;

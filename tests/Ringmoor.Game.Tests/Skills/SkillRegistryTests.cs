@@ -1,5 +1,3 @@
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 public sealed class SkillRegistryTests

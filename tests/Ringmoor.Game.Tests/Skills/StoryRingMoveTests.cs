@@ -1,9 +1,5 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Presentation;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,6 +1,3 @@
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 public sealed class TeamRoutineCheckTests

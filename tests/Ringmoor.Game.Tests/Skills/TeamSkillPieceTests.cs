@@ -1,6 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The pieces of two team skills that their routines lean on: Gym Class's draw, Long Way Down's late fall.</summary>

@@ -1,6 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>A team against foes that no blow of one move can fell, with every roll fixed, so that a move's damage can be summed.</summary>

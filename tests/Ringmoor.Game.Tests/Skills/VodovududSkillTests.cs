@@ -1,7 +1,4 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
-using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Game.Tests;
 

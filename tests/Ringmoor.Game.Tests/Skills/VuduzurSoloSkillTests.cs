@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Vuduzur's own moves where the crowd and the ring decide what they do.</summary>

@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The rules inside the team moves of the Vuduzur and of Zodur's throws: who is thrown out, who is knocked out, where slips land.</summary>

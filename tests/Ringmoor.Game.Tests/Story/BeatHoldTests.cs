@@ -1,7 +1,6 @@
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

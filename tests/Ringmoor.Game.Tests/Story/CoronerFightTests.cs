@@ -1,8 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 public sealed class DialogueTests : IDisposable

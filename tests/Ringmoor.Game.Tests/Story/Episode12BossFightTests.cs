@@ -1,8 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The outpost's tag fight: the first turn's lesson, when the exchange may start, and Rorovud's tag-out.</summary>

@@ -1,7 +1,4 @@
 using System.Reflection;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

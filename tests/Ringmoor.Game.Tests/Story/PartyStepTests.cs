@@ -1,6 +1,3 @@
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 public sealed class PartyStepTests : IDisposable

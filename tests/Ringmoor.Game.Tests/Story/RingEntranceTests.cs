@@ -1,7 +1,4 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
-using Ringmoor.Game.Story;
 using Ringmoor.WalkOn;
 
 namespace Ringmoor.Game.Tests;

@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The cage match's moments before its finale: the manager's entrance, the goals' remarks and his heal.</summary>

@@ -1,7 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The story fights whose handling is short, each in a staged battle: when they answer, and what they change.</summary>

@@ -1,9 +1,4 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

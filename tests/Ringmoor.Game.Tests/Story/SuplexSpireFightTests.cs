@@ -1,9 +1,3 @@
-using Ringmoor.Game.AI;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Episode DD's match with Duda Vuzeve under the Suplex Spire, broken into at Brick's first Wetwork.</summary>

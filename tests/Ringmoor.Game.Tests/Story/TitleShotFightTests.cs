@@ -1,8 +1,4 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Menus;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Story;
 using Ringmoor.WalkOn;
 
 namespace Ringmoor.Game.Tests;

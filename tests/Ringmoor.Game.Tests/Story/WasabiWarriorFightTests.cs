@@ -1,8 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Wasabi Warrior's motorcycle: when it comes out, the five charges and the dropkick's two endings.</summary>

@@ -1,4 +1,3 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Battleship;
 using Ringmoor.Game.Overworld;

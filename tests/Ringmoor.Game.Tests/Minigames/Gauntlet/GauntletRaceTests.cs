@@ -1,4 +1,3 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Gauntlet;
 

@@ -1,10 +1,6 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,8 +1,5 @@
 using System.Text.RegularExpressions;
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,6 +1,5 @@
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Interdictor's recap plays the talks of the remembered choices in their order, then the scene goes on.</summary>

@@ -1,8 +1,5 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Overworld;
-using Ringmoor.Game.Skills;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,6 +1,4 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.Overworld;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,9 +1,7 @@
-using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
-using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 

@@ -1,6 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Meltdown's scripted bout, consulted as the phase loop consults it: the opening, the loud crowd and the goals.</summary>

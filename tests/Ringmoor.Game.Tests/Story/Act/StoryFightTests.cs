@@ -1,6 +1,3 @@
-using Ringmoor.Game.Battle;
-using Ringmoor.Game.Story;
-
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The battle's story director and the two training fights, consulted as the phase loop consults them.</summary>

@@ -1,4 +1,3 @@
-using Ringmoor.Game.Battle;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
