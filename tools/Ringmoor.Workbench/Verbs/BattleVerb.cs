@@ -13,7 +13,7 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--film OUT.png] [--victory-film OUT.png]
+            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless | --throw] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level
@@ -23,6 +23,7 @@ internal sealed class BattleVerb : IVerb
               --goals STORY   the goals of its dramatic moment, from the step of that story file that starts it
               --miss P        the chance of missing a prompt (0.3)
               --careless      misses every prompt and never uses an item
+              --throw         loses on purpose: only taunts, misses every prompt and kicks out of no pin
               --film OUT.png  a strip of the whole battle
               --victory-film OUT.png  a strip of the victory screen alone, from the bell to the way out
             """;
@@ -39,14 +40,19 @@ internal sealed class BattleVerb : IVerb
                 ? Enum.Parse<CombatVariant>(variant, ignoreCase: true)
                 : CombatVariant.None,
             arguments.Option("skill") is { } skill ? Enum.Parse<SkillID>(skill, ignoreCase: true) : null,
-            MissChance: arguments.Flag("careless") ? 1 : arguments.Option("miss", 0.3f),
-            UsesItems: !arguments.Flag("careless")
+            MissChance: arguments.Flag("careless") || arguments.Flag("throw") ? 1 : arguments.Option("miss", 0.3f),
+            UsesItems: !arguments.Flag("careless") && !arguments.Flag("throw")
         )
         {
             Cinematic = arguments.Option("cinematic") is { } cinematic
                 ? Enum.Parse<CombatCinematicID>(cinematic, ignoreCase: true)
                 : CombatCinematicID.NULL,
+            Throws = arguments.Flag("throw"),
         };
+        // A story fight is fought as the road fights it: for what its acts say its goals ask, and with the prompts that
+        // decide it answered.
+        if (plan.Cinematic != CombatCinematicID.NULL && !plan.Throws)
+            plan = plan with { GoesFor = RoadKnowledge.GoesFor, PromptsDecide = RoadKnowledge.PromptsDecide };
 
         if (plan.Party.Count == 0 || plan.Enemies.Count == 0)
             throw new UsageException("A battle needs --party and --enemies.");
@@ -85,6 +91,14 @@ internal sealed class BattleVerb : IVerb
     /// </summary>
     private static DMCriteria[] Goals(string story, CombatCinematicID fight)
     {
+        if (Host.Setup.Content.Find(story) is not var (_, file))
+            throw new UsageException($"There is no story file \"{story}\".");
+        // Read from the file as written: a story whose lines are spoken by the people of its place cannot be built
+        // away from that place.
+        if (
+            BattleSteps(file).FirstOrDefault(step => step["combatCinematicID"]?.Text == fight.ToString()) is { } written
+        )
+            return written["dmCriteria"]?.As<DMCriteria[]>() ?? [];
         var template = Template.Find(story) ?? throw new UsageException($"There is no story file \"{story}\".");
         return template
                 .FindAllInChildren<CinematicCombatComponent>(includeInactive: true)
@@ -97,6 +111,18 @@ internal sealed class BattleVerb : IVerb
                 .FirstOrDefault(bout => bout is not null)
                 ?.dmCriteria
             ?? throw new UsageException($"No step of {story} starts a battle staged by {fight}.");
+    }
+
+    private static IEnumerable<ContentNode> BattleSteps(ContentNode node)
+    {
+        if (node.IsMap && node["combatCinematicID"] is { IsScalar: true })
+            yield return node;
+        var inside =
+            node.IsMap ? node.Entries.Select(entry => entry.Value)
+            : node.IsList ? node.Items
+            : [];
+        foreach (var step in inside.SelectMany(BattleSteps))
+            yield return step;
     }
 
     private static List<string> Words(string? list) =>
