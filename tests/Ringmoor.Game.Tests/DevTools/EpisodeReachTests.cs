@@ -237,4 +237,36 @@ public sealed class EpisodeReachTests : IDisposable
         Assert.True(SaveSystem.GetBool("Test/RoadOpen"));
         Assert.False(SaveSystem.GetBool("Test/TooFar"));
     }
+
+    [Fact]
+    public void A_side_episodes_part_gets_what_its_own_parts_up_to_it_add_and_their_scene()
+    {
+        var sides = StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
+        sides.Clear();
+        sides.Add(
+            new MainEpisode
+            {
+                episodeName = "SideTrip",
+                parts = ["Go", "Look", "Leave"],
+                partsLocations = ["Empty", "Empty", "Empty"],
+                devToolsRequirement = new()
+                {
+                    completeMainEpisodesUntil = "Story1",
+                    parts = new()
+                    {
+                        ["Look"] = new() { sceneToLoad = "Boxwood_A", saveSystemBoolData = [new("Test/Found", true)] },
+                        ["Leave"] = new() { saveSystemBoolData = [new("Test/Gone", true)] },
+                    },
+                },
+            }
+        );
+
+        Assert.Null(EpisodeReach.ReachSidePart("Nowhere", 0));
+        var scene = EpisodeReach.ReachSidePart("SideTrip", 1);
+
+        Assert.Equal("Boxwood_A", scene);
+        Assert.Equal("Look", sides[0].CurrentPartName);
+        Assert.True(SaveSystem.GetBool("Test/Found"));
+        Assert.False(SaveSystem.GetBool("Test/Gone"));
+    }
 }
