@@ -13,7 +13,7 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--film OUT.png] [--victory-film OUT.png]
+            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level
@@ -23,6 +23,7 @@ internal sealed class BattleVerb : IVerb
               --goals STORY   the goals of its dramatic moment, from the step of that story file that starts it
               --miss P        the chance of missing a prompt (0.3)
               --careless      misses every prompt and never uses an item
+              --throw         loses on purpose: only taunts, pins nobody and goes for no goal
               --film OUT.png  a strip of the whole battle
               --victory-film OUT.png  a strip of the victory screen alone, from the bell to the way out
             """;
@@ -46,7 +47,10 @@ internal sealed class BattleVerb : IVerb
             Cinematic = arguments.Option("cinematic") is { } cinematic
                 ? Enum.Parse<CombatCinematicID>(cinematic, ignoreCase: true)
                 : CombatCinematicID.NULL,
+            Throws = arguments.Flag("throw"),
         };
+        if (plan.Throws)
+            plan = plan with { MissChance = 1, UsesItems = false };
 
         if (plan.Party.Count == 0 || plan.Enemies.Count == 0)
             throw new UsageException("A battle needs --party and --enemies.");
@@ -54,7 +58,7 @@ internal sealed class BattleVerb : IVerb
         var seed = arguments.Option("seed", 1);
         using var game = TestGame.Real(seed);
         if (arguments.Option("goals") is { } story)
-            plan = plan with { Goals = Goals(story, plan.Cinematic) };
+            plan = plan with { Goals = Goals(game, story, plan.Cinematic) };
         using var film = arguments.Option("film") is not null ? new FilmStrip(game) : null;
         using var victory = arguments.Option("victory-film") is not null ? new FilmStrip(game) : null;
         void Rewind(bool won)
@@ -83,15 +87,20 @@ internal sealed class BattleVerb : IVerb
     /// The goals of the first step of a story file that starts a battle staged by the fight, or, where a data step names
     /// the fight for the Surge Dome's special bout, the goals that the bout hands over.
     /// </summary>
-    private static DMCriteria[] Goals(string story, CombatCinematicID fight)
+    private static DMCriteria[] Goals(TestGame game, string story, CombatCinematicID fight)
     {
-        var template = Template.Find(story) ?? throw new UsageException($"There is no story file \"{story}\".");
-        return template
-                .FindAllInChildren<CinematicCombatComponent>(includeInactive: true)
-                .FirstOrDefault(step => step.combatCinematicID == fight)
-                ?.dmCriteria
-            ?? template
-                .FindAllInChildren<CinematicCombatDataModifierComponent>(includeInactive: true)
+        // A story file that calls on what its scene holds, such as the leader, is read where it stands: in that scene.
+        var scene = Path.GetFileName(story);
+        var template = Scenes.Exists(scene) ? null : Template.Find(story);
+        if (template is null && Scenes.Exists(scene))
+            game.Load(scene);
+        else if (template is null)
+            throw new UsageException($"There is no story file \"{story}\".");
+        List<T> Steps<T>()
+            where T : Component =>
+            template?.FindAllInChildren<T>(includeInactive: true) ?? Scenes.FindAll<T>(includeInactive: true);
+        return Steps<CinematicCombatComponent>().FirstOrDefault(step => step.combatCinematicID == fight)?.dmCriteria
+            ?? Steps<CinematicCombatDataModifierComponent>()
                 .Where(step => step._combatCinematicID == fight)
                 .Select(step => step.Owner.Parent?.FindInChildren<SurgeDomeCinematicSpecial>(includeInactive: true))
                 .FirstOrDefault(bout => bout is not null)

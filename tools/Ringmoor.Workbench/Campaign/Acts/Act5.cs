@@ -27,15 +27,11 @@ internal sealed class Act5 : ActKnowledge
             ],
             // The junction's platforms: a player turns the one whose west arm is still open, from the terminal that works
             // it, once the crew has brought the dead terminals back, and walks on over the arms that open. A plate on the
-            // landing sets a fan turning on the way to the first terminal.
+            // landing sets a fan turning: a player steps on it the first time he crosses the landing, on the way to the
+            // bar.
             ["RuduzerJunction_F"] =
             [
-                new(
-                    "FanPlateNorth",
-                    "a plate that sets a fan turning",
-                    Approach.Visit,
-                    story => story.PartName == "SurgeDomeCinematic Part5"
-                ),
+                new("FanPlateNorth", "a plate that sets a fan turning", Approach.Visit, _ => true),
                 Turn("TerminalWest", "the landing's terminal, which turns the west platform", "PlatformWest"),
                 Turn("TerminalMiddle", "the middle platform's terminal", "PlatformMiddle", after: "PlatformWest"),
                 Turn("TerminalEast", "the east platform's terminal", "PlatformEast", after: "PlatformMiddle"),
