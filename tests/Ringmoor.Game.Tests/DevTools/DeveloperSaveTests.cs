@@ -41,4 +41,24 @@ public sealed class DeveloperSaveTests : IDisposable
         Assert.Equal(hiredByTot, SaveSystem.GetBool(TBJimmyingManager.TutorialInitializedKey));
         Assert.Equal(hiredByTot, SaveSystem.GetBool(TBJimmyingManager.TutorialCompleteKey));
     }
+
+    /// <summary>
+    /// The errands of the south all end before the ferry north, so a save of the north, whichever episode or part,
+    /// leaves the tracker with nothing to follow, as a game played there from the start does: not the mayor's office,
+    /// which the south's last saves still had under way.
+    /// </summary>
+    [Theory]
+    [InlineData("SnowyContinentEpisodeA", 0)]
+    [InlineData("Episode29", 1)]
+    [InlineData("EpisodeY", 1)]
+    [InlineData("EpisodeCC", 0)]
+    [InlineData("HulvaneEpisodeK", 1)]
+    [InlineData("EpisodeOO", 3)]
+    public void A_save_of_the_north_follows_no_errand_of_the_south(string episode, int part)
+    {
+        EpisodeReach.ReachPart(EpisodeReach.IndexOf(episode), part);
+
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.RadarLove)!.IsCompleted);
+        Assert.Null(CurrentQuestMenu.Followed);
+    }
 }

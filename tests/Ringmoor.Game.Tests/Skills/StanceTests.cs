@@ -64,4 +64,42 @@ public sealed class StanceTests
 
         Assert.Equal(0.2f, slowest, tolerance: 0.01f);
     }
+
+    /// <summary>
+    /// In a real turn the foe's script ends its action as soon as the stance cuts its move short; the next turn waits
+    /// for the answer to be over, or the party would be given a command while the counter still holds the ring.
+    /// </summary>
+    [Fact]
+    public void The_next_turn_waits_for_the_stances_answer()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Vodovudud], "Units/Enemies/RuvuzodaChamp");
+        // The Champ's plain smack rather than his uppercut.
+        Dice.Source = new FixedRolls(0.9);
+        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        member.AddStatus(CommonStatus.DorsalSteinerStatus(member), member, duration: 4);
+        var foeBefore = foe.CurrentHealth;
+        var turnsUnderTheCounter = 0;
+        void Count()
+        {
+            if (AnimationRoutineSystem.animRoutines.isCounterHappening)
+                turnsUnderTheCounter++;
+        }
+        BattleManager.OnNewTurnStarted += Count;
+        try
+        {
+            using (Prompts.Force(false))
+            {
+                Ringside.PlayFoeTurn(game, battle, foe);
+                game.RunUntil(() => !AnimationRoutineSystem.animRoutines.isCounterHappening, within: 30);
+            }
+        }
+        finally
+        {
+            BattleManager.OnNewTurnStarted -= Count;
+        }
+        Assert.Equal(0, turnsUnderTheCounter);
+        Assert.True(foe.CurrentHealth < foeBefore, "the stance did not answer the Champ");
+        Assert.Equal(member, battle.CurrentTurnUnit);
+    }
 }

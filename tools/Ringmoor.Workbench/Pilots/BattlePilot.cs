@@ -97,6 +97,14 @@ internal sealed class BattlePilot
     private int cooldown;
     private bool promptAnswered;
     private int promptWaited;
+
+    /// <summary>Whether a timed prompt was on screen in the last frame, where, and when it last went.</summary>
+    private bool promptUp;
+    private Vector2 promptAt;
+    private float promptGoneAt = float.NegativeInfinity;
+
+    /// <summary>How many times in a row a staged exchange has put up a missed prompt again, at once and in its place.</summary>
+    private int promptReturns;
     private int turn;
     private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
     private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
@@ -303,6 +311,7 @@ internal sealed class BattlePilot
     /// <summary>Looks at the screen and presses what a player would, one control at a time.</summary>
     public void Act()
     {
+        WatchPromptReturns();
         if (cooldown-- > 0)
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
@@ -370,20 +379,48 @@ internal sealed class BattlePilot
         Battle.CurrentBattleState == BattleState.PlayerTurn && Battle.CurrentTurnUnit is PlayerBattleUnitHolder;
 
     /// <summary>
+    /// Notes, every frame, a timed prompt that a staged exchange puts up again as soon as the last went, in its place:
+    /// such a prompt comes back until it is hit, and a player who lets prompts go by sees that in the end.
+    /// </summary>
+    private void WatchPromptReturns()
+    {
+        var prompt = ActivePlayerButtons.Instance.OrNull()?.buttonPrompt;
+        var up = prompt is { Owner.IsActive: true, reading: true, isButtonMashingEvent: false };
+        if (BattleManager.Instance.OrNull() is not { PausePhaseProgression: true })
+            promptReturns = 0;
+        else if (up && !promptUp)
+        {
+            var at = prompt!.Owner.Position;
+            var again = Clock.Time - promptGoneAt < ReturnsWithin && Vector2.Distance(at, promptAt) < 0.05f;
+            (promptReturns, promptAt) = (again ? promptReturns + 1 : 0, at);
+        }
+        if (promptUp && !up)
+            promptGoneAt = Clock.Time;
+        promptUp = up;
+    }
+
+    /// <summary>Game seconds from a prompt's end to its return that show a staged exchange asking again.</summary>
+    private const float ReturnsWithin = 1.2f;
+
+    /// <summary>
     /// Presses the way that the arrow points, late or wrong now and then; taps away at a mashing, the slower the more
     /// the player lets prompts go by, so that one who ignores them no longer kicks out of a pin.
     /// </summary>
     private void AnswerPrompt(ButtonPromptBehavior prompt)
     {
-        // A lesson repeats its prompt until it is hit, so even a careless player does as it says.
+        // A lesson repeats its prompt until it is hit, so even a careless player does as it says; so does one who
+        // sees a staged exchange ask for the same prompt again and again.
         var lesson =
             Battle.isTutorial
             || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true }
-            || Battle.PausePhaseProgression && plan.PromptsDecide(Battle.cinematicID);
+            || Battle.PausePhaseProgression && plan.PromptsDecide(Battle.cinematicID)
+            || promptReturns >= 2;
         var miss = lesson || FightLessons.IsPinLesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
+        // One who throws the fight lets a mashing go by too, as a foe's throw out of the ring, but a lesson's.
         if (prompt.isButtonMashingEvent)
         {
-            Press(InputReference.Submit, rest: MashRest(miss));
+            if (!plan.Throws || lesson)
+                Press(InputReference.Submit, rest: MashRest(miss));
             return;
         }
         // A prompt still waiting long after the answer is a lesson's, which waits for the right press: try again.

@@ -51,6 +51,10 @@ internal sealed class BattleVerb : IVerb
         };
         if (plan.Throws)
             plan = plan with { MissChance = 1, UsesItems = false };
+        // A story fight is fought as the road fights it: for what its acts say its goals ask, and with the prompts that
+        // decide it answered.
+        else if (plan.Cinematic != CombatCinematicID.NULL)
+            plan = plan with { GoesFor = RoadKnowledge.GoesFor, PromptsDecide = RoadKnowledge.PromptsDecide };
 
         if (plan.Party.Count == 0 || plan.Enemies.Count == 0)
             throw new UsageException("A battle needs --party and --enemies.");

@@ -91,6 +91,10 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
         }
         if (IsLastGasp && Routines.deathCounterSeQuance.Contains(User))
             yield break;
+        // A party member's instant answer cuts the foe's move short, and the foe's script then ends its action at
+        // once: the loop is held from here, not once the ring is in order, or the next turn would begin under the counter.
+        if (triggerTime == TriggerTime.Instant && preventCurrentAction && User.IsPlayerUnit)
+            Battle.PausePhases();
         yield return Wait.For(IsLastGasp ? AwaitTurnToDie() : TakeTheRing());
 
         onStartSystem?.Invoke();

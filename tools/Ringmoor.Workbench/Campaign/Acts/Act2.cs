@@ -178,8 +178,8 @@ internal sealed class Act2 : ActKnowledge
 
     /// <summary>
     /// The arcade's cabinets that open in this act, by their places on the arcade's panel: the dance cabinet, which the
-    /// first dance in the hall opens. Those that later acts open are played from those acts' files; the mall race's and
-    /// the ship defence's never open.
+    /// first dance in the hall opens. Those that later acts open are played from those acts' files: the mall race's in
+    /// the mall's arcade, and here the ship defence's, which the sea battle of the north opens.
     /// </summary>
     private static readonly (string Name, string Game, int Index)[] Cabinets =
     [
