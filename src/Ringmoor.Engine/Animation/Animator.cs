@@ -55,14 +55,29 @@ public sealed partial class Animator : Component
         }
 
         Clip?.Keys?.Release();
-        for (var i = 0; i < clip.Frames.Count; i++)
-            clip.Frames[i].PaintAhead();
+        PaintAhead(clip);
         (State, Clip, time, passHasEnded) = (state, clip, from, false);
         var pass = clip.Loop ? (int)from : 0;
         nextEvent = (pass, clip.Events?.FirstFrom(from - pass) ?? 0);
         if (IsActiveAndEnabled)
             Pose(clip);
         StateEntered?.Invoke(state);
+    }
+
+    /// <summary>
+    /// Begins painting on worker threads the frames of a state that is played later, such as a celebration, so that the
+    /// frame that plays it does not wait for them. An unknown state paints nothing.
+    /// </summary>
+    public void PaintAhead(string state)
+    {
+        if (ClipOf(state) is { } clip)
+            PaintAhead(clip);
+    }
+
+    static void PaintAhead(AnimationClip clip)
+    {
+        for (var i = 0; i < clip.Frames.Count; i++)
+            clip.Frames[i].PaintAhead();
     }
 
     public bool IsIn(string state) => State == state;

@@ -67,6 +67,24 @@ public sealed class BattleArtTests
     }
 
     [Fact]
+    public void The_partys_taunts_of_a_win_are_painted_on_workers_while_the_fight_is_still_on()
+    {
+        using var game = TestGame.Real();
+        Display.Host = new StillWindow();
+        var ring = Ring.Open(game, [Data.PlayerUnitID.QuenzaloMan, Data.PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        var taunts = new[] { Data.PlayerUnitID.QuenzaloMan, Data.PlayerUnitID.Zirovi }
+            .SelectMany(member => ring.Member(member).Anim.ClipOf("Taunt")!.Frames)
+            .ToList();
+        Assert.NotEmpty(taunts);
+
+        ring.AwaitCommand();
+        game.Run(seconds: 3);
+
+        Assert.False(BattleManager.Instance!.enemyUnits.IsEnemyPartyDead);
+        Assert.All(taunts, sprite => Assert.True(sprite.IsPaintedAhead));
+    }
+
+    [Fact]
     public void A_ring_entered_without_the_fade_paints_its_area_and_builds_the_managers_behind_its_load()
     {
         using var game = TestGame.Real();

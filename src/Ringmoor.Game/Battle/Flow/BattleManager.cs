@@ -258,7 +258,15 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
                 CinematicCombatPhase.OnCombatStarted
             );
         StartRoutine(new PhaseLoop(this).BattlePhases());
+        StartRoutine(PaintingTheWinAhead());
         initialized = true;
+    }
+
+    /// <summary>Once the fight has opened and its own pictures are made, the party's taunts of a win are painted.</summary>
+    IEnumerable<Wait> PaintingTheWinAhead()
+    {
+        yield return 2f;
+        yield return Wait.For(playableUnits.PaintingTauntsAhead());
     }
 
     protected override void OnDestroy()

@@ -55,6 +55,22 @@ public sealed partial class PartyInfo
     public void DoTaunt()
     {
         foreach (var member in activePartyMembers.Where(member => member.CurrentHealth > 0))
-            member.Anim.Play(member.Id == PlayerUnitID.TheVuduzur ? "TauntNew" : "Taunt");
+            member.Anim.Play(TauntOf(member));
     }
+
+    /// <summary>
+    /// Begins painting, behind the fight, the taunts that a won fight opens on, a member a second apart so that the
+    /// painters leave the fight's own frames room; by the time the fight is won they are made.
+    /// </summary>
+    public IEnumerable<Wait> PaintingTauntsAhead()
+    {
+        foreach (var member in activePartyMembers.ToList())
+        {
+            member.Anim.PaintAhead(TauntOf(member));
+            yield return 1f;
+        }
+    }
+
+    private static string TauntOf(PlayerBattleUnitHolder member) =>
+        member.Id == PlayerUnitID.TheVuduzur ? "TauntNew" : "Taunt";
 }
