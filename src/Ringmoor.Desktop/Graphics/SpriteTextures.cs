@@ -168,9 +168,18 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     {
         var source = pixels.Pixels.AsSpan(row * pixels.Width, pixels.Width);
         for (var column = 0; column < staged.Length; column++)
-        {
-            var pixel = source[Math.Clamp(column - margin, 0, source.Length - 1)];
-            staged[column] = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
-        }
+            staged[column] = Premultiplied(source[Math.Clamp(column - margin, 0, source.Length - 1)]);
     }
+
+    /// <summary>
+    /// A pixel with its colour scaled by its opacity, as the card blends. Most of any picture is opaque or clear, which
+    /// that leaves as they are, so only the pixels in between are worked out.
+    /// </summary>
+    private static Xna.Color Premultiplied(Rgba pixel) =>
+        pixel.A switch
+        {
+            255 => new Xna.Color(pixel.R, pixel.G, pixel.B, pixel.A),
+            0 => Xna.Color.Transparent,
+            _ => Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A),
+        };
 }

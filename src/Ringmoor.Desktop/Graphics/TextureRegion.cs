@@ -12,11 +12,14 @@ internal readonly record struct TextureRegion(Texture2D Texture, Vector2 Origin,
         var (min, max) = (size, Vector2.Zero);
         for (var y = 0; y < pixels.Height; y++)
         {
-            var row = pixels.Pixels.AsSpan((pixels.Height - 1 - y) * pixels.Width, pixels.Width);
-            if (row.IndexOfAnyExcept(default(Rgba)) is var first and >= 0)
+            // A clear pixel is four zero bytes: read as whole numbers, a row is searched many pixels at a time.
+            var row = System.Runtime.InteropServices.MemoryMarshal.Cast<Rgba, uint>(
+                pixels.Pixels.AsSpan((pixels.Height - 1 - y) * pixels.Width, pixels.Width)
+            );
+            if (row.IndexOfAnyExcept(0u) is var first and >= 0)
                 (min, max) = (
                     Vector2.Min(min, new(first, y)),
-                    Vector2.Max(max, new(row.LastIndexOfAnyExcept(default(Rgba)) + 1, y + 1))
+                    Vector2.Max(max, new(row.LastIndexOfAnyExcept(0u) + 1, y + 1))
                 );
         }
         return min == Vector2.Zero && max == size ? null : Rect.Between(Vector2.Min(min, max) / size, max / size);

@@ -46,23 +46,64 @@ public sealed class TypeCatalog
         using var file = new PEReader(File.OpenRead(assembly.Location));
         var metadata = file.GetMetadataReader();
         var module = assembly.ManifestModule;
-        return
-        [
-            .. from handle in metadata.MethodDefinitions
-            let method = metadata.GetMethodDefinition(handle)
-            where
+        List<MethodInfo> found = [];
+        foreach (var handle in metadata.MethodDefinitions)
+        {
+            var method = metadata.GetMethodDefinition(handle);
+            if (
                 method.Attributes.HasFlag(System.Reflection.MethodAttributes.Static)
-                && method.GetCustomAttributes().Any(attribute => NamesBootAttribute(metadata, attribute))
+                && IsMarked(metadata, method.GetCustomAttributes(), nameof(RunAtBootAttribute))
                 && !metadata.GetString(metadata.GetTypeDefinition(method.GetDeclaringType()).Name).Contains('<')
-            select module.ResolveMethod(MetadataTokens.GetToken(handle)) as MethodInfo into resolved
-            where resolved is not null && IsBootMethod(resolved)
-            select resolved,
-        ];
+                && module.ResolveMethod(MetadataTokens.GetToken(handle)) is MethodInfo resolved
+                && IsBootMethod(resolved)
+            )
+                found.Add(resolved);
+        }
+        return found;
     }
 
     private static bool IsBootMethod(MethodInfo method) => method.IsDefined(typeof(RunAtBootAttribute));
 
-    private static bool NamesBootAttribute(MetadataReader metadata, CustomAttributeHandle handle)
+    /// <summary>
+    /// The types of an assembly that declare a field or a property marked with an attribute, in the assembly's order.
+    /// They are picked from its metadata by the attribute's name, so that the runtime does not have to load the members
+    /// of every type to look for it; the caller holds their members to the attribute itself.
+    /// </summary>
+    public static IEnumerable<Type> DeclaringMarked(Assembly assembly, Type attribute)
+    {
+        if (assembly.IsDynamic || assembly.Location == "")
+            return assembly.GetTypes();
+
+        using var file = new PEReader(File.OpenRead(assembly.Location));
+        var metadata = file.GetMetadataReader();
+        SortedSet<int> declaring = [];
+        foreach (var handle in metadata.FieldDefinitions)
+        {
+            var field = metadata.GetFieldDefinition(handle);
+            if (IsMarked(metadata, field.GetCustomAttributes(), attribute.Name))
+                declaring.Add(MetadataTokens.GetToken(field.GetDeclaringType()));
+        }
+        foreach (var handle in metadata.PropertyDefinitions)
+        {
+            var property = metadata.GetPropertyDefinition(handle);
+            var accessors = property.GetAccessors();
+            var accessor = accessors.Getter.IsNil ? accessors.Setter : accessors.Getter;
+            if (!accessor.IsNil && IsMarked(metadata, property.GetCustomAttributes(), attribute.Name))
+                declaring.Add(MetadataTokens.GetToken(metadata.GetMethodDefinition(accessor).GetDeclaringType()));
+        }
+        var module = assembly.ManifestModule;
+        return [.. declaring.Select(token => module.ResolveType(token))];
+    }
+
+    private static bool IsMarked(MetadataReader metadata, CustomAttributeHandleCollection attributes, string name)
+    {
+        foreach (var attribute in attributes)
+            if (NamesAttribute(metadata, attribute, name))
+                return true;
+        return false;
+    }
+
+    private static bool NamesAttribute(MetadataReader metadata, CustomAttributeHandle handle, string attributeName)
     {
         var constructor = metadata.GetCustomAttribute(handle).Constructor;
         var type = constructor.Kind switch
@@ -79,7 +120,7 @@ public sealed class TypeCatalog
             HandleKind.TypeDefinition => metadata.GetTypeDefinition((TypeDefinitionHandle)type).Name,
             _ => default,
         };
-        return !name.IsNil && metadata.GetString(name) == nameof(RunAtBootAttribute);
+        return !name.IsNil && metadata.StringComparer.Equals(name, attributeName);
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public static class Vectors
         public float DistanceTo(Vector2 other) => Vector2.Distance(vector, other);
 
         /// <summary>Blends towards another point; <paramref name="t"/> is held between 0 and 1.</summary>
-        public Vector2 LerpTo(Vector2 other, float t) => Vector2.Lerp(vector, other, Maths.Clamp01(t));
+        public Vector2 LerpTo(Vector2 other, float t) => Lerp(vector, other, Maths.Clamp01(t));
 
         public Vector2 MovedTowards(Vector2 target, float maxStep) =>
             vector.DistanceTo(target) <= maxStep ? target : vector + (target - vector).Normalized * maxStep;
@@ -41,4 +41,20 @@ public static class Vectors
             return new(vector.X * cos - vector.Y * sin, vector.X * sin + vector.Y * cos);
         }
     }
+
+    /// <summary>
+    /// The point <paramref name="t"/> of the way from one point to another, as <see cref="Vector2.Lerp(Vector2, Vector2, float)"/>
+    /// gives it to the last bit on a processor that fuses a multiplication and an addition. The library's own hands its work to a helper whose way of taking vectors may change
+    /// with the processor, so the machine code made ahead of time leaves out every method that uses it, and the runtime
+    /// compiles each of them again as it is first met and runs it unoptimised for a while: figures' poses, bodies,
+    /// cameras and tweens among them.
+    /// </summary>
+    public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => new(Lerp(from.X, to.X, t), Lerp(from.Y, to.Y, t));
+
+    /// <inheritdoc cref="Lerp(Vector2, Vector2, float)"/>
+    public static Vector3 Lerp(Vector3 from, Vector3 to, float t) =>
+        new(Lerp(from.X, to.X, t), Lerp(from.Y, to.Y, t), Lerp(from.Z, to.Z, t));
+
+    /// <summary>The library's sum: the two ends weighed by their shares in one rounding.</summary>
+    private static float Lerp(float from, float to, float t) => MathF.FusedMultiplyAdd(from, 1 - t, to * t);
 }

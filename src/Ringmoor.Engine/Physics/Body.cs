@@ -75,7 +75,7 @@ public sealed class Body : Component
         var position =
             previous.Position == current.Position
                 ? current.Position
-                : Vector2.Lerp(previous.Position, current.Position, fraction);
+                : Vectors.Lerp(previous.Position, current.Position, fraction);
         if (Owner.Position != position)
             Owner.Position = position;
         if (Maths.Lerp(previous.Rotation, current.Rotation, fraction) is var rotation && Owner.Rotation != rotation)

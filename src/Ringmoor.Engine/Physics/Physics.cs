@@ -19,6 +19,12 @@ public static partial class Physics
     static HashSet<(string, string)> IgnoredLayers => field ??= [];
     static HashSet<(Collider, Collider)> IgnoredPairs => field ??= [];
 
+    /// <summary>What the last step found of each pair it tested, with the outlines it found it between.</summary>
+    static Dictionary<(Collider, Collider), PairFound> OverlapsBefore = [];
+    static Dictionary<(Collider, Collider), PairFound> OverlapsNow = [];
+
+    readonly record struct PairFound(int OutlinesA, int OutlinesB, bool Found);
+
     /// <summary>Lets the objects of two layers pass through each other unnoticed. At first every layer meets every other.</summary>
     public static void IgnoreLayers(string a, string b, bool ignore = true)
     {
@@ -113,9 +119,33 @@ public static partial class Physics
         for (var j = i + 1; j < all.Count && all[j].LastBounds.Left <= all[i].LastBounds.Right; j++)
         {
             var (a, b) = (all[i], all[j]);
-            if ((a.IsTrigger || b.IsTrigger) && a.LastBounds.Overlaps(b.LastBounds) && CanNotice(a, b) && a.Overlaps(b))
+            if (
+                (a.IsTrigger || b.IsTrigger)
+                && a.LastBounds.Overlaps(b.LastBounds)
+                && CanNotice(a, b)
+                && OverlapKept(a, b)
+            )
                 Overlaps.Note(a.Arrival < b.Arrival ? new(a, b) : new(b, a));
         }
+        // Only the pairs tested in this step are kept, so that nothing holds on to a collider that has gone.
+        (OverlapsBefore, OverlapsNow) = (OverlapsNow, OverlapsBefore);
+        OverlapsNow.Clear();
+    }
+
+    /// <summary>
+    /// Whether the pair overlaps. Most shapes stand still from one step to the next, and testing a pair's every pair
+    /// of pieces again costs most of a step's physics, so the answer stays until either of them is laid out anew.
+    /// </summary>
+    static bool OverlapKept(Collider a, Collider b)
+    {
+        var found =
+            OverlapsBefore.TryGetValue((a, b), out var before)
+            && before.OutlinesA == a.Outlines
+            && before.OutlinesB == b.Outlines
+                ? before.Found
+                : a.Overlaps(b);
+        OverlapsNow[(a, b)] = new(a.Outlines, b.Outlines, found);
+        return found;
     }
 
     /// <summary>An object does not notice itself, nor does a trigger that is part of the scenery notice the wall it stands in.</summary>

@@ -23,8 +23,9 @@ public static class PlayerHolds
     public readonly record struct Hold(string What, Func<bool> Holds);
 
     /// <summary>
-    /// Found by reflection over every type of the game and compiled, which is slow enough to stall a frame: they are
-    /// collected at boot on a worker thread, and the first use, well after the splash, finds them done.
+    /// Found by reflection over the types that the game's metadata names as declaring one, and compiled, which is still
+    /// slow enough to stall a frame: they are collected at boot on a worker thread, and the first use, well after the
+    /// splash, finds them done.
     /// </summary>
     [ProcessCache]
     private static Task<ImmutableArray<Hold>>? collected;
@@ -49,7 +50,7 @@ public static class PlayerHolds
     {
         const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         var marked =
-            from type in typeof(PlayerHoldAttribute).Assembly.GetTypes()
+            from type in TypeCatalog.DeclaringMarked(typeof(PlayerHoldAttribute).Assembly, typeof(PlayerHoldAttribute))
             from member in type.GetMembers(statics | BindingFlags.DeclaredOnly)
             where member is FieldInfo or PropertyInfo
             let hold = member.GetCustomAttribute<PlayerHoldAttribute>()

@@ -60,7 +60,7 @@ sealed class EffectFrame(Easel easel, Rgba tint, float size, float time)
         var joints = Enumerable
             .Range(0, kinks + 1)
             .Select(joint =>
-                Vector2.Lerp(from, to, (float)joint / kinks)
+                Vectors.Lerp(from, to, (float)joint / kinks)
                 + new Vector2(Flicker(joint + (int)from.X), Flicker((int)from.Y - joint) / 2)
                     * (joint == kinks ? 0 : jitter)
             )

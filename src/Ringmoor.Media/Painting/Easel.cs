@@ -35,7 +35,7 @@ sealed class Easel(int width, int height)
         var span = Vector2.Abs(to - from);
         var steps = (int)MathF.Ceiling(Math.Max(span.X, span.Y));
         for (var step = 0; step <= steps; step++)
-            Dot(Vector2.Lerp(from, to, step / Math.Max(steps, 1f)) + new Vector2(0.5f), colour);
+            Dot(Vectors.Lerp(from, to, step / Math.Max(steps, 1f)) + new Vector2(0.5f), colour);
     }
 
     public void Stamp(Pixmap stamp, Vector2 corner)

@@ -49,7 +49,9 @@ sealed class Artwork
     public Sprite ToSprite(string name, Func<Pixmap> paint)
     {
         // A pivot on a whole pixel keeps the picture on the pixel grid.
-        var fromTop = Vector2.Round(pivot ?? Size / 2, MidpointRounding.ToZero) + new Vector2(margin);
+        // Rounded towards zero by hand: the library's rounding of a vector is left out of the machine code made ahead of time.
+        var centre = pivot ?? Size / 2;
+        var fromTop = new Vector2(MathF.Truncate(centre.X), MathF.Truncate(centre.Y)) + new Vector2(margin);
         return new(name, Width, Height, fromTop with { Y = Height - fromTop.Y }, paint)
         {
             Border = Insets.All(border),

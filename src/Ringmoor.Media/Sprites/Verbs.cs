@@ -160,7 +160,7 @@ static class Verbs
         [
             .. Enumerable
                 .Range(0, (int)pieces + 1)
-                .Select(piece => Vector2.Lerp(from, to, piece / pieces) + bend * float.SinPi(piece / pieces)),
+                .Select(piece => Vectors.Lerp(from, to, piece / pieces) + bend * float.SinPi(piece / pieces)),
         ];
     }
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Ringmoor.Engine.Tests;
 
 public sealed class ContentTests
@@ -56,6 +58,45 @@ public sealed class ContentTests
             Assert.Equal(
                 ("2", "3"),
                 (library.FindNode("Effects/Spark")?["scale"]?.Text, library.FindNode("Effects/Flash")?["scale"]?.Text)
+            );
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// A folder's files go by their paths from the folder on, however deep, and their texts read as a reader reads them:
+    /// a UTF-8 mark of order left out, another encoding by its own mark.
+    /// </summary>
+    [Fact]
+    public void A_folders_files_are_found_by_their_paths_and_read_with_or_without_a_mark_of_order()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringmoor-content-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "Text/Deep"));
+            File.WriteAllText(Path.Combine(folder, "Top.yaml"), "name: top");
+            File.WriteAllText(
+                Path.Combine(folder, "Text/Deep/Marked.tsv"),
+                "en\tes\nG\u00fcero\t",
+                new UTF8Encoding(true)
+            );
+            File.WriteAllText(Path.Combine(folder, "Text/Wide.txt"), "Ca\u00f1a", Encoding.Unicode);
+            File.WriteAllBytes(Path.Combine(folder, "Text/Broken.txt"), [0x41, 0xFF, 0x42]);
+
+            var library = ContentLibrary.FromFolder(folder);
+
+            Assert.Equal(["Text/Broken.txt", "Text/Deep/Marked.tsv", "Text/Wide.txt", "Top.yaml"], library.Files);
+            Assert.Equal(
+                ("top", "en\tes\nG\u00fcero\t", "Ca\u00f1a", "A\ufffdB"),
+                (
+                    library.FindNode("top")?["name"]?.Text,
+                    library.FindText("Text/Deep/Marked"),
+                    library.FindText("Text/Wide.txt"),
+                    library.FindText("Text/Broken")
+                )
             );
         }
         finally

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Ringmoor.Engine.Tests;
 
 public class TypeCatalogTests
@@ -30,5 +32,55 @@ public class TypeCatalogTests
 
         game.Restart();
         Assert.Equal(["booted"], Booted);
+    }
+
+    [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+    private sealed class MarkAttribute : Attribute;
+
+    private static class MarksAField
+    {
+        [Mark]
+        public static bool flag = true;
+    }
+
+    private sealed class MarksAProperty
+    {
+        [Mark]
+        private static bool Flag
+        {
+            set { }
+        }
+
+        [Mark]
+        public int Count { get; set; }
+    }
+
+    private static class MarksNothing
+    {
+        public static bool flag = true;
+    }
+
+    /// <summary>What the metadata names is what reflection over every type and member would find, in the same order.</summary>
+    [Fact]
+    public void The_types_declaring_marked_members_are_those_that_reflection_finds()
+    {
+        const BindingFlags Declared =
+            BindingFlags.Static
+            | BindingFlags.Instance
+            | BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        var assembly = typeof(TypeCatalogTests).Assembly;
+        var expected = assembly
+            .GetTypes()
+            .Where(type =>
+                type.GetMembers(Declared)
+                    .Any(member => member is FieldInfo or PropertyInfo && member.IsDefined(typeof(MarkAttribute)))
+            );
+
+        var found = TypeCatalog.DeclaringMarked(assembly, typeof(MarkAttribute)).ToList();
+
+        Assert.Equal(expected, found);
+        Assert.Equal([typeof(MarksAField), typeof(MarksAProperty)], found);
     }
 }

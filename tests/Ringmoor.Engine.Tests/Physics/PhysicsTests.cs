@@ -88,6 +88,25 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(["enter", "exit", "enter", "exit", "enter", "exit"], zone.Get<Listener>().Heard);
     }
 
+    /// <summary>
+    /// Neither side moves and their boxes overlap throughout: only the tile between the map's two ends changes, so what
+    /// was found of the pair before no longer holds.
+    /// </summary>
+    [Fact]
+    public void AStandingVisitorNoticesATileLaidUnderItAndTakenAway()
+    {
+        var map = Spawn("TileMap: { cellSize: 1 }, TileCollider: { isTrigger: true }, Listener: {}").Get<TileMap>();
+        map.Grid = new TileGrid(3, 1);
+        map[0, 0] = map[2, 0] = new Tile("Wall") { Solid = true };
+        Spawn("at: [1.5, 0.5], CircleCollider: { radius: 0.2 }");
+        game.Step(2);
+        map[1, 0] = map[0, 0];
+        game.Step(2);
+        map[1, 0] = null;
+        game.Step(2);
+        Assert.Equal(["enter", "exit"], map.Get<Listener>().Heard);
+    }
+
     [Fact]
     public void ABodyMovesEvenlyEachFrameAndKeepsItsVelocityWhenTeleported()
     {

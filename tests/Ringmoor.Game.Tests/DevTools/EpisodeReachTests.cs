@@ -33,6 +33,15 @@ public sealed class EpisodeReachTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The side story holds these episodes alone.</summary>
+    static List<MainEpisode> SideStory(params MainEpisode[] side)
+    {
+        var sides = StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
+        sides.Clear();
+        sides.AddRange(side);
+        return sides;
+    }
+
     [Fact]
     public void Reaching_an_episode_ends_those_before_it_and_starts_it_at_its_part()
     {
@@ -177,9 +186,7 @@ public sealed class EpisodeReachTests : IDisposable
     [Fact]
     public void A_side_episode_is_played_after_the_main_episode_it_needs()
     {
-        var sides = StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
-        sides.Clear();
-        sides.Add(
+        var sides = SideStory(
             new MainEpisode
             {
                 episodeName = "SideTrip",
@@ -189,9 +196,7 @@ public sealed class EpisodeReachTests : IDisposable
                     completeMainEpisodesUntil = "Story1",
                     saveSystemIntData = [new("Test/Side", 1)],
                 },
-            }
-        );
-        sides.Add(
+            },
             new MainEpisode
             {
                 episodeName = "Lost",
@@ -220,9 +225,7 @@ public sealed class EpisodeReachTests : IDisposable
             ["Middle"] = new() { saveSystemBoolData = [new("Test/RoadOpen", true)] },
             ["Close"] = new() { saveSystemBoolData = [new("Test/TooFar", true)] },
         };
-        var sides = StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
-        sides.Clear();
-        sides.Add(
+        SideStory(
             new MainEpisode
             {
                 episodeName = "SideTrip",
@@ -236,5 +239,35 @@ public sealed class EpisodeReachTests : IDisposable
         Assert.Equal("Middle", episodes[1].CurrentPartName);
         Assert.True(SaveSystem.GetBool("Test/RoadOpen"));
         Assert.False(SaveSystem.GetBool("Test/TooFar"));
+    }
+
+    [Fact]
+    public void A_side_episodes_part_gets_what_its_own_parts_up_to_it_add_and_their_scene()
+    {
+        var sides = SideStory(
+            new MainEpisode
+            {
+                episodeName = "SideTrip",
+                parts = ["Go", "Look", "Leave"],
+                partsLocations = ["Empty", "Empty", "Empty"],
+                devToolsRequirement = new()
+                {
+                    completeMainEpisodesUntil = "Story1",
+                    parts = new()
+                    {
+                        ["Look"] = new() { sceneToLoad = "Boxwood_A", saveSystemBoolData = [new("Test/Found", true)] },
+                        ["Leave"] = new() { saveSystemBoolData = [new("Test/Gone", true)] },
+                    },
+                },
+            }
+        );
+
+        Assert.Null(EpisodeReach.ReachSidePart("Nowhere", 0));
+        var scene = EpisodeReach.ReachSidePart("SideTrip", 1);
+
+        Assert.Equal("Boxwood_A", scene);
+        Assert.Equal("Look", sides[0].CurrentPartName);
+        Assert.True(SaveSystem.GetBool("Test/Found"));
+        Assert.False(SaveSystem.GetBool("Test/Gone"));
     }
 }

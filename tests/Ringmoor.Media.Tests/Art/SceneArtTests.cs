@@ -50,7 +50,7 @@ public sealed class SceneArtTests
     }
 
     [Fact]
-    public void A_maps_tiles_out_of_view_are_started_as_the_scene_opens()
+    public void A_maps_ground_is_painted_from_the_tiles_that_it_shows_and_out_of_view_too()
     {
         using var game = TestGame.Real(
             files: new()
@@ -71,6 +71,10 @@ public sealed class SceneArtTests
         var grid = Scenes.Find<TileMap>()!.Grid;
         Assert.True(grid[0, 0]!.Frames[0].IsPainted);
         Assert.True(grid[150, 0]!.Frames[0].IsPaintedAhead);
+        // The ground names its tiles as the scene's opening art while the scene is built, and shows those same tiles
+        // once awake, so that the painting behind the load is not done again.
+        var opening = ((IOpeningArt)Scenes.Find<MapGround>()!).OpeningSprites.ToHashSet();
+        Assert.Equal(opening, grid.Tiles.SelectMany(tile => tile.Frames).ToHashSet());
     }
 
     [Fact]

@@ -144,9 +144,11 @@ internal static class GameProbe
         };
         game.BuiltAhead += () =>
         {
+            meter.Stepped();
             renderer.DrawToWindow(area);
+            meter.Drawn();
             window.Present();
-            meter.Loaded();
+            meter.LoadedAhead();
         };
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
         return meter;
@@ -424,11 +426,16 @@ internal static class GameProbe
                 ? $", stepping {stepped - begun:0.0}, drawing {drawn - stepped:0.0}, showing {shown - drawn:0.0}"
                 : "";
 
-        public void Loaded()
+        public void Loaded() => Loaded(parts: false);
+
+        /// <summary>A frame of a load that only built, and drew the screen as it was: listed with its drawing.</summary>
+        public void LoadedAhead() => Loaded(parts: true);
+
+        private void Loaded(bool parts)
         {
             var now = clock.Elapsed.TotalMilliseconds;
             SlowestLoad = Math.Max(SlowestLoad, now - last);
-            Report("load", now - last);
+            Report("load", now - last, parts ? (last, stepped, drawn, now) : null);
             last = now;
         }
     }

@@ -331,6 +331,7 @@ internal sealed class Road
             story = now;
             storyMovedAt = playedFor;
             walker.StoryMoved();
+            SideRoad.StoryMoved();
             Note($"story moves to {story}");
             if (newPart && story.HasPart)
                 ReachPart();
@@ -395,6 +396,7 @@ internal sealed class Road
         sideParts = now;
         storyMovedAt = playedFor;
         walker.StoryMoved();
+        SideRoad.StoryMoved();
     }
 
     private void ReachPart()
@@ -820,6 +822,8 @@ internal sealed class Road
                 bossDefeats += wasBossBattle ? 1 : 0;
             if (!wasBossBattle)
                 walker.Beaten(foughtFor);
+            if (!wasBossBattle && SideRoad.LeaveErrandForNow(BattleManager.lastScene) is { } errand)
+                say($"  leaves {errand} until the story moves, beaten there");
         }
         problems.AddRange(result.Problems.Select(problem => $"a battle at {story}: {problem}"));
         if (thrown == true)

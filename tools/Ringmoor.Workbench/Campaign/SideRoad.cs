@@ -65,6 +65,25 @@ internal static class SideRoad
     /// </summary>
     public static HashSet<string> LeftBehind { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Side errands whose foe beat the party: the walker leaves that foe for later, and so the road leaves the errand
+    /// until the story moves, rather than go back and forth to a place where it will not fight.
+    /// </summary>
+    private static readonly HashSet<string> LeftForNow = new(StringComparer.Ordinal);
+
+    /// <summary>Leaves the side errand under way until the story moves, when a fight in its scene was lost.</summary>
+    /// <returns>The errand's name; null when the fight was no side errand's.</returns>
+    public static string? LeaveErrandForNow(string scene) =>
+        Next() is var (name, errandScene)
+        && errandScene == scene
+        && Errands.Any(errand => errand.Name == name)
+        && LeftForNow.Add(name)
+            ? name
+            : null;
+
+    /// <summary>The story has moved: an errand left after a lost fight is worth another try.</summary>
+    public static void StoryMoved() => LeftForNow.Clear();
+
     /// <summary>Leaves behind every side thing that waits now but a side episode under way.</summary>
     public static IReadOnlyCollection<string> LeaveWhatWaits()
     {
@@ -97,7 +116,12 @@ internal static class SideRoad
         // it has.
         foreach (
             var errand in Errands
-                .Where(errand => !LeftBehind.Contains(errand.Name) && errand.Opens() && !errand.Done(Met))
+                .Where(errand =>
+                    !LeftBehind.Contains(errand.Name)
+                    && !LeftForNow.Contains(errand.Name)
+                    && errand.Opens()
+                    && !errand.Done(Met)
+                )
                 .OrderBy(errand => RoadKnowledge.IsWithinReach(errand.Scene) ? 0 : 1)
         )
             yield return (errand.Name, errand.Scene, false);

@@ -28,11 +28,13 @@ internal static class StartingPoint
         string scene;
         if (isSide)
         {
-            if (EpisodeReach.ReachSide(episode.episodeName, shouldLoadScene: false) is null)
+            var reached =
+                part is { } at ? EpisodeReach.ReachSidePart(episode.episodeName, at)
+                : EpisodeReach.ReachSide(episode.episodeName, shouldLoadScene: false) is null ? null
+                : SceneOf(episode, part);
+            if (reached is null)
                 return $"the side episode {episode.episodeName} cannot be reached";
-            if (part is { } at)
-                episode.SkipToPart(episode.parts[at]);
-            scene = SceneOf(episode, part);
+            scene = reached;
         }
         else if (part is { } at)
             scene = EpisodeReach.ReachPart(MainEpisodes.IndexOf(episode), at);

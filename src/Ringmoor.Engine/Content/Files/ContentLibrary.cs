@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Enumeration;
 
 namespace Ringmoor.Engine;
 
@@ -20,11 +21,11 @@ public sealed class ContentLibrary
     {
         this.readFile = readFile;
         Files = [.. files.Order(StringComparer.Ordinal)];
-        setsByFolder = Files.Where(file => file.EndsWith(Set)).ToLookup(FolderOf, AnyCase);
+        setsByFolder = Files.Where(file => file.EndsWith(Set, StringComparison.Ordinal)).ToLookup(FolderOf, AnyCase);
         foreach (var file in Files)
         {
             paths[file] = file;
-            if (!file.EndsWith(Yaml))
+            if (!file.EndsWith(Yaml, StringComparison.Ordinal))
                 paths.TryAdd(Path.ChangeExtension(file, null), file);
         }
         SceneAddresses = Documents("Scenes").DistinctBy(NameOf, AnyCase).ToDictionary(NameOf, AnyCase);
@@ -40,12 +41,42 @@ public sealed class ContentLibrary
     internal ConcurrentDictionary<ContentNode, ObjectDefinition> Definitions { get; } = [];
 
     public static ContentLibrary FromFolder(string folder) =>
+        new(FilesUnder(folder), file => ReadText(Path.Combine(folder, file)));
+
+    /// <summary>
+    /// The path of every file in a folder and below it, from the folder on and with forward slashes, made from each
+    /// entry as it is listed: the launch lists every file of the content, and more with every act.
+    /// </summary>
+    private static FileSystemEnumerable<string> FilesUnder(string folder) =>
         new(
-            Directory
-                .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
-                .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/')),
-            file => File.ReadAllText(Path.Combine(folder, file))
-        );
+            folder,
+            static (ref FileSystemEntry entry) =>
+                entry.Directory.Length > entry.RootDirectory.Length
+                    ? string.Concat(
+                        entry.Directory[(entry.RootDirectory.Length + 1)..].ToString().Replace('\\', '/'),
+                        "/",
+                        entry.FileName
+                    )
+                    : entry.FileName.ToString(),
+            new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = 0 }
+        )
+        {
+            ShouldIncludePredicate = static (ref FileSystemEntry entry) => !entry.IsDirectory,
+        };
+
+    /// <summary>
+    /// A file's text, read whole and then decoded, rather than decoded in pieces into a growing buffer as a reader
+    /// does: every scene, table and figure is read so, and the pieces were twice the text again in garbage. A UTF-8
+    /// mark of order is left out; a file that starts with another encoding's mark is read by the reader that knows it.
+    /// </summary>
+    private static string ReadText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes is [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..])
+            return File.ReadAllText(path);
+        var start = bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0;
+        return System.Text.Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+    }
 
     public static ContentLibrary FromTexts(Dictionary<string, string> files) => new(files.Keys, file => files[file]);
 
@@ -159,7 +190,11 @@ public sealed class ContentLibrary
 
     private IEnumerable<string> Documents(string folder) =>
         Files
-            .Where(file => file.EndsWith(Yaml) && !file.EndsWith(Set) && IsUnder(file, folder))
+            .Where(file =>
+                file.EndsWith(Yaml, StringComparison.Ordinal)
+                && !file.EndsWith(Set, StringComparison.Ordinal)
+                && IsUnder(file, folder)
+            )
             .Select(file => file[..^Yaml.Length]);
 
     /// <summary>Lets go of a document parsed before and of the definitions made from it; it is read again when asked for.</summary>

@@ -98,7 +98,7 @@ public sealed class CameraRig : Component
         if (!hasFramed || Inside(here, camera) == here)
             return Inside(Approach(target), camera);
 
-        var eased = Vector2.Lerp(here, Inside(target, camera), Share);
+        var eased = Vectors.Lerp(here, Inside(target, camera), Share);
         var settled = Inside(eased, camera);
         return Vector2.Distance(eased, settled) < SettledDistance ? settled : eased;
     }

@@ -87,6 +87,9 @@ public abstract class Collider : Component
     /// <summary>Whether it has moved or changed shape since physics first saw it.</summary>
     internal bool HasMoved { get; set; }
 
+    /// <summary>Counts the times its pieces were laid out anew, so that what was found of the old ones can be kept until then.</summary>
+    internal int Outlines { get; private set; }
+
     /// <summary>Rises whenever the shape changes by itself, and not by its object's pose.</summary>
     internal virtual int Revision => revision;
 
@@ -142,6 +145,7 @@ public abstract class Collider : Component
             return;
 
         (outlinedAt, outlinedRevision, HasMoved) = (pose, Revision, true);
+        Outlines++;
         pieces.Clear();
         Outline(Matrix3x2.CreateTranslation(Offset) * pose, pieces);
         LastBounds =

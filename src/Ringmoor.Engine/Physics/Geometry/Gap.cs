@@ -79,7 +79,7 @@ internal readonly record struct Gap(float Distance, Vector2 Point, Vector2 Norma
     static Vector2 NearestOnSegment(Vector2 from, Vector2 to, Vector2 point) =>
         from == to
             ? from
-            : Vector2.Lerp(
+            : Vectors.Lerp(
                 from,
                 to,
                 Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0, 1)

@@ -172,13 +172,13 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
             var (tail, head, spark) = (laser.Children[1], laser.Children[2], laser.Children[3]);
             (tail.Position, head.Position, spark.Position) = (muzzle, muzzle, muzzle);
             head.Scale = Vector2.Zero;
-            Tween.Value(0, 1, 0.2f, t => Shoot(Vector2.Lerp(muzzle, aim, t)), laser);
+            Tween.Value(0, 1, 0.2f, t => Shoot(Vectors.Lerp(muzzle, aim, t)), laser);
             Tween
                 .Value(
                     0,
                     1,
                     0.2f,
-                    t => line?.Points = [tail.Position = Vector2.Lerp(muzzle, aim, t), line.Points[1]],
+                    t => line?.Points = [tail.Position = Vectors.Lerp(muzzle, aim, t), line.Points[1]],
                     laser
                 )
                 .Delayed(0.1f);

@@ -116,7 +116,7 @@ public sealed class SharkAIController : TurnScript
             0,
             1,
             0.25f,
-            t => beam?.Points = [beam.Points[0], head.Position = Vector2.Lerp(muzzle, aim, t)],
+            t => beam?.Points = [beam.Points[0], head.Position = Vectors.Lerp(muzzle, aim, t)],
             this
         );
         yield return 0.25f;
@@ -129,7 +129,7 @@ public sealed class SharkAIController : TurnScript
             0,
             1,
             0.2f,
-            t => beam?.Points = [tail.Position = Vector2.Lerp(muzzle, aim, t), beam.Points[1]],
+            t => beam?.Points = [tail.Position = Vectors.Lerp(muzzle, aim, t), beam.Points[1]],
             this
         );
         yield return 0.2f;

@@ -143,6 +143,20 @@ public static class EpisodeReach
         return side;
     }
 
+    /// <summary>
+    /// Plays a side episode from one of its parts: from its start, then with what each of its parts up to that one adds
+    /// to the save, as a main episode's part is reached.
+    /// </summary>
+    /// <returns>The scene that the part is played in, or null when the side episode cannot be reached.</returns>
+    public static string? ReachSidePart(string sideEpisode, int part)
+    {
+        if (ReachSide(sideEpisode, shouldLoadScene: false) is not { } side)
+            return null;
+        side.SkipToPart(side.parts[part]);
+        var scene = part < side.partsLocations.Count ? side.partsLocations[part] : "";
+        return AddPartsUpTo(side, part) is { Length: > 0 } own ? own : scene;
+    }
+
     static void UnmuteSFX(Scene _)
     {
         Scenes.Loaded -= UnmuteSFX;

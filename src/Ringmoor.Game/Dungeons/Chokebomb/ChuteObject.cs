@@ -115,7 +115,7 @@ public sealed class ChuteObject : Behaviour, ILeaderOnly
                 sprite.SortingLayer = SortingLayer.Default;
                 sprite.SortingOrder = 0;
             }
-            player.Position = Vector2.Lerp(startPosition, targetPosition, Math.Clamp(elapsed / _duration, 0, 1));
+            player.Position = Vectors.Lerp(startPosition, targetPosition, Math.Clamp(elapsed / _duration, 0, 1));
             yield return Wait.Frame;
             elapsed += Clock.DeltaTime;
         }

@@ -25,6 +25,6 @@ public static class MathUtils
     public static Vector2 SmoothStep(Vector2 from, Vector2 to, float t)
     {
         t = Math.Clamp(t, 0, 1);
-        return Vector2.Lerp(from, to, t * t * (3 - 2 * t));
+        return Vectors.Lerp(from, to, t * t * (3 - 2 * t));
     }
 }

@@ -29,7 +29,7 @@ public class SelectionFrame : Component
     public virtual void Select(Vector2 position, Vector2 size)
     {
         var start = Owner.Position;
-        Glide(size, progress => Vector2.Lerp(start, position, progress));
+        Glide(size, progress => Vectors.Lerp(start, position, progress));
     }
 
     void Glide(Vector2 size, Func<float, Vector2> positionAt)
@@ -42,7 +42,7 @@ public class SelectionFrame : Component
                 transitionTime,
                 progress =>
                 {
-                    Box.Size = Vector2.Lerp(startSize, size + 2 * borderSizes, progress);
+                    Box.Size = Vectors.Lerp(startSize, size + 2 * borderSizes, progress);
                     Owner.Position = positionAt(progress);
                 },
                 subject: this

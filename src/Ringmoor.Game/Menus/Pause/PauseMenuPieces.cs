@@ -24,7 +24,7 @@ public sealed class PauseMenuContentAnim : Behaviour
         while (progress < 1)
         {
             progress += Clock.UnscaledDeltaTime / time;
-            Owner.LocalPosition = Vector2.Lerp(Owner.LocalPosition, target, Maths.Clamp01(progress));
+            Owner.LocalPosition = Vectors.Lerp(Owner.LocalPosition, target, Maths.Clamp01(progress));
             yield return Wait.Frame;
         }
     }

@@ -14,7 +14,7 @@ public sealed class PartyScrollSelectorUI : Behaviour
             return;
         }
         var fraction = Math.Clamp(Clock.DeltaTime * pointerSpeed, 0, 1);
-        selectorGO.Position = Vector2.Lerp(selectorGO.Position, stat.Owner.Position, fraction);
+        selectorGO.Position = Vectors.Lerp(selectorGO.Position, stat.Owner.Position, fraction);
         selectorGO.SetActive(true);
     }
 }

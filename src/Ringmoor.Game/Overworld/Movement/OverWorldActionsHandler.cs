@@ -31,7 +31,7 @@ public static class OverWorldActionsHandler
         for (var t = 0f; t < 1; )
         {
             t += Clock.DeltaTime / timeToMove;
-            var at = Vector2.Lerp(start, position, Maths.Clamp01(t));
+            var at = Vectors.Lerp(start, position, Maths.Clamp01(t));
             if (local)
                 obj.LocalPosition = at;
             else

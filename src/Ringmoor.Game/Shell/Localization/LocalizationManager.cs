@@ -185,24 +185,48 @@ public static class LocalizationManager
     /// Each row's standardized English key and its cell in the language's column, which the heading names (the first
     /// when it names none); a row without that cell is left out.
     /// </summary>
+    /// <remarks>
+    /// The rows are walked in place rather than split into strings of their own, since every act adds its tables and
+    /// the launch waits for them all; a cell that is its row's key, as the English column is, shares the key's string.
+    /// </remarks>
     static List<(string Key, string Text)> ColumnOf(string table, string column)
     {
-        var rows = table.Split('\n');
-        var index = Math.Max(0, Array.IndexOf(rows[0].Split('\t'), column));
-        List<(string Key, string Text)> found = new(rows.Length);
-        foreach (var row in rows.AsSpan(1))
+        var rest = table.AsSpan();
+        var headingEnd = rest.IndexOf('\n');
+        var index = Math.Max(0, IndexOfCell(headingEnd < 0 ? rest : rest[..headingEnd], column));
+        List<(string Key, string Text)> found = new(rest.Count('\n'));
+        while (headingEnd >= 0)
         {
+            rest = rest[(headingEnd + 1)..];
+            headingEnd = rest.IndexOf('\n');
+            var row = headingEnd < 0 ? rest : rest[..headingEnd];
             var first = row.IndexOf('\t');
             var start = 0;
             for (var cell = 0; cell < index && start >= 0; cell++)
-                start = row.IndexOf('\t', start) is var tab and >= 0 ? tab + 1 : -1;
+                start = row[start..].IndexOf('\t') is var tab and >= 0 ? start + tab + 1 : -1;
             if (start < 0)
                 continue;
-            var end = row.IndexOf('\t', start);
-            var text = row[start..(end < 0 ? row.Length : end)];
-            found.Add((StandardizeKey(first < 0 ? row : row[..first]), text));
+            var end = row[start..].IndexOf('\t');
+            var cellText = end < 0 ? row[start..] : row.Slice(start, end);
+            var written = first < 0 ? row : row[..first];
+            var key = written.ToString();
+            var text = cellText.SequenceEqual(written) ? key : cellText.ToString();
+            found.Add((StandardizeKey(key), text));
         }
         return found;
+    }
+
+    /// <summary>Which cell of a tab-separated row is exactly the text given, or -1.</summary>
+    static int IndexOfCell(ReadOnlySpan<char> row, string text)
+    {
+        var cell = 0;
+        foreach (var range in row.Split('\t'))
+        {
+            if (row[range].SequenceEqual(text))
+                return cell;
+            cell++;
+        }
+        return -1;
     }
 
     static void Take(Dictionary<EnglishKey, string> rows)

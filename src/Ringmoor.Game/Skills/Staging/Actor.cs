@@ -165,7 +165,7 @@ public sealed partial class Actor
             0,
             1,
             over,
-            t => Owner.Position = Vector2.Lerp(from, to, t) + new Vector2(0, 4 * height * t * (1 - t)),
+            t => Owner.Position = Vectors.Lerp(from, to, t) + new Vector2(0, 4 * height * t * (1 - t)),
             Owner
         );
     }

@@ -127,7 +127,7 @@ public static class TransformUtilities
         for (var progress = 0f; progress < 1 && moved.Exists() && isCutShort?.Invoke() != true; )
         {
             progress = seconds > 0 ? Math.Min(progress + Clock.DeltaTime / seconds, 1) : 1;
-            var point = Vector2.Lerp(start, target(), progress).Plus(0, float.SinPi(progress) * height);
+            var point = Vectors.Lerp(start, target(), progress).Plus(0, float.SinPi(progress) * height);
             if (local)
                 moved.LocalPosition = point;
             else

@@ -91,7 +91,7 @@ public sealed class FishPlease : TeamSkill
         const float Over = 0.2f;
         for (var t = 0f; t < Over && end.Exists(); t += Clock.DeltaTime)
         {
-            end.Position = Vector2.Lerp(from, to, t / Over);
+            end.Position = Vectors.Lerp(from, to, t / Over);
             moved(end.Position);
             yield return Wait.Frame;
         }

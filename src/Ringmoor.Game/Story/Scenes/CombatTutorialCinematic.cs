@@ -48,7 +48,7 @@ public sealed class CombatTutorialCinematic : StoryScript
                 continue;
             rat.Find<SimpleAnimator>()?.Play("RunSide");
             StartRoutine(
-                TransformUtilities.MoveToPosition(rat, Vector2.Lerp(rat.Position, quenzaloman.Position, 0.6f), 0.3f)
+                TransformUtilities.MoveToPosition(rat, Vectors.Lerp(rat.Position, quenzaloman.Position, 0.6f), 0.3f)
             );
         }
         yield return 0.3f;

@@ -26,9 +26,10 @@ internal readonly struct PlacedSolid
     /// </summary>
     private static Matrix4x4 Place(BodyShape shape, Matrix4x4 bone, float along, out Vector3 size, out Matrix4x4 frame)
     {
-        size = Vector3.Lerp(shape.FromSize, shape.ToSize, along);
-        frame = Rig.AboutZ(shape.Tilt) * Matrix4x4.CreateTranslation(Vector3.Lerp(shape.From, shape.To, along)) * bone;
-        return Matrix4x4.CreateScale(size) * frame;
+        size = Vectors.Lerp(shape.FromSize, shape.ToSize, along);
+        var at = Matrix4x4.CreateTranslation(Vectors.Lerp(shape.From, shape.To, along));
+        frame = Rig.Times(Rig.Times(Rig.AboutZ(shape.Tilt), at), bone);
+        return Rig.Times(Matrix4x4.CreateScale(size), frame);
     }
 
     private static (Vector2 Centre, Vector2 Reach) OutlineOf(BodyForm form, Matrix4x4 placed) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringmoor.Media;
 
 /// <summary>A figure in one posture: where each bone lies in the picture, in pixels from the feet, z towards the viewer.</summary>
@@ -16,19 +18,17 @@ internal sealed class Rig
         var profile = MathF.Cos(float.DegreesToRadians(turn));
         IsSideOn = profile > 0.6f;
         bones = Articulate(outfit, posture, profile);
-        Move(AboutX(roll) * AboutZ(spin));
+        Move(Times(AboutX(roll), AboutZ(spin)));
 
         var lowest = Enclosing(outfit.Shapes.Take(outfit.BareCount)) is (var bottom, _, IsEmpty: false)
             ? bottom.Y
             : throw new InvalidOperationException("A figure's body needs a solid shape.");
         var widen = 1 / MathF.Sqrt(posture.Squash);
-        Move(
-            Matrix4x4.CreateTranslation(posture.Shift.X, posture.Shift.Y - lowest, 0)
-                * Matrix4x4.CreateScale(widen, posture.Squash, widen)
-                * AboutY(-turn)
-                * AboutX(Pitch)
-                * lens
+        var standing = Times(
+            Matrix4x4.CreateTranslation(posture.Shift.X, posture.Shift.Y - lowest, 0),
+            Matrix4x4.CreateScale(widen, posture.Squash, widen)
         );
+        Move(Times(Times(Times(standing, AboutY(-turn)), AboutX(Pitch)), lens));
 
         // On whole pixels a head keeps its drawing from frame to frame instead of shimmering.
         foreach (ref var bone in bones.AsSpan())
@@ -74,12 +74,14 @@ internal sealed class Rig
         foreach (var (index, bone) in outfit.Plan.Bones.Index())
         {
             var angles = posture.Angles[index];
-            frames[index] =
-                Matrix4x4.CreateScale(outfit.Proportions[index] * new Vector3(1, bone.Elastic ? posture.Reach : 1, 1))
-                * AboutY(-angles.Z - bone.Glance * profile)
-                * AboutX(-angles.Y - bone.Spread)
-                * AboutZ(angles.X)
-                * Matrix4x4.CreateScale(1, 1, bone.Far ? -1 : 1);
+            var stretched = Matrix4x4.CreateScale(
+                outfit.Proportions[index] * new Vector3(1, bone.Elastic ? posture.Reach : 1, 1)
+            );
+            var swung = Times(
+                Times(stretched, AboutY(-angles.Z - bone.Glance * profile)),
+                AboutX(-angles.Y - bone.Spread)
+            );
+            frames[index] = Times(Times(swung, AboutZ(angles.X)), Matrix4x4.CreateScale(1, 1, bone.Far ? -1 : 1));
             frames[index].Translation =
                 bone.Parent < 0 ? bone.Offset : Vector3.Transform(bone.Offset, frames[bone.Parent]);
         }
@@ -90,9 +92,18 @@ internal sealed class Rig
 
     private static Matrix4x4 AboutY(float degrees) => Matrix4x4.CreateRotationY(float.DegreesToRadians(degrees));
 
+    /// <summary>
+    /// The product of two matrices, <paramref name="first"/> applied first, made in a method of its own. Written out
+    /// several times in one method, the products crowd out what the compiler that makes machine code ahead of time
+    /// may take in, and it leaves that method to the runtime, whose first, quick code for it runs a hundred times
+    /// slower over the dozens of drawings that a figure's first clip makes in one frame.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static Matrix4x4 Times(Matrix4x4 first, Matrix4x4 then) => first * then;
+
     private void Move(Matrix4x4 by)
     {
         foreach (ref var bone in bones.AsSpan())
-            bone *= by;
+            bone = Times(bone, by);
     }
 }

@@ -21,9 +21,9 @@ internal sealed record Posture(
         turn -= 360 * Vector3.Round(turn / 360);
         return this with
         {
-            Angles = [.. Angles.Zip(next.Angles, (from, to) => Vector3.Lerp(from, to, amount))],
+            Angles = [.. Angles.Zip(next.Angles, (from, to) => Vectors.Lerp(from, to, amount))],
             Attitude = Attitude + turn * amount,
-            Shift = Vector2.Lerp(Shift, next.Shift, amount),
+            Shift = Vectors.Lerp(Shift, next.Shift, amount),
             Squash = float.Lerp(Squash, next.Squash, amount),
             Reach = float.Lerp(Reach, next.Reach, amount),
         };

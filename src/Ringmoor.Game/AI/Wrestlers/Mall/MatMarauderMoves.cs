@@ -314,7 +314,7 @@ public abstract class MatMarauderMoves : WrestlerScript
                 0,
                 1,
                 over,
-                t => Place(fromAngle + (degrees - fromAngle) * t, Vector2.Lerp(fromPivot, toPivot, t)),
+                t => Place(fromAngle + (degrees - fromAngle) * t, Vectors.Lerp(fromPivot, toPivot, t)),
                 victim.Owner
             );
         }

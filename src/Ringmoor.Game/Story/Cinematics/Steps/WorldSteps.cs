@@ -85,7 +85,7 @@ public sealed class CinematicSceneObjectComponent : CinematicBaseComponent
         for (var t = 0f; t < goTweenTimeInSec; t += Clock.DeltaTime)
         {
             var a = goTweenTimeInSec > 0 ? Math.Clamp(t / goTweenTimeInSec, 0, 1) : 0;
-            subject.Position = Vector2.Lerp(from, to, a);
+            subject.Position = Vectors.Lerp(from, to, a);
             subject.Rotation = fromAngle + Maths.SignedAngle(toAngle - fromAngle) * a;
             yield return Wait.Frame;
         }
