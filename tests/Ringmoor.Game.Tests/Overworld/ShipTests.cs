@@ -37,6 +37,20 @@ public sealed class ShipTests : OverworldTest
     }
 
     [Fact]
+    public void TheLandedShipTakesSubmitAsBoardingOnlyWhileTheLeaderStandsAtIt()
+    {
+        var boarding = ship.Owner.Find<SpaceshipInteractable>()!;
+        Leader.Position = ship.Position + new Vector2(0, -0.05f);
+        game.Step(3);
+        Assert.True(boarding.IsBoardable);
+        Leader.Position = ship.Position + new Vector2(0, -1.5f);
+        game.Step(3);
+        Assert.False(boarding.IsBoardable);
+        Board();
+        Assert.False(boarding.IsBoardable);
+    }
+
+    [Fact]
     public void HeldLeftFliesLeftThoughRightIsIdle()
     {
         Board();

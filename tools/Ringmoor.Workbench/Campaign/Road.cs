@@ -231,6 +231,9 @@ internal sealed class Road
             var before = Clock.Time;
             game.Step();
             playedFor += Clock.Time - before;
+            // The story stands still while the bot walks about, not while it fights: a battle has limits of its own.
+            if (pilot is not null)
+                storyMovedAt += Clock.Time - before;
             if (Clock.Time - lastProgress > StuckAfter)
                 problems.Add($"stuck for {StuckAfter} s: {Where}");
             else if (playedFor - storyMovedAt > LostAfter)

@@ -457,6 +457,7 @@ internal sealed class Walker(Road road)
                 errand.Approach == Approach.EnterWithSubmit
                     && route is not null
                     && !OffersAnotherPlace(errand.Thing)
+                    && !BoardsTheShip(errand.Thing)
                     && Pace(0.4f)
             );
         }
@@ -466,6 +467,13 @@ internal sealed class Walker(Road road)
     /// <summary>On the world map, the name of another place has popped up where the leader stands: Submit would go there.</summary>
     private static bool OffersAnotherPlace(SceneObject place) =>
         place.Find<WorldmapSceneLoadTrigger>() is { isReadingInput: false } && WorldmapSceneLoadTrigger.IsAnyOffered;
+
+    /// <summary>
+    /// On the world map the leader walks past the landed ship, which takes Submit as boarding: a press on the way to
+    /// another place would take off, and the ship's own buttons would set it down there again.
+    /// </summary>
+    private static bool BoardsTheShip(SceneObject place) =>
+        Scenes.Find<SpaceshipInteractable>() is { IsBoardable: true } ship && !ship.Owner.IsWithin(place);
 
     private const float TryEachWay = 0.75f;
 

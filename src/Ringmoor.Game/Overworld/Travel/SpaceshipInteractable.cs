@@ -43,6 +43,9 @@ public sealed class SpaceshipInteractable : Behaviour
 
     public void StopReadingInput() => _shouldReadInput = false;
 
+    /// <summary>Whether the landed ship takes Submit now as boarding: the leader stands at it.</summary>
+    public bool IsBoardable => _shouldReadInput && ship is { isFlying: false };
+
     public void ShowLandPrompt() => _spaceshipPrompt?.ShowLandPrompt();
 
     public void HideLandPrompt() => _spaceshipPrompt?.HideLandPrompt();
