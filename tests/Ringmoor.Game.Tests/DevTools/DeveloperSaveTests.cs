@@ -61,4 +61,16 @@ public sealed class DeveloperSaveTests : IDisposable
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.RadarLove)!.IsCompleted);
         Assert.Null(CurrentQuestMenu.Followed);
     }
+
+    /// <summary>The mayor owns up in his office before the crew takes the shuttle to the beach: a save of the mall has that errand done.</summary>
+    [Theory]
+    [InlineData("Episode18", 0)]
+    [InlineData("Episode23", 1)]
+    [InlineData("Episode24", 0)]
+    public void A_save_of_the_mall_has_the_mayors_errand_done(string episode, int part)
+    {
+        EpisodeReach.ReachPart(EpisodeReach.IndexOf(episode), part);
+
+        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.RadarLove)!.IsCompleted);
+    }
 }
