@@ -105,6 +105,30 @@ public sealed class WorkbenchTests
         );
     }
 
+    /// <summary>
+    /// A part that opens in a minigame's scene starts there, the sea battle's on the ship's deck and a side part's at the
+    /// minigame's entrance where the part before it was: the minigame's bot plays it, and the story goes on out of it.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        new[] { "--from", "Episode29 part9.1", "--until", "Episode30 Part1", "--main" },
+        "part Episode30 Part1 in Battleship",
+        "played: Battleship"
+    )]
+    [InlineData(
+        new[] { "--from", "DoTheTwizt Part2" },
+        "side part DoTheTwizt Part3 in RiridaroDancing",
+        "ended: DoTheTwizt"
+    )]
+    public void The_campaign_starts_from_a_part_played_in_a_minigame(string[] road, string reached, string closing)
+    {
+        using var workbench = new RunningProgram(Workbench, ["campaign", .. road]);
+
+        var printed = workbench.Ends(exitCode: 0);
+        Assert.Contains(reached, printed);
+        Assert.Contains(closing, printed);
+    }
+
     [Fact]
     public void The_monkey_presses_at_each_part_reached_and_the_road_goes_on_from_the_saves()
     {

@@ -20,8 +20,16 @@ public static partial class Physics
     static HashSet<(Collider, Collider)> IgnoredPairs => field ??= [];
 
     /// <summary>What the last step found of each pair it tested, with the outlines it found it between.</summary>
-    static Dictionary<(Collider, Collider), PairFound> OverlapsBefore = [];
-    static Dictionary<(Collider, Collider), PairFound> OverlapsNow = [];
+    static Dictionary<(Collider, Collider), PairFound> OverlapsBefore
+    {
+        get => field ??= [];
+        set;
+    }
+    static Dictionary<(Collider, Collider), PairFound> OverlapsNow
+    {
+        get => field ??= [];
+        set;
+    }
 
     readonly record struct PairFound(int OutlinesA, int OutlinesB, bool Found);
 

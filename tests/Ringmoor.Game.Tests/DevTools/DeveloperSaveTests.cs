@@ -43,22 +43,27 @@ public sealed class DeveloperSaveTests : IDisposable
     }
 
     /// <summary>
-    /// The errands of the south all end before the ferry north, so a save of the north, whichever episode or part,
-    /// leaves the tracker with nothing to follow, as a game played there from the start does: not the mayor's office,
-    /// which the south's last saves still had under way.
+    /// The mayor owns up in his office before the crew takes the shuttle to the beach, so a save of the mall has that
+    /// errand done; and the errands of the south all end before the ferry north, so a save of the north, whichever
+    /// episode or part, leaves the tracker with nothing to follow, as a game played there from the start does: not the
+    /// mayor's office, which the south's last saves still had under way.
     /// </summary>
     [Theory]
-    [InlineData("SnowyContinentEpisodeA", 0)]
-    [InlineData("Episode29", 1)]
-    [InlineData("EpisodeY", 1)]
-    [InlineData("EpisodeCC", 0)]
-    [InlineData("HulvaneEpisodeK", 1)]
-    [InlineData("EpisodeOO", 3)]
-    public void A_save_of_the_north_follows_no_errand_of_the_south(string episode, int part)
+    [InlineData("Episode18", 0, false)]
+    [InlineData("Episode23", 1, false)]
+    [InlineData("Episode24", 0, false)]
+    [InlineData("SnowyContinentEpisodeA", 0, true)]
+    [InlineData("Episode29", 1, true)]
+    [InlineData("EpisodeY", 1, true)]
+    [InlineData("EpisodeCC", 0, true)]
+    [InlineData("HulvaneEpisodeK", 1, true)]
+    [InlineData("EpisodeOO", 3, true)]
+    public void A_save_past_the_mayors_office_has_his_errand_done(string episode, int part, bool isNorth)
     {
         EpisodeReach.ReachPart(EpisodeReach.IndexOf(episode), part);
 
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.RadarLove)!.IsCompleted);
-        Assert.Null(CurrentQuestMenu.Followed);
+        if (isNorth)
+            Assert.Null(CurrentQuestMenu.Followed);
     }
 }

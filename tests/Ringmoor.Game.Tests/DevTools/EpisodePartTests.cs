@@ -1,4 +1,5 @@
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Minigames.Battleship;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -35,6 +36,17 @@ public sealed class EpisodePartTests : IDisposable
         // The opening's own cutscene takes the hero on to the intro.
         game.RunUntil(() => Scenes.Active.Name == "IntroScene_Boxwood_D", within: 30);
         Assert.Same(parts, DevToolsEpisodePartSelection.Instance);
+    }
+
+    /// <summary>The menu's sea battle opens on the ship's deck with the story at that part, and the match may begin.</summary>
+    [Fact]
+    public void Forcing_a_part_played_in_a_minigame_opens_the_minigame_at_that_part()
+    {
+        DevToolsEpisodePartSelection.Instance.ForceTestEpisodePart("Episode29part9.1");
+
+        game.RunUntil(() => Scenes.Find<BattleshipManager>() is { CanStartBattleShip: true }, within: 30);
+        Assert.Equal("Battleship", Scenes.Active.Name);
+        Assert.True(StoryProgression.IsEpisodePartTurn("Episode29", "part9.1"));
     }
 
     [Fact]

@@ -479,7 +479,7 @@ internal sealed class Road
     /// <summary>
     /// A minigame's scene has no leader to walk and runs a game of its own: something of a minigame's is in it.
     /// </summary>
-    private static bool IsMinigame =>
+    internal static bool IsMinigame =>
         WrestlingPC.Instance is null
         && Scenes
             .FindAll<Behaviour>()

@@ -1,6 +1,8 @@
+using Ringmoor.Game.Data;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Workbench;
 
@@ -43,14 +45,59 @@ internal static class StartingPoint
         }
         if (scene == "")
             return $"{point} names no scene to start in";
+        if (!Enter(game, scene))
+        {
+            // A side part played in a minigame's scene is played through that scene's entrance, where the part before
+            // it was, as the side road goes there: such a minigame leaves for the scene it was entered from.
+            if (isSide && part is { } inGame && EntranceOf(episode, inGame, scene) is { } entrance)
+                Enter(game, entrance);
+            else
+            {
+                SaveInMinigame(scene);
+                return null;
+            }
+        }
+        SaveManager.Instance.SaveAll();
+        return null;
+    }
+
+    /// <summary>Loads the scene and waits for it to stand.</summary>
+    /// <returns>Whether a leader stands in it; a minigame's scene has none.</returns>
+    private static bool Enter(TestGame game, string scene)
+    {
         SceneLoader.Instance.LoadScene(scene, 0);
         game.RunUntil(
             () =>
-                Scenes.Active.Name == scene && !SceneLoader.Instance.isLoadingScene && WrestlingPC.Instance is not null,
+                Scenes.Active.Name == scene
+                && !SceneLoader.Instance.isLoadingScene
+                && (WrestlingPC.Instance is not null || Road.IsMinigame),
             within: 60
         );
-        SaveManager.Instance.SaveAll();
-        return null;
+        // A town's leader can come a moment after the scene's own minigame pieces: a second without one is a
+        // minigame's scene.
+        if (WrestlingPC.Instance is null)
+            game.Run(1);
+        return WrestlingPC.Instance is not null;
+    }
+
+    /// <summary>The place of the latest part before this one, or else the episode's start, that is not the minigame's.</summary>
+    private static string? EntranceOf(MainEpisode episode, int part, string minigame) =>
+        episode
+            .partsLocations.Take(part)
+            .Reverse()
+            .Append(episode.devToolsRequirement.sceneToLoad)
+            .FirstOrDefault(scene => scene.Length > 0 && scene != minigame);
+
+    /// <summary>
+    /// A minigame's scene that ends by loading a scene of its own, such as the sea battle's: nobody stands there and it
+    /// never saves itself, but Continue enters whatever scene the record names, so the record names this one.
+    /// </summary>
+    private static void SaveInMinigame(string scene)
+    {
+        SaveSystem.SetString(SaveSystemConstants.savedScene, scene);
+        QuestsDataHandler.Save();
+        PlayerItemInventory.Instance.Save();
+        SaveSystem.Save();
     }
 
     /// <summary>The named part's own scene; the episode's start is where its requirement loads.</summary>

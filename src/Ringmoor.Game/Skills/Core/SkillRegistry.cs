@@ -28,8 +28,7 @@ public static class SkillRegistry
     {
         Dictionary<SkillID, Type> found = [];
         var stagings =
-            from type in typeof(Skill).Assembly.GetTypes()
-            where type.IsSubclassOf(typeof(Skill)) && !type.IsAbstract
+            from type in TypeCatalog.Current.KindsOf(typeof(Skill))
             from id in StagedBy(type)
             orderby id
             select (id, type);
