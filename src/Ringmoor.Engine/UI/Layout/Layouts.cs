@@ -26,22 +26,19 @@ static class Layouts
     }
 
     /// <summary>The object's first box, as <see cref="SceneObject.Find{T}"/> gives it.</summary>
-    public static Box? BoxOf(SceneObject target)
-    {
-        var components = target.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Box box)
-                return box;
-        return null;
-    }
+    public static Box? BoxOf(SceneObject target) => FirstOf<Box>(target);
 
     /// <summary>The object's first layout element, as <see cref="SceneObject.Find{T}"/> gives it.</summary>
-    public static LayoutElement? ElementOf(SceneObject target)
+    public static LayoutElement? ElementOf(SceneObject target) => FirstOf<LayoutElement>(target);
+
+    /// <summary>The object's first component of a kind, looked for in its own list without the scene's lookups.</summary>
+    static T? FirstOf<T>(SceneObject target)
+        where T : class
     {
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is LayoutElement element)
-                return element;
+            if (components[i] is T found)
+                return found;
         return null;
     }
 
