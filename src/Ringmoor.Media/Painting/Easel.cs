@@ -40,6 +40,19 @@ sealed class Easel(int width, int height)
 
     public void Stamp(Pixmap stamp, Vector2 corner)
     {
+        if (IsWhole(corner) && IsWhole(Origin))
+        {
+            // On whole pixels, as a cell's texture is: each pixel goes where it lies, with no rounding to work out.
+            var (left, top) = ((int)(corner.X + Origin.X), (int)(corner.Y + Origin.Y));
+            for (var y = 0; y < stamp.Height; y++)
+            for (var x = 0; x < stamp.Width; x++)
+            {
+                var colour = stamp[x, y];
+                if (!colour.IsClear)
+                    Put(left + x, top + y, colour);
+            }
+            return;
+        }
         for (var y = 0; y < stamp.Height; y++)
         for (var x = 0; x < stamp.Width; x++)
             if (!stamp[x, y].IsClear)
@@ -84,6 +97,12 @@ sealed class Easel(int width, int height)
                 Put(x, y, finish(shape, point));
         }
     }
+
+    /// <summary>A point on whole numbers small enough that adding a pixel's place to them is exact.</summary>
+    static bool IsWhole(Vector2 point) =>
+        point.X == MathF.Floor(point.X)
+        && point.Y == MathF.Floor(point.Y)
+        && Math.Max(Math.Abs(point.X), Math.Abs(point.Y)) < 1 << 20;
 
     bool Holds(int x, int y) => (uint)x < width && (uint)y < height;
 

@@ -66,7 +66,8 @@ sealed class TilePainter
             return easel.Picture;
         }
 
-        var lapped = new HashSet<Vector2>();
+        // The pixels that a terrain already laps, one flag a pixel in reading order.
+        var lapped = new bool[CellPixels * CellPixels];
         var lapping = around
             .Select(other => other.Terrain)
             .Where(other => other is { Edge: not TerrainEdge.Straight } && other.Rank > terrain.Rank);
@@ -79,7 +80,7 @@ sealed class TilePainter
     Pixmap Texture(Artwork art, int frame, int variant) =>
         textures.GetOrAdd((art, frame, variant), key => key.Item1.Variant(key.Item2, key.Item3).Paint());
 
-    static void PaintLap(Easel easel, Patch[] around, Terrain other, Pixmap texture, int frame, HashSet<Vector2> lapped)
+    static void PaintLap(Easel easel, Patch[] around, Terrain other, Pixmap texture, int frame, bool[] lapped)
     {
         var (foam, shadow) = (around[Middle].Terrain!.Foam, Tones.Get("ink@14"));
         for (var y = 0; y < CellPixels; y++)
@@ -93,9 +94,9 @@ sealed class TilePainter
             else if (depth > 0)
                 easel.Dot(pixel, Ramp.Of(texture[x, y]).Shade);
             else if (depth > -1.6f - frame % 2)
-                easel.Dot(pixel, foam is { } line && !lapped.Contains(pixel) ? line : shadow);
+                easel.Dot(pixel, foam is { } line && !lapped[y * CellPixels + x] ? line : shadow);
             if (depth > 0)
-                lapped.Add(pixel);
+                lapped[y * CellPixels + x] = true;
         }
     }
 
@@ -156,9 +157,18 @@ sealed class TilePainter
             neighbours,
             place => Silhouette.Rectangle(Offsets[place].ToVector() * (CellPixels - pixels), side)
         );
-        easel.Fill(
-            Silhouette.Rectangle(default, side).Where(point => strips.Any(strip => strip.Contains(point))),
-            Tones.Get(tone)
-        );
+        easel.Fill(Silhouette.Rectangle(default, side).Where(point => IsInAny(strips, point)), Tones.Get(tone));
+    }
+
+    // Asked of every pixel of the cell: a search that makes nothing, where a test with the point in it would make one
+    // for each.
+    static bool IsInAny(Silhouette[] strips, Vector2 point)
+    {
+        foreach (var strip in strips)
+        {
+            if (strip.Contains(point))
+                return true;
+        }
+        return false;
     }
 }
