@@ -31,12 +31,8 @@ public sealed class Canvas : Renderer
             if (InWorld)
                 return true;
             for (var above = Owner.Parent; above is not null; above = above.Parent)
-            {
-                var components = above.ComponentList;
-                for (var i = 0; i < components.Count; i++)
-                    if (components[i] is Canvas)
-                        return false;
-            }
+                if (above.Interface.HasCanvas)
+                    return false;
             return true;
         }
     }
