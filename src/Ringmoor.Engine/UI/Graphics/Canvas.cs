@@ -40,7 +40,7 @@ public sealed class Canvas : Renderer
     /// <summary>From an interface object's own space to screen pixels.</summary>
     public static Matrix3x2 ToScreen(SceneObject target)
     {
-        if (target.Find<Canvas>() is { IsRoot: true } root)
+        if (target.Interface.HasCanvas && target.Find<Canvas>() is { IsRoot: true } root)
             return root.InWorld
                 ? Matrix3x2.CreateScale(1 / root.PixelsPerUnit) * target.LocalToWorld * Camera.MainMatrix
                 : Matrix3x2.CreateTranslation(Display.Center);
