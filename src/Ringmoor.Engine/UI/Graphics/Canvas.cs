@@ -79,7 +79,7 @@ public sealed class Canvas : Renderer
         if (fade <= 0)
             return;
 
-        var area = target.Find<Box>()?.Area ?? default;
+        var area = target.Interface.Box?.Area ?? default;
         list.Transform = toScreen;
         for (var i = 0; i < target.Components.Count; i++)
         {
@@ -93,7 +93,7 @@ public sealed class Canvas : Renderer
         if (clips)
             list.PushClip(area);
         for (var i = 0; i < target.Children.Count; i++)
-            if (target.Children[i] is { ActiveSelf: true } child && child.Find<Canvas>() is null)
+            if (target.Children[i] is { ActiveSelf: true } child && !child.Interface.HasCanvas)
                 Draw(list, child, child.LocalToParent * toScreen, fade);
         if (clips)
             list.PopClip();
