@@ -2,7 +2,8 @@ namespace Ringmoor.Game.Shell;
 
 /// <summary>
 /// Makes the database of party members and managers ready while the intro plays, says when it is, and then reads the
-/// skill and item tables and the story. Behind the splash, a worker describes what content can set on each component.
+/// skill and item tables and the story. Behind the splash, a worker describes what content can set on each component, and
+/// another loads the classes that stage skills.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -24,6 +25,8 @@ public sealed class Preloader : Behaviour
             yield return Wait.Frame;
         var catalog = TypeCatalog.Current;
         AuthoredMembers.DescribeAhead(() => catalog.KindsOf(typeof(Component)));
+        // The first ring's wake lists every class that stages a skill; the catalog loads them here, off the game's thread.
+        _ = Task.Run(() => catalog.KindsOf(typeof(Skills.Skill)));
         // The database loads each unit's template when the unit is first asked for.
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
