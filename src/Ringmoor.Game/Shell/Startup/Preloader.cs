@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Shell;
 /// <summary>
 /// Makes the database of party members and managers ready while the intro plays, says when it is, and then reads the
 /// skill and item tables and the story. Behind the splash, a worker describes what content can set on each component, and
-/// another loads the classes that stage skills.
+/// another loads the game's types.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -25,8 +25,9 @@ public sealed class Preloader : Behaviour
             yield return Wait.Frame;
         var catalog = TypeCatalog.Current;
         AuthoredMembers.DescribeAhead(() => catalog.KindsOf(typeof(Component)));
-        // The first ring's wake lists every class that stages a skill; the catalog loads them here, off the game's thread.
-        _ = Task.Run(() => catalog.KindsOf(typeof(Skills.Skill)));
+        // The catalog loads the game's types only as they are asked for, and the first town and ring meet many of
+        // them: a worker loads them all here, off the game's thread, as the launch once did on it.
+        _ = Task.Run(() => catalog.Types);
         // The database loads each unit's template when the unit is first asked for.
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
