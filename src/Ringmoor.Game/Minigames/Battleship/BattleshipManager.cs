@@ -371,6 +371,13 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
 
     public static readonly Cell NoRoom = new(-1, -1);
 
+    /// <summary>
+    /// The heights of the lanes that ships come to rest in: above the crew's orders and the guns' panel, and, with the
+    /// step a ship takes aside from another, below the clock and the ammo.
+    /// </summary>
+    const float LaneBottom = -0.4f;
+    const float LaneTop = 0.7f;
+
     /// <summary>Squares shot wide, and squares of ships that have sunk, are water again.</summary>
     void CleanGrid()
     {
@@ -425,7 +432,7 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
     public BattleshipEnemy SpawnEnemyShip(BattleshipEnemy enemyShip, Cell position, bool shipIsTransposed)
     {
         _lastEnemyID += 1;
-        var (x0, y0) = (Dice.Range(-0.9f, 0.6f), Dice.Range(-1.6f, 0.35f));
+        var (x0, y0) = (Dice.Range(-0.9f, 0.6f), Dice.Range(LaneBottom, LaneTop));
         var lane = new Vector2(x0, y0);
         if (enemies.Exists(ship => Near(ship, lane)))
             y0 += 0.3f;
