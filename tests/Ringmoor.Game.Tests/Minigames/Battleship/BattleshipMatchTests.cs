@@ -260,25 +260,33 @@ public sealed class BattleshipMatchTests : IDisposable
     }
 
     /// <summary>
-    /// A ship comes to rest where the whole of its hull shows: clear of the crew's and the guns' panels, the clock and
-    /// the ammo, which do not cover one another either.
+    /// A ship comes to rest where the whole of its hull shows: clear of the crew's and the guns' panels, the radar, the
+    /// clock and the ammo, which do not cover one another either; and a second ship, clear of the first.
     /// </summary>
     [Fact]
     public void EveryShipComesToRestInOpenWaterClearOfThePanels()
     {
         Open();
-        var ships = Enumerable.Range(0, 30).Select(k => Place(k % Deck._enemyTypes.Length, k % 6, k % 4)).ToList();
+        var first = Enumerable.Range(0, 2).Select(k => Place(k % Deck._enemyTypes.Length, k, 0)).ToList();
+        game.Run(3.5f);
+        var apart = first.Select(Hull).ToList();
+        Assert.All(apart.Index(), each => Assert.DoesNotContain(apart.Skip(each.Index + 1), each.Item.Overlaps));
+        List<BattleshipEnemy> ships =
+        [
+            .. first,
+            .. Enumerable.Range(0, 25).Select(k => Place(k % Deck._enemyTypes.Length, k % 6, k % 4)),
+        ];
         game.Run(3.5f);
         Deck.ShowAttackUI(true);
         game.Run(0.5f);
         var hud = Scenes.FindObject("Hud")!;
-        var guns = World(hud.Child("Attack/Guns"));
+        var guns = new[] { "Attack/Guns", "Attack/Radar" }.Select(path => World(hud.Child(path))).ToList();
         Deck.ShowAttackUI(false);
         hud.Child("Crew").SetActive(true);
         game.Run(0.5f);
         Rect[] panels =
         [
-            guns,
+            .. guns,
             .. new[] { "Crew/Members", "Crew/Orders", "Clock", "Ammo" }.Select(path => World(hud.Child(path))),
         ];
 
@@ -287,21 +295,28 @@ public sealed class BattleshipMatchTests : IDisposable
         var top = new[] { "Crew/HullHost", "Clock", "Ammo", "PauseButton" }
             .Select(path => World(hud.Child(path)))
             .ToList();
+        Assert.All(top.Index(), each => Assert.DoesNotContain(top.Skip(each.Index + 1), each.Item.Overlaps));
         Assert.All(
-            top.Index(),
-            each => Assert.DoesNotContain(top.Skip(each.Index + 1), other => other.Overlaps(each.Item))
-        );
-        Assert.All(
-            ships,
-            ship =>
+            ships.Select(Hull),
+            hull =>
             {
-                var hull = ship.Owner.Find<BoxCollider>()!.Bounds;
                 Assert.True(
                     Camera.MainView.Contains(hull.Min) && Camera.MainView.Contains(hull.Max),
                     $"{hull} is off the screen"
                 );
-                Assert.DoesNotContain(panels, panel => panel.Overlaps(hull));
+                Assert.DoesNotContain(panels, hull.Overlaps);
             }
+        );
+    }
+
+    /// <summary>The water that a ship's picture covers.</summary>
+    static Rect Hull(BattleshipEnemy ship)
+    {
+        var look = ship.Owner.FindInChildren<SpriteRenderer>()!;
+        var area = look.Sprite!.Bounds;
+        return Rect.Between(
+            look.Owner.Position + area.Min * look.Owner.WorldScale,
+            look.Owner.Position + area.Max * look.Owner.WorldScale
         );
     }
 
