@@ -483,7 +483,7 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
     /// <summary>A ship's picture round its position, at its scale.</summary>
     static Rect Look(BattleshipEnemy ship)
     {
-        var area = ship.Owner.FindInChildren<SpriteRenderer>()?.Sprite?.Bounds ?? default;
+        var area = ship.Owner.FindInChildren<SpriteRenderer>(includeInactive: true)?.Sprite?.Bounds ?? default;
         var scale = ship.Owner.Scale.Y;
         return Rect.Between(area.Min * scale, area.Max * scale);
     }
