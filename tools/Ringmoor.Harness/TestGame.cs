@@ -56,21 +56,22 @@ public sealed partial class TestGame : IDisposable
     ) => new(RealSetup(seed, files, developerMode) with { DataFolder = dataFolder });
 
     /// <summary>The real game as the only one in this process, started as a player starts it: for measuring the start.</summary>
-    /// <param name="content">A library to play in place of the game's own content.</param>
+    /// <param name="content">
+    /// A library to play in place of the game's own content, which is then not read at all: a player's launch reads one.
+    /// </param>
     public static TestGame Sole(int seed = 1, ContentLibrary? content = null) =>
-        new(
-            RealSetup(seed, files: null, developerMode: false) with
-            {
-                Content = content ?? Repository.Content,
-            },
-            isRestorable: false
-        );
+        new(RealSetup(seed, files: null, developerMode: false, content), isRestorable: false);
 
-    private static HostSetup RealSetup(int seed, Dictionary<string, string>? files, bool developerMode) =>
+    private static HostSetup RealSetup(
+        int seed,
+        Dictionary<string, string>? files,
+        bool developerMode,
+        ContentLibrary? content = null
+    ) =>
         new HostSetup
         {
             Modules = [.. new[] { "Ringmoor.Media", "Ringmoor.Game" }.Where(IsBuiltAlongside).Select(Assembly.Load)],
-            Content = files is null ? Repository.Content : Repository.Content.With(files),
+            Content = content ?? (files is null ? Repository.Content : Repository.Content.With(files)),
             Seed = seed,
             DeveloperMode = developerMode,
         };

@@ -68,17 +68,29 @@ public static class SceneUses
     internal static void BeginLoad() => loads++;
 
     /// <summary>A load has ended: what rested through it and was not taken up again lets go.</summary>
+    /// <remarks>
+    /// The tables are walked in plain loops: a query over their pairs, which are values, is code that the runtime makes
+    /// while the game runs, 20 to 30 ms of the first load of a launch, when both tables are empty.
+    /// </remarks>
     internal static void EndLoad()
     {
-        foreach (var (asset, _) in Resting.Where(rest => rest.Value < loads).ToList())
+        List<Asset> released = [];
+        foreach (var (asset, load) in Resting)
+            if (load < loads)
+                released.Add(asset);
+        foreach (var asset in released)
         {
             Resting.Remove(asset);
             Journal.Guard(asset.Release);
         }
-        foreach (var (file, (scene, _)) in RestingFiles.Where(rest => rest.Value.Load < loads).ToList())
+        List<string> forgotten = [];
+        foreach (var (file, rest) in RestingFiles)
+            if (rest.Load < loads)
+                forgotten.Add(file);
+        foreach (var file in forgotten)
         {
-            RestingFiles.Remove(file);
-            if (Scenes.FindOpen(scene) is null)
+            RestingFiles.Remove(file, out var rest);
+            if (Scenes.FindOpen(rest.Scene) is null)
                 Host.Setup.Content.Forget(file);
         }
     }

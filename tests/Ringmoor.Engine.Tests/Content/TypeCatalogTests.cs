@@ -24,6 +24,53 @@ public class TypeCatalogTests
         Assert.Contains(typeof(TypeCatalogTests), TypeCatalog.Current.Named(nameof(TypeCatalogTests)));
     }
 
+    private interface IKindOfThing;
+
+    private interface IKindOfThingToo : IKindOfThing;
+
+    private interface IHolds<out T>;
+
+    private abstract class Holder<T> : IHolds<T>;
+
+    private sealed class Nested
+    {
+        public sealed class HoldsWords : Holder<string>, IKindOfThingToo;
+    }
+
+    private class HoldsNumbers : IHolds<int>;
+
+    private sealed class HoldsMoreNumbers : HoldsNumbers;
+
+    /// <summary>
+    /// The kinds found from the metadata, loading only the types that derive from the kind, are those that asking the
+    /// runtime of every type finds: for every type of the catalog as the kind, and for kinds made over others.
+    /// </summary>
+    [Fact]
+    public void Finds_the_kinds_of_a_type_that_asking_of_every_type_finds()
+    {
+        using var game = TestGame.Bare();
+        var catalog = TypeCatalog.Current;
+        Type[] made =
+        [
+            typeof(IHolds<int>),
+            typeof(IHolds<object>),
+            typeof(Holder<string>),
+            typeof(IAssetSource<Sprite>),
+        ];
+
+        foreach (var kind in catalog.Types.Concat(made))
+        {
+            var expected = catalog.Types.Where(type =>
+                type is { IsAbstract: false, ContainsGenericParameters: false } && type.IsAssignableTo(kind)
+            );
+            Assert.Equal(expected, catalog.KindsOf(kind));
+        }
+        Assert.Equal([typeof(Nested.HoldsWords)], catalog.KindsOf(typeof(IKindOfThing)));
+        Assert.Equal([typeof(Nested.HoldsWords)], catalog.KindsOf(typeof(IHolds<object>)));
+        Assert.Equal([typeof(HoldsMoreNumbers), typeof(HoldsNumbers)], catalog.KindsOf(typeof(IHolds<int>)));
+        Assert.Contains(typeof(TypeCatalogTests), catalog.KindsOf(typeof(object)));
+    }
+
     [Fact]
     public void RunsTheBootMethodsOfTheModulesOnEachBoot()
     {

@@ -72,6 +72,37 @@ public sealed class DramaticMomentTests : IDisposable
     }
 
     [Fact]
+    public void A_goal_of_two_lines_leaves_the_note_that_all_must_be_met_clear_inside_the_banner()
+    {
+        var goal = Goal(Event(1));
+        (goal.description, goal.isMandatoryDM) = ("Knock the jokes out of Flars: half his health", true);
+        var panel = Open(goal).panel!;
+        game.Step();
+        var banner = panel.currentText!.Owner.Parent!.Get<Box>().ScreenArea;
+        var (text, note) = (Letters(panel.currentText), Letters(panel.mandatoryText!.Get<Label>()));
+
+        Assert.True(panel.mandatoryText.IsActive);
+        Assert.True(panel.currentText.PreferredWidth > panel.currentText.Box.Width, "the goal fits one line");
+        Assert.False(text.Overlaps(note), $"the goal {text} runs over the note {note}");
+        Assert.All(
+            [text, note],
+            letters =>
+                Assert.True(
+                    banner.Contains(letters.Min) && banner.Contains(letters.Max),
+                    $"{letters} leaves the banner {banner}"
+                )
+        );
+    }
+
+    /// <summary>Where a label's letters stand on the screen, from its box, its alignment and its text's size.</summary>
+    static Rect Letters(Label label)
+    {
+        var (box, size) = (label.Box.Area, label.TextSize);
+        var left = label.Align is Alignment.Right ? box.Right - size.X : box.Left;
+        return Rect.From(new(left, box.Center.Y - size.Y / 2), size).Transformed(Canvas.ToScreen(label.Owner));
+    }
+
+    [Fact]
     public void The_panel_shows_one_slot_for_each_reward_with_its_picture_and_count()
     {
         var (first, second) = (Goal(Event(1)), Goal(Event(2)));

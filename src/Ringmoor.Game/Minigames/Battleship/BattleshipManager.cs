@@ -371,6 +371,16 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
 
     public static readonly Cell NoRoom = new(-1, -1);
 
+    /// <summary>
+    /// The open water that ships' pictures come to rest in, in the fleet's own space: right of the radar, above the
+    /// crew's orders and the guns' panel, below the clock and the ammo, and short of the screen's edge.
+    /// </summary>
+    static readonly Rect OpenWater = Rect.Between(new(-0.9f, -0.5f), new(1.5f, 1.05f));
+
+    /// <summary>How far a ship steps aside from another's lane, and how many steps it may take round the band.</summary>
+    const float LaneStep = 0.15f;
+    const int LaneSteps = 10;
+
     /// <summary>Squares shot wide, and squares of ships that have sunk, are water again.</summary>
     void CleanGrid()
     {
@@ -425,10 +435,20 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
     public BattleshipEnemy SpawnEnemyShip(BattleshipEnemy enemyShip, Cell position, bool shipIsTransposed)
     {
         _lastEnemyID += 1;
-        var (x0, y0) = (Dice.Range(-0.9f, 0.6f), Dice.Range(-1.6f, 0.35f));
-        var lane = new Vector2(x0, y0);
-        if (enemies.Exists(ship => Near(ship, lane)))
-            y0 += 0.3f;
+        // The ship's picture comes to rest in the open water; one that would sail in over another steps aside a
+        // lane at a time, round the band, while a lane is free.
+        var look = Look(enemyShip);
+        var room = Rect.Between(
+            OpenWater.Min - look.Min,
+            Vector2.Max(OpenWater.Max - look.Max, OpenWater.Min - look.Min)
+        );
+        var (x0, y0) = (Dice.Range(room.Left, room.Right), Dice.Range(room.Bottom, room.Top));
+        for (
+            var step = 0;
+            step < LaneSteps && room.Height > 0 && enemies.Exists(ship => Crosses(ship, look, y0));
+            step++
+        )
+            y0 = room.Bottom + (y0 - room.Bottom + LaneStep) % room.Height;
         var ship = enemyShip.Spawn(parent: _enemyContainer);
         ship.Owner.SetActive(true);
         enemies.Add(ship);
@@ -449,12 +469,23 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
         return ship;
     }
 
-    /// <summary>A ship within its own sprite's height of the lane's point, on each axis.</summary>
-    static bool Near(BattleshipEnemy ship, Vector2 lane)
+    /// <summary>
+    /// A ship whose picture, at its height, would lie over or under that one's in that lane: ships sail in from the
+    /// right and rest across more water than a ship is long, so hulls at those heights would pass over one another.
+    /// </summary>
+    static bool Crosses(BattleshipEnemy ship, Rect look, float lane)
     {
-        var height = (ship.Owner.FindInChildren<SpriteRenderer>()?.Sprite?.Bounds.Height ?? 0) * ship.Owner.Scale.Y;
-        var at = ship.Position;
-        return MathF.Abs(at.X - lane.X) <= height && MathF.Abs(at.Y - lane.Y) <= height;
+        var theirs = Look(ship);
+        var at = ship.Owner.LocalPosition.Y;
+        return at + theirs.Bottom < lane + look.Top && lane + look.Bottom < at + theirs.Top;
+    }
+
+    /// <summary>A ship's picture round its position, at its scale.</summary>
+    static Rect Look(BattleshipEnemy ship)
+    {
+        var area = ship.Owner.FindInChildren<SpriteRenderer>(includeInactive: true)?.Sprite?.Bounds ?? default;
+        var scale = ship.Owner.Scale.Y;
+        return Rect.Between(area.Min * scale, area.Max * scale);
     }
 
     public void ChangeHP(float value, bool shake)

@@ -100,6 +100,7 @@ public static class LocalizationManager
         Table.Clear();
         hasTriedLoading = true;
         var column = ConvertLanguageName(Languages.Selected);
+        ahead ??= TakeBegun(column);
         var read =
             ahead?.Result is { } early && early.Column == column ? early : Read(Tables(Host.Setup.Content), column);
         if (read.Rows is { } rows)
@@ -115,7 +116,31 @@ public static class LocalizationManager
     public static Task<TableRead> ReadAhead()
     {
         var (content, column) = (Host.Setup.Content, ConvertLanguageName(Languages.Selected));
-        return Task.Run(() => Read(Tables(content), column));
+        return TakeBegun(column) ?? Task.Run(() => Read(Tables(content), column));
+    }
+
+    /// <summary>The read begun at the launch, with the library and the column that it reads.</summary>
+    static (ContentLibrary Content, string Column, Task<TableRead> Reading)? begun;
+
+    /// <summary>
+    /// The table is read on a worker from the launch on, while the first scene is built, so that the first frame of the
+    /// splash, which takes it, does not wait for every act's tables. The language is known by then: the device's
+    /// settings are open before anything boots.
+    /// </summary>
+    [RunAtBoot]
+    static void ReadFromTheLaunch()
+    {
+        var (content, column) = (Host.Setup.Content, ConvertLanguageName(Languages.Selected));
+        begun = (content, column, Task.Run(() => Read(Tables(content), column)));
+    }
+
+    /// <summary>The read begun at the launch, once, when it is of this game's library and reads this column.</summary>
+    static Task<TableRead>? TakeBegun(string column)
+    {
+        if (begun is not var (content, read, reading) || content != Host.Setup.Content || read != column)
+            return null;
+        begun = null;
+        return reading;
     }
 
     /// <summary>Takes the selected language's column of a tab-separated table whose first column holds the English keys.</summary>

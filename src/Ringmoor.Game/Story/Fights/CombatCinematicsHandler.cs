@@ -22,11 +22,14 @@ public sealed partial class CombatCinematicsHandler : SingletonMB<CombatCinemati
         _isDMPart4Done,
         _isDMPart5Done;
 
-    /// <summary>Each fight's class and the address of its lines, by the identifier it stages.</summary>
+    /// <summary>
+    /// Each fight's class and the address of its lines, by the identifier it stages: of the game's types, the catalog
+    /// loads only the fights' for it.
+    /// </summary>
     [ProcessCache]
     internal static FrozenDictionary<CombatCinematicID, (Type Type, FightAttribute Fight)> FightTypes =>
         field ??= TypeCatalog
-            .Current.Types.Where(type => type.IsSubclassOf(typeof(StoryFight)) && !type.IsAbstract)
+            .Current.KindsOf(typeof(StoryFight))
             .SelectMany(type => type.GetCustomAttributes<FightAttribute>().Select(fight => (type, fight)))
             .ToFrozenDictionary(pair => pair.fight.Id, pair => pair);
 

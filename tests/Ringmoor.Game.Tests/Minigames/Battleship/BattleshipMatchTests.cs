@@ -259,6 +259,74 @@ public sealed class BattleshipMatchTests : IDisposable
         Assert.Equal(20, Deck.currentStats.damageSustained);
     }
 
+    /// <summary>
+    /// A ship comes to rest where the whole of its hull shows: clear of the crew's and the guns' panels, the radar, the
+    /// clock and the ammo, which do not cover one another either; and a second ship, clear of the first.
+    /// </summary>
+    [Fact]
+    public void EveryShipComesToRestInOpenWaterClearOfThePanels()
+    {
+        Open();
+        var first = Enumerable.Range(0, 2).Select(k => Place(k % Deck._enemyTypes.Length, k, 0)).ToList();
+        game.Run(3.5f);
+        var apart = first.Select(Hull).ToList();
+        Assert.All(apart.Index(), each => Assert.DoesNotContain(apart.Skip(each.Index + 1), each.Item.Overlaps));
+        List<BattleshipEnemy> ships =
+        [
+            .. first,
+            .. Enumerable.Range(0, 25).Select(k => Place(k % Deck._enemyTypes.Length, k % 6, k % 4)),
+        ];
+        game.Run(3.5f);
+        Deck.ShowAttackUI(true);
+        game.Run(0.5f);
+        var hud = Scenes.FindObject("Hud")!;
+        var guns = new[] { "Attack/Guns", "Attack/Radar" }.Select(path => World(hud.Child(path))).ToList();
+        Deck.ShowAttackUI(false);
+        hud.Child("Crew").SetActive(true);
+        game.Run(0.5f);
+        Rect[] panels =
+        [
+            .. guns,
+            .. new[] { "Crew/Members", "Crew/Orders", "Clock", "Ammo" }.Select(path => World(hud.Child(path))),
+        ];
+
+        Assert.True(hud.Child("Ammo").IsActive);
+        // Along the top, the hull, the clock, the ammo and the pause button each keep their own place.
+        var top = new[] { "Crew/HullHost", "Clock", "Ammo", "PauseButton" }
+            .Select(path => World(hud.Child(path)))
+            .ToList();
+        Assert.All(top.Index(), each => Assert.DoesNotContain(top.Skip(each.Index + 1), each.Item.Overlaps));
+        Assert.All(
+            ships.Select(Hull),
+            hull =>
+            {
+                Assert.True(
+                    Camera.MainView.Contains(hull.Min) && Camera.MainView.Contains(hull.Max),
+                    $"{hull} is off the screen"
+                );
+                Assert.DoesNotContain(panels, hull.Overlaps);
+            }
+        );
+    }
+
+    /// <summary>The water that a ship's picture covers.</summary>
+    static Rect Hull(BattleshipEnemy ship)
+    {
+        var look = ship.Owner.FindInChildren<SpriteRenderer>()!;
+        var area = look.Sprite!.Bounds;
+        return Rect.Between(
+            look.Owner.Position + area.Min * look.Owner.WorldScale,
+            look.Owner.Position + area.Max * look.Owner.WorldScale
+        );
+    }
+
+    /// <summary>The part of the world that a panel of the display covers.</summary>
+    static Rect World(SceneObject panel)
+    {
+        var (area, camera) = (panel.Get<Box>().ScreenArea, Camera.Main!);
+        return Rect.Between(camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max));
+    }
+
     [Fact]
     public void AnApproachingShipMovesTheSameStepEveryFramePausedOrNot()
     {
@@ -294,6 +362,32 @@ public sealed class BattleshipMatchTests : IDisposable
             Vector2.Distance(WrestlingPC.Instance.Position, new Vector2(4.32f, 0.4f)) < 0.1f,
             $"the leader stands at {WrestlingPC.Instance.Position}"
         );
+    }
+
+    /// <summary>The results count the match's own figures one after the other, and a figure not yet counted shows a dash.</summary>
+    [Fact]
+    public void TheResultsCountEachFigureInTurnToTheMatchsOwnAndTheScoreItMakes()
+    {
+        Open();
+        (Deck.currentStats.hits, Deck.currentStats.misses, Deck.currentStats.shipsSank) = (6, 2, 3);
+        (Deck.currentStats.enemyKilledHp, Deck.currentStats.damageSustained) = (10, 30);
+        var results = Deck.resultsUi!;
+        string[] Shown() =>
+            [
+                results._shipsSank!.Text,
+                results._damageRepaired!.Text,
+                results._accuracy!.Text,
+                results._totalScore!.Text,
+            ];
+
+        Deck.GameWon();
+        game.Step();
+        Assert.Equal(["-", "-", "-", "-"], Shown());
+        game.Run(0.6f + BattleshipResultsUi.CountSeconds + 0.2f);
+        Assert.Equal("3", Shown()[0]);
+        Assert.Equal(["-", "-"], Shown()[2..]);
+        game.RunUntil(() => results.counted, within: 10);
+        Assert.Equal(["3", "30", "75%", "4500"], Shown());
     }
 
     [Fact]

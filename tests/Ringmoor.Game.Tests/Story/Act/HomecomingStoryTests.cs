@@ -57,4 +57,41 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         Assert.False(Scenes.FindObject("EastSide", includeInactive: true)!.IsActive);
         Assert.True(Scenes.FindObject("EastSideAfterTheCredits")!.IsActive);
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void No_line_of_the_credits_rolls_under_the_hint_to_skip_them(string language)
+    {
+        LocalizationManager.UpdateLanguage(language);
+        game.Load("IntroSceneEpisode80");
+        game.Step();
+        var credits = Scenes.FindObject("Credits")!;
+        var hint = Inked(credits.Child("Hint").Get<Label>());
+        // The roll passes every height of the screen, so only a clear gap across keeps its lines off the hint.
+        Assert.All(
+            credits.Child("Roll").Children,
+            line =>
+            {
+                var inked = Inked(line.Get<Label>());
+                Assert.True(
+                    inked.Right + 8 <= hint.Left,
+                    $"\"{line.Get<Label>().Text}\" reaches {inked.Right:0} and the hint begins at {hint.Left:0}"
+                );
+            }
+        );
+    }
+
+    /// <summary>The screen's columns that a label's letters cover, from its box, its alignment and its text's width.</summary>
+    static (float Left, float Right) Inked(Label label)
+    {
+        var area = label.Box.ScreenArea;
+        var width = label.TextSize.X * area.Width / label.Box.Width;
+        return label.Align switch
+        {
+            Alignment.Left or Alignment.TopLeft or Alignment.BottomLeft => (area.Left, area.Left + width),
+            Alignment.Right or Alignment.TopRight or Alignment.BottomRight => (area.Right - width, area.Right),
+            _ => (area.Center.X - width / 2, area.Center.X + width / 2),
+        };
+    }
 }
