@@ -106,6 +106,30 @@ public sealed class WorkbenchTests
     }
 
     /// <summary>
+    /// The road stops where <c>--until</c> says: at a side part, said as it is reached, before the side episode goes
+    /// on to its end, and at an episode named alone, on its first part.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        new[] { "--from", "DoTheTwizt Part2", "--until", "DoTheTwizt Part3" },
+        "side part DoTheTwizt Part3 ",
+        "ended: DoTheTwizt"
+    )]
+    [InlineData(
+        new[] { "--until", "Act01SeveralYears" },
+        "part Act01SeveralYears Part1 ",
+        "part Act01SeveralYears Part2 "
+    )]
+    public void The_campaign_stops_at_the_part_named_to_end_at_main_or_side(string[] road, string last, string beyond)
+    {
+        using var workbench = new RunningProgram(Workbench, ["campaign", .. road]);
+
+        var printed = workbench.Ends(exitCode: 0);
+        Assert.Contains(last, printed);
+        Assert.DoesNotContain(beyond, printed);
+    }
+
+    /// <summary>
     /// A part that opens in a minigame's scene starts there, the sea battle's on the ship's deck and a side part's at the
     /// minigame's entrance where the part before it was: the minigame's bot plays it, and the story goes on out of it.
     /// </summary>

@@ -66,10 +66,17 @@ public sealed class Bindings
     /// <summary>Keeps a control from reaching any action until it has been let go.</summary>
     public void MuteUntilReleased(InputCode code) => muted.Add(code);
 
+    /// <summary>Each action keeps its one list of controls for good, so that the frame's step may hold on to it.</summary>
     public void Reset()
     {
         foreach (var (action, recipe) in set.Actions)
-            bound[action] = [.. recipe.Bound];
+        {
+            if (bound.TryGetValue(action, out var codes))
+                codes.Clear();
+            else
+                bound[action] = codes = [];
+            codes.AddRange(recipe.Bound);
+        }
         Revision++;
     }
 
@@ -99,12 +106,16 @@ public sealed class Bindings
         }
     }
 
+    /// <summary>The controls that the player has given the action now: the same list for as long as the game runs.</summary>
+    internal List<InputCode> BoundTo(string action) => bound[action];
+
     /// <summary>The strongest of the action's controls now; <paramref name="recipe"/> is the action's own, from the set.</summary>
-    internal float Value(string action, ActionRecipe recipe)
+    /// <param name="codes">The action's own list, from <see cref="BoundTo"/>.</param>
+    internal float Value(List<InputCode> codes, ActionRecipe recipe)
     {
         if (muted.Count > 0)
             muted.RemoveAll(static code => !Devices.Held(code));
-        return Math.Max(Strongest(recipe.Fixed), Strongest(bound[action]));
+        return Math.Max(Strongest(recipe.Fixed), Strongest(codes));
     }
 
     static string SettingKey(DeviceKind device) => $"Controls/{device}";

@@ -8,12 +8,16 @@ public sealed class InputPlayer
     readonly OrderedDictionary<string, InputAction> actions = [];
     readonly HashSet<string> mapsOff = [];
 
+    /// <summary>The actions in their order, each with its list of bound controls, as every frame steps them.</summary>
+    readonly (InputAction Action, List<InputCode> Bound)[] stepped;
+
     public InputPlayer(ActionSet set)
     {
         foreach (var (name, recipe) in set.Actions)
             actions.Add(name, new InputAction(name, recipe));
         Bindings = new Bindings(set);
         Bindings.Load();
+        stepped = [.. actions.Select(pair => (pair.Value, Bindings.BoundTo(pair.Key)))];
     }
 
     public static InputPlayer Current
@@ -63,26 +67,26 @@ public sealed class InputPlayer
     internal void Advance()
     {
         AnyPressed = false;
-        foreach (var (name, action) in actions)
+        foreach (var (action, bound) in stepped)
         {
             if (action.Recipe.Pointer is { } axis)
                 action.Report(Devices.Held(InputCode.MouseLeft) ? Devices.Pointer[(int)axis] : 0);
             else
-                action.Advance(ValueOf(name, action.Recipe));
+                action.Advance(ValueOf(bound, action.Recipe));
             AnyPressed |= action.State.Pressed;
         }
 
-        foreach (var (_, action) in actions)
+        foreach (var (action, _) in stepped)
             if (action.Listeners is not null)
                 Journal.Guard(action, static action => action.Listeners?.Invoke(action.State));
     }
 
-    float ValueOf(string name, ActionRecipe recipe)
+    float ValueOf(List<InputCode> bound, ActionRecipe recipe)
     {
         if (mapsOff.Count > 0 && mapsOff.Contains(recipe.Map))
             return 0;
 
-        var value = Bindings.Value(name, recipe);
+        var value = Bindings.Value(bound, recipe);
         if (recipe.Plus is { } plus)
             value += RawAxis(plus);
         if (recipe.Minus is { } minus)

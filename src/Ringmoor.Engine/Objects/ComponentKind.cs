@@ -13,8 +13,24 @@ internal enum Hook
     LateUpdate = 8,
 }
 
-/// <summary>What the frame needs to know of a component class: its order, and which hooks it overrides.</summary>
-internal sealed record ComponentKind(int Order, Hook Hooks)
+/// <summary>The callbacks of meetings between colliders, each for its phase and for overlaps or contacts.</summary>
+[Flags]
+internal enum Meets
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    ContactBegin = 8,
+    ContactStay = 16,
+    ContactEnd = 32,
+}
+
+/// <summary>
+/// What the frame needs to know of a component class: its order, which hooks it overrides, and which callbacks of
+/// meetings between colliders.
+/// </summary>
+internal sealed record ComponentKind(int Order, Hook Hooks, Meets Meets)
 {
     [ProcessCache]
     private static readonly ConcurrentDictionary<Type, ComponentKind> Known = [];
@@ -24,10 +40,22 @@ internal sealed record ComponentKind(int Order, Hook Hooks)
     private static ComponentKind Describe(Type type) =>
         new(
             type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0,
-            Enum.GetValues<Hook>().Where(hook => Overrides(type, hook)).Aggregate(Hook.None, (all, hook) => all | hook)
+            Enum.GetValues<Hook>()
+                .Where(hook => Overrides(type, $"On{hook}", Type.EmptyTypes))
+                .Aggregate(Hook.None, (all, hook) => all | hook),
+            Enum.GetValues<Meets>()
+                .Where(meeting =>
+                    meeting != Meets.None
+                    && Overrides(
+                        type,
+                        $"On{meeting}",
+                        [meeting < Meets.ContactBegin ? typeof(Collider) : typeof(Contact)]
+                    )
+                )
+                .Aggregate(Meets.None, (all, meeting) => all | meeting)
         );
 
-    private static bool Overrides(Type type, Hook hook) =>
-        type.GetMethod($"On{hook}", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes) is { } method
+    private static bool Overrides(Type type, string name, Type[] parameters) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters) is { } method
         && method.DeclaringType != typeof(Behaviour);
 }

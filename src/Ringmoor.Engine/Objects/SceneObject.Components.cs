@@ -11,6 +11,14 @@ public sealed partial class SceneObject
     /// <summary>The same list, for the engine's searches that run every frame and should not go through an interface.</summary>
     internal List<Component> ComponentList => components;
 
+    private InterfaceParts? interfaceParts;
+
+    /// <summary>
+    /// The first box, group, label and layout element of the object, and whether it has a canvas: what the layout and
+    /// the canvases ask of every interface object every frame, looked for once after each change of its components.
+    /// </summary>
+    internal InterfaceParts Interface => interfaceParts ??= new InterfaceParts(components);
+
     /// <summary>Adds a component; on an active object it wakes inside this call, after <paramref name="setUp"/>.</summary>
     public T Add<T>(Action<T>? setUp = null)
         where T : Component, new()
@@ -81,6 +89,7 @@ public sealed partial class SceneObject
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.Owner = this;
         components.Add(component);
+        interfaceParts = null;
         HierarchyVersion++;
         if (IsDestroyed)
             component.End();
@@ -90,7 +99,45 @@ public sealed partial class SceneObject
     internal void Detach(Component component)
     {
         if (!isEnding && components.Remove(component))
+        {
+            interfaceParts = null;
             HierarchyVersion++;
+        }
+    }
+}
+
+/// <summary>An object's first component of each kind that the layout and the canvases look for, as <see cref="SceneObject.Find{T}"/> gives it.</summary>
+internal sealed class InterfaceParts
+{
+    public readonly Box? Box;
+    public readonly LayoutGroup? Group;
+    public readonly Label? Label;
+    public readonly LayoutElement? Element;
+    public readonly bool HasCanvas;
+
+    public InterfaceParts(List<Component> components)
+    {
+        foreach (var component in components)
+        {
+            switch (component)
+            {
+                case Box box:
+                    Box ??= box;
+                    break;
+                case LayoutGroup group:
+                    Group ??= group;
+                    break;
+                case Label label:
+                    Label ??= label;
+                    break;
+                case LayoutElement element:
+                    Element ??= element;
+                    break;
+                case Canvas:
+                    HasCanvas = true;
+                    break;
+            }
+        }
     }
 }
 

@@ -57,19 +57,38 @@ internal sealed class Meetings(bool areOverlaps)
         Gather(owner);
         if (contact.Own.Body?.Owner is { } carrier && carrier != owner)
             Gather(carrier);
+        var callback = Callback(phase);
         foreach (var listener in listeners)
         {
-            if (listener.Exists() && (listener.Owner.IsActive || phase == MeetingPhase.End))
+            if (
+                (listener.Kind.Meets & callback) != 0
+                && listener.Exists()
+                && (listener.Owner.IsActive || phase == MeetingPhase.End)
+            )
                 listener.Meet(contact, phase, areOverlaps);
         }
         listeners.Clear();
     }
 
+    /// <summary>The one callback of the six that a meeting of this phase calls.</summary>
+    Meets Callback(MeetingPhase phase) =>
+        (phase, areOverlaps) switch
+        {
+            (MeetingPhase.Begin, true) => Meets.TriggerEnter,
+            (MeetingPhase.Stay, true) => Meets.TriggerStay,
+            (MeetingPhase.End, true) => Meets.TriggerExit,
+            (MeetingPhase.Begin, false) => Meets.ContactBegin,
+            (MeetingPhase.Stay, false) => Meets.ContactStay,
+            _ => Meets.ContactEnd,
+        };
+
+    /// <summary>The object's behaviours that answer a meeting at all: the others' callbacks are the empty ones.</summary>
     void Gather(SceneObject owner)
     {
-        for (var i = 0; i < owner.Components.Count; i++)
+        var components = owner.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (owner.Components[i] is Behaviour listener)
+            if (components[i] is Behaviour { Kind.Meets: not Meets.None } listener)
                 listeners.Add(listener);
         }
     }

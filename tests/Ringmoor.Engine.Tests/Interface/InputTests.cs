@@ -70,6 +70,22 @@ public sealed class InputTests : IDisposable
         Assert.Equal([InputCode.DownArrow], Input.Bindings.Of("Down", DeviceKind.Keyboard));
     }
 
+    [Fact]
+    public void A_rebound_or_reset_key_drives_its_action_from_the_next_frame()
+    {
+        Input.Bindings.Rebind("Up", InputCode.S, replacing: InputCode.W);
+        Devices.Feed(InputCode.S, down: true);
+        game.Step();
+        Assert.True(Input.Held("Up"));
+
+        Devices.Feed(InputCode.S, down: false);
+        Input.Bindings.Reset();
+        Devices.Feed(InputCode.W, down: true);
+        game.Step();
+        Assert.True(Input.Held("Up"));
+        Assert.False(Input.Held("Down"));
+    }
+
     [Theory]
     [InlineData("Up=I;Down=Banana")]
     [InlineData("Up=I;Fly=K")]

@@ -62,6 +62,24 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_group_or_element_added_or_taken_away_after_a_layout_counts_from_the_next()
+    {
+        var list = screen.Child("List");
+        list.Get<LayoutGroup>().DestroyNow();
+        screen.Child("List/B").SetActive(false);
+        game.Step();
+        Assert.Equal(820, AreaOf("List/C").Y);
+
+        list.Add<LayoutGroup>(group => group.Spacing = 0);
+        game.Step();
+        Assert.Equal(900, AreaOf("List/C").Y);
+
+        screen.Child("List/A").Add<LayoutElement>(element => element.Ignore = true);
+        game.Step();
+        Assert.Equal(940, AreaOf("List/C").Y);
+    }
+
+    [Fact]
     public void A_canvas_inside_another_takes_its_layer_unless_it_names_one()
     {
         var raised = Template.Spawn("Raised");

@@ -216,10 +216,21 @@ public sealed class PhysicsTests : IDisposable
         return walker.Get<Body>();
     }
 
-    sealed class Listener : Behaviour
+    /// <summary>Hears the overlaps, as a base class: a callback that a class inherits is called as its own.</summary>
+    class Hearing : Behaviour
     {
         public List<string> Heard { get; } = [];
         public int Stays { get; private set; }
+
+        protected override void OnTriggerEnter(Collider other) => Heard.Add("enter");
+
+        protected override void OnTriggerStay(Collider other) => Stays++;
+
+        protected override void OnTriggerExit(Collider other) => Heard.Add("exit");
+    }
+
+    sealed class Listener : Hearing
+    {
         public Vector2? Heading { get; set; }
 
         protected override void OnFixedStep()
@@ -227,12 +238,6 @@ public sealed class PhysicsTests : IDisposable
             if (Heading is { } heading)
                 Get<Body>().Velocity = heading;
         }
-
-        protected override void OnTriggerEnter(Collider other) => Heard.Add("enter");
-
-        protected override void OnTriggerStay(Collider other) => Stays++;
-
-        protected override void OnTriggerExit(Collider other) => Heard.Add("exit");
 
         protected override void OnContactBegin(Contact contact) => Heard.Add("begin");
 

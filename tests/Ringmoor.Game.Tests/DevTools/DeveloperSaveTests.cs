@@ -66,4 +66,31 @@ public sealed class DeveloperSaveTests : IDisposable
         if (isNorth)
             Assert.Null(CurrentQuestMenu.Followed);
     }
+
+    /// <summary>
+    /// Zodur's tag lesson before the rats' fight teaches him and the hero Get Ready, which every team move waits on, so
+    /// a save of any later part has it as a player who came that far does: without it no team move is ever offered,
+    /// and a fight won only by one, as the Coroner's in the graveyard, can never be won from such a save.
+    /// </summary>
+    [Theory]
+    [InlineData("Episode4", 1, false)]
+    [InlineData("Episode4", 2, true)]
+    [InlineData("Episode9", 0, true)]
+    [InlineData("Episode24", 1, true)]
+    [InlineData("SnowyContinentEpisodeA", 0, true)]
+    [InlineData("EpisodeOO", 3, true)]
+    public void A_save_after_the_tag_lesson_lets_the_hero_and_zodur_get_ready(string episode, int part, bool taught)
+    {
+        EpisodeReach.ReachPart(EpisodeReach.IndexOf(episode), part);
+
+        Assert.All(
+            new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur },
+            id =>
+                Assert.Equal(
+                    taught,
+                    UnitDatabase.FindUnitByID(id).unitPersistentData.GetSkill(SkillID.TagTeamPreparation)?.IsUnlocked
+                        == true
+                )
+        );
+    }
 }

@@ -18,7 +18,10 @@ namespace Ringmoor.Workbench;
 /// Quits and continues from the latest save once in each episode part, and from each autosave made in a scene or at a
 /// story point that it has not continued from yet.
 /// </param>
-/// <param name="Until">The episode part (episode and part, or the part alone) at which the road ends early.</param>
+/// <param name="Until">
+/// The episode part (episode and part, or a main part alone), main or side, or the episode alone, at which the road ends
+/// early.
+/// </param>
 /// <param name="From">The episode part (an episode alone for its start) whose developer save the road starts from.</param>
 /// <param name="MainOnly">Leaves the side road alone: no side episode, errand or side boss but what the main road meets.</param>
 /// <param name="Loses">
@@ -212,8 +215,10 @@ internal sealed class Road
             Darkroom.Attach();
         }
         Boot();
-        if (plan.Until is { } until && !StoryTable.Names(until))
-            problems.Add($"no part of the story is called \"{until}\": name one as \"Episode3.1 Part2\" or \"Part2\"");
+        if (plan.Until is { } until && !StoryTable.Names(until) && StoryTable.Find(until) is null)
+            problems.Add(
+                $"no part of the story is called \"{until}\": name one as \"Episode3.1 Part2\", \"Part2\" or an episode alone"
+            );
         if (plan.From is { } from)
         {
             if (StartingPoint.Prepare(game, from) is { } problem)
@@ -278,10 +283,21 @@ internal sealed class Road
 
     private bool IsOver =>
         plan.Careless && bossDefeats >= CarelessDefeatsShown && HasFreeControl ? true
-        : plan.Until is { } until ? story.HasPart && (story.PartName == until || story.Part == until)
+        : plan.Until is { } until ? HasReached(until)
         : plan.From is { } from && StoryTable.Find(from) is { IsSide: true, Episode: var side }
             ? side.IsEpisodeEnded && HasFreeControl
         : IsActOver;
+
+    /// <summary>
+    /// Whether the road has come to that point: a main part by its whole name or its name alone, a side part by its
+    /// whole name, as each is said on reaching it, or an episode of either by its name alone, at its first part reached.
+    /// </summary>
+    private bool HasReached(string until) =>
+        story.HasPart && (story.PartName == until || story.Part == until || story.Episode == until)
+        || sidePartsReached.Any(part => part == until || part.Split(' ')[0] == until);
+
+    /// <summary>The side episodes' parts said so far, each as "episode part".</summary>
+    private readonly HashSet<string> sidePartsReached = new(StringComparer.Ordinal);
 
     /// <summary>The scene, the story point, what holds the player and what the bot was doing.</summary>
     public string Where =>
@@ -395,7 +411,10 @@ internal sealed class Road
         foreach (var ended in SideRoad.Ended.Where(met.Ended.Add))
             say($"side episode {ended} ends in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
         foreach (var part in now.Split(", ", StringSplitOptions.RemoveEmptyEntries).Except(sideParts.Split(", ")))
+        {
             say($"side part {part} in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
+            sidePartsReached.Add(part);
+        }
         sideParts = now;
         storyMovedAt = playedFor;
         walker.StoryMoved();

@@ -184,6 +184,9 @@ internal sealed class Walker(Road road)
         (errand, talkAsked) = (null, null);
         done.ExceptWith(stoodIn);
         stoodIn.Clear();
+        // Back in the same place, as after a fight, the place is built afresh and sets itself up from the save on its
+        // first frames, as an escalator does the way its switch last sent it: a player looks round before going on.
+        scene = "";
     }
 
     /// <summary>Forgets who was talked to, for a new story point at which people say new things.</summary>
@@ -400,10 +403,14 @@ internal sealed class Walker(Road road)
     private void Plan(Vector2 feet)
     {
         nextPlan = Clock.Time + 0.75f;
-        var goals =
+        var floor = this.floor!;
+        var goals = OffOtherPlaces(
+            floor,
             errand!.Approach == Approach.Use
-                ? floor!.Beside(errand.At, errand.Thing)
-                : [floor!.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)];
+                ? floor.Beside(errand.At, errand.Thing)
+                : [floor.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)],
+            errand.Thing
+        );
         route = floor.Route(feet, goals);
         if (route is null && !replanned)
         {
@@ -464,9 +471,27 @@ internal sealed class Walker(Road road)
         return (Towards(feet), false);
     }
 
-    /// <summary>On the world map, the name of another place has popped up where the leader stands: Submit would go there.</summary>
-    private static bool OffersAnotherPlace(SceneObject place) =>
-        place.Find<WorldmapSceneLoadTrigger>() is { isReadingInput: false } && WorldmapSceneLoadTrigger.IsAnyOffered;
+    /// <summary>
+    /// On the world map, the name of a place other than the thing has popped up where the leader stands: Submit would
+    /// go there, as it would beside the landed ship too, which takes no Submit while a place is offered.
+    /// </summary>
+    private static bool OffersAnotherPlace(SceneObject thing) =>
+        thing.Find<WorldmapSceneLoadTrigger>() is not { isReadingInput: true } && WorldmapSceneLoadTrigger.IsAnyOffered;
+
+    /// <summary>
+    /// The cells where the leader stands to work the thing, but those on another world-map place, where Submit goes to
+    /// that place instead: the ship set down at the landing beside Boxwood is boarded from below it, not from the town's
+    /// doorstep. All of them when every cell is on one.
+    /// </summary>
+    private static List<Cell> OffOtherPlaces(Walkways floor, IEnumerable<Cell> cells, SceneObject thing)
+    {
+        var all = cells.ToList();
+        var off = all.Where(cell =>
+                !floor.Touches(cell, part => part.Owner != thing && part.Owner.Has<WorldmapSceneLoadTrigger>())
+            )
+            .ToList();
+        return off.Count > 0 ? off : all;
+    }
 
     /// <summary>
     /// On the world map the leader walks past the landed ship, which takes Submit as boarding: a press on the way to

@@ -63,6 +63,9 @@ internal sealed class Walkways
 
     public Vector2 Centre(Cell cell) => origin + (cell.ToVector() + new Vector2(0.5f, 0.4f)) * Cell;
 
+    /// <summary>Whether the leader's feet in that cell would touch something of that kind, such as a place's trigger.</summary>
+    public bool Touches(Cell cell, Predicate<Collider> what) => Physics.OverlapBox(Centre(cell), Feet, what).Any();
+
     public bool IsOpen(Cell cell)
     {
         if (Blocked.Contains(cell) || cell.X < 0 || cell.Y < 0 || cell.X >= width || cell.Y >= height)

@@ -16,7 +16,8 @@ internal sealed class CampaignVerb : IVerb
                              a side episode's boss that beats it twice is left for later
               --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode
                              alone for its start, a side episode too): launches and continues from it through the title
-              --until PART   ends on reaching that episode part ("Episode3.1 Part2", or the part's name alone)
+              --until PART   ends on reaching that episode part, main or side ("Episode3.1 Part2"; a main part's
+                             name alone; an episode alone at its first part reached)
               --main         plays the main road alone; otherwise every side episode, errand and side boss is
                              played as soon as it opens, and a whole game from launch must fight every turn script
                              of the units' content that a place of the game fights, but those that the acts name as

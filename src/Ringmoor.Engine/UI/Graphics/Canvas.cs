@@ -31,12 +31,8 @@ public sealed class Canvas : Renderer
             if (InWorld)
                 return true;
             for (var above = Owner.Parent; above is not null; above = above.Parent)
-            {
-                var components = above.ComponentList;
-                for (var i = 0; i < components.Count; i++)
-                    if (components[i] is Canvas)
-                        return false;
-            }
+                if (above.Interface.HasCanvas)
+                    return false;
             return true;
         }
     }
@@ -44,7 +40,7 @@ public sealed class Canvas : Renderer
     /// <summary>From an interface object's own space to screen pixels.</summary>
     public static Matrix3x2 ToScreen(SceneObject target)
     {
-        if (target.Find<Canvas>() is { IsRoot: true } root)
+        if (target.Interface.HasCanvas && target.Find<Canvas>() is { IsRoot: true } root)
             return root.InWorld
                 ? Matrix3x2.CreateScale(1 / root.PixelsPerUnit) * target.LocalToWorld * Camera.MainMatrix
                 : Matrix3x2.CreateTranslation(Display.Center);
@@ -83,7 +79,7 @@ public sealed class Canvas : Renderer
         if (fade <= 0)
             return;
 
-        var area = target.Find<Box>()?.Area ?? default;
+        var area = target.Interface.Box?.Area ?? default;
         list.Transform = toScreen;
         for (var i = 0; i < target.Components.Count; i++)
         {
@@ -97,7 +93,7 @@ public sealed class Canvas : Renderer
         if (clips)
             list.PushClip(area);
         for (var i = 0; i < target.Children.Count; i++)
-            if (target.Children[i] is { ActiveSelf: true } child && child.Find<Canvas>() is null)
+            if (target.Children[i] is { ActiveSelf: true } child && !child.Interface.HasCanvas)
                 Draw(list, child, child.LocalToParent * toScreen, fade);
         if (clips)
             list.PopClip();

@@ -25,6 +25,10 @@ public sealed class HypeMeterView : Behaviour
     private float shown;
     private Routine? glow;
 
+    /// <summary>The red light over the negative bar, which flashes as the crowd turns: looked for once, it is set every frame.</summary>
+    [Transient]
+    private Image? alarm;
+
     public bool ShouldGlow { get; private set; }
 
     private OverMeterHandler Meter => Get<OverMeterHandler>();
@@ -93,7 +97,8 @@ public sealed class HypeMeterView : Behaviour
             Meter.cutTheWire ? 1
             : hype <= -50 ? Maths.PingPong(Clock.Time / 0.2f, 1)
             : 0;
-        negativeHypeBar.Owner.Child("Alarm").Get<Image>().Color = Alarm.WithAlpha(flash * 0.8f);
+        alarm ??= negativeHypeBar.Owner.Child("Alarm").Get<Image>();
+        alarm.Color = Alarm.WithAlpha(flash * 0.8f);
 
         var isIndicated = Math.Abs(hype) is >= 3 and <= 95;
         Indicate(hypeMeterIndicatorPositive, isIndicated && hype > 0, positiveHypeBar);

@@ -152,13 +152,33 @@ public sealed class MovingBackGroundPAWPillarInc : Behaviour
         }
     }
 
+    /// <summary>What the label was last given, and the words and digits it was made of.</summary>
+    [Transient]
+    (string Text, string Left, string Unit, string Distance)? written;
+
+    /// <summary>
+    /// Gives the label the distance left, a tenth of a metre at a time: the ride moves every frame, and the text is
+    /// made again only when what it says changes.
+    /// </summary>
     void WriteDistance()
     {
         distanceToResetPosition = Vector2.Distance(Owner.Position, resetPosition);
         if (distanceText is null)
             return;
-        var distance = distanceToResetPosition.ToString("#0.0", CultureInfo.InvariantCulture);
-        distanceText.Text = $"{LocalizationManager.Get("Distance Left")}: {distance} {LocalizationManager.Get("m")}";
+        var (left, unit) = (LocalizationManager.Get("Distance Left"), LocalizationManager.Get("m"));
+        Span<char> digits = stackalloc char[32];
+        if (
+            written is var (text, writtenLeft, writtenUnit, distance)
+            && ReferenceEquals(distanceText.Text, text)
+            && ReferenceEquals(left, writtenLeft)
+            && ReferenceEquals(unit, writtenUnit)
+            && distanceToResetPosition.TryFormat(digits, out var length, "#0.0", CultureInfo.InvariantCulture)
+            && digits[..length].SequenceEqual(distance)
+        )
+            return;
+        distance = distanceToResetPosition.ToString("#0.0", CultureInfo.InvariantCulture);
+        distanceText.Text = $"{left}: {distance} {unit}";
+        written = (distanceText.Text, left, unit, distance);
     }
 
     static bool InItsOwnFight => StoryFight.Current is ConstructionIncFight;
