@@ -56,6 +56,7 @@ public sealed partial class Animator : Component
 
         Clip?.Keys?.Release();
         PaintAhead(clip);
+        PaintFollowingAhead(state, clip);
         (State, Clip, time, passHasEnded) = (state, clip, from, false);
         var pass = clip.Loop ? (int)from : 0;
         nextEvent = (pass, clip.Events?.FirstFrom(from - pass) ?? 0);
@@ -72,6 +73,23 @@ public sealed partial class Animator : Component
     {
         if (ClipOf(state) is { } clip)
             PaintAhead(clip);
+    }
+
+    /// <summary>
+    /// A state that leads on to another by itself, as a taunt returns to idle, shows the next one's first frame in the
+    /// frame that it ends: that state's frames are made and painted meanwhile, rather than waited for then. Without a
+    /// window there is nothing to paint, and nothing is made before it is played.
+    /// </summary>
+    void PaintFollowingAhead(string state, AnimationClip clip)
+    {
+        if (
+            Display.Host is not null
+            && !clip.Loop
+            && clip.Next is { } next
+            && next != state
+            && ClipOf(next) is { } following
+        )
+            PaintAhead(following);
     }
 
     static void PaintAhead(AnimationClip clip)

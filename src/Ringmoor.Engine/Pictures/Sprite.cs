@@ -36,9 +36,9 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     public bool PaintsOnAnyThread { get; init; }
 
     private Pixmap? pixels;
-    private Task<Pixmap>? painting;
+    private Painting? painting;
 
-    public Pixmap Pixels => pixels ??= painting?.GetAwaiter().GetResult() ?? paint();
+    public Pixmap Pixels => pixels ??= painting?.Take() ?? paint();
 
     /// <summary>Whether anything has needed the pixels yet.</summary>
     public bool IsPainted => pixels is not null;
@@ -60,7 +60,7 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     public void LeftTheCard() => IsOnCard = false;
 
     /// <summary>Whether the pixels are there to be had without waiting: painted, or painted ahead and done, or never started ahead.</summary>
-    public bool IsReady => pixels is not null || painting is null || painting.IsCompleted;
+    public bool IsReady => pixels is not null || painting is null || painting.IsDone;
 
     /// <summary>Whether a worker thread was given the painting, so that the pixels are ready or on their way.</summary>
     public bool IsPaintedAhead => painting is not null;
@@ -73,7 +73,42 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
     public void PaintAhead()
     {
         if (PaintsOnAnyThread && Display.Host is not null && pixels is null && painting is null && !IsOnCard)
-            painting = Task.Run(paint);
+            painting = new Painting(paint);
+    }
+
+    /// <summary>
+    /// A painting handed to the worker threads, done by whichever thread comes to it first: a frame that needs the
+    /// pixels before any worker has begun them, behind the other pictures queued before it, paints them itself rather
+    /// than waiting for the queue; one that a worker has begun is waited for.
+    /// </summary>
+    private sealed class Painting
+    {
+        private readonly Func<Pixmap> paint;
+        private readonly Task done;
+        private Pixmap? painted;
+        private int taken;
+
+        public Painting(Func<Pixmap> paint)
+        {
+            this.paint = paint;
+            done = Task.Run(() =>
+            {
+                if (IsFirstToTake())
+                    painted = paint();
+            });
+        }
+
+        public bool IsDone => done.IsCompleted;
+
+        public Pixmap Take()
+        {
+            if (IsFirstToTake())
+                return paint();
+            done.GetAwaiter().GetResult();
+            return painted ?? paint();
+        }
+
+        private bool IsFirstToTake() => Interlocked.Exchange(ref taken, 1) == 0;
     }
 
     /// <summary>The pixels go, and the card's copy of them; they are painted again if the sprite is shown again.</summary>

@@ -137,6 +137,53 @@ public sealed class AnimationTests : IDisposable
         static Animator Spawn() => Template.Spawn("Fighter").Get<Animator>();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_state_that_leads_on_by_itself_has_the_next_one_made_and_painted_meanwhile_with_a_window(
+        bool hasWindow
+    )
+    {
+        Display.Host = hasWindow ? new StillWindow() : null;
+        List<string> made = [];
+        var leads = new Dictionary<string, AnimationClip>
+        {
+            ["Stand"] = new() { Loop = true, Next = "Bow" },
+            ["Wave"] = new() { Next = "Bow" },
+            ["Bow"] = new() { Next = "Stand" },
+            ["Hold"] = new(),
+        };
+        var set = new StateSet(
+            leads.Keys,
+            state =>
+            {
+                made.Add(state);
+                return leads[state] with
+                {
+                    Frames = [new(state, 1, 1, default, () => new Pixmap(1, 1)) { PaintsOnAnyThread = true }],
+                };
+            }
+        )
+        {
+            Default = "Stand",
+        };
+        var waver = SceneObject.Create("Waver").Add<Animator>(animator => animator.Set = set);
+
+        waver.Play("Hold");
+        waver.Play("Wave");
+
+        Assert.Equal(hasWindow ? ["Stand", "Hold", "Wave", "Bow"] : ["Stand", "Hold", "Wave"], made);
+        Assert.Equal(hasWindow, set.Find("Bow")!.Frames[0].IsPaintedAhead);
+        Assert.Equal("Wave", waver.State);
+    }
+
+    sealed class StillWindow : IDisplayHost
+    {
+        public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);
+
+        public Pixmap Capture(int width, int height, bool withInterface) => new(width, height);
+    }
+
     sealed class Swapper : Behaviour
     {
         public Action? OnSwap { get; set; }

@@ -168,6 +168,59 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(isPaintedAhead, painter != Environment.CurrentManagedThreadId);
     }
 
+    [Fact]
+    public void A_painting_ahead_that_no_worker_has_begun_is_painted_by_the_frame_that_needs_it_and_only_once()
+    {
+        Display.Host = new StillWindow();
+        var frame = 0;
+        using var held = new ManualResetEventSlim();
+        var painters = new int[4 * Environment.ProcessorCount + 16];
+        var paintings = new int[painters.Length];
+        // A worker that begins a painting is held in it, so that the last ones queued are still waiting for a worker.
+        var sprites = Enumerable
+            .Range(0, painters.Length)
+            .Select(index => new Sprite(
+                $"queued {index}",
+                1,
+                1,
+                default,
+                () =>
+                {
+                    painters[index] = Environment.CurrentManagedThreadId;
+                    Interlocked.Increment(ref paintings[index]);
+                    if (Environment.CurrentManagedThreadId != frame)
+                        held.Wait(TimeSpan.FromSeconds(5));
+                    return new Pixmap(1, 1) { [0, 0] = new Rgba((byte)index, 0, 0, 255) };
+                }
+            )
+            {
+                PaintsOnAnyThread = true,
+            })
+            .ToList();
+
+        byte last = 0;
+        // The game's thread is not one of the workers, whose own queues a wait may take work from.
+        var game = new Thread(Run);
+        game.Start();
+        game.Join();
+        held.Set();
+
+        Assert.Equal((sprites.Count - 1, frame), (last, painters[^1]));
+        Assert.Equal(
+            Enumerable.Range(0, sprites.Count).Select(index => (byte)index),
+            sprites.Select(sprite => sprite.Pixels[0, 0].R)
+        );
+        SpinWait.SpinUntil(() => sprites.All(sprite => sprite.IsReady), 5000);
+        Assert.All(paintings, count => Assert.Equal(1, count));
+
+        void Run()
+        {
+            frame = Environment.CurrentManagedThreadId;
+            sprites.ForEach(sprite => sprite.PaintAhead());
+            last = sprites[^1].Pixels[0, 0].R;
+        }
+    }
+
     private sealed class StillWindow : IDisplayHost
     {
         public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);
