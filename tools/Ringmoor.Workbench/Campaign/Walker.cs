@@ -184,9 +184,6 @@ internal sealed class Walker(Road road)
         (errand, talkAsked) = (null, null);
         done.ExceptWith(stoodIn);
         stoodIn.Clear();
-        // Back in the same place, as after a fight, the place is built afresh and sets itself up from the save on its
-        // first frames, as an escalator does the way its switch last sent it: a player looks round before going on.
-        scene = "";
     }
 
     /// <summary>Forgets who was talked to, for a new story point at which people say new things.</summary>
