@@ -14,18 +14,9 @@ public sealed class CounterDamageTypesCheck : IContentCheck
     };
 
     IEnumerable<ContentException> IContentCheck.Run() =>
-        FighterTemplates.Check(
-            (node, fighter) =>
-                fighter
-                    .FindAllInChildren<BaseBattleUnitHolder>(includeInactive: true)
-                    .SelectMany(unit => unit.counterAttacks.counterAttacks)
-                    .Where(counter =>
-                        AnswersHits.Contains(counter.triggerOnAction) && counter.triggerOnDamageTypes.Count == 0
-                    )
-                    .Select(counter =>
-                        node.Error(
-                            $"the counter {counter.counterAttackName} answers hits but lists no kind of damage, so it never fires"
-                        )
-                    )
+        FighterTemplates.CheckCounters<BaseBattleUnitHolder>(counter =>
+            AnswersHits.Contains(counter.triggerOnAction) && counter.triggerOnDamageTypes.Count == 0
+                ? $"the counter {counter.counterAttackName} answers hits but lists no kind of damage, so it never fires"
+                : null
         );
 }

@@ -20,21 +20,12 @@ public sealed class InstantCounterCheck : IContentCheck
     static readonly IReadOnlySet<string> MadeToRunAlongside = new HashSet<string> { "Stunt Double" };
 
     IEnumerable<ContentException> IContentCheck.Run() =>
-        FighterTemplates.Check(
-            (node, fighter) =>
-                fighter
-                    .FindAllInChildren<EnemyBattleUnitHolder>(includeInactive: true)
-                    .SelectMany(unit => unit.counterAttacks.counterAttacks)
-                    .Where(counter =>
-                        counter.triggerTime == TriggerTime.Instant
-                        && AnswersAMove.Contains(counter.triggerOnAction)
-                        && !counter.preventCurrentAction
-                        && !MadeToRunAlongside.Contains(counter.counterAttackName)
-                    )
-                    .Select(counter =>
-                        node.Error(
-                            $"the counter {counter.counterAttackName} answers a move at once without cutting it short, so both play in the ring together"
-                        )
-                    )
+        FighterTemplates.CheckCounters<EnemyBattleUnitHolder>(counter =>
+            counter.triggerTime == TriggerTime.Instant
+            && AnswersAMove.Contains(counter.triggerOnAction)
+            && !counter.preventCurrentAction
+            && !MadeToRunAlongside.Contains(counter.counterAttackName)
+                ? $"the counter {counter.counterAttackName} answers a move at once without cutting it short, so both play in the ring together"
+                : null
         );
 }

@@ -29,4 +29,17 @@ public static class FighterTemplates
                 yield return problem;
         }
     }
+
+    /// <summary>Runs the check on every counter of each fighter's units of that kind, and gives what it says is wrong.</summary>
+    public static IEnumerable<ContentException> CheckCounters<TUnit>(Func<CounterAttack, string?> problem)
+        where TUnit : BaseBattleUnitHolder =>
+        Check(
+            (node, fighter) =>
+                fighter
+                    .FindAllInChildren<TUnit>(includeInactive: true)
+                    .SelectMany(unit => unit.counterAttacks.counterAttacks)
+                    .Select(problem)
+                    .OfType<string>()
+                    .Select(found => node.Error(found))
+        );
 }
