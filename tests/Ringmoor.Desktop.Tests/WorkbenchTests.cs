@@ -106,51 +106,40 @@ public sealed class WorkbenchTests
     }
 
     /// <summary>
-    /// The road stops where <c>--until</c> says: at a side part, said as it is reached, before the side episode goes
-    /// on to its end, and at an episode named alone, on its first part.
-    /// </summary>
-    [Theory]
-    [InlineData(
-        new[] { "--from", "DoTheTwizt Part2", "--until", "DoTheTwizt Part3" },
-        "side part DoTheTwizt Part3 ",
-        "ended: DoTheTwizt"
-    )]
-    [InlineData(
-        new[] { "--until", "Act01SeveralYears" },
-        "part Act01SeveralYears Part1 ",
-        "part Act01SeveralYears Part2 "
-    )]
-    public void The_campaign_stops_at_the_part_named_to_end_at_main_or_side(string[] road, string last, string beyond)
-    {
-        using var workbench = new RunningProgram(Workbench, ["campaign", .. road]);
-
-        var printed = workbench.Ends(exitCode: 0);
-        Assert.Contains(last, printed);
-        Assert.DoesNotContain(beyond, printed);
-    }
-
-    /// <summary>
-    /// A part that opens in a minigame's scene starts there, the sea battle's on the ship's deck and a side part's at the
+    /// The road starts and stops at the parts named. It stops where <c>--until</c> says: at a side part, said as it is
+    /// reached, before the side episode goes on to its end, and at an episode named alone, on its first part. A part
+    /// that opens in a minigame's scene starts there, the sea battle's on the ship's deck and a side part's at the
     /// minigame's entrance where the part before it was: the minigame's bot plays it, and the story goes on out of it.
     /// </summary>
     [Theory]
     [InlineData(
+        new[] { "--from", "DoTheTwizt Part2", "--until", "DoTheTwizt Part3" },
+        new[] { "side part DoTheTwizt Part3 " },
+        "ended: DoTheTwizt"
+    )]
+    [InlineData(
+        new[] { "--until", "Act01SeveralYears" },
+        new[] { "part Act01SeveralYears Part1 " },
+        "part Act01SeveralYears Part2 "
+    )]
+    [InlineData(
         new[] { "--from", "Episode29 part9.1", "--until", "Episode30 Part1", "--main" },
-        "part Episode30 Part1 in Battleship",
-        "played: Battleship"
+        new[] { "part Episode30 Part1 in Battleship", "played: Battleship" },
+        null
     )]
     [InlineData(
         new[] { "--from", "DoTheTwizt Part2" },
-        "side part DoTheTwizt Part3 in RiridaroDancing",
-        "ended: DoTheTwizt"
+        new[] { "side part DoTheTwizt Part3 in RiridaroDancing", "ended: DoTheTwizt" },
+        null
     )]
-    public void The_campaign_starts_from_a_part_played_in_a_minigame(string[] road, string reached, string closing)
+    public void The_campaign_starts_and_stops_at_the_parts_named(string[] road, string[] printed, string? beyond)
     {
         using var workbench = new RunningProgram(Workbench, ["campaign", .. road]);
 
-        var printed = workbench.Ends(exitCode: 0);
-        Assert.Contains(reached, printed);
-        Assert.Contains(closing, printed);
+        var output = workbench.Ends(exitCode: 0);
+        Assert.All(printed, line => Assert.Contains(line, output));
+        if (beyond is not null)
+            Assert.DoesNotContain(beyond, output);
     }
 
     [Fact]
