@@ -57,4 +57,26 @@ public sealed class MorseGameTests()
         Assert.Equal(0, morse._scoreBar!.Fill);
         Assert.Equal("0:19", morse._timer!.Text);
     }
+
+    [Fact]
+    public void The_reading_zone_is_drawn_as_large_as_it_judges()
+    {
+        Enter("Radio");
+        Named("MorseRadio").SetActive(true);
+        var morse = MorseCodeMinigame.Instance!;
+        game.Run(0.2f);
+        var picture = new Picture();
+        picture.Compose();
+
+        var zone = morse.ReadingZone!.ScreenArea;
+        var corners = picture
+            .Interface.Quads.ToArray()
+            .Where(q => q.Sprite?.Name == "UI/White")
+            .SelectMany(q => new[] { q.A.Position, q.B.Position, q.C.Position, q.D.Position })
+            .Where(p => p.X >= zone.Left - 1 && p.X <= zone.Right + 1 && p.Y >= zone.Bottom - 1 && p.Y <= zone.Top + 1)
+            .ToList();
+        Assert.NotEmpty(corners);
+        Assert.Equal(zone.Width, corners.Max(p => p.X) - corners.Min(p => p.X), 1f);
+        Assert.Equal(zone.Height, corners.Max(p => p.Y) - corners.Min(p => p.Y), 1f);
+    }
 }
