@@ -59,6 +59,42 @@ public sealed class MorseGameTests()
     }
 
     [Fact]
+    public void A_right_press_lights_the_lamp_and_leaves_the_rest_of_the_screen_as_it_was()
+    {
+        Enter("Radio");
+        Named("MorseRadio").SetActive(true);
+        var morse = MorseCodeMinigame.Instance!;
+        game.Run(0.2f);
+        var large = morse
+            .Owner.FindAllInChildren<Image>()
+            .Where(i => i.Box.ScreenArea.Width * i.Box.ScreenArea.Height > Display.Width * Display.Height / 10)
+            .ToList();
+        var before = large.Select(i => i.Color).ToList();
+
+        morse.SpawnKey();
+        morse.Hit(morse.buttonContainer!.Children[^1].Find<MorseCodeKey>()!);
+        game.Run(0.1f);
+
+        Assert.InRange(morse.lamp!.Alpha, 0.5f, 1);
+        Assert.Equal(before, large.Select(i => i.Color));
+        var lampArea = morse.lamp.Owner.Find<Box>()!.ScreenArea;
+        Assert.True(lampArea.Width * lampArea.Height < Display.Width * Display.Height / 50);
+    }
+
+    [Fact]
+    public void The_win_mark_stands_over_the_bar_at_the_share_that_wins()
+    {
+        Enter("Radio");
+        Named("MorseRadio").SetActive(true);
+        var morse = MorseCodeMinigame.Instance!;
+        game.Run(0.2f);
+
+        var bar = morse._scoreSeparator!.Owner.Parent!.Find<Box>()!.ScreenArea;
+        var mark = morse._scoreSeparator.Box.ScreenArea;
+        Assert.Equal(bar.X + bar.Width * morse.winPerc, mark.Center.X, 1f);
+    }
+
+    [Fact]
     public void The_reading_zone_is_drawn_as_large_as_it_judges()
     {
         Enter("Radio");
