@@ -1,3 +1,4 @@
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Presentation;
 
@@ -8,6 +9,37 @@ public sealed class BattleHudTests : IDisposable
     readonly TestGame game = TestGame.Real(seed: 9);
 
     public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void An_achievement_pop_up_in_the_ring_stays_clear_of_the_command_menu_the_portraits_and_the_goals()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur, PlayerUnitID.Reza], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var goals = Scenes.FindObject("Hud")!.Child("Goals");
+        goals.SetActive(true);
+        AchievementData.LoadFile();
+        foreach (var achievement in AchievementData.achievementList.Take(3))
+            AchievementPopupManager.QueuePopup(achievement);
+        game.Run(seconds: 3.5f);
+
+        var popups = Scenes
+            .FindAll<AchievementUnlockedUI>()
+            .Where(popup => popup.Owner.IsActive)
+            .Select(popup => popup.Owner.Get<Box>().ScreenArea)
+            .ToList();
+        Assert.Equal(3, popups.Count);
+        var menu = Scenes.FindObject("Commands")!.Child("Content").Get<Box>().ScreenArea;
+        var taken = BattleUI
+            .Instance.uPortraits.Select(portrait => portrait.Owner.Get<Box>().ScreenArea)
+            .Append(menu)
+            .Append(goals.Get<Box>().ScreenArea);
+        foreach (var popup in popups)
+        {
+            Assert.True(new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Min), $"{popup} runs off the screen");
+            Assert.True(new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Max), $"{popup} runs off the screen");
+            Assert.DoesNotContain(taken, popup.Overlaps);
+        }
+    }
 
     [Fact]
     public void A_party_of_two_leaves_the_third_portrait_empty_and_the_portraits_follow_the_health()
