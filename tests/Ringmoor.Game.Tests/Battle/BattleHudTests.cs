@@ -196,6 +196,36 @@ public sealed class BattleHudTests : IDisposable
     }
 
     [Fact]
+    public void A_foes_bar_that_would_reach_into_the_goals_is_drawn_just_below_them_over_the_same_foe()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var goals = Scenes.FindObject("Hud")!.Child("Goals");
+        goals.SetActive(true);
+        // The list of two goals, folded out.
+        var rows = goals.Child("Rows").Children.ToList();
+        rows.ForEach(row => row.SetActive(rows.IndexOf(row) < 2));
+        rows = rows[..2];
+        game.Run(seconds: 0.1f);
+        var foe = ring.Foe();
+        // Where a close-up puts a foe at the left: its head under the goal in hand.
+        var camera = Camera.Main!;
+        var current = goals.Child("Current").Get<Box>().ScreenArea;
+        var under = camera.ScreenToWorld(current.Center);
+        foe.Owner.Position += under - (foe.Position + new Vector2(0, foe.GetEdge(Direction.Up).Y + 0.2f));
+
+        foe.CurrentHealth -= 10;
+        game.Run(seconds: 0.1f);
+
+        var bar = Assert.Single(Bars()).Owner;
+        var area = bar.Get<Box>().ScreenArea;
+        var panels = rows.Append(goals.Child("Current")).Select(panel => panel.Get<Box>().ScreenArea).ToList();
+        Assert.DoesNotContain(panels, area.Overlaps);
+        Assert.InRange(area.Top, panels.Min(panel => panel.Bottom) - 30, panels.Min(panel => panel.Bottom));
+        Assert.Equal(foe.Position.X, bar.Position.X, precision: 3);
+    }
+
+    [Fact]
     public void A_party_members_hit_and_a_change_to_nothing_show_no_bar()
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
