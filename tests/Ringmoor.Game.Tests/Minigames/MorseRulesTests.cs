@@ -58,13 +58,19 @@ public sealed class MorseGameTests()
         Assert.Equal("0:19", morse._timer!.Text);
     }
 
-    [Fact]
-    public void A_right_press_lights_the_lamp_and_leaves_the_rest_of_the_screen_as_it_was()
+    /// <summary>The radio's game, a moment after it is switched on.</summary>
+    MorseCodeMinigame Started()
     {
         Enter("Radio");
         Named("MorseRadio").SetActive(true);
-        var morse = MorseCodeMinigame.Instance!;
         game.Run(0.2f);
+        return MorseCodeMinigame.Instance!;
+    }
+
+    [Fact]
+    public void A_right_press_lights_the_lamp_and_leaves_the_rest_of_the_screen_as_it_was()
+    {
+        var morse = Started();
         var large = morse
             .Owner.FindAllInChildren<Image>()
             .Where(i => i.Box.ScreenArea.Width * i.Box.ScreenArea.Height > Display.Width * Display.Height / 10)
@@ -84,10 +90,7 @@ public sealed class MorseGameTests()
     [Fact]
     public void The_win_mark_stands_over_the_bar_at_the_share_that_wins()
     {
-        Enter("Radio");
-        Named("MorseRadio").SetActive(true);
-        var morse = MorseCodeMinigame.Instance!;
-        game.Run(0.2f);
+        var morse = Started();
 
         var bar = morse._scoreSeparator!.Owner.Parent!.Find<Box>()!.ScreenArea;
         var mark = morse._scoreSeparator.Box.ScreenArea;
@@ -97,10 +100,7 @@ public sealed class MorseGameTests()
     [Fact]
     public void The_reading_zone_is_drawn_as_large_as_it_judges()
     {
-        Enter("Radio");
-        Named("MorseRadio").SetActive(true);
-        var morse = MorseCodeMinigame.Instance!;
-        game.Run(0.2f);
+        var morse = Started();
         var picture = new Picture();
         picture.Compose();
 
