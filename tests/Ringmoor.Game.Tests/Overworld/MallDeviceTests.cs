@@ -16,6 +16,7 @@ public sealed class MallDeviceTests()
               SwitchA: { at: [5, 0.72], BoxCollider: { size: 0.2, isTrigger: true }, SwitchEscalatorTrigger: { myUniqueIndex: 1, escalatorStateUpdates: [ Escalator ] } }
               SwitchB: { at: [5.6, 0.72], BoxCollider: { size: 0.2, isTrigger: true }, SwitchEscalatorTrigger: { myUniqueIndex: 2, escalatorStateUpdates: [ Escalator ] } }
               PatrolDone: { active: false }
+              Guard: { inherits: Overworld/Stealth/NightGuard, at: [3, 2.4] }
             """
         ),
         ("Patrol", Patrol)
@@ -98,6 +99,23 @@ public sealed class MallDeviceTests()
         Assert.Equal(degrees, NPCFlashlight.Pose(state, looking)?.Degrees);
 
     /// <summary>Eight ghouls done for before a restart and the ninth after it complete the patrol.</summary>
+    [Fact]
+    public void A_guards_beam_is_drawn_over_the_whole_of_the_floor_that_catches_the_player()
+    {
+        Enter("Mall");
+        var flashlight = Named("Guard").Child("Flashlight");
+        var catches = flashlight.Get<BoxCollider>();
+        var reach = Rect.Around(flashlight.Position + catches.Offset, catches.Size);
+        var drawn = flashlight.Child("Beam").Get<SpriteRenderer>().Bounds!.Value;
+
+        Assert.True(
+            drawn.Left <= reach.Left + 0.02f && drawn.Right >= reach.Right - 0.02f
+                && drawn.Bottom <= reach.Bottom + 0.02f && drawn.Top >= reach.Top - 0.02f,
+            $"the beam {drawn} shows less than the floor {reach} that it catches on"
+        );
+        Assert.True(drawn.Width * drawn.Height <= reach.Width * reach.Height * 1.2f, $"the beam {drawn} shows more than it catches on");
+    }
+
     [Fact]
     public void The_patrol_counts_the_ghouls_whose_end_was_saved_across_a_restart()
     {
