@@ -58,6 +58,30 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         Assert.True(Scenes.FindObject("EastSideAfterTheCredits")!.IsActive);
     }
 
+    [Fact]
+    public void The_credits_keep_a_line_on_screen_until_the_title_and_their_thanks_in_the_middle_at_the_last()
+    {
+        game.Load("IntroSceneEpisode80");
+        var roll = Scenes.FindObject("Credits")!.Child("Roll");
+        var seconds = 0f;
+        var shown = new List<string>();
+        var thanks = 0f;
+        while (Scenes.Active.Name == "IntroSceneEpisode80")
+        {
+            Assert.True(seconds < 35, "the credits have not gone back to the title after 35 s");
+            shown = roll.Children.Where(line => line.Get<Box>().ScreenArea.Overlaps(Display.Bounds))
+                .Select(line => line.Name)
+                .ToList();
+            Assert.True(shown.Count > 0, $"no line of the credits is on screen {seconds:0.0} s in");
+            thanks = roll.Child("ThanksHead").Get<Box>().ScreenArea.Center.Y;
+            game.Step();
+            seconds += Clock.UnscaledDeltaTime;
+        }
+
+        Assert.Equal(["ThanksHead", "Thanks1"], shown);
+        Assert.InRange(thanks, Display.Bounds.Center.Y - 150, Display.Bounds.Center.Y + 150);
+    }
+
     [Theory]
     [InlineData("English")]
     [InlineData("Espanol")]
