@@ -59,6 +59,19 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void Come_from_the_plaza_the_hero_walks_into_the_middle_of_the_party_before_the_speeches()
+    {
+        StoryAt("Episode80", "Part19");
+        game.Load("Boxwood_A");
+        ReadUntil(() => Scenes.Active.Name == "Boxwood_C_Alternate" && NewMessageBox.IsOpen, presses: 400);
+
+        var zodur = Scenes.FindObject("Episode80Part20")!.Child("Zodur").Position;
+        var stag = Scenes.FindObject("Episode80Part20")!.Child("Stag").Position;
+        Assert.InRange(Hero.Position.X, zodur.X, stag.X);
+        Assert.InRange(Hero.Position.Y, stag.Y, zodur.Y);
+    }
+
+    [Fact]
     public void The_credits_keep_a_line_on_screen_until_the_title_and_their_thanks_in_the_middle_at_the_last()
     {
         game.Load("IntroSceneEpisode80");
