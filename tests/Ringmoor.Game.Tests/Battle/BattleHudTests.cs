@@ -125,6 +125,25 @@ public sealed class BattleHudTests : IDisposable
     }
 
     [Fact]
+    public void A_number_that_rises_from_a_foe_is_drawn_over_its_health_bar_and_its_burst_too()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        foe.CurrentHealth = foe.MaxHealth / 2;
+        var popup = Template.Spawn("Battle/Popup");
+        popup.Get<DamageTakenNumber>().ShowDamagePopup("30", foe, DamageType.None, true);
+        game.Run(seconds: 0.1f);
+
+        static (SortingLayer, int) Place(Sortable part) => (part.SortingLayer, part.SortingOrder);
+        var bar = Place(Assert.Single(Bars()).Owner.Get<Canvas>());
+        Assert.All(
+            new Sortable[] { popup.Child("Text").Get<Canvas>(), popup.Child("Burst").Get<SpriteRenderer>() },
+            part => Assert.True(Place(part).CompareTo(bar) > 0, $"{part.Owner.Name} is drawn under the bar")
+        );
+    }
+
+    [Fact]
     public void The_versus_screen_starts_the_fight_when_its_clip_ends()
     {
         UnitDatabase.Init();
