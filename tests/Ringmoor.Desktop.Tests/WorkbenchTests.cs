@@ -110,6 +110,7 @@ public sealed class WorkbenchTests
     /// reached, before the side episode goes on to its end, and at an episode named alone, on its first part. A part
     /// that opens in a minigame's scene starts there, the sea battle's on the ship's deck and a side part's at the
     /// minigame's entrance where the part before it was: the minigame's bot plays it, and the story goes on out of it.
+    /// The credits' own part rolls them to the title, and the road ends in the town that they save.
     /// </summary>
     [Theory]
     [InlineData(
@@ -125,6 +126,15 @@ public sealed class WorkbenchTests
     [InlineData(
         new[] { "--from", "Episode29 part9.1", "--until", "Episode30 Part1", "--main" },
         new[] { "part Episode30 Part1 in Battleship", "played: Battleship" },
+        null
+    )]
+    [InlineData(
+        new[] { "--from", "Episode80 Part21" },
+        new[]
+        {
+            "part Episode80 Part21 ",
+            "the credits went back to the title, and Continue stands in Boxwood_C_Alternate",
+        },
         null
     )]
     [InlineData(

@@ -164,4 +164,29 @@ public sealed class VizuDedavoTests
 
         Assert.Equal(doubles, !duda.Unit.Exists());
     }
+
+    /// <summary>
+    /// A worn-out Duda whose double answers the Fishnado DDT: the drop's knock-out roll comes up while the double takes
+    /// the rest of it, and the double still leaves, the fresh Duda stands and the turn ends, the fight not held for ever.
+    /// </summary>
+    [Fact]
+    public void A_double_that_takes_a_knock_out_drop_still_leaves_and_the_turn_ends()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Vodovudud, PlayerUnitID.BrickDezud], Rematch);
+        var (vodovudud, duda) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        duda.CurrentHealth = 1;
+        duda.AddStatus(CommonStatus.Fatigue(duda), null, duration: 4);
+        duda.counterAttacks.counterAttacks.ForEach(counter => counter.procChance = 1);
+        vodovudud.UnitData.strength.baseValue = duda.UnitData.sturdiness.baseValue + 100;
+        Dice.Source = new FixedRolls(0);
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(SkillID.FishnadoDDT), vodovudud, [duda]);
+
+        Assert.False(duda.Exists());
+        Assert.Single(battle.enemyUnits.activeEnemies, foe => foe.Exists() && foe.CurrentHealth > 0);
+        Assert.False(battle.PausePhaseProgression);
+        Assert.False(AnimationRoutineSystem.animRoutines.isCounterHappening);
+    }
 }

@@ -5,7 +5,11 @@ public static class FinisherKnockOut
 {
     extension(BaseBattleUnitHolder unit)
     {
-        /// <summary>Bosses cannot be knocked out, nor anyone in a match that has to be won another way.</summary>
+        /// <summary>
+        /// Bosses cannot be knocked out, nor anyone in a match that has to be won another way, nor a fighter whose own
+        /// counter is under way, as a stunt double taking the rest of the move: that counter holds the fight until the
+        /// move is over, and the knock-out would wait for the fight to go on.
+        /// </summary>
         /// <param name="caption">Where the caption flies to, from the unit or from the middle of the ring.</param>
         public IEnumerable<Wait> ApplyFinisherKO(
             Vector2? caption = null,
@@ -17,6 +21,7 @@ public static class FinisherKnockOut
             if (
                 battle.combatVariant is CombatVariant.TagTeam or CombatVariant.Cage or CombatVariant.Package
                 || AnimationRoutineSystem.IsTargetABossUnit(unit)
+                || AnimationRoutineSystem.IsCountering(unit.Owner)
             )
                 yield break;
 

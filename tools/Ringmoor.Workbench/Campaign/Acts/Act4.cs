@@ -211,13 +211,19 @@ internal sealed class Act4 : ActKnowledge
     /// <summary>
     /// A cabinet waits on the side road while the party is in act 4's Boxwood, its game is unlocked and it has not been
     /// played. From the chop shop on, the way to the arcade row crosses the street where the ferry's errand begins: a
-    /// player who walks there is taken to the Styx, so the cabinets wait only until then.
+    /// player who walks there is taken to the Styx, so the cabinets wait only until then. The first drive, in the chop
+    /// shop, unlocks the vehicle run's as the story leaves Boxwood, and its return runs from scene to scene with no free
+    /// step before the chop shop again: a cabinet that act 4 left unplayed waits until the credits have rolled and the
+    /// party roams Boxwood again.
     /// </summary>
     private static bool CabinetWaits(int cabinet) =>
         SideRoad.On
-        && StoryPoint.Now
-            is { Episode: "Episode11", Part: "Part2" or "Part3" or "Part4" or "Part5" }
-                or { Episode: "Episode15", Part: "Part2" or "Part3" or "Part4" }
+        && (
+            StoryPoint.Now
+                is { Episode: "Episode11", Part: "Part2" or "Part3" or "Part4" or "Part5" }
+                    or { Episode: "Episode15", Part: "Part2" or "Part3" or "Part4" }
+            || StoryTable.IsTold
+        )
         && ArcadeMinigameUIManager.IsMinigameUnlocked(cabinet)
         && !Played(cabinet);
 
