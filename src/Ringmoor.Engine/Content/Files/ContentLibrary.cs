@@ -16,7 +16,7 @@ public sealed class ContentLibrary
 
     /// <summary>Where a file is read from on disk, for a file that is read from a folder; null for one given as text.</summary>
     private readonly Func<string, string?>? pathOf;
-    private readonly Dictionary<string, string> paths = new(AnyCase);
+    private readonly Dictionary<string, string> paths;
     private readonly ILookup<string, string> setsByFolder;
     private readonly ConcurrentDictionary<string, ContentNode> parsed = [];
     private readonly ConcurrentDictionary<string, SetFolder> setFolders = new(AnyCase);
@@ -28,7 +28,12 @@ public sealed class ContentLibrary
     )
     {
         (this.readFile, this.pathOf) = (readFile, pathOf);
-        Files = [.. files.Order(StringComparer.Ordinal)];
+        // Sorted in place, and the lookup sized at once for each file and its address: a launch lists every file of
+        // the content, more with every act, before its first frame.
+        var sorted = files.ToArray();
+        Array.Sort(sorted, StringComparer.Ordinal);
+        Files = sorted;
+        paths = new(2 * sorted.Length, AnyCase);
         setsByFolder = Files.Where(file => file.EndsWith(Set, StringComparison.Ordinal)).ToLookup(FolderOf, AnyCase);
         foreach (var file in Files)
         {
