@@ -69,12 +69,6 @@ public static class Scenes
     /// </summary>
     public static TimeSpan BuildTimePerFrame { get; set; } = TimeSpan.FromMilliseconds(10);
 
-    /// <summary>
-    /// What a frame may spend building now: before the game's first frame nothing is on the screen to keep drawing, and
-    /// the window shows nothing until that frame, so the first scene is built at once rather than behind blank frames.
-    /// </summary>
-    private static TimeSpan BuildTimeNow => Clock.Frame == 0 ? TimeSpan.MaxValue : BuildTimePerFrame;
-
     public static SceneOperation Load(string name, bool additive = false)
     {
         var build = new SceneBuild(name, new SceneUses.Uses(), readies: true);
@@ -94,7 +88,7 @@ public static class Scenes
     {
         var build = new SceneBuild(name, new SceneUses.Uses(), readies: true);
         SlowWork.BeginFrame();
-        while (!build.Continue(BuildTimeNow))
+        while (!build.Continue(BuildTimePerFrame))
         {
             SlowWork.Lap("building ahead");
             yield return null;
@@ -117,13 +111,13 @@ public static class Scenes
         {
             if (operation.Build is not { IsDone: false } build)
                 continue;
-            var left = BuildTimeNow - Stopwatch.GetElapsedTime(started);
+            var left = BuildTimePerFrame - Stopwatch.GetElapsedTime(started);
             // Each frame takes a step at least.
             if (hasBuilt && left <= TimeSpan.Zero || !build.Continue(left))
                 return false;
             hasBuilt = true;
         }
-        return !hasBuilt || Stopwatch.GetElapsedTime(started) < BuildTimeNow;
+        return !hasBuilt || Stopwatch.GetElapsedTime(started) < BuildTimePerFrame;
     }
 
     /// <summary>Opens a scene from its tree, built now if it was not built ahead.</summary>

@@ -66,7 +66,6 @@ public sealed class SceneBuildTests
                 ["Scenes/Store.yaml"] = "objects: { Rack: Props/Rack }",
             }
         );
-        game.Step();
         Scenes.BuildTimePerFrame = TimeSpan.Zero;
         var slices = 0;
         game.BuiltAhead += () => slices++;
@@ -77,29 +76,6 @@ public sealed class SceneBuildTests
         Assert.True(load.Succeeded);
         Assert.Equal(12, Scenes.FindObject("Rack/Frame")!.Children.Count);
         Assert.True(slices > 12, $"built in {slices} slices");
-    }
-
-    /// <summary>
-    /// Before the game's first frame there is nothing on the screen to keep drawing: the first scene is built at once,
-    /// and only the scenes after it over frames.
-    /// </summary>
-    [Fact]
-    public void The_first_scene_is_built_at_once_and_the_next_over_frames()
-    {
-        using var game = TestGame.Bare(Files);
-        Scenes.BuildTimePerFrame = TimeSpan.Zero;
-        var slices = 0;
-        game.BuiltAhead += () => slices++;
-
-        var first = Scenes.Load("Hall");
-        game.Step();
-        var slicesOfTheFirst = slices;
-        var next = Scenes.Load("Porch");
-        game.Step();
-
-        Assert.True(first.Succeeded && next.Succeeded);
-        Assert.Equal(0, slicesOfTheFirst);
-        Assert.True(slices > 0, $"the next built in {slices} slices");
     }
 
     /// <summary>A scene that is not there, or whose file cannot be read, fails its load and leaves the scene before it.</summary>
@@ -129,7 +105,6 @@ public sealed class SceneBuildTests
             new(Files) { ["Scenes/Shed.yaml"] = "objects: { A: { colour: red }, B: { Probe: { count: 2 } } }" }
         );
         game.FailsOnMisses = false;
-        game.Step();
         Scenes.BuildTimePerFrame = TimeSpan.Zero;
 
         var load = Scenes.Load("Shed");
