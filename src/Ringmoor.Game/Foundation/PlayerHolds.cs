@@ -24,8 +24,8 @@ public static class PlayerHolds
 
     /// <summary>
     /// Found by reflection over the types that the game's metadata names as declaring one, and compiled, which is still
-    /// slow enough to stall a frame: they are collected at boot on a worker thread, and the first use, well after the
-    /// splash, finds them done.
+    /// slow enough to stall a frame: they are collected on a worker thread from the game's second frame on, out of the
+    /// first frame's way, and the first use, well after the splash, finds them done.
     /// </summary>
     [ProcessCache]
     private static Task<ImmutableArray<Hold>>? collected;
@@ -35,7 +35,14 @@ public static class PlayerHolds
     private static Task<ImmutableArray<Hold>> Collecting => collected ??= Task.Run(Collect);
 
     [RunAtBoot]
-    private static void CollectAhead() => _ = Collecting;
+    private static void CollectAhead() => Routine.StartDetached(OnceTheFirstFrameIsUp());
+
+    private static IEnumerable<Wait> OnceTheFirstFrameIsUp()
+    {
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        _ = Collecting;
+    }
 
     /// <summary>What holds the player now, or null when nothing does.</summary>
     public static string? HeldBy()

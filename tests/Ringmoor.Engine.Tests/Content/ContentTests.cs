@@ -68,7 +68,7 @@ public sealed class ContentTests
 
     /// <summary>
     /// A folder's files go by their paths from the folder on, however deep, and their texts read as a reader reads them:
-    /// a UTF-8 mark of order left out, another encoding by its own mark.
+    /// a UTF-8 mark of order left out, another encoding by its own mark, whether read as text or as UTF-8 bytes.
     /// </summary>
     [Fact]
     public void A_folders_files_are_found_by_their_paths_and_read_with_or_without_a_mark_of_order()
@@ -96,6 +96,21 @@ public sealed class ContentTests
                     library.FindText("Text/Deep/Marked"),
                     library.FindText("Text/Wide.txt"),
                     library.FindText("Text/Broken")
+                )
+            );
+
+            // Read as bytes, each is the same text in UTF-8, also where a library laid over the folder replaces a file.
+            var over = library.With(new() { ["Text/Wide.txt"] = "Ca\u00f1o" });
+            string? Bytes(ContentLibrary from, string address) => from.UseBytes(address, Encoding.UTF8.GetString);
+            Assert.Equal(
+                ("en\tes\nG\u00fcero\t", "Ca\u00f1a", "A\ufffdB", "Ca\u00f1o", "name: top", null),
+                (
+                    Bytes(library, "Text/Deep/Marked"),
+                    Bytes(library, "Text/Wide.txt"),
+                    Bytes(library, "Text/Broken"),
+                    Bytes(over, "Text/Wide.txt"),
+                    Bytes(over, "Top.yaml"),
+                    Bytes(library, "Text/Nowhere")
                 )
             );
         }

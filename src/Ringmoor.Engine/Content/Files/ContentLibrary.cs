@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.IO.Enumeration;
 
@@ -12,15 +13,27 @@ public sealed class ContentLibrary
     private static readonly StringComparer AnyCase = StringComparer.OrdinalIgnoreCase;
 
     private readonly Func<string, string> readFile;
-    private readonly Dictionary<string, string> paths = new(AnyCase);
+
+    /// <summary>Where a file is read from on disk, for a file that is read from a folder; null for one given as text.</summary>
+    private readonly Func<string, string?>? pathOf;
+    private readonly Dictionary<string, string> paths;
     private readonly ILookup<string, string> setsByFolder;
     private readonly ConcurrentDictionary<string, ContentNode> parsed = [];
     private readonly ConcurrentDictionary<string, SetFolder> setFolders = new(AnyCase);
 
-    private ContentLibrary(IEnumerable<string> files, Func<string, string> readFile)
+    private ContentLibrary(
+        IEnumerable<string> files,
+        Func<string, string> readFile,
+        Func<string, string?>? pathOf = null
+    )
     {
-        this.readFile = readFile;
-        Files = [.. files.Order(StringComparer.Ordinal)];
+        (this.readFile, this.pathOf) = (readFile, pathOf);
+        // Sorted in place, and the lookup sized at once for each file and its address: a launch lists every file of
+        // the content, more with every act, before its first frame.
+        var sorted = files.ToArray();
+        Array.Sort(sorted, StringComparer.Ordinal);
+        Files = sorted;
+        paths = new(2 * sorted.Length, AnyCase);
         setsByFolder = Files.Where(file => file.EndsWith(Set, StringComparison.Ordinal)).ToLookup(FolderOf, AnyCase);
         foreach (var file in Files)
         {
@@ -41,7 +54,7 @@ public sealed class ContentLibrary
     internal ConcurrentDictionary<ContentNode, ObjectDefinition> Definitions { get; } = [];
 
     public static ContentLibrary FromFolder(string folder) =>
-        new(FilesUnder(folder), file => ReadText(Path.Combine(folder, file)));
+        new(FilesUnder(folder), file => ReadText(Path.Combine(folder, file)), file => Path.Combine(folder, file));
 
     /// <summary>
     /// The path of every file in a folder and below it, from the folder on and with forward slashes, made from each
@@ -85,10 +98,44 @@ public sealed class ContentLibrary
 
     /// <summary>This library with more files, which hide those of the same path.</summary>
     public ContentLibrary With(Dictionary<string, string> files) =>
-        new(Files.Union(files.Keys), file => files.GetValueOrDefault(file) ?? readFile(file));
+        new(
+            Files.Union(files.Keys),
+            file => files.GetValueOrDefault(file) ?? readFile(file),
+            pathOf is null ? null : file => files.ContainsKey(file) ? null : pathOf(file)
+        );
 
     /// <summary>The text of a file, named with its ending or (unless it is YAML) without.</summary>
     public string? FindText(string address) => paths.TryGetValue(address, out var file) ? readFile(file) : null;
+
+    /// <summary>
+    /// What <paramref name="use"/> makes of a file's text as UTF-8 bytes, without a UTF-8 mark of order; default when
+    /// there is no such file. A file on disk is read into a borrowed buffer that is given back at once, and is never
+    /// made into a string: for a large file that the caller only picks a few strings out of, as the text tables are.
+    /// </summary>
+    public T? UseBytes<T>(string address, Func<ReadOnlySpan<byte>, T> use)
+    {
+        if (!paths.TryGetValue(address, out var file))
+            return default;
+        if (pathOf?.Invoke(file) is not { } path)
+            return use(System.Text.Encoding.UTF8.GetBytes(readFile(file)));
+
+        using var handle = File.OpenHandle(path);
+        var buffer = ArrayPool<byte>.Shared.Rent(checked((int)RandomAccess.GetLength(handle)));
+        try
+        {
+            var length = 0;
+            while (RandomAccess.Read(handle, buffer.AsSpan(length), length) is var read and > 0)
+                length += read;
+            var bytes = buffer.AsSpan(0, length);
+            if (bytes is [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..])
+                return use(System.Text.Encoding.UTF8.GetBytes(ReadText(path)));
+            return use(bytes is [0xEF, 0xBB, 0xBF, ..] ? bytes[3..] : bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
 
     public ContentNode? FindNode(string address) => Find(address)?.Node;
 

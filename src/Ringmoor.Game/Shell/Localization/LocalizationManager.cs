@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Ringmoor.Game.Shell;
 
@@ -101,8 +102,7 @@ public static class LocalizationManager
         hasTriedLoading = true;
         var column = ConvertLanguageName(Languages.Selected);
         ahead ??= TakeBegun(column);
-        var read =
-            ahead?.Result is { } early && early.Column == column ? early : Read(Tables(Host.Setup.Content), column);
+        var read = ahead?.Result is { } early && early.Column == column ? early : Read(Host.Setup.Content, column);
         if (read.Rows is { } rows)
             Take(rows);
         else
@@ -116,7 +116,7 @@ public static class LocalizationManager
     public static Task<TableRead> ReadAhead()
     {
         var (content, column) = (Host.Setup.Content, ConvertLanguageName(Languages.Selected));
-        return TakeBegun(column) ?? Task.Run(() => Read(Tables(content), column));
+        return TakeBegun(column) ?? Task.Run(() => Read(content, column));
     }
 
     /// <summary>The read begun at the launch, with the library and the column that it reads.</summary>
@@ -131,7 +131,7 @@ public static class LocalizationManager
     static void ReadFromTheLaunch()
     {
         var (content, column) = (Host.Setup.Content, ConvertLanguageName(Languages.Selected));
-        begun = (content, column, Task.Run(() => Read(Tables(content), column)));
+        begun = (content, column, Task.Run(() => Read(content, column)));
     }
 
     /// <summary>The read begun at the launch, once, when it is of this game's library and reads this column.</summary>
@@ -144,7 +144,8 @@ public static class LocalizationManager
     }
 
     /// <summary>Takes the selected language's column of a tab-separated table whose first column holds the English keys.</summary>
-    public static void Load(string table) => Take(Read([("", table)], ConvertLanguageName(Languages.Selected)).Rows!);
+    public static void Load(string table) =>
+        Take(Merge([ColumnOf(Encoding.UTF8.GetBytes(table), ConvertLanguageName(Languages.Selected))]));
 
     /// <summary>The path of every text table in a library, in the order they are merged.</summary>
     public static IEnumerable<string> TablePaths(ContentLibrary content) =>
@@ -179,19 +180,34 @@ public static class LocalizationManager
     public sealed record TableRead(string Column, Dictionary<EnglishKey, string>? Rows);
 
     /// <summary>
-    /// Reads only what it is given, so that it may run on any thread. Each table finds the language by its own heading;
-    /// a key that comes again, in the same table or a later one, is its next repeat.
+    /// Reads the text tables of a library and nothing else, so that it may run on any thread. Each table finds the
+    /// language by its own heading; a key that comes again, in the same table or a later one, is its next repeat.
     /// </summary>
-    static TableRead Read(IReadOnlyList<(string Path, string Text)> tables, string column)
+    static TableRead Read(ContentLibrary content, string column)
     {
-        if (tables.Count == 0)
+        var paths = TablePaths(content).ToList();
+        if (paths.Count == 0)
             return new(column, null);
-        // Each table's column is picked out on a core of its own; they are merged in order, as a repeat's number
-        // depends on the tables before it.
-        var columns = new List<(string Key, string Text)>[tables.Count];
-        Parallel.For(0, tables.Count, table => columns[table] = ColumnOf(tables[table].Text, column));
-        Dictionary<EnglishKey, string> read = new(columns.Sum(rows => rows.Count));
-        Dictionary<string, int> repeats = [];
+        // Each table is read and its column picked out on a core of its own, straight from the file's bytes, so that no
+        // table's whole text becomes a string: the launch waits for every act's tables, and such strings would be
+        // garbage as large as the tables again. They are merged in order, as a repeat's number depends on the tables
+        // before it.
+        var columns = new List<(string Key, string Text)>[paths.Count];
+        Parallel.For(
+            0,
+            paths.Count,
+            table => columns[table] = content.UseBytes(paths[table], bytes => ColumnOf(bytes, column)) ?? []
+        );
+        return new(column, Merge(columns));
+    }
+
+    static Dictionary<EnglishKey, string> Merge(List<(string Key, string Text)>[] columns)
+    {
+        // Both are sized for every row at once: grown row by row, they would be copied a dozen times over, several
+        // megabytes of garbage for the collector in the launch's first frames once every act's tables are there.
+        var rowCount = columns.Sum(rows => rows.Count);
+        Dictionary<EnglishKey, string> read = new(rowCount);
+        Dictionary<string, int> repeats = new(rowCount);
         foreach (var rows in columns)
         {
             foreach (var (text, translation) in rows)
@@ -203,7 +219,7 @@ public static class LocalizationManager
                 read.Add(new(text, count++), translation);
             }
         }
-        return new(column, read);
+        return read;
     }
 
     /// <summary>
@@ -214,38 +230,41 @@ public static class LocalizationManager
     /// The rows are walked in place rather than split into strings of their own, since every act adds its tables and
     /// the launch waits for them all; a cell that is its row's key, as the English column is, shares the key's string.
     /// </remarks>
-    static List<(string Key, string Text)> ColumnOf(string table, string column)
+    static List<(string Key, string Text)> ColumnOf(ReadOnlySpan<byte> table, string column)
     {
-        var rest = table.AsSpan();
-        var headingEnd = rest.IndexOf('\n');
-        var index = Math.Max(0, IndexOfCell(headingEnd < 0 ? rest : rest[..headingEnd], column));
-        List<(string Key, string Text)> found = new(rest.Count('\n'));
+        var rest = table;
+        var headingEnd = rest.IndexOf((byte)'\n');
+        var index = Math.Max(
+            0,
+            IndexOfCell(headingEnd < 0 ? rest : rest[..headingEnd], Encoding.UTF8.GetBytes(column))
+        );
+        List<(string Key, string Text)> found = new(rest.Count((byte)'\n'));
         while (headingEnd >= 0)
         {
             rest = rest[(headingEnd + 1)..];
-            headingEnd = rest.IndexOf('\n');
+            headingEnd = rest.IndexOf((byte)'\n');
             var row = headingEnd < 0 ? rest : rest[..headingEnd];
-            var first = row.IndexOf('\t');
+            var first = row.IndexOf((byte)'\t');
             var start = 0;
             for (var cell = 0; cell < index && start >= 0; cell++)
-                start = row[start..].IndexOf('\t') is var tab and >= 0 ? start + tab + 1 : -1;
+                start = row[start..].IndexOf((byte)'\t') is var tab and >= 0 ? start + tab + 1 : -1;
             if (start < 0)
                 continue;
-            var end = row[start..].IndexOf('\t');
+            var end = row[start..].IndexOf((byte)'\t');
             var cellText = end < 0 ? row[start..] : row.Slice(start, end);
             var written = first < 0 ? row : row[..first];
-            var key = written.ToString();
-            var text = cellText.SequenceEqual(written) ? key : cellText.ToString();
+            var key = Encoding.UTF8.GetString(written);
+            var text = cellText.SequenceEqual(written) ? key : Encoding.UTF8.GetString(cellText);
             found.Add((StandardizeKey(key), text));
         }
         return found;
     }
 
     /// <summary>Which cell of a tab-separated row is exactly the text given, or -1.</summary>
-    static int IndexOfCell(ReadOnlySpan<char> row, string text)
+    static int IndexOfCell(ReadOnlySpan<byte> row, ReadOnlySpan<byte> text)
     {
         var cell = 0;
-        foreach (var range in row.Split('\t'))
+        foreach (var range in row.Split((byte)'\t'))
         {
             if (row[range].SequenceEqual(text))
                 return cell;

@@ -28,10 +28,13 @@ public sealed class QuorvanSceneController : Behaviour
 
     /// <summary>
     /// The intro shows the party, so its pictures are started once the preloader has brought them in and the figures,
-    /// gathered on a worker thread meanwhile, are there.
+    /// gathered on a worker thread meanwhile, are there. The gathering begins once the splash's first frame is up: it
+    /// parses every figure of the content, and its garbage would otherwise bring collections into that frame, before the
+    /// player sees anything.
     /// </summary>
     static IEnumerable<Wait> PaintIntroAhead()
     {
+        yield return Wait.Frame;
         var figures = FigureLibrary.GatherAhead();
         yield return Wait.Until(() => Preloader.isDonePreloading && figures.IsCompleted);
         yield return Wait.For(SceneArt.PaintingAhead(IntroScene));
