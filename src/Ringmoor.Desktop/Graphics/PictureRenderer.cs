@@ -47,6 +47,8 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     {
         picture.Compose(withInterface: true);
         UploadNewSprites();
+        if (picture.Ambient is not null)
+            TryTheLitWay();
         NativeHeap.GiveBackFree();
     }
 
@@ -69,6 +71,24 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         device.RasterizerState = clipping;
         SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, Display.Bounds);
         painter.Fill(Color.Clear);
+    }
+
+    private bool hasTriedTheLitWay;
+
+    /// <summary>
+    /// A lit scene adds its lights into the light map and lays the map over the picture, two ways of drawing that the
+    /// card makes programs for too: the first lit scene tries them once, unseen, as it loads, so that its first frame
+    /// does not wait for them. The window's surface is drawn on, as by <see cref="WarmUp"/>, and the next frame clears it.
+    /// </summary>
+    private void TryTheLitWay()
+    {
+        if (hasTriedTheLitWay)
+            return;
+        hasTriedTheLitWay = true;
+        DrawLightMap(Color.Black);
+        device.SetRenderTarget(null);
+        device.RasterizerState = clipping;
+        Cover(lightMap, BlendStates.TwiceMultiplied, material: null);
     }
 
     private void Draw(RenderTarget2D? target, Xna.Rectangle area, bool withInterface)

@@ -67,6 +67,26 @@ public static class Assets
     /// <inheritdoc cref="ContentLibrary.ReadAhead"/>
     public static Task ReadAhead(string folder) => Library.ReadAhead(folder);
 
+    /// <summary>
+    /// Parses documents on a worker thread and keeps them, so that asking for them later finds them parsed; one that
+    /// cannot be parsed is left for the asking to report.
+    /// </summary>
+    public static Task ParseAhead(IReadOnlyList<string> addresses)
+    {
+        var library = Library;
+        return Task.Run(() =>
+        {
+            foreach (var address in addresses)
+            {
+                try
+                {
+                    library.FindNode(address);
+                }
+                catch (ContentException) { }
+            }
+        });
+    }
+
     /// <summary>A map laid over those that it names under <c>inherits</c>, each looked for beside it too.</summary>
     public static ContentNode WithInherited(ContentNode node, int depth = 0)
     {

@@ -63,6 +63,7 @@ public static class SceneArt
     {
         if (Display.Host is null)
             yield break;
+        var begun = SlowWork.Begin();
         var components = ComponentsOf(tree);
         var opening = components.OfType<IOpeningArt>().ToList();
         components.AddRange(opening.SelectMany(art => art.OpeningObjects).SelectMany(ComponentsOf));
@@ -72,14 +73,17 @@ public static class SceneArt
             .. opening.SelectMany(art => art.OpeningSprites),
         ];
         started.ForEach(sprite => sprite.PaintAhead());
+        SlowWork.End(begun, tree, static tree => $"starting the still pictures of {tree.Name}");
         foreach (var animator in components.OfType<Animator>())
         {
             yield return false;
+            begun = SlowWork.Begin();
             foreach (var frame in animator.OpeningFrames)
             {
                 frame.PaintAhead();
                 started.Add(frame);
             }
+            SlowWork.End(begun, animator, static animator => $"the opening clip of {animator.Owner.Name}");
         }
         while (started.Exists(sprite => !sprite.IsReady))
             yield return true;

@@ -91,7 +91,7 @@ public sealed class Sprite(string name, int width, int height, Vector2 pivot, Fu
         public Painting(Func<Pixmap> paint)
         {
             this.paint = paint;
-            done = Task.Run(() =>
+            done = Painters.Run(() =>
             {
                 if (IsFirstToTake())
                     painted = paint();

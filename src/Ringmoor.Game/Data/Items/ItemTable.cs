@@ -47,7 +47,7 @@ public sealed class ItemTable : IContentCheck
         var files = Assets.Under(Folder).ToList();
         // Parsing a file is not split, and the largest take several milliseconds: a worker parses them all first, as
         // reading the files only, and the frames meanwhile go on.
-        var parsing = ParseAhead([Tiers, .. files]);
+        var parsing = Assets.ParseAhead([Tiers, .. files]);
         while (!parsing.IsCompleted)
         {
             if (all is not null)
@@ -66,26 +66,6 @@ public sealed class ItemTable : IContentCheck
             yield return Wait.Frame;
         }
         all ??= items;
-    }
-
-    /// <summary>
-    /// Parses the documents on a worker thread and keeps them, so that asking for them later finds them parsed; one that
-    /// cannot be parsed is left for the asking to report.
-    /// </summary>
-    static Task ParseAhead(IReadOnlyList<string> addresses)
-    {
-        var library = Host.Setup.Content;
-        return Task.Run(() =>
-        {
-            foreach (var address in addresses)
-            {
-                try
-                {
-                    library.FindNode(address);
-                }
-                catch (ContentException) { }
-            }
-        });
     }
 
     /// <summary>How long <see cref="ReadGradually"/> reads in a frame before it pauses; a row is never split.</summary>

@@ -85,6 +85,12 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
     }
 
     /// <summary>
+    /// Parses the table's files on a worker thread and keeps them, so that <see cref="ReadGradually"/> later finds them
+    /// parsed and its frames only read rows.
+    /// </summary>
+    public static Task ParseAhead() => Assets.ParseAhead([.. Assets.Under(Folder)]);
+
+    /// <summary>
     /// Reads the table a few rows a frame, for at most <see cref="TimeAFrame"/> each, so that the first thing that
     /// names a skill (an item that lends one, a unit's list) finds the table read and does not pause for all of it in
     /// one frame. Whatever asks sooner reads the rest at once, and this then stops. Nothing waits for another thread, so
@@ -94,7 +100,7 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
     {
         if (all is not null)
             yield break;
-        // The files are small, so each is parsed here as its rows come, within the frame's time.
+        // Each file is parsed here as its rows come, unless it was parsed ahead; a row is never split.
         var files = Assets.Under(Folder).ToList();
         List<SkillInfo> skills = [];
         var since = Stopwatch.GetTimestamp();

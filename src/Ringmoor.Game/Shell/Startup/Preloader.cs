@@ -19,6 +19,9 @@ public sealed class Preloader : Behaviour
     /// <summary>Frames that the boot screen shows before the party comes in behind it, so that the window is not blank meanwhile.</summary>
     const int FramesFirst = 2;
 
+    /// <summary>Seconds of the intro after which the skill table's files are parsed.</summary>
+    const float IntroFirst = 1;
+
     IEnumerable<Wait> Preload()
     {
         for (var frame = 0; frame < FramesFirst; frame++)
@@ -33,6 +36,12 @@ public sealed class Preloader : Behaviour
         while (!UnitDatabase.AreHandlesDone())
             yield return Wait.Frame;
         isDonePreloading = true;
+        // A second into the intro, past the frames that open it, a worker parses the skill table's files, which the
+        // title reads first.
+        yield return Wait.Until(() => Scenes.Active.Name is QuorvanSceneController.IntroScene or SceneLoader.TitleScene);
+        if (Scenes.Active.Name != SceneLoader.TitleScene)
+            yield return IntroFirst;
+        _ = SkillTable.ParseAhead();
         // The title waits for a press: time enough to read the skill and item tables and the story behind it, where they
         // do not crowd the frames that paint the intro ahead. An item that lends a skill reads the skill table, so it
         // comes first; the story's files are parsed by a worker meanwhile.
