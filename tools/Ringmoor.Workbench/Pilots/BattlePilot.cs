@@ -148,7 +148,7 @@ internal sealed class BattlePilot
         prepared?.Invoke();
         game.Load(CombatData.CombatScene);
         if (Battle.Find<BossRushConfig>() is { } rush)
-            rush.bossRushWaveAssets = [.. plan.Waves.Select(Wave)];
+            rush.Waves = [.. plan.Waves.Select(Wave)];
         var fight = Watch();
         var started = Clock.Time;
         var victoryShown = false;
