@@ -66,12 +66,7 @@ public sealed class SceneBuildTests
                 ["Scenes/Store.yaml"] = "objects: { Rack: Props/Rack }",
             }
         );
-        Scenes.BuildTimePerFrame = TimeSpan.Zero;
-        var slices = 0;
-        game.BuiltAhead += () => slices++;
-
-        var load = Scenes.Load("Store");
-        game.Step();
+        var (load, slices) = LoadAStepAFrame(game, "Store");
 
         Assert.True(load.Succeeded);
         Assert.Equal(12, Scenes.FindObject("Rack/Frame")!.Children.Count);
@@ -96,12 +91,7 @@ public sealed class SceneBuildTests
             atOnce = Describe();
         }
         using var game = TestGame.Bare(files);
-        Scenes.BuildTimePerFrame = TimeSpan.Zero;
-        var slices = 0;
-        game.BuiltAhead += () => slices++;
-
-        var load = Scenes.Load("Store");
-        game.Step();
+        var (load, slices) = LoadAStepAFrame(game, "Store");
 
         Assert.True(load.Succeeded);
         Assert.Equal(atOnce, Describe());
@@ -111,7 +101,18 @@ public sealed class SceneBuildTests
         Assert.True(slices > 24, $"built in {slices} slices");
     }
 
-    /// <summary><c>shelves: N</c> stands for that many empty shelves, a step apart.</summary>
+    /// <summary>Loads a scene built a step a frame, and gives the load and how many frames only built.</summary>
+    private static (SceneOperation Load, int Slices) LoadAStepAFrame(TestGame game, string scene)
+    {
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+        var slices = 0;
+        game.BuiltAhead += () => slices++;
+        var load = Scenes.Load(scene);
+        game.Step();
+        return (load, slices);
+    }
+
+    /// <summary><c>shelves: N</c> stands for that many empty shelves.</summary>
     private sealed class ShelvesShorthand : IShorthand
     {
         public string Key => "shelves";
