@@ -66,16 +66,66 @@ public sealed class SceneBuildTests
                 ["Scenes/Store.yaml"] = "objects: { Rack: Props/Rack }",
             }
         );
-        Scenes.BuildTimePerFrame = TimeSpan.Zero;
-        var slices = 0;
-        game.BuiltAhead += () => slices++;
-
-        var load = Scenes.Load("Store");
-        game.Step();
+        var (load, slices) = LoadAStepAFrame(game, "Store");
 
         Assert.True(load.Succeeded);
         Assert.Equal(12, Scenes.FindObject("Rack/Frame")!.Children.Count);
         Assert.True(slices > 12, $"built in {slices} slices");
+    }
+
+    /// <summary>
+    /// A shorthand that stands for many objects, as a tile map does, is worked out and built an object at a time, below
+    /// the objects at the top too, into the tree that a build at once gives.
+    /// </summary>
+    [Fact]
+    public void A_shorthand_for_many_objects_is_built_over_frames()
+    {
+        Dictionary<string, string> files = new(Files)
+        {
+            ["Scenes/Store.yaml"] = "objects: { Aisle: { shelves: 12, children: { Shelf3: { at: [7, 7] } } } }",
+        };
+        string atOnce;
+        using (TestGame.Bare(files))
+        {
+            Scenes.LoadNow("Store");
+            atOnce = Describe();
+        }
+        using var game = TestGame.Bare(files);
+        var (load, slices) = LoadAStepAFrame(game, "Store");
+
+        Assert.True(load.Succeeded);
+        Assert.Equal(atOnce, Describe());
+        Assert.Equal(12, Scenes.FindObject("Aisle")!.Children.Count);
+        Assert.Equal(new Vector2(7, 7), Scenes.FindObject("Aisle/Shelf3")!.LocalPosition);
+        // Each shelf is a step of working out and a step of building.
+        Assert.True(slices > 24, $"built in {slices} slices");
+    }
+
+    /// <summary>Loads a scene built a step a frame, and gives the load and how many frames only built.</summary>
+    private static (SceneOperation Load, int Slices) LoadAStepAFrame(TestGame game, string scene)
+    {
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+        var slices = 0;
+        game.BuiltAhead += () => slices++;
+        var load = Scenes.Load(scene);
+        game.Step();
+        return (load, slices);
+    }
+
+    /// <summary><c>shelves: N</c> stands for that many empty shelves.</summary>
+    private sealed class ShelvesShorthand : IShorthand
+    {
+        public string Key => "shelves";
+
+        public ContentNode Expand(ContentNode value) =>
+            value.Make(
+                new
+                {
+                    children = Enumerable
+                        .Range(1, value.As<int>())
+                        .ToDictionary(shelf => $"Shelf{shelf}", shelf => new { at = new[] { shelf, 0 } }),
+                }
+            );
     }
 
     /// <summary>A scene that is not there, or whose file cannot be read, fails its load and leaves the scene before it.</summary>

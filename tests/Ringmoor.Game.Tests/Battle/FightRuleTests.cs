@@ -135,3 +135,31 @@ public sealed class FightRuleTests
         Misses.Take();
     }
 }
+
+/// <summary>The boss rush's later waves, which the ring's scene names for every fight.</summary>
+public sealed class BossRushWaveTests
+{
+    private const string FirstWavesBoss = "Units/Enemies/TazzikBossRush";
+
+    /// <summary>
+    /// A boss rush reads its waves from the ring's content as it opens; any other fight builds none of the rush's
+    /// bosses, which would stay for the rest of the game.
+    /// </summary>
+    [Theory]
+    [InlineData(CombatVariant.BossRush, true)]
+    [InlineData(CombatVariant.None, false)]
+    public void Only_a_boss_rush_builds_its_waves(CombatVariant variant, bool built)
+    {
+        using var game = TestGame.Real();
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["ThugRat"], variant);
+
+        Assert.Equal(built, Template.IsLoaded(FirstWavesBoss));
+        var waves = ring.Battle.Get<BossRushConfig>().Waves;
+        Assert.Equal(2, waves.Count);
+        Assert.Equal(
+            ["Tazzik", "Murrox"],
+            waves[0].enemyUnits.activeEnemies.Select(foe => foe.Owner.Name.Replace("BossRush", ""))
+        );
+        Assert.True(Template.IsLoaded(FirstWavesBoss));
+    }
+}

@@ -107,7 +107,7 @@ internal static class GameProbe
         Routine.StartDetached(SetCombatEnvironment.PaintingAhead());
         game.Run(FadeIntoTheRing);
         meter.Begin();
-        BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { });
+        BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { }, prepared: meter.SkipTheHost);
         var battle = meter.Mean;
 
         var minigame = Math.Max(MeasureRace(game, meter, frames), MeasureRoad(game, meter, frames));
@@ -227,7 +227,14 @@ internal static class GameProbe
                 // whether what they left behind is let go.
                 var fight = (index + 1) * ActsBusiestBattles.Length / scenes.Count;
                 if (round == 0 && fight != index * ActsBusiestBattles.Length / scenes.Count)
-                    BattlePilot.Play(game, ActsBusiestBattles[fight - 1], dice, _ => { }, TourBattle);
+                    BattlePilot.Play(
+                        game,
+                        ActsBusiestBattles[fight - 1],
+                        dice,
+                        _ => { },
+                        TourBattle,
+                        prepared: meter.SkipTheHost
+                    );
             }
         }
         return
@@ -354,6 +361,12 @@ internal static class GameProbe
         public double Mean => count == 0 ? 0 : sum / count;
 
         public void Begin() => (sum, count) = (0, 0);
+
+        /// <summary>
+        /// Leaves out what the bench itself did since the last frame: the pilot's levelling of the party to the fight's
+        /// levels, a level at a time, is no part of a player's frame or load.
+        /// </summary>
+        public void SkipTheHost() => last = clock.Elapsed.TotalMilliseconds;
 
         private double stepped;
         private double drawn;

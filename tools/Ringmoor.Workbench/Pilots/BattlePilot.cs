@@ -128,24 +128,27 @@ internal sealed class BattlePilot
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
 
     /// <param name="longest">Game seconds after which the battle is left as it stands, counted as unfinished.</param>
+    /// <param name="prepared">Called once the pilot has set up the fight (the party levelled, the foes named), before it loads.</param>
     public static BattleResult Play(
         TestGame game,
         BattlePlan plan,
         Random dice,
         Action<string> say,
-        float longest = LongestBattle
-    ) => new BattlePilot(game, plan, dice, say) { longest = longest }.Play();
+        float longest = LongestBattle,
+        Action? prepared = null
+    ) => new BattlePilot(game, plan, dice, say) { longest = longest }.Play(prepared);
 
     private float longest = LongestBattle;
 
     private static BattleManager Battle => BattleManager.Instance;
 
-    private BattleResult Play()
+    private BattleResult Play(Action? prepared)
     {
         Prepare();
+        prepared?.Invoke();
         game.Load(CombatData.CombatScene);
         if (Battle.Find<BossRushConfig>() is { } rush)
-            rush.bossRushWaveAssets = [.. plan.Waves.Select(Wave)];
+            rush.Waves = [.. plan.Waves.Select(Wave)];
         var fight = Watch();
         var started = Clock.Time;
         var victoryShown = false;

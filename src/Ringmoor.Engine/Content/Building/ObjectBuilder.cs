@@ -10,37 +10,42 @@ internal sealed class ObjectBuilder
         Building(definition, name, shaped).Last();
 
     /// <summary>
-    /// <see cref="Build"/> a step at a time, giving the tree after each: the root, then each object at the top with
-    /// everything below it, then the members of one component. Taken to the end, it is the same tree in the same order.
+    /// <see cref="Build"/> a step at a time, giving the tree after each: the root, then each object below it, parents
+    /// before children, then the members of one component. Taken to the end, it is the same tree in the same order.
     /// </summary>
+    /// <param name="at">Told what the next step does, for naming a slow one: the object shaped or the component filled.</param>
     public static IEnumerable<SceneObject> Building(
         ObjectDefinition definition,
         string name,
-        Action<SceneObject>? shaped = null
+        Action<SceneObject>? shaped = null,
+        Action<object>? at = null
     )
     {
         var builder = new ObjectBuilder();
         var root = builder.ShapeAlone(definition, name, parent: null);
-        foreach (var (childName, child) in definition.Children)
-        {
+        foreach (var _ in builder.ShapingChildren(definition, root, at))
             yield return root;
-            builder.Shape(child, childName, root);
-        }
         shaped?.Invoke(root);
         foreach (var (component, members) in builder.unbound)
         {
             yield return root;
+            at?.Invoke(component);
             References.Within(component.Owner, () => RecordBinder.PopulateLeniently(members, component));
         }
         yield return root;
     }
 
-    private SceneObject Shape(ObjectDefinition definition, string name, SceneObject? parent)
+    /// <summary>The children of an object and everything below them, a step before each.</summary>
+    private IEnumerable<bool> ShapingChildren(ObjectDefinition definition, SceneObject built, Action<object>? at)
     {
-        var built = ShapeAlone(definition, name, parent);
         foreach (var (childName, child) in definition.Children)
-            Shape(child, childName, built);
-        return built;
+        {
+            yield return true;
+            at?.Invoke(childName);
+            var shapedChild = ShapeAlone(child, childName, built);
+            foreach (var step in ShapingChildren(child, shapedChild, at))
+                yield return step;
+        }
     }
 
     /// <summary>An object with its own properties and components, without its children.</summary>

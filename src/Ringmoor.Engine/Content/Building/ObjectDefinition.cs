@@ -101,8 +101,16 @@ internal sealed class ObjectDefinition
             }
             Attempt(() => Inherit(inherited!));
         }
+        // A shorthand such as a tile map may stand for many objects: they are worked out with pauses as a node's own are.
         foreach (var (key, value) in node.Entries.Where(entry => Shorthands.ContainsKey(entry.Key)))
-            Attempt(() => Apply(Shorthands[key].Expand(value), depth));
+        {
+            if (Attempted(() => Shorthands[key].Expand(value)) is not { } expanded)
+                continue;
+            yield return true;
+            using var steps = Applying(expanded, depth).GetEnumerator();
+            while (Attempted(steps.MoveNext))
+                yield return true;
+        }
         foreach (var (key, value) in node.Entries.Where(entry => !Shorthands.ContainsKey(entry.Key)))
         {
             if (key is not ("children" or "objects"))

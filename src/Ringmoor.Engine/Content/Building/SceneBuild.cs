@@ -44,10 +44,12 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
             if (IsDone)
                 return true;
             var begun = Stopwatch.GetTimestamp();
+            var noted = SlowWork.Begin();
             if (uses is null)
                 TakeStep();
             else
                 SceneUses.While(uses, TakeStep);
+            SlowWork.End(noted, this, build => build.DescribeStep());
             lastStep = Stopwatch.GetElapsedTime(begun);
             spent = Stopwatch.GetElapsedTime(started);
         } while (!waitsForPainters && spent < budget - lastStep);
@@ -55,13 +57,25 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
         return IsDone;
     }
 
+    /// <summary>What the build is at, and the object or component of its last step, for naming a slow step.</summary>
+    private (string Phase, object? Subject) at = ("", null);
+
+    private string DescribeStep() =>
+        at.Subject switch
+        {
+            Component component => $"a step of {Name}'s build, {at.Phase}: {component.GetType().Name} on {component.Owner.Name}",
+            string child => $"a step of {Name}'s build, {at.Phase}: {child}",
+            _ => $"a step of {Name}'s build, {at.Phase}",
+        };
+
     private IEnumerable<SceneObject?> Steps()
     {
         SceneObject? built = null;
-        foreach (var step in SceneFile.Building(name))
+        foreach (var step in SceneFile.Building(name, (phase, subject) => at = (phase, subject)))
             yield return built = step;
         if (!readies || built is null)
             yield break;
+        at = ("readying its pictures", null);
         foreach (var isWaiting in SceneArt.Readying(built))
         {
             waitsForPainters = isWaiting;

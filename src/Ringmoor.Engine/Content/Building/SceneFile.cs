@@ -15,7 +15,8 @@ public static class SceneFile
     /// The steps of <see cref="Build"/>: the file read, its definition worked out an object at a time, and then the tree's own steps; the
     /// last one gives the tree. Nothing for a scene that is not there.
     /// </summary>
-    internal static IEnumerable<SceneObject?> Building(string name)
+    /// <param name="at">Told what the next step does and to what, for naming a slow one.</param>
+    internal static IEnumerable<SceneObject?> Building(string name, Action<string, object?>? at = null)
     {
         if (!Host.Setup.Content.SceneAddresses.TryGetValue(name, out var address))
         {
@@ -23,8 +24,10 @@ public static class SceneFile
             yield break;
         }
 
+        at?.Invoke("reading its file", null);
         var node = Assets.Node(address);
         yield return null;
+        at?.Invoke("working out its objects", null);
         ObjectDefinition? definition = null;
         foreach (var step in ObjectDefinition.Working(node))
         {
@@ -34,7 +37,9 @@ public static class SceneFile
         if (definition is null)
             yield break;
         SceneObject? built = null;
-        foreach (var step in ObjectBuilder.Building(definition, ContentLibrary.NameOf(address)))
+        at?.Invoke("building its objects", null);
+        Action<object>? building = at is null ? null : subject => at("building its objects", subject);
+        foreach (var step in ObjectBuilder.Building(definition, ContentLibrary.NameOf(address), at: building))
         {
             yield return null;
             built = step;

@@ -17,7 +17,8 @@ public static class Template
         )
             return null;
         // A template stays for the whole game, and so does what it uses.
-        return SceneUses.While(
+        var noted = SlowWork.Begin();
+        var built = SceneUses.While(
             SceneUses.Templates,
             () =>
                 ObjectBuilder.Build(
@@ -26,6 +27,8 @@ public static class Template
                     shaped => Loaded[address] = shaped
                 )
         );
+        SlowWork.End(noted, address, built => $"building the template {built}");
+        return built;
     }
 
     /// <summary>Whether the template at an address has been built in this game.</summary>

@@ -7,9 +7,21 @@ public sealed class BossRushWaveAsset : DataAsset
 }
 
 /// <summary>Sends in the waves that follow the first in a boss rush.</summary>
-public sealed class BossRushConfig : Component
+public sealed class BossRushConfig : Component, ISelfChecking
 {
-    public List<BossRushWaveAsset> bossRushWaveAssets = [];
+    /// <summary>
+    /// The waves as content writes them, read into <see cref="Waves"/> as a boss rush wakes: every other fight in the
+    /// ring builds none of the rush's bosses, which would stay for the rest of the game.
+    /// </summary>
+    public ContentNode? bossRushWaveAssets;
+
+    private List<BossRushWaveAsset>? waves;
+
+    public List<BossRushWaveAsset> Waves
+    {
+        get => waves ??= ReadWaves();
+        set => waves = value;
+    }
     public string despawnVfxPath = "";
     public string despawnLargeEnemyVfxPath = "";
     public string spawnVfxPath = "";
@@ -20,7 +32,35 @@ public sealed class BossRushConfig : Component
     /// <summary>While more foes are on their way, an empty ring is no win.</summary>
     public bool IsStillComing => isChangingWave || HasWaveAvailable();
 
-    public bool HasWaveAvailable() => currentWaveIndex < bossRushWaveAssets.Count;
+    public bool HasWaveAvailable() => currentWaveIndex < Waves.Count;
+
+    protected override void OnWake()
+    {
+        if (BattleManager.TryGetInstance(out var battle) && battle.combatVariant == CombatVariant.BossRush)
+            _ = Waves;
+    }
+
+    private List<BossRushWaveAsset> ReadWaves()
+    {
+        List<BossRushWaveAsset> read = [];
+        if (bossRushWaveAssets is { } written)
+            Misses.Attempt(() => References.Within(Owner, () => read = written.As<List<BossRushWaveAsset>>()));
+        return read;
+    }
+
+    IEnumerable<string> ISelfChecking.Problems()
+    {
+        var problem = "";
+        try
+        {
+            References.Within(Owner, () => _ = bossRushWaveAssets?.As<List<BossRushWaveAsset>>());
+        }
+        catch (ContentException error)
+        {
+            problem = error.Message;
+        }
+        return problem.Length > 0 ? [problem] : [];
+    }
 
     /// <summary>Clears the beaten wave away and brings the next. The last wave stays, so that it pays its rewards.</summary>
     internal IEnumerable<Wait> ChangeWave(BattleManager battle)
@@ -43,7 +83,7 @@ public sealed class BossRushConfig : Component
             yield return 0.33f;
         }
 
-        var wave = bossRushWaveAssets[currentWaveIndex++];
+        var wave = Waves[currentWaveIndex++];
         yield return 0.5f;
         foreach (var enemy in wave.enemyUnits.activeEnemies)
         {

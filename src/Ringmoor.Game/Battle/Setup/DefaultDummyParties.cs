@@ -1,11 +1,19 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>Who fights, and where, when the battle scene is opened without a hand-over.</summary>
-public sealed class DefaultDummyParties : Component
+public sealed class DefaultDummyParties : Component, ISelfChecking
 {
     public Area combatArea;
-    public PartyInfo friendlies = new();
-    public EnemyPartyInfo enemies = new();
+
+    /// <summary>
+    /// The parties as content writes them, read only when the scene opens without a hand-over: a fight that the game
+    /// hands over builds none of these fighters, which would stay for the rest of the game.
+    /// </summary>
+    public ContentNode? friendlies;
+
+    /// <inheritdoc cref="friendlies"/>
+    public ContentNode? enemies;
+
     public ItemCode[] items = [];
     public ItemCode[] enemyItems = [];
 
@@ -14,8 +22,34 @@ public sealed class DefaultDummyParties : Component
     {
         UnitDatabase.Init();
         PlayerParty.Instance.Load();
-        record.FriendlyUnits.SetNewPartyUnits(friendlies.activePartyMembers, friendlies.manager);
-        (record.EnemyUnits, record.backgroundAreaToLoad) = (enemies, combatArea);
+        var party = Read(friendlies, new PartyInfo());
+        record.FriendlyUnits.SetNewPartyUnits(party.activePartyMembers, party.manager);
+        (record.EnemyUnits, record.backgroundAreaToLoad) = (Read(enemies, new EnemyPartyInfo()), combatArea);
         Journal.Info("Combat Debug Mode initiated.");
+    }
+
+    private T Read<T>(ContentNode? written, T otherwise)
+    {
+        var read = otherwise;
+        if (written is not null)
+            Misses.Attempt(() => References.Within(Owner, () => read = written.As<T>()));
+        return read;
+    }
+
+    IEnumerable<string> ISelfChecking.Problems()
+    {
+        List<string> problems = [];
+        foreach (var (written, type) in new[] { (friendlies, typeof(PartyInfo)), (enemies, typeof(EnemyPartyInfo)) })
+        {
+            try
+            {
+                References.Within(Owner, () => _ = written?.As(type));
+            }
+            catch (ContentException error)
+            {
+                problems.Add(error.Message);
+            }
+        }
+        return problems;
     }
 }

@@ -2,8 +2,8 @@ namespace Ringmoor.Game.Shell;
 
 /// <summary>
 /// Makes the database of party members and managers ready while the intro plays, says when it is, and then reads the
-/// skill and item tables and the story. Behind the splash, a worker describes what content can set on each component, and
-/// another loads the game's types.
+/// skill and item tables and the story. Behind the splash, a worker describes what content can set on each component,
+/// another loads the game's types, and a third finds the story's fights for the ring.
 /// </summary>
 public sealed class Preloader : Behaviour
 {
@@ -31,6 +31,8 @@ public sealed class Preloader : Behaviour
         // The catalog loads the game's types only as they are asked for, and the first town and ring meet many of
         // them: a worker loads them all here, off the game's thread, as the launch once did on it.
         _ = Task.Run(() => catalog.Types);
+        // The ring's story director looks up every fight's class as the first battle loads: read here, it is ready.
+        _ = Task.Run(() => Story.CombatCinematicsHandler.FightTypes);
         // The database loads each unit's template when the unit is first asked for.
         UnitDatabase.LoadUnitsAndManagers();
         while (!UnitDatabase.AreHandlesDone())
