@@ -1,3 +1,4 @@
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Presentation;
 
@@ -8,6 +9,37 @@ public sealed class BattleHudTests : IDisposable
     readonly TestGame game = TestGame.Real(seed: 9);
 
     public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void An_achievement_pop_up_in_the_ring_stays_clear_of_the_command_menu_the_portraits_and_the_goals()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur, PlayerUnitID.Reza], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var goals = Scenes.FindObject("Hud")!.Child("Goals");
+        goals.SetActive(true);
+        AchievementData.LoadFile();
+        foreach (var achievement in AchievementData.achievementList.Take(3))
+            AchievementPopupManager.QueuePopup(achievement);
+        game.Run(seconds: 3.5f);
+
+        var popups = Scenes
+            .FindAll<AchievementUnlockedUI>()
+            .Where(popup => popup.Owner.IsActive)
+            .Select(popup => popup.Owner.Get<Box>().ScreenArea)
+            .ToList();
+        Assert.Equal(3, popups.Count);
+        var menu = Scenes.FindObject("Commands")!.Child("Content").Get<Box>().ScreenArea;
+        var taken = BattleUI
+            .Instance.uPortraits.Select(portrait => portrait.Owner.Get<Box>().ScreenArea)
+            .Append(menu)
+            .Append(goals.Get<Box>().ScreenArea);
+        foreach (var popup in popups)
+        {
+            Assert.True(new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Min), $"{popup} runs off the screen");
+            Assert.True(new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Max), $"{popup} runs off the screen");
+            Assert.DoesNotContain(taken, popup.Overlaps);
+        }
+    }
 
     [Fact]
     public void A_party_of_two_leaves_the_third_portrait_empty_and_the_portraits_follow_the_health()
@@ -93,6 +125,25 @@ public sealed class BattleHudTests : IDisposable
     }
 
     [Fact]
+    public void A_number_that_rises_from_a_foe_is_drawn_over_its_health_bar_and_its_burst_too()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        foe.CurrentHealth = foe.MaxHealth / 2;
+        var popup = Template.Spawn("Battle/Popup");
+        popup.Get<DamageTakenNumber>().ShowDamagePopup("30", foe, DamageType.None, true);
+        game.Run(seconds: 0.1f);
+
+        static (SortingLayer, int) Place(Sortable part) => (part.SortingLayer, part.SortingOrder);
+        var bar = Place(Assert.Single(Bars()).Owner.Get<Canvas>());
+        Assert.All(
+            new Sortable[] { popup.Child("Text").Get<Canvas>(), popup.Child("Burst").Get<SpriteRenderer>() },
+            part => Assert.True(Place(part).CompareTo(bar) > 0, $"{part.Owner.Name} is drawn under the bar")
+        );
+    }
+
+    [Fact]
     public void The_versus_screen_starts_the_fight_when_its_clip_ends()
     {
         UnitDatabase.Init();
@@ -161,6 +212,36 @@ public sealed class BattleHudTests : IDisposable
 
         var bar = Assert.Single(Bars());
         Assert.Equal(foe.Position.Y + foe.GetEdge(Direction.Up).Y + 0.2f, bar.Owner.Position.Y, precision: 3);
+    }
+
+    [Fact]
+    public void A_foes_bar_that_would_reach_into_the_goals_is_drawn_just_below_them_over_the_same_foe()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var goals = Scenes.FindObject("Hud")!.Child("Goals");
+        goals.SetActive(true);
+        // The list of two goals, folded out.
+        var rows = goals.Child("Rows").Children.ToList();
+        rows.ForEach(row => row.SetActive(rows.IndexOf(row) < 2));
+        rows = rows[..2];
+        game.Run(seconds: 0.1f);
+        var foe = ring.Foe();
+        // Where a close-up puts a foe at the left: its head under the goal in hand.
+        var camera = Camera.Main!;
+        var current = goals.Child("Current").Get<Box>().ScreenArea;
+        var under = camera.ScreenToWorld(current.Center);
+        foe.Owner.Position += under - (foe.Position + new Vector2(0, foe.GetEdge(Direction.Up).Y + 0.2f));
+
+        foe.CurrentHealth -= 10;
+        game.Run(seconds: 0.1f);
+
+        var bar = Assert.Single(Bars()).Owner;
+        var area = bar.Get<Box>().ScreenArea;
+        var panels = rows.Append(goals.Child("Current")).Select(panel => panel.Get<Box>().ScreenArea).ToList();
+        Assert.DoesNotContain(panels, area.Overlaps);
+        Assert.InRange(area.Top, panels.Min(panel => panel.Bottom) - 30, panels.Min(panel => panel.Bottom));
+        Assert.Equal(foe.Position.X, bar.Position.X, precision: 3);
     }
 
     [Fact]

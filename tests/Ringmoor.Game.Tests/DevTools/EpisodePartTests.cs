@@ -49,6 +49,18 @@ public sealed class EpisodePartTests : IDisposable
         Assert.True(StoryProgression.IsEpisodePartTurn("Episode29", "part9.1"));
     }
 
+    /// <summary>The menu's last entry rolls the credits, which end the story and leave the post-game town to continue in.</summary>
+    [Fact]
+    public void Forcing_the_credits_part_rolls_them_to_the_title_and_saves_the_town_after_them()
+    {
+        DevToolsEpisodePartSelection.Instance.ForceTestEpisodePart("Episode80Part21");
+
+        game.RunUntil(() => Scenes.Active.Name == "IntroSceneEpisode80" && Scenes.Find<SkipCredits>() is not null);
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 90);
+        Assert.True(StoryProgression.StoryProgressionSO.mainStory.allEpisodes[^1].IsEpisodeEnded);
+        Assert.Equal("Boxwood_C_Alternate", SaveSystem.GetString(SaveSystemConstants.savedScene));
+    }
+
     [Fact]
     public void An_unknown_part_does_nothing_and_a_second_selector_removes_itself()
     {

@@ -57,4 +57,62 @@ public sealed class MorseGameTests()
         Assert.Equal(0, morse._scoreBar!.Fill);
         Assert.Equal("0:19", morse._timer!.Text);
     }
+
+    [Fact]
+    public void A_right_press_lights_the_lamp_and_leaves_the_rest_of_the_screen_as_it_was()
+    {
+        Enter("Radio");
+        Named("MorseRadio").SetActive(true);
+        var morse = MorseCodeMinigame.Instance!;
+        game.Run(0.2f);
+        var large = morse
+            .Owner.FindAllInChildren<Image>()
+            .Where(i => i.Box.ScreenArea.Width * i.Box.ScreenArea.Height > Display.Width * Display.Height / 10)
+            .ToList();
+        var before = large.Select(i => i.Color).ToList();
+
+        morse.SpawnKey();
+        morse.Hit(morse.buttonContainer!.Children[^1].Find<MorseCodeKey>()!);
+        game.Run(0.1f);
+
+        Assert.InRange(morse.lamp!.Alpha, 0.5f, 1);
+        Assert.Equal(before, large.Select(i => i.Color));
+        var lampArea = morse.lamp.Owner.Find<Box>()!.ScreenArea;
+        Assert.True(lampArea.Width * lampArea.Height < Display.Width * Display.Height / 50);
+    }
+
+    [Fact]
+    public void The_win_mark_stands_over_the_bar_at_the_share_that_wins()
+    {
+        Enter("Radio");
+        Named("MorseRadio").SetActive(true);
+        var morse = MorseCodeMinigame.Instance!;
+        game.Run(0.2f);
+
+        var bar = morse._scoreSeparator!.Owner.Parent!.Find<Box>()!.ScreenArea;
+        var mark = morse._scoreSeparator.Box.ScreenArea;
+        Assert.Equal(bar.X + bar.Width * morse.winPerc, mark.Center.X, 1f);
+    }
+
+    [Fact]
+    public void The_reading_zone_is_drawn_as_large_as_it_judges()
+    {
+        Enter("Radio");
+        Named("MorseRadio").SetActive(true);
+        var morse = MorseCodeMinigame.Instance!;
+        game.Run(0.2f);
+        var picture = new Picture();
+        picture.Compose();
+
+        var zone = morse.ReadingZone!.ScreenArea;
+        var corners = picture
+            .Interface.Quads.ToArray()
+            .Where(q => q.Sprite?.Name == "UI/White")
+            .SelectMany(q => new[] { q.A.Position, q.B.Position, q.C.Position, q.D.Position })
+            .Where(p => p.X >= zone.Left - 1 && p.X <= zone.Right + 1 && p.Y >= zone.Bottom - 1 && p.Y <= zone.Top + 1)
+            .ToList();
+        Assert.NotEmpty(corners);
+        Assert.Equal(zone.Width, corners.Max(p => p.X) - corners.Min(p => p.X), 1f);
+        Assert.Equal(zone.Height, corners.Max(p => p.Y) - corners.Min(p => p.Y), 1f);
+    }
 }

@@ -172,6 +172,27 @@ public sealed class PachinkoTests : IDisposable
     }
 
     [Fact]
+    public void The_receipt_shows_only_above_the_machine_as_it_prints_and_ends_whole_on_screen()
+    {
+        Play(balls: 2);
+        var receipt = Machine._receipt!;
+        var paper = receipt.Parent!;
+        Assert.NotNull(paper.Find<Clip>());
+        Machine.OpenTallyScreen();
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            game.Step();
+            var machineTop = Machine._countingMachine!.Get<Box>().ScreenArea.Top;
+            var shown = receipt.Get<Box>().ScreenArea.Intersection(paper.Get<Box>().ScreenArea);
+            Assert.True(shown.Height <= 0 || shown.Bottom >= machineTop - 1, $"the receipt shows below the machine's top at frame {frame}");
+        }
+
+        var printed = receipt.Get<Box>().ScreenArea;
+        Assert.Equal(printed, printed.Intersection(paper.Get<Box>().ScreenArea));
+        Assert.Equal(printed, printed.Intersection(Display.Bounds));
+    }
+
+    [Fact]
     public void The_receipt_shows_minutes_within_the_hour() =>
         Assert.Equal("01:05", PachinkoManager.PlayTime(61 * 60 + 5));
 }

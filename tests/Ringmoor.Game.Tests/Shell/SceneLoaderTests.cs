@@ -69,4 +69,25 @@ public sealed class SceneLoaderTests : IDisposable
         Scenes.Find<DownloadProgressBar>()!.OnDownloadStarted(0);
         Assert.Single(game.Texts(), text => text.StartsWith("Loading"));
     }
+
+    [Theory]
+    [InlineData("Served", "Services/Loading", "Services/Loading/Wheel")]
+    [InlineData("TitlescreenNew", "LoadingScreen", "LoadingScreen/Screen/Wheel")]
+    public void A_loading_wheel_turns_about_its_middle_inside_the_screen(string scene, string screen, string path)
+    {
+        game.Load(scene);
+        Scenes.FindObject(screen, includeInactive: true)!.SetActive(true);
+        var wheel = Scenes.FindObject(path)!.Get<Box>();
+        game.Step();
+        var middle = wheel.ScreenArea.Center;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            var drawn = wheel.ScreenArea;
+            Assert.True(
+                Vector2.Distance(drawn.Center, middle) < 1 && drawn.Intersection(Display.Bounds) == drawn,
+                $"the wheel is drawn at {drawn.Center}, away from its middle at {middle}, at frame {frame}"
+            );
+        }
+    }
 }

@@ -22,7 +22,14 @@ internal enum Approach
 
 /// <summary>Something on screen that a player walks to: a person, a chest, a switch or a door.</summary>
 /// <param name="Again">Wanted again once used, for as long as the scene wants it, as a game dealt anew after a loss.</param>
-internal sealed record Errand(string Why, SceneObject Thing, Approach Approach, bool Again = false)
+/// <param name="From">For a place walked into, the side that the leader comes in from (<see cref="Wish.From"/>).</param>
+internal sealed record Errand(
+    string Why,
+    SceneObject Thing,
+    Approach Approach,
+    bool Again = false,
+    Vector2? From = null
+)
 {
     public string Key => $"{Scenes.Active.Name}/{Thing.Name}";
 

@@ -356,8 +356,9 @@ internal sealed class Road
                 ReachPart();
         }
         // What waited is seen once the save has been set up whole and the player stands in its scene: the stable's
-        // goods come with the save, and a side thing that they open waited there too.
-        if (leavesBehind && story.HasPart && HasFreeControl)
+        // goods come with the save, and a side thing that they open waited there too. A start at the credits first
+        // stands in the town that they end in, with the story told.
+        if (leavesBehind && (story.HasPart || StoryTable.IsTold) && HasFreeControl)
         {
             leavesBehind = false;
             if (SideRoad.On && SideRoad.LeaveWhatWaits() is { Count: > 0 } before)

@@ -8,12 +8,17 @@ namespace Ringmoor.Workbench;
 
 /// <summary>A thing that a scene wants the player to go to before anything else, while its condition holds.</summary>
 /// <param name="Again">Gone to again after each use while the condition holds; otherwise once at each story point.</param>
+/// <param name="From">
+/// For a place walked into, the side to come in from, as an offset from its middle: the leader first stands there and
+/// then walks straight in, as into a spot that answers the way one steps onto it.
+/// </param>
 internal sealed record Wish(
     string Thing,
     string Why,
     Approach Approach,
     Func<StoryPoint, bool> When,
-    bool Again = false
+    bool Again = false,
+    Vector2? From = null
 )
 {
     /// <summary>A foe in the way, walked up to for a fight until the road has fought its turn script.</summary>

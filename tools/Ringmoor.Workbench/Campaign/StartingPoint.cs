@@ -45,6 +45,9 @@ internal static class StartingPoint
         }
         if (scene == "")
             return $"{point} names no scene to start in";
+        // A scene that plays by itself, as the credits do, plays its part as soon as it stands, and saves nothing: the
+        // save that continues into it is made before it is entered.
+        SaveInMinigame(scene);
         if (!Enter(game, scene))
         {
             // A side part played in a minigame's scene is played through that scene's entrance, where the part before
@@ -53,7 +56,8 @@ internal static class StartingPoint
                 Enter(game, entrance);
             else
             {
-                SaveInMinigame(scene);
+                if (Road.IsMinigame)
+                    SaveInMinigame(scene);
                 return null;
             }
         }
@@ -62,15 +66,22 @@ internal static class StartingPoint
     }
 
     /// <summary>Loads the scene and waits for it to stand.</summary>
-    /// <returns>Whether a leader stands in it; a minigame's scene has none.</returns>
+    /// <returns>
+    /// Whether a leader stands in it; a minigame's scene has none, nor has one that plays by itself, as the credits do.
+    /// </returns>
     private static bool Enter(TestGame game, string scene)
     {
         SceneLoader.Instance.LoadScene(scene, 0);
+        var standing = 0;
         game.RunUntil(
             () =>
                 Scenes.Active.Name == scene
                 && !SceneLoader.Instance.isLoadingScene
-                && (WrestlingPC.Instance is not null || Road.IsMinigame),
+                && (
+                    WrestlingPC.Instance is not null
+                    || Road.IsMinigame
+                    || ++standing > PlaysByItselfAfter * Clock.FramesPerSecond
+                ),
             within: 60
         );
         // A town's leader can come a moment after the scene's own minigame pieces: a second without one is a
@@ -79,6 +90,9 @@ internal static class StartingPoint
             game.Run(1);
         return WrestlingPC.Instance is not null;
     }
+
+    /// <summary>How long a scene stands with neither a leader nor a minigame before it counts as playing by itself.</summary>
+    private const float PlaysByItselfAfter = 3;
 
     /// <summary>The place of the latest part before this one, or else the episode's start, that is not the minigame's.</summary>
     private static string? EntranceOf(MainEpisode episode, int part, string minigame) =>
@@ -89,8 +103,9 @@ internal static class StartingPoint
             .FirstOrDefault(scene => scene.Length > 0 && scene != minigame);
 
     /// <summary>
-    /// A minigame's scene that ends by loading a scene of its own, such as the sea battle's: nobody stands there and it
-    /// never saves itself, but Continue enters whatever scene the record names, so the record names this one.
+    /// A minigame's scene that ends by loading a scene of its own, such as the sea battle's, or a scene that plays by
+    /// itself: nobody stands there and it never saves itself, but Continue enters whatever scene the record names, so
+    /// the record names this one.
     /// </summary>
     private static void SaveInMinigame(string scene)
     {

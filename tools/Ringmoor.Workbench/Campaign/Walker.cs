@@ -271,7 +271,7 @@ internal sealed class Walker(Road road)
                     || !done.Contains(DoneKey(candidate))
                 )
             );
-        (route, facingSince) = (null, null);
+        (route, facingSince, linedUp) = (null, null, false);
         (nearest, asides) = (float.MaxValue, 0);
         floor?.Blocked.ExceptWith(shutLastSteps);
         shutLastSteps.Clear();
@@ -297,7 +297,7 @@ internal sealed class Walker(Road road)
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
             if (Scenes.FindObject(wish.Thing) is { } thing)
-                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again);
+                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again, wish.From);
 
         // A side part played in a minigame's scene: its entrance here, such as the dance hall's door.
         if (RoadKnowledge.SideTrip() is { Goal: var goal })
@@ -403,8 +403,8 @@ internal sealed class Walker(Road road)
         var floor = this.floor!;
         var goals = OffOtherPlaces(
             floor,
-            errand!.Approach == Approach.Use
-                ? floor.Beside(errand.At, errand.Thing)
+            errand!.Approach == Approach.Use ? floor.Beside(errand.At, errand.Thing)
+                : Side() is { } side ? [floor.CellOf(side)]
                 : [floor.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)],
             errand.Thing
         );
@@ -529,10 +529,11 @@ internal sealed class Walker(Road road)
     /// <summary>Walks in, and counts the place as seen once the leader stands inside it.</summary>
     private (Vector2, bool) Visit(Vector2 feet)
     {
-        // A lift's deck sets off as soon as the leader touches it, and carries him off before his feet are on it.
+        // A lift's deck sets off as soon as the leader touches it, and carries him off before his feet are on it; a
+        // spot come at from one side answers by moving at all, as a hen hops off.
         if (
             errand!.Thing.Find<Collider>()?.Contains(feet) == true
-            || Vector2.Distance(errand.At, visitedAt) > Walkways.Cell
+            || Vector2.Distance(errand.At, visitedAt) > (errand.From is null ? Walkways.Cell : Answered)
         )
         {
             NoteOnce($"stands in {errand}");
@@ -541,8 +542,27 @@ internal sealed class Walker(Road road)
             errand = null;
             return (Vector2.Zero, false);
         }
-        return Enter(feet);
+        if (errand.From is null)
+            return Enter(feet);
+        // Come at from one side: to the spot out on that side, and from there straight in.
+        if (Side() is { } side && Vector2.Distance(feet, side) < LinedUp)
+            linedUp = true;
+        if (linedUp)
+            return (errand.At - feet, false);
+        return (route is { Count: > 1 } ? Towards(feet) : Side()!.Value - feet, false);
     }
+
+    /// <summary>The spot out on the side that the errand's place is come at from, until the leader has stood on it.</summary>
+    private Vector2? Side() => !linedUp && errand?.From is { } from ? errand.At + from : null;
+
+    /// <summary>Whether the leader has stood on the spot that the errand's place is come at from, and now walks in.</summary>
+    private bool linedUp;
+
+    /// <summary>How near the spot out on a side the leader stands before he walks straight in from it.</summary>
+    private const float LinedUp = 0.06f;
+
+    /// <summary>How far a spot come at from one side moves when it answers the step in.</summary>
+    private const float Answered = 0.05f;
 
     private (Vector2, bool) Use(WrestlingPC leader, Vector2 feet)
     {

@@ -103,11 +103,24 @@ public sealed class EnemyHealthBar : Behaviour
         if (unitObject is not { } unit || !unit.Exists())
             return;
         Owner.Position = unit.Position + new Vector2(0, offsetY);
+        KeepClearOfPanels();
         var shown = healthBarImage?.Fill ?? targetFillAmount;
         shown += (targetFillAmount - shown) * Math.Clamp(Clock.DeltaTime * 10, 0, 1);
         healthBarImage?.Fill = shown;
         followUpImage?.Fill = shown;
         ShowFigures(shown);
+    }
+
+    /// <summary>Drops the bar below a panel of the display that it would otherwise reach into and hide under.</summary>
+    void KeepClearOfPanels()
+    {
+        if (Camera.Main is not { } camera || Owner.Find<Box>() is not { } box)
+            return;
+        var drop = HealthBarsKeepClear.Drop(box.ScreenArea);
+        if (drop <= 0)
+            return;
+        var top = box.ScreenArea.Max;
+        Owner.Position += camera.ScreenToWorld(top - new Vector2(0, drop)) - camera.ScreenToWorld(top);
     }
 
     /// <summary>Lands on the foe's health itself once the fill has all but reached it.</summary>

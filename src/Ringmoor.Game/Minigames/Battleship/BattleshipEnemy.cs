@@ -25,6 +25,10 @@ public sealed class BattleshipEnemy : Behaviour
     [Transient]
     public int _health;
 
+    /// <summary>Where the ship comes to rest after sailing in: its lane's height, and how far left it sails.</summary>
+    [Transient]
+    public Vector2 rest;
+
     /// <summary>Health taken from the player's ship by a hit.</summary>
     public float _damage = 4;
     public float _attackCooldown = 5;

@@ -353,8 +353,14 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
                 Journal.Info("Failed to add " + template.Owner.Name + " - no free space");
                 continue;
             }
+            if (Mooring(template) is not { } rest)
+            {
+                candidates.Remove(template);
+                Journal.Info("Failed to add " + template.Owner.Name + " - no open water");
+                continue;
+            }
             placed += template.ShipSize;
-            SpawnEnemyShip(template, position, turned);
+            SpawnEnemyShip(template, position, turned, rest);
             Journal.Info(
                 string.Format(
                     CultureInfo.InvariantCulture,
@@ -377,9 +383,14 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
     /// </summary>
     static readonly Rect OpenWater = Rect.Between(new(-0.9f, -0.5f), new(1.5f, 1.05f));
 
-    /// <summary>How far a ship steps aside from another's lane, and how many steps it may take round the band.</summary>
-    const float LaneStep = 0.15f;
-    const int LaneSteps = 10;
+    /// <summary>
+    /// The heights a ship may take a lane at, this far apart; how far below its lane it bobs; the water kept clear round
+    /// each ship; and how far past the first clear water of its lane a ship may stop.
+    /// </summary>
+    const float LaneStep = 0.05f;
+    const float BobRoom = 0.06f;
+    const float Gap = 0.06f;
+    const float Drift = 0.35f;
 
     /// <summary>Squares shot wide, and squares of ships that have sunk, are water again.</summary>
     void CleanGrid()
@@ -432,29 +443,19 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
     /// fresh water first: a square shot wide while the wave was being built would otherwise keep its miss and could
     /// never be hit.
     /// </summary>
-    public BattleshipEnemy SpawnEnemyShip(BattleshipEnemy enemyShip, Cell position, bool shipIsTransposed)
+    public BattleshipEnemy SpawnEnemyShip(BattleshipEnemy enemyShip, Cell position, bool shipIsTransposed) =>
+        SpawnEnemyShip(enemyShip, position, shipIsTransposed, Mooring(enemyShip) ?? AnyMooring(enemyShip));
+
+    BattleshipEnemy SpawnEnemyShip(BattleshipEnemy enemyShip, Cell position, bool shipIsTransposed, Vector2 rest)
     {
         _lastEnemyID += 1;
-        // The ship's picture comes to rest in the open water; one that would sail in over another steps aside a
-        // lane at a time, round the band, while a lane is free.
-        var look = Look(enemyShip);
-        var room = Rect.Between(
-            OpenWater.Min - look.Min,
-            Vector2.Max(OpenWater.Max - look.Max, OpenWater.Min - look.Min)
-        );
-        var (x0, y0) = (Dice.Range(room.Left, room.Right), Dice.Range(room.Bottom, room.Top));
-        for (
-            var step = 0;
-            step < LaneSteps && room.Height > 0 && enemies.Exists(ship => Crosses(ship, look, y0));
-            step++
-        )
-            y0 = room.Bottom + (y0 - room.Bottom + LaneStep) % room.Height;
         var ship = enemyShip.Spawn(parent: _enemyContainer);
         ship.Owner.SetActive(true);
         enemies.Add(ship);
-        ship.Owner.LocalPosition = new Vector2(x0 + 2.5f, y0);
+        ship.rest = rest;
+        ship.Owner.LocalPosition = new Vector2(rest.X + 2.5f, rest.Y);
         ship.Init(_lastEnemyID);
-        StartRoutine(ship.MoveForward(x0));
+        StartRoutine(ship.MoveForward(rest.X));
         var (w, h) = shipIsTransposed
             ? (enemyShip.shipRect.Y, enemyShip.shipRect.X)
             : (enemyShip.shipRect.X, enemyShip.shipRect.Y);
@@ -470,14 +471,55 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
     }
 
     /// <summary>
-    /// A ship whose picture, at its height, would lie over or under that one's in that lane: ships sail in from the
-    /// right and rest across more water than a ship is long, so hulls at those heights would pass over one another.
+    /// Where a ship of that kind comes to rest in the open water with its picture clear of every other's, on its way in
+    /// and at rest: in a lane just above or below other ships or the water's edge, so that the water holds as many as it
+    /// can, a little past the first water of that lane that lies to the right of every ship there, so that it never
+    /// sails over one; null when no lane has room left.
+    /// </summary>
+    Vector2? Mooring(BattleshipEnemy type)
+    {
+        var look = Look(type);
+        var room = Room(look);
+        var lanes = new List<Vector2?>();
+        for (var lane = room.Bottom; lane <= room.Top + 0.001f; lane += LaneStep)
+        {
+            var there = enemies.Where(ship => Crosses(ship, look, lane)).ToList();
+            var clear = there.Count == 0 ? room.Left : there.Max(ship => ship.rest.X + Look(ship).Right) + Gap - look.Left;
+            lanes.Add(clear <= room.Right ? new Vector2(clear, lane) : null);
+        }
+        var edges = lanes
+            .Where((lane, i) => lane is not null && (i == 0 || i == lanes.Count - 1 || lanes[i - 1] is null || lanes[i + 1] is null))
+            .Select(lane => lane!.Value)
+            .ToList();
+        if (edges.Count == 0)
+            return null;
+        var first = edges[Dice.Range(0, edges.Count)];
+        return first with { X = Dice.Range(first.X, MathF.Min(first.X + Drift, room.Right)) };
+    }
+
+    /// <summary>A place in the open water for a ship that must be sent in whether or not there is room for it.</summary>
+    static Vector2 AnyMooring(BattleshipEnemy type)
+    {
+        var room = Room(Look(type));
+        return new Vector2(Dice.Range(room.Left, room.Right), Dice.Range(room.Bottom, room.Top));
+    }
+
+    /// <summary>Where the position of a ship with that picture may rest for the whole picture to lie in the open water.</summary>
+    static Rect Room(Rect look) =>
+        Rect.Between(
+            OpenWater.Min - look.Min + new Vector2(0, BobRoom),
+            Vector2.Max(OpenWater.Max - look.Max, OpenWater.Min - look.Min + new Vector2(0, BobRoom))
+        );
+
+    /// <summary>
+    /// A ship whose picture, from its lane down to as low as it bobs, would come within the gap of that one's in that
+    /// lane: ships sail in from the right and rest across more water than a ship is long, so hulls at such heights may meet.
     /// </summary>
     static bool Crosses(BattleshipEnemy ship, Rect look, float lane)
     {
         var theirs = Look(ship);
-        var at = ship.Owner.LocalPosition.Y;
-        return at + theirs.Bottom < lane + look.Top && lane + look.Bottom < at + theirs.Top;
+        var at = ship.rest.Y;
+        return at + theirs.Bottom - BobRoom < lane + look.Top + Gap && lane + look.Bottom - BobRoom < at + theirs.Top + Gap;
     }
 
     /// <summary>A ship's picture round its position, at its scale.</summary>

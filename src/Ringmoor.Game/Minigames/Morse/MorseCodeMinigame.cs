@@ -10,13 +10,18 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
 {
     /// <summary>How far left a key travels, in the screen's pixels, before it is gone.</summary>
     public const float KeyRunsTo = -1200;
+    /// <summary>The bar's colour while the share would send the message: the lamp's green.</summary>
+    static readonly Color Passing = Color.FromBytes(0x9B, 0xD6, 0x3F);
+
     public const string FailureText = "Failure - Message incomplete!";
 
     public int totalTime = 20;
     public float winPerc = 0.6f;
     public float promptMoveSpeed = 3;
     public float uiAnimTime = 0.5f;
-    public Image? whiteBg;
+
+    /// <summary>The signal lamp's light, which each right press brings up and lets fade.</summary>
+    public CanvasGroup? lamp;
     public SceneObject? buttonPrompt;
     public Image? circleVov;
     public Image? _scoreSeparator,
@@ -97,7 +102,7 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
             message.Find<Label>()?.Text = successText ?? "";
         }
         if (_scoreSeparator is not null && _scoreSeparator.Owner.Parent?.Find<Box>() is { } bar)
-            _scoreSeparator.Owner.LocalPosition = new Vector2(bar.Width * winPerc, 0);
+            _scoreSeparator.Owner.LocalPosition = new Vector2(bar.Area.Min.X + bar.Width * winPerc, 0);
         _timer?.Text = TimerText(totalTime);
         Tween
             .Value(totalTime, 0, totalTime, left => _timer?.Text = TimerText(left), this)
@@ -145,10 +150,10 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
         SFXHandler.Play(Sfx.morseSfx.ElementAtOrDefault(1));
         hits++;
         UpdateScoreBar();
-        if (whiteBg is { } flash)
+        if (lamp is { } light)
         {
-            flash.Owner.CancelTweens();
-            Tween.Value(1f, 0f, 0.5f, alpha => flash.Color = new Color(1, 1, 1, alpha), flash.Owner);
+            light.Owner.CancelTweens();
+            Tween.Value(1f, 0f, 0.5f, alpha => light.Alpha = alpha, light.Owner);
         }
         key.Owner.Destroy();
     }
@@ -166,7 +171,7 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
             return;
         var share = (float)hits / (hits + misses);
         _scoreBar.Fill = share;
-        _scoreBar.Color = share > winPerc ? new Color(1, 1, 1, 1) : new Color(1, 0, 0, 1);
+        _scoreBar.Color = IsWon(hits, misses, winPerc) ? Passing : new Color(1, 0, 0, 1);
     }
 
     IEnumerable<Wait> ShowGameEndedPanel()

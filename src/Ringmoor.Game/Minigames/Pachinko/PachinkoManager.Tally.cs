@@ -41,20 +41,9 @@ public sealed partial class PachinkoManager
         yield return 0.5f;
 
         SFXHandler.Play(Sfx.pachinkoReceiptPrint, loop: true);
+        // The receipt waits below its paper, which cuts it off at the slot, and prints up until it fills the paper.
         if (_receipt is { } receipt)
-        {
-            var start = receipt.LocalPosition;
-            yield return Tween.Value(
-                start,
-                start with
-                {
-                    Y = 2.5f,
-                },
-                2,
-                value => receipt.LocalPosition = value,
-                receipt
-            );
-        }
+            yield return Tween.Value(receipt.LocalPosition, Vector2.Zero, 2, value => receipt.LocalPosition = value, receipt);
 
         SFXHandler.Stop();
         yield return 2f;

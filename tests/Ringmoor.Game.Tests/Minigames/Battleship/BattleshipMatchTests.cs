@@ -309,6 +309,24 @@ public sealed class BattleshipMatchTests : IDisposable
         );
     }
 
+    [Fact]
+    public void ShipsOfEveryWaveSailInAndRestWithoutTheirPicturesEverLyingOverOneAnother()
+    {
+        Open(waves: true);
+        Deck._currentHealth = Deck._maxHealth = 1_000_000;
+        var crossed = new List<string>();
+        for (var step = 0; step < 1150; step++)
+        {
+            game.Run(0.1f);
+            var hulls = Deck.enemies.Select(ship => (ship.Owner.Name, Hull: Hull(ship))).ToList();
+            foreach (var (one, other) in hulls.SelectMany((a, i) => hulls.Skip(i + 1).Select(b => (a, b))))
+                if (one.Hull.Overlaps(other.Hull))
+                    crossed.Add($"{Deck.timePassed:0.0}: {one.Name} {one.Hull} and {other.Name} {other.Hull}");
+        }
+        Assert.True(Deck.enemies.Count >= 4, $"only {Deck.enemies.Count} ships afloat");
+        Assert.Empty(crossed.Distinct());
+    }
+
     /// <summary>The water that a ship's picture covers.</summary>
     static Rect Hull(BattleshipEnemy ship)
     {

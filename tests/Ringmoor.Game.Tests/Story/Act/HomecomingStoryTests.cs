@@ -58,6 +58,43 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         Assert.True(Scenes.FindObject("EastSideAfterTheCredits")!.IsActive);
     }
 
+    [Fact]
+    public void Come_from_the_plaza_the_hero_walks_into_the_middle_of_the_party_before_the_speeches()
+    {
+        StoryAt("Episode80", "Part19");
+        game.Load("Boxwood_A");
+        ReadUntil(() => Scenes.Active.Name == "Boxwood_C_Alternate" && NewMessageBox.IsOpen, presses: 400);
+
+        var zodur = Scenes.FindObject("Episode80Part20")!.Child("Zodur").Position;
+        var stag = Scenes.FindObject("Episode80Part20")!.Child("Stag").Position;
+        Assert.InRange(Hero.Position.X, zodur.X, stag.X);
+        Assert.InRange(Hero.Position.Y, stag.Y, zodur.Y);
+    }
+
+    [Fact]
+    public void The_credits_keep_a_line_on_screen_until_the_title_and_their_thanks_in_the_middle_at_the_last()
+    {
+        game.Load("IntroSceneEpisode80");
+        var roll = Scenes.FindObject("Credits")!.Child("Roll");
+        var seconds = 0f;
+        var shown = new List<string>();
+        var thanks = 0f;
+        while (Scenes.Active.Name == "IntroSceneEpisode80")
+        {
+            Assert.True(seconds < 35, "the credits have not gone back to the title after 35 s");
+            shown = roll.Children.Where(line => line.Get<Box>().ScreenArea.Overlaps(Display.Bounds))
+                .Select(line => line.Name)
+                .ToList();
+            Assert.True(shown.Count > 0, $"no line of the credits is on screen {seconds:0.0} s in");
+            thanks = roll.Child("ThanksHead").Get<Box>().ScreenArea.Center.Y;
+            game.Step();
+            seconds += Clock.UnscaledDeltaTime;
+        }
+
+        Assert.Equal(["ThanksHead", "Thanks1"], shown);
+        Assert.InRange(thanks, Display.Bounds.Center.Y - 150, Display.Bounds.Center.Y + 150);
+    }
+
     [Theory]
     [InlineData("English")]
     [InlineData("Espanol")]

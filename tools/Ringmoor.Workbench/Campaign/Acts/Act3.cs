@@ -92,6 +92,25 @@ internal sealed class Act3 : ActKnowledge
             [
                 new("KingKappa", "King Kappa under the falls", Approach.Visit, _ => IsKingKappaWaiting, Again: true),
             ],
+            // The herder's hen hops up when walked into from her left and right when walked into from below: a player
+            // drives her so, from below and to the left of her, into the coop in the pen's top right corner.
+            ["GatorkinVillage"] =
+            [
+                Herd(
+                    "FromLeft",
+                    "from her left, to hop up",
+                    new(-0.3f, 0),
+                    hen => hen.currentRow > JumpingChickenPuzzle.WinningRow
+                ),
+                Herd(
+                    "FromDown",
+                    "from below her, to hop right",
+                    new(0, -0.3f),
+                    hen =>
+                        hen.currentRow == JumpingChickenPuzzle.WinningRow
+                        && hen.currentColumn < JumpingChickenPuzzle.WinningColumn
+                ),
+            ],
             // A player new to the jungle walks up to the red target that has stopped on the trail, and learns what it is.
             ["VozoziviMaze1_B"] = [Target("SpearReticle", "the red target on the trail")],
             ["VozoziviMaze1_D"] = [Target("CannonReticle", "the red target on the shortcut")],
@@ -143,7 +162,39 @@ internal sealed class Act3 : ActKnowledge
             met => met.Fought.Contains(nameof(PawnAI))
         ),
         KingKappa,
+        new(
+            HenErrand,
+            "GatorkinVillage",
+            () =>
+                StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode =>
+                    episode.episodeName == "Episode9"
+                )
+                    is { IsEpisodeEnded: true },
+            _ => SaveSystem.GetBool(SingleChest.OpenedKeyPrefix + SingleChest.DerivedGuid("GatorkinVillage", HenPrize))
+        ),
     ];
+
+    /// <summary>
+    /// The herders' pen in Gatorkin, once the village's own story is over: the hen driven into her coop, and the basket
+    /// that it puts out opened.
+    /// </summary>
+    private const string HenErrand = "the hen pen in Gatorkin";
+
+    private const string HenPrize = "HenPenPrize";
+
+    /// <summary>A side of the hen to walk into while the pen waits on the side road and she wants that push.</summary>
+    private static Wish Herd(string side, string why, Vector2 from, Func<JumpingChickenPuzzle, bool> wants) =>
+        new(
+            $"PenHen/{side}",
+            $"the hen, {why}",
+            Approach.Visit,
+            _ =>
+                SideRoad.Next() is { Name: HenErrand }
+                && Scenes.FindObject("HenPen")?.Find<JumpingChickenPuzzle>() is { } hen
+                && wants(hen),
+            Again: true,
+            From: from
+        );
 
     private const string DepotMenu = "DestinationMenu";
 

@@ -44,14 +44,14 @@ internal sealed class Act5Malibu : ActKnowledge
                     "DeckSwitch",
                     "the switch that turns the deck's escalator to run up",
                     Approach.Visit,
-                    _ => RunsDown("DeckEscalator"),
+                    _ => RunsDown("DeckSwitch"),
                     Again: true
                 ),
                 new(
                     "BalconySwitch",
                     "the switch that turns the balcony's escalator to run up",
                     Approach.Visit,
-                    _ => RunsDown("BalconyEscalator") && Scenes.FindObject("BalconyChest") is { IsActive: true },
+                    _ => RunsDown("BalconySwitch") && Scenes.FindObject("BalconyChest") is { IsActive: true },
                     Again: true
                 ),
             ],
@@ -113,8 +113,14 @@ internal sealed class Act5Malibu : ActKnowledge
 
     private static bool ScrapJawBeaten => SaveSystem.GetBool(RematchWon);
 
-    private static bool RunsDown(string escalator) =>
-        Scenes.FindObject(escalator)?.Find<EscalatorStateUpdate>() is { IsSwitched: false };
+    /// <summary>
+    /// Whether the hall's escalators of that switch run down, as they are built, by the switch's last press: the
+    /// escalator carries a press out a moment later, and on arrival turns to the saved way only then, so that a look at
+    /// the escalator itself would send a player to a switch whose press is already on its way, and back onto it.
+    /// </summary>
+    private static bool RunsDown(string floorSwitch) =>
+        Scenes.FindObject(floorSwitch)?.Find<SwitchEscalatorTrigger>()
+            is { Saved: not SwitchEscalatorTrigger.Switched };
 
     private static MainEpisode? Episode(string name) =>
         StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(found => found.episodeName == name);
