@@ -56,6 +56,9 @@ internal static class GameProbe
 
     private const int Settle = 120;
 
+    /// <summary>How many times faster than a window the game's frames may pass with nothing drawn.</summary>
+    private const int Undrawn = 100;
+
     private const float FadeIntoTheRing = 1;
 
     /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
@@ -316,7 +319,7 @@ internal static class GameProbe
         Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
         game.Load("Boot");
         game.Load(SceneLoader.TitleScene);
-        StayOnTheTitle(game);
+        StayOnTheTitle(game, within: 20 * Undrawn);
         game.Load(Scenes[0]);
         game.Step(Settle);
         meter.Begin();
@@ -339,10 +342,14 @@ internal static class GameProbe
     }
 
     /// <summary>A player reads the title for a few seconds, in which the game reads its item table.</summary>
-    private static void StayOnTheTitle(TestGame game)
+    /// <param name="within">
+    /// The game seconds to wait for the table. A worker parses its files, which takes real time: undrawn, the title's
+    /// frames pass many times faster than a window shows them.
+    /// </param>
+    private static void StayOnTheTitle(TestGame game, float within = 20)
     {
         game.Step(Settle);
-        game.RunUntil(() => Ringmoor.Game.Data.ItemTable.IsRead, within: 20, "the item table");
+        game.RunUntil(() => Ringmoor.Game.Data.ItemTable.IsRead, within, "the item table");
     }
 
     /// <summary>
