@@ -62,7 +62,7 @@ internal sealed class BattleSweep : ISweep
                         ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => PickFoes(dice, foes, 1))]
                         : [],
             };
-            plan = StoryStaging.Guests(plan);
+            plan = StoryStaging.Stage(plan);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -89,7 +89,7 @@ internal sealed class BattleSweep : ISweep
                 MissChance: 0.3f,
                 StrayPressChance: 0.75f
             );
-            plan = StoryStaging.Guests(plan);
+            plan = StoryStaging.Stage(plan);
             var name =
                 $"storm {index:00} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -135,6 +135,7 @@ internal sealed class BattleSweep : ISweep
         );
         var guests = GuestCases.Guests().Select(id => $"{id}").ToHashSet();
         var commanded = party.Where(id => !guests.Contains(id)).ToList();
+        foes = [.. foes.Where(foe => !StoryStaging.IsCageFoe(foe))];
         for (var tries = 0; tries < 1000; tries++)
         {
             var member = Pick(dice, commanded, 1);

@@ -11,10 +11,18 @@ namespace Ringmoor.Workbench;
 internal static class StoryStaging
 {
     /// <summary>
-    /// The serpent under the ruined yard wakes at the first blow to a size that an act's party does not wear down in a
-    /// long while; the story meets it alone, and a partner who lets the party slip every push would keep it going.
+    /// Foes whom the story meets alone. The serpent under the ruined yard wakes at the first blow to a size that an act's
+    /// party does not wear down in a long while, and a partner who lets the party slip every push would keep it going.
+    /// Zod Ozura Rizidoz, in the forms that look after their own, squeezes a juice box over his whole side whenever one
+    /// of it is nearly beaten: beside partners he puts every one of them back on its feet before the party can finish it.
     /// </summary>
-    private const string Serpent = "Watersaurus";
+    private static readonly string[] Loners = ["Watersaurus", "ZodOzuraRizidoz", "ZodOzuraRizidozHulvane"];
+
+    /// <summary>
+    /// The Black Sheep climbs out of the ring in any match, and is made for the cage: out of one, he leaves a tag match's
+    /// partner on the apron waiting for a tag that never comes. Drawn, he brings the cage, as the story does.
+    /// </summary>
+    private const string CageFoe = "BlackSheep";
 
     /// <summary>
     /// Bruton and Gaster fight as a pair and by themselves. Each heals in the garage once badly hurt, so that beside
@@ -30,8 +38,8 @@ internal static class StoryStaging
     public static List<string> Foes(List<string> drawn)
     {
         var names = drawn.Select(Path.GetFileName).ToList();
-        if (names.Contains(Serpent))
-            return [Address(Serpent)];
+        if (names.FirstOrDefault(Loners.Contains) is { } loner)
+            return [Address(loner)];
         return Pairs.FirstOrDefault(pair => pair.Any(names.Contains)) is { } both ? [.. both.Select(Address)] : drawn;
     }
 
@@ -53,6 +61,63 @@ internal static class StoryStaging
                 Waves = [],
             }
             : plan;
+
+    /// <summary>
+    /// Slamurai X fights for the party only in the pachinko factory, beside the hero and Diriru under ordinary rules. He
+    /// never pins and never tags out: in a tag match, once tagged in, he stands alone in the ring, and a wrestler who gets
+    /// up from every count that fails is never put away. So drawn, he fights beside them, and a tag match is fought
+    /// under ordinary rules.
+    /// </summary>
+    public static BattlePlan FactoryGuest(BattlePlan plan) =>
+        plan.Party.Contains($"{PlayerUnitID.SlamuraiX}")
+            ? plan with
+            {
+                Party = [$"{PlayerUnitID.QuenzaloMan}", $"{PlayerUnitID.Diriru}", $"{PlayerUnitID.SlamuraiX}"],
+                Variant = plan.Variant == CombatVariant.TagTeam ? CombatVariant.None : plan.Variant,
+            }
+            : plan;
+
+    /// <summary>
+    /// The Black Sheep drawn into any match brings the cage that he is made for; a boss rush's later waves come without
+    /// him, and a hopeless fight's foes are drawn without him.
+    /// </summary>
+    public static BattlePlan Cage(BattlePlan plan)
+    {
+        plan = plan with
+        {
+            Waves =
+            [
+                .. plan.Waves.Select(wave => wave.Where(foe => !IsCageFoe(foe)).ToList()).Where(wave => wave.Count > 0),
+            ],
+        };
+        return plan.Variant != CombatVariant.Cage && plan.Enemies.Any(IsCageFoe)
+            ? plan with
+            {
+                Variant = CombatVariant.Cage,
+                Waves = [],
+            }
+            : plan;
+    }
+
+    /// <summary>Whether a foe's address is the Black Sheep's, who leaves any ring but a cage.</summary>
+    public static bool IsCageFoe(string foe) => Path.GetFileName(foe) == CageFoe;
+
+    /// <summary>
+    /// In a package match the beaten are thrown out, never knocked out, and one who mashes free of a push has a fifth of
+    /// his health back: a party outnumbered there acts one turn in three or four, spends most of the rest at the ropes,
+    /// and wears its foes down over hours of game time. The story's package match puts the whole party against one foe;
+    /// so drawn, the foes are no more than the party.
+    /// </summary>
+    public static BattlePlan Package(BattlePlan plan) =>
+        plan.Variant == CombatVariant.Package && plan.Enemies.Count > plan.Party.Count
+            ? plan with
+            {
+                Enemies = [.. plan.Enemies.Take(plan.Party.Count)],
+            }
+            : plan;
+
+    /// <summary>Every rule of the story's staging, in turn.</summary>
+    public static BattlePlan Stage(BattlePlan plan) => Package(Cage(FactoryGuest(Guests(plan))));
 
     /// <summary>The foes of Rorovud's tag match at the outpost.</summary>
     private static readonly string[] TagMatchFoes = ["RadCod", "DedizAdu"];
