@@ -96,7 +96,7 @@ public sealed class WorkbenchTests
     /// <summary>
     /// Line-ups that the story never makes and that could not end, drawn on seeds before the sweep staged them as the
     /// story does: Slamurai X tagged in alone, the Black Sheep climbing out of a tag match, a lone member outnumbered in
-    /// a package match, Zod mending his partners; and one that is left as drawn.
+    /// a package match and below his foe's level; and one that is left as drawn but for its level.
     /// </summary>
     [Theory]
     [InlineData(
@@ -124,14 +124,6 @@ public sealed class WorkbenchTests
         CombatVariant.Package
     )]
     [InlineData(
-        "Brindle",
-        "PersianHumblerSpire,ZodOzuraRizidozHulvane",
-        CombatVariant.None,
-        "Brindle",
-        "ZodOzuraRizidozHulvane",
-        CombatVariant.None
-    )]
-    [InlineData(
         "Brindle,Zirovi",
         "MurroxBossRush,Brindlehorn",
         CombatVariant.Package,
@@ -149,13 +141,14 @@ public sealed class WorkbenchTests
     )
     {
         static List<string> Foes(string names) => [.. names.Split(',').Select(name => $"Units/Enemies/{name}")];
-        var plan = new BattlePlan(party.Split(','), StoryStaging.Foes(Foes(foes)), 20, variant, null);
+        var plan = new BattlePlan(party.Split(','), StoryStaging.Foes(Foes(foes)), 12, variant, null);
 
-        var staged = StoryStaging.Stage(plan);
+        var staged = StoryStaging.Stage(plan, levelOf: foe => foe.EndsWith("Brindlehorn") ? 14 : 20);
 
         Assert.Equal(stagedParty.Split(','), staged.Party);
         Assert.Equal(Foes(stagedFoes), staged.Enemies);
         Assert.Equal(stagedVariant, staged.Variant);
+        Assert.Equal(variant == CombatVariant.Package ? 20 : 12, staged.Level);
     }
 
     [Fact]

@@ -34,6 +34,7 @@ internal sealed class BattleSweep : ISweep
         var foes = Assets
             .Under("Units/Enemies")
             .Where(address => Template.Find(address)?.Find<EnemyBattleUnitHolder>() is not null)
+            .Where(StoryStaging.IsDrawn)
             .ToList();
         var variants = Enum.GetValues<CombatVariant>().Where(variant => !Unswept.Contains(variant)).ToList();
         if (party.Count == 0 || foes.Count == 0)
@@ -62,7 +63,7 @@ internal sealed class BattleSweep : ISweep
                         ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => PickFoes(dice, foes, 1))]
                         : [],
             };
-            plan = StoryStaging.Stage(plan);
+            plan = StoryStaging.Stage(plan, LevelOf);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -89,7 +90,7 @@ internal sealed class BattleSweep : ISweep
                 MissChance: 0.3f,
                 StrayPressChance: 0.75f
             );
-            plan = StoryStaging.Stage(plan);
+            plan = StoryStaging.Stage(plan, LevelOf);
             var name =
                 $"storm {index:00} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -148,6 +149,9 @@ internal sealed class BattleSweep : ISweep
     }
 
     private const int HopelessRounds = 25;
+
+    private static int LevelOf(string foe) =>
+        Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!.unitPersistentData.enemyUnit.level.currentLevel;
 
     private static List<string> PickFoes(Random dice, List<string> foes, int count) =>
         StoryStaging.Foes(Pick(dice, foes, count));

@@ -11,12 +11,22 @@ namespace Ringmoor.Workbench;
 internal static class StoryStaging
 {
     /// <summary>
-    /// Foes whom the story meets alone. The serpent under the ruined yard wakes at the first blow to a size that an act's
-    /// party does not wear down in a long while, and a partner who lets the party slip every push would keep it going.
-    /// Zod Ozura Rizidoz, in the forms that look after their own, squeezes a juice box over his whole side whenever one
-    /// of it is nearly beaten: beside partners he puts every one of them back on its feet before the party can finish it.
+    /// The serpent under the ruined yard wakes at the first blow to a size that an act's party does not wear down in a
+    /// long while; the story meets it alone, and a partner who lets the party slip every push would keep it going.
     /// </summary>
-    private static readonly string[] Loners = ["Watersaurus", "ZodOzuraRizidoz", "ZodOzuraRizidozHulvane"];
+    private const string Serpent = "Watersaurus";
+
+    /// <summary>
+    /// Zod Ozura Rizidoz, in the forms that look after their own, squeezes a juice box over his whole side, himself
+    /// too, whenever one of it is nearly beaten. The story meets those forms only in fights that end at their goals (he
+    /// limps off once squeezed under a third of his health, or to half): fought to a finish, he is back on his feet each
+    /// time faster than a party drawn at random takes the rest, and beside partners he mends them all. The battle sweep
+    /// leaves them out; the enemy sweep plays their moves.
+    /// </summary>
+    private static readonly string[] FoughtOnlyToTheirGoals = ["ZodOzuraRizidoz", "ZodOzuraRizidozHulvane"];
+
+    /// <summary>Whether the battle sweep may draw this foe.</summary>
+    public static bool IsDrawn(string foe) => !FoughtOnlyToTheirGoals.Contains(Path.GetFileName(foe));
 
     /// <summary>
     /// The Black Sheep climbs out of the ring in any match, and is made for the cage: out of one, he leaves a tag match's
@@ -38,8 +48,8 @@ internal static class StoryStaging
     public static List<string> Foes(List<string> drawn)
     {
         var names = drawn.Select(Path.GetFileName).ToList();
-        if (names.FirstOrDefault(Loners.Contains) is { } loner)
-            return [Address(loner)];
+        if (names.Contains(Serpent))
+            return [Address(Serpent)];
         return Pairs.FirstOrDefault(pair => pair.Any(names.Contains)) is { } both ? [.. both.Select(Address)] : drawn;
     }
 
@@ -104,20 +114,22 @@ internal static class StoryStaging
 
     /// <summary>
     /// In a package match the beaten are thrown out, never knocked out, and one who mashes free of a push has a fifth of
-    /// his health back: a party outnumbered there acts one turn in three or four, spends most of the rest at the ropes,
-    /// and wears its foes down over hours of game time. The story's package match puts the whole party against one foe;
-    /// so drawn, the foes are no more than the party.
+    /// his health back, so that a party which mashes well is never beaten there: outnumbered, or below its foes' level,
+    /// it acts one turn in three or four, spends most of the rest at the ropes, and wears its foes down over hours of
+    /// game time if at all. The story's package match puts the whole party against one foe, at the act's level; so
+    /// drawn, the foes are no more than the party, and the party stands at the level of the strongest of them.
     /// </summary>
-    public static BattlePlan Package(BattlePlan plan) =>
-        plan.Variant == CombatVariant.Package && plan.Enemies.Count > plan.Party.Count
-            ? plan with
-            {
-                Enemies = [.. plan.Enemies.Take(plan.Party.Count)],
-            }
-            : plan;
+    public static BattlePlan Package(BattlePlan plan, Func<string, int> levelOf)
+    {
+        if (plan.Variant != CombatVariant.Package)
+            return plan;
+        List<string> foes = [.. plan.Enemies.Take(plan.Party.Count)];
+        return plan with { Enemies = foes, Level = Math.Max(plan.Level, foes.Max(levelOf)) };
+    }
 
-    /// <summary>Every rule of the story's staging, in turn.</summary>
-    public static BattlePlan Stage(BattlePlan plan) => Package(Cage(FactoryGuest(Guests(plan))));
+    /// <summary>Every rule of the story's staging, in turn; <paramref name="levelOf"/> gives a foe's level.</summary>
+    public static BattlePlan Stage(BattlePlan plan, Func<string, int> levelOf) =>
+        Package(Cage(FactoryGuest(Guests(plan))), levelOf);
 
     /// <summary>The foes of Rorovud's tag match at the outpost.</summary>
     private static readonly string[] TagMatchFoes = ["RadCod", "DedizAdu"];
