@@ -96,7 +96,8 @@ public sealed class WorkbenchTests
     /// <summary>
     /// Line-ups that the story never makes and that could not end, drawn on seeds before the sweep staged them as the
     /// story does: Slamurai X tagged in alone, the Black Sheep climbing out of a tag match, a lone member outnumbered in
-    /// a package match and below his foe's level; and one that is left as drawn but for its level.
+    /// a package match and below his foe's level, a fallen member left waiting for a pin from a tag match's apron; and
+    /// one that is left as drawn but for its level.
     /// </summary>
     [Theory]
     [InlineData(
@@ -124,6 +125,14 @@ public sealed class WorkbenchTests
         CombatVariant.Package
     )]
     [InlineData(
+        "VarIvi",
+        "PersianHumblerSpire,MeltdownBossRush,PurpleBeatDeluxe",
+        CombatVariant.TagTeam,
+        "VarIvi",
+        "PersianHumblerSpire,PurpleBeatDeluxe",
+        CombatVariant.TagTeam
+    )]
+    [InlineData(
         "Brindle,Zirovi",
         "MurroxBossRush,Brindlehorn",
         CombatVariant.Package,
@@ -143,7 +152,11 @@ public sealed class WorkbenchTests
         static List<string> Foes(string names) => [.. names.Split(',').Select(name => $"Units/Enemies/{name}")];
         var plan = new BattlePlan(party.Split(','), StoryStaging.Foes(Foes(foes)), 12, variant, null);
 
-        var staged = StoryStaging.Stage(plan, levelOf: foe => foe.EndsWith("Brindlehorn") ? 14 : 20);
+        var staged = StoryStaging.Stage(
+            plan,
+            levelOf: foe => foe.EndsWith("Brindlehorn") ? 14 : 20,
+            pins: foe => !foe.EndsWith("MeltdownBossRush")
+        );
 
         Assert.Equal(stagedParty.Split(','), staged.Party);
         Assert.Equal(Foes(stagedFoes), staged.Enemies);

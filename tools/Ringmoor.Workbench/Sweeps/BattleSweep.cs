@@ -63,7 +63,7 @@ internal sealed class BattleSweep : ISweep
                         ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => PickFoes(dice, foes, 1))]
                         : [],
             };
-            plan = StoryStaging.Stage(plan, LevelOf);
+            plan = StoryStaging.Stage(plan, LevelOf, Pins);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -76,7 +76,11 @@ internal sealed class BattleSweep : ISweep
         // pin is what a storm of stray presses cannot land.
         // The IEW's tactician is left out too: he feeds every foe his rations whenever one is under a third of its
         // health, so a party that a storm lets strike only now and then never takes him from there in one blow.
-        var stormParty = party.Where(id => id != $"{PlayerUnitID.RorovudAss}").ToList();
+        // So is Slamurai X: the medic bows the whole party back up whenever one of it is badly hurt, and beside a party
+        // that a storm lets strike only now and then, a foe who floors one member keeps him bowing for ever.
+        var stormParty = party
+            .Where(id => id != $"{PlayerUnitID.RorovudAss}" && id != $"{PlayerUnitID.SlamuraiX}")
+            .ToList();
         var stormFoes = foes.Where(foe => Path.GetFileName(foe) != "IEWTactician").ToList();
         for (var index = 0; index < Math.Max(1, count / 6); index++)
         {
@@ -90,7 +94,7 @@ internal sealed class BattleSweep : ISweep
                 MissChance: 0.3f,
                 StrayPressChance: 0.75f
             );
-            plan = StoryStaging.Stage(plan, LevelOf);
+            plan = StoryStaging.Stage(plan, LevelOf, Pins);
             var name =
                 $"storm {index:00} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -150,8 +154,11 @@ internal sealed class BattleSweep : ISweep
 
     private const int HopelessRounds = 25;
 
-    private static int LevelOf(string foe) =>
-        Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!.unitPersistentData.enemyUnit.level.currentLevel;
+    private static int LevelOf(string foe) => Holder(foe).unitPersistentData.enemyUnit.level.currentLevel;
+
+    private static bool Pins(string foe) => Holder(foe).unitPersistentData.GetSkill(SkillID.Pin) is not null;
+
+    private static EnemyBattleUnitHolder Holder(string foe) => Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!;
 
     private static List<string> PickFoes(Random dice, List<string> foes, int count) =>
         StoryStaging.Foes(Pick(dice, foes, count));

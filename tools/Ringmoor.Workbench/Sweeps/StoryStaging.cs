@@ -127,9 +127,26 @@ internal static class StoryStaging
         return plan with { Enemies = foes, Level = Math.Max(plan.Level, foes.Max(levelOf)) };
     }
 
-    /// <summary>Every rule of the story's staging, in turn; <paramref name="levelOf"/> gives a foe's level.</summary>
-    public static BattlePlan Stage(BattlePlan plan, Func<string, int> levelOf) =>
-        Package(Cage(FactoryGuest(Guests(plan))), levelOf);
+    /// <summary>
+    /// In a tag match the foes wait on the apron in turn, and only the one in the ring pins: beside one who has no pin,
+    /// as Meltdown, a member who falls waits on the mat for a pin from the apron that never comes, gets up with a tenth
+    /// of his health and falls again for ever. The story's tag matches put only foes who pin in them; so drawn, the foes
+    /// who do not pin stay out of it, but for one who would otherwise fight it alone.
+    /// </summary>
+    public static BattlePlan TagMatch(BattlePlan plan, Func<string, bool> pins)
+    {
+        if (plan.Variant != CombatVariant.TagTeam || plan.Enemies.Count < 2)
+            return plan;
+        List<string> pinners = [.. plan.Enemies.Where(pins)];
+        return plan with { Enemies = pinners.Count > 0 ? pinners : [plan.Enemies[0]] };
+    }
+
+    /// <summary>
+    /// Every rule of the story's staging, in turn; <paramref name="levelOf"/> gives a foe's level, and
+    /// <paramref name="pins"/> whether it pins.
+    /// </summary>
+    public static BattlePlan Stage(BattlePlan plan, Func<string, int> levelOf, Func<string, bool> pins) =>
+        Package(TagMatch(Cage(FactoryGuest(Guests(plan))), pins), levelOf);
 
     /// <summary>The foes of Rorovud's tag match at the outpost.</summary>
     private static readonly string[] TagMatchFoes = ["RadCod", "DedizAdu"];
