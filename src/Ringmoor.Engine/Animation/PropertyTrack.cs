@@ -34,13 +34,28 @@ internal abstract class PropertyTrack
             )
             {
                 var (read, write) = Accessors.GetOrAdd(found, Compile);
-                var constructor = typeof(Track<>).MakeGenericType(TypeOf(found)!).GetConstructors()[0];
-                return (PropertyTrack)
-                    constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, [entity, read, write, keys], null);
+                return TypeOf(found) switch
+                {
+                    var glides when glides == typeof(float) => Keyed<float>(entity, read, write, keys),
+                    var glides when glides == typeof(Vector2) => Keyed<Vector2>(entity, read, write, keys),
+                    var glides when glides == typeof(Color) => Keyed<Color>(entity, read, write, keys),
+                    var other => (PropertyTrack)
+                        typeof(Track<>)
+                            .MakeGenericType(other!)
+                            .GetConstructors()[0]
+                            .Invoke(BindingFlags.DoNotWrapExceptions, null, [entity, read, write, keys], null),
+                };
             }
         }
         throw keys.Error($"there is no public \"{path}\" to key");
     }
+
+    /// <summary>
+    /// A track of one of the kinds that glide, named in the code so that the ready machine code holds its steps: made
+    /// from its type alone, a track would run slow code for the first thousands of frames that it is played in.
+    /// </summary>
+    static Track<T> Keyed<T>(Entity target, Delegate read, Delegate write, ContentNode keys) =>
+        new(target, (Func<Entity, T>)read, (Action<Entity, T>)write, keys);
 
     public abstract void Apply(float time);
 

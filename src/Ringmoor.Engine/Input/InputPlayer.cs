@@ -70,7 +70,7 @@ public sealed class InputPlayer
         foreach (var (action, bound) in stepped)
         {
             if (action.Recipe.Pointer is { } axis)
-                action.Report(Devices.Held(InputCode.MouseLeft) ? Devices.Pointer[(int)axis] : 0);
+                action.Report(Devices.Held(InputCode.MouseLeft) ? Devices.Pointer.Along(axis) : 0);
             else
                 action.Advance(ValueOf(bound, action.Recipe));
             AnyPressed |= action.State.Pressed;

@@ -23,6 +23,15 @@ public static class Vectors
 
         public Vector2 Plus(float x, float y) => new(vector.X + x, vector.Y + y);
 
+        /// <summary>
+        /// The component along one axis. The vector's own indexer throws through a helper that the ready machine code
+        /// cannot call, so a method that uses it is left to be compiled as the game runs, and runs slow code until then.
+        /// </summary>
+        public float Along(Axis axis) => axis == Axis.Horizontal ? vector.X : vector.Y;
+
+        public Vector2 WithAlong(Axis axis, float value) =>
+            axis == Axis.Horizontal ? vector.WithX(value) : vector.WithY(value);
+
         public float DistanceTo(Vector2 other) => Vector2.Distance(vector, other);
 
         /// <summary>Blends towards another point; <paramref name="t"/> is held between 0 and 1.</summary>

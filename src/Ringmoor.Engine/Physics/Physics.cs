@@ -19,17 +19,26 @@ public static partial class Physics
     static HashSet<(string, string)> IgnoredLayers => field ??= [];
     static HashSet<(Collider, Collider)> IgnoredPairs => field ??= [];
 
-    /// <summary>What the last step found of each pair it tested, with the outlines it found it between.</summary>
-    static Dictionary<(Collider, Collider), PairFound> OverlapsBefore
+    /// <summary>
+    /// What the last step found of each pair it tested, with the outlines it found it between, by the pair's
+    /// <see cref="PairKey"/>.
+    /// </summary>
+    static Dictionary<long, PairFound> OverlapsBefore
     {
         get => field ??= [];
         set;
     }
-    static Dictionary<(Collider, Collider), PairFound> OverlapsNow
+    static Dictionary<long, PairFound> OverlapsNow
     {
         get => field ??= [];
         set;
     }
+
+    /// <summary>
+    /// A pair in its order, by the colliders' arrivals, which no two share: looked up for every pair that may overlap
+    /// at every step, a number hashes and compares at once where a pair of objects goes through their comparers.
+    /// </summary>
+    static long PairKey(Collider a, Collider b) => (long)a.Arrival << 32 | (uint)b.Arrival;
 
     readonly record struct PairFound(int OutlinesA, int OutlinesB, bool Found);
 
@@ -50,7 +59,7 @@ public static partial class Physics
     }
 
     internal static bool CanMeet(Collider a, Collider b) =>
-        LayersMeet(a.Owner.Layer, b.Owner.Layer) && !IgnoredPairs.Contains((a, b));
+        LayersMeet(a.Owner.Layer, b.Owner.Layer) && (IgnoredPairs.Count == 0 || !IgnoredPairs.Contains((a, b)));
 
     internal static void Add(Collider collider)
     {
@@ -146,13 +155,14 @@ public static partial class Physics
     /// </summary>
     static bool OverlapKept(Collider a, Collider b)
     {
+        var pair = PairKey(a, b);
         var found =
-            OverlapsBefore.TryGetValue((a, b), out var before)
+            OverlapsBefore.TryGetValue(pair, out var before)
             && before.OutlinesA == a.Outlines
             && before.OutlinesB == b.Outlines
                 ? before.Found
                 : a.Overlaps(b);
-        OverlapsNow[(a, b)] = new(a.Outlines, b.Outlines, found);
+        OverlapsNow[pair] = new(a.Outlines, b.Outlines, found);
         return found;
     }
 

@@ -18,7 +18,7 @@ internal sealed class Solver
     }
 
     // Each body applies gravity itself, by its own scale.
-    public World World { get; } = new(gravity: SolverVector.Zero);
+    public World World { get; } = new(new SolverBroadPhase()) { Gravity = SolverVector.Zero };
 
     public SolverBody NewBody() => new(new AetherBody { SleepingAllowed = false });
 

@@ -18,8 +18,14 @@ internal sealed class SolverBody(AetherBody body)
     /// <summary>From the world to its own space.</summary>
     public Matrix3x2 FromWorld { get; private set; } = Matrix3x2.Identity;
 
+    /// <summary>Where it was last placed, in the world's units: the solid scenery is placed again at every step, and stays.</summary>
+    (Vector2 Position, float Degrees)? placed;
+
     public void Place(Vector2 position, float degrees)
     {
+        if (placed == (position, degrees) && body.Position == start.Position && body.Rotation == start.Rotation)
+            return;
+        placed = (position, degrees);
         start = (position.ToSolver(), float.DegreesToRadians(degrees));
         FromWorld = Matrix3x2.CreateTranslation(-position) * Matrix3x2.CreateRotation(-start.Rotation);
         if (body.Position != start.Position || body.Rotation != start.Rotation)

@@ -47,8 +47,8 @@ public sealed class LayoutGroup : Component
     {
         Collect();
         var room = Room.Size;
-        var along = Flow == Flow.Row ? 0 : 1;
-        var (spare, shares) = (room[along] - Spacing * (items.Count - 1), 0f);
+        var along = Flow == Flow.Row ? Axis.Horizontal : Axis.Vertical;
+        var (spare, shares) = (room.Along(along) - Spacing * (items.Count - 1), 0f);
         foreach (var item in items)
         {
             var element = Layouts.ElementOf(item.Owner);
@@ -61,12 +61,12 @@ public sealed class LayoutGroup : Component
             if (element is { Grow: > 0 })
                 shares += element.Grow;
             else
-                spare -= item.Size[along];
+                spare -= item.Size.Along(along);
         }
 
         foreach (var item in items)
             if (Layouts.ElementOf(item.Owner) is { Grow: > 0 and var grow })
-                item.Size = item.Size.WithElement(along, Math.Max(spare, 0) * grow / shares);
+                item.Size = item.Size.WithAlong(along, Math.Max(spare, 0) * grow / shares);
     }
 
     internal void Arrange()

@@ -36,14 +36,14 @@ public sealed class Scrollbar : Behaviour, IPointerTarget
     public void OnPointerDrag(PointerEvent pointer)
     {
         if (HandleShare < 1 && Owner.Find<Box>() is { } track)
-            Value = Directed((track.FractionAt(pointer.Position)[(int)Axis] - HandleShare / 2) / (1 - HandleShare));
+            Value = Directed((track.FractionAt(pointer.Position).Along(Axis) - HandleShare / 2) / (1 - HandleShare));
     }
 
     protected override void OnLateUpdate()
     {
         var start = Directed(Value) * (1 - HandleShare);
-        Handle?.AnchorMin = Vector2.Zero.WithElement((int)Axis, start);
-        Handle?.AnchorMax = Vector2.One.WithElement((int)Axis, start + HandleShare);
+        Handle?.AnchorMin = Vector2.Zero.WithAlong(Axis, start);
+        Handle?.AnchorMax = Vector2.One.WithAlong(Axis, start + HandleShare);
     }
 
     float Directed(float fraction) => Reversed ? 1 - fraction : fraction;

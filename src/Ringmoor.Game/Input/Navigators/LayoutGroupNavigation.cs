@@ -145,12 +145,12 @@ public class LayoutGroupNavigation : Behaviour, IWheelTarget
         VisibleChildCount = -1;
         if (layoutGroup is { } group && ValidateLayoutGroup(group))
         {
-            var axis = Flow == Flow.Row ? 0 : 1;
+            var axis = Flow == Flow.Row ? Axis.Horizontal : Axis.Vertical;
             var row = Rows.RowOf(Rows.AtOrAfter(0)) ?? Owner.Children.FirstOrDefault();
-            var elementSize = row?.Find<Box>() is { } box ? (box.Size * row.Scale)[axis] : 0;
+            var elementSize = row?.Find<Box>() is { } box ? (box.Size * row.Scale).Along(axis) : 0;
             rowPitch = elementSize + group.Spacing;
             VisibleChildCount = CalculateVisibleCount(
-                group.Get<Box>().Size[axis],
+                group.Get<Box>().Size.Along(axis),
                 elementSize,
                 Flow == Flow.Row ? group.Padding.Left : group.Padding.Top,
                 group.Spacing
