@@ -84,10 +84,7 @@ internal abstract class PropertyTrack
         : PropertyTrack
     {
         readonly Ease ease = written.Get(EaseKey, Ease.Linear);
-        readonly (float At, T Value)[] keys = written.Without(EaseKey).As<Dictionary<float, T>>()
-            is { Count: > 0 } byTime
-            ? [.. byTime.OrderBy(key => key.Key).Select(key => (key.Key, key.Value))]
-            : throw written.Error("expected times with values");
+        readonly (float At, T Value)[] keys = ByTime(written.Without(EaseKey));
 
         readonly Func<T, T, float, T>? blend =
             (Func<float, float, float, float>)float.Lerp as Func<T, T, float, T>
@@ -121,6 +118,38 @@ internal abstract class PropertyTrack
             if (isHeld)
                 write(target, original!);
             isHeld = false;
+        }
+
+        /// <summary>
+        /// The keys in the order of their times; a time given twice keeps the later value. A plain loop rather than a
+        /// table and query operators: those are compiled anew for each kind of value, some fifty methods each, in the
+        /// frame that first builds an animator keying that kind. A track has a few keys, so an insertion sort serves.
+        /// </summary>
+        static (float At, T Value)[] ByTime(ContentNode written)
+        {
+            var entries = written.Entries;
+            if (entries.Count == 0)
+                throw written.Error("expected times with values");
+            var keys = new (float At, T Value)[entries.Count];
+            var count = 0;
+            foreach (var (time, value) in entries)
+            {
+                var at = value.Make(time).As<float>();
+                var index = 0;
+                while (index < count && keys[index].At != at)
+                    index++;
+                count = Math.Max(count, index + 1);
+                keys[index] = (at, value.As<T>());
+            }
+            for (var sorted = 1; sorted < count; sorted++)
+            {
+                var key = keys[sorted];
+                var place = sorted;
+                for (; place > 0 && keys[place - 1].At > key.At; place--)
+                    keys[place] = keys[place - 1];
+                keys[place] = key;
+            }
+            return count == keys.Length ? keys : keys[..count];
         }
     }
 }

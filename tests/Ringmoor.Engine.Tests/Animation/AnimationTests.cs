@@ -14,6 +14,7 @@ public sealed class AnimationTests : IDisposable
             Spin: { loop: true, length: 0.1, events: { 0.5: Note(turn) } }
             Feint: { length: 0.01, events: { 0.2: Play(Idle), 0.4: Note(never) } }
             Switch: { length: 1, events: { 0.01: Swap(now) } }
+            Lunge: { length: 1, keys: { Scale: { 1: 3, 0.50: 9, 0: 1, 0.5: 2 } } }
         Timeline:
           keys: { LocalPosition: { 0: [0, 0], 2: [4, 0] } }
           signals: { 0.5: Note(one), 1.5: Note(two) }
@@ -44,6 +45,16 @@ public sealed class AnimationTests : IDisposable
         game.Step(16);
         Assert.Equal(["start", "hit", "end", "Punch at 31"], notes);
         Assert.Equal(("Idle", Vector2.One), (animator.State, animator.Owner.Scale));
+    }
+
+    [Fact]
+    public void KeysGlideInTheOrderOfTheirTimesAndATimeWrittenTwiceKeepsItsLaterValue()
+    {
+        animator.Play("Lunge");
+        game.Step(15);
+        Assert.Equal(1.5f, animator.Owner.Scale.X, 0.001f);
+        game.Step(30);
+        Assert.Equal(2.5f, animator.Owner.Scale.X, 0.001f);
     }
 
     [Fact]

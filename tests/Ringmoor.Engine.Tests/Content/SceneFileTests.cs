@@ -17,7 +17,7 @@ public sealed class SceneFileTests
         );
 
     [Fact]
-    public void A_scenes_components_of_a_kind_come_with_their_objects_paths_read_ahead_or_not()
+    public void A_scenes_components_of_a_kind_come_with_their_objects_paths_read_ahead_or_not_at_once_or_in_steps()
     {
         using var game = Store();
         List<(string, string)> expected =
@@ -34,9 +34,19 @@ public sealed class SceneFileTests
             {
                 SceneFile.ComponentsOf<Collider>("Store", ahead),
                 SceneFile.ComponentsOf<Collider>("Store"),
+                InSteps(),
             }
         )
             Assert.Equal(expected, read.Select(found => (found.Path, found.Type.Name)));
+
+        // Each object of the scene is a step, and only the last gives what was found.
+        IReadOnlyList<(string Path, Type Type, ContentNode Members)> InSteps()
+        {
+            var steps = SceneFile.FindingComponentsOf<Collider>("Store").ToList();
+            Assert.True(steps.Count > 2);
+            Assert.All(steps[..^1], Assert.Null);
+            return steps[^1]!;
+        }
     }
 
     [Fact]

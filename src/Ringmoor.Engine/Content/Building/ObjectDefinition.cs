@@ -57,6 +57,18 @@ internal sealed class ObjectDefinition
     /// <summary>The definition of a node that is read once, not kept with those of the library.</summary>
     public static ObjectDefinition Unkept(ContentNode node) => new ObjectDefinition().With(node, depth: 0);
 
+    /// <summary><see cref="Unkept"/> a step at a time, as <see cref="Working"/> steps; the last step gives the definition.</summary>
+    public static IEnumerable<ObjectDefinition?> WorkingUnkept(ContentNode node)
+    {
+        var result = new ObjectDefinition();
+        using (var steps = result.Applying(node, depth: 0).GetEnumerator())
+        {
+            while (result.Attempted(steps.MoveNext))
+                yield return null;
+        }
+        yield return result;
+    }
+
     /// <summary>A copy with a node laid over it: first what that inherits, then its shorthands, then its own keys.</summary>
     private ObjectDefinition With(ContentNode node, int depth)
     {

@@ -60,28 +60,58 @@ public static class SceneFile
         SceneFilesAhead? ahead = null
     )
     {
+        IReadOnlyList<(string, Type, ContentNode)>? found = null;
+        foreach (var step in FindingComponentsOf<T>(name, ahead))
+            found = step;
+        return found ?? [];
+    }
+
+    /// <summary>
+    /// <see cref="ComponentsOf{T}"/> a step at a time, for a reader spread over frames: a scene that is not kept has its
+    /// definition worked out an object a step, as a build does. Every step gives null but the last, which gives the
+    /// components.
+    /// </summary>
+    public static IEnumerable<IReadOnlyList<(string Path, Type Type, ContentNode Members)>?> FindingComponentsOf<T>(
+        string name,
+        SceneFilesAhead? ahead = null
+    )
+    {
         if (!Host.Setup.Content.SceneAddresses.TryGetValue(name, out var address))
         {
             Misses.Record("scene", name);
-            return [];
+            yield return [];
+            yield break;
         }
 
         // A scene that is open, or was a moment ago, has its file and its definition kept.
         ObjectDefinition? scene = null;
+        ContentNode? unkept = null;
         Misses.Attempt(() =>
-            scene = Host.Setup.Content.FindKept(address) is { } kept
-                ? ObjectDefinition.Of(kept)
-                : ObjectDefinition.Unkept(
+        {
+            if (Host.Setup.Content.FindKept(address) is { } kept)
+                scene = ObjectDefinition.Of(kept);
+            else
+                unkept =
                     ahead?.Take(address)
-                        ?? Host.Setup.Content.ReadOnce(address)
-                        ?? throw new InvalidOperationException($"There is no scene file \"{address}\".")
-                )
-        );
+                    ?? Host.Setup.Content.ReadOnce(address)
+                    ?? throw new InvalidOperationException($"There is no scene file \"{address}\".");
+        });
+        if (unkept is not null)
+        {
+            foreach (var step in ObjectDefinition.WorkingUnkept(unkept))
+            {
+                if ((scene = step) is null)
+                    yield return null;
+            }
+        }
         if (scene is null)
-            return [];
+        {
+            yield return [];
+            yield break;
+        }
         List<(string, Type, ContentNode)> found = [];
         AddComponentsUnder(scene, typeof(T), [], found);
-        return found;
+        yield return found;
     }
 
     /// <summary>Starts reading scenes' files ahead, for <see cref="ComponentsOf{T}"/> to take; a file kept already is not read.</summary>

@@ -258,14 +258,27 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
                 CinematicCombatPhase.OnCombatStarted
             );
         StartRoutine(new PhaseLoop(this).BattlePhases());
-        StartRoutine(PaintingTheWinAhead());
+        StartRoutine(PaintingAhead());
         initialized = true;
     }
 
-    /// <summary>Once the fight has opened and its own pictures are made, the party's taunts of a win are painted.</summary>
-    IEnumerable<Wait> PaintingTheWinAhead()
+    /// <summary>
+    /// Once the fight has opened and its own pictures are made, each fighter's flinch is painted, which the first blows
+    /// of nearly every fight show and which took the frame of a fighter's first blow to paint, and then the party's
+    /// taunts of a win.
+    /// </summary>
+    IEnumerable<Wait> PaintingAhead()
     {
         yield return 2f;
+        // Without a window there is nothing to paint, and the clips are left unmade until they are played.
+        List<BaseBattleUnitHolder> fighters = Display.Host is null
+            ? []
+            : [.. playableUnits.activePartyMembers, .. enemyUnits.activeEnemies];
+        foreach (var fighter in fighters)
+        {
+            fighter.OrNull()?.Anim.PaintAhead(AnimationReference.Hurt);
+            yield return Wait.Frame;
+        }
         yield return Wait.For(playableUnits.PaintingTauntsAhead());
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Ringmoor.Game.Data;
 
@@ -15,22 +16,48 @@ sealed class UnitRoster<TId, THolder>(string folder, Action<THolder> made) : IRe
 {
     readonly Dictionary<TId, THolder> loaded = [];
 
-    /// <summary>Each identifier with the address of its template.</summary>
-    IReadOnlyDictionary<TId, string> Addresses =>
-        field ??= Assets
-            .Under(folder)
-            .Select(address =>
-                (Id: Enum.TryParse<TId>(ContentLibrary.NameOf(address), out var id) ? id : (TId?)null, address)
-            )
-            .Where(unit => unit.Id is not null)
-            .OrderBy(unit => unit.Id)
-            .ToDictionary(unit => unit.Id!.Value, unit => unit.address);
+    /// <summary>Each identifier with the address of its template, in the order of the identifiers.</summary>
+    IReadOnlyDictionary<TId, string> Addresses => field ??= ReadAddresses();
 
     /// <summary>The units whose templates are built so far, whether asked for here or met in content.</summary>
-    public IEnumerable<THolder> Built =>
-        Addresses
-            .Where(unit => loaded.ContainsKey(unit.Key) || Template.IsLoaded(unit.Value))
-            .Select(unit => this[unit.Key]);
+    public IEnumerable<THolder> Built
+    {
+        get
+        {
+            foreach (var (id, address) in Addresses)
+            {
+                if (loaded.ContainsKey(id) || Template.IsLoaded(address))
+                    yield return this[id];
+            }
+        }
+    }
+
+    /// <summary>
+    /// Plain loops over arrays: query operators over the identifiers would each be compiled anew for every kind of
+    /// identifier, some two hundred methods that the title's play entry waited for in one frame. A folder holds a few
+    /// dozen units, so an insertion sort serves; it keeps equal identifiers in the order they came, and a repeated one
+    /// fails as a repeated key does.
+    /// </summary>
+    Dictionary<TId, string> ReadAddresses()
+    {
+        var found = Assets.Under(folder).ToArray();
+        var (ids, values, addresses) = (new TId[found.Length], new long[found.Length], new string[found.Length]);
+        var count = 0;
+        foreach (var address in found)
+        {
+            if (!Enum.TryParse<TId>(ContentLibrary.NameOf(address), out var id))
+                continue;
+            var value = Convert.ToInt64(id, CultureInfo.InvariantCulture);
+            var at = count++;
+            for (; at > 0 && values[at - 1] > value; at--)
+                (ids[at], values[at], addresses[at]) = (ids[at - 1], values[at - 1], addresses[at - 1]);
+            (ids[at], values[at], addresses[at]) = (id, value, address);
+        }
+        var byId = new Dictionary<TId, string>(count);
+        for (var i = 0; i < count; i++)
+            byId.Add(ids[i], addresses[i]);
+        return byId;
+    }
 
     public bool TryGetValue(TId key, [MaybeNullWhen(false)] out THolder value)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Diagnostics;
 
 namespace Ringmoor.Game.Overworld;
 
@@ -90,16 +91,20 @@ public static class ChestProgression
     /// <summary>Read from the scene's content, without building the scene.</summary>
     static IReadOnlyList<string> ChestsOf(string scene) => ChestsOf(scene, ahead: null);
 
-    static IReadOnlyList<string> ChestsOf(string scene, SceneFilesAhead? ahead)
-    {
-        if (!ReadScenes.TryGetValue(scene, out var keys))
-            ReadScenes[scene] = keys = [
-                .. from component in SceneFile.ComponentsOf<SingleChest>(scene, ahead)
-                where component.Members.Get(nameof(SingleChest.trackedTreasure), true)
-                select ChestKey(scene, component.Path, component.Members.Get(nameof(SingleChest._guid), "")),
-            ];
-        return keys;
-    }
+    static IReadOnlyList<string> ChestsOf(string scene, SceneFilesAhead? ahead) =>
+        ReadScenes.TryGetValue(scene, out var keys)
+            ? keys
+            : Keep(scene, SceneFile.ComponentsOf<SingleChest>(scene, ahead));
+
+    static IReadOnlyList<string> Keep(
+        string scene,
+        IEnumerable<(string Path, Type Type, ContentNode Members)> chests
+    ) =>
+        ReadScenes[scene] = [
+            .. from component in chests
+            where component.Members.Get(nameof(SingleChest.trackedTreasure), true)
+            select ChestKey(scene, component.Path, component.Members.Get(nameof(SingleChest._guid), "")),
+        ];
 
     /// <summary>The frame in which a scene was last read for its chests, by any reader.</summary>
     static int lastReadFrame = -1;
@@ -107,10 +112,13 @@ public static class ChestProgression
     /// <summary>The files of the area read last, read ahead for every reader of that area to take from.</summary>
     static (string Area, SceneFilesAhead Files)? readAhead;
 
+    /// <summary>How long a frame spends reading an area's scenes: a large one is worked out over several frames.</summary>
+    static readonly TimeSpan ReadTimePerFrame = TimeSpan.FromMilliseconds(2);
+
     /// <summary>
-    /// Reads the scenes whose chests count towards the area of a scene, one a frame among all that read, so that what
-    /// is asked of the area afterwards finds them read and does not pause a frame for them all. Their files are read
-    /// ahead on a worker, beginning a frame before the first is needed.
+    /// Reads the scenes whose chests count towards the area of a scene, each from a frame of its own on and a few
+    /// milliseconds a frame, in frames that no other reader reads in, so that what is asked of the area afterwards
+    /// finds them read and does not pause a frame for them all. Their files are read ahead on a worker, beginning a frame before the first is needed.
     /// </summary>
     public static IEnumerable<Wait> ReadingAreaOf(string sceneName)
     {
@@ -130,8 +138,20 @@ public static class ChestProgression
             // Another reader may have read it meanwhile.
             if (ReadScenes.ContainsKey(scene))
                 continue;
-            ChestsOf(scene, ahead);
             lastReadFrame = Clock.Frame;
+            var begun = Stopwatch.GetTimestamp();
+            IReadOnlyList<(string Path, Type Type, ContentNode Members)>? chests = null;
+            using var steps = SceneFile.FindingComponentsOf<SingleChest>(scene, ahead).GetEnumerator();
+            while (steps.MoveNext() && (chests = steps.Current) is null)
+            {
+                if (Stopwatch.GetElapsedTime(begun) < ReadTimePerFrame)
+                    continue;
+                do yield return Wait.Frame;
+                while (lastReadFrame == Clock.Frame);
+                (lastReadFrame, begun) = (Clock.Frame, Stopwatch.GetTimestamp());
+            }
+            if (chests is not null && !ReadScenes.ContainsKey(scene))
+                Keep(scene, chests);
         }
     }
 
@@ -254,7 +274,7 @@ public sealed class TreasureChestProgressWidget : Behaviour
         widgetVisualsRoot?.SetActive(false);
     }
 
-    /// <summary>The fill is that of the area as the scene opens, once the area's scenes are read, a frame each.</summary>
+    /// <summary>The fill is that of the area as the scene opens, once the area's scenes are read, a frame or more each.</summary>
     protected override void OnStart() => StartRoutine(FillAsTheSceneOpens(Scenes.Active.Name));
 
     IEnumerable<Wait> FillAsTheSceneOpens(string scene)
