@@ -139,6 +139,36 @@ public sealed class ContentLibrary
 
     public ContentNode? FindNode(string address) => Find(address)?.Node;
 
+    /// <summary>
+    /// Whether there may be a document at an address, answered without reading anything: there is a YAML file of that
+    /// name, or set files in its folder.
+    /// </summary>
+    internal bool MayHold(string address) =>
+        paths.ContainsKey(address + Yaml) || setsByFolder.Contains(FolderOf(address));
+
+    /// <summary>
+    /// Begins reading on a worker thread the document at an address, with the files of its set and the documents that
+    /// it inherits from, unless it is read already; gives the reading. A document that cannot be read is left for
+    /// whoever asks for it to report.
+    /// </summary>
+    internal Task ReadAheadWithTemplates(string address)
+    {
+        var isRead = paths.TryGetValue(address + Yaml, out var file)
+            ? parsed.ContainsKey(file)
+            : !setsByFolder.Contains(FolderOf(address)) || setFolders.ContainsKey(FolderOf(address));
+        if (isRead)
+            return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            try
+            {
+                if (Find(address) is var (_, node))
+                    ParseTemplatesOf(node);
+            }
+            catch (ContentException) { }
+        });
+    }
+
     /// <summary>A YAML file as it was parsed and kept, if it is.</summary>
     internal ContentNode? FindKept(string address) =>
         paths.TryGetValue(address + Yaml, out var file) && parsed.TryGetValue(file, out var node) ? node : null;
