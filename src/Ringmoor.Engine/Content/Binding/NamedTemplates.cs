@@ -24,7 +24,7 @@ internal static class NamedTemplates
     {
         if (node.IsEmpty || depth == 0)
             return;
-        var (shape, inner) = Shapes.GetOrAdd(type, ShapeOf);
+        var (shape, inner) = Readings.GetOrAdd(type, ReadingOf);
         switch (shape)
         {
             case Shape.Reference when node.IsScalar:
@@ -55,16 +55,19 @@ internal static class NamedTemplates
         Record,
     }
 
-    [ProcessCache]
-    private static readonly ConcurrentDictionary<Type, (Shape, Type?)> Shapes = [];
+    /// <summary>How the binder reads a type, with the type of a table's or a list's items.</summary>
+    private sealed record Reading(Shape Shape, Type? Items = null);
 
-    /// <summary>How the binder reads a type, in the order in which it tells them apart; with a table's or a list's items.</summary>
-    private static (Shape, Type?) ShapeOf(Type type)
+    [ProcessCache]
+    private static readonly ConcurrentDictionary<Type, Reading> Readings = [];
+
+    /// <summary>How the binder reads a type, told apart in the order in which it tells them apart.</summary>
+    private static Reading ReadingOf(Type type)
     {
         if (Nullable.GetUnderlyingType(type) is { } underlying)
-            return ShapeOf(underlying);
+            return ReadingOf(underlying);
         if (type == typeof(SceneObject) || type.IsAssignableTo(typeof(Component)))
-            return (Shape.Reference, null);
+            return new(Shape.Reference);
         if (
             type == typeof(ContentNode)
             || type == typeof(string)
@@ -75,7 +78,7 @@ internal static class NamedTemplates
             || ValueBinder.ArgumentsOf(type, typeof(IContentValue<>)) is [var self] && self == type
             || type.IsAssignableTo(typeof(Asset))
         )
-            return (Shape.Value, null);
+            return new(Shape.Value);
         if (
             (
                 ValueBinder.ArgumentsOf(type, typeof(IReadOnlyDictionary<,>))
@@ -83,10 +86,10 @@ internal static class NamedTemplates
             )
             is [_, var value]
         )
-            return (Shape.Table, value);
+            return new(Shape.Table, value);
         if (ValueBinder.ArgumentsOf(type, typeof(IEnumerable<>)) is [var item])
-            return (Shape.Collection, item);
-        return (type.IsAbstract ? Shape.Value : Shape.Record, null);
+            return new(Shape.Collection, item);
+        return new(type.IsAbstract ? Shape.Value : Shape.Record);
     }
 
     private static void InRecord(ContentNode node, Type type, List<string> found, int depth)
