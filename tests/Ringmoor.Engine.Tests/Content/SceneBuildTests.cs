@@ -84,12 +84,7 @@ public sealed class SceneBuildTests
         {
             ["Scenes/Store.yaml"] = "objects: { Aisle: { shelves: 12, children: { Shelf3: { at: [7, 7] } } } }",
         };
-        string atOnce;
-        using (TestGame.Bare(files))
-        {
-            Scenes.LoadNow("Store");
-            atOnce = Describe();
-        }
+        var atOnce = BuiltAtOnce(files, "Store");
         using var game = TestGame.Bare(files);
         var (load, slices) = LoadAStepAFrame(game, "Store");
 
@@ -120,12 +115,7 @@ public sealed class SceneBuildTests
                   Lamp: {}
                 """,
         };
-        string atOnce;
-        using (TestGame.Bare(files))
-        {
-            Scenes.LoadNow("Store");
-            atOnce = Describe();
-        }
+        var atOnce = BuiltAtOnce(files, "Store");
         using var game = TestGame.Bare(files);
         var (load, slices) = LoadAStepAFrame(game, "Store");
 
@@ -139,6 +129,14 @@ public sealed class SceneBuildTests
         Assert.False(Template.IsLoaded("Lamp"));
         // The store's two objects and the rack's fourteen, each a step of working out and a step of building.
         Assert.True(slices > 28, $"built in {slices} slices");
+    }
+
+    /// <summary>A scene loaded at once in a game of its own, described.</summary>
+    private static string BuiltAtOnce(Dictionary<string, string> files, string scene)
+    {
+        using var game = TestGame.Bare(files);
+        Scenes.LoadNow(scene);
+        return Describe();
     }
 
     /// <summary>Loads a scene built a step a frame, and gives the load and how many frames only built.</summary>
