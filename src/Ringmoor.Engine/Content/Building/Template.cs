@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ringmoor.Engine;
 
 /// <summary>Loads templates: live objects outside any scene, which never wake and are there to be copied.</summary>
@@ -43,9 +45,13 @@ public static class Template
             yield break;
         // Its file, or its folder's set files, and those of what it inherits, are parsed on a worker meanwhile.
         at?.Invoke($"waiting for the template {address} to be read");
-        var reading = Host.Setup.Content.ReadAheadWithTemplates(address);
-        while (!HasRead(reading))
-            yield return true;
+        var library = Host.Setup.Content;
+        if (!library.IsRead(address))
+        {
+            var reading = new ReadingAhead(() => library.ReadWithTemplates(address));
+            while (!reading.IsDone())
+                yield return true;
+        }
         at?.Invoke($"reading the template {address}");
         if (FindNode(address) is not var (spelt, node) || Assets.IsData(node))
             yield break;
@@ -75,17 +81,48 @@ public static class Template
     /// <summary>A step of a template's build, made with what it uses counted as the templates' own.</summary>
     private static bool Step<T>(IEnumerator<T> steps) => SceneUses.While(SceneUses.Templates, steps.MoveNext);
 
-    /// <summary>Waits a moment for a worker's reading; gives whether it is over, however it ended.</summary>
-    private static bool HasRead(Task reading)
+    /// <summary>
+    /// A reading handed to a worker thread, done by whichever thread comes to it first: a build that finds no worker
+    /// begun on it within a few milliseconds, behind the other work queued before it, reads it itself.
+    /// </summary>
+    private sealed class ReadingAhead
     {
-        try
+        private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(2);
+
+        private readonly Action read;
+        private readonly Task done;
+        private readonly long begun = Stopwatch.GetTimestamp();
+        private int taken;
+
+        public ReadingAhead(Action read)
         {
-            return reading.Wait(TimeSpan.FromMilliseconds(1));
+            this.read = read;
+            done = Task.Run(() =>
+            {
+                if (IsFirstToTake())
+                    read();
+            });
         }
-        catch (AggregateException)
+
+        /// <summary>Waits a moment for the worker; gives whether the reading is over, however it ended.</summary>
+        public bool IsDone()
         {
-            return true;
+            if (Stopwatch.GetElapsedTime(begun) >= Patience && IsFirstToTake())
+            {
+                read();
+                return true;
+            }
+            try
+            {
+                return done.Wait(TimeSpan.FromMilliseconds(1));
+            }
+            catch (AggregateException)
+            {
+                return true;
+            }
         }
+
+        private bool IsFirstToTake() => Interlocked.Exchange(ref taken, 1) == 0;
     }
 
     /// <summary>The file at an address; null when there is none or it cannot be read, which the build proper reports.</summary>

@@ -146,27 +146,25 @@ public sealed class ContentLibrary
     internal bool MayHold(string address) =>
         paths.ContainsKey(address + Yaml) || setsByFolder.Contains(FolderOf(address));
 
-    /// <summary>
-    /// Begins reading on a worker thread the document at an address, with the files of its set and the documents that
-    /// it inherits from, unless it is read already; gives the reading. A document that cannot be read is left for
-    /// whoever asks for it to report.
-    /// </summary>
-    internal Task ReadAheadWithTemplates(string address)
-    {
-        var isRead = paths.TryGetValue(address + Yaml, out var file)
+    /// <summary>Whether the document at an address is parsed and kept, or there is none to parse.</summary>
+    internal bool IsRead(string address) =>
+        paths.TryGetValue(address + Yaml, out var file)
             ? parsed.ContainsKey(file)
             : !setsByFolder.Contains(FolderOf(address)) || setFolders.ContainsKey(FolderOf(address));
-        if (isRead)
-            return Task.CompletedTask;
-        return Task.Run(() =>
+
+    /// <summary>
+    /// Parses and keeps the document at an address, with the files of its set and the documents that it inherits
+    /// from; it only reads files, so it may run off the game thread. A document that cannot be read is left for whoever
+    /// asks for it to report.
+    /// </summary>
+    internal void ReadWithTemplates(string address)
+    {
+        try
         {
-            try
-            {
-                if (Find(address) is var (_, node))
-                    ParseTemplatesOf(node);
-            }
-            catch (ContentException) { }
-        });
+            if (Find(address) is var (_, node))
+                ParseTemplatesOf(node);
+        }
+        catch (ContentException) { }
     }
 
     /// <summary>A YAML file as it was parsed and kept, if it is.</summary>
