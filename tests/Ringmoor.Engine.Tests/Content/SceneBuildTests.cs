@@ -84,12 +84,7 @@ public sealed class SceneBuildTests
         {
             ["Scenes/Store.yaml"] = "objects: { Aisle: { shelves: 12, children: { Shelf3: { at: [7, 7] } } } }",
         };
-        string atOnce;
-        using (TestGame.Bare(files))
-        {
-            Scenes.LoadNow("Store");
-            atOnce = Describe();
-        }
+        var atOnce = BuiltAtOnce(files, "Store");
         using var game = TestGame.Bare(files);
         var (load, slices) = LoadAStepAFrame(game, "Store");
 
@@ -99,6 +94,49 @@ public sealed class SceneBuildTests
         Assert.Equal(new Vector2(7, 7), Scenes.FindObject("Aisle/Shelf3")!.LocalPosition);
         // Each shelf is a step of working out and a step of building.
         Assert.True(slices > 24, $"built in {slices} slices");
+    }
+
+    /// <summary>
+    /// A template that a member names, deep in its records, is built an object at a time before the member is read,
+    /// into the same template that a read at once builds; a name that an object of the scene answers names that object
+    /// and builds no template, even where a template has that address.
+    /// </summary>
+    [Fact]
+    public void A_template_that_a_member_names_is_built_over_frames()
+    {
+        var shelves = string.Join(", ", Enumerable.Range(1, 12).Select(shelf => $"Shelf{shelf}: {{}}"));
+        Dictionary<string, string> files = new(Files)
+        {
+            ["Props/Rack.yaml"] = $"Probe: {{ count: 2 }}\nchildren: {{ Frame: {{ children: {{ {shelves} }} }} }}",
+            ["Lamp.yaml"] = "Probe: {}",
+            ["Scenes/Store.yaml"] = """
+                objects:
+                  Clerk: { Probe: { target: Lamp, partner: Props/Rack:Probe, notes: [{ text: stock, about: Props/Rack }] } }
+                  Lamp: {}
+                """,
+        };
+        var atOnce = BuiltAtOnce(files, "Store");
+        using var game = TestGame.Bare(files);
+        var (load, slices) = LoadAStepAFrame(game, "Store");
+
+        Assert.True(load.Succeeded);
+        Assert.Equal(atOnce, Describe());
+        var clerk = Scenes.FindObject("Clerk")!.Get<Probe>();
+        Assert.Same(Template.Find("Props/Rack"), clerk.notes[0].about);
+        Assert.Same(clerk.notes[0].about, clerk.partner!.Owner);
+        Assert.Equal(12, clerk.partner.Owner.Child("Frame").Children.Count);
+        Assert.Same(Scenes.FindObject("Lamp"), clerk.target);
+        Assert.False(Template.IsLoaded("Lamp"));
+        // The store's two objects and the rack's fourteen, each a step of working out and a step of building.
+        Assert.True(slices > 28, $"built in {slices} slices");
+    }
+
+    /// <summary>A scene loaded at once in a game of its own, described.</summary>
+    private static string BuiltAtOnce(Dictionary<string, string> files, string scene)
+    {
+        using var game = TestGame.Bare(files);
+        Scenes.LoadNow(scene);
+        return Describe();
     }
 
     /// <summary>Loads a scene built a step a frame, and gives the load and how many frames only built.</summary>

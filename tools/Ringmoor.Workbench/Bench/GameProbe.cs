@@ -59,7 +59,15 @@ internal static class GameProbe
     /// <summary>How many times faster than a window the game's frames may pass with nothing drawn.</summary>
     private const int Undrawn = 100;
 
-    private const float FadeIntoTheRing = 1;
+    /// <summary>
+    /// A fight is entered through a second's fade, behind which the game paints the ring's surroundings and readies the
+    /// managers' perks, for the place that the fight's record names.
+    /// </summary>
+    private static void FadeIntoTheRing(TestGame game)
+    {
+        Routine.StartDetached(SetCombatEnvironment.PaintingAhead());
+        game.Run(seconds: 1);
+    }
 
     /// <summary>Frames and loads that take longer are listed on the error stream, with the scene they were in.</summary>
     public static double SlowMs
@@ -104,11 +112,9 @@ internal static class GameProbe
             game.Step(Settle);
         }
 
-        // A fight is entered through a second's fade, behind which the game paints the ring's surroundings: the
-        // story's step that starts it names the place first.
+        // The story's step that starts the fight names the place first.
         CombatData.Instance.backgroundAreaToLoad = BusiestBattle.Background!.Value;
-        Routine.StartDetached(SetCombatEnvironment.PaintingAhead());
-        game.Run(FadeIntoTheRing);
+        FadeIntoTheRing(game);
         meter.Begin();
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { }, prepared: meter.SkipTheHost);
         var battle = meter.Mean;
@@ -207,7 +213,8 @@ internal static class GameProbe
 
     /// <summary>
     /// A long session in one process: after the launch, every place of the game loaded in turn and stood in for a
-    /// second, three times over, with a minute of each act's busiest fight in the first round, spread among the places.
+    /// second, three times over, with a minute of each act's busiest fight in the first round, spread among the places,
+    /// each entered through the fade as the game enters a fight.
     /// Gives the worst frame, the slowest load and the peak memory of it all.
     /// </summary>
     public static List<(string Name, double Value)> Tour()
@@ -236,7 +243,11 @@ internal static class GameProbe
                         dice,
                         _ => { },
                         TourBattle,
-                        prepared: meter.SkipTheHost
+                        prepared: () =>
+                        {
+                            meter.SkipTheHost();
+                            FadeIntoTheRing(game);
+                        }
                     );
             }
         }

@@ -42,7 +42,7 @@ internal static class ValueBinder
         return node => RecordBinder.Create(node, type);
     }
 
-    private static Type[]? ArgumentsOf(Type type, Type contract) =>
+    internal static Type[]? ArgumentsOf(Type type, Type contract) =>
         type.GetInterfaces()
             .Prepend(type)
             .FirstOrDefault(face => face.IsGenericType && face.GetGenericTypeDefinition() == contract)

@@ -28,6 +28,13 @@ internal sealed class ObjectBuilder
         shaped?.Invoke(root);
         foreach (var (component, members) in builder.unbound)
         {
+            // The templates that the members name and that are not built yet are built first, a step at a time, so
+            // that a component naming a large foe or a prop with many parts does not read them all in one step.
+            foreach (var template in NamedTemplates.Of(component, members))
+            {
+                foreach (var _ in Template.Building(template, at))
+                    yield return root;
+            }
             yield return root;
             at?.Invoke(component);
             References.Within(component.Owner, () => RecordBinder.PopulateLeniently(members, component));

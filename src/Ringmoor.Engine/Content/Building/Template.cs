@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ringmoor.Engine;
 
 /// <summary>Loads templates: live objects outside any scene, which never wake and are there to be copied.</summary>
@@ -29,6 +31,111 @@ public static class Template
         );
         SlowWork.End(noted, address, built => $"building the template {built}");
         return built;
+    }
+
+    /// <summary>
+    /// <see cref="Find"/> a step at a time, for a scene built over frames that names a template not built yet: its file
+    /// read in a step, its definition worked out and its objects built as a scene's are. Taken to the end, it is the
+    /// same template. Nothing for an address that is built already or that is no template, which is left to
+    /// <see cref="Find"/> to answer.
+    /// </summary>
+    internal static IEnumerable<bool> Building(string address, Action<object>? at = null)
+    {
+        if (Loaded.ContainsKey(address) || ContentCheck.IsRecipe(address) || !Host.Setup.Content.MayHold(address))
+            yield break;
+        // Its file, or its folder's set files, and those of what it inherits, are parsed on a worker meanwhile.
+        at?.Invoke($"waiting for the template {address} to be read");
+        var library = Host.Setup.Content;
+        if (!library.IsRead(address))
+        {
+            var reading = new ReadingAhead(() => library.ReadWithTemplates(address));
+            while (!reading.IsDone())
+                yield return true;
+        }
+        at?.Invoke($"reading the template {address}");
+        if (FindNode(address) is not var (spelt, node) || Assets.IsData(node))
+            yield break;
+        yield return true;
+        at?.Invoke($"working out the template {address}");
+        ObjectDefinition? definition = null;
+        using (var working = ObjectDefinition.Working(node).GetEnumerator())
+        {
+            while (Step(working))
+            {
+                if ((definition = working.Current) is null)
+                    yield return true;
+            }
+        }
+        if (definition is null || Loaded.ContainsKey(address))
+            yield break;
+        var building = ObjectBuilder
+            .Building(definition, ContentLibrary.NameOf(spelt), shaped => Loaded[address] = shaped, at)
+            .GetEnumerator();
+        using (building)
+        {
+            while (Step(building))
+                yield return true;
+        }
+    }
+
+    /// <summary>A step of a template's build, made with what it uses counted as the templates' own.</summary>
+    private static bool Step<T>(IEnumerator<T> steps) => SceneUses.While(SceneUses.Templates, steps.MoveNext);
+
+    /// <summary>
+    /// A reading handed to a worker thread, done by whichever thread comes to it first: a build that finds no worker
+    /// begun on it within a few milliseconds, behind the other work queued before it, reads it itself.
+    /// </summary>
+    private sealed class ReadingAhead
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(2);
+
+        private readonly Action read;
+        private readonly Task done;
+        private readonly long begun = Stopwatch.GetTimestamp();
+        private int taken;
+
+        public ReadingAhead(Action read)
+        {
+            this.read = read;
+            done = Task.Run(() =>
+            {
+                if (IsFirstToTake())
+                    read();
+            });
+        }
+
+        /// <summary>Waits a moment for the worker; gives whether the reading is over, however it ended.</summary>
+        public bool IsDone()
+        {
+            if (Stopwatch.GetElapsedTime(begun) >= Patience && IsFirstToTake())
+            {
+                read();
+                return true;
+            }
+            try
+            {
+                return done.Wait(TimeSpan.FromMilliseconds(1));
+            }
+            catch (AggregateException)
+            {
+                return true;
+            }
+        }
+
+        private bool IsFirstToTake() => Interlocked.Exchange(ref taken, 1) == 0;
+    }
+
+    /// <summary>The file at an address; null when there is none or it cannot be read, which the build proper reports.</summary>
+    private static (string Address, ContentNode Node)? FindNode(string address)
+    {
+        try
+        {
+            return Host.Setup.Content.Find(address);
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Whether the template at an address has been built in this game.</summary>

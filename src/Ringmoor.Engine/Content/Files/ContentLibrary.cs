@@ -139,6 +139,34 @@ public sealed class ContentLibrary
 
     public ContentNode? FindNode(string address) => Find(address)?.Node;
 
+    /// <summary>
+    /// Whether there may be a document at an address, answered without reading anything: there is a YAML file of that
+    /// name, or set files in its folder.
+    /// </summary>
+    internal bool MayHold(string address) =>
+        paths.ContainsKey(address + Yaml) || setsByFolder.Contains(FolderOf(address));
+
+    /// <summary>Whether the document at an address is parsed and kept, or there is none to parse.</summary>
+    internal bool IsRead(string address) =>
+        paths.TryGetValue(address + Yaml, out var file)
+            ? parsed.ContainsKey(file)
+            : !setsByFolder.Contains(FolderOf(address)) || setFolders.ContainsKey(FolderOf(address));
+
+    /// <summary>
+    /// Parses and keeps the document at an address, with the files of its set and the documents that it inherits
+    /// from; it only reads files, so it may run off the game thread. A document that cannot be read is left for whoever
+    /// asks for it to report.
+    /// </summary>
+    internal void ReadWithTemplates(string address)
+    {
+        try
+        {
+            if (Find(address) is var (_, node))
+                ParseTemplatesOf(node);
+        }
+        catch (ContentException) { }
+    }
+
     /// <summary>A YAML file as it was parsed and kept, if it is.</summary>
     internal ContentNode? FindKept(string address) =>
         paths.TryGetValue(address + Yaml, out var file) && parsed.TryGetValue(file, out var node) ? node : null;
