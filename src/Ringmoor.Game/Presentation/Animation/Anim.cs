@@ -75,7 +75,14 @@ public class Anim
             seamless = true,
             set = set,
             clipName = name,
+            shadowOverrides = NoShadowOverrides,
         };
+
+    /// <summary>
+    /// The shadow pose of an animation read from a figure's clips, which never gives one of its own: one for all of
+    /// them, as the game only reads it and every figure holds hundreds of such animations.
+    /// </summary>
+    static readonly ShadowOverrides NoShadowOverrides = new();
 
     void ReadClip()
     {
