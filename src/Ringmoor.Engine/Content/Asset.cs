@@ -11,6 +11,12 @@ public abstract class Asset(string name = "") : Entity
     /// <summary>Lets go of what the asset can make again when it is next needed, once no open scene uses it.</summary>
     protected internal virtual void Release() { }
 
+    /// <summary>
+    /// The assets that this one shows through its own: a scene that uses it uses them too, so that they are let go
+    /// with it and not while it is still shown.
+    /// </summary>
+    protected internal virtual IEnumerable<Asset> Held => [];
+
     public override string ToString() => Name;
 }
 

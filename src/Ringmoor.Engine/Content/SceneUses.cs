@@ -46,6 +46,8 @@ public static class SceneUses
                 Users[asset] = users = [];
             users.Add(uses);
             Resting.Remove(asset);
+            foreach (var held in asset.Held)
+                Use(held);
         }
     }
 

@@ -13,17 +13,42 @@ sealed class RecipeLoops : IAssetSource<StateSet>
     static AnimationClip Loop(string address, Artwork art)
     {
         var frames = Enumerable.Range(0, art.FrameCount).Select(frame => art.Variant(frame)).ToList();
-        var painted = new Lazy<Pixmap[]>(() => [.. frames.Select(frame => frame.Paint())]);
+        var painted = new PaintedTogether(frames);
         return new AnimationClip
         {
             Frames =
             [
                 .. frames.Select(
-                    (frame, index) => frame.ToSprite($"{address} frame={index}", () => painted.Value[index])
+                    (frame, index) => frame.ToSprite($"{address} frame={index}", () => painted.Take(index))
                 ),
             ],
             Length = art.FrameCount * art.FrameSeconds,
             Loop = true,
         };
+    }
+}
+
+/// <summary>
+/// The frames of a loop, painted together when the first is asked for and each handed to its sprite once: a large
+/// frame that the card keeps is then held there alone, and not again here for as long as the loop is shown.
+/// </summary>
+sealed class PaintedTogether(IReadOnlyList<Artwork> frames)
+{
+    readonly Lock painting = new();
+    Pixmap?[]? painted;
+
+    /// <summary>A frame's pixels: those painted with the rest the first time, and painted on their own after that.</summary>
+    public Pixmap Take(int index)
+    {
+        lock (painting)
+        {
+            painted ??= [.. frames.Select(frame => frame.Paint())];
+            if (painted[index] is { } first)
+            {
+                painted[index] = null;
+                return first;
+            }
+        }
+        return frames[index].Paint();
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringmoor.Media.Tests;
 
 public sealed class SpriteRecipeTests
@@ -67,9 +69,23 @@ public sealed class SpriteRecipeTests
         Assert.DoesNotContain(blink, frame => frame.IsPainted);
         Assert.Equal([Palette.Get("red"), Palette.Get("blue")], blink.Select(frame => frame.Pixels[2, 2]));
 
+        // A frame that the card keeps is held there alone, and painted again on its own for whatever else asks.
+        var handedOver = KeptOnCard(blink[1]);
+        GC.Collect();
+        Assert.False(handedOver.IsAlive);
+        Assert.Equal(Palette.Get("blue"), blink[1].Pixels[2, 2]);
+
         // Only the last frame is faulty, and showing the first already paints it.
         var error = Assert.Throws<ContentException>(() => Frames("Faulty")[0].Pixels);
         Assert.Contains("purpel", error.Message);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference KeptOnCard(Sprite frame)
+    {
+        var pixels = new WeakReference(frame.Pixels);
+        frame.KeptOnCard();
+        return pixels;
     }
 
     [Theory]

@@ -15,8 +15,9 @@ public class Anim
 
     // A figure has hundreds of clips and shows a few, so each is asked for only when it is needed. The set and the name
     // are kept rather than a call that asks for it: every figure of the game holds these, tens of thousands of them.
-    StateSet? unreadSet;
-    string? unreadName;
+    StateSet? set;
+    string? clipName;
+    bool isRead;
 
     public IReadOnlyList<Sprite?> frames
     {
@@ -72,16 +73,35 @@ public class Anim
             name = name,
             state = state,
             seamless = true,
-            unreadSet = set,
-            unreadName = name,
+            set = set,
+            clipName = name,
+            shadowOverrides = NoShadowOverrides,
         };
+
+    /// <summary>
+    /// The shadow pose of an animation read from a figure's clips, which never gives one of its own: one for all of
+    /// them, as the game only reads it and every figure holds hundreds of such animations.
+    /// </summary>
+    static readonly ShadowOverrides NoShadowOverrides = new();
 
     void ReadClip()
     {
-        if (unreadSet?.Find(unreadName!) is not { } clip)
+        if (isRead || set?.Find(clipName!) is not { } clip)
             return;
-        (unreadSet, unreadName) = (null, null);
+        isRead = true;
         (frames, loop, Duration) = (clip.Frames, clip.Loop, clip.Length);
+    }
+
+    /// <summary>
+    /// Lets go of the frames read from the set, which are its clip's and go with it: the clip is asked for again when
+    /// next needed, rather than its old frames painted again and kept for the rest of the game.
+    /// </summary>
+    internal void Unread()
+    {
+        if (!isRead)
+            return;
+        isRead = false;
+        frames = [];
     }
 }
 

@@ -8,7 +8,19 @@ public sealed class AnimationData : DataAsset, ISelfChecking
     public List<Anim> animations = [];
     public List<AnimationVariationClass> animationVariations = [];
 
+    /// <summary>The set that <see cref="from"/> named, whose clips the animations show.</summary>
+    StateSet? readFrom;
+
     public void ApplyAnimations(SimpleAnimator simpleAnimator) => simpleAnimator.animations = animations;
+
+    protected override IEnumerable<Asset> Held => readFrom is null ? [] : [readFrom];
+
+    /// <summary>Once no open scene shows the unit, its animations let go of the set's frames with the set.</summary>
+    protected override void Release()
+    {
+        foreach (var anim in animations)
+            anim.Unread();
+    }
 
     public IEnumerable<string> Problems() =>
         animationVariations
@@ -21,7 +33,7 @@ public sealed class AnimationData : DataAsset, ISelfChecking
         if (from is not { Default: { } resting } set)
             return;
 
-        from = null;
+        (from, readFrom) = (null, set);
         foreach (var name in set.Names)
             animations.Add(
                 Anim.Of(set, name, Enum.TryParse<State>(name, ignoreCase: true, out var state) ? state : null)
