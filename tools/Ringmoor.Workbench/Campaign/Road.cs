@@ -508,7 +508,7 @@ internal sealed class Road
     private const string MinigamesNamespace = "Ringmoor.Game.Minigames";
 
     /// <summary>A minigame played where it is offered, such as a car's lock in the street, whose bot is ready to play it.</summary>
-    private static bool IsMinigameInPlace => Scenes.FindAll<MinigameAutoplay>().Any(bot => bot.IsPresent);
+    private static bool IsMinigameInPlace => Sight.FindAll<MinigameAutoplay>().Any(bot => bot.IsPresent);
 
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
     /// <param name="whileQuit">Runs between quitting and launching, as on the player's machine between two runs.</param>
@@ -525,6 +525,7 @@ internal sealed class Road
         Host.Quit();
         whileQuit?.Invoke();
         game.Restart();
+        Sight.Forget();
         if (plan.Shots is not null)
             Darkroom.Attach();
         Boot();

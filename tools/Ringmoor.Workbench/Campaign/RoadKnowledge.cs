@@ -94,7 +94,7 @@ internal static class RoadKnowledge
 
     /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
     public static string? ScreenOnShow() =>
-        ScreenPresses.FirstOrDefault(screen => Scenes.FindObject(screen.Screen) is { IsActive: true }).Press;
+        ScreenPresses.FirstOrDefault(screen => Sight.Object(screen.Screen) is { IsActive: true }).Press;
 
     /// <summary>What the acts press on the minigame's own screens between its rounds, or null for the usual press on.</summary>
     public static string? BetweenRounds(string scene) =>

@@ -49,12 +49,32 @@ internal static class SideRoad
     public static bool Opens(MainEpisode side)
     {
         var requirement = side.devToolsRequirement;
-        var index = Main.FindIndex(episode => episode.episodeName == requirement.completeMainEpisodesUntil);
-        if (index < 0)
+        if (MainEpisodeNamed(requirement.completeMainEpisodesUntil) is not { } needed)
             return false;
-        var needed = Main[index];
         return needed.IsEpisodeEnded || needed.currentPart >= Math.Max(requirement.startingPart, 0);
     }
+
+    /// <summary>The main story's first episode of that name, or null; the side road asks for each side episode every frame.</summary>
+    private static MainEpisode? MainEpisodeNamed(string? name)
+    {
+        var main = Main;
+        if (name is null)
+            return main.Find(episode => episode.episodeName is null);
+        if (!ReferenceEquals(main, mainIndexed) || main.Count != mainPlaces.Count)
+        {
+            mainPlaces.Clear();
+            for (var i = 0; i < main.Count; i++)
+                mainPlaces.TryAdd(main[i].episodeName ?? "", i);
+            mainIndexed = main;
+        }
+        if (!mainPlaces.TryGetValue(name, out var index))
+            return null;
+        // An episode put in another's place keeps the list's length: it is looked for again.
+        return main[index].episodeName == name ? main[index] : main.Find(episode => episode.episodeName == name);
+    }
+
+    private static List<MainEpisode>? mainIndexed;
+    private static readonly Dictionary<string, int> mainPlaces = new(StringComparer.Ordinal);
 
     /// <summary>Whether the side episode waits for the player: begun and not ended, or opened and not begun.</summary>
     private static bool Waits(MainEpisode side) => !side.IsEpisodeEnded && (side.IsEpisodeInProcess || Opens(side));
@@ -114,17 +134,24 @@ internal static class SideRoad
                 yield return (side.episodeName, scene, false);
         // An errand that the scene on screen has no way to, such as one in a town left behind, waits behind those that
         // it has.
-        foreach (
-            var errand in Errands
-                .Where(errand =>
-                    !LeftBehind.Contains(errand.Name)
-                    && !LeftForNow.Contains(errand.Name)
-                    && errand.Opens()
-                    && !errand.Done(Met)
-                )
-                .OrderBy(errand => RoadKnowledge.IsWithinReach(errand.Scene) ? 0 : 1)
-        )
-            yield return (errand.Name, errand.Scene, false);
+        List<SideErrand> open = [];
+        foreach (var errand in Errands)
+        {
+            if (
+                !LeftBehind.Contains(errand.Name)
+                && !LeftForNow.Contains(errand.Name)
+                && errand.Opens()
+                && !errand.Done(Met)
+            )
+                open.Add(errand);
+        }
+        if (open.Count == 0)
+            yield break;
+        var withinReach = open.ConvertAll(errand => RoadKnowledge.IsWithinReach(errand.Scene));
+        for (var pass = 0; pass < 2; pass++)
+        for (var i = 0; i < open.Count; i++)
+            if (withinReach[i] == (pass == 0))
+                yield return (open[i].Name, open[i].Scene, false);
     }
 
     /// <summary>

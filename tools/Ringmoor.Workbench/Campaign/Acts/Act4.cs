@@ -249,7 +249,7 @@ internal sealed class Act4 : ActKnowledge
 
     /// <summary>The bunnies that hop out of Bride Hard at the party.</summary>
     public override IEnumerable<string> AlsoInTheRing() =>
-        Scenes.Find<BrideBunnyAI>() is not null ? [nameof(BrideBunnyAI)] : [];
+        Sight.Find<BrideBunnyAI>() is not null ? [nameof(BrideBunnyAI)] : [];
 
     private static bool InTheMansion(StoryPoint story, string part) => story.PartName == $"Episode15.1 {part}";
 
