@@ -396,8 +396,13 @@ internal sealed class Road
             walker.SideOpened();
             errandsOpened.Add(next);
         }
-        foreach (var errand in errandsOpened.Where(SideRoad.IsErrandDone).Where(met.Done.Add).ToList())
+        foreach (
+            var errand in errandsOpened
+                .Where(errand => !met.Done.Contains(errand) && SideRoad.IsErrandDone(errand))
+                .ToList()
+        )
         {
+            met.Done.Add(errand);
             say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
             storyMovedAt = playedFor;
         }
@@ -605,7 +610,7 @@ internal sealed class Road
     private void PlayMinigame()
     {
         ReleaseAll();
-        if (Scenes.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
+        if (Sight.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
         {
             // A game that does not end by itself is played a while, and then paused to be left.
             if (RoadKnowledge.PlaysFor(Scenes.Active.Name) is { } seconds && Clock.Time - minigameSince > seconds)
@@ -652,7 +657,7 @@ internal sealed class Road
     {
         ReleaseAll();
         if (
-            Scenes.FindObject(control) is not { } wanted
+            Sight.Object(control) is not { } wanted
             || Lit is not { } lit
             || !(lit.IsWithin(wanted) || wanted.IsWithin(lit))
         )
@@ -677,7 +682,7 @@ internal sealed class Road
     private void Answer()
     {
         ReleaseAll();
-        var panel = Scenes.FindAll<SingleChoicesContainer>().FirstOrDefault();
+        var panel = Sight.FindAll<SingleChoicesContainer>().FirstOrDefault();
         var shown = panel?.choices.Where(choice => choice.Owner.IsActive).ToList() ?? [];
         var (wanted, leads) = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
         var selected = shown.FindIndex(choice => Lit?.IsWithin(choice.Owner) == true);
@@ -828,7 +833,8 @@ internal sealed class Road
         foreach (var member in battle.playableUnits.activePartyMembers)
             if (member.Find<TurnScript>() is { } guest)
                 met.Fought.Add(guest.GetType().Name);
-        met.Fought.UnionWith(RoadKnowledge.AlsoInTheRing());
+        foreach (var script in RoadKnowledge.AlsoInTheRing())
+            met.Fought.Add(script);
     }
 
     private void EndBattle()

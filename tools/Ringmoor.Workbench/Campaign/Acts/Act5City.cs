@@ -87,7 +87,7 @@ internal sealed class Act5City : ActKnowledge
             why,
             Approach.EnterWithSubmit,
             _ =>
-                Scenes.FindObject(launcher)?.Find<Missile>() is { MissileShot: false } missile
+                Sight.Object(launcher)?.Find<Missile>() is { MissileShot: false } missile
                 && (missile.MissileLoaded || PlayerItemInventory.HasItemOfCode(missile.ItemToCheck)),
             Again: true
         );
