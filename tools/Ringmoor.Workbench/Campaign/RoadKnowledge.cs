@@ -79,22 +79,30 @@ internal static class RoadKnowledge
 
     public static string[]? PressesFor(string scene) => MenuPresses.GetValueOrDefault(scene);
 
-    /// <summary>
-    /// Screens that stay open over the walkable scene, and the press that a player gives them: the acts' own, then
-    /// those of any act. An act's may change with what the road is after, so they are asked at each look.
-    /// </summary>
-    private static IEnumerable<(string Screen, string Press)> ScreenPresses =>
-        [
-            .. Acts.SelectMany(act => act.Screens),
-            // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
-            ("Tally", InputReference.Submit),
-            // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
-            ("DestinationMenu", InputReference.Cancel),
-        ];
+    /// <summary>Screens of any act that stay open over the walkable scene, and the press that a player gives them.</summary>
+    private static readonly (string Screen, string Press)[] EveryActsScreens =
+    [
+        // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
+        ("Tally", InputReference.Submit),
+        // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
+        ("DestinationMenu", InputReference.Cancel),
+    ];
 
-    /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
-    public static string? ScreenOnShow() =>
-        ScreenPresses.FirstOrDefault(screen => Sight.Object(screen.Screen) is { IsActive: true }).Press;
+    /// <summary>
+    /// The press for a screen that is open over the scene, or null when none is: the acts' own screens first, then those
+    /// of any act. An act's may change with what the road is after, so they are asked at each look.
+    /// </summary>
+    public static string? ScreenOnShow()
+    {
+        foreach (var act in Acts)
+        foreach (var (screen, press) in act.Screens)
+            if (Sight.Object(screen) is { IsActive: true })
+                return press;
+        foreach (var (screen, press) in EveryActsScreens)
+            if (Sight.Object(screen) is { IsActive: true })
+                return press;
+        return null;
+    }
 
     /// <summary>What the acts press on the minigame's own screens between its rounds, or null for the usual press on.</summary>
     public static string? BetweenRounds(string scene) =>

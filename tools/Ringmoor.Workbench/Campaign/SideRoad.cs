@@ -43,7 +43,7 @@ internal static class SideRoad
     public static List<MainEpisode> Episodes => StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
 
     /// <summary>The side episodes that the road plays.</summary>
-    private static IEnumerable<MainEpisode> Played => Episodes.Where(side => !NotYet.ContainsKey(side.episodeName));
+    private static bool IsPlayed(MainEpisode side) => NotYet.Count == 0 || !NotYet.ContainsKey(side.episodeName);
 
     /// <summary>Whether the main story has come as far as the side episode's requirement asks.</summary>
     public static bool Opens(MainEpisode side)
@@ -122,16 +122,29 @@ internal static class SideRoad
     /// <summary>The side things that wait, in the order that the road takes them, each with whether it is under way.</summary>
     private static IEnumerable<(string Name, string Scene, bool UnderWay)> Open()
     {
-        foreach (var side in Played.Where(side => side.IsEpisodeInProcess))
-            if (side.currentPart < side.partsLocations.Count)
+        // Asked every frame: the side episodes are gone through by hand, twice, as a filter of each would.
+        var episodes = Episodes;
+        for (var i = 0; i < episodes.Count; i++)
+        {
+            var side = episodes[i];
+            if (IsPlayed(side) && side.IsEpisodeInProcess && side.currentPart < side.partsLocations.Count)
                 yield return (
                     $"{side.episodeName} {side.CurrentPartName}",
                     side.partsLocations[side.currentPart],
                     true
                 );
-        foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
-            if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
+        }
+        for (var i = 0; i < episodes.Count; i++)
+        {
+            var side = episodes[i];
+            if (
+                IsPlayed(side)
+                && side.currentPart < 0
+                && Waits(side)
+                && side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene
+            )
                 yield return (side.episodeName, scene, false);
+        }
         // An errand that the scene on screen has no way to, such as one in a town left behind, waits behind those that
         // it has.
         List<SideErrand> open = [];
@@ -173,7 +186,12 @@ internal static class SideRoad
 
     /// <summary>Whether the side errand of that name is done; false for a name that is no errand's.</summary>
     public static bool IsErrandDone(string name) =>
-        Errands.FirstOrDefault(errand => errand.Name == name) is { } errand && errand.Done(Met);
+        ErrandsByName.GetValueOrDefault(name) is { } errand && errand.Done(Met);
+
+    /// <summary>The first errand of each name.</summary>
+    private static readonly Dictionary<string, SideErrand> ErrandsByName = Errands
+        .DistinctBy(errand => errand.Name, StringComparer.Ordinal)
+        .ToDictionary(errand => errand.Name, StringComparer.Ordinal);
 
     /// <summary>Whether anything on the side road still waits, so that the act is not over yet.</summary>
     public static bool Waiting => Next() is not null;
