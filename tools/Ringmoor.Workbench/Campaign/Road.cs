@@ -833,8 +833,7 @@ internal sealed class Road
         foreach (var member in battle.playableUnits.activePartyMembers)
             if (member.Find<TurnScript>() is { } guest)
                 met.Fought.Add(guest.GetType().Name);
-        foreach (var script in RoadKnowledge.AlsoInTheRing())
-            met.Fought.Add(script);
+        RoadKnowledge.AlsoInTheRing(met.Fought);
     }
 
     private void EndBattle()

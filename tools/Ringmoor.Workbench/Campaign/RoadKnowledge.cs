@@ -141,8 +141,13 @@ internal static class RoadKnowledge
     /// <summary>Whether the seed's answer said last leads to an ending with no boss to lose to.</summary>
     public static bool EndsWithoutABoss(string? way) => way is not null && Acts.Any(act => act.EndsWithoutABoss(way));
 
-    /// <summary>What the acts say fights in the ring on screen besides the turn scripts of its foes and guests.</summary>
-    public static IEnumerable<string> AlsoInTheRing() => Acts.SelectMany(act => act.AlsoInTheRing());
+    /// <summary>Adds what the acts say fights in the ring on screen besides the turn scripts of its foes and guests.</summary>
+    public static void AlsoInTheRing(ISet<string> fought)
+    {
+        foreach (var act in Acts)
+        foreach (var script in act.AlsoInTheRing())
+            fought.Add(script);
+    }
 
     /// <summary>
     /// The option to take, by its position among those shown, and what it leads to when it is one of the answers that

@@ -115,7 +115,9 @@ internal static class SideRoad
     /// The side thing to go to now, and the scene where it goes on; null when none waits, or the side road is off.
     /// </summary>
     public static (string Name, string Scene)? Next() =>
-        On && Open().FirstOrDefault(thing => !LeftBehind.Contains(thing.Name)) is { Name: not null } next
+        On
+        && Open().FirstOrDefault(thing => LeftBehind.Count == 0 || !LeftBehind.Contains(thing.Name))
+            is { Name: not null } next
             ? (next.Name, next.Scene)
             : null;
 
@@ -151,8 +153,8 @@ internal static class SideRoad
         foreach (var errand in Errands)
         {
             if (
-                !LeftBehind.Contains(errand.Name)
-                && !LeftForNow.Contains(errand.Name)
+                (LeftBehind.Count == 0 || !LeftBehind.Contains(errand.Name))
+                && (LeftForNow.Count == 0 || !LeftForNow.Contains(errand.Name))
                 && errand.Opens()
                 && !errand.Done(Met)
             )
