@@ -143,6 +143,9 @@ internal sealed class Road
     /// <summary>The side things that the road has gone to, of which the errands are said once they are done.</summary>
     private readonly HashSet<string> errandsOpened = [];
 
+    /// <summary>The errands among them not yet done, in the order they were gone to: they are asked each frame.</summary>
+    private readonly List<string> errandsWaiting = [];
+
     /// <summary>The side thing that the road went to last.</summary>
     private string? sideThing;
     private string scene = "";
@@ -394,24 +397,25 @@ internal sealed class Road
             sideThing = next;
             Note($"the side road opens: {next}");
             walker.SideOpened();
-            errandsOpened.Add(next);
+            if (errandsOpened.Add(next) && SideRoad.IsErrand(next))
+                errandsWaiting.Add(next);
         }
-        foreach (
-            var errand in errandsOpened
-                .Where(errand => !met.Done.Contains(errand) && SideRoad.IsErrandDone(errand))
-                .ToList()
-        )
+        foreach (var errand in errandsWaiting.Where(SideRoad.IsErrandDone).ToList())
         {
-            met.Done.Add(errand);
+            errandsWaiting.Remove(errand);
+            if (!met.Done.Add(errand))
+                continue;
             say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
             storyMovedAt = playedFor;
         }
-        var now = string.Join(
-            ", ",
-            SideRoad
-                .Episodes.Where(side => side.IsEpisodeInProcess)
-                .Select(side => $"{side.episodeName} {side.CurrentPartName}")
-        );
+        var now = SideRoad.Episodes.Any(side => side.IsEpisodeInProcess)
+            ? string.Join(
+                ", ",
+                SideRoad
+                    .Episodes.Where(side => side.IsEpisodeInProcess)
+                    .Select(side => $"{side.episodeName} {side.CurrentPartName}")
+            )
+            : "";
         if (now == sideParts)
             return;
         foreach (var ended in SideRoad.Ended.Where(met.Ended.Add))

@@ -190,6 +190,9 @@ internal static class SideRoad
     public static bool IsErrandDone(string name) =>
         ErrandsByName.GetValueOrDefault(name) is { } errand && errand.Done(Met);
 
+    /// <summary>Whether a side thing of that name is one of the acts' errands, rather than a side episode.</summary>
+    public static bool IsErrand(string name) => ErrandsByName.ContainsKey(name);
+
     /// <summary>The first errand of each name.</summary>
     private static readonly Dictionary<string, SideErrand> ErrandsByName = Errands
         .DistinctBy(errand => errand.Name, StringComparer.Ordinal)
