@@ -72,17 +72,20 @@ public sealed class WindowTests
         Operate(display, "windowfocus %1 keydown Return sleep 0.3 keyup Return");
 
         // The menu listens once the logo has made way; a push that got out gives the menu to the mouse, so each try
-        // gives it back to the keys first.
+        // gives it back to the keys first. Each push starts from the window's middle: a pointer left outside is brought
+        // to the edge by the grab itself, and a push from there would not move it at all.
+        var corner = WindowCorner(display);
         var stopped = (X: 5, Y: 5);
         SpinWait.SpinUntil(
             () =>
             {
+                Operate(display, $"mousemove {corner.X + 640} {corner.Y + 360} sleep 0.3");
                 Operate(display, "windowfocus %1 keydown Down sleep 0.3 keyup Down sleep 0.5");
                 return (stopped = PushPointer(display, to: (5, 5))) != (5, 5);
             },
             TimeSpan.FromSeconds(45)
         );
-        Assert.Equal(WindowCorner(display), stopped);
+        Assert.Equal(corner, stopped);
         // The game lets go at its next frame after the push, which a busy machine may keep it from for a while: as
         // long as the title took to come up.
         var freed = stopped;

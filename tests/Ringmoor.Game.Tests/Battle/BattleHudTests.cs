@@ -1,5 +1,5 @@
-using Ringmoor.Game.Menus;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
@@ -35,8 +35,14 @@ public sealed class BattleHudTests : IDisposable
             .Append(goals.Get<Box>().ScreenArea);
         foreach (var popup in popups)
         {
-            Assert.True(new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Min), $"{popup} runs off the screen");
-            Assert.True(new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Max), $"{popup} runs off the screen");
+            Assert.True(
+                new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Min),
+                $"{popup} runs off the screen"
+            );
+            Assert.True(
+                new Rect(0, 0, Display.Width, Display.Height).Contains(popup.Max),
+                $"{popup} runs off the screen"
+            );
             Assert.DoesNotContain(taken, popup.Overlaps);
         }
     }

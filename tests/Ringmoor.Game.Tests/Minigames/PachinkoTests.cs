@@ -184,7 +184,10 @@ public sealed class PachinkoTests : IDisposable
             game.Step();
             var machineTop = Machine._countingMachine!.Get<Box>().ScreenArea.Top;
             var shown = receipt.Get<Box>().ScreenArea.Intersection(paper.Get<Box>().ScreenArea);
-            Assert.True(shown.Height <= 0 || shown.Bottom >= machineTop - 1, $"the receipt shows below the machine's top at frame {frame}");
+            Assert.True(
+                shown.Height <= 0 || shown.Bottom >= machineTop - 1,
+                $"the receipt shows below the machine's top at frame {frame}"
+            );
         }
 
         var printed = receipt.Get<Box>().ScreenArea;

@@ -109,11 +109,16 @@ public sealed class MallDeviceTests()
         var drawn = flashlight.Child("Beam").Get<SpriteRenderer>().Bounds!.Value;
 
         Assert.True(
-            drawn.Left <= reach.Left + 0.02f && drawn.Right >= reach.Right - 0.02f
-                && drawn.Bottom <= reach.Bottom + 0.02f && drawn.Top >= reach.Top - 0.02f,
+            drawn.Left <= reach.Left + 0.02f
+                && drawn.Right >= reach.Right - 0.02f
+                && drawn.Bottom <= reach.Bottom + 0.02f
+                && drawn.Top >= reach.Top - 0.02f,
             $"the beam {drawn} shows less than the floor {reach} that it catches on"
         );
-        Assert.True(drawn.Width * drawn.Height <= reach.Width * reach.Height * 1.2f, $"the beam {drawn} shows more than it catches on");
+        Assert.True(
+            drawn.Width * drawn.Height <= reach.Width * reach.Height * 1.2f,
+            $"the beam {drawn} shows more than it catches on"
+        );
     }
 
     [Fact]

@@ -63,7 +63,8 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
     private string DescribeStep() =>
         at.Subject switch
         {
-            Component component => $"a step of {Name}'s build, {at.Phase}: {component.GetType().Name} on {component.Owner.Name}",
+            Component component =>
+                $"a step of {Name}'s build, {at.Phase}: {component.GetType().Name} on {component.Owner.Name}",
             string child => $"a step of {Name}'s build, {at.Phase}: {child}",
             _ => $"a step of {Name}'s build, {at.Phase}",
         };

@@ -484,11 +484,15 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
         for (var lane = room.Bottom; lane <= room.Top + 0.001f; lane += LaneStep)
         {
             var there = enemies.Where(ship => Crosses(ship, look, lane)).ToList();
-            var clear = there.Count == 0 ? room.Left : there.Max(ship => ship.rest.X + Look(ship).Right) + Gap - look.Left;
+            var clear =
+                there.Count == 0 ? room.Left : there.Max(ship => ship.rest.X + Look(ship).Right) + Gap - look.Left;
             lanes.Add(clear <= room.Right ? new Vector2(clear, lane) : null);
         }
         var edges = lanes
-            .Where((lane, i) => lane is not null && (i == 0 || i == lanes.Count - 1 || lanes[i - 1] is null || lanes[i + 1] is null))
+            .Where(
+                (lane, i) =>
+                    lane is not null && (i == 0 || i == lanes.Count - 1 || lanes[i - 1] is null || lanes[i + 1] is null)
+            )
             .Select(lane => lane!.Value)
             .ToList();
         if (edges.Count == 0)
@@ -519,7 +523,8 @@ public sealed partial class BattleshipManager : SingletonMB<BattleshipManager>
     {
         var theirs = Look(ship);
         var at = ship.rest.Y;
-        return at + theirs.Bottom - BobRoom < lane + look.Top + Gap && lane + look.Bottom - BobRoom < at + theirs.Top + Gap;
+        return at + theirs.Bottom - BobRoom < lane + look.Top + Gap
+            && lane + look.Bottom - BobRoom < at + theirs.Top + Gap;
     }
 
     /// <summary>A ship's picture round its position, at its scale.</summary>

@@ -10,6 +10,7 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
 {
     /// <summary>How far left a key travels, in the screen's pixels, before it is gone.</summary>
     public const float KeyRunsTo = -1200;
+
     /// <summary>The bar's colour while the share would send the message: the lamp's green.</summary>
     static readonly Color Passing = Color.FromBytes(0x9B, 0xD6, 0x3F);
 

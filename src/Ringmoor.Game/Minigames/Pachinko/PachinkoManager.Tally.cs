@@ -43,7 +43,13 @@ public sealed partial class PachinkoManager
         SFXHandler.Play(Sfx.pachinkoReceiptPrint, loop: true);
         // The receipt waits below its paper, which cuts it off at the slot, and prints up until it fills the paper.
         if (_receipt is { } receipt)
-            yield return Tween.Value(receipt.LocalPosition, Vector2.Zero, 2, value => receipt.LocalPosition = value, receipt);
+            yield return Tween.Value(
+                receipt.LocalPosition,
+                Vector2.Zero,
+                2,
+                value => receipt.LocalPosition = value,
+                receipt
+            );
 
         SFXHandler.Stop();
         yield return 2f;

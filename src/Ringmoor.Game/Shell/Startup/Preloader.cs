@@ -40,7 +40,9 @@ public sealed class Preloader : Behaviour
         isDonePreloading = true;
         // A second into the intro, past the frames that open it, a worker parses the skill table's files, which the
         // title reads first.
-        yield return Wait.Until(() => Scenes.Active.Name is QuorvanSceneController.IntroScene or SceneLoader.TitleScene);
+        yield return Wait.Until(() =>
+            Scenes.Active.Name is QuorvanSceneController.IntroScene or SceneLoader.TitleScene
+        );
         if (Scenes.Active.Name != SceneLoader.TitleScene)
             yield return IntroFirst;
         _ = SkillTable.ParseAhead();

@@ -82,7 +82,8 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         while (Scenes.Active.Name == "IntroSceneEpisode80")
         {
             Assert.True(seconds < 35, "the credits have not gone back to the title after 35 s");
-            shown = roll.Children.Where(line => line.Get<Box>().ScreenArea.Overlaps(Display.Bounds))
+            shown = roll
+                .Children.Where(line => line.Get<Box>().ScreenArea.Overlaps(Display.Bounds))
                 .Select(line => line.Name)
                 .ToList();
             Assert.True(shown.Count > 0, $"no line of the credits is on screen {seconds:0.0} s in");

@@ -14,7 +14,8 @@ public sealed class PillarTopStoryTests : StoryPlaythrough
         game.Load("PAWPillar_Floor6");
         game.Step();
         var ring = Scenes.FindObject("ChampionsRing")!.Get<SpriteRenderer>();
-        var champion = Scenes.FindAll<UnitOverworldMovement>()
+        var champion = Scenes
+            .FindAll<UnitOverworldMovement>()
             .Single(unit => unit.unitName == "Super Helephant" && unit.Owner.IsActive)
             .Owner.FindInChildren<SpriteRenderer>()!;
 
