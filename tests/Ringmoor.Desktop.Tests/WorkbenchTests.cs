@@ -93,6 +93,77 @@ public sealed class WorkbenchTests
         Assert.Equal(CombatVariant.TagTeam, staged.Variant);
     }
 
+    /// <summary>
+    /// Line-ups that the story never makes and that could not end, drawn on seeds before the sweep staged them as the
+    /// story does: Slamurai X tagged in alone, the Black Sheep climbing out of a tag match, a lone member outnumbered in
+    /// a package match and below his foe's level, a fallen member left waiting for a pin from a tag match's apron; and
+    /// one that is left as drawn but for its level.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "Brindle,SlamuraiX",
+        "CaosConCapa",
+        CombatVariant.TagTeam,
+        "QuenzaloMan,Diriru,SlamuraiX",
+        "CaosConCapa",
+        CombatVariant.None
+    )]
+    [InlineData(
+        "Diriru,Rudazaz",
+        "BlackSheep,DudaVuzeve",
+        CombatVariant.TagTeam,
+        "Diriru,Rudazaz",
+        "BlackSheep,DudaVuzeve",
+        CombatVariant.Cage
+    )]
+    [InlineData(
+        "ToyBoxZodur",
+        "MurroxBossRush,Brindlehorn",
+        CombatVariant.Package,
+        "ToyBoxZodur",
+        "MurroxBossRush",
+        CombatVariant.Package
+    )]
+    [InlineData(
+        "VarIvi",
+        "PersianHumblerSpire,MeltdownBossRush,PurpleBeatDeluxe",
+        CombatVariant.TagTeam,
+        "VarIvi",
+        "PersianHumblerSpire,PurpleBeatDeluxe",
+        CombatVariant.TagTeam
+    )]
+    [InlineData(
+        "Brindle,Zirovi",
+        "MurroxBossRush,Brindlehorn",
+        CombatVariant.Package,
+        "Brindle,Zirovi",
+        "MurroxBossRush,Brindlehorn",
+        CombatVariant.Package
+    )]
+    public void The_battle_sweep_stages_a_line_up_that_could_not_end_as_the_story_does(
+        string party,
+        string foes,
+        CombatVariant variant,
+        string stagedParty,
+        string stagedFoes,
+        CombatVariant stagedVariant
+    )
+    {
+        static List<string> Foes(string names) => [.. names.Split(',').Select(name => $"Units/Enemies/{name}")];
+        var plan = new BattlePlan(party.Split(','), StoryStaging.Foes(Foes(foes)), 12, variant, null);
+
+        var staged = StoryStaging.Stage(
+            plan,
+            levelOf: foe => foe.EndsWith("Brindlehorn") ? 14 : 20,
+            pins: foe => !foe.EndsWith("MeltdownBossRush")
+        );
+
+        Assert.Equal(stagedParty.Split(','), staged.Party);
+        Assert.Equal(Foes(stagedFoes), staged.Enemies);
+        Assert.Equal(stagedVariant, staged.Variant);
+        Assert.Equal(variant == CombatVariant.Package ? 20 : 12, staged.Level);
+    }
+
     [Fact]
     public void The_campaign_plays_from_launch_into_the_gym_and_names_each_episode_part_in_order()
     {

@@ -361,8 +361,11 @@ public sealed class RuduzerJunctionFoeTests
         Assert.Contains(serpent.Decide()!.Name, expected.Split('|'));
     }
 
-    [Fact]
-    public void The_serpent_eats_its_pearl_for_five_hundred_health_and_the_pearl_is_gone()
+    /// <summary>The pearl eaten is gone even where the foes take no blows, or its side would count it standing for ever.</summary>
+    [Theory]
+    [InlineData(CombatVariant.None)]
+    [InlineData(CombatVariant.UnwinnableBattle)]
+    public void The_serpent_eats_its_pearl_for_five_hundred_health_and_the_pearl_is_gone(CombatVariant variant)
     {
         using var game = TestGame.Real();
         var (battle, serpent) = Open<StarvingSeaSerpentAI>(
@@ -370,6 +373,7 @@ public sealed class RuduzerJunctionFoeTests
             "Units/Enemies/StarvingSeaSerpent",
             "Units/Enemies/Pearl"
         );
+        battle.combatVariant = variant;
         serpent.Unit.CurrentHealth = 100;
         serpent.Unit.unitTurnCounter = 1;
         Assert.Equal("Eat", serpent.Decide()?.Name);

@@ -119,16 +119,20 @@ public sealed class VizuDedavoTests
     }
 
     /// <summary>
-    /// The double leaves the fight and the queue; a new Duda with the old one's health stands where he stood, and the
-    /// counter's mark is clear again.
+    /// The double leaves the fight and the queue for good, with no health to stand on his side's list; a new Duda with
+    /// the old one's health stands where he stood, and the counter's mark is clear again. In a package match the double
+    /// brought down to nothing waits at no ropes: the health that his wait gives back as it ends would leave him counted
+    /// among the foes standing, and the fight could never be won.
     /// </summary>
     [Theory]
-    [InlineData(Story)]
-    [InlineData(Rematch)]
-    public void The_stunt_double_hands_his_place_and_health_to_a_new_duda(string foe)
+    [InlineData(Story, CombatVariant.None)]
+    [InlineData(Rematch, CombatVariant.None)]
+    [InlineData(Story, CombatVariant.Package)]
+    public void The_stunt_double_hands_his_place_and_health_to_a_new_duda(string foe, CombatVariant variant)
     {
         using var game = TestGame.Real();
         var (battle, duda) = Open(game, foe);
+        battle.combatVariant = variant;
         var old = duda.Unit;
         old.CurrentHealthPercentage = 0.6f;
         var health = old.CurrentHealth;
@@ -145,6 +149,7 @@ public sealed class VizuDedavoTests
         Assert.Equal(health, fresh.CurrentHealth);
         Assert.Equal(place, battle._battleOrder.ToList().IndexOf(fresh));
         Assert.DoesNotContain(old, battle._battleOrder);
+        Assert.Equal([fresh], battle.enemyUnits.AliveBattleUnits);
         Assert.False(AnimationRoutineSystem.animRoutines.isCounterHappening);
         Assert.False(battle.PausePhaseProgression);
     }

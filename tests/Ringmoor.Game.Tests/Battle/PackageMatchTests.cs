@@ -6,12 +6,23 @@ public sealed class PackageMatchTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>A wrestler who never pins nor pushes, such as Gaster, leaves a beaten member to go down as in any match.</summary>
+    public enum Beaten
+    {
+        AtTheRopes,
+        OnTheMat,
+        Out,
+    }
+
+    /// <summary>
+    /// A foe who never pushes leaves a beaten member to go down as in any match: to be pinned by one who pins, as Zod,
+    /// and out at once before one who does neither, as Gaster.
+    /// </summary>
     [Theory]
-    [InlineData("Skelvorn", true)]
-    [InlineData("ThugRat", false)]
-    [InlineData("MansionGaster", false)]
-    public void Only_a_foe_that_can_push_keeps_a_beaten_member_at_the_ropes(string foe, bool waits)
+    [InlineData("Skelvorn", Beaten.AtTheRopes)]
+    [InlineData("ThugRat", Beaten.Out)]
+    [InlineData("MansionGaster", Beaten.Out)]
+    [InlineData("ZodOzuraRizidozSpire", Beaten.OnTheMat)]
+    public void Only_a_foe_that_can_push_keeps_a_beaten_member_at_the_ropes(string foe, Beaten beaten)
     {
         var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], [foe], CombatVariant.Package);
         ring.AwaitCommand();
@@ -19,8 +30,9 @@ public sealed class PackageMatchTests : IDisposable
 
         member.CurrentHealth = 0;
 
-        Assert.Equal(waits, member.HasStatus(StatusAilmentType.WaitingForPush));
-        Assert.Equal(!waits, member.IsDead);
+        Assert.Equal(beaten == Beaten.AtTheRopes, member.HasStatus(StatusAilmentType.WaitingForPush));
+        Assert.Equal(beaten == Beaten.OnTheMat, member.HasStatus(StatusAilmentType.Fallen));
+        Assert.Equal(beaten == Beaten.Out, member.IsDead);
     }
 
     public enum LastPusher

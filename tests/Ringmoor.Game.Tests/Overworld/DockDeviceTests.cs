@@ -25,6 +25,12 @@ public sealed class DockDeviceTests()
                 Missile: { isLRPMDS: true, id: Alcove, boxes: [], positions: [Target] }
                 Conversations: [ { dialogues: [ "Empty too." ] }, { dialogues: [ "Loaded too." ] } ]
                 ChoicesController: { choices: { statement: "Fire that?", choices: [ { choiceText: "Fire!" }, { choiceText: "Not yet" } ] } }
+              Ramp:
+                at: [6, 0.7]
+                inherits: Overworld/Docks/Launcher
+                Missile: { id: Ramp, boxes: [], positions: [Target], keepsASpare: true }
+                Conversations: [ { dialogues: [ "Empty." ] }, { dialogues: [ "Loaded." ] }, { dialogues: [ "Loaded from the rack." ] } ]
+                ChoicesController: { choices: { statement: "Fire?", choices: [ { choiceText: "Fire!" }, { choiceText: "Not yet" } ] } }
               Cargo: { at: [5.5, 1.2], inherits: Overworld/Docks/CargoStack }
               Target: { at: [5.5, 1.3] }
               Beam:
@@ -100,6 +106,26 @@ public sealed class DockDeviceTests()
         Assert.True(
             Named("Alcove").FindAll<Collider>().Where(collider => collider.IsTrigger).All(trigger => trigger.Enabled)
         );
+    }
+
+    /// <summary>
+    /// A launcher on the way on loads the spare from its rack when the bag has none, as when the only missile was thrown
+    /// in a fight; with one in the bag it spends that, as any launcher does.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_launcher_that_keeps_a_spare_loads_with_or_without_a_missile_in_the_bag(bool inTheBag)
+    {
+        Enter("Docks");
+        if (inTheBag)
+            PlayerItemInventory.Instance.AddItemByCode(ItemCode.PlasticMissile);
+
+        Launcher("Ramp").CheckForMissile();
+        Read();
+
+        Assert.True(Launcher("Ramp").MissileLoaded);
+        Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.PlasticMissile));
     }
 
     [Fact]

@@ -27,6 +27,31 @@ public sealed class DezudSkillTests
     public void Antler_bombs_knock_out_grows_with_the_hype(float hype, bool fatigued, float chance) =>
         Assert.Equal(chance, AntlerBomb.KnockOutChance(hype, fatigued), precision: 4);
 
+    /// <summary>
+    /// The antlers' knock-out comes up and puts a foe down, but not in a fight that cannot be won, whose foes take no
+    /// blows: there it would end the fight that the party has to lose, or leave it with nobody who can.
+    /// </summary>
+    [Theory]
+    [InlineData(CombatVariant.None, true)]
+    [InlineData(CombatVariant.UnwinnableBattle, false)]
+    public void Antler_bombs_knock_out_puts_a_foe_down_only_in_a_fight_that_can_be_won(
+        CombatVariant variant,
+        bool knocksOut
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.StagDezud], "Units/Enemies/ThugRat");
+        battle.combatVariant = variant;
+        var (stag, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        Dice.Source = new FixedRolls(0);
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(SkillID.AntlerBomb), stag, [foe]);
+
+        Assert.Equal(knocksOut, !battle.enemyUnits.AliveBattleUnits.Contains(foe));
+        Assert.Equal(knocksOut, foe.CurrentHealth <= 0);
+    }
+
     [Fact]
     public void A_fight_that_breaks_into_wetwork_takes_over_after_the_grab_and_no_blow_lands()
     {

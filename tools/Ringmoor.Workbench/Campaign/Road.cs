@@ -101,10 +101,11 @@ internal sealed class Road
     private const float LostAfter = 1500;
 
     /// <summary>
-    /// Longest that a whole road may take in game time: the five written acts with their side roads take about five
-    /// hours, restarting at each save replays a good part of that again, and the acts still to come add to it.
+    /// Longest that a whole road may take in game time: the seven written acts with their side roads take about nine
+    /// hours, restarting at each save replays a good part of that again (about twelve in all, more where the bosses win
+    /// often and their fights are played again), and the acts still to come add to it.
     /// </summary>
-    private const float LongestRoad = 12 * 3600;
+    private const float LongestRoad = 16 * 3600;
     private static readonly string[] Directions =
     [
         InputReference.Left,

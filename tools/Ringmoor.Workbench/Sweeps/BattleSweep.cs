@@ -34,6 +34,7 @@ internal sealed class BattleSweep : ISweep
         var foes = Assets
             .Under("Units/Enemies")
             .Where(address => Template.Find(address)?.Find<EnemyBattleUnitHolder>() is not null)
+            .Where(StoryStaging.IsDrawn)
             .ToList();
         var variants = Enum.GetValues<CombatVariant>().Where(variant => !Unswept.Contains(variant)).ToList();
         if (party.Count == 0 || foes.Count == 0)
@@ -62,7 +63,7 @@ internal sealed class BattleSweep : ISweep
                         ? [.. Enumerable.Range(0, dice.Next(1, 3)).Select(_ => PickFoes(dice, foes, 1))]
                         : [],
             };
-            plan = StoryStaging.Guests(plan);
+            plan = StoryStaging.Stage(plan, LevelOf, Pins);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -75,7 +76,11 @@ internal sealed class BattleSweep : ISweep
         // pin is what a storm of stray presses cannot land.
         // The IEW's tactician is left out too: he feeds every foe his rations whenever one is under a third of its
         // health, so a party that a storm lets strike only now and then never takes him from there in one blow.
-        var stormParty = party.Where(id => id != $"{PlayerUnitID.RorovudAss}").ToList();
+        // So is Slamurai X: the medic bows the whole party back up whenever one of it is badly hurt, and beside a party
+        // that a storm lets strike only now and then, a foe who floors one member keeps him bowing for ever.
+        var stormParty = party
+            .Where(id => id != $"{PlayerUnitID.RorovudAss}" && id != $"{PlayerUnitID.SlamuraiX}")
+            .ToList();
         var stormFoes = foes.Where(foe => Path.GetFileName(foe) != "IEWTactician").ToList();
         for (var index = 0; index < Math.Max(1, count / 6); index++)
         {
@@ -89,7 +94,7 @@ internal sealed class BattleSweep : ISweep
                 MissChance: 0.3f,
                 StrayPressChance: 0.75f
             );
-            plan = StoryStaging.Guests(plan);
+            plan = StoryStaging.Stage(plan, LevelOf, Pins);
             var name =
                 $"storm {index:00} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
             yield return new SweepCase(name, game => Play(game, plan, dice));
@@ -135,6 +140,7 @@ internal sealed class BattleSweep : ISweep
         );
         var guests = GuestCases.Guests().Select(id => $"{id}").ToHashSet();
         var commanded = party.Where(id => !guests.Contains(id)).ToList();
+        foes = [.. foes.Where(foe => !StoryStaging.IsCageFoe(foe))];
         for (var tries = 0; tries < 1000; tries++)
         {
             var member = Pick(dice, commanded, 1);
@@ -147,6 +153,12 @@ internal sealed class BattleSweep : ISweep
     }
 
     private const int HopelessRounds = 25;
+
+    private static int LevelOf(string foe) => Holder(foe).unitPersistentData.enemyUnit.level.currentLevel;
+
+    private static bool Pins(string foe) => Holder(foe).unitPersistentData.GetSkill(SkillID.Pin) is not null;
+
+    private static EnemyBattleUnitHolder Holder(string foe) => Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!;
 
     private static List<string> PickFoes(Random dice, List<string> foes, int count) =>
         StoryStaging.Foes(Pick(dice, foes, count));

@@ -33,8 +33,11 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     protected Actor Me => stage.Cast(Unit);
     protected Actor Foe => stage.Cast(Target ?? throw new InvalidOperationException($"{Owner.Name} has no target"));
 
-    /// <summary>Whether the fighter pins an opponent lying in the ring and, in a package match, pushes a beaten one out.</summary>
+    /// <summary>Whether the fighter pins an opponent lying in the ring.</summary>
     public virtual bool FinishesOpponents => false;
+
+    /// <summary>Whether, in a package match, the fighter throws a beaten opponent out of the ring.</summary>
+    public virtual bool PushesOpponents => false;
 
     /// <summary>A counter that only shows off, and so rightly changes nothing in the fight.</summary>
     public virtual bool IsHarmlessCounter(int counterId) => false;

@@ -88,6 +88,8 @@ public abstract class WrestlerScript : TurnScript
 
     public override bool FinishesOpponents => Pins;
 
+    public override bool PushesOpponents => Pins && PushesOut;
+
     private BaseBattleUnitHolder? FirstOfParty(StatusAilmentType status) =>
         Battle.playableUnits.AliveBattleUnits.FirstOrDefault(member => member.HasStatus(status));
 

@@ -165,6 +165,10 @@ public sealed class StarvingSeaSerpentAI : TurnScript
         Stage.Effect("SkillsVFX/SeaSerpentHealVFX", at: Me).Sound(Sfx.waterProjectile);
         yield return 0.25f;
 
+        // Eaten is gone, whatever the bite did: where the foes take no blows the pearl kept its health, and its side
+        // counted it standing after it had left the ring.
+        if (pearl.Unit.CurrentHealth > 0)
+            pearl.Unit.CurrentHealth = 0;
         Battle.RemoveUnitFromBattle(pearl.Unit, hasBeenDefeated: true, shouldDestroyUnit: true);
         Target = null;
         yield return 0.25f;

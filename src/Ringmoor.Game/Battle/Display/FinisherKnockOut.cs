@@ -6,9 +6,10 @@ public static class FinisherKnockOut
     extension(BaseBattleUnitHolder unit)
     {
         /// <summary>
-        /// Bosses cannot be knocked out, nor anyone in a match that has to be won another way, nor a fighter whose own
-        /// counter is under way, as a stunt double taking the rest of the move: that counter holds the fight until the
-        /// move is over, and the knock-out would wait for the fight to go on.
+        /// Bosses cannot be knocked out, nor anyone in a match that has to be won another way or cannot be won at all
+        /// (whose foes take no blows), nor a fighter whose own counter is under way, as a stunt double taking the rest
+        /// of the move: that counter holds the fight until the move is over, and the knock-out would wait for the fight
+        /// to go on.
         /// </summary>
         /// <param name="caption">Where the caption flies to, from the unit or from the middle of the ring.</param>
         public IEnumerable<Wait> ApplyFinisherKO(
@@ -19,7 +20,11 @@ public static class FinisherKnockOut
         {
             var battle = BattleManager.Instance;
             if (
-                battle.combatVariant is CombatVariant.TagTeam or CombatVariant.Cage or CombatVariant.Package
+                battle.combatVariant
+                    is CombatVariant.TagTeam
+                        or CombatVariant.Cage
+                        or CombatVariant.Package
+                        or CombatVariant.UnwinnableBattle
                 || AnimationRoutineSystem.IsTargetABossUnit(unit)
                 || AnimationRoutineSystem.IsCountering(unit.Owner)
             )

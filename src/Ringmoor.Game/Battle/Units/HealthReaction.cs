@@ -47,18 +47,22 @@ sealed class HealthReaction(BaseBattleUnitHolder unit)
 
     /// <summary>
     /// Only a side that can push throws a beaten unit out of a package match. Against creatures alone, wrestlers who
-    /// never pin nor push, or a pusher who waits at the ropes himself, a unit falls as in any match, or it would wait
-    /// there for ever.
+    /// never push (some of whom still pin), or a pusher who waits at the ropes himself, a unit falls as in any match, or
+    /// it would wait there for ever.
     /// </summary>
     static bool CanBePushedOut(BaseBattleUnitHolder unit) =>
-        unit.Opponents.Any(opponent => Finishes(opponent) && !opponent.HasStatus(WaitingForPush));
+        unit.Opponents.Any(opponent => Pushes(opponent) && !opponent.HasStatus(WaitingForPush));
 
     /// <summary>
-    /// Whether a fighter pins the fallen and pushes out the beaten: the members the player commands, who all know both,
-    /// or a fighter whose turn script does.
+    /// Whether a fighter pins the fallen: the members the player commands, who all know how, or a fighter whose turn
+    /// script does.
     /// </summary>
     static bool Finishes(BaseBattleUnitHolder fighter) =>
         fighter.Find<TurnScript>() is { } script ? script.FinishesOpponents : fighter.IsPlayerUnit;
+
+    /// <summary>Whether a fighter throws the beaten out: the members the player commands, or a fighter whose turn script does.</summary>
+    static bool Pushes(BaseBattleUnitHolder fighter) =>
+        fighter.Find<TurnScript>() is { } script ? script.PushesOpponents : fighter.IsPlayerUnit;
 
     /// <summary>Lets a unit off the ropes once nobody is left who could push it: it fights on, or goes down.</summary>
     public static void LeaveTheRopesIfNobodyPushes(BaseBattleUnitHolder unit)

@@ -22,6 +22,13 @@ public sealed class Missile : Behaviour
     public string id = "";
     public bool isOneShotOnly = true;
 
+    /// <summary>
+    /// A launcher on the way on keeps a spare missile in its rack, which it loads when the bag has none (its third
+    /// conversation says so): the one missile that the way gives can be thrown in a fight before the launcher is found,
+    /// and no shop sells another, so that an empty bag would shut the way for good.
+    /// </summary>
+    public bool keepsASpare;
+
     Vector2[] directionPos = [];
     Routine? getSubmit;
 
@@ -96,16 +103,18 @@ public sealed class Missile : Behaviour
             choice?.ShowChoices();
             return;
         }
-        if (!PlayerItemInventory.HasItemOfCode(ItemToCheck))
+        var inTheBag = PlayerItemInventory.HasItemOfCode(ItemToCheck);
+        if (!inTheBag && !keepsASpare)
         {
             conversation?.StartConversationByIndex(0);
             return;
         }
-        PlayerItemInventory.Instance.RemoveItemByCode(ItemToCheck);
+        if (inTheBag)
+            PlayerItemInventory.Instance.RemoveItemByCode(ItemToCheck);
         SFXHandler.PlaySoundFX(Sfx.MortarLoad, 1);
         animator?.Enabled = true;
         MissileLoaded = true;
-        conversation?.StartConversationByIndex(1);
+        conversation?.StartConversationByIndex(inTheBag ? 1 : 2);
     }
 
     /// <summary>The choice's answer to fire.</summary>

@@ -68,8 +68,9 @@ internal sealed class Act5City : ActKnowledge
         {
             // The radar's guard, who comes once it is blind, stands in the way out to the gantry.
             ["RuduzerJunction_UpperSpaceportDocks_A"] = [Fight("RadarGuard", "JetpackSoldierAI")],
-            // The launch deck's launchers: a player with the missile that a launcher takes steps into it and presses,
-            // once to load it and once to fire, until its cargo is gone. The deck crew's party is in the way.
+            // The launch deck's launchers: a player with the missile that a launcher takes, or at the deck's launcher,
+            // which keeps a spare in its rack, steps into it and presses, once to load it and once to fire, until its
+            // cargo is gone. The deck crew's party is in the way.
             ["RuduzerJunction_UpperSpaceportDocks_C"] =
             [
                 Fight("DeckParty", "HypeBotAI"),
@@ -88,7 +89,11 @@ internal sealed class Act5City : ActKnowledge
             Approach.EnterWithSubmit,
             _ =>
                 Sight.Object(launcher)?.Find<Missile>() is { MissileShot: false } missile
-                && (missile.MissileLoaded || PlayerItemInventory.HasItemOfCode(missile.ItemToCheck)),
+                && (
+                    missile.MissileLoaded
+                    || missile.keepsASpare
+                    || PlayerItemInventory.HasItemOfCode(missile.ItemToCheck)
+                ),
             Again: true
         );
 

@@ -153,7 +153,10 @@ public partial class VizuDedavoAI
         Unit.CurrentHealth = 0;
         yield return 0.25f;
 
+        // Neither the mat nor, in a package match, the ropes get him up again: a wait at the ropes gives back health as
+        // it ends, and a double left with any would stay among his side's standing after he has gone.
         Unit.RemoveStatusIfPresent(StatusAilmentType.Fallen, shouldTriggerStatusEndedEvent: false);
+        Unit.RemoveStatusIfPresent(StatusAilmentType.WaitingForPush, shouldTriggerStatusEndedEvent: false);
         Unit.RemoveAllStatuses();
         Unit.hitByLastTurn = Battle.CurrentTurnUnit;
         Battle.RemoveUnitFromBattle(Unit, hasBeenDefeated: true, shouldDestroyUnit: false);

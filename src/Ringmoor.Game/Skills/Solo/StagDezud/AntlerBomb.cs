@@ -69,7 +69,8 @@ public sealed class AntlerBomb : Skill
 
         follow?.Stop();
         Target.AttachShadow();
-        if (!Target.Unit.IsDead && !knocksOut)
+        // A foe whom the knock-out did not finish, as in a match that is won another way, stands back in his place.
+        if (!Target.Unit.IsDead)
             Target.Owner.MoveLocalTo(Vector2.Zero, 0.025f);
 
         User.Turn();
