@@ -9,7 +9,16 @@ public sealed partial class SceneObject : Entity
     /// <summary>Makes an object that belongs to no scene, and so is not active.</summary>
     internal SceneObject(string name) => Name = name;
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get;
+        set
+        {
+            field = value;
+            HierarchyVersion++;
+        }
+    }
+
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The name of the layer by which physics and cameras select objects.</summary>
@@ -51,7 +60,9 @@ public sealed partial class SceneObject : Entity
         }
     }
 
-    /// <summary>Rises whenever any object is moved in the tree, activated or deactivated, or gains or loses a component.</summary>
+    /// <summary>
+    /// Rises whenever any object is moved in the tree, renamed, activated or deactivated, or gains or loses a component.
+    /// </summary>
     public static int HierarchyVersion { get; private set; }
 
     private List<SceneObject>? Siblings => Parent?.children ?? Scene?.RootList;

@@ -143,6 +143,27 @@ public sealed class ContentTests
         );
     }
 
+    [Fact]
+    public void A_scene_built_again_calls_its_own_objects_from_its_event_lists()
+    {
+        using var game = TestGame.Bare(
+            new()
+            {
+                ["Scenes/Hall.yaml"] =
+                    "objects: { Box: { Probe: { onCount: [Add(), Lid:Probe.Add(10)] }, children: { Lid: { Probe: } } } }",
+            }
+        );
+        game.Load("hall");
+        var first = Scenes.FindObject("Box");
+
+        game.Load("hall");
+        var box = Scenes.FindObject("Box")!;
+        box.Get<Probe>().onCount.Invoke(3);
+
+        Assert.NotSame(first, box);
+        Assert.Equal((3, 10), (box.Get<Probe>().count, box.Child("Lid").Get<Probe>().count));
+    }
+
     [Theory]
     [InlineData("Prob: {}", "there is no Component \"Prob\" (did you mean \"Probe\"?)")]
     [InlineData("Probe: { cont: 1 }", "Probe has no member \"cont\"")]

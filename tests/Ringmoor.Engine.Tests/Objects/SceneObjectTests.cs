@@ -34,6 +34,19 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
+    public void A_rename_counts_as_a_change_of_the_trees()
+    {
+        using var game = TestGame.Bare();
+        var box = SceneObject.Create("Box");
+        var before = SceneObject.HierarchyVersion;
+
+        box.Name = "Crate";
+
+        Assert.NotEqual(before, SceneObject.HierarchyVersion);
+        Assert.Same(box, Scenes.FindObject("Crate"));
+    }
+
+    [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_leaves_something_harmless()
     {
         using var game = TestGame.Bare();

@@ -84,7 +84,7 @@ internal sealed record Errand(
             || !OpenArms().SequenceEqual(armsAtStart);
 
     private static string[] OpenArms() =>
-        [.. Scenes.FindAll<RotatingPlatform>().Select(platform => platform.currentOpenPlatform)];
+        [.. Sight.FindAll<RotatingPlatform>().Select(platform => platform.currentOpenPlatform)];
 
     /// <summary>A lift's switch whose deck stands still at the other stop: the switch brings it to the player.</summary>
     public static bool CallsItsLift(ElevatorSystemSwitch liftSwitch) =>
@@ -93,7 +93,7 @@ internal sealed record Errand(
 
     /// <summary>A bulb whose gate of stalactites still blocks the way.</summary>
     public static bool ShutsAGate(SingleLightBulb bulb) =>
-        Scenes.FindAll<StalactitesManager>().Any(gate => gate.IsOn && gate.myBulbs.Contains(bulb));
+        Sight.FindAll<StalactitesManager>().Any(gate => gate.IsOn && gate.myBulbs.Contains(bulb));
 
     /// <summary>The trigger area of a story script, which may wait for the player to walk in.</summary>
     public static bool IsStoryArea(SceneObject thing) =>

@@ -144,6 +144,9 @@ internal sealed class Road
     /// <summary>The side things that the road has gone to, of which the errands are said once they are done.</summary>
     private readonly HashSet<string> errandsOpened = [];
 
+    /// <summary>The errands among them not yet done, in the order they were gone to: they are asked each frame.</summary>
+    private readonly List<string> errandsWaiting = [];
+
     /// <summary>The side thing that the road went to last.</summary>
     private string? sideThing;
     private string scene = "";
@@ -395,19 +398,25 @@ internal sealed class Road
             sideThing = next;
             Note($"the side road opens: {next}");
             walker.SideOpened();
-            errandsOpened.Add(next);
+            if (errandsOpened.Add(next) && SideRoad.IsErrand(next))
+                errandsWaiting.Add(next);
         }
-        foreach (var errand in errandsOpened.Where(SideRoad.IsErrandDone).Where(met.Done.Add).ToList())
+        foreach (var errand in errandsWaiting.Where(SideRoad.IsErrandDone).ToList())
         {
+            errandsWaiting.Remove(errand);
+            if (!met.Done.Add(errand))
+                continue;
             say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
             storyMovedAt = playedFor;
         }
-        var now = string.Join(
-            ", ",
-            SideRoad
-                .Episodes.Where(side => side.IsEpisodeInProcess)
-                .Select(side => $"{side.episodeName} {side.CurrentPartName}")
-        );
+        var now = SideRoad.Episodes.Any(side => side.IsEpisodeInProcess)
+            ? string.Join(
+                ", ",
+                SideRoad
+                    .Episodes.Where(side => side.IsEpisodeInProcess)
+                    .Select(side => $"{side.episodeName} {side.CurrentPartName}")
+            )
+            : "";
         if (now == sideParts)
             return;
         foreach (var ended in SideRoad.Ended.Where(met.Ended.Add))
@@ -509,7 +518,7 @@ internal sealed class Road
     private const string MinigamesNamespace = "Ringmoor.Game.Minigames";
 
     /// <summary>A minigame played where it is offered, such as a car's lock in the street, whose bot is ready to play it.</summary>
-    private static bool IsMinigameInPlace => Scenes.FindAll<MinigameAutoplay>().Any(bot => bot.IsPresent);
+    private static bool IsMinigameInPlace => Sight.FindAll<MinigameAutoplay>().Any(bot => bot.IsPresent);
 
     /// <summary>Quits as a player would, launches again and continues from the latest save.</summary>
     /// <param name="whileQuit">Runs between quitting and launching, as on the player's machine between two runs.</param>
@@ -526,6 +535,7 @@ internal sealed class Road
         Host.Quit();
         whileQuit?.Invoke();
         game.Restart();
+        Sight.Forget();
         if (plan.Shots is not null)
             Darkroom.Attach();
         Boot();
@@ -605,7 +615,7 @@ internal sealed class Road
     private void PlayMinigame()
     {
         ReleaseAll();
-        if (Scenes.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
+        if (Sight.FindAll<MinigameAutoplay>().FirstOrDefault(bot => bot.IsPresent) is { } bot)
         {
             // A game that does not end by itself is played a while, and then paused to be left.
             if (RoadKnowledge.PlaysFor(Scenes.Active.Name) is { } seconds && Clock.Time - minigameSince > seconds)
@@ -652,7 +662,7 @@ internal sealed class Road
     {
         ReleaseAll();
         if (
-            Scenes.FindObject(control) is not { } wanted
+            Sight.Object(control) is not { } wanted
             || Lit is not { } lit
             || !(lit.IsWithin(wanted) || wanted.IsWithin(lit))
         )
@@ -677,7 +687,7 @@ internal sealed class Road
     private void Answer()
     {
         ReleaseAll();
-        var panel = Scenes.FindAll<SingleChoicesContainer>().FirstOrDefault();
+        var panel = Sight.FindAll<SingleChoicesContainer>().FirstOrDefault();
         var shown = panel?.choices.Where(choice => choice.Owner.IsActive).ToList() ?? [];
         var (wanted, leads) = RoadKnowledge.Answer([.. shown.Select(choice => choice.choiceText.ShownText)]);
         var selected = shown.FindIndex(choice => Lit?.IsWithin(choice.Owner) == true);
@@ -828,7 +838,7 @@ internal sealed class Road
         foreach (var member in battle.playableUnits.activePartyMembers)
             if (member.Find<TurnScript>() is { } guest)
                 met.Fought.Add(guest.GetType().Name);
-        met.Fought.UnionWith(RoadKnowledge.AlsoInTheRing());
+        RoadKnowledge.AlsoInTheRing(met.Fought);
     }
 
     private void EndBattle()

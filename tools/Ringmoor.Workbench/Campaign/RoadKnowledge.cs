@@ -79,22 +79,30 @@ internal static class RoadKnowledge
 
     public static string[]? PressesFor(string scene) => MenuPresses.GetValueOrDefault(scene);
 
-    /// <summary>
-    /// Screens that stay open over the walkable scene, and the press that a player gives them: the acts' own, then
-    /// those of any act. An act's may change with what the road is after, so they are asked at each look.
-    /// </summary>
-    private static IEnumerable<(string Screen, string Press)> ScreenPresses =>
-        [
-            .. Acts.SelectMany(act => act.Screens),
-            // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
-            ("Tally", InputReference.Submit),
-            // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
-            ("DestinationMenu", InputReference.Cancel),
-        ];
+    /// <summary>Screens of any act that stay open over the walkable scene, and the press that a player gives them.</summary>
+    private static readonly (string Screen, string Press)[] EveryActsScreens =
+    [
+        // The road run's tally, once the van has crossed the line: a player reads the score and goes on.
+        ("Tally", InputReference.Submit),
+        // A depot's list of towns, opened by a yes to its driver: the road walks, so a player backs out of it.
+        ("DestinationMenu", InputReference.Cancel),
+    ];
 
-    /// <summary>The press for a screen that is open over the scene, or null when none is.</summary>
-    public static string? ScreenOnShow() =>
-        ScreenPresses.FirstOrDefault(screen => Scenes.FindObject(screen.Screen) is { IsActive: true }).Press;
+    /// <summary>
+    /// The press for a screen that is open over the scene, or null when none is: the acts' own screens first, then those
+    /// of any act. An act's may change with what the road is after, so they are asked at each look.
+    /// </summary>
+    public static string? ScreenOnShow()
+    {
+        foreach (var act in Acts)
+        foreach (var (screen, press) in act.Screens)
+            if (Sight.Object(screen) is { IsActive: true })
+                return press;
+        foreach (var (screen, press) in EveryActsScreens)
+            if (Sight.Object(screen) is { IsActive: true })
+                return press;
+        return null;
+    }
 
     /// <summary>What the acts press on the minigame's own screens between its rounds, or null for the usual press on.</summary>
     public static string? BetweenRounds(string scene) =>
@@ -133,8 +141,13 @@ internal static class RoadKnowledge
     /// <summary>Whether the seed's answer said last leads to an ending with no boss to lose to.</summary>
     public static bool EndsWithoutABoss(string? way) => way is not null && Acts.Any(act => act.EndsWithoutABoss(way));
 
-    /// <summary>What the acts say fights in the ring on screen besides the turn scripts of its foes and guests.</summary>
-    public static IEnumerable<string> AlsoInTheRing() => Acts.SelectMany(act => act.AlsoInTheRing());
+    /// <summary>Adds what the acts say fights in the ring on screen besides the turn scripts of its foes and guests.</summary>
+    public static void AlsoInTheRing(ISet<string> fought)
+    {
+        foreach (var act in Acts)
+        foreach (var script in act.AlsoInTheRing())
+            fought.Add(script);
+    }
 
     /// <summary>
     /// The option to take, by its position among those shown, and what it leads to when it is one of the answers that

@@ -43,18 +43,38 @@ internal static class SideRoad
     public static List<MainEpisode> Episodes => StoryProgression.StoryProgressionSO.sideStories.allEpisodes;
 
     /// <summary>The side episodes that the road plays.</summary>
-    private static IEnumerable<MainEpisode> Played => Episodes.Where(side => !NotYet.ContainsKey(side.episodeName));
+    private static bool IsPlayed(MainEpisode side) => NotYet.Count == 0 || !NotYet.ContainsKey(side.episodeName);
 
     /// <summary>Whether the main story has come as far as the side episode's requirement asks.</summary>
     public static bool Opens(MainEpisode side)
     {
         var requirement = side.devToolsRequirement;
-        var index = Main.FindIndex(episode => episode.episodeName == requirement.completeMainEpisodesUntil);
-        if (index < 0)
+        if (MainEpisodeNamed(requirement.completeMainEpisodesUntil) is not { } needed)
             return false;
-        var needed = Main[index];
         return needed.IsEpisodeEnded || needed.currentPart >= Math.Max(requirement.startingPart, 0);
     }
+
+    /// <summary>The main story's first episode of that name, or null; the side road asks for each side episode every frame.</summary>
+    private static MainEpisode? MainEpisodeNamed(string? name)
+    {
+        var main = Main;
+        if (name is null)
+            return main.Find(episode => episode.episodeName is null);
+        if (!ReferenceEquals(main, mainIndexed) || main.Count != mainPlaces.Count)
+        {
+            mainPlaces.Clear();
+            for (var i = 0; i < main.Count; i++)
+                mainPlaces.TryAdd(main[i].episodeName ?? "", i);
+            mainIndexed = main;
+        }
+        if (!mainPlaces.TryGetValue(name, out var index))
+            return null;
+        // An episode put in another's place keeps the list's length: it is looked for again.
+        return main[index].episodeName == name ? main[index] : main.Find(episode => episode.episodeName == name);
+    }
+
+    private static List<MainEpisode>? mainIndexed;
+    private static readonly Dictionary<string, int> mainPlaces = new(StringComparer.Ordinal);
 
     /// <summary>Whether the side episode waits for the player: begun and not ended, or opened and not begun.</summary>
     private static bool Waits(MainEpisode side) => !side.IsEpisodeEnded && (side.IsEpisodeInProcess || Opens(side));
@@ -95,36 +115,58 @@ internal static class SideRoad
     /// The side thing to go to now, and the scene where it goes on; null when none waits, or the side road is off.
     /// </summary>
     public static (string Name, string Scene)? Next() =>
-        On && Open().FirstOrDefault(thing => !LeftBehind.Contains(thing.Name)) is { Name: not null } next
+        On
+        && Open().FirstOrDefault(thing => LeftBehind.Count == 0 || !LeftBehind.Contains(thing.Name))
+            is { Name: not null } next
             ? (next.Name, next.Scene)
             : null;
 
     /// <summary>The side things that wait, in the order that the road takes them, each with whether it is under way.</summary>
     private static IEnumerable<(string Name, string Scene, bool UnderWay)> Open()
     {
-        foreach (var side in Played.Where(side => side.IsEpisodeInProcess))
-            if (side.currentPart < side.partsLocations.Count)
+        // Asked every frame: the side episodes are gone through by hand, twice, as a filter of each would.
+        var episodes = Episodes;
+        for (var i = 0; i < episodes.Count; i++)
+        {
+            var side = episodes[i];
+            if (IsPlayed(side) && side.IsEpisodeInProcess && side.currentPart < side.partsLocations.Count)
                 yield return (
                     $"{side.episodeName} {side.CurrentPartName}",
                     side.partsLocations[side.currentPart],
                     true
                 );
-        foreach (var side in Played.Where(side => side.currentPart < 0 && Waits(side)))
-            if (side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene)
+        }
+        for (var i = 0; i < episodes.Count; i++)
+        {
+            var side = episodes[i];
+            if (
+                IsPlayed(side)
+                && side.currentPart < 0
+                && Waits(side)
+                && side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene
+            )
                 yield return (side.episodeName, scene, false);
+        }
         // An errand that the scene on screen has no way to, such as one in a town left behind, waits behind those that
         // it has.
-        foreach (
-            var errand in Errands
-                .Where(errand =>
-                    !LeftBehind.Contains(errand.Name)
-                    && !LeftForNow.Contains(errand.Name)
-                    && errand.Opens()
-                    && !errand.Done(Met)
-                )
-                .OrderBy(errand => RoadKnowledge.IsWithinReach(errand.Scene) ? 0 : 1)
-        )
-            yield return (errand.Name, errand.Scene, false);
+        List<SideErrand> open = [];
+        foreach (var errand in Errands)
+        {
+            if (
+                (LeftBehind.Count == 0 || !LeftBehind.Contains(errand.Name))
+                && (LeftForNow.Count == 0 || !LeftForNow.Contains(errand.Name))
+                && errand.Opens()
+                && !errand.Done(Met)
+            )
+                open.Add(errand);
+        }
+        if (open.Count == 0)
+            yield break;
+        var withinReach = open.ConvertAll(errand => RoadKnowledge.IsWithinReach(errand.Scene));
+        for (var pass = 0; pass < 2; pass++)
+        for (var i = 0; i < open.Count; i++)
+            if (withinReach[i] == (pass == 0))
+                yield return (open[i].Name, open[i].Scene, false);
     }
 
     /// <summary>
@@ -146,7 +188,15 @@ internal static class SideRoad
 
     /// <summary>Whether the side errand of that name is done; false for a name that is no errand's.</summary>
     public static bool IsErrandDone(string name) =>
-        Errands.FirstOrDefault(errand => errand.Name == name) is { } errand && errand.Done(Met);
+        ErrandsByName.GetValueOrDefault(name) is { } errand && errand.Done(Met);
+
+    /// <summary>Whether a side thing of that name is one of the acts' errands, rather than a side episode.</summary>
+    public static bool IsErrand(string name) => ErrandsByName.ContainsKey(name);
+
+    /// <summary>The first errand of each name.</summary>
+    private static readonly Dictionary<string, SideErrand> ErrandsByName = Errands
+        .DistinctBy(errand => errand.Name, StringComparer.Ordinal)
+        .ToDictionary(errand => errand.Name, StringComparer.Ordinal);
 
     /// <summary>Whether anything on the side road still waits, so that the act is not over yet.</summary>
     public static bool Waiting => Next() is not null;

@@ -139,7 +139,7 @@ internal sealed class Walker(Road road)
             ledBefore = null;
             return null;
         }
-        if (Scenes.FindAll<ILeaderOnly>().Any(other => other.Leader == Leading) || !LeadHandOver.CanLead(before))
+        if (Sight.FindAll<ILeaderOnly>().Any(other => other.Leader == Leading) || !LeadHandOver.CanLead(before))
             return null;
         ledBefore = null;
         road.Say($"  nothing here wants {Leading} in front: puts {before} back in front");
@@ -296,12 +296,12 @@ internal sealed class Walker(Road road)
     {
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
-            if (Scenes.FindObject(wish.Thing) is { } thing)
+            if (Sight.Object(wish.Thing) is { } thing)
                 yield return new Errand(wish.Why, thing, wish.Approach, wish.Again, wish.From);
 
         // A side part played in a minigame's scene: its entrance here, such as the dance hall's door.
         if (RoadKnowledge.SideTrip() is { Goal: var goal })
-            foreach (var entrance in Scenes.FindAll<MinigameSceneLoader>().Where(loader => loader._sceneName == goal))
+            foreach (var entrance in Sight.FindAll<MinigameSceneLoader>().Where(loader => loader._sceneName == goal))
                 yield return new Errand("the way into the side story at", entrance.Owner, Approach.Use, Again: true);
 
         var usable = Scenes
@@ -495,7 +495,7 @@ internal sealed class Walker(Road road)
     /// another place would take off, and the ship's own buttons would set it down there again.
     /// </summary>
     private static bool BoardsTheShip(SceneObject place) =>
-        Scenes.Find<SpaceshipInteractable>() is { IsBoardable: true } ship && !ship.Owner.IsWithin(place);
+        Sight.Find<SpaceshipInteractable>() is { IsBoardable: true } ship && !ship.Owner.IsWithin(place);
 
     private const float TryEachWay = 0.75f;
 

@@ -55,7 +55,7 @@ internal sealed class Walkways
     /// <summary>The walkways of the active scene, or null when it has no map.</summary>
     public static Walkways? OfScene()
     {
-        var ground = Scenes.FindAll<MapGround>().FirstOrDefault()?.Find<TileMap>();
+        var ground = Sight.FindAll<MapGround>().FirstOrDefault()?.Find<TileMap>();
         return ground?.Grid is { } grid ? new(ground.Owner.Position, grid.Width, grid.Height) : null;
     }
 
@@ -196,8 +196,8 @@ internal sealed class Walkways
     }
 
     private static int Drops() =>
-        Scenes.FindAll<CrumblingFloorHazard>().Count(slab => slab.IsBroken)
-        + Scenes.FindAll<FallPitMechanic>().Count(pit => pit._isBehaviorEnabled);
+        Sight.FindAll<CrumblingFloorHazard>().Count(slab => slab.IsBroken)
+        + Sight.FindAll<FallPitMechanic>().Count(pit => pit._isBehaviorEnabled);
 
     /// <summary>
     /// A hole or a trap that a player sees and walks round: an open pit, a slab that has fallen away, or a primed mortar.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
@@ -20,15 +21,25 @@ internal sealed partial class EventCall(object? target, MemberInfo member, objec
         var name = line.Groups["member"].Value;
         var targets = Targets(line.Groups["target"].Value, node);
         var call = line.Groups["value"] is { Success: true } value
-            ? Assignment(targets, name, YamlReader.Read(value.Value, node.Location))
+            ? Assignment(targets, name, Written(value.Value, node.Location))
             : Invocation(
                 targets,
                 name,
-                YamlReader.Read($"[{line.Groups["arguments"].Value}]", node.Location).Items,
+                Written($"[{line.Groups["arguments"].Value}]", node.Location).Items,
                 eventValue
             );
         return call ?? throw node.Error($"nothing there has a public \"{name}\" that fits {node}");
     }
+
+    /// <summary>
+    /// The value or the arguments written in a call, read once for each text and place: a scene's calls are read again
+    /// each time it is built, and reading what they pass parses it as a document of its own.
+    /// </summary>
+    private static ContentNode Written(string text, ContentLocation at) =>
+        WrittenByText.GetOrAdd((text, at), static key => YamlReader.Read(key.Text, key.At));
+
+    [ProcessCache]
+    private static readonly ConcurrentDictionary<(string Text, ContentLocation At), ContentNode> WrittenByText = new();
 
     public void Invoke(object? eventValue)
     {

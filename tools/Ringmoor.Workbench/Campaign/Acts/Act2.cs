@@ -39,7 +39,7 @@ internal sealed class Act2 : ActKnowledge
                     Approach.Use,
                     story =>
                         story.PartName == "Episode4.2 part6"
-                        && Scenes.FindObject("RoadTable/TableLock")?.Find<CheckTableSpotLockItems>() is { } tableLock
+                        && Sight.Object("RoadTable/TableLock")?.Find<CheckTableSpotLockItems>() is { } tableLock
                         && tableLock.DoesPlayerHaveAllTheItemsRequired()
                 ),
                 // The headbanger of the road is met head-on, as a player who wants the experience goes at him.
@@ -88,7 +88,7 @@ internal sealed class Act2 : ActKnowledge
                     story =>
                         IsAtTheGantry(story)
                         && WrestlingPC.Instance?.Position.Y < GantryLevel
-                        && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true, _isMoving: false },
+                        && Sight.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: true, _isMoving: false },
                     Again: true
                 ),
                 // Left up there, the deck is called back down by the yard's switch.
@@ -99,7 +99,7 @@ internal sealed class Act2 : ActKnowledge
                     story =>
                         IsAtTheGantry(story)
                         && WrestlingPC.Instance?.Position.Y < GantryLevel
-                        && Scenes.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: false, _isMoving: false }
+                        && Sight.Find<ElevatorSystem>() is { isReady: true, _isElevatorUp: false, _isMoving: false }
                 ),
                 // Up on the gantry, the yard below is out of reach but by the lift: on to the ring.
                 new(

@@ -58,9 +58,9 @@ internal sealed class Act3 : ActKnowledge
                     Approach.Visit,
                     _ =>
                         SideRoad.On
-                        && Scenes.FindObject("BankChest")?.Find<SingleChest>() is { } chest
+                        && Sight.Object("BankChest")?.Find<SingleChest>() is { } chest
                         && chest.IsActive()
-                        && Scenes.FindObject("PlankBridge")?.Find<TwoWayBridgeScript>() is { isOverBridge: true }
+                        && Sight.Object("PlankBridge")?.Find<TwoWayBridgeScript>() is { isOverBridge: true }
                 ),
                 // The Ahuizotl up the bank is the river's only one: a player who has not fought it yet walks up to it,
                 // rather than leave the meeting to where its hunt happens to cross the way on.
@@ -71,7 +71,7 @@ internal sealed class Act3 : ActKnowledge
                     _ =>
                         SideRoad.On
                         && !SideRoad.Met.Fought.Contains(nameof(AhuizotlAI))
-                        && Scenes.FindObject("BankHunters") is { IsActive: true },
+                        && Sight.Object("BankHunters") is { IsActive: true },
                     Again: true
                 ),
             ],
@@ -190,7 +190,7 @@ internal sealed class Act3 : ActKnowledge
             Approach.Visit,
             _ =>
                 SideRoad.Next() is { Name: HenErrand }
-                && Scenes.FindObject("HenPen")?.Find<JumpingChickenPuzzle>() is { } hen
+                && Sight.Object("HenPen")?.Find<JumpingChickenPuzzle>() is { } hen
                 && wants(hen),
             Again: true,
             From: from
@@ -208,7 +208,7 @@ internal sealed class Act3 : ActKnowledge
     /// <summary>Whether a ride is to be taken from the depot on screen: the road wants the bandits and the driver has a town.</summary>
     private static bool RidesNow =>
         BanditsWanted
-        && Scenes.FindObject("Driver")?.Find<FastTravelTrigger>()?.fastTravelMenu is { selectables.Count: > 0 };
+        && Sight.Object("Driver")?.Find<FastTravelTrigger>()?.fastTravelMenu is { selectables.Count: > 0 };
 
     /// <summary>A depot's driver, talked to again after each ride while the road rides for the bandits.</summary>
     private static Wish Driver(string why) => new("Driver", why, Approach.Use, _ => RidesNow, Again: true);
@@ -249,9 +249,7 @@ internal sealed class Act3 : ActKnowledge
             name,
             why,
             Approach.Enter,
-            _ =>
-                Scenes.FindObject(name)?.Find<ReticleController>()
-                    is { Phase: ReticlePhase.Locked or ReticlePhase.Flying }
+            _ => Sight.Object(name)?.Find<ReticleController>() is { Phase: ReticlePhase.Locked or ReticlePhase.Flying }
         );
 
     /// <summary>A bulb to fill with the sheets of the chest beside it, once that is open and while its gate is shut.</summary>
@@ -261,9 +259,9 @@ internal sealed class Act3 : ActKnowledge
             "a bulb for the sheets",
             Approach.EnterWithSubmit,
             _ =>
-                Scenes.FindObject(chest)?.Find<SingleChest>() is { } box
+                Sight.Object(chest)?.Find<SingleChest>() is { } box
                 && !box.IsActive()
-                && Scenes.FindObject(name)?.Find<SingleLightBulb>() is { } bulb
+                && Sight.Object(name)?.Find<SingleLightBulb>() is { } bulb
                 && Errand.ShutsAGate(bulb)
         );
 
@@ -272,6 +270,6 @@ internal sealed class Act3 : ActKnowledge
             name,
             "a stone kappa to light",
             Approach.Use,
-            _ => Scenes.FindObject(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
+            _ => Sight.Object(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
         );
 }

@@ -69,7 +69,7 @@ internal sealed class Act4 : ActKnowledge
                     story =>
                         OnTheGrounds(story)
                         && !SaveSystem.GetBool("CloueCourtyard/GophersCaught")
-                        && Scenes.Find<GraveyardGopher>() is null,
+                        && Sight.Find<GraveyardGopher>() is null,
                     Again: true
                 ),
                 Glowbone("CorpseLightWest", "the glowbone before the bone pile"),
@@ -249,7 +249,7 @@ internal sealed class Act4 : ActKnowledge
 
     /// <summary>The bunnies that hop out of Bride Hard at the party.</summary>
     public override IEnumerable<string> AlsoInTheRing() =>
-        Scenes.Find<BrideBunnyAI>() is not null ? [nameof(BrideBunnyAI)] : [];
+        Sight.Find<BrideBunnyAI>() is not null ? [nameof(BrideBunnyAI)] : [];
 
     private static bool InTheMansion(StoryPoint story, string part) => story.PartName == $"Episode15.1 {part}";
 
@@ -265,19 +265,14 @@ internal sealed class Act4 : ActKnowledge
 
     /// <summary>A glowbone to punch down, while it stands.</summary>
     private static Wish Glowbone(string name, string why) =>
-        new(
-            name,
-            why,
-            Approach.EnterWithSubmit,
-            _ => Scenes.FindObject(name)?.Find<GlowboneHazard>() is { Killed: false }
-        );
+        new(name, why, Approach.EnterWithSubmit, _ => Sight.Object(name)?.Find<GlowboneHazard>() is { Killed: false });
 
     /// <summary>The mansion's grounds, until the crypt's blacklight is found.</summary>
     private static bool OnTheGrounds(StoryPoint story) =>
         story.PartName == "Episode15.1 part2" && !SaveSystem.GetBool(GlowbonesAI.BlacklightKey);
 
     /// <summary>The leader stands in the far half of the crypt, past the grille.</summary>
-    private static bool BeyondTheGrille => WrestlingPC.Instance?.Position.X > Scenes.FindObject("Grille")?.Position.X;
+    private static bool BeyondTheGrille => WrestlingPC.Instance?.Position.X > Sight.Object("Grille")?.Position.X;
 
     /// <summary>
     /// The act's choices as one player answers them, with what each answer leads to: Rad Cod's question in room 3 (one

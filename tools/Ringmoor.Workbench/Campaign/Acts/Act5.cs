@@ -74,14 +74,13 @@ internal sealed class Act5 : ActKnowledge
                 story.PartName == "SurgeDomeCinematic Part5"
                 && OpenArm(platform) == RotatingPlatform.Left
                 && (after is null || OpenArm(after) == RotatingPlatform.Right)
-                && Scenes.FindObject(terminal)?.Find<RotatingPlatformTerminal>()
+                && Sight.Object(terminal)?.Find<RotatingPlatformTerminal>()
                     is { Works: true, EnoughRequiredFixedTerminals: true }
                 && !RotatingPlatform.isRotating,
             Again: true
         );
 
-    static string? OpenArm(string platform) =>
-        Scenes.FindObject(platform)?.Find<RotatingPlatform>()?.currentOpenPlatform;
+    static string? OpenArm(string platform) => Sight.Object(platform)?.Find<RotatingPlatform>()?.currentOpenPlatform;
 
     /// <summary>
     /// Aboard, a player presses the warp on the first map while the flyer calls. The warp brings the ship out over the

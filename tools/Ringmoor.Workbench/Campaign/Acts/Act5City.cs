@@ -88,7 +88,7 @@ internal sealed class Act5City : ActKnowledge
             why,
             Approach.EnterWithSubmit,
             _ =>
-                Scenes.FindObject(launcher)?.Find<Missile>() is { MissileShot: false } missile
+                Sight.Object(launcher)?.Find<Missile>() is { MissileShot: false } missile
                 && (
                     missile.MissileLoaded
                     || missile.keepsASpare

@@ -31,7 +31,7 @@ internal sealed class Act5Malibu : ActKnowledge
                     "SaleClerk",
                     "the sale clerk's quiz",
                     Approach.Use,
-                    _ => Scenes.FindObject("SaleClerk")?.Find<Interactable>() is { CanInteract: true }
+                    _ => Sight.Object("SaleClerk")?.Find<Interactable>() is { CanInteract: true }
                 ),
             ],
             // The deck's escalator runs down until the switch at its foot turns it: a player steps on the switch first,
@@ -51,7 +51,7 @@ internal sealed class Act5Malibu : ActKnowledge
                     "BalconySwitch",
                     "the switch that turns the balcony's escalator to run up",
                     Approach.Visit,
-                    _ => RunsDown("BalconySwitch") && Scenes.FindObject("BalconyChest") is { IsActive: true },
+                    _ => RunsDown("BalconySwitch") && Sight.Object("BalconyChest") is { IsActive: true },
                     Again: true
                 ),
             ],
@@ -92,7 +92,7 @@ internal sealed class Act5Malibu : ActKnowledge
 
     /// <summary>A foe of the mall, walked at while he stands.</summary>
     private static Wish Foe(string name, string why) =>
-        new(name, why, Approach.Visit, _ => Scenes.FindObject(name) is { IsActive: true }, Again: true);
+        new(name, why, Approach.Visit, _ => Sight.Object(name) is { IsActive: true }, Again: true);
 
     /// <summary>A ghoul of the patrol, walked into with a can of soda in the bag while it still walks.</summary>
     private static Wish Ghoul(int number) =>
@@ -102,7 +102,7 @@ internal sealed class Act5Malibu : ActKnowledge
             Approach.Visit,
             _ =>
                 PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda)
-                && Scenes.FindObject($"Ghoul{number}")?.Find<GhoulPatrolQuest>() is { IsDead: false },
+                && Sight.Object($"Ghoul{number}")?.Find<GhoulPatrolQuest>() is { IsDead: false },
             Again: true
         );
 
@@ -119,8 +119,7 @@ internal sealed class Act5Malibu : ActKnowledge
     /// the escalator itself would send a player to a switch whose press is already on its way, and back onto it.
     /// </summary>
     private static bool RunsDown(string floorSwitch) =>
-        Scenes.FindObject(floorSwitch)?.Find<SwitchEscalatorTrigger>()
-            is { Saved: not SwitchEscalatorTrigger.Switched };
+        Sight.Object(floorSwitch)?.Find<SwitchEscalatorTrigger>() is { Saved: not SwitchEscalatorTrigger.Switched };
 
     private static MainEpisode? Episode(string name) =>
         StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(found => found.episodeName == name);

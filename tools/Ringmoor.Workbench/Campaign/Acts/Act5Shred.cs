@@ -26,7 +26,7 @@ internal sealed class Act5Shred : ActKnowledge
                     toy,
                     "the night toys on the shopping floor",
                     Approach.Visit,
-                    _ => Scenes.FindObject(toy) is { IsActive: true },
+                    _ => Sight.Object(toy) is { IsActive: true },
                     Again: true
                 )),
             ],

@@ -48,7 +48,7 @@ internal sealed class Act5Wagers : ActKnowledge
     /// </summary>
     public override (string Screen, string Press)[] Screens =>
         Scenes.Active.Name != Dome ? []
-        : Scenes.FindObject("WagerConfirm") is { IsActive: true } ? [("WagerConfirm", Confirm())]
+        : Sight.Object("WagerConfirm") is { IsActive: true } ? [("WagerConfirm", Confirm())]
         : [("WagerMenu", OnTheCard())];
 
     private static string Confirm()
@@ -68,5 +68,5 @@ internal sealed class Act5Wagers : ActKnowledge
         return card._selectionManager?.Selected == bout ? InputReference.Submit : InputReference.Down;
     }
 
-    private static SurgeDomeItemsLoader? Card() => Scenes.FindAll<SurgeDomeItemsLoader>().FirstOrDefault();
+    private static SurgeDomeItemsLoader? Card() => Sight.FindAll<SurgeDomeItemsLoader>().FirstOrDefault();
 }

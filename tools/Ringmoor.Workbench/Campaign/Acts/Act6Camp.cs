@@ -64,7 +64,7 @@ internal sealed class Act6Camp : ActKnowledge
                     "SpeechQuest/GeneralM",
                     "General M by the flagpoles, and his speech quiz",
                     Approach.Use,
-                    _ => Scenes.FindObject("SpeechQuest/GeneralM")?.Find<Interactable>() is { CanInteract: true }
+                    _ => Sight.Object("SpeechQuest/GeneralM")?.Find<Interactable>() is { CanInteract: true }
                 ),
             ],
             // The skeleton on the cells' rack: a player who stands beside it and mashes Submit breaks its bones.
@@ -74,7 +74,7 @@ internal sealed class Act6Camp : ActKnowledge
                     "Skelerack",
                     "the skeleton on the rack, to mash it till its bones break",
                     Approach.EnterWithSubmit,
-                    _ => Scenes.FindObject("Skelerack")?.Find<Skelerack>() is { _boneBreak: false }
+                    _ => Sight.Object("Skelerack")?.Find<Skelerack>() is { _boneBreak: false }
                 ),
             ],
             [Landing] =
@@ -127,20 +127,20 @@ internal sealed class Act6Camp : ActKnowledge
 
     static bool AtTheLock(StoryPoint story) =>
         story.PartName == "CampDietEpisodeJ Part3"
-        && Scenes.Find<BunkerLightsInputController>() is { hasBeenOpened: false } door
+        && Sight.Find<BunkerLightsInputController>() is { hasBeenOpened: false } door
         && !SaveSystem.GetBool(door.SaveKey);
 
     static string? Next => pressed < seen.Count ? seen[pressed] : null;
 
     /// <summary>A bag that has not swung yet in this attempt.</summary>
     static bool IsWhole(string bag) =>
-        Scenes.FindObject(bag)?.Find<TimedPunchingBag>() is { _hasBeenHit: false }
-        && Scenes.Find<TimedPunchingBagManager>() is { hasBeenCompleted: false };
+        Sight.Object(bag)?.Find<TimedPunchingBag>() is { _hasBeenHit: false }
+        && Sight.Find<TimedPunchingBagManager>() is { hasBeenCompleted: false };
 
     /// <summary>Notes each lamp of the blast door as it lights, and each button as the leader steps onto it.</summary>
     public override void Watch(string scene)
     {
-        if (scene != Landing || Scenes.Find<BunkerLightsInputController>() is not { } door)
+        if (scene != Landing || Sight.Find<BunkerLightsInputController>() is not { } door)
             return;
         foreach (var (light, index) in door.bunkerLightsList.Select((light, index) => (light, index)).Take(4))
         {
@@ -157,7 +157,7 @@ internal sealed class Act6Camp : ActKnowledge
         var feet = WrestlingPC.Instance?.Position;
         var now = feet is { } at
             ? Colours
-                .Where((_, index) => Scenes.FindObject(Buttons[index])?.Find<Collider>()?.Contains(at) == true)
+                .Where((_, index) => Sight.Object(Buttons[index])?.Find<Collider>()?.Contains(at) == true)
                 .FirstOrDefault()
             : null;
         if (now is not null && now != stoodOn && pressed < seen.Count)

@@ -107,11 +107,11 @@ internal sealed class Act6Dizedare : ActKnowledge
     /// <summary>The group that walks with the crate is in control, and its crate is on the way.</summary>
     static bool WithTheCrate(StoryPoint story) => InTheEscort(story) && !InWallGroup && LiveCrate() is not null;
 
-    static PushingCrate? LiveCrate() => Scenes.Find<PushingCrate>() is { _reachedEndPoint: false } crate ? crate : null;
+    static PushingCrate? LiveCrate() => Sight.Find<PushingCrate>() is { _reachedEndPoint: false } crate ? crate : null;
 
     static bool GunsWrecked() =>
-        Scenes.FindAll<BallistaBehavior>().All(ballista => ballista.IsDestroyed)
-        && Scenes.FindAll<MachineGunTurretsBehavior>().All(nest => nest.IsDestroyed);
+        Sight.FindAll<BallistaBehavior>().All(ballista => ballista.IsDestroyed)
+        && Sight.FindAll<MachineGunTurretsBehavior>().All(nest => nest.IsDestroyed);
 
     static Wish WaitAt(string end, string gate) =>
         new(end, $"{gate}, to wait there for the crate", Approach.Visit, WithTheCrate, Again: true);

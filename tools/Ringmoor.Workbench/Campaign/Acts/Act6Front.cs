@@ -35,7 +35,7 @@ internal sealed class Act6Front : ActKnowledge
                     story =>
                         story.PartName == RadarPart
                         && BatteriesHeld >= RadarsBroken
-                        && Scenes.FindObject($"{radar}/Broken") is { IsActive: true },
+                        && Sight.Object($"{radar}/Broken") is { IsActive: true },
                     Again: true
                 )),
             ],
@@ -51,14 +51,14 @@ internal sealed class Act6Front : ActKnowledge
                     "Searchlight/Spot",
                     "the searchlight's pool, which sweeps across the way up",
                     Approach.Enter,
-                    _ => !ambushed && Scenes.Find<SpotlightSystem>() is { IsLightTurnedOff: false },
+                    _ => !ambushed && Sight.Find<SpotlightSystem>() is { IsLightTurnedOff: false },
                     Again: true
                 ),
                 new(
                     "Searchlight/Pole",
                     "the searchlight's pole, to put the light out",
                     Approach.Use,
-                    _ => ambushed && Scenes.Find<SpotlightSystem>() is { IsLightTurnedOff: false }
+                    _ => ambushed && Sight.Find<SpotlightSystem>() is { IsLightTurnedOff: false }
                 ),
             ],
             ["SnowyArea_WorldMap"] =
@@ -84,7 +84,7 @@ internal sealed class Act6Front : ActKnowledge
             captain,
             $"{who}, a captain of the Glory Fields that the general wants beaten",
             Approach.Enter,
-            story => story.PartName == FieldsPart && Scenes.FindObject(captain) is { IsActive: true },
+            story => story.PartName == FieldsPart && Sight.Object(captain) is { IsActive: true },
             Again: true
         );
 
@@ -94,7 +94,7 @@ internal sealed class Act6Front : ActKnowledge
     /// <summary>Notes the ambush: the searchlight stops where it caught the party, still lit.</summary>
     public override void Watch(string scene)
     {
-        if (scene == Searchlit && Scenes.Find<SpotlightSystem>() is { isLightMoving: false, IsLightTurnedOff: false })
+        if (scene == Searchlit && Sight.Find<SpotlightSystem>() is { isLightMoving: false, IsLightTurnedOff: false })
             ambushed = true;
     }
 

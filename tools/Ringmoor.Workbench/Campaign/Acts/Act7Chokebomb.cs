@@ -57,7 +57,7 @@ internal sealed class Act7Chokebomb : ActKnowledge
                 Way(
                     "HatchPassage",
                     "the hatch down to the chocolate wing",
-                    () => Scenes.FindObject("HatchPassage") is { IsActive: true }
+                    () => Sight.Object("HatchPassage") is { IsActive: true }
                 ),
             ],
             [River] =
@@ -68,7 +68,7 @@ internal sealed class Act7Chokebomb : ActKnowledge
                     Approach.EnterWithSubmit,
                     _ =>
                         !ChokebombRafts.isMoving
-                        && Scenes.FindObject("RiverRaft") is { } raft
+                        && Sight.Object("RiverRaft") is { } raft
                         && raft.Position.Y < RiverMiddle
                         && WrestlingPC.Instance is { } leader
                         && leader.Position.Y < RiverMiddle
@@ -94,14 +94,14 @@ internal sealed class Act7Chokebomb : ActKnowledge
     /// <summary>A way on that a candy has opened, walked into once it no longer blocks.</summary>
     static Wish Way(string thing, string why, Func<bool> open) => new(thing, why, Approach.Enter, _ => open());
 
-    static CandyMechanic? Station(string parent) => Scenes.FindObject($"{parent}/Station")?.Find<CandyMechanic>();
+    static CandyMechanic? Station(string parent) => Sight.Object($"{parent}/Station")?.Find<CandyMechanic>();
 
     static bool Open(string parent, int kind) => Station(parent)?._isOpened[kind] ?? false;
 
     /// <summary>A gate or pillar that has caught up with its open kind: it no longer blocks.</summary>
-    static bool Cleared(string structure) => Scenes.FindObject(structure)?.Find<BoxCollider>() is { Enabled: false };
+    static bool Cleared(string structure) => Sight.Object(structure)?.Find<BoxCollider>() is { Enabled: false };
 
-    static bool DoorOpen(string door) => Scenes.FindObject(door)?.Find<CandyDoor>() is { IsDoorOpen: true };
+    static bool DoorOpen(string door) => Sight.Object(door)?.Find<CandyDoor>() is { IsDoorOpen: true };
 
     /// <summary>A station's empty slot, gone to while its kind is shut and its candy is in the bags.</summary>
     static Wish Slot(string parent, int kind, ItemCode candy, string why) =>
@@ -112,6 +112,6 @@ internal sealed class Act7Chokebomb : ActKnowledge
             _ =>
                 !Open(parent, kind)
                 && PlayerItemInventory.HasItemOfCode(candy)
-                && (Scenes.FindObject($"{parent}/Station/EmptySlot")?.IsActive ?? false)
+                && (Sight.Object($"{parent}/Station/EmptySlot")?.IsActive ?? false)
         );
 }

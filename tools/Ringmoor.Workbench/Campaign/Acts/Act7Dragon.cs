@@ -16,10 +16,9 @@ internal sealed class Act7Dragon : ActKnowledge
     static bool InTheHalls =>
         StoryProgression.IsEpisodePartTurn("DragonSystemQuest", "Part2", StoryProgression.StoryType.SIDE);
 
-    static bool IsOpen(string path) => Scenes.FindObject(path)?.Find<DragonPath>() is { isEnabled: true };
+    static bool IsOpen(string path) => Sight.Object(path)?.Find<DragonPath>() is { isEnabled: true };
 
-    static bool ChestTaken(string chest) =>
-        Scenes.FindObject(chest)?.Find<SingleChest>() is { } found && !found.IsActive();
+    static bool ChestTaken(string chest) => Sight.Object(chest)?.Find<SingleChest>() is { } found && !found.IsActive();
 
     static Wish Pin(string dummy, string why, Func<bool> when) =>
         new(dummy, why, Approach.EnterWithSubmit, _ => InTheHalls && when(), Again: true);
@@ -56,7 +55,7 @@ internal sealed class Act7Dragon : ActKnowledge
                     page,
                     "the dragon's page first in line, for the quiz's next question",
                     Approach.Use,
-                    _ => InTheHalls && Scenes.FindObject(page) is { IsActive: true },
+                    _ => InTheHalls && Sight.Object(page) is { IsActive: true },
                     Again: true
                 )),
             ],

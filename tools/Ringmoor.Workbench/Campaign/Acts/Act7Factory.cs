@@ -44,13 +44,13 @@ internal sealed class Act7Factory : ActKnowledge
             ],
         };
 
-    static ConveyorBelt? Belt(string name) => Scenes.FindObject(name)?.Find<ConveyorBelt>();
+    static ConveyorBelt? Belt(string name) => Sight.Object(name)?.Find<ConveyorBelt>();
 
-    static bool TrollBeaten => Scenes.FindObject("RCTroll")?.Find<RCTrollBehavior>() is null or { _isDefeated: true };
+    static bool TrollBeaten => Sight.Object("RCTroll")?.Find<RCTrollBehavior>() is null or { _isDefeated: true };
 
     /// <summary>The crate has ridden the belt out to its end and come to rest there.</summary>
     static bool CrateArrived =>
-        Scenes.FindObject("BallCrate") is { IsActive: true } crate
+        Sight.Object("BallCrate") is { IsActive: true } crate
         && Belt("CrateBelt") is { } belt
         && !belt._objectsInRange.Contains(crate);
 }

@@ -48,7 +48,7 @@ internal sealed class Act7Graveyard : ActKnowledge
     /// </summary>
     static bool IsDark(string path)
     {
-        if (Scenes.FindObject(path)?.Find<LuchadorLamp>() is not { TurnedOn: false, LampAreaDone: false } lamp)
+        if (Sight.Object(path)?.Find<LuchadorLamp>() is not { TurnedOn: false, LampAreaDone: false } lamp)
             return false;
         var running = LuchadorLampManager.Instance?._currentLamps.FirstOrDefault(other => other.Exists());
         if (running is not null)

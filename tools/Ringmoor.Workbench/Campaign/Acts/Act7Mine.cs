@@ -38,8 +38,8 @@ internal sealed class Act7Mine : ActKnowledge
                     // Only from the gorge's near side, where the ridden cart waits: a scene met again puts the silver
                     // cart back on the siding, out of reach of a party that has already crossed.
                     _ =>
-                        Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is { _pushed: false }
-                        && Scenes.FindObject("GorgeCart")?.Find<RideMinecart>() is { _isGoingBack: false }
+                        Sight.Object("SilverCart")?.Find<PushSilverFilledCart>() is { _pushed: false }
+                        && Sight.Object("GorgeCart")?.Find<RideMinecart>() is { _isGoingBack: false }
                 ),
                 Kid("Tomasito", "GorgeCart"),
                 FoeOverThere("LowGOGOnTheLedge", "LowGOGAI", "GorgeCart"),
@@ -58,23 +58,23 @@ internal sealed class Act7Mine : ActKnowledge
     /// <summary>The empty cart on the gorge's rail is found once; a player then pushes the silver cart into it.</summary>
     static bool Note()
     {
-        var cart = Scenes.FindObject("GorgeCart")?.Find<RideMinecart>();
+        var cart = Sight.Object("GorgeCart")?.Find<RideMinecart>();
         if (cart is { playerInRange: true } && WrestlingPC.Instance?.Find<PlayerSwitchManager>()?.unitID == cart.Leader)
             triedTheBlockedRail = true;
         return true;
     }
 
     static bool RailBlocked(string checker) =>
-        Scenes.FindObject(checker)?.Find<CheckForRailBlocker>() is { RailIsBlocked: true, Owner.IsActive: true };
+        Sight.Object(checker)?.Find<CheckForRailBlocker>() is { RailIsBlocked: true, Owner.IsActive: true };
 
-    static bool IsBroken(string rubble) => !(Scenes.FindObject(rubble)?.IsActive ?? false);
+    static bool IsBroken(string rubble) => !(Sight.Object(rubble)?.IsActive ?? false);
 
     /// <summary>
     /// A cart still at the end it starts from with nothing riding it. Whoever leads goes to it: a cart that answers only
     /// Vodovudud says so, and the walker then puts him in front.
     /// </summary>
     static bool ReadyToRide(string cart) =>
-        Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: false, IsRiding: false };
+        Sight.Object(cart)?.Find<RideMinecart>() is { _isGoingBack: false, IsRiding: false };
 
     static Wish Ride(string cart, string why) =>
         new(
@@ -86,17 +86,17 @@ internal sealed class Act7Mine : ActKnowledge
 
     /// <summary>The silver cart has been pushed, or has already smashed the rubble and is gone.</summary>
     static bool SilverCartGone() =>
-        Scenes.FindObject("SilverCart")?.Find<PushSilverFilledCart>() is null or { _pushed: true };
+        Sight.Object("SilverCart")?.Find<PushSilverFilledCart>() is null or { _pushed: true };
 
     /// <summary>Whether the party has ridden the cart over, to the side where its kid and its foe wait.</summary>
-    static bool Crossed(string cart) => Scenes.FindObject(cart)?.Find<RideMinecart>() is { _isGoingBack: true };
+    static bool Crossed(string cart) => Sight.Object(cart)?.Find<RideMinecart>() is { _isGoingBack: true };
 
     static Wish Kid(string kid, string cart) =>
         new(
             kid,
             $"the lost kid {kid}, to send home",
             Approach.Use,
-            _ => Crossed(cart) && (Scenes.FindObject(kid)?.IsActive ?? false)
+            _ => Crossed(cart) && (Sight.Object(kid)?.IsActive ?? false)
         );
 
     /// <summary>A foe on the far side of a cart's rail, fought once the party has crossed, until its script is fought.</summary>

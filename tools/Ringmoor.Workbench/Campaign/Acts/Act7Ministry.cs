@@ -24,13 +24,13 @@ internal sealed class Act7Ministry : ActKnowledge
                     note,
                     $"the lost note {note} of the clerk's form",
                     Approach.Use,
-                    _ => Under("Part2") && Scenes.FindObject(note) is { IsActive: true }
+                    _ => Under("Part2") && Sight.Object(note) is { IsActive: true }
                 )),
                 new(
                     "Hatch",
                     "the hatch by the records desk, down into the archive",
                     Approach.Enter,
-                    _ => Under("Part3") && Scenes.FindObject("Hatch") is { IsActive: true },
+                    _ => Under("Part3") && Sight.Object("Hatch") is { IsActive: true },
                     Again: true
                 ),
             ],

@@ -84,7 +84,7 @@ internal sealed class Act7PillarFloors : ActKnowledge
 
     static bool InGroup(int slot) => SplitPartyManager.IsEnabled && PlayerParty.GetPartyInfo().partySlot == slot;
 
-    static ConveyorBelt? PlateBelt => Scenes.FindObject("PlateBelt")?.Find<ConveyorBelt>();
+    static ConveyorBelt? PlateBelt => Sight.Object("PlateBelt")?.Find<ConveyorBelt>();
 
     static bool On(int computer) => SaveSystem.GetBool($"PawPcEnabled/{computer}");
 }

@@ -22,8 +22,8 @@ internal sealed class Act7Road : ActKnowledge
     /// <summary>The tracker's star stands nearer the way home to the hills than the track down to the plains.</summary>
     static bool StarPointsHome =>
         StoryObjectivesGenerator.Instance?.Icon is { } star
-        && Scenes.FindObject("ToTheHills") is { } home
-        && Scenes.FindObject("ToThePlains") is { } plains
+        && Sight.Object("ToTheHills") is { } home
+        && Sight.Object("ToThePlains") is { } plains
         && Vector2.Distance(star.Position, home.Position) < Vector2.Distance(star.Position, plains.Position);
 
     static bool OnTheNearSide => WrestlingPC.Instance is { } leader && leader.Position.X < RidgeX;

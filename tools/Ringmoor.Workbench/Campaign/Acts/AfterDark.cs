@@ -26,7 +26,7 @@ internal sealed class AfterDark : ActKnowledge
                     "RustedStatue",
                     "the statue",
                     Approach.Use,
-                    _ => IsUnder && Scenes.FindObject("ScrapCurtain") is not null,
+                    _ => IsUnder && Sight.Object("ScrapCurtain") is not null,
                     Again: true
                 ),
                 // Through the gap the wall leaves, the party hears what waits beyond before it goes on.
@@ -34,13 +34,13 @@ internal sealed class AfterDark : ActKnowledge
                     "OptionalEpisode2Part2Wall/Step01",
                     "the gap in the wall",
                     Approach.Visit,
-                    _ => IsAt("Part2") && Scenes.FindObject("ScrapCurtain") is null
+                    _ => IsAt("Part2") && Sight.Object("ScrapCurtain") is null
                 ),
                 new(
                     "IntoTheNight",
                     "the way into the night",
                     Approach.Enter,
-                    _ => IsUnder && Scenes.FindObject("ScrapCurtain") is null
+                    _ => IsUnder && Sight.Object("ScrapCurtain") is null
                 ),
             ],
             ["AlternateJunkyardDungeon_A"] = [new("OnToTheCrane", "the way on", Approach.Enter, _ => IsUnder)],
@@ -49,13 +49,13 @@ internal sealed class AfterDark : ActKnowledge
             [
                 // Grimy sulks by the crane: a player goes at him for the fight, shark and all.
                 Foe("CraneGrimy", "Grimy by the crane", "GrimyTheGrumpAI"),
-                new("CraneCab", "the crane's cab", Approach.Use, _ => Scenes.Find<Crane>() is { IsLowered: true }),
+                new("CraneCab", "the crane's cab", Approach.Use, _ => Sight.Find<Crane>() is { IsLowered: true }),
                 // Coming back the other way, the lever past the gap works the crane too.
                 new(
                     "CraneCabFar",
                     "the crane's far lever",
                     Approach.Use,
-                    _ => Scenes.Find<Crane>() is { IsLowered: true }
+                    _ => Sight.Find<Crane>() is { IsLowered: true }
                 ),
                 new("OnToTheLift", "the way on", Approach.Enter, _ => IsUnder),
             ],
@@ -67,7 +67,7 @@ internal sealed class AfterDark : ActKnowledge
                     "Generator",
                     "the lift's generator",
                     Approach.Use,
-                    _ => Scenes.Find<ElevatorSystem>() is { isReady: false }
+                    _ => Sight.Find<ElevatorSystem>() is { isReady: false }
                 ),
                 // The deck is ridden up from the yard on the way in, and down from the ledge on the way home; a
                 // deck left below is called up by the ledge's switch.
@@ -76,7 +76,7 @@ internal sealed class AfterDark : ActKnowledge
                     "the lift",
                     Approach.Visit,
                     _ =>
-                        Scenes.Find<ElevatorSystem>() is { isReady: true, _isMoving: false } lift
+                        Sight.Find<ElevatorSystem>() is { isReady: true, _isMoving: false } lift
                         && (OnTheLedge ? !IsUnder && !lift._isElevatorUp : lift._isElevatorUp)
                         && !IsOn(lift),
                     Again: true
@@ -88,7 +88,7 @@ internal sealed class AfterDark : ActKnowledge
                     _ =>
                         OnTheLedge
                         && !IsUnder
-                        && Scenes.Find<ElevatorSystem>() is { isReady: true, _isMoving: false, _isElevatorUp: true }
+                        && Sight.Find<ElevatorSystem>() is { isReady: true, _isMoving: false, _isElevatorUp: true }
                 ),
                 new("UpAndOver", "the way on", Approach.Enter, _ => IsUnder),
             ],
@@ -127,6 +127,6 @@ internal sealed class AfterDark : ActKnowledge
             name,
             "a lever",
             Approach.EnterWithSubmit,
-            _ => IsUnder && Scenes.FindObject(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
+            _ => IsUnder && Sight.Object(name)?.Find<PassageTriggerManager>() is { IsUsed: false }
         );
 }

@@ -96,7 +96,7 @@ internal sealed class MallNight : ActKnowledge
     private static bool Sneaking =>
         Scenes.Active.Name == Hall && StoryPoint.Now is { Episode: "Episode22", Part: "Part2" };
 
-    private static SceneObject? Guard(string name) => Scenes.FindObject($"Episode22Part2Sneak/{name}");
+    private static SceneObject? Guard(string name) => Sight.Object($"Episode22Part2Sneak/{name}");
 
     /// <summary>Whether the leader stands above a guard's round.</summary>
     private static bool Above(string guard) => WrestlingPC.Instance?.Position.Y > Guard(guard)?.Position.Y + 0.2f;
