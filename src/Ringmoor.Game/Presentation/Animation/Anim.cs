@@ -11,7 +11,9 @@ public class Anim
 
     /// <summary>Whether it gives a dynamic shadow a pose of its own.</summary>
     public bool _override;
-    public ShadowOverrides shadowOverrides = new();
+
+    /// <summary>The shadow's pose; an animation read from a figure's clips gives none, and every figure holds hundreds.</summary>
+    public ShadowOverrides? shadowOverrides;
 
     // A figure has hundreds of clips and shows a few, so each is asked for only when it is needed. The set and the name
     // are kept rather than a call that asks for it: every figure of the game holds these, tens of thousands of them.
@@ -75,14 +77,7 @@ public class Anim
             seamless = true,
             set = set,
             clipName = name,
-            shadowOverrides = NoShadowOverrides,
         };
-
-    /// <summary>
-    /// The shadow pose of an animation read from a figure's clips, which never gives one of its own: one for all of
-    /// them, as the game only reads it and every figure holds hundreds of such animations.
-    /// </summary>
-    static readonly ShadowOverrides NoShadowOverrides = new();
 
     void ReadClip()
     {

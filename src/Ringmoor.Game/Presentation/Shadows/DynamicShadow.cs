@@ -47,7 +47,7 @@ public sealed class DynamicShadow : Behaviour
 
         var idle = Find<SimpleAnimator>()
             ?.unitAnimationData?.animations.Find(anim => anim.name == nameof(State.IdleSide));
-        if (idle is { _override: true, shadowOverrides: var pose })
+        if (idle is { _override: true, shadowOverrides: { } pose })
             ChangeDefaults(pose.position, pose.scale, pose.rotation);
         BeginHookUp();
     }
@@ -176,7 +176,12 @@ public sealed class DynamicShadow : Behaviour
             return;
         }
 
-        var pose = anim.shadowOverrides;
+        if (anim.shadowOverrides is not { } pose)
+        {
+            shadow.SetActive(true);
+            return;
+        }
+
         shadow.SetActive(!pose.shadowDisabled);
         shadow.LocalPosition = pose.position ?? shadow.LocalPosition;
         shadow.Rotation = pose.rotation ?? shadow.Rotation;
