@@ -104,9 +104,10 @@ sealed class DamageFormula(DamageInstance attack)
             damage *= 1 + Passives.Unit("Frosty");
         if (Passives.Roll("Soul Drain"))
             member.ReplenishHP(damage * 0.5f);
-        return member
-            .EquipmentEffects.lowHpThresholdBonusDamage.Where(bonus => bonus.Key > member.CurrentHealthPercentage)
-            .Aggregate(damage, (total, bonus) => total * (1 + bonus.Value));
+        foreach (var (threshold, bonus) in member.EquipmentEffects.lowHpThresholdBonusDamage)
+            if (threshold > member.CurrentHealthPercentage)
+                damage *= 1 + bonus;
+        return damage;
     }
 
     // Each further element adds a tenth of all that came before it.
