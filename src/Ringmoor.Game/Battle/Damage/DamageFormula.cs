@@ -114,8 +114,8 @@ sealed class DamageFormula(DamageInstance attack)
     void Inflict(float damage)
     {
         damage = Resisted(damage, attack.OriginalDmgType);
-        foreach (var type in attack.DamageTypes.Skip(1))
-            damage += Resisted(damage * ElementalDmgBonus, type);
+        for (var i = 1; i < attack.DamageTypes.Count; i++)
+            damage += Resisted(damage * ElementalDmgBonus, attack.DamageTypes[i]);
         GearReactions.OnGetHit(target, damage);
         if (target.CurrentHealth > 0)
             target.CurrentHealth -= damage;
