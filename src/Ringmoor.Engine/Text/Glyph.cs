@@ -23,22 +23,26 @@ public sealed class Glyph(Sprite? sprite, float advance)
             PixelsPerUnit = letter.PixelsPerUnit,
         };
 
+        // Plain loops: query operators over the dots' tuples were compiled at run time, in the frame of the first outline.
         Pixmap Paint()
         {
-            var line = new Pixmap(width, height);
+            var (ink, line) = (letter.Pixels, new Pixmap(width, height));
             var pen = new Pixmap(2 * reach + 1, 2 * reach + 1);
             pen.Fill(Color.White);
-            var ink = (
-                from y in Enumerable.Range(0, letter.Height)
-                from x in Enumerable.Range(0, letter.Width)
-                where !letter.Pixels[x, y].IsClear
-                select (X: x, Y: y, IsSolid: letter.Pixels[x, y].A == byte.MaxValue)
-            ).ToList();
-            ink.ForEach(dot => line.Draw(pen, dot.X, dot.Y));
+            for (var y = 0; y < letter.Height; y++)
+            for (var x = 0; x < letter.Width; x++)
+            {
+                if (!ink[x, y].IsClear)
+                    line.Draw(pen, x, y);
+            }
 
             // Hollow, so that fading text does not show the line through its letters.
-            foreach (var dot in ink.Where(dot => dot.IsSolid))
-                line[dot.X + reach, dot.Y + reach] = default;
+            for (var y = 0; y < letter.Height; y++)
+            for (var x = 0; x < letter.Width; x++)
+            {
+                if (ink[x, y].A == byte.MaxValue)
+                    line[x + reach, y + reach] = default;
+            }
             return line;
         }
     }

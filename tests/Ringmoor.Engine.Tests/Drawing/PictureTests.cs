@@ -107,6 +107,19 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_letters_outline_rings_its_ink_and_is_hollow_only_where_the_letter_is_solid()
+    {
+        var letter = new Pixmap(2, 1) { [0, 0] = new Rgba(255, 255, 255), [1, 0] = new Rgba(255, 255, 255, 128) };
+
+        var outline = new Glyph(Sprite.Of("A", letter), advance: 3).Outline!.Pixels;
+
+        Assert.Equal((4, 3), (outline.Width, outline.Height));
+        for (var y = 0; y < outline.Height; y++)
+        for (var x = 0; x < outline.Width; x++)
+            Assert.Equal((x, y) == (1, 1), outline[x, y].IsClear);
+    }
+
+    [Fact]
     public void A_sprite_is_painted_once_and_only_when_its_pixels_are_asked_for()
     {
         var paintings = 0;

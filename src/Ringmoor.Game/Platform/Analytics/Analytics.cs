@@ -12,13 +12,21 @@ public static class Analytics
         public string currentStoryPartName = "";
         public float timeElapsed;
 
-        /// <summary>What cannot be gathered keeps its default, and the event still goes out.</summary>
+        /// <summary>
+        /// What cannot be gathered keeps its default, and the event still goes out. An empty party, as a fight set up
+        /// without the player's own has, is told apart without an exception: formatting one for the journal took a
+        /// fight's frame of victory several milliseconds.
+        /// </summary>
         public void InitializeFromGameState()
         {
             try
             {
                 InitStoryStateVariables();
-                InitPlayerCharProgressionVariables();
+                if (!InitPlayerCharProgressionVariables())
+                {
+                    Journal.Error("Failed to gather game state data for analytics: the party has no active members.");
+                    return;
+                }
                 InitTimeVariables();
             }
             catch (Exception failure)
@@ -38,20 +46,21 @@ public static class Analytics
                 UseInvalidStoryNames();
         }
 
-        /// <summary>An empty party has no levels to report.</summary>
-        public void InitPlayerCharProgressionVariables()
+        /// <returns>False for an empty party, which has no levels to report.</returns>
+        public bool InitPlayerCharProgressionVariables()
         {
             var levels = PlayerParty.Instance.playerParty.activePartyMembers.ConvertAll(member =>
                 member.unitPersistentData.PlayableUnit.level.currentLevel
             );
             if (levels.Count == 0)
-                throw new InvalidOperationException("The party has no active members.");
+                return false;
             highestCharacterLevel = levels.Max();
             avgCharacterLevel = (int)Math.Round(levels.Average(), MidpointRounding.ToEven);
             hasAnyEasyModeSettingsOn =
                 DifficultySettings.AutoPinningEnabled
                 || DifficultySettings.PlayerCantDie
                 || DifficultySettings.PlayerDoesMaxDamage;
+            return true;
         }
 
         public void InitTimeVariables()
