@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Animates a sprite or an image by swapping frames at a fixed rate. It rests while it is off camera.</summary>
-public sealed class SimpleAnimator : Behaviour
+public sealed class SimpleAnimator : Behaviour, IOpeningArt
 {
     const float Rounding = 1e-4f;
     const float GestureSeconds = 2;
@@ -137,6 +137,30 @@ public sealed class SimpleAnimator : Behaviour
                 _ = anim.frames;
         }
     }
+
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects => [];
+
+    /// <summary>
+    /// The first frame of the clip that the start plays, and of each of its variations, one of which the dice may
+    /// draw in its place: the scene's first frame shows one of them.
+    /// </summary>
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites
+    {
+        get
+        {
+            var all = unitAnimationData?.animations ?? animations;
+            var opening = unitAnimationData is null ? all.FirstOrDefault() : all.Find(StandsSideways);
+            if (opening is null)
+                return [];
+            var variations =
+                unitAnimationData?.animationVariations.Find(group => group.name == opening.name)?.variations ?? [];
+            return ((IEnumerable<Anim>)[opening, .. variations])
+                .Select(anim => anim.frames.FirstOrDefault())
+                .OfType<Sprite>();
+        }
+    }
+
+    static bool StandsSideways(Anim anim) => anim.state == State.IdleSide;
 
     protected override void OnStart()
     {
