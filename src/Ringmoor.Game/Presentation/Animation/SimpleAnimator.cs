@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Animates a sprite or an image by swapping frames at a fixed rate. It rests while it is off camera.</summary>
-public sealed class SimpleAnimator : Behaviour, IOpeningArt
+public sealed class SimpleAnimator : Behaviour, IOpeningArt, IReadsAhead
 {
     const float Rounding = 1e-4f;
     const float GestureSeconds = 2;
@@ -125,11 +125,16 @@ public sealed class SimpleAnimator : Behaviour, IOpeningArt
             variations.Load(unitAnimationData);
     }
 
+    protected override void OnWake() => ReadStandingClips();
+
+    /// <summary>A scene's animators read their clips a step each before the scene wakes, where each took a millisecond.</summary>
+    void IReadsAhead.ReadAhead() => ReadStandingClips();
+
     /// <summary>
     /// Reads the standing clips of every facing while the scene loads rather than in a frame: the first frame shows the
     /// unit standing, and it turns to whoever talks to it.
     /// </summary>
-    protected override void OnWake()
+    void ReadStandingClips()
     {
         foreach (var anim in unitAnimationData?.animations ?? [])
         {
