@@ -124,6 +124,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
             foreach (var batch in list.Batches)
                 painter.Upload(list.Quads.Slice(batch.First, batch.Count), batch.Material);
         }
+        painter.SendUploads();
     }
 
     private void DrawLightMap(Color ambient)

@@ -38,12 +38,18 @@ internal sealed class QuadPainter : IDisposable
         Flush();
     }
 
-    /// <summary>Puts the sprites of quads that are to be drawn so on the card, without drawing anything.</summary>
+    /// <summary>
+    /// Makes room on the card for the sprites of quads that are to be drawn so, without drawing anything; the pixels go
+    /// up at <see cref="SendUploads"/>, or before the next draw.
+    /// </summary>
     public void Upload(ReadOnlySpan<Quad> quads, Material? with)
     {
         foreach (ref readonly var quad in quads)
             _ = Region(quad.Sprite, with);
     }
+
+    /// <summary>Puts on the card the pixels of the sprites given places since the last time.</summary>
+    public void SendUploads() => textures.SendPacked();
 
     /// <summary>Stretches a texture over the whole viewport.</summary>
     public void Cover(Texture2D picture, Material? with)
@@ -107,6 +113,7 @@ internal sealed class QuadPainter : IDisposable
         if (queued == 0 || texture is null)
             return;
 
+        textures.SendPacked();
         var (count, viewport) = (queued, device.Viewport);
         queued = 0;
         plain.TransformMatrix =

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ringmoor.Desktop;
 
 /// <summary>
@@ -10,6 +12,9 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private const int LargestInAtlas = 320;
     private const int ShelfStep = 8;
     private const int FramesBetweenSweeps = 600;
+
+    /// <summary>Round each sprite in the atlas, repeating its edge, so that rounding never shows a neighbour.</summary>
+    private const int AtlasMargin = 1;
 
     /// <summary>Pixels put on the card in one go: a quarter of a megabyte, and a few calls for even the largest sprite.</summary>
     private const int StagingPixels = 64 * 1024;
@@ -26,6 +31,7 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private readonly Dictionary<Sprite, TextureRegion> packed = [];
     private readonly Dictionary<int, (int X, int Y)> shelfEnds = [];
     private readonly Dictionary<Sprite, (TextureRegion Region, bool Used)> loose = [];
+    private readonly List<Placed> unsent = [];
     private Xna.Color[] staging = [];
     private int shelvedHeight;
     private int frames;
@@ -67,7 +73,8 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     /// </summary>
     public void Forget(Sprite sprite)
     {
-        packed.Remove(sprite);
+        if (packed.Remove(sprite))
+            unsent.RemoveAll(placed => placed.Sprite == sprite);
         if (loose.Remove(sprite, out var entry))
         {
             sprite.LeftTheCard();
@@ -90,7 +97,7 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         if (!loose.TryGetValue(sprite, out var entry))
         {
             var texture = new Texture2D(device, sprite.Width, sprite.Height);
-            Upload(sprite, texture, x: 0, y: 0, margin: 0);
+            Upload(texture, x: 0, y: 0, margin: 0, [new Placed(sprite, 0, 0)]);
             entry.Region = TextureRegion.Whole(texture) with { Painted = TextureRegion.PaintedPartOf(sprite.Pixels) };
             // A large picture is kept once, on the card; one in the atlas keeps its pixels for when the atlas is refilled.
             if (!packed.ContainsKey(sprite))
@@ -102,10 +109,9 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 
     private TextureRegion Pack(Sprite sprite)
     {
-        // The margin repeats the sprite's edge, so that rounding never shows a neighbour.
-        const int margin = 1;
+        const int margin = AtlasMargin;
         var (x, y) = Reserve(sprite.Width + 2 * margin, sprite.Height + 2 * margin);
-        Upload(sprite, atlas, x, y, margin);
+        unsent.Add(new Placed(sprite, x, y));
         var bottomLeft = new Vector2(x + margin, y + margin + sprite.Height);
         return new TextureRegion(
             atlas,
@@ -132,19 +138,42 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private void EmptyAtlas()
     {
         AtlasEmptying?.Invoke();
+        // What was packed but not drawn is packed again when it is next drawn.
+        unsent.Clear();
         packed.Clear();
         shelfEnds.Clear();
         shelvedHeight = 0;
     }
 
     /// <summary>
-    /// Puts a sprite's pixels on a texture a band of rows at a time, through one small buffer: a buffer sized for the
-    /// largest sprite would stay that large for the rest of the game.
+    /// Puts the pixels of the sprites packed since the last time on the atlas, each row of neighbours on a shelf in one
+    /// go: every upload makes the card finish all that it was given first, which costs far more than the pixels of a
+    /// small sprite, and a scene's first frame may show a hundred new tiles.
     /// </summary>
-    private void Upload(Sprite sprite, Texture2D texture, int x, int y, int margin)
+    public void SendPacked()
     {
-        var pixels = sprite.Pixels;
-        var (width, height) = (sprite.Width + 2 * margin, sprite.Height + 2 * margin);
+        var placed = CollectionsMarshal.AsSpan(unsent);
+        while (!placed.IsEmpty)
+        {
+            var count = 1;
+            while (count < placed.Length && placed[count].Follows(placed[count - 1]))
+                count++;
+            Upload(atlas, placed[0].X, placed[0].Y, AtlasMargin, placed[..count]);
+            placed = placed[count..];
+        }
+        unsent.Clear();
+    }
+
+    /// <summary>
+    /// Puts sprites that lie side by side on a texture, a band of rows at a time, through one small buffer: a buffer
+    /// sized for the largest sprite would stay that large for the rest of the game. Below a shorter sprite the band is
+    /// clear: nothing else lies there.
+    /// </summary>
+    private void Upload(Texture2D texture, int x, int y, int margin, ReadOnlySpan<Placed> row)
+    {
+        var (width, height) = (0, 0);
+        foreach (var placed in row)
+            (width, height) = (width + placed.Width(margin), Math.Max(height, placed.Sprite.Height + 2 * margin));
         if (staging.Length < width)
             staging = new Xna.Color[Math.Max(width, StagingPixels)];
         var rowsPerBand = staging.Length / width;
@@ -152,14 +181,25 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         for (var top = 0; top < height; top += rowsPerBand)
         {
             var rows = Math.Min(rowsPerBand, height - top);
-            for (var row = 0; row < rows; row++)
-                Stage(
-                    pixels,
-                    Math.Clamp(top + row - margin, 0, pixels.Height - 1),
-                    staging.AsSpan(row * width, width),
-                    margin
-                );
+            var band = staging.AsSpan(0, width * rows);
+            for (var line = 0; line < rows; line++)
+                StageLine(row, top + line, band.Slice(line * width, width), margin);
             texture.SetData(level: 0, new Xna.Rectangle(x, y + top, width, rows), staging, 0, width * rows);
+        }
+    }
+
+    /// <summary>One line of pixels across sprites side by side, from the top of their margins.</summary>
+    private static void StageLine(ReadOnlySpan<Placed> row, int line, Span<Xna.Color> staged, int margin)
+    {
+        foreach (var placed in row)
+        {
+            var (pixels, width) = (placed.Sprite.Pixels, placed.Width(margin));
+            var own = staged[..width];
+            if (line < pixels.Height + 2 * margin)
+                Stage(pixels, Math.Clamp(line - margin, 0, pixels.Height - 1), own, margin);
+            else
+                own.Clear();
+            staged = staged[width..];
         }
     }
 
@@ -182,4 +222,13 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
             0 => Xna.Color.Transparent,
             _ => Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A),
         };
+
+    /// <summary>A sprite's place on a texture, the corner of its margin.</summary>
+    private readonly record struct Placed(Sprite Sprite, int X, int Y)
+    {
+        public int Width(int margin) => Sprite.Width + 2 * margin;
+
+        /// <summary>Whether this lies straight after the other on the same shelf.</summary>
+        public bool Follows(Placed other) => Y == other.Y && X == other.X + other.Width(AtlasMargin);
+    }
 }

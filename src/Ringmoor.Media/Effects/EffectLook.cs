@@ -60,17 +60,21 @@ sealed record EffectLook(
         var cycle = Math.Clamp((int)((repeats ? kind.Life : Seconds) * FramesPerSecond), 6, MostFrames);
         var count = repeats ? Math.Max(2, (int)(cycle * Seconds / kind.Life)) : cycle;
 
-        var painted = new Dictionary<(int, float), Sprite>();
-        Sprite Frame(int number)
+        // Each still once for a place in the cycle and an opacity, both in one number (the opacity is never below
+        // nought): a table keyed by pairs of numbers is compiled when the first effect is painted.
+        var painted = new Dictionary<long, Sprite>();
+        var frames = new Sprite[Loop ? count : count + 1];
+        for (var number = 0; number < count; number++)
         {
             var opacity = repeats ? Math.Min(1, Math.Min((number + 1) / 2f, (count - number) / 4f)) : 1;
-            var key = (number % cycle, opacity);
-            return painted.GetValueOrDefault(key)
+            var key = (long)(number % cycle) << 32 | BitConverter.SingleToUInt32Bits(opacity);
+            frames[number] =
+                painted.GetValueOrDefault(key)
                 ?? (painted[key] = Still(kind, (float)(number % cycle) / cycle, opacity));
         }
-
-        var frames = Enumerable.Range(0, count).Select(Frame);
-        return [.. Loop ? frames : frames.Append(Sprite.Of("Nothing", new Pixmap(1, 1)))];
+        if (!Loop)
+            frames[count] = Sprite.Of("Nothing", new Pixmap(1, 1));
+        return frames;
     }
 
     Sprite Still(EffectFamily kind, float time, float opacity)

@@ -131,6 +131,54 @@ public sealed class SceneBuildTests
         Assert.True(slices > 28, $"built in {slices} slices");
     }
 
+    /// <summary>
+    /// The components that read ahead, in the scene's active objects, read in steps of the build of their own, before
+    /// anything of the scene wakes; one whose reading fails leaves it to its wake, and the scene loads.
+    /// </summary>
+    [Fact]
+    public void Components_read_ahead_a_step_each_before_the_scene_wakes()
+    {
+        using var game = TestGame.Bare(
+            new(Files)
+            {
+                ["Scenes/Den.yaml"] =
+                    "objects: { Shelf: { Reader: {} }, Bin: { Reader: { fails: true } }, "
+                    + "Crate: { active: false, Reader: {} } }",
+            }
+        );
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+        var slices = 0;
+        game.BuiltAhead += () => slices++;
+        List<int> readIn = [];
+        Reader.Reading = () => readIn.Add(slices);
+        Probe.Trace.Clear();
+
+        var load = Scenes.Load("Den");
+        game.Step();
+
+        Assert.True(load.Succeeded);
+        Assert.Equal(["Shelf read ahead", "Bin read ahead", "Shelf wake", "Bin wake"], Probe.Trace);
+        Assert.Equal(2, readIn.Distinct().Count());
+    }
+
+    /// <summary>Notes in the probes' trace that it reads ahead, and that it wakes.</summary>
+    public sealed class Reader : Behaviour, IReadsAhead
+    {
+        public bool fails;
+
+        public static Action? Reading;
+
+        void IReadsAhead.ReadAhead()
+        {
+            Probe.Trace.Add($"{Owner.Name} read ahead");
+            Reading?.Invoke();
+            if (fails)
+                throw new InvalidOperationException("unreadable");
+        }
+
+        protected override void OnWake() => Probe.Trace.Add($"{Owner.Name} wake");
+    }
+
     /// <summary>A scene loaded at once in a game of its own, described.</summary>
     private static string BuiltAtOnce(Dictionary<string, string> files, string scene)
     {

@@ -430,7 +430,7 @@ internal static class GameProbe
                 Console.Error.WriteLine(
                     $"slow {what} {ms:0.0} ms (compiling {(compiledNow - compiled).TotalMilliseconds:0.0}, collecting {(collectedNow - collected).TotalMilliseconds:0.0}{Collections()}, allocating {(allocatedNow - allocated) / 1e6:0.0} MB{Parts(parts)}) in {Ringmoor.Engine.Scenes.Active.Name} at {Clock.Frame}"
                 );
-                foreach (var part in slowParts)
+                foreach (var part in slowParts.Concat(CollectionsMade()))
                     Console.Error.WriteLine($"  {part}");
             }
             (compiled, collected, allocated) = (compiledNow, collectedNow, allocatedNow);
@@ -449,6 +449,33 @@ internal static class GameProbe
                 .Select(generation => GC.CollectionCount(generation) - collections[generation])
                 .ToList();
             return counts.Any(count => count > 0) ? $" in {string.Join('/', counts)}" : "";
+        }
+
+        /// <summary>
+        /// The last collection of each kind since the last report: the generation it went through, how long it paused the
+        /// game, how much of what it went through lived on, and moved when it compacted, and the heap it left.
+        /// </summary>
+        private IEnumerable<string> CollectionsMade() =>
+            from kind in (GCKind[])[GCKind.Ephemeral, GCKind.FullBlocking, GCKind.Background]
+            let info = GC.GetGCMemoryInfo(kind)
+            where info.Index > collections[0]
+            orderby info.Index
+            select $"a {Kind(kind)} collection of generation {info.Generation}: paused {Paused(info):0.0} ms, {info.PromotedBytes / 1e6:0.0} MB lived on{(info.Compacted ? " and moved" : "")}, {info.HeapSizeBytes / 1e6:0.0} MB in the heap after";
+
+        private static string Kind(GCKind kind) =>
+            kind switch
+            {
+                GCKind.Ephemeral => "young",
+                GCKind.FullBlocking => "blocking full",
+                _ => "background full",
+            };
+
+        private static double Paused(GCMemoryInfo info)
+        {
+            var paused = TimeSpan.Zero;
+            foreach (var pause in info.PauseDurations)
+                paused += pause;
+            return paused.TotalMilliseconds;
         }
 
         /// <summary>How long a frame spent in the game's step, in drawing and in showing the picture.</summary>

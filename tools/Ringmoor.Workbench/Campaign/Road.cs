@@ -401,9 +401,15 @@ internal sealed class Road
             if (errandsOpened.Add(next) && SideRoad.IsErrand(next))
                 errandsWaiting.Add(next);
         }
-        foreach (var errand in errandsWaiting.Where(SideRoad.IsErrandDone).ToList())
+        for (var i = 0; i < errandsWaiting.Count; )
         {
-            errandsWaiting.Remove(errand);
+            var errand = errandsWaiting[i];
+            if (!SideRoad.IsErrandDone(errand))
+            {
+                i++;
+                continue;
+            }
+            errandsWaiting.RemoveAt(i);
             if (!met.Done.Add(errand))
                 continue;
             say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");

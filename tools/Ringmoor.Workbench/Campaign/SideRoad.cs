@@ -54,8 +54,10 @@ internal static class SideRoad
         return needed.IsEpisodeEnded || needed.currentPart >= Math.Max(requirement.startingPart, 0);
     }
 
-    /// <summary>The main story's first episode of that name, or null; the side road asks for each side episode every frame.</summary>
-    private static MainEpisode? MainEpisodeNamed(string? name)
+    /// <summary>
+    /// The main story's first episode of that name, or null; the side road and the acts ask for episodes every frame.
+    /// </summary>
+    public static MainEpisode? MainEpisodeNamed(string? name)
     {
         var main = Main;
         if (name is null)

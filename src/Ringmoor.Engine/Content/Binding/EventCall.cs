@@ -41,6 +41,17 @@ internal sealed partial class EventCall(object? target, MemberInfo member, objec
     [ProcessCache]
     private static readonly ConcurrentDictionary<(string Text, ContentLocation At), ContentNode> WrittenByText = new();
 
+    /// <summary>
+    /// A call that takes and gives back nothing, made straight once it has first been made: through reflection, which
+    /// the game's settings have interpret each call, an animation's cues took a share of every frame of a fight. A copy
+    /// looks again, for its own target.
+    /// </summary>
+    [Transient]
+    private Action? direct;
+
+    /// <summary>What <see cref="direct"/> holds for a call that goes through reflection.</summary>
+    private static readonly Action ThroughReflection = () => { };
+
     public void Invoke(object? eventValue)
     {
         if (target is Entity { IsDestroyed: true })
@@ -50,12 +61,23 @@ internal sealed partial class EventCall(object? target, MemberInfo member, objec
             field.SetValue(target, arguments[0]);
             return;
         }
+        direct ??= Direct() ?? ThroughReflection;
+        if (!ReferenceEquals(direct, ThroughReflection))
+        {
+            direct();
+            return;
+        }
 
         object?[] given = takesEventValue ? [eventValue, .. arguments] : [.. arguments];
         var result = ((MethodInfo)member).Invoke(target, BindingFlags.DoNotWrapExceptions, null, given, null);
         if (result is IEnumerable<Wait> steps)
             _ = target is Behaviour behaviour ? behaviour.StartRoutine(steps) : Routine.StartDetached(steps);
     }
+
+    private Action? Direct() =>
+        member is MethodInfo method && method.ReturnType == typeof(void) && arguments.Length == 0 && !takesEventValue
+            ? method.CreateDelegate<Action>(method.IsStatic ? null : target)
+            : null;
 
     public static List<(object? Instance, Type Type)> Targets(string reference, ContentNode node)
     {

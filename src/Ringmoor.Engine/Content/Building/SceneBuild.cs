@@ -11,8 +11,9 @@ namespace Ringmoor.Engine;
 /// is building or open at the time, as for any other read of content.
 /// </param>
 /// <param name="readies">
-/// Whether the build also sees to the pictures that the scene opens on: it starts them on worker threads and then waits,
-/// a frame at a time, until they are painted, so that the frame that loads the scene finds them made.
+/// Whether the build also readies the scene to open: it has the components that read ahead (<see cref="IReadsAhead"/>)
+/// read, a step each, and then sees to the pictures that the scene opens on: it starts them on worker threads and
+/// waits, a frame at a time, until they are painted, so that the frame that loads the scene finds them made.
 /// </param>
 internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool readies = false)
 {
@@ -76,6 +77,21 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
             yield return built = step;
         if (!readies || built is null)
             yield break;
+        List<IReadsAhead> readers = [];
+        built.CollectComponents(readers, includeInactive: false);
+        foreach (var reader in readers)
+        {
+            at = ("reading ahead", reader);
+            try
+            {
+                reader.ReadAhead();
+            }
+            catch (Exception)
+            {
+                // The wake reads it again, and meets the fault where it always has.
+            }
+            yield return built;
+        }
         at = ("readying its pictures", null);
         foreach (var isWaiting in SceneArt.Readying(built))
         {

@@ -43,28 +43,34 @@ public class Selectable : Behaviour, IPointerTarget
 
         var region = Owner.FindInParents<FocusScope>() ?? (Component?)Owner.FindInParents<Canvas>() ?? this;
         var from = Box.ScreenArea.Center;
-        var candidates = All.Where(other =>
-                other is { IsUsable: true, Navigation.Mode: not NavigationMode.None }
-                && other.Owner.IsWithin(region.Owner)
-                && !other.Owner.IsWithin(Owner)
-                && !Owner.IsWithin(other.Owner)
-            )
-            .Select(other => (Control: other, Way: other.Box.ScreenArea.Center - from))
-            .Select(other =>
-                (
-                    other.Control,
-                    Ahead: Vector2.Dot(other.Way, direction),
-                    Aside: Math.Abs(other.Way.X * direction.Y - other.Way.Y * direction.X)
-                )
-            )
-            .OrderBy(other => other.Ahead + other.Aside * SidestepCost)
-            .ToList();
+        // The cheapest ahead, or when none is and the focus wraps, the cheapest of those behind: the one furthest back
+        // in line. Of two that cost the same, the one enabled first.
+        Selectable? ahead = null,
+            behind = null;
+        float aheadCost = 0,
+            behindCost = 0;
+        foreach (var other in All)
+        {
+            if (!IsCandidate(other, region))
+                continue;
+            var way = other.Box.ScreenArea.Center - from;
+            var along = Vector2.Dot(way, direction);
+            var cost = along + Math.Abs(way.X * direction.Y - way.Y * direction.X) * SidestepCost;
+            if (along > 1 && (ahead is null || cost.CompareTo(aheadCost) < 0))
+                (ahead, aheadCost) = (other, cost);
+            else if (along < -1 && (behind is null || cost.CompareTo(behindCost) < 0))
+                (behind, behindCost) = (other, cost);
+        }
 
-        // The cheapest of those behind is the one furthest back in line.
         var wraps = rules.WrapAround || region is FocusScope { WrapAround: true };
-        return candidates.Find(other => other.Ahead > 1).Control
-            ?? (wraps ? candidates.Find(other => other.Ahead < -1).Control : null);
+        return ahead ?? (wraps ? behind : null);
     }
+
+    private bool IsCandidate(Selectable other, Component region) =>
+        other is { IsUsable: true, Navigation.Mode: not NavigationMode.None }
+        && other.Owner.IsWithin(region.Owner)
+        && !other.Owner.IsWithin(Owner)
+        && !Owner.IsWithin(other.Owner);
 
     public virtual void OnSelect() => Highlight(true);
 

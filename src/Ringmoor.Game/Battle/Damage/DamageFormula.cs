@@ -104,17 +104,18 @@ sealed class DamageFormula(DamageInstance attack)
             damage *= 1 + Passives.Unit("Frosty");
         if (Passives.Roll("Soul Drain"))
             member.ReplenishHP(damage * 0.5f);
-        return member
-            .EquipmentEffects.lowHpThresholdBonusDamage.Where(bonus => bonus.Key > member.CurrentHealthPercentage)
-            .Aggregate(damage, (total, bonus) => total * (1 + bonus.Value));
+        foreach (var (threshold, bonus) in member.EquipmentEffects.lowHpThresholdBonusDamage)
+            if (threshold > member.CurrentHealthPercentage)
+                damage *= 1 + bonus;
+        return damage;
     }
 
     // Each further element adds a tenth of all that came before it.
     void Inflict(float damage)
     {
         damage = Resisted(damage, attack.OriginalDmgType);
-        foreach (var type in attack.DamageTypes.Skip(1))
-            damage += Resisted(damage * ElementalDmgBonus, type);
+        for (var i = 1; i < attack.DamageTypes.Count; i++)
+            damage += Resisted(damage * ElementalDmgBonus, attack.DamageTypes[i]);
         GearReactions.OnGetHit(target, damage);
         if (target.CurrentHealth > 0)
             target.CurrentHealth -= damage;

@@ -77,7 +77,26 @@ public static class TurnOrder
         }
     }
 
-    /// <summary>By speed; the less charismatic of two equally fast units goes first.</summary>
-    public static IEnumerable<BaseBattleUnitHolder> Fastest(IEnumerable<BaseBattleUnitHolder> units) =>
-        units.OrderByDescending(unit => unit.UnitData.speed.Value).ThenBy(unit => unit.UnitData.charisma.Value);
+    /// <summary>By speed; the less charismatic of two equally fast units goes first, and of two alike the one given first.</summary>
+    /// <remarks>
+    /// Each unit is put in its place in the order so far: the query operators' sorting by one number and then another
+    /// was compiled in the first frame of a fight.
+    /// </remarks>
+    public static List<BaseBattleUnitHolder> Fastest(IEnumerable<BaseBattleUnitHolder> units)
+    {
+        List<BaseBattleUnitHolder> order = [];
+        foreach (var unit in units)
+        {
+            var place = order.Count;
+            while (place > 0 && GoesBefore(unit, order[place - 1]))
+                place--;
+            order.Insert(place, unit);
+        }
+        return order;
+    }
+
+    static bool GoesBefore(BaseBattleUnitHolder unit, BaseBattleUnitHolder other) =>
+        unit.UnitData.speed.Value.CompareTo(other.UnitData.speed.Value) is var faster and not 0
+            ? faster > 0
+            : unit.UnitData.charisma.Value.CompareTo(other.UnitData.charisma.Value) < 0;
 }

@@ -14,110 +14,110 @@ namespace Ringmoor.Game.Battle;
 /// </remarks>
 public sealed class PlayablesShadowEffects : Behaviour
 {
-    private static readonly FrozenDictionary<string, (string Suffix, FrozenDictionary<string, string> Moves)> Table =
-        new Dictionary<string, (string, FrozenDictionary<string, string>)>
-        {
-            ["Rudazaz"] = Moves(
-                " does not exist from RudazazShadowAnimations.",
-                ("Death", "scale 2.3 1 0.6 0.11; movex 0.1 0.11; wait 0.46; scale 3 1 0.6 0.35; movex 0.63 0.35"),
-                ("Tagteam", "scale 1.6 0.8 0.6 0.48; movex 0.04 0.48"),
-                ("TransformHumVan", "scale hx*1.5 hy 0.6 0.15"),
-                ("TransformVanHum", "scale hx hy 0.6 0.15"),
-                ("TransformVanToCat", "scale 2.5 1 0.6 0.5"),
-                ("TransformCatToVan", "scale 2.8 0.7 0.2 0.4; wait 0.4; scale hx hy 0.6 0.4"),
-                ("TransformVanToComp", "scale 3 1 0.6 0.8; movex 0.04 0.8"),
-                ("TransformCompToVan", "scale hx hy 0.6 0.25; movex px 0.25"),
-                ("TransformVanToMachine", "scale 2 1 0.6 0.8; move -0.002 0.022 0.8"),
-                ("TransformMachineToVan", "scale 2.7 1.5 0.4 0.4; wait 0.4; scale hx hy 0.6 0.25; move px py 0.25"),
-                (
-                    "TransformVanToMortar",
-                    "wait 0.5; scale 0.5 0.5 0.2 0.4; wait 0.4; scale 2.5 1 0.6 0.4; move 0.13 0.02 0.4"
-                ),
-                (
-                    "TransformMortarToVan",
-                    "wait 0.16; scale 0.8 0.5 0.2 0.4; wait 0.4; scale hx hy 0.6 0.4; move px py 0.4"
-                )
+    /// <summary>A member's moves by the names of its poses, and what is said of a pose that it lacks.</summary>
+    /// <remarks>
+    /// A class rather than a pair: a table of pairs, and one keyed by the members' identifiers, were compiled in the
+    /// frame of a fight that first played a shadow's pose.
+    /// </remarks>
+    private sealed record MoveSet(string Suffix, FrozenDictionary<string, string> Moves);
+
+    private static readonly FrozenDictionary<string, MoveSet> Table = new Dictionary<string, MoveSet>
+    {
+        ["Rudazaz"] = Moves(
+            " does not exist from RudazazShadowAnimations.",
+            ("Death", "scale 2.3 1 0.6 0.11; movex 0.1 0.11; wait 0.46; scale 3 1 0.6 0.35; movex 0.63 0.35"),
+            ("Tagteam", "scale 1.6 0.8 0.6 0.48; movex 0.04 0.48"),
+            ("TransformHumVan", "scale hx*1.5 hy 0.6 0.15"),
+            ("TransformVanHum", "scale hx hy 0.6 0.15"),
+            ("TransformVanToCat", "scale 2.5 1 0.6 0.5"),
+            ("TransformCatToVan", "scale 2.8 0.7 0.2 0.4; wait 0.4; scale hx hy 0.6 0.4"),
+            ("TransformVanToComp", "scale 3 1 0.6 0.8; movex 0.04 0.8"),
+            ("TransformCompToVan", "scale hx hy 0.6 0.25; movex px 0.25"),
+            ("TransformVanToMachine", "scale 2 1 0.6 0.8; move -0.002 0.022 0.8"),
+            ("TransformMachineToVan", "scale 2.7 1.5 0.4 0.4; wait 0.4; scale hx hy 0.6 0.25; move px py 0.25"),
+            (
+                "TransformVanToMortar",
+                "wait 0.5; scale 0.5 0.5 0.2 0.4; wait 0.4; scale 2.5 1 0.6 0.4; move 0.13 0.02 0.4"
             ),
-            ["Brink"] = Moves(
-                " does not exist from BrinkShadowAnimations.",
-                ("Death", "movex 0.17 0.5; wait 1; movex -0.05 0.4; scale 2.7 0.6 0.6 0.4")
+            ("TransformMortarToVan", "wait 0.16; scale 0.8 0.5 0.2 0.4; wait 0.4; scale hx hy 0.6 0.4; move px py 0.4")
+        ),
+        ["Brink"] = Moves(
+            " does not exist from BrinkShadowAnimations.",
+            ("Death", "movex 0.17 0.5; wait 1; movex -0.05 0.4; scale 2.7 0.6 0.6 0.4")
+        ),
+        ["Brooter"] = Moves(
+            " does not exist from BrooterShadowAnimations.",
+            ("Death", "move 0.08 0.02 0.33; scale 2.11 0.8 0.6 0.33")
+        ),
+        ["Rarodo"] = Moves(
+            " does not exist from RarodoShadowAnimations.",
+            (
+                "Death",
+                "movex 0.1 0.3; wait 1.14; movex 0.07 0.2; scale 1.6 1.4 0.6 0.2; wait 0.5; movex -0.18 0.3; scale 2.6 0.6 0.6 0.3"
+            )
+        ),
+        ["Loach"] = Moves(
+            " does not exist from LoachShadowAnimations.",
+            ("Death", "movex 0.08 0.42; scale 2.1 0.8 0.6 0.42"),
+            ("Frankensteiner", "scale hx*1.7 hy/1.5 0.3 0.5; wait 1; scale hx hy 0.6 0.3"),
+            ("Plancha", "scale hx*1.7 hy/1.5 0.3 0.5; wait 0.8; scale hx hy 0.6 0.3"),
+            (
+                "TornadoDW",
+                "scale hx*1.7 hy/1.5 0.3 0.5; wait 0.8; scale hx*2 hy/1.2 0.5 0.5; wait 1.7; scale hx hy 0.6 0.25"
             ),
-            ["Brooter"] = Moves(
-                " does not exist from BrooterShadowAnimations.",
-                ("Death", "move 0.08 0.02 0.33; scale 2.11 0.8 0.6 0.33")
+            ("Wheelbarrow", "scale hx*1.7 hy/1.5 0.3 0.3; wait 2.6; scale hx hy 0.6 0.2"),
+            ("Pin", "scale hx*0.5 hy*0.5 0.3 0.3; wait 0.3; movex -0.04 0.42; scale 2.5 0.8 0.6 0.42")
+        ),
+        ["Quenzalo"] = Moves(
+            " does not exist from QuenzaloShadowAnimations.",
+            ("Death", "scale 2.9 0.6 0.6 0.5; movex -0.18 0.3"),
+            ("Pin", "movex -0.1 0.1")
+        ),
+        ["Diriru"] = Moves(
+            " does not exist from DiriruShadowAnimations.",
+            ("RoadRash", "set 0 0 2.5 1"),
+            ("MotorcycleRunningLoop", "set 0 0 2.5 1"),
+            ("MotorcycleMount", "set -0.15 -0.03 2.5 1"),
+            ("FlipRoadRash", "movex -0.4 0.6; resize 1 0.8 0.6"),
+            ("RoadRashEnd", "scale 2.5 1 0.6 0.2; move -0.05 0 0.2"),
+            (
+                "MotorcycleUpperCutStart",
+                "scale hx/1.5 hy/1.5 0.4 0.15; wait 0.4; move -0.05 0 0.1; scale 2.5 1 0.6 0.1"
             ),
-            ["Rarodo"] = Moves(
-                " does not exist from RarodoShadowAnimations.",
-                (
-                    "Death",
-                    "movex 0.1 0.3; wait 1.14; movex 0.07 0.2; scale 1.6 1.4 0.6 0.2; wait 0.5; movex -0.18 0.3; scale 2.6 0.6 0.6 0.3"
-                )
+            (
+                "MotorcycleUpperCut",
+                "scale hx/1.5 hy/1.5 0.4 0.15; wait 0.4; move -0.05 0 0.1; scale 2.5 1 0.6 0.1; wait 0.6; movex -0.5 0.15; wait 0.6; scale 1 0.8 0.3 0.25; move -0.05 0 0.25; wait 1; scale 2.5 1 0.6 0.15; wait 0.7; move px py 0.01; scale hx/1.2 hy/1.2 0.45 0.1; wait 0.4; scale hx hy 0.6 0.15"
             ),
-            ["Loach"] = Moves(
-                " does not exist from LoachShadowAnimations.",
-                ("Death", "movex 0.08 0.42; scale 2.1 0.8 0.6 0.42"),
-                ("Frankensteiner", "scale hx*1.7 hy/1.5 0.3 0.5; wait 1; scale hx hy 0.6 0.3"),
-                ("Plancha", "scale hx*1.7 hy/1.5 0.3 0.5; wait 0.8; scale hx hy 0.6 0.3"),
-                (
-                    "TornadoDW",
-                    "scale hx*1.7 hy/1.5 0.3 0.5; wait 0.8; scale hx*2 hy/1.2 0.5 0.5; wait 1.7; scale hx hy 0.6 0.25"
-                ),
-                ("Wheelbarrow", "scale hx*1.7 hy/1.5 0.3 0.3; wait 2.6; scale hx hy 0.6 0.2"),
-                ("Pin", "scale hx*0.5 hy*0.5 0.3 0.3; wait 0.3; movex -0.04 0.42; scale 2.5 0.8 0.6 0.42")
+            (
+                "MotorcycleUpperCutHit",
+                "move -0.05 0 0.1; scale 2.5 1 0.6 0.1; wait 0.15; movex -0.5 0.3; wait 0.7; scale 1 0.8 0.3 0.25; move -0.45 0 0.25; wait 0.5; scale 2.5 1 0.6 0.15; move -0.05 0 0.25"
             ),
-            ["Quenzalo"] = Moves(
-                " does not exist from QuenzaloShadowAnimations.",
-                ("Death", "scale 2.9 0.6 0.6 0.5; movex -0.18 0.3"),
-                ("Pin", "movex -0.1 0.1")
-            ),
-            ["Diriru"] = Moves(
-                " does not exist from DiriruShadowAnimations.",
-                ("RoadRash", "set 0 0 2.5 1"),
-                ("MotorcycleRunningLoop", "set 0 0 2.5 1"),
-                ("MotorcycleMount", "set -0.15 -0.03 2.5 1"),
-                ("FlipRoadRash", "movex -0.4 0.6; resize 1 0.8 0.6"),
-                ("RoadRashEnd", "scale 2.5 1 0.6 0.2; move -0.05 0 0.2"),
-                (
-                    "MotorcycleUpperCutStart",
-                    "scale hx/1.5 hy/1.5 0.4 0.15; wait 0.4; move -0.05 0 0.1; scale 2.5 1 0.6 0.1"
-                ),
-                (
-                    "MotorcycleUpperCut",
-                    "scale hx/1.5 hy/1.5 0.4 0.15; wait 0.4; move -0.05 0 0.1; scale 2.5 1 0.6 0.1; wait 0.6; movex -0.5 0.15; wait 0.6; scale 1 0.8 0.3 0.25; move -0.05 0 0.25; wait 1; scale 2.5 1 0.6 0.15; wait 0.7; move px py 0.01; scale hx/1.2 hy/1.2 0.45 0.1; wait 0.4; scale hx hy 0.6 0.15"
-                ),
-                (
-                    "MotorcycleUpperCutHit",
-                    "move -0.05 0 0.1; scale 2.5 1 0.6 0.1; wait 0.15; movex -0.5 0.3; wait 0.7; scale 1 0.8 0.3 0.25; move -0.45 0 0.25; wait 0.5; scale 2.5 1 0.6 0.15; move -0.05 0 0.25"
-                ),
-                (
-                    "MotorcycleUpperCutStop",
-                    "wait 0.15; scale hx hy 0.6 0.3; wait 0.3; movex 0.27 0.1; wait 0.3; move px py 0.3"
-                )
-            ),
-            ["Reza"] = Moves(
-                " does not exist from RezaAnimations.",
-                ("Death", "move 0.12 0 0.2; scale 1.8 0.8 0.6 0.2"),
-                ("Pin", "move -0.05 0 0.2")
-            ),
-            ["VarIvi"] = Moves(
-                " does not exist from VarIviAnimations.",
-                ("Death", "move -0.05 0 0.125; scale 2.1 0.8 0.6 0.125"),
-                ("Pin", "movex -0.14 0.74")
-            ),
-            ["Stag"] = Moves(
-                " does not exist from StagAnimations.",
-                ("Death", "move 0.07 0.01 0.21; wait 0.63; move -0.1 0 0.31; scale 3.9 1 0.6 0.31")
-            ),
-            ["TBJ"] = Moves(
-                " does not exist from TBJAnimations.",
-                ("Death", "move 0.03 0 0.53; scale 1.5 0.8 0.6 0.53")
-            ),
-            ["Feral"] = Moves(
-                " does not exist from FeralShadowAnimations.",
-                ("ChairHit", "move -0.4 0.3 0.3; scale 2.2 0.8 0.6 0.3"),
-                ("ChairHit2", "move -0.5 0.3 0.5; scale hx hy 0.6 0.5")
-            ),
-        }.ToFrozenDictionary();
+            (
+                "MotorcycleUpperCutStop",
+                "wait 0.15; scale hx hy 0.6 0.3; wait 0.3; movex 0.27 0.1; wait 0.3; move px py 0.3"
+            )
+        ),
+        ["Reza"] = Moves(
+            " does not exist from RezaAnimations.",
+            ("Death", "move 0.12 0 0.2; scale 1.8 0.8 0.6 0.2"),
+            ("Pin", "move -0.05 0 0.2")
+        ),
+        ["VarIvi"] = Moves(
+            " does not exist from VarIviAnimations.",
+            ("Death", "move -0.05 0 0.125; scale 2.1 0.8 0.6 0.125"),
+            ("Pin", "movex -0.14 0.74")
+        ),
+        ["Stag"] = Moves(
+            " does not exist from StagAnimations.",
+            ("Death", "move 0.07 0.01 0.21; wait 0.63; move -0.1 0 0.31; scale 3.9 1 0.6 0.31")
+        ),
+        ["TBJ"] = Moves(" does not exist from TBJAnimations.", ("Death", "move 0.03 0 0.53; scale 1.5 0.8 0.6 0.53")),
+        ["Feral"] = Moves(
+            " does not exist from FeralShadowAnimations.",
+            ("ChairHit", "move -0.4 0.3 0.3; scale 2.2 0.8 0.6 0.3"),
+            ("ChairHit2", "move -0.5 0.3 0.5; scale hx hy 0.6 0.5")
+        ),
+    }.ToFrozenDictionary();
 
     private BaseBattleUnitHolder? unitBbuh;
     private SpriteRenderer? unitSR;
@@ -137,18 +137,20 @@ public sealed class PlayablesShadowEffects : Behaviour
     public void AEResetShadow(bool AEattachToParent) => unitBbuh?.ResetShadow(AEattachToParent);
 
     /// <summary>Whose moves in the table each party member's are.</summary>
-    private static readonly FrozenDictionary<PlayerUnitID, string> Members = new Dictionary<PlayerUnitID, string>
-    {
-        [PlayerUnitID.QuenzaloMan] = "Quenzalo",
-        [PlayerUnitID.TheVuduzur] = "Brooter",
-        [PlayerUnitID.Reza] = "Reza",
-        [PlayerUnitID.VarIvi] = "VarIvi",
-        [PlayerUnitID.Rudazaz] = "Rudazaz",
-        [PlayerUnitID.Diriru] = "Diriru",
-        [PlayerUnitID.BrickDezud] = "Brink",
-        [PlayerUnitID.StagDezud] = "Stag",
-        [PlayerUnitID.RarodoDezud] = "Rarodo",
-    }.ToFrozenDictionary();
+    private static string? MovesOf(PlayerUnitID member) =>
+        member switch
+        {
+            PlayerUnitID.QuenzaloMan => "Quenzalo",
+            PlayerUnitID.TheVuduzur => "Brooter",
+            PlayerUnitID.Reza => "Reza",
+            PlayerUnitID.VarIvi => "VarIvi",
+            PlayerUnitID.Rudazaz => "Rudazaz",
+            PlayerUnitID.Diriru => "Diriru",
+            PlayerUnitID.BrickDezud => "Brink",
+            PlayerUnitID.StagDezud => "Stag",
+            PlayerUnitID.RarodoDezud => "Rarodo",
+            _ => null,
+        };
 
     /// <summary>
     /// The clip events that every party member's poses share: the shadow follows this member's version of the pose,
@@ -156,7 +158,7 @@ public sealed class PlayablesShadowEffects : Behaviour
     /// </summary>
     public IEnumerable<Wait> ShadowAnimations(string animationName) =>
         unitBbuh is PlayerBattleUnitHolder member
-        && Members.TryGetValue(member.Id, out var key)
+        && MovesOf(member.Id) is { } key
         && Table[key].Moves.ContainsKey(animationName)
             ? key switch
             {
@@ -296,8 +298,6 @@ public sealed class PlayablesShadowEffects : Behaviour
         return op == '/' ? value / factor : value * factor;
     }
 
-    private static (string, FrozenDictionary<string, string>) Moves(
-        string suffix,
-        params (string Name, string Steps)[] moves
-    ) => (suffix, moves.ToFrozenDictionary(move => move.Name, move => move.Steps));
+    private static MoveSet Moves(string suffix, params (string Name, string Steps)[] moves) =>
+        new(suffix, moves.ToFrozenDictionary(move => move.Name, move => move.Steps));
 }

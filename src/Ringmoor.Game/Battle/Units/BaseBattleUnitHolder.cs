@@ -102,7 +102,28 @@ public partial class BaseBattleUnitHolder : Behaviour
     public virtual BaseBattleUnit UnitPersistentData => null!;
     public List<UnitSkillInstance> UnitSkills => UnitPersistentData.unitSkills;
     public EquipmentEffectContainer EquipmentEffects => UnitData.equipmentEffects;
-    public List<DamageType> UnitAttackTypes => [.. EquipmentEffects.attackTypeAdded.Append(DamageType.None).Distinct()];
+
+    /// <summary>The elements of the unit's blows, each once, in the order that its gear adds them, and none among them.</summary>
+    public List<DamageType> UnitAttackTypes
+    {
+        get
+        {
+            List<DamageType> types = [];
+            foreach (var type in EquipmentEffects.attackTypeAdded)
+                AddOnce(types, type);
+            AddOnce(types, DamageType.None);
+            return types;
+        }
+    }
+
+    /// <remarks>A plain loop: the query operators over the enumeration are compiled as the first blow lands.</remarks>
+    static void AddOnce(List<DamageType> types, DamageType type)
+    {
+        for (var i = 0; i < types.Count; i++)
+            if (types[i] == type)
+                return;
+        types.Add(type);
+    }
 
     public SpriteRenderer SR => field ??= Get<SpriteRenderer>();
     public Animator Anim => field ??= Get<Animator>();

@@ -29,11 +29,15 @@ public sealed class CombatLevelUpStatContainerNew
     }
 
     /// <summary>The stats that grew, with their old and new values.</summary>
-    public List<(string Label, float Before, float After)> GetLeveledUpStatList(CombatLevelUpStatContainerNew final) =>
-        [
-            .. levelUpStats
-                .Zip(final.levelUpStats)
-                .Where(pair => pair.First.Value < pair.Second.Value)
-                .Select(pair => (pair.First.Label, pair.First.Value, pair.Second.Value)),
-        ];
+    public List<(string Label, float Before, float After)> GetLeveledUpStatList(CombatLevelUpStatContainerNew final)
+    {
+        List<(string Label, float Before, float After)> grown = [];
+        for (var i = 0; i < Math.Min(levelUpStats.Count, final.levelUpStats.Count); i++)
+        {
+            var ((label, before), (_, after)) = (levelUpStats[i], final.levelUpStats[i]);
+            if (before < after)
+                grown.Add((label, before, after));
+        }
+        return grown;
+    }
 }

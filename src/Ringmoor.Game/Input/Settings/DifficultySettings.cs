@@ -84,7 +84,12 @@ public static class DifficultySettings
     {
         try
         {
-            return maxDamageBannedEpisodes.Contains(EpisodePartPair.MakeFromCurrentState());
+            // A plain loop: the array's own search over the pairs is compiled on the first blow of a fight.
+            var here = EpisodePartPair.MakeFromCurrentState();
+            for (var i = 0; i < maxDamageBannedEpisodes.Length; i++)
+                if (maxDamageBannedEpisodes[i] == here)
+                    return true;
+            return false;
         }
         catch (Exception)
         {

@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>Animates a sprite or an image by swapping frames at a fixed rate. It rests while it is off camera.</summary>
-public sealed class SimpleAnimator : Behaviour
+public sealed class SimpleAnimator : Behaviour, IOpeningArt, IReadsAhead
 {
     const float Rounding = 1e-4f;
     const float GestureSeconds = 2;
@@ -125,11 +125,16 @@ public sealed class SimpleAnimator : Behaviour
             variations.Load(unitAnimationData);
     }
 
+    protected override void OnWake() => ReadStandingClips();
+
+    /// <summary>A scene's animators read their clips a step each before the scene wakes, where each took a millisecond.</summary>
+    void IReadsAhead.ReadAhead() => ReadStandingClips();
+
     /// <summary>
     /// Reads the standing clips of every facing while the scene loads rather than in a frame: the first frame shows the
     /// unit standing, and it turns to whoever talks to it.
     /// </summary>
-    protected override void OnWake()
+    void ReadStandingClips()
     {
         foreach (var anim in unitAnimationData?.animations ?? [])
         {
@@ -137,6 +142,30 @@ public sealed class SimpleAnimator : Behaviour
                 _ = anim.frames;
         }
     }
+
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects => [];
+
+    /// <summary>
+    /// The first frame of the clip that the start plays, and of each of its variations, one of which the dice may
+    /// draw in its place: the scene's first frame shows one of them.
+    /// </summary>
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites
+    {
+        get
+        {
+            var all = unitAnimationData?.animations ?? animations;
+            var opening = unitAnimationData is null ? all.FirstOrDefault() : all.Find(StandsSideways);
+            if (opening is null)
+                return [];
+            var variations =
+                unitAnimationData?.animationVariations.Find(group => group.name == opening.name)?.variations ?? [];
+            return ((IEnumerable<Anim>)[opening, .. variations])
+                .Select(anim => anim.frames.FirstOrDefault())
+                .OfType<Sprite>();
+        }
+    }
+
+    static bool StandsSideways(Anim anim) => anim.state == State.IdleSide;
 
     protected override void OnStart()
     {

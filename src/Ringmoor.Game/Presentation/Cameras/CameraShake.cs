@@ -65,7 +65,8 @@ public sealed class CameraShake : Behaviour
             CameraShakeIntensity.intense => 2,
             _ => throw new ArgumentOutOfRangeException(nameof(intensity), intensity, null),
         };
-        if (!Enum.IsDefined(frequency))
+        // Named rather than looked up: the lookup of an enumeration's values is compiled in the frame of a fight's first shake.
+        if (frequency is not (CameraShakeFrequency.slow or CameraShakeFrequency.normal or CameraShakeFrequency.fast))
             throw new ArgumentOutOfRangeException(nameof(frequency), frequency, null);
         Begin(Preset(amplitude, (int)frequency, duration, stopTrackingWhileShake));
     }

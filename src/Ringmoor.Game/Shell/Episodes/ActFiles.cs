@@ -15,16 +15,28 @@ public static class ActFiles
     public const string Folder = "Story";
 
     /// <summary>Every act's table of that file name, with its address, by act number and then by address.</summary>
+    /// <remarks>
+    /// Gathered and sorted without query operators, which took 4 to 5 ms over the pairs the first time, in the load
+    /// of the first place whose episode controllers ask for the story. No two files share an address, so the order
+    /// is whole.
+    /// </remarks>
     public static List<(string Address, T Table)> Load<T>(string fileName)
-        where T : DataAsset, IActFile =>
-        [
-            .. Addresses(fileName)
-                .Select(address => (address, table: Assets.Find<T>(address)))
-                .Where(found => found.table is not null)
-                .Select(found => (found.address, found.table!))
-                .OrderBy(found => found.Item2.Act)
-                .ThenBy(found => found.address, StringComparer.Ordinal),
-        ];
+        where T : DataAsset, IActFile
+    {
+        List<(string Address, T Table)> found = [];
+        foreach (var address in Addresses(fileName))
+        {
+            if (Assets.Find<T>(address) is { } table)
+                found.Add((address, table));
+        }
+        found.Sort(
+            static (one, other) =>
+                one.Table.Act != other.Table.Act
+                    ? one.Table.Act.CompareTo(other.Table.Act)
+                    : string.CompareOrdinal(one.Address, other.Address)
+        );
+        return found;
+    }
 
     /// <summary>The addresses of the files of that name under the story folder; nothing is read.</summary>
     public static IEnumerable<string> Addresses(string fileName) => Addresses(Host.Setup.Content, fileName);

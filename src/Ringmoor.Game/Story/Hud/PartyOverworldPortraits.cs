@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>The party's three portraits with health bars that drain or fill, tinted red or green meanwhile.</summary>
-public sealed class PartyOverworldPortraits : SingletonMB<PartyOverworldPortraits>
+public sealed class PartyOverworldPortraits : SingletonMB<PartyOverworldPortraits>, IOpeningArt
 {
     public enum AnimState
     {
@@ -53,9 +53,22 @@ public sealed class PartyOverworldPortraits : SingletonMB<PartyOverworldPortrait
         var member = party.activePartyMembers.ElementAtOrDefault(index);
         SlotOf(hpBars[index]).SetActive(member is not null);
         if (member is not null)
-            unitImages[index].Sprite =
-                index == 0 && leaderFace is { } face ? face : member.unitPersistentData.chatSprite;
+            unitImages[index].Sprite = FaceOf(index, member);
     }
+
+    Sprite? FaceOf(int slot, PlayerBattleUnitHolder member) =>
+        slot == 0 && leaderFace is { } face ? face : member.unitPersistentData.chatSprite;
+
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects => [];
+
+    /// <summary>The faces of the party as it stands, which the portraits show from the scene's first frame.</summary>
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites =>
+        PlayerParty.TryGetInstance(out var keeper)
+            ? keeper
+                .playerParty.activePartyMembers.Take(hpBars.Count)
+                .Select((member, slot) => FaceOf(slot, member))
+                .OfType<Sprite>()
+            : [];
 
     /// <summary>Shows the leader with another face for the rest of the scene.</summary>
     public void ShowLeaderAs(Sprite? face)

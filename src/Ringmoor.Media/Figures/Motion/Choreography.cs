@@ -11,7 +11,17 @@ internal sealed record Choreography(
     IReadOnlyList<Transition> Exits
 )
 {
-    public float Length => Beats.Sum(beat => beat.Seconds);
+    /// <summary>The beats' seconds, added up in double precision as the query operator added them.</summary>
+    public float Length
+    {
+        get
+        {
+            double seconds = 0;
+            foreach (var beat in Beats)
+                seconds += beat.Seconds;
+            return (float)seconds;
+        }
+    }
 
     /// <summary>Reads clauses parted by commas, such as <c>Windup .1, Punch .2 Hit(), hold</c>.</summary>
     /// <param name="borrow">Finds the state that an <c>as</c> clause names.</param>

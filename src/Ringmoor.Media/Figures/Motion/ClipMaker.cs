@@ -8,16 +8,29 @@ internal static class ClipMaker
     /// <summary>Slow beats hold their drawings longer instead of creeping by fractions of a pixel.</summary>
     private const int MostDrawingsPerBeat = 3;
 
+    /// <remarks>
+    /// Worked out in plain loops: the query operators over the beats' numbers, and those that made the in-betweens'
+    /// angles, were compiled as the game ran, 30 ms and more of the first clip of a launch, in a step of the intro's
+    /// load.
+    /// </remarks>
     public static AnimationClip Make(Choreography state, PoseBook poses, Func<Posture, Sprite> draw)
     {
-        Posture[] keys = [.. state.Beats.Select(beat => poses.Read(beat.Pose, beat.Source))];
+        var beats = state.Beats;
+        var (keys, counts) = (new Posture[beats.Count], new int[beats.Count]);
+        var total = 0;
+        for (var index = 0; index < beats.Count; index++)
+        {
+            keys[index] = poses.Read(beats[index].Pose, beats[index].Source);
+            counts[index] = Math.Max(1, (int)MathF.Round(beats[index].Seconds * FramesPerSecond));
+            total += counts[index];
+        }
         List<Sprite> frames = [];
         Dictionary<string, ContentNode> script = [];
-        var counts = state.Beats.Select(beat => Math.Max(1, (int)MathF.Round(beat.Seconds * FramesPerSecond))).ToList();
-        foreach (var (index, beat) in state.Beats.Index())
+        for (var index = 0; index < beats.Count; index++)
         {
+            var beat = beats[index];
             // A call comes just after its pose has appeared, so that a script which freezes the figure freezes that pose.
-            var moment = (frames.Count + 0.01f) / counts.Sum();
+            var moment = (frames.Count + 0.01f) / total;
             if (beat.Calls.Length > 0)
                 script[beat.Source.Make(moment).Text] = beat.Source.Make(beat.Calls);
 
@@ -25,16 +38,12 @@ internal static class ClipMaker
                 index + 1 < keys.Length ? index + 1
                 : state.Loops ? 0
                 : index;
-            var drawings = state.Beats[next].Pose == beat.Pose ? 1 : Math.Min(counts[index], MostDrawingsPerBeat);
-            Sprite[] sprites =
-            [
-                .. Enumerable
-                    .Range(0, drawings)
-                    .Select(step => draw(keys[index].Towards(keys[next], Eased((float)step / drawings)))),
-            ];
-            frames.AddRange(
-                Enumerable.Range(0, counts[index]).Select(frame => sprites[frame * drawings / counts[index]])
-            );
+            var drawings = beats[next].Pose == beat.Pose ? 1 : Math.Min(counts[index], MostDrawingsPerBeat);
+            var sprites = new Sprite[drawings];
+            for (var step = 0; step < drawings; step++)
+                sprites[step] = draw(keys[index].Towards(keys[next], Eased((float)step / drawings)));
+            for (var frame = 0; frame < counts[index]; frame++)
+                frames.Add(sprites[frame * drawings / counts[index]]);
         }
 
         return new AnimationClip

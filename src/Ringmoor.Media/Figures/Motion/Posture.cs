@@ -19,9 +19,12 @@ internal sealed record Posture(
     {
         var turn = next.Attitude - Attitude;
         turn -= 360 * Vector3.Round(turn / 360);
+        var angles = new Vector3[Math.Min(Angles.Length, next.Angles.Length)];
+        for (var bone = 0; bone < angles.Length; bone++)
+            angles[bone] = Vectors.Lerp(Angles[bone], next.Angles[bone], amount);
         return this with
         {
-            Angles = [.. Angles.Zip(next.Angles, (from, to) => Vectors.Lerp(from, to, amount))],
+            Angles = angles,
             Attitude = Attitude + turn * amount,
             Shift = Vectors.Lerp(Shift, next.Shift, amount),
             Squash = float.Lerp(Squash, next.Squash, amount),

@@ -8,6 +8,12 @@ internal sealed class Repertoire(FigureCatalogue common, ContentNode[] sets)
 
     public IEnumerable<string> Names => common.Names.Union(OwnNames);
 
+    /// <summary>
+    /// The names, gathered once for the checks of where each state read goes next: a state is read as a figure first
+    /// plays it, and gathering them for each would take a share of every frame of a fight.
+    /// </summary>
+    private HashSet<string> Known => field ??= [.. Names];
+
     public Choreography Read(string name, ContentNode asker) => Read(name, asker, sets.Length, depth: 0);
 
     private Choreography Read(string name, ContentNode asker, int setsInReach, int depth)
@@ -21,8 +27,15 @@ internal sealed class Repertoire(FigureCatalogue common, ContentNode[] sets)
             other =>
                 Read(other, node, other == name ? Math.Max(set, 0) : sets.Length, FigureCatalogue.Deeper(depth, node))
         );
-        foreach (var next in state.Exits.Select(exit => exit.State).Append(state.Next).OfType<string>().Except(Names))
-            throw node.Error($"unknown state \"{next}\"{Spelling.Suggest(next, Names)}");
+        foreach (var exit in state.Exits)
+            RequireKnown(exit.State, node);
+        RequireKnown(state.Next, node);
         return state;
+    }
+
+    private void RequireKnown(string? next, ContentNode node)
+    {
+        if (next is not null && !Known.Contains(next))
+            throw node.Error($"unknown state \"{next}\"{Spelling.Suggest(next, Names)}");
     }
 }

@@ -187,8 +187,16 @@ internal sealed class Act2 : ActKnowledge
     ];
 
     /// <summary>Whether the hero's name stands on one of the cabinet's tables of scores, as its panel shows them.</summary>
-    private static bool HasPlayed((string Name, string Game, int Index) cabinet) =>
-        Enumerable.Range(0, 8).Any(level => ArcadeMinigameUIManager.GetPlayerHighScore(cabinet.Index, level, out _));
+    private static bool HasPlayed((string Name, string Game, int Index) cabinet)
+    {
+        for (var level = 0; level < CabinetLevels; level++)
+            if (ArcadeMinigameUIManager.GetPlayerHighScore(cabinet.Index, level, out _))
+                return true;
+        return false;
+    }
+
+    /// <summary>The tables of scores on a cabinet's panel.</summary>
+    private const int CabinetLevels = 8;
 
     /// <summary>The arcade's snake machine never ends a game while its bot plays: a player has a go and leaves.</summary>
     public override float? PlaysFor(string scene) => scene == SnakeMinigameTrigger.SceneName ? SnakeGo : null;

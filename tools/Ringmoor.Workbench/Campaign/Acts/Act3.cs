@@ -165,12 +165,8 @@ internal sealed class Act3 : ActKnowledge
         new(
             HenErrand,
             "GatorkinVillage",
-            () =>
-                StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode =>
-                    episode.episodeName == "Episode9"
-                )
-                    is { IsEpisodeEnded: true },
-            _ => SaveSystem.GetBool(SingleChest.OpenedKeyPrefix + SingleChest.DerivedGuid("GatorkinVillage", HenPrize))
+            () => SideRoad.MainEpisodeNamed("Episode9") is { IsEpisodeEnded: true },
+            _ => SaveSystem.GetBool(HenPrizeTaken)
         ),
     ];
 
@@ -181,6 +177,10 @@ internal sealed class Act3 : ActKnowledge
     private const string HenErrand = "the hen pen in Gatorkin";
 
     private const string HenPrize = "HenPenPrize";
+
+    /// <summary>The save's flag of the pen's prize, once it has been taken.</summary>
+    private static readonly string HenPrizeTaken =
+        SingleChest.OpenedKeyPrefix + SingleChest.DerivedGuid("GatorkinVillage", HenPrize);
 
     /// <summary>A side of the hen to walk into while the pen waits on the side road and she wants that push.</summary>
     private static Wish Herd(string side, string why, Vector2 from, Func<JumpingChickenPuzzle, bool> wants) =>
@@ -198,7 +198,7 @@ internal sealed class Act3 : ActKnowledge
 
     private const string DepotMenu = "DestinationMenu";
 
-    private static bool RidesOpen => SideRoad.On && StoryPoint.Now.PartName == "Episode8 Part7";
+    private static bool RidesOpen => SideRoad.On && StoryPoint.Now is { Episode: "Episode8", Part: "Part7" };
 
     /// <summary>Whether the road still rides for the bandits.</summary>
     private static bool BanditsWanted => RidesOpen && !SideRoad.Met.Fought.Contains(nameof(PawnAI));
@@ -236,9 +236,7 @@ internal sealed class Act3 : ActKnowledge
 
     /// <summary>The main story has brought the party to the river, on its way to Gatorkin or past it.</summary>
     private static bool IsOnTheRiver =>
-        StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode9")
-            is { } river
-        && (river.IsEpisodeInProcess || river.IsEpisodeEnded);
+        SideRoad.MainEpisodeNamed("Episode9") is { } river && (river.IsEpisodeInProcess || river.IsEpisodeEnded);
 
     /// <summary>The feast tokens that the party carries.</summary>
     private static int FeastTokens =>

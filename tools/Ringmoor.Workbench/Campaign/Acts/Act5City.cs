@@ -41,7 +41,7 @@ internal sealed class Act5City : ActKnowledge
             street.Name,
             street.Scene,
             () => CityOpen,
-            met => street.Foes.All(foe => foe.Scripts.All(met.Fought.Contains))
+            met => Array.TrueForAll(street.Foes, foe => HasFought(met, foe.Scripts))
         )),
     ];
 
@@ -59,7 +59,7 @@ internal sealed class Act5City : ActKnowledge
                             foe.Foe,
                             $"the foe {foe.Foe}, for a fight",
                             Approach.Visit,
-                            _ => CityOpen && !foe.Scripts.All(SideRoad.Met.Fought.Contains),
+                            _ => CityOpen && !HasFought(SideRoad.Met, foe.Scripts),
                             Again: true
                         ))
                         .ToArray()
@@ -107,8 +107,16 @@ internal sealed class Act5City : ActKnowledge
     /// </summary>
     private static bool CityOpen =>
         SideRoad.On
-        && StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode16")
-            is { } landing
+        && SideRoad.MainEpisodeNamed("Episode16") is { } landing
         && (landing.IsEpisodeEnded || landing.currentPart >= 1)
         && PlayerParty.Instance.playerParty.activePartyMembers.Count >= 3;
+
+    /// <summary>Whether the road has fought every one of those turn scripts; asked every frame, so without a query.</summary>
+    private static bool HasFought(Encounters met, string[] scripts)
+    {
+        foreach (var script in scripts)
+            if (!met.Fought.Contains(script))
+                return false;
+        return true;
+    }
 }

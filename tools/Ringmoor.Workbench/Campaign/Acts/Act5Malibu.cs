@@ -121,11 +121,8 @@ internal sealed class Act5Malibu : ActKnowledge
     private static bool RunsDown(string floorSwitch) =>
         Sight.Object(floorSwitch)?.Find<SwitchEscalatorTrigger>() is { Saved: not SwitchEscalatorTrigger.Switched };
 
-    private static MainEpisode? Episode(string name) =>
-        StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(found => found.episodeName == name);
-
     private static bool Reached(string name, int part) =>
-        Episode(name) is { } episode && (episode.IsEpisodeEnded || episode.currentPart >= part);
+        SideRoad.MainEpisodeNamed(name) is { } episode && (episode.IsEpisodeEnded || episode.currentPart >= part);
 
     /// <summary>The crew has come to Malibu Heights.</summary>
     private static bool InMalibu => Reached("Episode18", 1);
@@ -133,8 +130,13 @@ internal sealed class Act5Malibu : ActKnowledge
     /// <summary>The mall's halls are open to the crew: the chase through its entrance hall has been seen.</summary>
     private static bool MallIsOpen => Reached("Episode20", 1);
 
-    private static bool GhoulsDone =>
-        Enumerable
+    private static bool GhoulsDone => Array.TrueForAll(GhoulsDead, flag => SaveSystem.GetBool(flag));
+
+    /// <summary>The save's flag of each ghoul of the patrol that has been put down.</summary>
+    private static readonly string[] GhoulsDead =
+    [
+        .. Enumerable
             .Range(0, Ghouls)
-            .All(index => SaveSystem.GetBool($"{PalmWalk}{index.ToString(CultureInfo.InvariantCulture)}zombieDead?"));
+            .Select(index => $"{PalmWalk}{index.ToString(CultureInfo.InvariantCulture)}zombieDead?"),
+    ];
 }
