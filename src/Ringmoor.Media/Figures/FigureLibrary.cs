@@ -5,8 +5,10 @@ namespace Ringmoor.Media;
 /// <summary>Every figure of the content, and the plans, wardrobe, poses and states that figures are made from.</summary>
 public sealed class FigureLibrary
 {
+    // Each content's figures are gathered once: a scene that needs them while a worker gathers them waits for the
+    // worker rather than gathering them all again beside it.
     [ProcessCache]
-    private static readonly ConditionalWeakTable<ContentLibrary, FigureLibrary> Known = [];
+    private static readonly ConditionalWeakTable<ContentLibrary, Lazy<FigureLibrary>> Known = [];
 
     private readonly ContentLibrary content;
     private readonly Dictionary<string, Figure> made = [];
@@ -23,19 +25,28 @@ public sealed class FigureLibrary
     }
 
     /// <summary>The figures of the running game. Games with the same content share them, painted frames and all.</summary>
-    public static FigureLibrary Current => Known.GetValue(Host.Setup.Content, content => new(content));
+    public static FigureLibrary Current => Gathering(Host.Setup.Content).Value;
 
     /// <summary>
-    /// Gathers the running game's figures on a worker thread, unless they are gathered already, so that the first
-    /// scene to show one finds them: they are read from the content alone.
+    /// Gathers the running game's figures on a thread of their own, unless they are gathered already, so that the first
+    /// scene to show one finds them: they are read from the content alone. The thread is their own so that the work
+    /// queued for the pool's workers at launch does not hold them up.
     /// </summary>
     public static Task GatherAhead()
     {
-        var content = Host.Setup.Content;
-        return Known.TryGetValue(content, out _)
+        var figures = Gathering(Host.Setup.Content);
+        return figures.IsValueCreated
             ? Task.CompletedTask
-            : Task.Run(() => Known.GetValue(content, content => new(content)));
+            : Task.Factory.StartNew(
+                () => figures.Value,
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default
+            );
     }
+
+    private static Lazy<FigureLibrary> Gathering(ContentLibrary content) =>
+        Known.GetValue(content, content => new(() => new FigureLibrary(content)));
 
     public IEnumerable<string> Names => Recipes.Names;
 
