@@ -12,6 +12,9 @@ public static class GameLoop
             DeviceSettings.Open(Path.Combine(setup.DataFolder, "settings.json"));
         foreach (var method in TypeCatalog.Current.BootMethods)
             Journal.Guard(method.CreateDelegate<Action>());
+        // The player's actions and their bindings are read here: read as the first frame stepped its input, they took
+        // that frame several milliseconds.
+        _ = InputPlayer.Current;
     }
 
     /// <summary>
