@@ -107,7 +107,7 @@ internal sealed class BattlePilot
     private int promptReturns;
     private int turn;
     private readonly Dictionary<BaseBattleUnitHolder, float> healthAtTurnStart = [];
-    private readonly Dictionary<BaseBattleUnitHolder, HashSet<StatusAilmentType>> statusesAtTurnStart = [];
+    private readonly Dictionary<BaseBattleUnitHolder, List<string>> statusesAtTurnStart = [];
     private string chosen = "";
     private string? command;
     private int? listTarget;
@@ -700,7 +700,7 @@ internal sealed class BattlePilot
         foreach (var unit in Battle.AllUnits.Concat(healthAtTurnStart.Keys).Where(unit => unit.Exists()).ToList())
         {
             healthAtTurnStart[unit] = unit.CurrentHealth;
-            statusesAtTurnStart[unit] = [.. unit.statusAilments.Select(status => status.statusAilmentType)];
+            statusesAtTurnStart[unit] = StatusNames(unit);
         }
     }
 
@@ -719,14 +719,37 @@ internal sealed class BattlePilot
     {
         var before = healthAtTurnStart.GetValueOrDefault(unit, unit.CurrentHealth);
         var had = statusesAtTurnStart.GetValueOrDefault(unit, []);
-        var now = unit.statusAilments.Select(status => status.statusAilmentType).ToHashSet();
-        var gained = now.Except(had).Select(status => $"+{status}");
-        var lost = had.Except(now).Select(status => $"-{status}");
+        var now = StatusNames(unit);
         var delta = unit.CurrentHealth - before;
         var parts = new List<string>();
         if (MathF.Abs(delta) >= 0.5f)
             parts.Add($"{delta:+0;-0} HP ({unit.CurrentHealth:0}/{unit.MaxHealth:0})");
-        parts.AddRange(gained.Concat(lost));
+        AddMissing(parts, '+', now, had);
+        AddMissing(parts, '-', had, now);
         return parts.Count > 0 ? $"{unit.UnitData.unitName} {string.Join(" ", parts)}" : null;
+    }
+
+    /// <summary>
+    /// The names of a unit's statuses, each once, in the order it has them. The pilot keeps them by name in plain
+    /// loops, so that what it notes of a fight costs the fight's frames little: a player has no pilot.
+    /// </summary>
+    private static List<string> StatusNames(BaseBattleUnitHolder unit)
+    {
+        var names = new List<string>();
+        foreach (var status in unit.statusAilments)
+        {
+            var name = status.statusAilmentType.ToString();
+            if (!names.Contains(name))
+                names.Add(name);
+        }
+        return names;
+    }
+
+    /// <summary>Notes, with the sign, each of the names that the other list lacks.</summary>
+    private static void AddMissing(List<string> parts, char sign, List<string> names, List<string> other)
+    {
+        foreach (var name in names)
+            if (!other.Contains(name))
+                parts.Add(sign + name);
     }
 }

@@ -6,7 +6,7 @@ public sealed class DamageTakenNumber : Behaviour
     public Label _damageText = null!;
     public Animator _animator = null!;
     public SpriteRenderer[] _critRenderers = [];
-    public Dictionary<DamageType, Color> damageTypeColors = [];
+    public DamageTypeColors damageTypeColors = null!;
 
     /// <summary>The colours of words by font index: plain, healing, draining, action points.</summary>
     public Color[] fonts = [];
