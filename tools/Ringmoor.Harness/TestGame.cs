@@ -79,11 +79,19 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The engine alone, with the calling assembly's components and only the given content.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static TestGame Bare(Dictionary<string, string>? files = null, int seed = 1) =>
+        Bare(Assembly.GetCallingAssembly(), files ?? [], seed);
+
+    /// <summary>The engine alone, with the calling assembly's components and one file of content.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static TestGame Bare(string address, string text, int seed = 1) =>
+        Bare(Assembly.GetCallingAssembly(), new() { [address] = text }, seed);
+
+    private static TestGame Bare(Assembly components, Dictionary<string, string> files, int seed) =>
         new(
             new HostSetup
             {
-                Modules = [Assembly.GetCallingAssembly()],
-                Content = ContentLibrary.FromTexts(files ?? []),
+                Modules = [components],
+                Content = ContentLibrary.FromTexts(files),
                 Seed = seed,
             }
         );

@@ -147,11 +147,8 @@ public sealed class ContentTests
     public void A_scene_built_again_calls_its_own_objects_from_its_event_lists()
     {
         using var game = TestGame.Bare(
-            new()
-            {
-                ["Scenes/Hall.yaml"] =
-                    "objects: { Box: { Probe: { onCount: [Add(), Lid:Probe.Add(10)] }, children: { Lid: { Probe: } } } }",
-            }
+            "Scenes/Hall.yaml",
+            "objects: { Box: { Probe: { onCount: [Add(), Lid:Probe.Add(10)] }, children: { Lid: { Probe: } } } }"
         );
         game.Load("hall");
         var first = Scenes.FindObject("Box");

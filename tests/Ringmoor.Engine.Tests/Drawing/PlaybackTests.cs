@@ -6,11 +6,8 @@ public sealed class PlaybackTests
     public void A_burst_waits_while_paused_and_reports_once_when_its_last_particle_has_died()
     {
         using var game = TestGame.Bare(
-            new()
-            {
-                ["Puff.yaml"] =
-                    "ParticleSystem: { looping: false, duration: 0.1, rate: 0, burst: 12, lifetime: [0.5, 1] }",
-            }
+            "Puff.yaml",
+            "ParticleSystem: { looping: false, duration: 0.1, rate: 0, burst: 12, lifetime: [0.5, 1] }"
         );
         var (puff, stops) = (Template.Spawn("Puff").Get<ParticleSystem>(), 0);
         puff.Stopped += () => stops++;

@@ -6,11 +6,8 @@ public sealed class SceneObjectTests
     public void A_scene_wakes_in_execution_order_then_announces_itself_then_starts()
     {
         using var game = TestGame.Bare(
-            new()
-            {
-                ["Scenes/Hall.yaml"] =
-                    "objects: { A: { Probe: }, B: { EarlyProbe: }, C: { Probe: { hidesOnWake: true } } }",
-            }
+            "Scenes/Hall.yaml",
+            "objects: { A: { Probe: }, B: { EarlyProbe: }, C: { Probe: { hidesOnWake: true } } }"
         );
         Scenes.Loaded += scene => Probe.Trace.Add($"{scene} loaded");
 
