@@ -33,7 +33,7 @@ internal abstract class PropertyTrack
                 && type.GetMember(name, Keyable).FirstOrDefault(member => TypeOf(member) is not null) is { } found
             )
             {
-                var (read, write) = Accessors.GetOrAdd(found, Compile);
+                var (read, write) = Accessors.GetOrAdd(found, AccessorsOf);
                 return TypeOf(found) switch
                 {
                     var glides when glides == typeof(float) => Keyed<float>(entity, read, write, keys),
@@ -68,6 +68,31 @@ internal abstract class PropertyTrack
             PropertyInfo { SetMethod.IsPublic: true } property => property.PropertyType,
             _ => null,
         };
+
+    /// <summary>
+    /// The reader and writer of a member. A property's are its own getter and setter, called through a cast to the class
+    /// that declares them; a field's are compiled from expressions. Compiling runs the expression compiler, some
+    /// milliseconds for each member, in the frame that first builds an animator keying it: the intro's keys all name
+    /// properties.
+    /// </summary>
+    static (Delegate, Delegate) AccessorsOf(MemberInfo member) =>
+        member is PropertyInfo property
+            ? ((Delegate, Delegate))
+                typeof(PropertyTrack)
+                    .GetMethod(nameof(PropertyAccessors), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
+                    .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [property], null)!
+            : Compile(member);
+
+    static (Delegate, Delegate) PropertyAccessors<TOwner, T>(PropertyInfo property)
+    {
+        var get = property.GetMethod!.CreateDelegate<Func<TOwner, T>>();
+        var set = property.SetMethod!.CreateDelegate<Action<TOwner, T>>();
+        return (
+            (Func<Entity, T>)(target => get((TOwner)(object)target)),
+            (Action<Entity, T>)((target, value) => set((TOwner)(object)target, value))
+        );
+    }
 
     static (Delegate, Delegate) Compile(MemberInfo member)
     {

@@ -47,10 +47,17 @@ public sealed class ContentNode
     public static ContentNode Scalar(ContentLocation location, string text) => new(location, text);
 
     public static ContentNode List(ContentLocation location, IEnumerable<ContentNode> items) =>
-        new(location, items: [.. items]);
+        new(location, items: items.ToArray());
 
     public static ContentNode Map(ContentLocation location, IEnumerable<KeyValuePair<string, ContentNode>> entries) =>
         new(location, entries: new(entries));
+
+    /// <summary>A map that takes over entries that nothing else holds, without copying them, trimmed to their number.</summary>
+    internal static ContentNode MapOf(ContentLocation location, OrderedDictionary<string, ContentNode> entries)
+    {
+        entries.TrimExcess();
+        return new(location, entries: entries);
+    }
 
     /// <summary>The value of a key that has to be there.</summary>
     public ContentNode Require(string key) => this[key] ?? throw Error($"\"{key}\" is missing");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -6,6 +7,16 @@ namespace Ringmoor.Engine;
 /// <summary>Turns YAML text into nodes.</summary>
 public sealed class YamlReader
 {
+    /// <summary>
+    /// The longest value that is shared between nodes: keys and short values, such as numbers, names and addresses,
+    /// come back again and again across the content, and the library keeps what it parses for the game, so each is
+    /// kept once; longer values, such as lines of dialogue, are mostly written once.
+    /// </summary>
+    private const int LongestShared = 32;
+
+    [ProcessCache]
+    private static readonly ConcurrentDictionary<string, string> Shared = new(StringComparer.Ordinal);
+
     private readonly Parser parser;
     private readonly ContentLocation start;
     private readonly Dictionary<AnchorName, ContentNode> anchors = [];
@@ -46,9 +57,9 @@ public sealed class YamlReader
         var node = opening switch
         {
             Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => ContentNode.Empty(location),
-            Scalar scalar => ContentNode.Scalar(location, scalar.Value),
+            Scalar scalar => ContentNode.Scalar(location, Share(scalar.Value)),
             SequenceStart => ContentNode.List(location, ReadItems()),
-            _ => ContentNode.Map(location, ReadEntries()),
+            _ => ContentNode.MapOf(location, ReadEntries()),
         };
         if (!opening.Anchor.IsEmpty)
             anchors[opening.Anchor] = node;
@@ -67,11 +78,13 @@ public sealed class YamlReader
         while (!parser.TryConsume<MappingEnd>(out _))
         {
             var key = parser.Consume<Scalar>();
-            if (!entries.TryAdd(key.Value, ReadNode()))
+            if (!entries.TryAdd(Share(key.Value), ReadNode()))
                 throw new ContentException(At(key.Start), $"\"{key.Value}\" is given twice");
         }
         return entries;
     }
+
+    private static string Share(string text) => text.Length <= LongestShared ? Shared.GetOrAdd(text, text) : text;
 
     private ContentLocation At(Mark mark) => start with { Line = start.Line + (int)mark.Line - 1 };
 }
