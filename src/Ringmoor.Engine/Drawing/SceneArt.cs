@@ -67,10 +67,15 @@ public static class SceneArt
         var components = ComponentsOf(tree);
         var opening = components.OfType<IOpeningArt>().ToList();
         components.AddRange(opening.SelectMany(art => art.OpeningObjects).SelectMany(ComponentsOf));
+        List<Sprite> openedOn = [.. opening.SelectMany(art => art.OpeningSprites)];
+        // No object of the scene holds these yet, as a portrait takes its face only as it starts: the scene uses them
+        // from now on, so that the end of its load does not let go of them, painted, as what two scenes in a row did
+        // without, and its first frame paint them again.
+        openedOn.ForEach(SceneUses.Use);
         List<Sprite> started =
         [
             .. components.OfType<ISpriteHolder>().Select(holder => holder.Sprite).OfType<Sprite>(),
-            .. opening.SelectMany(art => art.OpeningSprites),
+            .. openedOn,
         ];
         started.ForEach(sprite => sprite.PaintAhead());
         SlowWork.End(begun, tree, static tree => $"starting the still pictures of {tree.Name}");

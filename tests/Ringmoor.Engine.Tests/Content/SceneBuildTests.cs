@@ -179,6 +179,60 @@ public sealed class SceneBuildTests
         protected override void OnWake() => Probe.Trace.Add($"{Owner.Name} wake");
     }
 
+    /// <summary>
+    /// A template built ahead, a step at a time behind frames that go on, is the one built at once, the reference to
+    /// itself included; asked for before the build is over, it is finished there and then, whole, and the build ahead
+    /// stops without building a second one.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_template_built_ahead_is_the_one_built_at_once(bool askedForMidway)
+    {
+        var shelves = string.Join(
+            ", ",
+            Enumerable.Range(1, 12).Select(shelf => $"Shelf{shelf}: {{ Probe: {{ count: {shelf} }} }}")
+        );
+        Dictionary<string, string> files = new(Files)
+        {
+            ["Props/Rack.yaml"] =
+                $"Probe: {{ count: 2, partner: Props/Rack:Probe }}\nchildren: {{ Frame: {{ children: {{ {shelves} }} }} }}",
+        };
+        string atOnce;
+        using (TestGame.Bare(files))
+            atOnce = DescribeTemplate(Template.Find("Props/Rack")!);
+
+        using var game = TestGame.Bare(files);
+        var building = Routine.StartDetached(Template.BuildingAhead("Props/Rack", TimeSpan.Zero));
+        // Its objects are all made, and their members not yet read.
+        game.RunUntil(() => Template.IsLoaded("Props/Rack"), within: 5, "the rack's objects");
+        game.Step();
+        Assert.True(building.IsRunning, "built as soon as its objects were made");
+        var rack = askedForMidway ? Template.Find("Props/Rack") : null;
+        if (rack is not null)
+            Assert.Equal(atOnce, DescribeTemplate(rack));
+        game.RunUntil(() => !building.IsRunning, within: 5, "the build ahead");
+
+        Assert.Same(rack ?? Template.Find("Props/Rack"), Template.Find("Props/Rack"));
+        Assert.Equal(atOnce, DescribeTemplate(Template.Find("Props/Rack")!));
+    }
+
+    private static string DescribeTemplate(SceneObject template) =>
+        string.Join(
+            "\n",
+            template
+                .Subtree()
+                .Select(found =>
+                    $"{found.Name}: "
+                    + string.Join(
+                        ", ",
+                        found
+                            .Components.OfType<Probe>()
+                            .Select(probe => $"{probe.count} {probe.partner?.Owner == template}")
+                    )
+                )
+        );
+
     /// <summary>A scene loaded at once in a game of its own, described.</summary>
     private static string BuiltAtOnce(Dictionary<string, string> files, string scene)
     {

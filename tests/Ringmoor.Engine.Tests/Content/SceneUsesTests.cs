@@ -54,6 +54,51 @@ public sealed class SceneUsesTests
         Assert.Equal(1, PaintedArt.Paints["Art/Poster"]);
     }
 
+    /// <summary>
+    /// A scene's opening art that no object holds before the scene starts, such as the face that a portrait takes, is
+    /// the scene's from its load on: let go at the end of that load, it would be painted again in the first frame.
+    /// </summary>
+    [Fact]
+    public void Art_that_a_scene_opens_on_is_kept_through_its_load_though_no_object_holds_it_yet()
+    {
+        using var game = TestGame.Bare(
+            new()
+            {
+                ["Scenes/Hall.yaml"] = "objects: { Rug: { SpriteRenderer: { sprite: Art/Rug } } }",
+                ["Scenes/Study.yaml"] = "objects: { Desk: {} }",
+                ["Scenes/Den.yaml"] = "objects: { Frame: { OpensOn: {} } }",
+            }
+        );
+        Display.Host = new StillWindow();
+        game.Load("Hall");
+        var rug = Art("Rug");
+        _ = rug.Pixels;
+        OpensOn.Art = rug;
+
+        game.Load("Study");
+        game.Load("Den");
+        Assert.True(SceneUses.IsUsed(rug));
+        Assert.True(rug.IsPainted);
+        Assert.Equal(1, PaintedArt.Paints["Art/Rug"]);
+    }
+
+    /// <summary>Names a picture that its scene opens on, as a portrait names the face it takes as it starts.</summary>
+    public sealed class OpensOn : Behaviour, IOpeningArt
+    {
+        public static Sprite? Art;
+
+        IEnumerable<SceneObject> IOpeningArt.OpeningObjects => [];
+
+        IEnumerable<Sprite> IOpeningArt.OpeningSprites => Art is { } art ? [art] : [];
+    }
+
+    private sealed class StillWindow : IDisplayHost
+    {
+        public (int Width, int Height) MonitorSize => (Display.Width, Display.Height);
+
+        public Pixmap Capture(int width, int height, bool withInterface) => new(width, height);
+    }
+
     [Fact]
     public void Art_stays_through_a_scene_loaded_again_over_itself_and_while_an_additive_scene_still_shows_it()
     {

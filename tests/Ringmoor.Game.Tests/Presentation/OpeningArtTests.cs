@@ -1,3 +1,4 @@
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
@@ -32,10 +33,7 @@ public sealed class OpeningArtTests
         game.Load("Boxwood_A");
         Assert.True(people!.Count >= 5, $"Boxwood shows only {people.Count} animated people");
         Assert.NotEmpty(faces!);
-        Assert.All(
-            people.SelectMany(person => person.Opening).Concat(faces!),
-            sprite => Assert.True(sprite is { IsPaintedAhead: true, IsReady: true } or { IsPainted: true }, sprite.Name)
-        );
+        Assert.All(people.SelectMany(person => person.Opening).Concat(faces!), IsPaintedBehindTheLoad);
 
         // The first frame shows what was painted: each person's standing frame, each face of the party. Those whom the
         // story keeps away for now do not show.
@@ -49,6 +47,34 @@ public sealed class OpeningArtTests
             PartyOverworldPortraits.Instance!.unitImages.Take(faces!.Count).Select(image => image.Sprite)
         );
     }
+
+    [Fact]
+    public void A_walker_sets_out_on_the_walk_of_its_first_leg_painted_behind_its_load()
+    {
+        using var game = TestGame.Real();
+        Display.Host = new StillWindow();
+        List<(SpriteRenderer Body, HashSet<Sprite> Walk)>? walkers = null;
+        Scenes.Loaded += _ =>
+            walkers = [
+                .. Scenes
+                    .FindAll<NPCBehavior>()
+                    .Select(npc =>
+                        (npc.Owner.FindInChildren<SpriteRenderer>()!, ((IOpeningArt)npc).OpeningSprites.ToHashSet())
+                    )
+                    .Where(walker => walker.Item2.Count > 0),
+            ];
+
+        game.Load("NightOfLivingShred");
+        Assert.True(walkers!.Count >= 3, $"the mall has only {walkers.Count} walkers");
+        Assert.All(walkers.SelectMany(walker => walker.Walk), IsPaintedBehindTheLoad);
+
+        // Each of them shows a frame of that walk within its first steps.
+        game.Step(10);
+        Assert.All(walkers, walker => Assert.Contains(walker.Body.Sprite!, walker.Walk));
+    }
+
+    private static void IsPaintedBehindTheLoad(Sprite sprite) =>
+        Assert.True(sprite is { IsPaintedAhead: true, IsReady: true } or { IsPainted: true }, sprite.Name);
 
     private sealed class StillWindow : IDisplayHost
     {

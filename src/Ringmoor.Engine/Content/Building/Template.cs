@@ -10,6 +10,7 @@ public static class Template
     /// <summary>The template at an address, or null. A game has one of each, and may change it.</summary>
     public static SceneObject? Find(string address)
     {
+        FinishAhead(address);
         if (Loaded.TryGetValue(address, out var known))
             return known;
         if (
@@ -41,6 +42,7 @@ public static class Template
     /// </summary>
     internal static IEnumerable<bool> Building(string address, Action<object>? at = null)
     {
+        FinishAhead(address);
         if (Loaded.ContainsKey(address) || ContentCheck.IsRecipe(address) || !Host.Setup.Content.MayHold(address))
             yield break;
         // Its file, or its folder's set files, and those of what it inherits, are parsed on a worker meanwhile.
@@ -75,6 +77,45 @@ public static class Template
         {
             while (Step(building))
                 yield return true;
+        }
+    }
+
+    /// <summary>The templates being built ahead, by address, with the rest of each build, between its frames.</summary>
+    private static Dictionary<string, IEnumerator<bool>> Ahead => field ??= new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Builds the template at an address behind frames that go on as usual, for at most <paramref name="perFrame"/> of
+    /// each, so that the frame in which it is first asked for finds it built. Whatever asks for it before then, or
+    /// builds something that names it, finishes the build at once and gets the whole template. Nothing for an address
+    /// that is built already or that is no template.
+    /// </summary>
+    public static IEnumerable<Wait> BuildingAhead(string address, TimeSpan perFrame)
+    {
+        if (Ahead.ContainsKey(address))
+            yield break;
+        var steps = Building(address).GetEnumerator();
+        var begun = Stopwatch.GetTimestamp();
+        while (steps.MoveNext())
+        {
+            if (Stopwatch.GetElapsedTime(begun) < perFrame)
+                continue;
+            Ahead[address] = steps;
+            yield return Wait.Frame;
+            if (!Ahead.Remove(address))
+                yield break;
+            begun = Stopwatch.GetTimestamp();
+        }
+        steps.Dispose();
+    }
+
+    /// <summary>Takes a build begun ahead to its end, unless there is none or it is taking its own step.</summary>
+    private static void FinishAhead(string address)
+    {
+        if (!Ahead.Remove(address, out var steps))
+            return;
+        using (steps)
+        {
+            while (steps.MoveNext()) { }
         }
     }
 

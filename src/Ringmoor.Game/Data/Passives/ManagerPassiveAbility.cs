@@ -13,7 +13,7 @@ public sealed class ManagerPassiveAbility(
 
     /// <summary>A format into which the value goes.</summary>
     public string abilityDescription = abilityDescription;
-    public Dictionary<int, float> abilityValues = abilityValues.OrderBy(rank => rank.Key).ToDictionary();
+    public Dictionary<int, float> abilityValues = ByLevel(abilityValues);
     public bool valuesArePercentage = true;
     public bool hasBeenUsedInCombat;
 
@@ -40,6 +40,28 @@ public sealed class ManagerPassiveAbility(
             MathF.Round(GetCurrentValue(expectingActiveManager: false) * (valuesArePercentage ? 100 : 1))
         );
 
+    /// <summary>
+    /// The ranks in the order of their levels. Plain loops rather than query operators, which were compiled anew over
+    /// the table's pairs in the frame that first built a manager, behind the fade into the ring: a perk has a few
+    /// ranks, so an insertion sort serves.
+    /// </summary>
+    static Dictionary<int, float> ByLevel(Dictionary<int, float> values)
+    {
+        var (levels, amounts) = (new int[values.Count], new float[values.Count]);
+        var count = 0;
+        foreach (var (level, amount) in values)
+        {
+            var at = count++;
+            for (; at > 0 && levels[at - 1] > level; at--)
+                (levels[at], amounts[at]) = (levels[at - 1], amounts[at - 1]);
+            (levels[at], amounts[at]) = (level, amount);
+        }
+        var ordered = new Dictionary<int, float>(count);
+        for (var i = 0; i < count; i++)
+            ordered.Add(levels[i], amounts[i]);
+        return ordered;
+    }
+
     int Level => UnitDatabase.FindManagerByID(managerID)!.UnitData.level.currentLevel;
 
     static bool AreManagersBlocked => BattleManager.Instance is { managerGimmicksBlocked: true };
@@ -51,8 +73,8 @@ public sealed class ManagerPassiveAbility(
             .ToDictionary(passive => passive.abilityName);
 
     /// <summary>
-    /// Builds, a frame apart each, the managers' templates that the perks are read from, and then the index of the
-    /// perks, so that the first perk a battle asks for finds them made: for behind the fade into the ring.
+    /// Builds the managers' templates that the perks are read from, each over frames of its own, and then the index of
+    /// the perks, so that the first perk a battle asks for finds them made: for behind the fade into the ring.
     /// </summary>
     public static IEnumerable<Wait> ReadyingAhead()
     {
@@ -61,11 +83,18 @@ public sealed class ManagerPassiveAbility(
             yield break;
         foreach (var id in UnitDatabase.managerUnits.Keys)
         {
+            yield return Wait.For(UnitDatabase.BuildingManagerAhead(id, BuildTimePerFrame));
             UnitDatabase.FindManagerByID(id);
             yield return Wait.Frame;
         }
         _ = ByName;
     }
+
+    /// <summary>
+    /// How long a frame of the fade spends building a manager: one of the largest took 10 ms in one piece, which with
+    /// the fade's own frame went over a frame's time.
+    /// </summary>
+    static readonly TimeSpan BuildTimePerFrame = TimeSpan.FromMilliseconds(3);
 
     /// <summary>
     /// <see cref="ReadyingAhead"/> at once, for the ring's load: a battle entered without the fade's readying finds the

@@ -74,6 +74,13 @@ public static class UnitDatabase
 
     public static ManagerBattleUnitHolder? FindManagerByID(ManagerID id) => managerUnits.GetValueOrDefault(id);
 
+    /// <inheritdoc cref="UnitRoster{TId, THolder}.BuildingAhead"/>
+    public static IEnumerable<Wait> BuildingManagerAhead(ManagerID id, TimeSpan perFrame)
+    {
+        Init();
+        return managers!.BuildingAhead(id, perFrame);
+    }
+
     /// <summary>
     /// Gives a unit whose template content has reached some other way, before anything asked the database for it,
     /// its record from the save, once a game is under way.

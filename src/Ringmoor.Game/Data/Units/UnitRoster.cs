@@ -70,6 +70,12 @@ sealed class UnitRoster<TId, THolder>(string folder, Action<THolder> made) : IRe
         return true;
     }
 
+    /// <summary>Builds a unit's template behind frames that go on, for at most that long a frame; see <see cref="Template.BuildingAhead"/>.</summary>
+    public IEnumerable<Wait> BuildingAhead(TId key, TimeSpan perFrame) =>
+        !loaded.ContainsKey(key) && Addresses.TryGetValue(key, out var address)
+            ? Template.BuildingAhead(address, perFrame)
+            : [];
+
     public THolder this[TId key] =>
         TryGetValue(key, out var value) ? value : throw new KeyNotFoundException($"There is no unit {key}.");
 

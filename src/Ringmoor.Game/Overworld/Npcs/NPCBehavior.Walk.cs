@@ -81,6 +81,23 @@ public sealed partial class NPCBehavior
             StartWalkAround();
     }
 
+    IEnumerable<SceneObject> IOpeningArt.OpeningObjects => [];
+
+    /// <summary>
+    /// An NPC with waypoints sets out as its scene opens: the walk of its first leg, towards its first waypoint, is
+    /// painted behind the load, so that the first frames, whose painters are still busy with the rest of the map's
+    /// tiles, do not paint it themselves, a few milliseconds a frame for each walker.
+    /// </summary>
+    IEnumerable<Sprite> IOpeningArt.OpeningSprites =>
+        Owner.Children.FirstOrDefault(child => child.Tag == "Waypoint") is { } waypoint
+        && Find<SimpleAnimator>() is { } animator
+            ? animator
+                .FramesOf(
+                    UnitOverworldMovement.GetWalkingState(GetDirectionFromTwoPositions(Position, waypoint.Position))
+                )
+                .OfType<Sprite>()
+            : [];
+
     IEnumerable<Wait> WalkAround()
     {
         walkingAround = true;

@@ -17,7 +17,7 @@ public interface INPCBehavior
 /// Brings an NPC to life: it walks between its "Waypoint" children, looks about while it stands, stops for a player in
 /// its way, turns to the player to talk, and an enemy remembers that it has been beaten.
 /// </summary>
-public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable
+public sealed partial class NPCBehavior : Behaviour, INPCBehavior, ISaveable, IOpeningArt
 {
     public enum NPCSTATE
     {

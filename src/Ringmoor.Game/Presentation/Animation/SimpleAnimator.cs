@@ -167,6 +167,10 @@ public sealed class SimpleAnimator : Behaviour, IOpeningArt, IReadsAhead
 
     static bool StandsSideways(Anim anim) => anim.state == State.IdleSide;
 
+    /// <summary>The frames of the clip of a state, from the unit's figure where it has one, also before the start reads them in.</summary>
+    public IReadOnlyList<Sprite?> FramesOf(State role) =>
+        (unitAnimationData?.animations ?? animations).Find(anim => anim.state == role)?.frames ?? [];
+
     protected override void OnStart()
     {
         (spriteRenderer, image) = (Owner.FindInChildren<SpriteRenderer>(), Owner.FindInChildren<Image>());
