@@ -20,6 +20,12 @@ public static class SceneUses
     /// <summary>The files of the scenes no longer open, with the load in which the last of them was left.</summary>
     private static Dictionary<string, (string Scene, int Load)> RestingFiles => field ??= [];
 
+    /// <summary>
+    /// The documents that the open scenes' objects inherit, each with how many of the scenes do: a story's layer over
+    /// one town, a room's furniture. They are let go with the last scene that inherits them, as the scenes' own files are.
+    /// </summary>
+    private static Dictionary<string, int> InheritedFiles => field ??= [];
+
     /// <summary>How many loads have begun.</summary>
     private static int loads;
 
@@ -48,6 +54,30 @@ public static class SceneUses
             Resting.Remove(asset);
             foreach (var held in asset.Held)
                 Use(held);
+        }
+    }
+
+    /// <summary>
+    /// Notes that the scene being built, or else the active one, inherits the documents that a node names, however deep.
+    /// A set file's documents are read a folder at a time and kept with it.
+    /// </summary>
+    internal static void InheritFrom(ContentNode node)
+    {
+        const string yaml = ".yaml";
+        var uses = building ?? Scenes.Active.Uses;
+        foreach (var parent in Host.Setup.Content.TemplatesOf(node))
+        {
+            var file = parent.Location.File;
+            if (
+                !file.EndsWith(yaml, StringComparison.Ordinal) || file.EndsWith(".set" + yaml, StringComparison.Ordinal)
+            )
+                continue;
+            var address = file[..^yaml.Length];
+            if (uses.Files.Add(address))
+            {
+                InheritedFiles[address] = InheritedFiles.GetValueOrDefault(address) + 1;
+                RestingFiles.Remove(address);
+            }
         }
     }
 
@@ -85,16 +115,18 @@ public static class SceneUses
             Resting.Remove(asset);
             Journal.Guard(asset.Release);
         }
-        List<string> forgotten = [];
+        List<string> resting = [];
         foreach (var (file, rest) in RestingFiles)
             if (rest.Load < loads)
-                forgotten.Add(file);
-        foreach (var file in forgotten)
+                resting.Add(file);
+        HashSet<string> forgotten = [];
+        foreach (var file in resting)
         {
             RestingFiles.Remove(file, out var rest);
-            if (Scenes.FindOpen(rest.Scene) is null)
-                Host.Setup.Content.Forget(file);
+            if (Scenes.FindOpen(rest.Scene) is null && !InheritedFiles.ContainsKey(file))
+                forgotten.Add(file);
         }
+        Host.Setup.Content.Forget(forgotten);
     }
 
     /// <summary>A scene is gone: each asset that no open scene uses any more rests.</summary>
@@ -110,6 +142,14 @@ public static class SceneUses
             Resting[asset] = loads;
         }
         uses.Assets.Clear();
+        foreach (var file in uses.Files)
+        {
+            if (--InheritedFiles[file] > 0)
+                continue;
+            InheritedFiles.Remove(file);
+            RestingFiles[file] = ("", loads);
+        }
+        uses.Files.Clear();
     }
 
     /// <summary>A scene is gone: its assets rest as <see cref="Leave(Uses)"/> says, and its content once no open scene has its name.</summary>
@@ -127,5 +167,8 @@ public static class SceneUses
     internal sealed class Uses
     {
         public HashSet<Asset> Assets { get; } = [];
+
+        /// <summary>The documents that the scene's objects inherit, by address.</summary>
+        public HashSet<string> Files { get; } = [];
     }
 }

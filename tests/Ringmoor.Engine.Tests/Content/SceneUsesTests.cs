@@ -17,6 +17,10 @@ public sealed class SceneUsesTests
                   Poster: { SpriteRenderer: { sprite: Art/Poster } }
                 """,
                 ["Props/Lamp.yaml"] = "SpriteRenderer: { sprite: Art/Lamp }",
+                ["Scenes/Den.yaml"] = """
+                objects:
+                  Lamp: Props/Lamp
+                """,
                 ["Scenes/Yard.yaml"] = """
                 objects:
                   Dog: { AudioSource: { clip: Sounds/Bark } }
@@ -179,6 +183,19 @@ public sealed class SceneUsesTests
         Assert.Same(yard, Assets.Node("Scenes/Yard"));
         game.Load("Study");
         Assert.NotSame(yard, Assets.Node("Scenes/Yard"));
+    }
+
+    [Fact]
+    public void A_document_that_scenes_inherit_goes_with_the_last_of_them_as_their_own_files_do()
+    {
+        using var game = Rooms();
+        game.Load("Den");
+        var lamp = Assets.Node("Props/Lamp");
+        game.Load("Den");
+        game.Load("Hall");
+        Assert.Same(lamp, Assets.Node("Props/Lamp"));
+        game.Load("Study");
+        Assert.NotSame(lamp, Assets.Node("Props/Lamp"));
     }
 }
 

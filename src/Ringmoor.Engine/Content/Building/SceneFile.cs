@@ -36,6 +36,9 @@ public static class SceneFile
         }
         if (definition is null)
             yield break;
+        // What the objects inherit is read by now: it is only looked up.
+        SceneUses.InheritFrom(node);
+        yield return null;
         SceneObject? built = null;
         at?.Invoke("building its objects", null);
         Action<object>? building = at is null ? null : subject => at("building its objects", subject);

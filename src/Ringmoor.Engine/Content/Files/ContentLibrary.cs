@@ -179,7 +179,10 @@ public sealed class ContentLibrary
     /// Parses and keeps the documents that a node names to inherit from, and those that they name in turn, as working
     /// out its definition will ask for them. It only reads files, so it may run off the game thread.
     /// </summary>
-    internal void ParseTemplatesOf(ContentNode node)
+    internal void ParseTemplatesOf(ContentNode node) => _ = TemplatesOf(node);
+
+    /// <summary>The documents that a node names to inherit from, and those that they name in turn, parsed and kept.</summary>
+    internal HashSet<ContentNode> TemplatesOf(ContentNode node)
     {
         var seen = new HashSet<ContentNode>(ReferenceEqualityComparer.Instance);
         var waiting = new Stack<ContentNode>([node]);
@@ -190,6 +193,8 @@ public sealed class ContentLibrary
             foreach (var parent in TemplatesNamedIn(next).Select(FindParent).OfType<ContentNode>())
                 waiting.Push(parent);
         }
+        seen.Remove(node);
+        return seen;
     }
 
     /// <summary>What an item of <c>inherits</c> names: an address, or one beside the file that names it.</summary>
@@ -272,14 +277,18 @@ public sealed class ContentLibrary
             )
             .Select(file => file[..^Yaml.Length]);
 
-    /// <summary>Lets go of a document parsed before and of the definitions made from it; it is read again when asked for.</summary>
-    internal void Forget(string address)
+    /// <summary>Lets go of documents parsed before and of the definitions made from them; each is read again when asked for.</summary>
+    internal void Forget(IReadOnlyCollection<string> addresses)
     {
-        var file = address + Yaml;
-        if (!parsed.TryRemove(file, out _))
+        HashSet<string> files = [];
+        foreach (var address in addresses)
+            if (parsed.TryRemove(address + Yaml, out _))
+                files.Add(address + Yaml);
+        if (files.Count == 0)
             return;
-        foreach (var node in Definitions.Keys.Where(node => node.Location.File == file))
-            Definitions.TryRemove(node, out _);
+        foreach (var node in Definitions.Keys)
+            if (files.Contains(node.Location.File))
+                Definitions.TryRemove(node, out _);
     }
 
     private ContentNode Parse(string file) =>
