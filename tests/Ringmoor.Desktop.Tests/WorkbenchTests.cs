@@ -55,6 +55,34 @@ public sealed class WorkbenchTests
     }
 
     /// <summary>
+    /// Stag Dezud's fight is won by lasting six rounds with him worn down, and lost by beating him first. A party strong
+    /// enough to floor him in the fifth round, as this one on this seed, leaves him down rather than pin him while the
+    /// banner says that every goal must be met, and wins in the sixth.
+    /// </summary>
+    [Fact]
+    public void The_battle_pilot_pins_no_last_foe_while_goals_that_must_all_be_met_are_open()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            [
+                "battle",
+                "--cinematic",
+                "StagDezudDMCinematics",
+                "--goals",
+                "Story/Act6/EpisodeOO_SnowGlobe",
+                "--party",
+                "QuenzaloMan,BrickDezud,RarodoDezud",
+                "--enemies",
+                "Units/Enemies/StagDezudFoe",
+                "--level",
+                "14",
+            ]
+        );
+
+        Assert.Contains("won after", workbench.Ends(exitCode: 0));
+    }
+
+    /// <summary>
     /// Pairings that neither side could end, drawn on these seeds before the sweep refused them: the guest who never
     /// pins against the garage pair, who never pin either and mend on the mat; and a fight that cannot be won left to
     /// Miguel, who lands no blow. Each seed still draws the guest and hopeless fights, whatever foes are added since.

@@ -11,6 +11,15 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
     const string TemplateAddress = "UI/GameOver";
     const int RetryButton = 1;
 
+    /// <summary>The line under the title for every way to lose: the ring, a hazard, the road.</summary>
+    public const string DownForTheCount = "Down for the count...";
+
+    /// <summary>
+    /// The line of a fight that only its goals win, lost because every foe was beaten before they were all met: a
+    /// player who has just pinned the last foe is told why that lost.
+    /// </summary>
+    public const string GoalsStillOpen = "Every foe beaten, but not every goal met...";
+
     /// <summary>What the retry is called after a lost fight, which it starts again from the bell.</summary>
     public const string RetryFightCaption = "Try the fight again";
     static readonly ImmutableArray<float> BellSeconds = [0.85f, 1.025f, 1.2f];
@@ -25,6 +34,8 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
 
     public bool isActive { get; private set; }
 
+    string line = DownForTheCount;
+
     /// <summary>The scene's screen; a scene that can end badly but placed none is given one when it is first asked for.</summary>
     public static new GameOverScreen Instance =>
         SingletonMB<GameOverScreen>.Instance ?? Template.Spawn(TemplateAddress).Get<GameOverScreen>();
@@ -38,6 +49,16 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
         BattleManager.Instance?.pauseButton?.SetActive(false);
         StartRoutine(Show());
     }
+
+    /// <summary>The screen, with its own line under the title in place of the usual one.</summary>
+    public void ShowCanvas(string line)
+    {
+        this.line = line;
+        ShowCanvas();
+    }
+
+    /// <summary>The line comes up letter by letter once the title has landed.</summary>
+    public void DisplayLine() => Owner.FindChild("Window/Line")?.Find<AnimatedRichText>()?.Display(line);
 
     public void HideCanvas() => SetShown(false);
 

@@ -2,7 +2,7 @@ using Ringmoor.Game.Input;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The game-over screen of a lost fight, and what its retry gives back.</summary>
+/// <summary>The game-over screen of a lost fight, its line, and what its retry gives back.</summary>
 public sealed class LostFightTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(seed: 4);
@@ -34,5 +34,47 @@ public sealed class LostFightTests : IDisposable
         hero = ring.Member(PlayerUnitID.QuenzaloMan);
         Assert.Equal((health, actionPoints), (hero.CurrentHealth, hero.CurrentActionPoints));
         Assert.Equal(ring.Foe().MaxHealth, ring.Foe().CurrentHealth);
+    }
+
+    /// <summary>
+    /// A fight lost with every foe beaten and its goals still open, by the goals being mandatory or by the fight's own
+    /// script, says that the goals lost it; a party beaten, or a scripted loss with a foe standing, is down for the count.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, false, false, GameOverScreen.GoalsStillOpen)]
+    [InlineData(true, false, false, true, GameOverScreen.GoalsStillOpen)]
+    [InlineData(true, true, true, false, GameOverScreen.DownForTheCount)]
+    [InlineData(false, false, true, false, GameOverScreen.DownForTheCount)]
+    [InlineData(false, false, false, true, GameOverScreen.DownForTheCount)]
+    [InlineData(true, false, null, true, GameOverScreen.DownForTheCount)]
+    public void The_line_under_the_title_says_how_the_fight_was_lost(
+        bool goals,
+        bool mandatory,
+        bool? partyBeaten,
+        bool scripted,
+        string line
+    )
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        if (goals)
+            DMManager.Instance.Initialize([
+                new DMCriteria
+                {
+                    conditions = [new() { type = DMConditionType.TurnsPassed, value = 99 }],
+                    isMandatoryDM = mandatory,
+                },
+            ]);
+        if (partyBeaten is true)
+            ring.Member(PlayerUnitID.QuenzaloMan).removedFromCombat = true;
+        else if (partyBeaten is false)
+            ring.Foe().removedFromCombat = true;
+
+        if (scripted)
+            ring.Battle.DoGameOver(isWon: false);
+        else
+            ring.Battle.BattleEndCheck(hasBellAnimation: false);
+        game.RunUntil(() => GameOverScreen.IsShown, within: 10);
+        game.RunUntil(() => game.Texts().Exists(text => text.Contains(line)), within: 6);
     }
 }

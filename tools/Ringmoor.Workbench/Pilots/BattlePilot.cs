@@ -509,7 +509,7 @@ internal sealed class BattlePilot
         SkillID? move =
             cage && !onTheWall && foes.Any(foe => foe.HasStatus(StatusAilmentType.CageClimbing)) ? SkillID.CagePull
             : cage && (down || onTheWall || worn) ? SkillID.CageClimb
-            : down ? SkillID.Pin
+            : down && !PinComesTooSoon(foes) ? SkillID.Pin
             : foes.Any(foe => foe.HasStatus(StatusAilmentType.WaitingForPush)) ? SkillID.Push
             : null;
         return
@@ -519,6 +519,13 @@ internal sealed class BattlePilot
             ? move
             : null;
     }
+
+    /// <summary>
+    /// A pin that would beat the last foe while the goals' banner says that all must be met and some are not: a player
+    /// who reads it lets him get up again rather than lose the fight.
+    /// </summary>
+    private static bool PinComesTooSoon(List<EnemyBattleUnitHolder> foes) =>
+        foes.Count == 1 && DMManager.Instance.OrNull() is { IsMandatory: true, IsDMComplete: false };
 
     /// <summary>The first move that the fight's goals ask for and the member on turn can use now, if any.</summary>
     private SkillID? GoalMove()

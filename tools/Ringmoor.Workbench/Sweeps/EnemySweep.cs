@@ -8,6 +8,7 @@ namespace Ringmoor.Workbench;
 /// <summary>
 /// Every foe performs each of its moves, what it can stage that no turn chooses, and each of its counters, against the
 /// first party members; a move that is a blow, and every counter but one that only scares, must leave one of them hurt.
+/// A foe whose variants decide by rules of their own chooses its turn in each rule's state and plays what it chose.
 /// </summary>
 internal sealed class EnemySweep : ISweep
 {
@@ -68,6 +69,14 @@ internal sealed class EnemySweep : ISweep
                             )
                     );
                 }
+            }
+            foreach (var rule in script?.Rules ?? [])
+            {
+                var answer = script!.Moves.First(move => move.Name == rule.Answer);
+                yield return new(
+                    $"{foe} rule: {rule.Name}",
+                    game => Play(game, side, unit => Decide(unit, rule.Name), hurts: Hurts(answer))
+                );
             }
         }
         foreach (var guest in GuestCases.All())
@@ -151,6 +160,25 @@ internal sealed class EnemySweep : ISweep
         var script = unit.Get<TurnScript>();
         var target = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
         return Rehearsal.FoeMove(script, script.Moves.Concat(script.Unchosen).First(move => move.Name == name), target);
+    }
+
+    /// <summary>
+    /// Brings about the state of one of the foe's rules and lets the foe decide its turn there; the move it chose is
+    /// played at whom it chose, and a choice other than the rule's answer fails.
+    /// </summary>
+    private static Rehearsal Decide(EnemyBattleUnitHolder unit, string ruleName)
+    {
+        var script = unit.Get<TurnScript>();
+        var rule = script.Rules.First(rule => rule.Name == ruleName);
+        rule.BringAbout();
+        var chosen = script.Decide();
+        if (chosen?.Name != rule.Answer)
+            throw new GameFailure($"chose {chosen?.Name ?? "nothing"}, where the rule answers {rule.Answer}");
+        return Rehearsal.FoeMove(
+            script,
+            chosen,
+            script.Target ?? BattleManager.Instance.playableUnits.AliveBattleUnits[0]
+        );
     }
 
     private static Rehearsal Counter(EnemyBattleUnitHolder unit, int id, Circumstance? circumstance)

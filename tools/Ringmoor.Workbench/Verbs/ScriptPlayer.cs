@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Dungeons;
 
 namespace Ringmoor.Workbench;
 
@@ -18,6 +19,7 @@ internal sealed class ScriptPlayer
           wait scene NAME      ... until that scene is active
           wait text TEXT       ... until a label shows that text
           absent TEXT          fails if a label shows that text now
+          used CLASS           fails unless the leader has worked a device of that class since the script began
           fight HABIT END      the battle pilot plays the battle that has begun, as a careful or careless player,
                                and fails unless it ends won or lost as END says
           texts                prints the scene's name and what its labels show
@@ -34,11 +36,18 @@ internal sealed class ScriptPlayer
 
     private readonly TestGame game;
     private FilmStrip? film;
+    private readonly HashSet<string> used = new(StringComparer.Ordinal);
 
     public ScriptPlayer(TestGame game)
     {
         this.game = game;
+        Attach();
+    }
+
+    private void Attach()
+    {
         Darkroom.Attach();
+        DeviceUse.Used += device => used.Add(device.Name);
     }
 
     public void Take(string[] words) => Understand(words)();
@@ -93,6 +102,11 @@ internal sealed class ScriptPlayer
                 if (IsShown(string.Join(' ', text)))
                     throw new GameFailure("the text shows");
             },
+            ["used", var device] => () =>
+            {
+                if (!used.Contains(device))
+                    throw new GameFailure($"no {device} was worked; worked: {string.Join(", ", used)}");
+            },
             ["fight", var habit and ("careful" or "careless"), var end and ("won" or "lost")] => () =>
                 Fight(careful: habit == "careful", toWin: end == "won"),
             ["texts"] => () =>
@@ -138,7 +152,7 @@ internal sealed class ScriptPlayer
         Host.SetFocus(false);
         Host.Quit();
         game.Restart();
-        Darkroom.Attach();
+        Attach();
         game.Load("Boot");
     }
 }

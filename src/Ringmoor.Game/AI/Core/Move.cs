@@ -19,3 +19,9 @@ public sealed record Move(string Name, Func<IEnumerable<Wait>> Staging, SkillID?
 
 /// <summary>A state of a fight that a trial brings about before it plays a move or a counter.</summary>
 public sealed record Circumstance(string Name, Action BringAbout);
+
+/// <summary>
+/// A rule of a foe's decision: the state of the fight that a trial brings about, and the move that the foe must choose
+/// in it.
+/// </summary>
+public sealed record Rule(string Name, Action BringAbout, string Answer);

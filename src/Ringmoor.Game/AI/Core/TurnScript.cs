@@ -90,6 +90,12 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     public virtual IReadOnlyList<Circumstance> Circumstances => [];
 
     /// <summary>
+    /// The rules by which the fighter's variants decide apart, each with what brings the fight to it; trials bring each
+    /// about, let the fighter decide its turn and play what it chose.
+    /// </summary>
+    public virtual IReadOnlyList<Rule> Rules => [];
+
+    /// <summary>
     /// What a trial of a move plays first, for a move that the fighter makes only in a form it takes during a fight.
     /// </summary>
     public virtual IEnumerable<Wait> ReadyFor(Move move) => [];

@@ -28,11 +28,22 @@ internal sealed class BattleOutcome(BattleManager battle)
         yield return Wait.For(Concede());
         // A scene without the screen of a lost fight sends the player back where the fight began.
         if (GameOverScreen.Instance.OrNull() is { } screen)
-            screen.ShowCanvas();
+            screen.ShowCanvas(LostLine);
         else
             SceneLoader.Instance.LoadScene(BattleManager.lastScene);
         battle.StopAllRoutines();
     }
+
+    /// <summary>
+    /// The line of the lost screen: a fight lost with every foe beaten and the party standing was lost by goals still
+    /// open, and says so; any other is down for the count.
+    /// </summary>
+    private string LostLine =>
+        battle.enemyUnits.IsEnemyPartyDead
+        && !battle.playableUnits.IsPartyDead
+        && DMManager.Instance.OrNull() is { IsDMComplete: false }
+            ? GameOverScreen.GoalsStillOpen
+            : GameOverScreen.DownForTheCount;
 
     public IEnumerable<Wait> LoseByKnockOut()
     {

@@ -24,6 +24,48 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
             Combined(Banner, () => PartnerUnits, () => Partner is { } pepper ? SOSS(pepper.Unit) : []),
         ];
 
+    /// <summary>His first turn under either rules, then what each set of rules answers after it.</summary>
+    public override IReadOnlyList<Rule> Rules =>
+        [
+            new("digs in on his first turn", () => Unit.unitTurnCounter = 1, nameof(SkillID.TacticalGuard)),
+            .. isDeluxeVariant
+                ? (Rule[])
+                    [
+                        new(
+                            "slams a taunter",
+                            () => Later(() => Party[^1].isTaunting = true),
+                            nameof(SkillID.CommandoSlammo)
+                        ),
+                        new(
+                            "guards while a foe is below half health",
+                            () => Later(() => Unit.CurrentHealthPercentage = 0.4f),
+                            nameof(SkillID.TacticalGuard)
+                        ),
+                        new("never leads SOSS", () => Later(() => Debuff(Party[0])), "BasicAttack"),
+                    ]
+                :
+                [
+                    new(
+                        "answers a skill with the Commando Slammo",
+                        () => Later(() => Unit.hitByGimmickLastTurn = Party[0]),
+                        nameof(SkillID.CommandoSlammo)
+                    ),
+                    new("runs SOSS on a debuffed side", () => Later(() => Debuff(Party[0])), Banner),
+                ],
+        ];
+
+    static IReadOnlyList<PlayerBattleUnitHolder> Party => Battle.playableUnits.AliveBattleUnits;
+
+    /// <summary>A turn after his first, in the state that <paramref name="bringAbout"/> makes.</summary>
+    void Later(Action bringAbout)
+    {
+        Unit.unitTurnCounter = 2;
+        bringAbout();
+    }
+
+    static void Debuff(PlayerBattleUnitHolder member) =>
+        member.AddStatus(CommonStatus.Fatigue(member), source: null, duration: 4);
+
     protected override Move? Choose()
     {
         var free = !Unit.areGimmicksBlocked;
