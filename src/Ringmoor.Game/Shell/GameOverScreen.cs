@@ -43,18 +43,15 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
     /// <summary>Whether the scene's screen is up, without giving the scene one.</summary>
     public static bool IsShown => SingletonMB<GameOverScreen>.Instance is { isActive: true };
 
-    public void ShowCanvas()
-    {
-        PlayerManager.DisableAllPlayerUnitMovements(true);
-        BattleManager.Instance?.pauseButton?.SetActive(false);
-        StartRoutine(Show());
-    }
+    public void ShowCanvas() => ShowCanvas(DownForTheCount);
 
     /// <summary>The screen, with its own line under the title in place of the usual one.</summary>
     public void ShowCanvas(string line)
     {
         this.line = line;
-        ShowCanvas();
+        PlayerManager.DisableAllPlayerUnitMovements(true);
+        BattleManager.Instance?.pauseButton?.SetActive(false);
+        StartRoutine(Show());
     }
 
     /// <summary>The line comes up letter by letter once the title has landed.</summary>
