@@ -116,8 +116,17 @@ public sealed class EpisodePartTests : IDisposable
         var menu = DevToolsEpisodePartSelection.Instance.episodeControllers;
         var held = EpisodePartTable.Scenes();
         var nowhere = menu.Where(entry => !held.ContainsKey(entry.Key)).ToList();
-        var built = Scenes.Names.ToHashSet(StringComparer.Ordinal);
-        Assert.Equal((812, 466, 263), (menu.Count, nowhere.Count, nowhere.Count(entry => built.Contains(entry.Value))));
+        var inBuiltPlaces = nowhere.Where(entry => Scenes.Exists(entry.Value)).ToList();
+        Assert.Equal((812, 466, 268), (menu.Count, nowhere.Count, inBuiltPlaces.Count));
+        foreach (var (part, scene) in inBuiltPlaces)
+        {
+            game.Load(scene);
+            Assert.DoesNotContain(
+                Scenes.FindAll<EpisodeController>(includeInactive: true),
+                found => found.Owner.Name == part
+            );
+        }
+        game.Load("Empty");
 
         var before = StoryAt();
         var parts = DevToolsEpisodePartSelection.Instance;
