@@ -106,6 +106,46 @@ public sealed class EpisodePartTests : IDisposable
         Assert.All(scraped, entry => Assert.Equal(entry.Value, known[entry.Key]));
     }
 
+    /// <summary>
+    /// The menu offers every part of the whole story, and only those that a scene holds put the game at their part: the
+    /// others lead nowhere, their place loaded where it is built and the story left where it was. The README counts them.
+    /// </summary>
+    [Fact]
+    public void A_part_that_no_scene_holds_leads_nowhere()
+    {
+        var menu = DevToolsEpisodePartSelection.Instance.episodeControllers;
+        var held = EpisodePartTable.Scenes();
+        var nowhere = menu.Where(entry => !held.ContainsKey(entry.Key)).ToList();
+        var inBuiltPlaces = nowhere.Where(entry => Scenes.Exists(entry.Value)).ToList();
+        Assert.Equal((812, 466, 268), (menu.Count, nowhere.Count, inBuiltPlaces.Count));
+        foreach (var (part, scene) in inBuiltPlaces)
+        {
+            game.Load(scene);
+            Assert.DoesNotContain(
+                Scenes.FindAll<EpisodeController>(includeInactive: true),
+                found => found.Owner.Name == part
+            );
+        }
+        game.Load("Empty");
+
+        var before = StoryAt();
+        var parts = DevToolsEpisodePartSelection.Instance;
+        parts.ForceTestEpisodePart("Episode66Part1");
+        game.Step(30);
+        Assert.Equal("Empty", Scenes.Active.Name);
+
+        parts.ForceTestEpisodePart("Episode65Part2");
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 10);
+        game.Step(30);
+        Assert.Equal("Boxwood_A", Scenes.Active.Name);
+        Assert.Equal(before, StoryAt());
+
+        static (string?, string?) StoryAt() =>
+            StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess() is { } episode
+                ? (episode.episodeName, episode.CurrentPartName)
+                : (null, null);
+    }
+
     [Fact]
     public void The_whole_story_has_its_parts_in_the_menu_before_their_scenes_are_built()
     {

@@ -72,7 +72,8 @@ public sealed class DevToolsEpisodePartSelection : Behaviour
 
     public IEnumerable<Wait> ForceTestEpisodePartEnumerator(string partToLoad)
     {
-        if (!episodeControllers.TryGetValue(partToLoad, out var scene))
+        // The table holds the parts of the whole story: a part whose place is not built has nowhere to go.
+        if (!episodeControllers.TryGetValue(partToLoad, out var scene) || !Scenes.Exists(scene))
             yield break;
         if (Scenes.Active.Name != scene)
             yield return Wait.For(SceneLoader.LoadSceneAsyncWithSceneManager(scene));
