@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Ringmoor.Game.Shell;
@@ -203,20 +202,21 @@ public static class LocalizationManager
 
     static Dictionary<EnglishKey, string> Merge(List<(string Key, string Text)>[] columns)
     {
-        // Both are sized for every row at once: grown row by row, they would be copied a dozen times over, several
-        // megabytes of garbage for the collector in the launch's first frames once every act's tables are there.
-        var rowCount = columns.Sum(rows => rows.Count);
-        Dictionary<EnglishKey, string> read = new(rowCount);
-        Dictionary<string, int> repeats = new(rowCount);
+        // Sized for every row at once: grown row by row, it would be copied a dozen times over, several megabytes of
+        // garbage for the collector in the launch's first frames once every act's tables are there.
+        Dictionary<EnglishKey, string> read = new(columns.Sum(rows => rows.Count));
         foreach (var rows in columns)
         {
             foreach (var (text, translation) in rows)
             {
                 if (text == "")
                     continue;
-                // Every key of a text comes from here, numbered from 0 on, so the next free number is their count.
-                ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(repeats, text, out _);
-                read.Add(new(text, count++), translation);
+                // A text's repeats are numbered from 0 on as they come, so its next number is the first one not taken.
+                // Hardly any text comes twice, so this asks little more than the one lookup that a count of each text
+                // kept beside the table would, and that count was a second lookup as large as the table for every row.
+                var repeat = 0;
+                while (!read.TryAdd(new(text, repeat), translation))
+                    repeat++;
             }
         }
         return read;
