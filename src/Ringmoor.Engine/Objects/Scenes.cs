@@ -66,8 +66,9 @@ public static class Scenes
     /// <summary>
     /// How long a frame may spend building the scenes asked for before they load. A large scene is built over several
     /// frames, in which the game stands still and the screen is drawn as it is, so that the window never stops answering.
+    /// It is kept to a few milliseconds, as a young collection may fall in the same frame and take as long again.
     /// </summary>
-    public static TimeSpan BuildTimePerFrame { get; set; } = TimeSpan.FromMilliseconds(10);
+    public static TimeSpan BuildTimePerFrame { get; set; } = TimeSpan.FromMilliseconds(4);
 
     public static SceneOperation Load(string name, bool additive = false)
     {

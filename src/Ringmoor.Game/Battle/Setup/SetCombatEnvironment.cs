@@ -34,7 +34,8 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
     /// <summary>
     /// Begins painting, behind the fade into the ring, the surroundings of the battle about to be fought: the area's
     /// backdrop and the crowd, a frame apart, and then the managers whose perks the battle reads. They are templates,
-    /// which stay, so that no later battle builds or paints them again.
+    /// which stay, so that no later battle builds or paints them again. The table of achievements is read in a frame
+    /// of its own too: the first of a game mostly comes with a blow, whose frame read it.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead()
     {
@@ -45,6 +46,8 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
         if (Template.Find(CrowdTemplate) is { } crowd)
             yield return Wait.For(SceneArt.PaintingAhead(crowd));
         yield return Wait.For(ManagerPassiveAbility.ReadyingAhead());
+        yield return Wait.Frame;
+        AchievementData.LoadFile();
     }
 
     /// <summary>
