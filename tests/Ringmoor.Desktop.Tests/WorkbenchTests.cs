@@ -17,20 +17,28 @@ public sealed class WorkbenchTests
     }
 
     [Fact]
-    public void A_world_pass_spares_the_interface_and_a_final_pass_covers_both()
-    {
-        using var workbench = new RunningProgram(
-            Workbench,
-            ["shot", "RendererTest", "shot.png", "--with", "Test/TwoPasses"]
-        );
-        workbench.Ends(exitCode: 0);
-
+    public void A_world_pass_spares_the_interface_and_a_final_pass_covers_both() =>
         Assert.Empty(
             Swatches.Wrong(
                 [("inverted and halved", -2.5f, 1, 0x595959), ("only halved", 2.5f, 1, 0x800000)],
-                workbench.Picture("shot.png")
+                ShotOfTheSwatchesWith("Test/TwoPasses")
             )
         );
+
+    [Fact]
+    public void What_lies_beneath_a_picture_that_covers_the_screen_shows_through_where_the_picture_lets_it() =>
+        Assert.Empty(
+            Swatches.Wrong(
+                [("plain, half veiled", -2.5f, 1, 0xff8080), ("background, half veiled", 3, 1.6f, 0xa0a0a0)],
+                ShotOfTheSwatchesWith("Test/Veil")
+            )
+        );
+
+    private static Pixmap ShotOfTheSwatchesWith(string template)
+    {
+        using var workbench = new RunningProgram(Workbench, ["shot", "RendererTest", "shot.png", "--with", template]);
+        workbench.Ends(exitCode: 0);
+        return workbench.Picture("shot.png");
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         if (picture.Ambient is { } ambient)
             DrawLightMap(ambient);
         BeginSurface(picture.Background);
-        Paint(picture.World);
+        Paint(picture.World, from: Uppermost(picture.World));
         if (picture.Ambient is not null)
             Cover(lightMap, BlendStates.TwiceMultiplied, material: null);
         RunPasses(picture.WorldPasses);
@@ -178,13 +178,40 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         painter.Cover(texture, material);
     }
 
-    private void Paint(DrawList list)
+    /// <summary>Draws the quads of a list from one of them on.</summary>
+    private void Paint(DrawList list, int from = 0)
     {
         foreach (var batch in list.Batches)
         {
+            var first = Math.Max(batch.First, from);
+            if (first >= batch.First + batch.Count)
+                continue;
             SetUp(BlendStates.For(batch.Material), Stencils.For(batch.Masking), SamplerState.PointClamp, batch.Clip);
-            painter.Paint(list.Quads.Slice(batch.First, batch.Count), batch.Material);
+            painter.Paint(list.Quads[first..(batch.First + batch.Count)], batch.Material);
         }
+    }
+
+    /// <summary>
+    /// The last quad of a list that hides all of the screen, drawn plainly, such as a room's backdrop over the sky
+    /// behind it; 0 when none does. What lies beneath it cannot be seen, and a software renderer pays for every
+    /// pixel of it all the same.
+    /// </summary>
+    private int Uppermost(DrawList list)
+    {
+        var batches = list.Batches;
+        var quads = list.Quads;
+        for (var index = batches.Length - 1; index >= 0; index--)
+        {
+            var batch = batches[index];
+            if (batch.Material is not null || batch.Masking != MaskMode.None || batch.Clip != Display.Bounds)
+                continue;
+            for (var quad = batch.First + batch.Count - 1; quad >= batch.First; quad--)
+            {
+                if (painter.Hides(quads[quad], Display.Bounds))
+                    return quad;
+            }
+        }
+        return 0;
     }
 
     private void SetUp(BlendState blend, DepthStencilState stencil, SamplerState sampler, Rect clip)

@@ -48,6 +48,48 @@ internal sealed class QuadPainter : IDisposable
             _ = Region(quad.Sprite, with);
     }
 
+    /// <summary>
+    /// Whether a quad drawn plainly paints every pixel of an area, whatever was drawn there before: an opaque sprite
+    /// seen whole, at full opacity, over all of the area.
+    /// </summary>
+    public bool Hides(in Quad quad, Rect area) =>
+        (quad.A.Color.A, quad.B.Color.A, quad.C.Color.A, quad.D.Color.A) is (>= 1, >= 1, >= 1, >= 1)
+        && IsWholeSprite(quad)
+        && Covers(quad, area)
+        && Region(quad.Sprite, with: null).IsOpaque;
+
+    private static bool IsWholeSprite(in Quad quad)
+    {
+        foreach (var uv in (ReadOnlySpan<Vector2>)[quad.A.Uv, quad.B.Uv, quad.C.Uv, quad.D.Uv])
+        {
+            if (uv.X is < 0 or > 1 || uv.Y is < 0 or > 1)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a quad, a parallelogram as the sprites' transforms make them, has every corner of an area inside it.</summary>
+    private static bool Covers(in Quad quad, Rect area)
+    {
+        ReadOnlySpan<Vector2> corners = [quad.A.Position, quad.B.Position, quad.C.Position, quad.D.Position];
+        if (Vector2.DistanceSquared(corners[0] + corners[2], corners[1] + corners[3]) >= 0.01f)
+            return false;
+        ReadOnlySpan<Vector2> points = [area.Min, new(area.Right, area.Bottom), area.Max, new(area.Left, area.Top)];
+        var turn = Cross(corners[1] - corners[0], corners[2] - corners[1]);
+        for (var side = 0; side < corners.Length; side++)
+        {
+            var (from, to) = (corners[side], corners[(side + 1) % corners.Length]);
+            foreach (var point in points)
+            {
+                if (Cross(to - from, point - from) * turn < 0)
+                    return false;
+            }
+        }
+        return turn != 0;
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    }
+
     /// <summary>Puts on the card the pixels of the sprites given places since the last time.</summary>
     public void SendUploads() => textures.SendPacked();
 

@@ -98,7 +98,7 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         {
             var texture = new Texture2D(device, sprite.Width, sprite.Height);
             Upload(texture, x: 0, y: 0, margin: 0, [new Placed(sprite, 0, 0)]);
-            entry.Region = TextureRegion.Whole(texture) with { Painted = TextureRegion.PaintedPartOf(sprite.Pixels) };
+            entry.Region = Described(TextureRegion.Whole(texture), sprite.Pixels);
             // A large picture is kept once, on the card; one in the atlas keeps its pixels for when the atlas is refilled.
             if (!packed.ContainsKey(sprite))
                 sprite.KeptOnCard();
@@ -113,12 +113,17 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         var (x, y) = Reserve(sprite.Width + 2 * margin, sprite.Height + 2 * margin);
         unsent.Add(new Placed(sprite, x, y));
         var bottomLeft = new Vector2(x + margin, y + margin + sprite.Height);
-        return new TextureRegion(
-            atlas,
-            bottomLeft / AtlasSide,
-            new Vector2(sprite.Width, -sprite.Height) / AtlasSide,
-            TextureRegion.PaintedPartOf(sprite.Pixels)
+        return Described(
+            new TextureRegion(atlas, bottomLeft / AtlasSide, new Vector2(sprite.Width, -sprite.Height) / AtlasSide),
+            sprite.Pixels
         );
+    }
+
+    /// <summary>A region with what its pixels tell of it: where it is painted and whether it hides what it covers.</summary>
+    private static TextureRegion Described(TextureRegion region, Pixmap pixels)
+    {
+        var painted = TextureRegion.PaintedPartOf(pixels);
+        return region with { Painted = painted, IsOpaque = painted is null && TextureRegion.IsOpaquePicture(pixels) };
     }
 
     private (int X, int Y) Reserve(int width, int height)

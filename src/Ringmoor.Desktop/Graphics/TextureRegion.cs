@@ -1,9 +1,25 @@
+using System.Runtime.InteropServices;
+
 namespace Ringmoor.Desktop;
 
 /// <summary>Where a sprite lies on a texture: its bottom left corner, and the way from there to its top right.</summary>
 /// <param name="Painted">The part of the sprite, from 0 to 1, outside which it is clear; null when that is all of it.</param>
-internal readonly record struct TextureRegion(Texture2D Texture, Vector2 Origin, Vector2 Extent, Rect? Painted = null)
+/// <param name="IsOpaque">Whether every pixel of the sprite is opaque, so that it hides whatever it is drawn over.</param>
+internal readonly record struct TextureRegion(
+    Texture2D Texture,
+    Vector2 Origin,
+    Vector2 Extent,
+    Rect? Painted = null,
+    bool IsOpaque = false
+)
 {
+    /// <summary>
+    /// Whether no pixel of a picture lets through what lies beneath it: read as a whole number, a pixel has its opacity
+    /// in the top byte, so that the picture is searched many pixels at a time.
+    /// </summary>
+    public static bool IsOpaquePicture(Pixmap pixels) =>
+        MemoryMarshal.Cast<Rgba, uint>(pixels.Pixels.AsSpan()).IndexOfAnyExceptInRange(0xFF000000u, uint.MaxValue) < 0;
+
     public static TextureRegion Whole(Texture2D texture) => new(texture, Vector2.UnitY, new Vector2(1, -1));
 
     public static Rect? PaintedPartOf(Pixmap pixels)
