@@ -46,8 +46,9 @@ public sealed class Preloader : Behaviour
         if (Scenes.Active.Name != SceneLoader.TitleScene)
             yield return IntroFirst;
         _ = SkillTable.ParseAhead();
-        // The intro's second reel plays the first named sound.
-        StartRoutine(SFXHandler.ReadNamedSoundsGradually());
+        // The intro's second reel plays the first named sound; the title has reading enough of its own.
+        if (Scenes.Active.Name == QuorvanSceneController.IntroScene)
+            StartRoutine(SFXHandler.ReadNamedSoundsGradually());
         // The title waits for a press: time enough to read the skill and item tables and the story behind it, where they
         // do not crowd the frames that paint the intro ahead. An item that lends a skill reads the skill table, so it
         // comes first; the story's files are parsed by a worker meanwhile.
