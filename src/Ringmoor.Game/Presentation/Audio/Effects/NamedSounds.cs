@@ -32,7 +32,7 @@ internal sealed class NamedSounds
     }
 
     /// <summary>How long <see cref="ReadGradually"/> reads in a frame before it pauses.</summary>
-    private static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(2);
+    private static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(1);
 
     private static IEnumerable<string> Names => Assets.Node("Audio/Named").Entries.Select(entry => entry.Key);
 
