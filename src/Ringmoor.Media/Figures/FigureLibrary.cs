@@ -12,6 +12,7 @@ public sealed class FigureLibrary
 
     private readonly ContentLibrary content;
     private readonly Dictionary<string, Figure> made = [];
+    private readonly Lazy<IReadOnlyList<Bone>> allBones;
 
     public FigureLibrary(ContentLibrary content)
     {
@@ -22,6 +23,7 @@ public sealed class FigureLibrary
         Poses = Gather("pose", "Art/Poses/Common");
         CommonStates = Gather("state", "Art/States/Common");
         Faces = new("face", content.FindNode("Art/Faces")?.Items ?? []);
+        allBones = new(() => [.. Plans.Names.SelectMany(name => new BodyPlan(Plans.Inherit(Plans.Find(name)!)).Bones)]);
     }
 
     /// <summary>The figures of the running game. Games with the same content share them, painted frames and all.</summary>
@@ -38,11 +40,27 @@ public sealed class FigureLibrary
         return figures.IsValueCreated
             ? Task.CompletedTask
             : Task.Factory.StartNew(
-                () => figures.Value,
+                () => figures.Value.MakeOneAhead(),
                 CancellationToken.None,
                 TaskCreationOptions.LongRunning,
                 TaskScheduler.Default
             );
+    }
+
+    /// <summary>
+    /// Makes a figure, a pose and a clip of it, and lets them go. A launch's first figure runs the figure code for the
+    /// first time, which binds and loads as it goes: the intro's hero took 8 to 10 ms of a frame for its standing pose,
+    /// where the next figure takes about one. This one is made apart from <see cref="Find"/>'s, so that it reads only
+    /// what the library shares and never changes, and another thread may go on finding figures meanwhile.
+    /// </summary>
+    private void MakeOneAhead()
+    {
+        if (Names.FirstOrDefault() is not { } name)
+            return;
+        var figure = new Figure(name, Recipes.Inherit(Recipes.Find(name)!), this);
+        _ = figure.Pose("Stand");
+        if (figure.StateNames.FirstOrDefault() is { } state)
+            _ = figure.Clip(state);
     }
 
     private static Lazy<FigureLibrary> Gathering(ContentLibrary content) =>
@@ -57,8 +75,8 @@ public sealed class FigureLibrary
     internal FigureCatalogue CommonStates { get; }
     internal FigureCatalogue Faces { get; }
 
-    internal IReadOnlyList<Bone> AllBones =>
-        field ??= [.. Plans.Names.SelectMany(name => new BodyPlan(Plans.Inherit(Plans.Find(name)!)).Bones)];
+    /// <summary>Made once on whichever thread first asks, as <see cref="MakeOneAhead"/> may ask beside the game's.</summary>
+    internal IReadOnlyList<Bone> AllBones => allBones.Value;
 
     public Figure? Find(string name)
     {

@@ -36,6 +36,24 @@ public sealed class SoundEffectTests : IDisposable
         Assert.Single(Misses.Take());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNamedSoundsReadAFewAFrameAreTheTablesAndAPlayMidwayReadsTheRest(bool playsMidway)
+    {
+        using var reading = SFXHandler.ReadNamedSoundsGradually().GetEnumerator();
+        reading.MoveNext();
+        if (playsMidway)
+            SFXHandler.PlaySound("CrowdCheer1");
+        while (reading.MoveNext()) { }
+
+        Assert.Equal(
+            Assets.Node("Audio/Named").Entries.Select(entry => entry.Key),
+            SFXHandler.GetSoundEffectsList().Select(sound => sound.name)
+        );
+        Assert.Equal(playsMidway, SFXHandler.IsPlaying);
+    }
+
     [Fact]
     public void AStatusSoundIsNotLayeredOnItself()
     {

@@ -46,6 +46,11 @@ public sealed class Preloader : Behaviour
         if (Scenes.Active.Name != SceneLoader.TitleScene)
             yield return IntroFirst;
         _ = SkillTable.ParseAhead();
+        // The intro's second reel plays the first named sound; the title has reading enough of its own. The sounds are
+        // begun a frame after the parse, which allocates a good deal as it starts.
+        yield return Wait.Frame;
+        if (Scenes.Active.Name == QuorvanSceneController.IntroScene)
+            StartRoutine(SFXHandler.ReadNamedSoundsGradually());
         // The title waits for a press: time enough to read the skill and item tables and the story behind it, where they
         // do not crowd the frames that paint the intro ahead. An item that lends a skill reads the skill table, so it
         // comes first; the story's files are parsed by a worker meanwhile.

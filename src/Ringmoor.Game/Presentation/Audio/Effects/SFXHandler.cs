@@ -43,6 +43,9 @@ public sealed partial class SFXHandler : PersistentSingleton<SFXHandler>
 
     public static List<Sound> GetSoundEffectsList() => Instance.soundEffects.All;
 
+    /// <inheritdoc cref="NamedSounds.ReadGradually"/>
+    public static IEnumerable<Wait> ReadNamedSoundsGradually() => Instance.soundEffects.ReadGradually();
+
     public static AudioClip GetRandomClip(ClipList clips) =>
         clips.Random() ?? throw new ArgumentException("The list holds no clips.", nameof(clips));
 
