@@ -155,6 +155,8 @@ public static class Scenes
         SlowWork.Lap("attaching");
         SceneObject.Refresh(roots);
         SlowWork.Lap("waking");
+        Physics.Ready();
+        SlowWork.Lap("readying the physics");
         SceneUses.EndLoad();
         SlowWork.Lap("letting go of what no scene uses");
         CollectBehindALoad();

@@ -92,6 +92,38 @@ public static partial class Physics
             body.Show(fraction);
     }
 
+    [ProcessCache]
+    static int loadsReadied;
+
+    [ProcessCache]
+    static Task? compilingAhead;
+
+    /// <summary>
+    /// Readies the next step as a scene loads, so that a place's first frame does no more than the frames after it. The
+    /// shape of every collider is laid out as it stands: one that moves before the step is laid out again there, as it
+    /// would be anyway. And the solver's code is compiled once on a world of its own: on a worker from the second load
+    /// on (the boot's is left alone, as the launch waits on its first frame), or in the load itself should a scene with
+    /// solid shapes come first.
+    /// </summary>
+    internal static void Ready()
+    {
+        var isSolid = false;
+        foreach (var collider in Colliders)
+        {
+            collider.Refresh();
+            isSolid |= !collider.IsTrigger;
+        }
+        if (compilingAhead is not null)
+            return;
+        if (isSolid)
+        {
+            Solver.CompileAhead();
+            compilingAhead = Task.CompletedTask;
+        }
+        else if (++loadsReadied > 1)
+            compilingAhead = Task.Run(Solver.CompileAhead);
+    }
+
     internal static void Step()
     {
         Contacts.BeginStep();

@@ -194,6 +194,32 @@ public sealed class PhysicsTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A scene's shapes are laid out as it loads, ahead of its first step: one that is moved after that, before the step,
+    /// is met where it stands at the step, and one left where it was is met there.
+    /// </summary>
+    [Fact]
+    public void ShapesLaidOutAsASceneLoadsAreMetWhereTheyStandAtItsFirstStep()
+    {
+        using var yard = TestGame.Bare(
+            new()
+            {
+                ["Scenes/Yard.yaml"] = """
+                objects:
+                  Moved: { at: [9, 0], BoxCollider: { isTrigger: true }, Listener: {} }
+                  Kept: { at: [0, 5], BoxCollider: { isTrigger: true }, Listener: {} }
+                  Visitor: { CircleCollider: { radius: 0.2, isTrigger: true } }
+                  Caller: { at: [0, 5], CircleCollider: { radius: 0.2, isTrigger: true } }
+                """,
+            }
+        );
+        Scenes.Loaded += _ => Scenes.FindObject("Moved")!.Position = Vector2.Zero;
+        yard.Load("yard");
+        yard.Step(2);
+        Assert.Equal(["enter"], Scenes.FindObject("Moved")!.Get<Listener>().Heard);
+        Assert.Equal(["enter"], Scenes.FindObject("Kept")!.Get<Listener>().Heard);
+    }
+
     [Fact]
     public void MovingAndOverlappingAllocateNothing()
     {

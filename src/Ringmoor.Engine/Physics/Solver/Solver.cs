@@ -1,4 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using SolverContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
@@ -52,6 +54,56 @@ internal sealed class Solver
     }
 
     static Collider ColliderOf(Fixture fixture) => (Collider)fixture.Tag;
+
+    /// <summary>
+    /// Steps a world of its own twice, with shapes of each kind that the game makes lying on each other, bodies of each
+    /// kind, and more pairs than a short sort takes: the solver's code over its own structures (its lists of points, the
+    /// sort of the pairs that it finds) has no machine code made ahead, and was compiled on the game's thread in the
+    /// first step of the first place with solid shapes, that place's first frame. Nothing of it reaches the game's world.
+    /// </summary>
+    public static void CompileAhead()
+    {
+        var world = new World(new SolverBroadPhase()) { Gravity = SolverVector.Zero };
+        world.ContactManager.ContactFilter = static (_, _) => true;
+        world.ContactManager.PreSolve = static (SolverContact touch, ref Manifold before) =>
+            touch.GetWorldManifold(out _, out _);
+
+        var scenery = new AetherBody { SleepingAllowed = false, BodyType = BodyType.Static };
+        world.Add(scenery);
+        for (var i = 0; i < 5; i++)
+            scenery.CreateFixture(new PolygonShape(Square(i * 0.1f), 1));
+
+        AetherBody[] moving =
+        [
+            new()
+            {
+                SleepingAllowed = false,
+                BodyType = BodyType.Dynamic,
+                FixedRotation = true,
+            },
+            new() { SleepingAllowed = false, BodyType = BodyType.Kinematic },
+            new()
+            {
+                SleepingAllowed = false,
+                BodyType = BodyType.Dynamic,
+                IsBullet = true,
+            },
+        ];
+        foreach (var body in moving)
+        {
+            world.Add(body);
+            body.CreateFixture(new CircleShape(0.5f, 1) { Position = new(0.2f, 0) });
+            body.CreateFixture(new PolygonShape(Square(0.3f), 1));
+            body.CreateFixture(new EdgeShape(new(-1, 0), new(1, 0)));
+            body.LinearVelocity = new(1, 0.5f);
+            body.Mass = 2;
+        }
+        world.Step(Clock.FixedDeltaTime);
+        world.Step(Clock.FixedDeltaTime);
+
+        static Vertices Square(float shift) =>
+            [new(shift - 1, -1), new(shift + 1, -1), new(shift + 1, 1), new(shift - 1, 1)];
+    }
 
     /// <summary>Called for each nearby pair of fixtures before they are pushed apart, even if they part within the step.</summary>
     void Judge(SolverContact touch, ref Manifold before)

@@ -158,8 +158,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
             return;
         if (ground is null)
         {
-            var area = Scenes.FindAll<TileMap>().Select(map => map.Area).MaxBy(area => area.Size.X * area.Size.Y);
-            if (area.Size.X <= 0)
+            if (LargestMap() is not { Size.X: > 0 } area)
                 return;
             ground = area;
         }
@@ -167,6 +166,22 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
             Following && rig.Follow?.Find<SpriteRenderer>()?.Bounds is { } figure
                 ? RaisedToTheHead(ground.Value, figure)
                 : ground;
+    }
+
+    /// <summary>
+    /// The area of the largest tile map, the first of those as large. A plain loop: the query it was, over a structure of
+    /// the engine's, was compiled as the game ran, in the first frame of the first town (about a millisecond).
+    /// </summary>
+    static Rect? LargestMap()
+    {
+        Rect? largest = null;
+        foreach (var map in Scenes.FindAll<TileMap>())
+        {
+            var area = map.Area;
+            if (largest is not { } best || area.Size.X * area.Size.Y > best.Size.X * best.Size.Y)
+                largest = area;
+        }
+        return largest;
     }
 
     /// <summary>The ground, with its top raised to a figure's head where that stands above it.</summary>
