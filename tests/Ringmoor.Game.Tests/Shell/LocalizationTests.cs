@@ -1,3 +1,4 @@
+using System.Text;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
 
@@ -179,6 +180,55 @@ public class LocalizationTests
             problems.Select(problem => (problem.Location.File, problem.Location.Line))
         );
         Assert.Contains("<key=Cancel>", problems[1].Message);
+    }
+
+    /// <summary>
+    /// A text is found in the tables' bytes by its standardized key: its repeats are numbered across the tables in turn,
+    /// each table finds the language by its own heading, and every row read is among the table's decoded rows.
+    /// </summary>
+    [Fact]
+    public void A_text_is_found_by_its_key_and_repeat_across_the_tables_as_written()
+    {
+        var longKey = new string('x', 400) + "é";
+        byte[][] tables =
+        [
+            [
+                .. "en\tes\nBell\tCampana\nIt\u2019s on \tVamos\r\nShort\nGong\tGong\n\tOrphan\n "u8,
+                .. "\tBlank\nCa"u8,
+                0xFF,
+                .. "\tRota\n"u8,
+                .. Encoding.UTF8.GetBytes($"{longKey}\tLargo"),
+            ],
+            [.. "en\tfr\tes\nBell\tCloche\tCampanilla\nIt's on\t\tEmpieza"u8],
+        ];
+        var table = TextTable.Of(tables, "es");
+
+        (string Key, int Repeat, string? Shown)[] cases =
+        [
+            ("Bell", 0, "Campana"),
+            ("Bell", 1, "Campanilla"),
+            ("Bell", 2, null),
+            ("It's on", 0, "Vamos\r"),
+            ("It's on", 1, "Empieza"),
+            ("It\u2019s on", 0, null),
+            ("Gong", 0, "Gong"),
+            ("Short", 0, null),
+            ("", 0, null),
+            ("Ca\uFFFD", 0, "Rota"),
+            ("Ca\uD800", 0, null),
+            (longKey, 0, "Largo"),
+            (longKey, -1, null),
+        ];
+        Assert.Equal(
+            cases.Select(found => found.Shown),
+            cases.Select(found => table.TryGet(new(found.Key, found.Repeat), out var shown) ? shown : null)
+        );
+        Assert.Equal(
+            cases
+                .Where(found => found.Shown is not null)
+                .ToDictionary(found => new EnglishKey(found.Key, found.Repeat), found => found.Shown!),
+            table.Decoded()
+        );
     }
 
     /// <summary>A table is found by lying in the folder, below it too, and read with its own heading; other files are not tables.</summary>

@@ -21,9 +21,9 @@ public static class LocalizationManager
     /// <summary>The language setting as it stood at the last full load; empty when none was stored.</summary>
     public static string CurrentLanguageData { get; private set; } = "";
 
-    static Dictionary<EnglishKey, string> Table
+    static TextTable Table
     {
-        get => field ??= [];
+        get => field ??= TextTable.Empty;
         set;
     }
     static bool hasTriedLoading;
@@ -43,19 +43,20 @@ public static class LocalizationManager
             return "";
         LoadOnFirstUse();
         var key = StandardizeKey(text);
-        if (Table.TryGetValue(new(key, dupeID), out var translation))
+        if (Table.TryGet(new(key, dupeID), out var translation))
             return translation != "" ? translation
-                : Table[new(key, 0)] is { Length: > 0 } first ? first
+                : Table.TryGet(new(key, 0), out var first) && first != "" ? first
                 : key;
         if (ConvertLanguageName(Languages.Selected) != "en" && key.Any(char.IsLetter) && ReportedMissing.Add(key))
             Journal.Warning(key + " key not available in dictionary");
         return key;
     }
 
+    /// <summary>Whether the table has a row for the text as it is given, which no text that standardizing changes is.</summary>
     public static bool KeyExists(string text, int dupeID = 0)
     {
         LoadOnFirstUse();
-        return Table.ContainsKey(new(text, dupeID));
+        return StandardizeKey(text) == text && Table.TryGet(new(text, dupeID), out _);
     }
 
     /// <summary>A scene that starts the game past the title, as the developer menu does, finds its texts too.</summary>
@@ -69,7 +70,8 @@ public static class LocalizationManager
 
     public static string ConvertLanguageName(string name) => Languages.ColumnOf(name);
 
-    public static IReadOnlyDictionary<EnglishKey, string> GetLocTable() => Table;
+    /// <summary>Every text of the table decoded at once, for tools that look at all of them.</summary>
+    public static IReadOnlyDictionary<EnglishKey, string> GetLocTable() => Table.Decoded();
 
     /// <summary>Whether the selected language is written in the Latin alphabet, as far as its name tells.</summary>
     public static bool SelectedLanguage() => Languages.Selected is not ("Japanese" or "Chinese" or "Korean");
@@ -97,7 +99,7 @@ public static class LocalizationManager
     {
         if (Table.Count > 0 && Languages.Selected == loadedLanguage)
             return;
-        Table.Clear();
+        Table = TextTable.Empty;
         hasTriedLoading = true;
         var column = ConvertLanguageName(Languages.Selected);
         ahead ??= TakeBegun(column);
@@ -144,7 +146,7 @@ public static class LocalizationManager
 
     /// <summary>Takes the selected language's column of a tab-separated table whose first column holds the English keys.</summary>
     public static void Load(string table) =>
-        Take(Merge([ColumnOf(Encoding.UTF8.GetBytes(table), ConvertLanguageName(Languages.Selected))]));
+        Take(TextTable.Of([Encoding.UTF8.GetBytes(table)], ConvertLanguageName(Languages.Selected)));
 
     /// <summary>The path of every text table in a library, in the order they are merged.</summary>
     public static IEnumerable<string> TablePaths(ContentLibrary content) =>
@@ -176,7 +178,7 @@ public static class LocalizationManager
             : null;
 
     /// <summary>A language's column of the text table, by English key and repeat; no rows when there is no table.</summary>
-    public sealed record TableRead(string Column, Dictionary<EnglishKey, string>? Rows);
+    public sealed record TableRead(string Column, TextTable? Rows);
 
     /// <summary>
     /// Reads the text tables of a library and nothing else, so that it may run on any thread. Each table finds the
@@ -187,93 +189,25 @@ public static class LocalizationManager
         var paths = TablePaths(content).ToList();
         if (paths.Count == 0)
             return new(column, null);
-        // Each table is read and its column picked out on a core of its own, straight from the file's bytes, so that no
-        // table's whole text becomes a string: the launch waits for every act's tables, and such strings would be
-        // garbage as large as the tables again. They are merged in order, as a repeat's number depends on the tables
-        // before it.
-        var columns = new List<(string Key, string Text)>[paths.Count];
-        Parallel.For(
-            0,
-            paths.Count,
-            table => columns[table] = content.UseBytes(paths[table], bytes => ColumnOf(bytes, column)) ?? []
-        );
-        return new(column, Merge(columns));
-    }
-
-    static Dictionary<EnglishKey, string> Merge(List<(string Key, string Text)>[] columns)
-    {
-        // Sized for every row at once: grown row by row, it would be copied a dozen times over, several megabytes of
-        // garbage for the collector in the launch's first frames once every act's tables are there.
-        Dictionary<EnglishKey, string> read = new(columns.Sum(rows => rows.Count));
-        foreach (var rows in columns)
-        {
-            foreach (var (text, translation) in rows)
-            {
-                if (text == "")
-                    continue;
-                // A text's repeats are numbered from 0 on as they come, so its next number is the first one not taken.
-                // Hardly any text comes twice, so this asks little more than the one lookup that a count of each text
-                // kept beside the table would, and that count was a second lookup as large as the table for every row.
-                var repeat = 0;
-                while (!read.TryAdd(new(text, repeat), translation))
-                    repeat++;
-            }
-        }
-        return read;
+        // The files are read side by side, and kept as they are read: their texts are decoded as they are looked up.
+        var tables = new byte[paths.Count][];
+        Parallel.For(0, paths.Count, table => tables[table] = content.UseBytes(paths[table], Kept) ?? []);
+        return new(column, TextTable.Of(tables, column));
     }
 
     /// <summary>
-    /// Each row's standardized English key and its cell in the language's column, which the heading names (the first
-    /// when it names none); a row without that cell is left out.
+    /// A copy of a table's bytes, which the game keeps for as long as it shows the language: on the heap of arrays
+    /// that the collector never moves, so that none of its collections copies the tables from one generation to the
+    /// next.
     /// </summary>
-    /// <remarks>
-    /// The rows are walked in place rather than split into strings of their own, since every act adds its tables and
-    /// the launch waits for them all; a cell that is its row's key, as the English column is, shares the key's string.
-    /// </remarks>
-    static List<(string Key, string Text)> ColumnOf(ReadOnlySpan<byte> table, string column)
+    static byte[] Kept(ReadOnlySpan<byte> bytes)
     {
-        var rest = table;
-        var headingEnd = rest.IndexOf((byte)'\n');
-        var index = Math.Max(
-            0,
-            IndexOfCell(headingEnd < 0 ? rest : rest[..headingEnd], Encoding.UTF8.GetBytes(column))
-        );
-        List<(string Key, string Text)> found = new(rest.Count((byte)'\n'));
-        while (headingEnd >= 0)
-        {
-            rest = rest[(headingEnd + 1)..];
-            headingEnd = rest.IndexOf((byte)'\n');
-            var row = headingEnd < 0 ? rest : rest[..headingEnd];
-            var first = row.IndexOf((byte)'\t');
-            var start = 0;
-            for (var cell = 0; cell < index && start >= 0; cell++)
-                start = row[start..].IndexOf((byte)'\t') is var tab and >= 0 ? start + tab + 1 : -1;
-            if (start < 0)
-                continue;
-            var end = row[start..].IndexOf((byte)'\t');
-            var cellText = end < 0 ? row[start..] : row.Slice(start, end);
-            var written = first < 0 ? row : row[..first];
-            var key = Encoding.UTF8.GetString(written);
-            var text = cellText.SequenceEqual(written) ? key : Encoding.UTF8.GetString(cellText);
-            found.Add((StandardizeKey(key), text));
-        }
-        return found;
+        var kept = GC.AllocateUninitializedArray<byte>(bytes.Length, pinned: true);
+        bytes.CopyTo(kept);
+        return kept;
     }
 
-    /// <summary>Which cell of a tab-separated row is exactly the text given, or -1.</summary>
-    static int IndexOfCell(ReadOnlySpan<byte> row, ReadOnlySpan<byte> text)
-    {
-        var cell = 0;
-        foreach (var range in row.Split((byte)'\t'))
-        {
-            if (row[range].SequenceEqual(text))
-                return cell;
-            cell++;
-        }
-        return -1;
-    }
-
-    static void Take(Dictionary<EnglishKey, string> rows)
+    static void Take(TextTable rows)
     {
         Table = rows;
         loadedLanguage = Languages.Selected;
