@@ -66,6 +66,27 @@ public sealed class BattleArtTests
         Assert.All(Opening(), sprite => Assert.True(sprite.IsReady));
     }
 
+    /// <summary>The fighters are spawned and lined up as the ring's load ends, so that its first frame only shows them.</summary>
+    [Fact]
+    public void The_rings_load_ends_with_its_fighters_in_their_places_and_queued_for_the_first_turn()
+    {
+        using var game = TestGame.Real();
+        (bool Opened, int InTheRing, int Queued)? atTheLoadsEnd = null;
+        Scenes.Loaded += scene =>
+        {
+            if (scene.Name == CombatData.CombatScene)
+                atTheLoadsEnd = (
+                    BattleManager.initialized,
+                    BattleManager.Instance.AllUnits.Count(unit => unit.Owner.IsActive && unit.Owner.Parent is not null),
+                    BattleManager.Instance._battleOrder.Count
+                );
+        };
+
+        Ring.Open(game, [Data.PlayerUnitID.QuenzaloMan, Data.PlayerUnitID.Zirovi], ["OrcGrunt"]);
+
+        Assert.Equal((true, 3, 3), atTheLoadsEnd);
+    }
+
     [Fact]
     public void The_partys_taunts_of_a_win_are_painted_on_workers_while_the_fight_is_still_on()
     {

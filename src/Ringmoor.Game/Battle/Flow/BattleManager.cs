@@ -143,6 +143,8 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
 
     internal bool IsOver { get; set; }
 
+    bool isOpen;
+
     public bool isBattleEnded() => IsOver;
 
     public RingSide SideOf(BaseBattleUnitHolder unit) => unit is EnemyBattleUnitHolder ? EnemySide : PartySide;
@@ -231,8 +233,16 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
             EnemyHealthBar.Flash(change.Unit, healthBefore: change.Before);
     }
 
-    protected override void OnStart()
+    /// <summary>
+    /// Puts the fighters in the ring and starts the battle's phases. <see cref="BattleOpening"/> has it done as the
+    /// ring's load ends, once every other object of the scene has woken, so that the fight's first frame finds its
+    /// fighters standing; a battle without one opens as it starts.
+    /// </summary>
+    internal void Open()
     {
+        if (isOpen)
+            return;
+        isOpen = true;
         var record = CombatData.Instance;
         CurrentBattleState = BattleState.Initializing;
         record.RememberTheBell();
@@ -261,6 +271,8 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         StartRoutine(PaintingAhead());
         initialized = true;
     }
+
+    protected override void OnStart() => Open();
 
     /// <summary>
     /// Once the fight has opened and its own pictures are made, each fighter's flinch is painted, which the first blows

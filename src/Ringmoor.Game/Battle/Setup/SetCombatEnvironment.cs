@@ -35,7 +35,9 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
     /// Begins painting, behind the fade into the ring, the surroundings of the battle about to be fought: the area's
     /// backdrop and the crowd, a frame apart, and then the managers whose perks the battle reads. They are templates,
     /// which stay, so that no later battle builds or paints them again. The table of achievements is read in a frame
-    /// of its own too: the first of a game mostly comes with a blow, whose frame read it.
+    /// of its own too: the first of a game mostly comes with a blow, whose frame read it. Last, in a frame of its own,
+    /// the table of which class stages each skill is gathered, which the ring's load otherwise gathers as the battle
+    /// wakes, 2 to 5 ms of it.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead()
     {
@@ -48,6 +50,8 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
         yield return Wait.For(ManagerPassiveAbility.ReadyingAhead());
         yield return Wait.Frame;
         AchievementData.LoadFile();
+        yield return Wait.Frame;
+        _ = SkillRegistry.Table;
     }
 
     /// <summary>
