@@ -31,6 +31,16 @@ public sealed partial class Animator : ISelfChecking
     /// <summary>The frames of the state that it starts in, for painting them before it is woken.</summary>
     internal IReadOnlyList<Sprite> OpeningFrames => StartingState is { } state ? ClipOf(state)?.Frames ?? [] : [];
 
+    /// <summary>
+    /// Builds the shared clip that the state it starts in plays as it is, if any: the slow part of
+    /// <see cref="OpeningFrames"/>, which a worker may do ahead, since a set builds on any thread. Null when the state
+    /// is this object's own, which is worked out on the game's thread alone.
+    /// </summary>
+    internal Action? OpeningClipAhead =>
+        StartingState is { } state && !States.ContainsKey(state) && Set is { } set && set.Has(state)
+            ? () => set.Find(state)
+            : null;
+
     public bool Has(string state) => States.ContainsKey(state) || Set?.Has(state) == true;
 
     public AnimationClip? ClipOf(string state)

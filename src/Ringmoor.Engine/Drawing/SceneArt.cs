@@ -17,8 +17,9 @@ public static class SceneArt
 
     /// <summary>
     /// <see cref="PaintAhead"/> spread over frames: the scene is built a few milliseconds a frame, since the frames go
-    /// on meanwhile and have their own work, its still pictures are started in the last of them, and the opening clip
-    /// of each animator, which takes a while to make, in a frame of its own.
+    /// on meanwhile and have their own work, its still pictures are started in the last of them, the opening clips of its
+    /// animators, which take a while to make, are made on a worker while the frames go on, and the painting of each
+    /// clip is started in a frame of its own.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead(string scene)
     {
@@ -40,26 +41,40 @@ public static class SceneArt
     private static readonly TimeSpan BuildTimeBesideAFrame = TimeSpan.FromMilliseconds(3);
 
     /// <summary>
-    /// Begins painting on worker threads the still pictures of an object and of what it holds, and then, a frame
-    /// apart each, the opening clips of its animators.
+    /// Begins painting on worker threads the still pictures of an object and of what it holds, and then, once a worker
+    /// has made them and a frame apart each, the opening clips of its animators.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead(SceneObject tree)
     {
-        foreach (var isWaiting in Readying(tree))
+        foreach (var step in Readying(tree))
         {
-            if (isWaiting)
+            if (step == ReadyingStep.WaitForPainters)
                 yield break;
             yield return Wait.Frame;
         }
     }
 
+    /// <summary>What a step of <see cref="Readying"/> leaves to the rest of its frame.</summary>
+    internal enum ReadyingStep
+    {
+        /// <summary>Work of its own is done for now: the next step may come as soon as there is time for it.</summary>
+        Next,
+
+        /// <summary>A worker is making the opening clips: the rest of the frame goes on without them.</summary>
+        WaitForClips,
+
+        /// <summary>Everything is started and the painters are at it: the rest of the frame is theirs.</summary>
+        WaitForPainters,
+    }
+
     /// <summary>
-    /// For a scene about to load: begins painting on worker threads the still pictures of its sleeping tree and those
-    /// that its components name as its opening art (<see cref="IOpeningArt"/>), and then, a step apart each, the opening
-    /// clips of its animators; then gives true, a frame at a time, until all of them are painted. Without a window there
-    /// is nothing to paint.
+    /// For a scene about to load: begins making on a worker thread the opening clips of its animators that their sets
+    /// make (a figure's poses and rigs for each frame of its first state, a frame's worth of work and more each), and
+    /// painting on worker threads the still pictures of its sleeping tree and those that its components name as its
+    /// opening art (<see cref="IOpeningArt"/>); once the clips are made, a step apart each, begins painting their frames
+    /// too; then waits, a frame at a time, until all of them are painted. Without a window there is nothing to paint.
     /// </summary>
-    internal static IEnumerable<bool> Readying(SceneObject tree)
+    internal static IEnumerable<ReadyingStep> Readying(SceneObject tree)
     {
         if (Display.Host is null)
             yield break;
@@ -67,6 +82,27 @@ public static class SceneArt
         var components = ComponentsOf(tree);
         var opening = components.OfType<IOpeningArt>().ToList();
         components.AddRange(opening.SelectMany(art => art.OpeningObjects).SelectMany(ComponentsOf));
+        var animators = components.OfType<Animator>().ToList();
+        // Queued before the still pictures, so that the painters come to the clips first. A clip whose making fails
+        // is made again below on the game's thread, which meets the fault where it always has.
+        List<Action> clipMakers = [.. animators.Select(animator => animator.OpeningClipAhead).OfType<Action>()];
+        var clipsMade =
+            clipMakers.Count == 0
+                ? Task.CompletedTask
+                : Painters.Run(() =>
+                {
+                    foreach (var make in clipMakers)
+                    {
+                        try
+                        {
+                            make();
+                        }
+                        catch (Exception)
+                        {
+                            // Left for the game's thread to meet again.
+                        }
+                    }
+                });
         List<Sprite> openedOn = [.. opening.SelectMany(art => art.OpeningSprites)];
         // No object of the scene holds these yet, as a portrait takes its face only as it starts: the scene uses them
         // from now on, so that the end of its load does not let go of them, painted, as what two scenes in a row did
@@ -79,9 +115,11 @@ public static class SceneArt
         ];
         started.ForEach(sprite => sprite.PaintAhead());
         SlowWork.End(begun, tree, static tree => $"starting the still pictures of {tree.Name}");
-        foreach (var animator in components.OfType<Animator>())
+        while (!clipsMade.IsCompleted)
+            yield return ReadyingStep.WaitForClips;
+        foreach (var animator in animators)
         {
-            yield return false;
+            yield return ReadyingStep.Next;
             begun = SlowWork.Begin();
             foreach (var frame in animator.OpeningFrames)
             {
@@ -91,7 +129,7 @@ public static class SceneArt
             SlowWork.End(begun, animator, static animator => $"the opening clip of {animator.Owner.Name}");
         }
         while (started.Exists(sprite => !sprite.IsReady))
-            yield return true;
+            yield return ReadyingStep.WaitForPainters;
     }
 
     private static List<Component> ComponentsOf(SceneObject tree) =>

@@ -18,6 +18,12 @@ public sealed class Figure
     private readonly bool facesLeft;
     private readonly Dictionary<string, Outfit> outfitsByProp = [];
 
+    /// <summary>
+    /// Guards the outfits, which are made as first needed: a worker may make a clip of the figure (a scene's opening
+    /// clip, painted ahead) while the game's thread asks for a pose or a portrait of it.
+    /// </summary>
+    private readonly Lock dressing = new();
+
     internal Figure(string name, ContentNode recipe, FigureLibrary library)
     {
         recipe.AllowOnly("like", "body", "wear", "shapes", "size", "mood", "facesLeft", "states", "moves");
@@ -115,6 +121,12 @@ public sealed class Figure
     }
 
     private Outfit OutfitHolding(ContentNode? prop)
+    {
+        lock (dressing)
+            return OutfitHoldingUnguarded(prop);
+    }
+
+    private Outfit OutfitHoldingUnguarded(ContentNode? prop)
     {
         if (outfitsByProp.TryGetValue(prop?.Text ?? "", out var outfit))
             return outfit;

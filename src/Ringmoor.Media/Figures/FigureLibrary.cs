@@ -32,18 +32,22 @@ public sealed class FigureLibrary
     /// <summary>
     /// Gathers the running game's figures on a thread of their own, unless they are gathered already, so that the first
     /// scene to show one finds them: they are read from the content alone. The thread is their own so that the work
-    /// queued for the pool's workers at launch does not hold them up.
+    /// queued for the pool's workers at launch does not hold them up. A worker of the pool starts it: starting a thread
+    /// waits until the thread runs, which with the launch's workers on every core kept the game's thread 8 to 13 ms in
+    /// a frame of the splash, where handing the start to a worker takes a fraction of a millisecond.
     /// </summary>
     public static Task GatherAhead()
     {
         var figures = Gathering(Host.Setup.Content);
         return figures.IsValueCreated
             ? Task.CompletedTask
-            : Task.Factory.StartNew(
-                () => figures.Value.MakeOneAhead(),
-                CancellationToken.None,
-                TaskCreationOptions.LongRunning,
-                TaskScheduler.Default
+            : Task.Run(() =>
+                Task.Factory.StartNew(
+                    () => figures.Value.MakeOneAhead(),
+                    CancellationToken.None,
+                    TaskCreationOptions.LongRunning,
+                    TaskScheduler.Default
+                )
             );
     }
 

@@ -50,6 +50,31 @@ public sealed class SceneArtTests
     }
 
     [Fact]
+    public void A_scene_to_come_has_its_figures_opening_clips_made_on_a_worker_and_their_frames_started()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Test/Bout.yaml"] = """
+                objects:
+                  Hero: { figure: QuenzaloMan, Animator: { default: Victory } }
+                  Rival: { figure: ToyBoxZodur }
+                """,
+            }
+        );
+        Display.Host = new StillWindow();
+
+        SceneArt.PaintAhead("Bout");
+        var (victory, idle) = (
+            Assets.Load<StateSet>("Figures/QuenzaloMan").Find("Victory")!,
+            Assets.Load<StateSet>("Figures/ToyBoxZodur").Find("Idle")!
+        );
+        Assert.All(victory.Frames.Concat(idle.Frames), frame => Assert.True(frame.IsPaintedAhead, frame.Name));
+        // Only the states that the scene opens on are painted ahead.
+        Assert.False(Assets.Load<StateSet>("Figures/QuenzaloMan").Find("Walk")!.Frames[0].IsPaintedAhead);
+    }
+
+    [Fact]
     public void A_maps_ground_is_painted_from_the_tiles_that_it_shows_and_out_of_view_too()
     {
         using var game = TestGame.Real(

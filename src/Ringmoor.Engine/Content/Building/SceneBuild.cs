@@ -19,7 +19,7 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
 {
     private IEnumerator<SceneObject?>? steps;
 
-    /// <summary>Set by a step that waits for the painters: the rest of the frame's time is theirs.</summary>
+    /// <summary>Set by a step that waits for the workers or the painters: the rest of the frame's time is theirs.</summary>
     private bool waitsForPainters;
 
     public string Name => name;
@@ -93,9 +93,9 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
             yield return built;
         }
         at = ("readying its pictures", null);
-        foreach (var isWaiting in SceneArt.Readying(built))
+        foreach (var step in SceneArt.Readying(built))
         {
-            waitsForPainters = isWaiting;
+            waitsForPainters = step != SceneArt.ReadyingStep.Next;
             yield return built;
         }
     }
