@@ -1,8 +1,14 @@
 namespace Ringmoor.Engine;
 
-/// <summary>A sound whose length is known at once and whose samples are made, off the main thread, when first heard.</summary>
-public sealed class AudioClip(string name, float length, Func<Waveform> render) : Asset(name)
+/// <summary>
+/// A sound whose samples are made, off the main thread, when first heard. Its length is known at once, or worked out
+/// once when first asked for, on whichever thread asks.
+/// </summary>
+public sealed class AudioClip(string name, Lazy<float> length, Func<Waveform> render) : Asset(name)
 {
+    public AudioClip(string name, float length, Func<Waveform> render)
+        : this(name, new Lazy<float>(length), render) { }
+
     /// <summary>Longer clips are music and ambience, too large to keep once nothing plays them.</summary>
     private const float LongestKept = 8;
 
@@ -10,7 +16,7 @@ public sealed class AudioClip(string name, float length, Func<Waveform> render) 
     private Task<Waveform>? kept;
 
     /// <summary>Seconds at pitch 1.</summary>
-    public float Length => length;
+    public float Length => length.Value;
 
     /// <summary>Makes the samples anew, on this thread.</summary>
     public Waveform Render() => render();

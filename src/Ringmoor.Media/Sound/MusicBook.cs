@@ -8,18 +8,27 @@ public sealed class MusicBook : IAssetSource<AudioClip>, IContentCheck
 
     public static IEnumerable<string> Addresses => Tracks.Addresses;
 
-    private Dictionary<string, Instrument> Instruments =>
-        field ??= Assets.Node("Audio/Instruments").As<Dictionary<string, Instrument>>();
-    private RecipeReader DrumKit => field ??= RecipeReader.WithStockFamilies();
+    // Both are read when first needed, which may be on a worker making a track's samples.
+    private readonly Lazy<Dictionary<string, Instrument>> instruments = new(() =>
+        Assets.Node("Audio/Instruments").As<Dictionary<string, Instrument>>()
+    );
+    private readonly Lazy<RecipeReader> drumKit = new(RecipeReader.WithStockFamilies);
 
     public AudioClip? Find(string address)
     {
         if (Tracks.Find(address) is not { } track)
             return null;
 
-        // Every scene asks for a track, but only a game that is heard needs its notes.
-        var arranger = ArrangerOf(track);
-        return new AudioClip(ContentLibrary.NameOf(address), arranger.Seconds, () => arranger.Arrange().Render());
+        // Every scene asks for a track, but only a game that is heard needs its notes; and the music player's battle and
+        // victory pools name tracks at boot that play much later, if at all. The theme is found at once, so that a
+        // track without one is missed where it is asked for; it is read, with the instruments, when first needed.
+        var arranging = ArrangingOf(track);
+        var arranger = new Lazy<Arranger>(arranging);
+        return new AudioClip(
+            ContentLibrary.NameOf(address),
+            new Lazy<float>(() => arranger.Value.Seconds),
+            () => arranger.Value.Arrange().Render()
+        );
     }
 
     public IEnumerable<ContentException> Run()
@@ -41,13 +50,20 @@ public sealed class MusicBook : IAssetSource<AudioClip>, IContentCheck
         return [];
     }
 
-    private Arranger ArrangerOf(ContentNode track) =>
-        track.Reading(() =>
+    private Arranger ArrangerOf(ContentNode track) => ArrangingOf(track)();
+
+    /// <summary>Finds the track's theme now, and gives the rest of making its arranger.</summary>
+    private Func<Arranger> ArrangingOf(ContentNode track)
+    {
+        var (changes, theme) = track.Reading(() =>
         {
             var changes = new Phrase(track.Text);
             var theme =
                 Assets.FindNode($"{ThemeFolder}/{changes.Name}")
                 ?? throw track.Error($"there is no theme '{changes.Name}'");
-            return new Arranger(theme.As<Theme>(), changes, Instruments, DrumKit);
+            return (changes, theme);
         });
+        return () =>
+            track.Reading(() => new Arranger(theme.As<Theme>(), changes, () => instruments.Value, drumKit.Value));
+    }
 }

@@ -8,7 +8,7 @@ internal sealed class Arranger
     private const float EchoBeats = 0.75f;
 
     private readonly Theme theme;
-    private readonly IReadOnlyDictionary<string, Instrument> instruments;
+    private readonly Func<IReadOnlyDictionary<string, Instrument>> instruments;
     private readonly RecipeReader drumKit;
     private readonly int key;
     private readonly double beatSeconds;
@@ -18,7 +18,7 @@ internal sealed class Arranger
     public Arranger(
         Theme theme,
         Phrase track,
-        IReadOnlyDictionary<string, Instrument> instruments,
+        Func<IReadOnlyDictionary<string, Instrument>> instruments,
         RecipeReader drumKit
     )
     {
@@ -87,7 +87,7 @@ internal sealed class Arranger
         if (Notation.CountBars(section.Tune) != section.Bars)
             throw new FormatException($"section {name} has {section.Bars} bars of chords but not of tune");
 
-        var instrument = instruments[soloist];
+        var instrument = instruments()[soloist];
         foreach (var mark in tune)
         {
             var note = NoteOf(instrument, Notation.Note(mark.Text), mark);
@@ -157,5 +157,5 @@ internal sealed class Arranger
     }
 
     private Instrument InstrumentNamed(string name) =>
-        instruments.GetValueOrDefault(name) ?? throw new FormatException($"there is no instrument '{name}'");
+        instruments().GetValueOrDefault(name) ?? throw new FormatException($"there is no instrument '{name}'");
 }
