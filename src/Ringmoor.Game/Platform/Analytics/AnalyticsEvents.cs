@@ -106,12 +106,32 @@ public static class AnalyticsEvents
             Record(customEventName, GetEventDataFromInfo(playerInfo));
     }
 
-    // A table rather than an object of its own: the writer learns no new type's members, which takes a while the first time.
-    static void Record(string name, IDictionary payload) =>
-        LocalLog.Append(
-            LocalLog.AnalyticsLog,
-            JsonConvert.SerializeObject(new Dictionary<string, object> { ["event"] = name, ["data"] = payload })
+    /// <summary>
+    /// Writes an event of each kind of value the events carry and throws the text away, on a worker, so that the game's
+    /// first event meets code already compiled: the first one written cold took its frame a millisecond.
+    /// </summary>
+    public static Task SerializeAhead() =>
+        IsDevelopmentBuild
+            ? Task.CompletedTask
+            : Task.Run(() =>
+            Serialize(
+                "",
+                new Dictionary<string, object?>
+                {
+                    ["count"] = 0,
+                    ["flag"] = false,
+                    ["name"] = "",
+                    ["time"] = 0f,
+                    ["none"] = null,
+                }
+            )
         );
+
+    static void Record(string name, IDictionary payload) => LocalLog.Append(LocalLog.AnalyticsLog, Serialize(name, payload));
+
+    // A table rather than an object of its own: the writer learns no new type's members, which takes a while the first time.
+    static string Serialize(string name, IDictionary payload) =>
+        JsonConvert.SerializeObject(new Dictionary<string, object> { ["event"] = name, ["data"] = payload });
 
     static Dictionary<string, object?> WithProgression() => GetEventDataFromInfo(GetCurrentPlayerProgressionInfo());
 

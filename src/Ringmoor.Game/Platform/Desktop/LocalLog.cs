@@ -19,12 +19,31 @@ public static class LocalLog
 
     public static string PathOf(string file) => Path.Combine(Host.Setup.DataFolder, file);
 
+    /// <summary>
+    /// Looks on a worker for the files that the first line of each log will move, and stamps a line that goes nowhere, so
+    /// that the game's first line of a log meets the folder's entries and the code that rolls it already read. Nothing is
+    /// moved or written here: each log still rolls and starts its fresh file with its first line.
+    /// </summary>
+    public static Task ReadAhead(params string[] files)
+    {
+        var folder = Host.Setup.DataFolder;
+        return Task.Run(() =>
+        {
+            _ = Stamped("");
+            foreach (var file in files)
+            {
+                var (name, extension) = (Path.GetFileNameWithoutExtension(file), Path.GetExtension(file));
+                for (var age = 0; age < Kept; age++)
+                    _ = File.Exists(Path.Combine(folder, age == 0 ? file : $"{name}.{age}{extension}"));
+            }
+        });
+    }
+
     /// <summary>Adds a stamped line; a line that cannot be written costs nothing but the line.</summary>
-    public static void Append(string file, string line) =>
-        Write(
-            file,
-            $"{Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture)} {RollingLog.Cut(line.ReplaceLineEndings(" "))}\n"
-        );
+    public static void Append(string file, string line) => Write(file, Stamped(line));
+
+    static string Stamped(string line) =>
+        $"{Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture)} {RollingLog.Cut(line.ReplaceLineEndings(" "))}\n";
 
     /// <summary>Adds text to the end of a file, which opens with <paramref name="header"/> when it is fresh.</summary>
     /// <returns>False when the file could not be written, which costs nothing but the text.</returns>

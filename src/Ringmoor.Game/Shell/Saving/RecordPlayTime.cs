@@ -65,6 +65,9 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
         }
         Instance = this;
         Owner.KeepAcrossScenes();
+        // The first line of each local log and the first analytics event are written in a frame of play.
+        _ = LocalLog.ReadAhead(LogFileName, LocalLog.AnalyticsLog, LocalLog.CrashLog);
+        _ = AnalyticsEvents.SerializeAhead();
         ListenForLife(ref SceneLoader.onBeforeSceneTransition, OnBeforeSceneTransition);
     }
 
