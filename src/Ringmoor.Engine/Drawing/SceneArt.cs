@@ -145,7 +145,12 @@ public static class SceneArt
     {
         if (Display.Host is null)
             return;
+        // The camera cuts to what it follows in the first frame, most often far from where the scene put it.
+        CameraRig.LookingAsNextFrame(PaintWhatTheCameraSees);
+    }
 
+    private static void PaintWhatTheCameraSees()
+    {
         var picture = new Picture();
         picture.Compose();
         HashSet<Sprite> shown = [];
@@ -166,7 +171,7 @@ public static class SceneArt
         foreach (var sprite in shown.Where(sprite => !sprite.IsOnCard))
             _ = sprite.Pixels;
         SlowWork.Lap("waiting for the painters");
-        Display.Host.Prepare();
+        Display.Host!.Prepare();
         SlowWork.Lap("putting the pictures on the card");
     }
 }

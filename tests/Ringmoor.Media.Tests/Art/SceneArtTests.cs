@@ -75,6 +75,33 @@ public sealed class SceneArtTests
     }
 
     [Fact]
+    public void A_scene_opens_on_what_its_camera_rig_will_show_and_leaves_the_camera_as_the_scene_put_it()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                [File] = "Near: 8x8; fill red\nFar: 8x8; fill blue",
+                ["Scenes/Test/Wide.yaml"] = """
+                objects:
+                  Main Camera: { Camera: {}, CameraRig: { halfHeight: 10 } }
+                  Near: { sprite: Trial/Near }
+                  Far: { sprite: Trial/Far, at: [12, 0] }
+                """,
+            }
+        );
+        Display.Host = new StillWindow();
+        (bool, float)? onOpening = null;
+        Scenes.Loaded += _ =>
+            onOpening = (Assets.Load<Sprite>("Trial/Far").IsPainted, Camera.Main!.HalfHeight);
+
+        // The rig's lens widens the view only in the first frame, which shows the far sprite.
+        game.Load("Wide");
+        Assert.Equal((true, Camera.UsualHalfHeight), onOpening);
+        game.Step();
+        Assert.True(Camera.MainView.Contains(new Vector2(12, 0)));
+    }
+
+    [Fact]
     public void A_maps_ground_is_painted_from_the_tiles_that_it_shows_and_out_of_view_too()
     {
         using var game = TestGame.Real(

@@ -58,6 +58,53 @@ public sealed class CameraRig : Component
         Live?.Steer(camera);
     }
 
+    /// <summary>
+    /// Runs <paramref name="look"/> with the main camera where the live rig will put it in the next frame, as far as it
+    /// can be told now, and then puts the camera back as it was: a load paints what its first frame shows before that
+    /// frame runs, and a rig that has not yet framed its target cuts to it there, far from where the scene left the camera.
+    /// A shake and whatever moves the target in that frame are not foreseen.
+    /// </summary>
+    internal static void LookingAsNextFrame(Action look)
+    {
+        if (Camera.Main is not { } camera || Live is not { } rig || rig.Owner.Parent == camera.Owner)
+        {
+            look();
+            return;
+        }
+
+        var eye = camera.Owner;
+        var (position, rotation, halfHeight, jitter) = (
+            eye.LocalPosition,
+            eye.LocalRotation,
+            camera.HalfHeight,
+            camera.Jitter
+        );
+        if (camera.Owner.Find<PixelPerfectCamera>() is { Enabled: true } pixelPerfect)
+            pixelPerfect.Apply();
+        else if (rig.HalfHeight is { } lens)
+            camera.HalfHeight = lens;
+        camera.Jitter = Vector2.Zero;
+        var framed = rig.Follow.Exists()
+            ? rig.hasFramed
+                ? eye.Position
+                : rig.Inside(rig.Follow.Position + rig.Offset, camera)
+            : rig.Inside(rig.Owner.Position, camera);
+        (eye.Position, eye.Rotation) = (framed, rig.Owner.Rotation);
+        try
+        {
+            look();
+        }
+        finally
+        {
+            (eye.LocalPosition, eye.LocalRotation, camera.HalfHeight, camera.Jitter) = (
+                position,
+                rotation,
+                halfHeight,
+                jitter
+            );
+        }
+    }
+
     protected override void OnEnable() => All.Add(this);
 
     protected override void OnDisable() => All.Remove(this);
