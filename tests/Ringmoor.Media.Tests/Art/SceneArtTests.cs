@@ -91,8 +91,7 @@ public sealed class SceneArtTests
         );
         Display.Host = new StillWindow();
         (bool, float)? onOpening = null;
-        Scenes.Loaded += _ =>
-            onOpening = (Assets.Load<Sprite>("Trial/Far").IsPainted, Camera.Main!.HalfHeight);
+        Scenes.Loaded += _ => onOpening = (Assets.Load<Sprite>("Trial/Far").IsPainted, Camera.Main!.HalfHeight);
 
         // The rig's lens widens the view only in the first frame, which shows the far sprite.
         game.Load("Wide");

@@ -114,20 +114,21 @@ public static class AnalyticsEvents
         IsDevelopmentBuild
             ? Task.CompletedTask
             : Task.Run(() =>
-            Serialize(
-                "",
-                new Dictionary<string, object?>
-                {
-                    ["count"] = 0,
-                    ["flag"] = false,
-                    ["name"] = "",
-                    ["time"] = 0f,
-                    ["none"] = null,
-                }
-            )
-        );
+                Serialize(
+                    "",
+                    new Dictionary<string, object?>
+                    {
+                        ["count"] = 0,
+                        ["flag"] = false,
+                        ["name"] = "",
+                        ["time"] = 0f,
+                        ["none"] = null,
+                    }
+                )
+            );
 
-    static void Record(string name, IDictionary payload) => LocalLog.Append(LocalLog.AnalyticsLog, Serialize(name, payload));
+    static void Record(string name, IDictionary payload) =>
+        LocalLog.Append(LocalLog.AnalyticsLog, Serialize(name, payload));
 
     // A table rather than an object of its own: the writer learns no new type's members, which takes a while the first time.
     static string Serialize(string name, IDictionary payload) =>
