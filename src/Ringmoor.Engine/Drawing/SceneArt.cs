@@ -57,13 +57,13 @@ public static class SceneArt
     /// <summary>What a step of <see cref="Readying"/> leaves to the rest of its frame.</summary>
     internal enum ReadyingStep
     {
-        /// <summary>Work of its own is done for now: the next step may come as soon as there is time for it.</summary>
+        /// <summary>The step did its share on the game's thread: a load that has time left in its frame goes on at once.</summary>
         Next,
 
-        /// <summary>A worker is making the opening clips: the rest of the frame goes on without them.</summary>
+        /// <summary>A worker is making the opening clips: the step is tried again in a later frame.</summary>
         WaitForClips,
 
-        /// <summary>Everything is started and the painters are at it: the rest of the frame is theirs.</summary>
+        /// <summary>Every picture is started and the painters are at it: the rest of the frame is theirs.</summary>
         WaitForPainters,
     }
 

@@ -202,16 +202,14 @@ public sealed class PhysicsTests : IDisposable
     public void ShapesLaidOutAsASceneLoadsAreMetWhereTheyStandAtItsFirstStep()
     {
         using var yard = TestGame.Bare(
-            new()
-            {
-                ["Scenes/Yard.yaml"] = """
-                objects:
-                  Moved: { at: [9, 0], BoxCollider: { isTrigger: true }, Listener: {} }
-                  Kept: { at: [0, 5], BoxCollider: { isTrigger: true }, Listener: {} }
-                  Visitor: { CircleCollider: { radius: 0.2, isTrigger: true } }
-                  Caller: { at: [0, 5], CircleCollider: { radius: 0.2, isTrigger: true } }
-                """,
-            }
+            "Scenes/Yard.yaml",
+            """
+            objects:
+              Moved: { at: [9, 0], BoxCollider: { isTrigger: true }, Listener: {} }
+              Kept: { at: [0, 5], BoxCollider: { isTrigger: true }, Listener: {} }
+              Visitor: { CircleCollider: { radius: 0.2, isTrigger: true } }
+              Caller: { at: [0, 5], CircleCollider: { radius: 0.2, isTrigger: true } }
+            """
         );
         Scenes.Loaded += _ => Scenes.FindObject("Moved")!.Position = Vector2.Zero;
         yard.Load("yard");

@@ -8,25 +8,27 @@ public sealed class SceneArtTests
     [Fact]
     public void A_scene_opens_on_its_art_painted_and_a_scene_to_come_has_its_art_started_early()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                [File] = "Near: 8x8; fill red\nFar: 8x8; fill blue\nHidden: 8x8; fill lime\nSign: 8x8; fill gold",
-                ["Scenes/Test/Stage.yaml"] = """
+        using var game = Windowed(
+            (File, "Near: 8x8; fill red\nFar: 8x8; fill blue\nHidden: 8x8; fill lime\nSign: 8x8; fill gold"),
+            (
+                "Scenes/Test/Stage.yaml",
+                """
                 objects:
                   Main Camera: { Camera: {} }
                   Near: { sprite: Trial/Near }
                   Far: { sprite: Trial/Far, at: [400, 0] }
                   Hidden: { active: false, sprite: Trial/Hidden }
-                """,
-                ["Scenes/Test/Later.yaml"] = """
+                """
+            ),
+            (
+                "Scenes/Test/Later.yaml",
+                """
                 objects:
                   Sign: { sprite: Trial/Sign }
                   Hidden: { active: false, sprite: Trial/Hidden }
-                """,
-            }
+                """
+            )
         );
-        Display.Host = new StillWindow();
         Sprite Art(string name) => Assets.Load<Sprite>($"Trial/{name}");
         bool[]? paintedOnOpening = null;
         bool[]? readyOnOpening = null;
@@ -52,17 +54,16 @@ public sealed class SceneArtTests
     [Fact]
     public void A_scene_to_come_has_its_figures_opening_clips_made_on_a_worker_and_their_frames_started()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                ["Scenes/Test/Bout.yaml"] = """
+        using var game = Windowed(
+            (
+                "Scenes/Test/Bout.yaml",
+                """
                 objects:
                   Hero: { figure: QuenzaloMan, Animator: { default: Victory } }
                   Rival: { figure: ToyBoxZodur }
-                """,
-            }
+                """
+            )
         );
-        Display.Host = new StillWindow();
 
         SceneArt.PaintAhead("Bout");
         var (victory, idle) = (
@@ -77,19 +78,18 @@ public sealed class SceneArtTests
     [Fact]
     public void A_scene_opens_on_what_its_camera_rig_will_show_and_leaves_the_camera_as_the_scene_put_it()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                [File] = "Near: 8x8; fill red\nFar: 8x8; fill blue",
-                ["Scenes/Test/Wide.yaml"] = """
+        using var game = Windowed(
+            (File, "Near: 8x8; fill red\nFar: 8x8; fill blue"),
+            (
+                "Scenes/Test/Wide.yaml",
+                """
                 objects:
                   Main Camera: { Camera: {}, CameraRig: { halfHeight: 10 } }
                   Near: { sprite: Trial/Near }
                   Far: { sprite: Trial/Far, at: [12, 0] }
-                """,
-            }
+                """
+            )
         );
-        Display.Host = new StillWindow();
         (bool, float)? onOpening = null;
         Scenes.Loaded += _ => onOpening = (Assets.Load<Sprite>("Trial/Far").IsPainted, Camera.Main!.HalfHeight);
 
@@ -103,20 +103,19 @@ public sealed class SceneArtTests
     [Fact]
     public void A_maps_ground_is_painted_from_the_tiles_that_it_shows_and_out_of_view_too()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                ["Scenes/Test/Strip.yaml"] = $$"""
+        using var game = Windowed(
+            (
+                "Scenes/Test/Strip.yaml",
+                $$"""
                 objects:
                   Main Camera: { Camera: {} }
                 map:
                   tiles: Town
                   rows: |
                     {{new string('.', 150)}}#
-                """,
-            }
+                """
+            )
         );
-        Display.Host = new StillWindow();
 
         game.Load("Strip");
         var grid = Scenes.Find<TileMap>()!.Grid;
@@ -160,6 +159,14 @@ public sealed class SceneArtTests
         }
 
         Assert.Equal(Paint(together: false), Paint(together: true));
+    }
+
+    /// <summary>The real game with more content, shown in a window that paints but never presents.</summary>
+    static TestGame Windowed(params (string Address, string Text)[] files)
+    {
+        var game = TestGame.Real(files: files.ToDictionary(file => file.Address, file => file.Text));
+        Display.Host = new StillWindow();
+        return game;
     }
 
     private sealed class StillWindow : IDisplayHost
