@@ -54,6 +54,9 @@ public static class Assets
 
     public static ContentNode? FindNode(string address) => Library.FindNode(address);
 
+    /// <inheritdoc cref="ContentLibrary.MayHold"/>
+    public static bool MayHold(string address) => Library.MayHold(address);
+
     public static ContentNode Node(string address) => FindNode(address) ?? throw NoFile(address);
 
     /// <summary>The text of a table, map or shader.</summary>

@@ -20,8 +20,8 @@ public sealed class MusicBook : IAssetSource<AudioClip>, IContentCheck
             return null;
 
         // Every scene asks for a track, but only a game that is heard needs its notes; and the music player's battle and
-        // victory pools name tracks at boot that play much later, if at all. The theme is found at once, so that a
-        // track without one is missed where it is asked for; it is read, with the instruments, when first needed.
+        // victory pools name tracks at boot that play much later, if at all. The theme's file is looked for at once, so
+        // that a track without one is missed where it is asked for; it is read, with the instruments, when first needed.
         var arranging = ArrangingOf(track);
         var arranger = new Lazy<Arranger>(arranging);
         return new AudioClip(
@@ -52,18 +52,24 @@ public sealed class MusicBook : IAssetSource<AudioClip>, IContentCheck
 
     private Arranger ArrangerOf(ContentNode track) => ArrangingOf(track)();
 
-    /// <summary>Finds the track's theme now, and gives the rest of making its arranger.</summary>
+    /// <summary>Makes sure now that the track's theme is there, and gives the rest of making its arranger.</summary>
     private Func<Arranger> ArrangingOf(ContentNode track)
     {
-        var (changes, theme) = track.Reading(() =>
+        var changes = track.Reading(() =>
         {
             var changes = new Phrase(track.Text);
-            var theme =
-                Assets.FindNode($"{ThemeFolder}/{changes.Name}")
-                ?? throw track.Error($"there is no theme '{changes.Name}'");
-            return (changes, theme);
+            return Assets.MayHold(ThemeOf(changes)) ? changes : throw NoTheme(track, changes);
         });
         return () =>
-            track.Reading(() => new Arranger(theme.As<Theme>(), changes, () => instruments.Value, drumKit.Value));
+            track.Reading(() =>
+            {
+                var theme = Assets.FindNode(ThemeOf(changes)) ?? throw NoTheme(track, changes);
+                return new Arranger(theme.As<Theme>(), changes, () => instruments.Value, drumKit.Value);
+            });
     }
+
+    private static string ThemeOf(Phrase changes) => $"{ThemeFolder}/{changes.Name}";
+
+    private static ContentException NoTheme(ContentNode track, Phrase changes) =>
+        track.Error($"there is no theme '{changes.Name}'");
 }

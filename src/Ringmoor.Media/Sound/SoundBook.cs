@@ -10,6 +10,13 @@ public sealed partial class SoundBook : IAssetSource<AudioClip>, IAssetSource<Cl
     private static readonly SoundTable Lists = new("Sfx/", "Audio/Lists");
     private static readonly SoundTable Named = new("Named/", "Audio/Named");
 
+    /// <summary>
+    /// Parses on a worker the tables of clips, lists and families, which the first clip or list asked for reads; one
+    /// that cannot be parsed is left for that asking to report.
+    /// </summary>
+    public static Task ReadAhead() =>
+        Assets.ParseAhead([Clips.File, Ambiences.File, Lists.File, Named.File, RecipeReader.Families]);
+
     /// <summary>The address of every clip that is not in a list.</summary>
     public static IEnumerable<string> ClipAddresses => Clips.Addresses.Concat(Ambiences.Addresses);
     public static IEnumerable<string> ListAddresses => Lists.Addresses.Concat(Named.Addresses);

@@ -9,8 +9,9 @@ internal sealed class RecipeReader(IReadOnlyDictionary<string, string> families)
     /// <summary>How far the takes of one recipe stray from it, in semitones.</summary>
     private const float TakeSpread = 2.5f;
 
-    public static IReadOnlyList<KeyValuePair<string, ContentNode>> StockFamilies =>
-        Assets.Node("Audio/Families").Entries;
+    internal const string Families = "Audio/Families";
+
+    public static IReadOnlyList<KeyValuePair<string, ContentNode>> StockFamilies => Assets.Node(Families).Entries;
 
     public static RecipeReader WithStockFamilies() =>
         new(StockFamilies.ToDictionary(family => family.Key, family => family.Value.Text));

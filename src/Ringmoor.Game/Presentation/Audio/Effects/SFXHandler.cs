@@ -1,3 +1,5 @@
+using Ringmoor.Media;
+
 namespace Ringmoor.Game.Presentation;
 
 /// <summary>The one player of short sounds, with a source each for general, combat, voice and interface sounds.</summary>
@@ -5,6 +7,9 @@ namespace Ringmoor.Game.Presentation;
 public sealed partial class SFXHandler : PersistentSingleton<SFXHandler>
 {
     private readonly NamedSounds soundEffects = new();
+
+    /// <summary>The clip tables, parsed on a worker once the first scene has loaded.</summary>
+    private Task? tablesRead;
 
     public AudioSource audioSource = null!;
     public AudioSource audioSourceCombat = null!;
@@ -149,6 +154,9 @@ public sealed partial class SFXHandler : PersistentSingleton<SFXHandler>
 
     private void StopForNewScene(Scene scene)
     {
+        // Nothing at boot or in the boot's scene names a clip: the first to be named are those of the scene that it
+        // builds next, a step of whose build would otherwise parse the tables.
+        tablesRead ??= SoundBook.ReadAhead();
         if (!isSfxPlayThru)
             audioSource.Stop();
         audioSourceCombat.Mute = false;

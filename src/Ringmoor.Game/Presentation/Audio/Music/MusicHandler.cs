@@ -15,6 +15,11 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
     public SceneMusic otherwise = new();
 
     public MusicLink musics = new();
+
+    /// <summary>
+    /// What <see cref="PlayClip"/> plays: the ring's bell unless content names another. The bell is looked up when first
+    /// played, since the player is spawned at boot, before the clip tables are needed by anything else.
+    /// </summary>
     public AudioClip? clipToPlay;
 
     /// <summary>What fades rise to.</summary>
@@ -113,7 +118,7 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
 
     public void IsPlayThru(bool playsThrough) => isMusicPlayThru = playsThrough;
 
-    public void PlayClip() => clipSettingsSource.PlayOneShot(clipToPlay);
+    public void PlayClip() => clipSettingsSource.PlayOneShot(clipToPlay ??= Sfx.ringBell);
 
     public void StopClip() => clipSettingsSource.Stop();
 
