@@ -47,6 +47,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     {
         picture.Compose(withInterface: true);
         UploadNewSprites();
+        painter.MakeRoomAhead();
         if (picture.Ambient is not null)
             TryTheLitWay();
         NativeHeap.GiveBackFree();
