@@ -101,12 +101,8 @@ internal sealed class QuadPainter : IDisposable
     /// <summary>Puts on the card the pixels of the sprites given places since the last time.</summary>
     public void SendUploads() => textures.SendPacked();
 
-    /// <summary>Gives the atlas room for the frames after a load, and puts on the card what it held.</summary>
-    public void MakeRoomAhead()
-    {
-        textures.MakeRoomAhead();
-        textures.SendPacked();
-    }
+    /// <summary>Gives the atlas room for the frames after a load; what it held goes up with the next uploads.</summary>
+    public void MakeRoomAhead() => textures.MakeRoomAhead();
 
     /// <summary>Stretches a texture over the whole viewport.</summary>
     public void Cover(Texture2D picture, Material? with)

@@ -11,10 +11,11 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private const int AtlasSide = 2048;
 
     /// <summary>
-    /// The rows that the atlas starts with, a band across the top of the full one: the boot's splash needs a few of them,
-    /// and a full atlas costs the launch several milliseconds more to make.
+    /// The rows that the atlas starts with, a band across the top of the full one, which would take the launch 6 ms more
+    /// to make: the boot's splash needs 24 of them and the intro some 240; the title fills more than half, so that its
+    /// load, a light one, makes the full atlas before the first town needs it.
     /// </summary>
-    private const int FirstAtlasHeight = 128;
+    private const int FirstAtlasHeight = 512;
     private const int LargestInAtlas = 320;
     private const int ShelfStep = 8;
     private const int FramesBetweenSweeps = 600;
