@@ -17,6 +17,9 @@ public sealed class DesktopWindow : Xna.Game
     private readonly KeyboardAndMouse keyboardAndMouse;
     private readonly GamePads pads = new();
     private PictureRenderer renderer = null!;
+
+    /// <summary>The icon while a worker paints it, until it is given to the window.</summary>
+    private Sprite? icon;
     private Speaker? speaker;
     private volatile bool isAskedToEnd;
     private bool isPointerConfined;
@@ -76,12 +79,23 @@ public sealed class DesktopWindow : Xna.Game
     {
         base.Initialize();
         Window.Title = "Ringmoor";
-        var icon = Assets.Load<Sprite>(IconArt).Pixels;
-        Sdl.SetWindowIcon(Window.Handle, icon.Resized(IconScale * icon.Width, IconScale * icon.Height));
         Display.Host = renderer = new PictureRenderer(GraphicsDevice);
         Font.Fallback = new SystemGlyphs();
+        // Painted here, the icon kept the first frame waiting several milliseconds; a worker paints it as the first
+        // scene builds, and the frame after that hands it to the window.
+        icon = Assets.Load<Sprite>(IconArt);
+        icon.PaintAhead();
         speaker = Speaker.Open();
         startGame();
+    }
+
+    private void ShowTheIconOncePainted()
+    {
+        if (icon is not { IsReady: true })
+            return;
+        var pixels = icon.Pixels;
+        Sdl.SetWindowIcon(Window.Handle, pixels.Resized(IconScale * pixels.Width, IconScale * pixels.Height));
+        icon = null;
     }
 
     protected override void Update(Xna.GameTime gameTime)
@@ -94,6 +108,7 @@ public sealed class DesktopWindow : Xna.Game
         IsMouseVisible = Host.IsCursorShown;
         FollowCursorLock();
         speaker?.Supply();
+        ShowTheIconOncePainted();
         FollowDisplayMode();
         if (Host.HasQuit || isAskedToEnd)
             Exit();

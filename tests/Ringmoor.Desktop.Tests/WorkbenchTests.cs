@@ -34,6 +34,11 @@ public sealed class WorkbenchTests
             )
         );
 
+    /// <summary>The swatches' art went on the first, small atlas; the tall pictures move it to a full one mid-frame.</summary>
+    [Fact]
+    public void Art_on_the_card_keeps_its_colours_when_the_atlas_grows_under_it() =>
+        Assert.Empty(Swatches.Wrong(Swatches.Plain, ShotOfTheSwatchesWith("Test/Tall")));
+
     private static Pixmap ShotOfTheSwatchesWith(string template)
     {
         using var workbench = new RunningProgram(Workbench, ["shot", "RendererTest", "shot.png", "--with", template]);

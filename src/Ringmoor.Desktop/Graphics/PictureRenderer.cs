@@ -46,7 +46,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     public void Prepare()
     {
         picture.Compose(withInterface: true);
-        UploadNewSprites();
+        UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
         NativeHeap.GiveBackFree();
@@ -115,7 +115,10 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     /// Puts on the card, before anything is drawn, the sprites that this frame shows for the first time: an upload into
     /// a texture that drawing already queued still reads makes the card finish that drawing first.
     /// </summary>
-    private void UploadNewSprites()
+    /// <param name="makesRoomAhead">
+    /// At the end of a load, the atlas may move to a larger texture first, so that what it holds goes up once, there.
+    /// </param>
+    private void UploadNewSprites(bool makesRoomAhead = false)
     {
         painter.Upload(picture.Lights.Quads, with: null);
         painter.Upload(picture.Masks.Quads, Stencils.Cutout);
@@ -124,6 +127,8 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
             foreach (var batch in list.Batches)
                 painter.Upload(list.Quads.Slice(batch.First, batch.Count), batch.Material);
         }
+        if (makesRoomAhead)
+            painter.MakeRoomAhead();
         painter.SendUploads();
     }
 

@@ -13,12 +13,7 @@ internal sealed class QuadPainter : IDisposable
     private readonly SpriteEffect plain;
     private readonly Dictionary<string, ShaderProgram> programs = [];
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4 * Capacity];
-    private readonly short[] indices =
-    [
-        .. Enumerable
-            .Range(0, Capacity)
-            .SelectMany(quad => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => (short)(4 * quad + corner))),
-    ];
+    private readonly short[] indices = TwoTrianglesEach();
     private Material? material;
     private Texture2D? texture;
     private int queued;
@@ -27,6 +22,19 @@ internal sealed class QuadPainter : IDisposable
     {
         (this.device, textures, plain) = (device, new SpriteTextures(device), new SpriteEffect(device));
         textures.AtlasEmptying += Flush;
+    }
+
+    /// <summary>The corners of each quad's two triangles, for every quad that one draw call can take.</summary>
+    private static short[] TwoTrianglesEach()
+    {
+        ReadOnlySpan<short> corners = [0, 1, 2, 0, 2, 3];
+        var indices = new short[corners.Length * Capacity];
+        for (var quad = 0; quad < Capacity; quad++)
+        {
+            for (var corner = 0; corner < corners.Length; corner++)
+                indices[corners.Length * quad + corner] = (short)(4 * quad + corners[corner]);
+        }
+        return indices;
     }
 
     /// <summary>Draws quads with the blending, stencil and scissor that the device is set to.</summary>
@@ -92,6 +100,9 @@ internal sealed class QuadPainter : IDisposable
 
     /// <summary>Puts on the card the pixels of the sprites given places since the last time.</summary>
     public void SendUploads() => textures.SendPacked();
+
+    /// <summary>Gives the atlas room for the frames after a load; what it held goes up with the next uploads.</summary>
+    public void MakeRoomAhead() => textures.MakeRoomAhead();
 
     /// <summary>Stretches a texture over the whole viewport.</summary>
     public void Cover(Texture2D picture, Material? with)

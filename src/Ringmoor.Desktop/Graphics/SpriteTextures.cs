@@ -9,6 +9,13 @@ namespace Ringmoor.Desktop;
 internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 {
     private const int AtlasSide = 2048;
+
+    /// <summary>
+    /// The rows that the atlas starts with, a band across the top of the full one, which would take the launch 6 ms more
+    /// to make: the boot's splash needs 24 of them and the intro some 240; the title fills more than half, so that its
+    /// load, a light one, makes the full atlas before the first town needs it.
+    /// </summary>
+    private const int FirstAtlasHeight = 512;
     private const int LargestInAtlas = 320;
     private const int ShelfStep = 8;
     private const int FramesBetweenSweeps = 600;
@@ -27,8 +34,8 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         () => new Pixmap(1, 1) { [0, 0] = new Rgba(255, 255, 255, 255) }
     );
 
-    private readonly Texture2D atlas = new(device, AtlasSide, AtlasSide);
-    private readonly Dictionary<Sprite, TextureRegion> packed = [];
+    private Texture2D atlas = new(device, AtlasSide, FirstAtlasHeight);
+    private readonly Dictionary<Sprite, (TextureRegion Region, Placed Place)> packed = [];
     private readonly Dictionary<int, (int X, int Y)> shelfEnds = [];
     private readonly Dictionary<Sprite, (TextureRegion Region, bool Used)> loose = [];
     private readonly List<Placed> unsent = [];
@@ -36,15 +43,28 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
     private int shelvedHeight;
     private int frames;
 
-    /// <summary>Raised before the full atlas is emptied: whatever is queued from it must be drawn now.</summary>
+    /// <summary>
+    /// Raised before the full atlas is emptied, or the first one is moved to a full one: whatever is queued from it must
+    /// be drawn now.
+    /// </summary>
     public event Action? AtlasEmptying;
 
     public TextureRegion Find(Sprite? sprite)
     {
         sprite ??= Solid;
-        if (packed.TryGetValue(sprite, out var region))
-            return region;
-        return Math.Max(sprite.Width, sprite.Height) > LargestInAtlas ? Loose(sprite) : packed[sprite] = Pack(sprite);
+        if (packed.TryGetValue(sprite, out var entry))
+            return entry.Region;
+        return Math.Max(sprite.Width, sprite.Height) > LargestInAtlas ? Loose(sprite) : Pack(sprite);
+    }
+
+    /// <summary>
+    /// Moves the first atlas to a full one once a load has filled half of it, so that the frames after the load find
+    /// room for what they show first, and none of them pays for the move.
+    /// </summary>
+    public void MakeRoomAhead()
+    {
+        if (atlas.Height < AtlasSide && 2 * shelvedHeight > atlas.Height)
+            Grow();
     }
 
     public Texture2D Alone(Sprite? sprite) => Loose(sprite ?? Solid).Texture;
@@ -109,14 +129,20 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 
     private TextureRegion Pack(Sprite sprite)
     {
-        const int margin = AtlasMargin;
-        var (x, y) = Reserve(sprite.Width + 2 * margin, sprite.Height + 2 * margin);
-        unsent.Add(new Placed(sprite, x, y));
-        var bottomLeft = new Vector2(x + margin, y + margin + sprite.Height);
-        return Described(
-            new TextureRegion(atlas, bottomLeft / AtlasSide, new Vector2(sprite.Width, -sprite.Height) / AtlasSide),
-            sprite.Pixels
-        );
+        var (x, y) = Reserve(sprite.Width + 2 * AtlasMargin, sprite.Height + 2 * AtlasMargin);
+        var place = new Placed(sprite, x, y);
+        unsent.Add(place);
+        var region = Described(InAtlas(place), sprite.Pixels);
+        packed[sprite] = (region, place);
+        return region;
+    }
+
+    /// <summary>Where a sprite placed in the atlas lies on it, as the atlas stands.</summary>
+    private TextureRegion InAtlas(Placed place)
+    {
+        var (sprite, size) = (place.Sprite, new Vector2(AtlasSide, atlas.Height));
+        var bottomLeft = new Vector2(place.X + AtlasMargin, place.Y + AtlasMargin + sprite.Height);
+        return new TextureRegion(atlas, bottomLeft / size, new Vector2(sprite.Width, -sprite.Height) / size);
     }
 
     /// <summary>A region with what its pixels tell of it: where it is painted and whether it hides what it covers.</summary>
@@ -131,6 +157,8 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         var shelf = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
         if (!shelfEnds.TryGetValue(shelf, out var end) || end.X + width > AtlasSide)
         {
+            if (shelvedHeight + shelf > atlas.Height && atlas.Height < AtlasSide)
+                Grow();
             if (shelvedHeight + shelf > AtlasSide)
                 EmptyAtlas();
             end = (0, shelvedHeight);
@@ -138,6 +166,26 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         }
         shelfEnds[shelf] = (end.X + width, end.Y);
         return end;
+    }
+
+    /// <summary>
+    /// Puts what the first atlas holds on a full one, each sprite in the same place: the rows of the first are the top of
+    /// the full one, and only the sides of the picture that the places are measured against change.
+    /// </summary>
+    private void Grow()
+    {
+        AtlasEmptying?.Invoke();
+        atlas.Dispose();
+        atlas = new Texture2D(device, AtlasSide, AtlasSide);
+        unsent.Clear();
+        foreach (var (sprite, (region, place)) in packed)
+        {
+            var moved = InAtlas(place);
+            packed[sprite] = (region with { Texture = atlas, Origin = moved.Origin, Extent = moved.Extent }, place);
+            unsent.Add(place);
+        }
+        // Neighbours on a shelf go up together.
+        unsent.Sort((a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.X.CompareTo(b.X));
     }
 
     private void EmptyAtlas()
