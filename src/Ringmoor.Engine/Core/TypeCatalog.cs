@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 namespace Ringmoor.Engine;
 
@@ -14,111 +13,384 @@ public sealed class TypeCatalog
 
     private static TypeCatalog? current;
 
-    /// <summary>Each written type as its assembly's metadata tells of it, in the order of their full names.</summary>
-    private readonly List<Written> written;
-
-    /// <summary>The types that each written type names as its base or among its interfaces, by their place in <see cref="written"/>.</summary>
-    private readonly ILookup<int, int> derived;
-
-    private readonly ILookup<string, int> byName;
-    private readonly Dictionary<string, int> byFullName;
-
     /// <summary>
-    /// The written types that derive from a type of another of the game's assemblies, which may itself derive from one of
-    /// the catalog's: whether they are a kind of the catalog's, only the runtime can say.
+    /// The written types and what derives from what, read from the metadata when first asked for: the boot itself
+    /// needs only its boot methods.
     /// </summary>
-    private readonly Lazy<int[]> derivedElsewhere;
+    private readonly Lazy<Index> index;
 
     private readonly Lazy<IReadOnlyList<Type>> types;
     private readonly ConcurrentDictionary<Type, Type[]> byBase = [];
+
+    private TypeCatalog(Assembly[] assemblies)
+    {
+        index = new(() => new Index(assemblies));
+        types = new(() =>
+        {
+            var written = new List<Written>(index.Value.Written);
+            written.Sort(Written.InOrder);
+            return written.ConvertAll(type => type.Type);
+        });
+        List<MethodInfo> boot = [];
+        foreach (var assembly in assemblies)
+            boot.AddRange(BootMethodsOf(assembly));
+        BootMethods = boot;
+    }
+
+    /// <summary>One of the catalog's assemblies, with where its written types are and their full names, worked out as asked for.</summary>
+    private sealed class Part
+    {
+        public Part(Assembly assembly, int position, List<Written> written)
+        {
+            Assembly = assembly;
+            Position = position;
+            Metadata = assembly.Location == "" ? null : MetadataOf(assembly);
+            FullNames = new string?[Metadata?.GetTableRowCount(TableIndex.TypeDef) + 1 ?? 0];
+            byFullName = new(() =>
+            {
+                var places = new Dictionary<string, int>(StringComparer.Ordinal);
+                for (var place = First; place < First + Count; place++)
+                    places.TryAdd(written[place].FullName, place);
+                return places;
+            });
+        }
+
+        public Assembly Assembly { get; }
+
+        /// <summary>Its place among the catalog's assemblies, which come first in the catalog's orders.</summary>
+        public int Position { get; }
+
+        /// <summary>Its metadata, or null for an assembly made in memory, whose types come loaded.</summary>
+        public MetadataReader? Metadata { get; }
+
+        /// <summary>By a type definition's row, its full name once worked out.</summary>
+        public string?[] FullNames { get; }
+
+        /// <summary>The places of its written types in the catalog, which follow each other in the order of their rows.</summary>
+        public int First { get; set; }
+
+        public int Count { get; set; }
+
+        /// <summary>By a type definition's row, the place of the written type, or -1.</summary>
+        public int[] Places { get; set; } = [];
+
+        public int PlaceOfRow(int row) => row < Places.Length ? Places[row] : -1;
+
+        private readonly Lazy<Dictionary<string, int>> byFullName;
+
+        /// <summary>The place of the written type of a full name, or -1.</summary>
+        public int PlaceOf(string fullName) => byFullName.Value.GetValueOrDefault(fullName, -1);
+    }
 
     /// <summary>
     /// A written type, found and named in its assembly's metadata, and loaded by the runtime only when asked for: a launch
     /// needs only some of the game's types, and loading all of them took a good part of it. Without metadata to read
     /// (an assembly made in memory), the type comes loaded.
     /// </summary>
-    private sealed class Written(string fullName, string name, Module module, int token, Type? type = null)
+    private sealed class Written(Part part, int token, string name, Type? type = null)
     {
-        public string FullName => fullName;
+        public Part Part => part;
+        public int Token => token;
         public string Name => name;
 
-        /// <summary>What its metadata names as its base and its interfaces, by full name; the types made over others by the type they are made of.</summary>
-        public List<string> Supers { get; } = [];
+        public string FullName =>
+            part.Metadata is null
+                ? type!.FullName!
+                : TypeCatalog.FullName(
+                    part.Metadata!,
+                    MetadataTokens.TypeDefinitionHandle(token & 0xFFFFFF),
+                    part.FullNames
+                );
 
         /// <summary>
-        /// The other unsigned assemblies that those of them not in its own assembly come from. The framework's assemblies
-        /// and the libraries', signed with keys of their own, use none of the game's, so nothing of theirs derives from
-        /// its types; the game's own assemblies are unsigned.
+        /// The places of the types of the catalog that its metadata names as its base and its interfaces; for those made
+        /// over others, of the type that they are made of.
         /// </summary>
-        public List<string> SupersFrom { get; } = [];
+        public int[] Supers { get; set; } = [];
 
-        public Type Type => type ??= module.ResolveType(token);
+        /// <summary>
+        /// Whether any of them comes from an unsigned assembly that the catalog does not hold, so that only the runtime can
+        /// say whether it is a kind of the catalog's. The framework's assemblies and the libraries', signed with keys of
+        /// their own, use none of the game's, so nothing of theirs derives from its types; the game's own are unsigned.
+        /// </summary>
+        public bool DerivesElsewhere { get; set; }
+
+        public Type Type => type ??= part.Assembly.ManifestModule.ResolveType(token);
+
+        /// <summary>The catalog's order: by assembly, and in each in the order of the full names.</summary>
+        public static int InOrder(Written a, Written b) =>
+            a.Part.Position != b.Part.Position
+                ? a.Part.Position.CompareTo(b.Part.Position)
+                : string.CompareOrdinal(a.FullName, b.FullName);
     }
 
-    private TypeCatalog(IEnumerable<Assembly> assemblies)
+    /// <summary>The written types in the order of their assemblies' metadata, with their lookups by name and by what they derive from.</summary>
+    private sealed class Index
     {
-        written = [.. assemblies.SelectMany(WrittenTypes)];
-        byName = Enumerable.Range(0, written.Count).ToLookup(index => written[index].Name);
-        byFullName = [];
-        for (var index = 0; index < written.Count; index++)
-            byFullName.TryAdd(written[index].FullName, index);
-        derived = Enumerable
-            .Range(0, written.Count)
-            .SelectMany(index =>
-                written[index]
-                    .Supers.Select(super => byFullName.GetValueOrDefault(super, -1))
-                    .Where(super => super >= 0)
-                    .Select(super => (Super: super, Index: index))
-            )
-            .ToLookup(pair => pair.Super, pair => pair.Index);
-        var catalogued = assemblies.Select(assembly => assembly.GetName().Name).ToHashSet();
-        derivedElsewhere = new(() =>
-            [
-                .. Enumerable
-                    .Range(0, written.Count)
-                    .Where(index => written[index].SupersFrom.Any(from => !catalogued.Contains(from))),
-            ]
-        );
-        types = new(() => [.. written.Select(type => type.Type)]);
-        BootMethods =
-        [
-            .. assemblies.SelectMany(assembly =>
-                BootMethodsOf(assembly)
-                    .OrderBy(method => method.DeclaringType!.FullName, StringComparer.Ordinal)
-                    .ThenBy(method => method.MetadataToken)
-            ),
-        ];
+        public readonly List<Written> Written = [];
+        private readonly Dictionary<string, Part> partsByName = new(StringComparer.Ordinal);
+        public readonly Dictionary<Assembly, Part> Parts = [];
+
+        /// <summary>The first written type of each name, and for each type the next of its name, or -1.</summary>
+        public readonly Dictionary<string, int> FirstNamed = new(StringComparer.Ordinal);
+        public readonly int[] NextNamed;
+
+        /// <summary>
+        /// The types that name each written type as their base or among their interfaces, by their places: those of type
+        /// <c>i</c> are <c>Derived[DerivedFrom[i]..DerivedFrom[i + 1]]</c>.
+        /// </summary>
+        public readonly int[] DerivedFrom;
+        public readonly int[] Derived;
+
+        /// <summary>The places of the written types that derive from a type of another of the game's assemblies.</summary>
+        public readonly List<int> DerivedElsewhere = [];
+
+        public Index(Assembly[] assemblies)
+        {
+            foreach (var assembly in assemblies)
+            {
+                var part = new Part(assembly, Parts.Count, Written);
+                Parts[assembly] = part;
+                partsByName.TryAdd(assembly.GetName().Name ?? "", part);
+                Place(part);
+            }
+            foreach (var part in Parts.Values)
+            {
+                if (part.Metadata is { } metadata)
+                    Relate(part, metadata);
+                else
+                    RelateLoaded(part);
+            }
+
+            var count = Written.Count;
+            NextNamed = new int[count];
+            for (var place = count - 1; place >= 0; place--)
+            {
+                var type = Written[place];
+                NextNamed[place] = FirstNamed.TryGetValue(type.Name, out var next) ? next : -1;
+                FirstNamed[type.Name] = place;
+            }
+            for (var place = 0; place < count; place++)
+            {
+                if (Written[place].DerivesElsewhere)
+                    DerivedElsewhere.Add(place);
+            }
+
+            DerivedFrom = new int[count + 1];
+            foreach (var type in Written)
+            {
+                foreach (var super in type.Supers)
+                    DerivedFrom[super + 1]++;
+            }
+            for (var place = 0; place < count; place++)
+                DerivedFrom[place + 1] += DerivedFrom[place];
+            Derived = new int[DerivedFrom[count]];
+            var filled = new int[count];
+            for (var place = 0; place < count; place++)
+            {
+                foreach (var super in Written[place].Supers)
+                    Derived[DerivedFrom[super] + filled[super]++] = place;
+            }
+        }
+
+        /// <summary>The place of a type of the catalog, or -1.</summary>
+        public int PlaceOf(Type type)
+        {
+            if (!Parts.TryGetValue(type.Assembly, out var part))
+                return -1;
+            if (part.Metadata is null)
+                return type.FullName is { } name ? part.PlaceOf(name) : -1;
+            return part.PlaceOfRow(type.MetadataToken & 0xFFFFFF);
+        }
+
+        /// <summary>Places the written types of an assembly, without those the compiler makes for closures and iterators.</summary>
+        private void Place(Part part)
+        {
+            part.First = Written.Count;
+            if (part.Metadata is not { } metadata)
+            {
+                var loaded = part.Assembly.GetTypes().OrderBy(type => type.MetadataToken).ToArray();
+                part.Places = new int[loaded.Length == 0 ? 0 : (loaded[^1].MetadataToken & 0xFFFFFF) + 1];
+                Array.Fill(part.Places, -1);
+                foreach (var type in loaded)
+                {
+                    if (type.Name.Contains('<'))
+                        continue;
+                    part.Places[type.MetadataToken & 0xFFFFFF] = Written.Count;
+                    Written.Add(new(part, type.MetadataToken, type.Name, type));
+                }
+            }
+            else
+            {
+                part.Places = new int[metadata.GetTableRowCount(TableIndex.TypeDef) + 1];
+                Array.Fill(part.Places, -1);
+                foreach (var handle in metadata.TypeDefinitions)
+                {
+                    var name = metadata.GetString(metadata.GetTypeDefinition(handle).Name);
+                    if (name.Contains('<'))
+                        continue;
+                    part.Places[MetadataTokens.GetRowNumber(handle)] = Written.Count;
+                    Written.Add(new(part, MetadataTokens.GetToken(handle), name));
+                }
+            }
+            part.Count = Written.Count - part.First;
+        }
+
+        /// <summary>Finds what each written type of an assembly derives from, by its metadata.</summary>
+        private void Relate(Part part, MetadataReader metadata)
+        {
+            // By a type reference's row: the place it names plus two, 1 for none, 0 not yet asked; and whether it comes from elsewhere.
+            var referred = new int[metadata.GetTableRowCount(TableIndex.TypeRef) + 1];
+            var fromElsewhere = new bool[referred.Length];
+            List<int> supers = [];
+            for (var place = part.First; place < part.First + part.Count; place++)
+            {
+                var definition = metadata.GetTypeDefinition(
+                    MetadataTokens.TypeDefinitionHandle(Written[place].Token & 0xFFFFFF)
+                );
+                var elsewhere = false;
+                supers.Clear();
+                if (!definition.BaseType.IsNil)
+                    elsewhere |= Note(definition.BaseType);
+                foreach (var implemented in definition.GetInterfaceImplementations())
+                    elsewhere |= Note(metadata.GetInterfaceImplementation(implemented).Interface);
+                Written[place].Supers = [.. supers];
+                Written[place].DerivesElsewhere = elsewhere;
+            }
+
+            bool Note(EntityHandle super)
+            {
+                if (super.Kind == HandleKind.TypeSpecification)
+                    super = MadeOf(metadata, (TypeSpecificationHandle)super);
+                if (super.Kind == HandleKind.TypeDefinition)
+                {
+                    if (part.PlaceOfRow(MetadataTokens.GetRowNumber(super)) is >= 0 and var own)
+                        supers.Add(own);
+                    return false;
+                }
+                if (super.Kind != HandleKind.TypeReference)
+                    return false;
+                var row = MetadataTokens.GetRowNumber(super);
+                if (referred[row] == 0)
+                {
+                    var (place, elsewhere) = Refer(metadata, (TypeReferenceHandle)super);
+                    (referred[row], fromElsewhere[row]) = (place + 2, elsewhere);
+                }
+                if (referred[row] >= 2)
+                    supers.Add(referred[row] - 2);
+                return fromElsewhere[row];
+            }
+        }
+
+        /// <summary>
+        /// The place of the type that a reference names, or -1, and whether it comes from an unsigned assembly that the
+        /// catalog does not hold.
+        /// </summary>
+        private (int Place, bool Elsewhere) Refer(MetadataReader metadata, TypeReferenceHandle handle)
+        {
+            var scope = metadata.GetTypeReference(handle).ResolutionScope;
+            while (scope.Kind == HandleKind.TypeReference)
+                scope = metadata.GetTypeReference((TypeReferenceHandle)scope).ResolutionScope;
+            if (scope.Kind != HandleKind.AssemblyReference)
+                return (-1, false);
+            var assembly = metadata.GetAssemblyReference((AssemblyReferenceHandle)scope);
+            var name = metadata.GetString(assembly.Name);
+            if (partsByName.TryGetValue(name, out var part))
+                return (part.PlaceOf(ReferenceName(metadata, handle)), false);
+            return (-1, assembly.PublicKeyOrToken.IsNil);
+        }
+
+        private void RelateLoaded(Part part)
+        {
+            for (var place = part.First; place < part.First + part.Count; place++)
+            {
+                var type = Written[place].Type;
+                List<int> supers = [];
+                foreach (var super in type.GetInterfaces().Prepend(type.BaseType).OfType<Type>())
+                {
+                    if (PlaceOf(super.IsGenericType ? super.GetGenericTypeDefinition() : super) is >= 0 and var held)
+                        supers.Add(held);
+                    else if (
+                        super.Assembly != part.Assembly
+                        && !Parts.ContainsKey(super.Assembly)
+                        && super.Assembly.GetName().GetPublicKeyToken() is null or []
+                    )
+                        Written[place].DerivesElsewhere = true;
+                }
+                Written[place].Supers = [.. supers];
+            }
+        }
     }
 
     /// <summary>
-    /// The static methods of an assembly's written types that are marked to run at boot. They are picked from its
-    /// metadata by their attribute's name, so that the runtime does not have to load every method of every type, and
-    /// then held to the attribute itself.
+    /// The metadata of an assembly as the runtime holds it, without reading its file again; null for an assembly made in
+    /// memory, which has none to read.
     /// </summary>
-    private static IEnumerable<MethodInfo> BootMethodsOf(Assembly assembly)
+    private static unsafe MetadataReader? MetadataOf(Assembly assembly) =>
+        !assembly.IsDynamic && assembly.TryGetRawMetadata(out var blob, out var length)
+            ? new MetadataReader(blob, length)
+            : null;
+
+    /// <summary>
+    /// The static methods of an assembly's written types that are marked to run at boot, in the order of their types'
+    /// full names and then of their place in it. They are picked from its metadata's attributes by the attribute's name,
+    /// so that the runtime does not have to load every method of every type, and then held to the attribute itself.
+    /// </summary>
+    private static List<MethodInfo> BootMethodsOf(Assembly assembly)
     {
         const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        if (assembly.IsDynamic || assembly.Location == "")
-            return WrittenTypes(assembly).SelectMany(type => type.Type.GetMethods(Statics)).Where(IsBootMethod);
-
-        using var file = new PEReader(File.OpenRead(assembly.Location));
-        var metadata = file.GetMetadataReader();
-        var module = assembly.ManifestModule;
-        List<MethodInfo> found = [];
-        foreach (var handle in metadata.MethodDefinitions)
+        if (assembly.Location == "" || MetadataOf(assembly) is not { } metadata)
         {
-            var method = metadata.GetMethodDefinition(handle);
+            return
+            [
+                .. assembly
+                    .GetTypes()
+                    .Where(type => !type.Name.Contains('<'))
+                    .SelectMany(type => type.GetMethods(Statics))
+                    .Where(IsBootMethod)
+                    .OrderBy(method => method.DeclaringType!.FullName, StringComparer.Ordinal)
+                    .ThenBy(method => method.MetadataToken),
+            ];
+        }
+
+        var module = assembly.ManifestModule;
+        // Whether each attribute constructor met is the boot mark's, by its row: 0 not yet asked, 1 it is, -1 not.
+        var referred = new sbyte[metadata.GetTableRowCount(TableIndex.MemberRef) + 1];
+        var defined = new sbyte[metadata.GetTableRowCount(TableIndex.MethodDef) + 1];
+        List<BootMethod> found = [];
+        foreach (var handle in metadata.CustomAttributes)
+        {
+            var attribute = metadata.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind != HandleKind.MethodDefinition)
+                continue;
+            var constructor = attribute.Constructor;
+            ref var marks = ref (constructor.Kind == HandleKind.MemberReference ? referred : defined)[
+                MetadataTokens.GetRowNumber(constructor)
+            ];
+            if (marks == 0)
+                marks = (sbyte)(NamesAttribute(metadata, constructor, nameof(RunAtBootAttribute)) ? 1 : -1);
+            if (marks < 0)
+                continue;
+            var method = metadata.GetMethodDefinition((MethodDefinitionHandle)attribute.Parent);
+            var declaring = method.GetDeclaringType();
             if (
                 method.Attributes.HasFlag(System.Reflection.MethodAttributes.Static)
-                && IsMarked(metadata, method.GetCustomAttributes(), nameof(RunAtBootAttribute))
-                && !metadata.GetString(metadata.GetTypeDefinition(method.GetDeclaringType()).Name).Contains('<')
-                && module.ResolveMethod(MetadataTokens.GetToken(handle)) is MethodInfo resolved
+                && !metadata.GetString(metadata.GetTypeDefinition(declaring).Name).Contains('<')
+                && module.ResolveMethod(MetadataTokens.GetToken(attribute.Parent)) is MethodInfo resolved
                 && IsBootMethod(resolved)
             )
-                found.Add(resolved);
+                found.Add(new(FullName(metadata, declaring, names: null), resolved));
         }
-        return found;
+        found.Sort(
+            (a, b) =>
+                string.CompareOrdinal(a.TypeName, b.TypeName) is var byType and not 0
+                    ? byType
+                    : a.Method.MetadataToken.CompareTo(b.Method.MetadataToken)
+        );
+        return found.ConvertAll(boot => boot.Method);
     }
+
+    private sealed record BootMethod(string TypeName, MethodInfo Method);
 
     private static bool IsBootMethod(MethodInfo method) => method.IsDefined(typeof(RunAtBootAttribute));
 
@@ -129,11 +401,9 @@ public sealed class TypeCatalog
     /// </summary>
     public static IEnumerable<Type> DeclaringMarked(Assembly assembly, Type attribute)
     {
-        if (assembly.IsDynamic || assembly.Location == "")
+        if (assembly.Location == "" || MetadataOf(assembly) is not { } metadata)
             return assembly.GetTypes();
 
-        using var file = new PEReader(File.OpenRead(assembly.Location));
-        var metadata = file.GetMetadataReader();
         SortedSet<int> declaring = [];
         foreach (var handle in metadata.FieldDefinitions)
         {
@@ -156,14 +426,13 @@ public sealed class TypeCatalog
     private static bool IsMarked(MetadataReader metadata, CustomAttributeHandleCollection attributes, string name)
     {
         foreach (var attribute in attributes)
-            if (NamesAttribute(metadata, attribute, name))
+            if (NamesAttribute(metadata, metadata.GetCustomAttribute(attribute).Constructor, name))
                 return true;
         return false;
     }
 
-    private static bool NamesAttribute(MetadataReader metadata, CustomAttributeHandle handle, string attributeName)
+    private static bool NamesAttribute(MetadataReader metadata, EntityHandle constructor, string attributeName)
     {
-        var constructor = metadata.GetCustomAttribute(handle).Constructor;
         var type = constructor.Kind switch
         {
             HandleKind.MemberReference => metadata.GetMemberReference((MemberReferenceHandle)constructor).Parent,
@@ -180,121 +449,6 @@ public sealed class TypeCatalog
         };
         return !name.IsNil && metadata.StringComparer.Equals(name, attributeName);
     }
-
-    /// <summary>
-    /// The types written in an assembly's source, without those the compiler makes for closures and iterators, in the
-    /// order of their full names, with their own names and what they derive from. They are picked, named and ordered
-    /// from its metadata, so that the runtime loads none of them until it is asked for, and works out none of their
-    /// names itself.
-    /// </summary>
-    private static List<Written> WrittenTypes(Assembly assembly)
-    {
-        if (assembly.IsDynamic || assembly.Location == "")
-        {
-            return
-            [
-                .. assembly
-                    .GetTypes()
-                    .Where(type => !type.Name.Contains('<'))
-                    .OrderBy(type => type.FullName, StringComparer.Ordinal)
-                    .Select(type => Loaded(assembly, type)),
-            ];
-        }
-
-        using var file = new PEReader(File.OpenRead(assembly.Location));
-        var metadata = file.GetMetadataReader();
-        var fullNames = new Dictionary<TypeDefinitionHandle, string>();
-        var found = new List<Written>();
-        var module = assembly.ManifestModule;
-        foreach (var handle in metadata.TypeDefinitions)
-        {
-            var definition = metadata.GetTypeDefinition(handle);
-            var name = metadata.GetString(definition.Name);
-            if (name.Contains('<'))
-                continue;
-            var type = new Written(
-                FullName(metadata, handle, fullNames),
-                name,
-                module,
-                MetadataTokens.GetToken(handle)
-            );
-            if (!definition.BaseType.IsNil)
-                Note(type, metadata, definition.BaseType, fullNames);
-            foreach (var implemented in definition.GetInterfaceImplementations())
-                Note(type, metadata, metadata.GetInterfaceImplementation(implemented).Interface, fullNames);
-            found.Add(type);
-        }
-        found.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
-        return found;
-    }
-
-    /// <summary>A type that the runtime has loaded already, with its base and interfaces as its metadata would name them.</summary>
-    private static Written Loaded(Assembly assembly, Type type)
-    {
-        var loaded = new Written(type.FullName!, type.Name, assembly.ManifestModule, type.MetadataToken, type);
-        foreach (var super in type.GetInterfaces().Prepend(type.BaseType).OfType<Type>())
-        {
-            loaded.Supers.Add((super.IsGenericType ? super.GetGenericTypeDefinition() : super).FullName ?? "");
-            if (
-                super.Assembly != assembly
-                && super.Assembly.GetName() is { } from
-                && from.GetPublicKeyToken() is null or []
-            )
-                loaded.SupersFrom.Add(from.Name ?? "");
-        }
-        return loaded;
-    }
-
-    /// <summary>Notes a type that a definition derives from, and the assembly it comes from when that is another.</summary>
-    private static void Note(
-        Written type,
-        MetadataReader metadata,
-        EntityHandle super,
-        Dictionary<TypeDefinitionHandle, string> known
-    )
-    {
-        type.Supers.Add(NameOf(metadata, super, known));
-        if (AssemblyOf(metadata, super) is { } from)
-            type.SupersFrom.Add(from);
-    }
-
-    /// <summary>
-    /// The name of the other, unsigned assembly that a type named in metadata comes from; null for the assembly's own
-    /// and for a signed one.
-    /// </summary>
-    private static string? AssemblyOf(MetadataReader metadata, EntityHandle handle)
-    {
-        if (handle.Kind == HandleKind.TypeSpecification)
-            handle = MadeOf(metadata, (TypeSpecificationHandle)handle);
-        if (handle.Kind != HandleKind.TypeReference)
-            return null;
-        var scope = metadata.GetTypeReference((TypeReferenceHandle)handle).ResolutionScope;
-        while (scope.Kind == HandleKind.TypeReference)
-            scope = metadata.GetTypeReference((TypeReferenceHandle)scope).ResolutionScope;
-        if (scope.Kind != HandleKind.AssemblyReference)
-            return null;
-        var assembly = metadata.GetAssemblyReference((AssemblyReferenceHandle)scope);
-        return assembly.PublicKeyOrToken.IsNil ? metadata.GetString(assembly.Name) : null;
-    }
-
-    /// <summary>
-    /// The full name of a type that a definition derives from: one of the assembly's own, another assembly's, or a
-    /// type made over others, by the type that it is made of.
-    /// </summary>
-    private static string NameOf(
-        MetadataReader metadata,
-        EntityHandle handle,
-        Dictionary<TypeDefinitionHandle, string> known
-    ) =>
-        handle.Kind switch
-        {
-            HandleKind.TypeDefinition => FullName(metadata, (TypeDefinitionHandle)handle, known),
-            HandleKind.TypeReference => ReferenceName(metadata, (TypeReferenceHandle)handle),
-            HandleKind.TypeSpecification => MadeOf(metadata, (TypeSpecificationHandle)handle) is { IsNil: false } made
-                ? NameOf(metadata, made, known)
-                : "",
-            _ => "",
-        };
 
     private static string ReferenceName(MetadataReader metadata, TypeReferenceHandle handle)
     {
@@ -316,33 +470,50 @@ public sealed class TypeCatalog
         return signature.ReadTypeHandle();
     }
 
-    /// <summary>A type's full name as the runtime spells it: its namespace and name, or a nested type's after its outer's and a plus.</summary>
-    private static string FullName(
-        MetadataReader metadata,
-        TypeDefinitionHandle handle,
-        Dictionary<TypeDefinitionHandle, string> known
-    )
+    /// <summary>
+    /// A type's full name as the runtime spells it: its namespace and name, or a nested type's after its outer's and a
+    /// plus; kept by the type's row in <paramref name="names"/> when given.
+    /// </summary>
+    private static string FullName(MetadataReader metadata, TypeDefinitionHandle handle, string?[]? names)
     {
-        if (known.TryGetValue(handle, out var named))
+        var row = MetadataTokens.GetRowNumber(handle);
+        if (names?[row] is { } named)
             return named;
         var type = metadata.GetTypeDefinition(handle);
         var name = metadata.GetString(type.Name);
         var outer = type.GetDeclaringType();
         var space = metadata.GetString(type.Namespace);
-        return known[handle] =
-            !outer.IsNil ? $"{FullName(metadata, outer, known)}+{name}"
+        var full =
+            !outer.IsNil ? $"{FullName(metadata, outer, names)}+{name}"
             : space == "" ? name
             : $"{space}.{name}";
+        if (names is not null)
+            names[row] = full;
+        return full;
     }
 
     public static TypeCatalog Current => current ??= Of(Host.Setup.Modules);
 
-    /// <summary>Every written type, each loaded by the runtime on the first call.</summary>
+    /// <summary>Every written type, in the catalog's order, each loaded by the runtime on the first call.</summary>
     public IReadOnlyList<Type> Types => types.Value;
 
     internal IReadOnlyList<MethodInfo> BootMethods { get; }
 
-    public IEnumerable<Type> Named(string name) => byName[name].Select(index => written[index].Type);
+    /// <summary>The written types of a name, in the catalog's order.</summary>
+    public IEnumerable<Type> Named(string name)
+    {
+        var lookup = index.Value;
+        var first = lookup.FirstNamed.GetValueOrDefault(name, -1);
+        if (first < 0)
+            return [];
+        if (lookup.NextNamed[first] < 0)
+            return [lookup.Written[first].Type];
+        List<Written> named = [];
+        for (var place = first; place >= 0; place = lookup.NextNamed[place])
+            named.Add(lookup.Written[place]);
+        named.Sort(Written.InOrder);
+        return named.ConvertAll(type => type.Type);
+    }
 
     /// <summary>The types that can be created and are a <paramref name="kind"/>, in a stable order.</summary>
     public IReadOnlyList<Type> KindsOf(Type kind) =>
@@ -361,24 +532,44 @@ public sealed class TypeCatalog
 
     /// <summary>
     /// The written types that the metadata says derive from a kind of the catalog's own, however far down, and the
-    /// kind itself; for a type made over others, those that derive from what it is made of. Only those are loaded,
-    /// with those that derive from another assembly's types, which may derive from the kind in turn, and what derives
-    /// from them. For a kind from elsewhere, every type.
+    /// kind itself, in the catalog's order; for a type made over others, those that derive from what it is made of. Only
+    /// those are loaded, with those that derive from another assembly's types, which may derive from the kind in turn,
+    /// and what derives from them. For a kind from elsewhere, every type.
     /// </summary>
     private IEnumerable<Type> MaybeKindsOf(Type kind)
     {
-        var made = kind.IsGenericType ? kind.GetGenericTypeDefinition() : kind;
-        if (made.FullName is not { } name || !byFullName.TryGetValue(name, out var top))
+        var lookup = index.Value;
+        var top = lookup.PlaceOf(kind.IsGenericType ? kind.GetGenericTypeDefinition() : kind);
+        if (top < 0)
             return Types;
-        var found = new SortedSet<int>(derivedElsewhere.Value) { top };
-        var waiting = new Stack<int>(found);
+        var found = new bool[lookup.Written.Count];
+        var waiting = new Stack<int>();
+        found[top] = true;
+        waiting.Push(top);
+        foreach (var elsewhere in lookup.DerivedElsewhere)
+        {
+            if (!found[elsewhere])
+            {
+                found[elsewhere] = true;
+                waiting.Push(elsewhere);
+            }
+        }
+        var kinds = new List<Written>();
         while (waiting.TryPop(out var next))
         {
-            foreach (var below in derived[next])
-                if (found.Add(below))
+            kinds.Add(lookup.Written[next]);
+            for (var at = lookup.DerivedFrom[next]; at < lookup.DerivedFrom[next + 1]; at++)
+            {
+                var below = lookup.Derived[at];
+                if (!found[below])
+                {
+                    found[below] = true;
                     waiting.Push(below);
+                }
+            }
         }
-        return found.Select(index => written[index].Type);
+        kinds.Sort(Written.InOrder);
+        return kinds.ConvertAll(type => type.Type);
     }
 
     /// <summary>A new instance of every kind of <typeparamref name="T"/>.</summary>
@@ -390,6 +581,6 @@ public sealed class TypeCatalog
     private static TypeCatalog Of(IReadOnlyList<Assembly> modules) =>
         Catalogs.GetOrAdd(
             string.Join(';', modules.Select(module => module.FullName)),
-            _ => new TypeCatalog(modules.Prepend(typeof(TypeCatalog).Assembly).Distinct())
+            _ => new TypeCatalog([.. modules.Prepend(typeof(TypeCatalog).Assembly).Distinct()])
         );
 }

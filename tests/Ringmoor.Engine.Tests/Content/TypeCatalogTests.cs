@@ -9,6 +9,13 @@ public class TypeCatalogTests
     [RunAtBoot]
     private static void NoteBoot() => Booted.Add("booted");
 
+    [RunAtBoot]
+    private static void NoteBootAgain() => Booted.Add("again");
+
+    /// <summary>Marked, but not static: only static methods run at boot.</summary>
+    [RunAtBoot]
+    private void NoteNothing() => Booted.Add("not static");
+
     [Fact]
     public void ListsEveryWrittenTypeOfEachModuleInNameOrderWithoutTheCompilersOwn()
     {
@@ -71,14 +78,15 @@ public class TypeCatalogTests
         Assert.Contains(typeof(TypeCatalogTests), catalog.KindsOf(typeof(object)));
     }
 
+    /// <summary>In the order of their types' full names, and in each type in the order they are written.</summary>
     [Fact]
     public void RunsTheBootMethodsOfTheModulesOnEachBoot()
     {
         using var game = TestGame.Bare();
-        Assert.Equal(["booted"], Booted);
+        Assert.Equal(["first by name", "booted", "again"], Booted);
 
         game.Restart();
-        Assert.Equal(["booted"], Booted);
+        Assert.Equal(["first by name", "booted", "again"], Booted);
     }
 
     [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
@@ -130,4 +138,11 @@ public class TypeCatalogTests
         Assert.Equal(expected, found);
         Assert.Equal([typeof(MarksAField), typeof(MarksAProperty)], found);
     }
+}
+
+/// <summary>Written after the tests' class, but named before it.</summary>
+internal static class BootsFirstByName
+{
+    [RunAtBoot]
+    private static void Note() => TypeCatalogTests.Booted.Add("first by name");
 }

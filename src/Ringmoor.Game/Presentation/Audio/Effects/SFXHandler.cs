@@ -40,9 +40,15 @@ public sealed partial class SFXHandler : PersistentSingleton<SFXHandler>
     [RunAtBoot]
     public static void Create()
     {
-        if (!TryGetInstance(out _))
-            Template.Spawn("Services/SFXManager").Name = "SFXManager";
+        if (TryGetInstance(out _))
+            return;
+        // The manager names the template of the sounds placed in the world. Met inside the manager's build, that
+        // template's file was handed to a worker to read and the build waited for it; built first, it is read at once.
+        _ = Template.Find(PlacedSound);
+        Template.Spawn("Services/SFXManager").Name = "SFXManager";
     }
+
+    private const string PlacedSound = "Sound/PlacedSound";
 
     public static AudioSource GetAudioSource() => General;
 
