@@ -67,6 +67,9 @@ public static class Assets
     /// <inheritdoc cref="ContentLibrary.Under"/>
     public static IEnumerable<string> Under(string folder) => Library.Under(folder);
 
+    /// <inheritdoc cref="ContentLibrary.In"/>
+    public static IEnumerable<string> In(string folder) => Library.In(folder);
+
     /// <inheritdoc cref="ContentLibrary.ReadAhead"/>
     public static Task ReadAhead(string folder) => Library.ReadAhead(folder);
 

@@ -47,13 +47,7 @@ static class SpriteRecipes
                     new(
                         () =>
                             (
-                                from file in Assets.Under(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
-                                where
-                                    string.Equals(
-                                        file[(Folder.Length + 1)..(file.LastIndexOf('/') + 1)],
-                                        folder,
-                                        StringComparison.OrdinalIgnoreCase
-                                    )
+                                from file in Assets.In(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
                                 from entry in Assets.Node(file).Entries
                                 select entry
                             ).ToLookup(entry => entry.Key, entry => entry.Value, StringComparer.OrdinalIgnoreCase),

@@ -67,6 +67,57 @@ public sealed class ContentTests
     }
 
     /// <summary>
+    /// A folder's folders are listed as they are first looked into, in any case, and kept as they were found then: a
+    /// launch lists what its first frames ask for, not every act's folders. A folder that cannot be listed fails at once.
+    /// </summary>
+    [Fact]
+    public void A_folders_folders_are_listed_as_they_are_first_looked_into_in_any_case()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringmoor-content-").FullName;
+        try
+        {
+            void Write(string path, string text)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder, path))!);
+                File.WriteAllText(Path.Combine(folder, path), text);
+            }
+            Write("Art/Plain.yaml", "a: 1");
+            Write("Art/Deep/Kit.set.yaml", "Cap: { a: 2 }\nHat: { a: 3 }");
+            Write("Art/Deep/Shade.png.txt", "x");
+            Write("Later/Old.yaml", "a: 4");
+            var library = ContentLibrary.FromFolder(folder);
+
+            Assert.Equal(
+                ("Art/Plain", "Art/Plain Art/Deep/Cap Art/Deep/Hat", "Art/Deep/Kit.set.yaml Art/Deep/Shade.png.txt"),
+                (
+                    string.Join(' ', library.In("art")),
+                    string.Join(' ', library.Under("ART")),
+                    string.Join(' ', library.FilesBelow("art/deep"))
+                )
+            );
+            Assert.Equal(
+                ("1", "x", "3"),
+                (
+                    library.FindNode("aRt/pLaIn")?["a"]?.Text,
+                    library.FindText("art/deep/shade.png"),
+                    library.FindNode("Art/Deep/Hat")?["a"]?.Text
+                )
+            );
+
+            // Written after the launch: the folder not looked into yet is listed with it, the one listed before is not.
+            Write("Later/New.yaml", "a: 5");
+            Write("Art/New.yaml", "a: 6");
+            Assert.Equal(("5", null), (library.FindNode("Later/New")?["a"]?.Text, library.FindNode("Art/New")));
+
+            Assert.Throws<DirectoryNotFoundException>(() => ContentLibrary.FromFolder(Path.Combine(folder, "Nowhere")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// A folder's files go by their paths from the folder on, however deep, and their texts read as a reader reads them:
     /// a UTF-8 mark of order left out, another encoding by its own mark, whether read as text or as UTF-8 bytes.
     /// </summary>

@@ -54,10 +54,8 @@ public static class ActFiles
                 fileName =>
                     [
                         .. content
-                            .Files.Where(file =>
-                                file.StartsWith(Folder + "/", StringComparison.OrdinalIgnoreCase)
-                                && file.EndsWith("/" + fileName + ".yaml", StringComparison.OrdinalIgnoreCase)
-                            )
+                            .FilesBelow(Folder)
+                            .Where(file => file.EndsWith("/" + fileName + ".yaml", StringComparison.OrdinalIgnoreCase))
                             .Select(file => file[..^".yaml".Length]),
                     ]
             );

@@ -150,10 +150,7 @@ public static class LocalizationManager
 
     /// <summary>The path of every text table in a library, in the order they are merged.</summary>
     public static IEnumerable<string> TablePaths(ContentLibrary content) =>
-        content.Files.Where(path =>
-            path.StartsWith(TableFolder + "/", StringComparison.OrdinalIgnoreCase)
-            && path.EndsWith(TableEnding, StringComparison.OrdinalIgnoreCase)
-        );
+        content.FilesBelow(TableFolder).Where(path => path.EndsWith(TableEnding, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Every text table of a library with its path; it only reads files, so it may run on any thread.</summary>
     public static IReadOnlyList<(string Path, string Text)> Tables(ContentLibrary content)
