@@ -23,6 +23,8 @@ public sealed class DesktopWindow : Xna.Game
     private Speaker? speaker;
     private volatile bool isAskedToEnd;
     private bool isPointerConfined;
+    private bool isAFrameStepped;
+    private bool isAFrameShown;
     private (bool FullScreen, (int Width, int Height)? Resolution) mode;
 
     /// <param name="startGame">Loads the first scene, once the engine is booted and there is something to draw with.</param>
@@ -100,11 +102,13 @@ public sealed class DesktopWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        if (isAFrameShown)
+            LaunchProfile.FirstFrameShown();
         if (Host.Setup.DeveloperMode && IsCrashAskedFor(Keyboard.GetState()))
             throw new Crash.OnPurpose();
         keyboardAndMouse.Poll(Letterbox);
         pads.Poll();
-        GameLoop.Step();
+        isAFrameStepped |= GameLoop.Step();
         IsMouseVisible = Host.IsCursorShown;
         FollowCursorLock();
         speaker?.Supply();
@@ -114,7 +118,11 @@ public sealed class DesktopWindow : Xna.Game
             Exit();
     }
 
-    protected override void Draw(Xna.GameTime gameTime) => renderer.DrawToWindow(Letterbox.Area);
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        renderer.DrawToWindow(Letterbox.Area);
+        isAFrameShown = isAFrameStepped;
+    }
 
     protected override void OnActivated(object sender, EventArgs args) => Host.SetFocus(true);
 

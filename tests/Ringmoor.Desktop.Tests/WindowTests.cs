@@ -19,8 +19,9 @@ public sealed class WindowTests
 
         VirtualDisplay.AskToEnd(game.Process);
         Assert.DoesNotContain("Exception", game.Ends(exitCode: 0));
-        // What the run compiled is left for the next launch to compile ahead.
+        // What the run compiled is left for the next launch to compile ahead: up to the first frame, and after it.
         Assert.True(File.Exists(Path.Combine(game.Folder, LaunchProfile.FileName)));
+        Assert.True(File.Exists(Path.Combine(game.Folder, LaunchProfile.PlayFileName)));
     }
 
     [LinuxFact]

@@ -313,6 +313,8 @@ internal static class GameProbe
     {
         game.Load("Boot");
         var start = BenchWindow.SinceLaunch;
+        // As the game's window does once it has shown its first frame.
+        Ringmoor.Desktop.LaunchProfile.FirstFrameShown();
         game.RunUntil(() => Ringmoor.Engine.Scenes.Active.Name == SceneLoader.TitleScene, within: 40, "the title");
         StayOnTheTitle(game);
         return start;
