@@ -39,28 +39,56 @@ static class SpriteRecipes
     }
 
     /// <summary>The recipes of the files right in one folder under <see cref="Folder"/> ("" or "Buildings/"), by key.</summary>
-    static ILookup<string, ContentNode> WrittenIn(string folder) =>
-        Folders
+    static ILookup<string, ContentNode> WrittenIn(string folder) => WrittenIn(folder, Host.Setup.Content, Folders);
+
+    static ILookup<string, ContentNode> WrittenIn(
+        string folder,
+        ContentLibrary library,
+        ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> folders
+    ) =>
+        folders
             .GetOrAdd(
                 folder,
-                static folder =>
+                static (folder, library) =>
                     new(
                         () =>
                             (
-                                from file in Assets.Under(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
+                                from file in library.Under(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
                                 where
                                     string.Equals(
                                         file[(Folder.Length + 1)..(file.LastIndexOf('/') + 1)],
                                         folder,
                                         StringComparison.OrdinalIgnoreCase
                                     )
-                                from entry in Assets.Node(file).Entries
+                                from entry in (
+                                    library.FindNode(file)
+                                    ?? throw new InvalidOperationException($"There is no content file \"{file}\".")
+                                ).Entries
                                 select entry
                             ).ToLookup(entry => entry.Key, entry => entry.Value, StringComparer.OrdinalIgnoreCase),
                         LazyThreadSafetyMode.PublicationOnly
-                    )
+                    ),
+                library
             )
             .Value;
+
+    /// <summary>
+    /// A reading of the recipes of the files right in a folder that may run on any thread: the library and the folders
+    /// read into are this game's own, taken on its thread. A file that cannot be read is read again by the first sprite
+    /// asked for from it, which meets the fault as it would have.
+    /// </summary>
+    public static Action ReadingIn(string folder)
+    {
+        var (library, folders) = (Host.Setup.Content, Folders);
+        return () =>
+        {
+            try
+            {
+                _ = WrittenIn(folder, library, folders);
+            }
+            catch (Exception) { }
+        };
+    }
 
     static ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> Folders =>
         LazyInitializer.EnsureInitialized(ref field, () => new(StringComparer.OrdinalIgnoreCase));
