@@ -4,12 +4,20 @@ namespace Ringmoor.Media;
 public static class FirstArt
 {
     /// <summary>
-    /// Gives a reading, for a worker, of every font's letters and of the interface's recipes: the splash's name is
-    /// lettered in a thickened font, and its loading wheel and the panels after it come from the interface's folder.
+    /// Gives a reading, for a worker, of the palette, every font's letters and the interface's recipes: the splash is
+    /// coloured from the palette, its name is lettered in a thickened font, and its loading wheel and the panels after
+    /// it come from the interface's folder.
     /// </summary>
     public static Action Reading()
     {
-        Action[] readings = [Typeface.ReadingAll(), SpriteRecipes.ReadingIn(""), SpriteRecipes.ReadingIn("UI/")];
+        Action[] readings =
+        [
+            // The palette's names are laid out for quick lookup once for the process, as the first colour is read.
+            () => Palette.Find(""),
+            Typeface.ReadingAll(),
+            SpriteRecipes.ReadingIn(""),
+            SpriteRecipes.ReadingIn("UI/"),
+        ];
         return () =>
         {
             foreach (var reading in readings)

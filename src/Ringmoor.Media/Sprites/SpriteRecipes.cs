@@ -30,11 +30,17 @@ static class SpriteRecipes
     /// What is written for an address, from the folders that it can be in alone, so that a launch reads the recipes of the
     /// folders it shows and not every recipe of the game.
     /// </summary>
-    static List<ContentNode> WrittenAt(string address)
+    static List<ContentNode> WrittenAt(string address) => WrittenAt(address, Host.Setup.Content, Folders);
+
+    static List<ContentNode> WrittenAt(
+        string address,
+        ContentLibrary library,
+        ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> folders
+    )
     {
-        List<ContentNode> found = [.. WrittenIn("")[address]];
+        List<ContentNode> found = [.. WrittenIn("", library, folders)[address]];
         for (var slash = address.IndexOf('/'); slash >= 0; slash = address.IndexOf('/', slash + 1))
-            found.AddRange(WrittenIn(address[..(slash + 1)])[address[(slash + 1)..]]);
+            found.AddRange(WrittenIn(address[..(slash + 1)], library, folders)[address[(slash + 1)..]]);
         return found;
     }
 
@@ -73,18 +79,34 @@ static class SpriteRecipes
             .Value;
 
     /// <summary>
-    /// A reading of the recipes of the files right in a folder that may run on any thread: the library and the folders
-    /// read into are this game's own, taken on its thread. A file that cannot be read is read again by the first sprite
-    /// asked for from it, which meets the fault as it would have.
+    /// A reading of the recipes of the files right in a folder that may run on any thread: each is parsed, into this
+    /// game's own recipes, taken on its thread, and its picture measured with its usual arguments. A file or a recipe
+    /// that cannot be read is read again by the first sprite asked for from it, which meets the fault as it would have.
     /// </summary>
     public static Action ReadingIn(string folder)
     {
-        var (library, folders) = (Host.Setup.Content, Folders);
+        var (library, folders, parsed) = (Host.Setup.Content, Folders, Parsed);
         return () =>
         {
             try
             {
-                _ = WrittenIn(folder, library, folders);
+                foreach (var key in WrittenIn(folder, library, folders).Select(recipes => recipes.Key))
+                {
+                    try
+                    {
+                        var recipe = parsed.GetOrAdd(
+                            folder + key,
+                            static (address, state) =>
+                                new(address, WrittenAt(address, state.library, state.folders)[0]),
+                            (library, folders)
+                        );
+                        // One like another is measured through that one, looked up in whichever game runs by then:
+                        // it is left to the game's thread.
+                        if (recipe.Steps is not [["like", ..]])
+                            _ = recipe.With([]);
+                    }
+                    catch (Exception) { }
+                }
             }
             catch (Exception) { }
         };
