@@ -4,17 +4,17 @@ namespace Ringmoor.Media;
 public static class FirstArt
 {
     /// <summary>
-    /// Gives a reading, for a worker, of the palette, every font's letters and the interface's recipes: the splash is
-    /// coloured from the palette, its name is lettered in a thickened font, and its loading wheel and the panels after
-    /// it come from the interface's folder.
+    /// Gives a reading, for a worker, of the palette, the letters of the game's font and of the fonts given, and the
+    /// interface's recipes: the splash is coloured from the palette and lettered in the fonts it names, and its loading
+    /// wheel and the panels after it come from the interface's folder.
     /// </summary>
-    public static Action Reading()
+    public static Action Reading(params IReadOnlyList<string> fonts)
     {
         Action[] readings =
         [
             // The palette's names are laid out for quick lookup once for the process, as the first colour is read.
             () => Palette.Find(""),
-            Typeface.ReadingAll(),
+            Typeface.Reading([Font.DefaultAddress, .. fonts]),
             SpriteRecipes.ReadingIn(""),
             SpriteRecipes.ReadingIn("UI/"),
         ];

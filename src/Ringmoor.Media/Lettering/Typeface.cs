@@ -16,20 +16,21 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
     public static Typeface? Find(string name) => Find(name, Host.Setup.Content, Loaded);
 
     /// <summary>
-    /// A reading of every font's letters that may run on any thread: the library and the fonts read into are this
-    /// game's own, taken on its thread, whatever game the process runs by the time the reading runs. A font that cannot
-    /// be read is left for the first that asks for it, which meets the fault as it would have.
+    /// A reading of the letters of the fonts at some addresses ("Fonts/Name") that may run on any thread: the library
+    /// and the fonts read into are this game's own, taken on its thread, whatever game the process runs by the time the
+    /// reading runs. A font that cannot be read is left for the first that asks for it, which meets the fault as it
+    /// would have.
     /// </summary>
-    public static Action ReadingAll()
+    public static Action Reading(IReadOnlyList<string> addresses)
     {
         var (library, loaded) = (Host.Setup.Content, Loaded);
         return () =>
         {
-            foreach (var file in library.Under(Folder))
+            foreach (var address in addresses)
             {
                 try
                 {
-                    Find(ContentLibrary.NameOf(file), library, loaded);
+                    Find(ContentLibrary.NameOf(address), library, loaded);
                 }
                 catch (Exception) { }
             }

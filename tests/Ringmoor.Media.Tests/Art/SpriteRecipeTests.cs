@@ -141,7 +141,7 @@ public sealed class SpriteRecipeTests
                 ["Art/Sprites/UI/Broken.yaml"] = "Cracked: [",
             }
         );
-        var reading = Task.Run(FirstArt.Reading());
+        var reading = Task.Run(FirstArt.Reading("Fonts/Bold", "Fonts/Broken"));
         Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
 
         Assert.NotNull(Assets.Load<Font>("Fonts/Bold")['Q'].Sprite);
