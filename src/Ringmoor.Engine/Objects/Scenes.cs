@@ -70,6 +70,13 @@ public static class Scenes
     /// </summary>
     public static TimeSpan BuildTimePerFrame { get; set; } = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>
+    /// <see cref="BuildTimePerFrame"/>, but three times as long until the game's first frame has run: nothing of the game
+    /// is on the screen yet to keep moving, and a window that paces its frames gives each that only builds a whole frame's
+    /// time, so that the first scene, built in a few milliseconds a frame, kept the window dark for several frames more.
+    /// </summary>
+    private static TimeSpan BuildTimeThisFrame => Clock.Frame == 0 ? 3 * BuildTimePerFrame : BuildTimePerFrame;
+
     public static SceneOperation Load(string name, bool additive = false)
     {
         var build = new SceneBuild(name, new SceneUses.Uses(), readies: true);
@@ -89,7 +96,7 @@ public static class Scenes
     {
         var build = new SceneBuild(name, new SceneUses.Uses(), readies: true);
         SlowWork.BeginFrame();
-        while (!build.Continue(BuildTimePerFrame))
+        while (!build.Continue(BuildTimeThisFrame))
         {
             SlowWork.Lap("building ahead");
             yield return null;
@@ -106,19 +113,19 @@ public static class Scenes
     {
         if (Pending.Count == 0)
             return true;
-        var started = Stopwatch.GetTimestamp();
+        var (started, budget) = (Stopwatch.GetTimestamp(), BuildTimeThisFrame);
         var hasBuilt = false;
         foreach (var operation in Pending.ToArray())
         {
             if (operation.Build is not { IsDone: false } build)
                 continue;
-            var left = BuildTimePerFrame - Stopwatch.GetElapsedTime(started);
+            var left = budget - Stopwatch.GetElapsedTime(started);
             // Each frame takes a step at least.
             if (hasBuilt && left <= TimeSpan.Zero || !build.Continue(left))
                 return false;
             hasBuilt = true;
         }
-        return !hasBuilt || Stopwatch.GetElapsedTime(started) < BuildTimePerFrame;
+        return !hasBuilt || Stopwatch.GetElapsedTime(started) < budget;
     }
 
     /// <summary>Opens a scene from its tree, built now if it was not built ahead.</summary>

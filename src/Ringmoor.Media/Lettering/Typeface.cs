@@ -13,9 +13,37 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
     public static Typeface Named(string name) =>
         Find(name) ?? throw new RecipeException($"there is no font \"{name}\"");
 
-    public static Typeface? Find(string name) =>
-        Loaded.GetValueOrDefault(name)
-        ?? (Assets.FindNode($"{Folder}/{name}") is { } node ? Loaded.GetOrAdd(name, _ => Read(node)) : null);
+    public static Typeface? Find(string name) => Find(name, Host.Setup.Content, Loaded);
+
+    /// <summary>
+    /// A reading of the letters of the fonts at some addresses ("Fonts/Name") that may run on any thread: the library
+    /// and the fonts read into are this game's own, taken on its thread, whatever game the process runs by the time the
+    /// reading runs. A font that cannot be read is left for the first that asks for it, which meets the fault as it
+    /// would have.
+    /// </summary>
+    public static Action Reading(IReadOnlyList<string> addresses)
+    {
+        var (library, loaded) = (Host.Setup.Content, Loaded);
+        return () =>
+        {
+            foreach (var address in addresses)
+            {
+                try
+                {
+                    Find(ContentLibrary.NameOf(address), library, loaded);
+                }
+                catch (Exception) { }
+            }
+        };
+    }
+
+    static Typeface? Find(string name, ContentLibrary library, ConcurrentDictionary<string, Typeface> loaded) =>
+        loaded.GetValueOrDefault(name)
+        ?? (
+            library.FindNode($"{Folder}/{name}") is { } node
+                ? loaded.GetOrAdd(name, _ => Read(node, library, loaded))
+                : null
+        );
 
     /// <summary>A line of text as a shape, centred on a point that lies on the tops of its capitals.</summary>
     public Silhouette Lettering(string text, Vector2 top, float scale)
@@ -40,12 +68,12 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
         );
     }
 
-    static Typeface Read(ContentNode node)
+    static Typeface Read(ContentNode node, ContentLibrary library, ConcurrentDictionary<string, Typeface> loaded)
     {
         node.AllowOnly("thickens", "lineHeight", "ascent", "space", "glyphs", "accents", "same");
         if (node["thickens"] is { } name)
         {
-            var plain = Find(name.Text) ?? throw name.Error($"there is no font {name}");
+            var plain = Find(name.Text, library, loaded) ?? throw name.Error($"there is no font {name}");
             var thick = plain.Letters.ToDictionary(letter => letter.Key, letter => letter.Value.Thickened());
             // A letter whose strokes stand one pixel apart, as the slash inside the zero, closes up when thickened:
             // such a font names a letter to borrow instead.

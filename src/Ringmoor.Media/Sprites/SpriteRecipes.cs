@@ -30,31 +30,81 @@ static class SpriteRecipes
     /// What is written for an address, from the folders that it can be in alone, so that a launch reads the recipes of the
     /// folders it shows and not every recipe of the game.
     /// </summary>
-    static List<ContentNode> WrittenAt(string address)
+    static List<ContentNode> WrittenAt(string address) => WrittenAt(address, Host.Setup.Content, Folders);
+
+    static List<ContentNode> WrittenAt(
+        string address,
+        ContentLibrary library,
+        ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> folders
+    )
     {
-        List<ContentNode> found = [.. WrittenIn("")[address]];
+        List<ContentNode> found = [.. WrittenIn("", library, folders)[address]];
         for (var slash = address.IndexOf('/'); slash >= 0; slash = address.IndexOf('/', slash + 1))
-            found.AddRange(WrittenIn(address[..(slash + 1)])[address[(slash + 1)..]]);
+            found.AddRange(WrittenIn(address[..(slash + 1)], library, folders)[address[(slash + 1)..]]);
         return found;
     }
 
     /// <summary>The recipes of the files right in one folder under <see cref="Folder"/> ("" or "Buildings/"), by key.</summary>
-    static ILookup<string, ContentNode> WrittenIn(string folder) =>
-        Folders
+    static ILookup<string, ContentNode> WrittenIn(string folder) => WrittenIn(folder, Host.Setup.Content, Folders);
+
+    static ILookup<string, ContentNode> WrittenIn(
+        string folder,
+        ContentLibrary library,
+        ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> folders
+    ) =>
+        folders
             .GetOrAdd(
                 folder,
-                static folder =>
+                static (folder, library) =>
                     new(
                         () =>
                             (
-                                from file in Assets.In(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
-                                from entry in Assets.Node(file).Entries
+                                from file in library.In(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
+                                from entry in (
+                                    library.FindNode(file)
+                                    ?? throw new InvalidOperationException($"There is no content file \"{file}\".")
+                                ).Entries
                                 select entry
                             ).ToLookup(entry => entry.Key, entry => entry.Value, StringComparer.OrdinalIgnoreCase),
                         LazyThreadSafetyMode.PublicationOnly
-                    )
+                    ),
+                library
             )
             .Value;
+
+    /// <summary>
+    /// A reading of the recipes of the files right in a folder that may run on any thread: each is parsed, into this
+    /// game's own recipes, taken on its thread, and its picture measured with its usual arguments. A file or a recipe
+    /// that cannot be read is read again by the first sprite asked for from it, which meets the fault as it would have.
+    /// </summary>
+    public static Action ReadingIn(string folder)
+    {
+        var (library, folders, parsed) = (Host.Setup.Content, Folders, Parsed);
+        return () =>
+        {
+            try
+            {
+                foreach (var key in WrittenIn(folder, library, folders).Select(recipes => recipes.Key))
+                {
+                    try
+                    {
+                        var recipe = parsed.GetOrAdd(
+                            folder + key,
+                            static (address, state) =>
+                                new(address, WrittenAt(address, state.library, state.folders)[0]),
+                            (library, folders)
+                        );
+                        // One like another is measured through that one, looked up in whichever game runs by then:
+                        // it is left to the game's thread.
+                        if (recipe.Steps is not [["like", ..]])
+                            _ = recipe.With([]);
+                    }
+                    catch (Exception) { }
+                }
+            }
+            catch (Exception) { }
+        };
+    }
 
     static ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> Folders =>
         LazyInitializer.EnsureInitialized(ref field, () => new(StringComparer.OrdinalIgnoreCase));

@@ -61,4 +61,22 @@ public sealed class SceneFileTests
         Assert.Empty(SceneFile.ComponentsOf<Collider>("Broken", ahead));
         Assert.StartsWith("content:", Assert.Single(Misses.Take()).ToString());
     }
+
+    [Fact]
+    public void A_scene_parsed_ahead_builds_as_before_and_one_that_cannot_be_parsed_is_reported_by_its_build()
+    {
+        using var game = Store();
+        game.FailsOnMisses = false;
+        var parsing = Task.WhenAll(
+            ((string[])["Store", "Broken", "Nowhere"]).Select(scene => Task.Run(SceneFile.ParsingAhead(scene)))
+        );
+        Assert.True(SpinWait.SpinUntil(() => parsing.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.Empty(Misses.All);
+
+        var store = SceneFile.Build("Store")!;
+        Assert.Equal(["Shelf", "Skip"], store.Children.Select(child => child.Name));
+        Assert.NotNull(store.FindChild("Shelf/Crate/Lid")?.Find<BoxCollider>());
+        Assert.Null(SceneFile.Build("Broken"));
+        Assert.StartsWith("content:", Assert.Single(Misses.Take()).ToString());
+    }
 }

@@ -130,4 +130,22 @@ public sealed class SpriteRecipeTests
 
         Assert.DoesNotContain(addresses, address => Assets.Find<Sprite>(address) is null);
     }
+
+    [Fact]
+    public void What_the_first_screens_read_ahead_is_found_read_and_what_cannot_be_read_fails_whoever_asks_for_it()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Art/Fonts/Broken.yaml"] = "lineHeight: 9\nascent: 7\n",
+                ["Art/Sprites/UI/Broken.yaml"] = "Cracked: [",
+            }
+        );
+        var reading = Task.Run(FirstArt.Reading("Fonts/Bold", "Fonts/Broken"));
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+
+        Assert.NotNull(Assets.Load<Font>("Fonts/Bold")['Q'].Sprite);
+        Assert.Throws<ContentException>(() => Assets.Find<Font>("Fonts/Broken"));
+        Assert.Throws<ContentException>(() => Assets.Find<Sprite>("UI/Ring"));
+    }
 }

@@ -117,6 +117,26 @@ public static class SceneFile
         yield return found;
     }
 
+    /// <summary>
+    /// A parsing of a scene's file and of the files of the templates that it names, which stay parsed, so that a build
+    /// of the scene begun later works out its objects without waiting for the parser. It only reads files, so it may
+    /// run on any thread; a file that cannot be parsed is left for the build, which reports it as it would have.
+    /// </summary>
+    public static Action ParsingAhead(string name)
+    {
+        var library = Host.Setup.Content;
+        if (!library.SceneAddresses.TryGetValue(name, out var address))
+            return () => { };
+        return () =>
+        {
+            try
+            {
+                library.ReadWithTemplates(address);
+            }
+            catch (Exception) { }
+        };
+    }
+
     /// <summary>Starts reading scenes' files ahead, for <see cref="ComponentsOf{T}"/> to take; a file kept already is not read.</summary>
     public static SceneFilesAhead ReadAhead(IEnumerable<string> names) =>
         new(
