@@ -2,7 +2,8 @@ namespace Ringmoor.Engine;
 
 /// <summary>
 /// A sound whose samples are made, off the main thread, when first heard. Its length is known at once, or worked out
-/// once when first asked for, on whichever thread asks.
+/// once when first asked for, on whichever thread asks, or on a worker when read ahead (so a lazy length must be one
+/// that is safe across threads, as a <see cref="Lazy{T}"/> is by default).
 /// </summary>
 public sealed class AudioClip(string name, Lazy<float> length, Func<Waveform> render) : Asset(name)
 {
@@ -17,6 +18,29 @@ public sealed class AudioClip(string name, Lazy<float> length, Func<Waveform> re
 
     /// <summary>Seconds at pitch 1.</summary>
     public float Length => length.Value;
+
+    /// <summary>
+    /// Works out the length on a worker, for a clip chosen to start a little later: a track's length comes from arranging
+    /// it, which the frame that starts it would otherwise wait for. A fault is kept for the thread that asks next, which
+    /// meets it as it would have met it making the length itself.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (length.IsValueCreated)
+            return;
+
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                _ = length.Value;
+            }
+            catch (Exception)
+            {
+                // Thrown again to whoever asks for the length.
+            }
+        });
+    }
 
     /// <summary>Makes the samples anew, on this thread.</summary>
     public Waveform Render() => render();

@@ -43,6 +43,41 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void ALengthReadAheadIsWorkedOutOnceOnAWorkerAndItsFaultIsMetByWhoeverAsks()
+    {
+        var (workers, tries) = (new List<int>(), 0);
+        AudioClip Clip(Func<float> length) =>
+            new(
+                "Ahead",
+                new Lazy<float>(() =>
+                {
+                    lock (workers)
+                        workers.Add(Environment.CurrentManagedThreadId);
+                    Interlocked.Increment(ref tries);
+                    return length();
+                }),
+                second.Render
+            );
+        void ReadAheadAndWait(AudioClip clip)
+        {
+            var before = tries;
+            clip.ReadAhead();
+            Assert.True(SpinWait.SpinUntil(() => tries > before, TimeSpan.FromSeconds(10)));
+        }
+
+        var ready = Clip(() => 2);
+        ReadAheadAndWait(ready);
+        ready.ReadAhead();
+        Assert.Equal(2, ready.Length);
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, workers);
+
+        var broken = Clip(() => throw new FormatException("there is no theme 'gone'"));
+        ReadAheadAndWait(broken);
+        Assert.Equal("there is no theme 'gone'", Assert.Throws<FormatException>(() => broken.Length).Message);
+        Assert.Equal(2, tries);
+    }
+
+    [Fact]
     public void PlayingReplacesOnlyTheCurrentClipAndStoppingEndsEverything()
     {
         source.Loop = true;

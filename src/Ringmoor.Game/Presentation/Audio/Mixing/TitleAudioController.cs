@@ -19,6 +19,7 @@ public sealed class TitleAudioController : Behaviour
 
     private IEnumerable<Wait> Begin()
     {
+        titleMusic.Clip?.ReadAhead();
         yield return 0.5f;
         titleMusic.Play();
         yield return Wait.For(FadeInMusic(titleMusic, time: 1.5f, initialVolume: 0.1f));

@@ -16,6 +16,8 @@ internal sealed class MusicChannel(Behaviour runner, AudioSource source, Func<fl
             return;
 
         Requested = track;
+        // The track starts once the fade out is over; what it needs to know before then is worked out meanwhile.
+        track?.ReadAhead();
         runner.StartRoutine(PlayNewTrack(track));
     }
 
