@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Ringmoor.Game.Shell;
 using Ringmoor.Utility;
@@ -26,6 +25,11 @@ internal static class Launch
     {
         Directory.CreateDirectory(DataFolder);
         LaunchProfile.Start(DataFolder);
+        var (modules, content) = (
+            LaunchAhead.Modules,
+            ContentLibrary.FromFolder(Path.Combine(AppContext.BaseDirectory, "content"))
+        );
+        LaunchAhead.Begin(modules, content);
         Log = OpenLog();
         Journal.Written += entry =>
         {
@@ -38,8 +42,8 @@ internal static class Launch
         GameLoop.Boot(
             new HostSetup
             {
-                Modules = [Assembly.Load("Ringmoor.Media"), Assembly.Load("Ringmoor.Game")],
-                Content = ContentLibrary.FromFolder(Path.Combine(AppContext.BaseDirectory, "content")),
+                Modules = modules,
+                Content = content,
                 DataFolder = DataFolder,
                 Seed = Random.Shared.Next(),
                 StartedAt = DateTime.UtcNow,

@@ -9,7 +9,7 @@ namespace Ringmoor.Engine;
 public sealed class TypeCatalog
 {
     [ProcessCache]
-    private static readonly ConcurrentDictionary<string, TypeCatalog> Catalogs = [];
+    private static readonly ConcurrentDictionary<string, Lazy<TypeCatalog>> Catalogs = [];
 
     private static TypeCatalog? current;
 
@@ -578,9 +578,25 @@ public sealed class TypeCatalog
 
     internal static void Use(IReadOnlyList<Assembly> modules) => current = Of(modules);
 
+    /// <summary>
+    /// Works out the catalog of the modules and its index on the calling thread, for a worker begun at the top of a
+    /// launch: the boot takes the catalog as it is, or waits for the rest of it if it comes while it is being made. A
+    /// fault is left for the boot, which meets it when it asks.
+    /// </summary>
+    public static void WorkOutAhead(IReadOnlyList<Assembly> modules)
+    {
+        try
+        {
+            _ = Of(modules).index.Value;
+        }
+        catch (Exception) { }
+    }
+
     private static TypeCatalog Of(IReadOnlyList<Assembly> modules) =>
-        Catalogs.GetOrAdd(
-            string.Join(';', modules.Select(module => module.FullName)),
-            _ => new TypeCatalog([.. modules.Prepend(typeof(TypeCatalog).Assembly).Distinct()])
-        );
+        Catalogs
+            .GetOrAdd(
+                string.Join(';', modules.Select(module => module.FullName)),
+                _ => new(() => new TypeCatalog([.. modules.Prepend(typeof(TypeCatalog).Assembly).Distinct()]))
+            )
+            .Value;
 }

@@ -86,6 +86,8 @@ internal static class GameProbe
     /// <param name="content">A library to play in place of the game's own content.</param>
     public static List<(string Name, double Value)> Measure(int frames, ContentLibrary? content = null)
     {
+        // As the game's own launch does before anything else.
+        LaunchAhead.Begin(LaunchAhead.Modules, content ?? Repository.Content);
         using var window = new BenchWindow();
         using var game = TestGame.Sole(seed: 1, content);
         using var renderer = new PictureRenderer(window.Device);

@@ -297,7 +297,7 @@ public sealed class ContentLibrary
     /// from; it only reads files, so it may run off the game thread. A document that cannot be read is left for whoever
     /// asks for it to report.
     /// </summary>
-    internal void ReadWithTemplates(string address)
+    public void ReadWithTemplates(string address)
     {
         try
         {

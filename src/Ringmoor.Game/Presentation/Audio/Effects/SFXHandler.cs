@@ -45,10 +45,14 @@ public sealed partial class SFXHandler : PersistentSingleton<SFXHandler>
         // The manager names the template of the sounds placed in the world. Met inside the manager's build, that
         // template's file was handed to a worker to read and the build waited for it; built first, it is read at once.
         _ = Template.Find(PlacedSound);
-        Template.Spawn("Services/SFXManager").Name = "SFXManager";
+        Template.Spawn(ManagerTemplate).Name = "SFXManager";
     }
 
-    private const string PlacedSound = "Sound/PlacedSound";
+    /// <summary>The template of the player of the game's sounds, which the boot builds.</summary>
+    public const string ManagerTemplate = "Services/SFXManager";
+
+    /// <summary>The template of the sounds placed in the world.</summary>
+    public const string PlacedSound = "Sound/PlacedSound";
 
     public static AudioSource GetAudioSource() => General;
 

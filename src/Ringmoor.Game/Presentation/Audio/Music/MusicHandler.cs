@@ -62,11 +62,14 @@ public sealed class MusicHandler : PersistentSingleton<MusicHandler>
     private MusicChannel Music => field ??= new(this, musicAudioSource, () => initialMusicVolume);
     private MusicChannel Ambience => field ??= new(this, ambienceAudioSource, () => initialAmbienceVolume);
 
+    /// <summary>The template of the player of the music, the first template that the boot builds.</summary>
+    public const string ManagerTemplate = "Services/MusicManager";
+
     [RunAtBoot]
     public static void Create()
     {
         if (!TryGetInstance(out _))
-            Template.Spawn("Services/MusicManager").Name = "MusicManager";
+            Template.Spawn(ManagerTemplate).Name = "MusicManager";
     }
 
     /// <summary>Pauses or resumes the music; the ambience plays on.</summary>
