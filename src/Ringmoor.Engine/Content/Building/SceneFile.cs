@@ -122,16 +122,19 @@ public static class SceneFile
     /// of the scene begun later works out its objects without waiting for the parser. It only reads files, so it may
     /// run on any thread; a file that cannot be parsed is left for the build, which reports it as it would have.
     /// </summary>
+    /// <remarks>
+    /// The scene is found by its name on the thread that runs the parsing, which lists every folder of scenes for the
+    /// first name asked for: a game's thread that asks for it later finds the list made, or waits for it.
+    /// </remarks>
     public static Action ParsingAhead(string name)
     {
         var library = Host.Setup.Content;
-        if (!library.SceneAddresses.TryGetValue(name, out var address))
-            return () => { };
         return () =>
         {
             try
             {
-                library.ReadWithTemplates(address);
+                if (library.SceneAddresses.TryGetValue(name, out var address))
+                    library.ReadWithTemplates(address);
             }
             catch (Exception) { }
         };
