@@ -66,26 +66,6 @@ public sealed class Label : Graphic
 
     Font UsedFont => Font ?? Font.Default;
 
-    /// <summary>
-    /// The pictures of the letters that the label shows, and of the lines round them when it has an outline: for painting
-    /// ahead the letters of a label that the first frame shows but that sleeps while its scene builds.
-    /// </summary>
-    public IEnumerable<Sprite> Letters
-    {
-        get
-        {
-            var font = UsedFont;
-            foreach (var item in Characters)
-            {
-                if (item.Icon is not null || font[item.Character] is not { Sprite: not null } glyph)
-                    continue;
-                if (Outline.A > 0 && glyph.Outline is { } outline)
-                    yield return outline;
-                yield return glyph.Sprite;
-            }
-        }
-    }
-
     /// <summary>Makes every label look its text up again; for a change of language.</summary>
     public static void Retranslate() => translation++;
 

@@ -7,25 +7,12 @@ namespace Ringmoor.Game.Shell;
 /// The content is read on first use, so there is nothing to wait for once the splash is over. The intro's large
 /// pictures are painted behind the splash once the party is in, so that the intro opens at once.
 /// </remarks>
-public sealed class QuorvanSceneController : Behaviour, IReadsAhead
+public sealed class QuorvanSceneController : Behaviour
 {
     public const string IntroScene = "FirstScene";
     const float SplashSeconds = 2;
 
     public SceneObject? _quorvanSplashscreen;
-
-    /// <summary>
-    /// Paints the splash's letters and their outlines: the splash sleeps while the scene builds, so the load, which
-    /// paints what its first frame shows, does not see them, and the first frame painted them itself.
-    /// </summary>
-    void IReadsAhead.ReadAhead()
-    {
-        if (Display.Host is null || _quorvanSplashscreen is null)
-            return;
-        foreach (var label in _quorvanSplashscreen.FindAllInChildren<Label>(includeInactive: true))
-        foreach (var letter in label.Letters)
-            _ = letter.Pixels;
-    }
 
     protected override void OnStart() => StartRoutine(Boot());
 
