@@ -26,10 +26,17 @@ public static class Host
     /// <summary>Raised once, when the game or the player ends the run.</summary>
     public static Notice? Quitting;
 
+    private static HostSetup? setup;
+
+    /// <summary>
+    /// What the program decided, or a blank setup before it has. Workers read it too (a reading begun by one game can
+    /// still run as a test's next game boots), so a blank one made for a reader never takes the place of a setup given
+    /// meanwhile: the setup given is written whatever stands there, and a blank one only where nothing does.
+    /// </summary>
     public static HostSetup Setup
     {
-        get => field ??= new();
-        internal set;
+        get => Volatile.Read(ref setup) ?? Interlocked.CompareExchange(ref setup, new(), null) ?? setup!;
+        internal set => Volatile.Write(ref setup, value);
     }
 
     public static bool HasFocus { get; private set; } = true;
