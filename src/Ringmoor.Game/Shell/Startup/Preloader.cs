@@ -59,6 +59,9 @@ public sealed class Preloader : Behaviour
         yield return Wait.For(SkillTable.ReadGradually());
         yield return Wait.For(ItemTable.ReadGradually());
         yield return Wait.For(ActStory.ReadGradually(story));
+        // The play entry looks through the units and managers first: a worker reads their set files now, after the
+        // title's reads, whose frames its garbage would crowd.
+        _ = UnitDatabase.ReadAhead();
         Owner.Destroy();
     }
 }
