@@ -111,4 +111,62 @@ public sealed class StoryTableTests
             part => Assert.Single(problems, problem => problem.Contains(part, StringComparison.Ordinal))
         );
     }
+
+    /// <summary>Each act as its fields stand, in act order, with the name that it was read under.</summary>
+    static string Written(IEnumerable<ActStory> acts) =>
+        System.Text.Json.JsonSerializer.Serialize(
+            acts.Select(act => new { act.Name, Act = act }),
+            new System.Text.Json.JsonSerializerOptions
+            {
+                IncludeFields = true,
+                ReferenceHandler = System.Text.Json.Serialization.ReferenceHandler.IgnoreCycles,
+            }
+        );
+
+    /// <summary>Reads the acts as the title's frames do, frame by frame, asking for the story before a frame if told to.</summary>
+    static List<ActStory> ReadGradually(int askBefore = -1)
+    {
+        List<ActStory>? asked = null;
+        var frame = 0;
+        foreach (var _ in ActStory.ReadGradually(ActStory.ParseAhead()))
+        {
+            if (frame++ == askBefore)
+                asked = ActStory.All().ConvertAll(found => found.Table);
+        }
+        var read = ActStory.All().ConvertAll(found => found.Table);
+        if (asked is not null)
+            Assert.Equal(asked, read);
+        return read;
+    }
+
+    /// <summary>
+    /// The title reads the acts an episode at a time: what it reads is what reading them whole gives, and an act asked
+    /// for midway is read whole then and kept, with the rest read after it. A file with a mistake, or a single episode
+    /// given for a list, is read whole, and a mistake reported as ever.
+    /// </summary>
+    [Theory]
+    [InlineData(null, -1, false)]
+    [InlineData(null, 3, false)]
+    [InlineData("main: [{ episodeName: One, parts: [A], color: red }, { episodeName: Two, parts: [B] }]", -1, true)]
+    [InlineData("main: [{ episodeName: One, parts: [A] }]\nside: { episodeName: Two }", -1, false)]
+    public void The_acts_read_an_episode_a_frame_are_those_read_whole(string? act1, int askBefore, bool isMistaken)
+    {
+        var files = act1 is null ? null : StoryFixture.Only("type: ActStory\nact: 1\n" + act1);
+        string whole;
+        IReadOnlyList<Miss> reported;
+        using (var game = TestGame.Real(files: files))
+        {
+            game.FailsOnMisses = false;
+            whole = Written(ActStory.All().ConvertAll(found => found.Table));
+            reported = Misses.Take();
+        }
+        using (var game = TestGame.Real(files: files))
+        {
+            game.FailsOnMisses = false;
+            var read = ReadGradually(askBefore);
+            Assert.Equal(whole, Written(read));
+            Assert.Equal(reported, Misses.Take());
+        }
+        Assert.Equal(isMistaken, reported.Count > 0);
+    }
 }

@@ -68,8 +68,11 @@ public sealed class ItemTable : IContentCheck
         all ??= items;
     }
 
-    /// <summary>How long <see cref="ReadGradually"/> reads in a frame before it pauses; a row is never split.</summary>
-    static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(2);
+    /// <summary>
+    /// How long <see cref="ReadGradually"/> reads in a frame before it pauses; a row is never split. The title's frames
+    /// draw in 2 to 3 ms, and a young collection that falls in one pauses it for 2 to 4 more.
+    /// </summary>
+    static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(1);
 
     IEnumerable<ContentException> IContentCheck.Run()
     {

@@ -88,19 +88,28 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
     /// Parses the table's files on a worker thread and keeps them, so that <see cref="ReadGradually"/> later finds them
     /// parsed and its frames only read rows.
     /// </summary>
-    public static Task ParseAhead() => Assets.ParseAhead([.. Assets.Under(Folder)]);
+    public static Task ParseAhead() => parsing = Assets.ParseAhead([.. Assets.Under(Folder)]);
+
+    /// <summary>The worker's parse begun by <see cref="ParseAhead"/>, if one was.</summary>
+    static Task? parsing;
 
     /// <summary>
     /// Reads the table a few rows a frame, for at most <see cref="TimeAFrame"/> each, so that the first thing that
     /// names a skill (an item that lends one, a unit's list) finds the table read and does not pause for all of it in
-    /// one frame. Whatever asks sooner reads the rest at once, and this then stops. Nothing waits for another thread, so
-    /// the table is read within as many frames with a window as without.
+    /// one frame. Whatever asks sooner reads the rest at once, and this then stops.
     /// </summary>
     public static IEnumerable<Wait> ReadGradually()
     {
+        // A file's parse is not split, and one parsed here in the worker's stead took a frame's time with it: the
+        // frames wait for the worker's parse ahead instead, when one was begun.
+        while (parsing is { IsCompleted: false })
+        {
+            if (all is not null)
+                yield break;
+            yield return Wait.Frame;
+        }
         if (all is not null)
             yield break;
-        // Each file is parsed here as its rows come, unless it was parsed ahead; a row is never split.
         var files = Assets.Under(Folder).ToList();
         List<SkillInfo> skills = [];
         var since = Stopwatch.GetTimestamp();
@@ -119,8 +128,11 @@ public sealed class SkillTable : IAssetSource<SkillInfo>, IContentCheck
         all ??= skills;
     }
 
-    /// <summary>How long <see cref="ReadGradually"/> reads in a frame before it pauses; a row is never split.</summary>
-    static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(2);
+    /// <summary>
+    /// How long <see cref="ReadGradually"/> reads in a frame before it pauses; a row is never split. The title's frames
+    /// draw in 2 to 3 ms, and a young collection that falls in one pauses it for 2 to 4 more.
+    /// </summary>
+    static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(1);
 
     /// <summary>The rows of one file of the table, each with the values that its file gives every row.</summary>
     static IEnumerable<(string Key, ContentNode Row, ContentNode? Shared)> Rows(string file)

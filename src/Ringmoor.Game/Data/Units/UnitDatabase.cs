@@ -44,6 +44,16 @@ public static class UnitDatabase
         SaveSystem.SetBool("Core/Bestiary/Quenzalo Man", true);
     }
 
+    /// <summary>
+    /// Finds on a worker thread which units and managers there are, which the play entry looks through: without it
+    /// that frame parsed their set files, some 8 ms.
+    /// </summary>
+    public static Task ReadAhead()
+    {
+        LoadUnitsAndManagers();
+        return Task.WhenAll(units!.ReadAhead(), managers!.ReadAhead());
+    }
+
     public static bool AreHandlesDone() => units is not null && managers is not null;
 
     /// <summary>

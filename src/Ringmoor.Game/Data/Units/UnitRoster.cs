@@ -17,7 +17,20 @@ sealed class UnitRoster<TId, THolder>(string folder, Action<THolder> made) : IRe
     readonly Dictionary<TId, THolder> loaded = [];
 
     /// <summary>Each identifier with the address of its template, in the order of the identifiers.</summary>
-    IReadOnlyDictionary<TId, string> Addresses => field ??= ReadAddresses();
+    IReadOnlyDictionary<TId, string> Addresses => addresses ??= ReadAddresses(Assets.Under(folder));
+
+    Dictionary<TId, string>? addresses;
+
+    /// <summary>
+    /// Works out on a worker thread which units there are, reading the set files that hold their templates, so that
+    /// the first look through them (the title's play entry's) does not parse the sets in its frame. A look meanwhile
+    /// works them out itself, to the same.
+    /// </summary>
+    public Task ReadAhead()
+    {
+        var library = Host.Setup.Content;
+        return Task.Run(() => addresses ??= ReadAddresses(library.Under(folder)));
+    }
 
     /// <summary>The units whose templates are built so far, whether asked for here or met in content.</summary>
     public IEnumerable<THolder> Built
@@ -38,9 +51,9 @@ sealed class UnitRoster<TId, THolder>(string folder, Action<THolder> made) : IRe
     /// dozen units, so an insertion sort serves; it keeps equal identifiers in the order they came, and a repeated one
     /// fails as a repeated key does.
     /// </summary>
-    Dictionary<TId, string> ReadAddresses()
+    static Dictionary<TId, string> ReadAddresses(IEnumerable<string> under)
     {
-        var found = Assets.Under(folder).ToArray();
+        var found = under.ToArray();
         var (ids, values, addresses) = (new TId[found.Length], new long[found.Length], new string[found.Length]);
         var count = 0;
         foreach (var address in found)

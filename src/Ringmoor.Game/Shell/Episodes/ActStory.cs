@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ringmoor.Game.Shell;
 
 /// <summary>
@@ -34,19 +36,114 @@ public sealed class ActStory : DataAsset, IActFile
     }
 
     /// <summary>
-    /// Reads every act's story file once the worker has parsed it, one a frame, so that the first place the party walks
-    /// into, whose episode controllers ask where the story stands, finds the story read and does not pause for it.
-    /// Reading them sooner or again finds them kept.
+    /// Reads every act's story file once the worker has parsed it, an episode at a time for at most
+    /// <see cref="TimeAFrame"/> a frame, so that the first place the party walks into, whose episode controllers ask
+    /// where the story stands, finds the story read and does not pause for it. An act that is asked for before it is
+    /// read whole is read then, as it always was, and what was read of it here is let go.
     /// </summary>
     public static IEnumerable<Wait> ReadGradually(Task parsing)
     {
         while (!parsing.IsCompleted)
             yield return Wait.Frame;
+        var since = Stopwatch.GetTimestamp();
         foreach (var address in Addresses)
         {
-            LeftToReport(() => Assets.Find<ActStory>(address));
-            yield return Wait.Frame;
+            if (Piecemeal(address) is not { } pieces)
+                continue;
+            foreach (var _ in pieces)
+            {
+                if (Stopwatch.GetElapsedTime(since) <= TimeAFrame)
+                    continue;
+                yield return Wait.Frame;
+                since = Stopwatch.GetTimestamp();
+            }
         }
+    }
+
+    /// <summary>
+    /// How long <see cref="ReadGradually"/> reads in a frame before it pauses; an episode is never split. A whole act
+    /// a frame took 3 to 8 ms, and the last act makes 2 MB of objects.
+    /// </summary>
+    static readonly TimeSpan TimeAFrame = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>The acts read a piece at a time, by address, for <see cref="ActStoryReader"/> to give when first asked for.</summary>
+    static Dictionary<string, ActStory>? readAhead;
+
+    /// <summary>The addresses that have been asked for: each is then made whole, or given as it was read ahead.</summary>
+    static HashSet<string>? asked;
+
+    /// <summary>
+    /// Reads an act's story file as its asset would be read, its keys and then its episodes one by one, yielding after
+    /// each, and keeps it for <see cref="ActStoryReader"/>. Null where there is nothing to do so: the act was asked for already,
+    /// or its file inherits, appends or is not plainly an act's story; the asset is then read whole when asked for, as
+    /// is one in which a mistake is met here, so that mistakes are reported as ever.
+    /// </summary>
+    static IEnumerable<object?>? Piecemeal(string address)
+    {
+        if (asked?.Contains(address) == true || Host.Setup.Content.Find(address) is not var (spelt, node))
+            return null;
+        if (
+            node["type"]?.Text != nameof(ActStory)
+            || node.Entries.Any(entry => entry.Key is "inherits" || entry.Key.EndsWith('+'))
+        )
+            return null;
+        return Pieces(address, spelt, node);
+    }
+
+    static IEnumerable<object?> Pieces(string address, string spelt, ContentNode node)
+    {
+        var story = new ActStory { Name = ContentLibrary.NameOf(spelt) };
+        if (!Try(() => node.Without("type", "main", "side").Populate(story)))
+            yield break;
+        foreach (var (key, list) in node.Entries)
+        {
+            if (key is not ("main" or "side"))
+                continue;
+            // Anything but a list of episodes is left for the whole read, to read or report as it does.
+            if (!list.IsList)
+                yield break;
+            var episodes = key == "main" ? story.main : story.side;
+            foreach (var episode in list.Items)
+            {
+                yield return null;
+                var one = new ActStory();
+                if (
+                    !Try(() =>
+                        ContentNode
+                            .Map(node.Location, [new(key, ContentNode.List(list.Location, [episode]))])
+                            .Populate(one)
+                    )
+                )
+                    yield break;
+                episodes.AddRange(key == "main" ? one.main : one.side);
+            }
+        }
+        if (asked?.Contains(address) != true)
+            (readAhead ??= new(StringComparer.OrdinalIgnoreCase))[address] = story;
+    }
+
+    /// <summary>Reads as the asset's read would, in no scene; false, with nothing reported, on a mistake.</summary>
+    static bool Try(Action read)
+    {
+        try
+        {
+            References.Within(null, read);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>An act read ahead, when it is first asked for; else notes that it was asked for, and gives nothing.</summary>
+    internal static ActStory? ReadAheadOrAsked(string address)
+    {
+        if (readAhead?.GetValueOrDefault(address) is { } story)
+            return story;
+        if (address.EndsWith("/" + FileName, StringComparison.OrdinalIgnoreCase))
+            (asked ??= new(StringComparer.OrdinalIgnoreCase)).Add(address);
+        return null;
     }
 
     static List<string> Addresses => [.. ActFiles.Addresses(FileName)];
@@ -75,4 +172,10 @@ public sealed class ActStory : DataAsset, IActFile
         }
         return story;
     }
+}
+
+/// <summary>Gives the acts' story files that <see cref="ActStory.ReadGradually"/> read before anything asked for them.</summary>
+sealed class ActStoryReader : IAssetSource<ActStory>
+{
+    public ActStory? Find(string address) => ActStory.ReadAheadOrAsked(address);
 }

@@ -53,12 +53,15 @@ public sealed class Preloader : Behaviour
             StartRoutine(SFXHandler.ReadNamedSoundsGradually());
         // The title waits for a press: time enough to read the skill and item tables and the story behind it, where they
         // do not crowd the frames that paint the intro ahead. An item that lends a skill reads the skill table, so it
-        // comes first; the story's files are parsed by a worker meanwhile.
+        // comes first. Each table's files are parsed by a worker while the frames wait, not while rows are read: a
+        // worker's garbage brings young collections, and one that fell in a step of rows made a frame of 8 to 12 ms.
         yield return Wait.Until(() => Scenes.Active.Name == SceneLoader.TitleScene);
-        var story = ActStory.ParseAhead();
         yield return Wait.For(SkillTable.ReadGradually());
         yield return Wait.For(ItemTable.ReadGradually());
-        yield return Wait.For(ActStory.ReadGradually(story));
+        yield return Wait.For(ActStory.ReadGradually(ActStory.ParseAhead()));
+        // The play entry looks through the units and managers first: a worker reads their set files now, after the
+        // title's reads, whose frames its garbage would crowd.
+        _ = UnitDatabase.ReadAhead();
         Owner.Destroy();
     }
 }
