@@ -93,19 +93,48 @@ public static class Template
     {
         if (Ahead.ContainsKey(address))
             yield break;
-        var steps = Building(address).GetEnumerator();
+        var noted = new NotedBuild(address);
+        var steps = Building(address, subject => noted.At = subject).GetEnumerator();
         var begun = Stopwatch.GetTimestamp();
-        while (steps.MoveNext())
+        var step = begun;
+        while (noted.Step(steps))
         {
-            if (Stopwatch.GetElapsedTime(begun) < perFrame)
+            // As a scene's build does, a step is begun only when one as long as the last would end within the time.
+            var now = Stopwatch.GetTimestamp();
+            var (spent, lastStep) = (Stopwatch.GetElapsedTime(begun, now), Stopwatch.GetElapsedTime(step, now));
+            step = now;
+            if (spent < perFrame - lastStep)
                 continue;
             Ahead[address] = steps;
             yield return Wait.Frame;
             if (!Ahead.Remove(address))
                 yield break;
-            begun = Stopwatch.GetTimestamp();
+            begun = step = Stopwatch.GetTimestamp();
         }
         steps.Dispose();
+    }
+
+    /// <summary>A build ahead, whose slow steps are noted with the template and what the step was at.</summary>
+    private sealed class NotedBuild(string address)
+    {
+        public object? At { get; set; }
+
+        public bool Step(IEnumerator<bool> steps)
+        {
+            var noted = SlowWork.Begin();
+            var more = steps.MoveNext();
+            SlowWork.End(noted, this, static build => build.Describe());
+            return more;
+        }
+
+        private string Describe() =>
+            At switch
+            {
+                Component component =>
+                    $"building ahead {address}: {component.GetType().Name} on {component.Owner.Name}",
+                { } subject => $"building ahead {address}: {subject}",
+                _ => $"building ahead {address}",
+            };
     }
 
     /// <summary>Takes a build begun ahead to its end, unless there is none or it is taking its own step.</summary>

@@ -33,18 +33,22 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
 
     /// <summary>
     /// Begins painting, behind the fade into the ring, the surroundings of the battle about to be fought: the area's
-    /// backdrop and the crowd, a frame apart, and then the managers whose perks the battle reads. They are templates,
-    /// which stay, so that no later battle builds or paints them again. The table of achievements is read in a frame
-    /// of its own too: the first of a game mostly comes with a blow, whose frame read it. Last, in a frame of its own,
-    /// the table of which class stages each skill is gathered, which the ring's load otherwise gathers as the battle
-    /// wakes, 2 to 5 ms of it.
+    /// backdrop, built over frames of its own first, and the crowd, a frame apart, and then the managers whose perks
+    /// the battle reads. They are templates, which stay, so that no later battle builds or paints them again. The table
+    /// of achievements is read in a frame of its own too: the first of a game mostly comes with a blow, whose frame read
+    /// it. Last, in a frame of its own, the table of which class stages each skill is gathered, which the ring's load
+    /// otherwise gathers as the battle wakes, 2 to 5 ms of it.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead()
     {
         yield return Wait.Frame;
-        if (Template.Find($"{Folder}/{CombatData.Instance.backgroundAreaToLoad}") is { } environment)
+        var area = $"{Folder}/{CombatData.Instance.backgroundAreaToLoad}";
+        yield return Wait.For(Template.BuildingAhead(area, BuildTimePerFrame));
+        yield return Wait.Frame;
+        if (Template.Find(area) is { } environment)
             yield return Wait.For(SceneArt.PaintingAhead(environment));
         yield return Wait.Frame;
+        yield return Wait.For(Template.BuildingAhead(CrowdTemplate, BuildTimePerFrame));
         if (Template.Find(CrowdTemplate) is { } crowd)
             yield return Wait.For(SceneArt.PaintingAhead(crowd));
         yield return Wait.For(ManagerPassiveAbility.ReadyingAhead());
@@ -53,6 +57,12 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
         yield return Wait.Frame;
         _ = SkillRegistry.Table;
     }
+
+    /// <summary>
+    /// How long a frame of the fade spends building the area's template or the crowd's, unless built already: a large
+    /// area took 1.5 to 1.8 ms in one piece, in the frame that then began painting it.
+    /// </summary>
+    private static readonly TimeSpan BuildTimePerFrame = TimeSpan.FromMilliseconds(2);
 
     /// <summary>
     /// The area's ring and backdrop, and the package match's decor, which the ring opens on: a ring entered without the

@@ -119,16 +119,32 @@ public sealed class EnemyAttackTrigger : Behaviour
         while (unitPlayers.Count > 0)
         {
             unitPlayers.RemoveAll(unit => !unit.Exists());
-            var nearest = unitPlayers
-                .Where(DetectPlayer)
-                .OrderBy(unit => Vector2.Distance(Position, unit.Position))
-                .FirstOrDefault();
+            var nearest = NearestInSight();
             SetMarkVisibility(nearest is not null);
             if (nearest is not null)
                 UpdateMarkFill(nearest);
             yield return Wait.Frame;
         }
         SetMarkVisibility(false);
+    }
+
+    /// <summary>
+    /// The nearest unit in sight, the first listed of those as near, as a stable sort by distance would give: the sort's
+    /// code for a float key was compiled in the first frame in which an enemy watched, which took 3 ms and more.
+    /// </summary>
+    PlayerSwitchManager? NearestInSight()
+    {
+        PlayerSwitchManager? nearest = null;
+        var nearestDistance = 0f;
+        foreach (var unit in unitPlayers)
+        {
+            if (!DetectPlayer(unit))
+                continue;
+            var distance = Vector2.Distance(Position, unit.Position);
+            if (nearest is null || distance.CompareTo(nearestDistance) < 0)
+                (nearest, nearestDistance) = (unit, distance);
+        }
+        return nearest;
     }
 
     public void SetMarkVisibility(bool visible)
