@@ -30,9 +30,15 @@ public sealed class PathFinder2D(Func<Cell, float> GetCost)
             if (cell.Pos == to)
                 return RouteTo(cell);
 
-            foreach (var step in allowDiagonals ? WithDiagonals : Straight)
+            // The neighbours row by row from above, left to right in each row, the order in which ties are met. Plain
+            // loops rather than a query: its iterators, made over cells and pairs of numbers, were compiled on the
+            // game's thread in the frame that first looked for a path, some milliseconds as a ship's crew set off.
+            for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
             {
-                var pos = cell.Pos + step;
+                if (dx == 0 && dy == 0 || !allowDiagonals && dx != 0 && dy != 0)
+                    continue;
+                var pos = cell.Pos + new Cell(dx, dy);
                 var known = cells.GetValueOrDefault(pos);
                 if (known is { IsClosed: true })
                     continue;
@@ -55,25 +61,6 @@ public sealed class PathFinder2D(Func<Cell, float> GetCost)
             }
         }
     }
-
-    /// <summary>
-    /// The steps to the neighbours, row by row from above and left to right in each row, the order in which ties are
-    /// met. A table rather than a query: the query's iterators, made over cells and pairs of numbers, were compiled on
-    /// the game's thread in the frame that first looked for a path, some milliseconds as the crew of a ship set off.
-    /// </summary>
-    static readonly Cell[] Straight = [new(0, -1), new(-1, 0), new(1, 0), new(0, 1)];
-
-    static readonly Cell[] WithDiagonals =
-    [
-        new(-1, -1),
-        new(0, -1),
-        new(1, -1),
-        new(-1, 0),
-        new(1, 0),
-        new(-1, 1),
-        new(0, 1),
-        new(1, 1),
-    ];
 
     static Queue<Cell> RouteTo(PFCell end)
     {
