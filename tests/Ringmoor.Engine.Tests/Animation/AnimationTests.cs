@@ -15,6 +15,7 @@ public sealed class AnimationTests : IDisposable
             Feint: { length: 0.01, events: { 0.2: Play(Idle), 0.4: Note(never) } }
             Switch: { length: 1, events: { 0.01: Swap(now) } }
             Lunge: { length: 1, keys: { Scale: { 1: 3, 0.50: 9, 0: 1, 0.5: 2 } } }
+            Jab: { length: 0.5, next: hold, events: { 1: Note(end), 0.50: Note(hit), 0: Note(start), 0.5: Note(again) } }
         Timeline:
           keys: { LocalPosition: { 0: [0, 0], 2: [4, 0] } }
           signals: { 0.5: Note(one), 1.5: Note(two) }
@@ -55,6 +56,14 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(1.5f, animator.Owner.Scale.X, 0.001f);
         game.Step(30);
         Assert.Equal(2.5f, animator.Owner.Scale.X, 0.001f);
+    }
+
+    [Fact]
+    public void EventsFireInTheOrderOfTheirTimesAndThoseOfOneTimeInTheOrderWritten()
+    {
+        animator.Play("Jab");
+        game.Step(40);
+        Assert.Equal(["start", "hit", "again", "end"], notes);
     }
 
     [Fact]

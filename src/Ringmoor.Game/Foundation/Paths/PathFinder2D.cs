@@ -30,8 +30,15 @@ public sealed class PathFinder2D(Func<Cell, float> GetCost)
             if (cell.Pos == to)
                 return RouteTo(cell);
 
-            foreach (var pos in Neighbours(cell.Pos, allowDiagonals))
+            // The neighbours row by row from above, left to right in each row, the order in which ties are met. Plain
+            // loops rather than a query: its iterators, made over cells and pairs of numbers, were compiled on the
+            // game's thread in the frame that first looked for a path, some milliseconds as a ship's crew set off.
+            for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
             {
+                if (dx == 0 && dy == 0 || !allowDiagonals && dx != 0 && dy != 0)
+                    continue;
+                var pos = cell.Pos + new Cell(dx, dy);
                 var known = cells.GetValueOrDefault(pos);
                 if (known is { IsClosed: true })
                     continue;
@@ -55,18 +62,18 @@ public sealed class PathFinder2D(Func<Cell, float> GetCost)
         }
     }
 
-    static IEnumerable<Cell> Neighbours(Cell pos, bool allowDiagonals) =>
-        from y in Enumerable.Range(-1, 3)
-        from x in Enumerable.Range(-1, 3)
-        where (x, y) != (0, 0) && (allowDiagonals || x == 0 || y == 0)
-        select pos + new Cell(x, y);
-
-    static Queue<Cell> RouteTo(PFCell cell)
+    static Queue<Cell> RouteTo(PFCell end)
     {
-        var route = new Stack<Cell>();
-        for (; cell.PreviousCell is not null; cell = cell.PreviousCell)
-            route.Push(cell.Pos);
-        return new(route);
+        var steps = 0;
+        for (var cell = end; cell.PreviousCell is not null; cell = cell.PreviousCell)
+            steps++;
+        var route = new Cell[steps];
+        for (var cell = end; cell.PreviousCell is not null; cell = cell.PreviousCell)
+            route[--steps] = cell.Pos;
+        var queue = new Queue<Cell>(route.Length);
+        foreach (var step in route)
+            queue.Enqueue(step);
+        return queue;
     }
 
     sealed class PFCell(Cell pos, float h) : IComparable<PFCell>

@@ -107,10 +107,11 @@ public sealed partial class ArcadeMinigameUIManager : SingletonMB<ArcadeMinigame
     )
     {
         var found = new List<HighScoreEntry>();
-        foreach (var name in _randomHighScoreNames.Append(PlayerName))
-            if (GetHighScore(gameIndex, levelIndex, name, out var score))
-                found.Add(new(name, score));
-        entries = [.. (isTimeScore ? found.OrderBy(Score) : found.OrderByDescending(Score)).Take(TableLength)];
+        foreach (var name in _randomHighScoreNames)
+            Add(name);
+        Add(PlayerName);
+        InOrder(found, isTimeScore);
+        entries = found.Count > TableLength ? found.GetRange(0, TableLength) : found;
         if (entries.Count == 0)
             return false;
         if (entries.Count < TableLength)
@@ -120,7 +121,29 @@ public sealed partial class ArcadeMinigameUIManager : SingletonMB<ArcadeMinigame
         }
         return true;
 
-        static float Score(HighScoreEntry entry) => entry.Score;
+        void Add(string name)
+        {
+            if (GetHighScore(gameIndex, levelIndex, name, out var score))
+                found.Add(new(name, score));
+        }
+    }
+
+    /// <summary>
+    /// Best first, those of one score in the order found. An insertion sort rather than the query operators, which were
+    /// compiled for the entries in the frame that first opened an arcade; a table has a dozen entries.
+    /// </summary>
+    static void InOrder(List<HighScoreEntry> entries, bool isTimeScore)
+    {
+        for (var sorted = 1; sorted < entries.Count; sorted++)
+        {
+            var entry = entries[sorted];
+            var place = sorted;
+            for (; place > 0 && Beats(entry.Score, entries[place - 1].Score); place--)
+                entries[place] = entries[place - 1];
+            entries[place] = entry;
+        }
+
+        bool Beats(float score, float other) => isTimeScore ? score < other : score > other;
     }
 
     /// <summary>Ten shuffled pool names, headed by the level's default score and each 5 to 8 % worse than the one before.</summary>

@@ -92,7 +92,8 @@ public sealed partial class BattleshipManager
         RemoveUnitFromCurrentAction(unitID);
         var crew = playerUnits[unitID];
         var from = GetClosestTile(crew.Position);
-        crew.MoveToPath([.. paths.FindPathWorld(from, pathPoint)], onTargetReached);
+        paths.FindPath(from, pathPoint);
+        crew.MoveToPath(paths.path, onTargetReached);
     }
 
     public void RemoveUnitFromCurrentAction(int unitID)

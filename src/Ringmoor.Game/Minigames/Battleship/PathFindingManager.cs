@@ -63,18 +63,28 @@ public sealed class PathFindingManager : Behaviour
 
     public bool IsOnMap(Cell tile) => tile.X >= 0 && tile.Y >= 0 && tile.X < Width && tile.Y < Height;
 
+    /// <summary>
+    /// The tiles of a path, and its world points as <see cref="path"/>. Copied with plain loops: the query operators,
+    /// made over cells and points, were compiled on the game's thread as the crew first set off.
+    /// </summary>
     public Queue<Cell> FindPath(Cell from, Cell to)
     {
         _pathfinder ??= new PathFinder2D(IsWalkable);
         var tiles = _pathfinder.FindPath(from, to, allowDiagonals: false);
-        path = [.. tiles.Select(TileToWorld)];
+        var points = new List<Vector2>(tiles.Count);
+        foreach (var tile in tiles)
+            points.Add(TileToWorld(tile));
+        path = points;
         return tiles;
     }
 
     public Queue<Vector2> FindPathWorld(Cell from, Cell to)
     {
         FindPath(from, to);
-        return new Queue<Vector2>(path);
+        var points = new Queue<Vector2>(path.Count);
+        foreach (var point in path)
+            points.Enqueue(point);
+        return points;
     }
 
     public Vector2 TileToWorld(Cell coord) => _pathPoints[coord.X * Height + coord.Y].Position;
