@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringmoor.Utility.Lists;
 
 namespace Ringmoor.Game.Minigames;
 
@@ -132,19 +133,13 @@ public sealed partial class ArcadeMinigameUIManager : SingletonMB<ArcadeMinigame
     /// Best first, those of one score in the order found. An insertion sort rather than the query operators, which were
     /// compiled for the entries in the frame that first opened an arcade; a table has a dozen entries.
     /// </summary>
-    static void InOrder(List<HighScoreEntry> entries, bool isTimeScore)
-    {
-        for (var sorted = 1; sorted < entries.Count; sorted++)
-        {
-            var entry = entries[sorted];
-            var place = sorted;
-            for (; place > 0 && Beats(entry.Score, entries[place - 1].Score); place--)
-                entries[place] = entries[place - 1];
-            entries[place] = entry;
-        }
-
-        bool Beats(float score, float other) => isTimeScore ? score < other : score > other;
-    }
+    static void InOrder(List<HighScoreEntry> entries, bool isTimeScore) =>
+        Sorting.InsertionSort(
+            entries,
+            isTimeScore
+                ? static (one, other) => one.Score.CompareTo(other.Score)
+                : static (one, other) => other.Score.CompareTo(one.Score)
+        );
 
     /// <summary>Ten shuffled pool names, headed by the level's default score and each 5 to 8 % worse than the one before.</summary>
     public List<HighScoreEntry> InitializeDefaultHighScores(int minigame, int scoreIndex)
