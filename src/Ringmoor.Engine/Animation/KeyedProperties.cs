@@ -23,6 +23,18 @@ public sealed class KeyedProperties : IContentValue<KeyedProperties>
             track.Apply(time);
     }
 
+    /// <summary>The values of every track that are of a kind, such as the pictures that the keys show.</summary>
+    public IEnumerable<T> ValuesOf<T>()
+        where T : class
+    {
+        foreach (var track in tracks)
+        foreach (var value in track.Values)
+        {
+            if (value is T wanted)
+                yield return wanted;
+        }
+    }
+
     /// <summary>Gives each property back the value that it had before it was first keyed.</summary>
     public void Release()
     {

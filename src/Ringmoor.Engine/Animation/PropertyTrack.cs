@@ -61,6 +61,9 @@ internal abstract class PropertyTrack
 
     public abstract void Release();
 
+    /// <summary>The value of each key, in the order of their times.</summary>
+    public abstract IEnumerable<object?> Values { get; }
+
     static Type? TypeOf(MemberInfo member) =>
         member switch
         {
@@ -120,6 +123,15 @@ internal abstract class PropertyTrack
         T? original;
 
         public override float End => keys[^1].At;
+
+        public override IEnumerable<object?> Values
+        {
+            get
+            {
+                foreach (var (_, value) in keys)
+                    yield return value;
+            }
+        }
 
         public override void Apply(float time)
         {

@@ -67,6 +67,14 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void TheValuesThatKeysGiveAreFoundByKindInTheOrderOfTheirTimes()
+    {
+        var lunge = animator.States["Lunge"]!.Keys!;
+        Assert.Equal([Vector2.One, new(2), new(3)], lunge.ValuesOf<object>().Cast<Vector2>());
+        Assert.Empty(lunge.ValuesOf<Sprite>());
+    }
+
+    [Fact]
     public void AHeldStateKeepsCountingAndAnOffsetSkipsEarlierEvents()
     {
         animator.Play("Fall", from: 0.6f);

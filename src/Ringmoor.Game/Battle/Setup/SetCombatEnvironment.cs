@@ -18,8 +18,7 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
     public SceneObject Environment { get; private set; } = null!;
 
     /// <summary>The ring's ropes, which bounce when a fighter is thrown into them.</summary>
-    public Animator? Ropes =>
-        Environment.Children.ElementAtOrDefault(1)?.Children.ElementAtOrDefault(0)?.Find<Animator>();
+    public Animator? Ropes => RopesOf(Environment);
 
     public static SceneObject GetCurrentAreaEnvironment()
     {
@@ -33,11 +32,11 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
 
     /// <summary>
     /// Begins painting, behind the fade into the ring, the surroundings of the battle about to be fought: the area's
-    /// backdrop, built over frames of its own first, and the crowd, a frame apart, and then the managers whose perks
-    /// the battle reads. They are templates, which stay, so that no later battle builds or paints them again. The table
-    /// of achievements is read in a frame of its own too: the first of a game mostly comes with a blow, whose frame read
-    /// it. Last, in a frame of its own, the table of which class stages each skill is gathered, which the ring's load
-    /// otherwise gathers as the battle wakes, 2 to 5 ms of it.
+    /// backdrop, built over frames of its own first, its ropes' swing and the crowd, a frame apart each, and then the
+    /// managers whose perks the battle reads. They are templates, which stay, so that no later battle builds or paints
+    /// them again. The table of achievements is read in a frame of its own too: the first of a game mostly comes with a
+    /// blow, whose frame read it. Last, in a frame of its own, the table of which class stages each skill is gathered,
+    /// which the ring's load otherwise gathers as the battle wakes, 2 to 5 ms of it.
     /// </summary>
     public static IEnumerable<Wait> PaintingAhead()
     {
@@ -46,7 +45,11 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
         yield return Wait.For(Template.BuildingAhead(area, BuildTimePerFrame));
         yield return Wait.Frame;
         if (Template.Find(area) is { } environment)
+        {
             yield return Wait.For(SceneArt.PaintingAhead(environment));
+            yield return Wait.Frame;
+            PaintRopesAhead(environment);
+        }
         yield return Wait.Frame;
         yield return Wait.For(Template.BuildingAhead(CrowdTemplate, BuildTimePerFrame));
         if (Template.Find(CrowdTemplate) is { } crowd)
@@ -91,7 +94,31 @@ public sealed class SetCombatEnvironment : SingletonMB<SetCombatEnvironment>, IO
         crowd.SetActive(Environment.Get<Venue>().HasCrowd);
         if (CombatData.Instance.combatVariantToLoad == CombatVariant.Package)
             _packageMatchDecor?.Spawn(Vector2.Zero, Owner);
+        // Painted behind the fade into the ring already, unless the ring was entered without it.
+        PaintRopesAhead(Environment);
     }
+
+    /// <summary>
+    /// Begins painting on the painters every picture that the ropes of a ring show as they swing. No frame of a fight
+    /// shows them until a fighter is thrown into the ropes, and each, 520 pixels wide, was painted in the frame that
+    /// first drew it: 1.4 to 3.4 ms of that frame's drawing, for each eighth of the swing. Read from what the ring's
+    /// ropes are written with, so that a template's animator builds no clip of its own.
+    /// </summary>
+    private static void PaintRopesAhead(SceneObject environment)
+    {
+        if (RopesOf(environment) is not { } ropes)
+            return;
+        foreach (var state in ropes.States.Values)
+        {
+            foreach (var frame in state?.Frames ?? [])
+                frame.PaintAhead();
+            foreach (var keyed in state?.Keys?.ValuesOf<Sprite>() ?? [])
+                keyed.PaintAhead();
+        }
+    }
+
+    private static Animator? RopesOf(SceneObject environment) =>
+        environment.Children.ElementAtOrDefault(1)?.Children.ElementAtOrDefault(0)?.Find<Animator>();
 
     protected override void OnStart()
     {
