@@ -22,6 +22,56 @@ public sealed class TableRowTests
         Assert.Contains(problem, miss.Detail);
     }
 
+    /// <summary>
+    /// The title reads the item table a few rows a frame, after a worker has parsed its files and run its first
+    /// conversions: what it reads is what reading it whole gives, every item in order, and the same mistakes reported
+    /// once; a table asked for midway is read whole then and kept.
+    /// </summary>
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(true, -1)]
+    [InlineData(true, 4)]
+    public void The_item_table_read_a_few_rows_a_frame_is_the_table_read_whole(bool isMistaken, int askBefore)
+    {
+        Dictionary<string, string>? files = isMistaken
+            ? new()
+            {
+                [Shelf] =
+                    "Odd:\n  all: { type: Key }\n  Nothing: [1, Toy, \"No such item.\"]\n"
+                    + "  ReyGun: [9, Gun, \"Above the top tier.\"]\n"
+                    + "  IceCream: [1, IceCream, \"A second ice cream.\"]\n"
+                    + "Lent:\n  all: { slot: Accessory }\n  CanOfSoda: [2, Can, \"Teaches.\", { AddGimmick: NoSuchSkill }]\n",
+            }
+            : null;
+        string whole;
+        IReadOnlyList<Miss> reported;
+        using (var game = TestGame.Real(files: files))
+        {
+            game.FailsOnMisses = false;
+            whole = Written(ItemTable.All);
+            reported = Misses.Take();
+        }
+        using (var game = TestGame.Real(files: files))
+        {
+            game.FailsOnMisses = false;
+            string? asked = null;
+            var frame = 0;
+            foreach (var _ in ItemTable.ReadGradually())
+            {
+                if (frame++ == askBefore)
+                    asked = Written(ItemTable.All);
+            }
+            Assert.Equal(whole, Written(ItemTable.All));
+            Assert.Equal(asked ?? whole, whole);
+            Assert.Equal(reported, Misses.Take());
+        }
+        Assert.Equal(isMistaken ? 4 : 0, reported.Count);
+    }
+
+    /// <summary>Each item in the table's order, as its record and its effects print.</summary>
+    static string Written(IReadOnlyDictionary<ItemCode, ItemInfo> items) =>
+        string.Join('\n', items.Values.Select(item => $"{item} {item.EffectSummary}"));
+
     [Fact]
     public void A_bad_level_row_is_reported_at_its_file_and_line()
     {

@@ -46,15 +46,31 @@ public sealed class ItemTable : IContentCheck
     {
         var files = Assets.Under(Folder).ToList();
         // Parsing a file is not split, and the largest take several milliseconds: a worker parses them all first, as
-        // reading the files only, and the frames meanwhile go on.
-        var parsing = Assets.ParseAhead([Tiers, .. files]);
-        while (!parsing.IsCompleted)
+        // reading the files only. The first row read in a frame then paid for every first use behind it (the tier
+        // table's conversion, code run once, readers made for the items' enums, arrays and maps), 8 to 9 ms that a
+        // clock check between rows cannot split: the worker converts the tiers and runs those first uses after the
+        // parse. The frames meanwhile go on.
+        var ahead = Assets
+            .ParseAhead([Tiers, .. files])
+            .ContinueWith(
+                _ => ConvertAhead(files),
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default
+            );
+        while (!ahead.IsCompleted)
         {
             if (all is not null)
                 yield break;
             yield return Wait.Frame;
         }
-        var (tiers, items) = (TierTable, new Dictionary<ItemCode, ItemInfo>());
+        // The worker's tiers stand only if they are of the node that the rows are read against now.
+        var tiers =
+            ahead is { IsCompletedSuccessfully: true, Result: { } converted }
+            && ReferenceEquals(converted.Node, Assets.FindNode(Tiers))
+                ? converted.Table
+                : TierTable;
+        var items = new Dictionary<ItemCode, ItemInfo>();
         foreach (var file in files)
         {
             foreach (var pause in ReadFile(file, tiers, items))
@@ -86,6 +102,69 @@ public sealed class ItemTable : IContentCheck
             .Select(code => Assets.Node(Tiers).Error($"{code} has no row in {Folder}"))
             .Concat(unused.Select(kind => Assets.Node(Tiers).Error($"no item in {Folder} has the effect {kind}")));
     }
+
+    /// <summary>
+    /// Converts the tier table off the game's thread, and reads the rows that bring a first use (the first of each
+    /// shelf, and any with a kind of effect not met before) into nothing, so that the frames' read finds its code run
+    /// and the converter's readers made. It records no miss and keeps no row: the frames read every row again, and
+    /// report what is wrong as they do. The converter's caches are safe for it; the skill table's lookup is not, so a
+    /// row that lends a skill is left to the frames.
+    /// </summary>
+    static (ContentNode Node, Dictionary<int, Tier> Table)? ConvertAhead(List<string> files)
+    {
+        try
+        {
+            var node = Assets.Node(Tiers);
+            var tiers = node.As<Dictionary<int, Tier>>();
+            HashSet<string> met = [.. Traits];
+            foreach (var file in files)
+            foreach (var (key, row, shared) in FirstUses(file, met))
+            {
+                try
+                {
+                    Read(row.Make(key).As<ItemCode>(), row, shared, tiers);
+                }
+                catch (ContentException) { }
+            }
+            return (node, tiers);
+        }
+        catch (ContentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The rows of a file that open a shelf or carry a trait or kind of effect not in <paramref name="met"/>.</summary>
+    static IEnumerable<(string Key, ContentNode Row, ContentNode Shared)> FirstUses(string file, HashSet<string> met)
+    {
+        ContentNode document;
+        try
+        {
+            document = Assets.Node(file);
+        }
+        catch (ContentException)
+        {
+            yield break;
+        }
+        foreach (var (_, shelf) in document.Entries)
+        {
+            if (shelf["all"] is not { } shared)
+                continue;
+            var first = true;
+            foreach (var (key, row) in shelf.Without("all").Entries)
+            {
+                var own = row.Items is [_, _, _, { IsMap: true } map] ? map.Entries : [];
+                var kinds = shared.Entries.Concat(own).Select(entry => entry.Key).ToList();
+                if (kinds.Exists(LendsASkill) || !kinds.Aggregate(first, (fresh, kind) => met.Add(kind) | fresh))
+                    continue;
+                yield return (key, row, shared);
+                first = false;
+            }
+        }
+    }
+
+    static bool LendsASkill(string kind) =>
+        kind.Equals(nameof(ItemEffectType.AddGimmick), StringComparison.OrdinalIgnoreCase);
 
     static Dictionary<int, Tier> TierTable => Assets.Node(Tiers).As<Dictionary<int, Tier>>();
 
