@@ -69,16 +69,30 @@ public sealed class FootstepSpawner : Behaviour
         spawning = StartRoutine(Spawn());
     }
 
+    /// <summary>
+    /// Copies made switched off, from the template switched off for the while: they first wake when first shown, so a
+    /// place's first frame does not wake and switch off some forty of them, which left nothing behind that a copy needs.
+    /// </summary>
     static Queue<SceneObject> Pool(SceneObject? template, int size, FootstepPool? sides = null)
     {
         var made = new Queue<SceneObject>();
-        for (var i = 0; template is not null && i < size; i++)
+        if (template is null)
+            return made;
+        var wasOn = template.ActiveSelf;
+        template.SetActive(false);
+        try
         {
-            var copy = template.Spawn();
-            if (sides is not null)
-                copy.Find<SpriteRenderer>()?.Sprite = i % 2 == 0 ? sides.leftFootstep : sides.rightFootstep;
-            copy.SetActive(false);
-            made.Enqueue(copy);
+            for (var i = 0; i < size; i++)
+            {
+                var copy = template.Spawn();
+                if (sides is not null)
+                    copy.Find<SpriteRenderer>()?.Sprite = i % 2 == 0 ? sides.leftFootstep : sides.rightFootstep;
+                made.Enqueue(copy);
+            }
+        }
+        finally
+        {
+            template.SetActive(wasOn);
         }
         return made;
     }
