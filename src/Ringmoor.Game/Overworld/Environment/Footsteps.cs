@@ -17,7 +17,7 @@ public sealed class FootstepPool
 
 /// <summary>
 /// Leaves footprints round a unit's feet as it walks, puffs of dust as it runs and splashes in shallow water, from
-/// pools made once at the start.
+/// pools of copies made as they are first needed.
 /// </summary>
 public sealed class FootstepSpawner : Behaviour
 {
@@ -34,9 +34,9 @@ public sealed class FootstepSpawner : Behaviour
     public bool isOnWater;
     public bool isFootmarkDisable;
 
-    readonly Dictionary<FootstepDirection, Queue<SceneObject>> _footsteps = [];
-    readonly Queue<SceneObject> _dustParticles = [],
-        _waterParticles = [];
+    readonly Dictionary<FootstepDirection, Turns> _footsteps = [];
+    Turns? _dustParticles,
+        _waterParticles;
     UnitOverworldMovement? _unitMovement;
     AudioSource? _audioSource;
     AbsoluteDirectionEnum _unitMovementDirection;
@@ -61,26 +61,47 @@ public sealed class FootstepSpawner : Behaviour
         if (_unitMovement is null)
             return;
         foreach (var pool in _pools)
-            _footsteps[pool.footstepDirection] = Pool(_footstepTemplate, pool.maxSize, pool);
-        foreach (var dust in Pool(_dustTemplate, EffectPool))
-            _dustParticles.Enqueue(dust);
-        foreach (var splash in Pool(_waterSplashTemplate, EffectPool))
-            _waterParticles.Enqueue(splash);
+            _footsteps[pool.footstepDirection] = new(_footstepTemplate, pool.maxSize, pool);
+        _dustParticles = new(_dustTemplate, EffectPool);
+        _waterParticles = new(_waterSplashTemplate, EffectPool);
         spawning = StartRoutine(Spawn());
     }
 
-    static Queue<SceneObject> Pool(SceneObject? template, int size, FootstepPool? sides = null)
+    /// <summary>
+    /// Copies of a template shown in turn, each made the first time its turn comes, switched off until it is shown: a
+    /// place's first frame makes none of them, and a walk makes one a step until all are out.
+    /// </summary>
+    sealed class Turns(SceneObject? template, int size, FootstepPool? sides = null)
     {
-        var made = new Queue<SceneObject>();
-        for (var i = 0; template is not null && i < size; i++)
+        readonly Queue<SceneObject> made = new();
+
+        public SceneObject? Next()
         {
-            var copy = template.Spawn();
-            if (sides is not null)
-                copy.Find<SpriteRenderer>()?.Sprite = i % 2 == 0 ? sides.leftFootstep : sides.rightFootstep;
-            copy.SetActive(false);
-            made.Enqueue(copy);
+            SceneObject? next;
+            if (template is not null && made.Count < size)
+                next = Make(template, made.Count);
+            else if (!made.TryDequeue(out next))
+                return null;
+            made.Enqueue(next);
+            return next;
         }
-        return made;
+
+        SceneObject Make(SceneObject template, int index)
+        {
+            var wasOn = template.ActiveSelf;
+            template.SetActive(false);
+            try
+            {
+                var copy = template.Spawn();
+                if (sides is not null)
+                    copy.Find<SpriteRenderer>()?.Sprite = index % 2 == 0 ? sides.leftFootstep : sides.rightFootstep;
+                return copy;
+            }
+            finally
+            {
+                template.SetActive(wasOn);
+            }
+        }
     }
 
     IEnumerable<Wait> Spawn()
@@ -146,13 +167,12 @@ public sealed class FootstepSpawner : Behaviour
 
     public void ShowFootstepDust() => Cycle(_dustParticles);
 
-    void Cycle(Queue<SceneObject> effects)
+    void Cycle(Turns? effects)
     {
-        if (_unitMovement is null || !effects.TryDequeue(out var effect))
+        if (_unitMovement is null || effects?.Next() is not { } effect)
             return;
         effect.Position = _unitMovement.Position;
         effect.SetActive(true);
-        effects.Enqueue(effect);
     }
 
     public SceneObject? GetFootstepObject(AbsoluteDirectionEnum direction)
@@ -163,10 +183,7 @@ public sealed class FootstepSpawner : Behaviour
             AbsoluteDirectionEnum.None => null,
             _ => FootstepDirection.Vertical,
         };
-        if (kind is not { } pool || !_footsteps.TryGetValue(pool, out var prints) || !prints.TryDequeue(out var print))
-            return null;
-        prints.Enqueue(print);
-        return print;
+        return kind is { } pool && _footsteps.TryGetValue(pool, out var prints) ? prints.Next() : null;
     }
 
     public void PlayFootstepSFX()
