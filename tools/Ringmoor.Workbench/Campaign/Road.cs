@@ -184,6 +184,12 @@ internal sealed class Road
     /// <summary>When the scene on screen was entered, for a minigame that is played a while.</summary>
     private float minigameSince;
 
+    /// <summary>Game time played since the game last saved itself, or since the road last continued from a save.</summary>
+    private float sinceSave;
+
+    /// <summary>Of that, the time spent outside battles and minigames, where a save could be made.</summary>
+    private float quietSinceSave;
+
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
         (this.game, this.plan, this.say) = (game, plan, say);
@@ -207,9 +213,19 @@ internal sealed class Road
     public void Note(string line)
     {
         lastProgress = Clock.Time;
+        Detail(line);
+    }
+
+    /// <summary>A line for the detailed log that says nothing of the road's progress.</summary>
+    private void Detail(string line)
+    {
         if (plan.Chatty)
             say($"  [{Clock.Time:0}s {Scenes.Active.Name}] {line}");
     }
+
+    /// <summary>The game time played since the last save, and how much of it a save could have been made in.</summary>
+    private string SinceSave =>
+        $"{sinceSave / 60:0.0} min of play after the last save, {quietSinceSave / 60:0.0} min of it outside battles and minigames";
 
     public RoadResult Drive()
     {
@@ -240,6 +256,9 @@ internal sealed class Road
             var before = Clock.Time;
             game.Step();
             playedFor += Clock.Time - before;
+            sinceSave += Clock.Time - before;
+            if (pilot is null && !inMinigame)
+                quietSinceSave += Clock.Time - before;
             // The story stands still while the bot walks about, not while it fights: a battle has limits of its own.
             if (pilot is not null)
                 storyMovedAt += Clock.Time - before;
@@ -385,8 +404,13 @@ internal sealed class Road
         // Each place and story point where the game saves itself is continued from at once, as a player who quits
         // there would, so that a save that cannot be resumed fails the road where it was made; saves made again in the
         // same place at the same point are not.
-        if (savedAt is { } at && plan.Restarts && !IsOver && restartedAtSave.Add(at))
-            Restart(why: $"restarts from the save made in {at}");
+        if (savedAt is { } at)
+        {
+            Detail($"the game saves itself in {at}, {SinceSave}");
+            (sinceSave, quietSinceSave) = (0, 0);
+            if (plan.Restarts && !IsOver && restartedAtSave.Add(at))
+                Restart(why: $"restarts from the save made in {at}");
+        }
         savedAt = null;
     }
 
@@ -445,6 +469,7 @@ internal sealed class Road
             return;
         parts.Add(story);
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
+        Detail($"since the last save: {SinceSave}");
         Note($"the party's levels: {PartyLevels()}");
         Note($"the party carries: {Carries()}");
         // The picture waits for the fade that often opens a part.
@@ -547,6 +572,8 @@ internal sealed class Road
         Boot();
         scene = "";
         (lastProgress, partStarted, nextPress) = (Clock.Time, Clock.Time, 0);
+        // Continued from its latest save, the game has lost nothing yet.
+        (sinceSave, quietSinceSave) = (0, 0);
         walker.Relaunched();
     }
 
