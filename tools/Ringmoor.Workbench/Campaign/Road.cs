@@ -225,7 +225,7 @@ internal sealed class Road
 
     /// <summary>The game time played since the last save, and how much of it a save could have been made in.</summary>
     private string SinceSave =>
-        $"{sinceSave / 60:0.0} min of play after the last save, {quietSinceSave / 60:0.0} min of it outside battles and minigames";
+        $"{sinceSave / 60:0.0} min of play, {quietSinceSave / 60:0.0} min of it outside battles and minigames";
 
     public RoadResult Drive()
     {
@@ -406,7 +406,7 @@ internal sealed class Road
         // same place at the same point are not.
         if (savedAt is { } at)
         {
-            Detail($"the game saves itself in {at}, {SinceSave}");
+            Detail($"the game saves itself in {at}; since the one before: {SinceSave}");
             (sinceSave, quietSinceSave) = (0, 0);
             if (plan.Restarts && !IsOver && restartedAtSave.Add(at))
                 Restart(why: $"restarts from the save made in {at}");
