@@ -184,11 +184,14 @@ internal sealed class Road
     /// <summary>When the scene on screen was entered, for a minigame that is played a while.</summary>
     private float minigameSince;
 
-    /// <summary>Game time played since the game last saved itself, or since the road last continued from a save.</summary>
-    private float sinceSave;
+    /// <summary>When the game last saved itself, or the road last continued from a save: nothing was lost then.</summary>
+    private float lastSaved;
 
-    /// <summary>Of that, the time spent outside battles and minigames, where a save could be made.</summary>
-    private float quietSinceSave;
+    /// <summary>The game time since then spent in battles and minigames, where no save can be made, as far as ended.</summary>
+    private float busySinceSave;
+
+    /// <summary>When the battle or minigame under way began, if one is.</summary>
+    private float? busyFrom;
 
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
@@ -223,9 +226,33 @@ internal sealed class Road
             say($"  [{Clock.Time:0}s {Scenes.Active.Name}] {line}");
     }
 
-    /// <summary>The game time played since the last save, and how much of it a save could have been made in.</summary>
-    private string SinceSave =>
-        $"{sinceSave / 60:0.0} min of play, {quietSinceSave / 60:0.0} min of it outside battles and minigames";
+    /// <summary>
+    /// The game time played since the last save, and how much of it a save could have been made in. It is read off the
+    /// clock rather than added up from the road's own steps, as the presses also run frames.
+    /// </summary>
+    private string SinceSave
+    {
+        get
+        {
+            var since = Clock.Time - lastSaved;
+            var busy = busySinceSave + (busyFrom is { } from ? Clock.Time - from : 0);
+            return $"{since / 60:0.0} min of play, {(since - busy) / 60:0.0} min of it outside battles and minigames";
+        }
+    }
+
+    /// <summary>Notes the start and the end of each battle and minigame.</summary>
+    private void CountBusy()
+    {
+        var isBusy = pilot is not null || inMinigame;
+        if (isBusy && busyFrom is null)
+            busyFrom = Clock.Time;
+        else if (!isBusy && busyFrom is { } from)
+            (busySinceSave, busyFrom) = (busySinceSave + Clock.Time - from, null);
+    }
+
+    /// <summary>Nothing is lost from here on: the game has just saved, or the road has just continued from a save.</summary>
+    private void Saved() =>
+        (lastSaved, busySinceSave, busyFrom) = (Clock.Time, 0, busyFrom is null ? null : Clock.Time);
 
     public RoadResult Drive()
     {
@@ -256,9 +283,7 @@ internal sealed class Road
             var before = Clock.Time;
             game.Step();
             playedFor += Clock.Time - before;
-            sinceSave += Clock.Time - before;
-            if (pilot is null && !inMinigame)
-                quietSinceSave += Clock.Time - before;
+            CountBusy();
             // The story stands still while the bot walks about, not while it fights: a battle has limits of its own.
             if (pilot is not null)
                 storyMovedAt += Clock.Time - before;
@@ -407,7 +432,7 @@ internal sealed class Road
         if (savedAt is { } at)
         {
             Detail($"the game saves itself in {at}; since the one before: {SinceSave}");
-            (sinceSave, quietSinceSave) = (0, 0);
+            Saved();
             if (plan.Restarts && !IsOver && restartedAtSave.Add(at))
                 Restart(why: $"restarts from the save made in {at}");
         }
@@ -572,8 +597,8 @@ internal sealed class Road
         Boot();
         scene = "";
         (lastProgress, partStarted, nextPress) = (Clock.Time, Clock.Time, 0);
-        // Continued from its latest save, the game has lost nothing yet.
-        (sinceSave, quietSinceSave) = (0, 0);
+        busyFrom = null;
+        Saved();
         walker.Relaunched();
     }
 
