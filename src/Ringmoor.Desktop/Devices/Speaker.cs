@@ -26,13 +26,13 @@ internal sealed class Speaker : IDisposable
     /// <summary>The most kept after long frames, about 350 ms: beyond it the lag would be heard as late hits.</summary>
     private const int MostBuffersAhead = 30;
 
-    /// <summary>After a long frame twice its length is kept queued, and that falls back by a twentieth of a buffer a frame.</summary>
+    /// <summary>After a long frame twice its length is kept queued, and that falls back by a fiftieth of a buffer a frame.</summary>
     private const double LongFrameMargin = 2;
-    private const double SettlingPerFrame = 0.05;
+    private const double SettlingPerFrame = 0.02;
 
-    /// <summary>A frame that leaves this few queued has come close to a gap: four more are kept for a while.</summary>
+    /// <summary>A frame that leaves this few queued has come close to a gap: six more are kept for a while.</summary>
     private const int NearlyEmpty = 1;
-    private const int BuffersAddedWhenNearlyEmpty = 4;
+    private const int BuffersAddedWhenNearlyEmpty = 6;
 
     private readonly DynamicSoundEffectInstance output = new(Mixer.SampleRate, AudioChannels.Stereo);
     private readonly byte[] buffer = new byte[FramesPerBuffer * 2 * sizeof(short)];
