@@ -66,6 +66,28 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
     }
 
+    [Fact]
+    public void A_damaged_save_that_cannot_be_set_aside_stays_where_it_is_and_the_backup_still_loads()
+    {
+        SaveRounds(1, 2);
+        File.WriteAllText(SlotPath, """{"round":3,"Core/Sa""");
+        // A folder in the way refuses the move, as a folder that may be read but not written does.
+        Directory.CreateDirectory(AsidePath);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        Assert.Equal("""{"round":3,"Core/Sa""", File.ReadAllText(SlotPath));
+
+        // The next save takes the damaged file's place and keeps the good one as its backup.
+        SaveSystem.SetInt("round", 4);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(1, (long)JObject.Parse(File.ReadAllText(BackupPath))["round"]!);
+        Continue();
+        Assert.Equal(4, SaveSystem.GetInt("round"));
+    }
+
     /// <summary>Records that read as JSON but break the game where it takes them up.</summary>
     public static TheoryData<string, string> Breakages =>
         new() { { Composition, """{"a":1}""" }, { "PlayableUnit/QuenzaloMan", """{"recruitable":"maybe"}""" } };
