@@ -257,6 +257,36 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal("", Told);
     }
 
+    /// <summary>A party member's level, experience and health that play cannot reach, and what each is read as.</summary>
+    [Theory]
+    [InlineData("""{"level":{"currentLevel":9999}}""", 50, 0f, 1f)]
+    [InlineData("""{"level":{"currentLevel":-3,"currentExperience":-40}}""", 1, 0f, 1f)]
+    [InlineData("""{"level":{"currentLevel":10,"currentExperience":1e9}}""", 10, 3648f, 1f)]
+    [InlineData("""{"currentHealth":{"baseValue":99999}}""", 1, 0f, 1f)]
+    [InlineData("""{"currentHealth":{"baseValue":-50}}""", 1, 0f, 0f)]
+    public void A_unit_that_play_cannot_reach_is_read_as_the_nearest_that_it_can_and_saved_so(
+        string change,
+        int level,
+        float experience,
+        float healthShare
+    )
+    {
+        SaveRounds(1);
+        Damage(SlotPath, "PlayableUnit/QuenzaloMan", change);
+
+        Continue();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        Assert.Equal((level, experience), (hero.UnitData.level.currentLevel, hero.UnitData.level.currentExperience));
+        Assert.Equal(healthShare * hero.MaxHealth, hero.CurrentHealth);
+        Assert.Equal("", Told);
+
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        var saved = JObject.Parse(File.ReadAllText(SlotPath))["PlayableUnit/QuenzaloMan"]!;
+        Assert.Equal(level, (int)saved["level"]!["currentLevel"]!);
+        Assert.Equal(healthShare * hero.MaxHealth, (float)saved["currentHealth"]!["baseValue"]!);
+    }
+
     [Fact]
     public void A_saved_episode_part_past_the_story_table_is_read_as_the_episode_ended()
     {
