@@ -62,6 +62,9 @@ public sealed class CareerStatsTests : IDisposable
             party.playerParty.RemovePartyMember(zirovi);
             StatsMenuUIHandler.UpdatePartyMembersUI();
         }
+        // A manager is no party member.
+        party.playerParty.SetPartyManager(UnitDatabase.managerUnits.Values.First());
+        StatsMenuUIHandler.UpdatePartyMembersUI();
         Assert.Equal(2, SaveSystem.GetInt(StatsMenuUIHandler.PartyKey));
 
         // A count stored by an earlier build, raised at every join and leave, is put right when the page opens.

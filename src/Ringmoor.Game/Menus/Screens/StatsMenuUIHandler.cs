@@ -55,20 +55,18 @@ public sealed class StatsMenuUIHandler : Behaviour
     }
 
     /// <summary>
-    /// The total is everyone who has joined the roster, the hero and managers among them; a guest never counts. It is
-    /// counted, not raised at each join, since the story takes members out and brings them back many times over.
+    /// The total is every wrestler who has joined the stable, the hero among them; a guest never counts, nor does a
+    /// manager. It is counted, not raised at each join, since the story takes members out and brings them back many
+    /// times over.
     /// </summary>
     public static void UpdatePartyMembersUI() =>
         SaveSystem.SetInt(
             PartyKey,
-            UnitDatabase.playableUnits.Values.Count(unit => HasJoined(unit.Record))
-                + UnitDatabase.managerUnits.Values.Count(manager => HasJoined(manager.UnitData))
+            UnitDatabase.playableUnits.Values.Count(unit =>
+                unit.Record is { disableRecruiting: false } record
+                && (record.recruitable || record.hasBeenRecruitedOnce)
+            )
         );
-
-    static bool HasJoined(PlayableUnit unit) =>
-        !unit.disableRecruiting && (unit.recruitable || unit.hasBeenRecruitedOnce);
-
-    static bool HasJoined(PartyManagerUnit manager) => manager.recruitable || manager.hasBeenRecruitedOnce;
 
     public static void UpdateBossesDefeatUI() => Raise(BossesKey);
 
