@@ -66,7 +66,7 @@ internal sealed class BattleSweep : ISweep
             plan = StoryStaging.Stage(plan, LevelOf, Pins);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
-            yield return new SweepCase(name, game => Play(game, plan, dice));
+            yield return new SweepCase(name, game => Play(game, StoryStaging.Goals(game, plan), dice));
         }
 
         yield return TagOutCase.Case(seed);
