@@ -49,6 +49,13 @@ internal sealed record BattlePlan(
 
     /// <summary>Whether a story fight is decided by the prompts that it stops for, which are then answered as a lesson's.</summary>
     public Func<CombatCinematicID, bool> PromptsDecide { get; init; } = _ => false;
+
+    /// <summary>
+    /// The team moves made so far, by their identifiers, kept from battle to battle. With it the pilot tries each team
+    /// move of the party that it has not made yet, as a player trying new moves does: it gets a partner ready, and makes
+    /// the move once the partners stand ready and the one on turn can pay for it. Without it the pilot tries none.
+    /// </summary>
+    public ISet<string>? TeamMovesMade { get; init; }
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -115,6 +122,9 @@ internal sealed class BattlePilot
 
     /// <summary>Whether the pilot has thought this turn of a move that the fight's goals ask for.</summary>
     private bool goalTried;
+
+    /// <summary>Whether the pilot has thought this turn of a team move not made yet.</summary>
+    private bool teamTried;
     private bool cancelRefused;
     private bool picked;
     private bool pagesLeftward;
@@ -471,6 +481,8 @@ internal sealed class BattlePilot
             (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
         if (!plan.Throws && !goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
             (wantedSkill, goalTried) = (dice.NextSingle() < 0.7f ? goal : null, true);
+        if (!plan.Throws && !teamTried && command is null && wantedSkill is null)
+            (wantedSkill, teamTried) = (NewTeamMove(menu), true);
         var knowsIt =
             wantedSkill is { } skill
             && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
@@ -541,11 +553,46 @@ internal sealed class BattlePilot
         return null;
     }
 
-    /// <summary>The member's team move of that identifier, when its partners fight beside the member now.</summary>
-    private static UnitSkillInstance? TeamMove(PlayerBattleUnitHolder member, SkillID id) =>
+    /// <summary>
+    /// A step towards a team move of the party not made yet: the move itself when the member on turn can make it now,
+    /// else getting ready, when the member is a partner that another's such move waits for and that other can pay for
+    /// it. Null when there is none, or the gimmicks cannot be opened.
+    /// </summary>
+    private SkillID? NewTeamMove(ActivePlayerButtons menu)
+    {
+        if (
+            plan.TeamMovesMade is not { } made
+            || Battle.CurrentTurnUnit is not PlayerBattleUnitHolder member
+            || !menu.actionButtonsList.Any(button => button.Interactable && button.Owner.Name == "Gimmick")
+            || SelectableSkillsHandler.Instance.OrNull() is not { } skills
+        )
+            return null;
+        bool New(UnitSkillInstance move) => !made.Contains(move.SkillInfo.skillID.ToString());
+        if (TeamMoves(member).Where(New).FirstOrDefault(skills.CanUseThisSkill) is { } now)
+            return now.SkillInfo.skillID;
+        if (member.IsPreparedForTagTeam || member.GetSkill(SkillID.TagTeamPreparation) is not { } ready)
+            return null;
+        var awaited = Battle.playableUnits.AliveBattleUnits.Any(other =>
+            other != member
+            && TeamMoves(other)
+                .Any(move =>
+                    New(move)
+                    && move.SkillInfo.tagTeamPartners.Contains(member.Id)
+                    && other.CurrentActionPoints >= move.SkillInfo.GetFinalApCost(other)
+                )
+        );
+        return awaited && skills.CanUseThisSkill(ready) ? SkillID.TagTeamPreparation : null;
+    }
+
+    /// <summary>The member's team moves whose partners all fight beside the member now.</summary>
+    private static IEnumerable<UnitSkillInstance> TeamMoves(PlayerBattleUnitHolder member) =>
         member
             .unitPersistentData.TagTeamManeuvers.Concat(member.unitPersistentData.TripleTagTeamManeuvers)
-            .FirstOrDefault(skill => skill.SkillInfo.skillID == id && QuickSelection.IsOffered(skill));
+            .Where(QuickSelection.IsOffered);
+
+    /// <summary>The member's team move of that identifier, when its partners fight beside the member now.</summary>
+    private static UnitSkillInstance? TeamMove(PlayerBattleUnitHolder member, SkillID id) =>
+        TeamMoves(member).FirstOrDefault(skill => skill.SkillInfo.skillID == id);
 
     /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
     private string PickCommand(ActivePlayerButtons menu)
@@ -690,12 +737,18 @@ internal sealed class BattlePilot
             return;
         if (++actionsThisTurn == 2)
             doubleActions.Add($"{Battle.CurrentTurnUnit.UnitData.unitName} acted twice in turn {turn} ({chosen})");
+        // The action begun is the team move that the list holds when that is what was picked.
+        if (
+            QuickSelection.Instance.OrNull()?.SelectedGimmick?.SkillInfo is { IsTagTeamSkill: true } move
+            && chosen == $"Gimmick {move.skillID}"
+        )
+            plan.TeamMovesMade?.Add(move.skillID.ToString());
     }
 
     private void BeginTurn()
     {
         turn++;
-        (pinTried, goalTried) = (false, false);
+        (pinTried, goalTried, teamTried) = (false, false, false);
         Snapshot();
     }
 

@@ -6,23 +6,23 @@ using Ringmoor.Game.Shell;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The Surge Dome's card, once the crew is back together after the champion's bout: a careful player with a stake in
-/// the bag goes to the wager board, picks the first bout whose stake he holds, makes the wager and fights it. One wager
-/// is enough for the road; the card's other bouts are left to the player.
+/// The Surge Dome's card, once the crew is back together after the champion's bout: a player with stakes in the bag
+/// goes to the wager board and works down the card, making each wager whose stake he holds and fighting it, one bout a
+/// visit to the board. A prize won may be the stake of a bout further down, and a stake found later brings him back.
 /// </summary>
 internal sealed class Act5Wagers : ActKnowledge
 {
     private const string Dome = "RuduzerJunction_SurgeDome";
 
-    /// <summary>Whether the road has made its wager, won or lost.</summary>
-    private static bool wagered;
+    /// <summary>The stakes of the bouts that the road has wagered on, won or lost.</summary>
+    private static readonly HashSet<ItemCode> wagered = [];
 
     private static bool CardIsOpen => StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part4");
 
-    /// <summary>The player holds the stake of a bout of the card.</summary>
-    private static bool HoldsAStake =>
+    /// <summary>The player holds the stake of a bout of the card not wagered on yet.</summary>
+    private static bool HoldsANewStake =>
         SurgeDomeArenaData.Arena.matrixData.Any(bout =>
-            PlayerItemInventory.Instance.GetItem(bout.itemWager) is { count: > 0 }
+            !wagered.Contains(bout.itemWager) && PlayerItemInventory.Instance.GetItem(bout.itemWager) is { count: > 0 }
         );
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
@@ -34,17 +34,18 @@ internal sealed class Act5Wagers : ActKnowledge
                     "WagerBoard",
                     "the wager board, to stake an item on a bout",
                     Approach.Use,
-                    _ => CardIsOpen && !wagered
+                    _ => CardIsOpen && HoldsANewStake,
+                    Again: true
                 ),
             ],
         };
 
     public override SideErrand[] SideErrands { get; } =
-    [new("a wager on the Surge Dome's card", Dome, () => CardIsOpen && HoldsAStake, _ => wagered)];
+    [new("the wagers on the Surge Dome's card", Dome, () => CardIsOpen && HoldsANewStake, _ => !HoldsANewStake)];
 
     /// <summary>
-    /// On the card, the cursor goes down to the first bout whose stake is held and the wager is made; with the wager made,
-    /// or with nothing to stake, the card is closed.
+    /// On the card, the cursor goes down to the first bout not wagered on yet whose stake is held, and the wager is made;
+    /// with the wager made, or with nothing new to stake, the card is closed.
     /// </summary>
     public override (string Screen, string Press)[] Screens =>
         Scenes.Active.Name != Dome ? []
@@ -53,16 +54,25 @@ internal sealed class Act5Wagers : ActKnowledge
 
     private static string Confirm()
     {
-        if (Card()?._selectionManager?.Selected is SurgeDomeItem { IsPlayable: true, Opponents.Length: > 0 })
-            wagered = true;
+        if (
+            Card()?._selectionManager?.Selected is SurgeDomeItem
+            {
+                IsPlayable: true,
+                Opponents.Length: > 0,
+                Entry: { } bout
+            }
+        )
+            wagered.Add(bout.itemWager);
         return InputReference.Submit;
     }
 
     private static string OnTheCard()
     {
-        if (Card() is not { } card || wagered)
+        if (Card() is not { } card)
             return InputReference.Cancel;
-        var bout = card.Rows.FirstOrDefault(row => row is { IsPlayable: true, Entry: not null, Opponents.Length: > 0 });
+        var bout = card.Rows.FirstOrDefault(row =>
+            row is { IsPlayable: true, Entry: { } entry, Opponents.Length: > 0 } && !wagered.Contains(entry.itemWager)
+        );
         if (bout is null)
             return InputReference.Cancel;
         return card._selectionManager?.Selected == bout ? InputReference.Submit : InputReference.Down;
