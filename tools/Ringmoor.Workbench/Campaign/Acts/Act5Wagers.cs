@@ -44,8 +44,8 @@ internal sealed class Act5Wagers : ActKnowledge
     [new("the wagers on the Surge Dome's card", Dome, () => CardIsOpen && HoldsANewStake, _ => !HoldsANewStake)];
 
     /// <summary>
-    /// On the card, the cursor goes down to the first bout not wagered on yet whose stake is held, and the wager is made;
-    /// with the wager made, or with nothing new to stake, the card is closed.
+    /// On the card, once it is filled, the cursor goes to the first bout not wagered on yet whose stake is held, and the
+    /// wager is made; with nothing new to stake, the card is closed.
     /// </summary>
     public override (string Screen, string Press)[] Screens =>
         Scenes.Active.Name != Dome ? []
@@ -70,12 +70,19 @@ internal sealed class Act5Wagers : ActKnowledge
     {
         if (Card() is not { } card)
             return InputReference.Cancel;
-        var bout = card.Rows.FirstOrDefault(row =>
+        // The card fills a row at a time as its foes load: a player waits for the bout he came for to show.
+        var rows = card.Rows.ToList();
+        if (rows.Count(row => row.Entry is not null) < SurgeDomeArenaData.Arena.matrixData.Count)
+            return InputReference.Up;
+        var bout = rows.FindIndex(row =>
             row is { IsPlayable: true, Entry: { } entry, Opponents.Length: > 0 } && !wagered.Contains(entry.itemWager)
         );
-        if (bout is null)
+        if (bout < 0)
             return InputReference.Cancel;
-        return card._selectionManager?.Selected == bout ? InputReference.Submit : InputReference.Down;
+        var at = rows.FindIndex(row => row == card._selectionManager?.Selected);
+        return at == bout ? InputReference.Submit
+            : at < bout ? InputReference.Down
+            : InputReference.Up;
     }
 
     private static SurgeDomeItemsLoader? Card() => Sight.FindAll<SurgeDomeItemsLoader>().FirstOrDefault();
