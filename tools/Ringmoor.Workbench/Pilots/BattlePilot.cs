@@ -60,8 +60,11 @@ internal sealed record BattlePlan(
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
 {
+    /// <summary>A story fight left the ring for another scene with no result, neither won nor lost.</summary>
+    public bool LeftByTheStory { get; init; }
+
     public string Summary =>
-        $"{(Won switch { true => "won", false => "lost", null => "unfinished" })} after {Turns} turns and {Seconds:0} s";
+        $"{(Won switch { true => "won", false => "lost", null => LeftByTheStory ? "left by the story, neither won nor lost," : "unfinished" })} after {Turns} turns and {Seconds:0} s";
 }
 
 /// <summary>
@@ -205,7 +208,7 @@ internal sealed class BattlePilot
     public static BattlePilot Join(TestGame game, BattlePlan habits, Random dice, Action<string> say)
     {
         var pilot = new BattlePilot(game, habits, dice, say);
-        pilot.watch = pilot.Watch();
+        pilot.Watch();
         return pilot;
     }
 
@@ -222,7 +225,7 @@ internal sealed class BattlePilot
         BattleManager.OnNewTurnStarted += BeginTurn;
         BattleManager.OnTurnEnded += EndTurn;
         BattleManager.OnActionBegun += CountAction;
-        return new Watcher(this);
+        return watch = new Watcher(this);
     }
 
     /// <summary>Counts what the battle reports while it runs: its results, its fall-backs and its wins.</summary>
@@ -242,6 +245,9 @@ internal sealed class BattlePilot
 
         public bool? Outcome => results is [.., var last] ? last : null;
 
+        /// <summary>A story fight left the ring for another scene, which it may do with no result at all.</summary>
+        public bool LeftByTheStory { get; set; }
+
         /// <summary>Some battles hand back to the scene before them as soon as they are decided, and the manager goes with it.</summary>
         public bool Ended => results.Count > 0 || BattleManager.Instance is not { } battle || battle.isBattleEnded();
 
@@ -260,7 +266,7 @@ internal sealed class BattlePilot
             var won = Outcome;
             if (!Ended)
                 problems.Add($"the battle did not end within {pilot.longest} s");
-            else if (results.Count != 1)
+            else if (results.Count > 1 || results.Count == 0 && !LeftByTheStory)
                 problems.Add($"its result was given {results.Count} times");
             var counted = SaveSystem.GetInt(SaveSystemConstants.combatWins) - wins;
             if (countsWins && counted != (won == true ? 1 : 0))
@@ -271,7 +277,10 @@ internal sealed class BattlePilot
             if (Ended && Clock.TimeScale != 1)
                 problems.Add($"the time scale was left at {Clock.TimeScale}");
             problems.AddRange(pilot.doubleActions);
-            return new BattleResult(won, pilot.turn, Clock.Time - started, problems);
+            return new BattleResult(won, pilot.turn, Clock.Time - started, problems)
+            {
+                LeftByTheStory = LeftByTheStory,
+            };
         }
     }
 
@@ -325,6 +334,8 @@ internal sealed class BattlePilot
     public void Act()
     {
         WatchPromptReturns();
+        if (StoryFight.Current is { HasLeftTheRing: true } && watch is not null)
+            watch.LeftByTheStory = true;
         if (cooldown-- > 0)
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })
