@@ -241,12 +241,15 @@ internal sealed class BattlePilot
             this.pilot = pilot;
             Journal.Written += CountFallback;
             CutSceneManager.OnCombatEndResult += results.Add;
+            SceneLoader.onBeforeSceneTransition += NoteLeaving;
         }
 
         public bool? Outcome => results is [.., var last] ? last : null;
 
         /// <summary>A story fight left the ring for another scene, which it may do with no result at all.</summary>
-        public bool LeftByTheStory { get; set; }
+        public bool LeftByTheStory { get; private set; }
+
+        private void NoteLeaving() => LeftByTheStory |= StoryFight.Current is { HasLeftTheRing: true };
 
         /// <summary>Some battles hand back to the scene before them as soon as they are decided, and the manager goes with it.</summary>
         public bool Ended => results.Count > 0 || BattleManager.Instance is not { } battle || battle.isBattleEnded();
@@ -258,6 +261,7 @@ internal sealed class BattlePilot
         {
             Journal.Written -= CountFallback;
             CutSceneManager.OnCombatEndResult -= results.Add;
+            SceneLoader.onBeforeSceneTransition -= NoteLeaving;
             BattleManager.OnNewTurnStarted -= pilot.BeginTurn;
             BattleManager.OnTurnEnded -= pilot.EndTurn;
             BattleManager.OnActionBegun -= pilot.CountAction;
@@ -334,8 +338,6 @@ internal sealed class BattlePilot
     public void Act()
     {
         WatchPromptReturns();
-        if (StoryFight.Current is { HasLeftTheRing: true } && watch is not null)
-            watch.LeftByTheStory = true;
         if (cooldown-- > 0)
             return;
         if (QuickSelection.Instance.OrNull() is not { IsOpen: true })

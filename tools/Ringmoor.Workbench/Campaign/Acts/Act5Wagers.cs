@@ -40,6 +40,22 @@ internal sealed class Act5Wagers : ActKnowledge
             ],
         };
 
+    /// <summary>
+    /// The card's bouts whose stake the road cannot come to hold: the hockey stick is worn only by Brindle, who never
+    /// joins; the camo belt is the prize of the rubber-belt bout, and the one rubber belt is the Vuduzur's own, which a
+    /// player takes off to stake and the road does not.
+    /// </summary>
+    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
+        new()
+        {
+            ["OrcGruntAI"] =
+                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
+            ["ChiefVaranAI"] =
+                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
+            ["CosmicatAI"] =
+                "the card's camo-belt bout, whose stake is the prize of the rubber-belt bout, staked with the belt the Vuduzur wears, which the road does not take off: sweep enemies",
+        };
+
     public override SideErrand[] SideErrands { get; } =
     [new("the wagers on the Surge Dome's card", Dome, () => CardIsOpen && HoldsANewStake, _ => !HoldsANewStake)];
 
