@@ -61,6 +61,9 @@ internal sealed class Encounters
     /// <summary>The team moves that the party made, by their identifiers.</summary>
     public SortedSet<string> Performed { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The team moves that the party could have tried on some turn, made or not.</summary>
+    public SortedSet<string> Offered { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The side episodes that ended on the road.</summary>
     public SortedSet<string> Ended { get; } = new(StringComparer.Ordinal);
 
@@ -73,6 +76,7 @@ internal sealed class Encounters
             .Concat(Used.Select(name => $"used: {name}"))
             .Concat(Played.Select(name => $"played: {name}"))
             .Concat(Performed.Select(name => $"performed: {name}"))
+            .Concat(Offered.Except(Performed).Select(name => $"offered, not performed: {name}"))
             .Concat(Ended.Select(name => $"ended: {name}"))
             .Concat(Done.Select(name => $"done: {name}"));
 }
@@ -805,6 +809,7 @@ internal sealed class Road
                     PromptsDecide = throws ? _ => false : RoadKnowledge.PromptsDecide,
                     Throws = throws,
                     TeamMovesMade = met.Performed,
+                    TeamMovesOffered = met.Offered,
                 },
                 dice,
                 line =>

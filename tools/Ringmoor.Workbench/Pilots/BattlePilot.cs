@@ -56,6 +56,10 @@ internal sealed record BattlePlan(
     /// the move once the partners stand ready and the one on turn can pay for it. Without it the pilot tries none.
     /// </summary>
     public ISet<string>? TeamMovesMade { get; init; }
+
+    /// <summary>The team moves that the party could have tried: learnt, with every partner in the ring beside the one
+    /// on turn.</summary>
+    public ISet<string>? TeamMovesOffered { get; init; }
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -581,12 +585,16 @@ internal sealed class BattlePilot
         )
             return null;
         bool New(UnitSkillInstance move) => !made.Contains(move.SkillInfo.skillID.ToString());
+        foreach (var move in TeamMoves(member))
+            plan.TeamMovesOffered?.Add(move.SkillInfo.skillID.ToString());
         if (TeamMoves(member).Where(New).FirstOrDefault(skills.CanUseThisSkill) is { } now)
             return now.SkillInfo.skillID;
         if (member.IsPreparedForTagTeam || member.GetSkill(SkillID.TagTeamPreparation) is not { } ready)
             return null;
+        // One who fights by a script of its own never picks a move, so nobody gets ready for its.
         var awaited = Battle.playableUnits.AliveBattleUnits.Any(other =>
             other != member
+            && !other.Owner.Has<IAITurnBehavior>()
             && TeamMoves(other)
                 .Any(move =>
                     New(move)
@@ -620,8 +628,28 @@ internal sealed class BattlePilot
             : roll < 0.85f ? "Gimmick"
             : roll < 0.95f || !plan.UsesItems ? "Taunt"
             : "Items";
+        // The action points that a team move not made yet will cost are kept for it: the ring gives few back.
+        if (liked == "Gimmick" && SavesForATeamMove())
+            liked = "Strike";
         return open.Contains(liked) || open.Count == 0 ? liked : open[dice.Next(open.Count)];
     }
+
+    /// <summary>
+    /// Whether the member on turn can pay now for a team move of the party not made yet, whose partners fight beside
+    /// the member at the command of the player, and would not after another gimmick.
+    /// </summary>
+    private bool SavesForATeamMove() =>
+        plan.TeamMovesMade is { } made
+        && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
+        && TeamMoves(member)
+            .Any(move =>
+                !made.Contains(move.SkillInfo.skillID.ToString())
+                && member.CurrentActionPoints >= move.SkillInfo.GetFinalApCost(member)
+                && Battle
+                    .playableUnits.AliveBattleUnits.Where(partner => partner != member)
+                    .Where(partner => move.SkillInfo.tagTeamPartners.Contains(partner.Id))
+                    .All(partner => !partner.Owner.Has<IAITurnBehavior>())
+            );
 
     /// <summary>The places of a page's entries, those that can be used first, each kind in the page's order.</summary>
     private static int[] BrightFirst(IReadOnlyList<UnitSkillInstance> page, SelectableSkillsHandler skills)
