@@ -1,3 +1,5 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Minigames;
@@ -9,21 +11,49 @@ namespace Ringmoor.Workbench;
 /// The Surge Dome's card, once the crew is back together after the champion's bout: a player with stakes in the bag
 /// goes to the wager board and works down the card, making each wager whose stake he holds and fighting it, one bout a
 /// visit to the board. A prize won may be the stake of a bout further down, and a stake found later brings him back.
+/// A bout that ended before a foe of its line-up brought in what it calls up (the serpent's pearls) is fought again,
+/// twice at most, to see that.
 /// </summary>
 internal sealed class Act5Wagers : ActKnowledge
 {
     private const string Dome = "RuduzerJunction_SurgeDome";
 
-    /// <summary>The stakes of the bouts that the road has wagered on, won or lost.</summary>
-    private static readonly HashSet<ItemCode> wagered = [];
+    /// <summary>The most times that one bout is fought.</summary>
+    private const int MostBouts = 3;
+
+    /// <summary>How often the road has wagered on each bout, by its stake, won or lost.</summary>
+    private static readonly Dictionary<ItemCode, int> wagered = [];
 
     private static bool CardIsOpen => StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part4");
 
-    /// <summary>The player holds the stake of a bout of the card not wagered on yet.</summary>
+    /// <summary>The player holds the stake of a bout of the card that is worth a wager.</summary>
     private static bool HoldsANewStake =>
         SurgeDomeArenaData.Arena.matrixData.Any(bout =>
-            !wagered.Contains(bout.itemWager) && PlayerItemInventory.Instance.GetItem(bout.itemWager) is { count: > 0 }
+            IsWorthIt(bout) && PlayerItemInventory.Instance.GetItem(bout.itemWager) is { count: > 0 }
         );
+
+    /// <summary>A bout not wagered on yet, or one whose line-up holds a foe not met yet and that has been fought less than
+    /// <see cref="MostBouts"/> times.</summary>
+    private static bool IsWorthIt(WagerRewardOponent bout) =>
+        wagered.GetValueOrDefault(bout.itemWager) is var times
+        && (times == 0 || times < MostBouts && bout.enemyAssetGroups.SelectMany(Scripts).Any(NotMet));
+
+    private static bool NotMet(string script) => !SideRoad.Met.Fought.Contains(script);
+
+    /// <summary>The turn scripts of a foe and of what it brings into the ring with it.</summary>
+    private static IEnumerable<string> Scripts(string foe)
+    {
+        var unit = Template.Load(foe);
+        return unit.FindAll<TurnScript>()
+            .Concat(
+                unit.Find<EnemyBattleUnitHolder>()
+                    ?.animationPrefabs.SelectMany(brought =>
+                        brought.Has<EnemyBattleUnitHolder>() ? brought.FindAll<TurnScript>() : []
+                    )
+                    ?? []
+            )
+            .Select(script => script.GetType().Name);
+    }
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
@@ -78,7 +108,7 @@ internal sealed class Act5Wagers : ActKnowledge
                 Entry: { } bout
             }
         )
-            wagered.Add(bout.itemWager);
+            wagered[bout.itemWager] = wagered.GetValueOrDefault(bout.itemWager) + 1;
         return InputReference.Submit;
     }
 
@@ -91,7 +121,7 @@ internal sealed class Act5Wagers : ActKnowledge
         if (rows.Count(row => row.Entry is not null) < SurgeDomeArenaData.Arena.matrixData.Count)
             return InputReference.Up;
         var bout = rows.FindIndex(row =>
-            row is { IsPlayable: true, Entry: { } entry, Opponents.Length: > 0 } && !wagered.Contains(entry.itemWager)
+            row is { IsPlayable: true, Entry: { } entry, Opponents.Length: > 0 } && IsWorthIt(entry)
         );
         if (bout < 0)
             return InputReference.Cancel;
