@@ -24,6 +24,9 @@ internal sealed class Act5Wagers : ActKnowledge
     /// <summary>How often the road has wagered on each bout, by its stake, won or lost.</summary>
     private static readonly Dictionary<ItemCode, int> wagered = [];
 
+    /// <summary>The stake of the wager on the confirmation's screen, counted once however often the screen is read.</summary>
+    private static ItemCode? confirming;
+
     private static bool CardIsOpen => StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part4");
 
     /// <summary>The player holds the stake of a bout of the card that is worth a wager.</summary>
@@ -101,19 +104,20 @@ internal sealed class Act5Wagers : ActKnowledge
     private static string Confirm()
     {
         if (
-            Card()?._selectionManager?.Selected is SurgeDomeItem
-            {
-                IsPlayable: true,
-                Opponents.Length: > 0,
-                Entry: { } bout
-            }
+            Card()?._selectionManager?.Selected
+                is SurgeDomeItem { IsPlayable: true, Opponents.Length: > 0, Entry: { } bout }
+            && confirming != bout.itemWager
         )
+        {
+            confirming = bout.itemWager;
             wagered[bout.itemWager] = wagered.GetValueOrDefault(bout.itemWager) + 1;
+        }
         return InputReference.Submit;
     }
 
     private static string OnTheCard()
     {
+        confirming = null;
         if (Card() is not { } card)
             return InputReference.Cancel;
         // The card fills a row at a time as its foes load: a player waits for the bout he came for to show.
