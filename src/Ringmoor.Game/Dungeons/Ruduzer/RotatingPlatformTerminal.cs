@@ -5,8 +5,11 @@ namespace Ringmoor.Game.Dungeons;
 /// its working event, or its malfunctioning one while it is broken. Some react only once enough terminals have been
 /// repaired anywhere in the game. A repair is for good, and kept in the save record.
 /// </summary>
-public sealed class RotatingPlatformTerminal : Behaviour, ISaveable
+public sealed class RotatingPlatformTerminal : Behaviour, ISaveable, IWorkable
 {
+    /// <summary>A terminal answers presses, but for none while a platform turns: the press has been answered.</summary>
+    public bool WantsWorking => !RotatingPlatform.isRotating;
+
     public const string FixedAmountKey = "RotatingPlatforms/BrokenTerminals/FixedAmount";
 
     public bool _malfunctioning;
