@@ -7,8 +7,11 @@ namespace Ringmoor.Game.Dungeons;
 /// the player back to the last push-out zone crossed. Each cow's place, progress and heading are kept under its scene,
 /// its herd and its number.
 /// </summary>
-public sealed class StampedeCow : Behaviour, ISaveable, IOnTheFloor
+public sealed class StampedeCow : Behaviour, ISaveable, IOnTheFloor, IWorkable
 {
+    /// <summary>A cow runs down whoever steps into its way, every time.</summary>
+    public bool WantsWorking => true;
+
     /// <summary>How near to the ring that a herd runs round its horns reach.</summary>
     const float HerdReach = 0.35f;
 

@@ -7,8 +7,17 @@ namespace Ringmoor.Game.Dungeons;
 /// </summary>
 public sealed class RotatingPlatformTerminal : Behaviour, ISaveable, IWorkable
 {
-    /// <summary>A terminal answers presses, but for none while a platform turns: the press has been answered.</summary>
-    public bool WantsWorking => !RotatingPlatform.isRotating;
+    /// <summary>
+    /// A terminal wants a press until one made since the leader came to it has set a platform turning: that press has
+    /// been answered, and pressing again would only turn the platform on round. None is wanted while a platform turns.
+    /// </summary>
+    public bool WantsWorking => !RotatingPlatform.isRotating && !answered;
+
+    /// <summary>A press since the leader came to the terminal raised its event.</summary>
+    bool pressed;
+
+    /// <summary>A platform has turned since that press.</summary>
+    bool answered;
 
     public const string FixedAmountKey = "RotatingPlatforms/BrokenTerminals/FixedAmount";
 
@@ -55,8 +64,14 @@ public sealed class RotatingPlatformTerminal : Behaviour, ISaveable, IWorkable
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Owner.Tag == "Player" && other.Owner.Find<PlayerSwitchManager>() is { } body)
+        {
+            (pressed, answered) = (false, false);
             StartRoutine(WaitForSubmit(body));
+        }
     }
+
+    // Watched every frame, the leader gone or not: a terminal's press may first walk him onto the platform it turns.
+    protected override void OnUpdate() => answered |= pressed && RotatingPlatform.isRotating;
 
     protected override void OnTriggerExit(Collider other)
     {
@@ -76,6 +91,7 @@ public sealed class RotatingPlatformTerminal : Behaviour, ISaveable, IWorkable
             )
             {
                 DeviceUse.Tell(this);
+                pressed = true;
                 (Works ? _onWorkingInteract : _onMalfunctioningInteract).Invoke();
             }
             yield return Wait.Frame;
