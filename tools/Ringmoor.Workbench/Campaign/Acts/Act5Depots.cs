@@ -5,10 +5,10 @@ using Ringmoor.Game.Shell;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The depots of act 5 on the side road: a player who roams the dome's forecourt looks into its depot, and once the
-/// crew is in Malibu Heights he looks into the Heights' depot too, and with all four towns' depots entered rides round
-/// them once, each ride to the next town: the Heights to the junction, the junction to the outpost, the outpost to
-/// Boxwood, and Boxwood back to the Heights, where the story goes on.
+/// The depots of act 5 on the side road: a player who roams Ruduzer Junction after the dome's first bouts looks into
+/// the depot on the dome's forecourt, and once the crew is in Malibu Heights he looks into the Heights' depot too, and
+/// with all four towns' depots entered rides round them once, each ride to the next town: the Heights to the junction,
+/// the junction to the outpost, the outpost to Boxwood, and Boxwood back to the Heights, where the story goes on.
 /// </summary>
 internal sealed class Act5Depots : ActKnowledge
 {
@@ -68,7 +68,7 @@ internal sealed class Act5Depots : ActKnowledge
             new(
                 "a look into the dome's depot",
                 Junction.Station,
-                () => SideRoad.On && StoryPoint.Now.PartName == "SurgeDomeCinematic Part5" && !Visited(Junction),
+                () => SideRoad.On && RoamsTheJunction && !Visited(Junction),
                 _ => Visited(Junction)
             ),
             new(
@@ -140,6 +140,14 @@ internal sealed class Act5Depots : ActKnowledge
         InTheHeights && AllVisited && legsRidden < Legs.Length && Legs[legsRidden].From.Station == Scenes.Active.Name
             ? Legs[legsRidden]
             : null;
+
+    /// <summary>
+    /// The crew roams Ruduzer Junction, once it has crossed the platforms to the dome's feed and until it leaves for
+    /// Malibu Heights.
+    /// </summary>
+    private static bool RoamsTheJunction =>
+        StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part5")
+        && SideRoad.MainEpisodeNamed("Episode18") is { IsEpisodeInProcess: false, IsEpisodeEnded: false };
 
     /// <summary>The crew roams Malibu Heights.</summary>
     private static bool InTheHeights => SideRoad.On && StoryPoint.Now.PartName == "Episode20 Part1";
