@@ -7,8 +7,8 @@ namespace Ringmoor.Workbench;
 /// The seventh act's road between its beats, as far as the walker cannot read it for itself. In the cactus fields a
 /// ridge splits the fields, and only the near ring post crosses it: a player goes to the post (which refuses anyone
 /// but Vodovudud, who is then put in front), ties the red ropes that the monastery's chest gave, and is thrown over the
-/// ridge and the herd to the track down to the plains; there he walks up to the herd once, and is run down by it. Back from the plains, the green post on the far side throws him
-/// home over the ridge.
+/// ridge and the herd to the track down to the plains; there he walks up to the herd once, and is run down by it.
+/// Back from the plains, the green post on the far side throws him home over the ridge.
 /// </summary>
 internal sealed class Act7Road : ActKnowledge
 {
