@@ -4,8 +4,10 @@ namespace Ringmoor.Game.Dungeons;
 /// One bag of the fitness test: the leader standing at it punches it with Submit, once per attempt. A finished test
 /// leaves the bags alone, and a test that the story has not called yet only says so.
 /// </summary>
-public sealed class TimedPunchingBag : Behaviour
+public sealed class TimedPunchingBag : Behaviour, IWorkable
 {
+    public bool WantsWorking => !_hasBeenHit;
+
     [Transient]
     public bool _hasBeenHit;
 
