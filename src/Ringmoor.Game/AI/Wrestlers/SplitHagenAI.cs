@@ -74,10 +74,7 @@ public sealed class SplitHagenAI : WrestlerScript
 
     IEnumerable<Wait> BasicAttack()
     {
-        Me.Walk(Foe.At(-0.4f, 0), over: 0.7f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.4f, over: 0.7f, crossAt: 0.35f, settle: 0.35f));
         Me.Play("Attack");
         yield return 0.9f;
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
@@ -154,10 +151,7 @@ public sealed class SplitHagenAI : WrestlerScript
     IEnumerable<Wait> IcecreamHeadache()
     {
         Open();
-        Me.Walk(Foe.At(-0.4f, 0), over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
+        yield return Wait.For(WalkUp(gap: 0.4f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
         Me.Play("DDT");
         yield return 3f;
         Stage.ResetCamera();

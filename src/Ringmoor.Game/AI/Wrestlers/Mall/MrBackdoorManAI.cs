@@ -62,11 +62,7 @@ public sealed class MrBackdoorManAI : SkelvornMoves
         yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.2f;
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 
     /// <summary>A clip's hook for a slash of its own. His clips leave it alone: each move lands its blows itself.</summary>

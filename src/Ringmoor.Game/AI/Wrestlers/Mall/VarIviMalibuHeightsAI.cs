@@ -113,10 +113,7 @@ public sealed class VarIviMalibuHeightsAI : VarIviMoves
         yield return 0.7f;
         yield return 1f;
 
-        Stage.Undim();
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         yield return 0.2f;
     }
 }

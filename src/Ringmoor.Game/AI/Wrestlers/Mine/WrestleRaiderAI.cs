@@ -84,10 +84,7 @@ public sealed class WrestleRaiderAI : WrestlerScript
         if (!OpenStrikeOnAnyone())
             yield break;
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("Attack");
         yield return 0.5f;
         Foe.DodgeableHit(Me.RollDamage(), by: Me);

@@ -128,10 +128,7 @@ public sealed class TempestAI : StormTrioScript<SeismicThunderAI, PlasticTornado
         yield return 0.5f;
         Foe.Owner.Position = start;
         yield return 0.25f;
-        Stage.Undim();
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         yield return 0.42f;
     }
 
