@@ -27,13 +27,8 @@ public abstract partial class TurnScript
     /// The walk up to the target, stopping so far short of it: the fighter crosses in front of it after the first wait, and
     /// the second wait lets the walk finish.
     /// </summary>
-    protected IEnumerable<Wait> WalkUp(float gap, float over, float crossAt, float settle)
-    {
-        Me.Walk(Foe.At(-gap, 0), over);
-        yield return crossAt;
-        Me.InFrontOf(Foe);
-        yield return settle;
-    }
+    protected IEnumerable<Wait> WalkUp(float gap, float over, float crossAt, float settle) =>
+        Me.WalkUpTo(Foe, Foe.At(-gap, 0), over, crossAt, settle);
 
     /// <summary>
     /// The slide up to the target, stopping so far short of it: the fighter passes behind it after the first wait, and the

@@ -134,6 +134,28 @@ public sealed partial class Actor
         return Walk(target.At(side * gap, 0), over, gait);
     }
 
+    /// <summary>
+    /// Walks to a point by another performer and crosses in front of it on the way: it is drawn over the other after the
+    /// first wait, and the second wait lets the walk finish. With no gait it slides there in whatever pose it holds.
+    /// </summary>
+    public IEnumerable<Wait> WalkUpTo(
+        Actor other,
+        Vector2 to,
+        float over,
+        float crossAt,
+        float settle,
+        string? gait = "Walk"
+    )
+    {
+        if (gait is null)
+            Slide(to, over);
+        else
+            Walk(to, over, gait);
+        yield return crossAt;
+        InFrontOf(other);
+        yield return settle;
+    }
+
     /// <summary>Moves to a point over the given time, playing a gait on the way.</summary>
     public Wait Walk(Vector2 to, float over, string gait = "Walk")
     {

@@ -123,10 +123,9 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
     IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Play("Walk").Slide(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(
+            Me.WalkUpTo(Foe, Foe.At(-0.45f, 0), over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait: "Walk")
+        );
         yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false));
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
