@@ -192,6 +192,24 @@ public sealed partial class Actor
         );
     }
 
+    /// <summary>
+    /// Puts a foe at the end of a move in the pose its health calls for: standing, waiting for the pin, or out of the
+    /// fight and half faded. Says whether it stands.
+    /// </summary>
+    public bool LieOrStand()
+    {
+        if (Unit.CurrentHealth > 0)
+            Play(Animator.Idle);
+        else if (Unit.HasStatus(StatusAilmentType.Fallen))
+            Play("WaitingForPin");
+        else if (Unit.IsDead)
+        {
+            Play("Death");
+            Unit.SetHalfAlphaValueOnDeath();
+        }
+        return Unit.CurrentHealth > 0;
+    }
+
     /// <summary>Where the unit now stands is where the move means it to stay.</summary>
     public Actor StaysPut()
     {
