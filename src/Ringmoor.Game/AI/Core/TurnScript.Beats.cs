@@ -24,11 +24,11 @@ public abstract partial class TurnScript
     }
 
     /// <summary>
-    /// The walk up to the target, stopping so far short of it: the fighter crosses in front of it after the first wait, and
-    /// the second wait lets the walk finish.
+    /// The walk (or run) up to the target, stopping so far short of it: the fighter crosses in front of it after the first
+    /// wait, and the second wait lets the walk finish.
     /// </summary>
-    protected IEnumerable<Wait> WalkUp(float gap, float over, float crossAt, float settle) =>
-        Me.WalkUpTo(Foe, Foe.At(-gap, 0), over, crossAt, settle);
+    protected IEnumerable<Wait> WalkUp(float gap, float over, float crossAt, float settle, string gait = "Walk") =>
+        Me.WalkUpTo(Foe, Foe.At(-gap, 0), over, crossAt, settle, gait);
 
     /// <summary>
     /// The slide up to the target, stopping so far short of it: the fighter passes behind it after the first wait, and the
@@ -90,10 +90,10 @@ public abstract partial class TurnScript
         Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost));
 
     /// <summary>The end of a blow: the knockback, a beat, then the striker turns and walks home as the camera comes back.</summary>
-    protected IEnumerable<Wait> KnockbackAndWalkHome()
+    protected IEnumerable<Wait> KnockbackAndWalkHome(float beat = 0.5f)
     {
         yield return Knockback();
-        yield return 0.5f;
+        yield return beat;
         Me.Turn();
         Stage.ResetCamera();
         yield return Me.WalkHome();

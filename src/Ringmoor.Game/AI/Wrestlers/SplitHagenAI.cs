@@ -80,11 +80,7 @@ public sealed class SplitHagenAI : WrestlerScript
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
         yield return 0.05f;
-        yield return Knockback();
-        yield return 0.55f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 0.55f));
     }
 
     /// <summary>Up to the ropes, a bounce and a leap, and both fists down on the worn-out victim.</summary>

@@ -51,11 +51,8 @@ public abstract class EdudroidMoves : WrestlerScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.6f, 0), over: 0.5f);
         Cry();
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
+        yield return Wait.For(WalkUp(gap: 0.6f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
         yield return Wait.For(LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild, shakeFor: 0.3f));
         yield return Knockback();
         yield return 0.55f;
