@@ -139,10 +139,6 @@ public sealed class SlashAndMash : Skill
     {
         Target.AttachShadow();
         Target.LetFall();
-        User.Turn();
-        Stage.ResetCamera();
-        yield return User.ReturnHome();
-        yield return Stage.Undim();
-        yield return 0.4f;
+        yield return Wait.For(TurnHome());
     }
 }
