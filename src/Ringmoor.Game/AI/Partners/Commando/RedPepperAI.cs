@@ -153,6 +153,16 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         return burst;
     }
 
+    /// <summary>The end of a grenade: a beat, then its burst goes as the ring lights up and the camera comes back.</summary>
+    IEnumerable<Wait> Clear(SceneObject? burst)
+    {
+        yield return 1f;
+        Stage.Strike(burst, after: 0.8f);
+        Stage.Undim();
+        Stage.ResetCamera();
+        yield return 1f;
+    }
+
     IEnumerable<Wait> FragOut()
     {
         Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
@@ -198,11 +208,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         yield return 0.6f;
         foreach (var foe in Battle.enemyUnits.AliveBattleUnits.ToList())
             Cast(foe).Inflict(unit => CommonStatus.DodgeModStatus(unit, 0.2f), turns: 3, by: Me);
-        yield return 1f;
-        Stage.Strike(burst, after: 0.8f);
-        Stage.Undim();
-        Stage.ResetCamera();
-        yield return 1f;
+        yield return Wait.For(Clear(burst));
     }
 
     IEnumerable<Wait> StunOut()
@@ -224,11 +230,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         Stage.Flash(Color.White, over: 1).Sound(screenWhiteFlash);
         yield return 0.5f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
-        yield return 1f;
-        Stage.Strike(burst, after: 0.8f);
-        Stage.Undim();
-        Stage.ResetCamera();
-        yield return 1f;
+        yield return Wait.For(Clear(burst));
     }
 
     IEnumerable<Wait> BoxStomper()
