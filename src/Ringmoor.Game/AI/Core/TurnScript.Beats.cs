@@ -65,24 +65,28 @@ public abstract partial class TurnScript
 
     /// <summary>
     /// The blow of a plain strike: the attack clip, the hit once it lands (one the target may dodge, or a gimmick's that it
-    /// may not), and the spark and shake on the target.
+    /// may not), and, a moment later or at once, the spark and shake on the target.
     /// </summary>
     protected IEnumerable<Wait> LandBlow(
         float landsAfter,
         bool dodgeable,
         CameraShakeIntensity shake = CameraShakeIntensity.moderate,
         string clip = "Attack",
-        float shakeFor = 0.2f
+        float shakeFor = 0.2f,
+        DamageType type = DamageType.None,
+        float sparkAfter = 0.05f,
+        float sparkFor = 7
     )
     {
         Me.Play(clip);
         yield return landsAfter;
         if (dodgeable)
-            Foe.DodgeableHit(Me.RollDamage(), by: Me);
+            Foe.DodgeableHit(Me.RollDamage(), by: Me, type);
         else
-            Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(shake, shakeFor);
+            Foe.GimmickHit(Me.RollDamage(), by: Me, type);
+        if (sparkAfter > 0)
+            yield return sparkAfter;
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: sparkFor).Shake(shake, shakeFor);
     }
 
     /// <summary>A knockback: the target is thrown back by the blow, its damage raised by the boost.</summary>

@@ -75,10 +75,9 @@ public sealed class SplitHagenAI : WrestlerScript
     IEnumerable<Wait> BasicAttack()
     {
         yield return Wait.For(WalkUp(gap: 0.4f, over: 0.7f, crossAt: 0.35f, settle: 0.35f));
-        Me.Play("Attack");
-        yield return 0.9f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.9f, dodgeable: true, CameraShakeIntensity.moderate, sparkAfter: 0)
+        );
         yield return 0.05f;
         yield return Wait.For(KnockbackAndWalkHome(beat: 0.55f));
     }

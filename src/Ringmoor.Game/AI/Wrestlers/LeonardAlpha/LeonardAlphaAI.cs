@@ -18,10 +18,15 @@ public sealed class LeonardAlphaAI : LeonardAlphaMoves
         Me.InFrontOf(Foe);
         yield return 0.5f;
         Cry();
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Electric);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(
+            LandBlow(
+                landsAfter: 0.5f,
+                dodgeable: false,
+                CameraShakeIntensity.mild,
+                type: DamageType.Electric,
+                sparkAfter: 0
+            )
+        );
         yield return Wait.For(KnockbackAndWalkHome());
     }
 

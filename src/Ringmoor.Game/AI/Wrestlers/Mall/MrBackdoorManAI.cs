@@ -56,11 +56,7 @@ public sealed class MrBackdoorManAI : SkelvornMoves
         Me.Play("Walk").InFrontOf(Foe);
         Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
         yield return 0.65f;
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.5f, dodgeable: false, CameraShakeIntensity.mild, sparkFor: 5));
         yield return 0.2f;
         yield return Wait.For(KnockbackAndWalkHome());
     }

@@ -53,10 +53,7 @@ public sealed class WasabiWarriorAI : WrestlerScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         yield return Wait.For(WalkUp(gap: 0.3f, over: 0.65f, crossAt: 0.35f, settle: 0.3f));
-        Me.Play("Attack");
-        yield return 0.65f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: false, CameraShakeIntensity.mild, sparkAfter: 0));
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
