@@ -13,20 +13,17 @@ public sealed class LeonardAlphaAI : LeonardAlphaMoves
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.Unit.SpriteEdge(Direction.Left) - new Vector2(0.3f, 0), over: 0.65f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.5f;
-        Cry();
         yield return Wait.For(
-            LandBlow(
-                landsAfter: 0.5f,
-                dodgeable: false,
-                CameraShakeIntensity.mild,
-                type: DamageType.Electric,
-                sparkAfter: 0
+            Me.WalkUpTo(
+                Foe,
+                Foe.Unit.SpriteEdge(Direction.Left) - new Vector2(0.3f, 0),
+                0.65f,
+                crossAt: 0.35f,
+                settle: 0.5f
             )
         );
+        Cry();
+        yield return Wait.For(ShockingBlow());
         yield return Wait.For(KnockbackAndWalkHome());
     }
 

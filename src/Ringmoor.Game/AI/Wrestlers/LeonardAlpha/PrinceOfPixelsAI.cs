@@ -28,15 +28,7 @@ public sealed class PrinceOfPixelsAI : LeonardAlphaMoves
         Unit.SortingOrderRemember();
         Me.InFrontOf(Foe);
         yield return Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return Wait.For(
-            LandBlow(
-                landsAfter: 0.5f,
-                dodgeable: false,
-                CameraShakeIntensity.mild,
-                type: DamageType.Electric,
-                sparkAfter: 0
-            )
-        );
+        yield return Wait.For(ShockingBlow());
         yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
     }
