@@ -149,10 +149,7 @@ public sealed class SplitHagenAI : WrestlerScript
         yield return Wait.For(WalkUp(gap: 0.4f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
         Me.Play("DDT");
         yield return 3f;
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
     }
 
     /// <summary>Into the ropes with a shove, and a knee on the way back that a press in time ducks.</summary>

@@ -100,10 +100,7 @@ public abstract class EdudroidMoves : WrestlerScript
             shadow.SetParent(Owner);
             shadow.LocalPosition = ShadowPosition;
         }
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         Unit.SortingOrderRestore();
     }
 
@@ -131,10 +128,7 @@ public abstract class EdudroidMoves : WrestlerScript
         Stage.Effect("SkillsVFX/YellowThunderImpact", at: Foe);
         Stage.Sound(Sfx.ChairHit, volume: 1.5f).Shake(CameraShakeIntensity.moderate, 0.4f);
         yield return 1.35f;
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         Unit.SortingOrderRestore();
     }
 
