@@ -7,7 +7,7 @@ public sealed class TalkingFigureTests : OverworldTest
 {
     const string Figure =
         "figure: Lamrock, UnitOverworldMovement: { unitName: Lamrock, isNPC: true }, "
-        + "Interactable: { interactableMessage: [ \"Lamrock: East, kid.\" ] }";
+        + "Interactable: { interactableMessage: [ \"East, kid.\" ] }";
     const string Touch = "CircleCollider: { radius: 0.3, isTrigger: true, offset: [0, 0.08] }, ";
 
     [Theory]
