@@ -58,6 +58,12 @@ internal sealed class Encounters
     public SortedSet<string> Used { get; } = new(StringComparer.Ordinal);
     public SortedSet<string> Played { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The team moves that the party made, by their identifiers.</summary>
+    public SortedSet<string> Performed { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The team moves that the party could have tried on some turn, made or not.</summary>
+    public SortedSet<string> Offered { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The side episodes that ended on the road.</summary>
     public SortedSet<string> Ended { get; } = new(StringComparer.Ordinal);
 
@@ -69,6 +75,8 @@ internal sealed class Encounters
             .Select(name => $"fought: {name}")
             .Concat(Used.Select(name => $"used: {name}"))
             .Concat(Played.Select(name => $"played: {name}"))
+            .Concat(Performed.Select(name => $"performed: {name}"))
+            .Concat(Offered.Except(Performed).Select(name => $"offered, not performed: {name}"))
             .Concat(Ended.Select(name => $"ended: {name}"))
             .Concat(Done.Select(name => $"done: {name}"));
 }
@@ -852,6 +860,8 @@ internal sealed class Road
                     GoesFor = throws ? _ => [] : RoadKnowledge.GoesFor,
                     PromptsDecide = throws ? _ => false : RoadKnowledge.PromptsDecide,
                     Throws = throws,
+                    TeamMovesMade = met.Performed,
+                    TeamMovesOffered = met.Offered,
                 },
                 dice,
                 line =>
