@@ -27,6 +27,12 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>Also makes way for the people of the place, whom a caption in the middle of the screen would hide.</summary>
     public bool forEveryFigure;
 
+    /// <summary>
+    /// Makes way for the things of the place marked <see cref="KeptInView"/>; off for a piece that the player opens to
+    /// read, which would otherwise stay faint over every building beneath it.
+    /// </summary>
+    public bool forSights = true;
+
     CanvasGroup? group;
     float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
@@ -85,7 +91,8 @@ public sealed class MakeWayForTheLeader : Behaviour
     {
         if (forEveryFigure)
             Scenes.FindAll(figures);
-        Scenes.FindAll(sights);
+        if (forSights)
+            Scenes.FindAll(sights);
         nextRollCall = Clock.RealTime + RollCallSeconds;
     }
 }
