@@ -28,8 +28,9 @@ public sealed class MakeWayForTheLeader : Behaviour
     public bool forEveryFigure;
 
     /// <summary>
-    /// Makes way for the things of the place marked <see cref="KeptInView"/>; off for a piece that the player opens to
-    /// read, which would otherwise stay faint over every building beneath it.
+    /// Makes way for every thing of the place marked <see cref="KeptInView"/>; off for a piece that the player opens to
+    /// read, which would otherwise stay faint over every building beneath it, and makes way then only for the mark of
+    /// where the story goes on.
     /// </summary>
     public bool forSights = true;
 
@@ -78,7 +79,12 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (Clock.RealTime >= nextRollCall)
             CallTheRoll();
         foreach (var sight in sights)
-            if (sight.Exists() && sight.Owner.IsActive && Beneath(sight.Owner.Position, sight.height))
+            if (
+                (forSights || sight.pointsTheWay)
+                && sight.Exists()
+                && sight.Owner.IsActive
+                && Beneath(sight.Owner.Position, sight.height)
+            )
                 return true;
         foreach (var figure in figures)
             if (figure.Exists() && figure.Owner.IsActive && Beneath(figure.Owner.Position))
@@ -91,8 +97,7 @@ public sealed class MakeWayForTheLeader : Behaviour
     {
         if (forEveryFigure)
             Scenes.FindAll(figures);
-        if (forSights)
-            Scenes.FindAll(sights);
+        Scenes.FindAll(sights);
         nextRollCall = Clock.RealTime + RollCallSeconds;
     }
 }
