@@ -192,6 +192,7 @@ internal sealed class Road
         SideRoad.On = !plan.MainOnly;
         SideRoad.Met = met;
         SideRoad.LeftBehind.Clear();
+        ShutDoors.Forget();
         leavesBehind = plan.From is not null;
         walker = new Walker(this);
     }
@@ -351,6 +352,9 @@ internal sealed class Road
         if (now != story)
         {
             var newPart = now.PartName != story.PartName;
+            // A door seen shut is looked at again as the road passes it; a new episode may have opened it anywhere.
+            if (now.Episode != story.Episode)
+                ShutDoors.Forget();
             story = now;
             storyMovedAt = playedFor;
             walker.StoryMoved();
