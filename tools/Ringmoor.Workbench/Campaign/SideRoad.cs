@@ -103,6 +103,15 @@ internal static class SideRoad
             ? name
             : null;
 
+    /// <summary>Side episodes whose boss has beaten the party again and again, left until the main story moves.</summary>
+    private static readonly HashSet<string> BeatenBy = new(StringComparer.Ordinal);
+
+    /// <summary>Leaves the side episode until the main story moves: its boss has beaten the party again and again.</summary>
+    public static void LeaveUntilTheStoryMoves(string episode) => BeatenBy.Add(episode);
+
+    /// <summary>The main story has moved: a side boss left after beating the party is worth another try.</summary>
+    public static void MainStoryMoved() => BeatenBy.Clear();
+
     /// <summary>The story has moved: an errand left after a lost fight is worth another try.</summary>
     public static void StoryMoved() => LeftForNow.Clear();
 
@@ -131,7 +140,12 @@ internal static class SideRoad
         for (var i = 0; i < episodes.Count; i++)
         {
             var side = episodes[i];
-            if (IsPlayed(side) && side.IsEpisodeInProcess && side.currentPart < side.partsLocations.Count)
+            if (
+                IsPlayed(side)
+                && side.IsEpisodeInProcess
+                && side.currentPart < side.partsLocations.Count
+                && (BeatenBy.Count == 0 || !BeatenBy.Contains(side.episodeName))
+            )
                 yield return (
                     $"{side.episodeName} {side.CurrentPartName}",
                     side.partsLocations[side.currentPart],
@@ -145,6 +159,7 @@ internal static class SideRoad
                 IsPlayed(side)
                 && side.currentPart < 0
                 && Waits(side)
+                && (BeatenBy.Count == 0 || !BeatenBy.Contains(side.episodeName))
                 && side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene
             )
                 yield return (side.episodeName, scene, false);
