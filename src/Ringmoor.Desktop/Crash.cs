@@ -15,10 +15,12 @@ internal static class Crash
     /// <param name="window">The window that the message stands over, when it is still there.</param>
     public static int Report(Exception fault, nint window = 0)
     {
+        // Neither can stop the message: a line that the disk refuses is dropped.
         Launch.Log?.Write($"Fatal: {fault}");
-        Console.Error.WriteLine($"Fatal: {fault}\n{Message}");
+        Launch.Tell($"Fatal: {fault}");
+        Launch.Tell(Message);
         if (ShowBox(window) is { } unshown && !ShowPlainBox())
-            Console.Error.WriteLine($"(The message could not be shown: {unshown})");
+            Launch.Tell($"(The message could not be shown: {unshown})");
         return ExitCode;
     }
 

@@ -36,7 +36,7 @@ internal static class Launch
             var line = $"{entry.Severity}: {entry.Exception?.ToString() ?? entry.Message}";
             Log?.Write(line);
             if (developerMode || entry.Severity > Severity.Info)
-                Console.Error.WriteLine(line);
+                Tell(line);
         };
 
         GameLoop.Boot(
@@ -55,6 +55,16 @@ internal static class Launch
         );
     }
 
+    /// <summary>Writes a line to the standard error, cut as the log cuts it; a line that cannot be written is dropped.</summary>
+    public static void Tell(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(RollingLog.Cut(line));
+        }
+        catch (IOException) { }
+    }
+
     private static RollingLog? OpenLog()
     {
         try
@@ -63,7 +73,7 @@ internal static class Launch
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The log cannot be written: {failure.Message}");
+            Tell($"The log cannot be written: {failure.Message}");
             return null;
         }
     }

@@ -11,7 +11,8 @@ public sealed class RollCallTests
     /// <summary>
     /// A town that the story plays in, with a door to a depot yard; a foe of the heap made from a unit whose script it
     /// swaps; a story fight; bandits that a depot's template names; and units that only a test room, the battle scene's
-    /// stand-in party, a scene that no door leads to, or nothing at all names.
+    /// stand-in party, a scene that no door leads to, or nothing at all names; and the arena's card and the boss rush's
+    /// waves, which no place names but its menu offers.
     /// </summary>
     private static readonly ContentLibrary Content = ContentLibrary.FromTexts(
         new()
@@ -26,7 +27,13 @@ public sealed class RollCallTests
             ["Scenes/Overworld/Attic.yaml"] = "objects: { Fight: { enemies: [ Units/Enemies/Hermit ] } }",
             ["Scenes/Test/Lab.yaml"] =
                 "objects: { Fight: { enemies: [ Units/Enemies/Tester ] }, Door: { sceneName: Town } }",
-            ["Scenes/Battle/Combat.yaml"] = "objects: { Dummies: { enemies: [ Units/Enemies/Stand ] } }",
+            ["Scenes/Battle/Combat.yaml"] = """
+            objects:
+              Dummies: { enemies: [ Units/Enemies/Stand ] }
+              Battle: { BossRushConfig: { bossRushWaveAssets: [ { enemyUnits: [ Units/Enemies/Serpent ] } ] } }
+            """,
+            ["Tables/SurgeDomeArena.yaml"] =
+                "matrixData: [ { itemWager: CamoBelt, itemReward: Visor, enemyAssetGroups: [ Units/Enemies/Cat ] } ]",
             ["Story/Act1/Town.yaml"] =
                 "chain: [ { Combat: { enemies: [ Units/Enemies/Boss ] } }, { Door: Scenes/Test/Lab }, { Load: Combat } ]",
             ["Overworld/Foe.yaml"] = "abstract: true",
@@ -41,6 +48,8 @@ public sealed class RollCallTests
             Tester: { TesterAI: {} }
             Stand: { StandAI: {} }
             Stray: { StrayAI: {} }
+            Cat: { CatAI: {} }
+            Serpent: { SerpentAI: {} }
             """,
         }
     );
@@ -50,11 +59,13 @@ public sealed class RollCallTests
         Content.FindNode(address)?.Entries.Select(entry => entry.Key).LastOrDefault(key => key.EndsWith("AI"));
 
     [Fact]
-    public void The_roll_names_each_foe_that_a_place_fights_through_its_doors_stories_and_templates_and_no_other()
+    public void The_roll_names_each_foe_that_a_place_fights_through_its_doors_stories_templates_and_cards_and_no_other()
     {
-        var named = RollCall.Named(Content, ["Town"], ScriptOf);
+        var named = RollCall.Named(Content, ["Town"], ScriptOf, RollCall.Cards);
 
-        Assert.Equal(["BanditAI", "BossAI", "HeapAI"], named.Keys);
+        Assert.Equal(["BanditAI", "BossAI", "CatAI", "HeapAI", "SerpentAI"], named.Keys);
+        Assert.Equal("Units/Enemies/Cat, named in Tables/SurgeDomeArena", named["CatAI"]);
+        Assert.Equal("Units/Enemies/Serpent, named in Scenes/Battle/Combat", named["SerpentAI"]);
         Assert.Equal("Units/Enemies/Boss, named in Story/Act1/Town", named["BossAI"]);
         Assert.Equal("Overworld/Foes/HeapPawn, named in Scenes/Overworld/Town", named["HeapAI"]);
         Assert.Equal("Units/Enemies/Bandit, named in Overworld/Depot", named["BanditAI"]);

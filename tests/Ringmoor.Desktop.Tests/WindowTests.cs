@@ -199,6 +199,27 @@ public sealed class WindowTests
         Math.Abs(one.R - other.R) + Math.Abs(one.G - other.G) + Math.Abs(one.B - other.B) > 30;
 
     [LinuxFact]
+    public void A_runaway_line_is_cut_on_the_standard_error_as_in_the_log()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new RunningProgram(Game, ["--dev", new string('Q', 100_000)], display.Name);
+        var log = Path.Combine(game.Folder, "Logs", "ringmoor.log");
+        SpinWait.SpinUntil(
+            () => File.Exists(log) && File.ReadAllText(log).Contains("missing scene"),
+            TimeSpan.FromSeconds(45)
+        );
+
+        VirtualDisplay.AskToEnd(game.Process);
+        var told = game.Ends(exitCode: 0).Split('\n').Single(line => line.Contains("missing scene"));
+        Assert.InRange(
+            told.Length,
+            Ringmoor.Utility.RollingLog.MaxEntryLength,
+            Ringmoor.Utility.RollingLog.MaxEntryLength + 100
+        );
+        Assert.EndsWith("more characters cut)", told);
+    }
+
+    [LinuxFact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {
         using var game = new RunningProgram(Game, []);

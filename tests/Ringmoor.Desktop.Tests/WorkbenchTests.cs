@@ -98,11 +98,15 @@ public sealed class WorkbenchTests
     /// <summary>
     /// Pairings that neither side could end, drawn on these seeds before the sweep refused them: the guest who never
     /// pins against the garage pair, who never pin either and mend on the mat; and a fight that cannot be won left to
-    /// Miguel, who lands no blow. Each seed still draws the guest and hopeless fights, whatever foes are added since.
+    /// Miguel, who lands no blow; the Yakuza Boss out of his factory bout, the Ranger away from the camp's, and a Rowdy
+    /// Kilt whom no place hires, each healing his side faster than a party drawn at random wears it down. Each seed still
+    /// draws the guests and hopeless fights, whatever foes are added since.
     /// </summary>
     [Theory]
     [InlineData(1063)]
     [InlineData(4099)]
+    [InlineData(4242)]
+    [InlineData(9001)]
     public void The_battle_sweep_draws_no_fight_that_neither_side_can_end(int seed)
     {
         using var workbench = new RunningProgram(
@@ -118,6 +122,12 @@ public sealed class WorkbenchTests
             line => line.Contains("RorovudAss vs") && (line.Contains("Bruton") || line.Contains("Gaster"))
         );
         Assert.DoesNotContain(cases, line => line.Contains("UnwinnableBattle") && line.EndsWith(" vs Miguel"));
+        Assert.Contains(cases, line => line.Contains("SlamuraiX vs"));
+        Assert.All(
+            cases.Where(line => line.Contains("SlamuraiX") || line.Contains("YakuzaBoss")),
+            line => Assert.EndsWith(" None QuenzaloMan+Diriru+SlamuraiX vs YakuzaBoss", line)
+        );
+        Assert.DoesNotContain(cases, line => line.Contains("TheRanger") || line.Contains("RowdyKiltHired"));
     }
 
     [Theory]
@@ -136,7 +146,7 @@ public sealed class WorkbenchTests
 
     /// <summary>
     /// Line-ups that the story never makes and that could not end, drawn on seeds before the sweep staged them as the
-    /// story does: Slamurai X tagged in alone, the Black Sheep climbing out of a tag match, a lone member outnumbered in
+    /// story does: Slamurai X tagged in alone or bowing for ever before foes who mend, the Black Sheep climbing out of a tag match, a lone member outnumbered in
     /// a package match and below his foe's level, a fallen member left waiting for a pin from a tag match's apron; and
     /// one that is left as drawn but for its level.
     /// </summary>
@@ -146,7 +156,7 @@ public sealed class WorkbenchTests
         "CaosConCapa",
         CombatVariant.TagTeam,
         "QuenzaloMan,Diriru,SlamuraiX",
-        "CaosConCapa",
+        "YakuzaBoss",
         CombatVariant.None
     )]
     [InlineData(

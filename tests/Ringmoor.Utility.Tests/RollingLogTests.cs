@@ -55,4 +55,81 @@ public sealed class RollingLogTests : IDisposable
         Assert.InRange(written.Length, RollingLog.MaxEntryLength, RollingLog.MaxEntryLength + 100);
         Assert.Contains("more characters cut", written, StringComparison.Ordinal);
     }
+
+    /// <summary>A disk that fills and empties again: while full, every write fails as a full disk's does.</summary>
+    sealed class Disk
+    {
+        public bool IsFull;
+        public bool RefusesNewFiles;
+
+        public Stream Create(string path) =>
+            RefusesNewFiles ? throw new IOException("No space left on device") : new Platter(this, File.Create(path));
+
+        sealed class Platter(Disk disk, FileStream file) : Stream
+        {
+            public override bool CanRead => false;
+            public override bool CanSeek => false;
+            public override bool CanWrite => true;
+            public override long Length => file.Length;
+            public override long Position
+            {
+                get => file.Position;
+                set => throw new NotSupportedException();
+            }
+
+            public override void Write(byte[] buffer, int offset, int count)
+            {
+                if (disk.IsFull)
+                    throw new IOException("No space left on device");
+                file.Write(buffer, offset, count);
+            }
+
+            public override void Flush() => file.Flush();
+
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+            public override void SetLength(long value) => throw new NotSupportedException();
+
+            protected override void Dispose(bool disposing)
+            {
+                if (disposing)
+                    file.Dispose();
+                base.Dispose(disposing);
+            }
+        }
+    }
+
+    [Fact]
+    public void Lines_that_a_full_disk_refuses_are_dropped_and_the_log_goes_on_once_there_is_room()
+    {
+        var disk = new Disk();
+        var log = new RollingLog(folder, "game", kept: 3, limit: 1 << 20, disk.Create);
+        log.Write("before");
+        disk.IsFull = true;
+        log.Write("Fatal: the disk is full");
+        log.Write("and still full " + new string('x', 5000));
+        disk.IsFull = false;
+        log.Write("after");
+        log.Dispose();
+
+        Assert.Equal(
+            [" before", " after"],
+            File.ReadAllLines(Path.Combine(folder, "game.log")).Select(line => line[23..])
+        );
+    }
+
+    [Fact]
+    public void A_next_file_that_cannot_be_made_leaves_the_log_silent_and_the_last_file_whole()
+    {
+        var disk = new Disk();
+        using var log = new RollingLog(folder, "game", kept: 3, limit: 100, disk.Create);
+        disk.RefusesNewFiles = true;
+        log.Write($"first {new string('x', 100)}");
+        log.Write("second");
+
+        Assert.EndsWith("x", Assert.Single(File.ReadAllLines(Path.Combine(folder, "game.1.log"))));
+        Assert.False(File.Exists(Path.Combine(folder, "game.log")));
+    }
 }

@@ -262,6 +262,12 @@ public static class Scenes
 
     public static List<SceneObject> FindAllTagged(string tag) => Objects().FindAll(found => found.Tag == tag);
 
+    /// <summary>
+    /// Whether a scene waits to load or unload: the frames until it has are built ahead, and the one that loads it is
+    /// longer than any other, so that a host that keeps sound queued keeps more queued now.
+    /// </summary>
+    public static bool IsChangePending => Pending.Count > 0;
+
     internal static void FinishPendingLoads()
     {
         for (var waiting = Pending.Count; waiting > 0; waiting--)

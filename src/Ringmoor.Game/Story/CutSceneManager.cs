@@ -41,6 +41,7 @@ public static class CutSceneManager
 
     public static void OnCombatEnd(bool hasWon)
     {
+        AutoSaveHandler.BattleEnded(hasWon);
         OnCombatEndResult?.Invoke(hasWon);
         if (SaveSystem.GetBool(LookForWinKey))
         {

@@ -7,7 +7,9 @@ namespace Ringmoor.Utility;
 /// A log in a folder of its own that keeps only the latest few files: each run starts a fresh one, and a file that grows
 /// past its limit makes way for the next. The newest is <c>NAME.log</c>, the one before it <c>NAME.1.log</c>, and so on.
 /// </summary>
-/// <remarks>Lines reach the disk as they are written, so that a crash loses none. Any thread may write.</remarks>
+/// <remarks>Lines reach the disk as they are written, so that a crash loses none. Any thread may write. A line that the
+/// disk refuses (a full disk, a folder gone) is dropped, and the next is tried as if it had been written: a log that
+/// cannot be written never stops what it records.</remarks>
 public sealed class RollingLog : IDisposable
 {
     /// <summary>The most characters of one entry that reach the file; the rest is cut, so that one runaway value
@@ -19,14 +21,20 @@ public sealed class RollingLog : IDisposable
     readonly string name;
     readonly int kept;
     readonly long limit;
+    readonly Func<string, Stream> create;
     StreamWriter? file;
 
     /// <param name="kept">How many files are kept, the newest included.</param>
     /// <param name="limit">The size in bytes past which a file makes way for the next.</param>
+    /// <exception cref="IOException">The folder or its first file cannot be made.</exception>
     public RollingLog(string folder, string name, int kept = 5, long limit = 1 << 20)
+        : this(folder, name, kept, limit, CreateFile) { }
+
+    /// <param name="create">Makes a fresh file at a path, and gives the stream that writes it.</param>
+    internal RollingLog(string folder, string name, int kept, long limit, Func<string, Stream> create)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(kept, 1);
-        (this.folder, this.name, this.kept, this.limit) = (folder, name, kept, limit);
+        (this.folder, this.name, this.kept, this.limit, this.create) = (folder, name, kept, limit, create);
         Directory.CreateDirectory(folder);
         Open();
     }
@@ -41,9 +49,16 @@ public sealed class RollingLog : IDisposable
         {
             if (file is null)
                 return;
-            file.WriteLine(stamped);
-            if (file.BaseStream.Length >= limit)
-                Open();
+            try
+            {
+                file.WriteLine(stamped);
+                if (file.BaseStream.Length >= limit)
+                    Open();
+            }
+            catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+            {
+                // Nothing is kept back to try again: the writer and the file hold no part of the line.
+            }
         }
     }
 
@@ -80,18 +95,22 @@ public sealed class RollingLog : IDisposable
         }
     }
 
+    /// <remarks>When the next file cannot be made, the log stays silent from then on.</remarks>
     void Open()
     {
-        file?.Dispose();
+        var old = file;
+        file = null;
+        old?.Dispose();
         MakeWay(folder, name, kept);
-        file = new StreamWriter(
-            new FileStream(CurrentPath, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete),
-            new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)
-        )
+        file = new StreamWriter(create(CurrentPath), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
         {
             AutoFlush = true,
         };
     }
+
+    // Unbuffered, so that a write the disk refuses leaves nothing behind to fail again at the next line or at the close.
+    static FileStream CreateFile(string path) =>
+        new(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
 
     string PathOf(int age) => PathOf(folder, name, ".log", age);
 

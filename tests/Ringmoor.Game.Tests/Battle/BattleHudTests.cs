@@ -325,4 +325,19 @@ public sealed class EnemyHealthBarLayoutTests : IDisposable
         }
         Assert.Equal($"{foe.CurrentHealth:0}/{foe.MaxHealth:0}", bar.figures!.Text);
     }
+
+    [Fact]
+    public void A_foe_beyond_damage_as_the_champion_in_his_bout_shows_no_seven_figure_health()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["Meltdown"]);
+        ring.AwaitCommand();
+        var data = ring.Foe().combatUnitData;
+        data.maxHealth.baseValue = data.currentHealth.baseValue = Game.AI.MeltDownAI.ScriptedHealth;
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        game.Run(seconds: 1);
+
+        var bar = Assert.Single(Scenes.FindAll<EnemyHealthBar>(), bar => bar.Owner.IsActive);
+        Assert.Equal("???", bar.figures!.Text);
+    }
 }

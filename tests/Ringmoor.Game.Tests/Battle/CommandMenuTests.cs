@@ -110,7 +110,7 @@ public sealed class CommandMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_gimmick_the_member_cannot_pay_for_says_so_buzzes_when_picked_and_keeps_its_place_in_the_list()
+    public void A_gimmick_the_member_cannot_pay_for_says_so_buzzes_when_picked_and_sinks_below_those_that_can_be_used()
     {
         var ring = Open();
         ring.AwaitCommand();
@@ -119,12 +119,17 @@ public sealed class CommandMenuTests : IDisposable
         ring.Choose("Gimmick");
         game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
         var paid = Shown();
+        Assert.True(paid.Length >= 2, "the member has moves of different costs");
 
         member.CurrentActionPoints = 0;
         list.RepopulateContainers();
         list.NavigateOptions(0);
-        var costly = list.SelectedGimmick!;
-        Assert.Equal(paid, Shown());
+        var shown = Shown();
+        Assert.Equal(paid.Order(), shown.Order());
+        var costly = list.PageGimmicks.First(gimmick => SelectableSkillsHandler.Instance.Refusal(gimmick) is not null);
+        var usable = list.PageGimmicks.Select(SelectableSkillsHandler.Instance.CanUseThisSkill).ToList();
+        Assert.Equal(usable.OrderByDescending(can => can), usable);
+        list.NavigateOptions(list.PageGimmicks.ToList().IndexOf(costly));
         Assert.Equal("Not enough AP", SelectableSkillsHandler.Instance.Refusal(costly));
         Assert.StartsWith("<color=#FF7A6B>Not enough AP</color><br>", list.tooltipText!.Text);
 
@@ -135,16 +140,21 @@ public sealed class CommandMenuTests : IDisposable
         Assert.False(TargetSelection.initialized);
         Assert.Equal(errors, game.Log.Count(entry => entry.Severity == Severity.Error));
 
-        // One entry that the fight switches off, the others paid for: it stays first.
+        // One entry that the fight switches off, the others paid for: it goes to the bottom.
         member.CurrentActionPoints = member.MaxActionPoints;
-        costly.DisableSkill();
+        list.RepopulateContainers();
+        var first = list.PageGimmicks[0];
+        first.DisableSkill();
         list.RepopulateContainers();
         list.NavigateOptions(0);
-        Assert.Equal(paid, Shown());
+        Assert.Equal(first, list.PageGimmicks[^1]);
+        Assert.Equal([.. paid.Skip(1), paid[0]], Shown());
+        list.NavigateOptions(list.PageGimmicks.Count - 1);
         Assert.Equal("Not in this fight", SelectableSkillsHandler.Instance.Refusal(list.SelectedGimmick!));
 
-        // A foe's ban, as the Spriggans cast in Goj Nigiri's ambush, greys every move whatever the AP.
-        costly.EnableSkill();
+        // A foe's ban, as the Spriggans cast in Goj Nigiri's ambush, greys every move whatever the AP: the page keeps
+        // its own order.
+        first.EnableSkill();
         member.AddStatus(StatusAilmentType.BlockedGimmicks, source: null, duration: 2);
         list.RepopulateContainers();
         list.NavigateOptions(0);
@@ -153,6 +163,49 @@ public sealed class CommandMenuTests : IDisposable
 
         string[] Shown() =>
             [.. list.rows.Where(row => row.IsActive).Select(row => row.FindChild("Name")!.Get<Label>().Text)];
+    }
+
+    /// <summary>
+    /// With the only foe down, a strike has nobody to land on: it is turned down with a buzz and the reason, in place of
+    /// a silent return to the menu, and the same turn's menu takes a command once the reason is read. The gimmick list
+    /// then opens with the pin on top.
+    /// </summary>
+    [Fact]
+    public void A_strike_at_a_downed_foe_says_why_it_cannot_land_and_the_gimmick_list_opens_on_the_pin()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["Skelvorn"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        foe.AddStatus(CommonStatus.WaitingForPin(foe), source: null, duration: 3);
+        var turn = ring.Battle.unitTurnCounter;
+        var warnings = game.Log.Count(entry => entry.Message.Contains("no suitable targets"));
+        Assert.Equal(ActivePlayerButtons.DownedFoeCannotBeStruck, ActivePlayerButtons.WhyNoStrike());
+
+        ring.Choose("Strike");
+        Assert.Contains(SFXHandler.GetAudioSource().Sounding, sound => sound.Clip.Name.Contains("buzzer"));
+        game.Run(seconds: 0.5f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Contains(
+            Scenes.FindAll<Label>(),
+            label => label.Owner.IsActive && label.Text.Contains("can't be struck: pin him")
+        );
+        Assert.False(TargetSelection.initialized);
+        Assert.Equal(warnings, game.Log.Count(entry => entry.Message.Contains("no suitable targets")));
+
+        game.RunUntil(
+            () =>
+            {
+                if (NewMessageBox.IsOpen)
+                    ring.Tap(InputReference.Submit);
+                return !NewMessageBox.IsOpen && ring.Menu.Reading;
+            },
+            within: 10
+        );
+        Assert.Equal(turn, ring.Battle.unitTurnCounter);
+        ring.Choose("Gimmick");
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        Assert.Equal(SkillID.Pin, list.SelectedGimmick?.SkillInfo.skillID);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -47,5 +48,24 @@ public sealed class StrikeTests : IDisposable
         ring = Ring.Open(game, [PlayerUnitID.TheVuduzur], ["Skelvorn"]);
         ring.AwaitCommand();
         Assert.Equal((0f, false), (ring.Menu.dmg, ring.Menu.lastQuickTimeEventButchered));
+    }
+
+    [Fact]
+    public void A_hit_taken_in_the_swing_still_lets_the_strike_land_and_end()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.TheVuduzur], ["Skelvorn"]);
+        ring.AwaitCommand();
+        var (striker, foe) = (ring.Member(PlayerUnitID.TheVuduzur), ring.Foe());
+        var health = foe.CurrentHealth;
+
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+        game.RunUntil(() => striker.Anim.IsIn(AnimationReference.Punch) || striker.Anim.IsIn(AnimationReference.Kick));
+        // A stray dart lands before the blow connects, and its hurt takes over the swing.
+        striker.Anim.Play(AnimationReference.Hurt);
+        ring.AwaitEndOfAction();
+
+        Assert.True(foe.CurrentHealth < health);
     }
 }

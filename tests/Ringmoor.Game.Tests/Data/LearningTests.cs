@@ -56,4 +56,22 @@ public sealed class LearningTests : IDisposable
             member => Assert.True(Knows(member, SkillID.BusterBrothers))
         );
     }
+
+    /// <summary>
+    /// Getting ready, which every team move waits on, is taught in Zodur's tag lesson: a member who joins before it
+    /// does not know it, and one who joins after it learns it on joining.
+    /// </summary>
+    [Fact]
+    public void A_member_who_joins_once_the_party_can_get_ready_for_a_team_move_can_too()
+    {
+        var party = PlayerParty.Instance.playerParty;
+        party.AddPartyMember(Unit(PlayerUnitID.Zirovi));
+        Assert.False(Knows(PlayerUnitID.Zirovi, SkillID.TagTeamPreparation));
+
+        Unit(PlayerUnitID.QuenzaloMan).UnlockSkill(SkillID.TagTeamPreparation);
+        party.AddPartyMember(Unit(PlayerUnitID.Reza));
+
+        Assert.True(Knows(PlayerUnitID.Reza, SkillID.TagTeamPreparation));
+        Assert.False(Knows(PlayerUnitID.Zirovi, SkillID.TagTeamPreparation));
+    }
 }

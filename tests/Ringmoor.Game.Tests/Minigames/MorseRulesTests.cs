@@ -87,6 +87,46 @@ public sealed class MorseGameTests()
         Assert.True(lampArea.Width * lampArea.Height < Display.Width * Display.Height / 50);
     }
 
+    /// <summary>
+    /// The bar after each press, against the mark at 0.6: white only above it, red below and on it, though a share on the
+    /// mark sends the message; the colour follows the share down again, and a won game leaves it as the share has it.
+    /// </summary>
+    [Fact]
+    public void The_score_bar_is_white_only_above_the_win_mark_and_red_on_it_and_below()
+    {
+        var morse = Started();
+        var white = new Color(1, 1, 1, 1);
+        var red = new Color(1, 0, 0, 1);
+        void Hit()
+        {
+            morse.SpawnKey();
+            morse.Hit(morse.buttonContainer!.Children[^1].Find<MorseCodeKey>()!);
+        }
+
+        Assert.Equal(red, morse._scoreBar!.Color);
+        Hit();
+        Assert.Equal(white, morse._scoreBar.Color);
+        morse.Miss();
+        Assert.Equal(red, morse._scoreBar.Color); // 1 of 2
+        Hit();
+        Hit();
+        Assert.Equal(white, morse._scoreBar.Color); // 3 of 4
+        morse.Miss();
+        Hit();
+        morse.Miss();
+        Assert.Equal((4, 3), (morse.hits, morse.misses));
+        Assert.Equal(red, morse._scoreBar.Color); // 4 of 7, below the mark
+        Hit();
+        Hit();
+        morse.Miss();
+        Assert.Equal((6, 4), (morse.hits, morse.misses));
+        Assert.True(MorseCodeMinigame.IsWon(morse.hits, morse.misses, morse.winPerc));
+        Assert.Equal(red, morse._scoreBar.Color); // 6 of 10, on the mark: won, and red
+
+        game.RunUntil(() => morse.AwaitsSubmit, within: morse.totalTime + 5);
+        Assert.Equal(red, morse._scoreBar.Color);
+    }
+
     [Fact]
     public void The_win_mark_stands_over_the_bar_at_the_share_that_wins()
     {

@@ -66,6 +66,28 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
     }
 
+    [Fact]
+    public void A_damaged_save_that_cannot_be_set_aside_stays_where_it_is_and_the_backup_still_loads()
+    {
+        SaveRounds(1, 2);
+        File.WriteAllText(SlotPath, """{"round":3,"Core/Sa""");
+        // A folder in the way refuses the move, as a folder that may be read but not written does.
+        Directory.CreateDirectory(AsidePath);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        Assert.Equal("""{"round":3,"Core/Sa""", File.ReadAllText(SlotPath));
+
+        // The next save takes the damaged file's place and keeps the good one as its backup.
+        SaveSystem.SetInt("round", 4);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(1, (long)JObject.Parse(File.ReadAllText(BackupPath))["round"]!);
+        Continue();
+        Assert.Equal(4, SaveSystem.GetInt("round"));
+    }
+
     /// <summary>Records that read as JSON but break the game where it takes them up.</summary>
     public static TheoryData<string, string> Breakages =>
         new() { { Composition, """{"a":1}""" }, { "PlayableUnit/QuenzaloMan", """{"recruitable":"maybe"}""" } };
@@ -233,6 +255,36 @@ public sealed class BadSaveTests : IDisposable
         Continue();
         Assert.Equal(expected, SaveSystem.GetInt(key));
         Assert.Equal("", Told);
+    }
+
+    /// <summary>A party member's level, experience and health that play cannot reach, and what each is read as.</summary>
+    [Theory]
+    [InlineData("""{"level":{"currentLevel":9999}}""", 50, 0f, 1f)]
+    [InlineData("""{"level":{"currentLevel":-3,"currentExperience":-40}}""", 1, 0f, 1f)]
+    [InlineData("""{"level":{"currentLevel":10,"currentExperience":1e9}}""", 10, 3648f, 1f)]
+    [InlineData("""{"currentHealth":{"baseValue":99999}}""", 1, 0f, 1f)]
+    [InlineData("""{"currentHealth":{"baseValue":-50}}""", 1, 0f, 0f)]
+    public void A_unit_that_play_cannot_reach_is_read_as_the_nearest_that_it_can_and_saved_so(
+        string change,
+        int level,
+        float experience,
+        float healthShare
+    )
+    {
+        SaveRounds(1);
+        Damage(SlotPath, "PlayableUnit/QuenzaloMan", change);
+
+        Continue();
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        Assert.Equal((level, experience), (hero.UnitData.level.currentLevel, hero.UnitData.level.currentExperience));
+        Assert.Equal(healthShare * hero.MaxHealth, hero.CurrentHealth);
+        Assert.Equal("", Told);
+
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        var saved = JObject.Parse(File.ReadAllText(SlotPath))["PlayableUnit/QuenzaloMan"]!;
+        Assert.Equal(level, (int)saved["level"]!["currentLevel"]!);
+        Assert.Equal(healthShare * hero.MaxHealth, (float)saved["currentHealth"]!["baseValue"]!);
     }
 
     [Fact]

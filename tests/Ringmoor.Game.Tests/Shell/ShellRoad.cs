@@ -25,6 +25,15 @@ sealed class ShellRoad : IDisposable
         Game = TestGame.Real(files: content);
     }
 
+    ShellRoad(TestGame game) => Game = game;
+
+    /// <summary>The way from launch in a game that is already running, restarted as a new process would be.</summary>
+    public static ShellRoad Relaunching(TestGame game)
+    {
+        game.Restart();
+        return new(game);
+    }
+
     public TestGame Game { get; }
 
     public string Scene => Scenes.Active.Name;

@@ -43,15 +43,25 @@ public sealed class Ep72VuduzurFightTests
         Assert.Equal(takesOver, Ask(phase));
     }
 
+    /// <summary>
+    /// From the monastery's own chain: the bout is left by loading the monastery, even when the Vuduzur fell with the
+    /// moment, with no result told, no win counted and no save value written, and the story goes on there with the
+    /// brothers' walk out.
+    /// </summary>
     [Fact]
-    public void The_last_word_leaves_the_bout_as_won_without_the_victory_screen_when_the_Vuduzur_fell_with_the_moment()
+    public void The_last_word_leaves_for_the_monastery_with_no_result_and_the_story_goes_on_there()
     {
         using var game = TestGame.Real();
-        var battle = Open(game);
-        BattleManager.lastScene = "Monasterio";
+        StoryProgression.StoryProgressionSO.mainStory.SkipTo("Episode72", "Part2BBrotheBrooter");
+        game.Load("Monasterio");
+        for (var step = 0; Scenes.Active.Name != CombatData.CombatScene && step < 240; step++)
+            ReadOn(game);
+        game.RunUntil(() => DMManager.Instance.OrNull() is { criteria.Count: > 0 }, within: 30);
+        var battle = BattleManager.Instance;
         var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
         var results = new List<bool>();
         CutSceneManager.OnCombatEndResult += results.Add;
+        CombatData.Instance.saveSystemData = new SaveSystemDataBool("Monasterio/Written", true);
         foreach (var foe in battle.enemyUnits.activeEnemies)
             foe.removedFromCombat = true;
         CompleteTheMoment();
@@ -59,15 +69,20 @@ public sealed class Ep72VuduzurFightTests
         Assert.True(Ask(CinematicCombatPhase.OnTurnEnded));
         Assert.False(Ask(CinematicCombatPhase.OnTurnEnded));
         for (var step = 0; Scenes.Active.Name != "Monasterio" && step < 240; step++)
-        {
-            game.Run(0.25f);
-            if (NewMessageBox.IsOpen)
-                game.Press("Submit");
-        }
+            ReadOn(game);
         CutSceneManager.OnCombatEndResult -= results.Add;
 
         Assert.Equal("Monasterio", Scenes.Active.Name);
-        Assert.Equal([true], results);
+        Assert.Empty(results);
         Assert.Equal(wins, SaveSystem.GetInt(SaveSystemConstants.combatWins));
+        Assert.False(SaveSystem.GetBool("Monasterio/Written"));
+        Assert.True(StoryProgression.IsEpisodePartTurn("Episode72", "part2"));
+    }
+
+    static void ReadOn(TestGame game)
+    {
+        game.Run(0.25f);
+        if (NewMessageBox.IsOpen)
+            game.Press("Submit");
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Ringmoor.Media.Tests;
@@ -18,7 +19,7 @@ public sealed partial class SoundTests
                 )
             );
 
-        AssertSound(sounds, _ => true);
+        AssertSound(sounds, (_, _) => true);
     }
 
     [Fact]
@@ -27,10 +28,19 @@ public sealed partial class SoundTests
         using var game = TestGame.Real();
         var tracks = Assets.Node("Audio/Tracks").Entries.DistinctBy(track => track.Value.Text.Split(' ')[0]).ToList();
         Assert.Equal(Assets.Under("Audio/Themes").Count(), tracks.Count);
+        // A track's own level, as the title's theme has under its menu, scales the level that every track shares.
+        var levels = tracks.ToDictionary(
+            track => track.Key,
+            track =>
+                LevelSetting().Match(track.Value.Text) is { Success: true } set
+                    ? float.Parse(set.Groups["level"].Value, CultureInfo.InvariantCulture)
+                    : 1
+        );
+        Assert.Contains(levels.Values, level => level != 1);
 
         AssertSound(
             tracks.Select(track => (Assets.Load<AudioClip>($"Music/{track.Key}"), Loops: true)),
-            hearing => hearing.Level is > 0.1f and < 0.15f
+            (clip, hearing) => hearing.Level / levels[clip.ToString()] is > 0.1f and < 0.15f
         );
     }
 
@@ -206,7 +216,7 @@ public sealed partial class SoundTests
 
     private static void AssertSound(
         IEnumerable<(AudioClip Clip, bool Loops)> sounds,
-        Func<Hearing, bool> isWellLevelled
+        Func<AudioClip, Hearing, bool> isWellLevelled
     )
     {
         var faults = new ConcurrentBag<string>();
@@ -218,7 +228,7 @@ public sealed partial class SoundTests
                 var hearing = Hearing.Of(wave, sound.Loops);
                 if (Math.Abs(wave.Frames - Waveform.FramesIn(sound.Clip.Length)) > 1)
                     faults.Add($"{sound.Clip} is not as long as it says");
-                if (!isWellLevelled(hearing))
+                if (!isWellLevelled(sound.Clip, hearing))
                     faults.Add($"{sound.Clip} is not at an even level: {hearing}");
                 foreach (var fault in hearing.Faults())
                     faults.Add($"{sound.Clip} {fault}");
@@ -228,6 +238,9 @@ public sealed partial class SoundTests
     }
 
     private static float Loudness(float[] samples) => MathF.Sqrt(samples.Average(sample => sample * sample));
+
+    [GeneratedRegex(@"\blevel=(?<level>[0-9.]+)")]
+    private static partial Regex LevelSetting();
 
     /// <summary>A call that plays a sound by its name, with whatever chooses the name.</summary>
     [GeneratedRegex(@"\bPlaySound(?:Delay|Combat)?\((?<what>[^,;()]*)[,)]")]

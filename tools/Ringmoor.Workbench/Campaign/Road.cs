@@ -58,6 +58,12 @@ internal sealed class Encounters
     public SortedSet<string> Used { get; } = new(StringComparer.Ordinal);
     public SortedSet<string> Played { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The team moves that the party made, by their identifiers.</summary>
+    public SortedSet<string> Performed { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The team moves that the party could have tried on some turn, made or not.</summary>
+    public SortedSet<string> Offered { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The side episodes that ended on the road.</summary>
     public SortedSet<string> Ended { get; } = new(StringComparer.Ordinal);
 
@@ -69,6 +75,8 @@ internal sealed class Encounters
             .Select(name => $"fought: {name}")
             .Concat(Used.Select(name => $"used: {name}"))
             .Concat(Played.Select(name => $"played: {name}"))
+            .Concat(Performed.Select(name => $"performed: {name}"))
+            .Concat(Offered.Except(Performed).Select(name => $"offered, not performed: {name}"))
             .Concat(Ended.Select(name => $"ended: {name}"))
             .Concat(Done.Select(name => $"done: {name}"));
 }
@@ -198,6 +206,15 @@ internal sealed class Road
     /// <summary>When the scene on screen was entered, for a minigame that is played a while.</summary>
     private float minigameSince;
 
+    /// <summary>When the game last saved itself, or the road last continued from a save: nothing was lost then.</summary>
+    private float lastSaved;
+
+    /// <summary>The game time since then spent in battles and minigames, where no save can be made, as far as ended.</summary>
+    private float busySinceSave;
+
+    /// <summary>When the battle or minigame under way began, if one is.</summary>
+    private float? busyFrom;
+
     public Road(TestGame game, RoadPlan plan, Action<string> say)
     {
         (this.game, this.plan, this.say) = (game, plan, say);
@@ -223,9 +240,43 @@ internal sealed class Road
     public void Note(string line)
     {
         lastProgress = Clock.Time;
+        Detail(line);
+    }
+
+    /// <summary>A line for the detailed log that says nothing of the road's progress.</summary>
+    private void Detail(string line)
+    {
         if (plan.Chatty)
             say($"  [{Clock.Time:0}s {Scenes.Active.Name}] {line}");
     }
+
+    /// <summary>
+    /// The game time played since the last save, and how much of it a save could have been made in. It is read off the
+    /// clock rather than added up from the road's own steps, as the presses also run frames.
+    /// </summary>
+    private string SinceSave
+    {
+        get
+        {
+            var since = Clock.Time - lastSaved;
+            var busy = busySinceSave + (busyFrom is { } from ? Clock.Time - from : 0);
+            return $"{since / 60:0.0} min of play, {(since - busy) / 60:0.0} min of it outside battles and minigames";
+        }
+    }
+
+    /// <summary>Notes the start and the end of each battle and minigame.</summary>
+    private void CountBusy()
+    {
+        var isBusy = pilot is not null || inMinigame;
+        if (isBusy && busyFrom is null)
+            busyFrom = Clock.Time;
+        else if (!isBusy && busyFrom is { } from)
+            (busySinceSave, busyFrom) = (busySinceSave + Clock.Time - from, null);
+    }
+
+    /// <summary>Nothing is lost from here on: the game has just saved, or the road has just continued from a save.</summary>
+    private void Saved() =>
+        (lastSaved, busySinceSave, busyFrom) = (Clock.Time, 0, busyFrom is null ? null : Clock.Time);
 
     public RoadResult Drive()
     {
@@ -256,6 +307,7 @@ internal sealed class Road
             var before = Clock.Time;
             game.Step();
             playedFor += Clock.Time - before;
+            CountBusy();
             // The story stands still while the bot walks about, not while it fights: a battle has limits of its own.
             if (pilot is not null)
                 storyMovedAt += Clock.Time - before;
@@ -421,8 +473,13 @@ internal sealed class Road
         // Each place and story point where the game saves itself is continued from at once, as a player who quits
         // there would, so that a save that cannot be resumed fails the road where it was made; saves made again in the
         // same place at the same point are not.
-        if (savedAt is { } at && plan.Restarts && !IsOver && restartedAtSave.Add(at))
-            Restart(why: $"restarts from the save made in {at}");
+        if (savedAt is { } at)
+        {
+            Detail($"the game saves itself in {at}; since the one before: {SinceSave}");
+            Saved();
+            if (plan.Restarts && !IsOver && restartedAtSave.Add(at))
+                Restart(why: $"restarts from the save made in {at}");
+        }
         savedAt = null;
     }
 
@@ -486,6 +543,7 @@ internal sealed class Road
             return;
         parts.Add(story);
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
+        Detail($"since the last save: {SinceSave}");
         Note($"the party's levels: {PartyLevels()}");
         Note($"the party carries: {Carries()}");
         // The picture waits for the fade that often opens a part.
@@ -588,6 +646,8 @@ internal sealed class Road
         Boot();
         scene = "";
         (lastProgress, partStarted, nextPress) = (Clock.Time, Clock.Time, 0);
+        busyFrom = null;
+        Saved();
         walker.Relaunched();
     }
 
@@ -841,6 +901,8 @@ internal sealed class Road
                     GoesFor = throws ? _ => [] : RoadKnowledge.GoesFor,
                     PromptsDecide = throws ? _ => false : RoadKnowledge.PromptsDecide,
                     Throws = throws,
+                    TeamMovesMade = met.Performed,
+                    TeamMovesOffered = met.Offered,
                 },
                 dice,
                 line =>

@@ -25,12 +25,23 @@ internal static class RollCall
     private static readonly string[] NotTheGame = ["Scenes/Test/", "Scenes/Battle/", "DevTools/"];
 
     /// <summary>
+    /// The line-ups that a place offers through a menu rather than names in its own content, each as the file and the
+    /// keys down to it: the arena's wager table, and the boss rush's waves, which the battle scene keeps beside its
+    /// stand-in parties.
+    /// </summary>
+    public static readonly (string Address, string[] Keys)[] Cards =
+    [
+        ("Tables/SurgeDomeArena", []),
+        ("Scenes/Battle/Combat", ["objects", "Battle", "BossRushConfig"]),
+    ];
+
+    /// <summary>
     /// The turn scripts that the game's places fight, each with the unit that carries it and the place that names it.
     /// </summary>
     public static SortedDictionary<string, string> Scripts()
     {
         var scripts = UnitScripts();
-        var named = Named(Host.Setup.Content, StoryScenes(), ScriptOf);
+        var named = Named(Host.Setup.Content, StoryScenes(), ScriptOf, Cards);
         return new(named.Where(pair => scripts.ContainsKey(pair.Key)).ToDictionary(), StringComparer.Ordinal);
     }
 
@@ -61,14 +72,16 @@ internal static class RollCall
 
     /// <summary>
     /// The turn scripts of the units that the places name, by the scripts' names, each with "unit, named in place":
-    /// from the root scenes, every scene named in what is read and every content address, and of those the units
-    /// named to fight (not inherited from).
+    /// from the root scenes and the cards, every scene named in what is read and every content address, and of those
+    /// the units named to fight (not inherited from).
     /// </summary>
     /// <param name="scriptOf">The turn script of a unit's address, or null when it has none.</param>
+    /// <param name="cards">Line-ups read as they stand, each by its file and the keys down to it in that file.</param>
     public static SortedDictionary<string, string> Named(
         ContentLibrary content,
         IEnumerable<string> rootScenes,
-        Func<string, string?> scriptOf
+        Func<string, string?> scriptOf,
+        IEnumerable<(string Address, string[] Keys)>? cards = null
     )
     {
         var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -90,6 +103,13 @@ internal static class RollCall
         foreach (var scene in rootScenes)
             if (content.SceneAddresses.TryGetValue(scene, out var address))
                 Reach(address, "the story table", toFight: false);
+        // A card is read alone, not the file round it: the battle scene's stand-in parties are no place of the game.
+        foreach (var (file, keys) in cards ?? [])
+            if (
+                content.Find(file) is var (spelt, node)
+                && keys.Aggregate((ContentNode?)node, (at, key) => at?[key]) is { } card
+            )
+                waiting.Enqueue((spelt, card));
         while (waiting.TryDequeue(out var next))
             foreach (var (text, inherited) in Scalars(next.Node, inherited: false))
             {

@@ -49,12 +49,26 @@ internal sealed record BattlePlan(
 
     /// <summary>Whether a story fight is decided by the prompts that it stops for, which are then answered as a lesson's.</summary>
     public Func<CombatCinematicID, bool> PromptsDecide { get; init; } = _ => false;
+
+    /// <summary>
+    /// The team moves made so far, by their identifiers, kept from battle to battle. With it the pilot tries each team
+    /// move of the party that it has not made yet, as a player trying new moves does: it gets a partner ready, and makes
+    /// the move once the partners stand ready and the one on turn can pay for it. Without it the pilot tries none.
+    /// </summary>
+    public ISet<string>? TeamMovesMade { get; init; }
+
+    /// <summary>The team moves that the party could have tried: learnt, with every partner in the ring beside the one
+    /// on turn.</summary>
+    public ISet<string>? TeamMovesOffered { get; init; }
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
 {
+    /// <summary>A story fight left the ring for another scene with no result, neither won nor lost.</summary>
+    public bool LeftByTheStory { get; init; }
+
     public string Summary =>
-        $"{(Won switch { true => "won", false => "lost", null => "unfinished" })} after {Turns} turns and {Seconds:0} s";
+        $"{(Won switch { true => "won", false => "lost", null => LeftByTheStory ? "left by the story, neither won nor lost," : "unfinished" })} after {Turns} turns and {Seconds:0} s";
 }
 
 /// <summary>
@@ -115,6 +129,9 @@ internal sealed class BattlePilot
 
     /// <summary>Whether the pilot has thought this turn of a move that the fight's goals ask for.</summary>
     private bool goalTried;
+
+    /// <summary>Whether the pilot has thought this turn of a team move not made yet.</summary>
+    private bool teamTried;
     private bool cancelRefused;
     private bool picked;
     private bool pagesLeftward;
@@ -195,7 +212,7 @@ internal sealed class BattlePilot
     public static BattlePilot Join(TestGame game, BattlePlan habits, Random dice, Action<string> say)
     {
         var pilot = new BattlePilot(game, habits, dice, say);
-        pilot.watch = pilot.Watch();
+        pilot.Watch();
         return pilot;
     }
 
@@ -212,7 +229,7 @@ internal sealed class BattlePilot
         BattleManager.OnNewTurnStarted += BeginTurn;
         BattleManager.OnTurnEnded += EndTurn;
         BattleManager.OnActionBegun += CountAction;
-        return new Watcher(this);
+        return watch = new Watcher(this);
     }
 
     /// <summary>Counts what the battle reports while it runs: its results, its fall-backs and its wins.</summary>
@@ -228,9 +245,15 @@ internal sealed class BattlePilot
             this.pilot = pilot;
             Journal.Written += CountFallback;
             CutSceneManager.OnCombatEndResult += results.Add;
+            SceneLoader.onBeforeSceneTransition += NoteLeaving;
         }
 
         public bool? Outcome => results is [.., var last] ? last : null;
+
+        /// <summary>A story fight left the ring for another scene, which it may do with no result at all.</summary>
+        public bool LeftByTheStory { get; private set; }
+
+        private void NoteLeaving() => LeftByTheStory |= StoryFight.Current is { HasLeftTheRing: true };
 
         /// <summary>Some battles hand back to the scene before them as soon as they are decided, and the manager goes with it.</summary>
         public bool Ended => results.Count > 0 || BattleManager.Instance is not { } battle || battle.isBattleEnded();
@@ -242,6 +265,7 @@ internal sealed class BattlePilot
         {
             Journal.Written -= CountFallback;
             CutSceneManager.OnCombatEndResult -= results.Add;
+            SceneLoader.onBeforeSceneTransition -= NoteLeaving;
             BattleManager.OnNewTurnStarted -= pilot.BeginTurn;
             BattleManager.OnTurnEnded -= pilot.EndTurn;
             BattleManager.OnActionBegun -= pilot.CountAction;
@@ -250,7 +274,7 @@ internal sealed class BattlePilot
             var won = Outcome;
             if (!Ended)
                 problems.Add($"the battle did not end within {pilot.longest} s");
-            else if (results.Count != 1)
+            else if (results.Count > 1 || results.Count == 0 && !LeftByTheStory)
                 problems.Add($"its result was given {results.Count} times");
             var counted = SaveSystem.GetInt(SaveSystemConstants.combatWins) - wins;
             if (countsWins && counted != (won == true ? 1 : 0))
@@ -261,7 +285,10 @@ internal sealed class BattlePilot
             if (Ended && Clock.TimeScale != 1)
                 problems.Add($"the time scale was left at {Clock.TimeScale}");
             problems.AddRange(pilot.doubleActions);
-            return new BattleResult(won, pilot.turn, Clock.Time - started, problems);
+            return new BattleResult(won, pilot.turn, Clock.Time - started, problems)
+            {
+                LeftByTheStory = LeftByTheStory,
+            };
         }
     }
 
@@ -471,6 +498,8 @@ internal sealed class BattlePilot
             (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
         if (!plan.Throws && !goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
             (wantedSkill, goalTried) = (dice.NextSingle() < 0.7f ? goal : null, true);
+        if (!plan.Throws && !teamTried && command is null && wantedSkill is null)
+            (wantedSkill, teamTried) = (NewTeamMove(menu), true);
         var knowsIt =
             wantedSkill is { } skill
             && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
@@ -541,11 +570,50 @@ internal sealed class BattlePilot
         return null;
     }
 
-    /// <summary>The member's team move of that identifier, when its partners fight beside the member now.</summary>
-    private static UnitSkillInstance? TeamMove(PlayerBattleUnitHolder member, SkillID id) =>
+    /// <summary>
+    /// A step towards a team move of the party not made yet: the move itself when the member on turn can make it now,
+    /// else getting ready, when the member is a partner that another's such move waits for and that other can pay for
+    /// it. Null when there is none, or the gimmicks cannot be opened.
+    /// </summary>
+    private SkillID? NewTeamMove(ActivePlayerButtons menu)
+    {
+        if (
+            plan.TeamMovesMade is not { } made
+            || Battle.CurrentTurnUnit is not PlayerBattleUnitHolder member
+            || !menu.actionButtonsList.Any(button => button.Interactable && button.Owner.Name == "Gimmick")
+            || SelectableSkillsHandler.Instance.OrNull() is not { } skills
+        )
+            return null;
+        bool New(UnitSkillInstance move) => !made.Contains(move.SkillInfo.skillID.ToString());
+        foreach (var move in TeamMoves(member))
+            plan.TeamMovesOffered?.Add(move.SkillInfo.skillID.ToString());
+        if (TeamMoves(member).Where(New).FirstOrDefault(skills.CanUseThisSkill) is { } now)
+            return now.SkillInfo.skillID;
+        if (member.IsPreparedForTagTeam || member.GetSkill(SkillID.TagTeamPreparation) is not { } ready)
+            return null;
+        // One who fights by a script of its own never picks a move, so nobody gets ready for its.
+        var awaited = Battle.playableUnits.AliveBattleUnits.Any(other =>
+            other != member
+            && !other.Owner.Has<IAITurnBehavior>()
+            && TeamMoves(other)
+                .Any(move =>
+                    New(move)
+                    && move.SkillInfo.tagTeamPartners.Contains(member.Id)
+                    && other.CurrentActionPoints >= move.SkillInfo.GetFinalApCost(other)
+                )
+        );
+        return awaited && skills.CanUseThisSkill(ready) ? SkillID.TagTeamPreparation : null;
+    }
+
+    /// <summary>The member's team moves whose partners all fight beside the member now.</summary>
+    private static IEnumerable<UnitSkillInstance> TeamMoves(PlayerBattleUnitHolder member) =>
         member
             .unitPersistentData.TagTeamManeuvers.Concat(member.unitPersistentData.TripleTagTeamManeuvers)
-            .FirstOrDefault(skill => skill.SkillInfo.skillID == id && QuickSelection.IsOffered(skill));
+            .Where(QuickSelection.IsOffered);
+
+    /// <summary>The member's team move of that identifier, when its partners fight beside the member now.</summary>
+    private static UnitSkillInstance? TeamMove(PlayerBattleUnitHolder member, SkillID id) =>
+        TeamMoves(member).FirstOrDefault(skill => skill.SkillInfo.skillID == id);
 
     /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
     private string PickCommand(ActivePlayerButtons menu)
@@ -560,8 +628,28 @@ internal sealed class BattlePilot
             : roll < 0.85f ? "Gimmick"
             : roll < 0.95f || !plan.UsesItems ? "Taunt"
             : "Items";
+        // The action points that a team move not made yet will cost are kept for it: the ring gives few back.
+        if (liked == "Gimmick" && SavesForATeamMove())
+            liked = "Strike";
         return open.Contains(liked) || open.Count == 0 ? liked : open[dice.Next(open.Count)];
     }
+
+    /// <summary>
+    /// Whether the member on turn can pay now for a team move of the party not made yet, whose partners fight beside
+    /// the member at the command of the player, and would not after another gimmick.
+    /// </summary>
+    private bool SavesForATeamMove() =>
+        plan.TeamMovesMade is { } made
+        && Battle.CurrentTurnUnit is PlayerBattleUnitHolder member
+        && TeamMoves(member)
+            .Any(move =>
+                !made.Contains(move.SkillInfo.skillID.ToString())
+                && member.CurrentActionPoints >= move.SkillInfo.GetFinalApCost(member)
+                && Battle
+                    .playableUnits.AliveBattleUnits.Where(partner => partner != member)
+                    .Where(partner => move.SkillInfo.tagTeamPartners.Contains(partner.Id))
+                    .All(partner => !partner.Owner.Has<IAITurnBehavior>())
+            );
 
     /// <summary>The places of a page's entries, those that can be used first, each kind in the page's order.</summary>
     private static int[] BrightFirst(IReadOnlyList<UnitSkillInstance> page, SelectableSkillsHandler skills)
@@ -690,12 +778,18 @@ internal sealed class BattlePilot
             return;
         if (++actionsThisTurn == 2)
             doubleActions.Add($"{Battle.CurrentTurnUnit.UnitData.unitName} acted twice in turn {turn} ({chosen})");
+        // The action begun is the team move that the list holds when that is what was picked.
+        if (
+            QuickSelection.Instance.OrNull()?.SelectedGimmick?.SkillInfo is { IsTagTeamSkill: true } move
+            && chosen == $"Gimmick {move.skillID}"
+        )
+            plan.TeamMovesMade?.Add(move.skillID.ToString());
     }
 
     private void BeginTurn()
     {
         turn++;
-        (pinTried, goalTried) = (false, false);
+        (pinTried, goalTried, teamTried) = (false, false, false);
         Snapshot();
     }
 

@@ -66,7 +66,7 @@ internal sealed class BattleSweep : ISweep
             plan = StoryStaging.Stage(plan, LevelOf, Pins);
             var name =
                 $"{index:00} {plan.Variant} {string.Join('+', plan.Party)} vs {string.Join('+', plan.Enemies.Select(Path.GetFileName))}";
-            yield return new SweepCase(name, game => Play(game, plan, dice));
+            yield return new SweepCase(name, game => Play(game, StoryStaging.Goals(game, plan), dice));
         }
 
         yield return TagOutCase.Case(seed);
@@ -121,9 +121,11 @@ internal sealed class BattleSweep : ISweep
     /// <summary>
     /// A fight that cannot be won ends when the party is down, and the story stages one only against foes who can put
     /// it there: one member of the player's own at its own level, and foes who could beat it within
-    /// <see cref="HopelessRounds"/> rounds of plain blows that its defence does not soften. A guest on a turn script of
-    /// his own is never left alone in one: Rorovud's luck heals him faster than such foes hurt him. Miguel counts for no
-    /// blows: he only drums for his band, healing it and lending it turns.
+    /// <see cref="HopelessRounds"/> rounds of plain blows that its defence does not soften. Their turns land far less
+    /// than that, with a run-over that a timed press dodges or a jam of the radio in place of a blow, and the member
+    /// mends himself between: at 25 rounds, the garage pair's 42 a round took a member of 692 from full to 281 in
+    /// 2,400 s. A guest on a turn script of his own is never left alone in one: Rorovud's luck heals him faster than
+    /// such foes hurt him. Miguel counts for no blows: he only drums for his band, healing it and lending it turns.
     /// </summary>
     private static (List<string> Party, List<string> Foes) HopelessFight(
         Random dice,
@@ -152,7 +154,7 @@ internal sealed class BattleSweep : ISweep
         throw new InvalidOperationException("No foes could beat a member of the party in a fight it cannot win.");
     }
 
-    private const int HopelessRounds = 25;
+    private const int HopelessRounds = 10;
 
     private static int LevelOf(string foe) => Holder(foe).unitPersistentData.enemyUnit.level.currentLevel;
 

@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Workbench;
@@ -17,16 +18,92 @@ internal static class StoryStaging
     private const string Serpent = "Watersaurus";
 
     /// <summary>
-    /// Zod Ozura Rizidoz, in the forms that look after their own, squeezes a juice box over his whole side, himself
-    /// too, whenever one of it is nearly beaten. The story meets those forms only in fights that end at their goals (he
-    /// limps off once squeezed under a third of his health, or to half): fought to a finish, he is back on his feet each
-    /// time faster than a party drawn at random takes the rest, and beside partners he mends them all. The battle sweep
-    /// leaves them out; the enemy sweep plays their moves.
+    /// Whether the battle sweep may draw this foe: some place of the game names him to fight, and he is not one who
+    /// mends his own side that the game meets only in story fights with goals.
     /// </summary>
-    private static readonly string[] FoughtOnlyToTheirGoals = ["ZodOzuraRizidoz", "ZodOzuraRizidozHulvane"];
+    /// <remarks>
+    /// A foe whom no place names (a unit that the pillar's own edition is made from, say) is met by no player, and his
+    /// line-ups are nobody's. A story fight with goals is fought for them, and they stop well short of a finish (below
+    /// half his health, a few rounds held out); most such fights end once they are met. The Yakuza Boss's war cry, the
+    /// Ranger's rally and the juice baron's juice box heal only a side that is nearly beaten, so that the story never has
+    /// to outlast them, where a party drawn at random and fought to a finish must take the last of his health in one
+    /// round or never. The rule reads the moves that a foe has, not whether his script uses them: the tower's form of the
+    /// juice baron, who pours for nobody, is left out with the others.
+    /// </remarks>
+    public static bool IsDrawn(string foe) =>
+        Stagings.Value.TryGetValue(foe, out var onlyToGoals) && !(onlyToGoals && Mends(foe));
 
-    /// <summary>Whether the battle sweep may draw this foe.</summary>
-    public static bool IsDrawn(string foe) => !FoughtOnlyToTheirGoals.Contains(Path.GetFileName(foe));
+    /// <summary>Whether one of a foe's moves heals.</summary>
+    private static bool Mends(string foe) =>
+        Template
+            .Find(foe)!
+            .Find<EnemyBattleUnitHolder>()!
+            .unitPersistentData.unitSkills.Any(skill => skill.SkillInfo.skillType == SkillType.Healing);
+
+    /// <summary>
+    /// Each foe of the units' content that a place of the game names to fight, by his address, with whether every one
+    /// of those places is a story fight with goals.
+    /// </summary>
+    private static readonly Lazy<Dictionary<string, bool>> Stagings = new(() => ReadStagings(Host.Setup.Content));
+
+    /// <summary>
+    /// Reads from the content where each foe is named to fight: in a story fight's foes, an encounter, the arena's card,
+    /// a summoner's pawn. What a template inherits from names nobody to fight, and a foe of the overworld stands for the
+    /// unit that it is made from. The test rooms and the developer menu are no place; the battle scene is, for the boss
+    /// rush's waves that it holds (its stand-in foes for when it is opened alone are met on the road anyway).
+    /// </summary>
+    public static Dictionary<string, bool> ReadStagings(ContentLibrary content)
+    {
+        var stagings = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        void Walk(ContentNode node, string folder, bool inGoalFight)
+        {
+            if (node.IsScalar)
+            {
+                if (FoeNamed(content, node.Text, folder) is { } foe)
+                    stagings[foe] = stagings.GetValueOrDefault(foe, true) && inGoalFight;
+            }
+            else if (node.IsList)
+                foreach (var item in node.Items)
+                    Walk(item, folder, inGoalFight);
+            else if (node.IsMap)
+            {
+                var hasGoals = node["dmCriteria"] is { IsList: true, Items.Count: > 0 };
+                foreach (var (key, value) in node.Entries)
+                    if (key != "inherits")
+                        Walk(value, folder, inGoalFight || hasGoals && key == "enemies");
+            }
+        }
+        foreach (var address in content.Under(""))
+            if (!NoPlace.Any(place => address.StartsWith(place, StringComparison.OrdinalIgnoreCase)))
+                if (content.Find(address) is var (spelt, node))
+                    Walk(node, FolderOf(spelt), inGoalFight: false);
+        return stagings;
+    }
+
+    /// <summary>The foe of the units' content that a text names, itself or through the overworld foe made from him.</summary>
+    private static string? FoeNamed(ContentLibrary content, string text, string folder)
+    {
+        if (!text.Contains('/') || text.Contains(' '))
+            return null;
+        var found = content.Find(text) ?? content.Find($"{folder}/{text}");
+        for (var depth = 0; found is var (address, node) && depth < 8; depth++)
+        {
+            if (address.StartsWith(FoesFolder, StringComparison.OrdinalIgnoreCase))
+                return address;
+            if (address.StartsWith("Units/", StringComparison.OrdinalIgnoreCase))
+                return null;
+            found = node["inherits"]?.Items is [{ IsScalar: true } parent, ..]
+                ? content.Find(parent.Text) ?? content.Find($"{FolderOf(address)}/{parent.Text}")
+                : null;
+        }
+        return null;
+    }
+
+    private static readonly string[] NoPlace = ["Scenes/Test/", "DevTools/"];
+
+    private const string FoesFolder = "Units/Enemies/";
+
+    private static string FolderOf(string address) => address[..Math.Max(0, address.LastIndexOf('/'))];
 
     /// <summary>
     /// The Black Sheep climbs out of the ring in any match, and is made for the cage: out of one, he leaves a tag match's
@@ -73,17 +150,40 @@ internal static class StoryStaging
             : plan;
 
     /// <summary>
-    /// Slamurai X fights for the party only in the pachinko factory, beside the hero and Diriru under ordinary rules. He
-    /// never pins and never tags out: in a tag match, once tagged in, he stands alone in the ring, and a wrestler who gets
-    /// up from every count that fails is never put away. So drawn, he fights beside them, and a tag match is fought
-    /// under ordinary rules.
+    /// Slamurai X fights for the party only in the pachinko factory's office: beside the hero and Diriru, against the
+    /// Yakuza Boss, in a bout that is won once its goals are met. The medic bows the whole party up whenever one of it is
+    /// badly hurt, so that beside a foe who floors a member every turn he does nothing else; against the boss fought to
+    /// a finish, or foes drawn at random who mend their side, neither side might ever wear the other down. So drawn, he
+    /// fights that bout as the story stages it.
     /// </summary>
     public static BattlePlan FactoryGuest(BattlePlan plan) =>
         plan.Party.Contains($"{PlayerUnitID.SlamuraiX}")
             ? plan with
             {
                 Party = [$"{PlayerUnitID.QuenzaloMan}", $"{PlayerUnitID.Diriru}", $"{PlayerUnitID.SlamuraiX}"],
-                Variant = plan.Variant == CombatVariant.TagTeam ? CombatVariant.None : plan.Variant,
+                Enemies = [Address(FactoryBoss)],
+                Variant = CombatVariant.None,
+                Cinematic = CombatCinematicID.Ep56SlamuraiFightCinematics,
+                Waves = [],
+            }
+            : plan;
+
+    private const string FactoryBoss = "YakuzaBoss";
+
+    /// <summary>The story that starts the factory's bout, with its goals.</summary>
+    private const string FactoryOffice = "Story/Act7/PachinkoFactoryDungeon_D";
+
+    /// <summary>
+    /// A story fight that the sweep stages as the story does, given the goals that the story's step gives it, and fought
+    /// for them as the road fights it.
+    /// </summary>
+    public static BattlePlan Goals(TestGame game, BattlePlan plan) =>
+        plan.Cinematic == CombatCinematicID.Ep56SlamuraiFightCinematics
+            ? plan with
+            {
+                Goals = BattleVerb.Goals(game, FactoryOffice, plan.Cinematic),
+                GoesFor = RoadKnowledge.GoesFor,
+                PromptsDecide = RoadKnowledge.PromptsDecide,
             }
             : plan;
 

@@ -91,7 +91,7 @@ internal sealed class BattleVerb : IVerb
     /// The goals of the first step of a story file that starts a battle staged by the fight, or, where a data step names
     /// the fight for the Surge Dome's special bout, the goals that the bout hands over.
     /// </summary>
-    private static DMCriteria[] Goals(TestGame game, string story, CombatCinematicID fight)
+    public static DMCriteria[] Goals(TestGame game, string story, CombatCinematicID fight)
     {
         // A story file that calls on what its scene holds, such as the leader, is read where it stands: in that scene.
         var scene = Path.GetFileName(story);

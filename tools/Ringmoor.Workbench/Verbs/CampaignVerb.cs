@@ -24,7 +24,8 @@ internal sealed class CampaignVerb : IVerb
                              met only by a sweep; with --main a whole game names those it did not fight
               --lose PART    loses the battles of that episode part on purpose (only taunts, misses every prompt,
                              never kicks out), and fails unless the whole party goes down in each; the road goes on
-              --verbose      says each walk, talk and battle turn
+              --verbose      says each walk, talk and battle turn, each autosave, and at each part the game time
+                             since the last save
             """;
 
     public string Summary =>

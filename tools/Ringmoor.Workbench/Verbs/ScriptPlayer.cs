@@ -37,10 +37,13 @@ internal sealed class ScriptPlayer
     private readonly TestGame game;
     private FilmStrip? film;
     private readonly HashSet<string> used = new(StringComparer.Ordinal);
+    private readonly string? pictures;
 
-    public ScriptPlayer(TestGame game)
+    /// <param name="pictures">The folder that the pictures of <c>shot</c> and <c>film</c> are saved in when their paths
+    /// are relative; none leaves them relative to the working folder.</param>
+    public ScriptPlayer(TestGame game, string? pictures = null)
     {
-        this.game = game;
+        (this.game, this.pictures) = (game, pictures);
         Attach();
     }
 
@@ -111,9 +114,9 @@ internal sealed class ScriptPlayer
                 Fight(careful: habit == "careful", toWin: end == "won"),
             ["texts"] => () =>
                 Console.WriteLine($"{Scenes.Active}: {string.Join(" | ", game.Texts().Where(text => text != ""))}"),
-            ["shot", var path] => () => Darkroom.Save(Darkroom.Take(), path),
+            ["shot", var path] => () => Darkroom.Save(Darkroom.Take(), PictureAt(path)),
             ["film"] => () => (film ??= new FilmStrip(game)).Rewind(),
-            ["film", var path] when film is not null => () => film.Save(path),
+            ["film", var path] when film is not null => () => film.Save(PictureAt(path)),
             ["restart"] => Restart,
             _ => throw new GameFailure("this is no step; see --help"),
         };
@@ -146,6 +149,8 @@ internal sealed class ScriptPlayer
 
     private bool IsShown(string text) =>
         game.Texts().Exists(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    private string PictureAt(string path) => pictures is null ? path : Path.Combine(pictures, path);
 
     private void Restart()
     {

@@ -137,7 +137,8 @@ public sealed partial class ActivePlayerButtons
         yield return 0.3f;
 
         striker.UAM.enemyHit = false;
-        striker.UAM.Play(Dice.Chance(0.5f) ? AnimationReference.Punch : AnimationReference.Kick);
+        var blow = Dice.Chance(0.5f) ? AnimationReference.Punch : AnimationReference.Kick;
+        striker.UAM.Play(blow);
         SFXHandler.PlaySoundFXCombat(Sfx.attackWindUp.Random());
         if (striker.attackSFX.Random() is { } grunt)
             SFXHandler.PlaySoundFXCombatVO(grunt);
@@ -145,7 +146,9 @@ public sealed partial class ActivePlayerButtons
         if (Battle.CurrentBattleState != BattleState.PlayerTurn && !isRudazaz)
             yield break;
 
-        yield return Wait.Until(() => striker.UAM.enemyHit || !striker.Exists());
+        // A hit taken in the swing, as a dart that a pawn's hit-back threw lands late, plays the striker's hurt over
+        // the blow before it connects: the blow lands all the same, rather than the strike waiting for it for ever.
+        yield return Wait.Until(() => striker.UAM.enemyHit || !striker.Exists() || !striker.Anim.IsIn(blow));
         striker.UAM.anim.Enabled = false;
         if (member is not null && !isRudazaz)
         {

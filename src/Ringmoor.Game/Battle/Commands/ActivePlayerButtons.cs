@@ -191,6 +191,9 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
 
         switch (pressNumber)
         {
+            case StrikeButton when _strikeButtonActive && WhyNoStrike() is { } why:
+                RefuseStrike(why);
+                yield break;
             case StrikeButton when _strikeButtonActive:
                 _initialButtonPressed = false;
                 BattleUI.Instance.Reading = false;
@@ -234,6 +237,37 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
             SFXHandler.PlaySoundFX(Sfx.traitSelectSFX, SelectVolume);
         }
     }
+
+    /// <summary>Said when there is nobody to strike and a foe lies down, who can only be pinned.</summary>
+    public const string DownedFoeCannotBeStruck = "A foe who is down can't be struck: pin him! Gimmicks, then Pin.";
+
+    public const string NobodyToStrike = "There is nobody to strike now.";
+
+    /// <summary>Why a strike has nobody to land on now, as the player is told (untranslated); null when it has.</summary>
+    public static string? WhyNoStrike()
+    {
+        if (TargettableManager.GetTargettables(TargettableType.EnemiesAndEnvironmentalObject, []).Length > 0)
+            return null;
+        return BattleManager.Instance.enemyUnits.AliveBattleUnits.Exists(foe => foe.HasStatus(StatusAilmentType.Fallen))
+            ? DownedFoeCannotBeStruck
+            : NobodyToStrike;
+    }
+
+    /// <summary>
+    /// A strike with nobody to land on is turned down with a buzz and the reason, and the menu stays open on the same
+    /// turn once the player has read it, rather than going silently back to itself.
+    /// </summary>
+    private void RefuseStrike(string why)
+    {
+        SFXHandler.PlaySoundFX(Sfx.buzzer, RefusalVolume);
+        _initialButtonPressed = Reading = false;
+        if (MessagesManager.Instance.OrNull() is { } messages)
+            messages.BuildMessageBox(why, () => Reading = true);
+        else
+            Reading = true;
+    }
+
+    private const float RefusalVolume = 0.75f;
 
     private void StartTauntOrAim()
     {

@@ -5,6 +5,9 @@ public static class BattleEnd
 {
     private const float MeltdownHype = -20;
 
+    /// <summary>Where the champion's bout in the Surge Dome leaves the hero, however it ends: the dome's forecourt.</summary>
+    public const string MeltdownForecourt = "RuduzerJunction_G";
+
     extension(BattleManager battle)
     {
         /// <summary>Ends the battle if a rule says so. Runs after every turn, and when a unit is removed for good.</summary>

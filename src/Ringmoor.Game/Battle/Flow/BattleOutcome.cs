@@ -47,8 +47,15 @@ internal sealed class BattleOutcome(BattleManager battle)
 
     public IEnumerable<Wait> LoseByKnockOut()
     {
-        var isUnwinnable = battle.combatVariant == CombatVariant.UnwinnableBattle;
-        if (!isUnwinnable && battle.combatVariant != CombatVariant.SurgeDomeArena && !Record.isSurgeDomeSpecialCombat)
+        // The champion's bout is the story's to lose: a hero knocked down before the crowd goes quiet is carried out to
+        // the forecourt as after the champion's nova. A game over there would load a save from before the bout, with the
+        // hero as hurt as he came in, and lead straight back into it.
+        var isMeltdown = battle.combatVariant == CombatVariant.MeltdownPhase;
+        if (
+            !isMeltdown
+            && battle.combatVariant is not (CombatVariant.UnwinnableBattle or CombatVariant.SurgeDomeArena)
+            && !Record.isSurgeDomeSpecialCombat
+        )
         {
             yield return Wait.For(Lose());
             yield break;
@@ -57,11 +64,10 @@ internal sealed class BattleOutcome(BattleManager battle)
         yield return Wait.For(Concede());
         // The arena sends the beaten party back to its stands rather than to a save: it walks out on its feet, or the
         // next bout would be lost before it began.
-        if (isUnwinnable || battle.combatVariant == CombatVariant.SurgeDomeArena || Record.isSurgeDomeSpecialCombat)
-            battle.playableUnits.activePartyMembers.ForEach(PatchUp);
+        battle.playableUnits.activePartyMembers.ForEach(PatchUp);
         if (Record.isSurgeDomeSpecialCombat)
             SurgeDomePostCombatHandler.reaction = PostCombatReaction.Lose;
-        SceneLoader.Instance.LoadScene(BattleManager.lastScene);
+        SceneLoader.Instance.LoadScene(isMeltdown ? BattleEnd.MeltdownForecourt : BattleManager.lastScene);
         battle.StopAllRoutines();
     }
 
@@ -97,7 +103,7 @@ internal sealed class BattleOutcome(BattleManager battle)
         CountWin(partyTaunts: true);
         SFXHandler.PlaySoundFX(Sfx.ringBell);
         yield return 2f;
-        SceneLoader.Instance.LoadScene("RuduzerJunction_G");
+        SceneLoader.Instance.LoadScene(BattleEnd.MeltdownForecourt);
     }
 
     private static void PatchUp(PlayerBattleUnitHolder member)

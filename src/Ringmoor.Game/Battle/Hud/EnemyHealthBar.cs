@@ -9,6 +9,14 @@ public sealed class EnemyHealthBar : Behaviour
     const float ShownSeconds = 0.75f;
     const float OutroSeconds = 1;
 
+    /// <summary>
+    /// Health from which no figure means anything to a player: a foe whom the story puts beyond damage, as the champion
+    /// in his own bout. Its bar shows <see cref="BeyondReachText"/> in place of seven-figure numbers.
+    /// </summary>
+    public const float BeyondReach = 1_000_000;
+
+    public const string BeyondReachText = "???";
+
     public Image? healthBarImage;
     public Image? followUpImage;
     public Animator? barAnimator;
@@ -128,6 +136,11 @@ public sealed class EnemyHealthBar : Behaviour
     {
         if (figures is null || unitBBUH is not { } unit)
             return;
+        if (unit.MaxHealth >= BeyondReach)
+        {
+            figures.Text = BeyondReachText;
+            return;
+        }
         var health =
             Math.Abs(shown - targetFillAmount) * unit.MaxHealth < 1 ? unit.CurrentHealth : shown * unit.MaxHealth;
         var figure = (int)MathF.Round(Math.Max(health, 0), MidpointRounding.AwayFromZero);

@@ -23,7 +23,7 @@ public static class LineUp
 
             var spawned = unit.Spawn(initialPosition ?? anchor.Position, anchor);
             if (RingSkills.AnyWrestler(battle.enemyUnits) && spawned.GetSkill(SkillID.Pin) is null)
-                spawned.UnitSkills.Add(RingSkills.Create(SkillID.Pin));
+                spawned.UnitSkills.Insert(0, RingSkills.Create(SkillID.Pin));
             battle.AllUnits.Add(spawned);
             battle.OrderSortingLayers();
 
@@ -67,7 +67,7 @@ public static class LineUp
             foreach (var member in battle.playableUnits.activePartyMembers)
             {
                 member.RemoveAllModifiers();
-                member.UnitSkills.AddRange(lentSkills);
+                member.UnitSkills.InsertRange(0, lentSkills);
                 GrantSpiritEnergy(member);
             }
 

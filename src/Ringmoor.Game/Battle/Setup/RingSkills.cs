@@ -15,7 +15,7 @@ public static class RingSkills
 
     public static UnitSkillInstance Create(SkillID id) => new(SkillTable.Get(id), unlocked: true);
 
-    /// <summary>What a match lends, in the order of the gimmick list.</summary>
+    /// <summary>What a match lends, in the order of the gimmick list, where it stands before the unit's own moves.</summary>
     public static List<UnitSkillInstance> For(CombatVariant variant, EnemyPartyInfo enemies)
     {
         SkillID[] pin = variant == CombatVariant.BossRush || AnyWrestler(enemies) ? [SkillID.Pin] : [];

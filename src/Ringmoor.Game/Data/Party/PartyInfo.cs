@@ -191,5 +191,24 @@ public sealed partial class PartyInfo(int partySlot = 0)
             return;
         member.Record.hasBeenRecruitedOnce = true;
         member.unitPersistentData.SetRecruitable(true);
+        TeachGettingReady(member);
+    }
+
+    /// <summary>
+    /// Every team move waits on its partners getting ready, so once the party has learnt how, in Zodur's tag lesson,
+    /// each member who joins it knows how too: otherwise the team moves of two who joined later could never be made.
+    /// </summary>
+    static void TeachGettingReady(PlayerBattleUnitHolder member)
+    {
+        if (
+            member.GetSkill(SkillID.TagTeamPreparation) is { IsUnlocked: false }
+            && UnitDatabase.playableUnits.Values.Any(other =>
+                other != member && other.GetSkill(SkillID.TagTeamPreparation) is { IsUnlocked: true }
+            )
+        )
+        {
+            member.UnlockSkill(SkillID.TagTeamPreparation);
+            member.unitPersistentData.Save();
+        }
     }
 }

@@ -36,7 +36,11 @@ public sealed class ManagerBattleUnit : BaseBattleUnit
         if (saved is null)
             InitializeUnitGimmicks(UnitData.level.currentLevel);
         else
+        {
             LoadSkills(SaveKey);
+            if (UnitData.level.Settle() is { } level)
+                Journal.Warning($"The saved record of {Name} cannot be: {level}.");
+        }
     }
 
     public override void Save()

@@ -56,6 +56,7 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
         {
             LoadGimmickData();
             LoadItemGimmicks();
+            Settle();
         }
     }
 
@@ -126,6 +127,25 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
         passiveAbilities.ForEach(passive => passive.isUnlocked = false);
         PlayableUnit.recruitable = myID == PlayerUnitID.QuenzaloMan;
         Save();
+    }
+
+    /// <summary>A saved level, experience or health that play cannot reach is read as the nearest that it can.</summary>
+    void Settle()
+    {
+        var record = PlayableUnit;
+        var level = record.level.Settle();
+        var (health, most) = (
+            record.currentHealth.baseValue,
+            BaseBattleUnitHolder.GetMaxHealthPoints(record.maxHealth.Value, record.equipmentEffects.changeMaxHp)
+        );
+        record.currentHealth.baseValue = float.IsNaN(health) ? most : Math.Clamp(health, 0, most);
+        var healthChanged = !health.Equals(record.currentHealth.baseValue);
+        if (level is null && !healthChanged)
+            return;
+        var healthText = healthChanged ? $"health {health} of {most}, read as {record.currentHealth.baseValue}" : null;
+        Journal.Warning(
+            $"The saved record of {Name} cannot be: {string.Join("; ", new[] { level, healthText }.OfType<string>())}."
+        );
     }
 
     void LoadGimmickData()

@@ -19,6 +19,12 @@ public sealed class StatsMenuUIHandler : Behaviour
     public Label partyMembersText = null!;
     public Label bossesDefeatedText = null!;
 
+    /// <summary>
+    /// The losses counted since the record was last stored. A lost fight is most often followed by a return to the
+    /// last save, which would take them back; each read of the stored record counts them again.
+    /// </summary>
+    static int lossesSinceStored;
+
     public static void UpdateWinsUI()
     {
         Raise(WinsKey);
@@ -29,10 +35,38 @@ public sealed class StatsMenuUIHandler : Behaviour
     {
         Raise(LossesKey);
         Raise(FightsKey);
+        lossesSinceStored++;
     }
 
-    /// <summary>A new save counts the hero, so the first member who joins makes two.</summary>
-    public static void UpdatePartyMembersUI() => Raise(PartyKey, fallback: 1);
+    /// <summary>The record in memory has gone to the store, with every loss counted in it.</summary>
+    public static void RecordStored() => lossesSinceStored = 0;
+
+    /// <summary>A new game's record holds none of the last game's losses.</summary>
+    public static void NewRecord() => lossesSinceStored = 0;
+
+    /// <summary>Counts the losses since the record was last stored in the stored record that has just been read.</summary>
+    public static void RecordRead()
+    {
+        for (var loss = 0; loss < lossesSinceStored; loss++)
+        {
+            Raise(LossesKey);
+            Raise(FightsKey);
+        }
+    }
+
+    /// <summary>
+    /// The total is every wrestler who has joined the stable, the hero among them; a guest never counts, nor does a
+    /// manager. It is counted, not raised at each join, since the story takes members out and brings them back many
+    /// times over.
+    /// </summary>
+    public static void UpdatePartyMembersUI() =>
+        SaveSystem.SetInt(
+            PartyKey,
+            UnitDatabase.playableUnits.Values.Count(unit =>
+                unit.Record is { disableRecruiting: false } record
+                && (record.recruitable || record.hasBeenRecruitedOnce)
+            )
+        );
 
     public static void UpdateBossesDefeatUI() => Raise(BossesKey);
 
@@ -62,6 +96,7 @@ public sealed class StatsMenuUIHandler : Behaviour
         fightText.Text = $"{Read(FightsKey)}";
         winsText.Text = $"{Read(WinsKey)}";
         loseText.Text = $"{Read(LossesKey)}";
+        UpdatePartyMembersUI();
         partyMembersText.Text = $"{Read(PartyKey)}";
         bossesDefeatedText.Text = $"{Read(BossesKey)}";
     }

@@ -11,9 +11,6 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
     /// <summary>How far left a key travels, in the screen's pixels, before it is gone.</summary>
     public const float KeyRunsTo = -1200;
 
-    /// <summary>The bar's colour while the share would send the message: the lamp's green.</summary>
-    static readonly Color Passing = Color.FromBytes(0x9B, 0xD6, 0x3F);
-
     public const string FailureText = "Failure - Message incomplete!";
 
     public int totalTime = 20;
@@ -95,7 +92,7 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
             foreach (var key in buttonContainer.Children.ToList())
                 key.Destroy();
         if (_scoreBar is not null)
-            (_scoreBar.Fill, _scoreBar.Color) = (0, new Color(1, 0, 0, 1));
+            (_scoreBar.Fill, _scoreBar.Color) = (0, BarColor(0, winPerc));
         _gameEndPanel?.SetActive(false);
         if (_gameEndPanel?.Children.ElementAtOrDefault(0) is { } message)
         {
@@ -172,8 +169,14 @@ public sealed class MorseCodeMinigame : SingletonMB<MorseCodeMinigame>
             return;
         var share = (float)hits / (hits + misses);
         _scoreBar.Fill = share;
-        _scoreBar.Color = IsWon(hits, misses, winPerc) ? Passing : new Color(1, 0, 0, 1);
+        _scoreBar.Color = BarColor(share, winPerc);
     }
+
+    /// <summary>
+    /// The bar is white only while the share is above the win mark, and red otherwise, on the mark itself too, where the
+    /// message would still be sent.
+    /// </summary>
+    public static Color BarColor(float share, float winPerc) => share > winPerc ? Color.White : new Color(1, 0, 0, 1);
 
     IEnumerable<Wait> ShowGameEndedPanel()
     {

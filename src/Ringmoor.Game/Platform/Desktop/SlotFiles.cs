@@ -2,7 +2,8 @@ namespace Ringmoor.Game.Platform;
 
 /// <summary>Keeps each save slot as a file, so that a crash or a full disk at any moment leaves the old or the new content.</summary>
 /// <remarks>A file that is found unusable is set aside under another name, never deleted: a second damaged file of a
-/// slot takes a number (<c>.2.damaged</c>, <c>.3.damaged</c>, ...) rather than pushing out the first.</remarks>
+/// slot takes a number (<c>.2.damaged</c>, <c>.3.damaged</c>, ...) rather than pushing out the first. A file that cannot
+/// be moved (a folder that may be read but not written) stays where it is, and is passed over again at the next read.</remarks>
 /// <param name="isIntact">Tells, for a slot id and a file's bytes, whether the file is usable.</param>
 /// <param name="onBackupUsed">Told the slot id when a read passes over a damaged file and gives its backup.</param>
 public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact, Action<string>? onBackupUsed = null)
@@ -60,10 +61,10 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
             file.Flush(flushToDisk: true);
         }
 
-        // A damaged file is set aside, so that it never pushes out a good backup.
-        if (File.Exists(current) && ReadIntact(slotId, Current) is null)
-            SetAside(slotId, Current, Damaged);
-        if (File.Exists(current))
+        // A damaged file is set aside, so that it never pushes out a good backup; one that stays is written over.
+        if (File.Exists(current) && ReadIntact(slotId, Current) is null && !SetAside(slotId, Current, Damaged))
+            File.Move(unfinished, current, overwrite: true);
+        else if (File.Exists(current))
             File.Replace(unfinished, current, PathOf(slotId, Backup));
         else
             File.Move(unfinished, current);
@@ -86,15 +87,26 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
         return File.Exists(path) && File.ReadAllBytes(path) is var bytes && isIntact(slotId, bytes) ? bytes : null;
     }
 
-    void SetAside(string slotId, string extension, string asideExtension)
+    /// <returns>Whether the file is out of the way: set aside, or never there.</returns>
+    bool SetAside(string slotId, string extension, string asideExtension)
     {
-        if (!File.Exists(PathOf(slotId, extension)))
-            return;
+        var path = PathOf(slotId, extension);
+        if (!File.Exists(path))
+            return true;
         var aside = PathOf(slotId, asideExtension);
         for (var number = 2; File.Exists(aside); number++)
             aside = PathOf(slotId, $".{number}{asideExtension}");
-        File.Move(PathOf(slotId, extension), aside);
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            Journal.Warning($"The damaged file {path} cannot be set aside, and is left where it is: {refused.Message}");
+            return false;
+        }
         FolderSync.Flush(folder);
+        return true;
     }
 
     string PathOf(string slotId, string extension) => Path.Combine(folder, Uri.EscapeDataString(slotId) + extension);

@@ -112,6 +112,7 @@ public static class SaveSystem
     {
         CheckInitialization();
         saveData.Save(dataContainer);
+        StatsMenuUIHandler.RecordStored();
     }
 
     /// <summary>Replaces the record with the stored one; when there is none to be had, the record stays as it is.</summary>
@@ -120,9 +121,11 @@ public static class SaveSystem
         CheckInitialization();
         return saveData.Load(stored =>
         {
-            if (stored is not null)
-                SaveRecordShape.Settle(stored);
-            dataContainer = stored ?? dataContainer;
+            if (stored is null)
+                return;
+            SaveRecordShape.Settle(stored);
+            dataContainer = stored;
+            StatsMenuUIHandler.RecordRead();
         });
     }
 

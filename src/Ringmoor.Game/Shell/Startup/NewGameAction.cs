@@ -35,6 +35,7 @@ public sealed class NewGameAction : Behaviour
     {
         _loadingScreenAnimator.Owner.SetActive(true);
         SaveSystem.Initialize();
+        StatsMenuUIHandler.NewRecord();
         while (!Preloader.isDonePreloading)
             yield return Wait.Frame;
         UnitDatabase.InitializeDataFromSave();

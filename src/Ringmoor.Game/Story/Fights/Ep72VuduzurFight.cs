@@ -5,7 +5,9 @@ namespace Ringmoor.Game.Story;
 /// <summary>
 /// The brothers' bout at the monastery: Vodovudud alone against the Vuduzur. Vodovudud speaks to his brother as the bell
 /// rings and again once the bout's moment is complete; then the Vuduzur walks over to him, they have their last word,
-/// and the bout is left as won without the victory screen, back to the monastery it was started from.
+/// and the bout is left by loading the monastery it was started from, neither won nor lost: no victory screen, no
+/// rewards, no result and no save value. The story goes on there, with the part that the bout was started for ended on
+/// the way out.
 /// </summary>
 [Fight(CombatCinematicID.Ep72VuduzurFightCinematics, Lines = "Story/Act7/Fights/Ep72Vuduzur")]
 public sealed class Ep72VuduzurFight : StoryFight
@@ -66,6 +68,7 @@ public sealed class Ep72VuduzurFight : StoryFight
             brother.Anim.Play("Talk");
         }
         yield return Dialog(Lines, 2, delay: 0);
-        WinWithoutTheScreen();
+        CinematicCombatComponent.EndThePartOfTheBattleLeft();
+        LeaveFor(BattleManager.lastScene);
     }
 }

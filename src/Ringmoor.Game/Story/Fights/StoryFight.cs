@@ -16,6 +16,9 @@ public abstract partial class StoryFight
 
     internal ExchangeOutcome Outcome { get; set; }
 
+    /// <summary>The fight has left the ring for another scene, with or without a result.</summary>
+    public bool HasLeftTheRing => Outcome == ExchangeOutcome.LeftScene;
+
     protected static BattleManager Battle => BattleManager.Instance;
 
     protected static ActivePlayerButtons Buttons => ActivePlayerButtons.Instance;

@@ -13,8 +13,9 @@ internal sealed class Arranger
     private readonly int key;
     private readonly double beatSeconds;
     private readonly string? lead;
+    private readonly float level;
 
-    /// <param name="track">The track's changes to the theme: <c>key=-2 tempo=0.9 lead=flute</c>.</param>
+    /// <param name="track">The track's changes to the theme: <c>key=-2 tempo=0.9 lead=flute level=0.5</c>.</param>
     public Arranger(
         Theme theme,
         Phrase track,
@@ -29,6 +30,7 @@ internal sealed class Arranger
         key = (int)track.Signed("key");
         beatSeconds = 60 / (theme.Tempo * track.Positive("tempo", 1));
         lead = track.Text("lead");
+        level = track.Positive("level", 1);
         track.RejectUnread();
         if (lead is not null)
             InstrumentNamed(lead);
@@ -59,7 +61,7 @@ internal sealed class Arranger
                 Add(["drums", key], () => Drum(player, Read(pattern, spaced: false)));
             bar += section.Bars;
         }
-        return new Score(Seconds, strokes);
+        return new Score(Seconds, strokes, level);
     }
 
     private List<(string Name, Theme.Section Section, string Soloist)> Turns()

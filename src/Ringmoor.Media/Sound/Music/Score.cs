@@ -1,7 +1,10 @@
 namespace Ringmoor.Media;
 
-/// <summary>Every note of one track with its time and place, ready to be played into a seamless loop on any thread.</summary>
-internal sealed record Score(float Seconds, IReadOnlyList<Score.Stroke> Strokes)
+/// <summary>
+/// Every note of one track with its time and place, ready to be played into a seamless loop on any thread. Every track is
+/// made as loud as every other, times its <paramref name="Level"/>.
+/// </summary>
+internal sealed record Score(float Seconds, IReadOnlyList<Score.Stroke> Strokes, float Level = 1)
 {
     private const float StandardLoudness = 0.13f;
     private const float HighestPeak = 0.85f;
@@ -23,7 +26,7 @@ internal sealed record Score(float Seconds, IReadOnlyList<Score.Stroke> Strokes)
         }
 
         var level = Math.Min(
-            2 * StandardLoudness / (left.Loudness(Seconds) + right.Loudness(Seconds)),
+            2 * StandardLoudness * Level / (left.Loudness(Seconds) + right.Loudness(Seconds)),
             HighestPeak / Math.Max(left.Peak(), right.Peak())
         );
         left.Scale(level);

@@ -1,8 +1,12 @@
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The Surge Dome's story wagers: booked by Lamrock, fought in the arena's rules, over only once won.</summary>
+/// <summary>
+/// The Surge Dome's story bouts: the champion's, which the story goes on from however it ends, and the wagers, booked
+/// by Lamrock, fought in the arena's rules, over only once won.
+/// </summary>
 public sealed class SurgeDomeStoryTests : StoryPlaythrough
 {
     const string Dome = "RuduzerJunction_SurgeDome";
@@ -16,6 +20,42 @@ public sealed class SurgeDomeStoryTests : StoryPlaythrough
         game.Run(0.3f);
         game.Press("Submit");
         ReadUntil(() => Scenes.Active.Name == CombatData.CombatScene);
+    }
+
+    /// <summary>
+    /// A hero knocked down in the fight before, which the crew won, comes to the champion's bout alone and as he is, from a
+    /// save made in the dome and continued from the title. Down before the crowd goes quiet, he is carried out to the
+    /// forecourt on his feet, and the story goes on there; it is no game over that would load that save again.
+    /// </summary>
+    [Fact]
+    public void The_champions_bout_lost_from_a_save_in_the_dome_goes_on_to_the_forecourt()
+    {
+        game.Load("OverworldDevices");
+        var index = EpisodeReach.IndexOf("SurgeDomeCinematic");
+        game.Load(
+            EpisodeReach.ReachPart(
+                index,
+                StoryProgression.StoryProgressionSO.mainStory.allEpisodes[index].parts.IndexOf("Part3")
+            )
+        );
+        Assert.Equal(Dome, Scenes.Active.Name);
+        UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan).Record.currentHealth.baseValue = 0;
+        SaveManager.Instance.SaveAll();
+
+        var road = ShellRoad.Relaunching(game);
+        road.ToTitle();
+        road.Play(arrival: Dome);
+        Assert.True(IsTurn("Part3"));
+        ReadUntil(() => Scenes.Active.Name == CombatData.CombatScene);
+        ReadUntil(() => Scenes.Active.Name != CombatData.CombatScene || GameOverScreen.IsShown);
+
+        Assert.False(GameOverScreen.IsShown, "the bout lost is a game over");
+        game.RunUntil(() => Scenes.Active.Name == BattleEnd.MeltdownForecourt, within: 10);
+        Assert.True(
+            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan).CurrentHealth > 0,
+            "the hero is carried out on his feet"
+        );
+        ReadUntil(() => IsTurn("Part5"));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Ringmoor.Game.AI;
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Minigames;
@@ -6,24 +8,55 @@ using Ringmoor.Game.Shell;
 namespace Ringmoor.Workbench;
 
 /// <summary>
-/// The Surge Dome's card, once the crew is back together after the champion's bout: a careful player with a stake in
-/// the bag goes to the wager board, picks the first bout whose stake he holds, makes the wager and fights it. One wager
-/// is enough for the road; the card's other bouts are left to the player.
+/// The Surge Dome's card, once the crew is back together after the champion's bout: a player with stakes in the bag
+/// goes to the wager board and works down the card, making each wager whose stake he holds and fighting it, one bout a
+/// visit to the board. A prize won may be the stake of a bout further down, and a stake found later brings him back.
+/// A bout that ended before a foe of its line-up brought in what it calls up (the serpent's pearls) is fought again,
+/// twice at most, to see that.
 /// </summary>
 internal sealed class Act5Wagers : ActKnowledge
 {
     private const string Dome = "RuduzerJunction_SurgeDome";
 
-    /// <summary>Whether the road has made its wager, won or lost.</summary>
-    private static bool wagered;
+    /// <summary>The most times that one bout is fought.</summary>
+    private const int MostBouts = 3;
+
+    /// <summary>How often the road has wagered on each bout, by its stake, won or lost.</summary>
+    private static readonly Dictionary<ItemCode, int> wagered = [];
+
+    /// <summary>The stake of the wager on the confirmation's screen, counted once however often the screen is read.</summary>
+    private static ItemCode? confirming;
 
     private static bool CardIsOpen => StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part4");
 
-    /// <summary>The player holds the stake of a bout of the card.</summary>
-    private static bool HoldsAStake =>
+    /// <summary>The player holds the stake of a bout of the card that is worth a wager.</summary>
+    private static bool HoldsANewStake =>
         SurgeDomeArenaData.Arena.matrixData.Any(bout =>
-            PlayerItemInventory.Instance.GetItem(bout.itemWager) is { count: > 0 }
+            IsWorthIt(bout) && PlayerItemInventory.Instance.GetItem(bout.itemWager) is { count: > 0 }
         );
+
+    /// <summary>A bout not wagered on yet, or one whose line-up holds a foe not met yet and that has been fought less than
+    /// <see cref="MostBouts"/> times.</summary>
+    private static bool IsWorthIt(WagerRewardOponent bout) =>
+        wagered.GetValueOrDefault(bout.itemWager) is var times
+        && (times == 0 || times < MostBouts && bout.enemyAssetGroups.SelectMany(Scripts).Any(NotMet));
+
+    private static bool NotMet(string script) => !SideRoad.Met.Fought.Contains(script);
+
+    /// <summary>The turn scripts of a foe and of what it brings into the ring with it.</summary>
+    private static IEnumerable<string> Scripts(string foe)
+    {
+        var unit = Template.Load(foe);
+        return unit.FindAll<TurnScript>()
+            .Concat(
+                unit.Find<EnemyBattleUnitHolder>()
+                    ?.animationPrefabs.SelectMany(brought =>
+                        brought.Has<EnemyBattleUnitHolder>() ? brought.FindAll<TurnScript>() : []
+                    )
+                    ?? []
+            )
+            .Select(script => script.GetType().Name);
+    }
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
@@ -34,17 +67,34 @@ internal sealed class Act5Wagers : ActKnowledge
                     "WagerBoard",
                     "the wager board, to stake an item on a bout",
                     Approach.Use,
-                    _ => CardIsOpen && !wagered
+                    _ => CardIsOpen && HoldsANewStake,
+                    Again: true
                 ),
             ],
         };
 
+    /// <summary>
+    /// The card's bouts whose stake the road cannot come to hold: the hockey stick is worn only by Brindle, who never
+    /// joins; the camo belt is the prize of the rubber-belt bout, and the one rubber belt is the Vuduzur's own, which a
+    /// player takes off to stake and the road does not.
+    /// </summary>
+    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
+        new()
+        {
+            ["OrcGruntAI"] =
+                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
+            ["ChiefVaranAI"] =
+                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
+            ["CosmicatAI"] =
+                "the card's camo-belt bout, whose stake is the prize of the rubber-belt bout, staked with the belt the Vuduzur wears, which the road does not take off: sweep enemies",
+        };
+
     public override SideErrand[] SideErrands { get; } =
-    [new("a wager on the Surge Dome's card", Dome, () => CardIsOpen && HoldsAStake, _ => wagered)];
+    [new("the wagers on the Surge Dome's card", Dome, () => CardIsOpen && HoldsANewStake, _ => !HoldsANewStake)];
 
     /// <summary>
-    /// On the card, the cursor goes down to the first bout whose stake is held and the wager is made; with the wager made,
-    /// or with nothing to stake, the card is closed.
+    /// On the card, once it is filled, the cursor goes to the first bout not wagered on yet whose stake is held, and the
+    /// wager is made; with nothing new to stake, the card is closed.
     /// </summary>
     public override (string Screen, string Press)[] Screens =>
         Scenes.Active.Name != Dome ? []
@@ -53,19 +103,36 @@ internal sealed class Act5Wagers : ActKnowledge
 
     private static string Confirm()
     {
-        if (Card()?._selectionManager?.Selected is SurgeDomeItem { IsPlayable: true, Opponents.Length: > 0 })
-            wagered = true;
+        if (
+            Card()?._selectionManager?.Selected
+                is SurgeDomeItem { IsPlayable: true, Opponents.Length: > 0, Entry: { } bout }
+            && confirming != bout.itemWager
+        )
+        {
+            confirming = bout.itemWager;
+            wagered[bout.itemWager] = wagered.GetValueOrDefault(bout.itemWager) + 1;
+        }
         return InputReference.Submit;
     }
 
     private static string OnTheCard()
     {
-        if (Card() is not { } card || wagered)
+        confirming = null;
+        if (Card() is not { } card)
             return InputReference.Cancel;
-        var bout = card.Rows.FirstOrDefault(row => row is { IsPlayable: true, Entry: not null, Opponents.Length: > 0 });
-        if (bout is null)
+        // The card fills a row at a time as its foes load: a player waits for the bout he came for to show.
+        var rows = card.Rows.ToList();
+        if (rows.Count(row => row.Entry is not null) < SurgeDomeArenaData.Arena.matrixData.Count)
+            return InputReference.Up;
+        var bout = rows.FindIndex(row =>
+            row is { IsPlayable: true, Entry: { } entry, Opponents.Length: > 0 } && IsWorthIt(entry)
+        );
+        if (bout < 0)
             return InputReference.Cancel;
-        return card._selectionManager?.Selected == bout ? InputReference.Submit : InputReference.Down;
+        var at = rows.FindIndex(row => row == card._selectionManager?.Selected);
+        return at == bout ? InputReference.Submit
+            : at < bout ? InputReference.Down
+            : InputReference.Up;
     }
 
     private static SurgeDomeItemsLoader? Card() => Sight.FindAll<SurgeDomeItemsLoader>().FirstOrDefault();

@@ -56,8 +56,9 @@ public sealed partial class QuickSelection
     }
 
     /// <summary>
-    /// The lists follow the unit, the manager and the inventory of this moment, each in its own order whatever can be
-    /// used, so that an entry stays in its place from turn to turn.
+    /// The lists follow the unit, the manager and the inventory of this moment. On each gimmick page the entries that
+    /// can be used now come first, each kind in the page's own order, so that what the turn allows stands at the top:
+    /// the pin once a foe is down, since the ring's own moves head the unit's list. The items keep the inventory's order.
     /// </summary>
     public void RepopulateContainers()
     {
@@ -75,7 +76,7 @@ public sealed partial class QuickSelection
         foreach (var (page, source) in sources.Index())
         {
             _currentGimmicks[page].Clear();
-            _currentGimmicks[page].AddRange(source);
+            _currentGimmicks[page].AddRange(UsableFirst(source));
         }
         _currentItems.Clear();
         _currentItems.AddRange(
@@ -86,6 +87,13 @@ public sealed partial class QuickSelection
     }
 
     private static bool CanUse(UnitSkillInstance skill) => Skills.CanUseThisSkill(skill);
+
+    /// <summary>The usable entries, then the others, each kind in the order it had.</summary>
+    public static IEnumerable<UnitSkillInstance> UsableFirst(IReadOnlyList<UnitSkillInstance> page)
+    {
+        var usable = page.Select(skill => skill.IsEnabled && CanUse(skill)).ToArray();
+        return page.Where((_, i) => usable[i]).Concat(page.Where((_, i) => !usable[i]));
+    }
 
     /// <summary>A team move is on the list only while every one of its members fights in this battle.</summary>
     public static bool IsOffered(UnitSkillInstance skill) =>

@@ -8,6 +8,12 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     public static Notice? OnAutoSaveTriggered;
 
+    /// <summary>
+    /// A battle has been won since the last autosave. The way on from a win is often the next fight, a few steps away,
+    /// so the overworld saves as soon as the player is free again rather than two seconds after its scene has loaded.
+    /// </summary>
+    static bool isWinUnsaved;
+
     public Animator? _autosaveIconAnim;
     public bool isAutoSaveEnabled = true;
 
@@ -34,6 +40,13 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     /// <summary>Also the rule for the save made when the game loses focus: none in a scene that holds <see cref="NoAutosave"/>.</summary>
     public static bool IsAllowed(string sceneName) => !NoAutosave.IsHeldBy(sceneName);
+
+    /// <summary>Told of the end of every battle, in the battle's own scene, where no handler is.</summary>
+    public static void BattleEnded(bool hasWon)
+    {
+        if (hasWon)
+            isWinUnsaved = true;
+    }
 
     /// <summary>
     /// Saves at the end of the frame, or once the game can be resumed, so that what the story does in the same frame
@@ -74,6 +87,9 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         StartRoutine(CountDownCooldown());
         _waitAndTryToSave?.Stop();
         _waitAndTryToSave = StartRoutine(AfterSceneLoad(scene.Name));
+        // A win is kept until a save has been made after it, in this scene or the next that lets the player be free.
+        if (isWinUnsaved && IsAllowedAutoSaveScene)
+            WaitToSave(() => CanAutoSave && PlayerInputController.IsCurrentlyMoveable);
     }
 
     IEnumerable<Wait> CountDownCooldown()
@@ -113,6 +129,7 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
 
     void Save()
     {
+        isWinUnsaved = false;
         Journal.Info("Auto saving.");
         SaveManager.Instance.SaveAll();
         OnAutoSaveTriggered?.Invoke();

@@ -32,6 +32,9 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
     static string? episodeNameToUpdate;
     static bool hasFoundEpisodeController;
 
+    /// <summary>A battle started with the story option has not ended yet.</summary>
+    static bool watching;
+
     public bool DontHaveEnemies() => enemies.Length == 0 || enemies.Any(enemy => enemy is null);
 
     public bool CheckEpContInParent() => inceaseStoryPointOnWin && Owner.FindInParents<EpisodeController>() is null;
@@ -102,7 +105,7 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
     {
         CutSceneManager.OnCombatEndResult -= OnBattleEnded;
         CutSceneManager.OnCombatEndResult += OnBattleEnded;
-        hasFoundEpisodeController = false;
+        (hasFoundEpisodeController, watching) = (false, true);
         if (Owner.FindInParents<EpisodeController>() is { } controller)
         {
             (storyTypeToUpdate, episodeNameToUpdate, hasFoundEpisodeController) = (
@@ -118,10 +121,22 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
         );
     }
 
+    /// <summary>
+    /// Ends the part that the battle under way was started for, as its end would, for a fight that leaves the ring by
+    /// loading the scene it came from and reports no result. Nothing happens when no battle started with the story
+    /// option is under way.
+    /// </summary>
+    public static void EndThePartOfTheBattleLeft()
+    {
+        if (watching)
+            OnBattleEnded(true);
+    }
+
     /// <summary>The part ends on a loss as well as on a win.</summary>
     static void OnBattleEnded(bool hasWon)
     {
         CutSceneManager.OnCombatEndResult -= OnBattleEnded;
+        watching = false;
         if (!hasFoundEpisodeController)
             return;
         if (storyTypeToUpdate == StoryProgression.StoryType.SIDE)

@@ -1,0 +1,58 @@
+using Ringmoor.Workbench;
+
+namespace Ringmoor.Desktop.Tests;
+
+/// <summary>
+/// Where the battle sweep reads that the game's places fight each foe, on a small content of its own: a story fight
+/// with goals, one without, an encounter of overworld foes made from units, a summoner's pawn, a unit made from
+/// another, and a test room.
+/// </summary>
+public sealed class StoryStagingTests
+{
+    private static readonly ContentLibrary Content = ContentLibrary.FromTexts(
+        new()
+        {
+            ["Story/Act1/Office.yaml"] = """
+            chain:
+              - Combat: { enemies: [ Units/Enemies/Boss, Units/Enemies/Both ], dmCriteria: [ { description: "Hold out", conditions: [ { type: TurnsPassed, value: 4 } ] } ] }
+              - Combat: { enemies: [ Units/Enemies/Brawler ], dmCriteria: [] }
+            """,
+            ["Scenes/Overworld/Mall.yaml"] = """
+            objects:
+              Knight: { CombatTrigger: { combatEnemies: [ { partyComposition: { activeEnemies: [ Overworld/Foes/Knight, Overworld/Foes/Both ] } } ] } }
+            """,
+            ["Scenes/Test/Lab.yaml"] = "objects: { Fight: { enemies: [ Units/Enemies/Tester ] } }",
+            ["Overworld/Foes/Mall.set.yaml"] = """
+            Knight: { inherits: Units/Enemies/Knight }
+            Both: { inherits: Units/Enemies/Both }
+            """,
+            ["Units/Enemies/Pieces.set.yaml"] = """
+            Boss: { BossAI: {} }
+            Both: { BothAI: {} }
+            Brawler: { BrawlerAI: {} }
+            Knight: { KnightAI: { pawn: Units/Enemies/Pawn } }
+            Pawn: { PawnAI: {} }
+            Hired: { HiredAI: {} }
+            Steward: { inherits: Units/Enemies/Hired }
+            Tester: { TesterAI: {} }
+            """,
+        }
+    );
+
+    [Fact]
+    public void Each_foe_that_a_place_fights_is_read_with_whether_only_story_fights_with_goals_meet_it()
+    {
+        var stagings = StoryStaging.ReadStagings(Content);
+
+        Assert.Equal(
+            [
+                ("Units/Enemies/Boss", true),
+                ("Units/Enemies/Both", false),
+                ("Units/Enemies/Brawler", false),
+                ("Units/Enemies/Knight", false),
+                ("Units/Enemies/Pawn", false),
+            ],
+            stagings.Select(pair => (pair.Key, pair.Value)).Order()
+        );
+    }
+}
