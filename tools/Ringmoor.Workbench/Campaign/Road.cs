@@ -352,7 +352,7 @@ internal sealed class Road
         return new RoadResult(problems.Count == 0, Where, problems, parts, defeats, bossDefeats, met);
     }
 
-    /// <summary>Losses in a row to a side episode's boss after which a careful road leaves it until the story moves.</summary>
+    /// <summary>Losses in a row to a side boss after which a careful road leaves it until the story moves.</summary>
     private const int SideBossTries = LoopWatch.LossesInARow - 1;
 
     /// <summary>Boss defeats after which a careless road has shown what it must: the act is too much for such a player.</summary>
@@ -979,18 +979,15 @@ internal sealed class Road
             if (
                 !plan.Careless
                 && wasBossBattle
-                && sideFight?.Split(' ')[0] is { } optional
                 && loops.LostInARow >= SideBossTries
                 && !StoryTable.IsPastWritten
+                && SideRoad.LeaveUntilTheStoryMoves(sideFight?.Split(' ')[0], BattleManager.lastScene) is { } optional
             )
-            {
-                // A player beaten by a side episode's boss again and again goes on with the story, and comes back
-                // once it has moved, from another save and as strong as the story has made the party by then.
-                SideRoad.LeaveUntilTheStoryMoves(optional);
+                // A player beaten by a side episode's or an errand's boss again and again goes on with the story, and
+                // comes back once it has moved, from another save and as strong as the story has made the party by then.
                 say(
                     $"  leaves {optional} until the story moves, its boss having won {loops.LostInARow} times in a row"
                 );
-            }
             if (!wasBossBattle)
                 walker.Beaten(foughtFor);
             if (!wasBossBattle && SideRoad.LeaveErrandForNow(BattleManager.lastScene) is { } errand)

@@ -103,11 +103,30 @@ internal static class SideRoad
             ? name
             : null;
 
-    /// <summary>Side episodes whose boss has beaten the party again and again, left until the main story moves.</summary>
+    /// <summary>Side episodes and errands whose boss has beaten the party again and again, left until the main story moves.</summary>
     private static readonly HashSet<string> BeatenBy = new(StringComparer.Ordinal);
 
-    /// <summary>Leaves the side episode until the main story moves: its boss has beaten the party again and again.</summary>
-    public static void LeaveUntilTheStoryMoves(string episode) => BeatenBy.Add(episode);
+    /// <summary>
+    /// Leaves the side episode of that name, or else the side errand under way whose fight was in that scene, until the
+    /// main story moves: its boss has beaten the party again and again.
+    /// </summary>
+    /// <returns>What was left; null when the fight was neither's, as the main story's own.</returns>
+    public static string? LeaveUntilTheStoryMoves(string? episode, string scene)
+    {
+        var left =
+            episode
+            ?? (
+                Next() is var (name, errandScene) && errandScene == scene && Errands.Any(errand => errand.Name == name)
+                    ? name
+                    : null
+            );
+        if (left is not null)
+            BeatenBy.Add(left);
+        return left;
+    }
+
+    /// <summary>Whether the side episode or errand of that name is left until the main story moves, beaten there.</summary>
+    public static bool IsLeftUntilTheStoryMoves(string name) => BeatenBy.Count > 0 && BeatenBy.Contains(name);
 
     /// <summary>The main story has moved: a side boss left after beating the party is worth another try.</summary>
     public static void MainStoryMoved() => BeatenBy.Clear();
@@ -172,6 +191,7 @@ internal static class SideRoad
             if (
                 (LeftBehind.Count == 0 || !LeftBehind.Contains(errand.Name))
                 && (LeftForNow.Count == 0 || !LeftForNow.Contains(errand.Name))
+                && (BeatenBy.Count == 0 || !BeatenBy.Contains(errand.Name))
                 && errand.Opens()
                 && !errand.Done(Met)
             )
