@@ -138,6 +138,17 @@ internal sealed class Road
     private readonly List<StoryPoint> parts = [];
     private readonly List<string> problems = [];
     private readonly Encounters met = new();
+    private readonly LoopWatch loops = new();
+
+    /// <summary>The battle under way, as its foes and the point of the story where it began.</summary>
+    private string fight = "";
+
+    /// <summary>
+    /// Whether a loss of the battle under way counts towards a loop: a story's own fight does, and on a careful road any
+    /// fight. A careless player is beaten on the way as often as the dice have it, by one foe and then another, and
+    /// gets on between them; the story's bosses show where such a player stops.
+    /// </summary>
+    private bool loopsIfLost;
     private BattlePilot? pilot;
     private float battleStarted;
     private int defeats;
@@ -162,6 +173,9 @@ internal sealed class Road
     private float partStarted;
     private float nextPress;
     private float playedFor;
+
+    /// <summary>The game time played out of battles, over which the road may go back and forth.</summary>
+    private float walkedFor;
     private float storyMovedAt;
 
     /// <summary>Rows looked at in the shop on screen, or -1 once done there; null while no shop is open.</summary>
@@ -209,6 +223,8 @@ internal sealed class Road
         SideRoad.On = !plan.MainOnly;
         SideRoad.Met = met;
         SideRoad.LeftBehind.Clear();
+        SideRoad.MainStoryMoved();
+        ShutDoors.Forget();
         leavesBehind = plan.From is not null;
         walker = new Walker(this);
     }
@@ -295,6 +311,8 @@ internal sealed class Road
             // The story stands still while the bot walks about, not while it fights: a battle has limits of its own.
             if (pilot is not null)
                 storyMovedAt += Clock.Time - before;
+            else
+                walkedFor += Clock.Time - before;
             if (Clock.Time - lastProgress > StuckAfter)
                 problems.Add($"stuck for {StuckAfter} s: {Where}");
             else if (playedFor - storyMovedAt > LostAfter)
@@ -333,6 +351,9 @@ internal sealed class Road
         }
         return new RoadResult(problems.Count == 0, Where, problems, parts, defeats, bossDefeats, met);
     }
+
+    /// <summary>Losses in a row to a side boss after which a careful road leaves it until the story moves.</summary>
+    private const int SideBossTries = LoopWatch.LossesInARow - 1;
 
     /// <summary>Boss defeats after which a careless road has shown what it must: the act is too much for such a player.</summary>
     private const int CarelessDefeatsShown = 2;
@@ -386,8 +407,10 @@ internal sealed class Road
     /// <summary>Notices a new scene, a new story point and the end of a battle.</summary>
     private void Look()
     {
+        var moved = false;
         if (Scenes.Active.Name != scene)
         {
+            moved = true;
             walker.Left(scene);
             if (pilot is not null && !SceneLoader.IsCombatScene(Scenes.Active.Name))
                 EndBattle();
@@ -403,14 +426,27 @@ internal sealed class Road
         if (now != story)
         {
             var newPart = now.PartName != story.PartName;
+            // A door seen shut is looked at again as the road passes it; a new episode may have opened it anywhere.
+            if (now.Episode != story.Episode)
+                ShutDoors.Forget();
             story = now;
             storyMovedAt = playedFor;
             walker.StoryMoved();
             SideRoad.StoryMoved();
             Note($"story moves to {story}");
+            // A side boss left for later is tried again once the story is somewhere new, not where a save takes it back.
+            if (loops.At(story.ToString()) && story.HasPart)
+                SideRoad.MainStoryMoved();
+            moved = true;
             if (newPart && story.HasPart)
                 ReachPart();
         }
+        if (
+            moved
+            && !SceneLoader.IsCombatScene(scene)
+            && loops.Entered(story.HasPart ? $"{scene} at {story.PartName}" : scene, walkedFor) is { } loop
+        )
+            problems.Add($"{loop}: {Where}");
         // What waited is seen once the save has been set up whole and the player stands in its scene: the stable's
         // goods come with the save, and a side thing that they open waited there too. A start at the credits first
         // stands in the town that they end in, with the story told.
@@ -471,6 +507,7 @@ internal sealed class Road
                 continue;
             say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
             storyMovedAt = playedFor;
+            loops.GotOn();
         }
         var now = SideRoad.Episodes.Any(side => side.IsEpisodeInProcess)
             ? string.Join(
@@ -483,11 +520,15 @@ internal sealed class Road
         if (now == sideParts)
             return;
         foreach (var ended in SideRoad.Ended.Where(met.Ended.Add))
+        {
             say($"side episode {ended} ends in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
+            loops.GotOn();
+        }
         foreach (var part in now.Split(", ", StringSplitOptions.RemoveEmptyEntries).Except(sideParts.Split(", ")))
         {
             say($"side part {part} in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
             sidePartsReached.Add(part);
+            loops.At($"side {part}");
         }
         sideParts = now;
         storyMovedAt = playedFor;
@@ -872,12 +913,20 @@ internal sealed class Road
                 }
             );
             battleStarted = Clock.Time;
+            fight =
+                $"the fight with {string.Join(" and ", BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName))} at {story}";
             foughtFor = walker.LeftWith;
             wasBossBattle =
                 BattleManager.isBossBattle
                 || BattleManager.Instance!.enemyUnits.activeEnemies.Exists(foe =>
                     foe.Find<CharacterInfo>()?.foeSide == FoeSide.BOSS
                 );
+            // The ring takes the story fight's staging from the record as it starts, and clears the record.
+            loopsIfLost =
+                !plan.Careless
+                || wasBossBattle
+                || BattleManager.Instance!.cinematicID != CombatCinematicID.NULL
+                || CombatData.Instance.combatCinematicID != CombatCinematicID.NULL;
             // A side episode's fight starts in the scene of the side part under way.
             sideFight = SideRoad.Episodes.FirstOrDefault(side =>
                 side.IsEpisodeInProcess
@@ -915,13 +964,30 @@ internal sealed class Road
         pilot = null;
         var foes = "";
         say($"  battle in {story}: {result.Summary}{foes}");
+        if (result.Won == true)
+            loops.Won();
         if (result.Won == false)
         {
+            // The game has gone on from where it saved, or from where the story carries on after the loss.
+            if (loopsIfLost && loops.Lost(fight, $"{Scenes.Active.Name} at {StoryPoint.Now}") is { } loop)
+                problems.Add($"{loop}: {Where}");
             defeats++;
             if (wasBossBattle && plan.Careless && sideFight is { } side)
                 LeaveTheSideBoss(side);
             else
                 bossDefeats += wasBossBattle ? 1 : 0;
+            if (
+                !plan.Careless
+                && wasBossBattle
+                && loops.LostInARow >= SideBossTries
+                && !StoryTable.IsPastWritten
+                && SideRoad.LeaveUntilTheStoryMoves(sideFight?.Split(' ')[0], BattleManager.lastScene) is { } optional
+            )
+                // A player beaten by a side episode's or an errand's boss again and again goes on with the story, and
+                // comes back once it has moved, from another save and as strong as the story has made the party by then.
+                say(
+                    $"  leaves {optional} until the story moves, its boss having won {loops.LostInARow} times in a row"
+                );
             if (!wasBossBattle)
                 walker.Beaten(foughtFor);
             if (!wasBossBattle && SideRoad.LeaveErrandForNow(BattleManager.lastScene) is { } errand)

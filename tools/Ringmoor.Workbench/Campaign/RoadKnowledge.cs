@@ -205,7 +205,7 @@ internal static class RoadKnowledge
         if (!reach.TryGetValue(target, out var within))
             reach[target] = within =
                 string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase)
-                || EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) && path is { Count: > 0 };
+                || ShutDoors.TryGetWay(target, out var first) && first is not null;
         return within;
     }
 
@@ -233,8 +233,6 @@ internal static class RoadKnowledge
     {
         if (string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase))
             return null;
-        return EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) && path is { Count: > 0 }
-            ? path.Peek().ExitScene
-            : target;
+        return ShutDoors.TryGetWay(target, out var first) && first is { } door ? door.ExitScene : target;
     }
 }

@@ -103,6 +103,34 @@ internal static class SideRoad
             ? name
             : null;
 
+    /// <summary>Side episodes and errands whose boss has beaten the party again and again, left until the main story moves.</summary>
+    private static readonly HashSet<string> BeatenBy = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Leaves the side episode of that name, or else the side errand under way whose fight was in that scene, until the
+    /// main story moves: its boss has beaten the party again and again.
+    /// </summary>
+    /// <returns>What was left; null when the fight was neither's, as the main story's own.</returns>
+    public static string? LeaveUntilTheStoryMoves(string? episode, string scene)
+    {
+        var left =
+            episode
+            ?? (
+                Next() is var (name, errandScene) && errandScene == scene && Errands.Any(errand => errand.Name == name)
+                    ? name
+                    : null
+            );
+        if (left is not null)
+            BeatenBy.Add(left);
+        return left;
+    }
+
+    /// <summary>Whether the side episode or errand of that name is left until the main story moves, beaten there.</summary>
+    public static bool IsLeftUntilTheStoryMoves(string name) => BeatenBy.Count > 0 && BeatenBy.Contains(name);
+
+    /// <summary>The main story has moved: a side boss left after beating the party is worth another try.</summary>
+    public static void MainStoryMoved() => BeatenBy.Clear();
+
     /// <summary>The story has moved: an errand left after a lost fight is worth another try.</summary>
     public static void StoryMoved() => LeftForNow.Clear();
 
@@ -131,7 +159,12 @@ internal static class SideRoad
         for (var i = 0; i < episodes.Count; i++)
         {
             var side = episodes[i];
-            if (IsPlayed(side) && side.IsEpisodeInProcess && side.currentPart < side.partsLocations.Count)
+            if (
+                IsPlayed(side)
+                && side.IsEpisodeInProcess
+                && side.currentPart < side.partsLocations.Count
+                && (BeatenBy.Count == 0 || !BeatenBy.Contains(side.episodeName))
+            )
                 yield return (
                     $"{side.episodeName} {side.CurrentPartName}",
                     side.partsLocations[side.currentPart],
@@ -145,6 +178,7 @@ internal static class SideRoad
                 IsPlayed(side)
                 && side.currentPart < 0
                 && Waits(side)
+                && (BeatenBy.Count == 0 || !BeatenBy.Contains(side.episodeName))
                 && side.devToolsRequirement.sceneToLoad is { Length: > 0 } scene
             )
                 yield return (side.episodeName, scene, false);
@@ -157,6 +191,7 @@ internal static class SideRoad
             if (
                 (LeftBehind.Count == 0 || !LeftBehind.Contains(errand.Name))
                 && (LeftForNow.Count == 0 || !LeftForNow.Contains(errand.Name))
+                && (BeatenBy.Count == 0 || !BeatenBy.Contains(errand.Name))
                 && errand.Opens()
                 && !errand.Done(Met)
             )

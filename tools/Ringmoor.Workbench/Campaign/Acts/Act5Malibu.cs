@@ -17,6 +17,8 @@ internal sealed class Act5Malibu : ActKnowledge
     private const string JunkLot = "MalibuHeights_D";
     private const int Ghouls = GhoulPatrolQuest.Patrol;
 
+    private const string Rematch = "Scrap Jaw's rematch at the junk lot's piledriver";
+
     /// <summary>What the junk lot's fight writes once Scrap Jaw is beaten.</summary>
     private const string RematchWon = "MalibuHeights/ScrapJawRematchWon";
 
@@ -68,7 +70,7 @@ internal sealed class Act5Malibu : ActKnowledge
                     "PileDriverSpot",
                     "the piledriver, for Zodur to crank open",
                     Approach.EnterWithSubmit,
-                    _ => CanOpenThePress && !ScrapJawBeaten
+                    _ => CanOpenThePress && !ScrapJawBeaten && !SideRoad.IsLeftUntilTheStoryMoves(Rematch)
                 ),
             ],
         };
@@ -82,12 +84,7 @@ internal sealed class Act5Malibu : ActKnowledge
             met => met.Fought.Contains("MrBackdoorManAI")
         ),
         new("the ghouls of the palm walk", PalmWalk, () => InMalibu, _ => GhoulsDone),
-        new(
-            "Scrap Jaw's rematch at the junk lot's piledriver",
-            JunkLot,
-            () => InMalibu && CanOpenThePress,
-            _ => ScrapJawBeaten
-        ),
+        new(Rematch, JunkLot, () => InMalibu && CanOpenThePress, _ => ScrapJawBeaten),
     ];
 
     /// <summary>A foe of the mall, walked at while he stands.</summary>
