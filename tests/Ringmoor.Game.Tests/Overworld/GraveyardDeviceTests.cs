@@ -152,6 +152,21 @@ public sealed class GraveyardDeviceTests()
     }
 
     [Fact]
+    public void A_leader_who_punches_the_glowbone_while_its_beam_hurts_him_gets_his_feet_back()
+    {
+        Enter("Glow");
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        Leader.StopAt(new Vector2(2.6f, 0.74f));
+        game.RunUntil(() => !PlayerInputController.IsCurrentlyMoveable, within: 2);
+        // The punch cuts the hurt short.
+        game.Tap("Submit");
+        game.RunUntil(() => SaveSystem.GetBool("GlowboneHazard/Glow/Bone"), within: 1);
+        game.Run(2);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
     public void A_grave_that_needs_no_click_swallows_the_leader_on_entry_and_gives_it_back_a_second_and_a_half_later()
     {
         Enter("Graves");
