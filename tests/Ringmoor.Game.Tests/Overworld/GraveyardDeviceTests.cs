@@ -1,3 +1,4 @@
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 
@@ -116,6 +117,34 @@ public sealed class GraveyardDeviceTests()
         Assert.Equal((0, 1), (won, lost));
         Assert.Equal(1, Gophers.numberOfCatchVal);
         Assert.Equal("0:00", Clock);
+    }
+
+    /// <summary>
+    /// A leader standing just off a tomb of the lower row that shows, between it and the wall, walks on and presses;
+    /// after each press he steps off that tomb far enough for it to take the next, and never into the wall.
+    /// </summary>
+    [Fact]
+    public void The_bot_walks_onto_a_tomb_it_stands_beside_and_wins_a_round_at_the_graveyard()
+    {
+        Enter("CloueMansionCourtyard_B");
+        var patch = Named("GopherPatch").Get<GraveyardGopher>();
+        var (shortest, longest) = (patch.minShowTime, patch.maxShowTime);
+        (patch.minShowTime, patch.maxShowTime) = (3, 3);
+        Named("GopherGame").Get<GopherRounds>().StartRound();
+        game.Step();
+        var round = Scenes.FindAll<GraveyardGopher>().Single(copy => copy != patch);
+        var lowerRow = patch.objectsToCatch.Min(gopher => gopher.Parent!.Position.Y);
+        game.RunUntil(
+            () => round.currentGraveyard is { IsShowing: true } tomb && tomb.Position.Y == lowerRow,
+            within: 30
+        );
+        Leader.StopAt(round.currentGraveyard!.Position + new Vector2(-0.25f, -0.14f));
+        Assert.True(MinigameAutoplay.SwitchOn<GopherAutoplay>());
+        game.RunUntil(() => round.numberOfCatchVal == 1, within: 2.5f);
+
+        (round.minShowTime, round.maxShowTime) = (shortest, longest);
+        game.RunUntil(() => round.isMiniGameWon || round.isMiniGameLost, within: 50);
+        Assert.True(round.isMiniGameWon);
     }
 
     [Fact]
