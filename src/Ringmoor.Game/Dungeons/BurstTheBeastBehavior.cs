@@ -5,8 +5,10 @@ namespace Ringmoor.Game.Dungeons;
 /// and swells it to its next stage; the fourth bursts it, and only its top part is left where it lay. How many meals it
 /// has had is kept in the save record, so it can be fed over several visits.
 /// </summary>
-public sealed class BurstTheBeastBehavior : Behaviour
+public sealed class BurstTheBeastBehavior : Behaviour, IWorkable
 {
+    public bool WantsWorking => !IsBursted;
+
     public const string StateKey = "BurstTheBeast";
     public const int Meals = 4;
 

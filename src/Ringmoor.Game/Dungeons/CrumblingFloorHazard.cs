@@ -7,8 +7,10 @@ namespace Ringmoor.Game.Dungeons;
 /// whoever is still on it when it breaks falls through, loses a fifth of the party's health and is put back at the door
 /// the party came in by. A broken slab is broken for good, and stepping on it later drops the party at once.
 /// </summary>
-public sealed class CrumblingFloorHazard : Behaviour, ISaveable
+public sealed class CrumblingFloorHazard : Behaviour, ISaveable, IOnTheFloor
 {
+    public Footing Footing => IsBroken ? Footing.Drop : Footing.AsShaped;
+
     const float SlowMotion = 0.1f;
     const int IntactFrame = 0;
     const int BrokenFrame = 3;

@@ -120,8 +120,10 @@ public sealed class DragonPopQuiz : Behaviour, ISaveable
 }
 
 /// <summary>A training dummy: Submit beside it starts a pin, and a held pin opens its dragon path.</summary>
-public sealed class WrestlingDummy : PlayerZone
+public sealed class WrestlingDummy : PlayerZone, IWorkable
 {
+    public bool WantsWorking => !WrestlingComplete;
+
     public DragonPath[] dragonPaths = [];
     public int dragonPathId;
     public bool wrestlingStarted;

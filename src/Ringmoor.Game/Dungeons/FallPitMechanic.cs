@@ -4,8 +4,10 @@ namespace Ringmoor.Game.Dungeons;
 /// A pit: whoever walks into it sinks out of sight and loses a quarter of the party's health, and the scene starts
 /// again; a party that the fall brings down gets the game over instead. The scene's wiring can switch it off and on.
 /// </summary>
-public sealed class FallPitMechanic : Behaviour
+public sealed class FallPitMechanic : Behaviour, IOnTheFloor
 {
+    public Footing Footing => _isBehaviorEnabled ? Footing.Drop : Footing.AsShaped;
+
     const float FallDamage = 0.25f;
 
     public bool _isBehaviorEnabled = true;

@@ -5,8 +5,10 @@ namespace Ringmoor.Game.Dungeons;
 /// Submit: it falls apart, its beam goes out, and it stays down on every later visit, remembered by scene and name.
 /// What the beam does while it is on is the business of whatever the scene puts on the beam.
 /// </summary>
-public sealed class GlowboneHazard : PlayerZone, ISaveable
+public sealed class GlowboneHazard : PlayerZone, ISaveable, IWorkable
 {
+    public bool WantsWorking => !Killed;
+
     public const string Prefix = "GlowboneHazard/";
 
     SpriteRenderer? _sr;

@@ -6,8 +6,11 @@ namespace Ringmoor.Game.Dungeons;
 /// the leader stands on it, or on stepping on it when it need not be clicked; so that an arrival does not fire it
 /// again at once, a grave's first child stands off the grave.
 /// </summary>
-public sealed class GraveTeleporter : Behaviour
+public sealed class GraveTeleporter : Behaviour, IWorkable
 {
+    /// <summary>A grave takes whoever steps on it, every time.</summary>
+    public bool WantsWorking => true;
+
     const float FadeSeconds = 0.75f;
 
     public bool isInThiScene;

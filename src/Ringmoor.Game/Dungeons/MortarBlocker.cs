@@ -1,8 +1,11 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A mortar that blows up whoever walks onto it, and the whole party with them.</summary>
-public sealed class MortarBlocker : Behaviour
+public sealed class MortarBlocker : Behaviour, IOnTheFloor
 {
+    /// <summary>A primed mortar is a trap that a player walks round.</summary>
+    public Footing Footing => Footing.Drop;
+
     const float BlastSeconds = 4;
 
     public Sprite? locked;

@@ -17,8 +17,10 @@ public enum DamageReaction
 /// then reacts: a push, a teleport, a scene change, a walk back to the door the party came in by, or an event of its own.
 /// Each party slot is hurt by a routine of its own, from one frame after it steps in until it steps out.
 /// </summary>
-public sealed class OverworldDamagingObject : Behaviour
+public sealed class OverworldDamagingObject : Behaviour, IOnTheFloor
 {
+    public Footing Footing => enableDamage ? Footing.Hurts : Footing.AsShaped;
+
     const float PushScale = 1000;
 
     public bool enableDamage = true;

@@ -7,8 +7,12 @@ namespace Ringmoor.Game.Dungeons;
 /// chosen one goes in, the light takes the colour that the two slots mix, grows back to its full reach, and the bulb
 /// tells whoever listens (a stalactites gate) which pair it now holds. The slots are kept per scene and bulb.
 /// </summary>
-public sealed class SingleLightBulb : Behaviour
+public sealed class SingleLightBulb : Behaviour, IWorkable
 {
+    /// <summary>A bulb is worth a sheet while a gate of stalactites that it belongs to still blocks the way.</summary>
+    public bool WantsWorking =>
+        Scenes.FindAll<StalactitesManager>().Any(gate => gate.IsOn && gate.myBulbs.Contains(this));
+
     public const string Prompt = "Place Sheet?";
     public const string TakeSheets = "None/Take Sheets";
 

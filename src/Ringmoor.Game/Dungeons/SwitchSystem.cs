@@ -1,8 +1,13 @@
 namespace Ringmoor.Game.Dungeons;
 
 /// <summary>A floor switch that the leader presses with Submit; it stays on for good, remembered per scene and id.</summary>
-public sealed class SwitchSystem : Behaviour
+public sealed class SwitchSystem : Behaviour, IWorkable
 {
+    /// <summary>A switch not yet pressed is stepped on, as every player steps on the switches he sees.</summary>
+    public bool WantsWorking => !HasBeenTriggered;
+
+    public ComeAt? ComeAt => Dungeons.ComeAt.StepOnWithSubmit;
+
     public int _uniqueID;
     public float _shakeDuration = 3;
     public float _shakeIntensity = 1;

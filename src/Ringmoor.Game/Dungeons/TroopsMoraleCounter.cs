@@ -28,6 +28,7 @@ public sealed class TroopsMoraleCounter : Behaviour
     public void TroopsMoraleCountDialogue()
     {
         EventList[] dialogues = [_firstDialogue, _secondDialogue, _thirdDialogue, _fourthDialogue, _fifthDialogue];
+        DeviceUse.Tell(this);
         dialogues[DialogueFor(SaveSystem.GetInt(MoraleKey))].Invoke();
     }
 }

@@ -4,8 +4,10 @@ namespace Ringmoor.Game.Dungeons;
 /// The open edge of a tower floor. A leader who stands in it on no platform and not in a jump darkens, sinks a little,
 /// lands at the fall's point below and loses a tenth of each member's health.
 /// </summary>
-public sealed class VezuDorTowerFallHazard : Behaviour
+public sealed class VezuDorTowerFallHazard : Behaviour, IOnTheFloor
 {
+    public Footing Footing => Footing.Drop;
+
     const float Darkest = 0.6f;
     const float Sink = 0.2f;
     const float FallSeconds = 0.3f;

@@ -44,27 +44,32 @@ public sealed class DeveloperSaveTests : IDisposable
 
     /// <summary>
     /// The mayor owns up in his office before the crew takes the shuttle to the beach, so a save of the mall has that
-    /// errand done; and the errands of the south all end before the ferry north, so a save of the north, whichever
-    /// episode or part, leaves the tracker with nothing to follow, as a game played there from the start does: not the
-    /// mayor's office, which the south's last saves still had under way.
+    /// errand done; and from there on a save of any episode or part has the tracker follow the quest that the story has
+    /// under way there, as a game played there from the start does: not the mayor's office, which the south's last saves
+    /// once still had under way, nor nothing, as the north's once had.
     /// </summary>
     [Theory]
-    [InlineData("Episode18", 0, false)]
-    [InlineData("Episode23", 1, false)]
-    [InlineData("Episode24", 0, false)]
-    [InlineData("SnowyContinentEpisodeA", 0, true)]
-    [InlineData("Episode29", 1, true)]
-    [InlineData("EpisodeY", 1, true)]
-    [InlineData("EpisodeCC", 0, true)]
-    [InlineData("HulvaneEpisodeK", 1, true)]
-    [InlineData("EpisodeOO", 3, true)]
-    public void A_save_past_the_mayors_office_has_his_errand_done(string episode, int part, bool isNorth)
+    [InlineData("Episode18", 0, QuestID.MalibuHeights)]
+    [InlineData("Episode23", 1, QuestID.RaviVidov)]
+    [InlineData("Episode24", 0, QuestID.RaviVidov)]
+    [InlineData("SnowyContinentEpisodeA", 0, QuestID.ColdCalling)]
+    [InlineData("CampDietEpisodeJ", 0, QuestID.CampDietSkirmish)]
+    [InlineData("Episode29", 1, QuestID.BattleShip)]
+    [InlineData("EpisodeY", 1, QuestID.TRUWColors)]
+    [InlineData("EpisodeCC", 0, QuestID.FirstLesson)]
+    [InlineData("HulvaneEpisodeK", 1, QuestID.HoldFastHope)]
+    [InlineData("EpisodeOO", 3, QuestID.StagHunt)]
+    [InlineData("Episode80", 2, QuestID.CantGoHomeAgain)]
+    public void A_save_past_the_mayors_office_has_his_errand_done_and_follows_the_story_s_quest(
+        string episode,
+        int part,
+        QuestID followed
+    )
     {
         EpisodeReach.ReachPart(EpisodeReach.IndexOf(episode), part);
 
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.RadarLove)!.IsCompleted);
-        if (isNorth)
-            Assert.Null(CurrentQuestMenu.Followed);
+        Assert.Equal(followed, CurrentQuestMenu.Followed?.id);
     }
 
     /// <summary>

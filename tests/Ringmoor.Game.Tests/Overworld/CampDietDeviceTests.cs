@@ -104,6 +104,31 @@ public sealed class CampDietDeviceTests()
     }
 
     [Fact]
+    public void A_test_that_waits_for_the_story_says_so_at_a_punch_and_counts_only_once_begun()
+    {
+        Enter("BagYard");
+        Test._notYetMessage = ["Not until the general says so."];
+        Test.WaitForTheStory();
+        Punch("BagA");
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Equal(0, Test._bagsHit);
+        Assert.False(Named("BagA").Get<TimedPunchingBag>()._hasBeenHit);
+        Assert.False(Named("BagPanel").ActiveSelf);
+        for (var presses = 0; NewMessageBox.IsOpen && presses < 10; presses++)
+        {
+            game.Press(InputReference.Submit);
+            game.Run(0.5f);
+        }
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.Equal(0, Test._bagsHit);
+
+        Test.BeginTest();
+        Punch("BagA");
+        Assert.Equal(1, Test._bagsHit);
+        Assert.False(NewMessageBox.IsOpen);
+    }
+
+    [Fact]
     public void Time_running_out_resets_every_bag_and_the_count_keeps_its_last_text_until_the_next_first_hit()
     {
         Enter("BagYard");

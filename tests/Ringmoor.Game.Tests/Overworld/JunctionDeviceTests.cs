@@ -51,6 +51,8 @@ public sealed class JunctionDeviceTests : OverworldTest
         Enter("RuduzerJunction_F", settle: 2.5f);
         Leader.Position = Named("TerminalWest").Position;
         game.Run(0.3f);
+        var landing = Named("TerminalWest").Get<RotatingPlatformTerminal>();
+        Assert.True(landing.WantsWorking);
         game.Press("Submit");
         game.Run(0.2f);
         game.Press("Submit");
@@ -58,6 +60,8 @@ public sealed class JunctionDeviceTests : OverworldTest
         game.RunUntil(() => !RotatingPlatform.isRotating, within: 6);
         Assert.Equal(Named("PlatformWest").Position.X, Leader.Position.X, 0.16f);
         Assert.Equal(RotatingPlatform.Right, Platform("PlatformWest").currentOpenPlatform);
+        // Its press has been answered: the terminal wants no other, which would only turn the platform on round.
+        Assert.False(landing.WantsWorking);
         game.Run(3);
         Assert.Equal(RotatingPlatform.Right, Platform("PlatformWest").currentOpenPlatform);
         game.Hold("Right", 1.2f);
@@ -72,12 +76,16 @@ public sealed class JunctionDeviceTests : OverworldTest
         game.Press("Submit");
         game.Run(0.5f);
         Assert.Equal(RotatingPlatform.Left, Platform("PlatformMiddle").currentOpenPlatform);
+        // A press that turned nothing leaves the terminal wanting one.
+        var middle = Named("TerminalMiddle").Get<RotatingPlatformTerminal>();
+        Assert.True(middle.WantsWorking);
         Named("Repair").Get<FixTerminalController>().FixTerminals();
         game.Run(2.5f);
         game.Press("Submit");
         game.RunUntil(() => RotatingPlatform.isRotating, within: 2);
         game.RunUntil(() => !RotatingPlatform.isRotating, within: 6);
         Assert.Equal(RotatingPlatform.Right, Platform("PlatformMiddle").currentOpenPlatform);
+        Assert.False(middle.WantsWorking);
         game.Hold("Right", 1.2f);
         Assert.True(
             Leader.Position.X > Named("PlatformEast").Position.X - 0.2f,

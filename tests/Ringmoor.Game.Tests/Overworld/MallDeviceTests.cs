@@ -78,6 +78,31 @@ public sealed class MallDeviceTests()
         Assert.True(Escalator.IsSwitched);
     }
 
+    [Fact]
+    public void TheHallsDeckEscalatorCarriesARiderUpPastItsEdgeOnlyOnceItsSwitchHasTurnedItToRunUp()
+    {
+        Enter("MalibuMall_C");
+        var escalator = Named("DeckEscalator");
+        var edge = escalator.Children.First(child => child.Name == "Blocker");
+        var foot = escalator.Position - new Vector2(0, 0.4f);
+
+        // Running down, as the hall is found: whoever walks up it from the foot gets no further than its head.
+        Leader.Get<Body>().Position = foot;
+        game.Hold("Up", 2);
+        Assert.True(
+            Leader.Position.Y < edge.Position.Y,
+            $"walked up to {Leader.Position} past the edge at {edge.Position}"
+        );
+
+        StepOn("DeckSwitch");
+        game.Run(0.5f);
+        Assert.Equal(0, edge.Get<OneWay>().RotationalOffset);
+        // Turned to run up, it carries a rider who stands on it through the edge and off at the landing.
+        Leader.Get<Body>().Position = foot;
+        var top = edge.Get<BoxCollider>().Bounds.Top;
+        game.RunUntil(() => Leader.Position.Y > top, within: 2.5f);
+    }
+
     [Theory]
     [InlineData(1.2f, 1.2f, 0.5f, 0)]
     [InlineData(0.85f, 1.2f, 0.5f, 0.5f)]

@@ -153,7 +153,7 @@ public sealed class TravelTests : OverworldTest
     }
 
     [Fact]
-    public void TheRidesDepotOffersEveryOtherTownAndARideToOneStillToComePullsBackIn()
+    public void TheRidesDepotOffersEveryOtherTownAndARideThereSetsThePartyDownOutsideItsDepot()
     {
         Enter("DepotRides");
         foreach (var menu in Scenes.FindAll<FastTravelMenuNavigation>(includeInactive: true))
@@ -169,9 +169,84 @@ public sealed class TravelTests : OverworldTest
         game.Press("Submit");
         game.RunUntil(() => Named("CarSeat").IsActive, within: 8);
         Assert.False(FastTravelTrigger.PostCinematic);
-        game.RunUntil(() => !Named("CarSeat").IsActive, within: 20);
-        game.Run(2);
-        Assert.Equal("DepotRides", Scenes.Active.Name);
+        game.RunUntil(() => Scenes.Active.Name == "MalibuHeights_E", within: 20);
+        game.Run(1);
+        Assert.True(Leader.Position.DistanceTo(Named("DepotRidesIn").Children[0].Position) < 0.05f);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    /// <summary>Each town's depot door, the depot it opens and the town it counts as.</summary>
+    public static TheoryData<string, string, string, DestinationID> Depots =>
+        new()
+        {
+            { "SafariOutpost", "DepotDoor", "InsideFastTravelStationVozozivi", DestinationID.SafariOutpost },
+            { "MalibuHeights_E", "DepotDoor", "InsideFastTravelStationMalibu", DestinationID.MalibuHeights_E },
+            { "RuduzerJunction_G", "DepotDoor", "InsideFastTravelStationRuduzer", DestinationID.RuduzerJunction_G },
+        };
+
+    [Theory]
+    [MemberData(nameof(Depots))]
+    public void ATownsDepotDoorMarksTheTownAndItsExitLeadsBackOutOfThatDoor(
+        string town,
+        string door,
+        string depot,
+        DestinationID marked
+    )
+    {
+        Visited(DestinationID.Boxwood_H);
+        Enter(town);
+        Leader.Position = Named(door).Position + new Vector2(0, -0.3f);
+        game.Hold("Up", 0.6f);
+        game.RunUntil(() => Scenes.Active.Name == depot, within: 4);
+        game.Run(1);
+        Assert.Equal((int)marked, SaveSystem.GetInt(FastTravelAreaHandler.CurrentAreaKey));
+        var visited = FastTravelMenuNavigation.Visited();
+        Assert.True(visited[(int)DestinationID.Boxwood_H] && visited[(int)marked]);
+        Assert.Equal(2, visited.Count(flag => flag));
+        Assert.Equal(["Boxwood"], Menu.selectables.ConvertAll(preview => preview.Name));
+
+        Leader.Position = Named("Exit").Position + new Vector2(0, 0.3f);
+        game.Hold("Down", 0.6f);
+        game.RunUntil(() => Scenes.Active.Name == town, within: 4);
+        game.Run(1);
+        Assert.True(Leader.Position.DistanceTo(Named(door).Children[0].Position) < 0.05f);
+    }
+
+    [Fact]
+    public void WithAllFourTownsVisitedTheHeightsDepotOffersTheOtherThreeInOrderAndRidesToTheLast()
+    {
+        SaveSystem.SetInt(FastTravelAreaHandler.CurrentAreaKey, (int)DestinationID.MalibuHeights_E);
+        Visited(
+            DestinationID.Boxwood_H,
+            DestinationID.SafariOutpost,
+            DestinationID.MalibuHeights_E,
+            DestinationID.RuduzerJunction_G
+        );
+        Enter("InsideFastTravelStationMalibu");
+        Assert.Equal(
+            ["Boxwood", "Safari Outpost", "Ruduzer Junction"],
+            Menu.selectables.ConvertAll(preview => preview.Name)
+        );
+        Assert.Equal(
+            [0f, 732f, 1464f],
+            Menu.selectables.ConvertAll(preview => preview.LocalPosition.X - Menu.selectables[0].LocalPosition.X)
+        );
+        Assert.Equal("MalibuHeights_E", Named("Exit").Get<SceneLoadTrigger>().sceneName);
+
+        AskForARide();
+        Assert.Equal("Boxwood", Named("DestinationName").Get<Label>().Text);
+        foreach (var expected in new[] { "Safari Outpost", "Ruduzer Junction", "Ruduzer Junction" })
+        {
+            game.Press("Right");
+            game.Run(0.6f);
+            Assert.Equal(expected, Named("DestinationName").Get<Label>().Text);
+        }
+        Assert.Equal(2, Menu.currentIndex);
+        game.Press("Submit");
+        game.RunUntil(() => Named("CarSeat").IsActive, within: 8);
+        game.RunUntil(() => Scenes.Active.Name == "RuduzerJunction_G", within: 20);
+        game.Run(1);
+        Assert.True(Leader.Position.DistanceTo(Named("DepotRidesIn").Children[0].Position) < 0.05f);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 

@@ -291,6 +291,23 @@ internal sealed class Walker(Road road)
         }
     }
 
+    private static Approach ApproachFor(ComeAt way) =>
+        way switch
+        {
+            ComeAt.Face => Approach.Use,
+            ComeAt.WalkInto => Approach.Enter,
+            _ => Approach.EnterWithSubmit,
+        };
+
+    /// <summary>What the walker calls a device that it goes to of its own accord, by how it is worked.</summary>
+    private static string Words(ComeAt way) =>
+        way switch
+        {
+            ComeAt.Face => "device to use",
+            ComeAt.WalkInto => "device to walk into",
+            _ => "floor switch",
+        };
+
     /// <summary>What a player would go to next, best first.</summary>
     private IEnumerable<Errand> Candidates(WrestlingPC leader, StoryPoint story)
     {
@@ -324,13 +341,15 @@ internal sealed class Walker(Road road)
         foreach (var person in usable)
             yield return new Errand(Townsperson, person, Approach.Use);
 
+        // A device that a player goes to of his own accord, as every switch he sees is stepped on.
         foreach (
-            var plate in Scenes
-                .FindAll<SwitchSystem>()
-                .Where(plate => !plate.HasBeenTriggered)
-                .OrderBy(plate => near(plate.Owner))
+            var (device, way) in Scenes
+                .FindAll<IWorkable>()
+                .Where(device => device.ComeAt is not null && device.WantsWorking)
+                .Select(device => ((Component)device, device.ComeAt!.Value))
+                .OrderBy(pair => near(pair.Item1.Owner))
         )
-            yield return new Errand("the floor switch", plate.Owner, Approach.EnterWithSubmit);
+            yield return new Errand($"the {Words(way)}", device.Owner, ApproachFor(way));
 
         foreach (
             var area in Scenes

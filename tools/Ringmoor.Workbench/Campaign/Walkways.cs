@@ -22,32 +22,17 @@ internal sealed class Walkways
     private int dropsSeen;
 
     private Walkways(Vector2 origin, int width, int height) =>
-        (this.origin, this.width, this.height, herdRuns) = (origin, width, height, HerdRuns());
+        (this.origin, this.width, this.height, floorParts) = (
+            origin,
+            width,
+            height,
+            [.. Scenes.FindAll<IOnTheFloor>()]
+        );
 
-    /// <summary>The stretches of the rings that herds run round, as a player sees them trodden into the ground.</summary>
-    private readonly List<(Vector2 From, Vector2 To)> herdRuns;
+    /// <summary>The scene's devices that are more to a walk than their colliders, such as a herd and the ring it runs.</summary>
+    private readonly List<IOnTheFloor> floorParts;
 
-    /// <summary>How near to a herd's ring a cow's horns reach.</summary>
-    private const float HerdReach = 0.35f;
-
-    private static List<(Vector2, Vector2)> HerdRuns() =>
-        [
-            .. Scenes
-                .FindAll<StampedeCow>()
-                .Where(cow => cow.IsHead && cow._route.Count > 1)
-                .SelectMany(cow => cow._route.Select((point, i) => (point, cow._route[(i + 1) % cow._route.Count]))),
-        ];
-
-    private bool NearAHerd(Vector2 point) =>
-        herdRuns.Any(run => Vector2.Distance(point, Nearest(run.From, run.To, point)) < HerdReach);
-
-    private static Vector2 Nearest(Vector2 from, Vector2 to, Vector2 point)
-    {
-        var along = to - from;
-        var share =
-            along == Vector2.Zero ? 0 : Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
-        return from + along * share;
-    }
+    private bool InHarmsWay(Vector2 point) => floorParts.Any(part => part.HurtsAt(point));
 
     /// <summary>Cells that something stood in lately, such as a townsperson in a doorway.</summary>
     public HashSet<Cell> Blocked { get; } = [];
@@ -82,7 +67,7 @@ internal sealed class Walkways
     private bool Hurts(Cell cell)
     {
         if (!hurts.TryGetValue(cell, out var harm))
-            hurts[cell] = harm = Physics.OverlapBox(Centre(cell), Body, IsHarmful).Any() || NearAHerd(Centre(cell));
+            hurts[cell] = harm = Physics.OverlapBox(Centre(cell), Body, IsHarmful).Any() || InHarmsWay(Centre(cell));
         return harm;
     }
 
@@ -91,8 +76,10 @@ internal sealed class Walkways
     /// <summary>A step into something that hurts counts as this many: a player walks round it where a way round is near.</summary>
     private const float HurtingStep = 8;
 
-    private static bool IsHarmful(Collider collider) =>
-        collider.IsTrigger && collider.Owner.Find<OverworldDamagingObject>() is { enableDamage: true };
+    private static bool IsHarmful(Collider collider) => collider.IsTrigger && FootingOf(collider) == Footing.Hurts;
+
+    private static Footing FootingOf(Collider collider) =>
+        collider.Owner.Find<IOnTheFloor>()?.Footing ?? Footing.AsShaped;
 
     /// <summary>Forgets what was measured, for a scene whose doors or people have moved.</summary>
     public void Forget()
@@ -195,28 +182,21 @@ internal sealed class Walkways
         return route;
     }
 
-    private static int Drops() =>
-        Sight.FindAll<CrumblingFloorHazard>().Count(slab => slab.IsBroken)
-        + Sight.FindAll<FallPitMechanic>().Count(pit => pit._isBehaviorEnabled);
-
-    /// <summary>
-    /// A hole or a trap that a player sees and walks round: an open pit, a slab that has fallen away, or a primed mortar.
-    /// </summary>
-    private static bool IsDrop(Collider collider) =>
-        collider.Owner.Find<FallPitMechanic>() is { _isBehaviorEnabled: true }
-        || collider.Owner.Find<CrumblingFloorHazard>() is { IsBroken: true }
-        || collider.Owner.Has<MortarBlocker>()
-        || collider.Owner.Has<VezuDorTowerFallHazard>();
+    private static int Drops() => Sight.FindAll<IOnTheFloor>().Count(part => part.Footing == Footing.Drop);
 
     /// <summary>A puzzle's piece that the leader pushes along as he walks into it, such as a tower statue: no wall.</summary>
     private static bool IsPushedAside(Collider collider) =>
         collider.Owner.Tag == "PuzzleObject" && collider.Owner.FindInParents<Body>() is { Motion: BodyMotion.Dynamic };
 
-    /// <summary>Walls, furniture, people and holes; not other triggers, and not the leader or anyone walking with it.</summary>
+    /// <summary>
+    /// Walls, furniture, people and holes (an open pit, a slab that has fallen away, a primed mortar); not other
+    /// triggers, not what its device lets feet through, and not the leader or anyone walking with it.
+    /// </summary>
     private static bool IsSolid(Collider collider) =>
-        IsDrop(collider)
+        FootingOf(collider) is var footing && footing == Footing.Drop
         || (
             !collider.IsTrigger
+            && footing != Footing.Passable
             && !IsPushedAside(collider)
             && collider.Owner.FindInParents<WrestlingPC>() is null
             && collider.Owner.FindInParents<UnitOverworldMovement>() is not { isNPC: false }

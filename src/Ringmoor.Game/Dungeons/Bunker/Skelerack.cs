@@ -5,8 +5,10 @@ namespace Ringmoor.Game.Dungeons;
 /// it a frame further, a pause of over a second lets it sag back, and the tenth press breaks its bones, after which its
 /// frames run on to the end. Walking away lets an unbroken skeleton sag back to rest.
 /// </summary>
-public sealed class Skelerack : Behaviour
+public sealed class Skelerack : Behaviour, IWorkable
 {
+    public bool WantsWorking => !_boneBreak;
+
     public const int Presses = 10;
 
     /// <summary>The last frame reached by stretching alone; the rest come only once the bones have broken.</summary>

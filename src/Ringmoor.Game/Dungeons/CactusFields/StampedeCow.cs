@@ -7,8 +7,38 @@ namespace Ringmoor.Game.Dungeons;
 /// the player back to the last push-out zone crossed. Each cow's place, progress and heading are kept under its scene,
 /// its herd and its number.
 /// </summary>
-public sealed class StampedeCow : Behaviour, ISaveable
+public sealed class StampedeCow : Behaviour, ISaveable, IOnTheFloor, IWorkable
 {
+    /// <summary>A cow runs down whoever steps into its way, every time.</summary>
+    public bool WantsWorking => true;
+
+    /// <summary>How near to the ring that a herd runs round its horns reach.</summary>
+    const float HerdReach = 0.35f;
+
+    public Footing Footing => Footing.AsShaped;
+
+    /// <summary>
+    /// Whether the point lies on the ring that the herd runs round, trodden into the ground for all to see: the head
+    /// answers for its herd, whose cows keep to its route.
+    /// </summary>
+    public bool HurtsAt(Vector2 point)
+    {
+        if (!IsHead || _route.Count < 2)
+            return false;
+        for (var i = 0; i < _route.Count; i++)
+            if (Vector2.Distance(point, Nearest(_route[i], _route[(i + 1) % _route.Count], point)) < HerdReach)
+                return true;
+        return false;
+    }
+
+    static Vector2 Nearest(Vector2 from, Vector2 to, Vector2 point)
+    {
+        var along = to - from;
+        var share =
+            along == Vector2.Zero ? 0 : Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0, 1);
+        return from + along * share;
+    }
+
     /// <summary>The share of each active member's health that a cow's hit takes.</summary>
     public const float HitShare = 0.34f;
 

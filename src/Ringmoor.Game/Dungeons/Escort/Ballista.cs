@@ -5,8 +5,11 @@ namespace Ringmoor.Game.Dungeons;
 /// rests, over and over. The leader wrecks it with a punch, and it stays wrecked under a flag that a turret of the same
 /// number in the scene shares.
 /// </summary>
-public sealed class BallistaBehavior : CastleGun, ISaveable, IInteractable
+public sealed class BallistaBehavior : CastleGun, ISaveable, IInteractable, IWorkable
 {
+    /// <summary>It stands until it is wrecked.</summary>
+    public bool WantsWorking => !IsDestroyed;
+
     public enum ShootingDirection
     {
         Up,

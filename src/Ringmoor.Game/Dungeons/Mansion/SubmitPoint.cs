@@ -4,8 +4,10 @@ namespace Ringmoor.Game.Dungeons;
 /// A place in a room that the leader works with Submit: while the leader stands in its trigger a routine watches for the
 /// press, and any body leaving the area frees it for the next one.
 /// </summary>
-public abstract class SubmitPoint : Behaviour
+public abstract class SubmitPoint : Behaviour, IWorkable
 {
+    public bool WantsWorking => !isInteracted;
+
     [Transient]
     public bool isInteracted;
 

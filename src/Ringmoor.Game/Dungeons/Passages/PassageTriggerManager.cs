@@ -4,8 +4,10 @@ namespace Ringmoor.Game.Dungeons;
 /// A lever or plate that the leader uses with Submit: it changes its look, sounds, and tells the passage it opens.
 /// It remembers its use under its own object name, so that name must be unique in the whole game.
 /// </summary>
-public sealed class PassageTriggerManager : Behaviour
+public sealed class PassageTriggerManager : Behaviour, IWorkable
 {
+    public bool WantsWorking => !IsUsed;
+
     public const string Used = "true";
 
     public string isTriggered = "";

@@ -2,10 +2,12 @@ namespace Ringmoor.Game.Dungeons;
 
 /// <summary>
 /// One bag of the fitness test: the leader standing at it punches it with Submit, once per attempt. A finished test
-/// leaves the bags alone.
+/// leaves the bags alone, and a test that the story has not called yet only says so.
 /// </summary>
-public sealed class TimedPunchingBag : Behaviour
+public sealed class TimedPunchingBag : Behaviour, IWorkable
 {
+    public bool WantsWorking => !_hasBeenHit;
+
     [Transient]
     public bool _hasBeenHit;
 
@@ -36,8 +38,13 @@ public sealed class TimedPunchingBag : Behaviour
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !_hasBeenHit)
-                Hit();
+            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !_hasBeenHit && !NewMessageBox.IsOpen)
+            {
+                if (TimedPunchingBagManager.TryGetInstance(out var manager) && manager.isWaitingForStory)
+                    manager.SayNotYet();
+                else
+                    Hit();
+            }
             yield return Wait.Frame;
         }
     }

@@ -33,6 +33,14 @@ public sealed class TimedPunchingBagManager : SingletonMB<TimedPunchingBagManage
     [Transient]
     public List<TimedPunchingBag> bags = [];
 
+    /// <summary>What a bag says while the story has not called the test yet.</summary>
+    [ShownText]
+    public string[] _notYetMessage = [];
+
+    /// <summary>Set while the story has not called the test yet: the bags say so and do not count.</summary>
+    [Transient]
+    public bool isWaitingForStory;
+
     public static string SaveKey => $"PunchingBag/{SceneLoader.ActiveSceneName}Open";
 
     SceneObject? Panel => Owner.Children.Count > 0 ? Owner.Children[0] : null;
@@ -64,6 +72,18 @@ public sealed class TimedPunchingBagManager : SingletonMB<TimedPunchingBagManage
         SaveSystem.SetBool(SaveKey, true);
         manager.SetUiVisibility(false);
         manager.StartRoutine(manager.ShowDoorOpen());
+    }
+
+    /// <summary>The story is not at the test yet: a punch says so and starts nothing.</summary>
+    public void WaitForTheStory() => isWaitingForStory = true;
+
+    /// <summary>The story calls the test: from now on the bags count.</summary>
+    public void BeginTest() => isWaitingForStory = false;
+
+    public void SayNotYet()
+    {
+        if (_notYetMessage.Length > 0)
+            MessagesManager.Instance?.BuildMessageBox(_notYetMessage);
     }
 
     public void SetUiVisibility(bool isActive)

@@ -5,8 +5,20 @@ namespace Ringmoor.Game.Dungeons;
 /// its working event, or its malfunctioning one while it is broken. Some react only once enough terminals have been
 /// repaired anywhere in the game. A repair is for good, and kept in the save record.
 /// </summary>
-public sealed class RotatingPlatformTerminal : Behaviour, ISaveable
+public sealed class RotatingPlatformTerminal : Behaviour, ISaveable, IWorkable
 {
+    /// <summary>
+    /// A terminal wants a press until one made since the leader came to it has set a platform turning: that press has
+    /// been answered, and pressing again would only turn the platform on round. None is wanted while a platform turns.
+    /// </summary>
+    public bool WantsWorking => !RotatingPlatform.isRotating && !answered;
+
+    /// <summary>A press since the leader came to the terminal raised its event.</summary>
+    bool pressed;
+
+    /// <summary>A platform has turned since that press.</summary>
+    bool answered;
+
     public const string FixedAmountKey = "RotatingPlatforms/BrokenTerminals/FixedAmount";
 
     public bool _malfunctioning;
@@ -52,8 +64,14 @@ public sealed class RotatingPlatformTerminal : Behaviour, ISaveable
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Owner.Tag == "Player" && other.Owner.Find<PlayerSwitchManager>() is { } body)
+        {
+            (pressed, answered) = (false, false);
             StartRoutine(WaitForSubmit(body));
+        }
     }
+
+    // Watched every frame, the leader gone or not: a terminal's press may first walk him onto the platform it turns.
+    protected override void OnUpdate() => answered |= pressed && RotatingPlatform.isRotating;
 
     protected override void OnTriggerExit(Collider other)
     {
@@ -73,6 +91,7 @@ public sealed class RotatingPlatformTerminal : Behaviour, ISaveable
             )
             {
                 DeviceUse.Tell(this);
+                pressed = true;
                 (Works ? _onWorkingInteract : _onMalfunctioningInteract).Invoke();
             }
             yield return Wait.Frame;

@@ -7,8 +7,11 @@ namespace Ringmoor.Game.Dungeons;
 /// stays gone; the tally of the whole game's zombies raises the scene's event when the last of the set falls. Without a
 /// can the zombie only growls.
 /// </summary>
-public sealed class SodaZombiePuzzle : Behaviour, ISaveable
+public sealed class SodaZombiePuzzle : Behaviour, ISaveable, IWorkable
 {
+    /// <summary>A zombie stands, and wants a can thrown at it, until it has dissolved.</summary>
+    public bool WantsWorking => !IsKilled;
+
     /// <summary>The whole game's tally: the five zombies are the one set.</summary>
     public const string KilledKey = "SodaZombies/KilledAmount";
 

@@ -76,7 +76,13 @@ public sealed class PassageCheck : IContentCheck
                 return null;
             var solids = built
                 .FindAllInChildren<Collider>(includeInactive: true)
-                .Where(collider => collider is not TileCollider && !collider.IsTrigger && collider.Body is null)
+                .Where(collider =>
+                    collider is not TileCollider
+                    && !collider.IsTrigger
+                    && collider.Body is null
+                    // A one-way edge lets through whoever goes its way, as an escalator's riders.
+                    && collider.Owner.Find<IOnTheFloor>() is not { Footing: Footing.Passable }
+                )
                 .Select(collider => collider.Bounds)
                 .ToList();
             return new(Tiler.Lay(ground.Plan), ground.Owner.Position, solids);

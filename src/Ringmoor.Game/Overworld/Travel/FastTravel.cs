@@ -144,6 +144,7 @@ public sealed class FastTravelTrigger : Behaviour
 
     public void GoToDestination(string sceneName)
     {
+        DeviceUse.Tell(this);
         destinationSceneName = sceneName;
         if (Dice.Value < madMaxEncounterProbability)
         {

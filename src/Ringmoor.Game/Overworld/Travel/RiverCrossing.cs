@@ -4,8 +4,11 @@ namespace Ringmoor.Game.Overworld;
 /// A dock at a river landing: stepping on it shows its name, Submit asks whether to cross, and the ferry takes the party
 /// over to the door of another place that carries <see cref="loadPosition"/>.
 /// </summary>
-public sealed class RiverDock : Behaviour
+public sealed class RiverDock : Behaviour, IWorkable
 {
+    /// <summary>A dock takes the party across whenever it is walked onto.</summary>
+    public bool WantsWorking => true;
+
     public string sceneName = "";
     public int loadPosition;
 

@@ -6,8 +6,11 @@ namespace Ringmoor.Game.Overworld;
 /// The party's ship on the world maps: flown with the directions, landed in a landing zone, warped to the other map or
 /// left for its interior. Whether it flies and where it stands on each map survive scene changes.
 /// </summary>
-public sealed class SpaceshipController : InputListener, ISaveable
+public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
 {
+    /// <summary>The landed ship is boarded; one in flight is flown, not walked to.</summary>
+    public bool WantsWorking => !isFlying;
+
     public const string OtherWorldMap = "RuduzerJunction_WorldMap";
     public const string InteriorScene = "MeltdownMarauder_A";
     public const string IsFlyingKey = "WorldMap/Spaceship/IsFlying";

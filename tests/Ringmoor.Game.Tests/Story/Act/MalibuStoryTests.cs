@@ -66,7 +66,11 @@ public sealed class MalibuStoryTests : StoryPlaythrough
                 UnitDatabase.FindUnitByID(id).unitPersistentData.GetSkill(skill)?.IsUnlocked,
                 $"{id} knows {skill}"
             );
-        Assert.True(QuestsDataHandler.GetQuestByID(QuestID.WelcomeToMalibu)?.IsCompleted);
+        // The biker is caught; the quest stays open on its last objective, the way out to the depot street, where the
+        // night's story begins and finishes it.
+        var quest = QuestsDataHandler.GetQuestByID(QuestID.WelcomeToMalibu)!;
+        Assert.True(quest.IsActive);
+        Assert.Equal(quest.objectives.Count - 1, quest.currentObjectiveIndex);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 }

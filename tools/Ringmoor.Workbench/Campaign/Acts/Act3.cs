@@ -260,7 +260,7 @@ internal sealed class Act3 : ActKnowledge
                 Sight.Object(chest)?.Find<SingleChest>() is { } box
                 && !box.IsActive()
                 && Sight.Object(name)?.Find<SingleLightBulb>() is { } bulb
-                && Errand.ShutsAGate(bulb)
+                && bulb.WantsWorking
         );
 
     private static Wish ShrineStatue(string name) =>

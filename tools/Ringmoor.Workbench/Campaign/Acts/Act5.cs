@@ -52,6 +52,20 @@ internal sealed class Act5 : ActKnowledge
             ],
         };
 
+    /// <summary>
+    /// The junction's platforms, once the crew has the dead terminals back: a player crosses them from the landing to the
+    /// dome's feed, as the crew was told, before he goes back to the dome by its front door for a wager on its card.
+    /// </summary>
+    public override SideErrand[] SideErrands { get; } =
+    [
+        new(
+            "the junction's platforms, turned to cross to the dome's feed",
+            "RuduzerJunction_F",
+            () => SideRoad.On && StoryPoint.Now.PartName == "SurgeDomeCinematic Part5",
+            _ => StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part5")
+        ),
+    ];
+
     /// <summary>Lamrock at the ring, who books the part's story wager when he is talked to, again after a loss.</summary>
     static Wish Booking(string controller, string why, string part) =>
         new(

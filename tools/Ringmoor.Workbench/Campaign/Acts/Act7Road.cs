@@ -1,3 +1,4 @@
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Workbench;
@@ -6,8 +7,8 @@ namespace Ringmoor.Workbench;
 /// The seventh act's road between its beats, as far as the walker cannot read it for itself. In the cactus fields a
 /// ridge splits the fields, and only the near ring post crosses it: a player goes to the post (which refuses anyone
 /// but Vodovudud, who is then put in front), ties the red ropes that the monastery's chest gave, and is thrown over the
-/// ridge and the herd to the track down to the plains. Back from the plains, the green post on the far side throws him
-/// home over the ridge.
+/// ridge and the herd to the track down to the plains; there he walks up to the herd once, and is run down by it.
+/// Back from the plains, the green post on the far side throws him home over the ridge.
 /// </summary>
 internal sealed class Act7Road : ActKnowledge
 {
@@ -26,6 +27,8 @@ internal sealed class Act7Road : ActKnowledge
         && Sight.Object("ToThePlains") is { } plains
         && Vector2.Distance(star.Position, home.Position) < Vector2.Distance(star.Position, plains.Position);
 
+    static bool HerdUnmet => !SideRoad.Met.Used.Contains(nameof(StampedeCow));
+
     static bool OnTheNearSide => WrestlingPC.Instance is { } leader && leader.Position.X < RidgeX;
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
@@ -38,6 +41,21 @@ internal sealed class Act7Road : ActKnowledge
                     "the ring post on the near side, to be thrown over the ridge",
                     Approach.EnterWithSubmit,
                     story => OnTheNearSide && story.PartName == OverTheRidge,
+                    Again: true
+                ),
+                // Over the ridge, a player who has not met the herd yet crosses the way in from the plains, where a
+                // cow's hit throws the party back to, and walks up to the lead cow of the herd, which runs him down once.
+                new(
+                    "PushOutFromThePlains",
+                    "the way in from the plains, where a cow's hit throws the party back to",
+                    Approach.Visit,
+                    _ => !OnTheNearSide && HerdUnmet && !StarPointsHome
+                ),
+                new(
+                    "Herd/Cow0",
+                    "the herd's lead cow, to see what the longhorns do",
+                    Approach.Enter,
+                    _ => !OnTheNearSide && HerdUnmet && !StarPointsHome,
                     Again: true
                 ),
                 // Back from the plains, the green post on the far side throws him home over the ridge.

@@ -65,19 +65,6 @@ internal sealed class MallNight : ActKnowledge
             ],
         };
 
-    /// <summary>
-    /// The night's foes stand after the Malibu day road, whose places are not all written yet: until they are, the road
-    /// from launch stops short of the mall, and the night is played from its own part's save.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["VarIviMalibuHeightsAI"] =
-                "Rad Cod's bout in the mall's block room, after the Malibu day road: sweep enemies, and campaign --from \"Episode22 Part2\"",
-            ["QuelvinDrasskAI"] =
-                "the mall arcade's back-room match, open from Rad Cod's return: sweep side-fights, and campaign --from \"Episode22 Part2\"",
-        };
-
     public override SideErrand[] SideErrands { get; } =
     [new("the tower race's cabinet in the mall arcade", "MallArcade_B", () => RaceCabinetWaits, _ => RaceKept)];
 
