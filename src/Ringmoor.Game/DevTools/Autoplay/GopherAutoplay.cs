@@ -2,9 +2,9 @@ namespace Ringmoor.Game.DevTools;
 
 /// <summary>
 /// Plays the graveyard's gopher game with the stick and Submit: walks to the tomb whose gopher is up and presses there.
-/// A tomb takes one press for each time the leader steps on it, so after a press the bot steps off, until the tomb
-/// no longer feels him, and back on. Told to
-/// aim amiss, it presses at another tomb instead, as a player who keeps guessing wrong, and loses.
+/// A tomb takes one press for each time the leader steps on it, so after a press the bot steps off, until the tomb no
+/// longer feels him, and back on. Told to aim amiss, it presses at another tomb instead, as a player who keeps guessing
+/// wrong, and loses.
 /// </summary>
 public sealed class GopherAutoplay : MinigameAutoplay
 {
