@@ -79,4 +79,22 @@ public sealed class PartyPageTests : IDisposable
         game.Run(0.2f);
         Assert.Equal("The Vuduzur", screen.unitName!.Text);
     }
+
+    [Fact]
+    public void The_info_box_says_how_the_page_works_until_someone_is_picked()
+    {
+        var hint = screen.unitHint!;
+        Assert.True(hint.IsActive);
+        Assert.False(screen.unitSprite!.Owner.IsActive);
+
+        screen.ShowUnitInfo(UnitDatabase.playableUnits[PlayerUnitID.Zirovi]);
+        game.Run(0.2f);
+        Assert.False(hint.IsActive);
+        Assert.True(screen.unitSprite.Owner.IsActive);
+        Assert.NotNull(screen.unitSprite.Sprite);
+
+        screen.HideUnitInfo();
+        Assert.True(hint.IsActive);
+        Assert.False(screen.unitSprite.Owner.IsActive);
+    }
 }

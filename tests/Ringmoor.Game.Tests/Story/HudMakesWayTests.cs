@@ -22,19 +22,34 @@ public sealed class HudMakesWayTests : OverworldTest
 
     /// <summary>
     /// In a map's top right corner, where the camera stops, the hero's feet can be past the tracker's right edge while
-    /// half of him is beneath it.
+    /// half of him is beneath it. The tracker is opened to be read, so a building kept in view beneath it leaves it whole;
+    /// the star that marks where the story goes on is made way for.
     /// </summary>
     [Theory]
-    [InlineData(20, 0.25f)]
-    [InlineData(90, 1f)]
-    public void The_tracker_fades_while_half_a_figure_stands_beneath_its_edge(float pastTheEdge, float alpha)
+    [InlineData(20, "hero", 0.25f)]
+    [InlineData(90, "hero", 1f)]
+    [InlineData(20, "KeptInView: {}", 1f)]
+    [InlineData(20, "inherits: Overworld/ObjectiveIcon", 0.25f)]
+    public void The_tracker_fades_while_half_the_hero_stands_beneath_its_edge(
+        float pastTheEdge,
+        string who,
+        float alpha
+    )
     {
+        var hero = who == "hero";
         Enter();
         Named("Tracker").Get<MakeWayForTheLeader>().fadeSeconds = 0;
         var tracker = Named("Tracker").Get<Box>().ScreenArea;
-        var feet = Camera.Main!.ScreenToWorld(new(tracker.Right + pastTheEdge, tracker.Bottom + 20));
-        Spawn("KeptInView: {}", feet);
-        game.Run(1.5f);
+        Vector2 Feet() => Camera.Main!.ScreenToWorld(new(tracker.Right + pastTheEdge, tracker.Bottom + 20));
+        if (!hero)
+            Spawn(who, Feet());
+        // The camera follows the hero a little way, and comes to rest where the map stops it.
+        for (var settle = 0; hero && settle < 4; settle++)
+        {
+            Leader.Position = Feet();
+            game.Run(1);
+        }
+        game.Run(0.5f);
         Assert.Equal(alpha, AlphaOf("Tracker"), 0.01f);
     }
 

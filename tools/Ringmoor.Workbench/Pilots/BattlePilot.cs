@@ -29,6 +29,9 @@ internal sealed record BattlePlan(
     /// </summary>
     public bool Throws { get; init; }
 
+    /// <summary>The manager at ringside, if any, one point of experience short of the next level.</summary>
+    public ManagerID? Manager { get; init; }
+
     /// <summary>In a boss rush, the foes of each wave after the first.</summary>
     public IReadOnlyList<IReadOnlyList<string>> Waves { get; init; } = [];
 
@@ -310,6 +313,18 @@ internal sealed class BattlePilot
             while (level.currentLevel < plan.Level && !level.Maxed)
                 level.LevelUp();
             member.Record.Refill();
+        }
+        if (plan.Manager is { } managerId)
+        {
+            var manager =
+                UnitDatabase.FindManagerByID(managerId)
+                ?? throw new UsageException($"There is no manager \"{managerId}\".");
+            var level = manager.UnitData.level;
+            while (level.currentLevel < plan.Level && !level.Maxed)
+                level.LevelUp();
+            // So that the fight's experience takes the manager up a level.
+            level.currentExperience = UnitLevel.ToNextLevel(level.currentLevel) - 1;
+            record.FriendlyUnits.manager = manager;
         }
         record.EnemyUnits = new EnemyPartyInfo { activeEnemies = [.. plan.Enemies.Select(Foe)] };
         record.combatVariantToLoad = plan.Variant;

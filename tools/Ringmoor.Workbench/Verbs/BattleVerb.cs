@@ -13,10 +13,11 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
+            --party A,B --enemies X,Y [--level N] [--manager M] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level
+              --manager M     a manager at ringside (DorureThePrincipal...), a point short of the next level
               --variant V     a combat variant (TagTeam, Cage...)
               --skill S       the party's first action is this gimmick (its identifier)
               --cinematic C   the story fight that stages it (BasicTutorial2...)
@@ -48,6 +49,9 @@ internal sealed class BattleVerb : IVerb
                 ? Enum.Parse<CombatCinematicID>(cinematic, ignoreCase: true)
                 : CombatCinematicID.NULL,
             Throws = arguments.Flag("throw"),
+            Manager = arguments.Option("manager") is { } manager
+                ? Enum.Parse<ManagerID>(manager, ignoreCase: true)
+                : null,
         };
         if (plan.Throws)
             plan = plan with { MissChance = 1, UsesItems = false };

@@ -24,16 +24,11 @@ public abstract partial class TurnScript
     }
 
     /// <summary>
-    /// The walk up to the target, stopping so far short of it: the fighter crosses in front of it after the first wait, and
-    /// the second wait lets the walk finish.
+    /// The walk (or run) up to the target, stopping so far short of it: the fighter crosses in front of it after the first
+    /// wait, and the second wait lets the walk finish.
     /// </summary>
-    protected IEnumerable<Wait> WalkUp(float gap, float over, float crossAt, float settle)
-    {
-        Me.Walk(Foe.At(-gap, 0), over);
-        yield return crossAt;
-        Me.InFrontOf(Foe);
-        yield return settle;
-    }
+    protected IEnumerable<Wait> WalkUp(float gap, float over, float crossAt, float settle, string gait = "Walk") =>
+        Me.WalkUpTo(Foe, Foe.At(-gap, 0), over, crossAt, settle, gait);
 
     /// <summary>
     /// The slide up to the target, stopping so far short of it: the fighter passes behind it after the first wait, and the
@@ -70,24 +65,28 @@ public abstract partial class TurnScript
 
     /// <summary>
     /// The blow of a plain strike: the attack clip, the hit once it lands (one the target may dodge, or a gimmick's that it
-    /// may not), and the spark and shake on the target.
+    /// may not), and, a moment later or at once, the spark and shake on the target.
     /// </summary>
     protected IEnumerable<Wait> LandBlow(
         float landsAfter,
         bool dodgeable,
         CameraShakeIntensity shake = CameraShakeIntensity.moderate,
         string clip = "Attack",
-        float shakeFor = 0.2f
+        float shakeFor = 0.2f,
+        DamageType type = DamageType.None,
+        float sparkAfter = 0.05f,
+        float sparkFor = 7
     )
     {
         Me.Play(clip);
         yield return landsAfter;
         if (dodgeable)
-            Foe.DodgeableHit(Me.RollDamage(), by: Me);
+            Foe.DodgeableHit(Me.RollDamage(), by: Me, type);
         else
-            Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(shake, shakeFor);
+            Foe.GimmickHit(Me.RollDamage(), by: Me, type);
+        if (sparkAfter > 0)
+            yield return sparkAfter;
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: sparkFor).Shake(shake, shakeFor);
     }
 
     /// <summary>A knockback: the target is thrown back by the blow, its damage raised by the boost.</summary>
@@ -95,10 +94,10 @@ public abstract partial class TurnScript
         Wait.For(ActivePlayerButtons.Instance.TriggerKnockBackDamage(Foe, Me, damageBoost));
 
     /// <summary>The end of a blow: the knockback, a beat, then the striker turns and walks home as the camera comes back.</summary>
-    protected IEnumerable<Wait> KnockbackAndWalkHome()
+    protected IEnumerable<Wait> KnockbackAndWalkHome(float beat = 0.5f)
     {
         yield return Knockback();
-        yield return 0.5f;
+        yield return beat;
         Me.Turn();
         Stage.ResetCamera();
         yield return Me.WalkHome();

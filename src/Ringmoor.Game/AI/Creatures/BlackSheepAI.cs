@@ -102,10 +102,15 @@ public sealed class BlackSheepAI : CageClimberScript
         Me.InFrontOf(Foe);
         yield return Me.Walk(Foe.At(-0.3f, 0), over: 0.65f);
 
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Slash);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(
+            LandBlow(
+                landsAfter: 0.5f,
+                dodgeable: false,
+                CameraShakeIntensity.mild,
+                type: DamageType.Slash,
+                sparkAfter: 0
+            )
+        );
         yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
         yield return 0.5f;

@@ -55,12 +55,9 @@ public sealed class BrindlehornAI : TurnScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         var menu = ActivePlayerButtons.Instance;
         yield return Wait.For(WalkUp(gap: -0.45f));
-        Me.Play("Attack");
-        yield return 0.6f;
-
-        Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Fire);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.6f, dodgeable: false, CameraShakeIntensity.mild, type: DamageType.Fire)
+        );
         yield return Wait.For(menu.TriggerKnockBackDamage(Foe, Me, 1));
         yield return 0.5f;
         Stage.ResetCamera();

@@ -35,10 +35,9 @@ public abstract class PunkRockAI : TurnScript
         Unit.SortingOrderRemember();
         Me.Play("Walk");
         Cry();
-        Me.Slide(Foe.At(-0.4f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(
+            Me.WalkUpTo(Foe, Foe.At(-0.4f, 0), over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait: null)
+        );
         yield return Wait.For(WindUp());
         yield return Wait.For(Hit());
         Me.Turn();

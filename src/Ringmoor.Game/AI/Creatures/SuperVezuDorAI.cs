@@ -97,10 +97,7 @@ public sealed class SuperVezuDorAI : TurnScript
         Unit.SortingOrderRemember();
         Me.Play("Walk");
         yield return 0.4f;
-        Me.Slide(Foe.At(-0.55f, 0), over: 1.5f);
-        yield return 1f;
-        Me.InFrontOf(Foe);
-        yield return 0.5f;
+        yield return Wait.For(Me.WalkUpTo(Foe, Foe.At(-0.55f, 0), over: 1.5f, crossAt: 1f, settle: 0.5f, gait: null));
 
         Me.Play("Attack");
         yield return 1.35f;

@@ -271,10 +271,7 @@ public sealed class VezuDorAI : CageClimberScript
         ShadowUtils.ShadowScaleAndVisibility(targetShadow, targetShadowScale.X, targetShadowScale.Y, 0.6f, 0.001f);
         var own = Unit.InitialShadowScale;
         ShadowUtils.ShadowScaleAndVisibility(Unit.UnitShadow, own.X, own.Y, 0.6f, 0.001f);
-        Stage.Undim();
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         Unit.SortingOrderRestore();
         yield return 0.2f;
     }

@@ -42,10 +42,7 @@ public sealed class SharkAIController : TurnScript
         if (!OpenStrikeOnAnyone())
             yield break;
         yield return Wait.For(WalkUp(gap: 0.4f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
-        Me.Play("Attack");
-        yield return 0.4f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false, CameraShakeIntensity.mild, sparkAfter: 0));
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.4f;
     }

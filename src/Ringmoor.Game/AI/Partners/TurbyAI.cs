@@ -62,11 +62,7 @@ public sealed class TurbyAI : TurnScript
         yield return 0.5f;
 
         Unit.SortingOrderSetAbove(Foe.Unit.SR);
-        Me.Play("Attack");
-        yield return 0.7f;
-
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.7f, dodgeable: true, CameraShakeIntensity.mild, sparkAfter: 0));
         yield return Knockback();
         yield return 0.5f;
 

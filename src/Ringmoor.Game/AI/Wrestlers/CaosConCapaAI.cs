@@ -68,11 +68,7 @@ public sealed class CaosConCapaAI : WrestlerScript
             Foe.GimmickHit(Me.RollDamage() / 3, by: Me);
             yield return blow == 2 ? 0.25f : 0.3f;
         }
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 

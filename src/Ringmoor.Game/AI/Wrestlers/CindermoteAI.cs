@@ -103,10 +103,9 @@ public sealed class CindermoteAI : WrestlerScript
         yield return 0.3f;
         Me.InFrontOf(Foe);
         yield return 0.35f;
-        Me.Play("Attack");
-        yield return 0.75f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.75f, dodgeable: true, CameraShakeIntensity.mild, sparkAfter: 0, sparkFor: 5)
+        );
         yield return Knockback();
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.3f;

@@ -26,12 +26,7 @@ public sealed class CosmicatAI : CantTameThisScript
         Cry();
         yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false, CameraShakeIntensity.mild));
-        yield return Knockback();
-        yield return 0.5f;
-
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 
     protected override float ToppleOver => 0.68f;

@@ -60,11 +60,7 @@ public sealed class QuenzaloManEnemyAI : TurnScript
     private IEnumerable<Wait> BasicAttack()
     {
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.35f, 0), over: 0.65f, gait: "Run");
-        yield return 0.3f;
-
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.35f, over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait: "Run"));
 
         Me.Play("Attack");
         yield return 0.6f;
@@ -73,12 +69,7 @@ public sealed class QuenzaloManEnemyAI : TurnScript
         Foe.GimmickHit(Me.RollDamage(), by: Me);
         yield return 0.05f;
 
-        yield return Knockback();
-        yield return 0.3f;
-
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 0.3f));
         Unit.SortingOrderRestore();
     }
 

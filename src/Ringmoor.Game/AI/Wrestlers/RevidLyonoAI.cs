@@ -36,13 +36,7 @@ public sealed class RevidLyonoAI : CantTameThisScript
 
     protected override float ToppleOver => 0.35f;
 
-    protected override IEnumerable<Wait> CloseIn()
-    {
-        Me.Walk(Foe.At(-0.15f, 0), over: 0.65f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
-    }
+    protected override IEnumerable<Wait> CloseIn() => WalkUp(gap: 0.15f, over: 0.65f, crossAt: 0.35f, settle: 0.3f);
 
     protected override IEnumerable<Wait> Settle()
     {

@@ -74,20 +74,12 @@ public sealed class SplitHagenAI : WrestlerScript
 
     IEnumerable<Wait> BasicAttack()
     {
-        Me.Walk(Foe.At(-0.4f, 0), over: 0.7f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
-        Me.Play("Attack");
-        yield return 0.9f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
+        yield return Wait.For(WalkUp(gap: 0.4f, over: 0.7f, crossAt: 0.35f, settle: 0.35f));
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.9f, dodgeable: true, CameraShakeIntensity.moderate, sparkAfter: 0)
+        );
         yield return 0.05f;
-        yield return Knockback();
-        yield return 0.55f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 0.55f));
     }
 
     /// <summary>Up to the ropes, a bounce and a leap, and both fists down on the worn-out victim.</summary>
@@ -154,16 +146,10 @@ public sealed class SplitHagenAI : WrestlerScript
     IEnumerable<Wait> IcecreamHeadache()
     {
         Open();
-        Me.Walk(Foe.At(-0.4f, 0), over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
+        yield return Wait.For(WalkUp(gap: 0.4f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
         Me.Play("DDT");
         yield return 3f;
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
     }
 
     /// <summary>Into the ropes with a shove, and a knee on the way back that a press in time ducks.</summary>

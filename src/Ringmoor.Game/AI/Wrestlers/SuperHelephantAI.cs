@@ -93,11 +93,7 @@ public sealed class SuperHelephantAI : WrestlerScript
             .Effect("SkillsVFX/SupHelephantAttackVFX", at: Foe)
             .Effect(Poof, at: Foe)
             .Shake(CameraShakeIntensity.moderate, 0.4f);
-        yield return Knockback();
-        yield return 0.65f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 0.65f));
         yield return 0.5f;
     }
 

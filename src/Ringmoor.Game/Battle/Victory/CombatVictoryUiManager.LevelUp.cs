@@ -33,6 +33,18 @@ public sealed partial class CombatVictoryUiManager
         PassiveIcon = 3,
         ManagerIcon = 4;
 
+    /// <summary>The page that lists what grew, which a manager's level-up leaves out: the stat container's frame.</summary>
+    private CanvasGroup? StatsPage => _statContainer?.Parent?.Find<CanvasGroup>();
+
+    /// <summary>
+    /// How tall the panel stands for a manager, who has no stats to list: the card, the name and the levels, with no
+    /// empty page under them. The page of what the level taught needs the panel's full height again.
+    /// </summary>
+    public float _managerLevelUpHeight;
+
+    /// <summary>The panel's height as authored.</summary>
+    private float? _levelUpHeight;
+
     /// <summary>More gimmicks than the page shows at once.</summary>
     public bool CanScrollGimmicks => _gimmickContainer?.Children.Count > 6;
 
@@ -79,12 +91,12 @@ public sealed partial class CombatVictoryUiManager
                 manager.UnitData.managerName,
                 before,
                 after,
-                manager.passiveIcon,
+                manager.unitPersistentData.chatSprite,
                 new(manager.gimmickAnimOffset, manager.gimmickMagnification, manager.Id.ToString()),
-                initialDisplay
+                initialDisplay,
+                hasStats: false
             )
         );
-        // A manager has no stats to show, only what the new level taught.
         yield return Wait.For(WaitForSubmitAndProceed());
 
         var ranks = manager
@@ -104,7 +116,17 @@ public sealed partial class CombatVictoryUiManager
                 skill.levelRequirement > before && skill.levelRequirement <= after
             )
             .Select(skill => (skill.SkillInfo.skillName, ManagerIcon));
-        yield return Wait.For(ShowLearnt([.. ranks, .. gimmicks]));
+        List<(string, int)> learnt = [.. ranks, .. gimmicks];
+        FitPanel(full: learnt.Count > 0);
+        yield return Wait.For(ShowLearnt(learnt));
+    }
+
+    private void FitPanel(bool full)
+    {
+        if (_levelUpPanel?.Find<Box>() is not { } panel)
+            return;
+        _levelUpHeight ??= panel.Height;
+        panel.Height = full || _managerLevelUpHeight <= 0 ? _levelUpHeight.Value : _managerLevelUpHeight;
     }
 
     /// <summary>Empties both pages, names who went up and from which level to which, and brings the card in.</summary>
@@ -114,7 +136,8 @@ public sealed partial class CombatVictoryUiManager
         int after,
         Sprite? portrait,
         CardPose pose,
-        bool initialDisplay
+        bool initialDisplay,
+        bool hasStats = true
     )
     {
         foreach (var container in (SceneObject?[])[_statContainer, _gimmickContainer])
@@ -126,6 +149,9 @@ public sealed partial class CombatVictoryUiManager
         _levelUpLvPrevText?.Text = $"{lv}. {before}";
         _levelUpLvNextText?.Text = $"{lv}. {after}";
         _levelUpPortrait?.Sprite = portrait;
+        // A manager has no stats, only what the new level taught: no empty page of them.
+        StatsPage?.Alpha = hasStats ? 1 : 0;
+        FitPanel(full: hasStats);
         if (_levelUpAnimator is { } pages)
         {
             foreach (var flag in (string[])["StatsToGimmicks", "StatsOnly", "Outro"])

@@ -37,6 +37,9 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
     public Image? unitAPgauge;
     public SceneObject? unitHpContainer;
     public SceneObject? unitApContainer;
+
+    /// <summary>What the info box says while no one is picked, in place of a blank box.</summary>
+    public SceneObject? unitHint;
     public EventList onEnable = new();
     public EventList onExit = new();
 
@@ -310,6 +313,7 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
         unitSprite?.Owner.SetActive(false);
         unitName?.Owner.SetActive(false);
         unitLevel?.Owner.SetActive(false);
+        unitHint?.SetActive(true);
     }
 
     void ShowInfo(Sprite? face, string name, int level)
@@ -317,6 +321,7 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
         unitSprite?.Owner.SetActive(true);
         unitName?.Owner.SetActive(true);
         unitLevel?.Owner.SetActive(true);
+        unitHint?.SetActive(false);
         unitSprite?.Sprite = face;
         unitName?.Text = LocalizationManager.Get(name);
         unitLevel?.Text = $"{LocalizationManager.Get("Lv")}. {level}";

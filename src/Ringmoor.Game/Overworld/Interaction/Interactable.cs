@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Overworld;
 /// A usable object: facing it and pressing Submit says its lines, runs a conversation, asks a question, gives a
 /// reward, takes a quest step or only raises its events.
 /// </summary>
-public sealed class Interactable : Behaviour
+public sealed class Interactable : Behaviour, ISelfChecking
 {
     public enum InteractionChannel
     {
@@ -83,6 +83,16 @@ public sealed class Interactable : Behaviour
     public void EnableInteraction() => canInteract = true;
 
     public bool GetIsInteracting() => isInteracting;
+
+    /// <summary>
+    /// The leader finds what it can use by touch, so lines offered with the speech icon on an object without a
+    /// collider of its own are never heard. Lines that only another object's event says hide the icon.
+    /// </summary>
+    public IEnumerable<string> Problems()
+    {
+        if (IsLegacy && interactableMessage.Length > 0 && _showDialogueIcon && !Owner.Has<Collider>())
+            yield return "it has lines to say but no collider, so the leader can never reach it to hear them";
+    }
 
     public bool IsLegacy => interactionChannel == InteractionChannel.Legacy;
     public bool IsConversation => interactionChannel == InteractionChannel.Conversation;

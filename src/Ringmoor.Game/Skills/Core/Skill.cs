@@ -49,6 +49,19 @@ public abstract class Skill
     /// <summary>Casts whoever else performs the move, as they stand when it is cast.</summary>
     protected virtual void CastTheRest() { }
 
+    /// <summary>
+    /// The usual close of a move: the user turns and goes home as the camera comes back, the ring lights up again, and a
+    /// beat follows.
+    /// </summary>
+    protected IEnumerable<Wait> TurnHome()
+    {
+        User.Turn();
+        Stage.ResetCamera();
+        yield return User.ReturnHome();
+        yield return Stage.Undim();
+        yield return 0.4f;
+    }
+
     /// <summary>Every living fighter of a side, as performers of this move.</summary>
     protected IReadOnlyList<Actor> Everyone(IEnumerable<BaseBattleUnitHolder> side) => [.. side.Select(Stage.Cast)];
 }

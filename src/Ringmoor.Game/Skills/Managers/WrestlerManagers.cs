@@ -146,16 +146,7 @@ public sealed class DropKickArmageddon : ManagerSkill
         Target.Play(Animator.Idle);
         yield return 0.263f;
 
-        var target = Target.Unit;
-        if (target.CurrentHealth > 0)
-            Target.Play(Animator.Idle);
-        else if (target.HasStatus(StatusAilmentType.Fallen))
-            Target.Play("WaitingForPin");
-        else if (target.IsDead)
-        {
-            Target.Play("Death");
-            target.SetHalfAlphaValueOnDeath();
-        }
+        Target.LieOrStand();
         dunvrel.Turn().Walk(new(0.4f, -0.8f), over: 1.5f);
         Stage.ResetCamera();
         yield return 1.5f;

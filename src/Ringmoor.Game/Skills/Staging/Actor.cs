@@ -134,6 +134,28 @@ public sealed partial class Actor
         return Walk(target.At(side * gap, 0), over, gait);
     }
 
+    /// <summary>
+    /// Walks to a point by another performer and crosses in front of it on the way: it is drawn over the other after the
+    /// first wait, and the second wait lets the walk finish. With no gait it slides there in whatever pose it holds.
+    /// </summary>
+    public IEnumerable<Wait> WalkUpTo(
+        Actor other,
+        Vector2 to,
+        float over,
+        float crossAt,
+        float settle,
+        string? gait = "Walk"
+    )
+    {
+        if (gait is null)
+            Slide(to, over);
+        else
+            Walk(to, over, gait);
+        yield return crossAt;
+        InFrontOf(other);
+        yield return settle;
+    }
+
     /// <summary>Moves to a point over the given time, playing a gait on the way.</summary>
     public Wait Walk(Vector2 to, float over, string gait = "Walk")
     {
@@ -168,6 +190,24 @@ public sealed partial class Actor
             t => Owner.Position = Vectors.Lerp(from, to, t) + new Vector2(0, 4 * height * t * (1 - t)),
             Owner
         );
+    }
+
+    /// <summary>
+    /// Puts a foe at the end of a move in the pose its health calls for: standing, waiting for the pin, or out of the
+    /// fight and half faded. Says whether it stands.
+    /// </summary>
+    public bool LieOrStand()
+    {
+        if (Unit.CurrentHealth > 0)
+            Play(Animator.Idle);
+        else if (Unit.HasStatus(StatusAilmentType.Fallen))
+            Play("WaitingForPin");
+        else if (Unit.IsDead)
+        {
+            Play("Death");
+            Unit.SetHalfAlphaValueOnDeath();
+        }
+        return Unit.CurrentHealth > 0;
     }
 
     /// <summary>Where the unit now stands is where the move means it to stay.</summary>

@@ -40,11 +40,7 @@ public sealed class BoxwoodHighrise : TeamSkill
         yield return main.Leap(Zodur.Unit.SpriteEdge(Direction.Up), height: 0.2f, speed: 2);
         yield return 0.32f;
 
-        Stag.Walk(main.At(0.6f, -0.25f), over: 0.5f);
-        yield return 0.25f;
-
-        Stag.InFrontOf(main);
-        yield return 0.25f;
+        yield return Wait.For(Stag.WalkUpTo(main, main.At(0.6f, -0.25f), over: 0.5f, crossAt: 0.25f, settle: 0.25f));
 
         Stag.Unit.Anim.Play("LightsOut", from: 0.35f);
         Brick.Play("LightsOut").Slide(Stag.At(0.4f, 0), over: 0.9f);

@@ -25,10 +25,7 @@ public sealed class CatchOfTheDay : TeamSkill
         Target.Play("Struggling").Glow(EffectsSetting.Instance.glowMat);
         Stage.Effect("SkillsVFX/YellowThunderImpact", Target);
         RadCod.Play("ChargeUp").Glow(EffectsSetting.Instance.dangerousMindsMat);
-        Diriru.Walk(Target.At(0.25f, 0), over: 0.6f);
-        yield return 0.3f;
-        Diriru.InFrontOf(Target);
-        yield return 0.3f;
+        yield return Wait.For(Diriru.WalkUpTo(Target, Target.At(0.25f, 0), over: 0.6f, crossAt: 0.3f, settle: 0.3f));
         Diriru.Play("SpeedCrushSuplex");
         yield return 0.3f;
         Target.Play("Hurt");

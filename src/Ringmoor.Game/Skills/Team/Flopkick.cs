@@ -97,7 +97,7 @@ public sealed class Flopkick : TeamSkill
         yield return 0.25f;
 
         Brick.SetOffHome();
-        VodovududMoves.LieOrStand(Target);
+        Target.LieOrStand();
         yield return Vodovudud.Turn().ReturnHome();
         yield return 0.5f;
     }

@@ -14,10 +14,9 @@ public sealed class FromFinToShin : TeamSkill
         RadCod.Play("Walk");
         Stage.Dim();
         Stage.Zoom(1.35f, over: 0.5f);
-        RadCod.Slide(Target.At(0.5f, 0), over: 0.5f);
-        yield return 0.25f;
-        RadCod.InFrontOf(Target);
-        yield return 0.25f;
+        yield return Wait.For(
+            RadCod.WalkUpTo(Target, Target.At(0.5f, 0), over: 0.5f, crossAt: 0.25f, settle: 0.25f, gait: null)
+        );
 
         var mashed = 0f;
         RadCod.Play("ChargeUp");

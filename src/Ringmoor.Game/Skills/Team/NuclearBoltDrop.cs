@@ -16,11 +16,7 @@ public sealed class NuclearBoltDrop : TeamSkill
         var foe = Stage.Cast(AnimationRoutineSystem.currentSingleTarget);
         var damage = SkillDamage(RadCod.RollDamage(), Brick.RollDamage());
         var radFrom = RadCod.Position;
-        RadCod.Walk(Brick.At(-0.5f, 0), over: 0.5f);
-        yield return 0.25f;
-
-        RadCod.InFrontOf(Brick);
-        yield return 0.25f;
+        yield return Wait.For(RadCod.WalkUpTo(Brick, Brick.At(-0.5f, 0), over: 0.5f, crossAt: 0.25f, settle: 0.25f));
 
         RadCod.Turn().Play(Animator.Idle);
         yield return 0.2f;

@@ -101,11 +101,9 @@ public sealed class Pulverizer : TeamSkill
         main.DetachShadow(alpha: 0.6f, over: 0);
         Stag.Play("Walk");
         Stage.Smoke(Stag);
-        Stag.Slide(main.At(0.5f, 0), over: 0.675f);
-        yield return 0.375f;
-
-        Stag.InFrontOf(main);
-        yield return 0.3f;
+        yield return Wait.For(
+            Stag.WalkUpTo(main, main.At(0.5f, 0), over: 0.675f, crossAt: 0.375f, settle: 0.3f, gait: null)
+        );
 
         Stag.Play("SlashAndSmash");
         StagHit();

@@ -20,15 +20,7 @@ public sealed class SushiStrikesBack : TeamSkill
         var damage = SkillDamage(Vodovudud.RollDamage(), Diriru.RollDamage());
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: foe);
         Diriru.Unit.SortingOrderRemember();
-        Diriru.Walk(foe.At(0.65f, 0), over: 0.5f);
-        yield return 0.25f;
-
-        Diriru.InFrontOf(foe);
-        Stage.Effect("SkillsVFX/DiriruSmokeScreenSmallerVFX", foe.At(2, 0), seconds: 5);
-        yield return 0.25f;
-
-        Stage.Sound(Sfx.driveBy3);
-        Diriru.Play("MotorcycleUppercut");
+        yield return Wait.For(DiriruMove.RideUp(Stage, Diriru, foe));
         Vodovudud.Unit.SortingOrderRemember();
         Vodovudud.Play("Run");
         Vodovudud.Slide(new Vector2(-0.95f, -0.1f), over: 0.5f);

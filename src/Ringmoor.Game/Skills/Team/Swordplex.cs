@@ -71,11 +71,9 @@ public sealed class Swordplex : TeamSkill
         }
         Diriru.Play("Run");
         Stage.Smoke(Diriru);
-        Diriru.Slide(target.At(0.1f, 0), over: 0.5f);
-        yield return 0.25f;
-
-        Diriru.InFrontOf(target);
-        yield return 0.25f;
+        yield return Wait.For(
+            Diriru.WalkUpTo(target, target.At(0.1f, 0), over: 0.5f, crossAt: 0.25f, settle: 0.25f, gait: null)
+        );
 
         Diriru.Play("SpeedCrushSuplex");
         Stage

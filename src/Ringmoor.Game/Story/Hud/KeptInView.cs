@@ -8,4 +8,7 @@ public sealed class KeptInView : Behaviour
 {
     /// <summary>From its foot to its top, in world units.</summary>
     public float height = 0.45f;
+
+    /// <summary>Marks where the story goes on: even a piece opened to be read makes way for it.</summary>
+    public bool pointsTheWay;
 }

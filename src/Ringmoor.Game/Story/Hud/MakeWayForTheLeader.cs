@@ -27,6 +27,13 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>Also makes way for the people of the place, whom a caption in the middle of the screen would hide.</summary>
     public bool forEveryFigure;
 
+    /// <summary>
+    /// Makes way for every thing of the place marked <see cref="KeptInView"/>; off for a piece that the player opens to
+    /// read, which would otherwise stay faint over every building beneath it, and makes way then only for the mark of
+    /// where the story goes on.
+    /// </summary>
+    public bool forSights = true;
+
     CanvasGroup? group;
     float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
@@ -72,7 +79,12 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (Clock.RealTime >= nextRollCall)
             CallTheRoll();
         foreach (var sight in sights)
-            if (sight.Exists() && sight.Owner.IsActive && Beneath(sight.Owner.Position, sight.height))
+            if (
+                (forSights || sight.pointsTheWay)
+                && sight.Exists()
+                && sight.Owner.IsActive
+                && Beneath(sight.Owner.Position, sight.height)
+            )
                 return true;
         foreach (var figure in figures)
             if (figure.Exists() && figure.Owner.IsActive && Beneath(figure.Owner.Position))

@@ -49,10 +49,7 @@ public sealed class PrestonAI : TurnScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.4f, 0), over: 0.6f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
+        yield return Wait.For(WalkUp(gap: 0.4f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
         yield return Wait.For(LandBlow(landsAfter: 0.7f, dodgeable: false, CameraShakeIntensity.mild, clip: "Punch"));
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.4f;

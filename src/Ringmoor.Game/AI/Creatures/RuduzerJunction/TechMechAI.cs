@@ -216,10 +216,7 @@ public sealed class TechMechAI : TurnScript
         Stage.Sound(Sfx.electricZap2).Effect("SkillsVFX/BlueElectricVFX", Me.At(0, 0.4f));
         yield return 0.5f;
 
-        Me.Walk(Foe.At(-0.5f, 0), over: 0.75f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.4f;
+        yield return Wait.For(WalkUp(gap: 0.5f, over: 0.75f, crossAt: 0.35f, settle: 0.4f));
 
         Stage.Sound(Sfx.sawRise);
         yield return Me.Perform("ActionSword");

@@ -137,10 +137,9 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Me.Play("Walk");
         Cry();
-        Me.Slide(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(
+            Me.WalkUpTo(Foe, Foe.At(-0.45f, 0), over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait: null)
+        );
         yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: true));
         yield return Knockback();
         yield return 0.75f;

@@ -123,10 +123,9 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
     IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Play("Walk").Slide(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(
+            Me.WalkUpTo(Foe, Foe.At(-0.45f, 0), over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait: "Walk")
+        );
         yield return Wait.For(LandBlow(landsAfter: 0.4f, dodgeable: false));
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
@@ -152,6 +151,16 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         Stage.Strike(burst, after: 1);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: at, seconds: 3);
         return burst;
+    }
+
+    /// <summary>The end of a grenade: a beat, then its burst goes as the ring lights up and the camera comes back.</summary>
+    IEnumerable<Wait> Clear(SceneObject? burst)
+    {
+        yield return 1f;
+        Stage.Strike(burst, after: 0.8f);
+        Stage.Undim();
+        Stage.ResetCamera();
+        yield return 1f;
     }
 
     IEnumerable<Wait> FragOut()
@@ -199,11 +208,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         yield return 0.6f;
         foreach (var foe in Battle.enemyUnits.AliveBattleUnits.ToList())
             Cast(foe).Inflict(unit => CommonStatus.DodgeModStatus(unit, 0.2f), turns: 3, by: Me);
-        yield return 1f;
-        Stage.Strike(burst, after: 0.8f);
-        Stage.Undim();
-        Stage.ResetCamera();
-        yield return 1f;
+        yield return Wait.For(Clear(burst));
     }
 
     IEnumerable<Wait> StunOut()
@@ -225,11 +230,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         Stage.Flash(Color.White, over: 1).Sound(screenWhiteFlash);
         yield return 0.5f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
-        yield return 1f;
-        Stage.Strike(burst, after: 0.8f);
-        Stage.Undim();
-        Stage.ResetCamera();
-        yield return 1f;
+        yield return Wait.For(Clear(burst));
     }
 
     IEnumerable<Wait> BoxStomper()

@@ -245,12 +245,7 @@ public sealed class FrankensteinAI : TurnScript, IHasPartner
 
         victimUnit.Owner.Rotation = 0;
         victim.AttachShadow();
-        yield return Knockback();
-        yield return 0.4f;
-
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 0.4f));
         Unit.SortingOrderRestore();
         _ = victimShadow;
     }

@@ -88,10 +88,9 @@ public sealed class TravisAI : MariachiAccompanist<MiguelAI>
         if (Target is null)
             yield break;
         yield return Me.Walk(Foe.At(-0.4f, 0), over: 0.5f, gait: "EWalk");
-        Me.Play("TrumpetSwing");
-        yield return 0.9f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.9f, dodgeable: true, CameraShakeIntensity.mild, clip: "TrumpetSwing", sparkAfter: 0)
+        );
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 1f;
     }

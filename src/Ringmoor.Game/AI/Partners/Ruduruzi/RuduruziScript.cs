@@ -171,10 +171,7 @@ public abstract class RuduruziScript<TPartner> : PartnerScript<TPartner>
         }
         yield return Wait.For(RunTheRopes(Style.Run));
         yield return Wait.For(Rebound(Style.SlowsTime, Style.BeforeClothesline, Style.ClotheslineShake));
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         yield return 0.45f;
     }
 

@@ -83,11 +83,7 @@ public sealed class LukeLodgebusterAI : WrestlerScript
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 3).Shake(CameraShakeIntensity.mild, 0.2f);
         yield return 0.05f;
 
-        yield return Knockback();
-        yield return 0.65f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 0.65f));
         Unit.SortingOrderRestore();
     }
 

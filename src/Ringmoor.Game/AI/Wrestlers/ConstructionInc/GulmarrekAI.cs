@@ -59,10 +59,7 @@ public sealed class GulmarrekAI : WrestlerScript
         Foe.Walk(Foe.At(-1, 0.4f), over: 0.5f);
         yield return 0.5f;
         Foe.Play("Idle");
-        Me.Walk(Foe.At(0.4f, 0), over: 0.7f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(Me.WalkUpTo(Foe, Foe.At(0.4f, 0), over: 0.7f, crossAt: 0.35f, settle: 0.35f));
 
         Me.Play("Avalanche").Behind(Foe);
         yield return 0.5f;

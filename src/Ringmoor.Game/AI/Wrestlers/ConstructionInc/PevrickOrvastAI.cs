@@ -54,11 +54,8 @@ public sealed class PevrickOrvastAI : WrestlerScript
     /// <summary>Up to the target, one blow of his damage, a knockback and home.</summary>
     private IEnumerable<Wait> BasicAttack()
     {
-        Me.Walk(Foe.At(-0.6f, 0), over: 0.5f);
         Cry();
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
+        yield return Wait.For(WalkUp(gap: 0.6f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
         Me.Play("Attack");
         yield return 0.55f;
 
@@ -66,11 +63,7 @@ public sealed class PevrickOrvastAI : WrestlerScript
         if (Sfx.punchesNew.RandomOrDefault() is { } punch)
             Stage.Sound(punch);
         Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return Knockback();
-        yield return 0.75f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 0.75f));
     }
 
     /// <summary>

@@ -72,12 +72,7 @@ public sealed class StagDezudAI : WrestlerScript
         Stage.ResetCamera();
         Foe.DodgeableHit(0.7f * Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.weak, 0.2f);
-        yield return Knockback();
-        yield return 1f;
-
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome(beat: 1f));
         yield return 0.65f;
     }
 

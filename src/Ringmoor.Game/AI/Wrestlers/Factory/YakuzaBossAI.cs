@@ -142,15 +142,8 @@ public sealed class YakuzaBossAI : WrestlerScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         if (Target is null)
             yield break;
-        Me.Walk(Foe.At(-0.38f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
-        Me.Play("Attack");
-        yield return 0.6f;
-        Foe.DodgeableHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.moderate, 0.2f);
+        yield return Wait.For(WalkUp(gap: 0.38f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
+        yield return Wait.For(LandBlow(landsAfter: 0.6f, dodgeable: true, CameraShakeIntensity.moderate));
         yield return Wait.For(KnockbackAndWalkHome());
     }
 

@@ -51,11 +51,8 @@ public abstract class EdudroidMoves : WrestlerScript
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.6f, 0), over: 0.5f);
         Cry();
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
+        yield return Wait.For(WalkUp(gap: 0.6f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
         yield return Wait.For(LandBlow(landsAfter: 1, dodgeable: false, CameraShakeIntensity.mild, shakeFor: 0.3f));
         yield return Knockback();
         yield return 0.55f;
@@ -103,10 +100,7 @@ public abstract class EdudroidMoves : WrestlerScript
             shadow.SetParent(Owner);
             shadow.LocalPosition = ShadowPosition;
         }
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         Unit.SortingOrderRestore();
     }
 
@@ -134,10 +128,7 @@ public abstract class EdudroidMoves : WrestlerScript
         Stage.Effect("SkillsVFX/YellowThunderImpact", at: Foe);
         Stage.Sound(Sfx.ChairHit, volume: 1.5f).Shake(CameraShakeIntensity.moderate, 0.4f);
         yield return 1.35f;
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         Unit.SortingOrderRestore();
     }
 

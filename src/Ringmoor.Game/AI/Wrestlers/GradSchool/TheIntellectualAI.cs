@@ -99,10 +99,7 @@ public sealed class TheIntellectualAI : WrestlerScript
     IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Walk(Foe.At(-0.5f, 0), over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
+        yield return Wait.For(WalkUp(gap: 0.5f, over: 0.5f, crossAt: 0.25f, settle: 0.25f));
         Me.Play("Attack");
         yield return 0.8f;
         yield return 0.2f;

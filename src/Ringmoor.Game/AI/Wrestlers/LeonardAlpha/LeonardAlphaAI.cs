@@ -13,15 +13,17 @@ public sealed class LeonardAlphaAI : LeonardAlphaMoves
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.Unit.SpriteEdge(Direction.Left) - new Vector2(0.3f, 0), over: 0.65f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.5f;
+        yield return Wait.For(
+            Me.WalkUpTo(
+                Foe,
+                Foe.Unit.SpriteEdge(Direction.Left) - new Vector2(0.3f, 0),
+                0.65f,
+                crossAt: 0.35f,
+                settle: 0.5f
+            )
+        );
         Cry();
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Electric);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(ShockingBlow());
         yield return Wait.For(KnockbackAndWalkHome());
     }
 

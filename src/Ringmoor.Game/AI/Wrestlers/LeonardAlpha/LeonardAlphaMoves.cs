@@ -62,6 +62,16 @@ public abstract class LeonardAlphaMoves : WrestlerScript
 
     protected abstract IEnumerable<Wait> BasicAttack();
 
+    /// <summary>The blow of his plain strike, electric, its spark at once.</summary>
+    protected IEnumerable<Wait> ShockingBlow() =>
+        LandBlow(
+            landsAfter: 0.5f,
+            dodgeable: false,
+            CameraShakeIntensity.mild,
+            type: DamageType.Electric,
+            sparkAfter: 0
+        );
+
     protected abstract IEnumerable<Wait> KneeTrigger();
 
     /// <summary>The knee's target: the one aimed at while he still stands in the ring, else a taunter or anyone.</summary>

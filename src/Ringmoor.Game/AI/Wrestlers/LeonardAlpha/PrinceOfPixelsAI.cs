@@ -28,10 +28,7 @@ public sealed class PrinceOfPixelsAI : LeonardAlphaMoves
         Unit.SortingOrderRemember();
         Me.InFrontOf(Foe);
         yield return Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me, DamageType.Electric);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(ShockingBlow());
         yield return Wait.For(KnockbackAndWalkHome());
         Unit.SortingOrderRestore();
     }

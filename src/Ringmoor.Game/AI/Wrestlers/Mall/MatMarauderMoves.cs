@@ -62,12 +62,7 @@ public abstract class MatMarauderMoves : WrestlerScript
             Foe.Inflict(CommonStatus.Fatigue, turns: FatigueTurns, by: Me, chance: 0.15f);
         yield return 0.05f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.2f;
     }
 

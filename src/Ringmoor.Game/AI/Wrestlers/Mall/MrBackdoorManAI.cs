@@ -56,17 +56,9 @@ public sealed class MrBackdoorManAI : SkelvornMoves
         Me.Play("Walk").InFrontOf(Foe);
         Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
         yield return 0.65f;
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return 0.05f;
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(LandBlow(landsAfter: 0.5f, dodgeable: false, CameraShakeIntensity.mild, sparkFor: 5));
         yield return 0.2f;
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 
     /// <summary>A clip's hook for a slash of its own. His clips leave it alone: each move lands its blows itself.</summary>

@@ -179,10 +179,7 @@ public sealed class PurpleBeatAI : WrestlerScript
         Foe.Owner.RotateTo(0, over: 0.02f);
         yield return 0.1f;
 
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         Foe.AttachShadow();
         yield return 1.5f;
     }

@@ -71,12 +71,7 @@ public sealed class VarIviMalibuHeightsAI : VarIviMoves
         Me.Play("Walk");
         SFXHandler.PlaySoundFX(Sfx.VizuSound, 1);
         yield return Me.Slide(Vector2.Zero, over: 0.75f);
-        Me.Play("PurpleStrike");
-        yield return 1.4f;
-
-        Stage.Effect("SkillsVFX/YellowThunderImpact", at: Foe).Shake(CameraShakeIntensity.intense, 0.4f);
-        Foe.Inflict(CommonStatus.CutTheWire, turns: CutTheWireTurns, by: Me);
-        yield return 1f;
+        yield return Wait.For(Skills.CutTheWire.Bolt(Stage, Me, Foe, CutTheWireTurns));
 
         Stage.ResetCamera();
         Me.Play("Walk").Turn();
@@ -113,10 +108,7 @@ public sealed class VarIviMalibuHeightsAI : VarIviMoves
         yield return 0.7f;
         yield return 1f;
 
-        Stage.Undim();
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         yield return 0.2f;
     }
 }

@@ -52,19 +52,9 @@ public sealed class WasabiWarriorAI : WrestlerScript
     IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Walk(Foe.At(-0.3f, 0), over: 0.65f);
-        yield return 0.35f;
-        Me.InFrontOf(Foe);
-        yield return 0.3f;
-        Me.Play("Attack");
-        yield return 0.65f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
-        yield return Knockback();
-        yield return 0.5f;
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(WalkUp(gap: 0.3f, over: 0.65f, crossAt: 0.35f, settle: 0.3f));
+        yield return Wait.For(LandBlow(landsAfter: 0.65f, dodgeable: false, CameraShakeIntensity.mild, sparkAfter: 0));
+        yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.5f;
     }
 
@@ -114,10 +104,7 @@ public sealed class WasabiWarriorAI : WrestlerScript
         yield return 0.25f;
         yield return 1.5f;
 
-        Stage.Undim();
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         if (Foe.Unit.CurrentHealth > 0)
         {
             Foe.Play("Walk").Slide(Foe.Home, over: 0.3f);

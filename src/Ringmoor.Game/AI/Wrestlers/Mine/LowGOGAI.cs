@@ -64,10 +64,9 @@ public sealed class LowGOGAI : WrestlerScript
         if (!OpenStrikeOnAnyone())
             yield break;
         Unit.SortingOrderRemember();
-        Me.Play("Attack").Slide(Foe.At(-0.3f, 0), over: 1.5f);
-        yield return 1f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(
+            Me.WalkUpTo(Foe, Foe.At(-0.3f, 0), over: 1.5f, crossAt: 1f, settle: 0.35f, gait: "Attack")
+        );
         Foe.GimmickHit(Me.RollDamage(), by: Me)
             .Inflict(CommonStatus.Fatigue, turns: 4, by: Me, chance: FatigueChance(Foe.Unit.UnitData.sturdiness.Value));
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
@@ -85,10 +84,9 @@ public sealed class LowGOGAI : WrestlerScript
         Open(over: 0.5f, magnification: 1.5f);
         Me.Play("Walk");
         var follow = Shadow is { } own ? StartRoutine(TransformUtilities.HorizontalMovement(own, Owner, 15)) : null;
-        Me.Slide(Foe.At(-0.65f, 0), over: 0.65f);
-        yield return 0.5f;
-        Me.InFrontOf(Foe);
-        yield return 0.15f;
+        yield return Wait.For(
+            Me.WalkUpTo(Foe, Foe.At(-0.65f, 0), over: 0.65f, crossAt: 0.5f, settle: 0.15f, gait: null)
+        );
 
         Shadow?.SetParent(null);
         Me.Play("Special");

@@ -84,10 +84,7 @@ public sealed class WrestleRaiderAI : WrestlerScript
         if (!OpenStrikeOnAnyone())
             yield break;
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("Attack");
         yield return 0.5f;
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
@@ -128,10 +125,7 @@ public sealed class WrestleRaiderAI : WrestlerScript
     {
         var onFoes = Target is EnemyBattleUnitHolder;
         Open();
-        Me.Walk(Foe.At(0, -0.25f), over: 0.5f);
-        yield return 0.25f;
-        Me.InFrontOf(Foe);
-        yield return 0.25f;
+        yield return Wait.For(Me.WalkUpTo(Foe, Foe.At(0, -0.25f), over: 0.5f, crossAt: 0.25f, settle: 0.25f));
 
         Me.Play("AxeKick").Slide(new Vector2(onFoes ? -1.6f : 1.65f, Me.Position.Y), over: 0.5f, Ease.OutCirc);
         yield return 0.5f;

@@ -161,10 +161,7 @@ public sealed class SeismicThunderAI : StormTrioScript<TempestAI, PlasticTornado
         Foe.AttachShadow();
         follow?.Stop();
         Me.AttachShadow();
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         yield return 0.25f;
         Foe.AttachShadow();
         Me.AttachShadow();

@@ -37,10 +37,7 @@ public abstract class StormTrioScript<TPartner, TSecond> : PartnerScript<TPartne
     )
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
         Me.Play("Attack");
         yield return afterBlow;
         if (!effectFirst)
@@ -48,10 +45,6 @@ public abstract class StormTrioScript<TPartner, TSecond> : PartnerScript<TPartne
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: effectSeconds).Shake(shake, shakeSeconds);
         if (effectFirst)
             Foe.GimmickHit(Me.RollDamage(), by: Me);
-        yield return Knockback();
-        yield return 0.5f;
-        Me.Turn();
-        Stage.ResetCamera();
-        yield return Me.WalkHome();
+        yield return Wait.For(KnockbackAndWalkHome());
     }
 }

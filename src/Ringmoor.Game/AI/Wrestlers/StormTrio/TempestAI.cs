@@ -64,10 +64,9 @@ public sealed class TempestAI : StormTrioScript<SeismicThunderAI, PlasticTornado
         Me.Play("Walk");
         Me.InFrontOf(Foe).Slide(Foe.At(-0.45f, 0), over: 0.5f);
         yield return 0.5f;
-        Me.Play("Attack");
-        yield return 0.5f;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 3).Shake(CameraShakeIntensity.mild, 0.2f);
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.5f, dodgeable: false, CameraShakeIntensity.mild, sparkAfter: 0, sparkFor: 3)
+        );
         yield return Knockback();
         Stage.ResetCamera();
         yield return 0.5f;
@@ -128,10 +127,7 @@ public sealed class TempestAI : StormTrioScript<SeismicThunderAI, PlasticTornado
         yield return 0.5f;
         Foe.Owner.Position = start;
         yield return 0.25f;
-        Stage.Undim();
-        Stage.ResetCamera();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         yield return 0.42f;
     }
 

@@ -107,10 +107,7 @@ public sealed class HyggeBoyLarsAI : HyggeBoyScript
         yield return 0.25f;
 
         Reattach(shadow, shadowAt, shadowScale);
-        Stage.ResetCamera();
-        Stage.Undim();
-        Me.Turn();
-        yield return Me.WalkHome();
+        yield return Wait.For(Close());
         yield return 0.02f;
     }
 

@@ -44,10 +44,9 @@ public abstract class HyggeBoyScript : WrestlerScript
         Me.Play("Walk");
         if (blow.Cries)
             Cry();
-        Me.Slide(Foe.At(-0.45f, 0), over: 0.65f);
-        yield return 0.3f;
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(
+            Me.WalkUpTo(Foe, Foe.At(-0.45f, 0), over: 0.65f, crossAt: 0.3f, settle: 0.35f, gait: null)
+        );
 
         Me.Play("Attack");
         yield return blow.WindUp;

@@ -77,12 +77,8 @@ public abstract class VovRuvarMoves : WrestlerScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         var apb = IsArenaForm ? ActivePlayerButtons.Instance : null;
         Unit.SortingOrderRemember();
-        Me.Walk(Foe.At(-0.45f, 0), over: 0.65f);
         Cry();
-        yield return 0.3f;
-
-        Me.InFrontOf(Foe);
-        yield return 0.35f;
+        yield return Wait.For(WalkUp(gap: 0.45f, over: 0.65f, crossAt: 0.3f, settle: 0.35f));
 
         Me.Play("Attack");
         yield return 0.8f;

@@ -87,10 +87,6 @@ public sealed class ContractFulfilled : BrickMove
             Target.Owner.MoveTo(start, 0.5f).Then(() => Target.Play(Animator.Idle));
             Target.ShapeShadow(alpha: 0.6f, over: 0.01f);
         }
-        User.Turn();
-        Stage.ResetCamera();
-        yield return User.ReturnHome();
-        yield return Stage.Undim();
-        yield return 0.4f;
+        yield return Wait.For(TurnHome());
     }
 }

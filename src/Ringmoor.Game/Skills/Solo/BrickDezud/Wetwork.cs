@@ -82,10 +82,6 @@ public sealed class Wetwork : BrickMove
 
         follow?.Stop();
         Target.AttachShadow();
-        User.Turn();
-        Stage.ResetCamera();
-        yield return User.ReturnHome();
-        yield return Stage.Undim();
-        yield return 0.4f;
+        yield return Wait.For(TurnHome());
     }
 }

@@ -43,4 +43,16 @@ public abstract class DiriruMove : Skill
         User.Unit.SortingOrderRemember();
         yield return User.Perform("MotorcycleMount");
     }
+
+    /// <summary>Diriru rides up to a foe out of a screen of smoke and sets off her uppercut off the bike.</summary>
+    internal static IEnumerable<Wait> RideUp(Stage stage, Actor diriru, Actor foe)
+    {
+        diriru.Walk(foe.At(0.65f, 0), over: 0.5f);
+        yield return 0.25f;
+        diriru.InFrontOf(foe);
+        stage.Effect("SkillsVFX/DiriruSmokeScreenSmallerVFX", foe.At(2, 0), seconds: 5);
+        yield return 0.25f;
+        stage.Sound(Sfx.driveBy3);
+        diriru.Play("MotorcycleUppercut");
+    }
 }

@@ -9,13 +9,7 @@ public sealed class MotorcycleUppercut : DiriruMove
     {
         Stage.Dim().Zoom(1.5f, over: 2, on: User);
         var damage = Damage * User.RollDamage();
-        User.Walk(Target.At(0.65f, 0), over: 0.5f);
-        yield return 0.25f;
-        User.InFrontOf(Target);
-        Stage.Effect("SkillsVFX/DiriruSmokeScreenSmallerVFX", Target.At(2, 0), seconds: 5);
-        yield return 0.25f;
-        Stage.Sound(Sfx.driveBy3);
-        User.Play("MotorcycleUppercut");
+        yield return Wait.For(RideUp(Stage, User, Target));
         yield return 1f;
         Stage.Pulse(0.3f, after: 0.3f, over: 0.2f, hold: 0.2f);
         yield return 1f;

@@ -13,10 +13,9 @@ public sealed class Stunner : Skill
 
         if (User.Owner.Children.ElementAtOrDefault(2)?.Find<SpriteRenderer>() is { } arm)
             arm.SortingOrder = Target.Unit.SR.SortingOrder + 1;
-        User.Play("Run").Slide(Target.At(0.2f, 0), over: 0.6f);
-        yield return 0.3f;
-        User.InFrontOf(Target);
-        yield return 0.3f;
+        yield return Wait.For(
+            User.WalkUpTo(Target, Target.At(0.2f, 0), over: 0.6f, crossAt: 0.3f, settle: 0.3f, gait: "Run")
+        );
 
         OfferCounters(SkillID.Stunner, User);
         User.Play("NewStunner");

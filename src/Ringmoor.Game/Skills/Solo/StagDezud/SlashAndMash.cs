@@ -21,10 +21,7 @@ public sealed class SlashAndMash : Skill
     {
         Stage.Dim().Zoom(1.5f, over: 1.5f, on: Target, lerp: 0.8f);
         promptY = User.Position.Y + Dice.Range(0f, 0.5f);
-        User.Walk(Target.At(0.5f, 0), over: 0.675f);
-        yield return 0.3f;
-        User.InFrontOf(Target);
-        yield return 0.375f;
+        yield return Wait.For(User.WalkUpTo(Target, Target.At(0.5f, 0), over: 0.675f, crossAt: 0.3f, settle: 0.375f));
 
         Slam();
         User.Play("SlashAndSmash");
@@ -142,10 +139,6 @@ public sealed class SlashAndMash : Skill
     {
         Target.AttachShadow();
         Target.LetFall();
-        User.Turn();
-        Stage.ResetCamera();
-        yield return User.ReturnHome();
-        yield return Stage.Undim();
-        yield return 0.4f;
+        yield return Wait.For(TurnHome());
     }
 }

@@ -13,25 +13,6 @@ public static class VodovududMoves
     public static readonly Vector2 Landing = new(-0.95f, 0.1f);
 
     /// <summary>
-    /// Puts a foe at the end of a move in the pose its health calls for: standing, waiting for the pin, or out of the
-    /// fight and half faded. Says whether it stands.
-    /// </summary>
-    public static bool LieOrStand(Actor target)
-    {
-        var unit = target.Unit;
-        if (unit.CurrentHealth > 0)
-            target.Play(Animator.Idle);
-        else if (unit.HasStatus(StatusAilmentType.Fallen))
-            target.Play("WaitingForPin");
-        else if (unit.IsDead)
-        {
-            target.Play("Death");
-            unit.SetHalfAlphaValueOnDeath();
-        }
-        return unit.CurrentHealth > 0;
-    }
-
-    /// <summary>
     /// He turns towards his place, the camera goes back, he runs home, the ring lights up again and a short pause
     /// follows; a move that has already turned him leaves the turn out.
     /// </summary>

@@ -70,7 +70,7 @@ public sealed class WheelbarrowDogfish : Skill
         yield return Target.Owner.RotateTo(0, over: 0.2f);
 
         Target.AttachShadow();
-        yield return VodovududMoves.LieOrStand(Target) ? 2.4f : 1f;
+        yield return Target.LieOrStand() ? 2.4f : 1f;
 
         User.Unglow();
         yield return User.ReturnHome();

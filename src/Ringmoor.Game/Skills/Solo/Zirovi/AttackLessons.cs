@@ -11,10 +11,9 @@ public sealed class Detention : Lesson
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim().Zoom(1.5f, over: 1, on: Target);
-        User.Play("Run").Slide(Target.At(0.65f, 0), over: 0.5f);
-        yield return 0.25f;
-        User.InFrontOf(Target);
-        yield return 0.25f;
+        yield return Wait.For(
+            User.WalkUpTo(Target, Target.At(0.65f, 0), over: 0.5f, crossAt: 0.25f, settle: 0.25f, gait: "Run")
+        );
 
         User.Play("ZiroviThumbsDownStart");
         var mark = VFXHandler.CreateEffect(

@@ -1,0 +1,38 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>A story figure with lines of its own is found by the leader only through a collider that it carries.</summary>
+public sealed class TalkingFigureTests : OverworldTest
+{
+    const string Figure =
+        "figure: Lamrock, UnitOverworldMovement: { unitName: Lamrock, isNPC: true }, "
+        + "Interactable: { interactableMessage: [ \"East, kid.\" ] }";
+    const string Touch = "CircleCollider: { radius: 0.3, isTrigger: true, offset: [0, 0.08] }, ";
+
+    [Theory]
+    [InlineData(Touch + Figure, true)]
+    [InlineData(Figure, false)]
+    public void SubmitBeforeAFigureHearsItsLinesOnlyWhenItHasACollider(string yaml, bool heard)
+    {
+        Enter();
+        var figure = Spawn(yaml, Leader.Position + new Vector2(0.4f, 0));
+        game.Hold("Right", seconds: 0.05f);
+        game.Run(0.7f);
+        game.Press("Submit");
+        game.Run(0.5f);
+        Assert.Equal(heard, NewMessageBox.IsOpen);
+        Assert.Equal(heard, !figure.Get<Interactable>().Problems().Any());
+    }
+
+    [Fact]
+    public void LinesSaidOnlyByAnotherObjectsEventNeedNoCollider()
+    {
+        Enter();
+        var message = Spawn(
+            "Interactable: { _showDialogueIcon: false, interactableMessage: [ \"The lever clunks.\" ] }",
+            Vector2.Zero
+        );
+        Assert.Empty(message.Get<Interactable>().Problems());
+    }
+}
