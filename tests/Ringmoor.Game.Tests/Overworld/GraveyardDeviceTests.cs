@@ -1,3 +1,4 @@
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
 
@@ -118,6 +119,34 @@ public sealed class GraveyardDeviceTests()
         Assert.Equal("0:00", Clock);
     }
 
+    /// <summary>
+    /// A leader standing just off a tomb of the lower row that shows, between it and the wall, walks on and presses;
+    /// after each press he steps off that tomb far enough for it to take the next, and never into the wall.
+    /// </summary>
+    [Fact]
+    public void The_bot_walks_onto_a_tomb_it_stands_beside_and_wins_a_round_at_the_graveyard()
+    {
+        Enter("CloueMansionCourtyard_B");
+        var patch = Named("GopherPatch").Get<GraveyardGopher>();
+        var (shortest, longest) = (patch.minShowTime, patch.maxShowTime);
+        (patch.minShowTime, patch.maxShowTime) = (3, 3);
+        Named("GopherGame").Get<GopherRounds>().StartRound();
+        game.Step();
+        var round = Scenes.FindAll<GraveyardGopher>().Single(copy => copy != patch);
+        var lowerRow = patch.objectsToCatch.Min(gopher => gopher.Parent!.Position.Y);
+        game.RunUntil(
+            () => round.currentGraveyard is { IsShowing: true } tomb && tomb.Position.Y == lowerRow,
+            within: 30
+        );
+        Leader.StopAt(round.currentGraveyard!.Position + new Vector2(-0.25f, -0.14f));
+        Assert.True(MinigameAutoplay.SwitchOn<GopherAutoplay>());
+        game.RunUntil(() => round.numberOfCatchVal == 1, within: 2.5f);
+
+        (round.minShowTime, round.maxShowTime) = (shortest, longest);
+        game.RunUntil(() => round.isMiniGameWon || round.isMiniGameLost, within: 50);
+        Assert.True(round.isMiniGameWon);
+    }
+
     [Fact]
     public void With_no_catches_needed_the_first_showing_wins()
     {
@@ -149,6 +178,21 @@ public sealed class GraveyardDeviceTests()
             Assert.False(fallen.Find<AudioSource>()!.IsPlaying);
             Assert.DoesNotContain(fallen.Owner.Components.OfType<Collider>(), collider => collider.Enabled);
         }
+    }
+
+    [Fact]
+    public void A_leader_who_punches_the_glowbone_while_its_beam_hurts_him_gets_his_feet_back()
+    {
+        Enter("Glow");
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        Leader.StopAt(new Vector2(2.6f, 0.74f));
+        game.RunUntil(() => !PlayerInputController.IsCurrentlyMoveable, within: 2);
+        // The punch cuts the hurt short.
+        game.Tap("Submit");
+        game.RunUntil(() => SaveSystem.GetBool("GlowboneHazard/Glow/Bone"), within: 1);
+        game.Run(2);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
     [Fact]

@@ -2,8 +2,9 @@ namespace Ringmoor.Game.DevTools;
 
 /// <summary>
 /// Plays the graveyard's gopher game with the stick and Submit: walks to the tomb whose gopher is up and presses there.
-/// A tomb takes one press for each time the leader steps on it, so after a press the bot steps off and back on. Told to
-/// aim amiss, it presses at another tomb instead, as a player who keeps guessing wrong, and loses.
+/// A tomb takes one press for each time the leader steps on it, so after a press the bot steps off, until the tomb no
+/// longer feels him, and back on. Told to aim amiss, it presses at another tomb instead, as a player who keeps guessing
+/// wrong, and loses.
 /// </summary>
 public sealed class GopherAutoplay : MinigameAutoplay
 {
@@ -34,9 +35,17 @@ public sealed class GopherAutoplay : MinigameAutoplay
                 Hands.Press("Submit");
             return;
         }
-        // Standing on the tomb after a press there: off it first, then back on.
-        var steppingOff = !tomb.IsListening && away.Length() < 0.3f;
-        Hands.Tilt(steppingOff ? new Vector2(0, -1) : Heading(away));
+        // Still on the tomb after a press there: off it until the tomb lets go, then back on. The way off is towards
+        // the other row, never into the wall behind its own.
+        var steppingOff = tomb.getSubmitButtonCR is { IsRunning: false };
+        Hands.Tilt(steppingOff ? OffTheTomb(game, tomb) : Heading(away));
+    }
+
+    static Vector2 OffTheTomb(GraveyardGopher game, GraveyardGopherObject tomb)
+    {
+        var rows = game.objectsToCatch.Select(gopher => gopher.Parent?.Position.Y ?? tomb.Position.Y).ToList();
+        var middle = rows.Count > 0 ? rows.Average() : tomb.Position.Y;
+        return new Vector2(0, tomb.Position.Y > middle ? -1 : 1);
     }
 
     /// <summary>The tomb to go to this frame: the one whose gopher is up, or for a bot aiming amiss any other.</summary>

@@ -41,18 +41,33 @@ public sealed class Damagable : Behaviour
         Controlled.SavePartyUnits();
     }
 
+    /// <summary>
+    /// Holds the figure for its hurt animation. It gets its feet back when the animation ends, and also when another
+    /// move (a punch at once) cuts the animation short and its last frame never shows.
+    /// </summary>
     public void ShowDamageAnimation()
     {
         if (animationPlaying)
             return;
+        StopAllRoutines();
         if (PlayerAnimator is { Enabled: true } animator && animator.GetActionNames().Contains(HurtAction))
         {
             animationPlaying = true;
             Get<UnitOverworldMovement>().DisableMovement(keepAnimation: true);
             animator.PlayOneTime(HurtAction, animator.SetDirection(), Recover);
+            StartRoutine(RecoverWhenCutShort(animator));
         }
-        StopAllRoutines();
         StartRoutine(Flash());
+    }
+
+    IEnumerable<Wait> RecoverWhenCutShort(CustomAnimator animator)
+    {
+        yield return Wait.Until(() => !animationPlaying || animator.Action != HurtAction || !animator.Enabled);
+        if (animationPlaying)
+        {
+            animator.RemoveOnLastFrameEvent(HurtAction);
+            Recover();
+        }
     }
 
     public void ShowDeathAnimation()
