@@ -113,9 +113,13 @@ start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # The campaign plays the whole game in one run: from New Game to the last part of the written story, with every side
 # episode, errand, side fight and cabinet as soon as it opens. A whole game fails on each turn script that the game's places
 # fight and that it did not.
+# Players are not all one seed: the whole game is played on three seeds side by side, each taking its own answers to the
+# story's questions and its own turns of the dice in every fight.
 start campaign ./workbench campaign
-# The same game, continued from each place where the game saves itself: a save that does not resume fails where it was made.
-start campaign-restart ./workbench campaign --restart
+start campaign-seed-14 ./workbench campaign --seed 14
+start campaign-seed-19 ./workbench campaign --seed 19
+# A fourth game, continued from each place where the game saves itself: a save that does not resume fails where it was made.
+start campaign-restart ./workbench campaign --restart --seed 31
 # Super Helephant's bout at the top of the PAW pillar cannot be lost: thrown on purpose, the whole party down, the story
 # still goes on to the credits and the post-game town.
 start campaign-wiped ./workbench campaign --from "Episode79 Part19" --lose "Episode79 Part20"
