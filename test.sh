@@ -116,8 +116,8 @@ start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
 # Players are not all one seed: the whole game is played on three seeds side by side, each taking its own answers to the
 # story's questions and its own turns of the dice in every fight.
 start campaign ./workbench campaign
+start campaign-seed-3 ./workbench campaign --seed 3
 start campaign-seed-14 ./workbench campaign --seed 14
-start campaign-seed-19 ./workbench campaign --seed 19
 # A fourth game, continued from each place where the game saves itself: a save that does not resume fails where it was made.
 start campaign-restart ./workbench campaign --restart --seed 31
 # Super Helephant's bout at the top of the PAW pillar cannot be lost: thrown on purpose, the whole party down, the story
