@@ -6,19 +6,19 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// The ways between scenes as the road has found them. The portal map knows every door that the content places, open
-/// or not: a stop of a world map that the story has not opened yet is on it too. A door that the road has seen shut is
-/// no way for now, and a player who has found it so goes round by another, until he sees it open as he passes it, or a
-/// new episode of the story may have opened it.
+/// or not: a stop of a world map that the story has not opened yet is on it too. The road takes no way through a door
+/// that it has seen shut, as a player who found it shut goes round by another. A shut door counts as a way again once
+/// the road sees it open as it passes, and every door does at each new episode, which may have opened it.
 /// </summary>
 internal static class ShutDoors
 {
-    private static readonly HashSet<(int Id, string From, string To)> shut = [];
+    private static HashSet<(int Id, string From, string To)> Shut => field ??= [];
     private static (int Version, Scene? Active) seenAt = (-1, null);
 
     /// <summary>Forgets the doors seen shut: the story may have opened them.</summary>
     public static void Forget()
     {
-        shut.Clear();
+        Shut.Clear();
         seenAt = (-1, null);
     }
 
@@ -35,12 +35,12 @@ internal static class ShutDoors
             return false;
         if (path is not { Count: > 0 })
             return true;
-        if (!path.Any(door => shut.Contains(Key(door))))
+        if (!path.Any(door => Shut.Contains(Key(door))))
         {
             first = path.Peek();
             return true;
         }
-        first = FirstDoorRound(EasyPortalMap.Instance, from, target, door => shut.Contains(Key(door)));
+        first = FirstDoorRound(EasyPortalMap.Instance, from, target, door => Shut.Contains(Key(door)));
         return first is not null;
     }
 
@@ -76,9 +76,9 @@ internal static class ShutDoors
         {
             var key = Key(door.AsPortal());
             if (door.active && door.Owner.IsActive)
-                shut.Remove(key);
+                Shut.Remove(key);
             else
-                shut.Add(key);
+                Shut.Add(key);
         }
     }
 
