@@ -63,7 +63,7 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
     }
 
     /// <summary>Submit on the list's entry when it is lit, else a step along the list towards it.</summary>
-    static string? AlongTheList(SceneObject entry)
+    public static string? AlongTheList(SceneObject entry)
     {
         if (Road.Lit is not { } lit)
             return null;
