@@ -19,12 +19,9 @@ internal sealed record GearWant(PlayerUnitID Who, ItemCode Piece, bool On, strin
 /// the piece in the slot's list and yes to the question, then back out and the menu closed. It only reads the screen
 /// and says what to press next.
 /// </summary>
-internal sealed class GearChange(GearWant want)
+internal sealed class GearChange(GearWant want) : PauseMenuChange
 {
     public GearWant Want => want;
-
-    /// <summary>Presses made so far: a change that takes more has lost its way in the menus.</summary>
-    public int Presses { get; private set; }
 
     public const int MostPresses = 80;
 
@@ -35,15 +32,9 @@ internal sealed class GearChange(GearWant want)
         PlayerParty.Instance?.playerParty.activePartyMembers.FirstOrDefault(member => member.Id == want.Who);
 
     /// <summary>The member wears the piece, or does not, as wanted.</summary>
-    public bool Made =>
+    protected override bool Made =>
         (Member?.unitPersistentData.equipment.equipment.GetValueOrDefault(Piece.equipmentType) == want.Piece)
         == want.On;
-
-    /// <summary>The change is made and the game runs again, the pause menu gone from the screen.</summary>
-    public bool Done =>
-        Made
-        && PauseGame.Instance is not { GamePaused: true }
-        && PauseGame.Instance?.pauseMenus is not { ActiveSelf: true };
 
     /// <summary>
     /// Whether the equipment page could make the change: the member is in the party and may wear the piece, and a piece
@@ -57,32 +48,11 @@ internal sealed class GearChange(GearWant want)
         && (!want.On || PlayerItemInventory.HasItemOfCode(want.Piece))
         && !PauseMenuLocks.ShouldDisablePauseMenuOption("Equipments");
 
-    static SceneObject? Menu => Scenes.FindObject("Pause/Menu", includeInactive: true);
+    protected override string Entry => "Equipments";
 
-    /// <summary>The next control to press, or null to wait a frame (the menus are opening or closing).</summary>
-    public string? Next()
-    {
-        var press = Choose();
-        if (press is not null)
-            Presses++;
-        return press;
-    }
+    protected override bool OnThePage => EquipmentMenuUIHandler.Instance is { Owner.ActiveSelf: true };
 
-    string? Choose()
-    {
-        if (PauseGame.Instance is not { GamePaused: true })
-            return Made || !RingmoorUtilities.DoesPlayerHaveFreeControl ? null : InputReference.Pause;
-        if (EquipmentMenuUIHandler.Instance is { Owner.ActiveSelf: true } page)
-            return OnTheEquipmentPage(page);
-        if (Menu?.FindChild("Main") is not { ActiveSelf: true } main)
-            return null;
-        // Back on the pause menu's list: closed once the change is made, else the equipment page is opened.
-        if (Made)
-            return InputReference.Cancel;
-        return main.FindChild("List/Equipments") is { } entry
-            ? LeadHandOver.AlongTheList(entry)
-            : InputReference.Cancel;
-    }
+    protected override string? PressOnThePage() => OnTheEquipmentPage(EquipmentMenuUIHandler.Instance!);
 
     string? OnTheEquipmentPage(EquipmentMenuUIHandler page)
     {

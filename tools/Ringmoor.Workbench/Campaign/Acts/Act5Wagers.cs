@@ -77,17 +77,6 @@ internal sealed class Act5Wagers : ActKnowledge
             ],
         };
 
-    /// <summary>The card's bouts whose stake the road cannot come to hold: the hockey stick is worn only by Brindle, who
-    /// never joins.</summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["OrcGruntAI"] =
-                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
-            ["ChiefVaranAI"] =
-                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
-        };
-
     public override SideErrand[] SideErrands { get; } =
     [
         new(
