@@ -93,8 +93,8 @@ internal sealed class Act5Wagers : ActKnowledge
     /// <summary>
     /// The change of gear that the card asks of a player who has nothing in the bag left to stake: the stake of a bout
     /// worth a wager that a member of the party wears, taken off so that it can be staked; else a piece taken off for
-    /// the card that is still carried, put back on its wearer while his slot stands empty. Only the party's members
-    /// count, as the equipment page shows no one else.
+    /// the card that is still carried, put back on its wearer while his slot stands empty. Only changes that the
+    /// equipment page can make count: the party's members alone, as the page shows no one else.
     /// </summary>
     internal static GearWant? GearForTheCard(Func<WagerRewardOponent, bool> worthIt)
     {
@@ -104,10 +104,15 @@ internal sealed class Act5Wagers : ActKnowledge
             if (PlayerItemInventory.HasItemOfCode(bout.itemWager))
                 continue;
             var wearer = party.FirstOrDefault(member => member.unitPersistentData.equipment.IsEquipped(bout.itemWager));
-            if (wearer is not null && worthIt(bout))
+            if (
+                wearer is not null
+                && worthIt(bout)
+                && new GearWant(wearer.Id, bout.itemWager, On: false, "to stake it on the card") is var off
+                && GearChange.CanMake(off)
+            )
             {
                 takenOff[bout.itemWager] = wearer.Id;
-                return new(wearer.Id, bout.itemWager, On: false, "to stake it on the card");
+                return off;
             }
         }
         foreach (var (piece, who) in takenOff)
@@ -116,8 +121,10 @@ internal sealed class Act5Wagers : ActKnowledge
                 && ItemTable.All.GetValueOrDefault(piece) is EquipmentInfo gear
                 && party.FirstOrDefault(member => member.Id == who) is { } wearer
                 && wearer.unitPersistentData.equipment.equipment.GetValueOrDefault(gear.equipmentType) == ItemCode.None
+                && new GearWant(who, piece, On: true, "back from the card") is var on
+                && GearChange.CanMake(on)
             )
-                return new(who, piece, On: true, "back from the card");
+                return on;
         return null;
     }
 
