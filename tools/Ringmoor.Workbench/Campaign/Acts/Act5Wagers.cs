@@ -30,7 +30,7 @@ internal sealed class Act5Wagers : ActKnowledge
 
     private static bool CardIsOpen => StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part4");
 
-    /// <summary>The pieces that the road took off a member to stake them, and whom each was taken off.</summary>
+    /// <summary>The pieces that the card has asked to be taken off a member for a stake, and whom each came off.</summary>
     private static readonly Dictionary<ItemCode, PlayerUnitID> takenOff = [];
 
     /// <summary>The player holds the stake of a bout of the card that is worth a wager.</summary>
