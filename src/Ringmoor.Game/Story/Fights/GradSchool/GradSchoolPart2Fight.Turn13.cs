@@ -155,17 +155,7 @@ public sealed partial class GradSchoolPart2Fight
 
         intellectual.Anim.Play("Laugh");
         brick.Owner.MoveTo(new Vector2(2.2f, -0.6f), 0.5f);
-        if (brickShadow is not null)
-        {
-            Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(brickShadow, 1.05f));
-            ShadowUtils.ShadowScaleAndVisibility(
-                brickShadow,
-                brickShadowScale.X / 2,
-                brickShadowScale.Y / 2,
-                0.3f,
-                0.5f
-            );
-        }
+        LeaveShadowOnTheMat(brickShadow, brickShadowScale, shrink: 2, hold: 1.05f, over: 0.5f);
         yield return 0.8f;
 
         Effect("ChairHitVFX", brick);
