@@ -210,13 +210,7 @@ public sealed partial class GradSchoolPart2Fight
 
         referee.Flip(true);
         referee.WalkAndYell(new Vector2(-1.7f, 0.1f), 0.8f);
-        edudroid.Anim.Play("Pin");
-        brick.Anim.Play("Pinned");
-        if (brickShadow is not null)
-        {
-            brickShadow.LocalPosition += new Vector2(0.118f, 0);
-            brickShadow.Scale = new Vector2(2.3f, 0.65f);
-        }
+        EdudroidPins(edudroid, brick, brickShadow);
         yield return 0.35f;
 
         intellectual.SR.SortingOrder = 12;
@@ -259,6 +253,17 @@ public sealed partial class GradSchoolPart2Fight
     {
         if (shadow is not null)
             ShadowUtils.ShadowScaleAndVisibility(shadow, shadow.Scale.X, shadow.Scale.Y, alpha, over);
+    }
+
+    /// <summary>The Edudroid lies across Brick for the count, and Brick's shadow spreads under him on the mat.</summary>
+    static void EdudroidPins(BaseBattleUnitHolder edudroid, BaseBattleUnitHolder brick, SceneObject? brickShadow)
+    {
+        edudroid.Anim.Play("Pin");
+        brick.Anim.Play("Pinned");
+        if (brickShadow is null)
+            return;
+        brickShadow.LocalPosition += new Vector2(0.118f, 0);
+        brickShadow.Scale = new Vector2(2.3f, 0.65f);
     }
 
     /// <summary>Eases a shadow to its size divided by <paramref name="shrink"/>, and to this opacity.</summary>

@@ -206,13 +206,7 @@ public sealed partial class GradSchoolPart2Fight
                 edudroid.Anim.Play("Walk");
                 edudroid.Owner.MoveTo(brick.Position - new Vector2(0.5f, 0), 0.3f);
                 yield return 0.3f;
-                edudroid.Anim.Play("Pin");
-                brick.Anim.Play("Pinned");
-                if (brickShadow is not null)
-                {
-                    brickShadow.LocalPosition += new Vector2(0.118f, 0);
-                    brickShadow.Scale = new Vector2(2.3f, 0.65f);
-                }
+                EdudroidPins(edudroid, brick, brickShadow);
                 var escape = Mash(edudroid, 25, brick.Position + new Vector2(1.5f, 0.25f));
                 yield return escape;
                 if (!escape.Succeeded)
