@@ -258,7 +258,7 @@ internal sealed class Walker(Road road)
             done.Add(DoneKey(errand));
         else if (errand is not null)
         {
-            road.Say($"  (gave up on {errand} in {scene})");
+            road.Say($"  (gave up on {errand} in {scene}, {Standing(leader)})");
             givenUp.Add(errand.Key);
         }
         errand = Candidates(leader, story)
@@ -290,6 +290,13 @@ internal sealed class Walker(Road road)
             lookAroundUntil = Clock.Time + LookAround;
         }
     }
+
+    /// <summary>Where the leader stands and faces, and what is within his reach, for a report of where the walker stuck.</summary>
+    private string Standing(WrestlingPC leader) =>
+        $"standing at {leader.Position.X:0.00},{leader.Position.Y:0.00}"
+        + (floor is null ? "" : $" in cell {floor.CellOf(leader.Position)}")
+        + $" facing {leader.FacingDirection}"
+        + $", within reach: {leader.Owner.FindInChildren<InteractableHandler>()?.Closest?.Owner.Name ?? "nothing"}";
 
     private static Approach ApproachFor(ComeAt way) =>
         way switch
