@@ -491,14 +491,26 @@ internal sealed class BattlePilot
     private const int MashSlackFrames = 12;
 
     /// <summary>
-    /// Presses as the arrow crosses the green bar, or blindly now and then. Even a player who ignores the prompts
-    /// pins as well as most, for a pin is how a match is won.
+    /// Presses as the arrow crosses the middle of the green bar, or blindly now and then. Even a player who ignores the
+    /// prompts pins as well as most, for a pin is how a match is won. The press is read a frame after the arrow was
+    /// seen, when arrow and bar have both moved on, so one aimed at the bar's edge may land past it: that fails the
+    /// pin, and a staged fight that ends on a pin is lost by it.
     /// </summary>
     private void AnswerPin(PinningHandler pin)
     {
-        if (pin.IsArrowInRange ? dice.NextSingle() < 0.5f : dice.NextSingle() < Math.Min(plan.MissChance, 0.3f) * 0.02f)
+        if (
+            OverTheBarsMiddle(pin)
+                ? dice.NextSingle() < 0.5f
+                : !pin.IsArrowInRange && dice.NextSingle() < Math.Min(plan.MissChance, 0.3f) * 0.02f
+        )
             Press(InputReference.Submit, rest: 8);
     }
+
+    /// <summary>The arrow is over the middle half of the green bar as it is drawn.</summary>
+    private static bool OverTheBarsMiddle(PinningHandler pin) =>
+        pin is { _greenBar: { } bar, _indicator: { } arrow }
+        && bar.Find<Box>() is { } drawn
+        && MathF.Abs(bar.LocalPosition.X - arrow.LocalPosition.X) <= drawn.Size.X / 4;
 
     /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
     private void ChooseCommand(ActivePlayerButtons menu)
