@@ -70,6 +70,9 @@ internal sealed class Encounters
     /// <summary>The side errands that opened on the road and were done.</summary>
     public SortedSet<string> Done { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The side errands that opened on the road and were given up, each with why.</summary>
+    public SortedSet<string> GivenUp { get; } = new(StringComparer.Ordinal);
+
     public IEnumerable<string> Lines =>
         Fought
             .Select(name => $"fought: {name}")
@@ -78,7 +81,8 @@ internal sealed class Encounters
             .Concat(Performed.Select(name => $"performed: {name}"))
             .Concat(Offered.Except(Performed).Select(name => $"offered, not performed: {name}"))
             .Concat(Ended.Select(name => $"ended: {name}"))
-            .Concat(Done.Select(name => $"done: {name}"));
+            .Concat(Done.Select(name => $"done: {name}"))
+            .Concat(GivenUp.Select(name => $"given up: {name}"));
 }
 
 /// <summary>
@@ -503,9 +507,15 @@ internal sealed class Road
                 continue;
             }
             errandsWaiting.RemoveAt(i);
-            if (!met.Done.Add(errand))
+            if (SideRoad.WhyGivenUp(errand) is { } why)
+            {
+                if (met.GivenUp.Add($"{errand} ({why})"))
+                    say($"side errand {errand} given up in {Scenes.Active.Name}: {why}");
+            }
+            else if (!met.Done.Add(errand))
                 continue;
-            say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
+            else
+                say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
             storyMovedAt = playedFor;
             loops.GotOn();
         }
