@@ -756,8 +756,11 @@ internal sealed class BattlePilot
             return;
         }
         listTarget = null;
+        // Nor does one who reads the goals' banner pin the last foe from the list while it says they must all be met.
         var usable = list.gimmickSelection
-            ? selected is not null && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
+            ? selected is not null
+                && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
+                && !(selected.SkillInfo.skillID == SkillID.Pin && PinComesTooSoon(Battle.enemyUnits.AliveBattleUnits))
             : list.SelectedItem is not null;
         if (usable && dice.NextSingle() < 0.8f)
         {
