@@ -70,9 +70,6 @@ internal sealed class Encounters
     /// <summary>The side errands that opened on the road and were done.</summary>
     public SortedSet<string> Done { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The side errands that opened on the road and were given up, each with why.</summary>
-    public SortedSet<string> GivenUp { get; } = new(StringComparer.Ordinal);
-
     public IEnumerable<string> Lines =>
         Fought
             .Select(name => $"fought: {name}")
@@ -81,8 +78,7 @@ internal sealed class Encounters
             .Concat(Performed.Select(name => $"performed: {name}"))
             .Concat(Offered.Except(Performed).Select(name => $"offered, not performed: {name}"))
             .Concat(Ended.Select(name => $"ended: {name}"))
-            .Concat(Done.Select(name => $"done: {name}"))
-            .Concat(GivenUp.Select(name => $"given up: {name}"));
+            .Concat(Done.Select(name => $"done: {name}"));
 }
 
 /// <summary>
@@ -507,15 +503,9 @@ internal sealed class Road
                 continue;
             }
             errandsWaiting.RemoveAt(i);
-            if (SideRoad.WhyGivenUp(errand) is { } why)
-            {
-                if (met.GivenUp.Add($"{errand} ({why})"))
-                    say($"side errand {errand} given up in {Scenes.Active.Name}: {why}");
-            }
-            else if (!met.Done.Add(errand))
+            if (!met.Done.Add(errand))
                 continue;
-            else
-                say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
+            say($"side errand {errand} done in {Scenes.Active.Name} ({playedFor / 60:0.0} min)");
             storyMovedAt = playedFor;
             loops.GotOn();
         }

@@ -8,14 +8,7 @@ namespace Ringmoor.Workbench;
 /// </summary>
 /// <param name="Name">What the road says on its way there.</param>
 /// <param name="Scene">The scene where it is met; the act's wishes for that scene say what to go to there.</param>
-/// <param name="GivenUp">Why a player gave it up, once that is what ended it; null while it was played.</param>
-internal sealed record SideErrand(
-    string Name,
-    string Scene,
-    Func<bool> Opens,
-    Func<Encounters, bool> Done,
-    Func<string?>? GivenUp = null
-);
+internal sealed record SideErrand(string Name, string Scene, Func<bool> Opens, Func<Encounters, bool> Done);
 
 /// <summary>
 /// The side road: every side episode of the story table, from the point of the main story at which its requirement
@@ -233,9 +226,6 @@ internal static class SideRoad
     /// <summary>Whether the side errand of that name is done; false for a name that is no errand's.</summary>
     public static bool IsErrandDone(string name) =>
         ErrandsByName.GetValueOrDefault(name) is { } errand && errand.Done(Met);
-
-    /// <summary>Why the side errand of that name was given up rather than played, or null.</summary>
-    public static string? WhyGivenUp(string name) => ErrandsByName.GetValueOrDefault(name)?.GivenUp?.Invoke();
 
     /// <summary>Whether a side thing of that name is one of the acts' errands, rather than a side episode.</summary>
     public static bool IsErrand(string name) => ErrandsByName.ContainsKey(name);

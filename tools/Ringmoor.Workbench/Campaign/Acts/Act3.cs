@@ -144,8 +144,8 @@ internal sealed class Act3 : ActKnowledge
     /// The depots' rides open once the gauntlet has won the jungle pass and the party roams the outpost: a ride from
     /// Boxwood's depot is stopped by bandits one time in four, by the game's dice, and nothing else fights their pawn.
     /// A player who wants to see them first looks into the outpost's depot, so that Boxwood's driver has a town to
-    /// drive to, walks back to Boxwood's, and rides between the two until the bandits stop a ride, or gives them up
-    /// after a dozen rides without them. Then, on the river, King Kappa.
+    /// drive to, walks back to Boxwood's, and rides between the two until the bandits stop a ride. Then, on the river,
+    /// King Kappa.
     /// </summary>
     public override SideErrand[] SideErrands { get; } =
     [
@@ -159,11 +159,7 @@ internal sealed class Act3 : ActKnowledge
             "the depot bandits, on the rides between Boxwood and the outpost",
             "FastTravelStation",
             () => RidesOpen && Visited(DestinationID.SafariOutpost),
-            met => met.Fought.Contains(nameof(PawnAI)) || GaveUpOnTheBandits,
-            GivenUp: () =>
-                GaveUpOnTheBandits && !SideRoad.Met.Fought.Contains(nameof(PawnAI))
-                    ? $"no bandits stopped any of {RidesForTheBandits} rides from Boxwood's depot"
-                    : null
+            met => met.Fought.Contains(nameof(PawnAI))
         ),
         KingKappa,
         new(
@@ -205,30 +201,7 @@ internal sealed class Act3 : ActKnowledge
     private static bool RidesOpen => SideRoad.On && StoryPoint.Now is { Episode: "Episode8", Part: "Part7" };
 
     /// <summary>Whether the road still rides for the bandits.</summary>
-    private static bool BanditsWanted =>
-        RidesOpen && !SideRoad.Met.Fought.Contains(nameof(PawnAI)) && !GaveUpOnTheBandits;
-
-    /// <summary>
-    /// The rides from Boxwood's depot that a player out for the bandits takes before giving up on them: at one ride in
-    /// four, a dozen go by without them about three times in a hundred, and the story waits all the while.
-    /// </summary>
-    private const int RidesForTheBandits = 12;
-
-    private static bool GaveUpOnTheBandits => ridesWithoutBandits >= RidesForTheBandits;
-
-    /// <summary>The rides from Boxwood's depot that reached the outpost while the road rode for the bandits.</summary>
-    private static int ridesWithoutBandits;
-
-    private static string watched = "";
-
-    public override void Watch(string scene)
-    {
-        if (scene == watched)
-            return;
-        if (watched == "FastTravelStation" && scene == "SafariOutpost" && BanditsWanted)
-            ridesWithoutBandits++;
-        watched = scene;
-    }
+    private static bool BanditsWanted => RidesOpen && !SideRoad.Met.Fought.Contains(nameof(PawnAI));
 
     private static bool Visited(DestinationID town) => FastTravelMenuNavigation.Visited()[(int)town];
 
