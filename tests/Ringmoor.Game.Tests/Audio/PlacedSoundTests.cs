@@ -172,6 +172,22 @@ public sealed class PlacedSoundTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_title_fades_its_theme_out_with_the_screen_before_the_title_unloads()
+    {
+        game.Load("TitlescreenNew");
+        var theme = Scenes.Find<TitleAudioController>()!.titleMusic;
+        game.Run(2.5f);
+        Assert.Equal(1, theme.Volume);
+
+        SceneLoader.Instance.LoadScene("Boxwood_A");
+        game.Run(0.5f);
+        Assert.InRange(theme.Volume, 0.4f, 0.6f);
+        game.Run(0.45f);
+        Assert.True(theme.IsPlaying, "the title is still there while the screen fades");
+        Assert.InRange(theme.Volume, 0, 0.1f);
+    }
+
+    [Fact]
     public void A_fighter_steps_on_the_mat_as_it_walks_and_creaks_the_ropes_when_thrown_into_them()
     {
         game.Load("Combat");

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
@@ -91,6 +92,37 @@ public sealed class JunctionDeviceTests : OverworldTest
             Leader.Position.X > Named("PlatformEast").Position.X - 0.2f,
             $"the leader got to {Leader.Position}"
         );
+    }
+
+    /// <summary>
+    /// A terminal shows the speech icon over its screen, as anything that answers Submit does, while the leader stands
+    /// at it and a press would be taken: not at the feed's terminal before two repairs, nor while a platform turns.
+    /// </summary>
+    [Fact]
+    public void A_terminal_shows_the_speech_icon_while_a_press_at_it_would_be_taken()
+    {
+        Enter("RuduzerJunction_F", settle: 2.5f);
+        var icon = Leader.Owner.FindInChildren<InteractableHandler>()!._speechBox!;
+        bool Shown(string terminal) => icon.IsActive && icon.Parent?.Parent == Named(terminal);
+
+        Leader.Position = Named("TerminalWest").Position;
+        game.Run(0.3f);
+        Assert.True(Shown("TerminalWest"));
+        game.Press("Submit");
+        game.RunUntil(() => RotatingPlatform.isRotating, within: 4);
+        Assert.False(icon.IsActive, "the icon stays while the platform turns");
+        game.RunUntil(() => !RotatingPlatform.isRotating, within: 6);
+
+        Leader.Position = Named("TerminalFeed").Position;
+        game.Run(0.3f);
+        Assert.False(icon.IsActive, "the feed's terminal answers nothing before the repair");
+        Named("Repair").Get<FixTerminalController>().FixTerminals();
+        game.Run(0.3f);
+        Assert.True(Shown("TerminalFeed"));
+
+        Leader.Position = Named("FanPlateNorth").Position;
+        game.Run(0.3f);
+        Assert.False(icon.IsActive);
     }
 
     [Fact]

@@ -34,6 +34,9 @@ internal sealed class Walker(Road road)
     private bool replanned;
     private float lookAroundUntil;
 
+    /// <summary>The cells from which the leader can reach the errand's thing, as last planned.</summary>
+    private List<Cell> standIn = [];
+
     /// <summary>Where the errand's thing stood when the walker set off for it.</summary>
     private Vector2 visitedAt;
 
@@ -258,7 +261,7 @@ internal sealed class Walker(Road road)
             done.Add(DoneKey(errand));
         else if (errand is not null)
         {
-            road.Say($"  (gave up on {errand} in {scene})");
+            road.Say($"  (gave up on {errand} in {scene}, {Standing(leader)})");
             givenUp.Add(errand.Key);
         }
         errand = Candidates(leader, story)
@@ -290,6 +293,13 @@ internal sealed class Walker(Road road)
             lookAroundUntil = Clock.Time + LookAround;
         }
     }
+
+    /// <summary>Where the leader stands and faces, and what is within his reach, for a report of where the walker stuck.</summary>
+    private string Standing(WrestlingPC leader) =>
+        $"standing at {leader.Position.X:0.00},{leader.Position.Y:0.00}"
+        + (floor is null ? "" : $" in cell {floor.CellOf(leader.Position)}")
+        + $" facing {leader.FacingDirection}"
+        + $", within reach: {leader.Owner.FindInChildren<InteractableHandler>()?.Closest?.Owner.Name ?? "nothing"}";
 
     private static Approach ApproachFor(ComeAt way) =>
         way switch
@@ -427,7 +437,7 @@ internal sealed class Walker(Road road)
                 : [floor.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)],
             errand.Thing
         );
-        route = floor.Route(feet, goals);
+        (route, standIn) = (floor.Route(feet, goals), goals);
         if (route is null && !replanned)
         {
             // A gate may have opened, or a townsperson walked off, since the floor was measured.
@@ -609,7 +619,9 @@ internal sealed class Walker(Road road)
             return (Vector2.Zero, true);
         }
         standingAt = null;
-        if (route is { Count: > 0 } && toThing.Length() > 0.45f)
+        // Near is not there: a leader pressed against a tree's trunk with the chest just past it walks round to the
+        // floor beside the chest before he turns to it.
+        if (route is { Count: > 0 } && (toThing.Length() > 0.45f || !standIn.Contains(floor!.CellOf(feet))))
         {
             facingSince = null;
             return (Towards(feet), false);

@@ -53,12 +53,14 @@ internal sealed class Walkways
 
     public bool IsOpen(Cell cell)
     {
-        if (Blocked.Contains(cell) || cell.X < 0 || cell.Y < 0 || cell.X >= width || cell.Y >= height)
+        if (Blocked.Contains(cell) || IsOffTheMap(cell))
             return false;
         if (!open.TryGetValue(cell, out var free))
             open[cell] = free = !Physics.OverlapBox(Centre(cell), Feet, IsSolid).Any();
         return free;
     }
+
+    private bool IsOffTheMap(Cell cell) => cell.X < 0 || cell.Y < 0 || cell.X >= width || cell.Y >= height;
 
     /// <summary>
     /// Whether the leader standing in the cell would be in something that hurts, such as a glowbone's beam (its body
@@ -159,12 +161,23 @@ internal sealed class Walkways
         && IsShutBesides(new Cell(cell.X, at.Y), thing)
         && IsShutBesides(new Cell(at.X, cell.Y), thing);
 
-    /// <summary>Shut by something other than the thing itself, which a player may face in any cell it fills.</summary>
+    /// <summary>
+    /// Shut by something other than the thing itself, which a player may face in any cell it fills alone: a wide door
+    /// that reaches into the wall beside its doorway leaves that cell shut by the wall.
+    /// </summary>
     private bool IsShutBesides(Cell cell, SceneObject? thing) =>
         !IsOpen(cell)
         && (
             thing is null
-            || !Physics.OverlapBox(Centre(cell), Feet, part => part.Owner == thing || part.Owner.IsWithin(thing)).Any()
+            || Blocked.Contains(cell)
+            || IsOffTheMap(cell)
+            || Physics
+                .OverlapBox(
+                    Centre(cell),
+                    Feet,
+                    part => IsSolid(part) && part.Owner != thing && !part.Owner.IsWithin(thing)
+                )
+                .Any()
         );
 
     /// <summary>How far apart the leader's reach and a townsperson's circle still meet.</summary>

@@ -75,14 +75,40 @@ public sealed class RotatingPlatformTerminal : Behaviour, ISaveable, IWorkable
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == "Player")
-            StopAllRoutines();
+        if (other.Owner.Tag != "Player")
+            return;
+        StopAllRoutines();
+        ShowUse(other.Owner.FindInChildren<InteractableHandler>(), false);
+    }
+
+    /// <summary>The speech icon over the screen, as over anything that answers Submit, while a press would be taken.</summary>
+    bool showsUse;
+
+    public bool ShowsUse => showsUse;
+
+    void ShowUse(InteractableHandler? handler, bool show)
+    {
+        if (show == showsUse || handler is null || (_animator?.Owner ?? Owner).Find<Collider>() is not { } screen)
+            return;
+        showsUse = show;
+        if (show)
+            handler.SpawnInteractionSpeechBox(screen);
+        else
+            handler.HideInteractionSpeechBox();
     }
 
     IEnumerable<Wait> WaitForSubmit(PlayerSwitchManager body)
     {
+        var handler = body.Owner.FindInChildren<InteractableHandler>();
         while (true)
         {
+            ShowUse(
+                handler,
+                RingmoorUtilities.DoesPlayerHaveFreeControl
+                    && !RotatingPlatform.isRotating
+                    && body.partySlotNo == PlayerParty.Instance.playerParty.partySlot
+                    && EnoughRequiredFixedTerminals
+            );
             if (
                 InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
                 && RingmoorUtilities.DoesPlayerHaveFreeControl

@@ -48,6 +48,16 @@ public sealed partial class ArcadeMinigameUIManager : SingletonMB<ArcadeMinigame
     /// <summary>The minigame scene now running was started from a cabinet.</summary>
     public static bool playingFromArcade;
 
+    /// <summary>
+    /// Opens a minigame's own pause menu: a player at a cabinet is offered the way out, anyone else a fresh start.
+    /// </summary>
+    public static void ShowPauseMenu(SceneObject? menu, SceneObject? exitButton, SceneObject? restartButton)
+    {
+        menu?.SetActive(true);
+        exitButton?.SetActive(playingFromArcade);
+        restartButton?.SetActive(!playingFromArcade);
+    }
+
     public static Notice? onUiOpened;
     public static Notice? onUiClosed;
 

@@ -124,9 +124,7 @@ public sealed partial class DrivingManager
 
     public void PauseMinigame()
     {
-        _pauseMenu?.SetActive(true);
-        _exitButtonPauseMenu?.SetActive(ArcadeMinigameUIManager.playingFromArcade);
-        _restartButtonPauseMenu?.SetActive(!ArcadeMinigameUIManager.playingFromArcade);
+        ArcadeMinigameUIManager.ShowPauseMenu(_pauseMenu, _exitButtonPauseMenu, _restartButtonPauseMenu);
         Clock.TimeScale = 0;
         gamePaused = true;
     }

@@ -273,9 +273,7 @@ public sealed partial class RiridaroManager : SingletonMB<RiridaroManager>
     {
         if (!Playing)
             return;
-        pauseGame?.SetActive(true);
-        exitButtonPauseMenu?.SetActive(ArcadeMinigameUIManager.playingFromArcade);
-        restartButtonPauseMenu?.SetActive(!ArcadeMinigameUIManager.playingFromArcade);
+        ArcadeMinigameUIManager.ShowPauseMenu(pauseGame, exitButtonPauseMenu, restartButtonPauseMenu);
     }
 
     /// <summary>The song waits with the arrows and the clock while the game is paused.</summary>

@@ -12,6 +12,20 @@ public sealed class DorsalSenton : TeamSkill
 
     public static readonly Vector2 RopePoint = new(-2, -0.1f);
 
+    /// <summary>Vodovudud backs into the ropes with a turn and rides them twice, ready to spring off.</summary>
+    internal static IEnumerable<Wait> BackIntoTheRopes(Stage stage, Actor vodovudud)
+    {
+        vodovudud.Play("CorkscrewCrossbodySplash").Turn();
+        vodovudud.Slide(RopePoint, over: 0.6f);
+        yield return 0.6f;
+
+        stage.Ropes();
+        yield return 0.5f;
+
+        stage.Ropes();
+        yield return 0.4f;
+    }
+
     protected internal override IEnumerable<Wait> Perform()
     {
         var foe = Stage.Cast(AnimationRoutineSystem.currentSingleTarget ?? Target.Unit);
@@ -28,15 +42,7 @@ public sealed class DorsalSenton : TeamSkill
 
         vodoShadow.Detach();
         var vodoFollow = vodoShadow.Under(Vodovudud.Owner, 10);
-        Vodovudud.Play("CorkscrewCrossbodySplash").Turn();
-        Vodovudud.Slide(RopePoint, over: 0.6f);
-        yield return 0.6f;
-
-        Stage.Ropes();
-        yield return 0.5f;
-
-        Stage.Ropes();
-        yield return 0.4f;
+        yield return Wait.For(BackIntoTheRopes(Stage, Vodovudud));
 
         Vodovudud.Leap(new Vector2(-0.95f, 0.1f), height: 0.2f, speed: 1);
         Stage.Pulse(0.3f, after: 0.3f, over: 0.1f, hold: 0.3f);

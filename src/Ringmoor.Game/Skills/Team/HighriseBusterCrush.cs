@@ -11,7 +11,7 @@ public sealed class HighriseBusterCrush : TeamSkill
         var foe = Target.Unit;
         var skillDamage = Hero.RollDamage() + Diriru.RollDamage() + Vuduzur.RollDamage();
         var dealt = 0f;
-        var (targetShadow, heroShadow) = (foe.InitialShadowScale, Hero.Unit.InitialShadowScale);
+        var targetShadow = foe.InitialShadowScale;
         var home = Target.Owner.Parent?.Position ?? Target.Position;
         var ropes = new Vector2(home.X + (foe is PlayerBattleUnitHolder ? 0.6f : -0.6f), Target.Position.Y);
         Stage.Dim().Zoom(1.4f, over: 1).Track(Vuduzur.Owner);
@@ -57,7 +57,7 @@ public sealed class HighriseBusterCrush : TeamSkill
 
         var press = Hero.Prompt(seconds: 1, timeScale: 0.15f);
         yield return press;
-        ShadowUtils.ShadowScaleAndVisibility(Hero.Unit.UnitShadow, heroShadow.X, heroShadow.Y, 0.6f, 0.8f);
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.8f);
         yield return 0.6f;
 
         Stage

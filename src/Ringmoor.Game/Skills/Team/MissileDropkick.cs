@@ -6,6 +6,15 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public sealed class MissileDropkick : TeamSkill
 {
+    /// <summary>The kick of Reza's missile leaving its launcher: a flash, a pulse, a puff at the muzzle and his smoke.</summary>
+    internal static Stage MissileAway(Stage stage, Actor reza) =>
+        stage
+            .Pulse(0.2f, after: 0.5f, over: 0.02f, hold: 0.3f)
+            .Flash(Color.White)
+            .Effect("SkillsVFX/PunchHitVFX", new Vector2(reza.Position.X - 0.2f, 0.4f))
+            .Shake(CameraShakeIntensity.mild, 0.2f)
+            .Smoke(reza);
+
     protected internal override IEnumerable<Wait> Perform()
     {
         Stage.Dim();
@@ -23,13 +32,7 @@ public sealed class MissileDropkick : TeamSkill
             TeamStaging.Follow(shadow, missile, Target.Position.Y, 1);
             missile.MoveTo(Target.At(0.2f, 0.2f), over: 1.15f);
         }
-        Stage
-            .Pulse(0.2f, after: 0.5f, over: 0.02f, hold: 0.3f)
-            .Flash(Color.White)
-            .Effect("SkillsVFX/PunchHitVFX", new Vector2(Reza.Position.X - 0.2f, 0.4f))
-            .Shake(CameraShakeIntensity.mild, 0.2f)
-            .Smoke(Reza)
-            .Track(Hero.Owner);
+        MissileAway(Stage, Reza).Track(Hero.Owner);
         Hero.Play("Run");
         Stage.Smoke(Hero);
         SFXHandler.PlaySoundFX(Sfx.VizuSound);

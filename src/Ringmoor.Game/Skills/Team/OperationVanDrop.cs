@@ -78,7 +78,7 @@ public sealed class OperationVanDrop : TeamSkill
             size.Y / 2.5f,
             0.15f,
             0.5f,
-            () => ShadowUtils.ShadowScaleAndVisibility(Rudazaz.Unit.UnitShadow, size.X, size.Y, 0.6f, 0.5f)
+            () => Rudazaz.ShapeShadow(alpha: 0.6f, over: 0.5f)
         );
         var exhaust = Stage.Prop("SkillsVFX/DiriruSmokeTrail", Rudazaz.Position, parent: Rudazaz.Owner);
         exhaust?.LocalPosition = new Vector2(0.09f, 0);

@@ -8,7 +8,6 @@ public sealed class PowerWaveKick : TeamSkill
 {
     protected internal override IEnumerable<Wait> Perform()
     {
-        var size = Hero.Unit.InitialShadowScale;
         Stage.Dim().Zoom(1.5f, over: 1, on: Diriru);
         Hero.Walk(Hero.Home + new Vector2(-0.3f, 0), over: 0.5f);
         Stage.Smoke(Hero, 5).Sound(Sfx.VizuHeavy);
@@ -40,10 +39,10 @@ public sealed class PowerWaveKick : TeamSkill
         Stage.Pulse(0.2f, after: 0.15f, over: 0.1f, hold: 0.15f);
         yield return 0.3f;
 
-        ShadowUtils.ShadowScaleAndVisibility(Hero.Unit.UnitShadow, 0.5f * size.X, 0.5f * size.Y, 0.3f, 0.25f);
+        Hero.ShapeShadow(alpha: 0.3f, over: 0.25f, scale: 0.5f);
         yield return 0.2f;
 
-        ShadowUtils.ShadowScaleAndVisibility(Hero.Unit.UnitShadow, size.X, size.Y, 0.6f, 0.15f);
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.15f);
         foreach (var foe in Stage.AliveFoes())
         {
             foe.GimmickHit((Diriru.RollDamage() + Hero.RollDamage()) * 1.5f, by: User);

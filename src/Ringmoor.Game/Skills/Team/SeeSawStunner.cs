@@ -101,7 +101,7 @@ public sealed class SeeSawStunner : TeamSkill
             size.Y * 0.5f,
             0.25f,
             0.45f,
-            () => ShadowUtils.ShadowScaleAndVisibility(Zodur.Unit.UnitShadow, size.X, size.Y, 0.6f, 0.3f)
+            () => Zodur.ShapeShadow(alpha: 0.6f, over: 0.3f)
         );
         var kick = Zodur.Arc(Target.Position, height: 0.5f, over: 1);
         yield return 0.1f;

@@ -64,7 +64,7 @@ public sealed class Slashline : TeamSkill
             heroShadow.Y / 1.5f,
             0.3f,
             0.4f,
-            () => ShadowUtils.ShadowScaleAndVisibility(Hero.Unit.UnitShadow, heroShadow.X, heroShadow.Y, 0.6f, 0.5f)
+            () => Hero.ShapeShadow(alpha: 0.6f, over: 0.5f)
         );
         // She rides with Rudazaz the sword held out beside her.
         var vanParent = Rudazaz.Owner.Parent;

@@ -175,12 +175,8 @@ public sealed class SpiceExecution : TeamSkill
     {
         Hero.Play("Jump");
         Stage.Sound(Sfx.jump3).Smoke(Hero);
-        if (Hero.Unit.UnitShadow is { } shadow)
-        {
-            shadow.SetParent(null);
-            var initial = Hero.Unit.InitialShadowScale;
-            ShadowUtils.ShadowScaleAndVisibility(shadow, 0.5f * initial.X, initial.Y, 0, 1);
-        }
+        Hero.Unit.UnitShadow?.SetParent(null);
+        Hero.ShapeShadow(new Vector2(0.5f, 1), alpha: 0, over: 1);
         Stage.Ropes().Sound(Sfx.bounceOffRope);
         Hero.Turn().InFrontOf(Target);
         Hero.Owner.MoveTo(new Vector2(1.1f, 0.95f), 0.5f);
@@ -199,11 +195,8 @@ public sealed class SpiceExecution : TeamSkill
         Stage.Ropes(backAndRight: true).Sound(Sfx.bounceOffRope);
         Hero.Leap(Target.At(0, 0.05f), height: 0.5f, speed: 1.75f);
         if (Hero.Unit.UnitShadow is { } shadow)
-        {
             TeamStaging.Lob(shadow, Target.At(0, 0.05f), height: 0, speed: 1.75f);
-            var initial = Hero.Unit.InitialShadowScale;
-            ShadowUtils.ShadowScaleAndVisibility(shadow, initial.X, initial.Y, 0.6f, 0.5f);
-        }
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.5f);
         Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f).Sound(Sfx.jumpNewSlowMo);
         yield return 0.7f;
 

@@ -26,15 +26,7 @@ public sealed class SushiStrikesBack : TeamSkill
         Vodovudud.Slide(new Vector2(-0.95f, -0.1f), over: 0.5f);
         yield return 0.5f;
 
-        Vodovudud.Play("CorkscrewCrossbodySplash").Turn();
-        Vodovudud.Slide(DorsalSenton.RopePoint, over: 0.6f);
-        yield return 0.6f;
-
-        Stage.Ropes();
-        yield return 0.5f;
-
-        Stage.Ropes();
-        yield return 0.4f;
+        yield return Wait.For(DorsalSenton.BackIntoTheRopes(Stage, Vodovudud));
 
         // Diriru's blow.
         Stage.Effect("SkillsVFX/DiriruRoadRash", foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);

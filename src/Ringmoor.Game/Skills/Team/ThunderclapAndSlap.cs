@@ -67,9 +67,7 @@ public sealed class ThunderclapAndSlap : TeamSkill
         var first = Press(foe);
         yield return first;
 
-        Stag.Unfreeze();
-        foe.Unfreeze();
-        VFXHandler.SetTimeScale(1);
+        Thaw(foe);
         shadow?.SetParent(null);
         foe.HoldUp();
         if (!first.Succeeded)
@@ -96,9 +94,7 @@ public sealed class ThunderclapAndSlap : TeamSkill
         var second = Press(foe);
         yield return second;
 
-        Stag.Unfreeze();
-        foe.Unfreeze();
-        VFXHandler.SetTimeScale(1);
+        Thaw(foe);
         if (second.Succeeded)
         {
             yield return 0.95f;
@@ -174,6 +170,14 @@ public sealed class ThunderclapAndSlap : TeamSkill
         foe.Freeze();
         Stage.Effect("SkillsVFX/YellowElectricVFX", Stag);
         return Stag.Prompt(seconds: 1, timeScale: 0.5f);
+    }
+
+    /// <summary>After a press Stag and the foe move again, at full speed.</summary>
+    private void Thaw(Actor foe)
+    {
+        Stag.Unfreeze();
+        foe.Unfreeze();
+        VFXHandler.SetTimeScale(1);
     }
 
     private IEnumerable<Wait> Close(Actor foe, SceneObject? shadow, Vector2 shadowAt)

@@ -11,7 +11,6 @@ public sealed class TripleIronMaiden : TeamSkill
     protected internal override IEnumerable<Wait> Perform()
     {
         var skillDamage = Hero.RollDamage() + Zodur.RollDamage() + Rudazaz.RollDamage();
-        var qmShadow = Hero.Unit.InitialShadowScale;
         Stage.Dim().Zoom(1.25f, over: 0.8f, on: Rudazaz);
         Rudazaz.Walk(Target.At(-0.5f, 0), over: 0.5f);
         yield return 0.25f;
@@ -59,12 +58,12 @@ public sealed class TripleIronMaiden : TeamSkill
         Stage.Sound(Sfx.Vodovududbackflip).Sound(Sfx.Vodovududbackflip);
         Hero.Play("Dropkick");
         yield return 0.2f;
-        ShadowUtils.ShadowScaleAndVisibility(Hero.Unit.UnitShadow, qmShadow.X * 1.5f, qmShadow.Y * 0.5f, 0.3f, 0.2f);
+        Hero.ShapeShadow(new Vector2(1.5f, 0.5f), alpha: 0.3f, over: 0.2f);
         yield return 0.35f;
 
         press = Zodur.Prompt(seconds: 1, timeScale: SlowTime);
         yield return press;
-        ShadowUtils.ShadowScaleAndVisibility(Hero.Unit.UnitShadow, qmShadow.X, qmShadow.Y, 0.6f, 0.15f);
+        Hero.ShapeShadow(alpha: 0.6f, over: 0.15f);
         Blow(skillDamage, press.Succeeded);
         yield return Wait.EndOfFrame;
 

@@ -48,12 +48,7 @@ public sealed class VerticalNukeplex : TeamSkill
             missile.MoveTo(Target.At(0, -0.4f), over: 0.42f);
             TeamStaging.Follow(missileShadow, missile, Target.Position.Y - 0.4f, 1);
         }
-        Stage
-            .Pulse(0.2f, after: 0.5f, over: 0.02f, hold: 0.3f)
-            .Flash(Color.White)
-            .Effect("SkillsVFX/PunchHitVFX", new Vector2(Reza.Position.X - 0.2f, 0.4f))
-            .Shake(CameraShakeIntensity.mild, 0.2f)
-            .Smoke(Reza);
+        MissileDropkick.MissileAway(Stage, Reza);
         ShadowUtils.ShadowScaleAndVisibility(missileShadow, 0.6f, 0.4f, 0.35f, 0.42f);
         yield return 0.42f;
 

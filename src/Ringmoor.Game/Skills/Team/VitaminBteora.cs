@@ -10,7 +10,6 @@ public sealed class VitaminBteora : TeamSkill
 
     protected internal override IEnumerable<Wait> Perform()
     {
-        var size = Diriru.Unit.InitialShadowScale;
         Stage.Dim().Zoom(1.5f, over: 0.5f, on: Diriru);
         Vuduzur.Walk(Diriru.Position, over: 0.3f);
         yield return 0.3f;
@@ -28,7 +27,7 @@ public sealed class VitaminBteora : TeamSkill
         Diriru.Leap(landing, height: 0.4f, speed: 1.2f);
         Diriru.Unit.UnitShadow?.MoveTo(landing, over: 1 / 1.2f);
         Diriru.Play("VitaminBTeora");
-        ShadowUtils.ShadowScaleAndVisibility(Diriru.Unit.UnitShadow, size.X, size.Y, 0.6f, 0.8f);
+        Diriru.ShapeShadow(alpha: 0.6f, over: 0.8f);
         SFXHandler.PlaySoundFX(Sfx.throwSlowMo, 1.5f);
         Routines.SpawnVfxAttachedToEntity("SkillsVFX/DiriruSmokeTrail", Diriru.Owner, 3);
         yield return 0.3f;

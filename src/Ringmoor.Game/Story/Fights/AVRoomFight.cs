@@ -74,6 +74,27 @@ public sealed class AVRoomFight : StoryFight
         yield return settle;
     }
 
+    /// <summary>
+    /// A held wrestler is lifted struggling to a point, turned as he goes up; his shadow stays on the mat and shrinks and
+    /// fades under him.
+    /// </summary>
+    void LiftOffTheMat(
+        BaseBattleUnitHolder lifted,
+        SceneObject? shadow,
+        Vector2 shadowSize,
+        Vector2 to,
+        float degrees,
+        float over
+    )
+    {
+        lifted.Anim.Play("Struggling");
+        SoundAfter(Sfx.lift, 0.3f);
+        lifted.Owner.MoveTo(to, over);
+        lifted.Owner.RotateTo(degrees, over);
+        shadow?.SetParent(null);
+        ShadowUtils.ShadowScaleAndVisibility(shadow, shadowSize.X / 1.7f, shadowSize.Y / 1.5f, 0.25f, over);
+    }
+
     /// <summary>A shadow left on the mat goes back under its unit, where it lay.</summary>
     static void Reattach(SceneObject? shadow, BaseBattleUnitHolder unit, Vector2 at)
     {
@@ -130,12 +151,14 @@ public sealed class AVRoomFight : StoryFight
         SoundAfter(Sfx.grab, 0.4f);
         yield return 0.64f;
 
-        vodo.Anim.Play("Struggling");
-        SoundAfter(Sfx.lift, 0.3f);
-        vodo.Owner.MoveTo(squeezer.Position + new Vector2(0.25f, 0.35f), over: 0.35f);
-        shadow?.SetParent(null);
-        ShadowUtils.ShadowScaleAndVisibility(shadow, shadowSize.X / 1.7f, shadowSize.Y / 1.5f, 0.25f, 0.35f);
-        vodo.Owner.RotateTo(90, over: 0.35f);
+        LiftOffTheMat(
+            vodo,
+            shadow,
+            shadowSize,
+            squeezer.Position + new Vector2(0.25f, 0.35f),
+            degrees: 90,
+            over: 0.35f
+        );
         yield return 0.35f;
 
         foreach (var (height, seconds) in Bounces)
@@ -245,12 +268,7 @@ public sealed class AVRoomFight : StoryFight
             SoundAfter(Sfx.grab, 0.4f);
             yield return 0.5f;
 
-            vodo.Anim.Play("Struggling");
-            SoundAfter(Sfx.lift, 0.3f);
-            vodo.Owner.MoveTo(vodo.Position + new Vector2(0, 0.45f), over: 0.5f);
-            vodo.Owner.RotateTo(180, over: 0.5f);
-            shadow?.SetParent(null);
-            ShadowUtils.ShadowScaleAndVisibility(shadow, shadowSize.X / 1.7f, shadowSize.Y / 1.5f, 0.25f, 0.5f);
+            LiftOffTheMat(vodo, shadow, shadowSize, vodo.Position + new Vector2(0, 0.45f), degrees: 180, over: 0.5f);
             yield return 0.725f;
 
             yield return vodo.Owner.MoveTo(vodo.Position + new Vector2(0, 0.2f), over: 0.25f);

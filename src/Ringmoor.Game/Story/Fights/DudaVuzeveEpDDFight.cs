@@ -44,11 +44,8 @@ public sealed class DudaVuzeveEpDDFight : StoryFight
     {
         if (phase == CinematicCombatPhase.OnCombatEnded)
             return false;
-        if (phase == CinematicCombatPhase.OnCombatStarted && !Handler._isDMPart1Done)
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(SetVizuDedavoAsEnemy());
-        }
+        if (AtTheBell(phase, SetVizuDedavoAsEnemy))
+            return true;
         if (!Handler._isDMPart2Done && (SecondGoalLate || FirstFoeFinished))
         {
             Handler._isDMPart2Done = true;

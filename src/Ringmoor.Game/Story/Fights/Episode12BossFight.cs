@@ -34,11 +34,8 @@ public sealed partial class Episode12BossFight : RuleFight
             MakeRorovudAWrestler();
             return TakeOver(Explain(TutorialID.TagTeamSkills));
         }
-        if (DMManager.Instance.OrNull()?.IsDMComplete == true && !Handler._isDMPart1Done && Hero is { IsDead: false })
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(DMEp12Dialog1());
-        }
+        if (OnceTheGoalsAreMet(when: Hero is { IsDead: false }, DMEp12Dialog1))
+            return true;
         if (ShouldTagOut())
             return TakeOver(TagOut());
         if (Hero is { IsDead: true } && !Handler._isDMPart3Done)

@@ -27,11 +27,8 @@ public sealed class ZodOzuraRizidozEpLFight : StoryFight
     {
         if (phase == CinematicCombatPhase.OnCombatEnded)
             return false;
-        if (phase == CinematicCombatPhase.OnCombatStarted && !Handler._isDMPart1Done)
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(BDSFightDialog1());
-        }
+        if (AtTheBell(phase, BDSFightDialog1))
+            return true;
         if (!Handler._isDMPart2Done && DMManager.Instance.OrNull()?.IsDMComplete == true)
         {
             Handler._isDMPart2Done = true;

@@ -15,11 +15,8 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
 
     public override bool Trigger(CinematicCombatPhase phase)
     {
-        if (phase == CinematicCombatPhase.OnCombatStarted && !Handler._isDMPart1Done)
-        {
-            Handler._isDMPart1Done = true;
-            return TakeOver(BDSFightEpVDialog1());
-        }
+        if (AtTheBell(phase, BDSFightEpVDialog1))
+            return true;
         if (
             !Handler._isDMPart2Done
             && phase == CinematicCombatPhase.OnTurnEnded

@@ -158,7 +158,7 @@ internal sealed class Act3 : ActKnowledge
         new(
             "the depot bandits, on the rides between Boxwood and the outpost",
             "FastTravelStation",
-            () => RidesOpen && Visited(DestinationID.SafariOutpost),
+            () => BanditsWanted && Visited(DestinationID.SafariOutpost),
             met => met.Fought.Contains(nameof(PawnAI))
         ),
         KingKappa,
@@ -198,10 +198,32 @@ internal sealed class Act3 : ActKnowledge
 
     private const string DepotMenu = "DestinationMenu";
 
-    private static bool RidesOpen => SideRoad.On && StoryPoint.Now is { Episode: "Episode8", Part: "Part7" };
+    /// <summary>
+    /// The rides between Boxwood and the outpost are open to the road from the party's first roam of the outpost until
+    /// the river's episode is over.
+    /// </summary>
+    private static bool RidesOpen =>
+        SideRoad.On
+        && (
+            StoryPoint.Now is { Episode: "Episode8", Part: "Part7" }
+            || SideRoad.MainEpisodeNamed("Episode9") is { IsEpisodeInProcess: true }
+        );
 
-    /// <summary>Whether the road still rides for the bandits.</summary>
-    private static bool BanditsWanted => RidesOpen && !SideRoad.Met.Fought.Contains(nameof(PawnAI));
+    /// <summary>
+    /// Whether the road still rides for the bandits: until it meets them, but not after a run of rides that they let by
+    /// at this point of the story. A player who has ridden back and forth that often for nothing goes on with the
+    /// story and tries again at its next point, as the dice fall differently after what came between.
+    /// </summary>
+    private static bool BanditsWanted =>
+        RidesOpen && !SideRoad.Met.Fought.Contains(nameof(PawnAI)) && RidesLetBy.Count(StoryPoint.Now) < MostRidesLetBy;
+
+    /// <summary>How many rides from Boxwood to the outpost in a row the road takes at one point of the story.</summary>
+    public const int MostRidesLetBy = 8;
+
+    /// <summary>The rides from Boxwood that have set the party down at the outpost, unstopped, at this point of the story.</summary>
+    internal static readonly RideCount RidesLetBy = new("FastTravelStation", "SafariOutpost");
+
+    public override void Watch(string scene) => RidesLetBy.Watch(scene, StoryPoint.Now);
 
     private static bool Visited(DestinationID town) => FastTravelMenuNavigation.Visited()[(int)town];
 
@@ -270,4 +292,30 @@ internal sealed class Act3 : ActKnowledge
             Approach.Use,
             _ => Sight.Object(name)?.Find<StatueSequenceMechanic>() is { IsLit: false }
         );
+}
+
+/// <summary>
+/// The rides taken from one depot that set the party down in the other town, counted at each point of the story: the
+/// count starts again once the story moves on.
+/// </summary>
+internal sealed class RideCount(string from, string to)
+{
+    private string lastScene = "";
+    private StoryPoint countedAt;
+    private int rides;
+
+    /// <summary>Looks, every frame, at the scene on screen: a change from the depot straight to the town is a ride.</summary>
+    public void Watch(string scene, StoryPoint story)
+    {
+        if (story != countedAt)
+            (countedAt, rides) = (story, 0);
+        if (scene == lastScene)
+            return;
+        if (lastScene == from && scene == to)
+            rides++;
+        lastScene = scene;
+    }
+
+    /// <summary>The rides counted at that point of the story.</summary>
+    public int Count(StoryPoint story) => story == countedAt ? rides : 0;
 }

@@ -94,15 +94,7 @@ public sealed class BrideBunnyAI : Behaviour
             ShadowUtils.ShadowScaleAndVisibility(shadow, shadow.Scale.X * 0.75f, shadow.Scale.Y * 0.75f, 0.35f, 0.2f);
         jumper.Play("Walk");
         var ground = target.Owner.LocalPosition.Y;
-        Tween
-            .Of(
-                target.Owner,
-                () => target.Owner.LocalPosition.Y,
-                y => target.Owner.LocalPosition = target.Owner.LocalPosition with { Y = y },
-                ground + 0.6f,
-                0.2f
-            )
-            .Then(() => Land(target, jumper, ground));
+        target.Owner.MoveLocalYTo(ground + 0.6f, over: 0.2f).Then(() => Land(target, jumper, ground));
         Owner.MoveTo(new Vector2(target.Position.X + 1, Owner.Position.Y), over: 0.5f).Then(Vanish);
         yield return Wait.Frame;
     }
@@ -118,14 +110,8 @@ public sealed class BrideBunnyAI : Behaviour
                 target.InitialShadowAlpha,
                 0.2f
             );
-        Tween
-            .Of(
-                target.Owner,
-                () => target.Owner.LocalPosition.Y,
-                y => target.Owner.LocalPosition = target.Owner.LocalPosition with { Y = y },
-                ground,
-                0.2f
-            )
+        target
+            .Owner.MoveLocalYTo(ground, over: 0.2f)
             .Then(() =>
             {
                 target.ResetShadow(attachToParent: true);

@@ -163,13 +163,20 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
         yield return 1f;
     }
 
-    IEnumerable<Wait> FragOut()
+    /// <summary>The ring dims on her while she winds up to throw; the throw's whoosh, where it has one, comes a second on.</summary>
+    IEnumerable<Wait> WindUp(AudioClip? whoosh)
     {
         Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
         yield return 0.5f;
         Me.Play("ThrowGrenade");
-        Stage.Sound(Sfx.throw2, after: 1);
+        if (whoosh is not null)
+            Stage.Sound(whoosh, after: 1);
         yield return 1f;
+    }
+
+    IEnumerable<Wait> FragOut()
+    {
+        yield return Wait.For(WindUp(Sfx.throw2));
         var grenade = Stage.Prop(Me, "RPFragGrenade", Me.At(0.1f, 0.3f));
         var landing = Foe.Position;
         if (grenade is not null)
@@ -195,11 +202,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
 
     IEnumerable<Wait> SmokeOut()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
-        yield return 0.5f;
-        Me.Play("ThrowGrenade");
-        Stage.Sound(Sfx.throw2, after: 1);
-        yield return 1f;
+        yield return Wait.For(WindUp(Sfx.throw2));
         var landing = Lob("RPSmokeGrenade");
         yield return 0.6f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
@@ -213,11 +216,8 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
 
     IEnumerable<Wait> StunOut()
     {
-        Stage.Dim().Zoom(1.5f, over: 0.8f, on: Me);
         _isStunOutDone = true;
-        yield return 0.5f;
-        Me.Play("ThrowGrenade");
-        yield return 1f;
+        yield return Wait.For(WindUp(whoosh: null));
         var landing = Lob("RPStunGrenade");
         yield return 0.6f;
         var burst = Burst("RPStunGrenadeExplosion", landing);

@@ -49,6 +49,15 @@ public abstract class BrickMove : Skill
         VFXHandler.SetTimeScale(1);
     }
 
+    /// <summary>The stare that a met press after a slam earns: a crackle of cold over the target, who flinches.</summary>
+    protected IEnumerable<Wait> StareDown(AudioClip? crackle)
+    {
+        User.Play("IcyStare");
+        yield return 0.5f;
+        Stage.Effect("SkillsVFX/WetworkFatigued", at: Target).Sound(crackle).Shake(CameraShakeIntensity.moderate, 0.2f);
+        Target.Play("Hurt");
+    }
+
     /// <summary>Keeps a unit's shadow under it as it is lifted, closing on a height, for up to so many seconds.</summary>
     protected static Routine? FollowShadow(Actor lifted, float height, float seconds) =>
         lifted.Unit.UnitShadow is { } shadow ? TeamStaging.Follow(shadow, lifted.Owner, height, seconds) : null;

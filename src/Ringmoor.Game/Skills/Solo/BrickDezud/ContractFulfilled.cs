@@ -68,13 +68,7 @@ public sealed class ContractFulfilled : BrickMove
                 yield return 1.25f;
             else
             {
-                User.Play("IcyStare");
-                yield return 0.5f;
-                Stage
-                    .Effect("SkillsVFX/WetworkFatigued", at: Target)
-                    .Sound(Sfx.electricZap)
-                    .Shake(CameraShakeIntensity.moderate, 0.2f);
-                Target.Play("Hurt");
+                yield return Wait.For(StareDown(Sfx.electricZap));
                 Target.Inflict(CommonStatus.Weakened, WeakenedTurns, by: User, chance);
                 yield return 1.25f;
             }

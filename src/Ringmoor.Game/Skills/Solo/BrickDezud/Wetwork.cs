@@ -66,13 +66,7 @@ public sealed class Wetwork : BrickMove
                 yield return 1f;
             else
             {
-                User.Play("IcyStare");
-                yield return 0.5f;
-                Stage
-                    .Effect("SkillsVFX/WetworkFatigued", at: Target)
-                    .Sound(Sfx.electric)
-                    .Shake(CameraShakeIntensity.moderate, 0.2f);
-                Target.Play("Hurt");
+                yield return Wait.For(StareDown(Sfx.electric));
                 yield return 0.2f;
                 Stage.ResetCamera();
                 Target.Inflict(CommonStatus.Fatigue, FatigueTurns, by: User, chance);

@@ -154,17 +154,7 @@ public sealed partial class GradSchoolPart2Fight
         referee.WalkAndYell(new Vector2(-0.75f, 0.35f), 0.8f);
         yield return 0.5f;
 
-        if (intellectualShadow is not null)
-        {
-            Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(intellectualShadow, 1.75f));
-            ShadowUtils.ShadowScaleAndVisibility(
-                intellectualShadow,
-                intellectualShadowScale.X / 3,
-                intellectualShadowScale.Y / 3,
-                0.3f,
-                1.5f
-            );
-        }
+        LeaveShadowOnTheMat(intellectualShadow, intellectualShadowScale, shrink: 3, hold: 1.75f, over: 1.5f);
         BackRopes();
         intellectual.Owner.MoveTo(new Vector2(-0.25f, 0.8f), 0.75f);
         yield return 0.4f;
@@ -180,13 +170,7 @@ public sealed partial class GradSchoolPart2Fight
         if (intellectualShadow is not null)
         {
             Arc(intellectualShadow, brick.Position, 0);
-            ShadowUtils.ShadowScaleAndVisibility(
-                intellectualShadow,
-                intellectualShadowScale.X / 2,
-                intellectualShadowScale.Y / 2,
-                0.3f,
-                0.5f
-            );
+            ShrinkShadow(intellectualShadow, intellectualShadowScale, shrink: 2, alpha: 0.3f, over: 0.5f);
         }
         SFXHandler.PlaySoundFXCombat(Sfx.jumpNewSlowMo, 1.3f);
         yield return 0.5f;
@@ -226,13 +210,7 @@ public sealed partial class GradSchoolPart2Fight
 
         referee.Flip(true);
         referee.WalkAndYell(new Vector2(-1.7f, 0.1f), 0.8f);
-        edudroid.Anim.Play("Pin");
-        brick.Anim.Play("Pinned");
-        if (brickShadow is not null)
-        {
-            brickShadow.LocalPosition += new Vector2(0.118f, 0);
-            brickShadow.Scale = new Vector2(2.3f, 0.65f);
-        }
+        EdudroidPins(edudroid, brick, brickShadow);
         yield return 0.35f;
 
         intellectual.SR.SortingOrder = 12;
@@ -275,6 +253,33 @@ public sealed partial class GradSchoolPart2Fight
     {
         if (shadow is not null)
             ShadowUtils.ShadowScaleAndVisibility(shadow, shadow.Scale.X, shadow.Scale.Y, alpha, over);
+    }
+
+    /// <summary>The Edudroid lies across Brick for the count, and Brick's shadow spreads under him on the mat.</summary>
+    static void EdudroidPins(BaseBattleUnitHolder edudroid, BaseBattleUnitHolder brick, SceneObject? brickShadow)
+    {
+        edudroid.Anim.Play("Pin");
+        brick.Anim.Play("Pinned");
+        if (brickShadow is null)
+            return;
+        brickShadow.LocalPosition += new Vector2(0.118f, 0);
+        brickShadow.Scale = new Vector2(2.3f, 0.65f);
+    }
+
+    /// <summary>Eases a shadow to its size divided by <paramref name="shrink"/>, and to this opacity.</summary>
+    static void ShrinkShadow(SceneObject? shadow, Vector2 size, float shrink, float alpha, float over) =>
+        ShadowUtils.ShadowScaleAndVisibility(shadow, size.X / shrink, size.Y / shrink, alpha, over);
+
+    /// <summary>
+    /// Its owner goes up and the shadow stays on the mat for <paramref name="hold"/> seconds, shrinking and fading as the
+    /// height grows.
+    /// </summary>
+    static void LeaveShadowOnTheMat(SceneObject? shadow, Vector2 size, float shrink, float hold, float over)
+    {
+        if (shadow is null)
+            return;
+        Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(shadow, hold));
+        ShrinkShadow(shadow, size, shrink, alpha: 0.3f, over);
     }
 
     /// <summary>A while later the referee turns round and walks back to where the exchange found him.</summary>

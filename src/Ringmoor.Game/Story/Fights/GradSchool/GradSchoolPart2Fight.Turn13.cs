@@ -155,17 +155,7 @@ public sealed partial class GradSchoolPart2Fight
 
         intellectual.Anim.Play("Laugh");
         brick.Owner.MoveTo(new Vector2(2.2f, -0.6f), 0.5f);
-        if (brickShadow is not null)
-        {
-            Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(brickShadow, 1.05f));
-            ShadowUtils.ShadowScaleAndVisibility(
-                brickShadow,
-                brickShadowScale.X / 2,
-                brickShadowScale.Y / 2,
-                0.3f,
-                0.5f
-            );
-        }
+        LeaveShadowOnTheMat(brickShadow, brickShadowScale, shrink: 2, hold: 1.05f, over: 0.5f);
         yield return 0.8f;
 
         Effect("ChairHitVFX", brick);
@@ -216,13 +206,7 @@ public sealed partial class GradSchoolPart2Fight
                 edudroid.Anim.Play("Walk");
                 edudroid.Owner.MoveTo(brick.Position - new Vector2(0.5f, 0), 0.3f);
                 yield return 0.3f;
-                edudroid.Anim.Play("Pin");
-                brick.Anim.Play("Pinned");
-                if (brickShadow is not null)
-                {
-                    brickShadow.LocalPosition += new Vector2(0.118f, 0);
-                    brickShadow.Scale = new Vector2(2.3f, 0.65f);
-                }
+                EdudroidPins(edudroid, brick, brickShadow);
                 var escape = Mash(edudroid, 25, brick.Position + new Vector2(1.5f, 0.25f));
                 yield return escape;
                 if (!escape.Succeeded)

@@ -418,14 +418,8 @@ public sealed partial class GradSchoolPart2Fight : GradSchoolStaging
             _ => HoldShadowsDown(intellectualShadow, edudroidShadow, groundY, slotY),
             intellectual.Owner
         );
-        ShadowUtils.ShadowScaleAndVisibility(
-            intellectualShadow,
-            intellectualScale.X / 3,
-            intellectualScale.Y / 3,
-            0.3f,
-            0.3f
-        );
-        ShadowUtils.ShadowScaleAndVisibility(edudroidShadow, edudroidScale.X / 3, edudroidScale.Y / 3, 0.3f, 0.3f);
+        ShrinkShadow(intellectualShadow, intellectualScale, shrink: 3, alpha: 0.3f, over: 0.3f);
+        ShrinkShadow(edudroidShadow, edudroidScale, shrink: 3, alpha: 0.3f, over: 0.3f);
         yield return 0.2f;
 
         SFXHandler.PlaySound("single-clap");
