@@ -37,7 +37,7 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
         && PartyInfo.Current.activePartyMembers is [{ Record.isLockedInSlot: false }, ..]
         && !PauseMenuLocks.ShouldDisablePauseMenuOption("Party");
 
-    static SceneObject? Menu => Scenes.FindObject("Pause/Menu", includeInactive: true);
+    internal static SceneObject? Menu => Scenes.FindObject("Pause/Menu", includeInactive: true);
 
     /// <summary>The next control to press, or null to wait a frame (the menus are opening or closing).</summary>
     public string? Next()
@@ -63,7 +63,7 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
     }
 
     /// <summary>Submit on the list's entry when it is lit, else a step along the list towards it.</summary>
-    static string? AlongTheList(SceneObject entry)
+    internal static string? AlongTheList(SceneObject entry)
     {
         if (Road.Lit is not { } lit)
             return null;
@@ -98,7 +98,7 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
         page.stableSelections.FirstOrDefault(entry => entry.unit?.Id == wanted && entry.Owner.ActiveSelf);
 
     /// <summary>Submit on the control when it is lit, else the direction that moves the highlight nearest to it.</summary>
-    static string? Towards(SceneObject control)
+    internal static string? Towards(SceneObject control)
     {
         if (Focus.Selected is not { } lit)
             return null;

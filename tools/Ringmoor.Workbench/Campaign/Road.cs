@@ -634,7 +634,7 @@ internal sealed class Road
             Darkroom.Save(Darkroom.Take(), path);
         shot = null;
         ReleaseAll();
-        (pilot, savedAt, handOver) = (null, null, null);
+        (pilot, savedAt, handOver, lineUp) = (null, null, null, null);
         walker.LeadHandedOver();
         Host.SetFocus(false);
         Host.Quit();
@@ -689,6 +689,8 @@ internal sealed class Road
         {
             if (handOver is not null)
                 HandOver();
+            else if (lineUp is not null)
+                LineUp();
             else
                 Tap(InputReference.Cancel, 0.6f);
         }
@@ -865,12 +867,97 @@ internal sealed class Road
         }
     }
 
+    /// <summary>The line-up that the road is setting through the pause menu's party page, for team moves not made yet.</summary>
+    private LineUpHandOver? lineUp;
+
+    /// <summary>The line-up that the party had before the road first changed it for team moves, to have it back after.</summary>
+    private List<PlayerUnitID>? usualLineUp;
+
+    /// <summary>The line-up that the road last set, by which it sees that the story has set another since.</summary>
+    private List<PlayerUnitID>? setLineUp;
+
+    /// <summary>When the road next looks whether another line-up would let new team moves be made.</summary>
+    private float lineUpLookAt;
+
+    /// <summary>
+    /// Whether a player trying new moves would change the line-up now, and to what: to one whose members share team
+    /// moves not made yet, so that they stand in the ring together in the fights that follow; and once none is left to
+    /// make, back to the line-up of before, as also after a fight lost with it, until the story moves on. A careful
+    /// player on the side road does, and only while the party stands full and the story holds nobody in place; a
+    /// line-up that the story set meanwhile is the usual one from then on.
+    /// </summary>
+    private LineUpHandOver? LineUpWanted()
+    {
+        if (!SideRoad.On || plan.Careless || plan.Loses is not null || Clock.Time < lineUpLookAt)
+            return null;
+        lineUpLookAt = Clock.Time + LineUpLookEvery;
+        if (!LineUpHandOver.CanChange)
+            return null;
+        var party = PartyInfo.Current.MemberIds;
+        if (setLineUp is not null && !(setLineUp.Count == party.Count && setLineUp.All(party.Contains)))
+            (usualLineUp, setLineUp) = (null, null);
+        var untried = TeamLineUp.Untried(met.Performed);
+        var beatenWith = lineUpBeatenIn == story.PartName;
+        if (!beatenWith && TeamLineUp.Best(party, untried) is { } best)
+        {
+            usualLineUp ??= party;
+            setLineUp = best;
+            var moves = untried.Where(move => move.Members.All(best.Contains)).Select(move => move.Name);
+            say($"  lines up {string.Join(", ", best)} to try {string.Join(", ", moves)}");
+            return lineUp = new LineUpHandOver(best);
+        }
+        if (
+            usualLineUp is not { } usual
+            || !beatenWith && TeamLineUp.Covers(party, untried) > 0
+            || !usual.All(LineUpHandOver.CanJoin)
+        )
+            return null;
+        (usualLineUp, setLineUp) = (null, null);
+        if (usual.Count == party.Count && usual.All(party.Contains))
+            return null;
+        say($"  puts the usual line-up back: {string.Join(", ", usual)}");
+        return lineUp = new LineUpHandOver(usual);
+    }
+
+    private const float LineUpLookEvery = 2;
+
+    /// <summary>
+    /// The episode part in which a line-up set for team moves lost a fight: a player puts the usual line-up back for
+    /// the rest of it, and tries new moves again once the story has moved on.
+    /// </summary>
+    private string? lineUpBeatenIn;
+
+    /// <summary>Presses through the pause menu's party page until the wanted line-up stands.</summary>
+    private void LineUp()
+    {
+        ReleaseAll();
+        if (lineUp!.Done || lineUp.Presses > LineUpHandOver.MostPresses)
+        {
+            if (!lineUp.Done)
+                problems.Add($"lost its way in the party page lining up {string.Join(", ", lineUp.Wanted)}: {Where}");
+            Note($"{string.Join(", ", lineUp.Wanted)} stand in the party");
+            walker.LeadHandedOver();
+            lineUp = null;
+            return;
+        }
+        if (Clock.Time >= nextPress && lineUp.Next() is { } press)
+        {
+            Note($"presses {press} at {Lit?.Name ?? "nothing lit"}, lining up {string.Join(", ", lineUp.Wanted)}");
+            Tap(press, 0.3f);
+        }
+    }
+
     private void Walk()
     {
         if (handOver is not null || walker.WantsLeader is not null)
         {
             handOver ??= new LeadHandOver(walker.WantsLeader!.Value);
             HandOver();
+            return;
+        }
+        if (lineUp is not null || LineUpWanted() is not null)
+        {
+            LineUp();
             return;
         }
         var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
@@ -968,6 +1055,8 @@ internal sealed class Road
             loops.Won();
         if (result.Won == false)
         {
+            if (setLineUp is not null)
+                lineUpBeatenIn = story.PartName;
             // The game has gone on from where it saved, or from where the story carries on after the loss.
             if (loopsIfLost && loops.Lost(fight, $"{Scenes.Active.Name} at {StoryPoint.Now}") is { } loop)
                 problems.Add($"{loop}: {Where}");
