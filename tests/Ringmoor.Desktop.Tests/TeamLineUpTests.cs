@@ -19,9 +19,11 @@ public sealed class TeamLineUpTests
             { [QuenzaloMan, Zirovi, Reza], [Move(StagDezud, BrickDezud)], [QuenzaloMan, BrickDezud, StagDezud] },
             // A pair with one of the party: only the other leaves, and the leader stays in front.
             { [QuenzaloMan, Zirovi, Reza], [Move(Zirovi, Diriru)], [QuenzaloMan, Zirovi, Diriru] },
-            // A trio without the leader: he gives up his place last.
+            // A trio without the hero waits while he is in the party, whose bouts stage him.
+            { [Zirovi, QuenzaloMan, Reza], [Move(StagDezud, BrickDezud, RarodoDezud)], null },
+            // A trio without the leader, the hero away: the leader gives up his place last.
             {
-                [QuenzaloMan, Zirovi, Reza],
+                [Zirovi, ToyBoxZodur, Reza],
                 [Move(StagDezud, BrickDezud, RarodoDezud)],
                 [RarodoDezud, BrickDezud, StagDezud]
             },

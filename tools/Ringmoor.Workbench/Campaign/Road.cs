@@ -880,11 +880,11 @@ internal sealed class Road
     private float lineUpLookAt;
 
     /// <summary>
-    /// Whether a player trying new moves would change the line-up now, and to what: to one whose members share team
-    /// moves not made yet, so that they stand in the ring together in the fights that follow; and once none is left to
-    /// make, back to the line-up of before, as also after a fight lost with it, until the story moves on. A careful
-    /// player on the side road does, and only while the party stands full and the story holds nobody in place; a
-    /// line-up that the story set meanwhile is the usual one from then on.
+    /// Whether a player trying new moves would change the line-up now, and to what: on the way to a side thing, to one
+    /// whose members share team moves not made yet, so that they stand in the ring together in the fights that follow;
+    /// and once none is left to make, or the side road has nothing waiting, back to the line-up of before, as also after
+    /// a fight lost with it, for the rest of that episode part. A careful player does, and only while the party stands
+    /// full and the story holds nobody in place; a line-up that the story set meanwhile is the usual one from then on.
     /// </summary>
     private LineUpHandOver? LineUpWanted()
     {
@@ -896,19 +896,22 @@ internal sealed class Road
         var party = PartyInfo.Current.MemberIds;
         if (setLineUp is not null && !(setLineUp.Count == party.Count && setLineUp.All(party.Contains)))
             (usualLineUp, setLineUp) = (null, null);
-        var untried = TeamLineUp.Untried(met.Performed);
-        var beatenWith = lineUpBeatenIn == story.PartName;
-        if (!beatenWith && TeamLineUp.Best(party, untried) is { } best)
+        if (story.Episode != movesLeftIn)
+            (movesLeft, movesLeftIn) = ([], story.Episode);
+        var untried = TeamLineUp.Untried(met.Performed).Where(move => !movesLeft.Contains(move.Name)).ToList();
+        // New moves are tried on the side road's fights, not in the story's, which its usual line-up is fit for.
+        var held = lineUpBeatenIn == story.PartName || !SideRoad.Waiting;
+        if (!held && TeamLineUp.Best(party, untried) is { } best)
         {
             usualLineUp ??= party;
-            setLineUp = best;
+            (setLineUp, lineUpFights) = (best, 0);
             var moves = untried.Where(move => move.Members.All(best.Contains)).Select(move => move.Name);
             say($"  lines up {string.Join(", ", best)} to try {string.Join(", ", moves)}");
             return lineUp = new LineUpHandOver(best);
         }
         if (
             usualLineUp is not { } usual
-            || !beatenWith && TeamLineUp.Covers(party, untried) > 0
+            || !held && TeamLineUp.Covers(party, untried) > 0
             || !usual.All(LineUpHandOver.CanJoin)
         )
             return null;
@@ -926,6 +929,36 @@ internal sealed class Road
     /// the rest of it, and tries new moves again once the story has moved on.
     /// </summary>
     private string? lineUpBeatenIn;
+
+    /// <summary>The fights fought with the line-up set last.</summary>
+    private int lineUpFights;
+
+    /// <summary>
+    /// Fights after which a player who has not yet made the moves that a line-up was set for leaves them until the
+    /// next episode, and the line-up with them: the members kept out meanwhile fall behind the rest.
+    /// </summary>
+    private const int LineUpTries = 2;
+
+    /// <summary>The team moves left until the story comes to another episode than that one.</summary>
+    private HashSet<string> movesLeft = [];
+    private string movesLeftIn = "";
+
+    /// <summary>Counts a fight fought with the line-up set for team moves, and leaves its moves once it has had its tries.</summary>
+    private void FoughtWithTheLineUp()
+    {
+        var party = PartyInfo.Current.MemberIds;
+        if (setLineUp is not { } set || !(set.Count == party.Count && set.All(party.Contains)))
+            return;
+        if (++lineUpFights < LineUpTries)
+            return;
+        var left = TeamLineUp.Untried(met.Performed).Where(move => move.Members.All(set.Contains)).ToList();
+        if (left.Count > 0)
+            say(
+                $"  leaves {string.Join(", ", left.Select(move => move.Name))} until the next episode, not made in {lineUpFights} fights"
+            );
+        movesLeft.UnionWith(left.Select(move => move.Name));
+        movesLeftIn = story.Episode;
+    }
 
     /// <summary>Presses through the pause menu's party page until the wanted line-up stands.</summary>
     private void LineUp()
@@ -1053,6 +1086,7 @@ internal sealed class Road
         say($"  battle in {story}: {result.Summary}{foes}");
         if (result.Won == true)
             loops.Won();
+        FoughtWithTheLineUp();
         if (result.Won == false)
         {
             if (setLineUp is not null)

@@ -40,9 +40,15 @@ internal static class TeamLineUp
         moves.Count(move => move.Members.All(lineUp.Contains));
 
     /// <summary>
+    /// The hero, whom the line-up keeps while he is in the party: the story's bouts stage him in the ring.
+    /// </summary>
+    public const PlayerUnitID Hero = PlayerUnitID.QuenzaloMan;
+
+    /// <summary>
     /// The full line-up that lets the most of those moves be made, each line-up being the members of one or two of
     /// them and as many of the party as there is room for, in the party's order; of those that let as many, the one
-    /// that keeps most of the party and its leader. Null when none lets more moves be made than the party does.
+    /// that keeps most of the party and its leader. The hero is kept while he is in the party. Null when none lets
+    /// more moves be made than the party does.
     /// </summary>
     public static List<PlayerUnitID>? Best(IReadOnlyList<PlayerUnitID> party, IReadOnlyList<TeamMove> moves)
     {
@@ -56,6 +62,8 @@ internal static class TeamLineUp
             if (core.Count > PartyInfo.MaxMembers)
                 continue;
             var lineUp = Completed(party, core);
+            if (party.Contains(Hero) && !lineUp.Contains(Hero))
+                continue;
             var (covers, kept) = (Covers(lineUp, moves), Kept(party, lineUp));
             if (covers > bestCovers || covers == bestCovers && best is not null && kept > bestKept)
                 (best, bestCovers, bestKept) = (lineUp, covers, kept);
