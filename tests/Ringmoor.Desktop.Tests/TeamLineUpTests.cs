@@ -12,49 +12,52 @@ public sealed class TeamLineUpTests
 {
     static PlayerUnitID[] Move(params PlayerUnitID[] members) => members;
 
-    public static TheoryData<PlayerUnitID[], PlayerUnitID[][], PlayerUnitID[]?> Cases =>
+    public static TheoryData<PlayerUnitID[], PlayerUnitID[], PlayerUnitID[][], PlayerUnitID[]?> Cases =>
         new()
         {
-            // A pair beside the hero: the two behind him give up their places, the last first.
-            { [QuenzaloMan, Zirovi, Reza], [Move(StagDezud, BrickDezud)], [QuenzaloMan, BrickDezud, StagDezud] },
-            // A pair with one of the party: only the other leaves, and the leader stays in front.
-            { [QuenzaloMan, Zirovi, Reza], [Move(Zirovi, Diriru)], [QuenzaloMan, Zirovi, Diriru] },
+            // A pair with one of the party: the other leaves, and the leader stays in front.
+            { [QuenzaloMan, Zirovi, Reza], [], [Move(Zirovi, Diriru)], [QuenzaloMan, Zirovi, Diriru] },
+            // A pair of two from the stable would keep two of the usual line-up out of the fights: none is taken.
+            { [QuenzaloMan, Zirovi, Reza], [], [Move(StagDezud, BrickDezud)], null },
+            // Two moves that fit one line-up beat one move.
+            {
+                [QuenzaloMan, Zirovi, Reza],
+                [],
+                [Move(Reza, Diriru), Move(QuenzaloMan, Vodovudud), Move(Vodovudud, Zirovi)],
+                [QuenzaloMan, Zirovi, Vodovudud]
+            },
             // A trio without the hero waits while he is in the party, whose bouts stage him.
-            { [Zirovi, QuenzaloMan, Reza], [Move(StagDezud, BrickDezud, RarodoDezud)], null },
-            // A trio without the leader, the hero away: the leader gives up his place last.
+            { [Zirovi, QuenzaloMan, Reza], [], [Move(Zirovi, Reza, Diriru)], null },
+            // The hero away, the leader gives up his place, last.
+            { [Zirovi, ToyBoxZodur, Reza], [], [Move(ToyBoxZodur, Reza, Diriru)], [Diriru, ToyBoxZodur, Reza] },
+            // Set for one newcomer, the line-up swaps him for another, not for a second beside him.
             {
-                [Zirovi, ToyBoxZodur, Reza],
-                [Move(StagDezud, BrickDezud, RarodoDezud)],
-                [RarodoDezud, BrickDezud, StagDezud]
-            },
-            // Two moves that fit one line-up beat one move, whoever leaves for it.
-            {
+                [QuenzaloMan, Zirovi, Diriru],
                 [QuenzaloMan, Zirovi, Reza],
-                [Move(VarIvi, Diriru), Move(QuenzaloMan, Vodovudud), Move(Vodovudud, StagDezud)],
-                [QuenzaloMan, StagDezud, Vodovudud]
-            },
-            // As many moves either way: the line-up that keeps more of the party.
-            {
-                [QuenzaloMan, Zirovi, Reza],
-                [Move(StagDezud, BrickDezud), Move(Reza, Diriru)],
-                [QuenzaloMan, Diriru, Reza]
+                [Move(Diriru, Vodovudud), Move(Zirovi, Vodovudud)],
+                [QuenzaloMan, Zirovi, Vodovudud]
             },
             // The party lets every move be made already, or there is none: it stays as it is.
-            { [QuenzaloMan, Zirovi, Reza], [Move(Zirovi, Reza), Move(QuenzaloMan, Zirovi, Reza)], null },
-            { [QuenzaloMan, Zirovi, Reza], [], null },
+            { [QuenzaloMan, Zirovi, Reza], [], [Move(Zirovi, Reza), Move(QuenzaloMan, Zirovi, Reza)], null },
+            { [QuenzaloMan, Zirovi, Reza], [], [], null },
         };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_line_up_is_the_one_that_lets_the_most_new_moves_be_made_keeping_most_of_the_party(
         PlayerUnitID[] party,
+        PlayerUnitID[] usual,
         PlayerUnitID[][] moves,
         PlayerUnitID[]? expected
     ) =>
         Assert.Equal(
             expected,
             TeamLineUp
-                .Best(party, [.. moves.Select(members => new TeamLineUp.TeamMove(string.Join("+", members), members))])
+                .Best(
+                    party,
+                    [.. moves.Select(members => new TeamLineUp.TeamMove(string.Join("+", members), members))],
+                    usual is [] ? null : usual
+                )
                 ?.ToArray()
         );
 

@@ -901,7 +901,7 @@ internal sealed class Road
         var untried = TeamLineUp.Untried(met.Performed).Where(move => !movesLeft.Contains(move.Name)).ToList();
         // New moves are tried on the side road's fights, not in the story's, which its usual line-up is fit for.
         var held = lineUpBeatenIn == story.PartName || !SideRoad.Waiting;
-        if (!held && TeamLineUp.Best(party, untried) is { } best)
+        if (!held && TeamLineUp.Best(party, untried, usualLineUp) is { } best)
         {
             usualLineUp ??= party;
             (setLineUp, lineUpFights) = (best, 0);

@@ -45,13 +45,25 @@ internal static class TeamLineUp
     public const PlayerUnitID Hero = PlayerUnitID.QuenzaloMan;
 
     /// <summary>
+    /// Members of a line-up who are not of the usual one: the usual members gain the experience of the fights that they
+    /// stand out of, and the story's bouts ahead are fought by them.
+    /// </summary>
+    public const int MostNewcomers = 1;
+
+    /// <summary>
     /// The full line-up that lets the most of those moves be made, each line-up being the members of one or two of
     /// them and as many of the party as there is room for, in the party's order; of those that let as many, the one
-    /// that keeps most of the party and its leader. The hero is kept while he is in the party. Null when none lets
-    /// more moves be made than the party does.
+    /// that keeps most of the party and its leader. The hero is kept while he is in the party, and the line-up holds
+    /// no more than <see cref="MostNewcomers"/> who are not of the usual line-up (the party's own when none is given).
+    /// Null when none lets more moves be made than the party does.
     /// </summary>
-    public static List<PlayerUnitID>? Best(IReadOnlyList<PlayerUnitID> party, IReadOnlyList<TeamMove> moves)
+    public static List<PlayerUnitID>? Best(
+        IReadOnlyList<PlayerUnitID> party,
+        IReadOnlyList<TeamMove> moves,
+        IReadOnlyCollection<PlayerUnitID>? usual = null
+    )
     {
+        usual ??= party;
         var now = Covers(party, moves);
         List<PlayerUnitID>? best = null;
         var (bestCovers, bestKept) = (now, -1);
@@ -62,7 +74,10 @@ internal static class TeamLineUp
             if (core.Count > PartyInfo.MaxMembers)
                 continue;
             var lineUp = Completed(party, core);
-            if (party.Contains(Hero) && !lineUp.Contains(Hero))
+            if (
+                party.Contains(Hero) && !lineUp.Contains(Hero)
+                || lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+            )
                 continue;
             var (covers, kept) = (Covers(lineUp, moves), Kept(party, lineUp));
             if (covers > bestCovers || covers == bestCovers && best is not null && kept > bestKept)
