@@ -935,9 +935,10 @@ internal sealed class Road
 
     /// <summary>
     /// Fights after which a player who has not yet made the moves that a line-up was set for leaves them until the
-    /// next episode, and the line-up with them: the members kept out meanwhile fall behind the rest.
+    /// next episode, and the line-up with them: the members kept out meanwhile fall behind the rest, and the story's
+    /// bouts ahead are theirs.
     /// </summary>
-    private const int LineUpTries = 2;
+    private const int LineUpTries = 1;
 
     /// <summary>The team moves left until the story comes to another episode than that one.</summary>
     private HashSet<string> movesLeft = [];
