@@ -58,6 +58,12 @@ internal abstract class ActKnowledge
     public virtual SideErrand[] SideErrands => [];
 
     /// <summary>
+    /// A change of gear that a player in the scene makes on the equipment page before going on, such as a piece taken
+    /// off to stake it; null when the act wants none.
+    /// </summary>
+    public virtual GearWant? GearWanted(string scene) => null;
+
+    /// <summary>
     /// Turn scripts of the act's units that no road fights, each with why: they are met only by a sweep, and the roll
     /// call of a whole game names them so.
     /// </summary>

@@ -11,23 +11,22 @@ namespace Ringmoor.Workbench;
 /// party's last place (or its free one), so that nobody but the one he stands in for leaves the party. It only reads
 /// the screen and says what to press next.
 /// </summary>
-internal sealed class LeadHandOver(PlayerUnitID wanted)
+internal sealed class LeadHandOver(PlayerUnitID wanted) : PauseMenuChange
 {
     public PlayerUnitID Wanted => wanted;
-
-    /// <summary>Presses made so far: a hand-over that takes more has lost its way in the menus.</summary>
-    public int Presses { get; private set; }
 
     public const int MostPresses = 120;
 
     public static PlayerUnitID? Leader =>
         PlayerParty.Instance?.playerParty.activePartyMembers is [var first, ..] ? first.Id : null;
 
-    /// <summary>The member leads and the game runs again, the pause menu gone from the screen: nothing is left to press.</summary>
-    public bool Done =>
-        Leader == wanted
-        && PauseGame.Instance is not { GamePaused: true }
-        && PauseGame.Instance?.pauseMenus is not { ActiveSelf: true };
+    protected override bool Made => Leader == wanted;
+
+    protected override string Entry => "Party";
+
+    protected override bool OnThePage => PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true };
+
+    protected override string? PressOnThePage() => OnThePartyPage(PartySelectMenuUIHandler.Instance!);
 
     /// <summary>Whether the party page could give him the lead: he has joined, and no story holds him in his place.</summary>
     public static bool CanLead(PlayerUnitID who) =>
@@ -36,45 +35,6 @@ internal sealed class LeadHandOver(PlayerUnitID wanted)
         && !unit.Record.isLockedInSlot
         && PartyInfo.Current.activePartyMembers is [{ Record.isLockedInSlot: false }, ..]
         && !PauseMenuLocks.ShouldDisablePauseMenuOption("Party");
-
-    internal static SceneObject? Menu => Scenes.FindObject("Pause/Menu", includeInactive: true);
-
-    /// <summary>The next control to press, or null to wait a frame (the menus are opening or closing).</summary>
-    public string? Next()
-    {
-        var press = Choose();
-        if (press is not null)
-            Presses++;
-        return press;
-    }
-
-    string? Choose()
-    {
-        if (PauseGame.Instance is not { GamePaused: true })
-            return Leader == wanted || !RingmoorUtilities.DoesPlayerHaveFreeControl ? null : InputReference.Pause;
-        if (PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true } page)
-            return OnThePartyPage(page);
-        if (Menu?.FindChild("Main") is not { ActiveSelf: true } main)
-            return null;
-        // Back on the pause menu's list: closed once he leads, else the party page is opened.
-        if (Leader == wanted)
-            return InputReference.Cancel;
-        return main.FindChild("List/Party") is { } entry ? AlongTheList(entry) : InputReference.Cancel;
-    }
-
-    /// <summary>Submit on the list's entry when it is lit, else a step along the list towards it.</summary>
-    internal static string? AlongTheList(SceneObject entry)
-    {
-        if (Road.Lit is not { } lit)
-            return null;
-        if (lit == entry || lit.IsWithin(entry))
-            return InputReference.Submit;
-        var list = entry.Parent!.Children;
-        var (from, to) = (list.ToList().IndexOf(lit), list.ToList().IndexOf(entry));
-        return from < 0 ? null
-            : from < to ? InputReference.Down
-            : InputReference.Up;
-    }
 
     string? OnThePartyPage(PartySelectMenuUIHandler page)
     {

@@ -10,12 +10,9 @@ namespace Ringmoor.Workbench;
 /// entry in the stable and then the place of one who is to leave, the last such place first; the change kept on
 /// leaving, and the menu closed. It only reads the screen and says what to press next.
 /// </summary>
-internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted)
+internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : PauseMenuChange
 {
     public IReadOnlyList<PlayerUnitID> Wanted => wanted;
-
-    /// <summary>Presses made so far: a hand-over that takes more has lost its way in the menus.</summary>
-    public int Presses { get; private set; }
 
     public const int MostPresses = 160;
 
@@ -24,11 +21,13 @@ internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted)
     /// <summary>Whether the party holds the wanted members, whatever their order.</summary>
     private bool Stands(IReadOnlyList<PlayerUnitID> party) => party.Count == wanted.Count && wanted.All(party.Contains);
 
-    /// <summary>The line-up stands and the game runs again, the pause menu gone from the screen.</summary>
-    public bool Done =>
-        Stands(Party)
-        && PauseGame.Instance is not { GamePaused: true }
-        && PauseGame.Instance?.pauseMenus is not { ActiveSelf: true };
+    protected override bool Made => Stands(Party);
+
+    protected override string Entry => "Party";
+
+    protected override bool OnThePage => PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true };
+
+    protected override string? PressOnThePage() => OnThePartyPage(PartySelectMenuUIHandler.Instance!);
 
     /// <summary>Whether the party page could put the member in the party: he has joined, and no story holds him.</summary>
     public static bool CanJoin(PlayerUnitID who) =>
@@ -47,29 +46,6 @@ internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted)
         && !PauseMenuLocks.ShouldDisablePauseMenuOption("Party")
         && PauseGame.Instance is { CanPauseGame: true, PreventTogglePauseMenu: false, GamePaused: false }
         && RingmoorUtilities.DoesPlayerHaveFreeControl;
-
-    /// <summary>The next control to press, or null to wait a frame (the menus are opening or closing).</summary>
-    public string? Next()
-    {
-        var press = Choose();
-        if (press is not null)
-            Presses++;
-        return press;
-    }
-
-    private string? Choose()
-    {
-        if (PauseGame.Instance is not { GamePaused: true })
-            return Stands(Party) || !RingmoorUtilities.DoesPlayerHaveFreeControl ? null : InputReference.Pause;
-        if (PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true } page)
-            return OnThePartyPage(page);
-        if (LeadHandOver.Menu?.FindChild("Main") is not { ActiveSelf: true } main)
-            return null;
-        // Back on the pause menu's list: closed once the line-up stands, else the party page is opened.
-        if (Stands(Party))
-            return InputReference.Cancel;
-        return main.FindChild("List/Party") is { } entry ? LeadHandOver.AlongTheList(entry) : InputReference.Cancel;
-    }
 
     private string? OnThePartyPage(PartySelectMenuUIHandler page)
     {

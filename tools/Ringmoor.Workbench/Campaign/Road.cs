@@ -634,7 +634,7 @@ internal sealed class Road
             Darkroom.Save(Darkroom.Take(), path);
         shot = null;
         ReleaseAll();
-        (pilot, savedAt, handOver, lineUp) = (null, null, null, null);
+        (pilot, savedAt, handOver, gearChange, lineUp) = (null, null, null, null, null);
         walker.LeadHandedOver();
         Host.SetFocus(false);
         Host.Quit();
@@ -689,6 +689,8 @@ internal sealed class Road
         {
             if (handOver is not null)
                 HandOver();
+            else if (gearChange is not null)
+                ChangeGear();
             else if (lineUp is not null)
                 LineUp();
             else
@@ -981,8 +983,52 @@ internal sealed class Road
         }
     }
 
+    /// <summary>The change of gear that the road is making through the pause menu, as an act wants it.</summary>
+    private GearChange? gearChange;
+
+    /// <summary>Changes of gear that the equipment page did not make: not tried again.</summary>
+    private readonly HashSet<GearWant> gearGivenUp = [];
+
+    /// <summary>Presses through the pause menu's equipment page until the member wears the piece, or no longer does.</summary>
+    private void ChangeGear()
+    {
+        ReleaseAll();
+        if (gearChange!.Done || gearChange.Presses > GearChange.MostPresses)
+        {
+            if (!gearChange.Done)
+            {
+                problems.Add($"lost its way in the equipment page: {gearChange.Want}: {Where}");
+                gearGivenUp.Add(gearChange.Want);
+            }
+            gearChange = null;
+            return;
+        }
+        if (Clock.Time >= nextPress && gearChange.Next() is { } press)
+        {
+            Note($"presses {press} at {Lit?.Name ?? "nothing lit"}: {gearChange.Want.Piece} for {gearChange.Want.Who}");
+            Tap(press, 0.3f);
+        }
+    }
+
     private void Walk()
     {
+        if (
+            gearChange is null
+            && handOver is null
+            && walker.WantsLeader is null
+            && RoadKnowledge.GearWanted(Scenes.Active.Name) is { } want
+            && !gearGivenUp.Contains(want)
+            && GearChange.CanMake(want)
+        )
+        {
+            say($"  {want}");
+            gearChange = new GearChange(want);
+        }
+        if (gearChange is not null)
+        {
+            ChangeGear();
+            return;
+        }
         if (handOver is not null || walker.WantsLeader is not null)
         {
             handOver ??= new LeadHandOver(walker.WantsLeader!.Value);

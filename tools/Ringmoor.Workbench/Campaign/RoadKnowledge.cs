@@ -112,6 +112,10 @@ internal static class RoadKnowledge
     public static float? PlaysFor(string scene) =>
         Acts.Select(act => act.PlaysFor(scene)).FirstOrDefault(seconds => seconds is not null);
 
+    /// <summary>The change of gear that the acts want made in the scene before the player goes on, or null.</summary>
+    public static GearWant? GearWanted(string scene) =>
+        Acts.Select(act => act.GearWanted(scene)).FirstOrDefault(want => want is not null);
+
     /// <summary>Lets each act look at what the scene shows this frame, as a player watching a light go on would.</summary>
     public static void Watch(string scene)
     {

@@ -12,7 +12,8 @@ namespace Ringmoor.Workbench;
 /// goes to the wager board and works down the card, making each wager whose stake he holds and fighting it, one bout a
 /// visit to the board. A prize won may be the stake of a bout further down, and a stake found later brings him back.
 /// A bout that ended before a foe of its line-up brought in what it calls up (the serpent's pearls) is fought again,
-/// twice at most, to see that.
+/// twice at most, to see that. A stake that a member of the party wears is taken off on the equipment page once
+/// nothing in the bag is left to stake, and put back on when the card has nothing more for it.
 /// </summary>
 internal sealed class Act5Wagers : ActKnowledge
 {
@@ -28,6 +29,9 @@ internal sealed class Act5Wagers : ActKnowledge
     private static ItemCode? confirming;
 
     private static bool CardIsOpen => StoryProgression.IsEpisodePartCompleted("SurgeDomeCinematic", "Part4");
+
+    /// <summary>The pieces that the card has asked to be taken off a member for a stake, and whom each came off.</summary>
+    private static readonly Dictionary<ItemCode, PlayerUnitID> takenOff = [];
 
     /// <summary>The player holds the stake of a bout of the card that is worth a wager.</summary>
     private static bool HoldsANewStake =>
@@ -73,24 +77,56 @@ internal sealed class Act5Wagers : ActKnowledge
             ],
         };
 
-    /// <summary>
-    /// The card's bouts whose stake the road cannot come to hold: the hockey stick is worn only by Brindle, who never
-    /// joins; the camo belt is the prize of the rubber-belt bout, and the one rubber belt is the Vuduzur's own, which a
-    /// player takes off to stake and the road does not.
-    /// </summary>
-    public override Dictionary<string, string> MetOnlyBySweeps { get; } =
-        new()
-        {
-            ["OrcGruntAI"] =
-                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
-            ["ChiefVaranAI"] =
-                "the card's hockey-stick bout, staked with what only Brindle wears, and he never joins: sweep enemies",
-            ["CosmicatAI"] =
-                "the card's camo-belt bout, whose stake is the prize of the rubber-belt bout, staked with the belt the Vuduzur wears, which the road does not take off: sweep enemies",
-        };
-
     public override SideErrand[] SideErrands { get; } =
-    [new("the wagers on the Surge Dome's card", Dome, () => CardIsOpen && HoldsANewStake, _ => !HoldsANewStake)];
+    [
+        new(
+            "the wagers on the Surge Dome's card",
+            Dome,
+            () => CardIsOpen && (HoldsANewStake || GearForTheCard(IsWorthIt) is not null),
+            _ => !HoldsANewStake && GearForTheCard(IsWorthIt) is null
+        ),
+    ];
+
+    public override GearWant? GearWanted(string scene) =>
+        scene == Dome && CardIsOpen && !HoldsANewStake ? GearForTheCard(IsWorthIt) : null;
+
+    /// <summary>
+    /// The change of gear that the card asks of a player who has nothing in the bag left to stake: the stake of a bout
+    /// worth a wager that a member of the party wears, taken off so that it can be staked; else a piece taken off for
+    /// the card that is still carried, put back on its wearer while his slot stands empty. Only changes that the
+    /// equipment page can make count: the party's members alone, as the page shows no one else.
+    /// </summary>
+    internal static GearWant? GearForTheCard(Func<WagerRewardOponent, bool> worthIt)
+    {
+        var party = PlayerParty.Instance?.playerParty.activePartyMembers ?? [];
+        foreach (var bout in SurgeDomeArenaData.Arena.matrixData)
+        {
+            if (PlayerItemInventory.HasItemOfCode(bout.itemWager))
+                continue;
+            var wearer = party.FirstOrDefault(member => member.unitPersistentData.equipment.IsEquipped(bout.itemWager));
+            if (
+                wearer is not null
+                && worthIt(bout)
+                && new GearWant(wearer.Id, bout.itemWager, On: false, "to stake it on the card") is var off
+                && GearChange.CanMake(off)
+            )
+            {
+                takenOff[bout.itemWager] = wearer.Id;
+                return off;
+            }
+        }
+        foreach (var (piece, who) in takenOff)
+            if (
+                PlayerItemInventory.HasItemOfCode(piece)
+                && ItemTable.All.GetValueOrDefault(piece) is EquipmentInfo gear
+                && party.FirstOrDefault(member => member.Id == who) is { } wearer
+                && wearer.unitPersistentData.equipment.equipment.GetValueOrDefault(gear.equipmentType) == ItemCode.None
+                && new GearWant(who, piece, On: true, "back from the card") is var on
+                && GearChange.CanMake(on)
+            )
+                return on;
+        return null;
+    }
 
     /// <summary>
     /// On the card, once it is filled, the cursor goes to the first bout not wagered on yet whose stake is held, and the

@@ -1,0 +1,72 @@
+using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// A change that a player makes on a page of the pause menu: the menu opened, the page's entry taken, the page worked
+/// until the change stands, then back out and the menu closed. It only reads the screen and says what to press next.
+/// </summary>
+internal abstract class PauseMenuChange
+{
+    /// <summary>Presses made so far: a change that takes more than its most has lost its way in the menus.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Whether the change stands.</summary>
+    protected abstract bool Made { get; }
+
+    /// <summary>The name of the entry of the pause menu's list that opens the page.</summary>
+    protected abstract string Entry { get; }
+
+    /// <summary>Whether the page is on screen.</summary>
+    protected abstract bool OnThePage { get; }
+
+    /// <summary>The press on the page, or null to wait a frame.</summary>
+    protected abstract string? PressOnThePage();
+
+    /// <summary>The change stands and the game runs again, the pause menu gone from the screen: nothing is left to press.</summary>
+    public bool Done =>
+        Made
+        && PauseGame.Instance is not { GamePaused: true }
+        && PauseGame.Instance?.pauseMenus is not { ActiveSelf: true };
+
+    static SceneObject? Menu => Scenes.FindObject("Pause/Menu", includeInactive: true);
+
+    /// <summary>The next control to press, or null to wait a frame (the menus are opening or closing).</summary>
+    public string? Next()
+    {
+        var press = Choose();
+        if (press is not null)
+            Presses++;
+        return press;
+    }
+
+    string? Choose()
+    {
+        if (PauseGame.Instance is not { GamePaused: true })
+            return Made || !RingmoorUtilities.DoesPlayerHaveFreeControl ? null : InputReference.Pause;
+        if (OnThePage)
+            return PressOnThePage();
+        if (Menu?.FindChild("Main") is not { ActiveSelf: true } main)
+            return null;
+        // Back on the pause menu's list: closed once the change stands, else the page is opened.
+        if (Made)
+            return InputReference.Cancel;
+        return main.FindChild($"List/{Entry}") is { } entry ? AlongTheList(entry) : InputReference.Cancel;
+    }
+
+    /// <summary>Submit on the list's entry when it is lit, else a step along the list towards it.</summary>
+    static string? AlongTheList(SceneObject entry)
+    {
+        if (Road.Lit is not { } lit)
+            return null;
+        if (lit == entry || lit.IsWithin(entry))
+            return InputReference.Submit;
+        var list = entry.Parent!.Children;
+        var (from, to) = (list.ToList().IndexOf(lit), list.ToList().IndexOf(entry));
+        return from < 0 ? null
+            : from < to ? InputReference.Down
+            : InputReference.Up;
+    }
+}
