@@ -150,6 +150,9 @@ internal sealed class Road
     /// </summary>
     private bool loopsIfLost;
     private BattlePilot? pilot;
+
+    /// <summary>How many team moves the party had made when the battle under way began.</summary>
+    private int performedBefore;
     private float battleStarted;
     private int defeats;
     private StoryPoint story;
@@ -225,6 +228,7 @@ internal sealed class Road
         SideRoad.LeftBehind.Clear();
         SideRoad.MainStoryMoved();
         ShutDoors.Forget();
+        TeamLineUp.Forget();
         leavesBehind = plan.From is not null;
         walker = new Walker(this);
     }
@@ -892,21 +896,20 @@ internal sealed class Road
     {
         if (!SideRoad.On || plan.Careless || plan.Loses is not null || Clock.Time < lineUpLookAt)
             return null;
-        lineUpLookAt = Clock.Time + LineUpLookEvery;
         if (!LineUpHandOver.CanChange)
             return null;
+        lineUpLookAt = Clock.Time + LineUpLookEvery;
+        TeamLineUp.LookedAt = PartyInfo.Current.MemberIds;
         var party = PartyInfo.Current.MemberIds;
         if (setLineUp is not null && !(setLineUp.Count == party.Count && setLineUp.All(party.Contains)))
             (usualLineUp, setLineUp) = (null, null);
-        if (story.Episode != movesLeftIn)
-            (movesLeft, movesLeftIn) = ([], story.Episode);
-        var untried = TeamLineUp.Untried(met.Performed).Where(move => !movesLeft.Contains(move.Name)).ToList();
+        var untried = TeamLineUp.Worth(met.Performed, story.Episode);
         // New moves are tried on the side road's fights, not in the story's, which its usual line-up is fit for.
         var held = lineUpBeatenIn == story.PartName || !SideRoad.Waiting;
-        if (!held && TeamLineUp.Best(party, untried, usualLineUp) is { } best)
+        if (!held && TeamLineUp.Best(party, untried, usualLineUp, free: StoryTable.IsTold) is { } best)
         {
             usualLineUp ??= party;
-            (setLineUp, lineUpFights) = (best, 0);
+            setLineUp = best;
             var moves = untried.Where(move => move.Members.All(best.Contains)).Select(move => move.Name);
             say($"  lines up {string.Join(", ", best)} to try {string.Join(", ", moves)}");
             return lineUp = new LineUpHandOver(best);
@@ -932,35 +935,18 @@ internal sealed class Road
     /// </summary>
     private string? lineUpBeatenIn;
 
-    /// <summary>The fights fought with the line-up set last.</summary>
-    private int lineUpFights;
-
     /// <summary>
-    /// Fights after which a player who has not yet made the moves that a line-up was set for leaves them until the
-    /// next episode, and the line-up with them: the members kept out meanwhile fall behind the rest, and the story's
-    /// bouts ahead are theirs.
+    /// Counts a fight fought with the line-up set for team moves as a try of each move that it was set for and that is
+    /// still not made, and says which of them are left until the next episode.
     /// </summary>
-    private const int LineUpTries = 1;
-
-    /// <summary>The team moves left until the story comes to another episode than that one.</summary>
-    private HashSet<string> movesLeft = [];
-    private string movesLeftIn = "";
-
-    /// <summary>Counts a fight fought with the line-up set for team moves, and leaves its moves once it has had its tries.</summary>
     private void FoughtWithTheLineUp()
     {
         var party = PartyInfo.Current.MemberIds;
         if (setLineUp is not { } set || !(set.Count == party.Count && set.All(party.Contains)))
             return;
-        if (++lineUpFights < LineUpTries)
-            return;
-        var left = TeamLineUp.Untried(met.Performed).Where(move => move.Members.All(set.Contains)).ToList();
-        if (left.Count > 0)
-            say(
-                $"  leaves {string.Join(", ", left.Select(move => move.Name))} until the next episode, not made in {lineUpFights} fights"
-            );
-        movesLeft.UnionWith(left.Select(move => move.Name));
-        movesLeftIn = story.Episode;
+        var tried = TeamLineUp.Worth(met.Performed, story.Episode).Where(move => move.Members.All(set.Contains));
+        if (TeamLineUp.Tried(tried) is [_, ..] left)
+            say($"  leaves {string.Join(", ", left)} until the next episode, not made in {TeamLineUp.Tries} fights");
     }
 
     /// <summary>Presses through the pause menu's party page until the wanted line-up stands.</summary>
@@ -1079,7 +1065,7 @@ internal sealed class Road
                         say($"    {line}");
                 }
             );
-            battleStarted = Clock.Time;
+            (battleStarted, performedBefore) = (Clock.Time, met.Performed.Count);
             fight =
                 $"the fight with {string.Join(" and ", BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName))} at {story}";
             foughtFor = walker.LeftWith;
@@ -1128,6 +1114,15 @@ internal sealed class Road
     private void EndBattle()
     {
         var result = pilot!.Leave(battleStarted);
+        // A team move made for the first time is something new, however often the road has been where it was made;
+        // once the story is told, the spars that try the moves are how the road gets on.
+        if (met.Performed.Count > performedBefore)
+        {
+            loops.GotOn();
+            if (StoryTable.IsTold)
+                storyMovedAt = playedFor;
+        }
+        TeamLineUp.LookedAt = null;
         pilot = null;
         var foes = "";
         say($"  battle in {story}: {result.Summary}{foes}");

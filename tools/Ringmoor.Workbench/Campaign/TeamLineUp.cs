@@ -31,6 +31,60 @@ internal static class TeamLineUp
             select new TeamMove(skill.skillID.ToString(), skill.tagTeamPartners),
         ];
 
+    /// <summary>The fights in which each move not made yet was tried, by the move, in the episode that it was tried in.</summary>
+    private static readonly Dictionary<string, int> tries = new(StringComparer.Ordinal);
+
+    private static string triedIn = "";
+
+    /// <summary>A new road has tried nothing yet.</summary>
+    public static void Forget()
+    {
+        tries.Clear();
+        triedIn = "";
+        LookedAt = null;
+    }
+
+    /// <summary>
+    /// The party as the road last looked whether another line-up would let new moves be made, since the last fight:
+    /// a spar for new moves waits until the road has looked at the party that it would be fought with.
+    /// </summary>
+    public static IReadOnlyList<PlayerUnitID>? LookedAt { get; set; }
+
+    /// <summary>Whether the road has looked at the party as it stands, since the last fight.</summary>
+    public static bool IsLookedAt =>
+        LookedAt is { } party
+        && PartyInfo.Current.MemberIds is var now
+        && party.Count == now.Count
+        && party.All(now.Contains);
+
+    /// <summary>
+    /// Fights in which a move not made is tried before it is left until the next episode: one while the story goes
+    /// on, whose bouts the usual line-up is fit for; two once it is told, in spars that nothing else waits on.
+    /// </summary>
+    public static int Tries => StoryTable.IsTold ? 2 : 1;
+
+    /// <summary>The moves worth a try in the episode: those of <see cref="Untried"/> not yet tried in it as often as that.</summary>
+    public static List<TeamMove> Worth(IReadOnlySet<string> made, string episode)
+    {
+        if (episode != triedIn)
+        {
+            tries.Clear();
+            triedIn = episode;
+        }
+        return [.. Untried(made).Where(move => tries.GetValueOrDefault(move.Name) < Tries)];
+    }
+
+    /// <summary>Counts a fight in which the moves could have been made.</summary>
+    /// <returns>The moves that have now had their tries.</returns>
+    public static List<string> Tried(IEnumerable<TeamMove> moves)
+    {
+        var left = new List<string>();
+        foreach (var move in moves)
+            if ((tries[move.Name] = tries.GetValueOrDefault(move.Name) + 1) >= Tries)
+                left.Add(move.Name);
+        return left;
+    }
+
     /// <summary>Whether the member has learnt the move, so that the battle offers it on the member's turn.</summary>
     public static bool Learnt(PlayerUnitID member, SkillID move) =>
         UnitDatabase.playableUnits.TryGetValue(member, out var unit) && unit.GetSkill(move) is { IsUnlocked: true };
@@ -54,13 +108,15 @@ internal static class TeamLineUp
     /// The full line-up that lets the most of those moves be made, each line-up being the members of one or two of
     /// them and as many of the party as there is room for, in the party's order; of those that let as many, the one
     /// that keeps most of the party and its leader. The hero is kept while he is in the party, and the line-up holds
-    /// no more than <see cref="MostNewcomers"/> who are not of the usual line-up (the party's own when none is given).
-    /// Null when none lets more moves be made than the party does.
+    /// no more than <see cref="MostNewcomers"/> who are not of the usual line-up (the party's own when none is given),
+    /// unless the line-up is free of the story, whose bouts are all fought. Null when none lets more moves be made than
+    /// the party does.
     /// </summary>
     public static List<PlayerUnitID>? Best(
         IReadOnlyList<PlayerUnitID> party,
         IReadOnlyList<TeamMove> moves,
-        IReadOnlyCollection<PlayerUnitID>? usual = null
+        IReadOnlyCollection<PlayerUnitID>? usual = null,
+        bool free = false
     )
     {
         usual ??= party;
@@ -75,8 +131,11 @@ internal static class TeamLineUp
                 continue;
             var lineUp = Completed(party, core);
             if (
-                party.Contains(Hero) && !lineUp.Contains(Hero)
-                || lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+                !free
+                && (
+                    party.Contains(Hero) && !lineUp.Contains(Hero)
+                    || lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+                )
             )
                 continue;
             var (covers, kept) = (Covers(lineUp, moves), Kept(party, lineUp));
