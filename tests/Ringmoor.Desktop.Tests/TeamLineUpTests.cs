@@ -61,6 +61,15 @@ public sealed class TeamLineUpTests
                 ?.ToArray()
         );
 
+    [Fact]
+    public void Once_the_story_is_told_any_line_up_will_do()
+    {
+        TeamLineUp.TeamMove[] trio = [new("Trio", [StagDezud, BrickDezud, RarodoDezud])];
+        PlayerUnitID[] party = [QuenzaloMan, Zirovi, Reza];
+        Assert.Null(TeamLineUp.Best(party, trio));
+        Assert.Equal([RarodoDezud, BrickDezud, StagDezud], TeamLineUp.Best(party, trio, free: true));
+    }
+
     static List<PlayerUnitID> Party => PlayerParty.GetPartyInfo().MemberIds;
 
     [Theory]

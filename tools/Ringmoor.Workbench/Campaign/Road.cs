@@ -94,7 +94,14 @@ internal sealed class Road
     /// place that they saved.
     /// </summary>
     private bool IsActOver =>
-        HasFreeControl && StoryTable.IsPastWritten && !SideRoad.Waiting && (!StoryTable.IsTold || IsAfterTheCredits);
+        HasFreeControl
+        && StoryTable.IsPastWritten
+        && !SideRoad.Waiting
+        && (!StoryTable.IsTold || IsAfterTheCredits)
+        && !LinesUpStill;
+
+    /// <summary>The road is setting a line-up, or has the usual one to put back, once team moves have been tried.</summary>
+    private bool LinesUpStill => lineUp is not null || usualLineUp is not null && LineUpHandOver.CanChange;
 
     /// <summary>The credits have reached the title, and the game goes on in the scene that they saved.</summary>
     private bool IsAfterTheCredits =>
@@ -914,13 +921,12 @@ internal sealed class Road
             say($"  lines up {string.Join(", ", best)} to try {string.Join(", ", moves)}");
             return lineUp = new LineUpHandOver(best);
         }
-        if (
-            usualLineUp is not { } usual
-            || !held && TeamLineUp.Covers(party, untried) > 0
-            || !usual.All(LineUpHandOver.CanJoin)
-        )
+        if (usualLineUp is not { } usual || !held && TeamLineUp.Covers(party, untried) > 0)
             return null;
+        // A member of the usual line-up that the story has since taken away or holds in place cannot come back.
         (usualLineUp, setLineUp) = (null, null);
+        if (!usual.All(LineUpHandOver.CanJoin))
+            return null;
         if (usual.Count == party.Count && usual.All(party.Contains))
             return null;
         say($"  puts the usual line-up back: {string.Join(", ", usual)}");
@@ -946,7 +952,9 @@ internal sealed class Road
             return;
         var tried = TeamLineUp.Worth(met.Performed, story.Episode).Where(move => move.Members.All(set.Contains));
         if (TeamLineUp.Tried(tried) is [_, ..] left)
-            say($"  leaves {string.Join(", ", left)} until the next episode, not made in {TeamLineUp.Tries} fights");
+            say(
+                $"  leaves {string.Join(", ", left)}{(StoryTable.IsTold ? "" : " until the next episode")}, not made in {TeamLineUp.Tries} fights"
+            );
     }
 
     /// <summary>Presses through the pause menu's party page until the wanted line-up stands.</summary>
