@@ -101,7 +101,12 @@ internal sealed class Road
         && !LinesUpStill;
 
     /// <summary>The road is setting a line-up, or has the usual one to put back, once team moves have been tried.</summary>
-    private bool LinesUpStill => lineUp is not null || usualLineUp is not null && LineUpHandOver.CanChange;
+    private bool LinesUpStill =>
+        lineUp is not null
+        || usualLineUp is { } usual
+            && usual.All(LineUpHandOver.CanJoin)
+            && PartyInfo.Current.MemberIds is var party
+            && !(party.Count == usual.Count && usual.All(party.Contains));
 
     /// <summary>The credits have reached the title, and the game goes on in the scene that they saved.</summary>
     private bool IsAfterTheCredits =>
@@ -646,6 +651,8 @@ internal sealed class Road
         shot = null;
         ReleaseAll();
         (pilot, savedAt, handOver, gearChange, lineUp) = (null, null, null, null, null);
+        // The game's clock starts again with it: a look at the line-up due later in the last run is due now.
+        lineUpLookAt = 0;
         walker.LeadHandedOver();
         Host.SetFocus(false);
         Host.Quit();
