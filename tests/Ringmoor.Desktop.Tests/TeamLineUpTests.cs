@@ -77,6 +77,8 @@ public sealed class TeamLineUpTests
     [InlineData(new[] { QuenzaloMan, Vodovudud, Diriru })]
     // The leader leaves too, last.
     [InlineData(new[] { Vodovudud, Zirovi, Diriru })]
+    // All there but another in front: the two swap places.
+    [InlineData(new[] { Reza, Zirovi, QuenzaloMan })]
     public void The_line_up_is_set_on_the_party_page_by_presses_alone(PlayerUnitID[] wanted)
     {
         using var game = TestGame.Real();
@@ -102,5 +104,6 @@ public sealed class TeamLineUpTests
         Assert.True(handOver.Done, $"the party is {string.Join(", ", Party)} after {handOver.Presses} presses");
         Assert.InRange(handOver.Presses, 1, LineUpHandOver.MostPresses);
         Assert.Equal(wanted.Order(), Party.Order());
+        Assert.Equal(wanted[0], Party[0]);
     }
 }

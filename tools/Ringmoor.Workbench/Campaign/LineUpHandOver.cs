@@ -18,8 +18,9 @@ internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : Pause
 
     private static List<PlayerUnitID> Party => PlayerParty.Instance?.playerParty.MemberIds ?? [];
 
-    /// <summary>Whether the party holds the wanted members, whatever their order.</summary>
-    private bool Stands(IReadOnlyList<PlayerUnitID> party) => party.Count == wanted.Count && wanted.All(party.Contains);
+    /// <summary>Whether the party holds the wanted members, the first of them in front.</summary>
+    private bool Stands(IReadOnlyList<PlayerUnitID> party) =>
+        party.Count == wanted.Count && wanted.All(party.Contains) && party[0] == wanted[0];
 
     protected override bool Made => Stands(Party);
 
@@ -66,7 +67,8 @@ internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : Pause
 
     /// <summary>
     /// The two entries to pick for the next edit: a newcomer's stable entry and the last place of one who leaves, or
-    /// the first free place; else the place of one who leaves and the stable's empty entry, which takes him out.
+    /// the first free place; else the place of one who leaves and the stable's empty entry, which takes him out; and
+    /// last the place of the one wanted in front and the front place, which swap.
     /// </summary>
     private (PartySelectSlot? First, PartySelectSlot? Second) Edit(
         PartySelectMenuUIHandler page,
@@ -84,6 +86,8 @@ internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : Pause
             ({ } joins, >= 0) => (joins, places[leaving]),
             ({ } joins, _) when party.Count < PartyInfo.MaxMembers => (joins, places[party.Count]),
             (null, >= 0) when page.stableSelections is [.., var nobody] => (places[leaving], nobody),
+            // All there: the one wanted in front swaps places with the one in front.
+            (null, _) when party.IndexOf(wanted[0]) is > 0 and var front => (places[front], places[0]),
             _ => (null, null),
         };
     }
