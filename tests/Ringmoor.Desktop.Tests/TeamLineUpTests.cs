@@ -62,12 +62,14 @@ public sealed class TeamLineUpTests
         );
 
     [Fact]
-    public void Once_the_story_is_told_any_line_up_will_do()
+    public void Once_the_story_is_told_any_newcomers_will_do_beside_the_hero()
     {
+        TeamLineUp.TeamMove[] pair = [new("Pair", [StagDezud, BrickDezud])];
         TeamLineUp.TeamMove[] trio = [new("Trio", [StagDezud, BrickDezud, RarodoDezud])];
         PlayerUnitID[] party = [QuenzaloMan, Zirovi, Reza];
-        Assert.Null(TeamLineUp.Best(party, trio));
-        Assert.Equal([RarodoDezud, BrickDezud, StagDezud], TeamLineUp.Best(party, trio, free: true));
+        Assert.Null(TeamLineUp.Best(party, pair));
+        Assert.Equal([QuenzaloMan, BrickDezud, StagDezud], TeamLineUp.Best(party, pair, free: true));
+        Assert.Null(TeamLineUp.Best(party, trio, free: true));
     }
 
     static List<PlayerUnitID> Party => PlayerParty.GetPartyInfo().MemberIds;

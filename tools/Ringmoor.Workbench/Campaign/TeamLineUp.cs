@@ -94,7 +94,8 @@ internal static class TeamLineUp
         moves.Count(move => move.Members.All(lineUp.Contains));
 
     /// <summary>
-    /// The hero, whom the line-up keeps while he is in the party: the story's bouts stage him in the ring.
+    /// The hero, whom the line-up keeps while he is in the party: the story's bouts stage him in the ring, and the town
+    /// after the credits has him in front.
     /// </summary>
     public const PlayerUnitID Hero = PlayerUnitID.QuenzaloMan;
 
@@ -109,7 +110,7 @@ internal static class TeamLineUp
     /// them and as many of the party as there is room for, in the party's order; of those that let as many, the one
     /// that keeps most of the party and its leader. The hero is kept while he is in the party, and the line-up holds
     /// no more than <see cref="MostNewcomers"/> who are not of the usual line-up (the party's own when none is given),
-    /// unless the line-up is free of the story, whose bouts are all fought. Null when none lets more moves be made than
+    /// unless the line-up is free of the story, whose bouts are all fought: then any newcomers will do. Null when none lets more moves be made than
     /// the party does.
     /// </summary>
     public static List<PlayerUnitID>? Best(
@@ -131,11 +132,8 @@ internal static class TeamLineUp
                 continue;
             var lineUp = Completed(party, core);
             if (
-                !free
-                && (
-                    party.Contains(Hero) && !lineUp.Contains(Hero)
-                    || lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
-                )
+                party.Contains(Hero) && !lineUp.Contains(Hero)
+                || !free && lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
             )
                 continue;
             var (covers, kept) = (Covers(lineUp, moves), Kept(party, lineUp));
