@@ -1,3 +1,5 @@
+using Ringmoor.Game.Data;
+
 namespace Ringmoor.Workbench;
 
 /// <summary>
@@ -28,9 +30,14 @@ internal sealed class TeamMoveSpars : ActKnowledge
         };
 
     /// <summary>
-    /// The story is told, and a team move of the party not made yet is worth another try. Crennavo is asked once the
+    /// The story is told, and a team move of the party not made yet is worth another try, in the party as it stands or
+    /// in a line-up that keeps the hero. Crennavo is asked once the
     /// road has looked whether the party as it stands is the line-up for the moves.
     /// </summary>
     private static bool Open =>
-        SideRoad.On && StoryTable.IsTold && TeamLineUp.Worth(SideRoad.Met.Performed, StoryPoint.Now.Episode).Count > 0;
+        SideRoad.On
+        && StoryTable.IsTold
+        && TeamLineUp.Worth(SideRoad.Met.Performed, StoryPoint.Now.Episode) is { Count: > 0 } worth
+        && PartyInfo.Current.MemberIds is var party
+        && (TeamLineUp.Covers(party, worth) > 0 || TeamLineUp.Best(party, worth, free: true) is not null);
 }
