@@ -355,4 +355,22 @@ public sealed class EnemyHealthBarLayoutTests : IDisposable
         var bar = Assert.Single(Scenes.FindAll<EnemyHealthBar>(), bar => bar.Owner.IsActive);
         Assert.Equal("???", bar.figures!.Text);
     }
+
+    [Fact]
+    public void The_champion_beyond_damage_heals_with_no_seven_figure_number_over_him()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["Meltdown"]);
+        ring.AwaitCommand();
+        var champion = ring.Foe();
+        var data = champion.combatUnitData;
+        data.maxHealth.baseValue = data.currentHealth.baseValue = Game.AI.MeltDownAI.ScriptedHealth;
+        champion.CurrentHealth -= 58;
+        game.Run(seconds: 2);
+        champion.ReplenishHP(0.15f * champion.MaxHealth);
+        game.Run(seconds: 0.3f);
+
+        var shown = Scenes.FindAll<Label>().Where(label => label.Owner.IsActive).Select(label => label.ShownText);
+        Assert.Contains(shown, text => text.Contains("??? HP"));
+        Assert.DoesNotContain(shown, text => text.Contains("1500000"));
+    }
 }
