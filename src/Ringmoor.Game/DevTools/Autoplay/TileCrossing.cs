@@ -11,15 +11,15 @@ public enum TileMove
     /// <summary>Walk onto the chosen neighbour.</summary>
     Step,
 
-    /// <summary>Dash to the right, over the tiles between, onto an open tile or off the field.</summary>
+    /// <summary>Dash to the right, straight or on a slant, over the tiles between, onto an open tile or off the field.</summary>
     DashRight,
 }
 
 /// <summary>
 /// The race bot's way over the colour tiles, a frame at a time, through the stick and the dash: left to right, onto a
-/// neighbouring tile lit in the colour called; else, with the dash ready, a dash to the right that lands on such a tile
-/// or past the field; else a step up or down its column; else it stands on its tile until the next call. Near the way
-/// off it dashes for it once the dash is ready.
+/// neighbouring tile lit in the colour called; else, with the dash ready, a dash to the right, straight or on a slant,
+/// that lands on such a tile or past the field; else a step up or down its column; else it stands on its tile until the
+/// next call. Near the way off it dashes for it once the dash is ready.
 /// </summary>
 public sealed class TileCrossing(GauntletSimoneManager field, Func<Vector2?> exit, Action<Vector2> aim)
 {
@@ -28,8 +28,8 @@ public sealed class TileCrossing(GauntletSimoneManager field, Func<Vector2?> exi
         Centred = 0.05f;
 
     private Vector2? heading;
-    private bool dashingRight,
-        dashedOff;
+    private Vector2? dashingRight;
+    private bool dashedOff;
 
     /// <summary>Off the field, the tiles this near are the ones it can step onto first.</summary>
     public const float EdgeReach = 0.9f;
@@ -89,14 +89,14 @@ public sealed class TileCrossing(GauntletSimoneManager field, Func<Vector2?> exi
     {
         if (runner.isDashing)
         {
-            dashingRight = false;
+            dashingRight = null;
             return true;
         }
         if (dashedOff || exit() is not { } way)
             return false;
-        if (dashingRight)
+        if (dashingRight is { } slant)
         {
-            Dash(runner, hands, dash, Vector2.UnitX);
+            Dash(runner, hands, dash, slant);
             return true;
         }
         if (heading is null && runner.CanVizu && Vector2.Distance(runner.Position, way) <= GauntletAutoplay.ExitReach)
@@ -139,7 +139,7 @@ public sealed class TileCrossing(GauntletSimoneManager field, Func<Vector2?> exi
             standing?.Position ?? runner.Position,
             standing is not null,
             neighbours,
-            runner.CanVizu && DashLandsWell(runner),
+            runner.CanVizu && DashWay(runner) is not null,
             standing is { IsMatching: false, isInactive: false }
         );
         switch (move)
@@ -149,7 +149,7 @@ public sealed class TileCrossing(GauntletSimoneManager field, Func<Vector2?> exi
                 aim(neighbours[index].At);
                 return true;
             case TileMove.DashRight:
-                dashingRight = true;
+                dashingRight = DashWay(runner);
                 return true;
             // A runner touching a dark tile is shocked even while it stands on a lit one: it waits in its tile's middle.
             case TileMove.Wait
@@ -161,12 +161,32 @@ public sealed class TileCrossing(GauntletSimoneManager field, Func<Vector2?> exi
         }
     }
 
-    /// <summary>A dash to the right lands touching open tiles only, or none: past the field's right edge.</summary>
-    private bool DashLandsWell(GauntletPlayer runner)
+    /// <summary>
+    /// The way of a dash to the right that lands touching open tiles only, or none: past the field's right edge. Straight
+    /// right is tried, and the slant towards each tile further right; of those that land well, the one that lands
+    /// furthest right. A dash carries the runner further than a step, and on a slant it reaches the rows beside its own.
+    /// </summary>
+    private Vector2? DashWay(GauntletPlayer runner)
     {
-        var landing = runner.Position + new Vector2(runner.MoveSpeed * GauntletPlayer.VizuReach, 0);
-        var touched = field.tiles.FindAll(tile => Vector2.Distance(tile.Position, landing) < Touching);
-        return touched.Count == 0 ? landing.X > field.tiles.Max(tile => tile.X) : touched.TrueForAll(IsOpen);
+        var reach = runner.MoveSpeed * GauntletPlayer.VizuReach;
+        var rightmost = field.tiles.Max(tile => tile.X);
+        Vector2? best = null;
+        var furthest = float.MinValue;
+        foreach (
+            var way in field
+                .tiles.Where(tile => tile.X > runner.Position.X + Centred)
+                .Select(tile => GauntletAutoplay.Towards(runner, tile.Position))
+                .Prepend(Vector2.UnitX)
+        )
+        {
+            var landing = runner.Position + way * reach;
+            if (landing.X <= furthest || way.X <= 0)
+                continue;
+            var touched = field.tiles.FindAll(tile => Vector2.Distance(tile.Position, landing) < Touching);
+            if (touched.Count == 0 ? landing.X > rightmost : touched.TrueForAll(IsOpen))
+                (best, furthest) = (way, landing.X);
+        }
+        return best;
     }
 
     /// <summary>Tilts the way of the dash and presses it once the runner moves: a dash follows the walk. True once pressed.</summary>

@@ -23,7 +23,7 @@ internal sealed class RaceCases : IMinigameCases
 
     public IEnumerable<SweepCase> All()
     {
-        foreach (var seed in (int[])[1, 2, 3, 4])
+        foreach (var seed in (int[])[1, 2, 3, 4, 5, 17])
             yield return new($"story race won (seed {seed})", game => new Race(game).StoryWon(seed));
         yield return new("story race lost standing still", game => new Race(game).StoryLost());
         yield return new("arcade race, a rival first goes on", game => new Race(game).ArcadeFourth());
