@@ -377,16 +377,16 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
 
     /// <summary>
     /// A turn's menu opens on Strike, or on Gimmick when nobody can be struck and a foe lies down for the member to pin,
-    /// for the gimmick list opens on the pin then. Backing out of a list or a target within the turn leaves the
-    /// highlight on the command it came from. A command that cannot be pressed is passed over for the first that can be
-    /// once the menu takes keys.
+    /// for the gimmick list opens on the pin then. The menu's keys start there once it takes them, and a press made as
+    /// it opens does not act in it; a command that cannot be pressed is passed over for the first that can. Backing out
+    /// of a list or a target within the turn leaves the highlight on the command it came from.
     /// </summary>
     private void PlaceHighlight()
     {
         _placeHighlight = false;
         var start = CanOnlyPin() ? ActivePlayerButtonID.Gimmick : ActivePlayerButtonID.Strike;
-        if (GetButtonByID(start)?.Find<Button>() is { } button)
-            Focus.Select(button);
+        if (actionButtonContent?.Find<FocusScope>() is { } keys && GetButtonByID(start)?.Find<Button>() is { } button)
+            keys.First = button;
     }
 
     private bool CanOnlyPin() =>
