@@ -218,13 +218,13 @@ public sealed class CommandMenuTests : IDisposable
     {
         var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], ["Skelvorn"]);
         ring.AwaitCommand();
-        Assert.Equal("Strike", Focus.Selected?.Owner.Name);
+        Assert.Equal("Strike", Highlit());
 
         ring.Choose("Items");
         game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableItemHandler.Instance.Reading, within: 3);
         ring.Tap(InputReference.Cancel);
-        game.RunUntil(() => ring.Menu.Reading && Focus.Selected is { IsUsable: true }, within: 3);
-        Assert.Equal("Items", Focus.Selected?.Owner.Name);
+        game.RunUntil(() => ring.Menu.Reading, within: 3);
+        Assert.Equal("Items", Highlit());
 
         // The first member taunts with the foe floored; the next member's turn opens where the pin is.
         var foe = ring.Foe();
@@ -236,12 +236,19 @@ public sealed class CommandMenuTests : IDisposable
         ring.AwaitCommand();
         Assert.IsType<PlayerBattleUnitHolder>(ring.Battle.CurrentTurnUnit);
         Assert.NotNull(ActivePlayerButtons.WhyNoStrike());
-        Assert.Equal("Gimmick", Focus.Selected?.Owner.Name);
+        Assert.Equal("Gimmick", Highlit());
 
         ring.Tap(InputReference.Submit);
         var list = QuickSelection.Instance;
         game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
         Assert.Equal(SkillID.Pin, list.SelectedGimmick?.SkillInfo.skillID);
+
+        // The command that the keys are on once the menu takes them.
+        string? Highlit()
+        {
+            game.RunUntil(() => Focus.Selected is { IsUsable: true }, within: 1);
+            return Focus.Selected?.Owner.Name;
+        }
     }
 
     [Fact]

@@ -35,10 +35,7 @@ internal sealed class Ring(TestGame game)
 
     public EnemyBattleUnitHolder Foe(int index = 0) => Battle.enemyUnits.activeEnemies[index];
 
-    /// <summary>
-    /// Until the command menu waits for the player and takes keys, reading past any explanation that the match opens
-    /// with.
-    /// </summary>
+    /// <summary>Until the command menu waits for the player, reading past any explanation that the match opens with.</summary>
     public void AwaitCommand() =>
         game.RunUntil(
             () =>
@@ -47,8 +44,7 @@ internal sealed class Ring(TestGame game)
                     game.Press(InputReference.Submit);
                 return Menu.Reading
                     && Menu.actionButtonContent!.IsActive
-                    && Battle.CurrentBattleState == BattleState.PlayerTurn
-                    && Focus.Selected is { IsUsable: true };
+                    && Battle.CurrentBattleState == BattleState.PlayerTurn;
             },
             within: 60
         );
