@@ -432,7 +432,8 @@ internal sealed class Walker(Road road)
         var floor = this.floor!;
         var goals = OffOtherPlaces(
             floor,
-            errand!.Approach == Approach.Use ? floor.Beside(errand.At, errand.Thing)
+            errand!.Approach == Approach.Enter && floor.IsDoorwayShut(errand.Thing, errand.At) ? []
+                : errand.Approach == Approach.Use ? floor.Beside(errand.At, errand.Thing)
                 : Side() is { } side ? [floor.CellOf(side)]
                 : [floor.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)],
             errand.Thing
@@ -595,7 +596,7 @@ internal sealed class Walker(Road road)
 
     private (Vector2, bool) Use(WrestlingPC leader, Vector2 feet)
     {
-        var toThing = errand!.At - feet;
+        var toThing = FacePoint(errand!.Thing, feet) - feet;
         var handler = leader.Owner.FindInChildren<InteractableHandler>();
         if (handler?.Closest?.Owner is { } closest && (closest == errand.Thing || closest.IsWithin(errand.Thing)))
         {
@@ -630,10 +631,46 @@ internal sealed class Walker(Road road)
         // stands off the grid, it stays out of his reach whichever way he turns: now and then he lines up with it and
         // walks straight at it.
         facingSince ??= Clock.Time;
+        // Turned every way and lined up twice, and still out of reach: the cell only looked near enough, as past the
+        // corner of a counter. It is given up, and another beside the thing is sought.
+        if (
+            Clock.Time - facingSince.Value > FacingTries * SquareUpAfter
+            && floor!.CellOf(feet) is var here
+            && standIn.Contains(here)
+        )
+        {
+            floor.Blocked.Add(here);
+            shutLastSteps.Add(here);
+            (facingSince, nextPlan) = (null, 0);
+            return (Vector2.Zero, false);
+        }
         if ((int)((Clock.Time - facingSince.Value) / SquareUpAfter) % 2 == 1)
             return (Straight(toThing), false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
+
+    /// <summary>
+    /// Where the leader turns to use a thing: the nearest point of its body to his reach, as the game measures what he
+    /// faces, since a door set into a wall is met a step from where it stands; the thing's own place when his reach is
+    /// inside its body already, as in a townsperson's circle, where any way he faces meets it.
+    /// </summary>
+    internal static Vector2 FacePoint(SceneObject thing, Vector2 feet)
+    {
+        var reach = feet + ReachOffset;
+        var nearest = thing
+            .FindAll<Collider>()
+            .Where(body => body.Enabled)
+            .Select(body => body.ClosestPoint(reach))
+            .OrderBy(point => Vector2.DistanceSquared(point, reach))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
+        return nearest is { } point && Vector2.Distance(point, reach) > Inside ? point : thing.Position;
+    }
+
+    /// <summary>Where the leader's reach stands from his feet.</summary>
+    private static readonly Vector2 ReachOffset = new(0, 0.08f);
+
+    private const float Inside = 0.01f;
 
     /// <summary>
     /// Presses Submit at somebody with something to say, and again a little later when no talk came of it, as a player
@@ -685,6 +722,9 @@ internal sealed class Walker(Road road)
 
     /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
     private const float SquareUpAfter = 1.5f;
+
+    /// <summary>How many spells of turning and lining up the leader gives a cell beside a thing before he tries another.</summary>
+    private const int FacingTries = 4;
 
     /// <summary>When the errand's thing came within reach and the leader began to turn to it.</summary>
     private float? facingSince;
