@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Workbench;
 
@@ -56,10 +57,96 @@ public sealed class WalkwaysTests : IDisposable
         game.Run(0.2f);
         Assert.InRange(Vector2.Distance(leader.Position, chest.Owner.Position), 0.3f, 0.45f);
 
+        var lines = Walk(leader, 12, () => !chest.IsActive());
+
+        Assert.False(chest.IsActive(), string.Join("\n", lines));
+    }
+
+    [Fact]
+    public void A_leader_beside_a_counter_from_where_its_keeper_is_never_in_reach_tries_another_side()
+    {
+        // The innkeeper stands behind the end of his counter: from the cell north-east of him, round the counter's
+        // corner, he looks near enough but no way the leader turns meets him.
+        game.Load("GatorkinVillage");
+        game.Run(1f);
+        var leader = Scenes.FindTagged("Player")!;
+        var floor = Walkways.OfScene()!;
+        var innkeeper = Scenes.FindObject("Innkeeper")!;
+        var corner = floor.CellOf(innkeeper.Position) + new Cell(1, 1);
+        Assert.Contains(corner, floor.Beside(innkeeper.Position, innkeeper));
+        leader.Position = floor.Centre(corner);
+        game.Run(0.2f);
+
+        var lines = Walk(leader, 20, () => IsTalking(innkeeper));
+
+        Assert.True(IsTalking(innkeeper), string.Join("\n", lines));
+    }
+
+    /// <summary>Whether the thing's talk holds the player now.</summary>
+    private static bool IsTalking(SceneObject thing) => thing.Find<Interactable>() is { isInteracting: true };
+
+    [Theory]
+    [InlineData("Boxwood_A", "ShopDoor", 0, 0)]
+    [InlineData("MalibuHeights_B", "SurfShackDoor", 0, 0)]
+    [InlineData("Boxwood_A", "Vendor", -1, 0)]
+    [InlineData("GatorkinVillage", "Innkeeper", 1, 0)]
+    public void The_leader_turned_to_a_things_face_point_has_it_within_reach(string scene, string name, int x, int y)
+    {
+        // A door set into a wall has its body a step north of where it stands, level with the leader's feet: turned
+        // to where it stands he faces along the wall. A townsperson's body is about him, where he stands.
+        game.Load(scene);
+        game.Run(1f);
+        var floor = Walkways.OfScene()!;
+        var thing = Scenes.FindObject(name)!;
+        var leader = Scenes.FindTagged("Player")!;
+        leader.Position = floor.Centre(floor.CellOf(thing.Position) + new Cell(x, y));
+        leader.Find<WrestlingPC>()!.FacingDirection = new AbsoluteDirection(
+            Walker.FacePoint(thing, leader.Position) - leader.Position
+        );
+        game.Run(0.2f);
+
+        Assert.Equal(name, leader.FindInChildren<InteractableHandler>()?.Closest?.Owner.Name);
+    }
+
+    [Theory]
+    [InlineData("PachinkoFactoryDungeon_C", "ToTheOffice", "OfficeShutter")]
+    [InlineData("MalibuMall_E", "LoadingCorridor", "CorridorShutter")]
+    public void A_doorway_that_a_shutter_fills_is_no_way_on_until_the_shutter_goes(
+        string scene,
+        string door,
+        string shutter
+    )
+    {
+        game.Load(scene);
+        game.Run(1f);
+        var thing = Scenes.FindObject(door)!;
+        var at = thing.Find<Collider>()!.Bounds.Center;
+        Assert.True(Walkways.OfScene()!.IsDoorwayShut(thing, at));
+
+        Scenes.FindObject(shutter)!.SetActive(false);
+        game.Run(0.2f);
+        Assert.False(Walkways.OfScene()!.IsDoorwayShut(thing, at));
+    }
+
+    [Theory]
+    [InlineData("Boxwood_A", "ClinicDoor")]
+    [InlineData("Boxwood_A", "AlleyGate")]
+    [InlineData("PachinkoFactoryDungeon_C", "DownToTheSortingHall")]
+    public void A_door_in_a_wall_or_a_house_front_is_open(string scene, string door)
+    {
+        game.Load(scene);
+        game.Run(1f);
+        var thing = Scenes.FindObject(door)!;
+        Assert.False(Walkways.OfScene()!.IsDoorwayShut(thing, thing.Find<Collider>()!.Bounds.Center));
+    }
+
+    /// <summary>Lets the walker steer the leader with the keys for up to so many seconds, or until it is done; its lines.</summary>
+    private List<string> Walk(SceneObject leader, float seconds, Func<bool> done)
+    {
         var lines = new List<string>();
         var walker = new Walker(new Road(game, new RoadPlan(1, null, false, false, null, true), lines.Add));
         var held = new HashSet<string>();
-        for (var frame = 0; frame < 12 * Clock.FramesPerSecond && chest.IsActive(); frame++)
+        for (var frame = 0; frame < seconds * Clock.FramesPerSecond && !done(); frame++)
         {
             var (push, submit) = walker.Steer(leader.Find<WrestlingPC>()!, StoryPoint.Now);
             Hold(
@@ -73,8 +160,9 @@ public sealed class WalkwaysTests : IDisposable
             else
                 game.Step();
         }
-
-        Assert.False(chest.IsActive(), string.Join("\n", lines));
+        foreach (var key in held)
+            game.Release(key);
+        return lines;
 
         void Hold(params string?[] wanted)
         {

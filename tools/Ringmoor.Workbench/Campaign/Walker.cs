@@ -432,7 +432,10 @@ internal sealed class Walker(Road road)
         var floor = this.floor!;
         var goals = OffOtherPlaces(
             floor,
-            errand!.Approach == Approach.Enter && floor.IsDoorwayShut(errand.Thing, errand.At) ? []
+            errand!.Approach == Approach.Enter
+                && errand.Thing.Has<SceneLoadTrigger>()
+                && floor.IsDoorwayShut(errand.Thing, errand.At)
+                    ? []
                 : errand.Approach == Approach.Use ? floor.Beside(errand.At, errand.Thing)
                 : Side() is { } side ? [floor.CellOf(side)]
                 : [floor.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)],
@@ -651,8 +654,8 @@ internal sealed class Walker(Road road)
 
     /// <summary>
     /// Where the leader turns to use a thing: the nearest point of its body to his reach, as the game measures what he
-    /// faces, since a door set into a wall is met a step from where it stands; the thing's own place when his reach is
-    /// inside its body already, as in a townsperson's circle, where any way he faces meets it.
+    /// faces, since a door set into a wall is met a step from where it stands. A solid body comes before the circle
+    /// about a townsperson, which his reach is already inside; the thing's own place when his reach is inside its body.
     /// </summary>
     internal static Vector2 FacePoint(SceneObject thing, Vector2 feet)
     {
@@ -660,8 +663,8 @@ internal sealed class Walker(Road road)
         var nearest = thing
             .FindAll<Collider>()
             .Where(body => body.Enabled)
+            .OrderBy(body => body.IsTrigger)
             .Select(body => body.ClosestPoint(reach))
-            .OrderBy(point => Vector2.DistanceSquared(point, reach))
             .Cast<Vector2?>()
             .FirstOrDefault();
         return nearest is { } point && Vector2.Distance(point, reach) > Inside ? point : thing.Position;
