@@ -62,29 +62,6 @@ public sealed class WalkwaysTests : IDisposable
         Assert.False(chest.IsActive(), string.Join("\n", lines));
     }
 
-    [Fact]
-    public void A_leader_beside_a_counter_from_where_its_keeper_is_never_in_reach_tries_another_side()
-    {
-        // The innkeeper stands behind the end of his counter: from the cell north-east of him, round the counter's
-        // corner, he looks near enough but no way the leader turns meets him.
-        game.Load("GatorkinVillage");
-        game.Run(1f);
-        var leader = Scenes.FindTagged("Player")!;
-        var floor = Walkways.OfScene()!;
-        var innkeeper = Scenes.FindObject("Innkeeper")!;
-        var corner = floor.CellOf(innkeeper.Position) + new Cell(1, 1);
-        Assert.Contains(corner, floor.Beside(innkeeper.Position, innkeeper));
-        leader.Position = floor.Centre(corner);
-        game.Run(0.2f);
-
-        var lines = Walk(leader, 20, () => IsTalking(innkeeper));
-
-        Assert.True(IsTalking(innkeeper), string.Join("\n", lines));
-    }
-
-    /// <summary>Whether the thing's talk holds the player now.</summary>
-    private static bool IsTalking(SceneObject thing) => thing.Find<Interactable>() is { isInteracting: true };
-
     [Theory]
     [InlineData("Boxwood_A", "ShopDoor", 0, 0)]
     [InlineData("MalibuHeights_B", "SurfShackDoor", 0, 0)]
@@ -106,38 +83,6 @@ public sealed class WalkwaysTests : IDisposable
         game.Run(0.2f);
 
         Assert.Equal(name, leader.FindInChildren<InteractableHandler>()?.Closest?.Owner.Name);
-    }
-
-    [Theory]
-    [InlineData("PachinkoFactoryDungeon_C", "ToTheOffice", "OfficeShutter")]
-    [InlineData("MalibuMall_E", "LoadingCorridor", "CorridorShutter")]
-    public void A_doorway_that_a_shutter_fills_is_no_way_on_until_the_shutter_goes(
-        string scene,
-        string door,
-        string shutter
-    )
-    {
-        game.Load(scene);
-        game.Run(1f);
-        var thing = Scenes.FindObject(door)!;
-        var at = thing.Find<Collider>()!.Bounds.Center;
-        Assert.True(Walkways.OfScene()!.IsDoorwayShut(thing, at));
-
-        Scenes.FindObject(shutter)!.SetActive(false);
-        game.Run(0.2f);
-        Assert.False(Walkways.OfScene()!.IsDoorwayShut(thing, at));
-    }
-
-    [Theory]
-    [InlineData("Boxwood_A", "ClinicDoor")]
-    [InlineData("Boxwood_A", "AlleyGate")]
-    [InlineData("PachinkoFactoryDungeon_C", "DownToTheSortingHall")]
-    public void A_door_in_a_wall_or_a_house_front_is_open(string scene, string door)
-    {
-        game.Load(scene);
-        game.Run(1f);
-        var thing = Scenes.FindObject(door)!;
-        Assert.False(Walkways.OfScene()!.IsDoorwayShut(thing, thing.Find<Collider>()!.Bounds.Center));
     }
 
     /// <summary>Lets the walker steer the leader with the keys for up to so many seconds, or until it is done; its lines.</summary>

@@ -432,11 +432,7 @@ internal sealed class Walker(Road road)
         var floor = this.floor!;
         var goals = OffOtherPlaces(
             floor,
-            errand!.Approach == Approach.Enter
-                && errand.Thing.Has<SceneLoadTrigger>()
-                && floor.IsDoorwayShut(errand.Thing, errand.At)
-                    ? []
-                : errand.Approach == Approach.Use ? floor.Beside(errand.At, errand.Thing)
+            errand!.Approach == Approach.Use ? floor.Beside(errand.At, errand.Thing)
                 : Side() is { } side ? [floor.CellOf(side)]
                 : [floor.CellOf(errand.At), .. floor.Beside(errand.At, errand.Thing)],
             errand.Thing

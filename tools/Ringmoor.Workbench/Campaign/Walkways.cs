@@ -180,28 +180,6 @@ internal sealed class Walkways
                 .Any()
         );
 
-    /// <summary>
-    /// Whether a door's doorway is shut by a fixture of the scene standing in it, such as a shutter that goes up later:
-    /// the wall beside the doorway leads no nearer, so the door is no way on while it stands. Walls, the door itself and
-    /// people, who step aside, do not count.
-    /// </summary>
-    public bool IsDoorwayShut(SceneObject door, Vector2 at) =>
-        new[] { CellOf(door.Position), CellOf(at) }.Any(cell =>
-            Physics
-                .OverlapBox(
-                    Centre(cell),
-                    Feet,
-                    part =>
-                        IsSolid(part)
-                        && part is not TileCollider
-                        && part.Owner != door
-                        && !part.Owner.IsWithin(door)
-                        && part.Owner.FindInParents<UnitOverworldMovement>() is null
-                        && part.Owner.FindInParents<Body>() is not { Motion: BodyMotion.Dynamic }
-                )
-                .Any()
-        );
-
     /// <summary>How far apart the leader's reach and a townsperson's circle still meet.</summary>
     private const float UseReach = 0.58f;
 
