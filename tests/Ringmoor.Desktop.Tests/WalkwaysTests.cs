@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Workbench;
@@ -62,6 +63,22 @@ public sealed class WalkwaysTests : IDisposable
         Assert.False(chest.IsActive(), string.Join("\n", lines));
     }
 
+    [Fact]
+    public void Once_the_statue_pushed_ahead_stands_on_the_plate_the_walker_goes_on_at_once()
+    {
+        // The leader pushes the entrance hall's statue up its passage onto the plate; he never stands on the plate
+        // himself, and the plate is had all the same.
+        game.Load("VezuDorTower_Floor1");
+        game.Run(1f);
+        var leader = Scenes.FindTagged("Player")!;
+        var lines = Walk(leader, 40, () => VezuDorTowerStatue.GetUnlockedState(3101));
+        Assert.True(VezuDorTowerStatue.GetUnlockedState(3101), string.Join("\n", lines));
+
+        var walker = Walking!;
+        Walk(leader, 2, () => walker.Errand?.Thing.Name != "MournerPlate", walker);
+        Assert.NotEqual("MournerPlate", walker.Errand?.Thing.Name);
+    }
+
     [Theory]
     [InlineData("Boxwood_A", "ShopDoor", 0, 0)]
     [InlineData("MalibuHeights_B", "SurfShackDoor", 0, 0)]
@@ -85,11 +102,15 @@ public sealed class WalkwaysTests : IDisposable
         Assert.Equal(name, leader.FindInChildren<InteractableHandler>()?.Closest?.Owner.Name);
     }
 
-    /// <summary>Lets the walker steer the leader with the keys for up to so many seconds, or until it is done; its lines.</summary>
-    private List<string> Walk(SceneObject leader, float seconds, Func<bool> done)
+    /// <summary>
+    /// Lets the walker (a new one unless given) steer the leader with the keys for up to so many seconds, or until it
+    /// is done; its lines.
+    /// </summary>
+    private List<string> Walk(SceneObject leader, float seconds, Func<bool> done, Walker? walker = null)
     {
         var lines = new List<string>();
-        var walker = new Walker(new Road(game, new RoadPlan(1, null, false, false, null, true), lines.Add));
+        walker ??= new Walker(new Road(game, new RoadPlan(1, null, false, false, null, true), lines.Add));
+        Walking = walker;
         var held = new HashSet<string>();
         for (var frame = 0; frame < seconds * Clock.FramesPerSecond && !done(); frame++)
         {
@@ -105,8 +126,7 @@ public sealed class WalkwaysTests : IDisposable
             else
                 game.Step();
         }
-        foreach (var key in held)
-            game.Release(key);
+        Hold();
         return lines;
 
         void Hold(params string?[] wanted)
@@ -122,4 +142,7 @@ public sealed class WalkwaysTests : IDisposable
                     game.Release(key);
         }
     }
+
+    /// <summary>The walker that last walked.</summary>
+    private Walker? Walking;
 }

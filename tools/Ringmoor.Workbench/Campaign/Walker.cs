@@ -324,7 +324,7 @@ internal sealed class Walker(Road road)
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
             if (Sight.Object(wish.Thing) is { } thing)
-                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again, wish.From);
+                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again, wish.From, wish);
 
         // A side part played in a minigame's scene: its entrance here, such as the dance hall's door.
         if (RoadKnowledge.SideTrip() is { Goal: var goal })
