@@ -44,7 +44,7 @@ internal sealed record Errand(
     /// on, wants nobody more, though the leader never stood on it himself.
     /// </summary>
     public bool Stands =>
-        Wished?.When(StoryPoint.Now) != false
+        Wanted
         && Thing.Exists()
         && Thing.IsActive
         && Approach switch
@@ -59,6 +59,9 @@ internal sealed record Errand(
                 || Thing.Find<Interactable>() is { CanInteract: true, IsLegacy: true }
                 || WantsWorking,
         };
+
+    /// <summary>Whether the wish that sent the walker there, if any, still holds; it may hold again later.</summary>
+    public bool Wanted => Wished?.When(StoryPoint.Now) != false;
 
     private bool WantsWorking => Thing.FindAll<IWorkable>().Any(device => device.WantsWorking);
 

@@ -257,8 +257,13 @@ internal sealed class Walker(Road road)
 
     private void Choose(WrestlingPC leader, StoryPoint story)
     {
+        // An errand whose wish no longer holds is not done: the wish may hold again, as when the group in control
+        // changes and changes back.
         if (errand is not null && !errand.Stands)
-            done.Add(DoneKey(errand));
+        {
+            if (errand.Wanted)
+                done.Add(DoneKey(errand));
+        }
         else if (errand is not null)
         {
             road.Say($"  (gave up on {errand} in {scene}, {Standing(leader)})");
