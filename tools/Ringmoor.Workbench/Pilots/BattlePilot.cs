@@ -529,7 +529,7 @@ internal sealed class BattlePilot
         if (!plan.Throws && plan.UsesItems && !healTried && command is null && wantedSkill is null)
         {
             healTried = true;
-            if (LowMember(menu) is { } low && dice.NextSingle() < HealsWhenLow)
+            if (LowMember(menu) is { } low)
                 (command, healing) = ("Items", low);
         }
         if (!plan.Throws && !goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
@@ -653,9 +653,6 @@ internal sealed class BattlePilot
 
     /// <summary>The share of a member's health below which a careful player reaches for a healing item.</summary>
     private const float LowHealth = 0.4f;
-
-    /// <summary>How often a careful player remembers the bag when one of the party is low.</summary>
-    private const float HealsWhenLow = 0.9f;
 
     /// <summary>
     /// The lowest member of the party at the player's command who stands below <see cref="LowHealth"/>, when the bag
