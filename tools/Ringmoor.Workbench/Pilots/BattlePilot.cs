@@ -506,14 +506,35 @@ internal sealed class BattlePilot
     private const int MashSlackFrames = 12;
 
     /// <summary>
-    /// Presses as the arrow crosses the green bar, or blindly now and then. Even a player who ignores the prompts
-    /// pins as well as most, for a pin is how a match is won.
+    /// Presses as the arrow crosses the middle of the green bar, and now and then a little early or late, as it nears
+    /// the bar or leaves it. Even a player who ignores the prompts pins as well as most, for a pin is how a match is
+    /// won. The press is read a frame after the arrow was seen, when arrow and bar have both moved on, so one aimed at
+    /// the bar's edge may land past it; and a press off the bar fails the pin, which loses a staged fight that ends on
+    /// one. A player does not press while the arrow is nowhere near the bar.
     /// </summary>
     private void AnswerPin(PinningHandler pin)
     {
-        if (pin.IsArrowInRange ? dice.NextSingle() < 0.5f : dice.NextSingle() < Math.Min(plan.MissChance, 0.3f) * 0.02f)
+        var off = ArrowOffTheBar(pin);
+        if (
+            off <= AimedWithin
+                ? dice.NextSingle() < 0.5f
+                : off <= MistimedWithin && dice.NextSingle() < Math.Min(plan.MissChance, 0.3f) * 0.02f
+        )
             Press(InputReference.Submit, rest: 8);
     }
+
+    /// <summary>How far the arrow is from the middle of the green bar, in the bar's widths as it is drawn.</summary>
+    private static float ArrowOffTheBar(PinningHandler pin) =>
+        pin is { _greenBar: { } bar, _indicator: { } arrow } && bar.Find<Box>() is { Size.X: > 0 } drawn
+            ? MathF.Abs(bar.LocalPosition.X - arrow.LocalPosition.X) / drawn.Size.X
+        : pin.IsArrowInRange ? AimedWithin
+        : float.PositiveInfinity;
+
+    /// <summary>The middle half of the bar, where a player aims.</summary>
+    private const float AimedWithin = 0.25f;
+
+    /// <summary>A bar's width either side of its middle, where a press may come a little early or late.</summary>
+    private const float MistimedWithin = 1;
 
     /// <summary>Decides on a command when the menu opens, walks the highlight to it and presses it.</summary>
     private void ChooseCommand(ActivePlayerButtons menu)
@@ -791,8 +812,11 @@ internal sealed class BattlePilot
             return;
         }
         listTarget = null;
+        // Nor does one who reads the goals' banner pin the last foe from the list while it says they must all be met.
         var usable = list.gimmickSelection
-            ? selected is not null && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
+            ? selected is not null
+                && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
+                && !(selected.SkillInfo.skillID == SkillID.Pin && PinComesTooSoon(Battle.enemyUnits.AliveBattleUnits))
             : list.SelectedItem is not null;
         if (usable && dice.NextSingle() < 0.8f)
         {
