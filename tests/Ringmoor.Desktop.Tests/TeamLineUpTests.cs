@@ -1,4 +1,6 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
 using Ringmoor.Workbench;
 using static Ringmoor.Game.Data.PlayerUnitID;
 
@@ -107,5 +109,31 @@ public sealed class TeamLineUpTests
         Assert.InRange(handOver.Presses, 1, LineUpHandOver.MostPresses);
         Assert.Equal(wanted.Order(), Party.Order());
         Assert.Equal(wanted[0], Party[0]);
+    }
+
+    [Fact]
+    public void A_pause_menu_that_stands_open_with_nothing_to_press_is_backed_out_of_never_waited_on()
+    {
+        using var game = TestGame.Real();
+        game.Load("Menus");
+        game.Run(1.2f);
+        // Paused with the menu kept off the screen: the list that the change steps along never comes up.
+        var pause = PauseGame.Instance!;
+        pause.PreventTogglePauseMenu = true;
+        pause.DoPauseGame();
+        game.Run(0.6f);
+
+        var handOver = new LineUpHandOver([QuenzaloMan, Zirovi, Reza]);
+        var presses = new List<string>();
+        for (var waited = 0f; waited < PauseMenuChange.MostWait + 1; waited += 0.3f)
+        {
+            if (handOver.Next() is { } press)
+                presses.Add(press);
+            game.Run(0.3f);
+        }
+
+        Assert.Equal([InputReference.Cancel], presses);
+        Assert.Equal(1, handOver.Presses);
+        Assert.False(handOver.Done);
     }
 }

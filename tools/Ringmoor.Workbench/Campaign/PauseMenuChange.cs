@@ -33,12 +33,36 @@ internal abstract class PauseMenuChange
 
     static SceneObject? Menu => Scenes.FindObject("Pause/Menu", includeInactive: true);
 
-    /// <summary>The next control to press, or null to wait a frame (the menus are opening or closing).</summary>
+    /// <summary>
+    /// Seconds that the pause menu may stand open with nothing to press: the menus open and close in well under one, so
+    /// a page that has waited longer is not the one the change expects, or shows nothing that it can step towards.
+    /// </summary>
+    public const float MostWait = 4;
+
+    /// <summary>When the change began to wait with the menu open, or null while it presses or the game runs.</summary>
+    float? waitingSince;
+
+    /// <summary>
+    /// The next control to press, or null to wait a frame (the menus are opening or closing). A change that has waited
+    /// too long with the menu open backs out with Cancel, which counts as a press: it tries the page again from the
+    /// menu's list, and one that keeps losing its way runs out of presses with the menu closing behind it, never held.
+    /// </summary>
     public string? Next()
     {
         var press = Choose();
+        if (press is null && PauseGame.Instance is { GamePaused: true })
+        {
+            waitingSince ??= Clock.RealTime;
+            if (Clock.RealTime - waitingSince > MostWait)
+                press = InputReference.Cancel;
+        }
         if (press is not null)
+        {
             Presses++;
+            waitingSince = null;
+        }
+        else if (PauseGame.Instance is not { GamePaused: true })
+            waitingSince = null;
         return press;
     }
 
