@@ -135,5 +135,14 @@ public sealed class TeamLineUpTests
         Assert.Equal([InputReference.Cancel], presses);
         Assert.Equal(1, handOver.Presses);
         Assert.False(handOver.Done);
+        Assert.False(handOver.LostItsWay(LineUpHandOver.MostPresses));
+
+        // Still nothing to press: after a few back-outs the change has lost its way, and the road gives it up.
+        for (var waited = 0f; waited < (PauseMenuChange.MostWait + 0.5f) * PauseMenuChange.MostBackOuts; waited += 0.3f)
+        {
+            handOver.Next();
+            game.Run(0.3f);
+        }
+        Assert.True(handOver.LostItsWay(LineUpHandOver.MostPresses));
     }
 }

@@ -39,13 +39,22 @@ internal abstract class PauseMenuChange
     /// </summary>
     public const float MostWait = 4;
 
+    /// <summary>Times the change has backed out of a menu that it waited on for too long.</summary>
+    public int BackedOut { get; private set; }
+
+    /// <summary>Back-outs after which the change has lost its way: the page it waits on does not come back as it expects.</summary>
+    public const int MostBackOuts = 3;
+
+    /// <summary>The change has lost its way in the menus: more presses than its most, or backed out too often.</summary>
+    public bool LostItsWay(int mostPresses) => Presses > mostPresses || BackedOut >= MostBackOuts;
+
     /// <summary>When the change began to wait with the menu open, or null while it presses or the game runs.</summary>
     float? waitingSince;
 
     /// <summary>
     /// The next control to press, or null to wait a frame (the menus are opening or closing). A change that has waited
     /// too long with the menu open backs out with Cancel, which counts as a press: it tries the page again from the
-    /// menu's list, and one that keeps losing its way runs out of presses with the menu closing behind it, never held.
+    /// menu's list, and one that keeps losing its way runs out of presses with the menu closing behind it, never held, as does one that has backed out too often.
     /// </summary>
     public string? Next()
     {
@@ -54,7 +63,10 @@ internal abstract class PauseMenuChange
         {
             waitingSince ??= Clock.RealTime;
             if (Clock.RealTime - waitingSince > MostWait)
+            {
                 press = InputReference.Cancel;
+                BackedOut++;
+            }
         }
         if (press is not null)
         {

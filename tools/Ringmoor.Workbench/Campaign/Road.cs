@@ -871,7 +871,7 @@ internal sealed class Road
     private void HandOver()
     {
         ReleaseAll();
-        if (handOver!.Done || handOver.Presses > LeadHandOver.MostPresses)
+        if (handOver!.Done || handOver.LostItsWay(LeadHandOver.MostPresses))
         {
             if (!handOver.Done)
                 problems.Add($"lost its way in the party page putting {handOver.Wanted} in front: {Where}");
@@ -968,7 +968,7 @@ internal sealed class Road
     private void LineUp()
     {
         ReleaseAll();
-        if (lineUp!.Done || lineUp.Presses > LineUpHandOver.MostPresses)
+        if (lineUp!.Done || lineUp.LostItsWay(LineUpHandOver.MostPresses))
         {
             if (!lineUp.Done)
                 problems.Add($"lost its way in the party page lining up {string.Join(", ", lineUp.Wanted)}: {Where}");
@@ -994,7 +994,7 @@ internal sealed class Road
     private void ChangeGear()
     {
         ReleaseAll();
-        if (gearChange!.Done || gearChange.Presses > GearChange.MostPresses)
+        if (gearChange!.Done || gearChange.LostItsWay(GearChange.MostPresses))
         {
             if (!gearChange.Done)
             {
