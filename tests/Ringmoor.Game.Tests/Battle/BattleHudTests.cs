@@ -220,6 +220,21 @@ public sealed class BattleHudTests : IDisposable
         Assert.Equal(foe.Position.Y + foe.GetEdge(Direction.Up).Y + 0.2f, bar.Owner.Position.Y, precision: 3);
     }
 
+    // A throw that holds a foe upside down or on its side is where his health changes most.
+    [Fact]
+    public void A_foes_bar_stays_upright_when_he_is_hit_while_a_move_turns_him_over()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        foe.Owner.Rotation = 90;
+
+        foe.CurrentHealth -= 10;
+        game.Run(seconds: 0.1f);
+
+        Assert.Equal(0, Assert.Single(Bars()).Owner.Rotation, precision: 3);
+    }
+
     [Fact]
     public void A_foes_bar_that_would_reach_into_the_goals_is_drawn_just_below_them_over_the_same_foe()
     {
@@ -339,5 +354,23 @@ public sealed class EnemyHealthBarLayoutTests : IDisposable
 
         var bar = Assert.Single(Scenes.FindAll<EnemyHealthBar>(), bar => bar.Owner.IsActive);
         Assert.Equal("???", bar.figures!.Text);
+    }
+
+    [Fact]
+    public void The_champion_beyond_damage_heals_with_no_seven_figure_number_over_him()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["Meltdown"]);
+        ring.AwaitCommand();
+        var champion = ring.Foe();
+        var data = champion.combatUnitData;
+        data.maxHealth.baseValue = data.currentHealth.baseValue = Game.AI.MeltDownAI.ScriptedHealth;
+        champion.CurrentHealth -= 58;
+        game.Run(seconds: 2);
+        champion.ReplenishHP(0.15f * champion.MaxHealth);
+        game.Run(seconds: 0.3f);
+
+        var shown = Scenes.FindAll<Label>().Where(label => label.Owner.IsActive).Select(label => label.ShownText);
+        Assert.Contains(shown, text => text.Contains("??? HP"));
+        Assert.DoesNotContain(shown, text => text.Contains("1500000"));
     }
 }

@@ -25,14 +25,16 @@ public sealed class BattleRewardTests : IDisposable
         Assert.Equal(coins + 24, EconomyManager.Coins);
     }
 
+    /// <summary>A foe as the game stages it, or a grunt going by the name of one that no place stages yet.</summary>
     [Theory]
-    [InlineData("The Brooter", ItemCode.MusicVuduzurhood)]
-    [InlineData("Yestrovan", ItemCode.Snow)]
-    public void A_named_foe_leaves_its_keepsake_once(string name, ItemCode keepsake)
+    [InlineData("Vuduzur", null, ItemCode.MusicVuduzurhood)]
+    [InlineData("OrcGrunt", "Yestrovan", ItemCode.Snow)]
+    public void A_named_foe_leaves_its_keepsake_once(string foe, string? name, ItemCode keepsake)
     {
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], [foe]);
         ring.AwaitCommand();
-        ring.Foe().combatUnitData.unitName = name;
+        if (name is not null)
+            ring.Foe().combatUnitData.unitName = name;
 
         Assert.Equal([keepsake], BattleTrophies.For(ring.Foe()));
         Assert.Empty(BattleTrophies.For(ring.Foe()));

@@ -124,6 +124,41 @@ public sealed class PromptTests : IDisposable
         Assert.Equal(!rightly, member.CurrentHealth < member.MaxHealth);
     }
 
+    /// <summary>
+    /// A foe whose own turn's blow is thrown by its attack clip (a dart, a bullet, an arrow, a swing) hits back at the
+    /// ropes once, for the exchange's share, and leaves nothing flying into the turns after.
+    /// </summary>
+    [Theory]
+    [InlineData("LilEnPassant")]
+    [InlineData("RocketRoy")]
+    [InlineData("TechMech")]
+    [InlineData("BowBones")]
+    [InlineData("Glowbones")]
+    [InlineData("BrideHard")]
+    [InlineData("Crennavo")]
+    [InlineData("Ernesto")]
+    [InlineData("PersianHumbler")]
+    [InlineData("NeonCrow")]
+    public void A_foe_that_wins_the_knockback_hits_back_once_without_its_turns_blow(string name)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], [name]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        var member = ring.Member(PlayerUnitID.Zirovi);
+        // As after the foe's first turn, its script still aims at the member.
+        foe.Get<AI.TurnScript>().Target = member;
+        member.EquipmentEffects.extraChanceToTriggerKnockback = 1;
+        var hits = Ringside.CountHits([member]);
+        var prompts = 0;
+        var knockback = ring.Menu.StartRoutine(ring.Menu.TriggerKnockBackDamage(foe, member, damageBoost: 1));
+        ring.AnswerPrompt(rightly: false);
+        game.RunUntil(() => !knockback.IsRunning, within: 10);
+        game.Stepped += () => prompts += ring.Menu.buttonPrompt.Owner.IsActive ? 1 : 0;
+        game.Run(seconds: 4);
+
+        Assert.Equal((1, 0), (hits[member], prompts));
+    }
+
     [Fact]
     public void A_stunned_foe_is_knocked_back_without_a_prompt_and_takes_the_extra_hit()
     {

@@ -73,6 +73,19 @@ public sealed class DialogueTests : IDisposable
         Assert.Equal("Portraits/ToyBoxZodur", Talker.Of(hero.Get<Overworld.UnitOverworldMovement>())?.Portrait?.Name);
     }
 
+    [Fact]
+    public void A_leader_known_by_another_name_speaks_the_players_lines_under_it()
+    {
+        game.Load("Talk");
+        var hero = Template.Load("Overworld/Player").Spawn();
+        Data.PlayerParty.Instance.playerParty.AddPartyMember(
+            Data.UnitDatabase.FindUnitByID(Data.PlayerUnitID.TheVuduzur)
+        );
+        hero.Get<Overworld.PlayerSwitchManager>().SwitchCharacter(Data.PlayerUnitID.TheVuduzur);
+
+        Assert.Equal("The Vuduzur", Talker.Of(hero.Get<Overworld.UnitOverworldMovement>())?.Name);
+    }
+
     // The camera looks at the origin and shows 1.8 units above and below it.
     [Theory]
     [InlineData(-1.75f, true)] // on the map's bottom row: the box goes up

@@ -16,6 +16,11 @@ public sealed class PartyStepTests : IDisposable
               Hud: Story/Hud
               Join: { chain: [{ AddPlayerToParty: [QuenzaloMan, Zirovi] }] }
             """,
+            ["Scenes/Welcome.yaml"] = """
+            objects:
+              Hud: Story/Hud
+              Join: { chain: [{ AddPlayerToParty: { unitID: [TheVuduzur], showAddingPlayerUI: true } }] }
+            """,
         }
     );
 
@@ -51,6 +56,16 @@ public sealed class PartyStepTests : IDisposable
         Scenes.FindObject("Join/Step01")!.Get<CinematicAddPlayerToPartyComponent>().InitializeComponent();
         game.Step(2);
         Assert.Equal((true, true, false), (Shown("One"), Shown("Two"), Shown("Three")));
+    }
+
+    [Fact]
+    public void A_wrestler_who_joins_is_welcomed_by_the_name_he_goes_by_in_the_story()
+    {
+        game.Load("Welcome");
+        Scenes.FindObject("Join/Step01")!.Get<CinematicAddPlayerToPartyComponent>().InitializeComponent();
+        game.Step(2);
+
+        Assert.Equal("The Vuduzur has joined the party!", NewPartyMemberUi.Instance!.joinJextField.Text);
     }
 
     [Theory]

@@ -58,7 +58,7 @@ internal sealed class LeadHandOver(PlayerUnitID wanted) : PauseMenuChange
         page.stableSelections.FirstOrDefault(entry => entry.unit?.Id == wanted && entry.Owner.ActiveSelf);
 
     /// <summary>Submit on the control when it is lit, else the direction that moves the highlight nearest to it.</summary>
-    static string? Towards(SceneObject control)
+    internal static string? Towards(SceneObject control)
     {
         if (Focus.Selected is not { } lit)
             return null;

@@ -94,7 +94,19 @@ internal sealed class Road
     /// place that they saved.
     /// </summary>
     private bool IsActOver =>
-        HasFreeControl && StoryTable.IsPastWritten && !SideRoad.Waiting && (!StoryTable.IsTold || IsAfterTheCredits);
+        HasFreeControl
+        && StoryTable.IsPastWritten
+        && !SideRoad.Waiting
+        && (!StoryTable.IsTold || IsAfterTheCredits)
+        && !LinesUpStill;
+
+    /// <summary>The road is setting a line-up, or has the usual one to put back, once team moves have been tried.</summary>
+    private bool LinesUpStill =>
+        lineUp is not null
+        || usualLineUp is { } usual
+            && usual.All(LineUpHandOver.CanJoin)
+            && PartyInfo.Current.MemberIds is var party
+            && !(party.Count == usual.Count && usual.All(party.Contains));
 
     /// <summary>The credits have reached the title, and the game goes on in the scene that they saved.</summary>
     private bool IsAfterTheCredits =>
@@ -150,6 +162,9 @@ internal sealed class Road
     /// </summary>
     private bool loopsIfLost;
     private BattlePilot? pilot;
+
+    /// <summary>How many team moves the party had made when the battle under way began.</summary>
+    private int performedBefore;
     private float battleStarted;
     private int defeats;
     private StoryPoint story;
@@ -225,6 +240,7 @@ internal sealed class Road
         SideRoad.LeftBehind.Clear();
         SideRoad.MainStoryMoved();
         ShutDoors.Forget();
+        TeamLineUp.Forget();
         leavesBehind = plan.From is not null;
         walker = new Walker(this);
     }
@@ -634,7 +650,9 @@ internal sealed class Road
             Darkroom.Save(Darkroom.Take(), path);
         shot = null;
         ReleaseAll();
-        (pilot, savedAt, handOver, gearChange) = (null, null, null, null);
+        (pilot, savedAt, handOver, gearChange, lineUp) = (null, null, null, null, null);
+        // The game's clock starts again with it: a look at the line-up due later in the last run is due now.
+        lineUpLookAt = 0;
         walker.LeadHandedOver();
         Host.SetFocus(false);
         Host.Quit();
@@ -691,6 +709,8 @@ internal sealed class Road
                 HandOver();
             else if (gearChange is not null)
                 ChangeGear();
+            else if (lineUp is not null)
+                LineUp();
             else
                 Tap(InputReference.Cancel, 0.6f);
         }
@@ -867,6 +887,103 @@ internal sealed class Road
         }
     }
 
+    /// <summary>The line-up that the road is setting through the pause menu's party page, for team moves not made yet.</summary>
+    private LineUpHandOver? lineUp;
+
+    /// <summary>The line-up that the party had before the road first changed it for team moves, to have it back after.</summary>
+    private List<PlayerUnitID>? usualLineUp;
+
+    /// <summary>The line-up that the road last set, by which it sees that the story has set another since.</summary>
+    private List<PlayerUnitID>? setLineUp;
+
+    /// <summary>When the road next looks whether another line-up would let new team moves be made.</summary>
+    private float lineUpLookAt;
+
+    /// <summary>
+    /// Whether a player trying new moves would change the line-up now, and to what: on the way to a side thing, to one
+    /// whose members share team moves not made yet, so that they stand in the ring together in the fights that follow;
+    /// and once none is left to make, or the side road has nothing waiting, back to the line-up of before, as also after
+    /// a fight lost with it, for the rest of that episode part. A careful player does, and only while the party stands
+    /// full and the story holds nobody in place; a line-up that the story set meanwhile is the usual one from then on.
+    /// </summary>
+    private LineUpHandOver? LineUpWanted()
+    {
+        if (!SideRoad.On || plan.Careless || plan.Loses is not null || Clock.Time < lineUpLookAt)
+            return null;
+        if (!LineUpHandOver.CanChange)
+            return null;
+        lineUpLookAt = Clock.Time + LineUpLookEvery;
+        TeamLineUp.LookedAt = PartyInfo.Current.MemberIds;
+        var party = PartyInfo.Current.MemberIds;
+        if (setLineUp is not null && !(setLineUp.Count == party.Count && setLineUp.All(party.Contains)))
+            (usualLineUp, setLineUp) = (null, null);
+        var untried = TeamLineUp.Worth(met.Performed, story.Episode);
+        // New moves are tried on the side road's fights, not in the story's, which its usual line-up is fit for.
+        var held = lineUpBeatenIn == story.PartName || !SideRoad.Waiting;
+        if (!held && TeamLineUp.Best(party, untried, usualLineUp, free: StoryTable.IsTold) is { } best)
+        {
+            usualLineUp ??= party;
+            setLineUp = best;
+            var moves = untried.Where(move => move.Members.All(best.Contains)).Select(move => move.Name);
+            say($"  lines up {string.Join(", ", best)} to try {string.Join(", ", moves)}");
+            return lineUp = new LineUpHandOver(best);
+        }
+        if (usualLineUp is not { } usual || !held && TeamLineUp.Covers(party, untried) > 0)
+            return null;
+        // A member of the usual line-up that the story has since taken away or holds in place cannot come back.
+        (usualLineUp, setLineUp) = (null, null);
+        if (!usual.All(LineUpHandOver.CanJoin))
+            return null;
+        if (usual.Count == party.Count && usual.All(party.Contains))
+            return null;
+        say($"  puts the usual line-up back: {string.Join(", ", usual)}");
+        return lineUp = new LineUpHandOver(usual);
+    }
+
+    private const float LineUpLookEvery = 2;
+
+    /// <summary>
+    /// The episode part in which a line-up set for team moves lost a fight: a player puts the usual line-up back for
+    /// the rest of it, and tries new moves again once the story has moved on.
+    /// </summary>
+    private string? lineUpBeatenIn;
+
+    /// <summary>
+    /// Counts a fight fought with the line-up set for team moves as a try of each move that it was set for and that is
+    /// still not made, and says which of them are left until the next episode.
+    /// </summary>
+    private void FoughtWithTheLineUp()
+    {
+        var party = PartyInfo.Current.MemberIds;
+        if (setLineUp is not { } set || !(set.Count == party.Count && set.All(party.Contains)))
+            return;
+        var tried = TeamLineUp.Worth(met.Performed, story.Episode).Where(move => move.Members.All(set.Contains));
+        if (TeamLineUp.Tried(tried) is [_, ..] left)
+            say(
+                $"  leaves {string.Join(", ", left)}{(StoryTable.IsTold ? "" : " until the next episode")}, not made in {TeamLineUp.Tries} fights"
+            );
+    }
+
+    /// <summary>Presses through the pause menu's party page until the wanted line-up stands.</summary>
+    private void LineUp()
+    {
+        ReleaseAll();
+        if (lineUp!.Done || lineUp.Presses > LineUpHandOver.MostPresses)
+        {
+            if (!lineUp.Done)
+                problems.Add($"lost its way in the party page lining up {string.Join(", ", lineUp.Wanted)}: {Where}");
+            Note($"{string.Join(", ", lineUp.Wanted)} stand in the party");
+            walker.LeadHandedOver();
+            lineUp = null;
+            return;
+        }
+        if (Clock.Time >= nextPress && lineUp.Next() is { } press)
+        {
+            Note($"presses {press} at {Lit?.Name ?? "nothing lit"}, lining up {string.Join(", ", lineUp.Wanted)}");
+            Tap(press, 0.3f);
+        }
+    }
+
     /// <summary>The change of gear that the road is making through the pause menu, as an act wants it.</summary>
     private GearChange? gearChange;
 
@@ -919,6 +1036,11 @@ internal sealed class Road
             HandOver();
             return;
         }
+        if (lineUp is not null || LineUpWanted() is not null)
+        {
+            LineUp();
+            return;
+        }
         var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
         if (submit)
         {
@@ -958,7 +1080,7 @@ internal sealed class Road
                         say($"    {line}");
                 }
             );
-            battleStarted = Clock.Time;
+            (battleStarted, performedBefore) = (Clock.Time, met.Performed.Count);
             fight =
                 $"the fight with {string.Join(" and ", BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName))} at {story}";
             foughtFor = walker.LeftWith;
@@ -1007,13 +1129,25 @@ internal sealed class Road
     private void EndBattle()
     {
         var result = pilot!.Leave(battleStarted);
+        // A team move made for the first time is something new, however often the road has been where it was made;
+        // once the story is told, the spars that try the moves are how the road gets on.
+        if (met.Performed.Count > performedBefore)
+        {
+            loops.GotOn();
+            if (StoryTable.IsTold)
+                storyMovedAt = playedFor;
+        }
+        TeamLineUp.LookedAt = null;
         pilot = null;
         var foes = "";
         say($"  battle in {story}: {result.Summary}{foes}");
         if (result.Won == true)
             loops.Won();
+        FoughtWithTheLineUp();
         if (result.Won == false)
         {
+            if (setLineUp is not null)
+                lineUpBeatenIn = story.PartName;
             // The game has gone on from where it saved, or from where the story carries on after the loss.
             if (loopsIfLost && loops.Lost(fight, $"{Scenes.Active.Name} at {StoryPoint.Now}") is { } loop)
                 problems.Add($"{loop}: {Where}");

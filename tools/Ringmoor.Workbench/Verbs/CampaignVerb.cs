@@ -75,6 +75,9 @@ internal sealed class CampaignVerb : IVerb
         {
             var (swept, missed) = RollCall.Call(result.Met);
             swept.ForEach(Console.WriteLine);
+            var (teamSwept, teamMissed) = TeamLineUp.RollCall(result.Met.Performed);
+            teamSwept.ForEach(Console.WriteLine);
+            teamMissed.ForEach(Console.WriteLine);
             foreach (var (side, why) in SideRoad.NotYet)
                 Console.WriteLine($"not on the side road yet: {side} ({why})");
             if (plan.MainOnly)

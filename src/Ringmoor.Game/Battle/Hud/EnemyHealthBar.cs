@@ -84,6 +84,8 @@ public sealed class EnemyHealthBar : Behaviour
         unitObject = Owner.Parent;
         unitBBUH = unitObject?.Find<BaseBattleUnitHolder>();
         Owner.SetParent(null);
+        // Upright, however a move has turned its foe over.
+        Owner.Rotation = 0;
     }
 
     protected override void OnStart()

@@ -161,8 +161,14 @@ public partial class BaseBattleUnitHolder
         healing?.Begin(healValue, healer: source as PlayerBattleUnitHolder, canShowAnimation);
         var amount = AtLeastOne(healValue * (1 + Math.Max(0, Passives.Unit("Supportive Teacher", popup: true))));
         CurrentHealth += amount;
+        // A foe whom the story puts beyond damage heals by figures that mean nothing to a player, as his bar says.
         if (canShowHealValue)
-            ShowAmount("Heal", amount, "HP", fontIndex: 1);
+            ShowAmount(
+                "Heal",
+                MaxHealth >= EnemyHealthBar.BeyondReach ? EnemyHealthBar.BeyondReachText : amount,
+                "HP",
+                fontIndex: 1
+            );
         if (sfxVolume)
             SFXHandler.PlaySoundFX(Sfx.heal);
         healing?.Finish();
@@ -205,7 +211,7 @@ public partial class BaseBattleUnitHolder
             VFXHandler.CreateEffect(VFXType.ApRecovery, Position, destructionTime: 3)?.SortAllAbove(SR);
     }
 
-    void ShowAmount(string heading, float amount, string unit, int fontIndex)
+    void ShowAmount(string heading, object amount, string unit, int fontIndex)
     {
         if (IsInBattle)
             this.ShowPopupText(

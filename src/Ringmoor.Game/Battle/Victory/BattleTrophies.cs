@@ -19,7 +19,7 @@ public static class BattleTrophies
     [
         new("Dediz Adu", "Combat/HasDefeated/BaaadBoi", [ItemCode.MusicOneBaaadMotherShearer, ItemCode.Torchlit]),
         new("Bruton", "Combat/HasDefeated/Bruton", [ItemCode.Blacklight]),
-        new("The Brooter", "Combat/HasDefeated/TheVuduzur", [ItemCode.MusicVuduzurhood]),
+        new("The Vuduzur", "Combat/HasDefeated/TheVuduzur", [ItemCode.MusicVuduzurhood]),
         new("Vezu Dor", "Combat/HasDefeated/VezuDor", [ItemCode.MusicForWhomTheBellTolls]),
         new("Zod Ozura Rizidoz", "Combat/HasDefeated/VovRuvarVodover", []),
         new("Rorovud Azze", "Combat/HasDefeated/RorovudAzze", [ItemCode.MusicJacquingAround]),

@@ -58,7 +58,7 @@ public sealed class PlayerSwitchManager : Behaviour
             Owner.AddComponent(identity);
         }
         if (movement is not null)
-            (movement.myChatSprite, movement.unitName, movement.myID) = (data.chatSprite, data.Name, unit.Id);
+            (movement.myChatSprite, movement.unitName, movement.myID) = (data.chatSprite, data.ShownName, unit.Id);
 
         if (data.overworldPrefab?.Find<CustomAnimator>() is { } template)
             SwapAnimator(template, unit);

@@ -20,7 +20,7 @@ public abstract class CinematicBannerStep : CinematicBaseComponent
     }
 
     protected void ShowBannersThenFinish(IReadOnlyList<BaseBattleUnitHolder> units) =>
-        ShowBannersThenFinish([.. units.Select(unit => (unit.UnitPersistentData.vsSprite, unit.UnitData.unitName))]);
+        ShowBannersThenFinish([.. units.Select(unit => (unit.UnitPersistentData.vsSprite, unit.ShownName))]);
 
     protected void ShowBannersThenFinish(IReadOnlyList<(Sprite? Face, string Name)> banners)
     {

@@ -1,0 +1,111 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Workbench;
+using static Ringmoor.Game.Data.PlayerUnitID;
+
+namespace Ringmoor.Desktop.Tests;
+
+/// <summary>
+/// The campaign's line-up for team moves not made yet: whom it puts in the party, and the presses through the pause
+/// menu's party page that put them there.
+/// </summary>
+public sealed class TeamLineUpTests
+{
+    static PlayerUnitID[] Move(params PlayerUnitID[] members) => members;
+
+    public static TheoryData<PlayerUnitID[], PlayerUnitID[], PlayerUnitID[][], PlayerUnitID[]?> Cases =>
+        new()
+        {
+            // A pair with one of the party: the other leaves, and the leader stays in front.
+            { [QuenzaloMan, Zirovi, Reza], [], [Move(Zirovi, Diriru)], [QuenzaloMan, Zirovi, Diriru] },
+            // A pair of two from the stable would keep two of the usual line-up out of the fights: none is taken.
+            { [QuenzaloMan, Zirovi, Reza], [], [Move(StagDezud, BrickDezud)], null },
+            // Two moves that fit one line-up beat one move.
+            {
+                [QuenzaloMan, Zirovi, Reza],
+                [],
+                [Move(Reza, Diriru), Move(QuenzaloMan, Vodovudud), Move(Vodovudud, Zirovi)],
+                [QuenzaloMan, Zirovi, Vodovudud]
+            },
+            // A trio without the hero waits while he is in the party, whose bouts stage him.
+            { [Zirovi, QuenzaloMan, Reza], [], [Move(Zirovi, Reza, Diriru)], null },
+            // The hero away, the leader gives up his place, last.
+            { [Zirovi, ToyBoxZodur, Reza], [], [Move(ToyBoxZodur, Reza, Diriru)], [Diriru, ToyBoxZodur, Reza] },
+            // Set for one newcomer, the line-up swaps him for another, not for a second beside him.
+            {
+                [QuenzaloMan, Zirovi, Diriru],
+                [QuenzaloMan, Zirovi, Reza],
+                [Move(Diriru, Vodovudud), Move(Zirovi, Vodovudud)],
+                [QuenzaloMan, Zirovi, Vodovudud]
+            },
+            // The party lets every move be made already, or there is none: it stays as it is.
+            { [QuenzaloMan, Zirovi, Reza], [], [Move(Zirovi, Reza), Move(QuenzaloMan, Zirovi, Reza)], null },
+            { [QuenzaloMan, Zirovi, Reza], [], [], null },
+        };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_line_up_is_the_one_that_lets_the_most_new_moves_be_made_keeping_most_of_the_party(
+        PlayerUnitID[] party,
+        PlayerUnitID[] usual,
+        PlayerUnitID[][] moves,
+        PlayerUnitID[]? expected
+    ) =>
+        Assert.Equal(
+            expected,
+            TeamLineUp
+                .Best(
+                    party,
+                    [.. moves.Select(members => new TeamLineUp.TeamMove(string.Join("+", members), members))],
+                    usual is [] ? null : usual
+                )
+                ?.ToArray()
+        );
+
+    [Fact]
+    public void Once_the_story_is_told_any_newcomers_will_do_beside_the_hero()
+    {
+        TeamLineUp.TeamMove[] pair = [new("Pair", [StagDezud, BrickDezud])];
+        TeamLineUp.TeamMove[] trio = [new("Trio", [StagDezud, BrickDezud, RarodoDezud])];
+        PlayerUnitID[] party = [QuenzaloMan, Zirovi, Reza];
+        Assert.Null(TeamLineUp.Best(party, pair));
+        Assert.Equal([QuenzaloMan, BrickDezud, StagDezud], TeamLineUp.Best(party, pair, free: true));
+        Assert.Null(TeamLineUp.Best(party, trio, free: true));
+    }
+
+    static List<PlayerUnitID> Party => PlayerParty.GetPartyInfo().MemberIds;
+
+    [Theory]
+    // Two from the stable: each takes the place of one who leaves, the last first.
+    [InlineData(new[] { QuenzaloMan, Vodovudud, Diriru })]
+    // The leader leaves too, last.
+    [InlineData(new[] { Vodovudud, Zirovi, Diriru })]
+    // All there but another in front: the two swap places.
+    [InlineData(new[] { Reza, Zirovi, QuenzaloMan })]
+    public void The_line_up_is_set_on_the_party_page_by_presses_alone(PlayerUnitID[] wanted)
+    {
+        using var game = TestGame.Real();
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        PlayerUnitID[] joined = [QuenzaloMan, Zirovi, Reza, Vodovudud, Diriru];
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = joined.Contains(unit.Id);
+        foreach (var member in new[] { Zirovi, Reza })
+            PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.playableUnits[member]);
+        game.Run(1.2f);
+        Assert.True(LineUpHandOver.CanChange);
+        Assert.All(wanted, member => Assert.True(LineUpHandOver.CanJoin(member)));
+
+        var handOver = new LineUpHandOver(wanted);
+        for (var step = 0; step < 300 && !handOver.Done; step++)
+        {
+            if (handOver.Next() is { } press)
+                game.Press(press);
+            game.Run(0.3f);
+        }
+
+        Assert.True(handOver.Done, $"the party is {string.Join(", ", Party)} after {handOver.Presses} presses");
+        Assert.InRange(handOver.Presses, 1, LineUpHandOver.MostPresses);
+        Assert.Equal(wanted.Order(), Party.Order());
+        Assert.Equal(wanted[0], Party[0]);
+    }
+}

@@ -1,0 +1,196 @@
+using Ringmoor.Game.Data;
+using Ringmoor.Game.Skills;
+
+namespace Ringmoor.Workbench;
+
+/// <summary>
+/// The line-up that a player trying new moves takes: the party's members who share team moves not made yet, so that
+/// they stand in the ring together in the fights that follow. A team move counts when every one of its members can be
+/// put in the party now and one of them has learnt it, so that it would be offered beside them.
+/// </summary>
+internal static class TeamLineUp
+{
+    /// <summary>A move and its members, of the team moves that the skill table holds.</summary>
+    internal sealed record TeamMove(string Name, IReadOnlyList<PlayerUnitID> Members);
+
+    /// <summary>Every team move of the skill table.</summary>
+    public static IEnumerable<TeamMove> All =>
+        SkillTable
+            .All.Where(skill => skill.IsTagTeamSkill && skill.tagTeamPartners.Length > 1)
+            .Select(skill => new TeamMove(skill.skillID.ToString(), skill.tagTeamPartners));
+
+    /// <summary>
+    /// The team moves not made yet whose members can all stand in the party now, and of which one has learnt the move.
+    /// </summary>
+    public static List<TeamMove> Untried(IReadOnlySet<string> made) =>
+        [
+            .. from skill in SkillTable.All
+            where skill.IsTagTeamSkill && skill.tagTeamPartners.Length > 1 && !made.Contains(skill.skillID.ToString())
+            where skill.tagTeamPartners.All(LineUpHandOver.CanJoin)
+            where skill.tagTeamPartners.Any(id => Learnt(id, skill.skillID))
+            select new TeamMove(skill.skillID.ToString(), skill.tagTeamPartners),
+        ];
+
+    /// <summary>The fights in which each move not made yet was tried, by the move, in the episode that it was tried in.</summary>
+    private static readonly Dictionary<string, int> tries = new(StringComparer.Ordinal);
+
+    private static string triedIn = "";
+
+    /// <summary>A new road has tried nothing yet.</summary>
+    public static void Forget()
+    {
+        tries.Clear();
+        triedIn = "";
+        LookedAt = null;
+    }
+
+    /// <summary>
+    /// The party as the road last looked whether another line-up would let new moves be made, since the last fight:
+    /// a spar for new moves waits until the road has looked at the party that it would be fought with.
+    /// </summary>
+    public static IReadOnlyList<PlayerUnitID>? LookedAt { get; set; }
+
+    /// <summary>Whether the road has looked at the party as it stands, since the last fight.</summary>
+    public static bool IsLookedAt =>
+        LookedAt is { } party
+        && PartyInfo.Current.MemberIds is var now
+        && party.Count == now.Count
+        && party.All(now.Contains);
+
+    /// <summary>
+    /// Fights in which a move not made is tried before it is left until the next episode: one while the story goes
+    /// on, whose bouts the usual line-up is fit for; two once it is told, in spars that nothing else waits on.
+    /// </summary>
+    public static int Tries => StoryTable.IsTold ? 2 : 1;
+
+    /// <summary>The moves worth a try in the episode: those of <see cref="Untried"/> not yet tried in it as often as that.</summary>
+    public static List<TeamMove> Worth(IReadOnlySet<string> made, string episode)
+    {
+        if (episode != triedIn)
+        {
+            tries.Clear();
+            triedIn = episode;
+        }
+        return [.. Untried(made).Where(move => tries.GetValueOrDefault(move.Name) < Tries)];
+    }
+
+    /// <summary>Counts a fight in which the moves could have been made.</summary>
+    /// <returns>The moves that have now had their tries.</returns>
+    public static List<string> Tried(IEnumerable<TeamMove> moves)
+    {
+        var left = new List<string>();
+        foreach (var move in moves)
+            if ((tries[move.Name] = tries.GetValueOrDefault(move.Name) + 1) >= Tries)
+                left.Add(move.Name);
+        return left;
+    }
+
+    /// <summary>Whether the member has learnt the move, so that the battle offers it on the member's turn.</summary>
+    public static bool Learnt(PlayerUnitID member, SkillID move) =>
+        UnitDatabase.playableUnits.TryGetValue(member, out var unit) && unit.GetSkill(move) is { IsUnlocked: true };
+
+    /// <summary>The moves that a line-up lets its members make: those all of whose members stand in it.</summary>
+    public static int Covers(IReadOnlyCollection<PlayerUnitID> lineUp, IEnumerable<TeamMove> moves) =>
+        moves.Count(move => move.Members.All(lineUp.Contains));
+
+    /// <summary>
+    /// The hero, whom the line-up keeps while he is in the party: the story's bouts stage him in the ring, and the town
+    /// after the credits has him in front.
+    /// </summary>
+    public const PlayerUnitID Hero = PlayerUnitID.QuenzaloMan;
+
+    /// <summary>
+    /// Members of a line-up who are not of the usual one: the usual members gain the experience of the fights that they
+    /// stand out of, and the story's bouts ahead are fought by them.
+    /// </summary>
+    public const int MostNewcomers = 1;
+
+    /// <summary>
+    /// The full line-up that lets the most of those moves be made, each line-up being the members of one or two of
+    /// them and as many of the party as there is room for, in the party's order; of those that let as many, the one
+    /// that keeps most of the party and its leader. The hero is kept while he is in the party, and the line-up holds
+    /// no more than <see cref="MostNewcomers"/> who are not of the usual line-up (the party's own when none is given),
+    /// unless the line-up is free of the story, whose bouts are all fought: then any newcomers will do. Null when none lets more moves be made than
+    /// the party does.
+    /// </summary>
+    public static List<PlayerUnitID>? Best(
+        IReadOnlyList<PlayerUnitID> party,
+        IReadOnlyList<TeamMove> moves,
+        IReadOnlyCollection<PlayerUnitID>? usual = null,
+        bool free = false
+    )
+    {
+        usual ??= party;
+        var now = Covers(party, moves);
+        List<PlayerUnitID>? best = null;
+        var (bestCovers, bestKept) = (now, -1);
+        foreach (var first in moves)
+        foreach (var second in moves.Prepend(first))
+        {
+            var core = first.Members.Union(second.Members).ToList();
+            if (core.Count > PartyInfo.MaxMembers)
+                continue;
+            var lineUp = Completed(party, core);
+            if (
+                party.Contains(Hero) && !lineUp.Contains(Hero)
+                || !free && lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+            )
+                continue;
+            var (covers, kept) = (Covers(lineUp, moves), Kept(party, lineUp));
+            if (covers > bestCovers || covers == bestCovers && best is not null && kept > bestKept)
+                (best, bestCovers, bestKept) = (lineUp, covers, kept);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The party with the core's members in it: each member who is not of the core gives up his place, the leader
+    /// last, to one of the core who is not in it yet; any room left is the party's, in its order.
+    /// </summary>
+    public static List<PlayerUnitID> Completed(IReadOnlyList<PlayerUnitID> party, IReadOnlyList<PlayerUnitID> core)
+    {
+        var lineUp = party.ToList();
+        var newcomers = new Queue<PlayerUnitID>(core.Where(member => !party.Contains(member)));
+        var roomFor = PartyInfo.MaxMembers - lineUp.Count;
+        for (; roomFor > 0 && newcomers.Count > 0; roomFor--)
+            lineUp.Add(newcomers.Dequeue());
+        // The last places first, so that the one in front is the last to go.
+        for (var place = lineUp.Count - 1; place >= 0 && newcomers.Count > 0; place--)
+            if (!core.Contains(lineUp[place]))
+                lineUp[place] = newcomers.Dequeue();
+        return lineUp;
+    }
+
+    private static bool Joined(PlayerUnitID id) =>
+        UnitDatabase.playableUnits.TryGetValue(id, out var unit) && unit.Record.hasBeenRecruitedOnce;
+
+    /// <summary>How much of the party a line-up keeps: its members, and the leader in front above all.</summary>
+    private static int Kept(IReadOnlyList<PlayerUnitID> party, IReadOnlyList<PlayerUnitID> lineUp) =>
+        party.Count(lineUp.Contains) * 2
+        + (party is [var leader, ..] && lineUp is [var first, ..] && leader == first ? 1 : 0);
+
+    /// <summary>
+    /// The closing lines for the team moves of the table that the road did not make: a move whose members do not all
+    /// join the party is none of the party's; a move that none of its members learnt on the road, their levels staying
+    /// below the one that teaches it, is met by the skill sweep; any other is a move of the party not made.
+    /// </summary>
+    public static (List<string> Swept, List<string> Missed) RollCall(IReadOnlySet<string> made)
+    {
+        var (swept, missed) = (new List<string>(), new List<string>());
+        foreach (
+            var skill in SkillTable.All.Where(skill => skill.IsTagTeamSkill && !made.Contains(skill.skillID.ToString()))
+        )
+        {
+            var members = skill.tagTeamPartners;
+            if (members.Where(id => !Joined(id)).Select(id => (PlayerUnitID?)id).FirstOrDefault() is { } stranger)
+                swept.Add($"not of the party: {skill.skillID} ({stranger} never joins it)");
+            else if (!members.Any(id => Learnt(id, skill.skillID)))
+                swept.Add(
+                    $"met only by a sweep: {skill.skillID} (learnt at level {skill.level}, and none of {string.Join(", ", members.Select(id => $"{id} at {UnitDatabase.FindUnitByID(id).UnitData.level.currentLevel}"))} learnt it on the road: sweep skills)"
+                );
+            else
+                missed.Add($"not performed: {skill.skillID}, a team move of the party");
+        }
+        return (swept, missed);
+    }
+}
