@@ -133,17 +133,8 @@ internal sealed class BattlePilot
     /// <summary>Whether the pilot has thought this turn of a move that the fight's goals ask for.</summary>
     private bool goalTried;
 
-    /// <summary>Whether the pilot has thought this turn of healing a member low on health.</summary>
-    private bool healTried;
-
     /// <summary>Whether the pilot has thought this turn of a team move not made yet.</summary>
     private bool teamTried;
-
-    /// <summary>The party member that the pilot means to heal with an item this turn, if any.</summary>
-    private BaseBattleUnitHolder? toHeal;
-
-    /// <summary>How many times the pilot has moved the target cursor towards <see cref="toHeal"/>.</summary>
-    private int aimed;
     private bool cancelRefused;
     private bool picked;
     private bool pagesLeftward;
@@ -419,38 +410,15 @@ internal sealed class BattlePilot
             Press(InputReference.Submit, rest: 20);
         }
         else if (
-            TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Find(cursor => cursor.Exists()) is { } cursor
+            TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
             && TargetSelection.initialized
         )
-            Aim(cursor);
+            Press(dice.NextSingle() < 0.2f ? InputReference.Right : InputReference.Submit, rest: 12);
         else if (QuickSelection.Instance.OrNull() is { IsOpen: true } list)
             ChooseFromList(list);
         else if (menu.OrNull() is { Reading: true } && menu.actionButtonContent is { IsActive: true } && IsPlayersTurn)
             ChooseCommand(menu);
     }
-
-    /// <summary>
-    /// Moves the target cursor now and then, and confirms; a heal goes to the member it is meant for, the cursor walked
-    /// there along the candidates.
-    /// </summary>
-    private void Aim(TargetSelection cursor)
-    {
-        if (toHeal is { } hurt && cursor.Marked != hurt && aimed++ < MostAimingPresses)
-        {
-            Press(InputReference.Right, rest: 12);
-            return;
-        }
-        if (toHeal is null && dice.NextSingle() < 0.2f)
-        {
-            Press(InputReference.Right, rest: 12);
-            return;
-        }
-        (toHeal, aimed) = (null, 0);
-        Press(InputReference.Submit, rest: 12);
-    }
-
-    /// <summary>Presses that walk the cursor past every candidate a side can field.</summary>
-    private const int MostAimingPresses = 6;
 
     private static bool IsPlayersTurn =>
         Battle.CurrentBattleState == BattleState.PlayerTurn && Battle.CurrentTurnUnit is PlayerBattleUnitHolder;
@@ -564,12 +532,6 @@ internal sealed class BattlePilot
                 : PickCommand(menu);
         if (!plan.Throws && !pinTried && command is null && wantedSkill is null && RingMove() is { } move)
             (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
-        if (!plan.Throws && !healTried && command is null && wantedSkill is null)
-        {
-            healTried = true;
-            if (Hurt(menu) is { } hurt)
-                (toHeal, command) = (hurt, "Items");
-        }
         if (!plan.Throws && !goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
             (wantedSkill, goalTried) = (dice.NextSingle() < 0.7f ? goal : null, true);
         if (!plan.Throws && !teamTried && command is null && wantedSkill is null)
@@ -689,34 +651,6 @@ internal sealed class BattlePilot
     private static UnitSkillInstance? TeamMove(PlayerBattleUnitHolder member, SkillID id) =>
         TeamMoves(member).FirstOrDefault(skill => skill.SkillInfo.skillID == id);
 
-    /// <summary>
-    /// The party member standing and lowest on health, when that is under a third and the party carries something
-    /// that heals: a player who keeps an eye on the health bars heals before a member goes down. Only one who uses
-    /// items does, and only when the items can be opened.
-    /// </summary>
-    private BaseBattleUnitHolder? Hurt(ActivePlayerButtons menu)
-    {
-        if (
-            !plan.UsesItems
-            || !menu.actionButtonsList.Any(button => button.Interactable && button.Owner.Name == "Items")
-        )
-            return null;
-        var hurt = Battle
-            .playableUnits.AliveBattleUnits.Where(member => member.CurrentHealthPercentage < LowHealth)
-            .OrderBy(member => member.CurrentHealthPercentage)
-            .FirstOrDefault();
-        return hurt is not null && HealingItems().Any(item => ItemRules.CanHealHp(item, hurt)) ? hurt : null;
-    }
-
-    /// <summary>The share of health under which a careful player heals a member.</summary>
-    private const float LowHealth = 1 / 3f;
-
-    /// <summary>The items carried that heal health in a fight.</summary>
-    private static IEnumerable<ItemInfo> HealingItems() =>
-        PlayerItemInventory
-            .Instance.GetInventoryItemsAsItemInfo()
-            .Where(item => item.type is ItemType.CombatOnly or ItemType.CombatAndOverworld && ItemRules.HealsHp(item));
-
     /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
     private string PickCommand(ActivePlayerButtons menu)
     {
@@ -784,24 +718,6 @@ internal sealed class BattlePilot
             {
                 say($"  ({wanted} is not among this member's gimmicks)");
                 wantedSkill = null;
-                Press(InputReference.Cancel, rest: 15);
-            }
-            return;
-        }
-        // A heal is looked for down the items, and the list is left when none can help the member meant.
-        if (toHeal is { } hurt && !list.gimmickSelection)
-        {
-            if (list.SelectedItem is { } item && ItemRules.CanHealHp(item, hurt))
-            {
-                chosen = $"Item {item.itemCode}";
-                Press(InputReference.Submit, rest: 15);
-                picked = true;
-            }
-            else if (list.selectedOption < list.CurrentItemLimit - 1)
-                Press(InputReference.Down, rest: 4);
-            else
-            {
-                toHeal = null;
                 Press(InputReference.Cancel, rest: 15);
             }
             return;
@@ -912,8 +828,7 @@ internal sealed class BattlePilot
     private void BeginTurn()
     {
         turn++;
-        (pinTried, goalTried, teamTried, healTried) = (false, false, false, false);
-        (toHeal, aimed) = (null, 0);
+        (pinTried, goalTried, teamTried) = (false, false, false);
         Snapshot();
     }
 
