@@ -135,6 +135,12 @@ internal sealed class BattlePilot
 
     /// <summary>Whether the pilot has thought this turn of a team move not made yet.</summary>
     private bool teamTried;
+
+    /// <summary>The party member that this turn's item is for, once the pilot has gone to the bag to heal one.</summary>
+    private BaseBattleUnitHolder? healing;
+
+    /// <summary>Whether the pilot has thought this turn of healing someone low.</summary>
+    private bool healTried;
     private bool cancelRefused;
     private bool picked;
     private bool pagesLeftward;
@@ -410,10 +416,11 @@ internal sealed class BattlePilot
             Press(InputReference.Submit, rest: 20);
         }
         else if (
-            TargettableManager.Instance.OrNull()?.targetSelectionSpawned.Exists(cursor => cursor.Exists()) == true
+            TargettableManager.Instance.OrNull() is { } targets
+            && targets.targetSelectionSpawned.Exists(cursor => cursor.Exists())
             && TargetSelection.initialized
         )
-            Press(dice.NextSingle() < 0.2f ? InputReference.Right : InputReference.Submit, rest: 12);
+            ChooseTarget(targets);
         else if (QuickSelection.Instance.OrNull() is { IsOpen: true } list)
             ChooseFromList(list);
         else if (menu.OrNull() is { Reading: true } && menu.actionButtonContent is { IsActive: true } && IsPlayersTurn)
@@ -444,6 +451,9 @@ internal sealed class BattlePilot
         promptUp = up;
     }
 
+    /// <summary>The share of the usual misses that a player makes at a prompt on which the fight turns.</summary>
+    private const float DecisiveCare = 0.25f;
+
     /// <summary>Game seconds from a prompt's end to its return that show a staged exchange asking again.</summary>
     private const float ReturnsWithin = 1.2f;
 
@@ -455,12 +465,17 @@ internal sealed class BattlePilot
     {
         // A lesson repeats its prompt until it is hit, so even a careless player does as it says; so does one who
         // sees a staged exchange ask for the same prompt again and again.
+        var decides = Battle.PausePhaseProgression && plan.PromptsDecide(Battle.cinematicID);
         var lesson =
             Battle.isTutorial
             || ActivePlayerButtons.Instance.OrNull() is { isStrikeTutorial: true }
-            || Battle.PausePhaseProgression && plan.PromptsDecide(Battle.cinematicID)
+            || decides
             || promptReturns >= 2;
         var miss = lesson || FightLessons.IsPinLesson ? Math.Min(plan.MissChance, 0.3f) : plan.MissChance;
+        // A prompt that loses the fight when missed has the player's whole attention, unlike a lesson's, which only
+        // comes back.
+        if (decides)
+            miss *= DecisiveCare;
         // One who throws the fight lets a mashing go by too, as a foe's throw out of the ring, but a lesson's.
         if (prompt.isButtonMashingEvent)
         {
@@ -532,6 +547,12 @@ internal sealed class BattlePilot
                 : PickCommand(menu);
         if (!plan.Throws && !pinTried && command is null && wantedSkill is null && RingMove() is { } move)
             (wantedSkill, pinTried) = (dice.NextSingle() < 0.85f ? move : null, true);
+        if (!plan.Throws && plan.UsesItems && !healTried && command is null && wantedSkill is null)
+        {
+            healTried = true;
+            if (LowMember(menu) is { } low && dice.NextSingle() < HealsWhenLow)
+                (command, healing) = ("Items", low);
+        }
         if (!plan.Throws && !goalTried && command is null && wantedSkill is null && GoalMove() is { } goal)
             (wantedSkill, goalTried) = (dice.NextSingle() < 0.7f ? goal : null, true);
         if (!plan.Throws && !teamTried && command is null && wantedSkill is null)
@@ -651,6 +672,39 @@ internal sealed class BattlePilot
     private static UnitSkillInstance? TeamMove(PlayerBattleUnitHolder member, SkillID id) =>
         TeamMoves(member).FirstOrDefault(skill => skill.SkillInfo.skillID == id);
 
+    /// <summary>The share of a member's health below which a careful player reaches for a healing item.</summary>
+    private const float LowHealth = 0.4f;
+
+    /// <summary>How often a careful player remembers the bag when one of the party is low.</summary>
+    private const float HealsWhenLow = 0.9f;
+
+    /// <summary>
+    /// The lowest member of the party at the player's command who stands below <see cref="LowHealth"/>, when the bag
+    /// can be opened and holds something that restores health.
+    /// </summary>
+    private static BaseBattleUnitHolder? LowMember(ActivePlayerButtons menu)
+    {
+        if (
+            !menu.actionButtonsList.Any(button => button.Interactable && button.Owner.Name == "Items")
+            || !PlayerItemInventory.Instance.GetInventoryItemsAsItemInfo().Any(Heals)
+        )
+            return null;
+        return Battle
+            .playableUnits.AliveBattleUnits.Where(member => !member.Owner.Has<IAITurnBehavior>())
+            .Where(member => member.CurrentHealthPercentage < LowHealth)
+            .OrderBy(member => member.CurrentHealthPercentage)
+            .FirstOrDefault();
+    }
+
+    /// <summary>An item that a fight can use on one of the party to give back health.</summary>
+    private static bool Heals(ItemInfo item) =>
+        item.type is ItemType.CombatOnly or ItemType.CombatAndOverworld
+        && item.Has(ItemEffectType.RestoreHP)
+        && item.targettableType
+            is TargettableType.Friendlies
+                or TargettableType.CurrentTurnUnit
+                or TargettableType.AoEFriendlies;
+
     /// <summary>Mostly strikes, among the commands that can be pressed now.</summary>
     private string PickCommand(ActivePlayerButtons menu)
     {
@@ -702,6 +756,11 @@ internal sealed class BattlePilot
     private void ChooseFromList(QuickSelection list)
     {
         var selected = list.SelectedGimmick;
+        if (healing is not null && !list.gimmickSelection)
+        {
+            ChooseHealingItem(list);
+            return;
+        }
         if (wantedSkill is { } wanted)
         {
             if (selected?.SkillInfo.skillID == wanted)
@@ -775,6 +834,53 @@ internal sealed class BattlePilot
         }
     }
 
+    /// <summary>Walks the bag's list down to the first item that gives back health and takes it; backs out if none.</summary>
+    private void ChooseHealingItem(QuickSelection list)
+    {
+        var at = -1;
+        for (var row = 0; row < list.CurrentItemLimit && at < 0; row++)
+            if (Heals(list.PageItems[row]))
+                at = row;
+        if (at < 0)
+        {
+            healing = null;
+            Press(InputReference.Cancel, rest: 15);
+        }
+        else if (list.selectedOption != at)
+            Press(list.selectedOption < at ? InputReference.Down : InputReference.Up, rest: 4);
+        else
+        {
+            chosen = $"Item {list.SelectedItem}";
+            Press(InputReference.Submit, rest: 15);
+        }
+    }
+
+    /// <summary>
+    /// Moves the cursor on to the member being healed and confirms; any other choice is confirmed now and then, or
+    /// steered off at random.
+    /// </summary>
+    private void ChooseTarget(TargettableManager targets)
+    {
+        if (
+            healing is { } member
+            && targets.targetSelectionSpawned.Exists(cursor => cursor.Exists() && cursor.Marked is not null)
+        )
+        {
+            var marked = targets.targetSelectionSpawned.Any(cursor => cursor.Exists() && cursor.Marked == member);
+            // A cursor that cannot reach the member is taken where it stands after a round of the candidates.
+            Press(
+                marked || ++healingSteps > TargettableManager.availableTargets.Count
+                    ? InputReference.Submit
+                    : InputReference.Right,
+                rest: 12
+            );
+            return;
+        }
+        Press(dice.NextSingle() < 0.2f ? InputReference.Right : InputReference.Submit, rest: 12);
+    }
+
+    private int healingSteps;
+
     private void TryEachEntry(QuickSelection list)
     {
         // A press while the list does not read, as while a page turns or a reminder closes, would count for nothing.
@@ -828,7 +934,7 @@ internal sealed class BattlePilot
     private void BeginTurn()
     {
         turn++;
-        (pinTried, goalTried, teamTried) = (false, false, false);
+        (pinTried, goalTried, teamTried, healTried, healing, healingSteps) = (false, false, false, false, null, 0);
         Snapshot();
     }
 

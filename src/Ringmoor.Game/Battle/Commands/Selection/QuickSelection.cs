@@ -87,6 +87,9 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
     /// <summary>The entries of the gimmick page on show, top to bottom; none on the items' page.</summary>
     public IReadOnlyList<UnitSkillInstance> PageGimmicks => gimmickSelection ? _currentGimmicks[selectedCategory] : [];
 
+    /// <summary>The entries of the bag's page, top to bottom; none on a gimmick page.</summary>
+    public IReadOnlyList<ItemInfo> PageItems => gimmickSelection ? [] : _currentItems;
+
     public int CurrentItemLimit => gimmickSelection ? _currentGimmicks[selectedCategory].Count : _currentItems.Count;
 
     /// <summary>The list is open and takes presses.</summary>

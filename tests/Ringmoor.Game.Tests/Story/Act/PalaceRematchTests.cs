@@ -1,0 +1,46 @@
+using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// Meltdown's rematch on the palace ledge, which the ledge's sequence goes into with no free moment before it and
+/// leaves by the window with none after it: the game saves on the ledge on both sides of the fight.
+/// </summary>
+public sealed class PalaceRematchTests : StoryPlaythrough
+{
+    const string Ledge = "MayoralPalace_E";
+
+    static string? PartNow =>
+        StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()?.CurrentPartName;
+
+    [Fact]
+    public void The_ledge_saves_before_the_rematch_and_again_once_it_is_won_before_the_jump_leaves_it()
+    {
+        game.Load("OverworldDevices");
+        var index = EpisodeReach.IndexOf("Episode16.2");
+        EpisodeReach.ReachPart(
+            index,
+            StoryProgression.StoryProgressionSO.mainStory.allEpisodes[index].parts.IndexOf("Part4")
+        );
+        game.Load(Ledge);
+        var saves = new List<(string Scene, string? Part)>();
+        AutoSaveHandler.OnAutoSaveTriggered += () => saves.Add((Scenes.Active.Name, PartNow));
+
+        ReadUntil(() => Scenes.Active.Name == CombatData.CombatScene);
+        Assert.Equal([(Ledge, "Part4")], saves);
+
+        game.RunUntil(() => BattleManager.initialized, within: 3);
+        BattleManager.Instance.DoGameOver(isWon: true);
+        game.RunUntil(
+            () =>
+            {
+                game.Press(InputReference.Submit);
+                return Scenes.Active.Name == "MayoralPalace_B" && !SceneLoader.Instance.isLoadingScene;
+            },
+            within: 60
+        );
+        Assert.Equal([(Ledge, "Part4"), (Ledge, "Part5")], saves.Take(2));
+    }
+}
