@@ -97,11 +97,11 @@ public sealed class WorkbenchTests
     }
 
     /// <summary>
-    /// A careful player heals a member who falls under a third of his health, with what the party carries, on the
-    /// party's next turn. On this seed the mariachi trio brings Quenzalo Man down to a few points.
+    /// A careful player heals a member who falls low, under two fifths of his health, with what the party carries, on
+    /// the party's next turn. On this seed the mariachi trio brings Quenzalo Man down to a few points.
     /// </summary>
     [Fact]
-    public void The_battle_pilot_heals_a_member_who_falls_under_a_third_on_the_partys_next_turn()
+    public void The_battle_pilot_heals_a_member_who_falls_low_on_the_partys_next_turn()
     {
         using var workbench = new RunningProgram(
             Workbench,
@@ -140,16 +140,18 @@ public sealed class WorkbenchTests
             )
             .ToList();
 
-        // The first turn that leaves a member standing under a third, and the party's turn that follows it.
+        // The first turn that leaves a member standing under two fifths, and the party's turn that follows it.
         var low = turns.FindIndex(turn =>
             turn.Left.Any(unit =>
-                party.Contains(unit.Key) && unit.Value.Now > 0 && unit.Value.Now * 3 < unit.Value.Most
+                party.Contains(unit.Key) && unit.Value.Now > 0 && unit.Value.Now * 5 < unit.Value.Most * 2
             )
         );
-        Assert.True(low >= 0, "nobody fell under a third");
-        var hurt = turns[low].Left.First(unit => party.Contains(unit.Key) && unit.Value.Now * 3 < unit.Value.Most).Key;
+        Assert.True(low >= 0, "nobody fell low");
+        var hurt = turns[low]
+            .Left.First(unit => party.Contains(unit.Key) && unit.Value.Now * 5 < unit.Value.Most * 2)
+            .Key;
         var next = turns.Skip(low + 1).First(turn => party.Contains(turn.Actor));
-        Assert.Matches($@" Item \w+: (.*; )?{hurt} \+\d+ HP", next.Line);
+        Assert.Matches($@" Item [^:]+: (.*; )?{hurt} \+\d+ HP", next.Line);
     }
 
     /// <summary>
