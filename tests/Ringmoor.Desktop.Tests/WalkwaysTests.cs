@@ -1,4 +1,6 @@
 using System.Numerics;
+using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Workbench;
 
@@ -56,10 +58,61 @@ public sealed class WalkwaysTests : IDisposable
         game.Run(0.2f);
         Assert.InRange(Vector2.Distance(leader.Position, chest.Owner.Position), 0.3f, 0.45f);
 
+        var lines = Walk(leader, 12, () => !chest.IsActive());
+
+        Assert.False(chest.IsActive(), string.Join("\n", lines));
+    }
+
+    [Fact]
+    public void Once_the_statue_pushed_ahead_stands_on_the_plate_the_walker_goes_on_at_once()
+    {
+        // The leader pushes the entrance hall's statue up its passage onto the plate; he never stands on the plate
+        // himself, and the plate is had all the same.
+        game.Load("VezuDorTower_Floor1");
+        game.Run(1f);
+        var leader = Scenes.FindTagged("Player")!;
+        var lines = Walk(leader, 40, () => VezuDorTowerStatue.GetUnlockedState(3101));
+        Assert.True(VezuDorTowerStatue.GetUnlockedState(3101), string.Join("\n", lines));
+
+        var walker = Walking!;
+        Walk(leader, 2, () => walker.Errand?.Thing.Name != "MournerPlate", walker);
+        Assert.NotEqual("MournerPlate", walker.Errand?.Thing.Name);
+    }
+
+    [Theory]
+    [InlineData("Boxwood_A", "ShopDoor", 0, 0)]
+    [InlineData("MalibuHeights_B", "SurfShackDoor", 0, 0)]
+    [InlineData("Boxwood_A", "Vendor", -1, 0)]
+    [InlineData("GatorkinVillage", "Innkeeper", 1, 0)]
+    public void The_leader_turned_to_a_things_face_point_has_it_within_reach(string scene, string name, int x, int y)
+    {
+        // A door set into a wall has its body a step north of where it stands, level with the leader's feet: turned
+        // to where it stands he faces along the wall. A townsperson's body is about him, where he stands.
+        game.Load(scene);
+        game.Run(1f);
+        var floor = Walkways.OfScene()!;
+        var thing = Scenes.FindObject(name)!;
+        var leader = Scenes.FindTagged("Player")!;
+        leader.Position = floor.Centre(floor.CellOf(thing.Position) + new Cell(x, y));
+        leader.Find<WrestlingPC>()!.FacingDirection = new AbsoluteDirection(
+            Walker.FacePoint(thing, leader.Position) - leader.Position
+        );
+        game.Run(0.2f);
+
+        Assert.Equal(name, leader.FindInChildren<InteractableHandler>()?.Closest?.Owner.Name);
+    }
+
+    /// <summary>
+    /// Lets the walker (a new one unless given) steer the leader with the keys for up to so many seconds, or until it
+    /// is done; its lines.
+    /// </summary>
+    private List<string> Walk(SceneObject leader, float seconds, Func<bool> done, Walker? walker = null)
+    {
         var lines = new List<string>();
-        var walker = new Walker(new Road(game, new RoadPlan(1, null, false, false, null, true), lines.Add));
+        walker ??= new Walker(new Road(game, new RoadPlan(1, null, false, false, null, true), lines.Add));
+        Walking = walker;
         var held = new HashSet<string>();
-        for (var frame = 0; frame < 12 * Clock.FramesPerSecond && chest.IsActive(); frame++)
+        for (var frame = 0; frame < seconds * Clock.FramesPerSecond && !done(); frame++)
         {
             var (push, submit) = walker.Steer(leader.Find<WrestlingPC>()!, StoryPoint.Now);
             Hold(
@@ -73,8 +126,8 @@ public sealed class WalkwaysTests : IDisposable
             else
                 game.Step();
         }
-
-        Assert.False(chest.IsActive(), string.Join("\n", lines));
+        Hold();
+        return lines;
 
         void Hold(params string?[] wanted)
         {
@@ -89,4 +142,7 @@ public sealed class WalkwaysTests : IDisposable
                     game.Release(key);
         }
     }
+
+    /// <summary>The walker that last walked.</summary>
+    private Walker? Walking;
 }

@@ -208,6 +208,49 @@ public sealed class CommandMenuTests : IDisposable
         Assert.Equal(SkillID.Pin, list.SelectedGimmick?.SkillInfo.skillID);
     }
 
+    /// <summary>
+    /// Each turn the menu opens on Strike, unless nobody can be struck and a foe lies down to be pinned: then it opens
+    /// on Gimmick, whose list opens on the pin, so that the first Submit starts the pin. Backing out of a list within
+    /// the turn leaves the highlight on the command it came from.
+    /// </summary>
+    [Fact]
+    public void The_menu_opens_on_strike_and_on_the_gimmicks_when_the_only_foe_lies_down_to_be_pinned()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], ["Skelvorn"]);
+        ring.AwaitCommand();
+        Assert.Equal("Strike", Highlit());
+
+        ring.Choose("Items");
+        game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableItemHandler.Instance.Reading, within: 3);
+        ring.Tap(InputReference.Cancel);
+        game.RunUntil(() => ring.Menu.Reading, within: 3);
+        Assert.Equal("Items", Highlit());
+
+        // The first member taunts with the foe floored; the next member's turn opens where the pin is.
+        var foe = ring.Foe();
+        foe.AddStatus(CommonStatus.WaitingForPin(foe), source: null, duration: 3);
+        var first = ring.Battle.CurrentTurnUnit;
+        ring.Choose("Taunt");
+        ring.AwaitEndOfAction();
+        game.RunUntil(() => ring.Battle.CurrentTurnUnit != first, within: 20);
+        ring.AwaitCommand();
+        Assert.IsType<PlayerBattleUnitHolder>(ring.Battle.CurrentTurnUnit);
+        Assert.NotNull(ActivePlayerButtons.WhyNoStrike());
+        Assert.Equal("Gimmick", Highlit());
+
+        ring.Tap(InputReference.Submit);
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        Assert.Equal(SkillID.Pin, list.SelectedGimmick?.SkillInfo.skillID);
+
+        // The command that the keys are on once the menu takes them.
+        string? Highlit()
+        {
+            game.RunUntil(() => Focus.Selected is { IsUsable: true }, within: 1);
+            return Focus.Selected?.Owner.Name;
+        }
+    }
+
     [Fact]
     public void The_list_opened_again_while_it_folds_away_stays_open_and_its_pointer_glides_to_the_choice()
     {

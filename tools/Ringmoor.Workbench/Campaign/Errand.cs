@@ -23,12 +23,14 @@ internal enum Approach
 /// <summary>Something on screen that a player walks to: a person, a chest, a switch or a door.</summary>
 /// <param name="Again">Wanted again once used, for as long as the scene wants it, as a game dealt anew after a loss.</param>
 /// <param name="From">For a place walked into, the side that the leader comes in from (<see cref="Wish.From"/>).</param>
+/// <param name="Wished">The scene's wish that sent the walker there, which says for itself when it is had.</param>
 internal sealed record Errand(
     string Why,
     SceneObject Thing,
     Approach Approach,
     bool Again = false,
-    Vector2? From = null
+    Vector2? From = null,
+    Wish? Wished = null
 )
 {
     public string Key => $"{Scenes.Active.Name}/{Thing.Name}";
@@ -37,11 +39,13 @@ internal sealed record Errand(
         Thing.Find<Collider>() is { } shape && Approach != Approach.Use ? shape.Bounds.Center : Thing.Position;
 
     /// <summary>
-    /// Whether it still wants the player: an opened chest or a used door does not, and a device says for itself whether
-    /// working it still does anything.
+    /// Whether it still wants the player: an opened chest or a used door does not, a device says for itself whether
+    /// working it still does anything, and a wish that is had, such as a plate that the statue pushed ahead now stands
+    /// on, wants nobody more, though the leader never stood on it himself.
     /// </summary>
     public bool Stands =>
-        Thing.Exists()
+        Wanted
+        && Thing.Exists()
         && Thing.IsActive
         && Approach switch
         {
@@ -55,6 +59,9 @@ internal sealed record Errand(
                 || Thing.Find<Interactable>() is { CanInteract: true, IsLegacy: true }
                 || WantsWorking,
         };
+
+    /// <summary>Whether the wish that sent the walker there, if any, still holds; it may hold again later.</summary>
+    public bool Wanted => Wished?.When(StoryPoint.Now) != false;
 
     private bool WantsWorking => Thing.FindAll<IWorkable>().Any(device => device.WantsWorking);
 

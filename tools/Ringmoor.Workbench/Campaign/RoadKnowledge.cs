@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -30,6 +31,16 @@ internal sealed record Wish(
             _ => !SideRoad.Met.Fought.Contains(script),
             Again: true
         );
+
+    /// <summary>
+    /// A rest spot, sat on whenever a member of the party that walks is below half of its health, as a player gets his
+    /// breath back before the hazards of the way on: a party at its last few points dies to the first of them.
+    /// </summary>
+    public static Wish Rest(string spot, string why) => new(spot, why, Approach.Use, _ => IsWornDown, Again: true);
+
+    private static bool IsWornDown =>
+        PlayerParty.Instance?.playerParty.activePartyMembers.Any(member => member.CurrentHealth < member.MaxHealth / 2)
+        == true;
 }
 
 /// <summary>

@@ -257,8 +257,13 @@ internal sealed class Walker(Road road)
 
     private void Choose(WrestlingPC leader, StoryPoint story)
     {
+        // An errand whose wish no longer holds is not done: the wish may hold again, as when the group in control
+        // changes and changes back.
         if (errand is not null && !errand.Stands)
-            done.Add(DoneKey(errand));
+        {
+            if (errand.Wanted)
+                done.Add(DoneKey(errand));
+        }
         else if (errand is not null)
         {
             road.Say($"  (gave up on {errand} in {scene}, {Standing(leader)})");
@@ -324,7 +329,7 @@ internal sealed class Walker(Road road)
         var near = (Func<SceneObject, float>)(thing => Vector2.Distance(thing.Position, leader.Position));
         foreach (var wish in RoadKnowledge.Wishes(scene, story))
             if (Sight.Object(wish.Thing) is { } thing)
-                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again, wish.From);
+                yield return new Errand(wish.Why, thing, wish.Approach, wish.Again, wish.From, wish);
 
         // A side part played in a minigame's scene: its entrance here, such as the dance hall's door.
         if (RoadKnowledge.SideTrip() is { Goal: var goal })
@@ -595,7 +600,7 @@ internal sealed class Walker(Road road)
 
     private (Vector2, bool) Use(WrestlingPC leader, Vector2 feet)
     {
-        var toThing = errand!.At - feet;
+        var toThing = FacePoint(errand!.Thing, feet) - feet;
         var handler = leader.Owner.FindInChildren<InteractableHandler>();
         if (handler?.Closest?.Owner is { } closest && (closest == errand.Thing || closest.IsWithin(errand.Thing)))
         {
@@ -630,10 +635,46 @@ internal sealed class Walker(Road road)
         // stands off the grid, it stays out of his reach whichever way he turns: now and then he lines up with it and
         // walks straight at it.
         facingSince ??= Clock.Time;
+        // Turned every way and lined up twice, and still out of reach: the cell only looked near enough, as past the
+        // corner of a counter. It is given up, and another beside the thing is sought.
+        if (
+            Clock.Time - facingSince.Value > FacingTries * SquareUpAfter
+            && floor!.CellOf(feet) is var here
+            && standIn.Contains(here)
+        )
+        {
+            floor.Blocked.Add(here);
+            shutLastSteps.Add(here);
+            (facingSince, nextPlan) = (null, 0);
+            return (Vector2.Zero, false);
+        }
         if ((int)((Clock.Time - facingSince.Value) / SquareUpAfter) % 2 == 1)
             return (Straight(toThing), false);
         return (Pace(0.3f) ? toThing : Vector2.Zero, false);
     }
+
+    /// <summary>
+    /// Where the leader turns to use a thing: the nearest point of its body to his reach, as the game measures what he
+    /// faces, since a door set into a wall is met a step from where it stands. A solid body comes before the circle
+    /// about a townsperson, which his reach is already inside; the thing's own place when his reach is inside its body.
+    /// </summary>
+    internal static Vector2 FacePoint(SceneObject thing, Vector2 feet)
+    {
+        var reach = feet + ReachOffset;
+        var nearest = thing
+            .FindAll<Collider>()
+            .Where(body => body.Enabled)
+            .OrderBy(body => body.IsTrigger)
+            .Select(body => body.ClosestPoint(reach))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
+        return nearest is { } point && Vector2.Distance(point, reach) > Inside ? point : thing.Position;
+    }
+
+    /// <summary>Where the leader's reach stands from his feet.</summary>
+    private static readonly Vector2 ReachOffset = new(0, 0.08f);
+
+    private const float Inside = 0.01f;
 
     /// <summary>
     /// Presses Submit at somebody with something to say, and again a little later when no talk came of it, as a player
@@ -685,6 +726,9 @@ internal sealed class Walker(Road road)
 
     /// <summary>How long the leader tries to face a thing from where he stopped before he lines up with it.</summary>
     private const float SquareUpAfter = 1.5f;
+
+    /// <summary>How many spells of turning and lining up the leader gives a cell beside a thing before he tries another.</summary>
+    private const int FacingTries = 4;
 
     /// <summary>When the errand's thing came within reach and the leader began to turn to it.</summary>
     private float? facingSince;

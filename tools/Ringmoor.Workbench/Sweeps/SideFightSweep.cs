@@ -134,7 +134,6 @@ internal sealed class SideFightSweep : ISweep
             const string backRoom = "MallArcade_C";
             EpisodeReach.ReachPart(EpisodeReach.IndexOf("Episode22"), part: 3);
             visit.Arrive("MallArcade_B");
-            var shakes = Count(ItemCode.NuSlamShake);
             var quest = Ask("QuelvinDrasskQuestPart2", QuestID.QuelvinDrasskSnake, "the snake handler");
 
             var inFrontOfTheCurtain = Named("BackRoomCurtain").Position - new Vector2(Walkways.Cell, 0);
@@ -153,6 +152,8 @@ internal sealed class SideFightSweep : ISweep
             visit.AwaitScene(backRoom);
             game.Run(1.5f);
 
+            // Counted after the fight, in which the careful player may drink one.
+            var shakes = Count(ItemCode.NuSlamShake);
             CollectFrom("Paying", "Right", quest, "QuelvinDrasskSnake");
             Expect(Count(ItemCode.NuSlamShake) == shakes + 2, "the prize shelf was not paid out");
         }

@@ -33,6 +33,9 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
     public bool skillExecuted;
 
     private bool _initialButtonPressed;
+
+    /// <summary>The menu opens for a new turn, and its highlight goes to the command that the turn starts on.</summary>
+    private bool _placeHighlight;
     private bool _strikeButtonActive,
         _gimmickButtonActive,
         _itemButtonActive,
@@ -103,6 +106,7 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         if (Current is not PlayerBattleUnitHolder || !Owner.IsActive)
             return;
         StopAllRoutines();
+        _placeHighlight = true;
         StartRoutine(InitialButtonPress());
     }
 
@@ -287,7 +291,8 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
     {
         Owner.LocalPosition = startingPosition;
         _touchControllerHelper?.SetCombatQteSwipePadActive(true);
-        SelectFirstUsable();
+        if (_placeHighlight)
+            PlaceHighlight();
     }
 
     public void HidePlayerButtons()
@@ -370,9 +375,23 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         blackFilter?.SetActive(false);
     }
 
-    private void SelectFirstUsable()
+    /// <summary>
+    /// A turn's menu opens on Strike, or on Gimmick when nobody can be struck and a foe lies down for the member to pin,
+    /// for the gimmick list opens on the pin then. The menu's keys start there once it takes them, and a press made as
+    /// it opens does not act in it; a command that cannot be pressed is passed over for the first that can. Backing out
+    /// of a list or a target within the turn leaves the highlight on the command it came from.
+    /// </summary>
+    private void PlaceHighlight()
     {
-        if (actionButtonsList.Find(button => button.IsUsable) is { } first)
-            Focus.Select(first);
+        _placeHighlight = false;
+        var start = CanOnlyPin() ? ActivePlayerButtonID.Gimmick : ActivePlayerButtonID.Strike;
+        if (actionButtonContent?.Find<FocusScope>() is { } keys && GetButtonByID(start)?.Find<Button>() is { } button)
+            keys.First = button;
     }
+
+    private bool CanOnlyPin() =>
+        gimmicksActive
+        && WhyNoStrike() is not null
+        && Current.GetSkill(SkillID.Pin) is { } pin
+        && SelectableSkillsHandler.Instance.OrNull()?.CanUseThisSkill(pin) == true;
 }

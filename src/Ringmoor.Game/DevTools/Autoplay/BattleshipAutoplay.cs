@@ -6,8 +6,8 @@ namespace Ringmoor.Game.DevTools;
 /// <summary>
 /// Plays the ship defence with the keys, from what the screen shows: two of the crew load the guns and the third
 /// patches the hull or, while a fire burns, fights it; then it goes to the guns and fires at the radar, the deck gun
-/// round a hit that has not sunk anything yet, the salvo over the most unexplored water otherwise. It never looks
-/// under a square that no shot has uncovered.
+/// round a hit that has not sunk anything yet, the salvo over the most unexplored water otherwise, and the deck gun at
+/// any square left unexplored that no salvo can take two of. It never looks under a square that no shot has uncovered.
 /// </summary>
 public sealed class BattleshipAutoplay : MinigameAutoplay
 {
@@ -15,6 +15,7 @@ public sealed class BattleshipAutoplay : MinigameAutoplay
     const int Hunter = 2;
     const int Finisher = 1;
     static readonly ImmutableArray<Cell> Sides = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
+    static readonly Cell Nowhere = new(-1, -1);
 
     /// <summary>A careless bot gives no orders and fires no gun, so that the fleet sinks the ship.</summary>
     public bool careless;
@@ -130,8 +131,6 @@ public sealed class BattleshipAutoplay : MinigameAutoplay
         ).ToList();
         if (beside.Count > 0)
             return Affordable(manager, Finisher) ? (Finisher, beside[0]) : null;
-        if (!Affordable(manager, Hunter))
-            return null;
         var shape = BattleshipManager.ShapeOf(Hunter);
         var best = (
             from square in manager._mapSquares
@@ -140,8 +139,21 @@ public sealed class BattleshipAutoplay : MinigameAutoplay
             where fresh >= 2
             orderby fresh descending, Distance(at, cursor)
             select at
-        ).FirstOrDefault(new Cell(-1, -1));
-        return best.X < 0 ? null : (Hunter, best);
+        ).FirstOrDefault(Nowhere);
+        if (best != Nowhere)
+            return Affordable(manager, Hunter) ? (Hunter, best) : null;
+        // Water that no salvo takes two squares of, such as a ship's squares standing one above the other among
+        // shots wide, is searched a square at a time: a ship hidden there would otherwise never be found.
+        var lone = (
+            from square in manager._mapSquares
+            let at = square.coordinates
+            where Fresh(at.X, at.Y)
+            orderby Distance(at, cursor)
+            select at
+        ).FirstOrDefault(Nowhere);
+        if (lone == Nowhere)
+            return null;
+        return Affordable(manager, Finisher) ? (Finisher, lone) : null;
     }
 
     static bool Sunk(BattleshipMapSquare square) => square.Owner.Children is [{ ActiveSelf: true }, ..];

@@ -1,3 +1,4 @@
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Battleship;
 using Ringmoor.Game.Overworld;
@@ -358,6 +359,23 @@ public sealed class BattleshipMatchTests : IDisposable
         game.Step(5);
         Assert.Equal(x - 6 * BattleshipManager.ApproachPerFrame, ship.Owner.X, 4);
         Deck.ResumeMinigame(false);
+    }
+
+    /// <summary>
+    /// Time is up with one ship afloat, standing in a column of the radar where all the rest is shot wide: no salvo
+    /// takes two of its squares, and the bot still finds and sinks it with the deck gun, which wins the match.
+    /// </summary>
+    [Fact]
+    public void TheBotSinksTheLastShipWhereNoSalvoCoversTwoUnexploredSquares()
+    {
+        Open();
+        var ship = Place(0, 4, 0, turned: true);
+        foreach (var square in Deck._mapSquares.Where(square => square.ShipID != ship.id))
+            square.ChangeState(SquareState.Miss);
+        Deck.timePassed = Deck.totalTime;
+        Assert.True(MinigameAutoplay.SwitchOn<BattleshipAutoplay>());
+        game.RunUntil(() => Deck.gameWon, within: 30);
+        Assert.Equal((2, 0), (Deck.currentStats.hits, Deck.currentStats.misses));
     }
 
     [Fact]

@@ -66,13 +66,20 @@ internal sealed class Act5City : ActKnowledge
             )
         )
         {
-            // The radar's guard, who comes once it is blind, stands in the way out to the gantry.
-            ["RuduzerJunction_UpperSpaceportDocks_A"] = [Fight("RadarGuard", "JetpackSoldierAI")],
+            // The radar's guard, who comes once it is blind, stands in the way out to the gantry; the radar crew's
+            // bench is where a party gets its breath back before the gantry.
+            ["RuduzerJunction_UpperSpaceportDocks_A"] =
+            [
+                Wish.Rest("RadarCrewBench", "the radar crew's bench, for the party to get its breath back"),
+                Fight("RadarGuard", "JetpackSoldierAI"),
+            ],
             // The launch deck's launchers: a player with the missile that a launcher takes, or at the deck's launcher,
             // which keeps a spare in its rack, steps into it and presses, once to load it and once to fire, until its
-            // cargo is gone. The deck crew's party is in the way.
+            // cargo is gone. The deck crew's party is in the way, and their bench by the gantry door is where a party
+            // worn down on the deck gets its breath back before the gantry, the only way home.
             ["RuduzerJunction_UpperSpaceportDocks_C"] =
             [
+                Wish.Rest("DeckCrewBench", "the deck crew's bench, for the party to get its breath back"),
                 Fight("DeckParty", "HypeBotAI"),
                 Fire("DeckLauncher", "the deck's launcher, to clear the cargo off the pad"),
                 Fire("AlcoveLauncher", "the long-range launcher, to blow the alcove open"),
