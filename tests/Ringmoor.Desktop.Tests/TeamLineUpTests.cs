@@ -74,6 +74,27 @@ public sealed class TeamLineUpTests
         Assert.Null(TeamLineUp.Best(party, trio, free: true));
     }
 
+    [Fact]
+    public void A_road_that_keeps_its_party_spars_only_for_the_moves_that_the_party_can_make()
+    {
+        PlayerUnitID[] party = [QuenzaloMan, BrickDezud, Vodovudud];
+        TeamLineUp.TeamMove[] elsewhere = [new("Elsewhere", [QuenzaloMan, Zirovi])];
+        TeamLineUp.TeamMove[] withIt = [.. elsewhere, new("WithIt", [BrickDezud, Vodovudud])];
+        try
+        {
+            TeamLineUp.Forget(linesUp: true);
+            Assert.True(TeamLineUp.CanTry(party, elsewhere));
+            TeamLineUp.Forget(linesUp: false);
+            Assert.False(TeamLineUp.CanTry(party, elsewhere));
+            Assert.True(TeamLineUp.CanTry(party, withIt));
+            Assert.False(TeamLineUp.CanTry(party, []));
+        }
+        finally
+        {
+            TeamLineUp.Forget();
+        }
+    }
+
     static List<PlayerUnitID> Party => PlayerParty.GetPartyInfo().MemberIds;
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ringmoor.Game.Battle;
 using Ringmoor.Workbench;
 
@@ -93,6 +94,64 @@ public sealed class WorkbenchTests
         );
 
         Assert.Contains("won after", workbench.Ends(exitCode: 0));
+    }
+
+    /// <summary>
+    /// A careful player heals a member who falls low, under two fifths of his health, with what the party carries, on
+    /// the party's next turn. On this seed the mariachi trio brings Quenzalo Man down to a few points.
+    /// </summary>
+    [Fact]
+    public void The_battle_pilot_heals_a_member_who_falls_low_on_the_partys_next_turn()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            [
+                "battle",
+                "--party",
+                "QuenzaloMan,TheVuduzur",
+                "--enemies",
+                "Units/Enemies/Ernesto,Units/Enemies/Miguel,Units/Enemies/Travis",
+                "--level",
+                "4",
+                "--seed",
+                "2",
+            ]
+        );
+        string[] party = ["Quenzalo Man", "The Brooter"];
+        // Each turn as who acted and the health that each unit it changed was left with.
+        var turns = workbench
+            .Ends(exitCode: 0)
+            .Split('\n')
+            .Select(line =>
+                Regex.Match(line, @"^turn \d+: (.+?) (Strike|Gimmick|Item|Taunt|Defend|Grapple|acts|waits)(.*)$")
+            )
+            .Where(turn => turn.Success)
+            .Select(turn =>
+                (
+                    Actor: turn.Groups[1].Value,
+                    Line: turn.Value,
+                    Left: Regex
+                        .Matches(turn.Groups[3].Value, @"(?:: |; )([^;:]+?) [+-]\d+ HP \((\d+)/(\d+)\)")
+                        .ToDictionary(
+                            change => change.Groups[1].Value,
+                            change => (Now: int.Parse(change.Groups[2].Value), Most: int.Parse(change.Groups[3].Value))
+                        )
+                )
+            )
+            .ToList();
+
+        // The first turn that leaves a member standing under two fifths, and the party's turn that follows it.
+        var low = turns.FindIndex(turn =>
+            turn.Left.Any(unit =>
+                party.Contains(unit.Key) && unit.Value.Now > 0 && unit.Value.Now * 5 < unit.Value.Most * 2
+            )
+        );
+        Assert.True(low >= 0, "nobody fell low");
+        var hurt = turns[low]
+            .Left.First(unit => party.Contains(unit.Key) && unit.Value.Now * 5 < unit.Value.Most * 2)
+            .Key;
+        var next = turns.Skip(low + 1).First(turn => party.Contains(turn.Actor));
+        Assert.Matches($@" Item [^:]+: (.*; )?{hurt} \+\d+ HP", next.Line);
     }
 
     /// <summary>

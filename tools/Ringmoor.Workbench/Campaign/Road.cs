@@ -240,7 +240,7 @@ internal sealed class Road
         SideRoad.LeftBehind.Clear();
         SideRoad.MainStoryMoved();
         ShutDoors.Forget();
-        TeamLineUp.Forget();
+        TeamLineUp.Forget(linesUp: !plan.Careless && plan.Loses is null);
         leavesBehind = plan.From is not null;
         walker = new Walker(this);
     }
@@ -908,7 +908,7 @@ internal sealed class Road
     /// </summary>
     private LineUpHandOver? LineUpWanted()
     {
-        if (!SideRoad.On || plan.Careless || plan.Loses is not null || Clock.Time < lineUpLookAt)
+        if (!SideRoad.On || !TeamLineUp.LinesUp || Clock.Time < lineUpLookAt)
             return null;
         if (!LineUpHandOver.CanChange)
             return null;
@@ -950,14 +950,21 @@ internal sealed class Road
 
     /// <summary>
     /// Counts a fight fought with the line-up set for team moves as a try of each move that it was set for and that is
-    /// still not made, and says which of them are left until the next episode.
+    /// still not made, and says which of them are left until the next episode. Once the story is told every fight is
+    /// one in which the party tries the moves that it stands for, whichever line-up it is, and each try is the road
+    /// getting on: the moves have so many tries each, so the spars that try them come to an end.
     /// </summary>
     private void FoughtWithTheLineUp()
     {
         var party = PartyInfo.Current.MemberIds;
-        if (setLineUp is not { } set || !(set.Count == party.Count && set.All(party.Contains)))
+        if (!StoryTable.IsTold && (setLineUp is not { } set || !(set.Count == party.Count && set.All(party.Contains))))
             return;
-        var tried = TeamLineUp.Worth(met.Performed, story.Episode).Where(move => move.Members.All(set.Contains));
+        var tried = TeamLineUp
+            .Worth(met.Performed, story.Episode)
+            .Where(move => move.Members.All(party.Contains))
+            .ToList();
+        if (tried.Count > 0 && StoryTable.IsTold)
+            loops.GotOn();
         if (TeamLineUp.Tried(tried) is [_, ..] left)
             say(
                 $"  leaves {string.Join(", ", left)}{(StoryTable.IsTold ? "" : " until the next episode")}, not made in {TeamLineUp.Tries} fights"

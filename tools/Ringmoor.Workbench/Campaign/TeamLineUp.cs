@@ -37,12 +37,20 @@ internal static class TeamLineUp
     private static string triedIn = "";
 
     /// <summary>A new road has tried nothing yet.</summary>
-    public static void Forget()
+    /// <param name="linesUp">Whether the road changes the line-up for the moves, or fights with the party as it stands.</param>
+    public static void Forget(bool linesUp = true)
     {
         tries.Clear();
         triedIn = "";
         LookedAt = null;
+        LinesUp = linesUp;
     }
+
+    /// <summary>
+    /// Whether the road changes the line-up for new moves: a road that throws a fight on purpose, or misses the
+    /// prompts, keeps the party that it has, and tries only the moves that the party as it stands can make.
+    /// </summary>
+    public static bool LinesUp { get; private set; } = true;
 
     /// <summary>
     /// The party as the road last looked whether another line-up would let new moves be made, since the last fight:
@@ -92,6 +100,14 @@ internal static class TeamLineUp
     /// <summary>The moves that a line-up lets its members make: those all of whose members stand in it.</summary>
     public static int Covers(IReadOnlyCollection<PlayerUnitID> lineUp, IEnumerable<TeamMove> moves) =>
         moves.Count(move => move.Members.All(lineUp.Contains));
+
+    /// <summary>
+    /// Whether a spar once the story is told would try one of the moves: the party as it stands can make one, or, for a
+    /// road that changes the line-up, a line-up that keeps the hero can. A road that keeps its party never spars for
+    /// moves that only another line-up makes.
+    /// </summary>
+    public static bool CanTry(IReadOnlyList<PlayerUnitID> party, IReadOnlyList<TeamMove> moves) =>
+        Covers(party, moves) > 0 || LinesUp && Best(party, moves, free: true) is not null;
 
     /// <summary>
     /// The hero, whom the line-up keeps while he is in the party: the story's bouts stage him in the ring, and the town

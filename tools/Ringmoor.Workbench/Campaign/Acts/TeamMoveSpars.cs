@@ -23,21 +23,20 @@ internal sealed class TeamMoveSpars : ActKnowledge
                     "Crennavo",
                     "Crennavo, for a spar to try a team move",
                     Approach.Use,
-                    _ => Open && TeamLineUp.IsLookedAt,
+                    _ => Open && (TeamLineUp.IsLookedAt || !TeamLineUp.LinesUp),
                     Again: true
                 ),
             ],
         };
 
     /// <summary>
-    /// The story is told, and a team move of the party not made yet is worth another try, in the party as it stands or
-    /// in a line-up that keeps the hero. Crennavo is asked once the
-    /// road has looked whether the party as it stands is the line-up for the moves.
+    /// The story is told, and a team move of the party not made yet is worth another try, in the party as it stands or,
+    /// for a road that changes the line-up, in one that keeps the hero. Crennavo is asked once such a road has looked
+    /// whether the party as it stands is the line-up for the moves.
     /// </summary>
     private static bool Open =>
         SideRoad.On
         && StoryTable.IsTold
         && TeamLineUp.Worth(SideRoad.Met.Performed, StoryPoint.Now.Episode) is { Count: > 0 } worth
-        && PartyInfo.Current.MemberIds is var party
-        && (TeamLineUp.Covers(party, worth) > 0 || TeamLineUp.Best(party, worth, free: true) is not null);
+        && TeamLineUp.CanTry(PartyInfo.Current.MemberIds, worth);
 }
