@@ -11,7 +11,7 @@ namespace Ringmoor.Workbench;
 /// party's last place (or its free one), so that nobody but the one he stands in for leaves the party. It only reads
 /// the screen and says what to press next.
 /// </summary>
-internal sealed class LeadHandOver(PlayerUnitID wanted) : PauseMenuChange
+internal sealed class LeadHandOver(PlayerUnitID wanted) : PartyPageChange
 {
     public PlayerUnitID Wanted => wanted;
 
@@ -22,21 +22,13 @@ internal sealed class LeadHandOver(PlayerUnitID wanted) : PauseMenuChange
 
     protected override bool Made => Leader == wanted;
 
-    protected override string Entry => "Party";
-
-    protected override bool OnThePage => PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true };
-
-    protected override string? PressOnThePage() => OnThePartyPage(PartySelectMenuUIHandler.Instance!);
-
     /// <summary>Whether the party page could give him the lead: he has joined, and no story holds him in his place.</summary>
     public static bool CanLead(PlayerUnitID who) =>
-        UnitDatabase.playableUnits.TryGetValue(who, out var unit)
-        && (unit.Record.recruitable || PartyInfo.Current.UnitIsInParty(who))
-        && !unit.Record.isLockedInSlot
+        CanJoin(who)
         && PartyInfo.Current.activePartyMembers is [{ Record.isLockedInSlot: false }, ..]
         && !PauseMenuLocks.ShouldDisablePauseMenuOption("Party");
 
-    string? OnThePartyPage(PartySelectMenuUIHandler page)
+    protected override string? OnThePartyPage(PartySelectMenuUIHandler page)
     {
         if (!page.reading)
             return null;

@@ -10,7 +10,7 @@ namespace Ringmoor.Workbench;
 /// entry in the stable and then the place of one who is to leave, the last such place first; the change kept on
 /// leaving, and the menu closed. It only reads the screen and says what to press next.
 /// </summary>
-internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : PauseMenuChange
+internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : PartyPageChange
 {
     public IReadOnlyList<PlayerUnitID> Wanted => wanted;
 
@@ -24,18 +24,6 @@ internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : Pause
 
     protected override bool Made => Stands(Party);
 
-    protected override string Entry => "Party";
-
-    protected override bool OnThePage => PartySelectMenuUIHandler.Instance is { Owner.ActiveSelf: true };
-
-    protected override string? PressOnThePage() => OnThePartyPage(PartySelectMenuUIHandler.Instance!);
-
-    /// <summary>Whether the party page could put the member in the party: he has joined, and no story holds him.</summary>
-    public static bool CanJoin(PlayerUnitID who) =>
-        UnitDatabase.playableUnits.TryGetValue(who, out var unit)
-        && (unit.Record.recruitable || PartyInfo.Current.UnitIsInParty(who))
-        && !unit.Record.isLockedInSlot;
-
     /// <summary>
     /// Whether a player could change the line-up now: the party stands full, none of it held in place by the story,
     /// and the pause menu opens on a party page that is not locked.
@@ -48,7 +36,7 @@ internal sealed class LineUpHandOver(IReadOnlyList<PlayerUnitID> wanted) : Pause
         && PauseGame.Instance is { CanPauseGame: true, PreventTogglePauseMenu: false, GamePaused: false }
         && RingmoorUtilities.DoesPlayerHaveFreeControl;
 
-    private string? OnThePartyPage(PartySelectMenuUIHandler page)
+    protected override string? OnThePartyPage(PartySelectMenuUIHandler page)
     {
         if (!page.reading)
             return null;
