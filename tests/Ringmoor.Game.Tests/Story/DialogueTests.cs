@@ -18,6 +18,15 @@ public sealed class DialogueTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The hero in a room where people talk, with the member joined to his party.</summary>
+    SceneObject HeroWith(Data.PlayerUnitID member)
+    {
+        game.Load("Talk");
+        var hero = Template.Load("Overworld/Player").Spawn();
+        Data.PlayerParty.Instance.playerParty.AddPartyMember(Data.UnitDatabase.FindUnitByID(member));
+        return hero;
+    }
+
     [Fact]
     public void Nothing_to_say_still_calls_back_and_a_talk_calls_back_before_its_box_closes()
     {
@@ -65,22 +74,14 @@ public sealed class DialogueTests : IDisposable
     [Fact]
     public void The_players_own_lines_show_the_face_of_whoever_leads_the_party()
     {
-        game.Load("Talk");
-        var hero = Template.Load("Overworld/Player").Spawn();
-        Data.PlayerParty.Instance.playerParty.AddPartyMember(
-            Data.UnitDatabase.FindUnitByID(Data.PlayerUnitID.ToyBoxZodur)
-        );
+        var hero = HeroWith(Data.PlayerUnitID.ToyBoxZodur);
         Assert.Equal("Portraits/ToyBoxZodur", Talker.Of(hero.Get<Overworld.UnitOverworldMovement>())?.Portrait?.Name);
     }
 
     [Fact]
     public void A_leader_known_by_another_name_speaks_the_players_lines_under_it()
     {
-        game.Load("Talk");
-        var hero = Template.Load("Overworld/Player").Spawn();
-        Data.PlayerParty.Instance.playerParty.AddPartyMember(
-            Data.UnitDatabase.FindUnitByID(Data.PlayerUnitID.TheVuduzur)
-        );
+        var hero = HeroWith(Data.PlayerUnitID.TheVuduzur);
         hero.Get<Overworld.PlayerSwitchManager>().SwitchCharacter(Data.PlayerUnitID.TheVuduzur);
 
         Assert.Equal("The Vuduzur", Talker.Of(hero.Get<Overworld.UnitOverworldMovement>())?.Name);
