@@ -1,6 +1,8 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
 using Ringmoor.Workbench;
 using static Ringmoor.Game.Data.PlayerUnitID;
 
@@ -107,15 +109,7 @@ public sealed class TeamLineUpTests
     public void The_line_up_is_set_on_the_party_page_by_presses_alone(PlayerUnitID[] wanted)
     {
         using var game = TestGame.Real();
-        game.Load("Menus");
-        PlayerParty.Instance.ResetParty();
-        PlayerUnitID[] joined = [QuenzaloMan, Zirovi, Reza, Vodovudud, Diriru];
-        foreach (var unit in UnitDatabase.playableUnits.Values)
-            unit.Record.recruitable = joined.Contains(unit.Id);
-        foreach (var member in new[] { Zirovi, Reza })
-            PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.playableUnits[member]);
-        game.Run(1.2f);
-        Assert.True(LineUpHandOver.CanChange);
+        WithTheHeroZiroviAndReza(game);
         Assert.All(wanted, member => Assert.True(LineUpHandOver.CanJoin(member)));
 
         var handOver = new LineUpHandOver(wanted);
@@ -130,6 +124,69 @@ public sealed class TeamLineUpTests
         Assert.InRange(handOver.Presses, 1, LineUpHandOver.MostPresses);
         Assert.Equal(wanted.Order(), Party.Order());
         Assert.Equal(wanted[0], Party[0]);
+    }
+
+    /// <summary>The scene, the hero, Zirovi and Reza in the party, and Vodovudud and Diriru joined and in the stable.</summary>
+    static void WithTheHeroZiroviAndReza(TestGame game, string scene = "Menus")
+    {
+        game.Load(scene);
+        PlayerParty.Instance.ResetParty();
+        PlayerUnitID[] joined = [QuenzaloMan, Zirovi, Reza, Vodovudud, Diriru];
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = joined.Contains(unit.Id);
+        foreach (var member in new[] { Zirovi, Reza })
+            PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.playableUnits[member]);
+        game.Run(1.2f);
+        Assert.True(LineUpHandOver.CanChange);
+    }
+
+    [Fact]
+    public void A_talk_that_starts_under_the_open_menu_is_read_on_by_the_change_which_leaves_the_player_free()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Street.yaml"] = """
+                objects:
+                  Input: Input/Rig
+                  Pause: Menus/PauseMenu
+                  Dialogue: Story/Dialogue
+                  Controller: { PlayerInputController: {} }
+                """,
+            }
+        );
+        WithTheHeroZiroviAndReza(game, "Street");
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        PlayerUnitID[] wanted = [QuenzaloMan, Vodovudud, Diriru];
+        var handOver = new LineUpHandOver(wanted);
+        void PressOn()
+        {
+            if (handOver.Next() is { } press)
+                game.Press(press);
+            game.Run(0.3f);
+        }
+
+        // The menu opened and a step taken along its list; then a scene's talk starts under it, as one that waited a
+        // moment after the player was last free does.
+        while (handOver.Presses < 2)
+            PressOn();
+        Assert.True(PauseGame.Instance!.GamePaused);
+        MessagesManager.Instance.BuildMessageBox(
+            new SingleConversation
+            {
+                dialogues = [new() { Message = "Lono: That's all nine! The bar pays its debts." }],
+            }
+        );
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+
+        // The change's presses are the only ones: they make the line-up, read the line on, and close the menu.
+        for (var step = 0; step < 300 && !handOver.Done; step++)
+            PressOn();
+        Assert.True(handOver.Done, $"the party is {string.Join(", ", Party)} after {handOver.Presses} presses");
+        Assert.Equal(0, handOver.BackedOut);
+        Assert.Equal(wanted.Order(), Party.Order());
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable, "the talk under the menu left the player held");
     }
 
     [Fact]

@@ -697,6 +697,10 @@ internal sealed class Road
             creditsReachedTitle |= StoryTable.IsTold;
             Title();
         }
+        // A change through the pause menu alone presses while the menu stands open: a line or a question that comes
+        // up under it is answered once the change has closed it.
+        else if (MenuChange is not null && PauseGame.Instance is { GamePaused: true })
+            WorkTheMenu();
         else if (ChoicesManager.isChoiceSelectionOpen)
             Answer();
         else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
@@ -704,16 +708,7 @@ internal sealed class Road
         else if (ShopUiHandler.IsShopOpen)
             Shop(ShopUiHandler.Instance!);
         else if (PauseGame.Instance is { GamePaused: true })
-        {
-            if (handOver is not null)
-                HandOver();
-            else if (gearChange is not null)
-                ChangeGear();
-            else if (lineUp is not null)
-                LineUp();
-            else
-                Tap(InputReference.Cancel, 0.6f);
-        }
+            Tap(InputReference.Cancel, 0.6f);
         else if (RoadKnowledge.PressesFor(Scenes.Active.Name) is { } presses)
         {
             ReleaseAll();
@@ -1018,13 +1013,33 @@ internal sealed class Road
         }
     }
 
-    private void Walk()
+    /// <summary>
+    /// The change that the road is making through the pause menu: one at a time, the lead's, a gear change or a
+    /// line-up, each worked until it stands or has lost its way before another is begun, so that the open menu is
+    /// never that of two changes.
+    /// </summary>
+    private PauseMenuChange? MenuChange => (PauseMenuChange?)handOver ?? (PauseMenuChange?)gearChange ?? lineUp;
+
+    private void WorkTheMenu()
     {
-        if (
-            gearChange is null
-            && handOver is null
-            && walker.WantsLeader is null
-            && RoadKnowledge.GearWanted(Scenes.Active.Name) is { } want
+        if (handOver is not null)
+            HandOver();
+        else if (gearChange is not null)
+            ChangeGear();
+        else if (lineUp is not null)
+            LineUp();
+    }
+
+    /// <summary>
+    /// Begins the change through the pause menu that the road wants next, if any: the lead that the walker asks for,
+    /// else the gear that an act asks for, else a line-up for team moves.
+    /// </summary>
+    private void BeginAMenuChange()
+    {
+        if (walker.WantsLeader is { } leader)
+            handOver = new LeadHandOver(leader);
+        else if (
+            RoadKnowledge.GearWanted(Scenes.Active.Name) is { } want
             && !gearGivenUp.Contains(want)
             && GearChange.CanMake(want)
         )
@@ -1032,20 +1047,17 @@ internal sealed class Road
             say($"  {want}");
             gearChange = new GearChange(want);
         }
-        if (gearChange is not null)
+        else
+            LineUpWanted();
+    }
+
+    private void Walk()
+    {
+        if (MenuChange is null)
+            BeginAMenuChange();
+        if (MenuChange is not null)
         {
-            ChangeGear();
-            return;
-        }
-        if (handOver is not null || walker.WantsLeader is not null)
-        {
-            handOver ??= new LeadHandOver(walker.WantsLeader!.Value);
-            HandOver();
-            return;
-        }
-        if (lineUp is not null || LineUpWanted() is not null)
-        {
-            LineUp();
+            WorkTheMenu();
             return;
         }
         var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
