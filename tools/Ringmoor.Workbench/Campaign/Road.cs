@@ -697,8 +697,8 @@ internal sealed class Road
             creditsReachedTitle |= StoryTable.IsTold;
             Title();
         }
-        // A change through the pause menu alone presses while the menu stands open: a line or a question that comes
-        // up under it is answered once the change has closed it.
+        // A change through the pause menu alone presses while the menu stands open: nothing is answered into the
+        // menu, so a talk that a scene starts under it is read on by the change's own presses.
         else if (MenuChange is not null && PauseGame.Instance is { GamePaused: true })
             WorkTheMenu();
         else if (ChoicesManager.isChoiceSelectionOpen)
