@@ -678,8 +678,10 @@ internal sealed class Road
         shot = null;
         ReleaseAll();
         (pilot, savedAt, handOver, gearChange, lineUp) = (null, null, null, null, null);
-        // The game's clock starts again with it: a look at the line-up due later in the last run is due now.
+        // The game's clock starts again with it: a look at the line-up due later in the last run is due now, and a
+        // device told of in the last run struck nothing in this one.
         lineUpLookAt = 0;
+        toldAt.Clear();
         walker.LeadHandedOver();
         Host.SetFocus(false);
         Host.Quit();
