@@ -64,14 +64,16 @@ public sealed class TeamLineUpTests
         );
 
     [Fact]
-    public void Once_the_story_is_told_any_newcomers_will_do_beside_the_hero()
+    public void Once_the_story_is_told_any_three_who_share_a_move_will_do()
     {
         TeamLineUp.TeamMove[] pair = [new("Pair", [StagDezud, BrickDezud])];
         TeamLineUp.TeamMove[] trio = [new("Trio", [StagDezud, BrickDezud, RarodoDezud])];
         PlayerUnitID[] party = [QuenzaloMan, Zirovi, Reza];
         Assert.Null(TeamLineUp.Best(party, pair));
+        Assert.Null(TeamLineUp.Best(party, trio));
+        // A pair keeps the hero, for the line-up keeps most of the party; a trio without him leaves him out.
         Assert.Equal([QuenzaloMan, BrickDezud, StagDezud], TeamLineUp.Best(party, pair, free: true));
-        Assert.Null(TeamLineUp.Best(party, trio, free: true));
+        Assert.Equal([RarodoDezud, BrickDezud, StagDezud], TeamLineUp.Best(party, trio, free: true));
     }
 
     [Fact]

@@ -1078,6 +1078,7 @@ internal sealed class Road
                     Throws = throws,
                     TeamMovesMade = met.Performed,
                     TeamMovesOffered = met.Offered,
+                    PlaysForTeamMoves = !throws && TeamMoveSpars.IsSpar,
                 },
                 dice,
                 line =>

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Skills;
 
@@ -97,21 +98,33 @@ internal static class TeamLineUp
     public static bool Learnt(PlayerUnitID member, SkillID move) =>
         UnitDatabase.playableUnits.TryGetValue(member, out var unit) && unit.GetSkill(move) is { IsUnlocked: true };
 
+    /// <summary>
+    /// Whether the party can pay for the move as it stands: one of its members who has learnt the move has the action
+    /// points that it costs him, as the party page shows them.
+    /// </summary>
+    public static bool CanPay(IEnumerable<PlayerBattleUnitHolder> party, TeamMove move) =>
+        Enum.TryParse(move.Name, out SkillID id)
+        && SkillTable.Find(id) is { } skill
+        && party.Any(member =>
+            move.Members.Contains(member.Id)
+            && Learnt(member.Id, id)
+            && member.CurrentActionPoints >= skill.GetFinalApCost(member)
+        );
+
     /// <summary>The moves that a line-up lets its members make: those all of whose members stand in it.</summary>
     public static int Covers(IReadOnlyCollection<PlayerUnitID> lineUp, IEnumerable<TeamMove> moves) =>
         moves.Count(move => move.Members.All(lineUp.Contains));
 
     /// <summary>
     /// Whether a spar once the story is told would try one of the moves: the party as it stands can make one, or, for a
-    /// road that changes the line-up, a line-up that keeps the hero can. A road that keeps its party never spars for
-    /// moves that only another line-up makes.
+    /// road that changes the line-up, another line-up can. A road that keeps its party never spars for moves that only
+    /// another line-up makes.
     /// </summary>
     public static bool CanTry(IReadOnlyList<PlayerUnitID> party, IReadOnlyList<TeamMove> moves) =>
         Covers(party, moves) > 0 || LinesUp && Best(party, moves, free: true) is not null;
 
     /// <summary>
-    /// The hero, whom the line-up keeps while he is in the party: the story's bouts stage him in the ring, and the town
-    /// after the credits has him in front.
+    /// The hero, whom the line-up keeps while he is in the party and the story goes on: its bouts stage him in the ring.
     /// </summary>
     public const PlayerUnitID Hero = PlayerUnitID.QuenzaloMan;
 
@@ -126,8 +139,8 @@ internal static class TeamLineUp
     /// them and as many of the party as there is room for, in the party's order; of those that let as many, the one
     /// that keeps most of the party and its leader. The hero is kept while he is in the party, and the line-up holds
     /// no more than <see cref="MostNewcomers"/> who are not of the usual line-up (the party's own when none is given),
-    /// unless the line-up is free of the story, whose bouts are all fought: then any newcomers will do. Null when none lets more moves be made than
-    /// the party does.
+    /// unless the line-up is free of the story, whose bouts are all fought: then any three who share a move will do,
+    /// the hero among them or not, for a spar stages nobody. Null when none lets more moves be made than the party does.
     /// </summary>
     public static List<PlayerUnitID>? Best(
         IReadOnlyList<PlayerUnitID> party,
@@ -148,8 +161,11 @@ internal static class TeamLineUp
                 continue;
             var lineUp = Completed(party, core);
             if (
-                party.Contains(Hero) && !lineUp.Contains(Hero)
-                || !free && lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+                !free
+                && (
+                    party.Contains(Hero) && !lineUp.Contains(Hero)
+                    || lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+                )
             )
                 continue;
             var (covers, kept) = (Covers(lineUp, moves), Kept(party, lineUp));
