@@ -1,6 +1,7 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Skills;
 using Ringmoor.Workbench;
 using static Ringmoor.Game.Data.PlayerUnitID;
 
@@ -95,6 +96,28 @@ public sealed class TeamLineUpTests
         {
             TeamLineUp.Forget();
         }
+    }
+
+    [Fact]
+    public void A_move_is_paid_for_by_a_member_who_has_learnt_it_and_has_the_points_that_it_costs()
+    {
+        using var game = TestGame.Real();
+        game.Load("Menus");
+        var (reza, varIvi) = (UnitDatabase.playableUnits[Reza], UnitDatabase.playableUnits[VarIvi]);
+        var move = new TeamLineUp.TeamMove(nameof(SkillID.DeepFried), [Reza, VarIvi]);
+        reza.MaxActionPoints = varIvi.MaxActionPoints = 50;
+        var cost = SkillTable.Get(SkillID.DeepFried).GetFinalApCost(reza);
+        Assert.InRange(cost, 1, 49);
+        reza.CurrentActionPoints = varIvi.CurrentActionPoints = cost;
+        Assert.False(TeamLineUp.Learnt(Reza, SkillID.DeepFried));
+        Assert.False(TeamLineUp.CanPay([reza, varIvi], move));
+
+        // Learnt by one of the pair: his points pay for it, and his partner's do not.
+        reza.UnlockSkill(SkillID.DeepFried);
+        Assert.True(TeamLineUp.CanPay([reza, varIvi], move));
+        Assert.False(TeamLineUp.CanPay([varIvi], move));
+        reza.CurrentActionPoints = cost - 1;
+        Assert.False(TeamLineUp.CanPay([reza, varIvi], move));
     }
 
     static List<PlayerUnitID> Party => PlayerParty.GetPartyInfo().MemberIds;

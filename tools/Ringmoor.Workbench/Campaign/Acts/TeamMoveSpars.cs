@@ -43,18 +43,18 @@ internal sealed class TeamMoveSpars : ActKnowledge
         };
 
     /// <summary>
-    /// Whether the party, lined up for the spar, would go into it unable to pay for any of the moves that it stands
-    /// for: a player has the clinic's nurse, who puts action points back with health, see to it first. She sees only
+    /// Whether the party, out of the ring, would go into the next spar unable to pay for any of the moves that it
+    /// stands for: a player has the clinic's nurse, who puts action points back with health, see to it first. She sees only
     /// to a party that is hurt; one that is not spars as it is, and is hurt after.
     /// </summary>
     private static bool Tired =>
-        Open
-        && TeamLineUp.IsLookedAt
-        && PartyInfo.Current.activePartyMembers is var members
+        BattleManager.Instance is null
+        && Open
+        && PlayerParty.GetPartyInfo() is { activePartyMembers: var members } party
         && members.Exists(member => !member.HealthMaxed)
         && TeamLineUp
             .Worth(SideRoad.Met.Performed, StoryPoint.Now.Episode)
-            .Where(move => move.Members.All(PartyInfo.Current.MemberIds.Contains))
+            .Where(move => move.Members.All(party.MemberIds.Contains))
             .ToList()
             is { Count: > 0 } moves
         && !moves.Exists(move => TeamLineUp.CanPay(members, move));
