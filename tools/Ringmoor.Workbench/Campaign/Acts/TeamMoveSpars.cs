@@ -38,6 +38,14 @@ internal sealed class TeamMoveSpars : ActKnowledge
                     _ => Open && (TeamLineUp.IsLookedAt || !TeamLineUp.LinesUp) && !Tired,
                     Again: true
                 ),
+                // A player who means to rest first goes, rather than chat with the gym's people, Crennavo among them.
+                new(
+                    "Exit",
+                    "the way out, to rest at the clinic before the next spar",
+                    Approach.Enter,
+                    _ => Tired,
+                    Again: true
+                ),
             ],
             [Clinic] = [new("Nurse", "the nurse, to rest before the next spar", Approach.Use, _ => Tired, Again: true)],
         };
