@@ -120,6 +120,30 @@ public sealed class TeamLineUpTests
         Assert.False(TeamLineUp.CanPay([reza, varIvi], move));
     }
 
+    [Fact]
+    public void Once_the_story_is_told_a_spar_that_nobody_could_pay_for_the_move_in_is_no_try_of_it_a_few_times()
+    {
+        TeamLineUp.TeamMove move = new("Pair", [StagDezud, BrickDezud]);
+        HashSet<string> unpaid = [],
+            paid = [move.Name];
+        try
+        {
+            TeamLineUp.Forget();
+            for (var spar = 0; spar < TeamLineUp.MostUnpaidSpars; spar++)
+                Assert.Empty(TeamLineUp.Tried([move], unpaid, told: true));
+            // Then such a spar counts, as every fight does while the story goes on, or once the move is paid for.
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: true));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: false));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: true));
+        }
+        finally
+        {
+            TeamLineUp.Forget();
+        }
+    }
+
     static List<PlayerUnitID> Party => PlayerParty.GetPartyInfo().MemberIds;
 
     [Theory]

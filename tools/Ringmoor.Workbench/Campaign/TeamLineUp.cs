@@ -42,6 +42,7 @@ internal static class TeamLineUp
     public static void Forget(bool linesUp = true)
     {
         tries.Clear();
+        unpaid.Clear();
         triedIn = "";
         LookedAt = null;
         LinesUp = linesUp;
@@ -83,16 +84,45 @@ internal static class TeamLineUp
         return [.. Untried(made).Where(move => tries.GetValueOrDefault(move.Name) < Tries)];
     }
 
-    /// <summary>Counts a fight in which the moves could have been made.</summary>
+    /// <summary>
+    /// Counts a fight in which the moves could have been made. Once the story is told, a spar in which nobody who has
+    /// learnt a move could pay for it is no try of it, for the points come back as the party fights on or rests; only
+    /// after <see cref="MostUnpaidSpars"/> such spars does one count.
+    /// </summary>
+    /// <param name="paidFor">The moves that the party could pay for as the bell rang.</param>
+    /// <param name="told">Whether the story is told.</param>
     /// <returns>The moves that have now had their tries.</returns>
-    public static List<string> Tried(IEnumerable<TeamMove> moves)
+    public static List<string> Tried(IEnumerable<TeamMove> moves, IReadOnlySet<string> paidFor, bool told)
     {
         var left = new List<string>();
         foreach (var move in moves)
+        {
+            if (
+                told
+                && !paidFor.Contains(move.Name)
+                && (unpaid[move.Name] = unpaid.GetValueOrDefault(move.Name) + 1) <= MostUnpaidSpars
+            )
+                continue;
             if ((tries[move.Name] = tries.GetValueOrDefault(move.Name) + 1) >= Tries)
                 left.Add(move.Name);
+        }
         return left;
     }
+
+    /// <summary>Spars of a move that nobody could pay for, before such a spar counts as a try of it.</summary>
+    public const int MostUnpaidSpars = 3;
+
+    /// <summary>The spars of each move in which nobody who had learnt it could pay for it.</summary>
+    private static readonly Dictionary<string, int> unpaid = new(StringComparer.Ordinal);
+
+    /// <summary>The moves worth a try in the episode that the party as it stands can pay for.</summary>
+    public static HashSet<string> PaidFor(IReadOnlySet<string> made, string episode) =>
+        [
+            .. Worth(made, episode)
+                .Where(move => move.Members.All(PartyInfo.Current.MemberIds.Contains))
+                .Where(move => CanPay(PartyInfo.Current.activePartyMembers, move))
+                .Select(move => move.Name),
+        ];
 
     /// <summary>Whether the member has learnt the move, so that the battle offers it on the member's turn.</summary>
     public static bool Learnt(PlayerUnitID member, SkillID move) =>
