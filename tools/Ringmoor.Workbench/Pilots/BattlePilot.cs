@@ -66,7 +66,7 @@ internal sealed record BattlePlan(
 
     /// <summary>
     /// Whether the party plays for its new team moves before it wins, as in a spar that nothing else waits on: while
-    /// one who can pay for a team move not made yet stands in the ring with its partners, the others taunt instead of
+    /// one who has learnt a team move not made yet stands in the ring with its partners, the others taunt instead of
     /// striking, so that the foe stays on his feet until the partners stand ready and the move is made; for a few
     /// rounds only, then the fight is fought out.
     /// </summary>
@@ -754,8 +754,9 @@ internal sealed class BattlePilot
 
     /// <summary>
     /// Whether the party holds back for a new team move now: it plays for them, the fight is young, and one of it at the
-    /// player's command can pay for a team move not made yet whose partners all stand in the ring, at the player's
-    /// command and able to join.
+    /// player's command has learnt a team move not made yet whose partners all stand in the ring, at the player's
+    /// command and able to join. One who cannot pay for it yet waits too: the crowd that the taunts stir up gives the
+    /// party its action points back, turn by turn.
     /// </summary>
     private bool HoldsBack() =>
         plan.PlaysForTeamMoves
@@ -767,7 +768,6 @@ internal sealed class BattlePilot
                 TeamMoves(member)
                     .Any(move =>
                         !made.Contains(move.SkillInfo.skillID.ToString())
-                        && member.CurrentActionPoints >= move.SkillInfo.GetFinalApCost(member)
                         && move.SkillInfo.tagTeamPartners.Where(id => id != member.Id)
                             .All(id =>
                                 Battle.playableUnits.AliveBattleUnits.FirstOrDefault(partner => partner.Id == id)
