@@ -2,6 +2,7 @@ using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 using Ringmoor.Workbench;
 using static Ringmoor.Game.Data.PlayerUnitID;
@@ -66,14 +67,16 @@ public sealed class TeamLineUpTests
         );
 
     [Fact]
-    public void Once_the_story_is_told_any_newcomers_will_do_beside_the_hero()
+    public void Once_the_story_is_told_any_three_who_share_a_move_will_do()
     {
         TeamLineUp.TeamMove[] pair = [new("Pair", [StagDezud, BrickDezud])];
         TeamLineUp.TeamMove[] trio = [new("Trio", [StagDezud, BrickDezud, RarodoDezud])];
         PlayerUnitID[] party = [QuenzaloMan, Zirovi, Reza];
         Assert.Null(TeamLineUp.Best(party, pair));
+        Assert.Null(TeamLineUp.Best(party, trio));
+        // A pair keeps the hero, for the line-up keeps most of the party; a trio without him leaves him out.
         Assert.Equal([QuenzaloMan, BrickDezud, StagDezud], TeamLineUp.Best(party, pair, free: true));
-        Assert.Null(TeamLineUp.Best(party, trio, free: true));
+        Assert.Equal([RarodoDezud, BrickDezud, StagDezud], TeamLineUp.Best(party, trio, free: true));
     }
 
     [Fact]
@@ -90,6 +93,52 @@ public sealed class TeamLineUpTests
             Assert.False(TeamLineUp.CanTry(party, elsewhere));
             Assert.True(TeamLineUp.CanTry(party, withIt));
             Assert.False(TeamLineUp.CanTry(party, []));
+        }
+        finally
+        {
+            TeamLineUp.Forget();
+        }
+    }
+
+    [Fact]
+    public void A_move_is_paid_for_by_a_member_who_has_learnt_it_and_has_the_points_that_it_costs()
+    {
+        using var game = TestGame.Real();
+        game.Load("Menus");
+        var (reza, varIvi) = (UnitDatabase.playableUnits[Reza], UnitDatabase.playableUnits[VarIvi]);
+        var move = new TeamLineUp.TeamMove(nameof(SkillID.DeepFried), [Reza, VarIvi]);
+        reza.MaxActionPoints = varIvi.MaxActionPoints = 50;
+        var cost = SkillTable.Get(SkillID.DeepFried).GetFinalApCost(reza);
+        Assert.InRange(cost, 1, 49);
+        reza.CurrentActionPoints = varIvi.CurrentActionPoints = cost;
+        Assert.False(TeamLineUp.Learnt(Reza, SkillID.DeepFried));
+        Assert.False(TeamLineUp.CanPay([reza, varIvi], move));
+
+        // Learnt by one of the pair: his points pay for it, and his partner's do not.
+        reza.UnlockSkill(SkillID.DeepFried);
+        Assert.True(TeamLineUp.CanPay([reza, varIvi], move));
+        Assert.False(TeamLineUp.CanPay([varIvi], move));
+        reza.CurrentActionPoints = cost - 1;
+        Assert.False(TeamLineUp.CanPay([reza, varIvi], move));
+    }
+
+    [Fact]
+    public void Once_the_story_is_told_a_spar_that_nobody_could_pay_for_the_move_in_is_no_try_of_it_a_few_times()
+    {
+        TeamLineUp.TeamMove move = new("Pair", [StagDezud, BrickDezud]);
+        HashSet<string> unpaid = [],
+            paid = [move.Name];
+        try
+        {
+            TeamLineUp.Forget();
+            for (var spar = 0; spar < TeamLineUp.MostUnpaidSpars; spar++)
+                Assert.Empty(TeamLineUp.Tried([move], unpaid, told: true));
+            // Then such a spar counts, as every fight does while the story goes on, or once the move is paid for.
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: true));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: false));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: true));
         }
         finally
         {

@@ -1010,11 +1010,14 @@ internal sealed class Road
             .ToList();
         if (tried.Count > 0 && StoryTable.IsTold)
             loops.GotOn();
-        if (TeamLineUp.Tried(tried) is [_, ..] left)
+        if (TeamLineUp.Tried(tried, paidForAtTheBell, StoryTable.IsTold) is [_, ..] left)
             say(
                 $"  leaves {string.Join(", ", left)}{(StoryTable.IsTold ? "" : " until the next episode")}, not made in {TeamLineUp.Tries} fights"
             );
     }
+
+    /// <summary>The moves worth a try that the party could pay for as the bell rang, by their names.</summary>
+    private IReadOnlySet<string> paidForAtTheBell = new HashSet<string>();
 
     /// <summary>Presses through the pause menu's party page until the wanted line-up stands.</summary>
     private void LineUp()
@@ -1140,6 +1143,7 @@ internal sealed class Road
                     Throws = throws,
                     TeamMovesMade = met.Performed,
                     TeamMovesOffered = met.Offered,
+                    PlaysForTeamMoves = !throws && TeamMoveSpars.IsSpar,
                 },
                 dice,
                 line =>
@@ -1150,6 +1154,7 @@ internal sealed class Road
                 }
             );
             (battleStarted, performedBefore) = (Clock.Time, met.Performed.Count);
+            paidForAtTheBell = TeamLineUp.PaidFor(met.Performed, story.Episode);
             fight =
                 $"the fight with {string.Join(" and ", BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName))} at {story}";
             foughtFor = walker.LeftWith;
