@@ -461,6 +461,15 @@ internal sealed class Walker(Road road)
 
     private (Vector2, bool) Enter(Vector2 feet)
     {
+        // On the floor of a thing worked with Submit he stays put and presses: walking on to its middle, he may meet a
+        // part of it that stops him, and stepping aside from that takes him off its floor again, as off the rack whose
+        // count of presses starts anew each time he steps back on.
+        if (
+            errand!.Approach == Approach.EnterWithSubmit
+            && errand.Thing.Find<Collider>() is { IsTrigger: true, Enabled: true } area
+            && area.Contains(feet)
+        )
+            return (Vector2.Zero, PressesHere(errand.Thing));
         // The last steps go straight at the door, which may stand in a wall.
         if (route is not { Count: > 1 })
         {
@@ -492,15 +501,14 @@ internal sealed class Walker(Road road)
             // he stands on, as the terminal of the platform that has just carried him.
             return (
                 push,
-                errand.Approach == Approach.EnterWithSubmit
-                    && route is not null
-                    && !OffersAnotherPlace(errand.Thing)
-                    && !BoardsTheShip(errand.Thing)
-                    && Pace(0.4f)
+                errand.Approach == Approach.EnterWithSubmit && route is not null && PressesHere(errand.Thing)
             );
         }
         return (Towards(feet), false);
     }
+
+    /// <summary>Whether a press now, at a player's pace, reaches the thing worked with Submit and nothing else.</summary>
+    private bool PressesHere(SceneObject thing) => !OffersAnotherPlace(thing) && !BoardsTheShip(thing) && Pace(0.4f);
 
     /// <summary>
     /// On the world map, the name of a place other than the thing has popped up where the leader stands: Submit would
