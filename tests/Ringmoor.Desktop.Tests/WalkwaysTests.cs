@@ -108,6 +108,34 @@ public sealed class WalkwaysTests : IDisposable
     }
 
     [Theory]
+    [InlineData("MalibuMall_E", "LoadingCorridor", "CorridorShutter", "ToTheShops")]
+    [InlineData("PachinkoFactoryDungeon_C", "ToTheOffice", "OfficeShutter", "DownToTheSortingHall")]
+    public void A_door_whose_shutter_stands_is_no_way_on_till_the_shutter_goes(
+        string scene,
+        string door,
+        string shutter,
+        string other
+    )
+    {
+        game.Load(scene);
+        game.Run(1f);
+        var trigger = Scenes.FindObject(door)!.Get<SceneLoadTrigger>();
+        var target = trigger.sceneName;
+        ShutDoors.Forget();
+        Assert.False(ShutDoors.IsOpen(trigger));
+        Assert.True(ShutDoors.IsOpen(Scenes.FindObject(other)!.Get<SceneLoadTrigger>()));
+        // The way there goes round the shut door: in the mall through the shopping floor's front door, which leads
+        // onto the same floor as the corridor.
+        ShutDoors.TryGetWay(target, out var first);
+        Assert.NotEqual(trigger.AsPortal(), first);
+
+        Scenes.FindObject(shutter)!.SetActive(false);
+        game.Run(0.2f);
+        Assert.True(ShutDoors.IsOpen(trigger));
+        Assert.True(ShutDoors.TryGetWay(target, out _));
+    }
+
+    [Theory]
     [InlineData("Boxwood_A", "ShopDoor", 0, 0)]
     [InlineData("MalibuHeights_B", "SurfShackDoor", 0, 0)]
     [InlineData("Boxwood_A", "Vendor", -1, 0)]
