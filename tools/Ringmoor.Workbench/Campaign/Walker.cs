@@ -483,15 +483,6 @@ internal sealed class Walker(Road road)
 
     private (Vector2, bool) Enter(Vector2 feet)
     {
-        // On the floor of a thing worked with Submit he stays put and presses: walking on to its middle, he may meet a
-        // part of it that stops him, and stepping aside from that takes him off its floor again, as off the rack whose
-        // count of presses starts anew each time he steps back on.
-        if (
-            errand!.Approach == Approach.EnterWithSubmit
-            && errand.Thing.Find<Collider>() is { IsTrigger: true, Enabled: true } area
-            && area.Contains(feet)
-        )
-            return (Vector2.Zero, PressesHere(errand.Thing));
         // The last steps go straight at the door, which may stand in a wall.
         if (route is not { Count: > 1 })
         {
@@ -503,7 +494,7 @@ internal sealed class Walker(Road road)
             // A step aside moves the leader, but only coming nearer is getting on.
             if (to.Length() < nearest - Lined)
                 (nearest, asides) = (to.Length(), 0);
-            if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil)
+            if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil && !StandsOnIt(feet))
             {
                 (aside, asideUntil, stillSince) = (OpenSide(feet, to), Clock.Time + StepAside, Clock.Time);
                 // Stepping aside does not help when the last step is shut, as by a rail between two cells: that cell
@@ -523,14 +514,27 @@ internal sealed class Walker(Road road)
             // he stands on, as the terminal of the platform that has just carried him.
             return (
                 push,
-                errand.Approach == Approach.EnterWithSubmit && route is not null && PressesHere(errand.Thing)
+                errand.Approach == Approach.EnterWithSubmit
+                    && route is not null
+                    && !OffersAnotherPlace(errand.Thing)
+                    && !BoardsTheShip(errand.Thing)
+                    && Pace(0.4f)
             );
         }
         return (Towards(feet), false);
     }
 
-    /// <summary>Whether a press now, at a player's pace, reaches the thing worked with Submit and nothing else.</summary>
-    private bool PressesHere(SceneObject thing) => !OffersAnotherPlace(thing) && !BoardsTheShip(thing) && Pace(0.4f);
+    /// <summary>
+    /// Whether the leader stands on the floor of the thing worked with Submit, where a press reaches it: when a part of
+    /// it stops him short of its middle he stays and presses, since stepping aside would take him off its floor again,
+    /// as off the rack whose count of presses starts anew each time he steps back on.
+    /// </summary>
+    private bool StandsOnIt(Vector2 feet) =>
+        errand is { Approach: Approach.EnterWithSubmit, Thing: var thing }
+        && thing.Find<Collider>() is { IsTrigger: true, Enabled: true } area
+        && area.Contains(feet)
+        && !OffersAnotherPlace(thing)
+        && !BoardsTheShip(thing);
 
     /// <summary>
     /// On the world map, the name of a place other than the thing has popped up where the leader stands: Submit would
