@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Workbench;
@@ -40,5 +41,36 @@ public sealed class BattlePilotTests : IDisposable
             line.StartsWith("turn ", StringComparison.Ordinal) && !line.Contains(" acts")
         );
         Assert.Matches(@": (Quenzalo Man|Zirovi) Item [^:]+: Quenzalo Man \+\d+ HP", firstAction);
+    }
+
+    /// <summary>
+    /// The primate prison is won by knocking out two of its monkeys before twenty rounds are up, while the barrel
+    /// keeps letting more out. The hero and Zirovi at the level the act brings them there go for the monkeys that the
+    /// banner names, and win with the barrel still standing, its monkeys knocked out one by one.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_goal_that_names_the_foes_to_knock_out_has_the_party_strike_at_them(int seed)
+    {
+        var lines = new List<string>();
+        var plan = new BattlePlan(
+            ["QuenzaloMan", "Zirovi"],
+            ["Units/Enemies/PrimateBarrel"],
+            4,
+            CombatVariant.None,
+            null
+        )
+        {
+            Cinematic = CombatCinematicID.OptionalEp2DMCinematics,
+            Goals = BattleVerb.Goals(game, "AlternateJunkyardDungeon_E", CombatCinematicID.OptionalEp2DMCinematics),
+        };
+
+        var result = BattlePilot.Play(game, plan, new Random(seed), lines.Add, longest: 600);
+
+        Assert.True(result.Won, string.Join("\n", lines));
+        var knockedOut = lines.Sum(line => Regex.Matches(line, @"Monkey -\d+ HP \(0/").Count);
+        Assert.True(knockedOut >= 2, $"won with {knockedOut} monkey knocked out");
+        Assert.DoesNotContain(lines, line => Regex.IsMatch(line, @"Primate Prison -\d+ HP \(0/"));
     }
 }

@@ -40,6 +40,52 @@ public sealed class LoopWatchTests
         Assert.Null(watch.Lost(Bout, Dome));
     }
 
+    private const string RadarRoom = "RuduzerJunction_UpperSpaceportDocks_A at Episode16.1 Part4";
+    private const string Laser =
+        "downed in RuduzerJunction_UpperSpaceportDocks_B at Episode16.1 Part4, struck by LaserHazardRaycaster and OverworldDamagingObject";
+    private const string Saw =
+        "downed in RuduzerJunction_UpperSpaceportDocks_B at Episode16.1 Part4, struck by SawBladeHazard";
+
+    [Fact]
+    public void The_party_downed_out_of_the_ring_a_third_time_in_a_row_from_the_same_save_is_a_loop()
+    {
+        var watch = new LoopWatch();
+        watch.At("Episode16.1 Part4");
+        Assert.Null(watch.Fell(Laser, RadarRoom));
+        // A fight won on the way, a fight lost, and the point of the story that the save holds, met again: none is
+        // a way on, and a lost fight is no game over out of the ring.
+        watch.Won();
+        Assert.Null(watch.Lost(Bout, RadarRoom));
+        watch.At("Episode16.1 Part4");
+        Assert.Null(watch.Fell(Saw, RadarRoom));
+        Assert.Equal(
+            "the game was over out of the ring 3 times in a row with nothing new between, each time going on from the "
+                + $"save in {RadarRoom}: {Laser}; {Saw}",
+            watch.Fell(Laser, RadarRoom)
+        );
+    }
+
+    [Theory]
+    // A fall and then a way on, such as a story that carries on after a loss that it scripts, or a save made since.
+    [InlineData("a new point of the story")]
+    [InlineData("a side errand done")]
+    [InlineData("another save")]
+    public void A_fall_then_something_new_or_another_save_starts_the_count_again(string between)
+    {
+        var watch = new LoopWatch();
+        watch.Fell(Laser, RadarRoom);
+        watch.Fell(Laser, RadarRoom);
+        if (between == "a new point of the story")
+            watch.At("Episode16.1 Part5");
+        else if (between == "a side errand done")
+            watch.GotOn();
+        else
+            watch.Fell(Laser, "RuduzerJunction_UpperSpaceportDocks_C at Episode16.1 Part4");
+        Assert.Null(watch.Fell(Laser, RadarRoom));
+        Assert.Null(watch.Fell(Laser, RadarRoom));
+        Assert.NotNull(watch.Fell(Laser, RadarRoom));
+    }
+
     /// <summary>The road's places entered, one every five seconds of game time from that moment.</summary>
     private static string?[] Walk(LoopWatch watch, string[] places, float from = 0) =>
         [.. places.Select((place, index) => watch.Entered(place, from + index * 5f))];

@@ -59,7 +59,8 @@ public sealed class TestPanelTests : IDisposable
 
     static string Text(SceneObject row, string path) => row.FindChild(path)!.Get<Label>().Text;
 
-    sealed class BoardPlatform() : QuorvanSdkDummyImpl(new SlotFiles(Path.GetTempPath(), (_, _) => true))
+    /// <summary>The desktop's platform with leaderboards that answer, and its slot files in the game's own data folder.</summary>
+    sealed class BoardPlatform() : QuorvanSdkDummyImpl(new SlotFiles(QuorvanSaveData.directoryPath, (_, _) => true))
     {
         public string? Asked;
 

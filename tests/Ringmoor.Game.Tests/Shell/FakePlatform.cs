@@ -1,7 +1,10 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>A platform that gives the answers a test sets; what it does not override, the desktop does.</summary>
-sealed class FakePlatform() : QuorvanSdkDummyImpl(new SlotFiles(Path.GetTempPath(), (_, _) => true))
+/// <summary>
+/// A platform that gives the answers a test sets; what it does not override, the desktop does, with the slot files in
+/// the data folder of the game under test, made for it alone, where the game's own platform keeps them.
+/// </summary>
+sealed class FakePlatform() : QuorvanSdkDummyImpl(new SlotFiles(QuorvanSaveData.directoryPath, (_, _) => true))
 {
     public GetSlotIdsResult Slots = new(CloudSaveStatus.Ok, [QuorvanSaveData.baseFileName]);
     public ReadSlotResult ReadAnswer = new(CloudSaveStatus.Ok);

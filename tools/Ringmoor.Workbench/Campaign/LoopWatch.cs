@@ -2,8 +2,8 @@ namespace Ringmoor.Workbench;
 
 /// <summary>
 /// Watches the road for going round in circles, as a player meets a game that will not let him on even where the story
-/// seems to move: the same fight lost again and again from the same save, or the road going back and forth between the
-/// same few places while nothing new is reached.
+/// seems to move: the same fight lost again and again from the same save, the party downed out of the ring again and
+/// again from the same save, or the road going back and forth between the same few places while nothing new is reached.
 /// </summary>
 /// <remarks>
 /// Many roads come back to where they were: an errand's giver and his shop, a depot's rides, a careless player beaten
@@ -32,6 +32,12 @@ internal sealed class LoopWatch
     /// <summary>The fight lost last, where the game took the road back to after it, and how many times in a row.</summary>
     private (string Fight, string Save, int Times)? losses;
 
+    /// <summary>
+    /// The save that the game last went on from after a game over out of the ring, and each such game over in a row from
+    /// it since something new was last reached: where the party fell and what struck it.
+    /// </summary>
+    private (string Save, List<string> Falls)? falls;
+
     /// <summary>A fight was lost, and the road is back where the game took it: the problem once that is a loop.</summary>
     /// <param name="fight">The foes and the point of the story where the fight began.</param>
     /// <param name="save">The place and the point of the story that the game went on from after the loss.</param>
@@ -51,18 +57,41 @@ internal sealed class LoopWatch
     /// <summary>A fight was won: the road got on.</summary>
     public void Won() => losses = null;
 
+    /// <summary>
+    /// The game was over out of the ring, the party downed by a hazard or a race or a minigame lost, and the road is
+    /// back where the game took it: the problem once the game has gone on from the same save that many times in a row
+    /// with nothing new between. A fight won between is no way on: the same foes are met again on the way.
+    /// </summary>
+    /// <param name="fall">Where the party fell, at which point of the story, and what struck it.</param>
+    /// <param name="save">The place and the point of the story that the game went on from.</param>
+    public string? Fell(string fall, string save)
+    {
+        if (falls is not var (lastSave, _) || lastSave != save)
+            falls = (save, []);
+        var all = falls.Value.Falls;
+        all.Add(fall);
+        return all.Count >= LossesInARow
+            ? $"the game was over out of the ring {all.Count} times in a row with nothing new between, each time going "
+                + $"on from the save in {save}: {string.Join("; ", all.Distinct())}"
+            : null;
+    }
+
     /// <summary>The road is at a point of the story, main or side; one that it has not been at before is something new.</summary>
     /// <returns>Whether the point is new.</returns>
     public bool At(string point)
     {
         if (!reached.Add(point))
             return false;
-        entered.Clear();
+        GotOn();
         return true;
     }
 
     /// <summary>Something else new happened on the road, such as a side errand done.</summary>
-    public void GotOn() => entered.Clear();
+    public void GotOn()
+    {
+        entered.Clear();
+        falls = null;
+    }
 
     /// <summary>
     /// The road has come into a place at that moment of game time: the problem once it has gone back and forth between

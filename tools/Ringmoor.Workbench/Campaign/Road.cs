@@ -152,6 +152,22 @@ internal sealed class Road
     private readonly Encounters met = new();
     private readonly LoopWatch loops = new();
 
+    /// <summary>
+    /// Where the party fell out of the ring and what struck it, from the game over on screen until the game has gone on
+    /// from the last save.
+    /// </summary>
+    private string? fall;
+
+    /// <summary>When each device that the player met last told that it was worked, in game time.</summary>
+    private readonly Dictionary<string, float> toldAt = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// How long before a game over a device that told it was worked may have struck the party: a hazard tells as it
+    /// strikes, a pit a moment before the fall, and the screen comes up at once, or a second later for a party left
+    /// behind.
+    /// </summary>
+    private const float StruckWithin = 3;
+
     /// <summary>The battle under way, as its foes and the point of the story where it began.</summary>
     private string fight = "";
 
@@ -424,6 +440,13 @@ internal sealed class Road
     private void Look()
     {
         var moved = false;
+        // The game has gone on from the last save after a game over out of the ring.
+        if (fall is { } fell && !GameOverScreen.IsShown && !SceneLoader.Instance.isLoadingScene)
+        {
+            fall = null;
+            if (loops.Fell(fell, $"{Scenes.Active.Name} at {StoryPoint.Now}") is { } circle)
+                problems.Add($"{circle}: {Where}");
+        }
         if (Scenes.Active.Name != scene)
         {
             moved = true;
@@ -622,7 +645,11 @@ internal sealed class Road
     /// <summary>Launches the game, and keeps count of the devices that the player works in it.</summary>
     private void Boot()
     {
-        DeviceUse.Used += device => met.Used.Add(device.Name);
+        DeviceUse.Used += device =>
+        {
+            met.Used.Add(device.Name);
+            toldAt[device.Name] = Clock.Time;
+        };
         AutoSaveHandler.OnAutoSaveTriggered += () => savedAt = $"{Scenes.Active.Name} at {StoryPoint.Now}";
         game.Load("Boot");
     }
@@ -651,8 +678,10 @@ internal sealed class Road
         shot = null;
         ReleaseAll();
         (pilot, savedAt, handOver, gearChange, lineUp) = (null, null, null, null, null);
-        // The game's clock starts again with it: a look at the line-up due later in the last run is due now.
+        // The game's clock starts again with it: a look at the line-up due later in the last run is due now, and a
+        // device told of in the last run struck nothing in this one.
         lineUpLookAt = 0;
+        toldAt.Clear();
         walker.LeadHandedOver();
         Host.SetFocus(false);
         Host.Quit();
@@ -682,6 +711,9 @@ internal sealed class Road
         RoadKnowledge.Watch(Scenes.Active.Name);
         if (GameOverScreen.IsShown)
         {
+            // A lost fight is the battle's to count, as it ends.
+            if (fall is null && pilot is null && !SceneLoader.IsCombatScene(Scenes.Active.Name))
+                Fall();
             if (Choose("LoadLast", "loads the last save"))
                 walker.Reloaded();
         }
@@ -735,6 +767,24 @@ internal sealed class Road
             ReleaseAll();
             Tap(InputReference.Submit, 2);
         }
+    }
+
+    /// <summary>
+    /// The game is over out of the ring: a hazard downed the party, or a minigame or a race was lost. Says where, and
+    /// what struck the party, as far as the devices that it met last told.
+    /// </summary>
+    private void Fall()
+    {
+        var struck = toldAt
+            .Where(told => Clock.Time - told.Value <= StruckWithin)
+            .OrderBy(told => told.Value)
+            .Select(told => told.Key)
+            .ToList();
+        fall =
+            inMinigame ? $"lost {Scenes.Active.Name} at {story}"
+            : struck.Count > 0 ? $"downed in {Scenes.Active.Name} at {story}, struck by {string.Join(" and ", struck)}"
+            : $"downed in {Scenes.Active.Name} at {story}, struck by nothing that told what it was";
+        say($"  the game is over, {fall}");
     }
 
     /// <summary>

@@ -2,7 +2,9 @@ namespace Ringmoor.Game.Dungeons;
 
 /// <summary>
 /// A platform that carries the leader between its low and high stop. Stepping on rides it once the elevator is ready;
-/// its switch rides it whenever the switch is. Each ride goes the other way from the last.
+/// its switch rides it whenever the switch is. Each ride goes the other way from the last. Neither rides while a foe
+/// who has caught the player is starting his battle: a ride that the battle's scene cut short would leave the player
+/// held as in a cutscene through the battle and after it.
 /// </summary>
 public sealed class ElevatorSystem : Behaviour
 {
@@ -27,7 +29,7 @@ public sealed class ElevatorSystem : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != "Player" || _isMoving || !isReady)
+        if (other.Owner.Tag != "Player" || _isMoving || !isReady || CombatTrigger.combatTriggered)
             return;
         _player = other.Owner;
         StartRoutine(ElevatorUpDownRoutine());
