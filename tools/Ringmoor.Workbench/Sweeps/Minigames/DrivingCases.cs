@@ -20,10 +20,20 @@ internal sealed class DrivingCases : IMinigameCases
     private const int StoryIndexBefore = 30;
     private const int CarelessAttempts = 3;
 
+    /// <summary>
+    /// Dice on which the causeway wrecked a bot that dodged only to the edge of an obstacle and then eased back into it.
+    /// </summary>
+    private static readonly int[] WreckingDice = [16, 32];
+
     public IEnumerable<SweepCase> All()
     {
         yield return new("road run 0 won in the story", game => new Drive(game).StoryWon(0, "SafariOutpost", 31));
         yield return new("road run 1 won in the story", game => new Drive(game).StoryWon(1, "GatorkinVillage", null));
+        foreach (var dice in WreckingDice)
+            yield return new(
+                $"road run 1 won in the story on dice {dice}",
+                game => new Drive(game).StoryWon(1, "GatorkinVillage", null, dice)
+            );
         foreach (var track in (int[])[0, 1, 2, 3])
             yield return new($"road run {track} won from the arcade", game => new Drive(game).ArcadeWon(track));
         foreach (var track in (int[])[0, 1, 2, 3])
@@ -111,10 +121,12 @@ internal sealed class DrivingCases : IMinigameCases
             game.Run(0.5f);
         }
 
-        public void StoryWon(int track, string next, int? index)
+        public void StoryWon(int track, string next, int? index, int? dice = null)
         {
             visit.Arrive(Arcade);
             SaveSystem.SetInt(SaveSystemConstants.storyProgressString, StoryIndexBefore);
+            if (dice is { } seed)
+                Dice.Source = new Random(seed);
             SceneLoader.Instance.LoadScene($"Driving{track}");
             visit.AwaitScene($"Driving{track}");
             Expect(!ArcadeMinigameUIManager.playingFromArcade, "a story run counted as an arcade run");
