@@ -953,8 +953,9 @@ internal sealed class Road
     /// Whether a player trying new moves would change the line-up now, and to what: on the way to a side thing, to one
     /// whose members share team moves not made yet, so that they stand in the ring together in the fights that follow;
     /// and once none is left to make, or the side road has nothing waiting, back to the line-up of before, as also after
-    /// a fight lost with it, for the rest of that episode part. A careful player does, and only while the party stands
-    /// full and the story holds nobody in place; a line-up that the story set meanwhile is the usual one from then on.
+    /// a fight lost with it, for the rest of that episode part; a side thing that waits only with the usual line-up is
+    /// gone to with it. A careful player does, and only while the party stands full and the story holds nobody in
+    /// place; a line-up that the story set meanwhile is the usual one from then on.
     /// </summary>
     private LineUpHandOver? LineUpWanted()
     {
@@ -969,7 +970,8 @@ internal sealed class Road
             (usualLineUp, setLineUp) = (null, null);
         var untried = TeamLineUp.Worth(met.Performed, story.Episode);
         // New moves are tried on the side road's fights, not in the story's, which its usual line-up is fit for.
-        var held = lineUpBeatenIn == story.PartName || !SideRoad.Waiting;
+        var next = SideRoad.Next()?.Name;
+        var held = outOfReach.Keeps(next, story.PartName) || lineUpBeatenIn == story.PartName;
         if (!held && TeamLineUp.Best(party, untried, usualLineUp, free: StoryTable.IsTold) is { } best)
         {
             usualLineUp ??= party;
@@ -986,11 +988,15 @@ internal sealed class Road
             return null;
         if (usual.Count == party.Count && usual.All(party.Contains))
             return null;
+        outOfReach.PutBack(next, story.PartName);
         say($"  puts the usual line-up back: {string.Join(", ", usual)}");
         return lineUp = new LineUpHandOver(usual);
     }
 
     private const float LineUpLookEvery = 2;
+
+    /// <summary>The side things that the road goes to with the usual line-up, since another puts them out of reach.</summary>
+    private readonly OutOfReach outOfReach = new();
 
     /// <summary>
     /// The episode part in which a line-up set for team moves lost a fight: a player puts the usual line-up back for
