@@ -73,4 +73,48 @@ public sealed class BattlePilotTests : IDisposable
         Assert.True(knockedOut >= 2, $"won with {knockedOut} monkey knocked out");
         Assert.DoesNotContain(lines, line => Regex.IsMatch(line, @"Primate Prison -\d+ HP \(0/"));
     }
+
+    /// <summary>
+    /// In a spar a pair that shares a move not made yet, and can pay for it, keeps the foe on his feet until the partner
+    /// stands ready and the move is made, whoever is on turn first: nobody strikes before it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_party_that_plays_for_its_new_team_moves_makes_one_before_the_foe_goes_down(int seed)
+    {
+        var lines = new List<string>();
+        var made = new HashSet<string>();
+        var plan = new BattlePlan(["Reza", "VarIvi"], ["Units/Enemies/ThugRat"], 12, CombatVariant.None, null)
+        {
+            TeamMovesMade = made,
+            PlaysForTeamMoves = true,
+        };
+        BattlePilot.Play(
+            game,
+            plan,
+            new Random(seed),
+            lines.Add,
+            longest: 240,
+            prepared: () =>
+            {
+                // Both have had the lesson that teaches getting ready, and stand at full action points.
+                foreach (var id in new[] { PlayerUnitID.Reza, PlayerUnitID.VarIvi })
+                {
+                    var member = UnitDatabase.FindUnitByID(id);
+                    member.UnlockSkill(Ringmoor.Game.Skills.SkillID.TagTeamPreparation);
+                    member.unitPersistentData.Save();
+                    member.Record.currentActionPoints.baseValue = member.Record.maxActionPoints.Value;
+                }
+            }
+        );
+
+        Assert.True(made.Contains(nameof(Ringmoor.Game.Skills.SkillID.DeepFried)), string.Join("\n", lines));
+        var turns = lines.Where(line => line.StartsWith("turn ", StringComparison.Ordinal)).ToList();
+        var move = turns.FindIndex(line => line.Contains("Gimmick DeepFried"));
+        var down = turns.FindIndex(line => line.Contains("+Fallen"));
+        Assert.True(down < 0 || move < down, string.Join("\n", turns));
+        // Until then nobody strikes: the others taunt while the partner gets ready.
+        Assert.DoesNotContain(turns.Take(move), line => line.Contains(" Strike"));
+    }
 }

@@ -1,6 +1,9 @@
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Skills;
+using Ringmoor.Game.Story;
 using Ringmoor.Workbench;
 using static Ringmoor.Game.Data.PlayerUnitID;
 
@@ -64,14 +67,16 @@ public sealed class TeamLineUpTests
         );
 
     [Fact]
-    public void Once_the_story_is_told_any_newcomers_will_do_beside_the_hero()
+    public void Once_the_story_is_told_any_three_who_share_a_move_will_do()
     {
         TeamLineUp.TeamMove[] pair = [new("Pair", [StagDezud, BrickDezud])];
         TeamLineUp.TeamMove[] trio = [new("Trio", [StagDezud, BrickDezud, RarodoDezud])];
         PlayerUnitID[] party = [QuenzaloMan, Zirovi, Reza];
         Assert.Null(TeamLineUp.Best(party, pair));
+        Assert.Null(TeamLineUp.Best(party, trio));
+        // A pair keeps the hero, for the line-up keeps most of the party; a trio without him leaves him out.
         Assert.Equal([QuenzaloMan, BrickDezud, StagDezud], TeamLineUp.Best(party, pair, free: true));
-        Assert.Null(TeamLineUp.Best(party, trio, free: true));
+        Assert.Equal([RarodoDezud, BrickDezud, StagDezud], TeamLineUp.Best(party, trio, free: true));
     }
 
     [Fact]
@@ -95,6 +100,52 @@ public sealed class TeamLineUpTests
         }
     }
 
+    [Fact]
+    public void A_move_is_paid_for_by_a_member_who_has_learnt_it_and_has_the_points_that_it_costs()
+    {
+        using var game = TestGame.Real();
+        game.Load("Menus");
+        var (reza, varIvi) = (UnitDatabase.playableUnits[Reza], UnitDatabase.playableUnits[VarIvi]);
+        var move = new TeamLineUp.TeamMove(nameof(SkillID.DeepFried), [Reza, VarIvi]);
+        reza.MaxActionPoints = varIvi.MaxActionPoints = 50;
+        var cost = SkillTable.Get(SkillID.DeepFried).GetFinalApCost(reza);
+        Assert.InRange(cost, 1, 49);
+        reza.CurrentActionPoints = varIvi.CurrentActionPoints = cost;
+        Assert.False(TeamLineUp.Learnt(Reza, SkillID.DeepFried));
+        Assert.False(TeamLineUp.CanPay([reza, varIvi], move));
+
+        // Learnt by one of the pair: his points pay for it, and his partner's do not.
+        reza.UnlockSkill(SkillID.DeepFried);
+        Assert.True(TeamLineUp.CanPay([reza, varIvi], move));
+        Assert.False(TeamLineUp.CanPay([varIvi], move));
+        reza.CurrentActionPoints = cost - 1;
+        Assert.False(TeamLineUp.CanPay([reza, varIvi], move));
+    }
+
+    [Fact]
+    public void Once_the_story_is_told_a_spar_that_nobody_could_pay_for_the_move_in_is_no_try_of_it_a_few_times()
+    {
+        TeamLineUp.TeamMove move = new("Pair", [StagDezud, BrickDezud]);
+        HashSet<string> unpaid = [],
+            paid = [move.Name];
+        try
+        {
+            TeamLineUp.Forget();
+            for (var spar = 0; spar < TeamLineUp.MostUnpaidSpars; spar++)
+                Assert.Empty(TeamLineUp.Tried([move], unpaid, told: true));
+            // Then such a spar counts, as every fight does while the story goes on, or once the move is paid for.
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: true));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: false));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: true));
+        }
+        finally
+        {
+            TeamLineUp.Forget();
+        }
+    }
+
     static List<PlayerUnitID> Party => PlayerParty.GetPartyInfo().MemberIds;
 
     [Theory]
@@ -107,15 +158,7 @@ public sealed class TeamLineUpTests
     public void The_line_up_is_set_on_the_party_page_by_presses_alone(PlayerUnitID[] wanted)
     {
         using var game = TestGame.Real();
-        game.Load("Menus");
-        PlayerParty.Instance.ResetParty();
-        PlayerUnitID[] joined = [QuenzaloMan, Zirovi, Reza, Vodovudud, Diriru];
-        foreach (var unit in UnitDatabase.playableUnits.Values)
-            unit.Record.recruitable = joined.Contains(unit.Id);
-        foreach (var member in new[] { Zirovi, Reza })
-            PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.playableUnits[member]);
-        game.Run(1.2f);
-        Assert.True(LineUpHandOver.CanChange);
+        WithTheHeroZiroviAndReza(game);
         Assert.All(wanted, member => Assert.True(LineUpHandOver.CanJoin(member)));
 
         var handOver = new LineUpHandOver(wanted);
@@ -130,6 +173,69 @@ public sealed class TeamLineUpTests
         Assert.InRange(handOver.Presses, 1, LineUpHandOver.MostPresses);
         Assert.Equal(wanted.Order(), Party.Order());
         Assert.Equal(wanted[0], Party[0]);
+    }
+
+    /// <summary>The scene, the hero, Zirovi and Reza in the party, and Vodovudud and Diriru joined and in the stable.</summary>
+    static void WithTheHeroZiroviAndReza(TestGame game, string scene = "Menus")
+    {
+        game.Load(scene);
+        PlayerParty.Instance.ResetParty();
+        PlayerUnitID[] joined = [QuenzaloMan, Zirovi, Reza, Vodovudud, Diriru];
+        foreach (var unit in UnitDatabase.playableUnits.Values)
+            unit.Record.recruitable = joined.Contains(unit.Id);
+        foreach (var member in new[] { Zirovi, Reza })
+            PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.playableUnits[member]);
+        game.Run(1.2f);
+        Assert.True(LineUpHandOver.CanChange);
+    }
+
+    [Fact]
+    public void A_talk_that_starts_under_the_open_menu_is_read_on_by_the_change_which_leaves_the_player_free()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Street.yaml"] = """
+                objects:
+                  Input: Input/Rig
+                  Pause: Menus/PauseMenu
+                  Dialogue: Story/Dialogue
+                  Controller: { PlayerInputController: {} }
+                """,
+            }
+        );
+        WithTheHeroZiroviAndReza(game, "Street");
+        Assert.True(PlayerInputController.IsCurrentlyMoveable);
+        PlayerUnitID[] wanted = [QuenzaloMan, Vodovudud, Diriru];
+        var handOver = new LineUpHandOver(wanted);
+        void PressOn()
+        {
+            if (handOver.Next() is { } press)
+                game.Press(press);
+            game.Run(0.3f);
+        }
+
+        // The menu opened and a step taken along its list; then a scene's talk starts under it, as one that waited a
+        // moment after the player was last free does.
+        while (handOver.Presses < 2)
+            PressOn();
+        Assert.True(PauseGame.Instance!.GamePaused);
+        MessagesManager.Instance.BuildMessageBox(
+            new SingleConversation
+            {
+                dialogues = [new() { Message = "Lono: That's all nine! The bar pays its debts." }],
+            }
+        );
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+
+        // The change's presses are the only ones: they make the line-up, read the line on, and close the menu.
+        for (var step = 0; step < 300 && !handOver.Done; step++)
+            PressOn();
+        Assert.True(handOver.Done, $"the party is {string.Join(", ", Party)} after {handOver.Presses} presses");
+        Assert.Equal(0, handOver.BackedOut);
+        Assert.Equal(wanted.Order(), Party.Order());
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.True(PlayerInputController.IsCurrentlyMoveable, "the talk under the menu left the player held");
     }
 
     [Fact]

@@ -81,6 +81,62 @@ public sealed class WalkwaysTests : IDisposable
         Assert.NotEqual("MournerPlate", walker.Errand?.Thing.Name);
     }
 
+    [Fact]
+    public void A_leader_come_at_the_bunker_skeleton_from_below_its_frame_stays_on_its_floor_till_its_bones_break()
+    {
+        // Come at from below, the leader is on the rack's floor before its frame stops him: stepping aside from the
+        // frame would take him off it again, and each step back on starts the count of ten anew.
+        game.Load("CampDietBunkerInterior_C");
+        game.Run(1f);
+        var leader = Scenes.FindTagged("Player")!;
+        var rack = Scenes.FindObject("Skelerack")!.Get<Skelerack>();
+        leader.Position = rack.Position + new Vector2(-0.64f, -0.48f);
+        game.Run(0.2f);
+        var (wasOn, steppedOff) = (false, false);
+
+        var lines = Walk(
+            leader,
+            25,
+            () =>
+            {
+                steppedOff |= wasOn && !rack._rangeCheck;
+                wasOn |= rack._rangeCheck;
+                return rack._boneBreak;
+            }
+        );
+
+        Assert.True(rack._boneBreak, string.Join("\n", lines));
+        Assert.False(steppedOff, string.Join("\n", lines));
+    }
+
+    [Theory]
+    [InlineData("MalibuMall_E", "LoadingCorridor", "CorridorShutter", "ToTheShops")]
+    [InlineData("PachinkoFactoryDungeon_C", "ToTheOffice", "OfficeShutter", "DownToTheSortingHall")]
+    public void A_door_whose_shutter_stands_is_no_way_on_till_the_shutter_goes(
+        string scene,
+        string door,
+        string shutter,
+        string other
+    )
+    {
+        game.Load(scene);
+        game.Run(1f);
+        var trigger = Scenes.FindObject(door)!.Get<SceneLoadTrigger>();
+        var target = trigger.sceneName;
+        ShutDoors.Forget();
+        Assert.False(ShutDoors.IsOpen(trigger));
+        Assert.True(ShutDoors.IsOpen(Scenes.FindObject(other)!.Get<SceneLoadTrigger>()));
+        // The way there goes round the shut door: in the mall through the shopping floor's front door, which leads
+        // onto the same floor as the corridor.
+        ShutDoors.TryGetWay(target, out var first);
+        Assert.NotEqual(trigger.AsPortal(), first);
+
+        Scenes.FindObject(shutter)!.SetActive(false);
+        game.Run(0.2f);
+        Assert.True(ShutDoors.IsOpen(trigger));
+        Assert.True(ShutDoors.TryGetWay(target, out _));
+    }
+
     [Theory]
     [InlineData(0.4f)]
     [InlineData(5.68f)]

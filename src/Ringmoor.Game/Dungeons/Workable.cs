@@ -17,6 +17,16 @@ public interface IWorkable
     ComeAt? ComeAt => null;
 }
 
+/// <summary>
+/// A door that says for itself whether it stands shut though it is in place, as one whose doorway a shutter fills until
+/// a fight lifts it: whoever finds the ways between scenes asks the door, rather than measure what stands before it.
+/// </summary>
+public interface IDoorway
+{
+    /// <summary>Whether the door is shut now.</summary>
+    bool IsShut { get; }
+}
+
 /// <summary>How a player comes at a device to work it.</summary>
 public enum ComeAt
 {

@@ -78,6 +78,34 @@ public sealed class MapPlan : IContentValue<MapPlan>
             if (!terrains.ContainsKey(ground.As<char>()))
                 throw ground.Error($"{ground} is not a terrain");
         }
+        VerifyWaysIn(source);
+    }
+
+    /// <summary>
+    /// A way into a house stands under one of its drawn doors: one under its wall, or just beyond its corner, is found by
+    /// no one who walks up to the door.
+    /// </summary>
+    void VerifyWaysIn(ContentNode source)
+    {
+        foreach (var (house, entry) in Objects)
+        {
+            if (entry["building"] is not { IsMap: true } building)
+                continue;
+            var width = building.Get("width", 3);
+            var doors = building.Get("doors", new[] { width / 2 });
+            var left = house.X - doors.FirstOrDefault(width / 2);
+            foreach (
+                var column in Enumerable.Range(left - 1, width + 2).Where(column => !doors.Contains(column - left))
+            )
+            {
+                var under = new Cell(column, house.Y - 1);
+                if (objects.GetValueOrDefault(MarkAt(under)) is { } way && way["inherits"]?.Text == "Overworld/Door")
+                    throw source.Error(
+                        $"row {Height - under.Y} of the map has the way in '{MarkAt(under)}' by a wall of '{MarkAt(house)}', "
+                            + $"whose doors are in columns {string.Join(", ", doors.Select(door => left + door + 1))}"
+                    );
+            }
+        }
     }
 
     char MarkAt(Cell cell) =>

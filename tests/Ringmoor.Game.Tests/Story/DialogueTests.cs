@@ -6,6 +6,13 @@ public sealed class DialogueTests : IDisposable
         files: new()
         {
             ["Scenes/Talk.yaml"] = "objects: { Dialogue: Story/Dialogue }",
+            ["Scenes/Paused.yaml"] = """
+            objects:
+              Input: Input/Rig
+              Pause: Menus/PauseMenu
+              Dialogue: Story/Dialogue
+              Controller: { PlayerInputController: {} }
+            """,
             ["Scenes/Street.yaml"] = "objects: { Dialogue: Story/Dialogue, Eye: { Camera: {} } }",
             ["Scenes/Square.yaml"] = """
             objects:
@@ -48,6 +55,45 @@ public sealed class DialogueTests : IDisposable
             game.Press("Submit");
         }
         Assert.True(openWhenCalled);
+    }
+
+    /// <summary>
+    /// A talk that a scene starts a moment after the player opened the pause menu plays under the menu; whether the
+    /// menu closes before its line is read or after, the player walks again once both are done.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_talk_that_starts_under_the_pause_menu_leaves_the_player_free_after_it(bool closedDuringTheTalk)
+    {
+        game.Load("Paused");
+        game.Run(1.2f);
+        var pause = Menus.PauseGame.Instance!;
+        Assert.True(Overworld.PlayerInputController.IsCurrentlyMoveable);
+        pause.DoPauseGame();
+        game.Run(0.6f);
+        MessagesManager.Instance.BuildMessageBox(
+            new SingleConversation { dialogues = [new() { Message = "The bar pays its debts." }] }
+        );
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+        game.Run(0.3f);
+        if (closedDuringTheTalk)
+        {
+            pause.UnpauseGame();
+            game.Run(0.6f);
+        }
+        while (NewMessageBox.IsOpen)
+        {
+            game.Run(0.3f);
+            game.Press("Submit");
+        }
+        if (!closedDuringTheTalk)
+        {
+            Assert.False(Overworld.PlayerInputController.IsCurrentlyMoveable);
+            pause.UnpauseGame();
+        }
+        game.Run(0.6f);
+        Assert.True(Overworld.PlayerInputController.IsCurrentlyMoveable);
     }
 
     // A box that opens again fades in over what it said last time unless that text is gone when it opens.

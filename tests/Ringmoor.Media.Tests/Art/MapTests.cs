@@ -60,6 +60,16 @@ public sealed class MapTests
     [InlineData("..\n.?", "{}", "row 2 of the map has '?'")]
     [InlineData(".SS", "{ S: { name: Sign, prop: Sign } }", "more than once")]
     [InlineData(".B", "{ B: { building: { wall: Jelly } } }", "Buildings/JellyWall")]
+    [InlineData(
+        "B...\n.1..",
+        "{ B: { building: { width: 3, doors: [0] } }, '1': { name: Way, inherits: Overworld/Door } }",
+        "row 2 of the map has the way in '1' by a wall of 'B', whose doors are in columns 1"
+    )]
+    [InlineData(
+        ".B..\n...1",
+        "{ B: { building: { width: 3 } }, '1': { name: Way, inherits: Overworld/Door } }",
+        "row 2 of the map has the way in '1' by a wall of 'B', whose doors are in columns 2"
+    )]
     public void A_faulty_map_is_reported(string rows, string legend, string problem)
     {
         using var game = GameWith(rows, legend);

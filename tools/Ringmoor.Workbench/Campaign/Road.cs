@@ -729,6 +729,10 @@ internal sealed class Road
             creditsReachedTitle |= StoryTable.IsTold;
             Title();
         }
+        // A change through the pause menu alone presses while the menu stands open: nothing is answered into the
+        // menu, so a talk that a scene starts under it is read on by the change's own presses.
+        else if (MenuChange is not null && PauseGame.Instance is { GamePaused: true })
+            WorkTheMenu();
         else if (ChoicesManager.isChoiceSelectionOpen)
             Answer();
         else if (NewMessageBox.IsOpen || CombatVariantUIHolder.IsTutorialOpened)
@@ -736,16 +740,7 @@ internal sealed class Road
         else if (ShopUiHandler.IsShopOpen)
             Shop(ShopUiHandler.Instance!);
         else if (PauseGame.Instance is { GamePaused: true })
-        {
-            if (handOver is not null)
-                HandOver();
-            else if (gearChange is not null)
-                ChangeGear();
-            else if (lineUp is not null)
-                LineUp();
-            else
-                Tap(InputReference.Cancel, 0.6f);
-        }
+            Tap(InputReference.Cancel, 0.6f);
         else if (RoadKnowledge.PressesFor(Scenes.Active.Name) is { } presses)
         {
             ReleaseAll();
@@ -1015,11 +1010,14 @@ internal sealed class Road
             .ToList();
         if (tried.Count > 0 && StoryTable.IsTold)
             loops.GotOn();
-        if (TeamLineUp.Tried(tried) is [_, ..] left)
+        if (TeamLineUp.Tried(tried, paidForAtTheBell, StoryTable.IsTold) is [_, ..] left)
             say(
                 $"  leaves {string.Join(", ", left)}{(StoryTable.IsTold ? "" : " until the next episode")}, not made in {TeamLineUp.Tries} fights"
             );
     }
+
+    /// <summary>The moves worth a try that the party could pay for as the bell rang, by their names.</summary>
+    private IReadOnlySet<string> paidForAtTheBell = new HashSet<string>();
 
     /// <summary>Presses through the pause menu's party page until the wanted line-up stands.</summary>
     private void LineUp()
@@ -1068,13 +1066,33 @@ internal sealed class Road
         }
     }
 
-    private void Walk()
+    /// <summary>
+    /// The change that the road is making through the pause menu: one at a time, the lead's, a gear change or a
+    /// line-up, each worked until it stands or has lost its way before another is begun, so that the open menu is
+    /// never that of two changes.
+    /// </summary>
+    private PauseMenuChange? MenuChange => (PauseMenuChange?)handOver ?? (PauseMenuChange?)gearChange ?? lineUp;
+
+    private void WorkTheMenu()
     {
-        if (
-            gearChange is null
-            && handOver is null
-            && walker.WantsLeader is null
-            && RoadKnowledge.GearWanted(Scenes.Active.Name) is { } want
+        if (handOver is not null)
+            HandOver();
+        else if (gearChange is not null)
+            ChangeGear();
+        else if (lineUp is not null)
+            LineUp();
+    }
+
+    /// <summary>
+    /// Begins the change through the pause menu that the road wants next, if any: the lead that the walker asks for,
+    /// else the gear that an act asks for, else a line-up for team moves.
+    /// </summary>
+    private void BeginAMenuChange()
+    {
+        if (walker.WantsLeader is { } leader)
+            handOver = new LeadHandOver(leader);
+        else if (
+            RoadKnowledge.GearWanted(Scenes.Active.Name) is { } want
             && !gearGivenUp.Contains(want)
             && GearChange.CanMake(want)
         )
@@ -1082,20 +1100,17 @@ internal sealed class Road
             say($"  {want}");
             gearChange = new GearChange(want);
         }
-        if (gearChange is not null)
+        else
+            LineUpWanted();
+    }
+
+    private void Walk()
+    {
+        if (MenuChange is null)
+            BeginAMenuChange();
+        if (MenuChange is not null)
         {
-            ChangeGear();
-            return;
-        }
-        if (handOver is not null || walker.WantsLeader is not null)
-        {
-            handOver ??= new LeadHandOver(walker.WantsLeader!.Value);
-            HandOver();
-            return;
-        }
-        if (lineUp is not null || LineUpWanted() is not null)
-        {
-            LineUp();
+            WorkTheMenu();
             return;
         }
         var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
@@ -1128,6 +1143,7 @@ internal sealed class Road
                     Throws = throws,
                     TeamMovesMade = met.Performed,
                     TeamMovesOffered = met.Offered,
+                    PlaysForTeamMoves = !throws && TeamMoveSpars.IsSpar,
                 },
                 dice,
                 line =>
@@ -1138,6 +1154,7 @@ internal sealed class Road
                 }
             );
             (battleStarted, performedBefore) = (Clock.Time, met.Performed.Count);
+            paidForAtTheBell = TeamLineUp.PaidFor(met.Performed, story.Episode);
             fight =
                 $"the fight with {string.Join(" and ", BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName))} at {story}";
             foughtFor = walker.LeftWith;

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -75,12 +76,19 @@ internal static class ShutDoors
         foreach (var door in Scenes.FindAll<SceneLoadTrigger>(includeInactive: true))
         {
             var key = Key(door.AsPortal());
-            if (door.active && door.Owner.IsActive)
+            if (IsOpen(door))
                 Shut.Remove(key);
             else
                 Shut.Add(key);
         }
     }
+
+    /// <summary>
+    /// Whether a door of the scene on screen is a way on now: switched on, in place, and not shut by what it says shuts
+    /// it, such as a shutter in its doorway.
+    /// </summary>
+    public static bool IsOpen(SceneLoadTrigger door) =>
+        door.active && door.Owner.IsActive && door.Owner.Find<IDoorway>() is not { IsShut: true };
 
     private static (int, string, string) Key(Portal door) =>
         (door.ID, SceneLoader.SanitizeSceneName(door.OriginScene), SceneLoader.SanitizeSceneName(door.ExitScene));

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Skills;
 
@@ -41,6 +42,7 @@ internal static class TeamLineUp
     public static void Forget(bool linesUp = true)
     {
         tries.Clear();
+        unpaid.Clear();
         triedIn = "";
         LookedAt = null;
         LinesUp = linesUp;
@@ -82,20 +84,62 @@ internal static class TeamLineUp
         return [.. Untried(made).Where(move => tries.GetValueOrDefault(move.Name) < Tries)];
     }
 
-    /// <summary>Counts a fight in which the moves could have been made.</summary>
+    /// <summary>
+    /// Counts a fight in which the moves could have been made. Once the story is told, a spar in which nobody who has
+    /// learnt a move could pay for it is no try of it, for the points come back as the party fights on or rests; only
+    /// after <see cref="MostUnpaidSpars"/> such spars does one count.
+    /// </summary>
+    /// <param name="paidFor">The moves that the party could pay for as the bell rang.</param>
+    /// <param name="told">Whether the story is told.</param>
     /// <returns>The moves that have now had their tries.</returns>
-    public static List<string> Tried(IEnumerable<TeamMove> moves)
+    public static List<string> Tried(IEnumerable<TeamMove> moves, IReadOnlySet<string> paidFor, bool told)
     {
         var left = new List<string>();
         foreach (var move in moves)
+        {
+            if (
+                told
+                && !paidFor.Contains(move.Name)
+                && (unpaid[move.Name] = unpaid.GetValueOrDefault(move.Name) + 1) <= MostUnpaidSpars
+            )
+                continue;
             if ((tries[move.Name] = tries.GetValueOrDefault(move.Name) + 1) >= Tries)
                 left.Add(move.Name);
+        }
         return left;
     }
+
+    /// <summary>Spars of a move that nobody could pay for, before such a spar counts as a try of it.</summary>
+    public const int MostUnpaidSpars = 3;
+
+    /// <summary>The spars of each move in which nobody who had learnt it could pay for it.</summary>
+    private static readonly Dictionary<string, int> unpaid = new(StringComparer.Ordinal);
+
+    /// <summary>The moves worth a try in the episode that the party as it stands can pay for.</summary>
+    public static HashSet<string> PaidFor(IReadOnlySet<string> made, string episode) =>
+        [
+            .. Worth(made, episode)
+                .Where(move => move.Members.All(PartyInfo.Current.MemberIds.Contains))
+                .Where(move => CanPay(PartyInfo.Current.activePartyMembers, move))
+                .Select(move => move.Name),
+        ];
 
     /// <summary>Whether the member has learnt the move, so that the battle offers it on the member's turn.</summary>
     public static bool Learnt(PlayerUnitID member, SkillID move) =>
         UnitDatabase.playableUnits.TryGetValue(member, out var unit) && unit.GetSkill(move) is { IsUnlocked: true };
+
+    /// <summary>
+    /// Whether the party can pay for the move as it stands: one of its members who has learnt the move has the action
+    /// points that it costs him, as the party page shows them.
+    /// </summary>
+    public static bool CanPay(IEnumerable<PlayerBattleUnitHolder> party, TeamMove move) =>
+        Enum.TryParse(move.Name, out SkillID id)
+        && SkillTable.Find(id) is { } skill
+        && party.Any(member =>
+            move.Members.Contains(member.Id)
+            && Learnt(member.Id, id)
+            && member.CurrentActionPoints >= skill.GetFinalApCost(member)
+        );
 
     /// <summary>The moves that a line-up lets its members make: those all of whose members stand in it.</summary>
     public static int Covers(IReadOnlyCollection<PlayerUnitID> lineUp, IEnumerable<TeamMove> moves) =>
@@ -103,15 +147,14 @@ internal static class TeamLineUp
 
     /// <summary>
     /// Whether a spar once the story is told would try one of the moves: the party as it stands can make one, or, for a
-    /// road that changes the line-up, a line-up that keeps the hero can. A road that keeps its party never spars for
-    /// moves that only another line-up makes.
+    /// road that changes the line-up, another line-up can. A road that keeps its party never spars for moves that only
+    /// another line-up makes.
     /// </summary>
     public static bool CanTry(IReadOnlyList<PlayerUnitID> party, IReadOnlyList<TeamMove> moves) =>
         Covers(party, moves) > 0 || LinesUp && Best(party, moves, free: true) is not null;
 
     /// <summary>
-    /// The hero, whom the line-up keeps while he is in the party: the story's bouts stage him in the ring, and the town
-    /// after the credits has him in front.
+    /// The hero, whom the line-up keeps while he is in the party and the story goes on: its bouts stage him in the ring.
     /// </summary>
     public const PlayerUnitID Hero = PlayerUnitID.QuenzaloMan;
 
@@ -126,8 +169,8 @@ internal static class TeamLineUp
     /// them and as many of the party as there is room for, in the party's order; of those that let as many, the one
     /// that keeps most of the party and its leader. The hero is kept while he is in the party, and the line-up holds
     /// no more than <see cref="MostNewcomers"/> who are not of the usual line-up (the party's own when none is given),
-    /// unless the line-up is free of the story, whose bouts are all fought: then any newcomers will do. Null when none lets more moves be made than
-    /// the party does.
+    /// unless the line-up is free of the story, whose bouts are all fought: then any three who share a move will do,
+    /// the hero among them or not, for a spar stages nobody. Null when none lets more moves be made than the party does.
     /// </summary>
     public static List<PlayerUnitID>? Best(
         IReadOnlyList<PlayerUnitID> party,
@@ -148,8 +191,11 @@ internal static class TeamLineUp
                 continue;
             var lineUp = Completed(party, core);
             if (
-                party.Contains(Hero) && !lineUp.Contains(Hero)
-                || !free && lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+                !free
+                && (
+                    party.Contains(Hero) && !lineUp.Contains(Hero)
+                    || lineUp.Count(id => !usual.Contains(id)) > MostNewcomers
+                )
             )
                 continue;
             var (covers, kept) = (Covers(lineUp, moves), Kept(party, lineUp));

@@ -200,7 +200,7 @@ internal sealed class Walker(Road road)
     {
         done.RemoveWhere(key => !key.StartsWith(Townsperson, StringComparison.Ordinal));
         givenUp.Clear();
-        (errand, talkAsked) = (null, null);
+        (errand, talkAsked, starShutSince) = (null, null, null);
         lookAroundUntil = Clock.Time + LookAround;
     }
 
@@ -251,7 +251,7 @@ internal sealed class Walker(Road road)
         scene = Scenes.Active.Name;
         leadLookAt = Clock.Time + LookAround;
         floor = Walkways.OfScene();
-        errand = null;
+        (errand, starShutSince) = (null, null);
         shutLastSteps.Clear();
     }
 
@@ -384,11 +384,8 @@ internal sealed class Walker(Road road)
         )
             yield return new Errand("the way on at", zone.Owner, Approach.Enter);
 
-        var doors = Scenes
-            .FindAll<SceneLoadTrigger>()
-            .Where(door => door.active && door.Owner.IsActive)
-            .Select(door => door.Owner)
-            .ToList();
+        var inPlace = Scenes.FindAll<SceneLoadTrigger>().Where(door => door.active && door.Owner.IsActive).ToList();
+        var doors = inPlace.Where(ShutDoors.IsOpen).Select(door => door.Owner).ToList();
         var approach =
             (Func<SceneObject, Approach>)(
                 door => door.Has<WorldmapSceneLoadTrigger>() ? Approach.EnterWithSubmit : Approach.Enter
@@ -402,9 +399,20 @@ internal sealed class Walker(Road road)
         if (RoadKnowledge.SideTrip() is not null)
             foreach (var door in onward)
                 yield return new Errand("the way to the side road at", door, approach(door));
-        if (StoryObjectivesGenerator.Instance?.Icon is { } star)
-            foreach (var door in doors.OrderBy(door => Vector2.Distance(door.Position, star.Position)).Take(1))
-                yield return new Errand("the objective star at", door, approach(door));
+        if (StoryObjectivesGenerator.Instance?.Icon is { } star && inPlace.MinBy(door => Far(door, star)) is { } marked)
+        {
+            // The star at a door that stands shut, as behind a shutter: a player takes another door to the same
+            // place, or else works the room, whose fight or puzzle may lift the shutter, and waits a while for it.
+            var way = ShutDoors.IsOpen(marked)
+                ? marked
+                : inPlace
+                    .Where(door => door.sceneName == marked.sceneName && ShutDoors.IsOpen(door))
+                    .MinBy(door => Far(door, star));
+            if (way is not null)
+                yield return new Errand("the objective star at", way.Owner, approach(way.Owner));
+            else if (WaitsAtTheShutDoor())
+                yield break;
+        }
         foreach (var door in onward)
             yield return new Errand("the way to the story at", door, approach(door));
         foreach (
@@ -414,6 +422,20 @@ internal sealed class Walker(Road road)
                 .ThenBy(near)
         )
             yield return new Errand("a door not yet tried,", door, approach(door));
+    }
+
+    private static float Far(SceneLoadTrigger door, SceneObject star) => Vector2.Distance(door.Position, star.Position);
+
+    /// <summary>When the walker found the star at a door that stands shut, in this scene and at this story point.</summary>
+    private float? starShutSince;
+
+    /// <summary>Whether the walker still waits for the door at the star to open rather than go on to other doors.</summary>
+    private bool WaitsAtTheShutDoor()
+    {
+        if (starShutSince is null)
+            road.Note("finds the door at the objective star shut: works the room and waits for it a while");
+        starShutSince ??= Clock.Time;
+        return Clock.Time - starShutSince < Patience;
     }
 
     /// <summary>
@@ -472,7 +494,7 @@ internal sealed class Walker(Road road)
             // A step aside moves the leader, but only coming nearer is getting on.
             if (to.Length() < nearest - Lined)
                 (nearest, asides) = (to.Length(), 0);
-            if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil)
+            if (Clock.Time - stillSince > 2 * TryEachWay && Clock.Time >= asideUntil && !StandsOnIt(feet))
             {
                 (aside, asideUntil, stillSince) = (OpenSide(feet, to), Clock.Time + StepAside, Clock.Time);
                 // Stepping aside does not help when the last step is shut, as by a rail between two cells: that cell
@@ -501,6 +523,18 @@ internal sealed class Walker(Road road)
         }
         return (Towards(feet), false);
     }
+
+    /// <summary>
+    /// Whether the leader stands on the floor of the thing worked with Submit, where a press reaches it: when a part of
+    /// it stops him short of its middle he stays and presses, since stepping aside would take him off its floor again,
+    /// as off the rack whose count of presses starts anew each time he steps back on.
+    /// </summary>
+    private bool StandsOnIt(Vector2 feet) =>
+        errand is { Approach: Approach.EnterWithSubmit, Thing: var thing }
+        && thing.Find<Collider>() is { IsTrigger: true, Enabled: true } area
+        && area.Contains(feet)
+        && !OffersAnotherPlace(thing)
+        && !BoardsTheShip(thing);
 
     /// <summary>
     /// On the world map, the name of a place other than the thing has popped up where the leader stands: Submit would

@@ -63,6 +63,14 @@ internal sealed record BattlePlan(
     /// <summary>The team moves that the party could have tried: learnt, with every partner in the ring beside the one
     /// on turn.</summary>
     public ISet<string>? TeamMovesOffered { get; init; }
+
+    /// <summary>
+    /// Whether the party plays for its new team moves before it wins, as in a spar that nothing else waits on: while
+    /// one who has learnt a team move not made yet stands in the ring with its partners, the others taunt instead of
+    /// striking, so that the foe stays on his feet until the partners stand ready and the move is made; for a few
+    /// rounds only, then the fight is fought out.
+    /// </summary>
+    public bool PlaysForTeamMoves { get; init; }
 }
 
 internal sealed record BattleResult(bool? Won, int Turns, float Seconds, List<string> Problems)
@@ -718,6 +726,9 @@ internal sealed class BattlePilot
         // The action points that a team move not made yet will cost are kept for it: the ring gives few back.
         if (liked == "Gimmick" && SavesForATeamMove())
             liked = "Strike";
+        // A foe struck down before the move is made ends the spar that it was tried in.
+        if (liked is "Strike" or "Gimmick" && open.Contains("Taunt") && HoldsBack())
+            liked = "Taunt";
         return open.Contains(liked) || open.Count == 0 ? liked : open[dice.Next(open.Count)];
     }
 
@@ -736,6 +747,34 @@ internal sealed class BattlePilot
                     .playableUnits.AliveBattleUnits.Where(partner => partner != member)
                     .Where(partner => move.SkillInfo.tagTeamPartners.Contains(partner.Id))
                     .All(partner => !partner.Owner.Has<IAITurnBehavior>())
+            );
+
+    /// <summary>Turns of a fight in which a party that plays for its new team moves holds back, all units' turns counted.</summary>
+    public const int HoldsBackFor = 20;
+
+    /// <summary>
+    /// Whether the party holds back for a new team move now: it plays for them, the fight is young, and one of it at the
+    /// player's command has learnt a team move not made yet whose partners all stand in the ring, at the player's
+    /// command and able to join. One who cannot pay for it yet waits too: the crowd that the taunts stir up gives the
+    /// party its action points back, turn by turn.
+    /// </summary>
+    private bool HoldsBack() =>
+        plan.PlaysForTeamMoves
+        && turn <= HoldsBackFor
+        && plan.TeamMovesMade is { } made
+        && Battle
+            .playableUnits.AliveBattleUnits.Where(member => !member.Owner.Has<IAITurnBehavior>())
+            .Any(member =>
+                TeamMoves(member)
+                    .Any(move =>
+                        !made.Contains(move.SkillInfo.skillID.ToString())
+                        && move.SkillInfo.tagTeamPartners.Where(id => id != member.Id)
+                            .All(id =>
+                                Battle.playableUnits.AliveBattleUnits.FirstOrDefault(partner => partner.Id == id)
+                                    is { CanPerformTagTeam: true } partner
+                                && !partner.Owner.Has<IAITurnBehavior>()
+                            )
+                    )
             );
 
     /// <summary>The places of a page's entries, those that can be used first, each kind in the page's order.</summary>

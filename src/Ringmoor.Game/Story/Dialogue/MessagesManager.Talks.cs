@@ -61,9 +61,15 @@ public sealed partial class MessagesManager
             messageSource?.EnableMovement();
     }
 
+    /// <summary>
+    /// The player is stopped by the pause menu alone, which gives him his feet back as it closes: he was free when he
+    /// opened it, and a talk that a scene starts under it holds him no longer than itself.
+    /// </summary>
+    static bool StoppedByThePauseMenu => PauseGame.Instance is { GamePaused: true, canEnableMovement: true };
+
     IEnumerable<Wait> ShowConversation(SingleConversation conversation, Action? callback)
     {
-        var couldMove = PlayerInputController.IsCurrentlyMoveable;
+        var couldMove = PlayerInputController.IsCurrentlyMoveable || StoppedByThePauseMenu;
         PlayerInputController.Instance?.UpdateMovement(false);
         conversation.OnConversationStart.Invoke();
         yield return Wait.For(ReadEach(conversation.dialogues, line => Read(line, line.Talker)));
@@ -76,7 +82,8 @@ public sealed partial class MessagesManager
         conversation.OnConversationEnd.Invoke();
         if (conversation.achievementName is { } achievement)
             AchievementData.UnlockAchievement(achievement);
-        if (couldMove && shouldStartReadingInputOnComplete && MayFreePlayer)
+        // Under a menu still open, the menu gives the feet back as it closes.
+        if (couldMove && shouldStartReadingInputOnComplete && MayFreePlayer && !StoppedByThePauseMenu)
             PlayerInputController.Instance?.UpdateMovement(true);
     }
 

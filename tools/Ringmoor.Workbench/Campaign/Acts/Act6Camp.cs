@@ -67,14 +67,15 @@ internal sealed class Act6Camp : ActKnowledge
                     _ => Sight.Object("SpeechQuest/GeneralM")?.Find<Interactable>() is { CanInteract: true }
                 ),
             ],
-            // The skeleton on the cells' rack: a player who stands beside it and mashes Submit breaks its bones.
+            // The skeleton on the cells' rack: a player who stands beside it and mashes Submit breaks its bones, once a
+            // visit, though they mend again whenever he steps back beside it.
             [Cells] =
             [
                 new(
                     "Skelerack",
                     "the skeleton on the rack, to mash it till its bones break",
                     Approach.EnterWithSubmit,
-                    _ => Sight.Object("Skelerack")?.Find<Skelerack>() is { _boneBreak: false }
+                    _ => RackWantsBreaking()
                 ),
             ],
             [Landing] =
@@ -124,6 +125,18 @@ internal sealed class Act6Camp : ActKnowledge
     /// <summary>An odd seed slips once in the speech quiz, which earns the general's favourite crate.</summary>
     public override (string Words, string Leads)[] SeededAnswers(string scene, int seed) =>
         scene == Camp && seed % 2 == 1 ? [("...over the blankets.", "one slip in the general's quiz")] : [];
+
+    /// <summary>The rack of the cells' visit on which the walker broke the bones.</summary>
+    static SceneObject? brokenRack;
+
+    static bool RackWantsBreaking()
+    {
+        if (Sight.Object("Skelerack") is not { } rack || rack == brokenRack)
+            return false;
+        if (rack.Find<Skelerack>() is { _boneBreak: true })
+            brokenRack = rack;
+        return rack != brokenRack;
+    }
 
     static bool AtTheLock(StoryPoint story) =>
         story.PartName == "CampDietEpisodeJ Part3"

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 
 namespace Ringmoor.Workbench;
@@ -11,8 +12,19 @@ internal sealed class TeamMoveSpars : ActKnowledge
 {
     private const string Gym = "Boxwood_D_InsideGym";
 
+    /// <summary>
+    /// Whether the fight under way is a spar for the team moves, fought in the gym once the story is told, whose party
+    /// plays for its new moves before it wins.
+    /// </summary>
+    public static bool IsSpar => StoryTable.IsTold && BattleManager.lastScene == Gym;
+
+    private const string Clinic = "Boxwood_A_InsideBuilding3IHospital";
+
     public override SideErrand[] SideErrands { get; } =
-    [new("the team moves not made yet, in spars with Crennavo", Gym, () => Open, _ => !Open)];
+    [
+        new("the team moves not made yet, in spars with Crennavo", Gym, () => Open && !Tired, _ => !Open),
+        new("a rest at Boxwood's clinic before the next spar", Clinic, () => Tired, _ => !Tired),
+    ];
 
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
@@ -23,16 +35,42 @@ internal sealed class TeamMoveSpars : ActKnowledge
                     "Crennavo",
                     "Crennavo, for a spar to try a team move",
                     Approach.Use,
-                    _ => Open && (TeamLineUp.IsLookedAt || !TeamLineUp.LinesUp),
+                    _ => Open && (TeamLineUp.IsLookedAt || !TeamLineUp.LinesUp) && !Tired,
+                    Again: true
+                ),
+                // A player who means to rest first goes, rather than chat with the gym's people, Crennavo among them.
+                new(
+                    "Exit",
+                    "the way out, to rest at the clinic before the next spar",
+                    Approach.Enter,
+                    _ => Tired,
                     Again: true
                 ),
             ],
+            [Clinic] = [new("Nurse", "the nurse, to rest before the next spar", Approach.Use, _ => Tired, Again: true)],
         };
 
     /// <summary>
+    /// Whether the party, out of the ring, would go into the next spar unable to pay for any of the moves that it
+    /// stands for: a player has the clinic's nurse, who puts action points back with health, see to it first. She sees only
+    /// to a party that is hurt; one that is not spars as it is, and is hurt after.
+    /// </summary>
+    private static bool Tired =>
+        BattleManager.Instance is null
+        && Open
+        && PlayerParty.GetPartyInfo() is { activePartyMembers: var members } party
+        && members.Exists(member => !member.HealthMaxed)
+        && TeamLineUp
+            .Worth(SideRoad.Met.Performed, StoryPoint.Now.Episode)
+            .Where(move => move.Members.All(party.MemberIds.Contains))
+            .ToList()
+            is { Count: > 0 } moves
+        && !moves.Exists(move => TeamLineUp.CanPay(members, move));
+
+    /// <summary>
     /// The story is told, and a team move of the party not made yet is worth another try, in the party as it stands or,
-    /// for a road that changes the line-up, in one that keeps the hero. Crennavo is asked once such a road has looked
-    /// whether the party as it stands is the line-up for the moves.
+    /// for a road that changes the line-up, in another. Crennavo is asked once such a road has looked whether the party
+    /// as it stands is the line-up for the moves, and it can pay for one of them or is unhurt, for the nurse to see to.
     /// </summary>
     private static bool Open =>
         SideRoad.On
