@@ -15,15 +15,8 @@ public sealed class GantryLiftTests : OverworldTest
     [InlineData("Up", 0f, -0.3f)]
     public void WhoeverStepsOnTheDeckFromAnySideIsCarriedThroughTheGapToTheGantry(string walk, float dx, float dy)
     {
-        Enter("WastelandWrestlingRing_B");
-        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
-        game.Run(0.5f);
-        // Rorovud beaten: he has left the gate, and the lift has power.
-        Named("Rorovud").SetActive(false);
-        Named("GateShut").SetActive(false);
-        Named("YardSwitch").Get<ElevatorSystemSwitch>().SetSwitchToReady();
-        var deck = Named("Deck");
-        var lift = deck.Get<ElevatorSystem>();
+        var lift = PoweredLift();
+        var deck = lift.Owner;
         Leader.Position = deck.Position + new Vector2(dx, dy);
         game.Step(2);
 
@@ -47,14 +40,8 @@ public sealed class GantryLiftTests : OverworldTest
     [Fact]
     public void TheRiderSetDownAtTheTopWalksOnAcrossTheDeckWithoutBeingCarriedBack()
     {
-        Enter("WastelandWrestlingRing_B");
-        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
-        game.Run(0.5f);
-        Named("Rorovud").SetActive(false);
-        Named("GateShut").SetActive(false);
-        Named("YardSwitch").Get<ElevatorSystemSwitch>().SetSwitchToReady();
-        var deck = Named("Deck");
-        var lift = deck.Get<ElevatorSystem>();
+        var lift = PoweredLift();
+        var deck = lift.Owner;
         Leader.Position = deck.Position + new Vector2(-0.03f, -0.2f);
         game.Step(2);
         game.Hold("Up");
@@ -81,5 +68,17 @@ public sealed class GantryLiftTests : OverworldTest
         game.Release("Right");
         game.RunUntil(() => !lift._isMoving, within: 5);
         Assert.True(Leader.Position.Y < Gantry, $"the leader was not carried down, but stands at {Leader.Position}");
+    }
+
+    /// <summary>The yard with Rorovud beaten: he has left the gate, and the lift has power.</summary>
+    private ElevatorSystem PoweredLift()
+    {
+        Enter("WastelandWrestlingRing_B");
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        Named("Rorovud").SetActive(false);
+        Named("GateShut").SetActive(false);
+        Named("YardSwitch").Get<ElevatorSystemSwitch>().SetSwitchToReady();
+        return Named("Deck").Get<ElevatorSystem>();
     }
 }
