@@ -400,7 +400,7 @@ internal sealed class Road
     /// <summary>
     /// Whether the road has come to that point: a main part by its whole name or its name alone, a side part by its
     /// whole name, as each is said on reaching it, or an episode of either by its name alone, at its first part reached.
-    /// The name's case is free, as it is where the plan's point is looked up: "Episode5 Part1" is the part said as
+    /// A part's case is free, as it is where the plan's point is looked up: "Episode5 Part1" is the part said as
     /// "Episode5 part1", not one that never comes.
     /// </summary>
     private bool HasReached(string until) =>
