@@ -400,10 +400,14 @@ internal sealed class Road
     /// <summary>
     /// Whether the road has come to that point: a main part by its whole name or its name alone, a side part by its
     /// whole name, as each is said on reaching it, or an episode of either by its name alone, at its first part reached.
+    /// A part's case is free, as it is where the plan's point is looked up: "Episode5 Part1" is the part said as
+    /// "Episode5 part1", not one that never comes.
     /// </summary>
     private bool HasReached(string until) =>
-        story.HasPart && (story.PartName == until || story.Part == until || story.Episode == until)
-        || sidePartsReached.Any(part => part == until || part.Split(' ')[0] == until);
+        story.HasPart && (Is(story.PartName, until) || Is(story.Part, until) || Is(story.Episode, until))
+        || sidePartsReached.Any(part => Is(part, until) || Is(part.Split(' ')[0], until));
+
+    private static bool Is(string name, string until) => string.Equals(name, until, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The side episodes' parts said so far, each as "episode part".</summary>
     private readonly HashSet<string> sidePartsReached = new(StringComparer.Ordinal);
