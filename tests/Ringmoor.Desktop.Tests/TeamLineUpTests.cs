@@ -100,6 +100,64 @@ public sealed class TeamLineUpTests
         }
     }
 
+    const string Rematch = "the rematch that asks for Zodur";
+
+    /// <summary>
+    /// Looks at the side road, each with what waits (null when nothing does), the episode part and whether the road
+    /// keeps the line-up that stands; a step whose answer is null is the road putting the usual line-up back.
+    /// </summary>
+    public static TheoryData<string, (string? Waits, string Part, bool? Keeps)[]> Looks =>
+        new()
+        {
+            {
+                // The line-up for new moves leaves out the member whom the rematch asks for: with it nothing waits,
+                // the usual line-up comes back, the rematch waits again, and the road keeps that line-up for it.
+                "the flip",
+                [
+                    (Rematch, "P5", false),
+                    (null, "P5", true),
+                    (null, "P5", null),
+                    (Rematch, "P5", true),
+                    (Rematch, "P5", true),
+                    (null, "P5", true),
+                    ("the arcade cabinet", "P5", false),
+                ]
+            },
+            {
+                // Put back with the rematch still waiting (no moves left to try): it is within reach of both.
+                "put back with something waiting",
+                [(Rematch, "P5", null), (Rematch, "P5", false)]
+            },
+            {
+                // Only the first look after the put-back tells what the line-up hid.
+                "nothing hidden",
+                [(null, "P5", null), (null, "P5", true), (Rematch, "P5", false)]
+            },
+            {
+                // The story moved in between: what waits came with it, not with the usual line-up.
+                "the story moved",
+                [(null, "P5", null), (Rematch, "P6", false)]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_side_thing_that_waits_only_with_the_usual_line_up_is_gone_to_with_it(
+        string why,
+        (string? Waits, string Part, bool? Keeps)[] looks
+    )
+    {
+        var outOfReach = new OutOfReach();
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var (waits, part, keeps) = looks[i];
+            if (keeps is null)
+                outOfReach.PutBack(waits, part);
+            else
+                Assert.True(keeps == outOfReach.Keeps(waits, part), $"{why}: look {i} at {waits ?? "nothing"}");
+        }
+    }
+
     [Fact]
     public void A_move_is_paid_for_by_a_member_who_has_learnt_it_and_has_the_points_that_it_costs()
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
 using Ringmoor.Workbench;
 
 namespace Ringmoor.Desktop.Tests;
@@ -133,6 +135,52 @@ public sealed class WalkwaysTests : IDisposable
         game.Run(0.2f);
         Assert.True(ShutDoors.IsOpen(trigger));
         Assert.True(ShutDoors.TryGetWay(target, out _));
+    }
+
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(5.68f)]
+    public void A_side_boss_left_until_the_story_moves_is_walked_round_on_the_way_out(float fromTheLeftDoor)
+    {
+        // The primate prison's fight starts where the party steps onto the middle of the floor between its doors; the
+        // road has left the barrel, which won twice, and goes back through the left door, from beside it or from
+        // beside the right one.
+        EpisodeReach.ReachSidePart("OptionalEpisode2", 3);
+        game.Load("AlternateJunkyardDungeon_E");
+        game.Run(1f);
+        var leader = Scenes.FindTagged("Player")!;
+        var fight = Scenes.FindObject("Story/OptionalEpisode2Part4Prison/Step01")!.Find<Collider>()!;
+        leader.Position = Scenes.FindObject("BackToThePit")!.Position + new Vector2(fromTheLeftDoor, 0);
+        game.Run(0.2f);
+        try
+        {
+            var lines = new List<string>();
+            var walker = new Walker(new Road(game, new RoadPlan(1, null, false, false, null, true), lines.Add));
+            Assert.Equal("OptionalEpisode2", SideRoad.LeaveUntilTheStoryMoves("OptionalEpisode2", Scenes.Active.Name));
+            var touched = false;
+            Walk(
+                leader,
+                12,
+                () =>
+                {
+                    touched |=
+                        Scenes.Active.Name == "AlternateJunkyardDungeon_E" && fight.Bounds.Contains(leader.Position);
+                    return Scenes.Active.Name != "AlternateJunkyardDungeon_E" || touched;
+                },
+                walker
+            );
+
+            Assert.False(touched, string.Join("\n", lines));
+            Assert.False(
+                CutSceneManager.isCutsceneInProcess || CombatTrigger.combatTriggered,
+                string.Join("\n", lines)
+            );
+            Assert.Equal("AlternateJunkyardDungeon_D", Scenes.Active.Name);
+        }
+        finally
+        {
+            SideRoad.MainStoryMoved();
+        }
     }
 
     [Theory]

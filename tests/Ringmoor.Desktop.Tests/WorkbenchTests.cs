@@ -288,9 +288,10 @@ public sealed class WorkbenchTests
 
     /// <summary>
     /// The road starts and stops at the parts named. It stops where <c>--until</c> says: at a side part, said as it is
-    /// reached, before the side episode goes on to its end, and at an episode named alone, on its first part. A part
-    /// that opens in a minigame's scene starts there, the sea battle's on the ship's deck and a side part's at the
-    /// minigame's entrance where the part before it was: the minigame's bot plays it, and the story goes on out of it.
+    /// reached, before the side episode goes on to its end, at an episode named alone, on its first part, and at a part
+    /// named in another case than its own. A part that opens in a minigame's scene starts there, the sea battle's on
+    /// the ship's deck and a side part's at the minigame's entrance where the part before it was: the minigame's bot
+    /// plays it, and the story goes on out of it.
     /// The credits' own part rolls them to the title, and the road ends in the town that they save.
     /// </summary>
     [Theory]
@@ -303,6 +304,11 @@ public sealed class WorkbenchTests
         new[] { "--until", "Act01SeveralYears" },
         new[] { "part Act01SeveralYears Part1 " },
         "part Act01SeveralYears Part2 "
+    )]
+    [InlineData(
+        new[] { "--until", "Act01SeveralYears part2" },
+        new[] { "part Act01SeveralYears Part2 " },
+        "part Act01SeveralYears Part3 "
     )]
     [InlineData(
         new[] { "--from", "Episode29 part9.1", "--until", "Episode30 Part1", "--main" },

@@ -255,6 +255,8 @@ public sealed class EpisodeReachTests : IDisposable
                     completeMainEpisodesUntil = "Story1",
                     parts = new()
                     {
+                        // A lever keeps its use as a text under its own name.
+                        ["Go"] = new() { saveSystemStringData = [new("Test/Lever", "true")] },
                         ["Look"] = new() { sceneToLoad = "Boxwood_A", saveSystemBoolData = [new("Test/Found", true)] },
                         ["Leave"] = new() { saveSystemBoolData = [new("Test/Gone", true)] },
                     },
@@ -268,6 +270,7 @@ public sealed class EpisodeReachTests : IDisposable
         Assert.Equal("Boxwood_A", scene);
         Assert.Equal("Look", sides[0].CurrentPartName);
         Assert.True(SaveSystem.GetBool("Test/Found"));
+        Assert.Equal("true", SaveSystem.GetString("Test/Lever"));
         Assert.False(SaveSystem.GetBool("Test/Gone"));
     }
 }

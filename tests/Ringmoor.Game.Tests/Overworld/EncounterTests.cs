@@ -135,16 +135,7 @@ public sealed class EncounterTests : OverworldTest
         // The scene's delay runs out during the foe's charge: it holds nobody, and the ring does not open on it.
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 6);
         Assert.False(CutSceneManager.isCutsceneInProcess);
-        game.RunUntil(() => BattleManager.initialized, within: 3);
-        BattleManager.Instance.DoGameOver(isWon: true);
-        game.RunUntil(
-            () =>
-            {
-                game.Press(InputReference.Submit);
-                return Scenes.Active.Name == "Lobby";
-            },
-            within: 30
-        );
+        game.WinTheBattle(backIn: "Lobby");
 
         // Back in the lobby the scene plays as it does on any arrival.
         game.RunUntil(() => NewMessageBox.IsOpen, within: 3);

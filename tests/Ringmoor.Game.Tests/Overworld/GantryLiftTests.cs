@@ -15,15 +15,8 @@ public sealed class GantryLiftTests : OverworldTest
     [InlineData("Up", 0f, -0.3f)]
     public void WhoeverStepsOnTheDeckFromAnySideIsCarriedThroughTheGapToTheGantry(string walk, float dx, float dy)
     {
-        Enter("WastelandWrestlingRing_B");
-        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
-        game.Run(0.5f);
-        // Rorovud beaten: he has left the gate, and the lift has power.
-        Named("Rorovud").SetActive(false);
-        Named("GateShut").SetActive(false);
-        Named("YardSwitch").Get<ElevatorSystemSwitch>().SetSwitchToReady();
-        var deck = Named("Deck");
-        var lift = deck.Get<ElevatorSystem>();
+        var lift = PoweredLift();
+        var deck = lift.Owner;
         Leader.Position = deck.Position + new Vector2(dx, dy);
         game.Step(2);
 
@@ -37,5 +30,55 @@ public sealed class GantryLiftTests : OverworldTest
         Assert.False(lift._isMoving);
         Assert.True(Leader.Position.Y > Gantry, $"the leader was left at {Leader.Position}");
         Assert.Equal(BodyMotion.Dynamic, Leader.Get<Body>().Motion);
+    }
+
+    /// <summary>
+    /// A rider who stepped on at the deck's lower edge can drop out of its area on the way up, and is set down a little
+    /// below it; walking on up to the door crosses the deck, which is no new step onto it: the lift must not carry him
+    /// back down to the yard. Once he is off, a step back onto the deck rides it down as before.
+    /// </summary>
+    [Fact]
+    public void TheRiderSetDownAtTheTopWalksOnAcrossTheDeckWithoutBeingCarriedBack()
+    {
+        var lift = PoweredLift();
+        var deck = lift.Owner;
+        Leader.Position = deck.Position + new Vector2(-0.03f, -0.2f);
+        game.Step(2);
+        game.Hold("Up");
+        game.RunUntil(() => lift._isMoving, within: 2);
+        game.Release("Up");
+        // Carried at the very edge, out of the deck's narrow area.
+        Leader.Position += new Vector2(0, -0.02f);
+        game.RunUntil(() => !lift._isMoving, within: 5);
+        Assert.True(Leader.Position.Y > Gantry, $"the leader was left at {Leader.Position}");
+
+        game.Hold("Up");
+        game.Run(0.5f);
+        game.Release("Up");
+        game.Run(0.5f);
+        Assert.False(lift._isMoving, $"the lift set off again with the leader at {Leader.Position}");
+        Assert.True(Leader.Position.Y > Gantry, $"the leader was carried back to {Leader.Position}");
+
+        // Off along the gantry, and back onto the deck.
+        game.Hold("Left");
+        game.Run(0.6f);
+        game.Release("Left");
+        game.Hold("Right");
+        game.RunUntil(() => lift._isMoving, within: 2);
+        game.Release("Right");
+        game.RunUntil(() => !lift._isMoving, within: 5);
+        Assert.True(Leader.Position.Y < Gantry, $"the leader was not carried down, but stands at {Leader.Position}");
+    }
+
+    /// <summary>The yard with Rorovud beaten: he has left the gate, and the lift has power.</summary>
+    private ElevatorSystem PoweredLift()
+    {
+        Enter("WastelandWrestlingRing_B");
+        Spawn("inherits: Overworld/Plays/Party", Vector2.Zero);
+        game.Run(0.5f);
+        Named("Rorovud").SetActive(false);
+        Named("GateShut").SetActive(false);
+        Named("YardSwitch").Get<ElevatorSystemSwitch>().SetSwitchToReady();
+        return Named("Deck").Get<ElevatorSystem>();
     }
 }

@@ -34,16 +34,7 @@ public sealed class StacksLiftTests : OverworldTest
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 10);
         Assert.False(CutSceneManager.isCutsceneInProcess);
 
-        game.RunUntil(() => BattleManager.initialized, within: 3);
-        BattleManager.Instance.DoGameOver(isWon: true);
-        game.RunUntil(
-            () =>
-            {
-                game.Press(InputReference.Submit);
-                return Scenes.Active.Name == "AlternateJunkyardDungeon_C" && !SceneLoader.Instance.isLoadingScene;
-            },
-            within: 30
-        );
+        game.WinTheBattle(backIn: "AlternateJunkyardDungeon_C");
         game.RunUntil(() => RingmoorUtilities.DoesPlayerHaveFreeControl, within: 5);
     }
 }

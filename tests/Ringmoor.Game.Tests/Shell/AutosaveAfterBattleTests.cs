@@ -37,16 +37,7 @@ public sealed class AutosaveAfterBattleTests : OverworldTest
     void WinTheNextBattle(string backIn)
     {
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 8);
-        game.RunUntil(() => BattleManager.initialized, within: 3);
-        BattleManager.Instance.DoGameOver(isWon: true);
-        game.RunUntil(
-            () =>
-            {
-                game.Press(InputReference.Submit);
-                return Scenes.Active.Name == backIn && !SceneLoader.Instance.isLoadingScene;
-            },
-            within: 30
-        );
+        game.WinTheBattle(backIn: backIn);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 
 namespace Ringmoor.Workbench;
@@ -68,6 +69,14 @@ internal sealed record Errand(
     /// <summary>The trigger area of a story script, which may wait for the player to walk in.</summary>
     public static bool IsStoryArea(SceneObject thing) =>
         thing.Has<StoryScript>() && thing.Find<Collider>() is { IsTrigger: true, Enabled: true };
+
+    /// <summary>
+    /// A zone or area of a side episode that the road leaves until the story moves, its boss having beaten the party
+    /// again and again: walking in would start the fight that the road means to leave alone.
+    /// </summary>
+    public static bool IsLeftForNow(SceneObject thing) =>
+        thing.FindInParents<EpisodeController>() is { storyType: StoryProgression.StoryType.SIDE } episode
+        && SideRoad.IsLeftUntilTheStoryMoves(episode.episodeName);
 
     /// <summary>A story zone that still starts its scene when the player walks in.</summary>
     public static bool IsUntriedZone(SceneObject thing) =>

@@ -400,10 +400,14 @@ internal sealed class Road
     /// <summary>
     /// Whether the road has come to that point: a main part by its whole name or its name alone, a side part by its
     /// whole name, as each is said on reaching it, or an episode of either by its name alone, at its first part reached.
+    /// A part's case is free, as it is where the plan's point is looked up: "Episode5 Part1" is the part said as
+    /// "Episode5 part1", not one that never comes.
     /// </summary>
     private bool HasReached(string until) =>
-        story.HasPart && (story.PartName == until || story.Part == until || story.Episode == until)
-        || sidePartsReached.Any(part => part == until || part.Split(' ')[0] == until);
+        story.HasPart && (Is(story.PartName, until) || Is(story.Part, until) || Is(story.Episode, until))
+        || sidePartsReached.Any(part => Is(part, until) || Is(part.Split(' ')[0], until));
+
+    private static bool Is(string name, string until) => string.Equals(name, until, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The side episodes' parts said so far, each as "episode part".</summary>
     private readonly HashSet<string> sidePartsReached = new(StringComparer.Ordinal);
@@ -948,8 +952,9 @@ internal sealed class Road
     /// Whether a player trying new moves would change the line-up now, and to what: on the way to a side thing, to one
     /// whose members share team moves not made yet, so that they stand in the ring together in the fights that follow;
     /// and once none is left to make, or the side road has nothing waiting, back to the line-up of before, as also after
-    /// a fight lost with it, for the rest of that episode part. A careful player does, and only while the party stands
-    /// full and the story holds nobody in place; a line-up that the story set meanwhile is the usual one from then on.
+    /// a fight lost with it, for the rest of that episode part; a side thing that waits only with the usual line-up is
+    /// gone to with it. A careful player does, and only while the party stands full and the story holds nobody in
+    /// place; a line-up that the story set meanwhile is the usual one from then on.
     /// </summary>
     private LineUpHandOver? LineUpWanted()
     {
@@ -964,7 +969,8 @@ internal sealed class Road
             (usualLineUp, setLineUp) = (null, null);
         var untried = TeamLineUp.Worth(met.Performed, story.Episode);
         // New moves are tried on the side road's fights, not in the story's, which its usual line-up is fit for.
-        var held = lineUpBeatenIn == story.PartName || !SideRoad.Waiting;
+        var next = SideRoad.Next()?.Name;
+        var held = outOfReach.Keeps(next, story.PartName) || lineUpBeatenIn == story.PartName;
         if (!held && TeamLineUp.Best(party, untried, usualLineUp, free: StoryTable.IsTold) is { } best)
         {
             usualLineUp ??= party;
@@ -981,11 +987,15 @@ internal sealed class Road
             return null;
         if (usual.Count == party.Count && usual.All(party.Contains))
             return null;
+        outOfReach.PutBack(next, story.PartName);
         say($"  puts the usual line-up back: {string.Join(", ", usual)}");
         return lineUp = new LineUpHandOver(usual);
     }
 
     private const float LineUpLookEvery = 2;
+
+    /// <summary>The side things that the road goes to with the usual line-up, since another puts them out of reach.</summary>
+    private readonly OutOfReach outOfReach = new();
 
     /// <summary>
     /// The episode part in which a line-up set for team moves lost a fight: a player puts the usual line-up back for

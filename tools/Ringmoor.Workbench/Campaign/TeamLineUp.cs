@@ -69,9 +69,9 @@ internal static class TeamLineUp
 
     /// <summary>
     /// Fights in which a move not made is tried before it is left until the next episode: one while the story goes
-    /// on, whose bouts the usual line-up is fit for; two once it is told, in spars that nothing else waits on.
+    /// on, whose bouts the usual line-up is fit for; three once it is told, in spars that nothing else waits on.
     /// </summary>
-    public static int Tries => StoryTable.IsTold ? 2 : 1;
+    public static int Tries => StoryTable.IsTold ? 3 : 1;
 
     /// <summary>The moves worth a try in the episode: those of <see cref="Untried"/> not yet tried in it as often as that.</summary>
     public static List<TeamMove> Worth(IReadOnlySet<string> made, string episode)

@@ -370,7 +370,7 @@ internal sealed class Walker(Road road)
             var area in Scenes
                 .FindAll<StoryScript>()
                 .Select(script => script.Owner)
-                .Where(Errand.IsStoryArea)
+                .Where(area => Errand.IsStoryArea(area) && !Errand.IsLeftForNow(area))
                 .OrderBy(near)
         )
             yield return new Errand("the story's place", area, Approach.Visit);
@@ -379,7 +379,7 @@ internal sealed class Walker(Road road)
         foreach (
             var zone in Scenes
                 .FindAll<CinematicTriggerStep>()
-                .Where(zone => Errand.IsUntriedZone(zone.Owner))
+                .Where(zone => Errand.IsUntriedZone(zone.Owner) && !Errand.IsLeftForNow(zone.Owner))
                 .OrderBy(zone => near(zone.Owner))
         )
             yield return new Errand("the way on at", zone.Owner, Approach.Enter);

@@ -19,6 +19,7 @@ internal sealed class Walkways
     private readonly int height;
     private readonly Dictionary<Cell, bool> open = [];
     private readonly Dictionary<Cell, bool> hurts = [];
+    private readonly Dictionary<Cell, bool> leftAlone = [];
     private int dropsSeen;
 
     private Walkways(Vector2 origin, int width, int height) =>
@@ -75,6 +76,28 @@ internal sealed class Walkways
 
     private static readonly Vector2 Body = new(0.2f, 0.3f);
 
+    /// <summary>
+    /// Whether the leader standing in the cell would walk into a story's zone that the road leaves alone for now, such
+    /// as the trigger of a side boss's fight that beat the party again and again: it is walked round wherever it can be.
+    /// </summary>
+    private bool StartsWhatIsLeft(Cell cell)
+    {
+        if (!leftAlone.TryGetValue(cell, out var left))
+            leftAlone[cell] = left = Physics
+                .OverlapBox(Centre(cell), Body, collider => collider.IsTrigger && Errand.IsLeftForNow(collider.Owner))
+                .Any();
+        return left;
+    }
+
+    /// <summary>What a step into the cell counts for: more for what hurts, and most for what starts what is left alone.</summary>
+    private float StepCost(Cell cell) =>
+        StartsWhatIsLeft(cell) ? LeftAloneStep
+        : Hurts(cell) ? HurtingStep
+        : 1;
+
+    /// <summary>A step into a zone left alone counts as this many: only where no way round is there does the walk cross it.</summary>
+    private const float LeftAloneStep = 100;
+
     /// <summary>A step into something that hurts counts as this many: a player walks round it where a way round is near.</summary>
     private const float HurtingStep = 8;
 
@@ -88,6 +111,7 @@ internal sealed class Walkways
     {
         open.Clear();
         hurts.Clear();
+        leftAlone.Clear();
     }
 
     /// <summary>
@@ -119,7 +143,7 @@ internal sealed class Walkways
                 var next = cell + step;
                 if (!IsOpen(next) && !goals.Contains(next))
                     continue;
-                var reached = cost[cell] + (Hurts(next) ? HurtingStep : 1);
+                var reached = cost[cell] + StepCost(next);
                 if (cost.TryGetValue(next, out var known) && known <= reached)
                     continue;
                 cost[next] = reached;

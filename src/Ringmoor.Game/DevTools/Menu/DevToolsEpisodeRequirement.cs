@@ -14,6 +14,8 @@ public sealed class DevToolsEpisodeRequirement
 
     public sealed record KeyBoolPair(string key, bool value);
 
+    public sealed record KeyStringPair(string key, string value);
+
     public sealed record KeyVector3Pair(string key, Vector2 value);
 
     public sealed record QuestObjectivesPair(QuestID questId, int objectivesCompletedCount);
@@ -37,6 +39,9 @@ public sealed class DevToolsEpisodeRequirement
     public List<KeyValuePair> saveSystemIntData = [];
     public List<KeyBoolPair> saveSystemBoolData = [];
     public List<KeyVector3Pair> saveSystemVector3Data = [];
+
+    /// <summary>Texts to write, as a lever that remembers its use under its own name keeps it.</summary>
+    public List<KeyStringPair> saveSystemStringData = [];
     public List<QuestID> questsToComplete = [];
     public List<QuestObjectivesPair> questsToStart = [];
     public string completeMainEpisodesUntil = "";
@@ -99,6 +104,7 @@ public sealed class DevToolsEpisodeRequirement
         CompleteSaveSystemBoolDataRequirement();
         CompleteSaveSystemIntDataRequirement();
         CompleteSaveSystemVector3DataRequirements();
+        saveSystemStringData.ForEach(pair => SaveSystem.SetString(pair.key, pair.value));
         if (partySetAside.Count > 0)
             SaveSystem.SetObject(CinematicPartyUnitsHolderComponent.SavedUnitsKey, partySetAside);
         if (partyAway.Count > 0)

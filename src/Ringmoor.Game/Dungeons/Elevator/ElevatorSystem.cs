@@ -27,9 +27,31 @@ public sealed class ElevatorSystem : Behaviour
 
     protected override void OnStart() => _sceneName = Scenes.Active.Name;
 
+    /// <summary>
+    /// Whom the last ride set down, until he has stepped off the deck. A rider who stood at the deck's edge can drop
+    /// out of its area on the way; set down, his first steps on cross the deck he has just ridden, and that is no step
+    /// onto it: the lift would carry him straight back.
+    /// </summary>
+    SceneObject? _setDown;
+
+    /// <summary>How far from the deck's middle a rider set down stands once he has stepped off: a tile.</summary>
+    const float SteppedOff = 0.32f;
+
+    protected override void OnUpdate()
+    {
+        if (_setDown is { } rider && (!rider.Exists() || Vector2.Distance(rider.Position, Owner.Position) > SteppedOff))
+            _setDown = null;
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != "Player" || _isMoving || !isReady || CombatTrigger.combatTriggered)
+        if (
+            other.Owner.Tag != "Player"
+            || other.Owner == _setDown
+            || _isMoving
+            || !isReady
+            || CombatTrigger.combatTriggered
+        )
             return;
         _player = other.Owner;
         StartRoutine(ElevatorUpDownRoutine());
@@ -37,8 +59,10 @@ public sealed class ElevatorSystem : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Owner.Tag == "Player")
-            _player = null;
+        if (other.Owner.Tag != "Player")
+            return;
+        _player = null;
+        _setDown = null;
     }
 
     public void ElevatorUpDown() => StartRoutine(ElevatorUpDownRoutine());
@@ -48,6 +72,7 @@ public sealed class ElevatorSystem : Behaviour
         DeviceUse.Tell(this);
         _elevatorIsMovingEvent.Invoke();
         _isMoving = true;
+        _setDown = null;
         CutSceneManager.isCutsceneInProcess = true;
         // The rider is whoever stood on the platform as it set off: riding up can carry the leader out of the area.
         var rider = _player;
@@ -71,7 +96,10 @@ public sealed class ElevatorSystem : Behaviour
 
         _isElevatorUp = !_isElevatorUp;
         if (rider.Exists())
+        {
             Board(rider!, on: false);
+            _setDown = rider;
+        }
         _isMoving = false;
         _collidersToDisableWhileMoving.ForEach(collider => collider.Enabled = true);
         CutSceneManager.isCutsceneInProcess = false;

@@ -31,16 +31,7 @@ public sealed class PalaceRematchTests : StoryPlaythrough
         ReadUntil(() => Scenes.Active.Name == CombatData.CombatScene);
         Assert.Equal([(Ledge, "Part4")], saves);
 
-        game.RunUntil(() => BattleManager.initialized, within: 3);
-        BattleManager.Instance.DoGameOver(isWon: true);
-        game.RunUntil(
-            () =>
-            {
-                game.Press(InputReference.Submit);
-                return Scenes.Active.Name == "MayoralPalace_B" && !SceneLoader.Instance.isLoadingScene;
-            },
-            within: 60
-        );
+        game.WinTheBattle(backIn: "MayoralPalace_B", within: 60);
         Assert.Equal([(Ledge, "Part4"), (Ledge, "Part5")], saves.Take(2));
     }
 }
