@@ -3,6 +3,7 @@ using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Story;
 using Ringmoor.Workbench;
 
@@ -79,6 +80,34 @@ public sealed class WalkwaysTests : IDisposable
         var walker = Walking!;
         Walk(leader, 2, () => walker.Errand?.Thing.Name != "MournerPlate", walker);
         Assert.NotEqual("MournerPlate", walker.Errand?.Thing.Name);
+    }
+
+    [Fact]
+    public void A_leader_standing_on_the_resting_deck_of_a_lift_steps_off_and_on_again_and_is_carried()
+    {
+        // Rorovud beaten, the junk gate's lift waits in the yard for the ride up to the gantry. A player who finds
+        // himself on its deck already rides nothing until he steps on anew.
+        game.Load("OverworldDevices");
+        var episode = EpisodeReach.IndexOf("Episode4.2");
+        var main = StoryProgression.StoryProgressionSO.mainStory;
+        EpisodeReach.ReachPart(episode, main.allEpisodes[episode].parts.IndexOf("part8"));
+        game.Load("WastelandWrestlingRing_B");
+        game.Run(1f);
+        Scenes.FindObject("Rorovud")?.SetActive(false);
+        Scenes.FindObject("GateShut")?.SetActive(false);
+        var lift = Scenes.FindObject("Deck")!.Get<ElevatorSystem>();
+        var leader = Scenes.FindTagged("Player")!;
+        // On the deck as the power comes on.
+        lift.isReady = false;
+        leader.Position = lift.Owner.Find<Collider>()!.Bounds.Center;
+        game.Run(0.5f);
+        Scenes.FindObject("YardSwitch")!.Get<ElevatorSystemSwitch>().SetSwitchToReady();
+        game.Run(0.5f);
+        Assert.False(lift._isMoving);
+
+        var lines = Walk(leader, 15, () => leader.Position.Y > 2.95f && !lift._isMoving);
+
+        Assert.True(leader.Position.Y > 2.95f, $"the leader stands at {leader.Position}\n{string.Join("\n", lines)}");
     }
 
     [Fact]

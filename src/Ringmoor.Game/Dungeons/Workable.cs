@@ -68,3 +68,13 @@ public enum Footing
     /// <summary>Walked through though solid, as the edge of an escalator lets its riders off.</summary>
     Passable,
 }
+
+/// <summary>
+/// A device that a step onto it sets off, as a lift's deck does, while standing on it does nothing: one who stands on
+/// it already and wants it to go steps off and on again.
+/// </summary>
+public interface IStepOn
+{
+    /// <summary>Whether it stands still and would set off at a step onto it now.</summary>
+    bool AwaitsAStep { get; }
+}

@@ -281,6 +281,7 @@ internal sealed class Walker(Road road)
             );
         (route, facingSince, linedUp) = (null, null, false);
         (nearest, asides) = (float.MaxValue, 0);
+        (offTo, standingOnSince) = (null, null);
         floor?.Blocked.ExceptWith(shutLastSteps);
         shutLastSteps.Clear();
         (nextPlan, replanned) = (0, false);
@@ -599,10 +600,18 @@ internal sealed class Walker(Road road)
     {
         // A lift's deck sets off as soon as the leader touches it, and carries him off before his feet are on it; a
         // spot come at from one side answers by moving at all, as a hen hops off.
-        if (
-            errand!.Thing.Find<Collider>()?.Contains(feet) == true
-            || Vector2.Distance(errand.At, visitedAt) > (errand.From is null ? Walkways.Cell : Answered)
-        )
+        var area = errand!.Thing.Find<Collider>();
+        var on = area?.Contains(feet) == true;
+        // Stepping off a deck that waited for a step onto it: off beyond its edge, and back on.
+        if (offTo is { } spot)
+        {
+            if (Vector2.Distance(feet, spot) > LinedUp && (on || Clock.Time - offSince < StepOff))
+                return (spot - feet, false);
+            (offTo, standingOnSince, linedUp) = (null, null, false);
+        }
+        if (on && StepOnAgain(area!, feet) is { } wait)
+            return wait;
+        if (on || Vector2.Distance(errand.At, visitedAt) > (errand.From is null ? Walkways.Cell : Answered))
         {
             NoteOnce($"stands in {errand}");
             done.Add(DoneKey(errand));
@@ -619,6 +628,52 @@ internal sealed class Walker(Road road)
             return (errand.At - feet, false);
         return (route is { Count: > 1 } ? Towards(feet) : Side()!.Value - feet, false);
     }
+
+    /// <summary>
+    /// Standing on a deck that waits for a step onto it, as one that came to the leader while he stood there, rides
+    /// nothing: a while after his feet are on it he steps off beyond its edge, and walks on again.
+    /// </summary>
+    private (Vector2, bool)? StepOnAgain(Collider area, Vector2 feet)
+    {
+        if ((errand!.Thing.Find<IStepOn>() ?? errand.Thing.Parent?.Find<IStepOn>()) is not { AwaitsAStep: true })
+            return null;
+        standingOnSince ??= Clock.Time;
+        if (Clock.Time - standingOnSince < RideStarts)
+            return (Vector2.Zero, false);
+        if (OffTheEdge(area.Bounds, feet) is not { } spot)
+            return null;
+        (offTo, offSince) = (spot, Clock.Time);
+        road.Note($"steps off {errand} to step on again");
+        return (spot - feet, false);
+    }
+
+    /// <summary>
+    /// The nearest spot of open floor a cell beyond one edge of a deck's area; none when every side is shut, and the
+    /// deck is counted as stood on.
+    /// </summary>
+    private Vector2? OffTheEdge(Rect deck, Vector2 feet) =>
+        new[]
+        {
+            new Vector2(deck.X - Walkways.Cell, feet.Y),
+            new Vector2(deck.Right + Walkways.Cell, feet.Y),
+            new Vector2(feet.X, deck.Y - Walkways.Cell),
+            new Vector2(feet.X, deck.Top + Walkways.Cell),
+        }
+            .Where(spot => floor!.IsOpen(floor.CellOf(spot)))
+            .OrderBy(spot => Vector2.Distance(spot, feet))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
+
+    /// <summary>Where the leader steps off a deck that waits for a step onto it, until he is off it.</summary>
+    private Vector2? offTo;
+    private float offSince;
+    private float? standingOnSince;
+
+    /// <summary>How long the leader walks for the spot off the deck once his feet are off it, should it be out of reach.</summary>
+    private const float StepOff = 1.5f;
+
+    /// <summary>How long the leader stands on a deck for it to set off before he steps off and on again.</summary>
+    private const float RideStarts = 1f;
 
     /// <summary>The spot out on the side that the errand's place is come at from, until the leader has stood on it.</summary>
     private Vector2? Side() => !linedUp && errand?.From is { } from ? errand.At + from : null;

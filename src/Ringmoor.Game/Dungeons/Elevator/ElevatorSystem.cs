@@ -6,7 +6,7 @@ namespace Ringmoor.Game.Dungeons;
 /// who has caught the player is starting his battle: a ride that the battle's scene cut short would leave the player
 /// held as in a cutscene through the battle and after it.
 /// </summary>
-public sealed class ElevatorSystem : Behaviour
+public sealed class ElevatorSystem : Behaviour, IStepOn
 {
     public SceneObject? _elevator;
     public List<Collider> _collidersToDisableWhileMoving = [];
@@ -24,6 +24,8 @@ public sealed class ElevatorSystem : Behaviour
     SceneObject? _player;
 
     public string SceneName => _sceneName;
+
+    public bool AwaitsAStep => isReady && !_isMoving && !CombatTrigger.combatTriggered;
 
     protected override void OnStart() => _sceneName = Scenes.Active.Name;
 
