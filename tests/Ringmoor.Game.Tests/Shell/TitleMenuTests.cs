@@ -28,4 +28,29 @@ public sealed class TitleMenuTests
         game.Press("Submit");
         Assert.True(menu.Child("Play").Get<NewGameAction>().bNewGamePressed);
     }
+
+    [Fact]
+    public void The_keys_move_the_title_selection_while_the_mouse_rests_over_a_button_and_moving_it_chooses_again()
+    {
+        using var game = TestGame.Real();
+        game.Load(SceneLoader.TitleScene);
+        game.Run(4);
+        game.Press("Submit");
+        var menu = Scenes.FindObject("Screen/Menu", includeInactive: true)!;
+        var navigation = menu.Get<TitleScreenMenuNavigation>();
+        game.RunUntil(() => menu.IsActive, within: 1);
+        game.Run(0.5f);
+        var options = menu.Child("Options").Get<Box>().ScreenArea.Center;
+        game.PointAt(options);
+        game.Step();
+        Assert.Equal("Options", navigation.CurrentSelected!.Name);
+
+        game.Press("Up");
+        game.Run(0.2f);
+        Assert.Equal("LoadGame", navigation.CurrentSelected!.Name);
+
+        game.PointAt(options + new Vector2(4, 0));
+        game.Step();
+        Assert.Equal("Options", navigation.CurrentSelected!.Name);
+    }
 }
