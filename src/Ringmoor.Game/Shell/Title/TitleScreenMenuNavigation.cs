@@ -16,6 +16,7 @@ public sealed class TitleScreenMenuNavigation : Behaviour
     public List<Button> _selectables { get; } = [];
 
     bool isMouseLastUsed = Devices.LastUsed == DeviceKind.Mouse;
+    SceneObject? lastHovered;
 
     public SceneObject? CurrentSelected => _selectables.ElementAtOrDefault(_currentSelection)?.Owner;
 
@@ -29,7 +30,12 @@ public sealed class TitleScreenMenuNavigation : Behaviour
         _isReadingInput = _shouldStartReadInputOnEnable;
     }
 
-    protected override void OnEnable() => Choose(_currentSelection);
+    /// <summary>A menu that opens under a resting pointer keeps its own selection.</summary>
+    protected override void OnEnable()
+    {
+        lastHovered = Pointer.Hovered;
+        Choose(_currentSelection);
+    }
 
     protected override void OnUpdate()
     {
@@ -46,7 +52,10 @@ public sealed class TitleScreenMenuNavigation : Behaviour
         }
         else if (input.Pressed(InputReference.Cancel))
             _onCancelButtonPressed.Invoke();
-        else if (_selectables.FindIndex(button => button.Owner == Pointer.Hovered) is >= 0 and var hovered)
+        else if (
+            PointerMovedOrCameOnto()
+            && _selectables.FindIndex(button => button.Owner == Pointer.Hovered) is >= 0 and var hovered
+        )
             Choose(hovered);
 
         FollowTheLastDevice();
@@ -59,11 +68,21 @@ public sealed class TitleScreenMenuNavigation : Behaviour
 
     public void DisableMouseAndCursor() => (Host.IsCursorShown, Host.IsCursorLocked) = (false, true);
 
+    static bool PointerMoved => Devices.PointerDelta != default || Devices.Wheel != 0;
+
+    /// <summary>A resting pointer leaves the selection to the keys, even over a button.</summary>
+    bool PointerMovedOrCameOnto()
+    {
+        var cameOnto = Pointer.Hovered != lastHovered;
+        lastHovered = Pointer.Hovered;
+        return cameOnto || PointerMoved;
+    }
+
     void FollowTheLastDevice()
     {
         if (Devices.FirstPressed != InputCode.None)
             isMouseLastUsed = Devices.LastUsed == DeviceKind.Mouse;
-        else if (Devices.PointerDelta != default || Devices.Wheel != 0)
+        else if (PointerMoved)
             isMouseLastUsed = true;
 
         if (isMouseLastUsed)
