@@ -250,18 +250,7 @@ public sealed class TeamLineUpTests
     [Fact]
     public void A_talk_that_starts_under_the_open_menu_is_read_on_by_the_change_which_leaves_the_player_free()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                ["Scenes/Street.yaml"] = """
-                objects:
-                  Input: Input/Rig
-                  Pause: Menus/PauseMenu
-                  Dialogue: Story/Dialogue
-                  Controller: { PlayerInputController: {} }
-                """,
-            }
-        );
+        using var game = TestGame.Real(files: new() { ["Scenes/Street.yaml"] = TestGame.PausableScene });
         WithTheHeroZiroviAndReza(game, "Street");
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
         PlayerUnitID[] wanted = [QuenzaloMan, Vodovudud, Diriru];

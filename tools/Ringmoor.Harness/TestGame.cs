@@ -45,6 +45,18 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Switch off to provoke misses, and then take them from <see cref="Misses"/>.</summary>
     public bool FailsOnMisses { get; set; } = true;
 
+    /// <summary>
+    /// A bare scene, for the <c>files</c> of <see cref="Real"/>, in which the player can pause and be talked to: the input
+    /// rig, the pause menu, the dialogue and the player's controller, and nothing else.
+    /// </summary>
+    public const string PausableScene = """
+        objects:
+          Input: Input/Rig
+          Pause: Menus/PauseMenu
+          Dialogue: Story/Dialogue
+          Controller: { PlayerInputController: {} }
+        """;
+
     /// <summary>The real game and its content, booted but with no scene loaded.</summary>
     /// <param name="files">More content, such as a small scene for one test.</param>
     /// <param name="dataFolder">Where the saves go and stay; by default a temporary folder, removed with the game.</param>

@@ -6,13 +6,7 @@ public sealed class DialogueTests : IDisposable
         files: new()
         {
             ["Scenes/Talk.yaml"] = "objects: { Dialogue: Story/Dialogue }",
-            ["Scenes/Paused.yaml"] = """
-            objects:
-              Input: Input/Rig
-              Pause: Menus/PauseMenu
-              Dialogue: Story/Dialogue
-              Controller: { PlayerInputController: {} }
-            """,
+            ["Scenes/Paused.yaml"] = TestGame.PausableScene,
             ["Scenes/Street.yaml"] = "objects: { Dialogue: Story/Dialogue, Eye: { Camera: {} } }",
             ["Scenes/Square.yaml"] = """
             objects:

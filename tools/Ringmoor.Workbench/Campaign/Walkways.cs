@@ -77,8 +77,9 @@ internal sealed class Walkways
     private static readonly Vector2 Body = new(0.2f, 0.3f);
 
     /// <summary>
-    /// Whether the leader standing in the cell would walk into a story's zone that the road leaves alone for now, such
-    /// as the trigger of a side boss's fight that beat the party again and again: it is walked round wherever it can be.
+    /// Whether the leader standing in the cell would walk into the zone of a side episode that the road has left until
+    /// the story moves on, as the trigger of a side boss who beat the party again and again: it is walked round wherever
+    /// a way round is there.
     /// </summary>
     private bool StartsWhatIsLeft(Cell cell)
     {
