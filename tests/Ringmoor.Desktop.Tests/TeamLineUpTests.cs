@@ -181,7 +181,7 @@ public sealed class TeamLineUpTests
     }
 
     [Fact]
-    public void Once_the_story_is_told_a_spar_that_nobody_could_pay_for_the_move_in_is_no_try_of_it_a_few_times()
+    public void Once_the_story_is_told_a_spar_that_nobody_could_pay_for_the_move_in_or_that_made_another_is_no_try_of_it()
     {
         TeamLineUp.TeamMove move = new("Pair", [StagDezud, BrickDezud]);
         HashSet<string> unpaid = [],
@@ -197,6 +197,13 @@ public sealed class TeamLineUpTests
             Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: false));
             TeamLineUp.Forget();
             Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: true));
+            // A spar in which another move was made for the first time, which may have felled the foe, is no try of
+            // the move; while the story goes on such a fight is one.
+            TeamLineUp.Forget();
+            Assert.Empty(TeamLineUp.Tried([move], paid, told: true, madeOne: true));
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: true));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: false, madeOne: true));
         }
         finally
         {

@@ -1020,7 +1020,10 @@ internal sealed class Road
             .ToList();
         if (tried.Count > 0 && StoryTable.IsTold)
             loops.GotOn();
-        if (TeamLineUp.Tried(tried, paidForAtTheBell, StoryTable.IsTold) is [_, ..] left)
+        if (
+            TeamLineUp.Tried(tried, paidForAtTheBell, StoryTable.IsTold, madeOne: met.Performed.Count > performedBefore)
+            is [_, ..] left
+        )
             say(
                 $"  leaves {string.Join(", ", left)}{(StoryTable.IsTold ? "" : " until the next episode")}, not made in {TeamLineUp.Tries} fights"
             );
