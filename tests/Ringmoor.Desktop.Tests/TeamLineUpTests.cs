@@ -2,6 +2,7 @@ using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 using Ringmoor.Workbench;
@@ -208,6 +209,49 @@ public sealed class TeamLineUpTests
         finally
         {
             TeamLineUp.Forget();
+        }
+    }
+
+    [Theory]
+    // A hurt party that can pay for one of its moves and not the other rests first; once all are paid for it spars;
+    // the nurse sees to nobody unhurt.
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void Once_the_story_is_told_a_hurt_party_rests_before_a_spar_in_which_it_could_not_pay_for_one_of_its_moves(
+        bool hurt,
+        bool ziroviPays,
+        bool rests
+    )
+    {
+        using var game = TestGame.Real();
+        WithTheHeroZiroviAndReza(game);
+        var episodes = StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+        foreach (var episode in episodes)
+            episode.SkipEpisode();
+        try
+        {
+            TeamLineUp.Forget();
+            // Zirovi alone has learnt Hold My Purse with the hero, and Reza alone Missile Dropkick with him.
+            UnitDatabase.playableUnits[Zirovi].UnlockSkill(SkillID.HoldMyPurse);
+            UnitDatabase.playableUnits[Reza].UnlockSkill(SkillID.MissileDropkick);
+            foreach (var member in PlayerParty.GetPartyInfo().activePartyMembers)
+            {
+                member.MaxActionPoints = member.CurrentActionPoints = 100;
+                member.CurrentHealth = member.MaxHealth;
+            }
+            var (zirovi, reza) = (UnitDatabase.playableUnits[Zirovi], UnitDatabase.playableUnits[Reza]);
+            if (!ziroviPays)
+                zirovi.CurrentActionPoints = 0;
+            if (hurt)
+                reza.CurrentHealth = reza.MaxHealth / 2;
+            Assert.Equal(rests, TeamMoveSpars.Tired);
+        }
+        finally
+        {
+            TeamLineUp.Forget();
+            foreach (var episode in episodes)
+                episode.Reset();
         }
     }
 

@@ -960,7 +960,9 @@ internal sealed class Road
     {
         if (!SideRoad.On || !TeamLineUp.LinesUp || Clock.Time < lineUpLookAt)
             return null;
-        if (!LineUpHandOver.CanChange)
+        // The nurse sees to the party that stands in it as it comes in hurt: one that another line-up took the hurt
+        // out of would be sent away, and the members kept would spar on without their points.
+        if (!LineUpHandOver.CanChange || TeamMoveSpars.Tired)
             return null;
         lineUpLookAt = Clock.Time + LineUpLookEvery;
         TeamLineUp.LookedAt = PartyInfo.Current.MemberIds;
