@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The quest tracker reads at the interface's own size: no objective of the quest table is shrunk to fit it,
-/// and its panel holds the whole of each.</summary>
+/// <summary>The quest tracker and the notice of a new objective read at the interface's own size: no objective of the
+/// quest table is shrunk to fit them, and their panels hold the whole of each.</summary>
 public sealed class TrackerTextTests : IDisposable
 {
     readonly TestGame game = TestGame.Real(
@@ -15,16 +15,18 @@ public sealed class TrackerTextTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("Espanol")]
-    public void Every_objective_fits_the_tracker_without_shrinking(string language)
+    [InlineData("English", "Hud/Field/Tracker/Panel")]
+    [InlineData("Espanol", "Hud/Field/Tracker/Panel")]
+    [InlineData("English", "Hud/Objective/Panel")]
+    [InlineData("Espanol", "Hud/Objective/Panel")]
+    public void Every_objective_fits_its_panel_without_shrinking(string language, string place)
     {
         game.Load("Field");
         LocalizationManager.UpdateLanguage(language);
         TheQuestManager.StartQuest(QuestID.LifeInTheBox);
         Scenes.FindObject("Hud/Field/Tracker")!.Get<CurrentQuestMenu>().UpdateUI();
         game.Run(0.2f);
-        var panel = Scenes.FindObject("Hud/Field/Tracker/Panel", includeInactive: true)!;
+        var panel = Scenes.FindObject(place, includeInactive: true)!;
         Assert.True(panel.IsActive);
         var objective = panel.Child("Objective").Get<Label>();
 
@@ -41,6 +43,6 @@ public sealed class TrackerTextTests : IDisposable
                     || letters.Max.Y > room.Max.Y;
             })
             .ToList();
-        Assert.True(shrunk.Count == 0, $"shrunk in the tracker:\n{string.Join("\n", shrunk)}");
+        Assert.True(shrunk.Count == 0, $"shrunk in {place}:\n{string.Join("\n", shrunk)}");
     }
 }
