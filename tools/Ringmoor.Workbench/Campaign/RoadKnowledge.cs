@@ -38,7 +38,8 @@ internal sealed record Wish(
     /// </summary>
     public static Wish Rest(string spot, string why) => new(spot, why, Approach.Use, _ => IsWornDown, Again: true);
 
-    private static bool IsWornDown =>
+    /// <summary>Whether a member of the party that walks is below half of its health.</summary>
+    public static bool IsWornDown =>
         PlayerParty.Instance?.playerParty.activePartyMembers.Any(member => member.CurrentHealth < member.MaxHealth / 2)
         == true;
 }

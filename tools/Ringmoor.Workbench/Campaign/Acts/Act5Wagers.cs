@@ -65,13 +65,17 @@ internal sealed class Act5Wagers : ActKnowledge
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {
+            // A lost bout leaves its stake with the house, and a prize of the card may be the stake of a bout further
+            // down: a player stakes nothing with a party worn down by the last bout, and sits on the fighters' bench
+            // first.
             [Dome] =
             [
+                Wish.Rest("FightersBench", "the fighters' bench, for the party to get its breath back"),
                 new(
                     "WagerBoard",
                     "the wager board, to stake an item on a bout",
                     Approach.Use,
-                    _ => CardIsOpen && HoldsANewStake,
+                    _ => CardIsOpen && HoldsANewStake && !Wish.IsWornDown,
                     Again: true
                 ),
             ],
