@@ -128,6 +128,10 @@ internal static class RoadKnowledge
     public static GearWant? GearWanted(string scene) =>
         Acts.Select(act => act.GearWanted(scene)).FirstOrDefault(want => want is not null);
 
+    /// <summary>The item that the acts want bought at the shop of the scene, or null for the usual thing to eat.</summary>
+    public static ItemCode? BuysIn(string scene) =>
+        Acts.Select(act => act.BuysIn(scene)).FirstOrDefault(code => code is not null);
+
     /// <summary>Lets each act look at what the scene shows this frame, as a player watching a light go on would.</summary>
     public static void Watch(string scene)
     {

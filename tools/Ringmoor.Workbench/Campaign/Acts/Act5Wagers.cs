@@ -2,6 +2,7 @@ using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Shell;
 
@@ -18,6 +19,13 @@ namespace Ringmoor.Workbench;
 internal sealed class Act5Wagers : ActKnowledge
 {
     private const string Dome = "RuduzerJunction_SurgeDome";
+
+    /// <summary>The outfitter's on Neon Row, whose stock holds a stake of the card.</summary>
+    private const string Outfitter = "RuduzerJunction_ShopInterior";
+
+    private static readonly Lazy<HashSet<ItemCode>> OutfittersStock = new(() =>
+        [.. new ShopStocks().Find("Tables/Shops/RuduzerJunction")?.items ?? []]
+    );
 
     /// <summary>The most times that one bout is fought.</summary>
     private const int MostBouts = 3;
@@ -65,6 +73,17 @@ internal sealed class Act5Wagers : ActKnowledge
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {
+            // The outfitter, while he sells a stake that the card wants and the party has lost.
+            [Outfitter] =
+            [
+                new(
+                    "Outfitter",
+                    "the outfitter, to buy a stake for the card",
+                    Approach.Use,
+                    _ => CardIsOpen && StakeToBuy(IsWorthIt, OutfittersStock.Value) is not null,
+                    Again: true
+                ),
+            ],
             // A lost bout leaves its stake with the house, and a prize of the card may be the stake of a bout further
             // down: a player stakes nothing with a party worn down by the last bout, and sits on the fighters' bench
             // first.
@@ -89,7 +108,43 @@ internal sealed class Act5Wagers : ActKnowledge
             () => CardIsOpen && (HoldsANewStake || GearForTheCard(IsWorthIt) is not null),
             _ => !HoldsANewStake && GearForTheCard(IsWorthIt) is null
         ),
+        new(
+            "a stake for the Surge Dome's card from the outfitter",
+            Outfitter,
+            () => CardIsOpen && StakeToBuy(IsWorthIt, OutfittersStock.Value) is not null,
+            _ => StakeToBuy(IsWorthIt, OutfittersStock.Value) is null
+        ),
     ];
+
+    public override ItemCode? BuysIn(string scene) =>
+        scene == Outfitter && CardIsOpen ? StakeToBuy(IsWorthIt, OutfittersStock.Value) : null;
+
+    /// <summary>
+    /// The stake of a bout worth a wager that the party neither carries nor wears, that the shop sells at a price that
+    /// the purse pays, and that no bout of the card still to be fought with a stake in hand pays as its prize: a stake
+    /// lost to the house that a player buys again rather than give up the bout, and the prizes that it leads to.
+    /// </summary>
+    internal static ItemCode? StakeToBuy(Func<WagerRewardOponent, bool> worthIt, IReadOnlySet<ItemCode> sold)
+    {
+        var card = SurgeDomeArenaData.Arena.matrixData;
+        foreach (var bout in card.Where(worthIt))
+            if (
+                !Holds(bout.itemWager)
+                && sold.Contains(bout.itemWager)
+                && PlayerItemInventory.S_GetItemInfo(bout.itemWager) is { } item
+                && EconomyManager.Coins >= item.price
+                && !card.Any(other => other.itemReward == bout.itemWager && worthIt(other) && Holds(other.itemWager))
+            )
+                return bout.itemWager;
+        return null;
+    }
+
+    /// <summary>Whether the item is in the bag or on a member of the party, where the equipment page can take it off.</summary>
+    private static bool Holds(ItemCode code) =>
+        PlayerItemInventory.HasItemOfCode(code)
+        || (PlayerParty.Instance?.playerParty.activePartyMembers ?? []).Any(member =>
+            member.unitPersistentData.equipment.IsEquipped(code)
+        );
 
     public override GearWant? GearWanted(string scene) =>
         scene == Dome && CardIsOpen && !HoldsANewStake ? GearForTheCard(IsWorthIt) : null;
