@@ -153,7 +153,8 @@ internal sealed class Act5Wagers : ActKnowledge
     /// The change of gear that the card asks of a player who has nothing in the bag left to stake: the stake of a bout
     /// worth a wager that a member of the party wears, taken off so that it can be staked; else a piece taken off for
     /// the card that is still carried, put back on its wearer while his slot stands empty. Only changes that the
-    /// equipment page can make count: the party's members alone, as the page shows no one else.
+    /// equipment page can make count: the party's members alone, as the page shows no one else. A piece staked on a
+    /// bout that the house has not answered yet is not put back.
     /// </summary>
     internal static GearWant? GearForTheCard(Func<WagerRewardOponent, bool> worthIt)
     {
@@ -177,6 +178,8 @@ internal sealed class Act5Wagers : ActKnowledge
         foreach (var (piece, who) in takenOff)
             if (
                 PlayerItemInventory.HasItemOfCode(piece)
+                // A stake of a bout lost is still in the bag until the house has had its say, and then it is gone.
+                && piece != SurgeDomePostCombatHandler.wager
                 && ItemTable.All.GetValueOrDefault(piece) is EquipmentInfo gear
                 && party.FirstOrDefault(member => member.Id == who) is { } wearer
                 && wearer.unitPersistentData.equipment.equipment.GetValueOrDefault(gear.equipmentType) == ItemCode.None
