@@ -915,8 +915,12 @@ internal sealed class Road
                 shopping = -1;
             }
         }
-        else if (shopping++ < 12)
-            Tap(InputReference.Down, 0.3f);
+        // A row further down each press, not each frame, a dozen at most.
+        else if (shopping < 12)
+        {
+            if (Tap(InputReference.Down, 0.3f))
+                shopping++;
+        }
         else
             shopping = -1;
     }

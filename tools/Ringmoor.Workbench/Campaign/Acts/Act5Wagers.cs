@@ -73,15 +73,15 @@ internal sealed class Act5Wagers : ActKnowledge
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {
-            // The outfitter, while he sells a stake that the card wants and the party has lost.
+            // The outfitter, talked to as any shopkeeper, while he sells a stake that the card wants and the party has
+            // lost.
             [Outfitter] =
             [
                 new(
                     "Outfitter",
                     "the outfitter, to buy a stake for the card",
                     Approach.Use,
-                    _ => CardIsOpen && StakeToBuy(IsWorthIt, OutfittersStock.Value) is not null,
-                    Again: true
+                    _ => CardIsOpen && StakeToBuy(IsWorthIt, OutfittersStock.Value) is not null
                 ),
             ],
             // A lost bout leaves its stake with the house, and a prize of the card may be the stake of a bout further
