@@ -1,4 +1,5 @@
 using Ringmoor.Game.Data;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Shell;
 using Ringmoor.Workbench;
 
@@ -92,8 +93,12 @@ public sealed class GearChangeTests : IDisposable
         var off = Act5Wagers.GearForTheCard(BeltOnly);
         Assert.Equal((PlayerUnitID.TheVuduzur, ItemCode.RubberBelt, false), (off?.Who, off?.Piece, off?.On));
         Make(off!);
-        // Lost: the house keeps the stake, and the slot stays empty.
-        PlayerItemInventory.Instance.RemoveItemByCode(ItemCode.RubberBelt);
+        // Lost: back from the ring the belt is still in the bag while the house has its say, and it is not put on.
+        SurgeDomePostCombatHandler.wager = ItemCode.RubberBelt;
+        Assert.Null(Act5Wagers.GearForTheCard(_ => false));
+        // The house keeps the stake, and the slot stays empty.
+        new SurgeDomePostCombatHandler().TakeWagerFromPlayer();
+        Assert.False(PlayerItemInventory.HasItemOfCode(ItemCode.RubberBelt));
         Assert.Null(Act5Wagers.GearForTheCard(_ => false));
     }
 }

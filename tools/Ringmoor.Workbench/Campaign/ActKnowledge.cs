@@ -1,4 +1,5 @@
 using Ringmoor.Game.Battle;
+using Ringmoor.Game.Data;
 using Ringmoor.Game.Skills;
 
 namespace Ringmoor.Workbench;
@@ -62,6 +63,9 @@ internal abstract class ActKnowledge
     /// off to stake it; null when the act wants none.
     /// </summary>
     public virtual GearWant? GearWanted(string scene) => null;
+
+    /// <summary>The item that a player at the shop of the scene buys, in place of something to eat; null for none.</summary>
+    public virtual ItemCode? BuysIn(string scene) => null;
 
     /// <summary>
     /// Turn scripts of the act's units that no road fights, each with why: they are met only by a sweep, and the roll

@@ -883,11 +883,15 @@ internal sealed class Road
             Tap(selected < wanted ? InputReference.Down : InputReference.Up, 0.3f);
     }
 
-    /// <summary>Buys one of the first thing to eat or drink that it can afford, and leaves.</summary>
+    /// <summary>
+    /// Buys one of the first thing to eat or drink that it can afford, or of what the act wants bought there, and leaves;
+    /// gear bought is kept in the bag.
+    /// </summary>
     private void Shop(ShopUiHandler shop)
     {
         ReleaseAll();
         shopping ??= 0;
+        var wanted = RoadKnowledge.BuysIn(Scenes.Active.Name);
         if (shop.Navigation == ShopUiHandler.NavigationType.Menu)
         {
             if (shopping < 0)
@@ -899,7 +903,11 @@ internal sealed class Road
         }
         else if (!shop.IsBuying || shopping < 0)
             Tap(InputReference.Cancel, 0.6f);
-        else if (shop.CurrentItem is { IsEquipment: false } item && shop.CanConfirmCurrentItem)
+        else if (
+            shop.CurrentItem is { } item
+            && (wanted is null ? !item.IsEquipment : item.itemCode == wanted)
+            && shop.CanConfirmCurrentItem
+        )
         {
             if (Tap(InputReference.Submit, 0.8f))
             {
@@ -907,8 +915,12 @@ internal sealed class Road
                 shopping = -1;
             }
         }
-        else if (shopping++ < 12)
-            Tap(InputReference.Down, 0.3f);
+        // A row further down each press, not each frame, a dozen at most.
+        else if (shopping < 12)
+        {
+            if (Tap(InputReference.Down, 0.3f))
+                shopping++;
+        }
         else
             shopping = -1;
     }

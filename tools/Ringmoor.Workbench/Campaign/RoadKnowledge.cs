@@ -38,7 +38,8 @@ internal sealed record Wish(
     /// </summary>
     public static Wish Rest(string spot, string why) => new(spot, why, Approach.Use, _ => IsWornDown, Again: true);
 
-    private static bool IsWornDown =>
+    /// <summary>Whether a member of the party that walks is below half of its health.</summary>
+    public static bool IsWornDown =>
         PlayerParty.Instance?.playerParty.activePartyMembers.Any(member => member.CurrentHealth < member.MaxHealth / 2)
         == true;
 }
@@ -126,6 +127,10 @@ internal static class RoadKnowledge
     /// <summary>The change of gear that the acts want made in the scene before the player goes on, or null.</summary>
     public static GearWant? GearWanted(string scene) =>
         Acts.Select(act => act.GearWanted(scene)).FirstOrDefault(want => want is not null);
+
+    /// <summary>The item that the acts want bought at the shop of the scene, or null for the usual thing to eat.</summary>
+    public static ItemCode? BuysIn(string scene) =>
+        Acts.Select(act => act.BuysIn(scene)).FirstOrDefault(code => code is not null);
 
     /// <summary>Lets each act look at what the scene shows this frame, as a player watching a light go on would.</summary>
     public static void Watch(string scene)

@@ -2,6 +2,7 @@ using Ringmoor.Game.AI;
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Menus;
 using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Shell;
 
@@ -18,6 +19,13 @@ namespace Ringmoor.Workbench;
 internal sealed class Act5Wagers : ActKnowledge
 {
     private const string Dome = "RuduzerJunction_SurgeDome";
+
+    /// <summary>The outfitter's on Neon Row, whose stock holds a stake of the card.</summary>
+    private const string Outfitter = "RuduzerJunction_ShopInterior";
+
+    private static readonly Lazy<HashSet<ItemCode>> OutfittersStock = new(() =>
+        [.. new ShopStocks().Find("Tables/Shops/RuduzerJunction")?.items ?? []]
+    );
 
     /// <summary>The most times that one bout is fought.</summary>
     private const int MostBouts = 3;
@@ -65,13 +73,28 @@ internal sealed class Act5Wagers : ActKnowledge
     public override Dictionary<string, Wish[]> Wishes { get; } =
         new()
         {
+            // The outfitter, talked to as any shopkeeper, while he sells a stake that the card wants and the party has
+            // lost.
+            [Outfitter] =
+            [
+                new(
+                    "Outfitter",
+                    "the outfitter, to buy a stake for the card",
+                    Approach.Use,
+                    _ => CardIsOpen && StakeToBuy(IsWorthIt, OutfittersStock.Value) is not null
+                ),
+            ],
+            // A lost bout leaves its stake with the house, and a prize of the card may be the stake of a bout further
+            // down: a player stakes nothing with a party worn down by the last bout, and sits on the fighters' bench
+            // first.
             [Dome] =
             [
+                Wish.Rest("FightersBench", "the fighters' bench, for the party to get its breath back"),
                 new(
                     "WagerBoard",
                     "the wager board, to stake an item on a bout",
                     Approach.Use,
-                    _ => CardIsOpen && HoldsANewStake,
+                    _ => CardIsOpen && HoldsANewStake && !Wish.IsWornDown,
                     Again: true
                 ),
             ],
@@ -85,7 +108,43 @@ internal sealed class Act5Wagers : ActKnowledge
             () => CardIsOpen && (HoldsANewStake || GearForTheCard(IsWorthIt) is not null),
             _ => !HoldsANewStake && GearForTheCard(IsWorthIt) is null
         ),
+        new(
+            "a stake for the Surge Dome's card from the outfitter",
+            Outfitter,
+            () => CardIsOpen && StakeToBuy(IsWorthIt, OutfittersStock.Value) is not null,
+            _ => StakeToBuy(IsWorthIt, OutfittersStock.Value) is null
+        ),
     ];
+
+    public override ItemCode? BuysIn(string scene) =>
+        scene == Outfitter && CardIsOpen ? StakeToBuy(IsWorthIt, OutfittersStock.Value) : null;
+
+    /// <summary>
+    /// The stake of a bout worth a wager that the party neither carries nor wears, that the shop sells at a price that
+    /// the purse pays, and that no bout of the card still to be fought with a stake in hand pays as its prize: a stake
+    /// lost to the house that a player buys again rather than give up the bout, and the prizes that it leads to.
+    /// </summary>
+    internal static ItemCode? StakeToBuy(Func<WagerRewardOponent, bool> worthIt, IReadOnlySet<ItemCode> sold)
+    {
+        var card = SurgeDomeArenaData.Arena.matrixData;
+        foreach (var bout in card.Where(worthIt))
+            if (
+                !Holds(bout.itemWager)
+                && sold.Contains(bout.itemWager)
+                && PlayerItemInventory.S_GetItemInfo(bout.itemWager) is { } item
+                && EconomyManager.Coins >= item.price
+                && !card.Any(other => other.itemReward == bout.itemWager && worthIt(other) && Holds(other.itemWager))
+            )
+                return bout.itemWager;
+        return null;
+    }
+
+    /// <summary>Whether the item is in the bag or on a member of the party, where the equipment page can take it off.</summary>
+    private static bool Holds(ItemCode code) =>
+        PlayerItemInventory.HasItemOfCode(code)
+        || (PlayerParty.Instance?.playerParty.activePartyMembers ?? []).Any(member =>
+            member.unitPersistentData.equipment.IsEquipped(code)
+        );
 
     public override GearWant? GearWanted(string scene) =>
         scene == Dome && CardIsOpen && !HoldsANewStake ? GearForTheCard(IsWorthIt) : null;
@@ -94,7 +153,8 @@ internal sealed class Act5Wagers : ActKnowledge
     /// The change of gear that the card asks of a player who has nothing in the bag left to stake: the stake of a bout
     /// worth a wager that a member of the party wears, taken off so that it can be staked; else a piece taken off for
     /// the card that is still carried, put back on its wearer while his slot stands empty. Only changes that the
-    /// equipment page can make count: the party's members alone, as the page shows no one else.
+    /// equipment page can make count: the party's members alone, as the page shows no one else. A piece staked on a
+    /// bout that the house has not answered yet is not put back.
     /// </summary>
     internal static GearWant? GearForTheCard(Func<WagerRewardOponent, bool> worthIt)
     {
@@ -118,6 +178,8 @@ internal sealed class Act5Wagers : ActKnowledge
         foreach (var (piece, who) in takenOff)
             if (
                 PlayerItemInventory.HasItemOfCode(piece)
+                // A stake of a bout lost is still in the bag until the house has had its say, and then it is gone.
+                && piece != SurgeDomePostCombatHandler.wager
                 && ItemTable.All.GetValueOrDefault(piece) is EquipmentInfo gear
                 && party.FirstOrDefault(member => member.Id == who) is { } wearer
                 && wearer.unitPersistentData.equipment.equipment.GetValueOrDefault(gear.equipmentType) == ItemCode.None
