@@ -37,7 +37,11 @@ internal sealed class ObjectBuilder
             }
             yield return root;
             at?.Invoke(component);
-            References.Within(component.Owner, () => RecordBinder.PopulateLeniently(members, component));
+            References.Within(
+                component.Owner,
+                (members, component),
+                static read => RecordBinder.PopulateLeniently(read.members, read.component)
+            );
         }
         yield return root;
     }
@@ -58,11 +62,21 @@ internal sealed class ObjectBuilder
     /// <summary>An object with its own properties and components, without its children.</summary>
     private SceneObject ShapeAlone(ObjectDefinition definition, string name, SceneObject? parent)
     {
-        definition.Errors.ForEach(Misses.Record);
+        foreach (var error in definition.Errors)
+            Misses.Record(error);
         var built = new SceneObject(name);
         built.Attach(parent, sceneIfRoot: null);
         foreach (var (key, value) in definition.Properties)
-            Misses.Attempt(() => SetProperty(built, key, value));
+        {
+            try
+            {
+                SetProperty(built, key, value);
+            }
+            catch (ContentException error)
+            {
+                Misses.Record(error);
+            }
+        }
         foreach (var (type, members) in definition.Components.Values)
             unbound.Add((built.AddAsleep(type), members));
         return built;
