@@ -30,7 +30,22 @@ internal static partial class RecordBinder
     }
 
     /// <summary>The class that a name stands for. The last word of the base type's name may be left off.</summary>
-    public static Type KindNamed(ContentNode name, Type baseType)
+    public static Type KindNamed(ContentNode name, Type baseType) =>
+        Kinds.TryGetValue((name.Text, baseType), out var known)
+            ? known
+            : Kinds[(name.Text, baseType)] = Find(name, baseType);
+
+    /// <summary>
+    /// <see cref="KindNamed(ContentNode, Type)"/> for a name written as a key of <paramref name="at"/>: the node for a
+    /// mistake is made only when there is one.
+    /// </summary>
+    public static Type KindNamed(string name, Type baseType, ContentNode at) =>
+        Kinds.TryGetValue((name, baseType), out var known) ? known : KindNamed(at.Make(name), baseType);
+
+    /// <summary>The kinds found so far in this game, as every object of every scene names those of its components.</summary>
+    private static ConcurrentDictionary<(string Name, Type Base), Type> Kinds => field ??= [];
+
+    private static Type Find(ContentNode name, Type baseType)
     {
         var catalog = TypeCatalog.Current;
         return catalog
