@@ -82,16 +82,34 @@ internal sealed class ObjectBuilder
         return built;
     }
 
-    private static void SetProperty(SceneObject built, string key, ContentNode value) =>
-        _ = key switch
+    private static void SetProperty(SceneObject built, string key, ContentNode value)
+    {
+        switch (key)
         {
-            "name" => built.Name = value.Text,
-            "tag" => built.Tag = value.Text,
-            "layer" => built.Layer = value.Text,
-            "at" => built.LocalPosition = value.As<Vector2>(),
-            "rotation" => built.LocalRotation = value.As<float>(),
-            "scale" => built.Scale = value.As<Vector2>(),
-            "active" => built.ActiveSelf = value.As<bool>(),
-            _ => (object)(built.SiblingIndex = value.As<int>()),
-        };
+            case "name":
+                built.Name = value.Text;
+                break;
+            case "tag":
+                built.Tag = value.Text;
+                break;
+            case "layer":
+                built.Layer = value.Text;
+                break;
+            case "at":
+                built.LocalPosition = value.As<Vector2>();
+                break;
+            case "rotation":
+                built.LocalRotation = value.As<float>();
+                break;
+            case "scale":
+                built.Scale = value.As<Vector2>();
+                break;
+            case "active":
+                built.ActiveSelf = value.As<bool>();
+                break;
+            default:
+                built.SiblingIndex = value.As<int>();
+                break;
+        }
+    }
 }
