@@ -305,6 +305,40 @@ public sealed class SceneBuildTests
         Assert.Equal(2, Scenes.FindObject("B")!.Get<Probe>().count);
     }
 
+    /// <summary>
+    /// A wrong member of a component, or a wrong property of an object, is told, and the members and properties beside
+    /// it are set all the same; a line that is no call is told each time the scene is built.
+    /// </summary>
+    [Fact]
+    public void A_wrong_member_or_property_leaves_the_rest_of_its_object_set()
+    {
+        using var game = TestGame.Bare(
+            new(Files)
+            {
+                ["Scenes/Shed.yaml"] =
+                    "objects: { A: { at: [1, x], tag: Kept, Probe: { count: many, notes: [a], onPoke: Explode(, partner: B:Probe } }, B: { Probe: { count: 2 } } }",
+            }
+        );
+        game.FailsOnMisses = false;
+
+        for (var build = 0; build < 2; build++)
+        {
+            game.Load("Shed");
+
+            var a = Scenes.FindObject("A")!;
+            var probe = a.Get<Probe>();
+            Assert.Equal("Kept", a.Tag);
+            Assert.Equal(["a"], probe.notes.Select(note => note.text));
+            Assert.Same(Scenes.FindObject("B")!.Get<Probe>(), probe.partner);
+            Assert.Collection(
+                Misses.Take().Select(miss => miss.ToString()),
+                miss => Assert.Contains("expected a number", miss),
+                miss => Assert.Contains("expected a whole number", miss),
+                miss => Assert.Contains("expected Target.Method(arguments) or Target.member = value", miss)
+            );
+        }
+    }
+
     private static List<string> Woken() => [.. Probe.Trace.Where(line => line.EndsWith(" wake"))];
 
     private static string Describe() =>

@@ -59,12 +59,16 @@ public sealed class AuthoredMembers
                 .OfType<AuthoredMember>(),
         ];
         Primary = All.LastOrDefault(member => member.IsPrimary);
+        Required = [.. All.Where(member => member.IsRequired)];
         foreach (var member in All)
             exact[member.Name] = loose[member.Name.TrimStart('_')] = member;
     }
 
     public IReadOnlyList<AuthoredMember> All { get; }
     public AuthoredMember? Primary { get; }
+
+    /// <summary>The members that content has to give, in the order of <see cref="All"/>.</summary>
+    public IReadOnlyList<AuthoredMember> Required { get; }
 
     public static AuthoredMembers Of(Type type) => Known.GetOrAdd(type, static type => new(type));
 

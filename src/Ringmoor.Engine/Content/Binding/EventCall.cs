@@ -14,22 +14,45 @@ internal sealed partial class EventCall(object? target, MemberInfo member, objec
     /// <param name="eventValue">The type of what the event carries, which a method can take in place of written arguments.</param>
     public static EventCall Read(ContentNode node, Type? eventValue)
     {
-        var line = Line().Match(node.Text);
-        if (!line.Success)
+        if (Lines.GetOrAdd(node.Text, LineOf) is not (var target, var name, var arguments, var value))
             throw node.Error($"expected Target.Method(arguments) or Target.member = value, found {node}");
 
-        var name = line.Groups["member"].Value;
-        var targets = Targets(line.Groups["target"].Value, node);
-        var call = line.Groups["value"] is { Success: true } value
-            ? Assignment(targets, name, Written(value.Value, node.Location))
-            : Invocation(
-                targets,
-                name,
-                Written($"[{line.Groups["arguments"].Value}]", node.Location).Items,
-                eventValue
-            );
+        var targets = Targets(target, node);
+        var call = value is not null
+            ? Assignment(targets, name, Written(value, node.Location))
+            : Invocation(targets, name, Written($"[{arguments}]", node.Location).Items, eventValue);
         return call ?? throw node.Error($"nothing there has a public \"{name}\" that fits {node}");
     }
+
+    /// <summary>The parts of a line: the target, the member, and the arguments of a call or the value given.</summary>
+    private sealed record Parts(string Target, string Member, string Arguments, string? Value);
+
+    /// <summary>Each line as it is taken apart, once for each text: a scene's calls are read again each time it is built.</summary>
+    [ProcessCache]
+    private static readonly ConcurrentDictionary<string, Parts?> Lines = new();
+
+    private static Parts? LineOf(string text) =>
+        Line().Match(text) is { Success: true } line
+            ? new(
+                line.Groups["target"].Value,
+                line.Groups["member"].Value,
+                line.Groups["arguments"].Value,
+                line.Groups["value"] is { Success: true } value ? value.Value : null
+            )
+            : null;
+
+    /// <summary>The public members of a type by name, found once: each search makes a new array.</summary>
+    private static MemberInfo[] MembersNamed(Type type, string name, MemberTypes kinds, BindingFlags flags) =>
+        MembersByName.GetOrAdd(
+            (type, name, kinds, flags),
+            static key => key.Type.GetMember(key.Name, key.Kinds, key.Flags)
+        );
+
+    [ProcessCache]
+    private static readonly ConcurrentDictionary<
+        (Type Type, string Name, MemberTypes Kinds, BindingFlags Flags),
+        MemberInfo[]
+    > MembersByName = new();
 
     /// <summary>
     /// The value or the arguments written in a call, read once for each text and place: a scene's calls are read again
@@ -101,8 +124,7 @@ internal sealed partial class EventCall(object? target, MemberInfo member, objec
     private static EventCall? Assignment(List<(object? Instance, Type Type)> targets, string name, ContentNode value) =>
         targets
             .SelectMany(target =>
-                target
-                    .Type.GetMember(name, Callable | BindingFlags.IgnoreCase)
+                MembersNamed(target.Type, name, MemberTypes.All, Callable | BindingFlags.IgnoreCase)
                     .Select(member =>
                         member switch
                         {
@@ -134,7 +156,7 @@ internal sealed partial class EventCall(object? target, MemberInfo member, objec
     {
         var overloads =
             from target in targets
-            from method in target.Type.GetMember(name, MemberTypes.Method, Callable).Cast<MethodInfo>()
+            from method in MembersNamed(target.Type, name, MemberTypes.Method, Callable).Cast<MethodInfo>()
             where !method.IsGenericMethod && (method.IsStatic || target.Instance is not null)
             let parameters = method.GetParameters()
             let passesValue = written.Count == 0

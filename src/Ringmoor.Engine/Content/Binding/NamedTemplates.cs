@@ -16,7 +16,11 @@ internal static class NamedTemplates
     public static List<string> Of(Component component, ContentNode members)
     {
         List<string> found = [];
-        References.Within(component.Owner, () => InRecord(members, component.GetType(), found, Depth));
+        References.Within(
+            component.Owner,
+            (members, type: component.GetType(), found),
+            static read => InRecord(read.members, read.type, read.found, Depth)
+        );
         return found;
     }
 

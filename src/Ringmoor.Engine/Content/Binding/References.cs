@@ -7,13 +7,19 @@ public static class References
     public static SceneObject? Scope { get; private set; }
 
     /// <summary>Reads content as if it stood on <paramref name="scope"/>.</summary>
-    public static void Within(SceneObject? scope, Action read)
+    public static void Within(SceneObject? scope, Action read) => Within(scope, read, static read => read());
+
+    /// <summary>
+    /// <see cref="Within(SceneObject?, Action)"/> with what the read needs handed to it, so that a read made for each
+    /// component of a scene's build need not capture it.
+    /// </summary>
+    internal static void Within<T>(SceneObject? scope, T state, Action<T> read)
     {
         var outer = Scope;
         Scope = scope;
         try
         {
-            read();
+            read(state);
         }
         finally
         {
@@ -31,25 +37,50 @@ public static class References
         if (names[0] is "." or "..")
             return Walk(Scope, names);
 
+        // Most paths a scene's build reads name templates, and go through every object before they are found to fit
+        // none: one queue serves them all.
+        var queue = searching ??= [];
+        try
+        {
+            return Search(names, queue);
+        }
+        finally
+        {
+            queue.Clear();
+        }
+    }
+
+    private static SceneObject? Search(string[] names, Queue<SceneObject> queue)
+    {
         for (
             SceneObject? around = Scope, searched = null;
             around is not null;
             (searched, around) = (around, around.Parent)
         )
         {
-            var queue = new Queue<SceneObject>(around.Children.Where(child => child != searched));
+            var children = around.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i] != searched)
+                    queue.Enqueue(children[i]);
+            }
             while (queue.TryDequeue(out var candidate))
             {
                 if (candidate.Name == names[0] && Walk(candidate, names.AsSpan(1)) is { } found)
                     return found;
-                foreach (var child in candidate.Children)
-                    queue.Enqueue(child);
+                var below = candidate.Children;
+                for (var i = 0; i < below.Count; i++)
+                    queue.Enqueue(below[i]);
             }
             if (around.Name == names[0] && Walk(around, names.AsSpan(1)) is { } enclosing)
                 return enclosing;
         }
         return null;
     }
+
+    /// <summary>A queue for each thread that searches, empty between searches.</summary>
+    [ThreadStatic]
+    private static Queue<SceneObject>? searching;
 
     /// <summary>Reads <c>Path</c> or <c>Path:Component</c>; a path that fits no object is a template's address.</summary>
     internal static Entity Resolve(ContentNode node, Type type)

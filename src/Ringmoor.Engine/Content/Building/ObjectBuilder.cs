@@ -37,7 +37,11 @@ internal sealed class ObjectBuilder
             }
             yield return root;
             at?.Invoke(component);
-            References.Within(component.Owner, () => RecordBinder.PopulateLeniently(members, component));
+            References.Within(
+                component.Owner,
+                (members, component),
+                static read => RecordBinder.PopulateLeniently(read.members, read.component)
+            );
         }
         yield return root;
     }
@@ -58,26 +62,54 @@ internal sealed class ObjectBuilder
     /// <summary>An object with its own properties and components, without its children.</summary>
     private SceneObject ShapeAlone(ObjectDefinition definition, string name, SceneObject? parent)
     {
-        definition.Errors.ForEach(Misses.Record);
+        foreach (var error in definition.Errors)
+            Misses.Record(error);
         var built = new SceneObject(name);
         built.Attach(parent, sceneIfRoot: null);
         foreach (var (key, value) in definition.Properties)
-            Misses.Attempt(() => SetProperty(built, key, value));
+        {
+            try
+            {
+                SetProperty(built, key, value);
+            }
+            catch (ContentException error)
+            {
+                Misses.Record(error);
+            }
+        }
         foreach (var (type, members) in definition.Components.Values)
             unbound.Add((built.AddAsleep(type), members));
         return built;
     }
 
-    private static void SetProperty(SceneObject built, string key, ContentNode value) =>
-        _ = key switch
+    private static void SetProperty(SceneObject built, string key, ContentNode value)
+    {
+        switch (key)
         {
-            "name" => built.Name = value.Text,
-            "tag" => built.Tag = value.Text,
-            "layer" => built.Layer = value.Text,
-            "at" => built.LocalPosition = value.As<Vector2>(),
-            "rotation" => built.LocalRotation = value.As<float>(),
-            "scale" => built.Scale = value.As<Vector2>(),
-            "active" => built.ActiveSelf = value.As<bool>(),
-            _ => (object)(built.SiblingIndex = value.As<int>()),
-        };
+            case "name":
+                built.Name = value.Text;
+                break;
+            case "tag":
+                built.Tag = value.Text;
+                break;
+            case "layer":
+                built.Layer = value.Text;
+                break;
+            case "at":
+                built.LocalPosition = value.As<Vector2>();
+                break;
+            case "rotation":
+                built.LocalRotation = value.As<float>();
+                break;
+            case "scale":
+                built.Scale = value.As<Vector2>();
+                break;
+            case "active":
+                built.ActiveSelf = value.As<bool>();
+                break;
+            default:
+                built.SiblingIndex = value.As<int>();
+                break;
+        }
+    }
 }

@@ -46,7 +46,7 @@ internal sealed class ObjectDefinition
             var result = new ObjectDefinition();
             using (var steps = result.Applying(node, depth).GetEnumerator())
             {
-                while (result.Attempted(steps.MoveNext))
+                while (result.Advances(steps))
                     yield return null;
             }
             done = definitions.GetOrAdd(node, result);
@@ -63,7 +63,7 @@ internal sealed class ObjectDefinition
         var result = new ObjectDefinition();
         using (var steps = result.Applying(node, depth: 0).GetEnumerator())
         {
-            while (result.Attempted(steps.MoveNext))
+            while (result.Advances(steps))
                 yield return null;
         }
         yield return result;
@@ -114,19 +114,27 @@ internal sealed class ObjectDefinition
             Attempt(() => Inherit(inherited!));
         }
         // A shorthand such as a tile map may stand for many objects: they are worked out with pauses as a node's own are.
-        foreach (var (key, value) in node.Entries.Where(entry => Shorthands.ContainsKey(entry.Key)))
+        // The entries are gone through by index: every object of every template and scene comes through here.
+        var entries = node.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (Attempted(() => Shorthands[key].Expand(value)) is not { } expanded)
+            var (key, value) = entries[i];
+            if (!Shorthands.TryGetValue(key, out var shorthand))
+                continue;
+            if (Attempted(() => shorthand.Expand(value)) is not { } expanded)
                 continue;
             yield return true;
             using var steps = Applying(expanded, depth).GetEnumerator();
-            while (Attempted(steps.MoveNext))
+            while (Advances(steps))
                 yield return true;
         }
-        foreach (var (key, value) in node.Entries.Where(entry => !Shorthands.ContainsKey(entry.Key)))
+        for (var i = 0; i < entries.Count; i++)
         {
+            var (key, value) = entries[i];
+            if (Shorthands.ContainsKey(key))
+                continue;
             if (key is not ("children" or "objects"))
-                Attempt(() => ApplyKey(key, value, depth));
+                TryApplyKey(key, value, depth);
             else
             {
                 foreach (var (path, child) in Attempted(() => value.Entries) ?? [])
@@ -136,6 +144,18 @@ internal sealed class ObjectDefinition
                     yield return true;
                 }
             }
+        }
+    }
+
+    private void TryApplyKey(string key, ContentNode value, int depth)
+    {
+        try
+        {
+            ApplyKey(key, value, depth);
+        }
+        catch (ContentException error)
+        {
+            Errors.Add(error);
         }
     }
 
@@ -161,7 +181,11 @@ internal sealed class ObjectDefinition
                 throw value.Error($"there is no {key} to remove");
             return;
         }
-        var type = RecordBinder.KindNamed(value.Make(key.Split('#')[0]), typeof(Component));
+        var type = RecordBinder.KindNamed(
+            key.IndexOf('#') is >= 0 and var rank ? key[..rank] : key,
+            typeof(Component),
+            value
+        );
         MergeComponent(key, type, RecordBinder.AsMembers(value, type));
     }
 
@@ -179,10 +203,10 @@ internal sealed class ObjectDefinition
             Attempt(() => ApplyChild(path, value, depth));
             yield break;
         }
-        var child = (Children.GetValueOrDefault(path) ?? new()).Copy();
+        var child = Children.GetValueOrDefault(path)?.Copy() ?? new();
         using (var steps = child.Applying(value, depth).GetEnumerator())
         {
-            while (child.Attempted(steps.MoveNext))
+            while (child.Advances(steps))
                 yield return true;
         }
         Children[path] = child;
@@ -219,12 +243,31 @@ internal sealed class ObjectDefinition
 
     private static bool IsRemoval(ContentNode value) => value is { IsScalar: true, Text: Remove };
 
-    private void Attempt(Action step) =>
-        Attempted(() =>
+    private void Attempt(Action step)
+    {
+        try
         {
             step();
-            return true;
-        });
+        }
+        catch (ContentException error)
+        {
+            Errors.Add(error);
+        }
+    }
+
+    /// <summary>Takes the next step of working something out; a mistake in it is kept, and ends the working.</summary>
+    private bool Advances(IEnumerator<bool> steps)
+    {
+        try
+        {
+            return steps.MoveNext();
+        }
+        catch (ContentException error)
+        {
+            Errors.Add(error);
+            return false;
+        }
+    }
 
     /// <summary>What the step gives; its mistake is kept, and gives the default.</summary>
     private T? Attempted<T>(Func<T> step)

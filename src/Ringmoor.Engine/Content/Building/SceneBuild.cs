@@ -19,6 +19,9 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
 {
     private IEnumerator<SceneObject?>? steps;
 
+    /// <summary><see cref="TakeStep"/>, made once for the many steps of a build.</summary>
+    private Func<bool>? takeStep;
+
     /// <summary>Set by a step that waits for the workers or the painters: the rest of the frame's time is theirs.</summary>
     private bool waitsForPainters;
 
@@ -49,7 +52,7 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
             if (uses is null)
                 TakeStep();
             else
-                SceneUses.While(uses, TakeStep);
+                SceneUses.While(uses, takeStep ??= TakeStep);
             SlowWork.End(noted, this, build => build.DescribeStep());
             lastStep = Stopwatch.GetElapsedTime(begun);
             spent = Stopwatch.GetElapsedTime(started);

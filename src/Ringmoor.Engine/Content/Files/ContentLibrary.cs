@@ -326,12 +326,18 @@ public sealed class ContentLibrary
     {
         var seen = new HashSet<ContentNode>(ReferenceEqualityComparer.Instance);
         var waiting = new Stack<ContentNode>([node]);
+        List<ContentNode> names = [];
         while (waiting.TryPop(out var next))
         {
             if (!seen.Add(next))
                 continue;
-            foreach (var parent in TemplatesNamedIn(next).Select(FindParent).OfType<ContentNode>())
-                waiting.Push(parent);
+            names.Clear();
+            AddTemplatesNamedIn(next, names);
+            foreach (var name in names)
+            {
+                if (FindParent(name) is { } parent)
+                    waiting.Push(parent);
+            }
         }
         seen.Remove(node);
         return seen;
@@ -341,21 +347,51 @@ public sealed class ContentLibrary
     internal ContentNode? FindParent(ContentNode name) =>
         FindNode(name.Text) ?? FindNode(name.Location.File[..(name.Location.File.LastIndexOf('/') + 1)] + name.Text);
 
-    /// <summary>The items of <c>inherits</c> anywhere in a node, and the objects written as a template's name alone.</summary>
-    private static IEnumerable<ContentNode> TemplatesNamedIn(ContentNode node)
+    /// <summary>
+    /// The items of <c>inherits</c> anywhere in a node, and the objects written as a template's name alone, in the order
+    /// written. Each scene's load goes through the whole of its file and its templates' here, so it walks them by index.
+    /// </summary>
+    private static void AddTemplatesNamedIn(ContentNode node, List<ContentNode> found)
     {
         if (!node.IsMap)
-            return node.IsList ? node.Items.SelectMany(TemplatesNamedIn) : [];
-        return node.Entries.SelectMany(entry =>
-            entry.Key switch
+        {
+            if (node.IsList)
             {
-                "inherits" => entry.Value.Items.Where(item => item.IsScalar),
-                "children" or "objects" when entry.Value.IsMap => entry.Value.Entries.SelectMany(child =>
-                    child.Value.IsScalar ? [child.Value] : TemplatesNamedIn(child.Value)
-                ),
-                _ => TemplatesNamedIn(entry.Value),
+                var items = node.Items;
+                for (var i = 0; i < items.Count; i++)
+                    AddTemplatesNamedIn(items[i], found);
             }
-        );
+            return;
+        }
+        var entries = node.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var (key, value) = entries[i];
+            switch (key)
+            {
+                case "inherits":
+                    var parents = value.Items;
+                    for (var j = 0; j < parents.Count; j++)
+                    {
+                        if (parents[j].IsScalar)
+                            found.Add(parents[j]);
+                    }
+                    break;
+                case "children" or "objects" when value.IsMap:
+                    var children = value.Entries;
+                    for (var j = 0; j < children.Count; j++)
+                    {
+                        if (children[j].Value.IsScalar)
+                            found.Add(children[j].Value);
+                        else
+                            AddTemplatesNamedIn(children[j].Value, found);
+                    }
+                    break;
+                default:
+                    AddTemplatesNamedIn(value, found);
+                    break;
+            }
+        }
     }
 
     /// <summary>The node at an address, and that address as the content spells it.</summary>
