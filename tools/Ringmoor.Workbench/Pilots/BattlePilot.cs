@@ -709,7 +709,7 @@ internal sealed class BattlePilot
     }
 
     /// <summary>An item that a fight can use on one of the party to give back health.</summary>
-    private static bool Heals(ItemInfo item) =>
+    internal static bool Heals(ItemInfo item) =>
         item.type is ItemType.CombatOnly or ItemType.CombatAndOverworld
         && item.Has(ItemEffectType.RestoreHP)
         && item.targettableType
