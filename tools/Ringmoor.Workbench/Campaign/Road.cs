@@ -598,6 +598,7 @@ internal sealed class Road
         if (parts.Contains(story))
             return;
         parts.Add(story);
+        shopTrip.Over();
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
         Detail($"since the last save: {SinceSave}");
         Note($"the party's levels: {PartyLevels()}");
@@ -1243,6 +1244,9 @@ internal sealed class Road
         say($"  battle in {story}: {result.Summary}{foes}");
         if (result.Won == true)
             loops.Won();
+        // A boss beaten on the way to the shop, or the way through him, leaves nothing to stock up for.
+        if (result.Won == true && wasBossBattle)
+            shopTrip.Over();
         FoughtWithTheLineUp();
         if (result.Won == false)
         {
