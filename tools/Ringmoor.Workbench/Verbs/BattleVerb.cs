@@ -13,13 +13,14 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N|N,N..] [--items I:N,..|none] [--manager M] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
+            --party A,B --enemies X,Y [--level N|N,N..] [--items I:N,..|none] [--manager M] [--area A] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level; N,N.. each member's, in the party's order
               --items I:N,..  what the party carries, by item and count (IceCream:2); none for nothing; a couple of
                               snacks and a tonic when left out
               --manager M     a manager at ringside (DorureThePrincipal...), a point short of the next level
+              --area A        the place round the ring (BoxwoodGym, VozoziviSpecial...), as a story fight names it
               --variant V     a combat variant (TagTeam, Cage...)
               --skill S       the party's first action is this gimmick (its identifier)
               --cinematic C   the story fight that stages it (BasicTutorial2...)
@@ -54,6 +55,7 @@ internal sealed class BattleVerb : IVerb
             Throws = arguments.Flag("throw"),
             Levels = levels.Count > 1 ? levels : [],
             Bag = arguments.Option("items") is { } items ? Bag(items) : null,
+            Background = arguments.Option("area") is { } area ? Enum.Parse<Area>(area, ignoreCase: true) : null,
             Manager = arguments.Option("manager") is { } manager
                 ? Enum.Parse<ManagerID>(manager, ignoreCase: true)
                 : null,
