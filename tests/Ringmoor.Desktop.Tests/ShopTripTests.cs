@@ -35,15 +35,16 @@ public sealed class ShopTripTests : IDisposable
 
     [Theory]
     // In passing: one of the first thing to eat, however full the purse.
-    [InlineData(false, 0, 1000, 1)]
-    // Stocking up with an empty bag: enough to carry four to heal with.
-    [InlineData(true, 0, 1000, 4)]
-    [InlineData(true, 3, 1000, 1)]
+    [InlineData(0, 0, 1000, 1)]
+    // Stocking up: enough to fill the bag to so many to heal with.
+    [InlineData(4, 0, 1000, 4)]
+    [InlineData(4, 3, 1000, 1)]
+    [InlineData(8, 4, 1000, 4)]
     // No more than half the purse is spent, but one is bought when the purse covers one.
-    [InlineData(true, 0, -4, 2)]
-    [InlineData(true, 0, -1, 1)]
+    [InlineData(4, 0, -4, 2)]
+    [InlineData(4, 0, -1, 1)]
     public void The_shop_sells_what_a_player_wants_by_presses_alone_and_is_left_after(
-        bool stocksUp,
+        int stockUpTo,
         int carried,
         int coins,
         int bought
@@ -52,7 +53,7 @@ public sealed class ShopTripTests : IDisposable
         // A purse below nothing counts in ice creams: so many of them exactly.
         coins = coins < 0 ? -coins * IceCreamPrice : coins;
         var shop = OpenTheStore(carried, coins);
-        var visit = new ShopVisit(stocksUp);
+        var visit = new ShopVisit(stockUpTo);
         for (var step = 0; step < 60 && ShopUiHandler.IsShopOpen; step++)
         {
             var (press, pace) = visit.Next(shop);
@@ -72,16 +73,20 @@ public sealed class ShopTripTests : IDisposable
         var trip = new ShopTrip();
         // No shop known yet, or none talked to: nowhere to stock up.
         trip.Opened("Boxwood_A", person: null, shop);
-        Assert.False(trip.Beaten(carried: 0, coins: 500));
+        Assert.False(trip.Beaten(carried: 0, coins: 500, times: 1));
 
         trip.Opened("Boxwood_A", "Vendor", shop);
         trip.Opened("Pondfork_A", "Clerk", shop);
-        Assert.False(trip.Beaten(carried: ShopTrip.StockUpTo, coins: 500));
-        Assert.False(trip.Beaten(carried: 0, coins: 0));
+        Assert.False(trip.Beaten(carried: ShopTrip.StockUpTo, coins: 500, times: 1));
+        Assert.False(trip.Beaten(carried: 0, coins: 0, times: 1));
         Assert.False(trip.Wanted);
 
-        Assert.True(trip.Beaten(carried: 1, coins: 500));
+        Assert.True(trip.Beaten(carried: 1, coins: 500, times: 1));
         Assert.True(trip.Wanted);
+        Assert.Equal(ShopTrip.StockUpTo, trip.Target);
+        // Beaten again with a full bag: as many again.
+        Assert.True(trip.Beaten(carried: ShopTrip.StockUpTo, coins: 500, times: 2));
+        Assert.Equal(2 * ShopTrip.StockUpTo, trip.Target);
         Assert.Equal(("Pondfork_A", "Clerk"), trip.Nearest(scene => scene == "Pondfork_A" ? 1 : 3));
         Assert.Equal(("Boxwood_A", "Vendor"), trip.Nearest(scene => scene == "Pondfork_A" ? null : 0));
         Assert.Null(trip.Nearest(_ => ShopTrip.MostDoors + 1));

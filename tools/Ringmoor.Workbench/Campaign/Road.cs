@@ -907,7 +907,7 @@ internal sealed class Road
         if (visit is null)
         {
             shopTrip.Opened(Scenes.Active.Name, walker.LastUsed, shop);
-            visit = new ShopVisit(stocksUp: shopTrip.Wanted);
+            visit = new ShopVisit(shopTrip.Wanted ? shopTrip.Target : 0);
         }
         if (Clock.Time < nextPress)
             return;
@@ -1276,7 +1276,7 @@ internal sealed class Road
                 !plan.Careless
                 && wasBossBattle
                 && thrown is null
-                && shopTrip.Beaten(ShopTrip.HealsCarried, EconomyManager.Coins)
+                && shopTrip.Beaten(ShopTrip.HealsCarried, EconomyManager.Coins, loops.LostInARow)
             )
                 say(
                     $"  goes to stock up before trying again, carrying {ShopTrip.HealsCarried} to heal with and {EconomyManager.Coins} coins"

@@ -13,7 +13,10 @@ namespace Ringmoor.Workbench;
 /// </summary>
 internal sealed class ShopTrip
 {
-    /// <summary>The healing items that a player stocks up to before he tries the boss again.</summary>
+    /// <summary>
+    /// The healing items that a player stocks up to before he tries the boss again, after one loss; after each further
+    /// loss in a row, as many again.
+    /// </summary>
     public const int StockUpTo = 4;
 
     /// <summary>Most doors between the scene where the game went on and the shop: one further off is left be.</summary>
@@ -30,6 +33,9 @@ internal sealed class ShopTrip
 
     /// <summary>Whether the player is on his way to stock up.</summary>
     public bool Wanted { get; private set; }
+
+    /// <summary>How many healing items the player stocks up to on the way under way.</summary>
+    public int Target { get; private set; }
 
     public IReadOnlyDictionary<string, string> Shops => shops;
 
@@ -54,13 +60,17 @@ internal sealed class ShopTrip
             shops[scene] = person;
     }
 
-    /// <summary>A boss beat the party: the trip is wanted if the bag is short of heals and the purse and a shop can fill it.</summary>
+    /// <summary>
+    /// A boss beat the party so many times in a row: the trip is wanted if the bag is short of heals for another try and
+    /// the purse and a shop can fill it.
+    /// </summary>
     /// <returns>Whether the player now goes shopping.</returns>
-    public bool Beaten(int carried, int coins)
+    public bool Beaten(int carried, int coins, int times)
     {
-        if (carried >= StockUpTo || coins <= 0 || shops.Count == 0)
+        var target = StockUpTo * Math.Max(1, times);
+        if (carried >= target || coins <= 0 || shops.Count == 0)
             return false;
-        (Wanted, since) = (true, null);
+        (Wanted, Target, since) = (true, target, null);
         return true;
     }
 
@@ -96,10 +106,10 @@ internal sealed class ShopTrip
 /// <summary>
 /// The presses of a visit to the shop on screen: into its buying list, down to the first thing to eat or drink that
 /// the purse covers, and out again once it is bought. Stocking up, it buys the first healing item, as many as fill
-/// the bag to <see cref="ShopTrip.StockUpTo"/> and half the purse pays for; otherwise one of the first thing to eat
-/// or drink.
+/// the bag to so many and half the purse pays for; otherwise one of the first thing to eat or drink.
 /// </summary>
-internal sealed class ShopVisit(bool stocksUp)
+/// <param name="stockUpTo">The healing items that the bag is filled to; none in passing.</param>
+internal sealed class ShopVisit(int stockUpTo = 0)
 {
     /// <summary>Rows looked at in the list before the player gives up and leaves.</summary>
     public const int MostRows = 12;
@@ -111,11 +121,11 @@ internal sealed class ShopVisit(bool stocksUp)
     /// <summary>What was bought, as the shop named it, with how many; null until then.</summary>
     public string? Bought { get; private set; }
 
-    public bool StocksUp => stocksUp;
+    public bool StocksUp => stockUpTo > 0;
 
     /// <summary>How many of the item a player buys at once.</summary>
-    public static int Wanted(bool stocksUp, int carried, int money, int price) =>
-        !stocksUp || price <= 0 ? 1 : Math.Max(1, Math.Min(ShopTrip.StockUpTo - carried, money / 2 / price));
+    public static int Wanted(int stockUpTo, int carried, int money, int price) =>
+        stockUpTo <= 0 || price <= 0 ? 1 : Math.Max(1, Math.Min(stockUpTo - carried, money / 2 / price));
 
     /// <summary>The next press, and how long after it the player waits.</summary>
     public (string Press, float Pace) Next(ShopUiHandler shop)
@@ -129,11 +139,11 @@ internal sealed class ShopVisit(bool stocksUp)
         if (
             shop.CurrentItem is { IsEquipment: false } item
             && shop.CanConfirmCurrentItem
-            && (!stocksUp || BattlePilot.Heals(item))
+            && (!StocksUp || BattlePilot.Heals(item))
         )
         {
-            var wanted = Wanted(stocksUp, ShopTrip.HealsCarried, shop.CurrentMoney, shop.CurrentItemPrice);
-            if (shop.CurrentItemCount < wanted && raises++ < ShopTrip.StockUpTo)
+            var wanted = Wanted(stockUpTo, ShopTrip.HealsCarried, shop.CurrentMoney, shop.CurrentItemPrice);
+            if (shop.CurrentItemCount < wanted && raises++ < stockUpTo)
                 return (InputReference.Right, 0.3f);
             (leaving, Bought) = (true, $"{shop.CurrentItemCount} {item.itemName}");
             return (InputReference.Submit, 0.8f);
