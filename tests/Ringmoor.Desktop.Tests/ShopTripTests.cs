@@ -66,6 +66,19 @@ public sealed class ShopTripTests : IDisposable
         Assert.Equal(coins - bought * IceCreamPrice, EconomyManager.Coins);
     }
 
+    [Theory]
+    // A flat snack heals a small party more than a share of its health; a big one gets more from the share.
+    [InlineData(new[] { 100f, 120f }, ItemCode.IceCream)]
+    [InlineData(new[] { 439f, 232f, 158f }, ItemCode.SlamShake)]
+    public void Stocking_up_picks_the_heal_that_gives_the_party_most_back(float[] maximums, ItemCode best)
+    {
+        ItemCode[] sold = [ItemCode.IceCream, ItemCode.BeachBun, ItemCode.SlamShake];
+        var heals = sold.Select(code => PlayerItemInventory.S_GetItemInfo(code)!).ToList();
+        Assert.Equal(best, heals.MaxBy(item => ShopVisit.HealFor(item, maximums))!.itemCode);
+        Assert.Equal(60, ShopVisit.HealFor(heals[0], maximums));
+        Assert.Equal(maximums.Average() / 4, ShopVisit.HealFor(heals[2], maximums), 0.01);
+    }
+
     [Fact]
     public void A_beaten_player_goes_to_the_nearest_known_shop_within_reach_only_while_the_bag_is_short()
     {

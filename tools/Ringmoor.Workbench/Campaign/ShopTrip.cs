@@ -127,6 +127,26 @@ internal sealed class ShopVisit(int stockUpTo = 0)
     public static int Wanted(int stockUpTo, int carried, int money, int price) =>
         stockUpTo <= 0 || price <= 0 ? 1 : Math.Max(1, Math.Min(stockUpTo - carried, money / 2 / price));
 
+    /// <summary>
+    /// How much health an item gives back on average to a party whose members have these maximums, as its effect line
+    /// reads: a flat amount, a share of the maximum, or both.
+    /// </summary>
+    public static float HealFor(ItemInfo item, IReadOnlyList<float> maximums) =>
+        item.Effects.FirstOrDefault(effect => effect.Kind == ItemEffectType.RestoreHP)?.Restores is { } heal
+        && maximums.Count > 0
+            ? maximums.Average(maximum => heal.Amounts(maximum).Sum())
+            : 0;
+
+    /// <summary>The maximum health of each member of the party that walks.</summary>
+    private static List<float> PartyMaximums =>
+        [.. PlayerParty.Instance?.playerParty.activePartyMembers.Select(member => member.MaxHealth) ?? []];
+
+    /// <summary>The items of the list in the order gone down it, while stocking up.</summary>
+    private readonly List<ItemInfo> seen = [];
+
+    /// <summary>Stocking up, the heal that the player has picked from the whole list: the one that heals the party most.</summary>
+    private ItemInfo? picked;
+
     /// <summary>The next press, and how long after it the player waits.</summary>
     public (string Press, float Pace) Next(ShopUiHandler shop)
     {
@@ -136,10 +156,12 @@ internal sealed class ShopVisit(int stockUpTo = 0)
                 : (InputReference.Up, 0.3f);
         if (!shop.IsBuying || leaving)
             return (InputReference.Cancel, 0.6f);
+        if (StocksUp && Pick(shop) is { } step)
+            return step;
         if (
             shop.CurrentItem is { IsEquipment: false } item
             && shop.CanConfirmCurrentItem
-            && (!StocksUp || BattlePilot.Heals(item))
+            && (!StocksUp || item == picked)
         )
         {
             var wanted = Wanted(stockUpTo, ShopTrip.HealsCarried, shop.CurrentMoney, shop.CurrentItemPrice);
@@ -152,5 +174,35 @@ internal sealed class ShopVisit(int stockUpTo = 0)
             return (InputReference.Down, 0.3f);
         leaving = true;
         return (InputReference.Cancel, 0.6f);
+    }
+
+    /// <summary>
+    /// Stocking up, the player reads the whole list first, down to its end, and picks the heal that the purse covers
+    /// and that gives the party back most; then he goes back up or down to it. Null once he stands on it.
+    /// </summary>
+    private (string, float)? Pick(ShopUiHandler shop)
+    {
+        if (shop.CurrentItem is not { } current)
+            return null;
+        if (picked is null)
+        {
+            // Down to the end of the list: a press that shows no new row has reached it.
+            if (!seen.Contains(current) && seen.Count < MostRows)
+            {
+                seen.Add(current);
+                return (InputReference.Down, 0.3f);
+            }
+            var maximums = PartyMaximums;
+            picked = seen.Where(item => BattlePilot.Heals(item) && item.price <= shop.CurrentMoney)
+                .MaxBy(item => HealFor(item, maximums));
+            if (picked is null)
+            {
+                leaving = true;
+                return (InputReference.Cancel, 0.6f);
+            }
+        }
+        if (current == picked || rows++ >= 2 * MostRows)
+            return null;
+        return (seen.IndexOf(current) < seen.IndexOf(picked) ? InputReference.Down : InputReference.Up, 0.3f);
     }
 }
