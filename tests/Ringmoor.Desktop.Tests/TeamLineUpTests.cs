@@ -2,6 +2,7 @@ using Ringmoor.Game.Data;
 using Ringmoor.Game.Input;
 using Ringmoor.Game.Menus;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Shell;
 using Ringmoor.Game.Skills;
 using Ringmoor.Game.Story;
 using Ringmoor.Workbench;
@@ -181,7 +182,7 @@ public sealed class TeamLineUpTests
     }
 
     [Fact]
-    public void Once_the_story_is_told_a_spar_that_nobody_could_pay_for_the_move_in_is_no_try_of_it_a_few_times()
+    public void Once_the_story_is_told_a_spar_that_nobody_could_pay_for_the_move_in_or_that_made_another_is_no_try_of_it()
     {
         TeamLineUp.TeamMove move = new("Pair", [StagDezud, BrickDezud]);
         HashSet<string> unpaid = [],
@@ -197,10 +198,60 @@ public sealed class TeamLineUpTests
             Assert.Equal([move.Name], TeamLineUp.Tried([move], unpaid, told: false));
             TeamLineUp.Forget();
             Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: true));
+            // A spar in which another move was made for the first time, which may have felled the foe, is no try of
+            // the move; while the story goes on such a fight is one.
+            TeamLineUp.Forget();
+            Assert.Empty(TeamLineUp.Tried([move], paid, told: true, madeOne: true));
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: true));
+            TeamLineUp.Forget();
+            Assert.Equal([move.Name], TeamLineUp.Tried([move], paid, told: false, madeOne: true));
         }
         finally
         {
             TeamLineUp.Forget();
+        }
+    }
+
+    [Theory]
+    // A hurt party that can pay for one of its moves and not the other rests first; once all are paid for it spars;
+    // the nurse sees to nobody unhurt.
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void Once_the_story_is_told_a_hurt_party_rests_before_a_spar_in_which_it_could_not_pay_for_one_of_its_moves(
+        bool hurt,
+        bool ziroviPays,
+        bool rests
+    )
+    {
+        using var game = TestGame.Real();
+        WithTheHeroZiroviAndReza(game);
+        var episodes = StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+        foreach (var episode in episodes)
+            episode.SkipEpisode();
+        try
+        {
+            TeamLineUp.Forget();
+            // Zirovi alone has learnt Hold My Purse with the hero, and Reza alone Missile Dropkick with him.
+            UnitDatabase.playableUnits[Zirovi].UnlockSkill(SkillID.HoldMyPurse);
+            UnitDatabase.playableUnits[Reza].UnlockSkill(SkillID.MissileDropkick);
+            foreach (var member in PlayerParty.GetPartyInfo().activePartyMembers)
+            {
+                member.MaxActionPoints = member.CurrentActionPoints = 100;
+                member.CurrentHealth = member.MaxHealth;
+            }
+            var (zirovi, reza) = (UnitDatabase.playableUnits[Zirovi], UnitDatabase.playableUnits[Reza]);
+            if (!ziroviPays)
+                zirovi.CurrentActionPoints = 0;
+            if (hurt)
+                reza.CurrentHealth = reza.MaxHealth / 2;
+            Assert.Equal(rests, TeamMoveSpars.Tired);
+        }
+        finally
+        {
+            TeamLineUp.Forget();
+            foreach (var episode in episodes)
+                episode.Reset();
         }
     }
 

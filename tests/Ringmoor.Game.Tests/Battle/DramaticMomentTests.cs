@@ -94,6 +94,24 @@ public sealed class DramaticMomentTests : IDisposable
         );
     }
 
+    [Fact]
+    public void The_fold_arrow_stays_inside_the_banner_folded_or_open()
+    {
+        var panel = Open(Goal(Event(1)), Goal(Event(2))).panel!;
+        var banner = panel.currentText!.Owner.Parent!.Get<Box>();
+        foreach (var open in new[] { false, true })
+        {
+            if (open)
+                panel.ToogleMenu();
+            game.Step();
+            var arrow = panel.menuArrow!.Get<Box>().ScreenArea;
+            Assert.True(
+                banner.ScreenArea.Contains(arrow.Min) && banner.ScreenArea.Contains(arrow.Max),
+                $"{(open ? "open" : "folded")}, the arrow {arrow} leaves the banner {banner.ScreenArea}"
+            );
+        }
+    }
+
     /// <summary>Where a label's letters stand on the screen, from its box, its alignment and its text's size.</summary>
     static Rect Letters(Label label)
     {

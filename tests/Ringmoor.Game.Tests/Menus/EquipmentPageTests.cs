@@ -134,4 +134,29 @@ public sealed class EquipmentPageTests : IDisposable
         game.Run(0.5f);
         Assert.False(page.IsActive);
     }
+
+    /// <summary>The worn piece's row carries its mark of being worn at the size of the slot's row: a long name wraps
+    /// onto a second line before it gets smaller.</summary>
+    [Fact]
+    public void The_worn_piece_keeps_its_name_and_mark_at_full_size()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        var slot = Focus.Selected!.Owner.Child("Label").Get<Label>();
+        game.Tap("Submit");
+        game.Run(0.3f);
+        var worn = Focus.Selected!.Owner.Child("Label").Get<Label>();
+
+        Assert.Equal(slot.Text + " (Equipped)", worn.ShownText);
+        Assert.True(
+            worn.TextSize.X <= worn.Box.Width,
+            $"the worn piece's text runs {worn.TextSize.X} wide in {worn.Box.Width}"
+        );
+        Assert.True(
+            worn.TextSize.Y >= slot.TextSize.Y,
+            $"the worn piece's text stands {worn.TextSize.Y} high, under the slot's {slot.TextSize.Y}"
+        );
+    }
 }

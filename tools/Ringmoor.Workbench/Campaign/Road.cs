@@ -970,7 +970,9 @@ internal sealed class Road
     {
         if (!SideRoad.On || !TeamLineUp.LinesUp || Clock.Time < lineUpLookAt)
             return null;
-        if (!LineUpHandOver.CanChange)
+        // The nurse sees to the party that stands in it as it comes in hurt: one that another line-up took the hurt
+        // out of would be sent away, and the members kept would spar on without their points.
+        if (!LineUpHandOver.CanChange || TeamMoveSpars.Tired)
             return null;
         lineUpLookAt = Clock.Time + LineUpLookEvery;
         TeamLineUp.LookedAt = PartyInfo.Current.MemberIds;
@@ -1030,7 +1032,10 @@ internal sealed class Road
             .ToList();
         if (tried.Count > 0 && StoryTable.IsTold)
             loops.GotOn();
-        if (TeamLineUp.Tried(tried, paidForAtTheBell, StoryTable.IsTold) is [_, ..] left)
+        if (
+            TeamLineUp.Tried(tried, paidForAtTheBell, StoryTable.IsTold, madeOne: met.Performed.Count > performedBefore)
+            is [_, ..] left
+        )
             say(
                 $"  leaves {string.Join(", ", left)}{(StoryTable.IsTold ? "" : " until the next episode")}, not made in {TeamLineUp.Tries} fights"
             );

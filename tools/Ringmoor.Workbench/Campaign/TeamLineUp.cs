@@ -87,14 +87,24 @@ internal static class TeamLineUp
     /// <summary>
     /// Counts a fight in which the moves could have been made. Once the story is told, a spar in which nobody who has
     /// learnt a move could pay for it is no try of it, for the points come back as the party fights on or rests; only
-    /// after <see cref="MostUnpaidSpars"/> such spars does one count.
+    /// after <see cref="MostUnpaidSpars"/> such spars does one count. Nor is a spar in which another move was made for
+    /// the first time a try of those left: that move may have felled the foe before their turn came, and each such
+    /// spar makes one more move, so they come to an end.
     /// </summary>
     /// <param name="paidFor">The moves that the party could pay for as the bell rang.</param>
     /// <param name="told">Whether the story is told.</param>
+    /// <param name="madeOne">Whether a move was made for the first time in the fight.</param>
     /// <returns>The moves that have now had their tries.</returns>
-    public static List<string> Tried(IEnumerable<TeamMove> moves, IReadOnlySet<string> paidFor, bool told)
+    public static List<string> Tried(
+        IEnumerable<TeamMove> moves,
+        IReadOnlySet<string> paidFor,
+        bool told,
+        bool madeOne = false
+    )
     {
         var left = new List<string>();
+        if (told && madeOne)
+            return left;
         foreach (var move in moves)
         {
             if (

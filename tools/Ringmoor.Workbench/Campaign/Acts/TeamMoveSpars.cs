@@ -51,11 +51,12 @@ internal sealed class TeamMoveSpars : ActKnowledge
         };
 
     /// <summary>
-    /// Whether the party, out of the ring, would go into the next spar unable to pay for any of the moves that it
-    /// stands for: a player has the clinic's nurse, who puts action points back with health, see to it first. She sees only
-    /// to a party that is hurt; one that is not spars as it is, and is hurt after.
+    /// Whether the party, out of the ring, would go into the next spar unable to pay for one of the moves that it
+    /// stands for: a player has the clinic's nurse, who puts action points back with health, see to it first, and
+    /// keeps the line-up until she has. She sees only to a party that is hurt; one that is not spars as it is, and is
+    /// hurt after.
     /// </summary>
-    private static bool Tired =>
+    public static bool Tired =>
         BattleManager.Instance is null
         && Open
         && PlayerParty.GetPartyInfo() is { activePartyMembers: var members } party
@@ -65,7 +66,7 @@ internal sealed class TeamMoveSpars : ActKnowledge
             .Where(move => move.Members.All(party.MemberIds.Contains))
             .ToList()
             is { Count: > 0 } moves
-        && !moves.Exists(move => TeamLineUp.CanPay(members, move));
+        && !moves.TrueForAll(move => TeamLineUp.CanPay(members, move));
 
     /// <summary>
     /// The story is told, and a team move of the party not made yet is worth another try, in the party as it stands or,
