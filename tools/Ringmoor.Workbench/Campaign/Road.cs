@@ -209,8 +209,21 @@ internal sealed class Road
     private float walkedFor;
     private float storyMovedAt;
 
-    /// <summary>Rows looked at in the shop on screen, or -1 once done there; null while no shop is open.</summary>
-    private int? shopping;
+    /// <summary>The visit to the shop on screen; null while no shop is open.</summary>
+    private ShopVisit? visit;
+
+    /// <summary>The way back to a shop to stock up after a boss has won, and the shops known for it.</summary>
+    private readonly ShopTrip shopTrip = new();
+
+    /// <summary>The known shop that the road is on its way to, to stock up, and whom it talks to there; null for none.</summary>
+    public (string Scene, string Person)? ShopWanted => shopTrip.Wanted ? shopTrip.Nearest(DoorsTo) : null;
+
+    /// <summary>How many doors lead from the scene on screen to that one; null when none does.</summary>
+    private static int? DoorsTo(string target) =>
+        string.Equals(target, Scenes.Active.Name, StringComparison.OrdinalIgnoreCase) ? 0
+        : EasyPortalMap.TryGetShortestPath(Scenes.Active.Name, target, out var path) ? path?.Count ?? 0
+        : null;
+
     private int menuPresses;
     private int bossDefeats;
     private (string Path, float At)? shot;
@@ -585,6 +598,7 @@ internal sealed class Road
         if (parts.Contains(story))
             return;
         parts.Add(story);
+        shopTrip.Over();
         say($"part {story.PartName} in {Scenes.Active.Name} (story index {story.Index}, {playedFor / 60:0.0} min)");
         Detail($"since the last save: {SinceSave}");
         Note($"the party's levels: {PartyLevels()}");
@@ -711,7 +725,7 @@ internal sealed class Road
             return;
         }
         if (!ShopUiHandler.IsShopOpen)
-            shopping = null;
+            visit = null;
         RoadKnowledge.Watch(Scenes.Active.Name);
         if (GameOverScreen.IsShown)
         {
@@ -885,44 +899,29 @@ internal sealed class Road
 
     /// <summary>
     /// Buys one of the first thing to eat or drink that it can afford, or of what the act wants bought there, and leaves;
-    /// gear bought is kept in the bag.
+    /// gear bought is kept in the bag. On the way to stock up, as many of the heal that gives the party most back as
+    /// fill the bag.
     /// </summary>
     private void Shop(ShopUiHandler shop)
     {
         ReleaseAll();
-        shopping ??= 0;
-        var wanted = RoadKnowledge.BuysIn(Scenes.Active.Name);
-        if (shop.Navigation == ShopUiHandler.NavigationType.Menu)
+        if (visit is null)
         {
-            if (shopping < 0)
-                Tap(InputReference.Cancel, 0.6f);
-            else if (Focus.Selected?.Owner.Name == "Buy")
-                Tap(InputReference.Submit, 0.6f);
-            else
-                Tap(InputReference.Up, 0.3f);
+            shopTrip.Opened(Scenes.Active.Name, walker.LastUsed, shop);
+            visit = new ShopVisit(shopTrip.Wanted ? shopTrip.Target : 0, RoadKnowledge.BuysIn(Scenes.Active.Name));
         }
-        else if (!shop.IsBuying || shopping < 0)
-            Tap(InputReference.Cancel, 0.6f);
-        else if (
-            shop.CurrentItem is { } item
-            && (wanted is null ? !item.IsEquipment : item.itemCode == wanted)
-            && shop.CanConfirmCurrentItem
-        )
-        {
-            if (Tap(InputReference.Submit, 0.8f))
-            {
-                Note($"buys {item.itemName}");
-                shopping = -1;
-            }
-        }
-        // A row further down each press, not each frame, a dozen at most.
-        else if (shopping < 12)
-        {
-            if (Tap(InputReference.Down, 0.3f))
-                shopping++;
-        }
-        else
-            shopping = -1;
+        if (Clock.Time < nextPress)
+            return;
+        var (press, pace) = visit.Next(shop);
+        var buys = visit.Bought is not null && press == InputReference.Submit;
+        Tap(press, pace);
+        if (!buys)
+            return;
+        Note($"buys {visit.Bought}");
+        if (!visit.StocksUp)
+            return;
+        shopTrip.Over();
+        say($"  stocks up before trying again: buys {visit.Bought}, carries {ShopTrip.HealsCarried} to heal with");
     }
 
     /// <summary>The member whom the road is putting in front of the party through the pause menu, for a device.</summary>
@@ -1133,6 +1132,13 @@ internal sealed class Road
 
     private void Walk()
     {
+        if (shopTrip.Wanted && ShopWanted is null)
+        {
+            shopTrip.Over();
+            say($"  leaves stocking up: no shop that it knows is within {ShopTrip.MostDoors} doors");
+        }
+        else if (shopTrip.Overdue(walkedFor))
+            say($"  gives up stocking up after {ShopTrip.Longest} s on the way to the shop: {Where}");
         if (MenuChange is null)
             BeginAMenuChange();
         if (MenuChange is not null)
@@ -1244,6 +1250,9 @@ internal sealed class Road
         say($"  battle in {story}: {result.Summary}{foes}");
         if (result.Won == true)
             loops.Won();
+        // A boss beaten on the way to the shop, or the way through him, leaves nothing to stock up for.
+        if (result.Won == true && wasBossBattle)
+            shopTrip.Over();
         FoughtWithTheLineUp();
         if (result.Won == false)
         {
@@ -1268,6 +1277,15 @@ internal sealed class Road
                 // comes back once it has moved, from another save and as strong as the story has made the party by then.
                 say(
                     $"  leaves {optional} until the story moves, its boss having won {loops.LostInARow} times in a row"
+                );
+            if (
+                !plan.Careless
+                && wasBossBattle
+                && thrown is null
+                && shopTrip.Beaten(ShopTrip.HealsCarried, EconomyManager.Coins, loops.LostInARow)
+            )
+                say(
+                    $"  goes to stock up before trying again, carrying {ShopTrip.HealsCarried} to heal with and {EconomyManager.Coins} coins"
                 );
             if (!wasBossBattle)
                 walker.Beaten(foughtFor);

@@ -42,6 +42,9 @@ internal sealed class Walker(Road road)
 
     public Errand? Errand => errand;
 
+    /// <summary>The name of what the leader last pressed Submit at, such as the vendor whose shop then opened.</summary>
+    public string? LastUsed { get; private set; }
+
     /// <summary>What the walker was doing, for a report of where it stuck.</summary>
     public string Doing => errand is null ? "looking for somewhere to go" : $"on its way to {errand}";
 
@@ -332,6 +335,9 @@ internal sealed class Walker(Road road)
             if (Sight.Object(wish.Thing) is { } thing)
                 yield return new Errand(wish.Why, thing, wish.Approach, wish.Again, wish.From, wish);
 
+        foreach (var errand in ToTheShop())
+            yield return errand;
+
         // A side part played in a minigame's scene: its entrance here, such as the dance hall's door.
         if (RoadKnowledge.SideTrip() is { Goal: var goal })
             foreach (var entrance in Sight.FindAll<MinigameSceneLoader>().Where(loader => loader._sceneName == goal))
@@ -423,6 +429,34 @@ internal sealed class Walker(Road road)
                 .ThenBy(near)
         )
             yield return new Errand("a door not yet tried,", door, approach(door));
+    }
+
+    /// <summary>
+    /// On the way to stock up after a beating: the one who sells in the shop's scene, or else the doors here that lead
+    /// the fewest doors there.
+    /// </summary>
+    private IEnumerable<Errand> ToTheShop()
+    {
+        if (road.ShopWanted is not var (shop, keeper))
+            yield break;
+        if (string.Equals(shop, scene, StringComparison.OrdinalIgnoreCase))
+        {
+            if (Sight.Object(keeper) is { } seller)
+                yield return new Errand("the shop of", seller, Approach.Use, Again: true);
+            yield break;
+        }
+        if (!ShutDoors.TryGetWay(shop, out var first) || first is not { } way)
+            yield break;
+        foreach (
+            var door in Scenes
+                .FindAll<SceneLoadTrigger>()
+                .Where(door => ShutDoors.IsOpen(door) && door.sceneName == way.ExitScene)
+        )
+            yield return new Errand(
+                "the way to the shop at",
+                door.Owner,
+                door.Owner.Has<WorldmapSceneLoadTrigger>() ? Approach.EnterWithSubmit : Approach.Enter
+            );
     }
 
     private static float Far(SceneLoadTrigger door, SceneObject star) => Vector2.Distance(door.Position, star.Position);
@@ -708,6 +742,7 @@ internal sealed class Walker(Road road)
             if (!errand.Again && Talks(errand.Thing))
                 return AskForATalk();
             road.Note($"uses {errand}");
+            LastUsed = errand.Thing.Name;
             done.Add(DoneKey(errand));
             errand = null;
             return (Vector2.Zero, true);
@@ -785,6 +820,7 @@ internal sealed class Walker(Road road)
         (talkAsked, talkAskedKey, talkAskedAt) = (errand, DoneKey(errand!), Clock.Time);
         talksAsked++;
         road.Note($"uses {errand}");
+        LastUsed = errand!.Thing.Name;
         return (Vector2.Zero, true);
     }
 

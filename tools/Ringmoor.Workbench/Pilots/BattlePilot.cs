@@ -32,6 +32,12 @@ internal sealed record BattlePlan(
     /// <summary>The manager at ringside, if any, one point of experience short of the next level.</summary>
     public ManagerID? Manager { get; init; }
 
+    /// <summary>Each member's own level, in the order of the party, over <see cref="Level"/>.</summary>
+    public IReadOnlyList<int> Levels { get; init; } = [];
+
+    /// <summary>What the party carries into the fight; null for a couple of snacks and a tonic.</summary>
+    public IReadOnlyList<(ItemCode Item, int Count)>? Bag { get; init; }
+
     /// <summary>In a boss rush, the foes of each wave after the first.</summary>
     public IReadOnlyList<IReadOnlyList<string>> Waves { get; init; } = [];
 
@@ -321,10 +327,11 @@ internal sealed class BattlePilot
             ],
         };
         // Levels are climbed one at a time, so that each one's stats and moves are gained as in play.
-        foreach (var member in record.FriendlyUnits.activePartyMembers)
+        foreach (var (index, member) in record.FriendlyUnits.activePartyMembers.Index())
         {
             var level = member.Record.level;
-            while (level.currentLevel < plan.Level && !level.Maxed)
+            var wanted = plan.Levels.Count > index ? plan.Levels[index] : plan.Level;
+            while (level.currentLevel < wanted && !level.Maxed)
                 level.LevelUp();
             member.Record.Refill();
         }
@@ -347,9 +354,9 @@ internal sealed class BattlePilot
             record.backgroundAreaToLoad = background;
         record.dramaticCriteria = plan.Goals;
 
-        // What a player would carry into a fight: a couple of snacks and a tonic.
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.IceCream, 2);
-        PlayerItemInventory.Instance.AddItemByCode(ItemCode.ChikaraMizu);
+        // What a player would carry into a fight, unless the plan says: a couple of snacks and a tonic.
+        foreach (var (item, count) in plan.Bag ?? [(ItemCode.IceCream, 2), (ItemCode.ChikaraMizu, 1)])
+            PlayerItemInventory.Instance.AddItemByCode(item, count);
         BattleManager.lastScene = AfterBattle;
     }
 
@@ -702,7 +709,7 @@ internal sealed class BattlePilot
     }
 
     /// <summary>An item that a fight can use on one of the party to give back health.</summary>
-    private static bool Heals(ItemInfo item) =>
+    internal static bool Heals(ItemInfo item) =>
         item.type is ItemType.CombatOnly or ItemType.CombatAndOverworld
         && item.Has(ItemEffectType.RestoreHP)
         && item.targettableType

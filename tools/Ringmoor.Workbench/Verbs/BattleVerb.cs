@@ -13,11 +13,14 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N] [--manager M] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
+            --party A,B --enemies X,Y [--level N|N,N..] [--items I:N,..|none] [--manager M] [--area A] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
-              --level N       every party member at this level
+              --level N       every party member at this level; N,N.. each member's, in the party's order
+              --items I:N,..  what the party carries, by item and count (IceCream:2); none for nothing; a couple of
+                              snacks and a tonic when left out
               --manager M     a manager at ringside (DorureThePrincipal...), a point short of the next level
+              --area A        the place round the ring (BoxwoodGym, VozoziviSpecial...), as a story fight names it
               --variant V     a combat variant (TagTeam, Cage...)
               --skill S       the party's first action is this gimmick (its identifier)
               --cinematic C   the story fight that stages it (BasicTutorial2...)
@@ -33,10 +36,11 @@ internal sealed class BattleVerb : IVerb
 
     public int Run(Arguments arguments)
     {
+        List<int> levels = [.. Words(arguments.Option("level")).Select(Number)];
         var plan = new BattlePlan(
             Words(arguments.Option("party")),
             Words(arguments.Option("enemies")),
-            arguments.Option("level", 0),
+            levels is [var all] ? all : 0,
             arguments.Option("variant") is { } variant
                 ? Enum.Parse<CombatVariant>(variant, ignoreCase: true)
                 : CombatVariant.None,
@@ -49,6 +53,9 @@ internal sealed class BattleVerb : IVerb
                 ? Enum.Parse<CombatCinematicID>(cinematic, ignoreCase: true)
                 : CombatCinematicID.NULL,
             Throws = arguments.Flag("throw"),
+            Levels = levels.Count > 1 ? levels : [],
+            Bag = arguments.Option("items") is { } items ? Bag(items) : null,
+            Background = arguments.Option("area") is { } area ? Enum.Parse<Area>(area, ignoreCase: true) : null,
             Manager = arguments.Option("manager") is { } manager
                 ? Enum.Parse<ManagerID>(manager, ignoreCase: true)
                 : null,
@@ -115,6 +122,27 @@ internal sealed class BattleVerb : IVerb
                 ?.dmCriteria
             ?? throw new UsageException($"No step of {story} starts a battle staged by {fight}.");
     }
+
+    private static int Number(string word) =>
+        int.TryParse(word, out var number) ? number : throw new UsageException($"\"{word}\" is not a level.");
+
+    /// <summary>The items and counts of a list such as "IceCream:2,SlamShake", or nothing for "none".</summary>
+    private static List<(ItemCode, int)> Bag(string list) =>
+        list.Equals("none", StringComparison.OrdinalIgnoreCase)
+            ? []
+            :
+            [
+                .. Words(list)
+                    .Select(word => word.Split(':'))
+                    .Select(pair =>
+                        (
+                            Enum.TryParse<ItemCode>(pair[0], ignoreCase: true, out var item)
+                                ? item
+                                : throw new UsageException($"There is no item \"{pair[0]}\"."),
+                            pair.Length > 1 ? Number(pair[1]) : 1
+                        )
+                    ),
+            ];
 
     private static List<string> Words(string? list) =>
         [.. (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
