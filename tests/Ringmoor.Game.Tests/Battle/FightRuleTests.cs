@@ -78,6 +78,48 @@ public sealed class FightRuleTests
         Assert.Equal(!waits, down.IsDead);
     }
 
+    /// <summary>
+    /// The faster side opens: the river's Spriggans are quicker than the party that meets them. Only the opening lessons
+    /// let the party go first, and not once the pin lesson has been failed and is fought again.
+    /// </summary>
+    [Theory]
+    [InlineData(20, false, false)]
+    [InlineData(1, false, false)]
+    [InlineData(0, false, true)]
+    [InlineData(39, false, true)]
+    [InlineData(40, false, true)]
+    [InlineData(0, true, false)]
+    public void Only_a_lesson_lets_the_party_open_before_quicker_foes(
+        int storyIndex,
+        bool pinLessonFailed,
+        bool partyOpens
+    )
+    {
+        using var game = TestGame.Real();
+        SaveSystem.SetInt(SaveSystemConstants.storyProgressString, storyIndex);
+        Rehearsal.Cast(
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi, PlayerUnitID.TheVuduzur],
+            ["Overworld/Foes/GojsSpriggan", "Units/Enemies/GojNigiri", "Overworld/Foes/GojsSpriggan"]
+        );
+        CombatData.Instance.hasFailedPinTuto = pinLessonFailed;
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(
+            () => BattleManager.initialized && BattleManager.Instance.CurrentTurnUnit is not null,
+            within: 60
+        );
+        var battle = BattleManager.Instance;
+
+        Assert.All(
+            battle.enemyUnits.activeEnemies.Where(foe => foe.UnitData.unitName != "Goj Nigiri"),
+            spriggan =>
+                Assert.All(
+                    battle.playableUnits.activePartyMembers,
+                    member => Assert.True(spriggan.UnitData.speed.Value > member.UnitData.speed.Value)
+                )
+        );
+        Assert.Equal(partyOpens, battle.CurrentTurnUnit.IsPlayerUnit);
+    }
+
     /// <summary>Episode fifteen's brawl is broken off at its first end check: no victory screen, and the story moves on.</summary>
     [Theory]
     [InlineData(CombatCinematicID.Episode15P1, true)]

@@ -13,7 +13,7 @@ internal sealed class BattleVerb : IVerb
 
     public string Usage =>
         """
-            --party A,B --enemies X,Y [--level N|N,N..] [--items I:N,..|none] [--manager M] [--area A] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
+            --party A,B --enemies X,Y [--level N|N,N..] [--items I:N,..|none] [--manager M] [--area A] [--variant V] [--seed N] [--skill S] [--cinematic C [--goals STORY]] [--story N] [--miss P] [--careless] [--throw] [--film OUT.png] [--victory-film OUT.png]
               --party A,B     party members by their identifiers (QuenzaloMan, Zirovi...)
               --enemies X,Y   foes by their template addresses
               --level N       every party member at this level; N,N.. each member's, in the party's order
@@ -25,6 +25,9 @@ internal sealed class BattleVerb : IVerb
               --skill S       the party's first action is this gimmick (its identifier)
               --cinematic C   the story fight that stages it (BasicTutorial2...)
               --goals STORY   the goals of its dramatic moment, from the step of that story file that starts it
+              --story N       the point of the story that the fight stands at (the save's story index, 20 for the
+                              river's ambush); 1 when left out, past the opening lessons, whose fights (0, 39, 40)
+                              alone put the party first: elsewhere the faster side opens
               --miss P        the chance of missing a prompt (0.3)
               --careless      misses every prompt and never uses an item
               --throw         loses on purpose: only taunts, pins nobody and goes for no goal
@@ -82,7 +85,10 @@ internal sealed class BattleVerb : IVerb
                 victory?.Rewind();
         }
         CutSceneManager.OnCombatEndResult += Rewind;
-        var result = BattlePilot.Play(game, plan, new Random(seed), Console.WriteLine);
+        // The story's point decides who opens: a lesson lets the party go first, every other fight goes by speed.
+        var storyIndex = arguments.Option("story", 1);
+        void AtTheStorysPoint() => SaveSystem.SetInt(SaveSystemConstants.storyProgressString, storyIndex);
+        var result = BattlePilot.Play(game, plan, new Random(seed), Console.WriteLine, prepared: AtTheStorysPoint);
         CutSceneManager.OnCombatEndResult -= Rewind;
         if (arguments.Option("film") is { } output)
             film!.Save(output);
