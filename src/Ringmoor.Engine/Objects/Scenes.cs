@@ -179,9 +179,13 @@ public static class Scenes
     /// <summary>
     /// The collector's first full collection of a run stops every thread for the whole of it; left to itself it comes in
     /// one of the first frames, while the intro paints ahead, and takes up to 18 ms there. Made behind the first scene's
-    /// load, while the heap is small, it takes a few, and the full collections after it run beside the game. Every later
-    /// load ends with a young collection: the scene just built is the young heap's whole survivor, and promoting it costs
-    /// 10 ms or more, which here falls behind the fade rather than in the scene's first frame, where every object starts.
+    /// load, while the heap is small, it takes a few, and the full collections after it run beside the game. A collection
+    /// takes what it keeps of the youngest generation only one generation up: about 3 MB of what the launch made was
+    /// left in the middle one, and moved again by its next collection, in a frame of the splash beside what the workers
+    /// read ahead meanwhile. A young collection straight after puts it with the old, for about 3 ms more of the load.
+    /// Every later load ends with a young collection: the scene just built is the young heap's whole survivor, and
+    /// promoting it costs 10 ms or more, which here falls behind the fade rather than in the scene's first frame, where
+    /// every object starts.
     /// A collection asked for while the collector is going through the old generation beside the game would wait for all
     /// of that to finish, 30 to 110 ms on a busy machine: then none is asked for, and the young heap is collected when
     /// it fills, as it would be anyway.
@@ -189,7 +193,10 @@ public static class Scenes
     private static void CollectBehindALoad()
     {
         if (!hasCollected)
+        {
             GC.Collect();
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        }
         else
             GC.Collect(1, GCCollectionMode.Forced, blocking: false);
         hasCollected = true;
