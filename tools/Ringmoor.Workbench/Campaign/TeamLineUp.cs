@@ -37,10 +37,14 @@ internal static class TeamLineUp
 
     private static string triedIn = "";
 
+    /// <summary>Counts each change to the tries, for what is worked out from them to know when to work it out again.</summary>
+    public static int Changes { get; private set; }
+
     /// <summary>A new road has tried nothing yet.</summary>
     /// <param name="linesUp">Whether the road changes the line-up for the moves, or fights with the party as it stands.</param>
     public static void Forget(bool linesUp = true)
     {
+        Changes++;
         tries.Clear();
         unpaid.Clear();
         triedIn = "";
@@ -78,6 +82,7 @@ internal static class TeamLineUp
     {
         if (episode != triedIn)
         {
+            Changes++;
             tries.Clear();
             triedIn = episode;
         }
@@ -113,6 +118,7 @@ internal static class TeamLineUp
                 && (unpaid[move.Name] = unpaid.GetValueOrDefault(move.Name) + 1) <= MostUnpaidSpars
             )
                 continue;
+            Changes++;
             if ((tries[move.Name] = tries.GetValueOrDefault(move.Name) + 1) >= Tries)
                 left.Add(move.Name);
         }

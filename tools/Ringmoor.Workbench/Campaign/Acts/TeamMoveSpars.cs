@@ -56,9 +56,10 @@ internal sealed class TeamMoveSpars : ActKnowledge
     /// keeps the line-up until she has. She sees only to a party that is hurt; one that is not spars as it is, and is
     /// hurt after.
     /// </summary>
-    public static bool Tired =>
-        BattleManager.Instance is null
-        && Open
+    public static bool Tired => tired.Get(() => BattleManager.Instance is null && TiredNow);
+
+    private static bool TiredNow =>
+        Open
         && PlayerParty.GetPartyInfo() is { activePartyMembers: var members } party
         && members.Exists(member => !member.HealthMaxed)
         && TeamLineUp
@@ -73,9 +74,56 @@ internal sealed class TeamMoveSpars : ActKnowledge
     /// for a road that changes the line-up, in another. Crennavo is asked once such a road has looked whether the party
     /// as it stands is the line-up for the moves, and it can pay for one of them or is unhurt, for the nurse to see to.
     /// </summary>
-    private static bool Open =>
-        SideRoad.On
-        && StoryTable.IsTold
-        && TeamLineUp.Worth(SideRoad.Met.Performed, StoryPoint.Now.Episode) is { Count: > 0 } worth
+    private static bool Open => SideRoad.On && StoryTable.IsTold && open.Get(() => WorthATry);
+
+    private static bool WorthATry =>
+        TeamLineUp.Worth(SideRoad.Met.Performed, StoryPoint.Now.Episode) is { Count: > 0 } worth
         && TeamLineUp.CanTry(PartyInfo.Current.MemberIds, worth);
+
+    private static readonly FrameAnswer open = new();
+    private static readonly FrameAnswer tired = new();
+
+    /// <summary>
+    /// An answer that the side road, the walker and the errands ask for several times a frame, worked out once a frame:
+    /// again as soon as the clock, the party, the moves made or their tries have changed since.
+    /// </summary>
+    private sealed class FrameAnswer
+    {
+        private (int Frame, float Time, Encounters Met, int Made, int Tries, bool LinesUp, string Episode) at;
+        private PartyInfo? party;
+        private readonly List<PlayerUnitID> members = [];
+        private bool answer;
+
+        public bool Get(Func<bool> work)
+        {
+            var now = (
+                Clock.Frame,
+                Clock.Time,
+                SideRoad.Met,
+                SideRoad.Met.Performed.Count,
+                TeamLineUp.Changes,
+                TeamLineUp.LinesUp,
+                StoryPoint.Now.Episode
+            );
+            var current = PartyInfo.Current;
+            if (now == at && ReferenceEquals(current, party) && IsParty(current))
+                return answer;
+            answer = work();
+            (at, party) = (now, current);
+            members.Clear();
+            members.AddRange(current.MemberIds);
+            return answer;
+        }
+
+        private bool IsParty(PartyInfo current)
+        {
+            var now = current.activePartyMembers;
+            if (now.Count != members.Count)
+                return false;
+            for (var i = 0; i < now.Count; i++)
+                if (now[i].Id != members[i])
+                    return false;
+            return true;
+        }
+    }
 }
