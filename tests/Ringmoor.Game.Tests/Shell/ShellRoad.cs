@@ -46,9 +46,7 @@ sealed class ShellRoad : IDisposable
         Game.Run(0.5f);
         Game.Press("Submit");
         Game.RunUntil(() => Scene == SceneLoader.TitleScene, within: 2);
-        Game.Run(4);
-        Game.Press("Submit");
-        Game.RunUntil(() => Scenes.FindObject("Screen/Menu") is { IsActive: true }, within: 2);
+        Game.PassTheSplash();
         Game.Run(0.5f);
     }
 

@@ -21,10 +21,7 @@ public sealed class TitleMenuTests
 
         // The menu has been on screen for one frame when this press goes down.
         game.Load(SceneLoader.TitleScene);
-        game.Run(4);
-        game.Press("Submit");
-        menu = Scenes.FindObject("Screen/Menu", includeInactive: true)!;
-        game.RunUntil(() => menu.IsActive, within: 1);
+        menu = game.PassTheSplash();
         game.Press("Submit");
         Assert.True(menu.Child("Play").Get<NewGameAction>().bNewGamePressed);
     }
@@ -34,11 +31,8 @@ public sealed class TitleMenuTests
     {
         using var game = TestGame.Real();
         game.Load(SceneLoader.TitleScene);
-        game.Run(4);
-        game.Press("Submit");
-        var menu = Scenes.FindObject("Screen/Menu", includeInactive: true)!;
+        var menu = game.PassTheSplash();
         var navigation = menu.Get<TitleScreenMenuNavigation>();
-        game.RunUntil(() => menu.IsActive, within: 1);
         game.Run(0.5f);
         var options = menu.Child("Options").Get<Box>().ScreenArea.Center;
         game.PointAt(options);

@@ -68,9 +68,7 @@ public sealed class TitleOptionsTests
         var options = Scenes.FindObject("Screen/Options", includeInactive: true)!;
         var settings = Scenes.FindObject("Screen/Settings", includeInactive: true)!;
         var rows = options.Child("Panel/Rows").Get<SimpleUISelectablesNavigation>();
-        game.Run(4);
-        game.Press("Submit");
-        game.RunUntil(() => Scenes.FindObject("Screen/Menu") is not null, within: 2);
+        game.PassTheSplash();
         game.Click(Scenes.FindObject("Screen/Menu/Options")!);
         game.Run(1);
         for (var presses = 0; presses < 6 && rows.CurrentSelectable?.Owner.Name != "More"; presses++)
@@ -94,10 +92,7 @@ public sealed class TitleOptionsTests
     {
         using var game = TestGame.Real();
         game.Load(SceneLoader.TitleScene);
-        game.Run(4);
-        game.Press("Submit");
-        var menu = Scenes.FindObject("Screen/Menu", includeInactive: true)!;
-        game.RunUntil(() => menu.IsActive, within: 2);
+        var menu = game.PassTheSplash();
         game.Run(0.5f);
 
         game.Press("Down");
