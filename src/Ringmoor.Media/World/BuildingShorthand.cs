@@ -79,7 +79,8 @@ sealed class BuildingShorthand : IShorthand
         if (plan.Clinic)
         {
             var reach = plan.Sign is { } sign ? (sign.Length * 7 + 12) / 2f + 12 : 0;
-            float[] crosses = reach > 0 ? [middle - reach / Terrain.CellPixels, middle + reach / Terrain.CellPixels] : [home];
+            float[] crosses =
+                reach > 0 ? [middle - reach / Terrain.CellPixels, middle + reach / Terrain.CellPixels] : [home];
             foreach (var (number, column) in crosses.Index())
                 Add($"Cross{number}", "CrossPanel", column, plan.Sign is null ? 64 : signUp);
         }
