@@ -60,10 +60,11 @@ public sealed class MapTests
     public void A_shop_shows_its_wares_in_turn_and_a_clinic_its_crosses_while_other_shops_keep_their_gear()
     {
         using var game = GameWith(
-            "F.....G...\n..........",
+            "F.....G....H..\n..............",
             """
             { F: { name: Fruit, building: { width: 4, doors: [1], awning: red, sign: FRUIT, wares: [Orange, Banana], crates: [0, 3], clinic: true } },
-              G: { name: Gear, building: { width: 3, doors: [1], awning: red } } }
+              G: { name: Gear, building: { width: 3, doors: [1], awning: red } },
+              H: { name: House, building: { doors: [0], clinic: true } } }
             """
         );
         var map = Template.Spawn("Trial/Map");
@@ -90,6 +91,10 @@ public sealed class MapTests
         Assert.Equal(["Buildings/CrossPanel", "Buildings/CrossPanel"], Parts("Fruit", "Cross"));
         Assert.All(Parts("Gear", "Window"), name => Assert.DoesNotContain("wares", name));
         Assert.Empty(Parts("Gear", "Crate").Concat(Parts("Gear", "Cross")));
+        var overDoor = map
+            .Children.Single(child => child.Name == "House")
+            .Children.Single(part => part.Name == "Cross0");
+        Assert.Equal(0, overDoor.LocalPosition.X, 3);
     }
 
     [Theory]
