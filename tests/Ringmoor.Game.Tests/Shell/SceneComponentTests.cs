@@ -55,6 +55,19 @@ public sealed class SceneComponentTests : IDisposable
     }
 
     [Fact]
+    public void The_credits_store_the_quests_finished_since_the_last_save()
+    {
+        game.Load("Credits");
+        QuestsDataHandler.Load();
+        var finished = QuestsDataHandler.quests[0];
+        finished.currentObjectiveIndex = finished.objectives.Count;
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 7);
+        var stored = SaveSystem.GetObject<List<Quest>>(QuestsDataHandler.SaveKey);
+        Assert.True(stored?.Single(quest => quest.id == finished.id).IsCompleted);
+    }
+
+    [Fact]
     public void Cancel_presses_both_the_button_and_the_entry_of_a_back_button()
     {
         game.Load("Back");

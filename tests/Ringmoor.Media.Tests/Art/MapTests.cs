@@ -56,8 +56,52 @@ public sealed class MapTests
         Assert.True(shore[24, 16].B > shore[24, 16].G);
     }
 
+    [Fact]
+    public void A_shop_shows_its_wares_in_turn_and_a_clinic_its_crosses_while_other_shops_keep_their_gear()
+    {
+        using var game = GameWith(
+            "F.....G....H..\n..............",
+            """
+            { F: { name: Fruit, building: { width: 4, doors: [1], awning: red, sign: FRUIT, wares: [Orange, Banana], crates: [0, 3], clinic: true } },
+              G: { name: Gear, building: { width: 3, doors: [1], awning: red } },
+              H: { name: House, building: { doors: [0], clinic: true } } }
+            """
+        );
+        var map = Template.Spawn("Trial/Map");
+        string[] Parts(string building, string kind) =>
+            [
+                .. map
+                    .Children.Single(child => child.Name == building)
+                    .Children.Where(part => part.Name.StartsWith(kind))
+                    .Select(part => part.Get<SpriteRenderer>()!.Sprite!.Name),
+            ];
+
+        Assert.Equal(
+            [
+                "Buildings/ShopWindow teal seed=0 wares=Icons/Orange",
+                "Buildings/ShopWindow teal seed=6 wares=Icons/Banana",
+                "Buildings/ShopWindow teal seed=9 wares=Icons/Orange",
+            ],
+            Parts("Fruit", "Window")
+        );
+        Assert.Equal(
+            ["Buildings/WaresCrate wares=Icons/Banana", "Buildings/WaresCrate wares=Icons/Orange"],
+            Parts("Fruit", "Crate")
+        );
+        Assert.Equal(["Buildings/CrossPanel", "Buildings/CrossPanel"], Parts("Fruit", "Cross"));
+        Assert.All(Parts("Gear", "Window"), name => Assert.DoesNotContain("wares", name));
+        Assert.Empty(Parts("Gear", "Crate").Concat(Parts("Gear", "Cross")));
+        var overDoor = map
+            .Children.Single(child => child.Name == "House")
+            .Children.Single(part => part.Name == "Cross0");
+        Assert.Equal(0, overDoor.LocalPosition.X, 3);
+    }
+
     [Theory]
     [InlineData("..\n.?", "{}", "row 2 of the map has '?'")]
+    [InlineData(".B", "{ B: { building: { wares: [Apple] } } }", "shown by a shop, which has an awning")]
+    [InlineData(".B", "{ B: { building: { awning: red, wares: [Kiwi] } } }", "Icons/Kiwi")]
+    [InlineData(".B", "{ B: { building: { awning: red, crates: [3] } } }", "crates stand in its columns")]
     [InlineData(".SS", "{ S: { name: Sign, prop: Sign } }", "more than once")]
     [InlineData(".B", "{ B: { building: { wall: Jelly } } }", "Buildings/JellyWall")]
     [InlineData(

@@ -39,9 +39,15 @@ public sealed class SaveManager : Behaviour
     {
         SaveEach();
         Guard("the player's position", () => RandomEncounterManager.Instance?.SavePosExt());
+        RecordProgress();
+        SaveSystem.Save();
+    }
+
+    /// <summary>Puts the items and the quests as they stand into the record, for a write made away from any place.</summary>
+    public void RecordProgress()
+    {
         Guard("the items", () => _inventoryData?.Save());
         Guard("the quests", QuestsDataHandler.Save);
-        SaveSystem.Save();
     }
 
     public void LoadAll()

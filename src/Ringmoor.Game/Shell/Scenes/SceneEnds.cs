@@ -37,6 +37,9 @@ public sealed class SkipCredits : Behaviour
     {
         _fadeOutCameraCompoent?.InitializeComponent();
         yield return TitleAfterSeconds;
+        // The story's last steps since the last autosave (the quests finished, their rewards) go into the record too,
+        // or a game continued after the credits would take up the last quest of the climb again.
+        SaveManager.Instance.RecordProgress();
         SaveSystem.SetString(SaveSystemConstants.savedScene, PostCreditsScene);
         SaveSystem.SetVector3(SaveSystemConstants.savedPos, new(0.2f, -0.86f));
         SaveSystem.Save();
