@@ -26,7 +26,7 @@ public sealed class DungeonCounterLayoutTests : OverworldTest
         var pieces = new (string Name, SceneObject Piece)[]
         {
             ("the portraits", Scenes.Find<PartyOverworldPortraits>(includeInactive: true)!.Owner),
-            ("the place name", Scenes.Find<CurrentLocationIdentifier>(includeInactive: true)!.Owner),
+            ("the place name", Scenes.Find<CurrentLocationIdentifier>(includeInactive: true)!.Owner.Parent!),
             ("the quest tracker", tracker._questActif),
         };
         Assert.All(

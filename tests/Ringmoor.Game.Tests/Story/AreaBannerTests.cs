@@ -52,4 +52,37 @@ public sealed class AreaBannerTests : IDisposable
         Assert.True(name.Box.ScreenArea.Bottom >= treasure.Get<Label>().Box.ScreenArea.Top);
         Assert.True(name.TextSize.Y <= name.Box.Height);
     }
+
+    [Theory]
+    [InlineData("Inn")]
+    [InlineData("Quebrada Silver Mine, the Deep Galleries")]
+    public void The_place_banner_on_a_return_is_as_wide_as_its_name_at_full_size(string name)
+    {
+        var (banner, label) = PlaceBannerNaming(name);
+
+        Assert.Equal(label.PreferredWidth, label.TextSize.X, 0.01f);
+        Assert.InRange(banner.Width - label.PreferredWidth, 48, 51);
+    }
+
+    [Fact]
+    public void A_name_too_long_for_the_room_between_the_portraits_and_the_menu_wraps_inside_the_widest_banner()
+    {
+        var (banner, label) = PlaceBannerNaming(
+            "The Long Hall of the Many Champions Who Came Before, and of All Those Who Came After Them"
+        );
+
+        Assert.Equal(1008, banner.Width);
+        Assert.True(label.TextSize.X <= label.Box.Width && label.TextSize.Y <= label.Box.Height, $"{label.TextSize}");
+        Assert.False(banner.ScreenArea.Overlaps(Object("Hud/Field/Portraits").Get<Box>().ScreenArea));
+    }
+
+    (Box Banner, Label Label) PlaceBannerNaming(string name)
+    {
+        game.Load("Street");
+        game.Run(7);
+        var label = Object("Hud/Field/Place/Label").Get<Label>();
+        label.Text = name;
+        game.Run(0.1f);
+        return (Object("Hud/Field/Place").Get<Box>(), label);
+    }
 }
