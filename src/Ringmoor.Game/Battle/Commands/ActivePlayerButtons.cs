@@ -404,11 +404,11 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
             keys.First = button;
     }
 
-    private static readonly SkillID[] RingWaysOn = [SkillID.Pin, SkillID.Push];
+    private static readonly ImmutableArray<SkillID> RingWaysOn = [SkillID.Pin, SkillID.Push];
 
     private bool CanOnlyUseARingMove() =>
         gimmicksActive
         && WhyNoStrike() is not null
         && SelectableSkillsHandler.Instance.OrNull() is { } skills
-        && Array.Exists(RingWaysOn, id => Current.GetSkill(id) is { } move && skills.CanUseThisSkill(move));
+        && RingWaysOn.Any(id => Current.GetSkill(id) is { } move && skills.CanUseThisSkill(move));
 }
