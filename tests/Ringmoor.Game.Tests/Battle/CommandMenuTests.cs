@@ -208,6 +208,29 @@ public sealed class CommandMenuTests : IDisposable
         Assert.Equal(SkillID.Pin, list.SelectedGimmick?.SkillInfo.skillID);
     }
 
+    /// <summary>With the only foe out of a strike's reach, the reason names the ring's move that reaches him.</summary>
+    [Theory]
+    [InlineData(StatusAilmentType.Fallen, ActivePlayerButtons.DownedFoeCannotBeStruck)]
+    [InlineData(StatusAilmentType.WaitingForPush, ActivePlayerButtons.BeatenFoeCannotBeStruck)]
+    [InlineData(StatusAilmentType.CageClimbing, ActivePlayerButtons.ClimbingFoeCannotBeStruck)]
+    [InlineData(StatusAilmentType.Invisible, ActivePlayerButtons.NobodyToStrike)]
+    public void A_strike_with_nobody_in_reach_names_the_way_on(StatusAilmentType state, string why)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["Skelvorn"]);
+        ring.AwaitCommand();
+        Assert.Null(ActivePlayerButtons.WhyNoStrike());
+        var foe = ring.Foe();
+        var status = state switch
+        {
+            StatusAilmentType.Fallen => CommonStatus.WaitingForPin(foe),
+            StatusAilmentType.WaitingForPush => CommonStatus.WaitingForPush(foe),
+            StatusAilmentType.CageClimbing => CommonStatus.CageClimbing(foe),
+            _ => CommonStatus.Invisible(foe),
+        };
+        foe.AddStatus(status, source: null, duration: 3);
+        Assert.Equal(why, ActivePlayerButtons.WhyNoStrike());
+    }
+
     /// <summary>
     /// Each turn the menu opens on Strike, unless nobody can be struck and a foe lies down to be pinned: then it opens
     /// on Gimmick, whose list opens on the pin, so that the first Submit starts the pin. Backing out of a list within
@@ -249,6 +272,37 @@ public sealed class CommandMenuTests : IDisposable
             game.RunUntil(() => Focus.Selected is { IsUsable: true }, within: 1);
             return Focus.Selected?.Owner.Name;
         }
+    }
+
+    /// <summary>
+    /// As for the pin, a turn on which the only foe hangs on the ropes, beaten, in the gym's package fights, opens on the
+    /// gimmicks, whose list opens on the push that throws him out.
+    /// </summary>
+    [Fact]
+    public void A_turn_opens_on_the_push_when_the_only_foe_hangs_on_the_ropes()
+    {
+        var ring = Ring.Open(
+            game,
+            [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi],
+            ["Skelvorn"],
+            CombatVariant.Package
+        );
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        foe.AddStatus(CommonStatus.WaitingForPush(foe), source: null, duration: 3, shouldLastIndefinitely: true);
+        var first = ring.Battle.CurrentTurnUnit;
+        ring.Choose("Taunt");
+        ring.AwaitEndOfAction();
+        game.RunUntil(() => ring.Battle.CurrentTurnUnit != first, within: 20);
+        ring.AwaitCommand();
+        Assert.IsType<PlayerBattleUnitHolder>(ring.Battle.CurrentTurnUnit);
+        game.RunUntil(() => Focus.Selected is { IsUsable: true }, within: 1);
+        Assert.Equal("Gimmick", Focus.Selected?.Owner.Name);
+
+        ring.Tap(InputReference.Submit);
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        Assert.Equal(SkillID.Push, list.SelectedGimmick?.SkillInfo.skillID);
     }
 
     [Fact]

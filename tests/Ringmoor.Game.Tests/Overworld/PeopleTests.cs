@@ -201,6 +201,27 @@ public sealed class PeopleTests : OverworldTest
     }
 
     [Fact]
+    public void AHolderOfConversationsIsOfferedOnlyWhileTheSpeechIconStandsOverIt()
+    {
+        // As the bunker's blast door: a solid door holding the talk played on a bump, and a trigger on it that says
+        // why it is shut. The icon over the trigger must not hand the offer to the door, which Submit cannot use.
+        var finder = Leader.Owner.FindInChildren<InteractableHandler>()!;
+        var door = Spawn(
+            "BoxCollider: { size: [0.6, 0.2] }, Conversations: [ { dialogues: [ Bump. ] } ], "
+                + "children: { Shut: { BoxCollider: { size: [0.6, 0.2], isTrigger: true }, "
+                + "Interactable: { interactableMessage: [ Shut. ] } } }",
+            Leader.Position + new Vector2(0, 0.4f)
+        );
+        var (solid, shut) = (door.Get<BoxCollider>(), door.Children[0].Get<BoxCollider>());
+        finder.SpawnInteractionSpeechBox(shut);
+        Assert.Equal((true, false), (finder.IsInteractableActive(shut), finder.IsInteractableActive(solid)));
+        finder.SpawnInteractionSpeechBox(solid);
+        Assert.True(finder.IsInteractableActive(solid));
+        finder.HideInteractionSpeechBox();
+        Assert.False(finder.IsInteractableActive(solid));
+    }
+
+    [Fact]
     public void AnArcadeCabinetWaitsWhilePausingIsHeldOff()
     {
         Leader.FacingDirection = AbsoluteDirectionEnum.East;

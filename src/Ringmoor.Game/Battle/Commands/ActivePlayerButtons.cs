@@ -245,15 +245,29 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
     /// <summary>Said when there is nobody to strike and a foe lies down, who can only be pinned.</summary>
     public const string DownedFoeCannotBeStruck = "A foe who is down can't be struck: pin him! Gimmicks, then Pin.";
 
+    /// <summary>Said when there is nobody to strike and a beaten foe hangs on the ropes, to be thrown out.</summary>
+    public const string BeatenFoeCannotBeStruck =
+        "A beaten foe on the ropes can't be struck: throw him out! Gimmicks, then Push.";
+
+    /// <summary>Said when there is nobody to strike and a foe climbs the cage, to be dragged back down.</summary>
+    public const string ClimbingFoeCannotBeStruck =
+        "A foe up the cage can't be struck: drag him down! Gimmicks, then Pull Down.";
+
     public const string NobodyToStrike = "There is nobody to strike now.";
 
-    /// <summary>Why a strike has nobody to land on now, as the player is told (untranslated); null when it has.</summary>
+    /// <summary>
+    /// Why a strike has nobody to land on now, as the player is told (untranslated), naming the ring's move that is the
+    /// way on; null when it has somebody.
+    /// </summary>
     public static string? WhyNoStrike()
     {
         if (TargettableManager.GetTargettables(TargettableType.EnemiesAndEnvironmentalObject, []).Length > 0)
             return null;
-        return BattleManager.Instance.enemyUnits.AliveBattleUnits.Exists(foe => foe.HasStatus(StatusAilmentType.Fallen))
-            ? DownedFoeCannotBeStruck
+        var foes = BattleManager.Instance.enemyUnits.AliveBattleUnits;
+        bool Any(StatusAilmentType state) => foes.Exists(foe => foe.HasStatus(state));
+        return Any(StatusAilmentType.Fallen) ? DownedFoeCannotBeStruck
+            : Any(StatusAilmentType.WaitingForPush) ? BeatenFoeCannotBeStruck
+            : Any(StatusAilmentType.CageClimbing) ? ClimbingFoeCannotBeStruck
             : NobodyToStrike;
     }
 
@@ -376,22 +390,25 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
     }
 
     /// <summary>
-    /// A turn's menu opens on Strike, or on Gimmick when nobody can be struck and a foe lies down for the member to pin,
-    /// for the gimmick list opens on the pin then. The menu's keys start there once it takes them, and a press made as
-    /// it opens does not act in it; a command that cannot be pressed is passed over for the first that can. Backing out
-    /// of a list or a target within the turn leaves the highlight on the command it came from.
+    /// A turn's menu opens on Strike, or on Gimmick when nobody can be struck and the member can reach a foe with one of
+    /// the ring's own moves (a pin for a foe who is down, a push for one on the ropes), for the gimmick list opens on it
+    /// then. The menu's keys start there once it takes them, and a press made as it opens
+    /// does not act in it; a command that cannot be pressed is passed over for the first that can. Backing out of a list
+    /// or a target within the turn leaves the highlight on the command it came from.
     /// </summary>
     private void PlaceHighlight()
     {
         _placeHighlight = false;
-        var start = CanOnlyPin() ? ActivePlayerButtonID.Gimmick : ActivePlayerButtonID.Strike;
+        var start = CanOnlyUseARingMove() ? ActivePlayerButtonID.Gimmick : ActivePlayerButtonID.Strike;
         if (actionButtonContent?.Find<FocusScope>() is { } keys && GetButtonByID(start)?.Find<Button>() is { } button)
             keys.First = button;
     }
 
-    private bool CanOnlyPin() =>
+    private static readonly ImmutableArray<SkillID> RingWaysOn = [SkillID.Pin, SkillID.Push];
+
+    private bool CanOnlyUseARingMove() =>
         gimmicksActive
         && WhyNoStrike() is not null
-        && Current.GetSkill(SkillID.Pin) is { } pin
-        && SelectableSkillsHandler.Instance.OrNull()?.CanUseThisSkill(pin) == true;
+        && SelectableSkillsHandler.Instance.OrNull() is { } skills
+        && RingWaysOn.Any(id => Current.GetSkill(id) is { } move && skills.CanUseThisSkill(move));
 }

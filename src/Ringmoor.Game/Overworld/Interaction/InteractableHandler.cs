@@ -94,10 +94,15 @@ public sealed class InteractableHandler : Behaviour
         return (a - c <= b && b <= a + c) || (a - c + 360 <= b && b <= a + c + 360);
     }
 
+    /// <summary>
+    /// A holder of conversations counts only while the speech icon stands over it, as a scene's step puts it there:
+    /// the icon shown over another thing close by would otherwise hand the offer to the holder, which Submit cannot
+    /// use, and back again each step, so that a press on a shut door that talks when bumped was lost every other time.
+    /// </summary>
     public bool IsInteractableActive(Collider other) =>
         other.Owner.Find<Interactable>() is { } usable ? usable.canInteract && !usable.isInteracting
         : other.Owner.FindAll<IInteractable>().FirstOrDefault() is { } device ? device.IsActive()
-        : other.Owner.Has<Conversations>() && _speechBox is { ActiveSelf: true };
+        : other.Owner.Has<Conversations>() && _speechBox is { ActiveSelf: true } icon && icon.Parent == other.Owner;
 
     public bool IsInteractableHasQuest(Collider other) =>
         other.Owner.Find<Interactable>() is { interactionChannel: Interactable.InteractionChannel.Quest };
