@@ -288,11 +288,13 @@ public sealed class NightDeviceTests : OverworldTest
         EnterYard();
         var speaker = Named("Speaker");
         var rest = speaker.Scale;
-        // A short loop of its own, whose samples are made at once.
+        // A short loop of its own, whose samples are made at once, on a worker thread, which a busy machine may keep
+        // waiting for some seconds.
         Named("Jukebox").Get<AudioSource>().Play(Sfx.beam);
-        for (var frames = 0; speaker.Scale.Y <= rest.Y + 0.01f; frames++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (speaker.Scale.Y <= rest.Y + 0.01f)
         {
-            Assert.True(frames < 3000, "the speaker never swelled");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the speaker never swelled");
             game.Step();
             Thread.Sleep(1);
         }
