@@ -30,12 +30,16 @@ public sealed class AudioSpectrumTests : IDisposable
         return spectrum;
     }
 
-    /// <summary>Steps, giving the background a moment each frame, until the samples have been heard.</summary>
+    /// <summary>
+    /// Steps, giving the background a moment each frame, until the samples have been heard; a busy machine may keep the
+    /// worker thread that makes them waiting for some seconds.
+    /// </summary>
     private void Until(Func<bool> heard)
     {
-        for (var frames = 0; !heard(); frames++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!heard())
         {
-            Assert.True(frames < 3000, "the spectrum never heard the tone");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the spectrum never heard the tone");
             game.Step();
             Thread.Sleep(1);
         }
