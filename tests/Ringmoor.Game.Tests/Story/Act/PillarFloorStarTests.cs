@@ -1,0 +1,91 @@
+using Ringmoor.Game.Overworld;
+
+namespace Ringmoor.Game.Tests;
+
+/// <summary>
+/// The PAW pillar's split floors, where the story goes on in the scene itself: the star stands over the computer or
+/// plate that the group in front must work next, moves on as each is worked, and stands there again in a game loaded
+/// half way.
+/// </summary>
+public sealed class PillarFloorStarTests : StoryPlaythrough
+{
+    static readonly string[] Steps = ["WestComputer", "WestPlate", "EastComputer", "EastPlate"];
+
+    [Theory]
+    [InlineData("PAWPillar_Floor1", "Part5", "Part6")]
+    [InlineData("PAWPillar_Floor2_SectionB", "Part9", "Part10")]
+    [InlineData("PAWPillar_Floor3_SectionB", "Part13", "Part14")]
+    public void The_star_leads_from_computer_to_plate_in_each_wing_in_turn(string floor, string part, string after)
+    {
+        StoryAt("Episode79", part);
+        game.Load(floor);
+        game.Run(0.5f);
+        Assert.Equal("WestComputer", StarredStep());
+
+        Scenes.FindObject("WestComputer")!.Get<Interactable>().onInteractDone.Invoke();
+        game.Step();
+        Assert.Equal("WestPlate", StarredStep());
+
+        Press("WestPlate");
+        Assert.Equal("EastComputer", StarredStep());
+
+        // Loaded again at this point, the floor shows the star where it was.
+        game.Load(floor);
+        game.Run(0.5f);
+        Assert.Equal("EastComputer", StarredStep());
+
+        Scenes.FindObject("EastComputer")!.Get<Interactable>().onInteractDone.Invoke();
+        game.Step();
+        Assert.Equal("EastPlate", StarredStep());
+
+        // Once the hall's bout is won the floor has nothing more to mark.
+        StoryAt("Episode79", after);
+        game.Load(floor);
+        game.Run(0.5f);
+        Assert.Empty(Stars());
+    }
+
+    [Fact]
+    public void Under_the_top_the_star_goes_from_the_computer_to_the_lever_and_up_to_the_plate()
+    {
+        StoryAt("Episode79", "Part17");
+        game.Load("PAWPillar_Floor5_SectionF");
+        game.Run(0.5f);
+        Assert.Equal("StairComputer", StarredStep("StairComputer", "BeltLever", "StairPlate"));
+
+        Scenes.FindObject("StairComputer")!.Get<Interactable>().onInteractDone.Invoke();
+        game.Step();
+        Assert.Equal("BeltLever", StarredStep("StairComputer", "BeltLever", "StairPlate"));
+
+        Scenes.FindObject("BeltLever")!.Get<InteractableWithEvents>()._onInteractionTriggered.Invoke();
+        game.Step();
+        Assert.Equal("StairPlate", StarredStep("StairComputer", "BeltLever", "StairPlate"));
+    }
+
+    /// <summary>The plate answers as the leader stands on it; here its answer is set going without him.</summary>
+    void Press(string plate)
+    {
+        Scenes.FindObject(plate)!.Child("Answer").SetActive(true);
+        game.Run(1.5f);
+    }
+
+    static List<SceneObject> Stars() =>
+        Scenes
+            .FindAll<HelicopterController>()
+            .Select(star => star.Owner)
+            .Where(star => star.IsActive && star.Name == "Star")
+            .ToList();
+
+    /// <summary>Where each step stands; a plate whose answer came is put away, so they are noted as the floor loads.</summary>
+    readonly Dictionary<string, Vector2> places = [];
+
+    /// <summary>The one step that a star stands over, by the nearest of them to it.</summary>
+    string StarredStep(params string[] steps)
+    {
+        foreach (var step in steps.Length > 0 ? steps : Steps)
+            if (Scenes.FindObject(step) is { } thing)
+                places.TryAdd(step, thing.Position);
+        var star = Assert.Single(Stars()).Position;
+        return places.MinBy(place => Vector2.Distance(place.Value, star)).Key;
+    }
+}
