@@ -74,4 +74,26 @@ public sealed class SplitAcrossScenesTests()
         Assert.Equal(("Gatehouse", 1), (Scenes.Active.Name, Slot));
         Assert.Equal(FigureOf(1)!.Owner, Leader.Owner);
     }
+
+    [Fact]
+    public void A_game_saved_while_the_splits_party_screen_was_open_splits_again_when_taken_up()
+    {
+        _ = SaveManager.Instance;
+        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
+        Enter("Bailey");
+        Named("Split").Get<SplitParty>().StartSplitParty();
+        game.Run(0.5f);
+        Assert.True(SplitPartyManager.IsInitializing);
+        PlayerParty.Instance.Save();
+
+        // Taken up again, the split never started: the place splits the party anew, with its screen open to fill.
+        PlayerParty.Instance.Load();
+        Assert.True(SplitPartyManager.IsDisabled);
+        Enter("Bailey");
+        Named("Split").Get<SplitParty>().StartSplitParty();
+        game.Run(0.5f);
+        Assert.True(Scenes.Find<PartySelectMenuUIHandler>() is { Owner.IsActive: true });
+        SplitPartyManager.Instance.InitializeSplitPartyUnits();
+        Assert.NotNull(FigureOf(1));
+    }
 }

@@ -109,6 +109,10 @@ public sealed class SplitPartyManager
     public void Load()
     {
         splitPartyModState = (State)SaveSystem.GetInt(StateKey);
+        // A record written while the split's party screen was still open holds a split that never started: it is taken
+        // up as no split, so that the place splits the party again, and not as one that waits for a screen long gone.
+        if (splitPartyModState == State.Initializing)
+            splitPartyModState = State.Disabled;
         settings = SaveSystem.GetObject<SplitPartySettings>(SettingsKey) ?? new();
         Party.partySlot = SaveSystem.GetInt(PlayerParty.PartyCurrentSlotKey);
         Party.Load();
