@@ -76,6 +76,45 @@ public sealed class SplitAcrossScenesTests()
     }
 
     [Fact]
+    public void The_portraits_show_the_group_in_control_as_control_passes_within_a_scene_and_when_the_party_joins_again()
+    {
+        _ = SaveManager.Instance;
+        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
+        Enter("Bailey");
+        var portraits = PartyOverworldPortraits.Instance!;
+        Named("Split").Get<SplitParty>().StartSplitParty();
+        game.Run(0.5f);
+        PlayerParty.GetParty(1).activePartyMembers[0].CurrentHealthPercentage = 0.5f;
+        SplitPartyManager.Instance.InitializeSplitPartyUnits();
+
+        // Each group's faces, only as many slots as it has members, and bars that stand at its health at once and
+        // untinted, since nobody was hurt by the switch.
+        void Shows(params PlayerUnitID[] group)
+        {
+            var members = PlayerParty.GetPartyInfo().activePartyMembers;
+            Assert.Equal(group, members.Select(member => member.Id));
+            for (var slot = 0; slot < portraits.hpBars.Count; slot++)
+            {
+                var bar = portraits.hpBars[slot];
+                Assert.Equal(slot < group.Length, bar.Owner.Parent!.Parent!.IsActive);
+                if (slot >= group.Length)
+                    continue;
+                Assert.Same(members[slot].unitPersistentData.chatSprite, portraits.unitImages[slot].Sprite);
+                Assert.Equal((members[slot].CurrentHealthPercentage, Color.White), (bar.Fill, bar.Color));
+            }
+        }
+        Shows(PlayerUnitID.QuenzaloMan);
+        PlayerParty.Instance.ChangePartyPreset(1);
+        Shows(PlayerUnitID.Zirovi);
+        PlayerParty.Instance.SwitchToNextPartyPreset(forced: true);
+        Shows(PlayerUnitID.QuenzaloMan);
+
+        PlayerParty.Instance.ChangePartyPreset(1);
+        SplitPartyManager.Instance.DisableSplitMode();
+        Shows(PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan);
+    }
+
+    [Fact]
     public void A_game_saved_while_the_splits_party_screen_was_open_splits_again_when_taken_up()
     {
         _ = SaveManager.Instance;

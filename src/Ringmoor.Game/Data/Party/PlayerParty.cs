@@ -116,6 +116,7 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
         }
         Save();
         playerParty = GetParty(slot);
+        PartyOverworldPortraits.ShowParty(playerParty);
         if (!SplitPartyManager.IsEnabled)
             return;
         splitPartyManager.ChangeCurrentPartySlot(slot);

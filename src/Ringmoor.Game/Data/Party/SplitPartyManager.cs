@@ -64,6 +64,7 @@ public sealed class SplitPartyManager
     {
         splitPartyModState = State.Enabled;
         figures.Show(Party.partySlot);
+        PartyOverworldPortraits.ShowParty(Party);
         SplitPartySlotSwitch.Instance?.UpdateUi();
         Save(shouldSaveSplitPartyUnits: true);
     }
@@ -91,6 +92,7 @@ public sealed class SplitPartyManager
         FreeLockedUnits();
         settings = new();
         Save(shouldSaveSplitPartyUnits: false);
+        PartyOverworldPortraits.ShowParty(Party);
         SplitPartySlotSwitch.Instance?.UpdateUi();
     }
 

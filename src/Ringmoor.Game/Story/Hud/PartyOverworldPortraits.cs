@@ -45,6 +45,26 @@ public sealed class PartyOverworldPortraits : SingletonMB<PartyOverworldPortrait
             UpdateHp(slot, party);
     }
 
+    /// <summary>
+    /// Shows another party in the portraits at once, as when control passes to another group of a split party: its
+    /// faces, and bars that stand at its health without draining, filling or tinting, since nobody was hurt or healed.
+    /// </summary>
+    public static void ShowParty(PartyInfo party)
+    {
+        if (Instance is not { } portraits)
+            return;
+        for (var slot = 0; slot < portraits.hpBars.Count; slot++)
+        {
+            portraits.InitPortrait(slot, party);
+            if (party.activePartyMembers.ElementAtOrDefault(slot) is not { } member)
+                continue;
+            var bar = portraits.hpBars[slot];
+            bar.Owner.CancelTweens();
+            bar.Fill = member.CurrentHealthPercentage;
+            bar.Color = Color.White;
+        }
+    }
+
     /// <summary>A slot's whole picture is the object two levels above its bar.</summary>
     static SceneObject SlotOf(Image bar) => bar.Owner.Parent?.Parent ?? bar.Owner;
 
