@@ -46,6 +46,24 @@ public sealed class DockFrontTests : IDisposable
         game.RunUntil(() => Scenes.Active.Name == other, within: 5);
     }
 
+    /// <summary>
+    /// The cabin waits at street level, so the street's door stands open from the start; the radar room's stays shut
+    /// until the leader steps in. Neither runs through its frames on its own.
+    /// </summary>
+    [Theory]
+    [InlineData("RuduzerJunction_E", "Props/DockLiftDoor frame=2")]
+    [InlineData("RuduzerJunction_UpperSpaceportDocks_A", "Props/DockLiftDoor frame=0")]
+    public void The_lift_door_rests_as_the_cabin_stands(string scene, string frame)
+    {
+        game.Load(scene);
+        var door = Scenes.FindObject("LiftDoor")!.Get<SpriteRenderer>()!;
+        for (var i = 0; i < 6; i++)
+        {
+            game.Run(0.3f + 0.05f * i);
+            Assert.Equal(frame, door.Sprite!.Name);
+        }
+    }
+
     [Fact]
     public void A_walker_stops_at_the_warehouses_loading_dock()
     {
