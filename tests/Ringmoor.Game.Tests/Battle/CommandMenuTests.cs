@@ -252,19 +252,10 @@ public sealed class CommandMenuTests : IDisposable
         // The first member taunts with the foe floored; the next member's turn opens where the pin is.
         var foe = ring.Foe();
         foe.AddStatus(CommonStatus.WaitingForPin(foe), source: null, duration: 3);
-        var first = ring.Battle.CurrentTurnUnit;
-        ring.Choose("Taunt");
-        ring.AwaitEndOfAction();
-        game.RunUntil(() => ring.Battle.CurrentTurnUnit != first, within: 20);
-        ring.AwaitCommand();
-        Assert.IsType<PlayerBattleUnitHolder>(ring.Battle.CurrentTurnUnit);
+        TauntIntoTheNextMembersTurn(ring);
         Assert.NotNull(ActivePlayerButtons.WhyNoStrike());
         Assert.Equal("Gimmick", Highlit());
-
-        ring.Tap(InputReference.Submit);
-        var list = QuickSelection.Instance;
-        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
-        Assert.Equal(SkillID.Pin, list.SelectedGimmick?.SkillInfo.skillID);
+        Assert.Equal(SkillID.Pin, OpenTheGimmicksOnTheirFirst(ring));
 
         // The command that the keys are on once the menu takes them.
         string? Highlit()
@@ -290,19 +281,30 @@ public sealed class CommandMenuTests : IDisposable
         ring.AwaitCommand();
         var foe = ring.Foe();
         foe.AddStatus(CommonStatus.WaitingForPush(foe), source: null, duration: 3, shouldLastIndefinitely: true);
+        TauntIntoTheNextMembersTurn(ring);
+        game.RunUntil(() => Focus.Selected is { IsUsable: true }, within: 1);
+        Assert.Equal("Gimmick", Focus.Selected?.Owner.Name);
+        Assert.Equal(SkillID.Push, OpenTheGimmicksOnTheirFirst(ring));
+    }
+
+    /// <summary>The member whose turn it is taunts, and the next member of the party takes the command.</summary>
+    private void TauntIntoTheNextMembersTurn(Ring ring)
+    {
         var first = ring.Battle.CurrentTurnUnit;
         ring.Choose("Taunt");
         ring.AwaitEndOfAction();
         game.RunUntil(() => ring.Battle.CurrentTurnUnit != first, within: 20);
         ring.AwaitCommand();
         Assert.IsType<PlayerBattleUnitHolder>(ring.Battle.CurrentTurnUnit);
-        game.RunUntil(() => Focus.Selected is { IsUsable: true }, within: 1);
-        Assert.Equal("Gimmick", Focus.Selected?.Owner.Name);
+    }
 
+    /// <summary>Submit on the highlit command opens the gimmick list; the move its pointer starts on.</summary>
+    private SkillID? OpenTheGimmicksOnTheirFirst(Ring ring)
+    {
         ring.Tap(InputReference.Submit);
         var list = QuickSelection.Instance;
         game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
-        Assert.Equal(SkillID.Push, list.SelectedGimmick?.SkillInfo.skillID);
+        return list.SelectedGimmick?.SkillInfo.skillID;
     }
 
     [Fact]
