@@ -62,6 +62,50 @@ public sealed class PillarFloorStarTests : StoryPlaythrough
         Assert.Equal("StairPlate", StarredStep("StairComputer", "BeltLever", "StairPlate"));
     }
 
+    /// <summary>
+    /// A woken computer lights its screen over its own monitor, and the one who woke it, standing before it, is still
+    /// drawn in front of the whole computer, screen and all.
+    /// </summary>
+    [Theory]
+    [InlineData("PAWPillar_Floor1", "Part5", "WestComputer")]
+    [InlineData("PAWPillar_Floor1", "Part5", "EastComputer")]
+    [InlineData("PAWPillar_Floor2_SectionB", "Part9", "WestComputer")]
+    [InlineData("PAWPillar_Floor3_SectionB", "Part13", "EastComputer")]
+    [InlineData("PAWPillar_Floor5_SectionF", "Part17", "StairComputer")]
+    public void A_woken_computers_screen_stays_behind_the_one_standing_before_it(
+        string floor,
+        string part,
+        string computer
+    )
+    {
+        StoryAt("Episode79", part);
+        game.Load(floor);
+        game.Run(0.5f);
+        var pc = Scenes.FindObject(computer)!;
+        pc.Get<Interactable>().onInteractDone.Invoke();
+        Hero.Position = pc.Position - new Vector2(0, 0.1f);
+        game.Run(0.5f);
+
+        var picture = new Picture();
+        picture.Compose();
+        var quads = picture.World.Quads.ToArray();
+        var at = Vector2.Transform(pc.Position, picture.World.WorldToScreen);
+        var screen = Nearest(quads, at, "Props/PawScreen");
+        var monitor = Nearest(quads, at, "Props/PawTerminal");
+        var hero = Hero.Get<SpriteRenderer>().Sprite;
+        var front = Array.FindIndex(quads, q => q.Sprite == hero);
+        Assert.True(screen > monitor && monitor >= 0, "the screen is lit on its monitor");
+        Assert.True(front > screen, $"{computer}'s screen is drawn over the leader before it");
+    }
+
+    /// <summary>Where in the drawing the quad of that sprite nearest the point comes, of the floor's several computers.</summary>
+    static int Nearest(Quad[] quads, Vector2 point, string sprite) =>
+        quads
+            .Select((quad, index) => (quad, index))
+            .Where(drawn => drawn.quad.Sprite?.Name.StartsWith(sprite) == true)
+            .MinBy(drawn => Vector2.Distance(drawn.quad.A.Position, point))
+            .index;
+
     /// <summary>The plate answers as the leader stands on it; here its answer is set going without him.</summary>
     void Press(string plate)
     {
