@@ -13,6 +13,7 @@ public sealed class MusicTests : IDisposable
         "Driving0",
         "Driving1",
         "Continent4Loadable",
+        "WorldMap_Lands",
         "PAWPillarConstructionSite_C",
         "Unlisted"
     );
@@ -42,6 +43,7 @@ public sealed class MusicTests : IDisposable
     )]
     [InlineData("Continent4Loadable", true, "snowAtmosphere", 1, "mapThemeMastAmbience")]
     [InlineData("Continent4Loadable", false, "drivingJunkyardRoad", 0.9, "drivingAmbience")]
+    [InlineData("WorldMap_Lands", true, "worldMapTheme", 1, "mapThemeMastAmbience")]
     public void ASceneCrossFadesToItsRow(string scene, bool flags, string music, float volume, string? ambience)
     {
         Arrive("Driving0");
@@ -77,6 +79,17 @@ public sealed class MusicTests : IDisposable
 
         game.Load("WorldMap");
         Assert.False(Music.IsPlaying);
+    }
+
+    [Fact]
+    public void TheLandsOverTheMapLeaveItWithItsAmbienceAlone()
+    {
+        Arrive("Boxwood_A");
+        game.Load("WorldMap");
+        Arrive("WorldMap_Lands");
+
+        Assert.False(Music.IsPlaying);
+        Assert.Equal(Player.musics.mapThemeMastAmbience, Ambience.Clip);
     }
 
     [Fact]
