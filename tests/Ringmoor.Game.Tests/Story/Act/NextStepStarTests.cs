@@ -12,6 +12,7 @@ public sealed class NextStepStarTests : StoryPlaythrough
     /// <param name="after">the thing that the star stands over next, or none when the room has nothing more to mark</param>
     [Theory]
     [InlineData("CampDietBunkerInterior_A", "CampDietEpisodeJ", "Part3", "LockConsole", "")]
+    [InlineData("RuduzerJunction_F", "SurgeDomeCinematic", "Part5", "TerminalWest", "TerminalFeed")]
     public void The_star_stands_over_the_next_device_until_it_is_worked(
         string scene,
         string episode,
@@ -47,6 +48,13 @@ public sealed class NextStepStarTests : StoryPlaythrough
                 foreach (var light in lockGame.mapperSequence.ToList())
                     lockGame.SubmitInput(light.lightColor);
                 game.Step();
+                break;
+            case "TerminalWest":
+                Hero.Position = Scenes.FindObject(device)!.Position;
+                game.Run(0.3f);
+                game.Press("Submit");
+                game.RunUntil(() => RotatingPlatform.isRotating, within: 4);
+                game.RunUntil(() => !RotatingPlatform.isRotating, within: 6);
                 break;
         }
     }
