@@ -3,7 +3,7 @@ using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The front's scenes at Camp Diet: General M's speech once the Glory Fields are taken.</summary>
+/// <summary>The front's scenes at Camp Diet: General M's speech once the Glory Fields are taken, and Reza in the bunker's cell.</summary>
 public sealed class FrontStoryTests : StoryPlaythrough
 {
     [Theory]
@@ -38,5 +38,28 @@ public sealed class FrontStoryTests : StoryPlaythrough
         game.Load("CampDiet");
         game.Run(2);
         Assert.False(NewMessageBox.IsOpen);
+    }
+
+    /// <summary>Reza asks to be let out from inside her cell: its bars are drawn over her, not she over them.</summary>
+    [Fact]
+    public void Reza_waits_behind_the_bars_of_her_cell()
+    {
+        StoryAt("Episode27", "Part1");
+        game.Load("CampDietBunkerInterior_C");
+        game.Run(0.5f);
+        var reza = Scenes.FindObject("Episode27Part1/Reza")!;
+
+        var picture = new Picture();
+        picture.Compose();
+        var quads = picture.World.Quads.ToArray();
+        var sprite = reza.Get<SpriteRenderer>().Sprite;
+        var drawn = Array.FindIndex(quads, quad => quad.Sprite == sprite);
+        var at = Vector2.Transform(reza.Position, picture.World.WorldToScreen);
+        var bars = quads
+            .Select((quad, index) => (quad, index))
+            .Where(quad => quad.quad.Sprite?.Name.StartsWith("Props/CellBars") == true)
+            .MinBy(quad => Vector2.Distance(quad.quad.A.Position, at))
+            .index;
+        Assert.True(drawn >= 0 && bars > drawn, $"Reza is drawn at {drawn}, her cell's bars at {bars}");
     }
 }

@@ -58,6 +58,35 @@ public sealed class SurgeDomeStoryTests : StoryPlaythrough
         ReadUntil(() => IsTurn("Part5"));
     }
 
+    /// <summary>
+    /// The champion's quest moves on with the story from the developer save of each part up to the bout: once Lamrock
+    /// has called the card the tracker sends the crew through the dome's gates, and once he has welcomed it inside, to
+    /// the champion.
+    /// </summary>
+    [Theory]
+    [InlineData("Part1", "RuduzerJunction_G", "Part2", "open gates")]
+    [InlineData("Part2", Dome, "Part3", "Face the champion")]
+    public void The_tracker_names_the_next_step_once_lamrock_has_spoken(
+        string part,
+        string scene,
+        string next,
+        string objective
+    )
+    {
+        game.Load("OverworldDevices");
+        var index = EpisodeReach.IndexOf("SurgeDomeCinematic");
+        EpisodeReach.ReachPart(
+            index,
+            StoryProgression.StoryProgressionSO.mainStory.allEpisodes[index].parts.IndexOf(part)
+        );
+        game.Load(scene);
+        ReadUntil(() => IsTurn(next));
+
+        var quest = Assert.IsType<Quest>(CurrentQuestMenu.Followed);
+        Assert.Equal(QuestID.ChampionshipRivalry, quest.id);
+        Assert.Contains(objective, CurrentQuestMenu.GetCurrentQuestObjective(quest));
+    }
+
     [Fact]
     public void A_wager_lost_is_booked_again_and_one_won_moves_the_card_on_to_the_tag_team()
     {
