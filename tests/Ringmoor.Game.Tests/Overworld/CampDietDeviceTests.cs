@@ -50,13 +50,13 @@ public sealed class CampDietDeviceTests()
                 Animator: { states: { Idle: { frames: ["Props/BunkerDoor frame=0"], next: hold }, DoorOpening: { frames: ["Props/BunkerDoor frame=3"], next: hold }, DoorOpenIdle: { frames: ["Props/BunkerDoor frame=3"], next: hold } } }
                 BunkerLightsInputController:
                   _doorAnimator: Door:Animator
-                  bunkerLightsList: [{ lightColor: Yellow, lightToGlow: Door/Y }, { lightColor: Green, lightToGlow: Door/G }, { lightColor: Blue, lightToGlow: Door/B }, { lightColor: Red, lightToGlow: Door/R }]
+                  bunkerLightsList: [{ lightColor: Yellow, litLamp: Door/Y/Lit, lightToGlow: Door/Y }, { lightColor: Green, litLamp: Door/G/Lit, lightToGlow: Door/G }, { lightColor: Blue, litLamp: Door/B/Lit, lightToGlow: Door/B }, { lightColor: Red, litLamp: Door/R/Lit, lightToGlow: Door/R }]
                 Conversations: [[ "Open says me." ], [ "Shut." ]]
                 children:
-                  Y: { ParticleSystem: { playOnEnable: false, looping: false } }
-                  G: { ParticleSystem: { playOnEnable: false, looping: false } }
-                  B: { ParticleSystem: { playOnEnable: false, looping: false } }
-                  R: { ParticleSystem: { playOnEnable: false, looping: false } }
+                  Y: { ParticleSystem: { playOnEnable: false, looping: false }, children: { Lit: { active: false, sprite: Props/DoorLamp } } }
+                  G: { ParticleSystem: { playOnEnable: false, looping: false }, children: { Lit: { active: false, sprite: Props/DoorLamp } } }
+                  B: { ParticleSystem: { playOnEnable: false, looping: false }, children: { Lit: { active: false, sprite: Props/DoorLamp } } }
+                  R: { ParticleSystem: { playOnEnable: false, looping: false }, children: { Lit: { active: false, sprite: Props/DoorLamp } } }
               Rack: { at: [3.6, 0.72], inherits: Dungeons/CampDiet/Skelerack }
               Lights: { at: [1, 1], BunkerLightsManager: { lightTemplates: [Lights/Glow], _spawnTransform: Lights }, children: { Glow: { active: false, inherits: Dungeons/CampDiet/BunkerLight } } }
             """
@@ -215,6 +215,23 @@ public sealed class CampDietDeviceTests()
         );
         Door.SubmitInput(run[0]);
         Assert.Equal(0, Door.inputCheckIndex);
+    }
+
+    [Fact]
+    public void The_lamps_stay_dark_but_the_one_that_the_run_shows_and_go_dark_between_its_steps()
+    {
+        Enter("Bunker");
+        var lamps = Door.bunkerLightsList;
+        Assert.DoesNotContain(lamps, lamp => lamp.IsLit);
+        Door.GeneratePattern();
+        var first = Door.mapperSequence[0];
+        game.Run(0.25f);
+        Assert.Equal([first], lamps.Where(lamp => lamp.IsLit));
+        game.Run(0.5f);
+        Assert.DoesNotContain(lamps, lamp => lamp.IsLit);
+        game.Run(3);
+        Assert.True(Door.CanBePressed);
+        Assert.DoesNotContain(lamps, lamp => lamp.IsLit);
     }
 
     [Fact]

@@ -135,4 +135,34 @@ public sealed class SplitAcrossScenesTests()
         SplitPartyManager.Instance.InitializeSplitPartyUnits();
         Assert.NotNull(FigureOf(1));
     }
+
+    [Fact]
+    public void The_splits_party_screen_names_Back_as_the_way_on_which_sets_the_parties_off_and_then_says_no_more()
+    {
+        _ = SaveManager.Instance;
+        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
+        Enter("Bailey");
+        Named("Split").Get<SplitParty>().StartSplitParty();
+        game.Run(0.5f);
+        var screen = Scenes.Find<PartySelectMenuUIHandler>()!;
+        for (var presses = 0; screen.NavigatingConfirmation && presses < 5; presses++)
+        {
+            game.Press("Submit");
+            game.Run(0.5f);
+        }
+        Assert.False(screen.NavigatingConfirmation);
+        var line = screen.setOffHint!;
+        Assert.True(line.IsActive);
+        Assert.Contains("<key=Cancel>", line.Get<Label>().Text);
+
+        game.Press("Cancel");
+        game.Run(0.5f);
+        Assert.True(SplitPartyManager.IsEnabled);
+        Assert.False(screen.Owner.IsActive);
+
+        // Opened again while the groups walk, the page is the pause menu's own, and Back only leaves it.
+        screen.Owner.SetActive(true);
+        game.Run(0.5f);
+        Assert.False(line.IsActive);
+    }
 }

@@ -1,11 +1,18 @@
 namespace Ringmoor.Game.Dungeons;
 
-/// <summary>One coloured light of a bunker door's lock: its colour's name, its glow and its tone.</summary>
+/// <summary>One coloured light of a bunker door's lock: its colour's name, its lit lamp, its glow and its tone.</summary>
 public sealed class BunkerLightMapper
 {
     public string lightColor = "";
+
+    /// <summary>The lamp as it looks lit, over the door's dark one: shown only while the lock lights it.</summary>
+    public SceneObject? litLamp;
     public ParticleSystem? lightToGlow;
     public AudioSource? lightSfxToPlay;
+
+    public bool IsLit => litLamp is { ActiveSelf: true };
+
+    public void Light(bool lit) => litLamp?.SetActive(lit);
 }
 
 /// <summary>
@@ -84,9 +91,11 @@ public sealed class BunkerLightsInputController : Behaviour
         PlayerManager.DisablePlayerMovement(keepAnimating: false);
         foreach (var mapper in mapperSequence.ToList())
         {
+            mapper.Light(true);
             mapper.lightToGlow?.Play();
             mapper.lightSfxToPlay?.Play();
             yield return ShownFor;
+            mapper.Light(false);
             mapper.lightSfxToPlay?.Stop();
             yield return lightSequenceDelay;
         }
@@ -159,8 +168,10 @@ public sealed class BunkerLightsInputController : Behaviour
     {
         foreach (var mapper in mapperSequence.ToList())
         {
+            mapper.Light(true);
             mapper.lightToGlow?.Play();
             yield return lightSequenceDelay;
+            mapper.Light(false);
             mapper.lightToGlow?.Stop();
             mapper.lightToGlow?.Clear();
         }

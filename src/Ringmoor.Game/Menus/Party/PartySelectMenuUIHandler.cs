@@ -40,6 +40,9 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
 
     /// <summary>What the info box says while no one is picked, in place of a blank box.</summary>
     public SceneObject? unitHint;
+
+    /// <summary>The line that names Back as the way on, shown while a split's parties are being set.</summary>
+    public SceneObject? setOffHint;
     public EventList onEnable = new();
     public EventList onExit = new();
 
@@ -91,6 +94,7 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
     {
         navigationMode = NavigationMode.Stable;
         NavigatingConfirmation = true;
+        setOffHint?.SetActive(SplitPartyManager.IsInitializing);
         yield return Wait.For(HideConfirmationPrompt(onConfirmationCancel));
         PopulatePartyPresetSlots();
         PopulateStableList();
