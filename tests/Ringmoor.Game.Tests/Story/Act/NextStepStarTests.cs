@@ -59,13 +59,6 @@ public sealed class NextStepStarTests : StoryPlaythrough
         }
     }
 
-    static List<SceneObject> Stars() =>
-        Scenes
-            .FindAll<HelicopterController>()
-            .Select(star => star.Owner)
-            .Where(star => star.IsActive && star.Name == "Star")
-            .ToList();
-
     /// <summary>Which of these things the one star in the room stands nearest.</summary>
     static string StarredOf(params string[] things)
     {

@@ -113,13 +113,6 @@ public sealed class PillarFloorStarTests : StoryPlaythrough
         game.Run(1.5f);
     }
 
-    static List<SceneObject> Stars() =>
-        Scenes
-            .FindAll<HelicopterController>()
-            .Select(star => star.Owner)
-            .Where(star => star.IsActive && star.Name == "Star")
-            .ToList();
-
     /// <summary>Where each step stands; a plate whose answer came is put away, so they are noted as the floor loads.</summary>
     readonly Dictionary<string, Vector2> places = [];
 

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -25,6 +26,14 @@ public abstract class StoryPlaythrough : IDisposable
     }
 
     protected static SceneObject Hero => Scenes.FindTagged("Player")!;
+
+    /// <summary>The objective stars shown in the scene now.</summary>
+    protected static List<SceneObject> Stars() =>
+        Scenes
+            .FindAll<HelicopterController>()
+            .Select(star => star.Owner)
+            .Where(star => star.IsActive && star.Name == "Star")
+            .ToList();
 
     protected static void StoryAt(string episode, string part) =>
         StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
