@@ -40,11 +40,7 @@ public sealed class SplitAcrossScenesTests()
     [Fact]
     public void A_group_left_in_another_scene_is_switched_to_by_going_there_and_each_is_found_where_it_stood()
     {
-        _ = SaveManager.Instance;
-        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
-        Enter("Bailey");
-        Named("Split").Get<SplitParty>().StartSplitParty();
-        game.Run(0.5f);
+        SplitAtTheBailey();
         SplitPartyManager.Instance.InitializeSplitPartyUnits();
         Assert.NotNull(FigureOf(1));
 
@@ -78,12 +74,8 @@ public sealed class SplitAcrossScenesTests()
     [Fact]
     public void The_portraits_show_the_group_in_control_as_control_passes_within_a_scene_and_when_the_party_joins_again()
     {
-        _ = SaveManager.Instance;
-        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
-        Enter("Bailey");
+        SplitAtTheBailey();
         var portraits = PartyOverworldPortraits.Instance!;
-        Named("Split").Get<SplitParty>().StartSplitParty();
-        game.Run(0.5f);
         PlayerParty.GetParty(1).activePartyMembers[0].CurrentHealthPercentage = 0.5f;
         SplitPartyManager.Instance.InitializeSplitPartyUnits();
 
@@ -117,11 +109,7 @@ public sealed class SplitAcrossScenesTests()
     [Fact]
     public void A_game_saved_while_the_splits_party_screen_was_open_splits_again_when_taken_up()
     {
-        _ = SaveManager.Instance;
-        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
-        Enter("Bailey");
-        Named("Split").Get<SplitParty>().StartSplitParty();
-        game.Run(0.5f);
+        SplitAtTheBailey();
         Assert.True(SplitPartyManager.IsInitializing);
         PlayerParty.Instance.Save();
 
@@ -139,11 +127,7 @@ public sealed class SplitAcrossScenesTests()
     [Fact]
     public void The_splits_party_screen_names_Back_as_the_way_on_which_sets_the_parties_off_and_then_says_no_more()
     {
-        _ = SaveManager.Instance;
-        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
-        Enter("Bailey");
-        Named("Split").Get<SplitParty>().StartSplitParty();
-        game.Run(0.5f);
+        SplitAtTheBailey();
         var screen = Scenes.Find<PartySelectMenuUIHandler>()!;
         for (var presses = 0; screen.NavigatingConfirmation && presses < 5; presses++)
         {
@@ -164,5 +148,15 @@ public sealed class SplitAcrossScenesTests()
         screen.Owner.SetActive(true);
         game.Run(0.5f);
         Assert.False(line.IsActive);
+    }
+
+    /// <summary>The bailey's split begun, its tutorial seen, with its party screen open.</summary>
+    void SplitAtTheBailey()
+    {
+        _ = SaveManager.Instance;
+        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
+        Enter("Bailey");
+        Named("Split").Get<SplitParty>().StartSplitParty();
+        game.Run(0.5f);
     }
 }
