@@ -18,30 +18,25 @@ public sealed class PillarFloorStarTests : StoryPlaythrough
     public void The_star_leads_from_computer_to_plate_in_each_wing_in_turn(string floor, string part, string after)
     {
         StoryAt("Episode79", part);
-        game.Load(floor);
-        game.Run(0.5f);
+        Enter(floor);
         Assert.Equal("WestComputer", StarredStep());
 
-        Scenes.FindObject("WestComputer")!.Get<Interactable>().onInteractDone.Invoke();
-        game.Step();
+        Wake("WestComputer");
         Assert.Equal("WestPlate", StarredStep());
 
         Press("WestPlate");
         Assert.Equal("EastComputer", StarredStep());
 
         // Loaded again at this point, the floor shows the star where it was.
-        game.Load(floor);
-        game.Run(0.5f);
+        Enter(floor);
         Assert.Equal("EastComputer", StarredStep());
 
-        Scenes.FindObject("EastComputer")!.Get<Interactable>().onInteractDone.Invoke();
-        game.Step();
+        Wake("EastComputer");
         Assert.Equal("EastPlate", StarredStep());
 
         // Once the hall's bout is won the floor has nothing more to mark.
         StoryAt("Episode79", after);
-        game.Load(floor);
-        game.Run(0.5f);
+        Enter(floor);
         Assert.Empty(Stars());
     }
 
@@ -49,12 +44,10 @@ public sealed class PillarFloorStarTests : StoryPlaythrough
     public void Under_the_top_the_star_goes_from_the_computer_to_the_lever_and_up_to_the_plate()
     {
         StoryAt("Episode79", "Part17");
-        game.Load("PAWPillar_Floor5_SectionF");
-        game.Run(0.5f);
+        Enter("PAWPillar_Floor5_SectionF");
         Assert.Equal("StairComputer", StarredStep("StairComputer", "BeltLever", "StairPlate"));
 
-        Scenes.FindObject("StairComputer")!.Get<Interactable>().onInteractDone.Invoke();
-        game.Step();
+        Wake("StairComputer");
         Assert.Equal("BeltLever", StarredStep("StairComputer", "BeltLever", "StairPlate"));
 
         Scenes.FindObject("BeltLever")!.Get<InteractableWithEvents>()._onInteractionTriggered.Invoke();
@@ -79,10 +72,9 @@ public sealed class PillarFloorStarTests : StoryPlaythrough
     )
     {
         StoryAt("Episode79", part);
-        game.Load(floor);
-        game.Run(0.5f);
+        Enter(floor);
+        Wake(computer);
         var pc = Scenes.FindObject(computer)!;
-        pc.Get<Interactable>().onInteractDone.Invoke();
         Hero.Position = pc.Position - new Vector2(0, 0.1f);
         game.Run(0.5f);
 
@@ -105,6 +97,20 @@ public sealed class PillarFloorStarTests : StoryPlaythrough
             .Where(drawn => drawn.quad.Sprite?.Name.StartsWith(sprite) == true)
             .MinBy(drawn => Vector2.Distance(drawn.quad.A.Position, point))
             .index;
+
+    /// <summary>The floor loaded and settled, its star placed.</summary>
+    void Enter(string floor)
+    {
+        game.Load(floor);
+        game.Run(0.5f);
+    }
+
+    /// <summary>The computer's talk over, as the leader's Submit ends it.</summary>
+    void Wake(string computer)
+    {
+        Scenes.FindObject(computer)!.Get<Interactable>().onInteractDone.Invoke();
+        game.Step();
+    }
 
     /// <summary>The plate answers as the leader stands on it; here its answer is set going without him.</summary>
     void Press(string plate)
