@@ -57,6 +57,8 @@ public sealed class SavedGameTests : IDisposable
             new[] { PlayerUnitID.QuenzaloMan, (PlayerUnitID)77 }
         );
         SaveSystem.SetInt("Parties/Party0/PlayerPartyManager", 66);
+        // A party is saved beside the records of its members.
+        Hero.unitPersistentData.Save();
         SaveSystem.SetObject(
             "Core/Quenzalo Man/Equipment",
             new Dictionary<EquipmentType, ItemCode> { [EquipmentType.Hand] = (ItemCode)9001 }

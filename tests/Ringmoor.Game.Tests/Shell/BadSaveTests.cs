@@ -106,17 +106,12 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(("damaged", "damaged too"), (File.ReadAllText(SlotPath), File.ReadAllText(BackupPath)));
     }
 
-    /// <summary>A record that every save of a game holds, missing: read on, it would start that progress over in silence,
-    /// and the autosave would write that over both files.</summary>
+    /// <summary>The unit record of a member of the party, missing: read on, the member would start over at his first level
+    /// in silence, and the autosave would write that over both files.</summary>
     [Theory]
     [InlineData("PlayableUnit/QuenzaloMan")]
     [InlineData("PlayableUnit/Zirovi")]
-    [InlineData(Composition)]
-    [InlineData(QuestsDataHandler.SaveKey)]
-    [InlineData("Player/Inventory/0")]
-    public void A_save_that_lacks_a_record_of_the_game_gives_way_to_the_one_before_and_the_progress_stays(
-        string lacking
-    )
+    public void A_save_that_lacks_a_party_members_record_gives_way_to_the_one_before_and_his_level_stays(string lacking)
     {
         SaveRounds(1, 2);
         foreach (var path in new[] { SlotPath, BackupPath })

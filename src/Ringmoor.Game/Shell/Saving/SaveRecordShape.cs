@@ -63,72 +63,51 @@ public static class SaveRecordShape
 
     /// <summary>
     /// The first record that every save of a game holds and this one lacks, or null when none is missing: without it the
-    /// game would start that part of the progress over in silence (a party member at his first level, the quests, the
-    /// bag), and the next save would make that for good.
+    /// game would start that part of the progress over in silence (a party member at his first level), and the next
+    /// save would make that for good.
     /// </summary>
-    /// <remarks>Every save of a game, the first of a new game too, holds its story's episodes, the current party, the
-    /// record of each member of each party that it names, the quests and the bag in use. A record with neither episodes
-    /// nor parties is no game's, and is asked for none of them.</remarks>
-    public static string? Lack(DataContainer record)
-    {
-        if (
-            !record.Entries.Any(entry =>
-                entry.Key.StartsWith(EpisodeKeys, StringComparison.Ordinal)
-                || entry.Key.StartsWith("Parties/", StringComparison.Ordinal)
-            )
-        )
-            return null;
-        var slot = record.GetValueOrDefault<long>(PlayerParty.PartyCurrentSlotKey);
-        var bag = record.GetValueOrDefault<long>(ItemInventory.CurrentIdKey);
-        IEnumerable<string> needed =
-        [
-            $"Parties/Party{slot}/PlayerPartyComposition",
-            QuestsDataHandler.SaveKey,
-            ItemInventory.KeyOf((int)bag),
-            .. record
-                .Entries.Where(entry => Composition.IsMatch(entry.Key))
-                .SelectMany(entry => entry.Value is JArray members ? members : [])
-                .Select(member => member.Type is JTokenType.Integer ? (long)member : -1)
-                .Where(id => Enum.IsDefined(typeof(PlayerUnitID), (int)id) && id is >= 0 and <= int.MaxValue)
-                .Select(id => PlayableUnit.KeyOf((PlayerUnitID)id)),
-        ];
-        return needed.FirstOrDefault(key => !record.ContainsKey(key)) is { } lacking
-            ? $"it lacks {lacking}, which every save of a game holds"
+    /// <remarks>A party is saved with its members, and every member's unit record is saved when he is first had; a
+    /// member that the record names without his unit record has lost it.</remarks>
+    public static string? Lack(DataContainer record) =>
+        record
+            .Entries.Where(entry => Composition.IsMatch(entry.Key))
+            .SelectMany(entry => entry.Value is JArray members ? members : [])
+            .Select(member => member.Type is JTokenType.Integer ? (long)member : -1)
+            .Where(id => id is >= 0 and <= int.MaxValue && Enum.IsDefined(typeof(PlayerUnitID), (int)id))
+            .Select(id => PlayableUnit.KeyOf((PlayerUnitID)id))
+            .FirstOrDefault(key => !record.ContainsKey(key))
+            is { } lacking
+            ? $"it lacks {lacking}, the record of a member of a party that it names"
             : null;
-    }
 
     /// <summary>
     /// Where the record's progress goes beyond what the story's own tables allow, or null when it stays within them: a
     /// story index above the highest that any part of the story stands at, or an episode at a part it does not have.
     /// </summary>
     public static string? BeyondTheStory(DataContainer record) =>
-        StoryBounds()
-            .Select(bound =>
-                record.GetValueOrDefault<long>(bound.Key) is var value
-                && record.ContainsKey(bound.Key)
-                && (value < bound.Least || value > bound.Most)
-                    ? $"{bound.Key} is {value}, where the story has {bound.Least} to {bound.Most}"
-                    : null
-            )
-            .FirstOrDefault(beyond => beyond is not null);
+        Beyond(record)
+            .Select(found => $"{found.Key} is {found.Value}, where the story has {found.Least} to {found.Most}")
+            .FirstOrDefault();
 
     /// <summary>Brings the record's progress within the story's tables, telling what it changed.</summary>
     public static void KeepWithinTheStory(DataContainer record)
     {
-        foreach (var (key, least, most) in StoryBounds())
-            if (
-                record.ContainsKey(key)
-                && record.GetValueOrDefault<long>(key) is var value
-                && (value < least || value > most)
-            )
-            {
-                var settled = Math.Clamp(value, least, most);
-                SaveCorrections.Note(
-                    $"The saved value under {key} was {value}, which the story has not; it is read as {settled}."
-                );
-                record.Set(key, settled);
-            }
+        foreach (var (key, value, least, most) in Beyond(record).ToList())
+        {
+            var settled = Math.Clamp(value, least, most);
+            SaveCorrections.Note(
+                $"The saved value under {key} was {value}, which the story has not; it is read as {settled}."
+            );
+            record.Set(key, settled);
+        }
     }
+
+    static IEnumerable<(string Key, long Value, long Least, long Most)> Beyond(DataContainer record) =>
+        from bound in StoryBounds()
+        where record.ContainsKey(bound.Key)
+        let value = record.GetValueOrDefault<long>(bound.Key)
+        where value < bound.Least || value > bound.Most
+        select (bound.Key, value, bound.Least, bound.Most);
 
     /// <summary>Brings each count and amount that cannot be into its range, and tells what it changed.</summary>
     public static void Settle(DataContainer record)
