@@ -30,6 +30,9 @@ public static class Languages
 
     public static string Selected => SaveSystem.GetGlobalString(SettingKey, English);
 
+    /// <summary>Whether the game has the language of a stored name.</summary>
+    public static bool IsKnown(string name) => All.Any(language => language.Name == name);
+
     /// <summary>A language's name as the player reads it, in its own letters.</summary>
     public static string ShownName(string name) => Shown.GetValueOrDefault(name, name);
 
