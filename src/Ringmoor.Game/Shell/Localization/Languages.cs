@@ -23,9 +23,20 @@ public static class Languages
         ("Traditional Chinese", "zh-TW"),
     ];
 
-    /// <summary>How the picker writes a stored name; the stored name itself keeps to plain letters.</summary>
+    /// <summary>How the picker writes a stored name: each language in its own name and letters, which the stored name, in
+    /// plain letters, is not.</summary>
     static readonly ImmutableDictionary<string, string> Shown = ImmutableDictionary.CreateRange([
+        KeyValuePair.Create("Francais", "Français"),
+        KeyValuePair.Create("Italian", "Italiano"),
         KeyValuePair.Create("Espanol", "Español"),
+        KeyValuePair.Create("Castellano", "Castellano"),
+        KeyValuePair.Create("Brazilian", "Português (Brasil)"),
+        KeyValuePair.Create("Polish", "Polski"),
+        KeyValuePair.Create("Turkish", "Türkçe"),
+        KeyValuePair.Create("Japanese", "日本語"),
+        KeyValuePair.Create("Korean", "한국어"),
+        KeyValuePair.Create("Simplified Chinese", "简体中文"),
+        KeyValuePair.Create("Traditional Chinese", "繁體中文"),
     ]);
 
     public static string Selected => SaveSystem.GetGlobalString(SettingKey, English);
