@@ -194,13 +194,13 @@ public sealed class SettingsScreenTests : IDisposable
             [
                 "English",
                 "Português (Brasil)",
-                "简体中文",
+                "Zhongwen (jianti)",
                 "Deutsch",
                 "<color=gold>Español</color>",
                 "Français",
                 "Italiano",
-                "日本語",
-                "한국어",
+                "Nihongo",
+                "Hangugeo",
             ],
             choices
         );

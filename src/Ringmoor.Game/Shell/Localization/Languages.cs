@@ -23,8 +23,10 @@ public static class Languages
         ("Traditional Chinese", "zh-TW"),
     ];
 
-    /// <summary>How the picker writes a stored name: each language in its own name and letters, which the stored name, in
-    /// plain letters, is not.</summary>
+    /// <summary>
+    /// How the picker writes a stored name: each language by its own name for itself, which the stored name, in plain
+    /// letters, is not. The game's letters are the Latin alphabet's, so the languages of other scripts are spelt in it.
+    /// </summary>
     static readonly ImmutableDictionary<string, string> Shown = ImmutableDictionary.CreateRange([
         KeyValuePair.Create("Francais", "Français"),
         KeyValuePair.Create("Italian", "Italiano"),
@@ -33,10 +35,10 @@ public static class Languages
         KeyValuePair.Create("Brazilian", "Português (Brasil)"),
         KeyValuePair.Create("Polish", "Polski"),
         KeyValuePair.Create("Turkish", "Türkçe"),
-        KeyValuePair.Create("Japanese", "日本語"),
-        KeyValuePair.Create("Korean", "한국어"),
-        KeyValuePair.Create("Simplified Chinese", "简体中文"),
-        KeyValuePair.Create("Traditional Chinese", "繁體中文"),
+        KeyValuePair.Create("Japanese", "Nihongo"),
+        KeyValuePair.Create("Korean", "Hangugeo"),
+        KeyValuePair.Create("Simplified Chinese", "Zhongwen (jianti)"),
+        KeyValuePair.Create("Traditional Chinese", "Zhongwen (fanti)"),
     ]);
 
     public static string Selected => SaveSystem.GetGlobalString(SettingKey, English);
