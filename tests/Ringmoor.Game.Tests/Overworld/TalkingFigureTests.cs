@@ -35,4 +35,50 @@ public sealed class TalkingFigureTests : OverworldTest
         );
         Assert.Empty(message.Get<Interactable>().Problems());
     }
+
+    /// <summary>
+    /// A line that names another speaker is said in that one's box, under that one's portrait, and the player's in the
+    /// leader's; a heading that is no speaker's name, which the box would show as text, is refused where it is written.
+    /// </summary>
+    [Fact]
+    public void ALineThatNamesItsSpeakerIsShownInThatSpeakersBox()
+    {
+        Enter();
+        Spawn(
+            Touch
+                + "figure: Lamrock, UnitOverworldMovement: { unitName: Lamrock, isNPC: true }, Interactable: { "
+                + "interactableMessage: [ \"East, kid.\", \"Dorvel: It's a TOP bunk.\", \"Player: Sure.\" ] }",
+            Leader.Position + new Vector2(0.4f, 0)
+        );
+        game.Hold("Right", seconds: 0.05f);
+        game.Run(0.7f);
+        game.Press("Submit");
+        var seen = new List<(string, string, string?)>();
+        for (var line = 0; line < 3; line++)
+        {
+            game.Run(0.6f);
+            var box = NewMessageBox.Instance;
+            seen.Add(
+                (
+                    box.nameOfTalkerText.Text,
+                    box.typewriterPlayers.First(player => player.Owner.IsActive).Owner.Get<Label>().Text,
+                    box.talkerImage.Sprite?.Name
+                )
+            );
+            game.Press("Submit");
+        }
+        Assert.Equal(
+            [
+                ("Lamrock", "East, kid.", seen[0].Item3),
+                ("Dorvel", "It's a TOP bunk.", "Portraits/Dorvel"),
+                (LeaderUnit.unitName, "Sure.", seen[2].Item3),
+            ],
+            seen
+        );
+
+        var error = Assert.Throws<ContentException>(() =>
+            InteractableLineInfo.Read(YamlReader.Read("\"Old Pell: Hold still.\"", new("test", 1)))
+        );
+        Assert.Contains("\"Old Pell:\"", error.Message);
+    }
 }
