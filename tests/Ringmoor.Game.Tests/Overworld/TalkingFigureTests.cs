@@ -81,4 +81,43 @@ public sealed class TalkingFigureTests : OverworldTest
         );
         Assert.Contains("\"Old Pell:\"", error.Message);
     }
+
+    /// <summary>
+    /// By mouse alone, a click on the person the leader faces talks to him, a click on bare floor does nothing, and
+    /// neither opens the tracker, whose button takes its own clicks.
+    /// </summary>
+    [Fact]
+    public void AClickOnTheFieldTalksOnlyToThePersonItLandsOn()
+    {
+        Enter();
+        var figure = Spawn(Touch + Figure, Leader.Position + new Vector2(0.4f, 0));
+        game.Hold("Right", seconds: 0.05f);
+        game.Run(0.7f);
+        var eye = Camera.Main!;
+        var tracker = Scenes.Find<CurrentQuestMenu>(includeInactive: true);
+
+        game.Click(eye.WorldToScreen(Leader.Position + new Vector2(-1.2f, 0.3f)));
+        game.Run(0.5f);
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.False(tracker?._isOnScreen ?? false);
+
+        game.Click(eye.WorldToScreen(figure.Position + new Vector2(0, 0.1f)));
+        game.Run(0.5f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.False(tracker?._isOnScreen ?? false);
+    }
+
+    /// <summary>The first walking tip closes to a click anywhere, as to Submit.</summary>
+    [Fact]
+    public void TheWalkingTipClosesToAClick()
+    {
+        Enter();
+        var panel = Template.Load("Battle/Tutorial").Spawn().Get<Ringmoor.Game.Battle.CombatVariantUIHolder>();
+        panel.ShowTutorial(Ringmoor.Game.Battle.TutorialID.WalkAndRun, character: null);
+        game.Run(0.6f);
+        Assert.True(Ringmoor.Game.Battle.CombatVariantUIHolder.IsTutorialOpened);
+        game.Click(Display.Size / 2 + new Vector2(300, 200));
+        game.Run(0.6f);
+        Assert.False(Ringmoor.Game.Battle.CombatVariantUIHolder.IsTutorialOpened);
+    }
 }
