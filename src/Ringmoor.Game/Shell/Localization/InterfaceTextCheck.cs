@@ -22,6 +22,7 @@ public sealed class InterfaceTextCheck : IContentCheck
         QuorvanSaveData.BackupUsedText,
         QuorvanSaveData.DeleteFailedText,
         QuorvanSaveData.PlaceLostText,
+        QuorvanSaveData.CorrectedText,
         "EMPTY",
         "Vedozeror",
         "Playtime",
