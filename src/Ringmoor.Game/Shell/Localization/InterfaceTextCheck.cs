@@ -29,6 +29,10 @@ public sealed class InterfaceTextCheck : IContentCheck
         DownloadProgressBar.KeyDownloadingText,
         DownloadProgressBar.KeyLoadingText,
         ControlsScreen.TakenText,
+        ControlsScreen.FixedText,
+        ControlsScreen.KeptText,
+        ControlsScreen.OtherDeviceText,
+        ControlsScreen.NoPadText,
         EndOfDemoMessage.TravelUnlocked,
     ];
 

@@ -144,7 +144,7 @@ public static class SavedGame
         yield break;
     }
 
-    /// <summary>Takes up the play time from the record and goes to the scene.</summary>
+    /// <summary>Takes up the play time from the record, and the switches chosen on the title, and goes to the scene.</summary>
     /// <remarks>The game is entered as it was saved: a fight that was under way or a door that was being walked
     /// through when the game was lost or left no longer chooses where the leader stands.</remarks>
     /// <exception cref="SavedPlaceMissing">The content holds no scene of that name.</exception>
@@ -153,6 +153,7 @@ public static class SavedGame
         if (!SceneLoader.CanLoad(scene))
             throw new SavedPlaceMissing(scene);
         (TownLoadBehavior.cameFromBattle, TownLoadBehavior.cameFromSceneLoader) = (false, false);
+        AssistChoices.TakeIntoGame();
         RecordPlayTime.Instance?.Reload();
         SceneLoader.Instance.LoadScene(scene, fadeDelay: 0);
     }
