@@ -20,6 +20,12 @@ internal sealed partial class Road
 
     private BattlePilot? pilot;
 
+    /// <summary>
+    /// The point of the story at which the battle under way is fought, as it stood until the battle was decided: a
+    /// loss takes the story back to the save before the ring is left.
+    /// </summary>
+    private StoryPoint foughtAt;
+
     /// <summary>How many team moves the party had made when the battle under way began.</summary>
     private int performedBefore;
 
@@ -34,9 +40,6 @@ internal sealed partial class Road
     /// <summary>The side episode's part whose fight the battle is, as named on the side road; null for the story's own.</summary>
     private string? sideFight;
 
-    /// <summary>For a battle lost on purpose, whether the whole party has been down in it; null for any other.</summary>
-    private bool? thrown;
-
     /// <summary>What the walker went to when the battle began: the foe it walked up to, say.</summary>
     private Errand? foughtFor;
 
@@ -46,10 +49,20 @@ internal sealed partial class Road
     private void Fight()
     {
         ReleaseAll();
+        foughtAt = story;
         if (pilot is null)
         {
-            var throws = plan.Loses is { } part && (story.PartName == part || story.Part == part);
+            // A side episode's fight starts in the scene of the side part under way.
+            sideFight = SideRoad.Episodes.FirstOrDefault(side =>
+                side.IsEpisodeInProcess
+                && side.partsLocations.ElementAtOrDefault(side.currentPart) == BattleManager.lastScene
+            )
+                is { } side
+                ? $"{side.episodeName} {side.CurrentPartName}"
+                : null;
+            var throws = ThrowsThisOne;
             thrown = throws ? false : null;
+            FightsAgain();
             pilot = BattlePilot.Join(
                 game,
                 BattlePlan.Habits(
@@ -89,14 +102,6 @@ internal sealed partial class Road
                 || wasBossBattle
                 || BattleManager.Instance!.cinematicID != CombatCinematicID.NULL
                 || CombatData.Instance.combatCinematicID != CombatCinematicID.NULL;
-            // A side episode's fight starts in the scene of the side part under way.
-            sideFight = SideRoad.Episodes.FirstOrDefault(side =>
-                side.IsEpisodeInProcess
-                && side.partsLocations.ElementAtOrDefault(side.currentPart) == BattleManager.lastScene
-            )
-                is { } side
-                ? $"{side.episodeName} {side.CurrentPartName}"
-                : null;
             Note("a battle begins");
         }
         Meet(BattleManager.Instance!);
@@ -133,8 +138,7 @@ internal sealed partial class Road
         }
         TeamLineUp.LookedAt = null;
         pilot = null;
-        var foes = "";
-        say($"  battle in {story}: {result.Summary}{foes}");
+        say($"  battle in {foughtAt}: {result.Summary}");
         if (result.Won == true)
             loops.Won();
         // A boss beaten on the way to the shop, or the way through him, leaves nothing to stock up for.
@@ -179,11 +183,7 @@ internal sealed partial class Road
             if (!wasBossBattle && SideRoad.LeaveErrandForNow(BattleManager.lastScene) is { } errand)
                 say($"  leaves {errand} until the story moves, beaten there");
         }
-        problems.AddRange(result.Problems.Select(problem => $"a battle at {story}: {problem}"));
-        if (thrown == true)
-            say($"  the party was wiped on purpose at {story}, and the story goes on");
-        else if (thrown == false)
-            problems.Add($"a battle at {story} was to be lost, and the party still stood at its end");
-        thrown = null;
+        problems.AddRange(result.Problems.Select(problem => $"a battle at {foughtAt}: {problem}"));
+        Thrown();
     }
 }

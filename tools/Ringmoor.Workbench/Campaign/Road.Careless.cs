@@ -1,4 +1,6 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
+using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Workbench;
 
@@ -11,8 +13,16 @@ internal sealed partial class Road
     /// <summary>Boss defeats after which a careless road has shown what it must: the act is too much for such a player.</summary>
     private const int CarelessDefeatsShown = 2;
 
-    /// <summary>A careless road has shown what it must, and stops where the player has control again.</summary>
-    private bool CarelessHasShown => plan.Careless && bossDefeats >= CarelessDefeatsShown && HasFreeControl;
+    /// <summary>
+    /// A careless road has shown what it must once the game has gone on from the last save after the boss's last win:
+    /// where the player has control again, or in the ring again, where a save's scene plays straight into the fight.
+    /// </summary>
+    private bool CarelessHasShown =>
+        plan.Careless && bossDefeats >= CarelessDefeatsShown && (HasFreeControl || IsBackInTheRing);
+
+    /// <summary>A battle has begun that the pilot has not joined yet: the road is not in the one that it last fought.</summary>
+    private bool IsBackInTheRing =>
+        pilot is null && SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is not null;
 
     /// <summary>
     /// Fails a careless road that finished the act without the story's bosses beating it, unless the seed's answers
@@ -20,6 +30,8 @@ internal sealed partial class Road
     /// </summary>
     private void JudgeTheCarelessRoad()
     {
+        if (plan.Careless && bossDefeats >= CarelessDefeatsShown && IsBackInTheRing)
+            say("  the game went on from the last save straight into the fight again");
         if (
             plan.Careless
             && problems.Count == 0

@@ -128,6 +128,10 @@ internal sealed partial class Road
             problems.Add(
                 $"no part of the story is called \"{until}\": name one as \"Episode3.1 Part2\", \"Part2\" or an episode alone"
             );
+        if (plan.Loses is { } lose && !NamesAPart(lose))
+            problems.Add(
+                $"no part of the story is called \"{lose}\": name one as \"Episode79 Part20\", \"Part20\" or a side episode's part"
+            );
         if (plan.From is { } from)
         {
             if (StartingPoint.Prepare(game, from) is { } problem)
@@ -169,6 +173,7 @@ internal sealed partial class Road
         // the road's data folder comes back where the road ended, not at its last autosave.
         Host.SetFocus(false);
         JudgeTheCarelessRoad();
+        JudgeTheThrows();
         if (problems.Count > 0 && plan.Shots is { } shots)
         {
             Darkroom.Save(Darkroom.Take(), Path.Combine(shots, "stopped.png"));
@@ -269,6 +274,7 @@ internal sealed partial class Road
         )
             problems.Add($"{loop}: {Where}");
         LeaveWhatWaited();
+        LookForControlAfterAThrow();
         LookAtTheSideRoad();
         RestartWhereDue();
     }
@@ -386,6 +392,7 @@ internal sealed partial class Road
         var (push, submit) = walker.Steer(WrestlingPC.Instance, story);
         if (submit)
         {
+            PressesInControl();
             ReleaseAll();
             Tap(InputReference.Submit, 0.2f, force: true);
             return;

@@ -43,6 +43,10 @@ public abstract partial class StoryFight
         }
     }
 
+    /// <summary>Who teaches in a lesson: the first who speaks among the fight's lines, or null for a fight without any.</summary>
+    public SingleDialogue? Teacher =>
+        Handler.LinesOf(Id)?.conversations.SelectMany(talk => talk.dialogues).FirstOrDefault(line => line.HasSpeaker);
+
     /// <summary>Decides, at one consultation of the phase loop, whether the fight takes the stage. A fight that only
     /// answers its ring moves' questions never does.</summary>
     public virtual bool Trigger(CinematicCombatPhase phase) => false;
