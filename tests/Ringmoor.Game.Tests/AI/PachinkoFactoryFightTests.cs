@@ -161,7 +161,7 @@ public sealed class PachinkoFactoryFightTests()
     }
 
     [Fact]
-    public void The_bout_is_won_at_the_turn_end_that_completes_its_goals_once_with_the_loop_held()
+    public void The_bout_is_won_at_the_turn_end_that_completes_its_goals_once_and_the_loop_runs_on()
     {
         var battle = Open();
         battle.cinematicID = CombatCinematicID.Ep56SlamuraiFightCinematics;
@@ -187,9 +187,11 @@ public sealed class PachinkoFactoryFightTests()
             Assert.False(Ask(CinematicCombatPhase.OnTurnStart));
             Assert.True(Ask(CinematicCombatPhase.OnTurnEnded));
             Assert.False(Ask(CinematicCombatPhase.OnTurnEnded));
+            // The loop is held for the half second before the win, and runs on once the battle is decided.
+            Assert.True(battle.PausePhaseProgression);
             game.RunUntil(() => results.Count > 0, within: 40);
             game.Run(2);
-            Assert.True(battle.PausePhaseProgression);
+            Assert.False(battle.PausePhaseProgression);
         }
         finally
         {

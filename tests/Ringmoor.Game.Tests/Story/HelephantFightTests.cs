@@ -1,9 +1,6 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>
-/// Helephant's office bout, won with the victory screen at the end of the turn that meets its first goal, and the
-/// episode-56 bout in the factory, won at the end of the turn that meets all of its goals.
-/// </summary>
+/// <summary>Helephant's office bout: won, with the victory screen, at the end of the turn that meets its first goal.</summary>
 public sealed class HelephantFightTests
 {
     const CombatCinematicID Fight = CombatCinematicID.HelephantFightCinematics;
@@ -41,25 +38,18 @@ public sealed class HelephantFightTests
         Assert.Equal(takesOver, Ask(phase));
     }
 
-    /// <summary>Both wins come half a second later; Helephant's keeps the loop held, the factory's lets it run on.</summary>
-    [Theory]
-    [InlineData(CombatCinematicID.HelephantFightCinematics, true)]
-    [InlineData(CombatCinematicID.Ep56SlamuraiFightCinematics, false)]
-    public void The_win_comes_half_a_second_later_with_the_battle_decided_as_won(CombatCinematicID fight, bool held)
+    [Fact]
+    public void The_win_comes_half_a_second_later_with_the_battle_decided_as_won_and_the_loop_held()
     {
         using var game = TestGame.Real();
         var battle = Open(game, goalMet: true);
-        battle.cinematicID = fight;
-        DMManager.Instance.criteria[1].conditions[0].timesCompleted = 1;
-        bool Ask() => CombatCinematicsHandler.TryToTriggerCinematic(fight, CinematicCombatPhase.OnTurnEnded);
 
-        Assert.True(Ask());
-        Assert.True(battle.PausePhaseProgression);
+        Assert.True(Ask(CinematicCombatPhase.OnTurnEnded));
         Assert.False(battle.isBattleEnded());
-        Assert.False(Ask());
+        Assert.False(Ask(CinematicCombatPhase.OnTurnEnded));
         game.Run(1);
 
         Assert.True(battle.isBattleEnded());
-        Assert.Equal(held, battle.PausePhaseProgression);
+        Assert.True(battle.PausePhaseProgression);
     }
 }

@@ -8,6 +8,10 @@ public sealed class OrcGruntAI : MeleeCreatureAI
     /// <summary>The counter of its template: a frenzy that adds a quarter to its damage for a turn.</summary>
     public void AnyHitCounter(int id) => Unit.PlayCounterAnimation(Staged(BattleFrenzy), id);
 
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
+    public void TestBCounter() => TestOnAnyone("BattleFrenzy");
+
     private IEnumerable<Wait> BattleFrenzy()
     {
         Open(over: 0.5f);
