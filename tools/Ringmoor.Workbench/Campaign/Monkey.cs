@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -99,6 +100,7 @@ internal sealed class Monkey(TestGame game, Random dice)
             || PinningHandler.Instance.OrNull() is { frame.IsActive: true }
             || BattleManager.Instance is { } battle && battle.isBattleEnded()
             || GauntletManager.PlayerHasControl
+            || TBJimmyingManager.PlayerHasControl
         );
 
     /// <summary>
