@@ -92,6 +92,7 @@ public sealed class JimmyingTests()
     public void PressesInTheHalfSecondAfterOneAreNotSeenAndTheLastAttemptEndsAGameBelowAFullBarAsLost()
     {
         Start();
+        Assert.True(TBJimmyingManager.PlayerHasControl);
         Press(at: 0);
         Press(at: 0);
         Assert.Equal((1, 0.3f), (Manager.Hits, Manager.CurrentScore));
@@ -102,6 +103,7 @@ public sealed class JimmyingTests()
         Assert.Equal((0, 2), (Manager.attempts, Manager.Hits));
         Assert.True(Car.IsAlarmOn);
         Assert.True(NewMessageBox.IsOpen);
+        Assert.False(TBJimmyingManager.PlayerHasControl);
         TalkThrough();
         game.Run(3);
         Assert.False(TBJimmyingManager.isPlaying);

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Overworld;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class StartUpTests : IDisposable
@@ -36,6 +38,23 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(123, EconomyManager.Coins);
         Assert.True(SaveSystem.GetBool("Story/MetTheCoach"));
         Assert.InRange(RecordPlayTime.Instance!.timeElapsed, played, played + 2);
+    }
+
+    /// <summary>
+    /// A story's battle step holds the player from the moment it starts the fight until the ring takes over. A game
+    /// left for the title in that moment must not carry the hold into the next game: a place with no foe in it never
+    /// lets go of it.
+    /// </summary>
+    [Fact]
+    public void A_battle_being_started_as_the_game_goes_back_to_the_title_holds_nobody_after()
+    {
+        CombatTrigger.combatTriggered = true;
+        Assert.Equal("a battle starting", PlayerHolds.HeldBy());
+
+        Game.Load(SceneLoader.TitleScene);
+        Game.PassTheSplash();
+
+        Assert.Null(PlayerHolds.HeldBy());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Foundation;
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Minigames;
 using Ringmoor.Game.Minigames.Gauntlet;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
@@ -99,7 +100,30 @@ internal sealed class Monkey(TestGame game, Random dice)
             || PinningHandler.Instance.OrNull() is { frame.IsActive: true }
             || BattleManager.Instance is { } battle && battle.isBattleEnded()
             || GauntletManager.PlayerHasControl
+            || TBJimmyingManager.PlayerHasControl
+            || MenuReads
         );
+
+    /// <summary>
+    /// A list that steers by its own navigator, not by a focus scope, reads the keys in view: the pause menu's main
+    /// list, the title's menu and its panels, or the title's splash waiting for Submit.
+    /// </summary>
+    private static bool MenuReads =>
+        Scenes.FindAll<ReadSelectablesNavigationInput>().Exists(list => list.IsReading && InView(list))
+        || Scenes.FindAll<ChildListNavigation>().Exists(list => list.reading && InView(list))
+        || Scenes.FindAll<TitleScreenMenuNavigation>().Exists(menu => menu._isReadingInput && InView(menu))
+        || Scenes.FindAll<TitleScreenSplashTrigger>().Exists(InView);
+
+    /// <summary>Awake, and under no group that is faded out or shut to the player.</summary>
+    private static bool InView(Behaviour part)
+    {
+        if (!part.IsActiveAndEnabled)
+            return false;
+        for (var place = part.Owner; place is not null; place = place.Parent)
+            if (place.Find<CanvasGroup>() is { Enabled: true } group && (group.Alpha <= 0 || !group.Interactable))
+                return false;
+        return true;
+    }
 
     /// <summary>
     /// Whether the action has a control on the device in hand: the settings page lets a control move to another action,

@@ -28,6 +28,10 @@ public sealed partial class TBJimmyingManager : SingletonMB<TBJimmyingManager>
     [PlayerHold(5, "car jimmying")]
     public static bool isPlaying;
 
+    /// <summary>The wrench sweeps and a press would score: the player has the game in hand.</summary>
+    public static bool PlayerHasControl =>
+        isPlaying && Instance.OrNull() is { inputs.IsRunning: true, tutorialPause: false };
+
     public static Notice? onStarted;
     public static Notice? onFinished;
 
@@ -91,6 +95,7 @@ public sealed partial class TBJimmyingManager : SingletonMB<TBJimmyingManager>
     public SceneObject? TBZodur,
         Tot;
 
+    Routine? inputs;
     Conversations? conversations;
     ParticleSystem? particles;
     SceneObject? levelCamera;
@@ -187,7 +192,7 @@ public sealed partial class TBJimmyingManager : SingletonMB<TBJimmyingManager>
         ownSource?.Play();
         yield return Wait.For(UIOpeningAnimation());
 
-        StartRoutine(Inputs());
+        inputs = StartRoutine(Inputs());
         if (!isTutorial)
             yield break;
         tutorialPause = true;

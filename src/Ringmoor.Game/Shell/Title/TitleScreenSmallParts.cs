@@ -7,13 +7,18 @@ public sealed class StartBlackScreenTitleScreen : Behaviour
         CameraFade.StartAlphaFade(Color.Black, isFadeIn: true, fadeDuration: 2, fadeDelay: 2);
 }
 
-/// <summary>Raises its list whenever the title is shown, and brings the text table up to date.</summary>
+/// <summary>
+/// Raises its list whenever the title is shown, and brings the text table up to date. A battle that was being started
+/// as the game went back to the title is none of the next game's: only the places with a foe on them let go of it as
+/// they wake, and any other would hold its player for good.
+/// </summary>
 public sealed class TitleScreenOnStart : Component
 {
     public EventList onStart { get; set; } = new();
 
     protected override void OnEnable()
     {
+        CombatTrigger.combatTriggered = false;
         onStart.Invoke();
         LocalizationManager.LoadFile();
     }
