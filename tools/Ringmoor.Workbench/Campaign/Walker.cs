@@ -224,11 +224,17 @@ internal sealed class Walker(Road road)
 
     /// <summary>
     /// The last save was loaded: what was done since it is undone, and worth doing again, but for a fight lost on the
-    /// way, which a player leaves for later.
+    /// way, which a player leaves for later; the talk that booked a lost bout may book it again.
     /// </summary>
     public void Reloaded()
     {
         Unsettle();
+        // The one whose talk booked the fight lost, as a side bout's promoter, books it again when the player asks.
+        if (LastUsed is { } booker)
+            done.RemoveWhere(key =>
+                key.StartsWith(Townsperson, StringComparison.Ordinal)
+                && key.EndsWith($"/{booker}", StringComparison.Ordinal)
+            );
         // The scene comes in afresh, its floor as the save has it, even where it is the one the fight was left from.
         scene = "";
     }
