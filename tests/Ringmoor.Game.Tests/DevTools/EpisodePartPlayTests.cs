@@ -18,7 +18,7 @@ public sealed class EpisodePartPlayTests
 
         var faults = held.Select(entry => FaultOf(entry.Key, entry.Value)).OfType<string>().ToList();
 
-        Assert.Equal(346, held.Count);
+        Assert.Equal(347, held.Count);
         Assert.Empty(faults);
     }
 

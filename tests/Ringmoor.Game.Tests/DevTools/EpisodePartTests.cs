@@ -117,7 +117,7 @@ public sealed class EpisodePartTests : IDisposable
         var held = EpisodePartTable.Scenes();
         var nowhere = menu.Where(entry => !held.ContainsKey(entry.Key)).ToList();
         var inBuiltPlaces = nowhere.Where(entry => Scenes.Exists(entry.Value)).ToList();
-        Assert.Equal((812, 466, 268), (menu.Count, nowhere.Count, inBuiltPlaces.Count));
+        Assert.Equal((813, 466, 268), (menu.Count, nowhere.Count, inBuiltPlaces.Count));
         foreach (var (part, scene) in inBuiltPlaces)
         {
             game.Load(scene);

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Overworld;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class QuestTests : IDisposable
@@ -149,5 +151,22 @@ public sealed class QuestTests : IDisposable
         TheQuestManager.StartQuest(QuestID.Sombot);
         TheQuestManager.ObjectiveCompleted(QuestID.Sombot, 0);
         Assert.Equal(1, matchesWhenAnnounced);
+    }
+
+    /// <summary>
+    /// A save loaded again, as after a lost fight, brings its own quests: the quest last touched before belongs to the
+    /// record left behind, and the objective star follows the story as it does after a launch.
+    /// </summary>
+    [Fact]
+    public void Loading_the_save_again_forgets_the_quest_last_touched_in_the_record_left_behind()
+    {
+        game.Load("Town");
+        TheQuestManager.StartQuest(QuestID.ExtraCredit);
+        Assert.Equal(QuestID.ExtraCredit, StoryObjectivesGenerator.CurrentActiveQuest?.id);
+
+        QuestsDataHandler.Load();
+
+        Assert.Null(StoryObjectivesGenerator.CurrentActiveQuest);
+        Assert.Same(QuestsDataHandler.quests, TheQuestManager.quests);
     }
 }

@@ -224,11 +224,17 @@ internal sealed class Walker(Road road)
 
     /// <summary>
     /// The last save was loaded: what was done since it is undone, and worth doing again, but for a fight lost on the
-    /// way, which a player leaves for later.
+    /// way, which a player leaves for later; the talk that booked a lost bout may book it again.
     /// </summary>
     public void Reloaded()
     {
         Unsettle();
+        // The one whose talk booked the fight lost, as a side bout's promoter, books it again when the player asks.
+        if (LastUsed is { } booker)
+            done.RemoveWhere(key =>
+                key.StartsWith(Townsperson, StringComparison.Ordinal)
+                && key.EndsWith($"/{booker}", StringComparison.Ordinal)
+            );
         // The scene comes in afresh, its floor as the save has it, even where it is the one the fight was left from.
         scene = "";
     }
@@ -411,7 +417,16 @@ internal sealed class Walker(Road road)
         if (RoadKnowledge.SideTrip() is not null)
             foreach (var door in onward)
                 yield return new Errand("the way to the side road at", door, approach(door));
-        if (StoryObjectivesGenerator.Instance?.Icon is { } star && inPlace.MinBy(door => Far(door, star)) is { } marked)
+        // A tracker that still follows the quest of a side bout left for now stars the way back to it: a player who
+        // left it goes his own way, the main road's.
+        if (
+            StoryObjectivesGenerator.Instance?.Icon is { } star
+            && !(
+                CurrentQuestMenu.Followed is { sideEpisode: { Length: > 0 } side }
+                && SideRoad.IsLeftUntilTheStoryMoves(side)
+            )
+            && inPlace.MinBy(door => Far(door, star)) is { } marked
+        )
         {
             // The star at a door that stands shut, as behind a shutter: a player takes another door to the same
             // place, or else works the room, whose fight or puzzle may lift the shutter, and waits a while for it.

@@ -59,6 +59,12 @@ internal sealed class PartSweep : ISweep
                 : null;
         var requirement = episode.devToolsRequirement;
         var main = Main.FindIndex(found => found.episodeName == requirement.completeMainEpisodesUntil);
-        return main < 0 ? null : After(Main[main], requirement.startingPart, isSide: false);
+        if (main < 0)
+            return null;
+        // A side episode's save that ends every part of its main episode stands in the next one.
+        var at = requirement.startingPart;
+        for (; main + 1 < Main.Count && at >= Main[main].parts.Count; main++)
+            at -= Main[main].parts.Count;
+        return After(Main[main], at, isSide: false);
     }
 }

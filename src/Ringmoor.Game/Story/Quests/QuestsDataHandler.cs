@@ -87,5 +87,6 @@ public static class QuestsDataHandler
         questsDict = [];
         foreach (var quest in list)
             questsDict.TryAdd(quest.id, quest);
+        TheQuestManager.RecordReplaced();
     }
 }

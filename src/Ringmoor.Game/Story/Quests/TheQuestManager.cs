@@ -79,6 +79,18 @@ public sealed class TheQuestManager : Behaviour
             _instance = null;
     }
 
+    /// <summary>
+    /// The quests were read again, as a save is loaded after a lost fight: the quest last touched belongs to the record
+    /// left behind, and the objective star follows the story again, as it does when the game is launched.
+    /// </summary>
+    internal static void RecordReplaced()
+    {
+        if (!_instance.Exists())
+            return;
+        _instance.currentActive = null;
+        quests = QuestsDataHandler.quests!;
+    }
+
     public void LoadQuests()
     {
         if (QuestsDataHandler.quests is null)

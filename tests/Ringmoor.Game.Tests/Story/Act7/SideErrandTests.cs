@@ -1,3 +1,4 @@
+using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -13,6 +14,22 @@ public sealed class SideErrandTests : StoryPlaythrough
 
     static bool Turn(string episode, string part) =>
         StoryProgression.IsEpisodePartTurn(episode, part, StoryProgression.StoryType.SIDE);
+
+    /// <summary>
+    /// Waits a while in the scene, where the bout must not start by itself, then stands the hero below its foe, facing
+    /// him, and presses Submit as a player who chooses to fight does.
+    /// </summary>
+    void StepUpTo(string foe, params PlayerUnitID[] party)
+    {
+        game.Run(6);
+        Assert.Equal(party, Party.MemberIds);
+        var person = Scenes.FindObject(foe)!;
+        Hero.Position = person.Position - new Vector2(0, 0.2f);
+        game.Step(3);
+        WrestlingPC.Instance.FacingDirection = AbsoluteDirectionEnum.North;
+        game.Step(2);
+        game.Press("Submit");
+    }
 
     [Theory]
     [InlineData(false)]
@@ -60,6 +77,7 @@ public sealed class SideErrandTests : StoryPlaythrough
         Party.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.VarIvi));
         SaveSystem.SetBool("Episode64/TowerKey", true);
         game.Load("ForgottenTowerDungeon_A");
+        StepUpTo("Episode64.2Part1/Bout/Zod", PlayerUnitID.QuenzaloMan, PlayerUnitID.VarIvi);
         // The bout's own steps set the party aside and put Rad Cod in alone; the ring is not played here.
         ReadUntil(() => Party.MemberIds is [PlayerUnitID.VarIvi]);
         SaveSystem.SetBool("Episode64/ZodBeaten", true);
@@ -77,6 +95,7 @@ public sealed class SideErrandTests : StoryPlaythrough
         for (var part = 1; part <= 3; part++)
             Side("Episode64.2").EpisodePartEnded();
         game.Load("Dizedare_SuplexSpire_B");
+        StepUpTo("Episode64.2Part4/Bout/Zod", PlayerUnitID.QuenzaloMan, PlayerUnitID.VarIvi, PlayerUnitID.Zirovi);
         // The hero and Rad Cod climb in, the others set aside; the ring is not played here.
         ReadUntil(() => Party.MemberIds is [PlayerUnitID.QuenzaloMan, PlayerUnitID.VarIvi]);
         SaveSystem.SetBool("Episode64/PurseWon", true);
