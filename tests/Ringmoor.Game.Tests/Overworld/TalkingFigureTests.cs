@@ -35,4 +35,89 @@ public sealed class TalkingFigureTests : OverworldTest
         );
         Assert.Empty(message.Get<Interactable>().Problems());
     }
+
+    /// <summary>
+    /// A line that names another speaker is said in that one's box, under that one's portrait, and the player's in the
+    /// leader's; a heading that is no speaker's name, which the box would show as text, is refused where it is written.
+    /// </summary>
+    [Fact]
+    public void ALineThatNamesItsSpeakerIsShownInThatSpeakersBox()
+    {
+        Enter();
+        Spawn(
+            Touch
+                + "figure: Lamrock, UnitOverworldMovement: { unitName: Lamrock, isNPC: true }, Interactable: { "
+                + "interactableMessage: [ \"East, kid.\", \"Dorvel: It's a TOP bunk.\", \"Player: Sure.\" ] }",
+            Leader.Position + new Vector2(0.4f, 0)
+        );
+        game.Hold("Right", seconds: 0.05f);
+        game.Run(0.7f);
+        game.Press("Submit");
+        var seen = new List<(string, string, string?)>();
+        for (var line = 0; line < 3; line++)
+        {
+            game.Run(0.6f);
+            var box = NewMessageBox.Instance;
+            seen.Add(
+                (
+                    box.nameOfTalkerText.Text,
+                    box.typewriterPlayers.First(player => player.Owner.IsActive).Owner.Get<Label>().Text,
+                    box.talkerImage.Sprite?.Name
+                )
+            );
+            game.Press("Submit");
+        }
+        Assert.Equal(
+            [
+                ("Lamrock", "East, kid.", seen[0].Item3),
+                ("Dorvel", "It's a TOP bunk.", "Portraits/Dorvel"),
+                (LeaderUnit.unitName, "Sure.", seen[2].Item3),
+            ],
+            seen
+        );
+
+        var error = Assert.Throws<ContentException>(() =>
+            InteractableLineInfo.Read(YamlReader.Read("\"Old Pell: Hold still.\"", new("test", 1)))
+        );
+        Assert.Contains("\"Old Pell:\"", error.Message);
+    }
+
+    /// <summary>
+    /// By mouse alone, a click on the person the leader faces talks to him, a click on bare floor does nothing, and
+    /// neither opens the tracker, whose button takes its own clicks.
+    /// </summary>
+    [Fact]
+    public void AClickOnTheFieldTalksOnlyToThePersonItLandsOn()
+    {
+        Enter();
+        var figure = Spawn(Touch + Figure, Leader.Position + new Vector2(0.4f, 0));
+        game.Hold("Right", seconds: 0.05f);
+        game.Run(0.7f);
+        var eye = Camera.Main!;
+        var tracker = Scenes.Find<CurrentQuestMenu>(includeInactive: true);
+
+        game.Click(eye.WorldToScreen(Leader.Position + new Vector2(-1.2f, 0.3f)));
+        game.Run(0.5f);
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.False(tracker?._isOnScreen ?? false);
+
+        game.Click(eye.WorldToScreen(figure.Position + new Vector2(0, 0.1f)));
+        game.Run(0.5f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.False(tracker?._isOnScreen ?? false);
+    }
+
+    /// <summary>The first walking tip closes to a click anywhere, as to Submit.</summary>
+    [Fact]
+    public void TheWalkingTipClosesToAClick()
+    {
+        Enter();
+        var panel = Template.Load("Battle/Tutorial").Spawn().Get<Ringmoor.Game.Battle.CombatVariantUIHolder>();
+        panel.ShowTutorial(Ringmoor.Game.Battle.TutorialID.WalkAndRun, character: null);
+        game.Run(0.6f);
+        Assert.True(Ringmoor.Game.Battle.CombatVariantUIHolder.IsTutorialOpened);
+        game.Click(Display.Size / 2 + new Vector2(300, 200));
+        game.Run(0.6f);
+        Assert.False(Ringmoor.Game.Battle.CombatVariantUIHolder.IsTutorialOpened);
+    }
 }

@@ -46,11 +46,20 @@ public sealed class TouchJoystick : Component, IPointerTarget
             player.Drive(InputReference.Run);
     }
 
+    /// <summary>
+    /// A press that never steered is a tap. Where the leader walks free it uses what he could use, if it lands on that
+    /// thing, and nothing else: the tracker has a button of its own, and bare floor is no person. Elsewhere it is the
+    /// tap pad's.
+    /// </summary>
     public void OnPointerUp(PointerEvent pointer)
     {
         OnPressStopped.Invoke();
-        if (!steered && TapPad is { IsActiveAndEnabled: true })
+        if (steered || TapPad is not { IsActiveAndEnabled: true })
+            return;
+        if (!RingmoorUtilities.DoesPlayerHaveFreeControl || Scenes.Find<InteractableHandler>() is not { } hands)
             TapPad.Tap();
+        else if (Camera.Main is { } eye && hands.Offers(eye.ScreenToWorld(pointer.Position)))
+            InputMapHandler.GetPlayer.Drive(InputReference.Submit);
     }
 
     protected override void OnDisable() => OnPressStopped.Invoke();

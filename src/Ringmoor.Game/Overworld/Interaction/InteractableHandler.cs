@@ -34,7 +34,14 @@ public sealed class InteractableHandler : Behaviour
     UnitOverworldMovement? _unitOverworld;
     float _talkEndedAt = float.MinValue;
 
+    /// <summary>How near to what the leader can use a click on the field must land to use it.</summary>
+    const float ClickReach = 0.16f;
+
     public Collider? Closest => _closestCollider;
+
+    /// <summary>Whether a click at this point of the world lands on the thing that Submit would use now.</summary>
+    public bool Offers(Vector2 point) =>
+        _closestCollider is { } closest && Vector2.Distance(closest.ClosestPoint(point), point) <= ClickReach;
 
     protected override void OnWake()
     {

@@ -117,6 +117,11 @@ public sealed partial class MessagesManager
         IEnumerable<Wait> Speak(InteractableLineInfo line)
         {
             // Takes an NPC out of its walk and leaves it facing the player; the box moves its mouth.
+            if (line.spoken is { } said)
+            {
+                said.Speaker?.SetTalkingAnims();
+                return Read(said, said.Talker);
+            }
             var unit = (
                 line.source == InteractableMessageSource.Sender ? sender : receiver
             )?.Find<UnitOverworldMovement>();

@@ -43,6 +43,10 @@ public abstract partial class StoryFight
         }
     }
 
+    /// <summary>Who teaches in a lesson: the first who speaks among the fight's lines, or null for a fight without any.</summary>
+    public SingleDialogue? Teacher =>
+        Handler.LinesOf(Id)?.conversations.SelectMany(talk => talk.dialogues).FirstOrDefault(line => line.HasSpeaker);
+
     /// <summary>Decides, at one consultation of the phase loop, whether the fight takes the stage. A fight that only
     /// answers its ring moves' questions never does.</summary>
     public virtual bool Trigger(CinematicCombatPhase phase) => false;
@@ -129,6 +133,13 @@ public abstract partial class StoryFight
     {
         Outcome = ExchangeOutcome.EndedBattle;
         Battle.UnpausePhases();
+        return Battle.DoGameOver(won, performTaunt);
+    }
+
+    /// <summary>Ends the battle, won or lost, while the loop stays held: nothing of the ring moves on behind the end.</summary>
+    protected Routine EndBattleHeld(bool won, bool performTaunt = true)
+    {
+        Outcome = ExchangeOutcome.EndedBattle;
         return Battle.DoGameOver(won, performTaunt);
     }
 

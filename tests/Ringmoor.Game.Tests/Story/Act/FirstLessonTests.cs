@@ -48,6 +48,28 @@ public sealed class FirstLessonTests : IDisposable
         Assert.True(foe.CurrentHealth < before);
     }
 
+    /// <summary>A missed first strike is tried again, and the teacher of the lesson is the one who says so.</summary>
+    [Fact]
+    public void A_missed_first_strike_is_retried_at_the_word_of_the_teacher()
+    {
+        CombatData.Instance.combatCinematicID = CombatCinematicID.Tutorial1Episode0;
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+        game.RunUntil(() => ring.Menu.isStrikeTutorial, within: 10);
+        ReadLineSaying("ring runs out");
+        game.Run(seconds: 1);
+
+        ring.AnswerPrompt(rightly: false);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
+        game.Run(seconds: 1);
+        Assert.Equal("Mark", NewMessageBox.Instance.nameOfTalkerText.Text);
+        ReadLineSaying("Swipe DOWN amigo!");
+        Assert.True(ring.Menu.buttonPrompt.Owner.IsActive && ring.Menu.buttonPrompt.reading);
+    }
+
     /// <summary>The prompt's own action names are no commands: a lesson that names one names a button of the menu.</summary>
     [Fact]
     public void The_training_lines_call_each_command_what_the_menu_calls_it()

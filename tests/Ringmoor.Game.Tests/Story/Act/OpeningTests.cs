@@ -120,6 +120,12 @@ public sealed class OpeningTests : IDisposable
         // He walks the locker room with the menus still held, until he reaches the poster.
         Assert.True(CutSceneManager.isCutsceneInProcess);
         Assert.True(IsTurn("Act04TrainingGymPoster", "Part2"));
+        // The tracker and the star say where he is going.
+        Assert.True(Scenes.FindObject("Act04TrainingGymPosterPart2Poster/Star")!.IsActive);
+        game.Run(3);
+        game.Press("Select");
+        game.Run(1);
+        Assert.Contains("Look at the tryouts poster on the gym's back wall.", game.Texts().Select(text => text.Trim()));
 
         var poster = Scenes.FindObject("Act04TrainingGymPosterPart2Poster/Step01")!;
         Scenes.FindTagged("Player")!.Position = poster.Position;

@@ -82,6 +82,13 @@ public sealed class TrainingGymTests : IDisposable
         var mark = Object("GymDay").Get<Episode0TrainingGymBParts>().markOsgrim!.Owner;
         Assert.Equal((false, true, true), (mark.ActiveSelf, Object("Ladder").ActiveSelf, Object("WayOut").ActiveSelf));
         Assert.True(Object("Ring").Get<Collider>().Enabled);
+        // The way on is told, and the star stands at the door.
+        Assert.Equal(QuestID.ARingmoorBegins, TheQuestManager.Instance?.currentActive?.id);
+        Assert.True(Object("WayOut/Star").IsActive);
+        game.Run(3);
+        game.Press("Select");
+        game.Run(1);
+        Assert.Contains("Leave the gym through its front door.", game.Texts().Select(text => text.Trim()));
 
         game.Load("TrainingGym_A");
         game.Run(3);

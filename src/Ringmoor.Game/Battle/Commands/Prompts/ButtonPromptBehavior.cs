@@ -160,9 +160,13 @@ public sealed class ButtonPromptBehavior : Behaviour
         }
         if (Devices.LastUsedName != "Keyboard")
             Picture.ChooseSpecific(1);
-        // The failed swipe's feedback has replaced the arrow: show it again for the retry.
+        // The failed swipe's feedback has replaced the arrow: show it again for the retry. The lesson's teacher says so.
+        var retry = new SingleDialogue();
+        if (StoryFight.Current?.Teacher is { } teacher)
+            retry.TakeWordsOf(teacher);
+        retry.Message = "Swipe DOWN amigo!";
         MessagesManager.Instance.BuildMessageBox(
-            "Swipe DOWN amigo!",
+            new SingleConversation { dialogues = [retry] },
             () =>
             {
                 Picture.UpdateSwipeAnimation();

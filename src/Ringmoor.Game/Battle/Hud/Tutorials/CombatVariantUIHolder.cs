@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Battle;
 
 /// <summary>
 /// The panel that explains a mechanic: title, a text that suits the device in use, pictures. It holds the battle (or the
-/// character) while it is open and closes on Submit or Cancel.
+/// character) while it is open and closes on Submit or Cancel, and on a click.
 /// </summary>
 public sealed class CombatVariantUIHolder : Behaviour
 {
@@ -27,12 +27,19 @@ public sealed class CombatVariantUIHolder : Behaviour
     public static Notice? OnUIOpened;
     public static Notice? OnUIClosed;
 
+    /// <summary>A click on the panel, which is the pointer's Submit: the panel's shade keeps it from the pads below.</summary>
+    bool tapped;
+
     public bool ShouldHidePanel =>
         combatVariantScreenActive
         && (
-            InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
+            tapped
+            || InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
             || InputMapHandler.GetPlayer.Pressed(InputReference.Cancel)
         );
+
+    /// <summary>Takes a click anywhere on the open panel as its Submit.</summary>
+    public void Tap() => tapped = isReading;
 
     /// <summary>The explanation of a mechanic; one without its own record falls back on the tag team's.</summary>
     public CombatVariantData GetCombatVariantData(TutorialID id) =>
@@ -89,7 +96,7 @@ public sealed class CombatVariantUIHolder : Behaviour
             UpdateInformationMessage();
         if (!isReading || !ShouldHidePanel)
             return;
-        isReading = false;
+        (isReading, tapped) = (false, false);
         StartRoutine(HidePanelAnimation());
     }
 

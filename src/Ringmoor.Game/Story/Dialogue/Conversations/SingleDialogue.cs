@@ -60,6 +60,14 @@ public sealed partial class SingleDialogue : IContentValue<SingleDialogue>
             line.Cast(first, value.Text, value);
             node.Without(key).Populate(line);
         }
+        else if (node.IsScalar && LooksSpoken().Match(node.Text) is { Success: true } named)
+        {
+            throw node.Error(
+                $"the line begins with \"{named.Groups["who"].Value}:\", which would show as part of its text: name who "
+                    + "says it in one word (the object, or a figure: Medic: or ChiefVaran as Chief Varan:), the player "
+                    + "as Player:, or write narration with a colon as { message: ... }"
+            );
+        }
         else
         {
             node.Populate(line);
@@ -83,6 +91,10 @@ public sealed partial class SingleDialogue : IContentValue<SingleDialogue>
 
         string? Given(string part) => heading.Groups[part] is { Success: true } group ? group.Value : null;
     }
+
+    /// <summary>A heading of several capitalised words, such as <c>Old Pell: ...</c>, which is no speaker's name.</summary>
+    [GeneratedRegex(@"^(?<who>[A-Z][\w'.-]*(?: [A-Z][\w'.-]*)+)(?: as [^:(]+?)?(?: \(\w+\))?: ")]
+    private static partial Regex LooksSpoken();
 
     [GeneratedRegex(@"^(?<who>[A-Z]\w*)(?: as (?<alias>[^(]+?))?(?: \((?<face>\w+)\))?$")]
     private static partial Regex Heading();
