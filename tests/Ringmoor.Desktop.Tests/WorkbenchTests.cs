@@ -368,6 +368,24 @@ public sealed class WorkbenchTests
         Assert.Contains("FAIL no battle of Episode2 Part2 was lost on purpose", workbench.Ends(exitCode: 1));
     }
 
+    /// <summary>
+    /// A side part named to lose has its bout thrown once: the party goes on from the save in control, and the road
+    /// books the bout again when it chooses and wins it, to the side episode's end.
+    /// </summary>
+    [Fact]
+    public void A_side_part_lost_on_purpose_is_fought_again_when_the_player_chooses()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["campaign", "--from", "SplitHagenChallenge Part1", "--lose", "SplitHagenChallenge Part2"]
+        );
+
+        Assert.Matches(
+            @"side part SplitHagenChallenge Part2: lost [\s\S]*wiped on purpose at SplitHagenChallenge Part2, and the player goes on from the save[\s\S]*side part SplitHagenChallenge Part2: won [\s\S]*ended: SplitHagenChallenge",
+            workbench.Ends(exitCode: 0)
+        );
+    }
+
     [Fact]
     public void The_monkey_presses_at_each_part_reached_and_the_road_goes_on_from_the_saves()
     {

@@ -138,7 +138,7 @@ internal sealed partial class Road
         }
         TeamLineUp.LookedAt = null;
         pilot = null;
-        say($"  battle in {foughtAt}: {result.Summary}");
+        say($"  battle in {foughtAt}{(sideFight is { } sidePart ? $", side part {sidePart}" : "")}: {result.Summary}");
         if (result.Won == true)
             loops.Won();
         // A boss beaten on the way to the shop, or the way through him, leaves nothing to stock up for.

@@ -25,8 +25,8 @@ internal sealed class CampaignVerb : IVerb
                              met only by a sweep; with --main a whole game names those it did not fight
               --lose PART    loses the battles of that episode part on purpose (only taunts, misses every prompt,
                              never kicks out), and fails unless the whole party goes down in each and one was fought;
-                             the road goes on. A side part's first battle alone is lost, and the player must have
-                             control again before the next
+                             the road goes on. Of a side part only the first battle is lost, and the player must
+                             then have control, to choose when to fight again, before another battle begins
               --verbose      says each walk, talk and battle turn, each autosave, and at each part the game time
                              since the last save
             """;
