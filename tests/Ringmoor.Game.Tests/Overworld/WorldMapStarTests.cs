@@ -14,7 +14,7 @@ public sealed class WorldMapStarTests : OverworldTest
     [Theory]
     [InlineData("Episode2", "Part1", "WorldMap", "Boxwood", "Boxwood_A")]
     [InlineData("Episode7", "Part1", "WorldMap", "Vozozivi Jungle", "VozoziviMaze1_A")]
-    [InlineData("Episode16", "Part2", "RuduzerJunction_WorldMap", "Ruduzer Junction", "RuduzerJunction_G")]
+    [InlineData("Episode16", "Part2", "RuduzerJunction_WorldMap", "Ruduzer Junction", "RuduzerJunction_A")]
     public void The_star_stands_over_the_place_that_leads_on_and_the_leader_under_it_goes_in_there(
         string episode,
         string part,
