@@ -163,6 +163,16 @@ public sealed class ShipTests : OverworldTest
         game.Run(0.5f);
         Assert.True(Named("Warp").ActiveSelf);
         game.Press("Start");
+        // The warp shows itself winding up through the wait: sparks off the hull, and the screen brightening to white.
+        game.Run(1);
+        var glow = Named("Ship").Child("WarpDrive").Child("Flash").Child("Glow");
+        Assert.True(glow.IsActive);
+        var early = glow.Get<Graphic>().Alpha;
+        game.Run(3);
+        Assert.True(
+            glow.Get<Graphic>().Alpha > early + 0.3f,
+            $"the glow went from {early} to {glow.Get<Graphic>().Alpha}"
+        );
         game.RunUntil(() => Scenes.Active.Name == SpaceshipController.OtherWorldMap, within: 10);
         game.Run(3);
         var arrived = SpaceshipController.Instance!;
@@ -173,6 +183,12 @@ public sealed class ShipTests : OverworldTest
         game.Run(1.5f);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
         Assert.True(Named("Warp").ActiveSelf is false);
+        // The hero steps off onto open ground, in front of the plains' props (a map's props are named by their cells).
+        var props = Scenes
+            .Objects()
+            .Where(found => found.Name.Contains(',') && found.Find<SpriteRenderer>() is not null)
+            .Where(found => Vector2.Distance(found.Position, Leader.Position) < 0.35f);
+        Assert.Empty(props.Select(found => found.Name));
     }
 
     [Fact]

@@ -34,6 +34,9 @@ public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
     public Vector2 _horizontalSize = new(1.45f, 0.65f);
     public Vector2 _horizontalOffset = new(-0.03f, 0.08f);
     public BoxCollider? _landCollider;
+
+    /// <summary>Played as the warp begins, the way to the other map being shown while the ship waits for it.</summary>
+    public SceneObject? _warpDriveFeedback;
     public EventList _onLand = new();
     public EventList _onTakeOff = new();
 
@@ -195,6 +198,8 @@ public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
         _interactable?.StopReadingInput();
         held = Vector2.Zero;
         SFXHandler.PlaySoundFX(Sfx.meltdownMaruaderWarp);
+        _warpDriveFeedback?.SetActive(false);
+        _warpDriveFeedback?.SetActive(true);
         yield return WarpSeconds;
         SaveSystem.SetVector3(SpaceshipScenePosition, Position);
         SaveSystem.SetBool(OnOtherMapKey, Scenes.Active.Name == SceneLoader.WorldMapScene);

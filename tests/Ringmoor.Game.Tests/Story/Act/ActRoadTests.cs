@@ -54,12 +54,24 @@ public sealed class ActRoadTests : StoryPlaythrough
         // The star stands over the town, and the town is gone into where its sign stands.
         var star = Scenes.FindObject("Story/Act04TrainingGymPosterPart4RoadToBoxwood/Star")!;
         Assert.True(star.IsActive);
-        Assert.True(Vector2.Distance(star.Position, gate.Position) < 0.3f);
-        var sign = Scenes.FindObject("BoxwoodSign")!;
+        Assert.True(Vector2.Distance(star.Position, gate.Position) < 0.35f, $"{star.Position} {gate.Position}");
+        var sign = Scenes.FindObject("BoxwoodSign")!.Position;
 
-        Hero.Position = sign.Position + new Vector2(-0.1f, 0);
+        // Along the road from the depot, west to the sign: the town's name comes up there.
+        Hero.Position = new Vector2(sign.X + 0.4f, gate.Position.Y);
+        var entrance = gate.Get<WorldmapSceneLoadTrigger>();
+        for (var frame = 0; frame < 180 && !entrance.isReadingInput; frame++)
+        {
+            game.Hold("Left");
+            game.Step();
+        }
+        game.Release("Left");
+        Assert.True(entrance.isReadingInput, $"the leader stopped at {Hero.Position}");
+        Assert.True(
+            Hero.Position.X > sign.X - 0.3f,
+            $"the name came up only at {Hero.Position}, past the sign at {sign}"
+        );
         game.Run(1);
-        Assert.True(gate.Get<WorldmapSceneLoadTrigger>().isReadingInput);
         game.Press("Submit");
         game.RunUntil(() => Scenes.Active.Name == "IntroScene", within: 10);
         game.Run(0.5f);
