@@ -7,6 +7,7 @@ namespace Ringmoor.Desktop;
 internal static class Crash
 {
     public const string Title = "Ringmoor has stopped";
+    public const string RefusedTitle = "Ringmoor cannot start";
     public const int ExitCode = 70;
 
     /// <summary>The exception that a developer can raise on purpose, to see what a player would meet.</summary>
@@ -19,9 +20,22 @@ internal static class Crash
         Launch.Log?.Write($"Fatal: {fault}");
         Launch.Tell($"Fatal: {fault}");
         Launch.Tell(Message);
-        if (ShowBox(window) is { } unshown && !ShowPlainBox())
-            Launch.Tell($"(The message could not be shown: {unshown})");
+        Show(Title, Message, window);
         return ExitCode;
+    }
+
+    /// <summary>Tells the player why the game cannot start, where the fault is not the game's but what it was given.</summary>
+    public static int Refuse(string message)
+    {
+        Launch.Tell(message);
+        Show(RefusedTitle, message, 0);
+        return 1;
+    }
+
+    private static void Show(string title, string message, nint window)
+    {
+        if (ShowBox(title, message, window) is { } unshown && !ShowPlainBox(title, message))
+            Launch.Tell($"(The message could not be shown: {unshown})");
     }
 
     private static string Message =>
@@ -33,11 +47,11 @@ internal static class Crash
         );
 
     /// <returns>Why the box could not be shown, or null when it was.</returns>
-    private static string? ShowBox(nint window)
+    private static string? ShowBox(string title, string message, nint window)
     {
         try
         {
-            return Sdl.ShowError(Title, Message, window);
+            return Sdl.ShowError(title, message, window);
         }
         catch (Exception unloaded) when (unloaded is DllNotFoundException or TypeInitializationException)
         {
@@ -46,14 +60,14 @@ internal static class Crash
     }
 
     /// <summary>The X desktop's own plain message window, for a system that lacks what the library's box is drawn with.</summary>
-    private static bool ShowPlainBox()
+    private static bool ShowPlainBox(string title, string message)
     {
         if (!OperatingSystem.IsLinux())
             return false;
         try
         {
             using var box = Process.Start(
-                new ProcessStartInfo("xmessage", ["-center", "-title", Title, "-buttons", "OK", Message])
+                new ProcessStartInfo("xmessage", ["-center", "-title", title, "-buttons", "OK", message])
             )!;
             box.WaitForExit();
             return box.ExitCode == 0;

@@ -21,9 +21,13 @@ internal static class Launch
     /// <summary>The log of this run, which a player can send along with a report; none when its folder cannot be written.</summary>
     public static RollingLog? Log { get; private set; }
 
+    /// <summary>The data folder cannot be had; the message says why and where, for the player.</summary>
+    public sealed class DataFolderUnusable(string message) : Exception(message);
+
+    /// <exception cref="DataFolderUnusable">The data folder cannot be made or used.</exception>
     public static void Boot(bool developerMode)
     {
-        Directory.CreateDirectory(DataFolder);
+        MakeDataFolder();
         LaunchProfile.Start(DataFolder);
         var (modules, content) = (
             LaunchAhead.Modules,
@@ -63,6 +67,23 @@ internal static class Launch
             Console.Error.WriteLine(RollingLog.Cut(line));
         }
         catch (IOException) { }
+    }
+
+    private static void MakeDataFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderUnusable(
+                File.Exists(DataFolder)
+                    ? $"Ringmoor keeps your saved games and settings in the folder\n{DataFolder}\nbut a file stands there "
+                        + "where that folder belongs. Move the file away, or name another folder in RINGMOOR_DATA_DIR."
+                    : $"Ringmoor cannot make the folder for your saved games and settings:\n{DataFolder}\n{refused.Message}"
+            );
+        }
     }
 
     private static RollingLog? OpenLog()

@@ -22,6 +22,10 @@ try
     using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, window.CloseOn);
     return window.RunUntilEnd();
 }
+catch (Launch.DataFolderUnusable unusable)
+{
+    return Crash.Refuse(unusable.Message);
+}
 catch (NoSuitableGraphicsDeviceException error)
 {
     return Fail($"Ringmoor cannot open its window: {error.GetBaseException().Message}");

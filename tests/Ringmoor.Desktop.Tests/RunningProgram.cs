@@ -5,7 +5,14 @@ internal sealed class RunningProgram : IDisposable
 {
     private readonly Task<string[]> output;
 
-    public RunningProgram(string assembly, string[] arguments, string display = "", string input = "")
+    /// <param name="dataFolder">Where the program keeps its data, in place of its working folder.</param>
+    public RunningProgram(
+        string assembly,
+        string[] arguments,
+        string display = "",
+        string input = "",
+        string? dataFolder = null
+    )
     {
         Process = Process.Start(
             new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, $"{assembly}.dll"), .. arguments])
@@ -18,7 +25,7 @@ internal sealed class RunningProgram : IDisposable
                 {
                     ["DISPLAY"] = display,
                     ["WAYLAND_DISPLAY"] = null,
-                    ["RINGMOOR_DATA_DIR"] = Folder,
+                    ["RINGMOOR_DATA_DIR"] = dataFolder ?? Folder,
                 },
             }
         )!;

@@ -233,6 +233,20 @@ public sealed class WindowTests
         Assert.Contains("Ringmoor ", game.Ends(exitCode: 1));
     }
 
+    [LinuxFact]
+    public void A_data_folder_that_is_a_file_is_named_with_what_stands_there()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("ringmoor-").FullName, "data");
+        File.WriteAllText(file, "a player's file");
+        using var game = new RunningProgram(Game, [], display: ":9999", dataFolder: file);
+        var told = game.Ends(exitCode: 1);
+        Assert.Contains(file, told);
+        Assert.Contains("a file stands there", told);
+        Assert.DoesNotContain("Something went wrong", told);
+        Assert.Equal("a player's file", File.ReadAllText(file));
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+    }
+
     private static void Operate(VirtualDisplay display, string commands) =>
         Process
             .Start(

@@ -62,6 +62,7 @@ public sealed class WorkbenchTests
     [InlineData("shot Nowhere shot.png", 2, "no scene or template")]
     [InlineData("shot RendererTest shot.png --frame 3", 2, "no option --frame")]
     [InlineData("sweep scenes --only NoSuchScene", 2, "no such case")]
+    [InlineData("campaign --lose Nowhere", 1, "no part of the story is called \"Nowhere\"")]
     public void A_mistake_ends_with_a_message_and_a_failing_exit_code(string command, int exitCode, string message)
     {
         using var workbench = new RunningProgram(Workbench, command.Split(' '));
@@ -337,6 +338,34 @@ public sealed class WorkbenchTests
         Assert.All(printed, line => Assert.Contains(line, output));
         if (beyond is not null)
             Assert.DoesNotContain(beyond, output);
+    }
+
+    /// <summary>
+    /// A careless road beaten twice by the boss of the part that it starts in passes where the save's scene plays
+    /// straight into the fight again, with no control between: the game went on from the save. Each battle is told
+    /// by the part that it is fought in, not by the one that a lost fight takes the story back to.
+    /// </summary>
+    [Fact]
+    public void A_careless_road_passes_where_the_save_plays_straight_into_the_boss_again()
+    {
+        using var workbench = new RunningProgram(Workbench, ["campaign", "--careless", "--from", "Episode7 Part1"]);
+
+        var printed = workbench.Ends(exitCode: 0);
+        Assert.Contains("the game went on from the last save straight into the fight again", printed);
+        Assert.Matches(@"(battle in Episode7 Part2 [^\n]*lost[\s\S]*){2}", printed);
+        Assert.DoesNotContain("battle in Episode7 Part1 ", printed);
+    }
+
+    /// <summary>A road that is to lose the battles of a part, and loses none there, fails: this one ends before it.</summary>
+    [Fact]
+    public void A_road_that_was_to_lose_a_part_fails_when_it_lost_nothing_there()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["campaign", "--until", "Act01SeveralYears Part3", "--lose", "Episode2 Part2"]
+        );
+
+        Assert.Contains("FAIL no battle of Episode2 Part2 was lost on purpose", workbench.Ends(exitCode: 1));
     }
 
     [Fact]

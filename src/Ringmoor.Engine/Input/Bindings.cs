@@ -60,6 +60,10 @@ public sealed class Bindings
             )
             .Select(pair => pair.Key);
 
+    /// <summary>The actions that a control is fixed to, which no other action can be given.</summary>
+    public IEnumerable<string> FixedTo(InputCode code) =>
+        set.Actions.Where(pair => pair.Value.Fixed.Contains(code)).Select(pair => pair.Key);
+
     /// <summary>What the player calls an action; null for one that has no caption.</summary>
     public string? CaptionOf(string action) => set.Actions.GetValueOrDefault(action)?.Caption;
 

@@ -19,6 +19,15 @@ public static class DeviceSettings
     {
         file = path;
         Values = [];
+        if (Directory.Exists(path))
+        {
+            var aside = FreeName(path + ".damaged");
+            Journal.Warning(
+                $"The settings file {path} is a folder; it is set aside as {aside} and the settings start afresh."
+            );
+            TryFile(() => Directory.Move(path, aside));
+            return;
+        }
         if (!File.Exists(path))
             return;
 
@@ -88,6 +97,15 @@ public static class DeviceSettings
         {
             Journal.Warning($"The settings could not be written: {error.Message}");
         }
+    }
+
+    /// <summary>The name, or the first of it with a number after it that nothing stands at.</summary>
+    static string FreeName(string name)
+    {
+        var free = name;
+        for (var number = 2; File.Exists(free) || Directory.Exists(free); number++)
+            free = $"{name}{number}";
+        return free;
     }
 
     static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;

@@ -17,6 +17,9 @@ public sealed class KeyCapture(Bindings bindings, string action, DeviceKind devi
 
     public CaptureResult Result { get; private set; }
 
+    /// <summary>The control that ended the capture, mapped or refused; none while waiting and after a time-out.</summary>
+    public InputCode Pressed { get; private set; }
+
     /// <summary>The other actions that the mapped control was taken from.</summary>
     public IReadOnlyList<string> TakenFrom { get; private set; } = [];
 
@@ -30,6 +33,7 @@ public sealed class KeyCapture(Bindings bindings, string action, DeviceKind devi
             var mapped = code.Device == device && bindings.Rebind(action, code, replacing);
             TakenFrom = mapped ? holders : [];
             bindings.MuteUntilReleased(code);
+            Pressed = code;
             Result = mapped ? CaptureResult.Mapped : CaptureResult.Refused;
         }
         else if (waited >= timeOut)

@@ -111,4 +111,18 @@ public sealed class InputTests : IDisposable
         Assert.Equal(1, DeviceSettings.GetFloat("Volume", 1));
         Assert.Equal("{ not json", File.ReadAllText(file + ".damaged"));
     }
+
+    [Fact]
+    public void A_folder_where_the_settings_file_belongs_is_set_aside_and_the_settings_are_written()
+    {
+        var file = Path.Combine(game.Setup.DataFolder, "settings.json");
+        Directory.CreateDirectory(Path.Combine(file, "inside"));
+        Directory.CreateDirectory(file + ".damaged");
+        game.Restart();
+        DeviceSettings.Set("Volume", 0.25f);
+        game.Restart();
+
+        Assert.Equal(0.25f, DeviceSettings.GetFloat("Volume", 1));
+        Assert.True(Directory.Exists(Path.Combine(file + ".damaged2", "inside")));
+    }
 }

@@ -105,6 +105,40 @@ public sealed class PachinkoFactoryFightTests()
         Assert.Equal(expected, choice);
     }
 
+    /// <summary>
+    /// The boss floors Diriru just before her turn; Slamurai X bows for her on his. Were she raised by the bow, the boss
+    /// would floor her again before her turn, every round, and with the hero pinned the player would never be asked
+    /// for a command again.
+    /// </summary>
+    [Fact]
+    public void The_bow_leaves_a_floored_Diriru_on_the_mat_for_the_boss_s_pin()
+    {
+        var battle = Open();
+        var (diriru, slamurai) = (
+            battle.playableUnits.activePartyMembers[0],
+            battle.playableUnits.activePartyMembers[1]
+        );
+        var boss = battle.enemyUnits.activeEnemies[0];
+        diriru.CurrentHealth = 0;
+        Assert.True(diriru.HasStatus(StatusAilmentType.Fallen));
+        slamurai.CurrentHealthPercentage = 0.5f;
+        var hurt = slamurai.CurrentHealth;
+        var script = slamurai.Get<SlamuraiXPlayerAI>();
+
+        var move = script.Decide()!;
+        Assert.Equal(nameof(SkillID.AkutoBow), move.Name);
+        var take = script.Perform(move);
+        game.RunUntil(() => !take.IsRunning, within: 30);
+        game.Run(1);
+
+        Assert.Equal(hurt + SlamuraiXPlayerAI.BowHeal * slamurai.MaxHealth, slamurai.CurrentHealth, 1f);
+        Assert.Equal(0, diriru.CurrentHealth);
+        Assert.True(diriru.HasStatus(StatusAilmentType.Fallen));
+        var bossScript = boss.Get<YakuzaBossAI>();
+        Assert.Equal("Pin", bossScript.Decide()?.Name);
+        Assert.Same(diriru, bossScript.Target);
+    }
+
     [Fact]
     public void Horizontal_Meteora_hits_every_foe_with_both_their_damage_and_spends_Diriru_s_readiness()
     {

@@ -447,4 +447,37 @@ public sealed class CommandMenuTests : IDisposable
         Assert.True(user.CurrentHealth > 20);
         Assert.Null(PlayerItemInventory.Instance.GetItem(ItemCode.IceCream));
     }
+
+    [Fact]
+    public void A_hostile_crowd_shouts_team_moves_down_naming_what_wins_it_back_but_not_the_one_the_fights_goal_asks_for()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var member = (PlayerBattleUnitHolder)ring.Battle.CurrentTurnUnit!;
+        var partner = ring.Member(member.Id == PlayerUnitID.Zirovi ? PlayerUnitID.QuenzaloMan : PlayerUnitID.Zirovi);
+        foreach (var one in new[] { member, partner })
+            one.UnlockSkill(SkillID.HoldMyPurse);
+        member.CurrentActionPoints = member.MaxActionPoints;
+        var move = member.GetSkill(SkillID.HoldMyPurse)!;
+        var skills = SelectableSkillsHandler.Instance;
+
+        CrowdManager.Instance.CrowdReactionLevel = -3;
+        Assert.Equal(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
+        Assert.Contains("Active Classroom Management", SelectableSkillsHandler.CrowdAgainstTeamMoves);
+
+        // A lesson whose goal is this very move: the crowd lets it be tried, and another team move stays refused.
+        DMManager.Instance.criteria.Add(
+            new DMCriteria
+            {
+                description = "Land Hold My Purse",
+                conditions = [new DMCondition { type = DMConditionType.GimmickUsed, gimmickName = "Hold My Purse" }],
+            }
+        );
+        Assert.NotEqual(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
+        DMManager.Instance.criteria[^1].conditions[0].gimmickName = "Spice Execution";
+        Assert.Equal(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
+
+        CrowdManager.Instance.CrowdReactionLevel = 0;
+        Assert.NotEqual(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
+    }
 }

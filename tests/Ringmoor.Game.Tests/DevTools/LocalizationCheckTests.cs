@@ -179,6 +179,24 @@ public sealed class LocalizationExportTests
         Assert.Equal("", check.CrossCheck());
     }
 
+    /// <summary>
+    /// Code that looks a written text up, either of a choice between two too, is read from the game's compiled code, and
+    /// each such text has its row; a text handed on to something else first is not taken for one.
+    /// </summary>
+    [Fact]
+    public void The_texts_that_code_looks_up_by_their_words_are_read_and_every_one_has_its_row()
+    {
+        using var game = TestGame.Real();
+        var texts = DevToolsLocalization.ExportCode().ToList();
+        Assert.Contains(new("code SettingsUiHandlerControls.OnControllerChanged", "UI", "Controller"), texts);
+        Assert.Contains(new("code SettingsUiHandlerControls.OnControllerChanged", "UI", "Keyboard"), texts);
+        Assert.Contains(new("code SettingsToggle.Describe", "UI", "Disabled"), texts);
+        Assert.DoesNotContain(texts, text => text.text.Contains("key not available in dictionary"));
+        var check = new DevToolsLocalization { exportedData = texts };
+        check.ReadTable(LocalizationManager.JoinedTables());
+        Assert.Equal("", check.CrossCheck());
+    }
+
     static List<ExportedData> Missing(Dictionary<string, string> files)
     {
         using var game = TestGame.Real(files: files);

@@ -84,11 +84,27 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData("S", "That key was taken from Down.")]
     [InlineData("E", "That key was taken from Next party, Next page.")]
     [InlineData("K", "")]
-    public void A_key_taken_from_other_actions_names_them(string key, string notice)
+    [InlineData("LeftArrow", "That key always stands for Left, so it cannot be given to another action.")]
+    [InlineData("Enter", ControlsScreen.KeptText)]
+    [InlineData("Escape", "")]
+    public void A_key_taken_from_other_actions_names_them_and_a_refused_one_says_why(string key, string notice)
     {
         game.Tap("PageUp", "Down", "Submit", key);
 
         Assert.Equal(notice, Scenes.FindObject("ControlsPage/Taken")!.Get<Label>().Text);
+        Assert.Null(Scenes.FindObject("AssignmentPrompt"));
+    }
+
+    [Fact]
+    public void The_pad_view_without_a_pad_says_that_none_is_connected_until_one_is()
+    {
+        game.Tap("PageUp", "Right");
+        var notice = Scenes.FindObject("ControlsPage/Taken")!.Get<Label>();
+        Assert.Equal(ControlsScreen.NoPadText, notice.Text);
+
+        Devices.ConnectPad("Pad");
+        game.Step();
+        Assert.Equal("", notice.Text);
     }
 
     [Fact]
@@ -163,7 +179,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_picker_writes_a_language_in_its_own_letters_and_stores_its_plain_name()
+    public void The_picker_writes_each_language_in_its_own_name_and_letters_and_stores_its_plain_name()
     {
         Click("SoundTab", "More", "Display", "Language", "Languages/5");
         Click("Language");
@@ -174,8 +190,20 @@ public sealed class SettingsScreenTests : IDisposable
             .FindObject("Languages")!
             .FindAllInChildren<Label>(includeInactive: true)
             .Select(label => label.Text);
-        Assert.Contains(Languages.English, choices);
-        Assert.Contains("<color=gold>Español</color>", choices);
+        Assert.Equal(
+            [
+                "English",
+                "Português (Brasil)",
+                "Zhongwen (jianti)",
+                "Deutsch",
+                "<color=gold>Español</color>",
+                "Français",
+                "Italiano",
+                "Nihongo",
+                "Hangugeo",
+            ],
+            choices
+        );
     }
 
     static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>

@@ -98,3 +98,31 @@ public sealed class PartyPageTests : IDisposable
         Assert.False(screen.unitSprite.Owner.IsActive);
     }
 }
+
+/// <summary>The party page as a player opens it from the pause menu's list for the first time in a game.</summary>
+public sealed class PartyPageOpeningTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Back_pressed_as_the_page_opens_is_not_read_and_the_next_Back_leaves_it_for_the_list()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        game.Click("Pause/Menu/Main/List/Party");
+        game.Press("Cancel");
+        game.Run(1);
+        var page = Scenes.FindObject("Pause/Menu/PartyPage")!;
+        Assert.True(page.IsActive);
+
+        game.Press("Cancel");
+        game.Run(1);
+        Assert.False(page.IsActive);
+        Assert.True(Scenes.FindObject("Pause/Menu/Main")!.IsActive);
+    }
+}

@@ -15,6 +15,10 @@ public sealed class BadSaveTests : IDisposable
     string BackupPath => Path.ChangeExtension(SlotPath, "bak");
     string AsidePath => Path.ChangeExtension(SlotPath, "damaged");
     static string Told => Scenes.Find<SaveFailureNotice>()!.Shown;
+    static IReadOnlyList<string> AllTold => Scenes.Find<SaveFailureNotice>()!.Told;
+
+    string HeroLevelIn(string path) =>
+        (string)JObject.Parse(File.ReadAllText(path))["PlayableUnit/QuenzaloMan"]!["level"]!["currentLevel"]!;
 
     /// <summary>Play, pressed on the title, loads nothing and the title tells why.</summary>
     void PlayStaysOnTheTitleSaying(string text)
@@ -66,27 +70,151 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
     }
 
-    [Fact]
+    [ReadOnlyFolder.Fact]
     public void A_damaged_save_that_cannot_be_set_aside_stays_where_it_is_and_the_backup_still_loads()
     {
         SaveRounds(1, 2);
         File.WriteAllText(SlotPath, """{"round":3,"Core/Sa""");
-        // A folder in the way refuses the move, as a folder that may be read but not written does.
-        Directory.CreateDirectory(AsidePath);
 
-        Continue();
+        using (new ReadOnlyFolder(Path.GetDirectoryName(SlotPath)!))
+            Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
         Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
         Assert.Equal("""{"round":3,"Core/Sa""", File.ReadAllText(SlotPath));
 
-        // The next save takes the damaged file's place and keeps the good one as its backup.
+        // The next save sets the damaged file aside and keeps the good one as its backup.
         SaveSystem.SetInt("round", 4);
         SaveManager.Instance.SaveAll();
         Game.Step();
         Assert.Equal(1, (long)JObject.Parse(File.ReadAllText(BackupPath))["round"]!);
+        Assert.Equal("""{"round":3,"Core/Sa""", File.ReadAllText(AsidePath));
         Continue();
         Assert.Equal(4, SaveSystem.GetInt("round"));
     }
+
+    [ReadOnlyFolder.Fact]
+    public void Two_damaged_files_that_cannot_be_set_aside_are_not_said_to_be_so()
+    {
+        SaveRounds(1, 2);
+        File.WriteAllText(SlotPath, "damaged");
+        File.WriteAllText(BackupPath, "damaged too");
+
+        Game.Restart();
+        using (new ReadOnlyFolder(Path.GetDirectoryName(SlotPath)!))
+            PlayStaysOnTheTitleSaying(QuorvanSaveData.LoadFailedText);
+        Assert.DoesNotContain(QuorvanSaveData.DamagedText, AllTold);
+        Assert.Equal(("damaged", "damaged too"), (File.ReadAllText(SlotPath), File.ReadAllText(BackupPath)));
+    }
+
+    /// <summary>A record that every save of a game holds, missing: read on, it would start that progress over in silence,
+    /// and the autosave would write that over both files.</summary>
+    [Theory]
+    [InlineData("PlayableUnit/QuenzaloMan")]
+    [InlineData("PlayableUnit/Zirovi")]
+    [InlineData(Composition)]
+    [InlineData(QuestsDataHandler.SaveKey)]
+    [InlineData("Player/Inventory/0")]
+    public void A_save_that_lacks_a_record_of_the_game_gives_way_to_the_one_before_and_the_progress_stays(
+        string lacking
+    )
+    {
+        SaveRounds(1, 2);
+        foreach (var path in new[] { SlotPath, BackupPath })
+        {
+            Damage(path, Composition, "[0, 2]");
+            Damage(path, "PlayableUnit/QuenzaloMan", """{"level":{"currentLevel":7}}""");
+        }
+        Remove(SlotPath, lacking);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        Assert.Equal(7, UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan).UnitData.level.currentLevel);
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], PlayerParty.GetPartyInfo().MemberIds);
+
+        // The autosave and the save on quit keep the hero as he was, in both files.
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(("7", "7"), (HeroLevelIn(SlotPath), HeroLevelIn(BackupPath)));
+    }
+
+    [Fact]
+    public void A_folder_where_the_save_belongs_is_set_aside_with_the_backup_told_and_the_next_save_is_written()
+    {
+        SaveRounds(1, 2);
+        File.Delete(SlotPath);
+        Directory.CreateDirectory(SlotPath);
+        File.WriteAllText(Path.Combine(SlotPath, "notes.txt"), "someone's");
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        Assert.Equal("someone's", File.ReadAllText(Path.Combine(AsidePath, "notes.txt")));
+
+        SaveSystem.SetInt("round", 3);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal([QuorvanSaveData.BackupUsedText], AllTold);
+        Assert.Equal(3, (long)JObject.Parse(File.ReadAllText(SlotPath))["round"]!);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SlotPath)!, "*.tmp"));
+        Continue();
+        Assert.Equal(3, SaveSystem.GetInt("round"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_first_save_belongs_is_set_aside_and_the_save_is_written()
+    {
+        Directory.CreateDirectory(SlotPath);
+        road.ToTitle();
+        road.Play();
+
+        SaveSystem.SetInt("round", 1);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal("", Told);
+        Assert.True(Directory.Exists(AsidePath));
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+    }
+
+    /// <summary>Progress beyond the story's own tables: the story index above the highest that a part of the story stands
+    /// at, or an episode at a part that it does not have.</summary>
+    [Theory]
+    [InlineData(SaveSystemConstants.storyProgressString, "1000000000")]
+    [InlineData("StoryProgressionSaveNameEpisode0", "400")]
+    public void Progress_beyond_the_story_gives_way_to_the_one_before(string key, string value)
+    {
+        SaveRounds(1, 2);
+        Damage(SlotPath, key, value);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.InRange((long?)JObject.Parse(File.ReadAllText(SlotPath))[key] ?? 0, -1, StoryTop);
+    }
+
+    [Fact]
+    public void A_story_index_beyond_the_story_with_no_backup_is_read_as_the_highest_the_story_has_and_told()
+    {
+        SaveRounds(1);
+        Damage(SlotPath, SaveSystemConstants.storyProgressString, "1000000000");
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(StoryTop, SaveSystem.GetInt(SaveSystemConstants.storyProgressString));
+        Assert.Equal(QuorvanSaveData.CorrectedText, Told);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(
+            StoryTop,
+            (long)JObject.Parse(File.ReadAllText(SlotPath))[SaveSystemConstants.storyProgressString]!
+        );
+    }
+
+    /// <summary>The highest story index that the story's tables give a part, which the act's end sets.</summary>
+    static int StoryTop => MansionEnding.ActEndIndex;
 
     /// <summary>Records that read as JSON but break the game where it takes them up.</summary>
     public static TheoryData<string, string> Breakages =>
@@ -201,7 +329,7 @@ public sealed class BadSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_party_of_members_that_do_not_exist_keeps_the_hero()
+    public void A_party_of_members_that_do_not_exist_keeps_the_hero_and_the_player_is_told()
     {
         SaveRounds(1);
         Damage(SlotPath, Composition, "[999]");
@@ -209,6 +337,18 @@ public sealed class BadSaveTests : IDisposable
         Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
         Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);
+        Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
+    }
+
+    [Fact]
+    public void Items_that_the_game_does_not_have_are_left_out_and_the_player_is_told()
+    {
+        SaveRounds(1);
+        Damage(SlotPath, "Player/Inventory/0", """[{"code": 99999, "count": 1}]""");
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
     }
 
     [Fact]
@@ -254,7 +394,7 @@ public sealed class BadSaveTests : IDisposable
 
         Continue();
         Assert.Equal(expected, SaveSystem.GetInt(key));
-        Assert.Equal("", Told);
+        Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
     }
 
     /// <summary>A party member's level, experience and health that play cannot reach, and what each is read as.</summary>
@@ -278,7 +418,7 @@ public sealed class BadSaveTests : IDisposable
         var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
         Assert.Equal((level, experience), (hero.UnitData.level.currentLevel, hero.UnitData.level.currentExperience));
         Assert.Equal(healthShare * hero.MaxHealth, hero.CurrentHealth);
-        Assert.Equal("", Told);
+        Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
 
         SaveManager.Instance.SaveAll();
         Game.Step();
@@ -288,7 +428,7 @@ public sealed class BadSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_episode_part_past_the_story_table_is_read_as_the_episode_ended()
+    public void A_saved_episode_part_past_the_story_table_with_no_backup_is_read_as_the_episode_ended_and_told()
     {
         SaveRounds(1);
         Damage(SlotPath, "StoryProgressionSaveNameEpisode0", "400");
@@ -296,6 +436,7 @@ public sealed class BadSaveTests : IDisposable
         Continue();
         var episode = StoryProgression.StoryProgressionSO.mainStory.Find("Episode0")!;
         Assert.Equal(episode.parts.Count, episode.currentPart);
+        Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
     }
 
     [Fact]
@@ -316,7 +457,6 @@ public sealed class BadSaveTests : IDisposable
     /// where the save goes, a file where its folder goes.</summary>
     [Theory]
     [InlineData("Saves/QuorvanSave.tmp/")]
-    [InlineData("Saves/QuorvanSave.sav/")]
     [InlineData("Saves")]
     public void A_first_save_that_cannot_be_written_says_that_there_is_no_earlier_save(string obstacle)
     {
@@ -349,6 +489,13 @@ public sealed class BadSaveTests : IDisposable
         Game.Restart();
         road.ToTitle();
         road.Play();
+    }
+
+    static void Remove(string path, string key)
+    {
+        var record = JObject.Parse(File.ReadAllText(path));
+        record.Remove(key);
+        File.WriteAllText(path, record.ToString());
     }
 
     static void Damage(string path, string key, string value)

@@ -60,11 +60,13 @@ public sealed class SaveRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_was_killed_halfway_leaves_the_old_record_and_does_not_block_the_next()
+    public void A_save_that_was_killed_halfway_leaves_the_old_record_is_removed_at_launch_and_does_not_block_the_next()
     {
         SaveRound(1);
-        File.WriteAllText(Path.ChangeExtension(SlotPath, "tmp"), """{"round":2,"Co""");
+        var unfinished = Path.ChangeExtension(SlotPath, "tmp");
+        File.WriteAllText(unfinished, """{"round":2,"Co""");
         Assert.Equal(1, Reload());
+        Assert.False(File.Exists(unfinished));
         SaveRound(3);
         Assert.Equal(3, Reload());
     }
@@ -79,6 +81,7 @@ public sealed class SaveRecordTests : IDisposable
         SaveRound(2);
 
         Assert.Equal(QuorvanSaveData.SaveFailedText, told);
+        Assert.DoesNotContain("safe", told);
         Assert.Equal(1, Reload());
     }
 

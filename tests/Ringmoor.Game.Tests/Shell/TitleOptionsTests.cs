@@ -87,6 +87,63 @@ public sealed class TitleOptionsTests
         Assert.Equal("More", rows.CurrentSelectable?.Owner.Name);
     }
 
+    /// <summary>
+    /// Before any save the title's choices are kept for the game it starts, across a relaunch; once there is a save, the
+    /// title's screens show its switches, as the game's own pause menu does.
+    /// </summary>
+    [Fact]
+    public void The_assists_and_easy_mode_on_the_title_are_those_that_the_game_it_starts_or_continues_has()
+    {
+        using var road = new ShellRoad();
+        road.ToTitle();
+        AssistChoices.Set(DifficultySettings.CantDieKey, true);
+        AssistChoices.Set(AssistChoices.EasyModeKey, true);
+        ShellRoad.Relaunching(road.Game).ToTitle();
+        Assert.Equal((true, true, false), TitleShows());
+
+        PlayFromTheTitle(road);
+        Assert.True(SaveSystem.GetBool(DifficultySettings.CantDieKey) && SaveSystem.GetBool(AssistChoices.EasyModeKey));
+        SaveSystem.SetBool(AssistChoices.EasyModeKey, false);
+        SaveSystem.SetBool(DifficultySettings.AutoPinKey, true);
+        SaveManager.Instance.SaveAll();
+        var savedIn = SaveSystem.GetString(SaveSystemConstants.savedScene);
+        road.Game.Run(0.5f);
+
+        ShellRoad.Relaunching(road.Game).ToTitle();
+        Assert.Equal((true, false, true), TitleShows());
+        PlayFromTheTitle(road, arrival: savedIn);
+        Assert.Equal(
+            (true, false, true),
+            (
+                DifficultySettings.CantDieEnabledInSettings(),
+                SaveSystem.GetBool(AssistChoices.EasyModeKey),
+                DifficultySettings.AutoPinEnabledInSettings()
+            )
+        );
+    }
+
+    static void PlayFromTheTitle(ShellRoad road, string arrival = SceneLoader.WorldMapScene)
+    {
+        road.Game.Load(SceneLoader.TitleScene);
+        road.Game.PassTheSplash();
+        road.Game.Run(0.5f);
+        road.Play(arrival);
+    }
+
+    /// <summary>What the title's settings screen says of cannot die, easy mode and automatic pins.</summary>
+    static (bool, bool, bool) TitleShows()
+    {
+        var page = Scenes.FindObject("Screen/Settings", includeInactive: true)!.Get<MenuPage>();
+        page.Open();
+        var assists = Scenes.Find<SettingsUiHandler>()!;
+        var options = Scenes.FindObject("Screen/Settings/Options", includeInactive: true)!;
+        options.SetActive(true);
+        var easyMode = options.FindInChildren<SettingsUIController>(includeInactive: true)!.easyModeText.Text;
+        options.SetActive(false);
+        page.Close();
+        return (assists.DieToggle.Value, easyMode == "Enabled", assists.AutoPinToggle.Value);
+    }
+
     [Fact]
     public void The_title_menu_hides_and_locks_the_pointer_while_keys_drive_it_and_gives_it_back_when_it_goes()
     {

@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Tests;
 
 /// <summary>
 /// Brick's bout with the hero in the plaza: Brick has his say once before the first turn, and the bout is won at the end
-/// of the turn that completes its goals, never at a turn's start, with the loop held while the win plays out.
+/// of the turn that completes its goals, never at a turn's start, at once and with the loop running on.
 /// </summary>
 public sealed class BrickBlameFightTests
 {
@@ -63,7 +63,7 @@ public sealed class BrickBlameFightTests
     }
 
     [Fact]
-    public void The_win_holds_the_loop_and_comes_once()
+    public void The_win_comes_at_once_with_the_loop_running_on_and_comes_once()
     {
         using var game = TestGame.Real();
         var battle = Open(game, goalsMet: true);
@@ -72,9 +72,11 @@ public sealed class BrickBlameFightTests
         CutSceneManager.OnCombatEndResult += results.Add;
 
         Assert.True(Ask(CinematicCombatPhase.OnTurnEnded));
-        Assert.True(battle.PausePhaseProgression);
+        Assert.False(battle.PausePhaseProgression);
+        Assert.True(battle.isBattleEnded());
         Assert.False(Ask(CinematicCombatPhase.OnTurnEnded));
-        game.RunUntil(() => results.Count > 0, within: 40);
+        // The turn's own end check finds the battle decided.
+        battle.BattleEndCheck();
         game.Run(2);
         CutSceneManager.OnCombatEndResult -= results.Add;
 

@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>Helephant's office bout: won, with the victory screen, at the end of the turn that meets its first goal.</summary>
+/// <summary>
+/// Helephant's office bout, won with the victory screen at the end of the turn that meets its first goal, and the
+/// episode-56 bout in the factory, won at the end of the turn that meets all of its goals.
+/// </summary>
 public sealed class HelephantFightTests
 {
     const CombatCinematicID Fight = CombatCinematicID.HelephantFightCinematics;
@@ -38,17 +41,25 @@ public sealed class HelephantFightTests
         Assert.Equal(takesOver, Ask(phase));
     }
 
-    [Fact]
-    public void The_win_comes_half_a_second_later_with_the_battle_decided_as_won()
+    /// <summary>Both wins come half a second later; Helephant's keeps the loop held, the factory's lets it run on.</summary>
+    [Theory]
+    [InlineData(CombatCinematicID.HelephantFightCinematics, true)]
+    [InlineData(CombatCinematicID.Ep56SlamuraiFightCinematics, false)]
+    public void The_win_comes_half_a_second_later_with_the_battle_decided_as_won(CombatCinematicID fight, bool held)
     {
         using var game = TestGame.Real();
         var battle = Open(game, goalMet: true);
+        battle.cinematicID = fight;
+        DMManager.Instance.criteria[1].conditions[0].timesCompleted = 1;
+        bool Ask() => CombatCinematicsHandler.TryToTriggerCinematic(fight, CinematicCombatPhase.OnTurnEnded);
 
-        Assert.True(Ask(CinematicCombatPhase.OnTurnEnded));
+        Assert.True(Ask());
+        Assert.True(battle.PausePhaseProgression);
         Assert.False(battle.isBattleEnded());
-        Assert.False(Ask(CinematicCombatPhase.OnTurnEnded));
+        Assert.False(Ask());
         game.Run(1);
 
         Assert.True(battle.isBattleEnded());
+        Assert.Equal(held, battle.PausePhaseProgression);
     }
 }

@@ -109,6 +109,36 @@ public sealed class MenuStepTests : OverworldTest
         game.RunUntil(ended, within: 2);
     }
 
+    [Fact]
+    public void A_screen_that_a_tutorial_showed_goes_straight_back_to_the_game_and_the_next_pause_opens_on_the_list()
+    {
+        var (_, ended) = Step(
+            "CinematicOpenPauseMenuOptionComponent: { _pauseMenuOptionToOpen: Stats }",
+            thing =>
+            {
+                var step = thing.Get<CinematicOpenPauseMenuOptionComponent>();
+                step._pauseMenuNav = Named("Main").Get<SelectFromSelectables>();
+                step._targetMenuExitComponent = Named("StatsPage").Get<ExitToPauseMenuWithAnimation>();
+            }
+        );
+        game.RunUntil(() => Named("StatsPage").IsActive, within: 4);
+        game.Run(0.5f);
+
+        game.Press("Cancel");
+        game.RunUntil(ended, within: 2);
+        Assert.False(PauseGame.Instance.GamePaused);
+        game.Run(1.5f);
+
+        game.Press("Pause");
+        game.Run(2);
+        Assert.True(PauseGame.Instance.GamePaused);
+        Assert.True(Named("Main").IsActive);
+        game.Press("Submit");
+        game.Run(1);
+        // The cursor stands where the tutorial left it.
+        Assert.True(Named("StatsPage").IsActive);
+    }
+
     // Two groups of one each, already set, so that the player only has to read the notice and leave the screen.
     const string Split =
         "SplitParty: { _settings: { totalSlotsAvailable: 2, reqUnitAmount: [1, 1], presets: ["

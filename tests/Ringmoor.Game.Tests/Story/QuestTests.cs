@@ -45,6 +45,22 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(1, completions);
     }
 
+    /// <summary>A chain played again after a load, or a talk had twice, starts nothing again, and says nothing of it.</summary>
+    [Fact]
+    public void A_start_that_plays_again_leaves_a_begun_or_finished_quest_as_it_is_and_logs_nothing()
+    {
+        game.Load("Town");
+        TheQuestManager.StartUnlessBegun(Slam);
+        TheQuestManager.ObjectiveCompleted(Slam, 0);
+        TheQuestManager.StartUnlessBegun(Slam);
+        TheQuestManager.Instance!.FailQuest(QuestID.ExtraCredit);
+        TheQuestManager.StartUnlessBegun(QuestID.ExtraCredit);
+
+        Assert.Equal((1, true), (Quest.currentObjectiveIndex, Quest.activeOnTracker));
+        Assert.False(QuestsDataHandler.GetQuestByID(QuestID.ExtraCredit)!.activeOnTracker);
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Warning);
+    }
+
     [Fact]
     public void Quests_survive_a_restart_and_a_new_game_starts_them_clean()
     {

@@ -88,7 +88,7 @@ public sealed class RedezaFightTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_sharpshooter_deals_brick_s_damage_and_wins_whatever_the_mash(bool mashed)
+    public void The_sharpshooter_deals_brick_s_damage_and_wins_whatever_the_mash_with_the_loop_held(bool mashed)
     {
         using var game = TestGame.Real();
         var battle = GhostDome(game, goalsMet: true);
@@ -116,5 +116,8 @@ public sealed class RedezaFightTests
         Assert.True(battle.isBattleEnded());
         Assert.True(zod.CurrentHealth < before);
         Assert.Equal(wins + 1, SaveSystem.GetInt(SaveSystemConstants.combatWins));
+        // The loop stays held while the victory plays out.
+        game.Run(2);
+        Assert.True(battle.PausePhaseProgression);
     }
 }

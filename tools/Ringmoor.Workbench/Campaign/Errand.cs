@@ -71,8 +71,9 @@ internal sealed record Errand(
         thing.Has<StoryScript>() && thing.Find<Collider>() is { IsTrigger: true, Enabled: true };
 
     /// <summary>
-    /// A zone or area of a side episode that the road leaves until the story moves, its boss having beaten the party
-    /// again and again: walking in would start the fight that the road means to leave alone.
+    /// A zone, area or person of a side episode that the road leaves until the story moves, its boss having beaten the
+    /// party again and again: walking in, or talking to the one who books the bout, would start the fight that the road
+    /// means to leave alone.
     /// </summary>
     public static bool IsLeftForNow(SceneObject thing) =>
         thing.FindInParents<EpisodeController>() is { storyType: StoryProgression.StoryType.SIDE } episode

@@ -80,7 +80,7 @@ internal sealed class Monkey(TestGame game, Random dice)
         return problems;
     }
 
-    /// <summary>The player can do something: walk, or use a menu, a line, a question or a battle's command.</summary>
+    /// <summary>The player can do something: walk, or use a menu or a control, a line, a question or a battle's command.</summary>
     public static bool PlayerHasControl =>
         SceneLoader.Instance is not { isLoadingScene: true }
         && (
@@ -90,6 +90,8 @@ internal sealed class Monkey(TestGame game, Random dice)
                 && RingmoorUtilities.DoesPlayerHaveFreeControl
             )
             || Focus.Scope is not null
+            // A screen that keeps no menu of its own, as the ring entrance's, steers its selected control.
+            || Focus.Selected is { IsUsable: true }
             || NewMessageBox.IsOpen
             || ChoicesManager.isChoiceSelectionOpen
             || ActivePlayerButtons.Instance.OrNull() is { Reading: true }

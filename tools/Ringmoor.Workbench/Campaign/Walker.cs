@@ -346,7 +346,12 @@ internal sealed class Walker(Road road)
         var usable = Scenes
             .FindAll<Interactable>()
             .Where(thing =>
-                thing.CanInteract && thing.Owner != leader.Owner && HasSomethingToSay(thing) && CanBeFaced(thing)
+                thing.CanInteract
+                && thing.Owner != leader.Owner
+                && HasSomethingToSay(thing)
+                && CanBeFaced(thing)
+                // The one who books a side bout left for now would send the party straight back into it.
+                && !Errand.IsLeftForNow(thing.Owner)
             )
             .Select(thing => thing.Owner)
             .OrderBy(near)

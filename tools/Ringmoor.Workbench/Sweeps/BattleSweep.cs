@@ -76,7 +76,7 @@ internal sealed class BattleSweep : ISweep
         // pin is what a storm of stray presses cannot land.
         // The IEW's tactician is left out too: he feeds every foe his rations whenever one is under a third of its
         // health, so a party that a storm lets strike only now and then never takes him from there in one blow.
-        // So is Slamurai X: the medic bows the whole party back up whenever one of it is badly hurt, and beside a party
+        // So is Slamurai X: the medic bows for the party whenever one of it is badly hurt, and beside a party
         // that a storm lets strike only now and then, a foe who floors one member keeps him bowing for ever.
         var stormParty = party
             .Where(id => id != $"{PlayerUnitID.RorovudAss}" && id != $"{PlayerUnitID.SlamuraiX}")

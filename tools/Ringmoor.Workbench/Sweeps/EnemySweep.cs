@@ -137,8 +137,9 @@ internal sealed class EnemySweep : ISweep
         Rehearsal.Wound(0.6f);
         // A crowd already on its feet, for the moves that spend its hype.
         OverMeterHandler.Instance.CurrentMeterValue = 30;
-        // A blow that may miss is played with the dice on the foe's side, so that it shows what it does.
-        if (hurts)
+        // A move that may miss, or whose effect comes by chance, is played with the dice on the foe's side, so that it
+        // shows what it does.
+        if (hurts || shows)
             Dice.Source = new Lucky(game.Setup.Seed);
         var performer = BattleManager.Instance.enemyUnits.activeEnemies[0];
         var script = performer.Find<TurnScript>();

@@ -100,9 +100,9 @@ internal sealed class SkillSweep : ISweep
                 .ToList()
                 .ForEach(target => target.CurrentHealth = 1);
 
-        // A hit case is played with the dice on the user's side, so that moves that roll show what they do.
-        if (hit)
-            Dice.Source = new Lucky(game.Setup.Seed);
+        // Every case is played with the dice on the user's side, so that moves that roll show what they do: a missed
+        // case misses its prompts, not its chances.
+        Dice.Source = new Lucky(game.Setup.Seed);
         using (Prompts.Force(hit))
         {
             var take = Rehearsal.Skill(skill, performer, targets);

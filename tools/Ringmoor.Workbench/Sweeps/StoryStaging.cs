@@ -151,7 +151,7 @@ internal static class StoryStaging
 
     /// <summary>
     /// Slamurai X fights for the party only in the pachinko factory's office: beside the hero and Diriru, against the
-    /// Yakuza Boss, in a bout that is won once its goals are met. The medic bows the whole party up whenever one of it is
+    /// Yakuza Boss, in a bout that is won once its goals are met. The medic bows for the party whenever one of it is
     /// badly hurt, so that beside a foe who floors a member every turn he does nothing else; against the boss fought to
     /// a finish, or foes drawn at random who mend their side, neither side might ever wear the other down. So drawn, he
     /// fights that bout as the story stages it.

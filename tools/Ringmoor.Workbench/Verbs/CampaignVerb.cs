@@ -12,7 +12,8 @@ internal sealed class CampaignVerb : IVerb
               --restart      quits and continues from the latest save once in each episode part, and at once from
                              each autosave made in a scene or at a story point not continued from yet
               --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once it has lost to a
-                             boss twice and gone on from the last save each time, and fails if it finishes the act;
+                             boss twice and gone on from the last save each time (to control, or into the fight again),
+                             and fails if it finishes the act;
                              a side episode's boss that beats it twice is left for later
               --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode
                              alone for its start, a side episode too): launches and continues from it through the title
@@ -23,7 +24,9 @@ internal sealed class CampaignVerb : IVerb
                              of the units' content that a place of the game fights, but those that the acts name as
                              met only by a sweep; with --main a whole game names those it did not fight
               --lose PART    loses the battles of that episode part on purpose (only taunts, misses every prompt,
-                             never kicks out), and fails unless the whole party goes down in each; the road goes on
+                             never kicks out), and fails unless the whole party goes down in each and one was fought;
+                             the road goes on. A side part's first battle alone is lost, and the player must have
+                             control again before the next
               --verbose      says each walk, talk and battle turn, each autosave, and at each part the game time
                              since the last save
             """;

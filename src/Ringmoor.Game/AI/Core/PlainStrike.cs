@@ -1,14 +1,27 @@
 namespace Ringmoor.Game.AI;
 
-/// <summary>A foe's plain attack, as data: how it closes in, which blow it throws and how that lands.</summary>
+/// <summary>A foe's plain attack, as data: how it closes in, which blow it throws, how that lands and how it leaves.</summary>
 public sealed class PlainStrike
 {
+    /// <summary>When the strike has the crowd cheer the attack, if at all.</summary>
+    public StrikeHype hype = StrikeHype.First;
+
     /// <summary>Seconds to reach the target, and how far short of it the attacker stops.</summary>
     public float moveTime = 0.65f,
         gap = 0.35f;
 
+    /// <summary>
+    /// Seconds after setting off at which the attacker is drawn over the target, while the walk may still go on; none
+    /// when it gets there. Then it holds so long before the blow.
+    /// </summary>
+    public float? approachWait;
+    public float raisedWait;
+
     /// <summary>The first of these states that the figure has is thrown.</summary>
     public string[] blows = ["Attack", "Kick", "Punch"];
+
+    /// <summary>Whether the blow comes with one of the attacker's attack sounds.</summary>
+    public bool sound = true;
 
     /// <summary>Seconds into the blow at which it lands, unless the clip's punch event comes first.</summary>
     public float landsAfter = 0.3f;
@@ -25,30 +38,49 @@ public sealed class PlainStrike
     /// <summary>The blow's clip lands it, through the script's <c>PunchDamage</c>; the strike itself then only waits.</summary>
     public bool landsByClip;
 
-    /// <summary>The effect at the target where the blow lands; empty for none.</summary>
+    /// <summary>The effect at the target where the blow lands, and for how many seconds; empty for none.</summary>
     public string impact = "SkillsVFX/NormalHitVFX";
+    public float impactSeconds = 7;
+
+    /// <summary>Whether the landing shakes the camera, and how hard.</summary>
+    public bool shakes = true;
+    public CameraShakeIntensity shake = CameraShakeIntensity.mild;
 
     /// <summary>A status that the blow may leave, for so many turns at that chance.</summary>
     public StatusAilmentType? inflicts;
     public int inflictTurns = 1;
     public float inflictChance = 1;
 
+    /// <summary>Seconds between the landing and the knockback.</summary>
+    public float afterHit;
+
     /// <summary>Seconds the attacker holds its ground after the blow.</summary>
     public float recovery = 0.5f;
+
+    /// <summary>Seconds that the attacker waits once the camera is reset, before it walks home; none to walk at once.</summary>
+    public float? cameraWait;
+
+    /// <summary>Seconds that the strike goes on once the attacker is home.</summary>
+    public float homeWait;
 
     public IEnumerable<Wait> Perform(Actor attacker, Actor target, Stage stage)
     {
         var unit = attacker.Unit;
-        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, unit);
+        if (hype == StrikeHype.First)
+            Cheer(unit);
         var upClose = !unit.isRangedUnit;
         if (upClose)
         {
             var gait = unit.Anim.Has("Run") ? "Run" : "Walk";
-            yield return attacker.Approach(target, gap, over: moveTime, gait);
+            var walk = attacker.Approach(target, gap, over: moveTime, gait);
+            yield return approachWait is { } crossAt ? crossAt : walk;
             attacker.InFrontOf(target);
+            if (raisedWait > 0)
+                yield return raisedWait;
         }
         var blow = (upClose ? blows : ["Attack", "BasicAttack"]).FirstOrDefault(unit.Anim.Has) ?? "Attack";
-        stage.Sound(unit.attackSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random(), after: 0.2f);
+        if (sound)
+            stage.Sound(unit.attackSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random(), after: 0.2f);
         unit.UAM.enemyHit = false;
         if (landsByClip)
             yield return attacker.Perform(blow);
@@ -59,13 +91,25 @@ public sealed class PlainStrike
             yield return Wait.Until(() => unit.UAM.enemyHit || Clock.Time - thrownAt >= landsAfter);
             Land(attacker, target, stage);
         }
+        if (afterHit > 0)
+            yield return afterHit;
         if (knockback && upClose)
             yield return Wait.For(
                 ActivePlayerButtons.Instance.TriggerKnockBackDamage(target, attacker, damageBoost: 1)
             );
         yield return recovery;
+        if (cameraWait is { } settle)
+        {
+            stage.ResetCamera();
+            if (settle > 0)
+                yield return settle;
+        }
         if (upClose)
             yield return attacker.WalkHome();
+        if (homeWait > 0)
+            yield return homeWait;
+        if (hype == StrikeHype.Last)
+            Cheer(unit);
     }
 
     /// <summary>The moment the blow connects: the hit, what it may leave, and its effect.</summary>
@@ -79,7 +123,19 @@ public sealed class PlainStrike
         if (inflicts is { } status)
             target.Unit.AddStatus(status, attacker.Unit, inflictTurns, inflictChance);
         if (impact != "")
-            stage.Effect(impact, at: target);
-        stage.Shake(CameraShakeIntensity.mild, 0.2f);
+            stage.Effect(impact, at: target, impactSeconds);
+        if (shakes)
+            stage.Shake(shake, 0.2f);
     }
+
+    private static void Cheer(BaseBattleUnitHolder unit) =>
+        CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, unit);
+}
+
+/// <summary>When a plain strike has the crowd cheer the attack: as it sets off, once it is home, or never.</summary>
+public enum StrikeHype
+{
+    First,
+    Last,
+    None,
 }

@@ -65,6 +65,14 @@ public sealed class SlamuraiXPlayerAI : TurnScript
         : diriru is { IsPreparedForTagTeam: true } ? Choice.HorizontalMeteora
         : Choice.Slash;
 
+    /// <summary>
+    /// Those of the party whom his bow heals: everyone on their feet. A member lying on the mat stays there, for the
+    /// foe's pin or her own time to get up: raised by the bow, she would be floored again before her turn by a foe who
+    /// strikes between his bow and her turn, and the fight would go round without her for ever.
+    /// </summary>
+    static IEnumerable<BaseBattleUnitHolder> Standing(IEnumerable<BaseBattleUnitHolder> party) =>
+        party.Where(member => !member.HasStatus(StatusAilmentType.Fallen));
+
     public void TestBasicAttack() => TestOnAnyone("BasicAttack");
 
     public void TestAkutoBow() => TestOnAnyone(nameof(SkillID.AkutoBow));
@@ -98,7 +106,7 @@ public sealed class SlamuraiXPlayerAI : TurnScript
         yield return Me.Walk(Me.At(-0.9f, -0.1f), over: 0.7f);
         yield return Me.Perform("Bow");
 
-        foreach (var member in Battle.playableUnits.AliveBattleUnits)
+        foreach (var member in Standing(Battle.playableUnits.AliveBattleUnits))
             member.ReplenishHP(BowHeal * member.MaxHealth);
         Me.Turn();
         yield return Me.WalkHome();

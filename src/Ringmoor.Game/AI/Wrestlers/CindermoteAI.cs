@@ -172,7 +172,7 @@ public sealed class CindermoteAI : WrestlerScript
         Me.Slide(from, over: 0.45f, Ease.InCirc);
         yield return 0.95f;
         Foe.Unit.SpriteFlipX();
-        var home = Me.WalkHome();
+        var home = Me.StartWalkingHome();
         yield return 0.5f;
         Stage.ResetCamera();
         Stage.Undim();

@@ -9,14 +9,6 @@ public sealed class EnemyHealthBar : Behaviour
     const float ShownSeconds = 0.75f;
     const float OutroSeconds = 1;
 
-    /// <summary>
-    /// Health from which no figure means anything to a player: a foe whom the story puts beyond damage, as the champion
-    /// in his own bout. Its bar shows <see cref="BeyondReachText"/> in place of seven-figure numbers.
-    /// </summary>
-    public const float BeyondReach = 1_000_000;
-
-    public const string BeyondReachText = "???";
-
     public Image? healthBarImage;
     public Image? followUpImage;
     public Animator? barAnimator;
@@ -138,9 +130,10 @@ public sealed class EnemyHealthBar : Behaviour
     {
         if (figures is null || unitBBUH is not { } unit)
             return;
-        if (unit.MaxHealth >= BeyondReach)
+        // A foe whom the story puts beyond damage shows no figures that would mean nothing to a player.
+        if (unit.IsBeyondReach)
         {
-            figures.Text = BeyondReachText;
+            figures.Text = BaseBattleUnitHolder.BeyondReachText;
             return;
         }
         var health =

@@ -8,6 +8,18 @@ public partial class BaseBattleUnitHolder
     /// <summary>The fraction of health below which a wrestler is fatigued, or can be pushed out.</summary>
     public const float LowHealth = 0.2f;
 
+    /// <summary>
+    /// Health from which no figure means anything to a player: a foe whom the story puts beyond damage, as the champion
+    /// in his own bout. Such a unit's health and heals are shown as <see cref="BeyondReachText"/>, not as seven-figure
+    /// numbers.
+    /// </summary>
+    public const float BeyondReach = 1_000_000;
+
+    public const string BeyondReachText = "???";
+
+    /// <summary>Whether the story has put the unit beyond damage, so that no figure of its health means anything.</summary>
+    public bool IsBeyondReach => MaxHealth >= BeyondReach;
+
     /// <summary>The attack that is landing on it, for as long as further hits count as part of it.</summary>
     [Transient]
     public DamageInstance? damageInstance;
@@ -161,14 +173,8 @@ public partial class BaseBattleUnitHolder
         healing?.Begin(healValue, healer: source as PlayerBattleUnitHolder, canShowAnimation);
         var amount = AtLeastOne(healValue * (1 + Math.Max(0, Passives.Unit("Supportive Teacher", popup: true))));
         CurrentHealth += amount;
-        // A foe whom the story puts beyond damage heals by figures that mean nothing to a player, as his bar says.
         if (canShowHealValue)
-            ShowAmount(
-                "Heal",
-                MaxHealth >= EnemyHealthBar.BeyondReach ? EnemyHealthBar.BeyondReachText : amount,
-                "HP",
-                fontIndex: 1
-            );
+            ShowAmount("Heal", IsBeyondReach ? BeyondReachText : amount, "HP", fontIndex: 1);
         if (sfxVolume)
             SFXHandler.PlaySoundFX(Sfx.heal);
         healing?.Finish();

@@ -12,7 +12,7 @@ public sealed class ItemInventory
         public int count = count;
     }
 
-    const string CurrentIdKey = "Player/Inventory/CurrentId";
+    public const string CurrentIdKey = "Player/Inventory/CurrentId";
     public const string CosmeticFolder = "Story/WalkOn/Cosmetics";
 
     int inventoryId;
@@ -34,7 +34,7 @@ public sealed class ItemInventory
 
     public void Save()
     {
-        SaveSystem.SetObject(Key(inventoryId), Inventory);
+        SaveSystem.SetObject(KeyOf(inventoryId), Inventory);
         SaveSystem.SetInt(CurrentIdKey, inventoryId);
     }
 
@@ -47,7 +47,7 @@ public sealed class ItemInventory
             return;
         }
         Stored(targetId).ForEach(entry => AddItem(entry.code, entry.count));
-        SaveSystem.DeleteKey(Key(targetId));
+        SaveSystem.DeleteKey(KeyOf(targetId));
     }
 
     /// <summary>A cosmetic or a recipe is unlocked, not carried.</summary>
@@ -110,12 +110,15 @@ public sealed class ItemInventory
         }
     }
 
-    static string Key(int id) => $"Player/Inventory/{id}";
+    public static string KeyOf(int id) => $"Player/Inventory/{id}";
 
     static List<Item> Stored(int id)
     {
-        var entries = SaveSystem.GetObject<List<Item>>(Key(id)) ?? [];
-        entries.RemoveAll(entry => Known(entry.code) is null);
+        var entries = SaveSystem.GetObject<List<Item>>(KeyOf(id)) ?? [];
+        if (entries.RemoveAll(entry => Known(entry.code) is null) is > 0 and var unknown)
+            SaveCorrections.Note(
+                $"The saved bag {id} held {unknown} items that the game does not have; they are left out."
+            );
         return entries;
     }
 

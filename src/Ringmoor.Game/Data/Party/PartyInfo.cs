@@ -40,16 +40,16 @@ public sealed partial class PartyInfo(int partySlot = 0)
         var managerId = (ManagerID)SaveSystem.GetInt(PartyManagerKey);
         var savedManager = UnitDatabase.FindManagerByID(managerId);
         if (savedManager is null && managerId != ManagerID.None)
-            Log.Warning($"Party {partySlot} was saved with the unknown manager {managerId}, who is left out.");
+            SaveCorrections.Note($"Party {partySlot} was saved with the unknown manager {managerId}, who is left out.");
         var saved = SaveSystem.GetObject<List<PlayerUnitID>>(PartyCompositionKey);
         var ids = saved ?? [];
         foreach (var unknown in ids.Except(UnitDatabase.playableUnits.Keys))
-            Log.Warning($"Party {partySlot} was saved with the unknown unit {unknown}, which is left out.");
+            SaveCorrections.Note($"Party {partySlot} was saved with the unknown unit {unknown}, which is left out.");
         List<PlayerUnitID> members = [.. ids.Intersect(UnitDatabase.playableUnits.Keys)];
         // A damaged roster would leave nobody to play; only a party saved empty stays empty.
         if (members.Count == 0 && saved is not [] && SaveSystem.HasKey(PartyCompositionKey))
         {
-            Log.Warning($"Party {partySlot} was saved with nobody anyone knows; the hero keeps it.");
+            SaveCorrections.Note($"Party {partySlot} was saved with nobody anyone knows; the hero keeps it.");
             members = [PlayerUnitID.QuenzaloMan];
         }
         SetNewPartyUnits(members.Select(UnitDatabase.FindUnitByID), savedManager);

@@ -39,7 +39,7 @@ public sealed class ManagerBattleUnit : BaseBattleUnit
         {
             LoadSkills(SaveKey);
             if (UnitData.level.Settle() is { } level)
-                Journal.Warning($"The saved record of {Name} cannot be: {level}.");
+                SaveCorrections.Note($"The saved record of {Name} cannot be: {level}.");
         }
     }
 

@@ -143,7 +143,7 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
         if (level is null && !healthChanged)
             return;
         var healthText = healthChanged ? $"health {health} of {most}, read as {record.currentHealth.baseValue}" : null;
-        Journal.Warning(
+        SaveCorrections.Note(
             $"The saved record of {Name} cannot be: {string.Join("; ", new[] { level, healthText }.OfType<string>())}."
         );
     }

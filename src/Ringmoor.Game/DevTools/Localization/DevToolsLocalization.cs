@@ -164,7 +164,7 @@ public sealed partial class DevToolsLocalization : Behaviour
     /// The texts our content shows: every label of every scene and template, every line of dialogue with its speaker's
     /// name, every question and answer of a choice, every member marked <see cref="ShownTextAttribute"/> of a component
     /// or of a record it holds; then the story fights' lines, the units' names and descriptions, and the texts of the
-    /// tables: skills, quests, items, achievements, cosmetics.
+    /// tables: skills, quests, items, achievements, cosmetics; and the texts that code looks up by their words.
     /// </summary>
     public static IEnumerable<ExportedData> ExportContent() =>
         Scenes
@@ -172,7 +172,8 @@ public sealed partial class DevToolsLocalization : Behaviour
             .SelectMany(ExportScene)
             .Concat(ExportFightLines())
             .Concat(ExportUnits())
-            .Concat(ExportTables());
+            .Concat(ExportTables())
+            .Concat(ExportCode());
 
     /// <summary>The data assets that a component holds in its public fields, such as a unit holder's record.</summary>
     static IEnumerable<object> RecordsOf(Component component) =>

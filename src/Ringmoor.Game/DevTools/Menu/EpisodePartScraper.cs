@@ -12,18 +12,21 @@ public static class EpisodePartScraper
     static readonly ImmutableArray<string> Handlers = ["CinematicHandler", "CinematicsHandler"];
     static readonly ImmutableArray<string> Helpers = ["Enabler", "Disabler", "Tracker"];
 
-    /// <summary>A controller as a scene holds it: the scene, and the episode whose part it serves.</summary>
-    public readonly record struct Found(string Scene, string Episode, StoryProgression.StoryType Type);
+    /// <summary>A controller as a scene holds it: the scene, and the episode and part that it serves.</summary>
+    public readonly record struct Found(string Scene, string Episode, StoryProgression.StoryType Type, string Part);
 
     /// <summary>Controller name to scene name, in scene order; a second controller of one name keeps the first.</summary>
     public static SortedDictionary<string, string> CycleThroughScenes() =>
         new(FindControllers().ToDictionary(entry => entry.Key, entry => entry.Value.Scene), StringComparer.Ordinal);
 
-    /// <summary>Every controller of every scene, by name, with its scene and episode; a second of one name keeps the first.</summary>
-    public static SortedDictionary<string, Found> FindControllers()
+    /// <summary>
+    /// Every controller of every scene, or of those named, by name, with its scene and episode; a second of one name
+    /// keeps the first.
+    /// </summary>
+    public static SortedDictionary<string, Found> FindControllers(IEnumerable<string>? scenes = null)
     {
         var table = new SortedDictionary<string, Found>(StringComparer.Ordinal);
-        foreach (var (index, scene) in Scenes.Names.Except(Skipped).Order(StringComparer.Ordinal).Index())
+        foreach (var (index, scene) in (scenes ?? Scenes.Names).Except(Skipped).Order(StringComparer.Ordinal).Index())
         {
             if (SceneFile.Build(scene) is not { } built)
                 continue;
@@ -34,7 +37,10 @@ public static class EpisodePartScraper
             {
                 var name = controller.Owner.Name;
                 if (!Helpers.Any(helper => name.Contains(helper, StringComparison.Ordinal)))
-                    table.TryAdd(name, new(scene, controller.episodeName, controller.storyType));
+                    table.TryAdd(
+                        name,
+                        new(scene, controller.episodeName, controller.storyType, controller.episodePart)
+                    );
             }
             built.DestroyNow();
         }

@@ -6,6 +6,10 @@ public abstract class ControlsScreen : Behaviour
     protected const float CaptureSeconds = 5;
 
     public const string TakenText = "That key was taken from {0}.";
+    public const string FixedText = "That key always stands for {0}, so it cannot be given to another action.";
+    public const string KeptText = "That key is kept for the menus, so it cannot be given to an action.";
+    public const string OtherDeviceText = "Only a control of the device shown can be given here.";
+    public const string NoPadText = "No pad is connected. Connect one to change its run button.";
 
     const float StartDelay = 0.2f;
 
@@ -32,7 +36,10 @@ public abstract class ControlsScreen : Behaviour
     public Color NormalColor { get; set; } = Color.White;
     public Color DisabledColor { get; set; } = Color.Gray;
 
-    /// <summary>Says which actions the last key given lost it, so that none loses a control unseen; empty otherwise.</summary>
+    /// <summary>
+    /// Says which actions the last key given lost it, so that none loses a control unseen, or why the key pressed was not
+    /// given; empty otherwise.
+    /// </summary>
     public Label? TakenNotice { get; set; }
 
     /// <summary>Whose controls are shown: the keyboard's or the pad's.</summary>
@@ -58,7 +65,10 @@ public abstract class ControlsScreen : Behaviour
             capture = StartRoutine(Capture(action, replacing));
     }
 
-    /// <summary>The pad steers with its stick and d-pad, so only its run button can be changed.</summary>
+    /// <summary>
+    /// The pad steers with its stick and d-pad, so only its run button can be changed, and only while a pad is there to
+    /// press it: the notice says so in place of a page of grey rows with no word.
+    /// </summary>
     public void UpdateUI()
     {
         foreach (var (row, action) in RowActions.Index())
@@ -68,6 +78,11 @@ public abstract class ControlsScreen : Behaviour
                     ? action
                     : null
             );
+        var noPad = LocalizationManager.Get(NoPadText);
+        if (ControllerType == DeviceKind.Pad && !IsGamepadConnected)
+            TakenNotice?.Text = noPad;
+        else if (TakenNotice?.Text == noPad)
+            TakenNotice.Text = "";
     }
 
     public void UpdateSlot(int slotIndex, string? action)
@@ -94,6 +109,19 @@ public abstract class ControlsScreen : Behaviour
         actions.Select(Bindings.CaptionOf).OfType<string>().Distinct().ToList() is { Count: > 0 } captions
             ? new Wording(TakenText, Wording.Joined(", ", captions.Select(c => new Wording(c)))).ToString()
             : "";
+
+    /// <summary>Why a control pressed for an action was not given to it; empty for Cancel, which keeps the old one.</summary>
+    public string RefusalOf(InputCode code)
+    {
+        var holders = Bindings.FixedTo(code).ToList();
+        if (holders.Contains(InputReference.Cancel))
+            return "";
+        if (code.Device != ControllerType)
+            return LocalizationManager.Get(OtherDeviceText);
+        return holders.Select(Bindings.CaptionOf).OfType<string>().FirstOrDefault() is { } caption
+            ? new Wording(FixedText, new Wording(caption)).ToString()
+            : LocalizationManager.Get(KeptText);
+    }
 
     protected abstract void InitializeView();
 
@@ -140,6 +168,8 @@ public abstract class ControlsScreen : Behaviour
             UpdateUI();
             TakenNotice?.Text = TakenFrom(inputMapper.TakenFrom);
         }
+        else if (inputMapper.Result == CaptureResult.Refused)
+            TakenNotice?.Text = RefusalOf(inputMapper.Pressed);
         SetReading(true);
     }
 

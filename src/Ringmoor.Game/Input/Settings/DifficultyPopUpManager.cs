@@ -39,9 +39,9 @@ public sealed class DifficultyPopUpManager : Behaviour
             yield return 6;
         }
 
-        Journal.Warning($"DifficultyDebug: Cinematic ID for this is fight is: {BattleManager.Instance?.cinematicID}");
+        Journal.Debug($"DifficultyDebug: Cinematic ID for this is fight is: {BattleManager.Instance?.cinematicID}");
         if (DifficultySettings.EpisodePartPair.MakeFromCurrentState() is ({ Length: > 0 } episode, var part))
-            Journal.Warning($"DifficultyDebug: episode name and part name for this is fight is: {episode} -- {part}");
+            Journal.Debug($"DifficultyDebug: episode name and part name for this is fight is: {episode} -- {part}");
     }
 
     void ShowBanner(string text)

@@ -31,11 +31,11 @@ public static class DifficultySettings
     static IEnumerable<DMCriteria> Criteria => DMManager.Instance?.criteria ?? [];
     static IEnumerable<DMCondition> Conditions => Criteria.SelectMany(criterion => criterion.conditions);
 
-    public static bool CantDieEnabledInSettings() => SaveSystem.GetBool(CantDieKey);
+    public static bool CantDieEnabledInSettings() => AssistChoices.Get(CantDieKey);
 
-    public static bool PlayerMaxDamageEnabledInSettings() => SaveSystem.GetBool(MaxDamageKey);
+    public static bool PlayerMaxDamageEnabledInSettings() => AssistChoices.Get(MaxDamageKey);
 
-    public static bool AutoPinEnabledInSettings() => SaveSystem.GetBool(AutoPinKey);
+    public static bool AutoPinEnabledInSettings() => AssistChoices.Get(AutoPinKey);
 
     public static bool PlayerWantsImmortalityButItsNotAllowed() =>
         CantDieEnabledInSettings() && !PlayerCantDieIsPermittedByRules();

@@ -6,7 +6,7 @@ public static class DisplayMode
     public const string Windowed = "Windowed";
     public const string FullScreen = "Full Screen";
 
-    const string SettingKey = "Display";
+    public const string SettingKey = "Display";
 
     /// <summary>Until the player has chosen, this is the mode that the window opened in.</summary>
     public static string Current => SaveSystem.GetGlobalString(SettingKey, Display.FullScreen ? FullScreen : Windowed);

@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Input;
 /// <summary>The options screen's list: language, two volumes, display mode and easy mode. It reads the input itself.</summary>
 public sealed class SettingsUIController : LastWoken<SettingsUIController>
 {
-    public const string EasyModeKey = "Core/EasyMode";
+    public const string EasyModeKey = AssistChoices.EasyModeKey;
 
     const float VolumeRange = 55;
     const float VolumePerSecond = 0.5f;
@@ -179,7 +179,7 @@ public sealed class SettingsUIController : LastWoken<SettingsUIController>
                 );
                 break;
             case OptionRow.EasyMode:
-                SaveSystem.SetBool(EasyModeKey, !SaveSystem.GetBool(EasyModeKey));
+                AssistChoices.Set(EasyModeKey, !AssistChoices.Get(EasyModeKey));
                 break;
         }
         MenuInput.PlayCursor();
@@ -189,6 +189,6 @@ public sealed class SettingsUIController : LastWoken<SettingsUIController>
     void ShowValues()
     {
         displayText.Text = LocalizationManager.Get(DisplayMode.Current);
-        easyModeText.Text = SettingsToggle.Describe(SaveSystem.GetBool(EasyModeKey));
+        easyModeText.Text = SettingsToggle.Describe(AssistChoices.Get(EasyModeKey));
     }
 }

@@ -52,7 +52,7 @@ public sealed class SettingsUiHandler : SingletonMB<SettingsUiHandler>
 
     protected override void OnEnable() => Refresh();
 
-    static void Flip(SettingsToggle toggle, string key) => SaveSystem.SetBool(key, toggle.Value = !toggle.Value);
+    static void Flip(SettingsToggle toggle, string key) => AssistChoices.Set(key, toggle.Value = !toggle.Value);
 
     void Adjust(VolumeSetting volume, float value)
     {

@@ -9,11 +9,16 @@ public sealed class VolumeSetting(string key, params string[] levels)
     public static VolumeSetting Ambience => new("AmbienceVolumeSaver", "MixAmbVol");
     public static VolumeSetting Sound => new("SoundVolumeSaver", "MixUIVol", "MixSFXVol", "MixCombatVol");
 
+    public static IEnumerable<VolumeSetting> All => [Music, Ambience, Sound];
+
     public float Stored
     {
         get => SaveSystem.GetGlobalFloat(key, 1);
         set => SaveSystem.SetGlobalFloat(key, value);
     }
+
+    /// <summary>Brings a stored volume that cannot be into the range, at launch.</summary>
+    internal void Settle() => StoredSettings.SettleNumber(key, fallback: 1);
 
     /// <summary>Stores a slider's value and plays at it: 20 decibels of range, and silence at the very bottom.</summary>
     public void Choose(float volume)

@@ -17,8 +17,11 @@ public sealed partial class PartySelectMenuUIHandler
 
     public void CallCancelSelection() => StartRoutine(CancelSelection());
 
+    /// <summary>Leaves, or asks first; a Back pressed while the screen is still opening is not read.</summary>
     public IEnumerable<Wait> CancelSelection()
     {
+        if (!opened)
+            yield break;
         DeselectCurrentSelected();
         if (SplitPartyManager.IsDisabled && partyPresets[0].activePartyMembers.Count == 0)
             Prompt("The party is empty! Please assign at least one unit to it.");

@@ -75,8 +75,12 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
 
     SceneObject Composition(int slot) => partyContainer.Child($"PartyComposition{slot + 1}");
 
+    /// <summary>Whether the screen has its parties in place and their backup taken, so that leaving can weigh the edits.</summary>
+    bool opened;
+
     protected override void OnEnable()
     {
+        opened = false;
         PauseGame.Instance?.reading = false;
         onEnable.Invoke();
         StartRoutine(InitializeUI());
@@ -106,6 +110,7 @@ public sealed partial class PartySelectMenuUIHandler : SingletonMB<PartySelectMe
         else
             reading = true;
         SetUIToDefaultState();
+        opened = true;
         yield return Wait.EndOfFrame;
     }
 

@@ -24,6 +24,13 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     /// <summary>Cleared by a caller that pauses for its own purposes; every unpause sets it again.</summary>
     public bool canEnableMovement = true;
     public SceneObject? pauseMenus;
+
+    /// <summary>
+    /// The list that the menu opens on. A screen left straight for the game, as one that a tutorial opened, took the
+    /// list away when it came up and does not bring it back: the menu brings it back as it closes, or the next pause
+    /// would open on nothing that takes a press.
+    /// </summary>
+    public SceneObject? mainList;
     public AudioSource? pauseBGM;
     public MixerSnapshot? gameplaySnapshot;
     public MixerSnapshot? pausedSnapShot;
@@ -136,6 +143,7 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         reading = true;
         Journal.Raise(OnPauseGameQuit, true);
         pauseMenus.SetActive(false);
+        mainList?.SetActive(true);
     }
 
     /// <summary>Stops the game's reading and holds its sounds under the pause music and mix, or the other way round.</summary>

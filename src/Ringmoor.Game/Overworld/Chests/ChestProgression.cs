@@ -245,7 +245,7 @@ public static class ChestProgression
     /// </summary>
     public static bool CheckForFullChestCompletion()
     {
-        Log.Warning($"Checking {areaToChestSaveIdLUT?.Count ?? 0} areas for treasure completion");
+        Log.QuickDebug($"Checking {areaToChestSaveIdLUT?.Count ?? 0} areas for treasure completion");
         return AreaNames
             .OrderBy(area => area != GetAreaName(Scenes.Active.Name))
             .All(area => ChestsIn(area)?.All(key => SaveSystem.GetBool(key)) ?? true);

@@ -2,17 +2,29 @@ namespace Ringmoor.Game.Platform;
 
 /// <summary>Keeps each save slot as a file, so that a crash or a full disk at any moment leaves the old or the new content.</summary>
 /// <remarks>A file that is found unusable is set aside under another name, never deleted: a second damaged file of a
-/// slot takes a number (<c>.2.damaged</c>, <c>.3.damaged</c>, ...) rather than pushing out the first. A file that cannot
-/// be moved (a folder that may be read but not written) stays where it is, and is passed over again at the next read.</remarks>
+/// slot takes a number (<c>.2.damaged</c>, <c>.3.damaged</c>, ...) rather than pushing out the first. Whatever else stands
+/// where a slot's file belongs, such as a folder of that name, is set aside in the same way. A file that cannot be moved
+/// (a folder that may be read but not written) stays where it is, and is passed over again at the next read. Unfinished
+/// files that a write which failed or was cut short left behind are removed when the slots are first opened.</remarks>
 /// <param name="isIntact">Tells, for a slot id and a file's bytes, whether the file is usable.</param>
 /// <param name="onBackupUsed">Told the slot id when a read passes over a damaged file and gives its backup.</param>
-public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact, Action<string>? onBackupUsed = null)
+public sealed class SlotFiles
 {
     const string Current = ".sav",
         Backup = ".bak",
         Unfinished = ".tmp",
         Damaged = ".damaged",
         DamagedBackup = ".bak.damaged";
+
+    readonly string folder;
+    readonly Func<string, byte[], bool> isIntact;
+    readonly Action<string>? onBackupUsed;
+
+    public SlotFiles(string folder, Func<string, byte[], bool> isIntact, Action<string>? onBackupUsed = null)
+    {
+        (this.folder, this.isIntact, this.onBackupUsed) = (folder, isIntact, onBackupUsed);
+        RemoveUnfinished();
+    }
 
     public IReadOnlyList<string> Ids() =>
         Directory.Exists(folder)
@@ -30,13 +42,14 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
     /// <summary>The slot's bytes, from its backup if need be; null when it was never written.</summary>
     /// <remarks>A damaged file that the backup stands in for is set aside at once, so that it is passed over only once.</remarks>
     /// <exception cref="InvalidDataException">Neither file is usable. Both are set aside, and the slot is empty.</exception>
+    /// <exception cref="IOException">Neither file is usable, and they cannot both be set aside: they stay as they are.</exception>
     public byte[]? Read(string slotId)
     {
         if (ReadIntact(slotId, Current) is { } current)
             return current;
         if (ReadIntact(slotId, Backup) is { } backup)
         {
-            if (File.Exists(PathOf(slotId, Current)))
+            if (Path.Exists(PathOf(slotId, Current)))
             {
                 Journal.Warning($"The save slot {slotId} is damaged; using its backup.");
                 SetAside(slotId, Current, Damaged);
@@ -46,28 +59,35 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
         }
         if (!Ids().Contains(slotId))
             return null;
-        SetAside(slotId, Current, Damaged);
-        SetAside(slotId, Backup, DamagedBackup);
-        throw new InvalidDataException($"The save slot {slotId} is damaged and has no usable backup.");
+        // Both are tried, so that the one that can be moved is out of the way either way.
+        var setAside = SetAside(slotId, Current, Damaged) & SetAside(slotId, Backup, DamagedBackup);
+        throw setAside
+            ? new InvalidDataException($"The save slot {slotId} is damaged and has no usable backup.")
+            : new IOException(
+                $"The save slot {slotId} is damaged and has no usable backup, and it cannot be set aside."
+            );
     }
 
+    /// <exception cref="IOException">The write failed: the slot's files are as they were, and no unfinished file stays.</exception>
     public void Write(string slotId, byte[] data)
     {
         Directory.CreateDirectory(folder);
         var (unfinished, current) = (PathOf(slotId, Unfinished), PathOf(slotId, Current));
-        using (var file = File.Create(unfinished))
+        try
         {
-            file.Write(data);
-            file.Flush(flushToDisk: true);
+            using (var file = File.Create(unfinished))
+            {
+                file.Write(data);
+                file.Flush(flushToDisk: true);
+            }
+            PutInPlace(slotId, unfinished, current);
         }
-
-        // A damaged file is set aside, so that it never pushes out a good backup; one that stays is written over.
-        if (File.Exists(current) && ReadIntact(slotId, Current) is null && !SetAside(slotId, Current, Damaged))
-            File.Move(unfinished, current, overwrite: true);
-        else if (File.Exists(current))
-            File.Replace(unfinished, current, PathOf(slotId, Backup));
-        else
-            File.Move(unfinished, current);
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // What it holds is not on the disk to stay, and may be most of a full one.
+            Remove(unfinished);
+            throw;
+        }
         // The rename is kept only once the folder's own entry reaches the disk.
         FolderSync.Flush(folder);
     }
@@ -81,6 +101,49 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
         File.Delete(PathOf(slotId, Current));
     }
 
+    void PutInPlace(string slotId, string unfinished, string current)
+    {
+        // What stands where a file of the slot belongs and is none (a folder) is set aside, so that the write can go on.
+        foreach (var (extension, aside) in new[] { (Current, Damaged), (Backup, DamagedBackup) })
+            if (Directory.Exists(PathOf(slotId, extension)) && !SetAside(slotId, extension, aside))
+                throw new IOException($"{PathOf(slotId, extension)} is a folder, and it cannot be set aside.");
+
+        // A damaged file is set aside, so that it never pushes out a good backup; one that stays is written over.
+        if (File.Exists(current) && ReadIntact(slotId, Current) is null && !SetAside(slotId, Current, Damaged))
+            File.Move(unfinished, current, overwrite: true);
+        else if (File.Exists(current))
+            File.Replace(unfinished, current, PathOf(slotId, Backup));
+        else
+            File.Move(unfinished, current);
+    }
+
+    void RemoveUnfinished()
+    {
+        if (!Directory.Exists(folder))
+            return;
+        try
+        {
+            foreach (var unfinished in Directory.EnumerateFiles(folder, "*" + Unfinished))
+                Remove(unfinished);
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            Journal.Warning($"The save folder {folder} cannot be looked through: {refused.Message}");
+        }
+    }
+
+    static void Remove(string unfinished)
+    {
+        try
+        {
+            File.Delete(unfinished);
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            Journal.Warning($"The unfinished save {unfinished} cannot be removed: {refused.Message}");
+        }
+    }
+
     byte[]? ReadIntact(string slotId, string extension)
     {
         var path = PathOf(slotId, extension);
@@ -91,14 +154,17 @@ public sealed class SlotFiles(string folder, Func<string, byte[], bool> isIntact
     bool SetAside(string slotId, string extension, string asideExtension)
     {
         var path = PathOf(slotId, extension);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
             return true;
         var aside = PathOf(slotId, asideExtension);
-        for (var number = 2; File.Exists(aside); number++)
+        for (var number = 2; Path.Exists(aside); number++)
             aside = PathOf(slotId, $".{number}{asideExtension}");
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
         }
         catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
         {

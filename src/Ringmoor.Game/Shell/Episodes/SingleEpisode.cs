@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Shell;
 /// <summary>A named run of story parts, with the current one kept in the save record.</summary>
 public class SingleEpisode
 {
-    const int NotStarted = -1;
+    public const int NotStarted = -1;
 
     public string episodeName = "";
     public List<string> parts = [];
@@ -30,7 +30,7 @@ public class SingleEpisode
     public string? CurrentPartName => IsEpisodeInProcess ? parts[currentPart] : null;
 
     int DefaultPart => initializedByDefault ? 0 : NotStarted;
-    string SaveKey => "StoryProgressionSaveName" + episodeName;
+    public string SaveKey => "StoryProgressionSaveName" + episodeName;
 
     /// <summary>Reads the current part from the save record.</summary>
     /// <remarks>A stored part beyond the episode's parts cannot be, and is read as the nearest that can, and logged.</remarks>
@@ -39,7 +39,7 @@ public class SingleEpisode
         var stored = SaveSystem.GetInt(SaveKey, DefaultPart);
         currentPart = Math.Clamp(stored, NotStarted, parts.Count);
         if (currentPart != stored)
-            Journal.Warning($"The saved part {stored} of {episodeName} cannot be; it is read as {currentPart}.");
+            SaveCorrections.Note($"The saved part {stored} of {episodeName} cannot be; it is read as {currentPart}.");
     }
 
     public void LinkTo(SingleEpisode following) => (next, following.previous) = (following, this);

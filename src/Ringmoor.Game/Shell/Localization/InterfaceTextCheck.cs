@@ -22,12 +22,17 @@ public sealed class InterfaceTextCheck : IContentCheck
         QuorvanSaveData.BackupUsedText,
         QuorvanSaveData.DeleteFailedText,
         QuorvanSaveData.PlaceLostText,
+        QuorvanSaveData.CorrectedText,
         "EMPTY",
         "Vedozeror",
         "Playtime",
         DownloadProgressBar.KeyDownloadingText,
         DownloadProgressBar.KeyLoadingText,
         ControlsScreen.TakenText,
+        ControlsScreen.FixedText,
+        ControlsScreen.KeptText,
+        ControlsScreen.OtherDeviceText,
+        ControlsScreen.NoPadText,
         EndOfDemoMessage.TravelUnlocked,
     ];
 

@@ -23,12 +23,28 @@ public static class Languages
         ("Traditional Chinese", "zh-TW"),
     ];
 
-    /// <summary>How the picker writes a stored name; the stored name itself keeps to plain letters.</summary>
+    /// <summary>
+    /// How the picker writes a stored name: each language by its own name for itself, which the stored name, in plain
+    /// letters, is not. The game's letters are the Latin alphabet's, so the languages of other scripts are spelt in it.
+    /// </summary>
     static readonly ImmutableDictionary<string, string> Shown = ImmutableDictionary.CreateRange([
+        KeyValuePair.Create("Francais", "Français"),
+        KeyValuePair.Create("Italian", "Italiano"),
         KeyValuePair.Create("Espanol", "Español"),
+        KeyValuePair.Create("Castellano", "Castellano"),
+        KeyValuePair.Create("Brazilian", "Português (Brasil)"),
+        KeyValuePair.Create("Polish", "Polski"),
+        KeyValuePair.Create("Turkish", "Türkçe"),
+        KeyValuePair.Create("Japanese", "Nihongo"),
+        KeyValuePair.Create("Korean", "Hangugeo"),
+        KeyValuePair.Create("Simplified Chinese", "Zhongwen (jianti)"),
+        KeyValuePair.Create("Traditional Chinese", "Zhongwen (fanti)"),
     ]);
 
     public static string Selected => SaveSystem.GetGlobalString(SettingKey, English);
+
+    /// <summary>Whether the game has the language of a stored name.</summary>
+    public static bool IsKnown(string name) => All.Any(language => language.Name == name);
 
     /// <summary>A language's name as the player reads it, in its own letters.</summary>
     public static string ShownName(string name) => Shown.GetValueOrDefault(name, name);

@@ -12,6 +12,9 @@ public interface ISaveData
 
     void Save(DataContainer record);
 
+    /// <summary>What the player is to be told of the latest load, when it went wrong; the load itself tells nothing of it.</summary>
+    string LoadFailureText { get; }
+
     /// <summary>Ends after handing over the stored record, or null when there is none to be had.</summary>
     IEnumerable<Wait> Load(Action<DataContainer?> completion);
 

@@ -11,7 +11,9 @@ public sealed class QuorvanSaveData : ISaveData
     public const string SAVETIME_KEY = "Core/SaveDate";
     public const string baseFileName = "QuorvanSave";
 
-    public const string SaveFailedText = "The game could not be saved. Your last save is safe.";
+    /// <remarks>Nothing here says that the game is safe: what was done since the earlier save is not on the disk.</remarks>
+    public const string SaveFailedText =
+        "The game could not be saved. Your earlier save is still there, but what you did since it is not saved.";
     public const string FirstSaveFailedText =
         "The game could not be saved, and there is no earlier save to go back to.";
     public const string LoadFailedText = "Your saved game could not be read. It has been left as it is.";
@@ -20,6 +22,8 @@ public sealed class QuorvanSaveData : ISaveData
     public const string BackupUsedText =
         "Your latest save could not be read, so the game goes on from the one before it.";
     public const string DeleteFailedText = "Your saved game could not be erased.";
+    public const string CorrectedText =
+        "Some values in your saved game could not be right, and have been set to the nearest ones that can.";
     public const string PlaceLostText =
         "The place where you saved could not be found, so your game goes on in the act's town.";
 
@@ -42,13 +46,15 @@ public sealed class QuorvanSaveData : ISaveData
     public bool HasConflict { get; private set; }
     public CloudSaveResolution Resolution { get; private set; }
     public bool LastRequestFailed { get; private set; }
+    public string LoadFailureText { get; private set; } = "";
     public string SaveFileDirectory => directoryPath;
     public bool DirectoryExists => Directory.Exists(directoryPath);
     public bool SaveFileExists => GetSlotIds().Contains(baseFileName);
 
     /// <summary>
-    /// Whether bytes can be a slot's content: ours always holds a dated record that has not failed to load and whose
-    /// known keys hold their kinds of value, and other slots hold anything.
+    /// Whether bytes can be a slot's content: ours always holds a dated record that has not failed to load, whose
+    /// known keys hold their kinds of value and which lacks none of the records that every save holds; other slots
+    /// hold anything.
     /// </summary>
     public static bool IsIntact(string slotId, byte[] bytes)
     {
@@ -56,19 +62,36 @@ public sealed class QuorvanSaveData : ISaveData
             return true;
         if (Rejected.Contains(Fingerprint(bytes)) || SaveSystem.FromByteArray(bytes) is not { } record)
             return false;
-        if (SaveRecordShape.Misfit(record) is { } misfit)
+        if (!record.ContainsKey(SAVETIME_KEY))
+            return false;
+        if ((SaveRecordShape.Misfit(record) ?? SaveRecordShape.Lack(record)) is { } damage)
         {
-            Journal.Warning($"The save slot {slotId} is damaged: {misfit}.");
+            Journal.Warning($"The save slot {slotId} is damaged: {damage}.");
             return false;
         }
-        return record.ContainsKey(SAVETIME_KEY);
+        return true;
     }
 
-    /// <summary>Tells the player that a damaged save was passed over for the one before it.</summary>
+    /// <summary>Whether a read has passed over a damaged save for the one before it since the player was last told.</summary>
+    static bool backupUsed;
+
+    /// <summary>Keeps in mind that a damaged save was passed over for the one before it, for <see cref="TellIfBackupUsed"/>.</summary>
     public static void TellBackupUsed(string slotId)
     {
         if (slotId == baseFileName)
+            backupUsed = true;
+    }
+
+    /// <summary>
+    /// Tells the player, once the game has been brought back, that it goes on from the save before the latest: told as
+    /// the backup is read, it would stand before the news that the backup could not be had either.
+    /// </summary>
+    /// <param name="broughtBack">Whether the game was brought back; when it was not, the player is told nothing of it.</param>
+    public static void TellIfBackupUsed(bool broughtBack)
+    {
+        if (backupUsed && broughtBack)
             OnFailure?.Invoke(BackupUsedText);
+        backupUsed = false;
     }
 
     public static string BytesToString(SlotInfo? slot) => Encoding.UTF8.GetString(slot?.GetDataBytes() ?? []);
@@ -109,7 +132,7 @@ public sealed class QuorvanSaveData : ISaveData
 
     public IEnumerable<Wait> Load(Action<DataContainer?> completion)
     {
-        (LastRequestFailed, lastRead) = (false, null);
+        (LastRequestFailed, LoadFailureText, lastRead) = (false, "", null);
         var (status, error, slot, conflict) = QuorvanCloudSave.ReadSlot(baseFileName).Result;
         if (status == CloudSaveStatus.SlotConflict && conflict is not null)
         {
@@ -119,19 +142,19 @@ public sealed class QuorvanSaveData : ISaveData
             slot = Resolution == CloudSaveResolution.KeepLocal ? conflict.local : conflict.remote;
         }
         else if (status == CloudSaveStatus.ErrorValidation)
-            Fail(DamagedText, $"The save slot is damaged: {error}");
+            FailToLoad(DamagedText, $"The save slot is damaged: {error}");
         else if (status is not (CloudSaveStatus.Ok or CloudSaveStatus.ErrorUnknownSlotId))
-            Fail(LoadFailedText, $"Reading the save slot failed: {status} {error}");
+            FailToLoad(LoadFailedText, $"Reading the save slot failed: {status} {error}");
 
         var bytes = slot?.GetDataBytes() ?? [];
         var record = DataContainer.TryFromBytes(bytes);
         if (record is not null && Rejected.Contains(Fingerprint(bytes)))
         {
-            Fail(DamagedText, "The save slot still holds the record that failed to load.");
+            FailToLoad(DamagedText, "The save slot still holds the record that failed to load.");
             record = null;
         }
         else if (record is null && bytes.Length > 0)
-            Fail(LoadFailedText, "The save slot does not hold a record.");
+            FailToLoad(LoadFailedText, "The save slot does not hold a record.");
         lastRead = record is null ? null : Fingerprint(bytes);
         completion(record);
     }
@@ -173,6 +196,13 @@ public sealed class QuorvanSaveData : ISaveData
     }
 
     static string Fingerprint(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes));
+
+    /// <summary>The caller of the load decides what the player is told, since it may yet go on from another record.</summary>
+    void FailToLoad(string playerText, string reason)
+    {
+        (LastRequestFailed, LoadFailureText) = (true, playerText);
+        Journal.Error(reason);
+    }
 
     void Fail(string playerText, string reason)
     {

@@ -1,6 +1,8 @@
 namespace Ringmoor.Game.Shell;
 
 /// <summary>Tells the player, on any screen, when a save could not be written or read.</summary>
+/// <remarks>Texts told while another is shown follow it, each for as long; one that is shown or waiting already is not
+/// told again.</remarks>
 public sealed class SaveFailureNotice : Behaviour
 {
     const float ShownSeconds = 5;
@@ -10,6 +12,12 @@ public sealed class SaveFailureNotice : Behaviour
 
     /// <summary>What the player was told last; empty while nothing went wrong.</summary>
     public string Shown { get; private set; } = "";
+
+    /// <summary>Everything that the player has been told, in order.</summary>
+    public IReadOnlyList<string> Told => told;
+
+    readonly List<string> told = [];
+    readonly Queue<string> waiting = [];
 
     Routine? hiding;
 
@@ -22,9 +30,29 @@ public sealed class SaveFailureNotice : Behaviour
 
     void Tell(string text)
     {
+        if (notice.IsActive && (text == message.Key || waiting.Contains(text)))
+            return;
+        told.Add(text);
+        if (notice.IsActive)
+            waiting.Enqueue(text);
+        else
+            Show(text);
+    }
+
+    void Show(string text)
+    {
         Shown = message.Text = message.Key = text;
         notice.SetActive(true);
         hiding?.Stop();
-        hiding = After(Wait.RealSeconds(ShownSeconds), () => notice.SetActive(false));
+        hiding = After(
+            Wait.RealSeconds(ShownSeconds),
+            () =>
+            {
+                if (waiting.TryDequeue(out var next))
+                    Show(next);
+                else
+                    notice.SetActive(false);
+            }
+        );
     }
 }

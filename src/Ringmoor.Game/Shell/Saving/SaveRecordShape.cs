@@ -7,7 +7,8 @@ namespace Ringmoor.Game.Shell;
 /// <summary>
 /// The kinds of value that the record's known keys hold, and the ranges of its counts and amounts. A record in which a
 /// known key holds another kind is damaged, as an unreadable one is: reading it on would quietly put a fallback in
-/// place of the player's progress, which the next save then makes for good.
+/// place of the player's progress, which the next save then makes for good. So is one that lacks a record which every
+/// save of a game under way holds, such as a party member's unit, and for the same reason.
 /// </summary>
 public static class SaveRecordShape
 {
@@ -42,12 +43,12 @@ public static class SaveRecordShape
                 Exactly(SaveSystemConstants.variviJoined, Kind.Flag),
                 Exactly(QuorvanSaveData.SAVETIME_KEY, Kind.Date),
                 Exactly(RecordPlayTime.TotalKey, Kind.Real),
-                new(Pattern(@"^Parties/Party\d+/PlayerPartyComposition$"), Kind.List),
+                new(Composition, Kind.List),
                 new(Pattern(@"^Stable/\d+/Coins-InGameCurrency$"), Kind.Whole, Least: 0, Most: int.MaxValue),
                 new(Pattern(@"^(PlayableUnit|PartyManagerUnit)/[^/]+(/(Passive)?GimmickData)?$"), Kind.Table),
                 new(Pattern(@"^Core/[^/]+/Equipment$"), Kind.Table),
                 new(Pattern(@"^Player/Inventory/\d+$"), Kind.List),
-                new(Pattern(@"^StoryProgressionSaveName.+$"), Kind.Whole, Least: -1, Most: int.MaxValue),
+                new(Pattern($"^{EpisodeKeys}.+$"), Kind.Whole, Least: -1, Most: int.MaxValue),
             ]
             : field;
 
@@ -60,7 +61,76 @@ public static class SaveRecordShape
         return null;
     }
 
-    /// <summary>Brings each count and amount that cannot be into its range, and logs what it changed.</summary>
+    /// <summary>
+    /// The first record that every save of a game holds and this one lacks, or null when none is missing: without it the
+    /// game would start that part of the progress over in silence (a party member at his first level, the quests, the
+    /// bag), and the next save would make that for good.
+    /// </summary>
+    /// <remarks>Every save of a game, the first of a new game too, holds its story's episodes, the current party, the
+    /// record of each member of each party that it names, the quests and the bag in use. A record with neither episodes
+    /// nor parties is no game's, and is asked for none of them.</remarks>
+    public static string? Lack(DataContainer record)
+    {
+        if (
+            !record.Entries.Any(entry =>
+                entry.Key.StartsWith(EpisodeKeys, StringComparison.Ordinal)
+                || entry.Key.StartsWith("Parties/", StringComparison.Ordinal)
+            )
+        )
+            return null;
+        var slot = record.GetValueOrDefault<long>(PlayerParty.PartyCurrentSlotKey);
+        var bag = record.GetValueOrDefault<long>(ItemInventory.CurrentIdKey);
+        IEnumerable<string> needed =
+        [
+            $"Parties/Party{slot}/PlayerPartyComposition",
+            QuestsDataHandler.SaveKey,
+            ItemInventory.KeyOf((int)bag),
+            .. record
+                .Entries.Where(entry => Composition.IsMatch(entry.Key))
+                .SelectMany(entry => entry.Value is JArray members ? members : [])
+                .Select(member => member.Type is JTokenType.Integer ? (long)member : -1)
+                .Where(id => Enum.IsDefined(typeof(PlayerUnitID), (int)id) && id is >= 0 and <= int.MaxValue)
+                .Select(id => PlayableUnit.KeyOf((PlayerUnitID)id)),
+        ];
+        return needed.FirstOrDefault(key => !record.ContainsKey(key)) is { } lacking
+            ? $"it lacks {lacking}, which every save of a game holds"
+            : null;
+    }
+
+    /// <summary>
+    /// Where the record's progress goes beyond what the story's own tables allow, or null when it stays within them: a
+    /// story index above the highest that any part of the story stands at, or an episode at a part it does not have.
+    /// </summary>
+    public static string? BeyondTheStory(DataContainer record) =>
+        StoryBounds()
+            .Select(bound =>
+                record.GetValueOrDefault<long>(bound.Key) is var value
+                && record.ContainsKey(bound.Key)
+                && (value < bound.Least || value > bound.Most)
+                    ? $"{bound.Key} is {value}, where the story has {bound.Least} to {bound.Most}"
+                    : null
+            )
+            .FirstOrDefault(beyond => beyond is not null);
+
+    /// <summary>Brings the record's progress within the story's tables, telling what it changed.</summary>
+    public static void KeepWithinTheStory(DataContainer record)
+    {
+        foreach (var (key, least, most) in StoryBounds())
+            if (
+                record.ContainsKey(key)
+                && record.GetValueOrDefault<long>(key) is var value
+                && (value < least || value > most)
+            )
+            {
+                var settled = Math.Clamp(value, least, most);
+                SaveCorrections.Note(
+                    $"The saved value under {key} was {value}, which the story has not; it is read as {settled}."
+                );
+                record.Set(key, settled);
+            }
+    }
+
+    /// <summary>Brings each count and amount that cannot be into its range, and tells what it changed.</summary>
     public static void Settle(DataContainer record)
     {
         foreach (var (key, value) in record.Entries.ToList())
@@ -71,10 +141,33 @@ public static class SaveRecordShape
             var settled = (long)Math.Clamp(Math.Round(number), rule.Least, rule.Most);
             if (value is long whole && whole == settled)
                 continue;
-            Journal.Warning($"The saved value under {key} was {value}, which cannot be; it is read as {settled}.");
+            SaveCorrections.Note($"The saved value under {key} was {value}, which cannot be; it is read as {settled}.");
             record.Set(key, settled);
         }
     }
+
+    /// <summary>
+    /// The range of each progress value by the story's tables: the story index from 0 to the highest that a part of the
+    /// story sets up, and each episode's part from not begun to ended. Empty without a story.
+    /// </summary>
+    static IEnumerable<(string Key, long Least, long Most)> StoryBounds()
+    {
+        var episodes = ActStory.All().SelectMany(act => act.Table.main.Concat(act.Table.side)).ToList();
+        var indices = episodes
+            .SelectMany(episode => episode.devToolsRequirement.parts.Values.Prepend(episode.devToolsRequirement))
+            .SelectMany(requirement => requirement.saveSystemIntData)
+            .Where(pair => pair.key == SaveSystemConstants.storyProgressString)
+            .Select(pair => (long)pair.value)
+            .ToList();
+        if (indices.Count > 0)
+            yield return (SaveSystemConstants.storyProgressString, 0, indices.Max());
+        foreach (var episode in episodes)
+            yield return (episode.SaveKey, SingleEpisode.NotStarted, episode.parts.Count);
+    }
+
+    const string EpisodeKeys = "StoryProgressionSaveName";
+
+    static readonly Regex Composition = Pattern(@"^Parties/Party\d+/PlayerPartyComposition$");
 
     static Rule? RuleFor(string key)
     {

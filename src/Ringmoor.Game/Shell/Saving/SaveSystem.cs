@@ -51,7 +51,7 @@ public static class SaveSystem
         var stored = dataContainer.GetValueOrDefault<long>(key, fallback);
         var value = (int)Math.Clamp(stored, int.MinValue, int.MaxValue);
         if (value != stored)
-            Journal.Warning($"The saved value under {key} was {stored}, which cannot be; it is read as {value}.");
+            SaveCorrections.Note($"The saved value under {key} was {stored}, which cannot be; it is read as {value}.");
         return value;
     }
 

@@ -40,13 +40,15 @@ public static class SavedGame
     /// <param name="steps">From the record in memory into the saved scene.</param>
     /// <param name="freshRecord">Whether the record in memory is dropped before each read, rather than kept when the
     /// slot gives none.</param>
-    /// <remarks>A record whose only fault is a saved place that the game no longer has is kept aside while the ones before
-    /// it are tried; when none of them can be had, the game goes on from it in its act's town.</remarks>
+    /// <remarks>A record whose only faults can be mended (a saved place that the game no longer has, progress beyond
+    /// the story's tables) is kept aside while the ones before it are tried; when none of them can be had, the game goes
+    /// on from it mended: in its act's town, with its progress brought within the story, and the player is told.</remarks>
     public static IEnumerable<Wait> Restore(Func<IEnumerable<Wait>> steps, Action? onFailure, bool freshRecord = true)
     {
-        DataContainer? placeLost = null;
+        DataContainer? mendable = null;
         while (true)
         {
+            SaveCorrections.BringingBack();
             if (freshRecord)
                 SaveSystem.Initialize();
             yield return Wait.For(SaveSystem.Load());
@@ -55,42 +57,81 @@ public static class SavedGame
                 break;
 
             Exception? fault = null;
-            yield return Wait.For(Guarded(steps(), caught => fault = caught));
+            if (SaveRecordShape.BeyondTheStory(SaveSystem.dataContainer) is { } beyond)
+                fault = new ProgressBeyondTheStory(beyond);
+            else
+                yield return Wait.For(Guarded(steps(), caught => fault = caught));
             if (fault is null)
+            {
+                BroughtBack();
                 yield break;
+            }
             Journal.Error(
                 $"The saved game could not be brought back, so its record counts as damaged: {fault.Message}"
             );
             // A value that does not fit is the record's fault; anything else may be the game's, and is reported as such.
             if (fault is not JsonException)
                 Journal.Exception(fault);
-            if (fault is SavedPlaceMissing)
-                placeLost ??= SaveSystem.dataContainer;
+            if (fault is SavedPlaceMissing or ProgressBeyondTheStory)
+                mendable ??= SaveSystem.dataContainer;
             if (!SaveSystem.saveData.RejectLastRead())
                 break;
         }
-        if (placeLost is null)
+        if (mendable is null)
         {
+            NoneBroughtBack();
+            if (SaveSystem.saveData.LoadFailureText is { Length: > 0 } failure)
+                QuorvanSaveData.OnFailure?.Invoke(failure);
             onFailure?.Invoke();
             yield break;
         }
 
         var gone = false;
-        yield return Wait.For(Guarded(InTown(placeLost, steps), _ => gone = true));
+        SaveCorrections.BringingBack();
+        yield return Wait.For(Guarded(Mended(mendable, steps), _ => gone = true));
         if (gone)
+        {
+            NoneBroughtBack();
             onFailure?.Invoke();
+        }
+        else
+            BroughtBack();
     }
 
-    /// <summary>Brings the game up from a record in the town of its act, where the leader stands as the town places him.</summary>
-    static IEnumerable<Wait> InTown(DataContainer record, Func<IEnumerable<Wait>> steps)
+    static void NoneBroughtBack()
+    {
+        QuorvanSaveData.TellIfBackupUsed(broughtBack: false);
+        SaveCorrections.NoneBroughtBack();
+    }
+
+    /// <summary>Tells the player what became of the save that the game goes on from.</summary>
+    static void BroughtBack()
+    {
+        QuorvanSaveData.TellIfBackupUsed(broughtBack: true);
+        SaveCorrections.BroughtBack();
+    }
+
+    /// <summary>
+    /// Brings the game up from a record with its progress brought within the story and, when its saved place is gone,
+    /// in the town of its act, where the leader stands as the town places him.
+    /// </summary>
+    static IEnumerable<Wait> Mended(DataContainer record, Func<IEnumerable<Wait>> steps)
     {
         SaveSystem.Use(record);
-        StoryProgression.ForceInitialize();
-        var (lost, town) = (SaveSystem.GetString(SaveSystemConstants.savedScene), StoryProgression.TownOfTheStory());
-        Journal.Warning($"The saved place {lost} cannot be found, so the game goes on in {town}.");
-        SaveSystem.SetString(SaveSystemConstants.savedScene, town);
+        SaveRecordShape.KeepWithinTheStory(record);
+        var lost = record.GetAsString(SaveSystemConstants.savedScene) ?? "";
+        var placeLost = lost != "" && !SceneLoader.CanLoad(lost);
+        if (placeLost)
+        {
+            StoryProgression.ForceInitialize();
+            var town = StoryProgression.TownOfTheStory();
+            Journal.Warning($"The saved place {lost} cannot be found, so the game goes on in {town}.");
+            SaveSystem.SetString(SaveSystemConstants.savedScene, town);
+        }
         foreach (var step in steps())
             yield return step;
+        if (!placeLost)
+            yield break;
         // The saved position belongs to the place that is gone.
         TownLoadBehavior.shouldLoadFromSavedPos = false;
         QuorvanSaveData.OnFailure?.Invoke(QuorvanSaveData.PlaceLostText);
@@ -103,7 +144,7 @@ public static class SavedGame
         yield break;
     }
 
-    /// <summary>Takes up the play time from the record and goes to the scene.</summary>
+    /// <summary>Takes up the play time from the record, and the switches chosen on the title, and goes to the scene.</summary>
     /// <remarks>The game is entered as it was saved: a fight that was under way or a door that was being walked
     /// through when the game was lost or left no longer chooses where the leader stands.</remarks>
     /// <exception cref="SavedPlaceMissing">The content holds no scene of that name.</exception>
@@ -112,6 +153,7 @@ public static class SavedGame
         if (!SceneLoader.CanLoad(scene))
             throw new SavedPlaceMissing(scene);
         (TownLoadBehavior.cameFromBattle, TownLoadBehavior.cameFromSceneLoader) = (false, false);
+        AssistChoices.TakeIntoGame();
         RecordPlayTime.Instance?.Reload();
         SceneLoader.Instance.LoadScene(scene, fadeDelay: 0);
     }
@@ -141,3 +183,7 @@ public static class SavedGame
 
 /// <summary>A save names a place that the game does not have (any more): the record's fault, not the game's.</summary>
 public sealed class SavedPlaceMissing(string scene) : JsonException($"The saved place {scene} is not in the game.");
+
+/// <summary>A save's progress goes beyond what the story's tables allow: the record's fault, not the game's.</summary>
+public sealed class ProgressBeyondTheStory(string beyond)
+    : JsonException($"Its progress goes beyond the story: {beyond}.");

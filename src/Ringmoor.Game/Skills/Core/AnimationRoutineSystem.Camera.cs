@@ -29,14 +29,14 @@ public sealed partial class AnimationRoutineSystem
 
     public static void CameraZoom(float zoomDuration, float zoomMultiplier)
     {
-        Journal.Warning($"[CDB02] Camera Zoom: {zoomDuration}s, {zoomMultiplier}");
+        Journal.Debug($"[CDB02] Camera Zoom: {zoomDuration}s, {zoomMultiplier}");
         InternalStopCameraZoomRoutineIfRunning();
         zoomRoutine = animRoutines.StartRoutine(CameraTween(LensSize, baseOrthoSize / zoomMultiplier, zoomDuration));
     }
 
     public static void CameraZoomAndTrack(SceneObject? entityToTrack, float zoomDuration, float zoomMagnifyMultiplier)
     {
-        Journal.Warning("[CDB10] CameraZoomAndTrack");
+        Journal.Debug("[CDB10] CameraZoomAndTrack");
         CameraZoom(zoomDuration, zoomMagnifyMultiplier);
         if (entityToTrack is not null)
             VFXHandler.SetTargetTrackingOfCamera(entityToTrack, 0.2f);
@@ -44,7 +44,7 @@ public sealed partial class AnimationRoutineSystem
 
     public static void ReturnCameraZoomToNormal(float zoomBackDuration)
     {
-        Journal.Warning($"[CDB03] ReturnCameraZoomToNormal: {zoomBackDuration}s");
+        Journal.Debug($"[CDB03] ReturnCameraZoomToNormal: {zoomBackDuration}s");
         InternalStopCameraZoomRoutineIfRunning();
         if (animRoutines.Exists())
             zoomRoutine = animRoutines.StartRoutine(CameraTween(LensSize, baseOrthoSize, zoomBackDuration));
@@ -52,7 +52,7 @@ public sealed partial class AnimationRoutineSystem
 
     public static void CameraResetEverything()
     {
-        Journal.Warning("[CDB01] Camera Reset Everything");
+        Journal.Debug("[CDB01] Camera Reset Everything");
         ReturnCameraZoomToNormal(0.5f);
         VFXHandler.ReturnCameraToRestingState(centeredCameraPos, 0.7f);
     }
@@ -63,20 +63,20 @@ public sealed partial class AnimationRoutineSystem
             return;
         zoomRoutine.Stop();
         zoomRoutine = null;
-        Journal.Warning("[CDB00] Cancelled zoom routine");
+        Journal.Debug("[CDB00] Cancelled zoom routine");
     }
 
     /// <summary>Eases the lens in game time, so that a slowed game slows the zoom.</summary>
     public static IEnumerable<Wait> CameraTween(float from, float target, float duration)
     {
-        Journal.Warning("[CDB06] Return camera OnStart");
+        Journal.Debug("[CDB06] Return camera OnStart");
         for (var elapsed = 0f; elapsed < duration; elapsed += Clock.DeltaTime)
         {
             LensSize = from + Maths.Clamp01(elapsed / duration) * (target - from);
             yield return Wait.Frame;
         }
         LensSize = target;
-        Journal.Warning("[CDB05] Return camera OnComplete");
+        Journal.Debug("[CDB05] Return camera OnComplete");
     }
 
     /// <summary>Shows the dimmer and fades it to <paramref name="alpha"/>, scaled by the ring's own dim strength.</summary>

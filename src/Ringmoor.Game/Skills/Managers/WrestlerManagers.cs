@@ -243,7 +243,7 @@ public sealed class QuelvinDrasskDDT : ManagerSkill
         shadow?.MoveTo(shadow.Position + new Vector2(0.05f, 0), over: 0.3f);
         yield return 1.05f;
         Target.Owner.RotateTo(-90, over: 0.43f);
-        shadow?.MoveTo(shadow.Position + new Vector2(0.15f, 0), over: 0.43f);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.1f, 0), over: 0.43f);
         VFXHandler.SetTimeScale(0.3f);
         yield return 0.4f;
 
@@ -258,6 +258,12 @@ public sealed class QuelvinDrasskDDT : ManagerSkill
         {
             Target.Play("Death");
             target.SetHalfAlphaValueOnDeath();
+        }
+        else
+        {
+            // A target still standing walks home twice: now, while the camera shakes, and again once it is upright.
+            Target.Turn();
+            Target.StartWalkingHome();
         }
         Stage.Shake(CameraShakeIntensity.intense, 0.4f);
         yield return 0.54f;

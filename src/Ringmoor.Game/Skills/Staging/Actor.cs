@@ -217,9 +217,13 @@ public sealed partial class Actor
         return this;
     }
 
-    /// <summary>Runs back to its place in the ring and turns to face the other side.</summary>
+    /// <summary>Runs back to its place in the ring and turns to face the other side, once the wait is yielded.</summary>
     public Wait WalkHome(float secPerUnit = 0.5f) =>
         Wait.For(Unit.MoveToInitialPosition(secPerUnit, isCounter: true, flipAfterDeath: true));
+
+    /// <summary>Sets off home at once while the move goes on; the walk can be waited for later.</summary>
+    public Routine StartWalkingHome(float secPerUnit = 0.5f) =>
+        Unit.StartRoutine(Unit.MoveToInitialPosition(secPerUnit, isCounter: true, flipAfterDeath: true));
 
     /// <summary>Leaves its shadow on the mat while it is lifted.</summary>
     public Actor DetachShadow(float scale = 1, float alpha = 0.6f, float over = 0.3f) =>

@@ -19,8 +19,8 @@ public sealed class BrickBlameFight : StoryFight
         )
             return false;
         handler._isDMPart2Done = true;
-        // The loop stays held while the win plays out, so that the turn's own end check cannot win it again.
-        Battle.PausePhases();
+        // The win is decided at once and the loop runs on: finding the battle decided, it starts no other turn, and the
+        // turn's own end check does not win it again.
         Battle.DoGameOver(isWon: true, performTaunt: true);
         return true;
     }

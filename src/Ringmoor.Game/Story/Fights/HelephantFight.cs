@@ -19,7 +19,6 @@ public sealed class HelephantFight : StoryFight
     IEnumerable<Wait> HelephantDialog1()
     {
         yield return 0.5f;
-        Outcome = ExchangeOutcome.EndedBattle;
-        Battle.DoGameOver(isWon: true, performTaunt: true);
+        EndBattleHeld(won: true);
     }
 }

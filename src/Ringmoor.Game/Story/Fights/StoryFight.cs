@@ -136,6 +136,13 @@ public abstract partial class StoryFight
         return Battle.DoGameOver(won, performTaunt);
     }
 
+    /// <summary>Ends the battle, won or lost, while the loop stays held: nothing of the ring moves on behind the end.</summary>
+    protected Routine EndBattleHeld(bool won, bool performTaunt = true)
+    {
+        Outcome = ExchangeOutcome.EndedBattle;
+        return Battle.DoGameOver(won, performTaunt);
+    }
+
     /// <summary>
     /// The story counts the fight as won, but no victory screen shows and nothing is paid: the hype is spent, the
     /// battle's save value is still written, and the scene the battle was started from loads at once.

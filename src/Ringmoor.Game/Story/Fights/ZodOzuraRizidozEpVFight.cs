@@ -126,7 +126,7 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
     {
         if (Wrestlers() is not var (brick, zod))
         {
-            yield return EndBattle(won: true);
+            yield return EndBattleHeld(won: true);
             yield break;
         }
         AnimationRoutineSystem.CameraZoomAndTrack(brick.Owner, 0.5f, 1.35f);
@@ -147,7 +147,7 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
     {
         if (Wrestlers() is not var (brick, zod))
         {
-            yield return EndBattle(won: true);
+            yield return EndBattleHeld(won: true);
             yield break;
         }
         brick.Anim.Play("SharpShooter");
@@ -176,10 +176,10 @@ public sealed class ZodOzuraRizidozEpVFight : StoryFight
         zod.Anim.Play("FallenDeath");
         yield return 0.5f;
 
-        var end = EndBattle(won: true);
+        // The loop stays held while the victory plays out.
+        EndBattleHeld(won: true);
         yield return 0.5f;
 
         AnimationRoutineSystem.CameraResetEverything();
-        yield return end;
     }
 }

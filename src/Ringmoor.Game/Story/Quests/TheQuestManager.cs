@@ -42,6 +42,20 @@ public sealed class TheQuestManager : Behaviour
     public static void StartQuest(QuestID questID, Action? onQuestShowed = null, Action? onObjectiveShowed = null) =>
         Instance?.StartAQuest(questID, onQuestShowed, onObjectiveShowed);
 
+    /// <summary>
+    /// Starts the quest unless it has begun already, whether it is under way or over: for a step that plays again, as a
+    /// chain does when its scene is loaded from a save or its fight is lost, and as a talk does each time it is had.
+    /// </summary>
+    public static void StartUnlessBegun(QuestID questID)
+    {
+        if (
+            QuestsDataHandler.quests?.Find(quest => quest.id == questID)
+            is not { HasStarted: true }
+                and not { HasFailed: true }
+        )
+            StartQuest(questID);
+    }
+
     /// <summary>Always completes the current objective; the index is the caller's idea of it.</summary>
     public static void ObjectiveCompleted(QuestID questID, int objectiveIndex) =>
         Instance?.M_ObjectiveCompleted(questID);

@@ -51,9 +51,15 @@ public sealed class ActRoadTests : StoryPlaythrough
         game.Run(0.5f);
         var gate = Scenes.FindObject("Boxwood")!;
         Assert.Equal("IntroScene", gate.Get<WorldmapSceneLoadTrigger>().sceneName);
+        // The star stands over the town, and the town is gone into where its sign stands.
+        var star = Scenes.FindObject("Story/Act04TrainingGymPosterPart4RoadToBoxwood/Star")!;
+        Assert.True(star.IsActive);
+        Assert.True(Vector2.Distance(star.Position, gate.Position) < 0.3f);
+        var sign = Scenes.FindObject("BoxwoodSign")!;
 
-        Hero.Position = gate.Position;
+        Hero.Position = sign.Position + new Vector2(-0.1f, 0);
         game.Run(1);
+        Assert.True(gate.Get<WorldmapSceneLoadTrigger>().isReadingInput);
         game.Press("Submit");
         game.RunUntil(() => Scenes.Active.Name == "IntroScene", within: 10);
         game.Run(0.5f);

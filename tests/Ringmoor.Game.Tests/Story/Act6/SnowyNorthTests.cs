@@ -32,6 +32,37 @@ public sealed class SnowyNorthTests : StoryPlaythrough
         Assert.True(Vector2.Distance(gate.ArrivalSpot, Hero.Position) < 0.3f, $"arrived at {Hero.Position}");
     }
 
+    [Theory]
+    [InlineData("FerryToDizedare", "Dizedare_SuplexSpire_B")]
+    [InlineData("FerryToSanSebastian", "SanSebastianDelEncordado_West")]
+    public void At_act_sevens_start_each_half_of_pondforks_pier_walked_down_from_the_path_reaches_its_own_berth(
+        string berth,
+        string leadsTo
+    )
+    {
+        StoryAt("EpisodeO", "Part1");
+        game.Load("Pondfork_A");
+        game.Run(1);
+        Assert.True(Scenes.FindObject("FerrymanAfterTheIcebreaker", includeInactive: true)!.ActiveSelf);
+        Assert.False(Scenes.FindObject("Ferryman", includeInactive: true)!.ActiveSelf);
+
+        // The pier ends in its two berths side by side, each by its sign: the castle's on the left, the south's on the right.
+        float X(string name) => Scenes.FindObject(name)!.Position.X;
+        Assert.True(X("CastleBerthSign") < X("FerryToDizedare"));
+        Assert.True(X("FerryToDizedare") < X("FerryToSanSebastian"));
+        Assert.True(X("FerryToSanSebastian") < X("SouthBerthSign"));
+
+        // From the path above the pier, straight down the half that the berth ends.
+        var end = Scenes.FindObject(berth)!.Position;
+        Hero.Position = new Vector2(end.X, end.Y + 0.75f);
+        for (var step = 0; step < 300 && Scenes.Active.Name == "Pondfork_A"; step++)
+        {
+            game.Hold("Down");
+            game.Step();
+        }
+        game.RunUntil(() => Scenes.Active.Name == leadsTo, within: 10);
+    }
+
     [Fact]
     public void An_entrance_to_a_place_not_built_says_so_and_stays_shut()
     {

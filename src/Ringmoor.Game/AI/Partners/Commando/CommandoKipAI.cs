@@ -279,7 +279,7 @@ public sealed class CommandoKipAI : PartnerScript<RedPepperAI>
         Foe.Slide(Foe.Home, over: 0.01f);
         Foe.ShapeShadow(alpha: 0.6f, over: 0.01f);
         pepper.Turn().AttachShadow();
-        var pepperHome = pepper.WalkHome();
+        var pepperHome = pepper.StartWalkingHome();
         yield return 0.1f;
         Foe.AttachShadow();
         yield return 1f;

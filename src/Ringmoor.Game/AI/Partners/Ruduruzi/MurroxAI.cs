@@ -116,12 +116,12 @@ public sealed class MurroxAI : RuduruziScript<TazzikAI>
         Foe.AttachShadow();
         tazzik.AttachShadow();
         Me.Turn();
-        var home = Me.WalkHome();
+        var home = Me.StartWalkingHome();
         yield return 0.25f;
         Stage.ResetCamera();
         Stage.Undim();
         tazzik.Turn();
-        var tazzikHome = tazzik.WalkHome();
+        var tazzikHome = tazzik.StartWalkingHome();
         yield return 0.25f;
         Foe.Owner.MoveLocalTo(Vector2.Zero, over: 0.15f);
         yield return 0.55f;

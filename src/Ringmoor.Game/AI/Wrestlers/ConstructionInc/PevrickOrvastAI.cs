@@ -127,7 +127,7 @@ public sealed class PevrickOrvastAI : WrestlerScript
         Stage.ResetCamera();
         Stage.Strike(briefcase);
         Foe.Turn();
-        Foe.WalkHome();
+        Foe.StartWalkingHome();
         yield return Wait.For(Close());
         yield return 0.5f;
     }
@@ -189,7 +189,7 @@ public sealed class PevrickOrvastAI : WrestlerScript
         yield return 0.5f;
 
         Foe.Owner.RotateTo(0, over: 0.002f);
-        Foe.WalkHome();
+        Foe.StartWalkingHome();
         yield return Wait.For(Close());
     }
 }

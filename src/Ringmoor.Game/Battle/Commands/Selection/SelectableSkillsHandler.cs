@@ -71,10 +71,14 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
                 ? null
                 : NoPartner;
         }
-        // The tag lesson can be neither left nor passed without a tag move, so a hostile crowd does not shout it down there.
-        var shoutedDown = CrowdManager.Instance.CrowdReactionLevel == -3 && tagTeamTutorialReference != 1;
+        // The tag lesson can be neither left nor passed without a tag move, and a fight whose goal is a team move is
+        // not won as asked without it, so a hostile crowd does not shout such a move down there.
+        var shoutedDown =
+            CrowdManager.Instance.CrowdReactionLevel == -3
+            && tagTeamTutorialReference != 1
+            && !IsAGoalOfTheFight(info.skillName);
         if (info.IsTagTeamSkill && shoutedDown)
-            return "The crowd is against it";
+            return CrowdAgainstTeamMoves;
         if (info.IsTagTeamSkill && !IsUsableTagTeam(skill))
             return NoPartner;
         return id != SkillID.SorryGuys || Battle.playableUnits.AliveBattleUnits.Length >= 2 ? null : NoPartner;
@@ -90,6 +94,18 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
             Requirement.NeedsPartyMembers => NoPartner,
             _ => NoTarget,
         };
+
+    /// <summary>Whether a goal of the fight on the banner asks for this move by its name.</summary>
+    static bool IsAGoalOfTheFight(string skillName) =>
+        DMManager.Instance.OrNull() is { } goals
+        && goals.criteria.Exists(goal =>
+            !goal.IsConcluded
+            && goal.GetConditions(DMConditionType.GimmickUsed).Any(condition => condition.gimmickName == skillName)
+        );
+
+    /// <summary>Said of a team move while the crowd is against them, with what wins the crowd back.</summary>
+    public const string CrowdAgainstTeamMoves =
+        "The crowd is against team moves: Zirovi's Active Classroom Management wins it back.";
 
     const string NotNow = "Not now";
     const string NotInThisFight = "Not in this fight";

@@ -23,9 +23,9 @@ public sealed class PlayableUnit : BaseUnit
         hypeType = original.hypeType;
     }
 
-    public static PlayableUnit? Load(PlayerUnitID id) => SaveSystem.GetObject<PlayableUnit>(Key(id));
+    public static PlayableUnit? Load(PlayerUnitID id) => SaveSystem.GetObject<PlayableUnit>(KeyOf(id));
 
-    public void Save(PlayerUnitID id) => SaveSystem.SetObject(Key(id), this);
+    public void Save(PlayerUnitID id) => SaveSystem.SetObject(KeyOf(id), this);
 
-    static string Key(PlayerUnitID id) => $"{nameof(PlayableUnit)}/{id}";
+    public static string KeyOf(PlayerUnitID id) => $"{nameof(PlayableUnit)}/{id}";
 }

@@ -100,7 +100,7 @@ public sealed class CinematicUpdateQuestComponent : CinematicBaseComponent
         switch (_action)
         {
             case QuestUpdateAction.Start:
-                TheQuestManager.StartQuest(_questId);
+                TheQuestManager.StartUnlessBegun(_questId);
                 break;
             case QuestUpdateAction.CompleteObjective:
                 TheQuestManager.ObjectiveCompleted(_questId, 0);

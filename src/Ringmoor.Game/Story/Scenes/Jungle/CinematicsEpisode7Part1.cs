@@ -108,7 +108,7 @@ public sealed class CinematicsEpisode7Part1 : StoryScript
 
     void EnableInputs()
     {
-        TheQuestManager.StartQuest(QuestID.JungleBungle);
+        TheQuestManager.StartUnlessBegun(QuestID.JungleBungle);
         quenzaloman?.EnableMovement();
         quenzaloman.Show(State.IdleSide_Left);
         quenzaloman?.Owner.SetColliders(true);
@@ -317,5 +317,5 @@ public sealed class CinematicsEpisode7Part1 : StoryScript
         hero.FlipSprite(true);
     }
 
-    public void StartJungleQuest() => TheQuestManager.StartQuest(QuestID.JungleBungle);
+    public void StartJungleQuest() => TheQuestManager.StartUnlessBegun(QuestID.JungleBungle);
 }

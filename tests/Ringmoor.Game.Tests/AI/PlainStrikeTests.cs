@@ -1,0 +1,111 @@
+namespace Ringmoor.Game.Tests;
+
+/// <summary>The plain strike as each foe's data shapes it: when the crowd cheers it, how long it holds, and its fall.</summary>
+public sealed class PlainStrikeTests
+{
+    /// <summary>When each change of the hype meter came, in seconds from the start, and whether the foe was home then.</summary>
+    static List<(float At, bool Home)> Strike(
+        TestGame game,
+        string template,
+        Action<float, BaseBattleUnitHolder>? watch = null
+    )
+    {
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], template);
+        // No chance comes off: no knockback, no status, no counter.
+        Dice.Source = new FixedRolls(0.9);
+        var foe = battle.enemyUnits.activeEnemies[0];
+        var hero = battle.playableUnits.AliveBattleUnits[0];
+        OverMeterHandler.Instance.CurrentMeterValue = 10;
+        var changes = new List<(float, bool)>();
+        var (hype, start) = (10f, Clock.Time);
+        game.Stepped += () =>
+        {
+            var now = OverMeterHandler.Instance.CurrentMeterValue;
+            if (now != hype)
+                changes.Add((Clock.Time - start, foe.Owner.LocalPosition == Vector2.Zero));
+            hype = now;
+            watch?.Invoke(Clock.Time - start, foe);
+        };
+        Ringside.PerformFoeMove(game, foe, "BasicAttack", hero);
+        return changes;
+    }
+
+    /// <summary>The crowd cheers a strike as the foe sets off, once it is home again, or not at all, as its foe's data says.</summary>
+    [Theory]
+    [InlineData("Units/Enemies/OrcGrunt", StrikeHype.None)]
+    [InlineData("Units/Enemies/Pawn", StrikeHype.None)]
+    [InlineData("Units/Enemies/Helephant", StrikeHype.None)]
+    [InlineData("Units/Enemies/ThugRat", StrikeHype.First)]
+    [InlineData("Units/Enemies/Skelvorn", StrikeHype.First)]
+    [InlineData("Units/Enemies/BrideHard", StrikeHype.Last)]
+    public void The_crowd_cheers_a_strike_when_its_foe_says(string template, StrikeHype hype)
+    {
+        using var game = TestGame.Real();
+
+        var changes = Strike(game, template);
+
+        switch (hype)
+        {
+            case StrikeHype.None:
+                Assert.Empty(changes);
+                break;
+            case StrikeHype.First:
+                Assert.True(changes is [{ At: < 0.1f, Home: false }], $"hype changed at {string.Join(", ", changes)}");
+                break;
+            case StrikeHype.Last:
+                Assert.True(changes is [{ At: > 0.5f, Home: true }], $"hype changed at {string.Join(", ", changes)}");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The orc's club lands 0.35 s into his walk, a beat for the sorting and the 1 s swing later; then he stands over the
+    /// victim for 0.3 s, the 0.75 s of his follow-through and 0.35 s more once the camera is back, before he walks home.
+    /// </summary>
+    [Fact]
+    public void The_orc_holds_over_his_victim_before_he_walks_home()
+    {
+        using var game = TestGame.Real();
+        float? hit = null,
+            leaves = null;
+        var closest = float.MaxValue;
+        BaseBattleUnitHolder? hero = null;
+        float health = 0;
+
+        Strike(
+            game,
+            "Units/Enemies/OrcGrunt",
+            (at, foe) =>
+            {
+                hero ??= BattleManager.Instance.playableUnits.AliveBattleUnits[0];
+                if (hit is null && hero.CurrentHealth < health)
+                    hit = at;
+                health = hero.CurrentHealth;
+                var distance = foe.Owner.LocalPosition.Length();
+                if (hit is not null && leaves is null && distance < closest - 0.001f && closest < float.MaxValue)
+                    leaves = at;
+                closest = MathF.Min(closest, distance);
+            }
+        );
+
+        Assert.Equal(1.65f, hit!.Value, tolerance: 0.1f);
+        Assert.InRange(leaves!.Value - hit.Value, 1.4f, 1.9f);
+    }
+
+    /// <summary>The orc's fall lays his shadow out under him.</summary>
+    [Fact]
+    public void The_orc_s_fall_lays_his_shadow_out_under_him()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/OrcGrunt");
+        var orc = battle.enemyUnits.activeEnemies[0];
+
+        orc.Anim.Play("Death");
+        game.Run(1);
+
+        var shadow = orc.UnitShadow!;
+        Assert.Equal(0.17f, shadow.LocalPosition.X, tolerance: 0.001f);
+        Assert.Equal(0.01f, shadow.LocalPosition.Y, tolerance: 0.001f);
+        Assert.Equal(new Vector2(2.88f, 1), shadow.Scale);
+    }
+}

@@ -1,0 +1,54 @@
+using Ringmoor.Game.Input;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class StoredSettingsTests
+{
+    [Fact]
+    public void Stored_settings_that_cannot_be_are_corrected_at_launch_stored_and_told()
+    {
+        using var game = TestGame.Real();
+        File.WriteAllText(
+            Path.Combine(game.Setup.DataFolder, "settings.json"),
+            """
+            {"MusicVolumeSaver":"-50","SoundVolumeSaver":"1e30","AmbienceVolumeSaver":"loud",
+             "SelectedLanguage":"xx","Display":"Sideways"}
+            """
+        );
+        game.Restart();
+
+        Assert.Equal(
+            (0f, 1f, 1f, Languages.English, false),
+            (
+                VolumeSetting.Music.Stored,
+                VolumeSetting.Sound.Stored,
+                VolumeSetting.Ambience.Stored,
+                Languages.Selected,
+                DeviceSettings.Has(DisplayMode.SettingKey)
+            )
+        );
+        var told = game.Log.Where(entry => entry.Severity == Severity.Warning).Select(entry => entry.Message).ToList();
+        foreach (
+            var key in (string[])
+                ["MusicVolumeSaver", "SoundVolumeSaver", "AmbienceVolumeSaver", "SelectedLanguage", "Display"]
+        )
+            Assert.Single(told, message => message.Contains(key));
+        Assert.DoesNotContain("xx", File.ReadAllText(Path.Combine(game.Setup.DataFolder, "settings.json")));
+    }
+
+    [Fact]
+    public void Stored_settings_in_range_are_left_as_they_are()
+    {
+        using var game = TestGame.Real();
+        VolumeSetting.Music.Stored = 0.25f;
+        LocalizationManager.UpdateLanguage("Espanol");
+        DisplayMode.Choose(DisplayMode.Windowed);
+        game.Restart();
+
+        Assert.Equal(
+            (0.25f, "Espanol", DisplayMode.Windowed),
+            (VolumeSetting.Music.Stored, Languages.Selected, DisplayMode.Current)
+        );
+        Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("stored setting"));
+    }
+}
