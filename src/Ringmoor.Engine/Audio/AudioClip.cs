@@ -14,6 +14,7 @@ public sealed class AudioClip(string name, Lazy<float> length, Func<Waveform> re
     private const float LongestKept = 8;
 
     private readonly WeakReference<Task<Waveform>?> latest = new(null);
+    private readonly Lock making = new();
     private Task<Waveform>? kept;
 
     /// <summary>Seconds at pitch 1.</summary>
@@ -42,6 +43,12 @@ public sealed class AudioClip(string name, Lazy<float> length, Func<Waveform> re
         });
     }
 
+    /// <summary>
+    /// Starts making the samples on a worker, length and all, for a clip chosen to be heard a little later, so that it
+    /// sounds from its first frame when it starts; whoever holds the task keeps the samples until then.
+    /// </summary>
+    public Task MakeAhead() => Task.Run(RenderInBackground);
+
     /// <summary>Makes the samples anew, on this thread.</summary>
     public Waveform Render() => render();
 
@@ -54,13 +61,16 @@ public sealed class AudioClip(string name, Lazy<float> length, Func<Waveform> re
 
     internal Task<Waveform> RenderInBackground()
     {
-        if (kept is { } samples || latest.TryGetTarget(out samples))
-            return samples;
+        lock (making)
+        {
+            if (kept is { } samples || latest.TryGetTarget(out samples))
+                return samples;
 
-        samples = Task.Run(render);
-        latest.SetTarget(samples);
-        if (Length <= LongestKept)
-            kept = samples;
-        return samples;
+            samples = Task.Run(render);
+            latest.SetTarget(samples);
+            if (Length <= LongestKept)
+                kept = samples;
+            return samples;
+        }
     }
 }

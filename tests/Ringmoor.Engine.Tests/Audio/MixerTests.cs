@@ -165,6 +165,34 @@ public sealed class MixerTests : IDisposable
         AssertHeard(Level, Level);
     }
 
+    /// <summary>A clip made ahead, as a track chosen to follow a fade, sounds from the first buffer it starts in.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AClipMadeAheadSoundsAtOnceAndIsMadeOnce(bool ahead)
+    {
+        var made = 0;
+        var slow = new AudioClip(
+            "Slow",
+            new Lazy<float>(() => 1),
+            () =>
+            {
+                Interlocked.Increment(ref made);
+                Thread.Sleep(200);
+                return second.Render();
+            }
+        );
+        if (ahead)
+            await slow.MakeAhead().WaitAsync(TimeSpan.FromSeconds(10));
+
+        source.Play(slow);
+        var buffer = new short[64];
+        Mixer.Fill(buffer);
+        Assert.Equal(ahead, buffer.Any(sample => sample != 0));
+        if (ahead)
+            Assert.Equal(1, made);
+    }
+
     /// <summary>The levels once any change has had a buffer in which to glide.</summary>
     private static (float Left, float Right) Hear()
     {

@@ -113,6 +113,22 @@ public sealed class HubAndPointerTests : IDisposable
         Assert.Same(Assets.Load<Sprite>(glyph), label.Characters[0].Icon);
     }
 
+    /// <summary>After the mouse, a prompt shows its click, its right button, or else the key at hand.</summary>
+    [Fact]
+    public void After_the_mouse_prompts_show_its_buttons_and_the_keyboard_for_the_rest()
+    {
+        var label = Scenes.Find<AnimatedRichText>()!.Get<Label>();
+        label.Text = "<key=Submit><key=Select><key=Cancel><key=Run>";
+        game.Press(InputCode.MouseLeft);
+        Assert.Equal(
+            ["UI/Keys/MouseLeft", "UI/Keys/MouseLeft", "UI/Keys/MouseRight", "UI/Keys/LeftShift"],
+            label.Characters.Select(character => character.Icon?.Name)
+        );
+
+        game.Press(InputCode.Tab);
+        Assert.Equal("UI/Keys/Enter", label.Characters[0].Icon?.Name);
+    }
+
     [Fact]
     public void Animated_text_places_each_letter_once()
     {

@@ -79,6 +79,36 @@ public sealed class PauseTests : IDisposable
         Assert.True(Pause.reading);
     }
 
+    /// <summary>
+    /// The music fades out under the menu before it is held, and comes back faded in as the menu closes, never cut
+    /// off at once nor started at full level.
+    /// </summary>
+    [Fact]
+    public void The_music_fades_out_as_the_game_pauses_and_in_as_it_goes_on()
+    {
+        var music = Presentation.MusicHandler.Instance.GetMusicAudioSource;
+        music.Loop = true;
+        music.Play(Assets.Load<AudioClip>("Music/boxWoodMusic"));
+        game.Run(1.1f);
+
+        Pause.DoPauseGame();
+        game.Run(0.05f);
+        Assert.True(music.IsPlaying);
+        Assert.InRange(music.Through, 0.2f, 0.8f);
+        game.Run(0.1f);
+        Assert.False(music.IsPlaying);
+
+        game.Run(1);
+        Pause.UnpauseGame();
+        game.Step();
+        Assert.True(music.IsPlaying);
+        Assert.InRange(music.Through, 0, 0.2f);
+        game.Run(0.25f);
+        Assert.InRange(music.Through, 0.3f, 0.8f);
+        game.Run(0.4f);
+        Assert.Equal(1, music.Through);
+    }
+
     [Theory]
     [InlineData(0f, -80f)]
     [InlineData(0.05f, -76f)]

@@ -7,9 +7,9 @@ public abstract class CrossPlatformTemplate<T>
     public T? xbox;
     public T? playstation;
 
-    /// <summary>The version for the device that was used last.</summary>
+    /// <summary>The version for the device that was used last; the mouse's is the keyboard's.</summary>
     public T? Current =>
-        CrossPlatformUIUtilities.PromptDevice == DeviceKind.Keyboard ? keyboard
+        CrossPlatformUIUtilities.PromptDevice != DeviceKind.Pad ? keyboard
         : CrossPlatformUIUtilities.GetGamepadType() == GamepadType.Playstation ? playstation
         : xbox;
 }

@@ -11,8 +11,8 @@ public static class CrossPlatformUIUtilities
 {
     public static bool IsGamepadConnected => Devices.Pads.Count > 0;
 
-    /// <summary>The device that prompts speak of. Whoever holds the mouse has the keyboard at hand.</summary>
-    public static DeviceKind PromptDevice => Devices.LastUsed == DeviceKind.Pad ? DeviceKind.Pad : DeviceKind.Keyboard;
+    /// <summary>The device that prompts speak of: the one used last.</summary>
+    public static DeviceKind PromptDevice => Devices.LastUsed;
 
     public static GamepadType GetGamepadType() => GetGamepadType(Devices.LastUsedName);
 
@@ -28,7 +28,19 @@ public static class CrossPlatformUIUtilities
             ? null
             : Assets.Find<Sprite>($"UI/{(code.Device == DeviceKind.Pad ? GetGamepadType() : "Keys")}/{code}");
 
-    /// <summary>The picture of the action's first control on the device that was used last.</summary>
-    public static Sprite? GlyphOf(string action) =>
-        GlyphOf(InputMapHandler.GetPlayer.Bindings.Of(action, PromptDevice).FirstOrDefault());
+    /// <summary>
+    /// The picture of the action's first control on the device that was used last. The mouse's click is the tap pad's
+    /// Submit and Select; for what the mouse has no control of, its player has the keyboard at hand.
+    /// </summary>
+    public static Sprite? GlyphOf(string action)
+    {
+        var bindings = InputMapHandler.GetPlayer.Bindings;
+        if (PromptDevice != DeviceKind.Mouse)
+            return GlyphOf(bindings.Of(action, PromptDevice).FirstOrDefault());
+        if (bindings.Of(action, DeviceKind.Mouse).FirstOrDefault() is var button and not InputCode.None)
+            return GlyphOf(button);
+        return action is InputReference.Submit or InputReference.Select
+            ? GlyphOf(InputCode.MouseLeft)
+            : GlyphOf(bindings.Of(action, DeviceKind.Keyboard).FirstOrDefault());
+    }
 }

@@ -8,6 +8,15 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     const float AmbienceFadeSeconds = 0.1f;
     const float SnapshotSeconds = 0.01f;
 
+    /// <summary>How long the music and the sounds take to fade out as the game pauses, as the ambience does.</summary>
+    const float HoldSeconds = AmbienceFadeSeconds;
+
+    /// <summary>How long they take to come back, while the menu closes.</summary>
+    const float ReleaseSeconds = MenuSeconds;
+
+    /// <summary>The fade of the sounds held under the menu, on the music player, which outlives the scene.</summary>
+    static Tween? holding;
+
     /// <summary>Raised with true on every pause and with false on every unpause.</summary>
     public static Notice<bool>? OnPauseGameUpdate;
 
@@ -146,15 +155,47 @@ public sealed class PauseGame : SingletonMB<PauseGame>
         mainList?.SetActive(true);
     }
 
-    /// <summary>Stops the game's reading and holds its sounds under the pause music and mix, or the other way round.</summary>
+    /// <summary>
+    /// Stops the game's reading and holds its sounds under the pause music and mix, or the other way round. The music
+    /// and the ambience fade out before they are held, and fade in again once let go, so that neither the pause nor the
+    /// way back cuts them off or starts them at full level; the sounds are held at once, and those that the menu starts
+    /// on their source are heard.
+    /// </summary>
     void HoldSounds(bool paused)
     {
         reading = !paused;
         GamePaused = paused;
-        MusicHandler.Paused(paused);
-        MusicHandler.Instance.GetMusicAudioSource.SetPaused(paused);
-        MusicHandler.Instance.GetAmbienceAudioSource.SetPaused(paused);
         SFXHandler.GetAudioSource().SetPaused(paused);
+        var player = MusicHandler.Instance;
+        AudioSource[] sources = [player.GetMusicAudioSource, player.GetAmbienceAudioSource];
+        var from = sources.Min(source => source.Through);
+        holding?.Cancel();
+        holding = Tween
+            .Value(
+                from,
+                paused ? 0 : 1,
+                (paused ? from : 1 - from) * (paused ? HoldSeconds : ReleaseSeconds),
+                Let,
+                player
+            )
+            .OnRealTime();
+        if (paused)
+            holding.Then(() => Hold(true));
+        else
+            Hold(false);
+
+        void Let(float through)
+        {
+            foreach (var source in sources)
+                source.Through = through;
+        }
+
+        void Hold(bool held)
+        {
+            MusicHandler.Paused(held);
+            foreach (var source in sources)
+                source.SetPaused(held);
+        }
         if (paused)
         {
             pauseBGM?.Play();

@@ -16,10 +16,13 @@ internal sealed class MusicChannel(Behaviour runner, AudioSource source, Func<fl
             return;
 
         Requested = track;
-        // The track starts once the fade out is over; what it needs to know before then is worked out meanwhile.
-        track?.ReadAhead();
+        // The track starts once the fade out is over; it is made meanwhile, so that no silence falls between the two.
+        ahead = track?.MakeAhead();
         runner.StartRoutine(PlayNewTrack(track));
     }
+
+    /// <summary>The samples of the track asked for, kept until it starts.</summary>
+    private Task? ahead;
 
     public IEnumerable<Wait> Fade(float seconds, bool toFullVolume)
     {
@@ -36,6 +39,7 @@ internal sealed class MusicChannel(Behaviour runner, AudioSource source, Func<fl
     {
         source.Stop();
         source.Play(track);
+        ahead = null;
     }
 
     private IEnumerable<Wait> PlayNewTrack(AudioClip? track)
