@@ -120,4 +120,21 @@ public sealed class TalkingFigureTests : OverworldTest
         game.Run(0.6f);
         Assert.False(Ringmoor.Game.Battle.CombatVariantUIHolder.IsTutorialOpened);
     }
+
+    /// <summary>One who walks off at the end of his talk, as a showman to his ring, leaves nothing running behind him.</summary>
+    [Fact]
+    public void AFigureThatItsOwnTalkPutsAwayIsFreeToTalkAgainWhenItComesBack()
+    {
+        Enter();
+        var figure = Spawn(Touch + Figure, Leader.Position + new Vector2(0.4f, 0));
+        var talk = figure.Get<Interactable>();
+        talk.onInteractDone.Add(() => figure.SetActive(false));
+        talk.isInteracting = true;
+        talk.OnInteractionCompleted();
+        figure.SetActive(true);
+        game.Run(0.2f);
+
+        Assert.False(talk.isInteracting);
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
+    }
 }

@@ -58,6 +58,18 @@ public sealed class StoryHudTests : IDisposable
         Assert.False(Object("Hud/Field/Tracker/Button").ActiveSelf);
     }
 
+    /// <summary>A scene that the story plays with figures alone has no leader for the notice to free, and that is no fault.</summary>
+    [Fact]
+    public void A_quest_begun_where_no_leader_stands_is_announced_without_a_fault()
+    {
+        game.Load("Field");
+        TheQuestManager.StartQuest(QuestID.ExtraCredit);
+        game.Run(0.5f);
+
+        Assert.Equal("Books", Object("Hud/Started/Panel/Title").Get<Label>().Text);
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
+    }
+
     [Fact]
     public void Objective_notices_wait_their_turn_and_announce_the_objective_that_became_current()
     {

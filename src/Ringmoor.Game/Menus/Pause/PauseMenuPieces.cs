@@ -12,10 +12,14 @@ public sealed class PauseMenuContentAnim : Behaviour
 
     public void Deselect() => MoveTo(startPos.LocalPosition);
 
+    /// <summary>A panel chosen or let go while its menu is hidden has nothing to show the slide to: it is put in place.</summary>
     void MoveTo(Vector2 target)
     {
         moving?.Stop();
-        moving = StartRoutine(Move(target));
+        if (Owner.IsActive)
+            moving = StartRoutine(Move(target));
+        else
+            Owner.LocalPosition = target;
     }
 
     IEnumerable<Wait> Move(Vector2 target)

@@ -162,7 +162,11 @@ public sealed class Interactable : Behaviour, ISelfChecking
             SaveSystem.SetBool(saverID, true);
         Find<UnitOverworldMovement>()?.EnableMovement();
         Find<NPCBehavior>()?.ResumeBehaviour();
-        StartRoutine(Settle());
+        // A talk whose end puts its speaker away, as one who walks off to his ring does, has nothing left to settle.
+        if (Owner.IsActive)
+            StartRoutine(Settle());
+        else
+            isInteracting = false;
     }
 
     IEnumerable<Wait> Settle()

@@ -49,9 +49,10 @@ public sealed class StoryObjectivesGenerator : SingletonMB<StoryObjectivesGenera
 
     public SceneObject? Icon => _iconSpawned.OrNull();
 
+    /// <summary>Every overworld scene brings one, and the first, kept across scenes, stays: the others go without a word.</summary>
     protected override void OnWake()
     {
-        base.OnWake();
+        AwakeSilently();
         if (IsInstance)
             Owner.KeepAcrossScenes();
         Listen(ref Scenes.Loaded, OnSceneLoaded);

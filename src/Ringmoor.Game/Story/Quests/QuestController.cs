@@ -72,7 +72,7 @@ public sealed class QuestController : Behaviour
         if (IsObjectiveType())
             TheQuestManager.ObjectiveCompleted(questID, objectiveIndex);
         else if (questControllerType == QuestControllerType.StartQuest)
-            TheQuestManager.StartQuest(questID, OnQuestShowed.Invoke, null);
+            TheQuestManager.StartUnlessBegun(questID, OnQuestShowed.Invoke);
     }
 }
 

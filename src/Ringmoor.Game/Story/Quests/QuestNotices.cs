@@ -24,18 +24,6 @@ public sealed class QuestStartedUI : QuestNotice<QuestStartedUI>
 {
     public Quest? currentQuest;
     public Action? objectiveShowedAction;
-    SceneObject? player;
-
-    protected override void OnWake()
-    {
-        base.OnWake();
-        player = Scenes.FindTagged("Player");
-        if (player is null)
-            Log.Error(
-                "Couldn't find Player game object, assign it manually through the inspector. Ignore if it is a minigame",
-                this
-            );
-    }
 
     /// <summary>Pausing is held off while the notice is set up, and allowed again afterwards even without a notice.</summary>
     public static void ShowQuestStarted(Quest quest, Action? onQuestShowed, Action? onObjectiveShowed)
@@ -51,8 +39,10 @@ public sealed class QuestStartedUI : QuestNotice<QuestStartedUI>
         notice.Announce(quest, sound: null);
         onQuestShowed?.Invoke();
         pause?.Reading = true;
-        if (notice.player.Exists() && !CutSceneManager.isCutsceneInProcess)
-            notice.FreePlayer(notice.player);
+        // The leader is looked for as the notice opens: a scene that the story plays out with figures alone, as a
+        // cutscene's or a minigame's, has none to hand back, and the one that a scene spawns late is found all the same.
+        if (Scenes.FindTagged("Player") is { } leader && !CutSceneManager.isCutsceneInProcess)
+            notice.FreePlayer(leader);
         notice.StopAllRoutines();
     }
 

@@ -46,14 +46,14 @@ public sealed class TheQuestManager : Behaviour
     /// Starts the quest unless it has begun already, whether it is under way or over: for a step that plays again, as a
     /// chain does when its scene is loaded from a save or its fight is lost, and as a talk does each time it is had.
     /// </summary>
-    public static void StartUnlessBegun(QuestID questID)
+    public static void StartUnlessBegun(QuestID questID, Action? onQuestShowed = null)
     {
         if (
             QuestsDataHandler.quests?.Find(quest => quest.id == questID)
             is not { HasStarted: true }
                 and not { HasFailed: true }
         )
-            StartQuest(questID);
+            StartQuest(questID, onQuestShowed);
     }
 
     /// <summary>Always completes the current objective; the index is the caller's idea of it.</summary>

@@ -74,7 +74,7 @@ public abstract class StoryScript : Behaviour
     protected static void ReleaseWithQuest(UnitOverworldMovement? hero, QuestID quest)
     {
         CutSceneManager.isCutsceneInProcess = false;
-        TheQuestManager.StartQuest(quest);
+        TheQuestManager.StartUnlessBegun(quest);
         if (hero is null)
             return;
         if (hero.Find<Body>() is { } body)

@@ -327,7 +327,7 @@ public sealed partial class CinematicController
     static void AddQuest(CSComponent step)
     {
         if (step.startQuest)
-            TheQuestManager.StartQuest(step.currentQuest);
+            TheQuestManager.StartUnlessBegun(step.currentQuest);
         else
             TheQuestManager.ObjectiveCompleted(step.currentQuest, step.questObjectiveIndex);
     }

@@ -21,7 +21,7 @@ public sealed class CinematicQuestDetailsComponent : CinematicBaseComponent
         CallOnEndComponent();
     }
 
-    public void StartQuest() => TheQuestManager.StartQuest(questDetails.questID);
+    public void StartQuest() => TheQuestManager.StartUnlessBegun(questDetails.questID);
 
     public void CompleteQuestObjective(int objectiveIndex) =>
         TheQuestManager.ObjectiveCompleted(questDetails.questID, objectiveIndex);

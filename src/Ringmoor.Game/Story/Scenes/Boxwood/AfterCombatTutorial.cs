@@ -118,7 +118,7 @@ public sealed class AfterCombatTutorial : StoryScript
             CameraFollow.SetFollowEnabled(true);
         yield return 0.5f;
         Release(hero, shades: -1);
-        TheQuestManager.StartQuest(QuestID.FirstSlamInTheRealWorld);
+        TheQuestManager.StartUnlessBegun(QuestID.FirstSlamInTheRealWorld);
         EndPart();
     }
 
