@@ -43,4 +43,14 @@ public static class CrossPlatformUIUtilities
             ? GlyphOf(InputCode.MouseLeft)
             : GlyphOf(bindings.Of(action, DeviceKind.Keyboard).FirstOrDefault());
     }
+
+    /// <summary>
+    /// The picture for a button on the screen that answers to the action: after the mouse, a click on the button itself
+    /// where the mouse has no control of the action, as the pause button's.
+    /// </summary>
+    public static Sprite? GlyphOfButton(string action) =>
+        PromptDevice == DeviceKind.Mouse
+        && InputMapHandler.GetPlayer.Bindings.Of(action, DeviceKind.Mouse).FirstOrDefault() == InputCode.None
+            ? GlyphOf(InputCode.MouseLeft)
+            : GlyphOf(action);
 }
