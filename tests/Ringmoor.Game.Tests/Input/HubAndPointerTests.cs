@@ -115,15 +115,15 @@ public sealed class HubAndPointerTests : IDisposable
         Assert.Same(Assets.Load<Sprite>(glyph), label.Characters[0].Icon);
     }
 
-    /// <summary>After the mouse, a prompt shows its click, its right button, or else the key at hand.</summary>
+    /// <summary>After the mouse, a prompt shows its click, its right button, its swipe for an arrow, or else the key at hand.</summary>
     [Fact]
     public void After_the_mouse_prompts_show_its_buttons_and_the_keyboard_for_the_rest()
     {
         var label = Scenes.Find<AnimatedRichText>()!.Get<Label>();
-        label.Text = "<key=Submit><key=Select><key=Cancel><key=Run>";
+        label.Text = "<key=Submit><key=Select><key=Cancel><key=Run><key=Strike>";
         game.Press(InputCode.MouseLeft);
         Assert.Equal(
-            ["UI/Keys/MouseLeft", "UI/Keys/MouseLeft", "UI/Keys/MouseRight", "UI/Keys/LeftShift"],
+            ["UI/Keys/MouseLeft", "UI/Keys/MouseLeft", "UI/Keys/MouseRight", "UI/Keys/LeftShift", "UI/SwipeDown"],
             label.Characters.Select(character => character.Icon?.Name)
         );
 
