@@ -52,6 +52,7 @@ public sealed class MakeWayForTheLeader : Behaviour
     float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
     readonly List<KeptInView> sights = [];
+    readonly List<KeptClear> panels = [];
     float nextRollCall;
 
     /// <summary>How far the piece stands below its own place, in screen pixels, and how far it is going.</summary>
@@ -111,8 +112,17 @@ public sealed class MakeWayForTheLeader : Behaviour
             var below = area.Moved(new(0, -drop));
             if (below.Bottom < reach)
                 break;
-            var anyone = IsAnyoneBeneath(below, out var next);
-            if (!anyone || next is not { } lower)
+            // Nor onto a panel that the place puts up there.
+            var onto = IsAnyoneBeneath(below, out var next) ? next : null;
+            foreach (var panel in panels)
+                if (
+                    panel.Exists()
+                    && panel.Owner.IsActive
+                    && panel.Find<Box>()?.ScreenArea is { } held
+                    && held.Overlaps(below)
+                )
+                    onto = Math.Min(onto ?? held.Bottom, held.Bottom);
+            if (onto is not { } lower)
             {
                 stepTo = drop;
                 return true;
@@ -178,6 +188,8 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (forEveryFigure)
             Scenes.FindAll(figures);
         Scenes.FindAll(sights);
+        if (stepsDown)
+            Scenes.FindAll(panels, includeInactive: true);
         nextRollCall = Clock.RealTime + RollCallSeconds;
     }
 }
