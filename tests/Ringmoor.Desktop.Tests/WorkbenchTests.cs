@@ -356,16 +356,18 @@ public sealed class WorkbenchTests
         Assert.DoesNotContain("battle in Episode7 Part1 ", printed);
     }
 
-    /// <summary>A road that is to lose the battles of a part, and loses none there, fails: this one ends before it.</summary>
-    [Fact]
-    public void A_road_that_was_to_lose_a_part_fails_when_it_lost_nothing_there()
+    /// <summary>
+    /// A road that is to lose the battles of a part, main or side, and loses none there, fails: each of these ends
+    /// before the part's bout.
+    /// </summary>
+    [Theory]
+    [InlineData("--until|Act01SeveralYears Part3", "Episode2 Part2")]
+    [InlineData("--from|SplitHagenChallenge Part1|--until|SplitHagenChallenge Part2", "SplitHagenChallenge Part2")]
+    public void A_road_that_was_to_lose_a_part_fails_when_it_lost_nothing_there(string road, string part)
     {
-        using var workbench = new RunningProgram(
-            Workbench,
-            ["campaign", "--until", "Act01SeveralYears Part3", "--lose", "Episode2 Part2"]
-        );
+        using var workbench = new RunningProgram(Workbench, ["campaign", .. road.Split('|'), "--lose", part]);
 
-        Assert.Contains("FAIL no battle of Episode2 Part2 was lost on purpose", workbench.Ends(exitCode: 1));
+        Assert.Contains($"FAIL no battle of {part} was lost on purpose", workbench.Ends(exitCode: 1));
     }
 
     /// <summary>
