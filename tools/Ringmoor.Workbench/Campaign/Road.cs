@@ -323,6 +323,7 @@ internal sealed partial class Road
             // A lost fight is the battle's to count, as it ends.
             if (fall is null && pilot is null && !SceneLoader.IsCombatScene(Scenes.Active.Name))
                 Fall();
+            lostScreenInTheRing |= pilot is not null;
             if (Choose("LoadLast", "loads the last save"))
                 walker.Reloaded();
         }
