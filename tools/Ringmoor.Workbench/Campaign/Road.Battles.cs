@@ -160,7 +160,12 @@ internal sealed partial class Road
             if (loopsIfLost && loops.Lost(fight, $"{Scenes.Active.Name} at {StoryPoint.Now}") is { } loop)
                 problems.Add($"{loop}: {Where}");
             defeats++;
-            if (wasBossBattle && plan.Careless && sideFight is { } side)
+            // An errand's boss is no more the story's than a side episode's.
+            if (
+                wasBossBattle
+                && plan.Careless
+                && (sideFight ?? SideRoad.ErrandFoughtIn(BattleManager.lastScene)) is { } side
+            )
                 LeaveTheSideBoss(side);
             else if (wasBossBattle)
             {

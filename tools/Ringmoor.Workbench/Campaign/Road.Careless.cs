@@ -7,7 +7,7 @@ namespace Ringmoor.Workbench;
 // The careless road: a player who misses the prompts and leaves the items alone, whom the bosses must stop.
 internal sealed partial class Road
 {
-    /// <summary>The side episodes' bosses that have beaten a careless road, by the part of each fight.</summary>
+    /// <summary>The side bosses, of episodes and errands, that have beaten a careless road, by part or errand.</summary>
     private readonly Dictionary<string, int> sideBossDefeats = [];
 
     /// <summary>The story's bosses that have beaten a careless road, the game going on from the last save.</summary>
@@ -41,7 +41,7 @@ internal sealed partial class Road
     }
 
     /// <summary>
-    /// A careless player beaten twice by a side episode's boss leaves that episode for later and goes on with the story:
+    /// A careless player beaten twice by a side episode's or errand's boss leaves it for later and goes on with the story:
     /// only the story's own bosses show that the act is too much for such a player.
     /// </summary>
     private void LeaveTheSideBoss(string side)
