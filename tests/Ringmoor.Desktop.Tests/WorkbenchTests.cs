@@ -388,6 +388,24 @@ public sealed class WorkbenchTests
         );
     }
 
+    /// <summary>
+    /// A bout with a turn limit is lost on purpose when the limit runs out, the party still standing from its taunts;
+    /// the party walks away from the save in control, and steps up to the barrel again when it chooses.
+    /// </summary>
+    [Fact]
+    public void A_side_bout_lost_on_a_failed_goal_counts_as_thrown_and_the_player_walks_on_from_the_save()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["campaign", "--from", "OptionalEpisode2 Part4", "--lose", "OptionalEpisode2 Part5", "--verbose"]
+        );
+
+        Assert.Matches(
+            @"side part OptionalEpisode2 Part5: lost [\s\S]*lost on purpose at OptionalEpisode2 Part5, standing, as a goal failed, and the player goes on from the save[\s\S]*walks off with control after losing OptionalEpisode2 Part5[\s\S]*side part OptionalEpisode2 Part5: won [\s\S]*ended: OptionalEpisode2",
+            workbench.Ends(exitCode: 0)
+        );
+    }
+
     [Fact]
     public void The_monkey_presses_at_each_part_reached_and_the_road_goes_on_from_the_saves()
     {
