@@ -1,0 +1,37 @@
+using Ringmoor.Game.Input;
+using Ringmoor.Workbench;
+
+namespace Ringmoor.Desktop.Tests;
+
+/// <summary>What the monkey takes for the player's control, where a menu steers by its own list.</summary>
+public sealed class MonkeyTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real();
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>
+    /// The pause menu's main list reads the keys itself, with no focus scope: open on it, the player can go on or close
+    /// it. Open on no page at all, or on a list whose entry is gone, it holds the player, and the monkey must see so.
+    /// </summary>
+    [Theory]
+    [InlineData("no page")]
+    [InlineData("no entry")]
+    public void The_pause_menu_is_control_only_while_its_list_stands_on_an_entry(string gone)
+    {
+        game.Load("Menus");
+        game.Run(1.2f);
+        game.Press("Pause");
+        game.Run(1);
+        Assert.Null(Focus.Scope);
+        Assert.True(Monkey.PlayerHasControl);
+
+        var list = Scenes.FindObject("Pause/Menu/Main/List")!.Get<ReadSelectablesNavigationInput>();
+        Assert.True(list.IsReading);
+        if (gone == "no page")
+            Scenes.FindObject("Pause/Menu/Main")!.SetActive(false);
+        else
+            list.SelectionManager.Selected!.Owner.SetActive(false);
+        Assert.False(Monkey.PlayerHasControl);
+    }
+}
