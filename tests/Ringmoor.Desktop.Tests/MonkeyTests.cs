@@ -1,4 +1,5 @@
 using Ringmoor.Game.Input;
+using Ringmoor.Game.Shell;
 using Ringmoor.Workbench;
 
 namespace Ringmoor.Desktop.Tests;
@@ -33,5 +34,23 @@ public sealed class MonkeyTests : IDisposable
         else
             list.SelectionManager.Selected!.Owner.SetActive(false);
         Assert.False(Monkey.PlayerHasControl);
+    }
+
+    /// <summary>
+    /// Random presses can take a game back to the title, whose splash waits for Submit and whose menu reads its own
+    /// keys: both are the player's to use.
+    /// </summary>
+    [Fact]
+    public void The_title_s_splash_and_its_menu_are_control()
+    {
+        game.Load(SceneLoader.TitleScene);
+        game.Run(4);
+        Assert.True(Monkey.PlayerHasControl);
+
+        game.Press("Submit");
+        var menu = Scenes.FindObject("Screen/Menu", includeInactive: true)!;
+        game.RunUntil(() => menu.IsActive && menu.Get<TitleScreenMenuNavigation>()._isReadingInput, within: 3);
+        game.Run(1);
+        Assert.True(Monkey.PlayerHasControl);
     }
 }
