@@ -356,16 +356,18 @@ public sealed class WorkbenchTests
         Assert.DoesNotContain("battle in Episode7 Part1 ", printed);
     }
 
-    /// <summary>A road that is to lose the battles of a part, and loses none there, fails: this one ends before it.</summary>
-    [Fact]
-    public void A_road_that_was_to_lose_a_part_fails_when_it_lost_nothing_there()
+    /// <summary>
+    /// A road that is to lose the battles of a part, main or side, and loses none there, fails: each of these ends
+    /// before the part's bout.
+    /// </summary>
+    [Theory]
+    [InlineData("--until|Act01SeveralYears Part3", "Episode2 Part2")]
+    [InlineData("--from|SplitHagenChallenge Part1|--until|SplitHagenChallenge Part2", "SplitHagenChallenge Part2")]
+    public void A_road_that_was_to_lose_a_part_fails_when_it_lost_nothing_there(string road, string part)
     {
-        using var workbench = new RunningProgram(
-            Workbench,
-            ["campaign", "--until", "Act01SeveralYears Part3", "--lose", "Episode2 Part2"]
-        );
+        using var workbench = new RunningProgram(Workbench, ["campaign", .. road.Split('|'), "--lose", part]);
 
-        Assert.Contains("FAIL no battle of Episode2 Part2 was lost on purpose", workbench.Ends(exitCode: 1));
+        Assert.Contains($"FAIL no battle of {part} was lost on purpose", workbench.Ends(exitCode: 1));
     }
 
     /// <summary>
@@ -382,6 +384,24 @@ public sealed class WorkbenchTests
 
         Assert.Matches(
             @"side part SplitHagenChallenge Part2: lost [\s\S]*wiped on purpose at SplitHagenChallenge Part2, and the player goes on from the save[\s\S]*side part SplitHagenChallenge Part2: won [\s\S]*ended: SplitHagenChallenge",
+            workbench.Ends(exitCode: 0)
+        );
+    }
+
+    /// <summary>
+    /// A bout with a turn limit is lost on purpose when the limit runs out, the party still standing from its taunts;
+    /// the party walks away from the save in control, and steps up to the barrel again when it chooses.
+    /// </summary>
+    [Fact]
+    public void A_side_bout_lost_on_a_failed_goal_counts_as_thrown_and_the_player_walks_on_from_the_save()
+    {
+        using var workbench = new RunningProgram(
+            Workbench,
+            ["campaign", "--from", "OptionalEpisode2 Part4", "--lose", "OptionalEpisode2 Part5", "--verbose"]
+        );
+
+        Assert.Matches(
+            @"side part OptionalEpisode2 Part5: lost [\s\S]*lost on purpose at OptionalEpisode2 Part5, standing, as a goal failed, and the player goes on from the save[\s\S]*walks off with control after losing OptionalEpisode2 Part5[\s\S]*side part OptionalEpisode2 Part5: won [\s\S]*ended: OptionalEpisode2",
             workbench.Ends(exitCode: 0)
         );
     }

@@ -72,6 +72,7 @@ public sealed class ConstructionIncTests()
         game.FailsOnMisses = true;
     }
 
+    /// <summary>The victim sets off home on its own as Pevrick walks back, and is in its place when the move is over.</summary>
     [Fact]
     public void Housing_crash_hits_half_as_hard_again_and_takes_the_briefcase_away()
     {
@@ -84,6 +85,7 @@ public sealed class ConstructionIncTests()
         var take = Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == "HousingCrash"), victim);
         game.RunUntil(() => take.IsOver, within: 40);
 
+        Assert.Empty(take.Problems(expectsEnd: false, expectsDamage: true));
         Assert.True(victim.CurrentHealth < before);
         Assert.Null(Scenes.FindObject("PevrickOrvastBriefcase(Clone)"));
         Assert.Equal(1, Clock.TimeScale);

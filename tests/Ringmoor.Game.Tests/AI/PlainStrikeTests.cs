@@ -50,12 +50,28 @@ public sealed class PlainStrikeTests
                 Assert.Empty(changes);
                 break;
             case StrikeHype.First:
-                Assert.True(changes is [{ At: < 0.1f, Home: false }], $"hype changed at {string.Join(", ", changes)}");
+                Assert.True(changes is [{ At: < 0.1f }], $"hype changed at {string.Join(", ", changes)}");
                 break;
             case StrikeHype.Last:
                 Assert.True(changes is [{ At: > 0.5f, Home: true }], $"hype changed at {string.Join(", ", changes)}");
                 break;
         }
+    }
+
+    /// <summary>The thug rat is cheered as it looks for someone to punch, even when nobody can be reached.</summary>
+    [Fact]
+    public void A_thug_rat_with_nobody_to_punch_is_cheered_and_makes_no_move()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/ThugRat");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        hero.AddStatus(CommonStatus.WaitingForTag(hero), null, 99, shouldLastIndefinitely: true);
+        OverMeterHandler.Instance.CurrentMeterValue = 10;
+
+        var move = battle.enemyUnits.activeEnemies[0].Get<TurnScript>().Decide();
+
+        Assert.Null(move);
+        Assert.NotEqual(10, OverMeterHandler.Instance.CurrentMeterValue);
     }
 
     /// <summary>

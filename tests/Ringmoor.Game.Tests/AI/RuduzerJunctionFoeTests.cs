@@ -195,6 +195,29 @@ public sealed class RuduzerJunctionFoeTests
     public void The_vending_machines_pill_bands_each_hold_their_upper_bound(float roll, PillColour colour) =>
         Assert.Equal(colour, ZAVVenderAnimationHandler.ColourFor(roll));
 
+    /// <summary>A yellow or a purple pill takes with a roll under 0.8 and misses at 0.8 or more, leaving no status.</summary>
+    [Theory]
+    [InlineData("YellowPill", 0.79, StatusAilmentType.Demotivated, true)]
+    [InlineData("YellowPill", 0.8, StatusAilmentType.Demotivated, false)]
+    [InlineData("PurplePill", 0.1, StatusAilmentType.Asleep, true)]
+    [InlineData("PurplePill", 0.95, StatusAilmentType.Asleep, false)]
+    public void A_yellow_or_purple_pill_takes_four_times_in_five(
+        string pill,
+        double roll,
+        StatusAilmentType status,
+        bool takes
+    )
+    {
+        using var game = TestGame.Real();
+        var (battle, vender) = Open<ZAVVenderAnimationHandler>(game, "Units/Enemies/ZAVVender");
+        Dice.Source = new FixedRolls(roll);
+        var take = Rehearsal.FoeMove(vender, vender.Unchosen.First(move => move.Name == pill), Member(battle, 0));
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        // The throw draws its own target.
+        Assert.Equal(takes, battle.playableUnits.activePartyMembers.Any(member => member.HasStatus(status)));
+    }
+
     [Fact]
     public void A_blue_pill_drains_no_more_stamina_than_its_target_has()
     {

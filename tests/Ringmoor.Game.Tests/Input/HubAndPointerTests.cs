@@ -13,6 +13,8 @@ public sealed class HubAndPointerTests : IDisposable
             children:
               Hold: { box: { left: 0, top: 0, width: 100, height: 100 }, HoldButton: { heldTime: 1 } }
               Sign: { text: "", AnimatedRichText: { alphaCurve: [[0, 0], [0.01, 255]], timeBetweenLetters: 0.1 } }
+              PauseButton: { box: { right: 0, bottom: 0, width: 240, height: 60 }, Button: { hotkey: Pause }, children: { Glyph: { Box: {}, Image: {}, ActionPrompt: {} } } }
+              PauseHint: { Box: {}, Image: {}, ActionPrompt: { action: Pause } }
         """;
 
     readonly TestGame game = TestGame.Real(files: new() { ["Scenes/Yard.yaml"] = Yard });
@@ -113,20 +115,36 @@ public sealed class HubAndPointerTests : IDisposable
         Assert.Same(Assets.Load<Sprite>(glyph), label.Characters[0].Icon);
     }
 
-    /// <summary>After the mouse, a prompt shows its click, its right button, or else the key at hand.</summary>
+    /// <summary>After the mouse, a prompt shows its click, its right button, its swipe for an arrow, or else the key at hand.</summary>
     [Fact]
     public void After_the_mouse_prompts_show_its_buttons_and_the_keyboard_for_the_rest()
     {
         var label = Scenes.Find<AnimatedRichText>()!.Get<Label>();
-        label.Text = "<key=Submit><key=Select><key=Cancel><key=Run>";
+        label.Text = "<key=Submit><key=Select><key=Cancel><key=Run><key=Strike>";
         game.Press(InputCode.MouseLeft);
         Assert.Equal(
-            ["UI/Keys/MouseLeft", "UI/Keys/MouseLeft", "UI/Keys/MouseRight", "UI/Keys/LeftShift"],
+            ["UI/Keys/MouseLeft", "UI/Keys/MouseLeft", "UI/Keys/MouseRight", "UI/Keys/LeftShift", "UI/SwipeDown"],
             label.Characters.Select(character => character.Icon?.Name)
         );
 
         game.Press(InputCode.Tab);
         Assert.Equal("UI/Keys/Enter", label.Characters[0].Icon?.Name);
+    }
+
+    /// <summary>The mouse has no control of the pause: after it, the pause button asks for a click on itself.</summary>
+    [Fact]
+    public void After_the_mouse_a_button_on_the_screen_shows_a_click_for_an_action_that_the_mouse_has_no_control_of()
+    {
+        string? Glyph(string of) => Scenes.FindObject(of)!.Get<Image>().Sprite?.Name;
+        game.Press(InputCode.MouseLeft);
+        game.Step();
+        Assert.Equal("UI/Keys/MouseLeft", Glyph("Screen/PauseButton/Glyph"));
+        Assert.NotEqual("UI/Keys/MouseLeft", Glyph("Screen/PauseHint"));
+
+        game.Press(InputCode.Tab);
+        game.Step();
+        Assert.Equal(Glyph("Screen/PauseHint"), Glyph("Screen/PauseButton/Glyph"));
+        Assert.StartsWith("UI/Keys/", Glyph("Screen/PauseHint"));
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public sealed class DungeonCounterLayoutTests : OverworldTest
         counter.Parent!.Parent!.SetActive(true);
         var tracker = Scenes.Find<CurrentQuestMenu>(includeInactive: true)!;
         tracker._questActif.SetActive(true);
+        // The tracker may step down below someone beneath it, but then below the counter too, never onto it.
+        tracker.Get<MakeWayForTheLeader>().fadeSeconds = 0;
         game.Step();
 
         var area = counter.Get<Box>().ScreenArea;

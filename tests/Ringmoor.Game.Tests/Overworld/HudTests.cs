@@ -146,21 +146,24 @@ public sealed class MapScreenTests : OverworldTest
 public sealed class HudClearanceTests : OverworldTest
 {
     [Fact]
-    public void ThePortraitsFadeWhileTheLeaderIsBeneathThemAndComeBackAfter()
+    public void ThePortraitsStepDownBelowTheLeaderBeneathThemAndComeBackAfter()
     {
         Enter();
         CameraFollow.DisableFollow();
         var portraits = Named("Portraits");
         var camera = Camera.Main!;
         var start = Leader.Position;
+        var home = portraits.Get<Box>().ScreenArea;
 
-        Leader.Position = camera.ScreenToWorld(portraits.Get<Box>().ScreenArea.Center);
-        game.Run(0.5f);
-        Assert.Equal(0.25f, portraits.Get<CanvasGroup>().Alpha, 0.01f);
+        Leader.Position = camera.ScreenToWorld(home.Center);
+        game.Run(1);
+        Assert.Equal(1, portraits.Get<CanvasGroup>().Alpha, 0.01f);
+        Assert.True(portraits.Get<Box>().ScreenArea.Top < camera.WorldToScreen(Leader.Position).Y);
 
         Leader.Position = start;
-        game.Run(0.5f);
+        game.Run(1);
         Assert.Equal(1, portraits.Get<CanvasGroup>().Alpha, 0.01f);
+        Assert.Equal(home.Top, portraits.Get<Box>().ScreenArea.Top, 1f);
     }
 
     [Fact]

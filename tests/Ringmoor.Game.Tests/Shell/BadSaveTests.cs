@@ -106,18 +106,31 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(("damaged", "damaged too"), (File.ReadAllText(SlotPath), File.ReadAllText(BackupPath)));
     }
 
-    /// <summary>The unit record of a member of the party, missing: read on, the member would start over at his first level
-    /// in silence, and the autosave would write that over both files.</summary>
+    /// <summary>A record of the progress, missing: read on, a member or the manager would start over at his first level,
+    /// or the story at its start, in silence, and the autosave would write that over both files.</summary>
     [Theory]
     [InlineData("PlayableUnit/QuenzaloMan")]
     [InlineData("PlayableUnit/Zirovi")]
-    public void A_save_that_lacks_a_party_members_record_gives_way_to_the_one_before_and_his_level_stays(string lacking)
+    [InlineData("PartyManagerUnit/Dorure the Principal")]
+    [InlineData(SaveSystemConstants.storyProgressString)]
+    public void A_save_that_lacks_a_record_of_its_progress_gives_way_to_the_one_before_and_the_progress_stays(
+        string lacking
+    )
     {
         SaveRounds(1, 2);
         foreach (var path in new[] { SlotPath, BackupPath })
         {
             Damage(path, Composition, "[0, 2]");
             Damage(path, "PlayableUnit/QuenzaloMan", """{"level":{"currentLevel":7}}""");
+            Damage(path, "Parties/Party0/PlayerPartyManager", "1");
+            Damage(
+                path,
+                "PartyManagerUnit/Dorure the Principal",
+                """{"managerId":1,"managerName":"Dorure the Principal","level":{"currentLevel":4}}"""
+            );
+            // The first part of the snowy continent's first episode is over, where the story stands at 44.
+            Damage(path, SaveSystemConstants.storyProgressString, "44");
+            Damage(path, "StoryProgressionSaveNameSnowyContinentEpisodeA", "1");
         }
         Remove(SlotPath, lacking);
 
@@ -126,11 +139,24 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
         Assert.Equal(7, UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan).UnitData.level.currentLevel);
         Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], PlayerParty.GetPartyInfo().MemberIds);
+        Assert.Equal(44, CutSceneManager.StoryIndex);
 
         // The autosave and the save on quit keep the hero as he was, in both files.
         SaveManager.Instance.SaveAll();
         Game.Step();
         Assert.Equal(("7", "7"), (HeroLevelIn(SlotPath), HeroLevelIn(BackupPath)));
+    }
+
+    /// <summary>Before the story's first steps, a game has not written its story index yet.</summary>
+    [Fact]
+    public void A_save_without_a_story_index_whose_story_has_not_moved_on_loads()
+    {
+        SaveRounds(1, 2);
+        Remove(SlotPath, SaveSystemConstants.storyProgressString);
+
+        Continue();
+        Assert.Equal(2, SaveSystem.GetInt("round"));
+        Assert.DoesNotContain(QuorvanSaveData.BackupUsedText, AllTold);
     }
 
     [Fact]

@@ -8,32 +8,39 @@ public sealed class HudMakesWayTests : OverworldTest
     static float AlphaOf(string piece) => Scenes.FindObject($"Hud/Field/{piece}")!.Get<CanvasGroup>().Alpha;
 
     [Fact]
-    public void The_portraits_fade_while_the_yards_statues_stand_beneath_them_and_come_back_once_they_are_gone()
+    public void The_portraits_step_down_whole_below_the_yards_statues_and_come_back_once_they_are_gone()
     {
         Enter("VozoziviMaze1_C", settle: 2);
+        Named("Portraits").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var portraits = Named("Portraits").Get<Box>();
         var statues = Scenes.FindAll<KeptInView>();
         Assert.Equal(4, statues.Count);
-        Assert.Equal(0.25f, AlphaOf("Portraits"), 0.01f);
+        var standing = portraits.ScreenArea;
+        Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
+        var lowestFeet = statues.Min(statue => Camera.Main!.WorldToScreen(statue.Owner.Position).Y);
+        Assert.True(standing.Top < lowestFeet, $"the portraits' top at {standing.Top} is over feet at {lowestFeet}");
 
         statues.ForEach(statue => statue.Owner.SetActive(false));
         game.Run(2);
         Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
+        Assert.True(portraits.ScreenArea.Top > standing.Top + 100, "the portraits did not go back up");
     }
 
     /// <summary>
     /// In a map's top right corner, where the camera stops, the hero's feet can be past the tracker's right edge while
-    /// half of him is beneath it. The tracker is opened to be read, so a building kept in view beneath it leaves it whole;
-    /// the star that marks where the story goes on is made way for.
+    /// half of him is beneath it. The tracker is opened to be read, so it stays whole and steps down below him, below a
+    /// building's sign kept in view and below the star that marks where the story goes on.
     /// </summary>
     [Theory]
-    [InlineData(20, "hero", 0.25f)]
-    [InlineData(90, "hero", 1f)]
-    [InlineData(20, "KeptInView: {}", 1f)]
-    [InlineData(20, "inherits: Overworld/ObjectiveIcon", 0.25f)]
-    public void The_tracker_fades_while_half_the_hero_stands_beneath_its_edge(
+    [InlineData(20, "hero", true)]
+    [InlineData(90, "hero", false)]
+    [InlineData(20, "KeptInView: {}", true)]
+    [InlineData(20, "inherits: Overworld/ObjectiveIcon", true)]
+    [InlineData(20, "inherits: Overworld/Npc", true)]
+    public void The_tracker_steps_down_whole_below_half_the_hero_beneath_its_edge(
         float pastTheEdge,
         string who,
-        float alpha
+        bool steps
     )
     {
         var hero = who == "hero";
@@ -49,8 +56,13 @@ public sealed class HudMakesWayTests : OverworldTest
             Leader.Position = Feet();
             game.Run(1);
         }
-        game.Run(0.5f);
-        Assert.Equal(alpha, AlphaOf("Tracker"), 0.01f);
+        game.Run(1);
+        Assert.Equal(1f, AlphaOf("Tracker"), 0.01f);
+        var now = Named("Tracker").Get<Box>().ScreenArea;
+        if (steps)
+            Assert.True(now.Top < tracker.Bottom + 20, $"the tracker's top stands at {now.Top}, over the feet");
+        else
+            Assert.Equal(tracker.Top, now.Top, 1f);
     }
 
     [Fact]

@@ -107,6 +107,7 @@ internal sealed partial class Road
         Meet(BattleManager.Instance!);
         if (thrown == false && !BattleManager.Instance!.playableUnits.AliveBattleUnits.Any())
             thrown = true;
+        LookForAFailedGoal();
         pilot.Act();
     }
 
@@ -184,6 +185,6 @@ internal sealed partial class Road
                 say($"  leaves {errand} until the story moves, beaten there");
         }
         problems.AddRange(result.Problems.Select(problem => $"a battle at {foughtAt}: {problem}"));
-        Thrown();
+        Thrown(lost: result.Won == false);
     }
 }

@@ -329,7 +329,10 @@ internal sealed partial class Road
         else if (SceneLoader.IsCombatScene(Scenes.Active.Name) && BattleManager.Instance is { } battle)
         {
             if (pilot is not null && battle.isBattleEnded())
+            {
+                LookForAFailedGoal();
                 Tap(InputReference.Submit, 1);
+            }
             else
                 Fight();
         }

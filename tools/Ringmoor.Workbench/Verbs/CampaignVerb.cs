@@ -24,9 +24,10 @@ internal sealed class CampaignVerb : IVerb
                              of the units' content that a place of the game fights, but those that the acts name as
                              met only by a sweep; with --main a whole game names those it did not fight
               --lose PART    loses the battles of that episode part on purpose (only taunts, misses every prompt,
-                             never kicks out), and fails unless the whole party goes down in each and one was fought;
-                             the road goes on. Of a side part only the first battle is lost, and the player must
-                             then have control, to choose when to fight again, before another battle begins
+                             never kicks out), and fails unless each is lost, the whole party down or a goal of the
+                             fight failed, and one was fought; the road goes on. Of a side part only the first battle
+                             is lost, and the player must then have control, to choose when to fight again, before
+                             another battle begins
               --verbose      says each walk, talk and battle turn, each autosave, and at each part the game time
                              since the last save
             """;

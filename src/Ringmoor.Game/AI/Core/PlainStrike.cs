@@ -6,6 +6,9 @@ public sealed class PlainStrike
     /// <summary>When the strike has the crowd cheer the attack, if at all.</summary>
     public StrikeHype hype = StrikeHype.First;
 
+    /// <summary>Seconds that the attacker waits, once the crowd has cheered, before it sets off.</summary>
+    public float setOffWait;
+
     /// <summary>Seconds to reach the target, and how far short of it the attacker stops.</summary>
     public float moveTime = 0.65f,
         gap = 0.35f;
@@ -20,8 +23,9 @@ public sealed class PlainStrike
     /// <summary>The first of these states that the figure has is thrown.</summary>
     public string[] blows = ["Attack", "Kick", "Punch"];
 
-    /// <summary>Whether the blow comes with one of the attacker's attack sounds.</summary>
+    /// <summary>Whether the blow comes with one of the attacker's attack sounds, and when that is heard.</summary>
     public bool sound = true;
+    public StrikeSound soundAt = StrikeSound.Blow;
 
     /// <summary>Seconds into the blow at which it lands, unless the clip's punch event comes first.</summary>
     public float landsAfter = 0.3f;
@@ -51,7 +55,10 @@ public sealed class PlainStrike
     public int inflictTurns = 1;
     public float inflictChance = 1;
 
-    /// <summary>Seconds between the landing and the knockback.</summary>
+    /// <summary>Seconds between the hit and its effect and shake, when they come after it.</summary>
+    public float effectAfter;
+
+    /// <summary>Seconds between the landing, with its effect, and the knockback.</summary>
     public float afterHit;
 
     /// <summary>Seconds the attacker holds its ground after the blow.</summary>
@@ -59,6 +66,9 @@ public sealed class PlainStrike
 
     /// <summary>Seconds that the attacker waits once the camera is reset, before it walks home; none to walk at once.</summary>
     public float? cameraWait;
+
+    /// <summary>Whether the camera is reset once the attacker is home, rather than before it walks.</summary>
+    public bool resetsCameraAtHome;
 
     /// <summary>Seconds that the strike goes on once the attacker is home.</summary>
     public float homeWait;
@@ -68,6 +78,10 @@ public sealed class PlainStrike
         var unit = attacker.Unit;
         if (hype == StrikeHype.First)
             Cheer(unit);
+        if (setOffWait > 0)
+            yield return setOffWait;
+        if (sound && soundAt == StrikeSound.SetOff)
+            Cry(unit, stage);
         var upClose = !unit.isRangedUnit;
         if (upClose)
         {
@@ -79,8 +93,8 @@ public sealed class PlainStrike
                 yield return raisedWait;
         }
         var blow = (upClose ? blows : ["Attack", "BasicAttack"]).FirstOrDefault(unit.Anim.Has) ?? "Attack";
-        if (sound)
-            stage.Sound(unit.attackSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random(), after: 0.2f);
+        if (sound && soundAt == StrikeSound.Blow)
+            Cry(unit, stage, after: 0.2f);
         unit.UAM.enemyHit = false;
         if (landsByClip)
             yield return attacker.Perform(blow);
@@ -89,7 +103,12 @@ public sealed class PlainStrike
             attacker.Play(blow);
             var thrownAt = Clock.Time;
             yield return Wait.Until(() => unit.UAM.enemyHit || Clock.Time - thrownAt >= landsAfter);
-            Land(attacker, target, stage);
+            if (sound && soundAt == StrikeSound.Landing)
+                Cry(unit, stage);
+            Hit(attacker, target);
+            if (effectAfter > 0)
+                yield return effectAfter;
+            Show(target, stage);
         }
         if (afterHit > 0)
             yield return afterHit;
@@ -106,6 +125,8 @@ public sealed class PlainStrike
         }
         if (upClose)
             yield return attacker.WalkHome();
+        if (resetsCameraAtHome)
+            stage.ResetCamera();
         if (homeWait > 0)
             yield return homeWait;
         if (hype == StrikeHype.Last)
@@ -115,6 +136,12 @@ public sealed class PlainStrike
     /// <summary>The moment the blow connects: the hit, what it may leave, and its effect.</summary>
     public void Land(Actor attacker, Actor target, Stage stage)
     {
+        Hit(attacker, target);
+        Show(target, stage);
+    }
+
+    private void Hit(Actor attacker, Actor target)
+    {
         var amount = attacker.RollDamage() * damage;
         if (dodgeable)
             target.DodgeableHit(amount, by: attacker);
@@ -122,6 +149,10 @@ public sealed class PlainStrike
             target.GimmickHit(amount, by: attacker);
         if (inflicts is { } status)
             target.Unit.AddStatus(status, attacker.Unit, inflictTurns, inflictChance);
+    }
+
+    private void Show(Actor target, Stage stage)
+    {
         if (impact != "")
             stage.Effect(impact, at: target, impactSeconds);
         if (shakes)
@@ -130,6 +161,17 @@ public sealed class PlainStrike
 
     private static void Cheer(BaseBattleUnitHolder unit) =>
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, unit);
+
+    private static void Cry(BaseBattleUnitHolder unit, Stage stage, float after = 0) =>
+        stage.Sound(unit.attackSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random(), after: after);
+}
+
+/// <summary>When a plain strike's sound is heard: as the attacker sets off, just into the blow, or as it lands.</summary>
+public enum StrikeSound
+{
+    SetOff,
+    Blow,
+    Landing,
 }
 
 /// <summary>When a plain strike has the crowd cheer the attack: as it sets off, once it is home, or never.</summary>

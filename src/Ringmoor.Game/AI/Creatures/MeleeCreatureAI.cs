@@ -38,8 +38,20 @@ public abstract class MeleeCreatureAI : TurnScript
 /// <summary>A wooden pawn that plods up and strikes a blow that cannot be dodged.</summary>
 public sealed class PawnAI : MeleeCreatureAI;
 
-/// <summary>A rat of the gangs: quick to close in, its clip lands a punch that can be dodged.</summary>
-public sealed class ThugRatAI : MeleeCreatureAI;
+/// <summary>
+/// A rat of the gangs: quick to close in, its clip lands a punch that can be dodged. It gets the crowd going before it
+/// looks for someone to punch, so it is cheered even on a turn when nobody can be reached.
+/// </summary>
+public sealed class ThugRatAI : MeleeCreatureAI
+{
+    public override Move? Decide()
+    {
+        var move = base.Decide();
+        if (move is null)
+            CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
+        return move;
+    }
+}
 
 /// <summary>The lizard chief strikes a blow that never misses, and may knock his victim into the ropes.</summary>
 public sealed class ChiefVaranAI : MeleeCreatureAI;

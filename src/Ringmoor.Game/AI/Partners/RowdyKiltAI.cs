@@ -13,11 +13,19 @@ public sealed class RowdyKiltAI : RowdyKiltMoves
 
     public override IReadOnlyList<Move> Moves =>
         [
-            Plain("Attack", Strike),
+            Plain("Attack", StrikeAndRestTheCamera),
             Skill(SkillID.HighflyigHighlander, HighflyingHighlander),
             Skill(SkillID.BrawnyLad, BrawnyLad),
             Combined("Crow N Kilt", () => PartnerUnits, CrowNKilt),
         ];
+
+    /// <summary>His plain strike, after which the camera drifts back to rest over the ring's middle.</summary>
+    private IEnumerable<Wait> StrikeAndRestTheCamera()
+    {
+        yield return Wait.For(Strike());
+        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
+        yield return 0.1f;
+    }
 
     protected override void OnStart()
     {

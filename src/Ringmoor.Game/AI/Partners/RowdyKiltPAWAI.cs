@@ -82,7 +82,8 @@ public sealed class RowdyKiltPAWAI : RowdyKiltMoves
         yield return 0.47f;
         Stage.Shake(CameraShakeIntensity.mild, 0.2f);
         Foe.GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe);
+        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5);
+        yield return 0.05f;
         yield return Knockback();
         yield return 0.5f;
         Me.Turn();

@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Input;
 
-/// <summary>Keeps the image on its object showing the control that an action has on the device used last.</summary>
+/// <summary>
+/// Keeps the image on its object showing the control that an action has on the device used last; on a button that it
+/// takes its action from, after the mouse, the click on that button where the mouse has no control of its own for it.
+/// </summary>
 public sealed class ActionPrompt : Behaviour
 {
     (string, string, int) shown;
@@ -10,6 +13,7 @@ public sealed class ActionPrompt : Behaviour
 
     protected override void OnLateUpdate()
     {
+        var onButton = Action is null;
         if ((Action ?? Owner.FindInParents<Button>()?.Hotkey) is not { } action)
             return;
 
@@ -18,7 +22,9 @@ public sealed class ActionPrompt : Behaviour
             return;
 
         shown = wanted;
-        image.Sprite = CrossPlatformUIUtilities.GlyphOf(action);
+        image.Sprite = onButton
+            ? CrossPlatformUIUtilities.GlyphOfButton(action)
+            : CrossPlatformUIUtilities.GlyphOf(action);
         image.UseNativeSize();
     }
 }

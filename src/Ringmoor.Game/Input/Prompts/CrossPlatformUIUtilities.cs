@@ -30,7 +30,8 @@ public static class CrossPlatformUIUtilities
 
     /// <summary>
     /// The picture of the action's first control on the device that was used last. The mouse's click is the tap pad's
-    /// Submit and Select; for what the mouse has no control of, its player has the keyboard at hand.
+    /// Submit and Select, and its swipe each way is the arrow key's; for what else the mouse has no control of, its
+    /// player has the keyboard at hand.
     /// </summary>
     public static Sprite? GlyphOf(string action)
     {
@@ -39,8 +40,27 @@ public static class CrossPlatformUIUtilities
             return GlyphOf(bindings.Of(action, PromptDevice).FirstOrDefault());
         if (bindings.Of(action, DeviceKind.Mouse).FirstOrDefault() is var button and not InputCode.None)
             return GlyphOf(button);
-        return action is InputReference.Submit or InputReference.Select
-            ? GlyphOf(InputCode.MouseLeft)
-            : GlyphOf(bindings.Of(action, DeviceKind.Keyboard).FirstOrDefault());
+        if (action is InputReference.Submit or InputReference.Select)
+            return GlyphOf(InputCode.MouseLeft);
+        // A way, as a battle prompt's arrow, is a swipe of the mouse that way.
+        var key = bindings.Of(action, DeviceKind.Keyboard).FirstOrDefault();
+        return key switch
+        {
+            InputCode.UpArrow => Assets.Find<Sprite>("UI/SwipeUp"),
+            InputCode.DownArrow => Assets.Find<Sprite>("UI/SwipeDown"),
+            InputCode.LeftArrow => Assets.Find<Sprite>("UI/SwipeLeft"),
+            InputCode.RightArrow => Assets.Find<Sprite>("UI/SwipeRight"),
+            _ => GlyphOf(key),
+        };
     }
+
+    /// <summary>
+    /// The picture for a button on the screen that answers to the action: after the mouse, a click on the button itself
+    /// where the mouse has no control of the action, as the pause button's.
+    /// </summary>
+    public static Sprite? GlyphOfButton(string action) =>
+        PromptDevice == DeviceKind.Mouse
+        && InputMapHandler.GetPlayer.Bindings.Of(action, DeviceKind.Mouse).FirstOrDefault() == InputCode.None
+            ? GlyphOf(InputCode.MouseLeft)
+            : GlyphOf(action);
 }

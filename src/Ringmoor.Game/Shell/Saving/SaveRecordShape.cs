@@ -62,23 +62,74 @@ public static class SaveRecordShape
     }
 
     /// <summary>
-    /// The first record that every save of a game holds and this one lacks, or null when none is missing: without it the
-    /// game would start that part of the progress over in silence (a party member at his first level), and the next
-    /// save would make that for good.
+    /// The first record of the player's progress that this one should hold and lacks, or null when none is missing:
+    /// without it the game would start that part of the progress over in silence (a party member or the manager at his
+    /// first level, the story at its start), and the next save would make that for good.
     /// </summary>
-    /// <remarks>A party is saved with its members, and every member's unit record is saved when he is first had; a
-    /// member that the record names without his unit record has lost it.</remarks>
-    public static string? Lack(DataContainer record) =>
+    /// <remarks>A party is saved with its members and its manager, and each one's unit record is saved when he is first
+    /// had; a member or a manager that the record names without his unit record has lost it. The story index is written
+    /// by the story as it goes, so it is asked for once an episode has finished a part where the story stands beyond its
+    /// start.</remarks>
+    public static string? Lack(DataContainer record)
+    {
+        if (NamedMembers(record).Select(PlayableUnit.KeyOf).FirstOrDefault(key => !record.ContainsKey(key)) is { } unit)
+            return $"it lacks {unit}, the record of a member of a party that it names";
+        if (
+            NamedManagers(record).FirstOrDefault(manager => !HasManagerRecord(record, manager))
+            is not ManagerID.None
+                and var manager
+        )
+            return $"it lacks the record of {manager}, the manager of a party that it names";
+        return
+            !record.ContainsKey(SaveSystemConstants.storyProgressString)
+            && StoryIndexReached(record) is > 0 and var index
+            ? $"it lacks {SaveSystemConstants.storyProgressString}, though its episodes have the story at {index}"
+            : null;
+    }
+
+    /// <summary>The highest story index that a part which the record's episodes have finished stands at.</summary>
+    static long StoryIndexReached(DataContainer record) =>
+        Episodes()
+            .Where(episode => record.ContainsKey(episode.SaveKey))
+            .SelectMany(episode =>
+            {
+                var finished = record.GetValueOrDefault<long>(episode.SaveKey);
+                return episode
+                    .parts.Select((part, index) => (part, index))
+                    .Where(found => found.index < finished && episode.devToolsRequirement.parts.ContainsKey(found.part))
+                    .Select(found => episode.devToolsRequirement.parts[found.part])
+                    .Prepend(finished > 0 ? episode.devToolsRequirement : null);
+            })
+            .OfType<DevTools.DevToolsEpisodeRequirement>()
+            .SelectMany(requirement => requirement.saveSystemIntData)
+            .Where(pair => pair.key == SaveSystemConstants.storyProgressString)
+            .Select(pair => (long)pair.value)
+            .DefaultIfEmpty(0)
+            .Max();
+
+    static IEnumerable<PlayerUnitID> NamedMembers(DataContainer record) =>
         record
             .Entries.Where(entry => Composition.IsMatch(entry.Key))
             .SelectMany(entry => entry.Value is JArray members ? members : [])
             .Select(member => member.Type is JTokenType.Integer ? (long)member : -1)
             .Where(id => id is >= 0 and <= int.MaxValue && Enum.IsDefined(typeof(PlayerUnitID), (int)id))
-            .Select(id => PlayableUnit.KeyOf((PlayerUnitID)id))
-            .FirstOrDefault(key => !record.ContainsKey(key))
-            is { } lacking
-            ? $"it lacks {lacking}, the record of a member of a party that it names"
-            : null;
+            .Select(id => (PlayerUnitID)id);
+
+    static IEnumerable<ManagerID> NamedManagers(DataContainer record) =>
+        record
+            .Entries.Where(entry => Manager.IsMatch(entry.Key) && entry.Value is long)
+            .Select(entry => (long)entry.Value!)
+            .Where(id => id is > 0 and <= int.MaxValue && Enum.IsDefined(typeof(ManagerID), (int)id))
+            .Select(id => (ManagerID)id);
+
+    /// <remarks>A manager's record is kept under his name, and names its manager.</remarks>
+    static bool HasManagerRecord(DataContainer record, ManagerID manager) =>
+        record.Entries.Any(entry =>
+            ManagerRecord.IsMatch(entry.Key)
+            && entry.Value is JObject saved
+            && saved[nameof(PartyManagerUnit.managerId)] is { Type: JTokenType.Integer } id
+            && (long)id == (long)manager
+        );
 
     /// <summary>
     /// Where the record's progress goes beyond what the story's own tables allow, or null when it stays within them: a
@@ -131,7 +182,7 @@ public static class SaveRecordShape
     /// </summary>
     static IEnumerable<(string Key, long Least, long Most)> StoryBounds()
     {
-        var episodes = ActStory.All().SelectMany(act => act.Table.main.Concat(act.Table.side)).ToList();
+        var episodes = Episodes().ToList();
         var indices = episodes
             .SelectMany(episode => episode.devToolsRequirement.parts.Values.Prepend(episode.devToolsRequirement))
             .SelectMany(requirement => requirement.saveSystemIntData)
@@ -144,9 +195,14 @@ public static class SaveRecordShape
             yield return (episode.SaveKey, SingleEpisode.NotStarted, episode.parts.Count);
     }
 
+    static IEnumerable<SingleEpisode> Episodes() =>
+        ActStory.All().SelectMany(act => act.Table.main.Concat(act.Table.side));
+
     const string EpisodeKeys = "StoryProgressionSaveName";
 
-    static readonly Regex Composition = Pattern(@"^Parties/Party\d+/PlayerPartyComposition$");
+    static readonly Regex Composition = Pattern(@"^Parties/Party\d+/PlayerPartyComposition$"),
+        Manager = Pattern(@"^Parties/Party\d+/PlayerPartyManager$"),
+        ManagerRecord = Pattern(@"^PartyManagerUnit/[^/]+$");
 
     static Rule? RuleFor(string key)
     {

@@ -12,3 +12,6 @@ public sealed class KeptInView : Behaviour
     /// <summary>Marks where the story goes on: even a piece opened to be read makes way for it.</summary>
     public bool pointsTheWay;
 }
+
+/// <summary>A panel that a place puts up by the HUD, such as a dungeon's counter: a piece that steps down goes below it, never onto it.</summary>
+public sealed class KeptClear : Behaviour;

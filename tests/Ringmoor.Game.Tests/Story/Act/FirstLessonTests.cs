@@ -66,7 +66,10 @@ public sealed class FirstLessonTests : IDisposable
         game.RunUntil(() => NewMessageBox.IsOpen, within: 5);
         game.Run(seconds: 1);
         Assert.Equal("Mark", NewMessageBox.Instance.nameOfTalkerText.Text);
-        ReadLineSaying("Swipe DOWN amigo!");
+        // Missed on the keys, the prompt is no swipe: Mark names the key.
+        game.Run(seconds: 2);
+        Assert.DoesNotContain(game.Texts(), text => text.Contains("Swipe"));
+        ReadLineSaying("Hit");
         Assert.True(ring.Menu.buttonPrompt.Owner.IsActive && ring.Menu.buttonPrompt.reading);
     }
 

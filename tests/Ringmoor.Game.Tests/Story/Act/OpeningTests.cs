@@ -129,6 +129,19 @@ public sealed class OpeningTests : IDisposable
 
         var poster = Scenes.FindObject("Act04TrainingGymPosterPart2Poster/Step01")!;
         Scenes.FindTagged("Player")!.Position = poster.Position;
+        // Mark comes to the poster, and the hero leaves it, round the ring and never through its ropes.
+        var ring = Scenes.FindObject("Ring")!.Get<Collider>();
+        var walkers = new[] { Scenes.FindTagged("Player")!, Scenes.FindObject("Mark", includeInactive: true)! };
+        var throughTheRopes = 0;
+        for (var waited = 0f; waited < 40 && Scenes.Active.Name != "WorldMap"; waited += 0.1f)
+        {
+            game.Run(0.1f);
+            if (NewMessageBox.IsOpen && waited % 0.3f < 0.1f)
+                game.Press("Submit");
+            if (Scenes.Active.Name == "TrainingGym_B")
+                throughTheRopes += walkers.Count(walker => walker.IsActive && ring.Contains(walker.Position));
+        }
+        Assert.Equal(0, throughTheRopes);
         ReadUntil(() => Scenes.Active.Name == "WorldMap", within: 40);
         game.Run(1);
 

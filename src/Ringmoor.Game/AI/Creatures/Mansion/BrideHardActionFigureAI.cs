@@ -13,7 +13,10 @@ public sealed class BrideHardActionFigureAI : TurnScript
         SmallPack = 3;
 
     public override IReadOnlyList<Move> Moves =>
-        [Plain("BasicAttack", Strike), Skill(SkillID.HareTrigger, HareTrigger)];
+        [Plain("BasicAttack", BasicStrike), Skill(SkillID.HareTrigger, HareTrigger)];
+
+    /// <summary>The shared strike of the foes: she walks up and fires, the clip's blast doing the damage, and nobody is knocked back.</summary>
+    IEnumerable<Wait> BasicStrike() => Unit.EBUH!.DoBasicStrike(Foe, moveTime: 0.65f, isKnockback: false);
 
     /// <summary>The number of bunnies of the Hare Trigger under way.</summary>
     [Transient]

@@ -136,6 +136,10 @@ public sealed class ButtonPromptBehavior : Behaviour
             menu._KBStrikeTutorialDone = true;
     }
 
+    /// <summary>The teacher's word for a lesson's strike missed with the mouse, and with the keys or a pad.</summary>
+    public const string SwipeAgain = "Swipe DOWN amigo!";
+    public const string PressAgain = "Hit <key=Strike> amigo!";
+
     private void Missed()
     {
         Picture.FailSwipeAnimation();
@@ -164,7 +168,8 @@ public sealed class ButtonPromptBehavior : Behaviour
         var retry = new SingleDialogue();
         if (StoryFight.Current?.Teacher is { } teacher)
             retry.TakeWordsOf(teacher);
-        retry.Message = "Swipe DOWN amigo!";
+        // A swipe is the mouse's; on the keys or a pad, the prompt's own control is named.
+        retry.Message = Devices.LastUsed == DeviceKind.Mouse ? SwipeAgain : PressAgain;
         MessagesManager.Instance.BuildMessageBox(
             new SingleConversation { dialogues = [retry] },
             () =>

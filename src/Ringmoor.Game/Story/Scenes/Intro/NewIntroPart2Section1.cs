@@ -14,6 +14,9 @@ public sealed class NewIntroPart2Section1 : IntroStory
     public SceneObject? quenzalomanPosterPos,
         quenzalomanFinalPos1,
         quenzalomanFinalPos2;
+
+    /// <summary>A spot on the lane beside the ring, by which the two go round it rather than through its ropes.</summary>
+    public SceneObject? ringSide;
     public SceneObject? SeveralYearsLater;
     public Light? globalLight;
     public EventList OnEndCinematic = new();
@@ -94,7 +97,10 @@ public sealed class NewIntroPart2Section1 : IntroStory
         mark?.SetOrKeepState(State.IdleSide_Right);
         yield return 1f;
         if (markPosterPos is not null)
+        {
+            yield return Wait.For(RoundTheRing(mark, markPosterPos.Position.Y));
             yield return Walk(mark, markPosterPos.Position, verticalFirst: true, then: State.IdleSide_Right);
+        }
         quenzaloman?.LookInDirection(Looking.Left);
         quenzaloman?.SetOrKeepState(State.IdleSide_Left);
         yield return Say(3);
@@ -121,12 +127,24 @@ public sealed class NewIntroPart2Section1 : IntroStory
     IEnumerable<Wait> WalkOut()
     {
         if (quenzalomanFinalPos1 is not null)
+        {
+            yield return Wait.For(RoundTheRing(quenzaloman, quenzalomanFinalPos1.Position.Y));
             yield return Walk(quenzaloman, quenzalomanFinalPos1.Position, verticalFirst: true);
+        }
         if (quenzalomanFinalPos2 is not null)
             StartRoutine(Walking(quenzalomanFinalPos2.Position));
         yield return 1f;
         if (mark?.Find<SpriteRenderer>() is { } sprite)
             sprite.FlipX = false;
+    }
+
+    /// <summary>Across to the lane beside the ring, and along it to the height of where the walk goes on.</summary>
+    IEnumerable<Wait> RoundTheRing(UnitOverworldMovement? actor, float toHeight)
+    {
+        if (actor is null || ringSide is null)
+            yield break;
+        yield return Walk(actor, new(ringSide.Position.X, actor.Owner.Position.Y));
+        yield return Walk(actor, new(ringSide.Position.X, toHeight), verticalFirst: true);
     }
 
     IEnumerable<Wait> Walking(Vector2 to)
