@@ -32,6 +32,18 @@ public sealed class CaveFoeTests
         Assert.Equal(expected, script.Decide()?.Name);
     }
 
+    [Fact]
+    public void The_bubble_goes_out_under_its_own_name()
+    {
+        using var game = TestGame.Real();
+        var (_, script) = Open<WatersaurusAI>(game, "Units/Enemies/Watersaurus");
+        script.TestAttackSpawnBubble();
+        game.Run(3);
+
+        Assert.Equal("Power Bubble", script.Unit.GetSkill(SkillID.PowerBubble)?.SkillInfo.skillName);
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
+    }
+
     static void GrowLarge(TestGame game, WatersaurusAI script)
     {
         script.TestTurnIntoLarge();

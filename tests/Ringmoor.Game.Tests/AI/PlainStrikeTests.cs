@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The plain strike as each foe's data shapes it: when the crowd cheers it, how long it holds, and its fall.</summary>
@@ -7,7 +9,8 @@ public sealed class PlainStrikeTests
     static List<(float At, bool Home)> Strike(
         TestGame game,
         string template,
-        Action<float, BaseBattleUnitHolder>? watch = null
+        Action<float, BaseBattleUnitHolder>? watch = null,
+        string move = "BasicAttack"
     )
     {
         var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], template);
@@ -26,8 +29,89 @@ public sealed class PlainStrikeTests
             hype = now;
             watch?.Invoke(Clock.Time - start, foe);
         };
-        Ringside.PerformFoeMove(game, foe, "BasicAttack", hero);
+        Ringside.PerformFoeMove(game, foe, move, hero);
         return changes;
+    }
+
+    /// <summary>A pawn that fights as a plain fighter does, its strike left as that script has it.</summary>
+    static readonly Dictionary<string, string> PlainPawn = new()
+    {
+        ["Units/Enemies/Test/PlainPawn.yaml"] = """
+            inherits: Units/Enemies/Pawn
+            PawnAI: remove
+            AIHandler: {}
+            """,
+    };
+
+    /// <summary>
+    /// A plain fighter's strike, as the script has it, is cheered once the fighter is home, not as it sets off; the hit
+    /// on its way may stir the crowd by itself.
+    /// </summary>
+    [Fact]
+    public void A_plain_fighter_s_own_strike_is_cheered_once_it_is_home()
+    {
+        using var game = TestGame.Real(files: PlainPawn);
+
+        var changes = Strike(game, "Units/Enemies/Test/PlainPawn", move: "Strike");
+
+        Assert.True(
+            changes is [{ At: > 0.5f }, ..] and [.., { Home: true }],
+            $"hype changed at {string.Join(", ", changes)}"
+        );
+    }
+
+    /// <summary>
+    /// A striker turns round and walks home facing its place, not backing off as one that was countered does, and once
+    /// there it faces the other side again.
+    /// </summary>
+    [Theory]
+    [InlineData("Units/Enemies/Pawn")]
+    [InlineData("Units/Enemies/ThugRat")]
+    [InlineData("Units/Enemies/OrcGrunt")]
+    [InlineData("Overworld/Foes/ScrapPawn")]
+    public void A_striker_turns_round_to_walk_home(string template)
+    {
+        using var game = TestGame.Real();
+        var (facings, last) = (new HashSet<bool>(), 0f);
+        BaseBattleUnitHolder? striker = null;
+
+        Strike(
+            game,
+            template,
+            (_, foe) =>
+            {
+                striker = foe;
+                var distance = foe.Owner.LocalPosition.Length();
+                if (distance < last - 0.001f)
+                    facings.Add(foe.SR.FlipX == foe.initialSpriteXValue);
+                last = distance;
+            },
+            move: template.Contains("Scrap") ? "Strike" : "BasicAttack"
+        );
+
+        Assert.Equal([false], facings);
+        Assert.Equal(striker!.initialSpriteXValue, striker.SR.FlipX);
+    }
+
+    /// <summary>The pawn's blows land with one knock of wood, always the same one of its four.</summary>
+    [Fact]
+    public void The_pawn_lands_with_the_one_knock_it_names()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/Pawn");
+        var pawn = battle.enemyUnits.activeEnemies[0];
+        var hero = battle.playableUnits.AliveBattleUnits[0];
+        var knocks = pawn.attackSFX;
+        var heard = new HashSet<AudioClip>();
+        game.Stepped += () => heard.UnionWith(SFXHandler.GetCombatAudioSource().Sounding.Select(sound => sound.Clip));
+
+        for (var blow = 0; blow < 6; blow++)
+        {
+            hero.CurrentHealth = hero.MaxHealth;
+            Ringside.PerformFoeMove(game, pawn, "BasicAttack", hero);
+        }
+
+        Assert.Equal([knocks[3]], heard.Where(knocks.Contains));
     }
 
     /// <summary>The crowd cheers a strike as the foe sets off, once it is home again, or not at all, as its foe's data says.</summary>

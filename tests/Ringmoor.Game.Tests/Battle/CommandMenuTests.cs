@@ -449,7 +449,7 @@ public sealed class CommandMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_hostile_crowd_shouts_team_moves_down_naming_what_wins_it_back_but_not_the_one_the_fights_goal_asks_for()
+    public void A_hostile_crowd_shouts_team_moves_down_naming_the_way_on_but_not_the_one_the_fights_goal_asks_for()
     {
         var ring = Open();
         ring.AwaitCommand();
@@ -462,6 +462,12 @@ public sealed class CommandMenuTests : IDisposable
         var skills = SelectableSkillsHandler.Instance;
 
         CrowdManager.Instance.CrowdReactionLevel = -3;
+        var zirovi = ring.Member(PlayerUnitID.Zirovi);
+        var lesson = zirovi.GetSkill(SkillID.ActiveClassroomManagement)!;
+        // Without anyone in the ring who has learnt the lesson that wins a crowd back, the next fight is the way on.
+        lesson.State = (false, true);
+        Assert.Equal(SelectableSkillsHandler.CrowdAgainstTeamMovesThisFight, skills.Refusal(move));
+        zirovi.UnlockSkill(SkillID.ActiveClassroomManagement);
         Assert.Equal(SelectableSkillsHandler.CrowdAgainstTeamMoves, skills.Refusal(move));
         Assert.Contains("Active Classroom Management", SelectableSkillsHandler.CrowdAgainstTeamMoves);
 

@@ -158,6 +158,26 @@ public sealed class PinTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_foe_counted_out_leaves_the_turn_order_while_his_partner_fights_on()
+    {
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/Pawn", "Units/Enemies/Pawn");
+        game.FailsOnMisses = false;
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var (pinned, partner) = (battle.enemyUnits.activeEnemies[0], battle.enemyUnits.activeEnemies[1]);
+        pinned.AddStatus(CommonStatus.WaitingForPin(pinned), hero, duration: 99, shouldLastIndefinitely: true);
+        pinned.CurrentHealth = 0;
+        Prompts.Forced = true;
+
+        var pin = Rehearsal.Skill(SkillTable.Get(SkillID.Pin), hero, [pinned]);
+        game.RunUntil(() => pin.IsOver, within: 30);
+
+        Assert.True(((Pin)AnimationRoutineSystem.CurrentSkillStaging!).Counted);
+        Assert.DoesNotContain(pinned, battle.AllUnits);
+        Assert.Contains(partner, battle.AllUnits);
+        Assert.False(battle.isBattleEnded());
+    }
+
     /// <summary>Opens the panel on the foe of a fresh ring, in the pin lesson when asked.</summary>
     (PinningHandler Panel, Routine Pin) OpenOnFoe(bool inTheLesson = false)
     {

@@ -36,6 +36,34 @@ public sealed class ShipTests : OverworldTest
         game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 5);
     }
 
+    /// <summary>
+    /// By mouse alone: a click on bare ground beside the landed ship does nothing, a click on it boards it, and a click
+    /// on a place whose name is up, or on the leader standing in it, goes in there.
+    /// </summary>
+    [Fact]
+    public void AClickOnTheShipOrOnAPlaceWhoseNameIsUpGoesAboardOrIn()
+    {
+        foreach (var clickOn in new[] { "place", "leader" })
+        {
+            var gate = Named("Boxwood");
+            Leader.Position = gate.Position;
+            game.Run(1.5f);
+            var at = clickOn == "place" ? gate.Position : Leader.Position + new Vector2(0, 0.15f);
+            game.Click(Camera.Main!.WorldToScreen(at));
+            game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 5, what: clickOn);
+            Enter("WorldMap", settle: 2);
+        }
+
+        var landed = SpaceshipController.Instance!;
+        Leader.Position = landed.Position + new Vector2(0, -0.05f);
+        game.Run(1.5f);
+        game.Click(Camera.Main!.WorldToScreen(landed.Position + new Vector2(0.9f, -0.5f)));
+        game.Step(3);
+        Assert.False(landed.isFlying);
+        game.Click(Camera.Main!.WorldToScreen(landed.Position + new Vector2(0, 0.15f)));
+        game.RunUntil(() => landed.isFlying, within: 3);
+    }
+
     [Fact]
     public void TheLandedShipTakesSubmitAsBoardingOnlyWhileTheLeaderStandsAtIt()
     {

@@ -36,6 +36,35 @@ public sealed class WorldMapStarTests : OverworldTest
     }
 
     [Fact]
+    public void While_the_way_on_is_the_warp_the_star_stands_over_the_parked_ship_and_leaves_it_while_it_flies()
+    {
+        // The open week's flyer: Ruduzer Junction is across the warp, though the jungle's doors also lead there in
+        // the end, through a sky pad that does not fly yet.
+        StoryProgression.ForceTestStoryEpisodePart("Episode16", "Part1", StoryProgression.StoryType.MAIN);
+        Enter("WorldMap", settle: 2);
+        var star = Scenes.FindObject("ObjectiveStar")!.Get<WorldMapObjectiveStar>();
+        var ship = SpaceshipController.Instance!;
+        Assert.Null(star.Place);
+        Assert.Same(ship, star.Ship);
+        Vector2 Icon() =>
+            Scenes
+                .FindAll<HelicopterController>()
+                .Single(found => found.Owner.Name.StartsWith("ObjectiveIcon"))
+                .Position;
+        Assert.InRange(Vector2.Distance(Icon(), ship.Position + new Vector2(0, 0.3f)), 0, 0.1f);
+
+        Leader.Position = ship.Position + new Vector2(0, -0.05f);
+        game.Step(3);
+        game.Press("Submit");
+        game.RunUntil(() => ship.isFlying, within: 3);
+        game.Step(2);
+        Assert.DoesNotContain(
+            Scenes.FindAll<HelicopterController>(),
+            found => found.Owner.Name.StartsWith("ObjectiveIcon")
+        );
+    }
+
+    [Fact]
     public void No_star_stands_on_the_map_while_the_objective_is_the_map_itself()
     {
         // On the road from the old gym the objective is the map itself: the act's own star stands over Boxwood's gate.

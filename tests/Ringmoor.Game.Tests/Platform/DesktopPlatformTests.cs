@@ -44,6 +44,8 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Contains("\"event\":\"SceneCompleted\"", line, StringComparison.Ordinal);
         Assert.Contains("\"sceneName\":\"Boxwood_B\"", line, StringComparison.Ordinal);
         Assert.Contains("\"storyEpisodeName\":\"NoStoryState\"", line, StringComparison.Ordinal);
+        // No party is in play, as on the title before any game, where an assist may be switched on: that is no fault.
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
     }
 
     /// <summary>The local logs roll as the game's own log does: a fresh file each run, the older ones kept beside it.</summary>

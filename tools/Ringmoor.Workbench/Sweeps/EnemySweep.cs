@@ -8,11 +8,13 @@ namespace Ringmoor.Workbench;
 /// <summary>
 /// Every foe performs each of its moves, what it can stage that no turn chooses, and each of its counters, against the
 /// first party members; a move that is a blow, and every counter but one that only scares, must leave one of them hurt.
-/// A foe whose variants decide by rules of their own chooses its turn in each rule's state and plays what it chose.
+/// A foe whose variants decide by rules of their own chooses its turn in each rule's state and plays what it chose. A
+/// foe met in the overworld is played as well when it fights with a script that no ring foe carries.
 /// </summary>
 internal sealed class EnemySweep : ISweep
 {
     private const string Folder = "Units/Enemies";
+    private const string OverworldFolder = "Overworld/Foes";
 
     private static readonly PlayerUnitID[] Party =
     [
@@ -27,10 +29,15 @@ internal sealed class EnemySweep : ISweep
     public IEnumerable<SweepCase> Cases(Arguments arguments)
     {
         var addresses = Assets.Under(Folder).Order().ToList();
-        foreach (var address in addresses)
+        var ringScripts = addresses.Select(ScriptOf).ToHashSet();
+        var ownScripts = Assets
+            .Under(OverworldFolder)
+            .Order()
+            .Where(address => !ringScripts.Contains(ScriptOf(address)));
+        foreach (var address in addresses.Concat(ownScripts))
         {
             var template = Template.Load(address);
-            var foe = address[(Folder.Length + 1)..];
+            var foe = address[((address.StartsWith(Folder + "/") ? Folder : OverworldFolder).Length + 1)..];
             string[] side = [address, .. Partners(template, addresses)];
             var script = template.Find<TurnScript>();
             Circumstance?[] circumstances = [null, .. script?.Circumstances ?? []];
@@ -82,6 +89,8 @@ internal sealed class EnemySweep : ISweep
         foreach (var guest in GuestCases.All())
             yield return guest;
     }
+
+    private static Type? ScriptOf(string address) => Template.Load(address).Find<TurnScript>()?.GetType();
 
     /// <summary>The templates of the partners a foe fights beside, one of each, so that its combined moves can be played.</summary>
     private static IEnumerable<string> Partners(SceneObject template, IEnumerable<string> addresses) =>

@@ -27,6 +27,9 @@ public sealed class PlainStrike
     public bool sound = true;
     public StrikeSound soundAt = StrikeSound.Blow;
 
+    /// <summary>Which of the attacker's attack sounds is heard, counted from 0; none for any of them.</summary>
+    public int? soundClip;
+
     /// <summary>Seconds into the blow at which it lands, unless the clip's punch event comes first.</summary>
     public float landsAfter = 0.3f;
 
@@ -124,7 +127,7 @@ public sealed class PlainStrike
                 yield return settle;
         }
         if (upClose)
-            yield return attacker.WalkHome();
+            yield return Wait.For(WalkHome(unit));
         if (resetsCameraAtHome)
             stage.ResetCamera();
         if (homeWait > 0)
@@ -159,11 +162,22 @@ public sealed class PlainStrike
             stage.Shake(shake, 0.2f);
     }
 
+    /// <summary>The attacker turns round and walks back to its place, where it turns to face the other side again.</summary>
+    private static IEnumerable<Wait> WalkHome(BaseBattleUnitHolder unit)
+    {
+        unit.SpriteFlipX();
+        yield return Wait.For(unit.MoveToInitialPosition(0.5f, isCounter: false, flipAfterDeath: true));
+    }
+
     private static void Cheer(BaseBattleUnitHolder unit) =>
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, unit);
 
-    private static void Cry(BaseBattleUnitHolder unit, Stage stage, float after = 0) =>
-        stage.Sound(unit.attackSFX.RandomOrDefault() ?? Sfx.gruntMaleHurt.Random(), after: after);
+    private void Cry(BaseBattleUnitHolder unit, Stage stage, float after = 0)
+    {
+        var sounds = unit.attackSFX;
+        var clip = soundClip is { } index ? sounds[index] : sounds.RandomOrDefault();
+        stage.Sound(clip ?? Sfx.gruntMaleHurt.Random(), after: after);
+    }
 }
 
 /// <summary>When a plain strike's sound is heard: as the attacker sets off, just into the blow, or as it lands.</summary>

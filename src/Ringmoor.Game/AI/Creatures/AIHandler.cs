@@ -3,6 +3,9 @@ namespace Ringmoor.Game.AI;
 /// <summary>A plain fighter with no special moves: about one turn in four it shows off to the crowd, else it strikes.</summary>
 public sealed class AIHandler : TurnScript
 {
+    /// <summary>Its strike knocks nobody into the ropes, and the crowd cheers it once the fighter is home.</summary>
+    public AIHandler() => strike = new() { hype = StrikeHype.Last, knockback = false };
+
     protected override TurnOpening Opening => TurnOpening.FrameThenIdle;
 
     public override IReadOnlyList<Move> Moves => [Plain("Strike", Strike), Plain("Taunt", Taunt)];

@@ -70,8 +70,12 @@ public static partial class CommonStatus
     static void GetUp(BaseBattleUnitHolder unit)
     {
         var share = StoryFight.Current is { } fight ? fight.GetsUpWith(unit) : StoryFight.GetUpShare;
+        // One whom the fight keeps down has no turns left.
         if (share is not { } back)
+        {
+            Battle.RemoveUnitFromCombatQueue(unit);
             return;
+        }
         unit.Anim.Play(Animator.Idle);
         unit.ReplenishHP(unit.MaxHealth * back);
     }

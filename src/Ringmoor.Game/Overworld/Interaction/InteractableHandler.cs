@@ -39,9 +39,40 @@ public sealed class InteractableHandler : Behaviour
 
     public Collider? Closest => _closestCollider;
 
+    /// <summary>How near to the leader a click must land to be a click on him.</summary>
+    const float LeaderReach = 0.24f;
+
+    static readonly Vector2 LeaderMiddle = new(0, 0.12f);
+
     /// <summary>Whether a click at this point of the world lands on the thing that Submit would use now.</summary>
     public bool Offers(Vector2 point) =>
-        _closestCollider is { } closest && Vector2.Distance(closest.ClosestPoint(point), point) <= ClickReach;
+        _closestCollider is { } closest && Lands(closest, point) || WorldMapWayAt(point);
+
+    static bool Lands(Collider collider, Vector2 point) =>
+        Vector2.Distance(collider.ClosestPoint(point), point) <= ClickReach;
+
+    /// <summary>
+    /// On a world map, the place whose name is up and the landed ship that the leader stands at take Submit: a click on
+    /// either, or on the leader standing there, goes in or aboard.
+    /// </summary>
+    bool WorldMapWayAt(Vector2 point)
+    {
+        var ways = Scenes
+            .FindAll<WorldmapSceneLoadTrigger>()
+            .Where(place => place.isReadingInput && place.IsOpen)
+            .Select(place => place.Find<Collider>())
+            .Concat(
+                Scenes
+                    .FindAll<SpaceshipInteractable>()
+                    .Where(ship => ship.IsBoardable)
+                    .Select(ship => ship.Find<Collider>())
+            )
+            .OfType<Collider>()
+            .ToList();
+        var leader = (_unitOverworld?.Position ?? Position) + LeaderMiddle;
+        return ways.Count > 0
+            && (ways.Exists(way => Lands(way, point)) || Vector2.Distance(leader, point) <= LeaderReach);
+    }
 
     protected override void OnWake()
     {

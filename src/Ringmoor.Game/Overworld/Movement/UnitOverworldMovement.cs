@@ -99,6 +99,7 @@ public sealed partial class UnitOverworldMovement : Behaviour
         ["HandShake"] = "Default_Handshake",
         ["Dive"] = "Default_Dive",
         ["Hurt"] = "Default_Hurt",
+        ["Taunt"] = "Default_Taunt",
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public Looking LookingDir { get; set; } = Looking.Down;
@@ -228,6 +229,10 @@ public sealed partial class UnitOverworldMovement : Behaviour
                 break;
             case "WalkDown" or "RunDown" or "TalkDown":
                 animator.Enqueue(PlayerAction(name, "Down"), AbsoluteDirection.South);
+                break;
+            // The stance that an interview or a face-off holds the leader in, as it holds any fighter.
+            case "BattleIdle":
+                animator.Enqueue("Default_BattleIdle");
                 break;
             default:
                 if (PlayerGestures.TryGetValue(name, out var gesture))

@@ -13,9 +13,10 @@ public static class Analytics
         public float timeElapsed;
 
         /// <summary>
-        /// What cannot be gathered keeps its default, and the event still goes out. An empty party, as a fight set up
-        /// without the player's own has, is told apart without an exception: formatting one for the journal took a
-        /// fight's frame of victory several milliseconds.
+        /// What cannot be gathered keeps its default, and the event still goes out. An empty party, as the title has
+        /// before any game is played and a fight set up without the player's own has, is no fault: the event goes out
+        /// without levels, and it is told apart without an exception, since formatting one for the journal took a fight's
+        /// frame of victory several milliseconds.
         /// </summary>
         public void InitializeFromGameState()
         {
@@ -24,7 +25,7 @@ public static class Analytics
                 InitStoryStateVariables();
                 if (!InitPlayerCharProgressionVariables())
                 {
-                    Journal.Error("Failed to gather game state data for analytics: the party has no active members.");
+                    Journal.Info("Analytics: no party is in play, so the event goes out without its levels.");
                     return;
                 }
                 InitTimeVariables();

@@ -71,9 +71,18 @@ public sealed class SequenceSceneLoader : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes the loader afresh, as the first cinematic step of a scene does. The map of the loader before is dropped:
+    /// that is a warning only while it still names a loaded scene, which nothing will then unload.
+    /// </summary>
     static void Generate()
     {
-        Journal.Warning("Cinematics: Generating new sequence scene loader instance, could be losing data here");
+        const string Generating =
+            "Cinematics: Generating new sequence scene loader instance, could be losing data here";
+        if (_sceneHandles.Values.Any(handle => handle.Scene is { IsLoaded: true }))
+            Journal.Warning(Generating);
+        else
+            Journal.Debug(Generating);
         _instance = SceneObject.Create(nameof(SequenceSceneLoader)).Add<SequenceSceneLoader>();
         _sceneHandles = [];
     }

@@ -159,8 +159,10 @@ public sealed class Rehearsal
         return problems;
     }
 
+    /// <summary>A taunter is not: it stands out in front of its place until its next turn.</summary>
     private static bool IsOutOfPlace(BaseBattleUnitHolder unit) =>
         unit.CurrentHealth > 0
+        && !unit.isTaunting
         && !unit.removedFromCombat
         && !unit.IsPreparedForTagTeam
         && !unit.HasStatuses(StatusAilmentType.WaitingForTag, StatusAilmentType.CageClimbing, StatusAilmentType.Fallen)

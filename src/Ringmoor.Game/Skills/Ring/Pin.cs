@@ -177,8 +177,12 @@ public sealed class Pin : Skill
             DMLimiterType.UnitHpPercHigherThan,
             DMLimiterType.UnitHpPercHigherThan
         );
+        // Counted out, the unit has no turns left: in any other match it leaves the turn order alone, and is no longer
+        // passed over at each of its turns as one down at 0 health by mistake.
         if (Battle.combatVariant == CombatVariant.TagTeam)
             Battle.RemoveUnitFromBattle(pinned, hasBeenDefeated: true, shouldDestroyUnit: false);
+        else
+            Battle.RemoveUnitFromCombatQueue(pinned);
         yield return Wait.EndOfFrame;
         yield return Wait.For(User.Unit.WaitForCurrentAnimation());
         yield return 1f;

@@ -378,6 +378,8 @@ public sealed class ActRoadTests : StoryPlaythrough
         ReadUntil(() => !NewMessageBox.IsOpen, within: 10);
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.ActionFigureSpeech)!.HasStarted);
         Assert.True(StoryProgression.IsEpisodePartTurn("LostActionFigure", "Part1", StoryProgression.StoryType.SIDE));
+        // The errand's episode is under way before its quest asks the marker where it leads.
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
 
         game.Load("JunkyardDungeon_B");
         game.Run(1);

@@ -179,6 +179,7 @@ public sealed class JungleStoryTests : StoryPlaythrough
 
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.DoToyBearsCrapInTheWoods)!.HasStarted);
         Assert.Equal("VozoziviMaze1_B", bears.partsLocations[bears.currentPart]);
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
     }
 
     [Fact]

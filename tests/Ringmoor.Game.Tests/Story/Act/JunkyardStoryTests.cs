@@ -111,6 +111,8 @@ public sealed class JunkyardStoryTests : IDisposable
         game.RunUntil(() => Scenes.Active.Name == "Combat", within: 8);
         Assert.True(SaveSystem.GetBool(ScrapJawBattleCinematics.Met));
         Assert.Equal(["Scrap Jaw"], CombatData.Instance.EnemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName));
+        // Scrap Jaw's battle trigger finds a townsperson's pieces on him.
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
         Assert.True(IsTurn("part6"));
 
         // Lost: the meeting plays again as the heap loads, without walking to it.

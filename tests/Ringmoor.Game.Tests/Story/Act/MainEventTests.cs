@@ -159,6 +159,8 @@ public sealed class MainEventTests : StoryPlaythrough
         Assert.Same(cheered ? interview._positiveHypeFont : interview._negativeHypeFont, text.Material);
         Assert.Equal(hypeBefore + TrashTalkingScene.Retorts[retort].Hype, CombatData.Instance.initialHypeMeter);
         Assert.Equal(smackTalker, AchievementData.IsAchievementUnlocked(TrashTalkingScene.SmackTalker));
+        // The hero's taunt and stance are his own animator's.
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
 
         ReadUntil(() => Scenes.Active.Name == MainEventScenes.RingEntrance);
         Assert.Equal(14, Index);

@@ -78,7 +78,7 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
             && tagTeamTutorialReference != 1
             && !IsAGoalOfTheFight(info.skillName);
         if (info.IsTagTeamSkill && shoutedDown)
-            return CrowdAgainstTeamMoves;
+            return CanWinTheCrowdBack() ? CrowdAgainstTeamMoves : CrowdAgainstTeamMovesThisFight;
         if (info.IsTagTeamSkill && !IsUsableTagTeam(skill))
             return NoPartner;
         return id != SkillID.SorryGuys || Battle.playableUnits.AliveBattleUnits.Length >= 2 ? null : NoPartner;
@@ -106,6 +106,16 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
     /// <summary>Said of a team move while the crowd is against them, with what wins the crowd back.</summary>
     public const string CrowdAgainstTeamMoves =
         "The crowd is against team moves: Zirovi's Active Classroom Management wins it back.";
+
+    /// <summary>Said of it where nobody in the ring can win that crowd back: the next fight has a crowd of its own.</summary>
+    public const string CrowdAgainstTeamMovesThisFight =
+        "The crowd is against team moves for this fight: win the next one with strikes and taunts.";
+
+    /// <summary>Whether one of the party still standing has learnt the lesson that wins a crowd back.</summary>
+    static bool CanWinTheCrowdBack() =>
+        Battle.playableUnits.AliveBattleUnits.Any(member =>
+            member.GetSkill(SkillID.ActiveClassroomManagement) is { IsUnlocked: true }
+        );
 
     const string NotNow = "Not now";
     const string NotInThisFight = "Not in this fight";
