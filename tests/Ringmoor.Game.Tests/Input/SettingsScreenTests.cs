@@ -68,6 +68,19 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(("Espanol", 1), (Languages.Selected, closed));
     }
 
+    /// <summary>A click on a row is the mouse's change; the arrow keys come back with the keyboard.</summary>
+    [Fact]
+    public void The_options_hint_follows_the_device_used_last()
+    {
+        Click("SoundTab", "More");
+        var hint = Scenes.FindObject("OptionsPage/Help")!.Get<Label>();
+        Assert.Equal("<key=Submit> Change or confirm     <key=Cancel> Back", hint.Text);
+
+        game.Device = DeviceKind.Keyboard;
+        game.Tap("Down");
+        Assert.StartsWith("<key=Left> <key=Right> Change", hint.Text);
+    }
+
     [Fact]
     public void A_captured_key_replaces_the_letter_does_nothing_else_and_is_stored()
     {
