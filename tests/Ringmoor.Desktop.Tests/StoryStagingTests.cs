@@ -1,3 +1,4 @@
+using Ringmoor.Game.Battle;
 using Ringmoor.Workbench;
 
 namespace Ringmoor.Desktop.Tests;
@@ -54,5 +55,33 @@ public sealed class StoryStagingTests
             ],
             stagings.Select(pair => (pair.Key, pair.Value)).Order()
         );
+    }
+
+    /// <summary>
+    /// A cage is won only by climbing out, and the toy sumo's stamp keeps the climbers' gimmicks blocked: a cage drawn
+    /// with him is fought without him, and with him alone it is an ordinary match, where the fallen are pinned.
+    /// </summary>
+    [Theory]
+    [InlineData("RowdyKilt,SumoToy,IEWJuggernaut", "Cage", "RowdyKilt,IEWJuggernaut")]
+    [InlineData("SumoToy", "None", "SumoToy")]
+    [InlineData("RowdyKilt", "Cage", "RowdyKilt")]
+    public void A_cage_is_drawn_without_the_foe_who_keeps_its_climbers_from_the_top(
+        string drawn,
+        string variant,
+        string fought
+    )
+    {
+        var plan = new BattlePlan(
+            ["BrickDezud", "VarIvi"],
+            [.. drawn.Split(',').Select(foe => $"Units/Enemies/{foe}")],
+            20,
+            CombatVariant.Cage,
+            null
+        );
+
+        var staged = StoryStaging.Cage(plan);
+
+        Assert.Equal(Enum.Parse<CombatVariant>(variant), staged.Variant);
+        Assert.Equal(fought.Split(','), staged.Enemies.Select(Path.GetFileName));
     }
 }

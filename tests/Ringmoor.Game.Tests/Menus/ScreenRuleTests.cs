@@ -50,6 +50,9 @@ public sealed class ScreenRuleTests : IDisposable
         SaveSystem.SetString("Core/CurrentArea", "Boxwood");
         SaveSystem.SetInt("Party/StableID", 2);
         SaveSystem.SetInt("Stable/2/Coins-InGameCurrency", 340);
+        Assert.Equal("Empty Slot", SaveMenuUIHandler.SlotText());
+        SaveSystem.Save();
+        game.Step();
         Assert.Equal(
             $"Boxwood\n{RingmoorUtilities.GetPlaytimeFromSeconds(0)}\nVedozeror:  340",
             SaveMenuUIHandler.SlotText()

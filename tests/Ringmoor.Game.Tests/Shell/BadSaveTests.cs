@@ -1,12 +1,14 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Ringmoor.Game.Menus;
 
 namespace Ringmoor.Game.Tests;
 
 /// <summary>What the player meets when the stored save is damaged or cannot be written.</summary>
 public sealed class BadSaveTests : IDisposable
 {
-    const string Composition = "Parties/Party0/PlayerPartyComposition";
+    const string Composition = "Parties/Party0/PlayerPartyComposition",
+        Bag = "Player/Inventory/0";
 
     readonly ShellRoad road = new();
 
@@ -107,12 +109,16 @@ public sealed class BadSaveTests : IDisposable
     }
 
     /// <summary>A record of the progress, missing: read on, a member or the manager would start over at his first level,
-    /// or the story at its start, in silence, and the autosave would write that over both files.</summary>
+    /// the story at its start, the party would be nobody, every quest not begun or the bag empty, in silence, and the
+    /// autosave would write that over both files.</summary>
     [Theory]
     [InlineData("PlayableUnit/QuenzaloMan")]
     [InlineData("PlayableUnit/Zirovi")]
     [InlineData("PartyManagerUnit/Dorure the Principal")]
     [InlineData(SaveSystemConstants.storyProgressString)]
+    [InlineData(Composition)]
+    [InlineData(QuestsDataHandler.SaveKey)]
+    [InlineData(Bag)]
     public void A_save_that_lacks_a_record_of_its_progress_gives_way_to_the_one_before_and_the_progress_stays(
         string lacking
     )
@@ -131,6 +137,7 @@ public sealed class BadSaveTests : IDisposable
             // The first part of the snowy continent's first episode is over, where the story stands at 44.
             Damage(path, SaveSystemConstants.storyProgressString, "44");
             Damage(path, "StoryProgressionSaveNameSnowyContinentEpisodeA", "1");
+            Damage(path, Bag, """[{"code":4,"count":1}]""");
         }
         Remove(SlotPath, lacking);
 
@@ -147,12 +154,16 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(("7", "7"), (HeroLevelIn(SlotPath), HeroLevelIn(BackupPath)));
     }
 
-    /// <summary>Before the story's first steps, a game has not written its story index yet.</summary>
-    [Fact]
-    public void A_save_without_a_story_index_whose_story_has_not_moved_on_loads()
+    /// <summary>Before the story's first steps, a game may not have written its story index, its quests or its bag yet.</summary>
+    [Theory]
+    [InlineData(SaveSystemConstants.storyProgressString)]
+    [InlineData(QuestsDataHandler.SaveKey)]
+    [InlineData(Bag)]
+    public void A_save_without_a_record_that_its_story_has_not_needed_yet_loads(string lacking)
     {
         SaveRounds(1, 2);
-        Remove(SlotPath, SaveSystemConstants.storyProgressString);
+        Damage(SlotPath, SaveSystemConstants.storyProgressString, "0");
+        Remove(SlotPath, lacking);
 
         Continue();
         Assert.Equal(2, SaveSystem.GetInt("round"));
@@ -472,6 +483,39 @@ public sealed class BadSaveTests : IDisposable
 
         Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
+    }
+
+    /// <summary>The pause menu's save page shows what the disk holds: after a write that fails, the earlier save, with no
+    /// picture of where the player stood when it failed.</summary>
+    [Fact]
+    public void After_a_save_that_fails_the_save_page_shows_the_earlier_save()
+    {
+        SaveRounds(1);
+        var earlier = SaveMenuUIHandler.SlotText();
+        Game.Run(3);
+        var page = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
+        page.Owner.SetActive(true);
+        var shown = page.slots[0].FindChild("Label")!.Get<Label>();
+        void SaveOnThePage()
+        {
+            page.StartReadingConfirmationInput(0);
+            page.AnswerConfirmation(yes: true);
+            Game.Run(0.2f);
+        }
+
+        var unfinished = Path.ChangeExtension(SlotPath, "tmp");
+        Directory.CreateDirectory(unfinished);
+        SaveOnThePage();
+        Assert.Equal(QuorvanSaveData.SaveFailedText, Told);
+        Assert.Equal(earlier, shown.Text);
+        Assert.Null(ScreenshotHandler.LoadScreenshot(0));
+
+        // The time played since then is on the disk now, and on the page with its picture.
+        Directory.Delete(unfinished);
+        SaveOnThePage();
+        Assert.NotEqual(earlier, shown.Text);
+        Assert.Equal(SaveMenuUIHandler.SlotText(), shown.Text);
+        Assert.NotNull(ScreenshotHandler.LoadScreenshot(0));
     }
 
     /// <summary>Each thing standing in the way of the first save of a game: a full disk at the unfinished file, a folder

@@ -142,6 +142,25 @@ public sealed class BeatHoldTests : IDisposable
         Assert.True(CutSceneManager.isCutsceneInProcess);
     }
 
+    /// <summary>
+    /// The leader reaches a door in the very frame that the delay ends: the delay has handed on to the sequence's start,
+    /// which comes a frame later, in a scene that is already being left.
+    /// </summary>
+    [Fact]
+    public void A_scene_left_just_as_its_delay_ends_leaves_no_cutscene_holding_the_player_in_the_next()
+    {
+        game.Load("Parade");
+        Object("Parade/Step01")
+            .Get<CinematicsForceStartComponent>()
+            .OnEndComponent.Add(() => SceneLoader.Instance.LoadScene("Porch"));
+        game.RunUntil(() => Scenes.Active.Name == "Porch" && !SceneLoader.Instance.isLoadingScene, within: 5);
+        game.Run(1);
+
+        Assert.False(CutSceneManager.isCutsceneInProcess);
+        Assert.False(NewMessageBox.IsOpen);
+        Assert.Null(PlayerHolds.HeldBy());
+    }
+
     void Enter(string scene)
     {
         SceneLoader.Instance.LoadScene(scene);

@@ -118,7 +118,7 @@ public sealed class CinematicControllerTests : IDisposable
         Assert.Equal(5, CutSceneManager.StoryIndex);
         Assert.Equal(1, SaveSystem.GetInt("Left"));
 
-        SaveSystem.Save();
+        SaveManager.Instance.SaveAll();
         game.Restart();
         Routine.StartDetached(SaveSystem.Load());
         Assert.Equal(5, CutSceneManager.StoryIndex);

@@ -105,14 +105,24 @@ internal sealed class Monkey(TestGame game, Random dice)
         );
 
     /// <summary>
-    /// A list that steers by its own navigator, not by a focus scope, reads the keys in view: the pause menu's main
-    /// list, the title's menu and its panels, or the title's splash waiting for Submit.
+    /// A list that steers by its own navigator, not by a focus scope, reads the keys in view and stands on an entry that
+    /// a press can act on: the pause menu's main list, the title's menu and its panels, or the title's splash waiting for
+    /// Submit. A list that reads with nothing under its cursor, as a pause menu opened on no page, holds the player.
     /// </summary>
     private static bool MenuReads =>
-        Scenes.FindAll<ReadSelectablesNavigationInput>().Exists(list => list.IsReading && InView(list))
-        || Scenes.FindAll<ChildListNavigation>().Exists(list => list.reading && InView(list))
-        || Scenes.FindAll<TitleScreenMenuNavigation>().Exists(menu => menu._isReadingInput && InView(menu))
+        Scenes
+            .FindAll<ReadSelectablesNavigationInput>()
+            .Exists(list => list.IsReading && InView(list) && list.SelectionManager.Selected is { } on && Open(on))
+        || Scenes
+            .FindAll<ChildListNavigation>()
+            .Exists(list => list.reading && InView(list) && list.CurrentSelectable is { } on && Open(on))
+        || Scenes
+            .FindAll<TitleScreenMenuNavigation>()
+            .Exists(menu => menu._isReadingInput && InView(menu) && menu.CurrentSelected is { IsActive: true })
         || Scenes.FindAll<TitleScreenSplashTrigger>().Exists(InView);
+
+    /// <summary>An entry that is shown, which the list hands Submit and Cancel to.</summary>
+    private static bool Open(SingleSelectable entry) => entry.Exists() && entry.Owner.IsActive;
 
     /// <summary>Awake, and under no group that is faded out or shut to the player.</summary>
     private static bool InView(Behaviour part)

@@ -37,6 +37,9 @@ internal sealed partial class Road
 
     private bool wasBossBattle;
 
+    /// <summary>The foes of the battle under way, as the ring names them.</summary>
+    private string foes = "";
+
     /// <summary>The side episode's part whose fight the battle is, as named on the side road; null for the story's own.</summary>
     private string? sideFight;
 
@@ -88,8 +91,12 @@ internal sealed partial class Road
             );
             (battleStarted, performedBefore) = (Clock.Time, met.Performed.Count);
             paidForAtTheBell = TeamLineUp.PaidFor(met.Performed, story.Episode);
-            fight =
-                $"the fight with {string.Join(" and ", BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName))} at {story}";
+            foes = string.Join(
+                " and ",
+                BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName)
+            );
+            fight = $"the fight with {foes} at {story}";
+            lostScreenInTheRing = false;
             foughtFor = walker.LeftWith;
             wasBossBattle =
                 BattleManager.isBossBattle
@@ -154,10 +161,18 @@ internal sealed partial class Road
             if (loopsIfLost && loops.Lost(fight, $"{Scenes.Active.Name} at {StoryPoint.Now}") is { } loop)
                 problems.Add($"{loop}: {Where}");
             defeats++;
-            if (wasBossBattle && plan.Careless && sideFight is { } side)
+            // An errand's boss is no more the story's than a side episode's.
+            if (
+                wasBossBattle
+                && plan.Careless
+                && (sideFight ?? SideRoad.ErrandFoughtIn(BattleManager.lastScene)) is { } side
+            )
                 LeaveTheSideBoss(side);
-            else
-                bossDefeats += wasBossBattle ? 1 : 0;
+            else if (wasBossBattle)
+            {
+                bossDefeats++;
+                carelessTally.Beaten(foes, lostScreenInTheRing);
+            }
             if (
                 !plan.Careless
                 && wasBossBattle

@@ -75,7 +75,10 @@ internal sealed partial class Road
 
     private float playedFor;
 
-    /// <summary>The game time played out of battles, over which the road may go back and forth.</summary>
+    /// <summary>
+    /// The game time played out of battles and minigames, over which the road may go back and forth: a race lost and
+    /// run again from the save is the game over's to judge, not a walk between its board and its course.
+    /// </summary>
     private float walkedFor;
 
     private float storyMovedAt;
@@ -153,7 +156,7 @@ internal sealed partial class Road
             // The story stands still while the bot walks about, not while it fights: a battle has limits of its own.
             if (pilot is not null)
                 storyMovedAt += Clock.Time - before;
-            else
+            else if (!inMinigame)
                 walkedFor += Clock.Time - before;
             LookForAStall();
         }
@@ -323,6 +326,7 @@ internal sealed partial class Road
             // A lost fight is the battle's to count, as it ends.
             if (fall is null && pilot is null && !SceneLoader.IsCombatScene(Scenes.Active.Name))
                 Fall();
+            lostScreenInTheRing |= pilot is not null;
             if (Choose("LoadLast", "loads the last save"))
                 walker.Reloaded();
         }

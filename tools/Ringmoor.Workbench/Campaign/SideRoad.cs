@@ -96,10 +96,12 @@ internal static class SideRoad
     /// <summary>Leaves the side errand under way until the story moves, when a fight in its scene was lost.</summary>
     /// <returns>The errand's name; null when the fight was no side errand's.</returns>
     public static string? LeaveErrandForNow(string scene) =>
-        Next() is var (name, errandScene)
-        && errandScene == scene
-        && Errands.Any(errand => errand.Name == name)
-        && LeftForNow.Add(name)
+        ErrandFoughtIn(scene) is { } name && LeftForNow.Add(name) ? name : null;
+
+    /// <summary>The side errand under way, when a fight in its scene is its fight.</summary>
+    /// <returns>The errand's name; null when the fight in that scene is no side errand's.</returns>
+    public static string? ErrandFoughtIn(string scene) =>
+        Next() is var (name, errandScene) && errandScene == scene && Errands.Any(errand => errand.Name == name)
             ? name
             : null;
 
@@ -113,13 +115,7 @@ internal static class SideRoad
     /// <returns>What was left; null when the fight was neither's, as the main story's own.</returns>
     public static string? LeaveUntilTheStoryMoves(string? episode, string scene)
     {
-        var left =
-            episode
-            ?? (
-                Next() is var (name, errandScene) && errandScene == scene && Errands.Any(errand => errand.Name == name)
-                    ? name
-                    : null
-            );
+        var left = episode ?? ErrandFoughtIn(scene);
         if (left is not null)
             BeatenBy.Add(left);
         return left;

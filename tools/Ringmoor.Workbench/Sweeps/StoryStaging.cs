@@ -189,7 +189,11 @@ internal static class StoryStaging
 
     /// <summary>
     /// The Black Sheep drawn into any match brings the cage that he is made for; a boss rush's later waves come without
-    /// him, and a hopeless fight's foes are drawn without him.
+    /// him, and a hopeless fight's foes are drawn without him. A cage is won only by climbing out of it, three turns on
+    /// the wall with the gimmicks free, for nobody is pinned there and a foe on the mat gets up again: beside the toy
+    /// sumo, whose stamp blocks every standing member's gimmicks and comes again as soon as it wears off, the climbers
+    /// are sent down short of the top every time. The story puts him in no cage; so drawn, the cage is fought without
+    /// him, and he alone is met in the ring.
     /// </summary>
     public static BattlePlan Cage(BattlePlan plan)
     {
@@ -200,14 +204,16 @@ internal static class StoryStaging
                 .. plan.Waves.Select(wave => wave.Where(foe => !IsCageFoe(foe)).ToList()).Where(wave => wave.Count > 0),
             ],
         };
-        return plan.Variant != CombatVariant.Cage && plan.Enemies.Any(IsCageFoe)
-            ? plan with
-            {
-                Variant = CombatVariant.Cage,
-                Waves = [],
-            }
-            : plan;
+        if (plan.Variant != CombatVariant.Cage && plan.Enemies.Any(IsCageFoe))
+            return plan with { Variant = CombatVariant.Cage, Waves = [] };
+        if (plan.Variant != CombatVariant.Cage || !plan.Enemies.Any(KeepsTheClimbDown))
+            return plan;
+        List<string> climbable = [.. plan.Enemies.Where(foe => !KeepsTheClimbDown(foe))];
+        return climbable.Count > 0 ? plan with { Enemies = climbable } : plan with { Variant = CombatVariant.None };
     }
+
+    /// <summary>Whether a foe's address is the toy sumo's, whose stamp keeps a cage's climbers from the top.</summary>
+    private static bool KeepsTheClimbDown(string foe) => Path.GetFileName(foe) == "SumoToy";
 
     /// <summary>Whether a foe's address is the Black Sheep's, who leaves any ring but a cage.</summary>
     public static bool IsCageFoe(string foe) => Path.GetFileName(foe) == CageFoe;

@@ -11,10 +11,10 @@ internal sealed class CampaignVerb : IVerb
               --shots DIR    a screenshot at each episode part
               --restart      quits and continues from the latest save once in each episode part, and at once from
                              each autosave made in a scene or at a story point not continued from yet
-              --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once it has lost to a
-                             boss twice and gone on from the last save each time (to control, or into the fight again),
-                             and fails if it finishes the act;
-                             a side episode's boss that beats it twice is left for later
+              --careless     misses the battle prompts but a lesson's and leaves the items alone; it passes once one boss of
+                             the story has beaten it twice and it went on from the last save each time (to control,
+                             or into the fight again), and fails if it finishes the act;
+                             a side episode's or errand's boss that beats it twice is left for later
               --from PART    starts from the developer save of that episode part ("Episode4.2 part5", or an episode
                              alone for its start, a side episode too): launches and continues from it through the title
               --until PART   ends on reaching that episode part, main or side ("Episode3.1 Part2"; a main part's

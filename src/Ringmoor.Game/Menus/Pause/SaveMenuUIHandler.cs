@@ -13,7 +13,10 @@ public sealed class SaveMenuUIHandler : Behaviour
     public List<SceneObject> slots = [];
     public int _selectedSlot;
 
-    static bool HasData => SaveSystem.GetDataContainer() is { Count: > 0 };
+    /// <summary>What the store holds, which is what the slots show: after a write that failed, the earlier save.</summary>
+    static DataContainer? Stored => QuorvanSaveData.Stored;
+
+    static bool HasData => Stored is not null;
 
     protected override void OnWake()
     {
@@ -31,6 +34,9 @@ public sealed class SaveMenuUIHandler : Behaviour
     {
         yield return Wait.Frame;
         yield return Wait.Frame;
+        yield return Wait.Until(() => !QuorvanSaveData.IsWriting);
+        // The save's picture is written as the write ends.
+        yield return Wait.Frame;
         for (var slot = 0; slot < slots.Count; slot++)
             UpdateSlotInformation(slot);
     }
@@ -38,12 +44,12 @@ public sealed class SaveMenuUIHandler : Behaviour
     /// <summary>Every slot shows the one save record: the area, the time played and the money.</summary>
     public static string SlotText()
     {
-        if (!HasData)
+        if (Stored is not { } stored)
             return LocalizationManager.Get("Empty Slot");
-        var area = LocalizationManager.Get(SaveSystem.GetString(QuorvanSaveData.AREA_KEY));
-        var time = RingmoorUtilities.GetPlaytimeFromSeconds(SaveSystem.GetObject<double>(QuorvanSaveData.TIME_KEY));
-        var stable = SaveSystem.GetInt("Party/StableID");
-        var coins = SaveSystem.GetInt(EconomyManager.GetCoinAmountSaveKey(stable));
+        var area = LocalizationManager.Get(stored.GetAsString(QuorvanSaveData.AREA_KEY) ?? "");
+        var time = RingmoorUtilities.GetPlaytimeFromSeconds(stored.GetValueOrDefault<double>(QuorvanSaveData.TIME_KEY));
+        var stable = (int)stored.GetValueOrDefault<long>(SaveSystemConstants.lastPartyStable);
+        var coins = stored.GetValueOrDefault<long>(EconomyManager.GetCoinAmountSaveKey(stable));
         return $"{area}\n{time}\n{LocalizationManager.Get("Vedozeror")}:  {coins}";
     }
 
@@ -98,7 +104,8 @@ public sealed class SaveMenuUIHandler : Behaviour
         SelectSlot(_selectedSlot);
     }
 
-    /// <summary>Writes the record, then takes the slot's picture of where the player stands once this frame is drawn.</summary>
+    /// <summary>Writes the record, then takes the slot's picture of where the player stands once this frame is drawn,
+    /// kept once the write has ended well.</summary>
     void SaveInto(int slot)
     {
         SaveManager.Instance.SaveAll();

@@ -43,6 +43,20 @@ public sealed class QuorvanSaveData : ISaveData
     /// <summary>The fingerprint of the record that the latest load handed over, if it handed one over.</summary>
     string? lastRead;
 
+    /// <summary>
+    /// What a slot shows of the stored save (where, how long, how rich), as the store last gave it or took it; null
+    /// while it holds none. A write that fails leaves it as it was, since the store still holds the earlier save.
+    /// </summary>
+    public static DataContainer? Stored { get; private set; }
+
+    /// <summary>Whether a write has been handed over and not yet ended, so that what the store holds is not known yet.</summary>
+    public static bool IsWriting => writing > 0;
+
+    /// <summary>Whether the latest write that ended left the store as it was.</summary>
+    public static bool LastWriteFailed { get; private set; }
+
+    static int writing;
+
     public bool HasConflict { get; private set; }
     public CloudSaveResolution Resolution { get; private set; }
     public bool LastRequestFailed { get; private set; }
@@ -105,16 +119,45 @@ public sealed class QuorvanSaveData : ISaveData
     {
         record.Set(SAVETIME_KEY, Clock.UtcNow);
         var slot = new SlotInfo(Encoding.UTF8.GetBytes(record.GetJSON()));
-        var (status, error, _) = await QuorvanCloudSave.SaveSlot(baseFileName, slot).OnMainThread();
-        if (status == CloudSaveStatus.SlotConflict)
-            (status, error) = await QuorvanCloudSave
-                .ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal)
-                .OnMainThread();
-        if (status != CloudSaveStatus.Ok)
-            Report(
-                await HasStoredSave() ? SaveFailedText : FirstSaveFailedText,
-                $"Writing the save slot failed: {status} {error}"
-            );
+        var shown = SlotOf(record);
+        writing++;
+        try
+        {
+            var (status, error, _) = await QuorvanCloudSave.SaveSlot(baseFileName, slot).OnMainThread();
+            if (status == CloudSaveStatus.SlotConflict)
+                (status, error) = await QuorvanCloudSave
+                    .ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal)
+                    .OnMainThread();
+            LastWriteFailed = status != CloudSaveStatus.Ok;
+            if (!LastWriteFailed)
+                Stored = shown;
+            else
+                Report(
+                    await HasStoredSave() ? SaveFailedText : FirstSaveFailedText,
+                    $"Writing the save slot failed: {status} {error}"
+                );
+        }
+        finally
+        {
+            writing--;
+        }
+    }
+
+    /// <summary>The values of a record that a slot shows, copied, so that later play does not change them.</summary>
+    static DataContainer? SlotOf(DataContainer? record)
+    {
+        if (record is not { Count: > 0 })
+            return null;
+        var stable = (int)record.GetValueOrDefault<long>(SaveSystemConstants.lastPartyStable);
+        string[] keys =
+        [
+            AREA_KEY,
+            TIME_KEY,
+            SAVETIME_KEY,
+            SaveSystemConstants.lastPartyStable,
+            EconomyManager.GetCoinAmountSaveKey(stable),
+        ];
+        return new(record.slotID, record.Entries.Where(entry => keys.Contains(entry.Key)).ToDictionary());
     }
 
     /// <summary>
@@ -156,6 +199,8 @@ public sealed class QuorvanSaveData : ISaveData
         else if (record is null && bytes.Length > 0)
             FailToLoad(LoadFailedText, "The save slot does not hold a record.");
         lastRead = record is null ? null : Fingerprint(bytes);
+        if (!LastRequestFailed)
+            Stored = SlotOf(record);
         completion(record);
     }
 
@@ -176,6 +221,8 @@ public sealed class QuorvanSaveData : ISaveData
             (status, error) = QuorvanCloudSave.ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal).Result;
         if (status is not (CloudSaveStatus.Ok or CloudSaveStatus.ErrorUnknownSlotId))
             Fail(DeleteFailedText, $"Deleting the save slot failed: {status} {error}");
+        else
+            Stored = null;
     }
 
     IReadOnlyList<string> GetSlotIds()

@@ -80,11 +80,35 @@ public static class SaveRecordShape
                 and var manager
         )
             return $"it lacks the record of {manager}, the manager of a party that it names";
-        return
-            !record.ContainsKey(SaveSystemConstants.storyProgressString)
-            && StoryIndexReached(record) is > 0 and var index
-            ? $"it lacks {SaveSystemConstants.storyProgressString}, though its episodes have the story at {index}"
+        var reached = StoryIndexReached(record);
+        if (!record.ContainsKey(SaveSystemConstants.storyProgressString) && reached > 0)
+            return $"it lacks {SaveSystemConstants.storyProgressString}, though its episodes have the story at {reached}";
+        var index = Math.Max(reached, record.GetValueOrDefault<long>(SaveSystemConstants.storyProgressString));
+        if (
+            WrittenWith(record, index)
+                .FirstOrDefault(pair => record.ContainsKey(pair.With) && !record.ContainsKey(pair.Key)) is
+            { Key: not null } written
+        )
+            return $"it lacks {written.Key}, which is saved with {written.With}";
+        return index > 0 && !record.ContainsKey(QuestsDataHandler.SaveKey)
+            ? $"it lacks {QuestsDataHandler.SaveKey}, though the story stands at {index}"
             : null;
+    }
+
+    /// <summary>
+    /// Records that are saved together with another, each with that other: the party being led with the number of its
+    /// slot, and, once the story stands beyond its start, the bag with the number of the bag. A save that holds the one
+    /// and lacks the other has lost it, and read on it would leave the party with nobody or the bag empty.
+    /// </summary>
+    /// <remarks>The quests are saved with every save a game makes, from its first on; those of a save whose story stands
+    /// beyond its start are asked for.</remarks>
+    static IEnumerable<(string Key, string With)> WrittenWith(DataContainer record, long storyIndex)
+    {
+        var slot = (int)Math.Clamp(record.GetValueOrDefault<long>(PlayerParty.PartyCurrentSlotKey), 0, int.MaxValue);
+        yield return (new PartyInfo(slot).PartyCompositionKey, PlayerParty.PartyCurrentSlotKey);
+        var bag = (int)Math.Clamp(record.GetValueOrDefault<long>(ItemInventory.CurrentIdKey), 0, int.MaxValue);
+        if (storyIndex > 0)
+            yield return (ItemInventory.KeyOf(bag), ItemInventory.CurrentIdKey);
     }
 
     /// <summary>The highest story index that a part which the record's episodes have finished stands at.</summary>

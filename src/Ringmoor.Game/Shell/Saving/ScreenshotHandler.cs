@@ -56,6 +56,10 @@ public sealed class ScreenshotHandler : SingletonMB<ScreenshotHandler>
         var view = Display.Capture(side * Display.Width / Display.Height, side, withInterface: false);
         var square = new Pixmap(side, side);
         square.Draw(view, -(view.Width - side) / 2, 0);
+        // The picture goes with the save it was taken for: where that could not be written, the earlier one's stays.
+        yield return Wait.Until(() => !QuorvanSaveData.IsWriting);
+        if (QuorvanSaveData.LastWriteFailed)
+            yield break;
         var path = GetScreenShotName(_id);
         try
         {

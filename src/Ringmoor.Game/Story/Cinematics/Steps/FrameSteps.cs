@@ -1,6 +1,11 @@
 namespace Ringmoor.Game.Story;
 
-/// <summary>Takes the game into a cutscene: the player is no longer in free control and the camera lags softly.</summary>
+/// <summary>
+/// Takes the game into a cutscene: the player is no longer in free control and the camera lags softly. In a scene that
+/// is being left, as by a leader who steps through a door in the very frame that the delay before his sequence ends, it
+/// takes nothing and the sequence stops there: it would be unloaded halfway and hold the player for good in the next
+/// scene, and it plays when the scene is entered again.
+/// </summary>
 public sealed class CinematicStartComponent : CinematicBaseComponent
 {
     const float CutsceneDamping = 5.4f;
@@ -9,6 +14,11 @@ public sealed class CinematicStartComponent : CinematicBaseComponent
 
     protected override void Initialize()
     {
+        if (SceneLoader.Instance.IsLeavingScene)
+        {
+            Log.Message($"{Owner.Name} does not take the game into a cutscene in a scene that is being left", this);
+            return;
+        }
         Log.Message($"Asset Loader: {Owner.Name} is setting cutscene in process to true", this);
         CutSceneManager.isCutsceneInProcess = true;
         OnCinematicStart?.Invoke();
