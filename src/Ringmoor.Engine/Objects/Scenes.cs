@@ -14,6 +14,15 @@ public sealed class SceneOperation
 
     public event Action<SceneOperation>? Completed;
 
+    /// <summary>
+    /// Raised at the end of each frame that only built the scenes waiting to load, in which nothing else of the game runs:
+    /// for a loading screen to show <see cref="Progress"/> with. What it changes is drawn as it is, with no update or layout.
+    /// </summary>
+    public event Action<SceneOperation>? Building;
+
+    /// <summary>How far the load has come, from 0 to 1 once done.</summary>
+    public float Progress => IsDone ? 1 : Build?.Progress ?? 0;
+
     public bool IsDone { get; private set; }
 
     /// <summary>The scene once done; null when there is no such scene or its file cannot be read.</summary>
@@ -22,6 +31,8 @@ public sealed class SceneOperation
     public bool Succeeded => Scene is not null;
 
     public static implicit operator Wait(SceneOperation operation) => Wait.Until(() => operation.IsDone);
+
+    internal void ReportBuilding() => Journal.Raise(Building, this);
 
     internal void Finish()
     {
@@ -107,12 +118,22 @@ public static class Scenes
 
     /// <summary>
     /// Builds on at the scenes that wait to load, for at most <see cref="BuildTimePerFrame"/>; gives whether they are all
-    /// built with time to spare, so that the frame can go on and load them.
+    /// built with time to spare, so that the frame can go on and load them. When not, each of them tells how far it has
+    /// come (<see cref="SceneOperation.Building"/>).
     /// </summary>
     internal static bool BuildAhead()
     {
         if (Pending.Count == 0)
             return true;
+        if (BuildingAhead())
+            return true;
+        foreach (var operation in Pending.ToArray())
+            operation.ReportBuilding();
+        return false;
+    }
+
+    private static bool BuildingAhead()
+    {
         var (started, budget) = (Stopwatch.GetTimestamp(), BuildTimeThisFrame);
         var hasBuilt = false;
         foreach (var operation in Pending.ToArray())

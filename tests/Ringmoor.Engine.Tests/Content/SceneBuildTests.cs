@@ -52,6 +52,31 @@ public sealed class SceneBuildTests
     }
 
     /// <summary>
+    /// In each frame that only builds, the load tells how far it has come, further each time and short of the whole, as
+    /// nothing else of the game runs to ask; done, it has come the whole way.
+    /// </summary>
+    [Fact]
+    public void A_load_built_over_frames_tells_how_far_it_has_come_in_each()
+    {
+        using var game = TestGame.Bare(Files);
+        game.Load("Porch");
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+        var slices = 0;
+        game.BuiltAhead += () => slices++;
+        List<float> told = [];
+        var load = Scenes.Load("Hall");
+        load.Building += building => told.Add(building.Progress);
+        game.Step();
+
+        Assert.Equal(slices, told.Count);
+        Assert.Equal(told.Order(), told);
+        Assert.InRange(told[0], 0, 0.2f);
+        Assert.InRange(told[^1], 0.5f, 0.95f);
+        Assert.True(told.Distinct().Count() > 5, string.Join(", ", told));
+        Assert.Equal(1, load.Progress);
+    }
+
+    /// <summary>
     /// A template that an object inherits is worked out an object at a time as well, however deep, so that a scene
     /// whose one object is a large template is not worked out in one long step.
     /// </summary>

@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>Pipe Dream's choice of move, and the counter that needs somebody to have hit him.</summary>
+/// <summary>Pipe Dream's choice of move, the counter that needs somebody to have hit him, and a taunter in his hands.</summary>
 public sealed class PipeDreamTests
 {
     [Theory]
@@ -40,5 +40,44 @@ public sealed class PipeDreamTests
 
         Assert.Equal(hit, attacker.CurrentHealth < health);
         Assert.Equal(pipeDream.Owner.Parent!.Position, pipeDream.Position);
+    }
+
+    /// <summary>
+    /// A taunter, or one ready for a team move, holds the spot he stepped to until his own next turn; Pipe Line and the
+    /// strike's knockback put him back there, not at his place, and leave nothing behind: he walks home as his turn
+    /// begins.
+    /// </summary>
+    [Theory]
+    [InlineData("PipeLine", false)]
+    [InlineData("BasicAttack", false)]
+    [InlineData("PipeLine", true)]
+    public void One_holding_a_spot_that_he_throws_stays_on_it_until_his_own_turn(string move, bool readyForATeamMove)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/PipeDream");
+        var pipeDream = battle.enemyUnits.activeEnemies[0];
+        var hero = battle.playableUnits.activePartyMembers[0];
+        hero.UnitData.maxHealth.Reset(ToughRing.Tough);
+        hero.CurrentHealth = ToughRing.Tough;
+        var spot = readyForATeamMove ? new Vector2(-0.7f, 0) : ActivePlayerButtons.Instance.tauntSpacing;
+        hero.Owner.LocalPosition = spot;
+        if (readyForATeamMove)
+            hero.IsPreparedForTagTeam = true;
+        else
+            hero.isTaunting = true;
+        // Low rolls, so that the strike lands and knocks him into the ropes.
+        Dice.Source = new FixedRolls(0.05);
+
+        var farthest = 0f;
+        game.Stepped += () => farthest = MathF.Max(farthest, Vector2.Distance(spot, hero.Owner.LocalPosition));
+        Ringside.PerformFoeMove(game, pipeDream, move, hero);
+
+        Assert.True(farthest > 0.5f, "the move did not throw him");
+        Assert.True(
+            Vector2.Distance(spot, hero.Owner.LocalPosition) < 0.02f,
+            $"he stands at {hero.Owner.LocalPosition}"
+        );
+        battle.ForceNextTurn();
+        game.RunUntil(() => battle.CurrentTurnUnit == hero && hero.Owner.LocalPosition.Length() < 0.02f, within: 30);
     }
 }

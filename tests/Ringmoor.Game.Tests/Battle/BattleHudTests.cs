@@ -341,6 +341,30 @@ public sealed class EnemyHealthBarLayoutTests : IDisposable
         Assert.Equal($"{foe.CurrentHealth:0}/{foe.MaxHealth:0}", bar.figures!.Text);
     }
 
+    /// <summary>
+    /// A bar stands over its foe's head with its figures in the very frame that it comes up in: a frame of it at the
+    /// foe's feet, blank, flashed across the fighters.
+    /// </summary>
+    [Fact]
+    public void A_foes_bar_is_over_its_head_with_its_figures_from_its_first_frame()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var foe = ring.Foe();
+        (Rect Area, string Figures)? first = null;
+        game.Stepped += () =>
+        {
+            if (first is null && Scenes.FindAll<EnemyHealthBar>().FirstOrDefault(bar => bar.Owner.IsActive) is { } bar)
+                first = (bar.Owner.Get<Box>().ScreenArea, bar.figures!.Text);
+        };
+        ring.Choose("Strike");
+        game.RunUntil(() => first is not null, within: 5);
+
+        var head = Camera.Main!.WorldToScreen(foe.Position + foe.GetEdge(Direction.Up)).Y;
+        Assert.True(first!.Value.Area.Bottom >= head, $"the bar {first.Value.Area} is below the head at {head}");
+        Assert.Equal($"{foe.CurrentHealth:0}/{foe.MaxHealth:0}", first.Value.Figures);
+    }
+
     [Fact]
     public void A_foe_beyond_damage_as_the_champion_in_his_bout_shows_no_seven_figure_health()
     {

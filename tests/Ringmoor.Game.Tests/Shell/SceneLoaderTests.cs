@@ -8,6 +8,7 @@ public sealed class SceneLoaderTests : IDisposable
             ["Scenes/Bare.yaml"] = "objects: { Lamp: {} }",
             ["Scenes/Faded.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
             ["Scenes/Next.yaml"] = "objects: { Lamp: {} }",
+            ["Scenes/Large.yaml"] = "objects: { A: { children: { B: {}, C: {} } }, D: {}, E: { children: { F: {} } } }",
             ["Scenes/Served.yaml"] = "objects: { Main Camera: Presentation/MainCamera, Services: Shell/SaveServices }",
         }
     );
@@ -58,6 +59,29 @@ public sealed class SceneLoaderTests : IDisposable
         bar.OnDownloadFailed();
         bar.ReturnToTitleScreenButton();
         game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 1);
+    }
+
+    /// <summary>
+    /// A large scene is built over frames in which nothing of the game runs; the bar and its percentage still rise in
+    /// them as the build goes on, and go once the scene is in.
+    /// </summary>
+    [Fact]
+    public void The_load_bar_rises_while_a_large_scene_is_built()
+    {
+        game.Load("Served");
+        var bar = Scenes.Find<DownloadProgressBar>()!;
+        Scenes.BuildTimePerFrame = TimeSpan.Zero;
+        List<(string Percent, float Value, float Fill)> shown = [];
+        game.BuiltAhead += () =>
+            shown.Add((bar._percentText.Text, bar._progressBar.Value, bar._progressBar.Fill!.Fill));
+        SceneLoader.Instance.LoadScene("Large");
+        game.RunUntil(() => Scenes.Active.Name == "Large", within: 1.2f);
+
+        Assert.Equal(shown.Select(seen => seen.Value).Order(), shown.Select(seen => seen.Value));
+        Assert.All(shown, seen => Assert.Equal(seen.Value, seen.Fill));
+        Assert.All(shown, seen => Assert.Equal($"{seen.Value * 100:F0}%", seen.Percent));
+        Assert.Contains(shown, seen => seen.Value is > 0.2f and < 1);
+        Assert.False(bar._progressBar.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -142,11 +142,11 @@ internal sealed class SideFightSweep : ISweep
             feet.WalkInto("Right", backRoom);
             visit.AwaitScene(backRoom);
             game.Run(1.5f);
-            feet.WalkUpTo(
-                Named("QuelvinDrasskQuestpart3/Quelvin").Position,
-                facing: "Right",
-                until: () => NewMessageBox.IsOpen
-            );
+            // He waits for the party to say it is ready.
+            var beforeHim = Named("QuelvinDrasskQuestpart3/Quelvin").Position - new Vector2(0, Walkways.Cell);
+            feet.WalkUpTo(beforeHim, facing: "Up");
+            feet.Reach(beforeHim);
+            game.Press("Submit");
             visit.Listen();
             Fight();
             visit.AwaitScene(backRoom);
@@ -154,6 +154,12 @@ internal sealed class SideFightSweep : ISweep
 
             // Counted after the fight, in which the careful player may drink one.
             var shakes = Count(ItemCode.NuSlamShake);
+            // He pays the one who steps onto the clear carpet's edge, on the way to him from the door.
+            feet.WalkUpTo(
+                Named("QuelvinDrasskQuestPart4Succeed/Step01").Position - new Vector2(Walkways.Cell, 0),
+                facing: "Right",
+                until: () => NewMessageBox.IsOpen
+            );
             CollectFrom("Paying", "Right", quest, "QuelvinDrasskSnake");
             Expect(Count(ItemCode.NuSlamShake) == shakes + 2, "the prize shelf was not paid out");
         }

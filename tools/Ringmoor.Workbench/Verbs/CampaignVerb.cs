@@ -28,8 +28,8 @@ internal sealed class CampaignVerb : IVerb
                              fight failed, and one was fought; the road goes on. Of a side part only the first battle
                              is lost, and the player must then have control, to choose when to fight again, before
                              another battle begins
-              --verbose      says each walk, talk and battle turn, each autosave, and at each part the game time
-                             since the last save
+              --verbose      says each walk, talk and battle turn, each autosave, each warning and error that the
+                             game logs, and at each part the game time since the last save
             """;
 
     public string Summary =>
@@ -60,6 +60,13 @@ internal sealed class CampaignVerb : IVerb
         );
         var frames = 0;
         game.Stepped += () => frames++;
+        // The game writes its warnings to the log alone; a detailed road shows them where they happen.
+        if (plan.Chatty)
+            Journal.Written += entry =>
+            {
+                if (entry.Severity >= Severity.Warning)
+                    Console.WriteLine($"  [{Clock.Time:0}s {Scenes.Active.Name}] {entry.Severity}: {entry.Message}");
+            };
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = new Road(game, plan, Console.WriteLine).Drive();
         var played = frames / (double)Clock.FramesPerSecond;

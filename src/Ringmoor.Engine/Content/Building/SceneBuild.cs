@@ -31,6 +31,16 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
 
     public bool IsDone { get; private set; }
 
+    /// <summary>
+    /// How far the build has come, from 0 to <see cref="BuiltShare"/> once built: its file and objects to 0.7, reading
+    /// ahead to 0.8 a reader at a time, and its pictures the rest; a build that does not ready a scene is all file and
+    /// objects.
+    /// </summary>
+    public float Progress { get; private set; }
+
+    /// <summary>The share of a load that its build is: what is left, opening the scene, is done in the frame that loads it.</summary>
+    public const float BuiltShare = 0.9f;
+
     /// <summary>The tree once done; null when there is no such scene or its content cannot be read.</summary>
     public SceneObject? Built { get; private set; }
 
@@ -76,14 +86,21 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
     private IEnumerable<SceneObject?> Steps()
     {
         SceneObject? built = null;
-        foreach (var step in SceneFile.Building(name, (phase, subject) => at = (phase, subject)))
+        foreach (
+            var step in SceneFile.Building(
+                name,
+                (phase, subject) => at = (phase, subject),
+                fraction => Progress = Math.Max(Progress, (readies ? 0.7f : BuiltShare) * fraction)
+            )
+        )
             yield return built = step;
         if (!readies || built is null)
             yield break;
         List<IReadsAhead> readers = [];
         built.CollectComponents(readers, includeInactive: false);
-        foreach (var reader in readers)
+        foreach (var (index, reader) in readers.Index())
         {
+            Progress = 0.7f + 0.1f * index / readers.Count;
             at = ("reading ahead", reader);
             try
             {
@@ -96,6 +113,7 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
             yield return built;
         }
         at = ("readying its pictures", null);
+        Progress = 0.8f;
         foreach (var step in SceneArt.Readying(built))
         {
             waitsForPainters = step != SceneArt.ReadyingStep.Next;
@@ -130,6 +148,7 @@ internal sealed class SceneBuild(string name, SceneUses.Uses? uses = null, bool 
     private void End()
     {
         IsDone = true;
+        Progress = BuiltShare;
         steps?.Dispose();
     }
 }

@@ -16,7 +16,15 @@ public static class SceneFile
     /// last one gives the tree. Nothing for a scene that is not there.
     /// </summary>
     /// <param name="at">Told what the next step does and to what, for naming a slow one.</param>
-    internal static IEnumerable<SceneObject?> Building(string name, Action<string, object?>? at = null)
+    /// <param name="progressed">
+    /// Told how far the build has come, from 0 to 1: the file read and its definition worked out are a fifth, and its
+    /// objects and components, each a step, the rest.
+    /// </param>
+    internal static IEnumerable<SceneObject?> Building(
+        string name,
+        Action<string, object?>? at = null,
+        Action<float>? progressed = null
+    )
     {
         if (!Host.Setup.Content.SceneAddresses.TryGetValue(name, out var address))
         {
@@ -26,6 +34,7 @@ public static class SceneFile
 
         at?.Invoke("reading its file", null);
         var node = Assets.Node(address);
+        progressed?.Invoke(0.1f);
         yield return null;
         at?.Invoke("working out its objects", null);
         ObjectDefinition? definition = null;
@@ -38,12 +47,15 @@ public static class SceneFile
             yield break;
         // What the objects inherit is read by now: it is only looked up.
         SceneUses.InheritFrom(node);
+        progressed?.Invoke(0.2f);
         yield return null;
         SceneObject? built = null;
+        var (stepsTaken, stepsAhead) = (0, Math.Max(1, StepsOf(definition)));
         at?.Invoke("building its objects", null);
         Action<object>? building = at is null ? null : subject => at("building its objects", subject);
         foreach (var step in ObjectBuilder.Building(definition, ContentLibrary.NameOf(address), at: building))
         {
+            progressed?.Invoke(0.2f + 0.8f * Math.Min(1, (float)++stepsTaken / stepsAhead));
             yield return null;
             built = step;
         }
@@ -51,6 +63,10 @@ public static class SceneFile
             Misses.Record(node.Error($"{stray.GetType().Name} belongs on one of the scene's objects"));
         yield return built;
     }
+
+    /// <summary>The steps that building a definition's objects takes at least: one for each object and each component.</summary>
+    private static int StepsOf(ObjectDefinition definition) =>
+        1 + definition.Components.Count + definition.Children.Values.Sum(StepsOf);
 
     /// <summary>
     /// The components of a kind on every object of a scene, inactive ones too, each with the path of its object in the

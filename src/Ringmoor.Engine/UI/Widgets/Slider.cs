@@ -23,6 +23,8 @@ public sealed class Slider : Selectable
         {
             var before = Value;
             field = float.IsNaN(value) ? Min : value;
+            // Also in a frame that only draws, as while a scene is built.
+            Fill?.Fill = Fraction;
             if (IsActiveAndEnabled && Value != before)
                 OnChanged.Invoke(Value);
         }

@@ -90,6 +90,9 @@ public sealed class EnemyHealthBar : Behaviour
         barAnimator?.Trigger(isHealing ? "Heal" : "Hit");
         if (!held)
             this.After(ShownSeconds, HideHealthBar);
+        // In place and with its figures from the first frame that it is drawn in, not at the foe's feet and blank.
+        FollowUnit();
+        ShowFigures(healthBarImage?.Fill ?? targetFillAmount);
     }
 
     void Retarget(bool healing)
@@ -102,15 +105,23 @@ public sealed class EnemyHealthBar : Behaviour
 
     protected override void OnUpdate()
     {
-        if (unitObject is not { } unit || !unit.Exists())
+        if (!FollowUnit())
             return;
-        Owner.Position = unit.Position + new Vector2(0, offsetY);
-        KeepClearOfPanels();
         var shown = healthBarImage?.Fill ?? targetFillAmount;
         shown += (targetFillAmount - shown) * Math.Clamp(Clock.DeltaTime * 10, 0, 1);
         healthBarImage?.Fill = shown;
         followUpImage?.Fill = shown;
         ShowFigures(shown);
+    }
+
+    /// <summary>Stands over the foe, clear of the display's panels; gives false once the foe is gone.</summary>
+    bool FollowUnit()
+    {
+        if (unitObject is not { } unit || !unit.Exists())
+            return false;
+        Owner.Position = unit.Position + new Vector2(0, offsetY);
+        KeepClearOfPanels();
+        return true;
     }
 
     /// <summary>Drops the bar below a panel of the display that it would otherwise reach into and hide under.</summary>

@@ -173,12 +173,22 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
     IEnumerable<Wait> Report(SceneOperation load)
     {
         Journal.Raise(onDownloadStarted, 0);
-        while (!load.IsDone)
+        // A large scene is built over frames in which the game stands still: the load tells of those itself.
+        load.Building += ReportProgress;
+        try
         {
-            // A scene is read in one piece, so there is nothing between none and all.
-            Journal.Raise(onDownloadProgress, 0);
-            yield return Wait.Frame;
+            while (!load.IsDone)
+            {
+                ReportProgress(load);
+                yield return Wait.Frame;
+            }
+        }
+        finally
+        {
+            load.Building -= ReportProgress;
         }
         Journal.Raise(load.Succeeded && !_forceFail ? onDownloadCompleted : onDownloadFailed);
     }
+
+    static void ReportProgress(SceneOperation load) => Journal.Raise(onDownloadProgress, load.Progress);
 }

@@ -16,11 +16,18 @@ public sealed partial class Actor
     private readonly bool flipAtStart;
     private Vector2? shadowAt;
 
+    /// <summary>
+    /// Where a taunter, or one ready for a team move, stood when the move took him up: he holds that spot until his own
+    /// turn begins.
+    /// </summary>
+    private readonly Vector2? heldSpot;
+
     internal Actor(BaseBattleUnitHolder unit, Stage stage)
     {
         Unit = unit;
         this.stage = stage;
         flipAtStart = unit.SR.FlipX;
+        heldSpot = HoldsASpot ? unit.Owner.LocalPosition : null;
         // The clips of a move call on the unit's animation manager, which a template need not carry.
         _ = unit.UAM;
     }
@@ -307,7 +314,7 @@ public sealed partial class Actor
         }
         var standing =
             Unit.CurrentHealth > 0 && !Unit.HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForTag);
-        var away = Owner.Parent is not null && Owner.LocalPosition.Length() > 0.02f;
+        var away = Owner.Parent is not null && Owner.LocalPosition.Length() > 0.02f && !OnHeldSpot;
         if (moved && standing && away && Owner.Parent == Unit.initialParent)
         {
             stage.Leave(endedByItself, $"{Owner.Name} away from its place");
@@ -321,4 +328,10 @@ public sealed partial class Actor
         if ((moved || turned) && standing && !away && Unit.SR.FlipX != flipAtStart)
             Unit.SR.FlipX = flipAtStart;
     }
+
+    private bool HoldsASpot => Unit.isTaunting || Unit.IsPreparedForTagTeam;
+
+    /// <summary>A move that puts such a fighter back on the spot he holds leaves him in his place.</summary>
+    private bool OnHeldSpot =>
+        heldSpot is { } spot && HoldsASpot && Vector2.Distance(Owner.LocalPosition, spot) <= 0.02f;
 }
