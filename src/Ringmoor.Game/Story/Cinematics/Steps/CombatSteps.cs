@@ -90,6 +90,7 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
 
         CombatTrigger.combatTriggered = true;
         CutSceneManager.isCutsceneInProcess = false;
+        HoldLeaderForTheRing();
         if (
             shouldShowVSScreen
             && PlayerVsEnemyUIHandler.Instance is { } versus
@@ -99,6 +100,17 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
         else
             data.InitiateBattle(friendlies, data.EnemyUnits, dmCriteria);
         CallOnEndComponent();
+    }
+
+    /// <summary>
+    /// Stands the leader still and takes his input away, as a foe who starts a fight does, until the ring's scene gives
+    /// it back: the lines before the battle give him his feet back, and a door walked through during the versus screen
+    /// or the fade would take him to the next scene in place of the ring, held there for good by the battle starting.
+    /// </summary>
+    static void HoldLeaderForTheRing()
+    {
+        WrestlingPC.Instance?.Stop();
+        PlayerInputController.Instance?.Enabled = false;
     }
 
     void WatchForTheEnd()
