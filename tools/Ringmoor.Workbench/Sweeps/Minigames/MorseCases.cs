@@ -26,9 +26,16 @@ internal sealed class MorseCases : IMinigameCases
         private readonly Feet feet = new(game);
         private readonly Visit visit = new(game);
 
-        /// <summary>The story where the camp has its message for the fleet.</summary>
-        private static void AtTheMessage() =>
-            StoryProgression.StoryProgressionSO.mainStory.SkipTo("Episode28", "Part3");
+        /// <summary>
+        /// The story where the camp has its message for the fleet, as its developer save has it: with the story's index
+        /// and all, so that the save made at the hatch is one that loads again.
+        /// </summary>
+        private static void AtTheMessage()
+        {
+            var episode = EpisodeReach.IndexOf("Episode28");
+            var parts = StoryProgression.StoryProgressionSO.mainStory.allEpisodes[episode].parts;
+            EpisodeReach.ReachPart(episode, parts.IndexOf("Part3"));
+        }
 
         private static SceneObject Radio => Scenes.FindObject("MorseRadio", includeInactive: true)!;
 
