@@ -85,12 +85,14 @@ public sealed class JungleFoeTests
     /// gives back the darkened ring and the camera it may have taken.
     /// </summary>
     [Theory]
-    [InlineData("BannedInSeveralRegions")]
-    [InlineData("RotAndRuin")]
-    public void A_spell_with_the_whole_party_down_passes_the_turn_and_leaves_nothing_behind(string spell)
+    [InlineData("Unlicensed", "BannedInSeveralRegions")]
+    [InlineData("Licensed", "BannedInSeveralRegions")]
+    [InlineData("Unlicensed", "RotAndRuin")]
+    [InlineData("Licensed", "WitherforVigor")]
+    public void A_spell_with_the_whole_party_down_passes_the_turn_and_leaves_nothing_behind(string kind, string spell)
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, Party, "Units/Enemies/UnlicensedSpriggan");
+        var battle = Ringside.Open(game, Party, $"Units/Enemies/{kind}Spriggan");
         var spriggan = battle.enemyUnits.activeEnemies[0];
         var party = battle.playableUnits.activePartyMembers;
         foreach (var member in party)
