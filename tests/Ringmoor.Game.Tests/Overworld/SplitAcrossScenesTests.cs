@@ -150,6 +150,42 @@ public sealed class SplitAcrossScenesTests()
         Assert.False(line.IsActive);
     }
 
+    [Fact]
+    public void A_split_begun_under_the_pause_menus_settings_gives_the_player_back_the_game_once_its_parties_are_set()
+    {
+        _ = SaveManager.Instance;
+        SaveSystem.SetBool("IsSplitPartyTutorialDone", true);
+        Enter("Bailey");
+        game.Press("Pause");
+        game.Run(1);
+        game.Click("Pause/Menu/Main/List/Settings");
+        game.Run(0.5f);
+        Assert.True(Scenes.FindObject("Pause/Menu/SettingsPage")!.IsActive);
+
+        // The story splits the party while the player is on the settings page; its party screen comes over the page.
+        Named("Split").Get<SplitParty>().StartSplitParty();
+        game.Run(0.5f);
+        var screen = Scenes.Find<PartySelectMenuUIHandler>()!;
+        for (var presses = 0; screen.NavigatingConfirmation && presses < 5; presses++)
+        {
+            game.Press("Submit");
+            game.Run(0.5f);
+        }
+        game.Press("Cancel");
+        game.Run(1.5f);
+        Assert.True(SplitPartyManager.IsEnabled);
+        Assert.False(screen.Owner.IsActive);
+        Assert.False(PauseGame.Instance!.GamePaused);
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl);
+
+        // The next pause opens on the menu's list, with no page left over it.
+        game.Press("Pause");
+        game.Run(1);
+        Assert.True(PauseGame.Instance.GamePaused);
+        Assert.True(Scenes.FindObject("Pause/Menu/Main")!.IsActive);
+        Assert.False(Scenes.FindObject("Pause/Menu/SettingsPage", includeInactive: true)!.IsActive);
+    }
+
     /// <summary>The bailey's split begun, its tutorial seen, with its party screen open.</summary>
     void SplitAtTheBailey()
     {

@@ -88,8 +88,9 @@ public sealed class MenuStepTests : OverworldTest
         return (step, () => ended);
     }
 
-    [Fact]
-    public void The_pause_step_walks_the_cursor_to_its_screen_and_goes_on_when_the_menu_closes()
+    /// <summary>Starts a step that opens the pause menu's stats page, and waits for the page.</summary>
+    /// <returns>Whether the step has ended.</returns>
+    Func<bool> OpenStatsByStep()
     {
         var (_, ended) = Step(
             "CinematicOpenPauseMenuOptionComponent: { _pauseMenuOptionToOpen: Stats }",
@@ -101,6 +102,13 @@ public sealed class MenuStepTests : OverworldTest
             }
         );
         game.RunUntil(() => Named("StatsPage").IsActive, within: 4);
+        return ended;
+    }
+
+    [Fact]
+    public void The_pause_step_walks_the_cursor_to_its_screen_and_goes_on_when_the_menu_closes()
+    {
+        var ended = OpenStatsByStep();
         Assert.False(Named("Main").IsActive);
         Assert.False(Named("StatsPage").Get<ExitToPauseMenuWithAnimation>().shouldOpenMainPauseMenuOnQuit);
         Assert.False(ended());
@@ -112,16 +120,7 @@ public sealed class MenuStepTests : OverworldTest
     [Fact]
     public void A_screen_that_a_tutorial_showed_goes_straight_back_to_the_game_and_the_next_pause_opens_on_the_list()
     {
-        var (_, ended) = Step(
-            "CinematicOpenPauseMenuOptionComponent: { _pauseMenuOptionToOpen: Stats }",
-            thing =>
-            {
-                var step = thing.Get<CinematicOpenPauseMenuOptionComponent>();
-                step._pauseMenuNav = Named("Main").Get<SelectFromSelectables>();
-                step._targetMenuExitComponent = Named("StatsPage").Get<ExitToPauseMenuWithAnimation>();
-            }
-        );
-        game.RunUntil(() => Named("StatsPage").IsActive, within: 4);
+        var ended = OpenStatsByStep();
         game.Run(0.5f);
 
         game.Press("Cancel");

@@ -48,7 +48,11 @@ public sealed class SplitPartyManager
         screen.StartRoutine(screen.DisplayConfirmationPrompt(string.Format(request, settings.totalSlotsAvailable)));
     }
 
-    /// <summary>The screen is a page of the pause menu: the menu comes up with the page in front of its main list.</summary>
+    /// <summary>
+    /// The screen is a page of the pause menu: the menu comes up with the page in front of its main list. When the player
+    /// had the menu open on another page, that page goes without handing back to the list, so that it takes no press
+    /// meant for the screen and is not found open behind the list when the screen is left.
+    /// </summary>
     static void ShowScreen(PartySelectMenuUIHandler screen)
     {
         if (screen.Owner.Parent is { IsActive: false } && PauseGame.Instance?.pauseMenus is { } menu)
@@ -56,8 +60,16 @@ public sealed class SplitPartyManager
             menu.SetActive(true);
             menu.FindInChildren<SelectFromSelectables>()?.Owner.SetActive(false);
         }
+        else if (screen.Owner.Parent is { } pages)
+            foreach (var page in pages.Children.Where(page => page != screen.Owner && page.ActiveSelf && IsPage(page)))
+                page.SetActive(false);
         screen.Owner.SetActive(true);
     }
+
+    static bool IsPage(SceneObject page) =>
+        page.Find<ExitToPauseMenuWithAnimation>() is not null
+        || page.Find<ExitToPauseMenu>() is not null
+        || page.Find<MenuPage>() is not null;
 
     /// <summary>Starts the mode once the slots are filled.</summary>
     public void InitializeSplitPartyUnits()

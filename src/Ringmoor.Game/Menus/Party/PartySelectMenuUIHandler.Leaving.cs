@@ -73,12 +73,19 @@ public sealed partial class PartySelectMenuUIHandler
             return;
         }
         // The groups are set, kept as they were offered or changed: the pause menu that showed the screen goes, and the
-        // player walks on with the first group.
+        // player walks on with the first group. A split begun while the player had the game paused ends the pause too,
+        // or the game would stay paused with no page of its menu to leave it by.
         Split.InitializeSplitPartyUnits();
         Owner.SetActive(false);
         onExit.Invoke();
-        PauseGame.Instance?.DeactivatePauseMenu();
-        PauseGame.Instance?.reading = true;
+        var pause = PauseGame.Instance;
+        if (pause is { GamePaused: true })
+            pause.UnpauseGame();
+        else
+        {
+            pause?.DeactivatePauseMenu();
+            pause?.reading = true;
+        }
         PlayerInputController.Instance?.EnableMovement();
         OnMenuClosed?.Invoke();
     }

@@ -26,14 +26,7 @@ public sealed class FirstLessonTests : IDisposable
     [Fact]
     public void The_first_strike_explains_its_prompt_before_it_counts_and_says_a_word_on_timing_once_it_lands()
     {
-        CombatData.Instance.combatCinematicID = CombatCinematicID.Tutorial1Episode0;
-        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
-        ring.AwaitCommand();
-        ring.Choose("Strike");
-        game.RunUntil(() => TargetSelection.initialized, within: 5);
-        ring.Tap(InputReference.Submit);
-
-        game.RunUntil(() => ring.Menu.isStrikeTutorial, within: 10);
+        var ring = StrikeInTheFirstLesson();
         Assert.False(ring.Menu.buttonPrompt.reading);
         ReadLineSaying("ring runs out");
         game.Run(seconds: 3);
@@ -52,13 +45,7 @@ public sealed class FirstLessonTests : IDisposable
     [Fact]
     public void A_missed_first_strike_is_retried_at_the_word_of_the_teacher()
     {
-        CombatData.Instance.combatCinematicID = CombatCinematicID.Tutorial1Episode0;
-        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
-        ring.AwaitCommand();
-        ring.Choose("Strike");
-        game.RunUntil(() => TargetSelection.initialized, within: 5);
-        ring.Tap(InputReference.Submit);
-        game.RunUntil(() => ring.Menu.isStrikeTutorial, within: 10);
+        var ring = StrikeInTheFirstLesson();
         ReadLineSaying("ring runs out");
         game.Run(seconds: 1);
 
@@ -96,5 +83,18 @@ public sealed class FirstLessonTests : IDisposable
                     action => Assert.Contains(action, captions)
                 )
         );
+    }
+
+    /// <summary>Opens the first lesson's ring and strikes the foe, up to where the lesson explains the strike's prompt.</summary>
+    Ring StrikeInTheFirstLesson()
+    {
+        CombatData.Instance.combatCinematicID = CombatCinematicID.Tutorial1Episode0;
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        ring.Tap(InputReference.Submit);
+        game.RunUntil(() => ring.Menu.isStrikeTutorial, within: 10);
+        return ring;
     }
 }
