@@ -80,6 +80,35 @@ public sealed class JungleFoeTests
         Assert.False(party[2].HasStatus(StatusAilmentType.HypeDrain));
     }
 
+    /// <summary>
+    /// With the whole party down and waiting for a pin, each spell finds nobody to aim at: it passes the turn on and
+    /// gives back the darkened ring and the camera it may have taken.
+    /// </summary>
+    [Theory]
+    [InlineData("Unlicensed", "BannedInSeveralRegions")]
+    [InlineData("Licensed", "BannedInSeveralRegions")]
+    [InlineData("Unlicensed", "RotAndRuin")]
+    [InlineData("Licensed", "WitherforVigor")]
+    public void A_spell_with_the_whole_party_down_passes_the_turn_and_leaves_nothing_behind(string kind, string spell)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, $"Units/Enemies/{kind}Spriggan");
+        var spriggan = battle.enemyUnits.activeEnemies[0];
+        var party = battle.playableUnits.activePartyMembers;
+        foreach (var member in party)
+        {
+            member.AddStatus(CommonStatus.WaitingForPin(member), null, duration: 99, shouldLastIndefinitely: true);
+            member.CurrentHealth = 0;
+        }
+        var script = spriggan.Get<TurnScript>();
+
+        var take = Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == spell), party[0]);
+        game.RunUntil(() => take.IsOver, within: 60);
+
+        // Read at once: the next turn soon stages on a stage of its own.
+        Assert.Empty(script.CurrentStage.Leftovers);
+    }
+
     [Fact]
     public void The_bee_hovers_over_its_spriggan_until_the_death_counter_sends_it_off()
     {

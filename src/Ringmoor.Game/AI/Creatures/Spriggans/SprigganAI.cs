@@ -98,8 +98,13 @@ public abstract class SprigganAI : TurnScript
     private IEnumerable<Wait> DoBannedInSeveralRegions()
     {
         Open(over: 0.4f, magnification: 1.1f);
+        // With nobody to curse, the darkened ring and the camera are given back before the turn passes on.
         if (!PickTarget())
+        {
+            Stage.Undim();
+            Stage.ResetCamera();
             yield break;
+        }
         yield return Wait.For(RaiseSpell());
 
         CastGlow();
