@@ -18,6 +18,9 @@ public sealed class SaveMenuUIHandler : Behaviour
 
     static bool HasData => Stored is not null;
 
+    /// <summary>Whether the game's record holds anything that a save would write over: then the slot asks first.</summary>
+    static bool RecordHasData => SaveSystem.GetDataContainer() is { Count: > 0 };
+
     protected override void OnWake()
     {
         if (_confirmationPanel is null)
@@ -79,7 +82,7 @@ public sealed class SaveMenuUIHandler : Behaviour
             return;
         }
         _selectedSlot = slot;
-        if (HasData)
+        if (RecordHasData)
         {
             _exitToPauseMenu?.StopReadingInput();
             _confirmationPanel.SetActive(true);
