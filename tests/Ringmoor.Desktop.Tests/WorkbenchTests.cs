@@ -371,39 +371,30 @@ public sealed class WorkbenchTests
     }
 
     /// <summary>
-    /// A side part named to lose has its bout thrown once: the party goes on from the save in control, and the road
-    /// books the bout again when it chooses and wins it, to the side episode's end.
+    /// A side part named to lose has its bout thrown once: by the whole party down, or by a bout's turn limit running out
+    /// on a party still standing from its taunts. The party goes on from the save in control, and the road books the
+    /// bout again when it chooses and wins it, to the side episode's end.
     /// </summary>
-    [Fact]
-    public void A_side_part_lost_on_purpose_is_fought_again_when_the_player_chooses()
+    [Theory]
+    [InlineData(
+        "SplitHagenChallenge Part1",
+        "SplitHagenChallenge Part2",
+        @"side part SplitHagenChallenge Part2: lost [\s\S]*wiped on purpose at SplitHagenChallenge Part2, and the player goes on from the save[\s\S]*side part SplitHagenChallenge Part2: won [\s\S]*ended: SplitHagenChallenge"
+    )]
+    [InlineData(
+        "OptionalEpisode2 Part4",
+        "OptionalEpisode2 Part5",
+        @"side part OptionalEpisode2 Part5: lost [\s\S]*lost on purpose at OptionalEpisode2 Part5, standing, as a goal failed, and the player goes on from the save[\s\S]*walks off with control after losing OptionalEpisode2 Part5[\s\S]*side part OptionalEpisode2 Part5: won [\s\S]*ended: OptionalEpisode2"
+    )]
+    public void A_side_part_lost_on_purpose_is_fought_again_when_the_player_chooses(
+        string from,
+        string part,
+        string told
+    )
     {
-        using var workbench = new RunningProgram(
-            Workbench,
-            ["campaign", "--from", "SplitHagenChallenge Part1", "--lose", "SplitHagenChallenge Part2"]
-        );
+        using var workbench = new RunningProgram(Workbench, ["campaign", "--from", from, "--lose", part, "--verbose"]);
 
-        Assert.Matches(
-            @"side part SplitHagenChallenge Part2: lost [\s\S]*wiped on purpose at SplitHagenChallenge Part2, and the player goes on from the save[\s\S]*side part SplitHagenChallenge Part2: won [\s\S]*ended: SplitHagenChallenge",
-            workbench.Ends(exitCode: 0)
-        );
-    }
-
-    /// <summary>
-    /// A bout with a turn limit is lost on purpose when the limit runs out, the party still standing from its taunts;
-    /// the party walks away from the save in control, and steps up to the barrel again when it chooses.
-    /// </summary>
-    [Fact]
-    public void A_side_bout_lost_on_a_failed_goal_counts_as_thrown_and_the_player_walks_on_from_the_save()
-    {
-        using var workbench = new RunningProgram(
-            Workbench,
-            ["campaign", "--from", "OptionalEpisode2 Part4", "--lose", "OptionalEpisode2 Part5", "--verbose"]
-        );
-
-        Assert.Matches(
-            @"side part OptionalEpisode2 Part5: lost [\s\S]*lost on purpose at OptionalEpisode2 Part5, standing, as a goal failed, and the player goes on from the save[\s\S]*walks off with control after losing OptionalEpisode2 Part5[\s\S]*side part OptionalEpisode2 Part5: won [\s\S]*ended: OptionalEpisode2",
-            workbench.Ends(exitCode: 0)
-        );
+        Assert.Matches(told, workbench.Ends(exitCode: 0));
     }
 
     [Fact]

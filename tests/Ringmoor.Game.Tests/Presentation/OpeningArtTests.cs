@@ -36,7 +36,7 @@ public sealed class OpeningArtTests
         Assert.All(people.SelectMany(person => person.Opening).Concat(faces!), IsPaintedBehindTheLoad);
 
         // The first frame shows what was painted: each person's standing frame, each face of the party. Those whom the
-        // story keeps away for now do not show.
+        // story keeps out of this scene do not show.
         game.Step();
         Assert.All(
             people.Where(person => person.Animator.IsActiveAndEnabled),

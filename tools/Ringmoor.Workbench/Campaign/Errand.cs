@@ -75,7 +75,7 @@ internal sealed record Errand(
     /// party again and again: walking in, or talking to the one who books the bout, would start the fight that the road
     /// means to leave alone.
     /// </summary>
-    public static bool IsLeftForNow(SceneObject thing) =>
+    public static bool IsSetAsideUntilTheStoryMoves(SceneObject thing) =>
         thing.FindInParents<EpisodeController>() is { storyType: StoryProgression.StoryType.SIDE } episode
         && SideRoad.IsLeftUntilTheStoryMoves(episode.episodeName);
 

@@ -196,7 +196,7 @@ internal sealed partial class Road
                 );
             if (!wasBossBattle)
                 walker.Beaten(foughtFor);
-            if (!wasBossBattle && SideRoad.LeaveErrandForNow(BattleManager.lastScene) is { } errand)
+            if (!wasBossBattle && SideRoad.SetErrandAside(BattleManager.lastScene) is { } errand)
                 say($"  leaves {errand} until the story moves, beaten there");
         }
         problems.AddRange(result.Problems.Select(problem => $"a battle at {foughtAt}: {problem}"));

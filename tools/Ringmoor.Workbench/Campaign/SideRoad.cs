@@ -91,12 +91,12 @@ internal static class SideRoad
     /// Side errands whose foe beat the party: the walker leaves that foe for later, and so the road leaves the errand
     /// until the story moves, rather than go back and forth to a place where it will not fight.
     /// </summary>
-    private static readonly HashSet<string> LeftForNow = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> SetAside = new(StringComparer.Ordinal);
 
     /// <summary>Leaves the side errand under way until the story moves, when a fight in its scene was lost.</summary>
     /// <returns>The errand's name; null when the fight was no side errand's.</returns>
-    public static string? LeaveErrandForNow(string scene) =>
-        ErrandFoughtIn(scene) is { } name && LeftForNow.Add(name) ? name : null;
+    public static string? SetErrandAside(string scene) =>
+        ErrandFoughtIn(scene) is { } name && SetAside.Add(name) ? name : null;
 
     /// <summary>The side errand under way, when a fight in its scene is its fight.</summary>
     /// <returns>The errand's name; null when the fight in that scene is no side errand's.</returns>
@@ -128,7 +128,7 @@ internal static class SideRoad
     public static void MainStoryMoved() => BeatenBy.Clear();
 
     /// <summary>The story has moved: an errand left after a lost fight is worth another try.</summary>
-    public static void StoryMoved() => LeftForNow.Clear();
+    public static void StoryMoved() => SetAside.Clear();
 
     /// <summary>Leaves behind every side thing that waits now but a side episode under way.</summary>
     public static IReadOnlyCollection<string> LeaveWhatWaits()
@@ -186,7 +186,7 @@ internal static class SideRoad
         {
             if (
                 (LeftBehind.Count == 0 || !LeftBehind.Contains(errand.Name))
-                && (LeftForNow.Count == 0 || !LeftForNow.Contains(errand.Name))
+                && (SetAside.Count == 0 || !SetAside.Contains(errand.Name))
                 && (BeatenBy.Count == 0 || !BeatenBy.Contains(errand.Name))
                 && errand.Opens()
                 && !errand.Done(Met)

@@ -356,8 +356,9 @@ internal sealed class Walker(Road road)
                 && thing.Owner != leader.Owner
                 && HasSomethingToSay(thing)
                 && CanBeFaced(thing)
-                // The one who books a side bout left for now would send the party straight back into it.
-                && !Errand.IsLeftForNow(thing.Owner)
+                // The one who books a side bout that the road has set aside until the story moves would send the
+                // party straight back into it.
+                && !Errand.IsSetAsideUntilTheStoryMoves(thing.Owner)
             )
             .Select(thing => thing.Owner)
             .OrderBy(near)
@@ -388,7 +389,7 @@ internal sealed class Walker(Road road)
             var area in Scenes
                 .FindAll<StoryScript>()
                 .Select(script => script.Owner)
-                .Where(area => Errand.IsStoryArea(area) && !Errand.IsLeftForNow(area))
+                .Where(area => Errand.IsStoryArea(area) && !Errand.IsSetAsideUntilTheStoryMoves(area))
                 .OrderBy(near)
         )
             yield return new Errand("the story's place", area, Approach.Visit);
@@ -397,7 +398,7 @@ internal sealed class Walker(Road road)
         foreach (
             var zone in Scenes
                 .FindAll<CinematicTriggerStep>()
-                .Where(zone => Errand.IsUntriedZone(zone.Owner) && !Errand.IsLeftForNow(zone.Owner))
+                .Where(zone => Errand.IsUntriedZone(zone.Owner) && !Errand.IsSetAsideUntilTheStoryMoves(zone.Owner))
                 .OrderBy(zone => near(zone.Owner))
         )
             yield return new Errand("the way on at", zone.Owner, Approach.Enter);
@@ -417,8 +418,8 @@ internal sealed class Walker(Road road)
         if (RoadKnowledge.SideTrip() is not null)
             foreach (var door in onward)
                 yield return new Errand("the way to the side road at", door, approach(door));
-        // A tracker that still follows the quest of a side bout left for now stars the way back to it: a player who
-        // left it goes his own way, the main road's.
+        // A tracker that still follows the quest of a side bout set aside until the story moves stars the way back
+        // to it: a player who walked away from it goes his own way, the main road's.
         if (
             StoryObjectivesGenerator.Instance?.Icon is { } star
             && !(

@@ -85,7 +85,11 @@ internal sealed class Walkways
     {
         if (!leftAlone.TryGetValue(cell, out var left))
             leftAlone[cell] = left = Physics
-                .OverlapBox(Centre(cell), Body, collider => collider.IsTrigger && Errand.IsLeftForNow(collider.Owner))
+                .OverlapBox(
+                    Centre(cell),
+                    Body,
+                    collider => collider.IsTrigger && Errand.IsSetAsideUntilTheStoryMoves(collider.Owner)
+                )
                 .Any();
         return left;
     }
