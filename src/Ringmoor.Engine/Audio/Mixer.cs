@@ -21,6 +21,9 @@ public static class Mixer
     private static float transitionLeft;
     private static float[]? sum;
 
+    /// <summary>Whether a host has asked for samples: without one, no clip's samples are ever made.</summary>
+    public static bool IsHeard => hasHost;
+
     /// <summary>Holds all sound, as while the window is in the background.</summary>
     public static bool Paused { get; set; }
 

@@ -142,6 +142,38 @@ public sealed class MusicTests : IDisposable
         Assert.Equal((Player.musics.fright, 0.9f), (Music.Clip, Music.Volume));
     }
 
+    /// <summary>
+    /// A heard game makes the next track while the last one fades out, so that it sounds as soon as it starts; one that
+    /// nothing hears never makes it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheNextTrackIsMadeWhileTheLastFadesOutOnlyWhereItIsHeard(bool heard)
+    {
+        var made = 0;
+        var next = new AudioClip(
+            "Next",
+            length: 30,
+            () =>
+            {
+                Interlocked.Increment(ref made);
+                return new([.. Enumerable.Repeat(0.25f, 64)]);
+            }
+        );
+        Arrive("Boxwood_A");
+        if (heard)
+            Mixer.Fill(new short[64]);
+
+        Player.PlayTrack(next, isMusic: true);
+        game.Run(0.5f);
+        SpinWait.SpinUntil(() => Volatile.Read(ref made) > 0, TimeSpan.FromSeconds(heard ? 10 : 0.2));
+        Assert.Equal((heard ? 1 : 0, Player.musics.boxWoodMusic), (made, Music.Clip));
+
+        game.Run(2);
+        Assert.Equal((heard ? 1 : 0, next), (made, Music.Clip));
+    }
+
     [Fact]
     public void AStoppedTrackComesBackOnlyOnceItIsForgotten()
     {

@@ -16,8 +16,7 @@ internal sealed class MusicChannel(Behaviour runner, AudioSource source, Func<fl
             return;
 
         Requested = track;
-        // The track starts once the fade out is over; it is made meanwhile, so that no silence falls between the two.
-        ahead = track?.MakeAhead();
+        track?.ReadAhead();
         runner.StartRoutine(PlayNewTrack(track));
     }
 
@@ -44,8 +43,22 @@ internal sealed class MusicChannel(Behaviour runner, AudioSource source, Func<fl
 
     private IEnumerable<Wait> PlayNewTrack(AudioClip? track)
     {
+        runner.StartRoutine(MakeAheadOnceUp(track));
         yield return Wait.For(Fade(CrossFadeSeconds, toFullVolume: false));
         SwitchTo(track);
         yield return Wait.For(Fade(CrossFadeSeconds, toFullVolume: true));
+    }
+
+    /// <summary>
+    /// Makes the track while the last one fades out, so that no silence falls between the two; but not beside the load
+    /// of the scene that asked for it, whose own building it would slow and whose peak of memory it would add to, and
+    /// not for a track that a later request has replaced meanwhile, or in a game that nothing hears, whose tracks are never made.
+    /// </summary>
+    private IEnumerable<Wait> MakeAheadOnceUp(AudioClip? track)
+    {
+        yield return Wait.While(() => Scenes.IsChangePending);
+        yield return Wait.Frame;
+        if (track is not null && track == Requested && Mixer.IsHeard)
+            ahead = track.MakeAhead();
     }
 }
