@@ -183,6 +183,43 @@ public class LocalizationTests
     }
 
     /// <summary>
+    /// A Spanish text that speaks to a group as vosotros is named by its line, by pronoun, verb or ending, and the game's
+    /// own tables pass; words that only look alike, tags, placeholders and the English column are let be.
+    /// </summary>
+    [Fact]
+    public void A_spanish_text_that_speaks_to_a_group_as_vosotros_is_named_by_its_line()
+    {
+        using var game = TestGame.Real(
+            files: new()
+            {
+                [Planted] =
+                    "en\tes\n"
+                    + "Seis\tSeis caos en el país: la mitad de nosotros, los otros ríos, la ciudad, la red, Rad.\n"
+                    + "Sit\t¡Sentaos!\n"
+                    + "You know\tLo sabéis\n"
+                    + "Go on\tVamos, id.\n"
+                    + "Your ring\tVUESTRO ring\n"
+                    + "You came\tVolvisteis <color=red>tarde</color>\n"
+                    + "Id\tIdentificador\n"
+                    + "<sprite id=3> Both {id}\t<sprite id=3> Los dos, vengan {id}.",
+            }
+        );
+
+        Assert.Equal(
+            [
+                (Planted, 3, "sentaos"),
+                (Planted, 4, "sabéis"),
+                (Planted, 5, "id"),
+                (Planted, 6, "vuestro"),
+                (Planted, 7, "volvisteis"),
+            ],
+            ((IContentCheck)new GroupAddressCheck())
+                .Run()
+                .Select(problem => (problem.Location.File, problem.Location.Line, problem.Message.Split('"')[3]))
+        );
+    }
+
+    /// <summary>
     /// A text is found in the tables' bytes by its standardized key: its repeats are numbered across the tables in turn,
     /// each table finds the language by its own heading, and every row read is among the table's decoded rows.
     /// </summary>
