@@ -290,7 +290,7 @@ public sealed class WorkbenchTests
     /// <summary>
     /// The road starts and stops at the parts named. It stops where <c>--until</c> says: at a side part, said as it is
     /// reached, before the side episode goes on to its end, at an episode named alone, on its first part, and at a part
-    /// named in another case than its own. A part that opens in a minigame's scene starts there, the sea battle's on
+    /// named in another case than its own, by a careless road too, which has then only come that far. A part that opens in a minigame's scene starts there, the sea battle's on
     /// the ship's deck and a side part's at the minigame's entrance where the part before it was: the minigame's bot
     /// plays it, and the story goes on out of it.
     /// The credits' own part rolls them to the title, and the road ends in the town that they save.
@@ -309,6 +309,11 @@ public sealed class WorkbenchTests
     [InlineData(
         new[] { "--until", "Act01SeveralYears part2" },
         new[] { "part Act01SeveralYears Part2 " },
+        "part Act01SeveralYears Part3 "
+    )]
+    [InlineData(
+        new[] { "--careless", "--until", "Act01SeveralYears part2" },
+        new[] { "a careless player reached Act01SeveralYears part2 with no boss of the story stopping it" },
         "part Act01SeveralYears Part3 "
     )]
     [InlineData(

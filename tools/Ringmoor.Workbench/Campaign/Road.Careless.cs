@@ -28,15 +28,21 @@ internal sealed partial class Road
 
     /// <summary>
     /// Fails a careless road that finished the act without the story's bosses beating it, unless the seed's answers
-    /// led to an ending with no boss.
+    /// led to an ending with no boss; one told where to stop has only come that far.
     /// </summary>
     private void JudgeTheCarelessRoad()
     {
-        if (plan.Careless && carelessTally.HasShown && IsBackInTheRing)
+        if (!plan.Careless)
+            return;
+        if (carelessTally.HasShown && IsBackInTheRing)
             say("  the game went on from the last save straight into the fight again");
-        if (plan.Careless && problems.Count == 0 && !carelessTally.HasShown && RoadKnowledge.EndsWithoutABoss(waySaid))
+        if (problems.Count > 0 || carelessTally.HasShown)
+            return;
+        if (plan.Until is { } until)
+            say($"  a careless player reached {until} with no boss of the story stopping it, losing {defeats} battles");
+        else if (RoadKnowledge.EndsWithoutABoss(waySaid))
             say($"  a careless player came to an ending with no boss: {waySaid}");
-        else if (plan.Careless && problems.Count == 0 && !carelessTally.HasShown)
+        else
             problems.Add($"a player who ignores the prompts and items finished the act, losing {defeats} battles");
     }
 
