@@ -42,6 +42,32 @@ public sealed class StanceTests
         Assert.False(battle.PausePhaseProgression);
     }
 
+    /// <summary>
+    /// Dusty Curtain's drop, in three draws of ten, strips its victim's statuses and puts it out of the fight while the
+    /// stance that dodged it is still putting the ring in order: the answer has nothing left to stage, and the phase
+    /// loop that it held goes on, so that the battle can end.
+    /// </summary>
+    [Fact]
+    public void A_stance_stripped_with_its_holder_by_the_blow_it_dodged_holds_the_fight_no_longer()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.RarodoDezud], "Units/Enemies/Cindermote");
+        Dice.Source = new FixedRolls(0.1);
+        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        member.AddStatus(CommonStatus.RodeoRiposteStatus(member), member, duration: 4);
+        var script = foe.Get<TurnScript>();
+        script.Target = member;
+
+        using (Prompts.Force(true))
+        {
+            script.Test(nameof(SkillID.DustyCurtain));
+            game.Run(15);
+        }
+
+        Assert.DoesNotContain(member, battle.AllUnits);
+        Assert.False(battle.PausePhaseProgression);
+    }
+
     /// <summary>As the frankensteiner flips the foe over, the fight slows to a fifth of its speed.</summary>
     [Fact]
     public void The_frankensteiner_slows_the_fight_to_a_fifth()

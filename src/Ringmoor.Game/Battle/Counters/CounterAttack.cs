@@ -44,6 +44,9 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
     private BaseBattleUnitHolder User => counterAttackUser;
     private bool IsLastGasp => triggerOnAction == TriggerAction.Death;
 
+    /// <summary>A party member's instant answer holds the phase loop from its trigger until its staging hands it back.</summary>
+    private bool HoldsTheLoop => triggerTime == TriggerTime.Instant && preventCurrentAction && User.IsPlayerUnit;
+
     /// <summary>Rolls whether the counter fires. A volley of hits gets one roll, not one for each.</summary>
     public bool IsTriggered()
     {
@@ -93,12 +96,17 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
             yield break;
         // A party member's instant answer cuts the foe's move short, and the foe's script then ends its action at
         // once: the loop is held from here, not once the ring is in order, or the next turn would begin under the counter.
-        if (triggerTime == TriggerTime.Instant && preventCurrentAction && User.IsPlayerUnit)
+        if (HoldsTheLoop)
             Battle.PausePhases();
         yield return Wait.For(IsLastGasp ? AwaitTurnToDie() : TakeTheRing());
 
         onStartSystem?.Invoke();
+        staging = null;
         Journal.Guard(counterAttackAction.Invoke);
+        // The move that provoked it may take the counter away while the ring is put in order, as a blow that strips a
+        // stance and throws its holder out of the fight does: with nothing staged, the loop that it held goes on.
+        if (staging is null && HoldsTheLoop)
+            Battle.UnpausePhases();
         yield return Wait.Frame;
 
         if (User.IsPlayerUnit && User.EquipmentEffects.damageReductionOnCounter is > 0 and var reduction)

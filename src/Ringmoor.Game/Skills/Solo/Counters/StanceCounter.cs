@@ -15,6 +15,7 @@ public abstract class StanceCounter : Skill
         if (AnimationRoutineSystem.GetPlayerUnit(holderID) is not { } holder)
         {
             Journal.Error($"A {holderID} counter fired with {holderID} out of the battle.");
+            BattleManager.Instance.UnpausePhases();
             AnimationRoutineSystem.EndSkillAnimation();
             yield break;
         }
