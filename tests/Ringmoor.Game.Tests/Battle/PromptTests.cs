@@ -68,6 +68,26 @@ public sealed class PromptTests : IDisposable
         );
     }
 
+    /// <summary>The word over an answered prompt is the language's own, its marks too: Spanish opens "¡Fallo!".</summary>
+    [Theory]
+    [InlineData("English", true, "Great!")]
+    [InlineData("English", false, "Miss!")]
+    [InlineData("Espanol", true, "¡Genial!")]
+    [InlineData("Espanol", false, "¡Fallo!")]
+    public void A_prompt_answered_or_missed_says_so_in_the_language_chosen(string language, bool rightly, string said)
+    {
+        LocalizationManager.UpdateLanguage(language);
+        var ring = Open();
+        var menu = ring.Menu;
+        var prompt = menu.StartRoutine(
+            menu.QuickTimeEventCounter(ring.Member(PlayerUnitID.Zirovi), null, Vector2.Zero)
+        );
+        ring.AnswerPrompt(rightly);
+        game.RunUntil(() => !prompt.IsRunning, within: 5);
+
+        Assert.Equal(said, menu.buttonPromptMessageHolder!.Children[0].Find<Label>()!.Text);
+    }
+
     [Fact]
     public void A_wrong_arrow_is_crossed_out_at_once_and_stays_so_while_the_window_runs()
     {

@@ -274,7 +274,7 @@ public sealed partial class ActivePlayerButtons
             SFXHandler.PlaySoundFXCombat(Sfx.missPopup);
             buttonMashFeedback?.PlayButtonPromptFailed();
         }
-        ShowMessage(success ? LocalizationManager.Get("Great!") : LocalizationManager.Get("Miss") + "!", success, at);
+        ShowMessage(success ? LocalizationManager.Get("Great!") : LocalizationManager.Get("Miss!"), success, at);
     }
 
     private void ShowMessage(string text, bool success, Vector2 at)
