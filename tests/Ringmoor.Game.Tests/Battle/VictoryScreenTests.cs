@@ -89,6 +89,20 @@ public sealed class VictoryScreenTests : IDisposable
         Assert.True(Math.Abs(below - (window.Top - top)) < window.Height / 3, "the rows hang at one end of the window");
     }
 
+    [Fact]
+    public void A_fighter_dressed_for_the_fight_shows_the_same_face_on_the_victory_screen()
+    {
+        var screen = Win(ring =>
+            ring.Battle.playableUnits.activePartyMembers[0].DressedPortrait = Assets.Find<Sprite>(
+                "Portraits/DorvelInTheRing"
+            )
+        ).Battle.combatVictoryScreen;
+        game.Run(seconds: screen._introCounterTime + 1.5f);
+
+        var face = screen._unitLevelBars[0].FindChild("Character")!.Find<Image>()!.Sprite;
+        Assert.Equal("Portraits/DorvelInTheRing", face?.Name);
+    }
+
     [Theory]
     // A new passive comes before the gimmicks; a gimmick of the old level is not new.
     [InlineData(8, "Technical Wrestling:3|Natural Science Class:0|Saturday Detention:1")]

@@ -56,7 +56,7 @@ public sealed partial class CombatVictoryUiManager
                 member.ShownName,
                 before.level,
                 after.level,
-                member.unitPersistentData.chatSprite,
+                UnitPortrait.FaceOf(member),
                 new(member.soloOffset, member.soloMagnification, member.Id.ToString()),
                 initialDisplay
             )

@@ -88,7 +88,7 @@ public sealed partial class CombatVictoryUiManager : Behaviour
             var member = Members.ElementAtOrDefault(slot);
             bar.SetActive(member is not null && !IsGuest(member));
             if (member is not null && !IsGuest(member))
-                ShowBar(bar, member.ShownName, member.Record.level, member.unitPersistentData.chatSprite);
+                ShowBar(bar, member.ShownName, member.Record.level, UnitPortrait.FaceOf(member));
         }
         if (_unitLevelBars.ElementAtOrDefault(ManagerBar) is { } managerBar)
         {

@@ -73,6 +73,9 @@ public sealed class TrainingGymTests : IDisposable
         // The HUD shows the boy he is here, not the masked man the party knows.
         game.Step();
         Assert.Equal("Portraits/Dorvel", Object("Hud/Field/Portraits/One/Frame/Face").Get<Image>().Sprite?.Name);
+        // So do his own lines in a talk: the boy's face and name, not the masked man's.
+        var boy = Talker.Of(Talker.PlayerIfNamed(Talker.Player), Talker.Player);
+        Assert.Equal(("Dorvel", "Portraits/Dorvel"), (boy?.Name, boy?.Portrait?.Name));
         ReadThrough();
         game.Run(2);
         Assert.True(StoryProgression.IsEpisodePartTurn("Act04TrainingGymPoster", "Part1"));
