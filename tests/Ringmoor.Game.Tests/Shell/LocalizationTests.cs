@@ -161,19 +161,15 @@ public class LocalizationTests
     [Fact]
     public void A_translation_that_loses_or_changes_a_placeholder_or_tag_is_named_by_its_line()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                [Planted] =
-                    "en\tes\n"
-                    + "Mends {0} HP\tRepara {0} PV\n"
-                    + "<key=Submit> Got it {0}\t{0} <key=Submit> Entendido\n"
-                    + "Damage {0:+0%}\tDaño {0:0%}\n"
-                    + "Untranslated <br>\t\n"
-                    + "<key=Cancel> Back\tVolver",
-            }
+        var problems = CheckPlanted(
+            new TranslationMarkupCheck(),
+            "en\tes\n"
+                + "Mends {0} HP\tRepara {0} PV\n"
+                + "<key=Submit> Got it {0}\t{0} <key=Submit> Entendido\n"
+                + "Damage {0:+0%}\tDaño {0:0%}\n"
+                + "Untranslated <br>\t\n"
+                + "<key=Cancel> Back\tVolver"
         );
-        var problems = ((IContentCheck)new TranslationMarkupCheck()).Run().ToList();
 
         Assert.Equal(
             [(Planted, 4), (Planted, 6)],
@@ -189,20 +185,17 @@ public class LocalizationTests
     [Fact]
     public void A_spanish_text_that_speaks_to_a_group_as_vosotros_is_named_by_its_line()
     {
-        using var game = TestGame.Real(
-            files: new()
-            {
-                [Planted] =
-                    "en\tes\n"
-                    + "Seis\tSeis caos en el país: la mitad de nosotros, los otros ríos, la ciudad, la red, Rad.\n"
-                    + "Sit\t¡Sentaos!\n"
-                    + "You know\tLo sabéis\n"
-                    + "Go on\tVamos, id.\n"
-                    + "Your ring\tVUESTRO ring\n"
-                    + "You came\tVolvisteis <color=red>tarde</color>\n"
-                    + "Id\tIdentificador\n"
-                    + "<sprite id=3> Both {id}\t<sprite id=3> Los dos, vengan {id}.",
-            }
+        var problems = CheckPlanted(
+            new GroupAddressCheck(),
+            "en\tes\n"
+                + "Seis\tSeis caos en el país: la mitad de nosotros, los otros ríos, la ciudad, la red, Rad.\n"
+                + "Sit\t¡Sentaos!\n"
+                + "You know\tLo sabéis\n"
+                + "Go on\tVamos, id.\n"
+                + "Your ring\tVUESTRO ring\n"
+                + "You came\tVolvisteis <color=red>tarde</color>\n"
+                + "Id\tIdentificador\n"
+                + "<sprite id=3> Both {id}\t<sprite id=3> Los dos, vengan {id}."
         );
 
         Assert.Equal(
@@ -213,10 +206,15 @@ public class LocalizationTests
                 (Planted, 6, "vuestro"),
                 (Planted, 7, "volvisteis"),
             ],
-            ((IContentCheck)new GroupAddressCheck())
-                .Run()
-                .Select(problem => (problem.Location.File, problem.Location.Line, problem.Message.Split('"')[3]))
+            problems.Select(problem => (problem.Location.File, problem.Location.Line, problem.Message.Split('"')[3]))
         );
+    }
+
+    /// <summary>What a check of the text tables finds in a game whose only table beside the game's own is this one.</summary>
+    static List<ContentException> CheckPlanted(IContentCheck check, string table)
+    {
+        using var game = TestGame.Real(files: new() { [Planted] = table });
+        return [.. check.Run()];
     }
 
     /// <summary>

@@ -13,21 +13,12 @@ public sealed class StanceTests
         var hits = lands ? Outcome.Stances[holder].OfType<Outcome.Hits>().Single().Times : 0;
         using var game = TestGame.Real();
         // A foe with health to spare, so that a counter too strong shows in full.
-        var battle = Ringside.Open(game, [holder], "Units/Enemies/Tomassio");
-        Dice.Source = new FixedRolls(0.5);
-        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var (battle, member, foe, script) = InStance(game, holder, "Tomassio", rolls: 0.5);
         var oneHit = Ringside.PlainHit(game, member, foe);
-        var stance =
-            holder == PlayerUnitID.RarodoDezud
-                ? CommonStatus.RodeoRiposteStatus(member)
-                : CommonStatus.DorsalSteinerStatus(member);
-        member.AddStatus(stance, member, duration: 4);
         var (memberBefore, foeBefore) = (member.CurrentHealth, foe.CurrentHealth);
 
         var ends = 0;
         AnimationRoutineSystem.SkillEnded += () => ends++;
-        var script = foe.Get<TurnScript>();
-        script.Target = member;
         using (Prompts.Force(pressed))
         {
             script.Test("BasicAttack");
@@ -51,12 +42,7 @@ public sealed class StanceTests
     public void A_stance_stripped_with_its_holder_by_the_blow_it_dodged_holds_the_fight_no_longer()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, [PlayerUnitID.RarodoDezud], "Units/Enemies/Cindermote");
-        Dice.Source = new FixedRolls(0.1);
-        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
-        member.AddStatus(CommonStatus.RodeoRiposteStatus(member), member, duration: 4);
-        var script = foe.Get<TurnScript>();
-        script.Target = member;
+        var (battle, member, _, script) = InStance(game, PlayerUnitID.RarodoDezud, "Cindermote", rolls: 0.1);
 
         using (Prompts.Force(true))
         {
@@ -73,14 +59,10 @@ public sealed class StanceTests
     public void The_frankensteiner_slows_the_fight_to_a_fifth()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, [PlayerUnitID.Vodovudud], "Units/Enemies/Tomassio");
-        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
-        member.AddStatus(CommonStatus.DorsalSteinerStatus(member), member, duration: 4);
+        var (_, _, _, script) = InStance(game, PlayerUnitID.Vodovudud, "Tomassio");
         var (ends, slowest) = (0, 1f);
         AnimationRoutineSystem.SkillEnded += () => ends++;
         game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
-        var script = foe.Get<TurnScript>();
-        script.Target = member;
 
         using (Prompts.Force(false))
         {
@@ -99,11 +81,8 @@ public sealed class StanceTests
     public void The_next_turn_waits_for_the_stances_answer()
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, [PlayerUnitID.Vodovudud], "Units/Enemies/RuvuzodaChamp");
         // The Champ's plain smack rather than his uppercut.
-        Dice.Source = new FixedRolls(0.9);
-        var (member, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
-        member.AddStatus(CommonStatus.DorsalSteinerStatus(member), member, duration: 4);
+        var (battle, member, foe, _) = InStance(game, PlayerUnitID.Vodovudud, "RuvuzodaChamp", rolls: 0.9);
         var foeBefore = foe.CurrentHealth;
         var turnsUnderTheCounter = 0;
         void Count()
@@ -127,5 +106,30 @@ public sealed class StanceTests
         Assert.Equal(0, turnsUnderTheCounter);
         Assert.True(foe.CurrentHealth < foeBefore, "the stance did not answer the Champ");
         Assert.Equal(member, battle.CurrentTurnUnit);
+    }
+
+    /// <summary>
+    /// One member in its counter stance against one foe, whose script aims at it; the dice, when given, roll that
+    /// from the ring's opening on.
+    /// </summary>
+    static (BattleManager Battle, BaseBattleUnitHolder Member, BaseBattleUnitHolder Foe, TurnScript Script) InStance(
+        TestGame game,
+        PlayerUnitID holder,
+        string foe,
+        double? rolls = null
+    )
+    {
+        var battle = Ringside.Open(game, [holder], $"Units/Enemies/{foe}");
+        if (rolls is { } roll)
+            Dice.Source = new FixedRolls(roll);
+        var (member, enemy) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var stance =
+            holder == PlayerUnitID.RarodoDezud
+                ? CommonStatus.RodeoRiposteStatus(member)
+                : CommonStatus.DorsalSteinerStatus(member);
+        member.AddStatus(stance, member, duration: 4);
+        var script = enemy.Get<TurnScript>();
+        script.Target = member;
+        return (battle, member, enemy, script);
     }
 }
