@@ -102,6 +102,24 @@ public sealed class GauntletAutoplayTests
         );
 
     /// <summary>
+    /// A dash that ended standing, in the scrap foundry's grave, once counted every plain stop left as gone past, and the
+    /// bot stood with no stop to go to until the race timed out.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0, 1, 0, true)]
+    [InlineData(0, 1, 1, 0, true)]
+    [InlineData(2, 0, 1, 0, false)]
+    [InlineData(2, 0, 0, 0, false)]
+    [InlineData(-2, 0, 0, 0, false)]
+    public void During_a_dash_a_stop_is_gone_past_once_it_lies_behind_the_moving_runner(
+        float x,
+        float y,
+        float vx,
+        float vy,
+        bool past
+    ) => Assert.Equal(past, GauntletAutoplay.HasGonePast(new(x, y), Vector2.Zero, new(vx, vy)));
+
+    /// <summary>
     /// In the sunken temple Baku goes round the first spike log and back to its edge, then dashes on through it: his dash
     /// is not stopped by the stun, the player's is, and a bot on his route walked into those spikes for good.
     /// </summary>

@@ -94,11 +94,15 @@ public sealed class GauntletAutoplay : MinigameAutoplay
         var least = routed.Min(Stuns);
         return routed.FindAll(enemy => Stuns(enemy) == least);
 
+        // A grave carries the runner underground to its way out, so the leg from a grave's stop is not walked.
         int Stuns(GauntletEnemy enemy)
         {
-            var points = enemy.Path.Select(stop => stop.target.Position).Prepend(enemy.Position).ToList();
+            var legs = enemy
+                .Path.Select((stop, i) => (From: i == 0 ? null : enemy.Path[i - 1], To: stop))
+                .Where(leg => leg.From?.targetAction != TargetAction.GraveTeleport)
+                .Select(leg => (From: leg.From?.target.Position ?? enemy.Position, To: leg.To.target.Position));
             return enemy.Path.Count(stop => stop.targetAction == TargetAction.GetHitByObstacle)
-                + points.Zip(points.Skip(1)).Count(leg => hazards.Exists(area => Crosses(area, leg.First, leg.Second)));
+                + legs.Count(leg => hazards.Exists(area => Crosses(area, leg.From, leg.To)));
         }
     }
 
@@ -281,10 +285,17 @@ public sealed class GauntletAutoplay : MinigameAutoplay
     {
         while (
             Current is { Action: TargetAction.WalkTo } stop
-            && Vector2.Dot(stop.Target.Position - runner.Position, runner.rBody.Velocity) <= 0
+            && HasGonePast(stop.Target.Position, runner.Position, runner.rBody.Velocity)
         )
             _nextIndex++;
     }
+
+    /// <summary>
+    /// Whether a runner moving so has gone past a stop: the stop lies beside or behind the way it moves. A runner that
+    /// stands, as one held by a grave at the end of a dash, has gone past nothing.
+    /// </summary>
+    public static bool HasGonePast(Vector2 stop, Vector2 runner, Vector2 velocity) =>
+        velocity != Vector2.Zero && Vector2.Dot(stop - runner, velocity) <= 0;
 
     private void KeepBooks(GauntletPlayer runner)
     {
