@@ -27,6 +27,12 @@ public sealed class QuorvanSaveData : ISaveData
     public const string PlaceLostText =
         "The place where you saved could not be found, so your game goes on in the act's town.";
 
+    public const string AlreadyRunningText =
+        "The game is already running on these saves. Nothing you do in this window is saved.";
+
+    public const string BackupKeptText =
+        "The save before your latest one holds play that the latest does not, as when two games run on the same saves. It has been kept beside it, as a file ending in .bak.newer.";
+
     const int TimeoutMilliseconds = 30_000;
 
     /// <summary>Raised when a load finds two differing copies. The load waits until <see cref="Resolve"/> is called.</summary>
@@ -86,14 +92,39 @@ public sealed class QuorvanSaveData : ISaveData
         return true;
     }
 
+    /// <summary>
+    /// Whether a backup of our slot is ahead of the save that followed it: played longer. A save that goes on from its
+    /// backup has been played at least as long, so such a backup holds play that the save does not, as when two games
+    /// ran on the same saves.
+    /// </summary>
+    /// <remarks>The time played, not the date of saving, which a clock set back would put out of order.</remarks>
+    public static bool IsAhead(string slotId, byte[] backup, byte[] current)
+    {
+        if (slotId != baseFileName || SaveSystem.FromByteArray(backup) is not { } earlier)
+            return false;
+        if (SaveSystem.FromByteArray(current) is not { } later)
+            return false;
+        return PlayTime(earlier) > PlayTime(later);
+    }
+
+    static double PlayTime(DataContainer record) =>
+        record.TryGetValue<long>(TIME_KEY, out var whole) ? whole : record.GetValueOrDefault<double>(TIME_KEY);
+
+    /// <summary>Tells the player that a backup ahead of the save has been kept beside it, rather than pushed out.</summary>
+    public static void TellBackupKept(string slotId)
+    {
+        if (slotId == baseFileName)
+            OnFailure?.Invoke(BackupKeptText);
+    }
+
     /// <summary>Whether a read has passed over a damaged save for the one before it since the player was last told.</summary>
-    static bool backupUsed;
+    public static bool BackupUsed { get; set; }
 
     /// <summary>Keeps in mind that a damaged save was passed over for the one before it, for <see cref="TellIfBackupUsed"/>.</summary>
     public static void TellBackupUsed(string slotId)
     {
         if (slotId == baseFileName)
-            backupUsed = true;
+            BackupUsed = true;
     }
 
     /// <summary>
@@ -103,9 +134,9 @@ public sealed class QuorvanSaveData : ISaveData
     /// <param name="broughtBack">Whether the game was brought back; when it was not, the player is told nothing of it.</param>
     public static void TellIfBackupUsed(bool broughtBack)
     {
-        if (backupUsed && broughtBack)
+        if (BackupUsed && broughtBack)
             OnFailure?.Invoke(BackupUsedText);
-        backupUsed = false;
+        BackupUsed = false;
     }
 
     public static string BytesToString(SlotInfo? slot) => Encoding.UTF8.GetString(slot?.GetDataBytes() ?? []);
@@ -120,6 +151,7 @@ public sealed class QuorvanSaveData : ISaveData
         record.Set(SAVETIME_KEY, Clock.UtcNow);
         var slot = new SlotInfo(Encoding.UTF8.GetBytes(record.GetJSON()));
         var shown = SlotOf(record);
+        var losses = StatsMenuUIHandler.LossesUnstored;
         writing++;
         try
         {
@@ -130,10 +162,15 @@ public sealed class QuorvanSaveData : ISaveData
                     .OnMainThread();
             LastWriteFailed = status != CloudSaveStatus.Ok;
             if (!LastWriteFailed)
+            {
                 Stored = shown;
+                StatsMenuUIHandler.RecordStored(losses);
+            }
             else
                 Report(
-                    await HasStoredSave() ? SaveFailedText : FirstSaveFailedText,
+                    SaveFolderLock.HeldElsewhere ? AlreadyRunningText
+                        : await HasStoredSave() ? SaveFailedText
+                        : FirstSaveFailedText,
                     $"Writing the save slot failed: {status} {error}"
                 );
         }
@@ -204,6 +241,12 @@ public sealed class QuorvanSaveData : ISaveData
         completion(record);
     }
 
+    public void FailedToRead(string reason)
+    {
+        lastRead = null;
+        FailToLoad(LoadFailedText, $"Reading the save slot failed: {reason}");
+    }
+
     /// <summary>Tells the platform which copy to keep and lets the waiting load go on with it.</summary>
     public void Resolve(CloudSaveResolution resolution)
     {
@@ -220,7 +263,10 @@ public sealed class QuorvanSaveData : ISaveData
         if (status == CloudSaveStatus.SlotConflict)
             (status, error) = QuorvanCloudSave.ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal).Result;
         if (status is not (CloudSaveStatus.Ok or CloudSaveStatus.ErrorUnknownSlotId))
-            Fail(DeleteFailedText, $"Deleting the save slot failed: {status} {error}");
+            Fail(
+                SaveFolderLock.HeldElsewhere ? AlreadyRunningText : DeleteFailedText,
+                $"Deleting the save slot failed: {status} {error}"
+            );
         else
             Stored = null;
     }
