@@ -157,8 +157,18 @@ public sealed class SlotFiles
     /// <summary>Sets the backup aside when it is ahead of the file that is about to take its place.</summary>
     void KeepBackupAhead(string slotId, byte[] current)
     {
-        if (isAhead is null || ReadIntact(slotId, Backup) is not { } backup || !isAhead(slotId, backup, current))
+        if (isAhead is null || !File.Exists(PathOf(slotId, Backup)))
             return;
+        try
+        {
+            if (!isAhead(slotId, ReadBounded(PathOf(slotId, Backup)), current))
+                return;
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            // One that cannot be read is passed over as a damaged one is, and pushed out as ever.
+            return;
+        }
         Journal.Warning($"The backup of the save slot {slotId} is ahead of the slot; it is kept beside it.");
         if (SetAside(slotId, Backup, NewerBackup))
             onBackupKept?.Invoke(slotId);

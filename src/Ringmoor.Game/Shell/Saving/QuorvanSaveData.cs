@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Newtonsoft.Json;
 
 namespace Ringmoor.Game.Shell;
 
@@ -98,17 +100,38 @@ public sealed class QuorvanSaveData : ISaveData
     /// ran on the same saves.
     /// </summary>
     /// <remarks>The time played, not the date of saving, which a clock set back would put out of order.</remarks>
-    public static bool IsAhead(string slotId, byte[] backup, byte[] current)
-    {
-        if (slotId != baseFileName || SaveSystem.FromByteArray(backup) is not { } earlier)
-            return false;
-        if (SaveSystem.FromByteArray(current) is not { } later)
-            return false;
-        return PlayTime(earlier) > PlayTime(later);
-    }
+    /// <remarks>Only the play time is read, as every save is written, without taking the whole record apart.</remarks>
+    public static bool IsAhead(string slotId, byte[] backup, byte[] current) =>
+        slotId == baseFileName
+        && PlayTimeIn(backup) is { } earlier
+        && PlayTimeIn(current) is { } later
+        && earlier > later;
 
-    static double PlayTime(DataContainer record) =>
-        record.TryGetValue<long>(TIME_KEY, out var whole) ? whole : record.GetValueOrDefault<double>(TIME_KEY);
+    /// <summary>The play time that a record's bytes hold, or null when they hold no record with one.</summary>
+    static double? PlayTimeIn(byte[] bytes)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StreamReader(new MemoryStream(bytes), Encoding.UTF8));
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+            {
+                var isTime = (string?)reader.Value == TIME_KEY;
+                reader.Read();
+                if (isTime)
+                    return reader.Value is long or double
+                        ? Convert.ToDouble(reader.Value, CultureInfo.InvariantCulture)
+                        : null;
+                reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // Not a record.
+        }
+        return null;
+    }
 
     /// <summary>Tells the player that a backup ahead of the save has been kept beside it, rather than pushed out.</summary>
     public static void TellBackupKept(string slotId)
