@@ -26,7 +26,8 @@ public static class SaveFolderLock
         var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + ".lock";
         lock (guard)
         {
-            if (held?.Path == path)
+            // A lock on a file that has since been removed holds nothing.
+            if (held?.Path == path && File.Exists(path))
                 return true;
             Release();
             HeldElsewhere = false;
