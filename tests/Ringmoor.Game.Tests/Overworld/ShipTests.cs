@@ -89,6 +89,32 @@ public sealed class ShipTests : OverworldTest
         Assert.True(ship.Position.Y > start.Y + 0.2f);
     }
 
+    /// <summary>Held against each edge of the map, the ship stops with the whole of it over the map and in view.</summary>
+    [Fact]
+    public void TheShipCannotFlyOffTheEdgesOfTheMap()
+    {
+        Board();
+        var map = CameraFollow.LargestMap()!.Value;
+        foreach (var key in new[] { "Up", "Left", "Down", "Right", "Up" })
+        {
+            game.Hold(key, 7);
+            var picture = ship.Get<SpriteRenderer>().Area;
+            Assert.True(
+                map.Contains(picture.Min) && map.Contains(picture.Max),
+                $"after {key} the ship's picture {picture} leaves the map {map}"
+            );
+            var view = Camera.Main!.Owner.Position;
+            Assert.True(Vector2.Distance(view, ship.Position) < 2 * Camera.Main.HalfHeight, $"after {key}");
+        }
+
+        // A ship saved beyond an edge may only come back in.
+        ship.Position = map.Max + Vector2.One;
+        game.Hold("Up", 0.5f);
+        Assert.Equal(map.Max.Y + 1, ship.Position.Y, 0.01f);
+        game.Hold("Down", 0.5f);
+        Assert.True(ship.Position.Y < map.Max.Y + 0.9f);
+    }
+
     [Fact]
     public void TheShipFacesTheWayItFliesAndFurlsItsSailOnLanding()
     {
