@@ -8,11 +8,14 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
     static MainEpisode Episode80 =>
         StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode80")!;
 
-    [Fact]
-    public void The_ledger_reads_only_the_choices_made_in_their_order_and_the_party_follows()
+    /// <summary>A ledger with nothing in it is read out too, as a blank page, rather than passed over in silence.</summary>
+    [Theory]
+    [InlineData(new[] { 4, 1 }, new[] { "Entry two", "Entry five" })]
+    [InlineData(new int[0], new[] { "Your page" })]
+    public void The_ledger_reads_only_the_choices_made_in_their_order_and_the_party_follows(int[] made, string[] read)
     {
-        SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[4], true);
-        SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[1], true);
+        foreach (var choice in made)
+            SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[choice], true);
         StoryAt("Episode80", "Part19");
         game.Load("Boxwood_A");
 
@@ -27,10 +30,10 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
             },
             presses: 400
         );
-        var entries = said.Where(line => line.StartsWith("Entry"))
-            .Select(line => string.Join(' ', line.Split(' ')[..2]).TrimEnd('.'))
+        var entries = said.Where(line => line.StartsWith("Entry") || line.StartsWith("Your page"))
+            .Select(line => string.Join(' ', line.Split(' ')[..2]).TrimEnd('.', ','))
             .Distinct();
-        Assert.Equal(["Entry two", "Entry five"], entries);
+        Assert.Equal(read, entries);
         Assert.Contains(said, line => line.StartsWith("That is the ledger"));
     }
 
