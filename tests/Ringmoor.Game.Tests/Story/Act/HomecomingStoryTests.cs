@@ -61,6 +61,33 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         Assert.True(Scenes.FindObject("EastSideAfterTheCredits")!.IsActive);
     }
 
+    /// <summary>
+    /// A player tapping Submit through the party's last lines goes on tapping as the roll begins: those presses never
+    /// end it. The hint to skip shows a moment in, and a press once it has stood a while ends the credits as before.
+    /// </summary>
+    [Fact]
+    public void Presses_that_hurried_through_the_last_lines_never_end_the_credits()
+    {
+        StoryAt("Episode80", "Part20");
+        game.Load("IntroSceneEpisode80");
+        game.Step();
+        var hint = Scenes.FindObject("Credits", includeInactive: true)!.Child("Hint");
+        for (var tapped = 0f; tapped < 3; tapped += 0.25f)
+        {
+            if (tapped is <= 1.5f or >= 2.5f)
+                Assert.Equal(tapped >= 2.5f, hint.ActiveSelf);
+            game.Press("Submit");
+            game.Run(0.25f);
+        }
+        game.Run(7);
+        Assert.Equal("IntroSceneEpisode80", Scenes.Active.Name);
+
+        Assert.True(hint.ActiveSelf);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 7);
+        Assert.Equal("Boxwood_C_Alternate", SaveSystem.GetString(SaveSystemConstants.savedScene));
+    }
+
     [Fact]
     public void Come_from_the_plaza_the_hero_walks_into_the_middle_of_the_party_before_the_speeches()
     {
