@@ -5,7 +5,8 @@ namespace Ringmoor.Game.Shell;
 /// <summary>
 /// Ends the credits: Submit or their natural end goes to the title, leaving the game to resume after the credits. The
 /// presses that hurried through the last lines before them are not taken for a wish to skip them: the hint to skip
-/// shows only once the roll has begun, and Submit ends it only once the hint has stood a while.
+/// shows only once the roll has begun, and Submit ends it only once the hint has stood a while and the run of presses
+/// has stopped.
 /// </summary>
 public sealed class SkipCredits : Behaviour
 {
@@ -21,7 +22,11 @@ public sealed class SkipCredits : Behaviour
     /// <summary>Seconds that the hint stands before Submit is taken to skip.</summary>
     public float skippableAfterHint = 1.5f;
 
+    /// <summary>A press that follows another this soon is one of a run of presses through lines, not a wish to skip.</summary>
+    public float runOfPressesGap = 0.8f;
+
     float rolled;
+    float lastPressAt = float.MinValue;
 
     /// <summary>Whether Submit now ends the credits.</summary>
     public bool IsSkippable => rolled >= hintAfter + skippableAfterHint;
@@ -52,7 +57,11 @@ public sealed class SkipCredits : Behaviour
         rolled += Clock.DeltaTime;
         if (rolled >= hintAfter)
             hint?.SetActive(true);
-        if (IsSkippable && InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+        if (!InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            return;
+        var (pressedAt, before) = (rolled, lastPressAt);
+        lastPressAt = pressedAt;
+        if (IsSkippable && pressedAt - before > runOfPressesGap)
             StartTitleScreenRoutine();
     }
 

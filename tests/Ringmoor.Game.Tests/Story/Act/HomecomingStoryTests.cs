@@ -63,7 +63,8 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
 
     /// <summary>
     /// A player tapping Submit through the party's last lines goes on tapping as the roll begins: those presses never
-    /// end it. The hint to skip shows a moment in, and a press once it has stood a while ends the credits as before.
+    /// end it, though the run of them goes on past the hint. The hint to skip shows a moment in, and a press once it has
+    /// stood a while, after the run has stopped, ends the credits as before.
     /// </summary>
     [Fact]
     public void Presses_that_hurried_through_the_last_lines_never_end_the_credits()
@@ -72,7 +73,7 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         game.Load("IntroSceneEpisode80");
         game.Step();
         var hint = Scenes.FindObject("Credits", includeInactive: true)!.Child("Hint");
-        for (var tapped = 0f; tapped < 3; tapped += 0.25f)
+        for (var tapped = 0f; tapped < 5; tapped += 0.25f)
         {
             if (tapped is <= 1.5f or >= 2.5f)
                 Assert.Equal(tapped >= 2.5f, hint.ActiveSelf);
