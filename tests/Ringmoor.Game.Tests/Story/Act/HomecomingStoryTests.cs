@@ -55,6 +55,14 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         game.Run(2);
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.False(Scenes.FindObject("Episode80Part20", includeInactive: true)!.IsActive);
+        // The friends from the road stay on at the party, and each has a word.
+        var friends = Scenes.FindObject("AfterTheCredits")!.Children;
+        Assert.Equal(
+            6,
+            friends.Count(friend =>
+                friend.IsActive && friend.Get<Overworld.Interactable>().interactableMessage.Length > 0
+            )
+        );
         game.Load("Boxwood_A");
         game.Run(1);
         Assert.False(Scenes.FindObject("EastSide", includeInactive: true)!.IsActive);
@@ -96,6 +104,7 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         game.Load("Boxwood_A");
         ReadUntil(() => Scenes.Active.Name == "Boxwood_C_Alternate" && NewMessageBox.IsOpen, presses: 400);
 
+        Assert.False(Scenes.FindObject("AfterTheCredits", includeInactive: true)!.IsActive);
         var zodur = Scenes.FindObject("Episode80Part20")!.Child("Zodur").Position;
         var stag = Scenes.FindObject("Episode80Part20")!.Child("Stag").Position;
         Assert.InRange(Hero.Position.X, zodur.X, stag.X);
