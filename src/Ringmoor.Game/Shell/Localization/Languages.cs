@@ -55,6 +55,8 @@ public static class Languages
     public static NumberFormatInfo NumbersOfColumn(string column) =>
         column.StartsWith("es", StringComparison.Ordinal) ? PointGrouped : NumberFormatInfo.InvariantInfo;
 
+    /// <summary>Read-only, and the same for every game.</summary>
+    [ProcessCache]
     static readonly NumberFormatInfo PointGrouped = NumberFormatInfo.ReadOnly(
         new()
         {
