@@ -26,6 +26,9 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>How long a piece that moved aside stays there at least, so that one walking by does not toss it to and fro.</summary>
     const float StayAsideSeconds = 1;
 
+    /// <summary>How long its place must be taken before a piece moves, so that a scene's first frame, before the camera has found the hero, moves nothing.</summary>
+    const float TakenSeconds = 0.25f;
+
     public float clearedAlpha = 0.25f;
     public float coveredAlpha = 0;
     public float fadeSeconds = 0.2f;
@@ -58,6 +61,7 @@ public sealed class MakeWayForTheLeader : Behaviour
         going;
     float movedAt = float.NegativeInfinity,
         leftAt;
+    float? takenSince;
 
     /// <summary>Whether the piece stands at the screen's other edge now.</summary>
     public bool IsAside => aside;
@@ -66,7 +70,7 @@ public sealed class MakeWayForTheLeader : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (Find<Box>() is not { } box)
+        if (Find<Box>() is not { } box || Owner.Parent?.Find<Box>() is not { ScreenArea.Height: > 0 })
             return;
         home ??= box.Offset;
         if (going)
@@ -100,7 +104,8 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (aside)
             return Clock.RealTime - movedAt >= StayAsideSeconds
                 && (!IsTakenOrCovered(HomeArea(box)) || takenHere && IsTakenOrCovered(AsideArea(box)));
-        return takenHere && AsideArea(box) is { } other && !IsTakenOrCovered(other);
+        takenSince = takenHere ? takenSince ?? Clock.RealTime : null;
+        return Clock.RealTime - takenSince >= TakenSeconds && AsideArea(box) is { } other && !IsTakenOrCovered(other);
     }
 
     /// <summary>Once the piece has faded out on its way, it stands at its new place and shows again there.</summary>
@@ -110,6 +115,7 @@ public sealed class MakeWayForTheLeader : Behaviour
             return;
         aside = !aside;
         going = false;
+        takenSince = null;
         movedAt = Clock.RealTime;
         box.Offset = aside ? AsideOffset(box) : home!.Value;
     }
