@@ -91,9 +91,12 @@ public sealed class HudMakesWayTests : OverworldTest
             Assert.Equal(tracker.Top, now.Top, 1f);
     }
 
-    /// <summary>The place's name goes to the bottom for a figure beneath it; with a figure there too it fades at home.</summary>
+    /// <summary>
+    /// The place's name goes to the bottom for a figure beneath it; with a figure there too it goes altogether at home,
+    /// never half clear over them, until its place is free.
+    /// </summary>
     [Fact]
-    public void The_place_name_goes_to_the_bottom_for_a_figure_and_fades_at_home_only_when_both_edges_are_taken()
+    public void The_place_name_goes_to_the_bottom_for_a_figure_and_goes_away_at_home_only_when_both_edges_are_taken()
     {
         Enter();
         CameraFollow.DisableFollow();
@@ -113,7 +116,7 @@ public sealed class HudMakesWayTests : OverworldTest
         Spawn("inherits: Overworld/Npc", below);
         game.Run(1.5f);
         Assert.False(piece.IsAside);
-        Assert.Equal(0.25f, AlphaOf("Place"), 0.01f);
+        Assert.Equal(0, AlphaOf("Place"), 0.01f);
 
         guest.Position += new Vector2(0, -1.5f);
         game.Run(1.5f);
