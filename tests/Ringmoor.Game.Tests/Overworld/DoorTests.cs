@@ -191,3 +191,60 @@ sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
 
     public int GetHashCode(Vector2 value) => 0;
 }
+
+/// <summary>The star of the way on, off the screen, shows at the screen's edge on its side, pointing the way.</summary>
+public sealed class ObjectiveAtTheEdgeTests()
+    : OverworldTest(
+        (
+            "LongPorch",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+              rows: |
+                ############################################################
+                #.1........................................................#
+                #.........................................................@#
+                ############################################################
+            """
+        )
+    )
+{
+    [Fact]
+    public void The_star_off_the_screen_shows_at_the_edge_on_its_side_and_goes_once_the_star_is_in_sight()
+    {
+        Enter("LongPorch");
+        // The generator that every overworld scene brings.
+        var generator = StoryObjectivesGenerator.Instance!;
+        generator.GeneratePathToObjective("Yard");
+        game.Run(0.5f);
+        var edge = Scenes.Find<ObjectiveAtTheEdge>()!;
+        var screen = Scenes.FindObject("Hud/Field")!.Get<Box>().ScreenArea;
+        Assert.False(Camera.Main!.View.Contains(generator.Icon!.Position));
+        Assert.True(edge.mark.IsActive);
+        var shown = edge.Find<Box>()!.ScreenArea.Center;
+        Assert.True(shown.X < screen.Left + 150, $"the edge's star stands at {shown}, not at the left edge");
+        Assert.InRange(shown.Y, screen.Bottom, screen.Top);
+        Assert.Equal(180, edge.arrow.LocalRotation, 20f);
+
+        Leader.Position = generator.Icon.Position + new Vector2(0.6f, -0.3f);
+        game.Run(1.5f);
+        Assert.True(Camera.Main.View.Contains(generator.Icon.Position));
+        Assert.False(edge.mark.IsActive);
+    }
+
+    [Theory]
+    [InlineData(3000, 540, 1860, 540)]
+    [InlineData(960, -500, 960, 60)]
+    [InlineData(-1000, 2000, 315.6f, 1020)]
+    [InlineData(1000, 500, 1000, 500)]
+    public void The_edge_is_met_on_the_line_from_the_middle(float x, float y, float edgeX, float edgeY)
+    {
+        var at = ObjectiveAtTheEdge.OnTheEdge(new Rect(60, 60, 1800, 960), new(x, y));
+        Assert.Equal(edgeX, at.X, 1f);
+        Assert.Equal(edgeY, at.Y, 1f);
+    }
+}
