@@ -21,9 +21,42 @@ public sealed class DoorTests()
                 #......@.#
                 ##########
             """
+        ),
+        (
+            "Street",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                H: { name: House, building: { wall: Plank, paint: sky, trim: red } }
+                1: { name: HouseDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+              rows: |
+                ##########
+                ##########
+                #...H....#
+                #...1....#
+                #........#
+                #...@....#
+                ##########
+            """
         )
     )
 {
+    /// <summary>A door in a house's front is taken once the leader walks into the doorway, not a step short of it.</summary>
+    [Fact]
+    public void AHouseDoorTakesTheLeaderAtTheDoorway()
+    {
+        Enter("Street");
+        var house = Named("House");
+        var wallFoot = house.Position.Y + house.Get<BoxCollider>().Offset.Y - house.Get<BoxCollider>().Size.Y / 2;
+        game.Hold("Up");
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 3);
+        game.Release("Up");
+        Assert.InRange(wallFoot - LeaderUnit.Position.Y, 0.08f, 0.16f);
+    }
+
     [Fact]
     public void AFigureBroughtOnAfterTheArrivalLeavesTheLeaderPlacedForTheAutosave()
     {
