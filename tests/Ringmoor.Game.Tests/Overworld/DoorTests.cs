@@ -57,6 +57,24 @@ public sealed class DoorTests()
         Assert.InRange(wallFoot - LeaderUnit.Position.Y, 0.08f, 0.16f);
     }
 
+    /// <summary>
+    /// An exit through a gap of one cell in a wall is taken by a leader who walks at it a little off the gap, against the
+    /// wall beside it, as a player heading for its star does.
+    /// </summary>
+    [Theory]
+    [InlineData("RuduzerJunction_A", "ToTheForecourt")]
+    [InlineData("RuduzerJunction_G", "ToTheJunction")]
+    [InlineData("SnowStatue", "ToPondfork")]
+    public void AnExitInAGapOfTheWallIsTakenFromBesideTheGap(string scene, string exit)
+    {
+        Enter(scene, 1.5f);
+        Leader.Position = Named(exit).Position + new Vector2(-0.5f, -0.26f);
+        game.Run(0.1f);
+        game.Hold("Right");
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 2);
+        game.Release("Right");
+    }
+
     [Fact]
     public void AFigureBroughtOnAfterTheArrivalLeavesTheLeaderPlacedForTheAutosave()
     {
