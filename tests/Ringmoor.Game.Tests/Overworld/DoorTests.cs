@@ -14,10 +14,11 @@ public sealed class DoorTests()
                 "@": { name: Player }
                 1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
                 2: { name: BackDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }
+                3: { name: Boat, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, question: "Sail?" } }
               rows: |
                 ##########
                 #........#
-                #.1..2...#
+                #.1..2.3.#
                 #......@.#
                 ##########
             """
@@ -147,6 +148,30 @@ public sealed class DoorTests()
         var start = Leader.Position;
         game.Hold("Right", 0.3f);
         Assert.NotEqual(start, Leader.Position);
+    }
+
+    [Fact]
+    public void ADoorThatAsksIsTakenOnlyOnAYesAndAsksAgainWhenWalkedIntoAgain()
+    {
+        Enter("Porch");
+        Leader.Position = Named("Boat").Get<SceneLoadTrigger>().ArrivalSpot;
+        game.Hold("Up", 0.4f);
+        game.Run(0.6f);
+        Assert.True(ChoicesManager.isChoiceSelectionOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+        // The answers are Yes, then No.
+        game.Press("Down");
+        game.Press("Submit");
+        game.Run(0.6f);
+        Assert.False(ChoicesManager.isChoiceSelectionOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+
+        game.Hold("Down", 0.4f);
+        game.Hold("Up", 0.4f);
+        game.Run(0.6f);
+        Assert.True(ChoicesManager.isChoiceSelectionOpen);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Yard", within: 5);
     }
 
     [Fact]
