@@ -14,16 +14,68 @@ public sealed class DoorTests()
                 "@": { name: Player }
                 1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
                 2: { name: BackDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }
+                3: { name: Boat, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, question: "Sail?" } }
               rows: |
                 ##########
                 #........#
-                #.1..2...#
+                #.1..2.3.#
                 #......@.#
+                ##########
+            """
+        ),
+        (
+            "Street",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                H: { name: House, building: { wall: Plank, paint: sky, trim: red } }
+                1: { name: HouseDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+              rows: |
+                ##########
+                ##########
+                #...H....#
+                #...1....#
+                #........#
+                #...@....#
                 ##########
             """
         )
     )
 {
+    /// <summary>A door in a house's front is taken once the leader walks into the doorway, not a step short of it.</summary>
+    [Fact]
+    public void AHouseDoorTakesTheLeaderAtTheDoorway()
+    {
+        Enter("Street");
+        var house = Named("House");
+        var wallFoot = house.Position.Y + house.Get<BoxCollider>().Offset.Y - house.Get<BoxCollider>().Size.Y / 2;
+        game.Hold("Up");
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 3);
+        game.Release("Up");
+        Assert.InRange(wallFoot - LeaderUnit.Position.Y, 0.08f, 0.16f);
+    }
+
+    /// <summary>
+    /// An exit through a gap of one cell in a wall is taken by a leader who walks at it a little off the gap, against the
+    /// wall beside it, as a player heading for its star does.
+    /// </summary>
+    [Theory]
+    [InlineData("RuduzerJunction_A", "ToTheForecourt")]
+    [InlineData("RuduzerJunction_G", "ToTheJunction")]
+    [InlineData("SnowStatue", "ToPondfork")]
+    public void AnExitInAGapOfTheWallIsTakenFromBesideTheGap(string scene, string exit)
+    {
+        Enter(scene, 1.5f);
+        Leader.Position = Named(exit).Position + new Vector2(-0.5f, -0.26f);
+        game.Run(0.1f);
+        game.Hold("Right");
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 2);
+        game.Release("Right");
+    }
+
     [Fact]
     public void AFigureBroughtOnAfterTheArrivalLeavesTheLeaderPlacedForTheAutosave()
     {
@@ -96,6 +148,30 @@ public sealed class DoorTests()
         var start = Leader.Position;
         game.Hold("Right", 0.3f);
         Assert.NotEqual(start, Leader.Position);
+    }
+
+    [Fact]
+    public void ADoorThatAsksIsTakenOnlyOnAYesAndAsksAgainWhenWalkedIntoAgain()
+    {
+        Enter("Porch");
+        Leader.Position = Named("Boat").Get<SceneLoadTrigger>().ArrivalSpot;
+        game.Hold("Up", 0.4f);
+        game.Run(0.6f);
+        Assert.True(ChoicesManager.isChoiceSelectionOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+        // The answers are Yes, then No.
+        game.Press("Down");
+        game.Press("Submit");
+        game.Run(0.6f);
+        Assert.False(ChoicesManager.isChoiceSelectionOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+
+        game.Hold("Down", 0.4f);
+        game.Hold("Up", 0.4f);
+        game.Run(0.6f);
+        Assert.True(ChoicesManager.isChoiceSelectionOpen);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Yard", within: 5);
     }
 
     [Fact]
