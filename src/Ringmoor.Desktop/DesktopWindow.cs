@@ -6,8 +6,6 @@ namespace Ringmoor.Desktop;
 /// <summary>The game's window: it steps the game sixty times a second, feeds it the devices, and shows and plays the result.</summary>
 public sealed class DesktopWindow : Xna.Game
 {
-    private static readonly (int Width, int Height) UsualSize = (1280, 720);
-
     /// <summary>The window's icon: the medal of the game's logo, painted from its recipe like all the art.</summary>
     private const string IconArt = "UI/Emblem";
     private const int IconScale = 2;
@@ -32,10 +30,13 @@ public sealed class DesktopWindow : Xna.Game
     public DesktopWindow(Action startGame)
     {
         this.startGame = startGame;
+        // The first window fits the screen it opens on, so that the title's prompt is not left below its edge.
+        var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var firstSize = Display.FirstWindowSize(screen.Width, screen.Height);
         graphics = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = UsualSize.Width,
-            PreferredBackBufferHeight = UsualSize.Height,
+            PreferredBackBufferWidth = firstSize.Width,
+            PreferredBackBufferHeight = firstSize.Height,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
         };
@@ -189,7 +190,7 @@ public sealed class DesktopWindow : Xna.Game
         mode = (Display.FullScreen, Display.Resolution);
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = mode.FullScreen
             ? renderer.MonitorSize
-            : mode.Resolution ?? UsualSize;
+            : Display.WindowSize;
         graphics.IsFullScreen = mode.FullScreen;
         graphics.ApplyChanges();
     }
