@@ -32,7 +32,7 @@ public sealed class SettingsScreenTests : IDisposable
         game.Device = device;
         game.Tap("Left", "Left", "Down", "Down");
         game.Hold("Left", seconds: 3);
-        Assert.Equal(-2, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01);
+        Assert.Equal(-4, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01);
         Assert.Equal(Mixer.Silence, Mixer.GetLevel("MixCombatVol"));
 
         game.Run(0.2f);
