@@ -212,6 +212,31 @@ public sealed class WalkwaysTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_foe_that_beat_the_party_is_left_for_later_and_a_switch_on_the_way_is_not()
+    {
+        // The escalator hall: its two raiders first, then the switch at the foot of the deck's escalator, which runs
+        // down until it is pressed and is the only way on. Each is lost on the way to, and the hall entered again.
+        game.Load("MalibuMall_C");
+        game.Run(1f);
+        var leader = Scenes.FindTagged("Player")!.Find<WrestlingPC>()!;
+        var walker = new Walker(new Road(game, new RoadPlan(1, null, false, false, null, true), _ => { }));
+        var goneTo = new List<string>();
+        for (var loss = 0; loss < 4; loss++)
+        {
+            for (var frame = 0; frame < 10 * Clock.FramesPerSecond && walker.Errand is null; frame++)
+            {
+                walker.Steer(leader, StoryPoint.Now);
+                game.Step();
+            }
+            goneTo.Add(walker.Errand?.Thing.Name ?? "nothing");
+            walker.Beaten(walker.Errand);
+            walker.Left(Scenes.Active.Name);
+        }
+
+        Assert.Equal(["RugRaider", "DeluxeRaider", "DeckSwitch", "DeckSwitch"], goneTo);
+    }
+
     [Theory]
     [InlineData("Boxwood_A", "ShopDoor", 0, 0)]
     [InlineData("MalibuHeights_B", "SurfShackDoor", 0, 0)]

@@ -26,5 +26,14 @@ public static class Dice
 
     public static bool Chance(float probability) => Value < probability;
 
+    /// <summary>The steps of <see cref="Roll"/>: fine enough that a roll lands on any chance a table can hold.</summary>
+    const int RollSteps = 1 << 24;
+
+    /// <summary>From 0 up to 1, both ends possible.</summary>
+    public static float Roll => Math.Min(RollSteps, (int)(Source.NextDouble() * (RollSteps + 1))) / (float)RollSteps;
+
+    /// <summary>A roll on [0, 1] that comes at or below the chance: a chance of 0 comes up on a roll of exactly 0.</summary>
+    public static bool RollAtMost(float chance) => Roll <= chance;
+
     public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];
 }

@@ -1,6 +1,9 @@
 namespace Ringmoor.Game.Shell;
 
-/// <summary>The screen of a lost fight or a fatal fall: bells, the defeat theme, and a way back to the last save, the title or a retry.</summary>
+/// <summary>
+/// The screen of a lost fight or a fatal fall: bells, the defeat theme, and a way back to the last save (the party on
+/// its feet again), the title or a retry.
+/// </summary>
 /// <remarks>
 /// The buttons are the children of the list, in order; their actions are wired in the screen's content. They come up
 /// only once Submit and Cancel have rested, so that the presses of a lost kick-out do not pick one.
@@ -128,6 +131,9 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
         PlayerParty.Instance.playerParty.isLoaded = false;
         PlayerParty.Instance.ClearParty();
         PlayerParty.Instance.Load();
+        // The party gets up again: a save that the game made with it all but beaten would otherwise hand the player
+        // the fight that he has just lost, and the next, at the same few points of health.
+        PlayerParty.Instance.playerParty.RestoreToFull();
         QuestsDataHandler.Load();
         MainStoryInitializer.StartMainStory();
         SavedGame.LoadMoneyAndItems();

@@ -93,6 +93,43 @@ public sealed class PlainStrikeTests
         Assert.Equal(striker!.initialSpriteXValue, striker.SR.FlipX);
     }
 
+    /// <summary>
+    /// A foe walks up to strike, whatever other gaits its figure has, and those that are drawn over their victim before
+    /// they set off are never seen behind it on the way; the others cross over it as they arrive.
+    /// </summary>
+    [Theory]
+    [InlineData("Units/Enemies/Pawn", true)]
+    [InlineData("Units/Enemies/ChiefVaran", true)]
+    [InlineData("Units/Enemies/Skelvorn", true)]
+    [InlineData("Units/Enemies/Tomassio", true)]
+    [InlineData("Units/Enemies/Helephant", true)]
+    [InlineData("Units/Enemies/OrcGrunt", false)]
+    [InlineData("Units/Enemies/ThugRat", false)]
+    public void A_foe_walks_up_to_strike_and_is_drawn_over_its_victim_when_its_data_says(string template, bool first)
+    {
+        using var game = TestGame.Real();
+        var (gaits, raisedAtSetOff, struck) = (new HashSet<string>(), (bool?)null, false);
+
+        Strike(
+            game,
+            template,
+            (_, foe) =>
+            {
+                var hero = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
+                if (struck || foe.Owner.LocalPosition == Vector2.Zero || foe.Anim.State is not { } state)
+                    return;
+                raisedAtSetOff ??= foe.SR.SortingOrder > hero.SR.SortingOrder;
+                // The walk home is the return to place's own, not the strike's.
+                struck = state is not ("Walk" or "Run");
+                if (!struck)
+                    gaits.Add(state);
+            }
+        );
+
+        Assert.Equal(["Walk"], gaits);
+        Assert.Equal(first, raisedAtSetOff);
+    }
+
     /// <summary>The pawn's blows land with one knock of wood, always the same one of its four.</summary>
     [Fact]
     public void The_pawn_lands_with_the_one_knock_it_names()

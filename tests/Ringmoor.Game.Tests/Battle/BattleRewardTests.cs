@@ -75,6 +75,23 @@ public sealed class BattleRewardTests : IDisposable
         Assert.True(AchievementData.IsAchievementUnlocked("Rare Form"));
     }
 
+    /// <summary>A common drop rolls on [0, 1], both ends possible, and drops when the roll comes at or below its chance.</summary>
+    [Theory]
+    // chance, roll, drops
+    [InlineData(0f, 0.0, true)]
+    [InlineData(0f, 0.001, false)]
+    [InlineData(0.5f, 0.5, true)]
+    [InlineData(0.5f, 0.501, false)]
+    [InlineData(1f, 1.0, true)]
+    public void A_common_drop_drops_when_its_roll_is_at_most_its_chance(float chance, double roll, bool drops)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        Dice.Source = new FixedRolls(roll);
+
+        Assert.Equal(drops, new ItemDrop(ItemCode.IceCream, chance).EligibleToDrop);
+    }
+
     [Fact]
     public void A_win_that_raises_a_level_shows_what_it_raised_and_then_leaves_the_ring()
     {

@@ -363,6 +363,31 @@ public sealed class CommandMenuTests : IDisposable
         Assert.Equal(0.3f, Name(row).Color.A, precision: 2);
     }
 
+    /// <summary>
+    /// The note under the gimmick list has room for every move's description at its own size, in each language: the
+    /// longest, the team moves', are not shrunk to fit.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Espanol")]
+    public void Every_move_s_description_fits_the_list_s_note_at_its_own_size(string language)
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        LocalizationManager.UpdateLanguage(language);
+        var note = QuickSelection.Instance.tooltipText!;
+
+        var shrunk = SkillTable
+            .All.Select(skill => LocalizationManager.Get(skill.skillDescription))
+            .Where(text =>
+            {
+                note.Text = text;
+                return note.PreferredHeight > note.Box.Height;
+            });
+
+        Assert.Empty(shrunk);
+    }
+
     [Fact]
     public void Backing_out_of_the_gimmick_list_reopens_the_commands()
     {

@@ -39,6 +39,30 @@ public sealed class HypeTests : IDisposable
         Assert.Equal(start + 10, meter.CurrentMeterValue);
     }
 
+    /// <summary>An effect's icon grows to half its drawn size as it comes on; its strip slides in and sinks to 200 below its row.</summary>
+    [Fact]
+    public void An_effect_grows_its_icon_to_half_scale_and_its_strip_sinks_away_below()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var meter = OverMeterHandler.Instance;
+        var coins = meter.hypeEffects.First(effect => effect.effectType == HypeEffect.EffectType.IncreaseMoneyRewards);
+        var template = meter.View!.HypeEffectTooltip;
+        var lowest = float.MaxValue;
+        game.Stepped += () =>
+        {
+            foreach (var strip in template.Parent!.Children.Where(child => child != template && child.IsActive))
+                lowest = MathF.Min(lowest, strip.LocalPosition.Y);
+        };
+
+        BattleHype.Current.Raise(30);
+        game.Run(seconds: 1);
+        Assert.Equal(new Vector2(0.5f), coins._icon!.Scale);
+        game.Run(seconds: 4);
+
+        Assert.Equal(-200, lowest, tolerance: 15);
+    }
+
     [Theory]
     [InlineData(-100, true)]
     [InlineData(-99, false)]

@@ -67,6 +67,39 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
+    public void The_last_save_comes_back_with_the_party_on_its_feet_and_the_rest_as_it_was_saved()
+    {
+        PlayerParty.Instance.playerParty.SetNewParty(PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi);
+        var (hero, partner) = (
+            UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan),
+            UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi)
+        );
+        // The game saved itself just after a fight won with two points of health to spare, and a partner down.
+        (hero.CurrentHealth, hero.CurrentActionPoints, partner.CurrentHealth) = (2, 0, 0);
+        PlayerParty.Instance.Save();
+        SaveSystem.SetString(SaveSystemConstants.savedScene, "Boxwood_A");
+        SaveSystem.SetInt("round", 4);
+        SaveSystem.Save();
+
+        game.Load("Pit");
+        Screen.ShowCanvas();
+        game.Run(1.2f);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
+        var party = PlayerParty.Instance.playerParty.activePartyMembers;
+        Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], party.ConvertAll(member => member.Id));
+        Assert.All(
+            party,
+            member =>
+                Assert.Equal(
+                    (member.MaxHealth, member.MaxActionPoints),
+                    (member.CurrentHealth, member.CurrentActionPoints)
+                )
+        );
+        Assert.Equal(4, SaveSystem.GetInt("round"));
+    }
+
+    [Fact]
     public void A_scene_that_placed_no_screen_is_given_one_when_the_fight_is_lost()
     {
         game.Load("Boxwood_A");

@@ -179,6 +179,62 @@ public class LocalizationTests
     }
 
     /// <summary>
+    /// A number of the English text that Spanish writes with other separators is named by its line when it comes over as
+    /// it stands, and the game's own tables pass; numbers written the Spanish way, and placeholders, are let be.
+    /// </summary>
+    [Fact]
+    public void A_spanish_text_that_writes_a_number_as_english_does_is_named_by_its_line()
+    {
+        var problems = CheckPlanted(
+            new TranslationNumberCheck(),
+            "en\tes\n"
+                + "Spend 50,000 in all.\tGasta 50,000 en total.\n"
+                + "Heal 1,000 in all.\tCura 1.000 en total.\n"
+                + "Hits for 1.5x.\tGolpea con 1.5x.\n"
+                + "Bites for 1.375x.\tMuerde con 1,375x.\n"
+                + "Tape heals 5,500.\tLa cinta cura 5.500.\n"
+                + "Deals {0:0.0} of {1:#,0}\tInflige {0:0.0} de {1:#,0}"
+        );
+
+        Assert.Equal(
+            [(Planted, 2), (Planted, 4)],
+            problems.Select(problem => (problem.Location.File, problem.Location.Line))
+        );
+    }
+
+    /// <summary>Numbers that code writes into a text take the chosen language's separators.</summary>
+    [Theory]
+    [InlineData("English", "50,000 and 1.5")]
+    [InlineData("Espanol", "50.000 y 1,5")]
+    public void Numbers_written_into_a_text_take_the_language_s_separators(string language, string shown)
+    {
+        using var game = TestGame.Real(files: new() { [Planted] = "en\tes\n{0:#,0} and {1:0.0}\t{0:#,0} y {1:0.0}" });
+        LocalizationManager.UpdateLanguage(language);
+
+        Assert.Equal(shown, new Wording("{0:#,0} and {1:0.0}", 50000, 1.5f).ToString());
+        Assert.Equal(shown.Split(' ')[0], Minigames.Riridaro.RiridaroLevelSelection.Grouped(50000));
+    }
+
+    /// <summary>Spanish names a unit with its article as people say it, never with the English one.</summary>
+    [Fact]
+    public void No_unit_is_named_in_spanish_with_the_english_article()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage("Espanol");
+
+        var english = DevTools
+            .DevToolsLocalization.ExportUnits()
+            .Select(text => LocalizationManager.Get(text.text))
+            .Where(text => text.StartsWith("The ", StringComparison.Ordinal));
+
+        Assert.Empty(english);
+        Assert.Equal(
+            "El Vuduzur",
+            LocalizationManager.Get(UnitDatabase.FindUnitByID(PlayerUnitID.TheVuduzur).ShownName)
+        );
+    }
+
+    /// <summary>
     /// A Spanish text that speaks to a group as vosotros is named by its line, by pronoun, verb or ending, and the game's
     /// own tables pass; words that only look alike, tags, placeholders and the English column are let be.
     /// </summary>

@@ -26,4 +26,30 @@ public sealed class WrestlerManagerTests
         Assert.Equal(0, foe.Owner.Rotation);
         Assert.Equal(facing, foe.SR.FlipX);
     }
+
+    /// <summary>
+    /// Dunvrel's three drop kicks land one amount each, fixed before the first: the caller's damage, which is rolled
+    /// afresh at every reading, is read once for all three.
+    /// </summary>
+    [Fact]
+    public void The_three_drop_kicks_each_land_the_same_amount()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.QuenzaloMan]);
+        // Rolls that differ from one reading to the next, all of them too high for a critical blow.
+        Dice.Source = new RollsInTurn([.. Enumerable.Range(0, 2000).Select(i => 0.9 + 0.01 * (i * 7 % 10))]);
+        var kicks = new List<float>();
+        var health = foe.CurrentHealth;
+        foe.OnHealthChanged += () =>
+        {
+            if (foe.CurrentHealth < health)
+                kicks.Add(health - foe.CurrentHealth);
+            health = foe.CurrentHealth;
+        };
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.DropKickArmageddon), members[0], [foe]);
+
+        Assert.Equal(3, kicks.Count);
+        Assert.All(kicks, kick => Assert.Equal(kicks[0], kick, tolerance: 0.001f));
+    }
 }

@@ -36,6 +36,9 @@ internal sealed record Errand(
 {
     public string Key => $"{Scenes.Active.Name}/{Thing.Name}";
 
+    /// <summary>Whether it is a foe, who starts a fight on catching the leader; known while its scene still stands.</summary>
+    public bool IsFoe { get; } = Thing.FindInChildren<CombatTrigger>(includeInactive: true) is not null;
+
     public Vector2 At =>
         Thing.Find<Collider>() is { } shape && Approach != Approach.Use ? shape.Bounds.Center : Thing.Position;
 

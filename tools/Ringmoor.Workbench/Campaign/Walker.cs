@@ -166,13 +166,14 @@ internal sealed class Walker(Road road)
     private readonly HashSet<string> beatenAt = [];
 
     /// <summary>
-    /// The party lost the fight that the walker went to, or met on its way: one that it seeks out again and again is
+    /// The party lost the fight that the walker went to, or met on its way: a foe that it seeks out again and again is
     /// left be, and so is a chest whose guard won or somebody to talk to beyond him, as a player leaves a treasure or a
-    /// chat for later rather than lose to the same guard for ever.
+    /// chat for later rather than lose to the same guard for ever. A switch or a seat on the way is still gone to, for
+    /// the way on may need it.
     /// </summary>
     public void Beaten(Errand? at)
     {
-        if (at is { Again: true } || at is { Why: ChestErrand or Townsperson })
+        if (at is { Again: true, IsFoe: true } || at is { Why: ChestErrand or Townsperson })
             beatenAt.Add(at.Key);
     }
 

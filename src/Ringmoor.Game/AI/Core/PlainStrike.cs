@@ -13,6 +13,12 @@ public sealed class PlainStrike
     public float moveTime = 0.65f,
         gap = 0.35f;
 
+    /// <summary>Whether the attacker runs up when its figure has a run, rather than walking.</summary>
+    public bool runs;
+
+    /// <summary>Whether the attacker is drawn over the target before it sets off, rather than on the way.</summary>
+    public bool raisedFirst;
+
     /// <summary>
     /// Seconds after setting off at which the attacker is drawn over the target, while the walk may still go on; none
     /// when it gets there. Then it holds so long before the blow.
@@ -88,10 +94,13 @@ public sealed class PlainStrike
         var upClose = !unit.isRangedUnit;
         if (upClose)
         {
-            var gait = unit.Anim.Has("Run") ? "Run" : "Walk";
+            var gait = runs && unit.Anim.Has("Run") ? "Run" : "Walk";
+            if (raisedFirst)
+                attacker.InFrontOf(target);
             var walk = attacker.Approach(target, gap, over: moveTime, gait);
             yield return approachWait is { } crossAt ? crossAt : walk;
-            attacker.InFrontOf(target);
+            if (!raisedFirst)
+                attacker.InFrontOf(target);
             if (raisedWait > 0)
                 yield return raisedWait;
         }

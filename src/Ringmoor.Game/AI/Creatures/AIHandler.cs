@@ -3,8 +3,17 @@ namespace Ringmoor.Game.AI;
 /// <summary>A plain fighter with no special moves: about one turn in four it shows off to the crowd, else it strikes.</summary>
 public sealed class AIHandler : TurnScript
 {
-    /// <summary>Its strike knocks nobody into the ropes, and the crowd cheers it once the fighter is home.</summary>
-    public AIHandler() => strike = new() { hype = StrikeHype.Last, knockback = false };
+    /// <summary>
+    /// It runs up when its figure can, its strike knocks nobody into the ropes, and the crowd cheers it once the fighter
+    /// is home.
+    /// </summary>
+    public AIHandler() =>
+        strike = new()
+        {
+            hype = StrikeHype.Last,
+            knockback = false,
+            runs = true,
+        };
 
     protected override TurnOpening Opening => TurnOpening.FrameThenIdle;
 

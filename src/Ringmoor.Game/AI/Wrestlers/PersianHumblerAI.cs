@@ -95,11 +95,11 @@ public sealed class PersianHumblerAI : WrestlerScript
 
     // Clip events.
 
-    /// <summary>A jab, from his attack clip.</summary>
+    /// <summary>A jab, from his attack clip: it comes out of the hold, so it cannot be dodged.</summary>
     public void BasicAttackDamage()
     {
         if (Target is not null)
-            Foe.DodgeableHit(JabShare * Me.RollDamage(), by: Me);
+            Foe.GimmickHit(JabShare * Me.RollDamage(), by: Me);
     }
 
     /// <summary>The suplex's landing, from its clip.</summary>

@@ -5,6 +5,9 @@ public sealed class HypeEffect
 {
     private const int RegenerationTurns = 4;
 
+    /// <summary>The size that an icon grows to as its effect comes on: the icons are drawn at twice the size they show.</summary>
+    public const float IconScale = 0.5f;
+
     public EffectType effectType;
 
     /// <summary>Below 0 the effect is on at or below it; otherwise at or above it.</summary>
@@ -55,7 +58,7 @@ public sealed class HypeEffect
                 meter.After(tooltipDelay, () => meter.View?.DisplayPopup(_icon, popupDescription));
             _icon.SetActive(true);
             _icon.Scale = Vector2.Zero;
-            _icon.ScaleTo(1, over: 0.3f).Eased(Ease.OutQuad);
+            _icon.ScaleTo(IconScale, over: 0.3f).Eased(Ease.OutQuad);
         }
         hasBeenDescribed = true;
         Switch(on: true);

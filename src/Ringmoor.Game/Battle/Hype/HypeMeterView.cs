@@ -5,6 +5,9 @@ public sealed class HypeMeterView : Behaviour
 {
     private static readonly Color Alarm = new(0.4f, 0, 0);
 
+    /// <summary>Where an effect's strip sinks to as it fades, below its row.</summary>
+    public const float TooltipExitY = -200;
+
     public Image positiveHypeBar = null!;
     public Image negativeHypeBar = null!;
     public SceneObject hypeMeterIndicatorPositive = null!;
@@ -80,7 +83,7 @@ public sealed class HypeMeterView : Behaviour
             .Eased(Ease.OutCubic);
         tooltip.Get<CanvasGroup>().Fade(alpha: 0, 0.3f).Delayed(1.9f);
         tooltip
-            .MoveLocalYTo(tooltip.LocalPosition.Y - 60, over: 0.31f)
+            .MoveLocalYTo(TooltipExitY, over: 0.31f)
             .Delayed(1.9f)
             .Eased(Ease.OutCubic)
             .Then(() => tooltip.Destroy());

@@ -77,6 +77,17 @@ public sealed partial class PartyInfo(int partySlot = 0)
         manager?.unitPersistentData.Save();
     }
 
+    /// <summary>Every member back to full health and action points, and saved so.</summary>
+    public void RestoreToFull()
+    {
+        foreach (var member in activePartyMembers)
+        {
+            member.CurrentActionPoints = member.MaxActionPoints;
+            member.CurrentHealth = member.MaxHealth;
+        }
+        SavePartyUnits();
+    }
+
     public void SetNewPartyUnits(IEnumerable<PlayerBattleUnitHolder> members, ManagerBattleUnitHolder? newManager)
     {
         SavePartyUnits();

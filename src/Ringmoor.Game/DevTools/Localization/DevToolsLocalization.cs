@@ -189,8 +189,9 @@ public sealed partial class DevToolsLocalization : Behaviour
     /// </summary>
     public static IEnumerable<ExportedData> ExportUnits()
     {
-        // The battles, the bestiary and the menus name and describe these from their templates.
-        string[] folders = ["Units/Enemies", "Units/Playable", "Units/Managers"];
+        // The battles, the bestiary and the menus name and describe these from their templates, the foes that roam the
+        // overworld among them.
+        string[] folders = ["Units/Enemies", "Units/Playable", "Units/Managers", "Overworld/Foes"];
         foreach (var address in folders.SelectMany(Assets.Under).Order(StringComparer.Ordinal))
         {
             if (Template.Find(address) is not { } unit)

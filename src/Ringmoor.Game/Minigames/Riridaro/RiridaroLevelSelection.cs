@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ringmoor.Game.Minigames.Riridaro;
 
 /// <summary>
@@ -46,7 +44,7 @@ public sealed class RiridaroLevelSelection : SingletonMB<RiridaroLevelSelection>
             button.Sprite = _buttonFrames[frame];
     }
 
-    public static string Grouped(float value) => value.ToString("##,##0", CultureInfo.CurrentCulture);
+    public static string Grouped(float value) => value.ToString("##,##0", Languages.Numbers);
 
     public void LevelSelected(int index)
     {

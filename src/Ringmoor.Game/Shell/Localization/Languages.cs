@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ringmoor.Game.Shell;
 
 /// <summary>The languages by the names that the device setting stores.</summary>
@@ -42,6 +44,30 @@ public static class Languages
     ]);
 
     public static string Selected => SaveSystem.GetGlobalString(SettingKey, English);
+
+    /// <summary>Numbers as the chosen language writes them: Spanish groups thousands with points and writes a decimal comma.</summary>
+    public static NumberFormatInfo Numbers => NumbersOf(Selected);
+
+    /// <summary>The language's own separators, on the game's number formats otherwise.</summary>
+    public static NumberFormatInfo NumbersOf(string name) => NumbersOfColumn(ColumnOf(name));
+
+    /// <summary>The separators of the language whose column of the text table this code heads.</summary>
+    public static NumberFormatInfo NumbersOfColumn(string column) =>
+        column.StartsWith("es", StringComparison.Ordinal) ? PointGrouped : NumberFormatInfo.InvariantInfo;
+
+    /// <summary>Read-only, and the same for every game.</summary>
+    [ProcessCache]
+    static readonly NumberFormatInfo PointGrouped = NumberFormatInfo.ReadOnly(
+        new()
+        {
+            NumberGroupSeparator = ".",
+            NumberDecimalSeparator = ",",
+            PercentGroupSeparator = ".",
+            PercentDecimalSeparator = ",",
+            CurrencyGroupSeparator = ".",
+            CurrencyDecimalSeparator = ",",
+        }
+    );
 
     /// <summary>Whether the game has the language of a stored name.</summary>
     public static bool IsKnown(string name) => All.Any(language => language.Name == name);

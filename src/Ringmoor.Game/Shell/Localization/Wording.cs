@@ -1,12 +1,13 @@
-using System.Globalization;
-
 namespace Ringmoor.Game.Shell;
 
 /// <summary>
 /// A text of the table whose placeholders are filled each time it is read, so that a line made once follows the
 /// language the player chooses later.
 /// </summary>
-/// <remarks>Values that are wordings themselves, or names of kinds, are translated as well; numbers are not.</remarks>
+/// <remarks>
+/// Values that are wordings themselves, or names of kinds, are translated as well; numbers are written with the
+/// language's separators.
+/// </remarks>
 public sealed class Wording(string format, params object[] values)
 {
     /// <summary>Parts written one after another with a separator between them, such as "Burn/Stun".</summary>
@@ -17,7 +18,7 @@ public sealed class Wording(string format, params object[] values)
     }
 
     public override string ToString() =>
-        string.Format(CultureInfo.CurrentCulture, Translated(format), [.. values.Select(Shown)]);
+        string.Format(Languages.Numbers, Translated(format), [.. values.Select(Shown)]);
 
     /// <summary>A format of placeholders and punctuation alone reads the same in every language.</summary>
     static string Translated(string text) => text.Any(char.IsLetter) ? LocalizationManager.Get(text) : text;

@@ -123,18 +123,20 @@ public sealed class DropKickArmageddon : ManagerSkill
 
         Stage.Sound(dunvrel.Unit.attackSFX.RandomOrDefault(), after: 0.5f);
         dunvrel.Play("TripleDropKick");
+        // One amount for all three kicks, fixed before the first lands.
+        var damage = Damage * User.RollDamage();
         var rest = Target.Position;
         yield return 0.84f;
         foreach (var settle in new[] { 0.579f, 0.79f })
         {
-            Kick(rest, "SkillsVFX/VorskSlamVFX");
+            Kick(damage, rest, "SkillsVFX/VorskSlamVFX");
             Stage.Flash(Color.White).Shake(CameraShakeIntensity.intense, 0.3f);
             yield return 0.5f;
             yield return Wait.For(BounceBack(rest));
             Target.Play(Animator.Idle);
             yield return settle;
         }
-        Kick(rest, "SkillsVFX/VorskVovSlamVFX");
+        Kick(damage, rest, "SkillsVFX/VorskVovSlamVFX");
         Stage
             .Shake(CameraShakeIntensity.intense, 0.6f)
             .Pulse(0.15f, after: 0.1f, over: 0.15f, hold: 0.15f)
@@ -175,9 +177,9 @@ public sealed class DropKickArmageddon : ManagerSkill
     ];
 
     /// <summary>A kick lands with nobody's name on it: the target is knocked back off its feet towards the ropes.</summary>
-    private void Kick(Vector2 rest, string slam)
+    private void Kick(float damage, Vector2 rest, string slam)
     {
-        Target.Unit.TakeDamage(Damage * User.RollDamage(), DamageType.None, null, isGimmickDamage: true);
+        Target.Unit.TakeDamage(damage, DamageType.None, null, isGimmickDamage: true);
         Target.Play("Struggling");
         Stage
             .Effect(slam, at: Target.At(0.1f, 0.2f), seconds: 5)

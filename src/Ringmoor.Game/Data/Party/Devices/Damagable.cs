@@ -36,9 +36,9 @@ public sealed class Damagable : Behaviour
 
     public void HealToMax(bool shouldShowHPBarUI = false)
     {
-        Controlled.activePartyMembers.ForEach(member => member.CurrentActionPoints = member.MaxActionPoints);
-        HealHealth(healPercentage: 1, shouldShowHPBarUI);
-        Controlled.SavePartyUnits();
+        SFXHandler.PlaySoundFX(Sfx.heal);
+        Controlled.RestoreToFull();
+        PartyOverworldPortraits.Instance?.UpdateHealth(shouldShowHPBarUI, ThisParty);
     }
 
     /// <summary>
