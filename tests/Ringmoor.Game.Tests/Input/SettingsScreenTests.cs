@@ -32,14 +32,14 @@ public sealed class SettingsScreenTests : IDisposable
         game.Device = device;
         game.Tap("Left", "Left", "Down", "Down");
         game.Hold("Left", seconds: 3);
-        Assert.Equal(-2, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01);
+        Assert.Equal(-4, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01);
         Assert.Equal(Mixer.Silence, Mixer.GetLevel("MixCombatVol"));
 
         game.Run(0.2f);
         game.Tap("Down", "Right");
         game.Run(3.2f);
         game.Tap("Down", "Right", "Right");
-        Assert.Equal((1600, 900), Display.Resolution);
+        Assert.Equal((1366, 768), Display.Resolution);
 
         game.Tap("PageDown", "Down", "Submit", "Cancel");
         Assert.Equal(
@@ -56,7 +56,7 @@ public sealed class SettingsScreenTests : IDisposable
     public void The_mouse_alone_reaches_every_page()
     {
         game.Click("Ambience/Slider");
-        game.Click("Resolution/Previous");
+        game.Click("Resolution/Next");
         Click("AssistTab", "CantDie", "EasyMode", "ControlsTab", "Run");
         game.Tap("K");
         // English, then the picker's order: Brazilian, Simplified Chinese, Deutsch, Espanol.
@@ -69,10 +69,39 @@ public sealed class SettingsScreenTests : IDisposable
         Click("Back");
 
         Assert.Equal(0.5f, VolumeSetting.Ambience.Stored, tolerance: 0.01);
-        Assert.Equal((1280, 720), Display.Resolution);
+        Assert.Equal((1366, 768), Display.Resolution);
         Assert.Equal([InputCode.K], Bound("Run", DeviceKind.Keyboard));
         Assert.True(DifficultySettings.PlayerCantDie && SaveSystem.GetBool("Core/EasyMode"));
         Assert.Equal(("Espanol", 1), (Languages.Selected, closed));
+    }
+
+    /// <summary>
+    /// The size shown is the window's, the next to the right is larger, and a click on a row's arrow makes it the row
+    /// that the keys go on with.
+    /// </summary>
+    [Fact]
+    public void The_resolution_shows_the_windows_size_and_the_keys_go_on_from_the_arrow_clicked()
+    {
+        var value = Scenes.FindObject("Resolution/Value")!.Get<Label>();
+        Assert.Equal("1280x720", value.Text);
+
+        game.Click("Resolution/Next");
+        Assert.Equal((1366, 768), Display.Resolution);
+        game.Run(3.2f);
+        // The first press brings the keys back, on the row that the mouse left them.
+        game.Device = DeviceKind.Keyboard;
+        game.Tap("Right");
+        game.Run(0.5f);
+        game.Tap("Right");
+        Assert.Equal((1600, 900), Display.Resolution);
+        Assert.Equal("1600x900", value.Text);
+
+        // Past the largest, Right goes no further.
+        game.Run(3.2f);
+        game.Tap("Right");
+        game.Run(3.2f);
+        game.Tap("Right");
+        Assert.Equal((1920, 1080), Display.Resolution);
     }
 
     /// <summary>Every setting is on this one screen: no row of it opens another screen of settings.</summary>

@@ -82,6 +82,8 @@ public sealed class SplitHagenChallengeTests : IDisposable
         EpisodeReach.ReachSide(Episode);
         Arrive(LockerRoom);
         BookTheBout();
+        // His bout has a track of its own, which the Snow Road's foes share.
+        Assert.Equal("blizzardBout", Presentation.MusicHandler.Instance.currentBattleMusic?.Name);
 
         BattleManager.Instance.DoGameOver(isWon: false);
         game.RunUntil(() => GameOverScreen.IsShown, within: 20);
