@@ -123,7 +123,7 @@ public sealed class HubAndPointerTests : IDisposable
         label.Text = "<key=Submit><key=Select><key=Cancel><key=Run><key=Strike>";
         game.Press(InputCode.MouseLeft);
         Assert.Equal(
-            ["UI/Keys/MouseLeft", "UI/Keys/MouseLeft", "UI/Keys/MouseRight", "UI/Keys/LeftShift", "UI/SwipeDown"],
+            ["UI/Keys/MouseLeft", "UI/Keys/MouseLeft", "UI/Keys/MouseRight", "UI/Keys/LeftShift", "UI/Keys/SwipeDown"],
             label.Characters.Select(character => character.Icon?.Name)
         );
 

@@ -37,23 +37,56 @@ public sealed class ShipTests : OverworldTest
     }
 
     /// <summary>
-    /// By mouse alone: a click on bare ground beside the landed ship does nothing, a click on it boards it, and a click
-    /// on a place whose name is up, or on the leader standing in it, goes in there.
+    /// By mouse alone: with a place's name up, a click on its pop-up, on its signpost, on bare ground or on the leader
+    /// goes in there; a leader at the depot's or a ferry's signpost has its name up too, and a click there asks where to
+    /// sail. Beside the landed ship a click on bare ground does nothing, and a click on the ship boards it.
     /// </summary>
     [Fact]
-    public void AClickOnTheShipOrOnAPlaceWhoseNameIsUpGoesAboardOrIn()
+    public void AClickOnTheMapGoesInWhereANameIsUpAndOnTheShipGoesAboard()
     {
-        foreach (var clickOn in new[] { "place", "leader" })
+        StoryProgression.StartMainStory();
+        StoryProgression.MainStoryEpisodePartEnded();
+        foreach (
+            var (place, standAt, clickOn, leadsTo) in new[]
+            {
+                ("Boxwood", "Boxwood", "PopUp", "Boxwood_A"),
+                ("Boxwood", "Boxwood", "BoxwoodSign", "Boxwood_A"),
+                ("Boxwood", "Boxwood", "ground", "Boxwood_A"),
+                ("Boxwood", "Boxwood", "leader", "Boxwood_A"),
+                ("Boxwood Depot", "StationSign", "StationSign", "FastTravelStation"),
+                ("Boxwood Ferry", "WestDocksSign", "WestDocksSign", "choices"),
+            }
+        )
         {
-            var gate = Named("Boxwood");
-            Leader.Position = gate.Position;
-            game.Run(1.5f);
-            var at = clickOn == "place" ? gate.Position : Leader.Position + new Vector2(0, 0.15f);
-            game.Click(Camera.Main!.WorldToScreen(at));
-            game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 5, what: clickOn);
             Enter("WorldMap", settle: 2);
+            var sign = Named(standAt).FindInChildren<SpriteRenderer>()?.Area;
+            // The leader stands at a signpost's foot, facing it.
+            Leader.Position = sign is { } foot ? new Vector2(foot.Center.X, foot.Bottom) : Named(standAt).Position;
+            game.Run(1.5f);
+            var panel = Named(place).Child("PopUp").Child("Panel");
+            Assert.True(panel.ActiveSelf, $"{place}'s name is up with the leader at {standAt}");
+            var eye = Camera.Main!;
+            if (clickOn == "PopUp")
+                game.Click(panel);
+            else
+                game.Click(
+                    eye.WorldToScreen(
+                        clickOn switch
+                        {
+                            "ground" => new Vector2(3.3f, 0.5f),
+                            "leader" => Leader.Position + new Vector2(0, 0.15f),
+                            // The top of the board, furthest from where the leader stands.
+                            _ => Named(clickOn).FindInChildren<SpriteRenderer>()!.Area.Max - new Vector2(0.05f),
+                        }
+                    )
+                );
+            if (leadsTo == "choices")
+                game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2, what: $"{clickOn} at {place}");
+            else
+                game.RunUntil(() => Scenes.Active.Name == leadsTo, within: 5, what: $"{clickOn} at {place}");
         }
 
+        Enter("WorldMap", settle: 2);
         var landed = SpaceshipController.Instance!;
         Leader.Position = landed.Position + new Vector2(0, -0.05f);
         game.Run(1.5f);
@@ -87,6 +120,32 @@ public sealed class ShipTests : OverworldTest
         Assert.True(ship.Position.X < start.X - 0.2f, $"flew from {start} to {ship.Position}");
         game.Hold("Up", 0.5f);
         Assert.True(ship.Position.Y > start.Y + 0.2f);
+    }
+
+    /// <summary>Held against each edge of the map, the ship stops with the whole of it over the map and in view.</summary>
+    [Fact]
+    public void TheShipCannotFlyOffTheEdgesOfTheMap()
+    {
+        Board();
+        var map = CameraFollow.LargestMap()!.Value;
+        foreach (var key in new[] { "Up", "Left", "Down", "Right", "Up" })
+        {
+            game.Hold(key, 7);
+            var picture = ship.Get<SpriteRenderer>().Area;
+            Assert.True(
+                map.Contains(picture.Min) && map.Contains(picture.Max),
+                $"after {key} the ship's picture {picture} leaves the map {map}"
+            );
+            var view = Camera.Main!.Owner.Position;
+            Assert.True(Vector2.Distance(view, ship.Position) < 2 * Camera.Main.HalfHeight, $"after {key}");
+        }
+
+        // A ship saved beyond an edge may only come back in.
+        ship.Position = map.Max + Vector2.One;
+        game.Hold("Up", 0.5f);
+        Assert.Equal(map.Max.Y + 1, ship.Position.Y, 0.01f);
+        game.Hold("Down", 0.5f);
+        Assert.True(ship.Position.Y < map.Max.Y + 0.9f);
     }
 
     [Fact]

@@ -46,9 +46,12 @@ public sealed class SceneComponentTests : IDisposable
     public void Submit_twice_in_the_credits_returns_once_and_resumes_after_them()
     {
         game.Load("Credits");
+        // The credits take Submit once they have rolled a few seconds with their hint shown.
+        game.Run(4);
         game.Press("Submit");
+        game.Run(1);
         game.Press("Submit");
-        game.Run(5);
+        game.Run(4);
         Assert.Equal("Credits", Scenes.Active.Name);
         game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 1);
         Assert.Equal("Boxwood_C_Alternate", SaveSystem.GetString(SaveSystemConstants.savedScene));
@@ -61,6 +64,7 @@ public sealed class SceneComponentTests : IDisposable
         QuestsDataHandler.Load();
         var finished = QuestsDataHandler.quests[0];
         finished.currentObjectiveIndex = finished.objectives.Count;
+        game.Run(4);
         game.Press("Submit");
         game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 7);
         var stored = SaveSystem.GetObject<List<Quest>>(QuestsDataHandler.SaveKey);

@@ -22,8 +22,13 @@ public sealed class SmallStoryFightTests
     private static bool Ask(CombatCinematicID fight, CinematicCombatPhase phase) =>
         CombatCinematicsHandler.TryToTriggerCinematic(fight, phase);
 
-    [Fact]
-    public void The_captains_fate_is_asked_only_once_the_battle_is_over_and_either_answer_costs_karma_and_goes_back()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_captains_fate_is_asked_only_once_the_battle_is_over_and_either_answer_costs_karma_and_goes_back(
+        int answer,
+        bool kept
+    )
     {
         using var game = TestGame.Real();
         Stage(game, CombatCinematicID.Gloryfields);
@@ -39,11 +44,16 @@ public sealed class SmallStoryFightTests
         Assert.Equal(3, SaveSystem.GetInt(GloryfieldsFight.MoraleKey, 0));
         game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 5);
         game.Run(1);
-        game.Press("Down");
-        game.Run(0.3f);
+        if (answer == 1)
+        {
+            game.Press("Down");
+            game.Run(0.3f);
+        }
         game.Press("Submit");
         game.RunUntil(() => Scenes.Active.Name == "Boxwood_C", within: 15);
         Assert.Equal(karma - 1, Karma.Current);
+        // Only the captain killed goes into the commission's ledger.
+        Assert.Equal(kept, SaveSystem.GetBool(SaveSystemConstants.choiceKillingCaptains));
     }
 
     [Theory]

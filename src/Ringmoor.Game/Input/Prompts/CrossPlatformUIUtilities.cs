@@ -42,14 +42,15 @@ public static class CrossPlatformUIUtilities
             return GlyphOf(button);
         if (action is InputReference.Submit or InputReference.Select)
             return GlyphOf(InputCode.MouseLeft);
-        // A way, as a battle prompt's arrow, is a swipe of the mouse that way.
+        // A way, as a battle prompt's arrow, is a swipe of the mouse that way: the mouse with the way to drag it, so
+        // that it is not read as an arrow key.
         var key = bindings.Of(action, DeviceKind.Keyboard).FirstOrDefault();
         return key switch
         {
-            InputCode.UpArrow => Assets.Find<Sprite>("UI/SwipeUp"),
-            InputCode.DownArrow => Assets.Find<Sprite>("UI/SwipeDown"),
-            InputCode.LeftArrow => Assets.Find<Sprite>("UI/SwipeLeft"),
-            InputCode.RightArrow => Assets.Find<Sprite>("UI/SwipeRight"),
+            InputCode.UpArrow => Assets.Find<Sprite>("UI/Keys/SwipeUp"),
+            InputCode.DownArrow => Assets.Find<Sprite>("UI/Keys/SwipeDown"),
+            InputCode.LeftArrow => Assets.Find<Sprite>("UI/Keys/SwipeLeft"),
+            InputCode.RightArrow => Assets.Find<Sprite>("UI/Keys/SwipeRight"),
             _ => GlyphOf(key),
         };
     }

@@ -172,7 +172,7 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
     /// The area of the largest tile map, the first of those as large. A plain loop: the query it was, over a structure of
     /// the engine's, was compiled as the game ran, in the first frame of the first town (about a millisecond).
     /// </summary>
-    static Rect? LargestMap()
+    public static Rect? LargestMap()
     {
         Rect? largest = null;
         foreach (var map in Scenes.FindAll<TileMap>())

@@ -52,26 +52,26 @@ public sealed class InteractableHandler : Behaviour
         Vector2.Distance(collider.ClosestPoint(point), point) <= ClickReach;
 
     /// <summary>
-    /// On a world map, the place whose name is up and the landed ship that the leader stands at take Submit: a click on
-    /// either, or on the leader standing there, goes in or aboard.
+    /// On a world map, the place or ferry whose name is up takes Submit, and its pop-up shows a click for it: a click
+    /// anywhere on the map goes in there or asks where to sail, as nothing else on the map wants a click then. The landed
+    /// ship that the leader stands at takes a click on it, or on the leader standing there, and it boards.
     /// </summary>
     bool WorldMapWayAt(Vector2 point)
     {
-        var ways = Scenes
-            .FindAll<WorldmapSceneLoadTrigger>()
-            .Where(place => place.isReadingInput && place.IsOpen)
-            .Select(place => place.Find<Collider>())
-            .Concat(
-                Scenes
-                    .FindAll<SpaceshipInteractable>()
-                    .Where(ship => ship.IsBoardable)
-                    .Select(ship => ship.Find<Collider>())
-            )
+        if (
+            Scenes.FindAll<WorldmapSceneLoadTrigger>().Exists(place => place.isReadingInput && place.IsOpen)
+            || Scenes.FindAll<WorldMapDockTeleporter>().Exists(dock => dock.IsOffered)
+        )
+            return true;
+        var ships = Scenes
+            .FindAll<SpaceshipInteractable>()
+            .Where(ship => ship.IsBoardable)
+            .Select(ship => ship.Find<Collider>())
             .OfType<Collider>()
             .ToList();
         var leader = (_unitOverworld?.Position ?? Position) + LeaderMiddle;
-        return ways.Count > 0
-            && (ways.Exists(way => Lands(way, point)) || Vector2.Distance(leader, point) <= LeaderReach);
+        return ships.Count > 0
+            && (ships.Exists(ship => Lands(ship, point)) || Vector2.Distance(leader, point) <= LeaderReach);
     }
 
     protected override void OnWake()

@@ -32,6 +32,9 @@ public sealed class WorldMapDockTeleporter : Behaviour
     Routine? reading;
     Collider? visitor;
 
+    /// <summary>The dock's name is up and Submit asks where to sail.</summary>
+    public bool IsOffered => isReadingInput && reading is { IsRunning: true };
+
     public IReadOnlyList<DockDestination> GetAvailableDestinations() =>
         destinations.FindAll(destination => destination.CanGoToDestination());
 

@@ -18,6 +18,7 @@ public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
     const float SetDownSeconds = 1;
     const float WarpSeconds = 5;
     const float SameSpeed = 0.3f;
+    const float ShoreMargin = 0.15f;
 
     public static SpaceshipController? Instance
     {
@@ -99,7 +100,42 @@ public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
         held = new(right - left, up - down);
     }
 
-    protected override void OnFixedStep() => body?.Velocity = held * Clock.FixedDeltaTime * _moveSpeed;
+    protected override void OnFixedStep() =>
+        body?.Velocity = HeldInside(Position, held * Clock.FixedDeltaTime * _moveSpeed, Skies);
+
+    /// <summary>
+    /// Where the ship's position may go: so far in from the map's edges that the whole of the ship's picture stays over
+    /// the map, with a little room to spare. None where the scene has no map.
+    /// </summary>
+    Rect? Skies
+    {
+        get
+        {
+            map ??= CameraFollow.LargestMap() is { Size.X: > 0 } area ? area : null;
+            if (map is not { } ground || Find<SpriteRenderer>()?.Area is not { } ship)
+                return map;
+            // A little sea is left beyond the ship at the edge, so that it never looks cut off by the screen's.
+            var margin = ship.Size * ShoreMargin;
+            var (below, above) = (Position - ship.Min + margin, ship.Max - Position + margin);
+            return Rect.Between(ground.Min + below, Vector2.Max(ground.Min + below, ground.Max - above));
+        }
+    }
+    Rect? map;
+
+    /// <summary>
+    /// The velocity with what would carry the ship past an edge of its skies taken out: at an edge it flies along it or
+    /// back in, never on. A ship left outside, as one saved beyond an edge, may only come back in.
+    /// </summary>
+    public static Vector2 HeldInside(Vector2 position, Vector2 velocity, Rect? skies)
+    {
+        if (skies is not { } area)
+            return velocity;
+        if (velocity.X < 0 && position.X <= area.Left || velocity.X > 0 && position.X >= area.Right)
+            velocity.X = 0;
+        if (velocity.Y < 0 && position.Y <= area.Bottom || velocity.Y > 0 && position.Y >= area.Top)
+            velocity.Y = 0;
+        return velocity;
+    }
 
     protected override void OnLateUpdate()
     {

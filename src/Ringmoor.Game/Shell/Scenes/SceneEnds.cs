@@ -2,13 +2,34 @@ using System.Globalization;
 
 namespace Ringmoor.Game.Shell;
 
-/// <summary>Ends the credits: Submit or their natural end goes to the title, leaving the game to resume after the credits.</summary>
+/// <summary>
+/// Ends the credits: Submit or their natural end goes to the title, leaving the game to resume after the credits. The
+/// presses that hurried through the last lines before them are not taken for a wish to skip them: the hint to skip
+/// shows only once the roll has begun, and Submit ends it only once the hint has stood a while and the run of presses
+/// has stopped.
+/// </summary>
 public sealed class SkipCredits : Behaviour
 {
     const string PostCreditsScene = "Boxwood_C_Alternate";
     const float TitleAfterSeconds = 5.5f;
 
     public CinematicBaseComponent? _fadeOutCameraCompoent;
+
+    /// <summary>The hint to skip, hidden until <see cref="hintAfter"/> seconds into the roll.</summary>
+    public SceneObject? hint;
+    public float hintAfter = 2;
+
+    /// <summary>Seconds that the hint stands before Submit is taken to skip.</summary>
+    public float skippableAfterHint = 1.5f;
+
+    /// <summary>A press that follows another this soon is one of a run of presses through lines, not a wish to skip.</summary>
+    public float runOfPressesGap = 0.8f;
+
+    float rolled;
+    float lastPressAt = float.MinValue;
+
+    /// <summary>Whether Submit now ends the credits.</summary>
+    public bool IsSkippable => rolled >= hintAfter + skippableAfterHint;
 
     IEnumerable<Wait>? _NextSceneRoutine;
 
@@ -25,11 +46,22 @@ public sealed class SkipCredits : Behaviour
         StartRoutine(Skip());
     }
 
-    protected override void OnStart() => _NextSceneRoutine = ReturnToTitle();
+    protected override void OnStart()
+    {
+        _NextSceneRoutine = ReturnToTitle();
+        hint?.SetActive(false);
+    }
 
     protected override void OnUpdate()
     {
-        if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+        rolled += Clock.DeltaTime;
+        if (rolled >= hintAfter)
+            hint?.SetActive(true);
+        if (!InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            return;
+        var (pressedAt, before) = (rolled, lastPressAt);
+        lastPressAt = pressedAt;
+        if (IsSkippable && pressedAt - before > runOfPressesGap)
             StartTitleScreenRoutine();
     }
 

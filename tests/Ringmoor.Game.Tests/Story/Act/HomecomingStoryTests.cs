@@ -8,11 +8,14 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
     static MainEpisode Episode80 =>
         StoryProgression.StoryProgressionSO.mainStory.allEpisodes.Find(episode => episode.episodeName == "Episode80")!;
 
-    [Fact]
-    public void The_ledger_reads_only_the_choices_made_in_their_order_and_the_party_follows()
+    /// <summary>A ledger with nothing in it is read out too, as a blank page, rather than passed over in silence.</summary>
+    [Theory]
+    [InlineData(new[] { 4, 1 }, new[] { "Entry two", "Entry five" })]
+    [InlineData(new int[0], new[] { "Your page" })]
+    public void The_ledger_reads_only_the_choices_made_in_their_order_and_the_party_follows(int[] made, string[] read)
     {
-        SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[4], true);
-        SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[1], true);
+        foreach (var choice in made)
+            SaveSystem.SetBool(InterdictorKarmaDialogue.Choices[choice], true);
         StoryAt("Episode80", "Part19");
         game.Load("Boxwood_A");
 
@@ -27,10 +30,10 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
             },
             presses: 400
         );
-        var entries = said.Where(line => line.StartsWith("Entry"))
-            .Select(line => string.Join(' ', line.Split(' ')[..2]).TrimEnd('.'))
+        var entries = said.Where(line => line.StartsWith("Entry") || line.StartsWith("Your page"))
+            .Select(line => string.Join(' ', line.Split(' ')[..2]).TrimEnd('.', ','))
             .Distinct();
-        Assert.Equal(["Entry two", "Entry five"], entries);
+        Assert.Equal(read, entries);
         Assert.Contains(said, line => line.StartsWith("That is the ledger"));
     }
 
@@ -52,10 +55,46 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         game.Run(2);
         Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.False(Scenes.FindObject("Episode80Part20", includeInactive: true)!.IsActive);
+        // The friends from the road stay on at the party, and each has a word.
+        var friends = Scenes.FindObject("AfterTheCredits")!.Children;
+        Assert.Equal(
+            6,
+            friends.Count(friend =>
+                friend.IsActive && friend.Get<Overworld.Interactable>().interactableMessage.Length > 0
+            )
+        );
         game.Load("Boxwood_A");
         game.Run(1);
         Assert.False(Scenes.FindObject("EastSide", includeInactive: true)!.IsActive);
         Assert.True(Scenes.FindObject("EastSideAfterTheCredits")!.IsActive);
+    }
+
+    /// <summary>
+    /// A player tapping Submit through the party's last lines goes on tapping as the roll begins: those presses never
+    /// end it, though the run of them goes on past the hint. The hint to skip shows a moment in, and a press once it has
+    /// stood a while, after the run has stopped, ends the credits as before.
+    /// </summary>
+    [Fact]
+    public void Presses_that_hurried_through_the_last_lines_never_end_the_credits()
+    {
+        StoryAt("Episode80", "Part20");
+        game.Load("IntroSceneEpisode80");
+        game.Step();
+        var hint = Scenes.FindObject("Credits", includeInactive: true)!.Child("Hint");
+        for (var tapped = 0f; tapped < 5; tapped += 0.25f)
+        {
+            if (tapped is <= 1.5f or >= 2.5f)
+                Assert.Equal(tapped >= 2.5f, hint.ActiveSelf);
+            game.Press("Submit");
+            game.Run(0.25f);
+        }
+        game.Run(7);
+        Assert.Equal("IntroSceneEpisode80", Scenes.Active.Name);
+
+        Assert.True(hint.ActiveSelf);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 7);
+        Assert.Equal("Boxwood_C_Alternate", SaveSystem.GetString(SaveSystemConstants.savedScene));
     }
 
     [Fact]
@@ -65,6 +104,7 @@ public sealed class HomecomingStoryTests : StoryPlaythrough
         game.Load("Boxwood_A");
         ReadUntil(() => Scenes.Active.Name == "Boxwood_C_Alternate" && NewMessageBox.IsOpen, presses: 400);
 
+        Assert.False(Scenes.FindObject("AfterTheCredits", includeInactive: true)!.IsActive);
         var zodur = Scenes.FindObject("Episode80Part20")!.Child("Zodur").Position;
         var stag = Scenes.FindObject("Episode80Part20")!.Child("Stag").Position;
         Assert.InRange(Hero.Position.X, zodur.X, stag.X);

@@ -84,6 +84,7 @@ public sealed class ManagerChoiceTests : IDisposable
             PlayerParty.Instance.playerParty.manager?.Id
         );
         Assert.Equal(karma, SaveSystem.GetInt(SaveSystemConstants.karma));
+        Assert.Equal(answer == 0, SaveSystem.GetBool(SaveSystemConstants.choicePrincipalDorure));
         Assert.Equal(1, SaveSystem.GetInt(StoryScript.StoryIndexKey));
         Assert.True(QuestsDataHandler.GetQuestByID(QuestID.TinderBoxwood)!.HasStarted);
         Assert.False(CutSceneManager.isCutsceneInProcess);

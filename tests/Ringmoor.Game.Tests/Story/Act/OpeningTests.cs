@@ -89,6 +89,34 @@ public sealed class OpeningTests : IDisposable
         Assert.True(IsTurn("Act01SeveralYears", "Part1"));
     }
 
+    /// <summary>By mouse, a click on the lines reads them on and never skips; a click on the hint to skip does.</summary>
+    [Theory]
+    [InlineData("IntroScene_Boxwood_D", "Part2")]
+    [InlineData("IntroScene_Boxwood_E", "Part3")]
+    public void A_click_on_the_bedrooms_lines_reads_them_on_and_only_a_click_on_the_hint_skips(
+        string scene,
+        string part
+    )
+    {
+        StoryAt("Episode0", part);
+        game.Load(scene);
+        var read = 0;
+        for (var waited = 0f; waited < 8; waited += 0.5f)
+        {
+            game.Run(0.5f);
+            if (!NewMessageBox.IsOpen)
+                continue;
+            read++;
+            game.Click(Display.Bounds.Center);
+        }
+        Assert.True(read >= 3, $"only {read} lines were up to click on");
+        Assert.Equal(scene, Scenes.Active.Name);
+        Assert.True(IsTurn("Episode0", part));
+
+        game.Click(Scenes.FindObject("SkipIntro")!.Child("Hint"));
+        game.RunUntil(() => Scenes.Active.Name == "TrainingGym_A", within: 5);
+    }
+
     [Theory]
     [InlineData("IntroScene_Boxwood_D", "Part2", 1.5f)]
     [InlineData("IntroScene_Boxwood_D", "Part2", 6f)]

@@ -67,6 +67,8 @@ public sealed class ThievesStoryTests : StoryPlaythrough
 
         Assert.Equal(karma, Karma.Current - before);
         Assert.Equal(joins, SaveSystem.GetBool(SaveSystemConstants.variviJoined));
+        // Talking him into stealing with the party is the one answer that the commission's ledger keeps.
+        Assert.Equal(joins, SaveSystem.GetBool(SaveSystemConstants.choiceEncouragingWrestler));
         // The party was full: a join puts him in the stable rather than announcing a member who never came.
         Assert.Equal(joins, Recruitable(PlayerUnitID.VarIvi));
         Assert.Equal(35, CutSceneManager.StoryIndex);
@@ -244,6 +246,33 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.TheVuduzur, PlayerUnitID.ToyBoxZodur], Members);
         Assert.False(Recruitable(PlayerUnitID.RorovudAss));
         Assert.Equal(34, CutSceneManager.StoryIndex);
+    }
+
+    /// <summary>Offering the chief to his own well costs karma, and the commission's ledger keeps it.</summary>
+    [Theory]
+    [InlineData(0, 2, false)]
+    [InlineData(1, -4, true)]
+    public void The_chiefs_answer_moves_karma_and_offering_him_to_the_well_goes_into_the_ledger(
+        int answer,
+        int karma,
+        bool kept
+    )
+    {
+        ReachPart("Episode14", "Part1", scene: "GatorkinVillage");
+        game.Run(0.5f);
+        var before = Karma.Current;
+        Scenes.FindObject("Episode14Part1/Question")!.Get<Episode14>().Ep14Choices();
+        game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 3);
+        game.Run(1);
+        if (answer == 1)
+        {
+            game.Press("Down");
+            game.Run(0.2f);
+        }
+        game.Press("Submit");
+        game.Run(0.5f);
+        Assert.Equal(karma, Karma.Current - before);
+        Assert.Equal(kept, SaveSystem.GetBool(SaveSystemConstants.choiceGatorkinVillagers));
     }
 
     /// <summary>The chief asks for a well that glows once more: until the battery comes home its heart is dark.</summary>

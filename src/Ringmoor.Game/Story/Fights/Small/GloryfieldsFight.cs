@@ -23,7 +23,18 @@ public sealed class GloryfieldsFight : StoryFight
         ChoicesManager.SetChoices(
             "What will you do with the enemy captain?",
             reEnableInput: false,
-            [new Choice("Kill", Decided), new Choice("Capture", Decided)]
+            [
+                new Choice(
+                    "Kill",
+                    () =>
+                    {
+                        // The commission's ledger keeps this one, and reads it back at the end of the road.
+                        SaveSystem.SetBool(SaveSystemConstants.choiceKillingCaptains, true);
+                        Decided();
+                    }
+                ),
+                new Choice("Capture", Decided),
+            ]
         );
         return true;
     }

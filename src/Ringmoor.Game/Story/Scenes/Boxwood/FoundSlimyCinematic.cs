@@ -121,6 +121,7 @@ public sealed class FoundSlimyCinematic : StoryScript
         var party = PlayerParty.Instance.playerParty;
         party.SetPartyManager(chosePrincipal ? dorureManagerUnit : slimyManagerUnit);
         SaveSystem.SetInt(SaveSystemConstants.managerChosen, chosePrincipal ? Principal : Slimy);
+        SaveSystem.SetBool(SaveSystemConstants.choicePrincipalDorure, chosePrincipal);
         RingmoorUtilities.UpdateKarma(chosePrincipal ? -1 : 1);
         yield return Say(chosePrincipal ? 3 : 4);
 

@@ -6,17 +6,23 @@ public sealed class InterdictorKarmaDialogue : Behaviour
     /// <summary>The remembered choices in the order they are recalled; a choice's place is its talk's index.</summary>
     public static readonly IReadOnlyList<string> Choices =
     [
-        "PlayerChoices/ChoosingPrincipalDorure",
-        "PlayerChoices/BeatingUpGatorkinVillagers",
-        "PlayerChoices/HumiliatedMeltdown",
-        "PlayerChoices/KillingCaptains",
-        "PlayerChoices/BeatingUpTheSquid",
-        "PlayerChoices/SellingOutSteel",
-        "PlayerChoices/EncouragingWrestler",
+        SaveSystemConstants.choicePrincipalDorure,
+        SaveSystemConstants.choiceGatorkinVillagers,
+        SaveSystemConstants.choiceHumiliatingMeltdown,
+        SaveSystemConstants.choiceKillingCaptains,
+        SaveSystemConstants.choiceBeatingUpTheSquid,
+        SaveSystemConstants.choiceSellingOutSteel,
+        SaveSystemConstants.choiceEncouragingWrestler,
     ];
 
     public Conversations? _conversation;
     public EventList _onConversationEnd = new();
+
+    /// <summary>
+    /// The talk, past the choices' own, that reads out a ledger with nothing in it, so that the reading is never silent;
+    /// none when negative.
+    /// </summary>
+    public int _blankLedgerConversation = -1;
 
     readonly HashSet<SingleConversation> linked = [];
 
@@ -26,6 +32,10 @@ public sealed class InterdictorKarmaDialogue : Behaviour
     public void StartInterdictorKarmaCheckDialogue()
     {
         var recalled = GetConversationDialoguesIndex();
+        if (recalled.Count == 0 && _blankLedgerConversation >= 0)
+            recalled = [_blankLedgerConversation];
+        // A choice without a talk of its own is passed over, rather than left waiting for a talk that never starts.
+        recalled = [.. recalled.Where(index => _conversation?.GetConversationByIndex(index) is not null)];
         if (recalled.Count == 0 || _conversation is null)
         {
             _onConversationEnd.Invoke();

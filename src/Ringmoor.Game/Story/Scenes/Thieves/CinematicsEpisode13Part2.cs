@@ -70,7 +70,11 @@ public sealed class CinematicsEpisode13Part2 : StoryScript
         Offer(
             SecondPrompt,
             SecondAnswers,
-            () => Answered(-2, 9, VarIviJoinsParty),
+            () =>
+            {
+                SaveSystem.SetBool(SaveSystemConstants.choiceEncouragingWrestler, true);
+                Answered(-2, 9, VarIviJoinsParty);
+            },
             () => Answered(0, 10, VarIviLeaves)
         );
 

@@ -30,7 +30,14 @@ public sealed class Episode14 : Behaviour
             reEnableInput: false,
             [
                 new Choice(ToTheWellAnswer, () => Answer(2, toTheWell)),
-                new Choice(NoWellAnswer, () => Answer(-4, noWell)),
+                new Choice(
+                    NoWellAnswer,
+                    () =>
+                    {
+                        SaveSystem.SetBool(SaveSystemConstants.choiceGatorkinVillagers, true);
+                        Answer(-4, noWell);
+                    }
+                ),
             ]
         );
 
