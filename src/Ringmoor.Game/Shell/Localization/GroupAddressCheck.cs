@@ -25,28 +25,17 @@ public sealed partial class GroupAddressCheck : IContentCheck
         .ToFrozenSet();
 
     IEnumerable<ContentException> IContentCheck.Run() =>
-        LocalizationManager.Tables(Host.Setup.Content).SelectMany(found => Check(found.Path, found.Text));
-
-    static IEnumerable<ContentException> Check(string path, string table)
-    {
-        var rows = table.Split('\n');
-        var column = Array.IndexOf(rows[0].TrimEnd('\r').Split('\t'), Language);
-        foreach (var (index, row) in rows.Index().Skip(1))
-        {
-            var cells = row.TrimEnd('\r').Split('\t');
-            if (column < 0 || column >= cells.Length)
-                continue;
-            var said = Word()
-                .Matches(cells[column])
-                .Select(found => found.Groups["word"].Value.ToLowerInvariant())
-                .FirstOrDefault(word => Words.Contains(word) || GroupEnding().IsMatch(word));
-            if (said is not null)
-                yield return new(
-                    new(path, index + 1),
-                    $"the {Language} text of \"{cells[0]}\" says \"{said}\" to a group, where the tables say ustedes"
-                );
-        }
-    }
+        from translated in TranslatedText.All()
+        where translated.Language == Language
+        let said = Word()
+            .Matches(translated.Text)
+            .Select(found => found.Groups["word"].Value.ToLowerInvariant())
+            .FirstOrDefault(word => Words.Contains(word) || GroupEnding().IsMatch(word))
+        where said is not null
+        select new ContentException(
+            translated.At,
+            $"the {Language} text of \"{translated.English}\" says \"{said}\" to a group, where the tables say ustedes"
+        );
 
     /// <summary>A word outside the tags and placeholders, which are not read as words.</summary>
     [GeneratedRegex(@"<[^>]*>|\{[^}]*\}|(?<word>\p{L}+)")]

@@ -9,38 +9,21 @@ namespace Ringmoor.Game.Shell;
 /// </summary>
 public sealed partial class TranslationNumberCheck : IContentCheck
 {
-    IEnumerable<ContentException> IContentCheck.Run()
-    {
-        foreach (var (path, table) in LocalizationManager.Tables(Host.Setup.Content))
-        foreach (var problem in Check(path, table))
-            yield return problem;
-    }
+    IEnumerable<ContentException> IContentCheck.Run() =>
+        from translated in TranslatedText.All()
+        where Languages.NumbersOfColumn(translated.Language) != NumberFormatInfo.InvariantInfo
+        let english = NumbersOf(translated.English).ToHashSet()
+        from number in NumbersOf(translated.Text)
+        where english.Contains(number)
+        select new ContentException(
+            translated.At,
+            $"the {translated.Language} text of \"{translated.English}\" writes {number} as English does; "
+                + "it groups thousands and writes decimals with its own separators"
+        );
 
-    static IEnumerable<ContentException> Check(string path, string table)
-    {
-        var rows = table.Split('\n');
-        var columns = rows[0].TrimEnd('\r').Split('\t');
-        foreach (var (index, row) in rows.Index().Skip(1))
-        {
-            var cells = row.TrimEnd('\r').Split('\t');
-            var english = Separated().Matches(Unmarked(cells[0])).Select(found => found.Value).ToHashSet();
-            foreach (var (column, text) in cells.Index().Skip(1).Take(columns.Length - 1))
-            {
-                if (Languages.NumbersOfColumn(columns[column]) == NumberFormatInfo.InvariantInfo)
-                    continue;
-                foreach (var number in Separated().Matches(Unmarked(text)).Select(found => found.Value))
-                    if (english.Contains(number))
-                        yield return new(
-                            new(path, index + 1),
-                            $"the {columns[column]} text of \"{cells[0]}\" writes {number} as English does; "
-                                + "it groups thousands and writes decimals with its own separators"
-                        );
-            }
-        }
-    }
-
-    /// <summary>The text without its placeholders, whose number formats are code's.</summary>
-    static string Unmarked(string text) => Placeholder().Replace(text, "");
+    /// <summary>The numbers of a text written with separators, outside its placeholders, whose number formats are code's.</summary>
+    static IEnumerable<string> NumbersOf(string text) =>
+        Separated().Matches(Placeholder().Replace(text, "")).Select(found => found.Value);
 
     [GeneratedRegex(@"\d+(?:[.,]\d+)+")]
     private static partial Regex Separated();
