@@ -99,7 +99,7 @@ public sealed class WorkbenchTests
 
     /// <summary>
     /// A careful player heals a member who falls low, under two fifths of his health, with what the party carries, on
-    /// the party's next turn. On this seed the mariachi trio brings Quenzalo Man down to a few points.
+    /// the party's next turn. On this seed the mariachi trio wears The Brooter down while the hero can still reach him.
     /// </summary>
     [Fact]
     public void The_battle_pilot_heals_a_member_who_falls_low_on_the_partys_next_turn()
@@ -115,7 +115,7 @@ public sealed class WorkbenchTests
                 "--level",
                 "4",
                 "--seed",
-                "2",
+                "1",
             ]
         );
         string[] party = ["Quenzalo Man", "The Brooter"];
@@ -141,17 +141,18 @@ public sealed class WorkbenchTests
             )
             .ToList();
 
-        // The first turn that leaves a member standing under two fifths, and the party's turn that follows it.
-        var low = turns.FindIndex(turn =>
-            turn.Left.Any(unit =>
-                party.Contains(unit.Key) && unit.Value.Now > 0 && unit.Value.Now * 5 < unit.Value.Most * 2
-            )
-        );
-        Assert.True(low >= 0, "nobody fell low");
-        var hurt = turns[low]
-            .Left.First(unit => party.Contains(unit.Key) && unit.Value.Now * 5 < unit.Value.Most * 2)
-            .Key;
-        var next = turns.Skip(low + 1).First(turn => party.Contains(turn.Actor));
+        // The first turn that leaves a member standing under two fifths, and the party's turn that follows it, unless the
+        // foes knock him out before that turn comes.
+        var chances =
+            from low in Enumerable.Range(0, turns.Count)
+            from unit in turns[low].Left
+            where party.Contains(unit.Key) && unit.Value.Now > 0 && unit.Value.Now * 5 < unit.Value.Most * 2
+            let partys = turns.FindIndex(low + 1, turn => party.Contains(turn.Actor))
+            where partys > 0
+            where !turns[(low + 1)..partys].Any(turn => turn.Left.TryGetValue(unit.Key, out var left) && left.Now == 0)
+            select (Hurt: unit.Key, Next: turns[partys]);
+        Assert.True(chances.Any(), "nobody fell low with a turn of the party to come");
+        var (hurt, next) = chances.First();
         Assert.Matches($@" Item [^:]+: (.*; )?{hurt} \+\d+ HP", next.Line);
     }
 
