@@ -110,9 +110,9 @@ start check ./workbench check
 # Every text that a scene shows has its row in the text tables; the reports stay with the logs.
 start loc ./workbench dev-loc-check --out "$logs/loc"
 start sweeps ./workbench sweep all --jobs "$(getconf _NPROCESSORS_ONLN)"
-# The foes' and the skills' moves roll dice as they play: a second seed plays every one of them again on other rolls.
-start sweep-enemies-seed-2 ./workbench sweep enemies --seed 2 --jobs 2
-start sweep-skills-seed-2 ./workbench sweep skills --seed 2 --jobs 2
+# The foes' and the skills' moves, the bots' races and pins and the fights that places start all roll dice as they play:
+# a second seed plays every case again on other rolls.
+start sweeps-seed-2 ./workbench sweep all --seed 2 --jobs 4
 # The campaign plays the whole game in one run: from New Game to the last part of the written story, with every side
 # episode, errand, side fight and cabinet as soon as it opens. A whole game fails on each turn script that the game's places
 # fight and that it did not.

@@ -6,8 +6,6 @@ namespace Ringmoor.Desktop;
 /// <summary>The game's window: it steps the game sixty times a second, feeds it the devices, and shows and plays the result.</summary>
 public sealed class DesktopWindow : Xna.Game
 {
-    private static readonly (int Width, int Height) UsualSize = (1280, 720);
-
     /// <summary>The window's icon: the medal of the game's logo, painted from its recipe like all the art.</summary>
     private const string IconArt = "UI/Emblem";
     private const int IconScale = 2;
@@ -22,6 +20,7 @@ public sealed class DesktopWindow : Xna.Game
     private Sprite? icon;
     private Speaker? speaker;
     private volatile bool isAskedToEnd;
+    private bool isEnding;
     private bool isPointerConfined;
     private bool isAFrameStepped;
     private bool isAFrameShown;
@@ -31,21 +30,35 @@ public sealed class DesktopWindow : Xna.Game
     public DesktopWindow(Action startGame)
     {
         this.startGame = startGame;
+        // The first window fits the screen it opens on, so that the title's prompt is not left below its edge.
+        var screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var firstSize = Display.FirstWindowSize(screen.Width, screen.Height);
         graphics = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = UsualSize.Width,
-            PreferredBackBufferHeight = UsualSize.Height,
+            PreferredBackBufferWidth = firstSize.Width,
+            PreferredBackBufferHeight = firstSize.Height,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             HardwareModeSwitch = false,
         };
         keyboardAndMouse = new KeyboardAndMouse(Window);
         Window.AllowUserResizing = IsMouseVisible = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Clock.FramesPerSecond);
+        // The pacer keeps the rate, and sleeps where the framework would spin.
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
-
-        // After a long frame the game slows down for a moment, rather than rushing past a timed prompt.
-        MaxElapsedTime = 4 * TargetElapsedTime;
     }
+
+    /// <summary>After a long frame the game makes up at most this many steps, and then slows down for a moment.</summary>
+    private const int MostStepsAtOnce = 4;
+
+    /// <summary>
+    /// How many steps go by between pictures while the window is in the background, and while it is minimised or
+    /// hidden: the game plays on, but drawing is most of what it costs, and nobody is watching.
+    /// </summary>
+    public const int StepsADrawUnfocused = Clock.FramesPerSecond / 10;
+    public const int StepsADrawOutOfSight = Clock.FramesPerSecond;
+
+    private readonly FramePacer pacer = new(TimeSpan.FromSeconds(1.0 / Clock.FramesPerSecond), MostStepsAtOnce);
+    private int stepsSinceDrawn;
 
     public static bool HasDisplay =>
         !OperatingSystem.IsLinux()
@@ -102,6 +115,22 @@ public sealed class DesktopWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        var steps = pacer.WaitForSteps();
+        for (var i = 0; i < steps && !isEnding; i++)
+            Step();
+        stepsSinceDrawn += steps;
+        var stepsADraw =
+            Sdl.IsOutOfSight(Window.Handle) ? StepsADrawOutOfSight
+            : IsActive ? 1
+            : StepsADrawUnfocused;
+        if (stepsSinceDrawn < stepsADraw)
+            SuppressDraw();
+        else
+            stepsSinceDrawn = 0;
+    }
+
+    private void Step()
+    {
         if (isAFrameShown)
             LaunchProfile.FirstFrameShown();
         if (Host.Setup.DeveloperMode && IsCrashAskedFor(Keyboard.GetState()))
@@ -115,7 +144,10 @@ public sealed class DesktopWindow : Xna.Game
         ShowTheIconOncePainted();
         FollowDisplayMode();
         if (Host.HasQuit || isAskedToEnd)
+        {
+            isEnding = true;
             Exit();
+        }
     }
 
     protected override void Draw(Xna.GameTime gameTime)
@@ -158,7 +190,7 @@ public sealed class DesktopWindow : Xna.Game
         mode = (Display.FullScreen, Display.Resolution);
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = mode.FullScreen
             ? renderer.MonitorSize
-            : mode.Resolution ?? UsualSize;
+            : Display.WindowSize;
         graphics.IsFullScreen = mode.FullScreen;
         graphics.ApplyChanges();
     }

@@ -44,6 +44,47 @@ public sealed class BattlePilotTests : IDisposable
     }
 
     /// <summary>
+    /// A long fight with a bag of snacks and nothing else: each snack the party eats goes to a member who was low, none
+    /// to one at full health for the want of a better idea.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_heal_from_the_bag_goes_only_to_a_member_who_is_low(int seed)
+    {
+        var lines = new List<string>();
+        var plan = new BattlePlan(
+            ["QuenzaloMan", "TheVuduzur"],
+            ["Units/Enemies/Ernesto", "Units/Enemies/Miguel", "Units/Enemies/Travis"],
+            0,
+            CombatVariant.None,
+            null
+        )
+        {
+            Levels = [4, 10],
+            Bag = [(ItemCode.IceCream, 4)],
+            Background = Area.BoxwoodGym,
+        };
+
+        BattlePilot.Play(game, plan, new Random(seed), lines.Add, longest: 600);
+
+        var snacks = lines.Where(line => line.Contains(" Item ", StringComparison.Ordinal)).ToList();
+        foreach (var line in snacks)
+        {
+            var healed = Regex.Match(line, @"\+(\d+) HP \((\d+)/(\d+)\)");
+            Assert.True(healed.Success, line);
+            var (gain, now, most) = (
+                int.Parse(healed.Groups[1].Value),
+                int.Parse(healed.Groups[2].Value),
+                int.Parse(healed.Groups[3].Value)
+            );
+            Assert.True(now - gain < 0.4f * most, line);
+        }
+    }
+
+    /// <summary>
     /// The primate prison is won by knocking out two of its monkeys before twenty rounds are up, while the barrel
     /// keeps letting more out. The hero and Zirovi at the level the act brings them there go for the monkeys that the
     /// banner names, and win with the barrel still standing, its monkeys knocked out one by one.

@@ -42,6 +42,10 @@ internal static class Sdl
     private delegate int GetGrab(nint window);
     private delegate int EventWatch(nint userData, nint sdlEvent);
     private delegate void AddEventWatch(EventWatch watch, nint userData);
+    private delegate uint GetWindowFlags(nint window);
+
+    private const uint Hidden = 0x8;
+    private const uint Minimized = 0x40;
 
     /// <summary>When no display answers, the library quietly makes a window that nobody can see.</summary>
     public static bool IsOffScreen =>
@@ -91,6 +95,12 @@ internal static class Sdl
         Function<ShowSimpleMessageBox>("SDL_ShowSimpleMessageBox")(ErrorBox, title, message, window) == 0
             ? null
             : Marshal.PtrToStringUTF8(Function<GetName>("SDL_GetError")());
+
+    /// <summary>Whether the window is minimised or hidden, so that nobody sees what it shows.</summary>
+    public static bool IsOutOfSight(nint window) => (WindowFlags(window) & (Hidden | Minimized)) != 0;
+
+    /// <summary>Asked every frame, so found once.</summary>
+    private static GetWindowFlags WindowFlags => field ??= Function<GetWindowFlags>("SDL_GetWindowFlags");
 
     /// <summary>Gives the window the picture that the desktop shows for it; the library keeps a copy.</summary>
     public static void SetWindowIcon(nint window, Pixmap picture)

@@ -23,13 +23,6 @@ public sealed class AudioSource : Component
         set => field = Math.Clamp(value, 0, 1);
     } = 1;
 
-    /// <summary>0 to 1, times the volume: how much of the source a fade that holds it lets through.</summary>
-    public float Through
-    {
-        get;
-        set => field = Math.Clamp(value, 0, 1);
-    } = 1;
-
     /// <summary>The playback rate: 1 is normal and 0 stands still.</summary>
     public float Pitch
     {
@@ -123,7 +116,7 @@ public sealed class AudioSource : Component
 
     internal (float Left, float Right) StereoGain(float scale)
     {
-        var gain = Mute ? 0 : Volume * Through * scale * Mixer.Gain(Group ?? Mixer.DefaultGroup);
+        var gain = Mute ? 0 : Volume * scale * Mixer.Gain(Group ?? Mixer.DefaultGroup);
         var pan = Pan;
         if (SpatialBlend > 0)
         {

@@ -207,7 +207,9 @@ public sealed class MusicTests : IDisposable
     [InlineData(-1, -80, -80)]
     public void TheStoredVolumeIsAppliedOnLoadAndASceneRaisesItUnlessMuted(float setting, float level, float raised)
     {
-        SaveSystem.SetGlobalFloat("MusicVolumeSaver", setting);
+        // A volume sounds the same as its slider is moved as it does from the next load on.
+        Ringmoor.Game.Input.VolumeSetting.Music.Choose(setting);
+        Assert.Equal(level, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01f);
         Arrive("Unlisted");
         Assert.Equal(level, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01f);
         Assert.Equal(0, Mixer.GetLevel("MixSFXVol"));

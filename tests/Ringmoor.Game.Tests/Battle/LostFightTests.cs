@@ -36,6 +36,22 @@ public sealed class LostFightTests : IDisposable
         Assert.Equal(ring.Foe().MaxHealth, ring.Foe().CurrentHealth);
     }
 
+    [Fact]
+    public void A_lost_fight_takes_the_crowds_meter_off_the_top_of_the_ring_before_the_game_over_screen()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        game.Run(0.5f);
+        var meter = HypeMeterHide.Instance.Get<CanvasGroup>();
+        Assert.Equal(1, meter.Alpha);
+
+        ring.Member(PlayerUnitID.QuenzaloMan).removedFromCombat = true;
+        ring.Battle.BattleEndCheck(hasBellAnimation: false);
+        game.RunUntil(() => GameOverScreen.IsShown, within: 10);
+        game.Run(1);
+        Assert.Equal(0, meter.Alpha);
+    }
+
     /// <summary>
     /// A fight lost with every foe beaten and its goals still open, by the goals being mandatory or by the fight's own
     /// script, says that the goals lost it; a party beaten, or a scripted loss with a foe standing, is down for the count.

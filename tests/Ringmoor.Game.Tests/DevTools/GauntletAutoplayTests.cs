@@ -83,6 +83,56 @@ public sealed class GauntletAutoplayTests
             precision: 3
         );
 
+    [Theory]
+    [InlineData(0, 0, 4, 0, true)]
+    [InlineData(0, 1.1f, 4, 1.1f, false)]
+    [InlineData(0, 0, 1, 0, true)]
+    [InlineData(0, 0, 0.9f, 0, false)]
+    [InlineData(0, 2, 4, -2, true)]
+    public void A_leg_crosses_an_area_it_passes_through_or_ends_on(
+        float x0,
+        float y0,
+        float x1,
+        float y1,
+        bool crosses
+    ) =>
+        Assert.Equal(
+            crosses,
+            GauntletAutoplay.Crosses(new Rect(1, -1, 2, 2), new Vector2(x0, y0), new Vector2(x1, y1))
+        );
+
+    /// <summary>
+    /// A dash that ended standing, in the scrap foundry's grave, once counted every plain stop left as gone past, and the
+    /// bot stood with no stop to go to until the race timed out.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0, 1, 0, true)]
+    [InlineData(0, 1, 1, 0, true)]
+    [InlineData(2, 0, 1, 0, false)]
+    [InlineData(2, 0, 0, 0, false)]
+    [InlineData(-2, 0, 0, 0, false)]
+    public void During_a_dash_a_stop_is_gone_past_once_it_lies_behind_the_moving_runner(
+        float x,
+        float y,
+        float vx,
+        float vy,
+        bool past
+    ) => Assert.Equal(past, GauntletAutoplay.HasGonePast(new(x, y), Vector2.Zero, new(vx, vy)));
+
+    /// <summary>
+    /// In the sunken temple Baku goes round the first spike log and back to its edge, then dashes on through it: his dash
+    /// is not stopped by the stun, the player's is, and a bot on his route walked into those spikes for good.
+    /// </summary>
+    [Fact]
+    public void The_bot_follows_no_route_that_runs_through_a_standing_hazard()
+    {
+        using var game = TestGame.Real(seed: 2);
+        game.Load("GauntletCourse2");
+        game.Step();
+        var rivals = Scenes.FindAll<GauntletEnemy>().ToList();
+        Assert.Equal(["Tumi", "Pimi"], GauntletAutoplay.FewestStuns(rivals).Select(rival => rival.unitName));
+    }
+
     [Fact]
     public void The_bot_keeps_records_of_its_own_that_the_rival_it_copied_cannot_spend()
     {

@@ -32,14 +32,14 @@ public sealed class SettingsScreenTests : IDisposable
         game.Device = device;
         game.Tap("Left", "Left", "Down", "Down");
         game.Hold("Left", seconds: 3);
-        Assert.Equal(-2, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01);
+        Assert.Equal(-4, Mixer.GetLevel("MixBGMVol"), tolerance: 0.01);
         Assert.Equal(Mixer.Silence, Mixer.GetLevel("MixCombatVol"));
 
         game.Run(0.2f);
         game.Tap("Down", "Right");
         game.Run(3.2f);
         game.Tap("Down", "Right", "Right");
-        Assert.Equal((1600, 900), Display.Resolution);
+        Assert.Equal((1366, 768), Display.Resolution);
 
         game.Tap("PageDown", "Down", "Submit", "Cancel");
         Assert.Equal(
@@ -56,29 +56,83 @@ public sealed class SettingsScreenTests : IDisposable
     public void The_mouse_alone_reaches_every_page()
     {
         game.Click("Ambience/Slider");
-        game.Click("Resolution/Previous");
-        Click("AssistTab", "CantDie", "ControlsTab", "Run");
+        game.Click("Resolution/Next");
+        Click("AssistTab", "CantDie", "EasyMode", "ControlsTab", "Run");
         game.Tap("K");
-        Click("SoundTab", "More", "Display", "EasyMode", "Language", "Languages/5", "Controls", "Leave", "Back");
+        // English, then the picker's order: Brazilian, Simplified Chinese, Deutsch, Espanol.
+        Click("SoundTab", "Language/Next", "Language/Next", "Language/Next", "Language/Next");
+        Assert.Equal("Español", Scenes.FindObject("SoundPage/Language/Value")!.Get<Label>().Text);
+        Assert.Equal(
+            "Activado",
+            Scenes.FindObject("AssistPage/CantDie/Value", includeInactive: true)!.Get<Label>().Text
+        );
+        Click("Back");
 
         Assert.Equal(0.5f, VolumeSetting.Ambience.Stored, tolerance: 0.01);
-        Assert.Equal((1280, 720), Display.Resolution);
+        Assert.Equal((1366, 768), Display.Resolution);
         Assert.Equal([InputCode.K], Bound("Run", DeviceKind.Keyboard));
         Assert.True(DifficultySettings.PlayerCantDie && SaveSystem.GetBool("Core/EasyMode"));
         Assert.Equal(("Espanol", 1), (Languages.Selected, closed));
     }
 
-    /// <summary>A click on a row is the mouse's change; the arrow keys come back with the keyboard.</summary>
+    /// <summary>
+    /// The size shown is the window's, the next to the right is larger, and a click on a row's arrow makes it the row
+    /// that the keys go on with.
+    /// </summary>
     [Fact]
-    public void The_options_hint_follows_the_device_used_last()
+    public void The_resolution_shows_the_windows_size_and_the_keys_go_on_from_the_arrow_clicked()
     {
-        Click("SoundTab", "More");
-        var hint = Scenes.FindObject("OptionsPage/Help")!.Get<Label>();
-        Assert.Equal("<key=Submit> Change or confirm     <key=Cancel> Back", hint.Text);
+        var value = Scenes.FindObject("Resolution/Value")!.Get<Label>();
+        Assert.Equal("1280x720", value.Text);
 
+        game.Click("Resolution/Next");
+        Assert.Equal((1366, 768), Display.Resolution);
+        game.Run(3.2f);
+        // The first press brings the keys back, on the row that the mouse left them.
         game.Device = DeviceKind.Keyboard;
-        game.Tap("Down");
-        Assert.StartsWith("<key=Left> <key=Right> Change", hint.Text);
+        game.Tap("Right");
+        game.Run(0.5f);
+        game.Tap("Right");
+        Assert.Equal((1600, 900), Display.Resolution);
+        Assert.Equal("1600x900", value.Text);
+
+        // Past the largest, Right goes no further.
+        game.Run(3.2f);
+        game.Tap("Right");
+        game.Run(3.2f);
+        game.Tap("Right");
+        Assert.Equal((1920, 1080), Display.Resolution);
+    }
+
+    /// <summary>Every setting is on this one screen: no row of it opens another screen of settings.</summary>
+    [Fact]
+    public void The_screen_holds_every_setting_and_opens_no_other_screen_of_them()
+    {
+        var screen = Scenes.FindObject("Settings")!;
+        Assert.DoesNotContain(screen.FindAllInChildren<MenuPage>(includeInactive: true), page => page.Owner != screen);
+        Assert.Empty(screen.FindAllInChildren<SettingsUIController>(includeInactive: true));
+        string[] rows =
+        [
+            .. screen
+                .FindAllInChildren<SingleSelectable>(includeInactive: true)
+                .Where(row => row.Owner.Parent?.Name is "SoundPage" or "AssistPage")
+                .Select(row => row.Owner.Name),
+        ];
+        Assert.Equal(
+            [
+                "Music",
+                "Ambience",
+                "Sound",
+                "ScreenMode",
+                "Resolution",
+                "Language",
+                "MaxDamage",
+                "AutoPin",
+                "CantDie",
+                "EasyMode",
+            ],
+            rows
+        );
     }
 
     [Fact]
@@ -148,27 +202,68 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>
+        InputMapHandler.GetPlayer.Bindings.Of(action, device);
+
+    void Click(params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            game.Click(path);
+            game.Run(0.5f);
+        }
+    }
+}
+
+/// <summary>The first-generation screen of language, two volumes, display, easy mode and keys, opened by itself.</summary>
+public sealed class OptionsScreenTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(
+        files: new()
+        {
+            ["Scenes/Menu.yaml"] = "objects: { Input: Input/Rig, Options: { inherits: UI/Options, active: false } }",
+        }
+    );
+
+    public OptionsScreenTests()
+    {
+        game.Load("Menu");
+        Scenes.FindObject("Options", includeInactive: true)!.Get<MenuPage>().Open();
+        game.Run(0.5f);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_mouse_sets_display_easy_mode_and_language_and_leaves()
+    {
+        Click("Display", "EasyMode", "Language", "Languages/5", "Controls", "Leave");
+        Assert.False(Display.FullScreen);
+        Assert.True(SaveSystem.GetBool("Core/EasyMode"));
+        Assert.Equal("Espanol", Languages.Selected);
+        Assert.False(Scenes.FindObject("Options", includeInactive: true)!.ActiveSelf);
+    }
+
+    /// <summary>A click on a row is the mouse's change; the arrow keys come back with the keyboard.</summary>
+    [Fact]
+    public void The_options_hint_follows_the_device_used_last()
+    {
+        Click("Sound");
+        var hint = Scenes.FindObject("OptionsPage/Help")!.Get<Label>();
+        Assert.Equal("<key=Submit> Change or confirm     <key=Cancel> Back", hint.Text);
+
+        game.Device = DeviceKind.Keyboard;
+        game.Tap("Down");
+        Assert.StartsWith("<key=Left> <key=Right> Change", hint.Text);
+    }
+
     [Theory]
     [InlineData(DeviceKind.Keyboard)]
     [InlineData(DeviceKind.Pad)]
     public void The_options_screen_sets_language_volume_display_and_keys(DeviceKind device)
     {
         game.Device = device;
-        game.Tap(
-            "Down",
-            "Down",
-            "Down",
-            "Down",
-            "Down",
-            "Submit",
-            "Submit",
-            "Right",
-            "Right",
-            "Right",
-            "Submit",
-            "Down",
-            "Down"
-        );
+        game.Tap("Submit", "Right", "Right", "Right", "Submit", "Down", "Down");
         game.Hold("Left", seconds: 1);
         game.Tap("Down");
         game.Hold("Right", seconds: 1);
@@ -187,14 +282,12 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(0.5f, VolumeSetting.Music.Stored, tolerance: 0.01);
         Assert.True(Display.FullScreen);
         Assert.Contains(InputCode.I, Bound("Up", DeviceKind.Keyboard));
-        Assert.Equal(0, closed);
-        Assert.Equal(0.5f, Scenes.FindObject("SoundPage/Music/Slider")!.Get<Slider>().Value, tolerance: 0.01);
     }
 
     [Fact]
     public void The_picker_writes_each_language_in_its_own_name_and_letters_and_stores_its_plain_name()
     {
-        Click("SoundTab", "More", "Display", "Language", "Languages/5");
+        Click("Display", "Language", "Languages/5");
         Click("Language");
 
         Assert.Equal("Espanol", Languages.Selected);

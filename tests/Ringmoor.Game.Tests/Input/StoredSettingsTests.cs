@@ -7,12 +7,13 @@ public sealed class StoredSettingsTests
     [Fact]
     public void Stored_settings_that_cannot_be_are_corrected_at_launch_stored_and_told()
     {
-        using var game = TestGame.Real();
+        using var road = new ShellRoad();
+        var game = road.Game;
         File.WriteAllText(
             Path.Combine(game.Setup.DataFolder, "settings.json"),
             """
-            {"MusicVolumeSaver":"-50","SoundVolumeSaver":"1e30","AmbienceVolumeSaver":"loud",
-             "SelectedLanguage":"xx","Display":"Sideways"}
+            {"MusicVolumeSaver":"-50","SoundVolumeSaver":"1e30","AmbienceVolumeSaver":"0,5",
+             "SelectedLanguage":"espanol","Display":"Sideways"}
             """
         );
         game.Restart();
@@ -33,13 +34,15 @@ public sealed class StoredSettingsTests
                 ["MusicVolumeSaver", "SoundVolumeSaver", "AmbienceVolumeSaver", "SelectedLanguage", "Display"]
         )
             Assert.Single(told, message => message.Contains(key));
-        Assert.DoesNotContain("xx", File.ReadAllText(Path.Combine(game.Setup.DataFolder, "settings.json")));
+        Assert.DoesNotContain("espanol", File.ReadAllText(Path.Combine(game.Setup.DataFolder, "settings.json")));
+        TellsOnTheTitle(road, [StoredSettings.CorrectedText]);
     }
 
     [Fact]
     public void Stored_settings_in_range_are_left_as_they_are()
     {
-        using var game = TestGame.Real();
+        using var road = new ShellRoad();
+        var game = road.Game;
         VolumeSetting.Music.Stored = 0.25f;
         LocalizationManager.UpdateLanguage("Espanol");
         DisplayMode.Choose(DisplayMode.Windowed);
@@ -50,5 +53,15 @@ public sealed class StoredSettingsTests
             (VolumeSetting.Music.Stored, Languages.Selected, DisplayMode.Current)
         );
         Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("stored setting"));
+        TellsOnTheTitle(road, []);
+    }
+
+    /// <summary>The player is told on the title, once, that settings were changed, or nothing.</summary>
+    static void TellsOnTheTitle(ShellRoad road, string[] texts)
+    {
+        road.ToTitle();
+        Assert.Equal(texts, Scenes.Find<SaveFailureNotice>()!.Told);
+        if (texts is [var text])
+            Assert.Equal(text, Scenes.Find<SaveFailureNotice>()!.Shown);
     }
 }

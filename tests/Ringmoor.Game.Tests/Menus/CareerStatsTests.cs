@@ -40,10 +40,18 @@ public sealed class CareerStatsTests : IDisposable
         LoseAFightAndLoadTheLastSave();
         Assert.Equal((7, 5, 2), Totals);
 
+        // A save that the disk refuses stores none of them, so the return counts them still.
+        var unfinished = Path.Combine(game.Setup.DataFolder, "Saves", "QuorvanSave.tmp");
+        Directory.CreateDirectory(unfinished);
+        SaveManager.Instance.SaveAll();
+        Directory.Delete(unfinished);
+        LoseAFightAndLoadTheLastSave();
+        Assert.Equal((8, 5, 3), Totals);
+
         // Once stored, the stored record holds them, and a return to it adds nothing more.
         SaveManager.Instance.SaveAll();
         LoseAFightAndLoadTheLastSave();
-        Assert.Equal((8, 5, 3), Totals);
+        Assert.Equal((9, 5, 4), Totals);
     }
 
     [Fact]

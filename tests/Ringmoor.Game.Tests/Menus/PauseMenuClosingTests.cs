@@ -69,4 +69,31 @@ public sealed class PauseMenuClosingTests : IDisposable
         Assert.False(Menu.ActiveSelf);
         Assert.Empty(Open);
     }
+
+    /// <summary>
+    /// Back from a page, the list takes keys at once while it fades in; a page opened from it then, and a press on that
+    /// page, leave the list quiet behind it, with nothing in the log.
+    /// </summary>
+    [Theory]
+    [InlineData("Items", 0.1f)]
+    [InlineData("Stats", 0.3f)]
+    [InlineData("Settings", 0.5f)]
+    public void A_page_opened_as_the_list_fades_back_in_leaves_the_list_quiet(string entry, float gap)
+    {
+        game.Press("Pause");
+        game.Run(1.5f);
+        var list = Menu.FindChild("Main")!.Get<SelectFromSelectables>();
+        list.Select(list.GetSelectableButton(entry)!);
+        game.Tap("Submit");
+        game.Run(1.2f);
+        game.Tap("Cancel");
+        game.Run(gap);
+        game.Tap("Submit");
+        game.Run(gap);
+        game.Tap("Submit");
+        game.Run(1.5f);
+
+        Assert.Equal([$"{entry}Page"], Open);
+        Assert.DoesNotContain(game.Log, line => line.Severity >= Severity.Error);
+    }
 }

@@ -80,33 +80,61 @@ public sealed class PauseTests : IDisposable
     }
 
     /// <summary>
-    /// The music fades out under the menu before it is held, and comes back faded in as the menu closes, never cut
-    /// off at once nor started at full level.
+    /// The music is held where it stands as the game pauses, and goes on from there at its own level as the game does,
+    /// with no fade after the menu closes; the mixer glides it out and in, so that neither step clicks.
     /// </summary>
     [Fact]
-    public void The_music_fades_out_as_the_game_pauses_and_in_as_it_goes_on()
+    public void The_pause_holds_the_music_where_it_stands_without_a_click_and_gives_it_back_at_once()
     {
+        const float Level = 0.25f;
         var music = Presentation.MusicHandler.Instance.GetMusicAudioSource;
+        // Past the cross-fade that the scene's load starts on the music.
+        game.Run(2.5f);
         music.Loop = true;
-        music.Play(Assets.Load<AudioClip>("Music/boxWoodMusic"));
-        game.Run(1.1f);
+        music.Volume = 1;
+        var steady = new AudioClip("Steady", length: 1, () => new([.. Enumerable.Repeat(Level, Mixer.SampleRate)]));
+        music.Play(steady);
+        var first = new short[64];
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    Mixer.Fill(first);
+                    return first[^2] != 0;
+                },
+                TimeSpan.FromSeconds(10)
+            )
+        );
+        var take = new List<float>();
+        Listen(0.3f);
+        var playing = take[^1];
+        Assert.True(playing > 0.1f);
 
+        var pausedAt = take.Count;
+        var place = music.Time;
         Pause.DoPauseGame();
-        game.Run(0.05f);
-        Assert.True(music.IsPlaying);
-        Assert.InRange(music.Through, 0.2f, 0.8f);
-        game.Run(0.1f);
-        Assert.False(music.IsPlaying);
+        Listen(1);
+        Assert.Equal(0, take[^1]);
+        Assert.Equal(place, music.Time, tolerance: 0.02f);
 
-        game.Run(1);
         Pause.UnpauseGame();
-        game.Step();
-        Assert.True(music.IsPlaying);
-        Assert.InRange(music.Through, 0, 0.2f);
-        game.Run(0.25f);
-        Assert.InRange(music.Through, 0.3f, 0.8f);
-        game.Run(0.4f);
-        Assert.Equal(1, music.Through);
+        Listen(0.05f);
+        Assert.Equal(playing, take[^1], tolerance: 0.001f);
+        var steps = take.Skip(pausedAt).Zip(take.Skip(pausedAt + 1), (one, next) => Math.Abs(next - one));
+        Assert.True(steps.Max() < 0.01f, $"The take jumps by {steps.Max()} from one sample to the next.");
+
+        // A frame's worth of samples after each frame, as a sound device takes them.
+        void Listen(float seconds)
+        {
+            var buffer = new short[2 * Mixer.SampleRate / Clock.FramesPerSecond];
+            for (var frame = 0; frame < seconds * Clock.FramesPerSecond; frame++)
+            {
+                game.Step();
+                Mixer.Fill(buffer);
+                for (var i = 0; i < buffer.Length; i += 2)
+                    take.Add(buffer[i] / (float)short.MaxValue);
+            }
+        }
     }
 
     [Theory]

@@ -24,10 +24,69 @@ public sealed class ChestTests()
                 #...@....#
                 ##########
             """
+        ),
+        (
+            "Strongroom",
+            """
+            inherits: Levels/Town
+            objects: { ChestReveal: remove }
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                c: { name: Coffer, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror ], vedoZeror: 50 } }
+              rows: |
+                #########
+                #.......#
+                #...@...#
+                #...c...#
+                #.......#
+                #.......#
+                #########
+            """
         )
     )
 {
     SingleChest Coffer => Named("Coffer").Get<SingleChest>();
+
+    /// <summary>
+    /// The leader walks at the chest from a side, his feet off its base by the offset (across it for a side, along it
+    /// from above or below): he stops against it, and Submit opens it; once open it still stands in his way.
+    /// </summary>
+    [Theory]
+    [InlineData("Right", -0.04f)]
+    [InlineData("Right", 0.12f)]
+    [InlineData("Left", -0.04f)]
+    [InlineData("Left", 0.16f)]
+    [InlineData("Up", 0.1f)]
+    [InlineData("Down", -0.1f)]
+    public void AChestStopsTheLeaderAndOpensFromEverySideHeFacesItFrom(string way, float offset)
+    {
+        Enter("Strongroom");
+        var chest = Named("Coffer");
+        var from = way switch
+        {
+            "Right" => new Vector2(-0.4f, offset),
+            "Left" => new Vector2(0.4f, offset),
+            "Up" => new Vector2(offset, -0.3f),
+            _ => new Vector2(offset, 0.4f),
+        };
+        Leader.Position = chest.Position + from;
+        game.Run(0.1f);
+        game.Hold(way, 0.6f);
+        var stopped = LeaderUnit.Position;
+        Assert.True(
+            Vector2.Distance(stopped, chest.Position) < 0.3f,
+            $"the leader walked on to {stopped}, past the chest at {chest.Position}"
+        );
+
+        game.Press("Submit");
+        game.Run(0.2f);
+        Assert.False(chest.Get<SingleChest>().IsActive());
+        game.Run(0.5f);
+        game.Hold(way, 0.6f);
+        Assert.True(Vector2.Distance(LeaderUnit.Position, stopped) < 0.03f, "the open chest let the leader through");
+    }
 
     [Fact]
     public void TheScenesChestsMakeTheTableAndAnAreaWithoutChestsCountsAsFound()

@@ -14,16 +14,68 @@ public sealed class DoorTests()
                 "@": { name: Player }
                 1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
                 2: { name: BackDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }
+                3: { name: Boat, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, question: "Sail?" } }
               rows: |
                 ##########
                 #........#
-                #.1..2...#
+                #.1..2.3.#
                 #......@.#
+                ##########
+            """
+        ),
+        (
+            "Street",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                H: { name: House, building: { wall: Plank, paint: sky, trim: red } }
+                1: { name: HouseDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+              rows: |
+                ##########
+                ##########
+                #...H....#
+                #...1....#
+                #........#
+                #...@....#
                 ##########
             """
         )
     )
 {
+    /// <summary>A door in a house's front is taken once the leader walks into the doorway, not a step short of it.</summary>
+    [Fact]
+    public void AHouseDoorTakesTheLeaderAtTheDoorway()
+    {
+        Enter("Street");
+        var house = Named("House");
+        var wallFoot = house.Position.Y + house.Get<BoxCollider>().Offset.Y - house.Get<BoxCollider>().Size.Y / 2;
+        game.Hold("Up");
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 3);
+        game.Release("Up");
+        Assert.InRange(wallFoot - LeaderUnit.Position.Y, 0.08f, 0.16f);
+    }
+
+    /// <summary>
+    /// An exit through a gap of one cell in a wall is taken by a leader who walks at it a little off the gap, against the
+    /// wall beside it, as a player heading for its star does.
+    /// </summary>
+    [Theory]
+    [InlineData("RuduzerJunction_A", "ToTheForecourt")]
+    [InlineData("RuduzerJunction_G", "ToTheJunction")]
+    [InlineData("SnowStatue", "ToPondfork")]
+    public void AnExitInAGapOfTheWallIsTakenFromBesideTheGap(string scene, string exit)
+    {
+        Enter(scene, 1.5f);
+        Leader.Position = Named(exit).Position + new Vector2(-0.5f, -0.26f);
+        game.Run(0.1f);
+        game.Hold("Right");
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 2);
+        game.Release("Right");
+    }
+
     [Fact]
     public void AFigureBroughtOnAfterTheArrivalLeavesTheLeaderPlacedForTheAutosave()
     {
@@ -96,6 +148,30 @@ public sealed class DoorTests()
         var start = Leader.Position;
         game.Hold("Right", 0.3f);
         Assert.NotEqual(start, Leader.Position);
+    }
+
+    [Fact]
+    public void ADoorThatAsksIsTakenOnlyOnAYesAndAsksAgainWhenWalkedIntoAgain()
+    {
+        Enter("Porch");
+        Leader.Position = Named("Boat").Get<SceneLoadTrigger>().ArrivalSpot;
+        game.Hold("Up", 0.4f);
+        game.Run(0.6f);
+        Assert.True(ChoicesManager.isChoiceSelectionOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+        // The answers are Yes, then No.
+        game.Press("Down");
+        game.Press("Submit");
+        game.Run(0.6f);
+        Assert.False(ChoicesManager.isChoiceSelectionOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+
+        game.Hold("Down", 0.4f);
+        game.Hold("Up", 0.4f);
+        game.Run(0.6f);
+        Assert.True(ChoicesManager.isChoiceSelectionOpen);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Yard", within: 5);
     }
 
     [Fact]
@@ -190,4 +266,61 @@ sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
 
     public int GetHashCode(Vector2 value) => 0;
+}
+
+/// <summary>The star of the way on, off the screen, shows at the screen's edge on its side, pointing the way.</summary>
+public sealed class ObjectiveAtTheEdgeTests()
+    : OverworldTest(
+        (
+            "LongPorch",
+            """
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+              rows: |
+                ############################################################
+                #.1........................................................#
+                #.........................................................@#
+                ############################################################
+            """
+        )
+    )
+{
+    [Fact]
+    public void The_star_off_the_screen_shows_at_the_edge_on_its_side_and_goes_once_the_star_is_in_sight()
+    {
+        Enter("LongPorch");
+        // The generator that every overworld scene brings.
+        var generator = StoryObjectivesGenerator.Instance!;
+        generator.GeneratePathToObjective("Yard");
+        game.Run(0.5f);
+        var edge = Scenes.Find<ObjectiveAtTheEdge>()!;
+        var screen = Scenes.FindObject("Hud/Field")!.Get<Box>().ScreenArea;
+        Assert.False(Camera.Main!.View.Contains(generator.Icon!.Position));
+        Assert.True(edge.mark.IsActive);
+        var shown = edge.Find<Box>()!.ScreenArea.Center;
+        Assert.True(shown.X < screen.Left + 150, $"the edge's star stands at {shown}, not at the left edge");
+        Assert.InRange(shown.Y, screen.Bottom, screen.Top);
+        Assert.Equal(180, edge.arrow.LocalRotation, 20f);
+
+        Leader.Position = generator.Icon.Position + new Vector2(0.6f, -0.3f);
+        game.Run(1.5f);
+        Assert.True(Camera.Main.View.Contains(generator.Icon.Position));
+        Assert.False(edge.mark.IsActive);
+    }
+
+    [Theory]
+    [InlineData(3000, 540, 1860, 540)]
+    [InlineData(960, -500, 960, 60)]
+    [InlineData(-1000, 2000, 315.6f, 1020)]
+    [InlineData(1000, 500, 1000, 500)]
+    public void The_edge_is_met_on_the_line_from_the_middle(float x, float y, float edgeX, float edgeY)
+    {
+        var at = ObjectiveAtTheEdge.OnTheEdge(new Rect(60, 60, 1800, 960), new(x, y));
+        Assert.Equal(edgeX, at.X, 1f);
+        Assert.Equal(edgeY, at.Y, 1f);
+    }
 }

@@ -114,6 +114,24 @@ public sealed class DragonCitadelDeviceTests()
         Assert.False(Named("PinPanel").Get<PinningHandler>().frame!.ActiveSelf);
     }
 
+    /// <summary>
+    /// The bot presses as a player aims, at the bar's middle: a press is read a frame after the arrow was seen, and one
+    /// made as the arrow just touched the bar's edge fell past it on some rolls of the bar.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_pin_bot_holds_the_dummys_pin_on_every_roll_of_the_bar(int seed)
+    {
+        Visit();
+        Dice.Source = new Random(seed);
+        Named("Bot").Get<DummyPinAutoplay>().SetEnabled(true);
+        game.Press(InputReference.Submit);
+        game.Run(10);
+        Assert.True(Dummy.WrestlingComplete);
+    }
+
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 16)];
+
     [Fact]
     public void The_quiz_first_shows_its_first_page_and_afterwards_exactly_the_pages_left_standing()
     {

@@ -146,46 +146,6 @@ public sealed class MapScreenTests : OverworldTest
 public sealed class HudClearanceTests : OverworldTest
 {
     [Fact]
-    public void ThePortraitsStepDownBelowTheLeaderBeneathThemAndComeBackAfter()
-    {
-        Enter();
-        CameraFollow.DisableFollow();
-        var portraits = Named("Portraits");
-        var camera = Camera.Main!;
-        var start = Leader.Position;
-        var home = portraits.Get<Box>().ScreenArea;
-
-        Leader.Position = camera.ScreenToWorld(home.Center);
-        game.Run(1);
-        Assert.Equal(1, portraits.Get<CanvasGroup>().Alpha, 0.01f);
-        Assert.True(portraits.Get<Box>().ScreenArea.Top < camera.WorldToScreen(Leader.Position).Y);
-
-        Leader.Position = start;
-        game.Run(1);
-        Assert.Equal(1, portraits.Get<CanvasGroup>().Alpha, 0.01f);
-        Assert.Equal(home.Top, portraits.Get<Box>().ScreenArea.Top, 1f);
-    }
-
-    [Fact]
-    public void ThePlaceNameFadesWhileAnybodyStandsBeneathItAndComesBackAfter()
-    {
-        Enter();
-        CameraFollow.DisableFollow();
-        // The name shows at the top once the banner of the arrival has gone.
-        Named("AreaEntry").SetActive(false);
-        var place = Named("Place");
-        var camera = Camera.Main!;
-        var beneath = camera.ScreenToWorld(place.Get<Box>().ScreenArea.Center) - new Vector2(0, 0.2f);
-        var guest = Spawn("inherits: Overworld/Npc", beneath);
-        game.Run(1.5f);
-        Assert.Equal(0.25f, place.Get<CanvasGroup>().Alpha, 0.01f);
-
-        guest.Position += new Vector2(0, -1.5f);
-        game.Run(0.5f);
-        Assert.Equal(1, place.Get<CanvasGroup>().Alpha, 0.01f);
-    }
-
-    [Fact]
     public void TheObjectiveStarFadesWhileItHangsOnTheLeadersHeadAndComesBackAfter()
     {
         Enter();

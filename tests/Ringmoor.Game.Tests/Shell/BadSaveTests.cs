@@ -372,11 +372,13 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
     }
 
-    [Fact]
-    public void Items_that_the_game_does_not_have_are_left_out_and_the_player_is_told()
+    [Theory]
+    [InlineData(Bag, """[{"code": 99999, "count": 1}]""")]
+    [InlineData("Core/Quenzalo Man/Equipment", """{"Hand": 99999}""")]
+    public void Items_that_the_game_does_not_have_are_left_out_and_the_player_is_told(string key, string value)
     {
         SaveRounds(1);
-        Damage(SlotPath, "Player/Inventory/0", """[{"code": 99999, "count": 1}]""");
+        Damage(SlotPath, key, value);
 
         Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
@@ -427,6 +429,10 @@ public sealed class BadSaveTests : IDisposable
         Continue();
         Assert.Equal(expected, SaveSystem.GetInt(key));
         Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
+        // The next saves write the values as the load read them, so the save as it was is kept; a value read only in
+        // play, as the last is here, is told when it is met.
+        if (key != "round")
+            Assert.True(JToken.DeepEquals(JToken.Parse(value), JObject.Parse(File.ReadAllText(AsidePath))[key]));
     }
 
     /// <summary>A party member's level, experience and health that play cannot reach, and what each is read as.</summary>
@@ -436,6 +442,7 @@ public sealed class BadSaveTests : IDisposable
     [InlineData("""{"level":{"currentLevel":10,"currentExperience":1e9}}""", 10, 3648f, 1f)]
     [InlineData("""{"currentHealth":{"baseValue":99999}}""", 1, 0f, 1f)]
     [InlineData("""{"currentHealth":{"baseValue":-50}}""", 1, 0f, 0f)]
+    [InlineData("""{"unitName":"Quenzalo Man Quenzalo Man Quenzalo"}""", 1, 0f, 1f)]
     public void A_unit_that_play_cannot_reach_is_read_as_the_nearest_that_it_can_and_saved_so(
         string change,
         int level,
@@ -449,6 +456,7 @@ public sealed class BadSaveTests : IDisposable
         Continue();
         var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
         Assert.Equal((level, experience), (hero.UnitData.level.currentLevel, hero.UnitData.level.currentExperience));
+        Assert.Equal("Quenzalo Man", hero.UnitData.unitName);
         Assert.Equal(healthShare * hero.MaxHealth, hero.CurrentHealth);
         Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
 
@@ -538,6 +546,175 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(QuorvanSaveData.FirstSaveFailedText, Told);
     }
 
+    /// <summary>Values that cannot be and would be read as others, each costing what it held: with a sound backup, the
+    /// backup is played on and the save is kept aside, and the next launch finds nothing to set aside.</summary>
+    [Theory]
+    [InlineData(SaveSystemConstants.storyProgressString, "-5")]
+    [InlineData(SaveSystemConstants.storyProgressString, "NaN")]
+    [InlineData("Stable/0/Coins-InGameCurrency", "NaN")]
+    [InlineData(RecordPlayTime.TotalKey, "NaN")]
+    [InlineData("PlayableUnit/QuenzaloMan", """{"level":{"currentLevel":-3}}""")]
+    public void A_value_read_as_another_gives_way_to_a_sound_backup_and_is_kept(string key, string value)
+    {
+        SaveRounds(1, 2);
+        foreach (var path in new[] { SlotPath, BackupPath })
+        {
+            Damage(path, SaveSystemConstants.storyProgressString, "44");
+            Damage(path, "PlayableUnit/QuenzaloMan", """{"level":{"currentLevel":6}}""");
+        }
+        Damage(SlotPath, key, value);
+        var spoiled = File.ReadAllText(SlotPath);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal([QuorvanSaveData.BackupUsedText], AllTold);
+        Assert.Equal(spoiled, File.ReadAllText(AsidePath));
+
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(("6", "6"), (HeroLevelIn(SlotPath), HeroLevelIn(BackupPath)));
+        foreach (var path in new[] { SlotPath, BackupPath })
+            Assert.Equal(44, (int)JObject.Parse(File.ReadAllText(path))[SaveSystemConstants.storyProgressString]!);
+        Continue();
+        Assert.Equal("", Told);
+        Assert.False(File.Exists(Path.ChangeExtension(SlotPath, "2.damaged")));
+    }
+
+    /// <summary>A save file that cannot be opened or read to its end: the backup is tried, as for one that does not parse.</summary>
+    [Theory]
+    [InlineData("a link to a file that is gone")]
+    [InlineData("a link to an endless device")]
+    [InlineData("larger than any save")]
+    public void A_save_that_cannot_be_read_gives_way_to_the_backup(string kind)
+    {
+        SaveRounds(1, 2);
+        File.Delete(SlotPath);
+        if (kind == "larger than any save")
+        {
+            using var file = File.Create(SlotPath);
+            file.SetLength(SlotFiles.LargestSave + 1);
+        }
+        else
+            File.CreateSymbolicLink(SlotPath, kind.Contains("gone") ? SlotPath + ".gone" : "/dev/zero");
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+        Assert.True(Path.Exists(AsidePath) || File.ResolveLinkTarget(AsidePath, false) is not null);
+    }
+
+    [UnreadableFact]
+    public void A_save_that_may_not_be_read_gives_way_to_the_backup()
+    {
+        SaveRounds(1, 2);
+        File.SetUnixFileMode(SlotPath, UnixFileMode.None);
+
+        Continue();
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
+    }
+
+    /// <summary>A test that needs a file that its owner may not read, which binds no administrator.</summary>
+    public sealed class UnreadableFactAttribute : FactAttribute
+    {
+        public UnreadableFactAttribute()
+        {
+            if (!OperatingSystem.IsLinux() || Environment.UserName == "root")
+                Skip = "Needs a user whom the rights of a file bind.";
+        }
+    }
+
+    [Fact]
+    public void A_read_that_fails_in_any_way_ends_on_the_title_saying_so()
+    {
+        SdkProvider.Use(new FakePlatform { ReadFault = new OutOfMemoryException() });
+        PlayStaysOnTheTitleSaying(QuorvanSaveData.LoadFailedText);
+        Assert.False(Scenes.FindObject("LoadingScreen", includeInactive: true)!.IsActive);
+    }
+
+    /// <summary>Two games on one save folder: the second says so, and writes, moves and removes nothing of it, while the
+    /// first goes on saving; once the first has gone, a game launched after it saves again.</summary>
+    [Fact]
+    public void A_second_game_on_the_same_saves_says_so_and_writes_nothing()
+    {
+        SaveRounds(1, 2);
+        var unfinished = Path.ChangeExtension(SlotPath, "tmp");
+        File.WriteAllText(unfinished, "the first game's write under way");
+        var files = (File.ReadAllText(SlotPath), File.ReadAllText(BackupPath));
+        SaveFolderLock.Release();
+        using (
+            var first = File.Open(
+                Path.GetDirectoryName(SlotPath) + ".lock",
+                FileMode.Open,
+                FileAccess.ReadWrite,
+                FileShare.None
+            )
+        )
+        {
+            Game.Restart();
+            road.ToTitle();
+            Assert.Equal(QuorvanSaveData.AlreadyRunningText, Told);
+            road.Play();
+            Assert.Equal(2, SaveSystem.GetInt("round"));
+            SaveSystem.SetInt("round", 3);
+            SaveManager.Instance.SaveAll();
+            Game.Step();
+            Assert.Equal(QuorvanSaveData.AlreadyRunningText, Told);
+            Assert.Equal(files, (File.ReadAllText(SlotPath), File.ReadAllText(BackupPath)));
+            Assert.True(File.Exists(unfinished));
+        }
+
+        Continue();
+        Assert.DoesNotContain(QuorvanSaveData.AlreadyRunningText, AllTold);
+        SaveSystem.SetInt("round", 4);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(4, (long)JObject.Parse(File.ReadAllText(SlotPath))["round"]!);
+    }
+
+    /// <summary>A backup played longer than the save after it holds play that the save lacks: it is kept, and told.</summary>
+    [Fact]
+    public void A_backup_ahead_of_the_save_is_kept_beside_it_and_told()
+    {
+        SaveRounds(1, 2);
+        Damage(BackupPath, RecordPlayTime.TotalKey, "99999.5");
+
+        SaveSystem.SetInt("round", 3);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(QuorvanSaveData.BackupKeptText, Told);
+        var rounds = new[] { "bak.newer", "bak", "sav" }.Select(extension =>
+            (long)JObject.Parse(File.ReadAllText(Path.ChangeExtension(SlotPath, extension)))["round"]!
+        );
+        Assert.Equal([1, 2, 3], rounds);
+
+        // Saves that go on from one another push nothing more aside.
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Single(AllTold);
+    }
+
+    /// <summary>The clock keeps every frame after a thousand hours of play, and the save holds what it counted.</summary>
+    [Fact]
+    public void Play_time_counts_to_the_second_after_a_thousand_hours()
+    {
+        SaveRounds(1);
+        Damage(SlotPath, RecordPlayTime.TotalKey, "3600000.25");
+        Continue();
+        var counter = RecordPlayTime.Instance!;
+        var before = counter.timeElapsed;
+
+        Game.Run(30);
+        Assert.Equal(30, counter.timeElapsed - before, tolerance: 0.05);
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+        Assert.Equal(
+            counter.timeElapsed,
+            (double)JObject.Parse(File.ReadAllText(SlotPath))[RecordPlayTime.TotalKey]!,
+            tolerance: 0.05
+        );
+    }
+
     void SaveRounds(params int[] rounds)
     {
         road.ToTitle();
@@ -563,9 +740,16 @@ public sealed class BadSaveTests : IDisposable
         File.WriteAllText(path, record.ToString());
     }
 
+    /// <remarks>A value of NaN is written as JSON's own reader takes it, bare.</remarks>
     static void Damage(string path, string key, string value)
     {
         var record = JObject.Parse(File.ReadAllText(path));
+        if (value == "NaN")
+        {
+            record[key] = "@NaN@";
+            File.WriteAllText(path, record.ToString().Replace("\"@NaN@\"", "NaN"));
+            return;
+        }
         record[key] =
             record[key] is JObject unit && JToken.Parse(value) is JObject change
                 ? MergedInto(unit, change)

@@ -16,7 +16,11 @@ sealed class FakePlatform() : QuorvanSdkDummyImpl(new SlotFiles(QuorvanSaveData.
 
     public override Task<SaveSlotResult> SaveSlot(string slotId, SlotInfo slotInfo) => SaveAnswer;
 
-    public override Task<ReadSlotResult> ReadSlot(string slotId) => Task.FromResult(ReadAnswer);
+    /// <summary>What the read fails with, in place of an answer.</summary>
+    public Exception? ReadFault;
+
+    public override Task<ReadSlotResult> ReadSlot(string slotId) =>
+        ReadFault is null ? Task.FromResult(ReadAnswer) : Task.FromException<ReadSlotResult>(ReadFault);
 
     public override Task<DeleteSlotResult> DeleteSlot(string slotId) =>
         Task.FromResult(new DeleteSlotResult(CloudSaveStatus.Ok));

@@ -41,6 +41,55 @@ public sealed class SaveRecordTests : IDisposable
         Assert.Equal(5, SaveSystem.GetInt("real", 6));
     }
 
+    /// <summary>Every kind of value that a save holds, at its edges, is read back as it was written, and a number that
+    /// JSON cannot hold is written as one that it can: written as text, it would make the save unreadable to the game.</summary>
+    [Fact]
+    public void What_the_game_writes_it_reads_back()
+    {
+        var odd = new Locker
+        {
+            ByWeight = new() { [float.Epsilon] = int.MinValue },
+            Share = float.MaxValue,
+        };
+        SaveSystem.SetInt("least", int.MinValue);
+        SaveSystem.SetInt("most", int.MaxValue);
+        SaveSystem.SetDouble(RecordPlayTime.SceneKeyPrefix + "Ring", 3_600_000.0 + 1 / 60.0);
+        SaveSystem.SetDouble(RecordPlayTime.TotalKey, double.NaN);
+        SaveSystem.SetDouble("tiny", double.Epsilon);
+        SaveSystem.SetBool("flag", true);
+        SaveSystem.SetString("text", "\"quoted\"\n\ttabbed \u0001 \ud83e\udd3c Ñ \\ end");
+        SaveSystem.SetString("empty", "");
+        SaveSystem.SetVector3("place", new(-0.5f, 1e-7f));
+        SaveSystem.SetObject("locker", odd);
+        SaveSystem.SetObject("spoiled", new Locker { Share = float.NaN });
+        SaveSystem.SetFloat("no number", float.NaN);
+        SaveSystem.SetDouble("beyond", double.PositiveInfinity);
+        SaveSystem.SetDouble("below", double.NegativeInfinity);
+        SaveSystem.Save();
+        var written = SaveSystem.dataContainer.Entries.ToDictionary();
+
+        Assert.True(QuorvanSaveData.IsIntact(QuorvanSaveData.baseFileName, File.ReadAllBytes(SlotPath)));
+        Reload();
+        var read = SaveSystem.dataContainer.Entries.ToDictionary();
+        foreach (
+            var key in (string[])
+                ["least", "most", RecordPlayTime.SceneKeyPrefix + "Ring", "tiny", "flag", "text", "empty"]
+        )
+            Assert.Equal(written[key], read[key]);
+        Assert.Equal(new Vector2(-0.5f, 1e-7f), SaveSystem.GetVector3("place"));
+        Assert.Equivalent(odd, SaveSystem.GetObject<Locker>("locker"), strict: true);
+        Assert.Equal(
+            (0.0, 0f, 0f, double.MaxValue, double.MinValue),
+            (
+                SaveSystem.GetDouble(RecordPlayTime.TotalKey),
+                SaveSystem.GetObject<Locker>("spoiled")!.Share,
+                SaveSystem.GetFloat("no number"),
+                SaveSystem.GetDouble("beyond"),
+                SaveSystem.GetDouble("below")
+            )
+        );
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("""{"round":2,"Core/Sa""")]
@@ -128,5 +177,6 @@ public sealed class SaveRecordTests : IDisposable
         public HashSet<DayOfWeek> Seen = [];
         public Dictionary<DayOfWeek, (int, string)> ByDay = [];
         public Dictionary<float, int> ByWeight = [];
+        public float Share = 0.5f;
     }
 }

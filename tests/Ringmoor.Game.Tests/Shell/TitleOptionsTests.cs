@@ -45,19 +45,29 @@ public sealed class TitleOptionsTests
         Assert.True(options._resetSaveConfirmation!.ActiveSelf);
     }
 
+    /// <summary>
+    /// The title's options hold the volumes, and the settings that they open hold the rest, with no setting shown twice
+    /// and no further screen behind them.
+    /// </summary>
     [Fact]
-    public void The_title_options_list_the_volumes_in_the_order_that_the_settings_do()
+    public void The_title_shows_each_setting_once_the_volumes_on_its_options_and_the_rest_on_its_settings()
     {
         using var game = TestGame.Real();
         game.Load(SceneLoader.TitleScene);
-        string[] Volumes(string rows) =>
+        var page = Scenes.FindObject("Screen/Settings", includeInactive: true)!;
+        page.Get<MenuPage>().Open();
+        game.Run(0.5f);
+        string[] Rows(string rows) =>
             [
                 .. Scenes
                     .FindObject(rows, includeInactive: true)!
-                    .Children.Select(row => row.Name)
-                    .Where(name => name is "Music" or "Ambience" or "Sound"),
+                    .Children.Where(row => row.ActiveSelf && row.Find<SingleSelectable>() is not null)
+                    .Select(row => row.Name),
             ];
-        Assert.Equal(Volumes("Screen/Settings/Main/Window/SoundPage"), Volumes("Screen/Options/Panel/Rows"));
+        Assert.Equal(["Music", "Ambience", "Sound", "More", "Reset"], Rows("Screen/Options/Panel/Rows"));
+        Assert.Equal(["ScreenMode", "Resolution", "Language"], Rows("Screen/Settings/Main/Window/SoundPage"));
+        Assert.Equal(["MaxDamage", "AutoPin", "CantDie", "EasyMode"], Rows("Screen/Settings/Main/Window/AssistPage"));
+        Assert.DoesNotContain(page.FindAllInChildren<MenuPage>(includeInactive: true), inner => inner.Owner != page);
     }
 
     [Fact]
@@ -136,12 +146,8 @@ public sealed class TitleOptionsTests
         var page = Scenes.FindObject("Screen/Settings", includeInactive: true)!.Get<MenuPage>();
         page.Open();
         var assists = Scenes.Find<SettingsUiHandler>()!;
-        var options = Scenes.FindObject("Screen/Settings/Options", includeInactive: true)!;
-        options.SetActive(true);
-        var easyMode = options.FindInChildren<SettingsUIController>(includeInactive: true)!.easyModeText.Text;
-        options.SetActive(false);
         page.Close();
-        return (assists.DieToggle.Value, easyMode == "Enabled", assists.AutoPinToggle.Value);
+        return (assists.DieToggle.Value, assists.EasyModeToggle!.Value, assists.AutoPinToggle.Value);
     }
 
     [Fact]

@@ -35,6 +35,11 @@ public sealed class CombatStepTests : IDisposable
                       - Start
                       - End
                       - Combat: {}
+                  Named:
+                    chain:
+                      - Start
+                      - End
+                      - Combat: { enemies: [Units/Enemies/ThugRat, Units/Enemies/ThugRat], useCustomNames: true, customNames: [Chuck Chain, ""] }
             """,
         }
     );
@@ -67,6 +72,23 @@ public sealed class CombatStepTests : IDisposable
         CutSceneManager.OnCombatEnd(true);
         Assert.True(StoryProgression.IsEpisodePartCompleted("Errand", "A", StoryProgression.StoryType.SIDE));
         Assert.False(StoryProgression.IsEpisodePartCompleted("Errand", "B", StoryProgression.StoryType.SIDE));
+    }
+
+    [Fact]
+    public void A_name_given_to_one_of_two_foes_of_one_template_is_worn_by_that_foe_alone_and_by_no_later_fight()
+    {
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        BeginInTheAlley("Ambush/Named/Step01");
+        game.RunUntil(() => Scenes.Find<BattleManager>()?.enemyUnits.activeEnemies.Count == 2, within: 8);
+        Assert.Equal(
+            ["Chuck Chain", "Thug Rat"],
+            BattleManager.Instance.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName)
+        );
+        Assert.Null(Template.Load("Units/Enemies/ThugRat").Get<EnemyBattleUnitHolder>().displayName);
+
+        // The next line-up of the same foes, set by another story, is not named by this one.
+        CombatData.Instance.EnemyUnits.activeEnemies = [.. CombatData.Instance.EnemyUnits.activeEnemies];
+        Assert.Null(CombatData.Instance.EnemyUnits.NameAt(0));
     }
 
     [Fact]

@@ -1,35 +1,59 @@
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Story;
 
 namespace Ringmoor.Game.Tests;
 
-/// <summary>The field HUD steps aside for what a place keeps in view: the ruined yard's statues, a building's sign.</summary>
+/// <summary>
+/// What the field HUD would cover (the hero, a sign, the people of a place, the message box) sends it whole to the
+/// screen's other edge, never into the middle of the picture; it fades only where both edges are taken.
+/// </summary>
 public sealed class HudMakesWayTests : OverworldTest
 {
     static float AlphaOf(string piece) => Scenes.FindObject($"Hud/Field/{piece}")!.Get<CanvasGroup>().Alpha;
 
+    static MakeWayForTheLeader Piece(string name)
+    {
+        var piece = Named(name).Get<MakeWayForTheLeader>();
+        piece.fadeSeconds = 0;
+        return piece;
+    }
+
+    static Rect Screen => Scenes.FindObject("Hud/Field")!.Get<Box>().ScreenArea;
+
+    /// <summary>Whether the area stands as far in from the bottom as the piece's own place does from the top.</summary>
+    static void AssertAtTheOtherEdge(Rect home, Rect now)
+    {
+        Assert.Equal(Screen.Top - home.Top, now.Bottom - Screen.Bottom, 1f);
+        Assert.Equal(home.Left, now.Left, 1f);
+    }
+
     [Fact]
-    public void The_portraits_step_down_whole_below_the_yards_statues_and_come_back_once_they_are_gone()
+    public void The_portraits_go_whole_to_the_bottom_over_the_yards_statues_and_come_back_once_they_are_gone()
     {
         Enter("VozoziviMaze1_C", settle: 2);
-        Named("Portraits").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var piece = Piece("Portraits");
         var portraits = Named("Portraits").Get<Box>();
         var statues = Scenes.FindAll<KeptInView>();
         Assert.Equal(4, statues.Count);
-        var standing = portraits.ScreenArea;
+        game.Run(1);
+        Assert.True(piece.IsAside, "the portraits stayed over the statues");
         Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
-        var lowestFeet = statues.Min(statue => Camera.Main!.WorldToScreen(statue.Owner.Position).Y);
-        Assert.True(standing.Top < lowestFeet, $"the portraits' top at {standing.Top} is over feet at {lowestFeet}");
+        Assert.True(
+            portraits.ScreenArea.Bottom < Screen.Bottom + 100,
+            $"the portraits stand at {portraits.ScreenArea}"
+        );
 
         statues.ForEach(statue => statue.Owner.SetActive(false));
         game.Run(2);
+        Assert.False(piece.IsAside);
         Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
-        Assert.True(portraits.ScreenArea.Top > standing.Top + 100, "the portraits did not go back up");
+        Assert.True(portraits.ScreenArea.Top > Screen.Top - 100, "the portraits did not go back up");
     }
 
     /// <summary>
     /// In a map's top right corner, where the camera stops, the hero's feet can be past the tracker's right edge while
-    /// half of him is beneath it. The tracker is opened to be read, so it stays whole and steps down below him, below a
-    /// building's sign kept in view and below the star that marks where the story goes on.
+    /// half of him is beneath it. The tracker is opened to be read, so it stays whole and goes to the lower right, for
+    /// him, a building's sign kept in view, the star that marks where the story goes on and the people of the place.
     /// </summary>
     [Theory]
     [InlineData(20, "hero", true)]
@@ -37,15 +61,16 @@ public sealed class HudMakesWayTests : OverworldTest
     [InlineData(20, "KeptInView: {}", true)]
     [InlineData(20, "inherits: Overworld/ObjectiveIcon", true)]
     [InlineData(20, "inherits: Overworld/Npc", true)]
-    public void The_tracker_steps_down_whole_below_half_the_hero_beneath_its_edge(
+    public void The_tracker_goes_whole_to_the_lower_right_for_half_the_hero_beneath_its_edge(
         float pastTheEdge,
         string who,
-        bool steps
+        bool moves
     )
     {
         var hero = who == "hero";
         Enter();
-        Named("Tracker").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var piece = Piece("Tracker");
+        Assert.False(piece.IsAside);
         var tracker = Named("Tracker").Get<Box>().ScreenArea;
         Vector2 Feet() => Camera.Main!.ScreenToWorld(new(tracker.Right + pastTheEdge, tracker.Bottom + 20));
         if (!hero)
@@ -58,41 +83,103 @@ public sealed class HudMakesWayTests : OverworldTest
         }
         game.Run(1);
         Assert.Equal(1f, AlphaOf("Tracker"), 0.01f);
+        Assert.Equal(moves, piece.IsAside);
         var now = Named("Tracker").Get<Box>().ScreenArea;
-        if (steps)
-            Assert.True(now.Top < tracker.Bottom + 20, $"the tracker's top stands at {now.Top}, over the feet");
+        if (moves)
+            AssertAtTheOtherEdge(tracker, now);
         else
             Assert.Equal(tracker.Top, now.Top, 1f);
     }
 
+    /// <summary>
+    /// The place's name goes to the bottom for a figure beneath it; with a figure there too it goes altogether at home,
+    /// never half clear over them, until its place is free.
+    /// </summary>
     [Fact]
-    public void The_arrival_banner_fades_over_the_scrapyard_offices_sign_and_comes_back_once_it_is_gone()
+    public void The_place_name_goes_to_the_bottom_for_a_figure_and_goes_away_at_home_only_when_both_edges_are_taken()
+    {
+        Enter();
+        CameraFollow.DisableFollow();
+        // The name shows at the top once the banner of the arrival has gone.
+        Named("AreaEntry").SetActive(false);
+        var piece = Piece("Place");
+        var place = Named("Place").Get<Box>();
+        var home = place.ScreenArea;
+        var camera = Camera.Main!;
+        var guest = Spawn("inherits: Overworld/Npc", camera.ScreenToWorld(home.Center) - new Vector2(0, 0.2f));
+        game.Run(1.5f);
+        Assert.True(piece.IsAside);
+        Assert.Equal(1, AlphaOf("Place"), 0.01f);
+        AssertAtTheOtherEdge(home, place.ScreenArea);
+
+        var below = camera.ScreenToWorld(place.ScreenArea.Center) - new Vector2(0, 0.2f);
+        Spawn("inherits: Overworld/Npc", below);
+        game.Run(1.5f);
+        Assert.False(piece.IsAside);
+        Assert.Equal(0, AlphaOf("Place"), 0.01f);
+
+        guest.Position += new Vector2(0, -1.5f);
+        game.Run(1.5f);
+        Assert.False(piece.IsAside);
+        Assert.Equal(1, AlphaOf("Place"), 0.01f);
+        Assert.Equal(home.Top, place.ScreenArea.Top, 1f);
+    }
+
+    [Fact]
+    public void The_arrival_banner_goes_aside_whole_from_the_scrapyard_offices_sign_and_comes_back_once_it_is_gone()
     {
         // The banner is made way for at once, well before it shows, as on a first visit whose treasure takes a while to count.
         game.Load("JunkyardDungeon_A");
-        Named("AreaEntry").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var piece = Piece("AreaEntry");
         game.Run(1.5f);
-        Assert.Equal(0.25f, AlphaOf("AreaEntry"), 0.01f);
+        Assert.True(piece.IsAside);
+        Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
 
         Named("Office").SetActive(false);
         game.Run(1.5f);
+        Assert.False(piece.IsAside);
         Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
     }
 
     [Fact]
-    public void The_arrival_banner_fades_while_the_lower_half_of_a_towns_exit_arrow_dips_beneath_it()
+    public void The_arrival_banner_goes_aside_while_the_lower_half_of_a_towns_exit_arrow_dips_beneath_it()
     {
         game.Load("Boxwood_A");
-        Named("AreaEntry").Get<MakeWayForTheLeader>().fadeSeconds = 0;
+        var piece = Piece("AreaEntry");
         var arrow = Named("ToTheSchool");
         arrow.Get<MinimapLocationIcon>().StopBehavior();
         var banner = Named("AreaEntry").Get<Box>().ScreenArea;
         arrow.Position = Camera.Main!.ScreenToWorld(new(banner.Center.X, banner.Top + 10));
         game.Run(1.5f);
-        Assert.Equal(0.25f, AlphaOf("AreaEntry"), 0.01f);
+        Assert.True(piece.IsAside);
+        AssertAtTheOtherEdge(banner, Named("AreaEntry").Get<Box>().ScreenArea);
 
         arrow.Position = Camera.Main!.ScreenToWorld(new(banner.Center.X, banner.Top + 60));
         game.Run(1.5f);
+        Assert.False(piece.IsAside);
         Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
+    }
+
+    [Fact]
+    public void The_saving_sign_blinks_clear_of_the_message_box_and_in_its_corner_again_after()
+    {
+        Enter();
+        var sign = Scenes.FindObject("Hud/Saving")!.Get<Box>();
+        var corner = sign.ScreenArea;
+        MessagesManager.Instance.BuildMessageBox(["Mind the kerb."]);
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 1);
+        game.Run(0.5f);
+        var box = NewMessageBox.Instance.window.ScreenArea;
+        Assert.True(box.Overlaps(corner), "the line's box does not reach the sign's corner");
+        Assert.False(box.Overlaps(sign.ScreenArea), $"the sign at {sign.ScreenArea} lies over the box at {box}");
+        Assert.True(sign.ScreenArea.Top > Screen.Top - 200, "the sign went into the middle of the screen");
+
+        while (NewMessageBox.IsOpen)
+        {
+            game.Press("Submit");
+            game.Run(0.3f);
+        }
+        game.Run(0.5f);
+        Assert.Equal(corner, sign.ScreenArea);
     }
 }

@@ -118,6 +118,30 @@ public sealed class MenuStepTests : OverworldTest
     }
 
     [Fact]
+    public void The_pause_step_walks_over_locked_entries_without_lighting_them()
+    {
+        var main = Named("Main").Get<SelectFromSelectables>();
+        var lit = new List<string>();
+        Step(
+            "CinematicOpenPauseMenuOptionComponent: { _pauseMenuOptionToOpen: Achievements }",
+            thing => thing.Get<CinematicOpenPauseMenuOptionComponent>()._pauseMenuNav = main
+        );
+        for (var frame = 0; frame < 600 && !Named("AchievementsPage").IsActive; frame++)
+        {
+            if (
+                main._selectionManager.Selected is { } entry
+                && main._allSelectables.Contains(entry)
+                && !lit.Contains(entry.Owner.Name)
+            )
+                lit.Add(entry.Owner.Name);
+            game.Step(1);
+        }
+        // A new game keeps the team, hype type, crafting, quests, gimmicks and karma locked.
+        Assert.True(Named("AchievementsPage").IsActive);
+        Assert.Equal(["Items", "Equipments", "Stats", "Party", "Bestiary"], lit);
+    }
+
+    [Fact]
     public void A_screen_that_a_tutorial_showed_goes_straight_back_to_the_game_and_the_next_pause_opens_on_the_list()
     {
         var ended = OpenStatsByStep();

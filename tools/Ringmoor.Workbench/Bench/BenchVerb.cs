@@ -14,7 +14,7 @@ internal sealed class BenchVerb : IVerb
 
     public string Usage =>
         """
-            [--frames N] [--probe bare|game|sim|tour|content_scale] [--slow MS] [--content DIR] [--launched DIR]
+            [--frames N] [--probe bare|game|sim|tour|content_scale|idle] [--slow MS] [--content DIR] [--launched DIR]
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
               --slow MS       also lists each frame and scene load of the game that took longer, with the parts of it
@@ -59,6 +59,12 @@ internal sealed class BenchVerb : IVerb
                     )
                     .ForEach(Print);
                 return 0;
+            case "idle":
+            {
+                using var screen = Ringmoor.Desktop.DesktopWindow.HasDisplay ? null : new VirtualDisplay();
+                IdleProbe.Measure(screen?.Name ?? Environment.GetEnvironmentVariable("DISPLAY")!).ForEach(Print);
+                return 0;
+            }
             case { } other:
                 throw new UsageException($"There is no probe \"{other}\".");
         }
@@ -82,6 +88,7 @@ internal sealed class BenchVerb : IVerb
                 .Concat(Probe("sim", frames, display))
                 .Concat(Probe("tour", frames, display, again))
                 .Concat(Probe("content_scale", frames, display, [.. again, "--content", scaled]))
+                .Concat(IdleProbe.Measure(display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY")!))
                 .ToList();
             var figures = lines.ToDictionary();
             var missed = 0;
@@ -148,6 +155,11 @@ internal sealed class BenchVerb : IVerb
         new("tour_peak_mb", 2.5, "bare_peak_mb"),
         new("start_ms_7x", 2, "bare_start_ms"),
         new("peak_mb_7x", 2.5, "bare_peak_mb"),
+        new("title_main_thread_pct", 40),
+        new("unfocused_main_thread_pct", 10),
+        new("unfocused_process_pct", 0.35, "title_process_pct"),
+        new("minimised_main_thread_pct", 5),
+        new("minimised_process_pct", 0.1, "title_process_pct"),
     ];
 
     /// <summary>The runtime settings that the game's own launcher is built with.</summary>

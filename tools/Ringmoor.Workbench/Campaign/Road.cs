@@ -306,7 +306,9 @@ internal sealed partial class Road
             met.Used.Add(device.Name);
             toldAt[device.Name] = Clock.Time;
         };
-        AutoSaveHandler.OnAutoSaveTriggered += () => savedAt = $"{Scenes.Active.Name} at {StoryPoint.Now}";
+        // Named by the place that the save goes on from, which a save made as a fight's scene begins puts outside it.
+        AutoSaveHandler.OnAutoSaveTriggered += () =>
+            savedAt = $"{SaveSystem.GetString(SaveSystemConstants.savedScene, Scenes.Active.Name)} at {StoryPoint.Now}";
         game.Load("Boot");
     }
 

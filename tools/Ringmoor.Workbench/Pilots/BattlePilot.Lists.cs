@@ -99,12 +99,13 @@ internal sealed partial class BattlePilot
             return;
         }
         listTarget = null;
-        // Nor does one who reads the goals' banner pin the last foe from the list while it says they must all be met.
+        // Nor does one who reads the goals' banner pin the last foe from the list while it says they must all be met,
+        // and a heal picked from the bag with nobody low is kept for later.
         var usable = list.gimmickSelection
             ? selected is not null
                 && SelectableSkillsHandler.Instance.CanUseThisSkill(selected)
                 && !(selected.SkillInfo.skillID == SkillID.Pin && PinComesTooSoon(Battle.enemyUnits.AliveBattleUnits))
-            : list.SelectedItem is not null;
+            : list.SelectedItem is { } item && !Heals(item);
         if (usable && dice.NextSingle() < 0.8f)
         {
             chosen = selected is not null ? $"Gimmick {selected.SkillInfo.skillID}" : $"Item {list.SelectedItem}";

@@ -183,6 +183,13 @@ internal sealed partial class BattlePilot
             .FirstOrDefault();
     }
 
+    /// <summary>
+    /// Whether the bag holds something to try besides what heals: a careful player keeps a heal for a member who is low
+    /// rather than spend it, and a turn, on one who is not.
+    /// </summary>
+    private static bool HoldsMoreThanHeals() =>
+        PlayerItemInventory.Instance.GetInventoryItemsAsItemInfo().Any(item => !Heals(item));
+
     /// <summary>An item that a fight can use on one of the party to give back health.</summary>
     internal static bool Heals(ItemInfo item) =>
         item.type is ItemType.CombatOnly or ItemType.CombatAndOverworld
@@ -203,7 +210,7 @@ internal sealed partial class BattlePilot
         var liked =
             roll < 0.65f ? "Strike"
             : roll < 0.85f ? "Gimmick"
-            : roll < 0.95f || !plan.UsesItems ? "Taunt"
+            : roll < 0.95f || !plan.UsesItems || !HoldsMoreThanHeals() ? "Taunt"
             : "Items";
         // The action points that a team move not made yet will cost are kept for it: the ring gives few back.
         if (liked == "Gimmick" && SavesForATeamMove())

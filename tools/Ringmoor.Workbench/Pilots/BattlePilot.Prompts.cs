@@ -104,7 +104,7 @@ internal sealed partial class BattlePilot
     /// </summary>
     private void AnswerPin(PinningHandler pin)
     {
-        var off = ArrowOffTheBar(pin);
+        var off = pin.ArrowOffTheBar;
         if (
             off <= AimedWithin
                 ? dice.NextSingle() < 0.5f
@@ -112,13 +112,6 @@ internal sealed partial class BattlePilot
         )
             Press(InputReference.Submit, rest: 8);
     }
-
-    /// <summary>How far the arrow is from the middle of the green bar, in the bar's widths as it is drawn.</summary>
-    private static float ArrowOffTheBar(PinningHandler pin) =>
-        pin is { _greenBar: { } bar, _indicator: { } arrow } && bar.Find<Box>() is { Size.X: > 0 } drawn
-            ? MathF.Abs(bar.LocalPosition.X - arrow.LocalPosition.X) / drawn.Size.X
-        : pin.IsArrowInRange ? AimedWithin
-        : float.PositiveInfinity;
 
     /// <summary>The middle half of the bar, where a player aims.</summary>
     private const float AimedWithin = 0.25f;

@@ -19,6 +19,7 @@ internal sealed class ScriptPlayer
           wait scene NAME      ... until that scene is active
           wait text TEXT       ... until a label shows that text
           absent TEXT          fails if a label shows that text now
+          dice low             from here on every roll comes up in its lowest tenth, where chances succeed
           used CLASS           fails unless the leader has worked a device of that class since the script began
           fight HABIT END      the battle pilot plays the battle that has begun, as a careful or careless player,
                                and fails unless it ends won or lost as END says
@@ -100,6 +101,7 @@ internal sealed class ScriptPlayer
             ["wait", "text", .. var text] => () =>
                 game.RunUntil(() => IsShown(string.Join(' ', text)), Patience, "the text"),
             ["wait", var seconds] => () => game.Run(float.Parse(seconds)),
+            ["dice", "low"] => () => Dice.Source = new Lucky(game.Setup.Seed),
             ["absent", .. var text] => () =>
             {
                 if (IsShown(string.Join(' ', text)))

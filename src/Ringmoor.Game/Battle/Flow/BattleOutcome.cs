@@ -144,7 +144,10 @@ internal sealed class BattleOutcome(BattleManager battle)
 
     private IEnumerable<Wait> Concede()
     {
+        // The crowd's meter goes with the portraits, as it does for the victory screen: nothing of the ring's HUD is
+        // left over the game-over screen.
         BattleUI.Instance.ShowHidePortraits(false);
+        HypeMeterHide.Instance.OrNull()?.UpdateVisibility(isVisible: false);
         battle._bell?.Rebind();
         yield return 1f;
 

@@ -24,6 +24,9 @@ public sealed class EnemyHealthBar : Behaviour
     private SceneObject? unitObject;
     private BaseBattleUnitHolder? unitBBUH;
     private float offsetY;
+
+    /// <summary>How far to the side of its foe the bar stands, clear of the fighter behind.</summary>
+    private float sideways;
     private float targetFillAmount;
     private bool leaving;
     private int shownFigure = -1;
@@ -40,11 +43,11 @@ public sealed class EnemyHealthBar : Behaviour
             Raise(unit, healing, held: false, from: healthBefore / unit.MaxHealth);
     }
 
-    /// <summary>Keeps a foe's bar up while it is being targeted.</summary>
-    public static void Hold(BaseBattleUnitHolder unit)
+    /// <summary>Keeps a foe's bar up while it is being targeted, as far to the side as its name stands.</summary>
+    public static void Hold(BaseBattleUnitHolder unit, float aside = 0)
     {
         if (unit is EnemyBattleUnitHolder)
-            Raise(unit, healing: false, held: true, from: unit.CurrentHealthPercentage);
+            Raise(unit, healing: false, held: true, from: unit.CurrentHealthPercentage)?.sideways = aside;
     }
 
     /// <summary>Lets a held bar fade, once its foe is no longer targeted.</summary>
@@ -54,10 +57,10 @@ public sealed class EnemyHealthBar : Behaviour
             bar.HideHealthBar();
     }
 
-    static void Raise(BaseBattleUnitHolder unit, bool healing, bool held, float from)
+    static EnemyHealthBar? Raise(BaseBattleUnitHolder unit, bool healing, bool held, float from)
     {
         if (BattleManager.Instance.OrNull()?.enemyHPBarPrefab is not { } template || !unit.Owner.IsActive)
-            return;
+            return null;
         foreach (var last in Scenes.FindAll<EnemyHealthBar>().Where(bar => bar.unitBBUH == unit))
             last.Owner.Destroy();
         var bar = template.Spawn(unit.Position, parent: unit.Owner).Get<EnemyHealthBar>();
@@ -65,6 +68,7 @@ public sealed class EnemyHealthBar : Behaviour
         bar.healthBarImage?.Fill = Math.Clamp(from, 0, 1);
         bar.followUpImage?.Fill = Math.Clamp(from, 0, 1);
         bar.ShowHealthBar();
+        return bar;
     }
 
     /// <summary>The bar that a unit has up and not yet fading, if any.</summary>
@@ -119,7 +123,7 @@ public sealed class EnemyHealthBar : Behaviour
     {
         if (unitObject is not { } unit || !unit.Exists())
             return false;
-        Owner.Position = unit.Position + new Vector2(0, offsetY);
+        Owner.Position = unit.Position + new Vector2(sideways, offsetY);
         KeepClearOfPanels();
         return true;
     }

@@ -77,6 +77,9 @@ public static class LineUp
                 battle.PartySide
             );
             battle.enemyUnits.activeEnemies = TakePlaces(record.EnemyUnits.activeEnemies, battle.EnemySide);
+            foreach (var (place, foe) in battle.enemyUnits.activeEnemies.Index())
+                if (record.EnemyUnits.NameAt(place) is { } name)
+                    foe.combatUnitData.unitName = foe.displayName = name;
             foreach (var member in battle.playableUnits.activePartyMembers)
                 member.CurrentHealth = member.UnitData.currentHealth.Value;
 

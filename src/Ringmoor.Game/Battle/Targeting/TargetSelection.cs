@@ -63,14 +63,58 @@ public sealed class TargetSelection : Behaviour
             name.Text = LocalizationManager.Get(unit.ShownName);
         _minPos = new Vector2(unit.Position.X, unit.Position.Y + unit.GetEdge(Direction.Up).Y);
         Owner.Position = _minPos;
+        var aside = Sideways(unit, Scenes.FindAll<BaseBattleUnitHolder>().Where(other => other.Owner.IsActive));
+        _unitName?.Owner.LocalPosition = _unitName.Owner.LocalPosition with { X = aside };
         if (!init)
             SFXHandler.PlaySoundFX(Sfx.cursorUI);
         unit.Highlight();
-        ShowHealthOf(unit);
+        ShowHealthOf(unit, aside);
+    }
+
+    /// <summary>Half the breadth of the health bar and name over a unit, and how high they reach above its top, in world units.</summary>
+    private const float LabelHalfWidth = 0.44f;
+    private const float LabelLow = 0.2f;
+    private const float LabelHigh = 0.62f;
+
+    /// <summary>Half a fighter's breadth, in world units.</summary>
+    private const float BodyHalfWidth = 0.23f;
+
+    private const float SidewaysStep = 0.05f;
+    private const float SidewaysReach = 0.7f;
+
+    /// <summary>
+    /// How far to the side the name and health bar over a unit stand so that they cover as little of the other
+    /// fighters as they can, such as the foe standing behind it: not at all while nobody stands beneath them, else the
+    /// step within reach that covers least, the shorter step and then the right side first among equals.
+    /// </summary>
+    static float Sideways(BaseBattleUnitHolder unit, IEnumerable<BaseBattleUnitHolder> fighters)
+    {
+        var top = unit.GetEdge(Direction.Up).Y;
+        var label = Rect.Between(
+            unit.Position + new Vector2(-LabelHalfWidth, top + LabelLow),
+            unit.Position + new Vector2(LabelHalfWidth, top + LabelHigh)
+        );
+        var bodies = fighters
+            .Where(other => other != unit)
+            .Select(other =>
+                Rect.Between(
+                    other.Position - new Vector2(BodyHalfWidth, 0),
+                    other.Position + new Vector2(BodyHalfWidth, other.GetEdge(Direction.Up).Y)
+                )
+            )
+            .ToList();
+        float Covered(float side) =>
+            bodies.Sum(body => body.Intersection(label.Moved(new(side, 0))).Size is var size ? size.X * size.Y : 0);
+        var (best, least) = (0f, Covered(0));
+        for (var step = SidewaysStep; step <= SidewaysReach && least > 0; step += SidewaysStep)
+            foreach (var side in (ReadOnlySpan<float>)[step, -step])
+                if (Covered(side) is var covered && covered < least - 0.0001f)
+                    (best, least) = (side, covered);
+        return best;
     }
 
     /// <summary>A foe under the cursor shows its health for as long as it stays there.</summary>
-    private void ShowHealthOf(BaseBattleUnitHolder? unit)
+    private void ShowHealthOf(BaseBattleUnitHolder? unit, float aside = 0)
     {
         if (_shownHealth == unit)
             return;
@@ -78,7 +122,7 @@ public sealed class TargetSelection : Behaviour
             EnemyHealthBar.Release(last);
         _shownHealth = unit;
         if (unit is not null)
-            EnemyHealthBar.Hold(unit);
+            EnemyHealthBar.Hold(unit, aside);
     }
 
     public void SelectUnit(BaseBattleUnitHolder unit)

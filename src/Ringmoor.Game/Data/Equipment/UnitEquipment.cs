@@ -40,7 +40,7 @@ public sealed class UnitEquipment
             if (Definition(code) is { } item)
                 slots[item.equipmentType] = code;
             else
-                Log.Error($"{uniqueKey} holds {code}, which is no equipment and is left out.");
+                SaveCorrections.Note($"{uniqueKey} holds {code}, which is no equipment and is left out.");
         }
         OnEquipmentChanged();
     }

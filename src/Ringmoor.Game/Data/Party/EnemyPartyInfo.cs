@@ -24,6 +24,23 @@ public sealed class EnemyPartyInfo
     /// <summary>Takes the list itself, not a copy.</summary>
     public void SetNewParty(List<EnemyBattleUnitHolder> enemies) => activeEnemies = enemies;
 
+    /// <summary>
+    /// The names that a story gives this line-up's foes, by place, and the line-up that they were given to: the foes
+    /// are the shared templates, two of which may be the same one, so a name is kept here and worn by the fighter made
+    /// from the template. A line-up put in its place leaves them behind.
+    /// </summary>
+    [Transient]
+    (List<EnemyBattleUnitHolder> LineUp, string[] Names)? named;
+
+    /// <summary>Names the foes of the line-up as it stands, by place; an empty name keeps the foe's own.</summary>
+    public void Name(IEnumerable<string> names) => named = (activeEnemies, [.. names]);
+
+    /// <summary>The name that the story gave the foe at this place of the line-up, if any.</summary>
+    public string? NameAt(int place) =>
+        named is var (lineUp, names) && lineUp == activeEnemies && place < names.Length && names[place] != ""
+            ? names[place]
+            : null;
+
     public void AddPartyMember(EnemyBattleUnitHolder enemy)
     {
         if (!activeEnemies.Contains(enemy))

@@ -129,22 +129,24 @@ public sealed class PlayerBattleUnit : BaseBattleUnit
         Save();
     }
 
-    /// <summary>A saved level, experience or health that play cannot reach is read as the nearest that it can.</summary>
+    /// <summary>A saved level, experience or health that play cannot reach is read as the nearest that it can, and a
+    /// name that cannot be shown as the unit's own.</summary>
     void Settle()
     {
         var record = PlayableUnit;
         var level = record.level.Settle();
+        var name = record.SettleName(playableUnit.unitName);
         var (health, most) = (
             record.currentHealth.baseValue,
             BaseBattleUnitHolder.GetMaxHealthPoints(record.maxHealth.Value, record.equipmentEffects.changeMaxHp)
         );
         record.currentHealth.baseValue = float.IsNaN(health) ? most : Math.Clamp(health, 0, most);
         var healthChanged = !health.Equals(record.currentHealth.baseValue);
-        if (level is null && !healthChanged)
+        if (level is null && name is null && !healthChanged)
             return;
         var healthText = healthChanged ? $"health {health} of {most}, read as {record.currentHealth.baseValue}" : null;
         SaveCorrections.Note(
-            $"The saved record of {Name} cannot be: {string.Join("; ", new[] { level, healthText }.OfType<string>())}."
+            $"The saved record of {Name} cannot be: {string.Join("; ", new[] { level, name, healthText }.OfType<string>())}."
         );
     }
 

@@ -81,18 +81,58 @@ public sealed class GauntletAutoplay : MinigameAutoplay
 
     /// <summary>
     /// The rivals whose routes ask for the fewest stuns: a stop that wants the runner hit costs it seconds standing, and
-    /// the player's runner has no head start to spend on them.
+    /// the player's runner has no head start to spend on them. A leg of a route that runs through a hazard standing on
+    /// the course counts as a stop that wants a hit: a rival's dash goes on through a stun, the player's runner is
+    /// stopped and thrown back, and walks into the same spikes again.
     /// </summary>
     public static List<GauntletEnemy> FewestStuns(IEnumerable<GauntletEnemy> rivals)
     {
         var routed = rivals.Where(enemy => enemy.Path.Length > 0).ToList();
         if (routed.Count == 0)
             return [];
+        var hazards = StandingHazards();
         var least = routed.Min(Stuns);
         return routed.FindAll(enemy => Stuns(enemy) == least);
 
-        static int Stuns(GauntletEnemy enemy) =>
-            enemy.Path.Count(stop => stop.targetAction == TargetAction.GetHitByObstacle);
+        // A grave carries the runner underground to its way out, so the leg from a grave's stop is not walked.
+        int Stuns(GauntletEnemy enemy)
+        {
+            var legs = enemy
+                .Path.Select((stop, i) => (From: i == 0 ? null : enemy.Path[i - 1], To: stop))
+                .Where(leg => leg.From?.targetAction != TargetAction.GraveTeleport)
+                .Select(leg => (From: leg.From?.target.Position ?? enemy.Position, To: leg.To.target.Position));
+            return enemy.Path.Count(stop => stop.targetAction == TargetAction.GetHitByObstacle)
+                + legs.Count(leg => hazards.Exists(area => Crosses(area, leg.From, leg.To)));
+        }
+    }
+
+    /// <summary>
+    /// The areas of the hazards that stay where they are, as the runner's body would touch them: grown by half of it. The
+    /// darts, boulders, carts and patrols that move are passed by timing, not by the route.
+    /// </summary>
+    private static List<Rect> StandingHazards()
+    {
+        var half = Runner?.col is { } body ? body.Bounds.Size / 2 : Vector2.Zero;
+        return
+        [
+            .. from hazard in Scenes.FindAll<GauntletHazard>()
+            where
+                hazard.Owner.Find<Body>() is null
+                && hazard.Owner.Find<GauntletBall>() is null
+                && hazard.Owner.Find<GauntletDartShooter>() is null
+            from area in hazard.Owner.FindAll<Collider>()
+            where area.IsTrigger && area.Enabled
+            let bounds = area.Bounds
+            select Rect.Between(bounds.Min - half, bounds.Max + half),
+        ];
+    }
+
+    /// <summary>Whether the straight line between two points passes through an area.</summary>
+    public static bool Crosses(Rect area, Vector2 from, Vector2 to)
+    {
+        const float Step = 0.02f;
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / Step));
+        return Enumerable.Range(0, steps + 1).Any(i => area.Contains(Vector2.Lerp(from, to, (float)i / steps)));
     }
 
     /// <summary>Takes a copy of a rival's route as the bot's own, with records of its own, and starts at its first stop.</summary>
@@ -245,10 +285,17 @@ public sealed class GauntletAutoplay : MinigameAutoplay
     {
         while (
             Current is { Action: TargetAction.WalkTo } stop
-            && Vector2.Dot(stop.Target.Position - runner.Position, runner.rBody.Velocity) <= 0
+            && HasGonePast(stop.Target.Position, runner.Position, runner.rBody.Velocity)
         )
             _nextIndex++;
     }
+
+    /// <summary>
+    /// Whether a runner moving so has gone past a stop: the stop lies beside or behind the way it moves. A runner that
+    /// stands, as one held by a grave at the end of a dash, has gone past nothing.
+    /// </summary>
+    public static bool HasGonePast(Vector2 stop, Vector2 runner, Vector2 velocity) =>
+        velocity != Vector2.Zero && Vector2.Dot(stop - runner, velocity) <= 0;
 
     private void KeepBooks(GauntletPlayer runner)
     {

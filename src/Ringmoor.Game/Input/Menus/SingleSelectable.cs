@@ -54,10 +54,18 @@ public class SingleSelectable : Selectable
 
     public override void OnPointerEnter(PointerEvent pointer)
     {
-        if (Owner.Parent?.FindInParents<IMenuCursor>() is not { } menu)
+        if (!PointAtThis())
             base.OnPointerEnter(pointer);
-        else if (IsUsable)
+    }
+
+    /// <summary>Makes this the entry in hand of the menu that holds it, as the pointer does; false when no menu holds it.</summary>
+    protected bool PointAtThis()
+    {
+        if (Owner.Parent?.FindInParents<IMenuCursor>() is not { } menu)
+            return false;
+        if (IsUsable)
             menu.PointAt(this);
+        return true;
     }
 
     public override void OnPointerExit(PointerEvent pointer) => Highlight(isSelected);

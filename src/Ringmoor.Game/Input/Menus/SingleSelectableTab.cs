@@ -12,6 +12,9 @@ public class SingleSelectableTab : SingleSelectable
 
     public int CurrentIndex => TabData.IndexOf(currentTab);
 
+    /// <summary>Whether a step past either end comes round to the other.</summary>
+    protected virtual bool Wraps => true;
+
     public string GetCurrentTab() => currentTab;
 
     /// <summary>A value that is not in the list shows the first entry, but is still reported as it was given.</summary>
@@ -23,9 +26,13 @@ public class SingleSelectableTab : SingleSelectable
 
     public void OverrideTabText(string text) => TabText?.Text = text;
 
+    /// <summary>Steps through the list; an arrow clicked on a row that is not the one in hand makes it that row first, as a click on the row does.</summary>
     public void CycleTab(int step)
     {
+        PointAtThis();
         var index = CurrentIndex + step;
+        if (!Wraps && CurrentIndex >= 0 && (index < 0 || index >= TabData.Count))
+            return;
         if (TabData.Count > 0)
             SetValue(
                 index >= TabData.Count ? TabData[0]

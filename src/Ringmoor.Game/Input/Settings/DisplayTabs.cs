@@ -26,20 +26,39 @@ public abstract class DisplayTab : SingleSelectableTab
     }
 }
 
-/// <summary>Chooses among four 16:9 sizes, from the monitor's width down.</summary>
+/// <summary>
+/// Chooses among the window's sizes, smallest first so that Right makes it larger, and shows the size it has: the screen's
+/// width and the steps down from it that can be read, and the size the window took first when it is none of them.
+/// </summary>
 public sealed class SingleSelectableTabResolution : DisplayTab
 {
-    public static List<string> SizesFor(int nativeWidth) =>
+    public static List<string> SizesFor(int screenWidth, (int Width, int Height) current) =>
         [
-            .. from divisor in new[] { 1, 1.2f, 1.4055637f, 1.5f }
-            let width = Maths.RoundToInt(nativeWidth / divisor)
-            select $"{width}x{Maths.RoundToInt(width * 9 / 16f)}",
+            .. Display
+                .WindowSizes(screenWidth)
+                .Append(current)
+                .Distinct()
+                .OrderBy(size => size.Width)
+                .ThenBy(size => size.Height)
+                .Select(size => $"{size.Width}x{size.Height}"),
         ];
 
-    protected override void OnWake()
+    /// <summary>Right at the largest size is no way to the smallest.</summary>
+    protected override bool Wraps => false;
+
+    protected override void OnWake() => ShowCurrent();
+
+    protected override void OnEnable()
     {
-        TabData = SizesFor(Display.NativeWidth);
-        Show(TabData[0]);
+        base.OnEnable();
+        ShowCurrent();
+    }
+
+    void ShowCurrent()
+    {
+        var current = Display.WindowSize;
+        TabData = SizesFor(Display.NativeWidth, current);
+        Show($"{current.Width}x{current.Height}");
     }
 
     protected override void Apply(string requested)

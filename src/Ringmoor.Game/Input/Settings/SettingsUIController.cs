@@ -5,7 +5,6 @@ public sealed class SettingsUIController : LastWoken<SettingsUIController>
 {
     public const string EasyModeKey = AssistChoices.EasyModeKey;
 
-    const float VolumeRange = 55;
     const float VolumePerSecond = 0.5f;
     const float LockSeconds = 0.3f;
 
@@ -71,11 +70,11 @@ public sealed class SettingsUIController : LastWoken<SettingsUIController>
     /// <summary>This screen has no slider for the ambience, so it follows the music.</summary>
     public void AdjustMusicVolume(float value)
     {
-        VolumeSetting.Music.Preview(value, VolumeRange);
-        VolumeSetting.Ambience.Preview(value, VolumeRange);
+        VolumeSetting.Music.Preview(value);
+        VolumeSetting.Ambience.Preview(value);
     }
 
-    public void AdjustSoundVolume(float value) => VolumeSetting.Sound.Preview(value, VolumeRange);
+    public void AdjustSoundVolume(float value) => VolumeSetting.Sound.Preview(value);
 
     public void SaveSettings() =>
         (VolumeSetting.Music.Stored, VolumeSetting.Sound.Stored) = (musicSlider.Value, soundSlider.Value);

@@ -1,6 +1,6 @@
 namespace Ringmoor.Game.Input;
 
-/// <summary>The settings screen's three volumes and three combat assists.</summary>
+/// <summary>The settings screen's three volumes, three combat assists and easy mode.</summary>
 public sealed class SettingsUiHandler : SingletonMB<SettingsUiHandler>
 {
     bool isRefreshing;
@@ -8,6 +8,7 @@ public sealed class SettingsUiHandler : SingletonMB<SettingsUiHandler>
     public required SettingsToggle MaxDamageToggle { get; set; }
     public required SettingsToggle AutoPinToggle { get; set; }
     public required SettingsToggle DieToggle { get; set; }
+    public SettingsToggle? EasyModeToggle { get; set; }
     public required Slider MusicSlider { get; set; }
     public required Slider AmbienceSlider { get; set; }
     public required Slider SoundSlider { get; set; }
@@ -30,6 +31,12 @@ public sealed class SettingsUiHandler : SingletonMB<SettingsUiHandler>
         AnalyticsEvents.EventPlayerToggledOnEasyModeSettingImmortality();
     }
 
+    public void SetEasyMode()
+    {
+        if (EasyModeToggle is not null)
+            Flip(EasyModeToggle, AssistChoices.EasyModeKey);
+    }
+
     public void AdjustMusicVolume(float value) => Adjust(VolumeSetting.Music, value);
 
     public void AdjustAmbienceVolume(float value) => Adjust(VolumeSetting.Ambience, value);
@@ -42,6 +49,7 @@ public sealed class SettingsUiHandler : SingletonMB<SettingsUiHandler>
         MaxDamageToggle.Value = DifficultySettings.PlayerMaxDamageEnabledInSettings();
         AutoPinToggle.Value = DifficultySettings.AutoPinEnabledInSettings();
         DieToggle.Value = DifficultySettings.CantDieEnabledInSettings();
+        EasyModeToggle?.Value = AssistChoices.Get(AssistChoices.EasyModeKey);
 
         isRefreshing = true;
         MusicSlider.Value = VolumeSetting.Music.Stored;
@@ -51,6 +59,13 @@ public sealed class SettingsUiHandler : SingletonMB<SettingsUiHandler>
     }
 
     protected override void OnEnable() => Refresh();
+
+    /// <summary>The toggles' words follow a language chosen on the screen itself.</summary>
+    protected override void OnWake()
+    {
+        base.OnWake();
+        ListenForLife(ref LocalizationManager.languageChangedEvent, Refresh);
+    }
 
     static void Flip(SettingsToggle toggle, string key) => AssistChoices.Set(key, toggle.Value = !toggle.Value);
 

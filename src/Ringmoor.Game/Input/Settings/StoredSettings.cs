@@ -5,10 +5,25 @@ namespace Ringmoor.Game.Input;
 /// <summary>
 /// Holds the device's stored settings to what the game can play with, once at launch: a volume outside 0 to 1 is brought
 /// to its nearest end, one that is no number at all and a language or screen mode that the game does not know give way
-/// to their defaults. Each correction is stored, so that the file says what the game plays with, and logged.
+/// to their defaults. Each correction is stored, so that the file says what the game plays with, and logged, and the
+/// player is told once that some were changed.
 /// </summary>
 public static class StoredSettings
 {
+    public const string CorrectedText =
+        "Some of your settings could not be read, and have been set to ones that can be. You can choose them again in the options.";
+
+    /// <summary>Whether a stored setting was changed at launch and the player has not been told yet.</summary>
+    static bool untold;
+
+    /// <summary>Whether a stored setting was changed at launch; the player is told of it once.</summary>
+    public static bool TakeUntold()
+    {
+        var was = untold;
+        untold = false;
+        return was;
+    }
+
     [RunAtBoot]
     public static void Settle()
     {
@@ -49,6 +64,7 @@ public static class StoredSettings
         Journal.Warning(
             $"The stored setting {key} was \"{stored}\", which cannot be; {(value is null ? "the default is used" : $"it is set to \"{value}\"")}."
         );
+        untold = true;
         if (value is null)
             DeviceSettings.Remove(key);
         else

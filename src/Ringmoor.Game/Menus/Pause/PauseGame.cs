@@ -8,15 +8,6 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     const float AmbienceFadeSeconds = 0.1f;
     const float SnapshotSeconds = 0.01f;
 
-    /// <summary>How long the music and the sounds take to fade out as the game pauses, as the ambience does.</summary>
-    const float HoldSeconds = AmbienceFadeSeconds;
-
-    /// <summary>How long they take to come back, while the menu closes.</summary>
-    const float ReleaseSeconds = MenuSeconds;
-
-    /// <summary>The fade of the sounds held under the menu, on the music player, which outlives the scene.</summary>
-    static Tween? holding;
-
     /// <summary>Raised with true on every pause and with false on every unpause.</summary>
     public static Notice<bool>? OnPauseGameUpdate;
 
@@ -156,46 +147,26 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     }
 
     /// <summary>
-    /// Stops the game's reading and holds its sounds under the pause music and mix, or the other way round. The music
-    /// and the ambience fade out before they are held, and fade in again once let go, so that neither the pause nor the
-    /// way back cuts them off or starts them at full level; the sounds are held at once, and those that the menu starts
-    /// on their source are heard.
+    /// Stops the game's reading and holds its sounds under the pause track and mix, or the other way round: the music,
+    /// the ambience and the general sounds are held where they are and go on from there, the ambience turned down as
+    /// they are held and back up at once as they go on. The mixer glides each held or let go sound over a few
+    /// milliseconds, so that neither cuts off with a click, and nothing is faded in after the menu closes.
     /// </summary>
     void HoldSounds(bool paused)
     {
         reading = !paused;
         GamePaused = paused;
-        SFXHandler.GetAudioSource().SetPaused(paused);
+        MusicHandler.Paused(paused);
         var player = MusicHandler.Instance;
-        AudioSource[] sources = [player.GetMusicAudioSource, player.GetAmbienceAudioSource];
-        var from = sources.Min(source => source.Through);
-        holding?.Cancel();
-        holding = Tween
-            .Value(
-                from,
-                paused ? 0 : 1,
-                (paused ? from : 1 - from) * (paused ? HoldSeconds : ReleaseSeconds),
-                Let,
-                player
-            )
-            .OnRealTime();
-        if (paused)
-            holding.Then(() => Hold(true));
-        else
-            Hold(false);
-
-        void Let(float through)
-        {
-            foreach (var source in sources)
-                source.Through = through;
-        }
-
-        void Hold(bool held)
-        {
-            MusicHandler.Paused(held);
-            foreach (var source in sources)
-                source.SetPaused(held);
-        }
+        foreach (
+            var source in new[]
+            {
+                player.GetMusicAudioSource,
+                player.GetAmbienceAudioSource,
+                SFXHandler.GetAudioSource(),
+            }
+        )
+            source.SetPaused(paused);
         if (paused)
         {
             pauseBGM?.Play();
@@ -218,12 +189,8 @@ public sealed class PauseGame : SingletonMB<PauseGame>
     public void UnMuteAmbience() =>
         Mixer.SetLevel(AmbienceParameter, AmbienceDecibels(SaveSystem.GetGlobalFloat("AmbienceVolumeSaver", 1)));
 
-    /// <summary>The level that the player's ambience setting stands for; the quietest settings fall away faster.</summary>
-    public static float AmbienceDecibels(float setting)
-    {
-        var level = Maths.Clamp01(setting);
-        return setting > 0.05f ? level * 40 - 40 : level * 80 - 80;
-    }
+    /// <summary>The level that the player's ambience setting stands for, as everywhere else.</summary>
+    public static float AmbienceDecibels(float setting) => Input.VolumeSetting.Decibels(setting);
 
     protected override void OnWake()
     {

@@ -54,6 +54,7 @@ public sealed class SelectFromSelectables : Behaviour
         );
 
     Routine? confirming;
+    Tween? fadingIn;
 
     public void ShowQuitConfirmation() => confirming = StartRoutine(QuitConfirmation());
 
@@ -111,6 +112,9 @@ public sealed class SelectFromSelectables : Behaviour
     /// </summary>
     protected override void OnDisable()
     {
+        // The fade-in ends with the list too: a page opened from the list before it has faded in must not have the
+        // list start reading behind it.
+        fadingIn?.Cancel();
         if (_quitPanel is not { Owner.ActiveSelf: true } panel)
             return;
         confirming?.Stop();
@@ -124,7 +128,7 @@ public sealed class SelectFromSelectables : Behaviour
     {
         StopReading();
         var from = _transitionImage?.Alpha ?? 0;
-        Tween
+        fadingIn = Tween
             .Value(from, 0, 0.6f, alpha => _transitionImage?.Alpha = alpha, subject: Owner)
             .Then(() =>
             {

@@ -38,8 +38,12 @@ public sealed class StatsMenuUIHandler : Behaviour
         lossesSinceStored++;
     }
 
-    /// <summary>The record in memory has gone to the store, with every loss counted in it.</summary>
-    public static void RecordStored() => lossesSinceStored = 0;
+    /// <summary>The losses counted so far, which a record taken now for the store holds.</summary>
+    public static int LossesUnstored => lossesSinceStored;
+
+    /// <summary>A record taken for the store is on it now, with the losses that had been counted when it was taken.</summary>
+    /// <remarks>A write that fails stores none of them, so a later read of the stored record counts them again.</remarks>
+    public static void RecordStored(int losses) => lossesSinceStored = Math.Max(0, lossesSinceStored - losses);
 
     /// <summary>A new game's record holds none of the last game's losses.</summary>
     public static void NewRecord() => lossesSinceStored = 0;

@@ -22,6 +22,13 @@ public class SceneLoadTrigger : Behaviour, IEasyPortal
     public WorldMapDockTeleporter[] connectedDocks = [];
     public string sceneNamePathSuffix = "";
 
+    /// <summary>
+    /// Asked when the player walks in, for a way that should not be taken by a step alone, such as a boat: the door is
+    /// used only on a yes, and asks again once the player has stepped out and back in.
+    /// </summary>
+    [ShownText]
+    public string question = "";
+
     public IReadOnlyList<WorldMapDockTeleporter> ConnectedDocks => connectedDocks;
 
     /// <summary>Where an arriving player is put: the first child, else the door itself.</summary>
@@ -44,8 +51,13 @@ public class SceneLoadTrigger : Behaviour, IEasyPortal
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (MayEnter(other))
-            Use(other.Owner.FindInParents<UnitOverworldMovement>() ?? other.Owner.Find<UnitOverworldMovement>());
+        if (!MayEnter(other))
+            return;
+        var player = other.Owner.FindInParents<UnitOverworldMovement>() ?? other.Owner.Find<UnitOverworldMovement>();
+        if (question == "")
+            Use(player);
+        else if (!ChoicesManager.isChoiceSelectionOpen)
+            ChoicesManager.SetChoices(question, true, new Choice("Yes", () => Use(player)), new Choice("No"));
     }
 
     protected virtual void Use(UnitOverworldMovement? player)

@@ -64,10 +64,16 @@ public sealed class RandomEncounterManager : Behaviour
             Log.Error("Could not find player.");
             return;
         }
-        SaveSystem.SetVector3(SavedPositionKey, unit.Position);
-        SaveSystem.SetString(LayerKey, unit.Owner.Layer);
-        SaveSystem.SetString(SceneKey, Scenes.Active.Name);
-        SaveSystem.SetString(AreaKey, CurrentLocationIdentifier.GetSceneDisplayName(Scenes.Active.Name));
+        SavePosition(Scenes.Active.Name, unit.Position, unit.Owner.Layer);
+    }
+
+    /// <summary>Writes a place of the leader's into the record: the scene a load enters, and where in it he stands.</summary>
+    public static void SavePosition(string scene, Vector2 position, string layer)
+    {
+        SaveSystem.SetVector3(SavedPositionKey, position);
+        SaveSystem.SetString(LayerKey, layer);
+        SaveSystem.SetString(SceneKey, scene);
+        SaveSystem.SetString(AreaKey, CurrentLocationIdentifier.GetSceneDisplayName(scene));
     }
 
     public void SavePosExt() => SavePosition();

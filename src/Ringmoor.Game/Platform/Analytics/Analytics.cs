@@ -10,7 +10,7 @@ public static class Analytics
         public bool hasAnyEasyModeSettingsOn;
         public string storyEpisodeName = "";
         public string currentStoryPartName = "";
-        public float timeElapsed;
+        public double timeElapsed;
 
         /// <summary>
         /// What cannot be gathered keeps its default, and the event still goes out. An empty party, as the title has

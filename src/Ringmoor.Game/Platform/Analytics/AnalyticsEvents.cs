@@ -11,7 +11,7 @@ public static class AnalyticsEvents
 
     static bool IsDevelopmentBuild => Host.Setup.DeveloperMode;
 
-    public static void EventPlayerCompletedScene(string sceneName, float completionTime)
+    public static void EventPlayerCompletedScene(string sceneName, double completionTime)
     {
         if (completionTime < ShortestCompletion)
             return;

@@ -48,14 +48,17 @@ public sealed class SdkProvider : Behaviour
         {
             if (sdkImpl is null)
             {
-                sdkImpl = new QuorvanSdkDummyImpl(
-                    new SlotFiles(
-                        QuorvanSaveData.directoryPath,
-                        QuorvanSaveData.IsIntact,
-                        QuorvanSaveData.TellBackupUsed
-                    )
+                var slots = new SlotFiles(
+                    QuorvanSaveData.directoryPath,
+                    QuorvanSaveData.IsIntact,
+                    QuorvanSaveData.TellBackupUsed,
+                    QuorvanSaveData.IsAhead,
+                    QuorvanSaveData.TellBackupKept
                 );
+                sdkImpl = new QuorvanSdkDummyImpl(slots);
                 sdkImpl.SetupCrashReporter();
+                if (slots.InUseElsewhere)
+                    QuorvanSaveData.OnFailure?.Invoke(QuorvanSaveData.AlreadyRunningText);
             }
             return sdkImpl;
         }

@@ -13,7 +13,10 @@ public sealed class LoadLocalizationFile : Behaviour
 /// <summary>Lets event lists choose the language; choosing the one in use changes nothing.</summary>
 public sealed class LocalizationEvents : Component
 {
-    public void SetLanguage(string language)
+    public void SetLanguage(string language) => Choose(language);
+
+    /// <summary>Stores the language and loads its texts, unless it is the one in use.</summary>
+    public static void Choose(string language)
     {
         if (SaveSystem.GetGlobalString(Languages.SettingKey, Languages.English) == language)
             return;

@@ -56,7 +56,17 @@ public sealed class DataContainer
         }
     }
 
-    public string GetJSON(JsonSerializerSettings? settings = null) => JsonConvert.SerializeObject(dataStored, settings);
+    /// <summary>The record as JSON text, which reads back as the same record.</summary>
+    /// <remarks>A real that is no number or is infinite, which JSON cannot hold as a number, is written as 0 or as the
+    /// largest real of its sign, and logged.</remarks>
+    public string GetJSON(JsonSerializerSettings? settings = null)
+    {
+        var serializer = JsonSerializer.CreateDefault(settings);
+        var text = new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture);
+        using (var writer = new FiniteWriter(text) { Formatting = serializer.Formatting })
+            serializer.Serialize(writer, dataStored);
+        return text.ToString();
+    }
 
     public void Set(string key, object? value) => dataStored[key] = value;
 
@@ -100,4 +110,37 @@ public sealed class DataContainer
 
     /// <summary>A second record over the same table.</summary>
     public DataContainer ShallowCopy() => new(slotID, dataStored);
+
+    /// <summary>Writes every real as a number that reads back, whatever it held.</summary>
+    sealed class FiniteWriter(TextWriter text) : JsonTextWriter(text)
+    {
+        public override void WriteValue(double value) => base.WriteValue(Finite(value, double.MaxValue));
+
+        public override void WriteValue(double? value)
+        {
+            if (value is { } real)
+                WriteValue(real);
+            else
+                base.WriteValue(value);
+        }
+
+        public override void WriteValue(float value) => base.WriteValue((float)Finite(value, float.MaxValue));
+
+        public override void WriteValue(float? value)
+        {
+            if (value is { } real)
+                WriteValue(real);
+            else
+                base.WriteValue(value);
+        }
+
+        double Finite(double value, double most)
+        {
+            if (double.IsFinite(value))
+                return value;
+            var written = double.IsNaN(value) ? 0 : Math.CopySign(most, value);
+            Journal.Error($"The value under {Path} was {value}, which a save cannot hold; it is written as {written}.");
+            return written;
+        }
+    }
 }

@@ -22,6 +22,9 @@ public interface ISaveData
     /// <returns>False when that load handed over no record.</returns>
     bool RejectLastRead();
 
+    /// <summary>The latest load stopped before it handed anything over, for the reason given; the player is to be told.</summary>
+    void FailedToRead(string reason);
+
     void DeleteSaveFile();
     void CreateDirectory();
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Newtonsoft.Json;
 
 namespace Ringmoor.Game.Shell;
 
@@ -26,6 +28,12 @@ public sealed class QuorvanSaveData : ISaveData
         "Some values in your saved game could not be right, and have been set to the nearest ones that can.";
     public const string PlaceLostText =
         "The place where you saved could not be found, so your game goes on in the act's town.";
+
+    public const string AlreadyRunningText =
+        "The game is already running on these saves. Nothing you do in this window is saved.";
+
+    public const string BackupKeptText =
+        "The save before your latest one holds play that the latest does not, as when two games run on the same saves. It has been kept beside it, as a file ending in .bak.newer.";
 
     const int TimeoutMilliseconds = 30_000;
 
@@ -86,14 +94,60 @@ public sealed class QuorvanSaveData : ISaveData
         return true;
     }
 
+    /// <summary>
+    /// Whether a backup of our slot is ahead of the save that followed it: played longer. A save that goes on from its
+    /// backup has been played at least as long, so such a backup holds play that the save does not, as when two games
+    /// ran on the same saves.
+    /// </summary>
+    /// <remarks>The time played, not the date of saving, which a clock set back would put out of order.</remarks>
+    /// <remarks>Only the play time is read, as every save is written, without taking the whole record apart.</remarks>
+    public static bool IsAhead(string slotId, byte[] backup, byte[] current) =>
+        slotId == baseFileName
+        && PlayTimeIn(backup) is { } earlier
+        && PlayTimeIn(current) is { } later
+        && earlier > later;
+
+    /// <summary>The play time that a record's bytes hold, or null when they hold no record with one.</summary>
+    static double? PlayTimeIn(byte[] bytes)
+    {
+        try
+        {
+            using var reader = new JsonTextReader(new StreamReader(new MemoryStream(bytes), Encoding.UTF8));
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+            {
+                var isTime = (string?)reader.Value == TIME_KEY;
+                reader.Read();
+                if (isTime)
+                    return reader.Value is long or double
+                        ? Convert.ToDouble(reader.Value, CultureInfo.InvariantCulture)
+                        : null;
+                reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // Not a record.
+        }
+        return null;
+    }
+
+    /// <summary>Tells the player that a backup ahead of the save has been kept beside it, rather than pushed out.</summary>
+    public static void TellBackupKept(string slotId)
+    {
+        if (slotId == baseFileName)
+            OnFailure?.Invoke(BackupKeptText);
+    }
+
     /// <summary>Whether a read has passed over a damaged save for the one before it since the player was last told.</summary>
-    static bool backupUsed;
+    public static bool BackupUsed { get; set; }
 
     /// <summary>Keeps in mind that a damaged save was passed over for the one before it, for <see cref="TellIfBackupUsed"/>.</summary>
     public static void TellBackupUsed(string slotId)
     {
         if (slotId == baseFileName)
-            backupUsed = true;
+            BackupUsed = true;
     }
 
     /// <summary>
@@ -103,9 +157,9 @@ public sealed class QuorvanSaveData : ISaveData
     /// <param name="broughtBack">Whether the game was brought back; when it was not, the player is told nothing of it.</param>
     public static void TellIfBackupUsed(bool broughtBack)
     {
-        if (backupUsed && broughtBack)
+        if (BackupUsed && broughtBack)
             OnFailure?.Invoke(BackupUsedText);
-        backupUsed = false;
+        BackupUsed = false;
     }
 
     public static string BytesToString(SlotInfo? slot) => Encoding.UTF8.GetString(slot?.GetDataBytes() ?? []);
@@ -120,6 +174,7 @@ public sealed class QuorvanSaveData : ISaveData
         record.Set(SAVETIME_KEY, Clock.UtcNow);
         var slot = new SlotInfo(Encoding.UTF8.GetBytes(record.GetJSON()));
         var shown = SlotOf(record);
+        var losses = StatsMenuUIHandler.LossesUnstored;
         writing++;
         try
         {
@@ -130,10 +185,15 @@ public sealed class QuorvanSaveData : ISaveData
                     .OnMainThread();
             LastWriteFailed = status != CloudSaveStatus.Ok;
             if (!LastWriteFailed)
+            {
                 Stored = shown;
+                StatsMenuUIHandler.RecordStored(losses);
+            }
             else
                 Report(
-                    await HasStoredSave() ? SaveFailedText : FirstSaveFailedText,
+                    SaveFolderLock.HeldElsewhere ? AlreadyRunningText
+                        : await HasStoredSave() ? SaveFailedText
+                        : FirstSaveFailedText,
                     $"Writing the save slot failed: {status} {error}"
                 );
         }
@@ -204,6 +264,12 @@ public sealed class QuorvanSaveData : ISaveData
         completion(record);
     }
 
+    public void FailedToRead(string reason)
+    {
+        lastRead = null;
+        FailToLoad(LoadFailedText, $"Reading the save slot failed: {reason}");
+    }
+
     /// <summary>Tells the platform which copy to keep and lets the waiting load go on with it.</summary>
     public void Resolve(CloudSaveResolution resolution)
     {
@@ -220,7 +286,10 @@ public sealed class QuorvanSaveData : ISaveData
         if (status == CloudSaveStatus.SlotConflict)
             (status, error) = QuorvanCloudSave.ResolveConflict(baseFileName, CloudSaveResolution.KeepLocal).Result;
         if (status is not (CloudSaveStatus.Ok or CloudSaveStatus.ErrorUnknownSlotId))
-            Fail(DeleteFailedText, $"Deleting the save slot failed: {status} {error}");
+            Fail(
+                SaveFolderLock.HeldElsewhere ? AlreadyRunningText : DeleteFailedText,
+                $"Deleting the save slot failed: {status} {error}"
+            );
         else
             Stored = null;
     }

@@ -13,11 +13,12 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
     /// <summary>Counting runs from the first load on.</summary>
     public static bool didLoad;
 
-    public float timeElapsed;
-    float _timeElapsedOnCurrentScene;
+    /// <remarks>Kept in double precision, so that a frame's time still counts in full after a thousand hours.</remarks>
+    public double timeElapsed;
+    double _timeElapsedOnCurrentScene;
 
     /// <summary>Battle time since the last town was left, which counts towards that town.</summary>
-    float _totalTimeElapsedOnNonCombatScene;
+    double _totalTimeElapsedOnNonCombatScene;
 
     public static RecordPlayTime? Instance
     {
@@ -25,23 +26,23 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
         private set;
     }
 
-    public float TimeOnCurrentScene => _timeElapsedOnCurrentScene;
+    public double TimeOnCurrentScene => _timeElapsedOnCurrentScene;
 
     static string SceneKey => SceneKeyPrefix + SceneLoader.ActiveSceneName;
 
     public void Load()
     {
-        _timeElapsedOnCurrentScene = SaveSystem.GetFloat(SceneKey);
+        _timeElapsedOnCurrentScene = SaveSystem.GetDouble(SceneKey);
         if (didLoad)
             return;
-        timeElapsed = SaveSystem.GetFloat(TotalKey);
+        timeElapsed = SaveSystem.GetDouble(TotalKey);
         didLoad = true;
     }
 
     public void Reload()
     {
-        _timeElapsedOnCurrentScene = SaveSystem.GetFloat(SceneKey);
-        timeElapsed = SaveSystem.GetFloat(TotalKey);
+        _timeElapsedOnCurrentScene = SaveSystem.GetDouble(SceneKey);
+        timeElapsed = SaveSystem.GetDouble(TotalKey);
         didLoad = true;
     }
 
@@ -53,7 +54,7 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
             Destroy();
             return;
         }
-        SaveSystem.SetFloat(TotalKey, timeElapsed);
+        SaveSystem.SetDouble(TotalKey, timeElapsed);
     }
 
     protected override void OnWake()
@@ -91,7 +92,7 @@ public sealed class RecordPlayTime : Behaviour, ISaveable
     void OnBeforeSceneTransition()
     {
         AppendToLog();
-        SaveSystem.SetFloat(SceneKey, _timeElapsedOnCurrentScene);
+        SaveSystem.SetDouble(SceneKey, _timeElapsedOnCurrentScene);
         if (SceneLoader.IsCombatScene(SceneLoader.ActiveSceneName))
             _totalTimeElapsedOnNonCombatScene += _timeElapsedOnCurrentScene;
         else

@@ -21,6 +21,12 @@ public static class SaveCorrections
             TellOnce();
     }
 
+    /// <summary>Whether a value of the record being brought back has been changed.</summary>
+    public static bool Noted => noted;
+
+    /// <summary>The record being brought back again had values changed the first time, which it now holds changed.</summary>
+    public static void NotedBefore() => noted = true;
+
     /// <summary>A record is about to be brought back: what was noted of any other one no longer counts.</summary>
     public static void BringingBack() => (bringingBack, noted, told) = (true, false, false);
 

@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.Shell;
 
-/// <summary>Tells the player, on any screen, when a save could not be written or read.</summary>
+/// <summary>Tells the player, on any screen, when a save could not be written or read, or the settings read at launch.</summary>
 /// <remarks>Texts told while another is shown follow it, each for as long; one that is shown or waiting already is not
-/// told again.</remarks>
+/// told again. Those told at launch, before the title, wait for it.</remarks>
 public sealed class SaveFailureNotice : Behaviour
 {
     const float ShownSeconds = 5;
@@ -26,17 +26,28 @@ public sealed class SaveFailureNotice : Behaviour
         Owner.KeepAcrossScenes();
         notice.SetActive(false);
         ListenForLife(ref QuorvanSaveData.OnFailure, Tell);
+        ListenForLife(ref Scenes.Loaded, _ => ShowWaiting());
+        if (StoredSettings.TakeUntold())
+            Tell(StoredSettings.CorrectedText);
     }
+
+    static bool BeforeTheTitle => SceneLoader.ActiveSceneName is BootSceneAhead.Scene or "FirstScene";
 
     void Tell(string text)
     {
-        if (notice.IsActive && (text == message.Key || waiting.Contains(text)))
+        if ((notice.IsActive || BeforeTheTitle) && (text == message.Key || waiting.Contains(text)))
             return;
         told.Add(text);
-        if (notice.IsActive)
+        if (notice.IsActive || BeforeTheTitle)
             waiting.Enqueue(text);
         else
             Show(text);
+    }
+
+    void ShowWaiting()
+    {
+        if (!notice.IsActive && !BeforeTheTitle && waiting.TryDequeue(out var next))
+            Show(next);
     }
 
     void Show(string text)

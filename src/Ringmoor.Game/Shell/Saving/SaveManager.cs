@@ -43,6 +43,23 @@ public sealed class SaveManager : Behaviour
         SaveSystem.Save();
     }
 
+    /// <summary>Saves as <see cref="SaveAll"/> does, with the player put at a place of another scene.</summary>
+    public void SaveAllAt(string scene, Vector2 position)
+    {
+        SaveEach();
+        Guard(
+            "the player's position",
+            () =>
+                RandomEncounterManager.SavePosition(
+                    scene,
+                    position,
+                    PlayerManager.uom?.Owner.Layer ?? TownLoadBehavior.DefaultLayer
+                )
+        );
+        RecordProgress();
+        SaveSystem.Save();
+    }
+
     /// <summary>Puts the items and the quests as they stand into the record, for a write made away from any place.</summary>
     public void RecordProgress()
     {

@@ -42,7 +42,8 @@ public static class SaveRecordShape
                 Exactly(SaveSystemConstants.ziroviJoined, Kind.Flag),
                 Exactly(SaveSystemConstants.variviJoined, Kind.Flag),
                 Exactly(QuorvanSaveData.SAVETIME_KEY, Kind.Date),
-                Exactly(RecordPlayTime.TotalKey, Kind.Real),
+                Exactly(RecordPlayTime.TotalKey, Kind.Real, least: 0),
+                new(Pattern($"^{Regex.Escape(RecordPlayTime.SceneKeyPrefix)}.+$"), Kind.Real, Least: 0),
                 new(Composition, Kind.List),
                 new(Pattern(@"^Stable/\d+/Coins-InGameCurrency$"), Kind.Whole, Least: 0, Most: int.MaxValue),
                 new(Pattern(@"^(PlayableUnit|PartyManagerUnit)/[^/]+(/(Passive)?GimmickData)?$"), Kind.Table),
@@ -184,18 +185,26 @@ public static class SaveRecordShape
         where value < bound.Least || value > bound.Most
         select (bound.Key, value, bound.Least, bound.Most);
 
-    /// <summary>Brings each count and amount that cannot be into its range, and tells what it changed.</summary>
+    /// <summary>Brings each count, amount and time that cannot be into its range, and tells what it changed.</summary>
+    /// <remarks>A real that is no number is read as 0, brought into the range.</remarks>
     public static void Settle(DataContainer record)
     {
         foreach (var (key, value) in record.Entries.ToList())
         {
-            if (RuleFor(key) is not { Kind: Kind.Whole } rule || value is not (long or double))
+            if (RuleFor(key) is not { Kind: Kind.Whole or Kind.Real } rule || value is not (long or double))
                 continue;
             var number = Convert.ToDouble(value, CultureInfo.InvariantCulture);
-            var settled = (long)Math.Clamp(Math.Round(number), rule.Least, rule.Most);
-            if (value is long whole && whole == settled)
+            var inRange = Math.Clamp(double.IsNaN(number) ? 0 : number, rule.Least, rule.Most);
+            var settled = rule.Kind is Kind.Whole ? (object)(long)Math.Round(inRange) : inRange;
+            // A real is kept as it was stored, a whole number or not; a whole number must be stored as one.
+            if (
+                Convert.ToDouble(settled, CultureInfo.InvariantCulture) == number
+                && (value is long || rule.Kind is Kind.Real)
+            )
                 continue;
-            SaveCorrections.Note($"The saved value under {key} was {value}, which cannot be; it is read as {settled}.");
+            SaveCorrections.Note(
+                $"The saved value under {key} was {Convert.ToString(value, CultureInfo.InvariantCulture)}, which cannot be; it is read as {Convert.ToString(settled, CultureInfo.InvariantCulture)}."
+            );
             record.Set(key, settled);
         }
     }

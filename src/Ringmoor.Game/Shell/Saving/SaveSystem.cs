@@ -60,6 +60,12 @@ public static class SaveSystem
     public static float GetFloat(string key, float fallback = 0) =>
         (float)dataContainer.GetValueOrDefault<double>(key, fallback);
 
+    public static void SetDouble(string key, double value) => SaveContainer(key, value);
+
+    /// <remarks>A whole number stored under the key is read as the same real.</remarks>
+    public static double GetDouble(string key, double fallback = 0) =>
+        dataContainer.TryGetValue<long>(key, out var whole) ? whole : dataContainer.GetValueOrDefault(key, fallback);
+
     public static void SetBool(string key, bool value) => SaveContainer(key, value);
 
     public static bool GetBool(string key, bool fallback = false) => dataContainer.GetValueOrDefault(key, fallback);
@@ -112,7 +118,6 @@ public static class SaveSystem
     {
         CheckInitialization();
         saveData.Save(dataContainer);
-        StatsMenuUIHandler.RecordStored();
     }
 
     /// <summary>Replaces the record with the stored one; when there is none to be had, the record stays as it is.</summary>

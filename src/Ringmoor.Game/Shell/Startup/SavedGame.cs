@@ -46,21 +46,29 @@ public static class SavedGame
     public static IEnumerable<Wait> Restore(Func<IEnumerable<Wait>> steps, Action? onFailure, bool freshRecord = true)
     {
         DataContainer? mendable = null;
+        var (mendableCorrected, mendableFromBackup) = (false, false);
         while (true)
         {
             SaveCorrections.BringingBack();
             if (freshRecord)
                 SaveSystem.Initialize();
-            yield return Wait.For(SaveSystem.Load());
+            Exception? fault = null;
+            yield return Wait.For(Guarded(SaveSystem.Load(), caught => fault = caught));
+            // Whatever stopped the read, the player is told and is not left waiting on it.
+            if (fault is not null)
+                SaveSystem.saveData.FailedToRead(fault.ToString());
             // Playing on an empty record would have the next autosave overwrite the real one.
             if (SaveSystem.saveData.LastRequestFailed)
                 break;
 
-            Exception? fault = null;
             if (SaveRecordShape.BeyondTheStory(SaveSystem.dataContainer) is { } beyond)
                 fault = new ProgressBeyondTheStory(beyond);
             else
                 yield return Wait.For(Guarded(steps(), caught => fault = caught));
+            // A value read as another costs the player what it held, and the next saves would write that over both
+            // files: the record before it is tried, and this one is played on only when none is sound.
+            if (fault is null && SaveCorrections.Noted)
+                fault = new ValuesCorrected();
             if (fault is null)
             {
                 BroughtBack();
@@ -72,8 +80,12 @@ public static class SavedGame
             // A value that does not fit is the record's fault; anything else may be the game's, and is reported as such.
             if (fault is not JsonException)
                 Journal.Exception(fault);
-            if (fault is SavedPlaceMissing or ProgressBeyondTheStory)
-                mendable ??= SaveSystem.dataContainer;
+            if (fault is SavedPlaceMissing or ProgressBeyondTheStory or ValuesCorrected && mendable is null)
+                (mendable, mendableCorrected, mendableFromBackup) = (
+                    SaveSystem.dataContainer,
+                    SaveCorrections.Noted,
+                    QuorvanSaveData.BackupUsed
+                );
             if (!SaveSystem.saveData.RejectLastRead())
                 break;
         }
@@ -87,7 +99,11 @@ public static class SavedGame
         }
 
         var gone = false;
+        // The game goes on from the first record tried that can be mended, whichever file it came from.
+        QuorvanSaveData.BackupUsed = mendableFromBackup;
         SaveCorrections.BringingBack();
+        if (mendableCorrected)
+            SaveCorrections.NotedBefore();
         yield return Wait.For(Guarded(Mended(mendable, steps), _ => gone = true));
         if (gone)
         {
@@ -183,6 +199,9 @@ public static class SavedGame
 
 /// <summary>A save names a place that the game does not have (any more): the record's fault, not the game's.</summary>
 public sealed class SavedPlaceMissing(string scene) : JsonException($"The saved place {scene} is not in the game.");
+
+/// <summary>Values of a save were read as others, which cost the player what they held: the record's fault.</summary>
+public sealed class ValuesCorrected() : JsonException("Some of its values cannot be, and were read as others.");
 
 /// <summary>A save's progress goes beyond what the story's tables allow: the record's fault, not the game's.</summary>
 public sealed class ProgressBeyondTheStory(string beyond)

@@ -13,5 +13,5 @@ public sealed class KeptInView : Behaviour
     public bool pointsTheWay;
 }
 
-/// <summary>A panel that a place puts up by the HUD, such as a dungeon's counter: a piece that steps down goes below it, never onto it.</summary>
+/// <summary>A panel that a place puts up by the HUD, such as a dungeon's counter: a piece that moves aside never goes onto it.</summary>
 public sealed class KeptClear : Behaviour;

@@ -1,12 +1,13 @@
 namespace Ringmoor.Game.Story;
 
 /// <summary>
-/// Fades a piece of the HUD while the leader walks beneath it, as by a map's edge where the camera stops, so that the
-/// hero is never hidden behind it, not even half of him; with <see cref="forEveryFigure"/>, while anybody at all stands beneath it. Things
-/// of the place marked <see cref="KeptInView"/> are made way for too. While the message box, moved to the top of the
-/// screen for a line, lies over the piece, the piece goes altogether, so that no half of it shows beside the box. With
-/// <see cref="stepsDown"/>, the piece steps down below what stands beneath it instead, so that it stays whole and what it
-/// would cover shows whole too; only where that would take it into the screen's lower third does it fade.
+/// Makes way with a piece of the HUD for the leader walking beneath it, as by a map's edge where the camera stops, so that
+/// the hero is never hidden behind it, not even half of him; with <see cref="forEveryFigure"/>, for anybody at all
+/// standing beneath it. Things of the place marked <see cref="KeptInView"/> are made way for too. A piece that
+/// <see cref="movesAside"/> goes to the screen's other edge, as far in from it as from its own, while that edge is free,
+/// and comes back once its own place is free again: it stays whole, and so does what it would have covered. Where
+/// nowhere is free, and for a piece that stays, it fades over what stands beneath it; while the message box lies over it
+/// it goes altogether, so that no half of it shows beside the box.
 /// </summary>
 public sealed class MakeWayForTheLeader : Behaviour
 {
@@ -22,6 +23,12 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>How often the place's people are counted again, as the story brings some on and takes others off.</summary>
     const float RollCallSeconds = 1;
 
+    /// <summary>How long a piece that moved aside stays there at least, so that one walking by does not toss it to and fro.</summary>
+    const float StayAsideSeconds = 1;
+
+    /// <summary>How long its place must be taken before a piece moves, so that a scene's first frame, before the camera has found the hero, moves nothing.</summary>
+    const float TakenSeconds = 0.25f;
+
     public float clearedAlpha = 0.25f;
     public float coveredAlpha = 0;
     public float fadeSeconds = 0.2f;
@@ -36,17 +43,8 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// </summary>
     public bool forSights = true;
 
-    /// <summary>Steps down below what it makes way for, rather than fading over it.</summary>
-    public bool stepsDown;
-
-    /// <summary>The gap left between the piece and the feet of what it stepped down below, in screen pixels.</summary>
-    const float StepGap = 12;
-
-    /// <summary>How far down a stepping piece may reach: the upper two thirds of the screen.</summary>
-    const float StepReach = 2 / 3f;
-
-    /// <summary>How quickly a stepping piece glides to its place, per second.</summary>
-    const float StepSpeed = 10;
+    /// <summary>Moves to the screen's other edge, rather than fading, while what it makes way for stands beneath it.</summary>
+    public bool movesAside;
 
     CanvasGroup? group;
     float alpha = 1;
@@ -55,131 +53,171 @@ public sealed class MakeWayForTheLeader : Behaviour
     readonly List<KeptClear> panels = [];
     float nextRollCall;
 
-    /// <summary>How far the piece stands below its own place, in screen pixels, and how far it is going.</summary>
-    float stepped,
-        stepTo;
+    /// <summary>The piece's own offset, taken the first time it is looked at.</summary>
     Vector2? home;
+
+    /// <summary>Whether the piece stands at the other edge, whether it is on its way there or back, and since when.</summary>
+    bool aside,
+        going;
+    float movedAt = float.NegativeInfinity,
+        leftAt;
+    float? takenSince;
+
+    /// <summary>Whether the piece stands at the screen's other edge now.</summary>
+    public bool IsAside => aside;
 
     protected override void OnWake() => group = Owner.GetOrAdd<CanvasGroup>();
 
     protected override void OnLateUpdate()
     {
-        var beneath = IsAnyoneBeneath(HomeArea(), out var lowest);
-        var steppedAside = StepsDownBelow(beneath ? lowest : null);
+        if (Find<Box>() is not { } box || Owner.Parent?.Find<Box>() is not { ScreenArea.Height: > 0 })
+            return;
+        home ??= box.Offset;
+        if (going)
+        {
+            Arrive(box);
+            return;
+        }
+        if (aside)
+            box.Offset = AsideOffset(box);
+        var here = aside ? AsideArea(box) : HomeArea(box);
         var wanted =
-            IsUnderTheMessageBox() ? coveredAlpha
-            : beneath && !steppedAside ? clearedAlpha
+            IsUnderTheMessageBox(here) ? coveredAlpha
+            : IsTaken(here) ? clearedAlpha
             : 1;
-        Glide();
+        if (movesAside && WantsToMove(box, wanted < 1))
+        {
+            going = true;
+            leftAt = Clock.RealTime;
+            FadeTo(0);
+            return;
+        }
+        FadeTo(wanted);
+    }
+
+    /// <summary>
+    /// A piece goes aside only to a free place, and back home once home is free and it has stood aside a while, or once
+    /// the other edge is taken too: it fades, then, where it belongs.
+    /// </summary>
+    bool WantsToMove(Box box, bool takenHere)
+    {
+        if (aside)
+            return Clock.RealTime - movedAt >= StayAsideSeconds
+                && (!IsTakenOrCovered(HomeArea(box)) || takenHere && IsTakenOrCovered(AsideArea(box)));
+        takenSince = takenHere ? takenSince ?? Clock.RealTime : null;
+        return Clock.RealTime - takenSince >= TakenSeconds && AsideArea(box) is { } other && !IsTakenOrCovered(other);
+    }
+
+    /// <summary>Once the piece has faded out on its way, it stands at its new place and shows again there.</summary>
+    void Arrive(Box box)
+    {
+        if (Clock.RealTime - leftAt < fadeSeconds)
+            return;
+        aside = !aside;
+        going = false;
+        takenSince = null;
+        movedAt = Clock.RealTime;
+        box.Offset = aside ? AsideOffset(box) : home!.Value;
+    }
+
+    void FadeTo(float wanted)
+    {
         if (wanted == alpha || group is null)
             return;
         alpha = wanted;
         group.Fade(alpha, fadeSeconds);
     }
 
-    bool IsUnderTheMessageBox() =>
-        NewMessageBox.IsOpen
-        && NewMessageBox.Instance is { IsAtTop: true } messages
-        && Find<Box>() is { } box
-        && messages.window.ScreenArea.Overlaps(box.ScreenArea);
+    bool IsTakenOrCovered(Rect? area) => IsTaken(area) || IsUnderTheMessageBox(area);
 
-    /// <summary>Where the piece stands on the screen when it has not stepped down; null without a box.</summary>
-    Rect? HomeArea() =>
-        Find<Box>() is not { } box ? null
-        : home is not { } offset ? box.ScreenArea
-        : box.ScreenArea.Moved((offset - box.Offset) * ScaleOf(box));
-
-    static float ScaleOf(Box box) => box.Area.Height > 0 ? box.ScreenArea.Height / box.Area.Height : 1;
-
-    /// <summary>
-    /// For a stepping piece, sets it going to below the lowest feet beneath its own place, or back to that place when
-    /// nothing is beneath; false when it does not step, or the step would leave it over someone or too low.
-    /// </summary>
-    bool StepsDownBelow(float? lowest)
+    /// <summary>Whether somebody or something made way for stands beneath the area, or a panel of the place lies over it.</summary>
+    bool IsTaken(Rect? area)
     {
-        if (!stepsDown || HomeArea() is not { } area || Owner.Parent?.Find<Box>() is not { } screen)
-            return false;
-        if (lowest is not { } feet)
-        {
-            stepTo = 0;
+        if (IsAnyoneBeneath(area))
             return true;
-        }
-        // Below what stands there, and below what stands where that leaves it, while the screen's upper part has room.
-        var reach = screen.ScreenArea.Top - screen.ScreenArea.Height * StepReach;
-        for (var tries = 0; tries < 4; tries++)
-        {
-            var drop = Math.Max(0, area.Top - (feet - StepGap));
-            var below = area.Moved(new(0, -drop));
-            if (below.Bottom < reach)
-                break;
-            // Nor onto a panel that the place puts up there.
-            var onto = IsAnyoneBeneath(below, out var next) ? next : null;
-            foreach (var panel in panels)
-                if (
-                    panel.Exists()
-                    && panel.Owner.IsActive
-                    && panel.Find<Box>()?.ScreenArea is { } held
-                    && held.Overlaps(below)
-                )
-                    onto = Math.Min(onto ?? held.Bottom, held.Bottom);
-            if (onto is not { } lower)
-            {
-                stepTo = drop;
+        if (!movesAside || area is not { } spot)
+            return false;
+        foreach (var panel in panels)
+            if (
+                panel.Exists()
+                && panel.Owner.IsActive
+                && panel.Find<Box>()?.ScreenArea is { } held
+                && held.Overlaps(spot)
+            )
                 return true;
-            }
-            feet = Math.Min(feet, lower);
-        }
-        stepTo = 0;
         return false;
     }
 
-    void Glide()
+    /// <summary>A line moved up to the top covers what stays; one that moves aside keeps clear of the box wherever it is.</summary>
+    bool IsUnderTheMessageBox(Rect? area) =>
+        NewMessageBox.IsOpen
+        && NewMessageBox.Instance is { } messages
+        && (movesAside || messages.IsAtTop)
+        && area is { } spot
+        && messages.window.ScreenArea.Overlaps(spot);
+
+    /// <summary>
+    /// What the piece shows at its own place, on the screen: its whole box when it draws a picture of its own, else
+    /// the boxes of its parts that are shown, so that a folded tracker makes way with its button alone.
+    /// </summary>
+    Rect HomeArea(Box box) => Shown(box).Moved((home!.Value - box.Offset) * ScaleOf(box));
+
+    static Rect Shown(Box box)
     {
-        if (stepped == stepTo || Find<Box>() is not { } box)
-            return;
-        home ??= box.Offset;
-        stepped =
-            Math.Abs(stepTo - stepped) < 1 || fadeSeconds <= 0
-                ? stepTo
-                : stepped + (stepTo - stepped) * Maths.Clamp01(Clock.DeltaTime * StepSpeed);
-        box.Offset = home.Value - new Vector2(0, stepped / ScaleOf(box));
+        if (box.Owner.Find<Image>() is not null)
+            return box.ScreenArea;
+        Rect? union = null;
+        foreach (var part in box.Owner.Children)
+            if (part.IsActive && part.Find<Box>() is { } inner)
+                union = union?.Union(inner.ScreenArea) ?? inner.ScreenArea;
+        return union ?? box.ScreenArea;
     }
 
-    /// <summary>Whether the hero, a sight or a figure stands beneath the area, and the lowest of their feet on the screen.</summary>
-    bool IsAnyoneBeneath(Rect? home, out float? lowestFeet)
+    /// <summary>Where the piece stands at the screen's other edge: as far in from the bottom as it is from the top.</summary>
+    Rect? AsideArea(Box box) => Shift(box) is { } shift ? HomeArea(box).Moved(new(0, shift)) : null;
+
+    Vector2 AsideOffset(Box box) => home!.Value + new Vector2(0, (Shift(box) ?? 0) / ScaleOf(box));
+
+    float? Shift(Box box)
     {
-        float? lowest = null;
-        lowestFeet = null;
-        if (Camera.Main is not { } camera || home is not { } area)
+        if (Owner.Parent?.Find<Box>() is not { } parent)
+            return null;
+        var (screen, area) = (parent.ScreenArea, HomeArea(box));
+        return screen.Bottom + screen.Top - area.Top - area.Bottom;
+    }
+
+    static float ScaleOf(Box box) => box.Area.Height > 0 ? box.ScreenArea.Height / box.Area.Height : 1;
+
+    /// <summary>Whether the hero, a sight or a figure stands beneath the area.</summary>
+    bool IsAnyoneBeneath(Rect? spot)
+    {
+        if (Camera.Main is not { } camera || spot is not { } area)
             return false;
-        float? Beneath(Vector2 feet, float height = Height)
+        bool Beneath(Vector2 feet, float height = Height)
         {
             var (low, high) = (
                 camera.WorldToScreen(feet - new Vector2(HalfWidth, 0)),
                 camera.WorldToScreen(feet + new Vector2(HalfWidth, height))
             );
-            return high.X >= area.Left && low.X <= area.Right && low.Y <= area.Top && high.Y >= area.Bottom
-                ? low.Y
-                : null;
-        }
-        void Lowest(float? feet)
-        {
-            if (feet is { } y && (lowest is not { } already || y < already))
-                lowest = y;
+            return high.X >= area.Left && low.X <= area.Right && low.Y <= area.Top && high.Y >= area.Bottom;
         }
 
-        if (WrestlingPC.Instance.OrNull() is { } leader)
-            Lowest(Beneath(leader.Position));
+        if (WrestlingPC.Instance.OrNull() is { } leader && Beneath(leader.Position))
+            return true;
         if (Clock.RealTime >= nextRollCall)
             CallTheRoll();
         foreach (var sight in sights)
-            if ((forSights || sight.pointsTheWay) && sight.Exists() && sight.Owner.IsActive)
-                Lowest(Beneath(sight.Owner.Position, sight.height));
+            if (
+                (forSights || sight.pointsTheWay)
+                && sight.Exists()
+                && sight.Owner.IsActive
+                && Beneath(sight.Owner.Position, sight.height)
+            )
+                return true;
         foreach (var figure in figures)
-            if (figure.Exists() && figure.Owner.IsActive)
-                Lowest(Beneath(figure.Owner.Position));
-        lowestFeet = lowest;
-        return lowest is not null;
+            if (figure.Exists() && figure.Owner.IsActive && Beneath(figure.Owner.Position))
+                return true;
+        return false;
     }
 
     /// <summary>Counts the place's people and sights again into the same lists, so that standing about allocates nothing.</summary>
@@ -188,7 +226,7 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (forEveryFigure)
             Scenes.FindAll(figures);
         Scenes.FindAll(sights);
-        if (stepsDown)
+        if (movesAside)
             Scenes.FindAll(panels, includeInactive: true);
         nextRollCall = Clock.RealTime + RollCallSeconds;
     }

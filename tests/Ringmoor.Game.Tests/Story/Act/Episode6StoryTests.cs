@@ -37,6 +37,30 @@ public sealed class Episode6StoryTests : StoryPlaythrough
     }
 
     [Fact]
+    public void A_fight_lost_to_the_gang_goes_on_from_the_gym_door_with_the_hero_free_and_the_gang_waiting_inside()
+    {
+        StoryAt("part1", 16);
+        game.Load("Boxwood_D_InsideGym");
+        ReadUntil(() => Scenes.Active.Name == CombatData.CombatScene);
+
+        GameOverScreen.Instance.LoadLastSaved();
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 10);
+        game.Run(0.5f);
+        Assert.True(RingmoorUtilities.DoesPlayerHaveFreeControl && PlayerInputController.IsCurrentlyMoveable);
+        Assert.Equal(16, CutSceneManager.StoryIndex);
+        Assert.InRange(Vector2.Distance(Hero.Position, new(8.8f, 3.62f)), 0, 0.05f);
+
+        // The gym's door is a step up from where he stands.
+        game.Hold("Up", 1);
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_D_InsideGym", within: 10);
+        ReadUntil(() => Scenes.Active.Name == CombatData.CombatScene);
+        Assert.Equal(
+            ["Ernesto", "Miguel", "Travis"],
+            CombatData.Instance.EnemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName)
+        );
+    }
+
+    [Fact]
     public void With_neither_manager_the_burning_street_still_lets_the_hero_walk_free_until_zodur_finds_him_once()
     {
         StoryAt("part4", 18);

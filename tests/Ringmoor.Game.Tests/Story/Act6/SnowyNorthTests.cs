@@ -52,14 +52,20 @@ public sealed class SnowyNorthTests : StoryPlaythrough
         Assert.True(X("FerryToDizedare") < X("FerryToSanSebastian"));
         Assert.True(X("FerryToSanSebastian") < X("SouthBerthSign"));
 
-        // From the path above the pier, straight down the half that the berth ends.
+        // From the path above the pier, straight down the half that the berth ends: the berth asks before it sails,
+        // and sails on a yes.
         var end = Scenes.FindObject(berth)!.Position;
         Hero.Position = new Vector2(end.X, end.Y + 0.75f);
-        for (var step = 0; step < 300 && Scenes.Active.Name == "Pondfork_A"; step++)
+        for (var step = 0; step < 300 && !ChoicesManager.isChoiceSelectionOpen; step++)
         {
             game.Hold("Down");
             game.Step();
         }
+        game.Release("Down");
+        game.Run(0.6f);
+        Assert.True(ChoicesManager.isChoiceSelectionOpen);
+        Assert.False(SceneLoader.Instance.isLoadingScene);
+        game.Press("Submit");
         game.RunUntil(() => Scenes.Active.Name == leadsTo, within: 10);
     }
 

@@ -36,7 +36,10 @@ public sealed class SplitHagenChallengeTests : IDisposable
         game.Run(3);
     }
 
-    /// <summary>Stands the hero below the promoter, facing him, and presses Submit; then reads on into the bout.</summary>
+    /// <summary>
+    /// Stands the hero below the promoter, facing him, and presses Submit; then reads on, says yes to his question, and
+    /// goes on into the bout.
+    /// </summary>
     void BookTheBout()
     {
         var promoter = Promoter ?? throw new GameFailure("no promoter stands in the locker room");
@@ -48,7 +51,7 @@ public sealed class SplitHagenChallengeTests : IDisposable
         for (var guard = 0; guard < 200 && !IsInTheRing; guard++)
         {
             game.Run(0.4f);
-            if (NewMessageBox.IsOpen)
+            if (NewMessageBox.IsOpen || ChoicesManager.isChoiceSelectionOpen)
                 game.Press("Submit");
         }
         Assert.True(IsInTheRing, $"the bout did not start: in {Scenes.Active.Name}");
@@ -79,6 +82,8 @@ public sealed class SplitHagenChallengeTests : IDisposable
         EpisodeReach.ReachSide(Episode);
         Arrive(LockerRoom);
         BookTheBout();
+        // His bout has a track of its own, which the Snow Road's foes share.
+        Assert.Equal("blizzardBout", Presentation.MusicHandler.Instance.currentBattleMusic?.Name);
 
         BattleManager.Instance.DoGameOver(isWon: false);
         game.RunUntil(() => GameOverScreen.IsShown, within: 20);
@@ -94,7 +99,9 @@ public sealed class SplitHagenChallengeTests : IDisposable
                 .StoryProgressionSO.sideStories.allEpisodes.Single(side => side.episodeName == Episode)
                 .IsEpisodeEnded
         );
-        Assert.NotNull(Promoter);
+        // The save that the party goes on from was made once it was booked: the promoter holds the ring for it.
+        Assert.Equal("Promoter", Promoter?.Name);
+        Assert.Equal("SplitHagenRematch", Promoter!.Parent!.Name);
 
         WalkThrough(Scenes.FindObject("Exit")!.Get<SceneLoadTrigger>());
         Arrive("Pondfork_A");

@@ -50,6 +50,16 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         && _indicator is not null
         && MathF.Abs(_greenBar.LocalPosition.X - _indicator.LocalPosition.X) <= barWidth / 1.45f * Pixels;
 
+    /// <summary>
+    /// How far the arrow is from the middle of the green bar, in the bar's widths as it is drawn; with no bar or arrow,
+    /// endlessly far.
+    /// </summary>
+    public float ArrowOffTheBar =>
+        _greenBar is { } bar && _indicator is { } arrow
+            ? MathF.Abs(bar.LocalPosition.X - arrow.LocalPosition.X)
+                / (bar.Find<Box>() is { Size.X: > 0 } drawn ? drawn.Size.X : barWidth * Pixels)
+            : float.PositiveInfinity;
+
     public static bool IsCombat => BattleManager.Instance.Exists();
 
     private protected override RefereeStaging Staging { get; } =

@@ -32,7 +32,21 @@ public class BaseUnit
     public EquipmentEffectContainer equipmentEffects = new();
     public List<ElementalResistance> elementalResistances = [];
 
+    /// <summary>The most letters that a name can have and still be shown; the game's own names are well within it.</summary>
+    public const int LongestName = 32;
+
     public BaseUnit() => UpdateStatEnums();
+
+    /// <summary>Puts the unit's own name in place of a saved one that is empty or too long to be shown.</summary>
+    /// <returns>What was changed, or null when the saved name stays.</returns>
+    public string? SettleName(string own)
+    {
+        if (unitName is { Length: > 0 and <= LongestName })
+            return null;
+        var saved = unitName?.Length ?? 0;
+        unitName = own;
+        return $"a name of {saved} letters, read as {own}";
+    }
 
     protected BaseUnit(BaseUnit original)
     {

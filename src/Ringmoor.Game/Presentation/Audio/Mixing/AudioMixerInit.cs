@@ -17,8 +17,8 @@ public sealed class AudioMixerInit : Behaviour
 
     public static float GetAmbienceVolume() => SaveSystem.GetGlobalFloat("AmbienceVolumeSaver", 1);
 
-    /// <summary>A setting spans 40 decibels, and drops away to silence at its very bottom.</summary>
-    public static float Decibels(float setting) => (setting > 0.05f ? 40 : 80) * (Maths.Clamp01(setting) - 1);
+    /// <summary>The level that a setting plays at, as the settings screens play it.</summary>
+    public static float Decibels(float setting) => Input.VolumeSetting.Decibels(setting);
 
     public void InitializeAudioMixer()
     {

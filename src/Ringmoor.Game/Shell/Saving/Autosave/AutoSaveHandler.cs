@@ -65,6 +65,17 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
         _autosaveIconAnim?.Play("Intro");
     }
 
+    /// <summary>
+    /// Saves now with the player standing outside, at (x, y) of another scene: for a scene that goes from its entrance
+    /// straight into a fight, so that a player who loses it and goes on from the save is free to get ready before he
+    /// walks in again.
+    /// </summary>
+    public void CommenceAutoSavingOutside(string scene, float x, float y)
+    {
+        Save(outside: (scene, new Vector2(x, y)));
+        _autosaveIconAnim?.Play("Intro");
+    }
+
     public void DisableAutoSave() => isAutoSaveEnabled = false;
 
     public void EnableAutoSave() => isAutoSaveEnabled = true;
@@ -127,11 +138,14 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
             Save();
     }
 
-    void Save()
+    void Save((string Scene, Vector2 At)? outside = null)
     {
         isWinUnsaved = false;
         Journal.Info("Auto saving.");
-        SaveManager.Instance.SaveAll();
+        if (outside is var (scene, at))
+            SaveManager.Instance.SaveAllAt(scene, at);
+        else
+            SaveManager.Instance.SaveAll();
         OnAutoSaveTriggered?.Invoke();
         onAutoSaved.Invoke();
     }

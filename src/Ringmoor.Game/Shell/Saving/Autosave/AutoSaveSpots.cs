@@ -42,16 +42,38 @@ public sealed class AutoSaveOnceOnTrigger : Behaviour
     }
 }
 
-/// <summary>Blinks the saving sign twice.</summary>
+/// <summary>
+/// Blinks the saving sign twice. While the message box lies over its corner, it blinks at <see cref="clearOfTheMessages"/>
+/// instead, so that it never hides the box's text or its arrow.
+/// </summary>
 public sealed class AutoSaveIndicator : Behaviour
 {
     const float FadeSeconds = 0.5f;
 
+    /// <summary>How far from its own place the sign stands while the message box covers that place.</summary>
+    public Vector2 clearOfTheMessages;
+
     CanvasGroup _canvasGroup = null!;
+    Vector2? home;
 
     public void ShowSavingMessage() => StartRoutine(Blink());
 
     protected override void OnWake() => _canvasGroup = Owner.GetOrAdd<CanvasGroup>();
+
+    protected override void OnLateUpdate()
+    {
+        if (Find<Box>() is not { } box)
+            return;
+        home ??= box.Offset;
+        var own = box.ScreenArea.Moved((home.Value - box.Offset) * ScaleOf(box));
+        var covered =
+            NewMessageBox.IsOpen
+            && NewMessageBox.Instance.OrNull() is { } messages
+            && messages.window.ScreenArea.Overlaps(own);
+        box.Offset = covered ? home.Value + clearOfTheMessages : home.Value;
+    }
+
+    static float ScaleOf(Box box) => box.Area.Height > 0 ? box.ScreenArea.Height / box.Area.Height : 1;
 
     IEnumerable<Wait> Blink()
     {

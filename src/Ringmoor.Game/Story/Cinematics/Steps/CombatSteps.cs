@@ -61,13 +61,10 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
         if (inceaseStoryPointOnWin)
             WatchForTheEnd();
         SFXHandler.PlaySoundFX(Sfx.battleTransition, 1);
-        if (useCustomNames)
-            for (var i = 0; i < enemies.Length && i < customNames.Length; i++)
-                if (customNames[i] != "")
-                    enemies[i].displayName = customNames[i];
-
         var data = CombatData.Instance;
         data.EnemyUnits.activeEnemies = [.. enemies];
+        if (useCustomNames)
+            data.EnemyUnits.Name(customNames);
         (data.backgroundAreaToLoad, data.combatVariantToLoad) = (combatArea, combatVariant);
         (data.combatCinematicID, data.dramaticCriteria) = (combatCinematicID, dmCriteria);
         BattleManager.isBossBattle = isBossCombat;

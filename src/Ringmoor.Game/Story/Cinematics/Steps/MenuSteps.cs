@@ -67,9 +67,13 @@ public sealed class CinematicOpenPauseMenuOptionComponent : CinematicBaseCompone
         var inCategory = category?.Name.Contains("Sub") == true;
         var mainEntry = inCategory ? category!.Parent : button.Owner;
         yield return FirstBeat;
-        // The navigator's entries, in the order in which the menu lists them.
+        // The navigator's entries, in the order in which the menu lists them. The cursor passes over a locked entry
+        // without lighting it: the story shows the way to its page, not entries that the player cannot open yet.
+        _pauseMenuNav.UpdateSelectables();
         foreach (var entry in _pauseMenuNav._allSelectables)
         {
+            if (!entry.Interactable && entry.Owner != mainEntry)
+                continue;
             _pauseMenuNav.Select(entry);
             if (entry.Owner == mainEntry)
             {

@@ -17,6 +17,9 @@ public sealed class SurgeDomeCinematicSpecial : Behaviour
     /// <summary>The goals of the bout's dramatic moment, handed over with it; none leaves the bout without goals.</summary>
     public DMCriteria[] dmCriteria = [];
 
+    /// <summary>The champion's own track, which the bout plays in place of a pick from the pool.</summary>
+    public AudioClip? battleMusic;
+
     /// <summary>The versus screen, then the bout. The story's data step before it has named the fight.</summary>
     public void StartMeltdownCombat()
     {
@@ -42,6 +45,7 @@ public sealed class SurgeDomeCinematicSpecial : Behaviour
         var data = CombatData.Instance;
         data.backgroundAreaToLoad = Area.SurgeDome;
         BattleManager.isBossBattle = true;
+        MusicHandler.Instance.currentBattleMusic = battleMusic;
         PlayerParty.Instance.ResetParty(shouldLeavePartyEmpty: false, shouldKeepManager: true);
         data.combatVariantToLoad = CombatVariant.MeltdownPhase;
         data.InitiateBattle(PlayerParty.Instance.playerParty, foes, dmCriteria);
