@@ -660,6 +660,10 @@ public sealed class BadSaveTests : IDisposable
             SaveManager.Instance.SaveAll();
             Game.Step();
             Assert.Equal(QuorvanSaveData.AlreadyRunningText, Told);
+            // Nor does the saving sign blink over an autosave that it does not write.
+            Scenes.Find<AutoSaveHandler>()!.TryToSave();
+            Game.Run(0.5f);
+            Assert.Equal(0, Scenes.Find<AutoSaveIndicator>()!.Owner.Get<CanvasGroup>().Alpha);
             Assert.Equal(files, (File.ReadAllText(SlotPath), File.ReadAllText(BackupPath)));
             Assert.True(File.Exists(unfinished));
         }

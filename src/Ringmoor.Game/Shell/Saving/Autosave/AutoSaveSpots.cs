@@ -56,7 +56,12 @@ public sealed class AutoSaveIndicator : Behaviour
     CanvasGroup _canvasGroup = null!;
     Vector2? home;
 
-    public void ShowSavingMessage() => StartRoutine(Blink());
+    /// <summary>Blinks the sign, unless another game holds the saves: this one writes nothing, and says so instead.</summary>
+    public void ShowSavingMessage()
+    {
+        if (!SaveFolderLock.HeldElsewhere)
+            StartRoutine(Blink());
+    }
 
     protected override void OnWake() => _canvasGroup = Owner.GetOrAdd<CanvasGroup>();
 
