@@ -12,6 +12,13 @@ public sealed class BattlePilotTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The pilot plays the fight through on the seed's dice, for ten minutes of game time at the most; its lines are kept.</summary>
+    (BattleResult Result, List<string> Lines) Fight(BattlePlan plan, int seed)
+    {
+        var lines = new List<string>();
+        return (BattlePilot.Play(game, plan, new Random(seed), lines.Add, longest: 600), lines);
+    }
+
     /// <summary>
     /// The hero comes in at a tenth of his health beside a partner at full: a careful player gives the hero a snack
     /// from the bag, whichever of the two is on turn, before the foe's next blow can floor him.
@@ -54,7 +61,6 @@ public sealed class BattlePilotTests : IDisposable
     [InlineData(4)]
     public void A_heal_from_the_bag_goes_only_to_a_member_who_is_low(int seed)
     {
-        var lines = new List<string>();
         var plan = new BattlePlan(
             ["QuenzaloMan", "TheVuduzur"],
             ["Units/Enemies/Ernesto", "Units/Enemies/Miguel", "Units/Enemies/Travis"],
@@ -68,7 +74,7 @@ public sealed class BattlePilotTests : IDisposable
             Background = Area.BoxwoodGym,
         };
 
-        BattlePilot.Play(game, plan, new Random(seed), lines.Add, longest: 600);
+        var (_, lines) = Fight(plan, seed);
 
         var snacks = lines.Where(line => line.Contains(" Item ", StringComparison.Ordinal)).ToList();
         foreach (var line in snacks)
@@ -94,7 +100,6 @@ public sealed class BattlePilotTests : IDisposable
     [InlineData(3)]
     public void A_goal_that_names_the_foes_to_knock_out_has_the_party_strike_at_them(int seed)
     {
-        var lines = new List<string>();
         var plan = new BattlePlan(
             ["QuenzaloMan", "Zirovi"],
             ["Units/Enemies/PrimateBarrel"],
@@ -107,7 +112,7 @@ public sealed class BattlePilotTests : IDisposable
             Goals = BattleVerb.Goals(game, "AlternateJunkyardDungeon_E", CombatCinematicID.OptionalEp2DMCinematics),
         };
 
-        var result = BattlePilot.Play(game, plan, new Random(seed), lines.Add, longest: 600);
+        var (result, lines) = Fight(plan, seed);
 
         Assert.True(result.Won, string.Join("\n", lines));
         var knockedOut = lines.Sum(line => Regex.Matches(line, @"Monkey -\d+ HP \(0/").Count);

@@ -2,21 +2,25 @@ using Ringmoor.Game.Input;
 
 namespace Ringmoor.Game.Tests;
 
-public sealed class SettingsScreenTests : IDisposable
+/// <summary>A settings screen opened by itself in an empty scene, with the steps that its tests take on it.</summary>
+public abstract class SettingsPageTest : IDisposable
 {
-    readonly TestGame game = TestGame.Real(
-        files: new()
-        {
-            ["Scenes/Menu.yaml"] = "objects: { Input: Input/Rig, Settings: { inherits: UI/Settings, active: false } }",
-        }
-    );
+    protected readonly TestGame game;
 
-    int closed;
+    /// <summary>How often the screen has closed.</summary>
+    protected int closed;
 
-    public SettingsScreenTests()
+    protected SettingsPageTest(string name, string template)
     {
+        game = TestGame.Real(
+            files: new()
+            {
+                ["Scenes/Menu.yaml"] =
+                    $"objects: {{ Input: Input/Rig, {name}: {{ inherits: {template}, active: false }} }}",
+            }
+        );
         game.Load("Menu");
-        var page = Scenes.FindObject("Settings", includeInactive: true)!.Get<MenuPage>();
+        var page = Scenes.FindObject(name, includeInactive: true)!.Get<MenuPage>();
         page.OnClosed.Add(() => closed++);
         page.Open();
         game.Run(0.5f);
@@ -24,6 +28,21 @@ public sealed class SettingsScreenTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    protected static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>
+        InputMapHandler.GetPlayer.Bindings.Of(action, device);
+
+    protected void Click(params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            game.Click(path);
+            game.Run(0.5f);
+        }
+    }
+}
+
+public sealed class SettingsScreenTests() : SettingsPageTest("Settings", "UI/Settings")
+{
     [Theory]
     [InlineData(DeviceKind.Keyboard)]
     [InlineData(DeviceKind.Pad)]
@@ -201,39 +220,11 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.False(row.Get<SingleSelectable>().canSubmit);
         Assert.Equal(1, closed);
     }
-
-    static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>
-        InputMapHandler.GetPlayer.Bindings.Of(action, device);
-
-    void Click(params string[] paths)
-    {
-        foreach (var path in paths)
-        {
-            game.Click(path);
-            game.Run(0.5f);
-        }
-    }
 }
 
 /// <summary>The first-generation screen of language, two volumes, display, easy mode and keys, opened by itself.</summary>
-public sealed class OptionsScreenTests : IDisposable
+public sealed class OptionsScreenTests() : SettingsPageTest("Options", "UI/Options")
 {
-    readonly TestGame game = TestGame.Real(
-        files: new()
-        {
-            ["Scenes/Menu.yaml"] = "objects: { Input: Input/Rig, Options: { inherits: UI/Options, active: false } }",
-        }
-    );
-
-    public OptionsScreenTests()
-    {
-        game.Load("Menu");
-        Scenes.FindObject("Options", includeInactive: true)!.Get<MenuPage>().Open();
-        game.Run(0.5f);
-    }
-
-    public void Dispose() => game.Dispose();
-
     [Fact]
     public void The_mouse_sets_display_easy_mode_and_language_and_leaves()
     {
@@ -310,17 +301,5 @@ public sealed class OptionsScreenTests : IDisposable
             ],
             choices
         );
-    }
-
-    static IEnumerable<InputCode> Bound(string action, DeviceKind device) =>
-        InputMapHandler.GetPlayer.Bindings.Of(action, device);
-
-    void Click(params string[] paths)
-    {
-        foreach (var path in paths)
-        {
-            game.Click(path);
-            game.Run(0.5f);
-        }
     }
 }

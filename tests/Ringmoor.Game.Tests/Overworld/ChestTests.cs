@@ -7,46 +7,44 @@ public sealed class ChestTests()
     : OverworldTest(
         (
             "Vault",
-            """
-            inherits: Levels/Town
-            objects: { ChestReveal: remove }
-            map:
-              tiles: Town
-              legend:
-                "@": { name: Player }
-                c: { name: Coffer, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 } }
-                d: { name: Spare, inherits: Overworld/Chest }
-                u: { name: Hidden, inherits: Overworld/Chest, SingleChest: { trackedTreasure: false } }
-                s: { name: Snowy, inherits: Overworld/Chest, SingleChest: { openedChest: Props/OpenSnowyChest, trackedTreasure: false } }
-              rows: |
-                ##########
-                #.c.d.u.s#
-                #...@....#
-                ##########
-            """
+            Room(
+                [
+                    "c: { name: Coffer, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror, VedoZeror ], vedoZeror: 50 } }",
+                    "d: { name: Spare, inherits: Overworld/Chest }",
+                    "u: { name: Hidden, inherits: Overworld/Chest, SingleChest: { trackedTreasure: false } }",
+                    "s: { name: Snowy, inherits: Overworld/Chest, SingleChest: { openedChest: Props/OpenSnowyChest, trackedTreasure: false } }",
+                ],
+                ["##########", "#.c.d.u.s#", "#...@....#", "##########"]
+            )
         ),
         (
             "Strongroom",
-            """
-            inherits: Levels/Town
-            objects: { ChestReveal: remove }
-            map:
-              tiles: Town
-              legend:
-                "@": { name: Player }
-                c: { name: Coffer, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror ], vedoZeror: 50 } }
-              rows: |
-                #########
-                #.......#
-                #...@...#
-                #...c...#
-                #.......#
-                #.......#
-                #########
-            """
+            Room(
+                [
+                    "c: { name: Coffer, inherits: Overworld/Chest, SingleChest: { itemsEquips: [ VedoZeror ], vedoZeror: 50 } }",
+                ],
+                ["#########", "#.......#", "#...@...#", "#...c...#", "#.......#", "#.......#", "#########"]
+            )
         )
     )
 {
+    /// <summary>A town room of chests, drawn without their reveal: the legend's chests, then the rows of its map.</summary>
+    static string Room(string[] chests, string[] rows) =>
+        string.Join(
+            '\n',
+            [
+                "inherits: Levels/Town",
+                "objects: { ChestReveal: remove }",
+                "map:",
+                "  tiles: Town",
+                "  legend:",
+                "    \"@\": { name: Player }",
+                .. chests.Select(chest => "    " + chest),
+                "  rows: |",
+                .. rows.Select(row => "    " + row),
+            ]
+        );
+
     SingleChest Coffer => Named("Coffer").Get<SingleChest>();
 
     /// <summary>

@@ -206,25 +206,7 @@ public sealed class DoorTests()
     }
 }
 
-public sealed class ObjectiveTests()
-    : OverworldTest(
-        (
-            "Porch",
-            """
-            inherits: Levels/Town
-            map:
-              tiles: Town
-              legend:
-                "@": { name: Player }
-                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
-              rows: |
-                ##########
-                #.1......#
-                #......@.#
-                ##########
-            """
-        )
-    )
+public sealed class ObjectiveTests() : OverworldTest(("Porch", Porch.Yaml(width: 10, leaderAt: 7)))
 {
     [Fact]
     public void TheIconStandsAtTheExitTowardsTheObjectiveAndNoneWhenAlreadyThere()
@@ -261,6 +243,30 @@ public sealed class ObjectiveTests()
     }
 }
 
+/// <summary>A porch as wide as asked, its front door to the yard at its left end and the leader on its lower row.</summary>
+static class Porch
+{
+    public static string Yaml(int width, int leaderAt)
+    {
+        var wall = new string('#', width);
+        var lower = ("#" + new string('.', width - 2) + "#").ToCharArray();
+        lower[leaderAt] = '@';
+        return $$"""
+            inherits: Levels/Town
+            map:
+              tiles: Town
+              legend:
+                "@": { name: Player }
+                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
+              rows: |
+                {{wall}}
+                #.1{{new string('.', width - 4)}}#
+                {{new string(lower)}}
+                {{wall}}
+            """;
+    }
+}
+
 sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
 {
     public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
@@ -269,25 +275,7 @@ sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
 }
 
 /// <summary>The star of the way on, off the screen, shows at the screen's edge on its side, pointing the way.</summary>
-public sealed class ObjectiveAtTheEdgeTests()
-    : OverworldTest(
-        (
-            "LongPorch",
-            """
-            inherits: Levels/Town
-            map:
-              tiles: Town
-              legend:
-                "@": { name: Player }
-                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
-              rows: |
-                ############################################################
-                #.1........................................................#
-                #.........................................................@#
-                ############################################################
-            """
-        )
-    )
+public sealed class ObjectiveAtTheEdgeTests() : OverworldTest(("LongPorch", Porch.Yaml(width: 60, leaderAt: 58)))
 {
     [Fact]
     public void The_star_off_the_screen_shows_at_the_edge_on_its_side_and_goes_once_the_star_is_in_sight()

@@ -19,6 +19,15 @@ public sealed class BadSaveTests : IDisposable
     static string Told => Scenes.Find<SaveFailureNotice>()!.Shown;
     static IReadOnlyList<string> AllTold => Scenes.Find<SaveFailureNotice>()!.Told;
 
+    /// <summary>Saves everything and lets the write finish.</summary>
+    void SaveNow()
+    {
+        SaveManager.Instance.SaveAll();
+        Game.Step();
+    }
+
+    static long RoundIn(string path) => (long)JObject.Parse(File.ReadAllText(path))["round"]!;
+
     string HeroLevelIn(string path) =>
         (string)JObject.Parse(File.ReadAllText(path))["PlayableUnit/QuenzaloMan"]!["level"]!["currentLevel"]!;
 
@@ -86,9 +95,8 @@ public sealed class BadSaveTests : IDisposable
 
         // The next save sets the damaged file aside and keeps the good one as its backup.
         SaveSystem.SetInt("round", 4);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
-        Assert.Equal(1, (long)JObject.Parse(File.ReadAllText(BackupPath))["round"]!);
+        SaveNow();
+        Assert.Equal(1, RoundIn(BackupPath));
         Assert.Equal("""{"round":3,"Core/Sa""", File.ReadAllText(AsidePath));
         Continue();
         Assert.Equal(4, SaveSystem.GetInt("round"));
@@ -149,8 +157,7 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(44, CutSceneManager.StoryIndex);
 
         // The autosave and the save on quit keep the hero as he was, in both files.
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal(("7", "7"), (HeroLevelIn(SlotPath), HeroLevelIn(BackupPath)));
     }
 
@@ -184,10 +191,9 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal("someone's", File.ReadAllText(Path.Combine(AsidePath, "notes.txt")));
 
         SaveSystem.SetInt("round", 3);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal([QuorvanSaveData.BackupUsedText], AllTold);
-        Assert.Equal(3, (long)JObject.Parse(File.ReadAllText(SlotPath))["round"]!);
+        Assert.Equal(3, RoundIn(SlotPath));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(SlotPath)!, "*.tmp"));
         Continue();
         Assert.Equal(3, SaveSystem.GetInt("round"));
@@ -201,8 +207,7 @@ public sealed class BadSaveTests : IDisposable
         road.Play();
 
         SaveSystem.SetInt("round", 1);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal("", Told);
         Assert.True(Directory.Exists(AsidePath));
         Continue();
@@ -222,8 +227,7 @@ public sealed class BadSaveTests : IDisposable
         Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
         Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.InRange((long?)JObject.Parse(File.ReadAllText(SlotPath))[key] ?? 0, -1, StoryTop);
     }
 
@@ -237,8 +241,7 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(1, SaveSystem.GetInt("round"));
         Assert.Equal(StoryTop, SaveSystem.GetInt(SaveSystemConstants.storyProgressString));
         Assert.Equal(QuorvanSaveData.CorrectedText, Told);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal(
             StoryTop,
             (long)JObject.Parse(File.ReadAllText(SlotPath))[SaveSystemConstants.storyProgressString]!
@@ -323,9 +326,8 @@ public sealed class BadSaveTests : IDisposable
         Assert.Contains(value, File.ReadAllText(AsidePath));
 
         // The next save keeps the good record as its backup.
-        SaveManager.Instance.SaveAll();
-        Game.Step();
-        Assert.Equal(1, (long)JObject.Parse(File.ReadAllText(BackupPath))["round"]!);
+        SaveNow();
+        Assert.Equal(1, RoundIn(BackupPath));
     }
 
     [Fact]
@@ -352,8 +354,7 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(QuorvanSaveData.PlaceLostText, Told);
 
         // The next save holds the town, so Play goes on there again.
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Game.Restart();
         road.ToTitle();
         road.Play(arrival: "Boxwood_A");
@@ -460,8 +461,7 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(healthShare * hero.MaxHealth, hero.CurrentHealth);
         Assert.Equal([QuorvanSaveData.CorrectedText], AllTold);
 
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         var saved = JObject.Parse(File.ReadAllText(SlotPath))["PlayableUnit/QuenzaloMan"]!;
         Assert.Equal(level, (int)saved["level"]!["currentLevel"]!);
         Assert.Equal(healthShare * hero.MaxHealth, (float)saved["currentHealth"]!["baseValue"]!);
@@ -485,8 +485,7 @@ public sealed class BadSaveTests : IDisposable
         SaveRounds(1);
         Directory.CreateDirectory(Path.ChangeExtension(SlotPath, "tmp"));
         SaveSystem.SetInt("round", 2);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal(QuorvanSaveData.SaveFailedText, Told);
 
         Continue();
@@ -541,8 +540,7 @@ public sealed class BadSaveTests : IDisposable
         road.ToTitle();
         road.Play();
 
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal(QuorvanSaveData.FirstSaveFailedText, Told);
     }
 
@@ -570,8 +568,7 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal([QuorvanSaveData.BackupUsedText], AllTold);
         Assert.Equal(spoiled, File.ReadAllText(AsidePath));
 
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal(("6", "6"), (HeroLevelIn(SlotPath), HeroLevelIn(BackupPath)));
         foreach (var path in new[] { SlotPath, BackupPath })
             Assert.Equal(44, (int)JObject.Parse(File.ReadAllText(path))[SaveSystemConstants.storyProgressString]!);
@@ -657,8 +654,7 @@ public sealed class BadSaveTests : IDisposable
             road.Play();
             Assert.Equal(2, SaveSystem.GetInt("round"));
             SaveSystem.SetInt("round", 3);
-            SaveManager.Instance.SaveAll();
-            Game.Step();
+            SaveNow();
             Assert.Equal(QuorvanSaveData.AlreadyRunningText, Told);
             // Nor does the saving sign blink over an autosave that it does not write.
             Scenes.Find<AutoSaveHandler>()!.TryToSave();
@@ -671,9 +667,8 @@ public sealed class BadSaveTests : IDisposable
         Continue();
         Assert.DoesNotContain(QuorvanSaveData.AlreadyRunningText, AllTold);
         SaveSystem.SetInt("round", 4);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
-        Assert.Equal(4, (long)JObject.Parse(File.ReadAllText(SlotPath))["round"]!);
+        SaveNow();
+        Assert.Equal(4, RoundIn(SlotPath));
     }
 
     /// <summary>A backup played longer than the save after it holds play that the save lacks: it is kept, and told.</summary>
@@ -684,17 +679,15 @@ public sealed class BadSaveTests : IDisposable
         Damage(BackupPath, RecordPlayTime.TotalKey, "99999.5");
 
         SaveSystem.SetInt("round", 3);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal(QuorvanSaveData.BackupKeptText, Told);
         var rounds = new[] { "bak.newer", "bak", "sav" }.Select(extension =>
-            (long)JObject.Parse(File.ReadAllText(Path.ChangeExtension(SlotPath, extension)))["round"]!
+            RoundIn(Path.ChangeExtension(SlotPath, extension))
         );
         Assert.Equal([1, 2, 3], rounds);
 
         // Saves that go on from one another push nothing more aside.
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Single(AllTold);
     }
 
@@ -710,8 +703,7 @@ public sealed class BadSaveTests : IDisposable
 
         Game.Run(30);
         Assert.Equal(30, counter.timeElapsed - before, tolerance: 0.05);
-        SaveManager.Instance.SaveAll();
-        Game.Step();
+        SaveNow();
         Assert.Equal(
             counter.timeElapsed,
             (double)JObject.Parse(File.ReadAllText(SlotPath))[RecordPlayTime.TotalKey]!,

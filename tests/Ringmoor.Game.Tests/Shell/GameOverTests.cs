@@ -56,13 +56,7 @@ public sealed class GameOverTests : IDisposable
     [Fact]
     public void Loading_the_last_save_without_a_saved_scene_goes_to_the_first_town()
     {
-        SaveSystem.SetInt("round", 4);
-        SaveSystem.Save();
-        game.Load("Pit");
-        Screen.ShowCanvas();
-        game.Run(1.2f);
-        game.Press("Submit");
-        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
+        LoseAndLoadTheLastSave();
         Assert.Equal(4, SaveSystem.GetInt("round"));
     }
 
@@ -78,14 +72,7 @@ public sealed class GameOverTests : IDisposable
         (hero.CurrentHealth, hero.CurrentActionPoints, partner.CurrentHealth) = (2, 0, 0);
         PlayerParty.Instance.Save();
         SaveSystem.SetString(SaveSystemConstants.savedScene, "Boxwood_A");
-        SaveSystem.SetInt("round", 4);
-        SaveSystem.Save();
-
-        game.Load("Pit");
-        Screen.ShowCanvas();
-        game.Run(1.2f);
-        game.Press("Submit");
-        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
+        LoseAndLoadTheLastSave();
         var party = PlayerParty.Instance.playerParty.activePartyMembers;
         Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], party.ConvertAll(member => member.Id));
         Assert.All(
@@ -119,5 +106,17 @@ public sealed class GameOverTests : IDisposable
         Assert.Null(Screen.GetButton(index));
         Screen.SetButtonState(index, false);
         Assert.NotNull(Screen.GetButton(2));
+    }
+
+    /// <summary>Saves round 4, loses in the pit and takes "Load last save", where the game over's menu starts.</summary>
+    void LoseAndLoadTheLastSave()
+    {
+        SaveSystem.SetInt("round", 4);
+        SaveSystem.Save();
+        game.Load("Pit");
+        Screen.ShowCanvas();
+        game.Run(1.2f);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
     }
 }

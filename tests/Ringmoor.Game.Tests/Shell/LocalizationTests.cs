@@ -171,10 +171,7 @@ public class LocalizationTests
                 + "<key=Cancel> Back\tVolver"
         );
 
-        Assert.Equal(
-            [(Planted, 4), (Planted, 6)],
-            problems.Select(problem => (problem.Location.File, problem.Location.Line))
-        );
+        Assert.Equal([4, 6], LinesNamed(problems));
         Assert.Contains("<key=Cancel>", problems[1].Message);
     }
 
@@ -196,10 +193,7 @@ public class LocalizationTests
                 + "Deals {0:0.0} of {1:#,0}\tInflige {0:0.0} de {1:#,0}"
         );
 
-        Assert.Equal(
-            [(Planted, 2), (Planted, 4)],
-            problems.Select(problem => (problem.Location.File, problem.Location.Line))
-        );
+        Assert.Equal([2, 4], LinesNamed(problems));
     }
 
     /// <summary>Numbers that code writes into a text take the chosen language's separators.</summary>
@@ -267,6 +261,11 @@ public class LocalizationTests
     }
 
     /// <summary>What a check of the text tables finds in a game whose only table beside the game's own is this one.</summary>
+    /// <summary>The lines of the planted table that the problems name; one found elsewhere, in the game's own tables,
+    /// counts as line 0.</summary>
+    static IEnumerable<int> LinesNamed(IEnumerable<ContentException> problems) =>
+        problems.Select(problem => problem.Location.File == Planted ? problem.Location.Line : 0);
+
     static List<ContentException> CheckPlanted(IContentCheck check, string table)
     {
         using var game = TestGame.Real(files: new() { [Planted] = table });
