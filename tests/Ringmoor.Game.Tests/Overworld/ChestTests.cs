@@ -28,22 +28,8 @@ public sealed class ChestTests()
         )
     )
 {
-    /// <summary>A town room of chests, drawn without their reveal: the legend's chests, then the rows of its map.</summary>
-    static string Room(string[] chests, string[] rows) =>
-        string.Join(
-            '\n',
-            [
-                "inherits: Levels/Town",
-                "objects: { ChestReveal: remove }",
-                "map:",
-                "  tiles: Town",
-                "  legend:",
-                "    \"@\": { name: Player }",
-                .. chests.Select(chest => "    " + chest),
-                "  rows: |",
-                .. rows.Select(row => "    " + row),
-            ]
-        );
+    /// <summary>A town room of chests, drawn without their reveal.</summary>
+    static string Room(string[] chests, string[] rows) => Town(chests, rows, objects: "{ ChestReveal: remove }");
 
     SingleChest Coffer => Named("Coffer").Get<SingleChest>();
 

@@ -6,42 +6,24 @@ public sealed class DoorTests()
     : OverworldTest(
         (
             "Porch",
-            """
-            inherits: Levels/Town
-            map:
-              tiles: Town
-              legend:
-                "@": { name: Player }
-                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
-                2: { name: BackDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }
-                3: { name: Boat, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, question: "Sail?" } }
-              rows: |
-                ##########
-                #........#
-                #.1..2.3.#
-                #......@.#
-                ##########
-            """
+            Town(
+                [
+                    "1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }",
+                    "2: { name: BackDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Up } }",
+                    "3: { name: Boat, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, question: \"Sail?\" } }",
+                ],
+                ["##########", "#........#", "#.1..2.3.#", "#......@.#", "##########"]
+            )
         ),
         (
             "Street",
-            """
-            inherits: Levels/Town
-            map:
-              tiles: Town
-              legend:
-                "@": { name: Player }
-                H: { name: House, building: { wall: Plank, paint: sky, trim: red } }
-                1: { name: HouseDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
-              rows: |
-                ##########
-                ##########
-                #...H....#
-                #...1....#
-                #........#
-                #...@....#
-                ##########
-            """
+            Town(
+                [
+                    "H: { name: House, building: { wall: Plank, paint: sky, trim: red } }",
+                    "1: { name: HouseDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }",
+                ],
+                ["##########", "##########", "#...H....#", "#...1....#", "#........#", "#...@....#", "##########"]
+            )
         )
     )
 {
@@ -251,19 +233,10 @@ static class Porch
         var wall = new string('#', width);
         var lower = ("#" + new string('.', width - 2) + "#").ToCharArray();
         lower[leaderAt] = '@';
-        return $$"""
-            inherits: Levels/Town
-            map:
-              tiles: Town
-              legend:
-                "@": { name: Player }
-                1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }
-              rows: |
-                {{wall}}
-                #.1{{new string('.', width - 4)}}#
-                {{new string(lower)}}
-                {{wall}}
-            """;
+        return OverworldTest.Town(
+            ["1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }"],
+            [wall, "#.1" + new string('.', width - 4) + "#", new string(lower), wall]
+        );
     }
 }
 

@@ -19,6 +19,24 @@ public abstract class OverworldTest : IDisposable
             ####################
         """;
 
+    /// <summary>A town scene drawn from its map: the legend's entries beside the leader's, and the rows.</summary>
+    /// <param name="objects">The scene's own objects line, such as one that removes an object of the town's.</param>
+    public static string Town(string[] legend, string[] rows, string? objects = null) =>
+        string.Join(
+            '\n',
+            [
+                "inherits: Levels/Town",
+                .. objects is null ? Array.Empty<string>() : [$"objects: {objects}"],
+                "map:",
+                "  tiles: Town",
+                "  legend:",
+                "    \"@\": { name: Player }",
+                .. legend.Select(entry => "    " + entry),
+                "  rows: |",
+                .. rows.Select(row => "    " + row),
+            ]
+        );
+
     protected readonly TestGame game;
 
     protected OverworldTest(params (string Name, string Yaml)[] scenes) =>
