@@ -121,6 +121,26 @@ public sealed class CaveFoeTests
         Assert.True(party.Sum(member => member.CurrentHealth) < before);
     }
 
+    /// <summary>
+    /// Knocked into the ropes by a blow, the large form plays its "Attack" clip on the rebound: the blow's own damage is
+    /// the knockback's to deal, and the clip bites nobody, not even the one it last aimed at.
+    /// </summary>
+    [Fact]
+    public void The_large_form_knocked_back_plays_its_bite_without_landing_it()
+    {
+        using var game = TestGame.Real();
+        var (battle, script) = Open<WatersaurusAI>(game, "Units/Enemies/Watersaurus");
+        GrowLarge(game, script);
+        OverMeterHandler.Instance.CurrentMeterValue = 50;
+        Assert.Equal("AttackPlayerVov", script.Decide()?.Name);
+        var party = battle.playableUnits.activePartyMembers;
+        var before = party.Select(member => member.CurrentHealth).ToList();
+        script.Unit.StartKnockBackAnimation();
+        game.Run(2);
+
+        Assert.Equal(before, party.Select(member => member.CurrentHealth));
+    }
+
     static int Standing(BattleManager battle) => battle.enemyUnits.AliveBattleUnits.Count;
 
     [Theory]
