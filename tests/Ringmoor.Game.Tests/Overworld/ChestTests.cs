@@ -87,9 +87,7 @@ public sealed class ChestTests()
         var chest = Named("Coffer");
         Leader.Position = chest.Position + new Vector2(-0.4f * side, 0);
         game.Run(0.1f);
-        var lean = float.DegreesToRadians(leanDegrees);
-        var from = Display.Size / 2;
-        game.Drag(from, from + new Vector2(side * MathF.Cos(lean), MathF.Sin(lean)) * 60, rest: 0.8f);
+        DragLeaning(new(side, 0), leanDegrees, rest: 0.8f);
         game.Run(0.2f);
         Assert.True(
             Vector2.Distance(LeaderUnit.Position, chest.Position) < 0.3f,

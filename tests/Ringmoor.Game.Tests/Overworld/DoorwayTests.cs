@@ -54,9 +54,7 @@ public sealed class DoorwayTests()
         var middle = Leader.Position;
         Leader.StopAt(middle + new Vector2(offset, 0));
         game.Step(2);
-        var lean = float.DegreesToRadians(leanDegrees);
-        var from = Display.Size / 2;
-        game.Drag(from, from + new Vector2(MathF.Sin(lean), -MathF.Cos(lean)) * 60, rest: 2);
+        DragLeaning(new(0, -1), leanDegrees, rest: 2);
         Assert.True(Leader.Position.Y < middle.Y - 0.9f, $"stopped at {Leader.Position}, from {middle}");
     }
 
