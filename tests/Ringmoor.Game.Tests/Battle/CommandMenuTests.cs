@@ -388,6 +388,41 @@ public sealed class CommandMenuTests : IDisposable
         Assert.Empty(shrunk);
     }
 
+    /// <summary>
+    /// The list's arrows stand on its panel while it folds away behind a pick: a click on one then pages nothing, and
+    /// the target confirmed afterwards gets the gimmick that was picked, not what the list would show by then.
+    /// </summary>
+    [Fact]
+    public void A_click_on_the_lists_arrow_as_it_folds_away_leaves_the_picked_gimmick_to_be_performed()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var user = ring.Battle.CurrentTurnUnit;
+        var list = QuickSelection.Instance;
+        ring.Choose("Gimmick");
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        var picked = list.SelectedGimmick!;
+        Assert.True(SelectableSkillsHandler.Instance.CanUseThisSkill(picked));
+        var points = user.CurrentActionPoints;
+
+        using (Prompts.Force(true))
+        {
+            game.Press(InputReference.Submit);
+            game.Click(list.categoryArrows!.Children[1]);
+            Assert.Equal(0, list.selectedCategory);
+            game.RunUntil(
+                () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,
+                within: 5
+            );
+            game.Run(seconds: 0.6f);
+            ring.Tap(InputReference.Submit);
+            ring.AwaitEndOfAction();
+        }
+
+        Assert.True(picked.wasUsedThisCombat);
+        Assert.Equal(points - picked.SkillInfo.GetFinalApCost(user), user.CurrentActionPoints);
+    }
+
     [Fact]
     public void Backing_out_of_the_gimmick_list_reopens_the_commands()
     {
