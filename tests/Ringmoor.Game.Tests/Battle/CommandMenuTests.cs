@@ -115,9 +115,7 @@ public sealed class CommandMenuTests : IDisposable
         var ring = Open();
         ring.AwaitCommand();
         var member = ring.Battle.CurrentTurnUnit;
-        var list = QuickSelection.Instance;
-        ring.Choose("Gimmick");
-        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        var list = OpenTheGimmicks(ring);
         var paid = Shown();
         Assert.True(paid.Length >= 2, "the member has moves of different costs");
 
@@ -298,6 +296,15 @@ public sealed class CommandMenuTests : IDisposable
         Assert.IsType<PlayerBattleUnitHolder>(ring.Battle.CurrentTurnUnit);
     }
 
+    /// <summary>Chooses the gimmicks on the menu and waits until their list takes presses.</summary>
+    private QuickSelection OpenTheGimmicks(Ring ring)
+    {
+        ring.Choose("Gimmick");
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        return list;
+    }
+
     /// <summary>Submit on the highlit command opens the gimmick list; the move its pointer starts on.</summary>
     private SkillID? OpenTheGimmicksOnTheirFirst(Ring ring)
     {
@@ -398,9 +405,7 @@ public sealed class CommandMenuTests : IDisposable
         var ring = Open();
         ring.AwaitCommand();
         var user = ring.Battle.CurrentTurnUnit;
-        var list = QuickSelection.Instance;
-        ring.Choose("Gimmick");
-        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        var list = OpenTheGimmicks(ring);
         var picked = list.SelectedGimmick!;
         Assert.True(SelectableSkillsHandler.Instance.CanUseThisSkill(picked));
         var points = user.CurrentActionPoints;
