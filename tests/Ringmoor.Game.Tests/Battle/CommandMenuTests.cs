@@ -87,8 +87,14 @@ public sealed class CommandMenuTests : IDisposable
         Assert.False(AnimationRoutineSystem.skillExecuted);
     }
 
-    [Fact]
-    public void A_climber_whose_gimmicks_are_blocked_can_still_jump_down_and_nothing_else()
+    /// <summary>
+    /// A climber whose gimmicks are blocked keeps the way down and nothing else, with a foe on his feet or with every foe
+    /// down, when the way down is the only command that can end his turn; and jumping down ends it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_climber_whose_gimmicks_are_blocked_can_still_jump_down_and_nothing_else(bool everyFoeDown)
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"], CombatVariant.Cage);
         ring.AwaitCommand();
@@ -97,6 +103,8 @@ public sealed class CommandMenuTests : IDisposable
         climber.areGimmicksBlocked = true;
         ring.Menu.gimmicksActive = false;
         ring.Menu.HideOnEnemyTurn();
+        if (everyFoeDown)
+            ring.Foe().AddStatus(CommonStatus.WaitingForPin(ring.Foe()), source: null, duration: 3);
 
         var skills = SelectableSkillsHandler.Instance;
         Assert.True(skills.CanUseThisSkill(climber.GetSkill(SkillID.CageJumpDown)!));
@@ -105,6 +113,18 @@ public sealed class CommandMenuTests : IDisposable
             (false, false, true, false),
             (Usable("Strike"), Usable("Taunt"), Usable("Gimmick"), Usable("Items"))
         );
+
+        var list = OpenTheGimmicks(ring);
+        Assert.Equal(SkillID.CageJumpDown, list.SelectedGimmick?.SkillInfo.skillID);
+        ring.Tap(InputReference.Submit);
+        game.RunUntil(
+            () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,
+            within: 5
+        );
+        game.Step(3);
+        ring.Tap(InputReference.Submit);
+        ring.AwaitEndOfAction();
+        Assert.False(climber.HasStatus(StatusAilmentType.CageClimbing));
 
         bool Usable(string command) => ring.Menu.actionButtonContent!.FindChild(command)!.Get<Button>().Interactable;
     }

@@ -54,7 +54,9 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         {
             if (id == SkillID.Pin)
                 return NotInThisFight;
-            if (id != SkillID.CageClimb && !enemies.IsAnyEnemyTargettableForNonPinGimmick)
+            // The way down that a blocked climber keeps needs no foe on his feet either: with every foe down he would
+            // have no command at all, and his turn would never end.
+            if (id != SkillID.CageClimb && !wayDown && !enemies.IsAnyEnemyTargettableForNonPinGimmick)
                 return NoTarget;
         }
         if (id == SkillID.Push && !enemies.IsAnyEnemyTargettableForPush)
