@@ -194,4 +194,39 @@ public sealed class VizuDedavoTests
         Assert.False(battle.PausePhaseProgression);
         Assert.False(AnimationRoutineSystem.animRoutines.isCounterHappening);
     }
+
+    /// <summary>
+    /// A suplex that knocks out Duda's worn-out partner: his double answers only a gimmick aimed at him, so here he stays
+    /// as he is. A double that does answer it, as one set to answer any gimmick does, holds the fight while he waits for
+    /// the rest of the move, and the knock-out, which waits for the fight to go on, would have waited for him for ever.
+    /// Either way the partner is out, the move ends and the fight goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_knock_out_of_his_partner_ends_whether_or_not_his_double_answers_it(bool answersAnyGimmick)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Diriru], "Units/Enemies/MatMarauder", Story);
+        var (diriru, partner) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var duda = battle.enemyUnits.activeEnemies[1];
+        partner.AddStatus(CommonStatus.Fatigue(partner), null, duration: 4);
+        foreach (var counter in duda.counterAttacks.counterAttacks)
+        {
+            counter.procChance = 1;
+            if (answersAnyGimmick)
+                counter.triggerOnTarget = CounterTarget.Any;
+        }
+
+        using (Prompts.Force(true))
+        {
+            var take = Rehearsal.Skill(SkillTable.Get(SkillID.SpeedcrushSuplex), diriru, [partner]);
+            game.RunUntil(() => take.IsOver, within: 60);
+        }
+        game.RunUntil(() => !battle.PausePhaseProgression, within: 10);
+
+        Assert.True(partner.CurrentHealth <= 0);
+        Assert.Equal(answersAnyGimmick, !duda.Exists());
+        Assert.False(AnimationRoutineSystem.animRoutines.isCounterHappening);
+    }
 }

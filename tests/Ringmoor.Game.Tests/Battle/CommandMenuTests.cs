@@ -87,8 +87,14 @@ public sealed class CommandMenuTests : IDisposable
         Assert.False(AnimationRoutineSystem.skillExecuted);
     }
 
-    [Fact]
-    public void A_climber_whose_gimmicks_are_blocked_can_still_jump_down_and_nothing_else()
+    /// <summary>
+    /// A climber whose gimmicks are blocked keeps the way down and nothing else, with a foe on his feet or with every foe
+    /// down, when the way down is the only command that can end his turn; and jumping down ends it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_climber_whose_gimmicks_are_blocked_can_still_jump_down_and_nothing_else(bool everyFoeDown)
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"], CombatVariant.Cage);
         ring.AwaitCommand();
@@ -97,6 +103,8 @@ public sealed class CommandMenuTests : IDisposable
         climber.areGimmicksBlocked = true;
         ring.Menu.gimmicksActive = false;
         ring.Menu.HideOnEnemyTurn();
+        if (everyFoeDown)
+            ring.Foe().AddStatus(CommonStatus.WaitingForPin(ring.Foe()), source: null, duration: 3);
 
         var skills = SelectableSkillsHandler.Instance;
         Assert.True(skills.CanUseThisSkill(climber.GetSkill(SkillID.CageJumpDown)!));
@@ -105,6 +113,18 @@ public sealed class CommandMenuTests : IDisposable
             (false, false, true, false),
             (Usable("Strike"), Usable("Taunt"), Usable("Gimmick"), Usable("Items"))
         );
+
+        var list = OpenTheGimmicks(ring);
+        Assert.Equal(SkillID.CageJumpDown, list.SelectedGimmick?.SkillInfo.skillID);
+        ring.Tap(InputReference.Submit);
+        game.RunUntil(
+            () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,
+            within: 5
+        );
+        game.Step(3);
+        ring.Tap(InputReference.Submit);
+        ring.AwaitEndOfAction();
+        Assert.False(climber.HasStatus(StatusAilmentType.CageClimbing));
 
         bool Usable(string command) => ring.Menu.actionButtonContent!.FindChild(command)!.Get<Button>().Interactable;
     }
@@ -115,9 +135,7 @@ public sealed class CommandMenuTests : IDisposable
         var ring = Open();
         ring.AwaitCommand();
         var member = ring.Battle.CurrentTurnUnit;
-        var list = QuickSelection.Instance;
-        ring.Choose("Gimmick");
-        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        var list = OpenTheGimmicks(ring);
         var paid = Shown();
         Assert.True(paid.Length >= 2, "the member has moves of different costs");
 
@@ -298,6 +316,15 @@ public sealed class CommandMenuTests : IDisposable
         Assert.IsType<PlayerBattleUnitHolder>(ring.Battle.CurrentTurnUnit);
     }
 
+    /// <summary>Chooses the gimmicks on the menu and waits until their list takes presses.</summary>
+    private QuickSelection OpenTheGimmicks(Ring ring)
+    {
+        ring.Choose("Gimmick");
+        var list = QuickSelection.Instance;
+        game.RunUntil(() => list.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        return list;
+    }
+
     /// <summary>Submit on the highlit command opens the gimmick list; the move its pointer starts on.</summary>
     private SkillID? OpenTheGimmicksOnTheirFirst(Ring ring)
     {
@@ -386,6 +413,39 @@ public sealed class CommandMenuTests : IDisposable
             });
 
         Assert.Empty(shrunk);
+    }
+
+    /// <summary>
+    /// The list's arrows stand on its panel while it folds away behind a pick: a click on one then pages nothing, and
+    /// the target confirmed afterwards gets the gimmick that was picked, not what the list would show by then.
+    /// </summary>
+    [Fact]
+    public void A_click_on_the_lists_arrow_as_it_folds_away_leaves_the_picked_gimmick_to_be_performed()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var user = ring.Battle.CurrentTurnUnit;
+        var list = OpenTheGimmicks(ring);
+        var picked = list.SelectedGimmick!;
+        Assert.True(SelectableSkillsHandler.Instance.CanUseThisSkill(picked));
+        var points = user.CurrentActionPoints;
+
+        using (Prompts.Force(true))
+        {
+            game.Press(InputReference.Submit);
+            game.Click(list.categoryArrows!.Children[1]);
+            Assert.Equal(0, list.selectedCategory);
+            game.RunUntil(
+                () => TargetSelection.initialized && TargettableManager.Instance.targetSelectionSpawned.Count > 0,
+                within: 5
+            );
+            game.Run(seconds: 0.6f);
+            ring.Tap(InputReference.Submit);
+            ring.AwaitEndOfAction();
+        }
+
+        Assert.True(picked.wasUsedThisCombat);
+        Assert.Equal(points - picked.SkillInfo.GetFinalApCost(user), user.CurrentActionPoints);
     }
 
     [Fact]

@@ -68,9 +68,15 @@ public static class FinisherKnockOut
             )
                 yield break;
             yield return battle.BattleEndCheck(hasBellAnimation: false);
-            yield return Wait.While(() => battle.PausePhaseProgression);
+            // A counter under way that holds the fight may be waiting for this very move to end, as a stunt double
+            // taking the rest of it does when the move knocks out one of his partners: the fight waits for that counter
+            // itself, so the move goes on rather than waiting for it for ever.
+            yield return Wait.While(() => battle.PausePhaseProgression && !IsCounterUnderWay());
         }
     }
+
+    private static bool IsCounterUnderWay() =>
+        AnimationRoutineSystem.animRoutines.Exists() && AnimationRoutineSystem.animRoutines.isCounterHappening;
 
     private static void Flash(string effect, Vector2 at, float seconds) =>
         Template.Spawn(effect, at).Destroy(after: seconds);

@@ -179,9 +179,14 @@ public sealed partial class QuickSelection : SingletonMB<QuickSelection>
             Items.StartTargetSelection();
     }
 
-    /// <summary>Pages through the gimmicks; the items have one page, and neither end wraps.</summary>
+    /// <summary>
+    /// Pages through the gimmicks; the items have one page, and neither end wraps. The on-screen arrows page only while
+    /// the list takes presses, as the keys do: not while it unfolds, nor while it folds away behind a pick.
+    /// </summary>
     public void NavigateCategory(int direction)
     {
+        if (!open || !HandlerReads)
+            return;
         var page = selectedCategory + direction;
         if (gimmickSelection ? page is < 0 or > 4 : page != ItemPage)
             return;

@@ -21,7 +21,7 @@ public sealed class SelectableItemHandler : SingletonMB<SelectableItemHandler>
                 TargettableManager.ChooseTargetFor(
                     LocalizationManager.Get(item.itemName),
                     item.SkillTargetInstruction,
-                    UseItem,
+                    () => UseItem(item),
                     GoBackToItemScreen,
                     item.targettableType,
                     item.targetLimitations
@@ -32,10 +32,9 @@ public sealed class SelectableItemHandler : SingletonMB<SelectableItemHandler>
             SFXHandler.PlaySoundFX(Sfx.buzzer, 0.75f);
     }
 
-    /// <summary>An area item reaches every confirmed target, friend or foe.</summary>
-    public void UseItem()
+    /// <summary>Uses the item that was picked; an area item reaches every confirmed target, friend or foe.</summary>
+    public void UseItem(ItemInfo item)
     {
-        var item = QuickSelection.Instance.SelectedItem!;
         var targets = item.targettableType is TargettableType.AoEFriendlies or TargettableType.AoEEnemies
             ? TargettableManager.TargetCurrentMultiple
             : [TargettableManager.TargetCurrentSingle];

@@ -54,7 +54,9 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         {
             if (id == SkillID.Pin)
                 return NotInThisFight;
-            if (id != SkillID.CageClimb && !enemies.IsAnyEnemyTargettableForNonPinGimmick)
+            // The way down that a blocked climber keeps needs no foe on his feet either: with every foe down he would
+            // have no command at all, and his turn would never end.
+            if (id != SkillID.CageClimb && !wayDown && !enemies.IsAnyEnemyTargettableForNonPinGimmick)
                 return NoTarget;
         }
         if (id == SkillID.Push && !enemies.IsAnyEnemyTargettableForPush)
@@ -207,7 +209,7 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
             TargettableManager.ChooseTargetFor(
                 LocalizationManager.Get(info.skillName),
                 info.SkillTargetInstruction,
-                ExecuteSkill,
+                () => ExecuteSkill(selected),
                 GoBackToSkillScreen,
                 info.targettableType,
                 info.targetLimitations
@@ -215,11 +217,14 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         );
     }
 
-    public void ExecuteSkill()
+    /// <summary>
+    /// Performs the gimmick that was picked, on the confirmed targets. It is the one picked, not whatever the folded
+    /// list shows by the time the target is confirmed.
+    /// </summary>
+    public void ExecuteSkill(UnitSkillInstance selected)
     {
         if (tagTeamTutorialReference == 1)
             tagTeamTutorialReference = -1;
-        var selected = QuickSelection.Instance.SelectedGimmick!;
         ExecutablesHandler.UseSkill(selected, TargettableManager.TargetCurrentMultiple, Battle.CurrentTurnUnit);
         selected.wasUsedThisCombat = true;
 
