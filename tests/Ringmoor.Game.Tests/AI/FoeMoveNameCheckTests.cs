@@ -39,11 +39,11 @@ public sealed class FoeMoveNameCheckTests
         Assert.Equal(3, problems.Count);
         Assert.Contains(
             problems,
-            found => found.Contains("Toys.set.yaml:2:") && found.Contains("move Shiko is not among")
+            found => found.Contains("Toys.set.yaml:2:") && found.Contains("move Shiko: it is not among")
         );
         Assert.Contains(
             problems,
-            found => found.Contains("Toys.set.yaml:2:") && found.Contains("move GaburiYori is not")
+            found => found.Contains("Toys.set.yaml:2:") && found.Contains("move GaburiYori: it is not")
         );
         Assert.Contains(problems, found => found.Contains("\"Darkness Untold\", which has no es text"));
     }
