@@ -9,6 +9,9 @@ public sealed class RiverDock : Behaviour, IWorkable, ISelfChecking
     /// <summary>A dock takes the party across whenever it is walked onto.</summary>
     public bool WantsWorking => true;
 
+    public const string NotNowText = "Not now";
+    public const string CrossText = "Cross";
+
     public string sceneName = "";
     public int loadPosition;
 
@@ -58,8 +61,8 @@ public sealed class RiverDock : Behaviour, IWorkable, ISelfChecking
         ChoicesManager.SetChoices(
             question,
             true,
-            new Choice("Not now", () => StartRoutine(ReadInput())),
-            new Choice("Cross", Cross)
+            new Choice(NotNowText, () => StartRoutine(ReadInput())),
+            new Choice(CrossText, Cross)
         );
     }
 

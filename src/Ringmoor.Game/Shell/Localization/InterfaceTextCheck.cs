@@ -36,6 +36,11 @@ public sealed class InterfaceTextCheck : IContentCheck
         ControlsScreen.OtherDeviceText,
         ControlsScreen.NoPadText,
         EndOfDemoMessage.TravelUnlocked,
+        RiverDock.NotNowText,
+        RiverDock.CrossText,
+        GloryfieldsFight.Question,
+        GloryfieldsFight.KillText,
+        GloryfieldsFight.CaptureText,
     ];
 
     /// <summary>Every text that the start-up screens show, with where it is written.</summary>
