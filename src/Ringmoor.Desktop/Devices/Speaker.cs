@@ -7,7 +7,8 @@ namespace Ringmoor.Desktop;
 /// <summary>
 /// Keeps the sound device supplied with the mixer's samples. It is supplied once a frame, so what it keeps queued must
 /// outlast the longest frame to come: a little as a rule, more while a scene waits to load and after frames that ran
-/// long or nearly drained it, so that the sound never stops and comes back with a click.
+/// long or nearly drained it, so that the sound seldom stops; after a frame that outlasted even that, the sound comes
+/// back rising from silence, not with a click and not by playing again what was heard before the gap.
 /// </summary>
 internal sealed class Speaker : IDisposable
 {
@@ -37,6 +38,9 @@ internal sealed class Speaker : IDisposable
     private readonly DynamicSoundEffectInstance output = new(Mixer.SampleRate, AudioChannels.Stereo);
     private readonly byte[] buffer = new byte[FramesPerBuffer * 2 * sizeof(short)];
     private long lastSupplied;
+
+    /// <summary>When the device will have played all that it was given, unless it is given more.</summary>
+    private long runsDryAt;
     private double buffersForSlowFrames;
 
     private Speaker() => output.Play();
@@ -61,12 +65,23 @@ internal sealed class Speaker : IDisposable
             FollowFrameLength(Stopwatch.GetElapsedTime(lastSupplied, now).TotalSeconds, output.PendingBufferCount);
         lastSupplied = now;
 
+        // The device's count of what it holds is brought up to date only between frames, so a frame long enough to
+        // leave it silent is told by the clock. Its spent buffers are dropped then: started again, it would play them
+        // over from the first.
+        var ranDry = now > runsDryAt;
+        if (ranDry)
+            output.Stop();
+
         var ahead = Math.Max(Scenes.IsChangePending ? BuffersAheadOfALoad : BuffersAhead, (int)buffersForSlowFrames);
-        for (var queued = output.PendingBufferCount; queued < ahead; queued++)
+        var queued = output.PendingBufferCount;
+        for (var first = true; queued < ahead; queued++, first = false)
         {
-            Mixer.Fill(MemoryMarshal.Cast<byte, short>(buffer.AsSpan()));
+            Mixer.Fill(MemoryMarshal.Cast<byte, short>(buffer.AsSpan()), risesFromSilence: ranDry && first);
             output.SubmitBuffer(buffer);
         }
+        if (ranDry)
+            output.Play();
+        runsDryAt = now + (long)(queued * SecondsPerBuffer * Stopwatch.Frequency);
     }
 
     /// <summary>

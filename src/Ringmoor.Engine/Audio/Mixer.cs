@@ -42,7 +42,11 @@ public static class Mixer
     public static void SetLevel(string parameter, float decibels) => Levels[parameter] = decibels;
 
     /// <summary>Fills the host's buffer with the next interleaved stereo samples.</summary>
-    public static void Fill(Span<short> buffer)
+    /// <param name="risesFromSilence">
+    /// The device fell silent before this buffer, having run dry: the sound comes back rising from nothing over the
+    /// buffer, and not with a step from silence to wherever the voices stand.
+    /// </param>
+    public static void Fill(Span<short> buffer, bool risesFromSilence = false)
     {
         hasHost = true;
         if (sum is null || sum.Length < buffer.Length)
@@ -59,7 +63,7 @@ public static class Mixer
         for (var i = 0; i < mix.Length; i += 2)
         {
             recentPeak = Math.Max(recentPeak * LimiterRecovery, Math.Max(Math.Abs(mix[i]), Math.Abs(mix[i + 1])));
-            var gain = Ceiling / Math.Max(recentPeak, Ceiling);
+            var gain = Ceiling / Math.Max(recentPeak, Ceiling) * (risesFromSilence ? (float)i / mix.Length : 1);
             buffer[i] = Waveform.ToPcm(mix[i] * gain);
             buffer[i + 1] = Waveform.ToPcm(mix[i + 1] * gain);
         }

@@ -165,6 +165,21 @@ public sealed class MixerTests : IDisposable
         AssertHeard(Level, Level);
     }
 
+    /// <summary>After the device ran dry, as through a long load, the sound comes back rising from silence.</summary>
+    [Fact]
+    public void SoundAfterTheDeviceRanDryRisesFromSilenceWithoutAStep()
+    {
+        StartAudibly(scale: 1);
+        var buffer = new short[512];
+        Mixer.Fill(buffer, risesFromSilence: true);
+
+        var left = buffer.Where((_, i) => i % 2 == 0).Select(sample => sample / (float)short.MaxValue).ToList();
+        Assert.Equal(0, left[0]);
+        Assert.All(left.Zip(left.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 0.002f));
+        Assert.Equal(Level, left[^1], tolerance: 0.002f);
+        AssertHeard(Level, Level);
+    }
+
     /// <summary>A clip made ahead, as a track chosen to follow a fade, sounds from the first buffer it starts in.</summary>
     [Theory]
     [InlineData(true)]

@@ -250,13 +250,49 @@ public sealed class TravelTests : OverworldTest
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
+    /// <summary>In Spanish the dock's panel gives its name and its Submit hint in Spanish, and the list its destinations.</summary>
     [Fact]
-    public void ADockSailsToTheOtherShoreAndCancelLeavesThePlayerFreeToAskAgain()
+    public void ADocksPanelAndItsDestinationsReadInTheLanguageOfTheGame()
+    {
+        LocalizationManager.UpdateLanguage("Espanol");
+        OnTheWorldMapAfterTheOpening();
+        Leader.Position = Named("Iron Isle Ferry").Position;
+        game.Run(0.5f);
+        Assert.Contains("Ferry de la Isla de Hierro", Shown());
+        Assert.Contains(Shown(), text => text.EndsWith(" Zarpar"));
+
+        game.Press("Submit");
+        game.RunUntil(() => ChoicesManager.isChoiceSelectionOpen, within: 2);
+        game.Run(0.6f);
+        Assert.Contains("Muelles del Valle de Boxwood", Shown());
+
+        static List<string> Shown() =>
+            [.. Scenes.FindAll<Label>().Where(label => label.Owner.IsActive).Select(label => label.ShownText)];
+    }
+
+    /// <summary>The content check finds a placed entrance whose name, the title of its pop-up, has no Spanish row.</summary>
+    [Theory]
+    [InlineData("Boxwood Depot", true)]
+    [InlineData("Nowhere Gulch", false)]
+    public void AnEntranceIsNamedInSpanishWherePlaced(string name, bool listed)
+    {
+        var entrance = Template.Spawn("Overworld/WorldMapEntrance", parent: SceneObject.Create("Map"));
+        entrance.Name = name;
+        Assert.Equal(listed, !((ISelfChecking)entrance.Get<WorldmapSceneLoadTrigger>()).Problems().Any());
+    }
+
+    void OnTheWorldMapAfterTheOpening()
     {
         SaveSystem.SetInt("Core/Cinematics/Act0", 1);
         StoryProgression.StartMainStory();
         StoryProgression.MainStoryEpisodePartEnded();
         Enter("WorldMap", settle: 2);
+    }
+
+    [Fact]
+    public void ADockSailsToTheOtherShoreAndCancelLeavesThePlayerFreeToAskAgain()
+    {
+        OnTheWorldMapAfterTheOpening();
         var dock = Named("Boxwood Ferry");
         Leader.Position = dock.Position;
         game.Run(0.3f);

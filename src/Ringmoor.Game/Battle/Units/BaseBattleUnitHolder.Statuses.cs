@@ -59,13 +59,14 @@ public partial class BaseBattleUnitHolder
             AddStatus(status, source, duration, triggerChance);
     }
 
-    /// <summary>Removes the first status of a kind, and buzzes when there is none.</summary>
+    /// <summary>
+    /// Removes the first status of a kind. One that is not there is only noted in the log: the player hears nothing of
+    /// a script that lifts what a unit may or may not carry.
+    /// </summary>
     public void RemoveStatus(StatusAilmentType type, bool shouldTriggerStatusEndedEvent = true)
     {
-        if (RemoveStatusIfPresent(type, shouldTriggerStatusEndedEvent))
-            return;
-        SFXHandler.PlaySoundFX(Sfx.buzzer);
-        Log.Warning($"StatusAilment not found in current status collection: {type}");
+        if (!RemoveStatusIfPresent(type, shouldTriggerStatusEndedEvent))
+            Log.Warning($"StatusAilment not found in current status collection: {type}");
     }
 
     public bool RemoveStatusIfPresent(StatusAilmentType type, bool shouldTriggerStatusEndedEvent = true) =>

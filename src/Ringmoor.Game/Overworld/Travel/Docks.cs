@@ -14,7 +14,7 @@ public sealed class DockDestination
 }
 
 /// <summary>A dock on the world map: Submit offers the open destinations, and the ferry takes the player there.</summary>
-public sealed class WorldMapDockTeleporter : Behaviour
+public sealed class WorldMapDockTeleporter : Behaviour, ISelfChecking
 {
     public const string FerryScene = "FerryScene";
 
@@ -48,11 +48,24 @@ public sealed class WorldMapDockTeleporter : Behaviour
         [
             new("Cancel", Cancel),
             .. availableDestinations.Select(destination => new Choice(
-                destination.target!.Name + " Docks",
-                () => TravelToSelectedDestination(destination.target.Position)
+                LabelOf(destination.target!),
+                () => TravelToSelectedDestination(destination.target!.Position)
             )),
         ];
     }
+
+    /// <summary>How the list of destinations names one.</summary>
+    static string LabelOf(SceneObject target) => target.Name + " Docks";
+
+    /// <summary>The dock's name on its pop-up and each destination in the list are looked up as they stand.</summary>
+    IEnumerable<string> ISelfChecking.Problems() =>
+        InterfaceTextCheck
+            .UnlistedName(Owner)
+            .Concat(
+                InterfaceTextCheck.Unlisted(
+                    destinations.Select(destination => destination.target).OfType<SceneObject>().Select(LabelOf)
+                )
+            );
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Overworld;
 /// picked with Submit and the menu closed with Cancel. It also points the station's exit back at the town the player
 /// came from.
 /// </summary>
-public sealed class FastTravelMenuNavigation : Behaviour
+public sealed class FastTravelMenuNavigation : Behaviour, ISelfChecking
 {
     public const string DestinationsKey = "Destinations";
     public const string ScrewyKey = "FastTravelStation/Screwy";
@@ -47,6 +47,10 @@ public sealed class FastTravelMenuNavigation : Behaviour
     bool closing;
 
     SceneObject? Current => currentIndex < selectables.Count ? selectables[currentIndex] : null;
+
+    /// <summary>The label under the strip names each town by its preview's name, looked up as it stands.</summary>
+    IEnumerable<string> ISelfChecking.Problems() =>
+        InterfaceTextCheck.Unlisted((destinationsHolder?.Children ?? []).Select(preview => preview.Name));
 
     public void InitializeFastTravelMenu()
     {

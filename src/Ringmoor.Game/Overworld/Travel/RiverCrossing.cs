@@ -4,10 +4,13 @@ namespace Ringmoor.Game.Overworld;
 /// A dock at a river landing: stepping on it shows its name, Submit asks whether to cross, and the ferry takes the party
 /// over to the door of another place that carries <see cref="loadPosition"/>.
 /// </summary>
-public sealed class RiverDock : Behaviour, IWorkable
+public sealed class RiverDock : Behaviour, IWorkable, ISelfChecking
 {
     /// <summary>A dock takes the party across whenever it is walked onto.</summary>
     public bool WantsWorking => true;
+
+    public const string NotNowText = "Not now";
+    public const string CrossText = "Cross";
 
     public string sceneName = "";
     public int loadPosition;
@@ -28,6 +31,8 @@ public sealed class RiverDock : Behaviour, IWorkable
     public EventList onCross = new();
 
     bool isPlayerOnDock;
+
+    IEnumerable<string> ISelfChecking.Problems() => InterfaceTextCheck.UnlistedName(Owner);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -56,8 +61,8 @@ public sealed class RiverDock : Behaviour, IWorkable
         ChoicesManager.SetChoices(
             question,
             true,
-            new Choice("Not now", () => StartRoutine(ReadInput())),
-            new Choice("Cross", Cross)
+            new Choice(NotNowText, () => StartRoutine(ReadInput())),
+            new Choice(CrossText, Cross)
         );
     }
 

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Overworld;
 /// The world map's way into a place: its name pops up, and Submit goes in. A place that cannot be loaded yet shows its
 /// name with the hint that its way is shut, and Submit does nothing there.
 /// </summary>
-public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger
+public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger, ISelfChecking
 {
     const float DELAY_TO_ENABLE_INPUT = 1;
 
@@ -19,6 +19,9 @@ public sealed class WorldmapSceneLoadTrigger : SceneLoadTrigger
     public bool initialDelayOver;
 
     Routine? confirming;
+
+    /// <summary>The place's name on the pop-up is looked up as it stands.</summary>
+    IEnumerable<string> ISelfChecking.Problems() => InterfaceTextCheck.UnlistedName(Owner);
 
     protected override bool IsWorldMapTrigger => true;
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringmoor.Game.Shell;
 
 /// <summary>Holds the text table to the interface: every text of the start-up screens, and every text their code shows, has a Spanish row.</summary>
@@ -34,6 +36,11 @@ public sealed class InterfaceTextCheck : IContentCheck
         ControlsScreen.OtherDeviceText,
         ControlsScreen.NoPadText,
         EndOfDemoMessage.TravelUnlocked,
+        RiverDock.NotNowText,
+        RiverDock.CrossText,
+        GloryfieldsFight.Question,
+        GloryfieldsFight.KillText,
+        GloryfieldsFight.CaptureText,
     ];
 
     /// <summary>Every text that the start-up screens show, with where it is written.</summary>
@@ -67,6 +74,29 @@ public sealed class InterfaceTextCheck : IContentCheck
                 .DistinctBy(cells => cells[0])
                 .ToDictionary(cells => LocalizationManager.StandardizeKey(cells[0]), cells => cells[column]);
     }
+
+    /// <summary>The checked language's column of each content's tables, kept for as long as that content is in use.</summary>
+    [ProcessCache]
+    static readonly ConditionalWeakTable<ContentLibrary, Dictionary<string, string>> CheckedColumns = new();
+
+    /// <summary>Whether a text that the game looks up as it stands has its row in the checked language.</summary>
+    public static bool HasRow(string text) =>
+        CheckedColumns
+            .GetValue(Host.Setup.Content, _ => Column(LocalizationManager.JoinedTables() ?? "", CheckedLanguage))
+            .ContainsKey(LocalizationManager.StandardizeKey(text));
+
+    /// <summary>What a thing that shows these texts says of each that has no row in the checked language.</summary>
+    public static IEnumerable<string> Unlisted(params IEnumerable<string> shown) =>
+        shown
+            .Where(text => text.Any(char.IsLetter) && !HasRow(text))
+            .Select(text => $"it shows \"{text}\", which has no {CheckedLanguage} text in the tables");
+
+    /// <summary>
+    /// What a placed thing that shows its own name says when the name has no row; a template checked by itself stands
+    /// alone and bears its file's name, not a place's.
+    /// </summary>
+    public static IEnumerable<string> UnlistedName(SceneObject placed) =>
+        placed.Parent is null ? [] : Unlisted(placed.Name);
 
     IEnumerable<ContentException> IContentCheck.Run()
     {

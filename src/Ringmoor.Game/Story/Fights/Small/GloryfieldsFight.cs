@@ -10,6 +10,10 @@ public sealed class GloryfieldsFight : StoryFight
     public const string MoraleKey = "Special/GloryFieldsDungeon/TroopMorale";
     public const int MoralePerChoice = 3;
 
+    public const string Question = "What will you do with the enemy captain?";
+    public const string KillText = "Kill";
+    public const string CaptureText = "Capture";
+
     /// <summary>
     /// The choice comes once the battle is over, and only then: a captain's encounter sets the flag before the fight, and
     /// the choice must not come before the captain has been fought.
@@ -21,11 +25,11 @@ public sealed class GloryfieldsFight : StoryFight
         CombatCinematicsHandler.shouldShowGloryFieldsEvent = false;
         SaveSystem.SetInt(MoraleKey, SaveSystem.GetInt(MoraleKey, 0) + MoralePerChoice);
         ChoicesManager.SetChoices(
-            "What will you do with the enemy captain?",
+            Question,
             reEnableInput: false,
             [
                 new Choice(
-                    "Kill",
+                    KillText,
                     () =>
                     {
                         // The commission's ledger keeps this one, and reads it back at the end of the road.
@@ -33,7 +37,7 @@ public sealed class GloryfieldsFight : StoryFight
                         Decided();
                     }
                 ),
-                new Choice("Capture", Decided),
+                new Choice(CaptureText, Decided),
             ]
         );
         return true;

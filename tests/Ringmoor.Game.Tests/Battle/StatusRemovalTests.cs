@@ -1,0 +1,34 @@
+using Ringmoor.Game.Presentation;
+
+namespace Ringmoor.Game.Tests;
+
+public sealed class StatusRemovalTests
+{
+    /// <summary>
+    /// A script lifts what a unit may or may not carry, as the grad school's tag match lifts the professors' demotivation
+    /// each time: one that is there ends, one that is not is noted in the log, and neither sounds the buzzer.
+    /// </summary>
+    [Fact]
+    public void Removing_a_status_ends_it_and_removing_one_that_is_not_there_is_silent()
+    {
+        using var game = TestGame.Real();
+        var foe = Ringside.Open(game, "Units/Enemies/Pawn").enemyUnits.activeEnemies[0];
+        foe.AddStatus(StatusAilmentType.Demotivated, source: null, duration: 3);
+        Assert.True(foe.HasStatus(StatusAilmentType.Demotivated));
+        static bool Buzzing() => SFXHandler.GetAudioSource().Sounding.Any(sound => sound.Clip.Name.Contains("buzzer"));
+        Assert.False(Buzzing());
+
+        foe.RemoveStatus(StatusAilmentType.Demotivated);
+        Assert.False(foe.HasStatus(StatusAilmentType.Demotivated));
+        var others = foe.statusAilments.ToList();
+        var warnings = game.Log.Count(entry => entry.Message.Contains("not found in current status collection"));
+
+        foe.RemoveStatus(StatusAilmentType.Demotivated);
+        Assert.Equal(others, foe.statusAilments);
+        Assert.Equal(
+            warnings + 1,
+            game.Log.Count(entry => entry.Message.Contains("not found in current status collection"))
+        );
+        Assert.False(Buzzing());
+    }
+}
