@@ -119,6 +119,20 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
+    public void A_save_gone_from_the_disk_since_the_game_made_it_is_still_gone_back_to()
+    {
+        SaveSystem.SetInt("round", 4);
+        SaveSystem.Save();
+        Directory.Delete(Path.Combine(game.Setup.DataFolder, "Saves"), recursive: true);
+        game.Load("Pit");
+        Screen.ShowCanvas();
+        game.Run(1.2f);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
+        Assert.Equal(4, SaveSystem.GetInt("round"));
+    }
+
+    [Fact]
     public void A_scene_that_placed_no_screen_is_given_one_when_the_fight_is_lost()
     {
         game.Load("Boxwood_A");
