@@ -125,10 +125,11 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
     {
         // A save that the store no longer holds, or never took, is gone back to as this game last made it. With none
         // made, the record would be played on as if saved, in the first town and with a party never written into it.
-        // A slot list that cannot be had has told the player already.
+        // A slot list that cannot be had has told the player already. The buzz is the interface's: the screen has
+        // turned the effects down.
         if (!SaveSystem.HasKey(QuorvanSaveData.SAVETIME_KEY) && !SaveSystem.HasSavedData())
         {
-            SFXHandler.PlaySoundFX(Sfx.buzzer);
+            SFXHandler.PlayUISounds(Sfx.buzzer);
             if (!SaveSystem.saveData.LastRequestFailed)
                 QuorvanSaveData.OnFailure?.Invoke(NothingSavedText);
             _inputReader.StartReadingInput();
