@@ -117,13 +117,30 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
             );
     }
 
+    /// <summary>What a player whose game has saved nothing yet, as a new game before its first save, is told of the last save.</summary>
+    public const string NothingSavedText = "There is no save to load yet: try again, or go back to the title.";
+
     // When it fails the player has been told, and can still go to the title or retry.
-    public IEnumerable<Wait> LoadLastSavedCoroutine() =>
-        SavedGame.Restore(
+    public IEnumerable<Wait> LoadLastSavedCoroutine()
+    {
+        // A save that the store no longer holds, or never took, is gone back to as this game last made it. With none
+        // made, the record would be played on as if saved, in the first town and with a party never written into it.
+        // A slot list that cannot be had has told the player already. The buzz is the interface's: the screen has
+        // turned the effects down.
+        if (!SaveSystem.HasKey(QuorvanSaveData.SAVETIME_KEY) && !SaveSystem.HasSavedData())
+        {
+            SFXHandler.PlayUISounds(Sfx.buzzer);
+            if (!SaveSystem.saveData.LastRequestFailed)
+                QuorvanSaveData.OnFailure?.Invoke(NothingSavedText);
+            _inputReader.StartReadingInput();
+            return [];
+        }
+        return SavedGame.Restore(
             () => SavedGame.AtOnce(BringUpLastSaved),
             onFailure: _inputReader.StartReadingInput,
             freshRecord: false
         );
+    }
 
     static void BringUpLastSaved()
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Ringmoor.Media;
 
@@ -7,13 +8,22 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
 {
     public const string Folder = "Art/Fonts";
 
-    // Recipes that letter a sign read their font as they paint, on whichever thread paints them.
-    static ConcurrentDictionary<string, Typeface> Loaded => LazyInitializer.EnsureInitialized(ref field);
+    // Recipes that letter a sign read their font as they paint, on whichever thread paints them: kept by the library
+    // read, as the sprite recipes are, so that a painter left from the game before reads none into the next.
+    static ConditionalWeakTable<ContentLibrary, ConcurrentDictionary<string, Typeface>> Loaded =>
+        LazyInitializer.EnsureInitialized(ref field);
+
+    static ConcurrentDictionary<string, Typeface> LoadedFrom(ContentLibrary library) =>
+        Loaded.GetValue(library, static _ => new());
 
     public static Typeface Named(string name) =>
         Find(name) ?? throw new RecipeException($"there is no font \"{name}\"");
 
-    public static Typeface? Find(string name) => Find(name, Host.Setup.Content, Loaded);
+    public static Typeface? Find(string name)
+    {
+        var library = Host.Setup.Content;
+        return Find(name, library, LoadedFrom(library));
+    }
 
     /// <summary>
     /// A reading of the letters of the fonts at some addresses ("Fonts/Name") that may run on any thread: the library
@@ -23,7 +33,8 @@ sealed record Typeface(int LineHeight, int Ascent, int Space, Dictionary<char, L
     /// </summary>
     public static Action Reading(IReadOnlyList<string> addresses)
     {
-        var (library, loaded) = (Host.Setup.Content, Loaded);
+        var library = Host.Setup.Content;
+        var loaded = LoadedFrom(library);
         return () =>
         {
             foreach (var address in addresses)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Ringmoor.Media;
 
@@ -8,29 +9,25 @@ static class SpriteRecipes
 {
     const string Folder = "Art/Sprites";
 
-    static ConcurrentDictionary<string, SpriteRecipe> Parsed =>
-        LazyInitializer.EnsureInitialized(ref field, () => new(StringComparer.OrdinalIgnoreCase));
+    /// <summary>What this game has read of each library's recipes.</summary>
+    /// <remarks>
+    /// A painter begun by one game can still paint as the next boots, when the setup that it reads is a blank one for a
+    /// moment. Kept by the library that they were read from, the nothing that it reads there never stands in for the
+    /// recipes of the game that boots.
+    /// </remarks>
+    static ConditionalWeakTable<ContentLibrary, Shelf> Shelves => LazyInitializer.EnsureInitialized(ref field);
+
+    /// <summary>The recipes of the library of the game that runs now.</summary>
+    static Shelf Current => Shelves.GetValue(Host.Setup.Content, static library => new(library));
 
     /// <summary>What is written for each address; more than one node is a mistake.</summary>
-    public static ILookup<string, ContentNode> Written =>
-        LazyInitializer.EnsureInitialized(
-            ref field,
-            () =>
-                (
-                    from file in Assets.Under(Folder)
-                    from entry in Assets.Node(file).Entries
-                    select (
-                        Address: file[(Folder.Length + 1)..(file.LastIndexOf('/') + 1)] + entry.Key,
-                        Node: entry.Value
-                    )
-                ).ToLookup(entry => entry.Address, entry => entry.Node, StringComparer.OrdinalIgnoreCase)
-        );
+    public static ILookup<string, ContentNode> Written => Current.Written;
 
     /// <summary>
     /// What is written for an address, from the folders that it can be in alone, so that a launch reads the recipes of the
     /// folders it shows and not every recipe of the game.
     /// </summary>
-    static List<ContentNode> WrittenAt(string address) => WrittenAt(address, Host.Setup.Content, Folders);
+    static List<ContentNode> WrittenAt(string address, Shelf shelf) => WrittenAt(address, shelf.Library, shelf.Folders);
 
     static List<ContentNode> WrittenAt(
         string address,
@@ -45,8 +42,6 @@ static class SpriteRecipes
     }
 
     /// <summary>The recipes of the files right in one folder under <see cref="Folder"/> ("" or "Buildings/"), by key.</summary>
-    static ILookup<string, ContentNode> WrittenIn(string folder) => WrittenIn(folder, Host.Setup.Content, Folders);
-
     static ILookup<string, ContentNode> WrittenIn(
         string folder,
         ContentLibrary library,
@@ -60,10 +55,7 @@ static class SpriteRecipes
                         () =>
                             (
                                 from file in library.In(folder == "" ? Folder : $"{Folder}/{folder[..^1]}")
-                                from entry in (
-                                    library.FindNode(file)
-                                    ?? throw new InvalidOperationException($"There is no content file \"{file}\".")
-                                ).Entries
+                                from entry in NodeOf(library, file).Entries
                                 select entry
                             ).ToLookup(entry => entry.Key, entry => entry.Value, StringComparer.OrdinalIgnoreCase),
                         LazyThreadSafetyMode.PublicationOnly
@@ -79,7 +71,8 @@ static class SpriteRecipes
     /// </summary>
     public static Action ReadingIn(string folder)
     {
-        var (library, folders, parsed) = (Host.Setup.Content, Folders, Parsed);
+        var shelf = Current;
+        var (library, folders, parsed) = (shelf.Library, shelf.Folders, shelf.Parsed);
         return () =>
         {
             try
@@ -106,20 +99,20 @@ static class SpriteRecipes
         };
     }
 
-    static ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> Folders =>
-        LazyInitializer.EnsureInitialized(ref field, () => new(StringComparer.OrdinalIgnoreCase));
+    public static SpriteRecipe Get(string address) => Get(address, Current);
 
-    public static SpriteRecipe Get(string address) => Parsed.GetOrAdd(address, Parse);
+    static SpriteRecipe Get(string address, Shelf shelf) => shelf.Parsed.GetOrAdd(address, Parse, shelf);
 
     /// <summary>The picture at an address with arguments, or null when there is no such recipe or it cannot take them.</summary>
     public static Artwork? Find(string address)
     {
+        var shelf = Current;
         try
         {
             return
                 SpriteRecipe.Words(address) is [var name, .. var arguments]
-                && (Parsed.ContainsKey(name) || WrittenAt(name).Count > 0)
-                ? Get(name).With(arguments)
+                && (shelf.Parsed.ContainsKey(name) || WrittenAt(name, shelf).Count > 0)
+                ? Get(name, shelf).With(arguments)
                 : null;
         }
         catch (RecipeException)
@@ -143,12 +136,40 @@ static class SpriteRecipes
         }
     }
 
-    static SpriteRecipe Parse(string address) =>
+    static SpriteRecipe Parse(string address, Shelf shelf) =>
         new(
             address,
-            WrittenAt(address).FirstOrDefault()
+            WrittenAt(address, shelf).FirstOrDefault()
                 ?? throw new RecipeException(
-                    $"there is no sprite \"{address}\"{Spelling.Suggest(address, Written.Select(entry => entry.Key))}"
+                    $"there is no sprite \"{address}\"{Spelling.Suggest(address, shelf.Written.Select(entry => entry.Key))}"
                 )
         );
+
+    static ContentNode NodeOf(ContentLibrary library, string file) =>
+        library.FindNode(file) ?? throw new InvalidOperationException($"There is no content file \"{file}\".");
+
+    /// <summary>The recipes read from one library: parsed by address, and written by folder and by address.</summary>
+    sealed class Shelf(ContentLibrary library)
+    {
+        public ContentLibrary Library => library;
+
+        public ConcurrentDictionary<string, SpriteRecipe> Parsed { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+        public ConcurrentDictionary<string, Lazy<ILookup<string, ContentNode>>> Folders { get; } =
+            new(StringComparer.OrdinalIgnoreCase);
+
+        public ILookup<string, ContentNode> Written =>
+            LazyInitializer.EnsureInitialized(
+                ref field,
+                () =>
+                    (
+                        from file in library.Under(Folder)
+                        from entry in NodeOf(library, file).Entries
+                        select (
+                            Address: file[(Folder.Length + 1)..(file.LastIndexOf('/') + 1)] + entry.Key,
+                            Node: entry.Value
+                        )
+                    ).ToLookup(entry => entry.Address, entry => entry.Node, StringComparer.OrdinalIgnoreCase)
+            );
+    }
 }

@@ -426,6 +426,37 @@ public sealed class BadSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_made_before_the_leader_stood_anywhere_goes_on_from_the_world_map_with_its_party_by_either_road()
+    {
+        // A new game starts on the world map, and its saves name no place until the leader has stood in one.
+        road.ToTitle();
+        road.Play();
+        PlayerParty.Instance.playerParty.SetNewParty(PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi);
+        PlayerParty.Instance.stableId = 1;
+        PlayerParty.Instance.Save();
+        EconomyManager.SetCoins(77);
+        SaveSystem.SetInt("round", 1);
+        SaveNow();
+        foreach (var path in new[] { SlotPath, BackupPath }.Where(File.Exists))
+            Remove(path, SaveSystemConstants.savedScene);
+
+        foreach (var fromTheLoadPanel in new[] { false, true })
+        {
+            Game.Restart();
+            road.ToTitle();
+            if (fromTheLoadPanel)
+            {
+                Game.Press("Down");
+                Game.Press("Submit");
+                Game.Run(1);
+            }
+            road.Play();
+            Assert.Equal((1, 1, 77), (SaveSystem.GetInt("round"), PlayerParty.Instance.stableId, EconomyManager.Coins));
+            Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], PlayerParty.GetPartyInfo().MemberIds);
+        }
+    }
+
+    [Fact]
     public void A_party_of_members_that_do_not_exist_keeps_the_hero_and_the_player_is_told()
     {
         SaveRounds(1);

@@ -86,6 +86,52 @@ public sealed class GameOverTests : IDisposable
         Assert.Equal(4, SaveSystem.GetInt("round"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_nothing_saved_yet_the_last_save_says_so_and_the_other_entries_still_work(bool byMouse)
+    {
+        game.Load("Pit");
+        var notice = Template.Spawn("Shell/SaveServices").Get<SaveFailureNotice>();
+        Screen.ShowCanvas();
+        game.Run(1.2f);
+        var buttons = Screen._lgn.Owner.Children;
+        void Pick(int entry)
+        {
+            if (byMouse)
+                game.Click(buttons[entry]);
+            else
+            {
+                // The menu stands on its first entry.
+                for (var step = 0; step < entry; step++)
+                    game.Press("Down");
+                game.Press("Submit");
+            }
+        }
+
+        Pick(0);
+        game.Run(1);
+        Assert.Equal(("Pit", GameOverScreen.NothingSavedText), (Scenes.Active.Name, notice.Shown));
+        Assert.False(File.Exists(Path.Combine(game.Setup.DataFolder, "Saves", "QuorvanSave.sav")));
+
+        Pick(2);
+        game.RunUntil(() => Scenes.Active.Name == SceneLoader.TitleScene, within: 3);
+    }
+
+    [Fact]
+    public void A_save_gone_from_the_disk_since_the_game_made_it_is_still_gone_back_to()
+    {
+        SaveSystem.SetInt("round", 4);
+        SaveSystem.Save();
+        Directory.Delete(Path.Combine(game.Setup.DataFolder, "Saves"), recursive: true);
+        game.Load("Pit");
+        Screen.ShowCanvas();
+        game.Run(1.2f);
+        game.Press("Submit");
+        game.RunUntil(() => Scenes.Active.Name == "Boxwood_A", within: 3);
+        Assert.Equal(4, SaveSystem.GetInt("round"));
+    }
+
     [Fact]
     public void A_scene_that_placed_no_screen_is_given_one_when_the_fight_is_lost()
     {

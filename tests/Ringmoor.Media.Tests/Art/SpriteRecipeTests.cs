@@ -148,4 +148,39 @@ public sealed class SpriteRecipeTests
         Assert.Throws<ContentException>(() => Assets.Find<Font>("Fonts/Broken"));
         Assert.Throws<ContentException>(() => Assets.Find<Sprite>("UI/Ring"));
     }
+
+    [Fact]
+    public void A_painter_left_from_the_game_before_reads_no_recipe_or_font_into_the_games_that_boot_after_it()
+    {
+        using (TestGame.Real()) { }
+        // A painter of the game before goes on painting a fan of the crowd, and lettering, as the next games boot.
+        using var stop = new CancellationTokenSource();
+        var painter = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                try
+                {
+                    _ = SpriteRecipes.Find("Ring/Head");
+                    _ = Typeface.Find("Tiny");
+                }
+                catch (Exception) { }
+            }
+        });
+        painter.Start();
+        try
+        {
+            for (var boot = 0; boot < 200; boot++)
+            {
+                using var game = TestGame.Real();
+                Assert.NotNull(Assets.Find<Sprite>("Ring/Crowd"));
+                Assert.NotNull(Typeface.Find("Tiny"));
+            }
+        }
+        finally
+        {
+            stop.Cancel();
+            painter.Join();
+        }
+    }
 }
