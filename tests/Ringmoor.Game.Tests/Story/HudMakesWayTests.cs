@@ -91,6 +91,23 @@ public sealed class HudMakesWayTests : OverworldTest
             Assert.Equal(tracker.Top, now.Top, 1f);
     }
 
+    /// <summary>Folded, the tracker is its star alone: a button, which stays where the pointer goes for it, whole.</summary>
+    [Fact]
+    public void The_folded_trackers_star_stays_put_over_somebody_beneath_it()
+    {
+        Enter();
+        var piece = Piece("Tracker");
+        var star = Scenes.FindObject("Hud/Field/Tracker/Button", includeInactive: true)!;
+        star.SetActive(true);
+        var home = star.Get<Box>().ScreenArea;
+        Spawn("inherits: Overworld/Npc", Camera.Main!.ScreenToWorld(new(home.Center.X, home.Bottom + 10)));
+        game.Run(2);
+
+        Assert.False(piece.IsAside);
+        Assert.Equal(home, star.Get<Box>().ScreenArea);
+        Assert.Equal(1f, AlphaOf("Tracker"), 0.01f);
+    }
+
     /// <summary>
     /// The place's name goes to the bottom for a figure beneath it; with a figure there too it goes altogether at home,
     /// never half clear over them, until its place is free.

@@ -46,6 +46,12 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>Moves to the screen's other edge, rather than fading, while what it makes way for stands beneath it.</summary>
     public bool movesAside;
 
+    /// <summary>
+    /// A button of the piece, such as the tracker's star: while it is the only part shown, the piece stays where it
+    /// stands, whole, so that the button is where the pointer goes for it.
+    /// </summary>
+    public SceneObject? staysWhileOnlyThisShows;
+
     CanvasGroup? group;
     float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
@@ -78,6 +84,12 @@ public sealed class MakeWayForTheLeader : Behaviour
             Arrive(box);
             return;
         }
+        if (IsOnlyItsButtonShown())
+        {
+            takenSince = null;
+            FadeTo(1);
+            return;
+        }
         if (aside)
             box.Offset = AsideOffset(box);
         var here = aside ? AsideArea(box) : HomeArea(box);
@@ -107,6 +119,10 @@ public sealed class MakeWayForTheLeader : Behaviour
         takenSince = takenHere ? takenSince ?? Clock.RealTime : null;
         return Clock.RealTime - takenSince >= TakenSeconds && AsideArea(box) is { } other && !IsTakenOrCovered(other);
     }
+
+    bool IsOnlyItsButtonShown() =>
+        staysWhileOnlyThisShows is { IsActive: true } button
+        && Owner.Children.All(part => part == button || !part.IsActive);
 
     /// <summary>Once the piece has faded out on its way, it stands at its new place and shows again there.</summary>
     void Arrive(Box box)
