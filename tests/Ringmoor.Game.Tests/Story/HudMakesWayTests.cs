@@ -177,6 +177,27 @@ public sealed class HudMakesWayTests : OverworldTest
         Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
     }
 
+    /// <summary>
+    /// The town's west way out lies off the screen's top left: its arrow waits at the left edge below the portraits,
+    /// not under them, and the portraits stay at full strength in their corner.
+    /// </summary>
+    [Fact]
+    public void An_exit_arrow_waiting_at_the_edge_keeps_from_under_the_portraits()
+    {
+        game.Load("Boxwood_A");
+        Leader.Position = new(8.5f, 1.2f);
+        game.Run(3);
+        var camera = Camera.Main!;
+        var arrow = camera.WorldToScreen(Named("ToTheSchool").Position);
+        Assert.False(camera.View.Contains(new Vector2(0.3f, 4.88f)), "the west way out is on the screen");
+        var portraits = Named("Portraits").Get<Box>().ScreenArea;
+
+        Assert.True(arrow.X < Screen.Left + 100, $"the arrow waits at {arrow}, not at the left edge");
+        Assert.True(arrow.Y < portraits.Bottom, $"the arrow at {arrow} is under the portraits at {portraits}");
+        Assert.False(Piece("Portraits").IsAside);
+        Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
+    }
+
     [Fact]
     public void The_saving_sign_blinks_clear_of_the_message_box_and_in_its_corner_again_after()
     {

@@ -72,6 +72,13 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>Whether the piece stands at the screen's other edge now.</summary>
     public bool IsAside => aside;
 
+    /// <summary>
+    /// What the piece shows, where it stands on the screen now, for what waits at the screen's edge to keep from under
+    /// it; none while it is faded away.
+    /// </summary>
+    public Rect? Footprint =>
+        Owner.IsActive && alpha > 0 && !going && Find<Box>() is { ScreenArea.Height: > 0 } box ? Shown(box) : null;
+
     protected override void OnWake() => group = Owner.GetOrAdd<CanvasGroup>();
 
     protected override void OnLateUpdate()
@@ -120,9 +127,15 @@ public sealed class MakeWayForTheLeader : Behaviour
         return Clock.RealTime - takenSince >= TakenSeconds && AsideArea(box) is { } other && !IsTakenOrCovered(other);
     }
 
-    bool IsOnlyItsButtonShown() =>
-        staysWhileOnlyThisShows is { IsActive: true } button
-        && Owner.Children.All(part => part == button || !part.IsActive);
+    bool IsOnlyItsButtonShown()
+    {
+        if (staysWhileOnlyThisShows is not { IsActive: true } button)
+            return false;
+        foreach (var part in Owner.Children)
+            if (part != button && part.IsActive)
+                return false;
+        return true;
+    }
 
     /// <summary>Once the piece has faded out on its way, it stands at its new place and shows again there.</summary>
     void Arrive(Box box)
