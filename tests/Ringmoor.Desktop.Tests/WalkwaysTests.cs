@@ -213,6 +213,39 @@ public sealed class WalkwaysTests : IDisposable
     }
 
     [Fact]
+    public void The_one_who_books_a_side_bout_that_a_careless_road_gave_up_is_not_talked_to_again()
+    {
+        // Zod waits in the tower's hall and books his bout when talked to; the load after a lost bout makes him worth
+        // asking again, unless the road has left his part for good.
+        EpisodeReach.ReachSidePart("Episode64.2", 0);
+        game.Load("ForgottenTowerDungeon_A");
+        game.Run(1f);
+        var leader = Scenes.FindTagged("Player")!.Find<WrestlingPC>()!;
+        var walker = new Walker(new Road(game, new RoadPlan(1, null, false, true, null, true), _ => { }));
+        string? GoesTo()
+        {
+            walker.Reloaded();
+            for (var frame = 0; frame < 5 * Clock.FramesPerSecond && walker.Errand is null; frame++)
+            {
+                walker.Steer(leader, StoryPoint.Now);
+                game.Step();
+            }
+            return walker.Errand?.Thing.Name;
+        }
+
+        Assert.Equal("Zod", GoesTo());
+        try
+        {
+            SideRoad.GiveUp("Episode64.2 Part1", "Episode64.2");
+            Assert.NotEqual("Zod", GoesTo());
+        }
+        finally
+        {
+            SideRoad.Forget();
+        }
+    }
+
+    [Fact]
     public void A_foe_that_beat_the_party_is_left_for_later_and_a_switch_on_the_way_is_not()
     {
         // The escalator hall: its two raiders first, then the switch at the foot of the deck's escalator, which runs

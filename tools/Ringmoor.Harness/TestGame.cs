@@ -42,6 +42,12 @@ public sealed partial class TestGame : IDisposable
     public HostSetup Setup { get; }
     public IReadOnlyList<JournalEntry> Log => log;
 
+    /// <summary>
+    /// Raised for each entry that the game writes to its log, in every boot of it: the game's own listeners go with a
+    /// restart, and these stay.
+    /// </summary>
+    public event Action<JournalEntry>? Logged;
+
     /// <summary>Switch off to provoke misses, and then take them from <see cref="Misses"/>.</summary>
     public bool FailsOnMisses { get; set; } = true;
 
@@ -116,8 +122,14 @@ public sealed partial class TestGame : IDisposable
         hasBooted = true;
         if (isRestorable)
             StaticState.Restore([typeof(GameLoop).Assembly, .. Setup.Modules]);
-        Journal.Written += log.Add;
+        Journal.Written += Keep;
         GameLoop.Boot(Setup);
+    }
+
+    private void Keep(JournalEntry entry)
+    {
+        log.Add(entry);
+        Logged?.Invoke(entry);
     }
 
     /// <summary>

@@ -14,18 +14,25 @@ public static class DeviceSettings
         set;
     }
 
+    /// <summary>Whether opening the file set aside settings that could not be read: the whole file, or some of its values.</summary>
+    /// <remarks>What was set aside is kept beside the file, as <c>settings.json.damaged</c> (a later one as
+    /// <c>settings.json.2.damaged</c>, and so on); the player is to be told.</remarks>
+    public static bool WereAnySetAside { get; private set; }
+
     /// <summary>Reads the settings from a file and writes every later change there. Until then they live in memory.</summary>
+    /// <remarks>Each value that can be read is kept, whether it was written as text, as a number or as a flag. A file
+    /// that holds no table of settings is set aside whole, and the settings start afresh; one that holds values of
+    /// no kind a setting has (a list, a table, nothing) is copied aside, and is written again without them.</remarks>
     public static void Open(string path)
     {
-        file = path;
-        Values = [];
+        (file, Values, WereAnySetAside) = (path, [], false);
         if (Directory.Exists(path))
         {
-            var aside = FreeName(path + ".damaged");
-            Journal.Warning(
-                $"The settings file {path} is a folder; it is set aside as {aside} and the settings start afresh."
+            SetAside(
+                path,
+                Directory.Move,
+                aside => $"The settings file {path} is a folder; it is set aside as {aside}."
             );
-            TryFile(() => Directory.Move(path, aside));
             return;
         }
         if (!File.Exists(path))
@@ -33,13 +40,55 @@ public static class DeviceSettings
 
         try
         {
-            Values = JsonSerializer.Deserialize<SortedDictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"It holds a {document.RootElement.ValueKind} where a table belongs.");
+            var unreadable = new List<string>();
+            foreach (var setting in document.RootElement.EnumerateObject())
+                if (Readable(setting.Value) is { } value)
+                    Values[setting.Name] = value;
+                else
+                    unreadable.Add(setting.Name);
+            if (unreadable.Count == 0)
+                return;
+            var copied = SetAside(
+                path,
+                (from, to) => File.Copy(from, to),
+                aside =>
+                    $"The settings {string.Join(", ", unreadable)} in {path} cannot be read; the file is copied aside as {aside}, and kept without them."
+            );
+            // Left in the file, they would be set aside again at every launch.
+            if (copied)
+                Write();
         }
         catch (Exception error) when (error is JsonException || IsFileError(error))
         {
-            Journal.Warning($"The settings in {path} cannot be read and are set aside: {error.Message}");
-            TryFile(() => File.Move(path, path + ".damaged", overwrite: true));
+            SetAside(
+                path,
+                File.Move,
+                aside => $"The settings in {path} cannot be read, and are set aside as {aside}: {error.Message}"
+            );
         }
+    }
+
+    /// <summary>A stored value as the text that the settings hold, or null when it is of no kind a setting has.</summary>
+    static string? Readable(JsonElement value) =>
+        value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString(),
+            JsonValueKind.Number => value.GetRawText(),
+            JsonValueKind.True => bool.TrueString,
+            JsonValueKind.False => bool.FalseString,
+            _ => null,
+        };
+
+    /// <returns>Whether what could not be read is beside the file now.</returns>
+    static bool SetAside(string path, Action<string, string> put, Func<string, string> warning)
+    {
+        var aside = AsideName.Free(path, ".damaged");
+        Journal.Warning(warning(aside));
+        WereAnySetAside = true;
+        return TryFile(() => put(path, aside));
     }
 
     public static bool Has(string key) => Values.ContainsKey(key);
@@ -87,25 +136,18 @@ public static class DeviceSettings
         });
     }
 
-    static void TryFile(Action change)
+    static bool TryFile(Action change)
     {
         try
         {
             change();
+            return true;
         }
         catch (Exception error) when (IsFileError(error))
         {
             Journal.Warning($"The settings could not be written: {error.Message}");
+            return false;
         }
-    }
-
-    /// <summary>The name, or the first of it with a number after it that nothing stands at.</summary>
-    static string FreeName(string name)
-    {
-        var free = name;
-        for (var number = 2; File.Exists(free) || Directory.Exists(free); number++)
-            free = $"{name}{number}";
-        return free;
     }
 
     static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;

@@ -101,15 +101,51 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_settings_file_is_set_aside()
+    public void A_damaged_settings_file_is_set_aside_beside_the_one_set_aside_before()
     {
         DeviceSettings.Set("Volume", 0.25f);
         var file = Directory.GetFiles(game.Setup.DataFolder).Single();
-        File.WriteAllText(file, "{ not json");
+        foreach (var damage in (string[])["{ not json", "[0.25]"])
+        {
+            File.WriteAllText(file, damage);
+            game.Restart();
+            Assert.True(DeviceSettings.WereAnySetAside);
+            Assert.Equal(1, DeviceSettings.GetFloat("Volume", 1));
+        }
+
+        Assert.Equal(
+            ("{ not json", "[0.25]"),
+            (File.ReadAllText(file + ".damaged"), File.ReadAllText(file + ".2.damaged"))
+        );
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void Settings_written_as_numbers_or_flags_are_read_and_only_those_of_no_kind_are_set_aside()
+    {
+        var file = Path.Combine(game.Setup.DataFolder, "settings.json");
+        const string written = """{"Volume":5.0,"Other":0.25,"Name":"Kept","Flag":true,"List":[1],"Gone":null}""";
+        File.WriteAllText(file, written);
         game.Restart();
 
-        Assert.Equal(1, DeviceSettings.GetFloat("Volume", 1));
-        Assert.Equal("{ not json", File.ReadAllText(file + ".damaged"));
+        Assert.Equal(
+            (5f, 0.25f, "Kept", bool.TrueString, false, false),
+            (
+                DeviceSettings.GetFloat("Volume"),
+                DeviceSettings.GetFloat("Other"),
+                DeviceSettings.GetString("Name"),
+                DeviceSettings.GetString("Flag"),
+                DeviceSettings.Has("List"),
+                DeviceSettings.Has("Gone")
+            )
+        );
+        Assert.True(DeviceSettings.WereAnySetAside);
+        Assert.Equal(written, File.ReadAllText(file + ".damaged"));
+
+        // What was set aside is out of the file, so the next launch reads it whole and sets nothing aside again.
+        game.Restart();
+        Assert.Equal((0.25f, false), (DeviceSettings.GetFloat("Other"), DeviceSettings.WereAnySetAside));
+        Assert.False(File.Exists(file + ".2.damaged"));
     }
 
     [Fact]
@@ -123,6 +159,6 @@ public sealed class InputTests : IDisposable
         game.Restart();
 
         Assert.Equal(0.25f, DeviceSettings.GetFloat("Volume", 1));
-        Assert.True(Directory.Exists(Path.Combine(file + ".damaged2", "inside")));
+        Assert.True(Directory.Exists(Path.Combine(file + ".2.damaged", "inside")));
     }
 }

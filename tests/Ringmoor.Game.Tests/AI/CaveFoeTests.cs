@@ -105,20 +105,29 @@ public sealed class CaveFoeTests
         Assert.True(script.Unit.HasStatus(StatusAilmentType.Vibing));
     }
 
+    /// <summary>
+    /// The large bite lands by its clip. The same clip plays when a blow knocks the large form into the ropes: the
+    /// knockback deals that blow's damage itself, and the clip then bites nobody, not even the one it last aimed at.
+    /// </summary>
     [Fact]
-    public void The_large_bite_lands_by_its_clip()
+    public void The_large_bite_lands_by_its_clip_and_the_clip_of_a_knockback_lands_nothing()
     {
         using var game = TestGame.Real();
         var (battle, script) = Open<WatersaurusAI>(game, "Units/Enemies/WatersaurusDeluxe");
         GrowLarge(game, script);
         OverMeterHandler.Instance.CurrentMeterValue = 50;
         var party = battle.playableUnits.activePartyMembers;
-        var before = party.Sum(member => member.CurrentHealth);
-        Dice.Source = new FixedRolls(0.05);
-        var bite = script.Perform(script.Decide()!);
-        game.RunUntil(() => !bite.IsRunning, within: 10);
+        var bite = script.Decide()!;
+        Assert.Equal("AttackPlayerVov", bite.Name);
+        var before = party.Select(member => member.CurrentHealth).ToList();
+        script.Unit.StartKnockBackAnimation();
+        game.Run(2);
+        Assert.Equal(before, party.Select(member => member.CurrentHealth));
 
-        Assert.True(party.Sum(member => member.CurrentHealth) < before);
+        Dice.Source = new FixedRolls(0.05);
+        var biting = script.Perform(bite);
+        game.RunUntil(() => !biting.IsRunning, within: 10);
+        Assert.True(party.Sum(member => member.CurrentHealth) < before.Sum());
     }
 
     static int Standing(BattleManager battle) => battle.enemyUnits.AliveBattleUnits.Count;

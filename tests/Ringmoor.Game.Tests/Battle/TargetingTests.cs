@@ -115,6 +115,41 @@ public sealed class TargetingTests : IDisposable
         Assert.Same(front, cursor.Marked);
     }
 
+    /// <summary>
+    /// By mouse, a click low on a foe's figure, at its legs, marks that foe, and a second click there takes it, big
+    /// foes and small alike; a click on the empty ring beside them does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("ThugRat", "Pearl")]
+    [InlineData("Bruton", "KingKappa")]
+    [InlineData("Smeyaugh", "SuperVezuDor")]
+    public void A_click_on_a_foes_legs_marks_it_and_a_second_takes_it(string back, string front)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], [back, front]);
+        ring.AwaitCommand();
+        ring.Choose("Strike");
+        game.Run(0.6f);
+        var cursor = Scenes.FindAll<TargetSelection>().Single();
+        var foe = ring.Foe(1);
+        Assert.NotSame(foe, cursor.Marked);
+        var figure = foe.SR.Area;
+        var legs = Camera.Main!.WorldToScreen(new(figure.Center.X, figure.Bottom + figure.Height * 0.08f));
+
+        game.Click(Camera.Main.WorldToScreen(new(figure.Right + 1.5f, figure.Bottom)));
+        game.Step(3);
+        Assert.NotSame(foe, cursor.Marked);
+        game.Click(legs);
+        game.Step(3);
+        Console.WriteLine(
+            $"DBG {figure} other {ring.Foe(0).SR.Area} pos {foe.Position} {ring.Foe(0).Position} edge {foe.GetEdge(Direction.Up)} {ring.Foe(0).GetEdge(Direction.Up)}"
+        );
+        Assert.Same(foe, cursor.Marked);
+        Assert.Empty(TargettableManager.selectedTargets);
+        game.Click(legs);
+        game.Step(3);
+        Assert.Equal([foe], TargettableManager.selectedTargets);
+    }
+
     /// <summary>A long name over the cursor keeps clear of the status icon beside it.</summary>
     [Fact]
     public void The_marked_foes_status_icon_leaves_a_long_name_whole()

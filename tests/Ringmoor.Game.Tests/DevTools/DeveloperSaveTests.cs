@@ -98,4 +98,40 @@ public sealed class DeveloperSaveTests : IDisposable
                 )
         );
     }
+
+    /// <summary>
+    /// Along the story, part by part, a save has done every quest that a save before it had done, as a player never has
+    /// a finished errand open again; a part that sets the party up afresh, and so leaves out its episode's own save,
+    /// still does. At the story's last part only its own quest is open: an errand of an earlier act that a player
+    /// finished there (the last look at the poster in the training gym) is not left open in every later save.
+    /// </summary>
+    [Fact]
+    public void A_quest_that_the_story_has_done_stays_done_in_every_later_save()
+    {
+        var main = StoryProgression.StoryProgressionSO.mainStory.allEpisodes;
+        HashSet<QuestID> done = [];
+        List<string> reopened = [];
+        List<QuestID> open = [];
+        for (var episode = 0; episode < main.Count; episode++)
+        for (var part = 0; part < main[episode].parts.Count; part++)
+        {
+            EpisodeReach.ReachPart(episode, part);
+            var quests = QuestsDataHandler.quests;
+            reopened.AddRange(
+                quests
+                    .Where(quest => done.Contains(quest.id) && !quest.IsCompleted)
+                    .Select(quest => $"{quest.id} at {main[episode].episodeName} {main[episode].parts[part]}")
+            );
+            done.UnionWith(quests.Where(quest => quest.IsCompleted).Select(quest => quest.id));
+            open =
+            [
+                .. quests
+                    .Where(quest => quest.currentObjectiveIndex >= 0 && !quest.IsCompleted)
+                    .Select(quest => quest.id),
+            ];
+        }
+
+        Assert.Empty(reopened);
+        Assert.Equal([QuestID.CantGoHomeAgain], open);
+    }
 }

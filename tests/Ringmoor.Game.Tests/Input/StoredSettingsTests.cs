@@ -56,6 +56,55 @@ public sealed class StoredSettingsTests
         TellsOnTheTitle(road, []);
     }
 
+    [Fact]
+    public void A_volume_written_as_a_number_is_read_and_held_to_its_range_with_the_other_settings_kept()
+    {
+        using var road = new ShellRoad();
+        var game = road.Game;
+        var file = Path.Combine(game.Setup.DataFolder, "settings.json");
+        File.WriteAllText(
+            file,
+            """{"MusicVolumeSaver":5.0,"SoundVolumeSaver":"0.25","AmbienceVolumeSaver":0.5,"SelectedLanguage":"Espanol"}"""
+        );
+        foreach (
+            var told in (string[][])
+                [
+                    [StoredSettings.CorrectedText],
+                    [],
+                ]
+        )
+        {
+            game.Restart();
+            Assert.Equal(
+                (1f, 0.25f, 0.5f, "Espanol"),
+                (
+                    VolumeSetting.Music.Stored,
+                    VolumeSetting.Sound.Stored,
+                    VolumeSetting.Ambience.Stored,
+                    Languages.Selected
+                )
+            );
+            TellsOnTheTitle(road, told);
+        }
+        Assert.Empty(Directory.GetFiles(game.Setup.DataFolder, "*.damaged"));
+    }
+
+    [Theory]
+    [InlineData("{ not json", Languages.English)]
+    [InlineData("""{"MusicVolumeSaver":[0.5],"SelectedLanguage":"Espanol"}""", "Espanol")]
+    public void Settings_that_cannot_be_read_are_set_aside_and_told(string written, string language)
+    {
+        using var road = new ShellRoad();
+        var game = road.Game;
+        var file = Path.Combine(game.Setup.DataFolder, "settings.json");
+        File.WriteAllText(file, written);
+        game.Restart();
+
+        Assert.Equal((1f, language), (VolumeSetting.Music.Stored, Languages.Selected));
+        Assert.Equal(written, File.ReadAllText(file + ".damaged"));
+        TellsOnTheTitle(road, [StoredSettings.CorrectedText]);
+    }
+
     /// <summary>The player is told on the title, once, that settings were changed, or nothing.</summary>
     static void TellsOnTheTitle(ShellRoad road, string[] texts)
     {

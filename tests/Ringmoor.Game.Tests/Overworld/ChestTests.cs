@@ -72,6 +72,32 @@ public sealed class ChestTests()
         Assert.True(Vector2.Distance(LeaderUnit.Position, stopped) < 0.03f, "the open chest let the leader through");
     }
 
+    /// <summary>
+    /// By mouse alone: a drag at the chest from its left or right that leans a little, as a hand's drag does, stops the
+    /// leader against it facing it, rather than sliding him round its corner past it, and a click on it opens it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(1, -12)]
+    [InlineData(-1, 12)]
+    [InlineData(-1, -12)]
+    public void ADragAtAChestFromTheSideStopsTheLeaderAgainstItAndAClickOpensIt(int side, float leanDegrees)
+    {
+        Enter("Strongroom");
+        var chest = Named("Coffer");
+        Leader.Position = chest.Position + new Vector2(-0.4f * side, 0);
+        game.Run(0.1f);
+        DragLeaning(new(side, 0), leanDegrees, rest: 0.8f);
+        game.Run(0.2f);
+        Assert.True(
+            Vector2.Distance(LeaderUnit.Position, chest.Position) < 0.3f,
+            $"the leader slid on to {LeaderUnit.Position}, past the chest at {chest.Position}"
+        );
+        game.Click(Camera.Main!.WorldToScreen(chest.Get<SpriteRenderer>().Area.Center));
+        game.Run(0.2f);
+        Assert.False(Coffer.IsActive());
+    }
+
     [Fact]
     public void TheScenesChestsMakeTheTableAndAnAreaWithoutChestsCountsAsFound()
     {

@@ -39,6 +39,25 @@ public sealed class DoorwayTests()
         Assert.Equal(AbsoluteDirectionEnum.South, Leader.FacingDirection);
     }
 
+    /// <summary>
+    /// A drag down that leans a little to one side, as a hand's drag does, lines the leader up with the gap he is
+    /// pressed beside as the key does, whichever side the gap and the lean are on.
+    /// </summary>
+    [Theory]
+    [InlineData(0.14f, 12)]
+    [InlineData(0.14f, -12)]
+    [InlineData(-0.14f, 12)]
+    [InlineData(-0.14f, -12)]
+    public void ADragDownBesideAOneTileGapSlipsIntoIt(float offset, float leanDegrees)
+    {
+        Enter("Passage");
+        var middle = Leader.Position;
+        Leader.StopAt(middle + new Vector2(offset, 0));
+        game.Step(2);
+        DragLeaning(new(0, -1), leanDegrees, rest: 2);
+        Assert.True(Leader.Position.Y < middle.Y - 0.9f, $"stopped at {Leader.Position}, from {middle}");
+    }
+
     [Fact]
     public void SomethingSolidThatIsNotAWallStillStopsTheLeaderAtItsEdge()
     {

@@ -57,6 +57,14 @@ public abstract class OverworldTest : IDisposable
         game.Run(settle);
     }
 
+    /// <summary>A drag from the middle of the screen one way, turned by a few degrees as a hand's drag leans, held there.</summary>
+    protected void DragLeaning(Vector2 way, float leanDegrees, float rest)
+    {
+        var from = Display.Size / 2;
+        var turned = Vector2.Transform(way, Matrix3x2.CreateRotation(float.DegreesToRadians(leanDegrees)));
+        game.Drag(from, from + turned * 60, rest);
+    }
+
     protected static SceneObject Named(string name) =>
         Scenes.Objects(includeInactive: true).Find(found => found.Name == name)
         ?? throw new GameFailure($"no \"{name}\" in {Scenes.Active}");

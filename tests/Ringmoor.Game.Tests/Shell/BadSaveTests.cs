@@ -161,6 +161,70 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(("7", "7"), (HeroLevelIn(SlotPath), HeroLevelIn(BackupPath)));
     }
 
+    /// <summary>A party that a save goes on with and that cannot stand, by its slot, the key that says so and what the
+    /// key holds: read on, there would be nobody to play or nobody on his feet, and no autosave, save on losing focus or
+    /// save at quit would be written, with nothing said.</summary>
+    public static TheoryData<string, string, string> FallenParties =>
+        new()
+        {
+            { "0", Composition, "[]" },
+            { "1", "Parties/Party1/PlayerPartyComposition", "[]" },
+            { "0", "PlayableUnit/QuenzaloMan", """{"currentHealth":{"baseValue":0}}""" },
+        };
+
+    [Theory]
+    [MemberData(nameof(FallenParties))]
+    public void A_save_whose_party_cannot_stand_gives_way_to_the_one_before_and_saving_goes_on(
+        string slot,
+        string key,
+        string value
+    )
+    {
+        SaveRounds(1, 2);
+        foreach (var path in new[] { SlotPath, BackupPath })
+        {
+            Damage(path, PlayerParty.PartyCurrentSlotKey, slot);
+            Damage(path, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
+        }
+        Damage(SlotPath, key, value);
+
+        Continue();
+        Assert.Equal((1, QuorvanSaveData.BackupUsedText), (SaveSystem.GetInt("round"), Told));
+        Assert.True(File.Exists(AsidePath));
+        PlaysOnWithTheHeroStandingAndSaves();
+    }
+
+    [Theory]
+    [MemberData(nameof(FallenParties))]
+    public void A_save_whose_party_cannot_stand_with_no_backup_goes_on_with_the_hero_standing_and_told(
+        string slot,
+        string key,
+        string value
+    )
+    {
+        SaveRounds(1);
+        Damage(SlotPath, PlayerParty.PartyCurrentSlotKey, slot);
+        Damage(SlotPath, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
+        Damage(SlotPath, key, value);
+
+        Continue();
+        Assert.Equal((1, QuorvanSaveData.CorrectedText), (SaveSystem.GetInt("round"), Told));
+        PlaysOnWithTheHeroStandingAndSaves();
+    }
+
+    /// <summary>The hero leads on his feet, and the save on losing focus is written.</summary>
+    void PlaysOnWithTheHeroStandingAndSaves()
+    {
+        Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);
+        Assert.False(PlayerParty.GetPartyInfo().IsPartyDead);
+        var round = SaveSystem.GetInt("round") + 10;
+        SaveSystem.SetInt("round", round);
+        Game.Run(2.5f);
+        Host.SetFocus(false);
+        Host.SetFocus(true);
+        Assert.Equal(round, RoundIn(SlotPath));
+    }
+
     /// <summary>Before the story's first steps, a game may not have written its story index, its quests or its bag yet.</summary>
     [Theory]
     [InlineData(SaveSystemConstants.storyProgressString)]
@@ -442,7 +506,7 @@ public sealed class BadSaveTests : IDisposable
     [InlineData("""{"level":{"currentLevel":-3,"currentExperience":-40}}""", 1, 0f, 1f)]
     [InlineData("""{"level":{"currentLevel":10,"currentExperience":1e9}}""", 10, 3648f, 1f)]
     [InlineData("""{"currentHealth":{"baseValue":99999}}""", 1, 0f, 1f)]
-    [InlineData("""{"currentHealth":{"baseValue":-50}}""", 1, 0f, 0f)]
+    [InlineData("""{"currentHealth":{"baseValue":-50}}""", 1, 0f, 1f)]
     [InlineData("""{"unitName":"Quenzalo Man Quenzalo Man Quenzalo"}""", 1, 0f, 1f)]
     public void A_unit_that_play_cannot_reach_is_read_as_the_nearest_that_it_can_and_saved_so(
         string change,

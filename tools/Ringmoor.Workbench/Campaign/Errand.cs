@@ -74,13 +74,13 @@ internal sealed record Errand(
         thing.Has<StoryScript>() && thing.Find<Collider>() is { IsTrigger: true, Enabled: true };
 
     /// <summary>
-    /// A zone, area or person of a side episode that the road leaves until the story moves, its boss having beaten the
-    /// party again and again: walking in, or talking to the one who books the bout, would start the fight that the road
-    /// means to leave alone.
+    /// A zone, area or person of a side episode that the road leaves for later, its boss having beaten the party again
+    /// and again: walking in, or talking to the one who books the bout, would start the fight that the road means to
+    /// leave alone.
     /// </summary>
-    public static bool IsSetAsideUntilTheStoryMoves(SceneObject thing) =>
+    public static bool IsLeftForLater(SceneObject thing) =>
         thing.FindInParents<EpisodeController>() is { storyType: StoryProgression.StoryType.SIDE } episode
-        && SideRoad.IsLeftUntilTheStoryMoves(episode.episodeName);
+        && SideRoad.IsLeftForLater(episode.episodeName);
 
     /// <summary>A story zone that still starts its scene when the player walks in.</summary>
     public static bool IsUntriedZone(SceneObject thing) =>

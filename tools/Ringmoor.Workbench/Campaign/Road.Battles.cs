@@ -167,7 +167,7 @@ internal sealed partial class Road
                 && plan.Careless
                 && (sideFight ?? SideRoad.ErrandFoughtIn(BattleManager.lastScene)) is { } side
             )
-                LeaveTheSideBoss(side);
+                LeaveTheSideBoss(side, sideFight?.Split(' ')[0]);
             else if (wasBossBattle)
             {
                 bossDefeats++;

@@ -50,12 +50,12 @@ internal sealed partial class Road
     /// A careless player beaten twice by a side episode's or errand's boss leaves it for later and goes on with the story:
     /// only the story's own bosses show that the act is too much for such a player.
     /// </summary>
-    private void LeaveTheSideBoss(string side)
+    private void LeaveTheSideBoss(string side, string? episode)
     {
         var times = sideBossDefeats[side] = sideBossDefeats.GetValueOrDefault(side) + 1;
         if (times < CarelessTally.DefeatsShown)
             return;
-        SideRoad.LeftBehind.Add(side);
+        SideRoad.GiveUp(side, episode);
         say($"  a careless player leaves {side} for later, beaten there {times} times");
     }
 }

@@ -90,8 +90,7 @@ internal sealed partial class Road
         RoadKnowledge.Seed = plan.Seed;
         SideRoad.On = !plan.MainOnly;
         SideRoad.Met = met;
-        SideRoad.LeftBehind.Clear();
-        SideRoad.MainStoryMoved();
+        SideRoad.Forget();
         ShutDoors.Forget();
         TeamLineUp.Forget(linesUp: !plan.Careless && plan.Loses is null);
         leavesBehind = plan.From is not null;

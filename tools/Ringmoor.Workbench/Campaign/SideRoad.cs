@@ -121,11 +121,41 @@ internal static class SideRoad
         return left;
     }
 
-    /// <summary>Whether the side episode or errand of that name is left until the main story moves, beaten there.</summary>
-    public static bool IsLeftUntilTheStoryMoves(string name) => BeatenBy.Count > 0 && BeatenBy.Contains(name);
+    /// <summary>
+    /// Side episodes and errands whose boss has beaten a careless road twice: such a player leaves the optional fight
+    /// for good, and the story goes on.
+    /// </summary>
+    private static readonly HashSet<string> GivenUp = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Leaves the side part or errand for good, its boss having beaten a careless road twice: the road goes there no
+    /// more, and the walker neither talks to the one who books the bout nor walks into what starts it.
+    /// </summary>
+    /// <param name="side">The side part under way (<c>Episode64.2 Part1</c>) or the errand's name.</param>
+    /// <param name="episode">The side episode of that part; null for an errand.</param>
+    public static void GiveUp(string side, string? episode)
+    {
+        LeftBehind.Add(side);
+        GivenUp.Add(episode ?? side);
+    }
+
+    /// <summary>
+    /// Whether the side episode or errand of that name is left for later, its boss having beaten the party: until the
+    /// main story moves, or for good on a careless road.
+    /// </summary>
+    public static bool IsLeftForLater(string name) =>
+        (BeatenBy.Count > 0 && BeatenBy.Contains(name)) || (GivenUp.Count > 0 && GivenUp.Contains(name));
 
     /// <summary>The main story has moved: a side boss left after beating the party is worth another try.</summary>
     public static void MainStoryMoved() => BeatenBy.Clear();
+
+    /// <summary>Forgets all that a road before left behind, for a new road.</summary>
+    public static void Forget()
+    {
+        LeftBehind.Clear();
+        GivenUp.Clear();
+        BeatenBy.Clear();
+    }
 
     /// <summary>The story has moved: an errand left after a lost fight is worth another try.</summary>
     public static void StoryMoved() => SetAside.Clear();

@@ -357,9 +357,9 @@ internal sealed class Walker(Road road)
                 && thing.Owner != leader.Owner
                 && HasSomethingToSay(thing)
                 && CanBeFaced(thing)
-                // The one who books a side bout that the road has set aside until the story moves would send the
-                // party straight back into it.
-                && !Errand.IsSetAsideUntilTheStoryMoves(thing.Owner)
+                // The one who books a side bout that the road has left for later would send the party straight
+                // back into it.
+                && !Errand.IsLeftForLater(thing.Owner)
             )
             .Select(thing => thing.Owner)
             .OrderBy(near)
@@ -390,7 +390,7 @@ internal sealed class Walker(Road road)
             var area in Scenes
                 .FindAll<StoryScript>()
                 .Select(script => script.Owner)
-                .Where(area => Errand.IsStoryArea(area) && !Errand.IsSetAsideUntilTheStoryMoves(area))
+                .Where(area => Errand.IsStoryArea(area) && !Errand.IsLeftForLater(area))
                 .OrderBy(near)
         )
             yield return new Errand("the story's place", area, Approach.Visit);
@@ -399,7 +399,7 @@ internal sealed class Walker(Road road)
         foreach (
             var zone in Scenes
                 .FindAll<CinematicTriggerStep>()
-                .Where(zone => Errand.IsUntriedZone(zone.Owner) && !Errand.IsSetAsideUntilTheStoryMoves(zone.Owner))
+                .Where(zone => Errand.IsUntriedZone(zone.Owner) && !Errand.IsLeftForLater(zone.Owner))
                 .OrderBy(zone => near(zone.Owner))
         )
             yield return new Errand("the way on at", zone.Owner, Approach.Enter);
@@ -419,14 +419,11 @@ internal sealed class Walker(Road road)
         if (RoadKnowledge.SideTrip() is not null)
             foreach (var door in onward)
                 yield return new Errand("the way to the side road at", door, approach(door));
-        // A tracker that still follows the quest of a side bout set aside until the story moves stars the way back
-        // to it: a player who walked away from it goes his own way, the main road's.
+        // A tracker that still follows the quest of a side bout left for later stars the way back to it: a player
+        // who walked away from it goes his own way, the main road's.
         if (
             StoryObjectivesGenerator.Instance?.Icon is { } star
-            && !(
-                CurrentQuestMenu.Followed is { sideEpisode: { Length: > 0 } side }
-                && SideRoad.IsLeftUntilTheStoryMoves(side)
-            )
+            && !(CurrentQuestMenu.Followed is { sideEpisode: { Length: > 0 } side } && SideRoad.IsLeftForLater(side))
             && inPlace.MinBy(door => Far(door, star)) is { } marked
         )
         {

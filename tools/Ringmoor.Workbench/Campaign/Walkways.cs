@@ -85,11 +85,7 @@ internal sealed class Walkways
     {
         if (!leftAlone.TryGetValue(cell, out var left))
             leftAlone[cell] = left = Physics
-                .OverlapBox(
-                    Centre(cell),
-                    Body,
-                    collider => collider.IsTrigger && Errand.IsSetAsideUntilTheStoryMoves(collider.Owner)
-                )
+                .OverlapBox(Centre(cell), Body, collider => collider.IsTrigger && Errand.IsLeftForLater(collider.Owner))
                 .Any();
         return left;
     }

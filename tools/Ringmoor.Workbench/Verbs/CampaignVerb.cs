@@ -60,9 +60,10 @@ internal sealed class CampaignVerb : IVerb
         );
         var frames = 0;
         game.Stepped += () => frames++;
-        // The game writes its warnings to the log alone; a detailed road shows them where they happen.
+        // The game writes its warnings to the log alone; a detailed road shows them where they happen, in the game
+        // launched again after a quit too.
         if (plan.Chatty)
-            Journal.Written += entry =>
+            game.Logged += entry =>
             {
                 if (entry.Severity >= Severity.Warning)
                     Console.WriteLine($"  [{Clock.Time:0}s {Scenes.Active.Name}] {entry.Severity}: {entry.Message}");

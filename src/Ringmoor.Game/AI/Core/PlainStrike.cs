@@ -13,6 +13,12 @@ public sealed class PlainStrike
     public float moveTime = 0.65f,
         gap = 0.35f;
 
+    /// <summary>
+    /// Whether the gap is kept from the target's near edge rather than its middle, and the attacker walks there at its
+    /// usual pace, half a second a unit, rather than taking <see cref="moveTime"/>.
+    /// </summary>
+    public bool toEdge;
+
     /// <summary>Whether the attacker runs up when its figure has a run, rather than walking.</summary>
     public bool runs;
 
@@ -97,7 +103,9 @@ public sealed class PlainStrike
             var gait = runs && unit.Anim.Has("Run") ? "Run" : "Walk";
             if (raisedFirst)
                 attacker.InFrontOf(target);
-            var walk = attacker.Approach(target, gap, over: moveTime, gait);
+            var walk = toEdge
+                ? attacker.WalkUpToEdge(target, gap, gait)
+                : attacker.Approach(target, gap, over: moveTime, gait);
             yield return approachWait is { } crossAt ? crossAt : walk;
             if (!raisedFirst)
                 attacker.InFrontOf(target);

@@ -79,10 +79,10 @@ public sealed class MeltDownAI : TurnScript, IMeltdownBoss
             else
                 Unit.RemoveStatus(StatusAilmentType.Vibing, true);
         }
-        return Moves[Choose(Dice.Value, IsBossRush && low)];
+        return Moves[Choose(Dice.Roll, IsBossRush && low)];
     }
 
-    /// <summary>The move of a draw: the slam most often, the nova in its place in a low boss rush; the bands include their lower bound.</summary>
+    /// <summary>The move of a draw: the slam most often, the nova in its place in a low boss rush; each band takes in its upper bound.</summary>
     public static int Choose(float draw, bool novaInPlaceOfSlam) =>
         draw switch
         {

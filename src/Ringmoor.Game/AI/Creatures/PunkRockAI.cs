@@ -19,7 +19,7 @@ public abstract class PunkRockAI : TurnScript
         Target = AnyPartyMember();
         if (Target is null)
             return null;
-        return DrawsSkill(Dice.Value) && !Unit.areGimmicksBlocked ? SkillMove : Moves[0];
+        return DrawsSkill(Dice.Roll) && !Unit.areGimmicksBlocked ? SkillMove : Moves[0];
     }
 
     /// <summary>The wind-up of the blow, once the punk stands in front of his target.</summary>

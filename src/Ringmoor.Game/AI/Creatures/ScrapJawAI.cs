@@ -174,7 +174,7 @@ public sealed class ScrapJawAI : TurnScript
         victim.GimmickHit(0.5f * Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/ScrapJawHitVFX", at: victim).Effect("SkillsVFX/ScrapJawSlamVFX", at: victim);
         SFXHandler.PlaySoundFXCombat(Sfx.poisonImpact, 2);
-        if (Dice.Value <= 0.8f)
+        if (Dice.RollAtMost(0.8f))
             victim.Inflict(CommonStatus.Demotivated, turns: 2, by: Me);
         yield return 0.8f;
         victim.AttachShadow();

@@ -22,6 +22,12 @@ public sealed class WatersaurusAI : TurnScript
 
     OverMeterHandler? overMeter;
 
+    /// <summary>
+    /// Its large bite is under way and has not landed yet. The large form's "Attack" clip is also what it plays when a
+    /// blow knocks it into the ropes, and that lands nothing on anybody.
+    /// </summary>
+    bool isBiting;
+
     EnemyBattleUnitHolder _enemyUnit => (EnemyBattleUnitHolder)Unit;
 
     protected override TurnOpening Opening => TurnOpening.FrameFirst;
@@ -68,11 +74,12 @@ public sealed class WatersaurusAI : TurnScript
     /// <summary>Its only counter makes it grow, and hurts nobody.</summary>
     public override bool IsHarmlessCounter(int counterId) => true;
 
-    /// <summary>The large form's "Attack" clip lands its bite here.</summary>
+    /// <summary>The large form's "Attack" clip lands its bite here, in the bite alone.</summary>
     public void DamagePlayer()
     {
-        if (Target is null)
+        if (Target is null || !isBiting)
             return;
+        isBiting = false;
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         Stage
             .Effect("SkillsVFX/NormalHitVFX", at: Foe)
@@ -145,7 +152,9 @@ public sealed class WatersaurusAI : TurnScript
             yield return Battle.ForceNextTurn();
             yield break;
         }
+        isBiting = true;
         yield return Me.Perform("Attack");
+        isBiting = false;
         yield return 0.2f;
     }
 

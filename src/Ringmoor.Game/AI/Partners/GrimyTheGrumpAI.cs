@@ -81,7 +81,7 @@ public sealed class GrimyTheGrumpAI : PartnerScript<SharkAIController>
     {
         var foe = Cast(target);
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        if (Dice.Value <= 0.25f)
+        if (Dice.RollAtMost(0.25f))
             Stage.Sound(Unit.attackSFX.RandomOrDefault());
         Me.Play("GrimyTrashBomb");
         yield return 1.6f;

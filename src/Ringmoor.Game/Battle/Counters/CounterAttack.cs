@@ -65,7 +65,7 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
             && User.hitByLastTurn.OrNull() is not { CurrentHealth: <= 0 }
             && counterConditions.TrueForAll(condition => condition.IsFulfilled)
             && (IsLastGasp || (User.CurrentHealth > 0 && !Battle.PausePhaseProgression))
-            && Dice.Value <= procChance;
+            && Dice.RollAtMost(procChance);
     }
 
     public void QueueOrTrigger()

@@ -69,7 +69,7 @@ public sealed class DamageInstance(
             if (target.Is(PlayerUnitID.Rudazaz))
                 PassiveReactions.OnRudazazStruck(target, attacker);
         }
-        (hasHit, isCritical) = (Dice.Chance(hitChance), Dice.Chance(critChance));
+        (hasHit, isCritical) = (Dice.RollAtMost(hitChance), Dice.RollAtMost(critChance));
     }
 
     // Once in a battle, the parrot takes an attack for whoever wears it.
@@ -135,10 +135,9 @@ public sealed class DamageInstance(
         {
             PassiveReactions.OnHitLanded(target, attacker);
             GearReactions.OnHit(attacker, target);
-            if (
-                Dice.Chance(attacker.EquipmentEffects.instantPunchout)
-                && !AnimationRoutineSystem.IsTargetABossUnit(target)
-            )
+            // A roll of exactly 0 comes at or below a chance of 0, but no gear for it is no knock-out at all.
+            var punchout = attacker.EquipmentEffects.instantPunchout;
+            if (Dice.RollAtMost(punchout) && punchout > 0 && !AnimationRoutineSystem.IsTargetABossUnit(target))
             {
                 PunchOut();
                 return;

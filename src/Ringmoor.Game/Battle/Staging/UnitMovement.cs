@@ -3,7 +3,8 @@ namespace Ringmoor.Game.Battle;
 /// <summary>Walks a fighter across the ring and back to its anchor.</summary>
 public static class UnitMovement
 {
-    private const float WalkingPace = 0.5f;
+    /// <summary>Seconds a unit of ground at a walk.</summary>
+    public const float WalkingPace = 0.5f;
 
     extension(TransformUtilities)
     {

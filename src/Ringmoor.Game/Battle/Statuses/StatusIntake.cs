@@ -26,7 +26,7 @@ sealed class StatusIntake(BaseBattleUnitHolder unit, StatusAilment status, BaseB
 
         if (status.IsDebuff && source is PlayerBattleUnitHolder)
             chance += Passives.Unit("Technical Wrestling");
-        if (!Dice.Chance(chance + unit.EquipmentEffects.statusChanceBonus.GetValueOrDefault(Kind)))
+        if (!Dice.RollAtMost(chance + unit.EquipmentEffects.statusChanceBonus.GetValueOrDefault(Kind)))
             return false;
         var isImmune =
             unit.IsImmuneToStatus(Kind) || (unit.IsPlayerUnit && status.IsDebuff && Passives.Roll("Snake Biter"));

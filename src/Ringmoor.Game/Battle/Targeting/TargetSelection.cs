@@ -21,7 +21,6 @@ public sealed class TargetSelection : Behaviour
     private int _currentTarget;
     private BaseBattleUnitHolder? _shownHealth;
     private Vector2 _minPos;
-    private readonly List<Vector2> _targettableUnitsCenters = [];
 
     private static List<BaseBattleUnitHolder> Candidates => TargettableManager.availableTargets;
     private static bool IsArea =>
@@ -40,11 +39,6 @@ public sealed class TargetSelection : Behaviour
         Tween.Value(0f, 1f, _animationSpeedOpening, OpenTo, Owner).Eased(Ease.OutBounce);
         yield return _animationSpeedOpening;
         Tween.Value(0f, 1f, _animationSpeed, v => Owner.Position = _minPos + new Vector2(0, Bob * v), Owner).PingPong();
-        _targettableUnitsCenters.Clear();
-        foreach (var unit in Candidates)
-            _targettableUnitsCenters.Add(
-                new Vector2(unit.Position.X, unit.Position.Y + unit.GetEdge(Direction.Up).Y / 2)
-            );
         initialized = true;
     }
 
@@ -169,14 +163,33 @@ public sealed class TargetSelection : Behaviour
             return;
         }
         // A tap on a candidate marks it; a tap on the one already marked confirms it.
-        var point = Camera.Main?.ScreenToWorld(Devices.Pointer) ?? Vector2.Zero;
-        var tapped = _targettableUnitsCenters.FindLastIndex(centre => Vector2.Distance(point, centre) < TapReach * 2);
+        var tapped = TappedAt(Camera.Main?.ScreenToWorld(Devices.Pointer) ?? Vector2.Zero);
         if (tapped < 0)
             return;
         if (IsArea || tapped == _currentTarget)
             ConfirmSelection();
         else
             SelectUnit(tapped);
+    }
+
+    /// <summary>
+    /// The candidate that a tap at this point lands on: one whose figure it falls on, from head to feet, or whose middle
+    /// it is near, as the figure of a small foe is hardly bigger than a fingertip; of several, the one whose middle is
+    /// nearest. -1 for none. Where each stands is read at the tap, as a cursor opened a moment ago takes taps already
+    /// once an earlier one has opened.
+    /// </summary>
+    static int TappedAt(Vector2 point)
+    {
+        var (tapped, nearest) = (-1, float.MaxValue);
+        for (var i = 0; i < Candidates.Count; i++)
+        {
+            var unit = Candidates[i];
+            var distance = Vector2.Distance(point, unit.Position + unit.GetEdge(Direction.Up) / 2);
+            var onFigure = unit.SR is { Sprite: not null } figure && figure.Area.Contains(point);
+            if ((onFigure || distance < TapReach * 2) && distance < nearest)
+                (tapped, nearest) = (i, distance);
+        }
+        return tapped;
     }
 
     protected override void OnDestroy()

@@ -55,7 +55,8 @@ public static class PassiveReactions
         if (Passives.IsUsable("Car Security System"))
             attacker.AddStatus(CommonStatus.ShortCircuited(attacker), rudazaz, duration: 4, triggerChance: 0.05f);
         var vengeance = PlayerUnitPassiveAbility.GetAbility("Machine Vengeance");
-        if (!Dice.Chance(vengeance.GetValue()))
+        // A passive she has not got is worth 0, which a roll of exactly 0 would still come at or below.
+        if (!Dice.RollAtMost(vengeance.GetValue()) || !vengeance.IsAbilityUsable)
             return;
         attacker.TakeDamage(
             rudazaz.BaseDamage,

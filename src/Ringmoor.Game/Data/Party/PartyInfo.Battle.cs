@@ -37,7 +37,7 @@ public sealed partial class PartyInfo
             ?? (getNonClimbers ? Current.activePartyMembers.Where(IsOnTheMat) : candidates).RandomOrDefault();
 
         bool Draws(PlayerBattleUnitHolder taunter) =>
-            ((Dice.Chance(TauntPull) && !anyProvokes) || Provokes(taunter))
+            ((Dice.RollAtMost(TauntPull) && !anyProvokes) || Provokes(taunter))
             && !(getNonClimbers && taunter.HasStatus(StatusAilmentType.CageClimbing));
 
         static bool Provokes(PlayerBattleUnitHolder member) => member.EquipmentEffects.aggroEnemiesOnTaunt > 0;

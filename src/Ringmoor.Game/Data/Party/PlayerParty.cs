@@ -47,6 +47,26 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
         Save();
     }
 
+    /// <summary>
+    /// Puts the party that a game goes on with on its feet where its record left it unable to stand: saved with nobody in
+    /// it, the hero keeps it; saved with every member down, they get up, as after a lost fight. Each is a value that
+    /// cannot be, and is noted as one: read on as it was, the game, which saves by itself only while its party stands,
+    /// would save no more.
+    /// </summary>
+    public void StandUp()
+    {
+        if (playerParty.activePartyMembers.Count == 0)
+        {
+            SaveCorrections.Note($"Party {playerParty.partySlot} was saved with nobody in it; the hero keeps it.");
+            playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        }
+        else if (playerParty.activePartyMembers.TrueForAll(member => member.IsDead))
+        {
+            SaveCorrections.Note($"Party {playerParty.partySlot} was saved with every member down; they get up.");
+            playerParty.RestoreToFull();
+        }
+    }
+
     public void Save()
     {
         SaveStableId();

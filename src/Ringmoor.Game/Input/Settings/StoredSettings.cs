@@ -6,7 +6,7 @@ namespace Ringmoor.Game.Input;
 /// Holds the device's stored settings to what the game can play with, once at launch: a volume outside 0 to 1 is brought
 /// to its nearest end, one that is no number at all and a language or screen mode that the game does not know give way
 /// to their defaults. Each correction is stored, so that the file says what the game plays with, and logged, and the
-/// player is told once that some were changed.
+/// player is told once that some were changed, or that settings which could not be read at all were set aside.
 /// </summary>
 public static class StoredSettings
 {
@@ -27,6 +27,7 @@ public static class StoredSettings
     [RunAtBoot]
     public static void Settle()
     {
+        untold |= DeviceSettings.WereAnySetAside;
         foreach (var volume in VolumeSetting.All)
             volume.Settle();
         SettleName(Languages.SettingKey, Languages.IsKnown, Languages.English);

@@ -39,11 +39,28 @@ public sealed class TouchJoystick : Component, IPointerTarget
             return;
 
         steered = true;
+        var way = Snapped(tilt);
         var player = InputMapHandler.GetPlayer;
-        player.Drive(tilt.X > 0 ? InputReference.Right : InputReference.Left, Math.Abs(tilt.X));
-        player.Drive(tilt.Y > 0 ? InputReference.Up : InputReference.Down, Math.Abs(tilt.Y));
+        player.Drive(way.X > 0 ? InputReference.Right : InputReference.Left, Math.Abs(way.X));
+        player.Drive(way.Y > 0 ? InputReference.Up : InputReference.Down, Math.Abs(way.Y));
         if (drag.Length() >= RunReach)
             player.Drive(InputReference.Run);
+    }
+
+    /// <summary>
+    /// The tilt turned to the nearest of the eight ways that the keys walk, as far as it went: a hand's drag never runs
+    /// quite straight, and one that leant a little would slide the leader along a wall past the doorway he is pressed
+    /// beside, or round the corner of a chest that he walks at, where the keys line him up with the one and stop him
+    /// against the other, facing it.
+    /// </summary>
+    public static Vector2 Snapped(Vector2 tilt)
+    {
+        if (tilt == Vector2.Zero)
+            return tilt;
+        var eighth = MathF.PI / 4;
+        var angle = MathF.Round(MathF.Atan2(tilt.Y, tilt.X) / eighth) * eighth;
+        var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return new Vector2(MathF.Round(way.X, 5), MathF.Round(way.Y, 5)) * tilt.Length();
     }
 
     /// <summary>

@@ -114,7 +114,7 @@ public sealed class BattleshipEnemy : Behaviour
     {
         if (BattleshipManager.Instance is not { } manager)
             return;
-        if (Dice.Value <= _accuracy)
+        if (Dice.RollAtMost(_accuracy))
         {
             manager.DamageShip(_damage);
             if (_shipType == ShipType.Destroyer && Dice.Value < FireChance)

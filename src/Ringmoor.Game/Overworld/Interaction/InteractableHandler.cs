@@ -44,12 +44,44 @@ public sealed class InteractableHandler : Behaviour
 
     static readonly Vector2 LeaderMiddle = new(0, 0.12f);
 
-    /// <summary>Whether a click at this point of the world lands on the thing that Submit would use now.</summary>
+    /// <summary>
+    /// Whether a click at this point of the world lands on the thing that Submit would use now: on its picture (the one
+    /// outlined), near any of its shapes, or on the speech icon over it. The leader's own figure takes it too where it
+    /// stands over the thing, as a chest or a door that he stands in front of is hidden behind him.
+    /// </summary>
     public bool Offers(Vector2 point) =>
-        _closestCollider is { } closest && Lands(closest, point) || WorldMapWayAt(point);
+        _closestCollider is { } closest && OffersThing(closest.Owner, point) || WorldMapWayAt(point);
+
+    bool OffersThing(SceneObject thing, Vector2 point)
+    {
+        if (Lands(thing, point) || IconArea(thing) is { } icon && icon.Contains(point))
+            return true;
+        if (_wrestlingPC?.Find<SpriteRenderer>() is not { Sprite: not null } figure || !figure.Area.Contains(point))
+            return false;
+        var body = figure.Area;
+        return Look(thing) is { Sprite: not null } look && look.Area.Overlaps(body)
+            || Shapes(thing).Any(shape => shape.Bounds.Overlaps(body));
+    }
+
+    static bool Lands(SceneObject thing, Vector2 point) =>
+        Look(thing) is { Sprite: not null } look && look.Area.Contains(point)
+        || Shapes(thing).Any(shape => Lands(shape, point));
 
     static bool Lands(Collider collider, Vector2 point) =>
         Vector2.Distance(collider.ClosestPoint(point), point) <= ClickReach;
+
+    static IEnumerable<Collider> Shapes(SceneObject thing) => thing.FindAll<Collider>().Where(shape => shape.Enabled);
+
+    /// <summary>Where the speech icon stands over this thing, while it does.</summary>
+    Rect? IconArea(SceneObject thing)
+    {
+        if (_speechBox is not { IsActive: true } box || box.Parent != thing)
+            return null;
+        Rect? area = null;
+        foreach (var icon in box.FindAllInChildren<SpriteRenderer>().Where(icon => icon.Sprite is not null))
+            area = area is { } some ? some.Union(icon.Area) : icon.Area;
+        return area;
+    }
 
     /// <summary>
     /// On a world map, the place or ferry whose name is up takes Submit, and its pop-up shows a click for it: a click
@@ -193,18 +225,18 @@ public sealed class InteractableHandler : Behaviour
             ResetParticipantMaterial(other);
     }
 
-    static SpriteRenderer? Look(Collider other) =>
-        other.Owner.Find<SpriteRenderer>() ?? other.Owner.FindInChildren<SpriteRenderer>();
+    static SpriteRenderer? Look(SceneObject thing) =>
+        thing.Find<SpriteRenderer>() ?? thing.FindInChildren<SpriteRenderer>();
 
     public void SetParticipantMaterial(Collider other)
     {
-        if (Look(other) is not { } sprite)
+        if (Look(other.Owner) is not { } sprite)
             return;
         _defaultMaterial = sprite.Material;
         sprite.Material = _outlineMaterial;
     }
 
-    public void ResetParticipantMaterial(Collider other) => Look(other)?.Material = _defaultMaterial;
+    public void ResetParticipantMaterial(Collider other) => Look(other.Owner)?.Material = _defaultMaterial;
 
     public void SpawnInteractionSpeechBox(Collider other)
     {

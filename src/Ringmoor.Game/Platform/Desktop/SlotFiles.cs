@@ -241,9 +241,7 @@ public sealed class SlotFiles
             return true;
         if (InUseElsewhere)
             return false;
-        var aside = PathOf(slotId, asideExtension);
-        for (var number = 2; Path.Exists(aside); number++)
-            aside = PathOf(slotId, $".{number}{asideExtension}");
+        var aside = AsideName.Free(PathOf(slotId, ""), asideExtension);
         try
         {
             if (Directory.Exists(path))

@@ -22,6 +22,7 @@ public sealed class ContinueGameAction : Behaviour
         yield return Wait.Frame;
         PlayerParty.Instance.playerParty.isLoaded = false;
         PlayerParty.Instance.Load();
+        PlayerParty.Instance.StandUp();
         yield return Wait.Frame;
         QuestsDataHandler.Load();
         yield return Wait.Frame;

@@ -25,6 +25,7 @@ public static class SavedGame
             scene = SaveSystem.GetString(SaveSystemConstants.savedScene);
             PlayerParty.Instance.playerParty.isLoaded = false;
             PlayerParty.Instance.Load();
+            PlayerParty.Instance.StandUp();
         }
         QuestsDataHandler.Load();
         TownLoadBehavior.shouldLoadFromSavedPos = true;

@@ -142,6 +142,20 @@ public sealed partial class Actor
     }
 
     /// <summary>
+    /// Walks at the usual pace, half a second a unit, to <paramref name="gap"/> short of the near edge of another
+    /// performer's figure, and stands there.
+    /// </summary>
+    public Wait WalkUpToEdge(Actor target, float gap, string gait = "Walk")
+    {
+        var fromLeft = Position.X < target.Position.X;
+        var edge = target.Unit.SpriteEdge(fromLeft ? Direction.Left : Direction.Right);
+        var to = edge + new Vector2(fromLeft ? -gap : gap, 0);
+        Face(target);
+        Unit.Anim.Play(gait);
+        return StartMoving(to, Position.DistanceTo(to) * UnitMovement.WalkingPace).Then(() => Play(Animator.Idle));
+    }
+
+    /// <summary>
     /// Walks to a point by another performer and crosses in front of it on the way: it is drawn over the other after the
     /// first wait, and the second wait lets the walk finish. With no gait it slides there in whatever pose it holds.
     /// </summary>
@@ -171,11 +185,13 @@ public sealed partial class Actor
     }
 
     /// <summary>Moves to a point in a straight line, in whatever pose it holds.</summary>
-    public Wait Slide(Vector2 to, float over, Ease ease = Ease.Linear)
+    public Wait Slide(Vector2 to, float over, Ease ease = Ease.Linear) => StartMoving(to, over).Eased(ease);
+
+    private Tween StartMoving(Vector2 to, float over)
     {
         moved = true;
         Owner.CancelTweens();
-        return Owner.MoveTo(to, over).Eased(ease);
+        return Owner.MoveTo(to, over);
     }
 
     /// <summary>Hops on a half sine to a point, <paramref name="height"/> high, in 1 / <paramref name="speed"/> s; a counter cuts it short.</summary>

@@ -40,7 +40,7 @@ public sealed class LongWayDown : TeamSkill
 
     /// <summary>The throw-out: a draw of 0 to 100 at most half Zodur's speed plus 30, against anyone but a boss.</summary>
     public static bool ThrowsOut(BaseBattleUnitHolder zodur, BaseBattleUnitHolder target) =>
-        100 * Dice.Value <= zodur.UnitData.speed.Value * 0.5f + 30 && !AnimationRoutineSystem.IsTargetABossUnit(target);
+        100 * Dice.Roll <= zodur.UnitData.speed.Value * 0.5f + 30 && !AnimationRoutineSystem.IsTargetABossUnit(target);
 
     private IEnumerable<Wait> Slam(Vector2 start)
     {

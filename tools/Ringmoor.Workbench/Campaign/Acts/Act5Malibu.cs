@@ -70,7 +70,7 @@ internal sealed class Act5Malibu : ActKnowledge
                     "PileDriverSpot",
                     "the piledriver, for Zodur to crank open",
                     Approach.EnterWithSubmit,
-                    _ => CanOpenThePress && !ScrapJawBeaten && !SideRoad.IsLeftUntilTheStoryMoves(Rematch)
+                    _ => CanOpenThePress && !ScrapJawBeaten && !SideRoad.IsLeftForLater(Rematch)
                 ),
             ],
         };

@@ -67,7 +67,7 @@ public sealed class ZAVVenderAnimationHandler : TurnScript
             Battle.ForceNextTurn();
             yield break;
         }
-        colour ??= ColourFor(Dice.Value);
+        colour ??= ColourFor(Dice.Roll);
         if (colour == PillColour.Green)
         {
             targetUnit = Battle.enemyUnits.GetRandomEnemyTarget(shouldIncludeInvisibleUnits: false);

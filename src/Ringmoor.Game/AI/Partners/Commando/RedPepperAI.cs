@@ -67,7 +67,7 @@ public sealed class RedPepperAI : WrestlerScript, IHasPartner
             && free
         )
             return Moves[5];
-        return Dice.Value > 0.5f && free ? Moves[4] : Moves[0];
+        return Dice.Roll > 0.5f && free ? Moves[4] : Moves[0];
     }
 
     /// <summary>The chance that her stun grenade stuns a party member of that sturdiness; none from 60 up.</summary>

@@ -36,7 +36,7 @@ public sealed class GreenBeretBradshawAI : PartnerScript<TheRangerAI>
         return Battle.playableUnits.GetRandomOrTauntingPartyMember(false, false);
     }
 
-    protected override Move? Choose() => Choose(Dice.Value);
+    protected override Move? Choose() => Choose(Dice.Roll);
 
     /// <summary>The beret's choice for one draw of the dice.</summary>
     public Move? Choose(float draw)

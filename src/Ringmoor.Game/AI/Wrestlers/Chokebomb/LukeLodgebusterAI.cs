@@ -20,7 +20,7 @@ public sealed class LukeLodgebusterAI : WrestlerScript
     /// <summary>Whoever has the least health left, the first of them in party order; a taunt does not draw him.</summary>
     protected override BaseBattleUnitHolder? DrawTarget() => Battle.playableUnits.GetPlayerWithLowestHp();
 
-    protected override Move? Choose() => Choose(Unit.isPartyMemberDeadLastTurn, Unit.areGimmicksBlocked, Dice.Value);
+    protected override Move? Choose() => Choose(Unit.isPartyMemberDeadLastTurn, Unit.areGimmicksBlocked, Dice.Roll);
 
     /// <summary>
     /// The snapmare for sure after a friend went down, else on a draw above a half; blocked gimmicks leave the strike

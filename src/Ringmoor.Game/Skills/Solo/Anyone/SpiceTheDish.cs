@@ -28,7 +28,7 @@ public sealed class SpiceTheDish : Skill
         }
         if (!BattleManager.isBossBattle)
             foreach (var enemy in Battle.enemyUnits.activeEnemies)
-                if (Dice.Value <= WeaknessChance(enemy))
+                if (Dice.RollAtMost(WeaknessChance(enemy)))
                 {
                     Stage
                         .Cast(enemy)

@@ -23,7 +23,7 @@ public sealed class ChopUp : QuickHandMove
         Punch();
         yield return 0.5f;
 
-        if (Dice.Range(0f, 100f) <= chance)
+        if (100 * Dice.Roll <= chance)
         {
             SFXHandler.PlayCombatRandomPitch(Sfx.punchesNew.Random(), 0.8f, 1.2f);
             Stage.Shake(CameraShakeIntensity.moderate, 0.3f).Sound(Sfx.gears.Random());
