@@ -91,7 +91,10 @@ public sealed class HudMakesWayTests : OverworldTest
             Assert.Equal(tracker.Top, now.Top, 1f);
     }
 
-    /// <summary>Folded, the tracker is its star alone: a button, which stays where the pointer goes for it, whole.</summary>
+    /// <summary>
+    /// Folded, the tracker is its star alone: a button, which stays where the pointer goes for it, whole. Hidden while
+    /// a shop or a talk has the screen, it does not go aside unseen, to come back at the lower right.
+    /// </summary>
     [Fact]
     public void The_folded_trackers_star_stays_put_over_somebody_beneath_it()
     {
@@ -99,10 +102,14 @@ public sealed class HudMakesWayTests : OverworldTest
         var piece = Piece("Tracker");
         var star = Scenes.FindObject("Hud/Field/Tracker/Button", includeInactive: true)!;
         star.SetActive(true);
+        game.Step();
         var home = star.Get<Box>().ScreenArea;
+        star.SetActive(false);
         Spawn("inherits: Overworld/Npc", Camera.Main!.ScreenToWorld(new(home.Center.X, home.Bottom + 10)));
         game.Run(2);
 
+        star.SetActive(true);
+        game.Run(2);
         Assert.False(piece.IsAside);
         Assert.Equal(home, star.Get<Box>().ScreenArea);
         Assert.Equal(1f, AlphaOf("Tracker"), 0.01f);

@@ -48,9 +48,11 @@ public sealed class MakeWayForTheLeader : Behaviour
 
     /// <summary>
     /// A button of the piece, such as the tracker's star: while it is the only part shown, the piece stays where it
-    /// stands, whole, so that the button is where the pointer goes for it.
+    /// stands, whole, so that the button is where the pointer goes for it; shown again after nothing was, it is home.
     /// </summary>
     public SceneObject? staysWhileOnlyThisShows;
+
+    bool wasHidden;
 
     CanvasGroup? group;
     float alpha = 1;
@@ -91,12 +93,18 @@ public sealed class MakeWayForTheLeader : Behaviour
             Arrive(box);
             return;
         }
-        if (IsOnlyItsButtonShown())
+        if (staysWhileOnlyThisShows is { IsActive: true } button && !IsAnyPartShownBut(button))
         {
+            // A button that comes back after the piece was hidden comes back where it belongs, not where the piece
+            // went unseen.
+            if (wasHidden && aside)
+                (aside, box.Offset) = (false, home.Value);
+            wasHidden = false;
             takenSince = null;
             FadeTo(1);
             return;
         }
+        wasHidden = staysWhileOnlyThisShows is { IsActive: false } && !IsAnyPartShownBut(staysWhileOnlyThisShows);
         if (aside)
             box.Offset = AsideOffset(box);
         var here = aside ? AsideArea(box) : HomeArea(box);
@@ -127,14 +135,12 @@ public sealed class MakeWayForTheLeader : Behaviour
         return Clock.RealTime - takenSince >= TakenSeconds && AsideArea(box) is { } other && !IsTakenOrCovered(other);
     }
 
-    bool IsOnlyItsButtonShown()
+    bool IsAnyPartShownBut(SceneObject button)
     {
-        if (staysWhileOnlyThisShows is not { IsActive: true } button)
-            return false;
         foreach (var part in Owner.Children)
             if (part != button && part.IsActive)
-                return false;
-        return true;
+                return true;
+        return false;
     }
 
     /// <summary>Once the piece has faded out on its way, it stands at its new place and shows again there.</summary>
