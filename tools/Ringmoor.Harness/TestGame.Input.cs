@@ -61,8 +61,11 @@ public sealed partial class TestGame
         Step();
     }
 
+    /// <summary>Moves the mouse there: a move to another point makes the mouse the device used last.</summary>
     public void PointAt(Vector2 screenPoint)
     {
+        if (screenPoint != Devices.Pointer)
+            Devices.FeedPointerMotion();
         Devices.FeedPointer(screenPoint);
         Step();
     }

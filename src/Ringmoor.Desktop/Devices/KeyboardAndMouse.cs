@@ -49,7 +49,11 @@ internal sealed class KeyboardAndMouse
                 if (button <= MouseButtons.Length)
                     Devices.Feed(MouseButtons[button - 1], down);
             },
-            (x, y) => moved = (x, y)
+            (x, y) =>
+            {
+                moved = (x, y);
+                Devices.FeedPointerMotion();
+            }
         );
         window.KeyDown += (_, press) => Feed(press.Key, down: true);
         window.KeyUp += (_, release) => Feed(release.Key, down: false);

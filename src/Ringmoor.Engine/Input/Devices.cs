@@ -13,6 +13,7 @@ public static class Devices
     static float fedWheel;
     static string? fedText;
     static string? lastPad;
+    static bool fedMotion;
 
     public static Notice? PadsChanged;
 
@@ -71,6 +72,12 @@ public static class Devices
 
     public static void FeedPointer(Vector2 screenPoint) => fedPointer = screenPoint;
 
+    /// <summary>
+    /// Says that the player moved the mouse, which makes it the device used last as a click does: the prompts speak of
+    /// the mouse from then on. A pointer that only seems to move, as the window changes its size, is no such motion.
+    /// </summary>
+    public static void FeedPointerMotion() => fedMotion = true;
+
     public static void FeedWheel(float notches) => fedWheel += notches;
 
     public static void FeedText(char character) => fedText += character;
@@ -110,6 +117,9 @@ public static class Devices
                 (FirstPressed, LastUsed) = (code, code.Device);
         }
 
+        if (fedMotion && FirstPressed == InputCode.None)
+            LastUsed = DeviceKind.Mouse;
+        fedMotion = false;
         (PointerDelta, Pointer) = (fedPointer - Pointer, fedPointer);
         (Wheel, fedWheel) = (fedWheel, 0);
         (Typed, fedText) = (fedText ?? "", null);

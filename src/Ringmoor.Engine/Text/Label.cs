@@ -16,7 +16,7 @@ public enum TextFit
 }
 
 /// <summary>Shows rich text in a box. Without a size the box is a point that the text is aligned to.</summary>
-public sealed class Label : Graphic
+public sealed class Label : Graphic, ISelfChecking
 {
     const float SmallestSize = 1.5f;
     const float ShrinkStep = 0.5f;
@@ -65,6 +65,16 @@ public sealed class Label : Graphic
     public float PreferredHeight => Break(new(Box.Width, 0)).Size.Y * fittedSize;
 
     Font UsedFont => Font ?? Font.Default;
+
+    /// <summary>
+    /// A text that names a control tells the player what to press, and is read at a glance: at every window size it is
+    /// no smaller than the talk box's lines, which are at the usual size.
+    /// </summary>
+    public IEnumerable<string> Problems()
+    {
+        if (Read().ShowsControls && Size < Canvas.ArtScale)
+            yield return $"\"{Text}\" shows a control at size {Size}, smaller than a line of talk ({Canvas.ArtScale})";
+    }
 
     /// <summary>Makes every label look its text up again; for a change of language.</summary>
     public static void Retranslate() => translation++;

@@ -228,4 +228,16 @@ public sealed class InterfaceTests : IDisposable
 
         Assert.Equal([false], changes);
     }
+
+    /// <summary>A hint of what to press is read at a glance: the content check finds one drawn smaller than talk.</summary>
+    [Theory]
+    [InlineData("<key=Submit> Enter", 1.5f, true)]
+    [InlineData("<key=Cancel> Back", 2, true)]
+    [InlineData("<key=Cancel> Back", 3, false)]
+    [InlineData("Fine print", 1.5f, false)]
+    public void A_text_that_names_a_control_is_no_smaller_than_talk(string text, float size, bool faulted)
+    {
+        (Text.Text, Text.Size) = (text, size);
+        Assert.Equal(faulted, ((ISelfChecking)Text).Problems().Any());
+    }
 }

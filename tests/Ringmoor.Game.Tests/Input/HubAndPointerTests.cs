@@ -115,6 +115,24 @@ public sealed class HubAndPointerTests : IDisposable
         Assert.Same(Assets.Load<Sprite>(glyph), label.Characters[0].Icon);
     }
 
+    /// <summary>A player who picks up the mouse is told to click before he clicks; the pointer shifting alone is no move.</summary>
+    [Fact]
+    public void Moving_the_mouse_turns_the_prompts_to_it_until_a_key_is_pressed()
+    {
+        var label = Scenes.Find<AnimatedRichText>()!.Get<Label>();
+        label.Text = "<key=Submit>";
+        game.Press(InputCode.Tab);
+        Devices.FeedPointer(new(300, 300));
+        game.Step();
+        Assert.Equal("UI/Keys/Enter", label.Characters[0].Icon?.Name);
+
+        game.PointAt(new(320, 310));
+        Assert.Equal("UI/Keys/MouseLeft", label.Characters[0].Icon?.Name);
+
+        game.Press(InputCode.Tab);
+        Assert.Equal("UI/Keys/Enter", label.Characters[0].Icon?.Name);
+    }
+
     /// <summary>After the mouse, a prompt shows its click, its right button, its swipe for an arrow, or else the key at hand.</summary>
     [Fact]
     public void After_the_mouse_prompts_show_its_buttons_and_the_keyboard_for_the_rest()

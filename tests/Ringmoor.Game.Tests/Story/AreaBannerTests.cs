@@ -40,6 +40,24 @@ public sealed class AreaBannerTests : IDisposable
         Assert.True(Object("Hud/Field/Place").ActiveSelf);
     }
 
+    /// <summary>A talk begun at the arrival would have kept the banner hidden; one begun while it is up takes it away.</summary>
+    [Fact]
+    public void A_talk_begun_under_the_arrival_banner_takes_it_away_for_the_scene()
+    {
+        game.Load("Street");
+        game.Run(0.5f);
+        Assert.True(Object("Hud/Field/AreaEntry").ActiveSelf);
+
+        NewMessageBox.IsOpen = true;
+        game.Run(0.1f);
+        Assert.False(Object("Hud/Field/AreaEntry").ActiveSelf);
+        Assert.True(Object("Hud/Field/Place").ActiveSelf);
+
+        NewMessageBox.IsOpen = false;
+        game.Run(7);
+        Assert.False(Object("Hud/Field/AreaEntry").ActiveSelf);
+    }
+
     [Fact]
     public void A_long_place_name_keeps_to_its_line_above_the_share_of_treasure()
     {

@@ -92,6 +92,30 @@ public sealed class HudMakesWayTests : OverworldTest
     }
 
     /// <summary>
+    /// Folded, the tracker is its star alone: a button, which stays where the pointer goes for it, whole. Hidden while
+    /// a shop or a talk has the screen, it does not go aside unseen, to come back at the lower right.
+    /// </summary>
+    [Fact]
+    public void The_folded_trackers_star_stays_put_over_somebody_beneath_it()
+    {
+        Enter();
+        var piece = Piece("Tracker");
+        var star = Scenes.FindObject("Hud/Field/Tracker/Button", includeInactive: true)!;
+        star.SetActive(true);
+        game.Step();
+        var home = star.Get<Box>().ScreenArea;
+        star.SetActive(false);
+        Spawn("inherits: Overworld/Npc", Camera.Main!.ScreenToWorld(new(home.Center.X, home.Bottom + 10)));
+        game.Run(2);
+
+        star.SetActive(true);
+        game.Run(2);
+        Assert.False(piece.IsAside);
+        Assert.Equal(home, star.Get<Box>().ScreenArea);
+        Assert.Equal(1f, AlphaOf("Tracker"), 0.01f);
+    }
+
+    /// <summary>
     /// The place's name goes to the bottom for a figure beneath it; with a figure there too it goes altogether at home,
     /// never half clear over them, until its place is free.
     /// </summary>
@@ -158,6 +182,27 @@ public sealed class HudMakesWayTests : OverworldTest
         game.Run(1.5f);
         Assert.False(piece.IsAside);
         Assert.Equal(1f, AlphaOf("AreaEntry"), 0.01f);
+    }
+
+    /// <summary>
+    /// The town's west way out lies off the screen's top left: its arrow waits at the left edge below the portraits,
+    /// not under them, and the portraits stay at full strength in their corner.
+    /// </summary>
+    [Fact]
+    public void An_exit_arrow_waiting_at_the_edge_keeps_from_under_the_portraits()
+    {
+        game.Load("Boxwood_A");
+        Leader.Position = new(8.5f, 1.2f);
+        game.Run(3);
+        var camera = Camera.Main!;
+        var arrow = camera.WorldToScreen(Named("ToTheSchool").Position);
+        Assert.False(camera.View.Contains(new Vector2(0.3f, 4.88f)), "the west way out is on the screen");
+        var portraits = Named("Portraits").Get<Box>().ScreenArea;
+
+        Assert.True(arrow.X < Screen.Left + 100, $"the arrow waits at {arrow}, not at the left edge");
+        Assert.True(arrow.Y < portraits.Bottom, $"the arrow at {arrow} is under the portraits at {portraits}");
+        Assert.False(Piece("Portraits").IsAside);
+        Assert.Equal(1f, AlphaOf("Portraits"), 0.01f);
     }
 
     [Fact]

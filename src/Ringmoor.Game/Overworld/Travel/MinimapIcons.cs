@@ -1,3 +1,5 @@
+using Ringmoor.Game.Story;
+
 namespace Ringmoor.Game.Overworld;
 
 /// <summary>Keeps a place's marker inside the view, pinned to the nearest edge when the place is off screen.</summary>
@@ -9,6 +11,10 @@ public class MinimapLocationIcon : Behaviour
     protected Vector2 _targetPos;
     protected Vector2 _border;
     bool _isBehaviorActive = true;
+
+    /// <summary>The HUD's pieces, counted again every second into the same list.</summary>
+    readonly List<MakeWayForTheLeader> hudPieces = [];
+    float nextRollCall;
 
     protected override void OnWake()
     {
@@ -37,11 +43,57 @@ public class MinimapLocationIcon : Behaviour
             Face();
         var screen = camera.WorldToScreen(_targetPos);
         var size = Display.Size;
-        screen = new(
+        var clamped = new Vector2(
             Math.Clamp(screen.X, _border.X, size.X - _border.X),
             Math.Clamp(screen.Y, _border.Y, size.Y - _border.Y)
         );
-        Position = camera.ScreenToWorld(screen);
+        if (clamped != screen)
+            clamped = ClearOfTheHud(clamped, alongTheSide: clamped.X != screen.X, size);
+        Position = camera.ScreenToWorld(clamped);
+    }
+
+    /// <summary>
+    /// A marker waiting at the screen's edge for a thing off the screen slides along that edge from under the HUD's
+    /// pieces, such as the portraits in the corner, so that both show whole: the marker beside the piece, not through
+    /// it, and the piece at full strength.
+    /// </summary>
+    Vector2 ClearOfTheHud(Vector2 at, bool alongTheSide, Vector2 size)
+    {
+        if (Clock.RealTime >= nextRollCall)
+        {
+            Scenes.FindAll(hudPieces);
+            nextRollCall = Clock.RealTime + 1;
+        }
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var moved = false;
+            foreach (var piece in hudPieces)
+            {
+                if (!piece.Exists() || piece.Footprint is not { } footprint)
+                    continue;
+                var taken = new Rect(
+                    footprint.X - _border.X,
+                    footprint.Y - _border.Y,
+                    footprint.Width + 2 * _border.X,
+                    footprint.Height + 2 * _border.Y
+                );
+                if (!taken.Contains(at))
+                    continue;
+                at = alongTheSide
+                    ? at with
+                    {
+                        Y = taken.Bottom >= _border.Y ? taken.Bottom : taken.Top,
+                    }
+                    : at with
+                    {
+                        X = taken.Right <= size.X - _border.X ? taken.Right : taken.Left,
+                    };
+                moved = true;
+            }
+            if (!moved)
+                break;
+        }
+        return at;
     }
 
     /// <summary>A marker of a moving thing follows its parent and never shows mirrored.</summary>

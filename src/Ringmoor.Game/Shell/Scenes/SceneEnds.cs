@@ -163,7 +163,10 @@ public sealed class AreaEntryOverlayWidget : Behaviour
             + LocalizationManager.Get("% Treasure Found");
         percentProgressText.Owner.SetActive(ChestProgression.AreaHasAnyChestsToTrack(scene));
         sameNameElsewhere?.SetActive(false);
-        yield return delayDisable;
+        // A talk or a cutscene that begins while the banner is up takes it away, as one at the arrival would have kept it
+        // hidden: it would stand over the scene that the player is watching, beside or under the talk.
+        for (var up = 0f; up < delayDisable && MayShow(); up += Clock.DeltaTime)
+            yield return Wait.Frame;
         Owner.SetActive(false);
     }
 

@@ -201,6 +201,16 @@ public sealed class HideShowOnPauseMenuChange : HudPiece
 {
     Tween? _fadeAnim;
 
+    /// <summary>
+    /// The button's own object switches it off and on with pausing, and it hears nothing while off: the moment that
+    /// brought it back may have gone by before it listened, so it comes back by what pausing is now.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (PauseGame.Instance.OrNull() is { CanPauseGame: true })
+            Show();
+    }
+
     protected override void React(HudMoment moment)
     {
         if (moment is HudMoment.BattleTriggered or HudMoment.PauseMenuOpened or HudMoment.PauseUnavailable)

@@ -46,6 +46,14 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>Moves to the screen's other edge, rather than fading, while what it makes way for stands beneath it.</summary>
     public bool movesAside;
 
+    /// <summary>
+    /// A button of the piece, such as the tracker's star: while it is the only part shown, the piece stays where it
+    /// stands, whole, so that the button is where the pointer goes for it; shown again after nothing was, it is home.
+    /// </summary>
+    public SceneObject? staysWhileOnlyThisShows;
+
+    bool wasHidden;
+
     CanvasGroup? group;
     float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
@@ -66,6 +74,13 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// <summary>Whether the piece stands at the screen's other edge now.</summary>
     public bool IsAside => aside;
 
+    /// <summary>
+    /// What the piece shows, where it stands on the screen now, for what waits at the screen's edge to keep from under
+    /// it; none while it is faded away.
+    /// </summary>
+    public Rect? Footprint =>
+        Owner.IsActive && alpha > 0 && !going && Find<Box>() is { ScreenArea.Height: > 0 } box ? Shown(box) : null;
+
     protected override void OnWake() => group = Owner.GetOrAdd<CanvasGroup>();
 
     protected override void OnLateUpdate()
@@ -78,6 +93,18 @@ public sealed class MakeWayForTheLeader : Behaviour
             Arrive(box);
             return;
         }
+        if (staysWhileOnlyThisShows is { IsActive: true } button && !IsAnyPartShownBut(button))
+        {
+            // A button that comes back after the piece was hidden comes back where it belongs, not where the piece
+            // went unseen.
+            if (wasHidden && aside)
+                (aside, box.Offset) = (false, home.Value);
+            wasHidden = false;
+            takenSince = null;
+            FadeTo(1);
+            return;
+        }
+        wasHidden = staysWhileOnlyThisShows is { IsActive: false } && !IsAnyPartShownBut(staysWhileOnlyThisShows);
         if (aside)
             box.Offset = AsideOffset(box);
         var here = aside ? AsideArea(box) : HomeArea(box);
@@ -106,6 +133,14 @@ public sealed class MakeWayForTheLeader : Behaviour
                 && (!IsTakenOrCovered(HomeArea(box)) || takenHere && IsTakenOrCovered(AsideArea(box)));
         takenSince = takenHere ? takenSince ?? Clock.RealTime : null;
         return Clock.RealTime - takenSince >= TakenSeconds && AsideArea(box) is { } other && !IsTakenOrCovered(other);
+    }
+
+    bool IsAnyPartShownBut(SceneObject button)
+    {
+        foreach (var part in Owner.Children)
+            if (part != button && part.IsActive)
+                return true;
+        return false;
     }
 
     /// <summary>Once the piece has faded out on its way, it stands at its new place and shows again there.</summary>
