@@ -88,6 +88,20 @@ public sealed class CommandMenuTests : IDisposable
     }
 
     [Fact]
+    public void On_the_mat_of_a_cage_match_a_fighter_can_climb_but_has_no_wall_to_jump_down_from()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"], CombatVariant.Cage);
+        ring.AwaitCommand();
+        var fighter = (PlayerBattleUnitHolder)ring.Battle.CurrentTurnUnit;
+        var skills = SelectableSkillsHandler.Instance;
+
+        Assert.True(skills.CanUseThisSkill(fighter.GetSkill(SkillID.CageClimb)!));
+        Assert.False(skills.CanUseThisSkill(fighter.GetSkill(SkillID.CageJumpDown)!));
+        fighter.AddStatus(StatusAilmentType.CageClimbing, source: null, duration: 3);
+        Assert.True(skills.CanUseThisSkill(fighter.GetSkill(SkillID.CageJumpDown)!));
+    }
+
+    [Fact]
     public void A_climber_whose_gimmicks_are_blocked_can_still_jump_down_and_nothing_else()
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"], CombatVariant.Cage);
