@@ -1,4 +1,3 @@
-using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -9,18 +8,10 @@ namespace Ringmoor.Game.Tests;
 /// </summary>
 public sealed class StagBoutTests : StoryPlaythrough
 {
-    static string? PartNow =>
-        StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()?.CurrentPartName;
-
     [Fact]
     public void Bricks_room_saves_the_bout_to_come_and_the_snow_globe_asks_for_no_save_it_cannot_make()
     {
-        game.Load("OverworldDevices");
-        var index = EpisodeReach.IndexOf("EpisodeOO");
-        EpisodeReach.ReachPart(
-            index,
-            StoryProgression.StoryProgressionSO.mainStory.allEpisodes[index].parts.IndexOf("Part3")
-        );
+        ReachThroughDevTools("EpisodeOO", "Part3");
         game.Load("DezudHouse_BrinksBedroom");
         var saves = new List<(string Scene, string? Part)>();
         AutoSaveHandler.OnAutoSaveTriggered += () => saves.Add((Scenes.Active.Name, PartNow));
