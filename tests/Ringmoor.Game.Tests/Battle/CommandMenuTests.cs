@@ -87,6 +87,20 @@ public sealed class CommandMenuTests : IDisposable
         Assert.False(AnimationRoutineSystem.skillExecuted);
     }
 
+    [Fact]
+    public void On_the_mat_of_a_cage_match_a_fighter_can_climb_but_has_no_wall_to_jump_down_from()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"], CombatVariant.Cage);
+        ring.AwaitCommand();
+        var fighter = (PlayerBattleUnitHolder)ring.Battle.CurrentTurnUnit;
+        var skills = SelectableSkillsHandler.Instance;
+
+        Assert.True(skills.CanUseThisSkill(fighter.GetSkill(SkillID.CageClimb)!));
+        Assert.False(skills.CanUseThisSkill(fighter.GetSkill(SkillID.CageJumpDown)!));
+        fighter.AddStatus(StatusAilmentType.CageClimbing, source: null, duration: 3);
+        Assert.True(skills.CanUseThisSkill(fighter.GetSkill(SkillID.CageJumpDown)!));
+    }
+
     /// <summary>
     /// A climber whose gimmicks are blocked keeps the way down and nothing else, with a foe on his feet or with every foe
     /// down, when the way down is the only command that can end his turn; and jumping down ends it.

@@ -1,4 +1,5 @@
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Game.Tests;
 
@@ -28,6 +29,18 @@ public sealed class RadarTests : OverworldTest
         Assert.Equal(0, FixingRadar.fixedRadar);
         Assert.True(radar.origRadar!.ActiveSelf);
         Assert.True(NewMessageBox.IsOpen);
+    }
+
+    [Fact]
+    public void UsingTheBrokenDishPutsTheBatteryInAndSaysOnlyTheRadarsWord()
+    {
+        GiveBatteries(1);
+        var radar = Radar(1);
+        radar.origRadar!.Get<Interactable>().ActivateMessage();
+        game.Step(3);
+        Assert.Equal(1, FixingRadar.fixedRadar);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Dungeons;
 /// A pot or barrel that the leader punches to pieces: it breaks for good, is remembered per scene and number, may leave
 /// the party a small bonus, and counts towards the breaking titles.
 /// </summary>
-public sealed class OverworldBreakableObject : Behaviour, IInteractable
+public sealed class OverworldBreakableObject : Behaviour, IInteractable, ISelfChecking
 {
     const int FirstTitle = 50,
         LastTitle = 200;
@@ -25,6 +25,16 @@ public sealed class OverworldBreakableObject : Behaviour, IInteractable
 
     /// <summary>The save key: the scene, the object's number, and what it remembers, run together.</summary>
     public string Id => _id;
+
+    /// <summary>A scene that holds a breakable holds the labels of its bonuses too; a template alone is placed later.</summary>
+    public IEnumerable<string> Problems()
+    {
+        if (
+            Owner.Root != Owner
+            && Owner.Root.FindInChildren<BreakableObjectRewardSpawner>(includeInactive: true) is null
+        )
+            yield return "its scene holds no `Overworld/BreakableRewards` for the names of the bonuses it leaves";
+    }
 
     protected override void OnWake() => _id = $"{SceneLoader.ActiveSceneName}{sceneIndex}OWBreakableObjIsBroken?";
 

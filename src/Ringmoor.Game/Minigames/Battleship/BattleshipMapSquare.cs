@@ -36,6 +36,9 @@ public sealed class BattleshipMapSquare : Behaviour
     ParticleSystem? _explosionVFX;
     SceneObject? _destroyedMark;
 
+    /// <summary>Its ship went down while the grid was put away: the mark is shown when the grid comes back.</summary>
+    bool _sunkWhileAway;
+
     SceneObject? Reticle => Owner.Children.Count > 1 ? Owner.Children[1] : null;
 
     protected override void OnWake()
@@ -46,6 +49,14 @@ public sealed class BattleshipMapSquare : Behaviour
         _destroyedMark = Owner.Children.Count > 0 ? Owner.Children[0] : null;
         _destroyedMark?.SetActive(false);
         Reticle?.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_sunkWhileAway)
+            return;
+        _sunkWhileAway = false;
+        _destroyedMark?.SetActive(true);
     }
 
     public void AssignID(int id) => ShipID = id;
@@ -66,7 +77,10 @@ public sealed class BattleshipMapSquare : Behaviour
         Owner.CancelTweens();
         Owner.Scale = new Vector2(1.2f);
         if (state == SquareState.None)
+        {
+            _sunkWhileAway = false;
             _destroyedMark?.SetActive(false);
+        }
         if (state is SquareState.None or SquareState.Miss)
         {
             Owner.ScaleTo(1, 0.5f);
@@ -79,7 +93,14 @@ public sealed class BattleshipMapSquare : Behaviour
 
     public void Highlight(bool highlighting) => Reticle?.SetActive(highlighting);
 
-    public void PlayExplosionVFX() => StartRoutine(Explode());
+    /// <summary>The guns fire with the grid put away, so a ship sunk by them is marked once the grid is open again.</summary>
+    public void PlayExplosionVFX()
+    {
+        if (Owner.IsActive)
+            StartRoutine(Explode());
+        else
+            _sunkWhileAway = true;
+    }
 
     IEnumerable<Wait> Explode()
     {

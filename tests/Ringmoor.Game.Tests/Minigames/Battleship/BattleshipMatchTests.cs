@@ -229,6 +229,15 @@ public sealed class BattleshipMatchTests : IDisposable
         game.RunUntil(() => !Deck.enemies.Contains(ship), within: 10);
         Assert.Equal((1, 6), (Deck.currentStats.shipsSank, Deck.currentStats.enemyKilledHp));
         Assert.True(ship._health < 1);
+        // The grid is put away while the guns fire: the sunk ship's squares are marked once it is open again.
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
+        var sunk = Deck._mapSquares.Where(square => square.ShipID == ship.id).ToList();
+        Deck.ShowAttackUI(true);
+        game.Step(2);
+        Assert.Equal(6, sunk.Count);
+        Assert.All(sunk, square => Assert.True(square.Owner.Children[0].ActiveSelf));
+        Assert.All(Deck._mapSquares.Except(sunk), square => Assert.False(square.Owner.Children[0].ActiveSelf));
+        Deck.ShowAttackUI(false);
         game.Run(7);
         Assert.False(ship.Owner.Exists());
 

@@ -34,6 +34,7 @@ public sealed class FrontStoryTests : StoryPlaythrough
             new[] { "Half of you", "Some of you got up", "Most of you are standing", "Muddy, cold", "Not one soldier" },
             opening => said.Any(shown => shown.Contains(opening))
         );
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
 
         game.Load("CampDiet");
         game.Run(2);

@@ -12,18 +12,10 @@ public sealed class PalaceRematchTests : StoryPlaythrough
 {
     const string Ledge = "MayoralPalace_E";
 
-    static string? PartNow =>
-        StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()?.CurrentPartName;
-
     [Fact]
     public void The_ledge_saves_before_the_rematch_and_again_once_it_is_won_before_the_jump_leaves_it()
     {
-        game.Load("OverworldDevices");
-        var index = EpisodeReach.IndexOf("Episode16.2");
-        EpisodeReach.ReachPart(
-            index,
-            StoryProgression.StoryProgressionSO.mainStory.allEpisodes[index].parts.IndexOf("Part4")
-        );
+        ReachThroughDevTools("Episode16.2", "Part4");
         game.Load(Ledge);
         var saves = new List<(string Scene, string? Part)>();
         AutoSaveHandler.OnAutoSaveTriggered += () => saves.Add((Scenes.Active.Name, PartNow));

@@ -1,3 +1,4 @@
+using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Overworld;
 using Ringmoor.Game.Shell;
 
@@ -37,6 +38,21 @@ public abstract class StoryPlaythrough : IDisposable
 
     protected static void StoryAt(string episode, string part) =>
         StoryProgression.StoryProgressionSO.mainStory.SkipTo(episode, part);
+
+    /// <summary>The part of the main story's episode now under way.</summary>
+    protected static string? PartNow =>
+        StoryProgression.StoryProgressionSO.mainStory.GetCurrentEpisodeInProcess()?.CurrentPartName;
+
+    /// <summary>The developer tools' way to that part of the main story, its quests and party with it.</summary>
+    protected void ReachThroughDevTools(string episode, string part)
+    {
+        game.Load("OverworldDevices");
+        var index = EpisodeReach.IndexOf(episode);
+        EpisodeReach.ReachPart(
+            index,
+            StoryProgression.StoryProgressionSO.mainStory.allEpisodes[index].parts.IndexOf(part)
+        );
+    }
 
     /// <summary>Runs the scene on, reading each line as it shows, until <paramref name="done"/> holds.</summary>
     protected void ReadUntil(Func<bool> done, int presses = 200)

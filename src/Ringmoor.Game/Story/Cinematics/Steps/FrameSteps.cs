@@ -39,8 +39,24 @@ public sealed class CinematicEndComponent : CinematicBaseComponent
     public bool unlockAchievement;
     public string achievementName = "";
 
+    /// <summary>
+    /// Cleared on the end of a cutscene that belongs to no episode part (a speech, a reward handed over), which gives
+    /// the player back his control and his view and leaves the story as it is.
+    /// </summary>
+    public bool endsEpisodePart = true;
+
     /// <summary>The end of a part that keeps saving blocked until the battle after it starts.</summary>
     static CinematicEndComponent? blockingSaves;
+
+    public override IEnumerable<string> Problems() =>
+        endsEpisodePart && Owner.FindInParents<EpisodeController>() is null
+            ?
+            [
+                .. base.Problems(),
+                "it ends the part of an episode controller that no object above it holds: a cutscene of no part ends "
+                    + "with `endsEpisodePart: false`",
+            ]
+            : base.Problems();
 
     protected override void Initialize()
     {
@@ -55,7 +71,8 @@ public sealed class CinematicEndComponent : CinematicBaseComponent
             blockingSaves = this;
         }
         OnCinematicEnd?.Invoke();
-        EndEpisodePart(this);
+        if (endsEpisodePart)
+            EndEpisodePart(this);
         if (unlockAchievement)
             AchievementData.UnlockAchievement(achievementName);
         if (CameraFollow.Instance is { } follow)

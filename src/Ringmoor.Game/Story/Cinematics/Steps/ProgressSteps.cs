@@ -222,6 +222,12 @@ public sealed class CinematicSaveDataComponent : CinematicBaseComponent
 /// <summary>Asks for a save now; the autosave may wait until the player can move.</summary>
 public sealed class CinematicTriggerAutoSaveComponent : CinematicBaseComponent
 {
+    /// <summary>A scene that the game could not be resumed in never makes the save.</summary>
+    public override IEnumerable<string> Problems() =>
+        Owner.Root.FindInChildren<NoAutosave>(includeInactive: true) is null
+            ? base.Problems()
+            : [.. base.Problems(), "its scene holds `NoAutosave`, so the save it asks for is never made"];
+
     protected override void Initialize()
     {
         if (Scenes.Find<AutoSaveHandler>() is { } autosave)
