@@ -83,6 +83,11 @@ internal static class GameProbe
         }
     } = double.PositiveInfinity;
 
+    /// <summary>
+    /// Where and when each worst frame and slowest load of the figures that a probe gave came, by the figure's name.
+    /// </summary>
+    public static Dictionary<string, string> Moments { get; } = [];
+
     /// <param name="content">A library to play in place of the game's own content.</param>
     public static List<(string Name, double Value)> Measure(int frames, ContentLibrary? content = null)
     {
@@ -94,9 +99,11 @@ internal static class GameProbe
         var meter = Watch(window, game, renderer);
 
         var start = Launch(game);
+        meter.Stage = "bringing up the party on the title";
         BringUpTheParty(game);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
+        meter.Stage = "the stand in the town";
         game.Load(Scenes[0]);
         game.Step(Settle);
         meter.Begin();
@@ -108,6 +115,7 @@ internal static class GameProbe
         game.Step(frames);
         var idleBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
 
+        meter.Stage = "the walk through the places";
         foreach (var scene in Scenes.Skip(1))
         {
             game.Load(scene);
@@ -116,13 +124,16 @@ internal static class GameProbe
 
         // The story's step that starts the fight names the place first.
         CombatData.Instance.backgroundAreaToLoad = BusiestBattle.Background!.Value;
+        meter.Stage = "the fade into the busiest fight";
         FadeIntoTheRing(game);
         meter.Begin();
+        meter.Stage = "the busiest fight";
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { }, prepared: meter.SkipTheHost);
         var battle = meter.Mean;
 
         var minigame = Math.Max(MeasureRace(game, meter, frames), MeasureRoad(game, meter, frames));
 
+        (Moments["worst_frame_ms"], Moments["scene_load_ms"]) = (meter.WorstAt, meter.SlowestLoadAt);
         return
         [
             ("start_ms", start),
@@ -161,7 +172,7 @@ internal static class GameProbe
             window.Present();
             meter.LoadedAhead();
         };
-        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+        Ringmoor.Engine.Scenes.Loaded += meter.Loaded;
         return meter;
     }
 
@@ -233,6 +244,7 @@ internal static class GameProbe
         {
             for (var index = 0; index < scenes.Count; index++)
             {
+                meter.Stage = $"round {round + 1} of the tour";
                 game.Load(scenes[index]);
                 game.Step(Settle / 2);
                 // The fights come at even spaces among the places of the first round; the rounds after it show
@@ -248,11 +260,14 @@ internal static class GameProbe
                         prepared: () =>
                         {
                             meter.SkipTheHost();
+                            meter.Stage =
+                                $"act {fight}'s busiest fight, after {scenes[index]}, in the tour's first round";
                             FadeIntoTheRing(game);
                         }
                     );
             }
         }
+        (Moments["tour_worst_frame_ms"], Moments["tour_scene_load_ms"]) = (meter.WorstAt, meter.SlowestLoadAt);
         return
         [
             ("tour_worst_frame_ms", meter.Worst),
@@ -266,6 +281,7 @@ internal static class GameProbe
     /// </summary>
     private static double MeasureRace(TestGame game, FrameMeter meter, int frames)
     {
+        meter.Stage = "the busiest obstacle course";
         game.Load(BusiestCourse);
         game.Step(Settle);
         game.Press("Submit");
@@ -280,6 +296,7 @@ internal static class GameProbe
     /// <summary>The longest road run, driven by its bot from the end of its lesson on, with raiders, guns and bombs.</summary>
     private static double MeasureRoad(TestGame game, FrameMeter meter, int frames)
     {
+        meter.Stage = "the longest road run";
         game.Load(BusiestRoad);
         game.Step(Settle);
         for (var page = 0; page < 2 && DrivingManager.Instance._tutorial is { Owner.ActiveSelf: true }; page++)
@@ -331,7 +348,7 @@ internal static class GameProbe
         using var game = TestGame.Sole(seed: 1);
         var meter = new FrameMeter();
         game.Stepped += meter.Tick;
-        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+        Ringmoor.Engine.Scenes.Loaded += meter.Loaded;
         game.Load("Boot");
         game.Load(SceneLoader.TitleScene);
         StayOnTheTitle(game, within: 20 * Undrawn);
@@ -382,6 +399,17 @@ internal static class GameProbe
         public double SlowestLoad { get; private set; }
         public double Mean => count == 0 ? 0 : sum / count;
 
+        /// <summary>What the probe is about, which the moment of the worst frame and of the slowest load is told by.</summary>
+        public string Stage { get; set; } = "the launch";
+
+        /// <summary>Where and when the worst frame came, and what it spent its time on.</summary>
+        public string WorstAt { get; private set; } = "";
+
+        /// <summary>Where and when the slowest load or step of one came, and what it spent its time on.</summary>
+        public string SlowestLoadAt { get; private set; } = "";
+
+        private int sinceLoad;
+
         public void Begin() => (sum, count) = (0, 0);
 
         /// <summary>
@@ -406,9 +434,38 @@ internal static class GameProbe
             last = now;
             sum += frame;
             count++;
-            Worst = Math.Max(Worst, frame);
-            Report("frame", frame, (now - frame, stepped, drawn, now));
+            sinceLoad++;
+            var parts = (now - frame, stepped, drawn, now);
+            if (frame > Worst)
+                (Worst, WorstAt) = (
+                    frame,
+                    $"{Moment(frame)}, the {Ordinal(sinceLoad)} frame since a load{Shares(parts)}"
+                );
+            Report("frame", frame, parts);
         }
+
+        /// <summary>The scene, the stage of the probe and the frame of the run, with what a frame or load took.</summary>
+        private string Moment(double ms) => $"{ms:0.0} ms in {SceneOnScreen}, {Stage}, frame {Clock.Frame} of the run";
+
+        private static string SceneOnScreen =>
+            Ringmoor.Engine.Scenes.Active.Name is { Length: > 0 } name ? name : "the boot, before any scene";
+
+        private static string Ordinal(int number) =>
+            (number % 100, number % 10) switch
+            {
+                (>= 11 and <= 13, _) => $"{number}th",
+                (_, 1) => $"{number}st",
+                (_, 2) => $"{number}nd",
+                (_, 3) => $"{number}rd",
+                _ => $"{number}th",
+            };
+
+        /// <summary>
+        /// The parts of a frame or load, and what the runtime spent on it compiling and collecting: those are kept from the
+        /// last report, which comes at the end of every frame and load.
+        /// </summary>
+        private string Shares((double Begun, double Stepped, double Drawn, double Shown)? parts) =>
+            $" (compiling {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled).TotalMilliseconds:0.0}, collecting {(GC.GetTotalPauseDuration() - collected).TotalMilliseconds:0.0}{Parts(parts)})";
 
         private TimeSpan compiled;
         private TimeSpan collected;
@@ -488,17 +545,21 @@ internal static class GameProbe
                 ? $", stepping {stepped - begun:0.0}, drawing {drawn - stepped:0.0}, showing {shown - drawn:0.0}"
                 : "";
 
-        public void Loaded() => Loaded(parts: false);
+        public void Loaded(Ringmoor.Engine.Scene scene) => Loaded(parts: false, $"the load of {scene.Name}");
 
         /// <summary>A frame of a load that only built, and drew the screen as it was: listed with its drawing.</summary>
-        public void LoadedAhead() => Loaded(parts: true);
+        public void LoadedAhead() => Loaded(parts: true, "a step of building a scene ahead");
 
-        private void Loaded(bool parts)
+        private void Loaded(bool parts, string what)
         {
             var now = clock.Elapsed.TotalMilliseconds;
-            SlowestLoad = Math.Max(SlowestLoad, now - last);
-            Report("load", now - last, parts ? (last, stepped, drawn, now) : null);
+            var load = now - last;
+            (double, double, double, double)? shares = parts ? (last, stepped, drawn, now) : null;
+            if (load > SlowestLoad)
+                (SlowestLoad, SlowestLoadAt) = (load, $"{Moment(load)}, {what}{Shares(shares)}");
+            Report("load", load, shares);
             last = now;
+            sinceLoad = 0;
         }
     }
 }
