@@ -49,6 +49,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
+        TryShadersAhead();
         NativeHeap.GiveBackFree();
     }
 
@@ -56,7 +57,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
 
     public void Dispose()
     {
-        foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. scratch])
+        foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, unevenSprite, .. scratch])
             owned?.Dispose();
     }
 
@@ -72,6 +73,61 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, Display.Bounds);
         painter.Fill(Color.Clear);
     }
+
+    /// <summary>What the shaders that are tried ahead may take of a load, once one has been tried in it.</summary>
+    private static readonly TimeSpan ShadersAheadPerLoad = TimeSpan.FromMilliseconds(6);
+
+    private readonly HashSet<string> shadersTried = [];
+
+    /// <summary>
+    /// A sprite drawn with a shader is a texture of its own, of its own size: the card makes another program for a
+    /// texture whose sides are not powers of two, as most sprites' are not.
+    /// </summary>
+    private Texture2D? unevenSprite;
+    private int loadsPrepared;
+
+    /// <summary>
+    /// A shader is a way of drawing of its own, which the card makes its program for the first time that it draws so: on
+    /// a software renderer that has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a hit
+    /// first flashes or a glow first shows. Each load after the boot's tries shaders once, unseen, in a corner of the
+    /// window: those that the content has read first, the scene's among them, and then the rest of the content's, one
+    /// at least and then as many as fit in a few milliseconds, so that a card that has made them before gets them all
+    /// in the first loads and one that has not spreads them over loads rather than frames. The next frame clears the
+    /// corner, as after <see cref="WarmUp"/>.
+    /// </summary>
+    private void TryShadersAhead()
+    {
+        if (loadsPrepared++ == 0)
+            return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var pending = Assets
+            .Found<Shader>()
+            .Select(shader => shader.Name)
+            .Concat(ContentShaders)
+            .Where(name => !shadersTried.Contains(name))
+            .ToList();
+        foreach (var name in pending)
+        {
+            if (!shadersTried.Add(name) || Assets.Request<Shader>(Shader.Folder + name) is not { } shader)
+                continue;
+            device.SetRenderTarget(null);
+            device.RasterizerState = clipping;
+            SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, ACorner);
+            painter.Cover(unevenSprite ??= new Texture2D(device, 3, 3), new Material(shader) { Color = Color.Clear });
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) > ShadersAheadPerLoad)
+                return;
+        }
+    }
+
+    private static IEnumerable<string> ContentShaders =>
+        Host
+            .Setup.Content.FilesBelow(Shader.Folder.TrimEnd('/'))
+            .Where(file => file.EndsWith(".glsl", StringComparison.Ordinal))
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal);
+
+    private static Rect ACorner => new(0, 0, Display.Width / 1280f * 2, Display.Height / 720f * 2);
 
     private bool hasTriedTheLitWay;
 

@@ -402,11 +402,14 @@ internal static class GameProbe
         /// <summary>What the probe is about, which the moment of the worst frame and of the slowest load is told by.</summary>
         public string Stage { get; set; } = "the launch";
 
+        private Moment worstAt;
+        private Moment slowestLoadAt;
+
         /// <summary>Where and when the worst frame came, and what it spent its time on.</summary>
-        public string WorstAt { get; private set; } = "";
+        public string WorstAt => worstAt.ToString();
 
         /// <summary>Where and when the slowest load or step of one came, and what it spent its time on.</summary>
-        public string SlowestLoadAt { get; private set; } = "";
+        public string SlowestLoadAt => slowestLoadAt.ToString();
 
         private int sinceLoad;
 
@@ -437,18 +440,56 @@ internal static class GameProbe
             sinceLoad++;
             var parts = (now - frame, stepped, drawn, now);
             if (frame > Worst)
-                (Worst, WorstAt) = (
-                    frame,
-                    $"{Moment(frame)}, the {Ordinal(sinceLoad)} frame since a load{Shares(parts)}"
-                );
+                (Worst, worstAt) = (frame, Now(frame, parts, load: null));
             Report("frame", frame, parts);
         }
 
-        /// <summary>The scene, the stage of the probe and the frame of the run, with what a frame or load took.</summary>
-        private string Moment(double ms) => $"{ms:0.0} ms in {SceneOnScreen}, {Stage}, frame {Clock.Frame} of the run";
+        /// <summary>
+        /// What a frame or load took, and when it came, kept as it is: the words are made only when asked for, so that
+        /// a new worst frame allocates nothing in the frames whose allocation is measured.
+        /// </summary>
+        private readonly record struct Moment(
+            double Ms,
+            string Scene,
+            string Stage,
+            int Frame,
+            int SinceLoad,
+            string? Load,
+            double Compiling,
+            double Collecting,
+            (double Begun, double Stepped, double Drawn, double Shown)? Parts
+        )
+        {
+            public override string ToString() =>
+                $"{Ms:0.0} ms in {(Scene.Length > 0 ? Scene : "the boot, before any scene")}, {Stage}, frame {Frame} of the run, "
+                + (
+                    Load is null ? $"the {Ordinal(SinceLoad)} frame since a load"
+                    : Load.Length > 0 ? $"the load of {Load}"
+                    : "a step of building a scene ahead"
+                )
+                + $" (compiling {Compiling:0.0}, collecting {Collecting:0.0}{FrameMeter.Parts(Parts)})";
+        }
 
-        private static string SceneOnScreen =>
-            Ringmoor.Engine.Scenes.Active.Name is { Length: > 0 } name ? name : "the boot, before any scene";
+        /// <summary>
+        /// The moment of a frame or load that ends now: what the runtime spent on it compiling and collecting is counted
+        /// from the last report, which comes at the end of every frame and load.
+        /// </summary>
+        private Moment Now(
+            double ms,
+            (double Begun, double Stepped, double Drawn, double Shown)? parts,
+            string? load
+        ) =>
+            new(
+                ms,
+                Ringmoor.Engine.Scenes.Active.Name,
+                Stage,
+                Clock.Frame,
+                sinceLoad,
+                load,
+                (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled).TotalMilliseconds,
+                (GC.GetTotalPauseDuration() - collected).TotalMilliseconds,
+                parts
+            );
 
         private static string Ordinal(int number) =>
             (number % 100, number % 10) switch
@@ -459,13 +500,6 @@ internal static class GameProbe
                 (_, 3) => $"{number}rd",
                 _ => $"{number}th",
             };
-
-        /// <summary>
-        /// The parts of a frame or load, and what the runtime spent on it compiling and collecting: those are kept from the
-        /// last report, which comes at the end of every frame and load.
-        /// </summary>
-        private string Shares((double Begun, double Stepped, double Drawn, double Shown)? parts) =>
-            $" (compiling {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled).TotalMilliseconds:0.0}, collecting {(GC.GetTotalPauseDuration() - collected).TotalMilliseconds:0.0}{Parts(parts)})";
 
         private TimeSpan compiled;
         private TimeSpan collected;
@@ -540,23 +574,24 @@ internal static class GameProbe
         }
 
         /// <summary>How long a frame spent in the game's step, in drawing and in showing the picture.</summary>
-        private static string Parts((double Begun, double Stepped, double Drawn, double Shown)? parts) =>
+        internal static string Parts((double Begun, double Stepped, double Drawn, double Shown)? parts) =>
             parts is var (begun, stepped, drawn, shown) && stepped >= begun
                 ? $", stepping {stepped - begun:0.0}, drawing {drawn - stepped:0.0}, showing {shown - drawn:0.0}"
                 : "";
 
-        public void Loaded(Ringmoor.Engine.Scene scene) => Loaded(parts: false, $"the load of {scene.Name}");
+        public void Loaded(Ringmoor.Engine.Scene scene) => Loaded(parts: false, scene.Name);
 
         /// <summary>A frame of a load that only built, and drew the screen as it was: listed with its drawing.</summary>
-        public void LoadedAhead() => Loaded(parts: true, "a step of building a scene ahead");
+        public void LoadedAhead() => Loaded(parts: true, "");
 
-        private void Loaded(bool parts, string what)
+        /// <param name="scene">The scene loaded, or nothing for a step of building one ahead.</param>
+        private void Loaded(bool parts, string scene)
         {
             var now = clock.Elapsed.TotalMilliseconds;
             var load = now - last;
             (double, double, double, double)? shares = parts ? (last, stepped, drawn, now) : null;
             if (load > SlowestLoad)
-                (SlowestLoad, SlowestLoadAt) = (load, $"{Moment(load)}, {what}{Shares(shares)}");
+                (SlowestLoad, slowestLoadAt) = (load, Now(load, shares, scene));
             Report("load", load, shares);
             last = now;
             sinceLoad = 0;
