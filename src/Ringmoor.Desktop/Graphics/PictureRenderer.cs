@@ -49,7 +49,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
-        TryShadersAhead();
+        TryWaysAhead();
         NativeHeap.GiveBackFree();
     }
 
@@ -57,7 +57,9 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
 
     public void Dispose()
     {
-        foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, unevenSprite, .. scratch])
+        foreach (
+            var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. unevenSprites.Values, .. scratch]
+        )
             owned?.Dispose();
     }
 
@@ -74,49 +76,74 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         painter.Fill(Color.Clear);
     }
 
-    /// <summary>What the shaders that are tried ahead may take of a load, once one has been tried in it.</summary>
-    private static readonly TimeSpan ShadersAheadPerLoad = TimeSpan.FromMilliseconds(6);
-
-    private readonly HashSet<string> shadersTried = [];
+    /// <summary>What the content's shaders that no scene has read yet may take of a load.</summary>
+    private static readonly TimeSpan WaysAheadPerLoad = TimeSpan.FromMilliseconds(6);
 
     /// <summary>
-    /// A sprite drawn with a shader is a texture of its own, of its own size: the card makes another program for a
-    /// texture whose sides are not powers of two, as most sprites' are not.
+    /// A texture's size is part of the way it is drawn: the card makes another program for a texture one of whose sides
+    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's or a picture too
+    /// large for the atlas, is a texture of its own size, and most of those are not.
     /// </summary>
-    private Texture2D? unevenSprite;
+    private static readonly (int Width, int Height)[] UnevenSizes = [(3, 3), (4, 3), (3, 4)];
+
+    private readonly HashSet<string> waysTried = [];
+    private readonly Dictionary<(int, int), Texture2D> unevenSprites = [];
     private int loadsPrepared;
 
     /// <summary>
-    /// A shader is a way of drawing of its own, which the card makes its program for the first time that it draws so: on
-    /// a software renderer that has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a hit
-    /// first flashes or a glow first shows. Each load after the boot's tries shaders once, unseen, in a corner of the
-    /// window: those that the content has read first, the scene's among them, and then the rest of the content's, one
-    /// at least and then as many as fit in a few milliseconds, so that a card that has made them before gets them all
-    /// in the first loads and one that has not spreads them over loads rather than frames. The next frame clears the
-    /// corner, as after <see cref="WarmUp"/>.
+    /// The card makes its program for each way of drawing the first time that it draws so: on a software renderer that
+    /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
+    /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries ways once, unseen, in
+    /// a corner of the window: plain sprites of uneven sides, and each shader that the content has read, the scene's
+    /// among them, on a sprite of uneven sides; then the rest of the content's shaders, as many as fit in a few
+    /// milliseconds, so that a card that has made them before gets them all in the first loads and one that has not
+    /// spreads them over loads. The next frame clears the corner, as after <see cref="WarmUp"/>.
     /// </summary>
-    private void TryShadersAhead()
+    private void TryWaysAhead()
     {
         if (loadsPrepared++ == 0)
             return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var pending = Assets
-            .Found<Shader>()
-            .Select(shader => shader.Name)
-            .Concat(ContentShaders)
-            .Where(name => !shadersTried.Contains(name))
+        var needed = UnevenSizes
+            .Select(size => (Name: $"{size.Width}x{size.Height}", Size: size, IsShaded: false))
+            .Concat(Assets.Found<Shader>().Select(shader => (shader.Name, Size: UnevenSizes[0], IsShaded: true)))
+            .Where(way => !waysTried.Contains(way.Name))
             .ToList();
-        foreach (var name in pending)
+        foreach (var (name, size, isShaded) in needed)
+            TryAWay(name, size, isShaded);
+        foreach (var name in ContentShaders.Where(name => !waysTried.Contains(name)).ToList())
         {
-            if (!shadersTried.Add(name) || Assets.Request<Shader>(Shader.Folder + name) is not { } shader)
-                continue;
-            device.SetRenderTarget(null);
-            device.RasterizerState = clipping;
-            SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, ACorner);
-            painter.Cover(unevenSprite ??= new Texture2D(device, 3, 3), new Material(shader) { Color = Color.Clear });
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) > ShadersAheadPerLoad)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) > WaysAheadPerLoad)
                 return;
+            TryAWay(name, UnevenSizes[0], isShaded: true);
         }
+    }
+
+    private void TryAWay(string name, (int Width, int Height) size, bool isShaded)
+    {
+        Material? material = null;
+        if (!waysTried.Add(name))
+            return;
+        if (isShaded)
+        {
+            if (Assets.Request<Shader>(Shader.Folder + name) is not { } shader)
+                return;
+            material = new Material(shader);
+        }
+        device.SetRenderTarget(null);
+        device.RasterizerState = clipping;
+        SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, ACorner);
+        painter.Cover(UnevenSprite(size), material);
+    }
+
+    /// <summary>A clear texture of a size, which draws nothing.</summary>
+    private Texture2D UnevenSprite((int Width, int Height) size)
+    {
+        if (unevenSprites.TryGetValue(size, out var sprite))
+            return sprite;
+        sprite = unevenSprites[size] = new Texture2D(device, size.Width, size.Height);
+        sprite.SetData(new Xna.Color[size.Width * size.Height]);
+        return sprite;
     }
 
     private static IEnumerable<string> ContentShaders =>
