@@ -58,7 +58,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     public void Dispose()
     {
         foreach (
-            var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. unevenSprites.Values, .. scratch]
+            var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. clearSprites.Values, .. scratch]
         )
             owned?.Dispose();
     }
@@ -76,72 +76,87 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         painter.Fill(Color.Clear);
     }
 
-    /// <summary>What the content's shaders that no scene has read yet may take of a load.</summary>
+    /// <summary>What the ways that no scene may need yet may take of a load.</summary>
     private static readonly TimeSpan WaysAheadPerLoad = TimeSpan.FromMilliseconds(6);
 
     /// <summary>
     /// A texture's size is part of the way it is drawn: the card makes another program for a texture one of whose sides
-    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's or a picture too
-    /// large for the atlas, is a texture of its own size, and most of those are not.
+    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's, a mask's or a
+    /// picture too large for the atlas, is a texture of its own size, and most of those are not. Neither side even
+    /// first, then either, then both.
     /// </summary>
-    private static readonly (int Width, int Height)[] UnevenSizes = [(3, 3), (4, 3), (3, 4)];
+    private static readonly (int Width, int Height)[] Sizes = [(3, 3), (4, 3), (3, 4), (4, 4)];
+
+    /// <summary>A way of drawing: plainly, with a shader of the content's, or as a mask; and the size of the sprite.</summary>
+    private readonly record struct Way(string? Shader, (int Width, int Height) Size, bool IsMask = false)
+    {
+        public string Key => $"{(IsMask ? "mask" : Shader ?? "plain")} {Size}";
+    }
 
     private readonly HashSet<string> waysTried = [];
-    private readonly Dictionary<(int, int), Texture2D> unevenSprites = [];
+    private readonly Dictionary<(int, int), Texture2D> clearSprites = [];
     private int loadsPrepared;
 
     /// <summary>
     /// The card makes its program for each way of drawing the first time that it draws so: on a software renderer that
     /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
     /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries ways once, unseen, in
-    /// a corner of the window: plain sprites of uneven sides, and each shader that the content has read, the scene's
-    /// among them, on a sprite of uneven sides; then the rest of the content's shaders, as many as fit in a few
-    /// milliseconds, so that a card that has made them before gets them all in the first loads and one that has not
-    /// spreads them over loads. The next frame clears the corner, as after <see cref="WarmUp"/>.
+    /// a corner of the window: first what its frames may draw, plain sprites of uneven sides, a mask, and each shader
+    /// that the content has read, the scene's among them, on a sprite of uneven sides; then the content's other shaders
+    /// and the other sizes, as many as fit in a few milliseconds, so that a card that has made them before gets them
+    /// all in the first loads and one that has not spreads them over loads. The next frame clears the corner, as after
+    /// <see cref="WarmUp"/>.
     /// </summary>
     private void TryWaysAhead()
     {
         if (loadsPrepared++ == 0)
             return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var needed = UnevenSizes
-            .Select(size => (Name: $"{size.Width}x{size.Height}", Size: size, IsShaded: false))
-            .Concat(Assets.Found<Shader>().Select(shader => (shader.Name, Size: UnevenSizes[0], IsShaded: true)))
-            .Where(way => !waysTried.Contains(way.Name))
-            .ToList();
-        foreach (var (name, size, isShaded) in needed)
-            TryAWay(name, size, isShaded);
-        foreach (var name in ContentShaders.Where(name => !waysTried.Contains(name)).ToList())
+        Way[] needed =
+        [
+            .. Sizes[..3].Select(size => new Way(null, size)),
+            new(null, Sizes[3], IsMask: true),
+            .. Assets.Found<Shader>().Select(shader => new Way(shader.Name, Sizes[0])),
+        ];
+        foreach (var way in needed)
+            TryAWay(way);
+        var rest = Sizes.SelectMany(size =>
+            ContentShaders.Select(name => new Way(name, size)).Append(new Way(null, size, IsMask: true))
+        );
+        foreach (var way in rest.Where(way => !waysTried.Contains(way.Key)).ToList())
         {
             if (System.Diagnostics.Stopwatch.GetElapsedTime(started) > WaysAheadPerLoad)
                 return;
-            TryAWay(name, UnevenSizes[0], isShaded: true);
+            TryAWay(way);
         }
     }
 
-    private void TryAWay(string name, (int Width, int Height) size, bool isShaded)
+    private void TryAWay(Way way)
     {
-        Material? material = null;
-        if (!waysTried.Add(name))
+        if (!waysTried.Add(way.Key))
             return;
-        if (isShaded)
-        {
-            if (Assets.Request<Shader>(Shader.Folder + name) is not { } shader)
-                return;
-            material = new Material(shader);
-        }
+        var material =
+            way.IsMask ? Stencils.Cutout
+            : way.Shader is null ? null
+            : Assets.Request<Shader>(Shader.Folder + way.Shader) is { } shader ? new Material(shader)
+            : null;
+        if (way.Shader is not null && material is null)
+            return;
         device.SetRenderTarget(null);
         device.RasterizerState = clipping;
-        SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, ACorner);
-        painter.Cover(UnevenSprite(size), material);
+        if (way.IsMask)
+            SetUp(BlendStates.Unseen, Stencils.Mark, SamplerState.PointClamp, ACorner);
+        else
+            SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, ACorner);
+        painter.Cover(ClearSprite(way.Size), material);
     }
 
     /// <summary>A clear texture of a size, which draws nothing.</summary>
-    private Texture2D UnevenSprite((int Width, int Height) size)
+    private Texture2D ClearSprite((int Width, int Height) size)
     {
-        if (unevenSprites.TryGetValue(size, out var sprite))
+        if (clearSprites.TryGetValue(size, out var sprite))
             return sprite;
-        sprite = unevenSprites[size] = new Texture2D(device, size.Width, size.Height);
+        sprite = clearSprites[size] = new Texture2D(device, size.Width, size.Height);
         sprite.SetData(new Xna.Color[size.Width * size.Height]);
         return sprite;
     }
