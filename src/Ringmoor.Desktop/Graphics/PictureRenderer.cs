@@ -76,16 +76,16 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         painter.Fill(Color.Clear);
     }
 
-    /// <summary>What the ways that no scene may need yet may take of a load.</summary>
-    private static readonly TimeSpan WaysAheadPerLoad = TimeSpan.FromMilliseconds(6);
-
     /// <summary>
     /// A texture's size is part of the way it is drawn: the card makes another program for a texture one of whose sides
-    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's, a mask's or a
-    /// picture too large for the atlas, is a texture of its own size, and most of those are not. Neither side even
-    /// first, then either, then both.
+    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's or a picture too
+    /// large for the atlas, is a texture of its own size, and most of those are not: neither side, the height or the
+    /// width.
     /// </summary>
-    private static readonly (int Width, int Height)[] Sizes = [(3, 3), (4, 3), (3, 4), (4, 4)];
+    private static readonly (int Width, int Height)[] UnevenSizes = [(3, 3), (4, 3), (3, 4)];
+
+    /// <summary>A mask's sprite, whose sides are powers of two as the masks' mostly are.</summary>
+    private static readonly (int Width, int Height) EvenSize = (4, 4);
 
     /// <summary>A way of drawing: plainly, with a shader of the content's, or as a mask; and the size of the sprite.</summary>
     private readonly record struct Way(string? Shader, (int Width, int Height) Size, bool IsMask = false)
@@ -100,35 +100,24 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     /// <summary>
     /// The card makes its program for each way of drawing the first time that it draws so: on a software renderer that
     /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
-    /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries ways once, unseen, in
-    /// a corner of the window: first what its frames may draw, plain sprites of uneven sides, a mask, and each shader
-    /// that the content has read, the scene's among them, on a sprite of uneven sides; then the content's other shaders
-    /// and the other sizes, as many as fit in a few milliseconds, so that a card that has made them before gets them
-    /// all in the first loads and one that has not spreads them over loads. The next frame clears the corner, as after
-    /// <see cref="WarmUp"/>.
+    /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries, once and unseen in
+    /// a corner of the window, the ways that its frames may draw and that no load has tried: plain sprites of uneven
+    /// sides, a mask, and each shader that the content has read by then, the scene's among them, on a sprite of uneven
+    /// sides. A card that has made them before takes a millisecond or two for each. The next frame clears the corner, as
+    /// after <see cref="WarmUp"/>.
     /// </summary>
     private void TryWaysAhead()
     {
         if (loadsPrepared++ == 0)
             return;
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Way[] needed =
+        Way[] ways =
         [
-            .. Sizes[..3].Select(size => new Way(null, size)),
-            new(null, Sizes[3], IsMask: true),
-            .. Assets.Found<Shader>().Select(shader => new Way(shader.Name, Sizes[0])),
+            .. UnevenSizes.Select(size => new Way(null, size)),
+            new(null, EvenSize, IsMask: true),
+            .. Assets.Found<Shader>().Select(shader => new Way(shader.Name, UnevenSizes[0])),
         ];
-        foreach (var way in needed)
+        foreach (var way in ways)
             TryAWay(way);
-        var rest = Sizes.SelectMany(size =>
-            ContentShaders.Select(name => new Way(name, size)).Append(new Way(null, size, IsMask: true))
-        );
-        foreach (var way in rest.Where(way => !waysTried.Contains(way.Key)).ToList())
-        {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) > WaysAheadPerLoad)
-                return;
-            TryAWay(way);
-        }
     }
 
     private void TryAWay(Way way)
@@ -160,14 +149,6 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         sprite.SetData(new Xna.Color[size.Width * size.Height]);
         return sprite;
     }
-
-    private static IEnumerable<string> ContentShaders =>
-        Host
-            .Setup.Content.FilesBelow(Shader.Folder.TrimEnd('/'))
-            .Where(file => file.EndsWith(".glsl", StringComparison.Ordinal))
-            .Select(Path.GetFileNameWithoutExtension)
-            .OfType<string>()
-            .Order(StringComparer.Ordinal);
 
     private static Rect ACorner => new(0, 0, Display.Width / 1280f * 2, Display.Height / 720f * 2);
 
