@@ -49,6 +49,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
+        TryWaysAhead();
         NativeHeap.GiveBackFree();
     }
 
@@ -56,7 +57,9 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
 
     public void Dispose()
     {
-        foreach (var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. scratch])
+        foreach (
+            var owned in (IDisposable?[])[painter, clipping, lightMap, readBack, .. clearSprites.Values, .. scratch]
+        )
             owned?.Dispose();
     }
 
@@ -72,6 +75,82 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
         SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, Display.Bounds);
         painter.Fill(Color.Clear);
     }
+
+    /// <summary>
+    /// A texture's size is part of the way it is drawn: the card makes another program for a texture one of whose sides
+    /// is not a power of two. The atlas's sides are; a sprite that is drawn alone, such as a shader's or a picture too
+    /// large for the atlas, is a texture of its own size, and most of those are not: neither side, the height or the
+    /// width.
+    /// </summary>
+    private static readonly (int Width, int Height)[] UnevenSizes = [(3, 3), (4, 3), (3, 4)];
+
+    /// <summary>A mask's sprite, whose sides are powers of two as the masks' mostly are.</summary>
+    private static readonly (int Width, int Height) EvenSize = (4, 4);
+
+    /// <summary>A way of drawing: plainly, with a shader of the content's, or as a mask; and the size of the sprite.</summary>
+    private readonly record struct Way(string? Shader, (int Width, int Height) Size, bool IsMask = false)
+    {
+        public string Key => $"{(IsMask ? "mask" : Shader ?? "plain")} {Size}";
+    }
+
+    private readonly HashSet<string> waysTried = [];
+    private readonly Dictionary<(int, int), Texture2D> clearSprites = [];
+    private int loadsPrepared;
+
+    /// <summary>
+    /// The card makes its program for each way of drawing the first time that it draws so: on a software renderer that
+    /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
+    /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries, once and unseen in
+    /// a corner of the window, the ways that its frames may draw and that no load has tried: plain sprites of uneven
+    /// sides, a mask, and each shader that the content has read by then, the scene's among them, on a sprite of uneven
+    /// sides. A card that has made them before takes a millisecond or two for each. The next frame clears the corner, as
+    /// after <see cref="WarmUp"/>.
+    /// </summary>
+    private void TryWaysAhead()
+    {
+        if (loadsPrepared++ == 0)
+            return;
+        Way[] ways =
+        [
+            .. UnevenSizes.Select(size => new Way(null, size)),
+            new(null, EvenSize, IsMask: true),
+            .. Assets.Found<Shader>().Select(shader => new Way(shader.Name, UnevenSizes[0])),
+        ];
+        foreach (var way in ways)
+            TryAWay(way);
+    }
+
+    private void TryAWay(Way way)
+    {
+        if (!waysTried.Add(way.Key))
+            return;
+        var material =
+            way.IsMask ? Stencils.Cutout
+            : way.Shader is null ? null
+            : Assets.Request<Shader>(Shader.Folder + way.Shader) is { } shader ? new Material(shader)
+            : null;
+        if (way.Shader is not null && material is null)
+            return;
+        device.SetRenderTarget(null);
+        device.RasterizerState = clipping;
+        if (way.IsMask)
+            SetUp(BlendStates.Unseen, Stencils.Mark, SamplerState.PointClamp, ACorner);
+        else
+            SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, ACorner);
+        painter.Cover(ClearSprite(way.Size), material);
+    }
+
+    /// <summary>A clear texture of a size, which draws nothing.</summary>
+    private Texture2D ClearSprite((int Width, int Height) size)
+    {
+        if (clearSprites.TryGetValue(size, out var sprite))
+            return sprite;
+        sprite = clearSprites[size] = new Texture2D(device, size.Width, size.Height);
+        sprite.SetData(new Xna.Color[size.Width * size.Height]);
+        return sprite;
+    }
+
+    private static Rect ACorner => new(0, 0, Display.Width / 1280f * 2, Display.Height / 720f * 2);
 
     private bool hasTriedTheLitWay;
 

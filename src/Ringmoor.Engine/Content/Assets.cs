@@ -38,6 +38,10 @@ public static class Assets
         return found;
     }
 
+    /// <summary>The assets of a class that this game has found so far.</summary>
+    public static IEnumerable<T> Found<T>()
+        where T : Asset => Shelf<T>.Assets.Values;
+
     /// <summary>Every data asset of a class in a folder and below it.</summary>
     public static List<T> LoadAll<T>(string folder = "")
         where T : DataAsset => [.. Under(folder).Select(address => FindData(address, typeof(T))).OfType<T>()];

@@ -18,7 +18,8 @@ internal sealed class BenchVerb : IVerb
               --frames N      frames measured in each scene (600)
               --probe P       measures one side in this process and prints its lines; the verb runs both
               --slow MS       also lists each frame and scene load of the game that took longer, with the parts of it
-                              that took more than a tenth as long (without --probe, those of the launch measured)
+                              that took more than a tenth as long (without --probe, those of the first launch, the
+                              launch measured and the tour, each under a heading)
               --content DIR   with --probe content_scale, the larger content to play; made and removed by the verb
               --launched DIR  with --probe game, tour or content_scale, the data folder of the launches before, for what they
                               left of the runtime's own (the verb gives the game a first launch of its own first)
@@ -44,12 +45,14 @@ internal sealed class BenchVerb : IVerb
                 return 0;
             case "game":
                 GameProbe.Measure(frames).ForEach(Print);
+                PrintMoments();
                 return 0;
             case "sim":
                 GameProbe.Simulate().ForEach(Print);
                 return 0;
             case "tour":
                 GameProbe.Tour().ForEach(Print);
+                PrintMoments();
                 return 0;
             case "content_scale":
                 GameProbe
@@ -77,17 +80,20 @@ internal sealed class BenchVerb : IVerb
         var launched = Directory.CreateTempSubdirectory("ringmoor-launched-").FullName;
         string[] again = ["--launched", launched];
         string[] listing = double.IsFinite(GameProbe.SlowMs) ? ["--slow", $"{GameProbe.SlowMs}"] : [];
+        var moments = new Dictionary<string, string>();
         try
         {
-            var first = Probe("game", frames, display, again)
+            var first = Probe("game", frames, display, moments, [.. again, .. listing], "the first launch")
                 .Where(figure => figure.Name is "start_ms" or "worst_frame_ms")
-                .Select(figure => (Name: $"first_launch_{figure.Name}", figure.Value));
-            var lines = Probe("bare", frames, display)
+                .Select(figure => (Name: $"first_launch_{figure.Name}", figure.Value))
+                .ToList();
+            moments["first_launch_worst_frame_ms"] = moments["worst_frame_ms"];
+            var lines = Probe("bare", frames, display, moments)
                 .Concat(first)
-                .Concat(Probe("game", frames, display, [.. again, .. listing]))
-                .Concat(Probe("sim", frames, display))
-                .Concat(Probe("tour", frames, display, again))
-                .Concat(Probe("content_scale", frames, display, [.. again, "--content", scaled]))
+                .Concat(Probe("game", frames, display, moments, [.. again, .. listing], "the launch measured"))
+                .Concat(Probe("sim", frames, display, moments))
+                .Concat(Probe("tour", frames, display, moments, [.. again, .. listing], "the tour"))
+                .Concat(Probe("content_scale", frames, display, moments, [.. again, "--content", scaled]))
                 .Concat(IdleProbe.Measure(display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY")!))
                 .ToList();
             var figures = lines.ToDictionary();
@@ -96,13 +102,15 @@ internal sealed class BenchVerb : IVerb
             {
                 var target = Targets.FirstOrDefault(target => target.Figure == figure.Name);
                 if (target is null)
-                {
                     Print(figure);
-                    continue;
+                else
+                {
+                    var (text, met) = target.Judge(figure.Value, figures);
+                    Console.WriteLine($"{Format(figure)}  {text}{(met ? "" : "  MISSED")}");
+                    missed += met ? 0 : 1;
                 }
-                var (text, met) = target.Judge(figure.Value, figures);
-                Console.WriteLine($"{Format(figure)}  {text}{(met ? "" : "  MISSED")}");
-                missed += met ? 0 : 1;
+                if (moments.TryGetValue(figure.Name, out var moment))
+                    Console.WriteLine($"  at {moment}");
             }
             Console.WriteLine(
                 missed == 0 ? "every figure inside its target" : $"{missed} figures outside their targets"
@@ -122,6 +130,15 @@ internal sealed class BenchVerb : IVerb
             is { IsJITOptimizerDisabled: true };
 
     private static void Print((string Name, double Value) figure) => Console.WriteLine(Format(figure));
+
+    private const string MomentLine = "at ";
+
+    /// <summary>Where and when each worst frame and slowest load came, a line each after the figures.</summary>
+    private static void PrintMoments()
+    {
+        foreach (var (name, moment) in GameProbe.Moments)
+            Console.WriteLine($"{MomentLine}{name} {moment}");
+    }
 
     private static string Format((string Name, double Value) figure) =>
         $"{figure.Name} {figure.Value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}";
@@ -197,12 +214,18 @@ internal sealed class BenchVerb : IVerb
         public void Dispose() => File.Delete(Path);
     }
 
-    /// <summary>Runs this verb again in a new process for one side, and reads back its lines.</summary>
+    /// <summary>
+    /// Runs this verb again in a new process for one side, and reads back its figures, and the moments of its worst
+    /// frames and slowest loads into <paramref name="moments"/>. Frames and loads listed as slow go to the error stream
+    /// under the heading.
+    /// </summary>
     private static List<(string Name, double Value)> Probe(
         string side,
         int frames,
         VirtualDisplay? display,
-        string[]? options = null
+        Dictionary<string, string> moments,
+        string[]? options = null,
+        string? heading = null
     )
     {
         var workbench = typeof(BenchVerb).Assembly.Location;
@@ -226,11 +249,17 @@ internal sealed class BenchVerb : IVerb
         if (process.ExitCode != 0)
             throw new GameFailure($"The {side} probe failed:\n{printed}{errors.Result}");
         if (options?.Contains("--slow") == true)
-            Console.Error.Write(errors.Result);
+            Console.Error.Write($"slow frames and loads of {heading ?? side}:\n{errors.Result}");
+        var lines = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var line in lines.Where(line => line.StartsWith(MomentLine, StringComparison.Ordinal)))
+        {
+            var named = line[MomentLine.Length..];
+            var space = named.IndexOf(' ');
+            moments[named[..space]] = named[(space + 1)..];
+        }
         return
         [
-            .. printed
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .. lines
                 .Select(line => line.Split(' '))
                 .Where(words => words.Length == 2)
                 .Select(words => (words[0], double.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture))),

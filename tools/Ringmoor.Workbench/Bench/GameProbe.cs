@@ -83,6 +83,11 @@ internal static class GameProbe
         }
     } = double.PositiveInfinity;
 
+    /// <summary>
+    /// Where and when each worst frame and slowest load of the figures that a probe gave came, by the figure's name.
+    /// </summary>
+    public static Dictionary<string, string> Moments { get; } = [];
+
     /// <param name="content">A library to play in place of the game's own content.</param>
     public static List<(string Name, double Value)> Measure(int frames, ContentLibrary? content = null)
     {
@@ -94,9 +99,11 @@ internal static class GameProbe
         var meter = Watch(window, game, renderer);
 
         var start = Launch(game);
+        meter.Stage = "bringing up the party on the title";
         BringUpTheParty(game);
 
         // The town: the first frames count towards the worst; the rest, once its art is made, are the town's own.
+        meter.Stage = "the stand in the town";
         game.Load(Scenes[0]);
         game.Step(Settle);
         meter.Begin();
@@ -108,6 +115,7 @@ internal static class GameProbe
         game.Step(frames);
         var idleBytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
 
+        meter.Stage = "the walk through the places";
         foreach (var scene in Scenes.Skip(1))
         {
             game.Load(scene);
@@ -116,13 +124,16 @@ internal static class GameProbe
 
         // The story's step that starts the fight names the place first.
         CombatData.Instance.backgroundAreaToLoad = BusiestBattle.Background!.Value;
+        meter.Stage = "the fade into the busiest fight";
         FadeIntoTheRing(game);
         meter.Begin();
+        meter.Stage = "the busiest fight";
         BattlePilot.Play(game, BusiestBattle, new Random(1), _ => { }, prepared: meter.SkipTheHost);
         var battle = meter.Mean;
 
         var minigame = Math.Max(MeasureRace(game, meter, frames), MeasureRoad(game, meter, frames));
 
+        (Moments["worst_frame_ms"], Moments["scene_load_ms"]) = (meter.WorstAt, meter.SlowestLoadAt);
         return
         [
             ("start_ms", start),
@@ -161,7 +172,7 @@ internal static class GameProbe
             window.Present();
             meter.LoadedAhead();
         };
-        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+        Ringmoor.Engine.Scenes.Loaded += meter.Loaded;
         return meter;
     }
 
@@ -233,6 +244,7 @@ internal static class GameProbe
         {
             for (var index = 0; index < scenes.Count; index++)
             {
+                meter.Stage = $"round {round + 1} of the tour";
                 game.Load(scenes[index]);
                 game.Step(Settle / 2);
                 // The fights come at even spaces among the places of the first round; the rounds after it show
@@ -248,11 +260,14 @@ internal static class GameProbe
                         prepared: () =>
                         {
                             meter.SkipTheHost();
+                            meter.Stage =
+                                $"act {fight}'s busiest fight, after {scenes[index]}, in the tour's first round";
                             FadeIntoTheRing(game);
                         }
                     );
             }
         }
+        (Moments["tour_worst_frame_ms"], Moments["tour_scene_load_ms"]) = (meter.WorstAt, meter.SlowestLoadAt);
         return
         [
             ("tour_worst_frame_ms", meter.Worst),
@@ -266,6 +281,7 @@ internal static class GameProbe
     /// </summary>
     private static double MeasureRace(TestGame game, FrameMeter meter, int frames)
     {
+        meter.Stage = "the busiest obstacle course";
         game.Load(BusiestCourse);
         game.Step(Settle);
         game.Press("Submit");
@@ -280,6 +296,7 @@ internal static class GameProbe
     /// <summary>The longest road run, driven by its bot from the end of its lesson on, with raiders, guns and bombs.</summary>
     private static double MeasureRoad(TestGame game, FrameMeter meter, int frames)
     {
+        meter.Stage = "the longest road run";
         game.Load(BusiestRoad);
         game.Step(Settle);
         for (var page = 0; page < 2 && DrivingManager.Instance._tutorial is { Owner.ActiveSelf: true }; page++)
@@ -331,7 +348,7 @@ internal static class GameProbe
         using var game = TestGame.Sole(seed: 1);
         var meter = new FrameMeter();
         game.Stepped += meter.Tick;
-        Ringmoor.Engine.Scenes.Loaded += _ => meter.Loaded();
+        Ringmoor.Engine.Scenes.Loaded += meter.Loaded;
         game.Load("Boot");
         game.Load(SceneLoader.TitleScene);
         StayOnTheTitle(game, within: 20 * Undrawn);
@@ -382,6 +399,20 @@ internal static class GameProbe
         public double SlowestLoad { get; private set; }
         public double Mean => count == 0 ? 0 : sum / count;
 
+        /// <summary>What the probe is about, which the moment of the worst frame and of the slowest load is told by.</summary>
+        public string Stage { get; set; } = "the launch";
+
+        private Moment worstAt;
+        private Moment slowestLoadAt;
+
+        /// <summary>Where and when the worst frame came, and what it spent its time on.</summary>
+        public string WorstAt => worstAt.ToString();
+
+        /// <summary>Where and when the slowest load or step of one came, and what it spent its time on.</summary>
+        public string SlowestLoadAt => slowestLoadAt.ToString();
+
+        private int sinceLoad;
+
         public void Begin() => (sum, count) = (0, 0);
 
         /// <summary>
@@ -406,9 +437,69 @@ internal static class GameProbe
             last = now;
             sum += frame;
             count++;
-            Worst = Math.Max(Worst, frame);
-            Report("frame", frame, (now - frame, stepped, drawn, now));
+            sinceLoad++;
+            var parts = (now - frame, stepped, drawn, now);
+            if (frame > Worst)
+                (Worst, worstAt) = (frame, Now(frame, parts, load: null));
+            Report("frame", frame, parts);
         }
+
+        /// <summary>
+        /// What a frame or load took, and when it came, kept as it is: the words are made only when asked for, so that
+        /// a new worst frame allocates nothing in the frames whose allocation is measured.
+        /// </summary>
+        private readonly record struct Moment(
+            double Ms,
+            string Scene,
+            string Stage,
+            int Frame,
+            int SinceLoad,
+            string? Load,
+            double Compiling,
+            double Collecting,
+            (double Begun, double Stepped, double Drawn, double Shown)? Parts
+        )
+        {
+            public override string ToString() =>
+                $"{Ms:0.0} ms in {(Scene.Length > 0 ? Scene : "the boot, before any scene")}, {Stage}, frame {Frame} of the run, "
+                + (
+                    Load is null ? $"the {Ordinal(SinceLoad)} frame since a load"
+                    : Load.Length > 0 ? $"the load of {Load}"
+                    : "a step of building a scene ahead"
+                )
+                + $" (compiling {Compiling:0.0}, collecting {Collecting:0.0}{FrameMeter.Parts(Parts)})";
+        }
+
+        /// <summary>
+        /// The moment of a frame or load that ends now: what the runtime spent on it compiling and collecting is counted
+        /// from the last report, which comes at the end of every frame and load.
+        /// </summary>
+        private Moment Now(
+            double ms,
+            (double Begun, double Stepped, double Drawn, double Shown)? parts,
+            string? load
+        ) =>
+            new(
+                ms,
+                Ringmoor.Engine.Scenes.Active.Name,
+                Stage,
+                Clock.Frame,
+                sinceLoad,
+                load,
+                (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiled).TotalMilliseconds,
+                (GC.GetTotalPauseDuration() - collected).TotalMilliseconds,
+                parts
+            );
+
+        private static string Ordinal(int number) =>
+            (number % 100, number % 10) switch
+            {
+                (>= 11 and <= 13, _) => $"{number}th",
+                (_, 1) => $"{number}st",
+                (_, 2) => $"{number}nd",
+                (_, 3) => $"{number}rd",
+                _ => $"{number}th",
+            };
 
         private TimeSpan compiled;
         private TimeSpan collected;
@@ -483,22 +574,27 @@ internal static class GameProbe
         }
 
         /// <summary>How long a frame spent in the game's step, in drawing and in showing the picture.</summary>
-        private static string Parts((double Begun, double Stepped, double Drawn, double Shown)? parts) =>
+        internal static string Parts((double Begun, double Stepped, double Drawn, double Shown)? parts) =>
             parts is var (begun, stepped, drawn, shown) && stepped >= begun
                 ? $", stepping {stepped - begun:0.0}, drawing {drawn - stepped:0.0}, showing {shown - drawn:0.0}"
                 : "";
 
-        public void Loaded() => Loaded(parts: false);
+        public void Loaded(Ringmoor.Engine.Scene scene) => Loaded(parts: false, scene.Name);
 
         /// <summary>A frame of a load that only built, and drew the screen as it was: listed with its drawing.</summary>
-        public void LoadedAhead() => Loaded(parts: true);
+        public void LoadedAhead() => Loaded(parts: true, "");
 
-        private void Loaded(bool parts)
+        /// <param name="scene">The scene loaded, or nothing for a step of building one ahead.</param>
+        private void Loaded(bool parts, string scene)
         {
             var now = clock.Elapsed.TotalMilliseconds;
-            SlowestLoad = Math.Max(SlowestLoad, now - last);
-            Report("load", now - last, parts ? (last, stepped, drawn, now) : null);
+            var load = now - last;
+            (double, double, double, double)? shares = parts ? (last, stepped, drawn, now) : null;
+            if (load > SlowestLoad)
+                (SlowestLoad, slowestLoadAt) = (load, Now(load, shares, scene));
+            Report("load", load, shares);
             last = now;
+            sinceLoad = 0;
         }
     }
 }
