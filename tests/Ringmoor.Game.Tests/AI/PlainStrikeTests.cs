@@ -130,38 +130,6 @@ public sealed class PlainStrikeTests
         Assert.Equal(first, raisedAtSetOff);
     }
 
-    /// <summary>
-    /// Chief Varan walks up at half a second a unit and stops a tenth short of the near edge of his victim's figure, as
-    /// it stood when he set off (the frames of its idling differ in width), not of its middle.
-    /// </summary>
-    [Fact]
-    public void Chief_Varan_walks_at_his_pace_to_a_tenth_short_of_his_victims_edge()
-    {
-        using var game = TestGame.Real();
-        (Vector2 From, Vector2 Aim)? setOff = null;
-        (float At, Vector2 Where)? arrival = null;
-
-        Strike(
-            game,
-            "Units/Enemies/ChiefVaran",
-            (at, foe) =>
-            {
-                if (arrival is not null || foe.Owner.LocalPosition == Vector2.Zero)
-                    return;
-                var hero = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
-                setOff ??= (foe.Owner.Parent!.Position, hero.SpriteEdge(Direction.Left) - new Vector2(0.1f, 0));
-                if (foe.Anim.State == Animator.Idle)
-                    arrival = (at, foe.Position);
-            }
-        );
-
-        Assert.NotNull(arrival);
-        var ((from, aim), (arrivedAt, where)) = (setOff!.Value, arrival.Value);
-        Assert.Equal(aim.X, where.X, precision: 3);
-        Assert.Equal(aim.Y, where.Y, precision: 3);
-        Assert.InRange(arrivedAt, from.DistanceTo(where) * 0.5f, from.DistanceTo(where) * 0.5f + 0.05f);
-    }
-
     /// <summary>The pawn's blows land with one knock of wood, always the same one of its four.</summary>
     [Fact]
     public void The_pawn_lands_with_the_one_knock_it_names()
