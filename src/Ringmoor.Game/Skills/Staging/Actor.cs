@@ -154,6 +154,18 @@ public sealed partial class Actor
     }
 
     /// <summary>
+    /// Steps up against one side of another performer's figure over the given time, the two lined up by their edges and
+    /// their feet, as the ring's own step beside a unit does.
+    /// </summary>
+    public Wait StepBeside(Actor target, Direction edge, float over, string gait = "Walk")
+    {
+        moved = true;
+        Owner.CancelTweens();
+        Unit.Anim.Play(gait);
+        return Unit.StartRoutine(Unit.MoveToUnit(target.Unit, edge, over));
+    }
+
+    /// <summary>
     /// Walks to a point at a pace, <paramref name="secPerUnit"/> seconds a unit of ground, and stands there idle.
     /// </summary>
     public Wait WalkAtPace(Vector2 to, float secPerUnit = UnitMovement.WalkingPace, string gait = "Walk")

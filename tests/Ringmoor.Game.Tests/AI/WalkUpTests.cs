@@ -1,19 +1,21 @@
 namespace Ringmoor.Game.Tests;
 
-/// <summary>Fighters who walk up at their pace, half a second a unit of ground, and where each of them stops.</summary>
-public sealed class WalkingPaceTests
+/// <summary>Fighters who walk up to a victim: how long each takes, and where it stops.</summary>
+public sealed class WalkUpTests
 {
     /// <summary>
-    /// Each walks at half a second a unit to its own stop, read as its victim stood when it set off (the frames of an
-    /// idling figure differ in width): Chief Varan to a tenth short of the near edge of his victim's figure, a teddy
-    /// bear biting back to that edge itself, and a wrestler pulling a climber off the cage wall to his side of it; none
-    /// takes a fixed time, nor stops short of the middle.
+    /// Each walks to its own stop, read as the two figures stood when it set off (the frames of an idling figure differ
+    /// in width). Chief Varan walks at half a second a unit to a tenth short of the near edge of his victim's figure, a
+    /// teddy bear biting back to that edge itself, and a wrestler pulling a climber off the cage wall to his side of it:
+    /// none takes a fixed time, nor stops short of the middle. A plain fighter takes its 0.65 s to step up against its
+    /// victim's left side, the two figures lined up by their edges and their feet.
     /// </summary>
     [Theory]
     [InlineData("Chief Varan's punch")]
     [InlineData("a teddy bear's bite")]
     [InlineData("a pull off the cage wall")]
-    public void A_fighter_walks_up_at_half_a_second_a_unit_to_its_stop(string walk)
+    [InlineData("a plain fighter's strike")]
+    public void A_fighter_walks_up_in_its_time_to_its_stop(string walk)
     {
         using var game = TestGame.Real();
         var (walker, aim, go) = Stage(game, walk);
@@ -36,7 +38,7 @@ public sealed class WalkingPaceTests
         var ((setOffAt, from, stop), (arrivedAt, there)) = (setOff!.Value, arrival.Value);
         Assert.Equal(stop.X, there.X, precision: 3);
         Assert.Equal(stop.Y, there.Y, precision: 3);
-        var seconds = from.DistanceTo(there) * 0.5f;
+        var seconds = walk == "a plain fighter's strike" ? 0.65f : from.DistanceTo(there) * 0.5f;
         Assert.InRange(arrivedAt - setOffAt, seconds - 0.02f, seconds + 0.05f);
     }
 
@@ -47,6 +49,7 @@ public sealed class WalkingPaceTests
         {
             "Chief Varan's punch" => "Units/Enemies/ChiefVaran",
             "a teddy bear's bite" => "Units/Enemies/PolarTeddyBear",
+            "a plain fighter's strike" => "Overworld/Foes/ScrapPawn",
             _ => "Units/Enemies/Pawn",
         };
         var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], template);
@@ -68,6 +71,17 @@ public sealed class WalkingPaceTests
                     foe,
                     () => hero.SpriteEdge(Direction.Left),
                     () => Ringside.PerformFoeMove(game, foe, "Bite", hero)
+                );
+            case "a plain fighter's strike":
+                return (
+                    foe,
+                    () =>
+                        hero.Position
+                        + new Vector2(
+                            0.8f * (hero.GetEdge(Direction.Left).X - foe.GetEdge(Direction.Right).X) / 2,
+                            hero.GetEdge(Direction.Down).Y - foe.GetEdge(Direction.Down).Y
+                        ),
+                    () => Ringside.PerformFoeMove(game, foe, "Strike", hero)
                 );
             default:
                 foe.AddStatus(CommonStatus.CageClimbing(foe), foe, duration: 3);
