@@ -7,18 +7,19 @@ public sealed class WalkUpTests
     /// Each walks to its own stop, read as the two figures stood when it set off (the frames of an idling figure differ
     /// in width). Chief Varan walks at half a second a unit to a tenth short of the near edge of his victim's figure, a
     /// teddy bear biting back to that edge itself, and a wrestler pulling a climber off the cage wall to his side of it:
-    /// none takes a fixed time, nor stops short of the middle. A plain fighter takes its 0.65 s to step up against its
-    /// victim's left side, the two figures lined up by their edges and their feet.
+    /// none takes a fixed time, nor stops short of the middle. A plain fighter takes its 0.65 s, and the chess knight in
+    /// Caro Kann its 0.45 s, to step up against the victim's left side, the two figures lined up by their edges and feet.
     /// </summary>
     [Theory]
     [InlineData("Chief Varan's punch")]
     [InlineData("a teddy bear's bite")]
     [InlineData("a pull off the cage wall")]
     [InlineData("a plain fighter's strike")]
+    [InlineData("the knight's Caro Kann")]
     public void A_fighter_walks_up_in_its_time_to_its_stop(string walk)
     {
         using var game = TestGame.Real();
-        var (walker, aim, go) = Stage(game, walk);
+        var (walker, aim, seconds, go) = Stage(game, walk);
         (float At, Vector2 From, Vector2 Aim)? setOff = null;
         (float At, Vector2 Where)? arrival = null;
         var (start, last, lastAt) = (Clock.Time, walker.Position, 0f);
@@ -38,21 +39,30 @@ public sealed class WalkUpTests
         var ((setOffAt, from, stop), (arrivedAt, there)) = (setOff!.Value, arrival.Value);
         Assert.Equal(stop.X, there.X, precision: 3);
         Assert.Equal(stop.Y, there.Y, precision: 3);
-        var seconds = walk == "a plain fighter's strike" ? 0.65f : from.DistanceTo(there) * 0.5f;
-        Assert.InRange(arrivedAt - setOffAt, seconds - 0.02f, seconds + 0.05f);
+        var taken = seconds ?? from.DistanceTo(there) * 0.5f;
+        Assert.InRange(arrivedAt - setOffAt, taken - 0.02f, taken + 0.05f);
     }
 
-    /// <summary>Opens the ring for one walk: who walks, where it should stop, and what sets it off.</summary>
-    static (BaseBattleUnitHolder Walker, Func<Vector2> Aim, Action Go) Stage(TestGame game, string walk)
+    /// <summary>
+    /// Opens the ring for one walk: who walks, where it should stop, how long it takes (none for half a second a unit),
+    /// and what sets it off.
+    /// </summary>
+    static (BaseBattleUnitHolder Walker, Func<Vector2> Aim, float? Seconds, Action Go) Stage(TestGame game, string walk)
     {
-        var template = walk switch
+        string[] foes = walk switch
         {
-            "Chief Varan's punch" => "Units/Enemies/ChiefVaran",
-            "a teddy bear's bite" => "Units/Enemies/PolarTeddyBear",
-            "a plain fighter's strike" => "Overworld/Foes/ScrapPawn",
-            _ => "Units/Enemies/Pawn",
+            "Chief Varan's punch" => ["Units/Enemies/ChiefVaran"],
+            "a teddy bear's bite" => ["Units/Enemies/PolarTeddyBear"],
+            "a plain fighter's strike" => ["Overworld/Foes/ScrapPawn"],
+            "the knight's Caro Kann" =>
+            [
+                "Units/Enemies/SirChexalot",
+                "Units/Enemies/DJCastle",
+                "Units/Enemies/LilEnPassant",
+            ],
+            _ => ["Units/Enemies/Pawn"],
         };
-        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], template);
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], foes);
         // No chance comes off: no knockback, no status, no counter.
         Dice.Source = new FixedRolls(0.9);
         var foe = battle.enemyUnits.activeEnemies[0];
@@ -63,6 +73,7 @@ public sealed class WalkUpTests
                 return (
                     foe,
                     () => hero.SpriteEdge(Direction.Left) - new Vector2(0.1f, 0),
+                    null,
                     () => Ringside.PerformFoeMove(game, foe, "BasicAttack", hero)
                 );
             case "a teddy bear's bite":
@@ -70,26 +81,35 @@ public sealed class WalkUpTests
                 return (
                     foe,
                     () => hero.SpriteEdge(Direction.Left),
+                    null,
                     () => Ringside.PerformFoeMove(game, foe, "Bite", hero)
                 );
             case "a plain fighter's strike":
+                return (foe, () => Beside(foe, hero), 0.65f, () => Ringside.PerformFoeMove(game, foe, "Strike", hero));
+            case "the knight's Caro Kann":
+                var dj = battle.enemyUnits.activeEnemies[1];
                 return (
                     foe,
-                    () =>
-                        hero.Position
-                        + new Vector2(
-                            0.8f * (hero.GetEdge(Direction.Left).X - foe.GetEdge(Direction.Right).X) / 2,
-                            hero.GetEdge(Direction.Down).Y - foe.GetEdge(Direction.Down).Y
-                        ),
-                    () => Ringside.PerformFoeMove(game, foe, "Strike", hero)
+                    () => Beside(foe, hero),
+                    0.45f,
+                    () => Ringside.PerformFoeMove(game, dj, DJCastleAI.Banner, hero)
                 );
             default:
                 foe.AddStatus(CommonStatus.CageClimbing(foe), foe, duration: 3);
                 return (
                     hero,
                     () => foe.Position + new Vector2(0.3f, -0.1f),
+                    null,
                     () => Ringside.Perform(game, SkillTable.Get(SkillID.CagePull), hero, [foe])
                 );
         }
     }
+
+    /// <summary>Where a unit stands against the left side of another, the two lined up by their edges and feet.</summary>
+    static Vector2 Beside(BaseBattleUnitHolder mover, BaseBattleUnitHolder target) =>
+        target.Position
+        + new Vector2(
+            0.8f * (target.GetEdge(Direction.Left).X - mover.GetEdge(Direction.Right).X) / 2,
+            target.GetEdge(Direction.Down).Y - mover.GetEdge(Direction.Down).Y
+        );
 }
