@@ -8,7 +8,8 @@ public sealed class WalkUpTests
     /// in width). Chief Varan walks at half a second a unit to a tenth short of the near edge of his victim's figure, a
     /// teddy bear biting back to that edge itself, and a wrestler pulling a climber off the cage wall to his side of it:
     /// none takes a fixed time, nor stops short of the middle. A plain fighter takes its 0.65 s, and the chess knight in
-    /// Caro Kann its 0.45 s, to step up against the victim's left side, the two figures lined up by their edges and feet.
+    /// Caro Kann its 0.45 s, to step up against the victim's left side, the two figures lined up by their edges and feet;
+    /// Zodur runs up against a foe's right side so, in 0.6 s to pick its pockets and in 0.4 s to swing his wrench.
     /// </summary>
     [Theory]
     [InlineData("Chief Varan's punch")]
@@ -16,6 +17,8 @@ public sealed class WalkUpTests
     [InlineData("a pull off the cage wall")]
     [InlineData("a plain fighter's strike")]
     [InlineData("the knight's Caro Kann")]
+    [InlineData("Zodur's Five Finger Discount")]
+    [InlineData("Zodur's Monkey Wrench")]
     public void A_fighter_walks_up_in_its_time_to_its_stop(string walk)
     {
         using var game = TestGame.Real();
@@ -62,7 +65,11 @@ public sealed class WalkUpTests
             ],
             _ => ["Units/Enemies/Pawn"],
         };
-        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], foes);
+        var battle = Ringside.Open(
+            game,
+            [walk.StartsWith("Zodur") ? PlayerUnitID.ToyBoxZodur : PlayerUnitID.QuenzaloMan],
+            foes
+        );
         // No chance comes off: no knockback, no status, no counter.
         Dice.Source = new FixedRolls(0.9);
         var foe = battle.enemyUnits.activeEnemies[0];
@@ -85,14 +92,29 @@ public sealed class WalkUpTests
                     () => Ringside.PerformFoeMove(game, foe, "Bite", hero)
                 );
             case "a plain fighter's strike":
-                return (foe, () => Beside(foe, hero), 0.65f, () => Ringside.PerformFoeMove(game, foe, "Strike", hero));
+                return (
+                    foe,
+                    () => Beside(foe, hero, Direction.Left),
+                    0.65f,
+                    () => Ringside.PerformFoeMove(game, foe, "Strike", hero)
+                );
             case "the knight's Caro Kann":
                 var dj = battle.enemyUnits.activeEnemies[1];
                 return (
                     foe,
-                    () => Beside(foe, hero),
+                    () => Beside(foe, hero, Direction.Left),
                     0.45f,
                     () => Ringside.PerformFoeMove(game, dj, DJCastleAI.Banner, hero)
+                );
+            case "Zodur's Five Finger Discount" or "Zodur's Monkey Wrench":
+                var (skill, seconds) = walk.EndsWith("Discount")
+                    ? (SkillID.FiveFingerDiscount, 0.6f)
+                    : (SkillID.MonkeyWrench, 0.4f);
+                return (
+                    hero,
+                    () => Beside(hero, foe, Direction.Right),
+                    seconds,
+                    () => Ringside.Perform(game, SkillTable.Get(skill), hero, [foe])
                 );
             default:
                 foe.AddStatus(CommonStatus.CageClimbing(foe), foe, duration: 3);
@@ -105,11 +127,13 @@ public sealed class WalkUpTests
         }
     }
 
-    /// <summary>Where a unit stands against the left side of another, the two lined up by their edges and feet.</summary>
-    static Vector2 Beside(BaseBattleUnitHolder mover, BaseBattleUnitHolder target) =>
+    /// <summary>Where a unit stands against one side of another, the two lined up by their edges and feet.</summary>
+    static Vector2 Beside(BaseBattleUnitHolder mover, BaseBattleUnitHolder target, Direction side) =>
         target.Position
         + new Vector2(
-            0.8f * (target.GetEdge(Direction.Left).X - mover.GetEdge(Direction.Right).X) / 2,
+            0.8f
+                * (target.GetEdge(side).X - mover.GetEdge(side == Direction.Left ? Direction.Right : Direction.Left).X)
+                / 2,
             target.GetEdge(Direction.Down).Y - mover.GetEdge(Direction.Down).Y
         );
 }
