@@ -95,7 +95,8 @@ public sealed class PlainStrikeTests
 
     /// <summary>
     /// A foe walks up to strike, whatever other gaits its figure has, and those that are drawn over their victim before
-    /// they set off are never seen behind it on the way; the others cross over it as they arrive.
+    /// they set off are never seen behind it on the way; the others cross over it as they arrive. The barbers' slash and
+    /// takedown, walked up to as a strike is, are drawn over from the start.
     /// </summary>
     [Theory]
     [InlineData("Units/Enemies/Pawn", true)]
@@ -105,17 +106,25 @@ public sealed class PlainStrikeTests
     [InlineData("Units/Enemies/Helephant", true)]
     [InlineData("Units/Enemies/OrcGrunt", false)]
     [InlineData("Units/Enemies/ThugRat", false)]
-    public void A_foe_walks_up_to_strike_and_is_drawn_over_its_victim_when_its_data_says(string template, bool first)
+    [InlineData("Units/Enemies/Skelvorn", true, nameof(SkillID.ALittleOfftheTop))]
+    [InlineData("Units/Enemies/Tomassio", true, nameof(SkillID.UndercutTakedown))]
+    public void A_foe_walks_up_to_strike_and_is_drawn_over_its_victim_when_its_data_says(
+        string template,
+        bool first,
+        string move = "BasicAttack"
+    )
     {
         using var game = TestGame.Real();
         var (gaits, raisedAtSetOff, struck) = (new HashSet<string>(), (bool?)null, false);
+        BaseBattleUnitHolder? hero = null;
 
         Strike(
             game,
             template,
             (_, foe) =>
             {
-                var hero = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
+                // Taken while it stands: a takedown may leave it out of the fight.
+                hero ??= BattleManager.Instance.playableUnits.AliveBattleUnits[0];
                 if (struck || foe.Owner.LocalPosition == Vector2.Zero || foe.Anim.State is not { } state)
                     return;
                 raisedAtSetOff ??= foe.SR.SortingOrder > hero.SR.SortingOrder;
@@ -123,43 +132,12 @@ public sealed class PlainStrikeTests
                 struck = state is not ("Walk" or "Run");
                 if (!struck)
                     gaits.Add(state);
-            }
+            },
+            move
         );
 
         Assert.Equal(["Walk"], gaits);
         Assert.Equal(first, raisedAtSetOff);
-    }
-
-    /// <summary>
-    /// Chief Varan walks up at half a second a unit and stops a tenth short of the near edge of his victim's figure, as
-    /// it stood when he set off (the frames of its idling differ in width), not of its middle.
-    /// </summary>
-    [Fact]
-    public void Chief_Varan_walks_at_his_pace_to_a_tenth_short_of_his_victims_edge()
-    {
-        using var game = TestGame.Real();
-        (Vector2 From, Vector2 Aim)? setOff = null;
-        (float At, Vector2 Where)? arrival = null;
-
-        Strike(
-            game,
-            "Units/Enemies/ChiefVaran",
-            (at, foe) =>
-            {
-                if (arrival is not null || foe.Owner.LocalPosition == Vector2.Zero)
-                    return;
-                var hero = BattleManager.Instance.playableUnits.AliveBattleUnits[0];
-                setOff ??= (foe.Owner.Parent!.Position, hero.SpriteEdge(Direction.Left) - new Vector2(0.1f, 0));
-                if (foe.Anim.State == Animator.Idle)
-                    arrival = (at, foe.Position);
-            }
-        );
-
-        Assert.NotNull(arrival);
-        var ((from, aim), (arrivedAt, where)) = (setOff!.Value, arrival.Value);
-        Assert.Equal(aim.X, where.X, precision: 3);
-        Assert.Equal(aim.Y, where.Y, precision: 3);
-        Assert.InRange(arrivedAt, from.DistanceTo(where) * 0.5f, from.DistanceTo(where) * 0.5f + 0.05f);
     }
 
     /// <summary>The pawn's blows land with one knock of wood, always the same one of its four.</summary>

@@ -19,6 +19,12 @@ public sealed class PlainStrike
     /// </summary>
     public bool toEdge;
 
+    /// <summary>
+    /// Whether the attacker steps up against the left side of the target's figure over <see cref="moveTime"/>, lined up
+    /// by the edges of both figures as the shared enemy strike does, rather than stopping short of its middle.
+    /// </summary>
+    public bool beside;
+
     /// <summary>Whether the attacker runs up when its figure has a run, rather than walking.</summary>
     public bool runs;
 
@@ -103,8 +109,9 @@ public sealed class PlainStrike
             var gait = runs && unit.Anim.Has("Run") ? "Run" : "Walk";
             if (raisedFirst)
                 attacker.InFrontOf(target);
-            var walk = toEdge
-                ? attacker.WalkUpToEdge(target, gap, gait)
+            var walk =
+                toEdge ? attacker.WalkUpToEdge(target, gap, gait)
+                : beside ? attacker.StepBeside(target, Direction.Left, over: moveTime, gait)
                 : attacker.Approach(target, gap, over: moveTime, gait);
             yield return approachWait is { } crossAt ? crossAt : walk;
             if (!raisedFirst)

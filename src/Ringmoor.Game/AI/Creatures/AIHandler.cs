@@ -4,8 +4,8 @@ namespace Ringmoor.Game.AI;
 public sealed class AIHandler : TurnScript
 {
     /// <summary>
-    /// It runs up when its figure can, its strike knocks nobody into the ropes, and the crowd cheers it once the fighter
-    /// is home.
+    /// It runs up when its figure can, against the left side of its victim's, and is drawn over it on the way; its strike
+    /// knocks nobody into the ropes, and the crowd cheers it once the fighter is home.
     /// </summary>
     public AIHandler() =>
         strike = new()
@@ -13,6 +13,9 @@ public sealed class AIHandler : TurnScript
             hype = StrikeHype.Last,
             knockback = false,
             runs = true,
+            beside = true,
+            approachWait = 0.2f,
+            raisedWait = 0.45f,
         };
 
     protected override TurnOpening Opening => TurnOpening.FrameThenIdle;

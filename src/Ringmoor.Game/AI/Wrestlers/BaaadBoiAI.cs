@@ -182,8 +182,7 @@ public class BaaadBoiAI : TagPartnerScript
     protected IEnumerable<Wait> BasicAttack()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
-        var edge = Foe.Unit.SpriteEdge(Direction.Left);
-        yield return Me.InFrontOf(Foe).Walk(edge, over: 0.5f * Me.Position.DistanceTo(edge));
+        yield return Me.InFrontOf(Foe).WalkAtPace(Foe.Unit.SpriteEdge(Direction.Left));
         if (Unit.attackSFX.Count > 0)
             Stage.Sound(Unit.attackSFX.Random());
         var kicks = Dice.Value < 0.5f;

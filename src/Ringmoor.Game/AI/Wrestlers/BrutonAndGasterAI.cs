@@ -122,7 +122,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Stage.Sound(Unit.attackSFX.RandomOrDefault());
-        yield return WalkTo(Foe.Unit.SpriteEdge(Direction.Left));
+        yield return Me.WalkAtPace(Foe.Unit.SpriteEdge(Direction.Left), WalkPace);
         Me.InFrontOf(Foe).Play("Scissors");
         yield return 0.7f;
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
@@ -363,8 +363,6 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
 
     /// <summary>Its walk, at a second and a half per unit.</summary>
     private const float WalkPace = 1.5f;
-
-    private Wait WalkTo(Vector2 point) => Me.Walk(point, over: WalkPace * Vector2.Distance(Me.Position, point));
 
     private void Bolts(Actor at) =>
         AnimationRoutineSystem.animRoutines.SpawnVfxAsChild(

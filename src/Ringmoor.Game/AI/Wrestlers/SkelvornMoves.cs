@@ -22,8 +22,9 @@ public abstract class SkelvornMoves : WrestlerScript
         if (IsShowy)
             Open(over: 0.5f, magnification: 1.5f);
         var start = IsShowy ? Foe.At(-0.25f, 0) : Foe.Unit.SpriteEdge(Direction.Left) + new Vector2(-0.15f, 0);
-        yield return Me.Walk(start, over: 0.6f);
+        var walk = Me.Walk(start, over: 0.6f);
         Me.InFrontOf(Foe);
+        yield return walk;
         if (IsShowy)
             Me.DetachShadow(alpha: 0.65f, over: 0.01f);
         Me.Play("ALittleOffTheTop");
@@ -54,8 +55,10 @@ public abstract class SkelvornMoves : WrestlerScript
     {
         Foe.DetachShadow(alpha: 0.65f, over: 0.01f);
         Open(over: 0.5f, magnification: 1.5f);
-        yield return Me.Walk(Foe.At(-0.15f, 0.025f), over: 0.6f);
-        Me.InFrontOf(Foe).Play("Attack");
+        var walk = Me.Walk(Foe.At(-0.15f, 0.025f), over: 0.6f);
+        Me.InFrontOf(Foe);
+        yield return walk;
+        Me.Play("Attack");
         yield return 0.18f;
         yield return Foe.Perform("Hurt");
 

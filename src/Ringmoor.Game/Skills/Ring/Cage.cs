@@ -102,7 +102,7 @@ public sealed class CagePull : Skill
 
         var pulls = climber.Unit.hasBeenPulledTimes;
         var presses = 25f + (pulls >= 1 ? (climber.Unit.IsPlayerUnit ? 5 : -5) * pulls : 0);
-        yield return puller.Walk(climber.At(puller.Unit.IsPlayerUnit ? 0.3f : -0.3f, -0.1f), over: 0.5f);
+        yield return puller.WalkAtPace(climber.At(puller.Unit.IsPlayerUnit ? 0.3f : -0.3f, -0.1f));
 
         if (mirrors)
             puller.Turn();

@@ -149,10 +149,29 @@ public sealed partial class Actor
     {
         var fromLeft = Position.X < target.Position.X;
         var edge = target.Unit.SpriteEdge(fromLeft ? Direction.Left : Direction.Right);
-        var to = edge + new Vector2(fromLeft ? -gap : gap, 0);
         Face(target);
+        return WalkAtPace(edge + new Vector2(fromLeft ? -gap : gap, 0), gait: gait);
+    }
+
+    /// <summary>
+    /// Steps up against one side of another performer's figure over the given time, the two lined up by their edges and
+    /// their feet, as the ring's own step beside a unit does.
+    /// </summary>
+    public Wait StepBeside(Actor target, Direction edge, float over, string gait = "Walk")
+    {
+        moved = true;
+        Owner.CancelTweens();
         Unit.Anim.Play(gait);
-        return StartMoving(to, Position.DistanceTo(to) * UnitMovement.WalkingPace).Then(() => Play(Animator.Idle));
+        return Unit.StartRoutine(Unit.MoveToUnit(target.Unit, edge, over));
+    }
+
+    /// <summary>
+    /// Walks to a point at a pace, <paramref name="secPerUnit"/> seconds a unit of ground, and stands there idle.
+    /// </summary>
+    public Wait WalkAtPace(Vector2 to, float secPerUnit = UnitMovement.WalkingPace, string gait = "Walk")
+    {
+        Unit.Anim.Play(gait);
+        return StartMoving(to, Position.DistanceTo(to) * secPerUnit).Then(() => Play(Animator.Idle));
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public abstract class TeddyBearAI : TurnScript
             yield break;
         Me.InFrontOf(Foe).Play("Walk");
         Stage.Dim(alpha: 0.4f, over: 0.3f).Zoom(1.35f, over: 0.5f, on: Me);
-        yield return Me.Approach(Foe, gap: 0.35f, over: 0.5f * Vector2.Distance(Me.Position, Foe.Position));
+        yield return Me.WalkUpToEdge(Foe, gap: 0);
         Me.Play("Bite");
         yield return 0.4f;
         Foe.GimmickHit(Me.RollDamage(), by: Me);

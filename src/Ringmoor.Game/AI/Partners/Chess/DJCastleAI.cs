@@ -171,7 +171,7 @@ public sealed class DJCastleAI : PartnerScript<LilEnPassantAI, SirChexalotAI>
         yield return 0.5f;
 
         knight.InFrontOf(Foe);
-        yield return knight.Walk(Foe.At(-0.45f, 0), over: 0.45f);
+        yield return knight.StepBeside(Foe, Direction.Left, over: 0.45f);
         knight.Play("CaroKann");
         yield return 0.45f;
 

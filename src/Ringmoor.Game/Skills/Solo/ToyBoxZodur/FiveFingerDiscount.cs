@@ -10,8 +10,8 @@ public sealed class FiveFingerDiscount : Skill
     {
         Stage.Dim().Zoom(1.5f, over: 1, on: User);
         SFXHandler.PlaySoundFX(Sfx.VizuSound, 1.5f);
-        User.Play("Run");
-        yield return User.Approach(Target, gap: 0.3f, over: 0.6f, gait: "Run");
+        User.StepBeside(Target, Direction.Right, over: 0.6f, gait: "Run");
+        yield return 0.3f;
         User.InFrontOf(Target);
         yield return 0.45f;
 

@@ -12,7 +12,7 @@ public sealed class MonkeyWrench : QuickHandMove
         var chance = Chance;
         Stage.Dim().Zoom(1.25f, over: 1, on: User);
         User.InFrontOf(Target);
-        yield return User.Approach(Target, gap: 0.3f, over: 0.4f, gait: "Run");
+        yield return User.StepBeside(Target, Direction.Right, over: 0.4f, gait: "Run");
         yield return 0.15f;
 
         Stage.Pulse(0.2f, over: 0.1f, hold: 0.15f);
