@@ -39,7 +39,8 @@ public sealed class UnplacedAttribute(string reason) : Attribute
 
 /// <summary>
 /// Marks a member whose text the player reads, so that the check of the text tables finds it: a string, a list of them,
-/// or a record or list of records whose own marked members hold the texts.
+/// or a record or list of records whose own marked members hold the texts. On a parameter it marks a text that the
+/// method shows, and the check reads each text written in the code that is handed to it.
 /// </summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Parameter)]
 public sealed class ShownTextAttribute : Attribute;

@@ -1,4 +1,5 @@
 using Ringmoor.Game.DevTools;
+using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Game.Tests;
 
@@ -195,6 +196,69 @@ public sealed class LocalizationExportTests
         var check = new DevToolsLocalization { exportedData = texts };
         check.ReadTable(LocalizationManager.JoinedTables());
         Assert.Equal("", check.CrossCheck());
+    }
+
+    /// <summary>
+    /// A text that code hands to a choice, a question or a message box is read, through a choice between two, a local,
+    /// a helper that hands its parameter on and a read-only list too, and one without its row fails the check; a text
+    /// that is logged or returned is no shown text.
+    /// </summary>
+    [Fact]
+    public void Texts_that_code_hands_to_the_screen_are_read_and_one_without_a_row_fails_the_check()
+    {
+        using var game = TestGame.Real();
+        var texts = DevToolsLocalization.ExportCode([typeof(CodeTexts)]).ToList();
+        Assert.Equal(
+            new[]
+            {
+                "Ring the bell before dawn?",
+                "Not tonight, bellringer",
+                RiverDock.CrossText,
+                "Keep the bell rope dry",
+                "Who rings at noon?",
+                "The sexton",
+            }.Order(StringComparer.Ordinal),
+            texts.Select(found => found.text).Order(StringComparer.Ordinal)
+        );
+        var check = new DevToolsLocalization { exportedData = texts };
+        check.ReadTable(LocalizationManager.JoinedTables());
+        Assert.Equal(
+            new[]
+            {
+                "code CodeTexts.Ask\tUI\tNot tonight, bellringer",
+                "code CodeTexts.Ask\tUI\tRing the bell before dawn?",
+                "code CodeTexts.Note\tUI\tKeep the bell rope dry",
+                "code CodeTexts.Note\tUI\tThe sexton",
+                "code CodeTexts.Note\tUI\tWho rings at noon?",
+            },
+            check.CrossCheck().Split('\n', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal)
+        );
+    }
+
+    static class CodeTexts
+    {
+        public static void Ask(bool early) =>
+            ChoicesManager.SetChoices(
+                "Ring the bell before dawn?",
+                false,
+                new Choice(early ? RiverDock.CrossText : "Not tonight, bellringer"),
+                new Choice(Later())
+            );
+
+        static string Later() => "Returned, not shown";
+
+        public static void Note()
+        {
+            var words = "Keep the bell rope dry";
+            Journal.Info("Logged, not shown");
+            MessagesManager.Instance?.BuildMessageBox(words);
+            Offer("Who rings at noon?", Ringers);
+        }
+
+        static readonly string[] Ringers = ["The sexton"];
+
+        static void Offer(string question, [ShownText] IReadOnlyList<string> answers) =>
+            ChoicesManager.SetChoices(question, false, [.. answers.Select(answer => new Choice(answer))]);
     }
 
     static List<ExportedData> Missing(Dictionary<string, string> files)

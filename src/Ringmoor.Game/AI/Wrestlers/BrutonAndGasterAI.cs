@@ -241,7 +241,7 @@ public sealed class BrutonAndGasterAI : PartnerScript<BrutonAndGasterAI>
             yield break;
         }
         Foe.Play("Walk");
-        Foe.Unit.ShowPopupText("Dodged!", detachMessage: false);
+        Foe.Unit.ShowPopupText(LocalizationManager.Get("Dodged!"), detachMessage: false);
         Stage.Sound(Sfx.wooshes.Random());
         Foe.Unit.StartRoutine(Hop(Foe.Unit, turned: Me.Position.X > Foe.Position.X));
     }

@@ -166,7 +166,7 @@ public abstract class PipeDreamMoves : WrestlerScript
     void RaiseLuck()
     {
         Unit.EquipmentEffects.critChanceBonus += CritPerScream;
-        Unit.ShowPopupText("Critical Chance: +5%");
+        Unit.ShowPopupText(LocalizationManager.Get("Critical Chance: +5%"));
     }
 
     /// <summary>

@@ -58,7 +58,7 @@ public sealed class TargettableLimitation
     static bool IsOnFoes(TargettableType type) =>
         type is TargettableType.Enemies or TargettableType.EnemiesAndEnvironmentalObject;
 
-    static string Say(string format, params string[] words) =>
+    static string Say([ShownText] string format, [ShownText] params string[] words) =>
         string.Format(LocalizationManager.Get(format), [.. words.Select(word => LocalizationManager.Get(word))]);
 
     bool IsWithinRange(float fraction) => fraction >= min && fraction <= max;

@@ -217,7 +217,7 @@ public partial class BaseBattleUnitHolder
             VFXHandler.CreateEffect(VFXType.ApRecovery, Position, destructionTime: 3)?.SortAllAbove(SR);
     }
 
-    void ShowAmount(string heading, object amount, string unit, int fontIndex)
+    void ShowAmount([ShownText] string heading, object amount, [ShownText] string unit, int fontIndex)
     {
         if (IsInBattle)
             this.ShowPopupText(

@@ -16,11 +16,17 @@ public sealed partial class DevToolsLocalization
     static readonly MethodInfo Lookup = typeof(LocalizationManager).GetMethod(nameof(LocalizationManager.Get))!;
 
     /// <summary>
-    /// The texts that the game's code looks up by a text written in it (<c>LocalizationManager.Get("Controller")</c>, or
-    /// either text of a choice between two), which neither a scene nor a table holds. They are read from the compiled
-    /// code, each with the class and method that looks it up.
+    /// The texts written in the game's code that reach the screen, which neither a scene nor a table holds: each text
+    /// handed to the lookup (<c>LocalizationManager.Get("Controller")</c>), or to a parameter or member marked
+    /// <see cref="ShownTextAttribute"/> (a choice's answer, a banner, a hint), straight or through a local, a
+    /// choice between two or a constant, or to a method that hands that parameter of its own on to one of those (a
+    /// helper that opens a prompt, or one that looks its text up). They are read from the compiled code, each with the
+    /// class and method that shows it.
     /// </summary>
-    public static IEnumerable<ExportedData> ExportCode()
+    public static IEnumerable<ExportedData> ExportCode() => ExportCode(typeof(LocalizationManager).Assembly.GetTypes());
+
+    /// <summary>The texts that these types' code shows, as <see cref="ExportCode()"/> reads them.</summary>
+    public static IEnumerable<ExportedData> ExportCode(IEnumerable<Type> types)
     {
         const BindingFlags Declared =
             BindingFlags.Public
@@ -28,77 +34,316 @@ public sealed partial class DevToolsLocalization
             | BindingFlags.Instance
             | BindingFlags.Static
             | BindingFlags.DeclaredOnly;
-        var types = typeof(LocalizationManager)
-            .Assembly.GetTypes()
-            .OrderBy(type => type.FullName, StringComparer.Ordinal);
-        foreach (var type in types)
-        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-        foreach (var text in LookedUp(method))
+        var methods = types
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            .ToList();
+        // The helpers that hand a parameter on to the screen are found first, each round finding those that hand one on
+        // to a helper found in the round before.
+        HashSet<(Module, int, int)> handedOn = [];
+        for (var known = -1; known != handedOn.Count; )
+        {
+            known = handedOn.Count;
+            foreach (var method in methods)
+                _ = Shown(method, handedOn).Count();
+        }
+        foreach (var method in methods)
+        foreach (var text in Shown(method, handedOn).Distinct())
             if (text.Any(char.IsLetter))
-                yield return new ExportedData($"code {type.Name}.{method.Name}", "UI", StandardizeKey(text));
+                yield return new ExportedData(
+                    $"code {method.DeclaringType?.Name}.{method.Name}",
+                    "UI",
+                    StandardizeKey(text)
+                );
     }
 
     /// <summary>
-    /// The written texts that a method hands straight to the lookup: a text followed by the call, with at most a number
-    /// (the duplicate's index) between, or by a jump to it, as the first branch of a choice is.
+    /// What a value on the evaluation stack may be: the written texts it can be, none when it is no text. An array made
+    /// in the method gathers the texts written into it, and a copy of it on the stack is the same slot.
     /// </summary>
-    static IEnumerable<string> LookedUp(MethodBase method)
+    sealed class Slot(IEnumerable<string> texts, IEnumerable<int>? parameters = null)
+    {
+        /// <summary>A value that is no text, as yet: an array of it gathers what is written into it all the same.</summary>
+        public static Slot None => new([]);
+        readonly HashSet<string> texts = [.. texts];
+
+        /// <summary>The method's own parameters that the value may be, by position.</summary>
+        readonly HashSet<int> parameters = [.. parameters ?? []];
+
+        public IReadOnlyCollection<string> Texts => texts;
+        public IReadOnlyCollection<int> Parameters => parameters;
+
+        public Slot Or(Slot other) =>
+            texts.Count == 0 && parameters.Count == 0 ? other
+            : other.texts.Count == 0 && other.parameters.Count == 0 ? this
+            : new(texts.Union(other.texts), parameters.Union(other.parameters));
+
+        public void Hold(Slot element)
+        {
+            texts.UnionWith(element.texts);
+            parameters.UnionWith(element.parameters);
+        }
+    }
+
+    /// <summary>
+    /// The written texts that a method hands to a shown parameter or member, followed through the evaluation stack, its
+    /// locals and the fields it writes (an iterator's locals), and across its branches: what a jump carries joins what
+    /// is met where it lands.
+    /// </summary>
+    static IEnumerable<string> Shown(MethodBase method, HashSet<(Module, int, int)> handedOn)
     {
         if (method.GetMethodBody()?.GetILAsByteArray() is not { } body)
             yield break;
-        List<string> pending = [];
-        var afterJump = false;
+        List<Slot> stack = [];
+        Dictionary<int, List<Slot>> landings = [];
+        Dictionary<int, Slot> stored = [];
+        var reachable = true;
         for (var at = 0; at < body.Length; )
         {
+            if (landings.Remove(at, out var landed))
+                stack = reachable ? Joined(stack, landed) : landed;
+            else if (!reachable)
+                stack = [];
+            reachable = true;
             var value = body[at] == 0xFE && at + 1 < body.Length ? (short)(0xFE00 | body[at + 1]) : body[at];
             if (!Instructions.TryGetValue(value, out var code))
                 yield break;
             at += code.Size;
             var operand = OperandAt(body, at, code.OperandType);
-            at += OperandSize(body, at, code.OperandType);
+            var size = OperandSize(body, at, code.OperandType);
+            var next = at + size;
 
             if (code == OpCodes.Ldstr)
+                stack.Add(new([method.Module.ResolveString(operand)]));
+            else if (code == OpCodes.Dup)
+                stack.Add(Peek(stack));
+            else if (code == OpCodes.Newarr)
             {
-                if (!afterJump)
-                    pending.Clear();
-                pending.Add(method.Module.ResolveString(operand));
+                Pop(stack, 1);
+                stack.Add(new([]));
             }
-            else if (code == OpCodes.Call && IsLookup(method, operand))
+            else if (code == OpCodes.Stelem_Ref || code == OpCodes.Stelem)
             {
-                foreach (var text in pending)
-                    yield return text;
-                pending.Clear();
+                var (array, element) = Pop(stack, 3) is [var into, _, var put] ? (into, put) : (Slot.None, Slot.None);
+                array.Hold(element);
             }
-            else if (!IsBetween(code))
-                pending.Clear();
-            afterJump = code == OpCodes.Br || code == OpCodes.Br_S;
+            else if (LocalIndex(code, body, at) is { } stores)
+                stored[stores] = Pop(stack, 1)[0];
+            else if (LocalIndex(code, body, at, load: true) is { } loads)
+                stack.Add(
+                    stored.GetValueOrDefault(loads)
+                        ?? (ParameterAt(method, loads) is { } position ? new([], [position]) : Slot.None)
+                );
+            else if (code == OpCodes.Stfld || code == OpCodes.Stsfld)
+            {
+                var written = Pop(stack, code == OpCodes.Stfld ? 2 : 1)[^1];
+                stored[~operand] = written;
+                if (Resolve(method, operand, method.Module.ResolveField) is { } field && IsShown(field))
+                    foreach (var text in written.Texts)
+                        yield return text;
+            }
+            else if (code == OpCodes.Ldfld || code == OpCodes.Ldsfld)
+            {
+                if (code == OpCodes.Ldfld)
+                    Pop(stack, 1);
+                stack.Add(
+                    stored.GetValueOrDefault(~operand)
+                        ?? (
+                            code == OpCodes.Ldsfld && Resolve(method, operand, method.Module.ResolveField) is { } field
+                                ? Written(field, method)
+                                : Slot.None
+                        )
+                );
+            }
+            else if (code == OpCodes.Box)
+            {
+                // A text list handed on as an interface is boxed, and is the same list.
+            }
+            else if (code == OpCodes.Call || code == OpCodes.Callvirt || code == OpCodes.Newobj)
+            {
+                if (Resolve(method, operand, method.Module.ResolveMethod) is not { } called)
+                {
+                    stack = [];
+                    reachable = false;
+                }
+                else
+                {
+                    var parameters = called.GetParameters();
+                    var takesThis = !called.IsStatic && code != OpCodes.Newobj;
+                    var arguments = Pop(stack, parameters.Length + (takesThis ? 1 : 0));
+                    for (var index = 0; index < parameters.Length; index++)
+                        if (IsShown(called, parameters[index], handedOn))
+                        {
+                            var argument = arguments[index + (takesThis ? 1 : 0)];
+                            foreach (var position in argument.Parameters)
+                                handedOn.Add((method.Module, method.MetadataToken, position));
+                            foreach (var text in argument.Texts)
+                                yield return text;
+                        }
+                    if (
+                        code == OpCodes.Newobj
+                        || called is MethodInfo { ReturnType: var returned } && returned != typeof(void)
+                    )
+                        stack.Add(Slot.None);
+                }
+            }
+            else
+            {
+                Pop(stack, Pops(code));
+                for (var pushed = Pushes(code); pushed > 0; pushed--)
+                    stack.Add(Slot.None);
+                foreach (var target in Targets(code, body, at, next))
+                    if (target > at)
+                        landings[target] = landings.TryGetValue(target, out var other)
+                            ? Joined(other, stack)
+                            : [.. stack];
+                if (code == OpCodes.Leave || code == OpCodes.Leave_S)
+                    stack = [];
+                reachable = code.FlowControl is not (FlowControl.Branch or FlowControl.Return or FlowControl.Throw);
+            }
+            at = next;
         }
     }
 
-    static bool IsBetween(OpCode code) =>
-        code == OpCodes.Br
-        || code == OpCodes.Br_S
-        || code == OpCodes.Nop
-        || code.Name is { } name && name.StartsWith("ldc.i4", StringComparison.Ordinal);
+    /// <summary>The lookup's text, a parameter marked as shown, and one that its method hands on to either.</summary>
+    static bool IsShown(MethodBase called, ParameterInfo parameter, HashSet<(Module, int, int)> handedOn) =>
+        called == Lookup && parameter.Position == 0
+        || handedOn.Contains((called.Module, called.MetadataToken, parameter.Position))
+        || parameter.GetCustomAttribute<ShownTextAttribute>() is not null
+        || called.IsSpecialName
+            && called
+                .DeclaringType?.GetProperties(
+                    BindingFlags.Public
+                        | BindingFlags.NonPublic
+                        | BindingFlags.Instance
+                        | BindingFlags.Static
+                        | BindingFlags.DeclaredOnly
+                )
+                .FirstOrDefault(property => property.SetMethod == called)
+                is { } property
+            && IsShown(property);
 
-    static bool IsLookup(MethodBase method, int token)
+    static bool IsShown(MemberInfo member) => member.GetCustomAttribute<ShownTextAttribute>() is not null;
+
+    static T? Resolve<T>(MethodBase method, int token, Func<int, Type[]?, Type[]?, T> resolve)
+        where T : class?
     {
         try
         {
-            return method.Module.ResolveMethod(
-                    token,
-                    method.DeclaringType?.GetGenericArguments(),
-                    method.IsGenericMethod ? method.GetGenericArguments() : null
-                ) == Lookup;
+            return resolve(
+                token,
+                method.DeclaringType?.GetGenericArguments(),
+                method.IsGenericMethod ? method.GetGenericArguments() : null
+            );
         }
-        catch (ArgumentException)
+        catch (Exception error) when (error is ArgumentException or BadImageFormatException or TypeLoadException)
         {
-            return false;
+            return null;
         }
     }
 
+    /// <summary>The texts that a read-only static text, or list of texts, of the reading method's own code holds.</summary>
+    static Slot Written(FieldInfo field, MethodBase reader) =>
+        field is { IsStatic: true, IsInitOnly: true }
+        && field.Module == reader.Module
+        && (field.FieldType == typeof(string) || typeof(IEnumerable<string>).IsAssignableFrom(field.FieldType))
+        && field.GetValue(null) is { } value
+            ? new(value as IEnumerable<string> ?? [(string)value])
+            : Slot.None;
+
+    /// <summary>The position of the parameter that a load of an argument reads, none for an instance's own.</summary>
+    static int? ParameterAt(MethodBase method, int loaded)
+    {
+        if (loaded >= 0)
+            return null;
+        var argument = -1 - loaded - (1 << 20) - (method.IsStatic ? 0 : 1);
+        return argument >= 0 ? argument : null;
+    }
+
+    static Slot Peek(List<Slot> stack) => stack.Count > 0 ? stack[^1] : Slot.None;
+
+    /// <summary>Takes so many values off the stack, the deepest first; a stack that holds fewer gives nothing for each.</summary>
+    static Slot[] Pop(List<Slot> stack, int count)
+    {
+        var taken = new Slot[count];
+        for (var index = count - 1; index >= 0; index--)
+        {
+            taken[index] = Peek(stack);
+            if (stack.Count > 0)
+                stack.RemoveAt(stack.Count - 1);
+        }
+        return taken;
+    }
+
+    /// <summary>Two ways into one place join slot by slot from the top; what only one of them holds is kept as it is.</summary>
+    static List<Slot> Joined(List<Slot> one, List<Slot> other)
+    {
+        var (longer, shorter) = one.Count >= other.Count ? (one, other) : (other, one);
+        List<Slot> joined = [.. longer];
+        for (var index = 1; index <= shorter.Count; index++)
+            joined[^index] = longer[^index].Or(shorter[^index]);
+        return joined;
+    }
+
+    /// <summary>The local or argument that an instruction stores into (or, with <paramref name="load"/>, loads), kept apart by sign.</summary>
+    static int? LocalIndex(OpCode code, byte[] body, int at, bool load = false)
+    {
+        var name = code.Name ?? "";
+        var (local, argument) = load ? ("ldloc", "ldarg") : ("stloc", "starg");
+        var isLocal = name.StartsWith(local, StringComparison.Ordinal);
+        // The loads of an address (ldloca, ldarga) hand on no text.
+        if (
+            !isLocal && !name.StartsWith(argument, StringComparison.Ordinal)
+            || name.StartsWith(local + "a")
+            || name.StartsWith(argument + "a")
+        )
+            return null;
+        var index = code.OperandType switch
+        {
+            OperandType.ShortInlineVar => body[at],
+            OperandType.InlineVar => BinaryPrimitives.ReadUInt16LittleEndian(body.AsSpan(at)),
+            _ => name[^1] - '0',
+        };
+        return isLocal ? index : -1 - index - (1 << 20);
+    }
+
+    /// <summary>Where a branch may go; a switch's cases too.</summary>
+    static IEnumerable<int> Targets(OpCode code, byte[] body, int at, int next) =>
+        code.OperandType switch
+        {
+            OperandType.ShortInlineBrTarget => [next + (sbyte)body[at]],
+            OperandType.InlineBrTarget => [next + BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(at))],
+            OperandType.InlineSwitch => Enumerable
+                .Range(0, BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(at)))
+                .Select(index => next + BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(at + 4 + 4 * index))),
+            _ => [],
+        };
+
+    static int Pops(OpCode code) =>
+        code.StackBehaviourPop switch
+        {
+            StackBehaviour.Pop0 or StackBehaviour.Varpop => 0,
+            StackBehaviour.Pop1 or StackBehaviour.Popi or StackBehaviour.Popref => 1,
+            StackBehaviour.Popi_popi_popi
+            or StackBehaviour.Popref_popi_popi
+            or StackBehaviour.Popref_popi_popi8
+            or StackBehaviour.Popref_popi_popr4
+            or StackBehaviour.Popref_popi_popr8
+            or StackBehaviour.Popref_popi_popref
+            or StackBehaviour.Popref_popi_pop1 => 3,
+            _ => 2,
+        };
+
+    static int Pushes(OpCode code) =>
+        code.StackBehaviourPush switch
+        {
+            StackBehaviour.Push0 or StackBehaviour.Varpush => 0,
+            StackBehaviour.Push1_push1 => 2,
+            _ => 1,
+        };
+
     static int OperandAt(byte[] body, int at, OperandType type) =>
-        type is OperandType.InlineString or OperandType.InlineMethod
+        type is OperandType.InlineString or OperandType.InlineMethod or OperandType.InlineField
             ? BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(at))
             : 0;
 

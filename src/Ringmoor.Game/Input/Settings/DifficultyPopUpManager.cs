@@ -44,7 +44,7 @@ public sealed class DifficultyPopUpManager : Behaviour
             Journal.Debug($"DifficultyDebug: episode name and part name for this is fight is: {episode} -- {part}");
     }
 
-    void ShowBanner(string text)
+    void ShowBanner([ShownText] string text)
     {
         SetText(text);
         Show();

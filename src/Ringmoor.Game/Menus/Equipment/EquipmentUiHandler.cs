@@ -214,7 +214,7 @@ public sealed class EquipmentUiHandler : ListScreen
     public Sprite? GetUnitIcon(PlayerUnitID id) =>
         _unitRestrictions.TryGetValue(id, out var marker) ? marker.Children[1].Find<Image>()?.Sprite : null;
 
-    public void ShowConfirm(bool shown, string caption)
+    public void ShowConfirm(bool shown, [ShownText] string caption)
     {
         confirmButton?.SetActive(shown);
         confirmButtonText?.Text = LocalizationManager.Get(caption);

@@ -54,7 +54,7 @@ public sealed partial class PartySelectMenuUIHandler
         );
     }
 
-    void Prompt(string key, Action? onConfirm = null, Action? onCancel = null) =>
+    void Prompt([ShownText] string key, Action? onConfirm = null, Action? onCancel = null) =>
         StartRoutine(DisplayConfirmationPrompt(LocalizationManager.Get(key), onConfirm, onCancel));
 
     void Leave()

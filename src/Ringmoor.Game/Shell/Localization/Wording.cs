@@ -8,7 +8,7 @@ namespace Ringmoor.Game.Shell;
 /// Values that are wordings themselves, or names of kinds, are translated as well; numbers are written with the
 /// language's separators.
 /// </remarks>
-public sealed class Wording(string format, params object[] values)
+public sealed class Wording([ShownText] string format, params object[] values)
 {
     /// <summary>Parts written one after another with a separator between them, such as "Burn/Stun".</summary>
     public static Wording Joined(string separator, IEnumerable<object> parts)

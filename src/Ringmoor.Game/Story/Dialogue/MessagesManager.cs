@@ -21,15 +21,15 @@ public sealed partial class MessagesManager : SingletonMB<MessagesManager>
     static NewMessageBox Box => NewMessageBox.Instance;
 
     /// <summary>Shows a text for so many seconds without holding the player; a negative time waits for Submit.</summary>
-    public Routine? BuildMessageBox(string text, float time, Action? callback = null) =>
+    public Routine? BuildMessageBox([ShownText] string text, float time, Action? callback = null) =>
         time < 0 || string.IsNullOrEmpty(text)
             ? BuildMessageBox(text, callback)
             : Open(ShowTimed(text, time, callback), waitsItsTurn: false);
 
-    public Routine? BuildMessageBox(string text, Action? callback = null) =>
+    public Routine? BuildMessageBox([ShownText] string text, Action? callback = null) =>
         BuildMessageBox(string.IsNullOrEmpty(text) ? [] : new[] { text }, callback);
 
-    public Routine? BuildMessageBox(IReadOnlyList<string> texts, Action? callback = null) =>
+    public Routine? BuildMessageBox([ShownText] IReadOnlyList<string> texts, Action? callback = null) =>
         texts.Count == 0 ? Refuse(callback) : Open(ShowTexts(texts, callback));
 
     public Routine? BuildMessageBox(SingleConversation? conversation, Action? callback = null) =>
@@ -47,15 +47,22 @@ public sealed partial class MessagesManager : SingletonMB<MessagesManager>
     public void SetTalkerPicture(SceneObject talker) =>
         Box?.ShowTalkerNamePicture(Talker.Of(talker.Find<UnitOverworldMovement>()));
 
-    public void BuildHUDNameArrow(string text, Vector2 worldPosition) => Box.ShowHUDNameArrow(text, worldPosition);
+    public void BuildHUDNameArrow([ShownText] string text, Vector2 worldPosition) =>
+        Box.ShowHUDNameArrow(text, worldPosition);
 
     public void HideHUDNameArrow() => Box.HideHUDNameArrow();
 
-    public void ShowHUDText(string text, Vector2 worldPosition, float time, bool tweenUp, bool fade) =>
+    public void ShowHUDText([ShownText] string text, Vector2 worldPosition, float time, bool tweenUp, bool fade) =>
         Box.ShowHUDText(text, worldPosition, time, tweenUp, fade);
 
-    public void ShowHUDText(string text, float viewportX, float viewportY, float time, bool tweenUp, bool fade) =>
-        Box.ShowHUDText(text, viewportX, viewportY, time, tweenUp, fade);
+    public void ShowHUDText(
+        [ShownText] string text,
+        float viewportX,
+        float viewportY,
+        float time,
+        bool tweenUp,
+        bool fade
+    ) => Box.ShowHUDText(text, viewportX, viewportY, time, tweenUp, fade);
 
     public void PlayGreetingVoice(UnitOverworldMovement? speaker) => greetings.Play(speaker);
 

@@ -42,7 +42,7 @@ public sealed class TrashTalkTutorial : Behaviour
     }
 
     /// <summary>The player stays held after the pick; the scene's events carry the tutorial on.</summary>
-    void Exchange(string taunt, (string Text, int Hype) a, (string Text, int Hype) b, EventList after) =>
+    void Exchange([ShownText] string taunt, (string Text, int Hype) a, (string Text, int Hype) b, EventList after) =>
         ChoicesManager.SetChoices(
             taunt,
             reEnableInput: false,

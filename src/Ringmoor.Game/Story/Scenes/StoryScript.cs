@@ -151,7 +151,7 @@ public abstract class StoryScript : Behaviour
     }
 
     /// <summary>Asks a question; <see cref="Answer.Picked"/> holds the index of the answer once it is given.</summary>
-    protected static Answer Choose(string statement, params string[] options)
+    protected static Answer Choose([ShownText] string statement, [ShownText] params string[] options)
     {
         var answer = new Answer();
         if (ChoicesManager.Instance is null)

@@ -181,7 +181,7 @@ public sealed class SelectableSkillsHandler : SingletonMB<SelectableSkillsHandle
         return false;
     }
 
-    private bool Refuse(string reminder)
+    private bool Refuse([ShownText] string reminder)
     {
         SFXHandler.PlaySoundFX(Sfx.buzzer, RefusalVolume);
         Reading = false;

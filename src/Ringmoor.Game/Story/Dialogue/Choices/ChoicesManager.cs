@@ -8,11 +8,14 @@ public sealed class ChoicesManager : SingletonMB<ChoicesManager>
 
     public required SingleChoicesContainer choicesPanel;
 
-    public static void SetChoices(string statement, bool reEnableInput, params IReadOnlyList<Choice> choices) =>
-        SetChoices(statement, reEnableInput, enableCountdown: false, choices);
+    public static void SetChoices(
+        [ShownText] string statement,
+        bool reEnableInput,
+        params IReadOnlyList<Choice> choices
+    ) => SetChoices(statement, reEnableInput, enableCountdown: false, choices);
 
     public static void SetChoices(
-        string statement,
+        [ShownText] string statement,
         bool reEnableInput,
         Action? onChoiceDone,
         params IReadOnlyList<Choice> choices
@@ -20,7 +23,7 @@ public sealed class ChoicesManager : SingletonMB<ChoicesManager>
 
     /// <summary>With the countdown on, the first answer is picked when ten seconds have passed.</summary>
     public static void SetChoices(
-        string statement,
+        [ShownText] string statement,
         bool reEnableInput,
         bool enableCountdown,
         params IReadOnlyList<Choice> choices

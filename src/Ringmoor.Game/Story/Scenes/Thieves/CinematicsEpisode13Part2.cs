@@ -80,7 +80,7 @@ public sealed class CinematicsEpisode13Part2 : StoryScript
 
     public void EnableInputs() => quenzaloman?.EnableMovement();
 
-    static void Offer(string prompt, IReadOnlyList<string> answers, params Action[] actions) =>
+    static void Offer(string prompt, [ShownText] IReadOnlyList<string> answers, params Action[] actions) =>
         ChoicesManager.SetChoices(
             prompt,
             reEnableInput: false,
