@@ -91,6 +91,54 @@ public sealed class BattlePilotTests : IDisposable
     }
 
     /// <summary>
+    /// Three foes at once: while one of them stands with a quarter of its health or less, the party's next blow goes to
+    /// it, as a careful player finishes a foe before it strikes again, not to another of the three at random.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_foe_nearly_down_takes_the_next_blow(int seed)
+    {
+        var plan = new BattlePlan(
+            ["QuenzaloMan", "TheVuduzur"],
+            ["Units/Enemies/Ernesto", "Units/Enemies/Miguel", "Units/Enemies/Travis"],
+            0,
+            CombatVariant.None,
+            null
+        )
+        {
+            Levels = [4, 10],
+            Background = Area.BoxwoodGym,
+        };
+
+        var (_, lines) = Fight(plan, seed);
+
+        // The foe struck is the first one that a blow's line takes health from; a blow whose recoil or counter is all
+        // that its line tells names none.
+        const string party = "Quenzalo Man|The Brooter";
+        var health = new Dictionary<string, (int Now, int Most)>();
+        var finishing = 0;
+        foreach (var line in lines.Where(line => line.StartsWith("turn ", StringComparison.Ordinal)))
+        {
+            var struck = Regex.Match(line, $@"^turn \d+: (?:{party}) Strike(?::|.*?;) (?!{party})([^:;]+?) -\d+ HP");
+            var worn = health.Where(foe => foe.Value.Now > 0 && foe.Value.Now <= 0.25f * foe.Value.Most).ToList();
+            if (struck.Success && worn.Count > 0)
+            {
+                finishing++;
+                Assert.True(
+                    worn.Exists(foe => foe.Key == struck.Groups[1].Value),
+                    line + "\n" + string.Join("\n", lines)
+                );
+            }
+            foreach (Match change in Regex.Matches(line, $@"(?:: |; )(?!{party})([^:;]+?) [-+]\d+ HP \((\d+)/(\d+)\)"))
+                health[change.Groups[1].Value] = (int.Parse(change.Groups[2].Value), int.Parse(change.Groups[3].Value));
+        }
+        Assert.True(finishing > 0, string.Join("\n", lines));
+    }
+
+    /// <summary>
     /// The primate prison is won by knocking out two of its monkeys before twenty rounds are up, while the barrel
     /// keeps letting more out. The hero and Zirovi at the level the act brings them there go for the monkeys that the
     /// banner names, and win with the barrel still standing, its monkeys knocked out one by one.
