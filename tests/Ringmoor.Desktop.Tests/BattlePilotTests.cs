@@ -19,6 +19,19 @@ public sealed class BattlePilotTests : IDisposable
         return (BattlePilot.Play(game, plan, new Random(seed), lines.Add, longest: 600), lines);
     }
 
+    /// <summary>The hero and the Brooter in the gym against three of its regulars at once, a long fight.</summary>
+    static readonly BattlePlan GymTrio = new(
+        ["QuenzaloMan", "TheVuduzur"],
+        ["Units/Enemies/Ernesto", "Units/Enemies/Miguel", "Units/Enemies/Travis"],
+        0,
+        CombatVariant.None,
+        null
+    )
+    {
+        Levels = [4, 10],
+        Background = Area.BoxwoodGym,
+    };
+
     /// <summary>
     /// The hero comes in at a tenth of his health beside a partner at full: a careful player gives the hero a snack
     /// from the bag, whichever of the two is on turn, before the foe's next blow can floor him.
@@ -61,20 +74,7 @@ public sealed class BattlePilotTests : IDisposable
     [InlineData(4)]
     public void A_heal_from_the_bag_goes_only_to_a_member_who_is_low(int seed)
     {
-        var plan = new BattlePlan(
-            ["QuenzaloMan", "TheVuduzur"],
-            ["Units/Enemies/Ernesto", "Units/Enemies/Miguel", "Units/Enemies/Travis"],
-            0,
-            CombatVariant.None,
-            null
-        )
-        {
-            Levels = [4, 10],
-            Bag = [(ItemCode.IceCream, 4)],
-            Background = Area.BoxwoodGym,
-        };
-
-        var (_, lines) = Fight(plan, seed);
+        var (_, lines) = Fight(GymTrio with { Bag = [(ItemCode.IceCream, 4)] }, seed);
 
         var snacks = lines.Where(line => line.Contains(" Item ", StringComparison.Ordinal)).ToList();
         foreach (var line in snacks)
@@ -88,6 +88,42 @@ public sealed class BattlePilotTests : IDisposable
             );
             Assert.True(now - gain < 0.4f * most, line);
         }
+    }
+
+    /// <summary>
+    /// Three foes at once: while one of them stands with a quarter of its health or less, the party's next blow goes to
+    /// it, as a careful player finishes a foe before it strikes again, not to another of the three at random.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_foe_nearly_down_takes_the_next_blow(int seed)
+    {
+        var (_, lines) = Fight(GymTrio, seed);
+
+        // The foe struck is the first one that a blow's line takes health from; a blow whose recoil or counter is all
+        // that its line tells names none.
+        const string party = "Quenzalo Man|The Brooter";
+        var health = new Dictionary<string, (int Now, int Most)>();
+        var finishing = 0;
+        foreach (var line in lines.Where(line => line.StartsWith("turn ", StringComparison.Ordinal)))
+        {
+            var struck = Regex.Match(line, $@"^turn \d+: (?:{party}) Strike(?::|.*?;) (?!{party})([^:;]+?) -\d+ HP");
+            var worn = health.Where(foe => foe.Value.Now > 0 && foe.Value.Now <= 0.25f * foe.Value.Most).ToList();
+            if (struck.Success && worn.Count > 0)
+            {
+                finishing++;
+                Assert.True(
+                    worn.Exists(foe => foe.Key == struck.Groups[1].Value),
+                    line + "\n" + string.Join("\n", lines)
+                );
+            }
+            foreach (Match change in Regex.Matches(line, $@"(?:: |; )(?!{party})([^:;]+?) [-+]\d+ HP \((\d+)/(\d+)\)"))
+                health[change.Groups[1].Value] = (int.Parse(change.Groups[2].Value), int.Parse(change.Groups[3].Value));
+        }
+        Assert.True(finishing > 0, string.Join("\n", lines));
     }
 
     /// <summary>

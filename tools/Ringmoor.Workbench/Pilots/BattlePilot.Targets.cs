@@ -3,17 +3,18 @@ using Ringmoor.Game.Input;
 
 namespace Ringmoor.Workbench;
 
-// The target cursor: steered to the member being healed or the foe that the goals name.
+// The target cursor: steered to the member being healed, the foe that the goals name or one nearly down.
 internal sealed partial class BattlePilot
 {
     /// <summary>
-    /// Moves the cursor on to the member being healed, or to the foe that the goals' banner asks to knock out, and
-    /// confirms; any other choice is confirmed now and then, or steered off at random.
+    /// Moves the cursor on to the member being healed, to the foe that the goals' banner asks to knock out, or, for a
+    /// careful player, to a foe nearly down, and confirms; any other choice is confirmed now and then, or steered off at
+    /// random.
     /// </summary>
     private void ChooseTarget(TargettableManager targets)
     {
         if (
-            (healing ?? GoalFoe()) is { } wanted
+            (healing ?? GoalFoe() ?? NearlyDown()) is { } wanted
             && targets.targetSelectionSpawned.Exists(cursor => cursor.Exists() && cursor.Marked is not null)
         )
         {
@@ -57,4 +58,21 @@ internal sealed partial class BattlePilot
             .OrderBy(unit => unit.CurrentHealth)
             .FirstOrDefault();
     }
+
+    /// <summary>
+    /// The most worn of the foes that stand with a quarter of their health or less, which a careful player finishes
+    /// before it strikes again rather than hitting another at random. None for a careless player or one who throws.
+    /// </summary>
+    private BaseBattleUnitHolder? NearlyDown() =>
+        plan.Throws || !plan.UsesItems
+            ? null
+            : TargettableManager
+                .availableTargets.Where(unit =>
+                    !unit.IsPlayerUnit
+                    && !unit.IsDead
+                    && unit.CurrentHealth > 0
+                    && unit.CurrentHealth <= 0.25f * unit.MaxHealth
+                )
+                .OrderBy(unit => unit.CurrentHealth)
+                .FirstOrDefault();
 }
