@@ -146,10 +146,7 @@ public sealed class CommandMenuTests : IDisposable
     [Fact]
     public void A_gimmick_the_member_cannot_pay_for_says_so_buzzes_when_picked_and_sinks_below_those_that_can_be_used()
     {
-        var ring = Open();
-        ring.AwaitCommand();
-        var member = ring.Battle.CurrentTurnUnit;
-        var list = OpenTheGimmicks(ring);
+        var (ring, member, list) = TheGimmicksOfTheOneOnTurn();
         var paid = Shown();
         Assert.True(paid.Length >= 2, "the member has moves of different costs");
 
@@ -331,6 +328,15 @@ public sealed class CommandMenuTests : IDisposable
     }
 
     /// <summary>Chooses the gimmicks on the menu and waits until their list takes presses.</summary>
+    /// <summary>The usual fight at its first command, the one on turn, and his gimmick list opened.</summary>
+    private (Ring Ring, BaseBattleUnitHolder OnTurn, QuickSelection List) TheGimmicksOfTheOneOnTurn()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var onTurn = ring.Battle.CurrentTurnUnit;
+        return (ring, onTurn, OpenTheGimmicks(ring));
+    }
+
     private QuickSelection OpenTheGimmicks(Ring ring)
     {
         ring.Choose("Gimmick");
@@ -436,10 +442,7 @@ public sealed class CommandMenuTests : IDisposable
     [Fact]
     public void A_click_on_the_lists_arrow_as_it_folds_away_leaves_the_picked_gimmick_to_be_performed()
     {
-        var ring = Open();
-        ring.AwaitCommand();
-        var user = ring.Battle.CurrentTurnUnit;
-        var list = OpenTheGimmicks(ring);
+        var (ring, user, list) = TheGimmicksOfTheOneOnTurn();
         var picked = list.SelectedGimmick!;
         Assert.True(SelectableSkillsHandler.Instance.CanUseThisSkill(picked));
         var points = user.CurrentActionPoints;

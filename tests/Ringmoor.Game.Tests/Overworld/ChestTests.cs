@@ -77,10 +77,7 @@ public sealed class ChestTests()
     /// leader against it facing it, rather than sliding him round its corner past it, and a click on it opens it.
     /// </summary>
     [Theory]
-    [InlineData(1, 12)]
-    [InlineData(1, -12)]
-    [InlineData(-1, 12)]
-    [InlineData(-1, -12)]
+    [MemberData(nameof(SidesAndLeans))]
     public void ADragAtAChestFromTheSideStopsTheLeaderAgainstItAndAClickOpensIt(int side, float leanDegrees)
     {
         Enter("Strongroom");

@@ -44,15 +44,12 @@ public sealed class DoorwayTests()
     /// pressed beside as the key does, whichever side the gap and the lean are on.
     /// </summary>
     [Theory]
-    [InlineData(0.14f, 12)]
-    [InlineData(0.14f, -12)]
-    [InlineData(-0.14f, 12)]
-    [InlineData(-0.14f, -12)]
-    public void ADragDownBesideAOneTileGapSlipsIntoIt(float offset, float leanDegrees)
+    [MemberData(nameof(SidesAndLeans))]
+    public void ADragDownBesideAOneTileGapSlipsIntoIt(int side, float leanDegrees)
     {
         Enter("Passage");
         var middle = Leader.Position;
-        Leader.StopAt(middle + new Vector2(offset, 0));
+        Leader.StopAt(middle + new Vector2(0.14f * side, 0));
         game.Step(2);
         DragLeaning(new(0, -1), leanDegrees, rest: 2);
         Assert.True(Leader.Position.Y < middle.Y - 0.9f, $"stopped at {Leader.Position}, from {middle}");

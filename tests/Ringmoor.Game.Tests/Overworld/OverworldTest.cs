@@ -57,6 +57,16 @@ public abstract class OverworldTest : IDisposable
         game.Run(settle);
     }
 
+    /// <summary>Each side of a thing, the leader coming from it with a drag that leans a little either way.</summary>
+    public static TheoryData<int, float> SidesAndLeans =>
+        new()
+        {
+            { 1, 12 },
+            { 1, -12 },
+            { -1, 12 },
+            { -1, -12 },
+        };
+
     /// <summary>A drag from the middle of the screen one way, turned by a few degrees as a hand's drag leans, held there.</summary>
     protected void DragLeaning(Vector2 way, float leanDegrees, float rest)
     {
