@@ -141,6 +141,32 @@ public sealed class MenuStepTests : OverworldTest
         Assert.Equal(["Items", "Equipments", "Stats", "Party", "Bestiary"], lit);
     }
 
+    /// <summary>
+    /// The step follows a talk, so a player still clicking or pressing through its lines lands in the walk: the press
+    /// neither opens the entry that the cursor is passing nor closes the menu, and the cursor goes on to its screen.
+    /// </summary>
+    [Theory]
+    [InlineData("Submit")]
+    [InlineData("Cancel")]
+    [InlineData("click")]
+    public void A_press_while_the_pause_step_walks_the_cursor_leaves_the_walk_to_the_story(string press)
+    {
+        var main = Named("Main").Get<SelectFromSelectables>();
+        Step(
+            "CinematicOpenPauseMenuOptionComponent: { _pauseMenuOptionToOpen: Achievements }",
+            thing => thing.Get<CinematicOpenPauseMenuOptionComponent>()._pauseMenuNav = main
+        );
+        game.RunUntil(() => main._selectionManager.Selected?.Owner.Name == "Party", within: 4);
+
+        if (press == "click")
+            game.Click(new Vector2(8, 8));
+        else
+            game.Press(press);
+        game.RunUntil(() => Named("AchievementsPage").IsActive, within: 4);
+        Assert.False(Named("PartyPage").IsActive);
+        Assert.True(PauseGame.Instance.GamePaused);
+    }
+
     [Fact]
     public void A_screen_that_a_tutorial_showed_goes_straight_back_to_the_game_and_the_next_pause_opens_on_the_list()
     {

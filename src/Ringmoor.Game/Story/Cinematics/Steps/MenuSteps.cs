@@ -62,6 +62,24 @@ public sealed class CinematicOpenPauseMenuOptionComponent : CinematicBaseCompone
             yield break;
         }
 
+        // The list takes no presses while the story walks it: a player still pressing or clicking through the talk
+        // before would open the entry that the cursor is passing, or close the menu, and the walk would go astray.
+        var reader = _pauseMenuNav._inputReader;
+        reader.ShouldReadInputOnEnable = false;
+        reader.StopReadingInput();
+        try
+        {
+            yield return Wait.For(Walk(button));
+        }
+        finally
+        {
+            reader.ShouldReadInputOnEnable = true;
+        }
+        menuInput?.BlocksPointer = true;
+    }
+
+    IEnumerable<Wait> Walk(SingleSelectable button)
+    {
         // An entry inside a sub-category is reached through the main entry that holds it.
         var category = button.Owner.Parent?.Parent;
         var inCategory = category?.Name.Contains("Sub") == true;
@@ -101,7 +119,6 @@ public sealed class CinematicOpenPauseMenuOptionComponent : CinematicBaseCompone
             foreach (var entry in siblings)
                 entry.canSubmit = true;
         }
-        menuInput?.BlocksPointer = true;
     }
 
     void OnMenuClosed(bool closed)
