@@ -10,7 +10,12 @@ public sealed class BadSaveTests : IDisposable
     const string Composition = "Parties/Party0/PlayerPartyComposition",
         Bag = "Player/Inventory/0";
 
-    readonly ShellRoad road = new();
+    /// <summary>A place to lose in, whose game over stays up until a button is picked.</summary>
+    const string LosingPlace = "Pit";
+
+    readonly ShellRoad road = new(
+        new() { [$"Scenes/{LosingPlace}.yaml"] = "objects: { Main Camera: Presentation/MainCamera, Input: Input/Rig }" }
+    );
 
     TestGame Game => road.Game;
     string SlotPath => Path.Combine(Game.Setup.DataFolder, "Saves", "QuorvanSave.sav");
@@ -164,20 +169,48 @@ public sealed class BadSaveTests : IDisposable
     /// <summary>A party that a save goes on with and that cannot stand, by its slot, the key that says so and what the
     /// key holds: read on, there would be nobody to play or nobody on his feet, and no autosave, save on losing focus or
     /// save at quit would be written, with nothing said.</summary>
-    public static TheoryData<string, string, string> FallenParties =>
-        new()
+    /// <remarks>Each is read on launch and by the game over's "Load last save" in a game under way.</remarks>
+    public static TheoryData<string, string, string, bool> FallenParties
+    {
+        get
         {
-            { "0", Composition, "[]" },
-            { "1", "Parties/Party1/PlayerPartyComposition", "[]" },
-            { "0", "PlayableUnit/QuenzaloMan", """{"currentHealth":{"baseValue":0}}""" },
-        };
+            var cases = new TheoryData<string, string, string, bool>();
+            foreach (var atTheGameOver in new[] { false, true })
+            {
+                cases.Add("0", Composition, "[]", atTheGameOver);
+                cases.Add("1", "Parties/Party1/PlayerPartyComposition", "[]", atTheGameOver);
+                cases.Add("0", "PlayableUnit/QuenzaloMan", """{"currentHealth":{"baseValue":0}}""", atTheGameOver);
+            }
+            return cases;
+        }
+    }
+
+    /// <summary>Reads the stored save again: on launch, or by the game over's "Load last save" in the game played on
+    /// since it was made, lost in a place of its own, which goes on to the world map where the save names it.</summary>
+    void ReadTheSaveAgain(bool atTheGameOver)
+    {
+        if (!atTheGameOver)
+        {
+            Continue();
+            return;
+        }
+        // The new game's map is on its way into the story's first scene.
+        Game.RunUntil(() => !SceneLoader.Instance.isLoadingScene, within: 5);
+        Game.Load(LosingPlace);
+        GameOverScreen.Instance.ShowCanvas();
+        Game.Run(1.2f);
+        Game.Press("Submit");
+        Game.RunUntil(() => road.Scene == SceneLoader.WorldMapScene, within: 5);
+        road.TakeControl();
+    }
 
     [Theory]
     [MemberData(nameof(FallenParties))]
     public void A_save_whose_party_cannot_stand_gives_way_to_the_one_before_and_saving_goes_on(
         string slot,
         string key,
-        string value
+        string value,
+        bool atTheGameOver
     )
     {
         SaveRounds(1, 2);
@@ -185,10 +218,11 @@ public sealed class BadSaveTests : IDisposable
         {
             Damage(path, PlayerParty.PartyCurrentSlotKey, slot);
             Damage(path, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
+            Damage(path, SaveSystemConstants.savedScene, $"\"{SceneLoader.WorldMapScene}\"");
         }
         Damage(SlotPath, key, value);
 
-        Continue();
+        ReadTheSaveAgain(atTheGameOver);
         Assert.Equal((1, QuorvanSaveData.BackupUsedText), (SaveSystem.GetInt("round"), Told));
         Assert.True(File.Exists(AsidePath));
         PlaysOnWithTheHeroStandingAndSaves();
@@ -199,15 +233,17 @@ public sealed class BadSaveTests : IDisposable
     public void A_save_whose_party_cannot_stand_with_no_backup_goes_on_with_the_hero_standing_and_told(
         string slot,
         string key,
-        string value
+        string value,
+        bool atTheGameOver
     )
     {
         SaveRounds(1);
         Damage(SlotPath, PlayerParty.PartyCurrentSlotKey, slot);
         Damage(SlotPath, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
+        Damage(SlotPath, SaveSystemConstants.savedScene, $"\"{SceneLoader.WorldMapScene}\"");
         Damage(SlotPath, key, value);
 
-        Continue();
+        ReadTheSaveAgain(atTheGameOver);
         Assert.Equal((1, QuorvanSaveData.CorrectedText), (SaveSystem.GetInt("round"), Told));
         PlaysOnWithTheHeroStandingAndSaves();
     }

@@ -23,9 +23,7 @@ public static class SavedGame
         if (SaveSystem.HasKey(SaveSystemConstants.savedScene))
         {
             scene = SaveSystem.GetString(SaveSystemConstants.savedScene);
-            PlayerParty.Instance.playerParty.isLoaded = false;
-            PlayerParty.Instance.Load();
-            PlayerParty.Instance.StandUp();
+            PlayerParty.Instance.LoadSaved();
         }
         QuestsDataHandler.Load();
         TownLoadBehavior.shouldLoadFromSavedPos = true;
