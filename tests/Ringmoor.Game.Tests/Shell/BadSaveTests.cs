@@ -169,29 +169,46 @@ public sealed class BadSaveTests : IDisposable
     /// <summary>A party that a save goes on with and that cannot stand, by its slot, the key that says so and what the
     /// key holds: read on, there would be nobody to play or nobody on his feet, and no autosave, save on losing focus or
     /// save at quit would be written, with nothing said.</summary>
-    /// <remarks>Each is read on launch and by the game over's "Load last save" in a game under way.</remarks>
-    public static TheoryData<string, string, string, bool> FallenParties
+    /// <remarks>Each is read by every way into a saved game: Play on launch, the title's load panel and the game
+    /// over's "Load last save".</remarks>
+    public static TheoryData<string, string, string, string> FallenParties
     {
         get
         {
-            var cases = new TheoryData<string, string, string, bool>();
-            foreach (var atTheGameOver in new[] { false, true })
+            var cases = new TheoryData<string, string, string, string>();
+            foreach (var way in (string[])[Launch, LoadPanel, GameOver])
             {
-                cases.Add("0", Composition, "[]", atTheGameOver);
-                cases.Add("1", "Parties/Party1/PlayerPartyComposition", "[]", atTheGameOver);
-                cases.Add("0", "PlayableUnit/QuenzaloMan", """{"currentHealth":{"baseValue":0}}""", atTheGameOver);
+                cases.Add("0", Composition, "[]", way);
+                cases.Add("1", "Parties/Party1/PlayerPartyComposition", "[]", way);
+                cases.Add("0", "PlayableUnit/QuenzaloMan", """{"currentHealth":{"baseValue":0}}""", way);
             }
             return cases;
         }
     }
 
-    /// <summary>Reads the stored save again: on launch, or by the game over's "Load last save" in the game played on
-    /// since it was made, lost in a place of its own, which goes on to the world map where the save names it.</summary>
-    void ReadTheSaveAgain(bool atTheGameOver)
+    const string Launch = "launch",
+        LoadPanel = "load panel",
+        GameOver = "game over";
+
+    /// <summary>Puts the party of that slot in the save, as a save made on a new game's map: it names no place, but
+    /// one read at a game over names the map, as that screen takes a record without a place to the first town.</summary>
+    static void SaveTheParty(string path, string slot, string way)
     {
-        if (!atTheGameOver)
+        Damage(path, PlayerParty.PartyCurrentSlotKey, slot);
+        Damage(path, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
+        if (way == GameOver)
+            Damage(path, SaveSystemConstants.savedScene, $"\"{SceneLoader.WorldMapScene}\"");
+        else
+            Remove(path, SaveSystemConstants.savedScene);
+    }
+
+    /// <summary>Reads the stored save again by that way: on launch by Play or the load panel, or by the game over's
+    /// "Load last save" in the game played on since it was made, lost in a place of its own.</summary>
+    void ReadTheSaveAgain(string way)
+    {
+        if (way != GameOver)
         {
-            Continue();
+            Continue(fromTheLoadPanel: way == LoadPanel);
             return;
         }
         // The new game's map is on its way into the story's first scene.
@@ -210,19 +227,15 @@ public sealed class BadSaveTests : IDisposable
         string slot,
         string key,
         string value,
-        bool atTheGameOver
+        string way
     )
     {
         SaveRounds(1, 2);
-        foreach (var path in new[] { SlotPath, BackupPath })
-        {
-            Damage(path, PlayerParty.PartyCurrentSlotKey, slot);
-            Damage(path, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
-            Damage(path, SaveSystemConstants.savedScene, $"\"{SceneLoader.WorldMapScene}\"");
-        }
+        SaveTheParty(SlotPath, slot, way);
+        SaveTheParty(BackupPath, slot, way);
         Damage(SlotPath, key, value);
 
-        ReadTheSaveAgain(atTheGameOver);
+        ReadTheSaveAgain(way);
         Assert.Equal((1, QuorvanSaveData.BackupUsedText), (SaveSystem.GetInt("round"), Told));
         Assert.True(File.Exists(AsidePath));
         PlaysOnWithTheHeroStandingAndSaves();
@@ -234,16 +247,14 @@ public sealed class BadSaveTests : IDisposable
         string slot,
         string key,
         string value,
-        bool atTheGameOver
+        string way
     )
     {
         SaveRounds(1);
-        Damage(SlotPath, PlayerParty.PartyCurrentSlotKey, slot);
-        Damage(SlotPath, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
-        Damage(SlotPath, SaveSystemConstants.savedScene, $"\"{SceneLoader.WorldMapScene}\"");
+        SaveTheParty(SlotPath, slot, way);
         Damage(SlotPath, key, value);
 
-        ReadTheSaveAgain(atTheGameOver);
+        ReadTheSaveAgain(way);
         Assert.Equal((1, QuorvanSaveData.CorrectedText), (SaveSystem.GetInt("round"), Told));
         PlaysOnWithTheHeroStandingAndSaves();
     }
@@ -478,15 +489,7 @@ public sealed class BadSaveTests : IDisposable
 
         foreach (var fromTheLoadPanel in new[] { false, true })
         {
-            Game.Restart();
-            road.ToTitle();
-            if (fromTheLoadPanel)
-            {
-                Game.Press("Down");
-                Game.Press("Submit");
-                Game.Run(1);
-            }
-            road.Play();
+            Continue(fromTheLoadPanel);
             Assert.Equal((1, 1, 77), (SaveSystem.GetInt("round"), PlayerParty.Instance.stableId, EconomyManager.Coins));
             Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], PlayerParty.GetPartyInfo().MemberIds);
         }
@@ -853,10 +856,17 @@ public sealed class BadSaveTests : IDisposable
         }
     }
 
-    void Continue()
+    /// <summary>Launches again and plays on from the save, by Play or through the title's load panel.</summary>
+    void Continue(bool fromTheLoadPanel = false)
     {
         Game.Restart();
         road.ToTitle();
+        if (fromTheLoadPanel)
+        {
+            Game.Press("Down");
+            Game.Press("Submit");
+            Game.Run(1);
+        }
         road.Play();
     }
 
