@@ -145,9 +145,9 @@ public sealed class GameOverScreen : SingletonMB<GameOverScreen>
     static void BringUpLastSaved()
     {
         UnitDatabase.ForceInit();
-        PlayerParty.Instance.playerParty.isLoaded = false;
         PlayerParty.Instance.ClearParty();
-        PlayerParty.Instance.Load();
+        // A record whose party cannot stand is corrected and told of as on the title.
+        PlayerParty.Instance.LoadSaved();
         // The party gets up again: a save that the game made with it all but beaten would otherwise hand the player
         // the fight that he has just lost, and the next, at the same few points of health.
         PlayerParty.Instance.playerParty.RestoreToFull();

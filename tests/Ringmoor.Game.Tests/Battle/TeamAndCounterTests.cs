@@ -56,4 +56,106 @@ public sealed class TeamAndCounterTests : IDisposable
             yield return Wait.Until(() => false);
         }
     }
+
+    /// <summary>
+    /// A move that knocks a fighter out while a foe that fell earlier in it waits for the move to end before its last
+    /// gasp: the knock-out, which the move waits for, must not wait for that last gasp, which waits for the move. The
+    /// move ends, the last gasp plays, and the fight goes on.
+    /// </summary>
+    /// <remarks>With the last foe knocked out, the fight is won once the last gasp has played.</remarks>
+    [Theory]
+    [InlineData("UnlicensedSpriggan", "MatMarauder", "OrcGrunt")]
+    [InlineData("Ernesto", "OrcGrunt", "Miguel")]
+    [InlineData("UnlicensedSpriggan", "MatMarauder")]
+    public void A_knock_out_while_a_last_gasp_waits_for_the_move_ends_and_the_last_gasp_then_plays(params string[] foes)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], foes);
+        ring.AwaitCommand();
+        var (falling, knockedOut) = (ring.Foe(0), ring.Foe(1));
+        var battle = ring.Battle;
+        battle.BeginAction();
+        falling.TakeDamage(falling.MaxHealth * 10, DamageType.None, ring.Member(PlayerUnitID.Zirovi));
+        game.RunUntil(() => falling.isDeathCounterTriggered, within: 5);
+        Assert.True(battle.PausePhaseProgression);
+
+        var knockOut = battle.StartRoutine(knockedOut.ApplyFinisherKO());
+        game.RunUntil(() => !knockOut.IsRunning, within: 10, what: "the knock-out ends under the move");
+        battle.ExecutingAction = false;
+        game.RunUntil(
+            () => !battle.PausePhaseProgression,
+            within: 20,
+            what: "the last gasp plays and the fight goes on"
+        );
+
+        Assert.False(falling.isDeathCounterTriggered);
+        Assert.Empty(AnimationRoutineSystem.animRoutines.deathCounterSeQuance);
+        Assert.True(knockedOut.CurrentHealth <= 0);
+        Assert.DoesNotContain(falling, battle.AllUnits);
+        if (foes.Length == 2)
+            game.RunUntil(() => battle.isBattleEnded(), within: 20, what: "the fight is won");
+    }
+
+    /// <summary>
+    /// A last gasp whose move knocks out another fighter and waits for the knock-out, by a finisher or by a blow: a
+    /// trio's first member falling, whose fight holds its verdict while any last gasp is under way, and the victim a
+    /// creature (no wrestler, down at once) or a wrestler with a last gasp of his own, which comes after. The move ends,
+    /// every last gasp plays, and the fight goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void A_last_gasp_that_knocks_out_another_fighter_ends_and_the_fight_goes_on(int victimIndex, bool byFinisher)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["Ernesto", "OrcGrunt", "MatMarauder", "Miguel"]);
+        ring.AwaitCommand();
+        var battle = ring.Battle;
+        var (falling, victim) = (ring.Foe(0), ring.Foe(victimIndex));
+        var moveOver = false;
+        StageLastGasp(falling, KnockOut());
+        if (victim.counterAttacks.GetCountersOfTriggerType(TriggerAction.Death).Length == 0)
+            StageLastGasp(victim, Fall());
+
+        falling.TakeDamage(falling.MaxHealth * 10, DamageType.None, ring.Member(PlayerUnitID.Zirovi));
+        game.RunUntil(() => moveOver, within: 15, what: "the last gasp's move ends");
+        game.RunUntil(
+            () => !battle.PausePhaseProgression && AnimationRoutineSystem.animRoutines.deathCounterSeQuance.Count == 0,
+            within: 20,
+            what: "every last gasp plays and the fight goes on"
+        );
+        Assert.True(victim.CurrentHealth <= 0);
+        Assert.False(AnimationRoutineSystem.animRoutines.isCounterHappening);
+
+        IEnumerable<Wait> KnockOut()
+        {
+            if (byFinisher)
+                yield return Wait.For(victim.ApplyFinisherKO());
+            else
+            {
+                victim.TakeDamage(victim.MaxHealth * 10, DamageType.None, falling);
+                yield return Wait.Until(() => victim.damageInstance is null);
+            }
+            moveOver = true;
+        }
+
+        static IEnumerable<Wait> Fall()
+        {
+            yield return 0.5f;
+        }
+    }
+
+    /// <summary>Gives a fighter this last gasp in place of any that it has.</summary>
+    static void StageLastGasp(BaseBattleUnitHolder fighter, IEnumerable<Wait> staging)
+    {
+        fighter.counterAttacks.counterAttacks.RemoveAll(counter => counter.triggerOnAction == TriggerAction.Death);
+        var lastGasp = new CounterAttack(TriggerAction.Death)
+        {
+            counterID = 9,
+            counterAttackName = "Last Gasp",
+            counterAttackUser = fighter,
+            triggerTime = TriggerTime.Instant,
+        };
+        lastGasp.counterAttackAction.Add(() => fighter.PlayCounterAnimation(staging, counterAttackID: 9));
+        fighter.counterAttacks.counterAttacks.Add(lastGasp);
+    }
 }

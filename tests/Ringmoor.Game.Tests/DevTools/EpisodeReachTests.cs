@@ -142,6 +142,52 @@ public sealed class EpisodeReachTests : IDisposable
         Assert.Equal(1, SaveSystem.GetInt("Test/Written"));
     }
 
+    /// <summary>
+    /// A part that sets up the party afresh has the party of its own, not the episode's, but everything else that the
+    /// episode's save gives a player who came that way: money, items, a skill the story taught, values and quests. An
+    /// episode's save that waits further on than the part gives it none of that.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_part_with_a_party_of_its_own_keeps_the_rest_of_its_episodes_save(int ownPart, bool hasTheRest)
+    {
+        episodes[1].devToolsRequirement = new()
+        {
+            startingPart = ownPart,
+            shouldRestartParty = true,
+            playableUnits = [new(PlayerUnitID.Zirovi, 5)],
+            coins = 500,
+            items = [new(ItemCode.IceCream, 3)],
+            skillsLearnt = [SkillID.BrooterlyLove],
+            saveSystemBoolData = [new("Test/Own", true)],
+            questsToStart = [new(QuestID.FirstSlamInTheRealWorld, 1)],
+            parts = new()
+            {
+                ["Middle"] = new() { shouldRestartParty = true, playableUnits = [new(PlayerUnitID.Reza, 2)] },
+            },
+        };
+
+        EpisodeReach.ReachPart(1, part: 1);
+
+        Assert.Equal([PlayerUnitID.Reza], PlayerParty.Instance.playerParty.MemberIds);
+        Assert.True(UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi).UnitData.level.currentLevel < 5);
+        Assert.Equal(
+            (hasTheRest ? 500 : 0, hasTheRest, hasTheRest, hasTheRest ? 1 : -1),
+            (
+                EconomyManager.Coins,
+                PlayerItemInventory.Instance.Inventory.Exists(entry => entry.code == ItemCode.IceCream),
+                SaveSystem.GetBool("Test/Own"),
+                QuestsDataHandler.GetQuestByID(QuestID.FirstSlamInTheRealWorld)!.currentObjectiveIndex
+            )
+        );
+        Assert.Equal(
+            hasTheRest,
+            UnitDatabase.FindUnitByID(PlayerUnitID.TheVuduzur).GetSkill(SkillID.BrooterlyLove)!.IsUnlocked
+        );
+    }
+
     [Fact]
     public void An_unknown_episode_name_changes_nothing()
     {

@@ -78,8 +78,8 @@ public sealed class SettingsScreenTests() : SettingsPageTest("Settings", "UI/Set
         game.Click("Resolution/Next");
         Click("AssistTab", "CantDie", "EasyMode", "ControlsTab", "Run");
         game.Tap("K");
-        // English, then the picker's order: Brazilian, Simplified Chinese, Deutsch, Espanol.
-        Click("SoundTab", "Language/Next", "Language/Next", "Language/Next", "Language/Next");
+        // English, then Español, by the names the row shows.
+        Click("SoundTab", "Language/Next");
         Assert.Equal("Español", Scenes.FindObject("SoundPage/Language/Value")!.Get<Label>().Text);
         Assert.Equal(
             "Activado",

@@ -10,7 +10,12 @@ public sealed class BadSaveTests : IDisposable
     const string Composition = "Parties/Party0/PlayerPartyComposition",
         Bag = "Player/Inventory/0";
 
-    readonly ShellRoad road = new();
+    /// <summary>A place to lose in, whose game over stays up until a button is picked.</summary>
+    const string LosingPlace = "Pit";
+
+    readonly ShellRoad road = new(
+        new() { [$"Scenes/{LosingPlace}.yaml"] = "objects: { Main Camera: Presentation/MainCamera, Input: Input/Rig }" }
+    );
 
     TestGame Game => road.Game;
     string SlotPath => Path.Combine(Game.Setup.DataFolder, "Saves", "QuorvanSave.sav");
@@ -164,31 +169,73 @@ public sealed class BadSaveTests : IDisposable
     /// <summary>A party that a save goes on with and that cannot stand, by its slot, the key that says so and what the
     /// key holds: read on, there would be nobody to play or nobody on his feet, and no autosave, save on losing focus or
     /// save at quit would be written, with nothing said.</summary>
-    public static TheoryData<string, string, string> FallenParties =>
-        new()
+    /// <remarks>Each is read by every way into a saved game: Play on launch, the title's load panel and the game
+    /// over's "Load last save".</remarks>
+    public static TheoryData<string, string, string, string> FallenParties
+    {
+        get
         {
-            { "0", Composition, "[]" },
-            { "1", "Parties/Party1/PlayerPartyComposition", "[]" },
-            { "0", "PlayableUnit/QuenzaloMan", """{"currentHealth":{"baseValue":0}}""" },
-        };
+            var cases = new TheoryData<string, string, string, string>();
+            foreach (var way in (string[])[Launch, LoadPanel, GameOver])
+            {
+                cases.Add("0", Composition, "[]", way);
+                cases.Add("1", "Parties/Party1/PlayerPartyComposition", "[]", way);
+                cases.Add("0", "PlayableUnit/QuenzaloMan", """{"currentHealth":{"baseValue":0}}""", way);
+            }
+            return cases;
+        }
+    }
+
+    const string Launch = "launch",
+        LoadPanel = "load panel",
+        GameOver = "game over";
+
+    /// <summary>Puts the party of that slot in the save, as a save made on a new game's map: it names no place, but
+    /// one read at a game over names the map, as that screen takes a record without a place to the first town.</summary>
+    static void SaveTheParty(string path, string slot, string way)
+    {
+        Damage(path, PlayerParty.PartyCurrentSlotKey, slot);
+        Damage(path, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
+        if (way == GameOver)
+            Damage(path, SaveSystemConstants.savedScene, $"\"{SceneLoader.WorldMapScene}\"");
+        else
+            Remove(path, SaveSystemConstants.savedScene);
+    }
+
+    /// <summary>Reads the stored save again by that way: on launch by Play or the load panel, or by the game over's
+    /// "Load last save" in the game played on since it was made, lost in a place of its own.</summary>
+    void ReadTheSaveAgain(string way)
+    {
+        if (way != GameOver)
+        {
+            Continue(fromTheLoadPanel: way == LoadPanel);
+            return;
+        }
+        // The new game's map is on its way into the story's first scene.
+        Game.RunUntil(() => !SceneLoader.Instance.isLoadingScene, within: 5);
+        Game.Load(LosingPlace);
+        GameOverScreen.Instance.ShowCanvas();
+        Game.Run(1.2f);
+        Game.Press("Submit");
+        Game.RunUntil(() => road.Scene == SceneLoader.WorldMapScene, within: 5);
+        road.TakeControl();
+    }
 
     [Theory]
     [MemberData(nameof(FallenParties))]
     public void A_save_whose_party_cannot_stand_gives_way_to_the_one_before_and_saving_goes_on(
         string slot,
         string key,
-        string value
+        string value,
+        string way
     )
     {
         SaveRounds(1, 2);
-        foreach (var path in new[] { SlotPath, BackupPath })
-        {
-            Damage(path, PlayerParty.PartyCurrentSlotKey, slot);
-            Damage(path, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
-        }
+        SaveTheParty(SlotPath, slot, way);
+        SaveTheParty(BackupPath, slot, way);
         Damage(SlotPath, key, value);
 
-        Continue();
+        ReadTheSaveAgain(way);
         Assert.Equal((1, QuorvanSaveData.BackupUsedText), (SaveSystem.GetInt("round"), Told));
         Assert.True(File.Exists(AsidePath));
         PlaysOnWithTheHeroStandingAndSaves();
@@ -199,15 +246,15 @@ public sealed class BadSaveTests : IDisposable
     public void A_save_whose_party_cannot_stand_with_no_backup_goes_on_with_the_hero_standing_and_told(
         string slot,
         string key,
-        string value
+        string value,
+        string way
     )
     {
         SaveRounds(1);
-        Damage(SlotPath, PlayerParty.PartyCurrentSlotKey, slot);
-        Damage(SlotPath, $"Parties/Party{slot}/PlayerPartyComposition", "[0]");
+        SaveTheParty(SlotPath, slot, way);
         Damage(SlotPath, key, value);
 
-        Continue();
+        ReadTheSaveAgain(way);
         Assert.Equal((1, QuorvanSaveData.CorrectedText), (SaveSystem.GetInt("round"), Told));
         PlaysOnWithTheHeroStandingAndSaves();
     }
@@ -442,15 +489,7 @@ public sealed class BadSaveTests : IDisposable
 
         foreach (var fromTheLoadPanel in new[] { false, true })
         {
-            Game.Restart();
-            road.ToTitle();
-            if (fromTheLoadPanel)
-            {
-                Game.Press("Down");
-                Game.Press("Submit");
-                Game.Run(1);
-            }
-            road.Play();
+            Continue(fromTheLoadPanel);
             Assert.Equal((1, 1, 77), (SaveSystem.GetInt("round"), PlayerParty.Instance.stableId, EconomyManager.Coins));
             Assert.Equal([PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], PlayerParty.GetPartyInfo().MemberIds);
         }
@@ -817,10 +856,17 @@ public sealed class BadSaveTests : IDisposable
         }
     }
 
-    void Continue()
+    /// <summary>Launches again and plays on from the save, by Play or through the title's load panel.</summary>
+    void Continue(bool fromTheLoadPanel = false)
     {
         Game.Restart();
         road.ToTitle();
+        if (fromTheLoadPanel)
+        {
+            Game.Press("Down");
+            Game.Press("Submit");
+            Game.Run(1);
+        }
         road.Play();
     }
 

@@ -456,3 +456,44 @@ public sealed class LanguagePickerTests
         Assert.Equal(Languages.English, Languages.Selected);
     }
 }
+
+public sealed class LanguageRowTests
+{
+    /// <summary>The settings' language row steps through the languages in the order of the names it shows, accents
+    /// aside, each loaded at once, and comes round at either end, as the screen mode does.</summary>
+    [Fact]
+    public void The_row_steps_through_the_languages_by_their_shown_names_and_comes_round_at_either_end()
+    {
+        using var game = TestGame.Real();
+        LocalizationManager.UpdateLanguage(Languages.English);
+        var row = Template.Spawn("UI/Settings").FindInChildren<SingleSelectableTabLanguage>(includeInactive: true)!;
+        row.Owner.SetActive(true);
+        game.Step();
+
+        var shown = new List<string> { row.TabText!.Text };
+        for (var step = 0; step < LanguagePicker.Offered.Count; step++)
+        {
+            row.CycleTab(1);
+            shown.Add(row.TabText.Text);
+        }
+        string[] byTheirNames =
+        [
+            "English",
+            "Español",
+            "Français",
+            "Hangugeo",
+            "Italiano",
+            "Nihongo",
+            "Português (Brasil)",
+            "Zhongwen (jianti)",
+            "Deutsch",
+            "English",
+        ];
+        Assert.Equal(byTheirNames, shown);
+        Assert.Equal(Languages.English, Languages.Selected);
+
+        row.CycleTab(-1);
+        row.CycleTab(-1);
+        Assert.Equal(("Zhongwen (jianti)", "Simplified Chinese"), (row.TabText.Text, Languages.Selected));
+    }
+}

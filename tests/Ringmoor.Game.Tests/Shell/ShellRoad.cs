@@ -55,7 +55,12 @@ sealed class ShellRoad : IDisposable
     {
         Game.Press("Submit");
         Game.RunUntil(() => Scene == arrival, within: 10);
-        // The stand-in map has no player of its own to take control.
+        TakeControl();
+    }
+
+    /// <summary>Takes control on arrival; the stand-in map has no player of its own for it.</summary>
+    public void TakeControl()
+    {
         (
             PlayerInputController.Instance
             ?? SceneObject.Create(PlayerInputController.ObjectName).Add<PlayerInputController>()

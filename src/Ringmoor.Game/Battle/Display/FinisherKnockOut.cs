@@ -61,9 +61,13 @@ public static class FinisherKnockOut
             if (isWrestler)
                 PassiveReactions.Gloat(unit);
 
+            // A last gasp waiting for its turn or under way holds the fight, and a fight with a trio in it holds its
+            // verdict for it; one that fell in this very move waits for the move to end. The fight's check after the
+            // last gasps gives the verdict, and the move goes on rather than waiting for them for ever.
             if (
                 lastGasp is not null
                 || unit.isDeathCounterTriggered
+                || IsLastGaspPending()
                 || StoryFight.Current?.ChecksTheEndAfterAKnockOut == false
             )
                 yield break;
@@ -74,6 +78,10 @@ public static class FinisherKnockOut
             yield return Wait.While(() => battle.PausePhaseProgression && !IsCounterUnderWay());
         }
     }
+
+    private static bool IsLastGaspPending() =>
+        AnimationRoutineSystem.animRoutines.Exists()
+        && AnimationRoutineSystem.animRoutines.deathCounterSeQuance.Count > 0;
 
     private static bool IsCounterUnderWay() =>
         AnimationRoutineSystem.animRoutines.Exists() && AnimationRoutineSystem.animRoutines.isCounterHappening;

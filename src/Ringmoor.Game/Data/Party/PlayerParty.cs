@@ -67,6 +67,15 @@ public sealed class PlayerParty : PersistentSingleton<PlayerParty>, ISaveable
         }
     }
 
+    /// <summary>Reads the party again from the record and puts it on its feet where the record left it unable to stand,
+    /// as every way into a saved game does.</summary>
+    public void LoadSaved()
+    {
+        playerParty.isLoaded = false;
+        Load();
+        StandUp();
+    }
+
     public void Save()
     {
         SaveStableId();

@@ -83,18 +83,17 @@ public sealed class DevToolsEpisodeRequirement
 
     static PlayerParty Party => PlayerParty.Instance;
 
-    public void CompleteRequirements()
+    /// <param name="withParty">Whether its party is set up too: who is in it, at what level, with which manager, and who
+    /// is set aside or away. Without it the rest still holds: the stable, money, items, skills taught, values and
+    /// quests.</param>
+    public void CompleteRequirements(bool withParty = true)
     {
         if (Party.stableId != stableId)
             ChangeStable();
         if (stableIdsToMergeWithCurrentStable.Count > 0)
             MergeStables();
-        if (shouldRestartParty)
-            Party.ResetParty(shouldLeavePartyEmpty: true);
-        if (manager.id != ManagerID.None)
-            CompleteManagerRequirement();
-        if (playableUnits.Count > 0)
-            CompletePlayableUnitsRequirement();
+        if (withParty)
+            SetUpParty();
         if (skillsLearnt.Count > 0)
             TeachSkills();
         if (coins is { } money)
@@ -105,14 +104,24 @@ public sealed class DevToolsEpisodeRequirement
         CompleteSaveSystemIntDataRequirement();
         CompleteSaveSystemVector3DataRequirements();
         saveSystemStringData.ForEach(pair => SaveSystem.SetString(pair.key, pair.value));
-        if (partySetAside.Count > 0)
+        if (withParty && partySetAside.Count > 0)
             SaveSystem.SetObject(CinematicPartyUnitsHolderComponent.SavedUnitsKey, partySetAside);
-        if (partyAway.Count > 0)
+        if (withParty && partyAway.Count > 0)
             SendAway();
         if (questsToComplete.Count > 0)
             CompleteQuests();
         if (questsToStart.Count > 0)
             CompleteQuestsObjectives();
+    }
+
+    void SetUpParty()
+    {
+        if (shouldRestartParty)
+            Party.ResetParty(shouldLeavePartyEmpty: true);
+        if (manager.id != ManagerID.None)
+            CompleteManagerRequirement();
+        if (playableUnits.Count > 0)
+            CompletePlayableUnitsRequirement();
     }
 
     void SendAway()

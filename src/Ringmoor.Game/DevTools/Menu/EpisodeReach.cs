@@ -27,9 +27,15 @@ public static class EpisodeReach
             Reach(index, shouldLoadScene: true);
     }
 
-    /// <param name="withOwnRequirement">Whether the episode's own requirement is met too; a part that sets up the whole
-    /// party itself stands in for it (see <see cref="ReachPart"/>).</param>
-    public static void Reach(int episodeIndex, bool shouldLoadScene, bool withOwnRequirement = true)
+    /// <param name="withOwnRequirement">Whether the episode's own requirement is met too (see <see cref="ReachPart"/>).</param>
+    /// <param name="withOwnParty">Whether that requirement sets up its party too; a part that sets up the whole party
+    /// itself stands in for it.</param>
+    public static void Reach(
+        int episodeIndex,
+        bool shouldLoadScene,
+        bool withOwnRequirement = true,
+        bool withOwnParty = true
+    )
     {
         SaveSystem.CheckInitialization();
         SaveSystem.GetDataContainer().Clear();
@@ -65,8 +71,10 @@ public static class EpisodeReach
                 episode.EpisodePartEnded();
             if (index == episodeIndex)
                 target = requirement;
-            if (index < episodeIndex || withOwnRequirement)
+            if (index < episodeIndex)
                 requirement.CompleteRequirements();
+            else if (withOwnRequirement)
+                requirement.CompleteRequirements(withParty: withOwnParty);
             // An episode played through has done what each of its parts does too.
             if (index < episodeIndex)
                 AddPartsUpTo(episode, episode.parts.Count - 1);
@@ -83,8 +91,9 @@ public static class EpisodeReach
 
     /// <summary>
     /// Reaches a main episode and then one of its parts, with what each part up to it adds to the save. When one of
-    /// those parts sets up the party afresh, the episode's own requirement is left out: its party belongs to the save
-    /// of the episode alone, such as one that waits far on in the episode for a later errand, and levels never go down.
+    /// those parts sets up the party afresh, the episode's own party is left out, since levels never go down, but a
+    /// player who came that way still has the rest of the episode's save: its money, items, skills taught, values and
+    /// quests. An episode's save that waits further on than the part, for a later errand, is none of the part's.
     /// </summary>
     /// <returns>The scene that the part's save starts in: its own, or else the part's place.</returns>
     public static string ReachPart(int episodeIndex, int part)
@@ -93,7 +102,13 @@ public static class EpisodeReach
         var partsOwn = episode
             .parts.Take(part + 1)
             .Any(name => episode.devToolsRequirement.parts.GetValueOrDefault(name) is { shouldRestartParty: true });
-        Reach(episodeIndex, shouldLoadScene: false, withOwnRequirement: !partsOwn);
+        var ownIsPassed = episode.devToolsRequirement.startingPart <= part;
+        Reach(
+            episodeIndex,
+            shouldLoadScene: false,
+            withOwnRequirement: !partsOwn || ownIsPassed,
+            withOwnParty: !partsOwn
+        );
         episode.SkipToPart(episode.parts[part]);
         var scene = part < episode.partsLocations.Count ? episode.partsLocations[part] : "";
         return AddPartsUpTo(episode, part) is { Length: > 0 } own ? own : scene;

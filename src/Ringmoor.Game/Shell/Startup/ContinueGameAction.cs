@@ -20,9 +20,7 @@ public sealed class ContinueGameAction : Behaviour
             yield return Wait.Frame;
         UnitDatabase.InitializeDataFromSave();
         yield return Wait.Frame;
-        PlayerParty.Instance.playerParty.isLoaded = false;
-        PlayerParty.Instance.Load();
-        PlayerParty.Instance.StandUp();
+        PlayerParty.Instance.LoadSaved();
         yield return Wait.Frame;
         QuestsDataHandler.Load();
         yield return Wait.Frame;

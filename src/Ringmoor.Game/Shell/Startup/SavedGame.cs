@@ -13,20 +13,19 @@ public static class SavedGame
     }
 
     /// <summary>
-    /// Plays on from the record in memory: the units, the party where the record names a scene (else the world map),
-    /// the quests, the story, money and items, then the saved scene.
+    /// Plays on from the record in memory: the units, the party, the quests, the story, money and items, then the saved
+    /// scene, or the world map where the record names none.
     /// </summary>
+    /// <remarks>The party is read, and put on its feet where it cannot stand, whether or not the record names a place,
+    /// as the continue on launch does: read later on its own, a party saved with nobody in it would be played on as it
+    /// is, with nothing said and no save written again.</remarks>
     public static void ContinueFromRecord()
     {
         var scene = SceneLoader.WorldMapScene;
         UnitDatabase.ForceInit();
         if (SaveSystem.HasKey(SaveSystemConstants.savedScene))
-        {
             scene = SaveSystem.GetString(SaveSystemConstants.savedScene);
-            PlayerParty.Instance.playerParty.isLoaded = false;
-            PlayerParty.Instance.Load();
-            PlayerParty.Instance.StandUp();
-        }
+        PlayerParty.Instance.LoadSaved();
         QuestsDataHandler.Load();
         TownLoadBehavior.shouldLoadFromSavedPos = true;
         MainStoryInitializer.StartMainStory();
