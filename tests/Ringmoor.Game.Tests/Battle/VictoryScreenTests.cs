@@ -73,6 +73,20 @@ public sealed class VictoryScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_press_during_the_tally_lets_the_count_run_to_its_end_before_the_screen_goes_on()
+    {
+        var screen = Win().Battle.combatVictoryScreen;
+        game.RunUntil(() => screen._animator!.GetFlag("NoItemObtained"), within: 10);
+
+        game.Press(InputReference.Submit);
+        game.Run(seconds: screen._introCounterTime / 2);
+        Assert.False(screen._animator!.GetFlag("SwitchToCharacters"));
+
+        game.Run(seconds: screen._introCounterTime / 2 + 0.3f);
+        Assert.True(screen._animator.GetFlag("SwitchToCharacters"));
+    }
+
+    [Fact]
     public void The_party_rows_sit_in_the_middle_of_the_window_without_a_wide_empty_band_under_them()
     {
         var screen = Win().Battle.combatVictoryScreen;

@@ -123,7 +123,8 @@ public sealed partial class CombatVictoryUiManager : Behaviour
             .Eased(Ease.OutCubic);
         _animator?.SetFlag("ItemObtained", rewards.itemsAwarded);
         _animator?.SetFlag("NoItemObtained", !rewards.itemsAwarded);
-        yield return Wait.For(WaitForSecondsOrSkip(_introCounterTime));
+        // The count runs to its end before the screen goes on; a press in it only hurries the pages after it.
+        yield return _introCounterTime;
 
         // The items won, rare ones first, one slot for each item and rarity; a battle without any goes straight on.
         if (rewards.itemsAwarded)
