@@ -34,7 +34,7 @@ public sealed class PersianHumblerAI : WrestlerScript
 
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            var prompt = Me.Prompt(seconds: 1, timeScale: 1, answering: Unit, boostDamage: true);
+            var prompt = Me.Prompt(seconds: 1, timeScale: 1, boostDamage: true);
             yield return prompt;
             yield return 0.5f;
             if (!prompt.Succeeded)
