@@ -28,7 +28,13 @@ public sealed class ItemInventory
             item.type != ItemType.WalkOnCosmetic || CosmeticPlayable.IsCosmeticUnlocked(item.itemName)
         );
 
-    public void Load() => Load(SaveSystem.GetInt(CurrentIdKey));
+    /// <summary>The bag in use; a save that names none uses bag 0, and names it from now on.</summary>
+    public void Load()
+    {
+        if (!SaveSystem.HasKey(CurrentIdKey))
+            SaveSystem.SetInt(CurrentIdKey, 0);
+        Load(SaveSystem.GetInt(CurrentIdKey));
+    }
 
     public void Load(int id) => (inventoryId, Inventory) = (id, Stored(id));
 
@@ -46,7 +52,10 @@ public sealed class ItemInventory
             Log.Error($"Invalid inventory merge action - Trying to merge {targetId} with {inventoryId}");
             return;
         }
-        Stored(targetId).ForEach(entry => AddItem(entry.code, entry.count));
+        // A stable that holds nothing is left as it is.
+        if (Stored(targetId) is not [_, ..] entries)
+            return;
+        entries.ForEach(entry => AddItem(entry.code, entry.count));
         SaveSystem.DeleteKey(KeyOf(targetId));
     }
 
@@ -55,7 +64,7 @@ public sealed class ItemInventory
     {
         if (Known(code) is not { } item)
             return;
-        if (item.isLegendary)
+        if (item.isLegendary && !AchievementData.IsAchievementUnlocked("Iconic Gear Collector"))
             Milestones.Collect("WrestlerGear", code, (1, "Iconic Gear Aficionado"), (8, "Iconic Gear Collector"));
 
         if (item.type == ItemType.WalkOnCosmetic)
@@ -125,7 +134,7 @@ public sealed class ItemInventory
     static ItemInfo? Known(ItemCode code)
     {
         if (!ItemTable.All.TryGetValue(code, out var item))
-            Log.Error($"Item doesn't exist in database: {code}");
+            Log.Error("Item doesn't exist in database");
         return item;
     }
 
