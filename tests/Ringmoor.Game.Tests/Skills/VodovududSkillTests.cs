@@ -162,6 +162,22 @@ public sealed class VodovududSkillTests
         Assert.False(bubble.Exists());
     }
 
+    /// <summary>Zirovi turns to throw the teacher's apple and back again as soon as his throw has played, not after it lands.</summary>
+    [Fact]
+    public void Zirovi_turns_back_from_the_apple_throw_once_his_throw_has_played()
+    {
+        using var game = TestGame.Real();
+        var (_, members, _) = ToughRing.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.Vodovudud]);
+        var zirovi = members[0];
+        var facing = zirovi.SR.FlipX;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.AppleForTeacher), zirovi, []);
+        game.RunUntil(() => zirovi.SR.FlipX != facing, within: 5);
+        // His throw lasts 0.85 s; the apple lands some two seconds after he turns.
+        game.RunUntil(() => zirovi.SR.FlipX == facing, within: 1.2f);
+        game.RunUntil(() => take.IsOver, within: 40);
+    }
+
     /// <summary>
     /// Cattle Drive Collapse's first two hits are twice each lady's damage whatever the presses; Vodovudud's finish is 1.5
     /// times his, and each of the three met rounds adds half a second roll of it.
