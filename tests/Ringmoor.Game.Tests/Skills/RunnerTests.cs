@@ -164,6 +164,30 @@ public sealed class StealTests
 
 public sealed class ManagerSkillTests
 {
+    /// <summary>From the door the principal runs out of his pep rally under the camera that watched the member he cheered.</summary>
+    [Fact]
+    public void The_camera_stays_on_the_cheered_member_until_the_principal_has_run_out()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var (arrived, watchedWhileLeaving) = (false, new List<SceneObject?>());
+        game.Stepped += () =>
+        {
+            if (Scenes.FindObject("DorureThePrincipal(Clone)") is not { } principal)
+                return;
+            arrived |= principal.Position.X < 2.3f;
+            if (arrived && principal.Position.X > 2.6f)
+                watchedWhileLeaving.Add(CameraRig.Live?.Follow);
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.PepRally), hero, [hero]);
+        game.RunUntil(() => take.IsOver, within: 20);
+
+        Assert.NotEmpty(watchedWhileLeaving);
+        Assert.All(watchedWhileLeaving, watched => Assert.Same(hero.Owner, watched));
+    }
+
     [Fact]
     public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
     {
