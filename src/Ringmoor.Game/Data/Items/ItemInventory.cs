@@ -124,11 +124,20 @@ public sealed class ItemInventory
     static List<Item> Stored(int id)
     {
         var entries = SaveSystem.GetObject<List<Item>>(KeyOf(id)) ?? [];
-        if (entries.RemoveAll(entry => Known(entry.code) is null) is > 0 and var unknown)
+        // A save names the items it lost, which the bag's own refusals do not.
+        if (entries.RemoveAll(entry => !IsKnownWhenLoaded(entry.code)) is > 0 and var unknown)
             SaveCorrections.Note(
                 $"The saved bag {id} held {unknown} items that the game does not have; they are left out."
             );
         return entries;
+    }
+
+    static bool IsKnownWhenLoaded(ItemCode code)
+    {
+        if (ItemTable.All.ContainsKey(code))
+            return true;
+        Log.Error($"The saved bag names an item that the game does not have: {code}");
+        return false;
     }
 
     static ItemInfo? Known(ItemCode code)
