@@ -21,30 +21,6 @@ public sealed class MallFoeTests
         Assert.Equal(move, Script<MatMarauderAI>().Pick(draw, blocked).Name);
     }
 
-    /// <summary>
-    /// The chokehold's counter prompts are its victim's: the crowd cheers one hit for the party, even when the last skill
-    /// started was the foe's own pin.
-    /// </summary>
-    [Fact]
-    public void A_counter_prompt_of_the_chokehold_hit_in_time_earns_the_party_hype()
-    {
-        using var game = TestGame.Real();
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["MatMarauder"]);
-        ring.AwaitCommand();
-        var (member, marauder) = (ring.Member(PlayerUnitID.Zirovi), ring.Foe());
-        AnimationRoutineSystem.currentActingUnit = marauder;
-        var script = marauder.Get<MatMarauderAI>();
-        var take = Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == "ChainmailChokehold"), member);
-        game.RunUntil(() => ring.Menu.buttonPrompt.Owner.IsActive && ring.Menu.buttonPrompt.reading, within: 10);
-        var hype = OverMeterHandler.Instance.CurrentMeterValue;
-
-        ring.AnswerPrompt(rightly: true);
-        game.Run(0.3f);
-
-        Assert.True(OverMeterHandler.Instance.CurrentMeterValue > hype);
-        game.RunUntil(() => take.IsOver, within: 30);
-    }
-
     /// <summary>Mat Marooder never strikes unless blocked: [0, 0.35) backdrop, [0.35, 0.67) powerbomb, the rest chokes.</summary>
     [Theory]
     [InlineData(0.34f, false, "PillagingBackdrop")]

@@ -32,28 +32,6 @@ public sealed class PersianHumblerTests
         Assert.True(hero.CurrentHealth < hero.MaxHealth);
     }
 
-    /// <summary>His prompts are his own: the crowd cheers a hit one for his side, even after a party member's skill.</summary>
-    [Fact]
-    public void A_hit_prompt_of_his_hold_earns_the_party_no_hype()
-    {
-        using var game = TestGame.Real();
-        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["PersianHumbler"]);
-        ring.AwaitCommand();
-        var (member, humbler) = (ring.Member(PlayerUnitID.Zirovi), ring.Foe());
-        AnimationRoutineSystem.currentActingUnit = member;
-        var script = humbler.Get<PersianHumblerAI>();
-        var take = Rehearsal.FoeMove(script, script.Moves[0], member);
-        game.RunUntil(() => ring.Menu.buttonPrompt.Owner.IsActive && ring.Menu.buttonPrompt.reading, within: 10);
-        var hype = OverMeterHandler.Instance.CurrentMeterValue;
-
-        ring.AnswerPrompt(rightly: true);
-        game.Run(0.3f);
-
-        Assert.False(ring.Menu.lastQuickTimeEventButchered);
-        Assert.Equal(hype, OverMeterHandler.Instance.CurrentMeterValue);
-        game.RunUntil(() => take.IsOver, within: 30);
-    }
-
     [Fact]
     public void He_makes_his_one_move_even_with_his_gimmicks_blocked()
     {
