@@ -124,11 +124,11 @@ public class ListTests
         list[1] = 3;
         Assert.Equal(
             "Item does not fit into index provided",
-            Assert.Throws<ArgumentException>(() => list[1] = 6).Message.Split(" (")[0]
+            Assert.Throws<ArgumentException>(() => list[1] = 6).Message
         );
         Assert.Equal(
             "Duplicates are not currently allowed",
-            Assert.Throws<ArgumentException>(() => list[1] = 5).Message.Split(" (")[0]
+            Assert.Throws<ArgumentException>(() => list[1] = 5).Message
         );
         Assert.Throws<ArgumentOutOfRangeException>(() => list[3] = 9);
         Assert.Equal((3, 1), new OrderedList<int>().AddRange([4, 2, 4, 9]));
@@ -137,6 +137,27 @@ public class ListTests
         Assert.Throws<ArgumentOutOfRangeException>(() => walk.Current);
         Assert.True(walk.MoveNext());
         Assert.Equal(1, walk.Current);
+    }
+
+    sealed class Shuffled(params int[] items) : OrderedList<int>(items)
+    {
+        public void Put(int index, int item) => list[index] = item;
+
+        public void Resort(int index) => SortAt(index);
+    }
+
+    [Fact]
+    public void The_ordered_list_moves_a_changed_item_back_and_refuses_a_place_past_its_items()
+    {
+        var list = new Shuffled(1, 3, 5, 7);
+        list.Put(0, 6);
+        list.Resort(0);
+        Assert.Equal([3, 5, 6, 7], list);
+        list.Put(3, 4);
+        list.Resort(3);
+        Assert.Equal([3, 4, 5, 6], list);
+        Assert.Throws<ArgumentOutOfRangeException>(() => list.Resort(4));
+        Assert.Throws<ArgumentOutOfRangeException>(() => list.Resort(-1));
     }
 
     [Fact]

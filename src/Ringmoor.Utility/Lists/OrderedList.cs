@@ -125,11 +125,11 @@ public class OrderedList<T> : IEnumerable<T>
         if (index < 0 || index > Count)
             throw new ArgumentOutOfRangeException(nameof(index));
         if (index > 0 && item.CompareTo(list[index - 1]) < 0)
-            throw new ArgumentException(DoesNotFit, nameof(item));
+            throw new ArgumentException(DoesNotFit);
         if (index < Count && item.CompareTo(list[index]) > 0)
-            throw new ArgumentException(DoesNotFit, nameof(item));
+            throw new ArgumentException(DoesNotFit);
         if (!AllowDuplicates && EqualsNeighbour(item, index < Count ? index : index - 1))
-            throw new ArgumentException(NoDuplicates, nameof(item));
+            throw new ArgumentException(NoDuplicates);
         list.Insert(index, item);
     }
 
@@ -139,20 +139,20 @@ public class OrderedList<T> : IEnumerable<T>
         if (!IsValid(index))
             throw new ArgumentOutOfRangeException(nameof(index));
         if (index > 0 && item.CompareTo(list[index - 1]) < 0)
-            throw new ArgumentException(DoesNotFit, nameof(item));
+            throw new ArgumentException(DoesNotFit);
         if (index + 1 < Count && item.CompareTo(list[index + 1]) > 0)
-            throw new ArgumentException(DoesNotFit, nameof(item));
+            throw new ArgumentException(DoesNotFit);
         if (!AllowDuplicates && EqualsNeighbour(item, index + 1 < Count ? index + 1 : index - 1))
-            throw new ArgumentException(NoDuplicates, nameof(item));
+            throw new ArgumentException(NoDuplicates);
         list[index] = item;
     }
 
     /// <summary>Moves an item whose key changed in place back to its sorted place.</summary>
     protected virtual void SortAt(int index)
     {
-        if (index > 0 && index < Count && list[index].CompareTo(list[index - 1]) < 0)
+        if (index > 0 && list[index].CompareTo(list[index - 1]) < 0)
             SortUpAt(index);
-        else if (index >= 0 && index + 1 < Count && list[index].CompareTo(list[index + 1]) > 0)
+        else if (index + 1 < Count && list[index].CompareTo(list[index + 1]) > 0)
             SortDownAt(index);
     }
 

@@ -199,6 +199,31 @@ public sealed class OutpostFoeTests : IDisposable
         Assert.Equal(expected, script.Decide()?.Name);
     }
 
+    /// <summary>A member at the ropes is his to throw out only once the pig is spent and only when he goes for that member.</summary>
+    [Theory]
+    [InlineData(false, false, "AllTheBabes")]
+    [InlineData(true, false, "BasicAttack")]
+    [InlineData(true, true, "Push")]
+    public void In_a_package_match_dediz_adu_throws_out_only_the_victim_he_goes_for(
+        bool pigSpent,
+        bool goesForTheBeaten,
+        string expected
+    )
+    {
+        battle.combatVariant = CombatVariant.Package;
+        var (beaten, taunter) = (Member(0), Member(goesForTheBeaten ? 0 : 1));
+        beaten.CurrentHealthPercentage = 0.1f;
+        Assert.True(beaten.HasStatus(StatusAilmentType.WaitingForPush));
+        taunter.isTaunting = true;
+        var script = dediz.Get<BaaadBoiAI>();
+        script.hasUsedBabes = pigSpent;
+        // A taunt that draws him, and no tag.
+        Dice.Source = new FixedRolls(0);
+
+        Assert.Equal(expected, script.Decide()?.Name);
+        Assert.Same(taunter, script.Target);
+    }
+
     [Fact]
     public void The_pig_lands_on_every_party_member_and_is_gone_when_the_move_ends()
     {

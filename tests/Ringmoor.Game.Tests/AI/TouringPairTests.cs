@@ -144,6 +144,38 @@ public sealed class TouringPairTests : IDisposable
     }
 
     [Fact]
+    public void The_husky_laser_beams_vanish_at_half_a_second_and_their_trails_linger()
+    {
+        static int Count(string name) => Scenes.Objects().Count(found => found.Name == $"{name}(Clone)");
+        var script = husky.Get<FightingHuskyAI>();
+        var take = Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == "HuskyLaser"), Member(0));
+
+        game.RunUntil(() => Count("ResulnuLaser") == Party.Length, within: 10);
+        Assert.Equal(Party.Length, Count("ResulnuLaserTrail"));
+        game.RunUntil(() => Count("ResulnuLaser") == 0, within: 2);
+        Assert.Equal(Party.Length, Count("ResulnuLaserTrail"));
+        game.RunUntil(() => Count("ResulnuLaserTrail") == 0, within: 3);
+        game.RunUntil(() => take.IsOver, within: 10);
+    }
+
+    [Fact]
+    public void A_target_left_at_the_ropes_by_shining_lion_dog_is_not_laid_out_for_dead()
+    {
+        battle.combatVariant = CombatVariant.Package;
+        var target = Member(0);
+        target.CurrentHealth = 1;
+        var script = husky.Get<FightingHuskyAI>();
+        using (Prompts.Force(true))
+        {
+            var take = Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == "Shining Lion Dog"), target);
+            game.RunUntil(() => take.IsOver, within: 60);
+        }
+
+        Assert.True(target.HasStatus(StatusAilmentType.WaitingForPush));
+        Assert.False(target.Anim.IsIn("Death"));
+    }
+
+    [Fact]
     public void The_husky_knee_without_a_recorded_hitter_aims_at_the_unit_whose_turn_it_is()
     {
         husky.hitByLastTurn = null;

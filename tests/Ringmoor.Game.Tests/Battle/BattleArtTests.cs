@@ -175,3 +175,30 @@ public sealed class BattleArtTests
         Assert.Equal(teacherScale, teacherShadow.Scale);
     }
 }
+
+public sealed class UnitShakeTests
+{
+    /// <summary>
+    /// A shaken fighter jitters about a point inside a ball seen from the front, whose mean distance is 3π/16 of its
+    /// radius (a disc's would be 2/3), and shaking it rolls none of the fight's dice.
+    /// </summary>
+    [Fact]
+    public void A_shake_jitters_as_a_point_in_a_ball_and_leaves_the_fights_rolls_alone()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var unit = battle.enemyUnits.activeEnemies[0];
+        Dice.Source = new Random(4);
+        var home = unit.Position;
+
+        unit.UAM.ShakeSceneObject(1, 0.2f);
+        game.Run(0.1f);
+        Assert.NotEqual(home, unit.Position);
+        game.Run(0.5f);
+
+        Assert.Equal(home, unit.Position);
+        Assert.Equal(new Random(4).NextSingle(), Dice.Value);
+        var mean = Enumerable.Range(0, 40000).Average(_ => UnitAnimationManager.Jitter().Length());
+        Assert.Equal(3 * MathF.PI / 16, mean, 0.005);
+    }
+}

@@ -62,6 +62,13 @@ public sealed class BattleHudTests : IDisposable
 
         Assert.Equal($"45/{member.MaxHealth:0}", portraits[0]._hpValue!.Text);
         Assert.Equal(45 / member.MaxHealth, portraits[0]._hpBar!.Scale.X, precision: 2);
+
+        // The acting member's portrait tells its animator so.
+        var animator = portraits[0].Get<Animator>();
+        BattleUI.Instance.MakeActive(member);
+        Assert.True(animator.GetFlag("Enabled"));
+        BattleUI.Instance.MakeInactive(member);
+        Assert.False(animator.GetFlag("Enabled"));
     }
 
     [Fact]

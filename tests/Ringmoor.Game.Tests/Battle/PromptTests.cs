@@ -9,6 +9,37 @@ public sealed class PromptTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>
+    /// A foe's prompt is the one whose the move makes it, whoever started the last skill: the chokehold's counter prompts
+    /// are its victim's, so one hit in time earns the party hype, while the Persian Humbler's prompts are his own.
+    /// </summary>
+    [Theory]
+    [InlineData("MatMarauder", "ChainmailChokehold", false, true)]
+    [InlineData("PersianHumbler", "GutWrenchSuplex", true, false)]
+    public void A_foes_prompt_hit_in_time_earns_the_party_hype_only_when_it_is_the_victims(
+        string foeName,
+        string move,
+        bool memberActedLast,
+        bool earns
+    )
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], [foeName]);
+        ring.AwaitCommand();
+        var (member, foe) = (ring.Member(PlayerUnitID.Zirovi), ring.Foe());
+        AnimationRoutineSystem.currentActingUnit = memberActedLast ? member : foe;
+        var script = foe.Get<AI.TurnScript>();
+        var take = Rehearsal.FoeMove(script, script.Moves.First(candidate => candidate.Name == move), member);
+        game.RunUntil(() => ring.Menu.buttonPrompt.Owner.IsActive && ring.Menu.buttonPrompt.reading, within: 10);
+        var hype = OverMeterHandler.Instance.CurrentMeterValue;
+
+        ring.AnswerPrompt(rightly: true);
+        game.Run(0.3f);
+
+        Assert.False(ring.Menu.lastQuickTimeEventButchered);
+        Assert.Equal(earns, OverMeterHandler.Instance.CurrentMeterValue > hype);
+        game.RunUntil(() => take.IsOver, within: 30);
+    }
+
     Ring Open()
     {
         var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);

@@ -71,6 +71,33 @@ public sealed class GearAndBagTests : IDisposable
     }
 
     [Fact]
+    public void A_bag_named_nowhere_is_bag_0_and_an_empty_stable_is_not_forgotten_by_a_merge()
+    {
+        var bag = PlayerItemInventory.Instance;
+        SaveSystem.DeleteKey(ItemInventory.CurrentIdKey);
+        bag.LoadInventory();
+        Assert.True(SaveSystem.HasKey(ItemInventory.CurrentIdKey));
+        Assert.Equal(0, SaveSystem.GetInt(ItemInventory.CurrentIdKey));
+
+        SaveSystem.SetObject(ItemInventory.KeyOf(3), new List<ItemInventory.Item>());
+        bag.Merge(3);
+        Assert.True(SaveSystem.HasKey(ItemInventory.KeyOf(3)));
+    }
+
+    /// <summary>Legendary gear is counted towards the collector's achievement until it is earned, and not after.</summary>
+    [Fact]
+    public void Legendary_gear_is_no_longer_counted_once_the_collector_is_earned()
+    {
+        var bag = PlayerItemInventory.Instance;
+        bag.AddItemByCode(ItemCode.VodovududMask);
+        Assert.True(Menus.AchievementData.IsAchievementUnlocked("Iconic Gear Aficionado"));
+        Menus.AchievementData.UnlockAchievement("Iconic Gear Collector");
+        bag.AddItemByCode(ItemCode.ElCampeador);
+
+        Assert.Equal([ItemCode.VodovududMask], SaveSystem.GetObject<HashSet<ItemCode>>("WrestlerGear"));
+    }
+
+    [Fact]
     public void Loading_a_saved_game_over_a_running_one_puts_back_its_gear_and_forgets_lent_skills()
     {
         var hero = Unit(PlayerUnitID.QuenzaloMan);

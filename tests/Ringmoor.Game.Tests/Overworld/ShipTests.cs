@@ -112,6 +112,34 @@ public sealed class ShipTests : OverworldTest
     }
 
     [Fact]
+    public void TheShipsButtonsFadeAwayForThePauseMenuAndBackAfterIt()
+    {
+        Board();
+        game.Run(1);
+        var buttons = ship.Owner.Child("Prompt").Get<CanvasGroup>();
+        Assert.Equal(1, buttons.Alpha);
+        var pause = Menus.PauseGame.Instance!;
+        pause.DoPauseGame();
+        game.Run(0.1f);
+        Assert.InRange(buttons.Alpha, 0.05f, 0.95f);
+        game.Run(0.1f);
+        Assert.Equal(0, buttons.Alpha);
+        pause.UnpauseGame();
+        game.RunUntil(() => buttons.Alpha == 1, within: 2);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 90)]
+    [InlineData(0, -1, 180)]
+    [InlineData(-1, 0, 270)]
+    [InlineData(1, 0.5, 63.43)]
+    [InlineData(-0.2, 1, 348.69)]
+    public void TheShipsHeadingIsTheAngleOfItsWholeVelocity(float x, float y, float degrees) =>
+        Assert.Equal(degrees, SpaceshipController.AngleOf(new(x, y)), 0.01f);
+
+    [Fact]
     public void HeldLeftFliesLeftThoughRightIsIdle()
     {
         Board();

@@ -20,20 +20,30 @@ public sealed class OrdnanceTeamSkillTests
         Assert.Equal(multiples.Select(multiple => 10 * multiple), dealt, new Tolerance(0.001f));
     }
 
+    /// <summary>
+    /// The thresholds stand against a draw from 0 to 1 as they are: a foe of ordinary talent is sure to give way, one of
+    /// 55 beside members of 10 never does, and only one within a point of the margin has a chance between.
+    /// </summary>
     [Theory]
-    [InlineData(10, 10, 20, 0.305f, 0.35f)]
-    [InlineData(10, 10, 55, -0.045f, 0)]
-    [InlineData(40, 40, 50, 0.02f, 0.2f)]
-    public void The_talent_rolls_weigh_the_members_talents_against_the_foes_as_a_percentage(
+    [InlineData(10, 10, 20, 30.5f, 35, 0.999, true)]
+    [InlineData(10, 10, 55, -4.5f, 0, 0, false)]
+    [InlineData(40, 40, 50, 2, 20, 0.999, true)]
+    [InlineData(10, 10, 50.3f, 0.2f, 4.7f, 0.19, true)]
+    [InlineData(10, 10, 50.3f, 0.2f, 4.7f, 0.21, false)]
+    public void The_talent_rolls_weigh_the_members_talents_against_the_foes_as_they_stand(
         float ta,
         float tb,
         float te,
         float chatter,
-        float mockery
+        float mockery,
+        double roll,
+        bool chatterLands
     )
     {
-        Assert.Equal(chatter, TalentRoll.Chatter(ta, tb, te), 4);
-        Assert.Equal(mockery, TalentRoll.Mockery(ta, tb, te), 4);
+        Assert.Equal(chatter, TalentRoll.Chatter(ta, tb, te), 3);
+        Assert.Equal(mockery, TalentRoll.Mockery(ta, tb, te), 3);
+        Dice.Source = new FixedRolls(roll);
+        Assert.Equal(chatterLands, TalentRoll.Lands(TalentRoll.Chatter(ta, tb, te)));
     }
 
     [Theory]

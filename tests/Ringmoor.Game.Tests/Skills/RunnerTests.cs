@@ -164,6 +164,60 @@ public sealed class StealTests
 
 public sealed class ManagerSkillTests
 {
+    /// <summary>
+    /// DUZuzi's spark flies up with the fire from his trunk, and his spray's healing splash falls on the one the rest hold
+    /// was cast on, while the caster is the one it heals.
+    /// </summary>
+    [Fact]
+    public void The_elephants_spark_rides_the_fire_and_his_splash_falls_on_the_skills_target()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var (hero, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        SceneObject? flare = null;
+        var splashes = new List<Vector2>();
+        game.Stepped += () =>
+        {
+            flare ??= Scenes.FindObject("CheapPopVFX(Clone)");
+            if (Scenes.FindObject("RestHoldHealVFX(Clone)") is { } splash)
+                splashes.Add(splash.Position);
+        };
+
+        var pop = Rehearsal.Skill(SkillTable.Get(SkillID.CheapPop), hero, []);
+        game.RunUntil(() => flare is not null, within: 10);
+        Assert.Equal("HelephantFireworks(Clone)", flare!.Parent?.Name);
+        game.RunUntil(() => pop.IsOver, within: 20);
+
+        var hold = Rehearsal.Skill(SkillTable.Get(SkillID.RestHold), hero, [foe]);
+        game.RunUntil(() => hold.IsOver, within: 20);
+        Assert.NotEmpty(splashes);
+        Assert.All(splashes, at => Assert.Equal(foe.Position + new Vector2(0, 0.3f), at));
+    }
+
+    /// <summary>From the door the principal runs out of his pep rally under the camera that watched the member he cheered.</summary>
+    [Fact]
+    public void The_camera_stays_on_the_cheered_member_until_the_principal_has_run_out()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var hero = battle.playableUnits.activePartyMembers[0];
+        var (arrived, watchedWhileLeaving) = (false, new List<SceneObject?>());
+        game.Stepped += () =>
+        {
+            if (Scenes.FindObject("DorureThePrincipal(Clone)") is not { } principal)
+                return;
+            arrived |= principal.Position.X < 2.3f;
+            if (arrived && principal.Position.X > 2.6f)
+                watchedWhileLeaving.Add(CameraRig.Live?.Follow);
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.PepRally), hero, [hero]);
+        game.RunUntil(() => take.IsOver, within: 20);
+
+        Assert.NotEmpty(watchedWhileLeaving);
+        Assert.All(watchedWhileLeaving, watched => Assert.Same(hero.Owner, watched));
+    }
+
     [Fact]
     public void A_cancelled_manager_skill_takes_the_managers_copy_away_with_it()
     {

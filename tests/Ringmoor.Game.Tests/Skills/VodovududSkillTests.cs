@@ -134,6 +134,51 @@ public sealed class VodovududSkillTests
     }
 
     /// <summary>
+    /// The bubble is drawn in front of the foe it catches, stands still while the hero holds the foe, and lasts its seven
+    /// seconds beyond the end of the move.
+    /// </summary>
+    [Fact]
+    public void Bubble_stunners_bubble_is_drawn_over_its_catch_holds_still_and_outlasts_the_move()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud]);
+        SceneObject? bubble = null;
+        var (inFront, held) = (false, false);
+        game.Stepped += () =>
+        {
+            bubble ??= Scenes.FindObject("BetterBubble(Clone)");
+            var looks = bubble?.FindAllInChildren<Renderer>() ?? [];
+            inFront |= looks.Count > 0 && looks.TrueForAll(look => look.SortingOrder == foe.SR.SortingOrder + 1);
+            held |= bubble?.FindAllInChildren<Animator>().Exists(animator => animator.Speed == 0) == true;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.BubbleStunner), members[0], [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.True(inFront);
+        Assert.True(held);
+        Assert.True(bubble.Exists());
+        game.Run(BubbleStunner.BubbleSeconds);
+        Assert.False(bubble.Exists());
+    }
+
+    /// <summary>Zirovi turns to throw the teacher's apple and back again as soon as his throw has played, not after it lands.</summary>
+    [Fact]
+    public void Zirovi_turns_back_from_the_apple_throw_once_his_throw_has_played()
+    {
+        using var game = TestGame.Real();
+        var (_, members, _) = ToughRing.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.Vodovudud]);
+        var zirovi = members[0];
+        var facing = zirovi.SR.FlipX;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.AppleForTeacher), zirovi, []);
+        game.RunUntil(() => zirovi.SR.FlipX != facing, within: 5);
+        // His throw lasts 0.85 s; the apple lands some two seconds after he turns.
+        game.RunUntil(() => zirovi.SR.FlipX == facing, within: 1.2f);
+        game.RunUntil(() => take.IsOver, within: 40);
+    }
+
+    /// <summary>
     /// Cattle Drive Collapse's first two hits are twice each lady's damage whatever the presses; Vodovudud's finish is 1.5
     /// times his, and each of the three met rounds adds half a second roll of it.
     /// </summary>

@@ -70,6 +70,22 @@ public sealed class StoryHudTests : IDisposable
         Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
     }
 
+    /// <summary>The objective panel sets off at once, and is done sliding in half a second later.</summary>
+    [Fact]
+    public void An_objective_notice_slides_in_from_the_moment_it_is_given()
+    {
+        game.Load("Field");
+        var panel = Object("Hud/Objective/Panel");
+        var hidden = panel.LocalPosition.Y;
+
+        NotifQuestUpdate.QuestUpdate("Books", "Find", onComplete: null);
+
+        Assert.NotEqual(hidden, panel.LocalPosition.Y);
+        Assert.True(NotifQuestUpdate.isInProcess);
+        game.Run(0.55f);
+        Assert.False(NotifQuestUpdate.isInProcess);
+    }
+
     [Fact]
     public void Objective_notices_wait_their_turn_and_announce_the_objective_that_became_current()
     {

@@ -44,12 +44,14 @@ public abstract partial class TurnScript
 
     /// <summary>
     /// A counter prompt: both fighters hold still while the target may press in time; waiting for it waits until both move
-    /// again, and it then says whether the target pressed.
+    /// again, and it then says whether the target pressed. It is the target's, unless the move gives it to its own fighter.
     /// </summary>
-    protected Prompt CounterPrompt()
+    protected Prompt CounterPrompt(bool fightersOwn = false)
     {
         var (me, foe) = (Me.Freeze(), Foe.Freeze());
-        var prompt = foe.Prompt(seconds: 1, timeScale: 1);
+        var prompt = fightersOwn
+            ? foe.Prompt(seconds: 1, timeScale: 1, answering: Unit, boostDamage: true)
+            : foe.Prompt(seconds: 1, timeScale: 1);
         var held = new Prompt();
         held.Routine = StartRoutine(Hold());
         return held;

@@ -10,7 +10,7 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     /// <summary>The unit's plain attack, as its template describes it.</summary>
     public PlainStrike strike = new();
 
-    private Stage stage = new();
+    private Stage stage = new() { PromptsAreTheirOwn = true };
 
     public BaseBattleUnitHolder Unit => field ??= Get<BaseBattleUnitHolder>();
 
@@ -185,7 +185,7 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
     /// <summary>A staging on a stage of its own, which is tidied however the staging ends.</summary>
     protected IEnumerable<Wait> Staged(Func<IEnumerable<Wait>> staging)
     {
-        var own = stage = new Stage();
+        var own = stage = new Stage { PromptsAreTheirOwn = true };
         var finished = false;
         try
         {

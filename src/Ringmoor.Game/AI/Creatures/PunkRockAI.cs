@@ -109,7 +109,7 @@ public sealed class PunkRock2AI : PunkRockAI
         yield return 0.35f;
 
         Stage.Sound(Sfx.softLand, 1.5f);
-        var dodge = Foe.Prompt(seconds: 1, timeScale: 1);
+        var dodge = Foe.Prompt(seconds: 1, timeScale: 1, answering: Unit, boostDamage: true);
         yield return dodge;
         if (!dodge.Succeeded)
         {
@@ -206,7 +206,7 @@ public sealed class PunkRock3AI : PunkRockAI
 
         for (var i = 0; i < MostHeadbutts; i++)
         {
-            var softened = CounterPrompt();
+            var softened = CounterPrompt(fightersOwn: true);
             yield return softened;
             yield return 0.35f;
             yield return 1f;

@@ -136,7 +136,7 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
 
         Stage.Pulse(0.2f, after: 0.3f, over: 0.2f, hold: 0.01f).Flash(Color.White, over: 0.1f);
         var party = Battle.playableUnits.AliveBattleUnits.Select(Cast).ToList();
-        var beams = party.SelectMany(member => Beam(muzzle, member.At(0, 0.1f))).ToList();
+        party.ForEach(member => Beam(muzzle, member.At(0, 0.1f)));
         yield return 0.2f;
         foreach (var member in party)
         {
@@ -146,7 +146,6 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
         yield return 0.1f;
         VFXHandler.SetTimeScale(1);
         yield return 0.3f;
-        beams.ForEach(Stage.Strike);
         Stage.Undim();
         Stage.ResetCamera();
         yield return 1.42f;
@@ -154,13 +153,14 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
 
     /// <summary>
     /// One beam from the muzzle to a member: its head, spark and trail shoot out and its tail follows a moment later.
-    /// Gives the pieces to strike once the beam has hit.
+    /// The beam is gone half a second after it fires; its trail lingers for two.
     /// </summary>
-    private IEnumerable<SceneObject> Beam(Vector2 muzzle, Vector2 aim)
+    private void Beam(Vector2 muzzle, Vector2 aim)
     {
         var trail = Stage.Prop("SkillsVFX/ResulnuLaserTrail", muzzle);
         var laser = Stage.Prop("SkillsVFX/ResulnuLaser", Vector2.Zero);
-        SceneObject?[] made = [trail, laser];
+        Stage.Strike(laser, after: LaserSeconds);
+        Stage.Strike(trail, after: LaserTrailSeconds);
         if (laser is { Children.Count: > 3 })
         {
             var line =
@@ -190,8 +190,10 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
                 line?.Points = [line.Points[0], at];
             }
         }
-        return made.OfType<SceneObject>();
     }
+
+    public const float LaserSeconds = 0.5f,
+        LaserTrailSeconds = 2;
 
     /// <summary>
     /// The counter: a knee into the one who hit the husky (or, with nobody recorded, into the unit whose turn it is),
@@ -348,8 +350,10 @@ public sealed class FightingHuskyAI : PartnerScript<JapanesePuroresuAI>
             Foe.Walk(start, over: 0.4f);
             Foe.Unit.After(0.4f, () => Foe.Play(Animator.Idle));
         }
-        else
-            Foe.Play(Foe.Unit.HasStatus(StatusAilmentType.Fallen) ? "WaitingForPin" : "Death");
+        else if (Foe.Unit.HasStatus(StatusAilmentType.Fallen))
+            Foe.Play("WaitingForPin");
+        else if (Foe.Unit.IsDead)
+            Foe.Play("Death");
         partner.AttachShadow().Turn();
         Routines.StartRoutine(tagteamPartner.MoveToInitialPosition(isCounter: true));
         Me.Turn();

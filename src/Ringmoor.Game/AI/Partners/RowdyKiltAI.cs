@@ -87,7 +87,7 @@ public sealed class RowdyKiltAI : RowdyKiltMoves
         crow.Glow(neonCrowMat).Play("CrowNKilt").Slide(aim + new Vector2(0.5f, 0), over: 0.85f);
         crow.DetachShadow(scale: 1 / 1.5f, alpha: 0.4f, over: 0.4f);
         SFXHandler.PlaySoundFXCombat(Sfx.jumpNewSlowMo, 4);
-        var dodge = Foe.Prompt(seconds: 1, timeScale: 0.2f);
+        var dodge = Foe.Prompt(seconds: 1, timeScale: 0.2f, answering: Unit, boostDamage: true);
         yield return dodge;
         crow.AttachShadow();
 

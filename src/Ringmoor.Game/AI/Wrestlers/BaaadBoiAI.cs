@@ -39,6 +39,14 @@ public class BaaadBoiAI : TagPartnerScript
         base.OnWake();
     }
 
+    /// <summary>
+    /// In a package match he throws out only the victim that he goes for, once the pig is spent, by his own rule: he
+    /// takes no beaten member at the ropes ahead of it.
+    /// </summary>
+    protected override bool PushesOut => false;
+
+    public override bool PushesOpponents => FinishesOpponents && Battle.combatVariant == CombatVariant.Package;
+
     protected override void OnEnable() => Unit.OnHit += GotHitVFX;
 
     protected override void OnDisable() => Unit.OnHit -= GotHitVFX;

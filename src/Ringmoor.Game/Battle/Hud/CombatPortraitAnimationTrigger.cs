@@ -32,7 +32,7 @@ public sealed class CombatPortraitAnimationTrigger : Behaviour
         watched = null;
     }
 
-    public void PlayStatusAnim(StatusAilmentType type) => PlayAnim($"{type}");
+    public void PlayStatusAnim(StatusAilmentType type) => Play($"{type}");
 
     public void PlayHpAnim()
     {
@@ -40,9 +40,9 @@ public sealed class CombatPortraitAnimationTrigger : Behaviour
             return;
         var health = unit.CurrentHealth;
         if (health > _lastHp)
-            PlayAnim("HpRestored");
+            Play("HpRestored");
         else if (health < _lastHp)
-            PlayAnim("Damaged");
+            Play("Damaged");
         _lastHp = health;
     }
 
@@ -51,14 +51,21 @@ public sealed class CombatPortraitAnimationTrigger : Behaviour
         if (watched is not { } unit)
             return;
         if (unit.CurrentActionPoints > _lastAp)
-            PlayAnim("ApRestored");
+            Play("ApRestored");
         _lastAp = unit.CurrentActionPoints;
     }
 
-    // Only the states that the portrait has: a status without a flourish of its own plays nothing.
+    /// <summary>Plays a state by name, for the editor's events, and notes whether the portrait has it.</summary>
     public void PlayAnim(string animName)
     {
-        if (Animator is { } animator && animator.Has(animName))
-            animator.Play(animName);
+        Log.Message($"animator has {Animator?.Has(animName) == true}");
+        Play(animName);
+    }
+
+    // Only the states that the portrait has: a status without a flourish of its own plays nothing.
+    private void Play(string state)
+    {
+        if (Animator is { } animator && animator.Has(state))
+            animator.Play(state);
     }
 }

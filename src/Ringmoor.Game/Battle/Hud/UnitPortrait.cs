@@ -76,6 +76,7 @@ public sealed class UnitPortrait : Behaviour
         if (Unit is null)
             return;
         Owner.CancelTweens();
+        Find<Animator>()?.SetFlag("Enabled", activate);
         var frame = Frame;
         var lift = Tween.Of(
             Owner,

@@ -56,10 +56,22 @@ public sealed class UnitAnimationManager : Behaviour
         for (var time = Clock.DeltaTime; time < 2 * half; time += Clock.DeltaTime)
         {
             var strength = Maths.InverseLerp(2 * half, half, time);
-            Position = position + Dice.InsideUnitCircle * ShakeDistance * strength;
-            Owner.Rotation = rotation + Dice.Range(-ShakeDegrees, ShakeDegrees) * strength;
+            Position = position + Jitter() * ShakeDistance * strength;
+            Owner.Rotation = rotation + (2 * Dice.Scenery.NextSingle() - 1) * ShakeDegrees * strength;
             yield return Wait.Frame;
         }
         (Position, Owner.Rotation) = (position, rotation);
+    }
+
+    /// <summary>
+    /// Where a point drawn inside a ball of radius 1 lies seen from the front, so nearer the middle than a point of a
+    /// disc. Drawn from the scenery's dice: a shake never changes a roll of the fight.
+    /// </summary>
+    public static Vector2 Jitter()
+    {
+        var dice = Dice.Scenery;
+        var height = 2 * dice.NextSingle() - 1;
+        var across = MathF.Sqrt(1 - height * height) * MathF.Cbrt(dice.NextSingle());
+        return Vector2.FromAngle(360 * dice.NextSingle()) * across;
     }
 }

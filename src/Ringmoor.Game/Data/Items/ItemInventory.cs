@@ -28,7 +28,13 @@ public sealed class ItemInventory
             item.type != ItemType.WalkOnCosmetic || CosmeticPlayable.IsCosmeticUnlocked(item.itemName)
         );
 
-    public void Load() => Load(SaveSystem.GetInt(CurrentIdKey));
+    /// <summary>The bag in use; a save that names none uses bag 0, and names it from now on.</summary>
+    public void Load()
+    {
+        if (!SaveSystem.HasKey(CurrentIdKey))
+            SaveSystem.SetInt(CurrentIdKey, 0);
+        Load(SaveSystem.GetInt(CurrentIdKey));
+    }
 
     public void Load(int id) => (inventoryId, Inventory) = (id, Stored(id));
 
@@ -46,7 +52,10 @@ public sealed class ItemInventory
             Log.Error($"Invalid inventory merge action - Trying to merge {targetId} with {inventoryId}");
             return;
         }
-        Stored(targetId).ForEach(entry => AddItem(entry.code, entry.count));
+        // A stable that holds nothing is left as it is.
+        if (Stored(targetId) is not [_, ..] entries)
+            return;
+        entries.ForEach(entry => AddItem(entry.code, entry.count));
         SaveSystem.DeleteKey(KeyOf(targetId));
     }
 
@@ -55,7 +64,7 @@ public sealed class ItemInventory
     {
         if (Known(code) is not { } item)
             return;
-        if (item.isLegendary)
+        if (item.isLegendary && !AchievementData.IsAchievementUnlocked("Iconic Gear Collector"))
             Milestones.Collect("WrestlerGear", code, (1, "Iconic Gear Aficionado"), (8, "Iconic Gear Collector"));
 
         if (item.type == ItemType.WalkOnCosmetic)
@@ -115,17 +124,26 @@ public sealed class ItemInventory
     static List<Item> Stored(int id)
     {
         var entries = SaveSystem.GetObject<List<Item>>(KeyOf(id)) ?? [];
-        if (entries.RemoveAll(entry => Known(entry.code) is null) is > 0 and var unknown)
+        // A save names the items it lost, which the bag's own refusals do not.
+        if (entries.RemoveAll(entry => !IsKnownWhenLoaded(entry.code)) is > 0 and var unknown)
             SaveCorrections.Note(
                 $"The saved bag {id} held {unknown} items that the game does not have; they are left out."
             );
         return entries;
     }
 
+    static bool IsKnownWhenLoaded(ItemCode code)
+    {
+        if (ItemTable.All.ContainsKey(code))
+            return true;
+        Log.Error($"The saved bag names an item that the game does not have: {code}");
+        return false;
+    }
+
     static ItemInfo? Known(ItemCode code)
     {
         if (!ItemTable.All.TryGetValue(code, out var item))
-            Log.Error($"Item doesn't exist in database: {code}");
+            Log.Error("Item doesn't exist in database");
         return item;
     }
 

@@ -25,6 +25,7 @@ public sealed class ManagerPassiveAbility(
         get
         {
             var (rank, count) = GetRankAtLevel(Level);
+            Log.Message($"current index {Math.Max(rank - 1, 0)} {count}");
             return $"{LocalizationManager.Get("Rank")} {(rank == count ? LocalizationManager.Get("MAX") : $"{rank - 1}/{count - 1}")}";
         }
     }

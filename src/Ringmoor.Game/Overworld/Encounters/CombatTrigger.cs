@@ -209,5 +209,7 @@ public sealed partial class CombatTrigger : Behaviour
             foes.RemoveAll(foe => !foe.Exists());
         }
         combatTriggered = false;
+        if (unitMovement is { myID: not PlayerUnitID.QuenzaloMan })
+            AudienceController.Instance?.AddEnemyToPool(Owner.Root);
     }
 }

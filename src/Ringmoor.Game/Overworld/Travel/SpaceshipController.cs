@@ -142,6 +142,8 @@ public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
         if (!_shouldReadInput || !RingmoorUtilities.DoesPlayerHaveFreeControl || body is null)
             return;
         var (vx, vy) = (body.Velocity.X, body.Velocity.Y);
+        VelocityAngle = AngleOf(body.Velocity);
+        // The hull takes the shape of the plainer way the ship flies: of two speeds far apart, the smaller is left out.
         if (vx != 0 && vy != 0 && MathF.Abs(MathF.Abs(vx) - MathF.Abs(vy)) > SameSpeed)
             (vx, vy) = MathF.Abs(vx) < MathF.Abs(vy) ? (0f, vy) : (vx, 0f);
         if ((vx != 0 || vy != 0) && _landCollider is not null)
@@ -150,7 +152,6 @@ public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
             _landCollider.Size = vertical ? _verticalSize : _horizontalSize;
             _landCollider.Offset = vertical ? _verticalOffset : _horizontalOffset;
         }
-        VelocityAngle = vx == 0 && vy == 0 ? 0 : (90 - float.RadiansToDegrees(MathF.Atan2(vy, vx)) + 360) % 360;
         if (vx != 0)
             Find<SpriteRenderer>()?.FlipX = vx < 0;
         if ((vx != 0 || vy != 0) && _animator is { } animator && !animator.GetFlag("Grounded"))
@@ -160,6 +161,10 @@ public sealed class SpaceshipController : InputListener, ISaveable, IWorkable
                 animator.Play(heading);
         }
     }
+
+    /// <summary>Clockwise in degrees from straight up to a velocity, 0 to 360; 0 for none.</summary>
+    public static float AngleOf(Vector2 velocity) =>
+        velocity == Vector2.Zero ? 0 : (90 - float.RadiansToDegrees(MathF.Atan2(velocity.Y, velocity.X)) + 360) % 360;
 
     /// <summary>The state that shows the ship flying at a clockwise angle from straight up; west is east mirrored.</summary>
     public static string Heading(float velocityAngle) =>

@@ -111,6 +111,7 @@ public sealed class SpaceshipInteractable : Behaviour
         if (_shouldReadInput && ship is { isFlying: true, canPlayerLandSpaceship: true })
             StartRoutine(Landing(ship));
         playerOnSpaceship = true;
+        Focus.Select(null);
     }
 
     IEnumerable<Wait> Landing(SpaceshipController flying)
@@ -141,6 +142,7 @@ public sealed class SpaceshipInteractable : Behaviour
         player.Find<SpriteRenderer>()?.Color = Color.Clear;
         PlayerManager.DisablePlayerMovement(keepAnimating: false);
         PlayerManager.ChangeBodyType(BodyMotion.Kinematic);
+        RadarIcon?.StopBehavior();
         _landCollider?.SetActive(false);
         look?.Material = _defaultMaterial;
     }
@@ -154,8 +156,12 @@ public sealed class SpaceshipInteractable : Behaviour
         player.Find<SpriteRenderer>()?.Color = Color.White;
         PlayerManager.EnablePlayerMovement();
         PlayerManager.ChangeBodyType(BodyMotion.Dynamic);
+        RadarIcon?.StartBehavior(shouldUseNewPosition: true);
         _landCollider?.SetActive(true);
     }
+
+    /// <summary>The ship's marker at the edge of the view: it rests while the ship flies in view and carries the leader.</summary>
+    MinimapLocationIcon? RadarIcon => Owner.FindInChildren<MinimapLocationIcon>(includeInactive: true);
 
     public void SetFlyingSpriteRendererSortingProperties() => Sort(SortingLayer.ObjectsFront, 1);
 
@@ -200,13 +206,31 @@ public sealed class SpaceshipLandEnabler : Behaviour
     }
 }
 
-/// <summary>The ship's buttons: land, warp and leave the cockpit.</summary>
+/// <summary>The ship's buttons: land, warp and leave the cockpit. They fade away while the pause menu is open.</summary>
 public sealed class SpaceshipPrompt : Behaviour
 {
+    public const float PauseFadeSeconds = 0.15f;
+
     public SceneObject? _landButton,
         _warpButton,
         _exitButton,
         _content;
+
+    Routine? _mainFadeAnim;
+
+    protected override void OnWake()
+    {
+        Listen(ref PauseGame.OnPauseMenuPaused, () => FadeTo(0));
+        Listen(ref PauseGame.OnPauseGameQuit, _ => FadeTo(1));
+    }
+
+    void FadeTo(float alpha)
+    {
+        if (Find<CanvasGroup>() is not { } group)
+            return;
+        _mainFadeAnim?.Stop();
+        _mainFadeAnim = StartRoutine(group.ChangeCanvasGroupAlpha(alpha, PauseFadeSeconds));
+    }
 
     public void ShowLandPrompt() => _landButton?.SetActive(true);
 
@@ -250,7 +274,7 @@ public sealed class HelicopterController : Behaviour
 /// <summary>Draws the view back while the ship flies, and brings it in again when it lands.</summary>
 public sealed class SpaceshipCamera : Behaviour
 {
-    public float zoomOutValue = 2.6f;
+    public float zoomOutValue = 5;
     public float lerpDuration = 1;
     public bool enabledCameraZoom = true;
 

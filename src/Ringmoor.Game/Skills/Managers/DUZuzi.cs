@@ -51,7 +51,10 @@ public sealed class CheapPop : ElephantSkill
             fire.MoveTo(new Vector2(1, 4), over: 0.25f);
             Routines.After(3, () => Stage.Strike(fire));
         }
-        Stage.Effect("SkillsVFX/CheapPopVFX", at: spark).Sound(Sfx.throwSlowMo, 1.3f);
+        // The spark rides up with the fire.
+        if (Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/CheapPopVFX", spark, 7) is { } flare && fire is not null)
+            flare.SetParent(fire);
+        Stage.Sound(Sfx.throwSlowMo, 1.3f);
         yield return Wait.Frame;
         yield return 0.35f;
         Stage.Shake(CameraShakeIntensity.moderate, 0.3f);
@@ -79,7 +82,7 @@ public sealed class CheapPop : ElephantSkill
         SFXHandler.PlaySoundFX(Sfx.crowdCheer.Random());
         OverMeterHandler.Instance.UpdateOverMeter(Hype);
         User.Unit.ShowPopupText(LocalizationManager.Get("Hype UP!"));
-        yield return Wait.For(Leave(duzuzi, new Vector2(4.5f, 0), over: 1, gait: "WalkSide"));
+        yield return Wait.For(Leave(duzuzi, new Vector2(4.5f, 0), over: 1, gait: "WalkSide", settles: false));
         Stage.Strike(duzuzi.Owner);
         yield return 0.5f;
         Stage.ResetCamera();
@@ -121,11 +124,12 @@ public sealed class RestHold : ElephantSkill
         SFXHandler.PlaySoundFXCombat(Sfx.elephantTrunk, 2.5f, isSfxOverride: true);
         SFXHandler.PlaySoundFXCombat(Sfx.elephantSpray, 3, isSfxOverride: true);
         yield return 0.7f;
+        // The water falls on the one the skill was cast on, and the caster is the one it heals.
+        var sprayed = Targets.FirstOrDefault() ?? User;
         for (var spray = 0; spray < 2; spray++)
         {
-            Stage
-                .Effect("SkillsVFX/RestHoldVFX", at: duzuzi)
-                .Effect("SkillsVFX/RestHoldHealVFX", at: User.At(0, 0.3f), seconds: 5);
+            Spray(duzuzi);
+            Stage.Effect("SkillsVFX/RestHoldHealVFX", at: sprayed.At(0, 0.3f), seconds: 5);
             if (spray == 0)
                 SFXHandler.PlaySoundFXCombat(Sfx.elephantSpray, 3, isSfxOverride: true);
             yield return spray == 0 ? 0.7f : 1f;
@@ -136,10 +140,25 @@ public sealed class RestHold : ElephantSkill
 
         if (!IsDynamicRing)
             AnimationRoutineSystem.CameraZoom(1, 1.5f);
-        yield return Wait.For(Leave(duzuzi, new Vector2(5, 0), over: 1.5f, gait: "WalkSide"));
+        yield return Wait.For(Leave(duzuzi, new Vector2(5, 0), over: 1.5f, gait: "WalkSide", settles: false));
         Stage.ResetCamera();
         yield return Stage.Undim();
         Stage.Strike(duzuzi.Owner);
         yield return 0.5f;
     }
+
+    /// <summary>In the summoner's circle he stands lower and to the side, so the spray is turned and raised to reach.</summary>
+    private static void Spray(Actor duzuzi)
+    {
+        if (
+            Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/RestHoldVFX", duzuzi.Position, 7) is { } spray
+            && IsDynamicRing
+        )
+        {
+            spray.Rotation = DynamicSprayTurn;
+            spray.Position += new Vector2(0, 0.24f);
+        }
+    }
+
+    public const float DynamicSprayTurn = -163.806f;
 }

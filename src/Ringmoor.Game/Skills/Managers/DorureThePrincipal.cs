@@ -8,11 +8,17 @@ public abstract class PrincipalSkill : ManagerSkill
 
     public override bool NeedsTarget => false;
 
-    /// <summary>The camera comes back, the principal runs out past the door and is gone, and the ring lights up again.</summary>
-    protected IEnumerable<Wait> RunOut(Actor principal)
+    /// <summary>
+    /// The camera comes back, the principal runs out past the door and is gone, and the ring lights up again; the camera
+    /// may instead stay on the scene until he has run out.
+    /// </summary>
+    protected IEnumerable<Wait> RunOut(Actor principal, bool cameraStays = false)
     {
-        Stage.ResetCamera();
+        if (!cameraStays)
+            Stage.ResetCamera();
         yield return Wait.For(Leave(principal, Door + new Vector2(0.5f, 0), over: 1.5f));
+        if (cameraStays)
+            Stage.ResetCamera();
         Stage.Strike(principal.Owner);
         yield return 0.5f;
         yield return Stage.Undim();
@@ -71,9 +77,11 @@ public sealed class PepRally : PrincipalSkill
             .Effect("SkillsVFX/DorureSBShoutVFX", at: principal.At(-0.15f, 0), seconds: 9);
         yield return 1.8f;
 
+        // The rally is for the one it was cast on, or for anybody of the party when that is no party member.
         var member =
-            Targets.FirstOrDefault(target => target.Unit.IsPlayerUnit)
-            ?? (Battle.playableUnits.GetRandomPartyMember() is { } anyone ? Stage.Cast(anyone) : null);
+            Targets.FirstOrDefault() is { Unit.IsPlayerUnit: true } first ? first
+            : Battle.playableUnits.GetRandomPartyMember() is { } anyone ? Stage.Cast(anyone)
+            : null;
         if (member is not null)
         {
             VFXHandler.SetTargetTrackingOfCamera(member.Owner, 0.2f);
@@ -101,7 +109,8 @@ public sealed class PepRally : PrincipalSkill
             Stage.Shake(CameraShakeIntensity.mild, 0.2f).Flash(Color.White);
             yield return 0.5f;
         }
-        yield return Wait.For(RunOut(principal));
+        // Out of the summoner's circle the camera comes back at once; from the door, once he is through it.
+        yield return Wait.For(RunOut(principal, cameraStays: !IsDynamicRing));
         yield return 0.5f;
     }
 }

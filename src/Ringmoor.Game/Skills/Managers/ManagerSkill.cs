@@ -41,12 +41,19 @@ public abstract class ManagerSkill : Skill
         copy.Play("IdleSide");
     }
 
-    /// <summary>Runs off the way it came, or vanishes as it was summoned.</summary>
-    protected IEnumerable<Wait> Leave(Actor copy, Vector2 exit, float over, string gait = "RunSide")
+    /// <summary>Runs off the way it came, or vanishes as it was summoned, after standing idle unless it <paramref name="settles"/> not.</summary>
+    protected IEnumerable<Wait> Leave(
+        Actor copy,
+        Vector2 exit,
+        float over,
+        string gait = "RunSide",
+        bool settles = true
+    )
     {
         if (IsDynamicRing)
         {
-            copy.Play("IdleSide");
+            if (settles)
+                copy.Play("IdleSide");
             yield return Routines.StartRoutine(Routines.spawnManagersInDynamicRings(false, copy.Owner));
             yield break;
         }

@@ -155,7 +155,7 @@ public static class Prompts
             Clock.TimeScale = timeScale;
             yield return Wait.For(
                 menu.QuickTimeEventCounter(
-                    answering ?? AnimationRoutineSystem.currentActingUnit ?? near.Unit,
+                    answering ?? near.Answering,
                     AnimationRoutineSystem.animRoutines,
                     at ?? near.At(0.3f, 0),
                     boostDamage,
@@ -196,13 +196,7 @@ public static class Prompts
         }
         else
             yield return Wait.For(
-                menu.StartButtonMashing(
-                    AnimationRoutineSystem.currentActingUnit ?? near.Unit,
-                    near.Position + offset,
-                    needed,
-                    seconds,
-                    onPress
-                )
+                menu.StartButtonMashing(near.Answering, near.Position + offset, needed, seconds, onPress)
             );
         prompt.Succeeded = !menu.lastQuickTimeEventButchered;
     }

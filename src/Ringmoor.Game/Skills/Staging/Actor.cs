@@ -22,6 +22,10 @@ public sealed partial class Actor
     /// </summary>
     private readonly Vector2? heldSpot;
 
+    /// <summary>Whose a prompt or a mashing beside this performer is, when the move does not say.</summary>
+    internal BaseBattleUnitHolder Answering =>
+        stage.PromptsAreTheirOwn ? Unit : AnimationRoutineSystem.currentActingUnit ?? Unit;
+
     internal Actor(BaseBattleUnitHolder unit, Stage stage)
     {
         Unit = unit;

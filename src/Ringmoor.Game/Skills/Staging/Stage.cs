@@ -13,6 +13,12 @@ public sealed class Stage
     private bool dimmed,
         cameraMoved;
 
+    /// <summary>
+    /// A prompt or a mashing shown beside a performer is that performer's, unless the move names whose it is; otherwise it
+    /// belongs to the unit whose skill is under way. A foe's move is no skill, so its prompts are their performers'.
+    /// </summary>
+    public bool PromptsAreTheirOwn { get; init; }
+
     /// <summary>What the move left behind when it ended by itself; each is a fault of the move.</summary>
     public List<string> Leftovers { get; } = [];
 

@@ -23,8 +23,9 @@ public sealed class AppleForTeacher : TeamSkill
     {
         Stage.Dim().Zoom(1.25f, over: 1);
         var presses = 1;
+        // He turns to throw, and back as soon as his throw has played.
         Zirovi.Turn();
-        Zirovi.Play("ZiroviDailyApple");
+        Zirovi.Unit.UAM.Play("ZiroviDailyApple", () => Zirovi.Turn().Play(Animator.Idle));
         Stage.Sound(Sfx.wrestlingFoley.ElementAtOrDefault(0));
         yield return 0.7f;
 
@@ -40,7 +41,14 @@ public sealed class AppleForTeacher : TeamSkill
             if (shadow is not null)
             {
                 TeamStaging.Follow(shadow, apple, Zirovi.Position.Y, 1.5f);
-                ShadowUtils.ShadowScaleAndVisibility(shadow, 0.25f, 0.25f, 0.2f, 0.3f);
+                ShadowUtils.ShadowScaleAndVisibility(
+                    shadow,
+                    0.25f,
+                    0.25f,
+                    0.2f,
+                    0.3f,
+                    () => ShadowUtils.ShadowScaleAndVisibility(shadow, 0.5f, 0.5f, 0.5f, 0.15f)
+                );
             }
             apple.RotateTo(150, over: 1);
             Stage.Sound(Sfx.throw2);
@@ -49,7 +57,6 @@ public sealed class AppleForTeacher : TeamSkill
         }
         Stage.Strike(apple);
         Stage.Strike(shadow);
-        Zirovi.Turn().Play(Animator.Idle);
 
         Vodovudud.Mash(0, MashSeconds, onPress: () => presses++);
         Vodovudud.Play("Hot");

@@ -12,6 +12,9 @@ public sealed class BubbleStunner : TeamSkill
         SoftenChance = 0.33f;
     public const int SoftenTurns = 4;
 
+    /// <summary>How long the bubble lasts from when it is blown.</summary>
+    public const float BubbleSeconds = 7;
+
     private Actor Vodovudud => Member(PlayerUnitID.Vodovudud);
 
     protected internal override IEnumerable<Wait> Perform()
@@ -26,7 +29,14 @@ public sealed class BubbleStunner : TeamSkill
         Stage.Effect("SkillsVFX/BubbleThrower", at: Vodovudud);
         main.DrawAt(main.Unit.SR.SortingOrder);
         Hero.DrawAt(Hero.Unit.SR.SortingOrder);
-        var bubble = Stage.Prop("SkillsVFX/BetterBubble", Vodovudud.At(-0.2f, 0.25f));
+        // The bubble is drawn just in front of its catch, and lasts its seven seconds whether the move has ended or not.
+        var bubble = Routines.SpawnTemporaryVfxAtPosition(
+            "SkillsVFX/BetterBubble",
+            Vodovudud.At(-0.2f, 0.25f),
+            BubbleSeconds
+        );
+        bubble?.FindAllInChildren<Renderer>().ForEach(look => look.SortAbove(main.Unit.SR));
+        var bubbling = bubble?.FindAllInChildren<Animator>() ?? [];
         bubble?.MoveTo(main.At(0, 0.25f), 0.6f);
         yield return 0.1f;
 
@@ -38,6 +48,7 @@ public sealed class BubbleStunner : TeamSkill
 
         Hero.Play(Animator.Idle);
         main.Play("Struggling");
+        bubbling.ForEach(animator => animator.Speed = 0);
         Stunner.OfferCounters(SkillID.Stunner, User);
         bubble?.SetParent(main.Owner);
         Hero.InFrontOf(main).Play("NewStunner");
@@ -60,20 +71,24 @@ public sealed class BubbleStunner : TeamSkill
         main.Owner.RotateTo(-25, over: 0.3f);
         yield return 0.3f;
 
+        lifted.Unit.UnitShadow?.MoveXTo(lifted.Unit.UnitShadow.X - 0.1f, over: 0.2f);
         lifted.ShapeShadow(new Vector2(1.4f, 1 / 1.5f), alpha: 0.35f, over: 0.2f);
         main.Slide(main.At(-0.1f, 0.5f), over: 0.2f);
         Hero.ShapeShadow(new Vector2(1 / 1.4f, 1 / 1.5f), alpha: 0.35f, over: 0.2f);
         Hero.Slide(Hero.At(0, 0.5f), over: 0.2f);
+        Hero.Unit.UnitShadow?.MoveXTo(Hero.Position.X - 0.1f, over: 0.2f);
         yield return 0.22f;
 
         main.Slide(main.At(-0.1f, -0.1f), over: 0.2f);
         Hero.Slide(Hero.At(0.1f, -0.5f), over: 0.2f);
+        Hero.Unit.UnitShadow?.MoveXTo(Hero.Position.X, over: 0.2f);
         main.Owner.RotateTo(-90, over: 0.2f);
         yield return 0.22f;
         yield return Wait.Frame;
 
         Stage.Shake(CameraShakeIntensity.moderate, 0.4f);
         main.Unfreeze();
+        bubbling.ForEach(animator => animator.Speed = 1);
         foreach (var foe in Stage.AliveFoes())
         {
             foe.Inflict(CommonStatus.Softened, SoftenTurns, by: Vodovudud, SoftenChance);
@@ -88,7 +103,6 @@ public sealed class BubbleStunner : TeamSkill
         lifted.AttachShadow().ShapeShadow(alpha: 0.6f, over: 0.01f);
         main.Slide(main.At(0.2f, -0.3f), over: 0.2f);
         Hero.AttachShadow();
-        Stage.Strike(bubble, after: 1);
         yield return 0.2f;
 
         AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);

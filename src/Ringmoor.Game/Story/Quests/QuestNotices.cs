@@ -112,7 +112,8 @@ public sealed class NotifQuestUpdate : LastWoken<NotifQuestUpdate>
 
     IEnumerable<Wait> Slide(float toY, float after)
     {
-        yield return after;
+        if (after > 0)
+            yield return after;
         var fromY = statementPanel.LocalPosition.Y;
         for (var t = 0f; t < 1; )
         {
