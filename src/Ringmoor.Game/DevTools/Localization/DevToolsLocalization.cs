@@ -173,7 +173,7 @@ public sealed partial class DevToolsLocalization : Behaviour
             .Concat(ExportFightLines())
             .Concat(ExportUnits())
             .Concat(ExportTables())
-            .Concat(ExportCode());
+            .Concat(ExportCode().Where(text => text.speaker != AsWritten));
 
     /// <summary>The data assets that a component holds in its public fields, such as a unit holder's record.</summary>
     static IEnumerable<object> RecordsOf(Component component) =>
