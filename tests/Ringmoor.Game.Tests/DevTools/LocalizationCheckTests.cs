@@ -91,8 +91,8 @@ public sealed class LocalizationCheckTests : IDisposable
 
 public sealed class LocalizationExportTests
 {
-    /// <summary>A townsperson, a cinematic step, a component's marked fields and a record it holds, beside the labels,
-    /// lines, lessons and choices: every kind of text that a scene shows.</summary>
+    /// <summary>A townsperson, one named after his object, a cinematic step, a component's marked fields and a record it
+    /// holds, beside the labels, lines, lessons and choices: every kind of text that a scene shows.</summary>
     const string Stage = """
         objects:
           Sign: { text: Ring tonight }
@@ -108,6 +108,9 @@ public sealed class LocalizationExportTests
           Porter:
             UnitOverworldMovement: { unitName: Old Porter }
             Interactable: { interactableMessage: [ "Mind the step.", "Player: Thanks." ] }
+          SpinningKid:
+            UnitOverworldMovement: {}
+            Interactable: { interactableMessage: [ "Wheee!" ] }
           Steps:
             CinematicConversationComponent: [ "Zathrel as The Voice: Ladies and gentlemen!" ]
           Dock: { RiverDock: { question: "Row across?", crossingCaption: "Across..." } }
@@ -133,11 +136,13 @@ public sealed class LocalizationExportTests
                 new("Stage", "UnitOverworldMovement", "Old Porter"),
                 new("Stage", "Interactable", "Mind the step."),
                 new("Stage", "Interactable", "Thanks."),
+                new("Stage", "Interactable", "Wheee!"),
                 new("Stage", "The Voice", "Ladies and gentlemen!"),
                 new("Stage", "Name", "The Voice"),
                 new("Stage", "RiverDock", "Row across?"),
                 new("Stage", "RiverDock", "Across..."),
                 new("Stage", "CinematicCombatComponent", "Ring the bell twice"),
+                new("Stage", "Name", "Spinning Kid"),
             ],
             DevToolsLocalization.ExportScene("Stage")
         );
@@ -179,6 +184,16 @@ public sealed class LocalizationExportTests
         var check = new DevToolsLocalization { exportedData = texts };
         check.ReadTable(LocalizationManager.JoinedTables());
         Assert.Equal("", check.CrossCheck());
+    }
+
+    /// <summary>A foe's counters name their banners, and a minigame's level names its racers: both are read from their templates.</summary>
+    [Fact]
+    public void The_units_counters_and_the_levels_racers_are_read_from_their_templates()
+    {
+        using var game = TestGame.Real();
+        var texts = DevToolsLocalization.ExportUnits().ToList();
+        Assert.Contains(texts, text => text is { speaker: "EnemyBattleUnitHolder", text: "Tidal Swell" });
+        Assert.Contains(new("Levels/GauntletCourse", "GauntletEnemy", "Pimi"), texts);
     }
 
     /// <summary>
