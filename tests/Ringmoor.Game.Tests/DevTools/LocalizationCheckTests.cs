@@ -310,7 +310,8 @@ public sealed class LocalizationExportTests
     /// <summary>
     /// A text that code writes on a label as it stands, or a written part of one that it builds, reads the same in
     /// every language and fails the check; one that the label is given as its key, or that the code looks up, does
-    /// not, and a list's text handed back by a helper and looked up is read as one that needs its row.
+    /// not, and a list's text handed back by a helper and each arm of a switch, looked up, are read as texts that need
+    /// their rows.
     /// </summary>
     [Fact]
     public void Texts_that_code_writes_on_a_label_as_they_stand_are_named_apart_from_those_it_looks_up()
@@ -325,7 +326,7 @@ public sealed class LocalizationExportTests
                 .Order(StringComparer.Ordinal)
         );
         Assert.Equal(
-            new[] { "Rookie", "Round", "Time", "Veteran", "You lost" },
+            new[] { "Nothing", "Plenty", "Rookie", "Round", "Some", "Time", "Veteran", "You lost" },
             texts.Where(text => text.speaker == "UI").Select(text => text.text).Order(StringComparer.Ordinal)
         );
     }
@@ -339,6 +340,13 @@ public sealed class LocalizationExportTests
             label.Text = $"{LocalizationManager.Get("Time")}: {points}s";
             label.Text = label.Key = "Round";
             label.Text = LocalizationManager.Get(Rank(points));
+            var bonus = points switch
+            {
+                0 => "Nothing",
+                > 100 => "Plenty",
+                _ => "Some",
+            };
+            label.Text = LocalizationManager.Get(bonus);
         }
 
         static readonly string[] Ranks = ["Rookie", "Veteran"];

@@ -249,7 +249,11 @@ public sealed partial class DevToolsLocalization
                 stack.Add(local);
             }
             else if (LocalIndex(code, body, at) is { } stores)
-                stored[stores] = Pop(stack, 1)[0];
+            {
+                // A local keeps all that it was given, as each arm of a switch gives it its own.
+                var given = Pop(stack, 1)[0];
+                stored[stores] = stored.TryGetValue(stores, out var before) ? before.Or(given) : given;
+            }
             else if (LocalIndex(code, body, at, load: true) is { } loads)
                 stack.Add(
                     stored.GetValueOrDefault(loads)
