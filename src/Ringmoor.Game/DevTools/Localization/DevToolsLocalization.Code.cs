@@ -116,28 +116,25 @@ public sealed partial class DevToolsLocalization
                     Learnt++;
         }
 
-        public void Carry(FieldInfo field, Slot value)
-        {
-            if (!carried.TryGetValue((field.Module, field.MetadataToken), out var held))
-                carried[(field.Module, field.MetadataToken)] = held = Slot.None;
-            if (held.Hold(value))
-                Learnt++;
-        }
+        public void Carry(FieldInfo field, Slot value) => Gather(carried, (field.Module, field.MetadataToken), value);
 
         public Slot? Carried(FieldInfo field) => carried.GetValueOrDefault((field.Module, field.MetadataToken));
 
         /// <summary>What each method that hands back a text may hand back, by module and method.</summary>
         readonly Dictionary<(Module, int), Slot> returned = [];
 
-        public void Return(MethodBase method, Slot value)
-        {
-            if (!returned.TryGetValue((method.Module, method.MetadataToken), out var held))
-                returned[(method.Module, method.MetadataToken)] = held = Slot.None;
-            if (held.Hold(value))
-                Learnt++;
-        }
+        public void Return(MethodBase method, Slot value) =>
+            Gather(returned, (method.Module, method.MetadataToken), value);
 
         public Slot? Returned(MethodBase method) => returned.GetValueOrDefault((method.Module, method.MetadataToken));
+
+        void Gather(Dictionary<(Module, int), Slot> held, (Module, int) key, Slot value)
+        {
+            if (!held.TryGetValue(key, out var slot))
+                held[key] = slot = Slot.None;
+            if (slot.Hold(value))
+                Learnt++;
+        }
 
         /// <summary>A field that the compiler made to carry a value from one method to another.</summary>
         public static bool Carries(FieldInfo field) =>
