@@ -104,7 +104,7 @@ public sealed partial class DevToolsLocalization
         /// <summary>Each method's parameter that it hands on to the screen, by module, method and position.</summary>
         public readonly HashSet<(Module, int, int)> HandedOn = [];
 
-        /// <summary>What each field of a closure or an iterator may hold, by module and field.</summary>
+        /// <summary>What each field that the compiler made may hold, by module and field.</summary>
         readonly Dictionary<(Module, int), Slot> carried = [];
 
         public int Learnt { get; private set; }
@@ -136,7 +136,10 @@ public sealed partial class DevToolsLocalization
                 Learnt++;
         }
 
-        /// <summary>A field that the compiler made to carry a value from one method to another.</summary>
+        /// <summary>
+        /// A field that the compiler made to carry a value from one method to another: a lambda's closure's, an
+        /// iterator's, or the one behind a property that has no body of its own.
+        /// </summary>
         public static bool Carries(FieldInfo field) =>
             field.DeclaringType?.Name.StartsWith('<') == true || field.Name.StartsWith('<');
     }
