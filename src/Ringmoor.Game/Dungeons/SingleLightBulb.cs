@@ -116,10 +116,11 @@ public sealed class SingleLightBulb : Behaviour, IWorkable
             (options[2], options[3]) = (options[3], options[2]);
         else if (options.Count == 2)
             (options[0], options[1]) = (options[1], options[0]);
-        ChoicesManager.SetChoices(LocalizationManager.Get(Prompt), true, options);
+        // The choice box puts the question and the answers in the player's language itself.
+        ChoicesManager.SetChoices(Prompt, true, options);
     }
 
-    Choice Option(string label, ItemCode sheet) => new(LocalizationManager.Get(label), () => SelectedItemCode(sheet));
+    Choice Option(string label, ItemCode sheet) => new(label, () => SelectedItemCode(sheet));
 
     /// <summary>Fits the chosen sheet, or gives both back for None, and lights the bulb anew.</summary>
     public void SelectedItemCode(ItemCode itemCode)

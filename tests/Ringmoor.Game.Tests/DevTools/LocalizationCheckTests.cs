@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Overworld;
 
@@ -90,8 +91,8 @@ public sealed class LocalizationCheckTests : IDisposable
 
 public sealed class LocalizationExportTests
 {
-    /// <summary>A townsperson, a cinematic step, a component's marked fields and a record it holds, beside the labels,
-    /// lines, lessons and choices: every kind of text that a scene shows.</summary>
+    /// <summary>A townsperson, one named after his object, a cinematic step, a component's marked fields and a record it
+    /// holds, beside the labels, lines, lessons and choices: every kind of text that a scene shows.</summary>
     const string Stage = """
         objects:
           Sign: { text: Ring tonight }
@@ -107,6 +108,9 @@ public sealed class LocalizationExportTests
           Porter:
             UnitOverworldMovement: { unitName: Old Porter }
             Interactable: { interactableMessage: [ "Mind the step.", "Player: Thanks." ] }
+          SpinningKid:
+            UnitOverworldMovement: {}
+            Interactable: { interactableMessage: [ "Wheee!" ] }
           Steps:
             CinematicConversationComponent: [ "Zathrel as The Voice: Ladies and gentlemen!" ]
           Dock: { RiverDock: { question: "Row across?", crossingCaption: "Across..." } }
@@ -132,11 +136,13 @@ public sealed class LocalizationExportTests
                 new("Stage", "UnitOverworldMovement", "Old Porter"),
                 new("Stage", "Interactable", "Mind the step."),
                 new("Stage", "Interactable", "Thanks."),
+                new("Stage", "Interactable", "Wheee!"),
                 new("Stage", "The Voice", "Ladies and gentlemen!"),
                 new("Stage", "Name", "The Voice"),
                 new("Stage", "RiverDock", "Row across?"),
                 new("Stage", "RiverDock", "Across..."),
                 new("Stage", "CinematicCombatComponent", "Ring the bell twice"),
+                new("Stage", "Name", "Spinning Kid"),
             ],
             DevToolsLocalization.ExportScene("Stage")
         );
@@ -180,6 +186,16 @@ public sealed class LocalizationExportTests
         Assert.Equal("", check.CrossCheck());
     }
 
+    /// <summary>A foe's counters name their banners, and a minigame's level names its racers: both are read from their templates.</summary>
+    [Fact]
+    public void The_units_counters_and_the_levels_racers_are_read_from_their_templates()
+    {
+        using var game = TestGame.Real();
+        var texts = DevToolsLocalization.ExportUnits().ToList();
+        Assert.Contains(texts, text => text is { speaker: "EnemyBattleUnitHolder", text: "Tidal Swell" });
+        Assert.Contains(new("Levels/GauntletCourse", "GauntletEnemy", "Pimi"), texts);
+    }
+
     /// <summary>
     /// Code that looks a written text up, either of a choice between two too, is read from the game's compiled code, and
     /// each such text has its row; a text handed on to something else first is not taken for one.
@@ -200,8 +216,8 @@ public sealed class LocalizationExportTests
 
     /// <summary>
     /// A text that code hands to a choice, a question or a message box is read, through a choice between two, a local,
-    /// a helper that hands its parameter on and a read-only list too, and one without its row fails the check; a text
-    /// that is logged or returned is no shown text.
+    /// a helper that hands its parameter on or hands the text back, and a read-only list too, and one without its row
+    /// fails the check; a text that is only logged is no shown text.
     /// </summary>
     [Fact]
     public void Texts_that_code_hands_to_the_screen_are_read_and_one_without_a_row_fails_the_check()
@@ -217,6 +233,7 @@ public sealed class LocalizationExportTests
                 "Keep the bell rope dry",
                 "Who rings at noon?",
                 "The sexton",
+                "Returned, then offered",
             }.Order(StringComparer.Ordinal),
             texts.Select(found => found.text).Order(StringComparer.Ordinal)
         );
@@ -226,6 +243,7 @@ public sealed class LocalizationExportTests
             new[]
             {
                 "code CodeTexts.Ask\tUI\tNot tonight, bellringer",
+                "code CodeTexts.Ask\tUI\tReturned, then offered",
                 "code CodeTexts.Ask\tUI\tRing the bell before dawn?",
                 "code CodeTexts.Note\tUI\tKeep the bell rope dry",
                 "code CodeTexts.Note\tUI\tThe sexton",
@@ -245,7 +263,7 @@ public sealed class LocalizationExportTests
                 new Choice(Later())
             );
 
-        static string Later() => "Returned, not shown";
+        static string Later() => "Returned, then offered";
 
         public static void Note()
         {
@@ -259,6 +277,120 @@ public sealed class LocalizationExportTests
 
         static void Offer(string question, [ShownText] IReadOnlyList<string> answers) =>
             ChoicesManager.SetChoices(question, false, [.. answers.Select(answer => new Choice(answer))]);
+    }
+
+    /// <summary>
+    /// A text built or handed on inside a lambda, a local function or an iterator is read where the player meets it,
+    /// from the local that the lambda captured, the parameter that a helper's iterator keeps and the field that a
+    /// status's message is, and is named by the method that wrote it.
+    /// </summary>
+    [Fact]
+    public void Texts_handed_on_inside_lambdas_local_functions_and_iterators_are_read_by_the_method_that_wrote_them()
+    {
+        using var game = TestGame.Real();
+        var types = typeof(LambdaTexts).GetNestedTypes(BindingFlags.NonPublic).Append(typeof(LambdaTexts));
+        var texts = DevToolsLocalization.ExportCode(types).ToList();
+        Assert.Equal(
+            new[]
+            {
+                "code LambdaTexts.Captured\tUI\tThe bell is cracked",
+                "code LambdaTexts.Captured\tUI\tThe bell rings true",
+                "code LambdaTexts.Captured\tUI\tWho cracked it?",
+                "code LambdaTexts.Captured\tUI\tNot me",
+                "code LambdaTexts.Local\tUI\tMind the rope",
+                "code LambdaTexts.Local\tUI\tThe tower is shut",
+                "code LambdaTexts.Later\tUI\tBells at dawn",
+                "code LambdaTexts.Marked\tUI\tBell-struck",
+                "code LambdaTexts.Struck\tUI\tRING",
+            }.Order(StringComparer.Ordinal),
+            texts.Select(found => $"{found.scene}\t{found.speaker}\t{found.text}").Order(StringComparer.Ordinal)
+        );
+    }
+
+    /// <summary>
+    /// A text that code writes on a label as it stands, or a written part of one that it builds, reads the same in
+    /// every language and fails the check; one that the label is given as its key, or that the code looks up, does
+    /// not, and a list's text handed back by a helper and each arm of a switch, looked up, are read as texts that need
+    /// their rows.
+    /// </summary>
+    [Fact]
+    public void Texts_that_code_writes_on_a_label_as_they_stand_are_named_apart_from_those_it_looks_up()
+    {
+        using var game = TestGame.Real();
+        var texts = DevToolsLocalization.ExportCode([typeof(LabelTexts)]).ToList();
+        Assert.Equal(
+            new[] { "as written\tScore:", "as written\tYou won" },
+            texts
+                .Where(text => text.speaker == DevToolsLocalization.AsWritten)
+                .Select(text => $"{text.speaker}\t{text.text}")
+                .Order(StringComparer.Ordinal)
+        );
+        Assert.Equal(
+            new[] { "Nothing", "Plenty", "Rookie", "Round", "Some", "Time", "Veteran", "You lost" },
+            texts.Where(text => text.speaker == "UI").Select(text => text.text).Order(StringComparer.Ordinal)
+        );
+    }
+
+    static class LabelTexts
+    {
+        public static void Write(Label label, int points, bool won)
+        {
+            label.Text = won ? "You won" : LocalizationManager.Get("You lost");
+            label.Text = "Score: " + points;
+            label.Text = $"{LocalizationManager.Get("Time")}: {points}s";
+            label.Text = label.Key = "Round";
+            label.Text = LocalizationManager.Get(Rank(points));
+            var bonus = points switch
+            {
+                0 => "Nothing",
+                > 100 => "Plenty",
+                _ => "Some",
+            };
+            label.Text = LocalizationManager.Get(bonus);
+        }
+
+        static readonly string[] Ranks = ["Rookie", "Veteran"];
+
+        static string Rank(int points) => Ranks[Math.Min(points / 100, 1)];
+    }
+
+    static class LambdaTexts
+    {
+        public static void Captured(bool cracked)
+        {
+            var line = cracked ? "The bell is cracked" : "The bell rings true";
+            var question = "Who cracked it?";
+            Later(() => MessagesManager.Instance?.BuildMessageBox(line));
+            Later(() => ChoicesManager.SetChoices(question, false, new Choice("Not me")));
+            Later(() => Journal.Info("Logged in a lambda, not shown"));
+        }
+
+        public static void Local()
+        {
+            var warning = "The tower is shut";
+            void Say(string words) => MessagesManager.Instance?.BuildMessageBox(words);
+            void Warn() => Say(warning);
+            Say("Mind the rope");
+            Warn();
+        }
+
+        public static void Later()
+        {
+            foreach (var _ in Toll("Bells at dawn")) { }
+        }
+
+        static IEnumerable<Wait> Toll(string announcement)
+        {
+            yield return Wait.Frame;
+            MessagesManager.Instance?.BuildMessageBox(announcement);
+        }
+
+        public static StatusAilment Marked() => Struck("Bell-struck");
+
+        static StatusAilment Struck(string message) =>
+            new() { onApplyMessage = message, statusDisplayTags = [new("RING")] };
+
+        static void Later(Action action) => action();
     }
 
     static List<ExportedData> Missing(Dictionary<string, string> files)

@@ -43,9 +43,15 @@ internal sealed class DevLocCheckVerb : IVerb
             Console.WriteLine(
                 line.Split('\t') is [var scene, var speaker, var text] ? $"no row: {scene}, {speaker}: {text}" : line
             );
+        var asWritten = DevToolsLocalization
+            .ExportCode()
+            .Where(text => text.speaker == DevToolsLocalization.AsWritten)
+            .ToList();
+        foreach (var text in asWritten)
+            Console.WriteLine($"written as it stands: {text.scene}: {text.text}");
         Console.WriteLine(
-            $"{check.exportedData.Count} texts checked: {missing.Length} without a row, {check.CheckForLanguagesMissingLocForKey().Issues} rows with an empty language. Reports in {folder}."
+            $"{check.exportedData.Count} texts checked: {missing.Length} without a row, {asWritten.Count} written on a label as they stand, {check.CheckForLanguagesMissingLocForKey().Issues} rows with an empty language. Reports in {folder}."
         );
-        return missing.Length == 0 ? 0 : 1;
+        return missing.Length == 0 && asWritten.Count == 0 ? 0 : 1;
     }
 }

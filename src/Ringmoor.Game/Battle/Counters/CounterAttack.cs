@@ -7,6 +7,7 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
     public int counterID;
 
     /// <summary>The caption of its banner.</summary>
+    [ShownText]
     public string counterAttackName = "";
     public BaseBattleUnitHolder counterAttackUser = null!;
     public float procChance = 1;

@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Battle;
 
 /// <summary>How one type of damage is labelled, seen and heard, and what it may leave behind.</summary>
 sealed record Element(
-    string Label,
+    [ShownText] string Label,
     string Colour,
     ClipList? Sounds = null,
     StatusAilmentType Ailment = StatusAilmentType.None,

@@ -63,13 +63,13 @@ public static partial class CommonStatus
             )
             .AttacksWith(dType)
             .StacksBy((int)dType)
-            .Tagged(new("ATK", $"{dType}", Element.Of(dType).Colour));
+            .Tagged(new("ATK", LocalizationManager.Get($"{dType}"), Element.Of(dType).Colour));
 
     public static StatusAilment BatteriesIncluded(BaseBattleUnitHolder target) =>
         Buff(target, Kind.BatteriesIncluded, "Attacking with Electric!")
             .AttacksWith(DamageType.Electric)
             .Badge(VFXType.StatusBatteriesIncluded)
-            .Tagged(new("ATK", "ELEC", "#D9F1FF"));
+            .Tagged(new("ATK", LocalizationManager.Get("ELEC"), "#D9F1FF"));
 
     public static StatusAilment SplashAttack(BaseBattleUnitHolder target) =>
         Buff(target, Kind.SplashAttack, "Spread Attack!")

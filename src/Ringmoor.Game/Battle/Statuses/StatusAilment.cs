@@ -28,6 +28,8 @@ public sealed partial class StatusAilment(StatusAilmentType statusType = StatusA
 
     /// <summary>Statuses of one kind stack when this differs, and lengthen each other when it does not.</summary>
     public int parameterUID;
+
+    [ShownText]
     public string onApplyMessage = "";
 
     /// <summary>What the display cycles through for a kind without an icon.</summary>
@@ -39,9 +41,11 @@ public sealed partial class StatusAilment(StatusAilmentType statusType = StatusA
     {
         get
         {
+            // A message that was put in the player's language as it was built is not looked up again.
+            var bare = onApplyMessage.TrimEnd('!');
             var text =
                 LocalizationManager.KeyExists(onApplyMessage) ? LocalizationManager.Get(onApplyMessage)
-                : onApplyMessage.EndsWith('!') ? $"{LocalizationManager.Get(onApplyMessage.TrimEnd('!'))}!"
+                : bare != onApplyMessage && LocalizationManager.KeyExists(bare) ? $"{LocalizationManager.Get(bare)}!"
                 : onApplyMessage;
             return $"<size=1><color=#FFFFFF>{text}</color></size>";
         }

@@ -10,9 +10,10 @@ public sealed class CharacterInfoEquipment : Component
     public void RefreshEquipmentInfo()
     {
         unitEquipment.Text =
-            $"Chest: {NameIn(EquipmentType.Torso)}\nWeapon: {NameIn(EquipmentType.Hand)}\nAccessory: {NameIn(EquipmentType.Accessory)}\n";
+            $"{Slot("Chest", EquipmentType.Torso)}{Slot("Weapon", EquipmentType.Hand)}{Slot("Accessory", EquipmentType.Accessory)}";
 
-        string? NameIn(EquipmentType slot) => unit.unitPersistentData.equipment.GetEquipmentInfo(slot)?.itemName;
+        string Slot(string name, EquipmentType slot) =>
+            $"{LocalizationManager.Get(name)}: {LocalizationManager.Get(unit.unitPersistentData.equipment.GetEquipmentInfo(slot)?.itemName)}\n";
     }
 
     protected override void OnEnable()

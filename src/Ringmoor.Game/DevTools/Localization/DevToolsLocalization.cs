@@ -173,7 +173,7 @@ public sealed partial class DevToolsLocalization : Behaviour
             .Concat(ExportFightLines())
             .Concat(ExportUnits())
             .Concat(ExportTables())
-            .Concat(ExportCode());
+            .Concat(ExportCode().Where(text => text.speaker != AsWritten));
 
     /// <summary>The data assets that a component holds in its public fields, such as a unit holder's record.</summary>
     static IEnumerable<object> RecordsOf(Component component) =>
@@ -184,14 +184,14 @@ public sealed partial class DevToolsLocalization : Behaviour
             .OfType<DataAsset>();
 
     /// <summary>
-    /// The names and descriptions of every unit, read from its template: a scene names a foe only by its address, so
-    /// the walk of the scenes never meets them.
+    /// The names and descriptions of every unit, and the texts of the levels' templates, read from the template: a
+    /// scene names a foe or a level only by its address, so the walk of the scenes never meets them.
     /// </summary>
     public static IEnumerable<ExportedData> ExportUnits()
     {
         // The battles, the bestiary and the menus name and describe these from their templates, the foes that roam the
-        // overworld among them.
-        string[] folders = ["Units/Enemies", "Units/Playable", "Units/Managers", "Overworld/Foes"];
+        // overworld among them; the levels that a minigame lays out as it plays hold its racers and their names.
+        string[] folders = ["Units/Enemies", "Units/Playable", "Units/Managers", "Overworld/Foes", "Levels"];
         foreach (var address in folders.SelectMany(Assets.Under).Order(StringComparer.Ordinal))
         {
             if (Template.Find(address) is not { } unit)
@@ -237,6 +237,18 @@ public sealed partial class DevToolsLocalization : Behaviour
         foreach (var (speaker, text) in TextsOf(component, component.GetType().Name, depth: 0))
             if (text.Any(char.IsLetter))
                 yield return new ExportedData(scene, speaker, StandardizeKey(text));
+        // Somebody who says his own lines and has no name of his own is named after his object, in words.
+        foreach (var usable in built.FindAllInChildren<Interactable>(includeInactive: true))
+            if (
+                usable.interactableMessage.Any(line =>
+                    line is { spoken: null, source: InteractableMessageSource.Receiver }
+                ) && usable.Owner.Find<UnitOverworldMovement>() is { unitName: null or "" } unit
+            )
+                yield return new ExportedData(
+                    scene,
+                    "Name",
+                    CurrentLocationIdentifier.GetLocationText(unit.Owner.Name)
+                );
         // A place that gives no name of its own is named after its scene, on its banner and beside its saves.
         if (IsPlace(scene) && built.FindInChildren<SceneNameInfo>(includeInactive: true) is null)
             yield return new ExportedData(scene, "Place", CurrentLocationIdentifier.GetLocationText(scene));

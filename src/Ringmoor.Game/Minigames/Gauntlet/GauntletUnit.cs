@@ -30,6 +30,8 @@ public abstract class GauntletUnit : Behaviour
     public SpriteRenderer sr = null!;
 
     public Sprite? unitIcon;
+
+    [ShownText]
     public string unitName = "";
 
     [Transient]

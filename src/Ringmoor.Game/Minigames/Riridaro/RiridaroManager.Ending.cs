@@ -30,7 +30,7 @@ public sealed partial class RiridaroManager
     IEnumerable<Wait> EndSequence()
     {
         var success = isGameOver;
-        gameOverHeader?.Text = success ? "Success" : "Game Over";
+        gameOverHeader?.Text = LocalizationManager.Get(success ? "Success" : "Game Over");
         arrowButtonsContainer?.SetActive(false);
         pauseButton?.SetActive(false);
         stopSpawn = true;
