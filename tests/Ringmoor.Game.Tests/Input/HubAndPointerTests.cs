@@ -11,7 +11,7 @@ public sealed class HubAndPointerTests : IDisposable
           Screen:
             canvas: 0
             children:
-              Hold: { box: { left: 0, top: 0, width: 100, height: 100 }, HoldButton: { heldTime: 1 } }
+              Hold: { box: { left: 0, top: 0, width: 100, height: 100 }, HoldButton: { heldTime: 1 }, children: { Glyph: { Box: {}, Image: {}, ActionPrompt: { action: Pause } } } }
               Sign: { text: "", AnimatedRichText: { alphaCurve: [[0, 0], [0.01, 255]], timeBetweenLetters: 0.1 } }
               PauseButton: { box: { right: 0, bottom: 0, width: 240, height: 60 }, Button: { hotkey: Pause }, children: { Glyph: { Box: {}, Image: {}, ActionPrompt: {} } } }
               PauseHint: { Box: {}, Image: {}, ActionPrompt: { action: Pause } }
@@ -153,7 +153,7 @@ public sealed class HubAndPointerTests : IDisposable
 
     /// <summary>
     /// The mouse has no control of the pause: after it, the pause button asks for a click on itself, whether the button
-    /// answers to the key or its prompt only names it.
+    /// answers to the key or its prompt only names it, and so does a control held down for the action.
     /// </summary>
     [Fact]
     public void After_the_mouse_a_button_on_the_screen_shows_a_click_for_an_action_that_the_mouse_has_no_control_of()
@@ -163,6 +163,7 @@ public sealed class HubAndPointerTests : IDisposable
         game.Step();
         Assert.Equal("UI/Keys/MouseLeft", Glyph("Screen/PauseButton/Glyph"));
         Assert.Equal("UI/Keys/MouseLeft", Glyph("Screen/OwnPause/Glyph"));
+        Assert.Equal("UI/Keys/MouseLeft", Glyph("Screen/Hold/Glyph"));
         Assert.NotEqual("UI/Keys/MouseLeft", Glyph("Screen/PauseHint"));
 
         game.Press(InputCode.Tab);
