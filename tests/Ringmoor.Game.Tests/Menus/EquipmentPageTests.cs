@@ -139,6 +139,26 @@ public sealed class EquipmentPageTests : IDisposable
     }
 
     [Fact]
+    public void Back_clicked_from_the_items_goes_back_to_their_slot_and_clicked_again_leaves_the_page()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        var page = Scenes.FindObject("Pause/Menu/EquipmentPage")!;
+        game.Tap("Submit");
+        Assert.True(Focus.Selected!.Owner.IsWithin(page.Child("Window/Items")));
+
+        game.Click(page.Child("Window/Back"));
+        game.Run(0.2f);
+        Assert.True(page.IsActive);
+        Assert.True(Focus.Selected!.Owner.IsWithin(page.Child("Window/Slots")));
+        game.Click(page.Child("Window/Back"));
+        game.Run(0.5f);
+        Assert.False(page.IsActive);
+    }
+
+    [Fact]
     public void The_page_takes_no_keys_until_it_has_opened()
     {
         game.Load("Menus");

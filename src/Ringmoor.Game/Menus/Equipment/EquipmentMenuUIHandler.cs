@@ -246,6 +246,16 @@ public sealed class EquipmentMenuUIHandler : LastWoken<EquipmentMenuUIHandler>
 
     public void StartReading() => StartRoutine(DoStartReading());
 
+    /// <summary>
+    /// The Back prompt, clicked: from the items back to their slot, as Cancel goes there, and from the slots off the page
+    /// when Cancel would leave it.
+    /// </summary>
+    public void Back()
+    {
+        if (!_inventoryUILoader.LeaveList())
+            exit?.Back();
+    }
+
     /// <summary>Back from the item list to its slot.</summary>
     public void BackToSlots()
     {
