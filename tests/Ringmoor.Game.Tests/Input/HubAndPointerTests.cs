@@ -11,10 +11,12 @@ public sealed class HubAndPointerTests : IDisposable
           Screen:
             canvas: 0
             children:
-              Hold: { box: { left: 0, top: 0, width: 100, height: 100 }, HoldButton: { heldTime: 1 } }
+              Hold: { box: { left: 0, top: 0, width: 100, height: 100 }, HoldButton: { heldTime: 1 }, children: { Glyph: { Box: {}, Image: {}, ActionPrompt: { action: Pause } } } }
               Sign: { text: "", AnimatedRichText: { alphaCurve: [[0, 0], [0.01, 255]], timeBetweenLetters: 0.1 } }
               PauseButton: { box: { right: 0, bottom: 0, width: 240, height: 60 }, Button: { hotkey: Pause }, children: { Glyph: { Box: {}, Image: {}, ActionPrompt: {} } } }
               PauseHint: { Box: {}, Image: {}, ActionPrompt: { action: Pause } }
+              # A minigame's own pause button: it reads the key itself, and its prompt names the action.
+              OwnPause: { box: { left: 0, bottom: 0, width: 240, height: 60 }, Button: { hotkey: ~ }, children: { Glyph: { Box: {}, Image: {}, ActionPrompt: { action: Pause } } } }
         """;
 
     readonly TestGame game = TestGame.Real(files: new() { ["Scenes/Yard.yaml"] = Yard });
@@ -149,7 +151,10 @@ public sealed class HubAndPointerTests : IDisposable
         Assert.Equal("UI/Keys/Enter", label.Characters[0].Icon?.Name);
     }
 
-    /// <summary>The mouse has no control of the pause: after it, the pause button asks for a click on itself.</summary>
+    /// <summary>
+    /// The mouse has no control of the pause: after it, the pause button asks for a click on itself, whether the button
+    /// answers to the key or its prompt only names it, and so does a control held down for the action.
+    /// </summary>
     [Fact]
     public void After_the_mouse_a_button_on_the_screen_shows_a_click_for_an_action_that_the_mouse_has_no_control_of()
     {
@@ -157,11 +162,14 @@ public sealed class HubAndPointerTests : IDisposable
         game.Press(InputCode.MouseLeft);
         game.Step();
         Assert.Equal("UI/Keys/MouseLeft", Glyph("Screen/PauseButton/Glyph"));
+        Assert.Equal("UI/Keys/MouseLeft", Glyph("Screen/OwnPause/Glyph"));
+        Assert.Equal("UI/Keys/MouseLeft", Glyph("Screen/Hold/Glyph"));
         Assert.NotEqual("UI/Keys/MouseLeft", Glyph("Screen/PauseHint"));
 
         game.Press(InputCode.Tab);
         game.Step();
         Assert.Equal(Glyph("Screen/PauseHint"), Glyph("Screen/PauseButton/Glyph"));
+        Assert.Equal(Glyph("Screen/PauseHint"), Glyph("Screen/OwnPause/Glyph"));
         Assert.StartsWith("UI/Keys/", Glyph("Screen/PauseHint"));
     }
 

@@ -116,6 +116,49 @@ public sealed class EquipmentPageTests : IDisposable
     }
 
     [Fact]
+    public void A_header_prompt_clicked_from_the_items_goes_back_to_the_slots_and_pages()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        var zirovi = UnitDatabase.FindUnitByID(PlayerUnitID.Zirovi);
+        PlayerParty.GetPartyInfo().AddPartyMember(zirovi);
+        var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan);
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        var page = Scenes.FindObject("Pause/Menu/EquipmentPage")!;
+        var header = page.Child("Window/Header");
+        game.Tap("Submit");
+        Assert.True(Focus.Selected!.Owner.IsWithin(page.Child("Window/Items")));
+
+        game.Click(header.Child("Next"));
+        game.Run(0.2f);
+        Assert.Equal(LocalizationManager.Get(zirovi.ShownName), header.Child("Name").Get<Label>().Text);
+        Assert.True(Focus.Selected!.Owner.IsWithin(page.Child("Window/Slots")));
+        game.Click(header.Child("Previous"));
+        Assert.Equal(LocalizationManager.Get(hero.ShownName), header.Child("Name").Get<Label>().Text);
+    }
+
+    [Fact]
+    public void Back_clicked_from_the_items_goes_back_to_their_slot_and_clicked_again_leaves_the_page()
+    {
+        game.Load("Menus");
+        PlayerParty.Instance.ResetParty();
+        game.Run(1.2f);
+        game.OpenEquipmentPage();
+        var page = Scenes.FindObject("Pause/Menu/EquipmentPage")!;
+        game.Tap("Submit");
+        Assert.True(Focus.Selected!.Owner.IsWithin(page.Child("Window/Items")));
+
+        game.Click(page.Child("Window/Back"));
+        game.Run(0.2f);
+        Assert.True(page.IsActive);
+        Assert.True(Focus.Selected!.Owner.IsWithin(page.Child("Window/Slots")));
+        game.Click(page.Child("Window/Back"));
+        game.Run(0.5f);
+        Assert.False(page.IsActive);
+    }
+
+    [Fact]
     public void The_page_takes_no_keys_until_it_has_opened()
     {
         game.Load("Menus");

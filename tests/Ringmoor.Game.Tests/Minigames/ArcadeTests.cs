@@ -23,7 +23,16 @@ public sealed class ArcadeTests : IDisposable
               Root: { active: false, children: { A: { children: { Art: {}, Buttons: {} } }, B: { children: { Art: {}, Buttons: {} } } } }
         """;
 
-    readonly TestGame game = TestGame.Real(seed: 1, files: new() { ["Scenes/Test/Arcade.yaml"] = Arcade });
+    /// <summary>The arcade's own panel, as the cabinets open it.</summary>
+    const string Cabinets = """
+        objects:
+          ArcadeMenu: Minigames/Arcade/ArcadeMenu
+        """;
+
+    readonly TestGame game = TestGame.Real(
+        seed: 1,
+        files: new() { ["Scenes/Test/Arcade.yaml"] = Arcade, ["Scenes/Test/Cabinets.yaml"] = Cabinets }
+    );
 
     public void Dispose() => game.Dispose();
 
@@ -166,6 +175,27 @@ public sealed class ArcadeTests : IDisposable
         Assert.True(Scenes.FindObject($"Panel/Root/{shown}")!.IsActive);
         Panel.CloseUI();
         Assert.False(Scenes.FindObject("Panel/Root", includeInactive: true)!.ActiveSelf);
+    }
+
+    /// <summary>The list of courses and the list of roads have no Back entry: a click on their Back prompt goes back to
+    /// the cabinet's title screen, as the cancel does.</summary>
+    [Theory]
+    [InlineData("Courses")]
+    [InlineData("Tracks")]
+    public void The_back_prompt_of_a_cabinets_list_goes_back_to_its_title_screen(string list)
+    {
+        game.Load("Cabinets");
+        game.Run(0.2f);
+        Panel.OpenUI(0);
+        var panel = Scenes.FindObject("ArcadeMenu")!;
+        panel.Child("Root").SetActive(false);
+        panel.Child(list).SetActive(true);
+        game.Run(0.2f);
+
+        game.Click($"ArcadeMenu/{list}/Window/Back");
+        game.Run(0.2f);
+        Assert.False(panel.Child(list).ActiveSelf);
+        Assert.True(panel.Child("Root").IsActive);
     }
 
     [Fact]

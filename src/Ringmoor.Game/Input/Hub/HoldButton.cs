@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.Input;
 
 /// <summary>A button that confirms only once it has been held for a while, and shows how far along it is.</summary>
-public sealed class HoldButton : Behaviour, IPointerTarget
+public sealed class HoldButton : Behaviour, IPointerTarget, IPressedOnScreen
 {
     bool isHeld;
     bool heldByAction;

@@ -1,8 +1,10 @@
 namespace Ringmoor.Game.Input;
 
 /// <summary>
-/// Keeps the image on its object showing the control that an action has on the device used last; on a button that it
-/// takes its action from, after the mouse, the click on that button where the mouse has no control of its own for it.
+/// Keeps the image on its object showing the control that an action has on the device used last; on a button or another
+/// control that the pointer presses, after the mouse, the click on that control where the mouse has no control of its
+/// own for the action, whether the prompt takes the action from the button's hotkey or names it (a minigame's pause
+/// button that reads the key itself, the race's jump button, a pedal).
 /// </summary>
 public sealed class ActionPrompt : Behaviour
 {
@@ -13,8 +15,9 @@ public sealed class ActionPrompt : Behaviour
 
     protected override void OnLateUpdate()
     {
-        var onButton = Action is null;
-        if ((Action ?? Owner.FindInParents<Button>()?.Hotkey) is not { } action)
+        var button = Owner.FindInParents<Button>();
+        var onButton = button is not null || Owner.FindInParents<IPressedOnScreen>() is not null;
+        if ((Action ?? button?.Hotkey) is not { } action)
             return;
 
         var wanted = (action, Devices.LastUsedName, InputMapHandler.GetPlayer.Bindings.Revision);

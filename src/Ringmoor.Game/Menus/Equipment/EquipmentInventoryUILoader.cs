@@ -361,13 +361,18 @@ public sealed class EquipmentInventoryUILoader : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!MenuInput.Cancelled || _confirmationPanel.ActiveSelf)
-            return;
-        if (Focus.Selected?.Owner.IsWithin(entries) == true)
-        {
-            HideItemInfluencePanel();
-            _equipmentMenuHandler.BackToSlots();
-        }
+        if (MenuInput.Cancelled)
+            LeaveList();
+    }
+
+    /// <summary>Back from the items to their slot, unless the question is up or the items do not have the cursor.</summary>
+    public bool LeaveList()
+    {
+        if (_confirmationPanel.ActiveSelf || Focus.Selected?.Owner.IsWithin(entries) != true)
+            return false;
+        HideItemInfluencePanel();
+        _equipmentMenuHandler.BackToSlots();
+        return true;
     }
 
     protected override void OnDisable()

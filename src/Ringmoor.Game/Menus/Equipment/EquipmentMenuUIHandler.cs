@@ -98,11 +98,14 @@ public sealed class EquipmentMenuUIHandler : LastWoken<EquipmentMenuUIHandler>
 
     /// <summary>
     /// The header's prompts, when clicked. Their keys are the page keys, which the frame's own reading pages by, so a
-    /// prompt pressed by its key leaves the paging to that.
+    /// prompt pressed by its key leaves the paging to that. A click while the items have the cursor goes back to the
+    /// slots first, as Back would, so that the prompt never stands lit and does nothing.
     /// </summary>
     public void PageUnits(int step)
     {
-        if (!reading || WentDown(InputReference.PageDown) || WentDown(InputReference.PageUp))
+        if (WentDown(InputReference.PageDown) || WentDown(InputReference.PageUp))
+            return;
+        if (!reading && !_inventoryUILoader.LeaveList())
             return;
         var next = _currentUnitIndex + step;
         if (next >= 0 && next < Party.Count)
@@ -242,6 +245,16 @@ public sealed class EquipmentMenuUIHandler : LastWoken<EquipmentMenuUIHandler>
     public void StopReading() => reading = false;
 
     public void StartReading() => StartRoutine(DoStartReading());
+
+    /// <summary>
+    /// The Back prompt, clicked: from the items back to their slot, as Cancel goes there, and from the slots off the page
+    /// when Cancel would leave it.
+    /// </summary>
+    public void Back()
+    {
+        if (!_inventoryUILoader.LeaveList())
+            exit?.Back();
+    }
 
     /// <summary>Back from the item list to its slot.</summary>
     public void BackToSlots()

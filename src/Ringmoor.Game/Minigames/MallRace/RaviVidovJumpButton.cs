@@ -5,7 +5,7 @@ namespace Ringmoor.Game.Minigames.MallRace;
 /// on-screen control does, to its action's key and pad button. A release made while the game is paused takes effect
 /// when the pause ends.
 /// </summary>
-public sealed class RaviVidovJumpButton : Behaviour, IPointerTarget
+public sealed class RaviVidovJumpButton : Behaviour, IPointerTarget, IPressedOnScreen
 {
     public const string JumpAction = "Jump";
 

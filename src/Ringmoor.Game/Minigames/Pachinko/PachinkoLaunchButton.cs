@@ -4,7 +4,7 @@ namespace Ringmoor.Game.Minigames.Pachinko;
 /// The ball machine's launch control on screen: held down by the pointer, or by its action's key and pad button, it
 /// raises its press list, and let go its release list.
 /// </summary>
-public sealed class PachinkoLaunchButton : Behaviour, IPointerTarget
+public sealed class PachinkoLaunchButton : Behaviour, IPointerTarget, IPressedOnScreen
 {
     public string action = InputReference.Submit;
     public EventList onPress = new();
