@@ -103,25 +103,25 @@ public sealed class BattlePilotTests : IDisposable
     {
         var (_, lines) = Fight(GymTrio, seed);
 
-        // The foe struck is the first one that a blow's line takes health from; a blow whose recoil or counter is all
-        // that its line tells names none.
+        // A blow is a strike or a gimmick of the party's that takes health from a foe; one whose recoil or counter is
+        // all that its line tells names none. A gimmick may strike several foes at once: one of them is the worn one.
         const string party = "Quenzalo Man|The Brooter";
         var health = new Dictionary<string, (int Now, int Most)>();
         var finishing = 0;
         foreach (var line in lines.Where(line => line.StartsWith("turn ", StringComparison.Ordinal)))
         {
-            var struck = Regex.Match(line, $@"^turn \d+: (?:{party}) Strike(?::|.*?;) (?!{party})([^:;]+?) -\d+ HP");
+            var changes = Regex.Matches(line, $@"(?:: |; )(?!{party})([^:;]+?) ([-+])\d+ HP \((\d+)/(\d+)\)").ToList();
+            var struck = changes
+                .Where(change => change.Groups[2].Value == "-")
+                .Select(change => change.Groups[1].Value);
             var worn = health.Where(foe => foe.Value.Now > 0 && foe.Value.Now <= 0.25f * foe.Value.Most).ToList();
-            if (struck.Success && worn.Count > 0)
+            if (Regex.IsMatch(line, $@"^turn \d+: (?:{party}) (?:Strike|Gimmick )") && struck.Any() && worn.Count > 0)
             {
                 finishing++;
-                Assert.True(
-                    worn.Exists(foe => foe.Key == struck.Groups[1].Value),
-                    line + "\n" + string.Join("\n", lines)
-                );
+                Assert.True(worn.Exists(foe => struck.Contains(foe.Key)), line + "\n" + string.Join("\n", lines));
             }
-            foreach (Match change in Regex.Matches(line, $@"(?:: |; )(?!{party})([^:;]+?) [-+]\d+ HP \((\d+)/(\d+)\)"))
-                health[change.Groups[1].Value] = (int.Parse(change.Groups[2].Value), int.Parse(change.Groups[3].Value));
+            foreach (var change in changes)
+                health[change.Groups[1].Value] = (int.Parse(change.Groups[3].Value), int.Parse(change.Groups[4].Value));
         }
         Assert.True(finishing > 0, string.Join("\n", lines));
     }
