@@ -33,11 +33,7 @@ public class BaaadBoiAI : TagPartnerScript
     private (SceneObject? Shadow, Vector2 Position, Vector2 Scale) ownShadow,
         victimShadow;
 
-    protected override void OnWake()
-    {
-        pinWait = PinWait.Poll;
-        base.OnWake();
-    }
+    public BaaadBoiAI() => pinWait = PinWait.Poll;
 
     protected override void OnEnable() => Unit.OnHit += GotHitVFX;
 
