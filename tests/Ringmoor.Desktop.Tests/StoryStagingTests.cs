@@ -84,4 +84,30 @@ public sealed class StoryStagingTests
         Assert.Equal(Enum.Parse<CombatVariant>(variant), staged.Variant);
         Assert.Equal(fought.Split(','), staged.Enemies.Select(Path.GetFileName));
     }
+
+    /// <summary>
+    /// A tag match keeps out the foes who never pin, on the game's own content: what counts is the turn script, not a
+    /// pin among the moves, which Dediz Adu's rematch carries and never uses. Kept in beside Luke Lodgebuster on the
+    /// apron, he left a fallen hero waiting for a pin that never came, getting up and falling again for ever.
+    /// </summary>
+    [Theory]
+    [InlineData("DedizAduEp79,LukeLodgebuster", "LukeLodgebuster")]
+    [InlineData("Meltdown,LukeLodgebuster", "LukeLodgebuster")]
+    [InlineData("DedizAdu,RadCod", "DedizAdu,RadCod")]
+    [InlineData("DedizAduEp79,Meltdown", "DedizAduEp79")]
+    public void A_tag_match_is_drawn_without_the_foes_whose_scripts_never_pin(string drawn, string fought)
+    {
+        using var game = TestGame.Real();
+        var plan = new BattlePlan(
+            ["QuenzaloMan"],
+            [.. drawn.Split(',').Select(foe => $"Units/Enemies/{foe}")],
+            20,
+            CombatVariant.TagTeam,
+            null
+        );
+
+        var staged = StoryStaging.TagMatch(plan, BattleSweep.Pins);
+
+        Assert.Equal(fought.Split(','), staged.Enemies.Select(Path.GetFileName));
+    }
 }

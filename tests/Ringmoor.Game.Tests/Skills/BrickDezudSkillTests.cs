@@ -27,6 +27,27 @@ public sealed class BrickDezudSkillTests
         Assert.Equal(before - given + CallOfHonor.Return * given, brick.CurrentHealth, tolerance: 0.5f);
     }
 
+    /// <summary>
+    /// With less health than its cost the user is floored, and out of the ring's turns, before the heal of twice as much
+    /// lands on him: that heal is nobody's, and still brings him back into the turns, or he would stand with none again.
+    /// </summary>
+    [Fact]
+    public void Call_of_honor_that_floors_its_user_brings_him_back_into_the_turns_with_its_heal()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.QuenzaloMan], "Units/Enemies/ThugRat");
+        battle.PausePhases();
+        var brick = battle.playableUnits.activePartyMembers[0];
+        var given = CallOfHonor.GivenUp(brick.MaxHealth);
+        brick.CurrentHealth = given / 2;
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.CallOfHonor), brick, [brick]);
+        battle.UpdateBattleUnitsWithRevived();
+
+        Assert.Equal(CallOfHonor.Return * given, brick.CurrentHealth, tolerance: 0.5f);
+        Assert.Contains(brick, battle.AllUnits);
+    }
+
     [Fact]
     public void Orbital_crusher_shares_three_tenths_of_the_partys_health_among_fifteen_balls()
     {

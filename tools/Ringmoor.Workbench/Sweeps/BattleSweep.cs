@@ -158,7 +158,13 @@ internal sealed class BattleSweep : ISweep
 
     private static int LevelOf(string foe) => Holder(foe).unitPersistentData.enemyUnit.level.currentLevel;
 
-    private static bool Pins(string foe) => Holder(foe).unitPersistentData.GetSkill(SkillID.Pin) is not null;
+    /// <summary>
+    /// Whether a foe pins those he floors: a wrestler whose turn script pins, as the ring asks of the one who floored
+    /// somebody. A pin among his moves says nothing: Dediz Adu's rematches carry one and never use it.
+    /// </summary>
+    internal static bool Pins(string foe) =>
+        Holder(foe).unitPersistentData.enemyUnit.isWrestler
+        && Template.Find(foe)!.Find<WrestlerScript>() is { pinWait: not PinWait.NoPin };
 
     private static EnemyBattleUnitHolder Holder(string foe) => Template.Find(foe)!.Find<EnemyBattleUnitHolder>()!;
 

@@ -234,9 +234,9 @@ internal static class StoryStaging
     }
 
     /// <summary>
-    /// In a tag match the foes wait on the apron in turn, and only the one in the ring pins: beside one who has no pin,
-    /// as Meltdown, a member who falls waits on the mat for a pin from the apron that never comes, gets up with a tenth
-    /// of his health and falls again for ever. The story's tag matches put only foes who pin in them; so drawn, the foes
+    /// In a tag match the foes wait on the apron in turn, and only the one in the ring pins: beside one who never pins,
+    /// as Meltdown or Dediz Adu in his rematches, a member who falls waits on the mat for a pin from the apron that never
+    /// comes, gets up with a tenth of his health and falls again for ever. The story's tag matches put only foes who pin in them; so drawn, the foes
     /// who do not pin stay out of it, but for one who would otherwise fight it alone.
     /// </summary>
     public static BattlePlan TagMatch(BattlePlan plan, Func<string, bool> pins)

@@ -33,11 +33,7 @@ public class BaaadBoiAI : TagPartnerScript
     private (SceneObject? Shadow, Vector2 Position, Vector2 Scale) ownShadow,
         victimShadow;
 
-    protected override void OnWake()
-    {
-        pinWait = PinWait.Poll;
-        base.OnWake();
-    }
+    public BaaadBoiAI() => pinWait = PinWait.Poll;
 
     /// <summary>
     /// In a package match he throws out only the victim that he goes for, once the pig is spent, by his own rule: he

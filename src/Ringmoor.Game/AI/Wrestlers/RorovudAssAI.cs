@@ -6,11 +6,7 @@ namespace Ringmoor.Game.AI;
 /// </summary>
 public sealed class RorovudAssAI : RorovudAssMoves
 {
-    protected override void OnWake()
-    {
-        pinWait = PinWait.NoPin;
-        base.OnWake();
-    }
+    public RorovudAssAI() => pinWait = PinWait.NoPin;
 
     /// <summary>The editor's trial of Donkey Slaming.</summary>
     public void TestSlam() => TestOnAnyone(nameof(SkillID.DonkeySlaming));

@@ -12,11 +12,7 @@ public sealed class VarIviVozoziviAI : VarIviMoves
     /// <summary>The chance of the tag, once the strike's roll has passed it by.</summary>
     public const float TagChance = 0.35f;
 
-    protected override void OnWake()
-    {
-        pinWait = PinWait.Poll;
-        base.OnWake();
-    }
+    public VarIviVozoziviAI() => pinWait = PinWait.Poll;
 
     public override IReadOnlyList<Move> Moves =>
         [

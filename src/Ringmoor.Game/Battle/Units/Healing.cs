@@ -19,6 +19,14 @@ sealed class Healing(BaseBattleUnitHolder unit)
 
     public void Begin(float amount, PlayerBattleUnitHolder? healer, bool isShown)
     {
+        // Whatever brings a downed unit back up brings it back into the turns too: a heal of nobody's, as Call of
+        // Honor's on a user whom its own cost has just floored, would otherwise leave it standing with no turn again,
+        // and a battle that neither side could end.
+        if (wasDown)
+        {
+            unit.activatedDeathPassive = false;
+            Battle.AddRevivedUnit(unit);
+        }
         if (healer is not null)
             Credit(healer);
         if (unit.IsPlayerUnit)
@@ -50,11 +58,7 @@ sealed class Healing(BaseBattleUnitHolder unit)
     void Credit(PlayerBattleUnitHolder healer)
     {
         if (wasDown)
-        {
-            unit.activatedDeathPassive = false;
-            Battle.AddRevivedUnit(unit);
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.ReviveUnit, healer);
-        }
         else if (unit.CurrentHealthPercentage <= BaseBattleUnitHolder.LowHealth)
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.HealFatiguedUnit, healer);
     }

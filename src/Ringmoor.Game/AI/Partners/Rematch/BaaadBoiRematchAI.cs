@@ -25,11 +25,7 @@ public abstract class BaaadBoiRematchAI : BaaadBoiAI, IHasPartner
 
     public IReadOnlyList<Type> PartnerTypes => [typeof(RuvuzodaChampEp72AI)];
 
-    protected override void OnWake()
-    {
-        base.OnWake();
-        pinWait = PinWait.NoPin;
-    }
+    protected BaaadBoiRematchAI() => pinWait = PinWait.NoPin;
 
     protected override void OnStart()
     {

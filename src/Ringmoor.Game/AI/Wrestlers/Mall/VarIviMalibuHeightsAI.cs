@@ -18,11 +18,7 @@ public sealed class VarIviMalibuHeightsAI : VarIviMoves
     protected override float ClipHitSeconds => 3;
     protected override bool ShocksOnce => true;
 
-    protected override void OnWake()
-    {
-        pinWait = PinWait.NoPin;
-        base.OnWake();
-    }
+    public VarIviMalibuHeightsAI() => pinWait = PinWait.NoPin;
 
     public override IReadOnlyList<Move> Moves =>
         [
