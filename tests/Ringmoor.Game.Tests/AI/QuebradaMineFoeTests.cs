@@ -67,6 +67,26 @@ public sealed class QuebradaMineFoeTests()
         Assert.InRange(lost[1] / lost[0], 0.15f, 0.35f);
     }
 
+    /// <summary>The last of three, thrown from the step of his taunt, lands furthest from his place and is home as it ends.</summary>
+    [Fact]
+    public void The_takedown_ends_with_a_victim_thrown_from_his_taunt_back_in_his_place()
+    {
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.Vodovudud, PlayerUnitID.ToyBoxZodur, PlayerUnitID.QuenzaloMan],
+            "Units/Enemies/LowGOG"
+        );
+        var victim = battle.playableUnits.activePartyMembers[2];
+        battle.CurrentTurnUnit = victim;
+        var menu = ActivePlayerButtons.Instance;
+        var taunt = menu.StartRoutine(menu.DoTauntAction(victim));
+        game.RunUntil(() => !taunt.IsRunning, within: 15);
+        Dice.Source = new FixedRolls(0.99);
+
+        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], "OrbitalHeadscissorTakedown", victim);
+        Assert.Equal(Vector2.Zero, victim.Owner.LocalPosition);
+    }
+
     (BattleManager, BaseBattleUnitHolder, WrestleRaiderAI) Raider(bool deluxe)
     {
         var battle = Open(deluxe ? "Units/Enemies/WrestleRaiderDeluxe" : "Units/Enemies/WrestleRaider");

@@ -107,6 +107,23 @@ public sealed class StormTrioTests
     }
 
     /// <summary>Failed escapes from her hugs add up over the fight: the fourth leaves its victim Fatigued; escapes do not count.</summary>
+    /// <summary>A victim blown off the mat whom the match keeps in the fight, as a tag match does, walks back to his place.</summary>
+    [Fact]
+    public void The_wind_titan_blows_one_whom_the_match_keeps_in_back_to_his_place()
+    {
+        using var game = TestGame.Real();
+        var (battle, tornado) = Open<PlasticTornadoAI>(game);
+        battle.combatVariant = CombatVariant.TagTeam;
+        var target = battle.playableUnits.activePartyMembers[0];
+
+        using (Prompts.Force(false))
+            Ringside.PerformFoeMove(game, tornado.Unit, nameof(SkillID.WindTitan), target);
+
+        Assert.True(target.CurrentHealth > 0);
+        Assert.Contains(target, battle.playableUnits.AliveBattleUnits);
+        Assert.Equal(Vector2.Zero, target.Owner.LocalPosition);
+    }
+
     [Fact]
     public void Tempests_hugs_fatigue_their_victim_once_more_than_three_escapes_have_failed_in_the_fight()
     {

@@ -171,6 +171,38 @@ public sealed class VizuDedavoTests
     }
 
     /// <summary>
+    /// There his counter comes up and does nothing: the gimmick that it answered goes on to its end as the party's
+    /// action, and Duda's turn does not begin under it, with him pulled back to his place as the gimmick ends.
+    /// </summary>
+    [Fact]
+    public void In_episode_dds_match_the_counter_that_does_nothing_leaves_the_gimmick_its_action()
+    {
+        using var game = TestGame.Real();
+        var (battle, duda) = Open(game, heroAlone: true);
+        battle.cinematicID = CombatCinematicID.DTEpDDFightDMcinematics;
+        duda.Unit.counterAttacks.counterAttacks.ForEach(counter => counter.procChance = 1);
+        var hero = battle.playableUnits.activePartyMembers[0];
+        battle.BeginAction();
+
+        var heldThroughout = true;
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.Stunner), hero, [duda.Unit]);
+        using (Prompts.Force(true))
+            game.RunUntil(
+                () =>
+                {
+                    heldThroughout &= !AnimationRoutineSystem.skillExecuting || battle.ExecutingAction;
+                    return take.IsOver;
+                },
+                within: 30
+            );
+        game.Run(Rehearsal.SettleSeconds);
+
+        Assert.True(heldThroughout, "the party's action ended while its gimmick was still under way");
+        Assert.True(duda.Unit.Exists());
+        Assert.Empty(take.Problems(expectsEnd: true, expectsEffect: false));
+    }
+
+    /// <summary>
     /// A worn-out Duda whose double answers the Fishnado DDT: the drop's knock-out roll comes up while the double takes
     /// the rest of it, and the double still leaves, the fresh Duda stands and the turn ends, the fight not held for ever.
     /// </summary>

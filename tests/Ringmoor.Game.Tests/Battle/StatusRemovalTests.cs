@@ -31,4 +31,26 @@ public sealed class StatusRemovalTests
         );
         Assert.False(Buzzing());
     }
+
+    /// <summary>
+    /// A party member's statuses end as the ring is put away, for the record that is then saved, as when the game goes on
+    /// from the last save after a loss: the ring shows no "Motivated!" over the fallen and sounds no waking up.
+    /// </summary>
+    [Fact]
+    public void Statuses_that_end_as_the_ring_is_put_away_show_and_sound_nothing()
+    {
+        using var game = TestGame.Real();
+        var member = Ringside.Open(game, "Units/Enemies/Pawn").playableUnits.activePartyMembers[0];
+        member.AddStatus(StatusAilmentType.Demotivated, source: null, duration: 3);
+        member.AddStatus(StatusAilmentType.Asleep, source: null, duration: 3);
+        Assert.True(member.areGimmicksBlocked);
+        game.Run(3);
+        var wakeUp = Sfx.statusSounds.Named("WakeUp");
+
+        game.Load("Boxwood_A");
+
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
+        Assert.DoesNotContain(SFXHandler.GetCombatAudioSource().Sounding, sound => sound.Clip == wakeUp);
+        Assert.False(member.areGimmicksBlocked);
+    }
 }

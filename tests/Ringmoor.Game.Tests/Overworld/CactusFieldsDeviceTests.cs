@@ -54,6 +54,21 @@ public sealed class CactusFieldsDeviceTests()
         Assert.Equal(offered, string.Join(' ', post.RopeMenu(Entries()).Select(choice => choice.text)));
     }
 
+    /// <summary>Thrown from an east post, Vodovudud flies facing west and lands facing east, the post's own way.</summary>
+    [Fact]
+    public void A_launch_lands_the_leader_facing_the_posts_way()
+    {
+        var post = Post(Turnbuckles.BuckleColor.White);
+        Lead(PlayerUnitID.Vodovudud);
+        Leader.FacingDirection = AbsoluteDirectionEnum.North;
+
+        post.StartLaunch();
+        game.RunUntil(() => !Turnbuckles.isFlying, within: 20);
+
+        Assert.Equal(AbsoluteDirectionEnum.East, Leader.FacingDirection);
+        Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("could not find valid animation direction"));
+    }
+
     [Fact]
     public void Tying_green_ropes_to_a_red_post_gives_the_red_ones_back()
     {

@@ -96,12 +96,6 @@ public sealed class ChokebombDeviceTests()
             PlayerItemInventory.Instance.AddItemByCode(candy);
     }
 
-    static void Lead(PlayerUnitID member)
-    {
-        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(member)!, position: 0);
-        Leader.Get<PlayerSwitchManager>().SwitchCharacter(member);
-    }
-
     /// <summary>Presses on through the message box until it closes.</summary>
     void ReadOn()
     {

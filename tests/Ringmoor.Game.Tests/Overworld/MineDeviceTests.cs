@@ -50,12 +50,6 @@ public sealed class MineDeviceTests()
 {
     static RideMinecart Cart => Named("Cart").Get<RideMinecart>();
 
-    static void Lead(PlayerUnitID member)
-    {
-        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(member)!);
-        Leader.Get<PlayerSwitchManager>().SwitchCharacter(member);
-    }
-
     void SubmitInTheSensor()
     {
         Leader.Position = Named("Cart").Position + new Vector2(-0.45f, 0);

@@ -51,6 +51,13 @@ public abstract class OverworldTest : IDisposable
     protected static WrestlingPC Leader => WrestlingPC.Instance;
     protected static UnitOverworldMovement LeaderUnit => Leader.Get<UnitOverworldMovement>();
 
+    /// <summary>Takes the member into the party, first in its order, and puts him in front.</summary>
+    protected static void Lead(PlayerUnitID member)
+    {
+        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(member)!, position: 0);
+        Leader.Get<PlayerSwitchManager>().SwitchCharacter(member);
+    }
+
     protected void Enter(string scene = "Yard", float settle = 1)
     {
         game.Load(scene);

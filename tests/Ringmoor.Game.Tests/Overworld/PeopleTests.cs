@@ -221,6 +221,24 @@ public sealed class PeopleTests : OverworldTest
         Assert.False(finder.IsInteractableActive(solid));
     }
 
+    /// <summary>One whose talk is switched off, as a castle archer's, is passed over for what stands behind her.</summary>
+    [Fact]
+    public void ASwitchedOffTalkIsPassedOverForWhatStandsBehindIt()
+    {
+        var finder = Leader.Owner.FindInChildren<InteractableHandler>()!;
+        Leader.FacingDirection = AbsoluteDirectionEnum.East;
+        var behind = Spawn(
+            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
+            Leader.Position + new Vector2(0.28f, 0.02f)
+        );
+        Spawn(
+            "BoxCollider: { size: 0.1 }, Interactable: { enabled: false }",
+            Leader.Position + new Vector2(0.2f, 0.02f)
+        );
+        game.Step(3);
+        Assert.Equal(behind, finder.Closest?.Owner);
+    }
+
     [Fact]
     public void AnArcadeCabinetWaitsWhilePausingIsHeldOff()
     {

@@ -125,6 +125,35 @@ public sealed class DezudSkillTests
             Assert.Equal(-1, foe.UnitData.ResistanceTo(DamageType.Cold)?.resistance);
     }
 
+    /// <summary>
+    /// A foe whom the finisher's roll came up for but who cannot be knocked out, in a tag match, is slung back to his
+    /// place; one too small for the sharpshooter, whom the sleeper hold let go, walks back to his.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.MapleMoonShot, "Units/Enemies/Tomassio", CombatVariant.TagTeam, 0)]
+    [InlineData(SkillID.TheSilencer, "Units/Enemies/ThugRat", CombatVariant.None, 0.99)]
+    public void A_foe_that_brick_does_not_finish_ends_his_move_in_its_place(
+        SkillID move,
+        string foeTemplate,
+        CombatVariant variant,
+        double roll
+    )
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], foeTemplate);
+        battle.combatVariant = variant;
+        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        foe.UnitData.maxHealth.Reset(ToughRing.Tough);
+        foe.CurrentHealth = ToughRing.Tough;
+        Dice.Source = new FixedRolls(roll);
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(move), brick, [foe]);
+
+        Assert.True(foe.CurrentHealth > 0);
+        Assert.Equal(Vector2.Zero, foe.Owner.LocalPosition);
+    }
+
     /// <summary>A power play whose three presses all go wrong fires no puck at all.</summary>
     [Fact]
     public void Power_play_without_a_timed_press_does_no_harm()

@@ -190,6 +190,7 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
         try
         {
             yield return Wait.For(staging());
+            yield return Wait.For(own.Homecoming());
             finished = true;
         }
         finally

@@ -112,8 +112,9 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
 
         if (User.IsPlayerUnit && User.EquipmentEffects.damageReductionOnCounter is > 0 and var reduction)
             User.AddStatus(CommonStatus.ChangeDamageReduction(User, reduction), null, 2, 1);
+        var stagedNothing = staging is null;
         yield return staging;
-        Finish();
+        Finish(stagedNothing);
     }
 
     /// <summary>Those who fall in one action take their last gasps one after another, once that action is over.</summary>
@@ -143,11 +144,15 @@ public sealed class CounterAttack(TriggerAction triggerOnAction)
             );
     }
 
-    private void Finish()
+    /// <param name="stagedNothing">
+    /// The answer staged nothing, as the stunt double in the fight that stages his doubles itself: one that let the move
+    /// go on then leaves that move to end its own action, or the next turn would begin under it.
+    /// </param>
+    private void Finish(bool stagedNothing)
     {
         if (triggerTime == TriggerTime.Instant)
         {
-            if (!User.IsPlayerUnit)
+            if (!User.IsPlayerUnit && !(stagedNothing && !preventCurrentAction))
                 Battle.ExecutingAction = false;
             User.isKnockBackAvailable = true;
             User.isDeathCounterTriggered = false;

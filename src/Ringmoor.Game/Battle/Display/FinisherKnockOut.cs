@@ -11,6 +11,18 @@ public static class FinisherKnockOut
         /// of the move: that counter holds the fight until the move is over, and the knock-out would wait for the fight
         /// to go on.
         /// </summary>
+        public bool CanBeKnockedOut =>
+            BattleManager.Instance.combatVariant
+                is not (
+                    CombatVariant.TagTeam
+                    or CombatVariant.Cage
+                    or CombatVariant.Package
+                    or CombatVariant.UnwinnableBattle
+                )
+            && !AnimationRoutineSystem.IsTargetABossUnit(unit)
+            && !AnimationRoutineSystem.IsCountering(unit.Owner);
+
+        /// <summary>Knocks the unit out of its match, if <see cref="CanBeKnockedOut"/>.</summary>
         /// <param name="caption">Where the caption flies to, from the unit or from the middle of the ring.</param>
         public IEnumerable<Wait> ApplyFinisherKO(
             Vector2? caption = null,
@@ -18,17 +30,9 @@ public static class FinisherKnockOut
             Vector2 captionStart = default
         )
         {
-            var battle = BattleManager.Instance;
-            if (
-                battle.combatVariant
-                    is CombatVariant.TagTeam
-                        or CombatVariant.Cage
-                        or CombatVariant.Package
-                        or CombatVariant.UnwinnableBattle
-                || AnimationRoutineSystem.IsTargetABossUnit(unit)
-                || AnimationRoutineSystem.IsCountering(unit.Owner)
-            )
+            if (!unit.CanBeKnockedOut)
                 yield break;
+            var battle = BattleManager.Instance;
 
             Flash("SkillsVFX/AreaKnockOutVFX", new(10, 0), seconds: 10);
             ShowCaption(captionStart, (caption ?? new(0, 0.2f)) + (attachedToPlayer ? unit.Position : Vector2.Zero));

@@ -84,9 +84,10 @@ public static class UnitDisplay
 
         private void QueuePopup(Action<DamageTakenNumber> show)
         {
-            // The battle runs the queue, because a counter may stop every routine of the unit.
-            if (BattleManager.TryGetInstance(out var battle))
-                battle.StartRoutine(Popup(unit, show));
+            // The battle runs the queue, because a counter may stop every routine of the unit. A ring being put away,
+            // where the party's statuses end for the record that is saved, shows nothing more.
+            if (BattleManager.IsRingUp)
+                BattleManager.Instance.StartRoutine(Popup(unit, show));
         }
 
         private IEnumerable<Wait> PlayOver(SceneObject template, string state, float alpha)

@@ -19,6 +19,9 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
 
     public static bool isBossBattle;
 
+    /// <summary>A battle is on screen, and its scene is not being put away.</summary>
+    public static bool IsRingUp => TryGetInstance(out var battle) && battle.Owner.IsActive;
+
     /// <summary>The scene that the battle returns to.</summary>
     public static string lastScene = "";
 

@@ -59,7 +59,12 @@ public static partial class CommonStatus
             })
             .SoundsAloud("Asleep")
             .Wears(VFXType.StatusAsleepVFX, overhead: true)
-            .AtEnd(() => SFXHandler.PlayStatusSFX(Sfx.statusSounds.Named("WakeUp")));
+            .AtEnd(() =>
+            {
+                // Nobody wakes up in a ring that is being put away.
+                if (BattleManager.IsRingUp)
+                    SFXHandler.PlayStatusSFX(Sfx.statusSounds.Named("WakeUp"));
+            });
 
     public static StatusAilment Confused(BaseBattleUnitHolder target) =>
         Debuff(target, Kind.Confused, "Confused!").Wears(VFXType.Confused, overhead: true).SoundsAloud("Confused");

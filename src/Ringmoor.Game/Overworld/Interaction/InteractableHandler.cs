@@ -165,12 +165,13 @@ public sealed class InteractableHandler : Behaviour
     }
 
     /// <summary>
+    /// A talk that is switched off, as a castle archer's, does not count: the press goes to what stands behind it.
     /// A holder of conversations counts only while the speech icon stands over it, as a scene's step puts it there:
     /// the icon shown over another thing close by would otherwise hand the offer to the holder, which Submit cannot
     /// use, and back again each step, so that a press on a shut door that talks when bumped was lost every other time.
     /// </summary>
     public bool IsInteractableActive(Collider other) =>
-        other.Owner.Find<Interactable>() is { } usable ? usable.canInteract && !usable.isInteracting
+        other.Owner.Find<Interactable>() is { } usable ? usable.Enabled && usable.canInteract && !usable.isInteracting
         : other.Owner.FindAll<IInteractable>().FirstOrDefault() is { } device ? device.IsActive()
         : other.Owner.Has<Conversations>() && _speechBox is { ActiveSelf: true } icon && icon.Parent == other.Owner;
 

@@ -31,6 +31,7 @@ public sealed partial class AnimationRoutineSystem
         try
         {
             yield return Wait.For(move(stage));
+            yield return Wait.For(stage.Homecoming());
             finished = true;
         }
         finally

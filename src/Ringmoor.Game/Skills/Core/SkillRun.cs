@@ -51,6 +51,7 @@ internal sealed class SkillRun(Skill skill)
         try
         {
             yield return Wait.For(skill.Perform());
+            yield return Wait.For(skill.Stage.Homecoming());
             finished = true;
         }
         finally

@@ -351,10 +351,8 @@ public sealed partial class Actor
             stage.Leave(endedByItself, $"the shadow of {Owner.Name}");
             AttachShadow();
         }
-        var standing =
-            Unit.CurrentHealth > 0 && !Unit.HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForTag);
-        var away = Owner.Parent is not null && Owner.LocalPosition.Length() > 0.02f && !OnHeldSpot;
-        if (moved && standing && away && Owner.Parent == Unit.initialParent)
+        var away = IsAway;
+        if (moved && IsStanding && away && Owner.Parent == Unit.initialParent)
         {
             stage.Leave(endedByItself, $"{Owner.Name} away from its place");
             Owner.CancelTweens();
@@ -364,9 +362,18 @@ public sealed partial class Actor
         }
         if (sorted && !away)
             Unit.SortingOrderRestore();
-        if ((moved || turned) && standing && !away && Unit.SR.FlipX != flipAtStart)
+        if ((moved || turned) && IsStanding && !away && Unit.SR.FlipX != flipAtStart)
             Unit.SR.FlipX = flipAtStart;
     }
+
+    /// <summary>The move took it from its place and it is still on its way back there, as a walk home that the move did not wait for.</summary>
+    internal bool IsOnItsWayHome =>
+        moved && IsStanding && IsAway && Owner.Parent == Unit.initialParent && Owner.IsTweening;
+
+    private bool IsStanding =>
+        Unit.CurrentHealth > 0 && !Unit.HasStatuses(StatusAilmentType.Fallen, StatusAilmentType.WaitingForTag);
+
+    private bool IsAway => Owner.Parent is not null && Owner.LocalPosition.Length() > 0.02f && !OnHeldSpot;
 
     private bool HoldsASpot => Unit.isTaunting || Unit.IsPreparedForTagTeam;
 

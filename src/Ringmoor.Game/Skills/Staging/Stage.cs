@@ -213,6 +213,21 @@ public sealed class Stage
         return this;
     }
 
+    /// <summary>The longest that a move that has ended by itself waits for those it sent home to get there.</summary>
+    public const float HomecomingSeconds = 2;
+
+    /// <summary>
+    /// Waits, a while at most, for every performer that the move sent walking back to its place to get there, so that the
+    /// next turn does not begin with a fighter on his way: one thrown further than the move reckoned, as from the step of
+    /// his taunt, has further to walk.
+    /// </summary>
+    public IEnumerable<Wait> Homecoming()
+    {
+        var until = Clock.Time + HomecomingSeconds;
+        while (Clock.Time < until && cast.Exists(actor => actor.IsOnItsWayHome))
+            yield return Wait.Frame;
+    }
+
     /// <summary>Gives back all that the move took. A move that ended by itself should have left nothing.</summary>
     public void Tidy(bool endedByItself)
     {

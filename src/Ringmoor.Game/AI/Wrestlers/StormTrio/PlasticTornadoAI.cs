@@ -135,6 +135,9 @@ public sealed partial class PlasticTornadoAI : StormTrioScript<SeismicThunderAI,
             Foe.Slide(Foe.At(2.2f, 0), over: 0.5f);
             yield return 0.5f;
             yield return Wait.For(Foe.Unit.ApplyFinisherKO(new Vector2(0, 0.2f)));
+            // One whom the match keeps in the fight, or a boss, comes back from where the wind left him.
+            if (!Foe.Unit.IsDead)
+                StartRoutine(Foe.Unit.MoveToInitialPosition(isCounter: true));
             SFXHandler.Stop();
             Me.Play(Animator.Idle);
             yield return 0.3f;

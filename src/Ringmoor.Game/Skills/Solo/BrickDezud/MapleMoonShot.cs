@@ -89,7 +89,8 @@ public sealed class MapleMoonShot : BrickMove
         Stage.Pulse(0.2f, after: 0.2f, over: 0.05f, hold: 0.1f).Ropes();
         Target.GimmickHit(Damage * User.RollDamage(), by: User);
         Target.Unit.is0HPAnimAvailable = true;
-        var knocksOut = Dice.Value < percent / 100 && hits == 2;
+        // A foe whom no finisher can take, as a boss or one in a tag match, is slung back to his place as if he had held on.
+        var knocksOut = Dice.Value < percent / 100 && hits == 2 && Target.Unit.CanBeKnockedOut;
         if (knocksOut)
             Routines.StartRoutine(Target.Unit.ApplyFinisherKO(new Vector2(0, 0.2f)));
         else

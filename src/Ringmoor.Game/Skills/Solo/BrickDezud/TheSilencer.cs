@@ -72,6 +72,9 @@ public sealed class TheSilencer : BrickMove
         yield return 0.5f;
 
         User.Turn();
+        // One whom the sleeper hold let go and the finisher did not carry off goes back to his place as Brick does.
+        if (!wrestler && !Target.Unit.IsDead)
+            Target.Slide(Target.Home, over: 0.25f);
         if (User.Unit.UnitShadow is { } shadow && shadowAt is { } at)
         {
             shadow.CancelTweens();

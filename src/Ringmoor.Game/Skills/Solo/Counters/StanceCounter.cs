@@ -26,6 +26,7 @@ public abstract class StanceCounter : Skill
         try
         {
             yield return Wait.For(counter.Perform());
+            yield return Wait.For(counter.Stage.Homecoming());
             finished = true;
         }
         finally
