@@ -77,4 +77,24 @@ public sealed class MansionFoeTests
     [InlineData(20, 3, 13.333333f)]
     public void Each_bite_is_a_share_of_twice_the_dolls_damage(float baseDamage, int bunnies, float bite) =>
         Assert.Equal(bite, BrideBunnyAI.BiteDamage(baseDamage, bunnies), precision: 3);
+
+    /// <summary>Each bunny's jump is the usual prompt: the fight runs at half speed while it shows, and at full after.</summary>
+    [Fact]
+    public void A_bunnys_prompt_slows_the_fight_to_half_speed_until_it_closes()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/BrideHard");
+        var slowest = 1f;
+        game.Stepped += () => slowest = Math.Min(slowest, Clock.TimeScale);
+
+        Ringside.PerformFoeMove(
+            game,
+            battle.enemyUnits.activeEnemies[0],
+            nameof(SkillID.HareTrigger),
+            battle.playableUnits.activePartyMembers[0]
+        );
+
+        Assert.Equal(0.5f, slowest, tolerance: 0.01f);
+        Assert.Equal(1, Clock.TimeScale);
+    }
 }

@@ -92,6 +92,34 @@ public sealed class NightFoeTests
         Assert.Equal(expected, script.Decide()?.Name);
     }
 
+    /// <summary>The shark's laser lights the trash in flight: the trash comes one place forward and its flames with it.</summary>
+    [Fact]
+    public void Hot_trashs_flames_draw_where_the_burning_trash_does()
+    {
+        using var game = TestGame.Real();
+        var (battle, grimy) = Open<GrimyTheGrumpAI>(game, "Units/Enemies/GrimyTheGrump", "Units/Enemies/GrimysShark");
+        List<(SortingLayer, int)>? flames = null;
+        (SortingLayer, int) trash = default;
+        game.Stepped += () =>
+        {
+            if (flames is not null || grimy.instantiatedTrash?.Find<SpriteRenderer>() is not { } sprite)
+                return;
+            if (
+                grimy.instantiatedTrash.Children.FirstOrDefault(child => child.Name.StartsWith("HotTrash"))
+                is not { } lit
+            )
+                return;
+            var fire = lit.FindAllInChildren<Renderer>();
+            flames = [.. fire.Select(part => (part.SortingLayer, part.SortingOrder))];
+            trash = (sprite.SortingLayer, sprite.SortingOrder);
+        };
+
+        Ringside.PerformFoeMove(game, grimy.Unit, "Hot Trash", battle.playableUnits.activePartyMembers[0]);
+
+        Assert.NotNull(flames);
+        Assert.All(flames, part => Assert.Equal(trash, part));
+    }
+
     [Theory]
     [InlineData(1, false, 0.9, "SharkSong")]
     [InlineData(1, true, 0.1, "BasicAttack")]

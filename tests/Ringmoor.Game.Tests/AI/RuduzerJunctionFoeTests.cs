@@ -509,4 +509,22 @@ public sealed class RuduzerJunctionFoeTests
         Assert.Equal(0, target.Owner.Rotation, 1);
         Assert.Same(target.Owner, target.UnitShadow?.Parent);
     }
+
+    /// <summary>The red wave of the ghost's bite, a sprite of ours, draws in front of its victim and among the fighters.</summary>
+    [Fact]
+    public void Haunted_hungers_shock_draws_just_in_front_of_its_victim()
+    {
+        using var game = TestGame.Real();
+        var (battle, vezu) = Open<VezuDorAI>(game, "Units/Enemies/VezuDor");
+        var target = Member(battle, 0);
+        List<Renderer>? drawn = null;
+        game.Stepped += () => drawn ??= Scenes.FindObject("ShockWaveVFXRed(Clone)")?.FindAllInChildren<Renderer>();
+
+        Ringside.PerformFoeMove(game, vezu.Unit, "HauntedHunger", target);
+
+        // On the fighters' own layer, in front of the victim: not over the whole ring.
+        Assert.NotEmpty(drawn!);
+        Assert.All(drawn!, part => Assert.Equal(target.SR.SortingLayer, part.SortingLayer));
+        Assert.All(drawn!, part => Assert.True(part.SortingOrder > target.SR.SortingOrder));
+    }
 }

@@ -213,6 +213,45 @@ public sealed class ScreenRuleTests : IDisposable
         Assert.Equal(0, notice._canvasGroup.Alpha, 2);
     }
 
+    [Fact]
+    public void The_quest_key_tracks_the_shown_quest_whether_or_not_the_button_is_up_and_leaves_the_button_be()
+    {
+        var page = OpenQuestLogWith("Follow me", [new QuestObjectiveData { description = "Step 1" }], reached: 0);
+        var controller = page.Get<QuestMenuController>();
+        var (button, notice) = (page.Child("Window/Detail/Track"), controller._questTrackNotification!);
+        var raised = 0;
+        void Count() => raised++;
+        QuestMenuController.OnQuestTrackedChanged += Count;
+        try
+        {
+            Assert.True(button.IsActive);
+            game.Tap("Quest");
+            Assert.Equal(1, raised);
+            Assert.True(QuestMenuController.Quests.Last(quest => quest.name == "Follow me").activeOnTracker);
+            Assert.True(button.IsActive);
+
+            // Hidden by its own click, the button is no longer what the key needs.
+            controller.TrackQuest();
+            Assert.False(button.IsActive);
+            game.Run(3);
+            Assert.Equal(0, notice._canvasGroup!.Alpha, 2);
+            game.Tap("Quest");
+            Assert.Equal(3, raised);
+            game.Run(0.5f);
+            Assert.Equal(1, notice._canvasGroup.Alpha, 2);
+
+            // The finished quests' tab tracks nothing.
+            controller.SwitchQuestTab();
+            game.Step();
+            game.Tap("Quest");
+            Assert.Equal(3, raised);
+        }
+        finally
+        {
+            QuestMenuController.OnQuestTrackedChanged -= Count;
+        }
+    }
+
     /// <summary>Starts a quest of the party's stable at one of its objectives and opens the pause menu's quest log.</summary>
     [Theory]
     [InlineData(0)]

@@ -210,7 +210,11 @@ public sealed class FootprintTests : OverworldTest
                 ];
             });
         game.Step(2);
+        // Every print of both pools is made, switched off, when the spawner starts, and walking makes no more.
+        Assert.Equal(6, Scenes.FindAll<FootstepBehavior>(includeInactive: true).Count);
+        Assert.Empty(Scenes.FindAll<FootstepBehavior>());
         game.Hold("Right", 0.6f);
+        Assert.Equal(6, Scenes.FindAll<FootstepBehavior>(includeInactive: true).Count);
         var shown = Scenes.FindAll<FootstepBehavior>().FindAll(print => print.Owner.ActiveSelf);
         Assert.True(shown.Count >= 2, $"{shown.Count} prints");
         Assert.All(shown, print => Assert.True(print.Position.X < Leader.Position.X));

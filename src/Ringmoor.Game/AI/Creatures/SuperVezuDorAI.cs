@@ -322,7 +322,7 @@ public sealed class SuperVezuDorAI : TurnScript
         yield return 0.25f;
 
         Me.Unglow();
-        Stage.Ropes(backAndRight: !Target!.IsPlayerUnit);
+        Stage.Ropes(backAndRight: Target is not EnemyBattleUnitHolder);
         if (!defence.Succeeded)
         {
             Stage.Effect("SkillsVFX/SupVezuDorSlamVFX", at: Me);

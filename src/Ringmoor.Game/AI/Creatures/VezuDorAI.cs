@@ -446,8 +446,7 @@ public sealed class VezuDorAI : CageClimberScript
         if (Template.Find("SkillsVFX/ShockWaveVFXRed") is { } wave)
         {
             var shock = wave.Spawn(target.At(0, 0.2f));
-            foreach (var particles in shock.FindAllInChildren<ParticleSystem>())
-                particles.SortingOrder = target.Unit.SR.SortingOrder + 2;
+            shock.SortAllAbove(target.Unit.SR, by: 2);
             shock.Destroy(after: 5);
         }
         else

@@ -158,11 +158,11 @@ public sealed class SharkAIController : TurnScript
         if (grimy.instantiatedTrash is { } trash)
         {
             var fire = VFXHandler.CreateEffect(VFXType.HotTrash, trash.Position, destructionTime: 5, parent: trash);
+            // The flames burn on the trash, one place in front of where it was drawn, as the trash now is.
             if (trash.Find<SpriteRenderer>() is { } sprite)
             {
                 sprite.SortingOrder++;
-                foreach (var particles in fire?.FindAllInChildren<ParticleSystem>() ?? [])
-                    particles.SortingOrder = sprite.SortingOrder;
+                fire?.SortAllAbove(sprite, by: 0);
             }
         }
         // The burning bomb comes down on the victim, so the camera closes in there.

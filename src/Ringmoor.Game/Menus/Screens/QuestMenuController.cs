@@ -60,6 +60,13 @@ public sealed class QuestMenuController : ListScreen
             SwitchQuestTab();
             SFXHandler.PlaySoundFX(Sfx.WalkonWindowSlide, 1);
         }
+        // The key tracks whatever quest is shown, whether or not the button is up, and leaves the button as it is.
+        else if (
+            InputMapHandler.GetPlayer.Pressed(InputReference.Quest)
+            && _currentSelectedQuest is not null
+            && _currentTab != QuestMenuTab.Completed
+        )
+            Track();
     }
 
     public void SwitchQuestTab()

@@ -17,7 +17,7 @@ public sealed class FootstepPool
 
 /// <summary>
 /// Leaves footprints round a unit's feet as it walks, puffs of dust as it runs and splashes in shallow water, from
-/// pools of copies made as they are first needed.
+/// pools of copies made when it starts.
 /// </summary>
 public sealed class FootstepSpawner : Behaviour
 {
@@ -67,40 +67,39 @@ public sealed class FootstepSpawner : Behaviour
         spawning = StartRoutine(Spawn());
     }
 
-    /// <summary>
-    /// Copies of a template shown in turn, each made the first time its turn comes, switched off until it is shown: a
-    /// place's first frame makes none of them, and a walk makes one a step until all are out.
-    /// </summary>
-    sealed class Turns(SceneObject? template, int size, FootstepPool? sides = null)
+    /// <summary>Copies of a template shown in turn, all made switched off when the spawner starts, none while walking.</summary>
+    sealed class Turns
     {
         readonly Queue<SceneObject> made = new();
 
-        public SceneObject? Next()
+        public Turns(SceneObject? template, int size, FootstepPool? sides = null)
         {
-            SceneObject? next;
-            if (template is not null && made.Count < size)
-                next = Make(template, made.Count);
-            else if (!made.TryDequeue(out next))
-                return null;
-            made.Enqueue(next);
-            return next;
-        }
-
-        SceneObject Make(SceneObject template, int index)
-        {
+            if (template is null)
+                return;
             var wasOn = template.ActiveSelf;
             template.SetActive(false);
             try
             {
-                var copy = template.Spawn();
-                if (sides is not null)
-                    copy.Find<SpriteRenderer>()?.Sprite = index % 2 == 0 ? sides.leftFootstep : sides.rightFootstep;
-                return copy;
+                for (var index = 0; index < size; index++)
+                {
+                    var copy = template.Spawn();
+                    if (sides is not null)
+                        copy.Find<SpriteRenderer>()?.Sprite = index % 2 == 0 ? sides.leftFootstep : sides.rightFootstep;
+                    made.Enqueue(copy);
+                }
             }
             finally
             {
                 template.SetActive(wasOn);
             }
+        }
+
+        public SceneObject? Next()
+        {
+            if (!made.TryDequeue(out var next))
+                return null;
+            made.Enqueue(next);
+            return next;
         }
     }
 

@@ -56,9 +56,7 @@ public sealed class BrideBunnyAI : Behaviour
         if (targetUnit is null)
             yield break;
         // The prompt is the turn's, as every prompt that a unit raises about itself is.
-        var jump = stage
-            .Cast(targetUnit)
-            .Prompt(seconds: 0.6f, timeScale: 1, answering: BattleManager.Instance.CurrentTurnUnit);
+        var jump = stage.Cast(targetUnit).Prompt(answering: BattleManager.Instance.CurrentTurnUnit);
         yield return jump;
         yield return Wait.For(jump.Succeeded ? BunnyMiss() : BunnyHit());
     }
