@@ -140,9 +140,6 @@ public sealed class TargetingTests : IDisposable
         Assert.NotSame(foe, cursor.Marked);
         game.Click(legs);
         game.Step(3);
-        Console.WriteLine(
-            $"DBG {figure} other {ring.Foe(0).SR.Area} pos {foe.Position} {ring.Foe(0).Position} edge {foe.GetEdge(Direction.Up)} {ring.Foe(0).GetEdge(Direction.Up)}"
-        );
         Assert.Same(foe, cursor.Marked);
         Assert.Empty(TargettableManager.selectedTargets);
         game.Click(legs);
