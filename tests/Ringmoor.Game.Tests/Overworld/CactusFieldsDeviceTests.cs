@@ -72,6 +72,38 @@ public sealed class CactusFieldsDeviceTests()
         Assert.True(PlayerItemInventory.HasItemOfCode(ItemCode.GreenRopes));
     }
 
+    /// <summary>The flight is drawn from the side for a side post, and the landing faces the way the post does.</summary>
+    public static TheoryData<Turnbuckles.FacingDir, string, string> Facings =>
+        new()
+        {
+            { Turnbuckles.FacingDir.North, "N", "N" },
+            { Turnbuckles.FacingDir.South, "S", "S" },
+            { Turnbuckles.FacingDir.West, "W", "W" },
+            { Turnbuckles.FacingDir.East, "W", "E" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Facings))]
+    public void Vodovudud_flies_and_lands_facing_the_posts_way(Turnbuckles.FacingDir way, string flying, string landed)
+    {
+        var post = Post(Turnbuckles.BuckleColor.White);
+        post._direction = way;
+        PlayerParty.GetPartyInfo().AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.Vodovudud)!);
+        Leader.Get<PlayerSwitchManager>().SwitchCharacter(PlayerUnitID.Vodovudud);
+        var animator = Leader.GetCustomAnimator!;
+        var before = game.Log.Count;
+
+        post.StartLaunch();
+        game.RunUntil(() => animator.playingAction == Turnbuckles.FlightAction, within: 5);
+        Assert.Equal(flying, animator.FacingDirection.ToString());
+        game.RunUntil(() => !Turnbuckles.isFlying, within: 5);
+
+        Assert.Equal("Default_Idle", animator.playingAction);
+        Assert.Equal(landed, animator.FacingDirection.ToString());
+        Assert.Equal(post.Landing, Leader.Owner.Position);
+        Assert.DoesNotContain(game.Log.Skip(before), entry => entry.Severity >= Severity.Warning);
+    }
+
     [Fact]
     public void A_post_is_remembered_by_its_scene_and_its_position_with_two_decimals()
     {

@@ -68,6 +68,16 @@ public sealed class Turnbuckles : Behaviour, ISaveable, ILeaderOnly
             _ => "",
         };
 
+    /// <summary>The way the post faces, which is the way the player faces on landing.</summary>
+    public AbsoluteDirection Facing =>
+        _direction switch
+        {
+            FacingDir.North => AbsoluteDirection.North,
+            FacingDir.South => AbsoluteDirection.South,
+            FacingDir.West => AbsoluteDirection.West,
+            _ => AbsoluteDirection.East,
+        };
+
     public string IdleAnimation => $"{DirectionText}Idle{_buckleColor}";
 
     public string LaunchAnimation => $"{DirectionText}Launch{_buckleColor}";
@@ -256,9 +266,9 @@ public sealed class Turnbuckles : Behaviour, ISaveable, ILeaderOnly
         var time = Position.DistanceTo(target) * SecondsPerUnit;
         var flight = _direction switch
         {
-            FacingDir.North => "North",
-            FacingDir.South => "South",
-            _ => "West",
+            FacingDir.North => AbsoluteDirection.North,
+            FacingDir.South => AbsoluteDirection.South,
+            _ => AbsoluteDirection.West,
         };
         var mirrored = _direction == FacingDir.East;
         if (mirrored)
@@ -276,7 +286,7 @@ public sealed class Turnbuckles : Behaviour, ISaveable, ILeaderOnly
             flyer.Scale = new Vector2(-flyer.Scale.X, flyer.Scale.Y);
         PlayerManager.EnablePlayerMovement();
         PlayerInputController.Instance?.EnableMovement();
-        pc?.SetAnimation("Default_Idle", _direction.ToString());
+        pc?.SetAnimation("Default_Idle", Facing);
         sprite?.SortingLayer = SortingLayer.Default;
         SetColliders(flyer, enabled: true);
         isFlying = false;
