@@ -97,6 +97,22 @@ public sealed class DezudSkillTests
         Assert.DoesNotContain(duda, battle.enemyUnits.AliveBattleUnits);
     }
 
+    /// <summary>A foe who is no wrestler is drawn into the sleeper hold and, still standing, goes back to its place.</summary>
+    [Fact]
+    public void The_silencers_sleeper_hold_lets_a_standing_foe_back_to_its_place()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Turby");
+        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        Assert.False(foe.UnitData.isWrestler);
+
+        using (Prompts.Force(false))
+            Ringside.Perform(game, SkillTable.Get(SkillID.TheSilencer), brick, [foe]);
+
+        Assert.True(foe.CurrentHealth > 0);
+        Assert.True(foe.Owner.LocalPosition.Length() < 0.02f);
+    }
+
     [Fact]
     public void The_silencer_knocks_nobody_out_in_episode_y()
     {

@@ -2,7 +2,8 @@ namespace Ringmoor.Game.Skills;
 
 /// <summary>
 /// Brick Dezud locks a foe in his sharpshooter (a sleeper hold on one who is no wrestler) while the player mashes:
-/// every press adds a fifth to the hurt, and all eight may knock a foe out, a worn-out one likelier.
+/// every press adds a fifth to the hurt, and all eight may knock a foe out, a worn-out one likelier. A foe held in the
+/// sleeper that is still standing afterwards goes back to its place.
 /// </summary>
 public sealed class TheSilencer : BrickMove
 {
@@ -72,6 +73,9 @@ public sealed class TheSilencer : BrickMove
         yield return 0.5f;
 
         User.Turn();
+        // A foe drawn into the sleeper hold who is still on its feet goes back to its place beside Brick's walk home.
+        if (!wrestler && !Target.IsDown)
+            Target.Slide(Target.Home, over: 0.4f);
         if (User.Unit.UnitShadow is { } shadow && shadowAt is { } at)
         {
             shadow.CancelTweens();
