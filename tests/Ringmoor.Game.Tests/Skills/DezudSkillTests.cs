@@ -113,6 +113,23 @@ public sealed class DezudSkillTests
         Assert.True(foe.Owner.LocalPosition.Length() < 0.02f);
     }
 
+    /// <summary>A maple moon shot whose knock-out the match refuses leaves the foe standing at its place.</summary>
+    [Fact]
+    public void Maple_moon_shots_refused_knock_out_sends_the_foe_back_to_its_place()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Tomassio");
+        battle.combatVariant = CombatVariant.TagTeam;
+        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        Dice.Source = new FixedRolls(0);
+
+        using (Prompts.Force(true))
+            Ringside.Perform(game, SkillTable.Get(SkillID.MapleMoonShot), brick, [foe]);
+
+        Assert.True(foe.CurrentHealth > 0);
+        Assert.True(foe.Owner.LocalPosition.Length() < 0.02f);
+    }
+
     [Fact]
     public void The_silencer_knocks_nobody_out_in_episode_y()
     {

@@ -102,8 +102,9 @@ public sealed class MapleMoonShot : BrickMove
         yield return Target.Owner.RotateTo(0, over: 0.01f);
 
         Target.Turn().AttachShadow();
-        // A knocked-out foe is carried off by the finisher, which the walk back would fight.
-        if (!knocksOut)
+        // A knocked-out foe is carried off by the finisher, which the walk back would fight; one that the match keeps
+        // from a knock-out (a boss, a tag match) stands and goes back.
+        if (!knocksOut || Target.Unit.CurrentHealth > 0)
             Target.Slide(start, over: 0.15f);
         yield return 1f;
 
