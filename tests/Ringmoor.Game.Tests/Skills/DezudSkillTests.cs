@@ -97,34 +97,28 @@ public sealed class DezudSkillTests
         Assert.DoesNotContain(duda, battle.enemyUnits.AliveBattleUnits);
     }
 
-    /// <summary>A foe who is no wrestler is drawn into the sleeper hold and, still standing, goes back to its place.</summary>
-    [Fact]
-    public void The_silencers_sleeper_hold_lets_a_standing_foe_back_to_its_place()
+    /// <summary>
+    /// A foe still standing after one of Brick's holds is back at its place when the move ends: one who is no wrestler
+    /// after the sleeper hold, and one whose knock-out the match refuses after a maple moon shot.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillID.TheSilencer, "Units/Enemies/Turby", CombatVariant.None, false)]
+    [InlineData(SkillID.MapleMoonShot, "Units/Enemies/Tomassio", CombatVariant.TagTeam, true)]
+    public void A_foe_left_standing_by_brick_goes_back_to_its_place(
+        SkillID move,
+        string foeTemplate,
+        CombatVariant variant,
+        bool promptsHit
+    )
     {
         using var game = TestGame.Real();
-        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Turby");
-        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
-        Assert.False(foe.UnitData.isWrestler);
-
-        using (Prompts.Force(false))
-            Ringside.Perform(game, SkillTable.Get(SkillID.TheSilencer), brick, [foe]);
-
-        Assert.True(foe.CurrentHealth > 0);
-        Assert.True(foe.Owner.LocalPosition.Length() < 0.02f);
-    }
-
-    /// <summary>A maple moon shot whose knock-out the match refuses leaves the foe standing at its place.</summary>
-    [Fact]
-    public void Maple_moon_shots_refused_knock_out_sends_the_foe_back_to_its_place()
-    {
-        using var game = TestGame.Real();
-        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], "Units/Enemies/Tomassio");
-        battle.combatVariant = CombatVariant.TagTeam;
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud], foeTemplate);
+        battle.combatVariant = variant;
         var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
         Dice.Source = new FixedRolls(0);
 
-        using (Prompts.Force(true))
-            Ringside.Perform(game, SkillTable.Get(SkillID.MapleMoonShot), brick, [foe]);
+        using (Prompts.Force(promptsHit))
+            Ringside.Perform(game, SkillTable.Get(move), brick, [foe]);
 
         Assert.True(foe.CurrentHealth > 0);
         Assert.True(foe.Owner.LocalPosition.Length() < 0.02f);
