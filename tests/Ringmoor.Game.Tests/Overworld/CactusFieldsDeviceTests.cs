@@ -54,21 +54,6 @@ public sealed class CactusFieldsDeviceTests()
         Assert.Equal(offered, string.Join(' ', post.RopeMenu(Entries()).Select(choice => choice.text)));
     }
 
-    /// <summary>Thrown from an east post, Vodovudud flies facing west and lands facing east, the post's own way.</summary>
-    [Fact]
-    public void A_launch_lands_the_leader_facing_the_posts_way()
-    {
-        var post = Post(Turnbuckles.BuckleColor.White);
-        Lead(PlayerUnitID.Vodovudud);
-        Leader.FacingDirection = AbsoluteDirectionEnum.North;
-
-        post.StartLaunch();
-        game.RunUntil(() => !Turnbuckles.isFlying, within: 20);
-
-        Assert.Equal(AbsoluteDirectionEnum.East, Leader.FacingDirection);
-        Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("could not find valid animation direction"));
-    }
-
     [Fact]
     public void Tying_green_ropes_to_a_red_post_gives_the_red_ones_back()
     {
@@ -85,6 +70,37 @@ public sealed class CactusFieldsDeviceTests()
         post.RemoveRopes();
         Assert.Equal(Turnbuckles.BuckleColor.White, post._buckleColor);
         Assert.True(PlayerItemInventory.HasItemOfCode(ItemCode.GreenRopes));
+    }
+
+    /// <summary>The flight is drawn from the side for a side post, and the landing faces the way the post does.</summary>
+    public static TheoryData<Turnbuckles.FacingDir, string, string> Facings =>
+        new()
+        {
+            { Turnbuckles.FacingDir.North, "N", "N" },
+            { Turnbuckles.FacingDir.South, "S", "S" },
+            { Turnbuckles.FacingDir.West, "W", "W" },
+            { Turnbuckles.FacingDir.East, "W", "E" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Facings))]
+    public void Vodovudud_flies_and_lands_facing_the_posts_way(Turnbuckles.FacingDir way, string flying, string landed)
+    {
+        var post = Post(Turnbuckles.BuckleColor.White);
+        post._direction = way;
+        Lead(PlayerUnitID.Vodovudud);
+        var animator = Leader.GetCustomAnimator!;
+        var before = game.Log.Count;
+
+        post.StartLaunch();
+        game.RunUntil(() => animator.playingAction == Turnbuckles.FlightAction, within: 5);
+        Assert.Equal(flying, animator.FacingDirection.ToString());
+        game.RunUntil(() => !Turnbuckles.isFlying, within: 5);
+
+        Assert.Equal("Default_Idle", animator.playingAction);
+        Assert.Equal(landed, animator.FacingDirection.ToString());
+        Assert.Equal(post.Landing, Leader.Owner.Position);
+        Assert.DoesNotContain(game.Log.Skip(before), entry => entry.Severity >= Severity.Warning);
     }
 
     [Fact]
