@@ -10,6 +10,9 @@ public sealed class SingleChoicesContainer : Behaviour
     public required Label countdown;
     public required ReadSelectablesNavigationInput menu;
 
+    /// <summary>Catches a click that lands on no answer while there are answers; a bare statement goes on at one.</summary>
+    public SceneObject? backdrop;
+
     bool isChoosing;
     bool reEnableInputs;
     Action? onSelectionComplete;
@@ -34,6 +37,7 @@ public sealed class SingleChoicesContainer : Behaviour
             button.Initialize(options.ElementAtOrDefault(index));
         choicesMainStatement.Text = Translate(statement);
 
+        backdrop?.SetActive(options.Count > 0);
         Owner.SetActive(true);
         menu.Get<LayoutGroupNavigation>().UpdateChildNavigation();
         menu.SelectionManager.Select(choices[0].Get<SingleSelectable>());
