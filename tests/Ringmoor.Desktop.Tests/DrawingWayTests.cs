@@ -14,22 +14,26 @@ public sealed class DrawingWayTests
         alone ? (sprite?.Width ?? 1, sprite?.Height ?? 1) : (2048, 512);
 
     /// <summary>
-    /// A gauge lit by a shader waits hidden, under a masked canvas, until its game begins; its way is tried all the same,
+    /// A gauge lit by a shader waits empty, under a masked canvas, until its game begins; its way is tried all the same,
     /// on a texture of its kind of size, as are a glow's, a blend's and a mask's. A plain sprite in the atlas is drawn
-    /// as every frame draws, and an image without a sprite of its own fills from a single white pixel.
+    /// as every frame draws, an image without a sprite of its own fills from a single white pixel, and a panel not
+    /// opened yet waits for the load that opens it.
     /// </summary>
     [Fact]
     public void The_ways_of_the_scenes_are_each_shader_blend_and_mask_test_on_its_kind_of_texture_shown_or_not()
     {
         using var game = TestGame.Bare();
-        var hidden = SceneObject.Create("Hidden");
-        var screen = SceneObject.Create("Screen", hidden);
+        var screen = SceneObject.Create("Screen");
         screen.Add<Canvas>().Masking = MaskMode.Inside;
         SceneObject
             .Create("Gauge", screen)
-            .Add<Image>(image => (image.Sprite, image.Material) = (Picture(16, 6), new Material(Lit)));
+            .Add<Image>(image => (image.Sprite, image.Material, image.Fill) = (Picture(16, 6), new Material(Lit), 0));
         SceneObject.Create("Bar", screen).Add<Image>(image => image.Solid = true);
-        hidden.SetActive(false);
+        var panel = SceneObject.Create("Panel");
+        SceneObject
+            .Create("Lamp", panel)
+            .Add<SpriteRenderer>(lamp => (lamp.Sprite, lamp.Material) = (Picture(5, 5), new Material(Lit)));
+        panel.SetActive(false);
         SceneObject
             .Create("Glow")
             .Add<SpriteRenderer>(glow =>

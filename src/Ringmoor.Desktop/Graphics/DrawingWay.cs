@@ -26,16 +26,18 @@ public readonly record struct DrawingWay(
         (int.IsPow2(size.Width) ? 4 : 3, int.IsPow2(size.Height) ? 4 : 3);
 
     /// <summary>
-    /// How the sprites and the interface's images of the open scenes, active or not, are set to be drawn, but for the
-    /// plain way from the atlas, which every frame draws: a sprite with a shader or a mask's is a texture of its own,
-    /// whose sides may or may not be powers of two, and a blend or a mask test is a way of its own wherever the sprite
-    /// lies. A gauge lit by a shader that shows only once its game begins is drawn so first in a frame that the load
-    /// before it would not have tried.
+    /// How the sprites and the interface's images of the open scenes' active objects are set to be drawn, shown yet or
+    /// not (out of view, faded out or empty), but for the plain way from the atlas, which every frame draws: a sprite
+    /// with a shader or a mask's is a texture of its own, whose sides may or may not be powers of two, and a blend or a
+    /// mask test is a way of its own wherever the sprite lies. A gauge lit by a shader that fills only once its game
+    /// begins is drawn so first in a frame that the load before it would not have tried. What inactive objects hold is
+    /// left to the load that shows them: the card keeps each program that it makes, and a scene's unopened panels
+    /// would have it keep several that the scene may never draw.
     /// </summary>
     /// <param name="textureSize">The sides of the texture that a sprite is drawn from, alone or not.</param>
     public static IEnumerable<DrawingWay> OfTheScenes(Func<Sprite?, bool, (int Width, int Height)> textureSize)
     {
-        foreach (var renderer in Scenes.FindAll<Renderer>(includeInactive: true))
+        foreach (var renderer in Scenes.FindAll<Renderer>())
         {
             if (renderer is SpriteMask mask)
                 yield return new DrawingWay(null, Kind(textureSize(mask.Sprite, true)), IsMask: true);
@@ -45,7 +47,7 @@ public readonly record struct DrawingWay(
             )
                 yield return way;
         }
-        foreach (var image in Scenes.FindAll<Image>(includeInactive: true))
+        foreach (var image in Scenes.FindAll<Image>())
         {
             var masking = image.Owner.FindInParents<Canvas>()?.Masking ?? MaskMode.None;
             if (Of(image.Sprite, image.Material, masking, textureSize) is { } way)
