@@ -87,14 +87,9 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     /// <summary>A mask's sprite, whose sides are powers of two as the masks' mostly are.</summary>
     private static readonly (int Width, int Height) EvenSize = (4, 4);
 
-    /// <summary>A way of drawing: plainly, with a shader of the content's, or as a mask; and the size of the sprite.</summary>
-    private readonly record struct Way(string? Shader, (int Width, int Height) Size, bool IsMask = false)
-    {
-        public string Key => $"{(IsMask ? "mask" : Shader ?? "plain")} {Size}";
-    }
-
     private readonly HashSet<string> waysTried = [];
     private readonly Dictionary<(int, int), Texture2D> clearSprites = [];
+    private readonly Dictionary<(int, int), Sprite> clearReads = [];
     private int loadsPrepared;
 
     /// <summary>
@@ -102,42 +97,53 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
     /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries, once and unseen in
     /// a corner of the window, the ways that its frames may draw and that no load has tried: plain sprites of uneven
-    /// sides, a mask, and each shader that the content has read by then, the scene's among them, on a sprite of uneven
-    /// sides. A card that has made them before takes a millisecond or two for each. The next frame clears the corner, as
-    /// after <see cref="WarmUp"/>.
+    /// sides, a mask, each shader that the content has read by then on a sprite of uneven sides, and each way that an
+    /// active sprite or interface image of the open scenes is set to be drawn, shown yet or not. A card that has made them
+    /// before takes a millisecond or two for each. The next frame clears the corner, as after <see cref="WarmUp"/>.
     /// </summary>
     private void TryWaysAhead()
     {
         if (loadsPrepared++ == 0)
             return;
-        Way[] ways =
+        DrawingWay[] ways =
         [
-            .. UnevenSizes.Select(size => new Way(null, size)),
+            .. UnevenSizes.Select(size => new DrawingWay(null, size)),
             new(null, EvenSize, IsMask: true),
-            .. Assets.Found<Shader>().Select(shader => new Way(shader.Name, UnevenSizes[0])),
+            .. Assets.Found<Shader>().Select(shader => new DrawingWay(shader.Name, UnevenSizes[0])),
+            .. DrawingWay.OfTheScenes(painter.TextureSize),
         ];
         foreach (var way in ways)
             TryAWay(way);
     }
 
-    private void TryAWay(Way way)
+    private void TryAWay(DrawingWay way)
     {
         if (!waysTried.Add(way.Key))
             return;
         var material =
             way.IsMask ? Stencils.Cutout
-            : way.Shader is null ? null
-            : Assets.Request<Shader>(Shader.Folder + way.Shader) is { } shader ? new Material(shader)
+            : way.Shader is null ? new Material { Blend = way.Blend }
+            : Assets.Request<Shader>(Shader.Folder + way.Shader) is { } shader ? Trial(shader, way)
             : null;
-        if (way.Shader is not null && material is null)
+        if (material is null)
             return;
         device.SetRenderTarget(null);
         device.RasterizerState = clipping;
         if (way.IsMask)
             SetUp(BlendStates.Unseen, Stencils.Mark, SamplerState.PointClamp, ACorner);
         else
-            SetUp(BlendState.AlphaBlend, DepthStencilState.None, SamplerState.PointClamp, ACorner);
+            SetUp(BlendStates.For(material), Stencils.For(way.Masking), SamplerState.PointClamp, ACorner);
         painter.Cover(ClearSprite(way.Size), material);
+    }
+
+    /// <summary>A material of the shader that reads clear textures of the sizes that the way's do.</summary>
+    private Material Trial(Shader shader, DrawingWay way)
+    {
+        var trial = new Material(shader) { Blend = way.Blend };
+        var reads = way.Reads ?? [];
+        for (var slot = 0; slot < Math.Min(reads.Length, shader.Textures.Count); slot++)
+            trial.Set(shader.Textures[slot], ClearRead(reads[slot]));
+        return trial;
     }
 
     /// <summary>A clear texture of a size, which draws nothing.</summary>
@@ -147,6 +153,20 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
             return sprite;
         sprite = clearSprites[size] = new Texture2D(device, size.Width, size.Height);
         sprite.SetData(new Xna.Color[size.Width * size.Height]);
+        return sprite;
+    }
+
+    /// <summary>A clear sprite of a size, for a shader to read.</summary>
+    private Sprite ClearRead((int Width, int Height) size)
+    {
+        if (!clearReads.TryGetValue(size, out var sprite))
+            sprite = clearReads[size] = new Sprite(
+                $"Clear {size}",
+                size.Width,
+                size.Height,
+                Vector2.Zero,
+                () => new Pixmap(size.Width, size.Height)
+            );
         return sprite;
     }
 

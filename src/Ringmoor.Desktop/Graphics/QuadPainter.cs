@@ -114,6 +114,9 @@ internal sealed class QuadPainter : IDisposable
 
     public void Fill(Color color) => Paint([WholeScreen(color)], with: null);
 
+    /// <inheritdoc cref="SpriteTextures.TextureSize"/>
+    public (int Width, int Height) TextureSize(Sprite? sprite, bool alone) => textures.TextureSize(sprite, alone);
+
     public void EndFrame() => textures.EndFrame();
 
     public void Forget(Sprite sprite) => textures.Forget(sprite);

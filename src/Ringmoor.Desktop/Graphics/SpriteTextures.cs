@@ -69,6 +69,15 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
 
     public Texture2D Alone(Sprite? sprite) => Loose(sprite ?? Solid).Texture;
 
+    /// <summary>The sides of the texture that a sprite is drawn from: its own, alone or too large, or else the atlas's.</summary>
+    public (int Width, int Height) TextureSize(Sprite? sprite, bool alone)
+    {
+        sprite ??= Solid;
+        return alone || !packed.ContainsKey(sprite) && Math.Max(sprite.Width, sprite.Height) > LargestInAtlas
+            ? (sprite.Width, sprite.Height)
+            : (AtlasSide, atlas.Height);
+    }
+
     /// <summary>
     /// Now and then lets go of the textures that nothing has drawn since the last time, but for those that hold the
     /// only copy of their sprite's pixels: they go when the sprite is released.

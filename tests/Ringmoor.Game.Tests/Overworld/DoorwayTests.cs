@@ -65,4 +65,18 @@ public sealed class DoorwayTests()
         game.Hold("Down", 1);
         Assert.True(Leader.Position.Y > start.Y - 0.25f, $"went round it to {Leader.Position}");
     }
+
+    /// <summary>The leader is asked about the corners every fixed step: one standing still must make no garbage for it.</summary>
+    [Fact]
+    public void ALeaderStandingStillIsLedNowhereAndAllocatesNothing()
+    {
+        Enter("Passage");
+        var foot = Leader.Find<CapsuleCollider>()!;
+        _ = CornerSlide.Sideways(foot, Vector2.Zero, Clock.FixedDeltaTime);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var led = CornerSlide.Sideways(foot, Vector2.Zero, Clock.FixedDeltaTime);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Null(led);
+        Assert.Equal(0, allocated);
+    }
 }

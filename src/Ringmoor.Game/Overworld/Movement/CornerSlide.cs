@@ -16,10 +16,14 @@ public static class CornerSlide
     /// The velocity that takes the foot sideways toward the nearer opening when it is blocked straight ahead and an
     /// opening lies within reach to one side; null when the way ahead is free or no opening is near.
     /// </summary>
-    public static Vector2? Sideways(Collider foot, Vector2 velocity, float stepSeconds)
+    public static Vector2? Sideways(Collider foot, Vector2 velocity, float stepSeconds) =>
+        Straight(velocity) is { } ahead && foot.Bounds is { Width: > 0, Height: > 0 } shape
+            ? Sideways(foot, shape, ahead, velocity, stepSeconds)
+            : null;
+
+    /// <summary>Apart from the checks above, so that a leader standing still makes none of the searches' closures.</summary>
+    static Vector2? Sideways(Collider foot, Rect shape, Vector2 ahead, Vector2 velocity, float stepSeconds)
     {
-        if (Straight(velocity) is not { } ahead || foot.Bounds is not { Width: > 0, Height: > 0 } shape)
-            return null;
         var owner = foot.Owner.Root;
         bool Solid(Collider other) => !other.IsTrigger && !other.Owner.IsWithin(owner);
         var reach = velocity.Length() * stepSeconds + Margin;

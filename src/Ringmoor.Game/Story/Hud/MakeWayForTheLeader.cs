@@ -135,10 +135,12 @@ public sealed class MakeWayForTheLeader : Behaviour
         return Clock.RealTime - takenSince >= TakenSeconds && AsideArea(box) is { } other && !IsTakenOrCovered(other);
     }
 
+    /// <summary>Parts are walked by index: a loop over the read-only list would make an enumerator each frame.</summary>
     bool IsAnyPartShownBut(SceneObject button)
     {
-        foreach (var part in Owner.Children)
-            if (part != button && part.IsActive)
+        var parts = Owner.Children;
+        for (var i = 0; i < parts.Count; i++)
+            if (parts[i] != button && parts[i].IsActive)
                 return true;
         return false;
     }
@@ -202,8 +204,9 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (box.Owner.Find<Image>() is not null)
             return box.ScreenArea;
         Rect? union = null;
-        foreach (var part in box.Owner.Children)
-            if (part.IsActive && part.Find<Box>() is { } inner)
+        var parts = box.Owner.Children;
+        for (var i = 0; i < parts.Count; i++)
+            if (parts[i].IsActive && parts[i].Find<Box>() is { } inner)
                 union = union?.Union(inner.ScreenArea) ?? inner.ScreenArea;
         return union ?? box.ScreenArea;
     }
