@@ -27,7 +27,7 @@ public sealed class CombatStepTests : IDisposable
                 children:
                   Bout:
                     chain:
-                      - Combat: { enemies: [Units/Enemies/ThugRat], inceaseStoryPointOnWin: true }
+                      - Combat: { enemies: [Units/Enemies/ThugRat], inceaseStoryPointOnWin: true, flagOnWin: Alley/BoutWon }
                   Jump:
                     chain:
                       - Start
@@ -87,6 +87,7 @@ public sealed class CombatStepTests : IDisposable
 
         // The loss ends the part, as a win does; a save loaded after it goes back to before the fight.
         CutSceneManager.OnCombatEnd(false);
+        CombatData.Instance.saveSystemData = null;
         Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
 
         // Fought again, the fight is the part's own: saved from the pause menu meanwhile, the game would go on past it.
@@ -101,10 +102,12 @@ public sealed class CombatStepTests : IDisposable
         Assert.True(StoryProgression.IsEpisodePartTurn("One", "A"));
         Assert.Equal(0, SaveSystem.GetInt(StoryProgression.StoryProgressionSO.mainStory.allEpisodes[0].SaveKey));
 
+        // Won, the retry ends the part once, and writes what the win promised, which the loss had dropped.
+        CutSceneManager.OnCombatEnd(true);
         CutSceneManager.OnCombatEnd(true);
         Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
-        CutSceneManager.OnCombatEnd(true);
-        Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
+        CombatData.Instance.CommitSaveValue();
+        Assert.True(SaveSystem.GetBool("Alley/BoutWon"));
     }
 
     [Fact]

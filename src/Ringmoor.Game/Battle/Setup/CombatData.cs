@@ -17,13 +17,19 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     readonly Dictionary<BaseUnit, (float Health, float ActionPoints)> atTheBell = [];
 
     /// <summary>
-    /// Where the story stood as the bell rang: a story fight ends its part when it is lost as when it is won, and a
-    /// retry of it, with the story left on the next part, would be saved from the pause menu as a fight already over.
+    /// Where the story stood as the bell rang, and the value promised for a win: a story fight ends its part when it is
+    /// lost as when it is won, and a retry of it, with the story left on the next part, would be saved from the pause
+    /// menu as a fight already over; the loss drops the promise, which a win of the retry keeps.
     /// </summary>
     [Transient]
     StoryAtTheBell? storyAtTheBell;
 
-    readonly record struct StoryAtTheBell(List<(SingleEpisode Episode, int Part)> Parts, int Index, bool LooksForWin);
+    readonly record struct StoryAtTheBell(
+        List<(SingleEpisode Episode, int Part)> Parts,
+        int Index,
+        bool LooksForWin,
+        SaveSystemData? Promised
+    );
 
     /// <summary>Notes how the party steps into the ring, and where the story stands.</summary>
     public void RememberTheBell()
@@ -31,7 +37,8 @@ public sealed class CombatData : PersistentSingleton<CombatData>
         storyAtTheBell = new(
             StoryProgression.PartsNow(),
             CutSceneManager.StoryIndex,
-            CutSceneManager.LooksForCombatWin
+            CutSceneManager.LooksForCombatWin,
+            saveSystemData
         );
         atTheBell.Clear();
         foreach (var member in FriendlyUnits.activePartyMembers)
@@ -40,13 +47,14 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     }
 
     /// <summary>
-    /// Gives the party back the health and action points that it stepped into the ring with, and the story its place
-    /// then, the fight's own end watched for again.
+    /// Gives the party back the health and action points that it stepped into the ring with, the story its place then
+    /// and the win its promise, the fight's own end watched for again.
     /// </summary>
     public void PutBackTheBell()
     {
-        if (storyAtTheBell is var (parts, index, looksForWin))
+        if (storyAtTheBell is var (parts, index, looksForWin, promised))
         {
+            saveSystemData = promised;
             StoryProgression.PutBack(parts);
             CutSceneManager.SetCutsceneSequinceIndex(index);
             CutSceneManager.LooksForCombatWin = looksForWin;
