@@ -34,6 +34,13 @@ public static class CutSceneManager
     /// <summary>Makes the next battle a story battle: winning it advances the story index.</summary>
     public static void LookForCombatWin() => SaveSystem.SetBool(LookForWinKey, true);
 
+    /// <summary>Whether the next battle's win advances the story index.</summary>
+    public static bool LooksForCombatWin
+    {
+        get => SaveSystem.GetBool(LookForWinKey);
+        set => SaveSystem.SetBool(LookForWinKey, value);
+    }
+
     public static void CutSceneSequesnceCompleted() => SetCutsceneSequinceIndex(StoryIndex + 1);
 
     public static void SetCutsceneSequinceIndex(int index) =>

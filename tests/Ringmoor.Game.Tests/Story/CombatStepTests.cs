@@ -25,6 +25,9 @@ public sealed class CombatStepTests : IDisposable
               Ambush:
                 EpisodeController: { episodeName: One, episodePart: A }
                 children:
+                  Bout:
+                    chain:
+                      - Combat: { enemies: [Units/Enemies/ThugRat], inceaseStoryPointOnWin: true, flagOnWin: Alley/BoutWon }
                   Jump:
                     chain:
                       - Start
@@ -72,6 +75,39 @@ public sealed class CombatStepTests : IDisposable
         CutSceneManager.OnCombatEnd(true);
         Assert.True(StoryProgression.IsEpisodePartCompleted("Errand", "A", StoryProgression.StoryType.SIDE));
         Assert.False(StoryProgression.IsEpisodePartCompleted("Errand", "B", StoryProgression.StoryType.SIDE));
+    }
+
+    [Fact]
+    public void A_lost_story_battle_fought_again_from_the_game_over_stands_in_its_own_part_until_it_ends_again()
+    {
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        BeginInTheAlley("Ambush/Bout/Step01");
+        game.RunUntil(() => Scenes.Find<BattleManager>()?.CurrentBattleState > BattleState.Initializing, within: 8);
+        var lostIn = BattleManager.Instance;
+
+        // The loss ends the part, as a win does; a save loaded after it goes back to before the fight.
+        CutSceneManager.OnCombatEnd(false);
+        CombatData.Instance.saveSystemData = null;
+        Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
+
+        // Fought again, the fight is the part's own: saved from the pause menu meanwhile, the game would go on past it.
+        GameOverScreen.Instance.ReloadScene();
+        game.RunUntil(
+            () =>
+                Scenes.Find<BattleManager>() is { } ring
+                && ring != lostIn
+                && ring.CurrentBattleState > BattleState.Initializing,
+            within: 8
+        );
+        Assert.True(StoryProgression.IsEpisodePartTurn("One", "A"));
+        Assert.Equal(0, SaveSystem.GetInt(StoryProgression.StoryProgressionSO.mainStory.allEpisodes[0].SaveKey));
+
+        // Won, the retry ends the part once, and writes what the win promised, which the loss had dropped.
+        CutSceneManager.OnCombatEnd(true);
+        CutSceneManager.OnCombatEnd(true);
+        Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
+        CombatData.Instance.CommitSaveValue();
+        Assert.True(SaveSystem.GetBool("Alley/BoutWon"));
     }
 
     [Fact]

@@ -16,18 +16,50 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     [Transient]
     readonly Dictionary<BaseUnit, (float Health, float ActionPoints)> atTheBell = [];
 
-    /// <summary>Notes how the party steps into the ring.</summary>
+    /// <summary>
+    /// Where the story stood as the bell rang, and the value promised for a win: a story fight ends its part when it is
+    /// lost as when it is won, and a retry of it, with the story left on the next part, would be saved from the pause
+    /// menu as a fight already over; the loss drops the promise, which a win of the retry keeps.
+    /// </summary>
+    [Transient]
+    StoryAtTheBell? storyAtTheBell;
+
+    readonly record struct StoryAtTheBell(
+        List<(SingleEpisode Episode, int Part)> Parts,
+        int Index,
+        bool LooksForWin,
+        SaveSystemData? Promised
+    );
+
+    /// <summary>Notes how the party steps into the ring, and where the story stands.</summary>
     public void RememberTheBell()
     {
+        storyAtTheBell = new(
+            StoryProgression.PartsNow(),
+            CutSceneManager.StoryIndex,
+            CutSceneManager.LooksForCombatWin,
+            saveSystemData
+        );
         atTheBell.Clear();
         foreach (var member in FriendlyUnits.activePartyMembers)
             if (member.UnitData is { } record)
                 atTheBell[record] = (record.currentHealth.baseValue, record.currentActionPoints.Value);
     }
 
-    /// <summary>Gives the party back the health and action points that it stepped into the ring with.</summary>
+    /// <summary>
+    /// Gives the party back the health and action points that it stepped into the ring with, the story its place then
+    /// and the win its promise, the fight's own end watched for again.
+    /// </summary>
     public void PutBackTheBell()
     {
+        if (storyAtTheBell is var (parts, index, looksForWin, promised))
+        {
+            saveSystemData = promised;
+            StoryProgression.PutBack(parts);
+            CutSceneManager.SetCutsceneSequinceIndex(index);
+            CutSceneManager.LooksForCombatWin = looksForWin;
+        }
+        CinematicCombatComponent.WatchTheFightAgain();
         foreach (var (record, (health, actionPoints)) in atTheBell)
             (record.currentHealth.baseValue, record.currentActionPoints.Value) = (health, actionPoints);
     }

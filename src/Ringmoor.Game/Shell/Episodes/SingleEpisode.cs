@@ -72,6 +72,9 @@ public class SingleEpisode
 
     public void Save() => SaveSystem.SetInt(SaveKey, currentPart);
 
+    /// <summary>Sets the part back to one the episode stood at before, as a fight fought again from its bell does.</summary>
+    public void PutBack(int part) => MoveTo(part);
+
     void MoveTo(int part)
     {
         currentPart = part;

@@ -52,6 +52,18 @@ public static class StoryProgression
 
     public static void SideStoryEpisodePartEnded(string episodeName) => Side.PartEnded(episodeName);
 
+    /// <summary>Each episode's part as it stands, main and side, to be put back with <see cref="PutBack"/>.</summary>
+    public static List<(SingleEpisode Episode, int Part)> PartsNow() =>
+        [.. Main.allEpisodes.Concat<SingleEpisode>(Side.allEpisodes).Select(episode => (episode, episode.currentPart))];
+
+    /// <summary>Puts every episode back at the part it stood at when <see cref="PartsNow"/> was asked.</summary>
+    public static void PutBack(List<(SingleEpisode Episode, int Part)> parts)
+    {
+        foreach (var (episode, part) in parts)
+            if (episode.currentPart != part)
+                episode.PutBack(part);
+    }
+
     public static void StartMainStory() => ForceInitialize().mainStory.allEpisodes.FirstOrDefault()?.StartTheEpisode();
 
     public static void StartSideStoryEpisode(string episodeName) => Side.Find(episodeName)?.StartTheEpisode();

@@ -35,6 +35,9 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
     /// <summary>A battle started with the story option has not ended yet.</summary>
     static bool watching;
 
+    /// <summary>The ring whose lost battle ended the part, while that battle may be fought again from its bell.</summary>
+    static BattleManager? lostIn;
+
     public bool DontHaveEnemies() => enemies.Length == 0 || enemies.Any(enemy => enemy is null);
 
     public bool CheckEpContInParent() => inceaseStoryPointOnWin && Owner.FindInParents<EpisodeController>() is null;
@@ -114,7 +117,7 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
     {
         CutSceneManager.OnCombatEndResult -= OnBattleEnded;
         CutSceneManager.OnCombatEndResult += OnBattleEnded;
-        (hasFoundEpisodeController, watching) = (false, true);
+        (hasFoundEpisodeController, watching, lostIn) = (false, true, null);
         if (Owner.FindInParents<EpisodeController>() is { } controller)
         {
             (storyTypeToUpdate, episodeNameToUpdate, hasFoundEpisodeController) = (
@@ -141,11 +144,26 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
             OnBattleEnded(true);
     }
 
+    /// <summary>
+    /// Watches the end of the battle under way as that of the lost one before it, when the game over fights it again
+    /// from the bell, where the story has been put back: its end, won or lost, ends the part again.
+    /// </summary>
+    public static void WatchTheFightAgain()
+    {
+        if (lostIn is null || !BattleManager.TryGetInstance(out var ring) || ring != lostIn)
+            return;
+        lostIn = null;
+        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
+        CutSceneManager.OnCombatEndResult += OnBattleEnded;
+        watching = true;
+    }
+
     /// <summary>The part ends on a loss as well as on a win.</summary>
     static void OnBattleEnded(bool hasWon)
     {
         CutSceneManager.OnCombatEndResult -= OnBattleEnded;
         watching = false;
+        lostIn = !hasWon && BattleManager.TryGetInstance(out var ring) ? ring : null;
         if (!hasFoundEpisodeController)
             return;
         if (storyTypeToUpdate == StoryProgression.StoryType.SIDE)
