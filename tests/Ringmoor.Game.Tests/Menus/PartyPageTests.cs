@@ -72,6 +72,30 @@ public sealed class PartyPageTests : IDisposable
     }
 
     [Fact]
+    public void A_new_leader_chosen_on_the_page_leads_the_fields_portraits_once_it_is_left()
+    {
+        var portraits = Template.Spawn("Story/Hud").FindInChildren<PartyOverworldPortraits>()!;
+        game.Run(0.5f);
+        Assert.True(screen.SubmitSelection(StableIndexOf(PlayerUnitID.Zirovi), -1));
+        screen.SubmitSelection(1, 0);
+        game.Run(0.5f);
+        Assert.True(screen.SubmitSelection(1, 0));
+        screen.SubmitSelection(0, 0);
+        game.Run(0.5f);
+        Assert.Equal([PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], Party.MemberIds);
+
+        game.Press("Cancel");
+        game.Run(0.5f);
+        game.Press("Submit");
+        game.Run(0.5f);
+        Assert.False(screen.Owner.IsActive);
+        Assert.Equal(
+            Party.activePartyMembers.Select(member => member.unitPersistentData.chatSprite),
+            portraits.unitImages.Take(2).Select(image => image.Sprite)
+        );
+    }
+
+    [Fact]
     public void The_vuduzur_goes_by_the_name_his_talks_give_him()
     {
         var vuduzur = UnitDatabase.playableUnits[PlayerUnitID.TheVuduzur];

@@ -223,6 +223,8 @@ public sealed partial class PartySelectMenuUIHandler
             if (party.activePartyMembers is [var leader, ..])
                 switcher.SwitchCharacter(leader.Id);
         }
+        // The field's portraits follow the line-up as it leaves the page, not only from the next scene on.
+        PartyOverworldPortraits.ShowParty(party);
         PauseGame.Instance?.reading = true;
     }
 }
