@@ -103,6 +103,27 @@ public sealed class SavingTests : IDisposable
         Assert.InRange(RecordPlayTime.Instance!.TimeOnCurrentScene, 42, 42.1f);
     }
 
+    /// <summary>
+    /// A save written while the player plays on takes no picture, which would cost a frame, but leaves none of an
+    /// earlier place beside its own name and figures; leaving the window takes one.
+    /// </summary>
+    [Fact]
+    public void An_autosave_takes_an_earlier_saves_picture_away_and_leaving_the_window_takes_a_new_one()
+    {
+        PlayIn("Boxwood_A");
+        var picture = ScreenshotHandler.GetScreenShotName(ScreenshotHandler.RecordSlot);
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, new Pixmap(4, 4).ToPng());
+
+        Scenes.Find<AutoSaveHandler>()!.TryToSave();
+        Game.RunUntil(() => !File.Exists(picture), within: 3);
+        Assert.True(File.Exists(SlotPath));
+
+        Game.Run(2.5f);
+        Host.SetFocus(false);
+        Game.RunUntil(() => File.Exists(picture), within: 3);
+    }
+
     [Fact]
     public void An_autosave_holds_what_the_story_does_in_the_frame_that_asked_for_it()
     {

@@ -46,7 +46,10 @@ public sealed class PopUpMenuQuitApplication : Behaviour
     public void Quit()
     {
         if (SaveSystem.canSave)
+        {
             SaveManager.Instance.SaveAll();
+            ScreenshotHandler.TakeForRecord();
+        }
         PauseGame.Instance?.PreventTogglePauseMenu = false;
         Host.Quit();
     }

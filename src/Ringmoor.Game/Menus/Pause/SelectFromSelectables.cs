@@ -69,7 +69,10 @@ public sealed class SelectFromSelectables : Behaviour
     {
         confirming?.Stop();
         if (SaveSystem.canSave)
+        {
             SaveManager.Instance.SaveAll();
+            ScreenshotHandler.TakeForRecord();
+        }
         SaveManager.Instance.Owner.Destroy();
         TheQuestManager.Instance?.Owner.Destroy();
         SFXHandler.PlaySoundFX(Sfx.panelSlideOut, 1);

@@ -4,6 +4,9 @@ namespace Ringmoor.Game.Shell;
 public sealed class ScreenshotHandler : SingletonMB<ScreenshotHandler>
 {
     public const float defaultSize = 740;
+
+    /// <summary>The slot of the one save record, whose picture every save of the game takes.</summary>
+    public const int RecordSlot = 0;
     const int LoadedSide = 720;
 
     public int width { get; private set; } = (int)defaultSize;
@@ -35,6 +38,34 @@ public sealed class ScreenshotHandler : SingletonMB<ScreenshotHandler>
         screenWidth >= defaultSize && screenHeight >= defaultSize
             ? (int)(screenWidth * defaultSize / 1920f)
             : Math.Min(screenWidth, screenHeight);
+
+    /// <summary>
+    /// Takes the record's picture of where the player stands, for a save that the game writes as the player leaves (the
+    /// window, the game or for the title), so that the slot never shows an earlier save's place beside this one's name
+    /// and figures. Drawing the scene again for it costs more than a frame, which no one watches there.
+    /// </summary>
+    public static void TakeForRecord() => GetOrCreateInstance().TakeScreenshot(RecordSlot);
+
+    /// <summary>
+    /// A save written while the player plays on, as the autosave, would drop a frame for a picture: the earlier save's
+    /// picture goes instead once the record is written, and the slot shows none until the next picture is taken.
+    /// </summary>
+    public static void ForgetRecordPicture() => GetOrCreateInstance().StartRoutine(ForgetOnceWritten());
+
+    static IEnumerable<Wait> ForgetOnceWritten()
+    {
+        yield return Wait.Until(() => !QuorvanSaveData.IsWriting);
+        if (QuorvanSaveData.LastWriteFailed)
+            yield break;
+        try
+        {
+            File.Delete(GetScreenShotName(RecordSlot));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Journal.Warning($"An earlier save's picture could not be taken away: {failure.Message}");
+        }
+    }
 
     /// <summary>Takes the picture once this frame has been drawn; of two requests in a frame, the later slot wins.</summary>
     public void TakeScreenshot(int id)

@@ -146,6 +146,7 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
             SaveManager.Instance.SaveAllAt(scene, at);
         else
             SaveManager.Instance.SaveAll();
+        ScreenshotHandler.ForgetRecordPicture();
         OnAutoSaveTriggered?.Invoke();
         onAutoSaved.Invoke();
     }
@@ -165,6 +166,9 @@ public sealed class AutoSaveHandler : SingletonMB<AutoSaveHandler>
             && _sceneLoadCooldown <= 0
             && (isFree || isPausedInOverworld)
         )
+        {
             SaveManager.Instance.SaveAll();
+            ScreenshotHandler.TakeForRecord();
+        }
     }
 }
