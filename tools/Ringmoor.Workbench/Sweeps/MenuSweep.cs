@@ -514,7 +514,8 @@ internal sealed class MenuSweep : ISweep
             }
             foreach (var control in controls.Where(control => !reached.Contains(control)))
             {
-                var hotkey = (control as Button)?.Hotkey;
+                // A button reached by no hotkey of its own may be one whose screen reads the key that its prompt shows.
+                var hotkey = (control as Button)?.Hotkey ?? control.Owner.FindInChildren<ActionPrompt>()?.Action;
                 Expect(hotkey is not null, $"{name}: no direction or key reaches {control.Owner.Name}");
                 game.ControlOf(hotkey!);
             }
