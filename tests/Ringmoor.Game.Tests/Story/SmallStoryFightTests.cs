@@ -149,4 +149,25 @@ public sealed class SmallStoryFightTests
         }
         game.RunUntil(() => Scenes.Active.Name == "Boxwood_C", within: 15);
     }
+
+    /// <summary>The chairs the crowd throws: every burst but the last draws among the fighters, just above the foe.</summary>
+    [Fact]
+    public void The_dark_matchs_chairs_draw_just_above_the_foe_all_but_their_last_burst()
+    {
+        using var game = TestGame.Real();
+        var foe = Ringside.Open(game, "Units/Enemies/PipeDream").enemyUnits.activeEnemies[0];
+        var chairs = Template.Find(DarkMatchFight.ChairEffect)!.Spawn(foe.Position);
+        var last = chairs.Children[^1].FindAllInChildren<Renderer>();
+        var before = last.Select(part => (part.SortingLayer, part.SortingOrder)).ToList();
+
+        DarkMatchFight.SortAbove(chairs, foe);
+
+        var rest = chairs.FindAllInChildren<Renderer>().Except(last).ToList();
+        Assert.NotEmpty(rest);
+        Assert.All(
+            rest,
+            part => Assert.Equal((foe.SR.SortingLayer, foe.SR.SortingOrder + 1), (part.SortingLayer, part.SortingOrder))
+        );
+        Assert.Equal(before, last.Select(part => (part.SortingLayer, part.SortingOrder)));
+    }
 }

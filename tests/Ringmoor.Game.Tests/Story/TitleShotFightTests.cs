@@ -173,4 +173,23 @@ public sealed class TitleShotFightTests
         Assert.True(brokeOut);
         Assert.Equal(wins, SaveSystem.GetInt(SaveSystemConstants.combatWins));
     }
+
+    /// <summary>The stars over a stunned head sit on it, among the fighters at the fighter's own order.</summary>
+    [Fact]
+    public void The_stars_over_a_stunned_head_draw_at_its_sprites_layer_and_order()
+    {
+        using var game = TestGame.Real();
+        var champ = Open(game).enemyUnits.activeEnemies[0];
+
+        var stars = TitleShotFight.Stun(champ)!;
+
+        Assert.Equal("StunnedVFX", stars.Name);
+        Assert.Same(champ.Owner, stars.Parent);
+        var drawn = stars.FindAllInChildren<Renderer>();
+        Assert.NotEmpty(drawn);
+        Assert.All(
+            drawn,
+            part => Assert.Equal((champ.SR.SortingLayer, champ.SR.SortingOrder), (part.SortingLayer, part.SortingOrder))
+        );
+    }
 }

@@ -83,8 +83,8 @@ public abstract class RorovudAssMoves : WrestlerScript
         if (shockwave is not null)
         {
             Stage.Keep(shockwave);
-            foreach (var renderer in shockwave.FindAllInChildren<ParticleSystem>())
-                renderer.SortingLayer = SortingLayer.ObjectsFront;
+            foreach (var part in shockwave.FindAllInChildren<Renderer>())
+                part.SortingLayer = SortingLayer.ObjectsFront;
         }
         Foe.Play("Struggling");
         StartRoutine(HorseShoe(Foe.Unit));

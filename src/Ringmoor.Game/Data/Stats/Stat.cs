@@ -71,6 +71,7 @@ public sealed class Stat() : IContentValue<Stat>
             return;
         Log.DeepDebug($"Removing all modifiers. Modifiers count: {modifiers.Count}");
         modifiers.Clear();
+        Log.DeepDebug($"All modifiers removed. Modifiers count: {modifiers.Count}");
     }
 
     public float PassiveBonusValue() =>

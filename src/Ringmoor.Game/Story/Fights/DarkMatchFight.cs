@@ -107,15 +107,19 @@ public sealed class DarkMatchFight : StoryFight
             chairs.Destroy();
     }
 
-    /// <summary>Every burst of the effect but its last draws just above the foe.</summary>
-    static void SortAbove(SceneObject? effect, BaseBattleUnitHolder foe)
+    /// <summary>
+    /// Every burst of the effect but its last draws just above the foe, on the foe's layer. The effect's own object is
+    /// its first burst, and each child another; the last stays over the whole ring.
+    /// </summary>
+    public static void SortAbove(SceneObject? effect, BaseBattleUnitHolder foe)
     {
         if (effect is null)
             return;
-        var order = foe.SR.SortingOrder + 1;
+        var (layer, order) = (foe.SR.SortingLayer, foe.SR.SortingOrder + 1);
+        foreach (var part in effect.FindAll<Renderer>())
+            (part.SortingLayer, part.SortingOrder) = (layer, order);
         foreach (var burst in effect.Children.SkipLast(1))
-            if (burst.Find<ParticleSystem>() is { } particles)
-                particles.SortingOrder = order;
+            burst.SortAll(layer, order);
     }
 }
 

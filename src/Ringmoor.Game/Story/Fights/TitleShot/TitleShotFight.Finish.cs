@@ -313,8 +313,8 @@ public sealed partial class TitleShotFight
         yield return Wait.For(FFCCFightDialog6(rope, ff));
     }
 
-    /// <summary>The stars over a stunned head, at his sprite's order.</summary>
-    static SceneObject? Stun(BaseBattleUnitHolder unit)
+    /// <summary>The stars over a stunned head, on his sprite's layer and at its order.</summary>
+    public static SceneObject? Stun(BaseBattleUnitHolder unit)
     {
         var stars = VFXHandler.CreateEffect(VFXType.Stunned, unit.Position, 0, 85, unit.Owner);
         if (stars is null)
@@ -323,7 +323,7 @@ public sealed partial class TitleShotFight
         var top = unit.GetEdge(Direction.Up).Y - unit.Position.Y + 0.2f;
         stars.LocalPosition = new Vector2(0, top + 0.1f);
         stars.Scale = new Vector2(0.4f, 0.4f);
-        stars.Find<ParticleSystem>()?.SortingOrder = unit.SR.SortingOrder;
+        stars.SortAllAbove(unit.SR, by: 0);
         return stars;
     }
 
