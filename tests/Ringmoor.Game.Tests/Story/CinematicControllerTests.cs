@@ -142,28 +142,14 @@ public sealed class CinematicControllerTests : IDisposable
         PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
         CutSceneManager.SetCutsceneSequinceIndex(5);
         game.Load("Fight");
-        BattleManager? ring = null;
-        void RingOpens()
-        {
-            var lost = ring;
-            game.RunUntil(
-                () =>
-                    Scenes.Find<BattleManager>() is { } opened
-                    && opened != lost
-                    && opened.CurrentBattleState > BattleState.Initializing,
-                within: 8
-            );
-            ring = Scenes.Find<BattleManager>();
-        }
-        RingOpens();
+        game.RingOpens();
 
         // Each loss, the retry's too, puts the story at the point the step names, and writes nothing.
         for (var loss = 0; loss < 2; loss++)
         {
             CutSceneManager.OnCombatEnd(false);
             Assert.Equal((3, false), (CutSceneManager.StoryIndex, SaveSystem.GetBool("Beat/Boss")));
-            GameOverScreen.Instance.ReloadScene();
-            RingOpens();
+            game.TryTheFightAgain();
             Assert.Equal(5, CutSceneManager.StoryIndex);
         }
 
