@@ -137,6 +137,27 @@ public sealed class CinematicControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_cutscene_battle_lost_and_fought_again_from_the_game_over_ends_as_the_first_fight_would_have()
+    {
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        CutSceneManager.SetCutsceneSequinceIndex(5);
+        game.Load("Fight");
+        game.RingOpens();
+
+        // Each loss, the retry's too, puts the story at the point the step names, and writes nothing.
+        for (var loss = 0; loss < 2; loss++)
+        {
+            CutSceneManager.OnCombatEnd(false);
+            Assert.Equal((3, false), (CutSceneManager.StoryIndex, SaveSystem.GetBool("Beat/Boss")));
+            game.TryTheFightAgain();
+            Assert.Equal(5, CutSceneManager.StoryIndex);
+        }
+
+        CutSceneManager.OnCombatEnd(true);
+        Assert.Equal((6, true), (CutSceneManager.StoryIndex, SaveSystem.GetBool("Beat/Boss")));
+    }
+
+    [Fact]
     public void A_cutscene_battle_with_guest_wrestlers_fights_with_them()
     {
         PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));

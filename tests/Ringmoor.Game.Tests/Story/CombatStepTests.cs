@@ -82,8 +82,7 @@ public sealed class CombatStepTests : IDisposable
     {
         PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
         BeginInTheAlley("Ambush/Bout/Step01");
-        game.RunUntil(() => Scenes.Find<BattleManager>()?.CurrentBattleState > BattleState.Initializing, within: 8);
-        var lostIn = BattleManager.Instance;
+        game.RingOpens();
 
         // The loss ends the part, as a win does; a save loaded after it goes back to before the fight.
         CutSceneManager.OnCombatEnd(false);
@@ -91,14 +90,7 @@ public sealed class CombatStepTests : IDisposable
         Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
 
         // Fought again, the fight is the part's own: saved from the pause menu meanwhile, the game would go on past it.
-        GameOverScreen.Instance.ReloadScene();
-        game.RunUntil(
-            () =>
-                Scenes.Find<BattleManager>() is { } ring
-                && ring != lostIn
-                && ring.CurrentBattleState > BattleState.Initializing,
-            within: 8
-        );
+        game.TryTheFightAgain();
         Assert.True(StoryProgression.IsEpisodePartTurn("One", "A"));
         Assert.Equal(0, SaveSystem.GetInt(StoryProgression.StoryProgressionSO.mainStory.allEpisodes[0].SaveKey));
 

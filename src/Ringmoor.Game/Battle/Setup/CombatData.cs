@@ -19,7 +19,8 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     /// <summary>
     /// Where the story stood as the bell rang, and the value promised for a win: a story fight ends its part when it is
     /// lost as when it is won, and a retry of it, with the story left on the next part, would be saved from the pause
-    /// menu as a fight already over; the loss drops the promise, which a win of the retry keeps.
+    /// menu as a fight already over; the loss drops the promise, which a win of the retry keeps, and spends the watches
+    /// of its end, which the retry arms again.
     /// </summary>
     [Transient]
     StoryAtTheBell? storyAtTheBell;
@@ -28,7 +29,8 @@ public sealed class CombatData : PersistentSingleton<CombatData>
         List<(SingleEpisode Episode, int Part)> Parts,
         int Index,
         bool LooksForWin,
-        SaveSystemData? Promised
+        SaveSystemData? Promised,
+        ImmutableArray<BattleEndWatch> Watching
     );
 
     /// <summary>Notes how the party steps into the ring, and where the story stands.</summary>
@@ -38,7 +40,8 @@ public sealed class CombatData : PersistentSingleton<CombatData>
             StoryProgression.PartsNow(),
             CutSceneManager.StoryIndex,
             CutSceneManager.LooksForCombatWin,
-            saveSystemData
+            saveSystemData,
+            BattleEndWatch.Armed
         );
         atTheBell.Clear();
         foreach (var member in FriendlyUnits.activePartyMembers)
@@ -52,14 +55,15 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     /// </summary>
     public void PutBackTheBell()
     {
-        if (storyAtTheBell is var (parts, index, looksForWin, promised))
+        if (storyAtTheBell is var (parts, index, looksForWin, promised, watching))
         {
             saveSystemData = promised;
             StoryProgression.PutBack(parts);
             CutSceneManager.SetCutsceneSequinceIndex(index);
             CutSceneManager.LooksForCombatWin = looksForWin;
+            foreach (var watch in watching)
+                watch.Arm();
         }
-        CinematicCombatComponent.WatchTheFightAgain();
         foreach (var (record, (health, actionPoints)) in atTheBell)
             (record.currentHealth.baseValue, record.currentActionPoints.Value) = (health, actionPoints);
     }

@@ -4,7 +4,10 @@ namespace Ringmoor.Game.Story;
 public sealed partial class CinematicController
 {
     /// <summary>The save value that the running cutscene's battle writes when it is won.</summary>
-    static string? saveKeyOnWin;
+    static string saveKeyOnWin = "";
+
+    static readonly BattleEndWatch winWatch = BattleEndWatch.OfAnyBattle(OnBattleEnded);
+    static readonly BattleEndWatch lossWatch = BattleEndWatch.OfStoryBattle(OnStoryBattleResult);
 
     readonly HashSet<SingleConversation> listenedTo = [];
 
@@ -233,33 +236,31 @@ public sealed partial class CinematicController
         if (step.setStoryPointOnLoose)
         {
             CutSceneManager.LookForCombatWin();
-            CutSceneManager.OnCombatResult -= OnStoryBattleResult;
-            CutSceneManager.OnCombatResult += OnStoryBattleResult;
+            lossWatch.Arm();
             cutsceneStoryPointOnLost = step.lostStoryPoint;
         }
     }
 
     static void OnStoryBattleResult(bool hasWon)
     {
-        CutSceneManager.OnCombatResult -= OnStoryBattleResult;
         if (!hasWon)
             CutSceneManager.SetCutsceneSequinceIndex(cutsceneStoryPointOnLost);
     }
 
-    /// <summary>The value is written when the battle is won, so that a loss leaves it unset.</summary>
+    /// <summary>
+    /// The value is written when the battle is won, so that a loss leaves it unset; the key stays for a retry of the
+    /// lost battle, whose win writes it.
+    /// </summary>
     static void WatchForWin(string key)
     {
         saveKeyOnWin = key;
-        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
-        CutSceneManager.OnCombatEndResult += OnBattleEnded;
+        winWatch.Arm();
     }
 
     static void OnBattleEnded(bool hasWon)
     {
-        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
-        if (hasWon && saveKeyOnWin is { } key)
-            SaveSystem.SetBool(key, true);
-        saveKeyOnWin = null;
+        if (hasWon)
+            SaveSystem.SetBool(saveKeyOnWin, true);
     }
 
     /// <summary>The battle's friendly side is the step's own wrestlers when it names them.</summary>

@@ -32,11 +32,8 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
     static string? episodeNameToUpdate;
     static bool hasFoundEpisodeController;
 
-    /// <summary>A battle started with the story option has not ended yet.</summary>
-    static bool watching;
-
-    /// <summary>The ring whose lost battle ended the part, while that battle may be fought again from its bell.</summary>
-    static BattleManager? lostIn;
+    /// <summary>Armed while a battle started with the story option has not ended yet.</summary>
+    static readonly BattleEndWatch theEnd = BattleEndWatch.OfAnyBattle(OnBattleEnded);
 
     public bool DontHaveEnemies() => enemies.Length == 0 || enemies.Any(enemy => enemy is null);
 
@@ -115,9 +112,8 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
 
     void WatchForTheEnd()
     {
-        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
-        CutSceneManager.OnCombatEndResult += OnBattleEnded;
-        (hasFoundEpisodeController, watching, lostIn) = (false, true, null);
+        theEnd.Arm();
+        hasFoundEpisodeController = false;
         if (Owner.FindInParents<EpisodeController>() is { } controller)
         {
             (storyTypeToUpdate, episodeNameToUpdate, hasFoundEpisodeController) = (
@@ -140,30 +136,15 @@ public sealed class CinematicCombatComponent : CinematicBaseComponent
     /// </summary>
     public static void EndThePartOfTheBattleLeft()
     {
-        if (watching)
-            OnBattleEnded(true);
-    }
-
-    /// <summary>
-    /// Watches the end of the battle under way as that of the lost one before it, when the game over fights it again
-    /// from the bell, where the story has been put back: its end, won or lost, ends the part again.
-    /// </summary>
-    public static void WatchTheFightAgain()
-    {
-        if (lostIn is null || !BattleManager.TryGetInstance(out var ring) || ring != lostIn)
+        if (!theEnd.IsArmed)
             return;
-        lostIn = null;
-        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
-        CutSceneManager.OnCombatEndResult += OnBattleEnded;
-        watching = true;
+        theEnd.Disarm();
+        OnBattleEnded(true);
     }
 
     /// <summary>The part ends on a loss as well as on a win.</summary>
     static void OnBattleEnded(bool hasWon)
     {
-        CutSceneManager.OnCombatEndResult -= OnBattleEnded;
-        watching = false;
-        lostIn = !hasWon && BattleManager.TryGetInstance(out var ring) ? ring : null;
         if (!hasFoundEpisodeController)
             return;
         if (storyTypeToUpdate == StoryProgression.StoryType.SIDE)

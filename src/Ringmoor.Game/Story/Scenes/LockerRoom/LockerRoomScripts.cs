@@ -20,14 +20,15 @@ public sealed class LockerRoomQmBruBattle : StoryScript
 {
     public const int IndexAfterBattle = 13;
 
+    static readonly BattleEndWatch afterTheBattle = BattleEndWatch.OfStoryBattle(CutSceneManager_OnCombatResult);
+
     public EnemyBattleUnitHolder[] battleEnemies = [];
     public PlayerBattleUnitHolder[] battlefriends = [];
 
     protected override void OnStart()
     {
         FadeCamera.Instance?.FadeIn(0);
-        CutSceneManager.OnCombatResult -= CutSceneManager_OnCombatResult;
-        CutSceneManager.OnCombatResult += CutSceneManager_OnCombatResult;
+        afterTheBattle.Arm();
         if (
             PlayerVsEnemyUIHandler.Instance is { } versus
             && battlefriends is [var friend, ..]
@@ -49,7 +50,7 @@ public sealed class LockerRoomQmBruBattle : StoryScript
 
     public static void CutSceneManager_OnCombatResult(bool hasWon)
     {
-        CutSceneManager.OnCombatResult -= CutSceneManager_OnCombatResult;
+        afterTheBattle.Disarm();
         CutSceneManager.SetCutsceneSequinceIndex(IndexAfterBattle);
     }
 }

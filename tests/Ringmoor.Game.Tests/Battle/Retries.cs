@@ -1,0 +1,24 @@
+namespace Ringmoor.Game.Tests;
+
+/// <summary>How a test waits for a ring to open, and fights a lost battle again as the game over's retry does.</summary>
+static class Retries
+{
+    /// <summary>Runs until a ring other than <paramref name="lost"/> has opened with its fighters in place.</summary>
+    public static void RingOpens(this TestGame game, BattleManager? lost = null) =>
+        game.RunUntil(
+            () =>
+                Scenes.Find<BattleManager>() is { } ring
+                && ring != lost
+                && ring.CurrentBattleState > BattleState.Initializing,
+            within: 8,
+            what: "the ring to open"
+        );
+
+    /// <summary>Picks the game over's retry of the lost battle and runs until the ring opens for it again.</summary>
+    public static void TryTheFightAgain(this TestGame game)
+    {
+        var lost = BattleManager.Instance;
+        GameOverScreen.Instance.ReloadScene();
+        game.RingOpens(lost);
+    }
+}
