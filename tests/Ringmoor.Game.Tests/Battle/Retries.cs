@@ -14,6 +14,25 @@ static class Retries
             what: "the ring to open"
         );
 
+    /// <summary>Loses the open fight as a beaten party does, and picks the retry once the game over is up.</summary>
+    public static void LoseAndTryAgain(this TestGame game)
+    {
+        BattleManager.Instance.DoGameOver(isWon: false);
+        game.RunUntil(() => GameOverScreen.IsShown, within: 10, what: "the game over");
+        game.TryTheFightAgain();
+    }
+
+    /// <summary>What a ring was opened with: its rules, boss mark, script, arena, foes and goals.</summary>
+    public static (CombatVariant, bool, CombatCinematicID, Area, string, int) SetUp(this BattleManager ring) =>
+        (
+            ring.combatVariant,
+            BattleManager.isBossBattle,
+            ring.cinematicID,
+            CombatData.Instance.backgroundAreaToLoad,
+            string.Join(",", ring.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName)),
+            CombatData.Instance.dramaticCriteria?.Length ?? 0
+        );
+
     /// <summary>Picks the game over's retry of the lost battle and runs until the ring opens for it again.</summary>
     public static void TryTheFightAgain(this TestGame game)
     {

@@ -48,6 +48,13 @@ public sealed class CinematicControllerTests : IDisposable
                   timing: nonStory
                   cScenes: [[{ type: CallBattle, enemies: [Units/Enemies/ThugRat], isPlayerParty: false, players: [Units/Playable/Zirovi] }]]
             """,
+            ["Scenes/BossFight.yaml"] = """
+            objects:
+              Show:
+                CinematicController:
+                  timing: nonStory
+                  cScenes: [[{ type: CallBattle, enemies: [Units/Enemies/ThugRat], combatArea: BoxwoodGym, combatVariant: Package, isBossCombat: true }]]
+            """,
             ["Scenes/Fight.yaml"] = """
             objects:
               Show:
@@ -155,6 +162,20 @@ public sealed class CinematicControllerTests : IDisposable
 
         CutSceneManager.OnCombatEnd(true);
         Assert.Equal((6, true), (CutSceneManager.StoryIndex, SaveSystem.GetBool("Beat/Boss")));
+    }
+
+    [Fact]
+    public void A_cutscene_boss_battle_lost_and_fought_again_is_fought_by_its_own_rules_and_as_a_boss_fight()
+    {
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        game.Load("BossFight");
+        game.RingOpens();
+        var first = BattleManager.Instance.SetUp();
+        Assert.Equal((CombatVariant.Package, true, Area.BoxwoodGym), (first.Item1, first.Item2, first.Item4));
+
+        // The loss puts the plain rules in the hand-over, and the leaving ring takes the boss mark with it.
+        game.LoseAndTryAgain();
+        Assert.Equal(first, BattleManager.Instance.SetUp());
     }
 
     [Fact]

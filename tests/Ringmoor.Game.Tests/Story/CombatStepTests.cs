@@ -28,6 +28,9 @@ public sealed class CombatStepTests : IDisposable
                   Bout:
                     chain:
                       - Combat: { enemies: [Units/Enemies/ThugRat], inceaseStoryPointOnWin: true, flagOnWin: Alley/BoutWon }
+                  Scripted:
+                    chain:
+                      - Combat: { enemies: [Units/Enemies/ThugRat, Units/Enemies/ThugRat], combatArea: BoxwoodGym, combatCinematicID: QuarvelYundrithCombatCinematics, dmCriteria: [{ conditions: [{ type: TurnsPassed, value: 99 }] }], inceaseStoryPointOnWin: true }
                   Jump:
                     chain:
                       - Start
@@ -100,6 +103,24 @@ public sealed class CombatStepTests : IDisposable
         Assert.True(StoryProgression.IsEpisodePartTurn("One", "B"));
         CombatData.Instance.CommitSaveValue();
         Assert.True(SaveSystem.GetBool("Alley/BoutWon"));
+    }
+
+    [Fact]
+    public void A_scripted_story_battle_lost_and_fought_again_runs_its_script_again_against_the_same_foes_and_goals()
+    {
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        BeginInTheAlley("Ambush/Scripted/Step01");
+        game.RingOpens();
+        var first = BattleManager.Instance.SetUp();
+        Assert.Equal(CombatCinematicID.QuarvelYundrithCombatCinematics, first.Item3);
+        Assert.Equal(1, first.Item6);
+
+        // The ring takes the script out of the hand-over as it opens; the retry is given it back, twice over.
+        for (var loss = 0; loss < 2; loss++)
+        {
+            game.LoseAndTryAgain();
+            Assert.Equal(first, BattleManager.Instance.SetUp());
+        }
     }
 
     [Fact]

@@ -248,7 +248,7 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         isOpen = true;
         var record = CombatData.Instance;
         CurrentBattleState = BattleState.Initializing;
-        record.RememberTheBell();
+        record.RememberTheBell(combatVariant, cinematicID);
         this.SpawnUnits(record);
         CombatCinematicsHandler.DressFighters(cinematicID, playableUnits.activePartyMembers);
         CombatCinematicsHandler.SeatFoesManager(cinematicID);
@@ -311,7 +311,8 @@ public sealed class BattleManager : SingletonMB<BattleManager>, IOpeningArt
         }
         OnTurnInitializing?.Clear();
         PlayerParty.Instance.Save();
-        isBossBattle = false;
+        if (!CombatData.TryGetInstance(out var record) || !record.IsFoughtAgain)
+            isBossBattle = false;
         base.OnDestroy();
     }
 }

@@ -20,7 +20,8 @@ public sealed class CombatData : PersistentSingleton<CombatData>
     /// Where the story stood as the bell rang, and the value promised for a win: a story fight ends its part when it is
     /// lost as when it is won, and a retry of it, with the story left on the next part, would be saved from the pause
     /// menu as a fight already over; the loss drops the promise, which a win of the retry keeps, and spends the watches
-    /// of its end, which the retry arms again.
+    /// of its end, which the retry arms again. The fight's rules, script and boss mark are kept too: the loss takes the
+    /// rules back to the plain ones, the ring takes the script as it opens and the leaving ring takes the boss mark.
     /// </summary>
     [Transient]
     StoryAtTheBell? storyAtTheBell;
@@ -30,18 +31,29 @@ public sealed class CombatData : PersistentSingleton<CombatData>
         int Index,
         bool LooksForWin,
         SaveSystemData? Promised,
-        ImmutableArray<BattleEndWatch> Watching
+        ImmutableArray<BattleEndWatch> Watching,
+        CombatVariant Variant,
+        CombatCinematicID Cinematic,
+        bool IsBoss
     );
 
-    /// <summary>Notes how the party steps into the ring, and where the story stands.</summary>
-    public void RememberTheBell()
+    /// <summary>Set from a retry until the ring opens again: the ring that leaves for it keeps the fight a boss's.</summary>
+    [Transient]
+    public bool IsFoughtAgain { get; private set; }
+
+    /// <summary>Notes how the party steps into the ring, where the story stands, and the fight's own set-up.</summary>
+    public void RememberTheBell(CombatVariant variant, CombatCinematicID cinematic)
     {
+        IsFoughtAgain = false;
         storyAtTheBell = new(
             StoryProgression.PartsNow(),
             CutSceneManager.StoryIndex,
             CutSceneManager.LooksForCombatWin,
             saveSystemData,
-            BattleEndWatch.Armed
+            BattleEndWatch.Armed,
+            variant,
+            cinematic,
+            BattleManager.isBossBattle
         );
         atTheBell.Clear();
         foreach (var member in FriendlyUnits.activePartyMembers)
@@ -51,13 +63,15 @@ public sealed class CombatData : PersistentSingleton<CombatData>
 
     /// <summary>
     /// Gives the party back the health and action points that it stepped into the ring with, the story its place then
-    /// and the win its promise, the fight's own end watched for again.
+    /// and the win its promise, the fight's own end watched for again, and the next ring the same fight's set-up.
     /// </summary>
     public void PutBackTheBell()
     {
-        if (storyAtTheBell is var (parts, index, looksForWin, promised, watching))
+        if (storyAtTheBell is var (parts, index, looksForWin, promised, watching, variant, cinematic, isBoss))
         {
             saveSystemData = promised;
+            (combatVariantToLoad, combatCinematicID, BattleManager.isBossBattle) = (variant, cinematic, isBoss);
+            IsFoughtAgain = true;
             StoryProgression.PutBack(parts);
             CutSceneManager.SetCutsceneSequinceIndex(index);
             CutSceneManager.LooksForCombatWin = looksForWin;
