@@ -30,7 +30,7 @@ public sealed class CombatStepTests : IDisposable
                       - Combat: { enemies: [Units/Enemies/ThugRat], inceaseStoryPointOnWin: true, flagOnWin: Alley/BoutWon }
                   Scripted:
                     chain:
-                      - Combat: { enemies: [Units/Enemies/ThugRat, Units/Enemies/ThugRat], combatArea: BoxwoodGym, combatCinematicID: QuarvelYundrithCombatCinematics, dmCriteria: [{ conditions: [{ type: TurnsPassed, value: 99 }] }], inceaseStoryPointOnWin: true }
+                      - Combat: { enemies: [Units/Enemies/ThugRat, Units/Enemies/ThugRat], combatArea: BoxwoodGym, combatCinematicID: QuarvelYundrithCombatCinematics, dmCriteria: [{ conditions: [{ type: TurnsPassed, value: 99 }], limiters: [{ limiterType: Turns, value: 99 }] }], inceaseStoryPointOnWin: true }
                   Jump:
                     chain:
                       - Start
@@ -115,11 +115,14 @@ public sealed class CombatStepTests : IDisposable
         Assert.Equal(CombatCinematicID.QuarvelYundrithCombatCinematics, first.Item3);
         Assert.Equal(1, first.Item6);
 
-        // The ring takes the script out of the hand-over as it opens; the retry is given it back, twice over.
+        // The ring takes the script out of the hand-over as it opens; the retry is given it back, twice over, and
+        // its goals as they stood at the bell, not as the lost fight left them.
         for (var loss = 0; loss < 2; loss++)
         {
+            DMManager.Instance.criteria[0].limiters[0].isFailed = true;
             game.LoseAndTryAgain();
             Assert.Equal(first, BattleManager.Instance.SetUp());
+            Assert.False(DMManager.Instance.criteria[0].IsFailed);
         }
     }
 

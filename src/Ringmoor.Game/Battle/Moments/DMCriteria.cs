@@ -31,6 +31,13 @@ public sealed class DMCriteria
     public IEnumerable<DMCondition> GetConditions(DMConditionType type) =>
         conditions.Where(condition => condition.type == type);
 
+    /// <summary>Starts the goal over, none of it met or failed, as a fight fought again from its bell finds it.</summary>
+    public void StartOver()
+    {
+        Array.ForEach(conditions, condition => condition.ResetCompletion());
+        Array.ForEach(limiters, limiter => limiter.isFailed = false);
+    }
+
     public void CheckForLimiters(params DMLimiterType[] types)
     {
         if (IsConcluded)

@@ -72,6 +72,9 @@ public sealed class CombatData : PersistentSingleton<CombatData>
             saveSystemData = promised;
             (combatVariantToLoad, combatCinematicID, BattleManager.isBossBattle) = (variant, cinematic, isBoss);
             IsFoughtAgain = true;
+            // The goals are the lost fight's own objects, which still hold what it met and failed.
+            foreach (var goal in dramaticCriteria ?? [])
+                goal.StartOver();
             StoryProgression.PutBack(parts);
             CutSceneManager.SetCutsceneSequinceIndex(index);
             CutSceneManager.LooksForCombatWin = looksForWin;
