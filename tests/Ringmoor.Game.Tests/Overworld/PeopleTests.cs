@@ -172,26 +172,27 @@ public sealed class PeopleTests : OverworldTest
         Assert.Equal(["skipped"], heard);
     }
 
+    /// <summary>The leader's finder, with the leader turned east.</summary>
+    InteractableHandler FinderFacingEast()
+    {
+        Leader.FacingDirection = AbsoluteDirectionEnum.East;
+        return Leader.Owner.FindInChildren<InteractableHandler>()!;
+    }
+
+    /// <summary>A small thing at this offset from the leader, usable unless it is given another part.</summary>
+    SceneObject SpawnAhead(float x, float y, string part = "InteractableWithEvents: {}") =>
+        Spawn($"BoxCollider: {{ size: 0.1 }}, {part}", Leader.Position + new Vector2(x, y));
+
     [Fact]
     public void TheNearestThingInTheConeIsOfferedAndATieKeepsTheFirst()
     {
-        var finder = Leader.Owner.FindInChildren<InteractableHandler>()!;
-        Leader.FacingDirection = AbsoluteDirectionEnum.East;
-        var far = Spawn(
-            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
-            Leader.Position + new Vector2(0.28f, 0.08f)
-        );
+        var finder = FinderFacingEast();
+        var far = SpawnAhead(0.28f, 0.08f);
         game.Step(3);
         Assert.Equal(far, finder.Closest?.Owner);
 
-        var near = Spawn(
-            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
-            Leader.Position + new Vector2(0.2f, 0.02f)
-        );
-        var tie = Spawn(
-            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
-            Leader.Position + new Vector2(0.2f, 0.14f)
-        );
+        var near = SpawnAhead(0.2f, 0.02f);
+        var tie = SpawnAhead(0.2f, 0.14f);
         game.Step(3);
         Assert.Equal(near, finder.Closest?.Owner);
 
@@ -225,16 +226,9 @@ public sealed class PeopleTests : OverworldTest
     [Fact]
     public void ASwitchedOffTalkIsPassedOverForWhatStandsBehindIt()
     {
-        var finder = Leader.Owner.FindInChildren<InteractableHandler>()!;
-        Leader.FacingDirection = AbsoluteDirectionEnum.East;
-        var behind = Spawn(
-            "BoxCollider: { size: 0.1 }, InteractableWithEvents: {}",
-            Leader.Position + new Vector2(0.28f, 0.02f)
-        );
-        Spawn(
-            "BoxCollider: { size: 0.1 }, Interactable: { enabled: false }",
-            Leader.Position + new Vector2(0.2f, 0.02f)
-        );
+        var finder = FinderFacingEast();
+        var behind = SpawnAhead(0.28f, 0.02f);
+        SpawnAhead(0.2f, 0.02f, "Interactable: { enabled: false }");
         game.Step(3);
         Assert.Equal(behind, finder.Closest?.Owner);
     }
