@@ -130,7 +130,9 @@ public sealed class HypeGeneratedIndicator : Behaviour
 }
 
 /// <summary>Holds the materials of hype texts for the pieces that pick one.</summary>
-[Unplaced("editor-only: it keeps three hype text materials for the editor, and nothing in the game reads them")]
+[Unplaced(
+    "editor-only: it keeps three hype text materials beside a hype label, which the hype pop-up takes when the scene starts"
+)]
 public sealed class TextMaterialStoring : Component
 {
     public Material? _positiveHypeFont;
