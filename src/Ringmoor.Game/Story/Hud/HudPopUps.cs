@@ -129,10 +129,7 @@ public sealed class HypeGeneratedIndicator : Behaviour
     }
 }
 
-/// <summary>Holds the materials of hype texts for the pieces that pick one.</summary>
-[Unplaced(
-    "editor-only: it keeps three hype text materials beside a hype label, which the hype pop-up takes when the scene starts"
-)]
+/// <summary>Holds the materials of hype texts beside a hype label, for the hype pop-up to take when the scene starts.</summary>
 public sealed class TextMaterialStoring : Component
 {
     public Material? _positiveHypeFont;
