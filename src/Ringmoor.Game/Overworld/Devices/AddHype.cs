@@ -9,9 +9,6 @@ public sealed class AddHype : Behaviour
     /// <summary>Starting hype above this earns the talker's achievement.</summary>
     const int SmackTalkerAbove = 19;
     const string SmackTalker = "Smack Talker";
-    static readonly Vector2 AboveTheLeader = new(0, 0.5f);
-    const float Rise = 0.2f;
-    const float RiseSeconds = 1;
     const float BlinkSeconds = 0.2f;
 
     public Label? _hypeText;
@@ -67,11 +64,7 @@ public sealed class AddHype : Behaviour
         }
         label.Material = font;
         label.Text = words;
-        label.Owner.Position = leader.Position + AboveTheLeader;
-        label
-            .Owner.MoveTo(label.Owner.Position + new Vector2(0, Rise), over: RiseSeconds)
-            .Then(() => postChoiceEvent?.Invoke());
         label.Alpha = 0;
-        Tween.Value(0, 1, BlinkSeconds, alpha => label.Alpha = alpha, label).PingPong(1);
+        HypeGeneratedIndicator.FloatUp(label, leader, fadeOut: BlinkSeconds).Then(() => postChoiceEvent?.Invoke());
     }
 }
