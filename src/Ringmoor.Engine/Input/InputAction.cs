@@ -14,20 +14,23 @@ sealed class InputAction(string name, ActionRecipe recipe)
 
     public void Advance(float value)
     {
+        var byControls = value >= Devices.PressPoint;
         value = Math.Clamp(value + Driven, -1, 1);
         Driven = 0;
 
         var held = value >= Devices.PressPoint;
+        var pressed = held && !State.Held;
         var eased = State.Axis * value < 0 ? 0 : State.Axis;
         var step = EasePerSecond * Clock.UnscaledDeltaTime;
         State = new(
             name,
-            Pressed: held && !State.Held,
+            Pressed: pressed,
             Held: held,
             Released: !held && State.Held,
             Axis: Math.Abs(value - eased) <= step ? value : eased + Math.Sign(value - eased) * step,
             RawAxis: value,
-            ActiveTime: value == 0 ? 0 : State.ActiveTime + Clock.UnscaledDeltaTime
+            ActiveTime: value == 0 ? 0 : State.ActiveTime + Clock.UnscaledDeltaTime,
+            OnScreen: pressed && !byControls
         );
     }
 

@@ -465,6 +465,44 @@ public sealed class CommandMenuTests : IDisposable
         Assert.Equal(points - picked.SkillInfo.GetFinalApCost(user), user.CurrentActionPoints);
     }
 
+    /// <summary>
+    /// By mouse, a click on the apron or the crowd, off every button, does nothing: the highlighted command is not
+    /// chosen, and the menu still waits for one, also after backing out of the gimmick list.
+    /// </summary>
+    [Fact]
+    public void A_click_beside_the_commands_chooses_none()
+    {
+        var ring = Open();
+        ring.AwaitCommand();
+        var apron = new Vector2(960, 160);
+        var crowd = new Vector2(1500, 900);
+        foreach (var nothing in (ReadOnlySpan<Vector2>)[apron, crowd])
+            Assert.IsType<TapPad>(Pointer.Hit(nothing)?.Components.OfType<TapPad>().SingleOrDefault());
+
+        void ClickNothing()
+        {
+            foreach (var nothing in (ReadOnlySpan<Vector2>)[apron, crowd])
+            {
+                game.Click(nothing);
+                game.Run(0.5f);
+                Assert.True(ring.Menu.Reading, $"a click at {nothing} chose a command");
+                Assert.Empty(Scenes.FindAll<TargetSelection>());
+                Assert.False(QuickSelection.Instance.IsOpen);
+            }
+        }
+        ClickNothing();
+
+        game.Click(ring.Menu.actionButtonContent!.FindChild("Gimmick")!);
+        game.RunUntil(() => QuickSelection.Instance.IsOpen && SelectableSkillsHandler.Instance.Reading, within: 3);
+        game.Click(apron);
+        game.Run(0.3f);
+        Assert.True(QuickSelection.Instance.IsOpen, "a click beside the list did something in it");
+        ring.Tap(InputReference.Cancel);
+        game.Run(0.5f);
+        ClickNothing();
+        Assert.False(ring.Battle.IsTurnOver);
+    }
+
     [Fact]
     public void Backing_out_of_the_gimmick_list_reopens_the_commands()
     {

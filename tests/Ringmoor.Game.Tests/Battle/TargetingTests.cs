@@ -116,35 +116,41 @@ public sealed class TargetingTests : IDisposable
     }
 
     /// <summary>
-    /// By mouse, a click low on a foe's figure, at its legs, marks that foe, and a second click there takes it, big
-    /// foes and small alike; a click on the empty ring beside them does nothing.
+    /// By mouse, pointing low on a foe's figure, at its legs, marks that foe, and one click on a foe takes him, marked
+    /// or not, big foes and small alike; pointing at or clicking the empty ring beside them does nothing.
     /// </summary>
     [Theory]
     [InlineData("ThugRat", "Pearl")]
     [InlineData("Bruton", "KingKappa")]
     [InlineData("Smeyaugh", "SuperVezuDor")]
-    public void A_click_on_a_foes_legs_marks_it_and_a_second_takes_it(string back, string front)
+    public void Pointing_at_a_foes_legs_marks_it_and_one_click_on_any_foe_takes_him(string back, string front)
     {
         var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], [back, front]);
         ring.AwaitCommand();
         ring.Choose("Strike");
         game.Run(0.6f);
         var cursor = Scenes.FindAll<TargetSelection>().Single();
-        var foe = ring.Foe(1);
-        Assert.NotSame(foe, cursor.Marked);
-        var figure = foe.SR.Area;
-        var legs = Camera.Main!.WorldToScreen(new(figure.Center.X, figure.Bottom + figure.Height * 0.08f));
+        var (marked, other) = (cursor.Marked!, ring.Foe(1));
+        Assert.NotSame(other, marked);
+        Vector2 Legs(BaseBattleUnitHolder foe) =>
+            Camera.Main!.WorldToScreen(new(foe.SR.Area.Center.X, foe.SR.Area.Bottom + foe.SR.Area.Height * 0.08f));
+        var beside = Camera.Main!.WorldToScreen(new(other.SR.Area.Right + 1.5f, other.SR.Area.Bottom));
 
-        game.Click(Camera.Main.WorldToScreen(new(figure.Right + 1.5f, figure.Bottom)));
+        game.PointAt(beside);
+        game.Click(beside);
         game.Step(3);
-        Assert.NotSame(foe, cursor.Marked);
-        game.Click(legs);
+        Assert.Same(marked, cursor.Marked);
+        game.PointAt(Legs(other));
         game.Step(3);
-        Assert.Same(foe, cursor.Marked);
+        Assert.Same(other, cursor.Marked);
+        game.PointAt(Legs(marked));
+        game.Step(3);
+        Assert.Same(marked, cursor.Marked);
         Assert.Empty(TargettableManager.selectedTargets);
-        game.Click(legs);
+
+        game.Click(Legs(other));
         game.Step(3);
-        Assert.Equal([foe], TargettableManager.selectedTargets);
+        Assert.Equal([other], TargettableManager.selectedTargets);
     }
 
     /// <summary>A long name over the cursor keeps clear of the status icon beside it.</summary>

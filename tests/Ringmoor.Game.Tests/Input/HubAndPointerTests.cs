@@ -46,9 +46,11 @@ public sealed class HubAndPointerTests : IDisposable
         Assert.Equal(7, ear.Heard);
     }
 
+    /// <summary>A click on nothing is Submit alone: Select is the hotkey of buttons, as the tracker's star, that it did not land on.</summary>
     [Fact]
     public void The_mouse_taps_steers_and_swipes_but_never_through_a_control()
     {
+        InputPlayer.Current.Listen("Select", Note);
         game.Click("Hold");
         game.Click(Display.Center);
         game.Drag(Display.Center, Display.Center.Plus(-300, 0), rest: 0.5f);

@@ -1,3 +1,4 @@
+using Ringmoor.Game.Input;
 using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Game.Tests;
@@ -105,6 +106,33 @@ public sealed class TalkingFigureTests : OverworldTest
         game.Run(0.5f);
         Assert.True(NewMessageBox.IsOpen);
         Assert.False(tracker?._isOnScreen ?? false);
+    }
+
+    /// <summary>
+    /// A click on bare floor that the tap pad takes, as while the stick's region is away, leaves the tracker as it
+    /// was, folded or open: only its star opens and folds it.
+    /// </summary>
+    [Fact]
+    public void A_click_on_bare_floor_that_the_tap_pad_takes_leaves_the_tracker_alone()
+    {
+        Enter();
+        TheQuestManager.StartQuest(QuestID.LifeInTheBox);
+        game.Run(0.5f);
+        var tracker = Scenes.Find<CurrentQuestMenu>()!;
+        var floor = Camera.Main!.WorldToScreen(Leader.Position + new Vector2(1.2f, 0.3f));
+        TouchControllerHelper.Instance!.SetJoystickTouchRegionActive(false);
+        Assert.IsType<TapPad>(Pointer.Hit(floor)?.Components.OfType<TapPad>().SingleOrDefault());
+
+        game.Click(floor);
+        game.Run(0.5f);
+        Assert.False(tracker._isOnScreen, "a click on the floor opened the tracker");
+        game.Click(Scenes.FindObject("Hud/Field/Tracker/Button")!);
+        game.Run(0.5f);
+        Assert.True(tracker._isOnScreen);
+        game.Click(floor);
+        game.Run(0.5f);
+        Assert.True(tracker._isOnScreen, "a click on the floor folded the tracker");
+        Assert.False(NewMessageBox.IsOpen);
     }
 
     /// <summary>The first walking tip closes to a click anywhere, as to Submit.</summary>

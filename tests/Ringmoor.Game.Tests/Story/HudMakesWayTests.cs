@@ -9,7 +9,7 @@ namespace Ringmoor.Game.Tests;
 /// </summary>
 public sealed class HudMakesWayTests : OverworldTest
 {
-    static float AlphaOf(string piece) => Scenes.FindObject($"Hud/Field/{piece}")!.Get<CanvasGroup>().Alpha;
+    static float AlphaOf(string piece) => ShownAlpha(Scenes.FindObject($"Hud/Field/{piece}", includeInactive: true));
 
     static MakeWayForTheLeader Piece(string name)
     {
@@ -17,6 +17,10 @@ public sealed class HudMakesWayTests : OverworldTest
         piece.fadeSeconds = 0;
         return piece;
     }
+
+    /// <summary>How strongly an object shows through the groups on and above it.</summary>
+    static float ShownAlpha(SceneObject? thing) =>
+        thing is null ? 1 : (thing.Find<CanvasGroup>()?.Alpha ?? 1) * ShownAlpha(thing.Parent);
 
     static Rect Screen => Scenes.FindObject("Hud/Field")!.Get<Box>().ScreenArea;
 
@@ -82,7 +86,7 @@ public sealed class HudMakesWayTests : OverworldTest
             game.Run(1);
         }
         game.Run(1);
-        Assert.Equal(1f, AlphaOf("Tracker"), 0.01f);
+        Assert.Equal(1f, AlphaOf("Tracker/Panel"), 0.01f);
         Assert.Equal(moves, piece.IsAside);
         var now = Named("Tracker").Get<Box>().ScreenArea;
         if (moves)
@@ -112,7 +116,45 @@ public sealed class HudMakesWayTests : OverworldTest
         game.Run(2);
         Assert.False(piece.IsAside);
         Assert.Equal(home, star.Get<Box>().ScreenArea);
-        Assert.Equal(1f, AlphaOf("Tracker"), 0.01f);
+        Assert.Equal(1f, ShownAlpha(star), 0.01f);
+    }
+
+    /// <summary>
+    /// Opened beside somebody who stands beneath it, the tracker goes to the lower right while its star stays where it
+    /// was clicked, whole and in reach all the while, so that a second click there folds the tracker again.
+    /// </summary>
+    [Fact]
+    public void The_star_stays_where_it_was_clicked_while_the_opened_tracker_goes_aside()
+    {
+        Enter();
+        TheQuestManager.StartQuest(QuestID.LifeInTheBox);
+        var piece = Piece("Tracker");
+        var star = Scenes.FindObject("Hud/Field/Tracker/Button")!;
+        var panel = Scenes.FindObject("Hud/Field/Tracker/Panel", includeInactive: true)!;
+        game.Run(0.5f);
+        var home = star.Get<Box>().ScreenArea;
+        var tracker = Named("Tracker").Get<Box>().ScreenArea;
+        Spawn("inherits: Overworld/Npc", Camera.Main!.ScreenToWorld(new(tracker.Left + 150, tracker.Top - 90)));
+        game.Run(0.5f);
+        Assert.False(piece.IsAside);
+
+        game.Click(star);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            Assert.Equal(home, star.Get<Box>().ScreenArea);
+            Assert.Equal(1f, ShownAlpha(star), 0.01f);
+        }
+        Assert.True(piece.IsAside, "the opened tracker stayed over the one beneath it");
+        Assert.True(
+            panel.Get<Box>().ScreenArea.Bottom < Screen.Bottom + 400,
+            "the tracker did not go to the lower right"
+        );
+
+        game.Click(home.Center);
+        game.Run(0.5f);
+        Assert.False(panel.ActiveSelf, "a second click on the star did not fold the tracker");
+        Assert.Equal(home, star.Get<Box>().ScreenArea);
     }
 
     /// <summary>

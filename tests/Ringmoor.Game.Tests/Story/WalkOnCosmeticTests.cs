@@ -80,6 +80,29 @@ public sealed class WalkOnCosmeticTests : IDisposable
         Assert.Equal("Big Flex", again.GetCurrentlyUsedCosmetic().InterCosmetics[0]?.cosmeticName);
     }
 
+    /// <summary>The hint names the page keys to a player of the keys, and the arrows on the screen to one of the mouse.</summary>
+    [Theory]
+    [InlineData("English", "Pages")]
+    [InlineData("Espanol", "Páginas")]
+    public void The_hint_shows_the_mouse_the_page_arrows_and_the_keys_their_keys(string language, string pages)
+    {
+        game.Load("WalkOnSetup");
+        LocalizationManager.UpdateLanguage(language);
+        var hint = Scenes.FindObject("Setup/Hint")!.Get<Label>();
+        List<string?> Glyphs() =>
+            [.. hint.Characters.Select(letter => letter.Icon?.Name).Where(name => name is not null)];
+
+        game.PointAt(new(300, 300));
+        game.PointAt(new(320, 310));
+        Assert.Equal(["UI/Keys/MouseLeft", "UI/ArrowLeft", "UI/ArrowRight"], Glyphs());
+        Assert.Contains(pages, hint.ShownText);
+
+        game.Press(InputCode.Tab);
+        game.Step();
+        Assert.Equal(["UI/Keys/Enter", "UI/Keys/Q", "UI/Keys/E"], Glyphs());
+        Assert.Contains(pages, hint.ShownText);
+    }
+
     [Fact]
     public void The_page_arrows_reach_the_confirm_page_and_confirming_saves_the_preset_in_use()
     {

@@ -75,11 +75,16 @@ public static class Focus
             Steer(control, input);
     }
 
+    /// <summary>
+    /// Submit uses the selected control, unless it came from a click that landed on no control: the pointer uses a
+    /// control by clicking on it, and a click beside the buttons is no press of the one that happens to be selected.
+    /// </summary>
     static void Steer(Selectable control, InputPlayer input)
     {
-        if (input.Pressed("Submit"))
+        if (input["Submit"] is { Pressed: true } submit)
         {
-            control.OnSubmit();
+            if (!submit.OnScreen)
+                control.OnSubmit();
         }
         else if (Repeat(new(input.RawAxis("UIHorizontal"), input.RawAxis("UIVertical"))) is { } direction)
         {

@@ -1,8 +1,8 @@
 namespace Ringmoor.Game.Battle;
 
 /// <summary>
-/// The cursor over a candidate target. Directions move it, Submit confirms, and the pointer picks a unit by tapping it:
-/// a tap on the marked unit confirms it.
+/// The cursor over a candidate target. Directions move it and Submit confirms; the mouse marks the candidate it points
+/// at, and a click on any candidate takes that one.
 /// </summary>
 public sealed class TargetSelection : Behaviour
 {
@@ -154,6 +154,9 @@ public sealed class TargetSelection : Behaviour
             NavigateTargets(-1);
         else if (input.Pressed(InputReference.Right) || input.Pressed(InputReference.Down))
             NavigateTargets(1);
+        var pointed = Devices.LastUsed == DeviceKind.Mouse ? PointedAt() : -1;
+        if (Devices.PointerDelta != Vector2.Zero && pointed >= 0 && pointed != _currentTarget)
+            SelectUnit(pointed);
         if (!input.Pressed(InputReference.Submit))
             return;
 
@@ -162,21 +165,21 @@ public sealed class TargetSelection : Behaviour
             ConfirmSelection();
             return;
         }
-        // A tap on a candidate marks it; a tap on the one already marked confirms it.
-        var tapped = TappedAt(Camera.Main?.ScreenToWorld(Devices.Pointer) ?? Vector2.Zero);
-        if (tapped < 0)
+        // A click on a candidate takes it, marked or not; a click beside them all does nothing.
+        if (pointed < 0)
             return;
-        if (IsArea || tapped == _currentTarget)
-            ConfirmSelection();
-        else
-            SelectUnit(tapped);
+        if (pointed != _currentTarget)
+            SelectUnit(pointed);
+        ConfirmSelection();
     }
 
+    static int PointedAt() => TappedAt(Camera.Main?.ScreenToWorld(Devices.Pointer) ?? Vector2.Zero);
+
     /// <summary>
-    /// The candidate that a tap at this point lands on: one whose figure it falls on, from head to feet, or whose middle
-    /// it is near, as the figure of a small foe is hardly bigger than a fingertip; of several, the one whose middle is
-    /// nearest. -1 for none. Where each stands is read at the tap, as a cursor opened a moment ago takes taps already
-    /// once an earlier one has opened.
+    /// The candidate that the pointer at this point is on: one whose figure it falls on, from head to feet, or whose
+    /// middle it is near, as the figure of a small foe is hardly bigger than a fingertip; of several, the one whose
+    /// middle is nearest. -1 for none. Where each stands is read as the pointer moves and at the click, as a cursor
+    /// opened a moment ago takes clicks already once an earlier one has opened.
     /// </summary>
     static int TappedAt(Vector2 point)
     {

@@ -36,7 +36,11 @@ public static class MenuInput
         }
     }
 
-    public static bool Submitted => Player.Pressed(InputReference.Submit);
+    /// <summary>
+    /// Submit from a key or a button: a click that lands on no entry uses none, for the pointer uses an entry by clicking
+    /// on it, and the one that happens to be selected is not what it pointed at.
+    /// </summary>
+    public static bool Submitted => Player[InputReference.Submit] is { Pressed: true, OnScreen: false };
     public static bool Cancelled => Player.Pressed(InputReference.Cancel);
     public static bool PausedOrCancelled => Cancelled || Player.Pressed(InputReference.Pause);
 

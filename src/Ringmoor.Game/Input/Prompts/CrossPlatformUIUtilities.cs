@@ -30,8 +30,8 @@ public static class CrossPlatformUIUtilities
 
     /// <summary>
     /// The picture of the action's first control on the device that was used last. The mouse's click is the tap pad's
-    /// Submit and Select, and its swipe each way is the arrow key's; for what else the mouse has no control of, its
-    /// player has the keyboard at hand.
+    /// Submit, and Select's a click on the button that stands for it (the tracker's star, a cash-out button), and its
+    /// swipe each way is the arrow key's; for what else the mouse has no control of, its player has the keyboard at hand.
     /// </summary>
     public static Sprite? GlyphOf(string action)
     {

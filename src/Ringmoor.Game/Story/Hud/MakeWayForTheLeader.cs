@@ -47,14 +47,14 @@ public sealed class MakeWayForTheLeader : Behaviour
     public bool movesAside;
 
     /// <summary>
-    /// A button of the piece, such as the tracker's star: while it is the only part shown, the piece stays where it
-    /// stands, whole, so that the button is where the pointer goes for it; shown again after nothing was, it is home.
+    /// A button of the piece, such as the tracker's star, that stays where it stands, whole, whatever the rest of the
+    /// piece does, so that the pointer finds it where it clicked before: the rest goes aside and fades without it.
     /// </summary>
-    public SceneObject? staysWhileOnlyThisShows;
+    public SceneObject? staysPut;
 
-    bool wasHidden;
-
-    CanvasGroup? group;
+    /// <summary>The groups that fade: the piece's own, or those of its parts but the one that stays put.</summary>
+    readonly List<CanvasGroup> groups = [];
+    Vector2? staysPutHome;
     float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
     readonly List<KeptInView> sights = [];
@@ -78,33 +78,52 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// What the piece shows, where it stands on the screen now, for what waits at the screen's edge to keep from under
     /// it; none while it is faded away.
     /// </summary>
-    public Rect? Footprint =>
-        Owner.IsActive && alpha > 0 && !going && Find<Box>() is { ScreenArea.Height: > 0 } box ? Shown(box) : null;
+    public Rect? Footprint
+    {
+        get
+        {
+            if (!Owner.IsActive || Find<Box>() is not { ScreenArea.Height: > 0 } box)
+                return null;
+            var rest = alpha > 0 && !going ? Shown(box) : (Rect?)null;
+            return staysPut is { IsActive: true } && staysPut.Find<Box>() is { } button
+                ? rest?.Union(button.ScreenArea) ?? button.ScreenArea
+                : rest;
+        }
+    }
 
-    protected override void OnWake() => group = Owner.GetOrAdd<CanvasGroup>();
+    protected override void OnWake()
+    {
+        if (staysPut is null)
+            groups.Add(Owner.GetOrAdd<CanvasGroup>());
+        else
+            foreach (var part in Owner.Children)
+                if (part != staysPut)
+                    groups.Add(part.GetOrAdd<CanvasGroup>());
+    }
 
     protected override void OnLateUpdate()
     {
         if (Find<Box>() is not { } box || Owner.Parent?.Find<Box>() is not { ScreenArea.Height: > 0 })
             return;
         home ??= box.Offset;
+        MakeWay(box);
+        KeepInPlace(box);
+    }
+
+    void MakeWay(Box box)
+    {
         if (going)
         {
             Arrive(box);
             return;
         }
-        if (staysWhileOnlyThisShows is { IsActive: true } button && !IsAnyPartShownBut(button))
+        if (staysPut is { IsActive: true } button && !IsAnyPartShownBut(button))
         {
-            // A button that comes back after the piece was hidden comes back where it belongs, not where the piece
-            // went unseen.
-            if (wasHidden && aside)
-                (aside, box.Offset) = (false, home.Value);
-            wasHidden = false;
-            takenSince = null;
+            // With nothing else to show, the piece stands at home, around its button.
+            (aside, box.Offset, takenSince) = (false, home!.Value, null);
             FadeTo(1);
             return;
         }
-        wasHidden = staysWhileOnlyThisShows is { IsActive: false } && !IsAnyPartShownBut(staysWhileOnlyThisShows);
         if (aside)
             box.Offset = AsideOffset(box);
         var here = aside ? AsideArea(box) : HomeArea(box);
@@ -159,10 +178,20 @@ public sealed class MakeWayForTheLeader : Behaviour
 
     void FadeTo(float wanted)
     {
-        if (wanted == alpha || group is null)
+        if (wanted == alpha)
             return;
         alpha = wanted;
-        group.Fade(alpha, fadeSeconds);
+        foreach (var group in groups)
+            group.Fade(alpha, fadeSeconds);
+    }
+
+    /// <summary>The part that stays put is moved back by as much as the piece moved from home, so that it stands still.</summary>
+    void KeepInPlace(Box box)
+    {
+        if (staysPut?.Find<Box>() is not { } button)
+            return;
+        staysPutHome ??= button.Offset;
+        button.Offset = staysPutHome.Value - (box.Offset - home!.Value);
     }
 
     bool IsTakenOrCovered(Rect? area) => IsTaken(area) || IsUnderTheMessageBox(area);
@@ -195,18 +224,18 @@ public sealed class MakeWayForTheLeader : Behaviour
 
     /// <summary>
     /// What the piece shows at its own place, on the screen: its whole box when it draws a picture of its own, else
-    /// the boxes of its parts that are shown, so that a folded tracker makes way with its button alone.
+    /// the boxes of its parts that are shown but the one that stays put, which never moves for anybody.
     /// </summary>
     Rect HomeArea(Box box) => Shown(box).Moved((home!.Value - box.Offset) * ScaleOf(box));
 
-    static Rect Shown(Box box)
+    Rect Shown(Box box)
     {
         if (box.Owner.Find<Image>() is not null)
             return box.ScreenArea;
         Rect? union = null;
         var parts = box.Owner.Children;
         for (var i = 0; i < parts.Count; i++)
-            if (parts[i].IsActive && parts[i].Find<Box>() is { } inner)
+            if (parts[i] != staysPut && parts[i].IsActive && parts[i].Find<Box>() is { } inner)
                 union = union?.Union(inner.ScreenArea) ?? inner.ScreenArea;
         return union ?? box.ScreenArea;
     }
