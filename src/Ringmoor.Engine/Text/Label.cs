@@ -68,9 +68,9 @@ public sealed class Label : Graphic, ISelfChecking
 
     /// <summary>
     /// The size of the talk box's lines as they are drawn, which no hint of what to press is drawn smaller than; the game
-    /// reads it from its talk box.
+    /// reads it from its talk box; the usual size until it does.
     /// </summary>
-    public static Func<float> ReadingSize { get; set; } = () => Canvas.ArtScale;
+    public static Func<float>? ReadingSize { get; set; }
 
     /// <summary>
     /// The size that the text is drawn at: its own, shrunk to its box where its box has a size, and scaled with the
@@ -114,7 +114,7 @@ public sealed class Label : Graphic, ISelfChecking
     /// <summary>How a text is drawn smaller than a line of talk, or null when it is not.</summary>
     public static string? IsSmallerThanTalk(Label label)
     {
-        var (drawn, talk) = (label.DrawnSize, ReadingSize());
+        var (drawn, talk) = (label.DrawnSize, ReadingSize?.Invoke() ?? Canvas.ArtScale);
         // A piece that its animation grows from nothing is drawn at its full size once it shows.
         return drawn > 0 && drawn < talk - 0.01f
             ? $"at size {drawn:0.##}, smaller than a line of talk ({talk:0.##})"

@@ -257,7 +257,7 @@ public sealed class InterfaceTests : IDisposable
         }
         finally
         {
-            Label.ReadingSize = () => Canvas.ArtScale;
+            Label.ReadingSize = null;
         }
     }
 }
