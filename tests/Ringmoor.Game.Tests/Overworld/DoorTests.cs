@@ -1,4 +1,5 @@
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -34,6 +35,13 @@ public sealed class DoorTests()
                 ["########", "########", "#......#", "#@.....e", "#......#", "########"],
                 "{ LaterWay: { inherits: Overworld/Door, active: false, at: [2.4, 0.72], BoxCollider: { size: [0.12, 0.6], offset: [0.1, 0] }, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } } }"
             )
+        ),
+        (
+            "Shed",
+            Town(
+                ["D: { name: Locked, prop: Crate, DoorLockedCollider: {} }"],
+                ["#######", "#..D..#", "#.....#", "#..@..#", "#######"]
+            )
         )
     )
 {
@@ -63,6 +71,17 @@ public sealed class DoorTests()
         game.Hold("Right");
         game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 3);
         game.Release("Right");
+    }
+
+    /// <summary>A locked door rattles with one of the locked-door sounds each time the leader bumps into it.</summary>
+    [Fact]
+    public void ALockedDoorRattlesWithOneOfItsSounds()
+    {
+        Enter("Shed");
+        var heard = new HashSet<AudioClip>();
+        game.Stepped += () => heard.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip));
+        game.Hold("Up", 1);
+        Assert.Contains(heard, Sfx.doorLocked.Contains);
     }
 
     /// <summary>A door in a house's front is taken once the leader walks into the doorway, not a step short of it.</summary>
