@@ -162,11 +162,20 @@ public sealed class HudMakesWayTests : OverworldTest
             "inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 99 }",
             Camera.Main!.ScreenToWorld(place.Center) - new Vector2(0, 0.2f)
         );
+        // A gap in the top fence, its trigger at the edge above the name, opens beneath it.
+        var gap = Spawn(
+            "inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 98 }",
+            Camera.Main!.ScreenToWorld(new Vector2(place.Center.X, place.Top)) + new Vector2(0, 0.1f)
+        );
         game.Run(2);
         Assert.True(piece.IsAside, "the place name stayed over the way out");
         AssertAtTheOtherEdge(place, Named("Place").Get<Box>().ScreenArea);
 
         way.SetActive(false);
+        game.Run(2);
+        Assert.True(piece.IsAside, "the place name went back over the gap in the top fence");
+
+        gap.SetActive(false);
         game.Run(2);
         Assert.False(piece.IsAside);
     }

@@ -22,8 +22,11 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// </summary>
     const float HalfWidth = 0.15f;
 
-    /// <summary>How high above its foot a way out shows, as a doorway or a gap in a fence does, in world units.</summary>
-    const float WayHeight = 0.3f;
+    /// <summary>
+    /// How far about its trigger a way out shows, in world units: a doorway rises above it, and a gap in a map's top
+    /// fence, whose trigger stands at the very edge where the camera stops, opens below it.
+    /// </summary>
+    const float WayReach = 0.3f;
 
     /// <summary>How often the place's people are counted again, as the story brings some on and takes others off.</summary>
     const float RollCallSeconds = 1;
@@ -269,7 +272,12 @@ public sealed class MakeWayForTheLeader : Behaviour
                 return true;
         // A way out of the place is a sight of its own, such as a gap in a fence that nothing else shows.
         foreach (var way in ways)
-            if (forWays && way.Exists() && way.Owner.IsActive && Beneath(way.Owner.Position, WayHeight))
+            if (
+                forWays
+                && way.Exists()
+                && way.Owner.IsActive
+                && Beneath(way.Owner.Position - new Vector2(0, WayReach), 2 * WayReach)
+            )
                 return true;
         return false;
     }
