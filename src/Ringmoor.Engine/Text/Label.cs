@@ -67,13 +67,58 @@ public sealed class Label : Graphic, ISelfChecking
     Font UsedFont => Font ?? Font.Default;
 
     /// <summary>
+    /// The size of the talk box's lines as they are drawn, which no hint of what to press is drawn smaller than; the game
+    /// reads it from its talk box; the usual size until it does.
+    /// </summary>
+    public static Func<float>? ReadingSize { get; set; }
+
+    /// <summary>
+    /// The size that the text is drawn at: its own, shrunk to its box where its box has a size, and scaled with the
+    /// interface above it up to its canvas, as a prompt drawn smaller than its screen is.
+    /// </summary>
+    public float DrawnSize
+    {
+        get
+        {
+            var (scale, laidOut) = (1f, false);
+            for (var level = Owner; level is not null; level = level.Parent)
+            {
+                if (level.Interface.HasCanvas && level.Find<Canvas>() is { IsRoot: true } canvas)
+                {
+                    // A canvas in the world is as large as the screen's at the usual zoom, times its own scale.
+                    if (canvas.InWorld)
+                        scale *= MathF.Abs(level.WorldScale.Y);
+                    break;
+                }
+                scale *= MathF.Abs(level.Scale.Y);
+                laidOut |= level.Parent?.Find<LayoutGroup>() is not null;
+            }
+            // A box that a row or a column sizes has its size once it is laid out, which is not yet.
+            if (laidOut || Box is not { Width: > 0, Height: > 0 } box)
+                return Size * scale;
+            Break(box.Size);
+            return fittedSize * scale;
+        }
+    }
+
+    /// <summary>
     /// A text that names a control tells the player what to press, and is read at a glance: at every window size it is
-    /// no smaller than the talk box's lines, which are at the usual size.
+    /// drawn no smaller than the talk box's lines.
     /// </summary>
     public IEnumerable<string> Problems()
     {
-        if (Read().ShowsControls && Size < Canvas.ArtScale)
-            yield return $"\"{Text}\" shows a control at size {Size}, smaller than a line of talk ({Canvas.ArtScale})";
+        if (Read().ShowsControls && IsSmallerThanTalk(this) is { } problem)
+            yield return $"\"{Text}\" shows a control {problem}";
+    }
+
+    /// <summary>How a text is drawn smaller than a line of talk, or null when it is not.</summary>
+    public static string? IsSmallerThanTalk(Label label)
+    {
+        var (drawn, talk) = (label.DrawnSize, ReadingSize?.Invoke() ?? Canvas.ArtScale);
+        // A piece that its animation grows from nothing is drawn at its full size once it shows.
+        return drawn > 0 && drawn < talk - 0.01f
+            ? $"at size {drawn:0.##}, smaller than a line of talk ({talk:0.##})"
+            : null;
     }
 
     /// <summary>Makes every label look its text up again; for a change of language.</summary>

@@ -4,14 +4,61 @@ namespace Ringmoor.Media;
 /// Fills the tile map beside it from a map plan. The tiles are laid while the scene is still being built, and their
 /// pictures are its opening art, so that the load paints the whole ground behind the loading screen, a frame at a
 /// time, rather than the first frames waiting for what the camera shows of it.
+/// A way out that stands in a gap of a wall is a gap only while it is there: switched off, its wall is closed, drawn and
+/// walked into, until it is on again.
 /// </summary>
-public sealed class MapGround : Component, IOpeningArt
+public sealed class MapGround : Behaviour, IOpeningArt
 {
     public required MapPlan Plan { get; set; }
 
     private TileGrid? laid;
 
     private TileGrid Laid => laid ??= Tiler.Lay(Plan);
+
+    /// <summary>The ground as laid with each set of gaps shut, by which of them are.</summary>
+    private readonly Dictionary<string, TileGrid> shutLays = [];
+
+    /// <summary>The gaps of the walls that ways out stand in, each with the ways that stand in it.</summary>
+    private List<(Cell Gap, List<SceneObject> Ways)>? gaps;
+
+    private string shutNow = "";
+
+    /// <summary>
+    /// The ground to lay while only the ways out that <paramref name="isOpen"/> answers for are open: a gap of a wall
+    /// stays open while a way out in it is.
+    /// </summary>
+    public TileGrid LaidWith(Func<SceneObject, bool> isOpen) => LaidWith(Shut(isOpen));
+
+    /// <summary>The cell of the map that a place of the world lies in.</summary>
+    public Cell CellOf(Vector2 point) => Cell.Containing((point - Owner.Position) / Terrain.CellSize);
+
+    /// <summary>Whether a way out is there to be taken: switched on and not gone.</summary>
+    public static bool IsOpen(SceneObject way) => way is { IsActive: true } && way.Exists();
+
+    private TileGrid LaidWith(string shut)
+    {
+        if (!shut.Contains('x'))
+            return Laid;
+        if (!shutLays.TryGetValue(shut, out var grid))
+            shutLays[shut] = grid = Tiler.Lay(
+                Plan.WithShut(Gaps.Where((_, index) => shut[index] == 'x').Select(gap => gap.Gap))
+            );
+        return grid;
+    }
+
+    /// <summary>One mark a gap: shut while no way out in it is open.</summary>
+    private string Shut(Func<SceneObject, bool> isOpen) =>
+        string.Concat(Gaps.Select(gap => gap.Ways.Exists(way => isOpen(way)) ? '-' : 'x'));
+
+    private List<(Cell Gap, List<SceneObject> Ways)> Gaps =>
+        gaps ??= [
+            .. from place in Owner.Parent is { } built ? [built] : Owner.Scene?.Roots ?? []
+            from way in place.FindAllInChildren<IWayOut>(includeInactive: true)
+            let cell = CellOf(way.Owner.Position)
+            where Plan.IsGap(cell)
+            group way.Owner by cell into ways
+            select (ways.Key, ways.ToList()),
+        ];
 
     IEnumerable<SceneObject> IOpeningArt.OpeningObjects => [];
 
@@ -32,4 +79,38 @@ public sealed class MapGround : Component, IOpeningArt
     }
 
     protected override void OnWake() => Owner.Get<TileMap>()!.Grid = Laid;
+
+    // Each frame, for a story switches a way on or off whenever it likes; most maps have none in a wall to look at.
+    protected override void OnLateUpdate()
+    {
+        if (Gaps.Count == 0 || !HasChanged())
+            return;
+        shutNow = Shut(IsOpen);
+        Owner.Get<TileMap>()!.Grid = LaidWith(shutNow);
+    }
+
+    /// <summary>Whether a gap has opened or shut since the ground was laid; walked by index, so that standing about allocates nothing.</summary>
+    private bool HasChanged()
+    {
+        if (shutNow.Length != Gaps.Count)
+            return true;
+        for (var i = 0; i < Gaps.Count; i++)
+        {
+            var open = false;
+            foreach (var way in Gaps[i].Ways)
+                open |= IsOpen(way);
+            if (open != (shutNow[i] == '-'))
+                return true;
+        }
+        return false;
+    }
+}
+
+/// <summary>
+/// A way out of a place, such as a door: where it stands in a gap of a map's wall, the gap is open while the way is
+/// there, and shut with the wall while it is switched off.
+/// </summary>
+public interface IWayOut
+{
+    SceneObject Owner { get; }
 }

@@ -11,6 +11,9 @@ public sealed class MapPlan : IContentValue<MapPlan>
     readonly Dictionary<char, Terrain> terrains = [];
     readonly Dictionary<char, ContentNode> objects = [];
 
+    /// <summary>The cells of ways out that are shut, each with the wall that closes it.</summary>
+    readonly Dictionary<Cell, Terrain> shut = [];
+
     MapPlan(string[] rows) => this.rows = rows;
 
     public int Width => rows.Max(row => row.Length);
@@ -22,6 +25,45 @@ public sealed class MapPlan : IContentValue<MapPlan>
         from mark in row.Item.Index()
         where objects.ContainsKey(mark.Item)
         select (new Cell(mark.Index, Height - 1 - row.Index), objects[mark.Item]);
+
+    /// <summary>
+    /// The same map with these cells shut, where ways out stand in gaps of its walls: the wall beside each goes on
+    /// through its cell, so that nobody walks out where a shut way leaves no door to take him, and the wall is drawn
+    /// whole.
+    /// </summary>
+    public MapPlan WithShut(IEnumerable<Cell> gaps)
+    {
+        var plan = new MapPlan(rows);
+        foreach (var (mark, terrain) in terrains)
+            plan.terrains[mark] = terrain;
+        foreach (var (mark, entry) in objects)
+            plan.objects[mark] = entry;
+        foreach (var gap in gaps)
+            if (WallBeside(gap) is { } wall)
+                plan.shut[gap] = wall;
+        return plan;
+    }
+
+    /// <summary>Whether a cell is an opening in a wall: one that nobody stands in, with walls or the map's edge on both sides of it along a line.</summary>
+    public bool IsGap(Cell cell) => IsOnTheMap(cell) && SolidAt(cell) is null && WallBeside(cell) is not null;
+
+    /// <summary>The wall that a cell stands in a gap of: walls, or the map's edge, on both sides of it along a line.</summary>
+    Terrain? WallBeside(Cell cell)
+    {
+        foreach (var side in (ReadOnlySpan<Cell>)[new(1, 0), new(0, 1)])
+        {
+            var (one, other) = (cell + side, cell - side);
+            if (IsWallOrEdge(one) && IsWallOrEdge(other))
+                return SolidAt(one) ?? SolidAt(other);
+        }
+        return null;
+    }
+
+    bool IsWallOrEdge(Cell cell) => !IsOnTheMap(cell) || SolidAt(cell) is not null;
+
+    Terrain? SolidAt(Cell cell) => IsOnTheMap(cell) && TerrainAt(cell) is { Solid: true } wall ? wall : null;
+
+    bool IsOnTheMap(Cell cell) => (uint)cell.X < Width && (uint)cell.Y < Height;
 
     public static MapPlan Read(ContentNode node)
     {
@@ -45,6 +87,8 @@ public sealed class MapPlan : IContentValue<MapPlan>
     internal Terrain? TerrainAt(Cell cell)
     {
         cell = new Cell(Math.Clamp(cell.X, 0, Width - 1), Math.Clamp(cell.Y, 0, Height - 1));
+        if (shut.TryGetValue(cell, out var wall))
+            return wall;
         if (!objects.TryGetValue(MarkAt(cell), out var entry))
             return terrains.GetValueOrDefault(MarkAt(cell));
         return entry["on"] is { } ground ? terrains[ground.As<char>()] : NearestFloor(cell);

@@ -229,15 +229,35 @@ public sealed class InterfaceTests : IDisposable
         Assert.Equal([false], changes);
     }
 
-    /// <summary>A hint of what to press is read at a glance: the content check finds one drawn smaller than talk.</summary>
+    /// <summary>
+    /// A hint of what to press is read at a glance: the content check finds one drawn smaller than the talk box's lines,
+    /// as it is drawn: at its own size, scaled with what it stands in, and shrunk to a box too small for it.
+    /// </summary>
     [Theory]
-    [InlineData("<key=Submit> Enter", 1.5f, true)]
-    [InlineData("<key=Cancel> Back", 2, true)]
-    [InlineData("<key=Cancel> Back", 3, false)]
-    [InlineData("Fine print", 1.5f, false)]
-    public void A_text_that_names_a_control_is_no_smaller_than_talk(string text, float size, bool faulted)
+    [InlineData("<key=Submit> Enter", 3, 1, 200, false)]
+    [InlineData("<key=Cancel> Back", 4, 1, 200, true)]
+    [InlineData("<key=Cancel> Back", 4, 0.75f, 200, false)]
+    [InlineData("<key=Cancel> Back to the deck of the ship", 4, 1, 50, false)]
+    [InlineData("<key=Cancel> Back", 4, 0, 200, true)]
+    [InlineData("Fine print", 1.5f, 1, 200, true)]
+    public void A_text_that_names_a_control_is_drawn_no_smaller_than_talk(
+        string text,
+        float size,
+        float scale,
+        float height,
+        bool fine
+    )
     {
-        (Text.Text, Text.Size) = (text, size);
-        Assert.Equal(faulted, ((ISelfChecking)Text).Problems().Any());
+        Label.ReadingSize = () => 4;
+        try
+        {
+            (Text.Text, Text.Size, Text.Box.Height) = (text, size, height);
+            Text.Owner.Scale = new(scale, scale);
+            Assert.Equal(fine, !((ISelfChecking)Text).Problems().Any());
+        }
+        finally
+        {
+            Label.ReadingSize = null;
+        }
     }
 }

@@ -27,6 +27,16 @@ public sealed class DoorTests()
             )
         ),
         (
+            "Lane",
+            Town(
+                [
+                    "e: { name: EastWay, inherits: Overworld/Door, BoxCollider: { size: [0.12, 0.6], offset: [0.1, 0] }, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7, playerFacingDirection: Left } }",
+                ],
+                ["########", "########", "#......#", "#@.....e", "#......#", "########"],
+                "{ LaterWay: { inherits: Overworld/Door, active: false, at: [2.4, 0.72], BoxCollider: { size: [0.12, 0.6], offset: [0.1, 0] }, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } } }"
+            )
+        ),
+        (
             "Shed",
             Town(
                 ["D: { name: Locked, prop: Crate, DoorLockedCollider: {} }"],
@@ -35,6 +45,34 @@ public sealed class DoorTests()
         )
     )
 {
+    /// <summary>
+    /// A way out in a gap of a wall that the story switches off closes its wall: the leader walks into it rather than
+    /// through the gap and off the map, and the gap is drawn as wall. Another way in the same gap keeps it open.
+    /// </summary>
+    [Fact]
+    public void AWayOutSwitchedOffClosesItsWall()
+    {
+        Enter("Lane");
+        var ground = Scenes.FindObject("Ground")!.Get<TileMap>();
+        var gap = (X: 7, Y: 2);
+        Assert.Equal(Named("LaterWay").Position.Y, Named("EastWay").Position.Y, 3);
+        Assert.False(ground[gap.X, gap.Y]!.Solid);
+
+        Named("EastWay").SetActive(false);
+        game.Step();
+        Assert.True(ground[gap.X, gap.Y]!.Solid);
+        game.Hold("Right", seconds: 4);
+        Assert.Equal("Lane", Scenes.Active.Name);
+        Assert.InRange(Leader.Position.X, 1.5f, ground.Area.Right - 0.32f);
+
+        Scenes.FindObject("LaterWay", includeInactive: true)!.SetActive(true);
+        game.Step();
+        Assert.False(ground[gap.X, gap.Y]!.Solid);
+        game.Hold("Right");
+        game.RunUntil(() => SceneLoader.Instance.isLoadingScene, within: 3);
+        game.Release("Right");
+    }
+
     /// <summary>A locked door rattles with one of the locked-door sounds each time the leader bumps into it.</summary>
     [Fact]
     public void ALockedDoorRattlesWithOneOfItsSounds()

@@ -19,6 +19,13 @@ public sealed class AreaBannerTests : IDisposable
               Place: { SceneNameInfo: { displayNameOverride: "Potato Man's Chop Shop" } }
               Chest: { SingleChest: {} }
             """,
+            ["Scenes/CraneYard.yaml"] = """
+            objects:
+              Saver: { AutoSaveHandler: {} }
+              Hud: Story/Hud
+              Place: { SceneNameInfo: { displayNameOverride: "Patio de grúas de la chatarrería" } }
+              Chest: { SingleChest: {} }
+            """,
         }
     );
 
@@ -58,17 +65,26 @@ public sealed class AreaBannerTests : IDisposable
         Assert.False(Object("Hud/Field/AreaEntry").ActiveSelf);
     }
 
-    [Fact]
-    public void A_long_place_name_keeps_to_its_line_above_the_share_of_treasure()
+    /// <summary>A name too long for the banner as it is drawn widens it, to stay on one line at full size above the share.</summary>
+    [Theory]
+    [InlineData("ChopShop", "Potato Man's Chop Shop")]
+    [InlineData("CraneYard", "Patio de grúas de la chatarrería")]
+    public void A_long_place_name_keeps_to_its_line_above_the_share_of_treasure(string scene, string shown)
     {
-        game.Load("ChopShop");
+        game.Load(scene);
         game.Run(0.5f);
         var name = Object("Hud/Field/AreaEntry/AreaName").Get<Label>();
         var treasure = Object("Hud/Field/AreaEntry/TreasureFound");
-        Assert.Equal("Potato Man's Chop Shop", name.Text);
+        Assert.Equal(shown, name.Text);
         Assert.True(treasure.ActiveSelf);
         Assert.True(name.Box.ScreenArea.Bottom >= treasure.Get<Label>().Box.ScreenArea.Top);
-        Assert.True(name.TextSize.Y <= name.Box.Height);
+        Assert.Equal(name.Size, name.DrawnSize);
+        Assert.Equal(name.PreferredWidth, name.TextSize.X, 0.01f);
+        Assert.False(
+            Object("Hud/Field/AreaEntry")
+                .Get<Box>()
+                .ScreenArea.Overlaps(Object("Hud/Field/Tracker").Get<Box>().ScreenArea)
+        );
     }
 
     [Theory]

@@ -191,6 +191,37 @@ public sealed class HudMakesWayTests : OverworldTest
         Assert.Equal(home.Top, place.ScreenArea.Top, 1f);
     }
 
+    /// <summary>The place's name stands the whole time: it makes way for the scrapyard's gate north, which nothing else shows.</summary>
+    [Fact]
+    public void The_place_name_goes_aside_from_a_way_out_beneath_it_and_comes_back_once_it_is_gone()
+    {
+        Enter();
+        CameraFollow.DisableFollow();
+        Named("AreaEntry").SetActive(false);
+        var piece = Piece("Place");
+        var place = Named("Place").Get<Box>().ScreenArea;
+        var way = Spawn(
+            "inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 99 }",
+            Camera.Main!.ScreenToWorld(place.Center) - new Vector2(0, 0.2f)
+        );
+        // A gap in the top fence, its trigger at the edge above the name, opens beneath it.
+        var gap = Spawn(
+            "inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 98 }",
+            Camera.Main!.ScreenToWorld(new Vector2(place.Center.X, place.Top)) + new Vector2(0, 0.1f)
+        );
+        game.Run(2);
+        Assert.True(piece.IsAside, "the place name stayed over the way out");
+        AssertAtTheOtherEdge(place, Named("Place").Get<Box>().ScreenArea);
+
+        way.SetActive(false);
+        game.Run(2);
+        Assert.True(piece.IsAside, "the place name went back over the gap in the top fence");
+
+        gap.SetActive(false);
+        game.Run(2);
+        Assert.False(piece.IsAside);
+    }
+
     [Fact]
     public void The_arrival_banner_goes_aside_whole_from_the_scrapyard_offices_sign_and_comes_back_once_it_is_gone()
     {

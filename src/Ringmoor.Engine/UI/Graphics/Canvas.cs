@@ -24,7 +24,7 @@ public sealed class Canvas : Renderer
     internal static List<Canvas> Shown => field ??= [];
 
     /// <summary>Whether no canvas stands above it: asked of each canvas every frame, so looked for by this class alone.</summary>
-    bool IsRoot
+    internal bool IsRoot
     {
         get
         {

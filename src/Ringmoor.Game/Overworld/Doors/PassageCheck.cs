@@ -36,6 +36,11 @@ public sealed class PassageCheck : IContentCheck
             }
             if (walls is null)
                 continue;
+            foreach (var door in built.FindAllInChildren<SceneLoadTrigger>(includeInactive: true))
+                if (walls.IsLeftOpenWithout(door.Owner))
+                    yield return file.Error(
+                        $"{door.Owner.Name} stands in a gap of a wall that stays open while it is switched off"
+                    );
             var reached = walls.Reachable(Starts(built));
             foreach (
                 var place in built.FindAllInChildren<SceneLoadTrigger>(includeInactive: true).Select(door => door.Owner)
@@ -66,7 +71,7 @@ public sealed class PassageCheck : IContentCheck
             .Concat(built.FindAllInChildren<WrestlingPC>(includeInactive: true).Select(player => player.Position));
 
     /// <summary>The cells of a map that nobody walks through: its solid tiles and what stands on them.</summary>
-    sealed class Walls(TileGrid grid, Vector2 origin, List<Rect> solids)
+    sealed class Walls(TileGrid grid, Vector2 origin, List<Rect> solids, MapGround ground)
     {
         const float Cell = 0.32f;
 
@@ -85,7 +90,20 @@ public sealed class PassageCheck : IContentCheck
                 )
                 .Select(collider => collider.Bounds)
                 .ToList();
-            return new(Tiler.Lay(ground.Plan), ground.Owner.Position, solids);
+            return new(Tiler.Lay(ground.Plan), ground.Owner.Position, solids, ground);
+        }
+
+        /// <summary>
+        /// Whether a way out stands in a gap of a wall, which walls or the map's edge close on both sides along a line,
+        /// that the ground leaves open while that way is switched off: walking through, one would leave the map.
+        /// </summary>
+        public bool IsLeftOpenWithout(SceneObject way)
+        {
+            var cell = ground.CellOf(way.Position);
+            if (!ground.Plan.IsGap(cell))
+                return false;
+            var shut = ground.LaidWith(other => ground.CellOf(other.Position) != cell);
+            return shut[cell.X, cell.Y] is { Solid: false };
         }
 
         Cell CellOf(Vector2 point) => Engine.Cell.Containing((point - origin) / Cell);

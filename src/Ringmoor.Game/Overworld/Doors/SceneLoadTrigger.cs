@@ -11,7 +11,7 @@ public enum TransitionCinematic
 /// the player at its first child, facing the way it says.
 /// </summary>
 [ExecutionOrder(-50)]
-public class SceneLoadTrigger : Behaviour, IEasyPortal
+public class SceneLoadTrigger : Behaviour, IEasyPortal, Media.IWayOut
 {
     public string sceneName = "";
     public int loadPosition;

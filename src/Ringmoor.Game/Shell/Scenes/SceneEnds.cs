@@ -134,6 +134,14 @@ public sealed class AreaEntryOverlayWidget : Behaviour
     /// <summary>The HUD's own place label, which says the same: it steps aside while the banner is up.</summary>
     public SceneObject? sameNameElsewhere;
 
+    /// <summary>
+    /// The widest the banner grows to the right for a long name to stay on its one line at full size, above the share
+    /// of treasure, clear of the quest tracker; a name longer than that wraps and shrinks inside it.
+    /// </summary>
+    public float widest = 1200;
+
+    float? authoredWidth;
+
     protected override void OnStart() => StartRoutine(Appear());
 
     protected override void OnDisable() => sameNameElsewhere?.SetActive(true);
@@ -158,6 +166,7 @@ public sealed class AreaEntryOverlayWidget : Behaviour
             yield break;
         }
         areaNameText.Text = LocalizationManager.Get(CurrentLocationIdentifier.GetSceneDisplayName(scene));
+        FitTheName();
         percentProgressText.Text =
             (ChestProgression.GetPercentageOpenedInArea(scene) * 100).ToString("N0", CultureInfo.CurrentCulture)
             + LocalizationManager.Get("% Treasure Found");
@@ -168,6 +177,19 @@ public sealed class AreaEntryOverlayWidget : Behaviour
         for (var up = 0f; up < delayDisable && MayShow(); up += Clock.DeltaTime)
             yield return Wait.Frame;
         Owner.SetActive(false);
+    }
+
+    /// <summary>Widens the banner, never below its own width, to hold the name on one line with its margins.</summary>
+    void FitTheName()
+    {
+        if (Find<Box>() is not { } box)
+            return;
+        authoredWidth ??= box.Width;
+        var margins = box.Width - areaNameText.Box.Width;
+        box.Width = MathF.Max(
+            authoredWidth.Value,
+            CurrentLocationIdentifier.BannerWidth(areaNameText.PreferredWidth, margins, widest)
+        );
     }
 
     /// <summary>Not over a cutscene, not while the player is held, and not where the game could not be resumed.</summary>

@@ -1,9 +1,11 @@
+using Ringmoor.Game.Overworld;
+
 namespace Ringmoor.Game.Story;
 
 /// <summary>
 /// Makes way with a piece of the HUD for the leader walking beneath it, as by a map's edge where the camera stops, so that
 /// the hero is never hidden behind it, not even half of him; with <see cref="forEveryFigure"/>, for anybody at all
-/// standing beneath it. Things of the place marked <see cref="KeptInView"/> are made way for too. A piece that
+/// standing beneath it. Things of the place marked <see cref="KeptInView"/> are made way for too, and with <see cref="forWays"/> its ways out. A piece that
 /// <see cref="movesAside"/> goes to the screen's other edge, as far in from it as from its own, while that edge is free,
 /// and comes back once its own place is free again: it stays whole, and so does what it would have covered. Where
 /// nowhere is free, and for a piece that stays, it fades over what stands beneath it; while the message box lies over it
@@ -19,6 +21,12 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// the camera stops, still has half of its body beneath it.
     /// </summary>
     const float HalfWidth = 0.15f;
+
+    /// <summary>
+    /// How far about its trigger a way out shows, in world units: a doorway rises above it, and a gap in a map's top
+    /// fence, whose trigger stands at the very edge where the camera stops, opens below it.
+    /// </summary>
+    const float WayReach = 0.3f;
 
     /// <summary>How often the place's people are counted again, as the story brings some on and takes others off.</summary>
     const float RollCallSeconds = 1;
@@ -43,6 +51,12 @@ public sealed class MakeWayForTheLeader : Behaviour
     /// </summary>
     public bool forSights = true;
 
+    /// <summary>
+    /// Also makes way for the ways out of the place, such as a gap in a fence that nothing else shows: for a piece
+    /// that stands the whole time a scene is played, as its name does.
+    /// </summary>
+    public bool forWays;
+
     /// <summary>Moves to the screen's other edge, rather than fading, while what it makes way for stands beneath it.</summary>
     public bool movesAside;
 
@@ -58,6 +72,7 @@ public sealed class MakeWayForTheLeader : Behaviour
     float alpha = 1;
     readonly List<UnitOverworldMovement> figures = [];
     readonly List<KeptInView> sights = [];
+    readonly List<SceneLoadTrigger> ways = [];
     readonly List<KeptClear> panels = [];
     float nextRollCall;
 
@@ -284,6 +299,15 @@ public sealed class MakeWayForTheLeader : Behaviour
         foreach (var figure in figures)
             if (figure.Exists() && figure.Owner.IsActive && Beneath(figure.Owner.Position))
                 return true;
+        // A way out of the place is a sight of its own, such as a gap in a fence that nothing else shows.
+        foreach (var way in ways)
+            if (
+                forWays
+                && way.Exists()
+                && way.Owner.IsActive
+                && Beneath(way.Owner.Position - new Vector2(0, WayReach), 2 * WayReach)
+            )
+                return true;
         return false;
     }
 
@@ -293,6 +317,8 @@ public sealed class MakeWayForTheLeader : Behaviour
         if (forEveryFigure)
             Scenes.FindAll(figures);
         Scenes.FindAll(sights);
+        if (forWays)
+            Scenes.FindAll(ways);
         if (movesAside)
             Scenes.FindAll(panels, includeInactive: true);
         nextRollCall = Clock.RealTime + RollCallSeconds;
