@@ -70,6 +70,28 @@ public sealed class SceneUtilityTests : OverworldTest
     }
 
     [Fact]
+    public void Without_the_key_zodur_walks_up_and_says_so_half_a_second_after_he_sets_off()
+    {
+        Enter();
+        var spot = Spawn(
+                "PileDriverCinematicSwitcher: { tbj: Units/Playable/ToyBoxZodur, convo: Thing, tbjGo: Thing/Zodur }, Conversations: [[ \"Player: No Zodur, no press.\" ], [ \"Zodur: No key.\" ], [ \"Zodur: Stand back.\" ]], children: { Zodur: { figure: ToyBoxZodur, at: [-11, 1.858], UnitOverworldMovement: { isNPC: true } } }",
+                Vector2.Zero
+            )
+            .Get<PileDriverCinematicSwitcher>();
+        var party = PlayerParty.Instance.playerParty;
+        if (party.activePartyMembers.Count > 2)
+            party.activePartyMembers.RemoveRange(2, party.activePartyMembers.Count - 2);
+        party.AddPartyMember(UnitDatabase.playableUnits[PlayerUnitID.ToyBoxZodur], -1);
+
+        spot.ChooseCinematic();
+        game.Run(0.35f);
+        Assert.False(NewMessageBox.IsOpen);
+        game.Run(0.3f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Equal(PileDriverCinematicSwitcher.AtThePress.X, spot.Owner.Child("Zodur").Position.X, 0.02f);
+    }
+
+    [Fact]
     public void The_piledriver_spot_plays_once_a_stay_and_only_the_leader_leaving_rearms_it()
     {
         Enter();
