@@ -47,15 +47,21 @@ public sealed class SceneUtilityTests : OverworldTest
         Assert.Equal(!firstAgain, second.Child("Again").ActiveSelf);
     }
 
-    [Fact]
-    public void Zodur_missing_from_the_party_says_so_without_walking_up_and_the_leader_walks_again()
+    /// <summary>The piledriver's spot with its three words, and Zodur parked out of sight.</summary>
+    PileDriverCinematicSwitcher PileDriverSpot(string zodurInTheParty)
     {
         Enter();
-        var spot = Spawn(
-                "PileDriverCinematicSwitcher: { convo: Thing, tbjGo: Thing/Zodur }, Conversations: [[ \"Player: No Zodur, no press.\" ], [ \"Zodur: No key.\" ], [ \"Zodur: Stand back.\" ]], children: { Zodur: { figure: ToyBoxZodur, at: [-11, 1.858], UnitOverworldMovement: { isNPC: true } } }",
+        return Spawn(
+                $"PileDriverCinematicSwitcher: {{ {zodurInTheParty}convo: Thing, tbjGo: Thing/Zodur }}, Conversations: [[ \"Player: No Zodur, no press.\" ], [ \"Zodur: No key.\" ], [ \"Zodur: Stand back.\" ]], children: {{ Zodur: {{ figure: ToyBoxZodur, at: [-11, 1.858], UnitOverworldMovement: {{ isNPC: true }} }} }}",
                 Vector2.Zero
             )
             .Get<PileDriverCinematicSwitcher>();
+    }
+
+    [Fact]
+    public void Zodur_missing_from_the_party_says_so_without_walking_up_and_the_leader_walks_again()
+    {
+        var spot = PileDriverSpot("");
         spot.ChooseCinematic();
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
         Assert.False(PlayerInputController.IsCurrentlyMoveable);
@@ -72,12 +78,7 @@ public sealed class SceneUtilityTests : OverworldTest
     [Fact]
     public void Without_the_key_zodur_walks_up_and_says_so_half_a_second_after_he_sets_off()
     {
-        Enter();
-        var spot = Spawn(
-                "PileDriverCinematicSwitcher: { tbj: Units/Playable/ToyBoxZodur, convo: Thing, tbjGo: Thing/Zodur }, Conversations: [[ \"Player: No Zodur, no press.\" ], [ \"Zodur: No key.\" ], [ \"Zodur: Stand back.\" ]], children: { Zodur: { figure: ToyBoxZodur, at: [-11, 1.858], UnitOverworldMovement: { isNPC: true } } }",
-                Vector2.Zero
-            )
-            .Get<PileDriverCinematicSwitcher>();
+        var spot = PileDriverSpot("tbj: Units/Playable/ToyBoxZodur, ");
         var party = PlayerParty.Instance.playerParty;
         if (party.activePartyMembers.Count > 2)
             party.activePartyMembers.RemoveRange(2, party.activePartyMembers.Count - 2);
