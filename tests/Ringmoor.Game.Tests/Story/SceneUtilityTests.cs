@@ -47,15 +47,21 @@ public sealed class SceneUtilityTests : OverworldTest
         Assert.Equal(!firstAgain, second.Child("Again").ActiveSelf);
     }
 
-    [Fact]
-    public void Zodur_missing_from_the_party_says_so_without_walking_up_and_the_leader_walks_again()
+    /// <summary>The piledriver's spot with its three words, and Zodur parked out of sight.</summary>
+    PileDriverCinematicSwitcher PileDriverSpot(string zodurInTheParty)
     {
         Enter();
-        var spot = Spawn(
-                "PileDriverCinematicSwitcher: { convo: Thing, tbjGo: Thing/Zodur }, Conversations: [[ \"Player: No Zodur, no press.\" ], [ \"Zodur: No key.\" ], [ \"Zodur: Stand back.\" ]], children: { Zodur: { figure: ToyBoxZodur, at: [-11, 1.858], UnitOverworldMovement: { isNPC: true } } }",
+        return Spawn(
+                $"PileDriverCinematicSwitcher: {{ {zodurInTheParty}convo: Thing, tbjGo: Thing/Zodur }}, Conversations: [[ \"Player: No Zodur, no press.\" ], [ \"Zodur: No key.\" ], [ \"Zodur: Stand back.\" ]], children: {{ Zodur: {{ figure: ToyBoxZodur, at: [-11, 1.858], UnitOverworldMovement: {{ isNPC: true }} }} }}",
                 Vector2.Zero
             )
             .Get<PileDriverCinematicSwitcher>();
+    }
+
+    [Fact]
+    public void Zodur_missing_from_the_party_says_so_without_walking_up_and_the_leader_walks_again()
+    {
+        var spot = PileDriverSpot("");
         spot.ChooseCinematic();
         game.RunUntil(() => NewMessageBox.IsOpen, within: 2);
         Assert.False(PlayerInputController.IsCurrentlyMoveable);
@@ -67,6 +73,23 @@ public sealed class SceneUtilityTests : OverworldTest
         game.Run(0.5f);
         Assert.Equal(PileDriverCinematicSwitcher.OutOfSight.X, spot.Owner.Child("Zodur").Position.X, 0.01f);
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
+    }
+
+    [Fact]
+    public void Without_the_key_zodur_walks_up_and_says_so_half_a_second_after_he_sets_off()
+    {
+        var spot = PileDriverSpot("tbj: Units/Playable/ToyBoxZodur, ");
+        var party = PlayerParty.Instance.playerParty;
+        if (party.activePartyMembers.Count > 2)
+            party.activePartyMembers.RemoveRange(2, party.activePartyMembers.Count - 2);
+        party.AddPartyMember(UnitDatabase.playableUnits[PlayerUnitID.ToyBoxZodur], -1);
+
+        spot.ChooseCinematic();
+        game.Run(0.35f);
+        Assert.False(NewMessageBox.IsOpen);
+        game.Run(0.3f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Equal(PileDriverCinematicSwitcher.AtThePress.X, spot.Owner.Child("Zodur").Position.X, 0.02f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Ringmoor.Game.DevTools;
 using Ringmoor.Game.Dungeons;
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -29,7 +30,7 @@ public sealed class MansionStoryTests : StoryPlaythrough
     }
 
     /// <summary>Asks the inspector, names the suspect at that place of the list, and reads every line that follows.</summary>
-    void Accuse(int answer)
+    void Accuse(int answer, Action? watch = null)
     {
         Scenes.FindObject("InspectorMunch")!.Get<Interactable>().ActivateMessage();
         var given = false;
@@ -42,6 +43,7 @@ public sealed class MansionStoryTests : StoryPlaythrough
         )
         {
             game.Run(0.3f);
+            watch?.Invoke();
             if (ChoicesManager.isChoiceSelectionOpen && !given)
             {
                 game.Run(1);
@@ -94,6 +96,19 @@ public sealed class MansionStoryTests : StoryPlaythrough
         Assert.False(SaveSystem.GetBool(ConversationSwitcher.BattleKey));
         Assert.False(Scenes.FindObject("Cast/ColonelLemon", includeInactive: true)!.ActiveSelf);
         Assert.True(Scenes.FindObject("NannyWhite_Lemon", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rudazaz_runs_up_to_the_party_once_the_accused_is_led_away()
+    {
+        ReachTheAccusation();
+        var rudazaz = Switcher.rudazazPosition!.Get<SimpleAnimator>();
+        var gaits = new HashSet<string>();
+
+        Accuse(answer: 0, watch: () => gaits.Add(rudazaz.GetCurrentAnimName ?? ""));
+
+        Assert.True(SaveSystem.GetBool(ConversationSwitcher.FinishedKey));
+        Assert.Contains(gaits, gait => gait.StartsWith("Run", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -77,6 +77,43 @@ public sealed class ThievesStoryTests : StoryPlaythrough
         Assert.False(Scenes.FindObject("Episode13Part2/RadCod", includeInactive: true)!.ActiveSelf);
     }
 
+    [Fact]
+    public void Rad_cods_room_clears_half_a_second_into_the_closing_fade_and_lets_go_half_a_second_into_the_fade_back()
+    {
+        ReachPart("Episode13", "Part2");
+        var vuduzur = Scenes.FindObject("Episode13Part2/Vuduzur")!;
+        float? lastLine = null,
+            cleared = null,
+            released = null;
+        var clock = 0f;
+        var answered = false;
+        while (clock < 90 && released is null)
+        {
+            game.Run(0.05f);
+            clock += 0.05f;
+            if (ChoicesManager.isChoiceSelectionOpen && !answered)
+            {
+                game.Run(1);
+                clock += 1;
+                game.Press("Submit");
+                answered = true;
+            }
+            else if (NewMessageBox.IsOpen)
+            {
+                lastLine = clock;
+                game.Press("Submit");
+            }
+            if (cleared is null && !vuduzur.ActiveSelf)
+                cleared = clock;
+            if (answered && !CutSceneManager.isCutsceneInProcess)
+                released = clock;
+        }
+
+        Assert.NotNull(lastLine);
+        Assert.InRange(cleared!.Value - lastLine!.Value, 0.4f, 0.8f);
+        Assert.InRange(released!.Value - cleared.Value, 0.4f, 0.7f);
+    }
+
     static List<PlayerUnitID> Members => PlayerParty.Instance.playerParty.MemberIds;
 
     [Fact]

@@ -151,6 +151,8 @@ public sealed class FoundSlimyCinematic : StoryScript
         yield return 1f;
         zodur?.Owner.SetActive(false);
         zirovi?.Owner.SetActive(false);
+        if (hero?.Find<Body>() is { } freed)
+            freed.Motion = BodyMotion.Dynamic;
         hero?.SetOrKeepState(State.IdleSide_Right);
         CutSceneManager.CutSceneSequesnceCompleted();
         CutSceneManager.isCutsceneInProcess = false;

@@ -12,6 +12,9 @@ public sealed class PileDriverCinematicSwitcher : Behaviour
         AtThePress = new(-0.903f, 1.858f),
         OutOfSight = new(-11, 1.858f);
 
+    /// <summary>The seconds from Zodur setting off to the next beat: the 0.4 of his walk and a moment standing.</summary>
+    const float StrideTime = 0.5f;
+
     public PlayerBattleUnitHolder? tbj;
     public Conversations? convo;
     public CinematicController? cine;
@@ -128,16 +131,16 @@ public sealed class PileDriverCinematicSwitcher : Behaviour
     IEnumerable<Wait> ShowTbj()
     {
         Zodur?.GoToPosititonAtOnce(ComesOn);
-        yield return Wait.For(Walk(AtThePress));
-        yield return 0.5f;
+        SetOff(AtThePress);
+        yield return StrideTime;
         Zodur?.PlayAnim(State.IdleUp);
         isTbjOut = true;
     }
 
     IEnumerable<Wait> ReturnTbj()
     {
-        yield return Wait.For(Walk(ComesOn));
-        yield return 0.5f;
+        SetOff(ComesOn);
+        yield return StrideTime;
         Zodur?.GoToPosititonAtOnce(OutOfSight);
         isTbjOut = false;
     }
@@ -155,12 +158,10 @@ public sealed class PileDriverCinematicSwitcher : Behaviour
         cine?.StartCinematicScene(2);
     }
 
-    IEnumerable<Wait> Walk(Vector2 to)
+    /// <summary>Zodur sets off for a spot at his walking pace; the scene goes on after a fixed time, not on his arrival.</summary>
+    void SetOff(Vector2 to)
     {
-        if (Zodur is not { } zodur || !zodur.Owner.IsActive)
-            yield break;
-        var arrived = false;
-        zodur.GoToPosition(to, false, false, () => arrived = true);
-        yield return Wait.Until(() => arrived || !zodur.Exists() || !zodur.Owner.IsActive);
+        if (Zodur is { } zodur && zodur.Owner.IsActive)
+            zodur.GoToPosition(to);
     }
 }

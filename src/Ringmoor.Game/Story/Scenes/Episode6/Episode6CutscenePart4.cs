@@ -13,6 +13,9 @@ public sealed class Episode6CutscenePart4 : StoryScript
 
     const float ZoomStep = 0.025f;
 
+    /// <summary>The seconds between two steps of the pull-back.</summary>
+    const float ZoomBeat = 0.01f;
+
     public SceneObject? quenzaloman,
         myPrincipal,
         slimy,
@@ -109,15 +112,15 @@ public sealed class Episode6CutscenePart4 : StoryScript
     }
 
     /// <summary>
-    /// The pull-back: a step of the size every frame until it reaches the street's usual view, then the pixel-perfect fit
-    /// again. From the authored 0.6 that is 49 steps.
+    /// The pull-back: a step of the size every hundredth of a second, and at most one a frame, until it reaches the
+    /// street's usual view, then the pixel-perfect fit again. From the authored 0.6 that is 49 steps.
     /// </summary>
     IEnumerable<Wait> ZoomOutCamera()
     {
         CameraFollow.DisableFollow();
         while (cameraSize < ZoomedOut)
         {
-            yield return Wait.Frame;
+            yield return ZoomBeat;
             cameraSize += ZoomStep;
             SetLens(cameraSize);
         }

@@ -20,8 +20,8 @@ public sealed partial class ConversationSwitcher
     }
 
     /// <summary>A paced walk that nobody waits for: the chain waits fixed times instead.</summary>
-    static void WalkTo(SceneObject? actor, Vector2 to, bool verticalFirst = false) =>
-        Movement(actor)?.GoToPosition(to, isRunning: false, verticalFirst);
+    static void WalkTo(SceneObject? actor, Vector2 to, bool verticalFirst = false, bool running = false) =>
+        Movement(actor)?.GoToPosition(to, running, verticalFirst);
 
     static void PlayerMovementOff() => PlayerManager.DisablePlayerMovement(true);
 
@@ -137,7 +137,7 @@ public sealed partial class ConversationSwitcher
     IEnumerable<Wait> AfterMoveThenConvo()
     {
         PlayerMovementOff();
-        WalkTo(rudazazPosition, new Vector2(3, 1.2f));
+        WalkTo(rudazazPosition, new Vector2(3, 1.2f), running: true);
         Flip(rudazazPosition, true);
         yield return 1f;
         Play(rudazazPosition, "IdleDown");

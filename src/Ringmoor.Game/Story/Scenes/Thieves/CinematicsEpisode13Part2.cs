@@ -32,6 +32,9 @@ public sealed class CinematicsEpisode13Part2 : StoryScript
     /// <summary>Where Rad Cod walks out of the room to, at his own x.</summary>
     public const float ExitY = -2.5f;
 
+    /// <summary>The wait after each of the closing fades starts, out and back in.</summary>
+    public const float FadeBeat = 0.5f;
+
     public UnitOverworldMovement? quenzaloman,
         vuduzur,
         varIvi,
@@ -176,12 +179,12 @@ public sealed class CinematicsEpisode13Part2 : StoryScript
     IEnumerable<Wait> EndCinematic13Part2()
     {
         FadeCamera.Fade_Out(1);
-        yield return 1.5f;
+        yield return FadeBeat;
         varIvi?.Owner.SetActive(false);
         vuduzur?.Owner.SetActive(false);
         baaadBoi?.Owner.SetActive(false);
         FadeCamera.Fade_In(1);
-        yield return 1.5f;
+        yield return FadeBeat;
         CinematicUtilities.HideShades(0.5f);
         CutSceneManager.CutSceneSequesnceCompleted();
         CutSceneManager.isCutsceneInProcess = false;
