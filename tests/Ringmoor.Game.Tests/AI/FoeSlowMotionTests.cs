@@ -20,7 +20,12 @@ public sealed class FoeSlowMotionTests
         var lowest = 1f;
         game.Stepped += () => lowest = Math.Min(lowest, Clock.TimeScale);
 
-        Ringside.PerformFoeMove(game, battle.enemyUnits.activeEnemies[0], move, battle.playableUnits.activePartyMembers[0]);
+        Ringside.PerformFoeMove(
+            game,
+            battle.enemyUnits.activeEnemies[0],
+            move,
+            battle.playableUnits.activePartyMembers[0]
+        );
 
         Assert.Equal(slowest, lowest, tolerance: 0.01f);
         Assert.Equal(1, Clock.TimeScale);

@@ -9,8 +9,13 @@ public sealed class ScrapJawTests
     [InlineData(0.5f, 0.1f, 1.5f, 0.1f, -0.3f)]
     [InlineData(0.5f, 0.3f, 1.5f, -0.2f, 0f)]
     [InlineData(0.5f, 0.1f, 0.5f, 0.1f, -0.3f)]
-    public void A_pieces_shadow_lands_on_the_row_of_its_target(float x, float y, float fromX, float fromY, float landing) =>
-        Assert.Equal(landing, ScrapJawAI.ShadowLandingY(new(x, y), new(fromX, fromY)), 0.001f);
+    public void A_pieces_shadow_lands_on_the_row_of_its_target(
+        float x,
+        float y,
+        float fromX,
+        float fromY,
+        float landing
+    ) => Assert.Equal(landing, ScrapJawAI.ShadowLandingY(new(x, y), new(fromX, fromY)), 0.001f);
 
     [Fact]
     public void Each_piece_of_the_barrage_casts_a_shadow_that_goes_with_it()

@@ -48,7 +48,11 @@ public sealed class TeamAndCounterTests : IDisposable
         game.RunUntil(
             () =>
             {
-                if (battle.CurrentTurnUnit is PlayerBattleUnitHolder && battle.CurrentTurnUnit != partner && !battle.IsTurnOver)
+                if (
+                    battle.CurrentTurnUnit is PlayerBattleUnitHolder
+                    && battle.CurrentTurnUnit != partner
+                    && !battle.IsTurnOver
+                )
                     battle.ForceNextTurn();
                 return battle.CurrentTurnUnit == partner;
             },

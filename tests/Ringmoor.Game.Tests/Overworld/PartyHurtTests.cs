@@ -22,7 +22,12 @@ public sealed class PartyHurtTests() : OverworldTest
 
         Assert.All(
             members.Zip(before),
-            pair => Assert.Equal(pair.Second - (flat ? damage : damage * pair.First.MaxHealth), pair.First.CurrentHealth, 1f)
+            pair =>
+                Assert.Equal(
+                    pair.Second - (flat ? damage : damage * pair.First.MaxHealth),
+                    pair.First.CurrentHealth,
+                    1f
+                )
         );
         Assert.Contains(game.Log, entry => entry.Message == logged);
     }
