@@ -159,11 +159,7 @@ public sealed class PunkRock3AI : PunkRockAI
     protected override Move SkillMove => Skill(SkillID.Butthead, Butthead);
 
     /// <summary>The editor's trial of his skill, played by itself without its banner.</summary>
-    public void TestButthead()
-    {
-        Target = AnyPartyMember();
-        StartRoutine(Staged(Butthead));
-    }
+    public void TestButthead() => TestByItself(Butthead);
 
     protected override IEnumerable<Wait> WindUp()
     {

@@ -30,14 +30,6 @@ public sealed class ToylandDonnaAI : TurnScript
 
     public void TestCausticPersonality() => TestByItself(CausticPersonality);
 
-    /// <summary>A trial of a move at a taunting or any member, played by itself, without a banner.</summary>
-    void TestByItself(Func<IEnumerable<Wait>> move)
-    {
-        Target = AnyPartyMember();
-        if (Target is not null)
-            StartRoutine(Staged(move));
-    }
-
     static bool AnyoneStillCaustic =>
         Battle.playableUnits.AliveBattleUnits.Any(member => member.HasStatus(StatusAilmentType.CausticPersonal));
 

@@ -247,12 +247,7 @@ public sealed class TedicalEmergencyAI : TeddyBearAI
     }
 
     /// <summary>Its trial hug is played by itself, without the skill's banner.</summary>
-    public override void TestBearHug()
-    {
-        Target = AnyPartyMember();
-        if (Target is not null)
-            StartRoutine(Staged(BearHug));
-    }
+    public override void TestBearHug() => TestByItself(BearHug);
 
     /// <summary>Its trial bite goes through its counter, as a blow would set it off.</summary>
     public override void TestDefensiveBite()
