@@ -1,3 +1,5 @@
+using Ringmoor.Game.Input;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The jungle foes' choices and the numbers of their moves, against the party of the third act.</summary>
@@ -63,6 +65,36 @@ public sealed class JungleFoeTests
     [InlineData(0, 15)]
     public void Each_missed_press_of_the_drain_costs_a_base_damage(int presses, int share) =>
         Assert.Equal(share, LicensedSprigganAI.WitherShare(presses));
+
+    /// <summary>
+    /// The drain's mashing is the Spriggan's own: breaking free of it in full shrinks the drain to one base damage, and the
+    /// crowd, which cheers a member's own prompts, gives the party nothing for it.
+    /// </summary>
+    [Fact]
+    public void Breaking_free_of_the_drain_is_the_spriggans_mashing_and_wins_no_hype()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, Party, "Units/Enemies/LicensedSpriggan");
+        var spriggan = battle.enemyUnits.activeEnemies[0];
+        var victim = battle.playableUnits.activePartyMembers[0];
+        var script = spriggan.Get<TurnScript>();
+        var menu = ActivePlayerButtons.Instance;
+        var meter = OverMeterHandler.Instance;
+
+        var take = Rehearsal.FoeMove(script, script.Moves.First(move => move.Name == "WitherforVigor"), victim);
+        game.RunUntil(() => menu.IsButtonMashing, within: 20);
+        var hype = meter.CurrentMeterValue;
+        for (var press = 0; press < LicensedSprigganAI.WitherPresses; press++)
+        {
+            game.Press(InputReference.Submit);
+            game.Step(3);
+        }
+        game.RunUntil(() => !menu.IsButtonMashing, within: 10);
+
+        Assert.False(menu.lastQuickTimeEventButchered);
+        Assert.Equal(hype, meter.CurrentMeterValue);
+        game.RunUntil(() => take.IsOver, within: 20);
+    }
 
     [Fact]
     public void Blight_drains_the_hype_of_every_standing_member()

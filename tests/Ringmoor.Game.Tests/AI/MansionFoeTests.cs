@@ -78,6 +78,22 @@ public sealed class MansionFoeTests
     public void Each_bite_is_a_share_of_twice_the_dolls_damage(float baseDamage, int bunnies, float bite) =>
         Assert.Equal(bite, BrideBunnyAI.BiteDamage(baseDamage, bunnies), precision: 3);
 
+    /// <summary>Each pellet of the doll's blast trails its streak behind it as it flies.</summary>
+    [Fact]
+    public void The_blasts_pellets_carry_their_trails()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/BrideHard");
+        var doll = battle.enemyUnits.activeEnemies[0].Get<BrideHardActionFigureAI>();
+
+        doll.StartRoutine(doll.ShootPellets());
+        game.Step(3);
+
+        var trails = Scenes.Objects().Where(thing => thing.Name.Contains("BrideHardBulletTrail")).ToList();
+        Assert.NotEmpty(trails);
+        Assert.All(trails, trail => Assert.Contains("ShotgunPellet", trail.Parent?.Name ?? ""));
+    }
+
     /// <summary>Each bunny's jump is the usual prompt: the fight runs at half speed while it shows, and at full after.</summary>
     [Fact]
     public void A_bunnys_prompt_slows_the_fight_to_half_speed_until_it_closes()

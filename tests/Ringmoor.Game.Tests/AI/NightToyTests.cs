@@ -59,6 +59,23 @@ public sealed class NightToyTests
         bool knocksOut
     ) => Assert.Equal(knocksOut, SumoToyAI.KnocksOut(fatigued, sturdiness, draw));
 
+    /// <summary>The belly bump of Gaburi Yori comes in from two fifths of its clip.</summary>
+    [Fact]
+    public void Gaburi_yoris_belly_bump_starts_two_fifths_into_its_clip()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan], "Units/Enemies/SumoToy");
+        var sumo = battle.enemyUnits.activeEnemies[0];
+        float? startedAt = null;
+        game.Stepped += () => startedAt ??= sumo.Anim.IsIn("BellyBump") ? sumo.Anim.NormalizedTime : null;
+
+        using (Prompts.Force(false))
+            Ringside.PerformFoeMove(game, sumo, nameof(SkillID.GaburiYori), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.NotNull(startedAt);
+        Assert.InRange(startedAt.Value, 0.4f, 0.5f);
+    }
+
     /// <summary>The show needs company and free gimmicks, on its first turn whatever the count, then every fifth.</summary>
     [Theory]
     [InlineData(true, 3, false, 2, false, PinkPonyAI.Choice.PonyShow)]

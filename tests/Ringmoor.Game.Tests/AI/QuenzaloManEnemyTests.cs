@@ -60,4 +60,28 @@ public sealed class QuenzaloManEnemyTests
         OverMeterHandler.Instance.CurrentMeterValue = 0;
         Assert.Equal("BasicAttack", script.Decide()?.Name);
     }
+
+    /// <summary>His clips' shadow beats: it spreads as he falls and slides as he pins; any other name is an error.</summary>
+    [Theory]
+    [InlineData("Death", 2.9f, 0.17f, false)]
+    [InlineData("Pin", 1f, 0.1f, false)]
+    [InlineData("Bow", 1f, 0f, true)]
+    public void His_shadow_spreads_as_he_falls_and_slides_as_he_pins(string clip, float spread, float x, bool error)
+    {
+        using var game = TestGame.Real();
+        var (_, hero) = Open(game);
+        var script = hero.Get<QuenzaloManEnemyAI>();
+        var shadow = hero.UnitShadow!;
+        var (width, startX) = (shadow.Scale.X, shadow.LocalPosition.X);
+
+        script.StartRoutine(script.QuenzaloShadowAnimations(clip));
+        game.Run(0.6f);
+
+        Assert.Equal(clip == "Death" ? spread : width, shadow.Scale.X, 0.01f);
+        Assert.Equal(clip == "Bow" ? startX : x, shadow.LocalPosition.X, 0.01f);
+        Assert.Equal(
+            error,
+            game.Log.Any(entry => entry.Message.Contains("does not exist from QuenzaloShadowAnimations"))
+        );
+    }
 }

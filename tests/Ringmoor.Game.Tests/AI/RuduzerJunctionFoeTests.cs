@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The machines of Ruduzer Junction's streets and docks, and the Surge Dome's wager foes.</summary>
@@ -46,6 +48,7 @@ public sealed class RuduzerJunctionFoeTests
         Assert.Contains(mech.Decide()!.Name, expected.Split('|'));
     }
 
+    /// <summary>The laser is dealt by its clip, spends the scan, and the camera rides the bolt to its victim.</summary>
     [Fact]
     public void The_tech_mechs_laser_is_dealt_by_its_clip_and_spends_the_scan()
     {
@@ -54,10 +57,14 @@ public sealed class RuduzerJunctionFoeTests
         mech.isScaned = true;
         var party = battle.playableUnits.activePartyMembers;
         var before = party.Sum(member => member.CurrentHealth);
+        var followedTheBolt = false;
+        game.Stepped += () =>
+            followedTheBolt |= CameraShake.Instance?.Find<CameraRig>()?.Follow?.Name.Contains("MouthLaser") == true;
         Ringside.PerformFoeMove(game, mech.Unit, nameof(SkillID.MouthLaser), Member(battle, 0));
 
         Assert.True(party.Sum(member => member.CurrentHealth) < before);
         Assert.False(mech.isScaned);
+        Assert.True(followedTheBolt, "the camera never followed the laser");
     }
 
     /// <summary>These moves deal their blows only from a frame of their clips: a clip without it would hurt nobody.</summary>

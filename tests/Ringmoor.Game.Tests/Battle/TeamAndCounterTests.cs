@@ -26,6 +26,43 @@ public sealed class TeamAndCounterTests : IDisposable
         Assert.Equal(counted + 1, partner.unitTurnCounter);
     }
 
+    /// <summary>
+    /// A partner waiting on the apron rests through its turns, a fiftieth of its health at each, even one knocked out
+    /// there and lying for a pin.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void A_partner_on_the_apron_rests_a_fiftieth_of_its_health_at_each_skipped_turn(float health)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var battle = ring.Battle;
+        var partner = battle.playableUnits.activePartyMembers.First(member => member != battle.CurrentTurnUnit);
+        LineUp.Bench(partner);
+        if (health == 0)
+            partner.AddStatus(CommonStatus.WaitingForPin(partner), null, duration: 99, shouldLastIndefinitely: true);
+        partner.CurrentHealth = health * partner.MaxHealth;
+        var before = partner.CurrentHealth;
+
+        game.RunUntil(
+            () =>
+            {
+                if (
+                    battle.CurrentTurnUnit is PlayerBattleUnitHolder
+                    && battle.CurrentTurnUnit != partner
+                    && !battle.IsTurnOver
+                )
+                    battle.ForceNextTurn();
+                return battle.CurrentTurnUnit == partner;
+            },
+            within: 30
+        );
+        game.Step(2);
+
+        Assert.Equal(before + 0.02f * partner.MaxHealth, partner.CurrentHealth, tolerance: 1);
+    }
+
     [Fact]
     public void A_counter_whose_action_names_an_unknown_counter_is_logged_and_its_run_ends()
     {

@@ -100,6 +100,39 @@ public sealed class StoryRingMoveTests
     }
 
     /// <summary>
+    /// A member who comes down off the wire lands facing the foes again, whether he jumps or is dragged down, and whoever
+    /// drags him: the shepherd, who never turns to grab, turns nobody else either.
+    /// </summary>
+    [Theory]
+    [InlineData("Units/Enemies/GrimShepherd", SkillID.CagePull)]
+    [InlineData("Units/Enemies/BlackSheep", SkillID.CagePull)]
+    [InlineData("Units/Enemies/BlackSheep", SkillID.CageJumpDown)]
+    public void A_member_down_from_the_cage_lands_facing_the_foes(string foe, SkillID move)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, foe);
+        battle.combatVariant = CombatVariant.Cage;
+        var (hero, puller) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        var facing = hero.SR.FlipX;
+        // Up on the wire, as his first climb leaves him: turned to the cage and raised off the mat.
+        hero.SpriteFlipX();
+        hero.Owner.LocalPosition = new Vector2(0.75f, 0.3f);
+        hero.AddStatus(CommonStatus.CageClimbing(hero), hero, duration: 2);
+
+        using (Prompts.Force(false))
+        {
+            var take =
+                move == SkillID.CagePull
+                    ? Rehearsal.Skill(SkillTable.Get(move), puller, [hero])
+                    : Rehearsal.Skill(SkillTable.Get(move), hero, []);
+            game.RunUntil(() => take.IsOver, within: 20);
+        }
+
+        Assert.False(hero.HasStatus(StatusAilmentType.CageClimbing));
+        Assert.Equal(facing, hero.SR.FlipX);
+    }
+
+    /// <summary>
     /// The finale that the last climb starts plays to its end: the manager pulls every climber down and patches the
     /// shepherd up, and once the gate has swallowed everyone the story counts the match as won and the player goes back.
     /// </summary>

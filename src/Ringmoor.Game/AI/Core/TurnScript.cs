@@ -128,6 +128,14 @@ public abstract partial class TurnScript : Behaviour, IAITurnBehavior
         Test(moveName);
     }
 
+    /// <summary>A trial of a move at a taunting or any member, played by itself, without its banner.</summary>
+    protected void TestByItself(Func<IEnumerable<Wait>> staging)
+    {
+        Target = AnyPartyMember();
+        if (Target is not null)
+            StartRoutine(Staged(staging));
+    }
+
     /// <summary>
     /// The opening of a strike that draws its own target: the crowd cheers the attack, and the usual target is picked.
     /// Whether anyone could be reached.

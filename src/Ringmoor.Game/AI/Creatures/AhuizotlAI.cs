@@ -43,6 +43,12 @@ public sealed class AhuizotlAI : TurnScript, IHasPartner
             counters.RemoveAt(0);
     }
 
+    public void TestBasicAttack() => TestByItself(BasicAttack);
+
+    public void TestWaterBite() => TestOnAnyone(nameof(SkillID.WaterBite));
+
+    public void TestBloodRainDance() => TestByItself(BloodRainDance);
+
     /// <summary>
     /// The chance, as a fraction, that the water bite weakens and demotivates its victim: even talent and level give a half,
     /// and each point of either on one side moves it by a hundredth. It is not held to 0 to 1.

@@ -51,6 +51,8 @@ public sealed class ThugRatAI : MeleeCreatureAI
             CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         return move;
     }
+
+    public void TestPunch() => TestOnAnyone("BasicAttack");
 }
 
 /// <summary>The lizard chief strikes a blow that never misses, and may knock his victim into the ropes.</summary>

@@ -14,6 +14,8 @@ public abstract class PunkRockAI : TurnScript
 
     public override IReadOnlyList<Move> Moves => [Plain("BasicAttack", BasicAttack), SkillMove];
 
+    public void TestBasicAttack() => TestOnAnyone("BasicAttack");
+
     public override Move? Decide()
     {
         Target = AnyPartyMember();
@@ -156,8 +158,8 @@ public sealed class PunkRock3AI : PunkRockAI
 
     protected override Move SkillMove => Skill(SkillID.Butthead, Butthead);
 
-    /// <summary>The editor's trial of his skill.</summary>
-    public void TestButthead() => TestOnAnyone(nameof(SkillID.Butthead));
+    /// <summary>The editor's trial of his skill, played by itself without its banner.</summary>
+    public void TestButthead() => TestByItself(Butthead);
 
     protected override IEnumerable<Wait> WindUp()
     {
@@ -206,9 +208,13 @@ public sealed class PunkRock3AI : PunkRockAI
 
         for (var i = 0; i < MostHeadbutts; i++)
         {
-            var softened = CounterPrompt(fightersOwn: true);
+            // Both hold still through the prompt and a moment after it.
+            var (me, foe) = (Me.Freeze(), Foe.Freeze());
+            var softened = foe.Prompt(seconds: 1, timeScale: 1, answering: Unit, boostDamage: true);
             yield return softened;
             yield return 0.35f;
+            me.Unfreeze();
+            foe.Unfreeze();
             yield return 1f;
             Foe.GimmickHit(softened.Succeeded ? 0.9f * skillDamage : skillDamage, by: Me);
             Stage.Sound(Sfx.headButt, 1.3f);

@@ -50,6 +50,16 @@ public sealed class ScrapJawAI : TurnScript
         return Target is null ? null : Moves[0];
     }
 
+    public void TestBasicAttack() => TestOnAnyone("Punch");
+
+    public void DoPunch() => Test("Punch");
+
+    public void TestTireCounter() => CounterAttack(0);
+
+    public void TestGrimeStorm() => Test(nameof(SkillID.GrimeStorm));
+
+    public void TestFurStench() => Test(nameof(SkillID.FurStench));
+
     // Called by his clips.
 
     public void SwitchMoveState(int moving) => isMoving = moving == 1;
@@ -208,8 +218,21 @@ public sealed class ScrapJawAI : TurnScript
                 Misses.Record("junk", $"trashOjects of {Owner.Name}");
                 yield break;
             }
+            var shadow = ShadowUtils.AddShadow(Me.At(0, -0.5f), new(0.85f, 0.45f), shadowSprite, alphaValue: 0.6f);
+            Stage.Keep(shadow);
             piece.Find<SpriteRenderer>()?.SortingOrder = target.Unit.SR.SortingOrder + 1;
             Routines.SpawnVfxAttachedToEntity("SkillsVFX/ScrapJawTrail", piece, 7);
+
+            // The shadow runs along the floor to where the piece lands, shrinking as the piece rises and growing as it falls.
+            shadow.MoveTo(new(target.Position.X, ShadowLandingY(target.Position, Me.Position)), over: 0.66f);
+            ShadowUtils.ShadowScaleAndVisibility(
+                shadow,
+                0.4f,
+                0.2f,
+                0.25f,
+                0.33f,
+                () => ShadowUtils.ShadowScaleAndVisibility(shadow, 0.85f, 0.45f, 0.6f, 0.33f)
+            );
 
             Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
             SFXHandler.PlaySoundFXCombat(Sfx.throwSlowMo, 1.2f);
@@ -222,6 +245,7 @@ public sealed class ScrapJawAI : TurnScript
                 .Effect("SkillsVFX/ScrapJawStenchVFX", at: target)
                 .Shake(CameraShakeIntensity.moderate, 0.4f)
                 .Sound(Sfx.bodySlam);
+            Stage.Strike(shadow);
             Stage.Strike(piece);
             yield return 1.75f;
         }
@@ -229,6 +253,19 @@ public sealed class ScrapJawAI : TurnScript
         {
             throwsInFlight--;
         }
+    }
+
+    /// <summary>
+    /// Where on the floor a piece thrown from him at a member lands its shadow: by the way he stands from the member, one of
+    /// the three rows of the ring.
+    /// </summary>
+    public static float ShadowLandingY(Vector2 member, Vector2 thrower)
+    {
+        var toThrower = thrower - member;
+        var rise = toThrower == Vector2.Zero ? 0 : Vector2.Normalize(toThrower).Y;
+        return rise >= 0.1f ? -0.455f
+            : rise > -0.1f ? -(member.Y + 0.2f)
+            : 0;
     }
 
     /// <summary>He swings a tire at whoever hit him, and both step back to their places.</summary>
@@ -241,7 +278,9 @@ public sealed class ScrapJawAI : TurnScript
         Me.Play("CounterAttack");
         SFXHandler.PlaySoundFX(Sfx.gruntMaleHurt.Random());
         SFXHandler.PlaySoundFX(Sfx.hits.Random());
-        Foe.DetachShadow(scale: 0.7f, alpha: 0.3f, over: 0.5f);
+        // The hitter's shadow shrinks as the tire knocks him up and spreads as he comes down.
+        var hit = Foe.DetachShadow(scale: 0.7f, alpha: 0.3f, over: 0.5f);
+        After(0.5f, () => hit.ShapeShadow(alpha: 0.6f, over: 0.5f, scale: 1.4f));
         VFXHandler.SetTimeScale(1);
         yield return 0.8f;
         Stage

@@ -30,8 +30,11 @@ public sealed class SmeyaughTheDragonAI : TurnScript
             Skill(SkillID.IAmPlasticIAmLicensed, IAmPlastic),
         ];
 
+    /// <summary>The draw is made only past a free first turn, which always opens with No Hope.</summary>
     public override Move? Decide() =>
-        Chooses(Unit.unitTurnCounter, Dice.Range(0f, 100f) / 100, Unit.areGimmicksBlocked);
+        Unit.unitTurnCounter == 1 && !Unit.areGimmicksBlocked
+            ? Moves[0]
+            : Chooses(Unit.unitTurnCounter, Dice.Range(0f, 100f) / 100, Unit.areGimmicksBlocked);
 
     /// <summary>No Hope on his first turn, else the draw's move; the breath whenever his gimmicks are blocked.</summary>
     public Move Chooses(int turn, float draw, bool gimmicksBlocked)
@@ -118,7 +121,7 @@ public sealed class SmeyaughTheDragonAI : TurnScript
         yield return 1f;
 
         Me.Play("NoHope");
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f).Shake(CameraShakeIntensity.moderate, 0.4f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f).Shake(CameraShakeIntensity.moderate, 0.4f);
         Electrify(0.2f, 0.7f, 1.4f);
         yield return 1f;
 
@@ -152,7 +155,7 @@ public sealed class SmeyaughTheDragonAI : TurnScript
 
         WhiteFlash(0.2f);
         Stage
-            .Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f)
+            .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f)
             .Effect("SkillsVFX/SmeyaughRoarVFX", Me)
             .Shake(CameraShakeIntensity.intense, 0.4f);
         yield return 0.5f;
@@ -192,7 +195,7 @@ public sealed class SmeyaughTheDragonAI : TurnScript
         Stage.ResetCamera();
         yield return 0.4f;
 
-        Stage.Pulse(0.3f, after: 0.6f, over: 0.1f, hold: 0.15f).Sound(Sfx.shoveHeavy, 4);
+        Stage.Pulse(0.6f, after: 0.3f, over: 0.1f, hold: 0.15f).Sound(Sfx.shoveHeavy, 4);
         ElectricSound(1.5f);
         Electrify(0.3f, 0.9f, 1).Effect("SkillsVFX/SmeyaughRoarVFX", Me);
         yield return 0.8f;
@@ -248,7 +251,7 @@ public sealed class SmeyaughTheDragonAI : TurnScript
         if (Target is not { } target)
             yield break;
         var victim = Cast(target);
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f).Shake(CameraShakeIntensity.mild, 0.4f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f).Shake(CameraShakeIntensity.mild, 0.4f);
         Stage.Effect("SkillsVFX/SmeyaughBreath", Me.At(0.8f, 0.4f), 5);
         Stage
             .Effect("SkillsVFX/FireEffect", victim, 3)

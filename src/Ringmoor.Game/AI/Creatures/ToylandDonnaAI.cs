@@ -26,6 +26,10 @@ public sealed class ToylandDonnaAI : TurnScript
         return Moves[1];
     }
 
+    public void TestAcidAttack() => TestByItself(AcidAttack);
+
+    public void TestCausticPersonality() => TestByItself(CausticPersonality);
+
     static bool AnyoneStillCaustic =>
         Battle.playableUnits.AliveBattleUnits.Any(member => member.HasStatus(StatusAilmentType.CausticPersonal));
 

@@ -67,7 +67,7 @@ public sealed class VodovududAI : TurnScript
     {
         if (Target is null)
             return;
-        Foe.GimmickHit(Me.RollDamage(), by: Me);
+        Foe.DodgeableHit(Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe).Shake(CameraShakeIntensity.mild, 0.2f);
         Me.Leap(RingMiddle, height: 0.4f, speed: 2);
         Backflip();

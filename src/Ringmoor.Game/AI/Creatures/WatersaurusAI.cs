@@ -181,7 +181,7 @@ public sealed class WatersaurusAI : TurnScript
                 {
                     Stage.Strike(bubble);
                     Stage.Zoom(1.75f, over: 0.5f, on: foe);
-                    foe.GimmickHit(1.5f * Me.RollDamage(), by: Me, DamageType.Water)
+                    foe.DodgeableHit(1.5f * Me.RollDamage(), by: Me, DamageType.Water)
                         .Inflict(CommonStatus.Softened, turns: 3, by: Me, chance: 0.5f);
                     Stage.Sound(Sfx.waterSpell);
                 });

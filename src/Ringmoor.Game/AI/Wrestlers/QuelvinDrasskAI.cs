@@ -93,7 +93,7 @@ public sealed class QuelvinDrasskAI : WrestlerScript
         yield return 0.4f;
 
         VFXHandler.SetTimeScale(1);
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         Foe.GimmickHit(3 * Me.RollDamage(), by: Me);
         var victim = Foe.Unit;
         if (
@@ -134,7 +134,7 @@ public sealed class QuelvinDrasskAI : WrestlerScript
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me);
         yield return 2.65f;
         Fling(Foe, over: 0.5f);
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.5f;
 
         Foe.GimmickHit(2 * Me.RollDamage(), by: Me);

@@ -22,6 +22,10 @@ public sealed class QuenzaloManEnemyAI : TurnScript
     /// <summary>The tape has been used in this fight.</summary>
     public bool isSDTDone;
 
+    SceneObject? shadow;
+
+    protected override void OnStart() => shadow = ShadowUtils.GetShadow(Owner);
+
     public override IReadOnlyList<Move> Moves =>
         [
             Plain("BasicAttack", BasicAttack),
@@ -53,6 +57,25 @@ public sealed class QuenzaloManEnemyAI : TurnScript
     public void TestSpiceSoNice() => TestOnAnyone(nameof(SkillID.SpiceSoNice));
 
     public void TestSuperDuperTape() => TestOnAnyone(nameof(SkillID.SuperDuperTape));
+
+    /// <summary>A clip's shadow beat: the shadow spreads as he falls, or slides as he pins; only under him.</summary>
+    public IEnumerable<Wait> QuenzaloShadowAnimations(string animationName)
+    {
+        if (shadow?.Parent is null)
+            yield break;
+        if (animationName == "Death")
+        {
+            shadow.ScaleTo(new Vector2(2.9f, 0.8f), over: 0.5f);
+            shadow.MoveLocalTo(new Vector2(0.17f, 0.01f), over: 0.3f);
+        }
+        else if (animationName == "Pin")
+            shadow.MoveLocalXTo(0.1f, over: 0.1f);
+        else
+            Journal.Error(
+                $"Shadow error: Animation name {animationName} does not exist from QuenzaloShadowAnimations."
+            );
+        yield return Wait.Frame;
+    }
 
     // Moves.
 

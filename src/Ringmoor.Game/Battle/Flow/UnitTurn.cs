@@ -116,7 +116,7 @@ internal sealed class UnitTurn(BattleManager battle)
     {
         if (IsPlayersChoice)
             battle.ActivateFilter(true);
-        if (Unit.HasStatus(WaitingForTag) && Unit.CurrentHealth > 0)
+        if (Unit.HasStatus(WaitingForTag))
             Unit.ReplenishHP(0.02f * Unit.MaxHealth);
         if (Unit.CurrentHealth <= 0 && !Unit.HasStatus(Fallen))
             Journal.Error("<color=red>Exceptional case - Current unit turn has 0 HP</color>");

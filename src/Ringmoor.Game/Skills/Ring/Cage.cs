@@ -98,6 +98,7 @@ public sealed class CagePull : Skill
     {
         var (puller, climber) = (User, Target);
         var mirrors = puller.Unit.UnitData.unitName != "Grim Shepherd";
+        var climberTurns = climber.Unit.UnitData.unitName != "Grim Shepherd";
         Stage.Dim().Zoom(1.3f, over: 1, on: climber);
 
         var pulls = climber.Unit.hasBeenPulledTimes;
@@ -120,7 +121,7 @@ public sealed class CagePull : Skill
         SFXHandler.PlaySound("CrowdCheer3", 1);
         var pulledDown = puller.Unit.IsPlayerUnit == mashing.Succeeded;
         if (pulledDown)
-            yield return Wait.For(PullDown(climber, mirrors));
+            yield return Wait.For(PullDown(climber, climberTurns));
         else
         {
             puller.Play("Hurt");
@@ -140,7 +141,7 @@ public sealed class CagePull : Skill
         yield return 1f;
     }
 
-    private IEnumerable<Wait> PullDown(Actor climber, bool mirrors)
+    private IEnumerable<Wait> PullDown(Actor climber, bool turnsBack)
     {
         climber.Unit.gotDraggedDownFromCage = true;
         climber.Unit.RemoveStatus(StatusAilmentType.CageClimbing);
@@ -153,8 +154,8 @@ public sealed class CagePull : Skill
             .Sound(Sfx.heavyThrow, 1.3f);
         SFXHandler.PlaySoundFX(climber.Unit.hurtSFX.RandomOrDefault());
         yield return climber.Slide(climber.Owner.Parent?.Position ?? climber.Position, over: 1);
-        if (mirrors)
-            climber.Turn();
+        if (turnsBack)
+            climber.TurnForGood();
         Stage
             .Shake(CameraShakeIntensity.mild, 0.2f)
             .Effect("SkillsVFX/SmokePoofClimbVFX", at: climber, seconds: 4)
@@ -180,7 +181,7 @@ public sealed class CageJumpDown : Skill
 
         SFXHandler.PlaySound("Grab", 1);
         Stage.Effect("SkillsVFX/SmokePoofVFX", at: climber, seconds: 4).Sound(Sfx.smokePoof, 1.3f);
-        climber.Turn();
+        climber.TurnForGood();
         yield return climber.WalkHome();
         yield return 0.25f;
     }

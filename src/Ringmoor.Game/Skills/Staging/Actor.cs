@@ -12,7 +12,8 @@ public sealed partial class Actor
         sorted,
         frozen,
         glowing,
-        shadowDetached;
+        shadowDetached,
+        settledFacing;
     private readonly bool flipAtStart;
     private Vector2? shadowAt;
 
@@ -68,6 +69,17 @@ public sealed partial class Actor
     public Actor Turn()
     {
         turned = true;
+        Unit.SpriteFlipX();
+        return this;
+    }
+
+    /// <summary>
+    /// Mirrors the sprite for good: the facing it had when the move began is not its own, as a climber's on the cage
+    /// wall, and the move leaves it facing this way.
+    /// </summary>
+    public Actor TurnForGood()
+    {
+        settledFacing = true;
         Unit.SpriteFlipX();
         return this;
     }
@@ -362,7 +374,7 @@ public sealed partial class Actor
         }
         if (sorted && !away)
             Unit.SortingOrderRestore();
-        if ((moved || turned) && IsStanding && !away && Unit.SR.FlipX != flipAtStart)
+        if ((moved || turned) && !settledFacing && IsStanding && !away && Unit.SR.FlipX != flipAtStart)
             Unit.SR.FlipX = flipAtStart;
     }
 

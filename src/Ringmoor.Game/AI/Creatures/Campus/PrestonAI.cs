@@ -50,7 +50,9 @@ public sealed class PrestonAI : TurnScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         Unit.SortingOrderRemember();
         yield return Wait.For(WalkUp(gap: 0.4f, over: 0.6f, crossAt: 0.3f, settle: 0.3f));
-        yield return Wait.For(LandBlow(landsAfter: 0.7f, dodgeable: false, CameraShakeIntensity.mild, clip: "Punch"));
+        yield return Wait.For(
+            LandBlow(landsAfter: 0.7f, dodgeable: false, CameraShakeIntensity.mild, clip: "Punch", sparkAfter: 0)
+        );
         yield return Wait.For(KnockbackAndWalkHome());
         yield return 0.4f;
     }

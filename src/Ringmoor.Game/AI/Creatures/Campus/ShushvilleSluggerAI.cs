@@ -31,7 +31,7 @@ public sealed class ShushvilleSluggerAI : TurnScript
         return Target is null ? null : Moves[0];
     }
 
-    /// <summary>Two swings of half his damage, then a knockback.</summary>
+    /// <summary>Two swings of half his damage, blows that a quick member may dodge, then a knockback.</summary>
     IEnumerable<Wait> HomeRun()
     {
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
@@ -50,7 +50,7 @@ public sealed class ShushvilleSluggerAI : TurnScript
 
     void Swing()
     {
-        Foe.GimmickHit(0.5f * Me.RollDamage(), by: Me);
+        Foe.DodgeableHit(0.5f * Me.RollDamage(), by: Me);
         Stage
             .Effect("SkillsVFX/NormalHitVFX", at: Foe)
             .Shake(CameraShakeIntensity.moderate, 0.2f)
@@ -156,6 +156,7 @@ public sealed class ShushvilleSluggerAI : TurnScript
     {
         if (!Target.Exists())
             return;
+        CameraShake.Instance?.ShakeCamera(duration: 0.2f);
         SFXHandler.PlaySoundFX(Sfx.ChairHit, 1);
         Foe.DodgeableHit(Me.RollDamage(), by: Me);
         Stage

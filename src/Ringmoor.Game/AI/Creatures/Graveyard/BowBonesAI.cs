@@ -56,7 +56,7 @@ public sealed class BowBonesAI : TurnScript
         try
         {
             Me.Play("Attack");
-            Stage.Sound(Unit.attackSFX.Random());
+            Stage.Sound(Unit.attackSFX.RandomOrDefault());
             yield return 1f;
         }
         finally

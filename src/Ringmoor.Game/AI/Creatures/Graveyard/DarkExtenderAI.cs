@@ -37,7 +37,8 @@ public sealed class DarkExtenderAI : TurnScript
         CrowdManager.Instance.ApplyHypeOnAction(CombatAction.Attack, Unit);
         PrepareFullArmExtension();
         Unit.Anim.Play("Attack1");
-        SFXHandler.PlaySoundFXCombat(Unit.attackSFX.Random());
+        if (Unit.attackSFX.Count > 0)
+            SFXHandler.PlaySoundFXCombat(Unit.attackSFX.Random());
     }
 
     public void TestReflect()

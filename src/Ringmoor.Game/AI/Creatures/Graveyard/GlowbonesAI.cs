@@ -57,7 +57,7 @@ public sealed class GlowbonesAI : TurnScript
         try
         {
             Me.Play("Attack");
-            Stage.Sound(Unit.attackSFX.Random());
+            Stage.Sound(Unit.attackSFX.RandomOrDefault());
             yield return 0.4f;
             yield return 0.62f;
         }
@@ -98,7 +98,7 @@ public sealed class GlowbonesAI : TurnScript
         yield return 0.2f;
 
         var angles = BeamAngles.For(Battle.playableUnits.AliveBattleUnits.Count());
-        Stage.Sound(Unit.attackSFX.Random()).Zoom(1.75f, over: 1.75f, on: Me);
+        Stage.Sound(Unit.attackSFX.RandomOrDefault()).Zoom(1.75f, over: 1.75f, on: Me);
         AnimationRoutineSystem.animRoutines.SpawnVfxAsChild(
             "SkillsVFX/EnergyBeamChargeUpVFX",
             Owner,

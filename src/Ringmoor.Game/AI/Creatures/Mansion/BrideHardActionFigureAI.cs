@@ -125,7 +125,7 @@ public sealed class BrideHardActionFigureAI : TurnScript
     {
         if (Stage.Prop(Me, "ShotgunPellet", Me.At(0.23f, 0.35f)) is not { } pellet)
             return;
-        Stage.Effect("SkillsVFX/BrideHardBulletTrail", at: pellet.Position, seconds: 2);
+        AnimationRoutineSystem.animRoutines.SpawnVfxAttachedToEntity("SkillsVFX/BrideHardBulletTrail", pellet, 2);
         var end = new Vector2(Dice.Range(1.15f, 1.25f), height * 0.2f - 2);
         Tween
             .Value(
@@ -191,7 +191,9 @@ public sealed class BrideHardActionFigureAI : TurnScript
         var victim = Cast(target);
         victim.GimmickHit(1.5f * Me.RollDamage(), by: Me);
         victim.Inflict(CommonStatus.HypeDrain, turns: 4, by: Me, chance: 0.3f);
-        Stage.Effect("SkillsVFX/ThornsNormalHitVFX", at: victim, seconds: 5).Shake(CameraShakeIntensity.mild, 0.8f);
+        Stage
+            .Effect("SkillsVFX/ThornsNormalHitVFX", at: victim, seconds: 5)
+            .Shake(CameraShakeIntensity.weak, 0.8f, CameraShakeFrequency.normal);
         SFXHandler.PlaySoundFXCombat(Sfx.bombExplode, 1, 1, false);
         CameraFade.StartAlphaFade(Color.White, isFadeIn: true, fadeDuration: 0.1f, fadeDelay: 0);
         flower.Find<SimpleAnimator>()?.PlayByIndex(1, () => flower.Destroy());

@@ -187,7 +187,7 @@ public sealed class TechMechAI : TurnScript
         {
             SortAbove(laser, target.Unit.SR.SortingOrder + 1);
             AnimationRoutineSystem.animRoutines.SpawnVfxAttachedToEntity("SkillsVFX/BlueElectricTrail", laser, 5);
-            Stage.Zoom(1.25f, over: 0.8f, on: null);
+            Stage.Zoom(1.25f, over: 0.8f).Track(laser);
         }
         yield return 0.65f;
 

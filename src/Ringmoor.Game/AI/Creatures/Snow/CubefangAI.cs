@@ -55,6 +55,16 @@ public sealed class CubefangAI : TurnScript
         ShadowUtils.ShadowScaleAndVisibility(shadow, 0, 0, 0, 0.15f);
     }
 
+    /// <summary>Sends a shard of the burst flying, pushed off at an angle from the way it faces; it is gone 2 s later.</summary>
+    public void CreateShard(SceneObject shard, float angleOffset)
+    {
+        shard.Find<Body>()?.AddForce(Vector2.FromAngle(Owner.Rotation + angleOffset) * ShardPush);
+        shard.Destroy(after: 2);
+    }
+
+    /// <summary>How hard a shard of the burst is pushed off.</summary>
+    public const float ShardPush = 150;
+
     /// <summary>Where the block prompt comes up: a little above the victim, and 0.3 to 0.5 to one side of it.</summary>
     public static Vector2 PromptSpot(Vector2 target)
     {

@@ -47,7 +47,8 @@ public sealed class LicensedSprigganAI : SprigganAI
         Me.Play("SpellCastLoop");
         yield return 1.5f;
 
-        var mashing = Foe.Mash(WitherPresses);
+        // The mashing is the Spriggan's own, drawn by its victim: breaking free of the drain wins the party no hype.
+        var mashing = Me.Mash(WitherPresses, offset: Foe.Position - Me.Position + new Vector2(0, 0.5f));
         yield return mashing;
         var presses = mashing.Succeeded ? WitherPresses : ActivePlayerButtons.Instance.buttonPrompt.buttonMashingCount;
         var share = WitherShare(presses) * Me.RollDamage();

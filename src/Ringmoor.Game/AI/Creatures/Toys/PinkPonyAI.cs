@@ -190,11 +190,11 @@ public sealed class PinkPonyAI : TurnScript
             Foe.GimmickHit(_inflictDamage, by: Me);
     }
 
-    public void TestPonyShow() => TestOnAnyone(nameof(SkillID.PonyShow));
+    public void TestPonyShow() => TestByItself(PonyShow);
 
-    public void TestGift() => TestOnAnyone(nameof(SkillID.GiftHorse));
+    public void TestGift() => TestByItself(Gift);
 
-    public void TestSparkles() => TestOnAnyone(nameof(SkillID.Sparkles));
+    public void TestSparkles() => TestByItself(Sparkles);
 
     public void TestBFF() => StartRoutine(BFF());
 

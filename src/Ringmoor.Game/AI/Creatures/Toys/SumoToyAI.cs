@@ -111,7 +111,8 @@ public sealed class SumoToyAI : TurnScript
         yield return 0.4f;
         yield return walk;
 
-        Me.Play("BellyBump");
+        // The bump comes in from two fifths of its clip, at twice the speed.
+        Unit.Anim.Play("BellyBump", from: 0.4f);
         Stage.Pulse(2, over: 0, hold: 0.5f);
         yield return 0.5f;
         Stage.Effect("SkillsVFX/SlamVFXPurple", at: Foe).Shake(CameraShakeIntensity.moderate, 0.4f);

@@ -103,9 +103,9 @@ public abstract class TeddyBearAI : TurnScript
 
     public void TestBasicAttack() => TestOnAnyone("BasicAttack");
 
-    public void TestBearHug() => TestOnAnyone(nameof(SkillID.BearHug));
+    public virtual void TestBearHug() => TestOnAnyone(nameof(SkillID.BearHug));
 
-    public void TestDefensiveBite() => TestOnAnyone("Bite");
+    public virtual void TestDefensiveBite() => TestOnAnyone("Bite");
 
     /// <summary>The arms drawn over a hugged member: the sprite of the bear's first child.</summary>
     protected SpriteRenderer? Arms => Owner.Children.Count > 0 ? Owner.Children[0].Find<SpriteRenderer>() : null;
@@ -244,6 +244,16 @@ public sealed class TedicalEmergencyAI : TeddyBearAI
         Me.Turn().Play("Idle");
         Me.StaysPut();
         yield return Wait.Frame;
+    }
+
+    /// <summary>Its trial hug is played by itself, without the skill's banner.</summary>
+    public override void TestBearHug() => TestByItself(BearHug);
+
+    /// <summary>Its trial bite goes through its counter, as a blow would set it off.</summary>
+    public override void TestDefensiveBite()
+    {
+        Target = AnyPartyMember();
+        DefensiveBite(0);
     }
 
     /// <summary>Its clip's bite also tints the screen red and shakes it.</summary>

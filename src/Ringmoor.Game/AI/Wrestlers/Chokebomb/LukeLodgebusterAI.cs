@@ -110,7 +110,7 @@ public sealed class LukeLodgebusterAI : WrestlerScript
         if (Foe.Unit.hurtSFX.RandomOrDefault() is { } hurt)
             Stage.Sound(hurt);
         Foe.Slide(rope, over: 0.4f, Ease.OutCirc);
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.35f;
 
         Stage.Ropes(backAndRight: true);
@@ -134,7 +134,7 @@ public sealed class LukeLodgebusterAI : WrestlerScript
         Stage.Sound(Sfx.fling).Effect("SkillsVFX/NormalHitVFX", at: Me).Shake(CameraShakeIntensity.mild, 0.2f);
         Foe.Leap(Me.At(-1, 0), height: 0.4f, speed: 1.25f);
         Foe.Owner.RotateTo(270, over: 0.6f);
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.45f;
 
         if (shadow is not null)

@@ -105,7 +105,7 @@ public sealed class StagDezudAI : WrestlerScript
         Foe.Slide(Me.At(0.15f, 0), over: 1.25f);
         yield return 1f;
 
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.25f;
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);
@@ -152,7 +152,7 @@ public sealed class StagDezudAI : WrestlerScript
         Foe.Owner.RotateTo(90, over: 0.2f);
         yield return 0.8f;
 
-        Stage.Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
+        Stage.Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return 0.5f;
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);

@@ -153,7 +153,7 @@ public sealed class YakuzaBossAI : WrestlerScript
             .Effect("SkillsVFX/DetentionVFX", at: Me)
             .Sound(Sfx.backInTheFight)
             .Shake(CameraShakeIntensity.mild, 0.4f)
-            .Pulse(0.3f, after: 0.2f, over: 0.1f, hold: 0.15f);
+            .Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f);
         yield return Me.Perform("Scream");
         // A trial of the move heals whom the turn would have: the first of his side that is badly hurt.
         var healed = Healed ?? FirstBadlyHurt();

@@ -20,9 +20,9 @@ public sealed class Damagable : Behaviour
 
     /// <summary>Takes a fraction of each member's maximum health.</summary>
     public void TakeDamage(float damagePercentage, Action? additionalAction = null) =>
-        Hurt(member => member.MaxHealth * damagePercentage, additionalAction);
+        Hurt(damagePercentage, member => member.MaxHealth * damagePercentage, additionalAction);
 
-    public void TakeDamage(int damage, Action? additionalAction = null) => Hurt(_ => damage, additionalAction);
+    public void TakeDamage(int damage, Action? additionalAction = null) => Hurt(damage, _ => damage, additionalAction);
 
     public void TakeDamageByPercentage(float damagePercentage) => TakeDamage(damagePercentage);
 
@@ -87,7 +87,8 @@ public sealed class Damagable : Behaviour
         PartyOverworldPortraits.Instance?.UpdateHealth(showPortraits, ThisParty);
     }
 
-    void Hurt(Func<PlayerBattleUnitHolder, float> amount, Action? onSurviving)
+    /// <param name="damage">The fraction or the flat amount as given, which the log reads as a percentage either way.</param>
+    void Hurt(float damage, Func<PlayerBattleUnitHolder, float> amount, Action? onSurviving)
     {
         if (!CanAct)
             return;
@@ -96,6 +97,7 @@ public sealed class Damagable : Behaviour
         party.SavePartyUnits();
         if (SplitPartyManager.IsEnabled)
             SplitPartySlotSwitch.Instance?.ShowDamageAnimation(PartySlot);
+        Log.Message($"damaging party {PartySlot} for {damage * 100}%");
 
         SFXHandler.PlaySoundFX(
             UnitDatabase.FindUnitByID(Get<PlayerSwitchManager>().unitID).hurtSFX.RandomOrDefault()

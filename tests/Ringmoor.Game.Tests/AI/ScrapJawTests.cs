@@ -1,0 +1,35 @@
+namespace Ringmoor.Game.Tests;
+
+/// <summary>Scrap Jaw's junk barrage: each piece throws a shadow of its own on the floor, which lands where the piece does.</summary>
+public sealed class ScrapJawTests
+{
+    /// <summary>Standing above a member, level with him or below him, the landing is one of the ring's three rows.</summary>
+    [Theory]
+    [InlineData(0.5f, 0.1f, 1.5f, 0.4f, -0.455f)]
+    [InlineData(0.5f, 0.1f, 1.5f, 0.1f, -0.3f)]
+    [InlineData(0.5f, 0.3f, 1.5f, -0.2f, 0f)]
+    [InlineData(0.5f, 0.1f, 0.5f, 0.1f, -0.3f)]
+    public void A_pieces_shadow_lands_on_the_row_of_its_target(
+        float x,
+        float y,
+        float fromX,
+        float fromY,
+        float landing
+    ) => Assert.Equal(landing, ScrapJawAI.ShadowLandingY(new(x, y), new(fromX, fromY)), 0.001f);
+
+    [Fact]
+    public void Each_piece_of_the_barrage_casts_a_shadow_that_goes_with_it()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Zirovi], "Units/Enemies/ScrapJaw");
+        var jaw = battle.enemyUnits.activeEnemies[0];
+        var most = 0;
+        int FloorShadows() => Scenes.Objects().Count(thing => thing.Name == "Shadow" && thing.Parent is null);
+        game.Stepped += () => most = Math.Max(most, FloorShadows());
+
+        Ringside.PerformFoeMove(game, jaw, nameof(SkillID.GrimeStorm), battle.playableUnits.activePartyMembers[0]);
+
+        Assert.True(most >= 1, "no piece cast a shadow");
+        Assert.Equal(0, FloorShadows());
+    }
+}
