@@ -46,6 +46,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     public void Prepare()
     {
         picture.Compose(withInterface: true);
+        painter.EmptyAheadWhenCrowded();
         UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
@@ -111,6 +112,7 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
             new(null, EvenSize, IsMask: true),
             .. Assets.Found<Shader>().Select(shader => new DrawingWay(shader.Name, UnevenSizes[0])),
             .. DrawingWay.OfTheScenes(painter.TextureSize),
+            .. DrawingWay.HeldByTheScenes(painter.TextureSize),
         ];
         foreach (var way in ways)
             TryAWay(way);
