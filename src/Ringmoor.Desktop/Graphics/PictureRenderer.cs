@@ -98,8 +98,9 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
     /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries, once and unseen in
     /// a corner of the window, the ways that its frames may draw and that no load has tried: plain sprites of uneven
-    /// sides, a mask, each shader that the content has read by then on a sprite of uneven sides, and each way that an
-    /// active sprite or interface image of the open scenes is set to be drawn, shown yet or not. A card that has made them
+    /// sides, a mask, each shader that the content has read by then on a sprite of uneven sides, each way that an
+    /// active sprite or interface image of the open scenes is set to be drawn, shown yet or not, and the shaders of the
+    /// materials that the scenes hold for code to set on their figures later. A card that has made them
     /// before takes a millisecond or two for each. The next frame clears the corner, as after <see cref="WarmUp"/>.
     /// </summary>
     private void TryWaysAhead()
