@@ -104,6 +104,9 @@ internal sealed class QuadPainter : IDisposable
     /// <summary>Gives the atlas room for the frames after a load; what it held goes up with the next uploads.</summary>
     public void MakeRoomAhead() => textures.MakeRoomAhead();
 
+    /// <inheritdoc cref="SpriteTextures.EmptyAheadWhenCrowded"/>
+    public void EmptyAheadWhenCrowded() => textures.EmptyAheadWhenCrowded();
+
     /// <summary>Stretches a texture over the whole viewport.</summary>
     public void Cover(Texture2D picture, Material? with)
     {

@@ -67,6 +67,18 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
             Grow();
     }
 
+    /// <summary>
+    /// Empties the full atlas at a load once more than half of its rows are taken, before the scene's first pictures
+    /// go on it: the frames after the load find room for what they show first, and none of them pays for emptying it,
+    /// which puts everything in view on the card again at once. The busiest fight, begun with the atlas all but full
+    /// of the places before it, emptied it some way in, in a frame that took three times its share.
+    /// </summary>
+    public void EmptyAheadWhenCrowded()
+    {
+        if (atlas.Height == AtlasSide && 2 * shelvedHeight > AtlasSide)
+            EmptyAtlas();
+    }
+
     public Texture2D Alone(Sprite? sprite) => Loose(sprite ?? Solid).Texture;
 
     /// <summary>The sides of the texture that a sprite is drawn from: its own, alone or too large, or else the atlas's.</summary>
@@ -161,20 +173,40 @@ internal sealed class SpriteTextures(GraphicsDevice device) : IDisposable
         return region with { Painted = painted, IsOpaque = painted is null && TextureRegion.IsOpaquePicture(pixels) };
     }
 
+    /// <summary>
+    /// How much taller than a sprite a shelf begun for others may be and still take it. A fight's figures come in many
+    /// heights a few pixels apart, and a shelf for each height, the width of the atlas, filled the atlas while most of
+    /// it stood empty: the busiest fight emptied it some way in, which put everything in view on the card again in one
+    /// frame.
+    /// </summary>
+    private const float TallestShelfForASprite = 1.25f;
+
     private (int X, int Y) Reserve(int width, int height)
     {
-        var shelf = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        if (!shelfEnds.TryGetValue(shelf, out var end) || end.X + width > AtlasSide)
+        var needed = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        (int Height, (int X, int Y) End)? fits = null;
+        foreach (var (shelf, end) in shelfEnds)
         {
-            if (shelvedHeight + shelf > atlas.Height && atlas.Height < AtlasSide)
-                Grow();
-            if (shelvedHeight + shelf > AtlasSide)
-                EmptyAtlas();
-            end = (0, shelvedHeight);
-            shelvedHeight += shelf;
+            if (
+                shelf >= needed
+                && shelf <= needed * TallestShelfForASprite
+                && end.X + width <= AtlasSide
+                && !(fits?.Height <= shelf)
+            )
+                fits = (shelf, end);
         }
-        shelfEnds[shelf] = (end.X + width, end.Y);
-        return end;
+        var (shelfHeight, place) = fits ?? (needed, (0, 0));
+        if (fits is null)
+        {
+            if (shelvedHeight + needed > atlas.Height && atlas.Height < AtlasSide)
+                Grow();
+            if (shelvedHeight + needed > AtlasSide)
+                EmptyAtlas();
+            place = (0, shelvedHeight);
+            shelvedHeight += needed;
+        }
+        shelfEnds[shelfHeight] = (place.X + width, place.Y);
+        return place;
     }
 
     /// <summary>

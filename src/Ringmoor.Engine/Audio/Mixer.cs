@@ -8,10 +8,14 @@ public static class Mixer
     /// <summary>The level, in decibels, at and below which nothing is heard.</summary>
     public const float Silence = -80;
 
+    /// <summary>
+    /// The loudest that the limiter lets a sample be. The device is handed the mix at its own rate, so nothing
+    /// between here and the speaker makes new samples that could stand higher than those made here.
+    /// </summary>
     private const float Ceiling = 0.95f;
 
     /// <summary>The limiter lets go over about a fifth of a second.</summary>
-    private const float LimiterRecovery = 1 - 5f / SampleRate;
+    private const float LimiterRecoveryPerSecond = 5;
 
     private static bool hasHost;
     private static float recentPeak;
@@ -42,11 +46,11 @@ public static class Mixer
     public static void SetLevel(string parameter, float decibels) => Levels[parameter] = decibels;
 
     /// <summary>Fills the host's buffer with the next interleaved stereo samples.</summary>
-    /// <param name="risesFromSilence">
-    /// The device fell silent before this buffer, having run dry: the sound comes back rising from nothing over the
-    /// buffer, and not with a step from silence to wherever the voices stand.
+    /// <param name="rate">
+    /// The samples a second that the device plays: each clip, made at <see cref="SampleRate"/>, is stepped through at
+    /// the device's pace, so that the device need not change the rate of what it is given.
     /// </param>
-    public static void Fill(Span<short> buffer, bool risesFromSilence = false)
+    public static void Fill(Span<short> buffer, int rate = SampleRate)
     {
         hasHost = true;
         if (sum is null || sum.Length < buffer.Length)
@@ -56,14 +60,15 @@ public static class Mixer
         for (var i = 0; i < Voices.Count; i++)
         {
             if (!Voices[i].IsDrained)
-                Voices[i].MixInto(mix);
+                Voices[i].MixInto(mix, (double)SampleRate / rate);
         }
 
         // A pile-up of hits turns the whole mix down for a moment instead of clipping.
+        var recovery = 1 - LimiterRecoveryPerSecond / rate;
         for (var i = 0; i < mix.Length; i += 2)
         {
-            recentPeak = Math.Max(recentPeak * LimiterRecovery, Math.Max(Math.Abs(mix[i]), Math.Abs(mix[i + 1])));
-            var gain = Ceiling / Math.Max(recentPeak, Ceiling) * (risesFromSilence ? (float)i / mix.Length : 1);
+            recentPeak = Math.Max(recentPeak * recovery, Math.Max(Math.Abs(mix[i]), Math.Abs(mix[i + 1])));
+            var gain = Ceiling / Math.Max(recentPeak, Ceiling);
             buffer[i] = Waveform.ToPcm(mix[i] * gain);
             buffer[i + 1] = Waveform.ToPcm(mix[i + 1] * gain);
         }

@@ -49,14 +49,15 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale)
     }
 
     /// <summary>Adds the next stretch to interleaved stereo, gliding to the new gain so that no change clicks.</summary>
-    public void MixInto(Span<float> mix)
+    /// <param name="step">The clip's frames that one frame of the mix takes at a pitch of 1.</param>
+    public void MixInto(Span<float> mix, double step)
     {
         var halted = stopped || IsPaused || Mixer.Paused || source.Pitch == 0;
         var gain = halted ? default : source.StereoGain(scale);
         samples ??= clip.RenderInBackground();
         if (samples.IsCompletedSuccessfully && !(halted && lastGain is null or (0, 0)))
         {
-            Add(samples.Result, mix, lastGain ?? gain, gain);
+            Add(samples.Result, mix, step, lastGain ?? gain, gain);
             lastGain = gain;
         }
 
@@ -65,10 +66,16 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale)
         IsDrained |= stopped || samples.IsFaulted || (IsOver && source.Pitch == 0);
     }
 
-    private void Add(Waveform wave, Span<float> mix, (float Left, float Right) from, (float Left, float Right) to)
+    private void Add(
+        Waveform wave,
+        Span<float> mix,
+        double step,
+        (float Left, float Right) from,
+        (float Left, float Right) to
+    )
     {
         var frames = mix.Length / 2;
-        var rate = source.Pitch;
+        var rate = source.Pitch * step;
         for (var i = 0; i < frames; i++, cursor += rate)
         {
             if (cursor >= wave.Frames)

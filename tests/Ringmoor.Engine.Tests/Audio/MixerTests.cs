@@ -165,19 +165,60 @@ public sealed class MixerTests : IDisposable
         AssertHeard(Level, Level);
     }
 
-    /// <summary>After the device ran dry, as through a long load, the sound comes back rising from silence.</summary>
-    [Fact]
-    public void SoundAfterTheDeviceRanDryRisesFromSilenceWithoutAStep()
+    /// <summary>
+    /// Mixed at the device's own rate, a clip keeps its pitch and length, each sample of the mix lying between the
+    /// clip's two nearest, so that the device need not change the rate itself.
+    /// </summary>
+    [Theory]
+    [InlineData(48_000)]
+    [InlineData(96_000)]
+    [InlineData(22_050)]
+    public async Task MixedAtTheDevicesRateAClipKeepsItsPitchAndLength(int rate)
     {
-        StartAudibly(scale: 1);
-        var buffer = new short[512];
-        Mixer.Fill(buffer, risesFromSilence: true);
+        const int Frames = 4410;
+        var ramp = new AudioClip(
+            "Ramp",
+            length: (float)Frames / Mixer.SampleRate,
+            () => new([.. Enumerable.Range(0, Frames).Select(i => 0.5f * i / Frames)])
+        );
+        await ramp.MakeAhead().WaitAsync(TimeSpan.FromSeconds(10));
+        source.PlayOneShot(ramp);
 
-        var left = buffer.Where((_, i) => i % 2 == 0).Select(sample => sample / (float)short.MaxValue).ToList();
-        Assert.Equal(0, left[0]);
-        Assert.All(left.Zip(left.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 0.002f));
-        Assert.Equal(Level, left[^1], tolerance: 0.002f);
-        AssertHeard(Level, Level);
+        var buffer = new short[2 * rate / 5];
+        Mixer.Fill(buffer, rate);
+        var lefts = buffer.Where((_, i) => i % 2 == 0).Select(sample => sample / (float)short.MaxValue).ToList();
+        // The last frame of the clip leads into silence.
+        var heard = (Frames - 1) * rate / Mixer.SampleRate;
+        for (var frame = 0; frame < heard; frame++)
+            Assert.Equal(0.5f * frame * Mixer.SampleRate / rate / Frames, lefts[frame], tolerance: 0.0001f);
+        Assert.All(lefts[(Frames * rate / Mixer.SampleRate + 1)..], sample => Assert.Equal(0, sample));
+    }
+
+    /// <summary>
+    /// The loudest pile-up, full scale from one sample to the next at the highest pitch a clip can have, stays under
+    /// the limiter's ceiling at any rate the device plays at: nothing made between the clip's samples stands higher.
+    /// </summary>
+    [Theory]
+    [InlineData(44_100)]
+    [InlineData(48_000)]
+    [InlineData(32_000)]
+    public async Task NoRateOfTheDeviceLetsAPileUpReachFullScale(int rate)
+    {
+        var edge = new AudioClip(
+            "Edge",
+            length: 1,
+            () => new([.. Enumerable.Range(0, Mixer.SampleRate).Select(i => i % 2 == 0 ? 1f : -1f)])
+        );
+        await edge.MakeAhead().WaitAsync(TimeSpan.FromSeconds(10));
+        StartAudibly(scale: 1);
+        source.PlayOneShot(edge, scale: 20);
+        var buffer = new short[2 * rate / 10];
+        for (var fill = 0; fill < 5; fill++)
+        {
+            Mixer.Fill(buffer, rate);
+            Assert.All(buffer, sample => Assert.InRange(Math.Abs(sample / (float)short.MaxValue), 0, 0.95f));
+        }
+        Assert.Contains(buffer, sample => Math.Abs(sample) > 0.9f * short.MaxValue);
     }
 
     /// <summary>A clip made ahead, as a track chosen to follow a fade, sounds from the first buffer it starts in.</summary>

@@ -15,21 +15,7 @@ internal static class IdleProbe
     public static List<(string Name, double Value)> Measure(string display)
     {
         var folder = Directory.CreateTempSubdirectory("ringmoor-idle-").FullName;
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Ringmoor.Desktop.dll")])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment =
-            {
-                ["DISPLAY"] = display,
-                ["WAYLAND_DISPLAY"] = null,
-                ["RINGMOOR_DATA_DIR"] = folder,
-                ["ALSOFT_DRIVERS"] = "null",
-            },
-        };
-        using var game = Process.Start(start)!;
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = Launch(display, folder, [], new() { ["ALSOFT_DRIVERS"] = "null" });
         try
         {
             WaitForTheTitle(game, Path.Combine(folder, "Logs", "ringmoor.log"));
@@ -66,6 +52,39 @@ internal static class IdleProbe
             game.WaitForExit();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Launches the game as a player launches it, on a display, with a data folder of its own and the settings given
+    /// for its sound, its output read and let go.
+    /// </summary>
+    public static Process Launch(
+        string display,
+        string dataFolder,
+        string[] arguments,
+        Dictionary<string, string> sound
+    )
+    {
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [Path.Combine(AppContext.BaseDirectory, "Ringmoor.Desktop.dll"), .. arguments]
+        )
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["DISPLAY"] = display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["RINGMOOR_DATA_DIR"] = dataFolder,
+            },
+        };
+        foreach (var (name, value) in sound)
+            start.Environment[name] = value;
+        var game = Process.Start(start)!;
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return game;
     }
 
     private static void WaitForTheTitle(Process game, string log)
@@ -113,7 +132,7 @@ internal static class IdleProbe
         return long.Parse(fields[11]) + long.Parse(fields[12]);
     }
 
-    private static string Xdotool(string display, string commands)
+    public static string Xdotool(string display, string commands)
     {
         using var xdotool = Process.Start(
             new ProcessStartInfo("sh", ["-c", $"xdotool {commands}"])
