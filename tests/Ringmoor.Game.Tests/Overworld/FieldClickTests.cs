@@ -79,4 +79,35 @@ public sealed class FieldClickTests : OverworldTest
         ClickAt(new(Picture(Leader.Owner).Center.X, Picture(Leader.Owner).Top - 0.05f));
         Assert.False(chest.Get<SingleChest>().IsActive());
     }
+
+    /// <summary>
+    /// The crane yard's floor switch, with the leader standing on it, is worked by a click on his head, on his feet or on
+    /// the plate beside them, and the gate to the heap comes unchained; a click on bare floor away from him works nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("head", true)]
+    [InlineData("feet", true)]
+    [InlineData("plate", true)]
+    [InlineData("floor", false)]
+    public void TheCraneYardsFloorSwitchTakesAClickOnTheLeaderStandingOnIt(string spot, bool opens)
+    {
+        Enter("JunkyardDungeon_B", settle: 2.5f);
+        var plate = Named("FloorSwitch");
+        var gate = Named("Gate");
+        LeaderUnit.Position = plate.Position;
+        game.Run(0.3f);
+        var figure = Picture(Leader.Owner);
+        var area = plate.Get<SpriteRenderer>().Area;
+        ClickAt(
+            spot switch
+            {
+                "head" => new(figure.Center.X, figure.Top - 0.05f),
+                "feet" => new(figure.Center.X, figure.Bottom + 0.03f),
+                "plate" => new(area.Right - 0.03f, area.Center.Y),
+                _ => figure.Center + new Vector2(1.2f, 0),
+            }
+        );
+        Assert.Equal(opens, plate.Get<Dungeons.SwitchSystem>().HasBeenTriggered);
+        Assert.Equal(!opens, gate.Get<BoxCollider>().Enabled);
+    }
 }
