@@ -190,7 +190,10 @@ internal sealed class MouseHands(TestGame game, IReadOnlyList<Vector2?> stops)
     /// </summary>
     private static Selectable? Next(Selectable lit, Vector2 way)
     {
-        if (lit.FindNeighbour(way) is { IsUsable: true } linked && (Shows(linked) || linked.Owner.FindInParents<ScrollView>() is not null))
+        if (
+            lit.FindNeighbour(way) is { IsUsable: true } linked
+            && (Shows(linked) || linked.Owner.FindInParents<ScrollView>() is not null)
+        )
             return linked;
         var from = lit.Box.ScreenArea.Center;
         return Scenes

@@ -149,7 +149,6 @@ internal sealed class ScriptPlayer
             },
             ["fight", var habit and ("careful" or "careless"), var end and ("won" or "lost")] => () =>
                 Fight(careful: habit == "careful", toWin: end == "won"),
-            ["where"] => () => Console.WriteLine($"AT {WrestlingPC.Instance?.Owner.Position} frame {Clock.Frame} {Clock.Time}"),
             ["texts"] => () =>
                 Console.WriteLine($"{Scenes.Active}: {string.Join(" | ", game.Texts().Where(text => text != ""))}"),
             ["shot", var path] => () => Darkroom.Save(Darkroom.Take(), PictureAt(path)),
@@ -206,7 +205,10 @@ internal sealed class ScriptPlayer
         void Follow()
         {
             var now = WrestlingPC.Instance?.Owner.Position;
-            plain &= now is { } here && last is { } before && Vector2.Dot(here - before, way) >= -0.001f
+            plain &=
+                now is { } here
+                && last is { } before
+                && Vector2.Dot(here - before, way) >= -0.001f
                 && Vector2.Distance(here, before) < 0.1f;
             last = now;
         }
