@@ -82,19 +82,21 @@ public sealed class FieldClickTests : OverworldTest
 
     /// <summary>
     /// The crane yard's floor switch, with the leader standing on it, is worked by a click on his head, on his feet or on
-    /// the plate beside them, and the gate to the heap comes unchained; a click on bare floor away from him works nothing.
+    /// the plate beside them, and the gate to the heap comes unchained; a click on bare floor away from him works nothing,
+    /// nor does a click on him where he stands off the plate.
     /// </summary>
     [Theory]
-    [InlineData("head", true)]
-    [InlineData("feet", true)]
-    [InlineData("plate", true)]
-    [InlineData("floor", false)]
-    public void TheCraneYardsFloorSwitchTakesAClickOnTheLeaderStandingOnIt(string spot, bool opens)
+    [InlineData("head", true, true)]
+    [InlineData("feet", true, true)]
+    [InlineData("plate", true, true)]
+    [InlineData("floor", true, false)]
+    [InlineData("head", false, false)]
+    public void TheCraneYardsFloorSwitchTakesAClickOnTheLeaderStandingOnIt(string spot, bool onThePlate, bool opens)
     {
         Enter("JunkyardDungeon_B", settle: 2.5f);
         var plate = Named("FloorSwitch");
         var gate = Named("Gate");
-        LeaderUnit.Position = plate.Position;
+        LeaderUnit.Position = plate.Position + (onThePlate ? Vector2.Zero : new Vector2(0.7f, 0));
         game.Run(0.3f);
         var figure = Picture(Leader.Owner);
         var area = plate.Get<SpriteRenderer>().Area;
