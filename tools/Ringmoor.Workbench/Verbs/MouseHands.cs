@@ -13,9 +13,10 @@ namespace Ringmoor.Workbench;
 /// is a click on that button.
 /// </summary>
 /// <remarks>
-/// A drag does not walk the leader quite as far as a key held as long, whose axis eases off after it is let go; so a
-/// walk aims, as a player's hand does, at the spot where the same hold by the keys stopped (<paramref name="stops"/>,
-/// one a hold, from a run of the script by the keys), and lets go once the leader is there or the hold's time is up.
+/// A drag does not walk the leader quite as far as a key held as long, since the two start and slow down a little
+/// differently; so a walk aims, as a player's hand does, at the spot where the same hold by the keys stopped
+/// (<paramref name="stops"/>, one a hold, from a run of the script by the keys), and lets go once the leader is there or
+/// the hold's time is up. A hold that was no plain walk by the keys has no spot, and the drag lasts as long as it did.
 /// </remarks>
 internal sealed class MouseHands(TestGame game, IReadOnlyList<Vector2?> stops)
 {
@@ -63,7 +64,8 @@ internal sealed class MouseHands(TestGame game, IReadOnlyList<Vector2?> stops)
         }
         else if (WalksFree && stop is { } spot && WrestlingPC.Instance is { } leader)
         {
-            // He is let go a frame and a half's walk short of the spot, which he still covers as he slows after the release.
+            // He is let go a frame and a half's walk short of the spot, which he still covers as he slows after the
+            // release.
             var last = leader.Owner.Position;
             Drag(
                 way,
@@ -107,7 +109,8 @@ internal sealed class MouseHands(TestGame game, IReadOnlyList<Vector2?> stops)
             .FindAll<Button>()
             .Find(button => button is { IsUsable: true } && button.Hotkey == action && Shows(button));
 
-    private static Vector2? Way(string action) =>
+    /// <summary>The way on the screen, y up, that an arrow's action walks; none for another action.</summary>
+    public static Vector2? Way(string action) =>
         action switch
         {
             "Up" => Vector2.UnitY,

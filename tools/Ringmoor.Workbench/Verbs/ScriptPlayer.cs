@@ -191,14 +191,7 @@ internal sealed class ScriptPlayer
     /// </summary>
     private void Hold(string action, float seconds)
     {
-        var way = action switch
-        {
-            "Up" => Vector2.UnitY,
-            "Down" => -Vector2.UnitY,
-            "Left" => -Vector2.UnitX,
-            "Right" => Vector2.UnitX,
-            _ => Vector2.Zero,
-        };
+        var way = MouseHands.Way(action) ?? Vector2.Zero;
         var scene = Scenes.Active;
         var last = WrestlingPC.Instance?.Owner.Position;
         var plain = last is not null && way != Vector2.Zero;
