@@ -1,4 +1,5 @@
 using Ringmoor.Game.Overworld;
+using Ringmoor.Game.Presentation;
 
 namespace Ringmoor.Game.Tests;
 
@@ -24,9 +25,27 @@ public sealed class DoorTests()
                 ],
                 ["##########", "##########", "#...H....#", "#...1....#", "#........#", "#...@....#", "##########"]
             )
+        ),
+        (
+            "Shed",
+            Town(
+                ["D: { name: Locked, prop: Crate, DoorLockedCollider: {} }"],
+                ["#######", "#..D..#", "#.....#", "#..@..#", "#######"]
+            )
         )
     )
 {
+    /// <summary>A locked door rattles with one of the locked-door sounds each time the leader bumps into it.</summary>
+    [Fact]
+    public void ALockedDoorRattlesWithOneOfItsSounds()
+    {
+        Enter("Shed");
+        var heard = new HashSet<AudioClip>();
+        game.Stepped += () => heard.UnionWith(SFXHandler.GetAudioSource().Sounding.Select(sound => sound.Clip));
+        game.Hold("Up", 1);
+        Assert.Contains(heard, Sfx.doorLocked.Contains);
+    }
+
     /// <summary>A door in a house's front is taken once the leader walks into the doorway, not a step short of it.</summary>
     [Fact]
     public void AHouseDoorTakesTheLeaderAtTheDoorway()

@@ -119,22 +119,27 @@ public sealed class MapScreenTests : OverworldTest
     public MapScreenTests() => Enter();
 
     [Fact]
-    public void TheMapHoldsThePlayerUntilCancelledAndGivesEverythingBack()
+    public void TheMapHoldsThePlayerUntilCancelledAndGivesEverythingBackWithNoControlLeftSelected()
     {
         var map = Spawn(
                 "ShowMapSystem: { _mapImageObject: Picture }, children: { Picture: { active: false } }",
                 Vector2.Zero
             )
             .Get<ShowMapSystem>();
+        var button = Spawn("Button: {}", Vector2.Zero).Get<Button>();
         game.Step();
+        Focus.Select(button);
         map.ShowMap();
+        Assert.Null(Focus.Selected);
         game.Run(1.2f);
         Assert.Equal(
             (true, false),
             (Story.CutSceneManager.isCutsceneInProcess, PlayerInputController.IsCurrentlyMoveable)
         );
+        Focus.Select(button);
         game.Press("Cancel");
         game.Run(1.2f);
+        Assert.Null(Focus.Selected);
         Assert.Equal(
             (false, true),
             (Story.CutSceneManager.isCutsceneInProcess, PlayerInputController.IsCurrentlyMoveable)

@@ -99,4 +99,54 @@ public sealed class OverworldCameraTests : OverworldTest
         Assert.True(longestStep < travelled / 2, $"one frame moved it {longestStep} of {travelled}");
         Assert.InRange(Camera.MainView.Top, 0, 4.48f);
     }
+
+    /// <summary>The mode button is not left selected, for a Submit meant for the field to press it again.</summary>
+    [Fact]
+    public void ChangingTheCameraModeLeavesNoControlSelected()
+    {
+        Enter("Hall");
+        var button = Spawn("Button: {}", Vector2.Zero).Get<Button>();
+        game.Step();
+        foreach (var mode in new[] { CameraFollow.CameraMode.Free, CameraFollow.CameraMode.Follow })
+        {
+            Focus.Select(button);
+            CameraFollow.Instance!.SwitchCameraMode((int)mode);
+            Assert.Null(Focus.Selected);
+        }
+    }
+
+    /// <summary>
+    /// Back from looking about far away, the continents seen go and the leader's comes in again before he may move: the
+    /// area is unloaded on the way back and loaded again, and only then is control given back.
+    /// </summary>
+    [Fact]
+    public void LeavingTheFreeLookFarAwayLoadsTheLeadersAreaAgainBeforeControlComesBack()
+    {
+        Enter("Hall");
+        var holder = Spawn(
+            "SceneInterrupt: {}, children: { Area: { AssetLoader: { AssetGroups: [Empty] } } }",
+            Leader.Position
+        );
+        var interrupt = holder.Get<SceneInterrupt>();
+        var area = holder.Child("Area").Get<AssetLoader>();
+        interrupt.AssetGroups.Add(area);
+        game.RunUntil(() => area.isDoneLoading && !UnitOverworldMovement.sceneLoading, within: 2);
+        var camera = CameraFollow.Instance!;
+        camera.assetManager = interrupt;
+        camera.SwitchCameraMode((int)CameraFollow.CameraMode.Free);
+        camera.Owner.Position += new Vector2(11, 0);
+        camera.SwitchCameraMode((int)CameraFollow.CameraMode.Follow);
+
+        var unloaded = false;
+        game.RunUntil(
+            () =>
+            {
+                unloaded |= !area.isDoneLoading;
+                return LeaderUnit.Reading;
+            },
+            within: 4
+        );
+        Assert.True(unloaded, "the area was never unloaded on the way back");
+        Assert.True(area.isDoneLoading);
+    }
 }

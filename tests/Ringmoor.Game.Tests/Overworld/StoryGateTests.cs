@@ -103,23 +103,27 @@ public sealed class HighlightTests : OverworldTest
 {
     public HighlightTests() => Enter();
 
+    /// <summary>The dot comes with every usable object that does not turn it off, whether or not it names its own.</summary>
     [Fact]
-    public void AUsableObjectGlowsOnlyWhileTheLeaderFacesIt()
+    public void AUsableObjectGlowsAndShowsItsDotOnlyWhileTheLeaderFacesIt()
     {
         var cabinet = Spawn(
                 "BoxCollider: { size: 0.6, isTrigger: true }, SpriteRenderer: { sprite: UI/Dot }, "
-                    + "InteractiveObjectsTrigger: { _glowMat: { shader: GlowShader }, interactionDialogue: Overworld/InteractionDialogue }",
+                    + "InteractiveObjectsTrigger: { _glowMat: { shader: GlowShader } }",
                 Leader.Position + new Vector2(0.3f, -0.03f)
             )
             .Get<InteractiveObjectsTrigger>();
+        var dot = Assert.Single(cabinet.Owner.Children);
         Leader.FacingDirection = AbsoluteDirectionEnum.East;
         game.Step(3);
         Assert.True(cabinet.IsHighlighted);
+        Assert.True(dot.ActiveSelf && dot.Children[0].ActiveSelf);
         Assert.NotNull(cabinet.Find<SpriteRenderer>()!.Material);
 
         Leader.FacingDirection = AbsoluteDirectionEnum.West;
         game.Step(3);
         Assert.False(cabinet.IsHighlighted);
+        Assert.False(dot.ActiveSelf);
     }
 
     [Fact]

@@ -114,9 +114,8 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
         {
             virtualCamera?.Follow = null;
             _playerMovement?.DisableMovement(keepAnimation: true);
-            return;
         }
-        if (target is not null && Vector2.Distance(Position, target.Position) > FarAway)
+        else if (target is not null && Vector2.Distance(Position, target.Position) > FarAway)
         {
             PauseGame.Instance?.reading = false;
             FadeCamera.Fade_Out(FadeSeconds, () => StartRoutine(ComeBack()));
@@ -126,14 +125,23 @@ public sealed class CameraFollow : SingletonMB<CameraFollow>
             virtualCamera?.Follow = target;
             _playerMovement?.EnableMovement();
         }
+        // The mode button just used must not stay selected, for a Submit meant for the field to press it again.
+        Focus.Select(null);
     }
 
     /// <summary>From far away the camera comes back in the dark, after the continent has loaded again.</summary>
     IEnumerable<Wait> ComeBack()
     {
+        // The continents seen while looking about go; the leader's comes in again, asked for at once so that the
+        // screen cannot stay black when the camera comes back without crossing into the leader's area.
+        assetManager?.UnloadAllAssetGroups();
         virtualCamera?.Follow = target;
         if (assetManager is not null)
+        {
+            if (target is not null)
+                assetManager.LoadAssetGroup(target.Position);
             yield return Wait.Until(assetManager.HasGroupLoaded);
+        }
         FadeCamera.Fade_In(
             FadeSeconds,
             () =>

@@ -28,6 +28,8 @@ public sealed class InteractiveObjectsTrigger : Behaviour
     /// <summary>The dot shown over a usable object; its first child is the dot itself.</summary>
     public SceneObject? interactionDialogue;
 
+    const string DotIconAddress = "Overworld/InteractionDialogue";
+
     float nextInteraction;
     AudioSource? audioSource;
     Animator? _animator;
@@ -44,9 +46,9 @@ public sealed class InteractiveObjectsTrigger : Behaviour
     {
         _animator = Find<Animator>();
         _simpleAnimator = _animator is null ? Find<SimpleAnimator>() : null;
-        if (!_disableInteractionIcon && interactionDialogue is not null)
+        if (!_disableInteractionIcon)
         {
-            _dotIcon = interactionDialogue.Spawn(Position, Owner);
+            _dotIcon = (interactionDialogue ?? Template.Load(DotIconAddress)).Spawn(Position, Owner);
             _dotIcon.LocalPosition = _iconOffset;
             _dotIcon.Children.FirstOrDefault()?.SetActive(true);
             _dotIcon.SetActive(false);

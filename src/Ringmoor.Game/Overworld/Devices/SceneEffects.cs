@@ -130,19 +130,45 @@ public sealed class SwimRingMovement : Behaviour
         }
     }
 
-    /// <summary>Through every point in the given time, each leg taking its share by length.</summary>
+    /// <summary>Along a smooth curve through every point in the given time, each leg taking an equal share of it.</summary>
     public void MoveSwimRing() => StartRoutine(Along());
 
     IEnumerable<Wait> Along()
     {
-        var legs = positions.Zip(positions.Skip(1)).ToList();
-        var total = legs.Sum(leg => Vector2.Distance(leg.First, leg.Second));
-        foreach (var (from, to) in legs)
+        if (positions.Count == 0)
+            yield break;
+        for (var t = 0f; t < time; t += Clock.DeltaTime)
         {
-            var seconds = total > 0 ? time * Vector2.Distance(from, to) / total : 0;
-            Position = from;
-            yield return Owner.MoveTo(to, over: seconds);
+            Position = PointAlong(positions, t / time);
+            yield return Wait.Frame;
         }
+        Position = positions[^1];
+    }
+
+    /// <summary>
+    /// The point at a share of the way along a Catmull-Rom curve through the points, 0 at the first and 1 at the last:
+    /// each leg starts and ends on its points and leaves each one heading the way the curve goes on.
+    /// </summary>
+    public static Vector2 PointAlong(IReadOnlyList<Vector2> points, float share)
+    {
+        if (points.Count == 1)
+            return points[0];
+        var along = Maths.Clamp01(share) * (points.Count - 1);
+        var leg = Math.Min((int)along, points.Count - 2);
+        var u = along - leg;
+        var (p0, p1, p2, p3) = (
+            points[Math.Max(leg - 1, 0)],
+            points[leg],
+            points[leg + 1],
+            points[Math.Min(leg + 2, points.Count - 1)]
+        );
+        return 0.5f
+            * (
+                2 * p1
+                + (p2 - p0) * u
+                + (2 * p0 - 5 * p1 + 4 * p2 - p3) * u * u
+                + (3 * p1 - p0 - 3 * p2 + p3) * u * u * u
+            );
     }
 }
 

@@ -55,7 +55,7 @@ public sealed class DoorLockedCollider : Behaviour
     protected override void OnContactBegin(Contact contact)
     {
         if (contact.Other.Owner.Tag == "Player")
-            SFXHandler.PlaySoundFX(Sfx.DoorLocked);
+            SFXHandler.PlaySoundFX(Sfx.doorLocked.RandomOrDefault());
     }
 }
 

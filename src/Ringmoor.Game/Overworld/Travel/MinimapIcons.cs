@@ -202,6 +202,7 @@ public sealed class ShowMapSystem : Behaviour
     {
         if (_isMapOpen || !RingmoorUtilities.DoesPlayerHaveFreeControl)
             return;
+        Focus.Select(null);
         CutSceneManager.isCutsceneInProcess = true;
         _mobileCloseMap = false;
         PlayerInputController.Instance?.StopMovement();
@@ -230,6 +231,7 @@ public sealed class ShowMapSystem : Behaviour
         Panel?.Play("OutroAnimation");
         SFXHandler.PlaySoundFX(Sfx.panelSlideOut);
         _backButton?.SetActive(false);
+        Focus.Select(null);
         yield return TurnSeconds;
         (_inputRoutine, _isMapOpen) = (null, false);
         CutSceneManager.isCutsceneInProcess = false;

@@ -119,18 +119,19 @@ public sealed class HypeGeneratedIndicator : Behaviour
             FloatUp(_text, _player, fadeOut: 1.1f);
     }
 
-    internal static void FloatUp(Label label, SceneObject over, float fadeOut)
+    /// <summary>Floats a label up from over someone's head, blinking it in and fading it out; answers the rise.</summary>
+    internal static Tween FloatUp(Label label, SceneObject over, float fadeOut)
     {
         label.Owner.Position = over.Position + new Vector2(0, 0.5f);
-        label.Owner.MoveTo(label.Owner.Position + new Vector2(0, 0.2f), over: 1);
+        var rise = label.Owner.MoveTo(label.Owner.Position + new Vector2(0, 0.2f), over: 1);
         Tween
             .Value(0, 1, 0.2f, alpha => label.Alpha = alpha, label)
             .Then(() => Tween.Value(1, 0, fadeOut, alpha => label.Alpha = alpha, label));
+        return rise;
     }
 }
 
-/// <summary>Holds the materials of hype texts for the pieces that pick one.</summary>
-[Unplaced("editor-only: it keeps three hype text materials for the editor, and nothing in the game reads them")]
+/// <summary>Holds the materials of hype texts beside a hype label, for the hype pop-up to take when the scene starts.</summary>
 public sealed class TextMaterialStoring : Component
 {
     public Material? _positiveHypeFont;
