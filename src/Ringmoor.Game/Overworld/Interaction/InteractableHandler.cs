@@ -56,12 +56,20 @@ public sealed class InteractableHandler : Behaviour
 
     /// <summary>
     /// A device that waits on Submit while the leader stands at it, as the floor switch under his feet or the lever beside
-    /// him, takes a click on itself or on the leader, as the keys' press would work it.
+    /// him, takes a click on the leader or on what the player sees of it: its picture, or its solid shape. The area in
+    /// which it listens does not count, since that is floor to the eye.
     /// </summary>
     bool WaitingDeviceAt(Vector2 point)
     {
         var waiting = SubmitAt.Waiting.ToList();
-        return waiting.Count > 0 && (IsOnLeader(point) || waiting.Exists(device => Lands(device.Owner, point)));
+        return waiting.Count > 0
+            && (
+                IsOnLeader(point)
+                || waiting.Exists(device =>
+                    Look(device.Owner) is { Sprite: not null } look && look.Area.Contains(point)
+                    || Shapes(device.Owner).Any(shape => !shape.IsTrigger && Lands(shape, point))
+                )
+            );
     }
 
     /// <summary>Whether a click lands on the leader's figure, his feet too, or close round his middle.</summary>
