@@ -84,7 +84,7 @@ public sealed class BurstTheBeastBehavior : Behaviour, IWorkable
     {
         while (true)
         {
-            if (FreeControl.Submitted && canInteract)
+            if (canInteract && FreeControl.Submitted(this))
             {
                 canInteract = false;
                 PlayerManager.DisablePlayerMovement(keepAnimating: true);

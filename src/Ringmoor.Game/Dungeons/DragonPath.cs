@@ -138,7 +138,7 @@ public sealed class WrestlingDummy : PlayerZone, IWorkable
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !wrestlingStarted && !WrestlingComplete)
+            if (!wrestlingStarted && !WrestlingComplete && SubmitAt.Pressed(this))
                 Begin();
             yield return Wait.Frame;
         }

@@ -56,9 +56,7 @@ public sealed class GlowboneHazard : PlayerZone, ISaveable, IWorkable
 
     protected override IEnumerable<Wait> WhileInside()
     {
-        while (
-            !(InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && RingmoorUtilities.DoesPlayerHaveFreeControl)
-        )
+        while (!(RingmoorUtilities.DoesPlayerHaveFreeControl && SubmitAt.Pressed(this)))
             yield return Wait.Frame;
         Kill();
     }

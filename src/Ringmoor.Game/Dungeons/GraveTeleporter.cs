@@ -66,7 +66,7 @@ public sealed class GraveTeleporter : Behaviour, IWorkable
     {
         while (_isReadyToTeleport)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && RingmoorUtilities.DoesPlayerHaveFreeControl)
+            if (RingmoorUtilities.DoesPlayerHaveFreeControl && SubmitAt.Pressed(this))
                 yield return StartRoutine(TriggerTeleportBehavior());
             yield return Wait.Frame;
         }

@@ -93,13 +93,7 @@ public sealed class SingleLightBulb : Behaviour, IWorkable
 
     IEnumerable<Wait> AwaitSubmit()
     {
-        while (
-            !(
-                InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                && RingmoorUtilities.DoesPlayerHaveFreeControl
-                && canInteractWithBulb
-            )
-        )
+        while (!(RingmoorUtilities.DoesPlayerHaveFreeControl && canInteractWithBulb && SubmitAt.Pressed(this)))
             yield return Wait.Frame;
         ShowOptions();
     }

@@ -60,7 +60,7 @@ public sealed class SwitchSystem : Behaviour, IWorkable
         yield return Wait.Frame;
         while (_isTriggered)
         {
-            if (FreeControl.Submitted)
+            if (FreeControl.Submitted(this))
             {
                 TriggerOnOffSwitch();
                 yield break;

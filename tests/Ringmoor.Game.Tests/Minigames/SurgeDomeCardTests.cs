@@ -61,6 +61,25 @@ public sealed class SurgeDomeCardTests : IDisposable
         );
     }
 
+    /// <summary>By mouse the wheel over the card's rows scrolls them, so that the rows below the window can be clicked.</summary>
+    [Fact]
+    public void The_wheel_over_the_card_scrolls_its_rows_into_view()
+    {
+        Visit();
+        var card = OpenCard();
+        var window = card._scrollRect!.Owner.Get<Box>().ScreenArea;
+        var last = card.Rows.Last().Owner.Get<Box>();
+        Assert.True(last.ScreenArea.Top < window.Bottom, "the last row shows before the wheel turns");
+        game.PointAt(window.Center);
+        for (var notch = 0; notch < 20; notch++)
+        {
+            Devices.FeedWheel(-1);
+            game.Step(3);
+        }
+        game.Run(0.5f);
+        Assert.InRange(last.ScreenArea.Center.Y, window.Bottom, window.Top);
+    }
+
     [Fact]
     public void The_boss_rush_heads_the_card_only_once_the_pillars_climb_is_over()
     {

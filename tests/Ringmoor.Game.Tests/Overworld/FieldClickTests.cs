@@ -79,4 +79,37 @@ public sealed class FieldClickTests : OverworldTest
         ClickAt(new(Picture(Leader.Owner).Center.X, Picture(Leader.Owner).Top - 0.05f));
         Assert.False(chest.Get<SingleChest>().IsActive());
     }
+
+    /// <summary>
+    /// The crane yard's floor switch, with the leader standing on it, is worked by a click on his head, on his feet or on
+    /// the plate beside them, and the gate to the heap comes unchained; a click on bare floor away from him works nothing,
+    /// nor does a click on him where he stands off the plate.
+    /// </summary>
+    [Theory]
+    [InlineData("head", true, true)]
+    [InlineData("feet", true, true)]
+    [InlineData("plate", true, true)]
+    [InlineData("floor", true, false)]
+    [InlineData("head", false, false)]
+    public void TheCraneYardsFloorSwitchTakesAClickOnTheLeaderStandingOnIt(string spot, bool onThePlate, bool opens)
+    {
+        Enter("JunkyardDungeon_B", settle: 2.5f);
+        var plate = Named("FloorSwitch");
+        var gate = Named("Gate");
+        LeaderUnit.Position = plate.Position + (onThePlate ? Vector2.Zero : new Vector2(0.7f, 0));
+        game.Run(0.3f);
+        var figure = Picture(Leader.Owner);
+        var area = plate.Get<SpriteRenderer>().Area;
+        ClickAt(
+            spot switch
+            {
+                "head" => new(figure.Center.X, figure.Top - 0.05f),
+                "feet" => new(figure.Center.X, figure.Bottom + 0.03f),
+                "plate" => new(area.Right - 0.03f, area.Center.Y),
+                _ => figure.Center + new Vector2(1.2f, 0),
+            }
+        );
+        Assert.Equal(opens, plate.Get<Dungeons.SwitchSystem>().HasBeenTriggered);
+        Assert.Equal(!opens, gate.Get<BoxCollider>().Enabled);
+    }
 }

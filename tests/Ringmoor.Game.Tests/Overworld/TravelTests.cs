@@ -83,6 +83,28 @@ public sealed class TravelTests : OverworldTest
         Assert.True(PlayerInputController.IsCurrentlyMoveable);
     }
 
+    /// <summary>By mouse the strip's arrows slide it, a town a click, and stop at its ends as the keys do.</summary>
+    [Fact]
+    public void AClickOnAnArrowSlidesTheStripOneTown()
+    {
+        Visited(DestinationID.SafariOutpost, DestinationID.MalibuHeights_E);
+        Enter("FastTravelStation");
+        AskForARide();
+        var (left, right) = (Menu.leftArrow!.Owner, Menu.rightArrow!.Owner);
+        game.Click(left);
+        Assert.Equal(0, Menu.currentIndex);
+        game.Click(right);
+        Assert.Equal(1, Menu.currentIndex);
+        game.Run(0.6f);
+        game.Click(right);
+        game.Run(0.6f);
+        Assert.Equal(1, Menu.currentIndex);
+        Assert.Equal("Malibu Heights", Named("DestinationName").Get<Label>().Text);
+        game.Click(left);
+        game.Run(0.6f);
+        Assert.Equal(0, Menu.currentIndex);
+    }
+
     [Fact]
     public void BackingOutOfTheMenuAndTurningTheRideDownLeavesTheLeaderFreeToWalk()
     {

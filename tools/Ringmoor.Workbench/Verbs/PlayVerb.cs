@@ -6,9 +6,13 @@ internal sealed class PlayVerb : IVerb
 
     public string Usage =>
         $"""
-            SCRIPT [--seed N] [--dev]
+            SCRIPT [--seed N] [--dev] [--mouse]
               SCRIPT is a file, or - for the standard input. It holds steps, one a line or parted by ";"; "#" begins a
               comment. The game starts as it does for a player, unless the first step is "scene". --dev is developer mode.
+              --mouse plays it by the keys and then, afresh, with the mouse alone: a walk is a drag that aims where the
+              keys' walk stopped, Submit a click on what the leader could use or on the leader, or on the lit answer or
+              the talk; an arrow in a menu points at the next answer, Cancel is the right button, and an action that a
+              button on the screen stands for clicks it.
             steps:
             {ScriptPlayer.Steps}
             """;
@@ -23,7 +27,10 @@ internal sealed class PlayVerb : IVerb
             : File.Exists(file) ? File.ReadAllText(file)
             : throw new UsageException($"There is no file {file}.");
         using var game = TestGame.Real(arguments.Option("seed", 1), developerMode: arguments.Flag("dev"));
-        new ScriptPlayer(game).Play(file, text);
+        if (arguments.Flag("mouse"))
+            ScriptPlayer.PlayByMouse(game, file, text);
+        else
+            new ScriptPlayer(game).Play(file, text);
         return 0;
     }
 }

@@ -1,5 +1,6 @@
 using Ringmoor.Game.Battle;
 using Ringmoor.Game.Dungeons;
+using Ringmoor.Game.Overworld;
 
 namespace Ringmoor.Workbench;
 
@@ -36,16 +37,46 @@ internal sealed class ScriptPlayer
     private const float LongestFight = 1200;
 
     private readonly TestGame game;
+    private readonly MouseHands? mouse;
     private FilmStrip? film;
     private readonly HashSet<string> used = new(StringComparer.Ordinal);
+
+    /// <summary>Where the leader stood after each hold of the keys, for the mouse to aim at.</summary>
+    private readonly List<Vector2?> stops = [];
     private readonly string? pictures;
 
     /// <param name="pictures">The folder that the pictures of <c>shot</c> and <c>film</c> are saved in when their paths
     /// are relative; none leaves them relative to the working folder.</param>
-    public ScriptPlayer(TestGame game, string? pictures = null)
+    /// <param name="stops">For the mouse, where the keys' holds stopped the leader, as <see cref="MouseHands"/> says;
+    /// none plays by the keys.</param>
+    private ScriptPlayer(TestGame game, string? pictures, IReadOnlyList<Vector2?>? stops)
     {
-        (this.game, this.pictures) = (game, pictures);
+        (this.game, this.pictures, mouse) = (game, pictures, stops is null ? null : new MouseHands(game, stops));
         Attach();
+    }
+
+    public ScriptPlayer(TestGame game, string? pictures = null)
+        : this(game, pictures, stops: null) { }
+
+    /// <summary>
+    /// Plays a script by the mouse alone, as <see cref="MouseHands"/> says: first by the keys, to learn where each hold
+    /// stops the leader, and then, in a game started afresh with nothing saved, by the mouse.
+    /// </summary>
+    public static void PlayByMouse(TestGame game, string file, string text, string? pictures = null)
+    {
+        var keys = new ScriptPlayer(game, pictures);
+        keys.Play(file, text);
+        Host.SetFocus(false);
+        Host.Quit();
+        foreach (var saved in Directory.EnumerateFileSystemEntries(game.Setup.DataFolder))
+        {
+            if (Directory.Exists(saved))
+                Directory.Delete(saved, recursive: true);
+            else
+                File.Delete(saved);
+        }
+        game.Restart();
+        new ScriptPlayer(game, pictures, keys.stops).Play(file, text);
     }
 
     private void Attach()
@@ -88,9 +119,13 @@ internal sealed class ScriptPlayer
             ["spawn", var template] => () => Template.Spawn(template),
             ["device", var name] when Enum.TryParse<DeviceKind>(name, ignoreCase: true, out var device) => () =>
                 game.Device = device,
+            ["press", .. var actions] when mouse is not null => () => mouse.Press(actions),
             ["press", .. var actions] => () => game.Tap(actions),
-            ["hold", var action, var seconds] => () => game.Hold(action, float.Parse(seconds)),
+            ["hold", var action, var seconds] when mouse is not null => () => mouse.Hold(action, float.Parse(seconds)),
+            ["hold", var action, var seconds] => () => Hold(action, float.Parse(seconds)),
+            ["down", var action] when mouse is not null => () => mouse.Down(action, down: true),
             ["down", var action] => () => game.Hold(action),
+            ["up", var action] when mouse is not null => () => mouse.Down(action, down: false),
             ["up", var action] => () => game.Release(action),
             ["click", var across, var up] when float.TryParse(across, out var x) => () =>
                 game.Click(new Vector2(x, float.Parse(up))),
@@ -147,6 +182,39 @@ internal sealed class ScriptPlayer
             throw new GameFailure($"the battle was {result.Summary}");
         if (result.Problems.Count > 0)
             throw new GameFailure(string.Join("; ", result.Problems));
+    }
+
+    /// <summary>
+    /// Holds a control down by the keys, and notes where the hold walked the leader to, for the mouse to aim at: none
+    /// where it was no plain walk that way in one scene, as when a door takes him to another scene, sand throws him
+    /// back or a hole puts him back at its edge, since there the mouse's hand walks as long as the keys did.
+    /// </summary>
+    private void Hold(string action, float seconds)
+    {
+        var way = MouseHands.Way(action) ?? Vector2.Zero;
+        var scene = Scenes.Active;
+        var last = WrestlingPC.Instance?.Owner.Position;
+        var plain = last is not null && way != Vector2.Zero;
+        void Follow()
+        {
+            var now = WrestlingPC.Instance?.Owner.Position;
+            plain &=
+                now is { } here
+                && last is { } before
+                && Vector2.Dot(here - before, way) >= -0.001f
+                && Vector2.Distance(here, before) < 0.1f;
+            last = now;
+        }
+        game.Stepped += Follow;
+        try
+        {
+            game.Hold(action, seconds);
+        }
+        finally
+        {
+            game.Stepped -= Follow;
+        }
+        stops.Add(plain && Scenes.Active == scene ? last : null);
     }
 
     private bool IsShown(string text) =>

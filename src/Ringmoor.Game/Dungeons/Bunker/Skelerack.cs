@@ -100,7 +100,7 @@ public sealed class Skelerack : Behaviour, IWorkable
         var idle = 0f;
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            if (SubmitAt.Pressed(this))
             {
                 DeviceUse.Tell(this);
                 _count--;

@@ -132,11 +132,7 @@ public sealed class Turnbuckles : Behaviour, ISaveable, ILeaderOnly
         while (true)
         {
             yield return Wait.Frame;
-            if (
-                !InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                || isFlying
-                || !RingmoorUtilities.DoesPlayerHaveFreeControl
-            )
+            if (isFlying || !RingmoorUtilities.DoesPlayerHaveFreeControl || !SubmitAt.Pressed(this))
                 continue;
             if (PlayerParty.Instance.PartyLeaderId != Flyer)
             {

@@ -57,11 +57,7 @@ public sealed class CandyDoor : Behaviour, ISaveable
         {
             var hasCandy = PlayerItemInventory.HasItemOfCode(candyRequired);
             yield return Wait.Frame;
-            if (
-                !InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                || PauseGame.Instance is { GamePaused: true }
-                || NewMessageBox.IsOpen
-            )
+            if (PauseGame.Instance is { GamePaused: true } || NewMessageBox.IsOpen || !SubmitAt.Pressed(this))
                 continue;
             DeviceUse.Tell(this);
             if (hasCandy)

@@ -70,7 +70,7 @@ public sealed class ChokebombRafts : Behaviour, ISaveable
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && RingmoorUtilities.DoesPlayerHaveFreeControl)
+            if (RingmoorUtilities.DoesPlayerHaveFreeControl && SubmitAt.Pressed(this))
             {
                 StartRoutine(RaftMovement());
                 yield break;

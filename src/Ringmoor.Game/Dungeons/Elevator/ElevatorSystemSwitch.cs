@@ -49,7 +49,7 @@ public sealed class ElevatorSystemSwitch : Behaviour, IWorkable
     {
         while (isTriggered)
         {
-            if (FreeControl.Submitted)
+            if (FreeControl.Submitted(this))
             {
                 if (IsReady && elevatorSystem is not null)
                 {

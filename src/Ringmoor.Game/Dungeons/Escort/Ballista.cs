@@ -193,11 +193,7 @@ public sealed class DestroyBallistaOnInteraction : Behaviour, IInteractable
 
     protected override void OnUpdate()
     {
-        if (
-            InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-            && _playerCanInteract
-            && _behavior is { IsDestroyed: false }
-        )
+        if (_playerCanInteract && _behavior is { IsDestroyed: false } && SubmitAt.Pressed(this))
             OnInteraction();
     }
 

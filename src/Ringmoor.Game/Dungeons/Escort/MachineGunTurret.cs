@@ -264,8 +264,8 @@ public sealed class DestroyTurretOnInteraction : Behaviour, IInteractable
         {
             if (
                 RingmoorUtilities.DoesPlayerHaveFreeControl
-                && InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
                 && _behavior is { IsDestroyed: false }
+                && SubmitAt.Pressed(this)
             )
             {
                 Wreck();

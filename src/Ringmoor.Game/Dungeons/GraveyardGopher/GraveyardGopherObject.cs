@@ -69,12 +69,12 @@ public sealed class GraveyardGopherObject : Behaviour
         while (true)
         {
             if (
-                InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                && PauseGame.Instance is not { GamePaused: true }
+                PauseGame.Instance is not { GamePaused: true }
                 && !NewMessageBox.IsOpen
                 && !ShopUiHandler.IsShopOpen
                 && !CombatTrigger.combatTriggered
                 && _graveyardGopher is { IsOpenForACatch: true } game
+                && SubmitAt.Pressed(this)
             )
             {
                 game.isCaughtInTurn = true;

@@ -44,7 +44,7 @@ public abstract class SubmitPoint : Behaviour, IWorkable
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !isInteracted)
+            if (!isInteracted && SubmitAt.Pressed(this))
             {
                 DeviceUse.Tell(this);
                 Act(player);

@@ -60,12 +60,7 @@ public sealed class PushSilverFilledCart : RolledCart, ISaveable
 
     public IEnumerable<Wait> GetSubmitButtonRoutine()
     {
-        while (
-            !InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-            || AnythingElseGoingOn
-            || !_playerInRange
-            || _pushed
-        )
+        while (AnythingElseGoingOn || !_playerInRange || _pushed || !SubmitAt.Pressed(this))
             yield return Wait.Frame;
         DeviceUse.Tell(this);
         SFXHandler.PlaySound("MineCartPushSFX");

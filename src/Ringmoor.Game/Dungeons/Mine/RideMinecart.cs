@@ -72,11 +72,7 @@ public sealed class RideMinecart : Behaviour, ISaveable, ILeaderOnly
     {
         while (true)
         {
-            if (
-                !InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                || !RingmoorUtilities.DoesPlayerHaveFreeControl
-                || !playerInRange
-            )
+            if (!RingmoorUtilities.DoesPlayerHaveFreeControl || !playerInRange || !SubmitAt.Pressed(this))
             {
                 yield return Wait.Frame;
                 continue;

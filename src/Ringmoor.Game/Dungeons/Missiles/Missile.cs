@@ -88,7 +88,7 @@ public sealed class Missile : Behaviour
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && RingmoorUtilities.DoesPlayerHaveFreeControl)
+            if (RingmoorUtilities.DoesPlayerHaveFreeControl && SubmitAt.Pressed(this))
                 CheckForMissile();
             yield return Wait.Frame;
         }

@@ -49,7 +49,7 @@ public sealed class PassageTriggerManager : Behaviour, IWorkable
     {
         while (true)
         {
-            if (FreeControl.Submitted)
+            if (FreeControl.Submitted(this))
                 HasInteracted();
             yield return Wait.Frame;
         }

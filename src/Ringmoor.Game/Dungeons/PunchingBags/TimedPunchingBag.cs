@@ -38,7 +38,7 @@ public sealed class TimedPunchingBag : Behaviour, IWorkable
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !_hasBeenHit && !NewMessageBox.IsOpen)
+            if (!_hasBeenHit && !NewMessageBox.IsOpen && SubmitAt.Pressed(this))
             {
                 if (TimedPunchingBagManager.TryGetInstance(out var manager) && manager.isWaitingForStory)
                     manager.SayNotYet();

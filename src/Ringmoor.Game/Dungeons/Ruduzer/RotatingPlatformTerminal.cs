@@ -110,10 +110,10 @@ public sealed class RotatingPlatformTerminal : Behaviour, ISaveable, IWorkable
                     && EnoughRequiredFixedTerminals
             );
             if (
-                InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                && RingmoorUtilities.DoesPlayerHaveFreeControl
+                RingmoorUtilities.DoesPlayerHaveFreeControl
                 && body.partySlotNo == PlayerParty.Instance.playerParty.partySlot
                 && EnoughRequiredFixedTerminals
+                && SubmitAt.Pressed(this)
             )
             {
                 DeviceUse.Tell(this);

@@ -77,7 +77,7 @@ public sealed class SodaZombiePuzzle : Behaviour, ISaveable, IWorkable
     {
         while (_interactingUnit is not null)
         {
-            if (FreeControl.Submitted)
+            if (FreeControl.Submitted(this))
             {
                 PlayerManager.DisablePlayerMovement(true);
                 if (PlayerItemInventory.HasItemOfCode(ItemCode.CanOfSoda))

@@ -190,8 +190,17 @@ public class LayoutGroupNavigation : Behaviour, IWheelTarget
             selectionManager?.Select(row);
     }
 
-    public void OnWheel(float notches) =>
-        FirstVisibleChild = Math.Clamp(FirstVisibleChild - Math.Sign(notches), 0, Math.Max(MaxFirstVisibleChild, 0));
+    /// <summary>
+    /// A notch scrolls a row; a group that shows all its rows, as one that grows with them inside a scrolling window,
+    /// leaves the wheel to the window, which would otherwise never get it.
+    /// </summary>
+    public void OnWheel(float notches)
+    {
+        if (MaxFirstVisibleChild > 0)
+            FirstVisibleChild = Math.Clamp(FirstVisibleChild - Math.Sign(notches), 0, MaxFirstVisibleChild);
+        else
+            Owner.Parent?.FindInParents<IWheelTarget>()?.OnWheel(notches);
+    }
 
     protected virtual void RunAnimations()
     {

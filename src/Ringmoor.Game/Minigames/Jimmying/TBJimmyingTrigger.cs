@@ -140,7 +140,7 @@ public sealed class TBJimmyingTrigger : Behaviour, ISaveable, IInteractable
             if (PauseGame.Instance is { GamePaused: true }) { }
             else if (_inputDelay > 0)
                 _inputDelay -= Clock.DeltaTime;
-            else if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            else if (SubmitAt.Pressed(this))
             {
                 if (NeedsZodur)
                     yield return Wait.For(AskForZodur());

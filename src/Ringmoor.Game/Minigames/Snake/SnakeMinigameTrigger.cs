@@ -35,7 +35,7 @@ public sealed class SnakeMinigameTrigger : PlayerZone
         while (true)
         {
             var pauseOpen = PauseGame.Instance is { GamePaused: true };
-            if (!pauseOpen && !NewMessageBox.IsOpen && InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            if (!pauseOpen && !NewMessageBox.IsOpen && SubmitAt.Pressed(this))
             {
                 Launch();
                 yield break;

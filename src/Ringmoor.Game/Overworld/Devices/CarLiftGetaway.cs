@@ -232,11 +232,7 @@ public sealed class MariachiGangDialogue : Behaviour
     {
         while (_isTriggered)
         {
-            if (
-                InputMapHandler.GetPlayer.Pressed(InputReference.Submit)
-                && !isTalking
-                && pauseScreen is not { GamePaused: true }
-            )
+            if (!isTalking && pauseScreen is not { GamePaused: true } && SubmitAt.Pressed(this))
                 StartRoutine(Talk());
             yield return Wait.Frame;
         }

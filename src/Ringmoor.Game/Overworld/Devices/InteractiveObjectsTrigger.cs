@@ -146,7 +146,7 @@ public sealed class InteractiveObjectsTrigger : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!InputMapHandler.GetPlayer.Pressed(InputReference.Submit) || !_playerCanInteract || !CheckFacingDirection())
+        if (!_playerCanInteract || !CheckFacingDirection() || !SubmitAt.Pressed(this))
             return;
         if (Clock.Time <= nextInteraction)
             return;

@@ -31,7 +31,7 @@ public sealed class ScenePlayerTrigger : Behaviour
     {
         while (true)
         {
-            if (isPlayerInTrigger && FreeControl.Submitted && IsLeader(unit))
+            if (isPlayerInTrigger && IsLeader(unit) && FreeControl.Submitted(this))
                 InitiatedCrane();
             yield return Wait.Frame;
         }
@@ -169,7 +169,7 @@ public sealed class AnimalHeadInteraction : PlayerZone
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit))
+            if (SubmitAt.Pressed(this))
             {
                 Find<Animator>()?.Play(animtionName);
                 if (squickSound is not null)

@@ -111,7 +111,7 @@ public sealed class VezuDorTowerPlatform : Behaviour
 
     IEnumerable<Wait> ReadJump(SceneObject leader)
     {
-        while (!(FreeControl.Submitted && MayJump(Facing)))
+        while (!(MayJump(Facing) && FreeControl.Submitted(this)))
             yield return Wait.Frame;
         Jump(leader, Facing);
     }

@@ -50,7 +50,35 @@ public sealed class InteractableHandler : Behaviour
     /// stands over the thing, as a chest or a door that he stands in front of is hidden behind him.
     /// </summary>
     public bool Offers(Vector2 point) =>
-        _closestCollider is { } closest && OffersThing(closest.Owner, point) || WorldMapWayAt(point);
+        _closestCollider is { } closest && OffersThing(closest.Owner, point)
+        || WorldMapWayAt(point)
+        || WaitingDeviceAt(point);
+
+    /// <summary>
+    /// A device that waits on Submit while the leader stands at it, as the floor switch under his feet or the lever beside
+    /// him, takes a click on the leader or on what the player sees of it: its picture, or its solid shape. The area in
+    /// which it listens does not count, since that is floor to the eye.
+    /// </summary>
+    bool WaitingDeviceAt(Vector2 point)
+    {
+        var waiting = SubmitAt.Waiting.ToList();
+        return waiting.Count > 0
+            && (
+                IsOnLeader(point)
+                || waiting.Exists(device =>
+                    Look(device.Owner) is { Sprite: not null } look && look.Area.Contains(point)
+                    || Shapes(device.Owner).Any(shape => !shape.IsTrigger && Lands(shape, point))
+                )
+            );
+    }
+
+    /// <summary>Whether a click lands on the leader's figure, his feet too, or close round his middle.</summary>
+    bool IsOnLeader(Vector2 point) =>
+        _wrestlingPC?.Find<SpriteRenderer>() is { Sprite: not null } figure && figure.Area.Contains(point)
+        || IsNearLeader(point);
+
+    bool IsNearLeader(Vector2 point) =>
+        Vector2.Distance((_unitOverworld?.Position ?? Position) + LeaderMiddle, point) <= LeaderReach;
 
     bool OffersThing(SceneObject thing, Vector2 point)
     {
@@ -101,9 +129,7 @@ public sealed class InteractableHandler : Behaviour
             .Select(ship => ship.Find<Collider>())
             .OfType<Collider>()
             .ToList();
-        var leader = (_unitOverworld?.Position ?? Position) + LeaderMiddle;
-        return ships.Count > 0
-            && (ships.Exists(ship => Lands(ship, point)) || Vector2.Distance(leader, point) <= LeaderReach);
+        return ships.Count > 0 && (ships.Exists(ship => Lands(ship, point)) || IsNearLeader(point));
     }
 
     protected override void OnWake()

@@ -131,10 +131,10 @@ public sealed class FastTravelMenuNavigation : Behaviour, ISelfChecking
         if (isMoving || closing)
             return;
         var input = InputMapHandler.GetPlayer;
-        if (input.Pressed(InputReference.Left) && currentIndex > 0)
-            Slide(-1, leftArrow);
-        else if (input.Pressed(InputReference.Right) && currentIndex < selectables.Count - 1)
-            Slide(+1, rightArrow);
+        if (input.Pressed(InputReference.Left) && !IsFirstInList())
+            Previous();
+        else if (input.Pressed(InputReference.Right) && !IsLastInList())
+            Next();
         else if (input.Pressed(InputReference.Cancel))
         {
             StartRoutine(DisableMenu());
@@ -147,6 +147,23 @@ public sealed class FastTravelMenuNavigation : Behaviour, ISelfChecking
     {
         if (!closing)
             StartRoutine(DisableMenu());
+    }
+
+    /// <summary>
+    /// Slides to the town before this one, as Left does and a click on the left arrow: nothing at the first town or
+    /// while the strip slides, so that the arrow's key, which presses the arrow too, slides it once.
+    /// </summary>
+    public void Previous()
+    {
+        if (!isMoving && !closing && !IsFirstInList())
+            Slide(-1, leftArrow);
+    }
+
+    /// <summary>Slides to the next town, as Right does and a click on the right arrow; nothing at the last one.</summary>
+    public void Next()
+    {
+        if (!isMoving && !closing && !IsLastInList())
+            Slide(+1, rightArrow);
     }
 
     public bool IsFirstInList() => currentIndex == 0;

@@ -55,7 +55,7 @@ public sealed class RiverDock : Behaviour, IWorkable, ISelfChecking
 
     IEnumerable<Wait> ReadInput()
     {
-        while (!(FreeControl.Submitted && !ChoicesManager.isChoiceSelectionOpen))
+        while (ChoicesManager.isChoiceSelectionOpen || !FreeControl.Submitted(this))
             yield return Wait.Frame;
         popUpPanel?.Play("Outro");
         ChoicesManager.SetChoices(

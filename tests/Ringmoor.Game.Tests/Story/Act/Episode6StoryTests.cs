@@ -70,16 +70,17 @@ public sealed class Episode6StoryTests : StoryPlaythrough
 
         game.RunUntil(() => CutSceneManager.isCutsceneInProcess && !Hero.Reading, within: 3);
         game.RunUntil(() => Hero.Reading, within: 20);
-        // The free walk is the player's, inside the scene: no pause, no hazards.
-        Assert.True(CutSceneManager.isCutsceneInProcess);
+        // The free walk is the player's: no cutscene holds him, and the menu button is up.
+        Assert.False(CutSceneManager.isCutsceneInProcess);
         game.Run(10);
+        Assert.True(Menus.PauseGame.Instance.CanPauseGame);
         Assert.True(
             Scenes.FindObject("Episode6part4/Fires", includeInactive: true)!.Children.All(fire => fire.ActiveSelf)
         );
         Assert.True(Camera.Main!.Owner.Find<PixelPerfectCamera>() is null or { Enabled: true });
 
         Hero.Owner.Position = street.Position;
-        game.RunUntil(() => Hero.Reading, within: 5);
+        game.RunUntil(() => CutSceneManager.isCutsceneInProcess, within: 5);
         ReadUntil(() => Scenes.Active.Name == Episode6CutscenePart4.NextScene);
         Assert.Equal(19, CutSceneManager.StoryIndex);
     }

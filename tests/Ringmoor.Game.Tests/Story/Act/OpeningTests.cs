@@ -145,9 +145,25 @@ public sealed class OpeningTests : IDisposable
         game.Load("TrainingGym_B");
         game.RunUntil(() => NewMessageBox.IsOpen, within: 12);
         ReadUntil(() => !NewMessageBox.IsOpen && Hero.Reading, within: 20);
-        // He walks the locker room with the menus still held, until he reaches the poster.
-        Assert.True(CutSceneManager.isCutsceneInProcess);
+        // He walks the locker room free, no cutscene holding him: the menu button is up, and the key, the pad and a
+        // click on the button each pause.
+        Assert.False(CutSceneManager.isCutsceneInProcess);
         Assert.True(IsTurn("Act04TrainingGymPoster", "Part2"));
+        foreach (var hand in new[] { "key", "pad", "button" })
+        {
+            game.RunUntil(() => Menus.PauseGame.Instance.CanPauseGame, within: 2);
+            var button = Scenes.FindObject("Pause/PauseButton/Button");
+            Assert.True(button?.IsActive, hand);
+            game.Device = hand == "pad" ? DeviceKind.Pad : DeviceKind.Keyboard;
+            if (hand == "button")
+                game.Click(button!);
+            else
+                game.Press("Pause");
+            game.RunUntil(() => Menus.PauseGame.Instance.GamePaused, within: 1);
+            Menus.PauseGame.Instance.UnpauseGame();
+            game.Run(1);
+        }
+        game.Device = DeviceKind.Keyboard;
         // The tracker and the star say where he is going.
         Assert.True(Scenes.FindObject("Act04TrainingGymPosterPart2Poster/Star")!.IsActive);
         game.Run(3);

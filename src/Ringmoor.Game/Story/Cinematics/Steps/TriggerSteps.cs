@@ -96,7 +96,7 @@ public sealed class CinematicInteractableComponent : CinematicTriggerStep
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !isInteracted && FreeToAct)
+            if (!isInteracted && FreeToAct && SubmitAt.Pressed(this))
             {
                 if (player is not null && npc is not null)
                     npc.LookAtPlayer(player.Get<UnitOverworldMovement>().LookingDir);

@@ -46,7 +46,7 @@ public sealed class PileDriverCinematicSwitcher : Behaviour
     {
         while (true)
         {
-            if (InputMapHandler.GetPlayer.Pressed(InputReference.Submit) && !isInteracted)
+            if (!isInteracted && SubmitAt.Pressed(this))
             {
                 cine?.StartCinematicScene(0);
                 isInteracted = true;

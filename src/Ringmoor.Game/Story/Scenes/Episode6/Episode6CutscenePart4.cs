@@ -160,7 +160,8 @@ public sealed class Episode6CutscenePart4 : StoryScript
         CameraFollow.EnableFollow();
         blockerTirgger?.SetActive(true);
         sceneLoaderToA?.SetActive(false);
-        // The walk is the player's own, but the scene still plays: no pause and no hazards until Zodur stops him.
+        // The walk is the player's own, as any free walk is: the game may be paused until Zodur stops him.
+        CutSceneManager.isCutsceneInProcess = false;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -169,6 +170,7 @@ public sealed class Episode6CutscenePart4 : StoryScript
             return;
         Hero?.DisableMovement(keepAnimation: true);
         hasTriggered = true;
+        CutSceneManager.isCutsceneInProcess = true;
         zodur.Show(State.WalkSide);
         CinematicUtilities.ShowShades(1);
         StartRoutine(ZodurTalking());

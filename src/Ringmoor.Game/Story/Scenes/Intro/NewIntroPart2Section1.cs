@@ -66,13 +66,14 @@ public sealed class NewIntroPart2Section1 : IntroStory
         quenzaloman?.SetOrKeepState(State.IdleSide);
         yield return Say(1);
 
-        // He walks the locker room with the cutscene still holding menus and pause, until the poster scene.
+        // He walks the locker room free, as the pause and the menus let him, until the poster starts the next scene.
         yield return 1f;
         CinematicUtilities.HideShades(1);
         if (CameraFollow.Instance is not null)
             CameraFollow.SetFollowEnabled(true);
         yield return 1f;
         EnableInputs(quenzaloman, colliders: true);
+        CutSceneManager.isCutsceneInProcess = false;
     }
 
     IEnumerable<Wait> PosterTalkingRoutine()
