@@ -25,6 +25,32 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
+    public async Task Stats_asked_of_the_desktop_itself_are_logged_and_answered_ok_with_no_stat()
+    {
+        var desktop = Assert.IsType<QuorvanSdkDummyImpl>(SdkProvider.GetSdk());
+        desktop.SubmitStat(new("SAMPLE_STAT", 7));
+        var submitted = await desktop.SubmitStatNow(new("SAMPLE_STAT", 8));
+        var aggregated = await desktop.GetAggregatedStat("SAMPLE_STAT");
+
+        Assert.Equal(
+            (Stats.StatsStatus.Ok, null, null),
+            (submitted.status, submitted.submittedStat, submitted.aggregatedStat)
+        );
+        Assert.Equal((Stats.StatsStatus.Ok, null), (aggregated.status, aggregated.aggregatedStat));
+        var lines = game.Log.Select(entry => entry.Message).ToList();
+        string[] expected =
+        [
+            "SubmitStat",
+            " statName SAMPLE_STAT statValue 7",
+            "SubmitStatNow",
+            " statValue 8 statName SAMPLE_STAT",
+            "GetAggregatedStat",
+            " statValue SAMPLE_STAT",
+        ];
+        Assert.Equal(expected, lines.Where(expected.Contains));
+    }
+
+    [Fact]
     public void Breadcrumbs_and_handled_errors_go_to_a_local_log()
     {
         QuorvanSdk.LeaveBreadcrumb("entered the ring");
