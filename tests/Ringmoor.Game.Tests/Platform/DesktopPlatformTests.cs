@@ -139,23 +139,26 @@ public sealed class DesktopPlatformTests : IDisposable
             """{"user_id":"ab12cd34","type":"game_launch","ip":"","identifiers":{"resolution":"1920x1080","os":"Windows 11","language":"en"}}""",
             transport.Bodies[0]
         );
-        Assert.Equal("0123456789abcdef0123456789abcdef", transport.Key);
+        Assert.Equal(("0123456789abcdef0123456789abcdef", "1.1.0", "application/json"), transport.Headers);
         Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("0123456789abcdef", StringComparison.Ordinal));
     }
 
     sealed class Recorder : HttpMessageHandler
     {
         public List<string> Bodies { get; } = [];
-        public string? Key { get; private set; }
+        public (string Key, string Version, string? ContentType) Headers { get; private set; }
 
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request,
             CancellationToken cancel
         )
         {
-            Key =
+            Headers = (
                 request.Headers.Authorization?.ToString()
-                ?? string.Join("", request.Headers.GetValues("Authorization"));
+                    ?? string.Join("", request.Headers.GetValues("Authorization")),
+                string.Join("", request.Headers.GetValues("X-Api-Version")),
+                request.Content!.Headers.ContentType?.ToString()
+            );
             var body = await request.Content!.ReadAsStringAsync(cancel);
             lock (Bodies)
                 Bodies.Add(body);
