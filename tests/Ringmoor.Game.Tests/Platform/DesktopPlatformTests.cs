@@ -25,6 +25,32 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
+    public async Task Stats_asked_of_the_desktop_itself_are_logged_and_answered_ok_with_no_stat()
+    {
+        var desktop = Assert.IsType<QuorvanSdkDummyImpl>(SdkProvider.GetSdk());
+        desktop.SubmitStat(new("SAMPLE_STAT", 7));
+        var submitted = await desktop.SubmitStatNow(new("SAMPLE_STAT", 8));
+        var aggregated = await desktop.GetAggregatedStat("SAMPLE_STAT");
+
+        Assert.Equal(
+            (Stats.StatsStatus.Ok, null, null),
+            (submitted.status, submitted.submittedStat, submitted.aggregatedStat)
+        );
+        Assert.Equal((Stats.StatsStatus.Ok, null), (aggregated.status, aggregated.aggregatedStat));
+        var lines = game.Log.Select(entry => entry.Message).ToList();
+        string[] expected =
+        [
+            "SubmitStat",
+            " statName SAMPLE_STAT statValue 7",
+            "SubmitStatNow",
+            " statValue 8 statName SAMPLE_STAT",
+            "GetAggregatedStat",
+            " statValue SAMPLE_STAT",
+        ];
+        Assert.Equal(expected, lines.Where(expected.Contains));
+    }
+
+    [Fact]
     public void Breadcrumbs_and_handled_errors_go_to_a_local_log()
     {
         QuorvanSdk.LeaveBreadcrumb("entered the ring");
@@ -113,23 +139,26 @@ public sealed class DesktopPlatformTests : IDisposable
             """{"user_id":"ab12cd34","type":"game_launch","ip":"","identifiers":{"resolution":"1920x1080","os":"Windows 11","language":"en"}}""",
             transport.Bodies[0]
         );
-        Assert.Equal("0123456789abcdef0123456789abcdef", transport.Key);
+        Assert.Equal(("0123456789abcdef0123456789abcdef", "1.1.0", "application/json"), transport.Headers);
         Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("0123456789abcdef", StringComparison.Ordinal));
     }
 
     sealed class Recorder : HttpMessageHandler
     {
         public List<string> Bodies { get; } = [];
-        public string? Key { get; private set; }
+        public (string Key, string Version, string? ContentType) Headers { get; private set; }
 
         protected override async Task<HttpResponseMessage> SendAsync(
             HttpRequestMessage request,
             CancellationToken cancel
         )
         {
-            Key =
+            Headers = (
                 request.Headers.Authorization?.ToString()
-                ?? string.Join("", request.Headers.GetValues("Authorization"));
+                    ?? string.Join("", request.Headers.GetValues("Authorization")),
+                string.Join("", request.Headers.GetValues("X-Api-Version")),
+                request.Content!.Headers.ContentType?.ToString()
+            );
             var body = await request.Content!.ReadAsStringAsync(cancel);
             lock (Bodies)
                 Bodies.Add(body);

@@ -35,12 +35,21 @@ public sealed class SurveyTests : IDisposable
         Choose("NavComfort/5_Great");
         Choose("CombatQuality/3_Fair");
         Choose("CombatQuality/-1_Skip");
+        Choose("UINavDifficulty/5_Great");
+        Scenes.FindObject("Screen/RMRPurchase/3_Fair")!.Get<Toggle>().IsOn = true;
+        survey.UpdateQ18(notNeeded: false);
         survey.BestTrait.OnChanged.Invoke("The pins");
         survey.BestTrait.OnChanged.Invoke("");
         survey.SendSurveyData();
 
         Assert.Equal(
-            new Dictionary<string, object> { ["NavComfort"] = 5, ["CombatQuality"] = 3 },
+            new Dictionary<string, object>
+            {
+                ["NavComfort"] = 5,
+                ["CombatQuality"] = 3,
+                ["UINavComfort"] = 5,
+                ["RMRPurchase"] = 3,
+            },
             survey.scaleQuestions
         );
         Assert.Equal(new Dictionary<string, object> { ["BestTrait"] = "The pins" }, survey.shortResponseQuestions);
@@ -50,7 +59,7 @@ public sealed class SurveyTests : IDisposable
             sent,
             line =>
                 Assert.Contains(
-                    "\"SurveyScaleResponse\",\"data\":{\"NavComfort\":5,\"CombatQuality\":3}",
+                    "\"SurveyScaleResponse\",\"data\":{\"NavComfort\":5,\"CombatQuality\":3,\"UINavComfort\":5,\"RMRPurchase\":3}",
                     line,
                     StringComparison.Ordinal
                 ),

@@ -24,6 +24,16 @@ public sealed class TestPanelTests : IDisposable
     }
 
     [Fact]
+    public void Progress_events_are_announced_on_the_panel_and_each_is_logged_as_it_goes()
+    {
+        game.Click("Screen/Buttons/sendInGameEvents");
+        Assert.StartsWith("sending mulitple inGameEvents (Start,", Shown("debugText"), StringComparison.Ordinal);
+        var log = game.Log.Select(entry => entry.Message).ToList();
+        Assert.Contains("Sending game.inGame.FTUEStart - {}", log);
+        Assert.Contains("Sending badJsonEvent {{}", log);
+    }
+
+    [Fact]
     public void A_page_of_players_becomes_rows_with_its_cursors_at_the_ends()
     {
         game.Click("Screen/Buttons/boards");

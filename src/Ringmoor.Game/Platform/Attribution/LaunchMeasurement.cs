@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Text;
 using Newtonsoft.Json;
 
@@ -53,10 +54,12 @@ public sealed class LaunchMeasurement : Component
         Journal.Info(post.ToString());
         currentRequest = new HttpRequestMessage(HttpMethod.Post, endpoint)
         {
-            Content = new StringContent(post.ToString(), Encoding.UTF8, _contentType),
+            Content = new StringContent(post.ToString(), Encoding.UTF8),
         };
         currentRequest.Headers.TryAddWithoutValidation("Authorization", _key);
         currentRequest.Headers.Add("X-Api-Version", "1.1.0");
+        // The service takes the bare media type: the body is UTF-8, but no charset is named.
+        currentRequest.Content.Headers.ContentType = new MediaTypeHeaderValue(_contentType);
         Send(currentRequest).FireAndForgetTask();
     }
 

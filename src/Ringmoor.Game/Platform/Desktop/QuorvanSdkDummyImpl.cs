@@ -105,6 +105,27 @@ public class QuorvanSdkDummyImpl(SlotFiles slots) : SdkApi
 
     public void PublishToEventSink(string name, string data) { }
 
+    /// <summary>Stats asked of the desktop itself rather than through its stats object, which refuses them: logged, and answered with nothing.</summary>
+    public void SubmitStat(Stats.StatItem stat)
+    {
+        QvLog.Log(nameof(SubmitStat));
+        QvLog.Log($" statName {stat.name} statValue {stat.value}");
+    }
+
+    public Task<Stats.SubmitStatResult> SubmitStatNow(Stats.StatItem stat)
+    {
+        QvLog.Log(nameof(SubmitStatNow));
+        QvLog.Log($" statValue {stat.value} statName {stat.name}");
+        return Task.Run(() => new Stats.SubmitStatResult(new Stats.SerializedSubmitStatResponse()));
+    }
+
+    public Task<Stats.AggregatedStatResult> GetAggregatedStat(string statName)
+    {
+        QvLog.Log(nameof(GetAggregatedStat));
+        QvLog.Log(" statValue " + statName);
+        return Task.Run(() => new Stats.AggregatedStatResult(new Stats.SerializedAggregatedStatResult()));
+    }
+
     static (CloudSaveStatus Status, string? Error) Attempt(string request, Action fileWork)
     {
         QvLog.Log(request);

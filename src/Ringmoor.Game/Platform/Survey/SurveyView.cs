@@ -80,9 +80,41 @@ public sealed class SurveyView : Behaviour
             AddOrUpdateValue(isScale: true, key, value);
     }
 
+    public void UpdateQ1(bool notNeeded) => UpdateToggleGroup(Q1_KEY, InputDevice);
+
+    public void UpdateQ2(bool notNeeded) => UpdateToggleGroup(Q2_KEY, TutorialClarity);
+
+    public void UpdateQ3(bool notNeeded) => UpdateToggleGroup(Q3_KEY, IntuitiveControls);
+
+    public void UpdateQ4(bool notNeeded) => UpdateToggleGroup(Q4_KEY, NavComfort);
+
+    public void UpdateQ5(bool notNeeded) => UpdateToggleGroup(Q5_KEY, StoryNavDifficulty);
+
+    public void UpdateQ6(bool notNeeded) => UpdateToggleGroup(Q6_KEY, CombatDifficulty);
+
+    public void UpdateQ7(bool notNeeded) => UpdateToggleGroup(Q7_KEY, CombatQuality);
+
+    public void UpdateQ8(bool notNeeded) => UpdateToggleGroup(Q8_KEY, PinDifficulty);
+
+    public void UpdateQ9(bool notNeeded) => UpdateToggleGroup(Q9_KEY, FontClarity);
+
+    public void UpdateQ10(bool notNeeded) => UpdateToggleGroup(Q10_KEY, UINavDifficulty);
+
+    public void UpdateQ11(bool notNeeded) => UpdateToggleGroup(Q11_KEY, StoryValue);
+
+    public void UpdateQ12(bool notNeeded) => UpdateToggleGroup(Q12_KEY, SFXQuality);
+
+    public void UpdateQ13(bool notNeeded) => UpdateToggleGroup(Q13_KEY, VisQuality);
+
+    public void UpdateQ14(bool notNeeded) => UpdateToggleGroup(Q14_KEY, TotalQuality);
+
     public void UpdateQ15(string newVal) => UpdateText(Q15_KEY, newVal);
 
     public void UpdateQ16(string newVal) => UpdateText(Q16_KEY, newVal);
+
+    public void UpdateQ17(bool notNeeded) => UpdateToggleGroup(Q17_KEY, RMRRecommend);
+
+    public void UpdateQ18(bool notNeeded) => UpdateToggleGroup(Q18_KEY, RMRPurchase);
 
     public void AddOrUpdateValue(bool isScale, string key, object val) =>
         (isScale ? scaleQuestions : shortResponseQuestions)[key] = val;
@@ -127,17 +159,44 @@ public sealed class SurveyView : Behaviour
         AddListeners();
     }
 
-    void AddListeners()
+    public void AddListeners()
     {
-        for (var question = 0; question < scaleQuestionFields.Count; question++)
-        {
-            var (key, group) = (ScaleKeys[question], scaleQuestionFields[question]);
-            foreach (var toggle in group.FindAllInChildren<Toggle>())
-                toggle.OnChanged.Add(_ => UpdateToggleGroup(key, group));
-        }
+        AddToggleListeners(scaleQuestionFields);
         BestTrait.OnChanged.Add(UpdateQ15);
         LeastFavorite.OnChanged.Add(UpdateQ16);
     }
+
+    /// <summary>Each group in question order answers to its own update, the last two to questions 17 and 18.</summary>
+    public void AddToggleListeners(List<SceneObject> groups)
+    {
+        Action<bool>[] updates =
+        [
+            UpdateQ1,
+            UpdateQ2,
+            UpdateQ3,
+            UpdateQ4,
+            UpdateQ5,
+            UpdateQ6,
+            UpdateQ7,
+            UpdateQ8,
+            UpdateQ9,
+            UpdateQ10,
+            UpdateQ11,
+            UpdateQ12,
+            UpdateQ13,
+            UpdateQ14,
+            UpdateQ17,
+            UpdateQ18,
+        ];
+        for (var question = 0; question < groups.Count && question < updates.Length; question++)
+        {
+            var update = updates[question];
+            foreach (var toggle in groups[question].FindAllInChildren<Toggle>())
+                toggle.OnChanged.Add(update);
+        }
+    }
+
+    public void RemoveListeners() { }
 
     void UpdateText(string key, string text)
     {

@@ -230,9 +230,9 @@ public sealed class SdkTester : Behaviour
         ShowDebugText("SaveReadLoopTest result :" + (passed ? "passed" : $"fail\n Saved : {score}\n Read  : {read}"));
     }
 
-    static void SendInGameEvents()
+    void SendInGameEvents()
     {
-        Journal.Info(
+        ShowDebugText(
             "sending mulitple inGameEvents (Start, FirstTimeUserExperienceStart, FirstTimeUserExperienceStepComplete, ProgressCheckpointComplete, GameComplete, Custom)"
         );
         InGameEvent[] events =
@@ -255,7 +255,12 @@ public sealed class SdkTester : Behaviour
         ];
         foreach (var inGameEvent in events)
         {
-            Journal.Info($"Sending {inGameEvent.name} - {inGameEvent.ToJson()}");
+            // The malformed one is logged without the dash.
+            Journal.Info(
+                inGameEvent.name == "badJsonEvent"
+                    ? $"Sending {inGameEvent.name} {inGameEvent.ToJson()}"
+                    : $"Sending {inGameEvent.name} - {inGameEvent.ToJson()}"
+            );
             QuorvanSdk.LogInGameEvent(inGameEvent);
         }
     }
