@@ -37,6 +37,7 @@ internal static class Distraction
         onSaved();
         if (manager is null)
             yield break;
+        yield return 2f;
         manager.Find<SpriteRenderer>()?.FlipX = false;
         manager.Find<Animator>()?.Play("WalkSide");
         manager.MoveTo(from, over: walk);

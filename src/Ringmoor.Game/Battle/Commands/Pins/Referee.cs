@@ -44,7 +44,14 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         shadow?.SetParent(null);
         host.StartRoutine(TransformUtilities.SinMovement(spawned, landing, height: 1, speed: 1.6f));
         if (shadow is not null)
-            host.StartRoutine(TransformUtilities.SinMovement(shadow, landing + shadowHome, height: 0, speed: 1.6f));
+            host.StartRoutine(
+                TransformUtilities.SinMovement(
+                    shadow,
+                    landing + shadowHome + new Vector2(0.05f, 0.02f),
+                    height: 0,
+                    speed: 1.6f
+                )
+            );
         yield return 0.313f;
         ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X, shadowScale.Y, 1, 0.313f);
         yield return 0.313f;
@@ -88,6 +95,11 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         if (spawned is not { } referee)
             yield break;
         Anim?.Play("GetUp");
+        if (ShadowUtils.GetShadow(referee) is { } shadow)
+        {
+            shadow.MoveLocalTo(new Vector2(0, 0.02f), over: 0.4f);
+            shadow.ScaleTo(new Vector2(1.6f, 1), over: 0.4f);
+        }
         if (target.IsPlayerUnit)
             referee.Get<SpriteRenderer>().FlipX = !referee.Get<SpriteRenderer>().FlipX;
         yield return 1.08f;
@@ -97,14 +109,25 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         if (smoke)
             Smoke();
         yield return 0.38f;
+        var renderer = referee.Get<SpriteRenderer>();
+        renderer.SortingOrder = target.SR.SortingOrder;
         Anim?.Play("SlideIntermediate");
+        Anim?.Play("SlideLoop");
         SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
         var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
-        ropes?.SortingOrder = referee.Get<SpriteRenderer>().SortingOrder + 1;
+        // In the pool ring the near ropes keep their own place.
+        if (ropes is not null && CombatData.Instance.backgroundAreaToLoad is not (Area.Vozozivi or Area.Vozozivi2))
+        {
+            ropes.SortingOrder = renderer.SortingOrder + 1;
+            renderer.SortingLayer = ropes.SortingLayer;
+        }
         referee.MoveXTo(Offstage, over: 1);
         yield return 1f;
-        var renderer = referee.Get<SpriteRenderer>();
+        if (smoke)
+            Smoke();
+        yield return 0.5f;
         (renderer.SortingOrder, renderer.SortingLayer) = remembered;
+        yield return 0.5f;
         referee.Destroy();
         ropes?.SortingOrder = -10;
     }
