@@ -69,7 +69,16 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
     public static bool IsCombat => BattleManager.Instance.Exists();
 
     private protected override RefereeStaging Staging { get; } =
-        new(BesideParty: -0.65f, BesideFoe: 0.85f, Lift: 0.1f, Smoke: true, GiveWayTo: new(-3.5f, -0.45f), Walk: 1);
+        new(
+            BesideParty: -0.65f,
+            BesideFoe: 0.85f,
+            Lift: 0.1f,
+            Smoke: true,
+            GiveWayTo: new(-3.5f, -0.45f),
+            Walk: 1,
+            ShadowLanding: new(0.05f, 0.02f),
+            Lingers: true
+        );
 
     private protected override IEnumerable<Wait> Decide(BaseBattleUnitHolder? target)
     {
