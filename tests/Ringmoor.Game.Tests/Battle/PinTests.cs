@@ -42,6 +42,34 @@ public sealed class PinTests : IDisposable
         Assert.Equal(!inTheGreen, panel.playerHasFailedOnce);
     }
 
+    [Fact]
+    public void A_hit_jolts_the_strip_and_pops_its_word_at_the_arrow_which_floats_up_and_fades()
+    {
+        var (panel, _) = OpenOnFoe();
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        game.Run(seconds: 1.2f);
+        var word = panel._perfectText!;
+        var strip = panel._shakeEffect!;
+        Assert.Equal(0, word.Alpha);
+
+        game.RunUntil(() => panel.IsArrowInRange, within: 5);
+        var before = panel._indicator!.LocalPosition.X;
+        game.Press(InputReference.Submit);
+        game.Step();
+        // Where the arrow was when the press was read, in the frame's stretch of its sweep.
+        var after = panel._indicator.LocalPosition.X;
+        Assert.InRange(word.Owner.LocalPosition.X, Math.Min(before, after) - 0.5f, Math.Max(before, after) + 0.5f);
+        Assert.True(strip.isShaking);
+        var low = word.Owner.LocalPosition.Y;
+
+        game.Run(seconds: 0.35f);
+        Assert.True(word.Alpha > 0.8f);
+        Assert.True(word.Owner.LocalPosition.Y > low);
+        game.Run(seconds: 0.45f);
+        Assert.Equal(0, word.Alpha, 0.05f);
+        Assert.False(strip.isShaking);
+    }
+
     [Theory]
     [InlineData(0.0f, true)]
     [InlineData(0.95f, true)]

@@ -81,6 +81,31 @@ public sealed class RunnerTests
     }
 
     [Fact]
+    public void A_skills_rebound_off_the_ropes_asks_the_ropes_own_press_and_puts_the_prompt_back_after()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Skelvorn");
+        var (hero, skelvorn) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        Ringside.Perform(game, SkillTable.Get(SkillID.SpiceSoNice), hero, [hero]);
+        var widget = ActivePlayerButtons.Instance.buttonPrompt;
+        var before = skelvorn.CurrentHealth;
+
+        Dice.Source = new FixedRolls(0.1);
+        var knockback = AnimationRoutineSystem.animRoutines.StartRoutine(
+            AnimationRoutineSystem.animRoutines.TryToTriggerKnockback(hero.Owner, skelvorn.Owner)
+        );
+        game.RunUntil(() => widget.Owner.IsActive, within: 5);
+        Assert.True(widget.triggeredByKnockback);
+        Assert.Equal(0.1f, widget.buttonPressTimerSpeed);
+        Assert.Equal(0.6f * ActivePlayerButtons.MobileQteMultiplier, widget.currentQTETime, 3);
+
+        game.RunUntil(() => !knockback.IsRunning, within: 10);
+        Assert.False(widget.triggeredByKnockback || widget.overwriteButtonPressTimer);
+        game.Run(1.5f);
+        Assert.True(skelvorn.CurrentHealth < before, "the attacker whose press went unanswered takes the rebound");
+    }
+
+    [Fact]
     public void Pulses_that_overlap_give_back_the_time_scale_found_before_the_first()
     {
         using var game = TestGame.Real();

@@ -90,6 +90,9 @@ public sealed partial class ActivePlayerButtons : SingletonMB<ActivePlayerButton
         yield return Owner.ScaleTo(1, over: 0.3f).Eased(Ease.InOutBack);
         if (StoryFight.Current?.TeachesTheStrike != true)
             _strikeTutorialDone = _KBStrikeTutorialDone = _OHSITutorialDone = true;
+        // The tape in the AV room is watched, not played: its menu stays out of sight.
+        if (Battle.cinematicID == CombatCinematicID.AVRoomTutorialCinematics)
+            HideContent();
         yield return Wait.Frame;
     }
 

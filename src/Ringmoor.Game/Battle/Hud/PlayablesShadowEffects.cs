@@ -8,7 +8,8 @@ namespace Ringmoor.Game.Battle;
 /// routine of the member with the clip's name; each answer is a line of steps in the table below.
 /// </summary>
 /// <remarks>
-/// Steps: <c>scale X Y ALPHA SECONDS</c>, <c>movex X SECONDS</c>, <c>move X Y SECONDS</c>, <c>set X Y SX SY</c>,
+/// Steps: <c>scale X Y ALPHA SECONDS</c>, <c>movex X SECONDS</c>, <c>move X Y SECONDS</c>, <c>set X Y SX SY</c>, <c>at X Y</c>
+/// (position only, at once), <c>resize SX SY SECONDS</c>,
 /// <c>home</c> (position and scale at once), <c>wait SECONDS</c>. A number may be <c>hx</c>, <c>hy</c> (the home scale)
 /// or <c>px</c>, <c>py</c> (the home position), times or divided by a factor: <c>hx*1.5</c>.
 /// </remarks>
@@ -205,7 +206,7 @@ public sealed class PlayablesShadowEffects : Behaviour
             "MotorcycleStart" => Run(
                 $"set {(flipped ? 0.05f : -0.05f).ToString(CultureInfo.InvariantCulture)} 0 2.5 1"
             ),
-            "MotorcycleDismount" => Run($"set {(flipped ? "0.025" : "-0.03")} 0 2.5 1; wait 1.47; home"),
+            "MotorcycleDismount" => Run($"at {(flipped ? "0.025" : "-0.03")} 0; wait 1.47; home"),
             _ => Perform("Diriru", animationName),
         };
     }
@@ -271,6 +272,9 @@ public sealed class PlayablesShadowEffects : Behaviour
                     break;
                 case "set":
                     (shadow.LocalPosition, shadow.Scale) = (new Vector2(N(1), N(2)), new Vector2(N(3), N(4)));
+                    break;
+                case "at":
+                    shadow.LocalPosition = new Vector2(N(1), N(2));
                     break;
                 case "home":
                     (shadow.LocalPosition, shadow.Scale) = (_shadowPosition, _shadowScale);

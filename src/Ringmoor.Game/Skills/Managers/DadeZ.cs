@@ -67,6 +67,7 @@ public sealed class SetCampfire : VolleyballSkill
             Routines.StartRoutine(TransformUtilities.SinMovement(ball, new Vector2(isCampfire ? 3 : -3, 0), 1, 1));
         yield return 0.5f;
         AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
+        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
         yield return 1f;
         Stage.ResetCamera();
         yield return Stage.Undim();
@@ -92,6 +93,8 @@ public sealed class Bump : VolleyballSkill
         BehindTheRing(dadeZ);
         yield return Wait.For(Enter(dadeZ, Stand, over: 1.5f));
         Stage.Zoom(2, over: IsDynamicRing ? 0.5f : 1, on: dadeZ);
+        if (!IsDynamicRing)
+            yield return 0.1f;
         dadeZ.Play("Confident");
         yield return 1.4f;
 

@@ -6,6 +6,9 @@ namespace Ringmoor.Game.Skills;
 /// </summary>
 public static class Knockback
 {
+    private const float RopesPromptTime = 0.6f;
+    private const float RopesRingSpeed = 0.1f;
+
     /// <summary>Rolls for a knockback of <paramref name="target"/> by <paramref name="attacker"/>, and plays it out.</summary>
     public static IEnumerable<Wait> TryToTrigger(Actor target, Actor attacker)
     {
@@ -60,9 +63,20 @@ public static class Knockback
         SFXHandler.PlaySoundFX(Sfx.attackWindUp.Random(), 1.3f);
         attacker.Freeze();
         target.Freeze();
-        var counter = attacker.Prompt(seconds: 0.6f, timeScale: 1);
-        yield return counter;
-        outcome.Succeeded = counter.Succeeded;
+        // The ropes' own prompt, on game time, whose ring runs down at its own pace.
+        var menu = ActivePlayerButtons.Instance;
+        var prompt = menu.buttonPrompt;
+        (prompt.triggeredByKnockback, prompt.overwriteButtonPressTimer) = (true, true);
+        prompt.buttonPressTimerSpeed = RopesRingSpeed;
+        if (Prompts.Forced is { } forced)
+        {
+            menu.qteSuccessful = forced;
+            yield return Wait.Frame;
+        }
+        else
+            yield return menu.StartRoutine(menu.QuickTimeEventCounter(attacker.Unit, qteTime: RopesPromptTime));
+        outcome.Succeeded = menu.qteSuccessful;
+        (prompt.triggeredByKnockback, prompt.overwriteButtonPressTimer) = (false, false);
         target.Unfreeze();
         attacker.Unfreeze();
     }

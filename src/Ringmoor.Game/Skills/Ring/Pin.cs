@@ -23,11 +23,14 @@ public sealed class Pin : Skill
             panel.StartRefBehavior(Target.Unit);
 
         var gait = User.Unit.Anim.Has("Run") ? "Run" : "Walk";
+        // Half way there the pinner passes in front of the one he pins.
         if (User.Unit.UnitData.unitName == "The Coroner")
-            yield return User.Walk(Target.At(-0.3f, 0), over: 1, gait);
+            User.Walk(Target.At(-0.3f, 0), over: 1, gait);
         else
-            yield return User.Approach(Target, gap: 0, over: 1, gait);
+            User.Approach(Target, gap: 0, over: 1, gait);
+        yield return 0.5f;
         User.InFrontOf(Target);
+        yield return 0.5f;
         if (Target.Unit.HasStatus(StatusAilmentType.Asleep))
             Target.Unit.RemoveStatus(StatusAilmentType.Asleep);
         User.Play("Pin");

@@ -22,8 +22,9 @@ internal static class Distraction
     }
 
     /// <summary>The manager walks in and points; the referee stands up, and the pin is broken.</summary>
-    public static IEnumerable<Wait> Arrive(Referee referee, Vector2 from, float walk, Action onSaved)
+    public static IEnumerable<Wait> Arrive(Referee referee, RefereeStaging staging, Action onSaved)
     {
+        var (from, walk) = (staging.GiveWayTo, staging.Walk);
         var manager = UnitDatabase.FindManagerByID(ManagerID.DUZuzi)?.Owner.Spawn(from);
         manager?.SetActive(true);
         manager?.Find<SpriteRenderer>()?.FlipX = true;
@@ -37,6 +38,9 @@ internal static class Distraction
         onSaved();
         if (manager is null)
             yield break;
+        // Over a timed pin he stays to see the referee's back before he goes.
+        if (staging.Lingers)
+            yield return 2f;
         manager.Find<SpriteRenderer>()?.FlipX = false;
         manager.Find<Animator>()?.Play("WalkSide");
         manager.MoveTo(from, over: walk);

@@ -15,7 +15,16 @@ public sealed class PinMashingHandler : RefereedPin<PinMashingHandler>
             : Needed;
 
     private protected override RefereeStaging Staging { get; } =
-        new(BesideParty: -0.4f, BesideFoe: 0.6f, Lift: 0, Smoke: false, GiveWayTo: new(-6.8f, -0.45f), Walk: 2);
+        new(
+            BesideParty: -0.4f,
+            BesideFoe: 0.6f,
+            Lift: 0,
+            Smoke: false,
+            GiveWayTo: new(-6.8f, -0.45f),
+            Walk: 2,
+            ShadowLanding: new(0.08f, 0.02f),
+            Lingers: false
+        );
 
     /// <summary>He counts to three, a slap on the mat each second, unless the pinned member escapes first.</summary>
     private protected override IEnumerable<Wait> Officiate(Referee referee, BaseBattleUnitHolder target)

@@ -19,6 +19,12 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
     public SceneObject? _greenBar;
     public Label? _timer;
 
+    /// <summary>Pops at the arrow on every hit and floats up out of the strip.</summary>
+    public Label? _perfectText;
+
+    /// <summary>Shaken on every hit.</summary>
+    public ShakeEffect? _shakeEffect;
+
     /// <summary>The count's faces: plain, then heavier at six tenths of the count and heavier still at three.</summary>
     public List<Font> _timerFonts = [];
     public List<SceneObject> _hitSlots = [];
@@ -63,11 +69,22 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
     public static bool IsCombat => BattleManager.Instance.Exists();
 
     private protected override RefereeStaging Staging { get; } =
-        new(BesideParty: -0.65f, BesideFoe: 0.85f, Lift: 0.1f, Smoke: true, GiveWayTo: new(-3.5f, -0.45f), Walk: 1);
+        new(
+            BesideParty: -0.65f,
+            BesideFoe: 0.85f,
+            Lift: 0.1f,
+            Smoke: true,
+            GiveWayTo: new(-3.5f, -0.45f),
+            Walk: 1,
+            ShadowLanding: new(0.05f, 0.02f),
+            Lingers: true
+        );
 
     private protected override IEnumerable<Wait> Decide(BaseBattleUnitHolder? target)
     {
         _hitSlots.ForEach(slot => slot.Children.ElementAtOrDefault(0)?.SetActive(false));
+        _perfectText?.Alpha = 0;
+        barDirection = -1;
         arrowSeconds = (Passives.Unit("Fast Count") + 1) * 1.5f;
         barSeconds = BarSeconds(target);
         barWidth = IsCombat ? (playerHasFailedOnce ? 33 : 22) : barWidth;
@@ -162,6 +179,7 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
             isSimulatedButtonPressed = false;
             if (IsArrowInRange || autoPin)
             {
+                HitEffect();
                 _hitSlots.ElementAtOrDefault(hits)?.Children.ElementAtOrDefault(0)?.SetActive(true);
                 SFXHandler.PlaySoundFX(Sfx.refCounting.ElementAtOrDefault(hits));
                 hits++;
@@ -199,6 +217,28 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         shown.ScaleTo(new Vector2(0, 1), over: 0.25f);
         yield return 0.25f;
         shown.SetActive(false);
+    }
+
+    // The jolt is given in panel units, as the strip's layout is.
+    private const float ShakeSeconds = 0.1f,
+        ShakeJolt = 0.02f,
+        ShakeReach = 2.5f;
+    private const float HitTextRise = 30,
+        HitTextBlink = 0.35f;
+
+    /// <summary>The strip jolts, and the hit's word pops at the arrow and floats up as it fades.</summary>
+    private void HitEffect()
+    {
+        _shakeEffect?.Shake(ShakeSeconds, ShakeJolt, ShakeReach * Pixels);
+        if (_perfectText is not { } text || _indicator is null)
+            return;
+        text.Owner.CancelTweens();
+        text.Owner.LocalPosition = new Vector2(_indicator.LocalPosition.X, 0);
+        text.Color = Color.White;
+        Tween
+            .Value(0, 1, HitTextBlink, alpha => text.Alpha = alpha, text)
+            .Then(() => Tween.Value(1, 0, HitTextBlink, alpha => text.Alpha = alpha, text));
+        text.Owner.MoveLocalYTo(HitTextRise * Pixels, over: 2 * HitTextBlink);
     }
 
     private void SetBarPosRandom(float gap)

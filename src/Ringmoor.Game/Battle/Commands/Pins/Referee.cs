@@ -15,14 +15,9 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
     public SceneObject? Figure => spawned;
 
     /// <summary>Brings the referee in beside the target; the distraction, if any, runs once he has landed.</summary>
-    public IEnumerable<Wait> Enter(
-        BaseBattleUnitHolder target,
-        float besideParty,
-        float besideFoe,
-        float lift,
-        bool smoke
-    )
+    public IEnumerable<Wait> Enter(BaseBattleUnitHolder target, RefereeStaging staging)
     {
+        var smoke = staging.Smoke;
         spawned = template.Spawn(new Vector2(Offstage, 0));
         spawned.SetActive(true);
         var renderer = spawned.Get<SpriteRenderer>();
@@ -39,18 +34,28 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
         Anim?.Play("JumpLoop");
         if (smoke)
             Smoke();
-        var side = target.IsPlayerUnit ? besideParty : besideFoe;
-        var landing = target.Position + new Vector2(side, lift);
+        var side = target.IsPlayerUnit ? staging.BesideParty : staging.BesideFoe;
+        var landing = target.Position + new Vector2(side, staging.Lift);
         shadow?.SetParent(null);
         host.StartRoutine(TransformUtilities.SinMovement(spawned, landing, height: 1, speed: 1.6f));
         if (shadow is not null)
-            host.StartRoutine(TransformUtilities.SinMovement(shadow, landing + shadowHome, height: 0, speed: 1.6f));
+            host.StartRoutine(
+                TransformUtilities.SinMovement(
+                    shadow,
+                    landing + shadowHome + staging.ShadowLanding,
+                    height: 0,
+                    speed: 1.6f
+                )
+            );
         yield return 0.313f;
         ShadowUtils.ShadowScaleAndVisibility(shadow, shadowScale.X, shadowScale.Y, 1, 0.313f);
         yield return 0.313f;
         shadow?.SetParent(spawned);
 
         SFXHandler.PlaySoundFXCombat(Sfx.softLand);
+        // The kick-out's referee lands with both feet at once.
+        if (!staging.Lingers)
+            SFXHandler.PlaySoundFXCombat(Sfx.softLand);
         Anim?.Play("CountUp");
         if (smoke)
             Smoke();
@@ -62,16 +67,10 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
     }
 
     /// <summary>A manager talks him out of his count: he gets up and leaves, and the pinned unit is saved.</summary>
-    public IEnumerable<Wait> GiveWay(
-        BaseBattleUnitHolder target,
-        Vector2 managerFrom,
-        float walk,
-        bool smoke,
-        Action onSaved
-    )
+    public IEnumerable<Wait> GiveWay(BaseBattleUnitHolder target, RefereeStaging staging, Action onSaved)
     {
-        yield return Wait.For(Distraction.Arrive(this, managerFrom, walk, onSaved));
-        yield return Wait.For(Leave(target, smoke));
+        yield return Wait.For(Distraction.Arrive(this, staging, onSaved));
+        yield return Wait.For(Leave(target, staging));
     }
 
     /// <summary>Waits in the counting pose while the pin is decided.</summary>
@@ -83,28 +82,66 @@ internal sealed class Referee(Behaviour host, SceneObject template, Func<bool> c
     }
 
     /// <summary>Gets up and slides out of the ring under the ropes.</summary>
-    public IEnumerable<Wait> Leave(BaseBattleUnitHolder target, bool smoke)
+    /// <summary>
+    /// He gets up and slides out past the near ropes. Over a timed pin he slides at once, in smoke, with the near ropes'
+    /// layer (but for the pool ring's), and lingers offstage a moment; after a kick-out he turns back first and goes.
+    /// </summary>
+    public IEnumerable<Wait> Leave(BaseBattleUnitHolder target, RefereeStaging staging)
     {
         if (spawned is not { } referee)
             yield break;
+        var renderer = referee.Get<SpriteRenderer>();
+        var lingers = staging.Lingers;
         Anim?.Play("GetUp");
-        if (target.IsPlayerUnit)
-            referee.Get<SpriteRenderer>().FlipX = !referee.Get<SpriteRenderer>().FlipX;
+        if (ShadowUtils.GetShadow(referee) is { } shadow)
+        {
+            shadow.MoveLocalTo(new Vector2(0, 0.02f), over: 0.4f);
+            shadow.ScaleTo(new Vector2(1.6f, 1), over: 0.4f);
+        }
+        if (lingers && target.IsPlayerUnit)
+            renderer.FlipX = !renderer.FlipX;
         yield return 1.08f;
+        if (!lingers && target.IsPlayerUnit)
+            renderer.FlipX = !renderer.FlipX;
         referee.MoveBy(new Vector2(0.5f, 0), over: 0.38f);
         Anim?.Play("SlideStart");
-        SFXHandler.PlaySound("SlideIntoRing");
-        if (smoke)
-            Smoke();
-        yield return 0.38f;
+        if (lingers)
+        {
+            SFXHandler.PlaySound("SlideIntoRing");
+            if (staging.Smoke)
+                Smoke();
+            yield return 0.38f;
+            renderer.SortingOrder = target.SR.SortingOrder;
+        }
+        else
+        {
+            yield return 0.1f;
+            SFXHandler.PlaySound("SlideIntoRing");
+            yield return 0.28f;
+            (renderer.SortingOrder, renderer.SortingLayer) = remembered;
+        }
         Anim?.Play("SlideIntermediate");
+        Anim?.Play("SlideLoop");
         SFXHandler.PlaySoundFXCombat(Sfx.refSliding);
         var ropes = Scenes.FindObject("BackNRight Ropes")?.Find<SpriteRenderer>();
-        ropes?.SortingOrder = referee.Get<SpriteRenderer>().SortingOrder + 1;
+        if (ropes is not null)
+        {
+            // In the pool ring the near ropes keep their own place over a timed pin.
+            if (!lingers || CombatData.Instance.backgroundAreaToLoad is not (Area.Vozozivi or Area.Vozozivi2))
+                ropes.SortingOrder = renderer.SortingOrder + 1;
+            if (lingers && CombatData.Instance.backgroundAreaToLoad is not (Area.Vozozivi or Area.Vozozivi2))
+                renderer.SortingLayer = ropes.SortingLayer;
+        }
         referee.MoveXTo(Offstage, over: 1);
         yield return 1f;
-        var renderer = referee.Get<SpriteRenderer>();
-        (renderer.SortingOrder, renderer.SortingLayer) = remembered;
+        if (lingers)
+        {
+            if (staging.Smoke)
+                Smoke();
+            yield return 0.5f;
+            (renderer.SortingOrder, renderer.SortingLayer) = remembered;
+            yield return 0.5f;
+        }
         referee.Destroy();
         ropes?.SortingOrder = -10;
     }

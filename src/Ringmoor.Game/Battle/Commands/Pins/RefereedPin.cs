@@ -21,7 +21,9 @@ public sealed record RefereeStaging(
     float Lift,
     bool Smoke,
     Vector2 GiveWayTo,
-    float Walk
+    float Walk,
+    Vector2 ShadowLanding,
+    bool Lingers
 );
 
 /// <summary>
@@ -56,26 +58,18 @@ public abstract class RefereedPin<T> : SingletonMB<T>, IPinPanel
     private IEnumerable<Wait> RefereeBehaviour(BaseBattleUnitHolder target)
     {
         var staging = Staging;
-        yield return Wait.For(
-            referee!.Enter(target, staging.BesideParty, staging.BesideFoe, staging.Lift, staging.Smoke)
-        );
+        yield return Wait.For(referee!.Enter(target, staging));
         if (helephantDistracting)
         {
             showReferee = false;
             yield return Wait.For(
-                referee.GiveWay(
-                    target,
-                    staging.GiveWayTo,
-                    staging.Walk,
-                    staging.Smoke,
-                    () => (didSucceed, helephantDistracting) = (true, false)
-                )
+                referee.GiveWay(target, staging, () => (didSucceed, helephantDistracting) = (true, false))
             );
             yield break;
         }
         yield return Wait.For(Officiate(referee, target));
         yield return Wait.For(referee.Attend());
-        yield return Wait.For(referee.Leave(target, staging.Smoke));
+        yield return Wait.For(referee.Leave(target, staging));
     }
 
     /// <summary>What the referee does over the pinned unit before he attends to the result.</summary>

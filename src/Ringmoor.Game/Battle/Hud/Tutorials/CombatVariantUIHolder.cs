@@ -93,7 +93,10 @@ public sealed class CombatVariantUIHolder : Behaviour
     protected override void OnUpdate()
     {
         if (InputMapHandler.GetPlayer.AnyPressed)
+        {
             UpdateInformationMessage();
+            SFXHandler.PlayUISounds(Sfx.submitButtonPress);
+        }
         if (!isReading || !ShouldHidePanel)
             return;
         (isReading, tapped) = (false, false);
