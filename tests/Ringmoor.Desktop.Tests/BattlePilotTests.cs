@@ -199,4 +199,75 @@ public sealed class BattlePilotTests : IDisposable
         // Until then nobody strikes: the others taunt while the partner gets ready.
         Assert.DoesNotContain(turns.Take(move), line => line.Contains(" Strike"));
     }
+
+    /// <summary>Goj Nigiri's ambush, one of his Spriggans beside him, with the party that the act brings there.</summary>
+    static readonly BattlePlan Ambush = new(
+        ["QuenzaloMan", "Zirovi", "TheVuduzur"],
+        ["Units/Enemies/GojNigiri", "Overworld/Foes/GojsSpriggan"],
+        0,
+        CombatVariant.None,
+        null,
+        MissChance: 0.2f
+    )
+    {
+        Levels = [5, 4, 10],
+    };
+
+    /// <summary>
+    /// Back for another try, the party strikes first at the foe who took most from it in a turn for each point of his
+    /// health left, as the player remembers them: the big one when he was the one who hurt, the frail one when she was.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 0, "Goj Nigiri")]
+    [InlineData(10, 100, "Unlicensed Spriggan")]
+    public void A_fight_tried_again_opens_on_the_foe_who_cost_the_party_most_for_his_health(
+        float bigOneTook,
+        float frailOneTook,
+        string struck
+    )
+    {
+        var earlier = new FightMemory { TriesLost = 1 };
+        earlier.Saw("Goj Nigiri", bigOneTook);
+        earlier.Saw("Unlicensed Spriggan", frailOneTook);
+        var lines = new List<string>();
+
+        BattlePilot.Play(game, Ambush, new Random(1), lines.Add, longest: 120, earlier: earlier);
+
+        var blow = lines.First(line => Regex.IsMatch(line, @"^turn \d+: (Quenzalo Man|Zirovi|The Brooter) Strike: "));
+        Assert.Matches($@"Strike: (.*; )?{struck} -\d+ HP", blow);
+    }
+
+    /// <summary>
+    /// A member at three fifths of his health is left be in a fight's first try, and given a snack from the bag at once
+    /// in its third, after two lost: a beaten player heals sooner.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void A_fight_lost_before_is_fought_again_healing_sooner(int triesLost, bool healedFirst)
+    {
+        var lines = new List<string>();
+        var plan = new BattlePlan(["QuenzaloMan", "Zirovi"], ["Units/Enemies/ThugRat"], 12, CombatVariant.None, null)
+        {
+            Bag = [(ItemCode.IceCream, 2)],
+        };
+        BattlePilot.Play(
+            game,
+            plan,
+            new Random(3),
+            lines.Add,
+            longest: 60,
+            prepared: () =>
+            {
+                var hero = UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan).Record;
+                hero.currentHealth.baseValue = hero.maxHealth.Value * 0.6f;
+            },
+            earlier: new FightMemory { TriesLost = triesLost }
+        );
+
+        var firstAction = lines.First(line =>
+            line.StartsWith("turn ", StringComparison.Ordinal) && !line.Contains(" acts")
+        );
+        Assert.Equal(healedFirst, Regex.IsMatch(firstAction, @"Item [^:]+: Quenzalo Man \+\d+ HP"));
+    }
 }

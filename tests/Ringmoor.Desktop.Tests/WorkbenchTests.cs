@@ -115,7 +115,7 @@ public sealed class WorkbenchTests
                 "--level",
                 "4",
                 "--seed",
-                "1",
+                "2",
             ]
         );
         string[] party = ["Quenzalo Man", "The Brooter"];

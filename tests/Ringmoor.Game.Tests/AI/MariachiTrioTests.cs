@@ -65,6 +65,10 @@ public sealed class MariachiTrioTests
         Assert.All(new TurnScript[] { ernesto, miguel, travis }, member => Assert.True(member.Unit.CurrentHealth > 0));
         Assert.Equal(55, ((EnemyBattleUnitHolder)miguel.Unit).EnemyUnitData.baseDamage);
         Assert.Contains(travis.Unit, battle._battleOrder);
+        // The rise put them back in the turns itself: the next round takes none of them in again, and logs no fault.
+        Assert.Empty(battle.revivedUnits);
+        battle.UpdateBattleUnitsWithRevived();
+        Assert.DoesNotContain(game.Log, entry => entry.Severity >= Severity.Error);
 
         // Risen once, they stay down the second time, and the fight is won.
         foreach (var member in new TurnScript[] { ernesto, miguel, travis })

@@ -452,17 +452,30 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(QuorvanSaveData.BackupUsedText, Told);
     }
 
-    [Fact]
-    public void A_saved_place_that_is_gone_with_no_backup_goes_on_in_the_acts_town_with_the_progress_kept()
+    /// <summary>
+    /// A saved place that the game has not got, or one that no game can go on from (the ring, the interview's stage, the
+    /// credits of a game that is not at its end, the title, an empty scene), goes on in the act's town, told so.
+    /// </summary>
+    [Theory]
+    [InlineData("NoSuchPlace", QuorvanSaveData.PlaceLostText)]
+    [InlineData("Combat", QuorvanSaveData.PlaceRefusedText)]
+    [InlineData("TrashTalkingScene", QuorvanSaveData.PlaceRefusedText)]
+    [InlineData("IntroSceneEpisode80", QuorvanSaveData.PlaceRefusedText)]
+    [InlineData("TitlescreenNew", QuorvanSaveData.PlaceRefusedText)]
+    [InlineData("Empty", QuorvanSaveData.PlaceRefusedText)]
+    public void A_saved_place_that_cannot_be_gone_on_from_with_no_backup_goes_on_in_the_acts_town_with_the_progress_kept(
+        string place,
+        string told
+    )
     {
         SaveRounds(1);
-        Damage(SlotPath, SaveSystemConstants.savedScene, "\"NoSuchPlace\"");
+        Damage(SlotPath, SaveSystemConstants.savedScene, $"\"{place}\"");
 
         Game.Restart();
         road.ToTitle();
         road.Play(arrival: "Boxwood_A");
         Assert.Equal(1, SaveSystem.GetInt("round"));
-        Assert.Equal(QuorvanSaveData.PlaceLostText, Told);
+        Assert.Equal([told], AllTold);
 
         // The next save holds the town, so Play goes on there again.
         SaveNow();
@@ -495,11 +508,46 @@ public sealed class BadSaveTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_party_of_members_that_do_not_exist_keeps_the_hero_and_the_player_is_told()
+    /// <summary>
+    /// A game goes on where the leader stands in a place that the autosave saves in, and in a scene that plays the part
+    /// of the story under way, as the sea battle's deck and the credits do theirs; not in those scenes at another point
+    /// of the story, nor in the ring, the title or an empty scene.
+    /// </summary>
+    [Theory]
+    [InlineData("Boxwood_A", null, null, true)]
+    [InlineData("WorldMap", null, null, true)]
+    [InlineData("Combat", null, null, false)]
+    [InlineData("TitlescreenNew", null, null, false)]
+    [InlineData("Empty", null, null, false)]
+    [InlineData("TrashTalkingScene", null, null, false)]
+    [InlineData("TrashTalkingScene", "Episode4.1", "part4", true)]
+    [InlineData("Battleship", null, null, false)]
+    [InlineData("Battleship", "Episode29", "part9.1", true)]
+    [InlineData("IntroSceneEpisode80", null, null, false)]
+    [InlineData("IntroSceneEpisode80", "Episode80", "Part21", true)]
+    public void A_game_goes_on_where_the_leader_stands_or_where_the_story_plays_its_part(
+        string scene,
+        string? episode,
+        string? part,
+        bool goesOn
+    )
+    {
+        StoryProgression.ForceInitialize();
+        if (episode is not null)
+            StoryProgression.ForceTestStoryEpisodePart(episode, part!);
+
+        Assert.Equal(goesOn, SavedGame.CanGoOnIn(scene));
+    }
+
+    /// <summary>A party of members that do not exist keeps the hero, and one that names a member more than once has him
+    /// once: either is a record spoiled, and told.</summary>
+    [Theory]
+    [InlineData("[999]")]
+    [InlineData("[0, 0, 0]")]
+    public void A_party_that_cannot_be_keeps_the_hero_once_and_the_player_is_told(string party)
     {
         SaveRounds(1);
-        Damage(SlotPath, Composition, "[999]");
+        Damage(SlotPath, Composition, party);
 
         Continue();
         Assert.Equal(1, SaveSystem.GetInt("round"));
@@ -764,19 +812,31 @@ public sealed class BadSaveTests : IDisposable
     }
 
     /// <summary>Two games on one save folder: the second says so, and writes, moves and removes nothing of it, while the
-    /// first goes on saving; once the first has gone, a game launched after it saves again.</summary>
-    [Fact]
-    public void A_second_game_on_the_same_saves_says_so_and_writes_nothing()
+    /// first goes on saving; once the first has gone, a game launched after it saves again. A folder that stands where
+    /// the lock's file belongs, put there by hand or by another program, keeps the saves to one game all the same, and
+    /// nothing of it is moved: the lock is held inside it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_game_on_the_same_saves_says_so_and_writes_nothing(bool lockInAFolder)
     {
         SaveRounds(1, 2);
         var unfinished = Path.ChangeExtension(SlotPath, "tmp");
         File.WriteAllText(unfinished, "the first game's write under way");
         var files = (File.ReadAllText(SlotPath), File.ReadAllText(BackupPath));
         SaveFolderLock.Release();
+        var (saves, beside) = (Path.GetDirectoryName(SlotPath)!, Path.GetDirectoryName(SlotPath) + ".lock");
+        var kept = Path.Combine(beside, "kept.txt");
+        if (lockInAFolder)
+        {
+            File.Delete(beside);
+            Directory.CreateDirectory(beside);
+            File.WriteAllText(kept, "somebody's");
+        }
         using (
             var first = File.Open(
-                Path.GetDirectoryName(SlotPath) + ".lock",
-                FileMode.Open,
+                SaveFolderLock.PathFor(saves),
+                FileMode.OpenOrCreate,
                 FileAccess.ReadWrite,
                 FileShare.None
             )
@@ -803,6 +863,7 @@ public sealed class BadSaveTests : IDisposable
         SaveSystem.SetInt("round", 4);
         SaveNow();
         Assert.Equal(4, RoundIn(SlotPath));
+        Assert.Equal(lockInAFolder, File.Exists(kept));
     }
 
     /// <summary>A backup played longer than the save after it holds play that the save lacks: it is kept, and told.</summary>

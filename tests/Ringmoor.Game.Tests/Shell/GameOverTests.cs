@@ -9,7 +9,8 @@ public sealed class GameOverTests : IDisposable
         {
             ["Scenes/Pit.yaml"] =
                 "objects: { Main Camera: Presentation/MainCamera, Input: Input/Rig, GameOver: UI/GameOver }",
-            ["Scenes/Boxwood_A.yaml"] = "objects: { Main Camera: Presentation/MainCamera }",
+            // A town that a game can go on in: the leader stands there.
+            ["Scenes/Boxwood_A.yaml"] = "objects: { Main Camera: Presentation/MainCamera, Player: Overworld/Player }",
         }
     );
 

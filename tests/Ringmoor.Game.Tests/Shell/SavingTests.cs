@@ -178,6 +178,35 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(1, StoredRound());
     }
 
+    /// <summary>
+    /// The pause menu's save page writes no place that the autosave refuses, which the game could not go on from: it
+    /// says so and asks nothing; the same page saves once the player is somewhere the game can go on from.
+    /// </summary>
+    [Fact]
+    public void The_save_page_writes_nothing_in_a_scene_the_game_cannot_resume_in_and_says_so()
+    {
+        PlayIn("TrashTalkingScene");
+        var menu = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
+        menu.Owner.SetActive(true);
+        Game.Run(0.2f);
+
+        menu.StartReadingConfirmationInput(0);
+        Game.Run(0.5f);
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.False(menu._confirmationPanel.ActiveSelf);
+        Assert.False(File.Exists(SlotPath));
+
+        Enter("Boxwood_A");
+        SaveSystem.SetInt("round", 2);
+        menu = Template.Spawn("Menus/Save").Get<SaveMenuUIHandler>();
+        menu.Owner.SetActive(true);
+        Game.Run(0.2f);
+        menu.StartReadingConfirmationInput(0);
+        menu.AnswerConfirmation(yes: true);
+        Game.Run(0.2f);
+        Assert.Equal(2, StoredRound());
+    }
+
     [Fact]
     public void A_scene_that_opens_on_a_cutscene_is_saved_once_the_player_is_free()
     {

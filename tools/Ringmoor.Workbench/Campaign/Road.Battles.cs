@@ -20,6 +20,9 @@ internal sealed partial class Road
 
     private BattlePilot? pilot;
 
+    /// <summary>What the pilot saw of each fight lost and not yet won, by the fight, for its next try.</summary>
+    private readonly Dictionary<string, FightMemory> memories = [];
+
     /// <summary>
     /// The point of the story at which the battle under way is fought, as it stood until the battle was decided: a
     /// loss takes the story back to the save before the ring is left.
@@ -96,6 +99,7 @@ internal sealed partial class Road
                 BattleManager.Instance!.enemyUnits.activeEnemies.Select(foe => foe.UnitData.unitName)
             );
             fight = $"the fight with {foes} at {story}";
+            pilot.Remember(memories.TryGetValue(fight, out var seen) ? seen : memories[fight] = new());
             lostScreenInTheRing = false;
             foughtFor = walker.LeftWith;
             wasBossBattle =
@@ -148,7 +152,12 @@ internal sealed partial class Road
         pilot = null;
         say($"  battle in {foughtAt}{(sideFight is { } sidePart ? $", side part {sidePart}" : "")}: {result.Summary}");
         if (result.Won == true)
+        {
             loops.Won();
+            memories.Remove(fight);
+        }
+        else if (result.Won == false && memories.TryGetValue(fight, out var tried))
+            tried.TriesLost++;
         // A boss beaten on the way to the shop, or the way through him, leaves nothing to stock up for.
         if (result.Won == true && wasBossBattle)
             shopTrip.Over();

@@ -165,11 +165,19 @@ internal sealed partial class BattlePilot
     /// <summary>The share of a member's health below which a careful player reaches for a healing item.</summary>
     private const float LowHealth = 0.4f;
 
+    /// <summary>How much sooner a careful player heals with each try of a fight that he has lost, up to the most.</summary>
+    private const float HealsSoonerEachTry = 0.15f;
+
+    private const float HealsSoonest = 0.7f;
+
+    /// <summary>The share of a member's health below which the pilot heals in this try of the fight.</summary>
+    private float HealsBelow => Math.Min(HealsSoonest, LowHealth + HealsSoonerEachTry * memory.TriesLost);
+
     /// <summary>
-    /// The lowest member of the party at the player's command who stands below <see cref="LowHealth"/>, when the bag
+    /// The lowest member of the party at the player's command who stands below <see cref="HealsBelow"/>, when the bag
     /// can be opened and holds something that restores health.
     /// </summary>
-    private static BaseBattleUnitHolder? LowMember(ActivePlayerButtons menu)
+    private BaseBattleUnitHolder? LowMember(ActivePlayerButtons menu)
     {
         if (
             !menu.actionButtonsList.Any(button => button.Interactable && button.Owner.Name == "Items")
@@ -178,7 +186,7 @@ internal sealed partial class BattlePilot
             return null;
         return Battle
             .playableUnits.AliveBattleUnits.Where(member => !member.Owner.Has<IAITurnBehavior>())
-            .Where(member => member.CurrentHealthPercentage < LowHealth)
+            .Where(member => member.CurrentHealthPercentage < HealsBelow)
             .OrderBy(member => member.CurrentHealthPercentage)
             .FirstOrDefault();
     }

@@ -3,18 +3,18 @@ using Ringmoor.Game.Input;
 
 namespace Ringmoor.Workbench;
 
-// The target cursor: steered to the member being healed, the foe that the goals name or one nearly down.
+// The target cursor: steered to the member being healed, the foe that the goals name, one nearly down or the worst.
 internal sealed partial class BattlePilot
 {
     /// <summary>
     /// Moves the cursor on to the member being healed, to the foe that the goals' banner asks to knock out, or, for a
-    /// careful player, to a foe nearly down, and confirms; any other choice is confirmed now and then, or steered off at
-    /// random.
+    /// careful player, to a foe nearly down or else the one who costs the party most, and confirms; any other choice is
+    /// confirmed now and then, or steered off at random.
     /// </summary>
     private void ChooseTarget(TargettableManager targets)
     {
         if (
-            (healing ?? GoalFoe() ?? NearlyDown()) is { } wanted
+            (healing ?? GoalFoe() ?? NearlyDown() ?? Worst()) is { } wanted
             && targets.targetSelectionSpawned.Exists(cursor => cursor.Exists() && cursor.Marked is not null)
         )
         {
@@ -74,5 +74,20 @@ internal sealed partial class BattlePilot
                     && unit.CurrentHealth <= 0.25f * unit.MaxHealth
                 )
                 .OrderBy(unit => unit.CurrentHealth)
+                .FirstOrDefault();
+
+    /// <summary>
+    /// The foe who would cost the party most for each point of health that felling him takes: the health that he has
+    /// been seen to take from the party in a turn, over the health that his bar shows him left. A careful player fells
+    /// the frail one who hits hard first, and before a foe has shown what he does, the frailest. None for a careless
+    /// player or one who throws.
+    /// </summary>
+    private BaseBattleUnitHolder? Worst() =>
+        plan.Throws || !plan.UsesItems
+            ? null
+            : TargettableManager
+                .availableTargets.Where(unit => !unit.IsPlayerUnit && !unit.IsDead && unit.CurrentHealth > 0)
+                .OrderByDescending(unit => memory.Expected(unit.UnitData.unitName) / unit.CurrentHealth)
+                .ThenBy(unit => unit.CurrentHealth)
                 .FirstOrDefault();
 }

@@ -54,6 +54,8 @@ internal sealed partial class BattlePilot
     private void EndTurn()
     {
         var actor = Battle.CurrentTurnUnit;
+        if (actor is EnemyBattleUnitHolder)
+            memory.Saw(actor.UnitData.unitName, HealthTakenFromTheParty());
         var changes = healthAtTurnStart.Keys.Where(unit => unit.Exists()).Select(Change).OfType<string>().ToList();
         var action = actor is PlayerBattleUnitHolder ? (chosen.Length > 0 ? chosen : "waits") : "acts";
         say(
@@ -61,6 +63,12 @@ internal sealed partial class BattlePilot
         );
         Snapshot();
     }
+
+    /// <summary>What the party's health bars have lost since the turn began, all members together.</summary>
+    private float HealthTakenFromTheParty() =>
+        healthAtTurnStart
+            .Where(entry => entry.Key.Exists() && entry.Key.IsPlayerUnit)
+            .Sum(entry => Math.Max(0, entry.Value - entry.Key.CurrentHealth));
 
     private string? Change(BaseBattleUnitHolder unit)
     {

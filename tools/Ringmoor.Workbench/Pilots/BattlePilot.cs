@@ -50,19 +50,27 @@ internal sealed partial class BattlePilot
 
     private string chosen = "";
 
+    /// <summary>What has been seen of this fight, in this try and in the tries before it that the road remembers.</summary>
+    private FightMemory memory = new();
+
+    /// <summary>Fights on with what was seen of this fight in the tries before, and heals the sooner for each lost.</summary>
+    public void Remember(FightMemory earlier) => memory = earlier;
+
     private BattlePilot(TestGame game, BattlePlan plan, Random dice, Action<string> say) =>
         (this.game, this.plan, this.dice, this.say, wantedSkill) = (game, plan, dice, say, plan.FirstSkill);
 
     /// <param name="longest">Game seconds after which the battle is left as it stands, counted as unfinished.</param>
     /// <param name="prepared">Called once the pilot has set up the fight (the party levelled, the foes named), before it loads.</param>
+    /// <param name="earlier">What was seen of this fight in tries of it lost before; none when it is new.</param>
     public static BattleResult Play(
         TestGame game,
         BattlePlan plan,
         Random dice,
         Action<string> say,
         float longest = LongestBattle,
-        Action? prepared = null
-    ) => new BattlePilot(game, plan, dice, say) { longest = longest }.Play(prepared);
+        Action? prepared = null,
+        FightMemory? earlier = null
+    ) => new BattlePilot(game, plan, dice, say) { longest = longest, memory = earlier ?? new() }.Play(prepared);
 
     private float longest = LongestBattle;
 

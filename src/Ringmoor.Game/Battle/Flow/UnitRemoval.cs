@@ -44,9 +44,10 @@ public static class UnitRemoval
             unit is EnemyBattleUnitHolder ? battle.enemyUnits.activeEnemies : battle.playableUnits.activePartyMembers;
 
         /// <summary>Notes that a unit is up again; it gets its turns back when the next round begins.</summary>
+        /// <remarks>A unit floored and raised again within one round is noted once, as it comes back once.</remarks>
         public void AddRevivedUnit(BaseBattleUnitHolder battleUnit)
         {
-            if (battle.AllUnits.Contains(battleUnit))
+            if (battle.AllUnits.Contains(battleUnit) || battle.revivedUnits.Contains(battleUnit))
                 return;
             battle.revivedUnits.Add(battleUnit);
             battleUnit.Anim.Play(Animator.Idle);

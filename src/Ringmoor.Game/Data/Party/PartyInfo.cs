@@ -45,6 +45,8 @@ public sealed partial class PartyInfo(int partySlot = 0)
         var ids = saved ?? [];
         foreach (var unknown in ids.Except(UnitDatabase.playableUnits.Keys))
             SaveCorrections.Note($"Party {partySlot} was saved with the unknown unit {unknown}, which is left out.");
+        foreach (var twice in ids.CountBy(id => id).Where(entry => entry.Value > 1).Select(entry => entry.Key))
+            SaveCorrections.Note($"Party {partySlot} was saved with {twice} in it more than once; it is in it once.");
         List<PlayerUnitID> members = [.. ids.Intersect(UnitDatabase.playableUnits.Keys)];
         // A damaged roster would leave nobody to play; only a party saved empty stays empty.
         if (members.Count == 0 && saved is not [] && SaveSystem.HasKey(PartyCompositionKey))

@@ -45,7 +45,7 @@ public sealed class PopUpMenuQuitApplication : Behaviour
     /// <summary>Saves, where the scene allows it, and leaves once the record is written.</summary>
     public void Quit()
     {
-        if (SaveSystem.canSave)
+        if (SaveManager.CanSaveHere)
         {
             SaveManager.Instance.SaveAll();
             ScreenshotHandler.TakeForRecord();

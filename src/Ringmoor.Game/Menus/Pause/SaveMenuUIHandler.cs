@@ -13,6 +13,8 @@ public sealed class SaveMenuUIHandler : Behaviour
     public List<SceneObject> slots = [];
     public int _selectedSlot;
 
+    public const string CannotSaveHereText = "You can't save here.";
+
     /// <summary>What the store holds, which is what the slots show: after a write that failed, the earlier save.</summary>
     static DataContainer? Stored => QuorvanSaveData.Stored;
 
@@ -79,6 +81,12 @@ public sealed class SaveMenuUIHandler : Behaviour
                 "I can't do that here--I'm trying to be stealthy.",
                 () => SelectSlot(slot)
             );
+            return;
+        }
+        // The game could not go on from a place that the autosave does not save in, as a ring or an interview's stage.
+        if (!SaveManager.CanSaveHere)
+        {
+            MessagesManager.Instance?.BuildMessageBox(CannotSaveHereText, () => SelectSlot(slot));
             return;
         }
         _selectedSlot = slot;

@@ -68,7 +68,7 @@ public sealed class SelectFromSelectables : Behaviour
     public void BackToTitleScreen()
     {
         confirming?.Stop();
-        if (SaveSystem.canSave)
+        if (SaveManager.CanSaveHere)
         {
             SaveManager.Instance.SaveAll();
             ScreenshotHandler.TakeForRecord();

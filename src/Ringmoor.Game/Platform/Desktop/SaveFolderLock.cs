@@ -23,7 +23,7 @@ public static class SaveFolderLock
     /// is taken as this game's, since nothing can be written there either way.</returns>
     public static bool Take(string folder)
     {
-        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + ".lock";
+        var path = PathFor(folder);
         lock (guard)
         {
             // A lock on a file that has since been removed holds nothing.
@@ -49,6 +49,18 @@ public static class SaveFolderLock
                 return true;
             }
         }
+    }
+
+    /// <summary>
+    /// The file whose lock holds the folder: the one beside it, or, where a folder stands in that file's place, a file
+    /// inside that folder. Nothing of such a folder is moved or removed, and every game that finds it there locks the
+    /// same file in it, so the folder is still kept to one game; opening the folder itself as the file would fail, and
+    /// leave every game free to write.
+    /// </summary>
+    public static string PathFor(string folder)
+    {
+        var beside = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + ".lock";
+        return Directory.Exists(beside) ? Path.Combine(beside, Path.GetFileName(beside)) : beside;
     }
 
     /// <summary>Lets go of the folder held, so that another game may take it.</summary>

@@ -24,6 +24,7 @@ public sealed class InterfaceTextCheck : IContentCheck
         QuorvanSaveData.BackupUsedText,
         QuorvanSaveData.DeleteFailedText,
         QuorvanSaveData.PlaceLostText,
+        QuorvanSaveData.PlaceRefusedText,
         QuorvanSaveData.CorrectedText,
         "EMPTY",
         "Vedozeror",

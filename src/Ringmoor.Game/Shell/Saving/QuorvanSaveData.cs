@@ -28,6 +28,8 @@ public sealed class QuorvanSaveData : ISaveData
         "Some values in your saved game could not be right, and have been set to the nearest ones that can.";
     public const string PlaceLostText =
         "The place where you saved could not be found, so your game goes on in the act's town.";
+    public const string PlaceRefusedText =
+        "Your game was saved where it cannot go on, so it goes on in the act's town.";
 
     public const string AlreadyRunningText =
         "The game is already running on these saves. Nothing you do in this window is saved.";

@@ -32,6 +32,12 @@ public sealed class SaveManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether a save that the player asks for now, from the pause menu or on leaving, may be written: saving is not
+    /// blocked, and the scene is one that the autosave saves in, so that the game can go on from the place it writes.
+    /// </summary>
+    public static bool CanSaveHere => SaveSystem.canSave && AutoSaveHandler.IsAllowedAutoSaveScene;
+
     ItemInventory? _inventoryData => keepsInventory ? PlayerItemInventory.Instance.Data : null;
 
     /// <summary>Writes every saveable, the player's position, the items and the quests into the record, and stores it.</summary>

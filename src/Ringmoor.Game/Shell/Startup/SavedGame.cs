@@ -136,12 +136,17 @@ public static class SavedGame
         SaveSystem.Use(record);
         SaveRecordShape.KeepWithinTheStory(record);
         var lost = record.GetAsString(SaveSystemConstants.savedScene) ?? "";
-        var placeLost = lost != "" && !SceneLoader.CanLoad(lost);
+        StoryProgression.ForceInitialize();
+        var gone = lost != "" && !SceneLoader.CanLoad(lost);
+        var placeLost = gone || lost != "" && !CanGoOnIn(lost);
         if (placeLost)
         {
-            StoryProgression.ForceInitialize();
             var town = StoryProgression.TownOfTheStory();
-            Journal.Warning($"The saved place {lost} cannot be found, so the game goes on in {town}.");
+            Journal.Warning(
+                gone
+                    ? $"The saved place {lost} cannot be found, so the game goes on in {town}."
+                    : $"The saved place {lost} is no place to go on from, so the game goes on in {town}."
+            );
             SaveSystem.SetString(SaveSystemConstants.savedScene, town);
         }
         foreach (var step in steps())
@@ -150,8 +155,30 @@ public static class SavedGame
             yield break;
         // The saved position belongs to the place that is gone.
         TownLoadBehavior.shouldLoadFromSavedPos = false;
-        QuorvanSaveData.OnFailure?.Invoke(QuorvanSaveData.PlaceLostText);
+        QuorvanSaveData.OnFailure?.Invoke(gone ? QuorvanSaveData.PlaceLostText : QuorvanSaveData.PlaceRefusedText);
     }
+
+    /// <summary>
+    /// Whether a game saved in that scene can go on there: a place where the leader stands that the autosave does not
+    /// refuse, or a scene that plays the part of the story under way, as the credits play the last. A ring, an
+    /// interview's stage, the credits, a minigame, the title or an empty scene is otherwise no place to go on from: the
+    /// game would stand there with nothing to do and no way out.
+    /// </summary>
+    public static bool CanGoOnIn(string scene) =>
+        SceneLoader.CanLoad(scene)
+        && (SceneContents.Holds<WrestlingPC>(scene) && AutoSaveHandler.IsAllowed(scene) || PlaysThePartUnderWay(scene));
+
+    static bool PlaysThePartUnderWay(string scene) =>
+        SceneContents.Holds<EpisodeController>(scene)
+        && SceneFile
+            .ComponentsOf<EpisodeController>(scene)
+            .Any(controller =>
+                StoryProgression.IsEpisodePartTurn(
+                    controller.Members.Get("episodeName", ""),
+                    controller.Members.Get("episodePart", ""),
+                    controller.Members.Get("storyType", StoryProgression.StoryType.MAIN)
+                )
+            );
 
     /// <summary>Steps that all run in one frame, for <see cref="Restore"/>.</summary>
     public static IEnumerable<Wait> AtOnce(Action steps)
@@ -163,11 +190,11 @@ public static class SavedGame
     /// <summary>Takes up the play time from the record, and the switches chosen on the title, and goes to the scene.</summary>
     /// <remarks>The game is entered as it was saved: a fight that was under way or a door that was being walked
     /// through when the game was lost or left no longer chooses where the leader stands.</remarks>
-    /// <exception cref="SavedPlaceMissing">The content holds no scene of that name.</exception>
+    /// <exception cref="SavedPlaceMissing">The content holds no scene of that name, or the game cannot go on there.</exception>
     public static void Enter(string scene)
     {
-        if (!SceneLoader.CanLoad(scene))
-            throw new SavedPlaceMissing(scene);
+        if (!CanGoOnIn(scene))
+            throw new SavedPlaceMissing(scene, SceneLoader.CanLoad(scene));
         (TownLoadBehavior.cameFromBattle, TownLoadBehavior.cameFromSceneLoader) = (false, false);
         AssistChoices.TakeIntoGame();
         RecordPlayTime.Instance?.Reload();
@@ -197,8 +224,12 @@ public static class SavedGame
     }
 }
 
-/// <summary>A save names a place that the game does not have (any more): the record's fault, not the game's.</summary>
-public sealed class SavedPlaceMissing(string scene) : JsonException($"The saved place {scene} is not in the game.");
+/// <summary>A save names a place that the game does not have (any more), or one that no game can go on from: the
+/// record's fault, not the game's.</summary>
+public sealed class SavedPlaceMissing(string scene, bool exists = false)
+    : JsonException(
+        exists ? $"The saved place {scene} is no place to go on from." : $"The saved place {scene} is not in the game."
+    );
 
 /// <summary>Values of a save were read as others, which cost the player what they held: the record's fault.</summary>
 public sealed class ValuesCorrected() : JsonException("Some of its values cannot be, and were read as others.");

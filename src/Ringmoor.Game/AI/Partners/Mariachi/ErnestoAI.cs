@@ -343,5 +343,7 @@ public sealed class ErnestoAI : MariachiScript<MiguelAI, TravisAI>, ITrioRevival
                 order.Add(unit);
         Battle.Requeue(order);
         Battle.AllUnits = order;
+        // The rise healed them up from the floor, which noted them as revived: they are back in the turns now.
+        Battle.revivedUnits.RemoveAll(order.Contains);
     }
 }
