@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>Goj Nigiri's rules, and the fixed ranges of his punches and balls, held to fixed rolls.</summary>
@@ -125,5 +127,26 @@ public sealed class GojNigiriTests
 
         Assert.True(party.Sum(member => member.CurrentHealth) < before);
         Assert.DoesNotContain(AnimationRoutineSystem.animRoutines.vfxDestroyedOnCounter, ball => ball.Exists());
+    }
+
+    /// <summary>Each ball that lands is heard at under half the volume of his other sounds.</summary>
+    [Fact]
+    public void A_landing_ball_is_heard_quietly()
+    {
+        using var game = TestGame.Real();
+        var (_, goj) = Open(game);
+        var heard = new HashSet<float>();
+        game.Stepped += () =>
+            heard.UnionWith(
+                SFXHandler
+                    .GetCombatAudioSource()
+                    .Sounding.Where(sound => sound.Clip == goj._energyBallHit)
+                    .Select(sound => sound.Scale)
+            );
+
+        goj.StartHyperFlashDeathBall();
+        game.Run(4f);
+
+        Assert.Equal([0.4f], heard);
     }
 }

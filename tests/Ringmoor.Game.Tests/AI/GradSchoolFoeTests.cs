@@ -202,4 +202,20 @@ public sealed class GradSchoolFoeTests
         Assert.False(run.IsRunning);
         Assert.False(clearedWhileRunning, "the pin inside Pop Quiz ended the action before the move was over");
     }
+
+    /// <summary>The pin spreads the Edudroid's shadow for a little under a second and a half, then draws it back in.</summary>
+    [Fact]
+    public void The_pin_spreads_the_edudroids_shadow_and_draws_it_back_after_a_second_and_a_half()
+    {
+        using var game = TestGame.Real();
+        var (_, edudroid) = Open<EdudroidAI>(game, "Units/Enemies/Edudroid");
+
+        edudroid.PinningShadow();
+        game.Run(1.4f);
+        Assert.True(edudroid.PinningShadowExecuting);
+        Assert.Equal(2.75f, edudroid.Unit.UnitShadow!.Scale.X, 0.01f);
+
+        game.Run(0.5f);
+        Assert.False(edudroid.PinningShadowExecuting);
+    }
 }

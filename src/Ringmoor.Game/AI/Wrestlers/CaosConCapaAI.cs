@@ -81,7 +81,7 @@ public sealed class CaosConCapaAI : WrestlerScript
 
         Stage.Pulse(0.2f, after: 1, over: 0.1f, hold: 0.15f);
         Me.InFrontOf(Foe);
-        Me.DetachShadow(scale: 0.5f, alpha: 0.2f, over: 0.5f);
+        Me.DetachShadow(scale: 1, alpha: 0.6f, over: 0);
         var follow = Shadow is { } shadow
             ? Routines.StartRoutine(TransformUtilities.HorizontalMovement(shadow, Owner, 10))
             : null;
@@ -89,6 +89,8 @@ public sealed class CaosConCapaAI : WrestlerScript
         Stage.Sound(Sfx.jump5).Sound(Sfx.doubleSpin, after: 0.4f);
         yield return 0.2f;
 
+        // The shadow shrinks and fades as he leaves the mat, and grows back as he comes down.
+        Me.ShapeShadow(alpha: 0.2f, over: 0.5f, scale: 0.5f);
         StartRoutine(RegrowShadow());
         Me.Leap(Foe.Position, height: 0.4f, speed: 0.95f);
         yield return 0.95f;

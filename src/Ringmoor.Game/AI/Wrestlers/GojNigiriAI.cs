@@ -197,7 +197,7 @@ public sealed class GojNigiriAI : WrestlerScript
         var victim = Cast(target);
         victim.GimmickHit(Dice.Range(BallLeast, BallMost), by: Me, DamageType.Fire);
         victim.Inflict(CommonStatus.ShortCircuited, turns: 4, by: Me, chance: ShortCircuitChance);
-        SFXHandler.PlaySoundFXCombat(_energyBallHit, 0.4f);
+        SFXHandler.PlaySoundFXCombat(_energyBallHit, 0.4f, isSfxOverride: true);
         AnimationRoutineSystem.SetMaterial(target.Owner, EffectsSetting.Instance.fireMat);
         AnimationRoutineSystem.animRoutines.vfxDestroyedOnCounter.Remove(ball);
         ball.Destroy();

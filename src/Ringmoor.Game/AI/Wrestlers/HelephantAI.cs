@@ -62,8 +62,14 @@ public sealed class HelephantAI : WrestlerScript
         yield return 1.25f;
 
         Foe.Play("Struggling").GimmickHit(Me.RollDamage(), by: Me);
-        Stage.Effect("SkillsVFX/NormalHitSplashVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.1f);
-        Foe.DetachShadow(scale: 1.5f, alpha: 0.6f, over: 0.25f);
+        Stage
+            .Effect("SkillsVFX/NormalHitSplashVFX", at: Foe, seconds: 5)
+            .Shake(CameraShakeIntensity.mild, 0.1f)
+            .Pulse(0.2f, after: 0.1f, over: 0.1f, hold: 0.1f);
+        // The shadow stays on the mat, flattened, and slides under the swing.
+        Foe.DetachShadow(new Vector2(1.5f, 0.5f), alpha: 0.6f, over: 0.25f);
+        var shadow = Foe.Unit.UnitShadow;
+        shadow?.MoveTo(shadow.Position + new Vector2(-0.4f, 0), over: 0.15f);
         VFXHandler.SetTimeScale(0.4f);
         Foe.Slide(Me.At(0, 0.36f), over: 0.25f);
         Foe.Owner.RotateTo(45, over: 0.05f);
@@ -72,6 +78,8 @@ public sealed class HelephantAI : WrestlerScript
         yield return 0.2f;
         Foe.Slide(start + new Vector2(0.15f, 0), over: 0.25f);
         Foe.Owner.RotateTo(315, over: 0.25f);
+        Foe.ShapeShadow(alpha: 0.6f, over: 0.25f);
+        shadow?.MoveTo(shadow.Position + new Vector2(0.7f, 0), over: 0.25f);
         yield return 0.25f;
 
         Foe.GimmickHit(Me.RollDamage(), by: Me);

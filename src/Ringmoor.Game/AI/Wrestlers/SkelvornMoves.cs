@@ -25,6 +25,11 @@ public abstract class SkelvornMoves : WrestlerScript
         var walk = Me.Walk(start, over: 0.6f);
         Me.InFrontOf(Foe);
         yield return walk;
+        // His shadow stays on the mat under him through the arc.
+        var follow =
+            IsShowy && Shadow is { } shadow
+                ? Routines.StartRoutine(TransformUtilities.HorizontalMovement(shadow, Owner, 10))
+                : null;
         if (IsShowy)
             Me.DetachShadow(alpha: 0.65f, over: 0.01f);
         Me.Play("ALittleOffTheTop");
@@ -42,6 +47,7 @@ public abstract class SkelvornMoves : WrestlerScript
 
         if (IsShowy)
         {
+            follow?.Stop();
             Me.AttachShadow();
             Stage.ResetCamera();
             Stage.Undim();
@@ -64,12 +70,14 @@ public abstract class SkelvornMoves : WrestlerScript
 
         Stage.Effect("SkillsVFX/MoneySlamVFX", at: Foe, seconds: 5).Sound(Sfx.punchesNew.Random());
         Unit.Anim.Play("TakeDown", 0.162f);
+        ShadowUtils.ShadowScaleAndVisibility(Shadow, ShadowScale.X * 1.75f, ShadowScale.Y, 0.35f, 0.25f);
         yield return 0.35f;
         Foe.Slide(Foe.At(0, 0.23f), over: 0.001f);
         Foe.Owner.Rotation = 180;
         Foe.Play("WaitingForPin");
         yield return 0.13f;
 
+        ShadowUtils.ShadowScaleAndVisibility(Shadow, ShadowScale.X * 1.75f, ShadowScale.Y, 0.655f, 0.005f);
         Slam();
         yield return 1.22f;
         Foe.Slide(Foe.At(0, -0.23f), over: 0.001f);
@@ -97,6 +105,7 @@ public abstract class SkelvornMoves : WrestlerScript
                 yield return Wait.For(Foe.Unit.ApplyFinisherKO(new Vector2(0, 0.2f)));
         }
 
+        ShadowUtils.ShadowScaleAndVisibility(Shadow, ShadowScale.X, ShadowScale.Y, 0.65f, 0.01f);
         Foe.AttachShadow();
         Stage.ResetCamera();
         Stage.Undim();

@@ -76,27 +76,42 @@ public class VuduzurEnemyBehavior : WrestlerScript
         yield return 0.2f;
     }
 
+    /// <summary>The rematch's pile bomber slows the ring as he first closes in, and the crowd is spared the slam.</summary>
+    protected virtual bool IsRematch => false;
+
     /// <summary>He hoists the target upside down, hops and drives it into the mat for double his damage.</summary>
     private IEnumerable<Wait> PileBomber()
     {
         Stage.Dim();
         Me.Behind(Foe);
+        if (IsRematch)
+            Stage.Pulse(0.2f, after: 0.9f, over: 0.2f, hold: 0.15f).Zoom(1.5f, over: 0.2f, on: Me);
         SFXHandler.PlaySoundFXCombat(Sfx.VizuSound);
         yield return Me.Walk(Foe.Position, over: 0.7f);
         Me.Play("Piledriver");
         yield return 0.35f;
-        Foe.Play("Struggling");
-        Me.DetachShadow(scale: 1 / 1.6f, alpha: 0.3f, over: 0.5f);
-        Foe.DetachShadow(scale: 1 / 1.6f, alpha: 0.3f, over: 0.5f);
+        if (!IsRematch)
+            Foe.Play("Struggling");
+        var faded = IsRematch ? 0.4f : 0.3f;
+        Me.DetachShadow(scale: 1 / 1.6f, alpha: faded, over: 0.5f);
+        Foe.DetachShadow(scale: 1 / 1.6f, alpha: faded, over: 0.5f);
         Foe.Owner.RotateTo(180, over: 0.15f);
         Foe.Slide(Foe.At(0, 0.35f), over: 0.15f);
         yield return 0.15f;
-        Stage.Pulse(0.2f, after: 0.9f, over: 0.2f, hold: 0.15f).Zoom(1.5f, over: 0.2f, on: Me);
+        if (!IsRematch)
+            Stage.Pulse(0.2f, after: 0.9f, over: 0.2f, hold: 0.15f);
+        Stage.Zoom(1.5f, over: 0.2f, on: Me);
         Me.Arc(Me.Position, height: 1, over: 2);
         Foe.Arc(Foe.Position, height: 1, over: 2);
-        yield return 2f;
+        yield return 1f;
+        // The shadows come back to size as the pair drops.
+        Me.ShapeShadow(alpha: 0.6f, over: 1);
+        Foe.ShapeShadow(alpha: 0.6f, over: 1);
+        yield return 1f;
 
-        Stage.Sound(Sfx.largeImpact).Sound(Sfx.bodySlam);
+        Stage.Sound(Sfx.largeImpact);
+        if (!IsRematch)
+            Stage.Sound(Sfx.bodySlam);
         Foe.GimmickHit(2 * Me.RollDamage(), by: Me);
         Stage.Effect("SkillsVFX/CrackVFXRed", at: Foe).Shake(CameraShakeIntensity.intense, 0.5f);
         yield return 0.3f;
@@ -135,40 +150,68 @@ public sealed class VuduzurEnemyEp72AI : VuduzurEnemyBehavior
         return Dice.Value < 0.3f && !blocked ? Moves[2] : Moves[0];
     }
 
+    protected override bool IsRematch => true;
+
     /// <summary>Off the ropes and down on the target: his damage over 12.5 for every point of hype, which he spends to nothing.</summary>
     private IEnumerable<Wait> VuduzurFromAbove()
     {
+        const string Smoke = "SkillsVFX/SmokePoofVFX";
         Stage.Dim().Zoom(1.25f, over: 1, on: Foe);
         Me.DetachShadow();
+        // His shadow keeps under him on the mat as he goes up the ropes and comes down.
+        var follow = Unit.UnitShadow is { } shadow
+            ? Routines.StartRoutine(TransformUtilities.HorizontalMovement(shadow, Owner, 20))
+            : null;
         yield return Me.Walk(Foe.At(-0.3f, 0), over: 1);
         Me.Play("VuduzurFromAbove")
             .Slide((Foe.Owner.Parent?.Position ?? Foe.Position) + new Vector2(0.65f, 0), over: 0.9f);
+        VFXHandler.SetTargetTrackingOfCamera(Owner, 1);
         yield return 0.9f;
-        Stage.Ropes();
+        Stage.Ropes(backAndRight: true);
         yield return 0.4f;
-        Stage.Effect("SkillsVFX/SmokePoofVFX", at: Me, seconds: 5).Ropes();
-        yield return Me.Slide(Foe.At(0.17f, 0), over: 1);
-        yield return 0.5f;
+        Stage.Effect(Smoke, at: Me, seconds: 5).Ropes(backAndRight: true);
+        Me.Slide(Foe.At(0.17f, 0), over: 1);
+        Stage.Effect(Smoke, at: Me, seconds: 5);
+        yield return 1.5f;
+
         Me.InFrontOf(Foe);
         Unit.Anim.Play("VuduzurFromAbove", 0.75f);
-        Stage.Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5).Shake(CameraShakeIntensity.mild, 0.2f);
+        Stage
+            .Effect(Smoke, at: Me, seconds: 5)
+            .Effect("SkillsVFX/NormalHitVFX", at: Foe, seconds: 5)
+            .Shake(CameraShakeIntensity.mild, 0.2f);
         Foe.Play("Hurt");
-        yield return Me.Arc(Foe.At(0, 0.1f), height: 0.5f, over: 0.6f);
+        Me.Arc(Foe.At(0, 0.1f), height: 0.5f, over: 1);
+        Me.ShapeShadow(alpha: 0.4f, over: 0.5f, scale: 1 / 1.5f);
+        After(0.5f, () => Me.ShapeShadow(alpha: 0.6f, over: 0.5f));
+        yield return 0.6f;
         Me.Freeze();
         yield return 0.4f;
+
         var hype = OverMeterHandler.Instance.CurrentMeterValue;
+        Stage.Effect("SkillsVFX/SlamVFXVuduzurImpact", at: Foe, seconds: 3);
         Foe.GimmickHit(Me.RollDamage() / 12.5f * hype, by: Me);
         OverMeterHandler.Instance.SetOverMeterValue(0);
-        Stage
-            .Effect("SkillsVFX/SlamVFXVuduzurImpact", at: Foe, seconds: 3)
-            .Flash(Color.White)
-            .Shake(CameraShakeIntensity.intense, 0.2f);
+        Stage.Flash(Color.White, over: 0.2f).Shake(CameraShakeIntensity.intense, 0.2f);
         Stage.Pulse(0.2f, after: 0.1f, over: 0.2f, hold: 0.3f);
+        Me.Slide(Foe.At(0.2f, 0), over: 0.3f);
+        Me.Slide(Foe.At(-0.15f, 0), over: 0.3f);
         yield return 0.5f;
+
         Me.Unfreeze();
-        Me.AttachShadow().Turn();
+        Stage.Effect(Smoke, at: Me, seconds: 5);
+        Me.Slide(Foe.At(-0.7f, 0), over: 0.3f);
+        Me.Play("Walk");
+        yield return 0.3f;
+        follow?.Stop();
+        Me.AttachShadow();
+        Me.Play(Animator.Idle);
+        yield return 0.5f;
+
         Stage.ResetCamera();
-        yield return Me.WalkHome();
         Stage.Undim();
+        Me.Turn();
+        yield return Me.WalkHome();
+        yield return 0.2f;
     }
 }

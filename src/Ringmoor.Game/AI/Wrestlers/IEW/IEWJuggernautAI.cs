@@ -124,6 +124,12 @@ public sealed class IEWJuggernautAI : WrestlerScript
 
         Foe.Slide(Me.At(0, 0.25f), over: 0.5f);
         Foe.Play("Struggling").DetachShadow(scale: 0.5f, alpha: 0.35f, over: 0.5f);
+        // The shadow stays on the mat under the lifted victim.
+        var follow = Foe.Unit.UnitShadow is { } shadow
+            ? AnimationRoutineSystem.animRoutines.StartRoutine(
+                TransformUtilities.HorizontalMovement(shadow, Foe.Owner, 10)
+            )
+            : null;
         yield return 0.25f;
 
         var mash = Foe.Mash(HugPresses);
@@ -134,6 +140,7 @@ public sealed class IEWJuggernautAI : WrestlerScript
         yield return 0.15f;
 
         Foe.Slide(start, over: 0.2f);
+        follow?.Stop();
         Foe.AttachShadow().ShapeShadow(alpha: 0.65f, over: 0.2f);
         yield return 0.3f;
         Me.Play(Animator.Idle);
