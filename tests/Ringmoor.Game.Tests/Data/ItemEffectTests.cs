@@ -53,6 +53,18 @@ public sealed class ItemEffectTests : IDisposable
         Assert.Equal(0.15f, hero.Record.ResistanceTo(DamageType.Electric)?.resistance);
     }
 
+    [Fact]
+    public void Taking_off_a_resistance_the_wearer_has_lost_gives_no_weakness()
+    {
+        var ring = Item(ItemCode.AsbestosRing);
+        ring.ApplyItemEffects(hero);
+        hero.Record.elementalResistances.Clear();
+
+        ring.UnapplyItemEffects(hero);
+
+        Assert.Null(hero.Record.ResistanceTo(DamageType.Fire));
+    }
+
     [Theory]
     [InlineData(ItemCode.ElbowPad, "STU +1", "SOL +1")]
     [InlineData(ItemCode.ShockPaddles, "Heals 33% HP", "Cura 33% PV")]
