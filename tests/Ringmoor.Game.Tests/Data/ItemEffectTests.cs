@@ -54,15 +54,19 @@ public sealed class ItemEffectTests : IDisposable
     }
 
     [Fact]
-    public void Taking_off_a_resistance_the_wearer_has_lost_gives_no_weakness()
+    public void Taking_off_a_bonus_the_wearer_has_lost_leaves_nothing_below_zero()
     {
-        var ring = Item(ItemCode.AsbestosRing);
+        var (ring, glove) = (Item(ItemCode.AsbestosRing), Item(ItemCode.PiledriverGlove));
         ring.ApplyItemEffects(hero);
+        glove.ApplyItemEffects(hero);
         hero.Record.elementalResistances.Clear();
+        hero.EquipmentEffects.gimmickBonuses.Clear();
 
         ring.UnapplyItemEffects(hero);
+        glove.UnapplyItemEffects(hero);
 
         Assert.Null(hero.Record.ResistanceTo(DamageType.Fire));
+        Assert.Empty(hero.EquipmentEffects.gimmickBonuses);
     }
 
     [Theory]
