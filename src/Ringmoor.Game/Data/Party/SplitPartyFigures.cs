@@ -56,7 +56,9 @@ sealed class SplitPartyFigures
             Log.Message(
                 $"Saving splitpartyunit! {figure.Owner.Name} (slot {figure.partySlotNo}): position {figure.Position}, last scene name {Scenes.Active.Name}"
             );
-            Log.Message($"Saved pos for {figure.Owner.Name} is {SaveSystem.GetVector3(PositionKey(figure.partySlotNo))}");
+            Log.Message(
+                $"Saved pos for {figure.Owner.Name} is {SaveSystem.GetVector3(PositionKey(figure.partySlotNo))}"
+            );
         }
     }
 

@@ -129,10 +129,7 @@ public static class ItemEffects
             GimmickBonus => Table(value, "{0} {1:+0%}", gear => gear.gimmickBonuses),
             StatusChanceBonus => Table(value, "Risk of {0} {1:+0%;-0%}", gear => gear.statusChanceBonus),
             ApplyStatusOnHit => Table(value, "Inflicts {0} {1:0%}", gear => gear.statusOnHit),
-            ApplyStatusOnGetHit => Announced(
-                Table(value, "{0} {1:0%} when hit", gear => gear.statusOnGetHit),
-                "APPLY"
-            ),
+            ApplyStatusOnGetHit => Announced(Table(value, "{0} {1:0%} when hit", gear => gear.statusOnGetHit), "APPLY"),
             StatusOnFatigued => Table(value, "{0} {1:0%} when fatigued", gear => gear.statusOnFatigue),
             HypeActionBonus => Table(value, "{0}: hype +{1}", gear => gear.hypeActionBonusHype),
             IncreaseDamageOnHPThreshold => Table(
