@@ -53,6 +53,22 @@ public sealed class ItemEffectTests : IDisposable
         Assert.Equal(0.15f, hero.Record.ResistanceTo(DamageType.Electric)?.resistance);
     }
 
+    [Fact]
+    public void Taking_off_a_bonus_the_wearer_has_lost_leaves_nothing_below_zero()
+    {
+        var (ring, glove) = (Item(ItemCode.AsbestosRing), Item(ItemCode.PiledriverGlove));
+        ring.ApplyItemEffects(hero);
+        glove.ApplyItemEffects(hero);
+        hero.Record.elementalResistances.Clear();
+        hero.EquipmentEffects.gimmickBonuses.Clear();
+
+        ring.UnapplyItemEffects(hero);
+        glove.UnapplyItemEffects(hero);
+
+        Assert.Null(hero.Record.ResistanceTo(DamageType.Fire));
+        Assert.Empty(hero.EquipmentEffects.gimmickBonuses);
+    }
+
     [Theory]
     [InlineData(ItemCode.ElbowPad, "STU +1", "SOL +1")]
     [InlineData(ItemCode.ShockPaddles, "Heals 33% HP", "Cura 33% PV")]

@@ -49,7 +49,15 @@ public sealed class UnitEquipment
 
     public bool IsEquipped(ItemCode code) => slots.ContainsValue(code);
 
-    public bool IsUnitFullyEquipped() => !IsEquipped(ItemCode.None);
+    public bool IsUnitFullyEquipped()
+    {
+        foreach (var slot in Slots.Where(slot => slots[slot] == ItemCode.None))
+        {
+            Log.Message($"{slot} is not equipped");
+            return false;
+        }
+        return true;
+    }
 
     /// <summary>Puts on an item from the inventory, in place of whatever is in its slot.</summary>
     public void Equip(EquipmentInfo item, PlayerBattleUnitHolder unit)

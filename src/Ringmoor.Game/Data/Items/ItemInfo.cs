@@ -75,6 +75,7 @@ public record ItemInfo
         foreach (var effect in Effects)
         foreach (var target in targets)
         {
+            Log.DeepDebug($"counter attack check: Applying effect {effect.Kind} for {target}");
             effect.Apply(target);
             ShowItemVFX(target);
         }
@@ -84,7 +85,10 @@ public record ItemInfo
     {
         foreach (var effect in Effects)
         foreach (var target in targets)
+        {
+            Log.DeepDebug($"counter attack check: Unapplying effect {effect.Kind} for {target}");
             effect.Unapply(target);
+        }
     }
 
     /// <summary>True when this is a cosmetic that the player did not have yet.</summary>

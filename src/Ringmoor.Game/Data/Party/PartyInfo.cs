@@ -149,6 +149,7 @@ public sealed partial class PartyInfo(int partySlot = 0)
             );
             return;
         }
+        Log.Message($"Trying to remove unit {id}. Current units: {Roster}");
         SavePartyUnits();
         activePartyMembers.RemoveAll(member => member.Id == id);
         SavePartyComposition();

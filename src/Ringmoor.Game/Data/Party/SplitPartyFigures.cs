@@ -53,6 +53,12 @@ sealed class SplitPartyFigures
             SaveSystem.SetString(LayerKey(figure.partySlotNo), figure.Owner.Layer);
             SaveSystem.SetVector3(PositionKey(figure.partySlotNo), figure.Position);
             SaveSystem.SetString(SceneKey(figure.partySlotNo), Scenes.Active.Name);
+            Log.Message(
+                $"Saving splitpartyunit! {figure.Owner.Name} (slot {figure.partySlotNo}): position {figure.Position}, last scene name {Scenes.Active.Name}"
+            );
+            Log.Message(
+                $"Saved pos for {figure.Owner.Name} is {SaveSystem.GetVector3(PositionKey(figure.partySlotNo))}"
+            );
         }
     }
 
@@ -69,7 +75,11 @@ sealed class SplitPartyFigures
         foreach (
             var slot in Enumerable
                 .Range(0, slots)
-                .Where(slot => SaveSystem.GetString(SceneKey(slot)) == Scenes.Active.Name)
+                .Where(slot =>
+                {
+                    Log.Message($"Saved pos for {slot} is {SaveSystem.GetVector3(PositionKey(slot))}");
+                    return SaveSystem.GetString(SceneKey(slot)) == Scenes.Active.Name;
+                })
         )
         {
             if (slot != currentSlot)

@@ -118,11 +118,17 @@ public sealed class SplitPartyManager
         SaveSystem.SetInt(PlayerParty.PartyCurrentSlotKey, Party.partySlot);
         SaveSystem.SetObject(SettingsKey, settings);
         SaveSystem.SetInt(StateKey, (int)splitPartyModState);
+        Log.Message(
+            $"Saving SPLITPAMANGER {splitPartyModState} {(State)SaveSystem.GetInt(StateKey)} {(State)SaveSystem.GetInt(StateKey)}"
+        );
     }
 
     public void Load()
     {
         splitPartyModState = (State)SaveSystem.GetInt(StateKey);
+        Log.Message(
+            $"loading SPLITPAMANGER {splitPartyModState} {(State)SaveSystem.GetInt(StateKey)} {(State)SaveSystem.GetInt(StateKey)}"
+        );
         // A record written while the split's party screen was still open holds a split that never started: it is taken
         // up as no split, so that the place splits the party again, and not as one that waits for a screen long gone.
         if (splitPartyModState == State.Initializing)

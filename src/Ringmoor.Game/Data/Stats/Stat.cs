@@ -69,9 +69,9 @@ public sealed class Stat() : IContentValue<Stat>
     {
         if (!Changed(modifiers.Count > 0))
             return;
-        Log.DeepDebug($"Removing all modifiers. Modifiers count: {modifiers.Count}");
+        Log.DeepDebug($"</color>Removing all modifiers. Modifiers count: {modifiers.Count}</color>");
         modifiers.Clear();
-        Log.DeepDebug($"All modifiers removed. Modifiers count: {modifiers.Count}");
+        Log.DeepDebug($"</color>All modifiers removed. Modifiers count: {modifiers.Count}</color>");
     }
 
     public float PassiveBonusValue() =>

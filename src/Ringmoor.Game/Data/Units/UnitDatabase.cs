@@ -82,7 +82,8 @@ public static class UnitDatabase
     /// <summary>Null only for a number that names no unit.</summary>
     public static PlayerBattleUnitHolder FindUnitByID(PlayerUnitID id) => playableUnits.GetValueOrDefault(id)!;
 
-    public static ManagerBattleUnitHolder? FindManagerByID(ManagerID id) => managerUnits.GetValueOrDefault(id);
+    public static ManagerBattleUnitHolder? FindManagerByID(ManagerID id) =>
+        id is ManagerID.None ? null : managerUnits.GetValueOrDefault(id);
 
     /// <inheritdoc cref="UnitRoster{TId, THolder}.BuildingAhead"/>
     public static IEnumerable<Wait> BuildingManagerAhead(ManagerID id, TimeSpan perFrame)

@@ -5,14 +5,30 @@ static class EffectFamilies
 {
     public delegate ref T Field<T>(EquipmentEffectContainer gear);
 
-    public static ItemEffect Sum(ContentNode value, string wording, Field<float> field)
+    public static ItemEffect Sum(ContentNode value, string wording, Field<float> field, string? noted = null)
     {
         var amount = value.AsAmount();
         return ItemEffect.OnGear(
             new Wording(wording, amount),
-            (gear, sign) => field(gear) = field(gear).Plus(sign * amount)
+            (gear, sign) =>
+            {
+                field(gear) = field(gear).Plus(sign * amount);
+                if (noted is not null)
+                    Log.DeepDebug($"{noted}: {(sign > 0 ? "adding" : "removing")} {amount}, new value:{field(gear)}");
+            }
         );
     }
+
+    public static ItemEffect Announced(ItemEffect effect, string line) =>
+        new(
+            effect.Wording,
+            (unit, sign) =>
+            {
+                if (sign > 0)
+                    Log.DeepDebug(line);
+                effect.Change(unit, sign);
+            }
+        );
 
     public static ItemEffect Count(string wording, Field<int> field, int by = 1) =>
         ItemEffect.OnGear(new Wording(wording, by), (gear, sign) => field(gear) += sign * by);
@@ -51,6 +67,9 @@ static class EffectFamilies
                         new Wording(wording, entry.Key, entry.Value),
                         (gear, sign) =>
                         {
+                            // A key already gone is not taken below nothing.
+                            if (sign < 0 && !table(gear).ContainsKey(entry.Key))
+                                return;
                             if (
                                 (
                                     table(gear)[entry.Key] = table(gear)

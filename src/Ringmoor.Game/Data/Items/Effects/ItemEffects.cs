@@ -44,7 +44,12 @@ public static class ItemEffects
             CritChanceBonus => Sum(value, "Critical {0:+0%;-0%}", gear => ref gear.critChanceBonus),
             DodgeChanceBonus => Sum(value, "Dodge {0:+0%;-0%}", gear => ref gear.dodgeChanceMultiplier),
             AccuracyMultiplier => Sum(value, "Accuracy {0:+0%;-0%}", gear => ref gear.equipmentAccuracyMultiplier),
-            ItemEffectType.CounterAttack => Sum(value, "Counter {0:0%}", gear => ref gear.counterAttackChance),
+            ItemEffectType.CounterAttack => Sum(
+                value,
+                "Counter {0:0%}",
+                gear => ref gear.counterAttackChance,
+                noted: "counter attack check"
+            ),
             TriggerKnockback => Sum(value, "Knockback {0:+0%;-0%}", gear => ref gear.extraChanceToTriggerKnockback),
             DamageEnemiesOnDeath => Sum(
                 value,
@@ -124,7 +129,7 @@ public static class ItemEffects
             GimmickBonus => Table(value, "{0} {1:+0%}", gear => gear.gimmickBonuses),
             StatusChanceBonus => Table(value, "Risk of {0} {1:+0%;-0%}", gear => gear.statusChanceBonus),
             ApplyStatusOnHit => Table(value, "Inflicts {0} {1:0%}", gear => gear.statusOnHit),
-            ApplyStatusOnGetHit => Table(value, "{0} {1:0%} when hit", gear => gear.statusOnGetHit),
+            ApplyStatusOnGetHit => Announced(Table(value, "{0} {1:0%} when hit", gear => gear.statusOnGetHit), "APPLY"),
             StatusOnFatigued => Table(value, "{0} {1:0%} when fatigued", gear => gear.statusOnFatigue),
             HypeActionBonus => Table(value, "{0}: hype +{1}", gear => gear.hypeActionBonusHype),
             IncreaseDamageOnHPThreshold => Table(

@@ -89,6 +89,9 @@ static class UnitItemEffects
             {
                 foreach (var (element, amount) in resistances)
                 {
+                    // Taking back a resistance the unit no longer has leaves it without one, not below nothing.
+                    if (sign < 0 && unit.UnitData.ResistanceTo(element) is null)
+                        continue;
                     if (unit.UnitData.AddResistance(element, sign * amount) is { resistance: 0 } spent)
                         unit.UnitData.elementalResistances.Remove(spent);
                 }
