@@ -41,6 +41,30 @@ public sealed class MariachiTrioTests
         Assert.NotEqual("SiNosDejan", drummer.Decide()?.Name);
     }
 
+    [Theory]
+    [InlineData(0.15f, true, true)]
+    [InlineData(0.3f, false, true)]
+    [InlineData(0.6f, false, false)]
+    public void A_member_healed_above_a_threshold_may_sing_there_again(
+        float healedTo,
+        bool stillAtFifth,
+        bool stillAtHalf
+    )
+    {
+        using var game = TestGame.Real(seed: 3);
+        var (_, ernesto, _, _) = Open(game);
+        var unit = ernesto.Unit;
+        (ernesto._hasDoneSiNosDejanAt20percentHP, ernesto._hasDoneSiNosDejanAt50percentHP) = (true, true);
+        unit.CurrentHealthPercentage = 0.1f;
+
+        unit.ReplenishHP(unit.MaxHealth * (healedTo - 0.1f));
+
+        Assert.Equal(
+            (stillAtFifth, stillAtHalf),
+            (ernesto._hasDoneSiNosDejanAt20percentHP, ernesto._hasDoneSiNosDejanAt50percentHP)
+        );
+    }
+
     [Fact]
     public void The_last_of_the_three_to_fall_raises_them_all_once_and_the_battle_gives_no_verdict_meanwhile()
     {

@@ -204,4 +204,20 @@ public sealed class BossRushWaveTests
         );
         Assert.True(Template.IsLoaded(FirstWavesBoss));
     }
+
+    /// <summary>A unit brought in mid-fight stands on the first free anchor unless it is given a start of its own.</summary>
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.5f, 0.25f, false)]
+    public void A_unit_brought_in_starts_on_its_anchor_unless_given_a_start(float x, float y, bool onAnchor)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, "Units/Enemies/Pawn");
+        var pawn = Template.Load("Units/Enemies/Pawn").Get<EnemyBattleUnitHolder>();
+
+        var spawned = battle.SpawnUnit(pawn, initialPosition: new Vector2(x, y));
+
+        Assert.NotNull(spawned);
+        Assert.Equal(onAnchor ? spawned.Owner.Parent!.Position : new Vector2(x, y), spawned.Position);
+    }
 }

@@ -83,4 +83,31 @@ public sealed class StatusTextTests : IDisposable
         }
         return ways;
     }
+
+    /// <summary>
+    /// Asked by kind, the factory makes exactly the statuses that need nothing but their holder, or their holder and
+    /// the unit whose turn it is; a kind built under another name, or from a number, an element or a template, is none.
+    /// </summary>
+    [Fact]
+    public void Asked_by_kind_the_factory_makes_only_the_statuses_that_need_just_their_holder()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        var made = (
+            "Melted Burning ShortCircuited Soaked Stunned Invisible Weakened Demotivated SplashAttack Asleep Vain "
+            + "HypeDrain MintCondition Vibing Confused Controversial Villainous Excited LoneWolf Resolute Greedy "
+            + "BlockedGimmicks Softened VitaminB BatteriesIncluded CutTheWire Fatigue ImmuneToAllNegativeStatus "
+            + "CageClimbing WaitingForPush CausticPersonal BitterRival WaitingForTag PromotingSynergy Berserk Notcher "
+            + "DealDoubleDamage"
+        )
+            .Split(' ')
+            .Select(Enum.Parse<StatusAilmentType>);
+
+        var byKind = Enum.GetValues<StatusAilmentType>()
+            .Where(kind =>
+                CommonStatus.GetStatusAilment(ring.Foe(), kind) is { } status && status.statusAilmentType == kind
+            );
+
+        Assert.Equal(made.Order(), byKind.Order());
+    }
 }

@@ -103,6 +103,26 @@ public sealed class VictoryScreenTests : IDisposable
         Assert.True(Math.Abs(below - (window.Top - top)) < window.Height / 3, "the rows hang at one end of the window");
     }
 
+    /// <summary>A guest who fights beside the party shares its experience, though it shows neither a bar nor a level-up.</summary>
+    [Fact]
+    public void A_guest_gains_the_battles_experience_without_a_bar_of_its_own()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.RorovudAss], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        BattleManager.lastScene = "Empty";
+        var guest = ring.Battle.playableUnits.activePartyMembers[1].Record.level;
+        var (level, experience) = (guest.currentLevel, guest.currentExperience);
+        ring.Battle.DoGameOver(isWon: true);
+        var screen = ring.Battle.combatVictoryScreen;
+
+        game.RunUntil(() => screen._animator!.GetFlag("SwitchToCharacters"), within: 10);
+        game.Run(seconds: 8);
+
+        Assert.True(screen.rewards.expGained > 0);
+        Assert.True((guest.currentLevel, guest.currentExperience) != (level, experience), "the guest gained nothing");
+        Assert.False(screen._unitLevelBars[1].IsActive);
+    }
+
     [Fact]
     public void A_fighter_dressed_for_the_fight_shows_the_same_face_on_the_victory_screen()
     {

@@ -7,7 +7,8 @@ sealed record Element(
     ClipList? Sounds = null,
     StatusAilmentType Ailment = StatusAilmentType.None,
     float Chance = 0,
-    (string Template, float Seconds)? Particles = null
+    (string Template, float Seconds)? Particles = null,
+    float Loudness = 1
 )
 {
     const int AilmentTurns = 3;
@@ -37,7 +38,8 @@ sealed record Element(
                 Sfx.electricSfx,
                 StatusAilmentType.Stunned,
                 0.05f,
-                ("ElectricityParticles", 2.2f)
+                ("ElectricityParticles", 2.2f),
+                Loudness: 0.8f
             ),
             DamageType.Water => new(
                 "WTR",
@@ -52,7 +54,8 @@ sealed record Element(
         };
 
     /// <summary>Shows the element on a unit that it has hit, and rolls for its ailment.</summary>
-    /// <param name="isOneOfMany">Several are hit at once, and their sounds should not pile up.</param>
+    /// <param name="isOneOfMany">Several are hit at once, and their sounds should not pile up: the combat channel plays
+    /// the element's sound in place of its own, at full volume.</param>
     public void Strike(BaseBattleUnitHolder target, BaseBattleUnitHolder? source, float resistance, bool isOneOfMany)
     {
         if (Sounds is null)
@@ -71,7 +74,7 @@ sealed record Element(
         if (isOneOfMany)
             SFXHandler.PlayCombat(Sounds.Random());
         else
-            SFXHandler.PlaySoundFXCombat(Sounds.Random());
+            SFXHandler.PlaySoundFXCombat(Sounds.Random(), Loudness);
 
         var ailment =
             Ailment == StatusAilmentType.Burning

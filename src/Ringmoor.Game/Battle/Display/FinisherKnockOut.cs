@@ -63,7 +63,7 @@ public static class FinisherKnockOut
             var lastGasp = isWrestler ? unit.counterAttacks.TriggerDeathCounters(battle.PausePhases) : null;
             lastGasp?.onFinishSystem = battle.UnpausePhases;
             if (isWrestler)
-                PassiveReactions.Gloat(unit);
+                PassiveReactions.Gloat(unit, cheer: 1.5f, eachHealHeard: false);
 
             // A last gasp waiting for its turn or under way holds the fight, and a fight with a trio in it holds its
             // verdict for it; one that fell in this very move waits for the move to end. The fight's check after the

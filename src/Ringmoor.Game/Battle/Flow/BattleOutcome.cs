@@ -77,6 +77,8 @@ internal sealed class BattleOutcome(BattleManager battle)
         yield return 1.5f;
         Close();
         SceneLoader.Instance.LoadScene(BattleManager.lastScene);
+        yield return 1.5f;
+        battle.isManagerTutorial = false;
     }
 
     /// <summary>The story stops the fight after one turn, whoever is standing.</summary>

@@ -21,7 +21,9 @@ public static class LineUp
                 return null;
             Journal.Info($"Spawning at pos {side.Anchors.IndexOf(anchor)}");
 
-            var spawned = unit.Spawn(initialPosition ?? anchor.Position, anchor);
+            // A start at the origin stands for none given: the unit appears on its anchor.
+            var at = initialPosition is { } given && given.LengthSquared() >= 1e-10f ? given : anchor.Position;
+            var spawned = unit.Spawn(at, anchor);
             if (RingSkills.AnyWrestler(battle.enemyUnits) && spawned.GetSkill(SkillID.Pin) is null)
                 spawned.UnitSkills.Insert(0, RingSkills.Create(SkillID.Pin));
             battle.AllUnits.Add(spawned);

@@ -20,6 +20,9 @@ public sealed class UnitPlaySound : Component
     {
         foreach (var list in sfxList.Where(list => list.listName == listname))
         {
+            // A list of the gimmick's voice line alone is the banner's, and silences the rest of the name.
+            if (list.sfxList is [var only] && only == SFXHandler.Instance.CurrentGimmickVO)
+                return;
             if (list.isVO)
                 SFXHandler.PlaySoundFXCombatVO(Pick(list.sfxList));
             else

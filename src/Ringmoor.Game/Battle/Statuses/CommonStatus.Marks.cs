@@ -15,6 +15,7 @@ public static partial class CommonStatus
     public static StatusAilment HypeDrain(BaseBattleUnitHolder target) =>
         Debuff(target, Kind.HypeDrain, "Hype Drain!")
             .Sounds("Short Circuit")
+            .Adds(target.IsPlayerUnit ? -1 : 1, change => CrowdManager.Instance.hypeDrainScore += (int)change)
             .Keeps("StatusHypeDrain", () => VFXHandler.CreateEffect(VFXType.StatusHypeDrain, MeterPoint));
 
     /// <summary>The hype meter hangs askew and ignores everything.</summary>

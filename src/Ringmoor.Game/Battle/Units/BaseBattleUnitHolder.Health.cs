@@ -173,6 +173,8 @@ public partial class BaseBattleUnitHolder
         healing?.Begin(healValue, healer: source as PlayerBattleUnitHolder, canShowAnimation);
         var amount = AtLeastOne(healValue * (1 + Math.Max(0, Passives.Unit("Supportive Teacher", popup: true))));
         CurrentHealth += amount;
+        if (IsInBattle)
+            Find<ITrioSong>()?.HealedTo(CurrentHealthPercentage);
         if (canShowHealValue)
             ShowAmount("Heal", IsBeyondReach ? BeyondReachText : amount, "HP", fontIndex: 1);
         if (sfxVolume)

@@ -177,6 +177,7 @@ public partial class BaseBattleUnitHolder : Behaviour
     {
         if (enemies.Contains(UnitData.unitName))
             achievementEnemiesCount++;
+        Journal.Info($"{achievementEnemiesCount} count: {UnitData.unitName}");
         if (achievementEnemiesCount == enemies.Length)
             AchievementData.UnlockAchievement(achievement);
     }

@@ -18,15 +18,17 @@ public static class PassiveReactions
     }
 
     /// <summary>The party takes heart from a foe's defeat, once for each foe.</summary>
-    public static void Gloat(BaseBattleUnitHolder beaten)
+    /// <param name="cheer">How loud the party's one cheer is.</param>
+    /// <param name="eachHealHeard">Whether every member's heal is heard besides; a knock-out's is drowned by the bell.</param>
+    public static void Gloat(BaseBattleUnitHolder beaten, float cheer = 1, bool eachHealHeard = true)
     {
         if (beaten.IsPlayerUnit || beaten.activatedDeathPassive || !Passives.IsUsable("Gloating"))
             return;
         beaten.activatedDeathPassive = true;
-        SFXHandler.PlaySoundFXCombat(Sfx.heal1);
+        SFXHandler.PlaySoundFXCombat(Sfx.heal1, cheer);
         var share = Passives.Unit("Gloating", popup: true);
         foreach (var member in beaten.Opponents)
-            member.ReplenishHP(share * member.MaxHealth);
+            member.ReplenishHP(share * member.MaxHealth, sfxVolume: eachHealHeard);
     }
 
     internal static void OnAttacked(BaseBattleUnitHolder member)

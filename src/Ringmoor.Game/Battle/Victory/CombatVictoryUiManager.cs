@@ -42,7 +42,7 @@ public sealed partial class CombatVictoryUiManager : Behaviour
     private static List<PlayerBattleUnitHolder> Members => Party.activePartyMembers;
     private static ManagerBattleUnitHolder? Manager => Party.manager.OrNull();
 
-    /// <summary>Guests who fight beside the party but neither keep experience nor show a bar.</summary>
+    /// <summary>Guests who fight beside the party and gain its experience, but show neither a bar nor a level-up.</summary>
     private static bool IsGuest(PlayerBattleUnitHolder member) =>
         member.Is(PlayerUnitID.RorovudAss) || member.Is(PlayerUnitID.SlamuraiX);
 
@@ -189,8 +189,7 @@ public sealed partial class CombatVictoryUiManager : Behaviour
             left -= step;
             SFXHandler.PlaySoundFX(Sfx.pointTally2, 0.3f);
             foreach (var (slot, member) in Members.Index())
-                if (!IsGuest(member))
-                    Flow(_unitLevelBars.ElementAtOrDefault(slot), member.Record.level, step);
+                Flow(IsGuest(member) ? null : _unitLevelBars.ElementAtOrDefault(slot), member.Record.level, step);
             if (Manager is { } manager)
                 Flow(_unitLevelBars.ElementAtOrDefault(ManagerBar), manager.UnitData.level, step);
             yield return Wait.Frame;

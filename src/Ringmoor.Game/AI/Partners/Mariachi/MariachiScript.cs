@@ -5,7 +5,7 @@ namespace Ringmoor.Game.AI;
 /// sung once for the whole trio, and the last gasp that raises them all again when the last of them falls. Ernesto owns the
 /// song and the revival; each member can start them.
 /// </summary>
-public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner, TSecond>, IMariachi
+public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner, TSecond>, IMariachi, ITrioSong
     where TPartner : TurnScript, IMariachi
     where TSecond : TurnScript, IMariachi
 {
@@ -54,6 +54,15 @@ public abstract class MariachiScript<TPartner, TSecond> : PartnerScript<TPartner
             return TrioMove;
         }
         return null;
+    }
+
+    public void HealedTo(float healthShare)
+    {
+        if (healthShare <= 0.2f)
+            return;
+        _hasDoneSiNosDejanAt20percentHP = false;
+        if (healthShare > 0.5f)
+            _hasDoneSiNosDejanAt50percentHP = false;
     }
 
     private bool MaySing(float below, Func<IMariachi, bool> sang) =>
