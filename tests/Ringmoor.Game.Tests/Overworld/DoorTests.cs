@@ -342,3 +342,50 @@ public sealed class ObjectiveAtTheEdgeTests() : OverworldTest(("LongPorch", Porc
         Assert.Equal(edgeY, at.Y, 1f);
     }
 }
+
+/// <summary>
+/// A route found far off, through the plaza and the street to the school: the story takes the hero straight to the
+/// street, whose lane back to the plaza shares its number with the plaza's door here.
+/// </summary>
+public sealed class ObjectiveAfterAJumpTests()
+    : OverworldTest(
+        (
+            "Far",
+            OverworldTest.Town(
+                ["1: { name: ToPlaza, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Plaza, loadPosition: 2 } }"],
+                ["######", "#.1..#", "#..@.#", "######"]
+            )
+        ),
+        (
+            "Plaza",
+            OverworldTest.Town(
+                ["1: { name: ToStreet, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Street, loadPosition: 6 } }"],
+                ["######", "#.1..#", "#..@.#", "######"]
+            )
+        ),
+        (
+            "Street",
+            OverworldTest.Town(
+                [
+                    "1: { name: SchoolDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: School, loadPosition: 1 } }",
+                    "2: { name: LaneToPlaza, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Plaza, loadPosition: 6 } }",
+                ],
+                ["##########", "#..1.....#", "#......@2#", "##########"]
+            )
+        )
+    )
+{
+    [Fact]
+    public void The_star_stands_at_the_door_on_towards_the_objective_not_at_the_way_back()
+    {
+        Enter("Far");
+        var generator = StoryObjectivesGenerator.Instance!;
+        generator.GeneratePathToObjective("School");
+        Assert.Equal(AtTheDoor("ToPlaza"), generator.Icon!.Position, new Vector2Comparer(0.1f));
+
+        Enter("Street");
+        Assert.Equal(AtTheDoor("SchoolDoor"), generator.Icon!.Position, new Vector2Comparer(0.1f));
+    }
+
+    static Vector2 AtTheDoor(string name) => Named(name).Position + Named(name).Get<Collider>().Offset;
+}
