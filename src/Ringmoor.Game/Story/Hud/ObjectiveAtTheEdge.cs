@@ -72,13 +72,13 @@ public sealed class ObjectiveAtTheEdge : Behaviour
     float nextRollCall;
 
     /// <summary>
-    /// The star waiting at the edge slides along it from under the HUD's pieces, such as the portraits in the corner,
+    /// A mark waiting at the edge slides along it from under the HUD's pieces, such as the portraits in the corner,
     /// so that both show whole, even a piece faded over something beneath it: on a side edge below or above the piece,
-    /// on the top or bottom edge beside it.
+    /// on the top or bottom edge beside it. The side is the one the mark stands at, unless told.
     /// </summary>
-    public static Vector2 ClearOf(List<Rect> footprints, Rect edge, Vector2 at, Vector2 half)
+    public static Vector2 ClearOf(List<Rect> footprints, Rect edge, Vector2 at, Vector2 half, bool? alongTheSide = null)
     {
-        var alongTheSide = Math.Abs(at.X - edge.Left) < 0.5f || Math.Abs(at.X - edge.Right) < 0.5f;
+        alongTheSide ??= Math.Abs(at.X - edge.Left) < 0.5f || Math.Abs(at.X - edge.Right) < 0.5f;
         for (var pass = 0; pass < 4; pass++)
         {
             var moved = false;
@@ -92,7 +92,7 @@ public sealed class ObjectiveAtTheEdge : Behaviour
                 );
                 if (!taken.Contains(at))
                     continue;
-                at = alongTheSide
+                at = alongTheSide.Value
                     ? at with
                     {
                         Y = taken.Bottom >= edge.Bottom ? taken.Bottom - 0.01f : taken.Top + 0.01f,
