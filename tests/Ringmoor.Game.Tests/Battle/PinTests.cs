@@ -230,3 +230,41 @@ public sealed class PinTests : IDisposable
         game.Step();
     }
 }
+
+/// <summary>The pin panel's hint opens over a ring in which a foe is pointed at, his name above him.</summary>
+public sealed class PinTitleTests : IDisposable
+{
+    readonly TestGame game = TestGame.Real(seed: 6);
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.2f)]
+    [InlineData(2.2f)]
+    public void The_hints_plate_gives_way_to_the_pointed_foes_name(float lift)
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.Zirovi], ["OrcGrunt"]);
+        ring.AwaitCommand();
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        var foe = ring.Foe();
+        foe.Position += new Vector2(0, lift);
+        var cursor = Scenes.Find<TargetSelection>()!;
+        cursor.SelectUnit(foe);
+        var panel = PinningHandler.Instance;
+        panel.StartRoutine(panel.StartUIOpeningAnimation(foe));
+        game.RunUntil(() => panel.frame!.IsActive, within: 2);
+        game.Run(seconds: 1.2f);
+
+        var name = PinningHandler.DrawnArea(cursor._unitName!)!.Value;
+        Assert.True(name.Width > 60 && name.Height > 20, $"the name is drawn at {name}");
+        var plate = panel.title!.Get<Box>().ScreenArea;
+        var screen = panel.frame!.Get<Box>().ScreenArea;
+        Assert.False(plate.Overlaps(name), $"the plate at {plate} covers the name at {name}");
+        Assert.True(
+            plate.Bottom >= screen.Bottom && plate.Top <= screen.Top,
+            $"the plate at {plate} is off the screen"
+        );
+    }
+}

@@ -342,3 +342,106 @@ public sealed class ObjectiveAtTheEdgeTests() : OverworldTest(("LongPorch", Porc
         Assert.Equal(edgeY, at.Y, 1f);
     }
 }
+
+/// <summary>
+/// A route found far off, through the plaza and the street to the school: the story takes the hero straight to the
+/// street, whose lane back to the plaza shares its number with the plaza's door here.
+/// </summary>
+public sealed class ObjectiveAfterAJumpTests()
+    : OverworldTest(
+        (
+            "Far",
+            OverworldTest.Town(
+                [
+                    "1: { name: ToPlaza, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Plaza, loadPosition: 2 } }",
+                ],
+                ["######", "#.1..#", "#..@.#", "######"]
+            )
+        ),
+        (
+            "Plaza",
+            OverworldTest.Town(
+                [
+                    "1: { name: ToStreet, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Street, loadPosition: 6 } }",
+                ],
+                ["######", "#.1..#", "#..@.#", "######"]
+            )
+        ),
+        (
+            "Street",
+            OverworldTest.Town(
+                [
+                    "1: { name: SchoolDoor, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: School, loadPosition: 1 } }",
+                    "2: { name: LaneToPlaza, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Plaza, loadPosition: 6 } }",
+                ],
+                ["##########", "#..1.....#", "#......@2#", "##########"]
+            )
+        )
+    )
+{
+    [Fact]
+    public void The_star_stands_at_the_door_on_towards_the_objective_not_at_the_way_back()
+    {
+        Enter("Far");
+        var generator = StoryObjectivesGenerator.Instance!;
+        generator.GeneratePathToObjective("School");
+        Assert.Equal(AtTheDoor("ToPlaza"), generator.Icon!.Position, new Vector2Comparer(0.1f));
+
+        Enter("Street");
+        Assert.Equal(AtTheDoor("SchoolDoor"), generator.Icon!.Position, new Vector2Comparer(0.1f));
+    }
+
+    static Vector2 AtTheDoor(string name) => Named(name).Position + Named(name).Get<Collider>().Offset;
+}
+
+/// <summary>A wide yard whose door stands in its top left corner, far above and left of the leader.</summary>
+public sealed class ObjectiveClearOfThePortraitsTests()
+    : OverworldTest(
+        (
+            "Field",
+            OverworldTest.Town(
+                [
+                    "1: { name: Front, inherits: Overworld/Door, SceneLoadTrigger: { sceneName: Yard, loadPosition: 7 } }",
+                ],
+                [
+                    new string('#', 40),
+                    "#.1" + new string('.', 36) + "#",
+                    .. Enumerable.Repeat("#" + new string('.', 38) + "#", 24),
+                    "#" + new string('.', 36) + "@.#",
+                    new string('#', 40),
+                ]
+            )
+        )
+    )
+{
+    [Fact]
+    public void The_star_waiting_at_the_edge_slides_from_under_the_portraits_and_still_points_the_way()
+    {
+        Enter("Field");
+        var generator = StoryObjectivesGenerator.Instance!;
+        generator.GeneratePathToObjective("Yard");
+        game.Run(0.5f);
+        var edge = Scenes.Find<ObjectiveAtTheEdge>()!;
+        Assert.True(edge.mark.IsActive);
+        var star = edge.Find<Box>()!.ScreenArea;
+        var portraits = Scenes.FindObject("Hud/Field/Portraits")!.Get<MakeWayForTheLeader>().Footprint!.Value;
+        var screen = Scenes.FindObject("Hud/Field")!.Get<Box>().ScreenArea;
+        Assert.False(star.Overlaps(portraits), $"the star at {star} lies under the portraits at {portraits}");
+        Assert.True(screen.Contains(star.Center));
+        var way = Camera.Main!.WorldToScreen(generator.Icon!.Position) - star.Center;
+        Assert.Equal(float.RadiansToDegrees(MathF.Atan2(way.Y, way.X)), edge.arrow.LocalRotation, 1f);
+        Assert.True(way.X < 0 && way.Y > 0, $"the star's way {way} is not up and left");
+    }
+
+    [Theory]
+    [InlineData(100, 900, 100, 700)] // on the left edge beside the portraits: below them
+    [InlineData(300, 1000, 600, 1000)] // on the top edge beneath them: to their right
+    [InlineData(100, 400, 100, 400)] // clear of them: where it was
+    public void The_star_slides_along_its_edge_from_under_a_piece(float x, float y, float clearX, float clearY)
+    {
+        var edge = new Rect(100, 100, 1720, 900);
+        var at = ObjectiveAtTheEdge.ClearOf([new Rect(50, 750, 500, 300)], edge, new(x, y), new(50, 50));
+        Assert.Equal(clearX, at.X, 0.1f);
+        Assert.Equal(clearY, at.Y, 0.1f);
+    }
+}

@@ -14,6 +14,7 @@ public class MinimapLocationIcon : Behaviour
 
     /// <summary>The HUD's pieces, counted again every second into the same list.</summary>
     readonly List<MakeWayForTheLeader> hudPieces = [];
+    readonly List<Rect> footprints = [];
     float nextRollCall;
 
     protected override void OnWake()
@@ -64,36 +65,12 @@ public class MinimapLocationIcon : Behaviour
             Scenes.FindAll(hudPieces);
             nextRollCall = Clock.RealTime + 1;
         }
-        for (var pass = 0; pass < 4; pass++)
-        {
-            var moved = false;
-            foreach (var piece in hudPieces)
-            {
-                if (!piece.Exists() || piece.Footprint is not { } footprint)
-                    continue;
-                var taken = new Rect(
-                    footprint.X - _border.X,
-                    footprint.Y - _border.Y,
-                    footprint.Width + 2 * _border.X,
-                    footprint.Height + 2 * _border.Y
-                );
-                if (!taken.Contains(at))
-                    continue;
-                at = alongTheSide
-                    ? at with
-                    {
-                        Y = taken.Bottom >= _border.Y ? taken.Bottom : taken.Top,
-                    }
-                    : at with
-                    {
-                        X = taken.Right <= size.X - _border.X ? taken.Right : taken.Left,
-                    };
-                moved = true;
-            }
-            if (!moved)
-                break;
-        }
-        return at;
+        footprints.Clear();
+        foreach (var piece in hudPieces)
+            if (piece.Exists() && piece.Footprint is { } footprint)
+                footprints.Add(footprint);
+        var edge = new Rect(_border.X, _border.Y, size.X - 2 * _border.X, size.Y - 2 * _border.Y);
+        return ObjectiveAtTheEdge.ClearOf(footprints, edge, at, _border, alongTheSide);
     }
 
     /// <summary>A marker of a moving thing follows its parent and never shows mirrored.</summary>

@@ -80,8 +80,12 @@ public sealed class StoryObjectivesGenerator : SingletonMB<StoryObjectivesGenera
 
     public void TryGeneratePortalObjectiveIcon()
     {
+        // Only a door that leaves this scene leads on. The route's door that arrives here, left over when the hero
+        // came by another way, is passed by, since its number here is the way back; the route goes on from here.
         var next = _pathToObjective is { Count: > 0 } path ? path.Pop() : default;
-        if (next.IsValid() && (next.OriginScene == CurrentScene || next.ExitScene == CurrentScene))
+        if (next.IsValid() && next.OriginScene != CurrentScene && next.ExitScene == CurrentScene)
+            next = _pathToObjective is { Count: > 0 } rest ? rest.Pop() : default;
+        if (next.IsValid() && next.OriginScene == CurrentScene)
             FindPortalInSceneAndInstantiateIcon(next);
         else
             GeneratePathToObjective(GetTargetSceneName());

@@ -52,7 +52,61 @@ public sealed class ObjectiveAtTheEdge : Behaviour
         var scale = screen.Area.Width > 0 ? area.Width / screen.Area.Width : 1;
         var edge = area.Grown(-inset * scale);
         target = camera.WorldToScreen(star.Position);
-        return OnTheEdge(edge, target);
+        var at = OnTheEdge(edge, target);
+        if (Clock.RealTime >= nextRollCall)
+        {
+            Scenes.FindAll(hudPieces);
+            nextRollCall = Clock.RealTime + 1;
+        }
+        var half = (Find<Box>()?.Area.Size ?? Vector2.Zero) / 2 * scale;
+        footprints.Clear();
+        foreach (var piece in hudPieces)
+            if (piece.Exists() && piece.Footprint is { } footprint)
+                footprints.Add(footprint);
+        return ClearOf(footprints, edge, at, half);
+    }
+
+    /// <summary>The HUD's pieces, counted again every second into the same list, and what they show now.</summary>
+    readonly List<MakeWayForTheLeader> hudPieces = [];
+    readonly List<Rect> footprints = [];
+    float nextRollCall;
+
+    /// <summary>
+    /// A mark waiting at the edge slides along it from under the HUD's pieces, such as the portraits in the corner,
+    /// so that both show whole, even a piece faded over something beneath it: on a side edge below or above the piece,
+    /// on the top or bottom edge beside it. The side is the one the mark stands at, unless told.
+    /// </summary>
+    public static Vector2 ClearOf(List<Rect> footprints, Rect edge, Vector2 at, Vector2 half, bool? alongTheSide = null)
+    {
+        alongTheSide ??= Math.Abs(at.X - edge.Left) < 0.5f || Math.Abs(at.X - edge.Right) < 0.5f;
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var moved = false;
+            foreach (var footprint in footprints)
+            {
+                var taken = new Rect(
+                    footprint.X - half.X,
+                    footprint.Y - half.Y,
+                    footprint.Width + 2 * half.X,
+                    footprint.Height + 2 * half.Y
+                );
+                if (!taken.Contains(at))
+                    continue;
+                at = alongTheSide.Value
+                    ? at with
+                    {
+                        Y = taken.Bottom >= edge.Bottom ? taken.Bottom - 0.01f : taken.Top + 0.01f,
+                    }
+                    : at with
+                    {
+                        X = taken.Right <= edge.Right ? taken.Right + 0.01f : taken.Left - 0.01f,
+                    };
+                moved = true;
+            }
+            if (!moved)
+                break;
+        }
+        return at;
     }
 
     /// <summary>Where the line from the middle of the area towards the point leaves the area.</summary>

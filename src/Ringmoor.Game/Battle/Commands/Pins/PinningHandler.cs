@@ -15,6 +15,9 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
 
     /// <summary>What shows while a pin is decided.</summary>
     public SceneObject? frame;
+
+    /// <summary>The plate of the panel's hint, which gives way to the name of a fighter pointed at beneath it.</summary>
+    public SceneObject? title;
     public SceneObject? _indicator;
     public SceneObject? _greenBar;
     public Label? _timer;
@@ -143,6 +146,52 @@ public sealed class PinningHandler : RefereedPin<PinningHandler>
         var t = 3 * currentBarPos * currentBarPos - 2 * currentBarPos * currentBarPos * currentBarPos;
         var reach = StripHalf - barWidth / 2;
         _greenBar?.LocalPosition = new Vector2(reach * (2 * t - 1), 0) * Pixels;
+    }
+
+    private Vector2? titleHome;
+    private readonly List<TargetSelection> cursors = [];
+
+    /// <summary>How far the plate keeps from a name that it gives way to, in panel units.</summary>
+    private const float NameGap = 6;
+
+    protected override void OnLateUpdate() => KeepTheTitleOffNames();
+
+    /// <summary>
+    /// The hint's plate rises above the name of a fighter pointed at, which it would cover, or where the screen's top
+    /// leaves no room, drops below it; it stands at home again once no name is beneath it.
+    /// </summary>
+    private void KeepTheTitleOffNames()
+    {
+        if (title?.Find<Box>() is not { } plate || frame is { IsActive: false } || plate.Area.Height <= 0)
+            return;
+        titleHome ??= plate.Offset;
+        plate.Offset = titleHome.Value;
+        if ((frame ?? Owner).Find<Box>() is not { } screenBox)
+            return;
+        var screen = screenBox.ScreenArea;
+        var scale = plate.ScreenArea.Height / plate.Area.Height;
+        Scenes.FindAll(cursors);
+        foreach (var cursor in cursors)
+        {
+            if (cursor._unitName is not { Text.Length: > 0, Alpha: > 0 } name || !name.Owner.IsActive)
+                continue;
+            if (DrawnArea(name) is not { } drawn || !drawn.Overlaps(plate.ScreenArea))
+                continue;
+            var area = plate.ScreenArea;
+            var up = drawn.Top + NameGap * scale - area.Bottom;
+            var down = area.Top - (drawn.Bottom - NameGap * scale);
+            plate.Offset += new Vector2(0, area.Top + up <= screen.Top ? up / scale : -down / scale);
+        }
+    }
+
+    /// <summary>Where a name standing in the world is drawn on the screen: its text about its box's middle.</summary>
+    public static Rect? DrawnArea(Label name)
+    {
+        if (name.Owner.Find<Box>() is not { } box)
+            return null;
+        var size = name.TextSize * (name.Size > 0 ? name.DrawnSize / name.Size : 1);
+        var middle = box.ScreenArea.Center;
+        return new Rect(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y);
     }
 
     protected override void OnUpdate()
