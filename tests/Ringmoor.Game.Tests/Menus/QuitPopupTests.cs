@@ -41,4 +41,32 @@ public sealed class QuitPopupTests : IDisposable
         Assert.True(Host.HasQuit);
         Assert.True(SaveSystem.HasSavedData());
     }
+
+    static string Prompt => Scenes.FindObject("Quit/Content/Box/Text", includeInactive: true)!.Get<Label>().Text;
+
+    /// <summary>Where saving is refused, as while a cutscene holds the autosave, the prompt promises no save and leaving
+    /// writes none; once saving is allowed again, it says the save it makes.</summary>
+    [Fact]
+    public void Where_saving_is_refused_the_prompt_keeps_the_last_save_and_quitting_writes_none()
+    {
+        SaveSystem.canSave = false;
+        try
+        {
+            game.Press("Cancel");
+            game.Step();
+            Assert.Equal(PopUpMenuQuitApplication.LastSaveKeptText, Prompt);
+            game.Click("Quit/Content/Box/Quit");
+            Assert.True(Host.HasQuit);
+            Assert.False(SaveSystem.HasSavedData());
+        }
+        finally
+        {
+            SaveSystem.canSave = true;
+        }
+        game.Press("Cancel");
+        game.Step();
+        game.Press("Cancel");
+        game.Step();
+        Assert.Equal(PopUpMenuQuitApplication.SavesFirstText, Prompt);
+    }
 }

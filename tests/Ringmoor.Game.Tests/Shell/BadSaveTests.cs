@@ -485,6 +485,40 @@ public sealed class BadSaveTests : IDisposable
         Assert.Equal(1, SaveSystem.GetInt("round"));
     }
 
+    /// <summary>
+    /// The record that the game goes on from mended is the save as soon as the game has gone on from it: a game left
+    /// before any other save (as while a cutscene holds the autosave) goes on from the mended place on the next Play,
+    /// with nothing left to mend, and the files set aside stay aside.
+    /// </summary>
+    [Theory]
+    [InlineData(SaveSystemConstants.savedScene, "\"Combat\"", "Boxwood_A")]
+    [InlineData(SaveSystemConstants.savedScene, "\"NoSuchPlace\"", "Boxwood_A")]
+    [InlineData(Composition, "[0, 0, 0]", SceneLoader.WorldMapScene)]
+    public void A_mended_save_is_written_at_once_so_a_game_left_before_saving_goes_on_from_it(
+        string key,
+        string value,
+        string arrival
+    )
+    {
+        SaveRounds(1);
+        Damage(SlotPath, key, value);
+        var damaged = File.ReadAllText(SlotPath);
+
+        Game.Restart();
+        road.ToTitle();
+        road.Play(arrival);
+        Assert.Single(AllTold);
+        Game.Step();
+
+        Game.Restart();
+        road.ToTitle();
+        road.Play(arrival);
+        Assert.Equal(1, SaveSystem.GetInt("round"));
+        Assert.Equal([PlayerUnitID.QuenzaloMan], PlayerParty.GetPartyInfo().MemberIds);
+        Assert.Empty(AllTold);
+        Assert.Equal(damaged, File.ReadAllText(AsidePath));
+    }
+
     [Fact]
     public void A_save_made_before_the_leader_stood_anywhere_goes_on_from_the_world_map_with_its_party_by_either_road()
     {

@@ -5,6 +5,9 @@ public sealed class PopUpMenuQuitApplication : Behaviour
 {
     public SceneObject _content = null!;
 
+    public const string SavesFirstText = "Leave the game? Your progress is saved first.";
+    public const string LastSaveKeptText = "Leave the game? Your last save is kept.";
+
     protected override void OnUpdate()
     {
         if (!MenuInput.Cancelled)
@@ -17,6 +20,9 @@ public sealed class PopUpMenuQuitApplication : Behaviour
 
     public void OpenPopUp()
     {
+        // Where no save is written on leaving, the prompt promises none.
+        if (_content.FindChild("Box/Text")?.Find<Label>() is { } prompt)
+            prompt.Text = LocalizationManager.Get(SaveManager.CanSaveHere ? SavesFirstText : LastSaveKeptText);
         _content.SetActive(true);
         Focus.Select(null);
         if (PauseGame.Instance is not { } pause)

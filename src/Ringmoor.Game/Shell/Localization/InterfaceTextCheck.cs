@@ -26,6 +26,7 @@ public sealed class InterfaceTextCheck : IContentCheck
         QuorvanSaveData.PlaceLostText,
         QuorvanSaveData.PlaceRefusedText,
         QuorvanSaveData.CorrectedText,
+        PopUpMenuQuitApplication.LastSaveKeptText,
         "EMPTY",
         "Vedozeror",
         "Playtime",

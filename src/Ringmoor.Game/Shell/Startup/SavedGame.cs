@@ -109,9 +109,26 @@ public static class SavedGame
         {
             NoneBroughtBack();
             onFailure?.Invoke();
+            yield break;
         }
-        else
-            BroughtBack();
+        BroughtBack();
+        StoreMended();
+    }
+
+    /// <summary>
+    /// Writes the mended record as the save, once the game has gone on from it. The files it was read from are set aside
+    /// by now, so a game left before its first save would otherwise leave none, and Play would start a new game. The
+    /// record names the place the game was entered in (the act's town, where its own was refused), never the scene
+    /// standing now, so this write cannot save a place that no game goes on from.
+    /// </summary>
+    static void StoreMended()
+    {
+        if (SaveFolderLock.HeldElsewhere)
+            return;
+        // The party as it was put on its feet, not as it was saved.
+        if (PlayerParty.TryGetInstance(out var party))
+            party.Save();
+        SaveSystem.Save();
     }
 
     static void NoneBroughtBack()
