@@ -71,9 +71,10 @@ public sealed class HubAndPointerTests : IDisposable
         SwipeDetection.OnSwipe += swipe => swipes.Add(swipe.Direction);
 
         game.Drag(Display.Center, Display.Center.Plus(15, 0));
-        game.Drag(Display.Center, Display.Center.Plus(30, 30));
+        game.Drag(Display.Center, Display.Center.Plus(30, -30));
+        game.Drag(Display.Center, Display.Center.Plus(-25, 25));
 
-        Assert.Equal([SwipeDirection.Left, SwipeDirection.Down], swipes);
+        Assert.Equal([SwipeDirection.Left, SwipeDirection.Down, SwipeDirection.Right, SwipeDirection.Up], swipes);
     }
 
     [Fact]
