@@ -58,44 +58,4 @@ public sealed class DrawingWayTests
             DrawingWay.OfTheScenes(TextureSize).Select(way => way.Key).Order(StringComparer.Ordinal)
         );
     }
-
-    static readonly Shader Grey = new("Grey", "vec4 shade(vec2 uv) { return vec4(vec3(brightness(image(uv))), 1.0); }");
-
-    /// <summary>Materials that a fight keeps for its fighters' ailments, as the battle's effects settings hold them.</summary>
-    class Ailments : Behaviour
-    {
-        public Material glow = new(Lit) { Blend = Blend.Add };
-        public Material plain = new();
-        public Material? unset = null;
-    }
-
-    sealed class MoreAilments : Ailments
-    {
-        public Material asleep = new(Grey);
-    }
-
-    /// <summary>
-    /// A material held for code to set later, such as a fighter's glow while an ailment lasts, is tried on each kind
-    /// of size that the scene's animated sprites have, drawn alone: the fighter it lands on may be any of them. A
-    /// material left unset or without a shader, a still sprite and a mask's sprite add nothing.
-    /// </summary>
-    [Fact]
-    public void The_shaders_held_for_later_are_tried_on_each_kind_of_the_scenes_sprites()
-    {
-        using var game = TestGame.Bare();
-        SceneObject.Create("Fight").Add<MoreAilments>();
-        foreach (var (name, size) in (ReadOnlySpan<(string, int)>)[("Fighter", 43), ("Foe", 64)])
-        {
-            var fighter = SceneObject.Create(name);
-            fighter.Add<SpriteRenderer>().Sprite = Picture(size, 64);
-            fighter.Add<Animator>();
-        }
-        SceneObject.Create("Ring").Add<SpriteRenderer>().Sprite = Picture(64, 30);
-        SceneObject.Create("Window").Add<SpriteMask>().Sprite = Picture(32, 20);
-
-        Assert.Equal(
-            ["Grey (3, 4) Normal None ", "Grey (4, 4) Normal None ", "Lit (3, 4) Add None ", "Lit (4, 4) Add None "],
-            DrawingWay.HeldByTheScenes(TextureSize).Select(way => way.Key).Order(StringComparer.Ordinal)
-        );
-    }
 }

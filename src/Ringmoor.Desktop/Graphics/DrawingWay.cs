@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Ringmoor.Desktop;
 
 /// <summary>
@@ -55,61 +53,6 @@ public readonly record struct DrawingWay(
             if (Of(image.Sprite, image.Material, masking, textureSize) is { } way)
                 yield return way;
         }
-    }
-
-    /// <summary>
-    /// The ways that the shaders of materials held by the open scenes' active components draw on each kind of size of
-    /// the scenes' animated sprites, drawn alone. Such a material waits, unseen, for the code that sets it on a
-    /// figure: an ailment's glow or flash on a fighter, some way into a fight, is drawn so first in a frame long after
-    /// the load, and the fighter's sprite may be a kind of size that no shader of the load was drawn on. The still
-    /// sprites of the scene, its floors and props, are left out: the card would make a program for each kind of size
-    /// that a held shader is never set on, each of them taking a cold card a frame's time or more in the load.
-    /// </summary>
-    public static IEnumerable<DrawingWay> HeldByTheScenes(Func<Sprite?, bool, (int Width, int Height)> textureSize)
-    {
-        var kinds = new HashSet<(int Width, int Height)>();
-        foreach (var renderer in Scenes.FindAll<SpriteRenderer>())
-        {
-            if (renderer.Sprite is { } sprite && renderer.Owner.Has<Animator>())
-                kinds.Add(Kind(textureSize(sprite, true)));
-        }
-        foreach (var component in Scenes.FindAll<Component>())
-        {
-            foreach (var field in MaterialFields(component.GetType()))
-            {
-                if (field.GetValue(component) is not Material { Shader: { } shader } material)
-                    continue;
-                foreach (var kind in kinds)
-                    yield return new DrawingWay(shader.Name, kind, Blend: material.Blend, Reads: ReadsOf(material));
-            }
-        }
-    }
-
-    private static Dictionary<Type, FieldInfo[]> FieldsOfKinds => field ??= [];
-
-    /// <summary>The fields of a kind of component, its own and its bases', that hold a material.</summary>
-    private static FieldInfo[] MaterialFields(Type type)
-    {
-        if (!FieldsOfKinds.TryGetValue(type, out var fields))
-            FieldsOfKinds[type] = fields = [
-                .. Bases(type)
-                    .SelectMany(kind =>
-                        kind.GetFields(
-                            BindingFlags.Instance
-                                | BindingFlags.Public
-                                | BindingFlags.NonPublic
-                                | BindingFlags.DeclaredOnly
-                        )
-                    )
-                    .Where(field => field.FieldType == typeof(Material)),
-            ];
-        return fields;
-    }
-
-    private static IEnumerable<Type> Bases(Type type)
-    {
-        for (var kind = type; kind is not null && kind != typeof(Component); kind = kind.BaseType)
-            yield return kind;
     }
 
     private static DrawingWay? Of(

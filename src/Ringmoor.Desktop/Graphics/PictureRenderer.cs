@@ -46,7 +46,6 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     public void Prepare()
     {
         picture.Compose(withInterface: true);
-        painter.EmptyAheadWhenCrowded();
         UploadNewSprites(makesRoomAhead: true);
         if (picture.Ambient is not null)
             TryTheLitWay();
@@ -98,9 +97,8 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
     /// has not drawn so before on the machine, 15 to 40 ms each on a busy machine, in the frame in which a picture of its
     /// own first shows, a hit first flashes or a glow first shows. Each load after the boot's tries, once and unseen in
     /// a corner of the window, the ways that its frames may draw and that no load has tried: plain sprites of uneven
-    /// sides, a mask, each shader that the content has read by then on a sprite of uneven sides, each way that an
-    /// active sprite or interface image of the open scenes is set to be drawn, shown yet or not, and the shaders of the
-    /// materials that the scenes hold for code to set on their figures later. A card that has made them
+    /// sides, a mask, each shader that the content has read by then on a sprite of uneven sides, and each way that an
+    /// active sprite or interface image of the open scenes is set to be drawn, shown yet or not. A card that has made them
     /// before takes a millisecond or two for each. The next frame clears the corner, as after <see cref="WarmUp"/>.
     /// </summary>
     private void TryWaysAhead()
@@ -113,7 +111,6 @@ public sealed class PictureRenderer : IDisplayHost, IDisposable
             new(null, EvenSize, IsMask: true),
             .. Assets.Found<Shader>().Select(shader => new DrawingWay(shader.Name, UnevenSizes[0])),
             .. DrawingWay.OfTheScenes(painter.TextureSize),
-            .. DrawingWay.HeldByTheScenes(painter.TextureSize),
         ];
         foreach (var way in ways)
             TryAWay(way);
