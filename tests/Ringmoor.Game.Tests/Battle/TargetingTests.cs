@@ -153,6 +153,85 @@ public sealed class TargetingTests : IDisposable
         Assert.Equal([other], TargettableManager.selectedTargets);
     }
 
+    /// <summary>
+    /// A choice of one among two or more lists them by name, the marked one in its marked look: the arrows and a click on
+    /// a row mark another, the confirmation takes the marked one and folds the list. One candidate, or a move on every
+    /// foe, shows no list.
+    /// </summary>
+    [Fact]
+    public void A_choice_of_one_among_several_lists_them_by_name_and_a_row_marks_its_foe()
+    {
+        var ring = Ring.Open(game, [PlayerUnitID.QuenzaloMan], ["ThugRat", "OrcGrunt"]);
+        ring.AwaitCommand();
+        var manager = TargettableManager.Instance!;
+        var list = manager._unitSelectionSection!;
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        var cursor = Scenes.FindAll<TargetSelection>().Single();
+        var candidates = TargettableManager.availableTargets;
+        var rows = manager._unitSelectionOptions;
+        bool Marked(int row) => rows[row].Owner.Child("Selected").IsActive;
+
+        Assert.True(list.IsActive);
+        Assert.Equal([true, true, false], rows.Take(3).Select(row => row.Owner.IsActive));
+        Assert.Equal(
+            candidates.Select(unit => LocalizationManager.Get(unit.ShownName)),
+            manager._unitSelectionNames.Take(2).Select(name => name.Text)
+        );
+        Assert.Equal(manager._unitSelectionNames[1].Text, manager._unitSelectionActiveNames[1].Text);
+        Assert.True(Marked(0) && !Marked(1));
+
+        game.Press("Right");
+        game.Step(2);
+        Assert.Same(candidates[1], cursor.Marked);
+        Assert.True(Marked(1) && !Marked(0));
+        game.Click(rows[0].Owner);
+        game.Step(2);
+        Assert.Same(candidates[0], cursor.Marked);
+        Assert.True(Marked(0) && !Marked(1));
+        Assert.Empty(TargettableManager.selectedTargets);
+
+        game.Press("Submit");
+        game.Step(2);
+        Assert.Equal([candidates[0]], TargettableManager.selectedTargets);
+        Assert.False(list.IsActive);
+
+        foreach (var type in (TargettableType[])[TargettableType.AoEEnemies, TargettableType.CurrentTurnUnit])
+        {
+            manager.StartRoutine(manager.InitiateTargetAcquire(null, () => { }, type, null));
+            game.Run(1);
+            Assert.False(list.IsActive);
+            manager.HideSelectors();
+        }
+    }
+
+    /// <summary>The list of candidates stands clear of every fighter and of the party's panels.</summary>
+    [Fact]
+    public void The_list_of_candidates_covers_no_fighter_and_no_party_panel()
+    {
+        var ring = Ring.Open(
+            game,
+            [PlayerUnitID.Zirovi, PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur],
+            ["ThugRat", "OrcGrunt", "ThugRat", "OrcGrunt", "ThugRat", "OrcGrunt"]
+        );
+        ring.AwaitCommand();
+        var panels = Scenes.FindObject("Portraits")!.Get<Box>().ScreenArea;
+        ring.Choose("Strike");
+        game.RunUntil(() => TargetSelection.initialized, within: 5);
+        game.Run(0.5f);
+
+        var rows = TargettableManager.Instance!._unitSelectionOptions;
+        Assert.All(rows, row => Assert.True(row.Owner.IsActive));
+        var list = rows.Select(row => row.Get<Box>().ScreenArea).Aggregate((a, b) => a.Union(b));
+        Assert.False(panels.Overlaps(list));
+        foreach (var fighter in Scenes.FindAll<BaseBattleUnitHolder>().Where(unit => unit.Owner.IsActive))
+        {
+            var figure = fighter.SR.Area;
+            var onScreen = Rect.Between(Camera.Main!.WorldToScreen(figure.Min), Camera.Main!.WorldToScreen(figure.Max));
+            Assert.False(onScreen.Overlaps(list), $"the list covers {fighter.Owner.Name}");
+        }
+    }
+
     /// <summary>A long name over the cursor keeps clear of the status icon beside it.</summary>
     [Fact]
     public void The_marked_foes_status_icon_leaves_a_long_name_whole()

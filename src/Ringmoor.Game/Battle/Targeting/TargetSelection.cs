@@ -205,5 +205,6 @@ public sealed class TargetSelection : Behaviour
     {
         _currentTarget = index;
         UpdateSelection(Candidates[index], init: false);
+        TargettableManager.Instance.OrNull()?.MarkRow(index);
     }
 }

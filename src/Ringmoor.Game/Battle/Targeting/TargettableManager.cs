@@ -15,6 +15,19 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
     /// <summary>Where the cursors go.</summary>
     public SceneObject? cursorLayer;
 
+    /// <summary>The list of the candidates by name, for a choice of one among two or more.</summary>
+    public SceneObject? _unitSelectionSection;
+
+    /// <summary>
+    /// Its rows, top to bottom, each a button with two pictures and two names: the second of each, under the row's
+    /// "Selected" child, is its look while its candidate is the one marked.
+    /// </summary>
+    public List<Button> _unitSelectionOptions = [];
+    public List<Image> _unitSelectionIcons = [];
+    public List<Image> _unitSelectionActiveIcons = [];
+    public List<Label> _unitSelectionNames = [];
+    public List<Label> _unitSelectionActiveNames = [];
+
     public readonly List<TargetSelection> targetSelectionSpawned = [];
     private Action? _onCancel;
 
@@ -230,15 +243,52 @@ public sealed class TargettableManager : SingletonMB<TargettableManager>
             if (index == 0)
             {
                 _confirmSelectionButton?.OnClick.Add(cursor.ConfirmSelection);
+                _confirmSelectionButton?.OnClick.Add(() => _unitSelectionSection?.SetActive(false));
                 break;
             }
             cursor.Enabled = false;
         }
         _confirmSelectionUI?.SetActive(true);
+        if (targetSelectionSpawned.Count == 1 && availableTargets.Count >= 2)
+            ListCandidates();
+    }
+
+    /// <summary>Fills a row of the list for each candidate, the first marked, and shows it.</summary>
+    private void ListCandidates()
+    {
+        for (var row = 0; row < _unitSelectionOptions.Count; row++)
+        {
+            var unit = availableTargets.ElementAtOrDefault(row);
+            _unitSelectionOptions[row].Owner.SetActive(unit is not null);
+            if (unit is null)
+                continue;
+            var icon = unit.UnitPersistentData?.targetIconSprite ?? unit.SR?.Sprite;
+            // As the cursor names it: a fighter shown as another keeps that face here too.
+            var name = LocalizationManager.Get(unit.ShownName);
+            _unitSelectionIcons.ElementAtOrDefault(row)?.Sprite = icon;
+            _unitSelectionActiveIcons.ElementAtOrDefault(row)?.Sprite = icon;
+            _unitSelectionNames.ElementAtOrDefault(row)?.Text = name;
+            _unitSelectionActiveNames.ElementAtOrDefault(row)?.Text = name;
+        }
+        MarkRow(0);
+        _unitSelectionSection?.SetActive(true);
+    }
+
+    /// <summary>Shows the row of the marked candidate in its marked look (its "Selected" child), and the others plain.</summary>
+    internal void MarkRow(int marked)
+    {
+        for (var row = 0; row < _unitSelectionOptions.Count; row++)
+        {
+            var isMarked = row == marked;
+            _unitSelectionOptions[row].Owner.FindChild("Selected")?.SetActive(isMarked);
+            _unitSelectionIcons.ElementAtOrDefault(row)?.Owner.SetActive(!isMarked);
+            _unitSelectionNames.ElementAtOrDefault(row)?.Owner.SetActive(!isMarked);
+        }
     }
 
     public void HideSelectors()
     {
+        _unitSelectionSection?.SetActive(false);
         foreach (var cursor in targetSelectionSpawned.Where(cursor => cursor.Exists()))
         {
             cursor.Enabled = false;
