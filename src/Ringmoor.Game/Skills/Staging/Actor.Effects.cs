@@ -88,8 +88,9 @@ public sealed partial class Actor
     }
 
     /// <summary>
-    /// Button mashing beside this unit: <paramref name="needed"/> presses within the time (0 for the usual time), its
-    /// widget at <paramref name="offset"/> from the unit, half a unit above it unless told.
+    /// Button mashing beside this unit, which the crowd credits with it: <paramref name="needed"/> presses within the
+    /// time (0 for the usual time), its widget at <paramref name="offset"/> from the unit, half a unit above it unless
+    /// told.
     /// </summary>
     /// <param name="onPress">Called at every correct press.</param>
     public Prompt Mash(int needed, float seconds = 0, Vector2? offset = null, Action? onPress = null)
@@ -195,9 +196,7 @@ public static class Prompts
             yield return 0.5f;
         }
         else
-            yield return Wait.For(
-                menu.StartButtonMashing(near.Answering, near.Position + offset, needed, seconds, onPress)
-            );
+            yield return Wait.For(menu.StartButtonMashing(near.Unit, near.Position + offset, needed, seconds, onPress));
         prompt.Succeeded = !menu.lastQuickTimeEventButchered;
     }
 }
