@@ -134,14 +134,19 @@ public sealed class VodovududSkillTests
     }
 
     /// <summary>
-    /// The bubble is drawn in front of the foe it catches, stands still while the hero holds the foe, and lasts its seven
-    /// seconds beyond the end of the move.
+    /// The bubble of either move is drawn in front of the foe it catches, stands still while it holds him, and lasts its
+    /// seven seconds beyond the end of the move, popped or not.
     /// </summary>
-    [Fact]
-    public void Bubble_stunners_bubble_is_drawn_over_its_catch_holds_still_and_outlasts_the_move()
+    [Theory]
+    [InlineData(SkillID.BubbleStunner, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud })]
+    [InlineData(
+        SkillID.BurstCrusher,
+        new[] { PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud, PlayerUnitID.StagDezud }
+    )]
+    public void A_bubble_is_drawn_over_its_catch_holds_still_and_outlasts_the_move(SkillID move, PlayerUnitID[] team)
     {
         using var game = TestGame.Real();
-        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud]);
+        var (_, members, foe) = ToughRing.Open(game, team);
         SceneObject? bubble = null;
         var (inFront, held) = (false, false);
         game.Stepped += () =>
@@ -152,7 +157,7 @@ public sealed class VodovududSkillTests
             held |= bubble?.FindAllInChildren<Animator>().Exists(animator => animator.Speed == 0) == true;
         };
 
-        var take = Rehearsal.Skill(SkillTable.Get(SkillID.BubbleStunner), members[0], [foe]);
+        var take = Rehearsal.Skill(SkillTable.Get(move), members[0], [foe]);
         game.RunUntil(() => take.IsOver, within: 30);
 
         Assert.True(inFront);
