@@ -164,7 +164,7 @@ public sealed class SchoolsOut : TeamSkill
         follow?.Stop();
         main.LetFall();
         main.AttachShadow().ShapeShadow(alpha: 0.5f, over: 0.1f);
-        Stage.ResetCamera();
+        Stage.Unzoom();
         foreach (var performer in new[] { Brick, Zirovi, Stag })
             performer.Unit.SortingOrderRestore();
         Brick.Turn();
