@@ -52,4 +52,28 @@ public sealed class StageTests
         Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
         game.RunUntil(() => take.IsOver, within: 40);
     }
+
+    /// <summary>
+    /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press of
+    /// Jewel Smasher is Rarodo's even when Brick began the move, here by a bonus that only her gear gives.
+    /// </summary>
+    [Fact]
+    public void A_timed_press_is_credited_to_the_performer_the_move_names()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud]);
+        const float bonus = 40;
+        members[1].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
+        var meter = OverMeterHandler.Instance;
+        meter.SetOverMeterValue(0);
+        var prompt = ActivePlayerButtons.Instance.buttonPrompt;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.JewelSmasher), members[0], [foe]);
+        game.RunUntil(() => prompt.Owner.IsActive && prompt.reading, within: 20);
+        var before = meter.CurrentMeterValue;
+        game.Press(prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
+        game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
+        Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
+        game.RunUntil(() => take.IsOver, within: 40);
+    }
 }

@@ -46,10 +46,11 @@ public sealed partial class Actor
         return this;
     }
 
-    public Actor LetFall()
+    /// <param name="hurts">A unit still standing plays its hurt first.</param>
+    public Actor LetFall(bool hurts = false)
     {
         Unit.is0HPAnimAvailable = true;
-        AnimationRoutineSystem.animRoutines.StartRoutine(Unit.Play0HPAnimation(false));
+        AnimationRoutineSystem.animRoutines.StartRoutine(Unit.Play0HPAnimation(hurts));
         return this;
     }
 
