@@ -208,6 +208,23 @@ public sealed class DezudSkillTests
         Assert.Equal(expected.Y, onEnd.Value.Y, 1);
     }
 
+    /// <summary>The hero's shadow stays on the mat, narrowed, while he climbs the corner for Spice Execution's elbow.</summary>
+    [Fact]
+    public void Spice_executions_climber_keeps_his_shadow()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.QuenzaloMan], "Units/Enemies/Tomassio");
+        var (brick, hero) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
+        var faintest = float.MaxValue;
+        game.Stepped += () => faintest = Math.Min(faintest, hero.ShadowSR?.Alpha ?? float.MaxValue);
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SpiceExecution), brick, [battle.enemyUnits.activeEnemies[0]]);
+        using (Prompts.Force(false))
+            game.RunUntil(() => take.IsOver, within: 60);
+
+        Assert.InRange(faintest, 0.3f, 1);
+    }
+
     /// <summary>Brick against a foe who goes by Duda's name, in the given story fight, with every roll at nothing.</summary>
     private static (BattleManager, PlayerBattleUnitHolder, EnemyBattleUnitHolder) SilencerOn(
         TestGame game,
