@@ -134,16 +134,22 @@ public sealed class VodovududSkillTests
     }
 
     /// <summary>
-    /// The bubble of either move is drawn in front of the foe it catches, stands still while it holds him, and lasts its
-    /// seven seconds beyond the end of the move, popped or not.
+    /// The bubble of each move stands still while it holds its catch, and lasts its seven seconds beyond the end of the
+    /// move, popped or not; the moves that blow one bubble draw it in front of its catch.
     /// </summary>
     [Theory]
-    [InlineData(SkillID.BubbleStunner, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud })]
+    [InlineData(SkillID.BubbleStunner, true, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud })]
     [InlineData(
         SkillID.BurstCrusher,
+        true,
         new[] { PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud, PlayerUnitID.StagDezud }
     )]
-    public void A_bubble_is_drawn_over_its_catch_holds_still_and_outlasts_the_move(SkillID move, PlayerUnitID[] team)
+    [InlineData(SkillID.BurstYourBubble, false, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.Reza })]
+    public void A_bubble_holds_still_round_its_catch_and_outlasts_the_move(
+        SkillID move,
+        bool drawnInFront,
+        PlayerUnitID[] team
+    )
     {
         using var game = TestGame.Real();
         var (_, members, foe) = ToughRing.Open(game, team);
@@ -160,11 +166,35 @@ public sealed class VodovududSkillTests
         var take = Rehearsal.Skill(SkillTable.Get(move), members[0], [foe]);
         game.RunUntil(() => take.IsOver, within: 30);
 
-        Assert.True(inFront);
+        Assert.Equal(drawnInFront, inFront);
         Assert.True(held);
         Assert.True(bubble.Exists());
         game.Run(BubbleStunner.BubbleSeconds);
         Assert.False(bubble.Exists());
+    }
+
+    /// <summary>Toy Box Zodur's whirl of tools is gone once he throws the wrench.</summary>
+    [Fact]
+    public void The_wrench_launchers_whirl_of_tools_ends_with_the_throw()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.ToyBoxZodur, PlayerUnitID.Vodovudud]);
+        var whirlAtTheThrow = true;
+        var thrown = false;
+        game.Stepped += () =>
+        {
+            if (thrown || Scenes.FindObject("Wrench(Clone)") is null)
+                return;
+            thrown = true;
+            whirlAtTheThrow = Scenes.FindObject("ToolVortexVFX(Clone)") is not null;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.WrenchLauncher), members[0], [foe]);
+        using (Prompts.Force(false))
+            game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.True(thrown);
+        Assert.False(whirlAtTheThrow);
     }
 
     /// <summary>Zirovi turns to throw the teacher's apple and back again as soon as his throw has played, not after it lands.</summary>
