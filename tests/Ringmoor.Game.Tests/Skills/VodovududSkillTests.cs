@@ -197,6 +197,25 @@ public sealed class VodovududSkillTests
         Assert.False(whirlAtTheThrow);
     }
 
+    /// <summary>The foe's shadow keeps under him, on the floor, while Sushi Strikes Back carries him across the ring.</summary>
+    [Fact]
+    public void Sushi_strikes_backs_foe_keeps_his_shadow_under_him()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Vodovudud, PlayerUnitID.Diriru]);
+        var widest = 0f;
+        game.Stepped += () =>
+        {
+            if (foe.UnitShadow is { } shadow)
+                widest = Math.Max(widest, Math.Abs(shadow.Position.X - foe.Position.X));
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SushiStrikesBack), members[0], [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.InRange(widest, 0, 0.1f);
+    }
+
     /// <summary>Zirovi turns to throw the teacher's apple and back again as soon as his throw has played, not after it lands.</summary>
     [Fact]
     public void Zirovi_turns_back_from_the_apple_throw_once_his_throw_has_played()
