@@ -225,6 +225,24 @@ public sealed class DezudSkillTests
         Assert.InRange(faintest, 0.3f, 1);
     }
 
+    /// <summary>Zirovi's snowball flies over the foes' half of the ring, where Rarodo's shot bursts it.</summary>
+    [Fact]
+    public void Six_gun_snowballs_snowball_is_shot_over_the_foes()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.RarodoDezud], "Units/Enemies/Tomassio");
+        var (zirovi, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        Vector2? last = null;
+        game.Stepped += () => last = Scenes.FindObject("ZiroviSnowball(Clone)")?.Position ?? last;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SixGunSnowball), zirovi, [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.NotNull(last);
+        Assert.Equal(-1, last.Value.X, 1);
+        Assert.Equal(0.26f, last.Value.Y, 1);
+    }
+
     /// <summary>Brick against a foe who goes by Duda's name, in the given story fight, with every roll at nothing.</summary>
     private static (BattleManager, PlayerBattleUnitHolder, EnemyBattleUnitHolder) SilencerOn(
         TestGame game,
