@@ -172,6 +172,77 @@ public sealed class DezudSkillTests
         Assert.Equal(health, foe.CurrentHealth);
     }
 
+    /// <summary>
+    /// A wide foe that the Pulverizer throws on end casts a shadow a third as wide and half as deep, each time it is
+    /// thrown; a foe of common build keeps a shadow of its own width.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pulverizer_narrows_the_shadow_of_a_wide_foe_it_throws_on_end(bool wide)
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud, PlayerUnitID.TheVuduzur],
+            "Units/Enemies/Tomassio"
+        );
+        var (brick, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        foe.horizontallyWide = wide;
+        var full = foe.InitialShadowScale;
+        // Its shadow as the throw stands it on end, a turn of a quarter that takes as long as the shadow's change.
+        Vector2? onEnd = null;
+        game.Stepped += () =>
+        {
+            if (onEnd is null && Math.Abs(foe.Owner.Rotation - 90) < 0.5f)
+                onEnd = foe.UnitShadow?.Scale;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.Pulverizer), brick, [foe]);
+        using (Prompts.Force(false))
+            game.RunUntil(() => take.IsOver, within: 60);
+
+        var expected = wide ? new Vector2(full.X / 3, full.Y * 0.5f) : full;
+        Assert.NotNull(onEnd);
+        Assert.Equal(expected.X, onEnd.Value.X, 1);
+        Assert.Equal(expected.Y, onEnd.Value.Y, 1);
+    }
+
+    /// <summary>The hero's shadow stays on the mat, narrowed, while he climbs the corner for Spice Execution's elbow.</summary>
+    [Fact]
+    public void Spice_executions_climber_keeps_his_shadow()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.QuenzaloMan], "Units/Enemies/Tomassio");
+        var (brick, hero) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
+        var faintest = float.MaxValue;
+        game.Stepped += () => faintest = Math.Min(faintest, hero.ShadowSR?.Alpha ?? float.MaxValue);
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SpiceExecution), brick, [battle.enemyUnits.activeEnemies[0]]);
+        using (Prompts.Force(false))
+            game.RunUntil(() => take.IsOver, within: 60);
+
+        Assert.InRange(faintest, 0.3f, 1);
+    }
+
+    /// <summary>Zirovi's snowball flies over the foes' half of the ring, where Rarodo's shot bursts it.</summary>
+    [Fact]
+    public void Six_gun_snowballs_snowball_is_shot_over_the_foes()
+    {
+        using var game = TestGame.Real();
+        var battle = Ringside.Open(game, [PlayerUnitID.Zirovi, PlayerUnitID.RarodoDezud], "Units/Enemies/Tomassio");
+        var (zirovi, foe) = (battle.playableUnits.activePartyMembers[0], battle.enemyUnits.activeEnemies[0]);
+        Vector2? last = null;
+        game.Stepped += () => last = Scenes.FindObject("ZiroviSnowball(Clone)")?.Position ?? last;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SixGunSnowball), zirovi, [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.NotNull(last);
+        Assert.Equal(-1, last.Value.X, 1);
+        Assert.Equal(0.26f, last.Value.Y, 1);
+    }
+
     /// <summary>Brick against a foe who goes by Duda's name, in the given story fight, with every roll at nothing.</summary>
     private static (BattleManager, PlayerBattleUnitHolder, EnemyBattleUnitHolder) SilencerOn(
         TestGame game,

@@ -1,3 +1,5 @@
+using Ringmoor.Game.Input;
+
 namespace Ringmoor.Game.Tests;
 
 public sealed class StageTests
@@ -18,5 +20,60 @@ public sealed class StageTests
         game.Run(0.5f);
         Assert.False(dimmer.IsActive);
         Assert.Equal(["the background dimmed"], stage.Leftovers);
+    }
+
+    /// <summary>
+    /// A mashing beside a performer is his, whoever of the team began the move: School's Out's hold is Brick's, and the
+    /// crowd's hype for its presses is reckoned on him, here by a bonus that only his gear gives for a prompt met.
+    /// </summary>
+    [Fact]
+    public void A_mashing_is_credited_to_the_performer_it_is_beside()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(
+            game,
+            [PlayerUnitID.Zirovi, PlayerUnitID.StagDezud, PlayerUnitID.BrickDezud]
+        );
+        const float bonus = 40;
+        members[2].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
+        var meter = OverMeterHandler.Instance;
+        meter.SetOverMeterValue(0);
+        var menu = ActivePlayerButtons.Instance;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SchoolsOut), members[0], [foe]);
+        game.RunUntil(() => menu.IsButtonMashing, within: 20);
+        var before = meter.CurrentMeterValue;
+        for (var press = 0; press < SchoolsOut.Presses + 2 && menu.IsButtonMashing; press++)
+        {
+            game.Press(InputReference.Submit);
+            game.Run(0.1f);
+        }
+        game.Run(0.5f);
+        Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
+        game.RunUntil(() => take.IsOver, within: 40);
+    }
+
+    /// <summary>
+    /// A timed press is credited to the performer that the move names, whoever of the team began it: the first press of
+    /// Jewel Smasher is Rarodo's even when Brick began the move, here by a bonus that only her gear gives.
+    /// </summary>
+    [Fact]
+    public void A_timed_press_is_credited_to_the_performer_the_move_names()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.BrickDezud, PlayerUnitID.RarodoDezud]);
+        const float bonus = 40;
+        members[1].EquipmentEffects.hypeActionBonusHype[CombatAction.ButtonPrompt] = bonus;
+        var meter = OverMeterHandler.Instance;
+        meter.SetOverMeterValue(0);
+        var prompt = ActivePlayerButtons.Instance.buttonPrompt;
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.JewelSmasher), members[0], [foe]);
+        game.RunUntil(() => prompt.Owner.IsActive && prompt.reading, within: 20);
+        var before = meter.CurrentMeterValue;
+        game.Press(prompt.Get<LoadRandomButtonSprite>().CurrentButtonInfo.buttonAction);
+        game.RunUntil(() => !prompt.Owner.IsActive, within: 5);
+        Assert.True(meter.CurrentMeterValue - before >= bonus, $"hype {before} -> {meter.CurrentMeterValue}");
+        game.RunUntil(() => take.IsOver, within: 40);
     }
 }

@@ -134,14 +134,25 @@ public sealed class VodovududSkillTests
     }
 
     /// <summary>
-    /// The bubble is drawn in front of the foe it catches, stands still while the hero holds the foe, and lasts its seven
-    /// seconds beyond the end of the move.
+    /// The bubble of each move stands still while it holds its catch, and lasts its seven seconds beyond the end of the
+    /// move, popped or not; the moves that blow one bubble draw it in front of its catch.
     /// </summary>
-    [Fact]
-    public void Bubble_stunners_bubble_is_drawn_over_its_catch_holds_still_and_outlasts_the_move()
+    [Theory]
+    [InlineData(SkillID.BubbleStunner, true, new[] { PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud })]
+    [InlineData(
+        SkillID.BurstCrusher,
+        true,
+        new[] { PlayerUnitID.BrickDezud, PlayerUnitID.Vodovudud, PlayerUnitID.StagDezud }
+    )]
+    [InlineData(SkillID.BurstYourBubble, false, new[] { PlayerUnitID.Vodovudud, PlayerUnitID.Reza })]
+    public void A_bubble_holds_still_round_its_catch_and_outlasts_the_move(
+        SkillID move,
+        bool drawnInFront,
+        PlayerUnitID[] team
+    )
     {
         using var game = TestGame.Real();
-        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.QuenzaloMan, PlayerUnitID.Vodovudud]);
+        var (_, members, foe) = ToughRing.Open(game, team);
         SceneObject? bubble = null;
         var (inFront, held) = (false, false);
         game.Stepped += () =>
@@ -152,14 +163,57 @@ public sealed class VodovududSkillTests
             held |= bubble?.FindAllInChildren<Animator>().Exists(animator => animator.Speed == 0) == true;
         };
 
-        var take = Rehearsal.Skill(SkillTable.Get(SkillID.BubbleStunner), members[0], [foe]);
+        var take = Rehearsal.Skill(SkillTable.Get(move), members[0], [foe]);
         game.RunUntil(() => take.IsOver, within: 30);
 
-        Assert.True(inFront);
+        Assert.Equal(drawnInFront, inFront);
         Assert.True(held);
         Assert.True(bubble.Exists());
         game.Run(BubbleStunner.BubbleSeconds);
         Assert.False(bubble.Exists());
+    }
+
+    /// <summary>Toy Box Zodur's whirl of tools is gone once he throws the wrench.</summary>
+    [Fact]
+    public void The_wrench_launchers_whirl_of_tools_ends_with_the_throw()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.ToyBoxZodur, PlayerUnitID.Vodovudud]);
+        var whirlAtTheThrow = true;
+        var thrown = false;
+        game.Stepped += () =>
+        {
+            if (thrown || Scenes.FindObject("Wrench(Clone)") is null)
+                return;
+            thrown = true;
+            whirlAtTheThrow = Scenes.FindObject("ToolVortexVFX(Clone)") is not null;
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.WrenchLauncher), members[0], [foe]);
+        using (Prompts.Force(false))
+            game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.True(thrown);
+        Assert.False(whirlAtTheThrow);
+    }
+
+    /// <summary>The foe's shadow keeps under him, on the floor, while Sushi Strikes Back carries him across the ring.</summary>
+    [Fact]
+    public void Sushi_strikes_backs_foe_keeps_his_shadow_under_him()
+    {
+        using var game = TestGame.Real();
+        var (_, members, foe) = ToughRing.Open(game, [PlayerUnitID.Vodovudud, PlayerUnitID.Diriru]);
+        var widest = 0f;
+        game.Stepped += () =>
+        {
+            if (foe.UnitShadow is { } shadow)
+                widest = Math.Max(widest, Math.Abs(shadow.Position.X - foe.Position.X));
+        };
+
+        var take = Rehearsal.Skill(SkillTable.Get(SkillID.SushiStrikesBack), members[0], [foe]);
+        game.RunUntil(() => take.IsOver, within: 30);
+
+        Assert.InRange(widest, 0, 0.1f);
     }
 
     /// <summary>Zirovi turns to throw the teacher's apple and back again as soon as his throw has played, not after it lands.</summary>

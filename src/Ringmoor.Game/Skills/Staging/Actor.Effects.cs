@@ -46,10 +46,11 @@ public sealed partial class Actor
         return this;
     }
 
-    public Actor LetFall()
+    /// <param name="hurts">A unit still standing plays its hurt first.</param>
+    public Actor LetFall(bool hurts = false)
     {
         Unit.is0HPAnimAvailable = true;
-        AnimationRoutineSystem.animRoutines.StartRoutine(Unit.Play0HPAnimation(false));
+        AnimationRoutineSystem.animRoutines.StartRoutine(Unit.Play0HPAnimation(hurts));
         return this;
     }
 
@@ -88,8 +89,9 @@ public sealed partial class Actor
     }
 
     /// <summary>
-    /// Button mashing beside this unit: <paramref name="needed"/> presses within the time (0 for the usual time), its
-    /// widget at <paramref name="offset"/> from the unit, half a unit above it unless told.
+    /// Button mashing beside this unit, which the crowd credits with it: <paramref name="needed"/> presses within the
+    /// time (0 for the usual time), its widget at <paramref name="offset"/> from the unit, half a unit above it unless
+    /// told.
     /// </summary>
     /// <param name="onPress">Called at every correct press.</param>
     public Prompt Mash(int needed, float seconds = 0, Vector2? offset = null, Action? onPress = null)
@@ -195,9 +197,7 @@ public static class Prompts
             yield return 0.5f;
         }
         else
-            yield return Wait.For(
-                menu.StartButtonMashing(near.Answering, near.Position + offset, needed, seconds, onPress)
-            );
+            yield return Wait.For(menu.StartButtonMashing(near.Unit, near.Position + offset, needed, seconds, onPress));
         prompt.Succeeded = !menu.lastQuickTimeEventButchered;
     }
 }

@@ -288,13 +288,17 @@ public sealed partial class Actor
         DetachShadow(new Vector2(scale), alpha, over);
 
     /// <summary>Leaves its shadow on the mat, stretched by <paramref name="stretch"/> on each axis.</summary>
-    public Actor DetachShadow(Vector2 stretch, float alpha, float over)
+    public Actor DetachShadow(Vector2 stretch, float alpha, float over) =>
+        Unit.UnitShadow is null ? this : DropShadow().ShapeShadow(stretch, alpha, over);
+
+    /// <summary>Leaves its shadow where it lies on the mat, as it is.</summary>
+    public Actor DropShadow()
     {
         if (Unit.UnitShadow is not { } shadow)
             return this;
         shadowDetached = true;
         shadow.SetParent(null);
-        return ShapeShadow(stretch, alpha, over);
+        return this;
     }
 
     /// <summary>Eases its shadow to its usual size, times <paramref name="scale"/>, and to this opacity.</summary>

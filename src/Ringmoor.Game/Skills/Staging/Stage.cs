@@ -67,6 +67,14 @@ public sealed class Stage
         return this;
     }
 
+    /// <summary>Takes the zoom back alone, for a move that has sent the camera to its resting place itself or never moved it.</summary>
+    public Stage Unzoom()
+    {
+        cameraMoved = false;
+        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
+        return this;
+    }
+
     /// <summary>A short-lived effect that removes itself after <paramref name="seconds"/>.</summary>
     public Stage Effect(string path, Actor at, float seconds = 7) => Effect(path, at.Position, seconds);
 

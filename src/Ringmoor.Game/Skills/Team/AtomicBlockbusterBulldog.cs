@@ -176,7 +176,7 @@ public sealed class AtomicBlockbusterBulldog : TeamSkill
         foe.GimmickHit(Bulldog(damage, successes), Vodovudud, hurts: false);
         yield return foe.Owner.RotateTo(0, over: 0.1f);
 
-        foe.LetFall();
+        foe.LetFall(hurts: true);
         shadow.Attach();
         foe.Slide(start, over: 0.05f);
         shadow.Shape(1, 0.6f, 0.01f);
@@ -193,7 +193,7 @@ public sealed class AtomicBlockbusterBulldog : TeamSkill
     {
         Hero.Freeze();
         foe.Freeze();
-        var press = Hero.Prompt(seconds: 1, timeScale: 0.5f);
+        var press = Hero.Prompt(seconds: 1, timeScale: 0.5f, answering: Hero.Unit);
         yield return press;
         Hero.Unfreeze();
         foe.Unfreeze();

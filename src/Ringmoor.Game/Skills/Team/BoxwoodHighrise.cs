@@ -109,7 +109,7 @@ public sealed class BoxwoodHighrise : TeamSkill
 
         foreach (var each in new[] { Zodur, Brick, Stag })
             each.Unit.SortingOrderRestore();
-        Stage.ResetCamera();
+        Stage.Unzoom();
         yield return Stage.Undim();
     }
 }

@@ -24,7 +24,18 @@ public sealed class BurstCrusher : TeamSkill
         yield return 0.63f;
 
         Stage.Effect("SkillsVFX/BubbleThrower", at: Vodovudud);
-        var bubble = Stage.Prop("SkillsVFX/BetterBubble", Vodovudud.At(-0.2f, 0.25f));
+        // Drawn just in front of its catch; it stops to hold him, and pops with the blow, but lasts its own seven seconds.
+        var bubble = Routines.SpawnTemporaryVfxAtPosition(
+            "SkillsVFX/BetterBubble",
+            Vodovudud.At(-0.2f, 0.25f),
+            BubbleStunner.BubbleSeconds
+        );
+        bubble
+            ?.FindAllInChildren<Renderer>()
+            .ForEach(look =>
+                (look.SortingLayer, look.SortingOrder) = (SortingLayer.Default, main.Unit.SR.SortingOrder + 1)
+            );
+        var bubbling = bubble?.FindAllInChildren<Animator>() ?? [];
         SFXHandler.PlaySoundFXCombat(Sfx.BubbleForm, 1.3f, isSfxOverride: true);
         bubble
             ?.MoveTo(main.At(0, 0.25f), 0.6f)
@@ -33,6 +44,7 @@ public sealed class BurstCrusher : TeamSkill
                 bubble.SetParent(main.Owner);
                 Stage.Sound(Sfx.WatersaurusBubbleThrow);
             });
+        Tween.Call(after: 0.9f, () => bubbling.ForEach(animator => animator.Speed = 0));
         yield return 0.6f;
 
         var shadow = main.Unit.UnitShadow;
@@ -67,9 +79,11 @@ public sealed class BurstCrusher : TeamSkill
         yield return 0.4f;
 
         Stage.Zoom(1, over: 0.5f, on: Brick);
-        Brick.DetachShadow(alpha: 0.6f, over: 0);
-        yield return Brick.Leap(Stag.At(0, 0.05f), height: 0.2f, speed: 1.5f);
-        yield return 0.0f;
+        var brickShadow = Brick.Unit.UnitShadow;
+        if (brickShadow is not null)
+            Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(brickShadow, 1.3f));
+        Brick.Leap(Stag.At(0, 0.05f), height: 0.2f, speed: 1.5f);
+        yield return 0.65f;
 
         Brick.Leap(main.At(0.5f, 0.15f), height: 0.2f, speed: 1.8f);
         Stage.Pulse(0.2f, after: 0, over: 0.1f, hold: 0.1f);
@@ -77,9 +91,11 @@ public sealed class BurstCrusher : TeamSkill
 
         Stag.Unit.SortingOrderRestore();
         bubble?.SetParent(null);
-        Stage.Sound(Sfx.WatersaurusBubblePOP).Strike(bubble);
+        bubbling.ForEach(animator => animator.Speed = 1);
+        Stage.Sound(Sfx.WatersaurusBubblePOP);
         Brick.Leap(Stag.At(-0.8f, 0), height: 0.2f, speed: 2);
         main.Slide(lifted, over: 0.3f);
+        brickShadow?.MoveLocalTo(brickShadow.LocalPosition with { Y = Brick.Unit.InitialShadowPosition.Y }, 0.5f);
         yield return 0.3f;
 
         main.GimmickHit(damage, by: User);
@@ -89,11 +105,10 @@ public sealed class BurstCrusher : TeamSkill
             .Shake(CameraShakeIntensity.intense, 0.3f);
         yield return 0.4f;
 
-        Brick.Unglow().AttachShadow();
+        Brick.Unglow();
         Brick.Turn().Walk(brickHome, over: 0.6f);
         Stag.Turn().Walk(stagHome, over: 0.6f);
         hold?.Stop();
-        main.AttachShadow();
         yield return 0.3f;
 
         Stage.ResetCamera();

@@ -27,13 +27,20 @@ public sealed class BurstYourBubble : TeamSkill
         foreach (var foe in foes)
         {
             foe.Unit.SortingOrderRemember();
-            var bubble = Stage.Prop("SkillsVFX/BetterBubble", Vodovudud.At(-0.2f, 0.25f));
+            var bubble = Routines.SpawnTemporaryVfxAtPosition(
+                "SkillsVFX/BetterBubble",
+                Vodovudud.At(-0.2f, 0.25f),
+                BubbleStunner.BubbleSeconds
+            );
             bubble?.MoveTo(foe.At(0, 0.25f), over: 0.6f);
             bubbles.Add(bubble);
         }
         yield return 0.6f;
 
         Stage.Sound(Sfx.WatersaurusBubbleThrow);
+        // Each bubble holds still round its catch until the shot bursts it, and lasts its own seven seconds.
+        var bubbling = bubbles.SelectMany(bubble => bubble?.FindAllInChildren<Animator>() ?? []).ToList();
+        bubbling.ForEach(animator => animator.Speed = 0);
         for (var i = 0; i < foes.Count; i++)
         {
             bubbles[i]?.SetParent(foes[i].Owner);
@@ -60,6 +67,7 @@ public sealed class BurstYourBubble : TeamSkill
         Stage.Strike(bullet, after: 0.35f);
         foreach (var bubble in bubbles)
             bubble?.SetParent(null);
+        bubbling.ForEach(animator => animator.Speed = 1);
         yield return 0.25f;
 
         Stage
@@ -67,8 +75,6 @@ public sealed class BurstYourBubble : TeamSkill
             .Effect("SkillsVFX/RezaBulletHit", foes[0].At(0, 0.25f))
             .Sound(Sfx.WatersaurusBubblePOP)
             .Sound(Sfx.waterSplashFootstep.RandomOrDefault());
-        foreach (var bubble in bubbles)
-            Stage.Strike(bubble);
         foreach (var foe in foes)
         {
             foe.Slide(foe.At(0, -0.5f), over: 0.3f);

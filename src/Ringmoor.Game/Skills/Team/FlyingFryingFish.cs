@@ -3,7 +3,7 @@ namespace Ringmoor.Game.Skills;
 /// <summary>
 /// The hero eats a pepper and breathes fire over Vodovudud and Rad Cod, who dive burning onto the foes: twice the
 /// hero's damage, three times Vodovudud's and twice Rad Cod's to every foe aimed at, after the fire has cost each
-/// diver an eighth of it.
+/// diver 0.12 of it.
 /// </summary>
 public sealed class FlyingFryingFish : TeamSkill
 {

@@ -35,7 +35,7 @@ public sealed class JewelSmasher : TeamSkill
         yield return 0.1f;
 
         Rarodo.Turn().Play(Animator.Idle);
-        var first = Rarodo.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale);
+        var first = Rarodo.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: Rarodo.Unit);
         yield return first;
 
         if (first.Succeeded)
@@ -54,7 +54,7 @@ public sealed class JewelSmasher : TeamSkill
                 .Smoke(foe)
                 .Shake(CameraShakeIntensity.mild, 0.2f);
             Rarodo.Slide(Rarodo.At(-0.2f, 0), over: 0.55f);
-            var lift = foe.Slide(Rarodo.At(-0.45f, 0.25f), over: 0.55f);
+            var lift = foe.Slide(Rarodo.At(-0.25f, 0.25f), over: 0.55f);
             foe.Owner.RotateTo(-35, over: 0.5f);
             Stage.Pulse(0.2f, after: 1.4f, over: 0.1f, hold: 0.1f);
             yield return lift;
@@ -93,7 +93,7 @@ public sealed class JewelSmasher : TeamSkill
 
         Brick.Play(Animator.Idle);
         Stage.Effect("SkillsVFX/BlueElectricVFX", Brick);
-        var second = Brick.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale);
+        var second = Brick.Prompt(seconds: 0.7f, timeScale: Clock.TimeScale, answering: Brick.Unit);
         yield return second;
 
         if (second.Succeeded)
@@ -145,7 +145,7 @@ public sealed class JewelSmasher : TeamSkill
         shadow.Attach();
         yield return Stage.Undim();
 
-        Stage.EaseCameraBack();
+        Stage.ResetCamera();
         Brick.Turn();
         foe.Turn().SetOffHome();
         Rarodo.SetOffHome();
@@ -155,7 +155,6 @@ public sealed class JewelSmasher : TeamSkill
             unit.SortingOrderRestore();
         yield return 1f;
 
-        Stage.ResetCamera();
         yield return Stage.Undim();
         yield return 1f;
     }

@@ -67,11 +67,14 @@ public sealed class OppositesAttract : TeamSkill
 
         Rarodo.Unfreeze();
         var cold = Stage.Prop("SkillObjects/FlamethrowerCartoonyBlue", Rarodo.At(-0.4f, 0.34f));
-        if (cold?.Find<SpriteRenderer>() is { } beam)
+        if (cold?.Find<Renderer>() is { } beam)
             beam.SortingOrder = Rarodo.Unit.SR.SortingOrder;
         Stage.Effect("SkillsVFX/BlueElectricNormalHitVFX", Rarodo.At(0, 0.3f), seconds: 4);
-        if (cold is not null)
-            Stage.Attached("SkillsVFX/BlueElectricTrail", cold, 7);
+        if (cold is not null && Routines.SpawnTemporaryVfxAtUser("SkillsVFX/BlueElectricTrail", cold, 7) is { } trail)
+        {
+            trail.FindAllInChildren<Renderer>().ForEach(look => look.SortingOrder = Rarodo.Unit.SR.SortingOrder);
+            trail.SetParent(cold);
+        }
         Stage.Smoke(Rarodo).Pulse(0.2f, after: 0.3f, over: 0.1f, hold: 0.15f).Sound(Sfx.electricProjectileThrow);
         cold?.MoveTo(foe.At(0, 0.2f), over: 0.5f)
             .Then(() =>

@@ -75,6 +75,7 @@ public sealed class Pulverizer : TeamSkill
         main.Play("Struggling").Leap(main.At(1, 0), height: 0.3f, speed: 1);
         main.ShadowTo(main.At(0.75f, 0), over: 1);
         main.Owner.RotateTo(90, over: 1);
+        FlattenShadowOfAWideFoe(over: 1);
         yield return 1f;
 
         main.Play("Hurt");
@@ -150,11 +151,14 @@ public sealed class Pulverizer : TeamSkill
         StagHit();
         Stage.Flash(Color.White);
         main.ShapeShadow(new Vector2(1.25f, 1 / 1.25f), alpha: 0.6f, over: 0.15f);
+        if (main.Unit.UnitShadow is { } slumped)
+            main.ShadowTo(slumped.Position + new Vector2(0.15f, -0.12f), over: 0.15f);
         yield return 0.2f;
 
         main.Play("Hurt");
         main.Owner.RotateTo(-90, over: 0.15f);
         main.ShadowTo(main.At(0.25f, 0), over: 0.15f);
+        FlattenShadowOfAWideFoe(over: 0.15f);
         yield return 0.5f;
 
         pressed = 0;
@@ -203,6 +207,8 @@ public sealed class Pulverizer : TeamSkill
         Stag.Turn();
         Stage.ResetCamera();
         Stage.Undim();
+        foreach (var performer in new[] { main, Brick, Vuduzur, Stag })
+            performer.Unit.SortingOrderRestore();
         yield return 0.2f;
 
         if (main.Unit.CurrentHealth > 0)
@@ -210,6 +216,13 @@ public sealed class Pulverizer : TeamSkill
         Vuduzur.SetOffHome();
         yield return Stag.ReturnHome();
         yield return 1.5f;
+    }
+
+    /// <summary>A wide foe stood on end by a throw casts a narrow shadow.</summary>
+    private void FlattenShadowOfAWideFoe(float over)
+    {
+        if (Target.Unit is { horizontallyWide: true, UnitShadow: { } shadow } foe)
+            shadow.ScaleTo(new Vector2(foe.InitialShadowScale.X / 3, foe.InitialShadowScale.Y * 0.5f), over);
     }
 
     /// <summary>A timed press at half speed, with the round's performers held still; the credited unit answers it.</summary>

@@ -126,8 +126,7 @@ public sealed class RagingBull : TeamSkill
         Rarodo.SetOffHome();
         yield return Diriru.ReturnHome();
 
-        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
-        Stage.ResetCamera();
+        Stage.Unzoom();
         yield return Stage.Undim();
         yield return 0.5f;
     }

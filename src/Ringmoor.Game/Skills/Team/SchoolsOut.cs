@@ -24,6 +24,7 @@ public sealed class SchoolsOut : TeamSkill
         foreach (var each in new[] { Brick, Zirovi, Stag, main })
             each.DrawAt(each.Unit.SR.SortingOrder);
         var shadow = main.Unit.UnitShadow;
+        var size = shadow?.Scale ?? Vector2.One;
         Zirovi.Play("Run");
         Zirovi.Owner.MoveTo(main.At(-0.25f, 0), 0.8f).Then(() => Zirovi.Turn());
         yield return 0.4f;
@@ -37,7 +38,8 @@ public sealed class SchoolsOut : TeamSkill
         SFXHandler.PlaySoundFX(Sfx.throw2);
         yield return 0.4f;
 
-        main.Play("Struggling").DetachShadow(1 / 1.3f, alpha: 0.45f, over: 0.4f);
+        // Thrown up, the foe leaves his shadow on the mat beneath him: it keeps to the floor and goes where he goes.
+        main.Play("Struggling").ShapeShadow(alpha: 0.45f, over: 0.4f, scale: 1 / 1.3f);
         var hold = shadow is null
             ? null
             : Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(shadow, 10));
@@ -46,8 +48,21 @@ public sealed class SchoolsOut : TeamSkill
 
         hold?.Stop();
         hold = shadow is null ? null : TeamStaging.Follow(shadow, main.Owner, Slide.Y, 4);
-        main.ShapeShadow(alpha: 0.25f, over: 0.4f, scale: 1 / 1.8f);
-        main.Leap(new Vector2(Slide.X - 0.5f, Slide.Y), height: 0.35f, speed: 2);
+        ShadowUtils.ShadowScaleAndVisibility(
+            shadow,
+            size.X / 1.8f,
+            size.Y / 1.8f,
+            0.25f,
+            0.4f,
+            () => ShadowUtils.ShadowScaleAndVisibility(shadow, size.X / 1.1f, size.Y / 1.1f, 0.5f, 0.3f)
+        );
+        TeamStaging.Lob(
+            main.Owner,
+            new Vector2(Slide.X - 0.5f, Slide.Y),
+            height: 0.35f,
+            speed: 2,
+            then: () => main.DropShadow()
+        );
         main.Play("Hurt");
         Stag.Play("AntlerBomb");
         Stage.Sound(Sfx.slides, after: 0.2f);
@@ -62,7 +77,6 @@ public sealed class SchoolsOut : TeamSkill
                     .Shake(CameraShakeIntensity.mild, 0.2f)
                     .Sound(Sfx.icyStare)
                     .Sound(Sfx.iceProjectileHit);
-                main.ShapeShadow(alpha: 0.5f, over: 0.3f, scale: 1 / 1.1f);
                 Stag.DrawAt(-2);
                 main.DrawAt(-1);
             });
@@ -150,7 +164,9 @@ public sealed class SchoolsOut : TeamSkill
         follow?.Stop();
         main.LetFall();
         main.AttachShadow().ShapeShadow(alpha: 0.5f, over: 0.1f);
-        Stage.ResetCamera();
+        Stage.Unzoom();
+        foreach (var performer in new[] { Brick, Zirovi, Stag })
+            performer.Unit.SortingOrderRestore();
         Brick.Turn();
         Stag.Turn();
         if (main.Unit.CurrentHealth > 0)

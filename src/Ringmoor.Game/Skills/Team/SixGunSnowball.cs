@@ -21,7 +21,8 @@ public sealed class SixGunSnowball : TeamSkill
         {
             snowball.LocalPosition = new Vector2(-0.1f, 0.26f);
             snowball.Scale = new Vector2(0.5f);
-            var to = snowball.Position + new Vector2(-0.9f, 0);
+            // It flies to a point over the foes' half of the ring, where Rarodo's shot meets it as it comes down.
+            var to = snowball.LocalPosition + new Vector2(-0.9f, 0);
             flight = Routines.StartRoutine(TransformUtilities.SinMovementToPositionTimed(snowball, to, 1, 1));
         }
         Stage.Pulse(0.3f, after: 0.1f, over: 0.2f, hold: 0.2f);

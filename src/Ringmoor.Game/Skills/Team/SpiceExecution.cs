@@ -65,8 +65,6 @@ public sealed class SpiceExecution : TeamSkill
             yield return 0.25f;
             Brick.Turn();
             Stage.ResetCamera();
-            AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
-            VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
             yield return Stage.Undim();
             yield return 0.25f;
             yield return Wait.For(ElbowAndFinish());
@@ -99,8 +97,7 @@ public sealed class SpiceExecution : TeamSkill
         {
             Target.Play(Animator.Idle);
             yield return 0.25f;
-            AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
-            VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
+            Stage.ResetCamera();
             yield return Stage.Undim();
             yield return 0.25f;
             yield return Wait.For(ElbowAndFinish());
@@ -175,8 +172,7 @@ public sealed class SpiceExecution : TeamSkill
     {
         Hero.Play("Jump");
         Stage.Sound(Sfx.jump3).Smoke(Hero);
-        Hero.Unit.UnitShadow?.SetParent(null);
-        Hero.ShapeShadow(new Vector2(0.5f, 1), alpha: 0, over: 1);
+        Hero.DropShadow().Unit.UnitShadow?.ScaleTo(Hero.Unit.InitialShadowScale * new Vector2(0.5f, 1), over: 1);
         Stage.Ropes().Sound(Sfx.bounceOffRope);
         Hero.Turn().InFrontOf(Target);
         Hero.Owner.MoveTo(new Vector2(1.1f, 0.95f), 0.5f);
@@ -271,8 +267,6 @@ public sealed class SpiceExecution : TeamSkill
         Stage.Smoke(Target);
         yield return Brick.ReturnHome();
 
-        VFXHandler.ReturnCameraToRestingState(AnimationRoutineSystem.centeredCameraPos, 0.7f);
-        AnimationRoutineSystem.ReturnCameraZoomToNormal(0.5f);
         Stage.ResetCamera();
         yield return Stage.Undim();
         yield return 1f;

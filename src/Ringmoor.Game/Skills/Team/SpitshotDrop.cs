@@ -94,6 +94,8 @@ public sealed class SpitshotDrop : TeamSkill
             foes[j].Slide(BouncePoint(j), over: 0.5f);
         yield return 0.1f;
 
+        Brick.Unit.SortingOrderRemember();
+        Brick.Unit.SR.SortingLayer = SortingLayer.Default;
         Stage.Pulse(0.3f, after: 0.5f, over: 0.1f, hold: 0.1f);
         Brick.Play("InvertedAtomicDrop");
         yield return 0.6f;
@@ -136,6 +138,8 @@ public sealed class SpitshotDrop : TeamSkill
 
         Stage.ResetCamera();
         Stage.Undim();
+        foreach (var performer in new[] { Brick, RadCod, Stag })
+            performer.Unit.SortingOrderRestore();
         Brick.Turn();
         var home = Brick.SetOffHome();
         for (var j = 0; j < foes.Count; j++)
@@ -146,7 +150,10 @@ public sealed class SpitshotDrop : TeamSkill
         yield return 0.25f;
 
         foreach (var foe in foes)
+        {
+            foe.Unit.SortingOrderRestore();
             Routines.StartRoutine(foe.Unit.Play0HPAnimation(false));
+        }
         yield return home;
         yield return 0.5f;
     }

@@ -34,8 +34,8 @@ public sealed class SushiStrikesBack : TeamSkill
         Stage.Pulse(0.2f, after: 0, over: 0.2f, hold: 0.2f);
         foe.Play("Struggling");
         Vodovudud.InFrontOf(foe);
+        // The foe's shadow stays on the floor beneath him as he is carried up and along.
         var shadow = foe.Unit.UnitShadow;
-        shadow?.SetParent(null);
         var hold = shadow is null
             ? null
             : Routines.StartRoutine(TransformUtilities.StopChildVerticalMovement(shadow, 10));

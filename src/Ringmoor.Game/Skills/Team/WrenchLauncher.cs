@@ -27,9 +27,17 @@ public sealed class WrenchLauncher : TeamSkill
         yield return Zodur.Perform(AnimationReference.TagTeamReady);
 
         Zodur.Play("WrenchSpinLoop");
-        Stage.Effect("SkillsVFX/ToolVortexVFX", Zodur.At(-0.2f, 0.5f)).Smoke(Zodur, 3);
+        // The wind-up's whirl of tools and its smoke go as the wrench is thrown.
+        SceneObject?[] windUp =
+        [
+            Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/ToolVortexVFX", Zodur.At(-0.2f, 0.5f), 7),
+            Routines.SpawnTemporaryVfxAtPosition("SkillsVFX/SmokePoofVFX", Zodur.Position, 3),
+        ];
         yield return Zodur.Mash(0, seconds: 4, offset: new Vector2(0, 0.5f), onPress: () => presses++);
 
+        foreach (var effect in windUp)
+            if (effect.Exists())
+                effect.Destroy();
         Zodur.Unit.Anim.Play(AnimationReference.ZodurWrenchThrow, 0);
         yield return 0.3f;
 
