@@ -65,7 +65,7 @@ public sealed class GlowboneHazard : PlayerZone, ISaveable, IWorkable
     {
         DeviceUse.Tell(this);
         if (PlayerManager.uom?.Find<CustomAnimator>() is { } custom)
-            custom.PlayOneTime("Default_Punch", custom.AbsoluteDirection);
+            custom.PlayOneTime("Default_Punch", custom.FacingDirection);
         else
             PlayerManager.uom?.Find<SimpleAnimator>()?.Play("Punch");
         SFXHandler.PlaySoundFX(Sfx.punches.Random(), 1);

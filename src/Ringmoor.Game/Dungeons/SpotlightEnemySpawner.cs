@@ -95,3 +95,6 @@ public sealed class SpotlightEnemySpawner : Behaviour
             RandomEncounterManager.Instance.spawnPosition = _spawnAfterCombatPosition.Position;
     }
 }
+
+/// <summary>The ambushes' holder on the field: it has no data of its own, and does nothing as its object starts or after.</summary>
+public sealed class SpawnEnemiesManager : Behaviour;

@@ -33,7 +33,6 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("get BattleManager.lastScene", "get BattleManager.lastScene = Town")]
     [InlineData("get BattleManager.lastScene.Length", "get BattleManager.lastScene.Length = 4")]
     [InlineData("get BattleManager.lastScene.Length[2]", "get BattleManager.lastScene.Length[2] = 4")]
-    [InlineData("fly now", "Unknown command: fly")]
     [InlineData("get Nowhere.thing", "No type is called Nowhere")]
     [InlineData("get BattleManager", "\"BattleManager\" names no member")]
     public void A_line_runs_its_command_or_says_plainly_what_is_wrong(string line, string written) =>
@@ -47,8 +46,18 @@ public sealed class ConsoleTests : IDisposable
 
         Run("set BattleManager.isBossBattle perhaps");
         Assert.True(BattleManager.isBossBattle);
-        Assert.Equal("BattleManager has no member called nothing", Run("set BattleManager.nothing 3"));
         BattleManager.isBossBattle = false;
+    }
+
+    /// <summary>A line that names no command, and a set of a member that the type lacks, write nothing at all.</summary>
+    [Theory]
+    [InlineData("fly now")]
+    [InlineData("set BattleManager.nothing 3")]
+    public void A_line_with_nothing_to_act_on_writes_nothing(string line)
+    {
+        KivConsole.Write("before");
+        Console.Submit(line);
+        Assert.Equal("before", Console.Lines[^1]);
     }
 
     [Fact]

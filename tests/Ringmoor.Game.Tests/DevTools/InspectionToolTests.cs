@@ -80,6 +80,14 @@ public sealed class InspectionToolTests : IDisposable
         Assert.Equal(30, free.speed);
         game.Hold(InputCode.S, seconds: 2);
         Assert.Equal(0, free.speed);
+        free.speed = 10;
+        Devices.Feed(InputCode.W, down: true);
+        Devices.Feed(InputCode.S, down: true);
+        game.Run(seconds: 0.5f);
+        Devices.Feed(InputCode.W, down: false);
+        Devices.Feed(InputCode.S, down: false);
+        game.Step();
+        Assert.Equal(10, free.speed);
 
         var lens = camera.Get<Camera>();
         var size = lens.HalfHeight;

@@ -119,6 +119,14 @@ public sealed class OverlayTests : IDisposable
         Press("Thug Rat");
         Press("Stunned");
         Assert.True(ring.Foe().HasStatus(StatusAilmentType.Stunned));
+        // The statuses applied stand four to a row.
+        foreach (var more in (string[])["Burning", "Weakened", "Asleep", "Vain"])
+            Press(more);
+        var shown = Overlay.Instance.pageRoot!.FindAllInChildren<Label>().Select(label => label.Text);
+        Assert.Contains(
+            shown,
+            text => text.Split('\n') is [{ } four, { Length: > 0 }] && four.Split("   ").Length == 4
+        );
         Assert.DoesNotContain(
             "Level up",
             Overlay.Instance.pageRoot!.FindAllInChildren<Label>().Select(label => label.Text)

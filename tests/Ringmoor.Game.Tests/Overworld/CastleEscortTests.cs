@@ -175,6 +175,28 @@ public sealed class CastleEscortTests()
         Assert.True(bow.IsDestroyed);
     }
 
+    /// <summary>A leader facing west punches west: the punch does not turn him round to the way his figure is drawn.</summary>
+    [Theory]
+    [InlineData("Nest", 4.8f, 0.72f)]
+    [InlineData("Keg", 3.95f, 0.6f)]
+    public void The_leader_punches_a_device_the_way_he_faces(string device, float x, float y)
+    {
+        Enter("Range");
+        Leader.Position = new(x, y);
+        game.Hold("Left", 0.15f);
+        game.Run(0.3f);
+        var look = Leader.GetCustomAnimator!;
+        Assert.Equal(AbsoluteDirection.West, look.FacingDirection);
+
+        if (device == "Nest")
+            Named(device).Get<MachineGunTurretsBehavior>().Destroy();
+        else
+            Named(device).Get<OverworldBreakableObject>().OnInteraction();
+        game.Run(0.05f);
+        Assert.Equal("Default_Punch", look.playingAction);
+        Assert.Equal(AbsoluteDirection.West, look.FacingDirection);
+    }
+
     [Fact]
     public void A_wrecked_turret_keeps_its_wreck_when_the_leader_walks_away()
     {

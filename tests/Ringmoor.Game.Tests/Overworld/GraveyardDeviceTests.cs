@@ -180,6 +180,46 @@ public sealed class GraveyardDeviceTests()
         }
     }
 
+    /// <summary>A valve that has begun to turn takes no second press, even after the leader has stepped off and back.</summary>
+    [Fact]
+    public void A_turning_valve_takes_no_second_press_after_the_leader_steps_off_and_back()
+    {
+        Enter("Glow");
+        var at = Leader.Position + new Vector2(0.6f, 0);
+        var valve = Spawn("BoxCollider: { size: 0.3, isTrigger: true }\nCloueMansionValve: {}", at)
+            .Get<CloueMansionValve>();
+        Leader.Get<Body>().Position = at;
+        game.Run(0.2f);
+        game.Tap("Submit");
+        game.Run(0.1f);
+        Assert.True(valve.isInteracted);
+
+        Leader.Get<Body>().Position = at + new Vector2(1, 0);
+        game.Run(0.1f);
+        Assert.True(valve.isInteracted);
+        game.Run(1);
+        Assert.True(SaveSystem.GetBool(CloueMansionValve.ValveFlag));
+        Assert.False(valve.Owner.ActiveSelf);
+    }
+
+    /// <summary>A leader who walked up to the glowbone from the east punches it facing west.</summary>
+    [Fact]
+    public void The_leader_punches_a_glowbone_the_way_he_faces()
+    {
+        Enter("Glow");
+        var bone = Named("Bone").Get<GlowboneHazard>();
+        Leader.Position = bone.Position + new Vector2(0.3f, 0);
+        game.Hold("Left", 0.15f);
+        game.Run(0.3f);
+        var look = Leader.GetCustomAnimator!;
+        Assert.Equal(AbsoluteDirection.West, look.FacingDirection);
+
+        bone.Kill();
+        game.Run(0.05f);
+        Assert.Equal("Default_Punch", look.playingAction);
+        Assert.Equal(AbsoluteDirection.West, look.FacingDirection);
+    }
+
     [Fact]
     public void A_leader_who_punches_the_glowbone_while_its_beam_hurts_him_gets_his_feet_back()
     {

@@ -200,5 +200,28 @@ public sealed class MallDeviceTests()
         Assert.False(Ghoul(1).IsDead);
     }
 
+    /// <summary>The can goes with a side swing whichever way the leader faces: up and down swing east.</summary>
+    [Theory]
+    [InlineData(AbsoluteDirectionEnum.North, AbsoluteDirectionEnum.East)]
+    [InlineData(AbsoluteDirectionEnum.South, AbsoluteDirectionEnum.East)]
+    [InlineData(AbsoluteDirectionEnum.West, AbsoluteDirectionEnum.West)]
+    public void A_can_is_thrown_with_a_side_swing(AbsoluteDirectionEnum facing, AbsoluteDirectionEnum swing)
+    {
+        Enter("Patrol");
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.CanOfSoda);
+        Spawn(
+            "BoxCollider: { size: 0.4, isTrigger: true }\nSodaZombiePuzzle: { _totalZombies: 5, _zombieId: 1 }",
+            Leader.Position + new Vector2(0, 0.1f)
+        );
+        game.Run(0.2f);
+        Leader.SetFacingDirection(new AbsoluteDirection(facing));
+        game.Tap("Submit");
+        game.Run(0.05f);
+
+        var look = Leader.GetCustomAnimator!;
+        Assert.Equal("Default_Punch", look.playingAction);
+        Assert.Equal(new AbsoluteDirection(swing), look.FacingDirection);
+    }
+
     static GhoulPatrolQuest Ghoul(int i) => Named($"Ghoul{i}").Get<GhoulPatrolQuest>();
 }

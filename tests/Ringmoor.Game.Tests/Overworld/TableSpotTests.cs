@@ -64,4 +64,21 @@ public sealed class TableSpotTests()
         Enter("Tables");
         Assert.False(Named("TableLock").ActiveSelf);
     }
+
+    /// <summary>A leader who came at the opponent from the east faces west, and his finisher faces the same way.</summary>
+    [Fact]
+    public void The_finisher_faces_the_way_the_leader_came_at_the_opponent()
+    {
+        Enter("Tables");
+        PlayerParty.Instance.playerParty.AddPartyMember(UnitDatabase.FindUnitByID(PlayerUnitID.QuenzaloMan));
+        Leader.Position = new(4.6f, 0.9f);
+        game.Run(0.2f);
+        PlayerItemInventory.Instance.AddItemByCode(ItemCode.TableSpotToken);
+
+        Lock.OnInteraction();
+        var look = Leader.GetCustomAnimator!;
+        game.RunUntil(() => look.playingAction == "Default_Piledriver", within: 10);
+
+        Assert.Equal(AbsoluteDirection.West, look.FacingDirection);
+    }
 }

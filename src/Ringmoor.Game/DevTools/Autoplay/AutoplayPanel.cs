@@ -1,7 +1,7 @@
 namespace Ringmoor.Game.DevTools;
 
 /// <summary>
-/// The developer's switch for a minigame bot, in the top-right corner: closed it shows "Open Dev Tools", which opens
+/// The developer's switch for a minigame bot, in the bottom-left corner: closed it shows "Open Dev Tools", which opens
 /// it while the bot's minigame is running; open it shows "Close" and the "Autoplay" toggle. It holds no keys, so the
 /// minigame's controls stay the player's.
 /// </summary>

@@ -3,7 +3,7 @@ namespace Ringmoor.Game.DevTools;
 /// <summary>
 /// A bot that plays a minigame with a player's controls. Each frame while it is switched on, time runs and its minigame is
 /// in play, it reads the scene and moves its <see cref="Hands"/>; it never writes to the game itself. In developer mode its
-/// panel in the top-right corner switches it on and off; the workbench switches it through <see cref="SetEnabled"/>.
+/// panel in the bottom-left corner switches it on and off; the workbench switches it through <see cref="SetEnabled"/>.
 /// </summary>
 public abstract class MinigameAutoplay : Behaviour
 {

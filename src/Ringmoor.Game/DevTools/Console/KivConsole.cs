@@ -148,12 +148,9 @@ public sealed class KivConsole : SingletonMB<KivConsole>
         try
         {
             var pieces = line.Split(' ');
+            // A line that names no command is let be.
             if (!commands.TryGetValue(pieces[0], out var method))
-            {
-                if (line.Length > 0)
-                    Write($"Unknown command: {pieces[0]}");
                 return;
-            }
             var parameters = method.GetParameters();
             if (parameters.Length == 0 && pieces.Length == 1)
                 method.Invoke(null, null);

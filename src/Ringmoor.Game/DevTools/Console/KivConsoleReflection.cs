@@ -45,10 +45,7 @@ public static class KivConsoleReflection
         else if (property is not null)
             property.SetValue(null, Convert(value, property.PropertyType));
         else
-        {
-            KivConsole.Write($"{type.Name} has no member called {name}");
             return;
-        }
         KivConsole.Write($"set {text} = {(field is not null ? GetFieldValue(field) : GetPropertyValue(property))}");
     }
 

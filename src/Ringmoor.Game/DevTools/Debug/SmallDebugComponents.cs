@@ -103,3 +103,24 @@ public sealed class SpriteEdgeTester : Behaviour
             lines[edge].Points = [Owner.Position, points[edge]];
     }
 }
+
+/// <summary>A developer's marker with no data and nothing to do.</summary>
+[Unplaced("editor-only: a developer's marker with no fields and no behaviour")]
+public sealed class GenerateListOfHighResTex : Behaviour;
+
+/// <summary>A developer's marker with no data and nothing to do.</summary>
+[Unplaced("editor-only: a developer's marker with no fields and no behaviour")]
+public sealed class ProjectsFileCrawler : Behaviour;
+
+/// <summary>A developer's marker with no data and nothing to do.</summary>
+[Unplaced("editor-only: a developer's marker with no fields and no behaviour")]
+public sealed class TestScriptTemp : Behaviour;
+
+/// <summary>Holds a voice to try out in the editor: the source, the character's voice record, and whether it plays.</summary>
+[Unplaced("editor-only: holds a voice to try in the editor; it has no behaviour")]
+public sealed class OrliskAudioTest : Behaviour
+{
+    public AudioSource? audSou;
+    public CharacterFauxSO? currentCFSO;
+    public bool isPlaying;
+}

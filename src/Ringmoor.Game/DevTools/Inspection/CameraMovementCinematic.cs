@@ -49,13 +49,14 @@ public sealed class CameraMovementCinematic : Behaviour
             return;
         if (Moves.FirstOrDefault(move => Devices.Held(move.Key)) is { Key: not InputCode.None } held)
             lens.Owner.Position += held.Direction * speed * Clock.DeltaTime;
+        // Each key steps on its own: W and S held together leave the speed as it was, and A and D the zoom.
         if (Devices.Held(InputCode.W) && speed < MaxSpeed)
             SetSpeed(speed + SpeedStep);
-        else if (Devices.Held(InputCode.S) && speed > 0)
+        if (Devices.Held(InputCode.S) && speed > 0)
             SetSpeed(speed - SpeedStep);
         if (Devices.Held(InputCode.A) && zoom < MaxZoom)
             Zoom(lens, ZoomStep);
-        else if (Devices.Held(InputCode.D) && zoom > MinZoom)
+        if (Devices.Held(InputCode.D) && zoom > MinZoom)
             Zoom(lens, -ZoomStep);
     }
 

@@ -339,7 +339,15 @@ public sealed partial class DevTools
         }
         Heading("====Current Applied Status====");
         Row();
-        Text(() => string.Join("   ", unit.statusAilments.Select(status => status.statusAilmentType)));
+        // Four to a row, as the buttons below them stand.
+        Text(() =>
+            string.Join(
+                "\n",
+                unit.statusAilments.Select(status => $"{status.statusAilmentType}")
+                    .Chunk(4)
+                    .Select(four => string.Join("   ", four))
+            )
+        );
         Heading("====Apply Status====");
         var statuses = _statuses;
         for (var index = 0; index < statuses.Count; index++)

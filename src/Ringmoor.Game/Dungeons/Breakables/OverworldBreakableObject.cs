@@ -90,12 +90,15 @@ public sealed class OverworldBreakableObject : Behaviour, IInteractable, ISelfCh
         myBreakAnimation?.ShowAnimation(OnAnimationComplete);
     }
 
-    /// <summary>The leader's punch; movement comes back when it ends, or when the pause closes if it ends in a pause.</summary>
+    /// <summary>
+    /// The leader's punch, the way he is seen to face; movement comes back when it ends, or when the pause closes if it
+    /// ends in a pause.
+    /// </summary>
     static void Punch()
     {
         var animator = PlayerManager.uom?.Find<SimpleAnimator>();
         if (WrestlingPC.Instance?.Find<CustomAnimator>() is { Enabled: true } custom)
-            custom.PlayOneTime("Default_Punch", custom.AbsoluteDirection, AfterPunch);
+            custom.PlayOneTime("Default_Punch", custom.FacingDirection, AfterPunch);
         else
             animator?.Play("Punch", AfterPunch);
 

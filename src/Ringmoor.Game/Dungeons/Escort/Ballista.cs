@@ -206,13 +206,13 @@ public sealed class DestroyBallistaOnInteraction : Behaviour, IInteractable
     public bool IsActive() => _behavior?.IsActive() ?? false;
 }
 
-/// <summary>The leader's punch at a device, as each wrecking plays it.</summary>
+/// <summary>The leader's punch at a device, as each wrecking plays it, the way the leader is seen to face.</summary>
 public static class LeaderPunch
 {
     public static void Play()
     {
         if (WrestlingPC.Instance?.Find<CustomAnimator>() is { Enabled: true } custom)
-            custom.PlayOneTime("Default_Punch", custom.AbsoluteDirection);
+            custom.PlayOneTime("Default_Punch", custom.FacingDirection);
         else
             PlayerManager.uom?.Find<SimpleAnimator>()?.Play("Punch");
     }

@@ -16,6 +16,9 @@ public sealed class CloueMansionValve : SubmitPoint
 
     protected override bool Listens => !isTriggered;
 
+    /// <summary>A valve that has begun to turn takes no second press, whoever walks off meanwhile.</summary>
+    protected override bool FreedByLeaving => false;
+
     protected override void OnWake()
     {
         isTriggered = SaveSystem.GetBool(ValveFlag);

@@ -2,7 +2,7 @@ namespace Ringmoor.Game.Dungeons;
 
 /// <summary>
 /// A place in a room that the leader works with Submit: while the leader stands in its trigger a routine watches for the
-/// press, and any body leaving the area frees it for the next one.
+/// press, and any body leaving the area frees it for the next one (a valve, once turning, is not freed).
 /// </summary>
 public abstract class SubmitPoint : Behaviour, IWorkable
 {
@@ -17,6 +17,9 @@ public abstract class SubmitPoint : Behaviour, IWorkable
     /// <summary>Whether a leader walking in should be listened to.</summary>
     protected virtual bool Listens => true;
 
+    /// <summary>Whether a body leaving the area frees the point for another press.</summary>
+    protected virtual bool FreedByLeaving => true;
+
     /// <summary>What a press does, with the leader that made it.</summary>
     protected abstract void Act(SceneObject player);
 
@@ -30,7 +33,8 @@ public abstract class SubmitPoint : Behaviour, IWorkable
 
     protected override void OnTriggerExit(Collider other)
     {
-        isInteracted = false;
+        if (FreedByLeaving)
+            isInteracted = false;
         if (other.Owner.Tag != "Player" || getSubmit is not { } poll)
             return;
         poll.Stop();

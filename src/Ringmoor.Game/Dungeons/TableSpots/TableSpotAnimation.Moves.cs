@@ -75,13 +75,14 @@ public sealed partial class TableSpotAnimation
             PlayerObject?.Find<SimpleAnimator>()?.Play(fallback);
     }
 
+    /// <summary>The way the move faces: its rule's side of a vertical table, else the way the leader is seen to face.</summary>
     AbsoluteDirection Direction(CustomAnimator custom, Vector2 table, Facing facing) =>
         facing switch
         {
             Facing.WestIfLeft when verticalTable && table.X < SpawnX => AbsoluteDirection.West,
             Facing.EastOrWest when verticalTable && table.X > SpawnX => AbsoluteDirection.East,
             Facing.EastOrWest when verticalTable && table.X < SpawnX => AbsoluteDirection.West,
-            _ => custom.AbsoluteDirection,
+            _ => custom.FacingDirection,
         };
 
     static void Spawn(SceneObject? template, Vector2 at) => template?.Spawn(at);

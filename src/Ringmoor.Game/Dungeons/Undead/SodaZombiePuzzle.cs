@@ -122,7 +122,8 @@ public sealed class SodaZombiePuzzle : Behaviour, ISaveable, IWorkable
         _highlight?.Enabled = false;
         DeviceUse.Tell(this);
         if (PlayerManager.uom?.Find<CustomAnimator>() is { Enabled: true } custom)
-            custom.PlayOneTime("Default_Punch", custom.AbsoluteDirection);
+            // The throw is a swing drawn from the side: facing up or down the leader swings east.
+            custom.PlayOneTime("Default_Punch", custom.SetDirection());
         else
             PlayerManager.uom?.Find<SimpleAnimator>()?.Play("Punch");
         can.RotateTo(360, over: 3);
