@@ -55,11 +55,12 @@ public sealed class DanceTests : IDisposable
     {
         Dance();
         var arrow = Manager.arrowTemplates[0].Owner.Spawn(at: Manager.spawnPosUp!.Position, parent: Manager.uiCanvas);
+        game.Step();
         var from = arrow.LocalPosition.Y;
-        game.Step(10);
+        game.Run(1);
         var level = Manager.CurrentLevel;
         Assert.Equal(
-            10 * 5 * (level.arrowBonusSpeedMult * Manager.CurrentMultiplier + 1),
+            50 * 5 * (level.arrowBonusSpeedMult * Manager.CurrentMultiplier + 1),
             arrow.LocalPosition.Y - from,
             1
         );

@@ -229,8 +229,12 @@ public sealed class MallRaceTests : IDisposable
         game.Press("Submit");
         Assert.False(Results.confirmedLeavingAlready);
         game.Run(0.6f);
+        var finished = Results;
         game.Press("Submit");
-        Assert.True(Results.confirmedLeavingAlready);
+        Assert.True(finished.confirmedLeavingAlready);
         Assert.True(ArcadeMinigameUIManager.IsMinigameUnlocked(RaviVidovResultScreen.ArcadeIndex));
+        // The race loads again at once, with no fade to black first.
+        game.RunUntil(() => RaviVidovResultScreen.Instance is { } fresh && fresh != finished, within: 0.5f);
+        Assert.False(SceneLoader.Instance.IsLeavingScene);
     }
 }

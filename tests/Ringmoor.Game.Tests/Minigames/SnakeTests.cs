@@ -34,6 +34,21 @@ public sealed class SnakeTests : IDisposable
         Assert.Equal(0.06f, Manager.SecPerTick);
     }
 
+    /// <summary>A step waits for whole fixed steps: 7 of them (0.14 s) at the start, 3 (0.06 s) at the fastest.</summary>
+    [Theory]
+    [InlineData(0f, 56, 6)]
+    [InlineData(1f, 36, 10)]
+    public void TheSnakeStepsInFixedStepTime(float bonus, int frames, int steps)
+    {
+        Play();
+        game.Press("Left");
+        Manager.secPerTickBonus = bonus;
+        Manager._secSinceLastTick = 0;
+        var from = Head.linkGridPos.X;
+        game.Run(frames / (float)Clock.FramesPerSecond);
+        Assert.Equal(from - steps, Head.linkGridPos.X);
+    }
+
     [Fact]
     public void ASnakeOfTwoCannotTurnBackIntoItsNeckButOneOfOneCan()
     {

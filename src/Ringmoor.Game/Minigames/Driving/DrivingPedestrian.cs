@@ -87,16 +87,25 @@ public sealed class DrivingPedestrian : DrivingObject
                 if (_pathPoints.Length < 2)
                     return Position;
                 var move = _pathPoints[step + 1];
-                if (MathF.Abs(move.X) > 0 && move.Y == 0)
-                    _simpleAnimator?.Play("Walk");
-                else if (move.X == 0 && move.Y < 0)
-                    _simpleAnimator?.Play("WalkS");
-                else if (move.X == 0 && move.Y > 0)
-                    _simpleAnimator?.Play("WalkN");
+                if (StepAnimation(move) is { } walk)
+                    _simpleAnimator?.Play(walk);
                 step = step + 1 >= _pathPoints.Length - 1 ? 0 : step + 1;
                 return Position + move;
         }
     }
+
+    /// <summary>
+    /// The walk of a custom step, by the compass point nearest its direction: the side walk for east and west, the walks
+    /// south and north; a diagonal step, or none, keeps the walk that plays.
+    /// </summary>
+    public static string? StepAnimation(Vector2 move) =>
+        ((AbsoluteDirectionEnum)new AbsoluteDirection(move)) switch
+        {
+            AbsoluteDirectionEnum.East or AbsoluteDirectionEnum.West => "Walk",
+            AbsoluteDirectionEnum.South => "WalkS",
+            AbsoluteDirectionEnum.North => "WalkN",
+            _ => null,
+        };
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -181,8 +181,11 @@ public sealed class RaviVidovResultScreen : SingletonMB<RaviVidovResultScreen>
             return;
         confirmedLeavingAlready = true;
         Clock.TimeScale = 1;
-        SceneLoader.Instance.ReloadScene();
+        RaceAgain();
     }
+
+    /// <summary>The race is loaded again at once by its name: a bare load, with no fade and no transition.</summary>
+    static void RaceAgain() => SceneLoader.Instance.LoadSceneByKey(SceneLoader.ActiveSceneName);
 
     public void OnExitButtonClicked()
     {
@@ -211,7 +214,7 @@ public sealed class RaviVidovResultScreen : SingletonMB<RaviVidovResultScreen>
             if (loader.CanLoadLastScene())
                 loader.LoadLastScene();
             else
-                loader.ReloadScene();
+                RaceAgain();
         }
         else
             onConfirmedWinLeave.Invoke();

@@ -8,7 +8,7 @@ public sealed class ArrowController : Behaviour
 {
     public const string OutOfBoundsName = "OutOfBounds";
 
-    /// <summary>Units an arrow rises each 60 Hz step before the combo's bonus.</summary>
+    /// <summary>Units an arrow rises each fixed step before the combo's bonus.</summary>
     const float RisePerStep = 5;
     const float PulseStep = 0.005f;
     const float PulseSeconds = 0.005f;
@@ -39,7 +39,12 @@ public sealed class ArrowController : Behaviour
             return;
         }
         FollowStumble();
-        if (MenuPaused || Clock.DeltaTime <= 0)
+    }
+
+    /// <summary>The rise is a fixed amount each fixed step, whatever the step's length.</summary>
+    protected override void OnFixedStep()
+    {
+        if (MenuPaused || !Owner.Exists())
             return;
         Owner.LocalPosition += new Vector2(0, RisePerStep * Manager.ArrowSpeedMult);
         CheckZones();

@@ -112,6 +112,14 @@ public sealed partial class SnakeMinigameManager : SingletonMB<SnakeMinigameMana
         // The pause button is on the screen; the pause control of keys and pad does the same.
         if (input.Pressed(InputReference.Pause) && !Paused && BoardShown && canTakeDamage)
             PauseMinigame();
+    }
+
+    /// <summary>
+    /// The steps keep fixed-step time, so a step takes whole fixed steps: 0.14 s at the start, 0.06 s at the fastest. The
+    /// presses above are read every frame, where a fixed step would miss those of a frame without one.
+    /// </summary>
+    protected override void OnFixedStep()
+    {
         if (Paused || !BoardShown)
             return;
         _secSinceLastTick += Clock.DeltaTime;

@@ -40,6 +40,16 @@ public sealed class DrivingRoadTests : IDisposable
     public void AFarRoutePointPullsHarder(float distance, float force) =>
         Assert.Equal(force, 700 + DrivingUnitEnemyTwo.ChaseBonus(distance));
 
+    /// <summary>A walker's custom step walks by the compass point nearest it; a diagonal keeps the walk that plays.</summary>
+    [Theory]
+    [InlineData(1f, 0.1f, "Walk")]
+    [InlineData(-2f, 0f, "Walk")]
+    [InlineData(0.1f, -1f, "WalkS")]
+    [InlineData(0f, 1f, "WalkN")]
+    [InlineData(1f, 1f, null)]
+    public void AWalkersStepWalksByItsNearestCompassPoint(float x, float y, string? walk) =>
+        Assert.Equal(walk, DrivingPedestrian.StepAnimation(new(x, y)));
+
     [Fact]
     public void RaidersTakeTheFreeSidesInTurnAndAFourthGetsNone()
     {
