@@ -85,6 +85,23 @@ public sealed class RedezaFightTests
         Assert.False(Ask(fight, CinematicCombatPhase.OnTurnEnded));
     }
 
+    [Fact]
+    public void The_camera_draws_back_while_the_opening_word_is_read_and_the_bell_waits_for_it()
+    {
+        using var game = TestGame.Real();
+        var battle = GhostDome(game, goalsMet: false);
+
+        Assert.True(Ask(CombatCinematicID.BDSFightEpVCinematics, CinematicCombatPhase.OnCombatStarted));
+        game.RunUntil(() => NewMessageBox.IsOpen, within: 20);
+        game.Run(1.2f);
+
+        Assert.True(NewMessageBox.IsOpen);
+        Assert.Equal(AnimationRoutineSystem.baseOrthoSize, Camera.Main!.HalfHeight, 3);
+        Assert.True(battle.PausePhaseProgression);
+        ReadUntil(game, () => !battle.PausePhaseProgression);
+        Assert.False(battle.PausePhaseProgression);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -56,7 +56,7 @@ public sealed class HyggeBoysFight : StoryFight
     static void TopUpStag()
     {
         if (Stag is { } stag && stag.CurrentActionPoints < StagLowActionPoints)
-            stag.CurrentActionPoints += stag.UnitData.maxActionPoints.baseValue;
+            stag.ReplenishAP(stag.UnitData.maxActionPoints.baseValue);
     }
 
     /// <summary>Both brothers down before the goals are met: the Voded Edor win on the night.</summary>

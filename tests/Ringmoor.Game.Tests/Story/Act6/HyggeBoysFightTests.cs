@@ -88,4 +88,22 @@ public sealed class HyggeBoysFightTests : IDisposable
         game.Run(4);
         Assert.True(GameOverScreen.IsShown || SceneLoader.Instance.isLoadingScene, "the fight is lost");
     }
+
+    [Fact]
+    public void Stags_low_action_points_are_topped_up_at_any_consultation_with_the_recovery_shown()
+    {
+        var battle = Ringside.Open(game, [PlayerUnitID.StagDezud], "Units/Enemies/Pawn");
+        battle.cinematicID = CombatCinematicID.DMEpBHyggeBoysFight;
+        var stag = battle.playableUnits.activePartyMembers[0];
+        stag.CurrentActionPoints = HyggeBoysFight.StagLowActionPoints - 1;
+
+        Consult(CinematicCombatPhase.OnCombatEnded);
+        game.Run(0.3f);
+
+        Assert.True(stag.CurrentActionPoints > HyggeBoysFight.StagLowActionPoints);
+        Assert.Contains(
+            Scenes.FindAll<DamageTakenNumber>(),
+            number => number.Owner.IsActive && number._damageText.Text.Contains(LocalizationManager.Get("AP"))
+        );
+    }
 }
