@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>The Redeza's two story fights: the tape in the AV room, and Brick Dezud's case in the Ghost Dome.</summary>
@@ -35,6 +37,14 @@ public sealed class RedezaFightTests
         var results = new List<bool>();
         CutSceneManager.OnCombatEndResult += results.Add;
         var wins = SaveSystem.GetInt(SaveSystemConstants.combatWins);
+        // The applause of the star's walk-on is the hall's, not the ring's.
+        var applause = Sfx.LargeCrowdApplause4;
+        var (inTheHall, inTheRing) = (false, false);
+        game.Stepped += () =>
+        {
+            inTheHall |= SFXHandler.GetAudioSource().Sounding.Any(sound => sound.Clip == applause);
+            inTheRing |= SFXHandler.GetCombatAudioSource().Sounding.Any(sound => sound.Clip == applause);
+        };
 
         Assert.True(Ask(CombatCinematicID.AVRoomTutorialCinematics, CinematicCombatPhase.OnTurnStart));
         Assert.False(Ask(CombatCinematicID.AVRoomTutorialCinematics, CinematicCombatPhase.OnTurnStart));
@@ -48,6 +58,7 @@ public sealed class RedezaFightTests
 
         Assert.Equal("TrainingGym_AVRoom", Scenes.Active.Name);
         Assert.True(hurt, "the tape never hurt Vodovudud");
+        Assert.True(inTheHall && !inTheRing);
         Assert.Equal(turns, battle.unitTurnCounter);
         Assert.Equal([true], results);
         Assert.Equal(wins, SaveSystem.GetInt(SaveSystemConstants.combatWins));

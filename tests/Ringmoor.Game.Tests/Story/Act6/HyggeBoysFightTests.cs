@@ -1,3 +1,5 @@
+using Ringmoor.Game.Presentation;
+
 namespace Ringmoor.Game.Tests;
 
 /// <summary>
@@ -105,5 +107,36 @@ public sealed class HyggeBoysFightTests : IDisposable
             Scenes.FindAll<DamageTakenNumber>(),
             number => number.Owner.IsActive && number._damageText.Text.Contains(LocalizationManager.Get("AP"))
         );
+    }
+
+    [Fact]
+    public void The_power_bombs_throw_each_redeza_to_his_own_spot_with_his_shadow_sliding_under_him()
+    {
+        var battle = Ringside.Open(
+            game,
+            [PlayerUnitID.BrickDezud, PlayerUnitID.StagDezud],
+            "Units/Enemies/HyggeBoyLars"
+        );
+        battle.cinematicID = CombatCinematicID.DMEpBHyggeBoysFight;
+        DMManager.Instance.Initialize([new DMCriteria { conditions = [] }]);
+        var (brick, stag) = (battle.playableUnits.activePartyMembers[0], battle.playableUnits.activePartyMembers[1]);
+        var shadows = new[] { ShadowUtils.GetShadow(brick.Owner)!, ShadowUtils.GetShadow(stag.Owner)! };
+        var slidTo = new Vector2[2];
+        game.Stepped += () =>
+        {
+            for (var redeza = 0; redeza < 2; redeza++)
+                if (shadows[redeza].Parent is null)
+                    slidTo[redeza] = shadows[redeza].Position;
+        };
+
+        Assert.True(Consult(CinematicCombatPhase.OnTurnEnded));
+        ReadThrough();
+        game.RunUntil(() => Battle.isBattleEnded(), within: 20);
+
+        Assert.InRange(Vector2.Distance(HyggeBoysFight.BrickLands, brick.Position), 0, 0.01f);
+        Assert.InRange(Vector2.Distance(HyggeBoysFight.StagLands, stag.Position), 0, 0.01f);
+        // The shadows are caught on their last frame alone, as their second-long slide comes to its end.
+        Assert.InRange(Vector2.Distance(new Vector2(2.7f, -0.1f), slidTo[0]), 0, 0.08f);
+        Assert.InRange(Vector2.Distance(new Vector2(2.4f, 0.1f), slidTo[1]), 0, 0.08f);
     }
 }
