@@ -159,6 +159,34 @@ public sealed class GradSchoolFightTests
         Assert.False(Ask(Fight, CinematicCombatPhase.OnTurnStart));
     }
 
+    /// <summary>The round-five slam lets the battle go on shortly after the referee is back at his spot, and counts as played.</summary>
+    [Fact]
+    public void The_slam_lets_go_of_the_battle_soon_after_the_referee_is_back()
+    {
+        using var game = TestGame.Real();
+        var battle = Open(game, CombatCinematicID.GradSchoolPart2DMCinematics);
+        var handler = CombatCinematicsHandler.Instance;
+        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnCombatStarted));
+        RunUntilReleased(game, battle);
+        var referee = Scenes.Find<ManagerBattleUnitHolder>()!.Owner;
+        var (frame, lastMoved, at) = (0, 0, referee.Position);
+        game.Stepped += () =>
+        {
+            frame++;
+            if (referee.Position != at)
+                (lastMoved, at) = (frame, referee.Position);
+        };
+        handler._isDMPart1Done = true;
+        battle.vovTurnCounter = GradSchoolPart2Fight.SlamRound;
+
+        Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnTurnEnded));
+        RunUntilReleased(game, battle);
+
+        Assert.True(handler._isDMPart2Done);
+        Assert.Equal(GradSchoolStaging.RefereeHome, at);
+        Assert.InRange((frame - lastMoved) / (float)Clock.FramesPerSecond, 0, 0.3f);
+    }
+
     /// <summary>
     /// With the Intellectual out of the battle, not merely down, the round-five slam could never play: it counts as
     /// played, so the later rounds and the check of the goals still come.
