@@ -1,4 +1,5 @@
 using Ringmoor.Game.Menus;
+using Ringmoor.Game.Presentation;
 using Ringmoor.Game.Shell;
 
 namespace Ringmoor.Game.Tests;
@@ -235,11 +236,26 @@ public sealed class GradSchoolFightTests
         ];
         battle.vovTurnCounter = GradSchoolPart2Fight.BrawlRound;
         using var prompts = Prompts.Force(everyPromptHit);
+        // Thrown back into the ring, the Intellectual lands with his shadow as tall as it was at the bell.
+        var intellectual = Foe<TheIntellectualAI>(battle);
+        var shadow = ShadowUtils.GetShadow(intellectual.Owner)!;
+        var tall = shadow.Scale.Y;
+        var (hidden, sinceBack, tallOnLanding) = (false, -1, float.NaN);
+        game.Stepped += () =>
+        {
+            hidden |= !intellectual.SR.Enabled;
+            if (hidden && intellectual.SR.Enabled && sinceBack < 0)
+                sinceBack = 0;
+            else if (sinceBack >= 0 && ++sinceBack == 18)
+                tallOnLanding = shadow.Scale.Y;
+        };
 
         Assert.True(Ask(CombatCinematicID.GradSchoolPart2DMCinematics, CinematicCombatPhase.OnTurnStart));
         game.RunUntil(battle.isBattleEnded, within: 240);
 
         Assert.True(battle.isBattleEnded());
+        if (everyPromptHit)
+            Assert.Equal(tall, tallOnLanding, 3);
         Assert.Equal(everyPromptHit, AchievementData.IsAchievementUnlocked(GradSchoolPart2Fight.Achievement));
         Assert.Equal(everyPromptHit, DMManager.Instance.criteria[0].IsComplete);
         Assert.Equal(everyPromptHit, DMManager.Instance.criteria[1].IsComplete);
