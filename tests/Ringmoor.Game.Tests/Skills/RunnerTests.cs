@@ -310,6 +310,38 @@ public sealed class ScoopSlamTests
         Ringside.Perform(game, SkillTable.Get(SkillID.ScoopSlam), user, [battle.enemyUnits.activeEnemies[0]]);
         Assert.Equal(places, waiting.ConvertAll(member => member.Owner.Parent));
     }
+
+    /// <summary>
+    /// While the ring goes up, a partner on the apron is drawn behind it and then put back as he was drawn, and a
+    /// manager standing at the ring side rises with it and is back at his own spot afterwards.
+    /// </summary>
+    [Fact]
+    public void The_apron_partner_is_drawn_behind_the_rising_ring_and_a_manager_beside_it_rises_with_it()
+    {
+        using var game = TestGame.Real();
+        Rehearsal.Cast([PlayerUnitID.QuenzaloMan, PlayerUnitID.ToyBoxZodur], ["Units/Enemies/Pawn"]);
+        game.Load(CombatData.CombatScene);
+        game.RunUntil(() => Rehearsal.IsReady, within: 60);
+        var battle = BattleManager.Instance;
+        var user = (BaseBattleUnitHolder)battle.CurrentTurnUnit;
+        var partner = battle.playableUnits.activePartyMembers.First(member => member != user);
+        partner.AddStatus(CommonStatus.WaitingForTag(partner), null, duration: 99, shouldLastIndefinitely: true);
+        var order = partner.SR.SortingOrder;
+        var beside = UnitDatabase.FindManagerByID(ManagerID.QuarvelYundrith)!.Owner.Spawn(new Vector2(-2.4f, -0.5f));
+        var (spot, highest, drawnBehind) = (beside.Position, beside.Position.Y, false);
+        game.Stepped += () =>
+        {
+            highest = MathF.Max(highest, beside.Position.Y);
+            drawnBehind |= partner.SR.SortingLayer == SortingLayer.Background;
+        };
+
+        Ringside.Perform(game, SkillTable.Get(SkillID.ScoopSlam), user, [battle.enemyUnits.activeEnemies[0]]);
+
+        Assert.True(drawnBehind);
+        Assert.Equal((SortingLayer.Default, order), (partner.SR.SortingLayer, partner.SR.SortingOrder));
+        Assert.True(highest > spot.Y + 0.5f, "the manager beside the ring stayed down as it rose");
+        Assert.Equal(spot, beside.Position);
+    }
 }
 
 public sealed class RingMoveTests
